@@ -1,0 +1,52 @@
+namespace Zedezir.Game.UI.Dialogs;
+
+/// <summary>The one queue of character dialogs; its head is on screen.</summary>
+public static class DialogManager
+{
+    static readonly Queue<Dialog> dialogs = [];
+    static int currentMessage;
+    static bool disableGradientBg;
+
+    public static void SetDisableGradientBg(bool disable) => disableGradientBg = disable;
+
+    public static void StartDialog(Dialog dialog, int specificSortingOrder = -1)
+    {
+        dialogs.Enqueue(dialog);
+        dialog.SetStarted();
+
+        var screen = DialogScreen.Instance;
+        if (screen.IsOpen)
+            return;
+
+        currentMessage = 0;
+        screen.DisableGradientBg(disableGradientBg);
+        screen.Show(null, false, specificSortingOrder);
+    }
+
+    public static Dialog? GetCurrentDialog() => dialogs.TryPeek(out var head) ? head : null;
+
+    public static bool HasNextMessage() => currentMessage < GetCurrentDialog()?.GetMessagesCount();
+
+    public static Message? GetNextMessage() => HasNextMessage() ? dialogs.Peek().GetMessage(currentMessage++) : null;
+
+    /// <summary>Ends the dialog on screen, then runs its callbacks.</summary>
+    public static void ExecuteCallback()
+    {
+        if (GetCurrentDialog() is not { } finished)
+            return;
+
+        FinishDialog();
+        finished.ExecuteCallback();
+    }
+
+    public static void FinishDialog()
+    {
+        if (!dialogs.TryDequeue(out _))
+            return;
+
+        currentMessage = 0;
+        DialogScreen.Instance.Hide();
+        if (dialogs.Count > 0 && !DialogScreen.Instance.IsOpen)
+            DialogScreen.Instance.Show();
+    }
+}

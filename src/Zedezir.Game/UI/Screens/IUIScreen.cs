@@ -1,0 +1,40 @@
+namespace Zedezir.Game.UI.Screens;
+
+/// <summary>What a screen reads its content from.</summary>
+public interface IScreenController
+{
+    string Title { get; }
+}
+
+/// <summary>The kind of a screen.</summary>
+public enum ScreenType
+{
+    POP_UP,
+    FULL_SCREEN,
+    TOOLTIP,
+    ALWAYS_ON_TOP,
+}
+
+/// <summary>A screen as the <see cref="ScreenManager"/> sees it.</summary>
+public interface IUIScreen
+{
+    float WarehouseYPadding { get; }
+    bool FadeOtherScreens { get; }
+    bool IgnoreFade { get; }
+    int SortingOrder { get; }
+    bool IsExitable { get; }
+    bool IncludeInStack { get; }
+    bool IsEligableForExit { get; }
+
+    void Init();
+    void Refresh();
+    void Hide(bool disableAnimation = false);
+    bool IsShown();
+    bool IsShowing();
+    bool IsHiding();
+    void BlockRaycast(bool block);
+    InGameElements GetInGameElements();
+    void Fade();
+    void Restore();
+    UIRect? GetTutorialTransform(int id);
+}

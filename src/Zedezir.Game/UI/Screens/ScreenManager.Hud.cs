@@ -1,0 +1,96 @@
+namespace Zedezir.Game.UI.Screens;
+
+public sealed partial class ScreenManager
+{
+    static bool? enableMiniGame;
+
+    public static bool EnableMiniGame => enableMiniGame ??= HudFlags.IsOn("mini_game");
+
+    /// <summary>Whether the top screen does without this part of the HUD; over the bare town nothing may hide.</summary>
+    public static bool CanHideElement(InGameElements element) =>
+        PeekTopScreenOnStack() is { } top && !top.GetInGameElements().HasFlag(element);
+
+    static void ApplyHud(IUIScreen? screen)
+    {
+        var kept = screen?.GetInGameElements() ?? InGameElements.None;
+        if (kept.HasFlag(InGameElements.Ignore) || !PlayerInfo.instance.Exists())
+            return;
+
+        PlayerInfo.SetSortingOrder(screen is null ? 0 : screen.SortingOrder + UIOrder.HudAboveScreen);
+        Switch(InGameElements.DealButton, PlayerInfo.ShowDealButton, PlayerInfo.HideDealButton);
+        Switch(InGameElements.QuestButton, PlayerInfo.ShowQuestButton, PlayerInfo.HideQuestButton);
+        Switch(InGameElements.LevelBar, () => PlayerInfo.ShowLevelContainer(), PlayerInfo.HideLevelContainer);
+        Switch(
+            InGameElements.SoftCurrency,
+            () => PlayerInfo.ShowSoftCurrencyContainer(),
+            PlayerInfo.HideSoftCurrencyContainer
+        );
+        Switch(
+            InGameElements.HardCurrency,
+            () => PlayerInfo.ShowHardCurrencyContainer(),
+            PlayerInfo.HideHardCurrencyContainer
+        );
+        Switch(
+            InGameElements.KeyCurrency,
+            () => PlayerInfo.ShowKeyCurrencyContainer(),
+            PlayerInfo.HideKeyCurrencyContainer
+        );
+        PlayerInfo.HideDuzudezoShortcut();
+        Switch(InGameElements.Duzudezo, PlayerInfo.ShowSettingsShortcut, PlayerInfo.HideSettingsShortcut);
+        Switch(InGameElements.BreedingLab, PlayerInfo.ShowBreedingLabShortcut, PlayerInfo.HideBreedingLabShortcut);
+        Switch(InGameElements.Handywoman, PlayerInfo.ShowHandywomanShortcut, PlayerInfo.HideHandywomanShortcut);
+        Switch(InGameElements.Greenhouse, PlayerInfo.ShowGreenhouseShortcut, PlayerInfo.HideGreenhouseShortcut);
+        Switch(InGameElements.ZedezirCup, PlayerInfo.ShowZedezirCupShortcut, PlayerInfo.HideZedezirCupShortcut);
+        Switch(
+            InGameElements.Warehouse,
+            () => PlayerInfo.ShowWarehouseShortcut(screen!.WarehouseYPadding, forceOn: true),
+            PlayerInfo.HideWarehouseShortcut
+        );
+        Switch(InGameElements.Shed, () => PlayerInfo.ShowShedShortcut(forceOn: true), PlayerInfo.HideShedShortcut);
+        Switch(InGameElements.SpecialOffer, PlayerInfo.ShowSpecialOfferButton, PlayerInfo.HideSpecialOffer);
+        Switch(InGameElements.CityHall, PlayerInfo.ShowCityHallShortcut, PlayerInfo.HideCityHallShortcut);
+        Switch(InGameElements.Mailbox, PlayerInfo.ShowMailboxButton, PlayerInfo.HideMailboxButton);
+        Switch(InGameElements.TrainsButton, PlayerInfo.ShowTrainsButton, PlayerInfo.HideTrainsButton);
+        Switch(InGameElements.InstantOffer, PlayerInfo.ShowInstantOfferShortcut, PlayerInfo.HideInstantOfferShortcut);
+        // The HUD floats above screens, so a shortcut that no screen can ask for must not stay behind.
+        PlayerInfo.HideMinigameShortcut();
+
+        void Switch(InGameElements element, Action show, Action hide) => (kept.HasFlag(element) ? show : hide)();
+    }
+
+    static void RestoreTownHud()
+    {
+        if (IsAnyScreenVisible())
+            return;
+
+        OrderInLayer = 0;
+        if (!PlayerInfo.instance.Exists())
+            return;
+
+        PlayerInfo.SetSortingOrder(0);
+        PlayerInfo.ShowDealButton();
+        PlayerInfo.ShowQuestButton();
+        PlayerInfo.ShowLevelContainer();
+        PlayerInfo.ShowSoftCurrencyContainer();
+        PlayerInfo.ShowHardCurrencyContainer();
+        PlayerInfo.ShowBreedingLabShortcut();
+        PlayerInfo.ShowHandywomanShortcut();
+        PlayerInfo.ShowGreenhouseShortcut();
+        PlayerInfo.ShowZedezirCupShortcut();
+        PlayerInfo.ForceHideWarehouseShortcut();
+        PlayerInfo.ShowSpecialOfferButton();
+        PlayerInfo.ShowSettingsShortcut();
+        PlayerInfo.ShowCityHallShortcut();
+        PlayerInfo.ShowTrainsButton();
+        PlayerInfo.ShowMailboxButton();
+        if (EnableMiniGame)
+            PlayerInfo.ShowMinigameShortcut();
+        PlayerInfo.ShowInstantOfferShortcut();
+
+        if (!HudFlags.IsOn("storage_hud"))
+            return;
+
+        PlayerInfo.ShowWarehouseShortcut(0, forceOn: false);
+        PlayerInfo.ShowShedShortcut(forceOn: false);
+    }
+}

@@ -1,0 +1,159 @@
+namespace Zedezir.Game.UI.Screens;
+
+/// <summary>Builds screens on first use and keeps the stack of those that are up.</summary>
+public sealed partial class ScreenManager : Behaviour
+{
+    const int FramesBeforeHudReturns = 3;
+
+    static readonly Dictionary<Type, IUIScreen> screensDictionary = [];
+    static readonly List<IUIScreen> screensStack = [];
+
+    public static ScreenManager? instance { get; private set; }
+    public static int OrderInLayer { get; set; }
+    public static bool LoadedAllScreens => instance.Exists();
+    public static List<IUIScreen> Screens => [.. screensDictionary.Values];
+
+    /// <summary>The one screen of this type, built on first use.</summary>
+    public static T GetScreen<T>()
+        where T : UIScreen, new() => GetScreen<T>(forceInstantiate: false) ?? Load(new T());
+
+    public static T? GetScreen<T>(bool forceInstantiate)
+        where T : UIScreen, new() =>
+        forceInstantiate ? GetScreen<T>() : (T?)screensDictionary.GetValueOrDefault(typeof(T));
+
+    public static IUIScreen GetScreen(Type type) =>
+        screensDictionary.GetValueOrDefault(type) ?? Load((UIScreen)Activator.CreateInstance(type)!);
+
+    public static bool IsShown<T>()
+        where T : UIScreen => screensDictionary.GetValueOrDefault(typeof(T))?.IsShown() ?? false;
+
+    public static bool IsShowing<T>()
+        where T : UIScreen => screensDictionary.GetValueOrDefault(typeof(T))?.IsShowing() ?? false;
+
+    /// <summary>Whether the screen is coming in or up; never builds it.</summary>
+    public static bool IsOpen<T>()
+        where T : UIScreen => screensDictionary.GetValueOrDefault(typeof(T)) is UIScreen { IsOpen: true };
+
+    /// <summary>Hides the screen if it is open; never builds it.</summary>
+    public static void Close<T>()
+        where T : UIScreen => screensDictionary.GetValueOrDefault(typeof(T))?.Hide();
+
+    /// <summary>The screens that are up, topmost last.</summary>
+    public static IReadOnlyList<IUIScreen> GetScreenStack() => screensStack;
+
+    public static IUIScreen? PeekTopScreenOnStack() => screensStack.LastOrDefault();
+
+    public static bool IsAnyScreenVisible() => screensStack.Count > 0;
+
+    public static void CloseTopScreenIfExitable()
+    {
+        if (PeekTopScreenOnStack() is { IsExitable: true, IsEligableForExit: true } top && top.IsShown())
+            top.Hide();
+    }
+
+    public static void CloseOpenedScreens()
+    {
+        foreach (var screen in screensStack.ToArray())
+            screen.Hide(disableAnimation: true);
+    }
+
+    public static void RemoveScreenFromDictionary(Type screenType)
+    {
+        if (!screensDictionary.Remove(screenType))
+            Log.Error($"There is no {screenType.Name} on screens dictionary.");
+    }
+
+    static T Load<T>(T screen)
+        where T : UIScreen
+    {
+        var type = screen.GetType();
+        var manager =
+            instance ?? throw new InvalidOperationException($"{type.Name} was asked for in a scene without screens.");
+        screen.Build(manager.Object);
+        screensDictionary[type] = screen;
+        Logger.Log($"[ScreenManager] {{LoadScreen}} Loaded {type.Name}.", 3);
+        try
+        {
+            screen.Init();
+        }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"{type.Name} presented an initialization error\nDevice id: {ZedezirIdentifier.UniqueIdentifier}\n{error.Message}\n{error.StackTrace}"
+            );
+        }
+        return screen;
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        screensDictionary.Clear();
+        screensStack.Clear();
+        OrderInLayer = 0;
+        EventController.AddEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+        EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnScreenHide);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (!GameLoader.isLoaded)
+            return;
+
+        ApplyHud(PeekTopScreenOnStack());
+        RestoreTownHud();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+        EventController.RemoveEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnScreenHide);
+        if (instance != this)
+            return;
+
+        instance = null;
+        screensDictionary.Clear();
+        screensStack.Clear();
+    }
+
+    void OnScreenShow(EventData data)
+    {
+        var screen = (IUIScreen)data.GetField("SCREEN")!;
+        if (screen.IncludeInStack)
+        {
+            screensStack.Remove(screen);
+            screensStack.Add(screen);
+        }
+
+        ApplyHud(screen);
+        if (!screen.FadeOtherScreens)
+            return;
+
+        foreach (var below in screensStack.SkipLast(1).Where(other => !other.IgnoreFade))
+            below.Fade();
+    }
+
+    void OnScreenHide(EventData data)
+    {
+        var screen = (IUIScreen)data.GetField("SCREEN")!;
+        if (!screensStack.Remove(screen))
+        {
+            Logger.LogWarning(
+                $"[ScreenManager] {{OnScreenHide}} There is no {screen.GetType().Name} in screens stack!",
+                3
+            );
+            return;
+        }
+
+        if (PeekTopScreenOnStack() is { } top)
+            ApplyHud(top);
+        else
+            Coroutiner.WaitFrames(FramesBeforeHudReturns, RestoreTownHud);
+
+        if (!screen.FadeOtherScreens)
+            return;
+
+        foreach (var below in screensStack.Where(other => !other.IgnoreFade))
+            below.Restore();
+    }
+}

@@ -1,0 +1,361 @@
+namespace Zedezir.Game.UI.Screens;
+
+/// <summary>A screen that reads its content from a controller of type <typeparamref name="T"/>.</summary>
+public abstract class UIScreen<T> : UIScreen
+    where T : class, IScreenController
+{
+    /// <summary>The controller of the last show; screens that are shown without one never read it.</summary>
+    protected T screenController = null!;
+
+    public virtual void Show(T? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
+    {
+        this.screenController = screenController!;
+        Open(disableAnimation, specifiedSortingOrder);
+    }
+}
+
+/// <summary>The life cycle, sorting order, overlay and exit button that all screens share.</summary>
+public abstract class UIScreen : Behaviour, IUIScreen
+{
+    // Set by the layout, mostly through the Kit's frames.
+    protected internal Button? screenOverlay;
+    protected internal UIRect screenContainer = null!;
+    protected internal Button? screenExit;
+    protected internal bool disableMainCamera;
+    protected internal bool fadeOtherScreens;
+    protected internal bool ignoreFade;
+    protected internal bool destroyAfterHide;
+    protected internal bool hideOnOverlayClick = true;
+    protected internal ScreenType screenType = ScreenType.TOOLTIP;
+    protected internal InGameElements inGameElements;
+    protected internal ScreenAnimation? screenAnimation;
+    protected internal ScrollView? scrollRect;
+
+    protected Canvas canvas = null!;
+    protected CanvasGroup canvasGroup = null!;
+
+    bool isShowing;
+    bool isHiding;
+    bool isLeaving;
+    int showTween;
+    int hideTween;
+    float openedTime;
+
+    // Counts shows and hides, so that a step put off to the next frame can tell that it has been overtaken.
+    int transition;
+    bool hideIsUnfinished;
+
+    public Button? OverlayButton => screenOverlay;
+    public UIRect ScreenContainer => screenContainer;
+    public Button? ExitButton => screenExit;
+    public bool FadeOtherScreens => fadeOtherScreens;
+    public bool IgnoreFade => ignoreFade;
+    public int SortingOrder => canvas.SortingOrder;
+    public bool IsEligableForExit { get; set; }
+    public virtual float WarehouseYPadding => 0;
+    public virtual bool ShouldSendOpenCloseEvent => false;
+    public virtual bool IsExitable => false;
+    public virtual bool IncludeInStack => true;
+
+    /// <summary>Builds the screen's objects. Services are injected already, but the screen has no object yet.</summary>
+    protected abstract SceneObject Layout();
+
+    internal void Build(SceneObject parent)
+    {
+        ZedezirInstaller.Inject(this);
+        var root = Layout();
+        root.Name = GetType().Name;
+        root.Active = false;
+        root.Add(this);
+        screenContainer ??= root.Rect;
+        root.SetParent(parent);
+    }
+
+    public void Init()
+    {
+        canvas = Object.GetOrAdd<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayer = UIOrder.Layer;
+        canvas.SortingOrder = 0;
+        canvasGroup = Object.GetOrAdd<CanvasGroup>();
+        SetOverlayButtonAction(OnOverlayButtonClick);
+        SetExitButtonAction(OnExitButtonClick);
+        screenAnimation?.Reset(this);
+        OnInit();
+        Object.Active = false;
+    }
+
+    /// <summary>True from the end of the show animation to the end of the hide animation.</summary>
+    public bool IsShown() => Object.Active && !isShowing;
+
+    public bool IsShowing() => isShowing;
+
+    public bool IsHiding() => isHiding;
+
+    /// <summary>True while the screen is coming in or up, and not on its way out.</summary>
+    public bool IsOpen => Object.Active && !isHiding && !isLeaving;
+
+    public void BlockRaycast(bool block) => canvasGroup.BlocksPointer = block;
+
+    public void Fade() => (canvasGroup.Alpha, canvasGroup.Interactable) = (0, false);
+
+    public void Restore() => (canvasGroup.Alpha, canvasGroup.Interactable) = (1, true);
+
+    public virtual InGameElements GetInGameElements() => inGameElements;
+
+    public virtual UIRect? GetTutorialTransform(int id) => null;
+
+    public virtual void Refresh() => LogStep(nameof(Refresh));
+
+    private protected void Open(bool disableAnimation, int specifiedSortingOrder)
+    {
+        if (hideIsUnfinished)
+            FinishHide(mayDestroy: false);
+
+        TakeSortingOrder(specifiedSortingOrder);
+        Restore();
+
+        if (IsOpen)
+        {
+            Logger.LogWarning("[UIScreen] {Show} You should check if the screen is shown before show it!", 3);
+            Refresh();
+            return;
+        }
+
+        if (isHiding)
+        {
+            Tween.Cancel(hideTween);
+            isHiding = false;
+            Logger.LogWarning($"[UIScreen] Show of {Name} called during hide animation!", 3);
+        }
+        StartShow(disableAnimation);
+    }
+
+    void TakeSortingOrder(int specified)
+    {
+        // Screens that close out of order lower the counter beneath the one left on top.
+        if (
+            ScreenManager.PeekTopScreenOnStack() is UIScreen top
+            && top.SortingOrder >= ScreenManager.OrderInLayer
+            && (
+                top.SortingOrder == ScreenManager.OrderInLayer
+                || (top != this && top.screenType != ScreenType.ALWAYS_ON_TOP)
+            )
+        )
+        {
+            Log.Info("Warning Top of stack has the same layer as current sorting order. Incrementing layer by 10");
+            ScreenManager.OrderInLayer = top.SortingOrder + UIOrder.Step;
+        }
+
+        var lift = screenType == ScreenType.ALWAYS_ON_TOP ? UIOrder.AlwaysOnTop : 0;
+        SetSortingOrder(specified > 0 ? specified : ScreenManager.OrderInLayer + lift);
+
+        if (specified > 0)
+            ScreenManager.OrderInLayer += specified;
+        else if (IncludeInStack)
+            ScreenManager.OrderInLayer += UIOrder.Step;
+    }
+
+    /// <summary>Moves the screen, with the parts that sort themselves, to another place in the drawing order.</summary>
+    public void SetSortingOrder(int order)
+    {
+        canvas.SortingOrder = order;
+        foreach (var part in Object.GetAllInChildren<UIScreenAutoOrder>(true))
+            part.UpdateOrder(order);
+    }
+
+    void StartShow(bool disableAnimation)
+    {
+        var mine = ++transition;
+        isLeaving = false;
+        if (ShouldSendOpenCloseEvent)
+            EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, NamePayload());
+
+        openedTime = (float)Frame.RealTime;
+        ResetScroll(false);
+        OnBeforeShow();
+        Logger.Log($"SHOWING: {Name}", 1);
+        Announce(ZedezirEvent.ON_BEFORE_SHOW_SCREEN);
+        Object.Active = true;
+        if (mine != transition)
+            return;
+
+        if (screenAnimation is null || disableAnimation)
+        {
+            CompleteShow();
+            return;
+        }
+        isShowing = true;
+        showTween = screenAnimation.ShowAnimation(this).Then(CompleteShow).Id;
+        FadeOverlay(1, screenAnimation.showDuration / 2);
+    }
+
+    void CompleteShow()
+    {
+        screenAnimation?.Default(this);
+        FadeOverlay(1, 0);
+        isShowing = false;
+        ResetScroll(true);
+        NextFrame(FinishShow);
+    }
+
+    void FinishShow()
+    {
+        var mine = transition;
+        Announce(ZedezirEvent.ON_SHOW_SCREEN);
+        if (mine != transition)
+            return;
+
+        if (disableMainCamera)
+            ScreenManager.DisableMainCamera();
+        Object.Active = true;
+        OnAfterShow();
+    }
+
+    public void Hide(bool disableAnimation = false)
+    {
+        if (!IsOpen)
+            return;
+
+        if (isShowing)
+        {
+            Tween.Cancel(showTween);
+            isShowing = false;
+            Logger.LogWarning($"[UIScreen] Hide of {Name} called during show animation!", 3);
+        }
+
+        var mine = ++transition;
+        isLeaving = true;
+        if (ShouldSendOpenCloseEvent)
+        {
+            var data = NamePayload();
+            data.AddField("elapsedTimeSinceOpened", (float)Frame.RealTime - openedTime);
+            EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, data);
+        }
+        if (disableMainCamera)
+            ScreenManager.EnableMainCamera();
+        if (ScreenManager.GetScreenStack().Contains(this))
+            ScreenManager.OrderInLayer = Math.Max(0, ScreenManager.OrderInLayer - UIOrder.Step);
+
+        OnBeforeHide();
+        // A callback run by the hook may have shown the screen anew.
+        if (mine != transition)
+            return;
+
+        if (screenAnimation is null || disableAnimation)
+        {
+            screenAnimation?.Reset(this);
+            CompleteHide();
+            return;
+        }
+        isHiding = true;
+        hideTween = screenAnimation.HideAnimation(this).Then(CompleteHide).Id;
+        FadeOverlay(0, screenAnimation.hideDuration);
+    }
+
+    void CompleteHide()
+    {
+        isHiding = false;
+        hideIsUnfinished = true;
+        FadeOverlay(0, 0);
+        Object.Active = false;
+        Logger.Log($"HIDING {Name}", 1);
+        NextFrame(() => FinishHide(mayDestroy: true));
+    }
+
+    void FinishHide(bool mayDestroy)
+    {
+        hideIsUnfinished = false;
+        var mine = transition;
+        OnAfterHide();
+        if (mine != transition)
+            return;
+
+        Announce(ZedezirEvent.ON_HIDE_SCREEN);
+        if (destroyAfterHide && mayDestroy && mine == transition)
+        {
+            ScreenManager.RemoveScreenFromDictionary(GetType());
+            Object.Destroy();
+        }
+    }
+
+    protected virtual void OnInit() { }
+
+    protected virtual void OnBeforeShow() => LogStep(nameof(OnBeforeShow));
+
+    protected virtual void OnAfterShow()
+    {
+        IsEligableForExit = true;
+        LogStep(nameof(OnAfterShow));
+    }
+
+    protected virtual void OnBeforeHide()
+    {
+        IsEligableForExit = false;
+        if (screenType == ScreenType.FULL_SCREEN)
+            ZedezirInstaller.Resolve<ISoundManager>().PlayScreenTransitionSound();
+        LogStep(nameof(OnBeforeHide));
+    }
+
+    protected virtual void OnAfterHide() => LogStep(nameof(OnAfterHide));
+
+    protected virtual void OnExitButtonClick() => Hide();
+
+    protected virtual void OnOverlayButtonClick()
+    {
+        if (hideOnOverlayClick)
+            Hide();
+    }
+
+    protected void SetOverlayButtonAction(Action? callback = null) => screenOverlay?.SetOnlyListener(callback);
+
+    protected void SetExitButtonAction(Action? callback = null) => screenExit?.SetOnlyListener(callback);
+
+    protected void ResetScroll(bool setEnable)
+    {
+        if (scrollRect is null)
+            return;
+
+        scrollRect.Vertical = 1;
+        scrollRect.Horizontal = 0;
+        scrollRect.Enabled = setEnable;
+    }
+
+    void FadeOverlay(float alpha, float seconds)
+    {
+        if (screenOverlay?.Get<CanvasGroup>() is not { } dim)
+            return;
+
+        Tween.Cancel(dim.Object);
+        if (seconds > 0)
+            Tween.Fade(dim, alpha, seconds);
+        else
+            dim.Alpha = alpha;
+    }
+
+    void NextFrame(Action step)
+    {
+        var mine = transition;
+        Coroutiner.WaitOneFrame(() =>
+        {
+            if (mine == transition && this.Exists())
+                step();
+        });
+    }
+
+    EventData NamePayload()
+    {
+        var data = new EventData();
+        data.AddField("screenName", GetType().Name);
+        return data;
+    }
+
+    void Announce(ZedezirEvent phase)
+    {
+        var data = new EventData();
+        data.AddField("SCREEN", this);
+        EventController.DispatchEvent(phase, data);
+    }
+
+    void LogStep(string method) => Logger.Log($"On frame {Frame.Count} {GetType().Name} called method {method}", 2);
+}
