@@ -1,0 +1,16 @@
+using System.Reflection;
+using System.Runtime.Serialization;
+using Newtonsoft.Json.Serialization;
+
+namespace Zedezir.Game.Saves.Json;
+
+/// <summary>Makes stored members opt-in: only those marked as JSON or data members are written and read.</summary>
+public sealed class DefaultPersistenceMembersSerialized : DefaultContractResolver
+{
+    internal static bool IsStored(MemberInfo member) =>
+        Attribute.IsDefined(member, typeof(JsonPropertyAttribute))
+        || Attribute.IsDefined(member, typeof(DataMemberAttribute));
+
+    protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
+        base.GetSerializableMembers(objectType).FindAll(IsStored);
+}

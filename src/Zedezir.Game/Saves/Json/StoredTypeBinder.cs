@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Newtonsoft.Json.Serialization;
+
+namespace Zedezir.Game.Saves.Json;
+
+/// <summary>
+/// The types that a "$type" in a save may name: plain values, standard collections and the game's own stored models.
+/// Names read like "Dictionary[Int32,Quest]" and hold no namespace, so moving a class never breaks a save.
+/// </summary>
+public sealed class StoredTypeBinder : ISerializationBinder
+{
+    const string ArrayName = "Array";
+
+    static readonly Type[] FrameworkTypes =
+    [
+        typeof(bool),
+        typeof(byte),
+        typeof(int),
+        typeof(uint),
+        typeof(long),
+        typeof(float),
+        typeof(double),
+        typeof(string),
+        typeof(DateTime),
+        typeof(TimeSpan),
+        typeof(JObject),
+        typeof(Nullable<>),
+        typeof(List<>),
+        typeof(HashSet<>),
+        typeof(Queue<>),
+        typeof(Dictionary<,>),
+    ];
+
+    readonly Dictionary<string, Type> allowed = FrameworkTypes
+        .Concat(typeof(StoredTypeBinder).Assembly.GetTypes().Where(IsModel))
+        .ToDictionary(BareName);
+
+    readonly ConcurrentDictionary<Type, string> names = [];
+
+    public static StoredTypeBinder Shared { get; } = new();
+
+    public Type? Find(string name) => allowed.GetValueOrDefault(name);
+
+    /// <summary>Does the serializer's reflection ahead of time, which would otherwise stall the first flush of each record.</summary>
+    public void PrepareContracts()
+    {
+        foreach (
+            var type in allowed.Values.Where(type => type is { IsClass: true, IsAbstract: false, IsGenericType: false })
+        )
+            Persistence.GetDefaultResolver().ResolveContract(type);
+    }
+
+    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
+    {
+        assemblyName = null;
+        typeName = NameOf(serializedType);
+    }
+
+    public Type BindToType(string? assemblyName, string typeName)
+    {
+        var open = typeName.IndexOf('[');
+        if (open < 0)
+            return Allowed(typeName);
+
+        var shape = typeName[..open];
+        Type[] arguments = [.. SplitArguments(typeName[(open + 1)..^1]).Select(argument => BindToType(null, argument))];
+        return shape == ArrayName ? arguments.Single().MakeArrayType() : Allowed(shape).MakeGenericType(arguments);
+    }
+
+    static bool IsModel(Type type) =>
+        !type.IsGenericType
+        && !type.IsAssignableTo(typeof(Behaviour))
+        && (type.IsEnum || type.IsInterface || KryptoJsonConverter.IsKrypto(type) || HasStoredMembers(type));
+
+    static bool HasStoredMembers(Type? type) =>
+        type is not null
+        && (
+            type.GetMembers(
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                )
+                .Any(member =>
+                    member is FieldInfo or PropertyInfo && DefaultPersistenceMembersSerialized.IsStored(member)
+                ) || HasStoredMembers(type.BaseType)
+        );
+
+    static string BareName(Type type) =>
+        type.DeclaringType is { } outer ? $"{BareName(outer)}+{type.Name}" : type.Name.Split('`')[0];
+
+    static IEnumerable<string> SplitArguments(string text)
+    {
+        int depth = 0,
+            start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            depth += text[i] switch
+            {
+                '[' => 1,
+                ']' => -1,
+                _ => 0,
+            };
+            if (depth > 0 || text[i] != ',')
+                continue;
+            yield return text[start..i];
+            start = i + 1;
+        }
+        yield return text[start..];
+    }
+
+    Type Allowed(string name) =>
+        Find(name) ?? throw new JsonSerializationException($"The type '{name}' may not appear in a save.");
+
+    string NameOf(Type type) => names.TryGetValue(type, out var name) ? name : names[type] = Compose(type);
+
+    string Compose(Type type)
+    {
+        if (type.IsArray)
+            return $"{ArrayName}[{NameOf(type.GetElementType()!)}]";
+
+        // Refusing here is better than writing a save that will not read back.
+        var name = BareName(Allowed(BareName(type)));
+        return type.IsGenericType ? $"{name}[{string.Join(',', type.GenericTypeArguments.Select(NameOf))}]" : name;
+    }
+}

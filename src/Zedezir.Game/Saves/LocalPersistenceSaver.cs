@@ -1,0 +1,38 @@
+namespace Zedezir.Game.Saves;
+
+/// <summary>Flushes the changed records every few frames once the game is loaded.</summary>
+public sealed class LocalPersistenceSaver : Behaviour
+{
+    const int DEFAULT_THRESHOULD = 3;
+
+    int frameCount;
+    int? threshold;
+
+    public int ThresholdSavePersistence
+    {
+        get
+        {
+            if (threshold is null && ZedezirSettings.IsLoaded)
+            {
+                threshold = ZedezirSettings.GetInt("general:amount_frames_save_local_persistence", DEFAULT_THRESHOULD);
+                Logger.Log("Assigning save threshold: " + threshold, 3);
+            }
+            return threshold ?? DEFAULT_THRESHOULD;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        Scene.Keep(Object);
+        Work.Run(StoredTypeBinder.Shared.PrepareContracts).Forget();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (++frameCount < ThresholdSavePersistence || !GameLoader.isLoaded)
+            return;
+
+        frameCount = 0;
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+    }
+}

@@ -1,0 +1,157 @@
+namespace Zedezir.Game.Saves;
+
+/// <summary>Writes, reads and tests the scrambled JSON entries of the device store.</summary>
+public static class Persistence
+{
+    const string NullValue = "[Persistence] {Save} Value can't be null";
+
+    // Shared, because the resolver caches its reflection and a flush has to fit into a frame.
+    static readonly DefaultPersistenceMembersSerialized Resolver = new();
+    static readonly JsonSerializerSettings Settings = GetDefaultSettings();
+
+    public static JsonSerializerSettings GetDefaultSettings() =>
+        new()
+        {
+            TypeNameHandling = TypeNameHandling.All,
+            TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Full,
+            SerializationBinder = StoredTypeBinder.Shared,
+            Converters = [.. GetDefaultConverters()],
+            ContractResolver = GetDefaultResolver(),
+            ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
+            DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+            // A name that happens to look like a date must stay the text it was.
+            DateParseHandling = DateParseHandling.None,
+        };
+
+    public static JsonConverter[] GetDefaultConverters() =>
+        [new PersistenceContainerJsonConverter(), new KryptoJsonConverter(), new KryptoCollectionJsonConverter()];
+
+    public static DefaultPersistenceMembersSerialized GetDefaultResolver() => Resolver;
+
+    public static string Serialize(object? value) => JsonConvert.SerializeObject(value, Settings);
+
+    public static T? Deserialize<T>(string text) => JsonConvert.DeserializeObject<T>(text, Settings);
+
+    public static bool HasKey(string key) => DoruzaveduPlayerPrefs.HasKey(key);
+
+    public static void ScheduleSave(string key)
+    {
+        if (!PersistenceToolbox.IsSaveBlocked())
+            PersistenceToolbox.AddToSaveSet(key);
+    }
+
+    /// <summary>Stores a value now; false when the attempt failed and is worth repeating.</summary>
+    public static bool Save(string key, object? value)
+    {
+        var staged = Stage(key, value);
+        Preferences.Save();
+        return staged;
+    }
+
+    /// <summary>Stores a ready text, whatever the local save gate says.</summary>
+    public static void SaveString(string key, string? value)
+    {
+        if (value is null)
+        {
+            Logger.LogError(NullValue, 2);
+            return;
+        }
+        StageString(key, value);
+        Preferences.Save();
+    }
+
+    public static T? Load<T>(string key)
+    {
+        const string Tag = "[Persistence] {T Load<T>} ";
+        if (string.IsNullOrEmpty(key))
+        {
+            Logger.LogError(Tag + "Key can't be empty or null", 2);
+            return default;
+        }
+        if (!HasKey(key))
+        {
+            Logger.LogWarning(Tag + "Doesn't have key " + key, 2);
+            return default;
+        }
+        if (ReadStoredText(key) is not { Length: > 0 } text)
+        {
+            Logger.LogError(Tag + "Trying to load a null or empty value", 2);
+            return default;
+        }
+
+        try
+        {
+            return Deserialize<T>(text);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error.InnerException ?? error);
+            Logger.LogError(Tag + "Error when deserializing. Message: " + error.Message, 2);
+            return default;
+        }
+    }
+
+    public static bool CanDeserialize<T>(string? value) => CanDeserialize(typeof(T), typeof(T).Name, value);
+
+    /// <summary>Whether the text reads as the record of that name, or as any JSON when no record has the name.</summary>
+    public static bool CanDeserialize(string typeString, string? value) =>
+        CanDeserialize(StoredTypeBinder.Shared.Find(typeString) ?? typeof(JToken), typeString, value);
+
+    /// <summary>The unscrambled entry, or null when it is damaged beyond unscrambling.</summary>
+    internal static string? ReadStoredText(string key)
+    {
+        var raw = DoruzaveduPlayerPrefs.GetRawString(key);
+        return Doruzavedu.IsBase64(raw) ? Doruzavedu.Decrypt(raw, false) : null;
+    }
+
+    /// <summary>Puts a value into the store's open transaction.</summary>
+    internal static bool Stage(string key, object? value)
+    {
+        if (PersistenceToolbox.IsSaveBlocked())
+            return true;
+        if (value is null)
+        {
+            Logger.LogError(NullValue, 1);
+            return true;
+        }
+
+        try
+        {
+            (value as IPersistence)?.OnPreSave();
+            DoruzaveduPlayerPrefs.SetStringEncrypted(key, Doruzavedu.Encrypt(Serialize(value), false));
+            return true;
+        }
+        catch (Exception error)
+        {
+            Logger.LogWarning($"Failed to save {key}, will reattempt next save. Reason: {error}", 2);
+            return false;
+        }
+    }
+
+    internal static void StageString(string key, string value)
+    {
+        // Never the text itself: the social record holds a sign-in token.
+        Logger.Log("[Persistence] {SaveStr} Saving in key " + key, 2);
+        DoruzaveduPlayerPrefs.SetString(key, value);
+    }
+
+    static bool CanDeserialize(Type type, string name, string? value)
+    {
+        const string Tag = "[Persistence] {CanDeserialize} ";
+        if (string.IsNullOrEmpty(name) || string.IsNullOrEmpty(value))
+        {
+            Logger.LogError(Tag + "Value can't be empty or null", 2);
+            return false;
+        }
+
+        try
+        {
+            return JsonConvert.DeserializeObject(value, type, Settings) is not null;
+        }
+        catch (Exception error)
+        {
+            Logger.LogError($"{Tag}Error when deserializing. Type: {name} | Message: {error.Message}", 2);
+            return false;
+        }
+    }
+}

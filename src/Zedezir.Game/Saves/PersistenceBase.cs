@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Runtime.Serialization;
+
+namespace Zedezir.Game.Saves;
+
+/// <summary>What the save pipeline needs of a record.</summary>
+public interface IPersistence
+{
+    bool ShouldSaveInServerPersistence { get; }
+
+    void OnPreSave();
+}
+
+/// <summary>The base of every saved record; a record is stored under its class name.</summary>
+public abstract class PersistenceBase<T> : IPersistence, IPersistenceObserver
+    where T : PersistenceBase<T>, new()
+{
+    static readonly FieldInfo[] ContainerFields =
+    [
+        .. typeof(T)
+            .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(member => member.FieldType.IsAssignableTo(typeof(IPersistenceObserverSubject))),
+    ];
+
+    protected PersistenceBase() => SetObservers();
+
+    public static string Key => typeof(T).Name;
+
+    /// <summary>The record of this run: the stored one, or a new one when nothing readable is stored.</summary>
+    public static T Instance => PersistenceToolbox.Ensure<T>();
+
+    /// <summary>Whether the record is in use or has a readable copy on the device.</summary>
+    public static bool IsStored => HasKeyInPersistence() && CanDeserializeFromPersistence();
+
+    public virtual bool ShouldSaveInServerPersistence => true;
+
+    public static bool HasKeyInPersistence() =>
+        PersistenceToolbox.HasKeyInInstancesObject(Key) || Persistence.HasKey(Key);
+
+    public static bool CanDeserializeFromPersistence()
+    {
+        if (PersistenceToolbox.HasKeyInInstancesObject(Key))
+            return true;
+        if (Persistence.HasKey(Key))
+            return Persistence.ReadStoredText(Key) is { } text && Persistence.CanDeserialize<T>(text);
+
+        Logger.LogWarning("[PersistenceBase] {CanDeserializeFromPersistence} Doesn't have key " + Key, 3);
+        return false;
+    }
+
+    public static T? Load() => Persistence.Load<T>(Key);
+
+    public virtual void OnPreSave() { }
+
+    public virtual void OnChange() => Save();
+
+    public virtual void Save() => Persistence.ScheduleSave(Key);
+
+    /// <summary>Sets a member that lives outside the containers and schedules the save.</summary>
+    protected void Change<TValue>(ref TValue member, TValue value)
+    {
+        member = value;
+        Save();
+    }
+
+    void SetObservers()
+    {
+        foreach (var container in ContainerFields)
+            (container.GetValue(this) as IPersistenceObserverSubject)?.SetObserver(this);
+    }
+
+    [OnDeserialized]
+    void OnDeserialized(StreamingContext context) => SetObservers();
+}

@@ -1,0 +1,182 @@
+namespace Zedezir.Game.Saves;
+
+/// <summary>The records in use in this run, the keys waiting to be written, and the local save gate.</summary>
+public static class PersistenceToolbox
+{
+    /// <summary>The records that a wipe removes. Bundle cache, chat and the clock record outlive one.</summary>
+    public static readonly IReadOnlyList<string> AllPersistenceKeys =
+    [
+        "ActorDealPersistence",
+        "ActorDealProgressPersistence",
+        "BreedingPersistence",
+        "DealPersistence",
+        "DealLinePersistence",
+        "DropItemPersistence",
+        "FactoryPersistence",
+        "FeaturePersistence",
+        "FeatureFlagPersistence",
+        "FixablePersistence",
+        "ZedezirSettingsPersistence",
+        "LevelUpPersistence",
+        "MarketPersistence",
+        "MessagePersistence",
+        "PlayerActorPersistence",
+        "PlayerBuildingPersistence",
+        "PlayerIAPPersistence",
+        "PlayerPersistence",
+        "PlayerStrainPersistence",
+        "QuestDequeuePersistence",
+        "QuestPersistence",
+        "QuestProgressPersistence",
+        "StoragePersistence",
+        "SocialPersistence",
+        "LootCasePersistence",
+        "LootChallengePersistence",
+        "TutorialPersistence",
+        "ZoneObjectsPersistence",
+        "ZonePersistence",
+        "StrainQualityPersistence",
+        "SettingsPersistence",
+        "CityItemPersistence",
+        "RatingPersistence",
+        "DialogPersistence",
+        "DailyEventsPersistence",
+        "DropSystemPersistence",
+        "DailyRewardPersistence",
+        "VipPersistence",
+        "OneTimeFixablePersistence",
+        "JobPersistence",
+        "ZedezirCupPersistence",
+        "BillboardPersistence",
+        "BacktracePersistence",
+        "RewardPersistence",
+        "DistributionPersistence",
+        "DailyTimerPersistence",
+        "VisitingDealPersistence",
+        "MiniGamePersistence",
+        "LocalizationPersistence",
+        "OneTimeOfferPersistence",
+    ];
+
+    const float UploadRetrySeconds = 30;
+
+    static readonly Dictionary<string, IPersistence> instances = [];
+    static readonly HashSet<string> persistencesToSave = [];
+    static bool canSave = true;
+
+    /// <summary>The registered record, loaded on first use; null when nothing readable is stored.</summary>
+    public static T? Get<T>()
+        where T : PersistenceBase<T>, new()
+    {
+        if (instances.TryGetValue(PersistenceBase<T>.Key, out var registered))
+            return (T)registered;
+
+        var loaded = GetWithoutCache<T>();
+        if (loaded is not null)
+            instances[PersistenceBase<T>.Key] = loaded;
+        return loaded;
+    }
+
+    public static T? GetWithoutCache<T>()
+        where T : PersistenceBase<T>, new()
+    {
+        if (instances.TryGetValue(PersistenceBase<T>.Key, out var registered))
+            return (T)registered;
+        return Persistence.HasKey(PersistenceBase<T>.Key) ? PersistenceBase<T>.Load() : null;
+    }
+
+    /// <summary>Registers a new record in place of any other; it reaches the device with its first change.</summary>
+    public static T Init<T>()
+        where T : PersistenceBase<T>, new()
+    {
+        var created = new T();
+        instances[PersistenceBase<T>.Key] = created;
+        return created;
+    }
+
+    public static T Ensure<T>()
+        where T : PersistenceBase<T>, new() => Get<T>() ?? Init<T>();
+
+    public static bool HasKeyInInstancesObject(string key) => instances.ContainsKey(key);
+
+    public static List<IPersistence> GetPersistenceInstances() => [.. instances.Values];
+
+    public static List<string> GetPersistenceKeys() => [.. instances.Keys];
+
+    public static void BlockSave() => canSave = false;
+
+    public static void UnblockSave() => canSave = true;
+
+    public static bool IsSaveBlocked() => !canSave;
+
+    public static void AddToSaveSet(string key) => persistencesToSave.Add(key);
+
+    public static void ClearAllPersistenceKeys() => DeleteStored(AllPersistenceKeys);
+
+    public static void ClearAllPersistenceButKeepSocialPersistenceKeys() =>
+        DeleteStored(AllPersistenceKeys.Where(key => key != SocialPersistence.Key));
+
+    /// <summary>
+    /// Snapshots every changed record within this frame and hands them to the device's writer as one transaction,
+    /// so that the stored records always agree with each other.
+    /// </summary>
+    public static void ProcessPersistencesSaveOnHashSet()
+    {
+        if (persistencesToSave.Count == 0)
+            return;
+
+        string[] keys = [.. persistencesToSave];
+        persistencesToSave.Clear();
+        foreach (var key in keys)
+        {
+            if (instances.TryGetValue(key, out var changed) && !Persistence.Stage(key, changed))
+                persistencesToSave.Add(key);
+        }
+        Preferences.Save();
+    }
+
+    /// <summary>Flushes and waits for the disk, for the moments after which no frame may follow.</summary>
+    public static void WriteNow()
+    {
+        ProcessPersistencesSaveOnHashSet();
+        Preferences.Save();
+        Preferences.Flush();
+    }
+
+    /// <summary>The plain JSON of every registered record that the server keeps, by key.</summary>
+    public static Dictionary<string, string> GetGameDataJsonParamsDecrypted() =>
+        instances
+            .Where(entry => entry.Value.ShouldSaveInServerPersistence)
+            .ToDictionary(entry => entry.Key, entry => Persistence.Serialize(entry.Value));
+
+    /// <summary>The records for an upload, or null after a failure, in which case the next upload comes early.</summary>
+    public static Dictionary<string, string>? GetGameDataJsonParamsEncrypted()
+    {
+        try
+        {
+            var records = GetGameDataJsonParamsDecrypted();
+            Logger.Log("Saving Persistence: " + string.Join(", ", records.Keys), 2);
+            return records;
+        }
+        catch (JsonException error)
+        {
+            Log.Warning("Failed to serialize persistence, retrying save shortly e: " + error);
+            ZedezirInstaller.Resolve<ISaveGame>().ModifyNextSaveTime(UploadRetrySeconds);
+            return null;
+        }
+    }
+
+    /// <summary>Forgets everything in memory, as a restart of the game would.</summary>
+    internal static void Reset()
+    {
+        instances.Clear();
+        persistencesToSave.Clear();
+        canSave = true;
+    }
+
+    static void DeleteStored(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+            DoruzaveduPlayerPrefs.DeleteKey(key);
+    }
+}
