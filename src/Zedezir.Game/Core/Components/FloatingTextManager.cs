@@ -1,0 +1,159 @@
+namespace Zedezir.Game.Core.Components;
+
+/// <summary>The size of a floating text.</summary>
+public enum FTSize
+{
+    DEFAULT,
+    BIG,
+}
+
+/// <summary>What a floating text is about, which picks its outline colour.</summary>
+public enum FTCategory
+{
+    DEFAULT,
+    WATER,
+    HARD_CURRENCY,
+    ADD_SOFT_CURRENCY,
+    REMOVE_SOFT_CURRENCY,
+    XP,
+    NETWORTH,
+    DC_EXPERIENCE,
+}
+
+/// <summary>Shows short feedback as a text that rises over the interface and fades.</summary>
+public sealed class FloatingTextManager : Behaviour
+{
+    const float DEFAULT_DELAY_BETWEEN_TEXT = 0.8f;
+    const float DEFAULT_DELAY = 2;
+    const float DEFAULT_TOP_OFFSET = 300;
+    const int TopmostOrder = 32767;
+
+    static FloatingTextManager? instance;
+    static bool locked;
+
+    public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
+
+    /// <param name="position">A point of the interface camera's world; the middle of the window if absent.</param>
+    /// <param name="toLock">Ignore other requests until this text has gone.</param>
+    /// <param name="force">Show this text even while another holds the lock.</param>
+    public static void InvokeFloatingText(
+        string text,
+        FTSize size = FTSize.DEFAULT,
+        FTCategory category = FTCategory.DEFAULT,
+        Vec3? position = null,
+        bool toLock = false,
+        bool force = false
+    )
+    {
+        if (Instance is { } manager && Admit(toLock, force))
+            manager.Rise(text, size, category, position, () => locked = false);
+    }
+
+    public static void InvokeMultipleFloatingText(
+        IEnumerable<string> texts,
+        FTSize size = FTSize.DEFAULT,
+        FTCategory category = FTCategory.DEFAULT,
+        Vec3? position = null,
+        bool toLock = false,
+        bool force = false
+    )
+    {
+        if (Instance is { } manager && Admit(toLock, force))
+            manager.StartRoutine(manager.RiseInTurn([.. texts], size, category, position));
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        locked = false;
+    }
+
+    static bool Admit(bool toLock, bool force)
+    {
+        if (locked && !force)
+            return false;
+
+        locked = toLock;
+        return true;
+    }
+
+    IEnumerator RiseInTurn(string[] texts, FTSize size, FTCategory category, Vec3? position)
+    {
+        foreach (var text in texts)
+        {
+            Rise(text, size, category, position, null);
+            yield return Wait.Seconds(DEFAULT_DELAY_BETWEEN_TEXT);
+        }
+        locked = false;
+    }
+
+    void Rise(string text, FTSize size, FTCategory category, Vec3? position, Action? onGone)
+    {
+        var floater = CreateText(text, size, category);
+        if (position is { } point)
+            floater.Transform.Position = point;
+
+        var start = floater.Rect.AnchoredPosition;
+        var group = floater.Add<CanvasGroup>();
+        group.BlocksPointer = false;
+        Tween
+            .Value(Object, 0, 1, DEFAULT_DELAY, Step)
+            .Then(() =>
+            {
+                onGone?.Invoke();
+                floater.Destroy();
+            });
+
+        void Step(float time)
+        {
+            if (!floater.Exists())
+                return;
+
+            var risen = EaseUtils.StepSineEase(time, 0, 1, 1);
+            floater.Rect.AnchoredPosition = start + new Vec2(0, risen * DEFAULT_TOP_OFFSET);
+            group.Alpha = Calc.Clamp01((1 - risen) * 2);
+        }
+    }
+
+    static SceneObject CreateText(string text, FTSize size, FTCategory category)
+    {
+        var fontSize = size == FTSize.BIG ? 100 : 50;
+        var screen = ScreenManager.Canvas;
+        var floater = SceneObject.UI("FloatingText", screen.Object);
+        floater.Rect.AnchorMin = floater.Rect.AnchorMax = floater.Rect.Pivot = new Vec2(0.5f, 0.5f);
+        floater.Rect.SizeDelta = new Vec2(screen.Rect.Size.X / 2, fontSize * 6);
+        floater.Add(
+            new Canvas
+            {
+                OverrideSorting = true,
+                SortingLayer = "UI",
+                SortingOrder = TopmostOrder,
+            }
+        );
+        floater.Add(
+            new Label
+            {
+                Text = text,
+                FontSize = fontSize,
+                Color = Color.White,
+                OutlineColor = OutlineOf(category),
+                OutlineWidth = fontSize * 0.1f,
+            }
+        );
+        return floater;
+    }
+
+    static Color OutlineOf(FTCategory category) =>
+        Color.Hex(
+            category switch
+            {
+                FTCategory.WATER => "#00079e",
+                FTCategory.HARD_CURRENCY => "#7a0087",
+                FTCategory.ADD_SOFT_CURRENCY => "#009b00",
+                FTCategory.REMOVE_SOFT_CURRENCY => "#ff0000",
+                FTCategory.XP or FTCategory.NETWORTH => "#0b5565",
+                FTCategory.DC_EXPERIENCE => "#ff8000",
+                _ => "#173611",
+            }
+        );
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Core.Events;
+
+/// <summary>The named fields of one game event: <c>new EventData { ["QUANTITY"] = 3 }</c>.</summary>
+public class EventData : EventArgs
+{
+    readonly Dictionary<string, object?> fields = [];
+    bool locked;
+
+    public object? this[string name]
+    {
+        get => GetField(name);
+        set => AddField(name, value);
+    }
+
+    public EventData AddField(string name, object? value)
+    {
+        if (!locked)
+            fields[name] = value;
+        return this;
+    }
+
+    public object? GetField(string name, object? defaultValue = null) => fields.GetValueOrDefault(name, defaultValue);
+
+    /// <summary>Reads a field, converting between numbers, enumerations and text; an absent field or an object of another class gives the fallback.</summary>
+    public T Get<T>(string name, T fallback = default!)
+    {
+        var type = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
+        return GetField(name) switch
+        {
+            T value => value,
+            string text when type.IsEnum => (T)Enum.Parse(type, text),
+            IConvertible number when type.IsEnum => (T)
+                Enum.ToObject(type, number.ToInt64(CultureInfo.InvariantCulture)),
+            IConvertible value when type.IsValueType || type == typeof(string) => (T)
+                Convert.ChangeType(value, type, CultureInfo.InvariantCulture),
+            _ => fallback,
+        };
+    }
+
+    public bool ContainsKey(string name) => fields.ContainsKey(name);
+
+    public void Lock() => locked = true;
+}

@@ -1,0 +1,72 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Zedezir.Game.Core.Protection;
+
+/// <summary>Scrambles text so that it cannot be read or edited at a glance; it is no defence against a determined player.</summary>
+public static class Doruzavedu
+{
+    const string KeySetting = "scramble_key";
+    const int KeyLength = 48;
+
+    static byte[]? key;
+
+    static byte[] Key => key ??= ReadKey();
+
+    public static string Encrypt(string text, bool compress = false)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        return Convert.ToBase64String(Scramble(compress ? Zip(bytes) : bytes));
+    }
+
+    public static string Decrypt(string scrambled, bool decompress = false)
+    {
+        var bytes = Scramble(Convert.FromBase64String(scrambled));
+        return Encoding.UTF8.GetString(decompress ? Unzip(bytes) : bytes);
+    }
+
+    public static bool IsBase64(string text)
+    {
+        try
+        {
+            Convert.FromBase64String(text);
+            return true;
+        }
+        catch (FormatException error)
+        {
+            Logger.LogError($"[Doruzavedu] {{IsBase64}} Error when checking if is base64. Message: {error.Message}", 3);
+            return false;
+        }
+    }
+
+    public static byte Xor(byte a, byte b) => (byte)(a ^ b);
+
+    static byte[] Scramble(byte[] bytes)
+    {
+        var pad = Key;
+        for (var i = 0; i < bytes.Length; i++)
+            bytes[i] = Xor(bytes[i], pad[i % KeyLength]);
+        return bytes;
+    }
+
+    static byte[] ReadKey() =>
+        Encoding.UTF8.GetBytes(App.Setting(KeySetting) ?? "") is { Length: KeyLength } bytes
+            ? bytes
+            : throw new InvalidOperationException($"The setting \"{KeySetting}\" must be {KeyLength} bytes long.");
+
+    static byte[] Zip(byte[] bytes)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
+            gzip.Write(bytes);
+        return packed.ToArray();
+    }
+
+    static byte[] Unzip(byte[] bytes)
+    {
+        using var gzip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+        using var plain = new MemoryStream();
+        gzip.CopyTo(plain);
+        return plain.ToArray();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Core.Protection;
+
+/// <summary>A 32-bit integer kept as two random parts, so that a memory scanner cannot find its value.</summary>
+public struct KryptoInteger
+    : IEquatable<KryptoInteger>,
+        IComparable,
+        IComparable<KryptoInteger>,
+        IFormattable,
+        IConvertible
+{
+    int a;
+    int b;
+
+    public KryptoInteger(int value) => Value = value;
+
+    public int Value
+    {
+        readonly get => unchecked(a + b);
+        set
+        {
+            // Not the game's seeded generator: storing a number must not change the next roll.
+            a = Random.Shared.Next();
+            b = unchecked(value - a);
+        }
+    }
+
+    public static int ValueOrDefault(KryptoInteger? number) => number?.Value ?? 0;
+
+    public static implicit operator KryptoInteger(int value) => new(value);
+
+    public static implicit operator int(KryptoInteger number) => number.Value;
+
+    public static implicit operator long(KryptoInteger number) => number.Value;
+
+    public static explicit operator KryptoInteger(long value) => new(checked((int)value));
+
+    public static implicit operator string(KryptoInteger number) => number.ToString();
+
+    public static explicit operator KryptoInteger(string text) => new(int.Parse(text, CultureInfo.InvariantCulture));
+
+    public static KryptoInteger operator +(KryptoInteger left, KryptoInteger right) =>
+        new(unchecked(left.Value + right.Value));
+
+    public static bool operator ==(KryptoInteger left, KryptoInteger right) => left.Value == right.Value;
+
+    public static bool operator !=(KryptoInteger left, KryptoInteger right) => left.Value != right.Value;
+
+    public static KryptoInteger operator +(KryptoInteger left, int right) => new(unchecked(left.Value + right));
+
+    public static bool operator ==(KryptoInteger left, int right) => left.Value == right;
+
+    public static bool operator !=(KryptoInteger left, int right) => left.Value != right;
+
+    public static KryptoInteger operator +(int left, KryptoInteger right) => new(unchecked(left + right.Value));
+
+    public static bool operator ==(int left, KryptoInteger right) => left == right.Value;
+
+    public static bool operator !=(int left, KryptoInteger right) => left != right.Value;
+
+    public readonly bool Equals(KryptoInteger other) => Value == other.Value;
+
+    public readonly bool Equals(int other) => Value == other;
+
+    public override readonly bool Equals(object? obj) => obj is KryptoInteger other && Equals(other);
+
+    public override readonly int GetHashCode() => Value.GetHashCode();
+
+    public readonly int CompareTo(KryptoInteger other) => Value.CompareTo(other.Value);
+
+    public readonly int CompareTo(int other) => Value.CompareTo(other);
+
+    public readonly int CompareTo(object? obj) => obj is KryptoInteger other ? CompareTo(other) : Value.CompareTo(obj);
+
+    public override readonly string ToString() => ToString(CultureInfo.InvariantCulture);
+
+    public readonly string ToString(IFormatProvider? provider) => Value.ToString(provider);
+
+    public readonly string ToString(string? format, IFormatProvider? provider) => Value.ToString(format, provider);
+
+    public readonly TypeCode GetTypeCode() => TypeCode.Int32;
+
+    readonly bool IConvertible.ToBoolean(IFormatProvider? provider) => Convert.ToBoolean(Value);
+
+    readonly byte IConvertible.ToByte(IFormatProvider? provider) => Convert.ToByte(Value);
+
+    readonly sbyte IConvertible.ToSByte(IFormatProvider? provider) => Convert.ToSByte(Value);
+
+    readonly char IConvertible.ToChar(IFormatProvider? provider) => Convert.ToChar(Value);
+
+    readonly short IConvertible.ToInt16(IFormatProvider? provider) => Convert.ToInt16(Value);
+
+    readonly ushort IConvertible.ToUInt16(IFormatProvider? provider) => Convert.ToUInt16(Value);
+
+    readonly int IConvertible.ToInt32(IFormatProvider? provider) => Convert.ToInt32(Value);
+
+    readonly uint IConvertible.ToUInt32(IFormatProvider? provider) => Convert.ToUInt32(Value);
+
+    readonly long IConvertible.ToInt64(IFormatProvider? provider) => Convert.ToInt64(Value);
+
+    readonly ulong IConvertible.ToUInt64(IFormatProvider? provider) => Convert.ToUInt64(Value);
+
+    readonly float IConvertible.ToSingle(IFormatProvider? provider) => Convert.ToSingle(Value);
+
+    readonly double IConvertible.ToDouble(IFormatProvider? provider) => Convert.ToDouble(Value);
+
+    readonly decimal IConvertible.ToDecimal(IFormatProvider? provider) => Convert.ToDecimal(Value);
+
+    readonly DateTime IConvertible.ToDateTime(IFormatProvider? provider) => Convert.ToDateTime(Value);
+
+    readonly object IConvertible.ToType(Type type, IFormatProvider? provider) =>
+        Convert.ChangeType(Value, type, provider);
+}
