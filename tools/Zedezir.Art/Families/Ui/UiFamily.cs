@@ -1,0 +1,122 @@
+namespace Zedezir.Art.Families.Ui;
+
+/// <summary>Currencies, signs and shortcut icons of the interface.</summary>
+public sealed class UiFamily() : Family("ui")
+{
+    public override IEnumerable<Picture> Pictures() =>
+        [
+            .. Currencies()
+                .Concat(Signs())
+                .Concat(Symbols())
+                .Concat(Shortcuts())
+                .Select(icon => Picture.Icon(icon.Name, icon.Shape)),
+            Picture.Icon("tutorial_hand", Hand()).WithPoint("tip", (-17, -30)),
+            Picture.Icon("app_icon", AppIcon(), 256),
+        ];
+
+    static (string Name, Shape Shape)[] Currencies() =>
+        [
+            ("bucks", Icons.Cash()),
+            ("diamonds", Icons.Gem().Scale(1.05)),
+            ("keys", Icons.Key(Gold)),
+            ("karma", Icons.Heart(Plum).Scale(1.1) + Foliage.Emblem(28, Cream).At(0, 2)),
+            ("experience_icon", Icons.Star(32, Blue).At(0, 1) + OutlinedText("XP", 0, 10, 21, White, Blue.Edge)),
+            ("networth_icon", Icons.Coins().Scale(1.12)),
+        ];
+
+    /// <summary>White signs, which go on coloured buttons or are tinted by the interface.</summary>
+    static (string Name, Shape Shape)[] Signs()
+    {
+        var chevron = Line("M-9 -21L12 0L-9 21", White, 13);
+        return
+        [
+            ("icon_close", Line("M-18 -18L18 18M18 -18L-18 18", White, 13)),
+            ("icon_tick", Line("M-21 1L-6 16L22 -15", White, 13)),
+            ("icon_plus", Line("M-21 0H21M0 -21V21", White, 13)),
+            ("icon_minus", Line("M-21 0H21", White, 13)),
+            ("icon_info", Disc(0, -21, 8, White) + Line("M0 -1V22", White, 13)),
+            ("icon_back", Line("M23 0H-20M-4 -19L-23 0L-4 19", White, 12)),
+            ("icon_arrow_right", chevron),
+            ("icon_arrow_down", chevron.Turn(90)),
+            ("icon_arrow_left", chevron.Turn(180)),
+            ("icon_arrow_up", chevron.Turn(270)),
+            ("icon_alert", Soft("M-5 -25H5L2.5 4H-2.5Z", White, 7) + Disc(0, 22, 7.5, White)),
+            ("sparkle", Icons.Sparkle(34)),
+            ("glow", Disc(0, 0, 36, Glow(White, 1))),
+            (
+                "rays",
+                Fill(
+                    Steps(0, 360, 30, angle => Through((0, 0), Polar(angle - 7, 36), Polar(angle + 7, 36)) + "Z"),
+                    Glow(White, 1)
+                )
+            ),
+        ];
+    }
+
+    static (string Name, Shape Shape)[] Symbols() =>
+        [
+            ("icon_gear", Icons.Cog(Pine)),
+            ("icon_lock", Icons.Padlock()),
+            ("icon_leaf", Foliage.Fan(46).At(0, 16) + Line("M0 16V31", Leaf.Dark, 3)),
+            ("icon_done", Disc(0, 0, 30, Go.Mid).Stroke(White, 5) + Line("M-13 0L-3 10L14 -10", White, 8)),
+            ("star_full", Icons.Star(32).At(0, 1)),
+            ("star_empty", Icons.Star(32, new("#EFE3C4", "#E6D6AE", Buff)).At(0, 1)),
+            ("time_icon", Icons.Stopwatch().Scale(1.1)),
+            ("storage_icon", Icons.Crate().Scale(1.08)),
+            ("bud_icon", Foliage.Nugget()),
+            ("water_icon", Icons.Drop(Blue).Scale(1.15)),
+            ("level_badge", LevelBadge()),
+            ("arrow_gold", Icons.Arrow(Gold)),
+            ("upgradearrowgreen", Icons.Arrow(Go).Turn(-90)),
+            ("bonusicon", Icons.Bolt()),
+        ];
+
+    static (string Name, Shape Shape)[] Shortcuts() =>
+        [
+            ("icon_build", Icons.Hammer()),
+            ("icon_shop", Icons.Shop()),
+            ("icon_lab", Icons.Flask(Plum)),
+            ("icon_strains", Icons.Book(Teal)),
+            ("icon_map", Icons.Map()),
+            ("icon_quests", Clipboard()),
+            ("icon_deals", Icons.Cash().At(7, 11, .8) + Foliage.Nugget().At(-9, -6, .85)),
+            ("icon_trophy", Icons.Trophy()),
+            ("icon_mail", Icons.Envelope()),
+            ("icon_gift", Icons.Gift(Red, Gold)),
+            ("icon_guild", Icons.Shield(Plum) + Foliage.Emblem(34, Gold.Light)),
+            ("icon_vip", Icons.Crown()),
+        ];
+
+    static Shape LevelBadge()
+    {
+        Shape Petals(string colour) => Repeat(12, i => Disc(0, -25, 8.4, colour).Turn(i * 30));
+        return (
+            Petals(Gold.Dark).At(0, 2.5) + Petals(Gold.Mid) + Disc(0, 0, 26, Gold.Light) + Disc(0, 0, 22.5, Pine)
+        ).At(0, -1);
+    }
+
+    static Shape Clipboard() =>
+        (
+            Solid(BoxPath(-23, -26, 46, 56, 6), Wood, 2)
+            + Rect(-17, -19, 34, 43, Cream, 3)
+            + Repeat(3, i => (Line("M-12 -8l3 3l5 -6", Go.Mid, 3) + Line("M1 -8H12", Buff, 3.5)).At(0, i * 12))
+            + Rect(-10, -31, 20, 12, Steel.Mid, 4).Stroke(Slate.Dark, 2.5)
+        ).Turn(-6);
+
+    static Shape Hand() =>
+        (
+            Solid(
+                "M-10 2V-28a6 6 0 0 1 12 0V-12a5.5 5.5 0 0 1 10 2a5 5 0 0 1 9 3a4.5 4.5 0 0 1 7 4Q28 14 20 22H-6L-22 4Q-24 -6 -15 -3Z",
+                new(White, White, "#9FB0C4"),
+                3
+            )
+            + Line("M2 -12V-3M12 -10V-2M21 -7V0", Steel.Dark, 2)
+            + Solid(BoxPath(-9, 20, 32, 10), Gold, 2, 2.5)
+        ).At(0, 0, .95, -24);
+
+    static Shape AppIcon() =>
+        Rect(-34, -34, 68, 68, Pine, 15)
+            .Inside(Rect(-34, -37, 68, 68, Forest.Mid, 15) + Disc(0, -4, 36, Glow(Gold.Light, .8)))
+        + Line("M0 12V26", Cream, 3.5)
+        + Foliage.Fan(41, breadth: 1.2).At(0, 13);
+}

@@ -1,0 +1,3 @@
+global using static System.Math;
+global using static Zedezir.Art.Core.Draw;
+global using static Zedezir.Art.Core.Palette;

@@ -1,0 +1,3 @@
+using Zedezir.Art;
+
+return Generator.Run(args);
