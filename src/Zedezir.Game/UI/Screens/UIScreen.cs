@@ -9,6 +9,7 @@ public abstract class UIScreen<T> : UIScreen
 
     public virtual void Show(T? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
     {
+        SettleHide();
         this.screenController = screenController!;
         Open(disableAnimation, specifiedSortingOrder);
     }
@@ -107,11 +108,15 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     public virtual void Refresh() => LogStep(nameof(Refresh));
 
-    private protected void Open(bool disableAnimation, int specifiedSortingOrder)
+    /// <summary>Finishes a hide whose last step is still due, so that it cannot undo the show that follows.</summary>
+    protected void SettleHide()
     {
         if (hideIsUnfinished)
             FinishHide(mayDestroy: false);
+    }
 
+    private protected void Open(bool disableAnimation, int specifiedSortingOrder)
+    {
         TakeSortingOrder(specifiedSortingOrder);
         Restore();
 

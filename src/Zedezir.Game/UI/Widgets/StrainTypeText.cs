@@ -1,0 +1,41 @@
+namespace Zedezir.Game.UI.Widgets;
+
+/// <summary>Names a strain's type in the type's colour.</summary>
+public sealed class StrainTypeText : Behaviour
+{
+    public bool changeColorText = true;
+
+    public Label Text => field ??= Object.GetInChildren<Label>(true)!;
+
+    /// <summary>A pine pill, on which every type's colour reads.</summary>
+    public static SceneObject Create(out StrainTypeText text) => Kit.Pill(out Label _).With(out text);
+
+    public static Color GetStrainTypeColor(StrainType type) =>
+        type switch
+        {
+            StrainType.INDICA => ZedezirColor.indica,
+            StrainType.SATIVA => ZedezirColor.sativa,
+            StrainType.HYBRID => ZedezirColor.hybrid,
+            _ => ZedezirColor.white,
+        };
+
+    public void SetType(StrainType type)
+    {
+        Text.Text = I18N.GetText($"strain.{type}".ToLowerInvariant()).ToUpperInvariant();
+        Text.Color = changeColorText ? GetStrainTypeColor(type) : ZedezirColor.white;
+    }
+}
+
+/// <summary>Names a strain's type, given by number, the same way in every language.</summary>
+public sealed class StrainRarityText : Behaviour
+{
+    public Label Text => field ??= Object.GetInChildren<Label>(true)!;
+
+    public void SetRarity(int type)
+    {
+        var known = (StrainType)type is StrainType.INDICA or StrainType.SATIVA or StrainType.HYBRID;
+        Text.Text = known ? ((StrainType)type).ToString() : "";
+        if (known)
+            Text.Color = StrainTypeText.GetStrainTypeColor((StrainType)type);
+    }
+}
