@@ -1,0 +1,91 @@
+namespace Zedezir.Game.Boot.Loading;
+
+/// <summary>Gets the game-data document of the player's test group: the stored copy while it is current, else the server's.</summary>
+public static class GameDataLoader
+{
+    public const string JSON_GAMEDATA_KEY = "json_gamedata_key";
+    const string DefaultGroup = "c";
+
+    static JObject? jsonGameData;
+
+    public static bool isLoaded => jsonGameData is not null;
+
+    public static string player_ab =>
+        GameManager.HasPlayer && GameManager.GetPlayer().GetAB() is { Length: > 0 } group ? group : DefaultGroup;
+
+    public static async Task<JObject?> LoadGameData()
+    {
+        var isCurrent =
+            ServerTimestampPersistence.GameDataTimestamp >= ServerConfig.serverGameDataTimestamp
+            && ServerTimestampPersistence.GameDataAB == player_ab;
+        return jsonGameData ??= (isCurrent ? LoadGameDataFromPlayerPrefs() : null) ?? await Download();
+    }
+
+    /// <summary>The stored document, however old; one that cannot be read is forgotten.</summary>
+    public static JObject? LoadGameDataFromPlayerPrefs()
+    {
+        if (
+            DoruzaveduPlayerPrefs.HasKey(JSON_GAMEDATA_KEY)
+            && Read(DoruzaveduPlayerPrefs.GetRawString(JSON_GAMEDATA_KEY)) is { } document
+        )
+        {
+            Logger.Log("[GameLoader] {LoadGameDataFromPlayerPrefs}: Game data loaded from PlayerPrefs.", 3);
+            return document;
+        }
+        ClearGameDataKey();
+        ServerTimestampPersistence.ClearGameDataTimeStamp();
+        return null;
+    }
+
+    public static void ClearGameDataKey() => DoruzaveduPlayerPrefs.DeleteKey(JSON_GAMEDATA_KEY);
+
+    // A download that cannot be read leaves the stored copy alone: the offline start needs it next.
+    static async Task<JObject?> Download()
+    {
+        var group = player_ab;
+        var scrambled = await LoadingStep.Ask<string>(
+            (success, fail) => ServerRequest.GetGameData(group, success, fail)
+        );
+        if (string.IsNullOrEmpty(scrambled) || Read(scrambled) is not { } document)
+        {
+            Logger.LogError(
+                "[GameLoader] {ExecuteLogin} "
+                    + scrambled switch
+                    {
+                        null => "CachedGameData failed request",
+                        "" => "CachedGameData is null or empty",
+                        _ => "GameData couldn't be loaded from player prefs.",
+                    },
+                3
+            );
+            return null;
+        }
+
+        DoruzaveduPlayerPrefs.SetStringEncrypted(JSON_GAMEDATA_KEY, scrambled);
+        ServerTimestampPersistence.SetGameDataTimestamp(ServerConfig.serverGameDataTimestamp);
+        ServerTimestampPersistence.SetGameDataAB(group);
+        return document;
+    }
+
+    static JObject? Read(string scrambled)
+    {
+        Logger.StartBenchmark(PerformanceDurationIdentifier.Parse_Game_Data);
+        Logger.StartBenchmark("ParseGameData", Logger.StartupCategory.LoadScreen);
+        try
+        {
+            return ServerJson.Parse(Doruzavedu.Decrypt(scrambled, false)) as JObject;
+        }
+        catch (Exception e) when (e is FormatException or JsonException)
+        {
+            Log.Error(
+                $"[GameLoader] {{LoadGameDataFromPlayerPrefs}} JsonGameData couldn't be deserialized. Message: {e.Message}"
+            );
+            return null;
+        }
+        finally
+        {
+            Logger.EndBenchmark(PerformanceDurationIdentifier.Parse_Game_Data, 0);
+            Logger.EndBenchmark("ParseGameData", "Finished decrypting and loading game data from PlayerPrefs");
+        }
+    }
+}

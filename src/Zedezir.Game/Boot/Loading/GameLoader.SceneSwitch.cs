@@ -1,0 +1,72 @@
+namespace Zedezir.Game.Boot.Loading;
+
+// Leaving the Loading scene for the town.
+public sealed partial class GameLoader
+{
+    const float PauseBeforeSwitch = 0.2f;
+    const float PauseAfterSwitch = 0.1f;
+
+    /// <summary>Everything is in and the town may be entered.</summary>
+    public static bool assetFinishedDownloading;
+
+    bool isSwitching;
+
+    /// <summary>Enters the town, once, however many ask for it.</summary>
+    public static void GoToGame()
+    {
+        if (instance is not { isSwitching: false } loader)
+            return;
+        loader.isSwitching = true;
+        loader.StartRoutine(loader.LoadSceneRoutine());
+    }
+
+    public void ShowStoryBoard()
+    {
+        isNewPlayer = true;
+        GetInChildren<NewPlayerScreen>(true)?.Show();
+        Preferences.SetBool(NeedStoryboardKey, true);
+    }
+
+    IEnumerator LoadScene()
+    {
+        yield return Wait.Until(() => _isServerSideLoaded && AssetBundleController.IsAllAssetBundlesLoaded());
+        Logger.EndBenchmark("DownloadBundles", "Asset Bundles Downloaded");
+        yield return PreparePictures();
+        // The news of a damaged save must not be swept away with the scene.
+        yield return Wait.Until(() => GetInChildren<LoadingMessageScreen>(true) is not { IsVisible: true });
+        assetFinishedDownloading = true;
+        GoToGame();
+    }
+
+    IEnumerator LoadSceneRoutine()
+    {
+        Logger.EndBenchmark(PerformanceDurationIdentifier.Loading_LoadingScreenTotal, 0);
+        Logger.StartBenchmark(PerformanceDurationIdentifier.Load_Game_Scene);
+        Logger.EndBenchmark("LoadScreen", "Loadscreen complete, changing to game scene");
+        Logger.StartBenchmark("LoadGameScene", Logger.StartupCategory.Total);
+        LoadingStep.EnterGame.Show();
+        Logger.Log($"[Load Game Time] start: {Clock.Now}", 1);
+        CityItemFXManager.Initialize();
+
+        var isAddressable = addressablesLoader.gameSceneHandle is not null;
+        debugConsoleInfo.AddZedezirInfo("Base Server Url", ServerConfig.BASE_HOST);
+        debugConsoleInfo.AddZedezirInfo("Game Scene Is ", isAddressable ? "Addressables" : "AssetBundle");
+        yield return Wait.Seconds(PauseBeforeSwitch);
+        if (isAddressable)
+            yield return addressablesLoader.LoadGame();
+        else
+            Scene.Load(ZedezirApp.GameSceneName);
+        yield return Wait.Until(() => Scene.Name == ZedezirApp.GameSceneName);
+        Logger.Log($"[Load Game Time] end: {Clock.Now}", 1);
+        yield return Wait.Seconds(PauseAfterSwitch);
+
+        PawnShopScreen.LoadReceipts();
+        AnalyticsListener.Instance?.SendDesignEvent(
+            $"GAME_PROGRESS:Loading:SceneCompleted:{Scene.Name}",
+            (float)Frame.RealTime
+        );
+        IsGameSceneLoaded = true;
+        if (!showLisenceScreenInGameScene)
+            Object.Destroy();
+    }
+}

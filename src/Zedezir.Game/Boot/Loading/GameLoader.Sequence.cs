@@ -1,0 +1,175 @@
+namespace Zedezir.Game.Boot.Loading;
+
+// The online road: handshake, texts, login, consent, game data, live data, content, records.
+public sealed partial class GameLoader
+{
+    bool isStarting;
+    bool _isServerSideLoaded;
+
+    /// <summary>Starts over from the handshake; steps that have succeeded are not asked for again.</summary>
+    public static void DoGetApiVersion() => instance?.GetApiVersion();
+
+    public void GetApiVersion()
+    {
+        if (!isStarting && !_isServerSideLoaded)
+            StartOnlineOrOffline().Forget();
+    }
+
+    async Task StartOnlineOrOffline()
+    {
+        isStarting = true;
+        try
+        {
+            await ExecuteGetApiAsync();
+            await LoadingSequence();
+        }
+        catch (LoadingStepException failure)
+        {
+            await OnOfflineLogin(failure.EntryPoint);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            await OnOfflineLogin("Unknown");
+        }
+        finally
+        {
+            isStarting = false;
+        }
+    }
+
+    async Task LoadingSequence()
+    {
+        await GetI18nAsync();
+        if (ServerAnnouncements.StopTheStart())
+            return;
+
+        _clientAccepted = false;
+        var login = await ExecuteLoginAsync();
+        if (!License.IsAccepted)
+            await ShowTermsAcceptScreen();
+        SocialManager.Init();
+        HelpShiftManager.Login();
+
+        await ExecuteGetGameDataAsync(login);
+        if (loginSplitFeatureFlag)
+            await ExecuteGetLiveGameDataAsync();
+        await DownloadDataIfRequired();
+
+        RewardFeatureUnlock.RetroactiveRewardFeature(rewardManager, questManager);
+        LocalRecords.InitLocalPersistence();
+        isLoaded = _isServerSideLoaded = true;
+    }
+
+    static async Task ExecuteGetApiAsync()
+    {
+        Logger.EndBenchmark(PerformanceDurationIdentifier.Loading_InitializingLoadingScreen, 0);
+        Logger.EndBenchmark("InitializeLoadScreen", "Loading Scene Initialized");
+        using var timing = new Timing(
+            "GetApiVersion",
+            PerformanceDurationIdentifier.Loading_Get_Api,
+            "GetAPI",
+            "Recieved API"
+        );
+        LoadingStep.Handshake.Show();
+        if (!await ApiLoader.GetApi())
+            throw new LoadingStepException("GetApi");
+    }
+
+    static async Task GetI18nAsync()
+    {
+        if (ServerConfig.localization_split)
+        {
+            await ServerRequest.fetchAndSaveManifest();
+            return;
+        }
+        using var timing = new Timing(
+            "GetI18n",
+            PerformanceDurationIdentifier.Loading_Get_I18N,
+            "I18N",
+            "Benchmark - I18N"
+        );
+        LoadingStep.Texts.Show();
+        if (!await I18NLoader.GetI18N())
+            throw new LoadingStepException("GetLocalization");
+    }
+
+    async Task<JObject> ExecuteLoginAsync()
+    {
+        JObject answer;
+        using (
+            new Timing(
+                "ExecuteLogin",
+                PerformanceDurationIdentifier.Loading_Login,
+                "Login",
+                "Recieved login data from server"
+            )
+        )
+        {
+            LoadingStep.Login.Show();
+            answer = await LoginRequestLoader.GetLoginData() ?? throw new LoadingStepException("GetLogin");
+        }
+        await OnGetLoginResponse(answer);
+        return answer;
+    }
+
+    static async Task ExecuteGetGameDataAsync(JObject login)
+    {
+        JObject document;
+        using (
+            new Timing(
+                "ExecuteGetGameData",
+                PerformanceDurationIdentifier.Loading_Load_Game_Data,
+                "FetchGameData",
+                "Game Data Recieved from the server"
+            )
+        )
+        {
+            LoadingStep.FetchGameData.Show();
+            document = await GameDataLoader.LoadGameData() ?? throw new LoadingStepException("GetGameData");
+        }
+
+        Logger.StartBenchmark(PerformanceDurationIdentifier.Loading_Process_Login_And_Game_Data);
+        Logger.Log("[ZEDEZIR]::GameLoader::OnLoginLoadGameData", 1);
+        LoadingStep.ApplyGameData.Show();
+        if (loginSplitFeatureFlag)
+        {
+            await SpreadsheetGameDataLoader.LoadLoginAndGameDataNew(document);
+            LoginAndGameDataLoader.LoadSchedules(login);
+        }
+        else
+            await LoginAndGameDataLoader.LoadLoginAndGameData(login, document);
+    }
+
+    static async Task ExecuteGetLiveGameDataAsync()
+    {
+        using var timing = new Timing("ExecuteGetLiveData", null, "LiveData", "Benchmark - LiveData");
+        LoadingStep.LiveData.Show();
+        var answer = await LoadingStep.Ask<JObject>((success, fail) => ServerRequest.GetLiveData(success, fail));
+        LoginAndGameDataLoader.LoadLiveData(answer ?? throw new LoadingStepException("GetLiveData"));
+    }
+
+    /// <summary>Logs a step and times it, for analytics and for the start-up summary, however the step ends.</summary>
+    sealed class Timing : IDisposable
+    {
+        readonly PerformanceDurationIdentifier? duration;
+        readonly string timer,
+            note;
+
+        public Timing(string step, PerformanceDurationIdentifier? duration, string timer, string note)
+        {
+            (this.duration, this.timer, this.note) = (duration, timer, note);
+            Logger.Log($"[ZEDEZIR]::GameLoader::{step}", 1);
+            if (duration is { } id)
+                Logger.StartBenchmark(id);
+            Logger.StartBenchmark(timer, Logger.StartupCategory.LoadScreen);
+        }
+
+        public void Dispose()
+        {
+            if (duration is { } id)
+                Logger.EndBenchmark(id, 0);
+            Logger.EndBenchmark(timer, note);
+        }
+    }
+}

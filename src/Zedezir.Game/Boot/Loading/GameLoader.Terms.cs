@@ -1,0 +1,78 @@
+namespace Zedezir.Game.Boot.Loading;
+
+// When and where the player is asked to accept the terms.
+public sealed partial class GameLoader
+{
+    enum ConsentLocation
+    {
+        LoadingScene = 1,
+        GameScene = 2,
+        NativeDialog = 3,
+    }
+
+    /// <summary>The question stays up over the town instead of holding the loading back.</summary>
+    public static bool showLisenceScreenInGameScene;
+
+    readonly TaskCompletionSource TermsAndConditionsCompletionSource = new(
+        TaskCreationOptions.RunContinuationsAsynchronously
+    );
+    bool _clientAccepted;
+
+    /// <summary>Withdraws the consent of a returning player who has not accepted the current terms, so that the sequence asks again.</summary>
+    void TermsConsent(bool isReconsentEnabled, bool tosStatus)
+    {
+        Logger.Log(
+            $"[GameLoader::TermsConsent] terms_of_use_update_enabled={isReconsentEnabled}, isNewPlayer={isNewPlayer}, tosStatus={tosStatus}",
+            1
+        );
+        if (_clientAccepted || !isReconsentEnabled || isNewPlayer || tosStatus)
+            return;
+        Logger.Log(
+            "[QVX]::GameLoader::TermsConsent: A return player but tosStatus is false needs to reaccept the updated terms.",
+            1
+        );
+        License.SetAccepted(false);
+    }
+
+    Task ShowTermsAcceptScreen()
+    {
+        var location = (ConsentLocation)
+            ZedezirSettings.GetInt("general:lisence_screen_location", (int)ConsentLocation.GameScene);
+        Logger.Log($"[QVX]GameLoader::ShowTermsAcceptScreen started, location: {(int)location}", 1);
+        License.SetAccepted(false);
+
+        if (location is ConsentLocation.LoadingScene or ConsentLocation.GameScene)
+            EventController.DispatchEvent(
+                nameof(ZedezirEvent.ON_SHOW_ACCEPT_LICENSE_SCREEN),
+                new EventData { ["callback"] = (Action)TermsAcceptedCallbak }
+            );
+        else if (location is ConsentLocation.NativeDialog)
+            NativeDialogLisence.ShowSubmitDialogWithTitle(
+                I18N.GetText("screen.accept_license.title_native"),
+                I18N.GetText("screen.accept_license.message_native"),
+                _ => TermsAcceptedCallbak()
+            );
+
+        showLisenceScreenInGameScene = location is ConsentLocation.GameScene;
+        return location is ConsentLocation.LoadingScene or ConsentLocation.NativeDialog
+            ? TermsAndConditionsCompletionSource.Task
+            : Task.CompletedTask;
+    }
+
+    void TermsAcceptedCallbak()
+    {
+        Logger.Log("[QVX]GameLoader::TermsAcceptedCallbak started", 1);
+        License.SetAccepted(true);
+        _clientAccepted = true;
+        showLisenceScreenInGameScene = false;
+        if (DoruzaveduPlayerPrefs.GetBool(RegisteredPlayerKey, false))
+            ServerRequest.NotifyTermAccepted(
+                ServerTimestampPersistence.GameDataTimestamp.ToString(),
+                ServerTimestampPersistence.PlayerGameDataTimestamp.ToString()
+            );
+        advertisingManager.SetGDPRConsent();
+        TermsAndConditionsCompletionSource.TrySetResult();
+        if (IsGameSceneLoaded)
+            Object.Destroy();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Boot.Loading;
+
+/// <summary>Drives the Loading scene from the first frame to the town, and tells the rest of the game how far it is.</summary>
+public sealed partial class GameLoader : Behaviour
+{
+    const int RequiredTextureSize = 4096;
+    const string DefaultBuildVersion = "1";
+
+    /// <summary>Set once the player's state and the game data are in, online or offline; never cleared.</summary>
+    public static bool isLoaded;
+    public static bool isNewPlayer;
+    public static bool IsGameSceneLoaded;
+    public static float _loadProgress;
+
+    public static GameLoader? instance { get; private set; }
+
+    [Inject]
+    readonly PersistenceManager persistenceManager = null!;
+
+    [Inject]
+    readonly RewardManager rewardManager = null!;
+
+    [Inject]
+    readonly QuestManager questManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly DebugConsoleInfo debugConsoleInfo = null!;
+
+    [Inject]
+    readonly IAdvertisingManager advertisingManager = null!;
+
+    [Inject]
+    readonly AddressablesLoader addressablesLoader = null!;
+
+    public static bool IsLoaded() => isLoaded;
+
+    /// <summary>Whether the town has no pot yet, whatever the server thinks of the player.</summary>
+    public static bool IsNewPlayer() => ZoneView.GetOccupiedSpotsCount() == 0;
+
+    public static bool loginSplitFeatureFlag => IsOn("login_split");
+
+    public static bool downloadPopupAddressablesFeatureFlag =>
+        IsOn("download_popup_new_addressables")
+        && ZedezirSettings.GetBool("feature:download_popup_new_addressables", false);
+
+    public static bool downloadPopupAssetBundlesFeatureFlag =>
+        IsOn("download_popup_old_asset_bundles")
+        && ZedezirSettings.GetBool("feature:download_popup_old_asset_bundles", false);
+
+    static bool IsOn(string flag) => FeatureFlagPersistence.IsEnabled(flag);
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        BackTraceManager.Initialize();
+        CultureManager.deviceCulture = CultureInfo.CurrentCulture;
+        // Workers parse game data too, so every thread gets the invariant culture.
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+
+        Logger.StartBenchmark("Total");
+        Logger.StartBenchmark("LoadScreen", Logger.StartupCategory.Total);
+        Logger.StartBenchmark("InitializeLoadScreen", Logger.StartupCategory.LoadScreen);
+        _ = new ZedezirLogger();
+        MemoryAnalytics.RegisterMemoryValues();
+
+        LocalRecords.Ensure<SettingsPersistence>();
+        ForgetCachesOfOtherBuilds();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Logger.StartBenchmark(PerformanceDurationIdentifier.Enter_Game);
+        Logger.StartBenchmark(PerformanceDurationIdentifier.Loading_LoadingScreenTotal);
+        Logger.StartBenchmark(PerformanceDurationIdentifier.Loading_InitializingLoadingScreen);
+        PlayLoadingMusic();
+        DebugConsole.IsTriggerEnabled = ServerConfig.IsDevelopmentBuild;
+
+        if (Device.MaxTextureSize >= RequiredTextureSize)
+            GetApiVersion();
+        else
+            LoadingMessage.MAX_TEXTURE_SIZE_TOO_BIG.Show();
+        StartRoutine(LoadScene());
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            Logger.ClearPerformanceKeys();
+    }
+
+    /// <summary>Forgets the stored game data, texts and content manifest, so that the server is asked for them again.</summary>
+    public static void ClearServerCaches()
+    {
+        AssetBundlePersistence.SetLastUsedManifestBytes(null);
+        GameDataLoader.ClearGameDataKey();
+        ServerTimestampPersistence.ClearGameDataAB();
+        ServerTimestampPersistence.ClearGameDataTimeStamp();
+        I18NLoader.ClearLocalizationKey();
+        I18NLoader.ClearLocalizationTimestamp();
+    }
+
+    /// <summary>Offers the developer console in development builds and to the players for whom the server enabled it.</summary>
+    public static void RefreshDebugConsole() =>
+        DebugConsole.IsTriggerEnabled =
+            ServerConfig.IsDevelopmentBuild || SettingsPersistence.Instance.isDebugEnabled.Value;
+
+    public static void StartAnalytics()
+    {
+        if (AnalyticsListener.Instance is { } listener)
+            listener.Init();
+        else
+            Log.Error("[GameManager] {StartGame} AnalyticsListener shouldn't be null");
+    }
+
+    static void ForgetCachesOfOtherBuilds()
+    {
+        var build = App.TextResource("version") is { } json
+            ? (string?)JObject.Parse(json)["Android"]?["build_version"]
+            : null;
+        build ??= DefaultBuildVersion;
+        if (AssetBundlePersistence.GetLastBuildVersion() == build)
+            return;
+        AssetBundlePersistence.SetLastBuildVersion(build);
+        ClearServerCaches();
+    }
+
+    void PlayLoadingMusic()
+    {
+        try
+        {
+            soundManager.InitSoundFromPersistece();
+            soundManager.StopAllowFadeOutMusic();
+            soundManager.PlayLoadMusic();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Gameloader.Start]: Couldn't play the load music. {e.Message}");
+        }
+    }
+}

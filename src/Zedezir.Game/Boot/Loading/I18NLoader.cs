@@ -1,0 +1,117 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zedezir.Game.Boot.Loading;
+
+/// <summary>Fills the text table from the content server's two sheets, or from the copy kept on the device.</summary>
+public static class I18NLoader
+{
+    public const string TIMESTAMP_LOCALIZATION_KEY = "localization_timestamp_key";
+    public const string LANGUAGE_TO_LOAD_GAME = "LANGUAGE_TO_LOAD_GAME";
+
+    public static string JSON_LOCALIZATION_KEY => "json_localization_" + Device.Language;
+
+    public static bool isLoaded;
+
+    public static async Task<bool> GetI18N()
+    {
+        if (isLoaded)
+            return true;
+        var isCurrent =
+            long.TryParse(Preferences.GetString(TIMESTAMP_LOCALIZATION_KEY, "-1"), out var stamp)
+            && stamp >= ServerConfig.serverLocalizationTimestamp;
+        var table = (isCurrent ? LoadLocalizationFromPlayerPrefs() : null) ?? await Download();
+        if (table is null)
+            return false;
+
+        if (ServerConfig.asyncLoading)
+            await I18N.LoadLanguageJsonAsync(table);
+        else
+            I18N.LoadLanguageJson(table);
+        isLoaded = true;
+        return true;
+    }
+
+    /// <summary>Fills the text table from the stored copy, however old, and answers whether there was one.</summary>
+    public static bool LoadLocalizationOffline()
+    {
+        if (isLoaded)
+            return true;
+        if (LoadLocalizationFromPlayerPrefs() is not { } table)
+            return false;
+        try
+        {
+            I18N.LoadLanguageJson(table);
+            isLoaded = true;
+        }
+        catch (Exception e)
+        {
+            Log.Error(
+                $"[GameLoader] {{LoadLocalizationOffline}} Failed loading localization from player prefs. Message: {e.Message}"
+            );
+        }
+        return isLoaded;
+    }
+
+    public static void ClearLocalizationTimestamp() => Preferences.Remove(TIMESTAMP_LOCALIZATION_KEY);
+
+    public static void ClearLocalizationKey() => Preferences.Remove(JSON_LOCALIZATION_KEY);
+
+    // A download that cannot be read leaves the stored copy alone: the offline start needs it next.
+    static async Task<JObject?> Download()
+    {
+        if (!Preferences.Has(LANGUAGE_TO_LOAD_GAME))
+            Preferences.SetString(LANGUAGE_TO_LOAD_GAME, Device.Language);
+        var language = Preferences.GetString(LANGUAGE_TO_LOAD_GAME);
+
+        if (await FetchSheet((success, fail) => ServerRequest.GetI18NMessage(success, fail, language)) is not { } table)
+            return null;
+        if (
+            await FetchSheet((success, fail) => ServerRequest.GetI18NDialog(success, fail, language)) is not { } dialogs
+        )
+            return null;
+        foreach (var (key, value) in dialogs)
+            table[key] = value;
+
+        Preferences.SetString(JSON_LOCALIZATION_KEY, table.ToString(Formatting.None));
+        Preferences.SetString(TIMESTAMP_LOCALIZATION_KEY, ServerConfig.serverLocalizationTimestamp.ToString());
+        Preferences.Save();
+        return table;
+    }
+
+    static async Task<JObject?> FetchSheet(Action<Action<string>, Action> request)
+    {
+        var sheet = await LoadingStep.Ask(request);
+        if (sheet is "")
+            Log.Error("[GameLoader] {GetI18N} Localization data is null or empty");
+        return string.IsNullOrEmpty(sheet) ? null : Parse(sheet);
+    }
+
+    static JObject? LoadLocalizationFromPlayerPrefs()
+    {
+        if (Preferences.GetString(JSON_LOCALIZATION_KEY) is { Length: > 0 } text && Parse(text) is { } table)
+            return table;
+        ClearLocalizationKey();
+        ClearLocalizationTimestamp();
+        return null;
+    }
+
+    static JObject? Parse(string text)
+    {
+        Logger.Log(
+            $"{JSON_LOCALIZATION_KEY}Hashed localization: {Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(text)))}",
+            1
+        );
+        try
+        {
+            return JObject.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            Log.Error(
+                $"[GameLoader] {{LoadLocalizationFromPlayerPrefs}}: Can't deserialize localization from player prefs. Message: {e.Message}"
+            );
+            return null;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Zedezir.Game.Boot.Loading;
+
+/// <summary>Logs in, and keeps the answer for the rest of the run.</summary>
+public static class LoginRequestLoader
+{
+    static JObject? jsonObject;
+
+    /// <summary>The login answer, or null when there is no usable one.</summary>
+    public static async Task<JObject?> GetLoginData()
+    {
+        var answer =
+            jsonObject
+            ?? await LoadingStep.Ask<JObject>(
+                (success, fail) =>
+                    ServerRequest.GetLogin(
+                        ServerTimestampPersistence.GameDataTimestamp.ToString(),
+                        ServerTimestampPersistence.PlayerGameDataTimestamp.ToString(),
+                        success,
+                        fail
+                    )
+            );
+        // An answer that names no player is not kept, so that a retry asks again.
+        return jsonObject = answer?["playerData"] is JObject ? answer : null;
+    }
+}
