@@ -1,0 +1,43 @@
+namespace Zedezir.Game.Events.Cup;
+
+/// <summary>A picture layer that the player puts on the strain they enter for the cup.</summary>
+public class ZedezirCupStrainIcon() : Item(0, "", 0, 0, ItemCategory.ZedezirCupStrainIcon)
+{
+    const string IconNamePrefix = "cultivar_quillmerecup_";
+    const int DefaultDiamondPrice = 100;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    [JsonProperty("is_unlocked")]
+    bool IsFree { get; init; }
+
+    public override bool IsUnlocked => IsFree || storage.IsItemUnlocked(Id);
+    public override AnalyticsResourceCurrency AnalyticsCurrency => AnalyticsResourceCurrency.Ignored;
+    public override Sprite? Icon => _Icon ??= Picture(IconNamePrefix + Key, "love_potion");
+    public bool HasKey => I18N.ContainsKey(TextKey("description").ToLowerInvariant());
+    public ItemRequirement? ItemRequirement => Requirements[0] as ItemRequirement;
+
+    public Sprite? CurrencyIcon =>
+        IsUnlocked
+            ? (
+                Requirements.OfType<ItemRequirement>().FirstOrDefault()?.Item
+                ?? itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)
+            )?.Icon
+            : resourcesManager.GetSprite("icon_lock");
+
+    public override List<Requirement> Requirements
+    {
+        get
+        {
+            if (base.Requirements is { Count: > 0 } requirements)
+                return requirements;
+            Logger.LogWarning(
+                "[ZedezirCupStrainIcon] {Requirements} Does not have requirement for strain icon " + Name
+            );
+            return [new ItemRequirement(ItemDatabase.HARD_CURRENCY_ID, DefaultDiamondPrice)];
+        }
+    }
+
+    public void UnloadIcon() => _Icon = null;
+}

@@ -1,0 +1,17 @@
+namespace Zedezir.Game.Players.Requirements;
+
+/// <summary>A quest that must be finished.</summary>
+public class QuestRequirement(int questId) : Requirement(NoCategory, -1, RewardRequirementType.None, questId, -1, -1)
+{
+    [Inject]
+    readonly QuestManager questManager = null!;
+
+    public QuestRequirement()
+        : this(-1) { }
+
+    public override int GetProgress() => 0;
+
+    public override long GetQuantity() => 0;
+
+    public override bool IsComplete() => questManager.GetQuestById(TypeId) is { IsFinished: true };
+}

@@ -1,0 +1,159 @@
+namespace Zedezir.Game.Players.Stock;
+
+public partial class Storage
+{
+    const int DefaultSortingOrder = -1;
+    const int ShopOverPopupsOrder = 20;
+
+    /// <summary>From this many diamonds on, the player is asked before paying.</summary>
+    public int HardCurrencyPriceToAsk => ZedezirSettings.GetInt("general:min_hc_to_confirm", 200);
+
+    public long GetCurrentSoftCurrency()
+    {
+        if (itemDatabase.GetItem(ItemDatabase.SOFT_CURRENCY_ID) is not { } bucks)
+            return 0;
+        var count = GetLongItemCount(bucks);
+        if (count >= 0)
+            return count;
+
+        // A save may hold a 32-bit count that ran past its largest value.
+        count = unchecked((uint)count);
+        SetCount(bucks, count);
+        return count;
+    }
+
+    public int GetCurrentHardCurrency() => GetItemCount(ItemDatabase.HARD_CURRENCY_ID);
+
+    public int GetCurrentKeyCurrency() => GetItemCount(ItemDatabase.KEY_CURRENCY_ID);
+
+    public int GetCurrentKarmaCurrency() => GetItemCount(ItemDatabase.KARMA_CURRENCY_ID);
+
+    public void AddSoftCurrency(long value, bool addNetWorth = true, bool force = false, bool animate = true)
+    {
+        if (AddItem(ItemDatabase.SOFT_CURRENCY_ID, value, force, animate) && addNetWorth)
+            GameManager.GetPlayer().AddNetWorth(value, NetWorthCategory.EARN_SOFTCURRENCY);
+    }
+
+    public void AddHardCurrency(int value, bool addNetWorth = true, bool force = false)
+    {
+        if (AddItem(ItemDatabase.HARD_CURRENCY_ID, value, force) && addNetWorth)
+            GameManager.GetPlayer().AddNetWorth(value, NetWorthCategory.EARN_HARDCURRENCY);
+    }
+
+    public void AddKeyCurrency(int value, bool force = false) => AddItem(ItemDatabase.KEY_CURRENCY_ID, value, force);
+
+    public void AddKarmaCurrency(int value, bool force = false) =>
+        AddItem(ItemDatabase.KARMA_CURRENCY_ID, value, force);
+
+    public bool RemoveSoftCurrency(long value, bool showFeedback = true) =>
+        Spend(ItemDatabase.SOFT_CURRENCY_ID, value, showFeedback);
+
+    public bool RemoveKeyCurrency(int value, bool showFeedback = true) =>
+        Spend(ItemDatabase.KEY_CURRENCY_ID, value, showFeedback);
+
+    public bool RemoveKarmaCurrency(int value, bool showFeedback = true) =>
+        Spend(ItemDatabase.KARMA_CURRENCY_ID, value, showFeedback);
+
+    public bool CanUserHardCurrency(long hardCurrencyPrice, bool openPawnShopScreen = true)
+    {
+        if (CanAfford(hardCurrencyPrice))
+            return true;
+        if (openPawnShopScreen)
+            OfferMoreDiamonds(DefaultSortingOrder);
+        return false;
+    }
+
+    /// <summary>Takes the diamonds, after asking when they are many, and confirms only once they are paid.</summary>
+    public void BuyWithHardCurrency(
+        long hardCurrencyPrice,
+        Action? onConfirmeCallback,
+        Action? onCancelCallback = null,
+        bool openPawnShopScreen = true,
+        bool openGenericScreen = true,
+        bool isConfirmeUseHardCurrency = false
+    )
+    {
+        if (CanAfford(hardCurrencyPrice))
+            Buy();
+        else if (openPawnShopScreen)
+            PawnShopScreen.OpenOnHardCurrencyTab(
+                () => (CanAfford(hardCurrencyPrice) ? Buy : onCancelCallback)?.Invoke(),
+                DefaultSortingOrder
+            );
+
+        void Buy()
+        {
+            if (hardCurrencyPrice >= HardCurrencyPriceToAsk && openGenericScreen && !isConfirmeUseHardCurrency)
+                ConfirmSpending(hardCurrencyPrice, Pay, onCancelCallback);
+            else
+                Pay();
+        }
+
+        void Pay() =>
+            (
+                Spend(ItemDatabase.HARD_CURRENCY_ID, hardCurrencyPrice, showFeedback: true)
+                    ? onConfirmeCallback
+                    : onCancelCallback
+            )?.Invoke();
+    }
+
+    /// <summary>Asks like <see cref="BuyWithHardCurrency"/>, but leaves the paying to the caller.</summary>
+    public void AskToBuyWithHardCurrency(
+        long price,
+        Action? confirmCallback,
+        Action? cancelCallback = null,
+        int specifiedSortingOrder = -1
+    )
+    {
+        if (!CanAfford(price))
+        {
+            OfferMoreDiamonds(ShopOverPopupsOrder);
+            cancelCallback?.Invoke();
+        }
+        else if (price >= HardCurrencyPriceToAsk)
+            ConfirmSpending(price, confirmCallback, cancelCallback);
+        else
+            confirmCallback?.Invoke();
+    }
+
+    bool CanAfford(long diamonds) => GetCurrentHardCurrency() >= diamonds;
+
+    bool Spend(int currencyId, long value, bool showFeedback) =>
+        KnownItem(currencyId) is { } currency && RemoveItem(currency, value, showFeedback);
+
+    /// <summary>Puts the question before a large payment.</summary>
+    protected virtual void ConfirmSpending(long price, Action? onConfirm, Action? onCancel) =>
+        GenericScreen.Show(
+            I18N.GetText("screen.generic.confirm_big_hard_currency_spent_title"),
+            I18N.GetText("screen.generic.confirm_big_hard_currency_spent_message", price),
+            onConfirm ?? (() => { }),
+            onCancel ?? (() => { }),
+            1500,
+            false,
+            0
+        );
+
+    static void OfferMoreDiamonds(int shopSortingOrder)
+    {
+        if (OneTimeOfferManager.FeatureFlag)
+            OneTimeOfferManager.TriggerEvent(
+                OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
+                () => PawnShopScreen.OpenOnHardCurrencyTab(null, DefaultSortingOrder)
+            );
+        else
+            PawnShopScreen.OpenOnHardCurrencyTab(null, shopSortingOrder);
+    }
+
+    static void AnimateCounter(Item item)
+    {
+        ObjectAnimationType? counter = (item.Category, item.Id) switch
+        {
+            (ItemCategory.Currency, ItemDatabase.SOFT_CURRENCY_ID) => ObjectAnimationType.SOFT_CURRENCY,
+            (ItemCategory.Currency, ItemDatabase.HARD_CURRENCY_ID) => ObjectAnimationType.HARD_CURRENCY,
+            (ItemCategory.Currency, ItemDatabase.KEY_CURRENCY_ID) => ObjectAnimationType.KEY_CURRENCY,
+            _ => null,
+        };
+        if (counter is { } type)
+            PlayerInfo.AnimationCoinsCount(type, 0.75f, 0.5f);
+    }
+}
