@@ -1,0 +1,14 @@
+namespace Zedezir.Game.Core.Localisation;
+
+/// <summary>The character rule of name fields: letters, digits, and spaces or punctuation that do not follow a space.</summary>
+public static class CustomValidator
+{
+    public const char Refused = '\0';
+
+    public static char Validate(string text, int caret, char character)
+    {
+        var reference = text.Length == 0 ? ' ' : text[Math.Clamp(caret, 0, text.Length - 1)];
+        var isSeparator = character == ' ' || char.IsPunctuation(character);
+        return char.IsLetterOrDigit(character) || (isSeparator && reference != ' ') ? character : Refused;
+    }
+}

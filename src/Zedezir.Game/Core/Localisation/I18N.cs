@@ -1,0 +1,178 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Zedezir.Game.Core.Localisation;
+
+/// <summary>The table of every text and dialog that a player reads, by lower-case key.</summary>
+public static class I18N
+{
+    const string BadDialog = "[I18N] {LoadLanguageJson} Incorrect typed dialog in Google Spreadsheet";
+
+    // An entry is a string or a List<Message>. A whole language is built aside and swapped in complete.
+    static volatile ConcurrentDictionary<string, object>? textTable;
+
+    /// <summary>Raised with a key that was asked for and has no text or dialog.</summary>
+    public static event Action<string>? Missing;
+
+    public static bool IsLoaded => I18NLoader.isLoaded && textTable is not null;
+
+    public static bool ContainsKey(string? key) => key is not null && textTable?.ContainsKey(key) == true;
+
+    /// <summary>The text of a key, or the key itself if there is none; a first argument of type int picks the zero or plural form.</summary>
+    public static string GetText(string key, params object?[] args)
+    {
+        if (textTable is null)
+            return FormatText(key);
+
+        key = ResolveKey(key, args);
+        if (!textTable.TryGetValue(key, out var entry))
+        {
+            Missing?.Invoke(key);
+            return FormatText(key);
+        }
+
+        try
+        {
+            return FormatText(
+                args.Length > 0 ? string.Format(CultureInfo.InvariantCulture, (string)entry, args) : (string)entry
+            );
+        }
+        catch (Exception error) when (error is FormatException or InvalidCastException)
+        {
+            Log.Warning($"[I18N] {{GetText}}: Error trying format I18N key -> {key} : {error.Message}");
+            return key;
+        }
+    }
+
+    // Generic, because a plain enumeration parameter would also swallow the count 0 in GetText(key, 0).
+    public static string GetText<TCase>(string key, TCase capitalization, params object?[] args)
+        where TCase : struct, Enum =>
+        capitalization is I18NComponent.Capitalization wanted
+            ? Capitalize(GetText(key, args), wanted)
+            : GetText(key, [capitalization, .. args]);
+
+    public static string GetTextOrDefault(string key, string defaultText, params object?[] args) =>
+        ContainsKey(ResolveKey(key, args)) ? GetText(key, args) : defaultText;
+
+    public static string GetNumberKey(string key, int count) =>
+        count switch
+        {
+            0 when ContainsKey($"{key}_zero") => $"{key}_zero",
+            0 or >= 2 when ContainsKey($"{key}_plural") => $"{key}_plural",
+            _ => key,
+        };
+
+    /// <summary>The stored texts whose keys match a regular expression.</summary>
+    public static string[] GetTexts(string pattern) =>
+        [
+            .. (textTable ?? [])
+                .Where(entry => Regex.IsMatch(entry.Key, pattern, RegexOptions.IgnoreCase))
+                .OrderBy(entry => entry.Key, StringComparer.Ordinal)
+                .Select(entry => entry.Value)
+                .OfType<string>(),
+        ];
+
+    /// <summary>The lines of a dialog, which callers must not change; a missing dialog is one line showing its key.</summary>
+    public static List<Message> GetMessageList(string key)
+    {
+        if (textTable?.GetValueOrDefault(key) is List<Message> lines)
+            return lines;
+
+        Missing?.Invoke(key);
+        return [new(ActorKey.uncle, Actor.Expression.NORMAL, key)];
+    }
+
+    public static string FormatText(string text) =>
+        text.Replace("[b]", "<color=#a52a2aff>").Replace("[/b]", "</color>").Replace("\\n", "\n");
+
+    public static Task LoadLanguageJsonAsync(JObject document) => Work.Run(() => LoadLanguageJson(document));
+
+    /// <summary>Replaces the table with a whole language; a document that fails to load leaves the table as it was.</summary>
+    public static void LoadLanguageJson(JObject document)
+    {
+        Logger.StartBenchmark(PerformanceDurationIdentifier.Process_I18N);
+        var table = new ConcurrentDictionary<string, object>();
+        foreach (var (key, value) in document["messages"] as JObject ?? [])
+            table.TryAdd(
+                key.ToLowerInvariant(),
+                AsText(value) ?? throw new FormatException($"The text \"{key}\" is not a string.")
+            );
+
+        foreach (var (key, lines) in document["dialogs"] as JObject ?? [])
+        {
+            if (!table.ContainsKey(key.ToLowerInvariant()))
+                AddDialog(table, key, [.. ReadLines(key, lines as JArray ?? [])]);
+        }
+
+        textTable = table;
+        Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
+    }
+
+    /// <summary>Adds a sheet of texts; a key keeps the text of the sheet loaded first.</summary>
+    public static void LoadLanguageAdditive(JObject sheet)
+    {
+        var table = textTable ??= [];
+        foreach (var (key, value) in sheet)
+        {
+            if (AsText(value) is { } text)
+                table.TryAdd(key.ToLowerInvariant(), text);
+            else
+                Log.Warning($"[I18N]: Could not Loc for key: {key.ToLowerInvariant()}");
+        }
+    }
+
+    public static void LoadDialogAdditive(PersistenceDialogEntry entries)
+    {
+        var table = textTable ??= [];
+        foreach (var (key, lines) in entries)
+            AddDialog(table, key, [.. lines.Select(line => MakeLine(line.actor, line.expression, line.message))]);
+    }
+
+    static string ResolveKey(string key, object?[] args) =>
+        args is [int count, ..] ? GetNumberKey(key.ToLowerInvariant(), count) : key.ToLowerInvariant();
+
+    static string Capitalize(string text, I18NComponent.Capitalization capitalization) =>
+        capitalization switch
+        {
+            I18NComponent.Capitalization.lowercase => text.ToLowerInvariant(),
+            I18NComponent.Capitalization.UPPERCASE => text.ToUpperInvariant(),
+            _ => text,
+        };
+
+    static string? AsText(JToken? value) => (value as JValue)?.Value as string;
+
+    static IEnumerable<Message> ReadLines(string key, JArray lines)
+    {
+        foreach (var line in lines)
+        {
+            if (
+                line is JObject
+                && AsText(line["actor"]) is { } actor
+                && AsText(line["expression"]) is { } expression
+                && AsText(line["message"]) is { } text
+            )
+                yield return MakeLine(actor, expression, text);
+            else
+                Log.Error($"{BadDialog}, key = {key}");
+        }
+    }
+
+    static Message MakeLine(string actor, string expression, string text)
+    {
+        if (!Enum.TryParse(actor, out ActorKey speaker))
+        {
+            Log.Warning($"[I18N]: Could not find actor: {actor}");
+            speaker = ActorKey.uncle;
+        }
+        return new(speaker, Enum.Parse<Actor.Expression>(expression), FormatText(text));
+    }
+
+    static void AddDialog(ConcurrentDictionary<string, object> table, string key, List<Message> lines)
+    {
+        if (lines.Count == 0)
+            Log.Error($"{BadDialog}, no messages added to key = {key}");
+        else if (!table.TryAdd(key.ToLowerInvariant(), lines))
+            throw new InvalidOperationException($"The dialog \"{key}\" is loaded already.");
+    }
+}
