@@ -1,0 +1,39 @@
+namespace Zedezir.Game.Trade.VisitingDeals;
+
+/// <summary>The player's visiting deal lines, and those that ran out and must not be offered again.</summary>
+public sealed class VisitingDealPersistence : PersistenceBase<VisitingDealPersistence>
+{
+    [JsonProperty]
+    public readonly PersistenceDictionary<int, VDL_ScheduledByServer> playerDealLines = new();
+
+    [JsonProperty]
+    public readonly PersistenceList<VDL_ScheduledByServer> expiredCache = new();
+
+    public static PersistenceDictionary<int, VDL_ScheduledByServer> PlayerDealLines => Instance.playerDealLines;
+    public static PersistenceList<VDL_ScheduledByServer> ExpiredCache => Instance.expiredCache;
+
+    public static void RemoveExpiredDealLines()
+    {
+        var oldestKept = Clock.UtcNow.AddDays(-ZedezirSettings.GetInt("general:vdl_clear_expired_deals", 10));
+        ExpiredCache.RemoveAll(line => line.endDate < oldestKept);
+        foreach (var (id, line) in PlayerDealLines.CopyDict())
+        {
+            if (line.IsExpired() && line.activeDeal is not { isStarted: true })
+                ExpireDealLine(id);
+            else if (line.endDate < oldestKept)
+                PlayerDealLines.Remove(id);
+        }
+    }
+
+    public static void ExpireDealLine(int id)
+    {
+        if (!PlayerDealLines.TryGetValue(id, out var line))
+            return;
+
+        ExpiredCache.Add(line);
+        PlayerDealLines.Remove(id);
+    }
+
+    public static bool CheckIfDealIsRun(ActiveScheduledDeal scheduled) =>
+        ExpiredCache.Any(line => line.id == scheduled.deal_id && line.endDate == scheduled.end_date);
+}
