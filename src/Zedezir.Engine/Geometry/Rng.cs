@@ -1,0 +1,35 @@
+namespace Zedezir.Engine.Geometry;
+
+/// <summary>The game's shared, seedable source of randomness.</summary>
+public static class Rng
+{
+    static readonly Lock Gate = new();
+    static Random source = new();
+
+    /// <summary>From 0 up to, but not including, 1.</summary>
+    public static float Value
+    {
+        get
+        {
+            lock (Gate)
+                return source.NextSingle();
+        }
+    }
+
+    public static void Seed(int seed)
+    {
+        lock (Gate)
+            source = new Random(seed);
+    }
+
+    /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>; an empty range gives its start.</summary>
+    public static int Range(int min, int max)
+    {
+        lock (Gate)
+            return max >= min ? source.Next(min, max) : source.Next(max, min) + 1;
+    }
+
+    public static float Range(float min, float max) => min + (max - min) * Value;
+
+    public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
+}

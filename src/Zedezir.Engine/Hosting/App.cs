@@ -1,0 +1,63 @@
+using System.Reflection;
+
+namespace Zedezir.Engine.Hosting;
+
+/// <summary>What the host tells the game about this run, and what the game may ask of the host.</summary>
+public static class App
+{
+    public static string Version { get; } =
+        typeof(App).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+
+    public static bool IsDevelopment { get; set; }
+    public static bool IsPaused { get; internal set; }
+    public static bool IsQuitRequested { get; internal set; }
+
+    public static string DataFolder { get; set; } =
+        Path.Combine(Path.GetTempPath(), $"zedezir-{Environment.ProcessId}");
+    public static string CacheFolder => Path.Combine(DataFolder, "cache");
+    public static string LogFolder => Path.Combine(DataFolder, "logs");
+
+    /// <summary>The nearest folder named "content" beside or above the program.</summary>
+    public static string ContentFolder
+    {
+        get => field ??= FindContentFolder();
+        set;
+    }
+
+    /// <summary>The host's configuration, by name.</summary>
+    public static Dictionary<string, string> Settings { get; } = [];
+
+    /// <summary>Texts that ship with the program, by name.</summary>
+    public static Dictionary<string, string> TextResources { get; } = [];
+
+    public static Action<Uri>? UrlOpener { get; set; }
+
+    public static string Setting(string name) =>
+        Settings.GetValueOrDefault(name)
+        ?? throw new InvalidOperationException($"The setting \"{name}\" is not configured.");
+
+    public static string? TextResource(string name) => TextResources.GetValueOrDefault(name);
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Opens a web address; anything else could start a program, and is refused.</summary>
+    public static void OpenUrl(string? url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            UrlOpener?.Invoke(uri);
+        else
+            Log.Warning($"Refused to open \"{url}\": not a web address.");
+    }
+
+    static string FindContentFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(content))
+                return content;
+        }
+        throw new DirectoryNotFoundException($"There is no content folder in or above {AppContext.BaseDirectory}.");
+    }
+}

@@ -1,0 +1,77 @@
+namespace Zedezir.Engine.Hosting;
+
+/// <summary>The order of things within a frame. A host calls it; drawing is the host's own affair.</summary>
+public static class GameLoop
+{
+    static float unsteppedTime;
+
+    /// <summary>Makes the calling thread the main thread of an empty scene.</summary>
+    public static void Reset()
+    {
+        MainThread.Claim();
+        Scene.Reset();
+        Routine.Reset();
+        Tween.Reset();
+        Work.Reset();
+        MainThread.Reset();
+        App.IsQuitRequested = App.IsPaused = false;
+        unsteppedTime = 0;
+    }
+
+    public static void Step(double seconds = 1 / 60.0)
+    {
+        MainThread.Claim();
+        Frame.Begin(seconds);
+        Scene.SwitchIfAsked();
+        Work.HandOver();
+        MainThread.RunPosted();
+        Callbacks.RunFirstFrames();
+        RunFixedSteps();
+        //FRONT Pointers.Process();
+        Callbacks.RunFirstFrames();
+        Callbacks.Frame.Run();
+        Tween.AdvanceAll();
+        Routine.AdvanceAll(atEndOfFrame: false);
+        Callbacks.RunFirstFrames();
+        Callbacks.LateFrame.Run();
+        Scene.BuryDestroyed();
+        //FRONT Layouter.Settle();
+        //FRONT Culling.Update();
+        Routine.AdvanceAll(atEndOfFrame: true);
+        Scene.BuryDestroyed();
+        //FRONT InputState.EndFrame();
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (App.IsPaused == paused)
+            return;
+
+        App.IsPaused = paused;
+        Broadcast(behaviour => behaviour.OnFocus(!paused));
+        Broadcast(behaviour => behaviour.OnPause(paused));
+        Preferences.Save();
+    }
+
+    /// <summary>Gives every behaviour its last word, then waits until all that they saved is on disk.</summary>
+    public static void Quit()
+    {
+        Broadcast(behaviour => behaviour.OnQuit());
+        Preferences.Flush();
+    }
+
+    static void RunFixedSteps()
+    {
+        var delta = Frame.Delta;
+        Frame.Delta = Frame.FixedDelta;
+        for (unsteppedTime += delta; unsteppedTime >= Frame.FixedDelta; unsteppedTime -= Frame.FixedDelta)
+            Callbacks.FixedStep.Run();
+        Frame.Delta = delta;
+    }
+
+    static void Broadcast(Action<Behaviour> message)
+    {
+        foreach (var behaviour in Scene.FindAll<Behaviour>())
+            Log.Guard(message, behaviour);
+    }
+}

@@ -1,0 +1,178 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Zedezir.Engine.Injection;
+
+/// <summary>Makes each service once, when it is first needed, and hands it to whatever asks; safe on any thread.</summary>
+public sealed class Container(Container? parent = null)
+{
+    const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly Lock Gate = new();
+    static readonly ConcurrentDictionary<Type, (MemberInfo Member, bool IsOptional)[]> Plans = [];
+
+    readonly Dictionary<Type, Binding> bindings = [];
+
+    public Container? Parent => parent;
+
+    /// <summary>Binds every class of the assembly that is marked as a service of that scope.</summary>
+    public void BindServices(Assembly assembly, ServiceScope scope)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.GetCustomAttribute<ServiceAttribute>() is not { } service || service.Scope != scope)
+                continue;
+
+            var binding = new Binding(this, () => Construct(type), isInjected: true);
+            foreach (var name in service.Aliases.Append(type))
+                Set(name, binding);
+        }
+    }
+
+    public void Bind<T>()
+        where T : class => Bind<T, T>();
+
+    public void Bind<TService, TClass>()
+        where TClass : class, TService =>
+        Set(typeof(TService), new Binding(this, () => Construct(typeof(TClass)), isInjected: true));
+
+    /// <summary>Hands out the given object as it is, even if that is null.</summary>
+    public void BindInstance<T>(T? instance)
+        where T : class => BindLazy(() => instance);
+
+    /// <summary>Hands out what <paramref name="make"/> gives at the first request.</summary>
+    public void BindLazy<T>(Func<T?> make)
+        where T : class => Set(typeof(T), new Binding(this, make, isInjected: false));
+
+    public void Alias<TService, TBound>()
+        where TService : class
+        where TBound : TService => BindLazy<TService>(() => Resolve<TBound>());
+
+    public bool Has<T>() => Lookup(typeof(T)) != null;
+
+    public T Resolve<T>() => (T)Resolve(typeof(T))!;
+
+    public T? TryResolve<T>()
+        where T : class => (T?)Lookup(typeof(T))?.Get();
+
+    public object? Resolve(Type type) =>
+        type == typeof(Container)
+            ? this
+            : (Lookup(type) ?? throw new InvalidOperationException($"Nothing is bound to {type.Name}.")).Get();
+
+    /// <summary>Makes a new, injected object that the container does not keep.</summary>
+    public T Create<T>()
+        where T : class => Inject((T)Construct(typeof(T)));
+
+    /// <summary>Fills the marked members of an object, or of all behaviours in a scene object's subtree.</summary>
+    public T Inject<T>(T target)
+        where T : class
+    {
+        if (target is SceneObject root)
+            root.GetAllInChildren<Behaviour>(includeInactive: true).ForEach(behaviour => Inject(behaviour));
+
+        foreach (var (member, isOptional) in Plans.GetOrAdd(target.GetType(), PlanFor))
+        {
+            switch (member)
+            {
+                case FieldInfo field when !isOptional || Lookup(field.FieldType) != null:
+                    field.SetValue(target, ResolveFor(member, field.FieldType));
+                    break;
+                case PropertyInfo property when !isOptional || Lookup(property.PropertyType) != null:
+                    property.SetValue(target, ResolveFor(member, property.PropertyType));
+                    break;
+                case MethodInfo method:
+                    method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(method), null);
+                    break;
+            }
+        }
+        return target;
+    }
+
+    void Set(Type type, Binding binding)
+    {
+        lock (Gate)
+            bindings[type] = binding;
+    }
+
+    Binding? Lookup(Type type)
+    {
+        lock (Gate)
+            return bindings.GetValueOrDefault(type) ?? parent?.Lookup(type);
+    }
+
+    object? ResolveFor(MemberInfo member, Type type) =>
+        type == typeof(Container) || Lookup(type) != null
+            ? Resolve(type)
+            : throw new InvalidOperationException(
+                $"Nothing is bound to {type.Name}, which {member.DeclaringType!.Name}.{member.Name} needs."
+            );
+
+    object?[] ArgumentsFor(MethodBase method) =>
+        Array.ConvertAll(method.GetParameters(), parameter => ResolveFor(method, parameter.ParameterType));
+
+    object Construct(Type type)
+    {
+        var constructor =
+            type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length)
+            ?? throw new InvalidOperationException($"{type.Name} has no public constructor.");
+        return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(constructor), null);
+    }
+
+    /// <summary>Base classes come first, and methods after the members that they may read.</summary>
+    static (MemberInfo Member, bool IsOptional)[] PlanFor(Type type)
+    {
+        var own = type.GetMembers(OwnMembers)
+            .Where(member => member.IsDefined(typeof(InjectAttribute), inherit: false))
+            .Select(member => (Member: member, IsOptional: member.GetCustomAttribute<InjectAttribute>()!.Optional));
+        var inherited = type.BaseType is { } baseType ? Plans.GetOrAdd(baseType, PlanFor) : [];
+        return [.. inherited.Concat(own).OrderBy(entry => entry.Member is MethodInfo)];
+    }
+
+    sealed class Binding(Container container, Func<object?> make, bool isInjected)
+    {
+        const int DeepestReentry = 8;
+
+        object? instance;
+        bool isMade;
+        int depth;
+
+        public object? Get()
+        {
+            lock (Gate)
+            {
+                if (!isMade)
+                    Make();
+                return instance;
+            }
+        }
+
+        void Make()
+        {
+            // A constructor's argument may need this service in turn; then the inner request makes it, and wins.
+            if (depth == DeepestReentry)
+                throw new InvalidOperationException(
+                    "Services need each other in their constructors; inject one as a member."
+                );
+
+            depth++;
+            object? made;
+            try
+            {
+                made = make();
+            }
+            finally
+            {
+                depth--;
+            }
+            if (isMade)
+                return;
+
+            // Known before its members are filled, so that services may refer to each other.
+            (instance, isMade) = (made, true);
+            if (isInjected)
+                container.Inject(made!);
+        }
+    }
+}

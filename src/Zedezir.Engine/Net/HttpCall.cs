@@ -1,0 +1,81 @@
+namespace Zedezir.Engine.Net;
+
+/// <summary>A request on its way.</summary>
+public sealed class HttpCall
+{
+    const int LargestBody = 256 << 20;
+
+    readonly CancellationTokenSource abort = new();
+    long expectedBytes;
+
+    internal HttpCall(HttpRequestMessage request, HttpOptions options) =>
+        Task = Work.Run(() => Exchange(request, options));
+
+    /// <summary>Ends on the main thread, and never throws: a failure is a reply too.</summary>
+    public Task<HttpReply> Task { get; }
+
+    public long ReceivedBytes { get; private set; }
+
+    /// <summary>The share of the body that has arrived.</summary>
+    public float Progress =>
+        Task.IsCompleted ? 1
+        : expectedBytes > 0 ? (float)ReceivedBytes / expectedBytes
+        : 0;
+
+    public void Abort() => abort.Cancel();
+
+    async Task<HttpReply> Exchange(HttpRequestMessage request, HttpOptions options)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
+        if (options.Timeout > 0)
+            limit.CancelAfter(TimeSpan.FromSeconds(options.Timeout));
+        if (options.ConnectTimeout > 0)
+            request.Options.Set(Http.ConnectLimit, TimeSpan.FromSeconds(options.ConnectTimeout));
+
+        try
+        {
+            using var sender = new HttpMessageInvoker(Http.Handler, disposeHandler: false);
+            using var response = await sender.SendAsync(request, limit.Token);
+            return new HttpReply(HttpOutcome.Answered)
+            {
+                Status = (int)response.StatusCode,
+                Message = response.ReasonPhrase ?? "",
+                ContentLength = response.Content.Headers.ContentLength,
+                Headers = response
+                    .Headers.Concat(response.Content.Headers)
+                    .ToDictionary(
+                        header => header.Key,
+                        header => string.Join(", ", header.Value),
+                        StringComparer.OrdinalIgnoreCase
+                    ),
+                Body = await ReadBody(response.Content, limit.Token),
+            };
+        }
+        catch (Exception exception)
+        {
+            return new HttpReply(OutcomeOf(exception, limit.Token)) { Message = exception.Message };
+        }
+    }
+
+    HttpOutcome OutcomeOf(Exception exception, CancellationToken limit) =>
+        abort.IsCancellationRequested ? HttpOutcome.Aborted
+        : limit.IsCancellationRequested ? HttpOutcome.TimedOut
+        : exception.GetBaseException() is TimeoutException ? HttpOutcome.ConnectTimedOut
+        : HttpOutcome.Failed;
+
+    async Task<byte[]> ReadBody(HttpContent content, CancellationToken limit)
+    {
+        expectedBytes = content.Headers.ContentLength ?? 0;
+        await using var source = await content.ReadAsStreamAsync(limit);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 << 10];
+        while (await source.ReadAsync(buffer, limit) is > 0 and var count)
+        {
+            body.Write(buffer, 0, count);
+            ReceivedBytes = body.Length;
+            if (body.Length > LargestBody)
+                throw new IOException("The answer is too large.");
+        }
+        return body.ToArray();
+    }
+}

@@ -1,0 +1,113 @@
+namespace Zedezir.Engine.Scenes;
+
+/// <summary>The one live tree of objects, and the switch from one named scene to the next.</summary>
+public static class Scene
+{
+    internal static readonly List<SceneObject> RootList = [];
+    internal static readonly Queue<SceneObject> Doomed = new();
+
+    static readonly Dictionary<string, Action> Builders = [];
+    static readonly HashSet<SceneObject> Kept = [];
+    static string? next;
+    static float loadedAt;
+
+    public static string Name { get; private set; } = "";
+    public static IReadOnlyList<SceneObject> Roots => RootList;
+    public static float TimeSinceLoad => Frame.Time - loadedAt;
+
+    /// <summary>Rises whenever an object of the scene is added, removed, moved in the tree, or switched on or off.</summary>
+    public static int HierarchyVersion { get; internal set; }
+
+    /// <summary>Fills a behaviour's dependencies when it enters the scene, before any of its callbacks.</summary>
+    public static Action<Behaviour>? Injector { get; set; }
+
+    public static Signal<string> Loaded { get; } = new();
+    public static Signal<string> Unloaded { get; } = new();
+
+    public static SceneObject Add(SceneObject root)
+    {
+        if (root.Parent != null)
+            root.SetParent(null);
+        if (!root.IsInScene)
+            root.EnterScene();
+        return root;
+    }
+
+    /// <summary>Makes the object a root that outlives the switch to another scene.</summary>
+    public static SceneObject Keep(SceneObject root)
+    {
+        Kept.Add(root);
+        return Add(root);
+    }
+
+    public static void Register(string name, Action build) => Builders[name] = build;
+
+    /// <summary>Switches to the named scene at the start of the next frame.</summary>
+    public static void Load(string name) =>
+        next = Builders.ContainsKey(name) ? name : throw new ArgumentException($"There is no scene \"{name}\".");
+
+    /// <summary>The first active object of that name, in tree order.</summary>
+    public static SceneObject? Find(string name) => ActiveObjects().FirstOrDefault(candidate => candidate.Name == name);
+
+    public static IEnumerable<SceneObject> FindTagged(string tag) =>
+        ActiveObjects().Where(candidate => candidate.Tag == tag);
+
+    public static IEnumerable<SceneObject> ActiveObjects() =>
+        RootList.Where(root => root.Active).SelectMany(root => root.Subtree());
+
+    public static T? FindFirst<T>(bool includeInactive = false)
+        where T : class =>
+        RootList
+            .Where(root => includeInactive || root.Active)
+            .Select(root => root.GetInChildren<T>(includeInactive))
+            .FirstOrDefault(found => found != null);
+
+    public static List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        List<T> found = [];
+        foreach (var root in RootList)
+        {
+            if (includeInactive || root.Active)
+                root.Collect(found, includeInactive);
+        }
+        return found;
+    }
+
+    internal static void SwitchIfAsked()
+    {
+        if (next is not { } name)
+            return;
+
+        next = null;
+        DestroyRoots();
+        if (Name != "")
+            Unloaded.Invoke(Name);
+        (Name, loadedAt) = (name, Frame.Time);
+        Log.Guard(Builders[name]);
+        Loaded.Invoke(name);
+    }
+
+    internal static void BuryDestroyed()
+    {
+        while (Doomed.TryDequeue(out var doomed))
+            doomed.DestroyNow();
+    }
+
+    internal static void Reset()
+    {
+        Kept.Clear();
+        DestroyRoots();
+        Doomed.Clear();
+        Builders.Clear();
+        Loaded.Clear();
+        Unloaded.Clear();
+        (Name, next, Injector) = ("", null, null);
+    }
+
+    static void DestroyRoots()
+    {
+        foreach (var root in RootList.Except(Kept).ToList())
+            root.DestroyNow();
+    }
+}

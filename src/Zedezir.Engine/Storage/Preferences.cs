@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Zedezir.Engine.Storage;
+
+/// <summary>
+/// The device's key-value store. Reads and changes happen in memory; <see cref="Save"/> hands all changes so far to
+/// the writer as one transaction. Until <see cref="Open"/> is called, nothing reaches a disk.
+/// </summary>
+public static class Preferences
+{
+    static readonly Lock Gate = new();
+    static Dictionary<string, Lazy<string>> values = [];
+    static Dictionary<string, Lazy<string>?> changes = [];
+    static StoreWriter? writer;
+
+    /// <summary>Raised on the main thread when writing starts to fail. What was stored stays, and the write is retried.</summary>
+    public static event Action<Exception>? Failed;
+
+    /// <summary>The store could not be read at start-up, and was set aside for an empty one.</summary>
+    public static bool WasDamaged { get; private set; }
+
+    public static IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (Gate)
+                return [.. values.Keys];
+        }
+    }
+
+    public static void Open(string file)
+    {
+        Close();
+        var store = DeviceStore.Open(file, out var stored, out var wasDamaged);
+        values = stored.ToDictionary(entry => entry.Key, entry => new Lazy<string>(entry.Value));
+        WasDamaged = wasDamaged;
+        writer = new StoreWriter(store, failure => MainThread.Post(() => Failed?.Invoke(failure)));
+    }
+
+    /// <summary>Writes what is left, and goes back to an empty store in memory.</summary>
+    public static void Close()
+    {
+        Save();
+        writer?.Dispose();
+        (writer, values, changes, WasDamaged) = (null, [], [], false);
+    }
+
+    public static bool Has(string key) => Find(key) != null;
+
+    public static string GetString(string key, string fallback = "") => Find(key)?.Value ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static void SetString(string key, string value) => Change(key, new Lazy<string>(value));
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) =>
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Sets a value that is costly to make: the writer's thread works it out for the next <see cref="Save"/>.</summary>
+    public static void SaveLater(string key, Func<string> make) => Change(key, new Lazy<string>(make));
+
+    public static void Remove(string key) => Change(key, null);
+
+    public static void Clear()
+    {
+        foreach (var key in Keys)
+            Remove(key);
+    }
+
+    /// <summary>Returns at once; transactions reach the disk in the order of these calls.</summary>
+    public static void Save()
+    {
+        lock (Gate)
+        {
+            if (changes.Count == 0)
+                return;
+
+            writer?.Enqueue(changes);
+            changes = [];
+        }
+    }
+
+    /// <summary>Saves, and blocks until the writer is done.</summary>
+    public static void Flush()
+    {
+        Save();
+        writer?.WaitUntilIdle();
+    }
+
+    static Lazy<string>? Find(string key)
+    {
+        lock (Gate)
+            return values.GetValueOrDefault(key);
+    }
+
+    static void Change(string key, Lazy<string>? value)
+    {
+        lock (Gate)
+        {
+            changes[key] = value;
+            if (value == null)
+                values.Remove(key);
+            else
+                values[key] = value;
+        }
+    }
+}

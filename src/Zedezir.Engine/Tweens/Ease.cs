@@ -1,0 +1,105 @@
+namespace Zedezir.Engine.Tweens;
+
+/// <summary>How a motion gathers and loses speed.</summary>
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InQuart,
+    OutQuart,
+    InOutQuart,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InExpo,
+    OutExpo,
+    InOutExpo,
+    InCirc,
+    OutCirc,
+    InOutCirc,
+    InBack,
+    OutBack,
+    InOutBack,
+    InElastic,
+    OutElastic,
+    InOutElastic,
+    InBounce,
+    OutBounce,
+    InOutBounce,
+
+    /// <summary>Overshoots the target and settles on it.</summary>
+    Spring,
+
+    /// <summary>Darts to the target and settles back at the start.</summary>
+    Punch,
+
+    /// <summary>Swings to either side of the start and ends there.</summary>
+    Shake,
+}
+
+/// <summary>The curves behind <see cref="Ease"/>.</summary>
+public static class EaseCurves
+{
+    /// <summary>The "in" form of each family, in the order of <see cref="Ease"/>; the other two are its mirrors.</summary>
+    static readonly Func<float, float>[] Families =
+    [
+        t => 1 - MathF.Cos(t * MathF.PI / 2),
+        t => t * t,
+        t => t * t * t,
+        t => t * t * t * t,
+        t => t * t * t * t * t,
+        t => MathF.Pow(2, 10 * (t - 1)),
+        t => 1 - MathF.Sqrt(1 - t * t),
+        t => t * t * (2.7f * t - 1.7f),
+        t => MathF.Pow(2, 10 * (t - 1)) * MathF.Cos((t - 1) * MathF.Tau / 0.3f),
+        t => 1 - Bounce(1 - t),
+    ];
+
+    /// <summary>The share of the way covered at time <paramref name="t"/>, from 0 to 1; exact at both ends.</summary>
+    public static float At(this Ease ease, float t)
+    {
+        if (t <= 0)
+            return 0;
+        if (t >= 1)
+            return ease is Ease.Punch or Ease.Shake ? 0 : 1;
+
+        return ease switch
+        {
+            Ease.Linear => t,
+            Ease.Spring => 1 - MathF.Cos(t * t * 3.5f * MathF.PI) * (1 - t) * (1 - t) * (1 - t * t / 2),
+            Ease.Punch => MathF.Sin(t * 2 * MathF.Tau) * MathF.Pow(1 - t, 3) * 1.45f,
+            Ease.Shake => MathF.Sin(t * MathF.Tau),
+            _ => Mirrored(Families[(ease - Ease.InSine) / 3], (ease - Ease.InSine) % 3, t),
+        };
+    }
+
+    static float Mirrored(Func<float, float> curve, int form, float t) =>
+        form switch
+        {
+            0 => curve(t),
+            1 => 1 - curve(1 - t),
+            _ => t < 0.5f ? curve(2 * t) / 2 : 1 - curve(2 - 2 * t) / 2,
+        };
+
+    /// <summary>A fall, then three hops that are each half as long as the one before.</summary>
+    static float Bounce(float t)
+    {
+        var x = t * 2.75f;
+        var (apex, reach) = x switch
+        {
+            < 1 => (0f, 1f),
+            < 2 => (1.5f, 0.5f),
+            < 2.5f => (2.25f, 0.25f),
+            _ => (2.625f, 0.125f),
+        };
+        return 1 - reach * reach + (x - apex) * (x - apex);
+    }
+}
