@@ -1,0 +1,103 @@
+namespace Zedezir.Game.Data;
+
+public sealed partial class GameData
+{
+    const double VipCapacityFactor = 1.35;
+    const double VipBasicCapacityFactor = 1.2;
+
+    [Inject] readonly IBuildingManager buildingManager = null!;
+
+    public Task LoadBuildingsAsync(JArray? section) => Work.Run(() => LoadBuildingsData(section));
+
+    public void LoadBuildingsData(JArray? section)
+    {
+        if (section is null)
+            return;
+        buildingManager.ClearBuildings();
+        var buildings = buildingManager.GetBuildings().OfType<UpgradableBuilding>().ToDictionary(building => building.Id);
+        foreach (var row in section.Rows())
+            if (buildings.TryGetValue(row.Optional("id", -1), out var building))
+                AddBuildingLevel(building, row);
+    }
+
+    /// <summary>Puts the saved levels and timers back on the buildings; false when nothing is saved.</summary>
+    public bool LoadPlayerBuildingsFromPersistence()
+    {
+        if (!PlayerBuildingPersistence.IsStored)
+            return false;
+        try
+        {
+            // Restoring a level may write to the record, so walk a copy.
+            foreach (var saved in PlayerBuildingPersistence.Instance.unlockedBuildings.ToList())
+                if (buildingManager.GetBuildingById(saved.buildingId) is { IsLoadedFromPersistence: false } building)
+                    RestoreBuilding(building, saved);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError(e.Message);
+            throw;
+        }
+        return true;
+    }
+
+    static void AddBuildingLevel(UpgradableBuilding building, JObject row)
+    {
+        var level = row.Optional("level", 0);
+        var capacity = row.Optional("capacity", 0);
+        switch (building)
+        {
+            case StorageBuilding store:
+                store.AddCapacityByLevel(level, capacity);
+                store.AddCapacityByLevelVip(level, row.Optional("vip_capacity", (int)(capacity * VipCapacityFactor)));
+                store.AddCapacityByLevelVipBasic(level, row.Optional("vip_basic_capacity", (int)(capacity * VipBasicCapacityFactor)));
+                break;
+            case DispensaryBuilding dispensary:
+                dispensary.AddSlotsByLevel(level, capacity);
+                break;
+            case HouseBuilding house:
+                house.AddPopulation(level, capacity);
+                break;
+            case FactoryBuilding factory:
+                factory.AddCapacity(level, capacity);
+                break;
+        }
+        building.SetMaxBuildingLevel(level);
+        building.AddTimeToUpgradeByLevel(level, row.Optional("time_to_upgrade", 0));
+    }
+
+    static void RestoreBuilding(Building building, PlayerUnlockedBuilding saved)
+    {
+        building.SetBlocked(saved.isBlocked, false);
+        building.IsLoadedFromPersistence = true;
+        if (building is not UpgradableBuilding upgradable)
+            return;
+
+        upgradable.SetHasVipSpeedUp(saved.hasVipSpeedUp, false);
+        RestoreLevel(upgradable, saved.level);
+        upgradable.SetUpgrading(saved.isUpgrading, false);
+        upgradable.SetUpgradeStartTime(saved.startTime, false);
+        upgradable.SetLocked(false, false);
+        upgradable.ForceFinishUpgrade(saved.isRush);
+
+        if (upgradable is not HouseBuilding { Level: > 0 } house)
+            return;
+        if (saved.timeToCollectStartTime is { } rentStart)
+        {
+            house.SetTimeToCollectStartTime(rentStart, false);
+            house.StartCountDown();
+        }
+        else
+            house.CompleteTimeToCollect();
+    }
+
+    /// <summary>The depot may have gained a level that the train server has not heard of yet.</summary>
+    static void RestoreLevel(UpgradableBuilding building, int savedLevel)
+    {
+        var isAhead = building is TrainStationBuilding
+            && TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(GameManager.GetPlayer().GetID())
+            && TrainDepotDifferedUpgradeHelper.GetPendingLevel() > savedLevel;
+        building.SetLevel(isAhead ? TrainDepotDifferedUpgradeHelper.GetPendingLevel() : savedLevel, isAhead);
+        if (isAhead && TrainDepotDifferedUpgradeHelper.IsRepostTrainDepotStateNeeded())
+            TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
+    }
+}

@@ -1,0 +1,75 @@
+namespace Zedezir.Game.Data;
+
+public sealed partial class GameData
+{
+    [Inject] readonly StrainDatabase strainDatabase = null!;
+    [Inject] readonly BreedingDatabase breedingDatabase = null!;
+    [Inject] readonly StrainMasteryManager strainMasteryManager = null!;
+    [Inject] readonly IStrainPriceController strainPriceController = null!;
+
+    public static JsonSerializerSettings DefaultJsonSerializerSettingsFromGameData => new() { ContractResolver = new DefaultPersistenceMembersSerialized() };
+
+    static bool IsMiniGameEnabled =>
+        FeatureFlagPersistence.FeatureFlags.TryGetValue("mini_game", out var isOn) && isOn && ZedezirSettings.GetBool("minigame:feature_flag", false);
+
+    public Task LoadStrainsAsync(JArray? strains, JArray? breedingTree) => Work.Run(() => LoadStrains(strains, breedingTree));
+
+    public Task LoadStrainQualityBonusesAsync(JArray? section) => Work.Run(() => LoadStrainQualityBonuses(section));
+
+    public void LoadStrains(JArray? strains, JArray? breedingTree)
+    {
+        strainDatabase.Clear();
+        foreach (var strain in strains.ReadRows<Strain>())
+        {
+            strainDatabase.AddStrain(strain);
+            // A repeated id is left out of the catalogue, and must not claim an epic bud either.
+            if (strainDatabase.GetStrainById(strain.Id) == strain)
+                strain.EpicBud?.SetEpicBudData(strain.Id, strain.EpicBudLeafType, strain.EpicBudFruitType);
+        }
+        LoadBreedingTree(breedingTree);
+    }
+
+    public void LoadMiniStrains(JArray? section)
+    {
+        if (!IsMiniGameEnabled)
+            return;
+        strainDatabase.ClearMini();
+        foreach (var model in section.ReadRows<StrainModel>())
+        {
+            model.Init();
+            strainDatabase.AddMiniStrain(model);
+        }
+    }
+
+    public static void LoadStrainQualityBonuses(JArray? section)
+    {
+        StrainQualityManager.Clear();
+        var serializer = JsonSerializer.Create(DefaultJsonSerializerSettingsFromGameData);
+        foreach (var bonus in section?.ToObject<List<StrainQualityBonus>>(serializer) ?? [])
+            StrainQualityManager.AddStrainQualityBonus(bonus);
+    }
+
+    public void LoadMasteryBudsBaseCalculation(JArray? section)
+    {
+        strainMasteryManager.Clear();
+        foreach (var row in section.Rows())
+            strainMasteryManager.LoadToBaseBudsCalculation(row);
+    }
+
+    public void LoadStrainsPrice(JArray? section) => strainPriceController.Init(section);
+
+    void LoadBreedingTree(JArray? section)
+    {
+        breedingDatabase.Clear();
+        foreach (var row in section.Rows())
+        {
+            var first = strainDatabase.GetStrainById(row.Required<int>("first_strain_id"));
+            var second = strainDatabase.GetStrainById(row.Required<int>("second_strain_id"));
+            var given = strainDatabase.GetStrainById(row.Required<int>("given_strain_id"));
+            var chance = row.Required<float>("chance");
+            var totalLevel = row.Required<int>("total_level");
+            if (first is not null && second is not null && given is not null)
+                breedingDatabase.AddBreedingStrain(first, second, given, chance, totalLevel);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Zedezir.Game.Data;
+
+/// <summary>Turns the sections of the game-data document into the registries that the features read.</summary>
+/// <remarks>Later sections look up what earlier ones made, so the loaders call the parsers in a fixed order.</remarks>
+[Service]
+public sealed partial class GameData
+{
+    const int DefaultInitialSoftCurrency = 10;
+
+    [Inject] readonly Storage storage = null!;
+
+    public static Task LoadZedezirAdminSettings(JObject? settings)
+    {
+        Logger.Log("[GameLoader] Loading... Zedezir Settings Helper");
+        return Work.Run(() => ReadAdminSettings(settings));
+    }
+
+    /// <summary>Gives a new player their first bucks.</summary>
+    public void LoadPlayerStorage()
+    {
+        if (StoragePersistence.IsStored)
+            return;
+        PersistenceToolbox.Init<StoragePersistence>();
+        storage.AddSoftCurrency(ZedezirSettings.GetInt("player_default:initial_soft_currency", DefaultInitialSoftCurrency), addNetWorth: false, force: true, animate: false);
+    }
+
+    static void ReadAdminSettings(JObject? settings)
+    {
+        if (settings is null)
+        {
+            Logger.LogError("Zedezir Admin Settings is missing in login request response");
+            if (ZedezirSettingsPersistence.IsStored)
+                return;
+        }
+
+        // Read everything first: a bad value must not cost the player the settings they already have.
+        var values = (settings ?? []).Properties().Select(setting => (setting.Name, Text: SettingText(setting))).ToList();
+        PersistenceToolbox.Init<ZedezirSettingsPersistence>();
+        ZedezirSettings.loaded = true;
+        foreach (var (name, text) in values)
+            ZedezirSettings.AddSetting(name, text, false);
+        ZedezirSettingsPersistence.Instance.Save();
+    }
+
+    static string SettingText(JProperty setting) =>
+        setting.Value.Type is JTokenType.String or JTokenType.Null
+            ? (string?)setting.Value ?? ""
+            : throw new FormatException($"The setting \"{setting.Name}\" is not a text");
+
+    static T Injected<T>(T target) where T : class
+    {
+        ZedezirInstaller.Inject(target);
+        return target;
+    }
+}

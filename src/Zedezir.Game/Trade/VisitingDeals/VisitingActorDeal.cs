@@ -1,0 +1,23 @@
+namespace Zedezir.Game.Trade.VisitingDeals;
+
+/// <summary>A deal generated for one player; it is not in the game data, so it saves its own goods and rewards.</summary>
+public sealed partial class VisitingActorDeal : ActorDeal
+{
+    [JsonProperty] readonly List<Requirement> requirements;
+    [JsonProperty] readonly List<Reward> rewards;
+
+    public VisitingActorDeal(int id, Actor? actor, List<Requirement>? requirements, int requiredLevel, int duration, bool isStoryDeal, bool isOneTimeOnly, List<Reward>? rewards)
+        : base(id, actor, requirements, requiredLevel, duration, isStoryDeal)
+    {
+        this.requirements = GetRequirements();
+        this.rewards = rewards ?? [];
+        OneTimeOnly = isOneTimeOnly;
+    }
+
+    public bool IsQAOnlyDeal { get; set; }
+    public override bool IsVisingDeal => true;
+
+    public override bool Equals(object? obj) => obj is VisitingActorDeal other && other.Id == Id;
+
+    public override int GetHashCode() => Id;
+}
