@@ -21,10 +21,11 @@ public sealed partial class GameData
             var deal = new ActorDeal(
                 id,
                 Actor.GetActorById(row.Required<int>("actor_id")),
-                requirementManager.GetRequirements((int)RewardRequirementCategory.Deal, id),
+                requirementManager.GetRequirements(RewardRequirementCategory.Deal, id),
                 row.Required<int>("required_level"),
                 row.Required<int>("duration"),
-                row.Required<bool>("is_story_deal"));
+                row.Required<bool>("is_story_deal")
+            );
             ActorDealManager.LoadDeal(deal);
         }
     }

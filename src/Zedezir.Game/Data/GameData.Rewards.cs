@@ -2,8 +2,11 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    [Inject] readonly IRequirementManager requirementManager = null!;
-    [Inject] readonly IRewardManager rewardManager = null!;
+    [Inject]
+    readonly IRequirementManager requirementManager = null!;
+
+    [Inject]
+    readonly IRewardManager rewardManager = null!;
 
     public Task LoadRequirementsAsync(JArray? section) => Work.Run(() => LoadRequirements(section));
 
@@ -26,7 +29,7 @@ public sealed partial class GameData
             Logger.LogWarning("[GameData] {LoadRewards} Rewards is null");
         foreach (var row in section.Rows())
         {
-            var category = row.Required<int>("category");
+            var category = (RewardRequirementCategory)row.Required<int>("category");
             var id = row.Required<int>("category_id");
             var parameter = row.Optional("category_param", 0);
             if (RewardManager.DeserializeReward(row) is { } reward)
@@ -38,7 +41,7 @@ public sealed partial class GameData
 
     static Requirement? ReadRequirement(JObject row)
     {
-        var category = row.Required<int>("category");
+        var category = (RewardRequirementCategory)row.Required<int>("category");
         var id = row.Required<int>("category_id");
         var type = row.Required<int>("type");
         var typeId = row.Required<int>("type_id");
@@ -51,11 +54,19 @@ public sealed partial class GameData
             RewardRequirementType.PlayerLevel => new PlayerLevelRequirement(category, id, typeId, value, level),
             RewardRequirementType.Time => new TimeRequirement(category, id, typeId, value, level),
             RewardRequirementType.CupGem => new GemRequirement(category, id, typeId, value, level),
-            RewardRequirementType.PrestigeItemRequirement => new PrestigeItemRequirement(category, id, typeId, value, level),
+            RewardRequirementType.PrestigeItemRequirement => new PrestigeItemRequirement(
+                category,
+                id,
+                typeId,
+                value,
+                level
+            ),
             _ => null,
         };
         if (requirement is null)
-            Logger.LogWarning($"[GameData] {{LoadRequirements}} Category {category}, RewardId {id}, Type {type} doesn't has correspondent requirement type");
+            Logger.LogWarning(
+                $"[GameData] {{LoadRequirements}} Category {(int)category}, RewardId {id}, Type {type} doesn't has correspondent requirement type"
+            );
         return requirement;
     }
 }

@@ -5,14 +5,18 @@ public sealed partial class GameData
     const string SeasonIdKey = "season_id";
     const int NoSeason = -1;
 
-    [Inject] readonly IAPPackageManager inAppPackageManager = null!;
-    [Inject] readonly ILootChallengeManager lootChallengeManager = null!;
+    [Inject]
+    readonly IAPPackageManager inAppPackageManager = null!;
+
+    [Inject]
+    readonly ILootChallengeManager lootChallengeManager = null!;
 
     List<int> _gachaIds = [];
 
     public List<int> GetGachaIds() => _gachaIds;
 
-    public void LoadGachaIds(int common, int rare, int epic, int legendary) => _gachaIds = [common, rare, epic, legendary];
+    public void LoadGachaIds(int common, int rare, int epic, int legendary) =>
+        _gachaIds = [common, rare, epic, legendary];
 
     public Task LoadIAPPackagesAsync(JArray? section) => Work.Run(() => LoadIAPPackages(section));
 
@@ -49,8 +53,21 @@ public sealed partial class GameData
         {
             var buildingId = row.Required<int>("building_id");
             var tiers = row.BraceList("total_scores")
-                .Select((score, tier) => new ChallengeTier(tier, score, rewardManager.GetRewards((int)RewardRequirementCategory.LootChallenge, buildingId, tier)));
-            var challenge = new LootChallenge(buildingId, (ZedezirEvent)row.Required<int>("zedezir_event"), [.. tiers], row.Required<int>("duration"), row.Required<int>("cool_down"));
+                .Select(
+                    (score, tier) =>
+                        new ChallengeTier(
+                            tier,
+                            score,
+                            rewardManager.GetRewards(RewardRequirementCategory.LootChallenge, buildingId, tier)
+                        )
+                );
+            var challenge = new LootChallenge(
+                buildingId,
+                (ZedezirEvent)row.Required<int>("zedezir_event"),
+                [.. tiers],
+                row.Required<int>("duration"),
+                row.Required<int>("cool_down")
+            );
             lootChallengeManager.AddLootChallenge(buildingId, challenge);
         }
     }
@@ -59,7 +76,9 @@ public sealed partial class GameData
     {
         row[SeasonIdKey] = row.RequiredOrNone(SeasonIdKey) ?? NoSeason;
         var package = Injected(row.ToObject<IAPPackage>()!);
-        Logger.Log($"[LoadSpecialPackage] specialPackage: id={package.Id}, duration={package.DurationTime}, remaining={package.RemainTime}, price={package.Price}");
+        Logger.Log(
+            $"[LoadSpecialPackage] specialPackage: id={package.Id}, duration={package.DurationTime}, remaining={package.RemainTime}, price={package.Price}"
+        );
         return package;
     }
 }

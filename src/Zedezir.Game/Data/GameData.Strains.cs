@@ -2,17 +2,26 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    [Inject] readonly StrainDatabase strainDatabase = null!;
-    [Inject] readonly BreedingDatabase breedingDatabase = null!;
-    [Inject] readonly StrainMasteryManager strainMasteryManager = null!;
-    [Inject] readonly IStrainPriceController strainPriceController = null!;
+    [Inject]
+    readonly StrainDatabase strainDatabase = null!;
 
-    public static JsonSerializerSettings DefaultJsonSerializerSettingsFromGameData => new() { ContractResolver = new DefaultPersistenceMembersSerialized() };
+    [Inject]
+    readonly BreedingDatabase breedingDatabase = null!;
+
+    [Inject]
+    readonly StrainMasteryManager strainMasteryManager = null!;
+
+    [Inject]
+    readonly IStrainPriceController strainPriceController = null!;
+
+    public static JsonSerializerSettings DefaultJsonSerializerSettingsFromGameData =>
+        new() { ContractResolver = new DefaultPersistenceMembersSerialized() };
 
     static bool IsMiniGameEnabled =>
-        FeatureFlagPersistence.FeatureFlags.TryGetValue("mini_game", out var isOn) && isOn && ZedezirSettings.GetBool("minigame:feature_flag", false);
+        FeatureFlags.IsOn("mini_game") && ZedezirSettings.GetBool("minigame:feature_flag", false);
 
-    public Task LoadStrainsAsync(JArray? strains, JArray? breedingTree) => Work.Run(() => LoadStrains(strains, breedingTree));
+    public Task LoadStrainsAsync(JArray? strains, JArray? breedingTree) =>
+        Work.Run(() => LoadStrains(strains, breedingTree));
 
     public Task LoadStrainQualityBonusesAsync(JArray? section) => Work.Run(() => LoadStrainQualityBonuses(section));
 

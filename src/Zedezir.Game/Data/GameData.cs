@@ -7,7 +7,8 @@ public sealed partial class GameData
 {
     const int DefaultInitialSoftCurrency = 10;
 
-    [Inject] readonly Storage storage = null!;
+    [Inject]
+    readonly Storage storage = null!;
 
     public static Task LoadZedezirAdminSettings(JObject? settings)
     {
@@ -21,7 +22,12 @@ public sealed partial class GameData
         if (StoragePersistence.IsStored)
             return;
         PersistenceToolbox.Init<StoragePersistence>();
-        storage.AddSoftCurrency(ZedezirSettings.GetInt("player_default:initial_soft_currency", DefaultInitialSoftCurrency), addNetWorth: false, force: true, animate: false);
+        storage.AddSoftCurrency(
+            ZedezirSettings.GetInt("player_default:initial_soft_currency", DefaultInitialSoftCurrency),
+            addNetWorth: false,
+            force: true,
+            animate: false
+        );
     }
 
     static void ReadAdminSettings(JObject? settings)
@@ -34,9 +40,12 @@ public sealed partial class GameData
         }
 
         // Read everything first: a bad value must not cost the player the settings they already have.
-        var values = (settings ?? []).Properties().Select(setting => (setting.Name, Text: SettingText(setting))).ToList();
+        var values = (settings ?? [])
+            .Properties()
+            .Select(setting => (setting.Name, Text: SettingText(setting)))
+            .ToList();
         PersistenceToolbox.Init<ZedezirSettingsPersistence>();
-        ZedezirSettings.loaded = true;
+        ZedezirSettings.SetLoaded(true);
         foreach (var (name, text) in values)
             ZedezirSettings.AddSetting(name, text, false);
         ZedezirSettingsPersistence.Instance.Save();
@@ -47,7 +56,8 @@ public sealed partial class GameData
             ? (string?)setting.Value ?? ""
             : throw new FormatException($"The setting \"{setting.Name}\" is not a text");
 
-    static T Injected<T>(T target) where T : class
+    static T Injected<T>(T target)
+        where T : class
     {
         ZedezirInstaller.Inject(target);
         return target;

@@ -5,20 +5,23 @@ public interface IRequirementManager
 {
     void AddRequirement(Requirement requirement);
     void Clear();
-    Dictionary<int, List<Requirement>>? GetRequirements(int category);
-    List<Requirement> GetRequirements(int category, int id);
-    List<Requirement> GetRequirements(int category, int id, int level);
-    List<Requirement> GetRequirementsRecursive(int category, int id, int level);
-    List<T> GetRequirements<T>(int category, int id) where T : Requirement;
-    List<T> GetRequirements<T>(int category, int id, int level) where T : Requirement;
-    List<T> GetRequirementsRecursive<T>(int category, int id, int level) where T : Requirement;
+    Dictionary<int, List<Requirement>>? GetRequirements(RewardRequirementCategory category);
+    List<Requirement> GetRequirements(RewardRequirementCategory category, int id);
+    List<Requirement> GetRequirements(RewardRequirementCategory category, int id, int level);
+    List<Requirement> GetRequirementsRecursive(RewardRequirementCategory category, int id, int level);
+    List<T> GetRequirements<T>(RewardRequirementCategory category, int id)
+        where T : Requirement;
+    List<T> GetRequirements<T>(RewardRequirementCategory category, int id, int level)
+        where T : Requirement;
+    List<T> GetRequirementsRecursive<T>(RewardRequirementCategory category, int id, int level)
+        where T : Requirement;
 }
 
 /// <summary>The requirements of the game data, by owner category and owner id.</summary>
 [Service(typeof(IRequirementManager))]
 public sealed class RequirementManager : IRequirementManager
 {
-    readonly Dictionary<int, Dictionary<int, List<Requirement>>> requirements = [];
+    readonly Dictionary<RewardRequirementCategory, Dictionary<int, List<Requirement>>> requirements = [];
 
     public void AddRequirement(Requirement requirement)
     {
@@ -31,21 +34,27 @@ public sealed class RequirementManager : IRequirementManager
 
     public void Clear() => requirements.Clear();
 
-    public Dictionary<int, List<Requirement>>? GetRequirements(int category) => requirements.GetValueOrDefault(category);
+    public Dictionary<int, List<Requirement>>? GetRequirements(RewardRequirementCategory category) =>
+        requirements.GetValueOrDefault(category);
 
-    public List<Requirement> GetRequirements(int category, int id) => GetRequirements<Requirement>(category, id);
+    public List<Requirement> GetRequirements(RewardRequirementCategory category, int id) =>
+        GetRequirements<Requirement>(category, id);
 
-    public List<Requirement> GetRequirements(int category, int id, int level) => GetRequirements<Requirement>(category, id, level);
+    public List<Requirement> GetRequirements(RewardRequirementCategory category, int id, int level) =>
+        GetRequirements<Requirement>(category, id, level);
 
-    public List<Requirement> GetRequirementsRecursive(int category, int id, int level) => GetRequirementsRecursive<Requirement>(category, id, level);
+    public List<Requirement> GetRequirementsRecursive(RewardRequirementCategory category, int id, int level) =>
+        GetRequirementsRecursive<Requirement>(category, id, level);
 
-    public List<T> GetRequirements<T>(int category, int id) where T : Requirement => [.. Owned(category, id).OfType<T>()];
+    public List<T> GetRequirements<T>(RewardRequirementCategory category, int id)
+        where T : Requirement => [.. Owned(category, id).OfType<T>()];
 
     // Some kinds hide Level with the level they ask for, so filter before narrowing the type.
-    public List<T> GetRequirements<T>(int category, int id, int level) where T : Requirement =>
-        [.. Owned(category, id).Where(requirement => requirement.Level == level).OfType<T>()];
+    public List<T> GetRequirements<T>(RewardRequirementCategory category, int id, int level)
+        where T : Requirement => [.. Owned(category, id).Where(requirement => requirement.Level == level).OfType<T>()];
 
-    public List<T> GetRequirementsRecursive<T>(int category, int id, int level) where T : Requirement
+    public List<T> GetRequirementsRecursive<T>(RewardRequirementCategory category, int id, int level)
+        where T : Requirement
     {
         for (; level >= 0; level--)
             if (GetRequirements<T>(category, id, level) is { Count: > 0 } found)
@@ -53,5 +62,6 @@ public sealed class RequirementManager : IRequirementManager
         return [];
     }
 
-    List<Requirement> Owned(int category, int id) => GetRequirements(category)?.GetValueOrDefault(id) ?? [];
+    List<Requirement> Owned(RewardRequirementCategory category, int id) =>
+        GetRequirements(category)?.GetValueOrDefault(id) ?? [];
 }

@@ -1,7 +1,17 @@
 namespace Zedezir.Game.City.Decorations;
 
 /// <summary>The kind of spot that a city item fits.</summary>
-public enum CityItemType { POOL = 1, VEHICLE = 2, TREE = 3, BUSH = 4, FENCE = 5, BIG_POOL = 6, PATH = 7, STATUE = 8 }
+public enum CityItemType
+{
+    POOL = 1,
+    VEHICLE = 2,
+    TREE = 3,
+    BUSH = 4,
+    FENCE = 5,
+    BIG_POOL = 6,
+    PATH = 7,
+    STATUE = 8,
+}
 
 /// <summary>A decoration that the player buys and places in town.</summary>
 public interface ICityItem
@@ -24,16 +34,16 @@ public interface ICityItem
     bool HasSaleTag { get; }
     bool IsPrestigeItem { get; }
     bool IsFeaturedItem { get; }
-    double RemainingTime { get; }
+    long RemainingTime { get; }
     PrestigeItemRequirement? PrestigeItemRequirement { get; }
     int AmountToUnlockOnComplete { get; }
 
     SceneObject? GetGameObject(string suffix);
     Task<SceneObject?> GetGameObjectAsync(string suffix);
-    Task GetGameObjectAsync(string suffix, Action<SceneObject?> onComplete);
+    void GetGameObjectAsync(string suffix, Action<SceneObject?> onComplete);
     int GetTotalNetWorth();
     Task<Sprite?> GetIcon();
-    void GetIcon(Action<Sprite?>? onComplete, string assetbundleKey, bool assetbundleFallback);
+    void GetIcon(Action<Sprite?>? onComplete);
     Task SetIconImageWithLoadingSprite(Image imageToSet);
 }
 

@@ -19,8 +19,12 @@ public sealed class WheelRewardItem : IWheelRewardItem
     {
         Id = id;
         Type = type;
-        var rewards = ZedezirInstaller.Resolve<IRewardManager>().GetRewards((int)RewardRequirementCategory.WheelRewardItem, id, 0);
-        RewardItem = rewards is [var first, ..] ? first as RewardItem : new RewardItem(ItemDatabase.HARD_CURRENCY_ID, FallbackDiamonds, -1);
+        var rewards = ZedezirInstaller
+            .Resolve<IRewardManager>()
+            .GetRewards(RewardRequirementCategory.WheelRewardItem, id, 0);
+        RewardItem = rewards is [var first, ..]
+            ? first as RewardItem
+            : new RewardItem(ItemDatabase.HARD_CURRENCY_ID, FallbackDiamonds, -1);
     }
 
     [JsonConstructor]
@@ -30,9 +34,14 @@ public sealed class WheelRewardItem : IWheelRewardItem
         Type = type;
     }
 
-    [JsonProperty("id")] public int Id { get; private set; }
-    [JsonProperty("type")] public int Type { get; }
-    [JsonProperty("reward")] public RewardItem? RewardItem { get; }
+    [JsonProperty("id")]
+    public int Id { get; private set; }
+
+    [JsonProperty("type")]
+    public int Type { get; }
+
+    [JsonProperty("reward")]
+    public RewardItem? RewardItem { get; }
 
     [Unfinished]
     public void Collect() => RewardItem?.ClaimForceAdd(true, true);
