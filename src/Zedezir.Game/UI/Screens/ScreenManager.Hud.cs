@@ -4,11 +4,12 @@ public sealed partial class ScreenManager
 {
     static bool? enableMiniGame;
 
-    public static bool EnableMiniGame => enableMiniGame ??= HudFlags.IsOn("mini_game");
+    public static bool EnableMiniGame => enableMiniGame ??= FeatureFlags.IsOn("mini_game");
 
-    /// <summary>Whether the top screen does without this part of the HUD; over the bare town nothing may hide.</summary>
+    /// <summary>Whether the top screen that has a say does without this part of the HUD; over the bare town nothing may hide.</summary>
     public static bool CanHideElement(InGameElements element) =>
-        PeekTopScreenOnStack() is { } top && !top.GetInGameElements().HasFlag(element);
+        screensStack.FindLast(screen => !screen.GetInGameElements().HasFlag(InGameElements.Ignore)) is { } top
+        && !top.GetInGameElements().HasFlag(element);
 
     static void ApplyHud(IUIScreen? screen)
     {
@@ -87,7 +88,7 @@ public sealed partial class ScreenManager
             PlayerInfo.ShowMinigameShortcut();
         PlayerInfo.ShowInstantOfferShortcut();
 
-        if (!HudFlags.IsOn("storage_hud"))
+        if (!FeatureFlags.IsOn("storage_hud"))
             return;
 
         PlayerInfo.ShowWarehouseShortcut(0, forceOn: false);

@@ -1,0 +1,175 @@
+using System.Globalization;
+using static Zedezir.Game.UI.FlyOuts.ObjectAnimationType;
+
+namespace Zedezir.Game.UI.FlyOuts;
+
+/// <summary>Throws a burst of icons from a point of the interface and flies them to their place on the HUD.</summary>
+public sealed class ObjectAnimationManager : Behaviour
+{
+    public const int MostIcons = 20;
+    const float CounterStaysSeconds = 2;
+    const float WarehouseStaysSeconds = 3;
+
+    public static ObjectAnimationManager? instance { get; private set; }
+
+    public static SceneObject Create()
+    {
+        var layer = Kit.Layer().Named("FlyOuts").With(out Canvas canvas).With(out ObjectAnimationManager _);
+        (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (true, UIOrder.Layer, UIOrder.FlyOut);
+        return layer;
+    }
+
+    /// <summary>Returns at once; the callback runs when the last icon has landed. Without an origin they start mid-screen.</summary>
+    public static void Play(
+        ObjectAnimationType type,
+        long quantity,
+        Item? item = null,
+        bool showFloatingText = true,
+        Action? onCompleteCallback = null,
+        UIRect? target = null,
+        UIRect? secondTarget = null,
+        Sprite? sprite = null,
+        Vec3? origin = null,
+        bool showTarget = true,
+        bool isDropItemWorld = false,
+        bool skipFirstTween = false,
+        UIRect? originTransform = null,
+        Vec3? floatingTextPositionOffset = null
+    )
+    {
+        // What was gained must not depend on there being a HUD to show it.
+        if (!instance.Exists() || !PlayerInfo.instance.Exists())
+        {
+            onCompleteCallback?.Invoke();
+            return;
+        }
+
+        var start = Start(origin);
+        if (showTarget)
+            RevealTarget(type, item, hasOwnTarget: target is not null);
+        if (showFloatingText && quantity != 0)
+            Announce(
+                type,
+                Signed(type, quantity >= 1, $"{quantity}"),
+                item,
+                start + (floatingTextPositionOffset ?? Vec3.Zero)
+            );
+        if (type is GEM or GEMNEW && sprite is null)
+            Log.Error("[ObjectAnimationManager.Play]: Calling a GEM explosion without the gem's sprite");
+
+        var flight = new Flight(
+            type,
+            item,
+            sprite,
+            originTransform?.WorldBounds.Center ?? start,
+            isDropItemWorld,
+            skipFirstTween
+        );
+        target ??= ExplosionStyle.Of(type).DefaultTarget(item);
+        var group = Kit.Layer().Named($"{type} fly-out").With(out ObjectExplosionAnimation explosion);
+        group.SetParent(instance.Object);
+        explosion.Play(
+            flight,
+            IconCount(quantity),
+            secondTarget is null ? [target] : [target, secondTarget],
+            onCompleteCallback
+        );
+    }
+
+    /// <summary>As the other form, but the floating text keeps one decimal.</summary>
+    public static void Play(
+        ObjectAnimationType type,
+        float quantity,
+        Item? item = null,
+        bool showFloatingText = true,
+        Action? onCompleteCallback = null,
+        UIRect? target = null,
+        UIRect? secondTarget = null,
+        Sprite? sprite = null,
+        Vec3? origin = null,
+        bool showTarget = true,
+        bool isDropItemWorld = false,
+        bool skipFirstTween = false,
+        UIRect? originTransform = null,
+        Vec3? floatingTextPositionOffset = null
+    )
+    {
+        if (showFloatingText && quantity != 0 && instance.Exists())
+            Announce(
+                type,
+                Signed(type, quantity >= 1, quantity.ToString(".#", CultureInfo.InvariantCulture)),
+                item,
+                Start(origin) + (floatingTextPositionOffset ?? Vec3.Zero)
+            );
+        Play(
+            type,
+            (long)quantity,
+            item,
+            false,
+            onCompleteCallback,
+            target,
+            secondTarget,
+            sprite,
+            origin,
+            showTarget,
+            isDropItemWorld,
+            skipFirstTween,
+            originTransform
+        );
+    }
+
+    public static int IconCount(long quantity) =>
+        Math.Max(1, Math.Abs((int)Math.Clamp(quantity, -MostIcons, MostIcons)));
+
+    protected override void OnCreate() => instance = this;
+
+    // The world's origin lies far off the canvas, so it can only mean "nowhere in particular".
+    static Vec3 Start(Vec3? origin) =>
+        origin is { } given && given != Vec3.Zero ? given : ScreenManager.CentralWorldPosition;
+
+    static void RevealTarget(ObjectAnimationType type, Item? item, bool hasOwnTarget)
+    {
+        if (type is EXPERIENCE or NETWORTH)
+            PlayerInfo.ShowLevelContainer(true, CounterStaysSeconds);
+        if (hasOwnTarget)
+            return;
+
+        switch (type)
+        {
+            case SOFT_CURRENCY:
+                PlayerInfo.ShowSoftCurrencyContainer(true, CounterStaysSeconds);
+                break;
+            case HARD_CURRENCY:
+                PlayerInfo.ShowHardCurrencyContainer(true, CounterStaysSeconds);
+                break;
+            case KEY_CURRENCY:
+                PlayerInfo.ShowKeyCurrencyContainer(true, CounterStaysSeconds);
+                break;
+            case ITEM or PROFIT_POINTS when item is Strain or FactoryProduct:
+                BuildingShortcuts.ShowStorageContainer(item, true, WarehouseStaysSeconds, isExplosion: true);
+                break;
+            case ITEM or PROFIT_POINTS when item is not null:
+                BuildingShortcuts.ShowGreenhouseContainer(0, true, CounterStaysSeconds);
+                break;
+        }
+    }
+
+    static string Signed(ObjectAnimationType type, bool isGain, string number) =>
+        $"{(isGain ? "+" : "")}{(type == SOFT_CURRENCY ? "$" : "")}{number}";
+
+    static void Announce(ObjectAnimationType type, string amount, Item? item, Vec3 place)
+    {
+        var (text, category) = type switch
+        {
+            SOFT_CURRENCY => (amount, FTCategory.ADD_SOFT_CURRENCY),
+            HARD_CURRENCY => (amount, FTCategory.HARD_CURRENCY),
+            EXPERIENCE => ($"{amount} {I18N.GetText("xp").ToUpperInvariant()}", FTCategory.XP),
+            ITEM when item is not (null or Strain) => ($"{amount} {item.Name}", FTCategory.DEFAULT),
+            PROFIT_POINTS => ($"{amount} {I18N.GetText("currency.profit_points_name")}", FTCategory.DEFAULT),
+            DC_EXPERIENCE => ($"{amount} {I18N.GetText("floating.rep").ToUpperInvariant()}", FTCategory.DC_EXPERIENCE),
+            _ => (null, FTCategory.DEFAULT),
+        };
+        if (text is not null)
+            FloatingTextManager.InvokeFloatingText(text, FTSize.BIG, category, place, false, false);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Zedezir.Game.UI.FlyOuts;
+
+/// <summary>One group of flying icons; it counts their arrivals and then updates the HUD.</summary>
+public sealed class ObjectExplosionAnimation : Behaviour
+{
+    const float PunchScale = 1.3f;
+    const float PunchSeconds = 1.4f;
+    const float CurrencyCountSeconds = 0.75f;
+    const float StockCountSeconds = 0.5f;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+    Flight flight = null!;
+    Action? onCompleteCallback;
+    int outstanding;
+
+    public void Play(Flight flight, int count, UIRect?[] targets, Action? onCompleteCallback)
+    {
+        (this.flight, this.onCompleteCallback) = (flight, onCompleteCallback);
+        outstanding = count * targets.Length;
+        for (var i = 0; i < count; i++)
+            foreach (var target in targets)
+                ExplosionObject.Create(flight, target, () => OnArrival(target)).SetParent(Object);
+
+        flight.Style.PlayStartSound?.Invoke(soundManager);
+        if (flight is { Item: EpicBud bud, IsDropItemWorld: false })
+            soundManager.PlayDropItemOnWorldSound(bud);
+    }
+
+    void OnArrival(UIRect? target)
+    {
+        if (target?.Object is { IsDestroyed: false } landed && !Tween.IsRunning(landed))
+            Tween.Scale(landed, target.LocalScale * PunchScale, PunchSeconds).With(Ease.Punch);
+        if (--outstanding > 0)
+            return;
+
+        Object.Destroy();
+        onCompleteCallback?.Invoke();
+        CountUp();
+        flight.Style.PlayFinishSound?.Invoke(soundManager, flight.Item);
+    }
+
+    void CountUp()
+    {
+        switch (flight.Type, flight.Item)
+        {
+            case (
+                ObjectAnimationType.SOFT_CURRENCY
+                    or ObjectAnimationType.HARD_CURRENCY
+                    or ObjectAnimationType.KEY_CURRENCY,
+                _
+            ):
+                PlayerInfo.AnimationCoinsCount(flight.Type, CurrencyCountSeconds, 0);
+                break;
+            case (not (ObjectAnimationType.ITEM or ObjectAnimationType.PROFIT_POINTS), _)
+            or (_, { Category: ItemCategory.Fertilizer }):
+                break;
+            case (_, Strain or FactoryProduct or EpicBud):
+                BuildingShortcuts.AnimationItemCountWarehouse(true, StockCountSeconds, 0);
+                break;
+            case (_, SecondaryCurrencyItem):
+                BuildingShortcuts.AnimationItemCountShed(StockCountSeconds, 0);
+                break;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+namespace Zedezir.Game.UI.ItemViews;
+
+/// <summary>A row of item cells that is refilled from a list of amounts or from what a deal pays.</summary>
+public sealed class ScreenItemsGroup : Behaviour
+{
+    const int CertainChance = 100;
+
+    readonly List<SceneObject> screenItems = [];
+    float cellSize;
+
+    public static SceneObject Create(out ScreenItemsGroup group, float cellSize = Kit.CellSize)
+    {
+        var row = Row().Gap(Spacing.Row).With(out group);
+        group.cellSize = cellSize;
+        return row;
+    }
+
+    public void InstantiateScreenItems(IEnumerable<IItemQuantity> itemQuantities, Color color)
+    {
+        ClearItemsGroup();
+        foreach (var entry in itemQuantities)
+        {
+            var cell = AddCell();
+            cell.SetItem(entry.Item, entry.GetQuantityAsString());
+            cell.SetQuantityTextColor(color);
+        }
+    }
+
+    public void InstantiateRewards(ActorDeal deal)
+    {
+        ClearItemsGroup();
+        var certain = deal.GetFinishRewards().Where(reward => reward.Chance == CertainChance).ToList();
+        var count = certain.Count(reward => IsCounted(reward, deal));
+        var greyed = deal.IsLocked() && !deal.isStarted;
+
+        foreach (var reward in certain)
+        {
+            switch (reward)
+            {
+                case RewardItem paid when paid.typeId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID:
+                    AddCell().SetItem(paid.Item, $"{paid.BaseQuantity}", greyed);
+                    break;
+                case RewardItem paid when !deal.firstTimePlayed && count == 1:
+                    AddSingleReward(paid, greyed);
+                    break;
+                case RewardItem paid when !deal.firstTimePlayed:
+                    AddCell().SetItem(paid.Item, $"{paid.BaseQuantity}", greyed);
+                    break;
+                case RewardExperience { BaseQuantity: >= 1 } xp when !deal.firstTimePlayed:
+                    AddCell().SetNonItem(Sprites.Get("experience_icon"), $"{xp.BaseQuantity}", greyed);
+                    break;
+            }
+        }
+    }
+
+    public void ClearItemsGroup()
+    {
+        foreach (var cell in screenItems)
+        {
+            cell.Active = false;
+            cell.Destroy();
+        }
+        screenItems.Clear();
+    }
+
+    static bool IsCounted(Reward reward, ActorDeal deal) =>
+        reward switch
+        {
+            RewardQuest => false,
+            RewardActor bond => bond.value >= 1 && bond.typeId == deal.Actor.Id,
+            _ => true,
+        };
+
+    ScreenItem AddCell() => Add(Kit.ItemCell(out ScreenItem cell, cellSize), cell);
+
+    void AddSingleReward(RewardItem reward, bool greyed)
+    {
+        var row = Row(Kit.ItemCell(out ScreenItem cell, cellSize), Kit.Heading(out var name)).Gap(Spacing.Row);
+        name.Text = reward.Item.Name.ToUpperInvariant();
+        Add(row, cell).SetNonItem(reward.Item.Icon, reward.BaseQuantity > 1 ? $"{reward.BaseQuantity}" : "", greyed);
+    }
+
+    ScreenItem Add(SceneObject root, ScreenItem cell)
+    {
+        root.SetParent(Object);
+        screenItems.Add(root);
+        return cell;
+    }
+}

@@ -1,0 +1,156 @@
+namespace Zedezir.Game.UI.Popups;
+
+public interface IGenericScreenController : IScreenController;
+
+/// <summary>The game's one message box; each button is there only when it has been given a callback.</summary>
+public sealed class GenericScreen : UIScreen<IGenericScreenController>
+{
+    const float DefaultWidth = 1500;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+    Label titleText = null!;
+    Label messageText = null!;
+    MultiColorButton confirmButton = null!;
+    MultiColorButton cancelButton = null!;
+    Action? onConfirmCallback;
+    Action? onCancelCallback;
+    Action? chosenCallback;
+
+    public static GenericScreen Instance => ScreenManager.GetScreen<GenericScreen>();
+    public Button ConfirmButton => confirmButton.Button;
+    public bool isExitScreen { get; private set; }
+    public override bool IsExitable => isExitScreen || (onConfirmCallback is null && onCancelCallback is null);
+
+    public static void Show(
+        string title,
+        string message,
+        Action? onConfirmCallback,
+        Action? onCancelCallback = null,
+        float width = DefaultWidth,
+        int sortOrder = 0,
+        TextAlign messageAlignment = TextAlign.Center
+    )
+    {
+        if (!ScreenManager.LoadedAllScreens)
+            return;
+
+        var box = Instance;
+        box.titleText.Text = title;
+        (box.messageText.Text, box.messageText.Align) = (message, messageAlignment);
+        (box.onConfirmCallback, box.onCancelCallback, box.isExitScreen) = (onConfirmCallback, onCancelCallback, false);
+        box.screenContainer.Object.Width(width);
+        box.ShowButtons();
+        if (!box.IsOpen)
+            box.Show();
+        if (sortOrder > box.SortingOrder)
+            box.SetSortingOrder(sortOrder);
+    }
+
+    public static void ShowExit()
+    {
+        ShowKeys(
+            "screen.exit_screen.title",
+            "screen.exit_screen.message",
+            App.Quit,
+            () => Logger.Log("[GenericScreen.ShowExit] Exit Screen - Cancel", 3)
+        );
+        Instance.isExitScreen = true;
+        Instance.ShowButtons();
+    }
+
+    public static void ShowConnectionError(Action? onConfirmCallback, Action? onCancelCallback = null) =>
+        ShowKeys(
+            "screen.generic.connection_error_title",
+            "screen.generic.connection_error_body",
+            onConfirmCallback,
+            onCancelCallback
+        );
+
+    public static void ShowInternalServerError(Action? onConfirmCallback, Action? onCancelCallback = null) =>
+        ShowKeys(
+            "screen.generic.server_error_title",
+            "screen.generic.server_error_body",
+            onConfirmCallback,
+            onCancelCallback
+        );
+
+    public static void Show503ServerNotAvailable(Action? onConfirmCallback, Action? onCancelCallback = null) =>
+        ShowKeys(
+            "screen.train.server_unavailable_title",
+            "screen.train.server_unavailable_message",
+            onConfirmCallback,
+            onCancelCallback
+        );
+
+    public static void Show502ServerPerformanceLow(Action? onConfirmCallback, Action? onCancelCallback = null) =>
+        ShowKeys(
+            "trainerrors.train_performance_issues",
+            "screen.train.text_performance_issues",
+            onConfirmCallback,
+            onCancelCallback
+        );
+
+    protected override SceneObject Layout()
+    {
+        hideOnOverlayClick = false;
+        return Kit.Popup(
+            this,
+            DefaultWidth,
+            Kit.Ribbon(out titleText),
+            Kit.Inset(
+                Kit.Text(out messageText, TextStyle.Dialog with { Align = TextAlign.Center }).Pad(Spacing.Padding)
+            ),
+            Kit.Buttons(
+                Kit.Button(out cancelButton, Tone.Danger, "button.cancel").Named("Cancel"),
+                Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("Confirm")
+            )
+        );
+    }
+
+    protected override void OnInit()
+    {
+        confirmButton.SetListener(() =>
+        {
+            tutorialManager.OnGenericScreenConfirmButtonClicked();
+            Choose(onConfirmCallback);
+        });
+        cancelButton.SetListener(() => Choose(onCancelCallback));
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (ScreenManager.IsShown<BuyMissingItemsScreen>())
+            SetSortingOrder(Math.Max(SortingOrder, BuyMissingItemsScreen.Instance.SortingOrder + 1));
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        var chosen = chosenCallback;
+        (chosenCallback, isExitScreen) = (null, false);
+        chosen?.Invoke();
+    }
+
+    static void ShowKeys(string titleKey, string messageKey, Action? onConfirm, Action? onCancel) =>
+        Show(I18N.GetText(titleKey), I18N.GetText(messageKey), onConfirm, onCancel);
+
+    void ShowButtons()
+    {
+        confirmButton.Object.Active = onConfirmCallback is not null;
+        cancelButton.Object.Active =
+            onCancelCallback is not null && !tutorialManager.IsTutorialActive(TutorialName.ROZI_VI_DODIZE_ADD_SLOT);
+        confirmButton.Object.Parent!.Active = confirmButton.Object.Active || cancelButton.Object.Active;
+        screenExit!.Object.Active = IsExitable;
+    }
+
+    void Choose(Action? callback)
+    {
+        if (!IsOpen)
+            return;
+
+        chosenCallback = callback;
+        Hide();
+    }
+}

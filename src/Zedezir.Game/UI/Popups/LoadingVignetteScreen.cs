@@ -1,0 +1,74 @@
+namespace Zedezir.Game.UI.Popups;
+
+public interface ILoadingVignetteScreenController : IScreenController;
+
+/// <summary>The busy overlay that covers the game while it waits for the server.</summary>
+public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenController>
+{
+    LoadingAnimation loading = null!;
+    Label loadingText = null!;
+    Action? callbackAfterClose;
+
+    public override bool IncludeInStack => false;
+
+    public static void ShowLoading(
+        bool showExitButton = false,
+        Action? callbackAfterClose = null,
+        string textKey = "loading"
+    )
+    {
+        var screen = ScreenManager.GetScreen<LoadingVignetteScreen>();
+        screen.Show();
+        screen.callbackAfterClose = callbackAfterClose;
+        screen.screenExit!.Object.Active = showExitButton;
+        screen.loadingText.Text = I18N.GetTextOrDefault(textKey, "LOADING");
+    }
+
+    public static void HideLoading(Action? callbackAfterClose = null)
+    {
+        // With nothing to close, whoever waits for the close must still go on.
+        if (
+            ScreenManager.GetScreen<LoadingVignetteScreen>(forceInstantiate: false)
+            is not { Object.Active: true } screen
+        )
+        {
+            callbackAfterClose?.Invoke();
+            return;
+        }
+
+        screen.callbackAfterClose = callbackAfterClose;
+        screen.Hide();
+    }
+
+    public static bool IsLoadingShowing() => ScreenManager.IsShowing<LoadingVignetteScreen>();
+
+    protected override SceneObject Layout()
+    {
+        (screenType, screenAnimation, inGameElements, hideOnOverlayClick) = (
+            ScreenType.ALWAYS_ON_TOP,
+            ScreenAnimation.QuickPop,
+            InGameElements.Ignore,
+            false
+        );
+        var content = Column(Kit.Busy(out loading), Kit.Text(out loadingText, TextStyle.Title), Kit.CloseButton(this))
+            .Gap(Spacing.Padding)
+            .At(Anchor.Center);
+        screenContainer = content.Rect;
+        return Kit.Layer(Kit.Dim(this), content);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        loading.Play();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        loading.Stop();
+        var callback = callbackAfterClose;
+        callbackAfterClose = null;
+        callback?.Invoke();
+    }
+}

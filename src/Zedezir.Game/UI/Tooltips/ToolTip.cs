@@ -1,0 +1,69 @@
+namespace Zedezir.Game.UI.Tooltips;
+
+/// <summary>What a tooltip reads its content from.</summary>
+public interface IToolTipController : IScreenController;
+
+/// <summary>A small screen that explains what is under the pointer, and keeps beside it and inside the window.</summary>
+public abstract class ToolTip<T> : UIScreen<T>
+    where T : class, IToolTipController
+{
+    Vec2 point;
+    ToolTipSide side;
+
+    /// <summary>Places the tooltip right of a point of the interface's world or, when x is negated, left of it.</summary>
+    protected void PlaceBeside(Vec3 itemPosition) =>
+        Place(
+            new(MathF.Abs(itemPosition.X), itemPosition.Y),
+            itemPosition.X < 0 ? ToolTipSide.Left : ToolTipSide.Right
+        );
+
+    protected void PlaceAbove(Vec3 itemPosition) => Place(itemPosition, ToolTipSide.Above);
+
+    public void SetPosition(Vec2 position) => Place(position, side);
+
+    public void RefreshPosition()
+    {
+        var centre = ToolTipPlacement.Centre(Rect.Bounds, Transform.ToLocal(point), screenContainer.Size, side);
+        screenContainer.LocalPosition = centre;
+    }
+
+    // The size is known only once the rows have been laid out.
+    protected override void OnLateFrame() => RefreshPosition();
+
+    void Place(Vec2 at, ToolTipSide on)
+    {
+        (point, side) = (at, on);
+        RefreshPosition();
+    }
+}
+
+/// <summary>Where a tooltip stands in relation to what it explains.</summary>
+public enum ToolTipSide
+{
+    Above,
+    Left,
+    Right,
+}
+
+/// <summary>The geometry of tooltips, in canvas units.</summary>
+public static class ToolTipPlacement
+{
+    /// <summary>The distance from the pressed thing's centre, so that the tooltip does not cover it.</summary>
+    public const float Clearance = 110;
+
+    public static Vec2 Centre(Rect window, Vec2 point, Vec2 size, ToolTipSide side)
+    {
+        var (halfWidth, halfHeight) = (size.X / 2, size.Y / 2);
+        var fitsAbove = point.Y + Clearance + size.Y <= window.Y + window.Height;
+        var (x, y) = side switch
+        {
+            ToolTipSide.Left => (point.X - Clearance - halfWidth, point.Y),
+            ToolTipSide.Right => (point.X + Clearance + halfWidth, point.Y),
+            _ => (point.X, point.Y + (fitsAbove ? 1 : -1) * (Clearance + halfHeight)),
+        };
+        return new(Inside(x, halfWidth, window.X, window.Width), Inside(y, halfHeight, window.Y, window.Height));
+    }
+
+    static float Inside(float centre, float half, float start, float length) =>
+        MathF.Max(start + half + Spacing.Row, MathF.Min(centre, start + length - half - Spacing.Row));
+}

@@ -1,0 +1,24 @@
+namespace Zedezir.Game.UI.Tooltips;
+
+public interface IToolTipFacilityScreenController : IToolTipController;
+
+/// <summary>The tooltip with a title and a description.</summary>
+public sealed class ToolTipFacility : ToolTip<IToolTipFacilityScreenController>
+{
+    Label title = null!;
+    Label description = null!;
+
+    public static ToolTipFacility Instance => ScreenManager.GetScreen<ToolTipFacility>();
+
+    public void Show(Vec3 itemPosition, string title, string description)
+    {
+        Show();
+        this.title.Text = title.ToUpperInvariant();
+        this.description.Text = description;
+        this.description.Object.Active = description.Length > 0;
+        PlaceAbove(itemPosition);
+    }
+
+    protected override SceneObject Layout() =>
+        Kit.Tooltip(this, width: 640, Kit.Heading(out title), Kit.Body(out description));
+}

@@ -1,0 +1,18 @@
+namespace Zedezir.Game.UI.Tooltips;
+
+public interface IToolTipHarvestScreenController : IToolTipController;
+
+/// <summary>The tooltip that explains a harvest bonus.</summary>
+public sealed class ToolTipHarvest : ToolTip<IToolTipHarvestScreenController>
+{
+    Label description = null!;
+
+    public void Show(Vec3 itemTranform, string description)
+    {
+        Show();
+        this.description.Text = description;
+        PlaceAbove(itemTranform);
+    }
+
+    protected override SceneObject Layout() => Kit.Tooltip(this, width: 600, Kit.Body(out description));
+}

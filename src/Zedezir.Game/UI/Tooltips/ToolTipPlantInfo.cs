@@ -1,0 +1,88 @@
+namespace Zedezir.Game.UI.Tooltips;
+
+public interface IToolTipPlantInfoScreenController : IToolTipController;
+
+/// <summary>The card of a strain in the planting drawer: what it costs, needs and yields.</summary>
+public sealed class ToolTipPlantInfo : ToolTip<IToolTipPlantInfoScreenController>
+{
+    [Inject]
+    readonly IStorage storage = null!;
+    Label levelText = null!;
+    Label strainNameText = null!;
+    Label valueText = null!;
+    Image priceImage = null!;
+    StrainTypeText strainTypeText = null!;
+    SceneObject boxes = null!;
+    SceneObject rows = null!;
+    ToolTipItem temperatureItem = null!;
+
+    public static ToolTipPlantInfo Instance => ScreenManager.GetScreen<ToolTipPlantInfo>();
+
+    public void Show(Vec3 itemTranform, Strain strain)
+    {
+        Show();
+        boxes.DestroyChildren();
+        rows.DestroyChildren();
+
+        var isFree = strain.SoftCurrencyPrice < 1;
+        priceImage.Object.Active = !isFree;
+        valueText.Text = isFree ? I18N.GetText("free") : $"{strain.SoftCurrencyPrice}";
+        levelText.Text = $"{strain.GetMasteryLevel()}";
+        strainTypeText.SetType(strain.StrainType);
+        strainNameText.Text = strain.Name;
+
+        AddBoxItem(I18N.GetText("yield"), $"{strain.GetMinYield()}~{strain.GetMaxYield()}", Sprites.Get("bud_icon"));
+        AddBoxItem(I18N.GetText("watering"), $"x{strain.GetWateringTimes()}", Sprites.Get("water_icon"));
+        SetTemperature(strain.IdealTemperature, FeatureManager.IsUnlocked(FeatureType.COOLING));
+        AddItem(
+            I18N.GetText("screen.tooltip.production_time"),
+            ZedezirUtils.FormatTime(strain.GetMinCultivationDuration()),
+            Sprites.Get("time_icon")
+        );
+        AddItem(
+            I18N.GetText("screen.tooltip.in_storage"),
+            $"{storage.GetItemCount(strain)}",
+            Sprites.Get("storage_icon")
+        );
+        PlaceBeside(itemTranform);
+    }
+
+    public void AddItem(string description, string value, Sprite? icon) => AddRow(rows, description, value, icon);
+
+    public void AddBoxItem(string description, string value, Sprite? icon) =>
+        AddRow(boxes, description, value, icon).Grow();
+
+    public void SetTemperature(int temperature, bool active)
+    {
+        temperatureItem.Object.Active = active && temperature >= 1;
+        temperatureItem.Populate(
+            I18N.GetText("screen.tooltip.ideal_temperature"),
+            $"{temperature}",
+            Sprites.Get("temperature_icon")
+        );
+    }
+
+    protected override SceneObject Layout() =>
+        Kit.Tooltip(
+            this,
+            width: 860,
+            Row(
+                    Kit.LevelBadge(out levelText, size: 96),
+                    Kit.Heading(out strainNameText).Grow(),
+                    StrainTypeText.Create(out strainTypeText)
+                )
+                .Gap(Spacing.Row),
+            Row().Gap(Spacing.Row).As(out boxes),
+            ToolTipItem.Create(out temperatureItem),
+            Kit.Stack().As(out rows),
+            Row(Kit.Icon(out priceImage, "bucks"), Kit.Text(out valueText, TextStyle.Counter)).Gap(Spacing.Row)
+        );
+
+    static SceneObject AddRow(SceneObject list, string description, string value, Sprite? icon)
+    {
+        var row = ToolTipItem.Create(out var item);
+        item.Populate(description, value, icon);
+        row.SetParent(list);
+        return row;
+    }
+}
