@@ -57,7 +57,7 @@ public sealed partial class GameLoader
 
     async Task CheckDownloadSize()
     {
-        await addressablesLoader.SetSize();
+        addressablesLoader.SetSize();
         var total = AssetBundleController.GetTotalDownloadBytes() + addressablesLoader.addressablesBytes;
         if (total < DownloadWorthAsking)
             return;

@@ -19,7 +19,7 @@ public sealed partial class GameLoader
         // The save comes first: restoring it by force also clears the stored flags and settings.
         RestoreSave(answer, playerData);
         CheckNewPlayer(playerData, answer["conflictPlayerData"] as JObject);
-        LocalRecords.Ensure<FeatureFlagPersistence>();
+        PersistenceToolbox.Ensure<FeatureFlagPersistence>();
         FeatureFlagPersistence.LoadFeatureFlags(answer["feature_flags"] as JObject ?? []);
         await GameData.LoadZedezirAdminSettings(answer["zedezirAdminSettings"] as JObject);
 

@@ -27,11 +27,7 @@ public sealed partial class GameLoader
     static async Task<bool> LoadOfflineState()
     {
         _loadProgress = 0.15f;
-        if (
-            !LocalRecords.IsStored<PlayerPersistence>()
-            || !LocalRecords.IsStored<PlayerStrainPersistence>()
-            || !LocalRecords.IsStored<ZedezirSettingsPersistence>()
-        )
+        if (!PlayerPersistence.IsStored || !PlayerStrainPersistence.IsStored || !ZedezirSettingsPersistence.IsStored)
             return Refuse(Log.Warning, UnableToBoot + "No local persistence");
         ZedezirSettings.loaded = true;
         if (!I18N.IsLoaded && !I18NLoader.LoadLocalizationOffline())

@@ -42,17 +42,15 @@ public sealed partial class GameLoader : Behaviour
     /// <summary>Whether the town has no pot yet, whatever the server thinks of the player.</summary>
     public static bool IsNewPlayer() => ZoneView.GetOccupiedSpotsCount() == 0;
 
-    public static bool loginSplitFeatureFlag => IsOn("login_split");
+    public static bool loginSplitFeatureFlag => FeatureFlags.IsOn("login_split");
 
     public static bool downloadPopupAddressablesFeatureFlag =>
-        IsOn("download_popup_new_addressables")
+        FeatureFlags.IsOn("download_popup_new_addressables")
         && ZedezirSettings.GetBool("feature:download_popup_new_addressables", false);
 
     public static bool downloadPopupAssetBundlesFeatureFlag =>
-        IsOn("download_popup_old_asset_bundles")
+        FeatureFlags.IsOn("download_popup_old_asset_bundles")
         && ZedezirSettings.GetBool("feature:download_popup_old_asset_bundles", false);
-
-    static bool IsOn(string flag) => FeatureFlagPersistence.IsEnabled(flag);
 
     protected override void OnCreate()
     {
@@ -68,7 +66,7 @@ public sealed partial class GameLoader : Behaviour
         _ = new ZedezirLogger();
         MemoryAnalytics.RegisterMemoryValues();
 
-        LocalRecords.Ensure<SettingsPersistence>();
+        PersistenceToolbox.Ensure<SettingsPersistence>();
         ForgetCachesOfOtherBuilds();
     }
 
@@ -107,7 +105,7 @@ public sealed partial class GameLoader : Behaviour
     /// <summary>Offers the developer console in development builds and to the players for whom the server enabled it.</summary>
     public static void RefreshDebugConsole() =>
         DebugConsole.IsTriggerEnabled =
-            ServerConfig.IsDevelopmentBuild || SettingsPersistence.Instance.isDebugEnabled.Value;
+            ServerConfig.IsDevelopmentBuild || SettingsPersistence.Instance.isDebugEnabled.Get();
 
     public static void StartAnalytics()
     {

@@ -65,31 +65,14 @@ public static class LocalRecords
         return unreadable == 0;
     }
 
-    public static bool IsStored<T>()
-        where T : PersistenceBase<T>, new() =>
-        PersistenceBase<T>.HasKeyInPersistence && PersistenceBase<T>.CanDeserializeFromPersistence;
-
-    /// <summary>Starts a fresh record unless a readable one is stored.</summary>
-    public static void Ensure<T>()
-        where T : PersistenceBase<T>, new()
-    {
-        if (!IsStored<T>())
-            PersistenceToolbox.Init<T>();
-    }
-
     static bool InitPersistence<T>()
         where T : PersistenceBase<T>, new()
     {
-        if (!PersistenceBase<T>.HasKeyInPersistence)
+        if (!PersistenceBase<T>.HasKeyInPersistence())
             PersistenceToolbox.Init<T>();
-        else if (!PersistenceBase<T>.CanDeserializeFromPersistence)
-            return Report($"Could not deserialize {PersistenceBase<T>.Key}");
-        return PersistenceToolbox.Get<T>() is not null || Report($"{PersistenceBase<T>.Key} has null in persistence");
-    }
-
-    static bool Report(string problem)
-    {
-        Log.Error($"[GameLoader] {{InitPersistence}} {problem}");
+        if (PersistenceToolbox.Get<T>() is not null)
+            return true;
+        Log.Error($"[GameLoader] {{InitPersistence}} Could not deserialize {PersistenceBase<T>.Key}");
         return false;
     }
 }

@@ -141,7 +141,7 @@ public sealed partial class GameManager : Behaviour
             TimeCheatPersistence.Instance.Save();
         }
         // No frame may follow in which the changes would be written.
-        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+        PersistenceToolbox.WriteNow();
     }
 
     void OnOfferwallSuccess(int amount)

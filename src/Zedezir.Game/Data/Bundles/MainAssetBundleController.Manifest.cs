@@ -1,0 +1,148 @@
+namespace Zedezir.Game.Data.Bundles;
+
+// Getting the manifest and measuring what is still to download.
+public sealed partial class MainAssetBundleController
+{
+    const int ManifestTries = 10;
+    static readonly TimeSpan ManifestTimeout = TimeSpan.FromSeconds(30);
+
+    AssetBundleManifest? manifest;
+    bool isLoadingManifest;
+
+    public async Task LoadManifestAsync()
+    {
+        Logger.Log("[ASSET_BUNDLES] Initialize the load manifest.", 1);
+        if (!Online && !AssetBundlePersistence.IsAllLastAssetBundlesInCache())
+        {
+            Logger.LogError(
+                "[ASSET_BUNDLES] Trying to initialize the manifest without internet connection and don't have in cache.",
+                1
+            );
+            ThrowError(LoadingMessage.MISSING_ASSET_BUNDLES);
+            return;
+        }
+
+        _errorLock = _disposedUnfinishedDownloads = false;
+        if (Manager is not null || isLoadingManifest)
+        {
+            Logger.LogWarning("[ASSET_BUNDLES] Manifest is already loaded. Ignoring it.", 1);
+            return;
+        }
+
+        isLoadingManifest = true;
+        var failure = await LoadAndMeasure();
+        isLoadingManifest = false;
+        if (failure is { } message)
+            ThrowError(message);
+        else
+            GameLoader.SetAssetBundlesLoaded();
+    }
+
+    /// <summary>One try at the server's current manifest bundle; null when it fails.</summary>
+    public async Task<byte[]?> DownloadManifest()
+    {
+        var url = UrlOf(Platform);
+        if (!BundleRequest.IsWeb(url))
+        {
+            try
+            {
+                return await BundleRequest.ReadLocal(url);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Logger.LogError(
+                    $"[ASSET_BUNDLES] Failed to load the main bundle from the streaming assets with url: {url} message: {e.Message}",
+                    2
+                );
+                return null;
+            }
+        }
+
+        var reply = await BundleRequest.Send(HttpMethod.Get, url, ManifestTimeout).Task;
+        if (BundleRequest.ErrorOf(reply) is not { } error)
+            return reply.Body;
+        Logger.LogError(
+            $"[ASSET_BUNDLES] Failed to load the main bundle from the internet with url: {url} message: {error}",
+            2
+        );
+        return null;
+    }
+
+    async Task<LoadingMessage?> LoadAndMeasure()
+    {
+        Logger.StartBenchmark("LoadBundleManifest", Logger.StartupCategory.LoadScreen);
+        manifest ??= await FetchManifest();
+        Logger.EndBenchmark(
+            "LoadBundleManifest",
+            "[ASSET_BUNDLES] Main bundle Manifest loaded to the memory successfully."
+        );
+        if (manifest is null)
+            return LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES;
+
+        var manager = new AssetBundleManager(manifest, _variants);
+        foreach (var bundle in manifest.Addressables ?? [])
+            BundleCache.MarkInUse(bundle.Name, bundle.Hash);
+        if (Online)
+            AssetBundlePersistence.SetLastAssetBundles(
+                manager.GetAssetBundlesName().ToDictionary(name => name, manager.GetAssetBundleHash128)
+            );
+        if (Online && BundleRequest.IsWeb(baseUrl) && !await MeasureDownloads(manager))
+        {
+            Logger.LogError("[ASSET_BUNDLES] Lost connection when trying to load the manifest.", 2);
+            return LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES;
+        }
+
+        var needed = manager.GetAssetBundlesName().Sum(manager.GetAssetBundleTotalBytes);
+        if (needed > 0 && BundleCache.FreeBytes is var available && needed > available)
+        {
+            Log.Info($"No disk space available. Has: {available} bytes | Needs: {needed} bytes");
+            return LoadingMessage.NO_FREE_SPACE;
+        }
+        (TotalDownloadBytes, Manager) = (needed, manager);
+        return null;
+    }
+
+    async Task<AssetBundleManifest?> FetchManifest()
+    {
+        if (!Online)
+            return AssetBundleManifest.Read(AssetBundlePersistence.GetLastUsedManifestBytes());
+
+        for (var tries = 0; tries < ManifestTries; tries++)
+        {
+            Logger.Log($"[ASSET_BUNDLES] Trying to load the main bundle. [{tries}/{ManifestTries}]", 1);
+            if (await DownloadManifest() is not { } bytes)
+                continue;
+            if (AssetBundleManifest.Read(bytes) is { } read)
+            {
+                AssetBundlePersistence.SetLastUsedManifestBytes(bytes);
+                return read;
+            }
+            await Wait.SecondsAsync(1);
+        }
+        return null;
+    }
+
+    async Task<bool> MeasureDownloads(AssetBundleManager manager)
+    {
+        Logger.Log("[ASSET_BUNDLES] Started to load the bundles size.", 1);
+        var timeout = TimeSpan.FromSeconds(ZedezirSettings.GetInt("server:asset_bundle_timeout", 20));
+        var calls = manager
+            .GetAssetBundlesName()
+            .Where(name => !BundleCache.Holds(name, manager.GetAssetBundleHash128(name)))
+            .Select(name => (Name: name, Call: BundleRequest.Send(HttpMethod.Head, UrlOf(name), timeout)))
+            .ToList();
+
+        foreach (var (name, call) in calls)
+        {
+            var reply = await call.Task;
+            if (BundleRequest.ErrorOf(reply) is { } error)
+            {
+                Logger.LogError($"[ASSET_BUNDLES] Lost connection when trying to get size of {name}\n{error}", 1);
+                calls.ForEach(other => other.Call.Abort());
+                return false;
+            }
+            manager.SetAssetBundleTotalBytes(name, reply.ContentLength ?? 0);
+        }
+        return true;
+    }
+}
