@@ -49,7 +49,7 @@ public static class ApiLoader
             "last_application_version",
             ServerConfig.LAST_APPLICATION_VERSION
         );
-        ServerConfig.download_url = answer.GetOrDefault("download_url", ServerConfig.download_url);
+        ServerConfig.download_url = answer.GetString("download_url", ServerConfig.download_url);
         ServerConfig.maintenance_warning = answer.GetOrDefault("maintenance_warning", ServerConfig.maintenance_warning);
         ServerConfig.new_version_warning = answer.GetOrDefault("new_version_warning", ServerConfig.new_version_warning);
         ServerConfig.asyncLoading = answer.GetOrDefault("async_loading", ServerConfig.asyncLoading);
@@ -62,11 +62,11 @@ public static class ApiLoader
             "gamedata_timestamp",
             ServerConfig.serverGameDataTimestamp
         );
-        ServerConfig.gameContentBaseUrl = answer.GetOrDefault("cache_base_url_path", ServerConfig.gameContentBaseUrl);
+        ServerConfig.gameContentBaseUrl = answer.GetString("cache_base_url_path", ServerConfig.gameContentBaseUrl);
 
         if (answer.ContainsKey("bundle_variant"))
         {
-            ServerConfig.bundleVariant = answer.GetOrDefault("bundle_variant", ServerConfig.bundleVariant);
+            ServerConfig.bundleVariant = answer.GetString("bundle_variant", ServerConfig.bundleVariant);
             AssetBundlePersistence.SetLastUsedVariant(ServerConfig.bundleVariant);
             AssetBundleController.SetVariant(ServerConfig.bundleVariant);
         }

@@ -73,7 +73,7 @@ public static class GameDataLoader
         Logger.StartBenchmark("ParseGameData", Logger.StartupCategory.LoadScreen);
         try
         {
-            return ServerJson.Parse(Doruzavedu.Decrypt(scrambled, false)) as JObject;
+            return JToken.Parse(Doruzavedu.Decrypt(scrambled, false)) as JObject;
         }
         catch (Exception e) when (e is FormatException or JsonException)
         {

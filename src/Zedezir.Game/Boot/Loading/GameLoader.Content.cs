@@ -40,7 +40,7 @@ public sealed partial class GameLoader
         await DownloadAssetBundles();
 
         Logger.Log("[GameLoader] {OnLoginAndGameDataWasLoaded} Loaded all asset bundles", 1);
-        timeToLoadAssetBundle = (float)(Frame.RealTime - started);
+        timeToLoadAssetBundle = Frame.RealTime - started;
     }
 
     Task LoadManifests()

@@ -10,7 +10,7 @@ public sealed partial class GameLoader
     {
         var playerData = (JObject)answer["playerData"]!;
         DoruzaveduPlayerPrefs.SetBool(RegisteredPlayerKey, true);
-        if (answer.GetOrDefault("base_server_override", "") is { Length: > 0 } host)
+        if (answer.GetString("base_server_override") is { Length: > 0 } host)
         {
             Logger.Log($"Server Host changed to: {host} from {ServerConfig.BASE_HOST}", 1);
             ServerConfig.BASE_HOST = host;
@@ -35,7 +35,7 @@ public sealed partial class GameLoader
 
     void RestoreSave(JObject answer, JObject playerData)
     {
-        var save = answer.GetOrDefault("newPlayerData", "");
+        var save = answer.GetString("newPlayerData");
         var isCompressed = answer.GetOrDefault("isCompressed", false);
         if (playerData.GetOrDefault("clearPlayerPrefs", false))
         {
@@ -52,8 +52,8 @@ public sealed partial class GameLoader
     void CheckNewPlayer(JObject playerData, JObject? conflict)
     {
         isNewPlayer = playerData.GetOrDefault("newPlayer", isNewPlayer);
-        persistenceManager.isNewPlayer = playerData.GetOrDefault("newPlayer", false);
-        if (persistenceManager.isNewPlayer)
+        persistenceManager.IsNewPlayer = playerData.GetOrDefault("newPlayer", false);
+        if (persistenceManager.IsNewPlayer)
         {
             Preferences.SetBool(NeedStoryboardKey, true);
             SocialPersistence.Instance.fbUserId.Set("", true);
@@ -65,7 +65,7 @@ public sealed partial class GameLoader
                 1
             );
             ServerPersistenceNetwork.BlockSaveRequest();
-            persistenceManager.conflictPlayerData = conflict;
+            persistenceManager.ConflictPlayerData = conflict;
         }
     }
 }

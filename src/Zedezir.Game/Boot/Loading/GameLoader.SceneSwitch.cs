@@ -33,7 +33,7 @@ public sealed partial class GameLoader
         Logger.EndBenchmark("DownloadBundles", "Asset Bundles Downloaded");
         yield return PreparePictures();
         // The news of a damaged save must not be swept away with the scene.
-        yield return Wait.Until(() => GetInChildren<LoadingMessageScreen>(true) is not { IsVisible: true });
+        yield return Wait.Until(() => GetInChildren<LoadingWarning>() is null);
         assetFinishedDownloading = true;
         GoToGame();
     }
@@ -63,7 +63,7 @@ public sealed partial class GameLoader
         PawnShopScreen.LoadReceipts();
         AnalyticsListener.Instance?.SendDesignEvent(
             $"GAME_PROGRESS:Loading:SceneCompleted:{Scene.Name}",
-            (float)Frame.RealTime
+            Frame.RealTime
         );
         IsGameSceneLoaded = true;
         if (!showLisenceScreenInGameScene)

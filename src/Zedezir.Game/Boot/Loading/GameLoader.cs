@@ -56,7 +56,7 @@ public sealed partial class GameLoader : Behaviour
     {
         instance = this;
         BackTraceManager.Initialize();
-        CultureManager.deviceCulture = CultureInfo.CurrentCulture;
+        CultureManager.deviceCulture = Device.Culture;
         // Workers parse game data too, so every thread gets the invariant culture.
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 

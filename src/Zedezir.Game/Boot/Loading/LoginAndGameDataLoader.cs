@@ -81,7 +81,7 @@ public static class LoginAndGameDataLoader
                 return;
             var json = Doruzavedu.Decrypt(scrambled, false);
             if (!json.IsFakeNullOrEmpty())
-                load((T)ServerJson.Parse(json));
+                load((T)JToken.Parse(json));
         }
         catch (Exception e)
         {

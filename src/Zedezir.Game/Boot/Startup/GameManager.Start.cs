@@ -264,12 +264,12 @@ public sealed partial class GameManager
     IEnumerator ReconnectAccounts()
     {
         var isWaitingForFbInit = true;
-        FacebookManager.Init(() => isWaitingForFbInit = false, !persistenceManager.isNewPlayer);
+        FacebookManager.Init(() => isWaitingForFbInit = false, !persistenceManager.IsNewPlayer);
         while (isWaitingForFbInit)
             yield return null;
 
         FacebookManager.SetTracking(ZedezirSettings.GetBool("general:facebook_tracking_enabled", false));
-        if (persistenceManager.isNewPlayer)
+        if (persistenceManager.IsNewPlayer)
         {
             Logger.Log(
                 "[GameManager] {StartGame}: Logout from facebook because server is returning newPlayer as true",
@@ -338,13 +338,13 @@ public sealed partial class GameManager
 
         MemoryAnalytics.SendMemoryEvents(MemoryAnalyticsParameter.Boot);
         MemoryAnalytics.SendMemoryEvents(MemoryAnalyticsParameter.Start_Game);
-        TimeObserver.Schedule(
-            () => MemoryAnalytics.SendMemoryEvents(MemoryAnalyticsParameter.Gameplay_Two_Minutes),
-            120
+        TimeObserver.Instance.AddObservercall(
+            120,
+            () => MemoryAnalytics.SendMemoryEvents(MemoryAnalyticsParameter.Gameplay_Two_Minutes)
         );
-        TimeObserver.Schedule(
-            () => MemoryAnalytics.SendMemoryEvents(MemoryAnalyticsParameter.Gameplay_Four_Minutes),
-            240
+        TimeObserver.Instance.AddObservercall(
+            240,
+            () => MemoryAnalytics.SendMemoryEvents(MemoryAnalyticsParameter.Gameplay_Four_Minutes)
         );
     }
 }

@@ -43,7 +43,6 @@ public sealed partial class GameManager : Behaviour
     [Inject]
     readonly IStorage storage = null!;
 
-    double createdAt;
     bool _isOnGame;
 
     /// <summary>The picture that hides the town while it is being restored.</summary>
@@ -61,7 +60,7 @@ public sealed partial class GameManager : Behaviour
     public static bool IsOnGame => instance is { _isOnGame: true };
 
     /// <summary>The town is still being restored, so what changes now is not the player's doing.</summary>
-    public static bool IsLoadedFromJson => instance is null || Frame.Time - instance.createdAt <= RestoringSeconds;
+    public static bool IsLoadedFromJson => Scene.TimeSinceLoad <= RestoringSeconds;
 
     public static TutorialIgnoredScreens TutorialIgnoredScreens { get; } = new();
 
@@ -99,7 +98,6 @@ public sealed partial class GameManager : Behaviour
         }
 
         instance = this;
-        createdAt = Frame.Time;
         Pointers.Enabled = false;
         StateManager.Clear();
         Logger.Log($"DeviceId: {ZedezirIdentifier.UniqueIdentifier}", 1);
@@ -157,7 +155,7 @@ public sealed partial class GameManager : Behaviour
         debugConsoleInfo.AddZedezirInfo("Login URL", ServerConfig.LOGIN_ACTION);
         if (player is null)
             return;
-        debugConsoleInfo.AddPlayerInfo("Player ID", $"{player.GetId()}");
+        debugConsoleInfo.AddPlayerInfo("Player ID", $"{player.GetID()}");
         debugConsoleInfo.AddPlayerInfo("Player Name", player.GetName());
         debugConsoleInfo.AddPlayerInfo("Player XP", $"{player.GetTotalXp()}");
         debugConsoleInfo.AddPlayerInfo("Player Level", $"{player.GetLevel()}");

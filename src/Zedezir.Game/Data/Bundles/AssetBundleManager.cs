@@ -7,7 +7,7 @@ public delegate void OnBundleLoaded(bool success, AssetBundle? bundle);
 public delegate void OnCoreBundlesLoaded(bool success);
 
 /// <summary>The bookkeeping of one manifest: which bundles make up the game, their downloads, and where each asset is.</summary>
-public sealed partial class AssetBundleManager
+public sealed class AssetBundleManager
 {
     public const string DefaultVariant = "hd4096";
 
@@ -68,7 +68,7 @@ public sealed partial class AssetBundleManager
         entry.AssetBundle = bundle;
         foreach (var path in bundle.AssetNames)
         {
-            _assetsUnvariantToVariantCache[VariantMarks().Replace(path, "")] = path;
+            _assetsUnvariantToVariantCache[Regex.Replace(path, "{[^}]*}", "")] = path;
             _assetsCacheToBundle[path] = bundle;
         }
         entry.Listeners?.Invoke(true, bundle);
@@ -99,9 +99,6 @@ public sealed partial class AssetBundleManager
     /// <summary>The full path of an asset whose path is given without its variant marks.</summary>
     public string? RemapAssetNamePath(string assetNamePath) =>
         _assetsUnvariantToVariantCache.GetValueOrDefault(assetNamePath);
-
-    [GeneratedRegex("{[^}]*}")]
-    private static partial Regex VariantMarks();
 
     sealed record LoadedAssetBundle(BundleRequest WebRequest)
     {

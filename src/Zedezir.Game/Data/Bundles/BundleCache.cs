@@ -7,8 +7,6 @@ public static class BundleCache
 
     static string Folder => Path.Combine(App.CacheFolder, "bundles");
 
-    public static long FreeBytes => new DriveInfo(Directory.CreateDirectory(Folder).FullName).AvailableFreeSpace;
-
     public static bool Holds(string name, string hash) => File.Exists(PathOf(name, hash));
 
     public static byte[]? Read(string name, string hash)

@@ -92,11 +92,14 @@ public sealed class BundleRequest(string url, string name, string hash) : IDispo
         return call.Task.IsCompleted;
     }
 
-    static HttpCall Get(string url) => Send(HttpMethod.Get, url, Timeout.InfiniteTimeSpan);
+    static HttpCall Get(string url) => Http.Get(url, new HttpOptions(Timeout: 0));
 
-    public static HttpCall Send(HttpMethod method, string url, TimeSpan timeout) =>
-        Http.Send(new HttpRequestMessage(method, url), new HttpOptions { Timeout = timeout });
-
+    /// <summary>What is wrong with a reply, or null when it is a plain success.</summary>
     public static string? ErrorOf(HttpReply reply) =>
-        reply.Error ?? (reply.Status == 200 ? null : reply.Status.ToString());
+        reply switch
+        {
+            { Outcome: not HttpOutcome.Answered } => reply.Message,
+            { Status: not 200 } => reply.Status.ToString(),
+            _ => null,
+        };
 }

@@ -4,7 +4,7 @@ namespace Zedezir.Game.Data.Bundles;
 public sealed partial class MainAssetBundleController
 {
     const int ManifestTries = 10;
-    static readonly TimeSpan ManifestTimeout = TimeSpan.FromSeconds(30);
+    static readonly HttpOptions ManifestLimits = new(Timeout: 30);
 
     AssetBundleManifest? manifest;
     bool isLoadingManifest;
@@ -58,7 +58,7 @@ public sealed partial class MainAssetBundleController
             }
         }
 
-        var reply = await BundleRequest.Send(HttpMethod.Get, url, ManifestTimeout).Task;
+        var reply = await Http.Get(url, ManifestLimits).Task;
         if (BundleRequest.ErrorOf(reply) is not { } error)
             return reply.Body;
         Logger.LogError(
@@ -93,7 +93,7 @@ public sealed partial class MainAssetBundleController
         }
 
         var needed = manager.GetAssetBundlesName().Sum(manager.GetAssetBundleTotalBytes);
-        if (needed > 0 && BundleCache.FreeBytes is var available && needed > available)
+        if (needed > 0 && Device.FreeDiskBytes is var available && needed > available)
         {
             Log.Info($"No disk space available. Has: {available} bytes | Needs: {needed} bytes");
             return LoadingMessage.NO_FREE_SPACE;
@@ -125,11 +125,11 @@ public sealed partial class MainAssetBundleController
     async Task<bool> MeasureDownloads(AssetBundleManager manager)
     {
         Logger.Log("[ASSET_BUNDLES] Started to load the bundles size.", 1);
-        var timeout = TimeSpan.FromSeconds(ZedezirSettings.GetInt("server:asset_bundle_timeout", 20));
+        var limits = new HttpOptions(Timeout: ZedezirSettings.GetInt("server:asset_bundle_timeout", 20));
         var calls = manager
             .GetAssetBundlesName()
             .Where(name => !BundleCache.Holds(name, manager.GetAssetBundleHash128(name)))
-            .Select(name => (Name: name, Call: BundleRequest.Send(HttpMethod.Head, UrlOf(name), timeout)))
+            .Select(name => (Name: name, Call: Http.Send(new HttpRequestMessage(HttpMethod.Head, UrlOf(name)), limits)))
             .ToList();
 
         foreach (var (name, call) in calls)
