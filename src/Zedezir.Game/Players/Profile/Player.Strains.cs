@@ -7,7 +7,7 @@ public partial class Player
     [Inject]
     readonly StrainDatabase strainDatabase = null!;
 
-    public PlayerStrainPersistence playerStrainPersistence => PersistenceToolbox.Get<PlayerStrainPersistence>()!;
+    public PlayerStrainPersistence playerStrainPersistence => PlayerStrainPersistence.Instance;
     public PersistenceList<PlayerUnlockedStrain> playerUnlockedStrains => playerStrainPersistence.playerUnlockedStrains;
 
     public List<Strain> AvailableStrains => field ??= RestoreStrains();

@@ -32,11 +32,11 @@ public partial class Player
     public int BiggestIapArchetype { get; set; }
 
     public PersistenceList<PlayerUnlockedBuilding> playerUnlockedBuildings =>
-        PersistenceToolbox.Get<PlayerBuildingPersistence>()!.unlockedBuildings;
+        PlayerBuildingPersistence.Instance.unlockedBuildings;
 
-    static PlayerPersistence Record => PersistenceToolbox.Get<PlayerPersistence>()!;
+    static PlayerPersistence Record => PlayerPersistence.Instance;
 
-    static SocialPersistence Social => PersistenceToolbox.GetOrInit<SocialPersistence>();
+    static SocialPersistence Social => SocialPersistence.Instance;
 
     public int GetID() => id;
 

@@ -21,7 +21,7 @@ public partial class Storage : IStorage
     /// <summary>Counts that have outgrown 32 bits; they never move back.</summary>
     public PersistenceDictionary<ItemCategory, Dictionary<int, KryptoLong>> LongItems => Record.LongStorage;
 
-    static StoragePersistence Record => PersistenceToolbox.Get<StoragePersistence>()!;
+    static StoragePersistence Record => StoragePersistence.Instance;
 
     public bool AddItem(int itemId, long quantity, bool force = false, bool animate = true) =>
         KnownItem(itemId) is { } item && AddItem(item, quantity, force, animate);
