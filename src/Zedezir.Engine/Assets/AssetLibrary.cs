@@ -1,0 +1,150 @@
+using System.IO.Compression;
+
+namespace Zedezir.Engine.Assets;
+
+/// <summary>The files of all mounted folders and bundles by lower-case path; a later mount hides an earlier one.</summary>
+public static class AssetLibrary
+{
+    /// <summary>The mount of the content folder, which is there from the start.</summary>
+    public const string BuiltIn = "built-in";
+
+    static readonly Lock gate = new();
+    static readonly List<Mount> mounts = [];
+    static Catalogue? catalogue;
+    static bool hasBuiltIn;
+
+    sealed record Mount(string Name, Dictionary<string, AssetFile> Files);
+
+    sealed record Catalogue(Dictionary<string, AssetFile> Files, Dictionary<string, AssetFile> Pictures);
+
+    /// <summary>Mounts every file below a folder, replacing an earlier mount of the same name.</summary>
+    public static void MountFolder(string name, string folder) => Add(ReadFolder(name, folder));
+
+    /// <summary>Mounts a zip file; throws <see cref="InvalidDataException"/> if it is damaged.</summary>
+    public static void MountBundle(string name, string zipFile) => MountBundle(name, File.ReadAllBytes(zipFile));
+
+    public static void MountBundle(string name, byte[] zip)
+    {
+        var archive = new ZipArchive(new MemoryStream(zip, writable: false));
+        var files = archive.Entries.Where(entry => entry.Name != "");
+        Add(MountOf(name, files.Select(entry => new AssetFile(Normalise(entry.FullName), () => Unpack(entry)))));
+    }
+
+    public static void Unmount(string name)
+    {
+        lock (gate)
+        {
+            mounts.RemoveAll(mount => mount.Name == name);
+            catalogue = null;
+        }
+    }
+
+    public static bool IsMounted(string name) => FindMount(name) != null;
+
+    public static bool Exists(string path) => Current.Files.ContainsKey(Normalise(path));
+
+    /// <summary>The sorted paths that begin with a prefix.</summary>
+    public static IReadOnlyList<string> List(string prefix = "")
+    {
+        var start = Normalise(prefix);
+        return
+        [
+            .. Current
+                .Files.Keys.Where(path => path.StartsWith(start, StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal),
+        ];
+    }
+
+    /// <summary>The sorted paths of one mount; none if it is not mounted.</summary>
+    public static IReadOnlyList<string> ListMount(string name) =>
+        FindMount(name) is { } mount ? [.. mount.Files.Keys.Order(StringComparer.Ordinal)] : [];
+
+    public static byte[] ReadBytes(string path) =>
+        Current.Files.TryGetValue(Normalise(path), out var file)
+            ? file.Read()
+            : throw new FileNotFoundException($"There is no asset '{path}'.", path);
+
+    public static string ReadText(string path)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadBytes(path)));
+        return reader.ReadToEnd();
+    }
+
+    internal static IReadOnlyDictionary<string, AssetFile> Pictures => Current.Pictures;
+
+    static Catalogue Current
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (!hasBuiltIn && Directory.Exists(App.ContentFolder))
+                {
+                    mounts.Insert(0, ReadFolder(BuiltIn, App.ContentFolder));
+                    hasBuiltIn = true;
+                    catalogue = null;
+                }
+                return catalogue ??= BuildCatalogue();
+            }
+        }
+    }
+
+    static Catalogue BuildCatalogue()
+    {
+        var built = new Catalogue([], new(StringComparer.OrdinalIgnoreCase));
+        foreach (var file in mounts.SelectMany(mount => mount.Files.Values))
+        {
+            built.Files[file.Path] = file;
+            if (Path.GetExtension(file.Path) == ".svg")
+                built.Pictures[Path.GetFileNameWithoutExtension(file.Path)] = file;
+        }
+        return built;
+    }
+
+    static Mount? FindMount(string name)
+    {
+        _ = Current;
+        lock (gate)
+            return mounts.Find(mount => mount.Name == name);
+    }
+
+    static void Add(Mount mount)
+    {
+        lock (gate)
+        {
+            Unmount(mount.Name);
+            mounts.Add(mount);
+        }
+    }
+
+    static Mount ReadFolder(string name, string folder) =>
+        MountOf(
+            name,
+            Directory
+                .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Select(file => new AssetFile(
+                    Normalise(Path.GetRelativePath(folder, file)),
+                    () => File.ReadAllBytes(file)
+                ))
+        );
+
+    static Mount MountOf(string name, IEnumerable<AssetFile> files) =>
+        new(name, files.DistinctBy(file => file.Path).ToDictionary(file => file.Path));
+
+    static byte[] Unpack(ZipArchiveEntry entry)
+    {
+        // The entries of an archive share one stream.
+        lock (entry.Archive)
+        {
+            using var stream = entry.Open();
+            using var bytes = new MemoryStream();
+            stream.CopyTo(bytes);
+            return bytes.ToArray();
+        }
+    }
+
+    static string Normalise(string path) => path.Replace('\\', '/').TrimStart('/').ToLowerInvariant();
+}
+
+/// <summary>One mounted file, readable from any thread.</summary>
+sealed record AssetFile(string Path, Func<byte[]> Read);

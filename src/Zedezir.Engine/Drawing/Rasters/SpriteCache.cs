@@ -1,0 +1,173 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Zedezir.Engine.Drawing.Rasters;
+
+/// <summary>Keeps the sprites' pixels within a budget, making them on workers at the scales that frames ask for.</summary>
+public static class SpriteCache
+{
+    const long Budget = 160 << 20;
+    const float LargestSide = 3072;
+    const float PreviewSide = 160;
+
+    // A slight enlargement goes unnoticed, and saves three quarters of the memory.
+    const float Enlargement = 1.1f;
+
+    static readonly int workerLimit = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
+    static readonly List<RasterPage> pages = [];
+    static readonly ConcurrentQueue<Order> orders = new();
+    static readonly ConcurrentQueue<(Order Order, SKBitmap Pixels)> finished = new();
+    static int workers;
+    static long frame;
+
+    sealed record Order(Sprite Sprite, RasterSet Set, int Level);
+
+    /// <summary>The memory that the pixels take now.</summary>
+    public static long Bytes { get; private set; }
+
+    /// <summary>Whether a frame was drawn with a picture missing or at the wrong scale, and its pixels are still to come.</summary>
+    public static bool IsBusy => workers > 0 || !orders.IsEmpty || !finished.IsEmpty;
+
+    /// <summary>
+    /// Prepares a small preview of every mounted picture, so that none pops in later, and reports progress from 0 to 1.
+    /// It ends at once where no frames are being drawn.
+    /// </summary>
+    public static async Task WarmUp(Action<float>? progress = null)
+    {
+        await Wait.FrameAsync();
+        if (Painter.IsLive)
+        {
+            var batches = Sprites.Names.Select(Sprites.Get).Chunk(8 * workerLimit).ToList();
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var batch = batches[i];
+                var previews = await Work.Run(() =>
+                    batch.Select(sprite => new Order(sprite, sprite.Rasters, PreviewLevel(sprite))).ToList()
+                );
+                previews.RemoveAll(order => !TryClaim(order.Set, order.Level));
+                await Work.Run(() =>
+                    Parallel.ForEach(previews, new() { MaxDegreeOfParallelism = workerLimit }, Fulfil)
+                );
+                progress?.Invoke((i + 1f) / batches.Count);
+            }
+        }
+        progress?.Invoke(1);
+    }
+
+    /// <summary>The best pixels at hand for drawing at a scale; the right ones are ordered if they are not.</summary>
+    internal static Raster? Get(Sprite sprite, float scale)
+    {
+        if (sprite.File == null)
+            return sprite.Bitmap;
+
+        var set = sprite.Rasters;
+        var level = Math.Min(LevelAtLeast(scale / Enlargement), LevelWithin(sprite, LargestSide));
+        var raster = set[level];
+        if (raster == null)
+        {
+            if (TryClaim(set, level))
+                orders.Enqueue(new Order(sprite, set, level));
+            raster = set.Nearest(level);
+        }
+        raster?.Page.LastUsed = frame;
+        return raster;
+    }
+
+    /// <summary>Takes in what the workers have finished, and makes room for it.</summary>
+    internal static void BeginFrame()
+    {
+        frame++;
+        while (finished.TryDequeue(out var result))
+        {
+            var raster = Keep(result.Pixels);
+            raster.Page.LastUsed = frame;
+            result.Order.Set.Ready[result.Order.Level] = raster;
+            result.Order.Set.Ordered[result.Order.Level] = false;
+        }
+        while (Bytes > Budget && pages.MinBy(page => page.LastUsed) is { } oldest && oldest.LastUsed < frame - 1)
+        {
+            pages.Remove(oldest);
+            Bytes -= oldest.Bytes;
+            oldest.Dispose();
+        }
+    }
+
+    internal static void StartWorkers()
+    {
+        for (var wanted = Math.Min(orders.Count, workerLimit) - workers; wanted > 0; wanted--)
+        {
+            Interlocked.Increment(ref workers);
+            Work.Run(() =>
+                {
+                    FulfilAll();
+                    return Interlocked.Decrement(ref workers);
+                })
+                .Forget();
+        }
+    }
+
+    /// <summary>Blocks until everything ordered is finished.</summary>
+    internal static void FinishOrders()
+    {
+        Parallel.For(0, workerLimit, _ => FulfilAll());
+        SpinWait.SpinUntil(() => Volatile.Read(ref workers) == 0);
+    }
+
+    static bool TryClaim(RasterSet set, int level) =>
+        set[level] == null && !set.Ordered[level] && (set.Ordered[level] = true);
+
+    static void FulfilAll()
+    {
+        while (orders.TryDequeue(out var order))
+            Fulfil(order);
+    }
+
+    static void Fulfil(Order order)
+    {
+        try
+        {
+            var sprite = order.Sprite;
+            finished.Enqueue(
+                (order, SvgRasteriser.Rasterise(sprite.File!.Read(), sprite.Size, RasterSet.ScaleOf(order.Level)))
+            );
+        }
+        catch (Exception error)
+        {
+            // The order stays claimed, so a broken picture is not tried again every frame.
+            Log.Error($"The picture '{order.Sprite.Name}' cannot be drawn: {error.Message}");
+        }
+    }
+
+    static Raster Keep(SKBitmap pixels)
+    {
+        using (pixels)
+        {
+            if (Math.Max(pixels.Width, pixels.Height) > RasterPage.LargestPacked)
+            {
+                var whole = Raster.Of(SKImage.FromBitmap(pixels));
+                Add(whole.Page);
+                return whole;
+            }
+            for (var i = pages.Count - 1; i >= 0; i--)
+                if (pages[i].TryPack(pixels) is { } packed)
+                    return packed;
+            return Add(new RasterPage()).TryPack(pixels)!;
+        }
+    }
+
+    static RasterPage Add(RasterPage page)
+    {
+        pages.Add(page);
+        Bytes += page.Bytes;
+        return page;
+    }
+
+    static int PreviewLevel(Sprite sprite) => Math.Min(RasterSet.NominalLevel, LevelWithin(sprite, PreviewSide));
+
+    static int LevelAtLeast(float scale) => ToLevel(MathF.Ceiling(MathF.Log2(scale)));
+
+    static int LevelWithin(Sprite sprite, float side) =>
+        ToLevel(MathF.ILogB(side / Math.Max(sprite.Size.X, sprite.Size.Y)));
+
+    static int ToLevel(float exponent) => (int)Math.Clamp(exponent + RasterSet.NominalLevel, 0, RasterSet.Levels - 1);
+}

@@ -1,0 +1,72 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Zedezir.Engine.Drawing.Rasters;
+
+/// <summary>Turns SVG into pixels on any thread, through a disk cache keyed by content and size.</summary>
+static class SvgRasteriser
+{
+    public static SKImageInfo Format(int width, int height) =>
+        new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+    public static SKBitmap Rasterise(byte[] svg, Vec2 size, float scale)
+    {
+        var pixels = new SKBitmap(Format(Side(size.X * scale), Side(size.Y * scale)));
+        var hash = Convert.ToHexStringLower(SHA256.HashData(svg), 0, 12);
+        var file = Path.Combine(App.CacheFolder, "sprites", $"{hash}-{pixels.Width}x{pixels.Height}");
+        if (!TryLoad(file, pixels))
+        {
+            Draw(svg, size, pixels);
+            Store(file, pixels);
+        }
+        pixels.SetImmutable();
+        return pixels;
+    }
+
+    static int Side(float pixels) => Math.Max(1, (int)MathF.Ceiling(pixels));
+
+    static void Draw(byte[] svg, Vec2 size, SKBitmap pixels)
+    {
+        using var document = new SKSvg();
+        var picture = document.Load(new MemoryStream(svg)) ?? throw new InvalidDataException("It is not valid SVG.");
+        using var canvas = new SKCanvas(pixels);
+        canvas.Clear();
+        canvas.Scale(pixels.Width / size.X, pixels.Height / size.Y);
+        canvas.DrawPicture(picture);
+    }
+
+    static bool TryLoad(string file, SKBitmap pixels)
+    {
+        if (!File.Exists(file))
+            return false;
+        try
+        {
+            using var stream = new ZLibStream(File.OpenRead(file), CompressionMode.Decompress);
+            stream.ReadExactly(pixels.GetPixelSpan());
+            return true;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A cached picture is unreadable and will be drawn again: {error.Message}");
+            return false;
+        }
+    }
+
+    static void Store(string file, SKBitmap pixels)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var draft = $"{file}.{Guid.NewGuid():N}";
+            using (var stream = new ZLibStream(File.Create(draft), CompressionLevel.Fastest))
+                stream.Write(pixels.GetPixelSpan());
+            File.Move(draft, file, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A picture could not be cached: {error.Message}");
+        }
+    }
+}

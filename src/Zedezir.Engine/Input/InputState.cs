@@ -1,0 +1,82 @@
+namespace Zedezir.Engine.Input;
+
+/// <summary>What the host has fed in since the last frame ended.</summary>
+public static class InputState
+{
+    internal static readonly HashSet<Key> Held = [];
+    internal static readonly HashSet<Key> Pressed = [];
+
+    /// <summary>Button changes in order, since a quick tap can begin and end within one frame.</summary>
+    internal static readonly List<(bool Down, Vec2 Position)> ButtonChanges = [];
+
+    /// <summary>Typed text and pressed keys in order.</summary>
+    internal static readonly List<Keystroke> Keystrokes = [];
+
+    public static void MovePointer(Vec2 pixelsYUp) => Mouse.Position = pixelsYUp;
+
+    public static void SetButton(bool down)
+    {
+        if (down == Mouse.IsDown)
+            return;
+        Mouse.IsDown = down;
+        Mouse.WasPressed |= down;
+        Mouse.WasReleased |= !down;
+        ButtonChanges.Add((down, Mouse.Position));
+    }
+
+    /// <summary>Turns the wheel; positive is away from the player.</summary>
+    public static void Scroll(float notches) => Mouse.Wheel += notches;
+
+    /// <summary>Presses or releases a key; pressing a held key repeats it in a text field.</summary>
+    public static void SetKey(Key key, bool down)
+    {
+        if (!down)
+        {
+            Held.Remove(key);
+            return;
+        }
+
+        // What is typed into a field is not also a shortcut of the game.
+        if (Held.Add(key) && TextInput.Focused == null)
+            Pressed.Add(key);
+        Keystrokes.Add(new Keystroke(key, null, Held.Contains(Key.Shift), Held.Contains(Key.Control)));
+    }
+
+    public static void TypeText(string text) => Keystrokes.Add(new Keystroke(Key.Other, text, false, false));
+
+    public static void EndFrame()
+    {
+        Mouse.WasPressed = Mouse.WasReleased = false;
+        Mouse.Wheel = 0;
+        Pressed.Clear();
+        ButtonChanges.Clear();
+        Keystrokes.Clear();
+    }
+}
+
+/// <summary>A pressed key with its modifiers, or typed text.</summary>
+readonly record struct Keystroke(Key Key, string? Text, bool Shift, bool Control);
+
+/// <summary>The pointer in this frame, for code that polls it.</summary>
+public static class Mouse
+{
+    /// <summary>In window pixels, y up.</summary>
+    public static Vec2 Position { get; internal set; } = new(-1, -1);
+    public static bool IsDown { get; internal set; }
+    public static bool WasPressed { get; internal set; }
+    public static bool WasReleased { get; internal set; }
+
+    /// <summary>Notches turned in this frame; positive is away from the player.</summary>
+    public static float Wheel { get; internal set; }
+}
+
+/// <summary>The keys in this frame, for code that polls them.</summary>
+public static class Keyboard
+{
+    /// <summary>Whether any key, or the pointer's button, went down in this frame.</summary>
+    public static bool AnyPressed => InputState.Pressed.Count > 0 || Mouse.WasPressed;
+
+    public static bool WasPressed(Key key) => InputState.Pressed.Contains(key);
+
+    public static bool IsDown(Key key) => InputState.Held.Contains(key);
+}

@@ -1,0 +1,36 @@
+namespace Zedezir.Engine.Input;
+
+/// <summary>The keys that the game tells apart.</summary>
+public enum Key
+{
+    Other,
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Tab,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    Shift,
+    Control,
+    Alt,
+    Plus,
+    Minus,
+    F1,
+    F11,
+    F12,
+    A,
+    C,
+    D,
+    S,
+    V,
+    W,
+    X,
+}

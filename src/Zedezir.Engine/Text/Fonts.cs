@@ -1,0 +1,64 @@
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace Zedezir.Engine.Text;
+
+/// <summary>The two weights of the game's font.</summary>
+public enum FontWeight
+{
+    Bold,
+    ExtraBold,
+}
+
+/// <summary>One weight of the font, ready to shape and draw.</summary>
+sealed class FontFace
+{
+    /// <summary>The height of a line and of its part above the baseline, in ems; they centre capitals in the line.</summary>
+    public const float LineHeight = 1.25f,
+        Ascent = 0.98f,
+        CapHeight = 0.714f;
+
+    /// <summary>Text is shaped once at this size, and scaled.</summary>
+    public const float ShapingSize = 512;
+
+    static readonly FontFace?[] faces = new FontFace?[2];
+
+    readonly SKShaper shaper;
+    readonly SKFont font;
+
+    FontFace(FontWeight weight)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf");
+        var typeface = SKTypeface.FromFile(file) ?? throw new FileNotFoundException($"The font '{file}' is missing.");
+        shaper = new SKShaper(typeface);
+        font = new SKFont(typeface)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            BaselineSnap = false,
+            Hinting = SKFontHinting.None,
+            Edging = SKFontEdging.Antialias,
+        };
+    }
+
+    public static FontFace Of(FontWeight weight) => faces[(int)weight] ??= new FontFace(weight);
+
+    public bool Has(int codePoint) => font.GetGlyph(codePoint) != 0;
+
+    /// <summary>The shared font object, valid until the next call.</summary>
+    public SKFont At(float size, bool italic = false)
+    {
+        font.Size = size;
+        font.SkewX = italic ? -0.2f : 0;
+        return font;
+    }
+
+    public SKShaper.Result Shape(string text)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        buffer.Direction = HarfBuzzSharp.Direction.LeftToRight;
+        return shaper.Shape(buffer, At(ShapingSize));
+    }
+}

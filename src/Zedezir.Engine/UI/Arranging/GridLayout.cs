@@ -1,0 +1,89 @@
+namespace Zedezir.Engine.UI.Arranging;
+
+/// <summary>Equal cells, filled row by row from the top left.</summary>
+public class GridLayout : LayoutGroup
+{
+    /// <summary>How many cells make a row; with 0, as many as fit.</summary>
+    public int Columns
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>If not 0, the cells fill this many rows column by column, for a grid that scrolls sideways.</summary>
+    public int Rows
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>Along an axis where this is 0, a cell is as large as the largest child.</summary>
+    public Vec2 CellSize
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public Vec2 Spacing
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>Where the columns stand in a wider grid; stretching widens the cells.</summary>
+    public Alignment Justify
+    {
+        get;
+        set => Set(ref field, value);
+    } = Alignment.Center;
+
+    protected override Extent ContentWidth(List<LayoutSize> items)
+    {
+        var cell = CellWidth(items);
+        var columns = ColumnsIn(items, float.PositiveInfinity);
+        var least = Columns > 0 || Rows > 0 ? columns : 1;
+        return new Extent(Span(least, cell.Min, Spacing.X), Span(columns, cell.Preferred, Spacing.X));
+    }
+
+    protected override Extent ContentHeight(List<LayoutSize> items, float width)
+    {
+        var (columns, cell) = Cells(items, width);
+        var rows = Rows > 0 ? Math.Min(Rows, items.Count) : (items.Count + columns - 1) / columns;
+        return Extent.Exactly(Span(rows, cell.Y, Spacing.Y));
+    }
+
+    protected override void Arrange(List<LayoutSize> items, float width, float height)
+    {
+        var (columns, cell) = Cells(items, width);
+        var left = Lead(Justify, width - Span(columns, cell.X, Spacing.X));
+        for (var i = 0; i < items.Count; i++)
+        {
+            var (column, row) = Rows > 0 ? (i / Rows, i % Rows) : (i % columns, i / columns);
+            Place(items[i], left + column * (cell.X + Spacing.X), row * (cell.Y + Spacing.Y), cell.X, cell.Y);
+        }
+    }
+
+    static float Span(int count, float cell, float gap) => count == 0 ? 0 : count * (cell + gap) - gap;
+
+    Extent CellWidth(List<LayoutSize> items) => CellSize.X > 0 ? Extent.Exactly(CellSize.X) : Widest(items);
+
+    int ColumnsIn(List<LayoutSize> items, float width)
+    {
+        if (Rows > 0)
+            return Math.Max(1, (items.Count + Rows - 1) / Rows);
+        if (Columns > 0)
+            return Columns;
+        var fitting = (width + Spacing.X + 0.01f) / Math.Max(1, CellWidth(items).Preferred + Spacing.X);
+        return Math.Max(1, float.IsFinite(fitting) ? (int)fitting : items.Count);
+    }
+
+    (int Columns, Vec2 Cell) Cells(List<LayoutSize> items, float width)
+    {
+        var columns = ColumnsIn(items, width);
+        var wanted = CellWidth(items);
+        var room = (width + Spacing.X) / columns - Spacing.X;
+        var x = Math.Max(wanted.Min, Justify == Alignment.Stretch ? room : Math.Min(room, wanted.Preferred));
+        var y =
+            CellSize.Y > 0 ? CellSize.Y : items.Select(item => item.MeasureHeight(x).Preferred).DefaultIfEmpty().Max();
+        return (columns, new Vec2(x, y));
+    }
+}

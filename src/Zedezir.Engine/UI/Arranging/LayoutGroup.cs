@@ -1,0 +1,89 @@
+namespace Zedezir.Engine.UI.Arranging;
+
+/// <summary>Where something stands in more room than it needs; the start is the left or the top.</summary>
+public enum Alignment
+{
+    Start,
+    Center,
+    End,
+
+    /// <summary>Across a row or column: fills the room, unless its size is set. Along it: spreads the children out.</summary>
+    Stretch,
+}
+
+/// <summary>Sizes and places the active children that are not anchored; its measures run from the top left.</summary>
+public abstract class LayoutGroup : Behaviour, ILayoutContent
+{
+    [NotCopied]
+    List<LayoutSize>? items;
+
+    public Insets Padding
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    float PaddingX => Padding.Left + Padding.Right;
+    float PaddingY => Padding.Top + Padding.Bottom;
+
+    public Extent MeasureWidth() => ContentWidth(Gather()) + PaddingX;
+
+    public Extent MeasureHeight(float width) => ContentHeight(Gather(), width - PaddingX) + PaddingY;
+
+    internal void ArrangeChildren() => Arrange(Gather(), Rect.Size.X - PaddingX, Rect.Size.Y - PaddingY);
+
+    protected abstract Extent ContentWidth(List<LayoutSize> items);
+
+    protected abstract Extent ContentHeight(List<LayoutSize> items, float width);
+
+    protected abstract void Arrange(List<LayoutSize> items, float width, float height);
+
+    protected void Place(LayoutSize item, float left, float top, float width, float height) =>
+        item.Place(
+            new Rect(Padding.Left + left - Rect.Size.X / 2, Rect.Size.Y / 2 - Padding.Top - top - height, width, height)
+        );
+
+    protected internal static float Lead(Alignment alignment, float spare) =>
+        alignment switch
+        {
+            Alignment.Start => 0,
+            Alignment.End => spare,
+            _ => spare / 2,
+        };
+
+    /// <summary>The width that an item takes when it has some room to itself.</summary>
+    protected static float WidthIn(LayoutSize item, float room, Alignment alignment) =>
+        Fit(item.MeasureWidth(), room, alignment == Alignment.Stretch && item.Width == null, item.MaxWidth);
+
+    protected static float HeightIn(LayoutSize item, float width, float room, Alignment alignment) =>
+        Fit(item.MeasureHeight(width), room, alignment == Alignment.Stretch && item.Height == null, item.MaxHeight);
+
+    protected static Extent Widest(List<LayoutSize> items) =>
+        items.Aggregate(new Extent(), (most, item) => Extent.Max(most, item.MeasureWidth()));
+
+    protected void Set<T>(ref T member, T value) => Layouter.Set(this, ref member, value);
+
+    protected override void OnEnable()
+    {
+        Object.GetOrAdd<LayoutSize>();
+        Layouter.MarkDirty(Object);
+    }
+
+    protected override void OnChildrenChanged() => Layouter.MarkDirty(Object);
+
+    static float Fit(Extent extent, float room, bool stretches, float max) =>
+        Math.Max(extent.Min, Math.Min(room, stretches ? max : extent.Preferred));
+
+    List<LayoutSize> Gather()
+    {
+        (items ??= []).Clear();
+        for (var i = 0; i < Object.Children.Count; i++)
+        {
+            // Hidden children get a size too: it tells the group when they appear.
+            var child = Object.Children[i];
+            if (child.Transform is UIRect && child.GetOrAdd<LayoutSize>() is { IsAnchored: false } size && child.Active)
+                items.Add(size);
+        }
+        return items;
+    }
+}

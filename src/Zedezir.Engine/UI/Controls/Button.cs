@@ -1,0 +1,23 @@
+namespace Zedezir.Engine.UI.Controls;
+
+/// <summary>A control that is tapped.</summary>
+public class Button : Control, IPointerClick
+{
+    /// <summary>Raised for every button, just before its own <see cref="Clicked"/>.</summary>
+    public static Signal<Button> AnyClicked { get; } = new();
+
+    public Signal Clicked { get; } = new();
+
+    public virtual void OnPointerClick(PointerEvent e) => Click();
+
+    /// <summary>Acts as a tap does: not at all while the button is hidden or locked.</summary>
+    public void Click()
+    {
+        if (!IsUsable)
+            return;
+        AnyClicked.Invoke(this);
+        OnClicked();
+    }
+
+    protected virtual void OnClicked() => Clicked.Invoke();
+}

@@ -1,0 +1,213 @@
+using SkiaSharp;
+
+namespace Zedezir.Engine.UI.Graphics;
+
+/// <summary>Rich text within a rectangle; it asks the layout for the room that it needs.</summary>
+public class Label : Graphic, ILayoutContent
+{
+    public const float DefaultSize = 40;
+
+    // Lines may overhang by their leading, as no ink is there.
+    const float Overhang = 0.25f;
+
+    [NotCopied]
+    ShapedText? shaped;
+
+    [NotCopied]
+    TextBlock? block;
+
+    [NotCopied]
+    Vec2 blockSize;
+
+    [NotCopied]
+    float blockScale;
+
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Text
+    {
+        get;
+        set => Set(ref field, value ?? "");
+    } = "";
+    public float FontSize
+    {
+        get;
+        set => Set(ref field, value);
+    } = DefaultSize;
+    public FontWeight Weight
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public TextAlign Align
+    {
+        get;
+        set => Set(ref field, value);
+    } = TextAlign.Center;
+    public Alignment VerticalAlign { get; set; } = Alignment.Center;
+    public bool Wraps
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
+    public bool IsRich
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
+    public bool IsUpperCase
+    {
+        get;
+        set => Set(ref field, value);
+    }
+    public float LineSpacing
+    {
+        get;
+        set => Set(ref field, value);
+    } = 1;
+
+    /// <summary>Whether the text shrinks, down to <see cref="MinFontSize"/>, when it has too little room.</summary>
+    public bool AutoSize
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>Half the font size unless set.</summary>
+    public float? MinFontSize
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public Color OutlineColor { get; set; }
+
+    /// <summary>How far the outline reaches beyond the letters, in canvas units at the full font size.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>How far a copy of the outline falls below the letters, as a shadow.</summary>
+    public float OutlineDrop { get; set; }
+
+    /// <summary>The text as the player reads it, without tags.</summary>
+    public string PlainText => IsRich ? RichText.Strip(Text) : Text;
+
+    /// <summary>The font size after shrinking.</summary>
+    public float FittedFontSize
+    {
+        get
+        {
+            _ = SettledExtent;
+            return FontSize * blockScale;
+        }
+    }
+
+    /// <summary>The room that the lines take as they are set now.</summary>
+    public Vec2 TextSize => SettledExtent is var extent ? new Vec2(extent.Width, extent.Height) : default;
+
+    /// <summary>Whether the text overflows its rectangle, or a word had to be split.</summary>
+    public bool IsClipped => Text != "" && !Fits(SettledExtent, Rect.Size, blockScale * Overhang);
+
+    internal TextBlock Block
+    {
+        get
+        {
+            var size = Rect.Size;
+            if (block == null || size != blockSize)
+            {
+                block?.Dispose();
+                (blockSize, blockScale) = (size, ScaleFor(size));
+                block = new TextBlock(Shaped, size.X, Wraps, blockScale, Align);
+            }
+            return block;
+        }
+    }
+
+    /// <summary>The top left corner of the lines, in the pen's space.</summary>
+    internal SKPoint Origin =>
+        new(Area.Left, Area.Top + LayoutGroup.Lead(VerticalAlign, Area.Height - Block.Extent.Height));
+
+    ShapedText Shaped => shaped ??= new ShapedText(Runs(), Weight, FontSize, LineSpacing);
+
+    float LeastScale => AutoSize ? Math.Min(1, MinFontSize / FontSize ?? 0.5f) : 1;
+
+    TextExtent SettledExtent
+    {
+        get
+        {
+            Layouter.Refresh(Object);
+            return Block.Extent;
+        }
+    }
+
+    public Extent MeasureWidth()
+    {
+        var whole = Shaped.Break(float.PositiveInfinity, 1).Width;
+        return new Extent((Wraps ? Shaped.LongestWord() : whole) * LeastScale, whole);
+    }
+
+    public Extent MeasureHeight(float width)
+    {
+        var wanted = ExtentAt(width, ScaleFor(new Vec2(width, float.PositiveInfinity))).Height;
+        return new Extent(Math.Min(wanted, ExtentAt(width, LeastScale).Height), wanted);
+    }
+
+    protected internal override void Draw(Pen pen)
+    {
+        if (Text == "")
+            return;
+        var origin = Origin;
+        pen.Shift(origin.X, origin.Y);
+        var outline = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+        if (OutlineDrop != 0 && outline.A > 0)
+        {
+            pen.Shift(0, OutlineDrop * blockScale);
+            Block.DrawOutline(pen, outline, OutlineWidth * blockScale);
+            pen.Shift(0, -OutlineDrop * blockScale);
+        }
+        if (OutlineWidth > 0 && outline.A > 0)
+            Block.DrawOutline(pen, outline, OutlineWidth * blockScale);
+        Block.Draw(pen, Color);
+    }
+
+    protected override void OnDestroy() => DropBlock();
+
+    IEnumerable<TextRun> Runs()
+    {
+        var runs = IsRich ? RichText.Parse(Text) : [new TextRun(Text, TextStyle.Plain)];
+        return IsUpperCase ? runs.Select(run => run with { Text = run.Text.ToUpperInvariant() }) : runs;
+    }
+
+    TextExtent ExtentAt(float width, float scale) => Shaped.Break(Wraps ? width : float.PositiveInfinity, scale);
+
+    bool Fits(TextExtent extent, Vec2 size, float overhang) =>
+        !extent.SplitsWord
+        && extent.Width <= size.X + ShapedText.Tolerance
+        && extent.Height <= size.Y + FontSize * overhang + ShapedText.Tolerance;
+
+    float ScaleFor(Vec2 size)
+    {
+        const int halvings = 6;
+        if (!AutoSize || Fits(ExtentAt(size.X, 1), size, Overhang))
+            return 1;
+        var (low, high) = (LeastScale, 1f);
+        for (var i = 0; i < halvings; i++)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = Fits(ExtentAt(size.X, middle), size, middle * Overhang) ? (middle, high) : (low, middle);
+        }
+        return low;
+    }
+
+    void Set<T>(ref T member, T value)
+    {
+        if (!Layouter.Set(this, ref member, value))
+            return;
+        shaped = null;
+        DropBlock();
+    }
+
+    void DropBlock()
+    {
+        block?.Dispose();
+        block = null;
+    }
+}
