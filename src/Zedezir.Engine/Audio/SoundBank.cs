@@ -1,0 +1,20 @@
+using System.Collections.Concurrent;
+
+namespace Zedezir.Engine.Audio;
+
+/// <summary>The sounds that can be played, by path in any letter case; workers may fill it while the game runs.</summary>
+public sealed class SoundBank
+{
+    readonly ConcurrentDictionary<string, SoundEvent> events = new(StringComparer.OrdinalIgnoreCase);
+
+    public IEnumerable<string> Paths => events.Keys;
+
+    public void Add(SoundEvent sound)
+    {
+        if (sound.FrameCount == 0)
+            throw new ArgumentException($"The sound {sound.Path} has no samples.", nameof(sound));
+        events[sound.Path] = sound;
+    }
+
+    public SoundEvent? Find(string path) => events.GetValueOrDefault(path);
+}

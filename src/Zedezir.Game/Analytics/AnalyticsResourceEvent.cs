@@ -1,0 +1,67 @@
+namespace Zedezir.Game.Analytics;
+
+/// <summary>Announces what upgrades and quests cost, and what daily events pay, as resource events.</summary>
+public static class AnalyticsResourceEvent
+{
+    public static void DispatchFinishUpgradeSinkBuilding(Building building, IEnumerable<Requirement> requirements)
+    {
+        foreach (
+            var spent in AnalyticsManager
+                .GetItemsToSpendFromRequirement(requirements)
+                .Where(spent => spent.Quantity > 0)
+        )
+        {
+            var data = Describe(ResourceFlowType.Sink, spent)
+                .AddField("CURRENCY", spent.Item.AnalyticsCurrency.ToString())
+                .AddField("ITEM_TYPE", nameof(AnalyticsResourceItemType.Upgrade))
+                .AddField("ITEM_ID", building.Category.ToString());
+            EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_GENERIC, data);
+        }
+    }
+
+    public static void DispatchFinishUpgradeSinkRequirements(
+        AnalyticsUpgrade upgrade,
+        IEnumerable<Requirement> requirements
+    )
+    {
+        foreach (
+            var spent in AnalyticsManager
+                .GetItemsToSpendFromRequirement(requirements)
+                .Where(spent => spent.Quantity > 0)
+        )
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_RESOURCE_UPGRADE,
+                Describe(ResourceFlowType.Sink, spent).AddField("UPGRADE_TYPE", upgrade)
+            );
+    }
+
+    public static void DispatchFinishSpendableGoal(ItemQuantity? spent) =>
+        DispatchOther(ResourceFlowType.Sink, spent, AnalyticsOther.Quest);
+
+    public static void DispatchResourceSourceCityHall(IEnumerable<Reward> rewards)
+    {
+        foreach (var earned in AnalyticsManager.GetItemsToEarnFromReward(rewards))
+            DispatchOther(ResourceFlowType.Source, earned, AnalyticsOther.CityHall);
+    }
+
+    /// <summary>The fields that all resource events share; the sender adds the one of its category.</summary>
+    public static EventData Describe(ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount) =>
+        new()
+        {
+            ["FLOW_TYPE"] = flow,
+            ["CURRENCY"] = currency,
+            ["AMOUNT"] = amount,
+        };
+
+    static EventData Describe(ResourceFlowType flow, ItemQuantity items) =>
+        Describe(flow, items.Item.AnalyticsCurrency, items.Quantity);
+
+    static void DispatchOther(ResourceFlowType flow, ItemQuantity? items, AnalyticsOther cause)
+    {
+        if (items is { Item: not null, Quantity: > 0 })
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_RESOURCE_OTHER,
+                Describe(flow, items).AddField("OTHER_TYPE", cause)
+            );
+    }
+}

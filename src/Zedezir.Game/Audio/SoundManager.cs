@@ -1,0 +1,192 @@
+namespace Zedezir.Game.Audio;
+
+/// <summary>The channels that each hold one sound; starting another fades the held one out.</summary>
+public enum SoundType
+{
+    ENVIROMENT,
+    MUSIC,
+    CINEMATIC,
+    EFFECTS,
+}
+
+/// <summary>The one owner of the game's audio: four held channels, one-shots and the town's emitters.</summary>
+public sealed partial class SoundManager : Behaviour, ISoundManager
+{
+    public const string EnvironmentPreference = "EnvironmentSounds";
+    public const string MusicPreference = "MusicSounds";
+    public const string VoicePreference = "VoiceSounds";
+
+    const string BlueFillParameter = "Blue Fill Up";
+
+    static readonly Dictionary<SoundType, SoundInstance?> channels = [];
+
+    public static bool IsEnvironmentSoundsEnabled { get; private set; } = true;
+    public static bool IsMusicEnabled { get; private set; } = true;
+    public static bool AreVoicesEnabled { get; private set; } = true;
+
+    public bool EnableAllSound => true;
+
+    static Mixer Mixer => Mixer.Main;
+
+    /// <summary>Whether the player has left one of the three switches on.</summary>
+    public static bool IsPreferred(string preference) => Preferences.GetInt(preference, 1) != 0;
+
+    /// <summary>The instance of a sound that can still be heard, or else a new one; null if the bank lacks it.</summary>
+    public static SoundInstance? GetSoundInstance(string path) =>
+        Mixer.Sounding().Find(instance => Plays(instance, path)) ?? Mixer.CreateInstance(path);
+
+    public static void Play(SoundType type, string path)
+    {
+        Logger.Log($"[SoundManager][Play] : Type({type}) Path({path})", 3);
+        var held = Held(type);
+        if (type == SoundType.MUSIC && held is { State: PlaybackState.Playing } && Plays(held, path))
+        {
+            Logger.Log(
+                $"[SoundManager][Play] Try to play the same music({path}) that is already playing, do nothing here",
+                3
+            );
+            return;
+        }
+
+        // The channel is filled even while it is switched off, so that switching it on brings the sound of the present place.
+        held?.Stop(StopMode.AllowFadeOut);
+        channels[type] = GetSoundInstance(path);
+        if (type is SoundType.MUSIC or SoundType.CINEMATIC ? IsMusicEnabled : IsEnvironmentSoundsEnabled)
+            Held(type)?.Start();
+    }
+
+    /// <summary>Starts an effect unless it is playing already.</summary>
+    public static void PlayNoOverlapping(string path)
+    {
+        Logger.Log($"[SoundManager][PlayNoOverlapping] : Path({path})", 3);
+        if (
+            IsEnvironmentSoundsEnabled
+            && (channels[SoundType.EFFECTS] = GetSoundInstance(path)) is { State: not PlaybackState.Playing } effect
+        )
+            effect.Start();
+    }
+
+    public static bool PlayOneShotEvent(string eventName) => PlayOneShot($"event:/{eventName}");
+
+    public static bool PlayOneShot(string path) => StartOneShot(path) is not null;
+
+    public static bool PlayOneShotWithParameter(string path, string parameter, float value)
+    {
+        var sound = StartOneShot(path);
+        sound?.SetParameter(parameter, value);
+        return sound is not null;
+    }
+
+    public void InitSoundFromPersistece()
+    {
+        IsEnvironmentSoundsEnabled = IsPreferred(EnvironmentPreference);
+        IsMusicEnabled = IsPreferred(MusicPreference);
+        AreVoicesEnabled = IsPreferred(VoicePreference);
+    }
+
+    public void EnableEnviromentSounds()
+    {
+        IsEnvironmentSoundsEnabled = true;
+        Held(SoundType.ENVIROMENT)?.Start();
+        PlayAll3DSounds();
+    }
+
+    public void DisableEnviromentSounds()
+    {
+        Stop(SoundType.ENVIROMENT, StopMode.Immediate);
+        StopAll3DSounds();
+        IsEnvironmentSoundsEnabled = false;
+    }
+
+    public void RestoreEnviromentSounds()
+    {
+        if (IsPreferred(EnvironmentPreference))
+            EnableEnviromentSounds();
+    }
+
+    public void EnableMusics()
+    {
+        IsMusicEnabled = true;
+        PlayCurrentMusicFromScreen();
+    }
+
+    public void DisableMusics(bool stopCurrentMusic = false)
+    {
+        StopMusic();
+        if (stopCurrentMusic)
+            channels.Remove(SoundType.MUSIC);
+        IsMusicEnabled = false;
+    }
+
+    public void EnableVoices() => AreVoicesEnabled = true;
+
+    public void DisableVoices() => AreVoicesEnabled = false;
+
+    public void StopMusic() => Stop(SoundType.MUSIC, StopMode.Immediate);
+
+    public void StopAllowFadeOutMusic() => Stop(SoundType.MUSIC, StopMode.AllowFadeOut);
+
+    public void StopCinematic() => Stop(SoundType.CINEMATIC, StopMode.Immediate);
+
+    public void StopAllowFadeOutCinematic() => Stop(SoundType.CINEMATIC, StopMode.AllowFadeOut);
+
+    public void StopAllowFadeOutEnviroment() => Stop(SoundType.ENVIROMENT, StopMode.AllowFadeOut);
+
+    public void StopEffects() => Stop(SoundType.EFFECTS, StopMode.Immediate);
+
+    public void StopAllowFadeOutEffects() => Stop(SoundType.EFFECTS, StopMode.AllowFadeOut);
+
+    public void StopAllSound() => Mixer.StopAll(StopMode.Immediate);
+
+    public void StoplAllowFadeEvents() => Mixer.StopAll(StopMode.AllowFadeOut);
+
+    public void SetNextButton(float value) => Held(SoundType.CINEMATIC)?.SetParameter("Next Button", value);
+
+    public void PlayBreedSpinBlueFillStop(float blueFillUpParam)
+    {
+        Play(SoundType.EFFECTS, SoundPaths.BreedSpinBlueFillStop);
+        Held(SoundType.EFFECTS)?.SetParameter(BlueFillParameter, blueFillUpParam);
+    }
+
+    public void StopBreedSpinBlueFillStop(float blueFillUpParam) =>
+        Held(SoundType.EFFECTS)?.SetParameter(BlueFillParameter, blueFillUpParam);
+
+    protected override void OnCreate() => Scene.Keep(Object);
+
+    protected override void OnLateFrame()
+    {
+        Mixer.Listener = MoveManager.GetSoundListenerPosition();
+        Mixer.Advance(Frame.Delta);
+    }
+
+    void PlayCurrentMusicFromScreen()
+    {
+        if (ScreenManager.IsScreenShown<BreedingLabScreen>())
+            PlayBreedLabMusic();
+        else if (ScreenManager.IsScreenShown<PawnShopScreen>())
+            PlayMusicPawnShop();
+        else if (ScreenManager.IsScreenShown<StorageScreen>())
+            PlayWarehouseEnviromentSound();
+        else
+            PlayGameGrowMusic();
+    }
+
+    static SoundInstance? StartOneShot(string path)
+    {
+        if (!IsEnvironmentSoundsEnabled)
+            return null;
+
+        var sound = Mixer.CreateInstance(path);
+        if (sound is null)
+            Logger.LogWarning($"[SoundManager] {{PlayOneShot}}: Sound not found <b>{path}</b>", 3);
+        sound?.Start();
+        return sound;
+    }
+
+    static SoundInstance? Held(SoundType type) => channels.GetValueOrDefault(type);
+
+    static void Stop(SoundType type, StopMode mode) => Held(type)?.Stop(mode);
+
+    static bool Plays(SoundInstance instance, string path) =>
+        instance.Event.Path.Equals(path, StringComparison.OrdinalIgnoreCase);
+}

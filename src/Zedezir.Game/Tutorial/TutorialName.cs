@@ -1,0 +1,37 @@
+namespace Zedezir.Game.Tutorial;
+
+/// <summary>The tutorials; the numbers are saved.</summary>
+public enum TutorialName
+{
+    PLANT = 0,
+    ROZI_VI_DODIZE = 3,
+    POT = 4,
+    BREEDING_LAB = 5,
+    LIGHTING = 8,
+    TEMPERATURE = 9,
+    FIRST_DEAL = 12,
+    WAREHOUSE = 18,
+    REAL_ESTATE = 20,
+    GRANDMA_HOUSE = 21,
+    FIXABLE = 22,
+    HANDYWOMAN = 23,
+    EPIC_BUD = 24,
+    ZEDEZIR_CUP = 25,
+    LEADERBOARD = 26,
+    MANSION = 27,
+    LOOT_CASE = 28,
+    ROZI_VI_DODIZE_ADD_SLOT = 29,
+    DAILY_EVENTS = 30,
+    TIMED_QUEST = 31,
+    VIP = 32,
+    ONE_TIME_FIXABLE = 33,
+    ROZI_VI_DODIZE_ZEDEZIR_CUP = 34,
+    ZEDEZIR_CUP_QUALIFICATION = 35,
+    DISTRIBUTION_CENTER = 36,
+    CITY_ITEM = 37,
+    CITY_ITEM2 = 38,
+    HQ = 39,
+    ShipEvent = 40,
+    PDA = 41,
+    MAP_NAV = 42,
+}
