@@ -47,7 +47,7 @@ public class StrainQualityManager : Behaviour
         if (stars < 1)
             return 0;
         var key = $"strain_quality:points_to_star_{stars}";
-        return ZedezirSettings.HasKey(key)
+        return ZedezirSettings.HasSetting(key)
             ? ZedezirSettings.GetInt(key, 5000)
             : GetStarsUpperBoundPoints(stars - 1) + DefaultPointsPerStar;
     }
@@ -68,7 +68,7 @@ public class StrainQualityManager : Behaviour
         {
             var minKey = $"legendary_bud:points_min_quality_percent_star_{stars}";
             var maxKey = $"legendary_bud:points_max_quality_percent_star_{stars}";
-            if (ZedezirSettings.HasKey(minKey) && ZedezirSettings.HasKey(maxKey))
+            if (ZedezirSettings.HasSetting(minKey) && ZedezirSettings.HasSetting(maxKey))
                 return (
                     ZedezirSettings.GetInt(minKey, DefaultLegendaryPercent.Min),
                     ZedezirSettings.GetInt(maxKey, DefaultLegendaryPercent.Max)

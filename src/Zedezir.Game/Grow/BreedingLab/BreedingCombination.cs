@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Grow.Lab;
+namespace Zedezir.Game.Grow.BreedingLab;
 
 /// <summary>The quality points that one father has given to one property of one mother.</summary>
 [JsonObject(MemberSerialization.OptIn)]

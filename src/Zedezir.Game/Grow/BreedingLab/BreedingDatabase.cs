@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Grow.Lab;
+namespace Zedezir.Game.Grow.BreedingLab;
 
 /// <summary>One strain that a pair of parents can breed into.</summary>
 public class BreedingStrain(int totalLevel, float chance, Strain strain)
