@@ -55,7 +55,7 @@ public sealed partial class GameLoader
         persistenceManager.IsNewPlayer = playerData.GetOrDefault("newPlayer", false);
         if (persistenceManager.IsNewPlayer)
         {
-            Preferences.SetBool(NeedStoryboardKey, true);
+            Preferences.SetInt(NeedStoryboardKey, 1);
             SocialPersistence.Instance.fbUserId.Set("", true);
         }
         else if (conflict is not null)

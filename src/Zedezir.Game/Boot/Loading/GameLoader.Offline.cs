@@ -29,7 +29,7 @@ public sealed partial class GameLoader
         _loadProgress = 0.15f;
         if (!PlayerPersistence.IsStored || !PlayerStrainPersistence.IsStored || !ZedezirSettingsPersistence.IsStored)
             return Refuse(Log.Warning, UnableToBoot + "No local persistence");
-        ZedezirSettings.loaded = true;
+        ZedezirSettings.SetLoaded(true);
         if (!I18N.IsLoaded && !I18NLoader.LoadLocalizationOffline())
             return Refuse(Log.Warning, UnableToBoot + "No local localization");
 

@@ -24,7 +24,7 @@ public sealed partial class GameLoader
     {
         isNewPlayer = true;
         GetInChildren<NewPlayerScreen>(true)?.Show();
-        Preferences.SetBool(NeedStoryboardKey, true);
+        Preferences.SetInt(NeedStoryboardKey, 1);
     }
 
     IEnumerator LoadScene()

@@ -59,7 +59,7 @@ public static class LocalRecords
         Logger.StartBenchmark("Persistence", Logger.StartupCategory.LoadScreen);
         Logger.Log("Loading... Initializing Persistence", 1);
         var unreadable = Records.Count(init => !init());
-        ZedezirSettings.loaded = true;
+        ZedezirSettings.SetLoaded(true);
         Logger.Log("Loading... Persistence loaded", 1);
         Logger.EndBenchmark("Persistence", "Benchmark - Persistence");
         return unreadable == 0;

@@ -36,12 +36,9 @@ public sealed partial class GameManager
 
     void MigratePot(MigratePotInformation pot, ZoneObjectSpot spot)
     {
-        var station = growStationFactory.CreateGrowStation(
-            (Pot)itemDatabase.GetItemById(ItemDatabase.FIRST_POT_ID)!,
-            spot
-        );
+        var station = growStationFactory.CreateGrowStation((Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!, spot);
         EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_NEW_SPOT, new EventData { ["SPOT_OBJECT"] = spot });
-        if (itemDatabase.GetItemById(pot.Light) is not Lighting lighting)
+        if (itemDatabase.GetItem(pot.Light) is not Lighting lighting)
             return;
 
         // A lighting reward takes its value as the unlock index of the spot to light.

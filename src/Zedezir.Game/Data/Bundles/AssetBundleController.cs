@@ -34,9 +34,9 @@ public static class AssetBundleController
     /// <summary>Starts loading the manifest. A controller that has been online never goes offline again.</summary>
     public static void Init(bool online)
     {
-        if (Preferences.GetBool(CleanCacheKey, false))
+        if (Preferences.GetInt(CleanCacheKey) == 1)
         {
-            Preferences.SetBool(CleanCacheKey, false);
+            Preferences.SetInt(CleanCacheKey, 0);
             BundleCache.Clear();
         }
 
@@ -56,7 +56,7 @@ public static class AssetBundleController
 
     public static void MarkToCleanCache()
     {
-        Preferences.SetBool(CleanCacheKey, true);
+        Preferences.SetInt(CleanCacheKey, 1);
         Preferences.Save();
     }
 

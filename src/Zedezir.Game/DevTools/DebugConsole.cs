@@ -1,0 +1,8 @@
+namespace Zedezir.Game.DevTools;
+
+/// <summary>The developer console.</summary>
+[Unfinished]
+public static class DebugConsole
+{
+    public static bool IsTriggerEnabled { get; set; }
+}

@@ -1,0 +1,5 @@
+namespace Zedezir.Game.Grow.Climate;
+
+/// <summary>A zone's air conditioner.</summary>
+[Unfinished]
+public sealed class CoolingView : ZoneObject;

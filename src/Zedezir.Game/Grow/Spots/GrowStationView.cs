@@ -1,0 +1,8 @@
+namespace Zedezir.Game.Grow.Spots;
+
+/// <summary>A pot on its spot.</summary>
+[Unfinished]
+public sealed class GrowStationView : ZoneObject
+{
+    public PlantSpotView? GetPlantSpotView() => null;
+}

@@ -1,0 +1,10 @@
+namespace Zedezir.Game.Grow.Spots;
+
+/// <summary>What grows in a pot, and the lamp above it.</summary>
+[Unfinished]
+public partial class PlantSpot
+{
+    public bool IsUpgradingLight => false;
+
+    public double? FinishLightUpgradeTime { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Zedezir.Game.Grow.Spots;
+
+/// <summary>Something that stands in a zone.</summary>
+[Unfinished]
+public class ZoneObject : Behaviour
+{
+    public static List<ZoneObject> GetAllZoneObjects() => [];
+}

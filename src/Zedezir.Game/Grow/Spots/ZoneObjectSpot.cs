@@ -1,0 +1,10 @@
+namespace Zedezir.Game.Grow.Spots;
+
+/// <summary>A place for a pot.</summary>
+[Unfinished]
+public sealed class ZoneObjectSpot : Behaviour
+{
+    public int unlockIndex;
+
+    public ZoneObject? zoneObject;
+}

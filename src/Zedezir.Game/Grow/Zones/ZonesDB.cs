@@ -1,0 +1,9 @@
+namespace Zedezir.Game.Grow.Zones;
+
+/// <summary>Every zone of the town.</summary>
+[Unfinished]
+[Service]
+public sealed class ZonesDB
+{
+    public List<Zone> GetZones() => [];
+}

@@ -1,0 +1,10 @@
+namespace Zedezir.Game.Social.Mail;
+
+/// <summary>The messages in the mailbox.</summary>
+[Unfinished]
+public static class MailboxHelper
+{
+    public static void Initialize() { }
+
+    public static void LoadedMessages(JArray messages) { }
+}

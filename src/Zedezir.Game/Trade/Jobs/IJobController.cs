@@ -1,0 +1,7 @@
+namespace Zedezir.Game.Trade.Jobs;
+
+/// <summary>The delivery jobs.</summary>
+public interface IJobController
+{
+    void Init();
+}

@@ -1,0 +1,11 @@
+namespace Zedezir.Game.Trade.Markets;
+
+/// <summary>The player's stall and the market's prices.</summary>
+[Unfinished]
+[Service]
+public sealed class MarketManager
+{
+    public void Init() { }
+
+    public int GetItemSellPrice(Item item) => 0;
+}
