@@ -1,0 +1,125 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Zedezir.Game.Boot;
+using Zedezir.LocalServer;
+
+namespace Zedezir.Desktop;
+
+/// <summary>One run of the game with all that it stands on but a window: the data folder, the log and the server.</summary>
+public sealed class GameHost : IDisposable
+{
+    const int StageBuild = 2;
+    const int ProductionBuild = 3;
+
+    readonly LaunchOptions options;
+    readonly FileStream folderLock;
+    readonly LogFile log;
+    readonly Task<LocalGameServer>? server;
+    bool isStarted;
+
+    /// <summary>Takes the data folder, and lets the server start while the caller opens its window.</summary>
+    public GameHost(LaunchOptions options)
+    {
+        this.options = options;
+        Device.Culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        (App.DataFolder, App.IsDevelopment, Window.Size) = (options.DataFolder, options.IsDevelopment, options.Size);
+        try
+        {
+            LoadSettings();
+            folderLock = LockFolder();
+            log = new LogFile(App.LogFolder);
+            server = options.ServerUrl == null ? Task.Run(StartServer) : null;
+            Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
+            Preferences.Open(Path.Combine(App.DataFolder, "device.db"));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new StartupException($"cannot use {App.DataFolder}: {exception.Message}");
+        }
+    }
+
+    public string ServerUrl => options.ServerUrl ?? server!.GetAwaiter().GetResult().Url;
+
+    /// <summary>Makes the calling thread the game's main thread; the first frame then shows the loading screen.</summary>
+    public void Start()
+    {
+        App.TextResources["version"] = new JObject
+        {
+            ["Android"] = new JObject { ["build_version"] = App.Version },
+        }.ToString();
+        App.TextResources["ServerUrls"] = new JObject
+        {
+            ["BuildType"] = options.IsDevelopment ? StageBuild : ProductionBuild,
+            ["IsDevBuild"] = options.IsDevelopment,
+            ["GameServerUrl"] = ServerUrl,
+            ["AssetServerUrl"] = ServerUrl,
+            ["LocalisationServerUrl"] = ServerUrl,
+            ["TrainServerUrl"] = ServerUrl.TrimEnd('/'),
+            ["ApiNumber"] = LocalGameServer.ApiVersion,
+            ["ContentApi"] = LocalGameServer.ContentVersion,
+        }.ToString();
+        GameLoop.Reset();
+        ZedezirApp.Start();
+        isStarted = true;
+    }
+
+    /// <summary>Saves, then lets go of everything.</summary>
+    public void Dispose()
+    {
+        if (isStarted)
+            GameLoop.Quit();
+        Preferences.Close();
+        if (server is { IsCompletedSuccessfully: true })
+            server.Result.Dispose();
+        log.Dispose();
+        folderLock.Dispose();
+    }
+
+    static void LoadSettings()
+    {
+        foreach (
+            var (name, value) in JObject.Parse(
+                File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "zedezir.settings.json"))
+            )
+        )
+            App.Settings[name] = (string)value!;
+    }
+
+    static FileStream LockFolder()
+    {
+        var file = Path.Combine(Directory.CreateDirectory(App.DataFolder).FullName, "game.lock");
+        try
+        {
+            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(file))
+        {
+            throw new StartupException($"the game is already running on {App.DataFolder}");
+        }
+    }
+
+    static async Task<LocalGameServer> StartServer()
+    {
+        try
+        {
+            return await LocalGameServer.Start(
+                new ServerOptions(
+                    Path.Combine(App.DataFolder, "server.db"),
+                    App.ContentFolder,
+                    App.Setting("scramble_key")
+                )
+                {
+                    IsDevelopment = App.IsDevelopment,
+                    Clock = Clock.Provider,
+                    ReportError = Log.Error,
+                }
+            );
+        }
+        catch (Exception exception) when (exception is IOException or SqliteException)
+        {
+            throw new StartupException($"the local server cannot start: {exception.Message}");
+        }
+    }
+}

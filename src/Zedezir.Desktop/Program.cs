@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using Zedezir.Desktop;
+using Zedezir.Desktop.Windowing;
+
+try
+{
+    var options = LaunchOptions.Parse(args);
+    if (options.WantsHelp || options.WantsVersion)
+    {
+        Console.WriteLine(options.WantsHelp ? LaunchOptions.Usage : $"Zedezir {App.Version}");
+        return 0;
+    }
+
+    GameWindow.ConnectToDisplay();
+    using var host = new GameHost(options);
+    using var window = new GameWindow(options.Size);
+    host.Start();
+
+    var stopwatch = Stopwatch.StartNew();
+    while (window.PumpEvents() && !App.IsQuitRequested)
+    {
+        var elapsed = stopwatch.Elapsed;
+        stopwatch.Restart();
+        GameLoop.Step(elapsed.TotalSeconds);
+        window.Present();
+    }
+    return 0;
+}
+catch (StartupException exception)
+{
+    Console.Error.WriteLine($"zedezir: {exception.Message}");
+    GameWindow.Apologise(exception.Message);
+    return 1;
+}

@@ -1,0 +1,83 @@
+using System.Collections.Concurrent;
+using System.IO.Compression;
+using System.Text;
+
+namespace Zedezir.LocalServer.Content;
+
+/// <summary>Packs each art family, the sounds and the town's layout into a zip bundle, when it is first asked for.</summary>
+sealed class BundleShelf(string contentFolder)
+{
+    const string ManifestName = "Android";
+
+    /// <summary>The loading screen needs these before anything is downloaded, so the game ships with them.</summary>
+    static readonly string[] BuiltIn = ["art/boot", "art/ui"];
+    static readonly DateTimeOffset EntryDate = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    readonly ConcurrentDictionary<string, byte[]> packed = [];
+
+    string[] Names =>
+        field ??= [
+            .. Directory
+                .GetDirectories(Path.Combine(contentFolder, "art"))
+                .Select(family => $"art/{Path.GetFileName(family)}")
+                .Concat(["sounds", "town"])
+                .Except(BuiltIn)
+                .Where(name => Directory.Exists(FolderOf(name)))
+                .Order(StringComparer.Ordinal),
+        ];
+
+    /// <summary>Only the names of the manifest are known, so a request never chooses a path.</summary>
+    public byte[]? Find(string name) =>
+        name == ManifestName ? packed.GetOrAdd(name, _ => PackManifest())
+        : Names.Contains(name) ? packed.GetOrAdd(name, PackBundle)
+        : null;
+
+    string FolderOf(string bundle) => Path.Combine(contentFolder, bundle);
+
+    byte[] PackManifest()
+    {
+        var bundles = Names
+            .AsParallel()
+            .AsOrdered()
+            .Select(name => new JObject
+            {
+                ["name"] = name,
+                ["hash"] = ContentStamps.HashOf(FolderOf(name)),
+                ["dependencies"] = new JArray(),
+            });
+        return Pack([
+            (
+                "assetbundlemanifest",
+                Encoding.UTF8.GetBytes(new JObject { ["bundles"] = new JArray(bundles.ToList()) }.Compact())
+            ),
+        ]);
+    }
+
+    byte[] PackBundle(string name) =>
+        Pack(
+            ContentStamps
+                .FilesIn(FolderOf(name))
+                .Select(file =>
+                    (
+                        $"assets/{Path.GetRelativePath(contentFolder, file).Replace('\\', '/').ToLowerInvariant()}",
+                        File.ReadAllBytes(file)
+                    )
+                )
+        );
+
+    static byte[] Pack(IEnumerable<(string Path, byte[] Bytes)> files)
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var file in files)
+            {
+                var entry = zip.CreateEntry(file.Path, CompressionLevel.Fastest);
+                entry.LastWriteTime = EntryDate;
+                using var stream = entry.Open();
+                stream.Write(file.Bytes);
+            }
+        }
+        return bytes.ToArray();
+    }
+}

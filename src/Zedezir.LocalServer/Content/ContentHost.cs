@@ -1,0 +1,48 @@
+using System.Text;
+
+namespace Zedezir.LocalServer.Content;
+
+/// <summary>Serves the game-data document, the texts (whole or sheet by sheet) and the bundles.</summary>
+sealed class ContentHost(Backend backend)
+{
+    const string Messages = "messages";
+    const string Dialogs = "dialogs";
+
+    public byte[]? Find(string path) =>
+        path.Split('/') switch
+        {
+            ["AssetBundles_2019", "Android", .. var name] => backend.Bundles.Find(string.Join('/', name)),
+            ["caches", var shelf, var file] when FindCache(shelf, file) is { } text => Encoding.UTF8.GetBytes(text),
+            _ => null,
+        };
+
+    string? FindCache(string shelf, string file) =>
+        (shelf, file.Split('_', '.')) switch
+        {
+            ("gamedata", ["gamedata", _, "cache"]) => backend.Scrambler.Scramble(backend.Content.GameData().Compact()),
+            ("localization", [var language, "cache"]) => WholeTexts(language, Messages, Dialogs),
+            ("localization", [var language, "message", "cache"]) => WholeTexts(language, Messages),
+            ("localization", [var language, "dialog", "cache"]) => WholeTexts(language, Dialogs),
+            ("local", ["Manifest", "man"]) => SheetManifest(),
+            ("local", [var language, var sheet and (Messages or Dialogs), "cache"]) => backend
+                .Content.Texts(language, sheet)
+                .Compact(),
+            _ => null,
+        };
+
+    string WholeTexts(string language, params string[] kinds) =>
+        new JObject(kinds.Select(kind => new JProperty(kind, backend.Content.Texts(language, kind)))).Compact();
+
+    string SheetManifest()
+    {
+        var stamp = backend.Database.InTransaction(() => ContentStamps.Of("texts", backend.Content.TextHash, backend));
+        var saved = DateTimeOffset.FromUnixTimeSeconds(stamp).ToIso();
+        return new JArray(
+            new[] { Messages, Dialogs }.Select(sheet => new JObject
+            {
+                ["sheet_name"] = sheet,
+                ["last_save_time"] = saved,
+            })
+        ).Compact();
+    }
+}

@@ -1,0 +1,112 @@
+using Newtonsoft.Json;
+
+namespace Zedezir.LocalServer.Content;
+
+/// <summary>Assembles the readable files of content/data and content/text into the documents that the game reads.</summary>
+public sealed class ContentLibrary(string folder)
+{
+    public const string DefaultLanguage = "english";
+
+    static readonly string[] LoginFiles = ["settings", "flags", "login", "visiting_deals"];
+
+    string DataFolder => Path.Combine(folder, "data");
+    string TextFolder => Path.Combine(folder, "text");
+
+    public string DataHash => field ??= ContentStamps.HashOf(DataFolder);
+    public string TextHash => field ??= ContentStamps.HashOf(TextFolder);
+
+    public JObject Flags => field ??= ReadData("flags");
+    public JObject LiveData => field ??= ReadData("login");
+    public JObject VisitingDeals => field ??= ReadData("visiting_deals");
+
+    /// <summary>The remote settings, every value as a text.</summary>
+    public JObject Settings =>
+        field ??= new JObject(
+            ReadData("settings")
+                .Properties()
+                .Select(setting => new JProperty(
+                    setting.Name,
+                    setting.Value.Type == JTokenType.String ? setting.Value : setting.Value.Compact()
+                ))
+        );
+
+    /// <summary>The game-data document: a section for each file or folder.</summary>
+    public JObject GameData()
+    {
+        var document = new JObject();
+        foreach (var file in ContentStamps.FilesIn(DataFolder, "*.json"))
+        {
+            var section = Path.ChangeExtension(
+                Path.GetRelativePath(DataFolder, file).Split(Path.DirectorySeparatorChar)[0],
+                null
+            );
+            if (!LoginFiles.Contains(section))
+                document.Merge(new JObject { [section] = ToWireForm(Read<JContainer>(file)) });
+        }
+        return document;
+    }
+
+    /// <summary>The "messages" or the "dialogs" of a language; one that nobody has written gets English.</summary>
+    public JObject Texts(string language, string kind)
+    {
+        var languageFolder = Directory
+            .GetDirectories(TextFolder)
+            .FirstOrDefault(candidate => Path.GetFileName(candidate) == language);
+        var texts = new JObject();
+        foreach (
+            var file in ContentStamps.FilesIn(languageFolder ?? Path.Combine(TextFolder, DefaultLanguage), "*.json")
+        )
+        {
+            foreach (var (key, text) in Read<JObject>(file)[kind] as JObject ?? [])
+                texts.TryAdd(key.ToLowerInvariant(), text!);
+        }
+        return texts;
+    }
+
+    /// <summary>Fills rows from their table's defaults, and writes lists of numbers as texts such as "{1,2}".</summary>
+    static JToken ToWireForm(JToken value) =>
+        value switch
+        {
+            JObject table when table["rows"] is JArray rows => new JArray(
+                rows.Select(row => ToWireRow(row, table["defaults"] as JObject))
+            ),
+            JObject tables => new JObject(
+                tables.Properties().Select(table => new JProperty(table.Name, ToWireForm(table.Value)))
+            ),
+            JArray rows => new JArray(rows.Select(row => ToWireRow(row, null))),
+            _ => value,
+        };
+
+    static JToken ToWireRow(JToken value, JObject? defaults)
+    {
+        if (value is not JObject row)
+            return value;
+
+        foreach (var (name, fallback) in defaults ?? [])
+            row.TryAdd(name, fallback!);
+        foreach (var member in row.Properties())
+        {
+            if (member.Value is JArray list && list.All(entry => entry.Type is JTokenType.Integer or JTokenType.Float))
+                member.Value = $"{{{list.Compact()[1..^1]}}}";
+        }
+        return row;
+    }
+
+    JObject ReadData(string name) =>
+        Path.Combine(DataFolder, name + ".json") is var file && File.Exists(file) ? Read<JObject>(file) : [];
+
+    T Read<T>(string file)
+        where T : JToken
+    {
+        var name = Path.GetRelativePath(folder, file);
+        try
+        {
+            return JsonText.Parse(File.ReadAllText(file)) as T
+                ?? throw new ContentException(name, "the outermost value has the wrong form.");
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(name, exception.Message);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zedezir.LocalServer.Content;
+
+/// <summary>Content is versioned by its hash; the game wants a number that rises when it changes.</summary>
+static class ContentStamps
+{
+    public static long Of(string name, string hash, Backend backend)
+    {
+        var (knownHash, stamp) = backend
+            .Database.Query(
+                $"SELECT hash, stamp FROM content_stamps WHERE name = {name}",
+                row => (row.GetString(0), row.GetInt64(1))
+            )
+            .SingleOrDefault();
+        if (knownHash == hash)
+            return stamp;
+
+        stamp = Math.Max(stamp + 1, backend.Now.ToUnixTimeSeconds());
+        backend.Database.Execute($"REPLACE INTO content_stamps VALUES ({name}, {hash}, {stamp})");
+        return stamp;
+    }
+
+    /// <summary>All files below a folder, in an order that is the same everywhere.</summary>
+    public static string[] FilesIn(string folder, string pattern = "*") =>
+        Directory.Exists(folder)
+            ? [.. Directory.GetFiles(folder, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)]
+            : [];
+
+    /// <summary>128 bits over the names and bytes of a folder's files.</summary>
+    public static string HashOf(string folder)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var file in FilesIn(folder))
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(Path.GetRelativePath(folder, file)));
+            hash.AppendData(File.ReadAllBytes(file));
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset(), 0, 16);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Zedezir.LocalServer.Hosting;
+
+/// <summary>What every group of calls works with.</summary>
+sealed class Backend
+{
+    public Backend(ServerOptions options)
+    {
+        Options = options;
+        Scrambler = new Scrambler(options.ScrambleKey);
+        Content = new ContentLibrary(options.ContentFolder);
+        Bundles = new BundleShelf(options.ContentFolder);
+        Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
+        Players = new PlayerStore(Database);
+    }
+
+    public ServerOptions Options { get; }
+    public Scrambler Scrambler { get; }
+    public ContentLibrary Content { get; }
+    public BundleShelf Bundles { get; }
+    public Database Database { get; }
+    public PlayerStore Players { get; }
+
+    public DateTimeOffset Now => Options.Clock.GetUtcNow();
+
+    /// <summary>The player of the device that makes the call.</summary>
+    public PlayerRow PlayerOf(Call call) =>
+        Players.Find(call.DeviceId) ?? throw new Refusal("This device has no player.", ErrorCode.PlayerNotFound);
+}

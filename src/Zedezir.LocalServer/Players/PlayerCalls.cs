@@ -1,0 +1,54 @@
+namespace Zedezir.LocalServer.Players;
+
+/// <summary>The calls that change an account or its save.</summary>
+sealed class PlayerCalls(Backend backend)
+{
+    const int LongestName = 64;
+
+    [Answers("players/saveGameData")]
+    public JObject SaveGame(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
+            throw new Refusal("This player was replaced; log in again before saving.");
+
+        var records = Call.ParseJson<JObject>(
+            backend.Scrambler.Unscramble(call.Text("player_data"), call.Flag("isCompressed")),
+            "The save"
+        );
+        foreach (var (key, json) in records)
+        {
+            if (json?.Type != JTokenType.String)
+                throw new Refusal($"The record \"{key}\" is not a text.");
+            Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"");
+        }
+
+        var stamp = Math.Max(player.SaveStamp + 1, backend.Now.ToUnixTimeSeconds());
+        backend.Players.MergeRecords(player, records);
+        backend.Players.Update(player with { SaveStamp = stamp });
+        return new() { ["player_data_timestamp"] = stamp };
+    }
+
+    [Answers("players/tosStatus")]
+    public void AcceptTerms(Call call) =>
+        backend.Players.Update(backend.PlayerOf(call) with { AcceptedTerms = call.Flag("status") });
+
+    [Answers("players/setPlayerFbData")]
+    public void Rename(Call call) =>
+        backend.Players.Update(backend.PlayerOf(call) with { Name = call.Text("name", LongestName) });
+
+    [Answers("players/deleteAccount")]
+    public void DeleteAccount(Call call) => backend.Players.Delete(backend.PlayerOf(call).DeviceId);
+
+    [Answers("players/socialMigrateChooseLocal")]
+    public void KeepDeviceSave(Call call) => backend.Players.Order(backend.PlayerOf(call).DeviceId, DeviceOrder.None);
+
+    [Answers("players/socialMigrateChooseServer")]
+    public void KeepServerSave(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        if (player.SaveStamp < 0)
+            throw new Refusal("The server holds no save of this player.");
+        backend.Players.Order(player.DeviceId, DeviceOrder.TakeServerSave);
+    }
+}

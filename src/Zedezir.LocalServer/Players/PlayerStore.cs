@@ -1,0 +1,82 @@
+namespace Zedezir.LocalServer.Players;
+
+/// <summary>A player's account.</summary>
+sealed record PlayerRow(
+    long Id,
+    string DeviceId,
+    string Ab,
+    string Name,
+    DateTimeOffset Created,
+    bool AcceptedTerms,
+    long SaveStamp
+);
+
+/// <summary>What a device must do with its own save at its next login.</summary>
+enum DeviceOrder
+{
+    None,
+    Wipe,
+    TakeServerSave,
+}
+
+/// <summary>The accounts and their saved records.</summary>
+sealed class PlayerStore(Database database)
+{
+    public PlayerRow? Find(string deviceId) =>
+        database
+            .Query(
+                $"SELECT id, ab, name, created, accepted_terms, save_stamp FROM players WHERE device_id = {deviceId}",
+                row => new PlayerRow(
+                    row.GetInt64(0),
+                    deviceId,
+                    row.GetString(1),
+                    row.GetString(2),
+                    DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(3)),
+                    row.GetBoolean(4),
+                    row.GetInt64(5)
+                )
+            )
+            .SingleOrDefault();
+
+    public PlayerRow Create(string deviceId, DateTimeOffset now)
+    {
+        database.Execute($"INSERT INTO players (device_id, created) VALUES ({deviceId}, {now.ToUnixTimeSeconds()})");
+        return Find(deviceId)!;
+    }
+
+    public void Update(PlayerRow player) =>
+        database.Execute(
+            $"UPDATE players SET ab = {player.Ab}, name = {player.Name}, accepted_terms = {player.AcceptedTerms}, save_stamp = {player.SaveStamp} WHERE id = {player.Id}"
+        );
+
+    /// <summary>Removes the account with all that belongs to it, and has its device start afresh.</summary>
+    public void Delete(string deviceId)
+    {
+        database.Execute($"DELETE FROM players WHERE device_id = {deviceId}");
+        Order(deviceId, DeviceOrder.Wipe);
+    }
+
+    /// <summary>Record key to the record's JSON text.</summary>
+    public JObject RecordsOf(PlayerRow player) =>
+        new(
+            database.Query(
+                $"SELECT key, json FROM records WHERE player_id = {player.Id}",
+                row => new JProperty(row.GetString(0), row.GetString(1))
+            )
+        );
+
+    /// <summary>An upload holds only the records that its run had loaded, so the others stay.</summary>
+    public void MergeRecords(PlayerRow player, JObject records)
+    {
+        foreach (var (key, json) in records)
+            database.Execute($"REPLACE INTO records VALUES ({player.Id}, {key}, {(string?)json})");
+    }
+
+    public void Order(string deviceId, DeviceOrder order) =>
+        database.Execute($"REPLACE INTO device_orders VALUES ({deviceId}, {(int)order})");
+
+    public DeviceOrder OrderFor(string deviceId) =>
+        database
+            .Query($"SELECT kind FROM device_orders WHERE device_id = {deviceId}", row => (DeviceOrder)row.GetInt32(0))
+            .SingleOrDefault();
+}

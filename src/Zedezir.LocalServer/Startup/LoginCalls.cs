@@ -1,0 +1,59 @@
+namespace Zedezir.LocalServer.Startup;
+
+/// <summary>Logging in: the account, its save, and the settings that the game runs under.</summary>
+sealed class LoginCalls(Backend backend)
+{
+    [Answers("login")]
+    public JObject Login(Call call)
+    {
+        var order = backend.Players.OrderFor(call.DeviceId);
+        backend.Players.Order(call.DeviceId, DeviceOrder.None);
+        var known = backend.Players.Find(call.DeviceId);
+        var player = known ?? backend.Players.Create(call.DeviceId, backend.Now);
+
+        // A device that names its A/B group has played before, even if this server has lost its account.
+        var isNew = known == null && (order == DeviceOrder.Wipe || call.Optional("ab") == null);
+        var playerData = new JObject
+        {
+            ["player"] = Describe(player),
+            ["newPlayer"] = isNew,
+            ["tos_status"] = player.AcceptedTerms,
+            ["wipePlayerPrefs"] = order == DeviceOrder.Wipe,
+            ["clearPlayerPrefs"] = order == DeviceOrder.TakeServerSave,
+        };
+        if (new GiftCalls(backend).Waiting(player) is { } gift)
+            playerData["gift"] = gift;
+
+        var answer = new JObject
+        {
+            ["playerData"] = playerData,
+            ["feature_flags"] = backend.Content.Flags.DeepClone(),
+            ["zedezirAdminSettings"] = backend.Content.Settings.DeepClone(),
+        };
+        if (backend.Players.RecordsOf(player) is { Count: > 0 } records)
+        {
+            answer["isCompressed"] = call.Flag("useCompression");
+            answer["newPlayerData"] = backend.Scrambler.Scramble(records.Compact(), call.Flag("useCompression"));
+        }
+        answer.Merge(LiveData());
+        answer.Merge(new VisitorCalls(backend).Schedule());
+        return answer;
+    }
+
+    [Answers("login/getLiveGameData")]
+    public JObject LiveData() => (JObject)backend.Content.LiveData.DeepClone();
+
+    static JObject Describe(PlayerRow player) =>
+        new()
+        {
+            ["id"] = player.Id,
+            ["qvx_id"] = $"local-{player.Id}",
+            ["ab"] = player.Ab,
+            ["name"] = player.Name,
+            ["creation_date"] = player.Created.ToPlain(),
+            ["left_guild_time"] = DateTimeOffset.UnixEpoch.ToPlain(),
+            ["enable_feedback"] = false,
+            ["iap_archetype"] = 0,
+            ["biggest_iap_archetype"] = 0,
+        };
+}

@@ -1,0 +1,105 @@
+using Microsoft.Data.Sqlite;
+
+namespace Zedezir.LocalServer.Store;
+
+/// <summary>The server's SQLite file. Queries are interpolated strings whose every hole becomes a bound parameter.</summary>
+sealed class Database : IDisposable
+{
+    const int Corrupt = 11;
+    const int NotADatabase = 26;
+
+    readonly Lock gate = new();
+    readonly SqliteConnection connection;
+
+    Database(string file)
+    {
+        connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = file,
+                Pooling = false,
+                ForeignKeys = true,
+            }.ToString()
+        );
+    }
+
+    /// <summary>A damaged file is set aside; the device's own save then fills the new one with its next upload.</summary>
+    public static Database Open(string file, DateTimeOffset now, Action<string> report)
+    {
+        var database = new Database(file);
+        if (database.TryPrepare())
+            return database;
+
+        database.Dispose();
+        var aside = $"{file}.damaged-{now:yyyyMMdd-HHmmss}";
+        foreach (var suffix in new[] { "", "-wal", "-shm" }.Where(suffix => File.Exists(file + suffix)))
+            File.Move(file + suffix, aside + suffix, overwrite: true);
+        report($"The server's store was damaged, and is set aside as {Path.GetFileName(aside)}.");
+
+        database = new Database(file);
+        return database.TryPrepare() ? database : throw new IOException($"{file} cannot be created.");
+    }
+
+    /// <summary>Runs one call at a time, and keeps all of its changes or none.</summary>
+    public T InTransaction<T>(Func<T> work)
+    {
+        lock (gate)
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public void Execute(FormattableString sql)
+    {
+        using var command = Prepare(sql);
+        command.ExecuteNonQuery();
+    }
+
+    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read)
+    {
+        using var command = Prepare(sql);
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            connection.Dispose();
+    }
+
+    bool TryPrepare()
+    {
+        try
+        {
+            connection.Open();
+            if (Query($"PRAGMA quick_check", row => row.GetString(0)) is not ["ok"])
+                return false;
+
+            Execute(Schema.Script);
+            return true;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return false;
+        }
+    }
+
+    SqliteCommand Prepare(FormattableString sql)
+    {
+        var command = connection.CreateCommand();
+        var names = sql.GetArguments()
+            .Select(
+                (value, index) =>
+                    (object)command.Parameters.AddWithValue($"$p{index}", value ?? DBNull.Value).ParameterName
+            );
+        command.CommandText = string.Format(sql.Format, [.. names]);
+        return command;
+    }
+}

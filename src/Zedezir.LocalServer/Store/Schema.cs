@@ -1,0 +1,40 @@
+namespace Zedezir.LocalServer.Store;
+
+/// <summary>The server's tables. Times are seconds since 1970.</summary>
+static class Schema
+{
+    public static FormattableString Script =>
+        $"""
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = NORMAL;
+
+            CREATE TABLE IF NOT EXISTS players (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                device_id TEXT NOT NULL UNIQUE,
+                ab TEXT NOT NULL DEFAULT 'c',
+                name TEXT NOT NULL DEFAULT '',
+                created INTEGER NOT NULL,
+                accepted_terms INTEGER NOT NULL DEFAULT 0,
+                save_stamp INTEGER NOT NULL DEFAULT -1);
+
+            CREATE TABLE IF NOT EXISTS records (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                key TEXT NOT NULL,
+                json TEXT NOT NULL,
+                PRIMARY KEY (player_id, key));
+
+            CREATE TABLE IF NOT EXISTS device_orders (device_id TEXT PRIMARY KEY, kind INTEGER NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS gifts (
+                id INTEGER PRIMARY KEY,
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                json TEXT NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS daily_rewards (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                collected INTEGER NOT NULL,
+                streak INTEGER NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
+            """;
+}

@@ -1,0 +1,14 @@
+namespace Zedezir.LocalServer.Wire;
+
+enum ErrorCode
+{
+    PlayerNotFound = 300,
+    Internal = 500,
+    InvalidParams = 754,
+}
+
+/// <summary>Ends a call with "success": false, and undoes whatever it had stored.</summary>
+sealed class Refusal(string message, ErrorCode code = ErrorCode.InvalidParams) : Exception(message)
+{
+    public ErrorCode Code => code;
+}
