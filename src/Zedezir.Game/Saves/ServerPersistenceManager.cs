@@ -1,0 +1,110 @@
+namespace Zedezir.Game.Saves;
+
+/// <summary>Sends the records to the server's copy of the save, and writes that copy back to the device.</summary>
+[Service]
+public sealed class ServerPersistenceManager
+{
+    public void SaveGameState(
+        InAppPurchaseManager? inAppPurchaseManager = null,
+        Action? callback = null,
+        bool force_save_on_server = false,
+        Dictionary<string, string>? extra_params = null
+    )
+    {
+        if (!ServerPersistenceNetwork.CanSave)
+            return;
+
+        Logger.Log("[ServerPersistenceManager] Persistence saving to server", 1);
+        var sentTransactions = PersistenceToolbox.Get<PlayerIAPPersistence>()?.iapTransactions.CopyList() ?? [];
+        if (PersistenceToolbox.GetGameDataJsonParamsEncrypted() is not { } records)
+            return;
+
+        ServerRequest.SafeRequest(
+            () =>
+                ServerPersistenceNetwork.SaveGameState(
+                    records,
+                    Form.Text(ServerTimestampPersistence.PlayerGameDataTimestamp),
+                    force_save_on_server,
+                    OnAnswer,
+                    extra_params
+                ),
+            () =>
+            {
+                Logger.Log("[LevelUp-Save] SafeRequest failed!!", 3);
+                EnableBuyButtons(inAppPurchaseManager);
+            }
+        );
+
+        void OnAnswer(long? timestamp, bool success)
+        {
+            if (timestamp is { } stamp)
+                ServerTimestampPersistence.SetPlayerGameDataTimestamp(stamp);
+            if (success)
+            {
+                Logger.Log("[ServerPersistenceManager] Persistence saved to server: " + timestamp, 1);
+                EventController.DispatchEvent(ZedezirEvent.ON_GAME_SAVED);
+                ConfirmAllValidPurchase(sentTransactions);
+            }
+            ConfirmZedezirRating();
+            EnableBuyButtons(inAppPurchaseManager);
+            callback?.Invoke();
+        }
+    }
+
+    /// <summary>Writes the server's records to the device: all of them when forced, else only those that are missing or unreadable there.</summary>
+    public void LoadGameState(JObject? json, bool force_server_state)
+    {
+        if (json is null)
+        {
+            Log.Warning("[ServerPersistenceManager] {LoadGameState} LoginJson is null");
+            return;
+        }
+
+        // Everything is checked before anything is touched, so that a bad answer cannot leave half a save.
+        if (
+            json.Properties()
+                .FirstOrDefault(member => member.Value.Type is not (JTokenType.String or JTokenType.Null)) is
+            { } malformed
+        )
+            throw new JsonSerializationException($"The server's copy of {malformed.Name} is not a text.");
+        var records = json.Properties().ToDictionary(member => member.Name, member => (string?)member.Value);
+        if (force_server_state)
+        {
+            if (
+                records
+                    .FirstOrDefault(sent => sent.Value is not null && !Persistence.CanDeserialize(sent.Key, sent.Value))
+                    .Key is
+                { } unreadable
+            )
+                throw new JsonSerializationException($"The server's copy of {unreadable} cannot be read.");
+            PersistenceToolbox.ClearAllPersistenceButKeepSocialPersistenceKeys();
+        }
+
+        foreach (var (key, text) in records)
+        {
+            if (Persistence.HasKey(key))
+            {
+                if (force_server_state)
+                    DoruzaveduPlayerPrefs.DeleteKey(key);
+                else if (Persistence.CanDeserialize(key, Persistence.ReadStoredText(key)))
+                    continue;
+                Logger.Log("[ServerPersistenceManager] Reloading persistence for " + key, 3);
+            }
+            if (text is not null)
+                Persistence.StageString(key, text);
+        }
+        Preferences.Save();
+    }
+
+    // A purchase made while the upload was on its way still waits for the next one.
+    static void ConfirmAllValidPurchase(List<string> sent) =>
+        PersistenceToolbox.Get<PlayerIAPPersistence>()?.iapTransactions.RemoveAll(sent.Contains);
+
+    static void ConfirmZedezirRating() => PersistenceToolbox.Get<RatingPersistence>()?.SetShouldSave(false);
+
+    static void EnableBuyButtons(InAppPurchaseManager? inAppPurchaseManager)
+    {
+        if (inAppPurchaseManager is not null && ScreenManager.FindScreen<PawnShopScreen>() is not null)
+            inAppPurchaseManager.SetBuyButtonsActive(true);
+    }
+}

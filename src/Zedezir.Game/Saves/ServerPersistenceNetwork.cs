@@ -1,0 +1,94 @@
+namespace Zedezir.Game.Saves;
+
+/// <summary>Posts the save to the server, and holds the gate that stops all uploads.</summary>
+public static class ServerPersistenceNetwork
+{
+    static Task lastPosted = Task.CompletedTask;
+
+    public static bool CanSave { get; private set; } = true;
+
+    public static string SAVE_GAME_STATE_TEST_URL => ServerConfig.GetUrl("players/saveGameData");
+
+    public static void AllowSaveRequest() => CanSave = true;
+
+    public static void BlockSaveRequest() => CanSave = false;
+
+    /// <summary>Uploads the records; the callback gets the server's new stamp, if it sent a readable one, and whether it took the save.</summary>
+    public static void SaveGameState(
+        Dictionary<string, string> dict,
+        string player_data_timestamp,
+        bool force_save_on_server,
+        Action<long?, bool> cb,
+        Dictionary<string, string>? extra_params = null
+    )
+    {
+        Logger.Log("Preparing to save persistence", 1);
+        (lastPosted = PostAfter(lastPosted)).Forget();
+
+        // A small save is scrambled sooner than a big one, and must not overtake it.
+        async Task PostAfter(Task earlier)
+        {
+            var useCompression = ClientFacts.UsesCompression;
+            Form form = new() { { "player_data", await EncryptSaveData(dict, useCompression) } };
+            await Task.WhenAny(earlier);
+
+            if (force_save_on_server)
+                form.Add("force_save_on_server", "1");
+            foreach (var (name, value) in extra_params ?? [])
+                form[name] = value;
+            form.Add("player_data_timestamp", player_data_timestamp);
+            form.Add("isCompressed", useCompression ? "1" : "0");
+            form.Add("device_model", Device.Model);
+            form.Add("device_os", Device.OperatingSystem);
+            form.Add("sandbox", "NotSandboxed");
+            form.Add("time", ClientFacts.NowSeconds);
+            ServerRequest.GetJson(
+                form,
+                SAVE_GAME_STATE_TEST_URL,
+                reply => OnSaveGameStateSuccess(reply, cb),
+                reply => OnSaveGameStateError(reply, cb),
+                isEnqueue: true
+            );
+        }
+    }
+
+    public static Task<string> EncryptSaveData(Dictionary<string, string> dict, bool useCompression) =>
+        Work.Run(() => Doruzavedu.Encrypt(JsonConvert.SerializeObject(dict), useCompression));
+
+    static void OnSaveGameStateSuccess(JObject reply, Action<long?, bool> cb)
+    {
+        const string Tag = "[ServerPersistenceManager] {OnSaveGameStateSuccess} ";
+        var text = Web.WithoutSecrets(reply.ToString(Formatting.None));
+        Logger.Log(Tag + "Game saved with success! Message: " + text, 2);
+
+        var stamp = reply["player_data_timestamp"];
+        var isReadable = long.TryParse(stamp?.ToString(Formatting.None), out var timestamp);
+        if (stamp is not null && !isReadable)
+            Logger.LogError(Tag + "Error deserializing player game data timestamp. Json: " + text, 2);
+        cb(isReadable ? timestamp : null, true);
+    }
+
+    static void OnSaveGameStateError(JObject? reply, Action<long?, bool> cb)
+    {
+        if (reply?["timeTraveler"] is { } verdict)
+        {
+            if (!int.TryParse(verdict.ToString(), out var isTimeTraveler))
+                Log.Error("[ServerPersistenceNetwork] {OnSaveGameStateError} You should send timeTraveler");
+            else if (isTimeTraveler == 1 && ZedezirTimer.Instance is { } timer)
+            {
+                timer.SetIsTimeTraveler(true);
+                timer.SetShouldClearPlayerDispensary(true);
+            }
+        }
+
+        if (reply?.ContainsKey("disconnect_game") == true)
+            ServerReactions.DisconnectGame();
+        else
+            Logger.LogError(
+                "[ServerPersistenceManager] {OnSaveGameStateError} Error saving Game. Error Message: "
+                    + (reply?.ToString(Formatting.None) ?? "Doesn't has any error message"),
+                2
+            );
+        cb(null, false);
+    }
+}

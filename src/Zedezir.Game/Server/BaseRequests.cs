@@ -1,0 +1,197 @@
+namespace Zedezir.Game.Server;
+
+/// <summary>The transport of the game API client: default headers and form, time-outs, the queue, and timing reports.</summary>
+public sealed class BaseRequests : Behaviour
+{
+    const float LongestReportedSeconds = 300;
+
+    [Inject]
+    readonly RequestsFactory factory = null!;
+
+    readonly List<EventData> enqueueAnalytics = [];
+    Task lastQueued = Task.CompletedTask;
+    int pauses;
+
+    static Form DefaultHeaders =>
+        new()
+        {
+            { "Content-Type", "application/json" },
+            { "charset", "utf-8" },
+            { "x-zedezir-device-id", ZedezirIdentifier.UniqueIdentifier },
+            { "x-zedezir-platform", ClientFacts.Platform },
+            { "x-zedezir-device-model", Device.Model },
+            { "x-zedezir-device-os", Device.OperatingSystem },
+            { "x-zedezir-version", App.Version },
+        };
+
+    static Form DefaultForm =>
+        ClientFacts.WithDevelopmentFields(
+            new()
+            {
+                { "deviceId", ZedezirIdentifier.UniqueIdentifier },
+                { "qvxId", ZedezirIdentifier.QVXIdentifer ?? "" },
+                { "fb_user_id", ClientFacts.SocialUserId },
+                { "platform", ClientFacts.Platform },
+                { "device_model", Device.Model },
+                { "device_os", Device.OperatingSystem },
+                { "build_version", ServerConfig.BUILD_NUMBER },
+                { "player_local_utc_seconds", ClientFacts.NowSeconds },
+            }
+        );
+
+    public IRequest? Get(
+        string url,
+        Action<IResponse>? callback = null,
+        bool shouldEnqueue = false,
+        RequestsTimeout timeout = RequestsTimeout.Normal,
+        bool useJavaServer = false
+    )
+    {
+        if (Accept(url, callback, useJavaServer) is not { } request)
+            return null;
+
+        MountDefaultRequest(request, timeout);
+        Start(request, callback, shouldEnqueue);
+        return request;
+    }
+
+    public IRequest? Post(
+        string url,
+        Dictionary<string, string>? form = null,
+        Action<IResponse>? callback = null,
+        bool shouldEnqueue = false,
+        float timeout = -1,
+        bool useJavaServer = false
+    )
+    {
+        if (Accept(url, callback, useJavaServer) is not { } request)
+            return null;
+
+        request.RequestType = IRequestType.Post;
+        if (!useJavaServer)
+        {
+            MountDefaultRequest(request, RequestsTimeout.Normal);
+            foreach (var (key, value) in DefaultForm.Concat(form ?? []))
+                request.AddFormField(key, value);
+        }
+        if (timeout > 0)
+            request.RequestTimeout = request.ConnectionTimeout = timeout;
+        Start(request, callback, shouldEnqueue);
+        return request;
+    }
+
+    protected override void OnCreate() => Scene.Keep(Object);
+
+    protected override void OnFrame()
+    {
+        if (enqueueAnalytics.Count == 0 || !GameManager.IsOnGame)
+            return;
+
+        EventData[] reports = [.. enqueueAnalytics];
+        enqueueAnalytics.Clear();
+        foreach (var report in reports)
+            EventController.DispatchEvent(ZedezirEvent.ON_REQUEST_FINISHED, report);
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            pauses++;
+    }
+
+    static void MountDefaultRequest(IRequest request, RequestsTimeout timeout)
+    {
+        request.DisableCache = true;
+        request.ConnectionTimeout = ZedezirSettings.GetFloat(
+            "request:connection_timeout",
+            Web.DefaultConnectionTimeout
+        );
+        request.RequestTimeout =
+            timeout == RequestsTimeout.Big
+                ? ZedezirSettings.GetFloat("request:request_timeout_big", 300)
+                : ZedezirSettings.GetFloat("request:request_timeout", Web.DefaultRequestTimeout);
+        foreach (var (name, value) in DefaultHeaders)
+            request.AddHeader(name, value);
+    }
+
+    static void Trace(string message, IResponse? response = null)
+    {
+        var outcome = response is null ? "" : " | Code " + response.HTTPCode;
+        var reason = string.IsNullOrEmpty(response?.Message) ? "" : " | ResponseMessage " + response.Message;
+        Logger.Log("[Requests] {Log} " + message + outcome + reason, 3);
+    }
+
+    IRequest? Accept(string url, Action<IResponse>? callback, bool useJavaServer)
+    {
+        if (Web.IsUrlOk(url))
+            return factory.CreateRequest(url, useJavaServer);
+
+        callback?.Invoke(BaseResponse.NotSent(IResponseHTTPCode.URLMalformed, $"Url {url} is malformed"));
+        return null;
+    }
+
+    void Start(IRequest request, Action<IResponse>? callback, bool shouldEnqueue)
+    {
+        var sending = SendRequest(request, shouldEnqueue ? lastQueued : Task.CompletedTask);
+        if (shouldEnqueue)
+            lastQueued = sending;
+        Finish().Forget();
+
+        async Task Finish()
+        {
+            var response = await sending;
+            callback?.Invoke(response);
+        }
+    }
+
+    async Task<IResponse> SendRequest(IRequest request, Task turn)
+    {
+        if (!turn.IsCompleted)
+        {
+            Trace($"Request for url {request.Url} is on queue... Waiting for a chance...");
+            await Task.WhenAny(turn);
+        }
+
+        Trace($"Sending request {request.RequestType} for url {request.Url}");
+        var (startedAt, pausesBefore) = (Clock.UtcNow, pauses);
+        await request.Send();
+        var response = request.Response;
+        if (pauses == pausesBefore)
+            SendRequestFinishedAnalytics(request.Url, response, (float)(Clock.UtcNow - startedAt).TotalSeconds);
+
+        if (response.RealHTTPCode is >= 500 and <= 599)
+        {
+            // A struggling server gets a breather before the caller can try again.
+            await Wait.SecondsAsync(2 * ZedezirSettings.GetFloat("request:retries_delay", 0.3f));
+            Trace("All retries failed for url " + request.Url, response);
+        }
+        else
+            Trace(
+                (
+                    response.HTTPCode == IResponseHTTPCode.Success
+                        ? "Request success for url "
+                        : "Request failed for url "
+                ) + request.Url,
+                response
+            );
+        return response;
+    }
+
+    void SendRequestFinishedAnalytics(string url, IResponse response, float seconds)
+    {
+        if (seconds <= 0 || response.HTTPCode is IResponseHTTPCode.Unknown or IResponseHTTPCode.NoSuchHostIsKnown)
+            return;
+
+        var report = new EventData
+        {
+            ["URL"] = url,
+            ["HTTP_CODE"] = response.HTTPCode,
+            ["REAL_HTTP_CODE"] = response.RealHTTPCode,
+            ["TIME"] = Math.Min(seconds, LongestReportedSeconds),
+        };
+        if (GameManager.IsOnGame)
+            EventController.DispatchEvent(ZedezirEvent.ON_REQUEST_FINISHED, report);
+        else
+            enqueueAnalytics.Add(report);
+    }
+}

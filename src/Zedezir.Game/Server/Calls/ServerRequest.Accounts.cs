@@ -1,0 +1,172 @@
+namespace Zedezir.Game.Server.Calls;
+
+public static partial class ServerRequest
+{
+    public static void SetPlayerName(string name, Action? successCallback, Action<JObject?>? errorCallback) =>
+        GetJsonGated(
+            new() { { "name", name } },
+            () => ServerConfig.SAVE_PLAYER_FB_DATA,
+            _ => successCallback?.Invoke(),
+            reply =>
+            {
+                if (reply is not null)
+                    Log.Error(reply.ToString(Formatting.None));
+                errorCallback?.Invoke(reply);
+            }
+        );
+
+    public static void DeletePlayerAccount(Action? onComplete, Action? errorCallback)
+    {
+        Logger.Log($"Deleting player: {ZedezirIdentifier.UniqueIdentifier}...", 2);
+        GetJson(
+            null,
+            ServerConfig.DELETE_PLAYER_ACCOUNT,
+            _ => onComplete?.Invoke(),
+            reply =>
+            {
+                if (reply is not null)
+                    Logger.LogError(reply.ToString(Formatting.None), 3);
+                errorCallback?.Invoke();
+            }
+        );
+    }
+
+    public static void LoadPlayerProfile(string id, Action<JObject>? successCallback, Action<JObject?>? failCallback) =>
+        GetJsonGated(new() { { "id", id } }, () => ServerConfig.GET_PLAYER_PROFILE, successCallback, failCallback);
+
+    public static void ConnectToFacebook(string fb_user_id, Action<JObject?>? errorCallback) =>
+        Connect(
+            "Facebook",
+            () => ServerConfig.CONNECT_TO_FACEBOOK,
+            "new_fb_user_id",
+            fb_user_id,
+            errorCallback,
+            () => EventController.DispatchEvent(ZedezirEvent.ON_FACEBOOK_SIGNIN)
+        );
+
+    public static void ConnectToApple(string apple_id, Action<JObject?>? errorCallback) =>
+        Connect("Apple", () => ServerConfig.CONNECT_TO_APPLE_SIGNIN, "new_apple_user_id", apple_id, errorCallback);
+
+    public static void ConnectToGoogle(string google_id, Action<JObject?>? errorCallback) =>
+        Connect("Google", () => ServerConfig.CONNECT_TO_GOOGLE_SIGNIN, "new_google_user_id", google_id, errorCallback);
+
+    public static void LogoutSocialUserId(SocialPlatform platform, Action? callbackSuccess, Action? callbackError) =>
+        GetJsonGated(
+            new() { { "socialPlatform", SocialManager.GetSocialPlatformString(platform) } },
+            () => ServerConfig.LOGOUT_SOCIAL_USER_ID,
+            _ => callbackSuccess?.Invoke(),
+            _ => callbackError?.Invoke()
+        );
+
+    public static void SocialMigrateChooseLocal(
+        string userId,
+        string platform,
+        Action<JObject>? callback,
+        Action<JObject?>? failCallback
+    ) =>
+        GetJson(
+            new KryptForm { { "user_id", userId }, { "platform", platform } },
+            ServerConfig.SOCIAL_MIGRATE_CHOOSE_LOCAL,
+            callback,
+            failCallback
+        );
+
+    public static void SocialMigrateChooseServer(
+        string userId,
+        string platform,
+        Action<JObject>? callback,
+        Action<JObject?>? failCallback
+    )
+    {
+        Logger.Log($"[ServerRequest] Migrate choose server: {userId}, {platform}", 2);
+        GetJson(
+            new KryptForm { { "user_id", userId }, { "platform", platform } },
+            ServerConfig.SOCIAL_MIGRATE_CHOOSE_SERVER,
+            callback,
+            failCallback
+        );
+    }
+
+    public static void FacebookMigrateChooseLocal(Action<JObject>? callback, Action<JObject?>? failCallback) =>
+        GetJson(
+            new KryptForm { { "fb_user_id", Player.GetFBUserId() } },
+            ServerConfig.FACEBOOK_MIGRATE_CHOOSE_LOCAL,
+            callback,
+            failCallback
+        );
+
+    public static void FacebookMigrateChooseServer(Action<JObject>? callback, Action<JObject?>? failCallback) =>
+        GetJson(
+            new KryptForm { { "fb_user_id", Player.GetFBUserId() } },
+            ServerConfig.FACEBOOK_MIGRATE_CHOOSE_SERVER,
+            callback,
+            failCallback
+        );
+
+    public static void AppleMigrateChooseLocal(Action<JObject>? callback, Action<JObject?>? failCallback) =>
+        GetJson(
+            new KryptForm { { "apple_user_id", Player.GetAppleId() } },
+            ServerConfig.APPLE_MIGRATE_CHOOSE_LOCAL,
+            callback,
+            failCallback
+        );
+
+    public static void AppleMigrateChooseServer(Action<JObject>? callback, Action<JObject?>? failCallback) =>
+        GetJson(
+            new KryptForm { { "apple_user_id", Player.GetAppleId() } },
+            ServerConfig.APPLE_MIGRATE_CHOOSE_SERVER,
+            callback,
+            failCallback
+        );
+
+    public static void GetFacebookUsersLevel(
+        IEnumerable<string> fbUserId,
+        Action<JObject>? onCompleteCallback,
+        Action<JObject?>? onErrorCallback
+    ) =>
+        GetJson(
+            fbUserId.Index().ToDictionary(friend => $"fbUserId[{friend.Index}]", friend => friend.Item),
+            ServerConfig.FACEBOOK_USERS_LEVELS,
+            onCompleteCallback,
+            onErrorCallback,
+            isEnqueue: true
+        );
+
+    static void Connect(
+        string provider,
+        Func<string> url,
+        string idField,
+        string userId,
+        Action<JObject?>? errorCallback,
+        Action? connected = null
+    )
+    {
+        if (string.IsNullOrEmpty(userId))
+            Log.Error($"[ServerRequest] {{ConnectTo{provider}}}: Missing {provider.ToLowerInvariant()} id");
+
+        GetJsonGated(
+            new() { { idField, userId } },
+            url,
+            reply =>
+            {
+                var conflict = reply["conflictPlayerData"] as JObject;
+                Logger.Log(
+                    $"[ServerRequest] Checking if {provider} sign in has conflicted data: {conflict is not null}",
+                    2
+                );
+                if (conflict is not null)
+                {
+                    var screen = ZedezirInstaller.Resolve<ChooseGameScreen>();
+                    screen.AskPlayerToChooseGame(
+                        conflict,
+                        userId,
+                        screen.OnChooseServerFromSocialId,
+                        screen.OnChooseLocalFromSocialId
+                    );
+                }
+                connected?.Invoke();
+            },
+            errorCallback
+        );
+    }
+}

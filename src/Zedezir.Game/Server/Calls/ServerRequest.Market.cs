@@ -1,0 +1,90 @@
+namespace Zedezir.Game.Server.Calls;
+
+public static partial class ServerRequest
+{
+    public static void CreateSale(
+        MarketSale marketSale,
+        int originalItemPrice,
+        Action<JObject>? callback,
+        Action<JObject?>? errorCallback
+    )
+    {
+        var form = new KryptForm
+        {
+            { "marketSlot", marketSale.MarketSlot },
+            { "itemType", (int)marketSale.Item.Category },
+            { "itemId", marketSale.Item.Id },
+            { "quantity", marketSale.Quantity },
+            { "totalPrice", marketSale.TotalPrice },
+            { "isAdvertising", marketSale.IsAdvertising },
+            { "originalItemPrice", originalItemPrice },
+            { "priceRange", marketSale.PriceRange },
+        };
+        GetJson(form, ServerConfig.CREATE_MARKET_SALE, callback, errorCallback);
+    }
+
+    /// <summary>Gives the sales of a player's market, the player's own without an id, and whether it is the player's own.</summary>
+    public static void GetPlayerMarket(
+        Action<JArray, bool>? callback,
+        Action? serverErrorCallback,
+        int? playerId,
+        bool timeTraveler
+    )
+    {
+        var form = new KryptForm();
+        if (playerId is not null)
+            form.Add("playerId", playerId);
+        form.Add("timeTraveler", timeTraveler);
+        Requests.Post(
+            () => ServerConfig.GET_PLAYER_MARKET,
+            form,
+            reply => callback?.Invoke(reply["sales"] as JArray ?? [], reply.GetOrDefault("isOwnPlayerMarket", false)),
+            LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback)
+        );
+    }
+
+    public static void GetGlobalMarket(Action<JArray>? callback, Action? serverErrorCallback) =>
+        Requests.Post(
+            () => ServerConfig.GET_GLOBAL_MARKET,
+            null,
+            reply => callback?.Invoke(reply["sales"] as JArray ?? []),
+            _ => serverErrorCallback?.Invoke()
+        );
+
+    public static void BuySale(MarketSale marketSale, Action<JObject>? callback, Action<JObject?>? errorCallback)
+    {
+        if (marketSale.PlayerId == 0)
+            errorCallback?.Invoke(null);
+        else
+            GetJsonGated(
+                new KryptForm { { "playerId", marketSale.PlayerId }, { "marketSlot", marketSale.MarketSlot } },
+                () => ServerConfig.BUY_MARKET_SALE,
+                callback,
+                errorCallback
+            );
+    }
+
+    public static void CollectSoldSale(
+        MarketSale marketSale,
+        Action<JObject>? callback,
+        Action<JObject?>? errorCallback
+    ) =>
+        GetJson(
+            new KryptForm { { "marketSlot", marketSale.MarketSlot } },
+            ServerConfig.COLLECT_MARKET_SOLD_SALE,
+            callback,
+            errorCallback
+        );
+
+    public static void RemoveSaleFromMarket(
+        MarketSale marketSale,
+        Action<JObject>? callback,
+        Action<JObject?>? errorCallback
+    ) =>
+        GetJson(
+            new KryptForm { { "marketSlot", marketSale.MarketSlot } },
+            ServerConfig.REMOVE_MARKET_SALE,
+            callback,
+            errorCallback
+        );
+}

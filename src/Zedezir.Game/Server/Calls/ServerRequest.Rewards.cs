@@ -1,0 +1,123 @@
+namespace Zedezir.Game.Server.Calls;
+
+public static partial class ServerRequest
+{
+    public static void GetPersonalNotifications(Action<JObject>? callback, Action<string>? callbackError)
+    {
+        Logger.Log("Begin getting new personal notifications", 2);
+        Requests.Post(
+            () => ServerConfig.GET_PERSONAL_NOTIFICATIONS,
+            null,
+            reply =>
+            {
+                // The server spells it this way.
+                if (reply["personalNotications"] is not JArray notifications)
+                {
+                    callbackError?.Invoke("Response does not contain personalNotifications");
+                    return;
+                }
+                MailboxHelper.LoadedMessages(notifications);
+                MailboxHelper.SetPopupMessage();
+                ZedezirInstaller.Resolve<PlayerInfo>().ShowMailboxButton();
+                callback?.Invoke(reply);
+            },
+            FailWithMessage(callbackError)
+        );
+    }
+
+    public static void ClearGifts(Action<JObject>? callback, Action<JObject?>? callbackError) =>
+        GetJson(null, ServerConfig.CLEAR_GIFTS, callback, callbackError);
+
+    public static void GetDailyReset(Action<JObject>? success, Action<string>? fail)
+    {
+        Logger.Log("[ServerRequest] sending GetDailyReset action", 1);
+        Requests.Post(() => ServerConfig.GET_DAILY_RESET, null, success, FailWithMessage(fail), timeout: ShortTimeout);
+    }
+
+    public static void isReadyToCollect(Action<JObject>? success, Action<string>? fail) =>
+        Requests.Post(() => ServerConfig.DAILY_IS_READY, null, success, FailWithMessage(fail), timeout: ShortTimeout);
+
+    public static void CollectDailyReward(Action<JObject>? success, Action<string>? fail) =>
+        Requests.Post(
+            () => ServerConfig.DAILY_REWARD_COLLECT,
+            null,
+            success,
+            FailWithMessage(fail),
+            timeout: ShortTimeout
+        );
+
+    public static void GetAvailableTapJoyOfferwalLDiamonds(
+        Action<JObject>? onServerSucceed,
+        Action<JObject?>? onServerFailed
+    ) =>
+        GetJson(
+            new Form { { "device_id", ZedezirIdentifier.UniqueIdentifier } },
+            ServerConfig.TAPJOY_OFFERWALL_GET_DIAMONDS,
+            onServerSucceed,
+            onServerFailed
+        );
+
+    public static void FetchActiveDeals(Action<JObject>? onServerSucceed, Action<JObject?>? onServerFailed) =>
+        GetJson(null, ServerConfig.GET_DEALLINES_FROM, onServerSucceed, onServerFailed);
+
+    public static void GetActiveCampaigns(Action<JObject>? onServerSucceed) =>
+        GetJsonGated(null, () => ServerConfig.ACTIVE_CAMPAIGNS, onServerSucceed, null);
+
+    public static void SavePlayerZedezirRating(
+        int starValue,
+        int tagIndex,
+        string comment,
+        Action<JObject>? successCallback,
+        Action<JObject?>? failCallback
+    ) =>
+        GetJson(
+            new Form
+            {
+                { "starValue", starValue },
+                { "tagIndex", tagIndex },
+                { "comment", comment },
+            },
+            ServerConfig.PLAYER_SAVE_ZEDEZIR_RATING,
+            successCallback,
+            failCallback
+        );
+
+    public static void SaveLogShopping(LogShopping log)
+    {
+        Form form = new()
+        {
+            { "playerId", log.playerId },
+            { "transactionTime", log.transactionTime },
+            { "itemId", log.itemId },
+            { "playerOldAmount", log.playerOldAmount },
+            { "amountBought", log.amountBought },
+            { "productId", log.productId.UnknownIfNull() },
+            { "transactionFailed", log.transactionFailed.ToString() },
+            { "failureReason", log.failureReason.UnknownIfNull() },
+            { "transactionId", log.transactionId.UnknownIfNull() },
+            { "buildVersion", log.buildVersion.UnknownIfNull() },
+            { "deviceName", log.deviceName.UnknownIfNull() },
+            { "deviceModel", log.deviceModel.UnknownIfNull() },
+            { "deviceType", log.deviceType.UnknownIfNull() },
+            { "deviceOperatingSystem", log.deviceOperatingSystem.UnknownIfNull() },
+            { "graphicInfo", log.graphicInfo.UnknownIfNull() },
+            { "iapCategory", log.category },
+            { "playerLevel", log.playerLevel },
+            { "questId", log.questId },
+            { "price", log.price },
+            { "local_price", log.localPrice },
+            { "currency", log.currency.UnknownIfNull() },
+            { "storagePersistence", Persistence.Serialize(StoragePersistence.Instance) },
+            { "buildingPersistence", Persistence.Serialize(PlayerBuildingPersistence.Instance) },
+        };
+        GetJson(
+            form,
+            ServerConfig.PLAYER_SAVE_LOG_SHOPPING,
+            null,
+            reply => Log.Error("[ServerRequest] {SaveLogShopping}: " + reply?.ToString(Formatting.None)),
+            isEnqueue: true
+        );
+    }
+
+    static Action<IResponse> FailWithMessage(Action<string>? fail) => response => fail?.Invoke(response.Message ?? "");
+}

@@ -1,0 +1,39 @@
+namespace Zedezir.Game.Server;
+
+/// <summary>What the game tells its server about itself.</summary>
+public static class ClientFacts
+{
+    /// <summary>The game presents itself as the phone build.</summary>
+    public const string Platform = "Android";
+    public const string BundleId = "com.quillmere.zedezir";
+
+    const int MaxTextureSize = 4096;
+    const int BytesPerMegabyte = 1 << 20;
+
+    public static long NowSeconds => (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+    // Read without registering the record: at login the server's copy of it may still be on its way.
+    public static string SocialUserId => PersistenceToolbox.GetWithoutCache<SocialPersistence>()?.fbUserId.Get() ?? "";
+
+    public static bool UsesCompression => ZedezirSettings.GetBool("general:use_game_data_compression", true);
+
+    public static Form HandshakeForm() =>
+        new()
+        {
+            { "screen_width", (int)Window.Size.X },
+            { "screen_height", (int)Window.Size.Y },
+            { "max_texture_size", MaxTextureSize },
+            { "system_memory_size", GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte },
+        };
+
+    public static Form WithDevelopmentFields(Form form)
+    {
+        if (ServerConfig.BuildType != EBuildType.Legacy_Dev)
+            return form;
+
+        form.Add("is_dev", ServerConfig.IsDevelopmentBuild());
+        if (ServerConfig.IsDevelopmentBuild())
+            form.Add("dev_api", ServerConfig.GetApiString());
+        return form;
+    }
+}

@@ -1,0 +1,231 @@
+namespace Zedezir.Game.Server;
+
+/// <summary>The game API client: shakes hands before the first call and reads the server's envelope. URLs are functions because they hold the version that the handshake announces.</summary>
+[Service]
+public sealed class Requests
+{
+    [Inject]
+    readonly BaseRequests requests = null!;
+
+    public void GetText(
+        Func<string> url,
+        Action<string>? successCallback,
+        Action<IResponse>? failCallback = null,
+        bool shouldGetApi = true,
+        bool shouldEnqueue = false,
+        RequestsTimeout timeout = RequestsTimeout.Normal
+    ) =>
+        AfterHandshake(
+            url,
+            shouldGetApi,
+            failCallback,
+            target =>
+                requests.Get(
+                    target,
+                    response => OnFinishTextRequest(target, response, successCallback, failCallback),
+                    shouldEnqueue,
+                    timeout
+                )
+        );
+
+    public void PostText(
+        Func<string> url,
+        Dictionary<string, string>? form,
+        Action<string>? successCallback,
+        Action<IResponse>? failCallback = null,
+        bool shouldGetApi = true,
+        bool shouldEnqueue = false
+    ) =>
+        AfterHandshake(
+            url,
+            shouldGetApi,
+            failCallback,
+            target =>
+                requests.Post(
+                    target,
+                    form,
+                    response => OnFinishTextRequest(target, response, successCallback, failCallback),
+                    shouldEnqueue
+                )
+        );
+
+    public void Get(
+        Func<string> url,
+        Action<JObject>? successCallback,
+        Action<IResponse>? failCallback = null,
+        bool shouldGetApi = true,
+        bool shouldEnqueue = false,
+        bool useJavaServer = false
+    ) =>
+        AfterHandshake(
+            url,
+            shouldGetApi,
+            failCallback,
+            target =>
+                requests.Get(
+                    target,
+                    response => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer),
+                    shouldEnqueue
+                )
+        );
+
+    public void Post(
+        Func<string> url,
+        Dictionary<string, string>? form,
+        Action<JObject>? successCallback,
+        Action<IResponse>? failCallback = null,
+        bool shouldGetApi = true,
+        bool shouldEnqueue = false,
+        float timeout = -1,
+        bool useJavaServer = false
+    ) =>
+        AfterHandshake(
+            url,
+            shouldGetApi,
+            failCallback,
+            target =>
+                requests.Post(
+                    target,
+                    form,
+                    response => OnFinishRequest(target, response, successCallback, failCallback, useJavaServer),
+                    shouldEnqueue,
+                    timeout,
+                    useJavaServer
+                )
+        );
+
+    public void GetApi(Action? success, Action? fail) =>
+        Post(
+            () => ServerConfig.GET_API_ACTION,
+            ClientFacts.HandshakeForm(),
+            answer =>
+            {
+                OnGetApi(answer);
+                success?.Invoke();
+            },
+            _ => fail?.Invoke(),
+            shouldGetApi: false
+        );
+
+    static void OnGetApi(JObject answer)
+    {
+        if (!answer.ContainsKey("api_version"))
+            return;
+
+        ServerConfig.VERSION = answer.GetOrDefault("api_version", ServerConfig.VERSION);
+        ServerConfig.serverLocalizationTimestamp = answer.GetOrDefault(
+            "localization_timestamp",
+            ServerConfig.serverLocalizationTimestamp
+        );
+        ServerConfig.serverGameDataTimestamp = answer.GetOrDefault(
+            "gamedata_timestamp",
+            ServerConfig.serverGameDataTimestamp
+        );
+        ServerConfig.gameContentBaseUrl = answer.GetString("cache_base_url_path", ServerConfig.gameContentBaseUrl);
+        if (answer.GetString("bundle_variant") is { Length: > 0 } variant)
+        {
+            ServerConfig.bundleVariant = variant;
+            AssetBundlePersistence.SetLastUsedVariant(variant);
+            AssetBundleController.SetVariant(variant);
+        }
+        ServerReactions.TakeAnnouncements(answer);
+    }
+
+    static void OnFinishTextRequest(string url, IResponse response, Action<string>? success, Action<IResponse>? fail)
+    {
+        if (response is { HTTPCode: IResponseHTTPCode.Success, DataAsText: { Length: > 0 } text })
+        {
+            success?.Invoke(text);
+            return;
+        }
+        LogError(
+            response.HTTPCode == IResponseHTTPCode.Success
+                ? "Response body is null"
+                : "Fail. Message " + response.Message,
+            url,
+            response
+        );
+        fail?.Invoke(response);
+    }
+
+    static void OnFinishRequest(
+        string url,
+        IResponse response,
+        Action<JObject>? success,
+        Action<IResponse>? fail,
+        bool useJavaServer
+    ) =>
+        OnFinishTextRequest(
+            url,
+            response,
+            text =>
+            {
+                if (Web.ParseObject(text) is not { } answer)
+                {
+                    LogError("Failed to decode text to json. Text: " + Web.WithoutSecrets(text), url, response);
+                    fail?.Invoke(response);
+                }
+                else if (
+                    (answer.GetOrDefault("maintenance_warning", false) && I18N.IsLoaded)
+                    || answer.GetOrDefault("maintenance_warning_s3", false)
+                )
+                {
+                    L("Maintenance", url, response);
+                    ServerReactions.OnMaintenance(answer);
+                }
+                else if (useJavaServer || answer.GetOrDefault("success", false))
+                    success?.Invoke(answer);
+                else
+                    OnRefused(url, response, answer, fail);
+            },
+            fail
+        );
+
+    static void OnRefused(string url, IResponse response, JObject answer, Action<IResponse>? fail)
+    {
+        response.ErrorCode = answer.GetOrDefault("errorCode", -1);
+        response.Message = answer.GetString("message", "Unknown");
+        fail?.Invoke(response);
+        if (!ServerReactions.EndsTheSession(response.ErrorCode))
+            return;
+
+        var code = (ZedezirResponseErrorCode)response.ErrorCode;
+        if (code == ZedezirResponseErrorCode.DisconnectGame)
+            LogError("Received error code " + code, url, response);
+        else
+            L("Received error code " + code, url, response);
+        ServerReactions.DisconnectGame();
+    }
+
+    static string Line(string message, string url, IResponse? response) =>
+        $"[Requests] {message} | Url {url}" + (response is null ? "" : " | Code " + response.HTTPCode);
+
+    static void L(string message, string url, IResponse? response = null) =>
+        Logger.Log(Line(message, url, response), 2);
+
+    static void LogError(string message, string url, IResponse response)
+    {
+        if (ServerConfig.IsDevelopmentBuild())
+            Log.Error(Line(message, url, response));
+        else
+            Logger.LogServerError(Line(message, url, response), 2);
+    }
+
+    void AfterHandshake(Func<string> url, bool shouldGetApi, Action<IResponse>? fail, Action<string> send)
+    {
+        if (!shouldGetApi || ServerConfig.isVersionLoaded)
+        {
+            Send();
+            return;
+        }
+        L("We don't have api... Getting api first...", url());
+        GetApi(Send, () => fail?.Invoke(BaseResponse.NotSent(IResponseHTTPCode.FailToGetApi, "Fail to get api")));
+
+        void Send()
+        {
+            var target = url();
+            L("Sending...", target);
+            send(target);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Zedezir.Game.Server;
+
+/// <summary>Applies the build's "ServerUrls" resource to <see cref="ServerConfig"/>; it must exist before the first server call.</summary>
+public sealed class ServerUrlsManager : Behaviour
+{
+    const string ResourceName = "ServerUrls";
+
+    static bool urlsReady;
+
+    public static bool GetUrlsAreReady() => urlsReady;
+
+    protected override void OnCreate()
+    {
+        if (App.TextResource(ResourceName).ToJsonObject() is not { } urls)
+            throw new InvalidDataException($"Loading the resource {ResourceName} failed.");
+
+        ServerConfig.BuildType = (EBuildType)urls.GetOrDefault("BuildType", (int)EBuildType.AWS_Prod);
+        TakeHost("GameServerUrl", ref ServerConfig.BASE_HOST);
+        TakeHost("AssetServerUrl", ref ServerConfig.BASE_CONTENT_HOST);
+        TakeHost("TrainServerUrl", ref ServerConfig.BASE_TRAIN_HOST);
+        TakeHost("LocalisationServerUrl", ref ServerConfig.BASE_LOCALISATION_HOST);
+        ServerConfig.IsDevBuild = urls.GetOrDefault("IsDevBuild", false);
+        ServerConfig.UsesQaApi = urls.GetOrDefault("UsesQaApi", false);
+        ServerConfig.VERSION = urls.GetOrDefault("ApiNumber", 0);
+        ServerConfig.CONTENT_API = urls.GetOrDefault("ContentApi", 0);
+        ServerConfig.UseLocalJavaServer = urls.GetOrDefault("UseLocalJavaServer", false);
+        urlsReady = true;
+
+        void TakeHost(string member, ref string host)
+        {
+            if (urls.GetString(member) is not { Length: > 0 } url)
+                return;
+            host = url;
+            Logger.Log($"[ServerUrlsManager] {member}: {url}");
+        }
+    }
+}
