@@ -193,7 +193,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
         soundManager?.PlayItemShopSound(shown);
         switch (shown)
         {
-            case Strain strain when GameManager.Player.HaveStrain(strain):
+            case Strain strain when GameManager.GetPlayer().HaveStrain(strain):
                 if (strain.IsNewGreenHouseStrain)
                     ScreenManager
                         .GetScreen<ToolTipStrain>()

@@ -37,7 +37,7 @@ public sealed class ScreenItemsGroup : Behaviour
         {
             switch (reward)
             {
-                case RewardItem paid when paid.typeId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID:
+                case RewardItem paid when paid.TypeId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID:
                     AddCell().SetItem(paid.Item, $"{paid.BaseQuantity}", greyed);
                     break;
                 case RewardItem paid when !deal.firstTimePlayed && count == 1:
@@ -67,7 +67,7 @@ public sealed class ScreenItemsGroup : Behaviour
         reward switch
         {
             RewardQuest => false,
-            RewardActor bond => bond.value >= 1 && bond.typeId == deal.Actor.Id,
+            RewardActor bond => bond.Value >= 1 && bond.TypeId == deal.Actor.Id,
             _ => true,
         };
 

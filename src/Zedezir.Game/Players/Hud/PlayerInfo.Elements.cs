@@ -1,0 +1,174 @@
+namespace Zedezir.Game.Players.Hud;
+
+// Showing and hiding the HUD's elements, mostly on behalf of the screen on top.
+public sealed partial class PlayerInfo
+{
+    const float DefaultStaySeconds = 2;
+    const float DefaultWarningFill = 0.5f;
+
+    // The shop shows the currencies itself.
+    static bool MayShowCounters => !ScreenManager.IsShown<PawnShopScreen>();
+
+    public static void ShowDealButton() => instance?.dealShortcut.Object.Active = true;
+
+    public static void HideDealButton() => instance?.dealShortcut.Object.Active = false;
+
+    public static void ShowQuestButton() => instance?.questShortcut.Object.Active = true;
+
+    public static void HideQuestButton() => instance?.questShortcut.Object.Active = false;
+
+    public static void EnableDealAndQuestCollapserRaycast() => instance?.dealAndQuestCanvasGroup.BlocksPointer = true;
+
+    public static void DisableDealAndQuestCollapserRaycast() => instance?.dealAndQuestCanvasGroup.BlocksPointer = false;
+
+    public static void ShowLevelContainer(bool callHide = false, float delay = DefaultStaySeconds) =>
+        instance?.playerInfoNetWorthLevel.Show(callHide, delay);
+
+    public static void HideLevelContainer() => instance?.playerInfoNetWorthLevel.Hide();
+
+    public static void ShowSoftCurrencyContainer(bool callHide = false, float delay = DefaultStaySeconds)
+    {
+        if (MayShowCounters)
+            instance?.softCounter.Show(callHide, delay, HideSoftCurrencyContainer);
+    }
+
+    public static void ShowHardCurrencyContainer(bool callHide = false, float delay = DefaultStaySeconds)
+    {
+        if (MayShowCounters)
+            instance?.hardCounter.Show(callHide, delay, HideHardCurrencyContainer);
+    }
+
+    public static void ShowKeyCurrencyContainer(bool callHide = false, float delay = DefaultStaySeconds)
+    {
+        if (MayShowCounters && FeatureManager.IsUnlocked(FeatureType.LOOT_CASE))
+            instance?.keyCounter.Show(callHide, delay, HideKeyCurrencyContainer);
+    }
+
+    public static void HideSoftCurrencyContainer() => HideCounter(instance?.softCounter, InGameElements.SoftCurrency);
+
+    public static void HideHardCurrencyContainer() => HideCounter(instance?.hardCounter, InGameElements.HardCurrency);
+
+    public static void HideKeyCurrencyContainer() => HideCounter(instance?.keyCounter, InGameElements.HardCurrency);
+
+    public static bool IsShowSoftCurrencyContainer() => instance?.SoftCurrencyContainer.Active ?? false;
+
+    public static bool IsShowHardCurrencyContainer() => instance?.HardCurrencyContainer.Active ?? false;
+
+    public static bool IsShowKeyCurrencyContainer() => instance?.KeyCurrencyContainer.Active ?? false;
+
+    public static void ShowSettingsShortcut() => BuildingShortcuts.ShowSettingsContainer(0, false, DefaultStaySeconds);
+
+    public static void HideSettingsShortcut() => BuildingShortcuts.HideSettings(0);
+
+    public static void ShowDuzudezoShortcut()
+    {
+        if (FeatureManager.IsUnlocked(FeatureType.DUZUDEZO))
+            BuildingShortcuts.ShowDirovozContainer(0, false, DefaultStaySeconds);
+    }
+
+    public static void HideDuzudezoShortcut() => BuildingShortcuts.HideDirovoz(0);
+
+    public static void ShowBreedingLabShortcut() => BuildingShortcuts.ShowBreedingLab();
+
+    public static void HideBreedingLabShortcut() => BuildingShortcuts.HideBreedingLab();
+
+    public static void ShowHandywomanShortcut() => BuildingShortcuts.ShowHandywoman();
+
+    public static void HideHandywomanShortcut() => BuildingShortcuts.HideHandywoman();
+
+    public static void ShowGreenhouseShortcut() =>
+        BuildingShortcuts.ShowGreenhouseContainer(0, false, DefaultStaySeconds);
+
+    public static void HideGreenhouseShortcut() => BuildingShortcuts.HideGreenhouse(0);
+
+    public static void ShowZedezirCupShortcut()
+    {
+        if (FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP) && instance?.zedezirCupManager.Cup is not null)
+            instance.zedezirCupShortcut.Object.Active = true;
+    }
+
+    public static void HideZedezirCupShortcut() => instance?.zedezirCupShortcut.Object.Active = false;
+
+    public static void ShowWarehouseShortcut(float yPadding, bool forceOn)
+    {
+        if (
+            instance?.storage is not { } storage
+            || !(
+                forceOn
+                || IsFilling(
+                    storage.GetWarehouseItemCount(),
+                    storage.GetWarehouseTotalCapacity(),
+                    "ui:warehouse_warning_threshold"
+                )
+            )
+        )
+            return;
+
+        BuildingShortcuts.ShowWarehouseContainer(yPadding, false, DefaultStaySeconds);
+        BuildingShortcuts.ShowWarehouseText(0, false);
+    }
+
+    public static void HideWarehouseShortcut() => BuildingShortcuts.HideWarehouse(0);
+
+    public static void ForceHideWarehouseShortcut() => BuildingShortcuts.ForceHideWarehouse(0);
+
+    public static void ShowShedShortcut(bool forceOn)
+    {
+        if (
+            instance?.storage is { } storage
+            && (
+                forceOn
+                || IsFilling(
+                    storage.GetInventoryItemCount(),
+                    storage.GetInventoryTotalCapacity(),
+                    "ui:shed_warning_threshold"
+                )
+            )
+        )
+            BuildingShortcuts.ShowShed(0, 0, false);
+    }
+
+    public static void HideShedShortcut() => BuildingShortcuts.HideShed(0);
+
+    public static void ShowCityHallShortcut() => BuildingShortcuts.ShowCityHall();
+
+    public static void HideCityHallShortcut() => BuildingShortcuts.HideCityHall();
+
+    public static void ShowMailboxButton()
+    {
+        if (MailboxHelper.HasAvailableMessage() && !ScreenManager.IsAnyScreenVisible())
+            BuildingShortcuts.ShowMailbox();
+        else
+            BuildingShortcuts.HideMailbox();
+    }
+
+    public static void HideMailboxButton() => BuildingShortcuts.HideMailbox();
+
+    public static void ShowMinigameShortcut() => BuildingShortcuts.ShowMinigame(BuildingShortcuts.PopSeconds, 0);
+
+    public static void HideMinigameShortcut() => BuildingShortcuts.HideMinigame(0);
+
+    public static void ShowInstantOfferShortcut() => BuildingShortcuts.ShowInstantOfferShortcut();
+
+    public static void HideInstantOfferShortcut() => BuildingShortcuts.HideInstantOfferShortcut();
+
+    public static void ShowSpecialOfferButton() =>
+        instance?.specialOfferButton.Object.Active = instance.QualifiesForSpecialOffer;
+
+    public static void HideSpecialOffer() => instance?.specialOfferButton.Object.Active = false;
+
+    public static void HideVIPButton() => instance?.vipButton.Object.Active = false;
+
+    public static void ShowTrainsButton() => instance?.trainShortcut.Object.Active = true;
+
+    public static void HideTrainsButton() => instance?.trainShortcut.Object.Active = false;
+
+    static void HideCounter(CurrencyCounter? counter, InGameElements element)
+    {
+        if (ScreenManager.CanHideElement(element))
+            counter?.Hide();
+    }
+
+    static bool IsFilling(int count, int capacity, string thresholdSetting) =>
+        (float)count / capacity >= ZedezirSettings.GetFloat(thresholdSetting, DefaultWarningFill);
+}

@@ -1,0 +1,183 @@
+namespace Zedezir.Game.Players.Hud;
+
+/// <summary>The HUD: currency counters, the level and net-worth bars, and the shortcuts around the town.</summary>
+public sealed partial class PlayerInfo : Behaviour
+{
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly IAPPackageManager inAPPackageManager = null!;
+
+    [Inject]
+    readonly IInAppPurchaseManager inAppPurchaseManager = null!;
+
+    [Inject]
+    readonly IZedezirCupManager zedezirCupManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+
+    Canvas canvas = null!;
+    PlayerInfoNetWorthLevel playerInfoNetWorthLevel = null!;
+    CurrencyCounter softCounter = null!;
+    CurrencyCounter hardCounter = null!;
+    CurrencyCounter keyCounter = null!;
+    Button specialOfferButton = null!;
+    Button vipButton = null!;
+    CanvasGroup dealAndQuestCanvasGroup = null!;
+    DealShortcutController dealShortcut = null!;
+    QuestShortcutController questShortcut = null!;
+    ZedezirCupShortcut zedezirCupShortcut = null!;
+    TrainShortcut trainShortcut = null!;
+
+    /// <summary>The HUD of the Game scene; there is none in any other.</summary>
+    public static PlayerInfo? instance { get; private set; }
+
+    /// <summary>Set while the camera travels to a character; shortcuts ignore taps meanwhile.</summary>
+    public static bool IsMovingToActor { get; set; }
+
+    public Button SpecialOfferButton => specialOfferButton;
+    public Button VipButton => vipButton;
+    public DealShortcutController DealShortcut => dealShortcut;
+    public QuestShortcutController QuestShortcut => questShortcut;
+    public ZedezirCupShortcut ZedezirCupShortcut => zedezirCupShortcut;
+    public PlayerInfoNetWorthLevel PlayerInfoNetWorthLevel => playerInfoNetWorthLevel;
+    public SceneObject SoftCurrencyContainer => softCounter.Object;
+    public SceneObject HardCurrencyContainer => hardCounter.Object;
+    public SceneObject KeyCurrencyContainer => keyCounter.Object;
+    public UIRect SoftCurrencyIcon => softCounter.Icon;
+    public UIRect HardCurrencyIcon => hardCounter.Icon;
+    public UIRect KeyCurrencyIcon => keyCounter.Icon;
+
+    bool QualifiesForSpecialOffer =>
+        GameManager.GetPlayer().GetLevel() >= GameManager.MIN_LEVEL_SHOW_SPECIAL_OFFER
+        && inAPPackageManager.HasSpecialOffer;
+
+    public QuestShortcutController GetQuestShortcut() => questShortcut;
+
+    public ITrainShortcut GetTrainsShortcut() => trainShortcut;
+
+    public static void SetSortingOrder(int order) => instance?.canvas.SortingOrder = order;
+
+    public static void UpdatePlayerXp(int oldLevel, long oldXP) =>
+        instance?.playerInfoNetWorthLevel.UpdatePlayerInfoLevel(oldLevel, oldXP);
+
+    public static void UpdatePlayerNetworth(int oldNetWorthTier, int oldNetWorthBadge, long oldNetWorthValue) =>
+        instance?.playerInfoNetWorthLevel.UpdatePlayerInfoNetWorth(oldNetWorthTier, oldNetWorthBadge, oldNetWorthValue);
+
+    public static void UpdatePlayerAttributes()
+    {
+        instance?.hardCounter.Refresh();
+        instance?.softCounter.Refresh();
+        instance?.keyCounter.Refresh();
+    }
+
+    public static void AnimationCoinsCount(ObjectAnimationType type, float duration, float delay)
+    {
+        var counter = type switch
+        {
+            ObjectAnimationType.SOFT_CURRENCY => instance?.softCounter,
+            ObjectAnimationType.HARD_CURRENCY => instance?.hardCounter,
+            ObjectAnimationType.KEY_CURRENCY => instance?.keyCounter,
+            _ => null,
+        };
+        counter?.CountUp(duration, delay);
+    }
+
+    public bool HasSpecialOffer() =>
+        GameLoader.isLoaded && inAppPurchaseManager.IsStoreInitialized && QualifiesForSpecialOffer;
+
+    public void ShowSpecialOfferScreen(Action? onAfterHideCallback, SpecialOfferSource source)
+    {
+        if (HasSpecialOffer())
+            ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, source);
+        else
+            onAfterHideCallback?.Invoke();
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        BindCounter(softCounter, "SoftCurrency", shop => shop.OpenOnSoftCurrencyTab());
+        BindCounter(hardCounter, "HardCurrency", shop => shop.OpenOnHardCurrencyTab());
+        BindCounter(keyCounter, "KeyCurrency", shop => shop.OpenLootcaseTab());
+        specialOfferButton.Clicked.Add(() =>
+            ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, SpecialOfferSource.Icon)
+        );
+        vipButton.Clicked.Add(OnVipClick);
+        MessageOfTheDayHelper.SetPopupMessage();
+        MailboxHelper.SetPopupMessage();
+        foreach (var (gameEvent, listener) in Listeners)
+            EventController.AddEventListener(gameEvent, listener);
+    }
+
+    protected override void OnFirstFrame() => UpdatePlayerAttributes();
+
+    protected override void OnDestroy()
+    {
+        foreach (var (gameEvent, listener) in Listeners)
+            EventController.RemoveEventListener(gameEvent, listener);
+        if (instance == this)
+            instance = null;
+    }
+
+    (ZedezirEvent, Action<EventData>)[] Listeners =>
+        field ??= [
+            (ZedezirEvent.ON_OBTAIN_ITEM, _ => UpdatePlayerAttributes()),
+            (ZedezirEvent.ON_SPEND_ITEM, OnSpendItem),
+            (ZedezirEvent.ON_BREED_COMPLETE, _ => OverTown(BuildingShortcuts.ShowBreedingLab)),
+            (ZedezirEvent.ON_PLAYER_LEVEL_UP, _ => OverTown(ShowSpecialOfferButton)),
+            (ZedezirEvent.ON_HIDE_SCREEN, _ => OnScreenHidden()),
+        ];
+
+    /// <summary>Lets the start-up queue check the daily wheel once a screen has closed.</summary>
+    partial void OnScreenHidden();
+
+    static void OverTown(Action show)
+    {
+        if (!ScreenManager.IsAnyScreenVisible())
+            show();
+    }
+
+    static void BindCounter(CurrencyCounter counter, string reportedAs, Action<PawnShopScreen> open) =>
+        counter.Button.Clicked.Add(() =>
+        {
+            open(ScreenManager.GetScreen<PawnShopScreen>());
+            BuildingShortcut.Report(reportedAs);
+        });
+
+    static void OnSpendItem(EventData data)
+    {
+        UpdatePlayerAttributes();
+        if (!data.Get<bool>("SHOW_FEEDBACK"))
+            return;
+
+        var quantity = data.Get<long>("QUANTITY");
+        var (text, category) = data.Get<int>("ITEM_ID") switch
+        {
+            ItemDatabase.HARD_CURRENCY_ID => ($"-{quantity}", FTCategory.HARD_CURRENCY),
+            ItemDatabase.SOFT_CURRENCY_ID when quantity < 1 => (I18N.GetText("free"), FTCategory.DEFAULT),
+            ItemDatabase.SOFT_CURRENCY_ID => ($"-${quantity}", FTCategory.REMOVE_SOFT_CURRENCY),
+            _ => (null, FTCategory.DEFAULT),
+        };
+        if (text is not null)
+            FloatingTextManager.InvokeFloatingText(
+                text,
+                FTSize.BIG,
+                category,
+                ScreenManager.UICamera.ScreenToWorld(Mouse.Position),
+                false,
+                true
+            );
+    }
+
+    void OnVipClick()
+    {
+        ScreenManager.GetScreen<PawnShopScreen>().OpenVIPTab();
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
+            new EventData { ["EVENT_TYPE"] = "VipHudButtonClicked", ["TIER"] = $"{vipController.VipTier}" }
+        );
+    }
+}

@@ -1,0 +1,140 @@
+namespace Zedezir.Game.Players.Hud;
+
+/// <summary>The HUD's level and net-worth bars, which open the reward screens when they run full.</summary>
+public sealed partial class PlayerInfoNetWorthLevel : Behaviour
+{
+    const float GainSeconds = 1;
+    const float RefillSeconds = 0.5f;
+
+    [Inject]
+    readonly PlayerUtils playerUtils = null!;
+
+    [Inject]
+    readonly RewardManager rewardManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+    ProgressBar progressBarLevel = null!;
+    ProgressBar progressBarNetWorth = null!;
+    Label levelText = null!;
+    Label experienceText = null!;
+    Label netWorthQuantity = null!;
+    Image badge = null!;
+    Button netWorthButton = null!;
+
+    public UIRect LevelIcon => levelText.Object.Parent!.Rect;
+    public UIRect NetWorthIcon => badge.Rect;
+
+    /// <summary>How full a bar is; past the last level or badge, where there is no span, it is full.</summary>
+    public static float Fraction(long gained, long span) =>
+        span <= 0 ? 1 : Calc.Clamp01((float)((double)gained / span));
+
+    public bool IsShow() => Object.Active;
+
+    public void Show(bool callHide, float delay)
+    {
+        if (!Object.Active && callHide)
+            Tween.After(Object, delay, Hide);
+        Object.Active = true;
+    }
+
+    public void Hide()
+    {
+        if (!ScreenManager.CanHideElement(InGameElements.LevelBar))
+            return;
+
+        Tween.Cancel(Object);
+        Object.Active = false;
+    }
+
+    public void UpdatePlayerInfoLevel(int oldLevel, long oldXP)
+    {
+        var player = GameManager.GetPlayer();
+        player.SetLevelDirty();
+        var level = player.GetLevel();
+        var gained = playerUtils.GetExperienceInThisLevel(player.GetXp(), level);
+        var span = playerUtils.GetNeededExperienceToLevelUp(level + 1);
+        levelText.Text = $"{level}";
+        experienceText.Text = span > 0 ? $"{Grouped(gained)} / {Grouped(span)}" : I18N.GetText("hud.max_level");
+
+        var levelledUp = oldLevel >= 0 && oldLevel < level && player.GetXp() != oldXP;
+        Fill(progressBarLevel, Fraction(gained, span), runsFull: levelledUp);
+        // Not part of the bar's own tween, which the next gain may cut short.
+        if (levelledUp)
+            Tween.After(levelText.Object, RefillSeconds, () => ScreenManager.GetScreen<LevelUpScreen>().Show());
+    }
+
+    public void UpdatePlayerInfoNetWorth(int oldNetWorthTier, int oldNetWorthBadge, long oldNetWorthValue)
+    {
+        var total = GameManager.GetPlayer().GetNetWorthValue();
+        CountNetWorth(oldNetWorthValue, total);
+        if (total == 0)
+            return;
+
+        var reached = playerUtils.GetNetWorth(total);
+        var (tier, step) = (reached.Tier, reached.Badge);
+        var promoted = step != oldNetWorthBadge || tier > oldNetWorthTier;
+        Fill(
+            progressBarNetWorth,
+            Fraction(
+                playerUtils.GetValueInThisNetWorthLevel(total, tier, step),
+                playerUtils.GetNeededValueToNetWorthLevelUp(tier, step)
+            ),
+            promoted
+        );
+        if (promoted && HasRewardsBetween(oldNetWorthValue, reached))
+            ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
+    }
+
+    protected override void OnCreate() =>
+        netWorthButton.Clicked.Add(() => ScreenManager.GetScreen<NetWorthScreen>().Show());
+
+    protected override void OnEnable()
+    {
+        EventController.AddEventListener(ZedezirEvent.ON_BUY_VIP, OnBuyVip);
+        ShowBadge();
+    }
+
+    protected override void OnDisable() => EventController.RemoveEventListener(ZedezirEvent.ON_BUY_VIP, OnBuyVip);
+
+    static string Grouped(long amount) => amount.ToString("N0", CultureManager.deviceCulture);
+
+    static void Fill(ProgressBar bar, float fraction, bool runsFull)
+    {
+        Tween.Cancel(bar.Object);
+        if (runsFull)
+            Slide(bar.Value, 1, RefillSeconds).Then(() => Slide(0, fraction, RefillSeconds));
+        else
+            Slide(bar.Value, fraction, GainSeconds);
+
+        Tween Slide(float from, float to, float seconds) =>
+            Tween.Value(bar.Object, from, to, seconds, value => bar.Value = value).With(Ease.OutQuad);
+    }
+
+    bool HasRewardsBetween(long oldValue, NetWorth reached) =>
+        playerUtils
+            .GetNetWorths()
+            .Values.SelectMany(tier => tier.Values)
+            .Where(row => row == reached || (row.Value > oldValue && row.Value < reached.Value))
+            .Any(row =>
+                rewardManager
+                    .GetRewards(RewardRequirementCategory.Net_Worth, int.Parse($"{row.Tier}{row.Badge}"), 0)
+                    .Count > 0
+            );
+
+    void CountNetWorth(long from, long to)
+    {
+        Tween.Cancel(netWorthQuantity.Object);
+        Tween.Value(
+            netWorthQuantity.Object,
+            0,
+            1,
+            RefillSeconds,
+            v => netWorthQuantity.Text = $"${Grouped(from + (long)((to - from) * (double)v))}"
+        );
+    }
+
+    void OnBuyVip(EventData _) => ShowBadge();
+
+    void ShowBadge() => badge.Sprite = Sprites.Get(vipController.IsVipActive ? "networth_icon_vip" : "networth_icon");
+}

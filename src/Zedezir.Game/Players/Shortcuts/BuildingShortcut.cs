@@ -1,0 +1,145 @@
+namespace Zedezir.Game.Players.Shortcuts;
+
+/// <summary>A round button on the HUD that leads to a building or its screen.</summary>
+public abstract class BuildingShortcut : Behaviour
+{
+    const float ReferenceAspect = 2048f / 1536;
+
+    [Inject]
+    protected readonly IBuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly IQuestManager questManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    /// <summary>The part that is scaled, moved and switched; the shortcut itself stays active and keeps listening.</summary>
+    protected SceneObject container = null!;
+    SceneObject place = null!;
+
+    public Button Button { get; private set; } = null!;
+    public float YPadding { get; private set; }
+
+    /// <summary>Whether the player has come far enough for the shortcut to appear.</summary>
+    protected virtual bool IsAvailable => true;
+
+    protected bool IsTutorialDealOpen =>
+        tutorialManager.IsAnyTutorialActive() && ScreenManager.IsShown<ActorDealScreen>();
+
+    /// <summary>Builds a hidden shortcut, which takes no room in its row or column until it is shown.</summary>
+    public static SceneObject Create<T>(out T shortcut)
+        where T : BuildingShortcut, new()
+    {
+        shortcut = new T();
+        shortcut.container = shortcut.Layout().Named(typeof(T).Name).At(Anchor.Center);
+        shortcut.Button = shortcut.container.GetInChildren<Button>(true)!;
+        shortcut.place = Kit.Box(shortcut.Room.X, shortcut.Room.Y, shortcut.container).Hidden();
+        var root = Overlay(shortcut.place);
+        root.Add(shortcut);
+        return root;
+    }
+
+    public static void Report(string shortcut, EventData? extra = null) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SHORTCUT_CLICKED,
+            (extra ?? new EventData()).AddField("OnShortcutClicked", shortcut)
+        );
+
+    public bool IsShown() => place.Active;
+
+    public virtual void Show(float duration, float yPadding)
+    {
+        if (!IsAvailable)
+        {
+            Hide(0);
+            return;
+        }
+
+        YPadding = yPadding;
+        SetPosition(0, yPadding * ReferenceAspect / (Window.Size.X / Window.Size.Y));
+        Tween.Cancel(container);
+        var popsIn = duration > 0 && !IsShown();
+        container.Transform.LocalScale = popsIn ? Vec3.Zero : Vec3.One;
+        place.Active = true;
+        if (popsIn)
+            Tween.Scale(container, 1, duration).With(Ease.OutBack);
+    }
+
+    public virtual void Hide(float duration)
+    {
+        Tween.Cancel(container);
+        if (duration > 0)
+            Tween.Scale(container, 0, duration).With(Ease.InBack).Then(InstantHide);
+        else
+            InstantHide();
+    }
+
+    public virtual void InstantHide()
+    {
+        place.Active = false;
+        SetPosition(0, 0);
+        HideText();
+    }
+
+    public virtual void SetPosition(float x, float y) => container.Rect.AnchoredPosition = new(x, y);
+
+    public virtual void ShowText(float delay, bool isExplosion) { }
+
+    public virtual void TweenText(float duration, float delay) { }
+
+    public virtual void HideText() { }
+
+    protected virtual Vec2 Room => Kit.ShortcutRoom;
+
+    protected abstract SceneObject Layout();
+
+    protected abstract void OnClick();
+
+    protected override void OnCreate() =>
+        Button.Clicked.Add(() =>
+        {
+            if (!PlayerInfo.IsMovingToActor)
+                OnClick();
+        });
+
+    protected static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Building? building) =>
+        building is { IsLocked: false } and not UpgradableBuilding { IsUpgrading: true, Level: 0 };
+
+    /// <summary>Whether the building can be used; when not, tells the player.</summary>
+    protected static bool CheckUsable(Building? building, string name)
+    {
+        if (IsUsable(building))
+            return true;
+
+        Say(I18N.GetText("screen.player_info.building_locked", name));
+        return false;
+    }
+
+    protected static void Say(string text) =>
+        FloatingTextManager.InvokeFloatingText(text, FTSize.BIG, FTCategory.DEFAULT);
+
+    protected static void ReportBuildingClicked(Building? building)
+    {
+        if (building is not null)
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_BUILDING_CLICKED,
+                new EventData { ["BUILDING_ID"] = building.Id }
+            );
+    }
+
+    /// <summary>Lets the uncle say his piece about the building, if his quest has one, before the action.</summary>
+    protected void AfterQuestGreeting(Building? building, Action action)
+    {
+        var quest = Actor.GetActorByKey(ActorKey.uncle) is { } uncle ? questManager.GetActiveQuest(uncle) : null;
+        if (
+            building is null
+            || quest is null
+            || !quest.HasBuildingDialog(building)
+            || ScreenManager.IsOpen<DialogScreen>()
+        )
+            action();
+        else if (quest.GetClickBuildingDialog(building, action.Invoke) is { } greeting)
+            DialogManager.StartDialog(greeting);
+    }
+}

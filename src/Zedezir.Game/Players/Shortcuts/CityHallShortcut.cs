@@ -1,0 +1,50 @@
+namespace Zedezir.Game.Players.Shortcuts;
+
+/// <summary>Leads to the daily events, and pops up when one of their milestones is reached.</summary>
+public sealed class CityHallShortcut : BuildingShortcut
+{
+    const float NoticeSeconds = 3;
+    const float LiftOverPlantScreen = 200;
+
+    NotificationSlidingItem notification = null!;
+
+    protected override bool IsAvailable => FeatureManager.IsUnlocked(FeatureType.DAILY_EVENTS);
+
+    public override void Hide(float duration)
+    {
+        base.Hide(duration);
+        notification.Hide();
+    }
+
+    protected override SceneObject Layout() =>
+        Kit.Shortcut(out _, "icon_city_hall", "hud.city_hall", Kit.Notice(out notification));
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        EventController.AddEventListener(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS, OnMilestone);
+    }
+
+    protected override void OnFirstFrame() =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS,
+            new EventData { ["isShortcutEvent"] = true }
+        );
+
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS, OnMilestone);
+
+    protected override void OnClick()
+    {
+        if (buildingManager.GetFirstBuildingByCategory(BuildingCategory.CITY_HALL) is { } hall)
+            AfterQuestGreeting(hall, () => buildingManager.GetUpgradableBuildingView(hall.Id)?.OnClick());
+        Report("CityHallTask");
+    }
+
+    void OnMilestone(EventData _)
+    {
+        if (!IsShown())
+            Show(0, ScreenManager.IsShown<PlantInfoScreen>() ? LiftOverPlantScreen : 0);
+        notification.Show(I18N.GetText("screen.daily_event.milestone_reached"), NoticeSeconds);
+    }
+}

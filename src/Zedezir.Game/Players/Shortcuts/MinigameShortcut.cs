@@ -1,0 +1,35 @@
+namespace Zedezir.Game.Players.Shortcuts;
+
+/// <summary>Opens the plant mini-game, once the player's level allows it.</summary>
+public sealed class MinigameShortcut : BuildingShortcut
+{
+    bool? isEnabled;
+
+    public bool MiniGameEnabled => isEnabled ??= Unlock();
+    protected override bool IsAvailable => MiniGameEnabled;
+
+    protected override SceneObject Layout() => Kit.Shortcut(out _, "icon_minigame", "hud.minigame");
+
+    protected override void OnClick()
+    {
+        ScreenManager.GetScreen<PlantMiniGameScreen>().Show();
+        Report("Minigame");
+    }
+
+    static bool Unlock()
+    {
+        var isReached =
+            FeatureFlags.IsOn("mini_game")
+            && ZedezirSettings.GetBool("minigame:feature_flag", false)
+            && GameManager.GetPlayer().GetLevel() > ZedezirSettings.GetInt("minigame:feature_level", 10);
+        if (isReached && !MiniGamePersistence.Instance.Unlocked)
+        {
+            MiniGamePersistence.Instance.Unlocked = true;
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_MINIGAME_UNLOCK,
+                new EventData { ["OnMinigameUnlockedUsing"] = "Level" }
+            );
+        }
+        return isReached;
+    }
+}
