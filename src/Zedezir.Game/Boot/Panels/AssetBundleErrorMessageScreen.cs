@@ -1,0 +1,72 @@
+namespace Zedezir.Game.Boot.Panels;
+
+/// <summary>Shows a failed content download and offers to try again.</summary>
+public sealed class AssetBundleErrorMessageScreen : Behaviour
+{
+    const long CorruptContent = 2000,
+        ContentUnreachable = 2001;
+
+    SceneObject _content = null!;
+    Label _title = null!,
+        _message = null!;
+    MultiColorButton _quitButton = null!,
+        _retryButton = null!,
+        supportButton = null!;
+
+    public SceneObject Content => _content;
+
+    public static SceneObject Create(out AssetBundleErrorMessageScreen screen)
+    {
+        screen = new();
+        screen._content = LoadingPanel.Create(
+            out screen._title,
+            LoadingPanel.Message(out screen._message),
+            Kit.Buttons(
+                LoadingPanel.Button(out screen._quitButton, Tone.Danger, "Quit", App.Quit),
+                LoadingPanel.Button(out screen.supportButton, Tone.Premium, "Support", HelpShiftManager.ShowFAQs),
+                LoadingPanel.Button(out screen._retryButton, Tone.Primary, "Retry", screen.Retry)
+            )
+        );
+        return Node(nameof(AssetBundleErrorMessageScreen), screen._content).Fill().With(screen);
+    }
+
+    protected override void OnCreate() =>
+        EventController.AddEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, Show);
+
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR, Show);
+
+    void Show(EventData data)
+    {
+        if (_content.Active || !data.ContainsKey("responseCode"))
+            return;
+        var code = data.Get<long>("responseCode");
+        Logger.LogError($"Error while downloading asset bundle, message is {data.GetField("message")}", 3);
+
+        _title.Text = "Downloadable Content";
+        _message.Text = code switch
+        {
+            ContentUnreachable => I18N.GetTextOrDefault(
+                "loading_screen.unable_to_retrive_game_data",
+                "Unable To Retrive Game Data, Please Connect With The Internet."
+            ),
+            CorruptContent => I18N.GetTextOrDefault(
+                "loading_screen.corrupt_game_data",
+                "Corrupt Game Data. Please Restart The Game."
+            ),
+            _ => "Failed to load external content, please check your internet connection.",
+        };
+        _quitButton.Label("quit");
+        supportButton.Label("support");
+        _retryButton.Label("retry", code != CorruptContent);
+        _content.Active = true;
+    }
+
+    void Retry()
+    {
+        if (!_content.Active)
+            return;
+        _content.Active = false;
+        AssetBundleController.Retry();
+    }
+}

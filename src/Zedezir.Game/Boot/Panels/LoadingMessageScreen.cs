@@ -1,0 +1,131 @@
+namespace Zedezir.Game.Boot.Panels;
+
+/// <summary>Shows whatever stops the start of the game, with the ways out that its sender offers.</summary>
+public sealed class LoadingMessageScreen : Behaviour
+{
+    const string SupportAddress = "support@zedezir.example";
+
+    static readonly Dictionary<LoadingMessage, (string Key, string Default)> StandardTexts = new()
+    {
+        [LoadingMessage.CURRUPTED_ASSET_BUNDLES] = (
+            "screen.loading_screen.corrupt_game_data",
+            "Corrupt game data. Please restart the game."
+        ),
+        [LoadingMessage.MISSING_ASSET_BUNDLES] = (
+            "screen.loading_screen.unable_to_retrive_game_data",
+            "Unable to retrive game data, please connect with the internet."
+        ),
+        [LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES] = (
+            "screen.loading_screen.failed_to_load_asset_bundle",
+            "Your device is having difficulty downloading data from our servers. If your connection is stable, and switching to WiFi doesn’t help, retry using the button below. If that still doesn't help, contact our dedicated support team so we can help troubleshoot!"
+        ),
+        [LoadingMessage.MAX_TEXTURE_SIZE_TOO_BIG] = (
+            "screen.loading_screen.max_texture_size_too_big",
+            $"We've detected that your device might not run Zedezir successfully. Tap 'RETRY' to try anyways. If the game freezes or quit unexpectedly, please let us know at: {SupportAddress}"
+        ),
+        [LoadingMessage.NO_FREE_SPACE] = (
+            "screen.loading_screen.no_free_space",
+            "Insufficient storage available. Please free some space and try it again."
+        ),
+        [LoadingMessage.LOGIN_PROCESS_FAILED] = (
+            "screen.loading_screen.failed_to_login",
+            "There is an issue with your internet connection. Please check your connection or try again later."
+        ),
+        [LoadingMessage.MAINTENANCE] = (
+            "warning.come_back_later",
+            "Zedezir is in maintenance. Please wait, we'll be back in no time!"
+        ),
+        [LoadingMessage.NEW_VERSION_AVAILABLE] = (
+            "warning.new_version",
+            "We've updated the game version, download now! If you can't see the new update on the stores, wait a couple of hours and you'll be able to play it. "
+        ),
+    };
+
+    SceneObject content = null!;
+    Label title = null!,
+        message = null!;
+    MultiColorButton okButton = null!,
+        retryButton = null!,
+        supportButton = null!,
+        quitButton = null!;
+    bool loadAssetBundleOnRetry;
+
+    public SceneObject Content => content;
+
+    public static SceneObject Create(out LoadingMessageScreen screen)
+    {
+        screen = new();
+        screen.content = LoadingPanel.Create(
+            out screen.title,
+            LoadingPanel.Message(out screen.message),
+            Kit.Buttons(
+                LoadingPanel.Button(out screen.quitButton, Tone.Danger, "Quit", App.Quit),
+                LoadingPanel.Button(out screen.supportButton, Tone.Premium, "Support", HelpShiftManager.ShowFAQs),
+                LoadingPanel.Button(out screen.retryButton, Tone.Primary, "Retry", screen.Retry),
+                LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok")
+            )
+        );
+        return Node(nameof(LoadingMessageScreen), screen.content).Fill().With(screen);
+    }
+
+    public static string TextOf(LoadingMessage code)
+    {
+        if (!StandardTexts.TryGetValue(code, out var text))
+            return code.ToString();
+        var errorLine = code <= LoadingMessage.NO_FREE_SPACE ? $"Error: {(int)code}\r\n" : "";
+        return errorLine + I18N.GetTextOrDefault(text.Key, text.Default);
+    }
+
+    protected override void OnCreate()
+    {
+        EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, Show);
+        EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE_DONE, Close);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, Show);
+        EventController.RemoveEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE_DONE, Close);
+    }
+
+    void Show(EventData data)
+    {
+        if (content.Active || data.GetField("message") is not LoadingMessage code)
+            return;
+
+        okButton.Label("ok", data.Get("show_ok_button", false));
+        okButton.Button.SetOnlyListener(data.GetField("ok_button_callback") as Action);
+        retryButton.Label("retry", data.Get("show_retry_button", true));
+        supportButton.Label("support", data.Get("show_support_button", true));
+        quitButton.Label("quit", data.Get("show_quit_button", true));
+        loadAssetBundleOnRetry = data.Get("load_asset_bundles_on_retry", false);
+
+        message.Text = code is LoadingMessage.CUSTOM_MESSAGE ? data.Get("custom_message", "null") : TextOf(code);
+        title.Text =
+            code is LoadingMessage.NEW_VERSION_AVAILABLE
+                ? I18N.GetTextOrDefault(
+                    "warning.new_version_title",
+                    "New Version Available v{0}.{1}.{2}",
+                    Part("last_application_version"),
+                    Part("last_api_version"),
+                    Part("last_build_number")
+                )
+                : data.Get("title", "Alert");
+        content.Active = true;
+
+        string Part(string field) => $"{data.GetField(field)}".Replace("\"", "");
+    }
+
+    void Close(EventData data) => content.Active = false;
+
+    void Retry()
+    {
+        if (!content.Active)
+            return;
+        content.Active = false;
+        if (loadAssetBundleOnRetry)
+            AssetBundleController.Retry();
+        else
+            GameLoader.DoGetApiVersion();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Zedezir.Game.Boot.Panels;
+
+/// <summary>The pieces of the Loading scene's panels, which must work before the text table is loaded.</summary>
+static class LoadingPanel
+{
+    const float Width = 1600;
+
+    /// <summary>A hidden panel over a dimmed screen.</summary>
+    public static SceneObject Create(out Label title, params SceneObject?[] content) =>
+        Node("Panel", Kit.Dim().Fill(), Kit.Window(Width, [Kit.Ribbon(out title), .. content]).At(Anchor.Center))
+            .Fill()
+            .Hidden();
+
+    public static SceneObject Message(out Label message) =>
+        Kit.Inset(Kit.Text(out message, TextStyle.Dialog with { Align = TextAlign.Center }).Pad(Spacing.Padding));
+
+    public static SceneObject Button(out MultiColorButton button, Tone tone, string name, Action? onClick = null)
+    {
+        var built = Kit.Button(out button, tone).Named(name);
+        button.Button.SetOnlyListener(onClick);
+        return built;
+    }
+
+    /// <summary>Labels a button with the text "button." + word, or the word itself.</summary>
+    public static void Label(this MultiColorButton button, string word, bool isShown = true)
+    {
+        button.SetText(I18N.GetTextOrDefault($"button.{word}", word));
+        button.Object.Active = isShown;
+    }
+}

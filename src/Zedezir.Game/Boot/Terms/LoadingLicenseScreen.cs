@@ -1,0 +1,45 @@
+namespace Zedezir.Game.Boot.Terms;
+
+/// <summary>Shows the terms of use or the privacy policy in full.</summary>
+public sealed class LoadingLicenseScreen : Behaviour
+{
+    const float TextHeight = 820;
+
+    SceneObject content = null!;
+    Label titleText = null!,
+        messageText = null!;
+    ScrollView scrollRect = null!;
+    MultiColorButton okButton = null!;
+
+    public static SceneObject Create(out LoadingLicenseScreen created)
+    {
+        var screen = created = new();
+        screen.content = LoadingPanel.Create(
+            out screen.titleText,
+            Kit.Inset(
+                Scroll(
+                        out screen.scrollRect,
+                        Column(Kit.Text(out screen.messageText, TextStyle.Body)).Pad(Spacing.Padding)
+                    )
+                    .Height(TextHeight)
+            ),
+            Kit.Buttons(
+                LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok", () => screen.content.Active = false)
+            )
+        );
+        return Node(nameof(LoadingLicenseScreen), screen.content).Fill().With(screen);
+    }
+
+    protected override void OnCreate() => EventController.AddEventListener(ZedezirEvent.ON_SHOW_LICENSE_SCREEN, Show);
+
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_SHOW_LICENSE_SCREEN, Show);
+
+    void Show(EventData data)
+    {
+        (titleText.Text, messageText.Text) = (data.Get("title", ""), data.Get("message", ""));
+        okButton.Label("ok");
+        scrollRect.Vertical = 1;
+        content.Active = true;
+    }
+}
