@@ -41,6 +41,9 @@ public sealed class Container(Container? parent = null)
     public void BindInstance<T>(T? instance)
         where T : class => BindLazy(() => instance);
 
+    public void BindInstance(Type type, object instance) =>
+        Set(type, new Binding(this, () => instance, isInjected: false));
+
     /// <summary>Hands out what <paramref name="make"/> gives at the first request.</summary>
     public void BindLazy<T>(Func<T?> make)
         where T : class => Set(typeof(T), new Binding(this, make, isInjected: false));

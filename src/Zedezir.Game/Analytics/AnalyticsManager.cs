@@ -29,8 +29,8 @@ public sealed partial class AnalyticsManager
     public void Init()
     {
         var isDebugging =
-            PersistenceToolbox.Get<SettingsPersistence>()?.isDebugEnabled.Value == true
-            || ServerConfig.IsDevelopmentBuild;
+            PersistenceToolbox.Get<SettingsPersistence>()?.isDebugEnabled.Get() == true
+            || ServerConfig.IsDevelopmentBuild();
         if (isDebugging || !ZedezirSettings.GetBool("general:send_statistics", true))
         {
             Log.Info("[Analytics Manager] <color=orange>Disabled</color> Analytics");

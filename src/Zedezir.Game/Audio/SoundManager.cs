@@ -161,11 +161,11 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     void PlayCurrentMusicFromScreen()
     {
-        if (ScreenManager.IsScreenShown<BreedingLabScreen>())
+        if (ScreenManager.IsShown<BreedingLabScreen>())
             PlayBreedLabMusic();
-        else if (ScreenManager.IsScreenShown<PawnShopScreen>())
+        else if (ScreenManager.IsShown<PawnShopScreen>())
             PlayMusicPawnShop();
-        else if (ScreenManager.IsScreenShown<StorageScreen>())
+        else if (ScreenManager.IsShown<StorageScreen>())
             PlayWarehouseEnviromentSound();
         else
             PlayGameGrowMusic();

@@ -15,15 +15,7 @@ public sealed class FeatureManager : Behaviour
     /// <summary>The objects under which the scene's feature components live.</summary>
     public List<SceneObject> FeatureComponentsContainers { get; init; } = [];
 
-    public static PersistenceList<FeatureType> Unlocked
-    {
-        get
-        {
-            if (PersistenceToolbox.Get<FeaturePersistence>() is null)
-                PersistenceToolbox.Init<FeaturePersistence>();
-            return PersistenceToolbox.Get<FeaturePersistence>()!.playerFeatures;
-        }
-    }
+    public static PersistenceList<FeatureType> Unlocked => FeaturePersistence.Instance.playerFeatures;
 
     static FeatureUnlock[] LevelTable =>
         [
@@ -48,14 +40,14 @@ public sealed class FeatureManager : Behaviour
 
     public static void Init()
     {
-        if (!PersistenceBase.CanDeserializeFromPersistence<FeaturePersistence>())
+        if (!FeaturePersistence.CanDeserializeFromPersistence())
             PersistenceToolbox.Init<FeaturePersistence>();
     }
 
     /// <summary>Takes over the features of an older save, a JSON array of numbers, unless a record exists.</summary>
     public static void LoadJson(string? json)
     {
-        if (PersistenceBase.CanDeserializeFromPersistence<FeaturePersistence>())
+        if (FeaturePersistence.CanDeserializeFromPersistence())
             return;
 
         PersistenceToolbox.Init<FeaturePersistence>();

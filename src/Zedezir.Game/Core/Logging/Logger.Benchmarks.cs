@@ -34,13 +34,13 @@ public static partial class Logger
 
     public static void StartBenchmark()
     {
-        if (ServerConfig.IsDevelopmentBuild)
+        if (ServerConfig.IsDevelopmentBuild())
             stopwatchStack.Push(Stopwatch.StartNew());
     }
 
     public static void EndBenchmark(string message)
     {
-        if (!ServerConfig.IsDevelopmentBuild)
+        if (!ServerConfig.IsDevelopmentBuild())
             return;
 
         if (stopwatchStack.TryPop(out var watch))

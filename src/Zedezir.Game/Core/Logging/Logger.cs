@@ -62,6 +62,6 @@ public static partial class Logger
         EventController.DispatchEvent(ZedezirEvent.ON_LOG_CRITICAL, new EventData { ["MESSAGE"] = message });
 
     static bool IsTester() =>
-        FeatureFlags.IsOn("beta_player")
-        || (ZedezirSettings.GetBool("backtrace:override_qa_log_level", true) && ServerConfig.IsDevelopmentBuild);
+        FeatureFlagPersistence.IsOn("beta_player")
+        || (ZedezirSettings.GetBool("backtrace:override_qa_log_level", true) && ServerConfig.IsDevelopmentBuild());
 }

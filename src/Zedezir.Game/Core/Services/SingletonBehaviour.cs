@@ -60,7 +60,7 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
                 $"There should never be more than one SingletonBehaviour in the scene, but {found.Count} were found. The first instance found will be used, and all others will be destroyed."
             );
         foreach (var duplicate in found.Skip(1))
-            duplicate.Destroy();
+            duplicate.Remove();
         return found[0];
     }
 }

@@ -55,7 +55,8 @@ public static class ZedezirSettings
 
     public static void LoadSetting(string key, ref string variable) => variable = Get(key, variable);
 
-    public static void LoadSetting(string key, ref int variable) => variable = Load(key, variable, "int") ?? variable;
+    public static void LoadSetting(string key, ref int variable) =>
+        variable = Load<int>(key, variable, "int") ?? variable;
 
     public static void LoadSetting(string key, ref long variable) =>
         variable = Load<long>(key, variable, "long") ?? variable;

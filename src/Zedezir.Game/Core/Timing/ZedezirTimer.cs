@@ -27,13 +27,13 @@ public sealed class ZedezirTimer : Behaviour
     public bool IsTimeTravelerEnabled { get; set; } = true;
 
     public bool ShouldPunishPlayerDispensary =>
-        IsTimeTravelerEnabled && TimeCheatPersistence.ShouldClearPlayerDispensary.Value;
+        IsTimeTravelerEnabled && TimeCheatPersistence.ShouldClearPlayerDispensary.Get();
 
     public static string GetWarningTextKey() => "dialog.time_cheat.warning_of_time_changed";
 
     public void Init()
     {
-        if (isPolling || !GameLoader.IsLoaded)
+        if (isPolling || !GameLoader.isLoaded)
             return;
 
         isPolling = true;
@@ -91,16 +91,16 @@ public sealed class ZedezirTimer : Behaviour
     {
         if (
             isQuittingApplication
-            || !GameLoader.IsLoaded
+            || !GameLoader.isLoaded
             || !IsTimeTravelerEnabled
-            || !TimeCheatPersistence.IsTimeTravelerPlayer.Value
+            || !TimeCheatPersistence.IsTimeTravelerPlayer.Get()
         )
             return;
 
         isQuittingApplication = true;
         ServerPersistenceNetwork.BlockSaveRequest();
         PersistenceToolbox.BlockSave();
-        DialogManager.StartDialog(GetWarningTextKey(), WipeAndQuit);
+        DialogManager.StartDialog(new Dialog(GetWarningTextKey(), WipeAndQuit));
     }
 
     void WipeAndQuit()

@@ -1,0 +1,45 @@
+namespace Zedezir.Game.Analytics;
+
+/// <summary>Turns game events into analytics.</summary>
+[Unfinished]
+public sealed class AnalyticsListener : Behaviour
+{
+    static AnalyticsListener? instance;
+
+    [Inject]
+    readonly AnalyticsManager analyticsManager = null!;
+
+    public static AnalyticsListener? Instance => instance.Exists() ? instance : null;
+
+    public bool IsInitialized { get; private set; }
+
+    public static void SendPerformanceDurationEvent(PerformanceDurationIdentifier identifier, float time) =>
+        Instance?.SendDesignEvent($"Performance:Duration:{identifier}", time);
+
+    public static EventData MountResourceEventData(
+        ResourceFlowType flow,
+        AnalyticsResourceCurrency currency,
+        float amount,
+        string typeField,
+        object type
+    ) => AnalyticsResourceEvent.Describe(flow, currency, amount).AddField(typeField, type);
+
+    public void Init()
+    {
+        if (!IsInitialized)
+            analyticsManager.Init();
+        IsInitialized = true;
+    }
+
+    public void SendDesignEvent(string designKey, float? value = null) =>
+        analyticsManager.SendDesignEvent(designKey, value);
+
+    public void SendDesignEvent(string designKey, Dictionary<string, object> parameters, float value) =>
+        analyticsManager.SendDesignEvent(designKey, parameters, value);
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        Scene.Keep(Object);
+    }
+}

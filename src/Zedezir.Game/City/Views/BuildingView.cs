@@ -1,0 +1,5 @@
+namespace Zedezir.Game.City.Views;
+
+/// <summary>A building in the town.</summary>
+[Unfinished]
+public class BuildingView : Behaviour;

@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+using EngineLog = Zedezir.Engine.Hosting.Log;
+
+namespace Zedezir.Game.Core.Logging;
+
+/// <summary>Sits in front of the engine's log and remembers the run's messages for support requests.</summary>
+public sealed class ZedezirLogger
+{
+    /// <summary>One remembered message.</summary>
+    public sealed record Log(
+        [property: JsonProperty("logType")] string LogType,
+        [property: JsonProperty("dateTime")] DateTime DateTime,
+        [property: JsonProperty("message")] string Message
+    );
+
+    const int StartRecords = 101;
+    const int RecentRecords = 5000;
+    const int LongestMessage = 1000;
+
+    readonly Action<LogEntry> previous = EngineLog.Handler;
+    readonly ConcurrentQueue<Log> startLogs = [];
+    readonly ConcurrentQueue<Log> logs = [];
+
+    public ZedezirLogger() => EngineLog.Handler = Handle;
+
+    /// <summary>The first messages of the run, then the most recent ones.</summary>
+    public Log[] Logs => [.. startLogs, .. logs];
+
+    void Handle(LogEntry entry)
+    {
+        previous(entry);
+        if (entry.Exception is { } error)
+            Remember(logs, entry.Kind, $"Message: {error.Message}\r\nStack Trace: {error.StackTrace}");
+        else if (entry.Message.Length <= LongestMessage)
+            Remember(startLogs.Count < StartRecords ? startLogs : logs, entry.Kind, entry.Message);
+    }
+
+    static void Remember(ConcurrentQueue<Log> queue, LogKind kind, string message)
+    {
+        queue.Enqueue(new(kind == LogKind.Info ? "Log" : kind.ToString(), Clock.UtcNow, message));
+        if (queue.Count > RecentRecords)
+            queue.TryDequeue(out _);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Zedezir.Game.Core.Services;
+
+/// <summary>Binds the services that last for the whole run; the Loading scene calls it before it adds anything else.</summary>
+public static class ZedezirLoadInstaller
+{
+    static Container? project;
+
+    /// <summary>The container of the whole run.</summary>
+    public static Container Project =>
+        project ?? throw new InvalidOperationException("The services are not installed yet.");
+
+    /// <param name="placed">Behaviours that others ask for, built but not in the scene yet.</param>
+    public static void InstallBindings(params Behaviour[] placed)
+    {
+        project = new();
+        project.BindServices(typeof(ZedezirLoadInstaller).Assembly, ServiceScope.Project);
+        project.BindInstance(ResourcesManager.Instance);
+        project.Alias<IResourcesManager, ResourcesManager>();
+        ZedezirInstaller.Use(project, placed);
+
+        if (!project.Has<ISoundManager>())
+            Scene.Add(ZedezirInstaller.Bind(new SceneObject(nameof(SoundManager)).Add<SoundManager>()).Object);
+    }
+}

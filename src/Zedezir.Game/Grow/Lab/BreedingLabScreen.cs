@@ -1,0 +1,5 @@
+namespace Zedezir.Game.Grow.Lab;
+
+/// <summary>The breeding lab.</summary>
+[Unfinished]
+public sealed class BreedingLabScreen : ComingSoonScreen<IScreenController>;

@@ -1,0 +1,137 @@
+using System.Text.RegularExpressions;
+
+namespace Zedezir.Game.Platform;
+
+/// <summary>Samples errors and the game's own reports, stamps them with who and what was running, and hands them to the crash reporter.</summary>
+public static class BackTraceManager
+{
+    const string RefreshTag = "[BackTraceManager._RefreshBTAndPersistence...]";
+
+    static CrashReportClient? client;
+    static BacktracePersistence? settings;
+    static bool isOfflineMode;
+    static int startAttemptCount;
+
+    public static bool IsEnabled => client is not null;
+
+    /// <summary>Adds to each report what only the accounts feature knows.</summary>
+    public static Func<bool> IsSociallySignedIn { get; set; } = () => false;
+
+    public static string Status =>
+        $"BackTrace - {(IsEnabled ? "<color=lime>Enabled" : "<color=orange>Disabled")}</color>\n{settings}";
+
+    /// <summary>Starts from the stored configuration, and follows the remote one once it has arrived.</summary>
+    public static void Initialize()
+    {
+        Logger.Log("[BackTraceManager.Initialize]", 1);
+        EventController.AddEventListener(ZedezirEvent.ON_OFFLINE_LOGIN, _ => isOfflineMode = true);
+        settings = BacktracePersistence.Instance;
+        AttemptStartBacktrace();
+        Coroutiner.DoCoroutine(FollowRemoteSettings(settings));
+    }
+
+    public static void AttemptStartBacktrace()
+    {
+        if (IsEnabled)
+        {
+            Log.Warning(
+                "[BackTraceManager.AttemptStartBacktrace] Attempting to start BT when it is already active. Ignoring"
+            );
+            return;
+        }
+
+        if (settings is not null && !GPForPCPlatform.IsPC)
+            client = new(settings, IsSampledOut, FillAttributes);
+        Logger.Log($"[BackTraceManager.AttemptStartBacktrace-{++startAttemptCount}] {Status}", 3);
+    }
+
+    public static void Send(string message, params KeyValuePair<string, string>[] attributes) =>
+        Send("SendMessage] message", new(ReportFilterType.Message, message) { Attributes = new(attributes) });
+
+    public static void Send(Exception exception) =>
+        Send("SendException] exception", new(ReportFilterType.Exception, exception.Message, exception));
+
+    public static void Send(CrashReport report) => Send("SendBackTraceReport] report", report);
+
+    public static void SendServerError(string message) =>
+        Send("SendServerError] message", new(ReportFilterType.Message, message));
+
+    static void Send(string logTag, CrashReport report)
+    {
+        if (client is null)
+            return;
+
+        Logger.Log($"[BackTraceManager.{logTag} : {report.Message}", 3);
+        client.Send(report);
+    }
+
+    static IEnumerator FollowRemoteSettings(BacktracePersistence record)
+    {
+        yield return Wait.Until(() => ZedezirSettings.IsLoaded);
+
+        var wasOn = record.IsEnabledProduction.Get();
+        record.RefreshValuesFromLatestZedezirSettings();
+        var isOn = record.IsEnabledProduction.Get();
+        Logger.Log($"{RefreshTag} BT Persistence - Latest : \n{record}", 1);
+
+        var isTester =
+            ServerConfig.IsDevelopmentBuild() || FeatureFlagPersistence.IsOn("beta_player") || record.IsQADevice.Get();
+        if (!IsEnabled && (isTester || (isOn && !wasOn)))
+            AttemptStartBacktrace();
+        else if (IsEnabled && !isTester && wasOn && !isOn)
+        {
+            Logger.Log($"{RefreshTag} Prod - Player - BT was ON, Now OFF -> Disable BT", 1);
+            client?.Dispose();
+            client = null;
+        }
+    }
+
+    static bool IsSampledOut(BacktracePersistence record, CrashReport report)
+    {
+        var rate = report.Kind switch
+        {
+            ReportFilterType.Message when Regex.IsMatch(report.Message, @"\[Requests\] .*\| Url .*") =>
+                record.SamplingPctServerError,
+            ReportFilterType.Message => record.SamplingPctMessage,
+            ReportFilterType.Exception => record.SamplingPctExceptionHandled,
+            ReportFilterType.UnhandledException => record.SamplingPctExceptionUnhandled,
+            ReportFilterType.Hang => record.SamplingPctHang,
+            _ => record.SamplingPctLog,
+        };
+
+        // Not the game's seeded generator: an error must not change the next roll.
+        return Random.Shared.NextSingle() >= rate.Get();
+    }
+
+    static void FillAttributes(Dictionary<string, string> attributes)
+    {
+        SetUnlessEmpty(
+            "build-number",
+            App.TextResource("version").ToJsonObject()?["Android"]?["build_version"]?.ToString()
+        );
+        SetUnlessEmpty("zedezir-language", Preferences.GetString(I18NLoader.LANGUAGE_TO_LOAD_GAME));
+        attributes["device-id"] = ZedezirIdentifier.UniqueIdentifier;
+        attributes["api-version"] = $"{ServerConfig.ApiVersion}";
+        attributes["server-environment"] = ServerConfig.IsDevelopmentBuild() ? "Stage" : "Production";
+        attributes["is-offline-mode"] = $"{isOfflineMode}";
+        attributes["facebook-is-logged-in"] = $"{IsSociallySignedIn()}";
+        attributes["is-screenshot-attached"] = $"{false}";
+        attributes["is-qa-device"] = $"{settings?.IsQADevice.Get()}";
+        attributes["operating-system"] = Device.OperatingSystem;
+        if (!GameManager.HasPlayer)
+            return;
+
+        var player = GameManager.GetPlayer();
+        attributes["player-id"] = $"{player.GetId()}";
+        attributes["player-name"] = $"{player.GetName()}";
+        attributes["player-xp"] = $"{player.GetTotalXp()}";
+        attributes["player-level"] = $"{player.GetLevel()}";
+        attributes["ab-testing"] = $"{player.GetABTesting()}";
+
+        void SetUnlessEmpty(string name, string? value)
+        {
+            if (!string.IsNullOrEmpty(value))
+                attributes[name] = value;
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Zedezir.Game.Shop.Purchases;
+
+/// <summary>The store.</summary>
+[Unfinished]
+public sealed class PawnShopScreen : ComingSoonScreen<IScreenController>;
