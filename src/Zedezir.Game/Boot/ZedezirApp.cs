@@ -11,7 +11,6 @@ public static class ZedezirApp
 
     public static void Start()
     {
-        BuiltInContent.Mount();
         EventController.AddEventListener(ZedezirEvent.ON_START_GAME, _ => IsPlayable = true);
         Scene.Register(LoadingSceneName, LoadingScene.Build);
         Scene.Register(GameSceneName, GameScene.Build);

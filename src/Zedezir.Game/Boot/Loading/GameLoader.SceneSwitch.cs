@@ -38,6 +38,12 @@ public sealed partial class GameLoader
         GoToGame();
     }
 
+    static IEnumerator PreparePictures()
+    {
+        LoadingStep.Pictures.Show();
+        yield return SpriteCache.WarmUp(progress => LoadingScreen.PictureProgress = progress);
+    }
+
     IEnumerator LoadSceneRoutine()
     {
         Logger.EndBenchmark(PerformanceDurationIdentifier.Loading_LoadingScreenTotal, 0);
@@ -61,10 +67,7 @@ public sealed partial class GameLoader
         yield return Wait.Seconds(PauseAfterSwitch);
 
         PawnShopScreen.LoadReceipts();
-        AnalyticsListener.Instance?.SendDesignEvent(
-            $"GAME_PROGRESS:Loading:SceneCompleted:{Scene.Name}",
-            Frame.RealTime
-        );
+        AnalyticsListener.SendDesignEvent($"GAME_PROGRESS:Loading:SceneCompleted:{Scene.Name}", Frame.RealTime);
         IsGameSceneLoaded = true;
         if (!showLisenceScreenInGameScene)
             Object.Destroy();

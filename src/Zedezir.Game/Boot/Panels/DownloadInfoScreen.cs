@@ -57,7 +57,7 @@ public sealed class DownloadInfoScreen : Behaviour
         );
         var approval = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _okButton.Label("ok");
-        _okButton.Button.SetOnlyListener(() => approval.TrySetResult());
+        _okButton.SetListener(() => approval.TrySetResult());
 
         Object.Active = true;
         await approval.Task;

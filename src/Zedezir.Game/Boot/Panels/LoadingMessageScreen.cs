@@ -94,7 +94,7 @@ public sealed class LoadingMessageScreen : Behaviour
             return;
 
         okButton.Label("ok", data.Get("show_ok_button", false));
-        okButton.Button.SetOnlyListener(data.GetField("ok_button_callback") as Action);
+        okButton.SetListener(data.GetField("ok_button_callback") as Action);
         retryButton.Label("retry", data.Get("show_retry_button", true));
         supportButton.Label("support", data.Get("show_support_button", true));
         quitButton.Label("quit", data.Get("show_quit_button", true));

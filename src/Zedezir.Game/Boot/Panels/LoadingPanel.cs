@@ -17,7 +17,7 @@ static class LoadingPanel
     public static SceneObject Button(out MultiColorButton button, Tone tone, string name, Action? onClick = null)
     {
         var built = Kit.Button(out button, tone).Named(name);
-        button.Button.SetOnlyListener(onClick);
+        button.SetListener(onClick);
         return built;
     }
 

@@ -25,7 +25,7 @@ public sealed class LoadingWarning : Behaviour
         (textTitle.Text, textDescription.Text) = (title, description);
         button.Object.Active = buttonText is not null;
         button.SetText(buttonText ?? "");
-        button.Button.SetOnlyListener(buttonCallback);
+        button.SetListener(buttonCallback);
         Object.Active = true;
     }
 

@@ -9,23 +9,11 @@ static class ContentAssets
     {
         if (typeof(T) == typeof(Sprite))
             return Sprites.Find(Path.GetFileNameWithoutExtension(path)) as T;
-        if (AssetLibrary.Read(path.ToLowerInvariant()) is not { } bytes)
+        if (!AssetLibrary.Exists(path))
             return null;
-        if (bytes is T raw)
-            return raw;
-        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        if (typeof(T) == typeof(byte[]))
+            return AssetLibrary.ReadBytes(path) as T;
+        var text = AssetLibrary.ReadText(path);
         return text as T ?? JsonConvert.DeserializeObject<T>(text);
-    }
-}
-
-/// <summary>The pictures that ship with the game, so that the loading screen can draw before anything is downloaded.</summary>
-public static class BuiltInContent
-{
-    static readonly string[] Families = ["boot", "ui"];
-
-    public static void Mount()
-    {
-        foreach (var family in Families)
-            AssetLibrary.MountFolder(Path.Combine(App.ContentFolder, "art", family), $"assets/art/{family}");
     }
 }
