@@ -61,6 +61,8 @@ public sealed class HttpCall
         abort.IsCancellationRequested ? HttpOutcome.Aborted
         : limit.IsCancellationRequested ? HttpOutcome.TimedOut
         : exception.GetBaseException() is TimeoutException ? HttpOutcome.ConnectTimedOut
+        : exception is HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError }
+            ? HttpOutcome.UnknownHost
         : HttpOutcome.Failed;
 
     async Task<byte[]> ReadBody(HttpContent content, CancellationToken limit)

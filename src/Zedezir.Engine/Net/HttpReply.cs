@@ -7,6 +7,7 @@ public enum HttpOutcome
 {
     Answered,
     Failed,
+    UnknownHost,
     Aborted,
     ConnectTimedOut,
     TimedOut,

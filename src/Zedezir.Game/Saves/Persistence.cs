@@ -118,7 +118,8 @@ public static class Persistence
         try
         {
             (value as IPersistence)?.OnPreSave();
-            DoruzaveduPlayerPrefs.SetStringEncrypted(key, Doruzavedu.Encrypt(Serialize(value), false));
+            var snapshot = Serialize(value);
+            Preferences.SaveLater(Doruzavedu.Encrypt(key), () => Doruzavedu.Encrypt(snapshot));
             return true;
         }
         catch (Exception error)

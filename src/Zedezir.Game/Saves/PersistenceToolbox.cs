@@ -139,7 +139,6 @@ public static class PersistenceToolbox
     public static void WriteNow()
     {
         ProcessPersistencesSaveOnHashSet();
-        Preferences.Save();
         Preferences.Flush();
     }
 

@@ -104,7 +104,7 @@ public sealed class ServerPersistenceManager
 
     static void EnableBuyButtons(InAppPurchaseManager? inAppPurchaseManager)
     {
-        if (inAppPurchaseManager is not null && ScreenManager.FindScreen<PawnShopScreen>() is not null)
+        if (inAppPurchaseManager is not null && ScreenManager.GetScreen<PawnShopScreen>(false) is not null)
             inAppPurchaseManager.SetBuyButtonsActive(true);
     }
 }

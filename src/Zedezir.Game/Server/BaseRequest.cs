@@ -7,7 +7,7 @@ public class BaseRequest(string url) : IRequest
 
     readonly Form formFields = [];
     readonly Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
-    WebResult result = new(0, []);
+    HttpReply result = new(HttpOutcome.Failed);
 
     public string Url => url;
     public bool IsDone => result.WasAnswered;
@@ -35,7 +35,7 @@ public class BaseRequest(string url) : IRequest
             );
         if (DisableCache)
             message.Headers.CacheControl = new() { NoCache = true };
-        result = await Web.Send(message, ConnectionTimeout, RequestTimeout);
+        result = await Http.Send(message, new(ConnectionTimeout, RequestTimeout)).Task;
     }
 
     protected virtual HttpContent MountBody()
@@ -54,19 +54,16 @@ public class BaseRequest(string url) : IRequest
         var response = new BaseResponse
         {
             RealHTTPCode = result.WasAnswered ? result.Status : (int)IResponseHTTPCode.Unknown,
-            RequestTimedOut = result.Failure == WebFailure.RequestTimedOut,
-            ConnectionTimedOut = result.Failure == WebFailure.ConnectionTimedOut,
+            RequestTimedOut = result.Outcome == HttpOutcome.TimedOut,
+            ConnectionTimedOut = result.Outcome == HttpOutcome.ConnectTimedOut,
         };
         (response.HTTPCode, response.Message) = result switch
         {
-            { Failure: WebFailure.RequestTimedOut } => (IResponseHTTPCode.RequestTimedOut, "Request timed out"),
-            { Failure: WebFailure.ConnectionTimedOut } => (
-                IResponseHTTPCode.ConnectionTimedOut,
-                "Connection timed out"
-            ),
-            { Failure: WebFailure.UnknownHost } => (IResponseHTTPCode.NoSuchHostIsKnown, "No such host is known"),
+            { Outcome: HttpOutcome.TimedOut } => (IResponseHTTPCode.RequestTimedOut, "Request timed out"),
+            { Outcome: HttpOutcome.ConnectTimedOut } => (IResponseHTTPCode.ConnectionTimedOut, "Connection timed out"),
+            { Outcome: HttpOutcome.UnknownHost } => (IResponseHTTPCode.NoSuchHostIsKnown, "No such host is known"),
             { WasAnswered: false } => (IResponseHTTPCode.Unknown, "HTTPResponse is null"),
-            { IsOk: true } => (IResponseHTTPCode.Success, "OK"),
+            { IsOk: true } => (IResponseHTTPCode.Success, result.Message),
             _ when Enum.IsDefined((IResponseHTTPCode)result.Status) => ((IResponseHTTPCode)result.Status, null),
             _ => (IResponseHTTPCode.NotRecognizedHTTPCode, (string?)null),
         };

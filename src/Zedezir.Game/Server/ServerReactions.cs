@@ -18,9 +18,7 @@ public static class ServerReactions
             I18N.GetText("screen.generic.title_game_disconnected"),
             I18N.GetText("screen.generic.body_game_disconnected"),
             App.Quit,
-            null,
-            width: PopupWidth,
-            showExitButton: false
+            width: PopupWidth
         );
     }
 

@@ -125,8 +125,8 @@ public static class I18N
     public static void LoadDialogAdditive(PersistenceDialogEntry entries)
     {
         var table = textTable ??= [];
-        foreach (var (key, lines) in entries)
-            AddDialog(table, key, [.. lines.Select(line => MakeLine(line.actor, line.expression, line.message))]);
+        foreach (var (key, lines) in entries.Entries)
+            AddDialog(table, key, [.. lines.Select(line => MakeLine(line.Actor, line.Expression, line.Message))]);
     }
 
     static string ResolveKey(string key, object?[] args) =>

@@ -4,13 +4,13 @@ namespace Zedezir.Game.Core.Localisation;
 public sealed class DialogEntry
 {
     [JsonProperty("message")]
-    public string? Message { get; set; }
+    public string Message { get; set; } = "";
 
     [JsonProperty("actor")]
-    public string? Actor { get; set; }
+    public string Actor { get; set; } = "";
 
     [JsonProperty("expression")]
-    public string? Expression { get; set; }
+    public string Expression { get; set; } = "";
 }
 
 /// <summary>The dialogs of one sheet, by key.</summary>

@@ -128,7 +128,7 @@ sealed class FormPoster
             Log.Error("[ServerRequest] {RequestNewAuthKey}: Auth token is necessary, check php!!!");
     }
 
-    async Task<WebResult> Send(Dictionary<string, string> form, string host)
+    async Task<HttpReply> Send(Dictionary<string, string> form, string host)
     {
         for (var attempt = 1; ; attempt++)
         {

@@ -121,7 +121,7 @@ public static partial class ServerRequest
     static void Deliver(
         string call,
         string url,
-        WebResult result,
+        HttpReply result,
         Action<string>? successCallback,
         Action? errorCallback
     )

@@ -1,0 +1,36 @@
+namespace Zedezir.Game.Players.Rankings;
+
+/// <summary>What a leaderboard ranks the players by.</summary>
+public enum RankingType
+{
+    ZEDEZIR_CUP,
+    TOP_STRAIN,
+    TOP_NETWORTH,
+    TOP_STRAIN_MONTHLY,
+    DAILY_EVENT,
+    TOP_TOTAL_QUALITY,
+    TOP_TOTAL_QUALITY_MONTHLY,
+}
+
+/// <summary>A leaderboard as the server sent it.</summary>
+public sealed class Ranking
+{
+    public Ranking() { }
+
+    public Ranking(JObject json)
+    {
+        PlayerPosition = json["position"].IsNull() ? null : json.GetOrDefault("position", -1);
+        QuantityOfPlayers = json.GetOrDefault("quantity_of_players", 0);
+        Rank = [.. (json["ranking"] as JArray ?? []).OfType<JObject>().Select(member => new RankingMember(member))];
+    }
+
+    /// <summary>The player's place, counted from 0.</summary>
+    [JsonProperty("playerPosition")]
+    public int? PlayerPosition { get; private set; }
+
+    [JsonProperty("quantityOfPlayers")]
+    public int QuantityOfPlayers { get; private set; }
+
+    [JsonProperty("rank")]
+    public List<RankingMember> Rank { get; } = [];
+}

@@ -1,0 +1,60 @@
+using System.Text.RegularExpressions;
+
+namespace Zedezir.Game.Server;
+
+/// <summary>Plain web requests and the reading of their replies; a failure is a reply too, never an exception.</summary>
+public static class Web
+{
+    public const float DefaultConnectionTimeout = 10;
+    public const float DefaultRequestTimeout = 60;
+
+    const int LongestLoggedText = 500;
+
+    static readonly Regex AuthToken = new("""("authToken"\s*:\s*")[^"]*""");
+
+    public static bool IsUrlOk(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+
+    public static Task<HttpReply> Get(string url) => Send(HttpMethod.Get, url, null, DefaultRequestTimeout);
+
+    public static Task<HttpReply> Post(string url, HttpContent body, float timeout = DefaultRequestTimeout) =>
+        Send(HttpMethod.Post, url, body, timeout);
+
+    /// <summary>The text as a JSON object, or null when it is anything else.</summary>
+    public static JObject? ParseObject(string text)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<JToken>(
+                    text,
+                    new JsonSerializerSettings { DateParseHandling = DateParseHandling.None }
+                ) as JObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The start of a reply, fit for the log.</summary>
+    public static string WithoutSecrets(string text) =>
+        AuthToken.Replace(text[..Math.Min(text.Length, LongestLoggedText)], "$1***");
+
+    static Task<HttpReply> Send(HttpMethod method, string url, HttpContent? body, float timeout)
+    {
+        if (!IsUrlOk(url))
+            return Task.FromResult(new HttpReply(HttpOutcome.Failed) { Message = $"Url {url} is malformed" });
+
+        var request = new HttpRequestMessage(method, url) { Content = body, Headers = { { "charset", "utf-8" } } };
+        return Http.Send(request, new(DefaultConnectionTimeout, timeout)).Task;
+    }
+
+    extension(HttpReply reply)
+    {
+        public bool WasAnswered => reply.Outcome == HttpOutcome.Answered;
+        public bool IsOk => reply.Status == (int)IResponseHTTPCode.Success;
+        public bool TimedOut => reply.Outcome is HttpOutcome.TimedOut or HttpOutcome.ConnectTimedOut;
+        public string Error => reply.WasAnswered ? $"HTTP {reply.Status} {reply.Message}" : reply.Message;
+        public JObject? Json => ParseObject(reply.Text);
+    }
+}
