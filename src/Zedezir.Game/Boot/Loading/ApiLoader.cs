@@ -76,7 +76,7 @@ public static class ApiLoader
 
     static void LogAnswer(JObject answer)
     {
-        if (ServerConfig.IsDevelopmentBuild)
+        if (ServerConfig.IsDevelopmentBuild())
         {
             Log.Info($"[Server API Loaded] {answer.ToString(Formatting.None)}");
             return;

@@ -38,8 +38,14 @@ public sealed partial class GameLoader
         GoToGame();
     }
 
+    // New pictures take a while to draw for the first time; known ones come from disk while the town fades in.
     static IEnumerator PreparePictures()
     {
+        if (AssetBundleController.GetTotalDownloadBytes() == 0)
+        {
+            SpriteCache.WarmUp().Forget();
+            yield break;
+        }
         LoadingStep.Pictures.Show();
         yield return SpriteCache.WarmUp(progress => LoadingScreen.PictureProgress = progress);
     }
@@ -67,7 +73,10 @@ public sealed partial class GameLoader
         yield return Wait.Seconds(PauseAfterSwitch);
 
         PawnShopScreen.LoadReceipts();
-        AnalyticsListener.SendDesignEvent($"GAME_PROGRESS:Loading:SceneCompleted:{Scene.Name}", Frame.RealTime);
+        AnalyticsListener.Instance?.SendDesignEvent(
+            $"GAME_PROGRESS:Loading:SceneCompleted:{Scene.Name}",
+            Frame.RealTime
+        );
         IsGameSceneLoaded = true;
         if (!showLisenceScreenInGameScene)
             Object.Destroy();

@@ -42,14 +42,14 @@ public sealed partial class GameLoader : Behaviour
     /// <summary>Whether the town has no pot yet, whatever the server thinks of the player.</summary>
     public static bool IsNewPlayer() => ZoneView.GetOccupiedSpotsCount() == 0;
 
-    public static bool loginSplitFeatureFlag => FeatureFlags.IsOn("login_split");
+    public static bool loginSplitFeatureFlag => FeatureFlagPersistence.IsOn("login_split");
 
     public static bool downloadPopupAddressablesFeatureFlag =>
-        FeatureFlags.IsOn("download_popup_new_addressables")
+        FeatureFlagPersistence.IsOn("download_popup_new_addressables")
         && ZedezirSettings.GetBool("feature:download_popup_new_addressables", false);
 
     public static bool downloadPopupAssetBundlesFeatureFlag =>
-        FeatureFlags.IsOn("download_popup_old_asset_bundles")
+        FeatureFlagPersistence.IsOn("download_popup_old_asset_bundles")
         && ZedezirSettings.GetBool("feature:download_popup_old_asset_bundles", false);
 
     protected override void OnCreate()
@@ -76,7 +76,7 @@ public sealed partial class GameLoader : Behaviour
         Logger.StartBenchmark(PerformanceDurationIdentifier.Loading_LoadingScreenTotal);
         Logger.StartBenchmark(PerformanceDurationIdentifier.Loading_InitializingLoadingScreen);
         PlayLoadingMusic();
-        DebugConsole.IsTriggerEnabled = ServerConfig.IsDevelopmentBuild;
+        DebugConsole.IsTriggerEnabled = ServerConfig.IsDevelopmentBuild();
 
         if (Device.MaxTextureSize >= RequiredTextureSize)
             GetApiVersion();
@@ -105,7 +105,7 @@ public sealed partial class GameLoader : Behaviour
     /// <summary>Offers the developer console in development builds and to the players for whom the server enabled it.</summary>
     public static void RefreshDebugConsole() =>
         DebugConsole.IsTriggerEnabled =
-            ServerConfig.IsDevelopmentBuild || SettingsPersistence.Instance.isDebugEnabled.Get();
+            ServerConfig.IsDevelopmentBuild() || SettingsPersistence.Instance.isDebugEnabled.Get();
 
     public static void StartAnalytics()
     {

@@ -32,13 +32,13 @@ public static class I18NLoader
         return true;
     }
 
-    /// <summary>Fills the text table from the stored copy, however old, and answers whether there was one.</summary>
+    /// <summary>Fills the text table from the stored copy or the stored split sheets, however old, and answers whether there was one.</summary>
     public static bool LoadLocalizationOffline()
     {
         if (isLoaded)
             return true;
         if (LoadLocalizationFromPlayerPrefs() is not { } table)
-            return false;
+            return isLoaded = LocalizationPersistence.Manifest.Keys.Count(LocalizationManager.LoadStored) > 0;
         try
         {
             I18N.LoadLanguageJson(table);

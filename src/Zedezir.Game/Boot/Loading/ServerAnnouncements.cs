@@ -6,7 +6,7 @@ public static class ServerAnnouncements
     /// <summary>Shows the warning in force, if any, and answers whether the start ends there.</summary>
     public static bool StopTheStart()
     {
-        if (ServerConfig.IsDevelopmentBuild)
+        if (ServerConfig.IsDevelopmentBuild())
             return false;
         if (ServerConfig.maintenance_warning)
             LoadingMessage.MAINTENANCE.Show(

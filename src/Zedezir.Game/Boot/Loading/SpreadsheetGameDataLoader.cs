@@ -40,7 +40,6 @@ public static class SpreadsheetGameDataLoader
     static async Task ApplySections(JObject document)
     {
         var data = ZedezirInstaller.Resolve<GameData>();
-        var dailyEvents = ZedezirInstaller.Resolve<DailyEventDatasource>();
         JArray? Section(string key) => document[key] as JArray;
 
         using (new Stage("IAP, Special Packages, Mastery bud calculation, dev actor"))
@@ -88,8 +87,8 @@ public static class SpreadsheetGameDataLoader
             await data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses"));
             data.LoadLootChallenges(Section("lootChallenges"));
             data.LoadSeasonalEvents(Section("seasonalEvents"));
-            dailyEvents.LoadDailyEventGoals(Section("dailyEventGoals"));
-            dailyEvents.LoadDailyEvents(Section("dailyEvents"));
+            DailyEventDatasource.LoadDailyEventGoals(Section("dailyEventGoals"));
+            DailyEventDatasource.LoadDailyEvents(Section("dailyEvents"));
             data.LoadJobs(document);
         }
     }

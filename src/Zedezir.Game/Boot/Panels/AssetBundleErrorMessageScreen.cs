@@ -56,9 +56,9 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
             ),
             _ => "Failed to load external content, please check your internet connection.",
         };
-        _quitButton.Label("quit");
-        supportButton.Label("support");
-        _retryButton.Label("retry", code != CorruptContent);
+        _quitButton.Caption("quit");
+        supportButton.Caption("support");
+        _retryButton.Caption("retry", code != CorruptContent);
         _content.Active = true;
     }
 

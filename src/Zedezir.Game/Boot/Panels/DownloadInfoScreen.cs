@@ -34,7 +34,8 @@ public sealed class DownloadInfoScreen : Behaviour
     public async Task CheckIfDownloadsAreRequired(AddressablesLoader loader)
     {
         var mayHaveGrown =
-            !FeatureFlags.IsOn("download_popup_check_catalogs_for_updates") || await loader.CheckForCatalogUpdates();
+            !FeatureFlagPersistence.IsOn("download_popup_check_catalogs_for_updates")
+            || await loader.CheckForCatalogUpdates();
         loader.SetSize();
         var immediate =
             (AssetBundleController.GetTotalDownloadBytes() + loader.addressablesBytes) / GameLoader.BytesPerMegabyte;
@@ -56,7 +57,7 @@ public sealed class DownloadInfoScreen : Behaviour
             "You may have to download up to an additional {0} Mbs during gameplay."
         );
         var approval = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _okButton.Label("ok");
+        _okButton.Caption("ok");
         _okButton.SetListener(() => approval.TrySetResult());
 
         Object.Active = true;

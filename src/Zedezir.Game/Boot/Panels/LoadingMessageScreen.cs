@@ -93,11 +93,11 @@ public sealed class LoadingMessageScreen : Behaviour
         if (content.Active || data.GetField("message") is not LoadingMessage code)
             return;
 
-        okButton.Label("ok", data.Get("show_ok_button", false));
+        okButton.Caption("ok", data.Get("show_ok_button", false));
         okButton.SetListener(data.GetField("ok_button_callback") as Action);
-        retryButton.Label("retry", data.Get("show_retry_button", true));
-        supportButton.Label("support", data.Get("show_support_button", true));
-        quitButton.Label("quit", data.Get("show_quit_button", true));
+        retryButton.Caption("retry", data.Get("show_retry_button", true));
+        supportButton.Caption("support", data.Get("show_support_button", true));
+        quitButton.Caption("quit", data.Get("show_quit_button", true));
         loadAssetBundleOnRetry = data.Get("load_asset_bundles_on_retry", false);
 
         message.Text = code is LoadingMessage.CUSTOM_MESSAGE ? data.Get("custom_message", "null") : TextOf(code);

@@ -22,7 +22,7 @@ static class LoadingPanel
     }
 
     /// <summary>Labels a button with the text "button." + word, or the word itself.</summary>
-    public static void Label(this MultiColorButton button, string word, bool isShown = true)
+    public static void Caption(this MultiColorButton button, string word, bool isShown = true)
     {
         button.SetText(I18N.GetTextOrDefault($"button.{word}", word));
         button.Object.Active = isShown;

@@ -79,11 +79,11 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
     static string BuildLabel()
     {
         var api =
-            ServerConfig.UseQuestServerAPI ? "Quests "
-            : ServerConfig.UseQAServerAPI ? "QA "
+            ServerConfig.UseQuestServerAPI() ? "Quests "
+            : ServerConfig.UseQAServerAPI() ? "QA "
             : "";
-        var build = ServerConfig.IsDevelopmentBuild ? "Dev " : "";
-        var server = ServerConfig.UseDevelopmentServer ? " (Dev. Server)" : "";
+        var build = ServerConfig.IsDevelopmentBuild() ? "Dev " : "";
+        var server = ServerConfig.UseDevelopmentServer() ? " (Dev. Server)" : "";
         return api + build + server == ""
             ? ""
             : $"{api}{build}{App.Version}-{ServerConfig.BUILD_NUMBER}{server}".ToUpperInvariant();

@@ -3,6 +3,8 @@ namespace Zedezir.Game.Boot.Panels;
 /// <summary>The loading screen's picture, kept over the town until that is ready; it removes itself once switched off.</summary>
 public sealed class LoadingTransition : Behaviour
 {
+    public const int Order = UIOrder.FlyOut + 1;
+
     public static SceneObject Create(out CanvasGroup cover) =>
         Backdrop()
             .Named(nameof(LoadingTransition))
@@ -13,7 +15,7 @@ public sealed class LoadingTransition : Behaviour
                 {
                     OverrideSorting = true,
                     SortingLayer = UIOrder.Layer,
-                    SortingOrder = UIOrder.FlyOut + 1,
+                    SortingOrder = Order,
                 }
             );
 

@@ -129,9 +129,9 @@ public sealed partial class GameManager
             _ => Logger.Log("Fail to get guild.", 1)
         );
         cityItemManager.RefreshPrestigeItems();
-        ZedezirTimer.Instance.Init();
+        ZedezirTimer.Instance!.Init();
         OneTimeOfferManager.Instance.InitializePersistence();
-        playerInfo.ShowInitialScreens();
+        PlayerInfo.ShowInitialScreens();
 
         Logger.EndBenchmark("InitializeManagersAsync", "Game managers have been initialized");
         Logger.Log("Loading... GameManager start game finished", 1);

@@ -38,9 +38,6 @@ public sealed partial class GameManager : Behaviour
     readonly InAppPurchaseManager inAppPurchaseManager = null!;
 
     [Inject]
-    readonly PlayerInfo playerInfo = null!;
-
-    [Inject]
     readonly IStorage storage = null!;
 
     bool _isOnGame;

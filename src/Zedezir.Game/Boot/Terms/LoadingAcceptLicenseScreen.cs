@@ -74,7 +74,7 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
         messageTextNo.Text = I18N.GetText("screen.accept_license.Refuse");
         yesButton.SetText(I18N.GetText("screen.accept_license.accept"));
         noButton.SetText(I18N.GetText("screen.accept_license.decline"));
-        refuseButton.Label("ok");
+        refuseButton.Caption("ok");
         OfferText(termsOfUseButton, "screen.terms_of_use.read");
         OfferText(privacyPolicyButton, "screen.privacy_policy.read");
         content.Active = true;
@@ -107,5 +107,5 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
             }
         );
 
-    static void Report(string step) => AnalyticsListener.SendDesignEvent($"GAME_PROGRESS:Loading:{step}");
+    static void Report(string step) => AnalyticsListener.Instance?.SendDesignEvent($"GAME_PROGRESS:Loading:{step}");
 }

@@ -38,7 +38,7 @@ public sealed class LoadingLicenseScreen : Behaviour
     void Show(EventData data)
     {
         (titleText.Text, messageText.Text) = (data.Get("title", ""), data.Get("message", ""));
-        okButton.Label("ok");
+        okButton.Caption("ok");
         scrollRect.Vertical = 1;
         content.Active = true;
     }

@@ -7,16 +7,16 @@ public sealed class AddressablesLoader
     public const int addressablesContentApi = 81;
     const string preloadTag = "Game";
 
-    public static bool FeatureEnabled => FeatureFlags.IsOn("addressables");
-    public static bool EnableAddressableCupIcons => FeatureFlags.IsOn("addressable_hc_strain_icons");
-    public static bool EnableAddressableActors => FeatureFlags.IsOn("addressable_actors");
-    public static bool EnableAddressableGoals => FeatureFlags.IsOn("addressable_goal");
-    public static bool EnableAddressableCityItems => FeatureFlags.IsOn("addressable_city_items");
-    public static bool EnableAddressableCityItemFX => FeatureFlags.IsOn("addressable_city_items_fxs");
-    public static bool EnableAddressableBuildings => FeatureFlags.IsOn("addressable_buildings");
-    public static bool EnableAddressableLootcases => FeatureFlags.IsOn("addressable_lootcases");
-    public static bool EnableAddressablePlantPots => FeatureFlags.IsOn("addressable_plant_pots");
-    public static bool EnableAddressableUpdateCatalog => FeatureFlags.IsOn("addressable_update_catalog");
+    public static bool FeatureEnabled => FeatureFlagPersistence.IsOn("addressables");
+    public static bool EnableAddressableCupIcons => FeatureFlagPersistence.IsOn("addressable_hc_strain_icons");
+    public static bool EnableAddressableActors => FeatureFlagPersistence.IsOn("addressable_actors");
+    public static bool EnableAddressableGoals => FeatureFlagPersistence.IsOn("addressable_goal");
+    public static bool EnableAddressableCityItems => FeatureFlagPersistence.IsOn("addressable_city_items");
+    public static bool EnableAddressableCityItemFX => FeatureFlagPersistence.IsOn("addressable_city_items_fxs");
+    public static bool EnableAddressableBuildings => FeatureFlagPersistence.IsOn("addressable_buildings");
+    public static bool EnableAddressableLootcases => FeatureFlagPersistence.IsOn("addressable_lootcases");
+    public static bool EnableAddressablePlantPots => FeatureFlagPersistence.IsOn("addressable_plant_pots");
+    public static bool EnableAddressableUpdateCatalog => FeatureFlagPersistence.IsOn("addressable_update_catalog");
 
     public long addressablesBytes { get; private set; }
 

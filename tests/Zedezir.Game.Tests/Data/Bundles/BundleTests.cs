@@ -1,0 +1,151 @@
+using System.IO.Compression;
+using System.Net;
+
+namespace Zedezir.Game.Tests.Data.Bundles;
+
+public sealed class BundleTests : IDisposable
+{
+    const string Hash = "0123456789abcdef0123456789abcdef";
+
+    readonly HttpMessageHandler realHandler = Http.Handler;
+    readonly string realFolder = App.DataFolder;
+    readonly FakeContentServer server = new();
+    readonly List<LoadingMessage> messages = [];
+
+    public BundleTests()
+    {
+        GameLoop.Reset();
+        App.DataFolder = Directory.CreateTempSubdirectory("zedezir-bundles").FullName;
+        Http.Handler = server;
+        EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, OnMessage);
+        server.Files["Android"] = Manifest("a", "b");
+        server.Files["a"] = Zip("assets/test/a{hd}.txt", "first");
+        server.Files["b"] = Zip("assets/test/b.txt", "second");
+    }
+
+    public void Dispose()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, OnMessage);
+        Directory.Delete(App.DataFolder, recursive: true);
+        (Http.Handler, App.DataFolder) = (realHandler, realFolder);
+        AssetLibrary.Unmount("a");
+        AssetLibrary.Unmount("b");
+    }
+
+    [Theory]
+    [InlineData("core ui.sd ui.hd ui.hd4096", "sd", "ui.sd core")]
+    [InlineData("core ui.sd ui.hd ui.hd4096", "low", "ui.hd4096 core")]
+    [InlineData("fx.sd fx.hd", "low", "fx.sd")]
+    [InlineData("ui.hd ui.sd", "sd hd", "ui.sd")]
+    public void OneBundleOfEachVariantGroupIsChosen(string names, string variants, string expected) =>
+        Assert.Equal(
+            expected.Split(' '),
+            new AssetBundleManager(
+                AssetBundleManifest.Read(Manifest(names.Split(' ')))!,
+                variants.Split(' ')
+            ).GetAssetBundlesName()
+        );
+
+    [Theory]
+    [InlineData("""{"bundles":[{"name":"a","hash":"../../x"}]}""")]
+    [InlineData("""{"bundles":[null]}""")]
+    [InlineData("""{"bundles":[{"name":"a",""")]
+    [InlineData("{}")]
+    public void AnUnsoundManifestIsRefused(string json) =>
+        Assert.Null(AssetBundleManifest.Read(Zip("assetbundlemanifest", json)));
+
+    [Fact]
+    public void DownloadedBundlesServeALaterStartWithoutTheServer()
+    {
+        var online = Load(online: true);
+        Assert.Equal(server.Files["a"].Length + server.Files["b"].Length, online.TotalDownloadBytes);
+        Assert.Equal("first", AssetLibrary.ReadText(online.Manager!.RemapAssetNamePath("assets/test/a.txt")!));
+
+        server.Files.Clear();
+        var offline = Load(online: false, "http://127.0.0.1:2/another-port");
+        Assert.True(offline.IsAllAssetBundlesLoaded);
+        Assert.Equal(0, offline.TotalDownloadBytes);
+        Assert.Empty(messages);
+    }
+
+    [Fact]
+    public void ARetryFetchesOnlyTheBundleThatFailed()
+    {
+        var sound = server.Files["b"];
+        server.Files["b"] = [1, 2, 3];
+        var controller = Load(online: true);
+        Assert.Equal([LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES], messages);
+        RunUntil(() => controller.Manager!.IsLoaded("a"));
+
+        server.Files.Remove("a");
+        server.Files["b"] = sound;
+        controller.LoadManifestAsync().Forget();
+        controller.LoadCoreBundlesAsync(null).Forget();
+        RunUntil(() => controller.IsAllAssetBundlesLoaded);
+        Assert.Single(messages);
+    }
+
+    [Fact]
+    public void ALoadedBundleCallsBackEveryTimeItIsAskedFor()
+    {
+        var controller = Load(online: true);
+        var calls = 0;
+        for (var i = 0; i < 3; i++)
+            controller.LoadBundleAsync("a", (_, _) => calls++).Forget();
+        Assert.Equal(3, calls);
+    }
+
+    MainAssetBundleController Load(bool online, string url = "http://127.0.0.1:1/content")
+    {
+        var controller = new MainAssetBundleController(url, [AssetBundleManager.DefaultVariant], online);
+        var isDone = false;
+        controller.LoadManifestAsync().Forget();
+        controller.LoadCoreBundlesAsync(_ => isDone = true).Forget();
+        RunUntil(() => isDone || messages.Count > 0);
+        return controller;
+    }
+
+    void OnMessage(EventData data) => messages.Add(data.Get<LoadingMessage>("message"));
+
+    static void RunUntil(Func<bool> done) =>
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    GameLoop.Step(0.001);
+                    return done();
+                },
+                TimeSpan.FromSeconds(30)
+            )
+        );
+
+    static byte[] Manifest(params string[] names) =>
+        Zip(
+            "assetbundlemanifest",
+            JObject.FromObject(new { bundles = names.Select(name => new { name, hash = Hash }) }).ToString()
+        );
+
+    static byte[] Zip(string path, string text)
+    {
+        var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(zip.CreateEntry(path).Open()))
+            writer.Write(text);
+        return bytes.ToArray();
+    }
+
+    sealed class FakeContentServer : HttpMessageHandler
+    {
+        public Dictionary<string, byte[]> Files { get; } = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        ) =>
+            Task.FromResult(
+                Files.TryGetValue(request.RequestUri!.Segments[^1], out var body)
+                    ? new HttpResponseMessage { Content = new ByteArrayContent(body) }
+                    : new HttpResponseMessage(HttpStatusCode.NotFound)
+            );
+    }
+}
