@@ -15,6 +15,7 @@ public static class GameScene
         Place<SaveGameManager>();
         Place<StrainQualityManager>();
         Place<MoveManager>();
+        Place<TutorialPointer>().Init();
 
         PlayerInfo.Create();
         Town.Build(Scene.Add(new SceneObject("World")));
@@ -30,6 +31,11 @@ public static class GameScene
     }
 
     /// <summary>Adds a behaviour on an object of its own; others can have it injected.</summary>
-    static void Place<T>()
-        where T : Behaviour, new() => LoadingScene.Place(ZedezirInstaller.Bind(new T()));
+    static T Place<T>()
+        where T : Behaviour, new()
+    {
+        var placed = ZedezirInstaller.Bind(new T());
+        LoadingScene.Place(placed);
+        return placed;
+    }
 }

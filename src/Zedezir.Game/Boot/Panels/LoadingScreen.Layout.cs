@@ -37,7 +37,8 @@ public sealed partial class LoadingScreen
                             .At(Anchor.Bottom, y: 80),
                         Line(out _gameFullVersion, 28).At(Anchor.BottomLeft, Spacing.Edge, 16),
                         Line(out _deviceId, 28).At(Anchor.BottomRight, -Spacing.Edge, 16),
-                        Line(out loadingTextDebug, 32).At(Anchor.TopLeft, Spacing.Edge, -Spacing.Edge)
+                        Line(out loadingTextDebug, 32).At(Anchor.TopLeft, Spacing.Edge, -Spacing.Edge),
+                        Line(out _, 28).With<CurrentBundlesText>().At(Anchor.TopLeft, Spacing.Edge, -90)
                     )
                     .Fill()
                     .With(out foreground)

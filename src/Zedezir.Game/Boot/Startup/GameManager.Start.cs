@@ -257,7 +257,7 @@ public sealed partial class GameManager
         var level = GetPlayer().GetLevel();
         var netWorth = GetPlayer().GetNetWorth();
         PlayerInfo.UpdatePlayerXp(level, playerUtils.GetExperienceInThisLevel(GetPlayer().GetTotalXp(), level));
-        PlayerInfo.UpdatePlayerNetworth(netWorth.Tier, netWorth.Badge, false);
+        PlayerInfo.UpdatePlayerNetworth(netWorth.Tier, netWorth.Badge, 0);
         PlayerInfo.UpdatePlayerAttributes();
     }
 
