@@ -90,6 +90,14 @@ public static class Icons
         + Fill("M0 3V-14A17 17 0 0 1 15 11Z", "#FFBDB3")
         + Line("M0 -8V3L8 8", Ink, 4);
 
+    /// <summary>A thermometer filled to a level from 0 to 1.</summary>
+    public static Shape Thermometer(Tone liquid, double level) =>
+        (Rect(-8, -31, 16, 46, White, 8) + Disc(0, 17, 14, White)).Outlined(Slate.Dark)
+        + Line($"M0 14V{4 - level * 27}", liquid.Mid, 7.5)
+        + Disc(0, 17, 10, liquid.Mid)
+        + Disc(-3, 14, 3, liquid.Light)
+        + Line("M16 -24h7M16 -14h5M16 -4h7", Slate.Dark, 3);
+
     public static Shape Crate() =>
         Fill("M0 -27L27 -14V15L0 29L-27 15V-14Z", Wood.Mid).Stroke("#6F4429", 5)
         + Fill("M0 -27L27 -14L0 0L-27 -14Z", Wood.Light)

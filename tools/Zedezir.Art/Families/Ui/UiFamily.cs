@@ -10,6 +10,7 @@ public sealed class UiFamily() : Family("ui")
                 .Concat(Symbols())
                 .Concat(Shortcuts())
                 .Select(icon => Picture.Icon(icon.Name, icon.Shape)),
+            .. Chrome.Pictures(),
             Picture.Icon("tutorial_hand", Hand()).WithPoint("tip", (-17, -30)),
             Picture.Icon("app_icon", AppIcon(), 256),
         ];
@@ -68,6 +69,15 @@ public sealed class UiFamily() : Family("ui")
             ("level_badge", LevelBadge()),
             ("arrow_gold", Icons.Arrow(Gold)),
             ("upgradearrowgreen", Icons.Arrow(Go).Turn(-90)),
+            ("networth_icon_vip", Icons.Coins().At(0, 4) + Icons.Crown().At(10, -18, .55, 12)),
+            ("temperature_icon", Icons.Thermometer(Red, .7)),
+            (
+                "reputation_icon",
+                Solid("M-16 4L-21 32L-9 27L-1 33L2 8Z", Red, 2).Mirrored()
+                    + Solid(StarPath(12, 25, 21), Blue, 2, 2.5).At(0, -8)
+                    + Icons.Star(15).At(0, -8)
+            ),
+            ("icon_heart", Icons.Heart(Red).Scale(1.1)),
             ("bonusicon", Icons.Bolt()),
         ];
 
@@ -84,8 +94,51 @@ public sealed class UiFamily() : Family("ui")
             ("icon_mail", Icons.Envelope()),
             ("icon_gift", Icons.Gift(Red, Gold)),
             ("icon_guild", Icons.Shield(Plum) + Foliage.Emblem(34, Gold.Light)),
+            ("icon_city_hall", CityHall()),
+            (
+                "icon_shed",
+                Hut(Wood, Teal)
+                    + Rect(-11, 4, 22, 22, Red.Mid, 1).Stroke(Cream, 2.5)
+                    + Line("M-11 4L11 26M11 4L-11 26", Cream)
+            ),
+            (
+                "icon_greenhouse",
+                Hut(new(White, Glass, Teal.Mid), Snow)
+                    + Line("M-13 -10V26M13 -10V26", White, 2.5)
+                    + Foliage.Fan(28, LeafColours.Middle).At(0, 19)
+            ),
+            (
+                "icon_dispensary",
+                Icons
+                    .Shop()
+                    .Recolour(colour =>
+                        colour == Red.Mid ? Forest.Mid
+                        : colour == Red.Dark ? Pine
+                        : colour
+                    )
+                    + Disc(0, -20, 12, Pine)
+                    + Foliage.Emblem(19, Leaf.Light).At(0, -20)
+            ),
+            ("icon_minigame", CafeCup()),
             ("icon_vip", Icons.Crown()),
         ];
+
+    static Shape Hut(Tone walls, Tone roof) =>
+        Solid("M-25 28V-4L0 -24L25 -4V28Z", walls) + Tube("M-29 -2L0 -26L29 -2", roof, 6);
+
+    static Shape CityHall() =>
+        Rect(-23, -6, 46, 30, Clay.Mid).Stroke(Clay.Edge, 3)
+        + Repeat(4, i => Rect(i * 13 - 23, -6, 7, 28, White).Stroke(Plaster.Edge, 1.5))
+        + Solid("M-30 -6L0 -29L30 -6Z", Plaster, 2)
+        + Icons.Star(7).At(0, -14)
+        + Solid(BoxPath(-30, 21, 60, 9, 3), Grey, 2);
+
+    static Shape CafeCup() =>
+        Solid(RoundPath(-2, 22, 29, 8), Snow, 2)
+        + Tube("M16 -4Q34 -6 29 7T10 14", Teal, 4)
+        + Solid("M-25 -10H20Q21 23 -2 23T-25 -10Z", Teal)
+        + Foliage.Emblem(22, Cream).At(-3, 6)
+        + Scatter(Line("M0 0q-5 -4 0 -7t0 -7", Buff, 3.5), -10, -17, 5, -17);
 
     static Shape LevelBadge()
     {
