@@ -5,10 +5,13 @@ using System.Text.RegularExpressions;
 namespace Zedezir.Engine.Assets;
 
 /// <summary>The attributes of an SVG's root element, read without parsing the drawing.</summary>
-sealed partial class SvgHeader
+sealed class SvgHeader
 {
     const string PointPrefix = "data-point-";
     const float DefaultPixelsPerUnit = 85;
+
+    static readonly Regex attribute = new("""([\w:.-]+)\s*=\s*["']([^"']*)["']""");
+    static readonly Regex number = new(@"-?\d*\.?\d+");
 
     public static readonly SvgHeader Blank = new(new Vec2(100, 100));
 
@@ -33,13 +36,13 @@ sealed partial class SvgHeader
         if (length < 0)
             throw new InvalidDataException($"The picture '{name}' has no <svg> element.");
 
-        var attributes = Attribute()
+        var attributes = attribute
             .Matches(Encoding.UTF8.GetString(svg.Slice(start, length)))
             .ToDictionary(match => match.Groups[1].Value, match => match.Groups[2].Value);
 
         float[] Numbers(string key, int count)
         {
-            var found = Number().Matches(attributes.GetValueOrDefault(key, ""));
+            var found = number.Matches(attributes.GetValueOrDefault(key, ""));
             return found.Count == count
                 ? [.. found.Select(match => float.Parse(match.Value, CultureInfo.InvariantCulture))]
                 : throw new InvalidDataException($"The picture '{name}' needs {count} number(s) in '{key}'.");
@@ -61,10 +64,4 @@ sealed partial class SvgHeader
         }
         return header;
     }
-
-    [GeneratedRegex("""([\w:.-]+)\s*=\s*["']([^"']*)["']""")]
-    private static partial Regex Attribute();
-
-    [GeneratedRegex(@"-?\d*\.?\d+")]
-    private static partial Regex Number();
 }

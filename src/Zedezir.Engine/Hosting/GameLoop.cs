@@ -27,7 +27,7 @@ public static class GameLoop
         MainThread.RunPosted();
         Callbacks.RunFirstFrames();
         RunFixedSteps();
-        //FRONT Pointers.Process();
+        Pointers.Process();
         Callbacks.RunFirstFrames();
         Callbacks.Frame.Run();
         Tween.AdvanceAll();
@@ -35,11 +35,11 @@ public static class GameLoop
         Callbacks.RunFirstFrames();
         Callbacks.LateFrame.Run();
         Scene.BuryDestroyed();
-        //FRONT Layouter.Settle();
-        //FRONT Culling.Update();
+        Layouter.Settle();
+        Culling.Update();
         Routine.AdvanceAll(atEndOfFrame: true);
         Scene.BuryDestroyed();
-        //FRONT InputState.EndFrame();
+        InputState.EndFrame();
     }
 
     public static void SetPaused(bool paused)

@@ -12,6 +12,7 @@ public sealed partial class SceneObject
     internal Behaviour[] BehaviourList = [];
 
     bool active = true;
+    int lastIndex;
 
     public SceneObject(string name, SceneObject? parent = null)
         : this(name, parent, hasRect: false) { }
@@ -64,7 +65,7 @@ public sealed partial class SceneObject
     /// <summary>The place among the parent's children; a later child is drawn over an earlier one.</summary>
     public int SiblingIndex
     {
-        get => Parent?.ChildList.IndexOf(this) ?? 0;
+        get => Parent == null ? 0 : IndexIn(Parent.ChildList);
         set
         {
             if (Parent == null || SiblingIndex == value)
@@ -160,6 +161,12 @@ public sealed partial class SceneObject
     }
 
     public override string ToString() => Name;
+
+    /// <summary>The place among its siblings or the scene's roots; sorting asks often, and it seldom changes.</summary>
+    internal int IndexIn(List<SceneObject> siblings) =>
+        (uint)lastIndex < siblings.Count && siblings[lastIndex] == this
+            ? lastIndex
+            : lastIndex = siblings.IndexOf(this);
 
     internal void EnterScene()
     {

@@ -3,8 +3,10 @@ namespace Zedezir.Engine.Scenes;
 /// <summary>A transform with a rectangle that hangs from anchors in its parent's rectangle.</summary>
 public sealed class UIRect : Transform
 {
+    internal static readonly Vec2 DefaultSize = new(100, 100);
+
     Vec2 anchoredPosition;
-    Vec2 sizeDelta = new(100, 100);
+    Vec2 sizeDelta = DefaultSize;
 
     internal UIRect(SceneObject owner)
         : base(owner) => Reflow();

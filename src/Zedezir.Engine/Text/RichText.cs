@@ -151,11 +151,6 @@ public static class RichText
             ? number
             : null;
 
-    static Color? ReadColor(string value)
-    {
-        var digits = colorNames.GetValueOrDefault(value.ToLowerInvariant(), value).TrimStart('#');
-        if (digits.Length is 3 or 4)
-            digits = string.Concat(digits.Select(digit => $"{digit}{digit}"));
-        return digits.Length is 6 or 8 && digits.All(char.IsAsciiHexDigit) ? Color.Hex("#" + digits) : null;
-    }
+    static Color? ReadColor(string value) =>
+        Color.TryParse(colorNames.GetValueOrDefault(value.ToLowerInvariant(), value), out var color) ? color : null;
 }

@@ -50,6 +50,15 @@ sealed class TextBlock : IDisposable
     /// <summary>Every place where a caret can stand: its index in the text, and its point on the baseline.</summary>
     public List<(int Index, SKPoint At)> Stops { get; } = [];
 
+    /// <summary>Where the caret stands before an index; in an empty text, on the first baseline of the given size.</summary>
+    public SKPoint StopAt(int index, float fontSize)
+    {
+        foreach (var stop in Stops)
+            if (stop.Index >= index)
+                return stop.At;
+        return new SKPoint(0, fontSize * FontFace.Ascent);
+    }
+
     public void DrawOutline(Pen pen, Color color, float width)
     {
         var paint = width > 0 ? pen.Stroke(color, 2 * width) : pen.Fill(color);

@@ -96,6 +96,24 @@ public static partial class Layouts
     public static SceneObject Box(out Shape shape, Color color, float radius = 0) =>
         Node("Box").With(shape = new Shape { Color = color, Radius = radius });
 
+    /// <summary>A bare field to type in, of one line unless told; put it in a box and give it a width.</summary>
+    public static SceneObject Field(out TextInput input, string placeholder, float size, Color color, int lines = 1)
+    {
+        var text = Words(out var label, "", size, color).With(new TextCaret());
+        var hint = Words(out var hintLabel, placeholder, size, color.WithAlpha(0.45f)).Fill();
+        label.Align = hintLabel.Align = TextAlign.Left;
+        label.VerticalAlign = hintLabel.VerticalAlign = Alignment.Start;
+        label.Wraps = hintLabel.Wraps = lines > 1;
+        label.IsRich = false;
+        hintLabel.AutoSize = true;
+        input = new TextInput { Label = label, Placeholder = hintLabel };
+        return Node("Field", hint, lines > 1 ? text.Along(Anchor.Top) : text.At(Anchor.TopLeft))
+            .MinSize(4 * size)
+            .Height(lines * size * FontFace.LineHeight)
+            .With(input)
+            .With(new RectMask { Margin = 4 });
+    }
+
     /// <summary>Takes the spare room of a row or column.</summary>
     public static SceneObject Spacer() => Node("Spacer").Grow();
 

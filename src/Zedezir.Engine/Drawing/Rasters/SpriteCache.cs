@@ -30,12 +30,11 @@ public static class SpriteCache
 
     /// <summary>
     /// Prepares a small preview of every mounted picture, so that none pops in later, and reports progress from 0 to 1.
-    /// It ends at once where no frames are being drawn.
+    /// It ends at once without a window.
     /// </summary>
     public static async Task WarmUp(Action<float>? progress = null)
     {
-        await Wait.FrameAsync();
-        if (Painter.IsLive)
+        if (Window.IsOpen)
         {
             var batches = Sprites.Names.Select(Sprites.Get).Chunk(8 * workerLimit).ToList();
             for (var i = 0; i < batches.Count; i++)

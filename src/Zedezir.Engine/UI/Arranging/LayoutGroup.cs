@@ -23,14 +23,12 @@ public abstract class LayoutGroup : Behaviour, ILayoutContent
         set => Set(ref field, value);
     }
 
-    float PaddingX => Padding.Left + Padding.Right;
-    float PaddingY => Padding.Top + Padding.Bottom;
+    public Extent MeasureWidth() => ContentWidth(Gather()) + Padding.Horizontal;
 
-    public Extent MeasureWidth() => ContentWidth(Gather()) + PaddingX;
+    public Extent MeasureHeight(float width) => ContentHeight(Gather(), width - Padding.Horizontal) + Padding.Vertical;
 
-    public Extent MeasureHeight(float width) => ContentHeight(Gather(), width - PaddingX) + PaddingY;
-
-    internal void ArrangeChildren() => Arrange(Gather(), Rect.Size.X - PaddingX, Rect.Size.Y - PaddingY);
+    internal void ArrangeChildren() =>
+        Arrange(Gather(), Rect.Size.X - Padding.Horizontal, Rect.Size.Y - Padding.Vertical);
 
     protected abstract Extent ContentWidth(List<LayoutSize> items);
 
@@ -69,7 +67,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutContent
         Layouter.MarkDirty(Object);
     }
 
-    protected override void OnChildrenChanged() => Layouter.MarkDirty(Object);
+    protected internal override void OnChildrenChanged() => Layouter.MarkDirty(Object);
 
     static float Fit(Extent extent, float room, bool stretches, float max) =>
         Math.Max(extent.Min, Math.Min(room, stretches ? max : extent.Preferred));

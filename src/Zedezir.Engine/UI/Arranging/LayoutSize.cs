@@ -179,13 +179,13 @@ public sealed class LayoutSize : Behaviour
 
     protected override void OnDisable() => Layouter.MarkDirty(Object);
 
-    protected override void OnParentChanged()
+    protected internal override void OnParentChanged()
     {
         placedAt = null;
         Layouter.MarkDirty(Object);
     }
 
-    protected override void OnRectChanged()
+    protected internal override void OnRectChanged()
     {
         if (!Layouter.IsBusy && arrangedSize != Rect.Size)
             Layouter.MarkDirty(Object);

@@ -68,8 +68,8 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
     /// <summary>The largest offset.</summary>
     public Vec2 Range =>
         new(
-            Overflow(Content.Rect.Size.X + Padding.Left + Padding.Right - Rect.Size.X),
-            Overflow(Content.Rect.Size.Y + Padding.Top + Padding.Bottom - Rect.Size.Y)
+            Overflow(Content.Rect.Size.X + Padding.Horizontal - Rect.Size.X),
+            Overflow(Content.Rect.Size.Y + Padding.Vertical - Rect.Size.Y)
         );
 
     Vec2 SettledRange

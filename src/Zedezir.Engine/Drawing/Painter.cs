@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Zedezir.Engine.Drawing;
+
+/// <summary>Draws the frame: the world as its camera sees it, then the screens.</summary>
+public static class Painter
+{
+    static readonly Pen pen = new();
+    static readonly CanvasWalk walk = new(forPointer: false);
+
+    /// <summary>Draws with the pixels at hand, and has the missing ones made for later frames.</summary>
+    public static void Draw(SKCanvas canvas)
+    {
+        Paint(canvas, withScreens: true);
+        SpriteCache.StartWorkers();
+    }
+
+    /// <summary>A finished picture of the frame, drawn on the CPU once all its sprites are ready.</summary>
+    public static SKImage Capture(bool withScreens = true)
+    {
+        var (width, height) = ((int)Camera.Pixels.X, (int)Camera.Pixels.Y);
+        Layouter.Settle();
+        Culling.Update();
+        using (var rehearsal = new SKNoDrawCanvas(width, height))
+            Paint(rehearsal, withScreens);
+        SpriteCache.FinishOrders();
+
+        using var surface = SKSurface.Create(SvgRasteriser.Format(width, height));
+        Paint(surface.Canvas, withScreens);
+        return surface.Snapshot();
+    }
+
+    static void Paint(SKCanvas canvas, bool withScreens)
+    {
+        SpriteCache.BeginFrame();
+        pen.Canvas = canvas;
+        canvas.Clear(Pen.Pack(Camera.Main.Background));
+        var depth = canvas.Save();
+        try
+        {
+            PaintWorld(Camera.Main);
+            if (withScreens && Camera.UI.IsRunning)
+                PaintCanvases(CollectionsMarshal.AsSpan(Canvas.Screens), Camera.UI);
+        }
+        finally
+        {
+            canvas.RestoreToCount(depth);
+        }
+    }
+
+    static void PaintWorld(Camera camera)
+    {
+        pen.View = camera.ViewMatrix;
+        foreach (var entry in Culling.Sorted())
+        {
+            if (entry.Item is Canvas canvas)
+                PaintCanvases([canvas], camera);
+            else if (entry is { Host: null, Item: Renderer renderer })
+                renderer.Paint(pen, 1);
+        }
+    }
+
+    static void PaintCanvases(ReadOnlySpan<Canvas> roots, Camera camera)
+    {
+        pen.View = camera.ViewMatrix;
+        walk.Collect(roots, camera);
+        var clip = -1;
+        pen.Canvas.Save();
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(walk.Items))
+        {
+            if (item.State.Clip != clip)
+            {
+                pen.Canvas.Restore();
+                pen.Canvas.Save();
+                ApplyClip(clip = item.State.Clip);
+            }
+            ((Drawable)item.Owner).Paint(pen, item.State.Alpha);
+        }
+        pen.Canvas.Restore();
+    }
+
+    static void ApplyClip(int index)
+    {
+        if (index < 0)
+            return;
+        var (mask, outer) = walk.Clips[index];
+        ApplyClip(outer);
+        pen.Place(mask.Transform.WorldMatrix);
+        mask.Clip(pen.Canvas);
+    }
+}

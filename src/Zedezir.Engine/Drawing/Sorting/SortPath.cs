@@ -1,0 +1,57 @@
+namespace Zedezir.Engine.Drawing.Sorting;
+
+/// <summary>The place of a renderer, canvas or group among its peers: by layer, order, z (far first), then the tree.</summary>
+readonly record struct SortStep(SceneObject Object, int Rank, int Order)
+{
+    public float Z { get; } = Object.Transform.Position.Z;
+}
+
+/// <summary>The place of something in the world's sort order: its groups from the outermost in, then itself.</summary>
+sealed class SortPath : IComparable<SortPath>
+{
+    readonly List<SortStep> steps = new(1);
+
+    public SortPath Trace(SortStep own, bool heedsGroups = true)
+    {
+        steps.Clear();
+        steps.Add(own);
+        for (var obj = own.Object; obj != null && heedsGroups; obj = obj.Parent)
+            if (obj.Get<SortGroup>() is { Enabled: true } group)
+                steps.Insert(0, group.Step);
+        return this;
+    }
+
+    public int CompareTo(SortPath? other)
+    {
+        for (var i = 0; i < steps.Count && i < other!.steps.Count; i++)
+        {
+            var (a, b) = (steps[i], other.steps[i]);
+            var result =
+                a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
+                : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+                : a.Z != b.Z ? b.Z.CompareTo(a.Z)
+                : CompareInTree(a.Object, b.Object);
+            if (result != 0)
+                return result;
+        }
+        return steps.Count.CompareTo(other!.steps.Count);
+    }
+
+    /// <summary>Parents come before their children, and siblings in their order.</summary>
+    public static int CompareInTree(SceneObject a, SceneObject b)
+    {
+        var deeper = DepthOf(a) - DepthOf(b);
+        for (var i = 0; i < deeper; i++)
+            a = a.Parent!;
+        for (var i = 0; i < -deeper; i++)
+            b = b.Parent!;
+        if (a == b)
+            return deeper;
+        while (a.Parent != b.Parent)
+            (a, b) = (a.Parent!, b.Parent!);
+        var siblings = a.Parent?.ChildList ?? Scene.RootList;
+        return a.IndexIn(siblings) - b.IndexIn(siblings);
+    }
+
+    static int DepthOf(SceneObject obj) => obj.Parent == null ? 0 : 1 + DepthOf(obj.Parent);
+}

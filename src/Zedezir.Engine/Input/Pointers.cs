@@ -1,0 +1,165 @@
+namespace Zedezir.Engine.Input;
+
+/// <summary>
+/// Turns the pointer's state into events. Each goes to the nearest object, from the topmost hit upwards, that has a
+/// handler for it, and there to all its handlers.
+/// </summary>
+public static class Pointers
+{
+    /// <summary>The share of the window's height that a press may wander and still be a tap.</summary>
+    const float TapSlop = 0.014f;
+
+    static readonly List<PointerHit> hits = [];
+    static readonly List<SceneObject> hovered = [];
+    static readonly PointerEvent hover = new();
+    static PointerEvent? press;
+    static SceneObject? clickable;
+
+    /// <summary>While it is off no events are sent, and a press that was under way ends without a click.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Whether a tap would reach something that responds, for the hand cursor.</summary>
+    public static bool IsOverTappable { get; private set; }
+
+    /// <summary>The topmost thing under the pointer at the start of this frame.</summary>
+    public static PointerHit? Top => hits.Count > 0 ? hits[0] : null;
+
+    /// <summary>The press that is under way, if any.</summary>
+    public static PointerEvent? Current => press;
+
+    /// <summary>All that is under a point of the window, the topmost first.</summary>
+    public static List<PointerHit> HitAll(Vec2 position)
+    {
+        List<PointerHit> found = [];
+        HitTest.Run(position, found);
+        return found;
+    }
+
+    /// <summary>A point of the window in an object's own space.</summary>
+    public static Vec2 ToLocal(SceneObject obj, Vec2 pixels) =>
+        obj.Transform.ToLocal(Camera.Of(obj).ScreenToWorld(pixels));
+
+    /// <summary>The object on or above the given one that would get an event.</summary>
+    public static SceneObject? HandlerOf<T>(SceneObject? obj)
+        where T : IPointerHandler
+    {
+        for (; obj != null; obj = obj.Parent)
+            foreach (var behaviour in obj.BehaviourList)
+                if (behaviour is T && behaviour.IsRunning)
+                    return obj;
+        return null;
+    }
+
+    public static void Process()
+    {
+        TextInput.Focused?.Type(InputState.Keystrokes);
+        if (!Enabled)
+        {
+            EndPress(completes: false);
+            MoveTo(new Vec2(-1, -1));
+            return;
+        }
+
+        for (var i = 0; i < InputState.ButtonChanges.Count && Enabled; i++)
+        {
+            var (down, position) = InputState.ButtonChanges[i];
+            MoveTo(position);
+            EndPress(completes: !down);
+            if (down)
+                BeginPress(position);
+        }
+        MoveTo(Mouse.Position);
+
+        hover.Wheel = Mouse.Wheel;
+        if (hover.Wheel != 0)
+            Send<IPointerWheel>(HandlerOf<IPointerWheel>(hover.Over), hover, static (to, e) => to.OnPointerWheel(e));
+    }
+
+    static void MoveTo(Vec2 position)
+    {
+        HitTest.Run(position, hits);
+        (hover.Position, hover.Over) = (position, Top?.Object);
+        UpdateHover(hover.Over);
+        var target = PressTarget(hover.Over);
+        IsOverTappable = target != null && target.Get<Control>() is not { IsUsable: false };
+
+        if (press is not { } e)
+            return;
+        e.Over = hover.Over;
+        if (position == e.Position)
+            return;
+        (e.Delta, e.Position) = (position - e.Position, position);
+        if (!e.IsDragging && Vec2.Distance(position, e.PressPosition) > TapSlop * Window.Size.Y)
+        {
+            e.IsDragging = true;
+            e.Pressed?.Get<Control>()?.Release();
+            Send<IBeginDrag>(e.Dragged, e, static (to, e) => to.OnBeginDrag(e));
+        }
+        if (e.IsDragging || e.Dragged?.Get<Slider>() != null)
+            Send<IDrag>(e.Dragged, e, static (to, e) => to.OnDrag(e));
+    }
+
+    static void UpdateHover(SceneObject? over)
+    {
+        for (var i = hovered.Count - 1; i >= 0; i--)
+        {
+            var left = hovered[i];
+            if (over?.IsWithin(left) == true)
+                continue;
+            hovered.RemoveAt(i);
+            Send<IPointerExit>(left, hover, static (to, e) => to.OnPointerExit(e));
+        }
+        for (var entered = over; entered != null; entered = entered.Parent)
+        {
+            if (hovered.Contains(entered))
+                continue;
+            hovered.Add(entered);
+            Send<IPointerEnter>(entered, hover, static (to, e) => to.OnPointerEnter(e));
+        }
+    }
+
+    static SceneObject? PressTarget(SceneObject? over) =>
+        HandlerOf<IPointerDown>(over) ?? HandlerOf<IPointerClick>(over) ?? HandlerOf<IPointerUp>(over);
+
+    static void BeginPress(Vec2 position)
+    {
+        var over = hover.Over;
+        clickable = HandlerOf<IPointerClick>(over);
+        press = new PointerEvent(position)
+        {
+            Over = over,
+            Pressed = PressTarget(over),
+            Dragged = HandlerOf<IDrag>(over) ?? HandlerOf<IBeginDrag>(over),
+        };
+        if (TextInput.Focused is { } field && field.Object != press.Pressed)
+            field.Blur();
+
+        // A control may have been shown again under a pointer that never left it.
+        press.Pressed?.Get<Control>()?.OnPointerEnter(hover);
+        Send<IPointerDown>(press.Pressed, press, static (to, e) => to.OnPointerDown(e));
+    }
+
+    static void EndPress(bool completes)
+    {
+        if (press is not { } e)
+            return;
+        press = null;
+        var clicks = completes && !e.IsDragging && clickable == HandlerOf<IPointerClick>(e.Over);
+        Send<IPointerUp>(e.Pressed, e, static (to, e) => to.OnPointerUp(e));
+        if (clicks)
+            Send<IPointerClick>(clickable, e, static (to, e) => to.OnPointerClick(e));
+        if (!e.IsDragging || e.Dragged == null)
+            return;
+        if (completes)
+            Send<IDrop>(HandlerOf<IDrop>(e.Over), e, static (to, e) => to.OnDrop(e));
+        Send<IEndDrag>(e.Dragged, e, static (to, e) => to.OnEndDrag(e));
+    }
+
+    static void Send<T>(SceneObject? target, PointerEvent e, Action<T, PointerEvent> message)
+        where T : IPointerHandler
+    {
+        foreach (var behaviour in target?.BehaviourList ?? [])
+            if (behaviour is T handler && behaviour.IsRunning)
+                Log.Guard(static call => call.message(call.handler, call.e), (message, handler, e));
+    }
+}
