@@ -42,10 +42,13 @@ public sealed class QuestPersistence : PersistenceBase<QuestPersistence>
         HashSet<int> finished = [];
         foreach (var quest in quests)
         {
-            if (quest.isFinished)
-                finished.Add(quest.id);
-            else if (!finished.Contains(quest.id) && !QuestProgressPersistence.InProgressQuests.ContainsKey(quest.id))
-                QuestProgressPersistence.InProgressQuests.Add(quest.id, quest);
+            if (quest.IsFinished)
+                finished.Add(quest.GetID());
+            else if (
+                !finished.Contains(quest.GetID())
+                && !QuestProgressPersistence.InProgressQuests.ContainsKey(quest.GetID())
+            )
+                QuestProgressPersistence.InProgressQuests.Add(quest.GetID(), quest);
         }
         CompletedQuestIds.AddRange([.. finished.Except(CompletedQuestIds)]);
     }

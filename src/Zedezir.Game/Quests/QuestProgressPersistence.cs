@@ -14,9 +14,9 @@ public sealed class QuestProgressPersistence : PersistenceBase<QuestProgressPers
 
     public static void UpdateQuest(Quest quest)
     {
-        if (quest.isFinished)
-            InProgressQuests.Remove(quest.id);
+        if (quest.IsFinished)
+            InProgressQuests.Remove(quest.GetID());
         else
-            InProgressQuests[quest.id] = quest;
+            InProgressQuests[quest.GetID()] = quest;
     }
 }

@@ -30,13 +30,19 @@ public sealed partial class PersistenceManager
         if (PersistenceToolbox.Get<PlayerStrainPersistence>() is { } saved)
         {
             foreach (var entry in saved.playerUnlockedStrains.CopyList())
-                strainDatabase.GetStrainById(entry.strainId)?.Init(entry.currentMasteryProgress, entry.totalXp);
+            {
+                if (strainDatabase.GetStrainById(entry.strainId) is { } strain)
+                    Strain.Init(strain, entry.currentMasteryProgress, entry.totalXp);
+            }
             return;
         }
 
         var created = PersistenceToolbox.Init<PlayerStrainPersistence>();
         foreach (var strainId in ZedezirSettings.GetListInt("player_default:initial_strains", [1]))
-            strainDatabase.GetStrainById(strainId)?.Unlock(-1, 0, true, 0);
+        {
+            if (strainDatabase.GetStrainById(strainId) is { } strain)
+                Strain.Unlock(strain);
+        }
         created.Save();
     }
 

@@ -12,4 +12,6 @@ public sealed class CityItemManager : ICityItemManager
     public int TotalNumberOfCityItemsOfType(CityItemType type) => 0;
 
     public void BuyCityItem(CityItem cityItem, bool force) { }
+
+    public List<CityItemSpotView>? GetCityItemSpotViews(int buildingId, CityItemType type, int spotIndex) => null;
 }

@@ -91,7 +91,7 @@ public sealed class CityItemPersistence : PersistenceBase<CityItemPersistence>, 
     {
         var manager = ZedezirInstaller.Resolve<ICityItemManager>();
         CityItemSpots.RemoveAll(spot =>
-            !manager.GetCityItemSpotViews(spot.BuildingId, spot.CityItemType, spot.SpotIndex).Any()
+            manager.GetCityItemSpotViews(spot.BuildingId, spot.CityItemType, spot.SpotIndex) is not { Count: > 0 }
         );
     }
 

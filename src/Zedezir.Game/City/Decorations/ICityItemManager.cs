@@ -10,4 +10,6 @@ public interface ICityItemManager
     int TotalNumberOfCityItemsOfType(CityItemType type);
 
     void BuyCityItem(CityItem cityItem, bool force);
+
+    List<CityItemSpotView>? GetCityItemSpotViews(int buildingId, CityItemType type, int spotIndex);
 }

@@ -8,4 +8,6 @@ public sealed class DailyEventController
     public void Init() { }
 
     public void Save() { }
+
+    public static Dictionary<int, int> GetScoresDict(IEnumerable<DailyEvent> events) => [];
 }

@@ -7,4 +7,6 @@ public static class DailyEventDatasource
     public static void LoadDailyEventGoals(JArray? section) { }
 
     public static void LoadDailyEvents(JArray? section) { }
+
+    public static DailyEvent? GetDailyEventRawCopy(int id) => null;
 }

@@ -48,10 +48,10 @@ public sealed class PlayerPersistence : PersistenceBase<PlayerPersistence>
         saved.totalXp.Set(player.GetTotalXp(), false);
         saved.level.Set(player.GetLevel(), false);
         saved.totalNetWorth.Set(player.GetTotalNetWorth(), false);
-        saved.name.Set(player.name, false);
-        saved.enable_feedback.Set(player.enable_feedback, false);
-        saved.ab.Set(player.ab, false);
-        saved.gender.Set(player.gender, false);
+        saved.name.Set(player.GetName(), false);
+        saved.enable_feedback.Set(player.IsEnableFeedback(), false);
+        saved.ab.Set(player.GetAB(), false);
+        saved.gender.Set(player.GetGender(), false);
         saved.Save();
     }
 

@@ -16,7 +16,7 @@ public static partial class ServerRequest
         Form form = new()
         {
             { "strain_name", strainName },
-            { "player_name", GameManager.player.name ?? "" },
+            { "player_name", GameManager.GetPlayer().GetName() },
             { "zedezir_cup_strain_icon_foreground_id", foregroundId },
             { "zedezir_cup_strain_icon_background_id", backgroundId },
         };
@@ -52,8 +52,8 @@ public static partial class ServerRequest
         {
             { "score", newScore },
             { "increasedScore", increasedScore },
-            { "level", GameManager.player.GetLevel() },
-            { "networth", GameManager.player.GetTotalNetWorth() },
+            { "level", GameManager.GetPlayer().GetLevel() },
+            { "networth", GameManager.GetPlayer().GetTotalNetWorth() },
         };
         GetJsonGated(form, () => ServerConfig.UPDATE_SCORE, onServerSucceed, onServerFailed);
     }
@@ -161,7 +161,7 @@ public static partial class ServerRequest
     static Form RankingForm(long score, RankingType rankingType, IEnumerable<string>? friendIds, bool isFacebook)
     {
         var form = new KryptForm { { "score", score } };
-        form.AddNormalField("player_name", GameManager.player.name);
+        form.AddNormalField("player_name", GameManager.GetPlayer().GetName());
         if (friendIds is not null)
             form.AddNormalField("fb_friend_ids", JsonConvert.SerializeObject(friendIds));
         form.AddNormalField("is_facebook", isFacebook);
@@ -176,12 +176,7 @@ public static partial class ServerRequest
 
     static DailyEvent? ReadEdition(JToken edition, long serverTime)
     {
-        if (
-            ZedezirInstaller
-                .Resolve<DailyEventDatasource>()
-                .GetDailyEventRawCopy(edition.GetOrDefault("daily_event_id", -1))
-            is not { } copy
-        )
+        if (DailyEventDatasource.GetDailyEventRawCopy(edition.GetOrDefault("daily_event_id", -1)) is not { } copy)
             return null;
 
         var start = edition.GetOrDefault("start_time", 0L);

@@ -18,7 +18,7 @@ public static partial class ServerRequest
                 }
                 MailboxHelper.LoadedMessages(notifications);
                 MailboxHelper.SetPopupMessage();
-                ZedezirInstaller.Resolve<PlayerInfo>().ShowMailboxButton();
+                PlayerInfo.ShowMailboxButton();
                 callback?.Invoke(reply);
             },
             FailWithMessage(callbackError)

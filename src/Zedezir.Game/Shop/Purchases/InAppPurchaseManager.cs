@@ -10,4 +10,6 @@ public sealed class InAppPurchaseManager
     public void InitializeStore() => IsStoreInitialized = true;
 
     public bool IsGoldenPotAvaliableOnStore() => false;
+
+    public void SetBuyButtonsActive(bool active) { }
 }

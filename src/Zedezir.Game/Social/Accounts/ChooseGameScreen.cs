@@ -5,4 +5,15 @@ namespace Zedezir.Game.Social.Accounts;
 public sealed class ChooseGameScreen : ComingSoonScreen<IScreenController>
 {
     public void Check() { }
+
+    public void AskPlayerToChooseGame(
+        JObject conflictData,
+        string userId,
+        Action<Action?>? chooseServerCallback,
+        Action<Action?>? chooseLocalCallback
+    ) { }
+
+    public void OnChooseServerFromSocialId(Action? then) { }
+
+    public void OnChooseLocalFromSocialId(Action? then) { }
 }

@@ -7,4 +7,14 @@ public static class SocialManager
     public static void Init() { }
 
     public static void QuickLogin(SocialPlatform platform, Action? callback = null, Action? failure = null) { }
+
+    public static string GetSocialPlatformString(SocialPlatform platform) =>
+        platform switch
+        {
+            SocialPlatform.FACEBOOK => "fb_user_id",
+            SocialPlatform.GOOGLE_PLAY => "gp_user_id",
+            SocialPlatform.GAME_CENTER => "gc_user_id",
+            SocialPlatform.APPLE_SIGNIN => "apple_user_id",
+            _ => "",
+        };
 }

@@ -7,4 +7,6 @@ public static class MailboxHelper
     public static void Initialize() { }
 
     public static void LoadedMessages(JArray messages) { }
+
+    public static void SetPopupMessage() { }
 }

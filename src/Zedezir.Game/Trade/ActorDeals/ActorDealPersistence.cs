@@ -36,7 +36,7 @@ public sealed class ActorDealPersistence : PersistenceBase<ActorDealPersistence>
     {
         foreach (var (id, deal) in playerActorDeals)
         {
-            if (deal.firstTimePlayed && !progress.completedActorDealsIds.Contains(id))
+            if (deal.FirstTimePlayed && !progress.completedActorDealsIds.Contains(id))
                 progress.completedActorDealsIds.Add(id, false);
             else if (!progress.activePlayerActorDeals.ContainsKey(id))
                 progress.activePlayerActorDeals.Add(id, deal, false);

@@ -37,5 +37,5 @@ public sealed partial class RentableJobSlot : JobSlot
 /// <summary>A slot that is open while the VIP subscription runs.</summary>
 public sealed partial class VipJobSlot : JobSlot
 {
-    public override bool IsUnlocked => ZedezirInstaller.Resolve<IVipController>().IsVipActive;
+    public override bool IsUnlocked => ZedezirInstaller.Resolve<IVipController>().IsVipActive();
 }

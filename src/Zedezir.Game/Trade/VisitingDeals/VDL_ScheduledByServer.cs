@@ -40,7 +40,7 @@ public sealed partial class VDL_ScheduledByServer
             deal.scheduled = true;
             deal.dealLineId = id;
         }
-        actor = actorDeals.FirstOrDefault()?.actor;
+        actor = actorDeals.FirstOrDefault()?.GetActor();
         if (actorDeals.Count == 0)
             Log.Error("Visiting Deal Line must contain at least 1 deal: " + name);
     }

@@ -18,7 +18,7 @@ public sealed class VisitingDealPersistence : PersistenceBase<VisitingDealPersis
         ExpiredCache.RemoveAll(line => line.endDate < oldestKept);
         foreach (var (id, line) in PlayerDealLines.CopyDict())
         {
-            if (line.IsExpired() && line.activeDeal is not { isStarted: true })
+            if (line.IsExpired() && line.activeDeal is not { IsStarted: true })
                 ExpireDealLine(id);
             else if (line.endDate < oldestKept)
                 PlayerDealLines.Remove(id);

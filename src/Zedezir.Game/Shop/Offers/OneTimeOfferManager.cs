@@ -1,0 +1,22 @@
+namespace Zedezir.Game.Shop.Offers;
+
+/// <summary>Makes an offer that fits what the player just did.</summary>
+[Unfinished]
+public sealed partial class OneTimeOfferManager
+{
+    /// <summary>What can set off a one-time offer.</summary>
+    public enum OneTimeEvents
+    {
+        SPEND_DIAMOND,
+        BUY_POT,
+        CLEAN_FIXABLE,
+        PURCHASE_GM,
+        GACHA,
+        BUD_HC,
+        BUD_LEGENDARY,
+        BUD_REGULAR,
+        UPGRADE_BUILDING,
+        FERTILIZER,
+        None,
+    }
+}
