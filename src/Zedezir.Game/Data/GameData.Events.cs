@@ -4,20 +4,31 @@ public sealed partial class GameData
 {
     const int BuyerArchetypes = 6;
 
-    [Inject] readonly ISeasonalEventManager seasonalEventManager = null!;
-    [Inject] readonly WheelRewardItemDatabase wheelRewardItemDatabase = null!;
-    [Inject] readonly WheelRewardTypeDatabase wheelRewardTypeDatabase = null!;
+    [Inject]
+    readonly ISeasonalEventManager seasonalEventManager = null!;
+
+    [Inject]
+    readonly WheelRewardItemDatabase wheelRewardItemDatabase = null!;
+
+    [Inject]
+    readonly WheelRewardTypeDatabase wheelRewardTypeDatabase = null!;
 
     public void LoadWheelRewardItems(JArray? section)
     {
         wheelRewardItemDatabase.Clear();
-        wheelRewardItemDatabase.Init([.. section.Rows().Select(row => new WheelRewardItem(row.Required<int>("id"), row.Required<int>("type")))]);
+        wheelRewardItemDatabase.Init([
+            .. section.Rows().Select(row => new WheelRewardItem(row.Required<int>("id"), row.Required<int>("type"))),
+        ]);
     }
 
     public void LoadWheelRewardTypes(JArray? section)
     {
         wheelRewardTypeDatabase.Clear();
-        wheelRewardTypeDatabase.Init([.. section.Rows().Select(row => new WheelRewardType(row.Required<int>("percent"), row.Required<int>("id"), ""))]);
+        wheelRewardTypeDatabase.Init([
+            .. section
+                .Rows()
+                .Select(row => new WheelRewardType(row.Required<int>("percent"), row.Required<int>("id"), "")),
+        ]);
     }
 
     public void LoadSeasonalEvents(JArray? section)
@@ -28,11 +39,15 @@ public sealed partial class GameData
         foreach (var row in section.Rows())
         {
             var id = row.Required<int>("id");
-            var seasonId = row[SeasonIdKey] is { Type: JTokenType.Integer or JTokenType.Float } season ? (int)season : id;
+            var seasonId = row[SeasonIdKey] is { Type: JTokenType.Integer or JTokenType.Float } season
+                ? (int)season
+                : id;
             var start = row.Required<DateTime>("start_time");
             var end = row.Required<DateTime>("end_time");
             var activeSeasons = GameDataRows.CommaList(row.Optional("active_seasons", ""));
-            seasonalEventManager.LoadSeasonalEvent(new SeasonalEvent(id, seasonId, start, end, ReadSeasonRewardIds(row, seasonId), activeSeasons));
+            seasonalEventManager.LoadSeasonalEvent(
+                new SeasonalEvent(id, start, end, seasonId, ReadSeasonRewardIds(row, seasonId), activeSeasons)
+            );
         }
     }
 
@@ -40,8 +55,9 @@ public sealed partial class GameData
     {
         if (rewardIds.Length >= BuyerArchetypes)
             return;
-        var message = $"Season: {seasonId} reward ids are less than 6 [rewardIds]: {string.Join(",", rewardIds)}, players may see the wrong archetype rewards ";
-        if (ServerConfig.IsDevelopmentBuild)
+        var message =
+            $"Season: {seasonId} reward ids are less than 6 [rewardIds]: {string.Join(",", rewardIds)}, players may see the wrong archetype rewards ";
+        if (ServerConfig.IsDevelopmentBuild())
             Logger.LogError(message);
         else
             Logger.LogWarning(message);

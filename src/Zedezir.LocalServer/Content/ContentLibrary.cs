@@ -86,7 +86,12 @@ public sealed class ContentLibrary(string folder)
             row.TryAdd(name, fallback!);
         foreach (var member in row.Properties())
         {
-            if (member.Value is JArray list && list.All(entry => entry.Type is JTokenType.Integer or JTokenType.Float))
+            // A quest without goals still has a list of objects, not of numbers.
+            if (
+                member.Name != "goals"
+                && member.Value is JArray list
+                && list.All(entry => entry.Type is JTokenType.Integer or JTokenType.Float)
+            )
                 member.Value = $"{{{list.Compact()[1..^1]}}}";
         }
         return row;
