@@ -1,0 +1,62 @@
+namespace Zedezir.Game.Tests.Saves;
+
+public sealed class RecordRuleTests : DeviceFixture
+{
+    [Fact]
+    public void VisitingLinesThatEndedAreRememberedForTenDays()
+    {
+        foreach (var (id, daysAgo) in new[] { (1, -1), (2, 3) })
+            VisitingDealPersistence.PlayerDealLines.Add(id, Line(id, daysAgo));
+        VisitingDealPersistence.ExpiredCache.AddRange([Line(3, 9.5), Line(4, 10.5)]);
+
+        VisitingDealPersistence.RemoveExpiredDealLines();
+
+        Assert.Equal([1], VisitingDealPersistence.PlayerDealLines.Keys);
+        Assert.Equal([3, 2], VisitingDealPersistence.ExpiredCache.Select(line => line.id));
+
+        static VDL_ScheduledByServer Line(int id, double daysAgo) =>
+            new(id, default, Clock.UtcNow.AddDays(-daysAgo), []);
+    }
+
+    [Fact]
+    public void ASpotIsTheSamePlaceWhateverStandsOnIt()
+    {
+        var city = CityItemPersistence.Instance;
+        var spot = city.CreateCityItemSpot(1, (int)CityItemType.TREE, null);
+        spot.CityItemId = 50;
+
+        Assert.Same(spot, city.CreateCityItemSpot(1, (int)CityItemType.TREE, null));
+        city.RemoveCityItemFromSpot(new(CityItemSpot.None, (int)CityItemType.TREE, 1, 99));
+        Assert.Equal(CityItemSpot.None, Assert.Single(city.CityItemSpots).CityItemId);
+    }
+
+    [Fact]
+    public void PlayTimeCarriesOverToTheNextRunsUpload()
+    {
+        PlayerPersistence.Instance.UpdateAccumulatedTime(120);
+        var saveGame = new CountingSaveGame();
+        saveGame.Init();
+        saveGame.Init();
+        Assert.Equal(1, saveGame.Uploads);
+
+        Assert.Equal(180, SecondsUntilUpload(), tolerance: 0.5);
+        Assert.Equal(300, PlayerPersistence.Instance.total_play_time.Get());
+        saveGame.ModifyNextSaveTime(30);
+        Assert.Equal(30, SecondsUntilUpload(), tolerance: 0.5);
+
+        double SecondsUntilUpload()
+        {
+            var start = Frame.Time;
+            while (!saveGame.CheckSaveGame())
+                GameLoop.Step(0.1);
+            return Frame.Time - start;
+        }
+    }
+
+    sealed class CountingSaveGame : SaveGame
+    {
+        public int Uploads { get; private set; }
+
+        public override void SaveGameRequest() => Uploads++;
+    }
+}

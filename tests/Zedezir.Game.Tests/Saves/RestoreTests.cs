@@ -1,0 +1,73 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Zedezir.Game.Tests.Saves;
+
+public sealed class RestoreTests : DeviceFixture
+{
+    readonly ServerPersistenceManager manager = new();
+
+    public RestoreTests()
+    {
+        MarketPersistence.Instance.marketSlots.Set(3);
+        TutorialPersistence.Instance.currentTutorial.Set(3);
+        SocialPersistence.Instance.appleId.Set("me");
+        FlushAndRestart();
+    }
+
+    static JObject ServerCopy =>
+        new() { [MarketPersistence.Key] = """{"marketSlots":9}""", [DealPersistence.Key] = """{"UnlockedSlots":9}""" };
+
+    [Fact]
+    public void TheServerOnlyFillsInWhatIsMissingOrUnreadable()
+    {
+        DoruzaveduPlayerPrefs.SetStringEncrypted(TutorialPersistence.Key, "not Base64!");
+        var copy = ServerCopy;
+        copy[TutorialPersistence.Key] = """{"currentTutorial":9}""";
+
+        manager.LoadGameState(copy, force_server_state: false);
+
+        Assert.Equal(3, MarketPersistence.Instance.marketSlots.Get());
+        Assert.Equal(9, DealPersistence.Instance.UnlockedSlots.Get());
+        Assert.Equal(9, TutorialPersistence.Instance.currentTutorial.Get());
+    }
+
+    [Fact]
+    public void AForcedRestoreReplacesEverythingButTheSignIn()
+    {
+        manager.LoadGameState(ServerCopy, force_server_state: true);
+
+        Assert.Equal(9, MarketPersistence.Instance.marketSlots.Get());
+        Assert.False(TutorialPersistence.HasKeyInPersistence());
+        Assert.Equal("me", SocialPersistence.Instance.appleId.Get());
+    }
+
+    [Theory]
+    [InlineData("5")]
+    [InlineData("{}")]
+    [InlineData("\"{cut off\"")]
+    public void ABadMemberLeavesTheWholeSaveAsItWas(string member)
+    {
+        var copy = ServerCopy;
+        copy[PlayerPersistence.Key] = JToken.Parse(member);
+
+        Assert.Throws<JsonSerializationException>(() => manager.LoadGameState(copy, force_server_state: true));
+
+        Assert.Equal(
+            (3, 3),
+            (MarketPersistence.Instance.marketSlots.Get(), TutorialPersistence.Instance.currentTutorial.Get())
+        );
+    }
+
+    [Fact]
+    public void TheLogNamesRestoredRecordsButHoldsNoneOfTheirText()
+    {
+        manager.LoadGameState(
+            new() { [SocialPersistence.Key] = """{"appleIdToken":"hush"}""" },
+            force_server_state: true
+        );
+
+        Assert.Equal("hush", SocialPersistence.Instance.appleIdToken.Get());
+        Assert.DoesNotContain(Logged, line => line.Contains("hush"));
+    }
+}

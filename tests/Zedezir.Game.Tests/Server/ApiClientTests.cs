@@ -1,0 +1,103 @@
+namespace Zedezir.Game.Tests.Server;
+
+public sealed class ApiClientTests : FakeServerFixture
+{
+    [Fact]
+    public void TheFirstCallShakesHandsAndUsesTheAnnouncedVersion()
+    {
+        ServerConfig.isVersionLoaded = false;
+        Answer = _ => (200, """{"success":true,"api_version":7}""");
+
+        Assert.Null(Post());
+        Assert.Null(Post());
+
+        Assert.Equal(["/helper/version/getApi", "/v7/login", "/v7/login"], Calls.Select(call => call.Path));
+    }
+
+    [Fact]
+    public void AFailedHandshakeFailsTheCallWithoutSendingIt()
+    {
+        ServerConfig.isVersionLoaded = false;
+        Answer = _ => throw new HttpRequestException();
+
+        Assert.Equal(IResponseHTTPCode.FailToGetApi, Post()?.HTTPCode);
+        Assert.Single(Calls);
+    }
+
+    [Theory]
+    [InlineData(200, """{"success":false}""", 200, -1)]
+    [InlineData(200, """{"success":false,"errorCode":705}""", 200, 705)]
+    [InlineData(200, """{"success":tr""", 200, 0)]
+    [InlineData(200, "[]", 200, 0)]
+    [InlineData(200, "", 200, 0)]
+    [InlineData(404, """{"message":"x","errorCode":"7"}""", 1003, 7)]
+    [InlineData(503, "<html>", 503, 1005)]
+    public void EveryBadAnswerEndsInOneFailure(int status, string body, int httpCode, int errorCode)
+    {
+        Answer = _ => (status, body);
+
+        var failure = Post();
+
+        Assert.Equal((httpCode, errorCode), ((int)failure!.HTTPCode, failure.ErrorCode));
+        Assert.Single(Calls);
+        Assert.True(ServerPersistenceNetwork.CanSave);
+    }
+
+    [Fact]
+    public void AnUnknownPlayerStopsTheUploads()
+    {
+        Answer = _ => (200, """{"success":false,"errorCode":300}""");
+
+        Assert.NotNull(Post());
+        Assert.False(ServerPersistenceNetwork.CanSave);
+    }
+
+    [Fact]
+    public void TheCallersFieldsReplaceDefaultsAndLongValuesGoAsMultipart()
+    {
+        Post(new() { { "platform", "mine" } });
+        Post(new() { { "text", new string('x', 257) } });
+
+        Assert.Equal("platform=mine", Assert.Single(Calls[0].Body.Split('&'), field => field.StartsWith("platform=")));
+        Assert.Equal(ZedezirIdentifier.UniqueIdentifier, Calls[0]["deviceId"]);
+        Assert.Equal("multipart/form-data", Calls[1].MediaType);
+    }
+
+    [Fact]
+    public void QueuedCallsKeepTheirOrderEvenBehindAFailure()
+    {
+        Answer = call => (call.Action == "a" ? 500 : 200, Success);
+        List<string> ended = [];
+
+        foreach (var action in new[] { "a", "b", "c" })
+            Services
+                .Resolve<BaseRequests>()
+                .Get(ServerConfig.GetUrl(action), _ => ended.Add(action), shouldEnqueue: true);
+        Settle();
+
+        Assert.Equal(["a", "b", "c"], ended);
+    }
+
+    [Fact]
+    public void AMissingLanguageFallsBackToEnglishOnce()
+    {
+        ServerConfig.gameContentBaseUrl = ServerConfig.BASE_HOST;
+        Answer = _ => (404, "");
+        var failures = 0;
+
+        ServerRequest.GetI18N(null, () => failures++, "DE");
+        Settle();
+
+        Assert.Equal(["de.cache", "english.cache"], Calls.Select(call => call.Action));
+        Assert.Equal(1, failures);
+    }
+
+    /// <summary>Posts a login and gives its failure, or null for a success.</summary>
+    static IResponse? Post(Form? form = null)
+    {
+        List<IResponse?> outcomes = [];
+        ServerRequest.Requests.Post(() => ServerConfig.LOGIN_ACTION, form, _ => outcomes.Add(null), outcomes.Add);
+        Settle();
+        return Assert.Single(outcomes);
+    }
+}

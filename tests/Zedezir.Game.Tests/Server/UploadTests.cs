@@ -1,0 +1,65 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zedezir.Game.Tests.Server;
+
+public sealed class UploadTests : FakeServerFixture
+{
+    readonly ServerPersistenceManager manager = new();
+
+    [Fact]
+    public void TheUploadHoldsTheServersRecordsAndRestoresThem()
+    {
+        MarketPersistence.Instance.marketSlots.Set(4);
+        SettingsPersistence.Instance.isDebugEnabled.Set(false);
+
+        manager.SaveGameState();
+        Settle();
+
+        var sent = JObject.Parse(Doruzavedu.Decrypt(Assert.Single(Calls)["player_data"]!, true));
+        Assert.Equal([MarketPersistence.Key], sent.Properties().Select(member => member.Name));
+        Restart();
+        manager.LoadGameState(sent, force_server_state: true);
+        Assert.Equal(4, MarketPersistence.Instance.marketSlots.Get());
+    }
+
+    [Theory]
+    [InlineData("""{"success":true,"player_data_timestamp":123}""", 123)]
+    [InlineData("""{"success":true,"player_data_timestamp":"soon"}""", 50)]
+    [InlineData(Success, 50)]
+    [InlineData("""{"success":false,"player_data_timestamp":123}""", 50)]
+    public void OnlyAReadableStampOfAnAcceptedSaveReplacesTheStoredOne(string answer, long expected)
+    {
+        ServerTimestampPersistence.SetPlayerGameDataTimestamp(50);
+        Answer = _ => (200, answer);
+
+        manager.SaveGameState();
+        Settle();
+
+        Assert.Equal("50", Calls[0]["player_data_timestamp"]);
+        Assert.Equal(expected, ServerTimestampPersistence.PlayerGameDataTimestamp);
+    }
+
+    [Fact]
+    public void APurchaseMadeDuringTheUploadWaitsForTheNext()
+    {
+        PlayerIAPPersistence.Instance.iapTransactions.Add("before");
+        manager.SaveGameState();
+        PlayerIAPPersistence.Instance.iapTransactions.Add("during");
+        Settle();
+
+        Assert.Equal(["during"], PlayerIAPPersistence.Instance.iapTransactions);
+    }
+
+    [Fact]
+    public void NothingIsUploadedAfterTheServerDisconnects()
+    {
+        Answer = _ => (200, """{"success":false,"disconnect_game":1}""");
+
+        manager.SaveGameState();
+        Settle();
+        manager.SaveGameState();
+        Settle();
+
+        Assert.Single(Calls);
+    }
+}
