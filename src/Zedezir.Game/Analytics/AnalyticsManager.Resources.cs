@@ -11,7 +11,7 @@ public sealed partial class AnalyticsManager
         foreach (var requirement in requirements)
         {
             if (((requirement as ItemRequirement)?.Item ?? (requirement as StrainRequirement)?.Strain) is { } item)
-                spent.Add(new(item, Math.Max(0, Math.Min(requirement!.GetProgress(), requirement.GetQuantity()))));
+                spent.Add(new(item, (int)Math.Max(0, Math.Min(requirement!.GetProgress(), requirement.GetQuantity()))));
         }
         return spent;
     }
@@ -82,7 +82,7 @@ public sealed partial class AnalyticsManager
         AnalyticsResourceCurrency currency,
         float amount
     ) =>
-        ToolForResource(flow, $"IAP | PackageType: {type.productKey}", currency, amount)
+        ToolForResource(flow, $"IAP | PackageType: {type.ProductKey}", currency, amount)
             ?.SendResourceIAP(flow, type, currency, amount);
 
     public void SendResourceUpgrade(

@@ -93,10 +93,10 @@ public sealed partial class SoundManager
 
     public void PlayCityItemSound(CityItemSpot cityItemSpot)
     {
-        var path = cityItemSpot.CityItem is { } item
+        var path = cityItemSpot.CityItem is CityItem item
             ? SoundTables.CityItems.GetValueOrDefault(item.Key)
-                ?? SoundTables.CityItemKinds.GetValueOrDefault(item.CityItemType)
-            : SoundTables.Items.GetValueOrDefault(((CityItemType)cityItemSpot.cityItemType).ToString());
+                ?? SoundTables.CityItemKinds.GetValueOrDefault(item.Type)
+            : SoundTables.Items.GetValueOrDefault(cityItemSpot.CityItemType.ToString());
 
         if (path?.Contains("Generic") == true)
             PlayOneShotWithParameter(path, "Special", path.Contains("Statue") ? 0 : 1);

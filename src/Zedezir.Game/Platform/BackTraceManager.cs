@@ -46,17 +46,17 @@ public static class BackTraceManager
     }
 
     public static void Send(string message, params KeyValuePair<string, string>[] attributes) =>
-        Send("SendMessage] message", new(ReportFilterType.Message, message) { Attributes = new(attributes) });
+        Submit("SendMessage] message", new(ReportFilterType.Message, message) { Attributes = new(attributes) });
 
     public static void Send(Exception exception) =>
-        Send("SendException] exception", new(ReportFilterType.Exception, exception.Message, exception));
+        Submit("SendException] exception", new(ReportFilterType.Exception, exception.Message, exception));
 
-    public static void Send(CrashReport report) => Send("SendBackTraceReport] report", report);
+    public static void Send(CrashReport report) => Submit("SendBackTraceReport] report", report);
 
     public static void SendServerError(string message) =>
-        Send("SendServerError] message", new(ReportFilterType.Message, message));
+        Submit("SendServerError] message", new(ReportFilterType.Message, message));
 
-    static void Send(string logTag, CrashReport report)
+    static void Submit(string logTag, CrashReport report)
     {
         if (client is null)
             return;
@@ -111,7 +111,7 @@ public static class BackTraceManager
         );
         SetUnlessEmpty("zedezir-language", Preferences.GetString(I18NLoader.LANGUAGE_TO_LOAD_GAME));
         attributes["device-id"] = ZedezirIdentifier.UniqueIdentifier;
-        attributes["api-version"] = $"{ServerConfig.ApiVersion}";
+        attributes["api-version"] = $"{ServerConfig.LAST_API_VERSION}";
         attributes["server-environment"] = ServerConfig.IsDevelopmentBuild() ? "Stage" : "Production";
         attributes["is-offline-mode"] = $"{isOfflineMode}";
         attributes["facebook-is-logged-in"] = $"{IsSociallySignedIn()}";
@@ -122,11 +122,11 @@ public static class BackTraceManager
             return;
 
         var player = GameManager.GetPlayer();
-        attributes["player-id"] = $"{player.GetId()}";
+        attributes["player-id"] = $"{player.GetID()}";
         attributes["player-name"] = $"{player.GetName()}";
         attributes["player-xp"] = $"{player.GetTotalXp()}";
         attributes["player-level"] = $"{player.GetLevel()}";
-        attributes["ab-testing"] = $"{player.GetABTesting()}";
+        attributes["ab-testing"] = $"{player.GetAB()}";
 
         void SetUnlessEmpty(string name, string? value)
         {

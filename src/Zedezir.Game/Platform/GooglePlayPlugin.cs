@@ -57,7 +57,7 @@ public sealed class GooglePlayPlugin(IGamesService service) : IGooglePlayPlugin
         }
 
         onSignInSuccess?.Invoke();
-        ServerRequest.ConnectToGoogle(id, () => Log.Error("Failed connect to server for google login"));
+        ServerRequest.ConnectToGoogle(id, _ => Log.Error("Failed connect to server for google login"));
     }
 
     static void AnnounceStatus() => EventController.DispatchEvent(ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED);

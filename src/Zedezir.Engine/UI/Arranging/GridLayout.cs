@@ -36,6 +36,13 @@ public class GridLayout : LayoutGroup
         set => Set(ref field, value);
     } = Alignment.Center;
 
+    /// <summary>Whether a last row that is not full is justified by its own length.</summary>
+    public bool JustifiesLastRow
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     protected override Extent ContentWidth(List<LayoutSize> items)
     {
         var cell = CellWidth(items);
@@ -54,10 +61,11 @@ public class GridLayout : LayoutGroup
     protected override void Arrange(List<LayoutSize> items, float width, float height)
     {
         var (columns, cell) = Cells(items, width);
-        var left = Lead(Justify, width - Span(columns, cell.X, Spacing.X));
         for (var i = 0; i < items.Count; i++)
         {
             var (column, row) = Rows > 0 ? (i / Rows, i % Rows) : (i % columns, i / columns);
+            var inRow = JustifiesLastRow && Rows == 0 ? Math.Min(columns, items.Count - row * columns) : columns;
+            var left = Lead(Justify, width - Span(inRow, cell.X, Spacing.X));
             Place(items[i], left + column * (cell.X + Spacing.X), row * (cell.Y + Spacing.Y), cell.X, cell.Y);
         }
     }

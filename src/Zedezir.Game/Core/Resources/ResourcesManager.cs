@@ -9,7 +9,14 @@ public sealed class ResourcesManager : IResourcesManager
     readonly Dictionary<string, Material> materials = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<string, Func<SceneObject>> goalIcons = new(StringComparer.OrdinalIgnoreCase);
 
-    ResourcesManager() => Register(new Material("grayscale") { Grey = 1 });
+    ResourcesManager()
+    {
+        Register(new("scenery"));
+        Register(new("Glowing") { Glow = 1 });
+        Register(new("Blur") { Brightness = -0.3f });
+        Register(new("graymaterial") { Grey = 1 });
+        Register(new("TransParentGaryMaterial") { Grey = 1, Alpha = 0.5f });
+    }
 
     public static ResourcesManager Instance { get; } = new();
 

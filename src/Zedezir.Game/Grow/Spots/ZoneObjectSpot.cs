@@ -7,4 +7,6 @@ public sealed class ZoneObjectSpot : Behaviour
     public int unlockIndex;
 
     public ZoneObject? zoneObject;
+
+    public bool IsEarthPot => false;
 }

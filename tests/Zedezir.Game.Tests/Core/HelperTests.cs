@@ -1,0 +1,58 @@
+namespace Zedezir.Game.Tests.Core;
+
+public class HelperTests
+{
+    [Fact]
+    public void JsonReadersGiveTheDefaultForWhatTheyCannotUse()
+    {
+        var json =
+            """{ "text": "12", "none": null, "flag": true, "list": [], "huge": 1e30, "date": "2030-01-02T03:04:05" }""".ToJsonObject();
+
+        Assert.Equal(
+            [12, -1, -1, -1, -1],
+            new[] { "text", "none", "list", "huge", "absent" }.Select(key => json.GetOrDefault(key, -1))
+        );
+        Assert.Equal(
+            [null, "x", "2030-01-02T03:04:05"],
+            new[] { "none", "flag", "date" }.Select(key => json.GetOrDefault(key, "x"))
+        );
+        Assert.All(["", "null", "[]", "{", "{} {}"], text => Assert.Null(text.ToJsonObject()));
+    }
+
+    [Theory]
+    [InlineData(100, 5000, 5000)]
+    [InlineData(30, 1350, 1650)]
+    [InlineData(0, 0, 0)]
+    public void AChanceIsAPercentage(float chance, int least, int most)
+    {
+        Rng.Seed(1);
+        Assert.InRange(Enumerable.Range(0, 5000).Count(_ => Extensions.RollChance(chance)), least, most);
+    }
+
+    [Fact]
+    public void AHalfClosedIntervalHoldsItsLowerEndEvenAtZero() =>
+        Assert.Equal([true, false], new[] { 0f, 10f }.Select(number => number.InHalfClosedInterval(0, 10)));
+
+    [Fact]
+    public void EveryCurveRunsFromItsStartToItsEnd()
+    {
+        var curves = typeof(EaseUtils).GetMethods().Where(method => method.GetParameters().Length == 4);
+        Assert.All(
+            curves.Select(method => method.CreateDelegate<EaseUtils.EaseFunction>()),
+            curve =>
+            {
+                Assert.Equal(3, curve(0, 3, 4, 2), 0.01);
+                Assert.Equal(7, curve(2, 3, 4, 2), 0.01);
+            }
+        );
+        Assert.Equal(0.7656, EaseUtils.BounceEaseOut(0.5f, 0, 1, 1), 0.001);
+        Assert.Equal(1.0156, EaseUtils.ElasticEaseOut(0.5f, 0, 1, 1), 0.001);
+    }
+
+    [Fact]
+    public void ASearchFindsTheFirstElementThatIsNotBelow() =>
+        Assert.Equal(
+            [0, 1, 2, 3, 4],
+            new[] { 0, 3, 4, 6, 8 }.Select(value => Algorithms.BinarySearch([1, 3, 5, 7], value))
+        );
+}

@@ -1,0 +1,103 @@
+using System.Reflection;
+
+namespace Zedezir.Game.Tests.Core;
+
+public class ServiceTests : CoreFixture
+{
+    [Fact]
+    public void EveryLastingServiceCanBeBuiltAndIsTheSameObjectInTheGameScene()
+    {
+        var services = typeof(Hub)
+            .Assembly.GetTypes()
+            .Where(type => type.GetCustomAttribute<ServiceAttribute>() is { Scope: ServiceScope.Project })
+            .ToList();
+        var time = ZedezirInstaller.Resolve<ITimeManager>();
+
+        Assert.All(services, type => Assert.IsType(type, ZedezirLoadInstaller.Project.Resolve(type)));
+        ZedezirInstaller.InstallBindings();
+        Assert.Same(time, ZedezirInstaller.Resolve<TimeManager>());
+    }
+
+    [Fact]
+    public void SettingsConvertTheirTextOrSayThatTheyCannot()
+    {
+        PersistenceToolbox.Init<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetLoaded(false);
+        foreach (
+            var (key, value) in new[]
+            {
+                ("a:rate", "0.3"),
+                ("a:on", " TRUE "),
+                ("a:list", "[5, x, 7]"),
+                ("a:none", "[]"),
+            }
+        )
+            ZedezirSettings.AddSetting(key, value, saveAfter: false);
+        Assert.Equal(9, ZedezirSettings.GetFloat("a:rate", 9));
+
+        ZedezirSettings.SetLoaded(true);
+        var kept = 10;
+        ZedezirSettings.LoadSetting("a:rate", ref kept);
+        Assert.Equal((0.3f, true, 10), (ZedezirSettings.GetFloat("a:rate"), ZedezirSettings.GetBool("a:on"), kept));
+        Assert.Equal([5, 7], ZedezirSettings.GetListInt("a:list", [1]));
+        Assert.Empty(ZedezirSettings.GetListInt("a:none", [1]));
+        Assert.Throws<FormatException>(() => ZedezirSettings.GetInt("a:rate"));
+        ZedezirSettings.SetLoaded(false);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ScrambledTextComesBack(bool compress)
+    {
+        var text = string.Concat(Enumerable.Repeat("Grüner Daumen ", 20));
+        var scrambled = Doruzavedu.Encrypt(text, compress);
+
+        Assert.DoesNotContain("Daumen", System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(scrambled)));
+        Assert.Equal(text, Doruzavedu.Decrypt(scrambled, compress));
+    }
+
+    [Fact]
+    public void ProtectedNumbersKeepTheExtremesAndEqualOnlyTheirOwnKind()
+    {
+        Assert.All([int.MinValue, 0, int.MaxValue], value => Assert.Equal(value, new KryptoInteger(value).Value));
+        Assert.All([long.MinValue, long.MaxValue], value => Assert.Equal(value, new KryptoLong(value).Value));
+        Assert.True(new KryptoLong(5) + 7 == new KryptoLong(12));
+        Assert.All(
+            [null, "0", new object()],
+            (object? other) => Assert.False(new KryptoInteger(0).Equals(other) || new KryptoLong(0).Equals(other))
+        );
+    }
+
+    [Fact]
+    public void APoolHandsOutWhatWasGivenBackOnceAndInOrder()
+    {
+        var template = new SceneObject("Drop");
+        SceneObject Take() => ObjectPooling.InstantiateFromPool(template);
+        var (first, second) = (Take(), Take());
+        foreach (var copy in new[] { first, first, second })
+            ObjectPooling.DestroyAndReturnToPool(copy);
+
+        Assert.False(first.IsActiveInScene);
+        Assert.Equal([first, second], [Take(), Take()]);
+        Assert.True(first.IsActiveInScene);
+        Assert.DoesNotContain(Take(), new[] { first, second });
+    }
+
+    [Fact]
+    public void ALockingSequenceShowsAllItsTextsAndNobodyElses()
+    {
+        ScreenManager.Create();
+        Place<FloatingTextManager>();
+        static IEnumerable<string> Shown() => Scene.FindAll<Label>().Select(label => label.Text);
+
+        FloatingTextManager.InvokeMultipleFloatingText(["one", "two", "three"], toLock: true);
+        FloatingTextManager.InvokeFloatingText("intruder");
+        Play(1.8);
+        Assert.Equal(["one", "two", "three"], Shown());
+
+        Play(2.2);
+        FloatingTextManager.InvokeFloatingText("after");
+        Assert.Equal(["after"], Shown());
+    }
+}

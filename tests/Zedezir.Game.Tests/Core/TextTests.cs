@@ -1,0 +1,72 @@
+namespace Zedezir.Game.Tests.Core;
+
+public class TextTests : CoreFixture
+{
+    public TextTests() =>
+        I18N.LoadLanguageJson(
+            JObject.Parse(
+                """
+                {
+                  "messages": { "Pots": "{0} pot", "pots_plural": "[b]{0}[/b] pots", "pots_zero": "no pots", "pair": "{0} and {1}" },
+                  "dialogs": { "hello": [
+                    { "actor": "rivod", "expression": "EXCLAMATION", "message": "Hi!" },
+                    { "actor": "uncle", "message": "No face" },
+                    { "actor": "Nobody", "expression": "NORMAL", "message": "Who?" }
+                  ] }
+                }
+                """
+            )
+        );
+
+    [Theory]
+    [InlineData("POTS", 1, "1 pot")]
+    [InlineData("pots", 2, "<color=#a52a2aff>2</color> pots")]
+    [InlineData("pots", 2L, "2 pot")]
+    [InlineData("pair", "one", "pair")]
+    [InlineData("hello", "one", "hello")]
+    [InlineData("Absent", "one", "absent")]
+    public void ATextIsChosenByItsCountAndFallsBackToItsKey(string key, object argument, string expected) =>
+        Assert.Equal(expected, I18N.GetText(key, argument));
+
+    [Fact]
+    public void ALiteralZeroIsACountAndNotACapitalization()
+    {
+        Assert.Equal("no pots", I18N.GetText("pots", 0));
+        Assert.Equal("NO POTS", I18N.GetText("pots", I18NComponent.Capitalization.UPPERCASE, 0));
+    }
+
+    [Fact]
+    public void BadLinesAreReportedAndABadDocumentLosesNothing()
+    {
+        Assert.Equal(["Hi!", "Who?"], I18N.GetMessageList("hello").Select(line => line.GetMessageText()));
+        Assert.Contains(Logged, entry => entry.Message.EndsWith("Could not find actor: Nobody"));
+
+        Assert.Throws<FormatException>(() => I18N.LoadLanguageJson(JObject.Parse("""{ "messages": { "a": 1 } }""")));
+        Assert.True(I18N.ContainsKey("pots"));
+    }
+
+    [Theory]
+    [InlineData(500, "0s", "1s")]
+    [InlineData(59_999, "59s", "59s")]
+    [InlineData(60_000, "1m", "1m 00s")]
+    [InlineData(3_601_000, "1h", "1h 00m")]
+    [InlineData(3_660_000, "1h 01m", "1h 01m")]
+    [InlineData(86_460_000, "1d", "1d 00h")]
+    [InlineData(90_000_000, "1d 01h", "1d 01h")]
+    public void DurationsUseAtMostTwoUnits(double milliseconds, string brief, string padded) =>
+        Assert.Equal(
+            (brief, padded),
+            (ZedezirUtils.FormatTime(milliseconds), ZedezirUtils.FormatTimeWithZeros(milliseconds))
+        );
+
+    [Theory]
+    [InlineData(9_999, "9999")]
+    [InlineData(10_050, "10K")]
+    [InlineData(99_999, "99.9K")]
+    [InlineData(123_456, "123K")]
+    [InlineData(1_150_000, "1.15M")]
+    [InlineData(999_999_999, "999M")]
+    [InlineData(2_500_000_000_000, "2.5T")]
+    public void LargeNumbersKeepThreeDigits(long value, string expected) =>
+        Assert.Equal(expected, ZedezirUtils.FormatNumberWithThreeDigits(value));
+}
