@@ -45,9 +45,9 @@ public sealed partial class GameData
             .Select(setting => (setting.Name, Text: SettingText(setting)))
             .ToList();
         PersistenceToolbox.Init<ZedezirSettingsPersistence>();
-        ZedezirSettings.SetLoaded(true);
         foreach (var (name, text) in values)
             ZedezirSettings.AddSetting(name, text, false);
+        ZedezirSettings.SetLoaded(true);
         ZedezirSettingsPersistence.Instance.Save();
     }
 

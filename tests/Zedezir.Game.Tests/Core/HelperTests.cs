@@ -26,7 +26,11 @@ public class HelperTests
     public void AChanceIsAPercentage(float chance, int least, int most)
     {
         Rng.Seed(1);
-        Assert.InRange(Enumerable.Range(0, 5000).Count(_ => Extensions.RollChance(chance)), least, most);
+        Assert.InRange(
+            Enumerable.Range(0, 5000).Count(_ => Game.Core.Helpers.Extensions.RollChance(chance)),
+            least,
+            most
+        );
     }
 
     [Fact]

@@ -29,12 +29,7 @@ public static partial class ZedezirUtils
             items[i].Object.Active = false;
     }
 
-    public static void SetLayer(SceneObject target, int layer)
-    {
-        target.Layer = layer;
-        foreach (var child in target.Children)
-            SetLayer(child, layer);
-    }
+    public static void SetLayer(SceneObject target, int layer) => target.SetLayerRecursively(layer);
 
     public static Rect UIRectToScreenSpace(UIRect rect) => rect.WorldBounds;
 

@@ -51,6 +51,18 @@ public struct KryptoLong : IEquatable<KryptoLong>, IComparable, IComparable<Kryp
 
     public static bool operator !=(long left, KryptoLong right) => left != right.Value;
 
+    public static KryptoLong operator +(KryptoLong left, int right) => new(unchecked(left.Value + right));
+
+    public static bool operator ==(KryptoLong left, int right) => left.Value == right;
+
+    public static bool operator !=(KryptoLong left, int right) => left.Value != right;
+
+    public static KryptoLong operator +(int left, KryptoLong right) => new(unchecked(left + right.Value));
+
+    public static bool operator ==(int left, KryptoLong right) => left == right.Value;
+
+    public static bool operator !=(int left, KryptoLong right) => left != right.Value;
+
     public readonly bool Equals(KryptoLong other) => Value == other.Value;
 
     public readonly bool Equals(long other) => Value == other;
@@ -60,6 +72,10 @@ public struct KryptoLong : IEquatable<KryptoLong>, IComparable, IComparable<Kryp
     public override readonly int GetHashCode() => Value.GetHashCode();
 
     public readonly int CompareTo(KryptoLong other) => Value.CompareTo(other.Value);
+
+    public readonly bool Equals(int other) => Value == other;
+
+    public readonly int CompareTo(int other) => Value.CompareTo(other);
 
     public readonly int CompareTo(long other) => Value.CompareTo(other);
 
