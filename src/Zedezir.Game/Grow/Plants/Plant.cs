@@ -70,4 +70,6 @@ public sealed partial class Plant
 
     [JsonProperty]
     public TemperaturePlantCare? TemperaturePlantCare { get; set; }
+
+    public Strain? GetStrain() => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(strainId);
 }

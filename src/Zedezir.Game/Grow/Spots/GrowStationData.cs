@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Grow.Spots;
 
 /// <summary>The saved place of an object that stands in a zone spot.</summary>
-public partial class ZoneObjectData
+public abstract class ZoneObjectData
 {
     [JsonProperty]
     public int zoneObjectId;
@@ -13,8 +13,8 @@ public partial class ZoneObjectData
     public int spotIndex;
 }
 
-/// <summary>The saved state of a grow station: its light and its plant.</summary>
-public sealed partial class GrowStationData : ZoneObjectData
+/// <summary>The saved state of a grow station: its pot, its light and its plant.</summary>
+public sealed class GrowStationData : ZoneObjectData
 {
     public const int None = -1;
 
@@ -25,6 +25,25 @@ public sealed partial class GrowStationData : ZoneObjectData
     [JsonProperty]
     public int index = None;
 
+    public GrowStationData() { }
+
+    public GrowStationData(GrowStationView station)
+    {
+        zoneObjectId = station.GetPot()?.Id ?? None;
+        zoneId = station.Zone.Id;
+        spotIndex = station.Spot.GetIndex();
+        index = station.Spot.unlockIndex;
+        if (station.GetPlantSpotView() is not { plantSpot: { } spot } view)
+            return;
+
+        Plant = view.GetPlant();
+        light = view.HasLighting() ? spot.GetLighting()?.Id ?? None : None;
+        // A spot keeps its light upgrade in the first data object that it is given.
+        spot.GrowStationData ??= this;
+        FinishLightUpgradeTime = spot.GrowStationData.FinishLightUpgradeTime;
+        HasLightingVipSpeedUp = spot.GrowStationData.HasLightingVipSpeedUp;
+    }
+
     [JsonProperty("finishLightUpgradeTime")]
     public double? FinishLightUpgradeTime { get; set; }
 
@@ -34,7 +53,28 @@ public sealed partial class GrowStationData : ZoneObjectData
     [JsonProperty("plant")]
     public Plant? Plant { get; set; }
 
-    public List<MigratePotInformation> PotsToMigrate { get; } = [];
+    /// <summary>Puts the station back into its zone; when the zone has no place for it, gives what has to move elsewhere.</summary>
+    public MigratePotInformation? CreateInstance()
+    {
+        if (ZoneView.GetZoneView(zoneId) is not { } zoneView)
+            return null;
+
+        var items = ZedezirInstaller.Resolve<ItemDatabase>();
+        if (
+            zoneView.GetZoneObjectSpotByUnlockIndex(index) is not { } spot
+            || items.GetItem(zoneObjectId) is not Pot pot
+            || ZedezirInstaller.Resolve<GrowStationFactory>().CreateGrowStation(pot, spot) is not { } station
+        )
+            return new(light, FinishLightUpgradeTime);
+
+        var view = station.GetPlantSpotView();
+        view?.SetGrowStationData(this);
+        if (Plant?.GetStrain() is not null)
+            view?.AddPlant(Plant, dispatchEvent: false, fromPersistence: true);
+        if (light != None && items.GetItem(light) is Lighting lighting)
+            station.AddLighting(lighting, dispatchEvent: false, isLit: view?.plantSpot?.IsUpgradingLight != true);
+        return null;
+    }
 }
 
 /// <summary>The light of a grow station that could not be put back in its place.</summary>

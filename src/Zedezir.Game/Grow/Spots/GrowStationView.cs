@@ -5,4 +5,8 @@ namespace Zedezir.Game.Grow.Spots;
 public sealed class GrowStationView : ZoneObject
 {
     public PlantSpotView? GetPlantSpotView() => null;
+
+    public Pot? GetPot() => null;
+
+    public void AddLighting(Lighting lighting, bool dispatchEvent, bool isLit) { }
 }

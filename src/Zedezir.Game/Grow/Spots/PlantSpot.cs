@@ -7,4 +7,8 @@ public partial class PlantSpot
     public bool IsUpgradingLight => false;
 
     public double? FinishLightUpgradeTime { get; set; }
+
+    public GrowStationData? GrowStationData { get; set; }
+
+    public Lighting? GetLighting() => null;
 }

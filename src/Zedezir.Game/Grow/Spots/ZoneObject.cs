@@ -5,4 +5,8 @@ namespace Zedezir.Game.Grow.Spots;
 public class ZoneObject : Behaviour
 {
     public static List<ZoneObject> GetAllZoneObjects() => [];
+
+    public Zone Zone { get; init; } = null!;
+
+    public ZoneObjectSpot Spot { get; init; } = null!;
 }

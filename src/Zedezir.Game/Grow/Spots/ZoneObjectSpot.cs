@@ -9,4 +9,6 @@ public sealed class ZoneObjectSpot : Behaviour
     public ZoneObject? zoneObject;
 
     public bool IsEarthPot => false;
+
+    public int GetIndex() => Object.SiblingIndex;
 }

@@ -11,4 +11,20 @@ public partial class Zone
     public float Brightness { get; set; }
 
     public bool IsUpgradingCooling => false;
+
+    public bool IsLocked { get; set; } = true;
+
+    public int UnlockedIndex { get; set; }
+
+    public double? FinishUpgradeCoolingTime { get; set; }
+
+    public bool HasCoolingVipSpeedUp { get; set; }
+
+    public CoolingItem? GetCoolingItem() => null;
+
+    public void SetCoolingItem(int itemId) { }
+
+    public float GetCoolingPower() => 0;
+
+    public void SetCoolingPower(float power, bool apply) { }
 }

@@ -25,4 +25,6 @@ public sealed class ZoneView : Behaviour
     public void Unlock() { }
 
     public void LoadUnlockIndex() { }
+
+    public ZoneObjectSpot? GetZoneObjectSpotByUnlockIndex(int unlockIndex) => null;
 }

@@ -6,4 +6,6 @@ namespace Zedezir.Game.Grow.Zones;
 public sealed class ZonesDB
 {
     public List<Zone> GetZones() => [];
+
+    public Zone? GetZone(int zoneId) => GetZones().Find(zone => zone.Id == zoneId);
 }
