@@ -17,7 +17,7 @@ sealed unsafe class Speaker : IDisposable
         var format = new SDL_AudioSpec
         {
             format = SDL_AUDIO_F32,
-            channels = 2,
+            channels = Mixer.Channels,
             freq = Mixer.SampleRate,
         };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
@@ -27,7 +27,6 @@ sealed unsafe class Speaker : IDisposable
             Log.Info($"There is no audio device, so the game is silent: {SDL_GetError()}");
             return;
         }
-        Mixer.HasDevice = true;
         SetPaused(false);
     }
 
@@ -45,7 +44,7 @@ sealed unsafe class Speaker : IDisposable
         var block = stackalloc float[BlockSamples];
         for (; wantedBytes > 0; wantedBytes -= BlockSamples * sizeof(float))
         {
-            Mixer.Render(new Span<float>(block, BlockSamples));
+            Mixer.Main.Render(new Span<float>(block, BlockSamples));
             SDL_PutAudioStreamData(stream, (nint)block, BlockSamples * sizeof(float));
         }
     }

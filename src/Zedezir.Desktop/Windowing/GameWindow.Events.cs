@@ -1,0 +1,83 @@
+using SDL;
+using static SDL.SDL_EventType;
+using static SDL.SDL3;
+
+namespace Zedezir.Desktop.Windowing;
+
+public sealed unsafe partial class GameWindow
+{
+    /// <summary>Hands all waiting events to the engine, and sleeps while minimised. False once the window is closed.</summary>
+    public bool PumpEvents()
+    {
+        SDL_Event e;
+        while (App.IsPaused ? SDL_WaitEvent(&e) : SDL_PollEvent(&e))
+        {
+            if (e.Type is SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+                return false;
+            Handle(e);
+        }
+        return true;
+    }
+
+    void Handle(SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EVENT_MOUSE_MOTION:
+                MovePointer(e.motion.x, e.motion.y);
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                MovePointer(e.button.x, e.button.y);
+                InputState.SetButton(e.button.down);
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                InputState.Scroll(e.wheel.y);
+                break;
+            case SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_F11 && !e.key.repeat:
+                SDL_SetWindowFullscreen(
+                    window,
+                    !SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN)
+                );
+                break;
+            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP:
+                InputState.SetKey(ToKey(e.key.key), e.key.down);
+                break;
+            case SDL_EVENT_TEXT_INPUT:
+                InputState.TypeText(e.text.GetText() ?? "");
+                break;
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                MeasureSize();
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                GameLoop.SetPaused(e.Type == SDL_EVENT_WINDOW_MINIMIZED);
+                speaker.SetPaused(App.IsPaused);
+                break;
+        }
+    }
+
+    void MovePointer(float x, float y)
+    {
+        var density = SDL_GetWindowPixelDensity(window);
+        InputState.MovePointer(new Vec2(x * density, Window.Height - y * density));
+    }
+
+    void FollowTextFocus()
+    {
+        var isTyping = TextInput.Focused != null;
+        if (isTyping != SDL_TextInputActive(window))
+            _ = isTyping ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
+    }
+
+    static Key ToKey(SDL_Keycode code) =>
+        code switch
+        {
+            SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
+            SDL_Keycode.SDLK_LSHIFT or SDL_Keycode.SDLK_RSHIFT => Key.Shift,
+            SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL or SDL_Keycode.SDLK_LGUI or SDL_Keycode.SDLK_RGUI => Key.Control,
+            SDL_Keycode.SDLK_LALT or SDL_Keycode.SDLK_RALT => Key.Alt,
+            SDL_Keycode.SDLK_PLUS or SDL_Keycode.SDLK_EQUALS or SDL_Keycode.SDLK_KP_PLUS => Key.Plus,
+            SDL_Keycode.SDLK_MINUS or SDL_Keycode.SDLK_KP_MINUS => Key.Minus,
+            _ => SDL_GetKeyName(code) is [>= 'A', ..] name && Enum.TryParse<Key>(name, out var key) ? key : Key.Other,
+        };
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Zedezir.Desktop.Windowing;
+
+/// <summary>The desktop window: it shows the frames, and feeds the engine its input.</summary>
+public sealed unsafe partial class GameWindow : IDisposable
+{
+    const string Title = "Zedezir";
+    const int IconSide = 128;
+
+    /// <summary>Paces the frames where the driver does not wait for the screen.</summary>
+    static readonly TimeSpan ShortestFrame = TimeSpan.FromSeconds(1 / 125.0);
+
+    static bool hasDisplay;
+
+    readonly SDL_Window* window;
+    readonly SDL_Cursor* hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+    readonly IWindowSurface surface;
+    readonly Speaker speaker = new();
+    readonly Stopwatch sinceLastFrame = Stopwatch.StartNew();
+    bool hasIcon;
+
+    public GameWindow(Vec2 size)
+    {
+        GlSurface.AskForStencil();
+        window = Create(size, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window != null && GlSurface.TryCreate(window) is { } gl)
+            surface = gl;
+        else
+        {
+            Log.Info($"There is no OpenGL, so the processor draws: {SDL_GetError()}");
+            SDL_DestroyWindow(window);
+            window = Create(size, 0);
+            surface =
+                window != null
+                    ? new CpuSurface(window)
+                    : throw new StartupException($"cannot open a window: {SDL_GetError()}");
+        }
+        SDL_SetWindowMinimumSize(window, 640, 400);
+        MeasureSize();
+        Window.IsOpen = true;
+        Clipboard.Reader = () => SDL_GetClipboardText() ?? "";
+        Clipboard.Writer = text => SDL_SetClipboardText(text);
+        App.UrlOpener = url => SDL_OpenURL(url.AbsoluteUri);
+    }
+
+    public bool UsesGl => surface is GlSurface;
+
+    public static void ConnectToDisplay()
+    {
+        SDL_SetAppMetadata(Title, App.Version, "zedezir");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // Without a display SDL falls back to a driver that shows nothing.
+        hasDisplay =
+            SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) && SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy");
+        if (!hasDisplay)
+            throw new StartupException("there is no display to open a window on");
+    }
+
+    /// <summary>Somebody who started the game from its icon sees no console, so they get a message box.</summary>
+    public static void Apologise(string message)
+    {
+        if (hasDisplay && !Console.IsOutputRedirected)
+            SDL_ShowSimpleMessageBox(
+                SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
+                Title,
+                $"Zedezir cannot start: {message}.",
+                null
+            );
+    }
+
+    /// <summary>Draws the frame and shows it.</summary>
+    public void Present()
+    {
+        Painter.Draw(BeginFrame());
+        surface.Show();
+        SetIcon();
+        SDL_SetCursor(Pointers.IsOverTappable ? hand : SDL_GetDefaultCursor());
+        FollowTextFocus();
+        if (ShortestFrame - sinceLastFrame.Elapsed is { Ticks: > 0 } spare)
+            Thread.Sleep(spare);
+        sinceLastFrame.Restart();
+    }
+
+    /// <summary>Carries out some drawing to its end without showing it, for measuring.</summary>
+    public void Render(Action<SKCanvas> draw)
+    {
+        draw(BeginFrame());
+        surface.Finish();
+    }
+
+    public void Dispose()
+    {
+        Window.IsOpen = false;
+        speaker.Dispose();
+        surface.Dispose();
+        SDL_DestroyCursor(hand);
+        SDL_DestroyWindow(window);
+    }
+
+    static SDL_Window* Create(Vec2 size, SDL_WindowFlags flags) =>
+        SDL_CreateWindow(
+            Title,
+            (int)size.X,
+            (int)size.Y,
+            flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+        );
+
+    SKCanvas BeginFrame() => surface.BeginFrame((int)Window.Width, (int)Window.Height);
+
+    void MeasureSize()
+    {
+        int width,
+            height;
+        if (SDL_GetWindowSizeInPixels(window, &width, &height) && width > 0 && height > 0)
+            Window.Size = new Vec2(width, height);
+    }
+
+    /// <summary>Waits for the game to have mounted its pictures.</summary>
+    void SetIcon()
+    {
+        if (hasIcon || Sprites.Find("app_icon") is not { } sprite)
+            return;
+
+        hasIcon = true;
+        using var bitmap = sprite.ToBitmap(IconSide);
+        var icon = SDL_CreateSurfaceFrom(
+            bitmap.Width,
+            bitmap.Height,
+            SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
+            bitmap.GetPixels(),
+            bitmap.RowBytes
+        );
+        SDL_SetWindowIcon(window, icon);
+        SDL_DestroySurface(icon);
+    }
+}

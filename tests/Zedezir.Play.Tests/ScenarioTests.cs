@@ -1,0 +1,35 @@
+namespace Zedezir.Play.Tests;
+
+/// <summary>Every scripted play-through of the workbench, against the real game and server.</summary>
+public class ScenarioTests
+{
+    static readonly SemaphoreSlim Slots = new(Environment.ProcessorCount);
+
+    /// <summary>The cases of a theory run one after another, so all plays are started with the first.</summary>
+    static readonly Lazy<Dictionary<string, Task<Outcome>>> Plays = new(() =>
+        ScenarioRunner.Names.ToDictionary(name => name, Play)
+    );
+
+    public static TheoryData<string> Names => [.. ScenarioRunner.Names];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task Scenario(string name)
+    {
+        var outcome = await Plays.Value[name];
+        Assert.True(outcome.Passed, outcome.Output);
+    }
+
+    static async Task<Outcome> Play(string name)
+    {
+        await Slots.WaitAsync();
+        try
+        {
+            return await ScenarioRunner.Play(name);
+        }
+        finally
+        {
+            Slots.Release();
+        }
+    }
+}

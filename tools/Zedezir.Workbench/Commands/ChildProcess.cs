@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Zedezir.Workbench.Commands;
+
+/// <summary>How a child process ended, with all that it printed.</summary>
+public sealed record Outcome(bool Passed, string Output);
+
+/// <summary>The game keeps static state, so each run of it gets a workbench process of its own.</summary>
+public static class ChildProcess
+{
+    static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
+
+    public static Process Start(params IEnumerable<string> arguments) =>
+        Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(ChildProcess).Assembly.Location, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+
+    public static async Task<Outcome> Run(params IEnumerable<string> arguments)
+    {
+        using var process = Start(arguments);
+        using var limit = new CancellationTokenSource(LongestRun);
+        await using var killer = limit.Token.Register(process.Kill);
+        var output = await Task.WhenAll(
+            process.StandardError.ReadToEndAsync(),
+            process.StandardOutput.ReadToEndAsync()
+        );
+        await process.WaitForExitAsync();
+        return new Outcome(process.ExitCode == 0, string.Concat(output).TrimEnd());
+    }
+
+    /// <summary>Runs a job for each name, prints what failed, and throws if anything did.</summary>
+    public static string RunEach(IReadOnlyList<string> names, int atOnce, Func<string, Task<Outcome>> run)
+    {
+        var failed = 0;
+        Parallel
+            .ForEachAsync(
+                names,
+                new ParallelOptions { MaxDegreeOfParallelism = atOnce },
+                async (name, _) =>
+                {
+                    var watch = Stopwatch.StartNew();
+                    var outcome = await run(name);
+                    Interlocked.Add(ref failed, outcome.Passed ? 0 : 1);
+                    var details = outcome.Passed && names.Count > 1 ? "" : $"\n{outcome.Output}";
+                    Console.WriteLine(
+                        $"{(outcome.Passed ? "pass" : "FAIL")} {name} ({watch.Elapsed.TotalSeconds:0} s){details}"
+                    );
+                }
+            )
+            .Wait();
+
+        var summary = $"{names.Count - failed} passed, {failed} failed";
+        return failed == 0 ? summary : throw new CheckFailed(summary);
+    }
+}

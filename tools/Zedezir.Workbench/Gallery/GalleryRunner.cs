@@ -1,0 +1,123 @@
+using System.Reflection;
+using SkiaSharp;
+
+namespace Zedezir.Workbench.Gallery;
+
+/// <summary>Takes a picture of every screen, and fails on what a player would see as broken.</summary>
+static class GalleryRunner
+{
+    const int SheetColumns = 3;
+    const int SheetRows = 3;
+    const int CellWidth = 640;
+
+    static readonly List<Listed<GalleryEntryAttribute>> Entries = Catalogue.Of<GalleryEntryAttribute>();
+
+    [Verb("gallery", "DIR [NAME...|PREFIX*] [--jobs N]: a picture of every screen, and contact sheets")]
+    static string Run(Arguments arguments)
+    {
+        var folder = arguments.Words.FirstOrDefault() ?? throw new CheckFailed("gallery needs a folder to write to");
+        var names = Catalogue.Choose(
+            Entries.Select(entry => entry.Mark.Name),
+            arguments.Words.Skip(1).DefaultIfEmpty("all")
+        );
+        string summary;
+        try
+        {
+            summary = ChildProcess.RunEach(
+                names,
+                arguments.Jobs,
+                name => ChildProcess.Run(["gallery-entry", name, .. arguments.ForChild, "--shots", folder])
+            );
+        }
+        finally
+        {
+            WriteSheets(folder, names.Select(name => Path.Combine(folder, $"{name}.png")).Where(File.Exists));
+        }
+        if (arguments.Words.Count == 1 && ScreensWithoutEntry() is { Count: > 0 } missing)
+            throw new CheckFailed($"these screens have no gallery entry: {string.Join(", ", missing)}");
+        return summary;
+    }
+
+    [Verb("gallery-entry")]
+    static string TakePicture(Arguments arguments)
+    {
+        var entry = Entries.Single(entry => entry.Mark.Name == arguments.Words[0]);
+        using var game = new GameSession(arguments);
+        game.Play(() =>
+        {
+            game.StartFrom(entry.Mark.From);
+            entry.Call(game);
+            game.Wait(entry.Mark.Settle);
+            game.Shot(entry.Mark.Name);
+            foreach (var screen in entry.Mark.Screens)
+                game.Expect(GameSession.OpenScreens.Any(screen.IsInstanceOfType), $"{screen.Name} to be open");
+            foreach (var flaw in Flaws())
+                game.Report(flaw);
+        });
+        return entry.Mark.Name;
+    }
+
+    /// <summary>Clipped texts, and texts and buttons that the window's edge cuts through.</summary>
+    public static IEnumerable<string> Flaws()
+    {
+        var clipped = Sight
+            .Labels()
+            .Where(label => label.IsClipped)
+            .Select(label => $"\"{label.PlainText}\" is clipped at {label.Object.Path}");
+        var cutOff = Sight
+            .Labels()
+            .Concat<Behaviour>(Scene.FindAll<Button>())
+            .Where(part =>
+                part.GetInParents<IUIScreen>() != null && part.GetInParents<Mask>() == null && IsCutOff(part.Object)
+            )
+            .Select(part => $"{part.Object.Path} is partly off screen");
+        return clipped.Concat(cutOff);
+    }
+
+    static bool IsCutOff(SceneObject part)
+    {
+        var window = Sight.WindowBounds.Inflate(2);
+        return Sight.BoundsOf(part) is { } area
+            && !(window.Contains(area.Min) && window.Contains(area.Max))
+            && !area.Inflate(3).Contains(window.Min + Vec2.One);
+    }
+
+    static List<string> ScreensWithoutEntry() =>
+        [
+            .. typeof(IUIScreen)
+                .Assembly.GetTypes()
+                .Where(type =>
+                    type.IsAssignableTo(typeof(IUIScreen))
+                    && type is { IsAbstract: false, IsGenericType: false }
+                    && !type.IsDefined(typeof(UnfinishedAttribute))
+                )
+                .Except(Entries.SelectMany(entry => entry.Mark.Screens))
+                .Select(type => type.Name)
+                .Order(),
+        ];
+
+    static void WriteSheets(string folder, IEnumerable<string> pictures)
+    {
+        foreach (var (index, page) in pictures.Chunk(SheetColumns * SheetRows).Index())
+        {
+            var images = Array.ConvertAll(page, SKImage.FromEncodedData);
+            var cellHeight = CellWidth * images[0].Height / images[0].Width;
+            using var sheet = SKSurface.Create(
+                new SKImageInfo(CellWidth * SheetColumns, cellHeight * ((page.Length - 1) / SheetColumns + 1))
+            );
+            sheet.Canvas.Clear(SKColors.White);
+            foreach (var (cell, image) in images.Index())
+            {
+                var area = SKRect.Create(
+                    cell % SheetColumns * CellWidth,
+                    cell / SheetColumns * cellHeight,
+                    CellWidth - 2,
+                    cellHeight - 2
+                );
+                sheet.Canvas.DrawImage(image, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                image.Dispose();
+            }
+            File.WriteAllBytes(Path.Combine(folder, $"sheet-{index + 1}.png"), sheet.Snapshot().Encode().ToArray());
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Zedezir.Workbench.Presets;
+
+/// <summary>The states that a scenario, a gallery entry or a drive can start from.</summary>
+public static class Starts
+{
+    /// <summary>Not launched yet.</summary>
+    public const string Nothing = "nothing";
+
+    /// <summary>The first frame of the loading screen.</summary>
+    public const string Launch = "launch";
+
+    /// <summary>In the town, with terms and intro behind; a new player's tutorial is under way.</summary>
+    public const string Town = "town";
+
+    /// <summary>Level 1 with every tutorial behind.</summary>
+    public const string FreePlay = "free-play";
+
+    /// <summary>Free play at a high level, with plenty of cash and diamonds.</summary>
+    public const string Rich = "rich";
+
+    public static void StartFrom(this GameSession game, string preset) =>
+        (
+            Catalogue.Of<PresetAttribute>().Find(entry => entry.Mark.Name == preset)
+            ?? throw new CheckFailed($"there is no preset or data folder \"{preset}\"")
+        ).Call(game);
+
+    /// <summary>Plays through loading, terms and intro.</summary>
+    public static void ReachTown(this GameSession game)
+    {
+        game.WaitUntil(() => ZedezirApp.IsPlayable, seconds: 120);
+    }
+
+    [Preset(Nothing)]
+    static void Idle(GameSession game) { }
+
+    [Preset(Launch)]
+    static void Launched(GameSession game) => game.Launch();
+
+    [Preset(Town)]
+    static void InTown(GameSession game)
+    {
+        game.Launch();
+        game.ReachTown();
+    }
+
+    [Preset(FreePlay)]
+    static void PlayingFreely(GameSession game)
+    {
+        InTown(game);
+        game.Wait(2);
+    }
+
+    [Preset(Rich)]
+    static void Wealthy(GameSession game)
+    {
+        PlayingFreely(game);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Zedezir.Workbench.Scenarios;
+
+/// <summary>Runs the scripted play-throughs, each on a data folder of its own.</summary>
+public static class ScenarioRunner
+{
+    static readonly List<Listed<ScenarioAttribute>> Runs = Catalogue.Of<ScenarioAttribute>();
+
+    public static IEnumerable<string> Names => Runs.Select(run => run.Mark.Name).Distinct().Order();
+
+    public static async Task<Outcome> Play(string name, string? dataFolder = null, params IEnumerable<string> options)
+    {
+        using var folder = new DataFolder(dataFolder);
+        List<string> output = [];
+        foreach (var run in Runs.Where(run => run.Mark.Name == name).Select(run => run.Mark.Run).Order())
+        {
+            var outcome = await ChildProcess.Run([
+                "scenario-run",
+                name,
+                "--run",
+                $"{run}",
+                "--data-dir",
+                folder.Path,
+                .. options,
+            ]);
+            output.Add(outcome.Output);
+            if (!outcome.Passed)
+                return new Outcome(false, $"run {run}: {outcome.Output}");
+        }
+        return new Outcome(true, string.Join('\n', output));
+    }
+
+    [Verb("scenario", "NAME...|PREFIX*|all [--shots DIR] [--verbose] [--jobs N]: the scripted play-throughs")]
+    static string PlayChosen(Arguments arguments)
+    {
+        var names = Catalogue.Choose(Names, arguments.Words.DefaultIfEmpty(""));
+        var kept = arguments.Text("--data-dir");
+        return ChildProcess.RunEach(
+            names,
+            arguments.Jobs,
+            name => Play(name, kept == null || names.Count == 1 ? kept : Path.Combine(kept, name), arguments.ForChild)
+        );
+    }
+
+    [Verb("scenario-run")]
+    static string PlayRun(Arguments arguments)
+    {
+        var run = Runs.Single(run =>
+            run.Mark.Name == arguments.Words[0] && run.Mark.Run == arguments.Number("--run", 1)
+        );
+        using var game = new GameSession(arguments);
+        game.Play(() =>
+        {
+            game.Skip(run.Mark.Away);
+            game.StartFrom(run.Mark.From);
+            run.Call(game);
+        });
+        return $"{run.Mark.Name}, run {run.Mark.Run}";
+    }
+}

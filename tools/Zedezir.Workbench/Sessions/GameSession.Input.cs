@@ -1,0 +1,116 @@
+namespace Zedezir.Workbench.Sessions;
+
+// Places are window pixels with y up, as the engine has them.
+public sealed partial class GameSession
+{
+    const double TargetPatience = 5;
+
+    public static Vec2 Center => Window.Size / 2;
+
+    /// <summary>Waits until the pointer can reach what has that name, text or class.</summary>
+    public Vec2 Locate(string name)
+    {
+        Vec2? place = null;
+        Expect(
+            TryWaitUntil(() => (place = Sight.Find(name)?.Place) != null, TargetPatience),
+            $"\"{name}\" to be within the pointer's reach"
+        );
+        return place!.Value;
+    }
+
+    /// <summary>Waits until the pointer can reach the object.</summary>
+    public Vec2 Locate(SceneObject target)
+    {
+        Vec2? place = null;
+        Expect(
+            TryWaitUntil(() => (place = Sight.Reach(target)) != null, TargetPatience),
+            $"\"{target.Path}\" to be within the pointer's reach"
+        );
+        return place!.Value;
+    }
+
+    public void Tap(string name) => Tap(AtRest(() => Locate(name)));
+
+    public void Tap(SceneObject target) => Tap(AtRest(() => Locate(target)));
+
+    public void Tap(Behaviour target) => Tap(target.Object);
+
+    public void Tap(Vec2 place)
+    {
+        Press(place);
+        Release();
+    }
+
+    public void Drag(string from, string to) => Drag(AtRest(() => Locate(from)), Locate(to));
+
+    public void Drag(Vec2 from, Vec2 to, double seconds = 0.3)
+    {
+        Press(from);
+        MoveTo(to, seconds);
+        Wait(0.1);
+        Release();
+    }
+
+    public void Press(Vec2 place)
+    {
+        InputState.MovePointer(place);
+        Step();
+        InputState.SetButton(true);
+        Step();
+    }
+
+    public void MoveTo(Vec2 place, double seconds = 0.3)
+    {
+        var start = Mouse.Position;
+        var frames = Math.Max(1, (int)(seconds / FrameSeconds));
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            InputState.MovePointer(Vec2.Lerp(start, place, (float)frame / frames));
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        InputState.SetButton(false);
+        Step();
+        Step();
+    }
+
+    public void Wheel(float notches)
+    {
+        if (Mouse.Position.X < 0)
+            InputState.MovePointer(Center);
+        InputState.Scroll(notches);
+        Step();
+    }
+
+    public void Type(string text)
+    {
+        InputState.TypeText(text);
+        Step();
+    }
+
+    public void PressKey(Key key)
+    {
+        InputState.SetKey(key, true);
+        Step();
+        InputState.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Lets something that is still sliding in arrive, as a person would before aiming.</summary>
+    Vec2 AtRest(Func<Vec2> locate)
+    {
+        const float StillPixels = 1.5f;
+        var place = locate();
+        for (var frames = 1 / FrameSeconds; frames > 0; frames--)
+        {
+            Step();
+            (var before, place) = (place, locate());
+            if (Vec2.Distance(before, place) < StillPixels)
+                break;
+        }
+        return place;
+    }
+}

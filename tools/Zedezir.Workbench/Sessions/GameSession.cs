@@ -1,0 +1,117 @@
+using System.Runtime.CompilerServices;
+using Zedezir.Desktop.Windowing;
+
+namespace Zedezir.Workbench.Sessions;
+
+/// <summary>One run of the real game and its server, stepped frame by frame in virtual time.</summary>
+public sealed partial class GameSession : IDisposable
+{
+    public const double FrameSeconds = 1 / 60.0;
+
+    readonly Arguments arguments;
+    readonly DataFolder folder;
+    readonly VirtualClock clock;
+    GameHost? host;
+
+    public GameSession(Arguments arguments)
+    {
+        this.arguments = arguments;
+        folder = new DataFolder(arguments.Text("--data-dir"));
+        if (arguments.Text("--from") is { } snapshot && Directory.Exists(snapshot))
+            folder.CopyFrom(snapshot);
+        clock = new VirtualClock(folder.Path);
+        Clock.Provider = clock.Time;
+        Rng.Seed(Seed);
+        Log.Written += Watch;
+    }
+
+    public int Seed => arguments.Number("--seed", 1);
+    public string Folder => folder.Path;
+    public GameHost Host => host ?? throw new InvalidOperationException("The game has not been launched.");
+    public GameWindow? RealWindow { get; private set; }
+
+    /// <summary>The real time that the clock stands still for a request or a worker before it goes on without.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Raised after every frame.</summary>
+    public event Action? Stepped;
+
+    public static T Get<T>()
+        where T : class => ZedezirInstaller.Resolve<T>();
+
+    /// <summary>Starts the game, which then stands at its first frame.</summary>
+    public void Launch(bool development = false, string? serverUrl = null)
+    {
+        var size = LaunchOptions.ParseSize(arguments.Text("--size") ?? "1280x720");
+        host = new GameHost(
+            new LaunchOptions
+            {
+                DataFolder = Folder,
+                Size = size,
+                IsDevelopment = development,
+                ServerUrl = serverUrl,
+            }
+        );
+        if (arguments.Has("--window"))
+        {
+            GameWindow.ConnectToDisplay();
+            RealWindow = new GameWindow(size);
+        }
+        host.Start();
+    }
+
+    public void Step()
+    {
+        Work.WaitForAll(Patience);
+        clock.Advance(FrameSeconds);
+        if (RealWindow?.PumpEvents() == false)
+            App.Quit();
+        GameLoop.Step(FrameSeconds);
+        RealWindow?.Present();
+        Stepped?.Invoke();
+    }
+
+    public void Wait(double seconds)
+    {
+        for (var frames = Math.Max(1, (int)Math.Round(seconds / FrameSeconds)); frames > 0; frames--)
+            Step();
+    }
+
+    /// <summary>Plays on until the condition holds; false if it does not within that many seconds of the game.</summary>
+    public bool TryWaitUntil(Func<bool> condition, double seconds)
+    {
+        for (var frames = seconds / FrameSeconds; frames > 0 && !condition(); frames--)
+            Step();
+        return condition();
+    }
+
+    public void WaitUntil(
+        Func<bool> condition,
+        double seconds = 10,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => Expect(TryWaitUntil(condition, seconds), $"within {seconds} s: {what}");
+
+    /// <summary>Makes the clock jump, as after time away, and lets the game notice.</summary>
+    public void Skip(double seconds)
+    {
+        clock.Advance(seconds);
+        if (host != null)
+            Wait(0.1);
+    }
+
+    /// <summary>Ends the run as closing the window does.</summary>
+    public void Close()
+    {
+        RealWindow?.Dispose();
+        host?.Dispose();
+        (RealWindow, host) = (null, null);
+        clock.Stop();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        Log.Written -= Watch;
+        folder.Dispose();
+    }
+}

@@ -1,0 +1,113 @@
+namespace Zedezir.Workbench.Sessions;
+
+/// <summary>Something that takes the pointer, with a place at which the pointer reaches it.</summary>
+public sealed record Target(SceneObject Object, Vec2 Place)
+{
+    public List<Label> Labels { get; } =
+        Object.GetAllInChildren<Label>().FindAll(label => Sight.HandlerOf(label.Object) == Object);
+
+    public string Text => string.Join(" ", Labels.Select(label => label.PlainText)).ReplaceLineEndings(" ").Trim();
+
+    public override string ToString() =>
+        $"{Object.Parent?.Name}/{Object.Name} ({Object.Get<IPointerHandler>()!.GetType().Name}){(Text == "" ? "" : $" \"{Text}\"")}";
+}
+
+/// <summary>What a person in front of the window could read and reach, found by the game's own hit test.</summary>
+public static class Sight
+{
+    /// <summary>Fractions of an object's bounds to try, the middle first.</summary>
+    static readonly Vec2[] Probes =
+    [
+        .. from x in new[] { 0.5f, 0.3f, 0.7f, 0.1f, 0.9f, 0.02f }
+        from y in new[] { 0.5f, 0.3f, 0.7f, 0.1f, 0.9f }
+        orderby Vec2.Distance(new(x, y), Vec2.Half)
+        select new Vec2(x, y),
+    ];
+
+    public static Rect WindowBounds => new(Vec2.Zero, Window.Size);
+
+    public static List<Target> Targets() => [.. Reachable(Handlers())];
+
+    /// <summary>Goes by an object's name or the end of its path, then by its text, then by the class of a behaviour on it.</summary>
+    public static Target? Find(string name)
+    {
+        const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
+        var named = Scene
+            .ActiveObjects()
+            .Where(candidate =>
+                name.EndsWith(candidate.Name, AnyCase) && $"/{candidate.Path}".EndsWith($"/{name}", AnyCase)
+            );
+        var labelled = Scene
+            .FindAll<Label>()
+            .Where(label => label.PlainText.Equals(name, AnyCase))
+            .Select(label => HandlerOf(label.Object))
+            .OfType<SceneObject>();
+        var classed = Scene
+            .FindAll<Behaviour>()
+            .Where(behaviour => behaviour.GetType().Name == name)
+            .Select(behaviour => behaviour.Object);
+        return Reachable(named.Concat(labelled).Concat(classed)).FirstOrDefault();
+    }
+
+    /// <summary>A place at which the pointer lands on the object, on a part of it, or on the button that it is a part of.</summary>
+    public static Vec2? Reach(SceneObject target, bool itselfOnly = false)
+    {
+        var handler = HandlerOf(target);
+        var parts = target.Subtree().Where(part => !itselfOnly || HandlerOf(part) == target);
+        foreach (var area in parts.Select(BoundsOf).OfType<Rect>().Where(area => area.Overlaps(WindowBounds)).Take(8))
+        {
+            var seen = area.Intersect(WindowBounds.Inflate(-1));
+            foreach (var place in Probes.Select(probe => seen.Min + seen.Size * probe))
+            {
+                if (
+                    Pointers.HitAll(place) is [var top, ..]
+                    && HandlerOf(top.Object) is { } taker
+                    && (taker == handler || !itselfOnly && taker.IsWithin(target))
+                )
+                    return place;
+            }
+        }
+        return null;
+    }
+
+    public static IEnumerable<Label> Labels() =>
+        Scene
+            .FindAll<Label>()
+            .Where(label =>
+                label.Enabled
+                && label.Text != ""
+                && IsOpaque(label.Object)
+                && BoundsOf(label.Object) is { Width: > 1 } area
+                && area.Overlaps(WindowBounds)
+            );
+
+    public static SceneObject? HandlerOf(SceneObject part) =>
+        (part.GetInParents<IPointerHandler>() as Behaviour)?.Object;
+
+    /// <summary>The window pixels that an object's collider or rectangle covers.</summary>
+    public static Rect? BoundsOf(SceneObject part)
+    {
+        var camera = part.GetInParents<ScreenManager>() != null ? Camera.UI : Camera.Main;
+        var world = part.Get<Collider>()?.WorldBounds ?? (part.Transform as UIRect)?.WorldBounds;
+        return camera != null && world is { } area
+            ? Rect.Between(camera.WorldToScreen(area.Min), camera.WorldToScreen(area.Max))
+            : null;
+    }
+
+    static bool IsOpaque(SceneObject? part) =>
+        part == null || part.Get<CanvasGroup>() is not { Alpha: < 0.05f } && IsOpaque(part.Parent);
+
+    static IEnumerable<SceneObject> Handlers() =>
+        Scene
+            .FindAll<IPointerHandler>()
+            .Cast<Behaviour>()
+            .Where(handler => handler.Enabled)
+            .Select(handler => handler.Object)
+            .Distinct();
+
+    static IEnumerable<Target> Reachable(IEnumerable<SceneObject> candidates) =>
+        from candidate in candidates
+        let place = Reach(candidate, itselfOnly: candidate.Get<IPointerHandler>() != null)
+        where place != null
+        select new Target(candidate, place.Value);
+}
