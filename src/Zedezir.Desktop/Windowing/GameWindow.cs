@@ -127,7 +127,8 @@ public sealed unsafe partial class GameWindow : IDisposable
             return;
 
         hasIcon = true;
-        using var bitmap = sprite.ToBitmap(IconSide);
+        using var drawn = sprite.ToBitmap(IconSide);
+        using var bitmap = drawn.Copy(SKColorType.Rgba8888);
         var icon = SDL_CreateSurfaceFrom(
             bitmap.Width,
             bitmap.Height,

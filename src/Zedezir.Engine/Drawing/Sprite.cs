@@ -69,6 +69,9 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>Draws the picture anew at that width, for use outside the frame.</summary>
+    public SKBitmap ToBitmap(int width) => SvgRasteriser.Rasterise(File!.Read(), Size, width / Size.X);
+
     public override string ToString() => Name;
 
     internal static Sprite FromFile(string name, AssetFile file) => new(name) { File = file };

@@ -18,6 +18,9 @@ public static class Starts
     /// <summary>Free play at a high level, with plenty of cash and diamonds.</summary>
     public const string Rich = "rich";
 
+    /// <summary>The buttons that lead from the loading screen to the town.</summary>
+    static readonly string[] WaysOn = ["Accept", "Download"];
+
     public static void StartFrom(this GameSession game, string preset) =>
         (
             Catalogue.Of<PresetAttribute>().Find(entry => entry.Mark.Name == preset)
@@ -27,7 +30,15 @@ public static class Starts
     /// <summary>Plays through loading, terms and intro.</summary>
     public static void ReachTown(this GameSession game)
     {
-        game.WaitUntil(() => ZedezirApp.IsPlayable, seconds: 120);
+        const int LongestStart = 120;
+        for (var seconds = 0; !game.TryWaitUntil(IsInTown, 1); seconds++)
+        {
+            game.Expect(seconds < LongestStart, "the town to open");
+            if (Array.Find(WaysOn, game.CanTap) is { } button)
+                game.Tap(button);
+        }
+
+        bool IsInTown() => ZedezirApp.IsPlayable && !Array.Exists(WaysOn, game.CanTap);
     }
 
     [Preset(Nothing)]

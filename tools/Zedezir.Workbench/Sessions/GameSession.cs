@@ -23,6 +23,8 @@ public sealed partial class GameSession : IDisposable
         Clock.Provider = clock.Time;
         Rng.Seed(Seed);
         Log.Written += Watch;
+        I18N.Missing += key => Report($"missing text: {key}");
+        ResourcesManager.Instance.Missing += name => Report($"missing picture: {name}");
     }
 
     public int Seed => arguments.Number("--seed", 1);

@@ -8,13 +8,13 @@ static class FirstStartScenarios
     {
         game.Expect(GameLoader.isNewPlayer);
         GameSession.Get<IStorage>().AddSoftCurrency(123);
-        game.Remember("cash", GameSession.Get<IStorage>().GetSoftCurrency());
+        game.Remember("cash", GameSession.Get<IStorage>().GetCurrentSoftCurrency());
     }
 
     [Scenario("start-new-then-returning", Run = 2, Away = 3600)]
     static void ReturningPlayer(GameSession game)
     {
         game.Expect(!GameLoader.isNewPlayer);
-        game.ExpectEqual(game.Recall<long>("cash"), GameSession.Get<IStorage>().GetSoftCurrency());
+        game.ExpectEqual(game.Recall<long>("cash"), GameSession.Get<IStorage>().GetCurrentSoftCurrency());
     }
 }

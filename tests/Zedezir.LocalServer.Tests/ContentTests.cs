@@ -1,0 +1,56 @@
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class ContentTests : IDisposable
+{
+    readonly RunningServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public async Task ReadableFilesBecomeTheWireForms()
+    {
+        var document = server.Scrambler.Unscramble(
+            await server.Client.GetStringAsync("v7/caches/gamedata/gamedata_c.cache")
+        );
+        var settings = (await server.Call("login"))["zedezirAdminSettings"]!;
+
+        Assert.Equal("""{"strain":[{"id":1,"table":"{600,1200}","zone":1}]}""", document);
+        Assert.Equal("""{"a:flag":"true","a:list":"[1,2]","a:text":"x"}""", settings.Compact());
+        Assert.Equal(
+            """{"messages":{"hello":"Hello"}}""",
+            await server.Client.GetStringAsync("v7/caches/localization/welsh_message.cache")
+        );
+    }
+
+    [Fact]
+    public async Task AStampRisesOnlyWhenItsContentChanges()
+    {
+        var before = await server.Call("helper/version/getApi");
+        server.Restart(() => server.Write("content/data/strain.json", "[]"));
+        var after = await server.Call("helper/version/getApi");
+
+        Assert.True((long)after["gamedata_timestamp"]! > (long)before["gamedata_timestamp"]!);
+        Assert.Equal(before["localization_timestamp"], after["localization_timestamp"]);
+    }
+
+    [Fact]
+    public async Task ABrokenFileIsNamed()
+    {
+        server.Restart(() => server.Write("content/data/strain.json", "[{"));
+
+        Assert.False((await server.Client.GetAsync("v7/caches/gamedata/gamedata_c.cache")).IsSuccessStatusCode);
+        Assert.Contains("strain.json", Assert.Single(server.Errors));
+    }
+
+    [Fact]
+    public async Task TheVisitorsRollOnWithoutChangingWhatWasAnnounced()
+    {
+        var earlier = (await server.Call("visiting-deals/getActiveDeals"))["active_scheduled_deal"]!;
+        server.Now += TimeSpan.FromMinutes(55);
+        var later = (await server.Call("visiting-deals/getActiveDeals"))["active_scheduled_deal"]!;
+
+        Assert.Equal("2026-06-01T10:00:00Z", (string?)earlier[0]!["end_date"]);
+        Assert.Equal(earlier[1]!.Compact(), later[0]!.Compact());
+        Assert.NotEqual(later[0]!["deal_id"], later[1]!["deal_id"]);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Zedezir.LocalServer.Tests;
+
+/// <summary>A real server on a temporary folder with a little content, and a clock that the test moves.</summary>
+sealed class RunningServer : TimeProvider, IDisposable
+{
+    const string Key = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL";
+
+    readonly string folder = Directory.CreateTempSubdirectory("zedezir-server-").FullName;
+    readonly bool isDevelopment;
+    LocalGameServer? server;
+
+    public RunningServer(bool isDevelopment = false)
+    {
+        this.isDevelopment = isDevelopment;
+        Write("content/data/strain.json", """{"defaults": {"zone": 1}, "rows": [{"id": 1, "table": [600, 1200]}]}""");
+        Write("content/data/settings.json", """{"a:flag": true, "a:list": [1, 2], "a:text": "x"}""");
+        Write("content/data/flags.json", """{"daily_wheel": true}""");
+        Write(
+            "content/data/visiting_deals.json",
+            """{"slot_hours": 1, "visiting_variations": [{"id": 7}, {"id": 8}, {"id": 9}]}"""
+        );
+        Write("content/text/english/a.json", """{"messages": {"hello": "Hello"}}""");
+        Write("content/art/town/tree.svg", "<svg/>");
+        Restart();
+    }
+
+    public DateTimeOffset Now { get; set; } = new(2026, 6, 1, 9, 10, 0, TimeSpan.Zero);
+    public Scrambler Scrambler { get; } = new(Key);
+    public HttpClient Client { get; private set; } = null!;
+    public List<string> Errors { get; } = [];
+
+    public override DateTimeOffset GetUtcNow() => Now;
+
+    public void Write(string file, string text)
+    {
+        var path = Path.Combine(folder, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public void Restart(Action? meanwhile = null)
+    {
+        server?.Dispose();
+        meanwhile?.Invoke();
+        var options = new ServerOptions(Path.Combine(folder, "server.db"), Path.Combine(folder, "content"), Key)
+        {
+            IsDevelopment = isDevelopment,
+            Clock = this,
+            ReportError = Errors.Add,
+        };
+        server = LocalGameServer.Start(options).Result;
+        Client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server.Url) };
+    }
+
+    public async Task<JObject> Call(string action, params (string Name, string Value)[] fields)
+    {
+        using var form = new FormUrlEncodedContent(
+            fields
+                .Prepend((Name: "deviceId", Value: "mine"))
+                .Select(field => KeyValuePair.Create(field.Name, field.Value))
+        );
+        using var reply = await Client.PostAsync($"v7/{action}", form);
+        return (JObject)JsonText.Parse(await reply.Content.ReadAsStringAsync());
+    }
+
+    public Task<JObject> Save(string records) =>
+        Call(
+            "players/saveGameData",
+            ("player_data", Scrambler.Scramble(records, compress: true)),
+            ("isCompressed", "1")
+        );
+
+    public string SaveIn(JObject login) => Scrambler.Unscramble((string?)login["newPlayerData"] ?? "");
+
+    public void Dispose()
+    {
+        server?.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
