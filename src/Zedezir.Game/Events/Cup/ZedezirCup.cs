@@ -4,6 +4,8 @@ namespace Zedezir.Game.Events.Cup;
 [Unfinished]
 public sealed partial class ZedezirCup
 {
+    const int DefaultCupStrainId = 1001;
+
     [JsonProperty]
     public int edition = -1;
 
@@ -66,6 +68,12 @@ public sealed partial class ZedezirCup
 
     [JsonProperty]
     public bool isQualificationCup;
+
+    public Strain? CupStrain { get; private set; }
+
+    /// <summary>Gives a restored cup its strain, which is not saved.</summary>
+    public void Initialize() =>
+        CupStrain = ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(DefaultCupStrainId);
 }
 
 /// <summary>Counts of the cup's gems, by gem id.</summary>
