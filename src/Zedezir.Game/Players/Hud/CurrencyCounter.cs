@@ -18,8 +18,8 @@ public sealed class CurrencyCounter : Behaviour
         var pill = Kit.HudPill(
                 Kit.Icon(out var picture, icon, 112),
                 Row(
-                        Kit.Text(out var number, TextStyle.Counter with { Align = TextAlign.Right })
-                            .MinWidth(NumberWidth),
+                        Kit.Text(out var number, Lettering.Counter with { Align = TextAlign.Right })
+                            .MinSize(width: NumberWidth),
                         Kit.PlusMark()
                     )
                     .Gap(Spacing.Row)

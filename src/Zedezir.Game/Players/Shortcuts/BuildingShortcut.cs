@@ -34,7 +34,7 @@ public abstract class BuildingShortcut : Behaviour
         shortcut = new T();
         shortcut.container = shortcut.Layout().Named(typeof(T).Name).At(Anchor.Center);
         shortcut.Button = shortcut.container.GetInChildren<Button>(true)!;
-        shortcut.place = Kit.Box(shortcut.Room.X, shortcut.Room.Y, shortcut.container).Hidden();
+        shortcut.place = Kit.Slot(shortcut.Room.X, shortcut.Room.Y, shortcut.container).Hidden();
         var root = Overlay(shortcut.place);
         root.Add(shortcut);
         return root;

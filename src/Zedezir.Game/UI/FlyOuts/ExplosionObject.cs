@@ -14,7 +14,7 @@ public sealed class ExplosionObject : Behaviour
 
     public static SceneObject Create(Flight flight, UIRect? target, Action onArrival)
     {
-        var icon = Kit.Box(Size, Size, Look(flight)).Named("Icon").With(out ExplosionObject flyer);
+        var icon = Kit.Slot(Size, Size, Look(flight)).Named("Icon").With(out ExplosionObject flyer);
         (flyer.flight, flyer.target, flyer.onArrival) = (flight, target, onArrival);
         if (flight.Style.Swoops || flight.Item is EpicBud)
             Kit.AddTrail(icon, UIOrder.FlyOut - 1);

@@ -17,7 +17,6 @@ public class RequirementScreenItem : ScreenItem
     {
         var met = requirement.IsComplete();
         card.SetMet(met);
-        tickAnimation.Object.Active = met;
         if (met)
             tickAnimation.Play(TickSeconds);
     }
@@ -36,14 +35,18 @@ public sealed class RequirementCard : Behaviour
     internal Shape face = null!;
     internal Shape disc = null!;
     internal Label amount = null!;
+    internal SceneObject? whenMet;
+    internal SceneObject? whenUnmet;
 
     public Label Title { get; internal set; } = null!;
 
     public void SetMet(bool met)
     {
-        face.Fill = met ? Color.White : Palette.Unmet;
+        whenMet?.Active = met;
+        whenUnmet?.Active = !met;
+        face.Color = met ? Color.White : Palette.Unmet;
         face.LipColor = met ? Palette.Tan : Palette.UnmetLip;
-        disc.Fill = met ? Palette.Sand.WithAlpha(0.6f) : Palette.Red.Light.WithAlpha(0.3f);
+        disc.Color = met ? Palette.Sand.WithAlpha(0.6f) : Palette.Red.Light.WithAlpha(0.3f);
         Title.Color = met ? Palette.Muted : Palette.Red.Dark;
         amount.Color = met ? Palette.Ink : Palette.Red.Dark;
     }

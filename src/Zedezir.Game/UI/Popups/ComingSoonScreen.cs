@@ -14,7 +14,7 @@ public abstract class ComingSoonScreen<T> : UIScreen<T>
             width: 1200,
             Kit.Ribbon("screen.coming_soon.title"),
             Kit.Inset(
-                Row(Kit.Icon("icon_build", 220), Kit.Text(TextStyle.Dialog, "screen.coming_soon.message").Grow())
+                Row(Kit.Icon("icon_build", 220), Kit.Text(Lettering.Dialog, "screen.coming_soon.message").Grow())
                     .Gap(Spacing.Padding)
             ),
             Kit.Buttons(Kit.Button(out var ok, Tone.Primary, "button.ok"))

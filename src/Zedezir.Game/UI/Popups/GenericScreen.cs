@@ -99,7 +99,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
             DefaultWidth,
             Kit.Ribbon(out titleText),
             Kit.Inset(
-                Kit.Text(out messageText, TextStyle.Dialog with { Align = TextAlign.Center }).Pad(Spacing.Padding)
+                Kit.Text(out messageText, Lettering.Dialog with { Align = TextAlign.Center }).MinSize(height: 180)
             ),
             Kit.Buttons(
                 Kit.Button(out cancelButton, Tone.Danger, "button.cancel").Named("Cancel"),

@@ -50,7 +50,7 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
             InGameElements.Ignore,
             false
         );
-        var content = Column(Kit.Busy(out loading), Kit.Text(out loadingText, TextStyle.Title), Kit.CloseButton(this))
+        var content = Column(Kit.Busy(out loading), Kit.Text(out loadingText, Lettering.Title), Kit.CloseButton(this))
             .Gap(Spacing.Padding)
             .At(Anchor.Center);
         screenContainer = content.Rect;

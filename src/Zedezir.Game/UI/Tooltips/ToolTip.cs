@@ -61,8 +61,15 @@ public static class ToolTipPlacement
             ToolTipSide.Right => (point.X + Clearance + halfWidth, point.Y),
             _ => (point.X, point.Y + (fitsAbove ? 1 : -1) * (Clearance + halfHeight)),
         };
-        return new(Inside(x, halfWidth, window.X, window.Width), Inside(y, halfHeight, window.Y, window.Height));
+        return Inside(window, new(x, y), size);
     }
+
+    /// <summary>The nearest centre at which a box of this size lies inside the window.</summary>
+    public static Vec2 Inside(Rect window, Vec2 centre, Vec2 size) =>
+        new(
+            Inside(centre.X, size.X / 2, window.X, window.Width),
+            Inside(centre.Y, size.Y / 2, window.Y, window.Height)
+        );
 
     static float Inside(float centre, float half, float start, float length) =>
         MathF.Max(start + half + Spacing.Row, MathF.Min(centre, start + length - half - Spacing.Row));

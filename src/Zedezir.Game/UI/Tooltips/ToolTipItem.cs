@@ -12,9 +12,9 @@ public sealed class ToolTipItem : Behaviour
         var row = Kit.Well(
                 Row(
                         Picture(out Image icon, size: 60),
-                        Kit.Text(out var description, TextStyle.Caption with { Align = TextAlign.Left, Wraps = true })
+                        Kit.Text(out var description, Lettering.Caption with { Align = TextAlign.Left, Wraps = true })
                             .Grow(),
-                        Kit.Text(out var value, TextStyle.Label with { Color = Palette.Ink })
+                        Kit.Text(out var value, Lettering.Label with { Color = Palette.Ink })
                     )
                     .Gap(Spacing.Row)
             )

@@ -75,7 +75,7 @@ public sealed class ToolTipPlantInfo : ToolTip<IToolTipPlantInfoScreenController
             Row().Gap(Spacing.Row).As(out boxes),
             ToolTipItem.Create(out temperatureItem),
             Kit.Stack().As(out rows),
-            Row(Kit.Icon(out priceImage, "bucks"), Kit.Text(out valueText, TextStyle.Counter)).Gap(Spacing.Row)
+            Row(Kit.Icon(out priceImage, "bucks"), Kit.Text(out valueText, Lettering.Counter)).Gap(Spacing.Row)
         );
 
     static SceneObject AddRow(SceneObject list, string description, string value, Sprite? icon)

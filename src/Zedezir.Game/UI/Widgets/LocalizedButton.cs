@@ -5,9 +5,6 @@ namespace Zedezir.Game.UI.Widgets;
 /// <summary>A button that shows a price beside a currency or item icon.</summary>
 public sealed class LocalizedButton : Behaviour
 {
-    // The palette's own light red would not read on a green or blue face.
-    static readonly Color Unaffordable = Palette.Unmet;
-
     internal Label valueText = null!;
 
     public Image IconImage { get; internal set; } = null!;
@@ -34,8 +31,7 @@ public sealed class LocalizedButton : Behaviour
 
     public void SetValueTextRed(bool red)
     {
-        valueText.Color = red ? Unaffordable : Color.White;
-        Looks.Face.SetOutline(valueText, red ? Palette.Red.Dark : null);
+        Looks.Face.Warning = red ? valueText : null;
     }
 
     public void SetTextOutline(Color colour, float thickness) =>

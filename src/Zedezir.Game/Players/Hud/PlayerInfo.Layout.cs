@@ -1,0 +1,81 @@
+namespace Zedezir.Game.Players.Hud;
+
+public sealed partial class PlayerInfo
+{
+    const float ColumnsTop = 200;
+
+    /// <summary>Builds the HUD and the layer of flying rewards on the screens' canvas.</summary>
+    public static PlayerInfo Create()
+    {
+        var hud = new PlayerInfo();
+        ZedezirInstaller.Inject(hud);
+        var root = hud.Layout().Named("Hud").With(out hud.canvas).With(hud);
+        (hud.canvas.OverrideSorting, hud.canvas.SortingLayer) = (true, UIOrder.Layer);
+        ScreenManager.instance!.Object.Holding(root, ObjectAnimationManager.Create());
+        return hud;
+    }
+
+    SceneObject Layout()
+    {
+        var shortcuts = new BuildingShortcuts();
+        var counters = Row(
+            CurrencyCounter.Create(out softCounter, "bucks", storage.GetCurrentSoftCurrency).Named("Bucks"),
+            CurrencyCounter
+                .Create(out hardCounter, "diamonds", () => storage.GetCurrentHardCurrency())
+                .Named("Diamonds"),
+            BuildingShortcut.Create(out shortcuts.settingsShortcut)
+        );
+        var left = Column(
+            Column(QuestShortcutController.Create(out questShortcut), DealShortcutController.Create(out dealShortcut))
+                .Align(Alignment.Start)
+                .Gap(Spacing.Row)
+                .With(out dealAndQuestCanvasGroup),
+            ZedezirCupShortcut.Create(out zedezirCupShortcut).Hidden(),
+            TrainShortcut.Create(out trainShortcut)
+        );
+        var right = Column(
+            CurrencyCounter
+                .Create(out keyCounter, "keys", () => storage.GetCurrentKeyCurrency())
+                .Named("Keys")
+                .Hidden(),
+            Extra(out specialOfferButton, "icon_gift", "hud.offer"),
+            Extra(out vipButton, "icon_vip", "hud.vip"),
+            BuildingShortcut.Create(out shortcuts.oneTimeOfferShortcut),
+            BuildingShortcut.Create(out shortcuts.mailboxShortcut)
+        );
+        var bottom = Row(
+            BuildingShortcut.Create(out shortcuts.handymanShortcut),
+            BuildingShortcut.Create(out shortcuts.greenhouseShortcut),
+            BuildingShortcut.Create(out shortcuts.breedingLabShortcut),
+            BuildingShortcut.Create(out shortcuts.diroVozShortcut),
+            BuildingShortcut.Create(out shortcuts.cityHallShortcut),
+            BuildingShortcut.Create(out shortcuts.enterpriseShortcut),
+            BuildingShortcut.Create(out shortcuts.minigameShortcut)
+        );
+        var stores = Row(
+            BuildingShortcut.Create(out shortcuts.shedShortcut),
+            BuildingShortcut.Create(out shortcuts.warehouseShortcut)
+        );
+
+        return Kit.Layer(
+                PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel).At(Anchor.TopLeft, 28, -Spacing.Edge),
+                counters.Gap(Spacing.Row).Height(100).At(Anchor.TopRight, -Spacing.Edge, -Spacing.Edge),
+                left.Align(Alignment.Start).Gap(Spacing.Row).At(Anchor.TopLeft, Spacing.Tight, -ColumnsTop),
+                right
+                    .Align(Alignment.End)
+                    .Gap(Spacing.Tight)
+                    .At(Anchor.TopRight, -Spacing.Row, -ColumnsTop + Spacing.Row),
+                bottom.At(Anchor.Bottom, 0, Spacing.Tight),
+                stores.At(Anchor.BottomRight, -Spacing.Row, Spacing.Tight)
+            )
+            .With(shortcuts);
+    }
+
+    static SceneObject Extra(out Button button, string icon, string key)
+    {
+        // Only the button is switched; its frame shrinks to nothing without it.
+        var shortcut = Kit.Shortcut(out button, icon, key).Width(Kit.ShortcutRoom.X);
+        button.Object.Active = false;
+        return shortcut;
+    }
+}

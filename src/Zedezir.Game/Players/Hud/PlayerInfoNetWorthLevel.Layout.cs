@@ -1,0 +1,31 @@
+namespace Zedezir.Game.Players.Hud;
+
+public sealed partial class PlayerInfoNetWorthLevel
+{
+    public static SceneObject Create(out PlayerInfoNetWorthLevel bars)
+    {
+        bars = new PlayerInfoNetWorthLevel();
+        var level = Kit.HudPill(
+            Kit.LevelBadge(out bars.levelText, 156),
+            Meter("hud.xp", out bars.experienceText, out bars.progressBarLevel, Tone.Premium, 300),
+            trailing: 30
+        );
+        var netWorth = Kit.HudPill(
+            Kit.Icon(out bars.badge, "networth_icon", 108),
+            Meter("hud.net_worth", out bars.netWorthQuantity, out bars.progressBarNetWorth, Tone.Gold, 340),
+            trailing: 30
+        );
+        return Kit.Line(level.Named("Level"), netWorth.Named("NetWorth").Clickable(out bars.netWorthButton)).With(bars);
+    }
+
+    static SceneObject Meter(string key, out Label value, out ProgressBar bar, Tone tone, float width) =>
+        Column(
+                Row(
+                        Kit.Text(Lettering.Caption.Left with { Size = 23 }, key),
+                        Kit.Text(out value, Lettering.Caption.Right.In(Palette.Ink) with { Size = 31 }).Grow()
+                    )
+                    .Gap(Spacing.Tight),
+                Kit.Bar(out bar, tone, height: 30)
+            )
+            .Width(width);
+}

@@ -1,0 +1,116 @@
+namespace Zedezir.Game.UI.Dialogs;
+
+public interface IDialogScreenContainer : IScreenController;
+
+/// <summary>Plays the dialog queue: the speaker's bust beside a bubble, and a tap anywhere for the next line.</summary>
+public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
+{
+    const float BustHeight = 960;
+    const float BackdropSeconds = 0.4f;
+    const float EntranceSeconds = 0.5f;
+
+    CanvasGroup boxText = null!;
+    UIRect avatarContainer = null!;
+    Image avatarCenter = null!;
+    Image gradientBackground = null!;
+    Label message = null!;
+    Label speakerName = null!;
+    Button confirmButton = null!;
+    bool disableGradientBg;
+
+    public static DialogScreen Instance => ScreenManager.GetScreen<DialogScreen>();
+    public Canvas Canvas => canvas;
+
+    public Button GetConfirmButton() => confirmButton;
+
+    public void SetOrderInLayer(int order) => SetSortingOrder(order);
+
+    public void DisableGradientBg(bool disable) => disableGradientBg = disable;
+
+    public void OnConfirmButtonClick()
+    {
+        if (DialogManager.GetNextMessage() is not { } line)
+        {
+            DialogManager.ExecuteCallback();
+            return;
+        }
+
+        message.Text = line.GetMessageText();
+        speakerName.Text = line.Actor?.Name;
+        ShowSpeaker(line);
+        ExecuteTextBoxAnimation(0);
+    }
+
+    public void ExecuteAvatarAnimation()
+    {
+        Tween.Cancel(avatarContainer.Object);
+        avatarContainer.AnchoredPosition = new(-BustHeight, 0);
+        Tween.MoveAnchored(avatarContainer.Object, Vec2.Zero, EntranceSeconds).With(Ease.OutQuad);
+    }
+
+    public void ExecuteTextBoxAnimation(float delay)
+    {
+        Tween.Cancel(boxText.Object);
+        boxText.Alpha = 0;
+        Tween.Fade(boxText, 1, EntranceSeconds / 2).With(Ease.OutQuad).Delay(delay);
+    }
+
+    public void ClearAvatarPosition() => avatarContainer.AnchoredPosition = Vec2.Zero;
+
+    protected override SceneObject Layout()
+    {
+        var bust = Kit.Slot(BustHeight, BustHeight, CharacterRigs.Bust(out avatarCenter, BustHeight))
+            .At(Anchor.BottomLeft);
+        var bubble = Kit.Bubble(
+                Kit.Text(out message, Lettering.Dialog),
+                Kit.NameTag(out speakerName),
+                Kit.Tail(fromLeft: 70),
+                Kit.NextMark()
+            )
+            .Pad(60, 76, 100, 66)
+            .Width(1180)
+            .MinSize(height: 330)
+            .At(Anchor.BottomLeft, 810, 620)
+            .With(out boxText);
+        var backdrop = Picture(out gradientBackground, "ui_fade").Fill();
+        gradientBackground.Fit = ImageFit.Stretch;
+
+        // It ignores the groups above it, so that a lock on the screen never traps the player in a dialog.
+        var confirm = Box(Color.Clear)
+            .Named("Continue")
+            .Fill()
+            .With(confirmButton = new KitButton())
+            .With<CanvasGroup>(group => group.IgnoresParents = true);
+        var stage = Kit.Layer(bust, bubble);
+        (avatarContainer, screenContainer, screenType) = (bust.Rect, stage.Rect, ScreenType.POP_UP);
+        return Kit.Layer(backdrop, stage, confirm);
+    }
+
+    protected override void OnInit() => confirmButton.Clicked.Add(OnConfirmButtonClick);
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        gradientBackground.Object.Active = !disableGradientBg;
+        gradientBackground.Color = Color.White.WithAlpha(0);
+        Tween.Cancel(gradientBackground.Object);
+        Tween.Fade(gradientBackground, 1, BackdropSeconds);
+        if (DialogManager.HasNextMessage())
+            OnConfirmButtonClick();
+        ExecuteAvatarAnimation();
+        ExecuteTextBoxAnimation(EntranceSeconds / 2);
+    }
+
+    void ShowSpeaker(Message line)
+    {
+        avatarCenter.Object.Active = line.Actor?.Key != nameof(ActorKey.dionysis_and_solomon);
+        if (!avatarCenter.Object.Active)
+            return;
+
+        if (line.Avatar is { } avatar)
+            avatarCenter.Sprite = avatar;
+        else
+            Log.Error($"Avatar sprite is not found, Actor key{line.Actor?.Key} {line.GetMessageText()}");
+        avatarCenter.Transform.LocalScale = new(line.Actor?.Key == nameof(ActorKey.solomon) ? -1 : 1, 1, 1);
+    }
+}

@@ -1,0 +1,188 @@
+namespace Zedezir.Game.UI.Dialogs;
+
+public interface IMiniDialogScreenController : IScreenController;
+
+/// <summary>Where on the screen the tutorial's bubble stands.</summary>
+public enum DialogPosition
+{
+    Top,
+    Bottom,
+    Stretch,
+    BottomLeft,
+    MiddleLeft,
+}
+
+/// <summary>The tutorial's small speech bubble; whoever shows it also hides it.</summary>
+public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
+{
+    const float ShowSeconds = 0.5f;
+    const float HideSeconds = 0.25f;
+    const float SlideDistance = 77;
+    const InGameElements ElementsForTutorial =
+        InGameElements.LevelBar
+        | InGameElements.SoftCurrency
+        | InGameElements.HardCurrency
+        | InGameElements.QuestButton
+        | InGameElements.DealButton;
+
+    static readonly Vec2 AreaSize = new(1320, 400);
+
+    UIRect area = null!;
+    UIRect boxText = null!;
+    CanvasGroup bubble = null!;
+    Image avatar = null!;
+    Label textBox = null!;
+    Button dialogButton = null!;
+    SceneObject nextMark = null!;
+    Dialog dialog = null!;
+    int currentMessageIndex;
+    Action? callback;
+    bool showHUD;
+    float slide;
+
+    public static MiniDialogScreen Instance => ScreenManager.GetScreen<MiniDialogScreen>();
+
+    /// <summary>Covers the whole screen while the bubble waits for a tap.</summary>
+    public Button DialogButton => dialogButton;
+
+    public static void Show(
+        Dialog dialog,
+        Action? clickCallback = null,
+        bool showButton = false,
+        DialogPosition position = DialogPosition.Top
+    )
+    {
+        var screen = Instance;
+        screen.SettleHide();
+        (screen.dialog, screen.currentMessageIndex, screen.callback) = (dialog, 0, clickCallback);
+        screen.dialogButton.Object.Active = screen.nextMark.Active = showButton;
+        screen.Place(position);
+        if (screen.IsOpen)
+            screen.Refresh();
+        else
+            screen.Show();
+    }
+
+    public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
+
+    public static void SetMiniDialogToStretched() => Instance.Place(DialogPosition.Stretch);
+
+    public static void MoveMiniDialogToPosition(Vec2 position) =>
+        Instance.boxText.LocalPosition = (Vec2)Instance.area.ToLocal(position);
+
+    public static void MoveMiniDialogToLocalPosition(Vec2 position)
+    {
+        SetMiniDialogToStretched();
+        Instance.boxText.LocalPosition = position;
+    }
+
+    public static void MoveMiniDialogToAnchoredPosition(Vec2 position) => Instance.boxText.AnchoredPosition = position;
+
+    public static void ResetContainerToZeroPosition() => MoveMiniDialogToAnchoredPosition(Vec2.Zero);
+
+    public override InGameElements GetInGameElements() => showHUD ? ElementsForTutorial : inGameElements;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        RefreshDialog();
+    }
+
+    public void OnClick()
+    {
+        if (++currentMessageIndex < dialog.GetMessagesCount())
+            RefreshDialog();
+        else
+            callback?.Invoke();
+    }
+
+    public void RefreshDialog()
+    {
+        var line = dialog.GetMessage(Math.Min(currentMessageIndex, dialog.GetMessagesCount() - 1));
+        textBox.Text = line.GetMessageText();
+        avatar.Sprite = line.Actor?.GetDealShortcutIcon();
+        PlayShowAnimation();
+    }
+
+    public void PlayShowAnimation()
+    {
+        Tween.Cancel(bubble.Object);
+        Pose(0);
+        Tween.Value(bubble.Object, 0, 1, ShowSeconds, Pose).With(Ease.Spring);
+    }
+
+    public void PlayHideAnimation(Action? onHidden = null)
+    {
+        Tween.Cancel(bubble.Object);
+        Tween.Fade(bubble, 0, HideSeconds).With(Ease.OutSine).Then(onHidden);
+    }
+
+    protected override SceneObject Layout()
+    {
+        var speech = Kit.Bubble(
+                Row(
+                        Kit.Disc(190, Palette.Blue.Light, Picture(out avatar, size: 190)).With<ShapeMask>(),
+                        Kit.Text(out textBox, Lettering.Dialog with { Size = 44 }).Grow()
+                    )
+                    .Gap(Spacing.Padding),
+                nextMark = Kit.NextMark()
+            )
+            .Pad(28, 28, 90, 38)
+            .Width(1220)
+            .At(Anchor.Center)
+            .With(out bubble);
+        bubble.BlocksPointer = false;
+        boxText = Kit.Slot(0, 0, speech).At(Anchor.Center).Rect;
+        area = SceneObject.UI("Area").Holding(boxText.Object).Rect;
+        (screenType, inGameElements, ignoreFade) = (ScreenType.ALWAYS_ON_TOP, InGameElements.Ignore, true);
+        return Kit.Layer(area.Object, Box(Color.Clear).Named("Continue").Fill().With(dialogButton = new KitButton()));
+    }
+
+    protected override void OnInit() => dialogButton.Clicked.Add(OnClick);
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        RefreshDialog();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        boxText.AnchoredPosition = Vec2.Zero;
+    }
+
+    // Wherever a step has put it, the bubble stays inside the window.
+    protected override void OnLateFrame()
+    {
+        var size = bubble.Rect.Size;
+        var wanted = Transform.ToLocal(boxText.Position);
+        var inside = ToolTipPlacement.Inside(Rect.Bounds, wanted, size);
+        bubble.Rect.AnchoredPosition = inside - (Vec2)wanted + new Vec2(slide, 0);
+    }
+
+    void Pose(float entrance) => (bubble.Alpha, slide) = (Calc.Clamp01(entrance), (1 - entrance) * SlideDistance);
+
+    void Place(DialogPosition position)
+    {
+        if (position == DialogPosition.Stretch)
+        {
+            (area.AnchorMin, area.AnchorMax, area.Pivot) = (Vec2.Zero, Vec2.One, Vec2.Half);
+            area.SetOffsets(Vec2.Zero, Vec2.Zero);
+            return;
+        }
+
+        area.AnchorMin =
+            area.AnchorMax =
+            area.Pivot =
+                position switch
+                {
+                    DialogPosition.Top => new Vec2(0.5f, 1),
+                    DialogPosition.Bottom => new Vec2(0.5f, 0),
+                    DialogPosition.BottomLeft => Vec2.Zero,
+                    _ => new Vec2(0.1f, 0.5f),
+                };
+        // At the top it keeps clear of the HUD's counters.
+        (area.SizeDelta, area.AnchoredPosition) = (AreaSize, new Vec2(0, position == DialogPosition.Top ? -110 : 0));
+    }
+}

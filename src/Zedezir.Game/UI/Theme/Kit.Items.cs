@@ -1,0 +1,64 @@
+namespace Zedezir.Game.UI.Theme;
+
+// The layouts of item cells, for ScreenItem and every class derived from it.
+public static partial class Kit
+{
+    public const float CellSize = 220;
+
+    /// <summary>A square white card with an item's picture and its amount; extras go by their anchors.</summary>
+    public static SceneObject ItemCell<T>(out T cell, float size = CellSize, params SceneObject?[] extras)
+        where T : ScreenItem, new()
+    {
+        var picture = ItemPicture(cell = new T(), size * 0.7f).At(Anchor.Center, 0, size * 0.08f);
+        var amount = Text(out cell.quantityText, Lettering.Amount.Outlined(Palette.Pine) with { Size = size * 0.22f })
+            .Size(size - 20, size * 0.28f)
+            .At(Anchor.Bottom, 0, PanelLip + 4);
+        return Slot(size, size + PanelLip, [picture, amount, .. extras])
+            .Named("Item")
+            .With(Surface(Color.White, size / 6, PanelLip, Palette.Tan))
+            .With(cell);
+    }
+
+    /// <summary>The picture of a cell, for a layout of one's own; that must also set the cell's quantity text and add the cell to its root.</summary>
+    public static SceneObject ItemPicture(ScreenItem cell, float size) =>
+        Slot(size, size, ItemImage.Create(out cell.itemImage, size), Picture(out cell.nonItemImage, size).Hidden());
+
+    /// <summary>The card of one requirement; <paramref name="whenUnmet"/>, usually a small buy button, stands where the tick would.</summary>
+    public static SceneObject RequirementCell<T>(out T cell, SceneObject? whenUnmet = null)
+        where T : RequirementScreenItem, new()
+    {
+        cell = new T();
+        return RequirementCardFor(cell, out cell.card, Tick(out cell.tickAnimation).Hidden(), whenUnmet);
+    }
+
+    /// <summary>The same card for any cell, which then calls <see cref="RequirementCard.SetMet"/> itself.</summary>
+    public static SceneObject RequirementCardFor(
+        ScreenItem cell,
+        out RequirementCard card,
+        SceneObject? whenMet,
+        SceneObject? whenUnmet
+    )
+    {
+        var disc = Disc(190, Palette.Sand, ItemPicture(cell, 150));
+        var facts = Column(
+            Text(out var title, Lettering.Label with { Size = 36 }),
+            Text(out cell.quantityText, Lettering.Amount with { Size = 62 }),
+            Overlay(whenMet, whenUnmet).Align(Alignment.Center).MinSize(height: SmallButtonHeight)
+        );
+        var root = Card(Row(disc, facts.Grow()).Gap(Spacing.Tight))
+            .Named("Requirement")
+            .MinSize(width: 400)
+            .MaxSize(width: 520);
+        card = new RequirementCard
+        {
+            face = root.Get<Shape>()!,
+            disc = disc.Get<Shape>()!,
+            amount = cell.quantityText,
+            whenMet = whenMet,
+            whenUnmet = whenUnmet,
+            Title = title,
+        };
+        card.SetMet(true);
+        return root.With(card).With(cell);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Zedezir.Game.UI.Theme;
+
+/// <summary>A button that clicks audibly, whatever its listeners are.</summary>
+public sealed class KitButton : Button
+{
+    public const ButtonSound DefaultSound = ButtonSound.CONTINUE;
+
+    [Inject]
+    readonly ISoundManager? soundManager = null;
+
+    public ButtonSound Sound { get; set; } = DefaultSound;
+
+    protected override void OnClicked()
+    {
+        if (Sound != ButtonSound.NONE)
+            soundManager?.PlayButtonClickSound(Sound);
+        base.OnClicked();
+    }
+}
+
+/// <summary>Paints a kit button by its tone and state: lighter under the pointer, sunk when pressed, grey when disabled.</summary>
+public sealed class ButtonFace : Behaviour
+{
+    const float HoverLightening = 0.3f;
+
+    public Tone Tone
+    {
+        get;
+        set => Repaint(field = value);
+    }
+
+    /// <summary>Grey although it may still be clicked.</summary>
+    public bool IsGrey
+    {
+        get;
+        set => Repaint(field = value);
+    }
+
+    /// <summary>A label, such as a price that cannot be paid, which is red whatever the tone.</summary>
+    public Label? Warning
+    {
+        get;
+        set => Repaint(field = value);
+    }
+
+    /// <summary>How far the face is lit up, from 0 to 1.</summary>
+    public float Glow
+    {
+        get;
+        set => Repaint(field = value);
+    }
+
+    protected override void OnCreate()
+    {
+        Get<Button>()!.StateChanged.Add(Repaint);
+        Paint();
+    }
+
+    void Repaint<T>(T _) => Paint();
+
+    void Paint()
+    {
+        var state = Get<Button>()!.State;
+        var tone = IsGrey || state == ControlState.Disabled ? Tone.Disabled : Tone;
+        var shades = Palette.Of(tone);
+        var shape = Get<Shape>()!;
+        shape.Color = Color.Lerp(
+            Color.Lerp(shades.Mid, shades.Light, state == ControlState.Hovered ? HoverLightening : 0),
+            Color.White,
+            Glow * 0.7f
+        );
+        (shape.LipColor, shape.GlossColor) = (shades.Dark, shades.Light.WithAlpha(0.5f));
+        shape.Sink = state == ControlState.Pressed ? 1 : 0;
+
+        var layout = Get<OverlayLayout>()!;
+        layout.Padding = layout.Padding with { Top = shape.Lip * shape.Sink, Bottom = shape.Lip * (1 - shape.Sink) };
+
+        var lettering = Lettering.Label.On(tone);
+        foreach (var label in Object.Children[0].GetAllInChildren<Label>(true))
+            (label.Color, label.OutlineColor) =
+                label == Warning ? (Palette.Red.Mid, Color.White) : (lettering.Color, lettering.Outline);
+    }
+}
+
+/// <summary>Makes a control without a face swell under the pointer and give way when pressed.</summary>
+public sealed class PressScale : Behaviour
+{
+    protected override void OnCreate() => Get<Control>()!.StateChanged.Add(Resize);
+
+    void Resize(ControlState state) =>
+        Transform.LocalScale =
+            Vec3.One
+            * (
+                state switch
+                {
+                    ControlState.Hovered => 1.04f,
+                    ControlState.Pressed => 0.95f,
+                    _ => 1,
+                }
+            );
+}
