@@ -1,0 +1,27 @@
+namespace Zedezir.Game.Social.Distribution;
+
+/// <summary>One level of the guild's distribution centre; its multipliers are bonuses in percent.</summary>
+public record DistributionCenterProgression(
+    int level,
+    int buildingTier,
+    int xpRequirement,
+    int xpTotalRequirement,
+    float networthMultiplier,
+    float xpMultiplier,
+    float cashMultiplier,
+    int rewardId,
+    List<int> cityItemSpots,
+    string neighbourhood
+);
+
+/// <summary>One of a player's own distribution levels; reputation and task cash are bonuses in percent.</summary>
+public record DistributionCenterPersonalProgression(
+    int level,
+    int xpRequirement,
+    int xpTotalRequirement,
+    int refreshCount,
+    float reputationMultiplier,
+    float taskCashMultiplier,
+    int rewardId,
+    int dailyXPMultiplier
+);
