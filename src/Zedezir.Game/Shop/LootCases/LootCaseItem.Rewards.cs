@@ -1,0 +1,76 @@
+namespace Zedezir.Game.Shop.LootCases;
+
+public partial class LootCaseItem
+{
+    const int HighestRewardParam = 10;
+
+    /// <summary>What the last opening gave.</summary>
+    public List<Reward> FinalRewards { get; set; } = [];
+
+    public List<Reward> Rewards =>
+        [
+            .. Enumerable
+                .Range(0, HighestRewardParam + 1)
+                .Reverse()
+                .SelectMany(param =>
+                    ZedezirInstaller.Resolve<RewardManager>().GetRewards(RewardRequirementCategory.Item, Id, param)
+                ),
+        ];
+
+    /// <summary>Rolls one opening and grants it; a forced item takes the place of the roll.</summary>
+    public void RollFinalRewards(int forcedItemId = -1, int forceQuantity = 0)
+    {
+        List<RewardItem> won =
+            forcedItemId >= 1 ? [new(forcedItemId, forceQuantity)] : CombineRewards([.. Rewards.SelectMany(Roll)]);
+        FinalRewards = [.. won];
+        foreach (var reward in won)
+        {
+            var amount = reward.ClaimForceAdd();
+            if (reward is { IsBucksOrDiamonds: true, Item.AnalyticsCurrency: var currency })
+                RewardUtils.DispatchSourceRewardEvent(
+                    amount,
+                    currency,
+                    AnalyticsResourceItemType.LootCase,
+                    currency.ToString()
+                );
+        }
+    }
+
+    /// <summary>Adds up the rewards of the same item, in the order in which they first appear.</summary>
+    public static List<RewardItem> CombineRewards(List<RewardItem> rewards) =>
+        [
+            .. rewards.GroupBy(
+                reward => reward.ItemId,
+                (_, same) =>
+                    new RewardItem(same.First(), same.Sum(reward => reward.BaseQuantity), RewardItem.NoMultiplier)
+            ),
+        ];
+
+    static IEnumerable<RewardItem> Roll(Reward reward)
+    {
+        if (reward is not RewardGroup group)
+            return reward is RewardItem && Rng.Value * 100 > reward.Chance ? [] : Prize(reward, "ProcessRewards");
+        group.RollReward();
+        return group.RolledRewardList.SelectMany(pick => Prize(pick, "ProcessGroupReward"));
+    }
+
+    static RewardItem[] Prize(Reward reward, string step)
+    {
+        switch (reward)
+        {
+            case RewardItem { Item: null }:
+                Logger.LogError($"[LootCaseScreen] {{{step}}} Does not exist item for id {reward.TypeId}");
+                return [];
+            case RewardItem { IsRewardLootCase: false } item:
+                return new RewardItem(item) is { Value: not 0 } drawn ? [drawn] : [];
+            case RewardUnlockItem { Item: ZedezirCupStrainIcon }:
+                // A quantity of -1 unlocks the icon without giving a copy.
+                return [new(reward.TypeId, -1)];
+            case RewardUnlockItem:
+                Logger.LogError($"[LootCaseScreen] {{{step}}} Can't receive unlock item with id {reward.TypeId}");
+                return [];
+            default:
+                return [];
+        }
+    }
+}
