@@ -12,6 +12,7 @@ public static class Painter
     /// <summary>Draws with the pixels at hand, and has the missing ones made for later frames.</summary>
     public static void Draw(SKCanvas canvas)
     {
+        SpriteCache.BeginFrame(isLive: true);
         Paint(canvas, withScreens: true);
         SpriteCache.StartWorkers();
     }
@@ -22,9 +23,11 @@ public static class Painter
         var (width, height) = ((int)Camera.Pixels.X, (int)Camera.Pixels.Y);
         Layouter.Settle();
         Culling.Update();
+        SpriteCache.BeginFrame(isLive: false);
         using (var rehearsal = new SKNoDrawCanvas(width, height))
             Paint(rehearsal, withScreens);
         SpriteCache.FinishOrders();
+        SpriteCache.BeginFrame(isLive: false);
 
         using var surface = SKSurface.Create(SvgRasteriser.Format(width, height));
         Paint(surface.Canvas, withScreens);
@@ -33,7 +36,6 @@ public static class Painter
 
     static void Paint(SKCanvas canvas, bool withScreens)
     {
-        SpriteCache.BeginFrame();
         pen.Canvas = canvas;
         canvas.Clear(Pen.Pack(Camera.Main.Background));
         var depth = canvas.Save();

@@ -16,6 +16,8 @@ sealed class RasterSet
     /// <summary>The level whose scale is 1.</summary>
     public const int NominalLevel = 5;
 
+    readonly (long First, long Last)[] misses = new (long, long)[Levels];
+
     public Raster?[] Ready { get; } = new Raster?[Levels];
     public bool[] Ordered { get; } = new bool[Levels];
 
@@ -23,6 +25,22 @@ sealed class RasterSet
 
     public Raster? this[int level] =>
         level is >= 0 and < Levels && Ready[level] is { Page.IsDisposed: false } raster ? raster : null;
+
+    /// <summary>Counts a frame that wants a level which is not there, and returns how many in a row have.</summary>
+    public long NoteMiss(int level, long frame)
+    {
+        ref var miss = ref misses[level];
+        miss = (miss.Last < frame - 1 ? frame : miss.First, frame);
+        return frame - miss.First + 1;
+    }
+
+    public bool HasSharperThan(int level)
+    {
+        while (++level < Levels)
+            if (this[level] != null)
+                return true;
+        return false;
+    }
 
     public Raster? Nearest(int level)
     {

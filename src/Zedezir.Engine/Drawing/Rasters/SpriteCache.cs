@@ -13,12 +13,16 @@ public static class SpriteCache
     // A slight enlargement goes unnoticed, and saves three quarters of the memory.
     const float Enlargement = 1.1f;
 
+    // Something that pops up passes through every small scale, and none of those is worth making.
+    const int PassingFrames = 10;
+
     static readonly int workerLimit = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
     static readonly List<RasterPage> pages = [];
     static readonly ConcurrentQueue<Order> orders = new();
     static readonly ConcurrentQueue<(Order Order, SKBitmap Pixels)> finished = new();
     static int workers;
     static long frame;
+    static bool isPatient;
 
     sealed record Order(Sprite Sprite, RasterSet Set, int Level);
 
@@ -64,7 +68,8 @@ public static class SpriteCache
         var raster = set[level];
         if (raster == null)
         {
-            if (TryClaim(set, level))
+            var canWait = isPatient && set.NoteMiss(level, frame) < PassingFrames && set.HasSharperThan(level);
+            if (!canWait && TryClaim(set, level))
                 orders.Enqueue(new Order(sprite, set, level));
             raster = set.Nearest(level);
         }
@@ -73,8 +78,9 @@ public static class SpriteCache
     }
 
     /// <summary>Takes in what the workers have finished, and makes room for it.</summary>
-    internal static void BeginFrame()
+    internal static void BeginFrame(bool isLive)
     {
+        isPatient = isLive;
         frame++;
         while (finished.TryDequeue(out var result))
         {

@@ -18,6 +18,9 @@ public enum FillMode
 /// <summary>Something drawn on a canvas within its object's rectangle, behind the object's children.</summary>
 public abstract class Graphic : Drawable
 {
+    [NotCopied]
+    SKPath? sector;
+    (SKRect, float, FillMode) sectorOf;
     bool? catchesPointer;
 
     /// <summary>Whether the pointer stops here. Unless set, it does on shapes and on objects that handle it.</summary>
@@ -56,12 +59,21 @@ public abstract class Graphic : Drawable
             canvas.ClipRect(FilledPart(area));
             return;
         }
+        if (sector == null || sectorOf != (area, FillAmount, FillMode))
+        {
+            sector?.Dispose();
+            (sector, sectorOf) = (BuildSector(area), (area, FillAmount, FillMode));
+        }
+        canvas.ClipPath(sector, antialias: true);
+    }
+
+    SKPath BuildSector(SKRect area)
+    {
         using var builder = new SKPathBuilder();
         var reach = area.Width + area.Height;
         builder.MoveTo(area.MidX, area.MidY);
         var circle = SKRect.Create(area.MidX - reach, area.MidY - reach, 2 * reach, 2 * reach);
         builder.ArcTo(circle, -90, FillAmount * (FillMode == FillMode.Clockwise ? 360 : -360), false);
-        using var sector = builder.Detach();
-        canvas.ClipPath(sector, antialias: true);
+        return builder.Detach();
     }
 }

@@ -1,0 +1,112 @@
+namespace Zedezir.Engine.Tests;
+
+public class PointerTests : ScreenTest
+{
+    static readonly Vec2 middle = new(1024, 768);
+
+    sealed class Witness : Behaviour, IPointerDown, IPointerUp, IPointerClick, IBeginDrag, IDrag, IEndDrag
+    {
+        public string Heard { get; private set; } = "";
+
+        public void OnPointerDown(PointerEvent e) => Heard += "down ";
+
+        public void OnPointerUp(PointerEvent e) => Heard += "up ";
+
+        public void OnPointerClick(PointerEvent e) => Heard += "click ";
+
+        public void OnBeginDrag(PointerEvent e) => Heard += "begin ";
+
+        public void OnDrag(PointerEvent e) => Heard += "drag ";
+
+        public void OnEndDrag(PointerEvent e) => Heard += "end ";
+    }
+
+    static SceneObject Panel(string name) => Box(Color.White).Size(400).Named(name);
+
+    static SceneObject Solid(string name, float z, int layer = 0)
+    {
+        var obj = Scene.Add(new SceneObject(name) { Layer = layer }).With<CircleCollider>();
+        obj.Transform.Position = new Vec3(0, 0, z);
+        return obj;
+    }
+
+    static string Hits() => string.Join(' ', Pointers.HitAll(middle).Select(hit => hit.Object.Name));
+
+    [Fact]
+    public void Hits_run_from_the_top_screen_down_into_the_world()
+    {
+        Solid("near", 1);
+        Solid("far", 5, layer: 11);
+        Solid("ignored", 0, Camera.IgnoredLayer);
+        Scene.Add(Canvas.CreateWorld("World").Object.Holding(Panel("bubble")));
+        Show(Panel("lifted").With(new Canvas { OverrideSorting = true, SortingOrder = 5 }));
+        Show(Panel("parent").Holding(Panel("child"), Words("not a target")));
+        Show(Panel("off").With(new Canvas { Enabled = false }));
+        Assert.Equal("lifted child parent bubble near far", Hits());
+
+        Screen.Active = false;
+        Camera.Main.PointerMask = 1 << 11;
+        Assert.Equal("bubble far", Hits());
+    }
+
+    [Fact]
+    public void Masks_keep_the_pointer_from_what_they_hide()
+    {
+        Show(Node("Window", Panel("cut")).At(Anchor.Center, 150).With<RectMask>());
+        Show(Node("Hole", Panel("dim")).With(new ShapeMask { IsInverted = true }));
+        Assert.Equal("", Hits());
+        Assert.Equal(2, Pointers.HitAll(middle + new Vec2(150, 0)).Count);
+    }
+
+    [Theory]
+    [InlineData(true, true, false, 1, 0)]
+    [InlineData(true, false, false, 0, 0)]
+    [InlineData(false, false, false, 0, 1)]
+    [InlineData(false, false, true, 1, 0)]
+    public void Groups_lock_a_button_or_let_taps_through(
+        bool blocks,
+        bool interactable,
+        bool exempt,
+        int front,
+        int back
+    )
+    {
+        var clicks = (Front: 0, Back: 0);
+        Show(Panel("back").With<Button>(button => button.Clicked.Add(() => clicks.Back++)));
+        var target = Panel("front")
+            .With<Button>(button => button.Clicked.Add(() => clicks.Front++))
+            .With(new CanvasGroup { IgnoresParents = exempt });
+        Show(Node("Screen", target).With(new CanvasGroup { BlocksPointer = blocks, Interactable = interactable }));
+
+        Tap(target);
+        Assert.Equal((front, back), clicks);
+    }
+
+    [Theory]
+    [InlineData(5, "down up click ")]
+    [InlineData(100, "down begin drag drag up end ")]
+    public void A_drag_never_ends_in_a_click_even_back_at_its_start(float distance, string expected)
+    {
+        Show(Node("Owner", Panel("child")).With(out Witness witness));
+        Drag(middle, new(distance, 0), new(-distance, 0));
+        Assert.Equal(expected, witness.Heard);
+    }
+
+    [Fact]
+    public void Switching_the_pointer_off_releases_a_button_without_a_click()
+    {
+        Show(Panel("button").With(out Button button).With(out Witness witness));
+        List<ControlState> states = [];
+        button.StateChanged.Add(states.Add);
+        InputState.MovePointer(middle);
+        InputState.SetButton(true);
+        Run(1);
+        Assert.True(Pointers.IsOverTappable);
+
+        Pointers.Enabled = false;
+        InputState.SetButton(false);
+        Run(1);
+        Assert.Equal("down up ", witness.Heard);
+        Assert.Equal([ControlState.Hovered, ControlState.Pressed, ControlState.Hovered, ControlState.Normal], states);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Zedezir.Engine.Tests;
+
+public class ControlTests : ScreenTest
+{
+    ScrollView ShowList()
+    {
+        Show(
+            Scroll(
+                    out var view,
+                    Column([.. Enumerable.Range(0, 10).Select(_ => Node("Row").Size(300, 200).With<Button>())])
+                )
+                .Height(400)
+        );
+        return view;
+    }
+
+    static void Press(params Key[] keys)
+    {
+        foreach (var key in keys)
+            InputState.SetKey(key, true);
+        foreach (var key in keys)
+            InputState.SetKey(key, false);
+    }
+
+    [Fact]
+    public void A_list_follows_a_drag_on_its_buttons_coasts_and_springs_back()
+    {
+        var view = ShowList();
+        var clicks = 0;
+        view.GetAllInChildren<Button>().ForEach(button => button.Clicked.Add(() => clicks++));
+        Assert.Equal(1, view.Vertical);
+
+        Drag(PlaceOf(view.Object), new(0, 30), new(0, 30), new(0, 30));
+        var released = view.Offset.Y;
+        Run(120);
+        Assert.True(released >= 60 && view.Offset.Y > released + 50);
+        Assert.Equal(0, clicks);
+
+        view.Vertical = 1;
+        Drag(PlaceOf(view.Object), new(0, -50), new(0, -200));
+        Assert.True(view.Vertical > 1);
+        Run(120);
+        Assert.Equal(1, view.Vertical);
+    }
+
+    [Fact]
+    public void The_wheel_stops_at_the_end_and_a_position_counts_rows_just_added()
+    {
+        var view = ShowList();
+        InputState.MovePointer(PlaceOf(view.Object));
+        InputState.Scroll(-50);
+        Run(90);
+        Assert.Equal(0, view.Vertical, 1e-5f);
+
+        view.Content.Children[0].Copy(view.Content);
+        view.Vertical = 0;
+        Assert.Equal(1800, view.Offset.Y);
+
+        view.CentreOn(view.Content.Children[4]);
+        Assert.Equal(700, view.Offset.Y, 0.1f);
+    }
+
+    [Fact]
+    public void A_slider_reports_the_pointer_and_the_code_alike()
+    {
+        var slider = new Slider { Max = 10, WholeNumbers = true };
+        List<float> heard = [];
+        slider.Changed.Add(heard.Add);
+        Show(Node("Slider").Size(1000, 50).With(slider));
+
+        Drag(PlaceOf(slider.Object), new(210, 0), new(900, 0));
+        slider.Value = -4;
+        Assert.Equal([5, 7, 10, 0], heard);
+    }
+
+    [Fact]
+    public void A_field_edits_with_caret_selection_and_clipboard()
+    {
+        Tap(Show(Field(out var input, "Name", 40, Color.White).Width(600)));
+        (input.CharacterLimit, input.Accepts) = (12, character => character != '!');
+        string? submitted = null;
+        input.Submitted.Add(text => submitted = text);
+
+        InputState.TypeText("green! leaf🌿");
+        Press(Key.Backspace);
+        Press(Key.Control, Key.Shift, Key.Left);
+        Press(Key.Control, Key.X);
+        Press(Key.Home);
+        Press(Key.Control, Key.V);
+        InputState.TypeText(" <b>");
+        Assert.False(Keyboard.WasPressed(Key.Backspace));
+        Press(Key.Enter);
+        Run(1);
+
+        Assert.Equal("leaf <green ", submitted);
+        Assert.Null(TextInput.Focused);
+        Assert.False(input.Placeholder.Object.Active);
+    }
+
+    [Fact]
+    public void A_drag_selects_text_and_a_tap_elsewhere_ends_the_typing()
+    {
+        var field = Show(Field(out var input, "", 40, Color.White).Width(600));
+        input.Text = "seeds";
+        Drag(PlaceOf(field), new Vec2(-400, 0));
+        Assert.Equal((0, 5), input.Selection);
+
+        Drag(Vec2.One);
+        Assert.False(input.IsFocused);
+    }
+}

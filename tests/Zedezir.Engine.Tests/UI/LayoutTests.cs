@@ -1,0 +1,118 @@
+namespace Zedezir.Engine.Tests;
+
+public class LayoutTests : ScreenTest
+{
+    static SceneObject Block(float width, float height) => Node("Block").Size(width, height);
+
+    [Theory]
+    [InlineData(1280, 720, 2731, 1536)]
+    [InlineData(800, 800, 2048, 2048)]
+    public void A_screen_covers_the_view_of_the_UI_camera(int pixelsX, int pixelsY, int width, int height)
+    {
+        Window.Size = new Vec2(pixelsX, pixelsY);
+        var filler = Show(Node("Filler").Fill());
+
+        Assert.Equal((0, 0, width, height), BoxOf(filler));
+        Assert.Equal(100, filler.Rect.WorldBounds.Height, 0.01f);
+        Assert.Equal(0, Vec2.Distance(Window.Size, Camera.UI.WorldToScreen(filler.Rect.WorldBounds.Max)), 0.1f);
+    }
+
+    [Fact]
+    public void A_row_hugs_its_children_but_not_the_hidden_or_anchored_ones()
+    {
+        var row = Show(
+            Row(
+                    Block(100, 40).As(out var first),
+                    Block(50, 80).As(out var second),
+                    Block(30, 300).At(Anchor.TopRight, -5, -6).As(out var badge)
+                )
+                .Gap(10)
+                .Pad(20)
+        );
+        Assert.Equal(new Vec2(200, 120), row.Rect.Size);
+        Assert.Equal(
+            [(20, 40, 100, 40), (130, 20, 50, 80), (165, 6, 30, 300)],
+            new[] { first, second, badge }.Select(BoxOf)
+        );
+
+        second.Active = false;
+        Run(1);
+        Assert.Equal(new Vec2(140, 80), row.Rect.Size);
+
+        first.Rect.SizeDelta = new Vec2(300, 40);
+        first.Copy(row);
+        Run(1);
+        Assert.Equal(new Vec2(650, 80), row.Rect.Size);
+    }
+
+    [Theory]
+    [InlineData(100, 450, 450)]
+    [InlineData(700, 700, 200)]
+    public void Growing_children_become_equal_but_keep_their_least_size(float least, int firstWidth, int secondWidth)
+    {
+        Show(Row(Spacer().MinSize(least).As(out var first), Block(100, 10), Spacer().As(out var second)).Width(1000));
+        Assert.Equal((firstWidth, secondWidth), (BoxOf(first).Item3, BoxOf(second).Item3));
+    }
+
+    [Fact]
+    public void Wrapped_text_makes_its_column_taller()
+    {
+        var column = Show(
+            Column(Row(Block(100, 10), Words(out var label, "Short", 40).Grow()), Block(50, 50)).Width(400)
+        );
+        Assert.Equal(100, column.Rect.Size.Y, 0.1f);
+
+        label.Text = "Some words that need three lines to fit";
+        Run(1);
+        Assert.Equal((100, 0, 300, 150), BoxOf(label.Object));
+        Assert.Equal(200, column.Rect.Size.Y, 0.1f);
+        Assert.False(label.IsClipped);
+    }
+
+    [Fact]
+    public void A_label_shrinks_to_fit_and_says_when_it_cannot()
+    {
+        Show(Words(out var label, "Congratulations", 60).Size(300, 80));
+        Assert.True(label.IsClipped);
+
+        label.AutoSize = true;
+        Assert.False(label.IsClipped);
+        Assert.InRange(label.FittedFontSize, 33, 40);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 170)]
+    [InlineData(0, 3, 110)]
+    public void A_grid_breaks_after_its_columns_or_its_width(int columns, int perRow, int height)
+    {
+        var grid = Show(
+            Grid(columns, [.. Enumerable.Range(0, 5).Select(_ => Block(100, 50))])
+                .Gap(10)
+                .Width(320)
+                .Justify(Alignment.Start)
+        );
+        Assert.Equal(height, grid.Rect.Size.Y);
+        Assert.Equal((0, 60, 100, 50), BoxOf(grid.Children[perRow]));
+    }
+
+    [Fact]
+    public void Rebuilding_works_outside_the_scene()
+    {
+        var column = Column(Block(100, 40), Block(50, 80)).Gap(5);
+        Layouter.Rebuild(column);
+        Assert.Equal((25, 45, 50, 80), BoxOf(column.Children[1]));
+    }
+
+    [Fact]
+    public void An_idle_frame_neither_lays_out_nor_shapes()
+    {
+        Show(Column(Words(out var label, "Still"), Scroll(Column(Block(10, 900))).Height(100)));
+        Painter.Capture().Dispose();
+        var before = (Layouter.Arrangements, ShapedText.Count);
+
+        label.Text = "Still";
+        Run(3);
+        Painter.Capture().Dispose();
+        Assert.Equal(before, (Layouter.Arrangements, ShapedText.Count));
+    }
+}
