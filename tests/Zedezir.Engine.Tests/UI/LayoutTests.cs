@@ -62,7 +62,7 @@ public class LayoutTests : ScreenTest
         );
         Assert.Equal(100, column.Rect.Size.Y, 0.1f);
 
-        label.Text = "Some words that need three lines to fit";
+        label.Text = "Wednesday Wednesday Wednesday";
         Run(1);
         Assert.Equal((100, 0, 300, 150), BoxOf(label.Object));
         Assert.Equal(200, column.Rect.Size.Y, 0.1f);
