@@ -8,6 +8,7 @@ public abstract class DeviceFixture : IDisposable
 
     protected DeviceFixture()
     {
+        App.Settings.TryAdd("scramble_key", "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL");
         GameLoop.Reset();
         Preferences.Close();
         Restart();

@@ -13,4 +13,8 @@ public sealed class DefaultPersistenceMembersSerialized : DefaultContractResolve
 
     protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
         base.GetSerializableMembers(objectType).FindAll(IsStored);
+
+    // The default provider compiles code for each member on first use, which stalls a record's first flush.
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
+        new ReflectionValueProvider(member);
 }

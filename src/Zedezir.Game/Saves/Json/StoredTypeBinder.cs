@@ -71,7 +71,12 @@ public sealed class StoredTypeBinder : ISerializationBinder
     static bool IsModel(Type type) =>
         !type.IsGenericType
         && !type.IsAssignableTo(typeof(Behaviour))
-        && (type.IsEnum || type.IsInterface || KryptoJsonConverter.IsKrypto(type) || HasStoredMembers(type));
+        && (
+            type.IsEnum
+            || type is { IsAbstract: true, IsSealed: false }
+            || KryptoJsonConverter.IsKrypto(type)
+            || HasStoredMembers(type)
+        );
 
     static bool HasStoredMembers(Type? type) =>
         type is not null
