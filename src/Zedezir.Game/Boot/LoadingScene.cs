@@ -32,8 +32,9 @@ public static class LoadingScene
 
     static SceneObject CreateLoader()
     {
-        var loader = Node(
-            nameof(GameLoader),
+        var canvas = Canvas.CreateScreen(nameof(GameLoader));
+        canvas.SortingOrder = PanelOrder;
+        var loader = canvas.Object.Holding(
             LoadingSupportButton.Create(out var support),
             DownloadInfoScreen.Create(out var download),
             AssetBundleErrorMessageScreen.Create(out var contentError),
@@ -45,18 +46,10 @@ public static class LoadingScene
                     LoadingWarning.Create(out var warning)
                 )
                 .Fill()
-                .With(Layer(TermsOrder))
+                .With(new Canvas { OverrideSorting = true, SortingOrder = TermsOrder })
         );
         support.CloseFor(download.Object, contentError.Content, message.Content, terms.Content);
         StorageWarnings.Watch(warning);
-        return loader.With(Layer(PanelOrder)).With<GameLoader>();
+        return loader.With<GameLoader>();
     }
-
-    static Canvas Layer(int order) =>
-        new()
-        {
-            OverrideSorting = true,
-            SortingLayer = UIOrder.Layer,
-            SortingOrder = order,
-        };
 }

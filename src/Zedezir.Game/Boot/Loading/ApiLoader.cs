@@ -45,7 +45,7 @@ public static class ApiLoader
     {
         ServerConfig.LAST_API_VERSION = answer.GetOrDefault("last_api_version", ServerConfig.LAST_API_VERSION);
         ServerConfig.LAST_BUILD_NUMBER = answer.GetOrDefault("last_build_number", ServerConfig.LAST_BUILD_NUMBER);
-        ServerConfig.LAST_APPLICATION_VERSION = answer.GetOrDefault(
+        ServerConfig.LAST_APPLICATION_VERSION = answer.GetString(
             "last_application_version",
             ServerConfig.LAST_APPLICATION_VERSION
         );

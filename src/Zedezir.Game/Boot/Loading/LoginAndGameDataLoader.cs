@@ -39,7 +39,7 @@ public static class LoginAndGameDataLoader
         if (answer["personalNotification"] is JArray notifications)
             MailboxHelper.LoadedMessages(notifications);
         if (answer["one_time_events"] is { Type: not JTokenType.Null } events)
-            OneTimeOfferManager.Instance.LoadEvents(events.ToString(Formatting.None));
+            OneTimeOfferManager.LoadEvents(events.ToString(Formatting.None));
     }
 
     /// <summary>The loot-case event and the visiting deals, which only the login answer carries.</summary>

@@ -27,7 +27,7 @@ public sealed class DownloadInfoScreen : Behaviour
             .With(screen);
 
         static SceneObject Line(out Label label) =>
-            Kit.Text(out label, TextStyle.Dialog with { Align = TextAlign.Center });
+            Kit.Text(out label, Lettering.Dialog with { Align = TextAlign.Center });
     }
 
     /// <summary>Ends when the player has approved the download, or at once when it is too small to ask about.</summary>

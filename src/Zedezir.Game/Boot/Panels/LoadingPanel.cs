@@ -7,12 +7,16 @@ static class LoadingPanel
 
     /// <summary>A hidden panel over a dimmed screen.</summary>
     public static SceneObject Create(out Label title, params SceneObject?[] content) =>
-        Node("Panel", Kit.Dim().Fill(), Kit.Window(Width, [Kit.Ribbon(out title), .. content]).At(Anchor.Center))
+        Node(
+                "Panel",
+                Box(Palette.Dim).Fill(),
+                Kit.TitledPanel([Kit.Ribbon(out title), .. content]).Width(Width).At(Anchor.Center)
+            )
             .Fill()
             .Hidden();
 
     public static SceneObject Message(out Label message) =>
-        Kit.Inset(Kit.Text(out message, TextStyle.Dialog with { Align = TextAlign.Center }).Pad(Spacing.Padding));
+        Kit.Inset(Kit.Text(out message, Lettering.Dialog with { Align = TextAlign.Center }).Pad(Spacing.Padding));
 
     public static SceneObject Button(out MultiColorButton button, Tone tone, string name, Action? onClick = null)
     {

@@ -5,13 +5,12 @@ public sealed partial class LoadingScreen
     const float BarWidth = 1500;
 
     Label loadingText = null!,
-        loadingTextDebug = null!,
-        _donwloadedBytes = null!;
+        loadingTextDebug = null!;
     Label _quoteText = null!,
         _authorText = null!,
         _gameFullVersion = null!,
         _deviceId = null!;
-    Slider _bundleDownloadSlider = null!;
+    ProgressBar _bundleDownloadSlider = null!;
     CanvasGroup _loadingTextGroup = null!,
         foreground = null!;
 
@@ -26,10 +25,7 @@ public sealed partial class LoadingScreen
                                 Column(Line(out _quoteText, 50), Line(out _authorText, 38))
                                     .Gap(8)
                                     .With(out _loadingTextGroup),
-                                Overlay(
-                                    Kit.Bar(out _bundleDownloadSlider, Tone.Primary, 72),
-                                    Line(out _donwloadedBytes, 38)
-                                ),
+                                Kit.Bar(out _bundleDownloadSlider, Tone.Primary, 72),
                                 Line(out loadingText, 46).MinSize(height: 64)
                             )
                             .Gap(Spacing.Padding)

@@ -55,7 +55,7 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
             PictureProgress ?? fraction * DownloadShare + GameLoader._loadProgress * (1 - DownloadShare);
 
         if (total >= GameLoader.BytesPerMegabyte)
-            _donwloadedBytes.Text =
+            _bundleDownloadSlider.Label.Text =
                 $"{downloaded / GameLoader.BytesPerMegabyte} / {total / GameLoader.BytesPerMegabyte} {I18N.GetTextOrDefault("mbs", "MB")}";
         if (
             AssetBundleController.GetTotalDownloadBytes() > 0

@@ -14,7 +14,7 @@ public sealed class LoadingTransition : Behaviour
                 new Canvas
                 {
                     OverrideSorting = true,
-                    SortingLayer = UIOrder.Layer,
+
                     SortingOrder = Order,
                 }
             );

@@ -42,7 +42,7 @@ public sealed partial class GameManager
             return;
 
         // A lighting reward takes its value as the unlock index of the spot to light.
-        new RewardItem(lighting, spot.unlockIndex, -1).Claim();
+        new RewardItem(lighting.Id, spot.unlockIndex, -1).Claim();
         if (station?.GetPlantSpotView()?.plantSpot is not { } plantSpot)
             return;
         Logger.Log("[GameManager] {UnlockNewGreenHousePots} Light upgraded is in upgrade", 3);

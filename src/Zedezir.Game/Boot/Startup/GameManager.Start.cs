@@ -130,7 +130,7 @@ public sealed partial class GameManager
         );
         cityItemManager.RefreshPrestigeItems();
         ZedezirTimer.Instance!.Init();
-        OneTimeOfferManager.Instance.InitializePersistence();
+        OneTimeOfferManager.InitializePersistence();
         PlayerInfo.ShowInitialScreens();
 
         Logger.EndBenchmark("InitializeManagersAsync", "Game managers have been initialized");
@@ -179,13 +179,7 @@ public sealed partial class GameManager
 
     void WelcomeNewPlayer() =>
         Tween
-            .Value(
-                ScreenManager.MainCamera.Object,
-                ArrivalZoomFrom,
-                ArrivalZoomTo,
-                ArrivalSeconds,
-                size => ScreenManager.MainCamera.Size = size
-            )
+            .Value(Camera.Main.Object, ArrivalZoomFrom, ArrivalZoomTo, ArrivalSeconds, size => Camera.Main.Size = size)
             .Then(() =>
             {
                 Pointers.Enabled = true;
@@ -299,7 +293,7 @@ public sealed partial class GameManager
     /// <summary>Gives the handyman back the upgrades that were running when the game was saved.</summary>
     void InitTaskManager()
     {
-        foreach (var building in buildingManager.GetBuildings().OfType<UpgradableBuilding>().Where(b => b.isUpgrading))
+        foreach (var building in buildingManager.GetBuildings().OfType<UpgradableBuilding>().Where(b => b.IsUpgrading))
             taskManager.AddTask(building);
         foreach (var station in ZoneObject.GetAllZoneObjects().OfType<GrowStationView>())
             if (station.GetPlantSpotView()?.plantSpot is { IsUpgradingLight: true } spot)

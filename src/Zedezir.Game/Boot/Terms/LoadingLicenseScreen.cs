@@ -19,7 +19,8 @@ public sealed class LoadingLicenseScreen : Behaviour
             Kit.Inset(
                 Scroll(
                         out screen.scrollRect,
-                        Column(Kit.Text(out screen.messageText, TextStyle.Body)).Pad(Spacing.Padding)
+                        Column(Kit.Text(out screen.messageText, Lettering.Body with { Align = TextAlign.Left }))
+                            .Pad(Spacing.Padding)
                     )
                     .Height(TextHeight)
             ),

@@ -116,6 +116,9 @@ public static partial class Kit
     /// <summary>A cream panel in a wood frame.</summary>
     public static SceneObject WoodPanel(params SceneObject?[] rows) => WoodPanel(Spacing.Padding, rows);
 
+    /// <summary>A wood panel with room at its top for the <see cref="Ribbon(string)"/> among its rows.</summary>
+    public static SceneObject TitledPanel(params SceneObject?[] rows) => WoodPanel(RibbonRoom, rows);
+
     static SceneObject WoodPanel(float topPadding, SceneObject?[] rows)
     {
         const float side = WoodWidth + Spacing.Padding;
