@@ -30,7 +30,7 @@ public sealed class ContentTests : IDisposable
         var after = await server.Call("helper/version/getApi");
 
         Assert.True((long)after["gamedata_timestamp"]! > (long)before["gamedata_timestamp"]!);
-        Assert.Equal(before["localization_timestamp"], after["localization_timestamp"]);
+        Assert.Equal((long)before["localization_timestamp"]!, (long)after["localization_timestamp"]!);
     }
 
     [Fact]
@@ -51,6 +51,6 @@ public sealed class ContentTests : IDisposable
 
         Assert.Equal("2026-06-01T10:00:00Z", (string?)earlier[0]!["end_date"]);
         Assert.Equal(earlier[1]!.Compact(), later[0]!.Compact());
-        Assert.NotEqual(later[0]!["deal_id"], later[1]!["deal_id"]);
+        Assert.NotEqual((int)later[0]!["deal_id"]!, (int)later[1]!["deal_id"]!);
     }
 }

@@ -1,0 +1,66 @@
+namespace Zedezir.Engine.Tests.Storage;
+
+public sealed class PreferencesTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zedezir-store-").FullName;
+
+    string Store => Path.Combine(folder, "device.db");
+
+    public void Dispose()
+    {
+        Preferences.Close();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void ASlowOldValueNeverLandsOverANewerOne()
+    {
+        using var newerIsQueued = new ManualResetEventSlim();
+        Preferences.Open(Store);
+        Preferences.SetInt("gone", 1);
+        Preferences.SaveLater("key", () => newerIsQueued.Wait(TimeSpan.FromMinutes(1)) ? "old" : "");
+        Preferences.Save();
+        Preferences.SetString("key", "new");
+        Preferences.Remove("gone");
+        Preferences.Save();
+        newerIsQueued.Set();
+
+        Preferences.Open(Store);
+        Assert.Equal(["key"], Preferences.Keys);
+        Assert.Equal("new", Preferences.GetString("key"));
+    }
+
+    [Fact]
+    public void ADamagedFileIsSetAsideWhole()
+    {
+        var rubbish = new string('x', 5000);
+        File.WriteAllText(Store, rubbish);
+        Preferences.Open(Store);
+
+        Assert.True(Preferences.WasDamaged);
+        Assert.Equal(rubbish, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "*.damaged-*"))));
+    }
+
+    [Fact]
+    public void AFullDiskIsReportedKeepsTheOldSaveAndIsCaughtUpLater()
+    {
+        var store = DeviceStore.Open(Store, out _, out _);
+        List<Exception> failures = [];
+        using var writer = new StoreWriter(store, failures.Add);
+        Write(("cash", "1"));
+        store.Execute("PRAGMA max_page_count = 4");
+        Write(("cash", "2"), ("stock", new string('x', 100_000)));
+        Assert.Single(failures);
+        Assert.Equal("1", store.Execute("SELECT group_concat(value) FROM preferences"));
+
+        store.Execute("PRAGMA max_page_count = 1000");
+        Write(("other", "3"));
+        Assert.Equal(100_002L, store.Execute("SELECT sum(length(value)) FROM preferences"));
+
+        void Write(params (string Key, string Value)[] changes)
+        {
+            writer.Enqueue(changes.ToDictionary(change => change.Key, Lazy<string>? (change) => new(change.Value)));
+            writer.WaitUntilIdle();
+        }
+    }
+}
