@@ -1,0 +1,47 @@
+using Zedezir.LocalServer.Content;
+
+namespace Zedezir.Game.Tests.Data;
+
+/// <summary>A fresh set of services, filled with the game's own data as the local server sends it.</summary>
+public abstract class ShippedContent
+{
+    protected static readonly ContentLibrary Library = new(App.ContentFolder);
+
+    protected ShippedContent()
+    {
+        //SETUP
+    }
+
+    protected GameData Data { get; }
+    protected static IRequirementManager Requirements => ZedezirInstaller.Resolve<IRequirementManager>();
+    protected static IRewardManager Rewards => ZedezirInstaller.Resolve<IRewardManager>();
+    protected static IItemDatabase Items => ZedezirInstaller.Resolve<IItemDatabase>();
+    protected static StrainDatabase Strains => ZedezirInstaller.Resolve<StrainDatabase>();
+    protected static IBuildingManager Buildings => ZedezirInstaller.Resolve<IBuildingManager>();
+
+    void Load(JObject document)
+    {
+        JArray? Section(string key) => document[key] as JArray;
+
+        GameData.LoadDevActor(Section("actors"));
+        Data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
+        Data.LoadItems(document["items"] as JObject);
+        Data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
+        Data.LoadRequirements(Section("requirements"));
+        Data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
+        Buildings.CreateBuildings();
+        Data.LoadBuildingsData(Section("buildingData"));
+        Data.LoadDistributionCenterProgression(Section("dc_progression"));
+        Data.LoadDistributionCenterPersonalProgression(Section("dc_personal_progression"));
+        Data.LoadDistributionCenterTaskItems(Section("distribution_task_items"));
+        Data.LoadFactorySlotPrices(Section("factorySlotPrices"));
+        Data.LoadFixableScenery(Section("fixableSceneryItems"));
+        Data.LoadRewards(Section("rewards"));
+        Data.LoadQuest(Section("quests"));
+        Data.LoadDeals(Section("deals"));
+        Data.LoadCashAmount(Section("cashAmount"));
+        Data.LoadStrainsPrice(Section("strainBonus"));
+        GameData.LoadStrainQualityBonuses(Section("strainQualityBonuses"));
+        Data.LoadJobs(document);
+    }
+}
