@@ -1,15 +1,21 @@
+using Zedezir.Game.Tests.Saves;
 using Zedezir.LocalServer.Content;
 
 namespace Zedezir.Game.Tests.Data;
 
 /// <summary>A fresh set of services, filled with the game's own data as the local server sends it.</summary>
-public abstract class ShippedContent
+public abstract class ShippedContent : DeviceFixture
 {
     protected static readonly ContentLibrary Library = new(App.ContentFolder);
 
     protected ShippedContent()
     {
-        //SETUP
+        ZedezirLoadInstaller.InstallBindings();
+        ZedezirSettings.SetLoaded(true);
+        foreach (var (key, value) in Library.Settings)
+            ZedezirSettings.AddSetting(key, (string)value!, saveAfter: false);
+        Data = ZedezirInstaller.Resolve<GameData>();
+        Load(Library.GameData());
     }
 
     protected GameData Data { get; }
