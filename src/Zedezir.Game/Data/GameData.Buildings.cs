@@ -5,7 +5,8 @@ public sealed partial class GameData
     const double VipCapacityFactor = 1.35;
     const double VipBasicCapacityFactor = 1.2;
 
-    [Inject] readonly IBuildingManager buildingManager = null!;
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
 
     public Task LoadBuildingsAsync(JArray? section) => Work.Run(() => LoadBuildingsData(section));
 
@@ -14,7 +15,10 @@ public sealed partial class GameData
         if (section is null)
             return;
         buildingManager.ClearBuildings();
-        var buildings = buildingManager.GetBuildings().OfType<UpgradableBuilding>().ToDictionary(building => building.Id);
+        var buildings = buildingManager
+            .GetBuildings()
+            .OfType<UpgradableBuilding>()
+            .ToDictionary(building => building.Id);
         foreach (var row in section.Rows())
             if (buildings.TryGetValue(row.Optional("id", -1), out var building))
                 AddBuildingLevel(building, row);
@@ -49,10 +53,10 @@ public sealed partial class GameData
             case StorageBuilding store:
                 store.AddCapacityByLevel(level, capacity);
                 store.AddCapacityByLevelVip(level, row.Optional("vip_capacity", (int)(capacity * VipCapacityFactor)));
-                store.AddCapacityByLevelVipBasic(level, row.Optional("vip_basic_capacity", (int)(capacity * VipBasicCapacityFactor)));
-                break;
-            case DispensaryBuilding dispensary:
-                dispensary.AddSlotsByLevel(level, capacity);
+                store.AddCapacityByLevelVipBasic(
+                    level,
+                    row.Optional("vip_basic_capacity", (int)(capacity * VipBasicCapacityFactor))
+                );
                 break;
             case HouseBuilding house:
                 house.AddPopulation(level, capacity);
@@ -93,7 +97,8 @@ public sealed partial class GameData
     /// <summary>The depot may have gained a level that the train server has not heard of yet.</summary>
     static void RestoreLevel(UpgradableBuilding building, int savedLevel)
     {
-        var isAhead = building is TrainStationBuilding
+        var isAhead =
+            building is TrainStationBuilding
             && TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(GameManager.GetPlayer().GetID())
             && TrainDepotDifferedUpgradeHelper.GetPendingLevel() > savedLevel;
         building.SetLevel(isAhead ? TrainDepotDifferedUpgradeHelper.GetPendingLevel() : savedLevel, isAhead);

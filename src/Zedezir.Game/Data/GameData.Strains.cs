@@ -18,7 +18,7 @@ public sealed partial class GameData
         new() { ContractResolver = new DefaultPersistenceMembersSerialized() };
 
     static bool IsMiniGameEnabled =>
-        FeatureFlags.IsOn("mini_game") && ZedezirSettings.GetBool("minigame:feature_flag", false);
+        FeatureFlagPersistence.IsOn("mini_game") && ZedezirSettings.GetBool("minigame:feature_flag", false);
 
     public Task LoadStrainsAsync(JArray? strains, JArray? breedingTree) =>
         Work.Run(() => LoadStrains(strains, breedingTree));

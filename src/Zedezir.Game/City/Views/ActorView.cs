@@ -5,4 +5,6 @@ namespace Zedezir.Game.City.Views;
 public class ActorView : Behaviour
 {
     public void Init() { }
+
+    public Transform GetCentralPositionTransform() => Transform;
 }

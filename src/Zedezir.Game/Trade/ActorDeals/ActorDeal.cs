@@ -6,12 +6,26 @@ public partial class ActorDeal
 {
     readonly List<Requirement> requirements;
 
-    [JsonProperty("actor")] readonly Actor? actor;
-    [JsonProperty("requiredLevel")] readonly int requiredLevel;
-    [JsonProperty] public bool scheduled;
-    [JsonProperty] public int dealLineId = -1;
+    [JsonProperty("actor")]
+    readonly Actor? actor;
 
-    public ActorDeal(int id, Actor? actor, List<Requirement>? requirements, int requiredLevel, int duration, bool isStoryDeal)
+    [JsonProperty("requiredLevel")]
+    readonly int requiredLevel;
+
+    [JsonProperty]
+    public bool scheduled;
+
+    [JsonProperty]
+    public int dealLineId = -1;
+
+    public ActorDeal(
+        int id,
+        Actor? actor,
+        List<Requirement>? requirements,
+        int requiredLevel,
+        int duration,
+        bool isStoryDeal
+    )
     {
         Id = id;
         this.actor = actor;
@@ -22,21 +36,42 @@ public partial class ActorDeal
         ZedezirInstaller.Inject(this);
     }
 
-    [JsonProperty("id")] public int Id { get; }
+    [JsonProperty("id")]
+    public int Id { get; }
 
     /// <summary>The running time in milliseconds.</summary>
-    [JsonProperty("duration")] public int Duration { get; }
+    [JsonProperty("duration")]
+    public int Duration { get; }
 
-    [JsonProperty("isStoryDeal")] public bool IsStoryDeal { get; }
-    [JsonProperty("startTime")] public DateTime? StartTime { get; set; }
-    [JsonProperty("started")] public bool IsStarted { get; private set; }
-    [JsonProperty("start_dialog_played")] public bool StartDialogPlayed { get; set; }
-    [JsonProperty("end_dialog_played")] public bool EndDialogPlayed { get; set; }
-    [JsonProperty("first_time_played")] public bool FirstTimePlayed { get; set; }
-    [JsonProperty("instant_finished")] public bool IsInstaFinish { get; private set; }
-    [JsonProperty("timeWhenWillEnd")] public int TimeWhenWillEnd { get; private set; }
-    [JsonProperty("is_story_deal_active")] public bool IsStoryDealActive { get; private set; }
-    [JsonProperty("isOneTimeOnly")] public bool OneTimeOnly { get; protected set; } = true;
+    [JsonProperty("isStoryDeal")]
+    public bool IsStoryDeal { get; }
+
+    [JsonProperty("startTime")]
+    public DateTime? StartTime { get; set; }
+
+    [JsonProperty("started")]
+    public bool IsStarted { get; private set; }
+
+    [JsonProperty("start_dialog_played")]
+    public bool StartDialogPlayed { get; set; }
+
+    [JsonProperty("end_dialog_played")]
+    public bool EndDialogPlayed { get; set; }
+
+    [JsonProperty("first_time_played")]
+    public bool FirstTimePlayed { get; set; }
+
+    [JsonProperty("instant_finished")]
+    public bool IsInstaFinish { get; private set; }
+
+    [JsonProperty("timeWhenWillEnd")]
+    public int TimeWhenWillEnd { get; private set; }
+
+    [JsonProperty("is_story_deal_active")]
+    public bool IsStoryDealActive { get; private set; }
+
+    [JsonProperty("isOneTimeOnly")]
+    public bool OneTimeOnly { get; protected set; } = true;
 
     public virtual bool IsVisingDeal => false;
     public bool IsFirstTimePlayed => FirstTimePlayed;
@@ -49,7 +84,10 @@ public partial class ActorDeal
 
     public bool HaveRequirements() => requirements.TrueForAll(requirement => requirement.IsComplete());
 
-    public List<Requirement> GetRequirementsNotCompleted() => requirements.FindAll(requirement => !requirement.IsComplete());
+    public List<Requirement> GetRequirementsNotCompleted() =>
+        requirements.FindAll(requirement => !requirement.IsComplete());
+
+    public bool IsLocked() => !(IsStoryDeal && IsStoryDealActive) && requiredLevel > GameManager.GetPlayer().GetLevel();
 
     public void SetIsStarted(bool isStarted) => IsStarted = isStarted;
 
@@ -61,7 +99,10 @@ public partial class ActorDeal
         scheduled = true;
     }
 
-    public double GetTimeElapsed() => IsStarted && StartTime is { } start ? (ZedezirInstaller.Resolve<ITimeManager>().NowUTC - start).TotalMilliseconds : 0;
+    public double GetTimeElapsed() =>
+        IsStarted && StartTime is { } start
+            ? (ZedezirInstaller.Resolve<ITimeManager>().NowUTC - start).TotalMilliseconds
+            : 0;
 
     public double GetTimeLeft() => IsInstaFinish || !IsStarted ? 0 : Duration - GetTimeElapsed();
 

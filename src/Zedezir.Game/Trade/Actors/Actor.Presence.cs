@@ -15,7 +15,8 @@ public sealed partial class Actor
         get
         {
             if (!Permanent)
-                return IsUnlocked && (VDL_Manager.Instance.HasActiveDeals(this) || ActorDealManager.HasVisibleDeals(this));
+                return IsUnlocked
+                    && (VDL_Manager.Instance.HasActiveDeals(this) || ActorDealManager.HasVisibleDeals(this));
             if (ActorDatasource.ActorVisibleState.TryGetValue(Id, out var isVisible))
                 return isVisible;
             ActorDatasource.ActorVisibleState[Id] = IsUnlocked;
@@ -54,7 +55,12 @@ public sealed partial class Actor
             return;
         CloseScreensOverTheCity();
         if (!ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive())
-            MoveManager.MoveCameraTo(view.GetCentralPosition(), IntroductionZoom, IntroductionSpeed, () => DialogManager.StartDialog(dialogKey));
+            MoveManager.MoveCameraTo(
+                view.GetCentralPositionTransform().Position,
+                () => DialogManager.StartDialog(dialogKey),
+                IntroductionZoom,
+                IntroductionSpeed
+            );
     }
 
     /// <summary>Closes the plant close-up at once, the harvest screen without reopening the close-up, and the deal board.</summary>

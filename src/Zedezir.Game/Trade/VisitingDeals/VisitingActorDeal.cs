@@ -3,10 +3,22 @@ namespace Zedezir.Game.Trade.VisitingDeals;
 /// <summary>A deal generated for one player; it is not in the game data, so it saves its own goods and rewards.</summary>
 public sealed partial class VisitingActorDeal : ActorDeal
 {
-    [JsonProperty] readonly List<Requirement> requirements;
-    [JsonProperty] readonly List<Reward> rewards;
+    [JsonProperty]
+    readonly List<Requirement> requirements;
 
-    public VisitingActorDeal(int id, Actor? actor, List<Requirement>? requirements, int requiredLevel, int duration, bool isStoryDeal, bool isOneTimeOnly, List<Reward>? rewards)
+    [JsonProperty]
+    readonly List<Reward> rewards;
+
+    public VisitingActorDeal(
+        int id,
+        Actor? actor,
+        List<Requirement>? requirements,
+        int requiredLevel,
+        int duration,
+        bool isStoryDeal,
+        bool isOneTimeOnly,
+        List<Reward>? rewards
+    )
         : base(id, actor, requirements, requiredLevel, duration, isStoryDeal)
     {
         this.requirements = GetRequirements();
@@ -15,6 +27,7 @@ public sealed partial class VisitingActorDeal : ActorDeal
     }
 
     public bool IsQAOnlyDeal { get; set; }
+    public override List<Reward> Rewards => rewards;
     public override bool IsVisingDeal => true;
 
     public override bool Equals(object? obj) => obj is VisitingActorDeal other && other.Id == Id;

@@ -31,7 +31,7 @@ public sealed class ScreenItemsGroup : Behaviour
         ClearItemsGroup();
         var certain = deal.GetFinishRewards().Where(reward => reward.Chance == CertainChance).ToList();
         var count = certain.Count(reward => IsCounted(reward, deal));
-        var greyed = deal.IsLocked() && !deal.isStarted;
+        var greyed = deal.IsLocked() && !deal.IsStarted;
 
         foreach (var reward in certain)
         {
@@ -40,13 +40,13 @@ public sealed class ScreenItemsGroup : Behaviour
                 case RewardItem paid when paid.TypeId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID:
                     AddCell().SetItem(paid.Item, $"{paid.BaseQuantity}", greyed);
                     break;
-                case RewardItem paid when !deal.firstTimePlayed && count == 1:
+                case RewardItem paid when !deal.FirstTimePlayed && count == 1:
                     AddSingleReward(paid, greyed);
                     break;
-                case RewardItem paid when !deal.firstTimePlayed:
+                case RewardItem paid when !deal.FirstTimePlayed:
                     AddCell().SetItem(paid.Item, $"{paid.BaseQuantity}", greyed);
                     break;
-                case RewardExperience { BaseQuantity: >= 1 } xp when !deal.firstTimePlayed:
+                case RewardExperience { BaseQuantity: >= 1 } xp when !deal.FirstTimePlayed:
                     AddCell().SetNonItem(Sprites.Get("experience_icon"), $"{xp.BaseQuantity}", greyed);
                     break;
             }
@@ -67,7 +67,7 @@ public sealed class ScreenItemsGroup : Behaviour
         reward switch
         {
             RewardQuest => false,
-            RewardActor bond => bond.Value >= 1 && bond.TypeId == deal.Actor.Id,
+            RewardActor bond => bond.Value >= 1 && bond.TypeId == deal.GetActor()?.Id,
             _ => true,
         };
 
