@@ -31,11 +31,7 @@ public abstract class FactoryBuilding(int id, BuildingCategory category, Buildin
         capacityByLevel.Clear();
     }
 
-    public override void OnUpgradeScreenClosed()
-    {
-        if (ScreenManager.IsShown<FactoryScreen>())
-            FactoryScreen.Instance.Hide();
-    }
+    public override void OnUpgradeScreenClosed() => ScreenManager.Close<FactoryScreen>();
 
     protected override void OnBlocked() => factoryManager.ClearProductionQueue(this);
 }

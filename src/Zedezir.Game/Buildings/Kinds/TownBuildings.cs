@@ -101,9 +101,5 @@ public class DistributionCenterBuilding(int id)
             .. base.GetUpgradeRequirements(level),
         ];
 
-    public override void OnUpgradeScreenClosed()
-    {
-        if (ScreenManager.IsShown<DistributionCenterScreen>())
-            DistributionCenterScreen.Instance.Hide();
-    }
+    public override void OnUpgradeScreenClosed() => ScreenManager.Close<DistributionCenterScreen>();
 }

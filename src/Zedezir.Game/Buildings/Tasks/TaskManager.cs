@@ -47,7 +47,7 @@ public class TaskManager : ITaskManager
     public IUpgradeTask? ActualTask => doingTasks.FirstOrDefault();
 
     static int PlayerLevel => GameManager.GetPlayer().GetLevel();
-    static IEnumerable<ZoneView> OpenZones => ZoneView.GetZoneViews().Where(view => !view.GetZone().IsLocked());
+    static IEnumerable<ZoneView> OpenZones => ZoneView.GetZoneViews().Where(view => !view.GetZone().IsLocked);
 
     public void AddTask(IUpgradeTask task)
     {
@@ -95,7 +95,7 @@ public class TaskManager : ITaskManager
                 let next = lighting is null ? null : GetNextLightingToUnlock(GetLightingUnlockLevel(lighting))
                 where next is not null && (PlayerLevel < GetLightingUnlockLevel(next)) == onlyTasksLockedByLevel
                 select new LightingTask(
-                    station.zoneObjectSpot,
+                    station.Spot,
                     view.GetZone(),
                     PlaceInChain(next),
                     next,

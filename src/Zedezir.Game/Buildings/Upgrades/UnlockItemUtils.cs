@@ -10,7 +10,8 @@ public class UnlockItemUtils
     public Item? GetNextItemToUnlock(int levelCurrentItem, ItemCategory category) =>
         GetNextUnlockItem(levelCurrentItem, Chain(category));
 
-    public Item? GetNextItemToUnlock(Item current) => GetNextItemToUnlock(current.UnlockLevel, current.Category);
+    public Item? GetNextItemToUnlock(Item? current) =>
+        current is null ? null : GetNextItemToUnlock(current.UnlockLevel, current.Category);
 
     public Item? GetNextUnlockItem(int levelCurrentItem, Item[] items) =>
         Array.Find(items, item => item.UnlockLevel > levelCurrentItem);

@@ -19,7 +19,7 @@ public abstract partial class UpgradableBuilding(int id, BuildingCategory catego
     public string SourceName => GetCategory().ToString();
     public IVipController? VipController => ZedezirInstaller.TryResolve<IVipController>();
 
-    protected IVipController? ActiveVip => VipController is { IsVipActive: true } vip ? vip : null;
+    protected IVipController? ActiveVip => VipController is { } vip && vip.IsVipActive() ? vip : null;
 
     public bool HasUpgradeLevel() => Level < MaxLevel;
 

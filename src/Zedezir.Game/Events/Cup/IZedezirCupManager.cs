@@ -23,4 +23,7 @@ public interface IZedezirCupManager
     void FillNewGreenhouseWithPocoStrains();
     void SyncStrainScoreWithServer();
     void SyncTimeOnPersistence();
+
+    int GetCupGemId();
+    string GetCupGemName();
 }

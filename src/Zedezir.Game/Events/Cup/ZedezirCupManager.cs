@@ -38,4 +38,8 @@ public sealed class ZedezirCupManager : IZedezirCupManager
     public void SyncStrainScoreWithServer() { }
 
     public void SyncTimeOnPersistence() { }
+
+    public int GetCupGemId() => -1;
+
+    public string GetCupGemName() => "";
 }

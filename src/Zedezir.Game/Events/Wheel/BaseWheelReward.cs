@@ -2,7 +2,7 @@ namespace Zedezir.Game.Events.Wheel;
 
 /// <summary>A reward wheel of eight slots and the spins made on it.</summary>
 [Unfinished]
-public partial class BaseWheelReward
+public partial class BaseWheelReward : Reward
 {
     /// <summary>The slot that each of the hundred pointer positions lands on.</summary>
     [JsonProperty]
@@ -28,6 +28,8 @@ public partial class BaseWheelReward
 
     [JsonProperty]
     public uint spins;
+
+    public override void Claim() { }
 }
 
 /// <summary>A seeded random sequence that resumes where it stood after a restart.</summary>

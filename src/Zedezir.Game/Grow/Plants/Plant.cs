@@ -72,4 +72,8 @@ public sealed partial class Plant
     public TemperaturePlantCare? TemperaturePlantCare { get; set; }
 
     public Strain? GetStrain() => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(strainId);
+
+    public int GetBudCount() => defaultBudQuantity;
+
+    public void SetLighting(Lighting lighting) { }
 }

@@ -11,4 +11,8 @@ public partial class PlantSpot
     public GrowStationData? GrowStationData { get; set; }
 
     public Lighting? GetLighting() => null;
+
+    public bool IsReadyToFinishLightUpgrade => false;
+
+    public void FinishUpgradeLight() { }
 }

@@ -11,4 +11,8 @@ public sealed class ZoneObjectSpot : Behaviour
     public bool IsEarthPot => false;
 
     public int GetIndex() => Object.SiblingIndex;
+
+    public PlantSpotView? plantSpotView => (zoneObject as GrowStationView)?.GetPlantSpotView();
+
+    public void OnTap() { }
 }

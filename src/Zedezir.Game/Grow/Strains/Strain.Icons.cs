@@ -23,7 +23,7 @@ public partial class Strain
     (ZedezirCupStrainIcon? Background, ZedezirCupStrainIcon? Foreground)? WinnerIcons =>
         IsNewGreenHouseStrain ? (CupIcon(WonInCup?.backgroundId), CupIcon(WonInCup?.foregroundId)) : null;
 
-    Sprite[] Frames => sprites ??= [.. resourcesManager.GetAllStrainFramesByType(PlantType)];
+    Sprite[] Frames => sprites ??= [.. resourcesManager.GetAllStrainFramesByType(PlantType) ?? []];
 
     public virtual Sprite? GetBackgroundIconSprite() =>
         (

@@ -42,8 +42,7 @@ public class StrainMasteryManager
     /// <summary>Counts a harvested plant; true when it raised the level, which drops an epic bud at the spot.</summary>
     public bool IncreaseMasteryProgress(Plant plant, PlantSpotView plantSpotView)
     {
-        var strain = plant.GetStrain();
-        if (!CountHarvest(strain, plant.GetBudCount()))
+        if (plant.GetStrain() is not { } strain || !CountHarvest(strain, plant.GetBudCount()))
             return false;
         DropItemManager.DropEpicBud(
             plant,

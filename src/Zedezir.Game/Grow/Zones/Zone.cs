@@ -27,4 +27,8 @@ public partial class Zone
     public float GetCoolingPower() => 0;
 
     public void SetCoolingPower(float power, bool apply) { }
+
+    public bool IsNewGreenhouseZone => Id is >= 2 and <= 4;
+
+    public void FinishUpgradeCooling() { }
 }

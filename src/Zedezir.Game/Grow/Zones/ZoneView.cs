@@ -27,4 +27,8 @@ public sealed class ZoneView : Behaviour
     public void LoadUnlockIndex() { }
 
     public ZoneObjectSpot? GetZoneObjectSpotByUnlockIndex(int unlockIndex) => null;
+
+    public List<ZoneObjectSpot> GetEmptyZoneObjectSpots() => [];
+
+    public List<ZoneObjectSpot> GetZoneObjectSpots(bool ignoreGoldenPot) => [];
 }

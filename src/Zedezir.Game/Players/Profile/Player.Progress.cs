@@ -44,7 +44,7 @@ public partial class Player
         var levelledUp = GetLevel() > oldLevel;
         if (levelledUp)
         {
-            ZedezirInstaller.Resolve<ActorDealManager>().SetActorDealCachesAsDirty();
+            ActorDealManager.SetActorDealCachesAsDirty();
             EventController.DispatchEvent(
                 ZedezirEvent.ON_PLAYER_LEVEL_UP,
                 new EventData { ["OLD_LEVEL"] = oldLevel, ["LEVEL"] = GetLevel() }

@@ -8,7 +8,7 @@ public class ActorRequirement(int actorId, int level)
     public int ActorLevel => (int)Value;
     public Actor? Actor => Actor.GetActorById(ActorId);
 
-    public override int GetProgress() => Actor?.Level ?? 0;
+    public override int GetProgress() => Actor?.RelationshipLevel ?? 0;
 
     public override long GetQuantity() => ActorLevel;
 

@@ -84,7 +84,7 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
 
     static void ClaimBehindOverlay()
     {
-        LoadingVignetteScreen.ShowLoading("loading");
+        LoadingVignetteScreen.ShowLoading();
         ServerRequest.ClearGifts(_ => Finish(ClaimRewards), _ => Finish(Fail));
 
         static void Finish(Action outcome) =>

@@ -187,9 +187,9 @@ public partial class RewardItem(
             Logger.LogError("Plant spot view is null", 3);
         else if (view.plantSpot is not { } plantSpot)
             Logger.LogError("Plant spot is null", 3);
-        else if (plantSpot.GetLighting().UnlockLevel <= lighting.UnlockLevel)
+        else if ((plantSpot.GetLighting()?.UnlockLevel ?? 0) <= lighting.UnlockLevel)
         {
-            station.AddLighting(plantSpot, lighting, dispatchEvent: true, enableLight: true);
+            station.AddLighting(lighting, dispatchEvent: true, isLit: true);
             view.GetPlant()?.SetLighting(lighting);
             if (ScreenManager.IsShown<PlantInfoScreen>())
                 PlantInfoScreen.Instance.ChangeLighting(view);

@@ -127,10 +127,7 @@ public partial class Storage
             I18N.GetText("screen.generic.confirm_big_hard_currency_spent_title"),
             I18N.GetText("screen.generic.confirm_big_hard_currency_spent_message", price),
             onConfirm ?? (() => { }),
-            onCancel ?? (() => { }),
-            1500,
-            false,
-            0
+            onCancel ?? (() => { })
         );
 
     static void OfferMoreDiamonds(int shopSortingOrder)

@@ -65,7 +65,7 @@ public partial class LootCaseItem(
         };
 
     string FallbackPicture => IconKey.Contains("Cash") ? "cash_bag_small" : "loot_bag";
-    string DeliveryKey => TierSuffix().Replace(IconKey.Replace(' ', '_').Replace("_HC", ""), "");
+    string DeliveryKey => Regex.Replace(IconKey.Replace(' ', '_').Replace("_HC", ""), @"_[\d-]", "");
 
     public Task<Sprite?> GetLootcaseIcon() => GetIcon();
 
@@ -83,7 +83,4 @@ public partial class LootCaseItem(
 
     string Text(string suffix) =>
         I18N.GetTextOrDefault($"loot_case.{IconKey.Replace(' ', '_')}_{suffix}".ToLowerInvariant(), IconKey);
-
-    [GeneratedRegex(@"_[\d-]")]
-    private static partial Regex TierSuffix();
 }

@@ -19,4 +19,8 @@ public sealed partial class OneTimeOfferManager
         FERTILIZER,
         None,
     }
+
+    public static bool FeatureFlag => false;
+
+    public static void TriggerEvent(OneTimeEvents trigger, Action? onFail = null) => onFail?.Invoke();
 }

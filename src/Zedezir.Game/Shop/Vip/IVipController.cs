@@ -13,4 +13,6 @@ public interface IVipController
     void Init();
     bool IsVipActive();
     VipTier GetVipTier();
+
+    int AdditionalRoziViDodizeSlots { get; }
 }

@@ -17,4 +17,6 @@ public sealed class VipController : IVipController
     public bool IsVipActive() => false;
 
     public VipTier GetVipTier() => VipTier.None;
+
+    public int AdditionalRoziViDodizeSlots => ZedezirSettings.GetInt("vip_settings:additional_rozi_vi_dodize_slots", 1);
 }

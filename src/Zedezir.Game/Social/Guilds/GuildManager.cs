@@ -10,4 +10,6 @@ public sealed class GuildManager : IGuildManager
     public Guild? GetMyGuildFromCache() => null;
 
     public int GetMyGuildCashedUpgradeLevel() => 1;
+
+    public int GetCachedPersonalLevel() => 1;
 }

@@ -8,4 +8,6 @@ public interface IGuildManager
 
     /// <summary>At least 1, even without a guild.</summary>
     int GetMyGuildCashedUpgradeLevel();
+
+    int GetCachedPersonalLevel();
 }

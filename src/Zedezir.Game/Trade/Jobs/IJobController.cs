@@ -4,4 +4,6 @@ namespace Zedezir.Game.Trade.Jobs;
 public interface IJobController
 {
     void Init();
+
+    IReadOnlyList<JobSlot> JobSlots { get; }
 }

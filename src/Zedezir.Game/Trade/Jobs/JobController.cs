@@ -6,4 +6,6 @@ namespace Zedezir.Game.Trade.Jobs;
 public sealed class JobController : IJobController
 {
     public void Init() { }
+
+    public IReadOnlyList<JobSlot> JobSlots => [];
 }

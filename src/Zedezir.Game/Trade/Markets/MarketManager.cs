@@ -7,5 +7,13 @@ public sealed class MarketManager
 {
     public void Init() { }
 
-    public int GetItemSellPrice(Item item) => 0;
+    public int GetItemSellPrice(Item item) =>
+        item switch
+        {
+            Strain strain => strain.MarketSellPrice,
+            SecondaryCurrencyItem material => material.MarketSellPrice,
+            _ => item.SoftCurrencyPrice,
+        };
+
+    public int PlayerMarketSlots => 0;
 }

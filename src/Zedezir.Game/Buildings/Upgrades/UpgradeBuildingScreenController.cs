@@ -1,0 +1,4 @@
+namespace Zedezir.Game.Buildings.Upgrades;
+
+/// <summary>The building whose new level is celebrated.</summary>
+public sealed record UpgradeBuildingScreenController(UpgradableBuilding Building) : IScreenController;

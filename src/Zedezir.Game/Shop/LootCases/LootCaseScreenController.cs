@@ -1,0 +1,5 @@
+namespace Zedezir.Game.Shop.LootCases;
+
+/// <summary>One opening of a loot case.</summary>
+public sealed record LootCaseScreenController(LootCaseItem LootCaseItem, Action? ClaimCallback = null)
+    : IScreenController;
