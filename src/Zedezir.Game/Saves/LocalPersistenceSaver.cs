@@ -24,7 +24,7 @@ public sealed class LocalPersistenceSaver : Behaviour
     protected override void OnCreate()
     {
         Scene.Keep(Object);
-        Work.Run(StoredTypeBinder.Shared.PrepareContracts).Forget();
+        Work.Run(WarmUp).Forget();
     }
 
     protected override void OnLateFrame()
@@ -34,5 +34,14 @@ public sealed class LocalPersistenceSaver : Behaviour
 
         frameCount = 0;
         PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+    }
+
+    // Reflection and first-time compilation would otherwise stall the first flushes.
+    static void WarmUp()
+    {
+        StoredTypeBinder.Shared.PrepareContracts();
+        Persistence.Serialize(new PlayerPersistence());
+        Persistence.Serialize(new PersistenceList<ZoneData>([new()]));
+        Persistence.Serialize(new Dictionary<int, KryptoInteger> { [0] = 0 });
     }
 }

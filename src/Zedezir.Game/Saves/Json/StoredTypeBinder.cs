@@ -42,7 +42,7 @@ public sealed class StoredTypeBinder : ISerializationBinder
 
     public Type? Find(string name) => allowed.GetValueOrDefault(name);
 
-    /// <summary>Does the serializer's reflection ahead of time, which would otherwise stall the first flush of each record.</summary>
+    /// <summary>Does the serializer's reflection for every model ahead of time.</summary>
     public void PrepareContracts()
     {
         foreach (
