@@ -1,0 +1,140 @@
+namespace Zedezir.Game.UI.Rigs;
+
+/// <summary>Plays a rig's clips by name, and obeys their events, which read "action.kind.argument".</summary>
+public sealed class ZedezirSkeletonController : Behaviour
+{
+    const string AutomaticClip = "always";
+    const string ExposedPrefix = "exposed_";
+    const float MixSeconds = 0.2f;
+
+    readonly Dictionary<string, ParticleEmitter> particles = [];
+    readonly Dictionary<int, bool> loopingTracks = [];
+    SkeletonData? data;
+    Animator? animator;
+    (int Track, string Name, bool Loop)? trackToPlayOnEnable;
+    string? lastMainAnimation;
+
+    /// <summary>The effects that clip events may attach to bones, by name.</summary>
+    public static Dictionary<string, ParticleRecipe> Effects { get; } = [];
+
+    /// <summary>Builds a character's figure under an object of the town, already idling.</summary>
+    public static ZedezirSkeletonController CreateFigure(SceneObject parent, string actorKey)
+    {
+        var controller = new SceneObject("Character", parent).Add<ZedezirSkeletonController>();
+        controller.SetSkeletonData(CharacterRigs.Figure(actorKey));
+        controller.PlayAnimation("idle", loop: true);
+        return controller;
+    }
+
+    /// <summary>A room on a screen for a bust; give it a <see cref="CharacterRigs.Bust(string)"/>.</summary>
+    public static SceneObject Create(out ZedezirSkeletonController controller, float width, float height) =>
+        Kit.Slot(width, height).Named("Character").With(out controller);
+
+    public void SetSkeletonData(SkeletonData? asset)
+    {
+        if (asset is null || asset.Name == data?.Name)
+            return;
+
+        animator?.Object.DestroyNow();
+        particles.Clear();
+        (data, lastMainAnimation) = (asset, null);
+        var rig = asset.Build();
+        rig.SetParent(Object);
+        animator = rig.Add<Animator>().Add(asset.Clips);
+        animator.Event.Add(AnimationStateOnEvent);
+    }
+
+    /// <summary>Sorts all parts of a figure in the town.</summary>
+    public void SetSorting(string layer, int order)
+    {
+        foreach (var part in GetAllInChildren<Renderer>(true))
+            (part.SortingLayer, part.SortingOrder) = (layer, order);
+    }
+
+    public void PlayAnimation(string animationName, bool loop = false) => PlayAnimation(0, animationName, loop);
+
+    public void PlayAnimation(int track, string animationName, bool loop)
+    {
+        var name = animationName.ToLowerInvariant();
+        if (name.StartsWith('_'))
+            Logger.LogError(
+                $"The animation with name '{animationName}' can't be played because it's marked as internal only.",
+                3
+            );
+        else if (!Object.IsActiveInScene)
+            trackToPlayOnEnable = (track, name, loop);
+        else if (animator is null)
+            Logger.LogError($"The animation state of {Name} was not initialised yet.", 3);
+        else if (!animator.Has(name))
+            Logger.LogError($"The animation with name {name} wans't found.", 3);
+        else if (animator.Current(track) != name || loopingTracks.GetValueOrDefault(track) != loop)
+        {
+            loopingTracks[track] = loop;
+            animator.Play(name, track, MixSeconds, loop);
+        }
+    }
+
+    public void PlayAsMainAnimation(string animationName)
+    {
+        if (animationName != lastMainAnimation)
+            PlayAnimation(lastMainAnimation = animationName);
+    }
+
+    public void AnimationStateOnEvent(string eventName)
+    {
+        if (eventName.ToLowerInvariant().Split('.') is not [var action, var kind, var argument])
+            return;
+
+        if (action == "play")
+            Play(kind, argument);
+        else if (action == "stop" && kind.Contains("particle"))
+            particles.GetValueOrDefault(argument)?.Stop();
+        else if (action == "clear" && kind.Contains("particle"))
+            particles.GetValueOrDefault(argument)?.Clear();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (animator?.Has(AutomaticClip) == true)
+            PlayAnimation(AutomaticClip, loop: true);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (trackToPlayOnEnable is not var (track, name, loop))
+            return;
+
+        trackToPlayOnEnable = null;
+        PlayAnimation(track, name, loop);
+    }
+
+    protected override void OnDisable() => lastMainAnimation = null;
+
+    void Play(string kind, string argument)
+    {
+        if (kind.Contains("chance") && Rng.Value > (kind.Contains("low_chance") ? 0.25f : 0.5f))
+            return;
+
+        if (kind.Contains("animation"))
+            PlayAnimation(kind.Contains("main") ? 0 : 1, argument, kind.Contains("loop"));
+        else if (kind.Contains("audio"))
+            SoundManager.PlayOneShotEvent(argument);
+        else if (kind.Contains("particle"))
+            (particles.GetValueOrDefault(argument) ?? Attach(argument))?.Play();
+    }
+
+    ParticleEmitter? Attach(string boneAndEffect)
+    {
+        if (
+            boneAndEffect.Split(':') is not [var boneName, var effect]
+            || !boneName.StartsWith(ExposedPrefix)
+            || !Effects.TryGetValue(effect, out var recipe)
+        )
+            return null;
+
+        var bone = Object.Subtree(includeInactive: true).FirstOrDefault(part => part.Name == boneName);
+        return bone is null
+            ? null
+            : particles[boneAndEffect] = new SceneObject(effect, bone).Add(new ParticleEmitter(recipe));
+    }
+}
