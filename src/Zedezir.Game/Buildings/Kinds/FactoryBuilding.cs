@@ -46,7 +46,7 @@ public class OilFactory(int id)
 
 /// <summary>Granny's kitchen.</summary>
 public class GrandmaFactory(int id)
-    : FactoryBuilding(id, BuildingCategory.GRANDMA_HOUSE, new("grandma_house_miniature", "unlock_bakery_background"));
+    : FactoryBuilding(id, BuildingCategory.GRANDMA_HOUSE, new("grandma_house_miniature", "grandma_house_background"));
 
 /// <summary>The resin works.</summary>
 public class CannabisFactory(int id)

@@ -24,11 +24,11 @@ public class GlobalMarketBuilding(int id)
 
 /// <summary>The shop.</summary>
 public class PawnShopBuilding(int id)
-    : UpgradableBuilding(id, BuildingCategory.PAWN_SHOP, new("pawnshop_miniature", "bar_background"));
+    : UpgradableBuilding(id, BuildingCategory.PAWN_SHOP, new("pawnshop_miniature", "pawnshop_background"));
 
 /// <summary>The news stand.</summary>
 public class NewsStandBuilding(int id)
-    : UpgradableBuilding(id, BuildingCategory.NEWS_STAND, new("pawnshop_miniature", "bar_background"));
+    : UpgradableBuilding(id, BuildingCategory.NEWS_STAND, new("news_stand_miniature", "news_stand_background"));
 
 /// <summary>The home of the cup; its view sets its level.</summary>
 public class ZedezirCupBuilding(int id)
@@ -59,7 +59,7 @@ public class BreedingLabBuilding(int id)
 
 /// <summary>Where the daily events are posted.</summary>
 public class CityHallBuilding(int id)
-    : UpgradableBuilding(id, BuildingCategory.CITY_HALL, new("city_hall_miniature", "unlock_zone_background"))
+    : UpgradableBuilding(id, BuildingCategory.CITY_HALL, new("city_hall_miniature", "city_hall_background"))
 {
     public override bool IsLocked() => !FeatureManager.IsUnlocked(FeatureType.DAILY_EVENTS);
 }

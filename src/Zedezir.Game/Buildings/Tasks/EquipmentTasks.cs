@@ -78,7 +78,7 @@ public class LightingTask(ZoneObjectSpot spot, Zone zone, int improveLevel, Ligh
         void FinishIfReady()
         {
             if (IsReady())
-                view.plantSpot.FinishUpgradeLight();
+                view.plantSpot!.FinishUpgradeLight();
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Zedezir.Game.Grow.Spots;
 
 /// <summary>What grows in a pot, and the lamp above it.</summary>
 [Unfinished]
-public partial class PlantSpot
+public partial class PlantSpot : IUpgradeTask
 {
     public bool IsUpgradingLight => false;
 
@@ -15,4 +15,11 @@ public partial class PlantSpot
     public bool IsReadyToFinishLightUpgrade => false;
 
     public void FinishUpgradeLight() { }
+
+    public TaskType TaskType => TaskType.LIGHTING;
+    public double TimeLeftToFinish => 0;
+    public bool ReadyToFinish => true;
+    public double TotalTimeToUpgrade => 0;
+
+    public void FinishUpgrade() => FinishUpgradeLight();
 }

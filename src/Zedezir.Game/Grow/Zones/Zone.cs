@@ -2,7 +2,7 @@ namespace Zedezir.Game.Grow.Zones;
 
 /// <summary>A part of a greenhouse with its own temperature.</summary>
 [Unfinished]
-public partial class Zone
+public partial class Zone : IUpgradeTask
 {
     public int Id { get; init; }
 
@@ -31,4 +31,11 @@ public partial class Zone
     public bool IsNewGreenhouseZone => Id is >= 2 and <= 4;
 
     public void FinishUpgradeCooling() { }
+
+    public TaskType TaskType => TaskType.COOLING;
+    public double TimeLeftToFinish => 0;
+    public bool ReadyToFinish => true;
+    public double TotalTimeToUpgrade => 0;
+
+    public void FinishUpgrade() => FinishUpgradeCooling();
 }

@@ -2,4 +2,7 @@ namespace Zedezir.Game.Shop.LootCases;
 
 /// <summary>One opening of a loot case.</summary>
 public sealed record LootCaseScreenController(LootCaseItem LootCaseItem, Action? ClaimCallback = null)
-    : IScreenController;
+    : IScreenController
+{
+    public string Title => LootCaseItem.Name;
+}
