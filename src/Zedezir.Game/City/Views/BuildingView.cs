@@ -5,4 +5,6 @@ namespace Zedezir.Game.City.Views;
 public class BuildingView : Behaviour
 {
     public Transform GetCentralPositionTransform() => Transform;
+
+    public virtual void OnClick() { }
 }

@@ -10,7 +10,7 @@ public sealed partial class PlayerInfo : Behaviour
     readonly IAPPackageManager inAPPackageManager = null!;
 
     [Inject]
-    readonly IInAppPurchaseManager inAppPurchaseManager = null!;
+    readonly InAppPurchaseManager inAppPurchaseManager = null!;
 
     [Inject]
     readonly IZedezirCupManager zedezirCupManager = null!;
@@ -99,9 +99,9 @@ public sealed partial class PlayerInfo : Behaviour
     protected override void OnCreate()
     {
         instance = this;
-        BindCounter(softCounter, "SoftCurrency", shop => shop.OpenOnSoftCurrencyTab());
-        BindCounter(hardCounter, "HardCurrency", shop => shop.OpenOnHardCurrencyTab());
-        BindCounter(keyCounter, "KeyCurrency", shop => shop.OpenLootcaseTab());
+        BindCounter(softCounter, "SoftCurrency", PawnShopScreen.OpenOnSoftCurrencyTab);
+        BindCounter(hardCounter, "HardCurrency", () => PawnShopScreen.OpenOnHardCurrencyTab());
+        BindCounter(keyCounter, "KeyCurrency", () => PawnShopScreen.OpenLootcaseTab());
         specialOfferButton.Clicked.Add(() =>
             ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, SpecialOfferSource.Icon)
         );
@@ -122,7 +122,7 @@ public sealed partial class PlayerInfo : Behaviour
             instance = null;
     }
 
-    (ZedezirEvent, Action<EventData>)[] Listeners =>
+    (ZedezirEvent, EventListenerDelegate)[] Listeners =>
         field ??= [
             (ZedezirEvent.ON_OBTAIN_ITEM, _ => UpdatePlayerAttributes()),
             (ZedezirEvent.ON_SPEND_ITEM, OnSpendItem),
@@ -140,10 +140,10 @@ public sealed partial class PlayerInfo : Behaviour
             show();
     }
 
-    static void BindCounter(CurrencyCounter counter, string reportedAs, Action<PawnShopScreen> open) =>
+    static void BindCounter(CurrencyCounter counter, string reportedAs, Action openShop) =>
         counter.Button.Clicked.Add(() =>
         {
-            open(ScreenManager.GetScreen<PawnShopScreen>());
+            openShop();
             BuildingShortcut.Report(reportedAs);
         });
 
@@ -174,10 +174,10 @@ public sealed partial class PlayerInfo : Behaviour
 
     void OnVipClick()
     {
-        ScreenManager.GetScreen<PawnShopScreen>().OpenVIPTab();
+        PawnShopScreen.OpenVIPTab();
         EventController.DispatchEvent(
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData { ["EVENT_TYPE"] = "VipHudButtonClicked", ["TIER"] = $"{vipController.VipTier}" }
+            new EventData { ["EVENT_TYPE"] = "VipHudButtonClicked", ["TIER"] = $"{vipController.GetVipTier()}" }
         );
     }
 }

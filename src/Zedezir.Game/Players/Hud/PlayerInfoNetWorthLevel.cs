@@ -52,12 +52,12 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
         var player = GameManager.GetPlayer();
         player.SetLevelDirty();
         var level = player.GetLevel();
-        var gained = playerUtils.GetExperienceInThisLevel(player.GetXp(), level);
+        var gained = playerUtils.GetExperienceInThisLevel(player.GetTotalXp(), level);
         var span = playerUtils.GetNeededExperienceToLevelUp(level + 1);
         levelText.Text = $"{level}";
         experienceText.Text = span > 0 ? $"{Grouped(gained)} / {Grouped(span)}" : I18N.GetText("hud.max_level");
 
-        var levelledUp = oldLevel >= 0 && oldLevel < level && player.GetXp() != oldXP;
+        var levelledUp = oldLevel >= 0 && oldLevel < level && player.GetTotalXp() != oldXP;
         Fill(progressBarLevel, Fraction(gained, span), runsFull: levelledUp);
         // Not part of the bar's own tween, which the next gain may cut short.
         if (levelledUp)
@@ -66,7 +66,7 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
 
     public void UpdatePlayerInfoNetWorth(int oldNetWorthTier, int oldNetWorthBadge, long oldNetWorthValue)
     {
-        var total = GameManager.GetPlayer().GetNetWorthValue();
+        var total = GameManager.GetPlayer().GetTotalNetWorth();
         CountNetWorth(oldNetWorthValue, total);
         if (total == 0)
             return;
@@ -136,5 +136,5 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
 
     void OnBuyVip(EventData _) => ShowBadge();
 
-    void ShowBadge() => badge.Sprite = Sprites.Get(vipController.IsVipActive ? "networth_icon_vip" : "networth_icon");
+    void ShowBadge() => badge.Sprite = Sprites.Get(vipController.IsVipActive() ? "networth_icon_vip" : "networth_icon");
 }

@@ -135,7 +135,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
     }
 
     IItemQuantity[] Currency(int id, long amount) =>
-        amount > 0 ? [new LongItemQuantity(itemDatabase.GetItemById(id)!, amount)] : [];
+        amount > 0 ? [new LongItemQuantity(itemDatabase.GetItem(id)!, amount)] : [];
 
     bool CanPay(MissingItemsOrder order) =>
         order.MissingDiamonds == 0 && storage.GetCurrentHardCurrency() >= order.Price;
@@ -175,7 +175,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
             ZedezirEvent.ON_RESOURCE_GENERIC,
             new EventData
             {
-                ["FLOW_TYPE"] = AnalyticsFlowType.Sink,
+                ["FLOW_TYPE"] = ResourceFlowType.Sink,
                 ["CURRENCY"] = nameof(AnalyticsResourceCurrency.Diamond),
                 ["AMOUNT"] = (float)paid.Order.Price,
                 ["ITEM_ID"] = string.IsNullOrEmpty(paid.AnalyticsId) ? unknown : paid.AnalyticsId,
@@ -195,7 +195,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
         else
             OpenShop();
 
-        static void OpenShop() => ScreenManager.GetScreen<PawnShopScreen>().OpenOnHardCurrencyTab();
+        static void OpenShop() => PawnShopScreen.OpenOnHardCurrencyTab();
     }
 
     sealed record Offer(

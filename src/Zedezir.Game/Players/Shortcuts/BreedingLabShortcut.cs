@@ -5,9 +5,15 @@ public sealed class BreedingLabShortcut : BuildingShortcut
 {
     [Inject]
     readonly IZedezirCupManager zedezirCupManager = null!;
+
+    [Inject]
+    readonly StrainDatabase strainDatabase = null!;
     NotificationSlidingItem notification = null!;
 
     protected override bool IsAvailable => IsUsable(Lab);
+    bool IsBreedingCupStrain =>
+        Breeding.BreedingProcess is { } breeding
+        && strainDatabase.GetStrainById(breeding.strainOneId) is { IsZedezirCupStrain: true };
     Building? Lab => buildingManager.GetFirstBuildingByCategory(BuildingCategory.BREEDING_LAB);
 
     public override void Show(float duration, float yPadding)
@@ -38,7 +44,7 @@ public sealed class BreedingLabShortcut : BuildingShortcut
         if (!CheckUsable(Lab, I18N.GetText("building.breeding_lab_name")))
             return;
 
-        if (!BreedingLabScreen.IsBreedingCupStrain || zedezirCupManager.Cup is not null)
+        if (!IsBreedingCupStrain || zedezirCupManager.Cup is not null)
         {
             Open();
             return;

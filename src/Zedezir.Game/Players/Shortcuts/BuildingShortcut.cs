@@ -9,7 +9,7 @@ public abstract class BuildingShortcut : Behaviour
     protected readonly IBuildingManager buildingManager = null!;
 
     [Inject]
-    readonly IQuestManager questManager = null!;
+    readonly QuestManager questManager = null!;
 
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
@@ -104,7 +104,12 @@ public abstract class BuildingShortcut : Behaviour
         });
 
     protected static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Building? building) =>
-        building is { IsLocked: false } and not UpgradableBuilding { IsUpgrading: true, Level: 0 };
+        building
+            is not (
+                null
+                or UpgradableBuilding { IsLocked: true }
+                or UpgradableBuilding { IsUpgrading: true, Level: 0 }
+            );
 
     /// <summary>Whether the building can be used; when not, tells the player.</summary>
     protected static bool CheckUsable(Building? building, string name)

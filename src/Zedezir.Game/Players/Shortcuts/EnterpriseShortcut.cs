@@ -21,7 +21,7 @@ public sealed class EnterpriseShortcut : BuildingShortcut
 
     protected override bool IsAvailable =>
         HasChat && IsUsable(buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD));
-    static bool HasChat => FeatureFlags.IsOn("enterprise_chat");
+    static bool HasChat => FeatureFlagPersistence.IsOn("enterprise_chat");
 
     protected override SceneObject Layout() =>
         Kit.Shortcut(out _, "icon_guild", "hud.guild", Kit.Corner(Kit.Icon("icon_mail")).As(out envelope).Hidden());

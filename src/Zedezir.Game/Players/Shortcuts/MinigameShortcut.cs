@@ -19,12 +19,12 @@ public sealed class MinigameShortcut : BuildingShortcut
     static bool Unlock()
     {
         var isReached =
-            FeatureFlags.IsOn("mini_game")
+            FeatureFlagPersistence.IsOn("mini_game")
             && ZedezirSettings.GetBool("minigame:feature_flag", false)
             && GameManager.GetPlayer().GetLevel() > ZedezirSettings.GetInt("minigame:feature_level", 10);
-        if (isReached && !MiniGamePersistence.Instance.Unlocked)
+        if (isReached && !MiniGamePersistence.Instance.isMinigameUnlocked.Value)
         {
-            MiniGamePersistence.Instance.Unlocked = true;
+            MiniGamePersistence.Instance.isMinigameUnlocked.Value = true;
             EventController.DispatchEvent(
                 ZedezirEvent.ON_MINIGAME_UNLOCK,
                 new EventData { ["OnMinigameUnlockedUsing"] = "Level" }

@@ -23,4 +23,10 @@ public sealed partial class OneTimeOfferManager
     public static bool FeatureFlag => false;
 
     public static void TriggerEvent(OneTimeEvents trigger, Action? onFail = null) => onFail?.Invoke();
+
+    public static bool IsInstantOfferAvailable() => false;
+
+    public static string GetCurrentOfferText(bool addPrefix) => "";
+
+    public static void ShowInstantOfferScreen() => ComingSoonScreen.Open();
 }

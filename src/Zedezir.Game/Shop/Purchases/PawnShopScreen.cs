@@ -8,4 +8,10 @@ public sealed class PawnShopScreen : ComingSoonScreen<IScreenController>
 
     public static void OpenOnHardCurrencyTab(Action? onExit = null, int sortingOrder = -1) =>
         ScreenManager.GetScreen<PawnShopScreen>().Show();
+
+    public static void OpenOnSoftCurrencyTab() => OpenOnHardCurrencyTab();
+
+    public static void OpenLootcaseTab(Action? onExit = null) => OpenOnHardCurrencyTab(onExit);
+
+    public static void OpenVIPTab() => OpenOnHardCurrencyTab();
 }

@@ -9,4 +9,10 @@ public static class MailboxHelper
     public static void LoadedMessages(JArray messages) { }
 
     public static void SetPopupMessage() { }
+
+    public static bool HasAvailableMessage() => false;
+
+    public static bool HasNewMessage() => false;
+
+    public static void ShowMessageOfTheDay(Action? callback = null) => callback?.Invoke();
 }

@@ -94,7 +94,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         gradientBackground.Object.Active = !disableGradientBg;
         gradientBackground.Color = Color.White.WithAlpha(0);
         Tween.Cancel(gradientBackground.Object);
-        Tween.Fade(gradientBackground, 1, BackdropSeconds);
+        Tween.Tint(gradientBackground, Color.White, BackdropSeconds);
         if (DialogManager.HasNextMessage())
             OnConfirmButtonClick();
         ExecuteAvatarAnimation();

@@ -94,7 +94,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
 
     public void SetTask(HandymanTask task)
     {
-        SetNonItem(task.GetImage(), $"{task.ImproveLevel}", task.IsLocked);
+        SetNonItem(task.GetImage(), $"{task.GetImproveLevel()}", task.IsLocked());
         this.task = task;
     }
 
@@ -118,7 +118,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
         if (task is not null)
         {
             ToolTipFacility.Instance.Show(place, task.GetName(), task.GetTooltipDescription());
-            if (task.IsLocked)
+            if (task.IsLocked())
                 soundManager?.PlayLockedItem();
             soundManager?.PlayItemSound(task.GetName());
         }
@@ -197,7 +197,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
                 if (strain.IsNewGreenHouseStrain)
                     ScreenManager
                         .GetScreen<ToolTipStrain>()
-                        .Show(new ToolTipStrainScreenController(strain, place, showStrainInfo: false));
+                        .Show(new ToolTipStrainScreenController(strain, place, ShowStrainInfo: false));
                 else
                     ScreenManager.GetScreen<ToolTipStorage>().Show(new ToolTipStorageScreenController(strain, place));
                 break;

@@ -76,8 +76,8 @@ public sealed class ScreenItemsGroup : Behaviour
     void AddSingleReward(RewardItem reward, bool greyed)
     {
         var row = Row(Kit.ItemCell(out ScreenItem cell, cellSize), Kit.Heading(out var name)).Gap(Spacing.Row);
-        name.Text = reward.Item.Name.ToUpperInvariant();
-        Add(row, cell).SetNonItem(reward.Item.Icon, reward.BaseQuantity > 1 ? $"{reward.BaseQuantity}" : "", greyed);
+        name.Text = reward.Item?.Name.ToUpperInvariant();
+        Add(row, cell).SetNonItem(reward.Item?.Icon, reward.BaseQuantity > 1 ? $"{reward.BaseQuantity}" : "", greyed);
     }
 
     ScreenItem Add(SceneObject root, ScreenItem cell)

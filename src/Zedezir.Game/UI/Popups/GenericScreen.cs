@@ -140,7 +140,8 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
     {
         confirmButton.Object.Active = onConfirmCallback is not null;
         cancelButton.Object.Active =
-            onCancelCallback is not null && !tutorialManager.IsTutorialActive(TutorialName.ROZI_VI_DODIZE_ADD_SLOT);
+            onCancelCallback is not null
+            && tutorialManager.GetCurrentTutorialName() != TutorialName.ROZI_VI_DODIZE_ADD_SLOT;
         confirmButton.Object.Parent!.Active = confirmButton.Object.Active || cancelButton.Object.Active;
         screenExit!.Object.Active = IsExitable;
     }

@@ -4,7 +4,7 @@ public sealed partial class ScreenManager
 {
     static bool? enableMiniGame;
 
-    public static bool EnableMiniGame => enableMiniGame ??= FeatureFlags.IsOn("mini_game");
+    public static bool EnableMiniGame => enableMiniGame ??= FeatureFlagPersistence.IsOn("mini_game");
 
     /// <summary>Whether the top screen that has a say does without this part of the HUD; over the bare town nothing may hide.</summary>
     public static bool CanHideElement(InGameElements element) =>
@@ -88,7 +88,7 @@ public sealed partial class ScreenManager
             PlayerInfo.ShowMinigameShortcut();
         PlayerInfo.ShowInstantOfferShortcut();
 
-        if (!FeatureFlags.IsOn("storage_hud"))
+        if (!FeatureFlagPersistence.IsOn("storage_hud"))
             return;
 
         PlayerInfo.ShowWarehouseShortcut(0, forceOn: false);

@@ -74,8 +74,8 @@ public static partial class Kit
         var pill = Pill(out var message, null, Tone.Danger).At(Anchor.Bottom).Hidden();
         notice = new NotificationSlidingItem
         {
-            Container = pill.Rect,
-            BackgroundImage = pill.Get<Shape>()!,
+            Container = pill,
+
             MessageText = message,
             OriginPosition = new(0, -40),
             FinalPosition = new(0, -6),

@@ -33,7 +33,7 @@ public sealed class ToolTipPlantInfo : ToolTip<IToolTipPlantInfoScreenController
 
         AddBoxItem(I18N.GetText("yield"), $"{strain.GetMinYield()}~{strain.GetMaxYield()}", Sprites.Get("bud_icon"));
         AddBoxItem(I18N.GetText("watering"), $"x{strain.GetWateringTimes()}", Sprites.Get("water_icon"));
-        SetTemperature(strain.IdealTemperature, FeatureManager.IsUnlocked(FeatureType.COOLING));
+        SetTemperature(strain.GetTemperature(), FeatureManager.IsUnlocked(FeatureType.COOLING));
         AddItem(
             I18N.GetText("screen.tooltip.production_time"),
             ZedezirUtils.FormatTime(strain.GetMinCultivationDuration()),

@@ -34,8 +34,7 @@ public sealed class LocalizedButton : Behaviour
         Looks.Face.Warning = red ? valueText : null;
     }
 
-    public void SetTextOutline(Color colour, float thickness) =>
-        ZedezirUtils.SetTextOutline(valueText, colour, thickness);
+    public void SetTextOutline(Color colour) => ZedezirUtils.SetTextOutline(valueText, colour);
 
     public void SetAlignement(TextAlign alignment) => valueText.Align = alignment;
 

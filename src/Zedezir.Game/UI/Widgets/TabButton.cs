@@ -76,7 +76,7 @@ public sealed class TabButton : Behaviour
 
         SetActive();
         if (SendAnalytics)
-            AnalyticsListener.SendDesignEvent($"GuildScreen:{Name}");
+            AnalyticsListener.Instance?.SendDesignEvent($"GuildScreen:{Name}");
     }
 
     public void SetActive(bool force = false, bool executeCallback = true)
