@@ -7,11 +7,23 @@ public sealed partial class Quest
 {
     readonly Actor? actor;
 
-    [JsonProperty] int id;
-    [JsonProperty] List<Goal> goals = [];
-    [JsonProperty] bool isCompleted = false;
+    [JsonProperty]
+    int id;
 
-    public Quest(int id, int duration, Actor? actor, List<Goal>? goals, List<Building> blockedBuildings, List<Actor> blockedActors)
+    [JsonProperty]
+    List<Goal> goals = [];
+
+    [JsonProperty]
+    bool isCompleted = false;
+
+    public Quest(
+        int id,
+        int duration,
+        Actor? actor,
+        List<Goal>? goals,
+        List<Building> blockedBuildings,
+        List<Actor> blockedActors
+    )
     {
         this.id = id;
         this.actor = actor;
@@ -24,15 +36,24 @@ public sealed partial class Quest
     [JsonConstructor]
     Quest() { }
 
-    [JsonProperty("isStarted")] public bool IsStarted { get; private set; }
-    [JsonProperty("isCollected")] public bool IsCollected { get; private set; }
-    [JsonProperty("isFinished")] public bool IsFinished { get; private set; }
+    [JsonProperty("isStarted")]
+    public bool IsStarted { get; private set; }
+
+    [JsonProperty("isCollected")]
+    public bool IsCollected { get; private set; }
+
+    [JsonProperty("isFinished")]
+    public bool IsFinished { get; private set; }
 
     /// <summary>The seconds allowed for the time rewards; 0 for an untimed quest.</summary>
-    [JsonProperty("duration")] public int Duration { get; private set; }
+    [JsonProperty("duration")]
+    public int Duration { get; private set; }
 
-    [JsonProperty("questStartTime")] public DateTime QuestStartTime { get; set; }
-    [JsonProperty("questReadyToCompleteTime")] public DateTime? QuestReadyToCompleteTime { get; set; }
+    [JsonProperty("questStartTime")]
+    public DateTime QuestStartTime { get; set; }
+
+    [JsonProperty("questReadyToCompleteTime")]
+    public DateTime? QuestReadyToCompleteTime { get; set; }
 
     public List<Building> BlockedBuildings { get; } = [];
     public List<Actor> BlockedActors { get; } = [];
@@ -50,4 +71,10 @@ public sealed partial class Quest
     public void SetStarted(bool isStarted) => IsStarted = isStarted;
 
     public void SetCollected(bool isCollected) => IsCollected = isCollected;
+
+    [Unfinished]
+    public bool HasBuildingDialog(Building building) => false;
+
+    [Unfinished]
+    public Dialog? GetClickBuildingDialog(Building building, DialogCallback? callbackFinish) => null;
 }

@@ -15,4 +15,6 @@ public sealed class ZedezirCupShortcut : Behaviour
 
     /// <summary>The slot of the trophy that the latest gem flies to.</summary>
     public UIRect NewestGemSlot() => Rect;
+
+    public static ZedezirCupShortcut? Instance => PlayerInfo.instance?.ZedezirCupShortcut;
 }

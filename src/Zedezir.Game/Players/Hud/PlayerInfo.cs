@@ -122,7 +122,7 @@ public sealed partial class PlayerInfo : Behaviour
             instance = null;
     }
 
-    (ZedezirEvent, EventListenerDelegate)[] Listeners =>
+    (ZedezirEvent, EventController.EventListenerDelegate)[] Listeners =>
         field ??= [
             (ZedezirEvent.ON_OBTAIN_ITEM, _ => UpdatePlayerAttributes()),
             (ZedezirEvent.ON_SPEND_ITEM, OnSpendItem),

@@ -104,12 +104,9 @@ public abstract class BuildingShortcut : Behaviour
         });
 
     protected static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Building? building) =>
-        building
-            is not (
-                null
-                or UpgradableBuilding { IsLocked: true }
-                or UpgradableBuilding { IsUpgrading: true, Level: 0 }
-            );
+        building is UpgradableBuilding site
+            ? !site.IsLocked() && site is not { IsUpgrading: true, Level: 0 }
+            : building is not null;
 
     /// <summary>Whether the building can be used; when not, tells the player.</summary>
     protected static bool CheckUsable(Building? building, string name)

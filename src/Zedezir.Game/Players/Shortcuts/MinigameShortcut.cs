@@ -22,9 +22,9 @@ public sealed class MinigameShortcut : BuildingShortcut
             FeatureFlagPersistence.IsOn("mini_game")
             && ZedezirSettings.GetBool("minigame:feature_flag", false)
             && GameManager.GetPlayer().GetLevel() > ZedezirSettings.GetInt("minigame:feature_level", 10);
-        if (isReached && !MiniGamePersistence.Instance.isMinigameUnlocked.Value)
+        if (isReached && !MiniGamePersistence.Instance.isMinigameUnlocked.Get())
         {
-            MiniGamePersistence.Instance.isMinigameUnlocked.Value = true;
+            MiniGamePersistence.Instance.isMinigameUnlocked.Set(true);
             EventController.DispatchEvent(
                 ZedezirEvent.ON_MINIGAME_UNLOCK,
                 new EventData { ["OnMinigameUnlockedUsing"] = "Level" }

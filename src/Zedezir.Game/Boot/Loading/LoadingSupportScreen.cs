@@ -1,0 +1,76 @@
+namespace Zedezir.Game.Boot.Loading;
+
+/// <summary>The loading scene's small help button.</summary>
+public sealed class LoadingSupportButton : Behaviour
+{
+    LoadingSupportScreen loadingSupportScreen = null!;
+
+    public static SceneObject Create(out LoadingSupportButton support)
+    {
+        var root = Kit.Layer(
+            Kit.RoundButton(out var button, Tone.Plain, "icon_info")
+                .Named("Help")
+                .At(Anchor.TopRight, -Spacing.Edge, -Spacing.Edge),
+            LoadingSupportScreen.Create(out var panel)
+        );
+        button.Clicked.Add(panel.Show);
+        return root.With(support = new LoadingSupportButton { loadingSupportScreen = panel });
+    }
+
+    /// <summary>Names the panels that the help gives way to.</summary>
+    public void CloseFor(params SceneObject[] panels) => loadingSupportScreen.closedBy = panels;
+}
+
+/// <summary>Suggests a restart to a player who is stuck at loading, and offers the support desk.</summary>
+public sealed class LoadingSupportScreen : Behaviour
+{
+    const string DefaultMessage =
+        "Do you feel that you are stuck? If so, please quit and reopen the game, if the problem still persists please contact your support team.";
+
+    internal SceneObject[] closedBy = [];
+    Label title = null!;
+    Label message = null!;
+    MultiColorButton ok = null!;
+    MultiColorButton support = null!;
+    MultiColorButton quit = null!;
+
+    public static SceneObject Create(out LoadingSupportScreen screen)
+    {
+        screen = new LoadingSupportScreen();
+        var panel = Kit.WoodPanel(
+            Kit.Ribbon(out screen.title),
+            Spacer(Spacing.Padding),
+            Kit.Inset(Kit.Body(out screen.message)),
+            Kit.Buttons(
+                Kit.Button(out screen.quit, Tone.Danger).Named("Quit"),
+                Kit.Button(out screen.support, Tone.Secondary).Named("Support"),
+                Kit.Button(out screen.ok, Tone.Primary).Named("Ok")
+            )
+        );
+        return Kit.Layer(Box(Palette.Dim).Fill(), panel.Width(1500).At(Anchor.Center)).Hidden().With(screen);
+    }
+
+    // The texts may not have arrived yet, hence the defaults.
+    public void Show()
+    {
+        title.Text = I18N.GetTextOrDefault("screen.need_support.title", "Need support?");
+        message.Text = I18N.GetTextOrDefault("screen.need_support.message", DefaultMessage);
+        ok.SetText(I18N.GetTextOrDefault("button.ok", "ok"));
+        support.SetText(I18N.GetTextOrDefault("button.support", "support"));
+        quit.SetText(I18N.GetTextOrDefault("button.quit", "quit"));
+        Object.Active = true;
+    }
+
+    protected override void OnCreate()
+    {
+        ok.SetListener(() => Object.Active = false);
+        support.SetListener(HelpShiftManager.ShowFAQs);
+        quit.SetListener(App.Quit);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Array.Exists(closedBy, panel => panel.IsActiveInScene))
+            Object.Active = false;
+    }
+}
