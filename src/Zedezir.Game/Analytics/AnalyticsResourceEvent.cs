@@ -14,7 +14,7 @@ public static class AnalyticsResourceEvent
             var data = Describe(ResourceFlowType.Sink, spent)
                 .AddField("CURRENCY", spent.Item.AnalyticsCurrency.ToString())
                 .AddField("ITEM_TYPE", nameof(AnalyticsResourceItemType.Upgrade))
-                .AddField("ITEM_ID", building.Category.ToString());
+                .AddField("ITEM_ID", building.GetCategory().ToString());
             EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_GENERIC, data);
         }
     }
