@@ -160,7 +160,7 @@ public static class PersistenceToolbox
         catch (JsonException error)
         {
             Log.Warning("Failed to serialize persistence, retrying save shortly e: " + error);
-            ZedezirInstaller.Resolve<ISaveGame>().ModifyNextSaveTime(UploadRetrySeconds);
+            ZedezirInstaller.TryResolve<ISaveGame>()?.ModifyNextSaveTime(UploadRetrySeconds);
             return null;
         }
     }

@@ -13,7 +13,7 @@ public interface ISaveGame
 }
 
 /// <summary>Uploads the save on the first start of each day, and after every few minutes of play, which are counted across runs.</summary>
-[Service(typeof(ISaveGame))]
+[Service(typeof(ISaveGame), Scope = ServiceScope.Game)]
 public class SaveGame : ISaveGame
 {
     const int Verbose = 3;

@@ -11,6 +11,7 @@ public class ServiceTests : CoreFixture
             .Assembly.GetTypes()
             .Where(type => type.GetCustomAttribute<ServiceAttribute>() is { Scope: ServiceScope.Project })
             .ToList();
+        ZedezirInstaller.Bind(Place<BaseRequests>());
         var time = ZedezirInstaller.Resolve<ITimeManager>();
 
         Assert.All(services, type => Assert.IsType(type, ZedezirLoadInstaller.Project.Resolve(type)));

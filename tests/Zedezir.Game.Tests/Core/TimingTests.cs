@@ -2,7 +2,9 @@ namespace Zedezir.Game.Tests.Core;
 
 public class TimingTests : CoreFixture
 {
-    readonly TimeObserver observer = Place<TimeObserver>();
+    readonly TimeObserver observer;
+
+    public TimingTests() => observer = Place<TimeObserver>();
 
     [Fact]
     public void CallsRunInDueOrderPastOneThatThrowsAndNotOnceCancelled()
