@@ -2,10 +2,11 @@ namespace Zedezir.Game.Tests.Audio;
 
 public class SoundManagerTests : Core.CoreFixture
 {
-    readonly ISoundManager sound = ZedezirInstaller.Resolve<ISoundManager>();
+    readonly ISoundManager sound;
 
     public SoundManagerTests()
     {
+        sound = ZedezirInstaller.Resolve<ISoundManager>();
         foreach (var path in SoundPaths.All)
             Mixer.Main.Bank.Add(new(path, [0]) { Loops = true });
         sound.StopAllSound();
