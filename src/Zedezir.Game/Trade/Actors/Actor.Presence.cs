@@ -57,7 +57,7 @@ public sealed partial class Actor
         if (!ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive())
             MoveManager.MoveCameraTo(
                 view.GetCentralPositionTransform().Position,
-                () => DialogManager.StartDialog(dialogKey),
+                () => DialogManager.StartDialog(new Dialog(dialogKey)),
                 IntroductionZoom,
                 IntroductionSpeed
             );
