@@ -231,7 +231,7 @@ public sealed partial class GameManager
             zone.LoadUnlockIndex();
     }
 
-    static void ReadSettings()
+    internal static void ReadSettings()
     {
         SHOW_AD_BUILDING_BUTTON = ZedezirSettings.GetBool("ad:show_ad_button", true);
         NETWORTH_MULTIPLIER_XP = ZedezirSettings.GetFloat("net_worth:multiplier_xp", 0.5f);

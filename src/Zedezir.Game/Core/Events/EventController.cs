@@ -65,4 +65,6 @@ public static class EventController
             }
         }
     }
+
+    internal static void RemoveAllListeners() => listeners.Clear();
 }

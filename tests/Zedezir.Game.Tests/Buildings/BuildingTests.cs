@@ -1,0 +1,178 @@
+namespace Zedezir.Game.Tests.Buildings;
+
+public class BuildingTests : TestGame
+{
+    const int HouseId = 101;
+    const string Levels = """
+        [{id: 1, level: 0, capacity: 100, time_to_upgrade: 3600}, {id: 1, level: 1, capacity: 200},
+         {id: 101, level: 0, time_to_upgrade: 0}, {id: 101, level: 1, capacity: 4}]
+        """;
+
+    public BuildingTests()
+    {
+        Requirements.Clear();
+        Rewards.Clear();
+        Requirements.AddRequirement(new ItemRequirement(RewardRequirementCategory.Building, 1, Planks, 2, level: 0));
+        Setting("vip_settings:building_speedup_percentage", 0.25);
+        Give(Planks, 5);
+        LoadTown();
+    }
+
+    static Warehouse Warehouse => Buildings.GetWarehouses().Single();
+    static HouseBuilding House => (HouseBuilding)Buildings.GetBuildingById(HouseId)!;
+
+    [Fact]
+    public void AnUpgradeIsPaidOnceKeepsTheHandymanBusyAndRunsAcrossARestart()
+    {
+        var handyman = Resolve<TaskManager>();
+        var finished = Record(ZedezirEvent.ON_FINISH_BUILDING_UPGRADE);
+        Warehouse.StartUpgrade();
+        Warehouse.StartUpgrade();
+        Assert.Equal(3, Storage.GetItemCount(Planks));
+        Assert.Same(Warehouse, handyman.ActualTask);
+
+        Skip(600);
+        RestartTown();
+        Assert.Equal(3000, Warehouse.GetTimeLeft());
+        Skip(3000);
+        Assert.True(Warehouse.ReadyToFinish);
+        Warehouse.FinishUpgrade(showUpgradeScreen: false);
+        Warehouse.FinishUpgrade(showUpgradeScreen: false);
+        RestartTown();
+
+        Assert.Equal(1, Assert.Single(finished).Get<int>("BUILDING_LEVEL"));
+        Assert.Equal((200, false), (Storage.GetWarehouseTotalCapacity(), Warehouse.HasUpgradeLevel()));
+        Assert.True(Player.GetTotalNetWorth() > 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void VipShortensAnUpgradeOnceAndEnlargesTheWarehouse(bool boughtBefore)
+    {
+        if (boughtBefore)
+            BuyVip(VipTier.Basic);
+        Warehouse.StartUpgrade();
+
+        BuyVip(VipTier.Basic);
+        Assert.Equal(120, Warehouse.GetCapacity());
+        BuyVip(VipTier.Premium);
+
+        Assert.Equal((2700, 135), (Warehouse.GetTimeLeft(), Warehouse.GetCapacity()));
+    }
+
+    [Fact]
+    public void ARushOutlivesARestartAndAnUnlock()
+    {
+        var handyman = Resolve<TaskManager>();
+        Warehouse.InstantUpgrade();
+        Warehouse.UnlockBuilding();
+        Assert.True(Warehouse is { IsUpgrading: true, ReadyToFinish: true });
+        var rushed = Warehouse;
+
+        RestartTown();
+        Assert.True(Warehouse is { IsUpgrading: true, ReadyToFinish: true });
+        rushed.FinishUpgrade(showUpgradeScreen: false);
+        Assert.False(handyman.IsBusy);
+    }
+
+    [Fact]
+    public void RentIsPaidOnlyWhenDueAndItsTimerSurvivesARestart()
+    {
+        Rewards.AddReward(
+            RewardRequirementCategory.House,
+            (int)BuildingCategory.SMALL_HOUSE,
+            new RewardItem(RewardData.Loose(Diamonds, 3) with { Chance = 100 }),
+            1
+        );
+        House.Collect();
+        House.StartUpgrade();
+        House.FinishUpgrade(showUpgradeScreen: false);
+        Assert.Equal(4, Buildings.GetTownPopulation());
+
+        Skip(100);
+        RestartTown();
+        House.Collect();
+        Assert.Equal((80, 0), (House.GetTimeLeftToCollect(), Storage.GetCurrentHardCurrency()));
+        Skip(80);
+        Assert.True(House.IsReadyToCollectRent());
+        House.Collect();
+        House.Collect();
+
+        Assert.Equal((180, 3), (House.GetTimeLeftToCollect(), Storage.GetCurrentHardCurrency()));
+    }
+
+    [Fact]
+    public void AQuestLocksTheBuildingOfItsCategoryNotOfThatId()
+    {
+        Rewards.AddReward(
+            RewardRequirementCategory.Quest,
+            1,
+            new RewardBuildingCategory(RewardData.Loose((int)BuildingCategory.GLOBAL_MARKET))
+        );
+
+        var locked = Buildings
+            .GetBuildings()
+            .OfType<UpgradableBuilding>()
+            .Where(Resolve<TaskManager>().IsQuestRequired);
+
+        Assert.IsType<GlobalMarketBuilding>(Assert.Single(locked));
+    }
+
+    [Fact]
+    public void ListingTheTasksUnlocksBuildingsWhoseLevelIsReached()
+    {
+        Requirements.AddRequirement(new PlayerLevelRequirement(RewardRequirementCategory.Building, 1, 0, 3, level: 0));
+        Resolve<TaskManager>().HasTask();
+        Assert.True(Warehouse.Locked);
+
+        ReachLevel(3);
+        Resolve<TaskManager>().HasTask();
+
+        Assert.False(Warehouse.Locked);
+        Assert.True(House.Locked);
+    }
+
+    [Theory]
+    [InlineData(ItemCategory.Lighting, ItemDatabase.FIRST_LIGHTING_ID)]
+    [InlineData(ItemCategory.Cooling, ItemDatabase.FIRST_COOLING_ID)]
+    public void AChainLeadsThroughAllItsItems(ItemCategory category, int firstId)
+    {
+        var chains = Resolve<UnlockItemUtils>();
+        List<Item> walked = [];
+        for (var item = Items.GetItem(firstId); item is not null; item = chains.GetNextItemToUnlock(item))
+        {
+            Assert.Same(walked.LastOrDefault(), chains.GetPreviousItemToUnlock(item.UnlockLevel, category));
+            walked.Add(item);
+        }
+
+        Assert.Equal(Items.GetItems(category), walked);
+    }
+
+    [Fact]
+    public void EveryBuildingHasItsPicturesAndTexts()
+    {
+        foreach (var building in Buildings.GetBuildings())
+        {
+            var (miniature, background, unlock) = building.Pictures;
+            Assert.All(
+                new[] { miniature, background, unlock }.OfType<string>(),
+                name => Assert.True(Sprites.Exists(name.ToLowerInvariant()), name)
+            );
+            Assert.True(I18N.ContainsKey(building.GetNameKey().ToLowerInvariant()), building.GetNameKey());
+        }
+    }
+
+    void RestartTown()
+    {
+        FlushAndRestart();
+        LoadTown();
+    }
+
+    void LoadTown()
+    {
+        Buildings.CreateBuildings();
+        Data.LoadPlayerBuildingsFromPersistence();
+        Data.LoadBuildingsData(JArray.Parse(Levels));
+    }
+}

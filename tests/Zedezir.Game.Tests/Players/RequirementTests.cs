@@ -1,0 +1,66 @@
+namespace Zedezir.Game.Tests.Players;
+
+public class RequirementTests : TestGame
+{
+    [Fact]
+    public void APriceAbove32BitsIsPaidInFull()
+    {
+        var price = new ItemRequirement(Bucks, 1L << 32);
+        Give(Bucks, (1L << 32) - 1);
+        Assert.False(price.IsComplete());
+
+        Give(Bucks, 6);
+        Assert.True(price.IsComplete());
+        price.Complete();
+
+        Assert.Equal(5, Storage.GetCurrentSoftCurrency());
+    }
+
+    [Fact]
+    public void AWaitStaysOverWhenTheClockIsSetBack()
+    {
+        var wait = new TimeRequirement(60);
+        Assert.Equal((false, 0), (wait.IsComplete(), wait.GetTimeLeft()));
+        wait.StartTrack();
+        Skip(59);
+        Assert.Equal((false, 1), (wait.IsComplete(), wait.GetTimeLeft()));
+        Skip(1);
+        Assert.True(wait.IsComplete());
+
+        Skip(-30);
+        Assert.True(wait.IsComplete());
+        wait.Complete();
+        Assert.False(wait.IsComplete());
+    }
+
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(4, 1, true)]
+    [InlineData(3, 1, false)]
+    [InlineData(2, 3, false)]
+    public void NetWorthIsComparedByTierThenBadge(int tier, int badge, bool met)
+    {
+        Player.SetTotalNetWorth(Resolve<PlayerUtils>().GetValueNetWorth(tier, badge));
+
+        Assert.Equal(met, new NetworthRequirement(3, 2).IsComplete());
+    }
+
+    [Fact]
+    public void EquipmentTakesThePriceOfTheNearestZoneBelow()
+    {
+        var lamp = (Lighting)ItemById(53);
+        Requirements.Clear();
+        Requirements.AddRequirement(
+            new ItemRequirement(RewardRequirementCategory.Lighting, lamp.Id, Bucks, 10, level: 1)
+        );
+        Requirements.AddRequirement(
+            new ItemRequirement(RewardRequirementCategory.Lighting, lamp.Id, Bucks, 30, level: 3)
+        );
+
+        Assert.Equal(
+            [10, 10, 30, 30],
+            Enumerable.Range(1, 4).Select(zone => lamp.GetRequirements(zone).Single().Value)
+        );
+        Assert.Throws<InvalidOperationException>(() => lamp.Requirements);
+    }
+}

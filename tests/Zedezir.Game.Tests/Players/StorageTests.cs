@@ -1,0 +1,125 @@
+namespace Zedezir.Game.Tests.Players;
+
+public class StorageTests : TestGame
+{
+    [Fact]
+    public void EachRoomRefusesWhatDoesNotFitUnlessForced()
+    {
+        var (buds, butter, padlock) = (StrainById(1), ItemById(200), ItemById(443));
+        var room = Storage.GetWarehouseTotalCapacity();
+        Assert.True(Storage.AddItem(buds, room - 4));
+        var gains = Record(ZedezirEvent.ON_OBTAIN_ITEM);
+
+        Assert.False(Storage.AddItem(butter, 5));
+        Assert.False(Storage.AddItem(butter, 0));
+        Assert.Empty(gains);
+        Assert.True(Storage.AddItem(butter, 4));
+        Assert.True(Storage.AddItem(ItemDatabase.FERTILIZER_ID, 500));
+        Assert.True(Storage.AddItem(buds, 10, force: true));
+        Assert.Equal(-10, Storage.GetRemainingCapacity(ItemCategory.EpicBud));
+
+        Assert.True(Storage.AddItem(padlock, 3));
+        Assert.True(Storage.AddItem(Planks, 2));
+        Assert.Equal(2, Storage.GetInventoryItemCount());
+        Assert.Equal(0, Storage.GetCurrentHardCurrency()); // Strain 1 and the diamond share an id.
+    }
+
+    [Fact]
+    public void RemovingTakesAllOrNothing()
+    {
+        Give(Planks, 3);
+        var spends = Record(ZedezirEvent.ON_SPEND_ITEM);
+
+        Assert.False(Storage.RemoveItem(ItemById(Planks), 4));
+        Assert.False(Storage.RemoveItem(ItemById(Planks), -1));
+        Assert.True(Storage.RemoveItem(ItemById(Planks), 3));
+
+        Assert.Equal(3, Assert.Single(spends).Get<int>("QUANTITY"));
+        Assert.Empty(Storage.GetInventoryItems());
+    }
+
+    [Fact]
+    public void CountsOutgrow32BitsAndSurviveARestart()
+    {
+        foreach (var currency in new[] { Bucks, Diamonds })
+        {
+            Give(currency, int.MaxValue - 7);
+            Give(currency, 10);
+        }
+        FlushAndRestart();
+
+        Assert.Equal(int.MaxValue + 3L, Storage.GetCurrentSoftCurrency());
+        Assert.Equal(int.MaxValue, Storage.GetCurrentHardCurrency());
+        Assert.True(Storage.RemoveItem(ItemById(Diamonds), int.MaxValue));
+        Assert.Equal(3, Storage.GetCurrentHardCurrency());
+    }
+
+    [Fact]
+    public void NoBalanceWrapsOrGoesBelowZero()
+    {
+        Give(Bucks, long.MaxValue);
+        Give(Bucks, 5);
+        Give(Diamonds, 2);
+        Give(Diamonds, -9);
+
+        Assert.Equal((long.MaxValue, 0), (Storage.GetCurrentSoftCurrency(), Storage.GetCurrentHardCurrency()));
+    }
+
+    [Fact]
+    public void AnOverflowedSavedBalanceIsRepaired()
+    {
+        Storage.Items[ItemCategory.Currency] = new() { [Bucks] = -1 };
+
+        Assert.Equal(uint.MaxValue, Storage.GetCurrentSoftCurrency());
+        Assert.True(Storage.RemoveSoftCurrency(uint.MaxValue));
+    }
+
+    [Theory]
+    [InlineData(150, "not asked", "bought", 850)]
+    [InlineData(250, "confirm", "bought", 750)]
+    [InlineData(250, "cancel", "cancelled", 1000)]
+    [InlineData(250, "spend the rest, then confirm", "cancelled", 100)]
+    [InlineData(1001, "not asked", "nothing", 1000)]
+    public void APurchaseSucceedsOnlyWhenItIsPaid(int price, string answer, string expected, int left)
+    {
+        Setting("general:min_hc_to_confirm", 200);
+        var storage = new AskingStorage();
+        ZedezirInstaller.Inject(storage);
+        Give(Diamonds, 1000);
+        var outcome = "nothing";
+
+        storage.BuyWithHardCurrency(
+            price,
+            () => outcome = "bought",
+            () => outcome = "cancelled",
+            openPawnShopScreen: false
+        );
+        Assert.Equal(answer == "not asked", storage.Confirm is null);
+        if (answer.StartsWith("spend"))
+            Storage.RemoveItem(ItemById(Diamonds), 900);
+        (answer == "cancel" ? storage.Cancel : storage.Confirm)?.Invoke();
+
+        Assert.Equal((expected, left), (outcome, Storage.GetCurrentHardCurrency()));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(60, 1)]
+    [InlineData(930, 10)]
+    [InlineData(43_200, 133)]
+    [InlineData(259_200, 1750)]
+    public void WaitingIsPricedAlongTheTable(int seconds, int diamonds)
+    {
+        Assert.Equal(diamonds, ZedezirEconomy.GetCostInHardCurrency(seconds));
+        Assert.Equal(diamonds, ZedezirEconomy.GetUpgradeDurationCostInHardCurrency(seconds));
+    }
+
+    sealed class AskingStorage : Storage
+    {
+        public Action? Confirm,
+            Cancel;
+
+        protected override void ConfirmSpending(long price, Action? onConfirm, Action? onCancel) =>
+            (Confirm, Cancel) = (onConfirm, onCancel);
+    }
+}

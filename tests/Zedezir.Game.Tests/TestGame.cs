@@ -1,0 +1,94 @@
+using System.Reflection;
+using Zedezir.Game.Tests.Data;
+using Zedezir.LocalServer.Content;
+
+namespace Zedezir.Game.Tests;
+
+/// <summary>A new player with the game's own data and texts, an open event bus and a clock that the test moves; no town is built.</summary>
+public abstract class TestGame : ShippedContent
+{
+    protected const int Bucks = ItemDatabase.SOFT_CURRENCY_ID;
+    protected const int Diamonds = ItemDatabase.HARD_CURRENCY_ID;
+    protected const int Planks = 430;
+
+    static readonly JObject Texts = new()
+    {
+        ["messages"] = Library.Texts(ContentLibrary.DefaultLanguage, "messages"),
+        ["dialogs"] = Library.Texts(ContentLibrary.DefaultLanguage, "dialogs"),
+    };
+
+    protected TestGame()
+    {
+        Clock.Provider = Time;
+        Rng.Seed(1);
+        EventController.StartTest();
+        ServerPersistenceNetwork.BlockSaveRequest();
+        I18N.LoadLanguageJson(Texts);
+        ZedezirInstaller.InstallBindings();
+        ZedezirInstaller.Inject(Player);
+        GameManager.SetPlayer(Player);
+        GameManager.ReadSettings();
+        Resolve<PersistenceManager>().LoadUnlockedStrain();
+    }
+
+    protected ManualTime Time { get; } = new(new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero));
+    protected Player Player { get; } = new();
+    protected static Storage Storage => Resolve<Storage>();
+
+    public override void Dispose()
+    {
+        EventController.RemoveAllListeners();
+        EventController.EndTest();
+        ServerPersistenceNetwork.AllowSaveRequest();
+        Clock.Provider = TimeProvider.System;
+        base.Dispose();
+    }
+
+    protected static T Resolve<T>() => ZedezirInstaller.Resolve<T>();
+
+    protected static Item ItemById(int id) => Items.GetItem(id)!;
+
+    protected static Strain StrainById(int id) => Strains.GetStrainById(id)!;
+
+    protected static void Give(int itemId, long quantity) => Storage.AddItem(itemId, quantity, force: true);
+
+    protected static void Setting(string key, object value) =>
+        ZedezirSettings.SetSetting(key, FormattableString.Invariant($"{value}"), saveAfter: false);
+
+    /// <summary>A list that collects the event from now on.</summary>
+    protected static List<EventData> Record(ZedezirEvent gameEvent)
+    {
+        List<EventData> heard = [];
+        EventController.AddEventListener(gameEvent, heard.Add);
+        return heard;
+    }
+
+    protected static void BuyVip(VipTier tier)
+    {
+        var vip = DispatchProxy.Create<IVipController, ActiveVip>();
+        ((ActiveVip)vip).Start(Resolve<IVipController>(), tier);
+        ZedezirLoadInstaller.Project.BindInstance(vip);
+        EventController.DispatchEvent(ZedezirEvent.ON_BUY_VIP);
+    }
+
+    protected void Skip(double seconds) => Time.Advance(TimeSpan.FromSeconds(seconds));
+
+    protected void ReachLevel(int level) => Player.SetXp(Resolve<PlayerUtils>().GetExperienceByLevel(level));
+
+    /// <summary>The real controller's benefits with a subscription that is always running.</summary>
+    public class ActiveVip : DispatchProxy
+    {
+        IVipController real = null!;
+        VipTier tier;
+
+        public void Start(IVipController controller, VipTier bought) => (real, tier) = (controller, bought);
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name switch
+            {
+                nameof(IVipController.IsVipActive) => true,
+                nameof(IVipController.GetVipTier) => tier,
+                _ => method.Invoke(real, args),
+            };
+    }
+}
