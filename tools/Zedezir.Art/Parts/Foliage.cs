@@ -101,6 +101,7 @@ public static class Foliage
         var random = new Random(seed);
         var ramp = colours.Ramp;
         var radius = width * (coarse ? .23 : .17);
+        var placed = 0;
         var rows = Max(3, (int)Round(height / (radius * 1.15)));
         var backing = Soft(Tuft, ramp[4], 5).Shared();
         var pistil = Line("M0 0Q0 -7 -6 -8M0 0Q3 -5 8 -3", colours.Pistils, 2.6).Shared();
@@ -153,7 +154,7 @@ public static class Foliage
                 var shade = Clamp((int)Round(.85 + across * .85 + (.45 - t) * .9 + random.Between(-.3, .3)), 0, 2);
                 behind += backing.At(x, y, scale, turn);
                 body += tufts[shade].At(x, y, scale, turn);
-                if (random.NextDouble() < .5)
+                if (++placed % 5 is 0 or 2)
                     dusting += pistil.At(x, y, scale * .95, across * 50 + random.Between(-40, 40));
                 if (frosted)
                     dusting += Disc(

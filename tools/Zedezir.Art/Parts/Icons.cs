@@ -198,14 +198,14 @@ public static class Icons
             + Disc(0, 5, 7, Red.Mid).Stroke(Red.Dark, 2)
         ).Turn(-8);
 
-    public static Shape Shears()
+    public static Shape Shears(double opening = 27)
     {
         var half = (
             Fill("M-5 4C-9 -10 -5 -24 3 -33L5 4Z", Steel.Light).Stroke(Slate.Dark, 2)
             + Line("M0 4V10", Red.Dark, 7)
             + Tube(RoundPath(1, 20, 7.5, 10.5), Red, 4.2, 1.6)
             + Line("M-6 21Q-7 13 -1 10", Red.Light, 1.8)
-        ).Turn(-27);
+        ).Turn(-opening);
         return (half.Mirrored() + Disc(0, 0, 4, Gold.Mid).Stroke(Gold.Dark, 1.5)).Turn(20);
     }
 
