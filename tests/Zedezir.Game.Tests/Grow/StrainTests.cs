@@ -124,7 +124,7 @@ public class StrainTests : TestGame
     static Strain Add(int id, string zones = "{1}")
     {
         Strains.AddStrain(
-            JsonConvert.DeserializeObject<Strain>(
+            Newtonsoft.Json.JsonConvert.DeserializeObject<Strain>(
                 $$"""
                 {id: {{id}}, strain_key: "test_{{id}}", zones_id: "{{zones}}", max_yield: 4, total_plants_required_by_level: "{3,5,8}",
                  pain_base_points: 100, insomnia_base_points: 80, fatigue_base_points: 60}
