@@ -1,0 +1,151 @@
+using Zedezir.Game.Tests.Core;
+
+namespace Zedezir.Game.Tests.UI;
+
+public sealed class ScreenTests : CoreFixture
+{
+    public ScreenTests() => ScreenManager.Create();
+
+    static First A => ScreenManager.GetScreen<First>();
+    static Second B => ScreenManager.GetScreen<Second>();
+    static Third C => ScreenManager.GetScreen<Third>();
+
+    [Fact]
+    public void Escape_closes_the_top_screen_once_it_has_come_in()
+    {
+        A.Show();
+        B.Show();
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+        Assert.Equal([A, B], ScreenManager.GetScreenStack());
+
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+        Assert.Equal([A], ScreenManager.GetScreenStack());
+        Assert.Equal(["shown", "hidden"], B.Steps);
+    }
+
+    [Fact]
+    public void A_new_screen_is_on_top_whatever_closed_beneath()
+    {
+        A.Show();
+        B.Show();
+        C.Show();
+        A.Hide();
+        A.Hide();
+        B.Hide();
+        Play(1);
+        A.Show();
+        Assert.True(A.SortingOrder > C.SortingOrder);
+    }
+
+    [Fact]
+    public void A_show_just_after_a_hide_is_not_undone_by_it()
+    {
+        A.SetFlags(destroyed: true);
+        var screen = A;
+        screen.Show();
+        Play(1);
+        screen.Hide(disableAnimation: true);
+        screen.Show();
+        Play(1);
+
+        Assert.Same(screen, A);
+        Assert.Equal([screen], ScreenManager.GetScreenStack());
+        Assert.Equal(["shown", "hidden", "shown"], screen.Steps);
+    }
+
+    [Fact]
+    public void A_hide_just_after_a_show_is_not_undone_by_it()
+    {
+        A.Show(disableAnimation: true);
+        A.Hide(disableAnimation: true);
+        Play(1);
+
+        Assert.False(A.Object.Active);
+        Assert.Equal(["hidden"], A.Steps);
+        Assert.Equal(0, ScreenManager.OrderInLayer);
+    }
+
+    [Fact]
+    public void A_fading_screen_gives_the_others_back_when_it_closes()
+    {
+        B.SetFlags(unfading: true);
+        C.SetFlags(fading: true);
+        A.Show();
+        B.Show();
+        C.Show();
+        Assert.Equal((0f, 1f), (A.Get<CanvasGroup>()!.Alpha, B.Get<CanvasGroup>()!.Alpha));
+
+        C.Hide();
+        Play(1);
+        Assert.Equal(1, A.Get<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void A_message_raised_by_a_button_callback_is_shown_anew()
+    {
+        var confirmed = new List<string>();
+        GenericScreen.Show("", "", () => GenericScreen.Show("", "", () => confirmed.Add("second")));
+        Play(1);
+        GenericScreen.Instance.ConfirmButton.Click();
+        Play(1);
+        Assert.True(GenericScreen.Instance.IsOpen);
+
+        GenericScreen.Instance.ConfirmButton.Click();
+        GenericScreen.Instance.ConfirmButton.Click();
+        Play(1);
+        Assert.Equal(["second"], confirmed);
+        Assert.False(ScreenManager.IsAnyScreenVisible());
+    }
+
+    [Fact]
+    public void Backing_out_of_the_exit_box_leaves_later_messages_mandatory()
+    {
+        GenericScreen.ShowExit();
+        Play(1);
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+        Assert.False(ScreenManager.IsAnyScreenVisible());
+
+        GenericScreen.Show("", "", () => { });
+        Assert.False(GenericScreen.Instance.IsExitable);
+    }
+
+    [Fact]
+    public void The_busy_overlay_runs_only_the_last_callback_and_never_swallows_it()
+    {
+        var ran = new List<string>();
+        LoadingVignetteScreen.HideLoading(() => ran.Add("idle"));
+        LoadingVignetteScreen.ShowLoading(callbackAfterClose: () => ran.Add("show"));
+        LoadingVignetteScreen.ShowLoading(callbackAfterClose: () => ran.Add("show"));
+        LoadingVignetteScreen.HideLoading(() => ran.Add("hide"));
+        Play(1);
+        Assert.Equal(["idle", "hide"], ran);
+    }
+
+    abstract class Recording : UIScreen<IScreenController>
+    {
+        public List<string> Steps { get; } = [];
+        public override bool IsExitable => true;
+
+        public void SetFlags(bool destroyed = false, bool fading = false, bool unfading = false) =>
+            (destroyAfterHide, fadeOtherScreens, ignoreFade) = (destroyed, fading, unfading);
+
+        protected override SceneObject Layout() => Kit.Popup(this, 1000);
+
+        protected override void OnAfterShow()
+        {
+            base.OnAfterShow();
+            Steps.Add("shown");
+        }
+
+        protected override void OnAfterHide() => Steps.Add("hidden");
+    }
+
+    sealed class First : Recording;
+
+    sealed class Second : Recording;
+
+    sealed class Third : Recording;
+}

@@ -1,0 +1,102 @@
+using Zedezir.Game.Tests.Core;
+
+namespace Zedezir.Game.Tests.UI;
+
+public sealed class WidgetTests : CoreFixture
+{
+    readonly SceneObject canvas = ScreenManager.Create().Object;
+
+    [Fact]
+    public void A_grey_button_runs_its_refusal_and_gets_its_action_back()
+    {
+        var ran = new List<string>();
+        canvas.Holding(Kit.Button(out var button, Tone.Primary));
+        button.SetListener(() => ran.Add("action"));
+
+        button.SetDisabled();
+        button.Button.Click();
+        button.SetDisabled(() => ran.Add("refusal"));
+        button.Button.Click();
+        button.SetBase();
+        button.Button.Click();
+
+        Assert.Equal(["refusal", "action"], ran);
+    }
+
+    [Fact]
+    public void One_tab_is_open_and_a_refused_click_changes_nothing()
+    {
+        canvas.Holding(Kit.Tabs((Kit.Tab(out var first), Kit.Stack()), (Kit.Tab(out var second), Kit.Stack())));
+        first.SetActive();
+        first.SetActive(force: true);
+        var allowed = false;
+        second.SetClickApprovation(() => allowed);
+
+        second.Button.Click();
+        Assert.Equal((true, false), (first.content!.Active, second.content!.Active));
+
+        allowed = true;
+        second.Button.Click();
+        Assert.Equal((false, true), (first.content.Active, second.content.Active));
+    }
+
+    [Fact]
+    public void A_rush_pays_once_even_if_clicked_twice_and_closed_midway()
+    {
+        var paid = 0;
+        canvas.Holding(Kit.RushButton(out var button, out var payment));
+        button.SetListener(() => payment.PlayAnimation(() => paid++, 5));
+
+        button.Button.Click();
+        Play(0.2);
+        button.Button.Click();
+        Assert.Equal(0, paid);
+
+        button.Object.Active = false;
+        Play(2);
+        Assert.Equal(1, paid);
+    }
+
+    [Fact]
+    public void Refilling_a_cell_does_not_compound_its_scale()
+    {
+        canvas.Holding(Kit.ItemCell(out ScreenItem cell));
+        cell.SetScreenDisplayable(new Miniature());
+        cell.SetScreenDisplayable(new Miniature());
+        Assert.Equal(1.5f, cell.GetInChildren<Image>()!.Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(0, 0, ToolTipSide.Above, 0, 210)]
+    [InlineData(0, 600, ToolTipSide.Above, 0, 390)]
+    [InlineData(950, 0, ToolTipSide.Above, 680, 210)]
+    [InlineData(0, -740, ToolTipSide.Left, -410, -630)]
+    public void Tooltips_stay_inside_the_window(float x, float y, ToolTipSide side, float centreX, float centreY) =>
+        Assert.Equal(
+            new Vec2(centreX, centreY),
+            ToolTipPlacement.Centre(new Rect(-1000, -750, 2000, 1500), new(x, y), new(600, 200), side)
+        );
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-7, 7)]
+    [InlineData(long.MinValue, 20)]
+    public void A_fly_out_has_between_one_and_twenty_icons(long quantity, int icons) =>
+        Assert.Equal(icons, ObjectAnimationManager.IconCount(quantity));
+
+    [Theory]
+    [InlineData(25, 100, 0.25f)]
+    [InlineData(25, 0, 1)]
+    [InlineData(25, -1, 1)]
+    public void A_bar_past_the_last_step_is_full(long gained, long span, float fraction) =>
+        Assert.Equal(fraction, PlayerInfoNetWorthLevel.Fraction(gained, span));
+
+    sealed class Miniature : IScreenDisplayable
+    {
+        public string LocalizedName => "Shed";
+        public string LocalizedDescription => "";
+        public float SpriteScale => 1.5f;
+        public Sprite? PrimarySprite => null;
+        public Item? Item => null;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Zedezir.Workbench.Gallery;
+
+/// <summary>The HUD, and the popups, dialogs and tooltips that every feature uses.</summary>
+static class PopupEntries
+{
+    const string SomeDialog = "dialog.handyvevav_has_not_upgrade_when_click_on_shortcut";
+
+    static Vec3 Middle => ScreenManager.CentralWorldPosition;
+    static Strain FirstStrain => GameSession.Get<StrainDatabase>().GetStrainById(1)!;
+
+    [GalleryEntry("hud")]
+    static void Hud(GameSession game)
+    {
+        foreach (
+            var feature in (FeatureType[])
+                [FeatureType.HANDYMAN, FeatureType.BREEDINGLAB, FeatureType.DAILY_EVENTS, FeatureType.LOOT_CASE]
+        )
+            FeatureManager.UnlockFeature(feature, false);
+        PlayerInfo.ShowHandywomanShortcut();
+        PlayerInfo.ShowCityHallShortcut();
+        PlayerInfo.ShowKeyCurrencyContainer();
+        PlayerInfo.ShowWarehouseShortcut(0, forceOn: true);
+        PlayerInfo.ShowShedShortcut(forceOn: true);
+        BuildingShortcuts.ShowDirovoz(0, 0);
+        BuildingShortcuts.ShowGreenhouseAlert(Sprites.Get("water_icon"));
+    }
+
+    [GalleryEntry("fly-outs", Settle = 0.5)]
+    static void FlyOuts(GameSession game)
+    {
+        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, 250);
+        ObjectAnimationManager.Play(ObjectAnimationType.ITEM, 3, FirstStrain, origin: Middle + new Vec3(-35, 0, 0));
+    }
+
+    [GalleryEntry("message-box", typeof(GenericScreen))]
+    static void MessageBox(GameSession game) => GenericScreen.ShowExit();
+
+    [GalleryEntry("busy", typeof(LoadingVignetteScreen))]
+    static void Busy(GameSession game) => LoadingVignetteScreen.ShowLoading(showExitButton: true);
+
+    [GalleryEntry("coming-soon", typeof(ComingSoonScreen))]
+    static void ComingSoon(GameSession game) => ComingSoonScreen.Open();
+
+    [GalleryEntry("dialog", typeof(DialogScreen))]
+    static void Conversation(GameSession game) => DialogManager.StartDialog(new Dialog(SomeDialog));
+
+    [GalleryEntry("mini-dialog", typeof(MiniDialogScreen))]
+    static void Bubble(GameSession game) => MiniDialogScreen.Show(new Dialog(SomeDialog), showButton: true);
+
+    [GalleryEntry("buy-missing", typeof(BuyMissingItemsScreen))]
+    static void BuyMissing(GameSession game) =>
+        BuyMissingItemsScreen.Show(null, [Needs.Item(430, 4), Needs.Item(431, 12)], null);
+
+    [GalleryEntry("tooltips", typeof(ToolTipFacility), typeof(ToolTipHarvest), typeof(ToolTipStorage))]
+    static void ShortTooltips(GameSession game)
+    {
+        var nails = GameSession.Get<ItemDatabase>().GetItem(431)!;
+        ToolTipFacility.Instance.Show(Middle + new Vec3(-30, 0, 0), nails.Name, nails.Description);
+        ScreenManager.GetScreen<ToolTipHarvest>().Show(Middle + new Vec3(0, -35, 0), nails.Description);
+        ScreenManager
+            .GetScreen<ToolTipStorage>()
+            .Show(new ToolTipStorageScreenController(FirstStrain, Middle + new Vec3(30, 0, 0)));
+    }
+
+    [GalleryEntry("tooltips-with-rows", typeof(ToolTipPlantInfo), typeof(ToolTipScreen))]
+    static void LongTooltips(GameSession game)
+    {
+        ToolTipPlantInfo.Instance.Show(Middle with { X = -Middle.X }, FirstStrain);
+        var tooltip = ScreenManager.GetScreen<ToolTipScreen>();
+        tooltip.Show(Middle, "Brownie");
+        tooltip.SetRequirements([Needs.Item(430, 4), Needs.Item(ItemDatabase.SOFT_CURRENCY_ID, 5)], isUnlocked: true);
+        tooltip.AddTooltipItem("Baking time", "5m", Sprites.Get("time_icon"));
+    }
+}

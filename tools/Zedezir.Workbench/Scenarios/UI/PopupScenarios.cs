@@ -1,0 +1,97 @@
+namespace Zedezir.Workbench.Scenarios.UI;
+
+/// <summary>Requirements made up on the spot.</summary>
+static class Needs
+{
+    public static Requirement Item(int id, long quantity) => new ItemRequirement(id, quantity);
+}
+
+/// <summary>The shared popups, played with the pointer.</summary>
+static class PopupScenarios
+{
+    const int Planks = 430;
+    const string SomeDialog = "dialog.handyvevav_has_not_upgrade_when_click_on_shortcut";
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+
+    [Scenario("buy-missing-pays-once", From = Starts.FreePlay)]
+    static void BuyMissing(GameSession game)
+    {
+        Stock.AddHardCurrency(150);
+        var (bucks, diamonds, planks) = (
+            Stock.GetCurrentSoftCurrency(),
+            Stock.GetCurrentHardCurrency(),
+            Stock.GetItemCount(Planks)
+        );
+        var carriedOn = 0;
+
+        BuyMissingItemsScreen.Show(
+            null,
+            [Needs.Item(ItemDatabase.SOFT_CURRENCY_ID, bucks + 120), Needs.Item(Planks, planks + 2)],
+            () => carriedOn++
+        );
+        game.WaitFor<BuyMissingItemsScreen>();
+        var price = BuyMissingItemsScreen.GetCurrencyTotal();
+        game.Expect(price > ZedezirEconomy.GetSoftCurrencyCostInHardCurrency(120));
+        var buy = game.Locate("Buy");
+        game.Tap(buy);
+        game.Tap(buy);
+        game.Wait(3);
+
+        game.ExpectEqual(1, carriedOn);
+        game.ExpectEqual(diamonds - price, Stock.GetCurrentHardCurrency());
+        game.ExpectEqual(bucks + 120, Stock.GetCurrentSoftCurrency());
+        game.ExpectEqual(planks + 2, Stock.GetItemCount(Planks));
+        game.Expect(game.Sees(CurrencyCounter.Format(bucks + 120)));
+    }
+
+    [Scenario("buy-missing-never-sells-diamonds", From = Starts.FreePlay)]
+    static void MissingDiamonds(GameSession game)
+    {
+        var diamonds = Stock.GetCurrentHardCurrency();
+        var carriedOn = false;
+        BuyMissingItemsScreen.Show(
+            null,
+            [Needs.Item(ItemDatabase.HARD_CURRENCY_ID, diamonds + 5)],
+            () => carriedOn = true
+        );
+        game.WaitFor<BuyMissingItemsScreen>();
+        game.Tap("Buy");
+        game.WaitFor<PawnShopScreen>();
+        game.Expect(!carriedOn);
+        game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
+    }
+
+    [Scenario("dialog-from-a-finish-callback", From = Starts.FreePlay)]
+    static void ChainedDialogs(GameSession game)
+    {
+        var finished = 0;
+        DialogManager.StartDialog(
+            new Dialog(SomeDialog, () => DialogManager.StartDialog(new Dialog(SomeDialog, () => finished++)))
+        );
+        for (var taps = 0; taps < 2; taps++)
+        {
+            game.Wait(1);
+            game.Expect(!PlayerInfo.IsShowSoftCurrencyContainer());
+            game.Tap("Continue");
+        }
+        game.Wait(1);
+        game.ExpectEqual(1, finished);
+        game.Expect(!ScreenManager.IsAnyScreenVisible() && PlayerInfo.IsShowSoftCurrencyContainer());
+    }
+
+    [Scenario("counters-settle-on-the-balance", From = Starts.FreePlay)]
+    static void Counters(GameSession game)
+    {
+        foreach (var (amount, animate) in ((long, bool)[])[(7, false), (20_000_001, true), (3, false)])
+            Stock.AddItem(ItemDatabase.SOFT_CURRENCY_ID, amount, force: true, animate: animate);
+        var landed = 0;
+        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, 1_000_000, onCompleteCallback: () => landed++);
+        game.Wait(3);
+        game.ExpectEqual(1, landed);
+        game.ExpectEqual(
+            CurrencyCounter.Format(Stock.GetCurrentSoftCurrency()),
+            PlayerInfo.instance!.SoftCurrencyContainer.GetInChildren<Label>(true)!.Text
+        );
+    }
+}
