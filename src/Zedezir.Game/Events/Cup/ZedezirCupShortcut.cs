@@ -17,4 +17,6 @@ public sealed class ZedezirCupShortcut : Behaviour
     public UIRect NewestGemSlot() => Rect;
 
     public static ZedezirCupShortcut? Instance => PlayerInfo.instance?.ZedezirCupShortcut;
+
+    public void UpdateShortcutTrophy() { }
 }

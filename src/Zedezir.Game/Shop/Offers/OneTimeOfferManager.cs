@@ -29,4 +29,8 @@ public sealed partial class OneTimeOfferManager
     public static string GetCurrentOfferText(bool addPrefix) => "";
 
     public static void ShowInstantOfferScreen() => ComingSoonScreen.Open();
+
+    public static void LoadEvents(string json) { }
+
+    public static void InitializePersistence() { }
 }
