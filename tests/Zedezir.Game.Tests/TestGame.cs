@@ -28,6 +28,7 @@ public abstract class TestGame : ShippedContent
         ZedezirInstaller.Inject(Player);
         GameManager.SetPlayer(Player);
         GameManager.ReadSettings();
+        ZedezirSettingsPersistence.Instance.Save();
         Resolve<PersistenceManager>().LoadUnlockedStrain();
     }
 

@@ -11,6 +11,7 @@ public abstract class ShippedContent : DeviceFixture
     protected ShippedContent()
     {
         ZedezirLoadInstaller.InstallBindings();
+        PersistenceToolbox.Init<ZedezirSettingsPersistence>();
         ZedezirSettings.SetLoaded(true);
         foreach (var (key, value) in Library.Settings)
             ZedezirSettings.AddSetting(key, (string)value!, saveAfter: false);
