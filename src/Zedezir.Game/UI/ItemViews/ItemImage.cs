@@ -7,8 +7,8 @@ public sealed class ItemImage : Behaviour
     const float CityItemScale = 0.95f;
 
     // Where the leaf lies behind the bud, as fractions of the rectangle.
-    static readonly Rect LeafArea = new(0.2f, -0.04f, 0.86f, 0.86f);
-    static readonly Rect BudArea = new(-0.04f, 0.04f, 0.96f, 0.96f);
+    static readonly Rect LeafArea = new(0.14f, -0.02f, 0.88f, 0.88f);
+    static readonly Rect BudArea = new(0.02f, 0.38f, 0.6f, 0.6f);
     static readonly Rect WholeArea = new(0, 0, 1, 1);
 
     public Item? RealItem { get; private set; }
