@@ -16,7 +16,7 @@ static class LoadingPanel
             .Hidden();
 
     public static SceneObject Message(out Label message) =>
-        Kit.Inset(Kit.Text(out message, Lettering.Dialog with { Align = TextAlign.Center }).Pad(Spacing.Padding));
+        Kit.Inset(Kit.Text(out message, Lettering.Dialog with { Align = TextAlign.Center }));
 
     public static SceneObject Button(out MultiColorButton button, Tone tone, string name, Action? onClick = null)
     {
