@@ -5,7 +5,7 @@ public interface IDialogScreenContainer : IScreenController;
 /// <summary>Plays the dialog queue: the speaker's bust beside a bubble, and a tap anywhere for the next line.</summary>
 public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
 {
-    const float BustHeight = 960;
+    const float BustHeight = 980;
     const float BackdropSeconds = 0.4f;
     const float EntranceSeconds = 0.5f;
 

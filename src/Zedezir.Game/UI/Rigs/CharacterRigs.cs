@@ -24,7 +24,7 @@ public static class CharacterRigs
         new Clip("idle", BreathSeconds, loops: true)
             .Keys(Body, Channel.ScaleY, (0, 1), (1.6f, 1.025f), (3.2f, 1))
             .Keys(Head, Channel.Rotation, (0, -1.5f), (1.6f, 1.5f), (3.2f, -1.5f))
-            .Keys(Arm, Channel.Rotation, (0, 0), (1.6f, 4), (3.2f, 0))
+            .Keys(Arm, Channel.Rotation, (0, 0), (1.6f, -4), (3.2f, 0))
             .Keys(Blink, Channel.Active, (0, 0), (2.4f, 1), (2.52f, 0)),
         new Clip("exclamation", 1.6f) { Next = "idle" }
             .Keys("", Channel.Y, Ease.OutQuad, (0, 0), (0.2f, 0.12f), (0.4f, 0))
@@ -32,11 +32,11 @@ public static class CharacterRigs
                 Arm,
                 Channel.Rotation,
                 (0, 0),
-                (0.3f, -22),
-                (0.55f, 10),
-                (0.8f, -22),
-                (1.05f, 10),
-                (1.3f, -22),
+                (0.3f, -145),
+                (0.55f, -110),
+                (0.8f, -145),
+                (1.05f, -110),
+                (1.3f, -145),
                 (1.6f, 0)
             )
             .Keys(Head, Channel.Rotation, (0, 0), (0.4f, 5), (1.2f, 5), (1.6f, 0)),
