@@ -23,7 +23,7 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
             LoadingPanel.Message(out screen._message),
             Kit.Buttons(
                 LoadingPanel.Button(out screen._quitButton, Tone.Danger, "Quit", App.Quit),
-                LoadingPanel.Button(out screen.supportButton, Tone.Premium, "Support", HelpShiftManager.ShowFAQs),
+                LoadingPanel.Button(out screen.supportButton, Tone.Secondary, "Support", HelpShiftManager.ShowFAQs),
                 LoadingPanel.Button(out screen._retryButton, Tone.Primary, "Retry", screen.Retry)
             )
         );

@@ -60,7 +60,7 @@ public sealed class LoadingMessageScreen : Behaviour
             LoadingPanel.Message(out screen.message),
             Kit.Buttons(
                 LoadingPanel.Button(out screen.quitButton, Tone.Danger, "Quit", App.Quit),
-                LoadingPanel.Button(out screen.supportButton, Tone.Premium, "Support", HelpShiftManager.ShowFAQs),
+                LoadingPanel.Button(out screen.supportButton, Tone.Secondary, "Support", HelpShiftManager.ShowFAQs),
                 LoadingPanel.Button(out screen.retryButton, Tone.Primary, "Retry", screen.Retry),
                 LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok")
             )

@@ -27,13 +27,13 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
             Kit.Buttons(
                 LoadingPanel.Button(
                     out screen.termsOfUseButton,
-                    Tone.Premium,
+                    Tone.Secondary,
                     "TermsOfUse",
                     () => ShowText("terms_of_use")
                 ),
                 LoadingPanel.Button(
                     out screen.privacyPolicyButton,
-                    Tone.Premium,
+                    Tone.Secondary,
                     "PrivacyPolicy",
                     () => ShowText("privacy_policy")
                 )
