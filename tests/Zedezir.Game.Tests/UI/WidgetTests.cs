@@ -4,7 +4,9 @@ namespace Zedezir.Game.Tests.UI;
 
 public sealed class WidgetTests : CoreFixture
 {
-    readonly SceneObject canvas = ScreenManager.Create().Object;
+    readonly SceneObject canvas;
+
+    public WidgetTests() => canvas = ScreenManager.Create().Object;
 
     [Fact]
     public void A_grey_button_runs_its_refusal_and_gets_its_action_back()
