@@ -148,6 +148,36 @@ public class RewardTests : TestGame
         );
     }
 
+    [Fact]
+    public void SavedRewardsAndRequirementsWorkWhenReadBack()
+    {
+        GiveGuildCashBonus(0);
+        List<Reward> rewards =
+        [
+            new RewardItem(Planks, 2),
+            new RewardItem(Bucks, 0, multiplier: 3),
+            new RewardStrain(1, 4),
+            new RewardExperience(1),
+        ];
+        List<Requirement> costs = [new ItemRequirement(Planks, 2), new StrainRequirement(1, 4)];
+        Persistence.Save("rewards", rewards);
+        Persistence.Save("costs", costs);
+
+        Persistence.Load<List<Reward>>("rewards")!.ForEach(reward => reward.Claim());
+
+        Assert.Equal(
+            (3 * Resolve<ICashAmountController>().AmountOfBucks(1), 1),
+            (Storage.GetCurrentSoftCurrency(), Player.GetTotalXp())
+        );
+        Assert.Equal(
+            [2, 4],
+            Persistence
+                .Load<List<Requirement>>("costs")!
+                .Where(cost => cost.IsComplete())
+                .Select(cost => cost.GetQuantity())
+        );
+    }
+
     static void File(RewardRequirementCategory category, params string[] rewards)
     {
         foreach (var json in rewards)
