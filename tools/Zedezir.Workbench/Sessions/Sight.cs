@@ -87,7 +87,7 @@ public static class Sight
     /// <summary>The window pixels that an object's collider or rectangle covers.</summary>
     public static Rect? BoundsOf(SceneObject part)
     {
-        var camera = part.GetInParents<ScreenManager>() != null ? Camera.UI : Camera.Main;
+        var camera = Canvas.RootOf(part) is { IsScreen: true } ? Camera.UI : Camera.Main;
         var world = part.Get<Collider>()?.WorldBounds ?? (part.Transform as UIRect)?.WorldBounds;
         return camera != null && world is { } area
             ? Rect.Between(camera.WorldToScreen(area.Min), camera.WorldToScreen(area.Max))
