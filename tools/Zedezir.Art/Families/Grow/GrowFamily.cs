@@ -91,6 +91,7 @@ public sealed class GrowFamily() : Family("grow", 210)
             );
 
         yield return Pot("basic", ClayPot);
+        yield return Picture.FittedIcon("new_greenhouse_pot_icon", Pots.Pot(Teal) + PlantHabit.Hybrid.Frame(1));
         yield return Picture.FittedIcon("tiny_pot", ClayPot + Foliage.Sprout().Scale(.7));
         yield return CloseUp(
             "spot_basic",

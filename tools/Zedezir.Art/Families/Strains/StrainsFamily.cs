@@ -41,6 +41,7 @@ public sealed class StrainsFamily() : Family("strains", 150)
             .. Enumerable
                 .Range(0, 4)
                 .Select(stars => new Picture($"quality_{stars}", Stars(stars), 2, Frame.Centred(96, 40))),
+            .. Kinds.Select(kind => Card(kind.Habit, kind.Tone)),
             Picture.Icon("next_level_mastery", MasteryBadge(Gold)),
             Picture.Icon("next_level_mastery_off", MasteryBadge(Grey)),
         ];
@@ -70,6 +71,15 @@ public sealed class StrainsFamily() : Family("strains", 150)
             Picture.Icon($"strain_icon_{number}", (stalk + leaf).At(-2, -1) + emblem.At(15, 15, .56)),
             Picture.Icon($"strain_bud_{number}", Foliage.Nugget(look.Buds)),
         ];
+    }
+
+    static Picture Card(PlantHabit habit, Tone tone)
+    {
+        var watermark = Foliage.Fan(150, LeafColours.Flat(Mix(tone.Light, Cream, .45)), habit.LeafBreadth).At(0, 36);
+        var face = Rect(-138, -198, 276, 390, Mix(tone.Light, Cream, .75), 18)
+            .Inside(watermark + Disc(0, -30, 130, Glow(White, .7)));
+        var card = Rect(-150, -204, 300, 414, tone.Dark, 28) + Rect(-150, -210, 300, 414, tone.Mid, 28) + face;
+        return new($"information_card_{habit.Name}", card, 1.5, Frame.Centred(300, 420));
     }
 
     static string HexagonPath(double radius) =>

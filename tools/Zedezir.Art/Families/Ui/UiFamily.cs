@@ -3,6 +3,8 @@ namespace Zedezir.Art.Families.Ui;
 /// <summary>Currencies, signs and shortcut icons of the interface.</summary>
 public sealed class UiFamily() : Family("ui")
 {
+    const int TickFrames = 5;
+
     public override IEnumerable<Picture> Pictures() =>
         [
             .. Currencies()
@@ -11,6 +13,8 @@ public sealed class UiFamily() : Family("ui")
                 .Concat(Shortcuts())
                 .Select(icon => Picture.Icon(icon.Name, icon.Shape)),
             .. Chrome.Pictures(),
+            .. Emojis.Pictures(),
+            .. Enumerable.Range(1, TickFrames).Select(frame => Picture.Icon($"tick_icon_{frame}", GrowingTick(frame))),
             Picture.Icon("tutorial_hand", Hand()).WithPoint("tip", (-17, -30)),
             Picture.Icon("app_icon", AppIcon(), 256),
         ];
@@ -139,6 +143,9 @@ public sealed class UiFamily() : Family("ui")
         + Solid("M-25 -10H20Q21 23 -2 23T-25 -10Z", Teal)
         + Foliage.Emblem(22, Cream).At(-3, 6)
         + Scatter(Line("M0 0q-5 -4 0 -7t0 -7", Buff, 3.5), -10, -17, 5, -17);
+
+    static Shape GrowingTick(int frame) =>
+        Tube("M-22 1L-7 17L23 -16", Go, 11).Clip(Rect(-36, -36, 72.0 * frame / TickFrames, 72, White));
 
     static Shape LevelBadge()
     {

@@ -51,7 +51,7 @@ public sealed record Hairdo(Tone Tone, Shape Back, Shape Front)
     public static Hairdo Mop(Tone tone) =>
         new(
             tone,
-            Lock("M-110 -50L-130 30L-116 26L-124 84L-80 70H80L124 84L116 26L130 30L110 -50Z", tone, behind: true),
+            Lock("M-94 -66L-130 30L-116 26L-124 84L-80 70H80L124 84L116 26L130 30L94 -66Z", tone, behind: true),
             Lock(
                 "M-112 6Q-134 -100 -50 -124L-58 -142L-14 -130L10 -150L26 -128Q132 -116 112 6L84 -52L74 -40L44 -70L30 -50L-4 -78L-30 -50L-46 -72L-76 -36L-84 -52Z",
                 tone
@@ -61,7 +61,7 @@ public sealed record Hairdo(Tone Tone, Shape Back, Shape Front)
     public static Hairdo Bob(Tone tone) =>
         new(
             tone,
-            Lock("M-112 -50Q-140 60 -116 104Q-90 122 -60 108H60Q90 122 116 104Q140 60 112 -50Z", tone, behind: true),
+            Lock("M-86 -84Q-146 40 -116 104Q-90 122 -60 108H60Q90 122 116 104Q146 40 86 -84Z", tone, behind: true),
             Lock("M-108 84Q-140 -126 0 -124T108 84Q84 40 82 -48Q10 -52 -40 -82Q-80 -50 -84 -20Q-84 50 -108 84Z", tone)
         );
 
@@ -81,7 +81,7 @@ public sealed record Hairdo(Tone Tone, Shape Back, Shape Front)
     public static Hairdo LongPlait(Tone tone, string ribbon) =>
         new(
             tone,
-            Lock("M-104 -30Q-116 70 -70 110H70Q116 70 104 -30Z", tone, behind: true),
+            Lock("M-88 -70Q-126 60 -70 110H70Q126 60 88 -70Z", tone, behind: true),
             Plait(tone, ribbon, 8).Flip() + Lock(CentreParting, tone)
         );
 

@@ -107,8 +107,8 @@ public sealed partial record Person(string Key, Tone Skin, FaceShape Face, Haird
         var cloth = Outfit.Cloth;
         var cuff = Rect(-44, 38, 84, 28, Outfit.Cuff, 12) + Rect(-44, 56, 84, 10, Shadow, 5).Opacity(.15);
         return (
-            Line("M160 340Q222 350 226 250", cloth.Dark, 76)
-            + Line("M156 335Q216 344 220 250", cloth.Mid, 62)
+            Line("M190 420Q222 360 226 250", cloth.Dark, 76)
+            + Line("M185 420Q216 360 220 250", cloth.Mid, 62)
             + (Hand(gesture, held) + cuff).At(224, 190, .92, 6)
         ).At((Build - 1) * 170, 0);
     }
