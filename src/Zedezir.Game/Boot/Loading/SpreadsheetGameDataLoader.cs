@@ -5,7 +5,7 @@ public static class SpreadsheetGameDataLoader
 {
     public static bool isLoaded { get; private set; }
 
-    /// <summary>Whether the player's buildings came from a readable record, which a start without the server insists on.</summary>
+    /// <summary>False when the record of the player's buildings is damaged, which stops a start without the server.</summary>
     public static bool HasPlayerBuildings { get; private set; }
 
     /// <summary>The split login's whole game-data step; its live sections arrive in an answer of their own.</summary>
@@ -60,7 +60,9 @@ public static class SpreadsheetGameDataLoader
             await data.LoadRequirementsAsync(Section("requirements"));
             data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
             ZedezirInstaller.Resolve<BuildingManager>().CreateBuildings();
-            HasPlayerBuildings = data.LoadPlayerBuildingsFromPersistence();
+            // A player who has unlocked no building has no record yet, which is no fault.
+            HasPlayerBuildings =
+                data.LoadPlayerBuildingsFromPersistence() || !PlayerBuildingPersistence.HasKeyInPersistence();
             await data.LoadBuildingsAsync(Section("buildingData"));
             data.LoadPlayerStorage();
             await data.LoadDistributionCenterProgressionAsync(Section("dc_progression"));

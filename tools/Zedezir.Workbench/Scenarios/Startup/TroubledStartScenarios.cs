@@ -1,0 +1,53 @@
+namespace Zedezir.Workbench.Scenarios.Startup;
+
+/// <summary>Starts without a server, and on a damaged store.</summary>
+static class TroubledStartScenarios
+{
+    const string DeadServer = "http://127.0.0.1:1/";
+
+    static long Cash => GameSession.Get<IStorage>().GetCurrentSoftCurrency();
+
+    [Scenario("start-offline", From = Starts.Town)]
+    [Scenario("start-damaged-store", From = Starts.Town)]
+    static void EarnAndUpload(GameSession game)
+    {
+        GameSession.Get<IStorage>().AddSoftCurrency(123);
+        game.Remember("cash", Cash);
+        GameSession.Get<ServerPersistenceManager>().SaveGameState(GameSession.Get<InAppPurchaseManager>());
+        game.Wait(3);
+    }
+
+    [Scenario("start-offline", Run = 2, From = Starts.Nothing)]
+    static void ComeBackWithoutTheServer(GameSession game)
+    {
+        game.Launch(serverUrl: DeadServer);
+        game.ReachTown();
+        game.Wait(5);
+        game.Expect(ServerConfig.startedInOfflineMode);
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    [Scenario("start-damaged-store", Run = 2, From = Starts.Nothing)]
+    static void ComeBackToADamagedStore(GameSession game)
+    {
+        File.WriteAllText(Path.Combine(game.Folder, "device.db"), new string('x', 8192));
+        game.Launch();
+        game.Wait(3);
+        game.Expect(game.Sees("Damaged save"));
+        game.Glance("warning");
+        game.Tap("Ok");
+        game.ReachTown();
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    [Scenario("start-first-without-server", From = Starts.Nothing)]
+    static void FirstStartWithoutTheServer(GameSession game)
+    {
+        game.Launch(serverUrl: DeadServer);
+        game.WaitUntil(() => game.CanTap("Retry"), 120);
+        game.Glance("message");
+        game.Tap("Retry");
+        game.WaitUntil(() => game.CanTap("Retry"), 120);
+        game.Expect(!GameLoader.isLoaded);
+    }
+}
