@@ -15,6 +15,7 @@ public static class GameScene
         Place<SaveGameManager>();
         Place<StrainQualityManager>();
         Place<MoveManager>();
+        Place<InputManager>();
         Place<TutorialPointer>().Init();
 
         PlayerInfo.Create();

@@ -1,0 +1,76 @@
+namespace Zedezir.Game.City.Cameras;
+
+/// <summary>Zooms the town's camera about the cursor; a zoom is half the view's height.</summary>
+public sealed class CameraZoom : Behaviour
+{
+    public const float extremeMinZoom = 5;
+    public const float minZoom = 6;
+    public const float upgradeCompleteZoom = 10;
+    public const float medZomm = 13;
+    public const float maxZoom = 15;
+    public const float MediumZoom = 10.5f;
+    const float WheelStep = 1.8f;
+    static readonly State[] cantZoomStates = [State.PLANT_INFO, State.SCREEN_CLICKED, State.FACTORY_SCREEN];
+    bool locked;
+
+    /// <summary>Set while a zone's temperature is edited.</summary>
+    public static bool lockZoomManager { get; set; }
+    public static float CurrentZoom => Camera.Size;
+    public bool TutorialLock { get; set; }
+
+    static Camera Camera => ScreenManager.MainCamera;
+
+    public static float GetNormalizedZoom() => (CurrentZoom - minZoom) / (maxZoom - minZoom);
+
+    /// <summary>Changes the size within the player's limits, keeping the point under <paramref name="focus"/> in place.</summary>
+    public void Zoom(Vec2 focus, float change)
+    {
+        if (locked || TutorialLock)
+            return;
+        var (last, anchor) = (Camera.Size, Camera.ScreenToWorld(focus));
+        Camera.Size = Calc.Clamp(last + change, minZoom, maxZoom);
+        Camera.Transform.Position += anchor - Camera.ScreenToWorld(focus);
+        ZoomManager.CheckAllZoomItems(last, Camera.Size);
+        MoveManager.SetIsoSoundZoom(Camera.Size);
+        if (Camera.Size != last)
+            StateManager.SetState(State.ZOOM_SCENE);
+    }
+
+    public void SetZoom(float actualSize)
+    {
+        if (lockZoomManager)
+        {
+            Logger.LogWarning("[CameraZoom]: {SetZoom} Zoom not performed because it's disabled!");
+            return;
+        }
+        var last = Camera.Size;
+        Camera.Size = actualSize;
+        ZoomManager.CheckAllZoomItems(last, actualSize);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        StateManager.AddListener(OnStageChange);
+        lockZoomManager = false;
+        MoveManager.SetIsoSoundZoom(Camera.Size);
+    }
+
+    protected override void OnDestroy() => StateManager.RemoveListener(OnStageChange);
+
+    protected override void OnFrame()
+    {
+        if (Mouse.Wheel == 0 || !InputManager.IsKeyboardMouseInputActive || !Pointers.Enabled)
+            return;
+        // Over a screen the wheel belongs to its lists.
+        if (!Pointers.HitAll(Mouse.Position).Exists(hit => Canvas.RootOf(hit.Object) is { IsScreen: true }))
+            Zoom(Mouse.Position, -Mouse.Wheel * WheelStep);
+    }
+
+    void OnStageChange(State previous, State current)
+    {
+        lockZoomManager = current == State.TEMPERATURE_CHANGE;
+        if (lockZoomManager || previous == State.TEMPERATURE_CHANGE)
+            ZoomManager.OnChangingTemperature(lockZoomManager);
+        locked = cantZoomStates.Contains(current);
+    }
+}

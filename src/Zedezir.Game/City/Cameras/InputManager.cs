@@ -1,0 +1,40 @@
+namespace Zedezir.Game.City.Cameras;
+
+/// <summary>Gives Escape and Backspace the meaning of "back".</summary>
+public sealed class InputManager : Behaviour
+{
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    /// <summary>A desktop always has both.</summary>
+    public static bool IsKeyboardMouseInputActive { get; set; } = true;
+    public bool HasGameStarted { get; private set; }
+
+    protected override void OnCreate() => EventController.AddEventListener(ZedezirEvent.ON_START_GAME, OnStartGame);
+
+    protected override void OnDestroy() => EventController.RemoveEventListener(ZedezirEvent.ON_START_GAME, OnStartGame);
+
+    protected override void OnFrame()
+    {
+        if (
+            IsKeyboardMouseInputActive
+            && HasGameStarted
+            && (Keyboard.WasPressed(Key.Escape) || Keyboard.WasPressed(Key.Backspace))
+        )
+            GoBack();
+    }
+
+    void OnStartGame(EventData _) => HasGameStarted = true;
+
+    void GoBack()
+    {
+        if (!ScreenManager.IsAnyScreenVisible())
+            GenericScreen.ShowExit();
+        else if (tutorialManager.IsAnyTutorialActive())
+            return;
+        else if (ScreenManager.IsOpen<ToolTipScreen>())
+            ScreenManager.Close<ToolTipScreen>();
+        else
+            ScreenManager.CloseTopScreenIfExitable();
+    }
+}

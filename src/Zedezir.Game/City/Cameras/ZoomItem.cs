@@ -1,0 +1,88 @@
+namespace Zedezir.Game.City.Cameras;
+
+/// <summary>A widget in the town that shows only in some bands of zoom.</summary>
+public class ZoomItem : Behaviour
+{
+    internal bool IsFadingOut { get; set; }
+
+    public virtual bool BelongsTo(ZoomManager.ZoomLevel level) => true;
+
+    public virtual bool IsShown() => Object.Active;
+
+    public virtual void OnZoomItemShow(float value) { }
+
+    public virtual void OnZoomItemHide(float value)
+    {
+        if (value == 0)
+            Object.Active = false;
+    }
+
+    protected override void OnCreate() => ZoomManager.Add(this);
+
+    protected override void OnDestroy() => ZoomManager.Remove(this);
+
+    /// <summary>Fades the object's sprite, or its canvas group if it is a balloon.</summary>
+    protected void SetAlpha(float value)
+    {
+        if (Get<SpriteRenderer>() is { } sprite)
+            sprite.Alpha = value;
+        else
+            Object.GetOrAdd<CanvasGroup>().Alpha = value;
+    }
+}
+
+/// <summary>A button over a pot.</summary>
+public class ZoomItemPotButtons : ZoomItem
+{
+    public override void OnZoomItemShow(float value) => SetAlpha(value);
+
+    public override void OnZoomItemHide(float value)
+    {
+        SetAlpha(value);
+        base.OnZoomItemHide(value);
+    }
+}
+
+/// <summary>A kind of pot button whose members are all allowed, or all kept hidden, together.</summary>
+public abstract class ZoomItemPotButtons<TKind> : ZoomItemPotButtons
+{
+    public static bool IsShowable { get; private set; } = true;
+
+    public override void OnZoomItemShow(float value)
+    {
+        IsShowable = true;
+        base.OnZoomItemShow(value);
+    }
+
+    public override void OnZoomItemHide(float value)
+    {
+        IsShowable = false;
+        base.OnZoomItemHide(value);
+    }
+}
+
+/// <summary>The shears over a ripe plant.</summary>
+public sealed class ZoomItemHarvest : ZoomItemPotButtons<ZoomItemHarvest>;
+
+/// <summary>The drop over a thirsty plant.</summary>
+public sealed class ZoomItemWater : ZoomItemPotButtons<ZoomItemWater>;
+
+/// <summary>A grow light's sprite, which is too small to see from afar.</summary>
+public sealed class ZoomItemLighting : ZoomItem
+{
+    public static bool IsShowable { get; private set; } = true;
+
+    SpriteRenderer Light => Get<SpriteRenderer>()!;
+
+    public override bool BelongsTo(ZoomManager.ZoomLevel level) => level != ZoomManager.ZoomLevel.FAR;
+
+    public override bool IsShown() => Light.Enabled;
+
+    public override void OnZoomItemShow(float value) => (IsShowable, Light.Enabled, Light.Alpha) = (true, true, value);
+
+    public override void OnZoomItemHide(float value)
+    {
+        (IsShowable, Light.Alpha) = (false, value);
+        Light.Enabled &= value > 0;
+    }
+}

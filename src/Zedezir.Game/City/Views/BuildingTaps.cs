@@ -1,0 +1,48 @@
+namespace Zedezir.Game.City.Views;
+
+/// <summary>What a tap on any kind of building may set off: events, the uncle's remarks and the usual refusals.</summary>
+public static class BuildingTaps
+{
+    const float LockMessageWidth = 1000;
+
+    public static void Report(int id) =>
+        EventController.DispatchEvent(ZedezirEvent.ON_BUILDING_CLICKED, new EventData { ["BUILDING_ID"] = id });
+
+    public static void ReportToAnalytics(int id, BuildingCategory category) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUILDING_CLICK_ANALYTICS,
+            new EventData { ["BUILDING_ID"] = $"{id}", ["BUILDING_NAME"] = category.ToString() }
+        );
+
+    /// <summary>Runs the building's own reaction, after what the uncle's quest has to say about it.</summary>
+    public static void AfterQuestDialog(QuestManager quests, Building? building, Action react)
+    {
+        if (quests.GetActiveQuest(Actor.GetActorByKey(ActorKey.uncle)) is not { } quest)
+            react();
+        else if (ScreenManager.IsOpen<DialogScreen>())
+            return;
+        else if (
+            building is not null
+            && quest.HasBuildingDialog(building)
+            && quest.GetClickBuildingDialog(building, react.Invoke) is { } dialog
+        )
+            DialogManager.StartDialog(dialog);
+        else
+            react();
+    }
+
+    public static void ShowTemporarilyClosed() =>
+        GenericScreen.Show(
+            I18N.GetText("screen.generic.temporarely_closed_title"),
+            I18N.GetText("screen.generic.temporarely_closed_description"),
+            null
+        );
+
+    public static void ShowLevelRequired(string name, int? level) =>
+        ShowLocked(name, I18N.GetText("button.required_level", level));
+
+    public static void ShowQuestRequired(string name) => ShowLocked(name, I18N.GetText("button.required_quest"));
+
+    static void ShowLocked(string name, string reason) =>
+        GenericScreen.Show(I18N.GetText("building.locked_title", name), reason, () => { }, width: LockMessageWidth);
+}

@@ -1,0 +1,45 @@
+namespace Zedezir.Game.City.Views;
+
+/// <summary>The root of all that stands in the town.</summary>
+public class View : Behaviour;
+
+/// <summary>Something in the town that answers a tap, and ignores a press that pans or zooms. It needs a collider.</summary>
+public class ClickableView : View, IPointerDown, IPointerUp
+{
+    const float TapReach = 0.7f;
+    static (long Frame, SceneObject? Object) lastRelease;
+    (Vec2 Position, float Zoom)? press;
+    Transform? centralPositionTransform;
+
+    public virtual void OnPointerDown(PointerEvent e) => press = (e.Position, CameraZoom.CurrentZoom);
+
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        if (press is not var (position, zoom))
+            return;
+        press = null;
+        if (lastRelease.Frame == Frame.Count && lastRelease.Object != Object)
+            return;
+        lastRelease = (Frame.Count, Object);
+
+        var camera = ScreenManager.MainCamera;
+        var travel = Vec2.Distance(camera.ScreenToWorld(position), camera.ScreenToWorld(e.Position));
+        if (zoom == CameraZoom.CurrentZoom && Math.Max(travel, CameraWalker.DraggedDistance) < TapReach)
+            OnTap();
+    }
+
+    public virtual void OnTap() { }
+
+    /// <summary>The middle of its picture, where the camera, pointers and rewards go.</summary>
+    public Transform GetCentralPositionTransform()
+    {
+        if (centralPositionTransform?.Object.Exists() == true)
+            return centralPositionTransform;
+        if (Get<SpriteRenderer>() is not { } picture)
+            return centralPositionTransform = Transform;
+
+        centralPositionTransform = new SceneObject("Central Position", Object).Transform;
+        centralPositionTransform.LocalPosition = picture.LocalBounds.Center;
+        return centralPositionTransform;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Zedezir.Game.City.Views;
+
+/// <summary>Builds the balloons that float over the town's buildings.</summary>
+public static class TownBalloons
+{
+    const float IconSize = 92;
+    const float BobHeight = 0.14f;
+    const float BobSeconds = 0.9f;
+
+    /// <summary>Makes a hidden, bobbing balloon for <paramref name="owner"/>, of the usual size at its shown scale.</summary>
+    public static Image Build(
+        Behaviour owner,
+        string name,
+        SceneObject parent,
+        Vec2 offset,
+        string icon,
+        bool gold = false,
+        float shownScale = 1
+    )
+    {
+        var root = new SceneObject(name) { Active = false };
+        root.Transform.LocalPosition = offset;
+        var picture = Kit.Icon(icon, IconSize);
+        var canvas = Kit.InTown(root, Vec2.Zero, Kit.Balloon(gold, picture), Kit.TownScale / shownScale);
+        root.Add(owner);
+        root.SetParent(parent);
+        Tween.MoveLocalY(canvas, BobHeight / shownScale, BobSeconds).With(Ease.InOutSine).PingPong();
+        return picture.GetInChildren<Image>(true)!;
+    }
+}
+
+/// <summary>A balloon that is simply there or not, and acts as a button.</summary>
+public sealed class ButtonBalloon : ClickableView
+{
+    Action? tapped;
+
+    public static SceneObject Create(SceneObject parent, Vec2 offset, string icon, string name, Action tapped)
+    {
+        var balloon = new ButtonBalloon { tapped = tapped };
+        TownBalloons.Build(balloon, name, parent, offset, icon);
+        return balloon.Object;
+    }
+
+    public override void OnTap() => tapped?.Invoke();
+}

@@ -1,0 +1,171 @@
+namespace Zedezir.Game.City.Views;
+
+// What a tap does, by the kind of building. Each kind answers whether the tutorial should hear of the tap.
+public partial class UpgradableBuildingView
+{
+    [Inject]
+    readonly QuestManager questManager = null!;
+
+    [Inject]
+    readonly IRequirementManager requirementManager = null!;
+
+    /// <summary>Not yet built, and not being built.</summary>
+    bool IsClosed => (building.IsLocked() || building.Level == 0) && !building.IsUpgrading;
+    bool IsLow => building.Level < 1 || building.Locked;
+    int? RequiredLevel => building.GetRequirements().OfType<PlayerLevelRequirement>().FirstOrDefault()?.Level;
+
+    public override void OnTap()
+    {
+        Look.Bounce();
+        DispatchEventBuildingClicked();
+        BuildingTaps.AfterQuestDialog(questManager, building, OnClick);
+    }
+
+    public virtual void OnTapFromHandyVevav() => OnTap();
+
+    public virtual void OnClick()
+    {
+        if (IsUpgradeDone)
+            building.FinishUpgrade();
+        else if (!React())
+            return;
+        tutorialManager.OnUpgradableBuildingClick(this);
+    }
+
+    public void DispatchEventBuildingClicked()
+    {
+        BuildingTaps.Report(Id);
+        BuildingTaps.ReportToAnalytics(Id, building.GetCategory());
+    }
+
+    public void ShowUnlockScreen()
+    {
+        if (IsQuestRequired())
+            BuildingTaps.ShowQuestRequired(building.GetName());
+        else
+            UnlockAtScreen.Show(building);
+    }
+
+    public bool IsQuestRequired() => rewardManager.LockedByQuestBuildingsIds.Contains(Id) && building.IsLocked();
+
+    public bool IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked()
+    {
+        if (building is not (FactoryBuilding or TrainStationBuilding))
+            return false;
+        var first = requirementManager
+            .GetRequirements<PlayerLevelRequirement>(
+                RewardRequirementCategory.BuildingCategory,
+                (int)building.GetCategory()
+            )
+            .Concat(requirementManager.GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.Building, Id))
+            .FirstOrDefault();
+        if (first is null)
+            Logger.LogError(
+                "[UpgradableBuildingView] {UnlockBuildingIfLevelIsGreaterThanLevelRequired} Doesn't has any level requirement"
+            );
+        return first?.IsComplete() == true;
+    }
+
+    protected virtual void OnClickWhenUpgradingTheBuilding() { }
+
+    protected void OpenUpgradeIfRunning()
+    {
+        if (building.IsUpgrading)
+            UpgradeScreen.Open(upgradableBuilding: building);
+    }
+
+    bool React()
+    {
+        ScreenManager.Close<FactoryScreen>();
+        return building switch
+        {
+            StorageBuilding storage => TapStorage(storage),
+            TrainStationBuilding => TapTrainStation(),
+            FactoryBuilding factory => TapFactory(factory),
+            HouseBuilding house => TapHouse(house),
+            GuildBuilding => TapGuild(),
+            PlayerBuilding or CityHallBuilding => true,
+            NewGreenhouseBuilding when !IsClosed => Done(OpenUpgradeIfRunning),
+            _ => Done(IsClosed ? OfferUnlock : OnClickWhenUpgradingTheBuilding),
+        };
+    }
+
+    bool TapStorage(StorageBuilding storage)
+    {
+        if (!IsLow && !ScreenManager.IsShown<TemperatureScreen>())
+            return Enter(() => ScreenManager.GetScreen<StorageScreen>().Show(new StorageScreenController(storage)));
+        if (IsClosed && RequiredLevel > GameManager.GetPlayer().GetLevel())
+            return RefuseForLevel();
+        if (IsClosed && IsQuestRequired())
+            return Refuse(ShowUnlockScreen);
+        return Done(OpenUpgradeOrUnlock);
+    }
+
+    bool TapTrainStation()
+    {
+        if (!IsLow)
+            return Enter(() => ScreenManager.GetScreen<TrainStationScreen>().Show());
+        if (!IsClosed)
+            return Done(() => UnlockAtScreen.ShowInRushMode(building));
+        return IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked()
+            ? Refuse(UnlockAndOffer)
+            : RefuseForLevel();
+    }
+
+    bool TapFactory(FactoryBuilding factory)
+    {
+        if (!IsLow)
+            return Enter(() => FactoryScreen.Show(factory, this));
+        if (!IsClosed)
+            return Done(OpenUpgradeIfRunning);
+        if (!IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked())
+            return RefuseForLevel();
+        building.UnlockBuilding();
+        return Done(ShowUnlockScreen);
+    }
+
+    bool TapHouse(HouseBuilding house) =>
+        Done(
+            house.IsRenovated() && !house.IsUpgrading
+                ? () => ScreenManager.GetScreen<HouseScreen>().Show(new HouseScreenController(house, rewardManager))
+                : OpenUpgradeOrUnlock
+        );
+
+    bool TapGuild() =>
+        IsClosed && building.LevelGreaterThanUnlockLevelRequirement()
+            ? Refuse(UnlockAndOffer)
+            : Done(OpenUpgradeIfRunning);
+
+    void OfferUnlock()
+    {
+        if (building.LevelGreaterThanUnlockLevelRequirement())
+            building.UnlockBuilding();
+        ShowUnlockScreen();
+    }
+
+    void UnlockAndOffer()
+    {
+        building.UnlockBuilding();
+        UnlockAtScreen.Show(building);
+    }
+
+    void OpenUpgradeOrUnlock()
+    {
+        if (building.IsUpgrading)
+            OpenUpgradeIfRunning();
+        else
+            UnlockAtScreen.Show(building);
+    }
+
+    bool Enter(Action open) => Done(building.Blocked ? BuildingTaps.ShowTemporarilyClosed : open);
+
+    bool RefuseForLevel() => Refuse(() => BuildingTaps.ShowLevelRequired(building.GetName(), RequiredLevel));
+
+    static bool Done(Action reaction)
+    {
+        reaction();
+        return true;
+    }
+
+    static bool Refuse(Action reaction) => !Done(reaction);
+}
