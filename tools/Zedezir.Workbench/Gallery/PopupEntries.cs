@@ -16,6 +16,9 @@ static class PopupEntries
                 [FeatureType.HANDYMAN, FeatureType.BREEDINGLAB, FeatureType.DAILY_EVENTS, FeatureType.LOOT_CASE]
         )
             FeatureManager.UnlockFeature(feature, false);
+        GameSession.Get<IStorage>().AddItem(ItemDatabase.SOFT_CURRENCY_ID, 12_345_678, force: true);
+        GameSession.Get<IStorage>().AddHardCurrency(12_345, addNetWorth: false);
+        PlayerInfo.instance!.SpecialOfferButton.Object.Active = true;
         PlayerInfo.ShowHandywomanShortcut();
         PlayerInfo.ShowCityHallShortcut();
         PlayerInfo.ShowKeyCurrencyContainer();

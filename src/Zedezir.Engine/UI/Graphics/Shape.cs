@@ -103,7 +103,21 @@ public class Shape : Graphic
             {
                 Bottom = face.Top + GlossInset + face.Height * GlossShare,
             };
-            DrawBox(pen, gloss, radius - GlossInset, pen.Fill(Faded(GlossColor)));
+            // On a disc or a tall pill, a box of its own would poke out at the shoulders.
+            if (radius - GlossInset > gloss.Height * 0.75f)
+            {
+                pen.Canvas.Save();
+                pen.Canvas.ClipRect(gloss, antialias: true);
+                DrawBox(
+                    pen,
+                    SKRect.Inflate(face, -GlossInset, -GlossInset),
+                    radius - GlossInset,
+                    pen.Fill(Faded(GlossColor))
+                );
+                pen.Canvas.Restore();
+            }
+            else
+                DrawBox(pen, gloss, radius - GlossInset, pen.Fill(Faded(GlossColor)));
         }
         if (Border > 0)
             DrawBox(

@@ -34,10 +34,13 @@ public sealed partial class PlayerInfo
             TrainShortcut.Create(out trainShortcut)
         );
         var right = Column(
-            CurrencyCounter
-                .Create(out keyCounter, "keys", () => storage.GetCurrentKeyCurrency())
-                .Named("Keys")
-                .Hidden(),
+            Overlay(
+                    CurrencyCounter
+                        .Create(out keyCounter, "keys", () => storage.GetCurrentKeyCurrency())
+                        .Named("Keys")
+                        .Hidden()
+                )
+                .Pad(0, 0, Spacing.Row, Spacing.Tight),
             Extra(out specialOfferButton, "icon_gift", "hud.offer"),
             Extra(out vipButton, "icon_vip", "hud.vip"),
             BuildingShortcut.Create(out shortcuts.oneTimeOfferShortcut),

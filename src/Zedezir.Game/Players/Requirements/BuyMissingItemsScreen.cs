@@ -92,7 +92,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
             width: 1400,
             Kit.Ribbon(out titleText),
             Kit.Inset(ScreenItemsGroup.Create(out itemsGroup)),
-            Kit.Body(out descriptionText),
+            Kit.Text(out descriptionText, Lettering.Body with { Size = 44 }),
             Kit.Buttons(Kit.PriceButton(out buyButton, Tone.Premium, "button.buy").Named("Buy"))
         );
     }
@@ -117,7 +117,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
         var order = presented.Order;
         var price = order.Price + order.MissingDiamonds;
         titleText.Text = I18N.GetText(titleKey);
-        descriptionText.Text = I18N.GetText("screen.buy_missing_items.description", price);
+        descriptionText.Text = I18N.GetText("screen.buy_missing_items.description", int.CreateSaturating(price));
         itemsGroup.InstantiateScreenItems(
             listed
                 ??

@@ -102,7 +102,9 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
 
     public void SetQuantityTextActive(bool set) => quantityText.Object.Active = set;
 
-    public void SetQuantityTextColor(Color colour) => quantityText.SetReadableColor(colour);
+    /// <summary>White, the colour of a met amount, is written in ink, since cells are white themselves.</summary>
+    public void SetQuantityTextColor(Color colour) =>
+        quantityText.SetReadableColor(colour == Color.White ? Palette.Ink : colour);
 
     public void SetAlpha(float alpha)
     {

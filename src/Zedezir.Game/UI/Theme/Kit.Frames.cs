@@ -66,13 +66,13 @@ public static partial class Kit
             Dim(screen)
         );
 
-    /// <summary>The box of a <see cref="ToolTip{T}"/>, which lets the pointer through and leaves the HUD alone.</summary>
+    /// <summary>The box of a <see cref="ToolTip{T}"/>, which tops any screen, lets the pointer through and leaves the HUD alone.</summary>
     public static SceneObject Tooltip(UIScreen screen, float width, params SceneObject?[] rows)
     {
         var box = Panel(rows).Named("Tooltip").Width(width).At(Anchor.Center);
         box.With<Shape>(shape => (shape.Border, shape.BorderColor, shape.LipColor) = (6, Palette.Pine, Palette.Pine));
         screen.inGameElements = InGameElements.Ignore;
-        return Framed(screen, ScreenType.TOOLTIP, ScreenAnimation.QuickPop, box, null)
+        return Framed(screen, ScreenType.ALWAYS_ON_TOP, ScreenAnimation.QuickPop, box, null)
             .With<CanvasGroup>(group => group.BlocksPointer = false);
     }
 

@@ -9,8 +9,8 @@ public static partial class Kit
     public static SceneObject ItemCell<T>(out T cell, float size = CellSize, params SceneObject?[] extras)
         where T : ScreenItem, new()
     {
-        var picture = ItemPicture(cell = new T(), size * 0.7f).At(Anchor.Center, 0, size * 0.08f);
-        var amount = Text(out cell.quantityText, Lettering.Amount.Outlined(Palette.Pine) with { Size = size * 0.22f })
+        var picture = ItemPicture(cell = new T(), size * 0.68f).At(Anchor.Center, 0, size * 0.12f);
+        var amount = Text(out cell.quantityText, Lettering.Amount with { Size = size * 0.22f, Outline = Color.White })
             .Size(size - 20, size * 0.28f)
             .At(Anchor.Bottom, 0, PanelLip + 4);
         return Slot(size, size + PanelLip, [picture, amount, .. extras])

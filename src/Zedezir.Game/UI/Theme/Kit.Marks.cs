@@ -153,7 +153,8 @@ public static partial class Kit
                 56,
                 Icon("icon_arrow_down", 56).With<Image>(image => image.Color = Palette.Go.Mid).With<FloatAnimation>()
             )
-            .At(Anchor.BottomRight, -30, 30);
+            .At(Anchor.BottomRight, -66, 58)
+            .Pivot(Anchor.Center);
 
     /// <summary>The speaker's name, over the top left edge of a bubble.</summary>
     public static SceneObject NameTag(out Label name) =>

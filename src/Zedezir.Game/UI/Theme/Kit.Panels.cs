@@ -4,7 +4,7 @@ namespace Zedezir.Game.UI.Theme;
 public static partial class Kit
 {
     const float PanelLip = 10;
-    const float TabHeight = 96;
+    const float TabHeight = 100;
 
     /// <summary>A column with the usual gap between its rows.</summary>
     public static SceneObject Stack(params SceneObject?[] rows) => Column(rows).Gap(Spacing.Row);
@@ -121,7 +121,7 @@ public static partial class Kit
     {
         var header = Line(
                 Box(out var open, Palette.Pine.WithAlpha(0), Rounding.Cell).Fill(),
-                icon is null ? null : Disc(68, Palette.Cream, Icon(icon, 52)),
+                icon is null ? null : Disc(62, Palette.Cream, Icon(icon, 48)),
                 Text(out var title, Lettering.Label with { Size = 42 }, key)
             )
             .Pad(Spacing.Row, 0)

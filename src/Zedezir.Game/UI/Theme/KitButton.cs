@@ -70,6 +70,7 @@ public sealed class ButtonFace : Behaviour
             Glow * 0.7f
         );
         (shape.LipColor, shape.GlossColor) = (shades.Dark, shades.Light.WithAlpha(0.5f));
+        (shape.Border, shape.BorderColor) = (tone == Tone.Plain ? 3 : 0, Palette.Sand);
         shape.Sink = state == ControlState.Pressed ? 1 : 0;
 
         var layout = Get<OverlayLayout>()!;

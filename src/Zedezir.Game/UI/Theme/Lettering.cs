@@ -33,7 +33,12 @@ public sealed record Lettering(float Size, Color Color)
     public Lettering Outlined(Color outline) => this with { Color = Color.White, Outline = outline };
 
     public Lettering On(Tone tone) =>
-        tone == Tone.Plain ? this with { Color = Palette.Pine } : Outlined(Palette.Of(tone).Dark);
+        tone switch
+        {
+            Tone.Plain => In(Palette.Pine),
+            Tone.Disabled => In(Color.Hex("#5F655F")),
+            _ => Outlined(Palette.Of(tone).Dark),
+        };
 
     public Lettering In(Color color) => this with { Color = color };
 
