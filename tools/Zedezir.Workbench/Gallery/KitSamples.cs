@@ -12,6 +12,21 @@ static class KitSamples
     [GalleryEntry("kit-sheet")]
     static void Sheet(GameSession game) => ScreenManager.GetScreen<SheetSample>().Show();
 
+    [GalleryEntry("kit-figures", Settle = 0.8)]
+    static void Figures(GameSession game)
+    {
+        Camera.Main.Size = 4;
+        foreach (var (index, clip) in ((string[])["idle", "exclamation", "walk"]).Index())
+        {
+            var spot = Scene.Add(new SceneObject(clip));
+            spot.Transform.Position = (Vec2)Camera.Main.Transform.Position + new Vec2(2.5f * (index - 1), -1);
+            var figure = ZedezirSkeletonController.CreateFigure(spot, nameof(ActorKey.uncle));
+            figure.SetSorting("Foreground", -1);
+            figure.PlayAnimation(clip, loop: true);
+            Kit.InTown(spot, new(0, 1.9f), Saying(Kit.Balloon(gold: false, Kit.Text(out _, Lettering.Label)), clip));
+        }
+    }
+
     static Item Item(int id) => GameSession.Get<ItemDatabase>().GetItem(id)!;
 
     static SceneObject Saying(SceneObject piece, params string[] texts)

@@ -2,6 +2,7 @@ namespace Zedezir.Game.Players.Hud;
 
 public sealed partial class PlayerInfo
 {
+    const float TopHeight = 100;
     const float ColumnsTop = 200;
 
     /// <summary>Builds the HUD and the layer of flying rewards on the screens' canvas.</summary>
@@ -25,6 +26,15 @@ public sealed partial class PlayerInfo
                 .Named("Diamonds"),
             BuildingShortcut.Create(out shortcuts.settingsShortcut)
         );
+        // The bars give way to long numbers in a narrow window.
+        var top = Kit.Line(
+                Overlay(PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel)).Grow().MaxSize(width: 1260),
+                counters.Gap(Spacing.Row).Height(TopHeight)
+            )
+            .Justify(Alignment.Stretch)
+            .Height(TopHeight)
+            .Along(Anchor.Top, Spacing.Edge);
+        top.Rect.AnchoredPosition = new(0, -Spacing.Edge);
         var left = Column(
             Column(QuestShortcutController.Create(out questShortcut), DealShortcutController.Create(out dealShortcut))
                 .Align(Alignment.Start)
@@ -61,8 +71,7 @@ public sealed partial class PlayerInfo
         );
 
         return Kit.Layer(
-                PlayerInfoNetWorthLevel.Create(out playerInfoNetWorthLevel).At(Anchor.TopLeft, 28, -Spacing.Edge),
-                counters.Gap(Spacing.Row).Height(100).At(Anchor.TopRight, -Spacing.Edge, -Spacing.Edge),
+                top,
                 left.Align(Alignment.Start).Gap(Spacing.Row).At(Anchor.TopLeft, Spacing.Tight, -ColumnsTop),
                 right
                     .Align(Alignment.End)

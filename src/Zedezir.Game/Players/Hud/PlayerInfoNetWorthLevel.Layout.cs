@@ -7,18 +7,22 @@ public sealed partial class PlayerInfoNetWorthLevel
         bars = new PlayerInfoNetWorthLevel();
         var level = Kit.HudPill(
             Kit.LevelBadge(out bars.levelText, 156),
-            Meter("hud.xp", out bars.experienceText, out bars.progressBarLevel, Tone.Premium, 300),
+            Meter("hud.xp", out bars.experienceText, out bars.progressBarLevel, Tone.Premium),
             trailing: 30
         );
         var netWorth = Kit.HudPill(
             Kit.Icon(out bars.badge, "networth_icon", 108),
-            Meter("hud.net_worth", out bars.netWorthQuantity, out bars.progressBarNetWorth, Tone.Gold, 340),
+            Meter("hud.net_worth", out bars.netWorthQuantity, out bars.progressBarNetWorth, Tone.Gold),
             trailing: 30
         );
-        return Kit.Line(level.Named("Level"), netWorth.Named("NetWorth").Clickable(out bars.netWorthButton)).With(bars);
+        return Kit.Line(
+                level.Named("Level").Grow(),
+                netWorth.Named("NetWorth").Grow().Clickable(out bars.netWorthButton)
+            )
+            .With(bars);
     }
 
-    static SceneObject Meter(string key, out Label value, out ProgressBar bar, Tone tone, float width) =>
+    static SceneObject Meter(string key, out Label value, out ProgressBar bar, Tone tone) =>
         Column(
                 Row(
                         Kit.Text(Lettering.Caption.Left with { Size = 23 }, key),
@@ -27,5 +31,5 @@ public sealed partial class PlayerInfoNetWorthLevel
                     .Gap(Spacing.Tight),
                 Kit.Bar(out bar, tone, height: 30)
             )
-            .Width(width);
+            .Grow();
 }
