@@ -30,7 +30,15 @@ public sealed partial class MainAssetBundleController
         }
 
         isLoadingManifest = true;
-        var failure = await LoadAndMeasure();
+        LoadingMessage? failure = LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES;
+        try
+        {
+            failure = await LoadAndMeasure();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
         isLoadingManifest = false;
         if (failure is { } message)
             ThrowError(message);

@@ -15,6 +15,7 @@ public sealed class BundleTests : IDisposable
     public BundleTests()
     {
         GameLoop.Reset();
+        App.Settings.TryAdd("scramble_key", new string('k', 48));
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-bundles").FullName;
         Http.Handler = server;
         EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, OnMessage);
