@@ -32,11 +32,11 @@ public static class CharacterRigs
                 Arm,
                 Channel.Rotation,
                 (0, 0),
-                (0.3f, -145),
-                (0.55f, -110),
-                (0.8f, -145),
-                (1.05f, -110),
-                (1.3f, -145),
+                (0.3f, -115),
+                (0.55f, -80),
+                (0.8f, -115),
+                (1.05f, -80),
+                (1.3f, -115),
                 (1.6f, 0)
             )
             .Keys(Head, Channel.Rotation, (0, 0), (0.4f, 5), (1.2f, 5), (1.6f, 0)),

@@ -80,6 +80,16 @@ static class PopupScenarios
         game.Expect(!ScreenManager.IsAnyScreenVisible() && PlayerInfo.IsShowSoftCurrencyContainer());
     }
 
+    [Scenario("one-point-reaches-the-last-level", From = Starts.FreePlay)]
+    static void LevelUp(GameSession game)
+    {
+        var levels = GameSession.Get<PlayerUtils>();
+        var player = GameManager.GetPlayer();
+        player.SetXp(levels.GetExperienceByLevel(levels.GetLevel(long.MaxValue)) - 1);
+        player.AddXp(1, overrideNetworthAddition: true);
+        game.WaitFor<LevelUpScreen>();
+    }
+
     [Scenario("counters-settle-on-the-balance", From = Starts.FreePlay)]
     static void Counters(GameSession game)
     {
