@@ -77,4 +77,10 @@ public sealed partial class Quest
 
     [Unfinished]
     public Dialog? GetClickBuildingDialog(Building building, DialogCallback? callbackFinish) => null;
+
+    public Dialog? GetStartDialog() => null;
+
+    public bool HasBuildingDialogById(int buildingId) => false;
+
+    public Dialog? GetClickBuildingDialogById(int buildingId, DialogCallback? callbackFinish) => null;
 }

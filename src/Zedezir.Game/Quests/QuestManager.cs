@@ -26,4 +26,8 @@ public sealed partial class QuestManager
     public void AddToDequeue(Quest quest, bool atBeginning) { }
 
     public void CreateQuestFromDequeueIfPossible() { }
+
+    public void RegisterBuilding(BuildingView view, Actor actor) { }
+
+    public void StartQuest(Quest quest, bool dispatchEvent) { }
 }

@@ -60,7 +60,18 @@ public sealed class MoveManager : Behaviour
     public static Vec3 GetSoundListenerPosition() =>
         instance.Exists() ? Isometric.toIsoProjection(instance.isoSoundListener) : Vec3.Zero;
 
-    public static void CompleteCurrentAndStartNextTutorial() => Instance.tutorialManager.CompleteOrStartCurrentStep();
+    public static void CompleteCurrentAndStartNextTutorial()
+    {
+        if (
+            Instance.tutorialManager.GetCurrentTutorial() is not { } tutorial
+            || tutorial.GetCurrentStep() is not { } step
+        )
+            return;
+        if (tutorial.IsPlaying)
+            step.CompleteStep();
+        else
+            step.StartStep();
+    }
 
     protected override void OnCreate()
     {

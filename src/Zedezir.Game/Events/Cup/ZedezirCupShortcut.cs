@@ -19,4 +19,6 @@ public sealed class ZedezirCupShortcut : Behaviour
     public static ZedezirCupShortcut? Instance => PlayerInfo.instance?.ZedezirCupShortcut;
 
     public void UpdateShortcutTrophy() { }
+
+    public void OnButtonClick(bool fromShortcut) => ComingSoonScreen.Open();
 }

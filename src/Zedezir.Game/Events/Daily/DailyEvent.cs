@@ -41,6 +41,9 @@ public sealed partial class DailyEvent
     public void SetEditionId(int editionId) => EditionId = editionId;
 
     public void SetStartTime(DateTime startTime) => StartTime = startTime;
+
+    [Unfinished]
+    public bool IsEventCollected() => false;
 }
 
 /// <summary>The points that earn one of a daily event's rewards.</summary>

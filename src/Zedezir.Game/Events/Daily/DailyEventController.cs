@@ -10,4 +10,10 @@ public sealed class DailyEventController
     public void Save() { }
 
     public static Dictionary<int, int> GetScoresDict(IEnumerable<DailyEvent> events) => [];
+
+    public List<DailyEvent> DailyEvents { get; } = [];
+
+    public bool IsDailyEventFeatureEnabled() => FeatureManager.IsUnlocked(FeatureType.DAILY_EVENTS);
+
+    public void RefreshDailyEventsWithLoading(Action onSuccess, Action onError) => onSuccess();
 }

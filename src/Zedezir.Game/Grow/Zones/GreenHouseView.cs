@@ -7,4 +7,6 @@ public sealed class GreenHouseView : Behaviour
     public static GreenHouseView FirstGreenHouse => field ??= new();
 
     public void ZoomGreenHouse() { }
+
+    public void OnTap() => ZoomGreenHouse();
 }

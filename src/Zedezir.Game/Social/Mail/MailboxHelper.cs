@@ -14,5 +14,9 @@ public static class MailboxHelper
 
     public static bool HasNewMessage() => false;
 
-    public static void ShowMessageOfTheDay(Action? callback = null) => callback?.Invoke();
+    public static void ShowMessageOfTheDay(Action? callback = null)
+    {
+        ComingSoonScreen.Open();
+        callback?.Invoke();
+    }
 }

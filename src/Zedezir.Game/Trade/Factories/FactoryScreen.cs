@@ -5,4 +5,6 @@ namespace Zedezir.Game.Trade.Factories;
 public sealed class FactoryScreen : ComingSoonScreen<IScreenController>
 {
     public static FactoryScreen Instance => ScreenManager.GetScreen<FactoryScreen>();
+
+    public static void Show(FactoryBuilding factory, UpgradableBuildingView view) => Instance.Show();
 }

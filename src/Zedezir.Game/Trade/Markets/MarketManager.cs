@@ -16,4 +16,6 @@ public sealed class MarketManager
         };
 
     public int PlayerMarketSlots => 0;
+
+    public bool IsAnySaleSold() => false;
 }

@@ -1,0 +1,5 @@
+namespace Zedezir.Game.Events.Trains;
+
+/// <summary>The train station.</summary>
+[Unfinished]
+public sealed class TrainStationScreen : ComingSoonScreen<IScreenController>;
