@@ -20,6 +20,8 @@ public sealed partial class Actor
 
     public Sprite? GetDialogAvatarAsync(Expression expression) => expression == Expression.NORMAL ? GetAvatar() : LoadPicture($"avatar_{expression}");
 
+    public SkeletonData GetSkeletonDataAsset() => CharacterRigs.Bust(Key);
+
     Sprite? LoadPicture(string name) => BundleResources.LoadAsset<Sprite>($"AssetBundle/Actor/{Key}/{Key}_{name}.png");
 
     async Task<Sprite?> LoadPictureAsync(string name) =>
