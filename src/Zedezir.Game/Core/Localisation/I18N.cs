@@ -125,7 +125,8 @@ public static class I18N
     public static void LoadDialogAdditive(PersistenceDialogEntry entries)
     {
         var table = textTable ??= [];
-        foreach (var (key, lines) in entries.Entries)
+        // A start that is retried loads its sheets again; as with texts, the first of a key stays.
+        foreach (var (key, lines) in entries.Entries.Where(entry => !table.ContainsKey(entry.Key.ToLowerInvariant())))
             AddDialog(table, key, [.. lines.Select(line => MakeLine(line.Actor, line.Expression, line.Message))]);
     }
 
