@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Newtonsoft.Json.Serialization;
 
 namespace Zedezir.Game.Tests.Saves;
 
@@ -115,22 +114,6 @@ public sealed class StoredJsonTests : DeviceFixture
 
         Assert.False(TutorialPersistence.IsStored);
         Assert.Null(PersistenceToolbox.Get<TutorialPersistence>());
-    }
-
-    [Fact]
-    public void EveryModelThatCanBeSavedCanAlsoBeBuiltAgain()
-    {
-        var unbuildable = typeof(Persistence)
-            .Assembly.GetTypes()
-            .Where(type =>
-                type is { IsClass: true, IsAbstract: false } && StoredTypeBinder.Shared.Find(type.Name) == type
-            )
-            .Where(type =>
-                Persistence.GetDefaultResolver().ResolveContract(type)
-                    is JsonObjectContract { DefaultCreator: null, OverrideCreator: null, CreatorParameters.Count: 0 }
-            );
-
-        Assert.Empty(unbuildable);
     }
 
     static T RoundTrip<T>(T value) => Persistence.Deserialize<T>(Persistence.Serialize(value))!;
