@@ -4,6 +4,9 @@ namespace Zedezir.Game.Players.Requirements;
 public class GemRequirement(RewardRequirementCategory category, int categoryId, int typeId, long value, int level)
     : Requirement(category, categoryId, RewardRequirementType.CupGem, typeId, value, level)
 {
+    public GemRequirement()
+        : this(-1, -1) { }
+
     public GemRequirement(int itemId, int quantity)
         : this(NoCategory, -1, itemId, quantity, -1) { }
 

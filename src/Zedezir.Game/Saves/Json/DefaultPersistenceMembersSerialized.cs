@@ -17,4 +17,13 @@ public sealed class DefaultPersistenceMembersSerialized : DefaultContractResolve
     // The default provider compiles code for each member on first use, which stalls a record's first flush.
     protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
         new ReflectionValueProvider(member);
+
+    protected override JsonObjectContract CreateObjectContract(Type objectType)
+    {
+        var contract = base.CreateObjectContract(objectType);
+        // Most kinds of reward have only this constructor; the stored members then fill in the blank one.
+        if (contract.DefaultCreator is null && objectType.GetConstructor([typeof(RewardData)]) is { } fromData)
+            contract.DefaultCreator = () => fromData.Invoke([RewardData.Loose()]);
+        return contract;
+    }
 }
