@@ -59,6 +59,8 @@ public sealed partial class GameLoader
         LoadingStep.EnterGame.Show();
         Logger.Log($"[Load Game Time] start: {Clock.Now}", 1);
         CityItemFXManager.Initialize();
+        // The loader stays on for the terms and for news of maintenance, but its help button does not.
+        GetInChildren<LoadingSupportButton>()?.Object.Destroy();
 
         var isAddressable = addressablesLoader.gameSceneHandle is not null;
         debugConsoleInfo.AddZedezirInfo("Base Server Url", ServerConfig.BASE_HOST);
@@ -78,7 +80,5 @@ public sealed partial class GameLoader
             Frame.RealTime
         );
         IsGameSceneLoaded = true;
-        if (!showLisenceScreenInGameScene)
-            Object.Destroy();
     }
 }

@@ -72,7 +72,5 @@ public sealed partial class GameLoader
             );
         advertisingManager.SetGDPRConsent();
         TermsAndConditionsCompletionSource.TrySetResult();
-        if (IsGameSceneLoaded)
-            Object.Destroy();
     }
 }

@@ -21,7 +21,7 @@ public sealed class DownloadInfoScreen : Behaviour
                         .Gap(Spacing.Padding)
                         .Pad(Spacing.Padding)
                 ),
-                Kit.Buttons(LoadingPanel.Button(out screen._okButton, Tone.Primary, "Ok"))
+                Kit.Buttons(LoadingPanel.Button(out screen._okButton, Tone.Primary, "Download"))
             )
             .Named(nameof(DownloadInfoScreen))
             .With(screen);

@@ -111,9 +111,18 @@ public sealed class LoadingMessageScreen : Behaviour
                     Part("last_build_number")
                 )
                 : data.Get("title", "Alert");
+        if (GameLoader.IsGameSceneLoaded)
+            RiseAboveScreens();
         content.Active = true;
 
         string Part(string field) => $"{data.GetField(field)}".Replace("\"", "");
+    }
+
+    /// <summary>In the town the panel covers every open screen, and only those opened from it cover the panel.</summary>
+    void RiseAboveScreens()
+    {
+        Canvas.RootOf(Object)!.SortingOrder = ScreenManager.OrderInLayer += UIOrder.AlwaysOnTop + UIOrder.Step;
+        ScreenManager.OrderInLayer += UIOrder.Step;
     }
 
     void Close(EventData data) => content.Active = false;

@@ -98,6 +98,8 @@ public sealed class BundleTests : IDisposable
 
     MainAssetBundleController Load(bool online, string url = "http://127.0.0.1:1/content")
     {
+        // A frame takes the thread back from the test runner, so that awaits resume within frames.
+        GameLoop.Step();
         var controller = new MainAssetBundleController(url, [AssetBundleManager.DefaultVariant], online);
         var isDone = false;
         controller.LoadManifestAsync().Forget();
