@@ -1,0 +1,65 @@
+namespace Zedezir.Game.City.Layout;
+
+/// <summary>Knows which ground is spoken for, so that scattered things neither stand on anything nor hide it.</summary>
+sealed class FreeGround
+{
+    static readonly (string File, float Radius)[] featureSites =
+    [
+        ("actors", 0.7f),
+        ("decorations", 1.3f),
+        ("scenery", 0.9f),
+        ("litter", 0.8f),
+    ];
+    readonly List<Rect> paved = [];
+    readonly List<Rect> occupied = [];
+    readonly List<Rect> sights = [];
+
+    public FreeGround(TownPlan plan)
+    {
+        paved.AddRange(plan.Roads.Select(road => road.Box.Inflate(Road.Reach)));
+        paved.AddRange(
+            plan.Areas.Where(area => area.Kind is GroundKind.Path or GroundKind.Paving or GroundKind.Field)
+                .Select(area => area.Box)
+        );
+        paved.Add(plan.Extent with { Y = plan.Railway - 0.9f, Height = 1.8f });
+        occupied.AddRange(plan.Fences.Select(fence => fence.Box.Inflate(0.15f)));
+        plan.Props.SelectMany(prop => prop.Points.Select(point => (point, prop.Picture)))
+            .ToList()
+            .ForEach(prop => Take(prop.point, Sprites.Get($"town_{prop.Picture}").Bounds.Width / 3));
+
+        Reserve(TownFiles.Sites<Site>("buildings"), new(1.8f, 2.2f));
+        Reserve(TownFiles.Sites<Site>("zones"), new(4, 5));
+        Reserve([plan.FuturePlot, plan.ComingSoon], Vec2.One * 1.8f);
+        Reserve([plan.Hardware, plan.StorageSign], Vec2.One * 0.7f);
+        Reserve(plan.Ponds, Vec2.One * 2.8f);
+        foreach (var (file, radius) in featureSites)
+            Reserve(TownFiles.Sites<Site>(file), Vec2.One * radius);
+    }
+
+    public bool IsLawn(Vec2 point, float radius) => !Touches(paved, point, radius) && IsVacant(point, radius);
+
+    public bool IsVacant(Vec2 point, float radius) => !Touches(occupied, point, radius);
+
+    /// <summary>Whether a thing of that height would stand between the camera and something that takes taps.</summary>
+    public bool WouldHide(Vec2 point, float height) =>
+        Touches(sights, point + Vec2.One * (height * 0.4f), 0.3f)
+        || Touches(sights, point + Vec2.One * (height * 0.8f), 0.1f);
+
+    /// <summary>How far it is to the nearest building or site.</summary>
+    public float DistanceToTown(Vec2 point) =>
+        sights.Min(sight => Vec2.Distance(point, Vec2.Min(Vec2.Max(point, sight.Min), sight.Max)));
+
+    public void Take(Vec2 point, float radius) => occupied.Add(Rect.Around(point, Vec2.One * (2 * radius)));
+
+    static bool Touches(List<Rect> boxes, Vec2 point, float radius) =>
+        boxes.Exists(Rect.Around(point, Vec2.One * (2 * radius)).Overlaps);
+
+    void Reserve(IEnumerable<Site> sites, Vec2 halfSize)
+    {
+        foreach (var box in sites.Select(site => Rect.Around(site.Ground, halfSize * 2)))
+        {
+            occupied.Add(box);
+            sights.Add(box);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+namespace Zedezir.Game.City.Layout;
+
+/// <summary>Stands the plan's fences and props, lines the roads with lamps and fills what is left with woods and flowers.</summary>
+sealed class SceneryBuilder(TownPlan plan, SceneObject root)
+{
+    const float LampSpacing = 7;
+    const float TreeHeight = 2.6f;
+
+    /// <summary>Further than this from every site, the gardens give way to woods.</summary>
+    const float WoodsDistance = 3.2f;
+    static readonly string[] gardenTrees = ["oak", "oak", "elm", "apple", "blossom", "autumn", "poplar"];
+    static readonly string[][] groves =
+    [
+        ["oak", "elm", "oak", "poplar"],
+        ["fir", "fir", "elm", "poplar"],
+        ["oak", "elm", "autumn", "autumn"],
+        ["elm", "oak", "apple", "blossom"],
+    ];
+    static readonly string[] shrubs =
+    [
+        "bush",
+        "bush",
+        "bush_white",
+        "bush_white",
+        "bush_red",
+        "bush_red",
+        "flowers_white",
+        "flowers_gold",
+        "flowers_pink",
+        "rock_1",
+    ];
+    static readonly string[] undergrowth = ["bush", "bush", "bush_white", "stump", "rock_1", "rock_2", "flowers_white"];
+    static readonly string[] grasses = ["tuft_1", "tuft_2", "tuft_1", "daisies"];
+    readonly Random random = new(plan.Seed);
+    readonly FreeGround ground = new(plan);
+
+    public void Build()
+    {
+        foreach (var fence in plan.Fences)
+        foreach (var middle in fence.Every(1))
+            Stand($"{fence.Picture}_{(fence.RunsAlongX ? 'x' : 'y')}", middle);
+        foreach (var prop in plan.Props)
+            prop.Points.ForEach(point => Stand(prop.Picture, point));
+        plan.Roads.ForEach(StandLamps);
+        Scatter(2, PlantTree);
+        Scatter(1.7f, PlantShrub);
+        Scatter(1.9f, PlantGrass);
+    }
+
+    void StandLamps(Road road)
+    {
+        var side = 1;
+        foreach (var middle in road.Every(LampSpacing))
+        {
+            var point = middle + road.Across * (1.35f * (side = -side));
+            var isAtJunction = plan.Roads.Exists(other => other != road && other.Box.Inflate(2.4f).Contains(point));
+            if (!isAtJunction && ground.IsVacant(point, 0.05f) && ground.DistanceToTown(point) < 2 * WoodsDistance)
+                Stand("lamp", point);
+        }
+    }
+
+    /// <summary>Offers one point in each cell of a grid, so that things spread evenly without standing in rows.</summary>
+    void Scatter(float cell, Action<Vec2> offer)
+    {
+        var extent = plan.Extent;
+        for (var x = extent.Left; x < extent.Right; x += cell)
+        for (var y = extent.Bottom; y < extent.Top; y += cell)
+        {
+            var point = new Vec2(x, y) + new Vec2(random.NextSingle(), random.NextSingle()) * (cell * 0.8f);
+            if (plan.IsInSight(point))
+                offer(point);
+        }
+    }
+
+    void PlantTree(Vec2 point)
+    {
+        if (!ground.IsLawn(point, 0.5f) || ground.WouldHide(point, TreeHeight))
+            return;
+        var isWood = ground.DistanceToTown(point) > WoodsDistance;
+        if (!Chance(isWood ? 0.86f : 0.7f))
+            return;
+        var tree = Stand($"tree_{Pick(isWood ? GroveAt(point) : gardenTrees)}", point);
+        tree.Transform.LocalScale =
+            Vec3.One * (isWood ? 1 + random.NextSingle() * 0.35f : 0.9f + random.NextSingle() * 0.2f);
+        if (!isWood)
+            tree.Add<MapTreeAnimController>();
+        ground.Take(point, 0.45f);
+    }
+
+    void PlantShrub(Vec2 point)
+    {
+        if (!Chance(0.6f) || !ground.IsLawn(point, 0.35f))
+            return;
+        var isWood = ground.DistanceToTown(point) > WoodsDistance;
+        if (!isWood || Chance(0.4f))
+            Stand(Pick(isWood ? undergrowth : shrubs), point);
+    }
+
+    void PlantGrass(Vec2 point)
+    {
+        if (ground.IsLawn(point, 0.1f) && ground.DistanceToTown(point) < WoodsDistance)
+            Stand(Pick(grasses), point).Get<SpriteRenderer>()!.SortingLayer = SortingLayers.Ground;
+    }
+
+    /// <summary>Trees of a kind keep together, in drifts some ten units across.</summary>
+    static string[] GroveAt(Vec2 point)
+    {
+        var drift =
+            MathF.Sin(point.X * 0.21f + 1) + MathF.Sin(point.Y * 0.17f) + MathF.Sin((point.X + point.Y) * 0.09f);
+        return groves[(int)((drift + 3) * 1.2f) % groves.Length];
+    }
+
+    bool Chance(float share) => random.NextSingle() < share;
+
+    string Pick(string[] names) => names[random.Next(names.Length)];
+
+    SceneObject Stand(string picture, Vec2 point) => Town.Stand(root, $"town_{picture}", point).Object;
+}
