@@ -143,7 +143,13 @@ public static class AssetLibrary
         }
     }
 
-    static string Normalise(string path) => path.Replace('\\', '/').TrimStart('/').ToLowerInvariant();
+    /// <summary>Bundles keep their files below "assets/"; without it, they hide the built-in files of the same path.</summary>
+    static string Normalise(string path)
+    {
+        const string BundleRoot = "assets/";
+        path = path.Replace('\\', '/').TrimStart('/').ToLowerInvariant();
+        return path.StartsWith(BundleRoot, StringComparison.Ordinal) ? path[BundleRoot.Length..] : path;
+    }
 }
 
 /// <summary>One mounted file, readable from any thread.</summary>

@@ -7,7 +7,8 @@ public sealed class SoundBank
 {
     readonly ConcurrentDictionary<string, SoundEvent> events = new(StringComparer.OrdinalIgnoreCase);
 
-    public IEnumerable<string> Paths => events.Keys;
+    /// <summary>Makes a sound when it is first asked for.</summary>
+    public RecipeBook? Recipes { get; set; }
 
     public void Add(SoundEvent sound)
     {
@@ -16,5 +17,6 @@ public sealed class SoundBank
         events[sound.Path] = sound;
     }
 
-    public SoundEvent? Find(string path) => events.GetValueOrDefault(path);
+    public SoundEvent? Find(string path) =>
+        events.GetValueOrDefault(path) ?? (Recipes?.Make(path) is { } made ? events[path] = made : null);
 }

@@ -5,6 +5,8 @@ namespace Zedezir.Engine.Audio;
 /// <param name="Samples">At the mixer's rate; left and right alternate if it is stereo.</param>
 public sealed record SoundEvent(string Path, float[] Samples)
 {
+    /// <summary>The samples are still being worked out until this ends; an instance waits at its start meanwhile.</summary>
+    public Task Rendering { get; init; } = Task.CompletedTask;
     public bool IsStereo { get; init; }
     public bool Loops { get; init; }
     public float Volume { get; init; } = 1;

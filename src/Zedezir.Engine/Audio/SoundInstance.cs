@@ -94,6 +94,9 @@ public sealed class SoundInstance
     /// <summary>Adds its next frames to a stereo buffer; false once it has ended.</summary>
     internal bool MixInto(Span<float> buffer)
     {
+        if (!Event.Rendering.IsCompleted)
+            return State == PlaybackState.Playing || Skip(buffer.Length / 2);
+
         var (samples, length, frames) = (Event.Samples, Event.FrameCount, buffer.Length / 2);
         var (stride, rightOffset) = Event.IsStereo ? (2, 1) : (1, 0);
         var target = Gain();

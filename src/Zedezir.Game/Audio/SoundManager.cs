@@ -16,6 +16,8 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     public const string MusicPreference = "MusicSounds";
     public const string VoicePreference = "VoiceSounds";
 
+    public const string RecipeFolder = "sounds/";
+
     const string BlueFillParameter = "Blue Fill Up";
 
     static readonly Dictionary<SoundType, SoundInstance?> channels = [];
@@ -151,7 +153,11 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     public void StopBreedSpinBlueFillStop(float blueFillUpParam) =>
         Held(SoundType.EFFECTS)?.SetParameter(BlueFillParameter, blueFillUpParam);
 
-    protected override void OnCreate() => Scene.Keep(Object);
+    protected override void OnCreate()
+    {
+        Scene.Keep(Object);
+        Mixer.Bank.Recipes = new RecipeBook(RecipeFolder) { IsHeard = Window.IsOpen };
+    }
 
     protected override void OnLateFrame()
     {

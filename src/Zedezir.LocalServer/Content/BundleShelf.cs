@@ -4,12 +4,12 @@ using System.Text;
 
 namespace Zedezir.LocalServer.Content;
 
-/// <summary>Packs each art family, the sounds and the town's layout into a zip bundle, when it is first asked for.</summary>
+/// <summary>Packs each art family and the town's layout into a zip bundle, when it is first asked for.</summary>
 sealed class BundleShelf(string contentFolder)
 {
     const string ManifestName = "Android";
 
-    /// <summary>The loading screen needs these before anything is downloaded, so the game ships with them.</summary>
+    /// <summary>The loading screen needs these before anything is downloaded, so the game ships with them, as with its sounds.</summary>
     static readonly string[] BuiltIn = ["art/boot", "art/ui"];
     static readonly DateTimeOffset EntryDate = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
@@ -20,7 +20,7 @@ sealed class BundleShelf(string contentFolder)
             .. Directory
                 .GetDirectories(Path.Combine(contentFolder, "art"))
                 .Select(family => $"art/{Path.GetFileName(family)}")
-                .Concat(["sounds", "town"])
+                .Append("town")
                 .Except(BuiltIn)
                 .Where(name => Directory.Exists(FolderOf(name)))
                 .Order(StringComparer.Ordinal),

@@ -23,6 +23,7 @@ public sealed partial class GameSession : IDisposable
         Clock.Provider = clock.Time;
         Rng.Seed(Seed);
         Log.Written += Watch;
+        Mixer.Main.Missing += path => Report($"missing sound: {path}");
         I18N.Missing += key => Report($"missing text: {key}");
         ResourcesManager.Instance.Missing += name => Report($"missing picture: {name}");
     }

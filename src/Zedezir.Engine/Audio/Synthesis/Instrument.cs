@@ -1,0 +1,89 @@
+namespace Zedezir.Engine.Audio.Synthesis;
+
+/// <summary>A timbre: sine partials and a band of noise around the note's pitch, under one envelope. Times are seconds.</summary>
+sealed class Instrument
+{
+    const float SampleSeconds = 1f / Mixer.SampleRate;
+    const int TableSize = 1 << 14;
+    const float WobbleRate = 5.5f;
+    const float HighestPartial = 12_000;
+
+    static readonly float[] Sine =
+    [
+        .. Enumerable.Range(0, TableSize).Select(i => MathF.Sin(i * MathF.Tau / TableSize)),
+    ];
+
+    /// <summary>Each is a multiple of the pitch, a level, and the time in which it dies down (0: it holds).</summary>
+    public float[][] Partials { get; init; } = [];
+    public float Noise { get; init; }
+
+    /// <summary>From about 0.5, a hiss, to 20, nearly a whistle.</summary>
+    public float NoiseFocus { get; init; } = 1;
+    public float NoiseDecay { get; init; }
+    public float Attack { get; init; } = 0.004f;
+
+    /// <summary>How long it takes to fall silent after the note's end.</summary>
+    public float Release { get; init; } = 0.05f;
+
+    /// <summary>The share of the pitch by which it wavers.</summary>
+    public float Vibrato { get; init; }
+
+    /// <summary>Adds one note to the samples; what runs past their end wraps round to the start.</summary>
+    public void Play(float[] samples, float start, float length, float from, float to, float level, Random random)
+    {
+        var voice = new float[(int)((length + Release) * Mixer.SampleRate)];
+        var pitches = Glide(voice.Length, length, from, to);
+        foreach (var partial in Partials.Where(partial => partial[0] * MathF.Max(from, to) < HighestPartial))
+            AddPartial(voice, pitches, partial[0], partial[1], partial[2]);
+        if (Noise > 0)
+            AddNoise(voice, pitches, random);
+
+        var first = (int)(start * Mixer.SampleRate);
+        for (var i = 0; i < voice.Length; i++)
+        {
+            var time = i * SampleSeconds;
+            var (rise, fall) = (MathF.Min(time / Attack, 1), MathF.Min((length + Release - time) / Release, 1));
+            samples[(first + i) % samples.Length] += voice[i] * level * rise * fall * fall;
+        }
+    }
+
+    float[] Glide(int count, float length, float from, float to)
+    {
+        var pitches = new float[count];
+        var (pitch, growth) = ((double)from, Math.Pow(to / from, SampleSeconds / length));
+        for (var i = 0; i < count; i++)
+        {
+            pitch *= i * SampleSeconds < length ? growth : 1;
+            pitches[i] = (float)pitch * (1 + Vibrato * SineAt(i * SampleSeconds * WobbleRate));
+        }
+        return pitches;
+    }
+
+    static void AddPartial(float[] voice, float[] pitches, float ratio, float level, float decay)
+    {
+        const float Inaudible = 1e-4f;
+        var (phase, fading) = (0.0, FadingOver(decay));
+        for (var i = 0; i < voice.Length && level > Inaudible; i++)
+        {
+            phase += pitches[i] * ratio * SampleSeconds;
+            voice[i] += SineAt(phase) * (level *= fading);
+        }
+    }
+
+    /// <summary>White noise through a resonant band-pass, scaled so that every band is about equally loud.</summary>
+    void AddNoise(float[] voice, float[] pitches, Random random)
+    {
+        var (low, band, level, fading) = (0f, 0f, Noise, FadingOver(NoiseDecay));
+        for (var i = 0; i < voice.Length; i++)
+        {
+            var tuning = MathF.Min(MathF.Tau * pitches[i] * SampleSeconds, 0.7f);
+            low += tuning * band;
+            band += tuning * (random.NextSingle() * 2 - 1 - low - band / NoiseFocus);
+            voice[i] += band / MathF.Sqrt(tuning * NoiseFocus) * (level *= fading);
+        }
+    }
+
+    static float FadingOver(float seconds) => seconds > 0 ? MathF.Exp(-3 * SampleSeconds / seconds) : 1;
+
+    static float SineAt(double turns) => Sine[(long)(turns * TableSize) & (TableSize - 1)];
+}

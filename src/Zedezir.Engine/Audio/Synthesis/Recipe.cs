@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Zedezir.Engine.Audio.Synthesis;
+
+/// <summary>How one sound is made: a few instruments, each playing a line of notes.</summary>
+sealed class Recipe
+{
+    const float Loudness = 0.16f;
+    const float HighestPeak = 0.7f;
+    const float EchoSeconds = 0.19f;
+    const int Echoes = 3;
+
+    /// <summary>The last segments of the paths that play it. "Name +2" is two scale steps higher; '*' ends a prefix.</summary>
+    public string[] Events { get; init; } = [];
+
+    /// <summary>Each is an instrument, its notes and, optionally, its level.</summary>
+    public string[][] Parts { get; init; } = [];
+
+    /// <summary>The seconds of one step.</summary>
+    public float Step { get; init; } = 0.07f;
+
+    /// <summary>A loop lasts as long as its longest part, and the shorter ones repeat to fill it.</summary>
+    public bool Loops { get; init; }
+    public float Echo { get; init; }
+
+    /// <summary>Every recipe is brought to the same loudness, and then multiplied by this.</summary>
+    public float Volume { get; init; } = 1;
+    public float FadeOut { get; init; } = 0.3f;
+    public SoundParameter[] Parameters { get; init; } = [];
+
+    /// <summary>Silence of the right length.</summary>
+    public float[] Allocate(IReadOnlyDictionary<string, Instrument> instruments)
+    {
+        var parts = Read(instruments);
+        var seconds = Loops
+            ? parts.Max(part => part.Length) * Step
+            : parts.Max(part => part.Length * Step + part.Instrument.Release) + (Echo > 0 ? Echoes * EchoSeconds : 0);
+        return new float[(int)(seconds * Mixer.SampleRate) + (Loops ? 0 : 2)];
+    }
+
+    public void Render(float[] samples, IReadOnlyDictionary<string, Instrument> instruments, int shift)
+    {
+        var random = new Random(samples.Length);
+        var parts = Read(instruments);
+        var longest = parts.Max(part => part.Length);
+        foreach (var (instrument, notes, length, level) in parts)
+        {
+            for (var round = 0f; round < (Loops ? longest : length); round += length)
+            {
+                foreach (var note in notes.Where(note => round + note.Start < longest))
+                {
+                    // No two notes of a player are equally loud.
+                    var touch = level * (0.85f + 0.3f * random.NextSingle());
+                    instrument.Play(
+                        samples,
+                        (round + note.Start) * Step,
+                        note.Length * Step,
+                        Note.Frequency(note.Pitch + shift),
+                        Note.Frequency(note.EndPitch + shift),
+                        touch,
+                        random
+                    );
+                }
+            }
+        }
+        if (Echo > 0)
+            AddEchoes(samples);
+        Normalise(samples);
+    }
+
+    /// <summary>Throws a <see cref="FormatException"/> that says what is wrong with a part.</summary>
+    public List<(Instrument Instrument, List<Note> Notes, float Length, float Level)> Read(
+        IReadOnlyDictionary<string, Instrument> instruments
+    ) =>
+        [
+            .. Parts.Select(part =>
+                part is [var name, var score, ..] && instruments.TryGetValue(name, out var instrument)
+                    ? (
+                        instrument,
+                        Note.ReadAll(score, out var length),
+                        length,
+                        part is [_, _, var level] ? float.Parse(level, CultureInfo.InvariantCulture) : 1
+                    )
+                    : throw new FormatException(
+                        $"\"{string.Join(", ", part)}\" is not a known instrument with its notes."
+                    )
+            ),
+        ];
+
+    void AddEchoes(float[] samples)
+    {
+        var dry = (float[])samples.Clone();
+        for (var echo = 1; echo <= Echoes; echo++)
+        {
+            var (delay, level) = ((int)(echo * EchoSeconds * Mixer.SampleRate), MathF.Pow(Echo, echo));
+            for (var i = 0; i < dry.Length; i++)
+                samples[(i + delay) % samples.Length] += dry[i] * level;
+        }
+    }
+
+    /// <summary>Goes by the loudest tenth of a second, as the ear does.</summary>
+    static void Normalise(float[] samples)
+    {
+        const int Window = Mixer.SampleRate / 10;
+        var (energy, loudest, peak) = (0.0, 0.0, 0f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            energy += samples[i] * samples[i] - (i >= Window ? samples[i - Window] * samples[i - Window] : 0);
+            (loudest, peak) = (Math.Max(loudest, energy), MathF.Max(peak, MathF.Abs(samples[i])));
+        }
+        var gain = MathF.Min(Loudness / (float)Math.Sqrt(loudest / Window), HighestPeak / peak);
+        foreach (ref var sample in samples.AsSpan())
+            sample *= gain;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Zedezir.Game.Tests.Audio;
+
+public class RecipeTests
+{
+    static readonly RecipeBook Book = new(SoundManager.RecipeFolder);
+
+    [Fact]
+    public async Task EveryEventIsAudibleAndNeitherClipsNorClicks()
+    {
+        foreach (var path in SoundPaths.All)
+        {
+            var sound = Book.Make(path);
+            Assert.True(sound != null, $"{path} has no recipe");
+            await sound.Rendering;
+
+            var samples = sound.Samples;
+            var peak = samples.Max(MathF.Abs);
+            Assert.True(peak is > 0.15f and < 0.8f, $"{path} peaks at {peak}");
+
+            // A loop's seam is no sharper than what leads up to it; anything else starts and ends in silence.
+            var sharpest = sound.Loops
+                ? Enumerable.Range(2, 2000).Max(i => MathF.Abs(samples[^i] - samples[^(i - 1)]))
+                : 0;
+            Assert.True(MathF.Abs(samples[^1] - samples[0]) <= sharpest + 0.002f, $"{path} clicks");
+        }
+    }
+
+    [Fact]
+    public void ThereAreThreeLongTunes()
+    {
+        var tunes = new[] { SoundPaths.GameGrow, SoundPaths.GameDeal, SoundPaths.MusLoadLoop }
+            .Select(path => Book.Make(path)!)
+            .ToList();
+
+        Assert.Equal(3, tunes.DistinctBy(tune => tune.Samples).Count());
+        Assert.All(tunes, tune => Assert.True(tune.Loops && tune.FrameCount >= 60 * Mixer.SampleRate));
+    }
+}
