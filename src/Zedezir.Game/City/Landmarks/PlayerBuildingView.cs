@@ -1,9 +1,22 @@
 namespace Zedezir.Game.City.Landmarks;
 
-/// <summary>The player's own house, which is upgraded from the quest board.</summary>
+/// <summary>The player's own house, which is upgraded by a tap or from the quest board.</summary>
 public sealed class PlayerBuildingView : UpgradableBuildingView
 {
     const int OverQuestBoard = 40;
+
+    public override void OnClick()
+    {
+        if (
+            !building.IsLocked()
+            || building.LevelGreaterThanUnlockLevelRequirement() && building.GetLevelRequirement() > 0
+        )
+            OnBuildingUpgradeClick();
+        else if (building.GetLevelRequirement() is > 0 and var level)
+            BuildingTaps.ShowLevelRequired(building.GetName(), level);
+        else
+            BuildingTaps.ShowQuestRequired(building.GetName());
+    }
 
     public void OnBuildingUpgradeClick()
     {

@@ -5,10 +5,10 @@ sealed class FreeGround
 {
     static readonly (string File, float Radius)[] featureSites =
     [
-        ("actors", 0.7f),
-        ("decorations", 1.3f),
-        ("scenery", 0.9f),
-        ("litter", 0.8f),
+        ("actors", 0.5f),
+        ("decorations", 0.9f),
+        ("scenery", 0.6f),
+        ("litter", 0.45f),
     ];
     readonly List<Rect> paved = [];
     readonly List<Rect> occupied = [];
@@ -27,7 +27,7 @@ sealed class FreeGround
             .ToList()
             .ForEach(prop => Take(prop.point, Sprites.Get($"town_{prop.Picture}").Bounds.Width / 3));
 
-        Reserve(TownFiles.Sites<Site>("buildings"), new(1.8f, 2.2f));
+        Reserve(TownFiles.Sites<Site>("buildings"), new(1.6f, 1.9f));
         Reserve(TownFiles.Sites<Site>("zones"), new(4, 5));
         Reserve([plan.FuturePlot, plan.ComingSoon], Vec2.One * 1.8f);
         Reserve([plan.Hardware, plan.StorageSign], Vec2.One * 0.7f);
@@ -42,8 +42,8 @@ sealed class FreeGround
 
     /// <summary>Whether a thing of that height would stand between the camera and something that takes taps.</summary>
     public bool WouldHide(Vec2 point, float height) =>
-        Touches(sights, point + Vec2.One * (height * 0.4f), 0.3f)
-        || Touches(sights, point + Vec2.One * (height * 0.8f), 0.1f);
+        Touches(sights, point + Vec2.One * (height * 0.4f), 0.15f)
+        || Touches(sights, point + Vec2.One * (height * 0.7f), 0);
 
     /// <summary>How far it is to the nearest building or site.</summary>
     public float DistanceToTown(Vec2 point) =>

@@ -4,7 +4,8 @@ namespace Zedezir.Game.City.Layout;
 sealed class SceneryBuilder(TownPlan plan, SceneObject root)
 {
     const float LampSpacing = 7;
-    const float TreeHeight = 2.6f;
+    const float TreeHeight = 2.4f;
+    const float GardenTreeGap = 2;
 
     /// <summary>Further than this from every site, the gardens give way to woods.</summary>
     const float WoodsDistance = 3.2f;
@@ -33,6 +34,7 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
     static readonly string[] grasses = ["tuft_1", "tuft_2", "tuft_1", "daisies"];
     readonly Random random = new(plan.Seed);
     readonly FreeGround ground = new(plan);
+    readonly List<Vec2> trees = [];
 
     public void Build()
     {
@@ -42,9 +44,10 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
         foreach (var prop in plan.Props)
             prop.Points.ForEach(point => Stand(prop.Picture, point));
         plan.Roads.ForEach(StandLamps);
-        Scatter(2, PlantTree);
-        Scatter(1.7f, PlantShrub);
-        Scatter(1.9f, PlantGrass);
+        Scatter(1.9f, PlantWoodTree);
+        Scatter(1, PlantGardenTree);
+        Scatter(1.25f, PlantShrub);
+        Scatter(1.3f, PlantGrass);
     }
 
     void StandLamps(Road road)
@@ -72,27 +75,38 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
         }
     }
 
-    void PlantTree(Vec2 point)
+    void PlantWoodTree(Vec2 point)
     {
-        if (!ground.IsLawn(point, 0.5f) || ground.WouldHide(point, TreeHeight))
-            return;
-        var isWood = ground.DistanceToTown(point) > WoodsDistance;
-        if (!Chance(isWood ? 0.86f : 0.7f))
-            return;
-        var tree = Stand($"tree_{Pick(isWood ? GroveAt(point) : gardenTrees)}", point);
-        tree.Transform.LocalScale =
-            Vec3.One * (isWood ? 1 + random.NextSingle() * 0.35f : 0.9f + random.NextSingle() * 0.2f);
-        if (!isWood)
-            tree.Add<MapTreeAnimController>();
-        ground.Take(point, 0.45f);
+        if (Chance(0.9f) && ground.DistanceToTown(point) > WoodsDistance)
+            PlantTree(point, GroveAt(point), 1 + random.NextSingle() * 0.35f);
+    }
+
+    void PlantGardenTree(Vec2 point)
+    {
+        if (
+            ground.DistanceToTown(point) <= WoodsDistance
+            && !trees.Exists(tree => Vec2.Distance(tree, point) < GardenTreeGap)
+        )
+            PlantTree(point, gardenTrees, 0.9f + random.NextSingle() * 0.25f)?.Add<MapTreeAnimController>();
+    }
+
+    SceneObject? PlantTree(Vec2 point, string[] kinds, float scale)
+    {
+        if (!ground.IsLawn(point, 0.25f) || ground.WouldHide(point, TreeHeight * scale))
+            return null;
+        var tree = Stand($"tree_{Pick(kinds)}", point);
+        tree.Transform.LocalScale = Vec3.One * scale;
+        ground.Take(point, 0.3f);
+        trees.Add(point);
+        return tree;
     }
 
     void PlantShrub(Vec2 point)
     {
-        if (!Chance(0.6f) || !ground.IsLawn(point, 0.35f))
+        if (!Chance(0.6f) || !ground.IsLawn(point, 0.25f))
             return;
         var isWood = ground.DistanceToTown(point) > WoodsDistance;
-        if (!isWood || Chance(0.4f))
+        if (!isWood || Chance(0.2f))
             Stand(Pick(isWood ? undergrowth : shrubs), point);
     }
 

@@ -1,0 +1,52 @@
+using static Zedezir.Game.City.Cameras.ZoomManager;
+
+namespace Zedezir.Game.Tests.City;
+
+public class TownLayoutTests
+{
+    [Fact]
+    public void TheProjectionCanBeUndone()
+    {
+        var iso = new Vec3(3, -7, 2);
+        Assert.Equal(new Vec3(0.8660254f, 0.5f, 1), Isometric.toIsoProjection(Vec3.Right));
+        Assert.True(Vec3.Distance(iso, Isometric.fromIsoProjection(Isometric.toIsoProjection(iso))) < 0.001f);
+        Assert.True(Vec2.Distance(iso, Isometric.ToGround(Isometric.ToWorld(iso.X, iso.Y))) < 0.001f);
+    }
+
+    [Theory]
+    [InlineData(8, 12, false, ZoomLevel.MEDIUM)]
+    [InlineData(12, 14, true, ZoomLevel.FAR)]
+    [InlineData(6, 6.5f, false, ZoomLevel.MEDIUM)]
+    [InlineData(6.5f, 6, true, ZoomLevel.NEAR)]
+    [InlineData(6, 2.2f, true, ZoomLevel.DEFAULT)]
+    public void ZoomBandsShareTheirEnds(float previous, float size, bool changed, ZoomLevel level) =>
+        Assert.Equal((changed, level), ZoomLevelChanged(previous, size));
+
+    [Theory]
+    [InlineData("bakery", 7, "bakery_3")]
+    [InlineData("bakery", 0, "bakery_0")]
+    [InlineData("castle", 2, null)]
+    public void ALevelWithoutAPictureTakesTheOneBelow(string name, int level, string? picture) =>
+        Assert.Equal(picture, BuildingLook.PictureFor(name, level));
+
+    [Theory]
+    [InlineData("buildings", 1.2f)]
+    [InlineData("zones", 2.7f)]
+    [InlineData("actors", 0)]
+    [InlineData("decorations", 0)]
+    public void SitesAreOffTheRoadsAndWellInsideTheView(string file, float halfWidth)
+    {
+        var plan = TownFiles.Read<TownPlan>("layout");
+        Assert.All(
+            TownFiles.Sites<Site>(file),
+            site =>
+            {
+                Assert.DoesNotContain(
+                    plan.Roads,
+                    road => road.Box.Inflate(Road.HalfWidth + halfWidth).Contains(site.Ground)
+                );
+                Assert.True(plan.WorldBounds.Inflate(-4).Contains(site.Position), $"{site.Ground} is at the edge");
+            }
+        );
+    }
+}

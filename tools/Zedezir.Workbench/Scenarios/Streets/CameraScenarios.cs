@@ -1,0 +1,103 @@
+namespace Zedezir.Workbench.Scenarios.Streets;
+
+/// <summary>Panning and zooming the town by hand and by script.</summary>
+static class CameraScenarios
+{
+    const int BakeryId = 3;
+
+    static Camera View => Camera.Main;
+    static Vec2 Middle => GameSession.Center;
+
+    [Scenario("town-camera", From = Starts.FreePlay)]
+    static void LookAround(GameSession game)
+    {
+        var taps = 0;
+        EventController.AddEventListener(ZedezirEvent.ON_BUILDING_CLICKED, _ => taps++);
+        game.Focus(game.BuildingViewOf(BakeryId), zoom: 10);
+
+        ExpectDragToPan(game);
+        game.Press(Middle);
+        game.MoveTo(Middle + new Vec2(200, 0));
+        game.MoveTo(Middle);
+        game.Release();
+        game.ExpectEqual(0, taps);
+
+        ZoomAboutTheCursor(game);
+        CancelAndChainMoves(game);
+        KeepInsideTheTown(game);
+
+        game.PressKey(Key.Escape);
+        game.WaitFor<GenericScreen>();
+        var before = (View.Size, View.Transform.Position);
+        game.Wheel(1);
+        game.Drag(Middle, Middle + new Vec2(100, 50));
+        game.ExpectEqual(before, (View.Size, View.Transform.Position));
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+    }
+
+    static void ExpectDragToPan(GameSession game)
+    {
+        var (held, to) = (View.ScreenToWorld(Middle), Middle + new Vec2(150, -80));
+        game.Drag(Middle, to);
+        game.Expect(Vec2.Distance(held, View.ScreenToWorld(to)) < 0.01f, "the ground to follow the pointer");
+    }
+
+    static void ZoomAboutTheCursor(GameSession game)
+    {
+        var cursor = Middle + new Vec2(-200, 100);
+        game.MoveTo(cursor);
+        var under = View.ScreenToWorld(cursor);
+        foreach (var (notches, size) in new[] { (1, 8.2f), (5, 6), (-9, 15) })
+        {
+            game.Wheel(notches);
+            game.Expect(Math.Abs(View.Size - size) < 0.001f, $"zoom {size}, not {View.Size}");
+            game.Expect(
+                Vec2.Distance(under, View.ScreenToWorld(cursor)) < 0.01f,
+                "the ground to stay under the cursor"
+            );
+        }
+    }
+
+    static void CancelAndChainMoves(GameSession game)
+    {
+        var bakery = game.BuildingViewOf(BakeryId).GetCentralPositionTransform().Position;
+        var arrivals = 0;
+        game.LookAt(bakery, zoom: 12);
+        MoveManager.MoveCameraTo(Vec3.Zero, () => arrivals++, speed: 5);
+        game.Wait(0.2);
+        MoveManager.CancelCameraMove();
+        game.Expect(!CameraWalker.IsMoving);
+        ExpectDragToPan(game);
+
+        MoveManager.MoveCameraTo(Vec3.Zero, () => MoveManager.MoveCameraToPrevPositionZoom(() => arrivals++), zoom: 5);
+        game.WaitUntil(() => !CameraWalker.IsMoving);
+        game.ExpectEqual((1, 12f), (arrivals, View.Size));
+    }
+
+    static void KeepInsideTheTown(GameSession game)
+    {
+        var bounds = MoveManager.GetCameraWalker().Bounds;
+        var window = Window.Size;
+        foreach (var shape in new[] { new Vec2(800, 1200), new Vec2(3000, 600), window })
+        foreach (
+            var corner in new[]
+            {
+                bounds.Min,
+                bounds.Max,
+                new(bounds.Left, bounds.Top),
+                new(bounds.Right, bounds.Bottom),
+            }
+        )
+        {
+            Window.Size = shape;
+            game.LookAt(corner, CameraZoom.maxZoom);
+            game.Drag(Middle, Middle - corner.Normalized * 150);
+            game.Expect(
+                bounds.Inflate(0.01f).Contains(View.View.Min) && bounds.Inflate(0.01f).Contains(View.View.Max),
+                $"{View.View} inside the town"
+            );
+        }
+        game.Glance("corner");
+    }
+}
