@@ -8,7 +8,7 @@ sealed class FreeGround
         ("actors", 0.5f),
         ("decorations", 0.9f),
         ("scenery", 0.6f),
-        ("litter", 0.45f),
+        ("litter", 0.6f),
     ];
     readonly List<Rect> paved = [];
     readonly List<Rect> occupied = [];
@@ -27,8 +27,13 @@ sealed class FreeGround
             .ToList()
             .ForEach(prop => Take(prop.point, Sprites.Get($"town_{prop.Picture}").Bounds.Width / 3));
 
-        Reserve(TownFiles.Sites<Site>("buildings"), new(1.6f, 1.9f));
-        Reserve(TownFiles.Sites<Site>("zones"), new(4, 5));
+        var buildings = TownFiles.Sites<Site>("buildings");
+        Reserve(buildings, new(1.6f, 1.9f));
+        // Doors stay in sight.
+        sights.AddRange(
+            buildings.Select(site => Rect.Around(site.Ground - (site.Flip ? Vec2.Up : Vec2.Right) * 2, Vec2.One * 2))
+        );
+        Reserve(TownFiles.Sites<Site>("zones"), new(4.6f, 5.8f));
         Reserve([plan.FuturePlot, plan.ComingSoon], Vec2.One * 1.8f);
         Reserve([plan.Hardware, plan.StorageSign], Vec2.One * 0.7f);
         Reserve(plan.Ponds, Vec2.One * 2.8f);
