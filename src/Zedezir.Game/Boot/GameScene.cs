@@ -16,6 +16,7 @@ public static class GameScene
         Place<StrainQualityManager>();
         Place<MoveManager>();
         Place<InputManager>();
+        Place<DropItemManager>();
         Place<TutorialPointer>().Init();
 
         PlayerInfo.Create();

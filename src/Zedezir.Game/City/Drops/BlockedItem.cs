@@ -8,7 +8,7 @@ public enum BlockedItemType
 }
 
 /// <summary>Holds back the last few of a rare item that an upgrade needs, for a level or a day.</summary>
-public sealed partial class BlockedItem(int id, int itemId, int qtUpperBound, BlockedItemType blockedItemType)
+public sealed class BlockedItem(int id, int itemId, int qtUpperBound, BlockedItemType blockedItemType)
 {
     [JsonProperty]
     public int Id = id;

@@ -1,7 +1,8 @@
 namespace Zedezir.Game.City.Drops;
 
 /// <summary>One drop on the map, as it is saved.</summary>
-public sealed partial class DropItemData
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class DropItemData
 {
     const int NoAnalyticsType = -1;
 
@@ -28,6 +29,27 @@ public sealed partial class DropItemData
 
     [JsonProperty]
     public string analyticsResourceItemId = "";
+
+    public DropItemData(
+        ItemQuantity dropped,
+        Vec3 position,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    )
+    {
+        (id, quantity, x, y, z) = (dropped.ItemId, dropped.Quantity, position.X, position.Y, position.Z);
+        if (resourceItemType is { } type && !string.IsNullOrEmpty(resourceItemId))
+            (analyticsResourceItemType, analyticsResourceItemId) = ((int)type, resourceItemId);
+    }
+
+    [JsonConstructor]
+    DropItemData() { }
+
+    public Vec3 Position => new(x, y, z);
+
+    /// <summary>Null for an item that the game no longer has.</summary>
+    public ItemQuantity? ItemQuantity =>
+        ZedezirInstaller.Resolve<ItemDatabase>().GetItem(id) is { } item ? new(item, quantity) : null;
 
     public AnalyticsResourceItemType? AnalyticsResourceItemType =>
         analyticsResourceItemType == NoAnalyticsType ? null : (AnalyticsResourceItemType)analyticsResourceItemType;

@@ -1,14 +1,41 @@
 namespace Zedezir.Game.City.Drops;
 
-/// <summary>Throws items on the map for the player to pick up.</summary>
-[Unfinished]
+/// <summary>Throws items on the map for the player to pick up, and puts them back there after a restart.</summary>
 public sealed class DropItemManager : Behaviour
 {
-    public static void BlockDrop() { }
+    const string Tag = "[DropItemManager] {DropRandomItem}";
+    const int Certain = 100;
 
-    public static void UnblockDrop() { }
+    static DropItemManager? instance;
 
-    public static void DropItem(
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    readonly List<DropItemOnWorld> droppedItems = [];
+    readonly SceneObject template = DropItemOnWorld.Create();
+    bool isBlocked = true;
+
+    static int EPIC_BUD_DROP_CHANCE_FERTILIZER =>
+        ZedezirSettings.GetInt("drop_item:epic_bud_drop_chance_fertilizer", 50);
+    static PersistenceList<DropItemData> Stored => DropItemPersistence.Instance.dropAfterLoad;
+
+    public static DropItemManager? GetInstance() => instance.Exists() ? instance : null;
+
+    public static List<DropItemOnWorld>? GetDroppedItems() => GetInstance()?.droppedItems;
+
+    /// <summary>Holds back the random drops that are not forced.</summary>
+    public static void BlockDrop() => GetInstance()?.isBlocked = true;
+
+    public static void UnblockDrop() => GetInstance()?.isBlocked = false;
+
+    /// <summary>A drop that is not persisted never vanishes: whoever made it brings it back after a restart.</summary>
+    public static DropItemOnWorld? DropItem(
         ItemQuantity itemQuantity,
         Vec3 position,
         DateTime? startTime = null,
@@ -17,10 +44,67 @@ public sealed class DropItemManager : Behaviour
         Action? callbackSound = null,
         AnalyticsResourceItemType? resourceItemType = null,
         string? resourceItemId = null
-    ) { }
+    )
+    {
+        if (GetInstance() is not { } manager)
+            return null;
 
-    public static void DropRandomItemWithoutCurrency(
-        List<RewardItem> rewards,
+        var data = new DropItemData(itemQuantity, position, resourceItemType, resourceItemId)
+        {
+            startTime = (isSetStartTime ? null : startTime) ?? manager.timeManager.NowUTC,
+        };
+        if (persist)
+            Stored.Add(data);
+        var drop = manager.Spawn(data, itemQuantity);
+        drop.SetIsRemovalLogic(persist && !ItemDatabase.ITEMS_DONT_VANISH.Contains(data.id));
+        (callbackSound ?? manager.soundManager.PlaySparkleProduct)();
+        return drop;
+    }
+
+    /// <summary>Picks one of the rewards that pass their roll, without dropping it.</summary>
+    public static ItemQuantity? DropRandomItem(IEnumerable<RewardItem> rewards) =>
+        rewards.Roll().GetRandom() is { Item: { } item } picked ? new(item, Math.Max(1, picked.Quantity)) : null;
+
+    public static DropItemOnWorld? DropRandomItem(
+        RewardRequirementCategory category,
+        int id,
+        Vec3 position,
+        bool force = false,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    ) => DropRandomItem(RewardsOf(category, id), position, force, resourceItemType, resourceItemId);
+
+    public static DropItemOnWorld? DropRandomItem(
+        List<RewardItem>? rewards,
+        Vec3 position,
+        bool force = false,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    )
+    {
+        var refusal = GetInstance() switch
+        {
+            null => "DropItemManager.instance is null",
+            { isBlocked: true } when !force => "DropItemManager is dropped and doesn't has force",
+            _ when rewards is null => "Rewards is null",
+            _ when rewards.Count == 0 => "Rewards lenght is 0",
+            _ => null,
+        };
+        if (refusal is not null)
+        {
+            Logger.LogWarning($"{Tag} {refusal}");
+            return null;
+        }
+
+        if (DropRandomItem(rewards!) is not { } picked)
+            return null;
+        if (picked.Item is not LootCaseItem lootCase)
+            return DropItem(picked, position, resourceItemType: resourceItemType, resourceItemId: resourceItemId);
+        LootCaseScreen.Show(picked.Quantity, lootCase);
+        return null;
+    }
+
+    public static DropItemOnWorld? DropRandomItemWithoutCurrency(
         RewardRequirementCategory category,
         int id,
         Vec3 position,
@@ -29,14 +113,158 @@ public sealed class DropItemManager : Behaviour
         bool onlyOneHundredPercentChance = false,
         AnalyticsResourceItemType? resourceItemType = null,
         string? resourceItemId = null
-    ) { }
+    ) =>
+        DropRandomItemWithoutCurrency(
+            RewardsOf(category, id),
+            category,
+            id,
+            position,
+            onlyRandomDrop,
+            force,
+            onlyOneHundredPercentChance,
+            resourceItemType,
+            resourceItemId
+        );
 
-    public static void DropEpicBud(
+    public static DropItemOnWorld? DropRandomItemWithoutCurrency(
+        List<RewardItem>? rewards,
+        RewardRequirementCategory category,
+        int id,
+        Vec3 position,
+        bool onlyRandomDrop = false,
+        bool force = false,
+        bool onlyOneHundredPercentChance = false,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    )
+    {
+        var goods = rewards?.FindAll(reward =>
+            !reward.IsBucksOrDiamonds && !(reward.Chance == Certain ? onlyRandomDrop : onlyOneHundredPercentChance)
+        );
+        return DropRandomItem(goods, position, force, resourceItemType, resourceItemId);
+    }
+
+    /// <summary>Drops every reward that passes its roll, blocked or not; the others leave a null in the result.</summary>
+    public static DropItemOnWorld?[] DropAll(
+        IEnumerable<RewardItem> rewards,
+        Vec3 position,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    ) =>
+        [
+            .. rewards.Select(reward =>
+                reward.Roll() && reward.Item is { } item
+                    ? DropItem(
+                        new(item, reward.Quantity),
+                        position,
+                        resourceItemType: resourceItemType,
+                        resourceItemId: resourceItemId
+                    )
+                    : null
+            ),
+        ];
+
+    public static DropItemOnWorld? DropEpicBud(
         Plant plant,
         int masteryLevel,
         Vec3 position,
         bool forceDrop = false,
         AnalyticsResourceItemType? resourceItemType = null,
         string? resourceItemId = null
-    ) { }
+    )
+    {
+        if (
+            GetInstance() is not { } manager
+            || masteryLevel <= 1
+            || plant.GetStrain() is not { } strain
+            || strain.EpicBud is not { } bud
+        )
+            return null;
+        var chance = EpicBudChance(
+            bud.GetDropChanceTable(),
+            plant.quantityOfTimesWatered,
+            strain.GetWateringTimes(),
+            plant.instantGrow
+        );
+        if (chance is null || (!forceDrop && Rng.Range(0, Certain) >= chance))
+            return null;
+        return DropItem(
+            new(bud, 1),
+            position,
+            callbackSound: manager.soundManager.PlayDropEpicBud,
+            resourceItemType: resourceItemType,
+            resourceItemId: resourceItemId
+        );
+    }
+
+    /// <summary>In percent, by the care that a plant had; null when it can give no epic bud at all.</summary>
+    public static int? EpicBudChance(int[] table, int timesWatered, int wateringsAsked, bool grewInstantly)
+    {
+        if (table.Length == 0 || (!grewInstantly && timesWatered < 1))
+            return null;
+        var chance =
+            grewInstantly ? EPIC_BUD_DROP_CHANCE_FERTILIZER
+            : timesWatered >= wateringsAsked ? table[^1]
+            : table[Math.Min(timesWatered, table.Length) - 1];
+        return ZedezirInstaller.Resolve<IVipController>().IsVipActive()
+            ? chance + Calc.CeilToInt(ZedezirSettings.GetFloat("vip_settings:increase_drop_epic_bud", 0.25f) * chance)
+            : chance;
+    }
+
+    public static bool RollChanceToDrop(RewardItem reward) => reward.Roll();
+
+    public static void LoadDroppedItemFromPersistence(ItemQuantity itemQuantity, Vec3 position) =>
+        Stored.Add(new DropItemData(itemQuantity, position), saveAfter: false);
+
+    public static void RemoveDropItemFromGameAndPersistence(DropItemOnWorld drop)
+    {
+        GetInstance()?.Forget(drop);
+        ObjectPooling.DestroyAndReturnToPool(drop.Object);
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnFirstFrame()
+    {
+        // What was dropped while the scene woke up is both stored and on the map already.
+        var earlier = Stored.Except(droppedItems.Select(drop => drop.DropItemData)).ToList();
+        Stored.RemoveAll(earlier.Contains);
+        foreach (var data in earlier)
+        {
+            if (data.ItemQuantity is { } dropped)
+                DropItem(
+                    dropped,
+                    data.Position,
+                    data.startTime,
+                    isSetStartTime: false,
+                    resourceItemType: data.AnalyticsResourceItemType,
+                    resourceItemId: data.analyticsResourceItemId
+                );
+        }
+    }
+
+    static List<RewardItem> RewardsOf(RewardRequirementCategory category, int id) =>
+        ZedezirInstaller.Resolve<RewardManager>().GetRewards<RewardItem>(category, id);
+
+    DropItemOnWorld Spawn(DropItemData data, ItemQuantity dropped)
+    {
+        var drop = ObjectPooling.InstantiateFromPool(template, data.Position, parent: Object).Get<DropItemOnWorld>()!;
+        drop.Object.SetLayerRecursively(Object.Layer);
+        drop.SetDropItemData(data);
+        drop.SetStartTime(data.startTime!.Value);
+        drop.SetItemQuantity(dropped);
+        drop.AddCollectObserver(taken =>
+        {
+            Forget(taken);
+            tutorialManager.OnCollectDropItem();
+        });
+        droppedItems.Add(drop);
+        return drop;
+    }
+
+    void Forget(DropItemOnWorld drop)
+    {
+        Stored.Remove(drop.DropItemData);
+        droppedItems.Remove(drop);
+    }
 }

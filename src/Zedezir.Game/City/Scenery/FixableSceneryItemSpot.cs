@@ -1,5 +1,27 @@
 namespace Zedezir.Game.City.Scenery;
 
-/// <summary>A piece of scenery in the town that breaks and can be fixed.</summary>
-[Unfinished]
-public class FixableSceneryItemSpot : Behaviour;
+/// <summary>A place in the town where a piece of scenery breaks and is fixed.</summary>
+public sealed class FixableSceneryItemSpot : ClickableView, IEqualityComparer<FixableSceneryItemSpot>
+{
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly FixableSceneryManager fixableSceneryManager = null!;
+
+    public int spot;
+
+    public FixableSceneryCategory Category { get; set; }
+    public FixableSceneryItemView View => Get<FixableSceneryItemView>()!;
+
+    public override void OnTap()
+    {
+        tutorialManager.OnFixableSceneryItemClicked(this);
+        fixableSceneryManager.OnSpotClicked(this);
+    }
+
+    public bool Equals(FixableSceneryItemSpot? x, FixableSceneryItemSpot? y) =>
+        x is not null && y is not null && (x.Category, x.spot) == (y.Category, y.spot);
+
+    public int GetHashCode(FixableSceneryItemSpot other) => HashCode.Combine(other.Category, other.spot);
+}

@@ -1,11 +1,30 @@
 namespace Zedezir.Game.City.Scenery;
 
 /// <summary>Breaks the town's scenery on a timer and lets the player fix it.</summary>
-[Unfinished]
 [Service]
-public sealed partial class FixableSceneryManager
+public sealed class FixableSceneryManager
 {
+    const float FixZoom = 5;
+
+    [Inject]
+    readonly FixableSceneryTutorialHelper fixableSceneryTutorialHelper = null!;
+
+    [Inject]
+    readonly RewardManager rewardManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
     readonly Dictionary<FixableSceneryCategory, FixableSceneryItem> fixableSceneryItems = [];
+    List<FixableSceneryItemSpot> fixableSpots = [];
+
+    public int TimeBetweenBreak =>
+        Math.Max(1, ZedezirSettings.GetInt("general:time_between_break_fixable_scenery_item", 900));
+    public PersistenceList<PlayerFixableSceneryItem> PlayerFixables => FixablePersistence.Instance.playerFixables;
+    public DateTime LastTimeBrokeSpot => FixablePersistence.Instance.lastTimeBrokeSpot.Get();
 
     public void Clear() => fixableSceneryItems.Clear();
 
@@ -15,7 +34,205 @@ public sealed partial class FixableSceneryManager
         fixableSceneryItems.TryAdd(item.Category, item);
     }
 
-    public FixableSceneryItem? GetFixableSceneryItem(FixableSceneryCategory category) => fixableSceneryItems.GetValueOrDefault(category);
+    public FixableSceneryItem? GetFixableSceneryItem(FixableSceneryCategory category) =>
+        fixableSceneryItems.GetValueOrDefault(category);
 
-    public void Init() { }
+    public FixableSceneryItem? GetFixableSceneryItem(FixableSceneryItemSpot spot) =>
+        GetFixableSceneryItem(spot.Category);
+
+    public PlayerFixableSceneryItem? GetPlayerFixable(FixableSceneryItemSpot spot) =>
+        PlayerFixables.Find(record => Names(record, spot));
+
+    public bool IsSpotBroken(FixableSceneryItemSpot spot) => GetPlayerFixable(spot) is not null;
+
+    public bool AreAllSpotsBroken() => PlayerFixables.Count >= fixableSpots.Count;
+
+    public bool IsFixableSceneryUnlocked() => FeatureManager.IsUnlocked(FeatureType.FIXABLE_SCENERY_ITEM);
+
+    public List<FixableSceneryItemSpot> GetBrokenSpots() => fixableSpots.FindAll(IsSpotBroken);
+
+    public List<FixableSceneryItemSpot> GetFixedSpots() => fixableSpots.FindAll(spot => !IsSpotBroken(spot));
+
+    public FixableSceneryItemSpot? GetRandomBrokenSpot() => GetBrokenSpots().GetRandom();
+
+    public FixableSceneryItemSpot? GetRandomFixedSpot() => GetFixedSpots().GetRandom();
+
+    public FixableSceneryItemSpot? GetRandomFixedSpots() => GetRandomFixedSpot();
+
+    public List<T> GetRewardsByLevelRecursive<T>(FixableSceneryCategory category)
+        where T : Reward =>
+        rewardManager.GetRewardsByPlayerLevelRecursive<T>(RewardRequirementCategory.FixableScenery, (int)category);
+
+    public void SetLastTimeBrokeSpot(DateTime time, bool saveOnPersistence = true) =>
+        FixablePersistence.Instance.lastTimeBrokeSpot.Set(time, saveOnPersistence);
+
+    public void SetSpotSpriteToBroken(FixableSceneryItemSpot? spot) => spot?.View.SetSpriteToBroken();
+
+    public void SetSpotSpriteToFixed(FixableSceneryItemSpot? spot) => spot?.View.SetSpriteToFixed();
+
+    public void Init()
+    {
+        fixableSpots = [.. Scene.FindAll<FixableSceneryItemSpot>()];
+        if (fixableSpots.Count == 0)
+            Logger.LogError("[FixableSceneryManager] {LoadAllSpots} Didn't find any spot", 2);
+        PlayerFixables.Replace([
+            .. PlayerFixables
+                .Where(record => fixableSpots.Exists(spot => Names(record, spot)))
+                .DistinctBy(record => record.Spot),
+        ]);
+
+        if (IsFixableSceneryUnlocked())
+            BreakDueSpots();
+        else
+        {
+            EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock);
+            BreakFixedSpots();
+        }
+        InitSpotsSprite();
+        Routine.Start(KeepBreaking());
+    }
+
+    public void InitSpotsSprite()
+    {
+        GetBrokenSpots().ForEach(SetSpotSpriteToBroken);
+        GetFixedSpots().ForEach(spot => spot.View.SetSpriteToFixedWithoutAnimation());
+    }
+
+    public void BreakFixedSpots()
+    {
+        GetFixedSpots().ForEach(spot => BreakSpotModel(spot, saveOnPersistence: false));
+        FixablePersistence.Instance.Save();
+    }
+
+    public void BreakSpotModel(FixableSceneryItemSpot spot, bool saveOnPersistence)
+    {
+        if (IsSpotBroken(spot))
+            return;
+        PlayerFixables.Add(new(spot.Category, spot.spot), saveOnPersistence);
+        FixableSceneryEvent.DispatchBrokeFixableSceneryItemEvent(GetFixableSceneryItem(spot));
+    }
+
+    /// <summary>Breaks the spot, or without one any that is whole, and starts the next period.</summary>
+    public void BreakSpot(FixableSceneryItemSpot? spot = null, bool saveOnPersistence = true)
+    {
+        spot ??= GetRandomFixedSpot();
+        if (spot is not null)
+            BreakSpotModel(spot, saveOnPersistence: false);
+        SetLastTimeBrokeSpot(timeManager.NowUTC, saveOnPersistence);
+        SetSpotSpriteToBroken(spot);
+    }
+
+    public void OnSpotClicked(FixableSceneryItemSpot spot)
+    {
+        if (
+            !IsFixableSceneryUnlocked()
+            || !IsSpotBroken(spot)
+            || ScreenManager.IsShown<PlantInfoScreen>()
+            || ScreenManager.IsShown<FactoryScreen>()
+            || ScreenManager.IsOpen<FixableSceneryScreen>()
+        )
+            return;
+
+        SoundOf(spot.Category)?.Invoke();
+        if (GetFixableSceneryItem(spot) is not { } kind)
+        {
+            Logger.LogWarning(
+                $"[FixableSceneryManager] {{OnSpotClicked}} Didn't find FixableSceneryItem from itemSpot {spot.spot} {spot.Category}",
+                1
+            );
+            return;
+        }
+        var centre = spot.GetCentralPositionTransform().Position;
+        spot.View.OpenFixScreen(
+            spot.Category,
+            kind.Name,
+            kind.FixPrice,
+            centre,
+            FixZoom,
+            () => Fix(spot, centre),
+            OnCancelButtonClick
+        );
+    }
+
+    public void OnCancelButtonClick() => MoveManager.MoveCameraToPrevPositionZoom();
+
+    static bool Names(PlayerFixableSceneryItem record, FixableSceneryItemSpot spot) =>
+        (record.FixableCategory, record.Spot) == (spot.Category, spot.spot);
+
+    Action? SoundOf(FixableSceneryCategory category) =>
+        category switch
+        {
+            FixableSceneryCategory.Hole => soundManager.PlayPotHole,
+            FixableSceneryCategory.Dumpster => soundManager.PlaySelectGarbageSound,
+            FixableSceneryCategory.Bench => soundManager.PlaySelectBrenchSound,
+            _ => null,
+        };
+
+    /// <summary>Breaks a spot for every period that has passed, with the game running or not.</summary>
+    void BreakDueSpots()
+    {
+        var periods = (long)(timeManager.NowUTC - LastTimeBrokeSpot).TotalSeconds / TimeBetweenBreak;
+        for (; periods > 0 && !AreAllSpotsBroken(); periods--)
+            BreakSpot();
+    }
+
+    // It goes by the clock, so that time spent minimised counts.
+    IEnumerator KeepBreaking()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            if (IsFixableSceneryUnlocked())
+                BreakDueSpots();
+        }
+    }
+
+    void OnFeatureUnlock(EventData data)
+    {
+        if (data.Get<int>("FEATURE_ID") != (int)FeatureType.FIXABLE_SCENERY_ITEM)
+            return;
+        SetLastTimeBrokeSpot(timeManager.NowUTC);
+        fixableSceneryTutorialHelper.ForceDropRequirementForLightingUpgrade();
+        EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock);
+    }
+
+    void Fix(FixableSceneryItemSpot spot, Vec3 centre)
+    {
+        if (GetRewardsByLevelRecursive<RewardExperience>(spot.Category) is [var experience, ..])
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.EXPERIENCE,
+                experience.Give(addNetWorth: false),
+                origin: Camera.Main.MainCameraToUICamera(centre)
+            );
+
+        var finds = fixableSceneryTutorialHelper.ForcedItem is { } forced
+            ?
+            [
+                new RewardItem(
+                    RewardRequirementCategory.None,
+                    -1,
+                    forced.ItemId,
+                    forced.Quantity,
+                    chance: 100,
+                    isStart: false
+                ),
+            ]
+            : GetRewardsByLevelRecursive<RewardItem>(spot.Category);
+        fixableSceneryTutorialHelper.ResetGetItemInFix();
+        DropItemManager.UnblockDrop();
+        DropItemManager.DropRandomItem(
+            finds,
+            centre,
+            force: true,
+            AnalyticsResourceItemType.Fixable,
+            spot.Category.ToString()
+        );
+
+        if (AreAllSpotsBroken())
+            SetLastTimeBrokeSpot(timeManager.NowUTC);
+        PlayerFixables.RemoveAll(record => Names(record, spot));
+        SetSpotSpriteToFixed(spot);
+        TownEffects.Celebrate(centre);
+        FixableSceneryEvent.DispatchFixedFixableSceneryItemEvent(GetFixableSceneryItem(spot));
+    }
 }

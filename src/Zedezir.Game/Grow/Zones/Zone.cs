@@ -20,6 +20,8 @@ public partial class Zone : IUpgradeTask
 
     public bool HasCoolingVipSpeedUp { get; set; }
 
+    public List<Requirement> NextCoolingRequirements => [];
+
     public CoolingItem? GetCoolingItem() => null;
 
     public void SetCoolingItem(int itemId) { }

@@ -1,0 +1,224 @@
+namespace Zedezir.Game.City.Drops;
+
+/// <summary>A pick-up on the map: it bounces into place, waits for a tap, and may blink and vanish in the end.</summary>
+public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
+{
+    const float IconSize = 0.62f;
+    const float ScalePerZoom = 0.25f;
+    const float Scatter = 1.5f;
+    const float TiltDegrees = 45;
+    const string Unknown = "Unknown";
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    SceneObject content = null!;
+    SceneObject picture = null!;
+    SpriteRenderer rays = null!;
+    SpriteRenderer icon = null!;
+    SpriteRenderer fruit = null!;
+    CircleCollider reach = null!;
+
+    ItemQuantity? itemQuantity;
+    Action<DropItemOnWorld>? collectObservers;
+    DateTime startTime;
+    DateTime? blinkStart;
+    bool isRemovalLogic = true;
+
+    public DropItemData DropItemData { get; private set; } = null!;
+
+    /// <summary>Storage takes it even when full.</summary>
+    public bool ForceAdd { get; set; }
+
+    int TimeDuration { get; set; }
+    int TimeBlink { get; set; }
+
+    public static SceneObject Create()
+    {
+        var root = new SceneObject("Drop");
+        var drop = new DropItemOnWorld
+        {
+            content = new SceneObject("Content", root),
+            reach = root.Add<CircleCollider>(),
+        };
+        Draw(Layer(drop.content, "Glow", 1), Sprites.Get("glow"), IconSize * 2);
+        Draw(drop.rays = Layer(drop.content, "Rays", 2), Sprites.Get("rays"), IconSize * 1.8f);
+        drop.rays.Color = Palette.Gold.Light;
+        drop.rays.Object.Add<Spinner>();
+        drop.picture = new SceneObject("Picture", drop.content);
+        drop.icon = Layer(drop.picture, "Icon", 3);
+        drop.fruit = Layer(drop.picture, "Fruit", 4);
+        root.Add(drop);
+        return root;
+
+        static SpriteRenderer Layer(SceneObject parent, string name, int order) =>
+            new SceneObject(name, parent).Add(new SpriteRenderer { SortingLayer = "Foreground", SortingOrder = order });
+    }
+
+    public Item GetItem() => itemQuantity!.Item;
+
+    public int GetQuantity() => itemQuantity?.Quantity ?? 0;
+
+    public double GetTimeLeft() => Math.Max(0, TimeDuration - SecondsSince(startTime));
+
+    public double GetBlinkTimeLeft() => Math.Max(0, TimeBlink - (blinkStart is { } start ? SecondsSince(start) : 0));
+
+    public void SetStartTime(DateTime time) => startTime = time;
+
+    public void SetDropItemData(DropItemData data) => DropItemData = data;
+
+    public void SetIsRemovalLogic(bool vanishes = true) => isRemovalLogic = vanishes;
+
+    /// <summary>Called once, when the drop is taken or begins to vanish.</summary>
+    public void AddCollectObserver(Action<DropItemOnWorld> observer) => collectObservers += observer;
+
+    public void SetItemQuantity(ItemQuantity? dropped)
+    {
+        if (dropped is null)
+            return;
+        itemQuantity = dropped;
+        Object.Name = $"Drop {dropped.Item.Key}";
+        Draw(icon, dropped.Item.Icon, IconSize);
+        Draw(fruit, (dropped.Item as EpicBud)?.GetFruit(), IconSize * 0.6f, new Vec2(-0.2f, 0.2f) * IconSize);
+        FitToZoom();
+        Fall(dropped.Item is EpicBud ? 0 : TiltDegrees);
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (itemQuantity is not { Item: var item, Quantity: var quantity } || !Store(item, quantity))
+            return;
+
+        var origin = Camera.Main.MainCameraToUICamera(Transform.Position);
+        soundManager.PlayDropItemOnWorldSound(item);
+        TellObservers();
+        var flight = item.Id switch
+        {
+            ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
+            ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
+            _ => ObjectAnimationType.ITEM,
+        };
+        ObjectAnimationManager.Play(flight, quantity, item, origin: origin, isDropItemWorld: true);
+        ObjectPooling.DestroyAndReturnToPool(Object);
+    }
+
+    public void OnSpawn()
+    {
+        (blinkStart, ForceAdd) = (null, false);
+        TimeDuration = ZedezirSettings.GetInt("drop_item:vanish_duration", 1800);
+        TimeBlink = ZedezirSettings.GetInt("drop_item:vanish_animation_duration", 1800);
+        SetAlpha(1);
+    }
+
+    public void OnDespawn()
+    {
+        (collectObservers, itemQuantity) = (null, null);
+        Tween.Cancel(Object);
+    }
+
+    protected override void OnFrame()
+    {
+        if (blinkStart is { } start)
+            Blink(SecondsSince(start));
+        if (itemQuantity is null || !rays.IsVisible)
+            return;
+
+        FitToZoom();
+        // It only runs out in view, so that the player always has the blinking as a last call.
+        if (isRemovalLogic && blinkStart is null && GetTimeLeft() <= TimeBlink)
+        {
+            blinkStart = timeManager.NowUTC;
+            TellObservers();
+        }
+    }
+
+    static void Draw(SpriteRenderer renderer, Sprite? sprite, float size, Vec2 offset = default)
+    {
+        renderer.Sprite = sprite;
+        if (sprite?.Bounds is not { } bounds)
+            return;
+        // Some icons double as things in the world, and have their pivot at the foot.
+        var scale = size / Math.Max(bounds.Width, bounds.Height);
+        renderer.Transform.LocalScale = Vec3.One * scale;
+        renderer.Transform.LocalPosition = offset - bounds.Center * scale;
+    }
+
+    double SecondsSince(DateTime time) => (timeManager.NowUTC - time).TotalSeconds;
+
+    void FitToZoom()
+    {
+        var scale = Calc.Clamp(Camera.Main.Size * ScalePerZoom, 1, 5);
+        if (scale != content.Transform.LocalScale.X)
+            content.Transform.LocalScale = Vec3.One * scale;
+        reach.Radius = scale * IconSize * 0.65f;
+    }
+
+    void Fall(float tilt)
+    {
+        var place = Transform.LocalPosition;
+        var from = place + new Vec3(0, Rng.Range(1f, 3f));
+        var to = place + new Vec3(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter));
+        Pose(0);
+        Tween.Value(Object, 0, 1, 1, Pose);
+
+        void Pose(float time)
+        {
+            var bounced = EaseUtils.BounceEaseOut(time, 0, 1, 1);
+            Transform.LocalPosition = Vec3.Lerp(from, to, time) with { Y = Calc.Lerp(from.Y, to.Y, bounced) };
+            picture.Transform.Rotation = tilt * bounced;
+        }
+    }
+
+    void Blink(double seconds)
+    {
+        if (GetBlinkTimeLeft() > 0)
+            SetAlpha((float)Math.Abs(1 - 2 * (seconds % 1)));
+        else
+            ObjectPooling.DestroyAndReturnToPool(Object);
+    }
+
+    void SetAlpha(float alpha) =>
+        content.GetAllInChildren<SpriteRenderer>(true).ForEach(layer => layer.Color = layer.Color.WithAlpha(alpha));
+
+    bool Store(Item item, int quantity)
+    {
+        if (item is CityItem decoration)
+        {
+            for (var copy = 0; copy < quantity; copy++)
+                cityItemManager.BuyCityItem(decoration, force: true);
+            return true;
+        }
+
+        if (!storage.AddItem(item, quantity, ForceAdd || item.GetStorageBuilding() == StorageBuilding.Category.NONE))
+            return false;
+        var source = DropItemData.AnalyticsResourceItemType;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_GENERIC,
+            new EventData
+            {
+                ["FLOW_TYPE"] = ResourceFlowType.Source,
+                ["CURRENCY"] = item.AnalyticsCurrency.ToString(),
+                ["AMOUNT"] = (float)quantity,
+                ["ITEM_TYPE"] = source?.ToString() ?? Unknown,
+                ["ITEM_ID"] = source is null ? Unknown : DropItemData.analyticsResourceItemId,
+            }
+        );
+        return true;
+    }
+
+    void TellObservers()
+    {
+        var observers = collectObservers;
+        collectObservers = null;
+        observers?.Invoke(this);
+    }
+}

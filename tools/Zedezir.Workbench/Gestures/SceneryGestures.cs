@@ -1,0 +1,40 @@
+namespace Zedezir.Workbench.Gestures;
+
+/// <summary>Picking up drops and mending the town.</summary>
+public static class SceneryGestures
+{
+    const float CloseZoom = 8;
+
+    public static List<DropItemOnWorld> Drops(this GameSession game) => [.. DropItemManager.GetDroppedItems()!];
+
+    /// <summary>Taps every drop on the map; those that storage has no room for stay there.</summary>
+    public static void PickUpDrops(this GameSession game)
+    {
+        if (game.Drops().Count > 0)
+            game.Wait(1);
+        // Drops may hide one another, so the pile is taken from the top.
+        for (var left = game.Drops(); left.Count > 0; left.RemoveAll(drop => !drop.IsRunning))
+        {
+            if (left.TrueForAll(drop => Sight.Reach(drop.Object) is null))
+                game.Focus(left[0].Object, CloseZoom);
+            var top = left.Find(drop => Sight.Reach(drop.Object) is not null) ?? left[0];
+            game.Tap(top);
+            left.Remove(top);
+        }
+    }
+
+    /// <summary>Mends the scenery spot of that index, or else the nearest broken one.</summary>
+    public static void FixScenery(this GameSession game, int? index = null)
+    {
+        var scenery = GameSession.Get<FixableSceneryManager>();
+        var broken = scenery.GetBrokenSpots().FindAll(spot => spot.spot == (index ?? spot.spot));
+        var target = GameSession.Get<FixableSceneryTutorialHelper>().GetClosestBrokenSpot(broken);
+        game.Expect(target is not null, "a broken spot");
+        if (Sight.Reach(target.Object) is null)
+            game.Focus(target.Object, CloseZoom);
+        game.Tap(target);
+        game.Tap(game.WaitFor<FixableSceneryScreen>().FixButton);
+        game.WaitUntil(() => !scenery.IsSpotBroken(target));
+        game.Wait(1);
+    }
+}

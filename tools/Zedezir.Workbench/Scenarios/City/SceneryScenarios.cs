@@ -1,0 +1,58 @@
+namespace Zedezir.Workbench.Scenarios.City;
+
+/// <summary>Drops and repairs, over a restart.</summary>
+static class SceneryScenarios
+{
+    const int Bulb = ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID;
+    const int Planks = 430;
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static FixableSceneryManager Scenery => GameSession.Get<FixableSceneryManager>();
+
+    [Scenario("repairs-and-drops")]
+    static void Mend(GameSession game)
+    {
+        GameManager.GetPlayer().SetXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(8));
+        Stock.AddSoftCurrency(500);
+        game.ExpectEqual(0, Scenery.GetFixedSpots().Count);
+        FeatureManager.UnlockFeature(FeatureType.FIXABLE_SCENERY_ITEM);
+        var (bucks, bulbs) = (Stock.GetCurrentSoftCurrency(), Stock.GetItemCount(Bulb));
+        var price = Scenery.GetFixableSceneryItem(Scenery.GetBrokenSpots().Single(spot => spot.spot == 6))!.FixPrice;
+        game.FixScenery(6);
+        game.ExpectEqual(bucks - price, Stock.GetCurrentSoftCurrency());
+        game.Glance("first-drop");
+        game.PickUpDrops();
+        game.ExpectEqual(bulbs + 1, Stock.GetItemCount(Bulb));
+        for (var more = 0; more < 3; more++)
+        {
+            game.FixScenery();
+            game.PickUpDrops();
+        }
+
+        List<RewardItem> sure = [new(RewardRequirementCategory.None, -1, Planks, 2, chance: 100, isStart: false)];
+        var here = ScreenManager.CentralWorldPositionMainCamera;
+        DropItemManager.BlockDrop();
+        game.Expect(DropItemManager.DropRandomItem(sure, here) is null, "no unforced drop while blocked");
+        game.Expect(DropItemManager.DropRandomItem(sure, here, force: true) is not null);
+
+        var strain = GameSession.Get<StrainDatabase>().GetStrainById(1)!;
+        DropItemManager.DropItem(new(strain.EpicBud!, Stock.GetWarehouseTotalCapacity() + 1), here + new Vec3(4, 0));
+        game.Remember("planks", Stock.GetItemCount(Planks));
+    }
+
+    [Scenario("repairs-and-drops", Run = 2, Away = 700)]
+    static void ComeBack(GameSession game)
+    {
+        game.ExpectEqual(2, Scenery.GetFixedSpots().Count);
+        game.ExpectEqual(2, game.Drops().Count);
+        game.PickUpDrops();
+        game.ExpectEqual(game.Recall<int>("planks") + 2, Stock.GetItemCount(Planks));
+
+        var tooMany = game.Drops().Single();
+        game.Skip(3600);
+        game.Wait(2);
+        game.Expect(tooMany.IsRunning && DropItemPersistence.Instance.dropAfterLoad.Count == 0, "a last blinking");
+        game.Skip(20);
+        game.Expect(!tooMany.IsRunning && Scenery.AreAllSpotsBroken());
+    }
+}
