@@ -43,7 +43,7 @@ static class Supplies
         var nail =
             Solid("M-3.6 -50H3.6V-9L0 0L-3.6 -9Z", Steel, 1.6, 2.4)
             + Solid(BoxPath(-9, -55, 18, 7, 3), Steel, 1.5, 2.4);
-        return (nail.At(-3, -1, .95, -24) + nail.At(3, -1, .95, 24) + nail).Outlined(Slate.Dark, 1.8);
+        return (nail.At(-11, -3, .95, -17) + nail.At(11, -3, .95, 17) + nail).Outlined(Slate.Dark, 1.8);
     }
 
     static Shape PaintBucket()
