@@ -29,5 +29,60 @@ public partial class ActorDeal
 
     public int GetSoftCurrencyReward() => RewardsItem.Find(IsBucks)?.Quantity ?? 0;
 
+    /// <summary>The first item beyond bucks and diamonds that collecting gives.</summary>
+    public RewardItem? GetPlusReward() => RewardsItem.Find(reward => !reward.IsStart && !reward.IsBucksOrDiamonds);
+
+    public virtual void ClaimFinishReward() => ClaimFinishReward(RewardRequirementCategory.Deal);
+
+    public void ClaimEndRewardWithoutItems()
+    {
+        var isRepeat = FirstTimePlayed;
+        foreach (var reward in GetFinishRewards())
+            if (reward is not RewardItem { IsBucksOrDiamonds: false } && !(isRepeat && reward is RewardExperience))
+                reward.Claim();
+    }
+
+    public void ClaimStartRewards()
+    {
+        foreach (var reward in Rewards.Where(reward => reward.IsStart))
+        {
+            if (reward is RewardItem { IsBucksOrDiamonds: false, Item: { } item } goods)
+                DropItemManager.DropItem(new ItemQuantity(item, goods.Quantity), DropPosition);
+            else
+                reward.Claim();
+        }
+    }
+
+    public void DispatchAnalyticsResourceSourceItems()
+    {
+        foreach (var reward in RewardsItem.Where(reward => reward.IsBucksOrDiamonds))
+            DealAnalytics.Paid(reward, AnalyticsDeal.ActorDeal);
+    }
+
+    protected void ClaimFinishReward(RewardRequirementCategory listedUnder)
+    {
+        DispatchAnalyticsResourceSourceItems();
+        ClaimEndRewardWithoutItems();
+        DropItemManager.UnblockDrop();
+        if (!FirstTimePlayed)
+            DropPrize(listedUnder);
+        DropItemManager.BlockDrop();
+    }
+
+    Vec3 DropPosition => ActorDealManager.GetActorViewByActor(actor)?.GetCentralPositionTransform().Position ?? Vec3.Zero;
+
+    /// <summary>The item that the deal promises or, without one, a chance gift of the character's.</summary>
+    void DropPrize(RewardRequirementCategory listedUnder)
+    {
+        if (RewardsItem.Exists(reward => !reward.IsBucksOrDiamonds && reward.Chance == CertainChance))
+            Drop(listedUnder, Id, isCertain: true);
+        else if (actor is not null && !Tutorials.IsAnyTutorialActive())
+            Drop(RewardRequirementCategory.Actor, actor.Id, isCertain: false);
+
+        void Drop(RewardRequirementCategory category, int id, bool isCertain) =>
+            DropItemManager.DropRandomItemWithoutCurrency(rewardManager.GetRewards<RewardItem>(category, id), category, id, DropPosition,
+                onlyRandomDrop: !isCertain, force: true, onlyOneHundredPercentChance: isCertain, AnalyticsResourceItemType.Deal, nameof(AnalyticsDeal.ActorDeal));
+    }
+
     static bool IsBucks(Reward reward) => reward is RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID };
 }

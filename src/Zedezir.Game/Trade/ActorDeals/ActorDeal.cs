@@ -89,6 +89,18 @@ public partial class ActorDeal
 
     public bool IsLocked() => !(IsStoryDeal && IsStoryDealActive) && requiredLevel > GameManager.GetPlayer().GetLevel();
 
+    public bool IsHidden()
+    {
+        if (IsStoryDeal)
+            return !IsStoryDealActive;
+        var distance = Math.Abs(requiredLevel - GameManager.GetPlayer().GetLevel());
+        return distance > ZedezirSettings.GetInt("deal:max_level_range", 1) || (OneTimeOnly && FirstTimePlayed);
+    }
+
+    public bool IsFirstStoryDeal() => ActorDealManager.GetFirstStoryDeal(actor) == this;
+
+    public virtual string GetName() => I18N.GetTextOrDefault($"deal.name_{Id}", "");
+
     public void SetIsStarted(bool isStarted) => IsStarted = isStarted;
 
     public void SetIsStoryDealActive(bool isActive) => IsStoryDealActive = isActive;
@@ -105,6 +117,9 @@ public partial class ActorDeal
             : 0;
 
     public double GetTimeLeft() => IsInstaFinish || !IsStarted ? 0 : Duration - GetTimeElapsed();
+
+    /// <summary>Passes 1 once the deal is overdue.</summary>
+    public float GetProgress() => IsInstaFinish ? 1 : (float)(GetTimeElapsed() / Math.Max(Duration, 1));
 
     public bool IsReadyToFinish() => IsInstaFinish || (StartTime is not null && GetTimeElapsed() >= Duration);
 }

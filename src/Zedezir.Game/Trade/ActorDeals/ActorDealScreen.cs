@@ -1,5 +1,186 @@
 namespace Zedezir.Game.Trade.ActorDeals;
 
-/// <summary>A character's deals.</summary>
-[Unfinished]
-public sealed class ActorDealScreen : ComingSoonScreen<IScreenController>;
+public interface IActorDealScreenController : IScreenController;
+
+/// <summary>A character's offers, or the one deal under way, beside the character in the town.</summary>
+public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenController>
+{
+    const float ContainerYOffset = 110;
+    const float RushFillSeconds = 1;
+
+    static bool canShow = true;
+
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+
+    ActorView actorView = null!;
+    ActorDeal? startedDeal;
+    ActorDealScreenItem? shownDeal;
+    bool overrideProgressBar;
+
+    public static ActorDealScreen Instance => ScreenManager.GetScreen<ActorDealScreen>();
+    public override bool IsExitable => true;
+    public SceneObject Vignette => vignette;
+    public SceneObject VignetteOkButton => vignetteOkButton.Object;
+    public SceneObject MiniDialogTutorialPosition => miniDialogTutorialPosition;
+
+    Actor CurrentActor => actorView.GetActor();
+
+    (ZedezirEvent Name, Action<EventData> Listener)[] Listeners =>
+        field ??=
+        [
+            (ZedezirEvent.ON_ACTOR_DEAL_STARTED, ForOwnDeal(SetProgressBarDeal)),
+            (ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH, ForOwnDeal(OnDealReadyToFinish)),
+            (ZedezirEvent.ON_ACTOR_DEAL_FINISHED, ForOwnDeal(_ => LoadDeals())),
+            (ZedezirEvent.ON_VISITING_DEAL_EXPIRED, ForOwnDeal(deal => actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.LOCKED))),
+        ];
+
+    /// <summary>Opens the screen, after the start dialogs of any stories that the player has not heard.</summary>
+    public static void ShowActor(ActorView view, IActorDealScreenController? controller = null)
+    {
+        var actor = view.GetActor();
+        List<Dialog> dialogs = actor.HasDealActive
+            ? []
+            : [.. ActorDealManager.GetActiveStoryDeals(actor).Where(deal => !deal.StartDialogPlayed).Select(deal => deal.GetStartDialog()).OfType<Dialog>()];
+        Instance.actorView = view;
+        if (dialogs.Count == 0)
+        {
+            Instance.Show(controller);
+            return;
+        }
+
+        dialogs[^1].AddDialogCallback(() =>
+        {
+            if (canShow)
+                view.MoveCameraToRight(() => Instance.Show(controller));
+            canShow = true;
+        });
+        dialogs.ForEach(dialog => DialogManager.StartDialog(dialog));
+    }
+
+    public static ActorView GetActorView() => Instance.actorView;
+
+    /// <summary>Keeps the screen shut after the start dialog that is playing.</summary>
+    public static void DontShow() => canShow = false;
+
+    public SceneObject? GetFirstStartButton() => actorDealList.FirstRow?.StartDealButton;
+
+    public SceneObject? GetFirstCollectButton() => actorDealList.FirstRow?.CollectButton;
+
+    public SceneObject? GetRushButton() => actorDealList.FirstRow?.RushButton;
+
+    public ScrollView GetScrollRect() => scrollRect!;
+
+    public void MakeFirstButtonUnavaiable() => actorDealList.FirstRow?.ChangeButtonState(ButtonCategory.LOCKED);
+
+    public override void Refresh() => Fill();
+
+    protected override void OnInit()
+    {
+        actorDealList.Init();
+        vignetteOkButton.SetListener(OnVignetteClick);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        Fill();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        PlayerInfo.IsMovingToActor = false;
+        tutorialManager.OnActorDealScreenShow();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        startedDeal = null;
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var (name, listener) in Listeners)
+            EventController.AddEventListener(name, listener);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var (name, listener) in Listeners)
+            EventController.RemoveEventListener(name, listener);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (startedDeal is not { IsStarted: true } deal)
+            return;
+
+        var left = deal.GetTimeLeft();
+        if (!deal.IsReadyToFinish())
+            shownDeal?.SetRushValue(left / 1000);
+        if (!overrideProgressBar)
+            progressBar.Value = Calc.Clamp01(deal.GetProgress());
+        // A second more, so that a running deal never reads zero.
+        progressBar.Label.Text = deal.IsReadyToFinish() ? I18N.GetText("ready").ToUpperInvariant() : ZedezirUtils.FormatTime(left + 1000).Replace(" ", "");
+    }
+
+    void Fill()
+    {
+        GetScrollRect().IsLocked = tutorialManager.IsAnyTutorialActive()
+            && tutorialManager.GetCurrentTutorialName() is TutorialName.BREEDING_LAB or TutorialName.FIRST_DEAL or TutorialName.WAREHOUSE;
+        actorDealInfo.SetActor(CurrentActor);
+        LoadDeals();
+        var steps = Math.Clamp(3 - actorDealList.PlaceHolders.Count, 0, 2);
+        panel.Rect.AnchoredPosition = BaseContainerPosition - new Vec2(0, steps * ContainerYOffset);
+    }
+
+    void LoadDeals()
+    {
+        (startedDeal, progress.Active) = (null, false);
+        actorDealList.ClearDeals();
+        if (ActorDealManager.GetActiveDeal(CurrentActor) is { } running)
+        {
+            SetProgressBarDeal(running);
+            return;
+        }
+
+        var level = GameManager.GetPlayer().GetLevel();
+        foreach (var deal in ActorDealManager.GetDeals(CurrentActor).Where(deal => deal.IsStoryDeal || deal.GetRequiredLevel() <= level))
+            actorDealList.AddDeal(deal);
+    }
+
+    void SetProgressBarDeal(ActorDeal deal)
+    {
+        Tween.Cancel(progress);
+        (startedDeal, overrideProgressBar, progress.Active) = (deal, false, true);
+        shownDeal = actorDealList.StartDealProgressBar(deal);
+        OnFixedStep();
+    }
+
+    void OnDealReadyToFinish(ActorDeal deal)
+    {
+        if (!deal.IsInstaFinish)
+        {
+            OfferCollect();
+            return;
+        }
+        overrideProgressBar = true;
+        Tween.Value(progress, progressBar.Value, 1, RushFillSeconds, value => progressBar.Value = value).Then(OfferCollect);
+
+        void OfferCollect()
+        {
+            overrideProgressBar = false;
+            actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.COLLECT);
+        }
+    }
+
+    void OnVignetteClick() => tutorialManager.OnNewDealTutorial2ClickOnVignette();
+
+    Action<EventData> ForOwnDeal(Action<ActorDeal> react) =>
+        data =>
+        {
+            if (IsOpen && data["DEAL_OBJECT"] is ActorDeal deal && CurrentActor.Equals(deal.GetActor()))
+                react(deal);
+        };
+}

@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Trade.VisitingDeals;
 
 /// <summary>A deal generated for one player; it is not in the game data, so it saves its own goods and rewards.</summary>
-public sealed partial class VisitingActorDeal : ActorDeal
+public sealed class VisitingActorDeal : ActorDeal
 {
     [JsonProperty]
     readonly List<Requirement> requirements;
@@ -29,6 +29,25 @@ public sealed partial class VisitingActorDeal : ActorDeal
     public bool IsQAOnlyDeal { get; set; }
     public override List<Reward> Rewards => rewards;
     public override bool IsVisingDeal => true;
+
+    public VDL_ScheduledByServer? Line => VDL_Manager.Instance.GetDealLine(dealLineId, GetActor());
+
+    public override void ClaimFinishReward() => ClaimFinishReward(RewardRequirementCategory.VisitingDeal);
+
+    public override string GetName()
+    {
+        var key = $"deal.line_name_{dealLineId}";
+        return Line is { } line && I18N.ContainsKey(key)
+            ? $"{I18N.GetText(key)} {VDL_Manager.GetIndexOfActiveDeal(line) + 1} / {line.actorDeals.Count}"
+            : "";
+    }
+
+    /// <summary>A restart restores the deal from its line, so every change is saved there too.</summary>
+    public override void UpdateActorDealPersistence()
+    {
+        base.UpdateActorDealPersistence();
+        VisitingDealPersistence.Instance.Save();
+    }
 
     public override bool Equals(object? obj) => obj is VisitingActorDeal other && other.Id == Id;
 

@@ -1,11 +1,92 @@
 namespace Zedezir.Game.Trade.VisitingDeals;
 
-/// <summary>Makes a visitor's deal to fit the player.</summary>
-[Unfinished]
+/// <summary>Makes a visitor's deal to fit the player, from the distribution centre's table of goods.</summary>
 public static class VisitingDealHelper
 {
     const int RequiredLevel = 5;
+    const int MostGoods = 2;
+    const int FallbackXp = 50;
+    const int HighestRewardParameter = 10;
 
-    public static VisitingActorDeal GenerateDeal(int id, int difficulty, Actor? actor, int duration, bool isOneTimeOnly) =>
-        new(id, actor, [], RequiredLevel, duration, isStoryDeal: true, isOneTimeOnly, []);
+    static readonly Dictionary<DistributionDifficultyTier, float> XpFactors = new()
+    {
+        [DistributionDifficultyTier.XP5] = 1, [DistributionDifficultyTier.XP15] = 2, [DistributionDifficultyTier.XP25] = 3,
+        [DistributionDifficultyTier.SXP1] = 3, [DistributionDifficultyTier.SXP2] = 4, [DistributionDifficultyTier.SXP3] = 5,
+    };
+
+    static int PlayerLevel => GameManager.GetPlayer().GetLevel();
+
+    public static VisitingActorDeal GenerateDeal(int id, int difficulty, Actor? actor, int duration, bool isOneTimeOnly)
+    {
+        var tier = (DistributionDifficultyTier)difficulty;
+        var multiplier = VDL_Manager.Instance.GetVisitingDealTierMultiplier(difficulty, PlayerLevel);
+        var goods = GenerateRequirements(SelectItems(tier), TargetXp(tier), multiplier);
+        List<Reward> rewards = [GenerateRewardXp(tier), GenerateRewardSoftCurrency(goods), .. GetReward(id)];
+        return new(id, actor, [.. goods.Select(pair => pair.Requirement)], RequiredLevel, duration, isStoryDeal: true, isOneTimeOnly, rewards);
+    }
+
+    public static List<DistributionTaskItem> SelectItems(DistributionDifficultyTier tier)
+    {
+        var source = ZedezirInstaller.Resolve<DistributionCenterDataSource>();
+        // Visitors ask for what the player can make by now, not at the start of the game.
+        source.InitWeights();
+        var runningSums = source.UnlockedItemChance[tier];
+        List<DistributionTaskItem> picked = [];
+        for (var draws = Rng.Range(1, MostGoods + 1); draws > 0; draws--)
+        {
+            var roll = Rng.Range(0, source.GetCumulativeChance(tier));
+            if (runningSums.FirstOrDefault(entry => entry.Value > roll && !picked.Contains(entry.Key)).Key is { } item)
+                picked.Add(item);
+        }
+        return picked;
+    }
+
+    /// <summary>Shares the target out over the goods, each taking its part of what the earlier ones left.</summary>
+    public static List<(DistributionTaskItem Item, Requirement Requirement)> GenerateRequirements(List<DistributionTaskItem> items, int targetXp, float multiplier)
+    {
+        List<(DistributionTaskItem, Requirement)> goods = [];
+        var covered = 0f;
+        foreach (var item in items)
+        {
+            var share = (targetXp - covered) / (items.Count - goods.Count);
+            var quantity = Calc.RoundToInt(Math.Max(1, (int)(share / item.DistributionXP)) * multiplier);
+            goods.Add((item, item.Category == ItemCategory.Strain ? new StrainRequirement(item.ItemId, quantity) : new ItemRequirement(item.ItemId, quantity)));
+            covered += item.DistributionXP * quantity;
+        }
+        return goods;
+    }
+
+    public static RewardExperience GenerateRewardXp(DistributionDifficultyTier tier)
+    {
+        var level = Math.Min(PlayerLevel + 1, ZedezirSettings.GetInt("jobs:maximum_player_level", 40));
+        var jobs = ZedezirSettings.GetInt("jobs:total_jobs_to_level_up", 10);
+        var perJob = jobs == 0 ? 0 : ZedezirInstaller.Resolve<PlayerUtils>().GetNeededExperienceToLevelUp(level) / jobs;
+        var xp = Calc.CeilToInt(perJob * Rng.Range(ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f), ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)));
+        var factor = XpFactors.TryGetValue(tier, out var usual) ? ZedezirSettings.GetFloat($"guild:task_tier_player_{tier}".ToLowerInvariant(), usual) : 1;
+        return new RewardExperience(Calc.RoundToInt(factor * (xp < 1 ? FallbackXp : xp)), RewardSource.VisitingDeal);
+    }
+
+    public static RewardItem GenerateRewardSoftCurrency(List<(DistributionTaskItem Item, Requirement Requirement)> goods)
+    {
+        var variation = GenerateRandomCashVariation();
+        var bucks = goods.Sum(pair => (int)(variation * (pair.Item.SoftSellPrice * pair.Requirement.GetQuantity())));
+        return new RewardItem(RewardData.Loose(ItemDatabase.SOFT_CURRENCY_ID, Math.Max(1, bucks)), RewardItem.NoMultiplier, RewardSource.VisitingDeal);
+    }
+
+    public static float GenerateRandomCashVariation()
+    {
+        var spread = Calc.Clamp01(ZedezirSettings.GetFloat("guild:task_cash_variation", 0.2f));
+        return Rng.Range(1 - spread, 1 + spread);
+    }
+
+    public static List<Reward> GetReward(int id) =>
+        ZedezirInstaller.Resolve<IRewardManager>().GetRewardsRecursive(RewardRequirementCategory.VisitingDeal, id, HighestRewardParameter);
+
+    static int TargetXp(DistributionDifficultyTier tier) =>
+        tier switch
+        {
+            DistributionDifficultyTier.XP15 => ZedezirSettings.GetInt("guild:task_tier_base_xp15", 15),
+            DistributionDifficultyTier.XP25 => ZedezirSettings.GetInt("guild:task_tier_base_xp25", 25),
+            _ => ZedezirSettings.GetInt("guild:task_tier_base_xp5", 5),
+        };
 }

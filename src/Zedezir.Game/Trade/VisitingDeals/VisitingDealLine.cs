@@ -1,8 +1,7 @@
 namespace Zedezir.Game.Trade.VisitingDeals;
 
-/// <summary>The older form of a visiting deal line.</summary>
-[Unfinished]
-public sealed partial class VisitingDealLine
+/// <summary>The older form of a visiting deal line, which only old saves hold.</summary>
+public sealed class VisitingDealLine
 {
     [JsonProperty]
     public int id;
