@@ -168,6 +168,7 @@ public sealed partial class GameManager
             view.Init();
         marketManager.Init();
         ActorDealManager.Init();
+        ZedezirInstaller.Resolve<DealManager>().Init();
     }
 
     void RegisterTutorials()

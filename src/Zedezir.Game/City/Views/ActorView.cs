@@ -22,7 +22,7 @@ public sealed class ActorView : ClickableView
     public ActorAlertBallon ActorAlertBallon { get; private set; } = null!;
     public bool IsEmpty => !ActorDealManager.HasVisibleDeals(_actor);
 
-    (ZedezirEvent Name, Action<EventData> Listener)[] Listeners =>
+    (ZedezirEvent Name, EventListenerDelegate Listener)[] Listeners =>
         field ??=
         [
             (ZedezirEvent.ON_ACTOR_UNLOCK, OnActorChanged),
@@ -138,7 +138,7 @@ public sealed class ActorView : ClickableView
         return ActorDealManager.GetFirstStoryDeal(_actor) is { } story && story.GetRequiredLevel() <= GameManager.GetPlayer().GetLevel() ? story : null;
     }
 
-    Action<EventData> ForOwnDeal(Action react) =>
+    EventListenerDelegate ForOwnDeal(Action react) =>
         data =>
         {
             if (data["DEAL_OBJECT"] is ActorDeal deal && _actor.Equals(deal.GetActor()))

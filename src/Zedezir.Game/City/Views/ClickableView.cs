@@ -30,6 +30,13 @@ public class ClickableView : View, IPointerDown, IPointerUp
 
     public virtual void OnTap() { }
 
+    /// <summary>Sets the middle of a view that is not one picture.</summary>
+    protected void SetCentralPosition(SceneObject owner, Vec2 offset)
+    {
+        centralPositionTransform = new SceneObject("Central Position", owner).Transform;
+        centralPositionTransform.LocalPosition = offset;
+    }
+
     /// <summary>The middle of its picture, where the camera, pointers and rewards go.</summary>
     public Transform GetCentralPositionTransform()
     {

@@ -25,7 +25,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
 
     Actor CurrentActor => actorView.GetActor();
 
-    (ZedezirEvent Name, Action<EventData> Listener)[] Listeners =>
+    (ZedezirEvent Name, EventListenerDelegate Listener)[] Listeners =>
         field ??=
         [
             (ZedezirEvent.ON_ACTOR_DEAL_STARTED, ForOwnDeal(SetProgressBarDeal)),
@@ -177,7 +177,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
 
     void OnVignetteClick() => tutorialManager.OnNewDealTutorial2ClickOnVignette();
 
-    Action<EventData> ForOwnDeal(Action<ActorDeal> react) =>
+    EventListenerDelegate ForOwnDeal(Action<ActorDeal> react) =>
         data =>
         {
             if (IsOpen && data["DEAL_OBJECT"] is ActorDeal deal && CurrentActor.Equals(deal.GetActor()))

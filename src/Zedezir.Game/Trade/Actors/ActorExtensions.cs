@@ -14,10 +14,6 @@ public static class ActorExtensions
     static ActorSkeletonDataAsset? firstActorSkeletonDataAsset;
     static ActorSkeletonDataAsset? secondActorSkeletonDataAsset;
 
-    /// <summary>The bust's rig; null for a character who has only a still portrait.</summary>
-    public static SkeletonData? GetSkeletonDataAsset(this Actor actor) =>
-        Sprites.Exists($"{actor.Key}_avatar_exclamation") ? CharacterRigs.Bust(actor.Key) : null;
-
     public static Sprite? GetDialogAvatarFromCache(this Actor actor, Actor.Expression expression)
     {
         foreach (var avatar in new[] { firstActorDialogAvatar, seccondActorDialogAvatar })

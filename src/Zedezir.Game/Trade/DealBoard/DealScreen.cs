@@ -1,5 +1,93 @@
 namespace Zedezir.Game.Trade.DealBoard;
 
-/// <summary>The dispensary's deal board.</summary>
-[Unfinished]
-public sealed class DealScreen : ComingSoonScreen<IScreenController>;
+public interface IDealScreenController : IScreenController;
+
+/// <summary>The dispensary's deal board: the slots on the left, the chosen order and its customer on the right.</summary>
+public sealed class DealScreen : UIScreen<IDealScreenController>
+{
+    public const string SCREEN_NAME = "RoziViDodize";
+
+    [Inject] readonly DealManager dealManager = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject] readonly ITimeManager timeManager = null!;
+
+    DealScreenDealsList dealsList = null!;
+    DealScreenRequirementBoard requirementBoard = null!;
+    DealScreenDialog dialog = null!;
+    SceneObject tutorialPointerPosition = null!;
+    SceneObject tutorialMiniDialogPosition = null!;
+    SceneObject tutorialVignete = null!;
+    MultiColorButton tutorialButton = null!;
+    DateTime openTime;
+
+    public static DealScreen Instance => ScreenManager.GetScreen<DealScreen>();
+    public static SceneObject TutorialPointerPosition => Instance.tutorialPointerPosition;
+    public static SceneObject TutorialVignettePosition => Instance.tutorialVignete;
+    public static SceneObject TutorialMiniDialogPosition => Instance.tutorialMiniDialogPosition;
+    public static Vec3 TutorialPointerTradePosition => GetTradeButton().Rect.WorldBounds.Center;
+
+    public override bool IsExitable => true;
+    public DealScreenDealsList DealsList => dealsList;
+    public DealScreenRequirementBoard RequirementBoard => requirementBoard;
+
+    public static SceneObject GetTutorialVignete() => Instance.tutorialVignete;
+
+    public static SceneObject GetTutorialButton() => Instance.tutorialButton.Object;
+
+    public static SceneObject GetTradeButton() => Instance.requirementBoard.GetTradeButton();
+
+    public void Select(Deal deal, bool isVipSlot)
+    {
+        requirementBoard.Refresh(deal, isVipSlot);
+        dialog.Refresh(deal);
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        dealsList.Refresh(animate: true);
+    }
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        tutorialPointerPosition = Kit.Slot(0, 0).Named("PointerPosition").At(Anchor.Top, 0, -DealScreenDealItem.Height * 1.5f);
+        tutorialMiniDialogPosition = Kit.Slot(0, 0).Named("MiniDialogPosition").At(Anchor.Top, 0, -280);
+        tutorialVignete = Node("Vignette", Kit.Button(out tutorialButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.TopRight, -40, 170))
+            .Fill()
+            .With(new Shape { Color = Color.Clear, Radius = Rounding.Popup, Border = 14, BorderColor = Palette.Gold.Mid })
+            .Hidden();
+
+        var details = Column(DealScreenDialog.Create(out dialog).Grow(), DealScreenRequirementBoard.Create(out requirementBoard).Holding(tutorialVignete))
+            .Gap(-6).Holding(tutorialMiniDialogPosition);
+        return Kit.FullScreen(this, "screen.deal.title",
+            Row(DealScreenDealsList.Create(out dealsList, this).Holding(tutorialPointerPosition), details.Grow()).Gap(Spacing.Cell).Align(Alignment.Stretch).Grow());
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        dealManager.Init();
+        dealsList.Refresh(animate: false);
+        FadeOutSounds();
+        soundManager.PlayDeliveryServiceEnviromentSound();
+        soundManager.PlayMusRoziViDodize();
+        openTime = timeManager.NowUTC;
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        FadeOutSounds();
+        soundManager.PlayGameGrowMusic();
+        soundManager.PlayAmbientCityEnviromentSound();
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, new EventData { ["screenName"] = SCREEN_NAME, ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds });
+    }
+
+    void FadeOutSounds()
+    {
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+    }
+}

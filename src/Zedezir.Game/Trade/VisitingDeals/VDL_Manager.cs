@@ -66,7 +66,7 @@ public sealed class VDL_Manager
     public bool HasActiveDeals(Actor? actor) => GetActiveActorDeals(actor).Count > 0;
 
     public List<ActorDeal> GetActiveActorDeals(Actor? actor) =>
-        [.. GetActorDealLines(actor).Select(OfferNextDeal).OfType<VisitingActorDeal>().Where(deal => !deal.IsQAOnlyDeal || ServerConfig.IsDevelopmentBuild)];
+        [.. GetActorDealLines(actor).Select(OfferNextDeal).OfType<VisitingActorDeal>().Where(deal => !deal.IsQAOnlyDeal || ServerConfig.IsDevelopmentBuild())];
 
     public ActorDeal? GetStartedDeal(Actor? actor) => GetActorDealLines(actor).Find(line => line.HasRunningDeal)?.activeDeal;
 

@@ -1,0 +1,126 @@
+namespace Zedezir.Game.Trade.DealBoard;
+
+/// <summary>The cards of the board's slots, which change in place as the orders do.</summary>
+public sealed class DealScreenDealsList : Behaviour
+{
+    const float Width = 700;
+
+    [Inject] readonly DealManager dealManager = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
+
+    DealScreen screen = null!;
+    ScrollView scrollRect = null!;
+    SceneObject _content = null!;
+
+    /// <summary>Card i shows slot i; the card that sells a slot comes last.</summary>
+    public List<DealScreenDealItem> CurrentItems { get; } = [];
+    public DealScreenDealItem? CurrentSelectedItem { get; private set; }
+
+    (ZedezirEvent Name, EventListenerDelegate Listener)[] Listeners =>
+        field ??=
+        [
+            (ZedezirEvent.ON_DEAL_COMPLETE, _ => OnDealComplete()),
+            (ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL, data => Swap(data["WAIT_DEAL_OBJECT"], data["DEAL_OBJECT"])),
+            (ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH, data => Swap(data["DEAL_OBJECT"], data["WAIT_DEAL_OBJECT"])),
+            (ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP, data => Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"])),
+            (ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED, _ => Refresh(animate: true)),
+            (ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT, OnDealCreateFromAddSlot),
+            (ZedezirEvent.ON_DEAL_READY_TO_COLLECT, data => Select(CardOf(data["DEAL_OBJECT"]))),
+            (ZedezirEvent.ON_DEAL_READY_TO_FINISH, data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState()),
+            (ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE, data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState()),
+            (ZedezirEvent.ON_BUY_VIP, _ => Refresh(animate: true)),
+        ];
+
+    public static SceneObject Create(out DealScreenDealsList list, DealScreen screen)
+    {
+        list = new DealScreenDealsList { screen = screen };
+        var window = Kit.ScrollList(out list.scrollRect, out list._content);
+        list._content.Pad(Spacing.Tight);
+        return Kit.WoodPanel(window.Grow()).Named("Orders").Width(Width).With(list);
+    }
+
+    public void Refresh(bool animate)
+    {
+        CurrentSelectedItem = null;
+        CurrentItems.Clear();
+        _content.DestroyChildren();
+        foreach (var deal in dealManager.GetActiveDeals())
+            AddDealItem(deal, animate);
+        var open = CurrentItems.FindAll(card => card.CanSelectItem);
+        Select(open.FindLast(card => card.Deal!.IsCompleted) ?? open.Find(card => card.Deal is RandomDeal) ?? open.FirstOrDefault());
+        OfferSlot(animate);
+        scrollRect.JumpTo(Vec2.Zero);
+    }
+
+    public void Select(DealScreenDealItem? card)
+    {
+        if (card?.Deal is not { } deal)
+            return;
+        if (!card.CanSelectItem)
+        {
+            PawnShopScreen.OpenVIPTab();
+            return;
+        }
+
+        CurrentSelectedItem?.SetSelected(false);
+        (CurrentSelectedItem = card).SetSelected(true);
+        screen.Select(deal, card.IsVipSlot);
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var (name, listener) in Listeners)
+            EventController.AddEventListener(name, listener);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var (name, listener) in Listeners)
+            EventController.RemoveEventListener(name, listener);
+    }
+
+    DealScreenDealItem? CardOf(object? deal) => CurrentItems.Find(card => card.Deal == deal);
+
+    void AddDealItem(Deal? deal, bool animate)
+    {
+        _content.Holding(DealScreenDealItem.Create(out var card, this, CurrentItems.Count));
+        CurrentItems.Add(card);
+        card.Refresh(deal, animate);
+    }
+
+    void OfferSlot(bool animate)
+    {
+        if (dealManager.CouldUnlockSlot())
+            AddDealItem(null, animate);
+    }
+
+    void Swap(object? old, object? next)
+    {
+        if (CardOf(old) is not { } card)
+        {
+            Logger.LogWarning($"[DealScreenDealsList] {{OnDealCreate}} Doesn't exist deal with -1 index. Deals count: {CurrentItems.Count}");
+            return;
+        }
+
+        soundManager.PlayNewCharacterSound();
+        card.Refresh((Deal?)next, animate: true);
+        if (card != CurrentSelectedItem)
+            return;
+        Select(card.CanSelectItem ? card : CurrentItems.Find(other => other.Deal is not null && other.CanSelectItem));
+    }
+
+    void OnDealComplete()
+    {
+        screen.Hide();
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.wanda_sets_off"), FTSize.BIG);
+    }
+
+    void OnDealCreateFromAddSlot(EventData data)
+    {
+        if (CurrentItems.Find(card => card.IsAddSlot) is not { } card)
+            return;
+        card.Refresh(data.Get<Deal>("DEAL_OBJECT"), animate: true);
+        Select(card);
+        OfferSlot(animate: true);
+    }
+}

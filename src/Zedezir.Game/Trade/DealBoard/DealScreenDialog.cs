@@ -1,0 +1,55 @@
+namespace Zedezir.Game.Trade.DealBoard;
+
+/// <summary>The customer behind the counter with a word about the order; the empty shop while a slot waits.</summary>
+public sealed class DealScreenDialog : Behaviour
+{
+    const float BustWidth = 526;
+    const float BustHeight = 560;
+    const float SlideDistance = 300;
+
+    ZedezirSkeletonController bust = null!;
+    Image shop = null!;
+    CanvasGroup _avatarContent = null!;
+    CanvasGroup _dialogCanvas = null!;
+    Label _dialogText = null!;
+    Label nameText = null!;
+
+    public static SceneObject Create(out DealScreenDialog dialog)
+    {
+        dialog = new DealScreenDialog();
+        var picture = Overlay(ZedezirSkeletonController.Create(out dialog.bust, BustWidth, BustHeight), Picture(out dialog.shop, "dispensary_miniature", BustWidth - 60))
+            .Align(Alignment.Center).Fill().With(out dialog._avatarContent);
+        var bubble = Kit.Bubble(Kit.Text(out dialog._dialogText, Lettering.Dialog with { Size = 56 }), Kit.Tail(30), Kit.NameTag(out dialog.nameText))
+            .Pad(56, 70, 56, 54).MaxSize(width: 1100);
+        return Row(
+                Kit.Slot(BustWidth, BustHeight, picture).AlignSelf(Alignment.End),
+                Node("Speech", Column(bubble).Pad(0, 0, 0, 60).Fill().With(out dialog._dialogCanvas)).Height(BustHeight).Grow())
+            .Named("Customer").Pad(60, 0, 30, 0).With(dialog);
+    }
+
+    public void Refresh(Deal deal)
+    {
+        var customer = deal.Actor;
+        (bust.Object.Active, shop.Object.Active) = (customer is not null, customer is null);
+        if (customer is not null)
+        {
+            bust.SetSkeletonData(CharacterRigs.Bust(customer.Key));
+            bust.PlayAnimation("idle", loop: true);
+        }
+        nameText.Text = customer?.Name ?? I18N.GetText("building.dispensary_name");
+        _dialogText.Text = customer?.GetDealDialogRandomActor() ?? I18N.GetText("screen.deal.quiet");
+        PlayAnimation();
+    }
+
+    public void PlayAnimation()
+    {
+        SlideIn(_avatarContent, new Vec2(0, -SlideDistance), 0.3f, Ease.OutSine);
+        SlideIn(_dialogCanvas, new Vec2(SlideDistance, 0), 0.4f, Ease.Spring);
+    }
+
+    static void SlideIn(CanvasGroup part, Vec2 from, float seconds, Ease ease)
+    {
+        Tween.Cancel(part.Object);
+        Tween.Value(part.Object, 0, 1, seconds, v => (part.Alpha, part.Rect.AnchoredPosition) = (Calc.Clamp01(v), from * (1 - v))).With(ease);
+    }
+}
