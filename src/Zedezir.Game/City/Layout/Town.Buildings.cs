@@ -29,7 +29,7 @@ public static partial class Town
             BuildingCategory.PLAYER_BUILDING => new PlayerBuildingView { Id = id },
             BuildingCategory.SMALL_HOUSE or BuildingCategory.TRAILER or BuildingCategory.TOWN_HOUSE =>
                 new HouseUpgradableView { Id = id },
-            BuildingCategory.DISPENSARY => new UnfinishedBuildingView { Id = id },
+            BuildingCategory.DISPENSARY => new DispensaryBuildingView { Id = id },
             BuildingCategory.GUILD or BuildingCategory.TRAIN_STATION or BuildingCategory.DISTRIBUTION_CENTER =>
                 new UnfinishedUpgradableView { Id = id },
             _ => new UpgradableBuildingView { Id = id },

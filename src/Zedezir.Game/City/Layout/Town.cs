@@ -13,6 +13,7 @@ public static partial class Town
         BuildBuildings(world, plan);
         BuildScenery(world);
         BuildLife(world, plan);
+        BuildActors(world);
     }
 
     /// <summary>Stands a picture on the ground at iso coordinates, in its proper depth.</summary>

@@ -22,25 +22,24 @@ public sealed class ActorView : ClickableView
     public ActorAlertBallon ActorAlertBallon { get; private set; } = null!;
     public bool IsEmpty => !ActorDealManager.HasVisibleDeals(_actor);
 
-    (ZedezirEvent Name, EventListenerDelegate Listener)[] Listeners =>
-        field ??=
-        [
-            (ZedezirEvent.ON_ACTOR_UNLOCK, OnActorChanged),
-            (ZedezirEvent.ON_ACTOR_BLOCK, OnActorBlock),
-            (ZedezirEvent.ON_ACTOR_LEVEL_UP, OnActorChanged),
-            (ZedezirEvent.ON_PLAYER_LEVEL_UP, _ => Refresh()),
-            (ZedezirEvent.ON_ACTOR_DEAL_DISCOVERED_STORY_DEAL, ForOwnDeal(Refresh)),
-            (ZedezirEvent.ON_ACTOR_DEAL_STARTED, ForOwnDeal(Refresh)),
-            (ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH, ForOwnDeal(OnActorDealReadyToCollect)),
-            (ZedezirEvent.ON_ACTOR_DEAL_FINISHED, ForOwnDeal(OnActorDealFinished)),
-            (ZedezirEvent.ON_VISITING_DEAL_EXPIRED, ForOwnDeal(Refresh)),
-        ];
+    EventListeners Listeners => field ??= new() {
+            [ZedezirEvent.ON_ACTOR_UNLOCK] = OnActorChanged,
+            [ZedezirEvent.ON_ACTOR_BLOCK] = OnActorBlock,
+            [ZedezirEvent.ON_ACTOR_LEVEL_UP] = OnActorChanged,
+            [ZedezirEvent.ON_PLAYER_LEVEL_UP] = _ => Refresh(),
+            [ZedezirEvent.ON_ACTOR_DEAL_DISCOVERED_STORY_DEAL] = ForOwnDeal(Refresh),
+            [ZedezirEvent.ON_ACTOR_DEAL_STARTED] = ForOwnDeal(Refresh),
+            [ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH] = ForOwnDeal(OnActorDealReadyToCollect),
+            [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(OnActorDealFinished),
+            [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(Refresh),
+};
 
     /// <summary>Stands a character on the origin of <paramref name="place"/>.</summary>
-    public static ActorView Create(SceneObject place, ActorKey key)
+    public static ActorView Create(SceneObject place, ActorKey key, bool flip)
     {
         var view = new ActorView { actor = key };
         view.figure = ZedezirSkeletonController.CreateFigure(place, $"{key}");
+        view.figure.Transform.LocalScale = new Vec3(flip ? -1 : 1, 1, 1);
         place.Add<BoxCollider>().Fit(new Rect(-FigureWidth / 2, -0.1f, FigureWidth, FigureHeight + 0.1f));
         view.ActorAlertBallon = ActorAlertBallon.Create(view, place, new Vec2(0, FigureHeight), $"{key}_balloon");
         view.textBalloon = ActorViewBalloon.Create(place, new Vec2(0, FigureHeight));
@@ -52,8 +51,7 @@ public sealed class ActorView : ClickableView
     {
         _actor = Actor.GetActorByKey(actor) ?? throw new InvalidOperationException($"The town has a place for {actor}, who is not in the game data.");
         ActorDealManager.RegisterActorView(this);
-        foreach (var (name, listener) in Listeners)
-            EventController.AddEventListener(name, listener);
+        Listeners.Listen();
         lastStingerTime = Frame.Time;
         Refresh();
     }
@@ -107,11 +105,7 @@ public sealed class ActorView : ClickableView
     public void MoveCameraToCenter(Action? callback = null) =>
         MoveManager.MoveCameraTo(GetCentralPositionTransform().Position, callback, TalkZoom, MoveSeconds);
 
-    protected override void OnDestroy()
-    {
-        foreach (var (name, listener) in Listeners)
-            EventController.RemoveEventListener(name, listener);
-    }
+    protected override void OnDestroy() => Listeners.Stop();
 
     void Approach(bool shouldMove)
     {
@@ -138,7 +132,7 @@ public sealed class ActorView : ClickableView
         return ActorDealManager.GetFirstStoryDeal(_actor) is { } story && story.GetRequiredLevel() <= GameManager.GetPlayer().GetLevel() ? story : null;
     }
 
-    EventListenerDelegate ForOwnDeal(Action react) =>
+    EventController.EventListenerDelegate ForOwnDeal(Action react) =>
         data =>
         {
             if (data["DEAL_OBJECT"] is ActorDeal deal && _actor.Equals(deal.GetActor()))

@@ -25,14 +25,12 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
 
     Actor CurrentActor => actorView.GetActor();
 
-    (ZedezirEvent Name, EventListenerDelegate Listener)[] Listeners =>
-        field ??=
-        [
-            (ZedezirEvent.ON_ACTOR_DEAL_STARTED, ForOwnDeal(SetProgressBarDeal)),
-            (ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH, ForOwnDeal(OnDealReadyToFinish)),
-            (ZedezirEvent.ON_ACTOR_DEAL_FINISHED, ForOwnDeal(_ => LoadDeals())),
-            (ZedezirEvent.ON_VISITING_DEAL_EXPIRED, ForOwnDeal(deal => actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.LOCKED))),
-        ];
+    EventListeners Listeners => field ??= new() {
+            [ZedezirEvent.ON_ACTOR_DEAL_STARTED] = ForOwnDeal(SetProgressBarDeal),
+            [ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH] = ForOwnDeal(OnDealReadyToFinish),
+            [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(_ => LoadDeals()),
+            [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(deal => actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.LOCKED)),
+};
 
     /// <summary>Opens the screen, after the start dialogs of any stories that the player has not heard.</summary>
     public static void ShowActor(ActorView view, IActorDealScreenController? controller = null)
@@ -99,17 +97,9 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         startedDeal = null;
     }
 
-    protected override void OnEnable()
-    {
-        foreach (var (name, listener) in Listeners)
-            EventController.AddEventListener(name, listener);
-    }
+    protected override void OnEnable() => Listeners.Listen();
 
-    protected override void OnDisable()
-    {
-        foreach (var (name, listener) in Listeners)
-            EventController.RemoveEventListener(name, listener);
-    }
+    protected override void OnDisable() => Listeners.Stop();
 
     protected override void OnFixedStep()
     {
@@ -177,7 +167,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
 
     void OnVignetteClick() => tutorialManager.OnNewDealTutorial2ClickOnVignette();
 
-    EventListenerDelegate ForOwnDeal(Action<ActorDeal> react) =>
+    EventController.EventListenerDelegate ForOwnDeal(Action<ActorDeal> react) =>
         data =>
         {
             if (IsOpen && data["DEAL_OBJECT"] is ActorDeal deal && CurrentActor.Equals(deal.GetActor()))

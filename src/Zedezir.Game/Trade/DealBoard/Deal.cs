@@ -14,7 +14,7 @@ public abstract class Deal
 
     public virtual bool IsReadyToFinish() => Requirements.TrueForAll(requirement => requirement.IsComplete());
 
-    public abstract int GetDifficult();
+    public virtual int GetDifficult() => -1;
 
     public int GetSoftCurrencyReward() =>
         Rewards.OfType<RewardItem>().FirstOrDefault(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID)?.Quantity ?? 0;
@@ -114,8 +114,6 @@ public sealed class WaitDeal : Deal
     public double GetTimeLeft() => (_endTime - Now).TotalSeconds;
 
     public override bool IsReadyToFinish() => false;
-
-    public override int GetDifficult() => -1;
 
     public void AddTimeObserver()
     {

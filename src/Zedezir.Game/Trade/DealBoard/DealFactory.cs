@@ -85,7 +85,7 @@ public sealed class DealFactory
     }
 
     public List<Item> GetAvaiableItemsToUseInRequirement() =>
-        [.. IsNewGreenhouseUnlocked ? Player.GetAvailableStrains() : Player.GetAvailableStrainsFirstZone(), .. buildingManager.GetFactoryBuildings().SelectMany(factoryManager.GetProductsByBuilding)];
+        [.. IsNewGreenhouseUnlocked ? Player.GetAvailableStrains() : Player.GetAvailableStrainsFirstZone(), .. buildingManager.GetFactoryBuildings().SelectMany(factory => factoryManager.GetProductsByBuildingLevel(factory, factory.Level)).Where(product => product.IsUnlocked)];
 
     public int GetXpReward()
     {

@@ -11,6 +11,8 @@ public sealed class DealManager
     [Inject] readonly ITimeManager timeManager = null!;
     [Inject] readonly ISoundManager soundManager = null!;
 
+    [Inject] readonly IVipController vipController = null!;
+
     DateTime? completeStartTime;
 
     public PersistenceList<Deal> Deals => DealPersistence.Instance.Deals;
@@ -22,6 +24,7 @@ public sealed class DealManager
 
     /// <summary>The VIP slots come first on the board.</summary>
     public int AdditionalVipSlots => GetDispensary().AdditionalVipSlots;
+    public int LockedVipSlots => vipController.IsVipActive() ? 0 : AdditionalVipSlots;
     public int UnlockedSlotsWithoutVipSlots => DealPersistence.Instance.UnlockedSlots.Get();
     public int UnlockedSlots => UnlockedSlotsWithoutVipSlots + AdditionalVipSlots;
 

@@ -10,7 +10,6 @@ public sealed class DealScreenDealItem : Behaviour
 
     [Inject] readonly Storage storage = null!;
     [Inject] readonly DealManager dealManager = null!;
-    [Inject] readonly IVipController vipController = null!;
 
     DealScreenDealsList list = null!;
     Button button = null!;
@@ -38,7 +37,7 @@ public sealed class DealScreenDealItem : Behaviour
     public bool IsVipSlot => Index < dealManager.AdditionalVipSlots;
 
     /// <summary>An open order in a VIP slot is for VIPs only.</summary>
-    public bool CanSelectItem => !IsVipSlot || vipController.IsVipActive() || Deal is not RandomDeal { IsCompleted: false };
+    public bool CanSelectItem => Index >= dealManager.LockedVipSlots || Deal is not RandomDeal { IsCompleted: false };
 
     int SlotPrice => dealManager.GetSlotPrice(dealManager.UnlockedSlots);
 

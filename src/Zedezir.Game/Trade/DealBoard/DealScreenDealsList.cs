@@ -16,20 +16,18 @@ public sealed class DealScreenDealsList : Behaviour
     public List<DealScreenDealItem> CurrentItems { get; } = [];
     public DealScreenDealItem? CurrentSelectedItem { get; private set; }
 
-    (ZedezirEvent Name, EventListenerDelegate Listener)[] Listeners =>
-        field ??=
-        [
-            (ZedezirEvent.ON_DEAL_COMPLETE, _ => OnDealComplete()),
-            (ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL, data => Swap(data["WAIT_DEAL_OBJECT"], data["DEAL_OBJECT"])),
-            (ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH, data => Swap(data["DEAL_OBJECT"], data["WAIT_DEAL_OBJECT"])),
-            (ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP, data => Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"])),
-            (ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED, _ => Refresh(animate: true)),
-            (ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT, OnDealCreateFromAddSlot),
-            (ZedezirEvent.ON_DEAL_READY_TO_COLLECT, data => Select(CardOf(data["DEAL_OBJECT"]))),
-            (ZedezirEvent.ON_DEAL_READY_TO_FINISH, data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState()),
-            (ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE, data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState()),
-            (ZedezirEvent.ON_BUY_VIP, _ => Refresh(animate: true)),
-        ];
+    EventListeners Listeners => field ??= new() {
+            [ZedezirEvent.ON_DEAL_COMPLETE] = _ => OnDealComplete(),
+            [ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL] = data => Swap(data["WAIT_DEAL_OBJECT"], data["DEAL_OBJECT"]),
+            [ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH] = data => Swap(data["DEAL_OBJECT"], data["WAIT_DEAL_OBJECT"]),
+            [ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP] = data => Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"]),
+            [ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED] = _ => Refresh(animate: true),
+            [ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT] = OnDealCreateFromAddSlot,
+            [ZedezirEvent.ON_DEAL_READY_TO_COLLECT] = data => Select(CardOf(data["DEAL_OBJECT"])),
+            [ZedezirEvent.ON_DEAL_READY_TO_FINISH] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
+            [ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
+            [ZedezirEvent.ON_BUY_VIP] = _ => Refresh(animate: true),
+};
 
     public static SceneObject Create(out DealScreenDealsList list, DealScreen screen)
     {
@@ -67,17 +65,9 @@ public sealed class DealScreenDealsList : Behaviour
         screen.Select(deal, card.IsVipSlot);
     }
 
-    protected override void OnEnable()
-    {
-        foreach (var (name, listener) in Listeners)
-            EventController.AddEventListener(name, listener);
-    }
+    protected override void OnEnable() => Listeners.Listen();
 
-    protected override void OnDisable()
-    {
-        foreach (var (name, listener) in Listeners)
-            EventController.RemoveEventListener(name, listener);
-    }
+    protected override void OnDisable() => Listeners.Stop();
 
     DealScreenDealItem? CardOf(object? deal) => CurrentItems.Find(card => card.Deal == deal);
 

@@ -1,0 +1,35 @@
+namespace Zedezir.Workbench.Presets;
+
+/// <summary>Short cuts to the states in which deals are played.</summary>
+public static class DealSetUps
+{
+    /// <summary>Brings a deal's character to town and, for a story deal, opens it.</summary>
+    public static ActorDeal OfferDeal(this GameSession game, int dealId)
+    {
+        var deal = ActorDealManager.GetDealById(dealId) ?? throw new CheckFailed($"There is no deal {dealId}.");
+        if (deal.IsStoryDeal)
+            new RewardStoryDeal(RewardData.Loose(dealId)).Claim();
+        deal.GetActor()!.Unlock(moveCamera: false);
+        return deal;
+    }
+
+    /// <summary>Tops the stores up to what is ordered, whether or not it fits.</summary>
+    public static void StockUpFor(this GameSession game, IEnumerable<Requirement> order)
+    {
+        foreach (var goods in order.Where(goods => !goods.IsComplete()))
+            GameSession.Get<IStorage>().AddItem(goods.GetGoods()!, goods.GetQuantity() - goods.GetProgress(), force: true, animate: false);
+    }
+
+    /// <summary>A level with its characters, strains and deal board, but none of the level-up screens.</summary>
+    public static void TradeAtLevel(this GameSession game, int level)
+    {
+        GameManager.GetPlayer().SetXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level));
+        foreach (var strain in GameSession.Get<StrainDatabase>().GetAllFirstZoneStrains().Where(strain => strain.Id <= level / 2 && !strain.IsUnlocked))
+            Strain.Unlock(strain);
+        foreach (var actor in Actor.GetActors().Where(actor => !actor.Permanent && actor.UnlockLevel <= level))
+            actor.Unlock(moveCamera: false);
+        FeatureManager.UnlockFeature(FeatureType.DEAL, dispatch: false);
+        GameSession.Get<DealManager>().Init();
+        PlayerInfo.UpdatePlayerAttributes();
+    }
+}
