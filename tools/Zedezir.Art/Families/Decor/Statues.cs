@@ -64,18 +64,7 @@ static class Statues
                 : Mix(tone.Mid, tone.Light, (light - .65) / .35);
         });
 
-    static Shape Likeness(string key, Tone tone)
-    {
-        var figure = new Figure(Cast.Named(key));
-        return Moulded(
-                figure.Legs
-                    + figure.Body
-                    + figure.Arm.At(-figure.Shoulder.X, -figure.Shoulder.Y).At(figure.Shoulder, 1.15, 105)
-                    + figure.Head,
-                tone
-            )
-            .At(0, 2, 1.15);
-    }
+    static Shape Likeness(string key, Tone tone) => Moulded(new Figure(Cast.Named(key)).Waving, tone).At(0, 2, 1.15);
 
     static Shape Obelisk()
     {

@@ -45,7 +45,7 @@ static class Traffic
     }
 
     /// <summary>Four world units of track, running up to the right.</summary>
-    static Shape Rails() =>
+    public static Shape Rails() =>
         (
             Rect(-34, -100.5, 68, 201, "#CDBF9F")
             + Repeat(10, i => Rect(-26, i * 20 - 94, 52, 8, Wood.Dark, 1.5))
@@ -66,7 +66,7 @@ static class Traffic
         + Each([16, 38, 86, 108], x => Vehicles.Wheel(x, 9)).FacingRight(19, 62)
         + Box(-22, -62, 13, 44, 124, 5, Charcoal);
 
-    static Shape Engine() =>
+    public static Shape Engine() =>
         Chassis()
         + Prism([(-22, 4), (-16, 18), (16, 18), (22, 4)], -72, -60, Red)
         + Prism(Arch(-19, 19, 18, 42), -60, 16, Forest)
@@ -85,7 +85,7 @@ static class Traffic
         + Rect(10, -46, 24, 18, Glass, 4).Stroke(Cream, 2.5).FacingLeft(-22, 60, 18)
         + Prism(Arch(-26, 26, 72, 9, 8), 10, 64, Charcoal);
 
-    static Shape Coach() =>
+    public static Shape Coach() =>
         Chassis()
         + Box(-22, -60, 18, 44, 120, 46, Teal)
         + (

@@ -44,6 +44,8 @@ public sealed record Figure(Person Person)
 
     public Shape Whole => Legs + Body + Arm + Head;
 
+    public Shape Waving => Legs + Body + Arm.At(-Shoulder.X, -Shoulder.Y).At(Shoulder, 1.15, 105) + Head;
+
     Shape Limb(int side, string sleeve) =>
         (
             Disc(HalfWidth + 4.5, -20, 4.2, Person.Skin.Mid)
