@@ -3,7 +3,7 @@ namespace Zedezir.Game.Trade.ActorDeals;
 public sealed partial class ActorDealScreen
 {
     const float PanelWidth = 1700;
-    static readonly Vec2 BaseContainerPosition = new(-Spacing.Edge - 10, -120);
+    static readonly Vec2 BaseContainerPosition = new(-Spacing.Edge - 10, -104);
 
     ActorDealInfo actorDealInfo = null!;
     ActorDealListScreen actorDealList = null!;
@@ -16,12 +16,19 @@ public sealed partial class ActorDealScreen
 
     protected override SceneObject Layout()
     {
-        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency | InGameElements.LevelBar | InGameElements.DealButton;
+        inGameElements =
+            InGameElements.SoftCurrency
+            | InGameElements.HardCurrency
+            | InGameElements.LevelBar
+            | InGameElements.DealButton;
         (screenType, screenAnimation) = (ScreenType.POP_UP, ScreenAnimation.FromRight);
 
         var board = Kit.WoodPanel(
-                Kit.Line(Kit.Icon("time_icon", 96), Kit.Bar(out progressBar, Tone.Primary, 84).Grow()).Pad(Spacing.Row, 0, 60, 0).As(out progress),
-                ActorDealListScreen.Create(out actorDealList, out scrollRect))
+                Kit.Line(Kit.Icon("time_icon", 96), Kit.Bar(out progressBar, Tone.Primary, 84).Grow())
+                    .Pad(Spacing.Row, 0, 60, 0)
+                    .As(out progress),
+                ActorDealListScreen.Create(out actorDealList, out scrollRect)
+            )
             .Holding(Kit.CloseButton(this).At(Anchor.TopRight, -22, -20).Pivot(Anchor.Center), TutorialVignette());
         panel = Column(ActorDealInfo.Create(out actorDealInfo), board).Gap(-6).Width(PanelWidth).At(Anchor.TopRight);
         miniDialogTutorialPosition = Kit.Slot(0, 0).Named("MiniDialogPosition").At(Anchor.Bottom, -200, -260);
@@ -34,9 +41,22 @@ public sealed partial class ActorDealScreen
 
     /// <summary>A gold frame that holds the list still while the tutorial explains it.</summary>
     SceneObject TutorialVignette() =>
-        Node("Vignette", Kit.Button(out vignetteOkButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.BottomRight, -40, -180))
+        Node(
+                "Vignette",
+                Kit.Button(out vignetteOkButton, Tone.Gold, "button.ok")
+                    .Named("VignetteOk")
+                    .At(Anchor.BottomRight, -40, -180)
+            )
             .Fill(Spacing.Padding)
-            .With(new Shape { Color = Color.Clear, Radius = Rounding.Panel, Border = 12, BorderColor = Palette.Gold.Mid })
+            .With(
+                new Shape
+                {
+                    Color = Color.Clear,
+                    Radius = Rounding.Panel,
+                    Border = 12,
+                    BorderColor = Palette.Gold.Mid,
+                }
+            )
             .Hidden()
             .As(out vignette);
 }
@@ -44,7 +64,7 @@ public sealed partial class ActorDealScreen
 /// <summary>The header of the deal screen: the character leans over the panel and says something.</summary>
 public sealed class ActorDealInfo : Behaviour
 {
-    const float BustSize = 330;
+    const float BustSize = 300;
 
     Image avatar = null!;
     Image partner = null!;
@@ -54,9 +74,21 @@ public sealed class ActorDealInfo : Behaviour
     public static SceneObject Create(out ActorDealInfo info)
     {
         info = new ActorDealInfo();
-        var bubble = Kit.Bubble(Kit.Text(out info.remark, Lettering.Dialog with { Size = 46 }), Kit.NameTag(out info.nameText)).Pad(56, 62, 56, 40);
-        return Row(Picture(out info.avatar, BustSize), Picture(out info.partner, BustSize), Column(bubble).Pad(0, 0, 0, 30).Grow())
-            .Named("Header").Gap(Spacing.Tight).Align(Alignment.End).Pad(50, 0, 110, 0).With(info);
+        var bubble = Kit.Bubble(
+                Kit.Text(out info.remark, Lettering.Dialog with { Size = 46 }),
+                Kit.NameTag(out info.nameText)
+            )
+            .Pad(56, 62, 56, 40);
+        return Row(
+                Picture(out info.avatar, BustSize),
+                Picture(out info.partner, BustSize),
+                Column(bubble).Pad(0, 0, 0, 30).Grow()
+            )
+            .Named("Header")
+            .Gap(Spacing.Tight)
+            .Align(Alignment.End)
+            .Pad(50, 0, 110, 0)
+            .With(info);
     }
 
     public void SetActor(Actor actor)

@@ -6,16 +6,25 @@ public sealed class DealScreenRequirementBoard : Behaviour
     const string AdSource = "DealRoziViDodize";
     const string AdPlacement = "RoziViDodizeSpeedUp";
     const int MostGoods = 3;
-    const float CellSize = 250;
+    const float CellSize = 256;
     const float Height = 740;
     const float PopSeconds = 0.5f;
     const float PopFromScale = 0.7f;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly DealManager dealManager = null!;
-    [Inject] readonly Storage storage = null!;
-    [Inject] readonly IAdvertisingManager advertisingManager = null!;
-    [Inject] readonly IVipController vipController = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly DealManager dealManager = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly IAdvertisingManager advertisingManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
 
     readonly DealScreenRequirementItem[] requirements = new DealScreenRequirementItem[MostGoods];
     readonly Label[] requirementNames = new Label[MostGoods];
@@ -43,9 +52,11 @@ public sealed class DealScreenRequirementBoard : Behaviour
         return board.Layout().With(board);
     }
 
-    public static int RushValue(WaitDeal wait) => ZedezirEconomy.GetSoftCurrencyCostInHardCurrency((long)Math.Max(0, wait.GetTimeLeft()));
+    public static int RushValue(WaitDeal wait) =>
+        ZedezirEconomy.GetSoftCurrencyCostInHardCurrency((long)Math.Max(0, wait.GetTimeLeft()));
 
-    public static string Countdown(double seconds) => ZedezirUtils.FormatTime(Math.Max(1, Math.Ceiling(seconds)) * 1000);
+    public static string Countdown(double seconds) =>
+        ZedezirUtils.FormatTime(Math.Max(1, Math.Ceiling(seconds)) * 1000);
 
     public SceneObject GetTradeButton() => _tradeButton.Object;
 
@@ -83,7 +94,11 @@ public sealed class DealScreenRequirementBoard : Behaviour
         {
             var isBack = dealManager.IsTimeToCompleteDeal;
             SetAvailable(_collectButton, isBack);
-            _collectButton.SetText(isBack ? I18N.GetText("screen.actor_deal.collect") : I18N.GetText("screen.deal.back_in", Countdown(dealManager.GetTimeLeft())));
+            _collectButton.SetText(
+                isBack
+                    ? I18N.GetText("screen.actor_deal.collect")
+                    : I18N.GetText("screen.deal.back_in", Countdown(dealManager.GetTimeLeft()))
+            );
         }
 
         static void SetAvailable(MultiColorButton button, bool available, Action? whenNot = null)
@@ -95,34 +110,61 @@ public sealed class DealScreenRequirementBoard : Behaviour
 
     static void WandaIsOut() => FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.wanda_is_out"));
 
-    static void AdIsNotAvailable() => FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.ad_not_available"), FTSize.BIG);
+    static void AdIsNotAvailable() =>
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.ad_not_available"), FTSize.BIG);
 
     SceneObject Layout()
     {
-        var goods = Enumerable.Range(0, MostGoods).Select(i =>
-            Column(DealScreenRequirementItem.Create(out requirements[i], CellSize), Kit.Text(out requirementNames[i], Lettering.Label with { Size = 32 })).Width(CellSize).Gap(4));
-        var pay = Kit.Inset(Kit.Heading("screen.deal.pays"), Kit.Stat("bucks", out _goldValueText, 96), Kit.Stat("experience_icon", out _experienceValueText, 96)).MinSize(width: 290);
+        var goods = Enumerable
+            .Range(0, MostGoods)
+            .Select(i =>
+                Column(
+                        DealScreenRequirementItem.Create(out requirements[i], CellSize),
+                        Kit.Text(out requirementNames[i], Lettering.Label with { Size = 32 })
+                    )
+                    .Width(CellSize)
+                    .Gap(4)
+            );
+        var pay = Kit.Inset(
+                Kit.Heading("screen.deal.pays"),
+                Kit.Stat("bucks", out _goldValueText, 96),
+                Kit.Stat("experience_icon", out _experienceValueText, 96)
+            )
+            .MinSize(width: 290);
         orderContainer = Kit.Stack(
-            Kit.Line(Kit.Inset(Kit.Heading("screen.deal.wants"), Kit.Line([.. goods])).Grow(2.4f), pay.Grow()).Align(Alignment.Stretch).Grow(),
+            Kit.Line(Kit.Inset(Kit.Heading("screen.deal.wants"), Kit.Line([.. goods])).Grow(2.4f), pay.Grow())
+                .Align(Alignment.Stretch)
+                .Grow(),
             Kit.Buttons(
                 Kit.Button(out _skipButton, Tone.Danger, "screen.deal.skip").Named("SkipOrder"),
                 Kit.Button(out _tradeButton, Tone.Primary, "screen.deal.trade").Named("TradeOrder").MinSize(560, 140),
-                Kit.Button(out _collectButton, Tone.Gold).Named("CollectOrder").MinSize(640, 140)));
+                Kit.Button(out _collectButton, Tone.Gold).Named("CollectOrder").MinSize(640, 140)
+            )
+        );
         rushContainer = Kit.Stack(
             Kit.Inset(
-                Kit.Heading("screen.deal.next_order"),
-                Kit.Line(Kit.Icon("time_icon", 150), Kit.Text(out rushInfoText, Lettering.Amount with { Size = 110 })),
-                Kit.Bar(out waitBar, Tone.Secondary)).Grow(),
+                    Kit.Heading("screen.deal.next_order"),
+                    Kit.Line(
+                        Kit.Icon("time_icon", 150),
+                        Kit.Text(out rushInfoText, Lettering.Amount with { Size = 110 })
+                    ),
+                    Kit.Bar(out waitBar, Tone.Secondary)
+                )
+                .Grow(),
             Kit.Buttons(
                 Kit.Button(out rushAdButton, Tone.Rare, "screen.deal.watch_ad").Named("WatchAd"),
-                Kit.PriceButton(out rushButton, Tone.Premium, "screen.actor_deal.rush").Named("RushOrder")));
+                Kit.PriceButton(out rushButton, Tone.Premium, "screen.actor_deal.rush").Named("RushOrder")
+            )
+        );
 
         _tradeButton.SetListener(OnTradeClick);
         _skipButton.SetListener(OnSkipClick);
         _collectButton.SetListener(OnCollectClick);
         rushButton.SetListener(OnRushButtonClick);
         rushAdButton.SetListener(OnAdRushClick);
-        return Kit.WoodPanel(Overlay(orderContainer, rushContainer).Grow().With(out _contentCanvasGroup)).Named("Board").Height(Height);
+        return Kit.WoodPanel(Overlay(orderContainer, rushContainer).Grow().With(out _contentCanvasGroup))
+            .Named("Board")
+            .Height(Height);
     }
 
     // Deaf while it pops in, or the second half of a double click would press whatever took the button's place.
@@ -131,8 +173,20 @@ public sealed class DealScreenRequirementBoard : Behaviour
         var content = _contentCanvasGroup;
         Tween.Cancel(content.Object);
         content.BlocksPointer = false;
-        Tween.Value(content.Object, 0, 1, PopSeconds, v => (content.Alpha, content.Transform.LocalScale) = (Calc.Clamp01(v), Vec3.One * (PopFromScale + (1 - PopFromScale) * v)))
-            .With(Ease.Spring).Then(() => content.BlocksPointer = true);
+        Tween
+            .Value(
+                content.Object,
+                0,
+                1,
+                PopSeconds,
+                v =>
+                    (content.Alpha, content.Transform.LocalScale) = (
+                        Calc.Clamp01(v),
+                        Vec3.One * (PopFromScale + (1 - PopFromScale) * v)
+                    )
+            )
+            .With(Ease.Spring)
+            .Then(() => content.BlocksPointer = true);
     }
 
     void OnTradeClick()
@@ -147,7 +201,12 @@ public sealed class DealScreenRequirementBoard : Behaviour
     {
         var order = _deal;
         if (CanShipOrSkip)
-            GenericScreen.Show(I18N.GetText("screen.rozi_vi_dodize.confirm_refresh_deal_title"), I18N.GetText("screen.rozi_vi_dodize.confirm_refresh_deal_body"), () => dealManager.CancelDeal(order), () => { });
+            GenericScreen.Show(
+                I18N.GetText("screen.rozi_vi_dodize.confirm_refresh_deal_title"),
+                I18N.GetText("screen.rozi_vi_dodize.confirm_refresh_deal_body"),
+                () => dealManager.CancelDeal(order),
+                () => { }
+            );
         else
             PawnShopScreen.OpenVIPTab();
     }
@@ -157,12 +216,22 @@ public sealed class DealScreenRequirementBoard : Behaviour
         if (_deal is not { IsCompleted: true } order)
             return;
 
-        var (goldPlace, xpPlace) = (_goldValueText.Rect.WorldBounds.Center, _experienceValueText.Rect.WorldBounds.Center);
+        var (goldPlace, xpPlace) = (
+            _goldValueText.Rect.WorldBounds.Center,
+            _experienceValueText.Rect.WorldBounds.Center
+        );
         dealManager.FinishDeal(order);
-        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, order.GetSoftCurrencyReward(), origin: goldPlace);
+        ObjectAnimationManager.Play(
+            ObjectAnimationType.SOFT_CURRENCY,
+            order.GetSoftCurrencyReward(),
+            origin: goldPlace
+        );
         ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, order.XpReward, origin: xpPlace);
-        if (!tutorialManager.IsAnyTutorialActive() && !tutorialManager.IsComplete(TutorialName.ROZI_VI_DODIZE_ADD_SLOT)
-            && dealManager.UnlockedSlotsWithoutVipSlots == DealPersistence.InitialSlotQuantity)
+        if (
+            !tutorialManager.IsAnyTutorialActive()
+            && !tutorialManager.IsComplete(TutorialName.ROZI_VI_DODIZE_ADD_SLOT)
+            && dealManager.UnlockedSlotsWithoutVipSlots == DealPersistence.InitialSlotQuantity
+        )
             tutorialManager.StartTutorial(TutorialName.ROZI_VI_DODIZE_ADD_SLOT);
     }
 
@@ -173,16 +242,23 @@ public sealed class DealScreenRequirementBoard : Behaviour
 
         var price = RushValue(wait);
         if (storage.CanUserHardCurrency(price))
-            storage.BuyWithHardCurrency(price, () =>
-            {
-                wait.CreateNewRandomDeal();
-                DealAnalytics.Rushed(price, AnalyticsSpeedUp.RoziViDodize);
-            }, openPawnShopScreen: false);
+            storage.BuyWithHardCurrency(
+                price,
+                () =>
+                {
+                    wait.CreateNewRandomDeal();
+                    DealAnalytics.Rushed(price, AnalyticsSpeedUp.RoziViDodize);
+                },
+                openPawnShopScreen: false
+            );
     }
 
     void OnAdRushClick()
     {
-        if (_deal is WaitDeal wait && !advertisingManager.ShowAd(wait.CreateNewRandomDeal, null, AdSource, AdPlacement, vipSkippable: true))
+        if (
+            _deal is WaitDeal wait
+            && !advertisingManager.ShowAd(wait.CreateNewRandomDeal, null, AdSource, AdPlacement, vipSkippable: true)
+        )
             AdIsNotAvailable();
     }
 }

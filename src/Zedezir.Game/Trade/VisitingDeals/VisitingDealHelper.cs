@@ -10,8 +10,12 @@ public static class VisitingDealHelper
 
     static readonly Dictionary<DistributionDifficultyTier, float> XpFactors = new()
     {
-        [DistributionDifficultyTier.XP5] = 1, [DistributionDifficultyTier.XP15] = 2, [DistributionDifficultyTier.XP25] = 3,
-        [DistributionDifficultyTier.SXP1] = 3, [DistributionDifficultyTier.SXP2] = 4, [DistributionDifficultyTier.SXP3] = 5,
+        [DistributionDifficultyTier.XP5] = 1,
+        [DistributionDifficultyTier.XP15] = 2,
+        [DistributionDifficultyTier.XP25] = 3,
+        [DistributionDifficultyTier.SXP1] = 3,
+        [DistributionDifficultyTier.SXP2] = 4,
+        [DistributionDifficultyTier.SXP3] = 5,
     };
 
     static int PlayerLevel => GameManager.GetPlayer().GetLevel();
@@ -22,7 +26,16 @@ public static class VisitingDealHelper
         var multiplier = VDL_Manager.Instance.GetVisitingDealTierMultiplier(difficulty, PlayerLevel);
         var goods = GenerateRequirements(SelectItems(tier), TargetXp(tier), multiplier);
         List<Reward> rewards = [GenerateRewardXp(tier), GenerateRewardSoftCurrency(goods), .. GetReward(id)];
-        return new(id, actor, [.. goods.Select(pair => pair.Requirement)], RequiredLevel, duration, isStoryDeal: true, isOneTimeOnly, rewards);
+        return new(
+            id,
+            actor,
+            [.. goods.Select(pair => pair.Requirement)],
+            RequiredLevel,
+            duration,
+            isStoryDeal: true,
+            isOneTimeOnly,
+            rewards
+        );
     }
 
     public static List<DistributionTaskItem> SelectItems(DistributionDifficultyTier tier)
@@ -42,7 +55,11 @@ public static class VisitingDealHelper
     }
 
     /// <summary>Shares the target out over the goods, each taking its part of what the earlier ones left.</summary>
-    public static List<(DistributionTaskItem Item, Requirement Requirement)> GenerateRequirements(List<DistributionTaskItem> items, int targetXp, float multiplier)
+    public static List<(DistributionTaskItem Item, Requirement Requirement)> GenerateRequirements(
+        List<DistributionTaskItem> items,
+        int targetXp,
+        float multiplier
+    )
     {
         List<(DistributionTaskItem, Requirement)> goods = [];
         var covered = 0f;
@@ -50,7 +67,14 @@ public static class VisitingDealHelper
         {
             var share = (targetXp - covered) / (items.Count - goods.Count);
             var quantity = Calc.RoundToInt(Math.Max(1, (int)(share / item.DistributionXP)) * multiplier);
-            goods.Add((item, item.Category == ItemCategory.Strain ? new StrainRequirement(item.ItemId, quantity) : new ItemRequirement(item.ItemId, quantity)));
+            goods.Add(
+                (
+                    item,
+                    item.Category == ItemCategory.Strain
+                        ? new StrainRequirement(item.ItemId, quantity)
+                        : new ItemRequirement(item.ItemId, quantity)
+                )
+            );
             covered += item.DistributionXP * quantity;
         }
         return goods;
@@ -61,16 +85,33 @@ public static class VisitingDealHelper
         var level = Math.Min(PlayerLevel + 1, ZedezirSettings.GetInt("jobs:maximum_player_level", 40));
         var jobs = ZedezirSettings.GetInt("jobs:total_jobs_to_level_up", 10);
         var perJob = jobs == 0 ? 0 : ZedezirInstaller.Resolve<PlayerUtils>().GetNeededExperienceToLevelUp(level) / jobs;
-        var xp = Calc.CeilToInt(perJob * Rng.Range(ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f), ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)));
-        var factor = XpFactors.TryGetValue(tier, out var usual) ? ZedezirSettings.GetFloat($"guild:task_tier_player_{tier}".ToLowerInvariant(), usual) : 1;
-        return new RewardExperience(Calc.RoundToInt(factor * (xp < 1 ? FallbackXp : xp)), RewardSource.VisitingDeal);
+        var xp = Calc.CeilToInt(
+            perJob
+                * Rng.Range(
+                    ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f),
+                    ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)
+                )
+        );
+        var factor = XpFactors.TryGetValue(tier, out var usual)
+            ? ZedezirSettings.GetFloat($"guild:task_tier_player_{tier}".ToLowerInvariant(), usual)
+            : 1;
+        return new RewardExperience(
+            Certain(-1, Calc.RoundToInt(factor * (xp < 1 ? FallbackXp : xp))),
+            RewardSource.VisitingDeal
+        );
     }
 
-    public static RewardItem GenerateRewardSoftCurrency(List<(DistributionTaskItem Item, Requirement Requirement)> goods)
+    public static RewardItem GenerateRewardSoftCurrency(
+        List<(DistributionTaskItem Item, Requirement Requirement)> goods
+    )
     {
         var variation = GenerateRandomCashVariation();
         var bucks = goods.Sum(pair => (int)(variation * (pair.Item.SoftSellPrice * pair.Requirement.GetQuantity())));
-        return new RewardItem(RewardData.Loose(ItemDatabase.SOFT_CURRENCY_ID, Math.Max(1, bucks)), RewardItem.NoMultiplier, RewardSource.VisitingDeal);
+        return new RewardItem(
+            Certain(ItemDatabase.SOFT_CURRENCY_ID, Math.Max(1, bucks)),
+            RewardItem.NoMultiplier,
+            RewardSource.VisitingDeal
+        );
     }
 
     public static float GenerateRandomCashVariation()
@@ -80,7 +121,11 @@ public static class VisitingDealHelper
     }
 
     public static List<Reward> GetReward(int id) =>
-        ZedezirInstaller.Resolve<IRewardManager>().GetRewardsRecursive(RewardRequirementCategory.VisitingDeal, id, HighestRewardParameter);
+        ZedezirInstaller
+            .Resolve<IRewardManager>()
+            .GetRewardsRecursive(RewardRequirementCategory.VisitingDeal, id, HighestRewardParameter);
+
+    static RewardData Certain(int typeId, int value) => RewardData.Loose(typeId, value) with { Chance = 100 };
 
     static int TargetXp(DistributionDifficultyTier tier) =>
         tier switch

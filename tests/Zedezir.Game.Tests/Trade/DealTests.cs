@@ -1,0 +1,211 @@
+namespace Zedezir.Game.Tests.Trade;
+
+/// <summary>A game with a scheduler, for deals that take time.</summary>
+public abstract class TradingGame : TestGame
+{
+    protected TradingGame()
+    {
+        ActorDealManager.ActiveActorDeals.Clear();
+        Scene.Add(new SceneObject("Timers")).Add<TimeObserver>();
+    }
+
+    protected static Actor Max => Actor.GetActorByKey(ActorKey.max)!;
+
+    protected static void StockUp(IEnumerable<Requirement> order)
+    {
+        foreach (var goods in order)
+            Storage.AddItem(goods.GetGoods()!, goods.GetQuantity(), force: true);
+    }
+
+    protected void Pass(double seconds)
+    {
+        Skip(seconds);
+        GameLoop.Step();
+    }
+}
+
+public sealed class ActorDealTests : TradingGame
+{
+    [Theory]
+    [InlineData(8, false, false)]
+    [InlineData(9, true, true)]
+    [InlineData(10, true, true)]
+    [InlineData(11, true, false)]
+    [InlineData(12, false, false)]
+    public void WithoutTheRangeSettingDealsWithinOneLevelAreOffered(int required, bool offered, bool doable)
+    {
+        ZedezirSettingsPersistence.Instance.settings.Remove("deal:max_level_range");
+        ReachLevel(10);
+        var deal = new ActorDeal(5000, Max, [], required, 1000, isStoryDeal: false);
+        ActorDealManager.AddDeal(deal);
+
+        Assert.Equal(
+            (offered, doable),
+            (ActorDealManager.GetDeals(Max).Contains(deal), ActorDealManager.GetOnlyDoableDeals(Max).Contains(deal))
+        );
+    }
+
+    [Fact]
+    public void AStoryDealIsListedFirstAndOnceAndPaysOnceWhenDue()
+    {
+        ReachLevel(10);
+        var deal = ActorDealManager.GetDealById(19)!;
+        ActorDealManager.SetStoryDealActive(deal);
+        ActorDealManager.StartDeal(deal);
+        Assert.False(deal.IsStarted);
+
+        StockUp(deal.GetRequirements());
+        ActorDealManager.StartDeal(deal);
+        Assert.Equal(0, ActorDealManager.GetDeals(Max).LastIndexOf(deal));
+        var (bucks, ready) = (Storage.GetCurrentSoftCurrency(), Record(ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH));
+        ActorDealManager.FinishDeal(deal);
+        Assert.Equal(bucks, Storage.GetCurrentSoftCurrency());
+
+        Skip(deal.Duration / 1000.0);
+        ActorDealManager.FinishDeal(deal);
+        ActorDealManager.FinishDeal(deal);
+        Pass(2);
+        Assert.Equal(bucks + deal.GetSoftCurrencyReward(), Storage.GetCurrentSoftCurrency());
+        Assert.Empty(ready);
+        Assert.DoesNotContain(deal, ActorDealManager.GetDeals(Max));
+    }
+}
+
+public sealed class VisitingDealTests : TradingGame
+{
+    [Fact]
+    public void EveryDrawFindsGoods()
+    {
+        var source = Resolve<DistributionCenterDataSource>();
+        source.InitItems(JArray.Parse("""[{"item_id": 1, "item_category": 0, "tier1": 1}]"""));
+
+        for (var draw = 0; draw < 50; draw++)
+            Assert.Single(VisitingDealHelper.SelectItems(DistributionDifficultyTier.XP5));
+    }
+
+    [Theory]
+    [InlineData(15, 1, new float[] { 4 }, new long[] { 3 })]
+    [InlineData(25, 1.5f, new float[] { 5, 2 }, new long[] { 3, 8 })]
+    [InlineData(5, 2, new float[] { 40 }, new long[] { 2 })]
+    public void QuantitiesShareOutTheTarget(int target, float multiplier, float[] xp, long[] quantities)
+    {
+        var goods = VisitingDealHelper.GenerateRequirements(
+            [.. xp.Select(worth => new DistributionTaskItem { ItemId = 1, DistributionXP = worth })],
+            target,
+            multiplier
+        );
+
+        Assert.Equal(quantities, goods.Select(pair => pair.Requirement.GetQuantity()));
+    }
+
+    [Fact]
+    public void APaidRushIsSavedWithItsLine()
+    {
+        ReachLevel(12);
+        var deal = VisitingDealHelper.GenerateDeal(901, 0, Max, 60_000, isOneTimeOnly: true);
+        VDL_Manager.Instance.LoadAndSaveNewDealLines([new(1, Clock.UtcNow, Clock.UtcNow.AddHours(1), [deal])]);
+        VDL_Manager.Instance.UpdateDealLineState();
+        StockUp(deal.GetRequirements());
+        ActorDealManager.StartDeal(deal);
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+
+        ActorDealManager.InstaFinishDeal(deal);
+        FlushAndRestart();
+
+        var line = VisitingDealPersistence.PlayerDealLines[1];
+        Assert.NotSame(deal, line.activeDeal);
+        Assert.Same(line.actorDeals[0], line.activeDeal);
+        Assert.True(line.activeDeal!.IsReadyToFinish());
+    }
+
+    [Fact]
+    public void EveryVisitorHasMovedInBeforeVisitsBegin() =>
+        Assert.All(
+            Library.VisitingDeals["visiting_variations"]!,
+            visit =>
+                Assert.InRange(
+                    Actor.GetActorById((int)visit["npc"]!)!.UnlockLevel,
+                    1,
+                    ZedezirSettings.GetInt("quest:vdl_level_requirement") + 1
+                )
+        );
+}
+
+public sealed class DealBoardTests : TradingGame
+{
+    public DealBoardTests()
+    {
+        ReachLevel(5);
+        FeatureManager.UnlockFeature(FeatureType.DEAL, dispatch: false);
+    }
+
+    static DealManager Board => Resolve<DealManager>();
+
+    [Fact]
+    public void SlotsAreCountedAndPricedBeforeTheBoardHasOpened()
+    {
+        Setting("dispensary:deal_slot_prices", "[50, 100, 200]");
+
+        Assert.Equal(4, Board.UnlockedSlots);
+        Assert.Equal([100, 200, 200], new[] { 2, 3, 7 }.Select(Board.GetSlotPrice));
+        Assert.False(Board.CouldUnlockSlot());
+    }
+
+    [Fact]
+    public void AnOrderIsTakenOncePaidOnceAfterTheTripAndFollowedByAnother()
+    {
+        Board.Init();
+        var (order, other) = (Board.Deals[1], Board.Deals[2]);
+        var bucks = Storage.GetCurrentSoftCurrency();
+        Board.FinishDeal(order);
+        StockUp([.. order.Requirements, .. order.Requirements, .. other.Requirements]);
+        var held = order.Requirements[0].GetProgress();
+
+        Board.CompleteDeal(order);
+        Board.CompleteDeal(order);
+        Board.CompleteDeal(other);
+        Board.CancelDeal(order);
+        Board.FinishDeal(order);
+        Assert.Equal(held - order.Requirements[0].GetQuantity(), order.Requirements[0].GetProgress());
+        Assert.Equal(bucks, Storage.GetCurrentSoftCurrency());
+
+        Pass(Board.TimeToComplete);
+        Board.FinishDeal(order);
+        Board.FinishDeal(order);
+        Assert.Equal(bucks + order.GetSoftCurrencyReward(), Storage.GetCurrentSoftCurrency());
+        Assert.IsType<WaitDeal>(Board.Deals[1]);
+
+        Pass(Board.WaitDealDuration + 1);
+        Assert.IsType<RandomDeal>(Board.Deals[1]);
+    }
+
+    [Fact]
+    public void ReadinessIsAnnouncedOncePerChange()
+    {
+        Board.GenerateTutorialDeals();
+        var order = Board.Deals[0];
+        var (ready, notReady) = (
+            Record(ZedezirEvent.ON_DEAL_READY_TO_FINISH),
+            Record(ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE)
+        );
+        Assert.Equal(10, order.Requirements[0].GetQuantity());
+
+        Storage.RemoveItem(StrainById(1), 1);
+        StockUp(order.Requirements);
+        StockUp(order.Requirements);
+
+        Assert.Single(notReady, data => data["DEAL_OBJECT"] == order);
+        Assert.Single(ready, data => data["DEAL_OBJECT"] == order);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void APlayerWhoCanMakeNothingIsAskedForNothing(int difficulty)
+    {
+        StrainById(1).SetStrainUnlock(false);
+        Player.GetKnownStrains().Clear();
+
+        Assert.Empty(Resolve<DealFactory>().GetRandomRequirements(difficulty));
+    }
+}

@@ -1,0 +1,183 @@
+namespace Zedezir.Workbench.Scenarios.Trade;
+
+/// <summary>The characters' deals, the visitors and the deal board, played with the pointer and across restarts.</summary>
+static class DealScenarios
+{
+    const int Hour = 3600;
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static long Bucks => Stock.GetCurrentSoftCurrency();
+    static DealManager Board => GameSession.Get<DealManager>();
+    static VDL_ScheduledByServer Visit => VisitingDealPersistence.PlayerDealLines.Values.Single(line => line.isStarted);
+
+    [Scenario("deals-characters", From = Starts.FreePlay)]
+    static void StoryDeal(GameSession game)
+    {
+        game.TradeAtLevel(12);
+        var deal = game.OfferDeal(19);
+        game.StockUpFor(deal.GetRequirements());
+        var goods = deal.GetRequirements()[0];
+        Stock.AddItem(goods.GetGoods()!, goods.GetQuantity(), force: true);
+        game.Wait(1);
+        game.Expect(game.ViewOf(ActorKey.max).ActorAlertBallon.Object.Active, "a balloon for the new story");
+
+        game.OpenDeals(ActorKey.max);
+        game.Expect(deal.StartDialogPlayed);
+        DoubleTap(game, "StartDeal");
+        game.ExpectEqual(goods.GetQuantity(), goods.GetProgress());
+        game.Remember("bucks", Bucks);
+    }
+
+    [Scenario("deals-characters", Run = 2, Away = 60)]
+    static void CollectThenBuyAndRush(GameSession game)
+    {
+        var story = ActorDealManager.GetDealById(19)!;
+        game.Wait(1);
+        game.Expect(
+            game.ViewOf(ActorKey.max).ActorAlertBallon.Object.Active,
+            "a balloon for the deal that ended meanwhile"
+        );
+        game.Tap("max_shortcut");
+        game.WaitFor<ActorDealScreen>();
+        game.CollectDeal();
+        game.Expect(story is { FirstTimePlayed: true, EndDialogPlayed: true });
+        game.ExpectEqual(game.Recall<long>("bucks") + story.GetSoftCurrencyReward(), Bucks);
+
+        Stock.AddHardCurrency(190, addNetWorth: false);
+        game.Wait(4);
+        game.OpenDeals(ActorKey.rivod);
+        var last = ActorDealManager.GetUnlockedDeals(Actor.GetActorByKey(ActorKey.rivod)!)[^1];
+        game.StockUpFor(last.GetRequirements());
+        Stock.RemoveItem(last.GetRequirements()[0].GetGoods()!, 1);
+        game.StartDeal(last.Id);
+        game.WaitFor<BuyMissingItemsScreen>();
+        game.Glance("buy-missing");
+        game.Tap(BuyMissingItemsScreen.BuyButton);
+        game.WaitUntil(() => last.IsStarted);
+        game.Wait(2);
+
+        var diamonds = Stock.GetCurrentHardCurrency();
+        var price = ZedezirEconomy.GetCostInHardCurrency((long)(last.GetTimeLeft() / 1000));
+        DoubleTap(game, "RushDeal");
+        game.ExpectEqual(diamonds - price, Stock.GetCurrentHardCurrency());
+        game.Wait(1.5);
+        var bucks = Bucks;
+        DoubleTap(game, "CollectDeal");
+        game.Wait(0.3);
+        game.Glance("collected");
+        game.ExpectEqual(bucks + last.GetSoftCurrencyReward(), Bucks);
+        game.Remember("done", last.Id);
+    }
+
+    [Scenario("deals-characters", Run = 3)]
+    static void DoneDealsStayDone(GameSession game)
+    {
+        game.Expect(ActorDealManager.ActiveActorDeals.Count == 0);
+        game.Expect(!ActorDealManager.HasStoryDeal(Actor.GetActorByKey(ActorKey.max)));
+        game.Expect(ActorDealManager.GetDealById(game.Recall<int>("done"))!.IsHidden());
+    }
+
+    [Scenario("deals-visitors", From = Starts.FreePlay)]
+    static void ReachVisitors(GameSession game) => game.TradeAtLevel(40);
+
+    [Scenario("deals-visitors", Run = 2)]
+    static void StartAVisitorsDeal(GameSession game)
+    {
+        game.Wait(1);
+        var (line, visitor) = (Visit, (ActorKey)Visit.actor!.Id);
+        game.Expect(line.actorDeals.All(deal => deal.GetRequirements().Count > 0 && deal.GetSoftCurrencyReward() > 1));
+        game.StockUpFor(line.actorDeals[0].GetRequirements());
+        game.DoDeal(visitor, line.actorDeals[0].Id);
+        game.Wait(3);
+        game.StockUpFor(line.actorDeals[1].GetRequirements());
+        game.OpenDeals(visitor);
+        game.StartDeal(line.actorDeals[1].Id);
+        game.Remember("line", line.id);
+        game.Remember("bucks", Bucks);
+    }
+
+    [Scenario("deals-visitors", Run = 3)]
+    static void ItsTimerOutlivesARestart(GameSession game)
+    {
+        var deal = Visit.actorDeals[1];
+        var balloon = game.ViewOf((ActorKey)Visit.actor!.Id).ActorAlertBallon.Object;
+        game.Wait(1);
+        game.Expect(deal.IsStarted && !balloon.Active);
+        game.Skip(deal.Duration / 1000.0);
+        game.WaitUntil(() => balloon.Active);
+    }
+
+    [Scenario("deals-visitors", Run = 4, Away = 24 * Hour)]
+    static void ItIsPaidLateAndTheVisitorComesAgain(GameSession game)
+    {
+        game.Wait(1);
+        var old = VisitingDealPersistence.PlayerDealLines[game.Recall<int>("line")];
+        game.Expect(old.IsExpired());
+        game.OpenDeals((ActorKey)old.actor!.Id);
+        game.CollectDeal();
+        game.ExpectEqual(game.Recall<long>("bucks") + old.actorDeals[1].GetSoftCurrencyReward(), Bucks);
+
+        game.Wait(1);
+        var again = Visit;
+        game.Expect(again != old && again.id == old.id);
+        game.Expect(ActorDealManager.GetFirstStoryDeal(again.actor) == again.actorDeals[0]);
+
+        game.Skip(again.GetSecondsRemaining() + 1);
+        game.Wait(31);
+        game.Expect(Visit.id != again.id, "the next visitor to have taken over");
+        game.Expect(!ActorDealManager.HasStoryDeal(again.actor));
+    }
+
+    [Scenario("deals-board", From = Starts.FreePlay)]
+    static void TradeSkipRushAndBuyASlot(GameSession game)
+    {
+        game.TradeAtLevel(8);
+        Stock.AddHardCurrency(100, addNetWorth: false);
+        var (first, bucks) = (Board.Deals[1], Bucks);
+        game.StockUpFor(first.Requirements);
+        game.DoBoardOrder(first);
+        game.ExpectEqual(bucks + first.GetSoftCurrencyReward(), Bucks);
+        game.Expect(Board.Deals[1] is WaitDeal);
+
+        game.OpenDealBoard();
+        game.Tap("SkipOrder");
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.Wait(1);
+        game.Expect(Board.Deals[2] is WaitDeal);
+        DoubleTap(game, "RushOrder");
+        game.Expect(Board.Deals[2] is RandomDeal && !game.IsOpen<BuyMissingItemsScreen>());
+
+        var (diamonds, price) = (Stock.GetCurrentHardCurrency(), Board.GetSlotPrice(Board.UnlockedSlots));
+        game.Tap("AddSlot");
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.Wait(2);
+        game.ExpectEqual((diamonds - price, 5), (Stock.GetCurrentHardCurrency(), Board.Deals.Count));
+
+        game.StockUpFor(Board.Deals[4].Requirements);
+        game.Tap("TradeOrder");
+        game.Wait(1);
+        game.Glance("sets-off");
+        game.OpenDealBoard();
+        game.Glance("on-its-way");
+        game.Remember("bucks", Bucks + Board.Deals[4].GetSoftCurrencyReward());
+    }
+
+    [Scenario("deals-board", Run = 2, Away = 300)]
+    static void TheBoardCarriesOn(GameSession game)
+    {
+        game.Wait(2);
+        game.Expect(Board.Deals[1] is RandomDeal, "the wait to have ended while the game was closed");
+        game.OpenDealBoard();
+        DoubleTap(game, "CollectOrder");
+        game.ExpectEqual(game.Recall<long>("bucks"), Bucks);
+        game.Expect(Board.Deals[4] is WaitDeal);
+    }
+
+    static void DoubleTap(GameSession game, string name)
+    {
+        game.Wait(0.6);
+        var place = game.Locate(name);
+        game.Tap(place);
+        game.Tap(place);
+    }
+}
