@@ -40,7 +40,7 @@ static class Intro
         + Icons.Envelope().At(340, 170, 6.4, 20)
         + (
             Rect(-196, -246, 410, 520, Shadow, 10).Opacity(.2)
-            + Rect(-205, -260, 410, 520, Cream, 10)
+            + Rect(-205, -260, 410, 520, Cream, 10).Stroke(Buff, 5)
             + Text("Howdy, partner!", 0, -190, 42, Pine)
             + Line(Steps(-140, -40, 38, y => $"M-160 {y}" + Steps(0, 10, 1, _ => "q8 -12 16 0t16 0")), Slate.Light, 4)
             + Foliage.Fan(150, breadth: 1.2).At(-70, 150, 1, -10)
