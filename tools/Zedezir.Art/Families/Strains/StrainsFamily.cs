@@ -42,6 +42,7 @@ public sealed class StrainsFamily() : Family("strains", 150)
                 .Range(0, 4)
                 .Select(stars => new Picture($"quality_{stars}", Stars(stars), 2, Frame.Centred(96, 40))),
             .. Kinds.Select(kind => Card(kind.Habit, kind.Tone)),
+            .. Remedies.Pictures(),
             Picture.Icon("next_level_mastery", MasteryBadge(Gold)),
             Picture.Icon("next_level_mastery_off", MasteryBadge(Grey)),
         ];
