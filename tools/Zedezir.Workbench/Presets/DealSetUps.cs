@@ -17,19 +17,30 @@ public static class DealSetUps
     public static void StockUpFor(this GameSession game, IEnumerable<Requirement> order)
     {
         foreach (var goods in order.Where(goods => !goods.IsComplete()))
-            GameSession.Get<IStorage>().AddItem(goods.GetGoods()!, goods.GetQuantity() - goods.GetProgress(), force: true, animate: false);
+            GameSession
+                .Get<IStorage>()
+                .AddItem(goods.GetGoods()!, goods.GetQuantity() - goods.GetProgress(), force: true, animate: false);
     }
 
     /// <summary>A level with its characters, strains and deal board, but none of the level-up screens.</summary>
     public static void TradeAtLevel(this GameSession game, int level)
     {
         GameManager.GetPlayer().SetXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level));
-        foreach (var strain in GameSession.Get<StrainDatabase>().GetAllFirstZoneStrains().Where(strain => strain.Id <= level / 2 && !strain.IsUnlocked))
+        foreach (
+            var strain in GameSession
+                .Get<StrainDatabase>()
+                .GetAllFirstZoneStrains()
+                .Where(strain => strain.Id <= level / 2 && !strain.IsUnlocked)
+        )
             Strain.Unlock(strain);
-        foreach (var actor in Actor.GetActors().Where(actor => !actor.Permanent && actor.UnlockLevel <= level))
+        foreach (
+            var actor in Actor
+                .GetActors()
+                .Where(actor => (!actor.Permanent || actor.UnlockLevel > 1) && actor.UnlockLevel <= level)
+        )
             actor.Unlock(moveCamera: false);
         FeatureManager.UnlockFeature(FeatureType.DEAL, dispatch: false);
         GameSession.Get<DealManager>().Init();
-        PlayerInfo.UpdatePlayerAttributes();
+        GameManager.GetPlayer().AddXp(0);
     }
 }

@@ -14,14 +14,14 @@ static class DealScenarios
     static void StoryDeal(GameSession game)
     {
         game.TradeAtLevel(12);
-        var deal = game.OfferDeal(19);
+        var deal = game.OfferDeal(30);
         game.StockUpFor(deal.GetRequirements());
         var goods = deal.GetRequirements()[0];
         Stock.AddItem(goods.GetGoods()!, goods.GetQuantity(), force: true);
         game.Wait(1);
-        game.Expect(game.ViewOf(ActorKey.max).ActorAlertBallon.Object.Active, "a balloon for the new story");
+        game.Expect(game.ViewOf(ActorKey.mr_white).ActorAlertBallon.Object.Active, "a balloon for the new story");
 
-        game.OpenDeals(ActorKey.max);
+        game.OpenDeals(ActorKey.mr_white);
         game.Expect(deal.StartDialogPlayed);
         DoubleTap(game, "StartDeal");
         game.ExpectEqual(goods.GetQuantity(), goods.GetProgress());
@@ -31,13 +31,13 @@ static class DealScenarios
     [Scenario("deals-characters", Run = 2, Away = 60)]
     static void CollectThenBuyAndRush(GameSession game)
     {
-        var story = ActorDealManager.GetDealById(19)!;
+        var story = ActorDealManager.GetDealById(30)!;
         game.Wait(1);
         game.Expect(
-            game.ViewOf(ActorKey.max).ActorAlertBallon.Object.Active,
+            game.ViewOf(ActorKey.mr_white).ActorAlertBallon.Object.Active,
             "a balloon for the deal that ended meanwhile"
         );
-        game.Tap("max_shortcut");
+        game.Tap("mr_white_shortcut");
         game.WaitFor<ActorDealScreen>();
         game.CollectDeal();
         game.Expect(story is { FirstTimePlayed: true, EndDialogPlayed: true });
@@ -73,7 +73,7 @@ static class DealScenarios
     static void DoneDealsStayDone(GameSession game)
     {
         game.Expect(ActorDealManager.ActiveActorDeals.Count == 0);
-        game.Expect(!ActorDealManager.HasStoryDeal(Actor.GetActorByKey(ActorKey.max)));
+        game.Expect(!ActorDealManager.HasStoryDeal(Actor.GetActorByKey(ActorKey.mr_white)));
         game.Expect(ActorDealManager.GetDealById(game.Recall<int>("done"))!.IsHidden());
     }
 
