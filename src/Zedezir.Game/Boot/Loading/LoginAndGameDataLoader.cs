@@ -52,7 +52,7 @@ public static class LoginAndGameDataLoader
         }
         Data.LoadVisitingTiers(answer["visiting_tiers"] as JArray);
         Data.LoadVisitingVariations(answer["visiting_variations"] as JArray);
-        Data.LoadActiveDeals(answer["active_scheduled_deal"] as JArray);
+        VDL_Manager.Instance.ScheduleFromLogin = answer["active_scheduled_deal"] as JArray;
     }
 
     public static int[] ReadGachaIds(JToken gacha)

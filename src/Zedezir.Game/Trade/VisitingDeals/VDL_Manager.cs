@@ -19,12 +19,18 @@ public sealed class VDL_Manager
 
     public static VDL_Manager Instance => ZedezirInstaller.Resolve<VDL_Manager>();
 
+    /// <summary>Kept until <see cref="Init"/>, since deals can be fitted to the player only once the save has been read.</summary>
+    public JArray? ScheduleFromLogin { get; set; }
+
     public static bool IsFeatureEnabled() =>
-        FeatureFlagPersistence.IsOn(FeatureFlagKey) && GameManager.GetPlayer().GetLevel() > ZedezirSettings.GetInt("quest:vdl_level_requirement", 5);
+        FeatureFlagPersistence.IsOn(FeatureFlagKey)
+        && GameManager.GetPlayer().GetLevel() > ZedezirSettings.GetInt("quest:vdl_level_requirement", 5);
 
-    public static int GetIndexOfActiveDeal(VDL_ScheduledByServer line) => line.actorDeals.FindIndex(deal => deal == line.activeDeal);
+    public static int GetIndexOfActiveDeal(VDL_ScheduledByServer line) =>
+        line.actorDeals.FindIndex(deal => deal == line.activeDeal);
 
-    public static VisitingActorDeal? FindUnplayedDeal(VDL_ScheduledByServer line) => line.actorDeals.Find(deal => !deal.FirstTimePlayed);
+    public static VisitingActorDeal? FindUnplayedDeal(VDL_ScheduledByServer line) =>
+        line.actorDeals.Find(deal => !deal.FirstTimePlayed);
 
     public void Init()
     {
@@ -33,6 +39,7 @@ public sealed class VDL_Manager
 
         initialized = true;
         EventController.AddEventListener(ZedezirEvent.ON_ACTOR_DEAL_FINISHED, OnDealFinished);
+        ZedezirInstaller.Resolve<GameData>().LoadActiveDeals(ScheduleFromLogin);
         // What the save holds carries on, whether or not the server answers or still lists it.
         LoadDealLinesFromPersistence();
         UpdateDealLineState();
@@ -56,19 +63,31 @@ public sealed class VDL_Manager
     public VisitingVariations? GetVariation(int id) => _visitingVariations.Find(variation => variation.id == id);
 
     public float GetVisitingDealTierMultiplier(int difficulty, int playerLevel) =>
-        _visitingDealTierMultipliers.Find(tier => tier.player_difficulty == difficulty && tier.min_level <= playerLevel && playerLevel <= tier.max_level)?.multiplier ?? 1;
+        _visitingDealTierMultipliers
+            .Find(tier =>
+                tier.player_difficulty == difficulty && tier.min_level <= playerLevel && playerLevel <= tier.max_level
+            )
+            ?.multiplier
+        ?? 1;
 
     public List<VDL_ScheduledByServer> GetActorDealLines(Actor? actor) =>
         actor is not null && availableDealLines.TryGetValue(actor, out var lines) ? lines : [];
 
-    public VDL_ScheduledByServer? GetDealLine(int id, Actor? actor) => GetActorDealLines(actor).Find(line => line.id == id);
+    public VDL_ScheduledByServer? GetDealLine(int id, Actor? actor) =>
+        GetActorDealLines(actor).Find(line => line.id == id);
 
     public bool HasActiveDeals(Actor? actor) => GetActiveActorDeals(actor).Count > 0;
 
     public List<ActorDeal> GetActiveActorDeals(Actor? actor) =>
-        [.. GetActorDealLines(actor).Select(OfferNextDeal).OfType<VisitingActorDeal>().Where(deal => !deal.IsQAOnlyDeal || ServerConfig.IsDevelopmentBuild())];
+        [
+            .. GetActorDealLines(actor)
+                .Select(OfferNextDeal)
+                .OfType<VisitingActorDeal>()
+                .Where(deal => !deal.IsQAOnlyDeal || ServerConfig.IsDevelopmentBuild()),
+        ];
 
-    public ActorDeal? GetStartedDeal(Actor? actor) => GetActorDealLines(actor).Find(line => line.HasRunningDeal)?.activeDeal;
+    public ActorDeal? GetStartedDeal(Actor? actor) =>
+        GetActorDealLines(actor).Find(line => line.HasRunningDeal)?.activeDeal;
 
     public void LoadAndSaveNewDealLines(List<VDL_ScheduledByServer> lines)
     {
@@ -80,7 +99,11 @@ public sealed class VDL_Manager
     public void LoadDealLinesFromPersistence()
     {
         unavailableDealLines.Clear();
-        unavailableDealLines.AddRange(VisitingDealPersistence.PlayerDealLines.Values.Where(line => line.actorDeals.Count > 0 && GetDealLine(line.id, line.actor) is null));
+        unavailableDealLines.AddRange(
+            VisitingDealPersistence.PlayerDealLines.Values.Where(line =>
+                line.actorDeals.Count > 0 && GetDealLine(line.id, line.actor) is null
+            )
+        );
     }
 
     public void OnDealsFetchedSuccess(JObject reply)
@@ -89,7 +112,10 @@ public sealed class VDL_Manager
         UpdateDealLineState();
         try
         {
-            var (variations, tiers) = (Required("visiting_variations").ReadRows<VisitingVariations>(), Required("visiting_tiers").ReadRows<VisitingTiers>());
+            var (variations, tiers) = (
+                Required("visiting_variations").ReadRows<VisitingVariations>(),
+                Required("visiting_tiers").ReadRows<VisitingTiers>()
+            );
             (_visitingVariations, _visitingDealTierMultipliers) = (variations, tiers);
             ZedezirInstaller.Resolve<GameData>().LoadActiveDeals(reply["active_scheduled_deal"] as JArray);
         }
@@ -129,7 +155,8 @@ public sealed class VDL_Manager
         return deal;
     }
 
-    void FetchSchedule() => ServerRequest.FetchActiveDeals(OnDealsFetchedSuccess, _ => Logger.LogError("OnDealsFeatchFailed"));
+    void FetchSchedule() =>
+        ServerRequest.FetchActiveDeals(OnDealsFetchedSuccess, _ => Logger.LogError("OnDealsFeatchFailed"));
 
     void StartDealLine(VDL_ScheduledByServer line)
     {
@@ -152,7 +179,10 @@ public sealed class VDL_Manager
 
     void OnDealFinished(EventData data)
     {
-        if (data["DEAL_OBJECT"] is VisitingActorDeal { Line: { } line } && (FindUnplayedDeal(line) is null || !line.CanBeStarted()))
+        if (
+            data["DEAL_OBJECT"] is VisitingActorDeal { Line: { } line }
+            && (FindUnplayedDeal(line) is null || !line.CanBeStarted())
+        )
             EndDealLine(line);
     }
 
@@ -164,8 +194,19 @@ public sealed class VDL_Manager
         line.DealLineExpired();
         VisitingDealPersistence.ExpireDealLine(line.id);
 
-        ActorEvent.Dispatch(ZedezirEvent.ON_VISITING_DEAL_EXPIRED, new EventData { ["DEAL_OBJECT"] = line.activeDeal, ["IS_STORY"] = true });
-        EventController.DispatchEvent(ZedezirEvent.ON_DEAL_LINE_COMPLETE, new EventData { ["DEAL_LINE"] = line, ["DEAL_LINE_ID"] = line.id, ["DEAL_ID"] = GetIndexOfActiveDeal(line) });
+        ActorEvent.Dispatch(
+            ZedezirEvent.ON_VISITING_DEAL_EXPIRED,
+            new EventData { ["DEAL_OBJECT"] = line.activeDeal, ["IS_STORY"] = true }
+        );
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DEAL_LINE_COMPLETE,
+            new EventData
+            {
+                ["DEAL_LINE"] = line,
+                ["DEAL_LINE_ID"] = line.id,
+                ["DEAL_ID"] = GetIndexOfActiveDeal(line),
+            }
+        );
         Scene.FindFirst<Polling>()?.FetchSoon();
     }
 
