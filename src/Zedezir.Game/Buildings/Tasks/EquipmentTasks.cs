@@ -57,12 +57,12 @@ public class LightingTask(ZoneObjectSpot spot, Zone zone, int improveLevel, Ligh
     public override string GetDescription() => Describe("screen.task.lighting_description");
 
     public override bool IsCompatible(IUpgradeTask? running) =>
-        running is PlantSpot plantSpot && plantSpot == spot.plantSpotView?.plantSpot;
+        running is PlantSpot plantSpot && plantSpot == spot.PlantSpotView?.plantSpot;
 
     protected override void OnFinishMoveCamera()
     {
         spot.OnTap();
-        if (spot.plantSpotView is not { } view)
+        if (spot.PlantSpotView is not { } view)
         {
             Logger.LogWarning("[LightingTaks] {OnFinishMoveCamera} PlantSpotView shouldn't be null");
             return;

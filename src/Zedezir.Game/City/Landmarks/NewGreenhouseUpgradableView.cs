@@ -12,7 +12,7 @@ public sealed class NewGreenhouseUpgradableView : UpgradableBuildingView
         if (IsLocked || building.Level < 1)
             base.OnTap();
         else
-            ZoneView.GetZoneView(ZoneIds[0])?.GetInParents<GreenHouseView>()?.OnTap();
+            GreenHouseView.GreenHouseViews[ZoneIds[0]].OnTap();
     }
 
     protected override void OnAfterUpgrade()

@@ -11,6 +11,7 @@ public static partial class Town
         new GroundBuilder(plan, new SceneObject("Ground", world)).Build();
         new SceneryBuilder(plan, new SceneObject("Scenery", world)).Build();
         BuildBuildings(world, plan);
+        BuildZones(world);
         BuildScenery(world);
         BuildLife(world, plan);
         BuildActors(world);

@@ -38,8 +38,6 @@ public sealed class GrowStationData : ZoneObjectData
 
         Plant = view.GetPlant();
         light = view.HasLighting() ? spot.GetLighting()?.Id ?? None : None;
-        // A spot keeps its light upgrade in the first data object that it is given.
-        spot.GrowStationData ??= this;
         FinishLightUpgradeTime = spot.GrowStationData.FinishLightUpgradeTime;
         HasLightingVipSpeedUp = spot.GrowStationData.HasLightingVipSpeedUp;
     }
@@ -69,7 +67,7 @@ public sealed class GrowStationData : ZoneObjectData
 
         var view = station.GetPlantSpotView();
         view?.SetGrowStationData(this);
-        if (Plant?.GetStrain() is not null)
+        if (Plant is { HasKnownStrain: true })
             view?.AddPlant(Plant, dispatchEvent: false, fromPersistence: true);
         if (light != None && items.GetItem(light) is Lighting lighting)
             station.AddLighting(lighting, dispatchEvent: false, isLit: view?.plantSpot?.IsUpgradingLight != true);

@@ -1,12 +1,75 @@
 namespace Zedezir.Game.Grow.Spots;
 
 /// <summary>A pot on its spot.</summary>
-[Unfinished]
 public sealed class GrowStationView : ZoneObject
 {
-    public PlantSpotView? GetPlantSpotView() => null;
+    const float HopHeight = 0.4f, WobbleDegrees = 10;
 
-    public Pot? GetPot() => null;
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject] readonly PersistenceManager persistenceManager = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
 
-    public void AddLighting(Lighting lighting, bool dispatchEvent, bool isLit) { }
+    PlantSpotView plantSpotView = null!;
+    SpriteRenderer growStationSpriteRenderer = null!;
+    Pot pot = null!;
+
+    public int Id => pot.Id;
+    public ZoneObjectSpot Spot { get; private init; } = null!;
+    public override Zone Zone => Spot.GetZone();
+
+    public static GrowStationView Create(Pot pot, ZoneObjectSpot spot, string picture)
+    {
+        var root = new SceneObject($"Pot{spot.GetZone().Id}_{spot.unlockIndex}").With<SortGroup>();
+        root.Add(new BoxCollider { Size = new(1.3f, 1.3f), Offset = new(0, 0.35f) });
+        var station = root.Add(new GrowStationView
+        {
+            pot = pot,
+            Spot = spot,
+            growStationSpriteRenderer = GrowEffects.Part(root, "Picture").Drawing(picture, PotOrder.Pot),
+        });
+        station.plantSpotView = PlantSpotView.Create(station, Sprites.Get(picture).Point("plant"));
+        return station;
+    }
+
+    public ZoneObjectSpot GetZoneObjectSpot() => Spot;
+    public PlantSpotView GetPlantSpotView() => plantSpotView;
+    public SpriteRenderer GetSpriteRenderer() => growStationSpriteRenderer;
+    public Pot GetPot() => pot;
+    public Plant? GetPlant() => plantSpotView.GetPlant();
+    public void UpgradePot(Pot next) => pot = next;
+
+    public override void OnTap() => Spot.OnTap();
+
+    public void AddLighting(Lighting lighting, bool dispatchEvent, bool isLit)
+    {
+        plantSpotView.plantSpot.AddLighting(lighting, dispatchEvent);
+        plantSpotView.OnLightChange(lighting);
+        tutorialManager.NewLightningAdded();
+        persistenceManager.SaveZoneObjects();
+        if (!isLit)
+            plantSpotView.GetLightingView().DisableBeam();
+    }
+
+    /// <summary>The answer to a tap: an empty pot hops, and a plant shows what it will yield.</summary>
+    public void AnimatePot()
+    {
+        var picture = growStationSpriteRenderer.Object;
+        if (GetPlant() is not null)
+            AnimateTapOnPlant();
+        else if (!Tween.IsRunning(picture))
+        {
+            soundManager.PlayPotJumpSound(Spot);
+            Tween.Value(picture, 0, MathF.PI, 0.4f, angle =>
+            {
+                picture.Transform.Rotation = MathF.Sin(2 * angle) * WobbleDegrees;
+                picture.Transform.LocalPosition = new(0, HopHeight * MathF.Sin(angle), 0);
+            }).Delay(0.2f);
+        }
+    }
+
+    public void AnimateTapOnPlant()
+    {
+        if (!tutorialManager.IsAnyTutorialActive() && plantSpotView.IsInCloseUp && GetPlant() is { } plant && !plant.IsReadyToHarvest())
+            HarvestScreen.Show(plantSpotView, plant.strain.GetMasteryGoal().GetTotalBudsNeeded(), fromHarvest: false);
+    }
 }

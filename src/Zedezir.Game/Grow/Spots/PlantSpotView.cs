@@ -1,18 +1,189 @@
 namespace Zedezir.Game.Grow.Spots;
 
-/// <summary>The plant and lamp of a pot as they are drawn.</summary>
-[Unfinished]
+/// <summary>Grows the plant of a pot while it is in view, and is the one place where plants are put in and taken out.</summary>
 public sealed class PlantSpotView : Behaviour
 {
-    public PlantSpot? plantSpot;
+    static readonly Vec2 MarkerPlace = new(0, 1.75f);
 
-    public void SetTemperatureViewActive(bool active) { }
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject] readonly PersistenceManager persistenceManager = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
 
-    public Plant? GetPlant() => null;
+    PlantView plantView = null!;
+    LightingView lightingView = null!;
+    PlantViewHarvestButton harvestButton = null!;
+    PlantViewHandyVevavButton handyVevavButton = null!;
+    PlantTemperatureView temperatureView = null!;
+    HappinessView happinessView = null!;
+    bool isSavePlant = true;
+    bool isHarvesting;
+    bool readySoundPlayed;
 
-    public bool HasLighting() => false;
+    PlantSpotView(GrowStationView station)
+    {
+        GrowStationView = station;
+        plantSpot = new(this);
+    }
 
-    public void AddPlant(Plant plant, bool dispatchEvent, bool fromPersistence) { }
+    public PlantSpot plantSpot { get; }
+    public GrowStationView GrowStationView { get; }
+    public PlantViewWaterButton WaterButton { get; private set; } = null!;
+    public SceneObject tutorialPointerPosition => harvestButton.Object;
+    public bool IsInCloseUp => ScreenManager.IsOpen<PlantInfoScreen>() && PlantInfoScreen.GetCurrentPlantSpotView() == this;
 
-    public void SetGrowStationData(GrowStationData data) { }
+    SpriteRenderer Picture => plantView.GetSpriteRenderer();
+
+    public static PlantSpotView Create(GrowStationView station, Vec2 soil)
+    {
+        var plant = GrowEffects.Part(station.Object, "Plant", soil);
+        var buttons = GrowEffects.Part(station.Object, "Pot Buttons", MarkerPlace);
+        var view = plant.Add(new PlantSpotView(station));
+        view.plantView = PlantView.AddTo(plant, view);
+        view.lightingView = LightingView.Create(station.Object);
+        view.WaterButton = PlantViewButton.Create<PlantViewWaterButton>(buttons, "marker_water", view);
+        view.handyVevavButton = PlantViewButton.Create<PlantViewHandyVevavButton>(buttons, "marker_handyman", view);
+        view.harvestButton = PlantViewHarvestButton.Create(buttons);
+        view.temperatureView = PlantTemperatureView.Create(buttons, view);
+        view.happinessView = HappinessView.Create(buttons, view);
+        return view;
+    }
+
+    public Plant? GetPlant() => plantSpot.plant;
+    public PlantSpot GetPlantSpot() => plantSpot;
+    public PlantView GetPlantView() => plantView;
+    public LightingView GetLightingView() => lightingView;
+    public HappinessView GetHapinessView() => happinessView;
+    public Zone GetZone() => GrowStationView.Zone;
+    public Pot GetPot() => GrowStationView.GetPot();
+    public bool IsEmpty() => plantSpot.IsEmpty();
+    public bool HasLighting() => plantSpot.HasLighting();
+    public bool IsReadyToHarvest() => plantSpot.IsReadyToHarvest();
+    public bool IsHarvesting() => isHarvesting;
+
+    public void SetHarvesting(bool enable) => isHarvesting = readySoundPlayed = enable;
+    public void SetGrowStationData(GrowStationData data) => plantSpot.GrowStationData = data;
+    public void SetTemperatureViewActive(bool active) => temperatureView.Object.Active = active && !IsEmpty();
+    public void SetShader(Material material) => GrowStationView.SetShader(material);
+    public void SetDefaultShader() => GrowStationView.SetDefaultShader();
+    public void OnLightChange(Lighting lighting) => lightingView.UpdateBeam(lighting);
+    public void OnInstantGrow() => plantView.OnInstantGrow();
+
+    public void AddPlant(Plant plant, bool dispatchEvent, bool fromPersistence)
+    {
+        if (!IsEmpty())
+            return;
+        plantSpot.AddPlant(plant, dispatchEvent);
+        plant.Cultivate(plantSpot, fromPersistence);
+        GetZone().AddTemperatureObserver(plant, fromPersistence);
+        ShowGrowth(plant);
+        if (!GameManager.IsLoadedFromJson && !plant.instantGrow)
+        {
+            soundManager.PlayPlantCloneSound();
+            plantView.ScatterLeaves();
+        }
+        persistenceManager.SaveZoneObjects();
+    }
+
+    public void Irrigate()
+    {
+        if (GetPlant() is not { } plant || !plant.CanWater())
+        {
+            Logger.LogWarning("[PlantSpotView] {Irrigate} Calling irrigate but can't water");
+            return;
+        }
+        BuildingShortcuts.HideGreenhouseAlert();
+        plantView.RainParticleAnimate();
+        soundManager.PlayAddWaterSound();
+        plant.Irrigate();
+        plantView.GetBudView().OnInstantBud();
+        if (plant.WateredAllTimes())
+            plant.InstantGrow();
+    }
+
+    /// <summary>Ends a harvest whose buds are stored. One that raised the mastery has dropped its epic bud already.</summary>
+    public void FinishHarvest(bool canDropEpicBud)
+    {
+        if (GetPlant() is not { } plant)
+            return;
+        const AnalyticsResourceItemType Source = AnalyticsResourceItemType.Produce;
+        const string SourceId = nameof(AnalyticsProduce.Plant);
+        DropItemManager.DropRandomItem(RewardRequirementCategory.Harvest, (int)plant.strain.Rarity, Transform.Position,
+            !tutorialManager.IsAnyTutorialActive(), Source, SourceId);
+        if (canDropEpicBud)
+            DropItemManager.DropEpicBud(plant, plant.strain.GetMasteryLevel(), Transform.Position, false, Source, SourceId);
+        plantView.ScatterLeaves();
+        RemovePlant(ripOff: false);
+    }
+
+    /// <summary>A plant that is ripped off is not harvested, and gives nothing.</summary>
+    public void RemovePlant(bool ripOff)
+    {
+        if (GetPlant() is not { } plant)
+            return;
+        GetZone().RemoveTemperatureObserver(plant);
+        if (!ripOff)
+            HarvestScreen.RewardAfterHarvest = plantSpot.Harvest();
+        plantSpot.RemovePlant();
+        isSavePlant = true;
+        SetHarvesting(false);
+        plantView.GetBudView().RemoveAllBuds();
+        plantView.IsSetAmount = false;
+        Picture.Sprite = null;
+        plantView.UpdateCollider();
+        UpdateButtons();
+        persistenceManager.SaveZoneObjects();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Picture.IsVisible && !WaterButton.GetIsClick())
+            return;
+        WaterButton.SetIsClick(false);
+        if (GetPlant() is { } plant)
+        {
+            plant.CalculateProgression();
+            ShowGrowth(plant);
+            if (isSavePlant && plant.IsReadyToHarvest())
+                OnRipe(plant);
+        }
+        UpdateButtons();
+    }
+
+    void ShowGrowth(Plant plant)
+    {
+        var frame = plant.GetSprite();
+        if (frame == Picture.Sprite)
+            return;
+        Picture.Sprite = frame;
+        plantView.UpdateCollider();
+        plantView.GetBudView().UpdatePosition(frame);
+        if (GameManager.IsLoadedFromJson)
+            return;
+        plantView.Bounce();
+        if (IsInCloseUp && plant.GetSpriteIndex() > 0)
+            soundManager.PlayPlantGrowSound();
+    }
+
+    void OnRipe(Plant plant)
+    {
+        isSavePlant = false;
+        persistenceManager.SaveZoneObjects();
+        tutorialManager.OnPlantReadyToHarvest(plant);
+        if (ScreenManager.IsOpen<PlantInfoScreen>())
+            EventController.DispatchEvent(ZedezirEvent.ON_DISABLE_COMPONENT_HARVEST,
+                new EventData { ["ZONE_ID"] = GetZone().Id, ["INDEX"] = GrowStationView.Spot.GetIndex() });
+        if (!readySoundPlayed)
+            soundManager.PlayPlantReadySound();
+        readySoundPlayed = true;
+    }
+
+    // One marker at a time, and none over the close-up or beside the temperature icon.
+    void UpdateButtons()
+    {
+        var isInTown = !ScreenManager.IsOpen<PlantInfoScreen>() && !temperatureView.Object.Active;
+        var isThirsty = GetPlant() is { BudsCropped: 0 } plant && plant.IsWaterReadyToShow();
+        WaterButton.SetShown(isInTown && isThirsty);
+        handyVevavButton.SetShown(isInTown && plantSpot.IsUpgradingLight && !isThirsty);
+        harvestButton.Object.Active = isInTown && IsReadyToHarvest() && !plantSpot.IsUpgradingLight;
+    }
 }

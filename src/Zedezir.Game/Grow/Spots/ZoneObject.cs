@@ -1,12 +1,25 @@
 namespace Zedezir.Game.Grow.Spots;
 
-/// <summary>Something that stands in a zone.</summary>
-[Unfinished]
-public class ZoneObject : Behaviour
+/// <summary>Something that stands in a zone, and is drawn with the zone's material unless it is singled out.</summary>
+public abstract class ZoneObject : ClickableView
 {
-    public static List<ZoneObject> GetAllZoneObjects() => [];
+    public abstract Zone Zone { get; }
+    public Material? LocalShader { get; private set; }
+    public List<SpriteRenderer> Renderers => GetAllInChildren<SpriteRenderer>(includeInactive: true);
 
-    public Zone Zone { get; init; } = null!;
+    public static List<ZoneObject> GetAllZoneObjects() => [.. ZoneView.GetZoneViews().SelectMany(view => view.GetZoneObjects())];
 
-    public ZoneObjectSpot Spot { get; init; } = null!;
+    public void SetShader(Material material)
+    {
+        material.Brightness = 0;
+        Dress(material);
+    }
+
+    public void SetDefaultShader() => Dress(Zone.SharedMaterial);
+
+    void Dress(Material material)
+    {
+        LocalShader = material;
+        Renderers.ForEach(renderer => renderer.Material = material);
+    }
 }

@@ -1,12 +1,59 @@
 namespace Zedezir.Game.Grow.Zones;
 
-/// <summary>A greenhouse in the town.</summary>
-[Unfinished]
-public sealed class GreenHouseView : Behaviour
+/// <summary>The building around a zone, and the camera's ways of looking at it.</summary>
+public sealed class GreenHouseView : ClickableView
 {
-    public static GreenHouseView FirstGreenHouse => field ??= new();
+    public const float OverviewZoom = 6;
+    const float ThermometerZoom = 5;
 
-    public void ZoomGreenHouse() { }
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject] readonly BuildingManager buildingManager = null!;
 
-    public void OnTap() => ZoomGreenHouse();
+    public static Dictionary<int, GreenHouseView> GreenHouseViews { get; } = [];
+    public static GreenHouseView FirstGreenHouse => GreenHouseViews[ZoneView.FirstZoneId];
+
+    public required ZoneView ZoneView { get; init; }
+
+    static bool IsCloseUpOpen => ScreenManager.IsOpen<PlantInfoScreen>();
+    bool IsCameraFree => !IsCloseUpOpen && !tutorialManager.IsAnyTutorialActive();
+    Vec3 Middle => Transform.Position + new Vec3(0, 1, 0);
+
+    public bool IsNewGreenhouseUnlocked() =>
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE) is NewGreenhouseBuilding building && !building.IsLocked();
+
+    public override void OnTap()
+    {
+        if (IsNewGreenhouseUnlocked())
+            ZoomGreenHouse();
+    }
+
+    public void ZoomGreenHouse()
+    {
+        if (IsCameraFree || (!IsCloseUpOpen && tutorialManager.GetCurrentTutorialName() == TutorialName.BREEDING_LAB))
+            MoveManager.MoveCameraTo(Middle, null, OverviewZoom);
+    }
+
+    public void ZoomOutGreenHouseThermometer()
+    {
+        if (IsCameraFree)
+            MoveManager.MoveCameraTo(Middle, null, OverviewZoom);
+    }
+
+    public void ZoomInGreenHouseThermometer(Action? onFinishZoomCallback)
+    {
+        if (IsCameraFree || tutorialManager.IsTemperatureTutorialPlaying())
+            MoveManager.MoveCameraTo(ZoneView.greenHouseZoomPosition, onFinishZoomCallback, ThermometerZoom);
+    }
+
+    public void ZoomInGreenHouseFirstUpgradeThermometer()
+    {
+        if (!IsCloseUpOpen)
+            MoveManager.MoveCameraTo(ZoneView.greenHouseZoomPosition, null, ThermometerZoom);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        GreenHouseViews[ZoneView.GetZone().Id] = this;
+    }
 }

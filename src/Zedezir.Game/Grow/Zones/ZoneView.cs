@@ -1,34 +1,126 @@
 namespace Zedezir.Game.Grow.Zones;
 
-/// <summary>A zone as it stands in the town, and the registry of them all.</summary>
-[Unfinished]
-public sealed class ZoneView : Behaviour
+/// <summary>A zone as it stands in the town with its spots, and the registry of them all.</summary>
+public sealed partial class ZoneView : Behaviour
 {
-    readonly Zone zone = new();
+    public const int FirstZoneId = 1;
+    const int PotsBeforeElementals = 5;
 
-    public static ZoneView?[] NewGreenHouseZones => [];
+    static readonly ZedezirEvent[] RefreshingEvents = [ZedezirEvent.ON_FEATURE_UNLOCK, ZedezirEvent.ON_STORE_HAS_BEEN_INITIALIZED];
 
-    public List<ZoneObjectSpot> ZoneObjectSpotsOrderedByUnlockIndex => [];
+    readonly Zone zone;
 
-    public static int GetOccupiedSpotsCount() => 0;
+    ZoneView(Zone zone) => this.zone = zone;
 
-    public static List<ZoneView> GetZoneViews() => [];
+    public static SortedDictionary<int, ZoneView> ZoneViews { get; } = [];
+    public static ZoneView? Greenhouse => ZoneViews.GetValueOrDefault(FirstZoneId);
+    public static ZoneView? NewGreenHouse1 => ZoneViews.GetValueOrDefault(2);
+    public static ZoneView?[] NewGreenHouseZones => [NewGreenHouse1, ZoneViews.GetValueOrDefault(3), ZoneViews.GetValueOrDefault(4)];
 
-    public static ZoneView? GetZoneView(int zoneId) => null;
+    public List<ZoneObjectSpot> ZoneObjectSpotsOrderedByIndex { get; } = [];
+    public List<ZoneObjectSpot> ZoneObjectSpotsOrderedByUnlockIndex => field ??= [.. ZoneObjectSpotsOrderedByIndex.OrderBy(spot => spot.unlockIndex)];
+    public ZoneObjectSpot? GoldenSpot => SpotOf(ZoneSpotType.earth);
+    public ZoneObjectSpot? FireSpot => SpotOf(ZoneSpotType.fire);
+    public ZoneObjectSpot? WaterSpot => SpotOf(ZoneSpotType.water);
+
+    public static List<ZoneView> GetZoneViews() => [.. ZoneViews.Values];
+    public static ZoneView? GetZoneView(Zone zone) => GetZoneView(zone.Id);
+    public static int GetOccupiedSpotsCount() => ZoneViews.Values.Sum(view => view.GetZoneObjects().Count);
+
+    public static ZoneView? GetZoneView(int zoneId)
+    {
+        if (!ZoneViews.TryGetValue(zoneId, out var view))
+            Logger.LogError($"[ZoneView] {{GetZoneView}} There is no view of zone {zoneId}", 3);
+        return view;
+    }
 
     public Zone GetZone() => zone;
+    public bool HasEarthPotUnlocked() => GoldenSpot is { IsUnlocked: true };
+    public bool HasFirePotUnlocked() => FireSpot is { IsUnlocked: true };
+    public bool HasWaterPotUnlocked() => WaterSpot is { IsUnlocked: true };
 
-    public CoolingView? GetCoolingView() => null;
+    public List<ZoneObjectSpot> GetZoneObjectSpots(bool ignoreGoldenPot = false) =>
+        ZoneObjectSpotsOrderedByIndex.FindAll(spot => !(ignoreGoldenPot && spot.IsEarthPot));
 
-    public List<ZoneObject> GetZoneObjects() => [];
+    public List<ZoneObjectSpot> GetOccupiedZoneObjectSpots(bool ignoreElementalPots = false) =>
+        ZoneObjectSpotsOrderedByUnlockIndex.FindAll(spot => spot.IsOccupied() && !(ignoreElementalPots && spot.IsElementalPot));
 
-    public void Unlock() { }
+    public List<ZoneObjectSpot> GetEmptyZoneObjectSpots() => ZoneObjectSpotsOrderedByUnlockIndex.FindAll(spot => spot.IsEmpty());
+    public ZoneObjectSpot? GetNextSpotToUnlock() => ZoneObjectSpotsOrderedByUnlockIndex.Find(spot => spot.IsEmpty());
+    public ZoneObjectSpot? GetZoneObjectSpotByUnlockIndex(int unlockIndex) => ZoneObjectSpotsOrderedByIndex.Find(spot => spot.unlockIndex == unlockIndex);
+    public ZoneObjectSpot? GetZoneObjectSpotByIndex(int index) => ZoneObjectSpotsOrderedByIndex.ElementAtOrDefault(index);
+    public ZoneObjectSpot GetNextZoneObjectSpot(ZoneObjectSpot spot) => Beside(spot, 1);
+    public ZoneObjectSpot GetPreviousZoneObjectSpot(ZoneObjectSpot spot) => Beside(spot, -1);
+    public List<ZoneObject> GetZoneObjects() => GetOccupiedZoneObjectSpots().ConvertAll(spot => spot.zoneObject!);
+    public List<PlantSpotView> GetPlantSpotViews() => [.. GetZoneObjects().OfType<GrowStationView>().Select(station => station.GetPlantSpotView())];
 
-    public void LoadUnlockIndex() { }
+    public void Unlock()
+    {
+        zone.Unlock();
+        Object.Active = true;
+    }
 
-    public ZoneObjectSpot? GetZoneObjectSpotByUnlockIndex(int unlockIndex) => null;
+    public void LoadUnlockIndex()
+    {
+        zone.UnlockedIndex = ZoneObjectSpotsOrderedByUnlockIndex.TakeWhile(spot => spot.IsOccupied()).LastOrDefault()?.unlockIndex ?? 0;
+        RefreshUnlockedSpots();
+        Object.Active = !zone.IsLocked;
+    }
 
-    public List<ZoneObjectSpot> GetEmptyZoneObjectSpots() => [];
+    /// <summary>Opens the next basic spot, and the elemental ones once there are enough pots.</summary>
+    public void RefreshUnlockedSpots()
+    {
+        var pots = GetOccupiedZoneObjectSpots(ignoreElementalPots: true).Count;
+        foreach (var (place, spot) in ZoneObjectSpotsOrderedByUnlockIndex.Index())
+            spot.SetLocked(spot.IsElementalPot ? pots < PotsBeforeElementals : place > pots);
+    }
 
-    public List<ZoneObjectSpot> GetZoneObjectSpots(bool ignoreGoldenPot) => [];
+    protected override void OnCreate()
+    {
+        ZoneViews[zone.Id] = this;
+        EventController.AddEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, OnSpotUnlocked);
+        foreach (var refreshing in RefreshingEvents)
+            EventController.AddEventListener(refreshing, OnSpotsMayChange);
+        if (zone.Id == FirstZoneId)
+            zone.Unlock();
+        RefreshUnlockedSpots();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ZoneViews.GetValueOrDefault(zone.Id) == this)
+            ZoneViews.Remove(zone.Id);
+        EventController.RemoveEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, OnSpotUnlocked);
+        foreach (var refreshing in RefreshingEvents)
+            EventController.RemoveEventListener(refreshing, OnSpotsMayChange);
+    }
+
+    ZoneObjectSpot? SpotOf(ZoneSpotType type) => ZoneObjectSpotsOrderedByIndex.Find(spot => spot.GetZoneSpotType() == type);
+
+    ZoneObjectSpot Beside(ZoneObjectSpot spot, int step)
+    {
+        var spots = ZoneObjectSpotsOrderedByIndex;
+        return spots[(spot.GetIndex() + step + spots.Count) % spots.Count];
+    }
+
+    void OnSpotsMayChange(EventData data) => RefreshUnlockedSpots();
+
+    void OnSpotUnlocked(EventData data)
+    {
+        if (data.GetField("SPOT_OBJECT") is not ZoneObjectSpot spot || spot.ZoneView != this)
+            return;
+        if (!spot.IsElementalPot)
+            zone.UnlockedIndex++;
+        RefreshUnlockedSpots();
+        if (GetZoneObjects().Count == PotsBeforeElementals)
+            ShowGolenPotTutorial();
+    }
+
+    void ShowGolenPotTutorial()
+    {
+        if (GoldenSpot is not { IsUnlocked: false } golden)
+            return;
+        var dialog = new Dialog("dialog.golden_pot_has_unlocked", () => GoldenEmptySpotClickBehaviour.GetInstance().OnClickBehaviour(golden));
+        MoveManager.MoveCameraTo(golden.GetCenterPosition(), () => DialogManager.StartDialog(dialog), GreenHouseView.OverviewZoom);
+    }
 }

@@ -50,8 +50,8 @@ public class RewardLightingUpgrade(RewardData data) : Reward(data, RewardRequire
         plantSpot = ZoneView
             .GetZoneViews()
             .SelectMany(view => view.GetZoneObjectSpots(false))
-            .LastOrDefault(spot => spot.unlockIndex == zoneObjectUnlockIndex && spot.plantSpotView is not null)
-            ?.plantSpotView?.plantSpot;
+            .LastOrDefault(spot => spot.unlockIndex == zoneObjectUnlockIndex && spot.PlantSpotView is not null)
+            ?.PlantSpotView?.plantSpot;
 
     public override void Claim() => plantSpot?.FinishUpgradeLight();
 }

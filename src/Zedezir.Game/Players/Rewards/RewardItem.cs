@@ -192,7 +192,7 @@ public partial class RewardItem(
             station.AddLighting(lighting, dispatchEvent: true, isLit: true);
             view.GetPlant()?.SetLighting(lighting);
             if (ScreenManager.IsShown<PlantInfoScreen>())
-                PlantInfoScreen.Instance.ChangeLighting(view);
+                PlantInfoScreen.ChangeLighting(view);
         }
     }
 }

@@ -9,6 +9,7 @@ public abstract class ScreenAnimation
         showDuration = 0.15f,
         hideDuration = 0.1f,
     };
+    public static readonly ScreenAnimation Fade = new ScreenAnimationFading();
     public static readonly ScreenAnimation FromRight = Sliding(ScreenAnimationMoving.Direction.LEFT);
     public static readonly ScreenAnimation FromLeft = Sliding(ScreenAnimationMoving.Direction.RIGHT);
     public static readonly ScreenAnimation FromTop = Sliding(ScreenAnimationMoving.Direction.UP);
@@ -77,4 +78,15 @@ public sealed class ScreenAnimationMoving(ScreenAnimationMoving.Direction direct
             _ => new(0, -size.Y),
         };
     }
+}
+
+/// <summary>Fades the container in where it stands, for a screen that is laid over the town.</summary>
+public sealed class ScreenAnimationFading : ScreenAnimation
+{
+    public override void Reset(UIScreen screen) => GroupOf(screen).Alpha = 0;
+    public override void Default(UIScreen screen) => GroupOf(screen).Alpha = 1;
+    public override Tween ShowAnimation(UIScreen screen) => Tween.Value(screen.Object, 0, 1, showDuration, alpha => GroupOf(screen).Alpha = alpha);
+    public override Tween HideAnimation(UIScreen screen) => Tween.Fade(GroupOf(screen), 0, hideDuration);
+
+    static CanvasGroup GroupOf(UIScreen screen) => screen.ScreenContainer.Object.GetOrAdd<CanvasGroup>();
 }

@@ -13,9 +13,7 @@ static class Equipment
         {
             (
                 "lighting_0",
-                Cord()
-                    + Solid(BoxPath(-8, -8, 16, 16), Grey, 2, 2)
-                    + Line("M-6 14q-6 6 0 12h12q6 -6 0 -12", Grey.Dark, 2).Dashed(2, 4)
+                Cord() + Solid(BoxPath(-6, -12, 12, 12, 3), Soil, 2, 2) + Solid("M-31 16Q-24 -3 0 -3T31 16Z", Steel, 3, 2) + Mouth(31, Cream)
             ),
             (
                 "old_lamp",

@@ -98,6 +98,15 @@ public sealed class GrowFamily() : Family("grow", 210)
             Spot(White, Line("M-52 0H52M0 -52V52", Go.Dark, 44) + Line("M-52 0H52M0 -52V52", Go.Light, 28))
         );
         yield return CloseUp(
+            "pot_stand",
+            Oval(8, 34, 236, 92, Wood.Dark).Opacity(.25)
+                + Oval(0, 24, 205, 78, Wood.Mid)
+                + Rect(-205, 0, 410, 24, Wood.Mid)
+                + Fill("M205 0V24A205 78 0 0 1 90 94V0Z", Wood.Dark)
+                + Oval(0, 0, 205, 78, Wood.Light)
+                + Oval(0, 0, 168, 62, None).Stroke(Wood.Mid, 2)
+        );
+        yield return CloseUp(
             "pot_select",
             Oval(0, 0, 190, 110, Glow(Gold.Light)) + Oval(0, 0, 136, 78, None).Stroke(White, 10)
         );

@@ -1,0 +1,97 @@
+namespace Zedezir.Game.Grow.CloseUp;
+
+/// <summary>The board beside a growing plant: what it is, and how far it has come.</summary>
+public sealed class PlantInfoScreenDescriptionBoard : Behaviour
+{
+    SceneObject _content = null!;
+    Label _strainNameText = null!;
+    Label descriptionText = null!;
+    Label _wateringTimeText = null!;
+    Label _masteryLevelText = null!;
+    Label yieldText = null!;
+    StrainTypeText _rarityText = null!;
+    ItemImage _strainImage = null!;
+    ProgressBar _plantProgressSlider = null!;
+    SceneObject masteryStarContainer = null!;
+    SceneObject drops = null!;
+    Plant? _plant;
+
+    public CanvasGroup CanvasGroup => Object.GetOrAdd<CanvasGroup>();
+
+    public static SceneObject Create(out PlantInfoScreenDescriptionBoard board)
+    {
+        board = new();
+        board._content = Kit.WoodPanel(
+            Kit.Line(
+                Kit.Disc(170, Palette.Pine, ItemImage.Create(out board._strainImage, 150)),
+                Column(
+                    Kit.Text(out board._strainNameText, Lettering.Name.Left),
+                    Row(Kit.LevelBadge(out board._masteryLevelText, 76).As(out board.masteryStarContainer),
+                        StrainTypeText.Create(out board._rarityText), Spacer(),
+                        Kit.RoundButton(out var showMore, Tone.Secondary, "icon_info", 68).Named("StrainInfo")).Gap(Spacing.Tight)).Grow()),
+            Kit.Text(out board.descriptionText, Lettering.Body.Left with { Size = 32 }).MaxSize(height: 135),
+            Kit.Well(
+                Row(Kit.Text(Lettering.Label.Left, "screen.plant_info.ripening").Grow(), Kit.Icon("time_icon", 52),
+                    Kit.Text(out board._wateringTimeText, Lettering.Label.In(Palette.Ink))).Gap(Spacing.Tight),
+                Kit.Bar(out board._plantProgressSlider)).Gap(Spacing.Tight),
+            Kit.Well(Row(Kit.Text(Lettering.Label.Left, "screen.plant_info.water").Grow(), Row().As(out board.drops))),
+            Kit.Fact("yield", out board.yieldText, "bud_icon")).Gap(Spacing.Row);
+        showMore.Clicked.Add(board.ShowDuzudezoInformation);
+        return Overlay(board._content).Named("DescriptionBoard").With(board);
+    }
+
+    public void Show()
+    {
+        Tween.Cancel(Object);
+        CanvasGroup.Alpha = 0;
+        Tween.Value(Object, 0, 1, 0.3f, t => (CanvasGroup.Alpha, Transform.LocalScale) = (t, Vec3.One * (0.9f + 0.1f * t))).With(Ease.OutSine);
+    }
+
+    /// <summary>Shows only a plant that is still growing.</summary>
+    public void Refresh(Plant? plant)
+    {
+        _plant = plant;
+        Object.Active = plant?.IsReadyToHarvest() == false;
+        if (plant is not { strain: var strain })
+            return;
+        (_strainNameText.Text, descriptionText.Text, _masteryLevelText.Text) = (strain.Name, strain.Description, $"{strain.GetMasteryLevel()}");
+        _strainImage.SetItem(strain);
+        _rarityText.SetType(strain.StrainType);
+        masteryStarContainer.Active = !strain.IsNewGreenHouseStrain;
+        drops.DestroyChildren();
+        for (var i = 0; i < plant.GetMaxAmountOfWater(); i++)
+            Kit.Icon("water_icon", 60).SetParent(drops);
+    }
+
+    public void ShowDuzudezoInformation()
+    {
+        if (_plant is null)
+            return;
+        StrainProfileScreen.strain = _plant.strain;
+        ScreenManager.GetScreen<StrainProfileScreen>().Show();
+    }
+
+    protected override void OnEnable() => EventController.AddEventListener(ZedezirEvent.ON_ADD_WATER, OnIrrigate);
+    protected override void OnDisable() => EventController.RemoveEventListener(ZedezirEvent.ON_ADD_WATER, OnIrrigate);
+
+    protected override void OnLateFrame()
+    {
+        if (_plant is null)
+            return;
+        var isRipe = _plant.IsReadyToHarvest();
+        _wateringTimeText.Text = isRipe ? I18N.GetText("screen.plant_info.ready_to_harvest").ToUpperInvariant()
+            : ZedezirUtils.FormatTimeWithZeros(Math.Max(0, _plant.GetTimeToGrow()));
+        _plantProgressSlider.Value = isRipe ? 1 : _plant.GetCultivationProgression();
+        _plantProgressSlider.Label.Text = $"{(int)(100 * _plantProgressSlider.Value)}%";
+        yieldText.Text = $"×{_plant.GetBudCount()}";
+        foreach (var (index, drop) in drops.GetAllInChildren<Image>().Index())
+            (drop.Material, drop.Alpha) = index < _plant.quantityOfTimesWatered ? (null, 1) : (Kit.GreyMaterial, 0.35f);
+    }
+
+    void OnIrrigate(EventData data)
+    {
+        if (_plant is not null && data.GetField("SPOT_OBJECT") == _plant.GetPlantSpot() && !_plant.WateredAllTimes())
+            FloatingTextManager.InvokeFloatingText("-" + ZedezirUtils.FormatTime(_plant.GetPercentSingleWaterReduceTime()),
+                FTSize.BIG, position: _plantProgressSlider.Transform.Position);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Zedezir.Game.Grow.CloseUp;
+
+/// <summary>The sack of fertiliser, which shows its cost while it is carried.</summary>
+public sealed class PlantInfoScreenFertilizerButton : PlantTool
+{
+    [Inject] readonly IStorage storage = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
+
+    Label fertilizerQuantityText = null!;
+    Label totalQuantityText = null!;
+
+    public Image FertilizerImage => picture;
+
+    /// <summary>Rays behind the sack, for a tutorial to switch on.</summary>
+    public SceneObject HighlightBackground { get; } = Kit.Rays(380).Hidden();
+
+    protected override bool IsOfUse => Plant is { } plant && !plant.IsReadyToHarvest();
+
+    public SceneObject Socket()
+    {
+        var socket = Socket("Fertilizer", "tool_fertilizer", "screen.plant_info.fertilize", Color.Hex("#E4D3F5"), HighlightBackground,
+            Kit.Corner(Kit.Badge(out totalQuantityText)));
+        picture.Object.Holding(Kit.Text(out fertilizerQuantityText, Lettering.Amount.Outlined(Palette.Ink)).At(Anchor.TopRight, 70, 20));
+        return socket;
+    }
+
+    public void AddFertilizer() => Screen.OnBoostClick();
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        soundManager.PlaySelectFertilizerSound();
+        PlantInfoScreen.HideArrow();
+        PlantInfoScreen.ShowArrowOnMiddleLeft();
+    }
+
+    public override void OnPointerUp(PointerEvent e) => PlantInfoScreen.HideArrow();
+
+    protected override Vec2 GetPivot() => new(0.5f, 0.2f);
+    protected override bool CanDrag() => IsOfUse;
+
+    protected override void OnDragBegin()
+    {
+        var cost = Plant!.GetBoostCostInFertilizers();
+        fertilizerQuantityText.Text = $"x{cost}";
+        fertilizerQuantityText.Color = storage.GetFertilizerQuantity() < cost ? ZedezirColor.red : ZedezirColor.white;
+        picture.Transform.LocalScale = Vec3.One * 1.2f;
+    }
+
+    protected override void OnDragEnd(PointerEvent e)
+    {
+        PutDown();
+        if (Screen.IsOverPlant(e.Position))
+            AddFertilizer();
+    }
+
+    protected override void PutDown()
+    {
+        base.PutDown();
+        (fertilizerQuantityText.Text, picture.Transform.LocalScale) = ("", Vec3.One);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        totalQuantityText.Text = $"{storage.GetFertilizerQuantity()}";
+    }
+}

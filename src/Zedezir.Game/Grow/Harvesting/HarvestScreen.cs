@@ -1,0 +1,130 @@
+namespace Zedezir.Game.Grow.Harvesting;
+
+public interface IHarvestScreenController : IScreenController;
+
+/// <summary>What a plant yields and why: after its harvest, or as a preview while it grows.</summary>
+public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
+{
+    const string ReportedName = "RevealHarvest";
+
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject] readonly ITimeManager timeManager = null!;
+
+    Label title = null!;
+    HarvestScreenDescription harvestScreenDescription = null!;
+    HarvestScreenItemContainer harvestScreenItemContainer = null!;
+    MultiColorButton okButton = null!;
+    int budsNeededToCurrentMastery;
+    bool fromHarvest;
+    bool strainLeveledUp;
+    bool mustReopenPlantInfo = true;
+    DateTime openTime;
+
+    public static HarvestScreen Instance => ScreenManager.GetScreen<HarvestScreen>();
+
+    /// <summary>The XP of the last harvest, until it is claimed.</summary>
+    public static RewardExperience? RewardAfterHarvest { get; set; }
+
+    public Plant Plant { get; private set; } = null!;
+    public Button HarvestButton => okButton.Button;
+    public override float WarehouseYPadding => 600;
+    public override bool IsExitable => true;
+
+    public static void Show(PlantSpotView view, int budsNeededToCurrentMastery, bool fromHarvest)
+    {
+        if (view.GetPlant() is not { } plant)
+            return;
+        var screen = Instance;
+        screen.SettleHide();
+        (screen.Plant, screen.budsNeededToCurrentMastery, screen.fromHarvest) = (plant, budsNeededToCurrentMastery, fromHarvest);
+        screen.Show();
+    }
+
+    public static void Close(bool reopenPlantInfo)
+    {
+        if (!ScreenManager.IsOpen<HarvestScreen>())
+            return;
+        Instance.mustReopenPlantInfo &= reopenPlantInfo;
+        Instance.Hide();
+    }
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.LevelBar | InGameElements.Warehouse;
+        return Kit.Popup(this, width: 1700,
+            Kit.Ribbon(out title),
+            HarvestScreenDescription.Create(out harvestScreenDescription),
+            HarvestScreenItemContainer.Create(out harvestScreenItemContainer, harvestScreenDescription,
+                Kit.Button(out okButton, Tone.Primary, "screen.harvest_screen.ok").Named("HarvestOk")));
+    }
+
+    protected override void OnInit()
+    {
+        okButton.SetListener(() => Hide());
+        EventController.AddEventListener(ZedezirEvent.ON_MASTERY_LEVEL_UP, OnMasteryLevelUp);
+    }
+
+    protected override void OnDestroy() => EventController.RemoveEventListener(ZedezirEvent.ON_MASTERY_LEVEL_UP, OnMasteryLevelUp);
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        title.Text = I18N.GetText(fromHarvest ? "screen.harvest_screen.title" : "screen.harvest_screen.preview_title");
+        harvestScreenDescription.SetDescription(Plant);
+        harvestScreenItemContainer.SetHarvestScreenItemsContainer(Plant, budsNeededToCurrentMastery);
+        ScreenManager.Close<MiniDialogScreen>();
+        ScreenManager.Close<ToolTipStrain>();
+        BuildingShortcuts.ShowWarehouseText(0, isExplosion: true);
+        if (!BuildingShortcuts.IsAnimationWarehouseSortcut())
+            BuildingShortcuts.AnimationItemCountWarehouse(true, 0.5f, 0);
+        PlantInfoScreen.HideContainerPlantInfo();
+        openTime = timeManager.NowUTC;
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = ReportedName });
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        PlantInfoScreen.ShowContainerPlantInfo();
+        if (mustReopenPlantInfo)
+            PlantInfoScreen.RefreshScreen();
+        else
+            PlantInfoScreen.Close();
+        mustReopenPlantInfo = true;
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE,
+            new EventData { ["screenName"] = ReportedName, ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds });
+        if (TakeReward() is not { } reward)
+            return;
+        ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, reward.Quantity, origin: Transform.Position);
+        reward.Claim();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        tutorialManager.OnHarvestScreenHide();
+        if (strainLeveledUp && !GameManager.GetPlayer().CheckIfWillLevelUp(Plant.strain.Xp))
+            NewStrainScreen.Show(Plant.strain);
+        strainLeveledUp = false;
+    }
+
+    // The plant is gone from the save already, so its XP must not wait for a tap that never comes.
+    protected override void OnQuit()
+    {
+        if (TakeReward() is not { } reward)
+            return;
+        reward.Claim();
+        PersistenceToolbox.WriteNow();
+    }
+
+    RewardExperience? TakeReward()
+    {
+        if (!fromHarvest)
+            return null;
+        var reward = RewardAfterHarvest;
+        (RewardAfterHarvest, fromHarvest) = (null, false);
+        return reward;
+    }
+
+    void OnMasteryLevelUp(EventData data) => strainLeveledUp = true;
+}

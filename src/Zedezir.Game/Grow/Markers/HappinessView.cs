@@ -1,0 +1,57 @@
+namespace Zedezir.Game.Grow.Markers;
+
+/// <summary>The face that a plant makes at the previewed temperature, with the buds that it would add.</summary>
+public sealed class HappinessView(PlantSpotView plantSpotView) : Behaviour
+{
+    SceneObject container = null!;
+    Image littleImage = null!;
+    Label yieldText = null!;
+
+    public Plant? CurrentPlant => plantSpotView.GetPlant();
+
+    public static HappinessView Create(SceneObject parent, PlantSpotView spotView)
+    {
+        var root = GrowEffects.Part(parent, "Happiness");
+        var view = new HappinessView(spotView);
+        var face = Row(Kit.Icon(out view.littleImage, "face_happy", 56), Kit.Text(out view.yieldText, Lettering.Counter.Outlined(Palette.Pine))).At(Anchor.Center);
+        view.container = Kit.InTown(root, new(0, -0.8f), face).Hidden();
+        return root.Add(view);
+    }
+
+    public void ShowHappinessContainer(int step)
+    {
+        container.Active = CurrentPlant is not null;
+        if (CurrentPlant is not { } plant)
+            return;
+        var isHappy = plant.IdealStep == step || plant.HasFirePotBonus;
+        littleImage.Sprite = Sprites.Get(isHappy ? "face_happy" : "face_sad");
+        yieldText.Object.Active = isHappy;
+        yieldText.Text = $"+{Math.Max(1, Math.Abs(plant.GetTemperatureBudsBonus()))}";
+    }
+
+    public void HideAll() => container.Active = false;
+
+    protected override void OnFirstFrame()
+    {
+        EventController.AddEventListener(ZedezirEvent.ON_ENABLE_PLANT_HAPPINESS, ShowHappinessContainer);
+        EventController.AddEventListener(ZedezirEvent.ON_CHANGE_TEMPERATURE, ShowHappinessContainer);
+        EventController.AddEventListener(ZedezirEvent.ON_DISABLE_PLANT_HAPPINESS, HideHappinessContainer);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_ENABLE_PLANT_HAPPINESS, ShowHappinessContainer);
+        EventController.RemoveEventListener(ZedezirEvent.ON_CHANGE_TEMPERATURE, ShowHappinessContainer);
+        EventController.RemoveEventListener(ZedezirEvent.ON_DISABLE_PLANT_HAPPINESS, HideHappinessContainer);
+    }
+
+    void ShowHappinessContainer(EventData data)
+    {
+        if (!ScreenManager.IsOpen<TemperatureScreen>())
+            HideAll();
+        else if (data.Get<int>("ZONE_ID") == plantSpotView.GetZone().Id)
+            ShowHappinessContainer(data.Get<int>("ZONE_TEMPERATURE"));
+    }
+
+    void HideHappinessContainer(EventData data) => HideAll();
+}

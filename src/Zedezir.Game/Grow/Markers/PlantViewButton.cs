@@ -1,0 +1,87 @@
+namespace Zedezir.Game.Grow.Markers;
+
+/// <summary>A marker over a pot that can be tapped; it grows as the camera backs away, and pulses now and then.</summary>
+public abstract class PlantViewButton : Behaviour, IPointerClick
+{
+    public const float MIN_SCALE = 1, MAX_SCALE = 1.4f;
+    const float PopSeconds = 0.3f;
+
+    protected PlantSpotView plantSpotView = null!;
+
+    float timeToNextPunch = Rng.Range(3f, 6f);
+
+    protected virtual bool Pulses => true;
+
+    static float RestingScale => Calc.Lerp(MIN_SCALE, MAX_SCALE, Calc.Clamp01(CameraZoom.GetNormalizedZoom()));
+
+    public static T Create<T>(SceneObject parent, string picture, PlantSpotView spotView) where T : PlantViewButton, new()
+    {
+        var marker = GrowEffects.Part(parent, picture).Hidden();
+        marker.Drawing(picture, PotOrder.Marker);
+        marker.Add(new CircleCollider { Radius = 0.6f });
+        return marker.Add(new T { plantSpotView = spotView });
+    }
+
+    public abstract void OnClick();
+
+    public void OnPointerClick(PointerEvent e) => OnClick();
+    public bool IsVisible() => Object.Active;
+    public void SetShown(bool shown) => Object.Active = shown;
+
+    protected override void OnEnable()
+    {
+        Tween.Cancel(Object);
+        Transform.LocalScale = Vec3.Zero;
+        Tween.Scale(Object, RestingScale, PopSeconds).With(Ease.OutBack);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (Tween.IsRunning(Object))
+            return;
+        var isOutOfTheWay = ScreenManager.IsOpen<TemperatureScreen>() || ScreenManager.IsOpen<FactoryScreen>();
+        Transform.LocalScale = Vec3.One * (isOutOfTheWay ? 0 : RestingScale);
+        if (isOutOfTheWay || !Pulses || (timeToNextPunch -= Frame.FixedDelta) > 0)
+            return;
+        timeToNextPunch = Rng.Range(3f, 6f);
+        Tween.Scale(Object, 1.3f * RestingScale, 0.8f).With(Ease.Punch);
+    }
+}
+
+/// <summary>Waters a thirsty plant straight from the town.</summary>
+public sealed class PlantViewWaterButton : PlantViewButton
+{
+    bool isClick;
+
+    public bool GetIsClick() => isClick;
+    public void SetIsClick(bool value) => isClick = value;
+
+    public override void OnClick()
+    {
+        isClick = true;
+        plantSpotView.Irrigate();
+    }
+}
+
+/// <summary>Marks a pot whose lamp is being replaced, and leads to its close-up.</summary>
+public sealed class PlantViewHandyVevavButton : PlantViewButton
+{
+    protected override bool Pulses => false;
+
+    public override void OnClick() => PlantInfoScreen.Show(plantSpotView);
+}
+
+/// <summary>The bobbing, glowing mark of a ripe plant; a tap on it goes to the pot.</summary>
+public sealed class PlantViewHarvestButton : Behaviour
+{
+    public static PlantViewHarvestButton Create(SceneObject parent)
+    {
+        var marker = GrowEffects.Part(parent, "marker_harvest", new(0, 1.05f)).Hidden();
+        var bobbing = GrowEffects.Part(marker, "Marker").With(new FloatAnimation { y = 0.12f });
+        var glow = GrowEffects.Part(bobbing, "Glow").Drawing("glow", PotOrder.Effect);
+        (glow.Color, glow.Size) = (Palette.Gold.Light, new Vec2(1.7f, 1.7f));
+        bobbing.Drawing("marker_harvest", PotOrder.Marker).Size = new Vec2(0.85f, 0.85f);
+        GrowEffects.Add(marker, GrowEffects.Twinkle, new(0, -1.1f), playing: true);
+        return marker.Add<PlantViewHarvestButton>();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Zedezir.Game.Grow.Zones;
+
+public sealed partial class ZoneView
+{
+    const float ThermometerRoom = 1.5f;
+    const float BackRowRise = 2.2f;
+
+    // By the picture's spots, front row first. The first pots run right to left, so that the left arrow leads back to the first.
+    static readonly (int Point, int UnlockIndex, ZoneSpotType Type)[] FirstZoneSpots =
+    [
+        (11, 11, ZoneSpotType.water), (10, 10, ZoneSpotType.fire), (9, 9, ZoneSpotType.earth),
+        .. new[] { 8, 4, 5, 6, 7, 3, 2, 1, 0 }.Select((point, index) => (point, 8 - index, ZoneSpotType.basic)),
+    ];
+
+    /// <summary>Where the camera looks while the temperature is set.</summary>
+    public Vec3 greenHouseZoomPosition => Transform.Position + new Vec3(ThermometerRoom, 1, 0);
+
+    /// <summary>Builds a zone in its greenhouse, whose picture says where everything stands.</summary>
+    public static SceneObject Create(Zone zone)
+    {
+        var picture = Sprites.Get($"greenhouse_{zone.Id}");
+        var root = new SceneObject($"Zone{zone.Id}");
+        var view = new ZoneView(zone);
+
+        var floor = Stand(root, "Greenhouse", Vec2.Zero);
+        floor.Add(new SpriteRenderer { Sprite = picture, Material = zone.BuildingMaterial });
+        floor.Transform.LocalPosition = new(0, 0, DepthOf(picture.Point("left").Y + BackRowRise));
+        floor.Add(new PolygonCollider { Points = [picture.Point("left"), picture.Point("balloon"), picture.Point("right"), new(picture.Point("spot2").X + 1.9f, picture.Bounds.Y + 0.5f)] });
+        floor.Add(new GreenHouseView { ZoneView = view });
+
+        var spots = new SceneObject("Spots", root);
+        foreach (var (point, unlockIndex, type) in SpotsOf(zone, picture))
+            view.ZoneObjectSpotsOrderedByIndex.Add(
+                ZoneObjectSpot.AddTo(Stand(spots, $"Spot{zone.Id}_{unlockIndex}", picture.Point($"spot{point}")), view, unlockIndex, type));
+
+        view.AddCooler(Stand(root, "CoolerCorner", picture.Point("cooler")));
+        root.Add(new ZoneTemperatureFeature { Type = FeatureType.COOLING });
+        return root.With(view);
+    }
+
+    static IEnumerable<(int Point, int UnlockIndex, ZoneSpotType Type)> SpotsOf(Zone zone, Sprite picture) =>
+        zone.Id == FirstZoneId ? FirstZoneSpots
+        : Enumerable.Range(0, picture.PointNames.Count(name => name.StartsWith("spot"))).Select(index => (index, index, ZoneSpotType.basic));
+
+    static float DepthOf(float y) => 2 * y;
+
+    static SceneObject Stand(SceneObject parent, string name, Vec2 place)
+    {
+        var stood = new SceneObject(name, parent);
+        stood.Transform.LocalPosition = new(place.X, place.Y, DepthOf(place.Y));
+        return stood;
+    }
+
+    void AddCooler(SceneObject corner)
+    {
+        coolingView = CoolingView.Create(corner, this);
+        upgradingContainer = Sign("CoolerUpgrading", 0.3f, gold: false, Kit.Icon("icon_build", 90), Kit.Text(out upgradingText, Lettering.Counter));
+        upgradingDoneAlertBallon = Sign("CoolerUpgraded", 1.8f, gold: true, Kit.Icon("icon_done", 90));
+
+        SceneObject Sign(string name, float height, bool gold, params SceneObject[] content)
+        {
+            var balloon = Kit.Balloon(gold, content).Named(name).Clickable(out var button);
+            button.Clicked.Add(OnHandyVevavUpgradeButtonClick);
+            return Kit.InTown(corner, new(0, height), balloon).Hidden();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Zedezir.Game.Shop.Purchases;
+
+/// <summary>The elemental spot whose pot is on offer.</summary>
+public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPromotion, int Discount) : IScreenController;
+
+/// <summary>Sells an elemental pot.</summary>
+[Unfinished]
+public sealed class GoldenPotScreen : ComingSoonScreen<GoldenPotScreenController>;

@@ -1,0 +1,119 @@
+namespace Zedezir.Workbench.Gestures;
+
+/// <summary>Working the pots. All but the first act on the pot that the close-up shows.</summary>
+public static class GrowGestures
+{
+    static PlantInfoScreen CloseUp => PlantInfoScreen.Instance;
+    static PlantSpotView Shown => PlantInfoScreen.PlantSpotView!;
+    static Vec2 OverPlant => Camera.Main.WorldToScreen(Shown.Transform.Position + new Vec3(0, 0.3f, 0));
+
+    /// <summary>A spot by its place in the order of purchase.</summary>
+    public static ZoneObjectSpot Spot(this GameSession game, int unlockIndex, int zone = 1) =>
+        ZoneView.GetZoneView(zone)?.GetZoneObjectSpotByUnlockIndex(unlockIndex) ?? throw new CheckFailed($"Zone {zone} has no spot {unlockIndex}.");
+
+    /// <summary>Taps a pot, or the empty spot on which one can be bought.</summary>
+    public static void TapSpot(this GameSession game, int unlockIndex, int zone = 1)
+    {
+        var place = game.Spot(unlockIndex, zone).Transform.Position + new Vec3(0, 0.2f, 0);
+        game.LookAt(place);
+        game.Tap(Camera.Main.WorldToScreen(place));
+    }
+
+    public static PlantSpotView OpenPot(this GameSession game, int unlockIndex = 0, int zone = 1)
+    {
+        game.ClosePot();
+        game.TapSpot(unlockIndex, zone);
+        game.SettleOnPot();
+        return Shown;
+    }
+
+    public static void ClosePot(this GameSession game)
+    {
+        if (!ScreenManager.IsOpen<PlantInfoScreen>())
+            return;
+        game.Tap(CloseUp.ExitButton!);
+        game.WaitUntil(() => !CloseUp.Object.Active && !CameraWalker.IsMoving);
+    }
+
+    public static void NextPot(this GameSession game, bool left = false)
+    {
+        game.SettleOnPot();
+        game.Tap(left ? CloseUp.Buttons.LeftButton : CloseUp.Buttons.RightButton);
+        game.SettleOnPot();
+    }
+
+    public static Plant PlantStrain(this GameSession game, int strainId)
+    {
+        game.SettleOnPot();
+        var cell = CloseUp.ShopGroup.GetAllInChildren<ShopScreenItem>().Find(each => each.GetItem()?.Id == strainId)
+            ?? throw new CheckFailed($"Strain {strainId} is not in the drawer.");
+        game.Drag(game.Locate(cell.Object), OverPlant);
+        game.WaitUntil(() => !Shown.IsEmpty());
+        return Shown.GetPlant()!;
+    }
+
+    /// <summary>Skips to the next watering if it is not due yet.</summary>
+    public static void Water(this GameSession game)
+    {
+        var plant = Shown.GetPlant()!;
+        var before = plant.quantityOfTimesWatered;
+        if (!plant.CanWater())
+            game.Skip(plant.GetTimeToNextWaterInMilliseconds() / 1000);
+        game.Use(CloseUp.Buttons.WateringButton);
+        game.Expect(plant.quantityOfTimesWatered > before, "the plant to be watered");
+    }
+
+    public static void WaterUntilRipe(this GameSession game)
+    {
+        while (!Shown.GetPlant()!.DontHaveTimeToMoreWater())
+            game.Water();
+        game.WaitUntil(Shown.IsReadyToHarvest);
+    }
+
+    public static void Fertilize(this GameSession game) => game.Use(CloseUp.Buttons.FertilizerButton);
+
+    /// <summary>Draws the shears over every bud, and leaves the harvest screen up if it opens.</summary>
+    public static void CutBuds(this GameSession game)
+    {
+        game.WaitUntil(Shown.IsReadyToHarvest);
+        game.SettleOnPot();
+        game.Press(game.Locate(CloseUp.Buttons.HarvestButton.Object));
+        foreach (var bud in Shown.GetPlantView().GetBudView().GetListBud().Where(bud => bud.IsActive))
+            game.MoveTo(Camera.Main.WorldToScreen(bud.GetPosition()), 0.1);
+        game.Release();
+        game.Step();
+    }
+
+    public static void Harvest(this GameSession game)
+    {
+        game.CutBuds();
+        if (!ScreenManager.IsOpen<HarvestScreen>())
+            return;
+        game.Tap(game.WaitFor<HarvestScreen>().HarvestButton);
+        game.WaitUntil(() => !HarvestScreen.Instance.Object.Active);
+        game.Wait(0.1);
+    }
+
+    /// <summary>One whole round in an empty pot, from the town and back.</summary>
+    public static void GrowAndHarvest(this GameSession game, int strainId, int unlockIndex = 0)
+    {
+        game.OpenPot(unlockIndex);
+        game.PlantStrain(strainId);
+        game.WaterUntilRipe();
+        game.Harvest();
+        game.ClosePot();
+    }
+
+    static void SettleOnPot(this GameSession game)
+    {
+        game.WaitUntil(() => ScreenManager.IsShown<PlantInfoScreen>() && !CameraWalker.IsMoving);
+        game.Wait(0.35);
+    }
+
+    static void Use(this GameSession game, PlantTool tool)
+    {
+        game.SettleOnPot();
+        game.Drag(game.Locate(tool.Object), OverPlant);
+        game.Step();
+    }
+}
