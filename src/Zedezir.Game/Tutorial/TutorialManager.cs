@@ -33,6 +33,8 @@ public sealed class TutorialManager : ITutorialManager
 
     public bool HaveItemRequirementLightingTutorial() => false;
 
+    public static void CoolingBroken() { }
+
     public void Init() { }
 
     public void AddTutorialCase(TutorialCase tutorial) { }

@@ -2,8 +2,6 @@ namespace Zedezir.Game.Grow.Drawer;
 
 public partial class ShopScreenItem
 {
-    [Inject] readonly FactoryManager factoryManager = null!;
-
     static void HideTooltips()
     {
         ScreenManager.Close<ToolTipPlantInfo>();
@@ -14,7 +12,11 @@ public partial class ShopScreenItem
 
     void ShowTooltip(Item shown)
     {
-        if (ScreenManager.IsOpen<ToolTipPlantInfo>() || ScreenManager.IsOpen<ToolTipScreen>() || ScreenManager.IsOpen<ToolTipFacility>())
+        if (
+            ScreenManager.IsOpen<ToolTipPlantInfo>()
+            || ScreenManager.IsOpen<ToolTipScreen>()
+            || ScreenManager.IsOpen<ToolTipFacility>()
+        )
             return;
         // A negative x puts a tooltip to the left of its item, so that it always opens towards the middle.
         var place = new Vec3(isOnLeftSide ? Transform.Position.X : -Transform.Position.X, Transform.Position.Y, 0);
@@ -22,7 +24,9 @@ public partial class ShopScreenItem
         {
             case Strain { IsNewGreenHouseStrain: true } strain:
                 var fixedPlace = GetInParents<PlantInfoScreen>()?.TooltipFixedTransform ?? Transform;
-                ScreenManager.GetScreen<ToolTipStrain>().Show(new ToolTipStrainScreenController(strain, fixedPlace.Position, true));
+                ScreenManager
+                    .GetScreen<ToolTipStrain>()
+                    .Show(new ToolTipStrainScreenController(strain, fixedPlace.Position, true));
                 break;
             case Strain strain:
                 ToolTipPlantInfo.Instance.Show(place, strain);
@@ -45,15 +49,33 @@ public partial class ShopScreenItem
 
     void Describe(FactoryProduct product, ToolTipScreen tooltip)
     {
-        tooltip.SetRequirements(factoryManager.GetProductRequirements(product), product.IsUnlocked);
+        tooltip.SetRequirements(product.Requirements, product.IsUnlocked);
         if (product.IsUnlocked)
         {
-            tooltip.AddTooltipItem(I18N.GetText("screen.tooltip.production_time"), ZedezirUtils.FormatTime(product.ExecutionTime * 1000.0), Sprites.Get("time_icon"));
-            tooltip.AddTooltipItem(I18N.GetText("screen.tooltip.in_storage"), $"{storage.GetItemCount(product)}", Sprites.Get("storage_icon"));
+            tooltip.AddTooltipItem(
+                I18N.GetText("screen.tooltip.production_time"),
+                ZedezirUtils.FormatTime(product.ExecutionTime * 1000.0),
+                Sprites.Get("time_icon")
+            );
+            tooltip.AddTooltipItem(
+                I18N.GetText("screen.tooltip.in_storage"),
+                $"{storage.GetItemCount(product)}",
+                Sprites.Get("storage_icon")
+            );
         }
         if (product.IsBlockedByPlayerLevel)
-            tooltip.AddTooltipItem(I18N.GetText("button.required_level", product.LevelRequirement.Level), null, null, TextAlign.Center);
+            tooltip.AddTooltipItem(
+                I18N.GetText("button.required_level", product.LevelRequirement.Level),
+                null,
+                null,
+                TextAlign.Center
+            );
         if (product.IsBlockedByFactoryLevel)
-            tooltip.AddTooltipItem(I18N.GetText("screen.tooltip.upgrade_factory", product.FactoryBuilding?.GetName() ?? ""), null, null, TextAlign.Center);
+            tooltip.AddTooltipItem(
+                I18N.GetText("screen.tooltip.upgrade_factory", product.FactoryBuilding?.GetName() ?? ""),
+                null,
+                null,
+                TextAlign.Center
+            );
     }
 }

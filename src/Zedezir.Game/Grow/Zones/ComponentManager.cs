@@ -5,12 +5,12 @@ public sealed class ComponentManager : Behaviour
 {
     public List<Behaviour> Components { get; } = [];
 
-    (ZedezirEvent Event, EventListenerDelegate Handler)[] Handlers =>
-    [
-        (ZedezirEvent.ON_DISABLE_COMPONENT, DisableComponents),
-        (ZedezirEvent.ON_DISABLE_COMPONENT_HARVEST, DisableComponentsHarvest),
-        (ZedezirEvent.ON_ENABLE_COMPONENT, EnableComponents),
-    ];
+    (ZedezirEvent Event, EventController.EventListenerDelegate Handler)[] Handlers =>
+        [
+            (ZedezirEvent.ON_DISABLE_COMPONENT, DisableComponents),
+            (ZedezirEvent.ON_DISABLE_COMPONENT_HARVEST, DisableComponentsHarvest),
+            (ZedezirEvent.ON_ENABLE_COMPONENT, EnableComponents),
+        ];
 
     protected override void OnFirstFrame()
     {
@@ -48,7 +48,10 @@ public sealed class ComponentManager : Behaviour
 
     void Disable(ZoneObjectSpot spot)
     {
-        foreach (var component in spot.GetAllInChildren<Behaviour>().Where(each => each is ParticleEmitter or LightingView or Animator))
+        foreach (
+            var component in spot.GetAllInChildren<Behaviour>()
+                .Where(each => each is ParticleEmitter or LightingView or Animator)
+        )
         {
             component.Object.Active = false;
             Components.Add(component);

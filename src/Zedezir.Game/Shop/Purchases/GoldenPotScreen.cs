@@ -1,7 +1,11 @@
 namespace Zedezir.Game.Shop.Purchases;
 
 /// <summary>The elemental spot whose pot is on offer.</summary>
-public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPromotion, int Discount) : IScreenController;
+public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPromotion, int Discount)
+    : IScreenController
+{
+    public string Title => "";
+}
 
 /// <summary>Sells an elemental pot.</summary>
 [Unfinished]
