@@ -26,6 +26,7 @@ static class DealEntries
     {
         game.TradeAtLevel(12);
         game.StockUpFor(ActorDealManager.GetDeals(Actor.GetActorByKey(ActorKey.max))[0].GetRequirements());
+        game.OfferDeal(19);
         game.OfferDeal(22);
         game.OpenDeals(ActorKey.max);
     }
@@ -39,21 +40,32 @@ static class DealEntries
         game.Wait(5);
     }
 
+    [GalleryEntry("deal-explained", typeof(ActorDealScreen))]
+    static void Explained(GameSession game)
+    {
+        game.StockUpFor(game.OfferDeal(13).GetRequirements());
+        game.OpenDeals(ActorKey.rivod).Vignette.Active = true;
+    }
+
     [GalleryEntry("deal-visitor", typeof(ActorDealScreen))]
     static void Visitor(GameSession game)
     {
         game.TradeAtLevel(12);
         VDL_Manager.Instance.Init();
         game.Wait(1);
-        game.OpenDeals((ActorKey)VisitingDealPersistence.PlayerDealLines.Values.First(line => line.isStarted).actor!.Id);
+        game.OpenDeals(
+            (ActorKey)VisitingDealPersistence.PlayerDealLines.Values.First(line => line.isStarted).actor!.Id
+        );
     }
 
     [GalleryEntry("deal-board", typeof(DealScreen))]
     static void Order(GameSession game)
     {
         game.TradeAtLevel(16);
-        game.StockUpFor(Board.Deals[^1].Requirements);
-        game.OpenDealBoard();
+        var order = Board.Deals.Skip(Board.AdditionalVipSlots).MaxBy(deal => deal.Requirements.Count)!;
+        game.StockUpFor(order.Requirements.SkipLast(1));
+        game.Tap(game.OpenDealBoard().DealsList.CurrentItems[Board.GetDealIndex(order)]);
+        game.Wait(1);
     }
 
     [GalleryEntry("deal-board-wait", typeof(DealScreen))]

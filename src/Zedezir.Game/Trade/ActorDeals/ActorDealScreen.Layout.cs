@@ -51,7 +51,7 @@ public sealed partial class ActorDealScreen
             .With(
                 new Shape
                 {
-                    Color = Color.Clear,
+                    IsHollow = true,
                     Radius = Rounding.Panel,
                     Border = 12,
                     BorderColor = Palette.Gold.Mid,

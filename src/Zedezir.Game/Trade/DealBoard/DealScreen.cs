@@ -7,10 +7,19 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
 {
     public const string SCREEN_NAME = "RoziViDodize";
 
-    [Inject] readonly DealManager dealManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
+    [Inject]
+    readonly DealManager dealManager = null!;
 
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly ILootChallengeManager lootChallengeManager = null!;
+
+    LootChallengeView lootChallengeView = null!;
     DealScreenDealsList dealsList = null!;
     DealScreenRequirementBoard requirementBoard = null!;
     DealScreenDialog dialog = null!;
@@ -51,17 +60,41 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        tutorialPointerPosition = Kit.Slot(0, 0).Named("PointerPosition").At(Anchor.Top, 0, -DealScreenDealItem.Height * 1.5f);
+        tutorialPointerPosition = Kit.Slot(0, 0)
+            .Named("PointerPosition")
+            .At(Anchor.Top, 0, -DealScreenDealItem.Height * 1.5f);
         tutorialMiniDialogPosition = Kit.Slot(0, 0).Named("MiniDialogPosition").At(Anchor.Top, 0, -280);
-        tutorialVignete = Node("Vignette", Kit.Button(out tutorialButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.TopRight, -40, 170))
+        tutorialVignete = Node(
+                "Vignette",
+                Kit.Button(out tutorialButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.TopRight, -40, 170)
+            )
             .Fill()
-            .With(new Shape { Color = Color.Clear, Radius = Rounding.Popup, Border = 14, BorderColor = Palette.Gold.Mid })
+            .With(
+                new Shape
+                {
+                    IsHollow = true,
+                    Radius = Rounding.Popup,
+                    Border = 14,
+                    BorderColor = Palette.Gold.Mid,
+                }
+            )
             .Hidden();
 
-        var details = Column(DealScreenDialog.Create(out dialog).Grow(), DealScreenRequirementBoard.Create(out requirementBoard).Holding(tutorialVignete))
-            .Gap(-6).Holding(tutorialMiniDialogPosition);
-        return Kit.FullScreen(this, "screen.deal.title",
-            Row(DealScreenDealsList.Create(out dealsList, this).Holding(tutorialPointerPosition), details.Grow()).Gap(Spacing.Cell).Align(Alignment.Stretch).Grow());
+        var details = Column(
+                LootChallengeView.Create(out lootChallengeView),
+                DealScreenDialog.Create(out dialog).Grow(),
+                DealScreenRequirementBoard.Create(out requirementBoard).Holding(tutorialVignete)
+            )
+            .Gap(-6)
+            .Holding(tutorialMiniDialogPosition);
+        return Kit.FullScreen(
+            this,
+            "screen.deal.title",
+            Row(DealScreenDealsList.Create(out dealsList, this).Holding(tutorialPointerPosition), details.Grow())
+                .Gap(Spacing.Cell)
+                .Align(Alignment.Stretch)
+                .Grow()
+        );
     }
 
     protected override void OnBeforeShow()
@@ -69,11 +102,22 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         base.OnBeforeShow();
         dealManager.Init();
         dealsList.Refresh(animate: false);
+        lootChallengeView.Hide();
         FadeOutSounds();
         soundManager.PlayDeliveryServiceEnviromentSound();
         soundManager.PlayMusRoziViDodize();
         openTime = timeManager.NowUTC;
         EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        dealsList.RevealSelection();
+        if (lootChallengeManager.GetLootChallengeByBuildingId(dealManager.GetDispensary().Id) is not { } challenge)
+            return;
+        lootChallengeView.SetLootChallange(challenge);
+        lootChallengeView.Show();
     }
 
     protected override void OnAfterHide()
@@ -82,7 +126,14 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         FadeOutSounds();
         soundManager.PlayGameGrowMusic();
         soundManager.PlayAmbientCityEnviromentSound();
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, new EventData { ["screenName"] = SCREEN_NAME, ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_CLOSE,
+            new EventData
+            {
+                ["screenName"] = SCREEN_NAME,
+                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+            }
+        );
     }
 
     void FadeOutSounds()

@@ -5,8 +5,11 @@ public sealed class DealScreenDealsList : Behaviour
 {
     const float Width = 700;
 
-    [Inject] readonly DealManager dealManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly DealManager dealManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     DealScreen screen = null!;
     ScrollView scrollRect = null!;
@@ -16,18 +19,21 @@ public sealed class DealScreenDealsList : Behaviour
     public List<DealScreenDealItem> CurrentItems { get; } = [];
     public DealScreenDealItem? CurrentSelectedItem { get; private set; }
 
-    EventListeners Listeners => field ??= new() {
+    EventListeners Listeners =>
+        field ??= new()
+        {
             [ZedezirEvent.ON_DEAL_COMPLETE] = _ => OnDealComplete(),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL] = data => Swap(data["WAIT_DEAL_OBJECT"], data["DEAL_OBJECT"]),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH] = data => Swap(data["DEAL_OBJECT"], data["WAIT_DEAL_OBJECT"]),
-            [ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP] = data => Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"]),
+            [ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP] = data =>
+                Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"]),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED] = _ => Refresh(animate: true),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT] = OnDealCreateFromAddSlot,
             [ZedezirEvent.ON_DEAL_READY_TO_COLLECT] = data => Select(CardOf(data["DEAL_OBJECT"])),
             [ZedezirEvent.ON_DEAL_READY_TO_FINISH] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
             [ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
             [ZedezirEvent.ON_BUY_VIP] = _ => Refresh(animate: true),
-};
+        };
 
     public static SceneObject Create(out DealScreenDealsList list, DealScreen screen)
     {
@@ -45,7 +51,11 @@ public sealed class DealScreenDealsList : Behaviour
         foreach (var deal in dealManager.GetActiveDeals())
             AddDealItem(deal, animate);
         var open = CurrentItems.FindAll(card => card.CanSelectItem);
-        Select(open.FindLast(card => card.Deal!.IsCompleted) ?? open.Find(card => card.Deal is RandomDeal) ?? open.FirstOrDefault());
+        Select(
+            open.FindLast(card => card.Deal!.IsCompleted)
+                ?? open.Find(card => card.Deal is RandomDeal)
+                ?? open.FirstOrDefault()
+        );
         OfferSlot(animate);
         scrollRect.JumpTo(Vec2.Zero);
     }
@@ -63,6 +73,12 @@ public sealed class DealScreenDealsList : Behaviour
         CurrentSelectedItem?.SetSelected(false);
         (CurrentSelectedItem = card).SetSelected(true);
         screen.Select(deal, card.IsVipSlot);
+    }
+
+    public void RevealSelection()
+    {
+        if (CurrentSelectedItem is { } card && card.Rect.WorldBounds.Y < scrollRect.Rect.WorldBounds.Y)
+            scrollRect.CentreOn(card.Object);
     }
 
     protected override void OnEnable() => Listeners.Listen();
@@ -88,7 +104,9 @@ public sealed class DealScreenDealsList : Behaviour
     {
         if (CardOf(old) is not { } card)
         {
-            Logger.LogWarning($"[DealScreenDealsList] {{OnDealCreate}} Doesn't exist deal with -1 index. Deals count: {CurrentItems.Count}");
+            Logger.LogWarning(
+                $"[DealScreenDealsList] {{OnDealCreate}} Doesn't exist deal with -1 index. Deals count: {CurrentItems.Count}"
+            );
             return;
         }
 

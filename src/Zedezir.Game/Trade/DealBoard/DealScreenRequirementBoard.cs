@@ -6,7 +6,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
     const string AdSource = "DealRoziViDodize";
     const string AdPlacement = "RoziViDodizeSpeedUp";
     const int MostGoods = 3;
-    const float CellSize = 256;
+    const float CellSize = 232;
     const float Height = 740;
     const float PopSeconds = 0.5f;
     const float PopFromScale = 0.7f;

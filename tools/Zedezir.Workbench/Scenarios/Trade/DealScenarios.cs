@@ -75,6 +75,27 @@ static class DealScenarios
         game.Expect(ActorDealManager.ActiveActorDeals.Count == 0);
         game.Expect(!ActorDealManager.HasStoryDeal(Actor.GetActorByKey(ActorKey.mr_white)));
         game.Expect(ActorDealManager.GetDealById(game.Recall<int>("done"))!.IsHidden());
+
+        var max = game.ViewOf(ActorKey.max);
+        List<ActorDeal> extras =
+        [
+            .. Enumerable
+                .Range(5000, 8)
+                .Select(id => new ActorDeal(id, max.GetActor(), [], 12, 900_000, isStoryDeal: false)),
+        ];
+        extras.ForEach(ActorDealManager.AddDeal);
+        ActorDealManager.SetActorDealCachesAsDirty();
+        game.DoDeal(ActorKey.max, extras[^1].Id);
+        game.Expect(extras[^1].FirstTimePlayed, "the foot of a long list to be within reach");
+
+        foreach (var deal in ActorDealManager.GetUnlockedDeals(max.GetActor()))
+            deal.RestoreAsCompleted();
+        ActorDealManager.AddDeal(new ActorDeal(5100, max.GetActor(), [], 13, 1000, isStoryDeal: false));
+        ActorDealManager.SetActorDealCachesAsDirty();
+        max.Refresh();
+        game.Expect(!max.Object.Active);
+        GameManager.GetPlayer().AddXp(GameSession.Get<PlayerUtils>().GetNeededExperienceToLevelUp(13));
+        game.Expect(max.Object.Active, "a new level's deals to bring their character back");
     }
 
     [Scenario("deals-visitors", From = Starts.FreePlay)]
