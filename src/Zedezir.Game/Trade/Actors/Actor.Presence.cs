@@ -63,7 +63,12 @@ public sealed partial class Actor
             );
     }
 
-    /// <summary>Closes the plant close-up at once, the harvest screen without reopening the close-up, and the deal board.</summary>
-    [Unfinished]
-    static void CloseScreensOverTheCity() { }
+    static void CloseScreensOverTheCity()
+    {
+        if (ScreenManager.IsOpen<PlantInfoScreen>())
+            PlantInfoScreen.Close(instant: true);
+        if (ScreenManager.IsOpen<HarvestScreen>())
+            HarvestScreen.Close(reopenPlantInfo: false);
+        ScreenManager.Close<DealScreen>();
+    }
 }
