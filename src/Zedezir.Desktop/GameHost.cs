@@ -9,6 +9,7 @@ namespace Zedezir.Desktop;
 /// <summary>One run of the game with all that it stands on but a window: the data folder, the log and the server.</summary>
 public sealed class GameHost : IDisposable
 {
+    const int BuildNumber = 1;
     const int StageBuild = 2;
     const int ProductionBuild = 3;
 
@@ -47,7 +48,7 @@ public sealed class GameHost : IDisposable
     {
         App.TextResources["version"] = new JObject
         {
-            ["Android"] = new JObject { ["build_version"] = App.Version },
+            ["Android"] = new JObject { ["build_version"] = $"{BuildNumber}" },
         }.ToString();
         App.TextResources["ServerUrls"] = new JObject
         {

@@ -2,7 +2,7 @@ using System.Net.Sockets;
 
 namespace Zedezir.Engine.Net;
 
-/// <summary>The limits of one request, in seconds of real time.</summary>
+/// <summary>The limits of one request, in seconds.</summary>
 /// <param name="ConnectTimeout">For reaching the server.</param>
 /// <param name="Timeout">For the whole exchange; 0 sets no limit.</param>
 public sealed record HttpOptions(float ConnectTimeout = 20, float Timeout = 60);

@@ -26,9 +26,11 @@ public sealed class HttpCall
 
     async Task<HttpReply> Exchange(HttpRequestMessage request, HttpOptions options)
     {
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
-        if (options.Timeout > 0)
-            limit.CancelAfter(TimeSpan.FromSeconds(options.Timeout));
+        using var timeout = new CancellationTokenSource(
+            options.Timeout > 0 ? TimeSpan.FromSeconds(options.Timeout) : Timeout.InfiniteTimeSpan,
+            Clock.Provider
+        );
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(abort.Token, timeout.Token);
         if (options.ConnectTimeout > 0)
             request.Options.Set(Http.ConnectLimit, TimeSpan.FromSeconds(options.ConnectTimeout));
 

@@ -36,6 +36,7 @@ public static class LoadingScene
         canvas.SortingOrder = PanelOrder;
         var loader = canvas.Object.Holding(
             LoadingSupportButton.Create(out var support),
+            NewPlayerScreen.Create(),
             DownloadInfoScreen.Create(out var download),
             AssetBundleErrorMessageScreen.Create(out var contentError),
             LoadingMessageScreen.Create(out var message),

@@ -19,7 +19,7 @@ public static class Starts
     public const string Rich = "rich";
 
     /// <summary>The buttons that lead from the loading screen to the town.</summary>
-    static readonly string[] WaysOn = ["Accept", "Download"];
+    static readonly string[] WaysOn = ["Accept", "Download", "SkipIntro"];
 
     public static void StartFrom(this GameSession game, string preset) =>
         (
@@ -30,7 +30,7 @@ public static class Starts
     /// <summary>Plays through loading, terms and intro.</summary>
     public static void ReachTown(this GameSession game)
     {
-        const int LongestStart = 120;
+        const int LongestStart = 300;
         for (var seconds = 0; !game.TryWaitUntil(IsInTown, 1); seconds++)
         {
             game.Expect(seconds < LongestStart, "the town to open");

@@ -29,6 +29,7 @@ public sealed partial class GameSession : IDisposable
     }
 
     public int Seed => arguments.Number("--seed", 1);
+    public int RunNumber => arguments.Number("--run", 1);
     public string Folder => folder.Path;
     public GameHost Host => host ?? throw new InvalidOperationException("The game has not been launched.");
     public GameWindow? RealWindow { get; private set; }
@@ -97,6 +98,7 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Makes the clock jump, as after time away, and lets the game notice.</summary>
     public void Skip(double seconds)
     {
+        Work.WaitForAll(Patience);
         clock.Advance(seconds);
         if (host != null)
             Wait(0.1);

@@ -22,7 +22,6 @@ public sealed partial class GameLoader
 
     public void ShowStoryBoard()
     {
-        isNewPlayer = true;
         GetInChildren<NewPlayerScreen>(true)?.Show();
         Preferences.SetInt(NeedStoryboardKey, 1);
     }
@@ -31,10 +30,13 @@ public sealed partial class GameLoader
     {
         yield return Wait.Until(() => _isServerSideLoaded && AssetBundleController.IsAllAssetBundlesLoaded());
         Logger.EndBenchmark("DownloadBundles", "Asset Bundles Downloaded");
+        if (Preferences.GetInt(NeedStoryboardKey) != 0)
+            ShowStoryBoard();
         yield return PreparePictures();
         // The news of a damaged save must not be swept away with the scene.
         yield return Wait.Until(() => GetInChildren<LoadingWarning>() is null);
         assetFinishedDownloading = true;
+        yield return Wait.While(() => GetInChildren<NewPlayerScreen>()!.IsPlaying);
         GoToGame();
     }
 

@@ -1,10 +1,94 @@
 namespace Zedezir.Game.Boot.Story;
 
-/// <summary>Plays the illustrated sequences of the story.</summary>
-[Unfinished]
-public sealed class CinematicManager
+/// <summary>Plays the illustrated chapters of the story, one at a time.</summary>
+public static class CinematicManager
 {
-    public static bool GetIsShow() => false;
+    /// <summary>The value of the music's "Next Button" parameter at which it fades out.</summary>
+    public const float MusicEnding = 0.9f;
 
-    public static void StartCinematic(int cinematicId) { }
+    const int AfterTutorialId = 4;
+
+    static CinematicCanvas? canvas;
+    static Cinematic? current;
+
+    public static int CurrentId => current.Exists() ? current.Id : -1;
+
+    static CinematicCanvas CinematicCanvas => canvas.Exists() ? canvas : canvas = CinematicCanvas.Create();
+    static ISoundManager Sound => ZedezirInstaller.Resolve<ISoundManager>();
+
+    public static bool GetIsShow() => current.Exists();
+
+    public static void StartCinematic(int cinematicId)
+    {
+        if (GetIsShow())
+        {
+            Routine.Start(StartWhenFree(cinematicId));
+            return;
+        }
+        Announce("Start");
+        if (!CinematicPage.Exists(cinematicId, 0))
+        {
+            Logger.LogError($"Cinematic_{cinematicId} not founded.", 3);
+            return;
+        }
+
+        CinematicCanvas.SetUnderScreens(false);
+        CinematicCanvas.SkipButton.Object.Active = true;
+        CinematicCanvas.SkipButton.SetListener(OnSkipButtonClicked);
+        current = Cinematic.Create(cinematicId, End);
+        current.Object.SetParent(CinematicCanvas.Object);
+        current.Object.SiblingIndex = 0;
+        current.ChangePage();
+
+        Sound.DisableEnviromentSounds();
+        Sound.StoplAllowFadeEvents();
+        Sound.PlayCinematicMusic(cinematicId);
+    }
+
+    internal static void Announce(string what) =>
+        EventController.DispatchEvent(ZedezirEvent.ON_CINEMATIC, new EventData { ["OnCinematic"] = what });
+
+    static IEnumerator StartWhenFree(int cinematicId)
+    {
+        yield return Wait.While(GetIsShow);
+        StartCinematic(cinematicId);
+    }
+
+    static void OnSkipButtonClicked()
+    {
+        CinematicCanvas.SetUnderScreens(true);
+        GenericScreen.Show(
+            I18N.GetText("screen.cinematic.skipTitle"),
+            I18N.GetText("screen.cinematic.skipMessage"),
+            OnSkipButtonSuccess,
+            OnSkipButtonCancelled
+        );
+    }
+
+    static void OnSkipButtonSuccess()
+    {
+        current?.SkipEntireCinematic();
+        Announce("OnSkipButtonSuccess");
+    }
+
+    static void OnSkipButtonCancelled()
+    {
+        CinematicCanvas.SetUnderScreens(false);
+        Announce("OnSkipButtonCanceled");
+    }
+
+    static void End()
+    {
+        var id = CurrentId;
+        current = null;
+        CinematicCanvas.SkipButton.Object.Active = false;
+        Sound.SetNextButton(MusicEnding);
+        Sound.RestoreEnviromentSounds();
+        Sound.PlayAmbientCityEnviromentSound();
+        Sound.PlayGameGrowMusic();
+        if (id != AfterTutorialId)
+            return;
+        Announce("Finished");
+        DialogManager.StartDialog(new Dialog("dialog.after_tutorial_cinematic"));
+    }
 }

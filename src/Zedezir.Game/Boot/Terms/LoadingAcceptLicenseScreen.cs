@@ -29,13 +29,13 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
                     out screen.termsOfUseButton,
                     Tone.Secondary,
                     "TermsOfUse",
-                    () => ShowText("terms_of_use")
+                    () => LoadingLicenseScreen.Open("terms_of_use")
                 ),
                 LoadingPanel.Button(
                     out screen.privacyPolicyButton,
                     Tone.Secondary,
                     "PrivacyPolicy",
-                    () => ShowText("privacy_policy")
+                    () => LoadingLicenseScreen.Open("privacy_policy")
                 )
             ),
             Kit.Buttons(
@@ -96,16 +96,6 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
         button.Object.Active = I18N.ContainsKey(key);
         button.SetText(I18N.GetTextOrDefault(key, ""));
     }
-
-    static void ShowText(string document) =>
-        EventController.DispatchEvent(
-            nameof(ZedezirEvent.ON_SHOW_LICENSE_SCREEN),
-            new EventData
-            {
-                ["title"] = I18N.GetText($"screen.{document}.title"),
-                ["message"] = I18N.GetText($"screen.{document}.message"),
-            }
-        );
 
     static void Report(string step) => AnalyticsListener.Instance?.SendDesignEvent($"GAME_PROGRESS:Loading:{step}");
 }

@@ -31,6 +31,16 @@ public sealed class LoadingLicenseScreen : Behaviour
         return Node(nameof(LoadingLicenseScreen), screen.content).Fill().With(screen);
     }
 
+    public static void Open(string document) =>
+        EventController.DispatchEvent(
+            nameof(ZedezirEvent.ON_SHOW_LICENSE_SCREEN),
+            new EventData
+            {
+                ["title"] = I18N.GetText($"screen.{document}.title"),
+                ["message"] = I18N.GetText($"screen.{document}.message"),
+            }
+        );
+
     protected override void OnCreate() => EventController.AddEventListener(ZedezirEvent.ON_SHOW_LICENSE_SCREEN, Show);
 
     protected override void OnDestroy() =>

@@ -156,7 +156,7 @@ public static partial class ServerRequest
                 );
                 if (conflict is not null)
                 {
-                    var screen = ZedezirInstaller.Resolve<ChooseGameScreen>();
+                    var screen = ChooseGameScreen.Instance;
                     screen.AskPlayerToChooseGame(
                         conflict,
                         userId,

@@ -4,6 +4,8 @@ namespace Zedezir.Game.Social.Accounts;
 [Unfinished]
 public static class FacebookManager
 {
+    public static bool IsLoggedIn => false;
+
     public static void Init(Action onDone, bool connectToFacebook) => onDone();
 
     public static void SetTracking(bool logAppEvents) { }

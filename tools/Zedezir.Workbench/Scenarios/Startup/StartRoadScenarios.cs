@@ -1,0 +1,149 @@
+using static Zedezir.Workbench.Scenarios.Startup.Wiretap;
+
+namespace Zedezir.Workbench.Scenarios.Startup;
+
+/// <summary>The other roads from the loading screen to the town, and the answers that bar them.</summary>
+static class StartRoadScenarios
+{
+    const string Handshake = "/getApi";
+    const string Login = "/login";
+    const string Document = "gamedata_c.cache";
+    const string Upload = "/saveGameData";
+
+    static readonly (string Call, Fault Fault)[] Faults =
+    [
+        (Handshake, Fault.ServerError),
+        (Handshake, Fault.CutOff),
+        (Handshake, Fault.WrongTypes),
+        (Login, Fault.Dropped),
+        (Login, Fault.Slow),
+        (Login, Fault.CutOff),
+        (Login, Fault.WrongTypes),
+    ];
+
+    static long Cash => GameSession.Get<IStorage>().GetCurrentSoftCurrency();
+
+    [Scenario("start-intro-unattended", From = Starts.Launch)]
+    static void TheIntroTurnsItsOwnPages(GameSession game)
+    {
+        game.Tap("Decline");
+        game.Tap("Back");
+        game.Tap("Accept");
+        game.WaitUntil(() => game.Sees("Come at once"), seconds: 30);
+        game.Expect(!ZedezirApp.IsPlayable);
+        game.WaitUntil(() => ZedezirApp.IsPlayable, seconds: 30);
+        game.ExpectEqual(0, Preferences.GetInt(GameLoader.NeedStoryboardKey));
+    }
+
+    [Scenario("start-changed-data", From = Starts.Nothing)]
+    [Scenario("start-changed-data", Run = 2, From = Starts.Nothing)]
+    [Scenario("start-changed-data", Run = 3, From = Starts.Nothing)]
+    static void DataIsFetchedOnlyWhenItHasChanged(GameSession game)
+    {
+        var isChanged = game.RunNumber == 3;
+        var wire = new Wiretap().Edit(
+            Handshake,
+            answer => answer["gamedata_timestamp"] = (long)answer["gamedata_timestamp"]! + (isChanged ? 1 : 0)
+        );
+        game.StartFrom(Starts.Town);
+        game.ExpectEqual(game.RunNumber == 2 ? 0 : 1, wire.Count(Document));
+        game.ExpectEqual(game.RunNumber == 1 ? 1 : 0, wire.Count("english_message.cache"));
+    }
+
+    [Scenario("start-split", From = Starts.Nothing)]
+    [Scenario("start-split", Run = 2, From = Starts.Nothing)]
+    static void SplitTextsAndSplitLogin(GameSession game)
+    {
+        var wire = new Wiretap()
+            .Edit(Handshake, answer => answer["localization_split"] = true)
+            .Edit(Login, answer => answer["feature_flags"]!["login_split"] = true);
+        game.StartFrom(Starts.Town);
+        game.ExpectEqual(1, wire.Count("/getLiveGameData"));
+        game.ExpectEqual(game.RunNumber == 1 ? 1 : 0, wire.Count("english_dialogs.cache"));
+        game.Expect(new Dialog("dialog.after_tutorial_cinematic").GetMessagesCount() > 0);
+    }
+
+    [Scenario("start-announcements", From = Starts.Nothing)]
+    [Scenario("start-announcements", Run = 2, From = Starts.Nothing)]
+    static void MaintenanceAndANewVersionStopTheStart(GameSession game)
+    {
+        var isMaintenance = game.RunNumber == 1;
+        var wire = new Wiretap().Edit(
+            Handshake,
+            answer =>
+            {
+                answer[isMaintenance ? "maintenance_warning" : "new_version_warning"] = true;
+                answer["download_url"] = "file:///bin/sh";
+            }
+        );
+        game.Launch();
+        game.Wait(5);
+        game.Glance($"announcement-{game.RunNumber}");
+        game.Expect(game.Sees(isMaintenance ? I18N.GetText("warning.come_back_later_title") : "version"));
+        game.Expect(!game.CanTap("Ok"), "no button for a download address that is not a web page");
+        game.ExpectEqual(0, wire.Count(Login));
+    }
+
+    [Scenario("start-bad-answers")]
+    [Scenario("start-conflict")]
+    static void UploadThenEarnMore(GameSession game)
+    {
+        game.Remember("uploaded", Cash);
+        SaveToServer(game);
+        GameSession.Get<IStorage>().AddSoftCurrency(7, addNetWorth: false);
+        game.Remember("cash", Cash);
+    }
+
+    [Scenario("start-bad-answers", Run = 2, From = Starts.Nothing)]
+    [Scenario("start-bad-answers", Run = 3, From = Starts.Nothing)]
+    [Scenario("start-bad-answers", Run = 4, From = Starts.Nothing)]
+    [Scenario("start-bad-answers", Run = 5, From = Starts.Nothing)]
+    [Scenario("start-bad-answers", Run = 6, From = Starts.Nothing)]
+    [Scenario("start-bad-answers", Run = 7, From = Starts.Nothing)]
+    [Scenario("start-bad-answers", Run = 8, From = Starts.Nothing)]
+    static void ABadAnswerLeadsToTheOfflineStart(GameSession game)
+    {
+        var (call, fault) = Faults[game.RunNumber - 2];
+        new Wiretap().Break(call, fault);
+        game.Patience = TimeSpan.FromSeconds(fault == Fault.Slow ? 5 : 30);
+        game.StartFrom(Starts.Town);
+        game.Expect(ServerConfig.startedInOfflineMode, $"an offline start after {fault} at {call}");
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    [Scenario("start-bad-answers", Run = 9)]
+    static void TheSaveIsStillWhole(GameSession game) => game.ExpectEqual(game.Recall<long>("cash"), Cash);
+
+    [Scenario("start-conflict", Run = 2, From = Starts.Nothing)]
+    [Scenario("start-conflict", Run = 3, From = Starts.Nothing)]
+    static void AConflictHoldsUploadsUntilThePlayerChooses(GameSession game)
+    {
+        var wire = new Wiretap().Edit(Login, answer => answer["conflictPlayerData"] = StoryGallery.Conflict);
+        game.StartFrom(Starts.Town);
+        SaveToServer(game);
+        game.ExpectEqual(0, wire.Count(Upload));
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+
+        // Signing in comes with the accounts; until then the choice is asked for as a sign-in would.
+        var screen = ChooseGameScreen.Instance;
+        screen.AskPlayerToChooseGame(
+            GameSession.Get<PersistenceManager>().ConflictPlayerData!,
+            "someone",
+            screen.OnChooseServerFromSocialId,
+            null
+        );
+        var keepsLocal = game.RunNumber == 2;
+        game.Tap(keepsLocal ? "LocalSave/Buttons/Keep" : "ServerSave/Buttons/Keep");
+        game.WaitUntil(() => keepsLocal ? ServerPersistenceNetwork.CanSave : App.IsQuitRequested);
+    }
+
+    [Scenario("start-conflict", Run = 4)]
+    static void TheServersSaveHasReplacedTheDevices(GameSession game) =>
+        game.ExpectEqual(game.Recall<long>("uploaded"), Cash);
+
+    static void SaveToServer(GameSession game)
+    {
+        GameSession.Get<ServerPersistenceManager>().SaveGameState(GameSession.Get<InAppPurchaseManager>());
+        game.Wait(1);
+    }
+}

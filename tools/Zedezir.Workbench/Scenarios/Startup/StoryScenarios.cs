@@ -1,0 +1,41 @@
+namespace Zedezir.Workbench.Scenarios.Startup;
+
+/// <summary>The cinematics, and the sound switches that they must leave alone.</summary>
+static class StoryScenarios
+{
+    [Scenario("story-cinematics")]
+    static void EveryChapterPlaysAndCanBeSkipped(GameSession game)
+    {
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Tap(SoundManager.EnvironmentPreference);
+        game.PressKey(Key.Escape);
+
+        foreach (var (id, length) in new[] { (1, 3), (5, 4), (6, 4), (7, 4), (8, 4), (4, 8) })
+        {
+            CinematicManager.StartCinematic(id);
+            for (var page = 0; page < length; page++)
+            {
+                game.Expect(CinematicManager.GetIsShow());
+                game.Tap(GameSession.Center);
+                game.Tap("Cinematic_Next_Button");
+            }
+            game.Expect(!CinematicManager.GetIsShow());
+        }
+        game.WaitFor<DialogScreen>();
+        game.Expect(!SoundManager.IsEnvironmentSoundsEnabled, "the effects to stay switched off");
+    }
+
+    [Scenario("story-cinematics", Run = 2)]
+    static void SkippingAsksFirst(GameSession game)
+    {
+        game.Expect(!SoundManager.IsEnvironmentSoundsEnabled && SoundManager.IsMusicEnabled);
+        CinematicManager.StartCinematic(5);
+        game.Tap("SkipCinematic");
+        game.Tap("Cancel");
+        game.Wait(1);
+        game.Expect(CinematicManager.GetIsShow());
+        game.Tap("SkipCinematic");
+        game.Tap("Confirm");
+        game.WaitUntil(() => !CinematicManager.GetIsShow());
+    }
+}

@@ -1,0 +1,87 @@
+using System.Net;
+
+namespace Zedezir.Workbench.Scenarios.Startup;
+
+/// <summary>Sits between the game and its real server, to note the requests and to change or break chosen answers.</summary>
+sealed class Wiretap : DelegatingHandler
+{
+    readonly Dictionary<string, Func<HttpResponseMessage, CancellationToken, Task>> meddling = [];
+    readonly List<string> paths = [];
+
+    public Wiretap()
+        : base(Http.Handler) => Http.Handler = this;
+
+    public enum Fault
+    {
+        Dropped,
+        Slow,
+        ServerError,
+        CutOff,
+        WrongTypes,
+    }
+
+    public int Count(string ending)
+    {
+        lock (paths)
+            return paths.Count(path => path.EndsWith(ending, StringComparison.Ordinal));
+    }
+
+    public Wiretap Edit(string ending, Action<JObject> edit) =>
+        Rewrite(
+            ending,
+            text =>
+            {
+                var answer = JsonConvert.DeserializeObject<JObject>(
+                    text,
+                    new JsonSerializerSettings { DateParseHandling = DateParseHandling.None }
+                )!;
+                edit(answer);
+                return answer.ToString();
+            }
+        );
+
+    public Wiretap Break(string ending, Fault fault) =>
+        fault switch
+        {
+            Fault.Dropped => Meddle(ending, (_, _) => throw new HttpRequestException("The connection was reset.")),
+            Fault.Slow => Meddle(ending, (_, limit) => Task.Delay(Timeout.Infinite, limit)),
+            Fault.ServerError => Meddle(
+                ending,
+                (response, _) => Task.FromResult(response.StatusCode = HttpStatusCode.InternalServerError)
+            ),
+            Fault.CutOff => Rewrite(ending, text => text[..(text.Length / 2)]),
+            _ => Edit(
+                ending,
+                answer =>
+                    answer
+                        .Properties()
+                        .Where(member => member.Name != "success")
+                        .ToList()
+                        .ForEach(member => member.Value = new JArray("?"))
+            ),
+        };
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken limit)
+    {
+        var path = request.RequestUri!.AbsolutePath;
+        lock (paths)
+            paths.Add(path);
+        var response = await base.SendAsync(request, limit);
+        foreach (var (_, meddle) in meddling.Where(entry => path.EndsWith(entry.Key, StringComparison.Ordinal)))
+            await meddle(response, limit);
+        return response;
+    }
+
+    Wiretap Rewrite(string ending, Func<string, string> rewrite) =>
+        Meddle(
+            ending,
+            async (response, limit) =>
+                response.Content = new StringContent(rewrite(await response.Content.ReadAsStringAsync(limit)))
+        );
+
+    Wiretap Meddle(string ending, Func<HttpResponseMessage, CancellationToken, Task> meddle)
+    {
+        meddling[ending] = meddle;
+        return this;
+    }
+}
