@@ -12,4 +12,6 @@ public sealed class DailyRewardController : IDailyRewardController
     }
 
     public bool IsReadyToShow() => false;
+
+    public void IsReadyToShowAsync(Action<bool> callback) => callback(IsReadyToShow());
 }

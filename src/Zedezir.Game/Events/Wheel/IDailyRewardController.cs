@@ -5,4 +5,6 @@ public interface IDailyRewardController
 {
     void SetDailyWheelPersistence(int streak, int seed);
     bool IsReadyToShow();
+
+    void IsReadyToShowAsync(Action<bool> callback);
 }

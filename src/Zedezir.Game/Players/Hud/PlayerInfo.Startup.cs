@@ -1,8 +1,113 @@
 namespace Zedezir.Game.Players.Hud;
 
+// The screens that greet the player, one after another; each step is handed the way to the next.
 public sealed partial class PlayerInfo
 {
-    /// <summary>Runs the queue of pop-ups that greet the player after a start.</summary>
-    [Unfinished]
-    public static void ShowInitialScreens() { }
+    readonly Queue<Action<Action>> startupScreens = new();
+
+    static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
+    static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
+    static ZoneObjectSpot? GoldenSpot => ZoneView.GetZoneViews().FirstOrDefault()?.GetZoneObjectSpots(ignoreGoldenPot: false).Find(spot => spot.IsEarthPot);
+
+    public static void ShowInitialScreens()
+    {
+        if (GameLoader.isLoaded)
+            instance?.Greet();
+    }
+
+    public static bool IsLeaderboardAvailable() => ZedezirInstaller.Resolve<IZedezirCupManager>().IsRegistredInZedezirCup();
+
+    public static bool HasGoldenPotOffer() => GoldenSpot is { } spot && ZedezirInstaller.Resolve<InAppPurchaseManager>().IsStoreInitialized && spot.ShouldShowGoldenPotPromotion;
+
+    public static void ShowGoldenPotOffer(Action? onAfterHideCallback = null) => GoldenPotScreen.ShowWithCallback(new(GoldenSpot!, true, ZedezirInstaller.Resolve<IPromotionManager>().GetGoldenPotDiscount()), onAfterHideCallback);
+
+    public static void ShowGoldenPotWithoutOffer() => GoldenPotScreen.ShowWithCallback(new(GoldenSpot!, false, 0), null);
+
+    void Greet()
+    {
+        EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnAnyScreenHidden);
+        if (ProgressRewards.HasUnpaidBadge)
+            ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
+        if (IsInTutorial)
+        {
+            ScreenManager.instance!.StartRoutine(ShowLevelUpAroundTutorial());
+            return;
+        }
+        if (HasSpecialOffer())
+            ShowSpecialOfferButton();
+
+        (bool IsDue, Action<Action> Step)[] steps =
+        [
+            (ProgressRewards.HasUnpaidLevel, LevelUpScreen.ShowWithCallback),
+            (PlayerGift.IsGiftAvailable(), ShowGiftScreen),
+            (DeeplinkManager.WasStartedFromValidLink, _ => DeeplinkManager.StartGameFromDeeplink()),
+            (true, next => MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, next)),
+            (HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup(), next => ShowSpecialOfferScreen(next, SpecialOfferSource.Startup)),
+            (HasGoldenPotOffer(), ShowGoldenPotOffer),
+            (DailyWheel.IsReadyToShow(), ShowDailyRewardWheel),
+            (IsLeaderboardAvailable(), StartGameLeaderboard),
+            (true, StartGameDialog),
+        ];
+        foreach (var (_, step) in steps.Where(entry => entry.IsDue))
+            startupScreens.Enqueue(step);
+        StartNextStartupAction();
+    }
+
+    void StartNextStartupAction()
+    {
+        if (!startupScreens.TryDequeue(out var step))
+            return;
+        Logger.Log($"[PlayerInfo] Start-up step {step.Method.Name}, {startupScreens.Count} to go");
+        step(StartNextStartupAction);
+    }
+
+    /// <summary>The first deal's tutorial waits for the level-up; any other is not interrupted by it.</summary>
+    static IEnumerator ShowLevelUpAroundTutorial()
+    {
+        if (!ProgressRewards.HasUnpaidLevel)
+            yield break;
+        if (ZedezirInstaller.Resolve<ITutorialManager>().GetCurrentTutorialName() != TutorialName.FIRST_DEAL)
+            yield return Wait.Until(() => !IsInTutorial);
+        LevelUpScreen.Instance.Show();
+    }
+
+    static void ShowGiftScreen(Action onAfterHideCallback)
+    {
+        if (!IsInTutorial)
+            PlayerGift.GiveReward(onAfterHideCallback);
+    }
+
+    static void ShowDailyRewardWheel(Action? onAfterHideCallback) =>
+        DailyWheel.IsReadyToShowAsync(isReady =>
+        {
+            if (isReady)
+                RewardWheelScreen.ShowCurrent(onAfterHideCallback);
+            else
+                onAfterHideCallback?.Invoke();
+        });
+
+    static void StartGameLeaderboard(Action onAfterHideCallback)
+    {
+        if (IsLeaderboardAvailable())
+            LeaderboardScreen.ShowWithCallback(onAfterHideCallback);
+    }
+
+    static void StartGameDialog(Action onAfterHideCallback)
+    {
+        var quest = ZedezirInstaller.Resolve<QuestManager>().GetActiveQuest(Actor.GetActorByKey(ActorKey.uncle));
+        if (ZedezirSettings.GetBool("quest_reminder:enqueue_dialog", true) && !IsInTutorial && quest?.GetLoginDialog(onAfterHideCallback.Invoke) is { } dialog)
+            DialogManager.StartDialog(dialog);
+    }
+
+    static void OnAnyScreenHidden(EventData _)
+    {
+        if (!IsInTutorial)
+            Coroutiner.WaitFrames(2, OfferWheelIfIdle);
+
+        static void OfferWheelIfIdle()
+        {
+            if (DailyWheel.IsReadyToShow() && ScreenManager.GetScreenStack().Count == 0 && !IsInTutorial && DailyTimerPersistence.DisplayDailyWheel.Get() && !CameraWalker.IsMoving)
+                ShowDailyRewardWheel(null);
+        }
+    }
 }

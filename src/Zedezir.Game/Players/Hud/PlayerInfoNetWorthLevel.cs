@@ -10,9 +10,6 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
     readonly PlayerUtils playerUtils = null!;
 
     [Inject]
-    readonly RewardManager rewardManager = null!;
-
-    [Inject]
     readonly IVipController vipController = null!;
     ProgressBar progressBarLevel = null!;
     ProgressBar progressBarNetWorth = null!;
@@ -82,7 +79,7 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
             ),
             promoted
         );
-        if (promoted && HasRewardsBetween(oldNetWorthValue, reached))
+        if (promoted && ProgressRewards.HasUnpaidBadge)
             ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
     }
 
@@ -110,17 +107,6 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
         Tween Slide(float from, float to, float seconds) =>
             Tween.Value(bar.Object, from, to, seconds, value => bar.Value = value).With(Ease.OutQuad);
     }
-
-    bool HasRewardsBetween(long oldValue, NetWorth reached) =>
-        playerUtils
-            .GetNetWorths()
-            .Values.SelectMany(tier => tier.Values)
-            .Where(row => row == reached || (row.Value > oldValue && row.Value < reached.Value))
-            .Any(row =>
-                rewardManager
-                    .GetRewards(RewardRequirementCategory.Net_Worth, int.Parse($"{row.Tier}{row.Badge}"), 0)
-                    .Count > 0
-            );
 
     void CountNetWorth(long from, long to)
     {

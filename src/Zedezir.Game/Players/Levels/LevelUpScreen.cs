@@ -1,5 +1,201 @@
 namespace Zedezir.Game.Players.Levels;
 
-/// <summary>Celebrates a new level.</summary>
-[Unfinished]
-public sealed class LevelUpScreen : ComingSoonScreen<IScreenController>;
+/// <summary>The level-up screen reads nothing from a controller.</summary>
+public interface ILevelUpScreenController : IScreenController;
+
+/// <summary>Celebrates a new level and, as it closes, pays for every level that was reached.</summary>
+public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
+{
+    const string Title = "LEVEL UP!";
+    const string Placement = "DoubleLevelUpCurrency";
+    const int FirstLevelWithAds = 4;
+    const float CountSeconds = 1;
+    const float VipCloseDelay = 0.75f;
+
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject] readonly IRequirementManager requirementManager = null!;
+    [Inject] readonly IAdvertisingManager advertisingManager = null!;
+    [Inject] readonly IVipController vipController = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject] readonly IFactoryManager factoryManager = null!;
+
+    LevelUpScreenLeaves leaves = null!;
+    RewardShelf shelf = null!;
+    ParticleEmitter sparkles = null!;
+    Label booyaText = null!;
+    Label levelText = null!;
+    Label softCurrencyText = null!;
+    Label hardCurrencyText = null!;
+    SceneObject softCurrencyReward = null!;
+    SceneObject hardCurrencyReward = null!;
+    MultiColorButton confirmButton = null!;
+    MultiColorButton doubleAdButton = null!;
+
+    List<int> levels = [];
+    int softCurrency;
+    int hardCurrency;
+    Action? callbackFinish;
+    bool wasDoubleAdClicked;
+
+    public static LevelUpScreen Instance => ScreenManager.GetScreen<LevelUpScreen>();
+
+    public MultiColorButton ConfirmButton => confirmButton;
+
+    int Level => levels.Max();
+
+    public static void ShowWithCallback(Action callback)
+    {
+        Instance.callbackFinish = callback;
+        Instance.Show();
+    }
+
+    /// <summary>Shows what is unpaid; levels that come while the screen is up get their turn after it.</summary>
+    public override void Show(ILevelUpScreenController? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
+    {
+        SettleHide();
+        if (!Object.Active && ProgressRewards.HasUnpaidLevel)
+            base.Show(screenController, disableAnimation, specifiedSortingOrder);
+    }
+
+    protected override SceneObject Layout() =>
+        Kit.Stage(this,
+            Kit.Banner(out booyaText),
+            LevelUpScreenLeaves.Create(out leaves, Kit.LevelBadge(out levelText, 360), 360).Holding(Kit.Sparkles(out sparkles, burst: true)),
+            Row(Money("bucks", out softCurrencyText).As(out softCurrencyReward), Money("diamonds", out hardCurrencyText).As(out hardCurrencyReward)).Gap(60),
+            RewardShelf.Create(out shelf),
+            Kit.Buttons(
+                Kit.Button(out doubleAdButton, Tone.Rare, "button.double").Named("Double"),
+                Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("LevelUp")).Height(140));
+
+    protected override void OnInit()
+    {
+        confirmButton.SetListener(() => Hide());
+        doubleAdButton.SetListener(OnDoubleAdClick);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        soundManager.PlayLevelUpSound();
+        levels = ProgressRewards.UnpaidLevels;
+        wasDoubleAdClicked = false;
+        leaves.Reset();
+        (booyaText.Text, levelText.Text) = ("", $"{Level}");
+        confirmButton.Object.Active = false;
+        InstantiateRewards();
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaves.Animate();
+        sparkles.Play();
+        Tween.Value(booyaText.Object, 0, Title.Length, 0.5f, letters => booyaText.Text = Title[..(int)letters]);
+        confirmButton.Object.Active = true;
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        Tween.Cancel(softCurrencyReward);
+        ProgressRewards.TakeLevels(levels).ForEach(Claim);
+        tutorialManager.OnLevelUpScreenClosed();
+        var callback = callbackFinish;
+        callbackFinish = null;
+        callback?.Invoke();
+        CameraWalker.DestroyRenderingCamera();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        FeatureManager.OnLevelUp(Level, dispatchEvent: true);
+        RatingManager.ShowRatingScreenFromLevelUpIfApplicable(Level);
+        if (ProgressRewards.HasUnpaidLevel)
+            Coroutiner.WaitOneFrame(() => Show());
+    }
+
+    protected override void OnOverlayButtonClick() { }
+
+    static SceneObject Money(string icon, out Label amount) => Kit.HudPill(Kit.Icon(icon, 136), Kit.Amount(out amount).MinSize(width: 160), trailing: 50);
+
+    static void Report(Item? item, int amount)
+    {
+        if (item is not (null or LootCaseItem) && amount > 0)
+            ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_OTHER, ResourceFlowType.Source, item, amount, "OTHER_TYPE", AnalyticsOther.LevelUp);
+    }
+
+    void InstantiateRewards()
+    {
+        var rewards = levels.SelectMany(ProgressRewards.OfLevel).ToList();
+        (softCurrency, hardCurrency) = (Total(ItemDatabase.SOFT_CURRENCY_ID), Total(ItemDatabase.HARD_CURRENCY_ID));
+        (softCurrencyReward.Active, hardCurrencyReward.Active) = (softCurrency > 0, hardCurrency > 0);
+        ShowMoney(1);
+        doubleAdButton.Object.Active = Level >= FirstLevelWithAds && softCurrency + hardCurrency > 0 && advertisingManager.IsInitialized() && !GPForPCPlatform.IsPC;
+
+        shelf.Show(rewards.FindAll(reward => reward is not RewardItem { IsBucksOrDiamonds: true }));
+        if (ZedezirSettings.GetBool("general:show_factory_products_on_level_up"))
+            foreach (var product in factoryManager.FactoryProducts.Where(product => levels.Contains(product.LevelRequirement.Level)))
+                LevelUpScreenItem.AddTo(shelf.Cards).SetReward(product, 0);
+        foreach (var spot in requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot) ?? [])
+            if (spot.Value.PlayerLevelAsked() is { } level && levels.Contains(level))
+                LevelUpScreenItem.AddTo(shelf.Cards).SetReward(Sprites.Get("tiny_pot"), I18N.GetText("screen.level_up.new_pot_slot"), 1, I18N.GetText("screen.level_up.new_pot_slot_title"), I18N.GetText("screen.level_up.new_pot_slot_description"));
+        shelf.Fit();
+
+        int Total(int itemId) => rewards.OfType<RewardItem>().Where(reward => reward.ItemId == itemId).Sum(reward => reward.Quantity);
+    }
+
+    void ShowMoney(float times) => (softCurrencyText.Text, hardCurrencyText.Text) = ($"+{CurrencyCounter.Format((long)(softCurrency * times))}", $"+{(int)(hardCurrency * times)}");
+
+    void Claim(Reward reward)
+    {
+        switch (reward)
+        {
+            case RewardItem { IsBucksOrDiamonds: true } money:
+                var amount = new RewardItem(money, money.BaseQuantity * (wasDoubleAdClicked ? 2 : 1), RewardItem.NoMultiplier).ClaimForceAdd();
+                var (type, row) = money.ItemId == ItemDatabase.SOFT_CURRENCY_ID ? (ObjectAnimationType.SOFT_CURRENCY, softCurrencyReward) : (ObjectAnimationType.HARD_CURRENCY, hardCurrencyReward);
+                ObjectAnimationManager.Play(type, amount, origin: row.Transform.Position);
+                Report(money.Item, amount);
+                break;
+            case RewardItem goods:
+                Report(goods.Item, goods.ClaimForceAdd());
+                break;
+            case RewardStrain buds:
+                buds.Claim();
+                Report(buds.Strain, buds.Quantity);
+                break;
+            case BuildingReward building:
+                building.Claim(moveCamera: false);
+                break;
+            default:
+                reward.Claim();
+                break;
+        }
+    }
+
+    void OnDoubleAdClick()
+    {
+        if (wasDoubleAdClicked || !IsOpen)
+            return;
+        wasDoubleAdClicked = true;
+        doubleAdButton.Object.Active = false;
+        if (advertisingManager.ShowAd(null, OnDoubleAdClosed, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
+            return;
+        AdNotices.NotAvailable();
+        OnDoubleAdClosed();
+    }
+
+    void OnDoubleAdViewedFail()
+    {
+        AdNotices.Error();
+        OnDoubleAdClosed();
+    }
+
+    void OnDoubleAdClosed()
+    {
+        Tween.Value(softCurrencyReward, 1, 2, CountSeconds, ShowMoney);
+        if (vipController.IsVipActive() && vipController.GetVipTier() == VipTier.Premium)
+            Tween.After(softCurrencyReward, CountSeconds + VipCloseDelay, () => Hide());
+    }
+}

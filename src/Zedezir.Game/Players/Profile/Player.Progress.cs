@@ -44,6 +44,7 @@ public partial class Player
         var levelledUp = GetLevel() > oldLevel;
         if (levelledUp)
         {
+            ProgressRewards.OweLevels(oldLevel, GetLevel());
             ActorDealManager.SetActorDealCachesAsDirty();
             EventController.DispatchEvent(
                 ZedezirEvent.ON_PLAYER_LEVEL_UP,
@@ -82,6 +83,7 @@ public partial class Player
         var amount = CalculateNetWorthValueToBeAdded(value, category, includeDCMultiplier);
         totalNetWorth = long.CreateSaturating((Int128)oldTotal + amount);
         var reached = GetNetWorth();
+        ProgressRewards.OweBadges(playerUtils.GetNetWorths().Values.SelectMany(tier => tier.Values).Where(step => step.Value > before.Value && step.Value <= reached.Value));
         PlayerInfo.UpdatePlayerNetworth(before.Tier, before.Badge, oldTotal);
         PlayerPersistence.Update(this);
         if (reached.Tier > before.Tier)

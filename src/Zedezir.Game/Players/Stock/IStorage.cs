@@ -39,7 +39,8 @@ public interface IStorage
         Action? onCancelCallback = null,
         bool openPawnShopScreen = true,
         bool openGenericScreen = true,
-        bool isConfirmeUseHardCurrency = false
+        bool isConfirmeUseHardCurrency = false,
+        Func<bool>? isWanted = null
     );
     void AskToBuyWithHardCurrency(
         long price,

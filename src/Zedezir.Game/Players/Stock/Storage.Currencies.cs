@@ -70,7 +70,8 @@ public partial class Storage
         Action? onCancelCallback = null,
         bool openPawnShopScreen = true,
         bool openGenericScreen = true,
-        bool isConfirmeUseHardCurrency = false
+        bool isConfirmeUseHardCurrency = false,
+        Func<bool>? isWanted = null
     )
     {
         if (CanAfford(hardCurrencyPrice))
@@ -89,9 +90,10 @@ public partial class Storage
                 Pay();
         }
 
+        // A timer may have run out while the question or the shop was open.
         void Pay() =>
             (
-                Spend(ItemDatabase.HARD_CURRENCY_ID, hardCurrencyPrice, showFeedback: true)
+ isWanted?.Invoke() != false && Spend(ItemDatabase.HARD_CURRENCY_ID, hardCurrencyPrice, showFeedback: true)
                     ? onConfirmeCallback
                     : onCancelCallback
             )?.Invoke();

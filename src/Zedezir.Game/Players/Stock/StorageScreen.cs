@@ -1,5 +1,191 @@
 namespace Zedezir.Game.Players.Stock;
 
-/// <summary>The warehouse and the shed.</summary>
-[Unfinished]
-public sealed class StorageScreen : ComingSoonScreen<IScreenController>;
+/// <summary>The shelves of the warehouse or the shed.</summary>
+public sealed class StorageScreen : UIScreen<IStorageScreenController>
+{
+    const int QUANTITY_TO_FILL_SHELF = 6;
+
+    static readonly ZedezirEvent[] StockEvents = [ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_SPEND_ITEM, ZedezirEvent.ON_OBTAIN_BUD, ZedezirEvent.ON_SPEND_BUD];
+
+    [Inject] readonly IStorage storage = null!;
+    [Inject] readonly ITimeManager timeManager = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject] readonly IBuildingManager buildingManager = null!;
+    [Inject] readonly IVipController vipController = null!;
+
+    readonly List<StorageScreenItem> items = [];
+    Label storageBuildingNameText = null!;
+    ProgressBar slider = null!;
+    Image buildingImage = null!;
+    TabButton firstTab = null!;
+    TabButton secondTab = null!;
+    TabButton thirdTab = null!;
+    SceneObject firstShelf = null!;
+    SceneObject secondShelf = null!;
+    SceneObject vipImage = null!;
+    SceneObject emptyText = null!;
+    ScrollView firstShelfView = null!;
+    ScrollView secondShelfView = null!;
+    MultiColorButton upgradeButton = null!;
+    MultiColorButton trashButton = null!;
+    ItemCategory category;
+    DateTime openTime;
+
+    public static StorageScreen Instance => ScreenManager.GetScreen<StorageScreen>();
+    public static SceneObject UpgradeButton => Instance.upgradeButton.Object;
+    public static ScrollView FirstShelfScrollRect => Instance.firstShelfView;
+    public static ScrollView SecondShelfScrollRect => Instance.secondShelfView;
+    public static bool IsTrashing { get; private set; }
+
+    public override bool IsExitable => true;
+
+    StorageBuilding Building => screenController.GetStorageBuilding();
+    bool HasMarket => buildingManager.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET) is UpgradableBuilding { Level: > 0 };
+
+    public static void Show(StorageBuilding building) => Instance.Show(new StorageScreenController(building));
+
+    public override void Refresh()
+    {
+        var isWarehouse = Building is Warehouse;
+        storageBuildingNameText.Text = Building.GetName();
+        buildingImage.Sprite = Building.GetMiniatureImage();
+        vipImage.Active = vipController.IsVipActive();
+        upgradeButton.Object.Active = Building.HasUpgradeLevel() && Building is not { IsUpgrading: true, ReadyToFinish: true };
+        firstTab.SetTabText(I18N.GetText(isWarehouse ? "harvest.bud_default_plural" : "secondary_currency"));
+        secondTab.Object.Active = thirdTab.Object.Active = isWarehouse;
+        firstTab.SetActive(force: true);
+        SetTrashing(false);
+    }
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        return Kit.Popup(this, 1900,
+            Kit.Ribbon(out storageBuildingNameText),
+            Kit.Tabbed(
+                [Kit.Tab(out firstTab, "secondary_currency", "storage_icon"), Kit.Tab(out secondTab, "factory_products", "cookie"), Kit.Tab(out thirdTab, "epic_buds", "star_full")],
+                Shelf(out firstShelfView, out firstShelf).Holding(Kit.Text(Lettering.Heading.In(Palette.Muted), "screen.storage.empty").At(Anchor.Center, 0, 30).As(out emptyText)),
+                Shelf(out secondShelfView, out secondShelf)),
+            Kit.Line(
+                Kit.Button(out trashButton, Tone.Danger, "screen.storage.trash").Named("Trash").MinSize(300, 130),
+                Kit.Icon(out buildingImage, null, 140),
+                Kit.Bar(out slider, Tone.Gold, 84).Grow(),
+                Kit.Icon("icon_vip", 96).As(out vipImage),
+                Kit.Button(out upgradeButton, Tone.Primary, "button.upgrade", "icon_build").Named("StorageUpgrade").MinSize(400, 130)));
+    }
+
+    protected override void OnInit()
+    {
+        upgradeButton.SetListener(() => Building.Upgrade(() => upgradeButton.Object.Active = false));
+        trashButton.SetListener(OnTrashButtonClick);
+        firstTab.SetActiveCallback(() => Open(Building is Warehouse ? ItemCategory.Strain : ItemCategory.SecondaryCurrency));
+        secondTab.SetActiveCallback(() => Open(ItemCategory.Factory));
+        thirdTab.SetActiveCallback(() => Open(ItemCategory.EpicBud));
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        Refresh();
+        soundManager.PlayWarehouseEnviromentSound();
+        foreach (var change in StockEvents)
+            EventController.AddEventListener(change, RefreshItems);
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = Building.GetNameKey() });
+        openTime = timeManager.NowUTC;
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        RefreshCapacityContent();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        SetTrashing(false);
+        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.PlayGameGrowMusic();
+        foreach (var change in StockEvents)
+            EventController.RemoveEventListener(change, RefreshItems);
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, new EventData { ["screenName"] = Building.GetNameKey(), ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds });
+        CameraWalker.DestroyRenderingCamera();
+    }
+
+    static SceneObject Shelf(out ScrollView view, out SceneObject row)
+    {
+        var plank = Node("Plank").Height(64).Along(Anchor.Bottom).With(new Shape { Color = Palette.Wood.Mid, Radius = 16, Lip = 10, LipColor = Palette.Wood.Dark, GlossColor = Palette.Wood.Light.WithAlpha(0.4f) });
+        return Node("Shelf", plank, Scroll(out view, Row(out row).Gap(16).Pad(14, 0).Justify(Alignment.Start), horizontal: true).Fill()).Height(350);
+    }
+
+    void Open(ItemCategory shown)
+    {
+        category = shown;
+        items.Clear();
+        firstShelf.DestroyChildren();
+        secondShelf.DestroyChildren();
+        firstShelfView.Horizontal = secondShelfView.Horizontal = 0;
+        RefreshItems();
+    }
+
+    /// <summary>Brings the shelves in line with the stock, and leaves the entries that stay where they are.</summary>
+    void RefreshItems(EventData? _ = null)
+    {
+        var held = storage.GetItems(category).Where(stock => stock is { Quantity: > 0, Item: not EpicBud { IsZedezirCupExtraEpicBud: true } }).ToList();
+        if (category == ItemCategory.SecondaryCurrency)
+            held = [.. held.OrderBy(stock => stock.Item.Rarity, Comparer<Rarity>.Create(Item.CompareRarity))];
+        foreach (var gone in items.FindAll(entry => !held.Exists(stock => stock.ItemId == entry.Goods.Id)))
+        {
+            items.Remove(gone);
+            gone.Object.Active = false;
+            gone.Object.Destroy();
+        }
+        foreach (var stock in held)
+            (items.Find(entry => entry.Goods.Id == stock.ItemId) ?? AddStorageScreenItem()).SetItem(stock.Item, stock.Quantity, IsTrashing);
+        emptyText.Active = items.Count == 0;
+        RefreshCapacityContent();
+    }
+
+    StorageScreenItem AddStorageScreenItem()
+    {
+        var onFirst = items.Count(entry => entry.Object.Parent == firstShelf);
+        StorageScreenItem.Create(out var added).SetParent(onFirst < QUANTITY_TO_FILL_SHELF || onFirst <= items.Count - onFirst ? firstShelf : secondShelf);
+        items.Add(added);
+        return added;
+    }
+
+    void RefreshCapacityContent()
+    {
+        var (used, capacity) = (Building is Warehouse ? storage.GetWarehouseItemCount() : storage.GetInventoryItemCount(), Building.GetCapacity());
+        slider.SetProgress(used, capacity);
+        slider.SetTone(used < capacity ? Tone.Gold : Tone.Danger);
+        if ((float)used / capacity > ZedezirSettings.GetFloat("ui:storage_wiggle_percent", 0.9f))
+            trashButton.Shake(ZedezirSettings.GetFloat("ui:storage_wiggle_frequency", 5), delay: 1);
+        else
+            trashButton.StopShake();
+    }
+
+    void OnTrashButtonClick()
+    {
+        SetTrashing(!IsTrashing);
+        if (IsTrashing)
+            soundManager.PlayButtonUpgradeTrashOpen();
+        else
+            soundManager.PlayButtonUpgradeTrashClose();
+        EventController.DispatchEvent(ZedezirEvent.ON_SHORTCUT_CLICKED, new EventData { ["OnShortcutClicked"] = $"TrashCanClick_{Building.GetCategory()}" });
+        if (IsTrashing && HasMarket)
+            DialogManager.StartDialog(new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_true"));
+    }
+
+    void SetTrashing(bool trashing)
+    {
+        IsTrashing = trashing;
+        items.ForEach(entry => entry.SetRemoveButtonActive(trashing));
+        trashButton.SetText(I18N.GetText(trashing ? "done" : "screen.storage.trash"));
+        if (HasMarket && !ZedezirSettings.GetBool("general:trash_button_enabled_after_dispensary", true))
+            trashButton.SetDisabled(() => DialogManager.StartDialog(new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_false")));
+        else
+            trashButton.SetAvailable(!trashing, OnTrashButtonClick);
+    }
+}

@@ -13,4 +13,8 @@ public sealed class LootCaseScreen : ComingSoonScreen<IScreenController>
     }
 
     public static void EnqueueShow(LootCaseScreenController controller) => Show(1, controller.LootCaseItem);
+
+    public static bool HasEnqueuedShow() => false;
+
+    public static void ShowEnqueued(bool disableAnimation = false) { }
 }

@@ -9,4 +9,7 @@ public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPro
 
 /// <summary>Sells an elemental pot.</summary>
 [Unfinished]
-public sealed class GoldenPotScreen : ComingSoonScreen<GoldenPotScreenController>;
+public sealed class GoldenPotScreen : ComingSoonScreen<GoldenPotScreenController>
+{
+    public static void ShowWithCallback(GoldenPotScreenController controller, Action? onAfterHideCallback) => ScreenManager.GetScreen<GoldenPotScreen>().Show(controller);
+}

@@ -11,4 +11,9 @@ public static class FacebookManager
     public static void SetTracking(bool logAppEvents) { }
 
     public static void Logout() { }
+
+    public static bool IsLimitedLogin => false;
+    public static bool HasFriendsPermission => false;
+
+    public static void OnFacebookInviteButtonClick() => ComingSoonScreen.Open();
 }

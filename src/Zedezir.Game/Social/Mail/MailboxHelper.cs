@@ -19,4 +19,8 @@ public static class MailboxHelper
         ComingSoonScreen.Open();
         callback?.Invoke();
     }
+
+    public static bool HasCurrentBundlePopup() => false;
+
+    public static void GetUpdatedPersonalNotificationsAndShow(bool force, Action? callback) => callback?.Invoke();
 }

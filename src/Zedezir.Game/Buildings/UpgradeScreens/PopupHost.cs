@@ -1,0 +1,57 @@
+namespace Zedezir.Game.Buildings.UpgradeScreens;
+
+/// <summary>A character who stands beside a popup and has a word to say, as large as the window leaves room for.</summary>
+public sealed class PopupHost : Behaviour
+{
+    const float FullWidth = 960;
+    const float Margin = 90;
+
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+
+    SceneObject figure = null!;
+    UIRect popup = null!;
+    Image bust = null!;
+    Label speech = null!;
+    Label speaker = null!;
+    ActorKey actor;
+    float popupWidth;
+
+    /// <summary>A <see cref="Kit.Popup"/> with the character on its left.</summary>
+    public static SceneObject Popup(UIScreen screen, out PopupHost host, ActorKey actor, float width, params SceneObject?[] rows)
+    {
+        var root = Kit.Popup(screen, width, rows);
+        host = new() { actor = actor, popup = screen.ScreenContainer, popupWidth = width };
+        var bubble = Kit.Bubble(Kit.Text(out host.speech, Lettering.Dialog).MinSize(height: 150), Kit.NameTag(out host.speaker), Kit.Tail(fromLeft: 640));
+        bubble.With<Shape>(shape => shape.CatchesPointer = false);
+        host.figure = Kit.Slot(FullWidth, 1300,
+                Kit.Slot(900, 900, CharacterRigs.Bust(out host.bust, 900)).At(Anchor.BottomLeft, -20),
+                bubble.Width(FullWidth - 40).At(Anchor.BottomLeft, 0, 960))
+            .Named("Host").At(Anchor.Bottom).With<CanvasGroup>(group => group.BlocksPointer = false);
+        return root.Holding(host.figure).With(host);
+    }
+
+    /// <summary>Gives the character a line that is localised already.</summary>
+    public void Say(string text, bool excited = false)
+    {
+        speech.Text = text;
+        speaker.Text = Actor.GetActorByKey(actor)?.Name ?? "";
+        bust.Sprite = Sprites.Get(excited ? $"{actor}_avatar_exclamation" : $"{actor}_avatar");
+    }
+
+    protected override void OnEnable()
+    {
+        // The tutorial brings its own speakers.
+        figure.Active = !tutorialManager.IsAnyTutorialActive();
+        figure.Get<CanvasGroup>()!.Alpha = 0;
+        OnFrame();
+    }
+
+    protected override void OnFrame()
+    {
+        var room = figure.Active ? Math.Clamp(ScreenManager.Canvas.Rect.Size.X - popupWidth - Margin, 0, FullWidth) : 0;
+        popup.AnchoredPosition = popup.AnchoredPosition with { X = room / 2 };
+        figure.Rect.AnchoredPosition = new(-popupWidth / 2, 0);
+        figure.Transform.LocalScale = Vec3.One * (room / FullWidth);
+        figure.Get<CanvasGroup>()!.Alpha = Get<UIScreen>()!.OverlayButton!.Get<CanvasGroup>()!.Alpha;
+    }
+}

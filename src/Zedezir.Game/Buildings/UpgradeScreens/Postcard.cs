@@ -1,0 +1,20 @@
+namespace Zedezir.Game.Buildings.UpgradeScreens;
+
+/// <summary>A building's scene, or else a picture on a patch of sky.</summary>
+public sealed class Postcard : Behaviour
+{
+    Image backgroundImage = null!;
+    Image subject = null!;
+
+    public static SceneObject Create(out Postcard card, float width)
+    {
+        card = new();
+        return Kit.Showcase(out card.subject, width, width * 0.625f).Holding(Picture(out card.backgroundImage).Fill()).With<ShapeMask>().With(card);
+    }
+
+    public void Show(Sprite? background, Sprite? picture)
+    {
+        (backgroundImage.Sprite, subject.Sprite) = (background, picture);
+        (backgroundImage.Object.Active, subject.Object.Active) = (background is not null, background is null && picture is not null);
+    }
+}

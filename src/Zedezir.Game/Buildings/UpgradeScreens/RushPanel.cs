@@ -1,0 +1,111 @@
+namespace Zedezir.Game.Buildings.UpgradeScreens;
+
+/// <summary>The countdown of a running upgrade, over the buttons that shorten it for diamonds or for an ad.</summary>
+public sealed class RushPanel : Behaviour
+{
+    const string Placement = "BuildingSpeedUp";
+
+    [Inject] readonly IStorage storage = null!;
+    [Inject] readonly IAdvertisingManager advertisingManager = null!;
+
+    ProgressBar bar = null!;
+    LocalizedButton rushButton = null!;
+    MultiColorButton rushAdButton = null!;
+    IUpgradeTask task = null!;
+    Func<double, int> priceOf = null!;
+    Action<int> onRushed = null!;
+    Action onTimeUp = null!;
+    bool wasClicked;
+
+    int RushValue => priceOf(task.TimeLeftToFinish);
+
+    public static SceneObject Create(out RushPanel panel)
+    {
+        panel = new();
+        ZedezirInstaller.Inject(panel);
+        return Kit.Stack(
+                Kit.Divider("screen.upgrade.in_progress"),
+                Kit.Card(Kit.Line(Kit.Icon("marker_handyman", 150).With<Wobble>(), Kit.Bar(out panel.bar, Tone.Gold, 88).Grow())),
+                Kit.Buttons(
+                    Kit.Button(out panel.rushAdButton, Tone.Rare, "screen.upgrade.watch_ad", "time_icon").Named("RushAd"),
+                    Kit.PriceButton(out panel.rushButton, Tone.Premium, "screen.upgrade.finish_now").Named("Rush").MinSize(520, 140)))
+            .Named("Countdown").Hidden().With(panel);
+    }
+
+    public static int BuildingPrice(double seconds) => ZedezirEconomy.GetUpgradeDurationCostInHardCurrency((float)seconds);
+
+    public static void ReportSpeedUp(int diamonds, string itemId) =>
+        ResourceReports.Generic(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, diamonds, AnalyticsResourceItemType.SpeedUp, itemId);
+
+    /// <summary>Follows an upgrade; <paramref name="onRushed"/> gets the diamonds that were paid.</summary>
+    public void Show(IUpgradeTask task, Func<double, int> priceOf, Action<int> onRushed, Action onTimeUp)
+    {
+        (this.task, this.priceOf, this.onRushed, this.onTimeUp) = (task, priceOf, onRushed, onTimeUp);
+        wasClicked = false;
+        rushButton.SetListener(OnRushButtonClick);
+        rushAdButton.SetListener(OnRushAdButtonClick);
+        rushAdButton.SetText(I18N.GetText("screen.upgrade.watch_ad", "-" + ZedezirUtils.FormatTimeComplete(UpgradableBuilding.AdSpeedUpInSeconds * 1000.0)));
+        rushAdButton.Object.Active = task is UpgradableBuilding && GameManager.SHOW_AD_BUILDING_BUTTON;
+        RefreshAdButton();
+        ShowTime();
+        Object.Active = true;
+    }
+
+    public void Hide() => Object.Active = false;
+
+    protected override void OnFrame()
+    {
+        if (task.TimeLeftToFinish > 0)
+            ShowTime();
+        else if (GetInParents<UIScreen>() is { IsOpen: true } screen && screen.IsShown())
+            onTimeUp();
+    }
+
+    void ShowTime()
+    {
+        var left = task.TimeLeftToFinish;
+        bar.Value = Calc.Clamp01(1 - (float)(left / Math.Max(task.TotalTimeToUpgrade, 1)));
+        bar.Label.Text = ZedezirUtils.FormatTimeWithZeros(Math.Ceiling(left) * 1000);
+        rushButton.SetValueText(RushValue);
+        rushButton.SetValueTextRed(storage.GetCurrentHardCurrency() < RushValue);
+    }
+
+    void OnRushButtonClick()
+    {
+        var price = RushValue;
+        if (wasClicked || task.ReadyToFinish || !storage.CanUserHardCurrency(price))
+            return;
+        storage.BuyWithHardCurrency(price, () =>
+        {
+            wasClicked = true;
+            onRushed(price);
+        }, openPawnShopScreen: false, isWanted: () => task.TimeLeftToFinish > 0);
+    }
+
+    void RefreshAdButton() => rushAdButton.SetAvailable(advertisingManager.IsAdReady(Placement), AdNotices.NotAvailable);
+
+    void OnRushAdButtonClick()
+    {
+        if (wasClicked || task is not UpgradableBuilding building)
+            return;
+        wasClicked = true;
+        if (advertisingManager.ShowAd(Watched, Release, building.SourceName, Placement, vipSkippable: true))
+            return;
+        AdNotices.Error();
+        Release();
+
+        void Watched()
+        {
+            building.SpeedUpUpgrade();
+            if (building.ReadyToFinish)
+                building.RushUpgrade();
+            Release();
+        }
+
+        void Release()
+        {
+            wasClicked = false;
+            RefreshAdButton();
+        }
+    }
+}

@@ -1,0 +1,172 @@
+namespace Zedezir.Game.Buildings.UpgradeScreens;
+
+/// <summary>The unlock screen reads nothing from a controller.</summary>
+public interface IUnlockAtScreenController : IScreenController;
+
+/// <summary>Says what it takes to unlock something and starts the work, or counts down work that is under way.</summary>
+public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
+{
+    const float CameraSpeed = 1.2f;
+
+    [Inject] readonly TaskManager taskManager = null!;
+    [Inject] readonly IRewardManager rewardManager = null!;
+    [Inject] readonly IVipController vipController = null!;
+    [Inject] readonly IGuildManager guildManager = null!;
+    [Inject] readonly IBuildingManager buildingManager = null!;
+
+    Label titleText = null!;
+    Label descriptionText = null!;
+    Label timeText = null!;
+    Postcard postcard = null!;
+    PopupHost host = null!;
+    RushPanel rushPanel = null!;
+    MultiColorButton unlockButton = null!;
+    SceneObject middleTextContainer = null!;
+    SceneObject requirementsContainer = null!;
+    SceneObject buttonContainer = null!;
+    SceneObject timeContainer = null!;
+    SceneObject vipContainer = null!;
+
+    IUnlockAt unlockAt = null!;
+    UpgradableBuilding? building;
+
+    public static UnlockAtScreen Instance => ScreenManager.GetScreen<UnlockAtScreen>();
+    public static SceneObject UnlockButtonGameObject => Instance.unlockButton.Object;
+    public static Vec3 TutorialPosition => UnlockButtonGameObject.Rect.WorldBounds.Center;
+
+    public override bool IsExitable => true;
+
+    List<Requirement> Requirements => unlockAt.GetRequirements() ?? [];
+    int? LevelRequired => Requirements.PlayerLevelAsked();
+    bool IsLevelTooLow => GameManager.GetPlayer().GetLevel() < LevelRequired;
+    bool LacksEnterprise => Requirements.OfType<GuildLevelRequirement>().Any() && guildManager.GetMyGuildFromCache() is null;
+    bool WaitsForQuest => unlockAt.IsLocked() && (LevelRequired is null || (unlockAt is Building { Id: var id } && rewardManager.LockedByQuestBuildingsIds.Contains(id)));
+
+    public static void Show(IUnlockAt unlockAt) => Instance.ShowFor(unlockAt, null);
+
+    public static void ShowInRushMode(UpgradableBuilding building) => Instance.ShowFor(building, building);
+
+    /// <summary>The building whose work is being counted down.</summary>
+    public UpgradableBuilding? GetBuilding() => building;
+
+    public override void Refresh()
+    {
+        var subject = unlockAt as Building;
+        titleText.Text = building?.GetName() ?? unlockAt.GetUnlockAtTitleText();
+        descriptionText.Text = subject?.GetDescription() ?? unlockAt.GetToUnlockText();
+        postcard.Show(unlockAt.GetUnlockBackgroundSprite(), subject?.GetMiniatureImage());
+
+        var listsNeeds = building is null && !unlockAt.IsLocked() && !LacksEnterprise && Requirements.Count > 0;
+        var cells = BuyableScreenItem.Fill(requirementsContainer, listsNeeds ? Requirements : [], AnalyticsResourceItemType.Upgrade, subject?.GetCategory().ToString() ?? "Unknown");
+        middleTextContainer.Active = requirementsContainer.Active = cells.Count > 0;
+        timeContainer.Active = listsNeeds;
+        timeText.Text = UpgradeScreen.DurationText(unlockAt.GetUnlockTime());
+        vipContainer.Active = vipController.IsVipActive();
+        buttonContainer.Active = building is null;
+        if (building is null)
+        {
+            rushPanel.Hide();
+            RefreshButtons();
+            return;
+        }
+        rushPanel.Show(building, RushPanel.BuildingPrice, OnRushed, OnTimeUp);
+        host.Say(I18N.GetText("screen.upgrade.host_working"));
+    }
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.LevelBar | InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        return PopupHost.Popup(this, out host, ActorKey.handyman, 1500,
+            Kit.Ribbon(out titleText),
+            Kit.Inset(Row(Postcard.Create(out postcard, 600), Kit.Text(out descriptionText, Lettering.Dialog with { Size = 44 }).Grow()).Gap(Spacing.Cell))
+                .With<Shape>(shape => (shape.Border, shape.BorderColor) = (6, Palette.Pine)),
+            Kit.Divider("building.unlockat_middle_text").As(out middleTextContainer),
+            Kit.Even().As(out requirementsContainer).Gap(Spacing.Row),
+            Kit.Buttons(
+                UpgradeScreen.Duration(out timeText, out vipContainer).As(out timeContainer),
+                Kit.Button(out unlockButton, Tone.Primary, "button.unlock", "icon_build").Named("UnlockButton").MinSize(560, 150)).As(out buttonContainer),
+            RushPanel.Create(out rushPanel));
+    }
+
+    protected override void OnInit() => unlockButton.SetListener(OnUnlockButtonClick);
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        Refresh();
+        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons);
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons);
+        CameraWalker.DestroyRenderingCamera();
+    }
+
+    void ShowFor(IUnlockAt subject, UpgradableBuilding? running)
+    {
+        (unlockAt, building) = (subject, running);
+        Show();
+    }
+
+    void RefreshButtons(EventData? _ = null)
+    {
+        if (building is not null)
+            return;
+        unlockButton.SetText(
+            WaitsForQuest ? I18N.GetText("button.required_quest")
+            : IsLevelTooLow ? I18N.GetText("button.required_level", LevelRequired)
+            : I18N.GetText(LacksEnterprise ? "button.required_enterprise" : "button.unlock"));
+
+        var isOpen = !IsLevelTooLow && !unlockAt.IsLocked();
+        var canUnlock = isOpen && unlockAt.CanUnlock();
+        unlockButton.SetAvailable(
+            canUnlock || (isOpen && LacksEnterprise),
+            IsLevelTooLow ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredLevel
+            : WaitsForQuest ? ZedezirUtils.OnDisabledUpgradeButtonClickQuestRequired
+            : isOpen ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredItem
+            : null);
+        unlockButton.Object.Sounding(canUnlock ? ButtonSound.UPGRADE : ButtonSound.UNLOCK);
+        host.Say(isOpen || IsLevelTooLow ? Handywoman.RemarkOn(Requirements) : I18N.GetText("screen.upgrade.host_not_yet"), excited: canUnlock);
+    }
+
+    void OnUnlockButtonClick()
+    {
+        if (!IsOpen)
+            return;
+        var isInstant = unlockAt.ShouldBeInstantUpgrade;
+        if (taskManager.IsBusy && !isInstant)
+            Handywoman.SayBusy();
+        else if (LacksEnterprise)
+            GoToGuild();
+        else if (unlockAt.CanUnlock())
+        {
+            unlockAt.StartUpgrade();
+            Hide(disableAnimation: isInstant);
+            if (isInstant)
+                unlockAt.FinishUnlockAtUpgrade();
+        }
+    }
+
+    void GoToGuild()
+    {
+        Hide();
+        if (buildingManager.GetUpgradableBuildingView(buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id) is { } view)
+            MoveManager.MoveCameraTo(view.GetCentralPositionTransform().Position, view.OnTap, CameraZoom.minZoom, CameraSpeed);
+    }
+
+    void OnRushed(int price)
+    {
+        building!.RushUpgrade();
+        RushPanel.ReportSpeedUp(price, building.SourceName);
+        Hide();
+    }
+
+    void OnTimeUp()
+    {
+        Hide();
+        building!.OnUpgradeScreenClosed();
+    }
+}

@@ -1,0 +1,146 @@
+namespace Zedezir.Game.Buildings.UpgradeScreens;
+
+/// <summary>Celebrates something new in town, and offers to double the net worth that it brought.</summary>
+public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenController>
+{
+    const string Placement = "DoubleUpgradeNetworth";
+    const float DropHeight = 300;
+    const float DropSeconds = 0.6f;
+    const float SlideDistance = 280;
+    const float SlideSeconds = 0.6f;
+    const float VipCloseDelay = 0.75f;
+
+    [Inject] readonly IAdvertisingManager advertisingManager = null!;
+    [Inject] readonly IVipController vipController = null!;
+    [Inject] readonly DistributionCenterDataSource distributionCenter = null!;
+
+    Label labelText = null!;
+    Label netWorthText = null!;
+    Image buildingIcon = null!;
+    SceneObject buildingArea = null!;
+    SceneObject netWorthCell = null!;
+    SceneObject productRow = null!;
+    CanvasGroup newProducts = null!;
+    CanvasGroup buttons = null!;
+    ParticleEmitter sparkles = null!;
+    MultiColorButton okButton = null!;
+    MultiColorButton doubleButton = null!;
+    bool wasDoubleAdClicked;
+    bool isDoubled;
+
+    public static UpgradeBuildingScreen Instance => ScreenManager.GetScreen<UpgradeBuildingScreen>();
+
+    long ShownNetWorth => (long)(screenController.NetWorth / (double)distributionCenter.GetNetWorthMutliplier());
+    bool IsPremium => vipController.IsVipActive() && vipController.GetVipTier() == VipTier.Premium;
+
+    public string GetBuildingName() => screenController?.BuildingName ?? "";
+
+    public int GetBuildingLevel() => screenController?.BuildingLevel ?? 0;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.LevelBar;
+        return Kit.Stage(this,
+            Kit.Banner(out labelText),
+            Kit.Slot(1500, 720,
+                Kit.Slot(700, 700, Kit.Rays(1150), Picture(out buildingIcon, 700).At(Anchor.Center), Kit.Sparkles(out sparkles, burst: true)).At(Anchor.Center).As(out buildingArea),
+                Kit.Panel(Kit.Heading("screen.upgraded.new_products"), Kit.Line().As(out productRow)).At(Anchor.Center, 420).With(out newProducts)),
+            Kit.HudPill(Kit.Icon("networth_icon", 140), Kit.Amount(out netWorthText).MinSize(width: 180), trailing: 50).As(out netWorthCell),
+            Kit.Buttons(
+                Kit.Button(out doubleButton, Tone.Rare, "button.double").Named("Double"),
+                Kit.Button(out okButton, Tone.Primary, "button.ok").Named("Ok")).With(out buttons));
+    }
+
+    protected override void OnInit()
+    {
+        okButton.SetListener(OnOkButtonClick);
+        doubleButton.SetListener(OnDoubleAdClick);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        var level = GetBuildingLevel();
+        labelText.Text = $"{GetBuildingName()} {(level == 0 ? I18N.GetText("unlocked") : $"{I18N.GetText("screen.level")} {level}")}";
+        buildingIcon.Sprite = screenController.BuildingIcon;
+        netWorthCell.Active = ShownNetWorth != 0;
+        SetNetWorth(ShownNetWorth);
+        doubleButton.Object.Active = netWorthCell.Active && (IsPremium || advertisingManager.IsInitialized());
+        okButton.Object.Active = !(IsPremium && doubleButton.Object.Active);
+        wasDoubleAdClicked = isDoubled = false;
+        buildingArea.Rect.AnchoredPosition = new(0, DropHeight);
+        (newProducts.Alpha, buttons.Alpha, buttons.Interactable) = (0, 0, false);
+        productRow.DestroyChildren();
+        foreach (var product in screenController.Products ?? [])
+        {
+            Kit.ItemCell(out ScreenItem cell).SetParent(productRow);
+            cell.SetItem(product, product.Name, forceNaturalColor: true);
+        }
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        Tween.MoveAnchored(buildingArea, Vec2.Zero, DropSeconds).With(Ease.OutBounce).Then(() => sparkles.Play());
+        Tween.Value(buildingArea, 0, 1, 0.3f, alpha => buttons.Alpha = alpha).Delay(DropSeconds + 0.4f).Then(() => buttons.Interactable = true);
+        if (screenController.Products is [_, ..])
+            Tween.Value(buildingArea, 0, 1, SlideSeconds, v => (buildingArea.Rect.AnchoredPosition, newProducts.Alpha) = (new(-SlideDistance * v, 0), v)).With(Ease.OutCubic).Delay(DropSeconds + 0.6f);
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        Tween.Cancel(buildingArea);
+        screenController.OnCloseCallback();
+    }
+
+    protected override void OnOverlayButtonClick() { }
+
+    void SetNetWorth(long amount) => netWorthText.Text = $"+{amount.ToString("N0", CultureManager.deviceCulture)}";
+
+    void OnOkButtonClick()
+    {
+        if (!IsOpen)
+            return;
+        var player = GameManager.GetPlayer();
+        var (step, times) = (player.GetNetWorth(), isDoubled ? 2 : 1);
+        if (screenController.NetWorth > 0)
+        {
+            ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, screenController.NetWorth * times, origin: ScreenManager.CentralWorldPosition);
+            PlayerInfo.UpdatePlayerNetworth(step.Tier, step.Badge, player.GetTotalNetWorth() - ShownNetWorth * times);
+        }
+        Hide();
+    }
+
+    void OnDoubleAdClick()
+    {
+        if (wasDoubleAdClicked)
+            return;
+        wasDoubleAdClicked = true;
+        doubleButton.Object.Active = false;
+        if (advertisingManager.ShowAd(OnDoubleAdViewed, null, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
+            return;
+        AdNotices.NotAvailable();
+        okButton.Object.Active = true;
+    }
+
+    void OnDoubleAdViewedFail()
+    {
+        AdNotices.Error();
+        OnDoubleAdViewed();
+    }
+
+    // The figure counts up only here, so that it never shows more than was granted.
+    void OnDoubleAdViewed()
+    {
+        if (isDoubled)
+            return;
+        isDoubled = true;
+        var amount = ShownNetWorth;
+        GameManager.GetPlayer().AddNetWorth(amount, NetWorthCategory.SPEND_ITEM);
+        sparkles.Play();
+        Tween.Value(buildingArea, 1, 2, SlideSeconds, times => SetNetWorth((long)(amount * (double)times)));
+        if (IsPremium)
+            Tween.After(buildingArea, SlideSeconds + VipCloseDelay, OnOkButtonClick);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Zedezir.Game.Events.Cup;
+
+/// <summary>The cup's leaderboard.</summary>
+[Unfinished]
+public sealed class LeaderboardScreen : ComingSoonScreen<IScreenController>
+{
+    public static void ShowWithCallback(Action? onAfterHideCallback) => onAfterHideCallback?.Invoke();
+}

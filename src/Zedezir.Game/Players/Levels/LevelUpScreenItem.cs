@@ -1,0 +1,72 @@
+namespace Zedezir.Game.Players.Levels;
+
+/// <summary>A reward's card, with its name under the picture.</summary>
+public sealed class LevelUpScreenItem : ScreenItem
+{
+    Label descriptionText = null!;
+
+    public static LevelUpScreenItem AddTo(SceneObject row)
+    {
+        var cell = new LevelUpScreenItem();
+        Kit.Card(Column(
+                Overlay(Kit.Disc(190, Palette.Sand.WithAlpha(0.6f), Kit.ItemPicture(cell, 170))).Align(Alignment.Center),
+                Kit.Text(out cell.descriptionText, Lettering.Label with { Size = 34, Wraps = true }).Height(92)),
+                Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine)).At(Anchor.TopRight, -18, -140))
+            .Named("Reward").Width(290).With(cell).SetParent(row);
+        return cell;
+    }
+
+    /// <summary>Adds a card for each reward that has a picture; amounts of the same item share one.</summary>
+    public static void AddAll(SceneObject row, List<Reward> rewards)
+    {
+        foreach (var same in rewards.OfType<RewardItem>().Where(goods => goods.Item is not null).GroupBy(goods => goods.Item!))
+            AddTo(row).SetReward(same.Key, same.Sum(goods => goods.Quantity));
+        if (rewards.OfType<RewardExperience>().Sum(experience => experience.Quantity) is > 0 and var xp)
+            AddTo(row).SetReward(Sprites.Get("experience_icon"), I18N.GetText("xp"), xp);
+        foreach (var reward in rewards)
+        {
+            switch (reward)
+            {
+                case RewardBuildingCategory { Building: var building }:
+                    AddTo(row).SetReward(building.GetMiniatureImage(), building.GetName(), 0, building.GetName(), building.GetDescription());
+                    break;
+                case RewardStrain { Strain: { } strain } buds:
+                    AddTo(row).SetReward(strain, buds.Quantity);
+                    break;
+                case RewardGoldenPotOffer:
+                    AddTo(row).SetReward(Sprites.Get("golden_pot"), I18N.GetText("screen.reward.golden_pot"), 1);
+                    break;
+                case { ScreenDisplayable: { } displayable } and not RewardItem:
+                    var cell = AddTo(row);
+                    cell.SetScreenDisplayable(displayable);
+                    cell.OnSetScreenDisplayable(displayable);
+                    break;
+            }
+        }
+    }
+
+    public void SetReward(Item item, int quantity)
+    {
+        SetItem(item, forceNaturalColor: true);
+        Describe(item is Strain strain && !GameManager.GetPlayer().HaveStrain(strain) ? I18N.GetText("new_strain") : item.Name, quantity);
+    }
+
+    public void SetReward(Sprite? sprite, string description, int quantity, string? tooltipTitle = null, string? tooltipDescription = null)
+    {
+        SetNonItem(sprite, "", false, tooltipTitle, tooltipDescription);
+        Describe(description, quantity);
+    }
+
+    protected override void OnSetScreenDisplayable(IScreenDisplayable displayable)
+    {
+        nonItemImage.Transform.LocalScale = Vec3.One;
+        Describe(displayable.LocalizedName, displayable.Quantity);
+    }
+
+    void Describe(string description, int quantity)
+    {
+        descriptionText.Text = description;
+        SetQuantityText($"+{quantity}");
+        SetQuantityTextActive(quantity > 0);
+    }
+}

@@ -1,0 +1,86 @@
+namespace Zedezir.Game.Players.Levels;
+
+/// <summary>The badge celebration reads nothing from a controller.</summary>
+public interface INetWorthRewardScreenController : IScreenController;
+
+/// <summary>Celebrates a new net-worth badge and, as it opens, pays for every badge that was reached.</summary>
+public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenController>
+{
+    [Inject] readonly IRewardUtils rewardUtils = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject] readonly ITutorialManager tutorialManager = null!;
+
+    LevelUpScreenLeaves leaves = null!;
+    RewardShelf shelf = null!;
+    Image tierImage = null!;
+    Label tierName = null!;
+    MultiColorButton confirmButton = null!;
+    List<Reward> netWorthRewards = [];
+    bool isWaiting;
+
+    // Whatever raises the net worth tends to have a celebration of its own, which goes first.
+    bool IsStageFree =>
+        !Object.Active && !tutorialManager.IsAnyTutorialActive() && !ProgressRewards.HasUnpaidLevel
+        && !ScreenManager.GetScreenStack().Any(screen => screen is LevelUpScreen or UpgradeBuildingScreen or NewStrainScreen or DialogScreen);
+
+    /// <summary>Shows what is unpaid, as soon as no other celebration is in the way.</summary>
+    public override void Show(INetWorthRewardScreenController? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
+    {
+        if (isWaiting)
+            return;
+        isWaiting = true;
+        ScreenManager.instance!.StartRoutine(ShowInTurn());
+
+        IEnumerator ShowInTurn()
+        {
+            yield return null;
+            yield return Wait.Until(() => IsStageFree);
+            isWaiting = false;
+            if (ProgressRewards.HasUnpaidBadge)
+                base.Show(screenController, disableAnimation, specifiedSortingOrder);
+        }
+    }
+
+    protected override SceneObject Layout() =>
+        Kit.Stage(this,
+            Kit.Banner(out _, "screen.networth.reward_title"),
+            LevelUpScreenLeaves.Create(out leaves, Kit.Icon(out tierImage, "networth_icon", 340), 360),
+            Kit.Text(out tierName, Lettering.Title).MaxSize(width: 1700),
+            RewardShelf.Create(out shelf),
+            Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("Collect"));
+
+    protected override void OnInit() => confirmButton.SetListener(() => Hide());
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        var step = GameManager.GetPlayer().GetNetWorth();
+        (tierImage.Color, tierName.Text) = (NetWorth.GetColor(step.Tier), step.Achievement);
+        leaves.Reset();
+        netWorthRewards = ProgressRewards.TakeBadges();
+        shelf.Show(netWorthRewards);
+        rewardUtils.ClaimRewardWithoutExplosion(netWorthRewards, AnalyticsResourceItemType.Other, nameof(AnalyticsOther.Networth), enqueueLootCaseShow: true);
+        soundManager.PlayNetWorthLevelUp();
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaves.Animate();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(netWorthRewards);
+        CameraWalker.DestroyRenderingCamera();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        if (LootCaseScreen.HasEnqueuedShow())
+            LootCaseScreen.ShowEnqueued();
+    }
+}

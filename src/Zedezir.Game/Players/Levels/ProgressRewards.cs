@@ -1,0 +1,50 @@
+namespace Zedezir.Game.Players.Levels;
+
+/// <summary>The account of what levels and badges owe the player, so that each is paid exactly once.</summary>
+public static class ProgressRewards
+{
+    static LevelUpPersistence Record => LevelUpPersistence.Instance;
+    static IRewardManager Rewards => ZedezirInstaller.Resolve<IRewardManager>();
+
+    public static List<int> UnpaidLevels => [.. Record.unpaidLevels];
+    public static bool HasUnpaidLevel => Record.unpaidLevels.Count > 0;
+    public static bool HasUnpaidBadge => Record.unpaidBadges.Count > 0;
+
+    public static List<Reward> OfLevel(int level) => Rewards.GetRewards(RewardRequirementCategory.LevelUp, level);
+
+    public static List<Reward> OfBadge(NetWorth step) => OfBadge(RewardId(step));
+
+    public static void OweLevels(int oldLevel, int newLevel)
+    {
+        for (var level = oldLevel + 1; level <= newLevel; level++)
+            Record.unpaidLevels.Add(level);
+        Record.rewardLevelUpPending.Set(true);
+    }
+
+    public static void OweBadges(IEnumerable<NetWorth> steps)
+    {
+        foreach (var id in steps.Select(RewardId).Where(id => OfBadge(id).Count > 0))
+            Record.unpaidBadges.Add(id);
+    }
+
+    /// <summary>Strikes levels off the account, and returns the rewards of those that were on it.</summary>
+    public static List<Reward> TakeLevels(IEnumerable<int> levels)
+    {
+        var owed = levels.Intersect(UnpaidLevels).ToList();
+        owed.ForEach(level => Record.unpaidLevels.Remove(level));
+        Record.rewardLevelUpPending.Set(HasUnpaidLevel);
+        return [.. owed.SelectMany(OfLevel)];
+    }
+
+    /// <summary>Strikes every badge off the account, and returns their rewards.</summary>
+    public static List<Reward> TakeBadges()
+    {
+        List<Reward> rewards = [.. Record.unpaidBadges.SelectMany(OfBadge)];
+        Record.unpaidBadges.Clear();
+        return rewards;
+    }
+
+    static List<Reward> OfBadge(int rewardId) => Rewards.GetRewards(RewardRequirementCategory.Net_Worth, rewardId);
+
+    static int RewardId(NetWorth step) => int.Parse($"{step.Tier}{step.Badge}");
+}

@@ -1,0 +1,52 @@
+namespace Zedezir.Game.Players.Rewards;
+
+/// <summary>A row of reward cards, with arrows that scroll it when it holds more than fit.</summary>
+public sealed class RewardShelf : Behaviour
+{
+    const int CardsInView = 4;
+    const float CardRoom = 310;
+    const float StepSeconds = 0.25f;
+
+    ScrollView view = null!;
+    Button leftArrowButton = null!;
+    Button rightArrowButton = null!;
+    int hiddenCards;
+
+    /// <summary>The parent of the cards; call <see cref="Fit"/> after changing them.</summary>
+    public SceneObject Cards { get; private set; } = null!;
+
+    public static SceneObject Create(out RewardShelf shelf)
+    {
+        var made = shelf = new();
+        var root = Kit.Line(
+            Kit.RoundButton(out shelf.leftArrowButton, Tone.Gold, "icon_arrow_left").Named("Left"),
+            Kit.ScrollRow(out shelf.view, out var cards).Height(356),
+            Kit.RoundButton(out shelf.rightArrowButton, Tone.Gold, "icon_arrow_right").Named("Right"));
+        shelf.Cards = cards;
+        shelf.leftArrowButton.Clicked.Add(() => made.Step(-1));
+        shelf.rightArrowButton.Clicked.Add(() => made.Step(1));
+        return root.Named("Rewards").With(shelf);
+    }
+
+    public void Show(List<Reward> rewards)
+    {
+        Cards.DestroyChildren();
+        LevelUpScreenItem.AddAll(Cards, rewards);
+        Fit();
+    }
+
+    public void Fit()
+    {
+        var count = Cards.Children.Count(card => card.Active);
+        hiddenCards = Math.Max(0, count - CardsInView);
+        Object.Active = count > 0;
+        leftArrowButton.Object.Active = rightArrowButton.Object.Active = hiddenCards > 0;
+        view.Object.Width(Math.Min(count, CardsInView) * CardRoom);
+        view.Horizontal = 0;
+    }
+
+    protected override void OnFrame() => (leftArrowButton.Interactable, rightArrowButton.Interactable) = (view.Horizontal > 0.05f, view.Horizontal < 0.95f);
+
+    void Step(float direction) =>
+        Tween.Value(Object, view.Horizontal, Calc.Clamp01(view.Horizontal + direction / hiddenCards), StepSeconds, position => view.Horizontal = position);
+}

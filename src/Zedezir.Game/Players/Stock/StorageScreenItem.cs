@@ -1,0 +1,65 @@
+namespace Zedezir.Game.Players.Stock;
+
+/// <summary>One kind of goods on a shelf, with a button that throws one away in trash mode.</summary>
+public sealed class StorageScreenItem : ScreenItem
+{
+    [Inject] readonly IStorage storage = null!;
+
+    Button removeButton = null!;
+    Label nameText = null!;
+    Wobble wobble = null!;
+    SceneObject backgroundJar = null!;
+
+    /// <summary>What the entry stands for; the picture may be of something else.</summary>
+    public Item Goods { get; private set; } = null!;
+
+    public static SceneObject Create(out StorageScreenItem entry)
+    {
+        entry = new();
+        var glass = new Shape { Color = Color.Hex("#A9E2EE").WithAlpha(0.6f), Radius = 56, Border = 6, BorderColor = Color.White };
+        entry.backgroundJar = Node("Jar", Box(Palette.Wood.Mid, 14).Size(170, 40).At(Anchor.Top, 0, 26)).Size(220, 220).With(glass).At(Anchor.Bottom);
+        var goods = Kit.Slot(220, 250, entry.backgroundJar, Kit.ItemPicture(entry, 190).At(Anchor.Bottom, 0, 10)).At(Anchor.Bottom, 0, 62).With(out entry.wobble);
+        (entry.wobble.seconds, entry.wobble.Enabled) = (0.3f, false);
+        var root = Kit.Slot(270, 350,
+            goods,
+            Kit.Text(out entry.nameText, Lettering.Label.Outlined(Palette.Wood.Dark) with { Size = 32 }).Size(264, 50).At(Anchor.Bottom, 0, 8),
+            Kit.Badge(out entry.quantityText, Tone.Secondary).At(Anchor.BottomRight, -4, 66),
+            Kit.RoundButton(out entry.removeButton, Tone.Danger, "icon_minus", 84).Named("Remove").At(Anchor.TopLeft, 4, -6));
+        entry.quantityText.FontSize = 48;
+        entry.removeButton.Clicked.Add(entry.OnRemoveButtonClick);
+        return root.With(entry);
+    }
+
+    public void SetItem(Item goods, int quantity, bool setRemoveButton)
+    {
+        Goods = goods;
+        SetItem(goods, $"{quantity}");
+        (Object.Name, nameText.Text) = (goods.Key, goods.Name);
+        backgroundJar.Active = goods is Strain or EpicBud;
+        SetRemoveButtonActive(setRemoveButton);
+    }
+
+    public void SetRemoveButtonActive(bool set) => removeButton.Object.Active = wobble.Enabled = set;
+
+    void OnRemoveButtonClick()
+    {
+        if (Goods is Strain or FactoryProduct)
+            RemoveItem();
+        else
+            GenericScreen.Show(I18N.GetText("screen.generic.remove_item_title"), I18N.GetText("screen.generic.remove_item_body", Goods.Name), RemoveItem, () => { }, width: 1500);
+    }
+
+    void RemoveItem()
+    {
+        if (Goods is not Strain && ItemDatabase.ITEMS_CANT_BE_REMOVED_WAREHOUSE.Contains(Goods.Id))
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.cant_be_removed"));
+            return;
+        }
+        if (!storage.RemoveItem(Goods, 1))
+            return;
+        ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_OTHER, ResourceFlowType.Sink, Goods, 1, "OTHER_TYPE", AnalyticsOther.Shed);
+        FloatingTextManager.InvokeFloatingText("-1 " + Goods.Name, FTSize.BIG);
+        soundManager?.PlayButtonUpgradeTrashYes();
+    }
+}
