@@ -83,4 +83,7 @@ public sealed partial class Quest
     public bool HasBuildingDialogById(int buildingId) => false;
 
     public Dialog? GetClickBuildingDialogById(int buildingId, DialogCallback? callbackFinish) => null;
+
+    [Unfinished]
+    public Dialog? GetLoginDialog(DialogCallback? callbackFinish) => null;
 }

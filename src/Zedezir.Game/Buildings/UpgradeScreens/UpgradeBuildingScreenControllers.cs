@@ -19,16 +19,21 @@ public sealed class UpgradeBuildingScreenController(UpgradableBuilding building)
 {
     public string Title => "";
     public string BuildingName => building.GetName();
-    public Sprite? BuildingIcon => ZedezirInstaller.Resolve<IBuildingManager>().GetUpgradableBuildingView(building.Id)?.GetSpriteRenderer().Sprite ?? building.GetMiniatureImage();
+    public Sprite? BuildingIcon =>
+        ZedezirInstaller.Resolve<IBuildingManager>().GetUpgradableBuildingView(building.Id)?.GetSpriteRenderer().Sprite
+        ?? building.GetMiniatureImage();
     public int BuildingLevel => building.Level;
     public long NetWorth { get; } = building.GetNetWorthByLevel(building.Level - 1);
 
     public FactoryProduct[]? Products =>
-        building is FactoryBuilding factory ? [.. ProductsAt(factory, factory.Level).Except(ProductsAt(factory, factory.Level - 1))] : null;
+        building is FactoryBuilding factory
+            ? [.. ProductsAt(factory, factory.Level).Except(ProductsAt(factory, factory.Level - 1))]
+            : null;
 
     public void OnCloseCallback() { }
 
-    static List<FactoryProduct> ProductsAt(FactoryBuilding factory, int level) => ZedezirInstaller.Resolve<IFactoryManager>().GetProductsByBuildingLevel(factory, level);
+    static List<FactoryProduct> ProductsAt(FactoryBuilding factory, int level) =>
+        ZedezirInstaller.Resolve<IFactoryManager>().GetProductsByBuildingLevel(factory, level);
 }
 
 /// <summary>A city item that the player was given.</summary>
@@ -55,6 +60,7 @@ public class CityItemUnlockScreenController : IUpgradeBuildingScreenController
 /// <summary>The statue of a neighbourhood that has been cleaned.</summary>
 public sealed class StatueUnlockScreenController : CityItemUnlockScreenController
 {
-    public StatueUnlockScreenController(ICityItem statue, INeighborhood neighborhood, Action? callback)
-        : base(statue, callback) => BuildingName = $"{neighborhood.GetDisplayableName()} {I18N.GetTextOrDefault("screen.1xf.neighborhood.suffix", "Area")}";
+    public StatueUnlockScreenController(ICityItem statue, string neighborhoodName, Action? callback)
+        : base(statue, callback) =>
+        BuildingName = $"{neighborhoodName} {I18N.GetTextOrDefault("screen.1xf.neighborhood.suffix", "Area")}";
 }

@@ -1,0 +1,89 @@
+namespace Zedezir.Workbench.Gestures;
+
+/// <summary>Unlocking, upgrading and collecting the rewards of progress, with the pointer.</summary>
+static class UpgradeGestures
+{
+    /// <summary>Presses the go-ahead button of the upgrade or unlock screen that is open or opening.</summary>
+    public static void ConfirmUpgrade(this GameSession game)
+    {
+        game.WaitUntil(() => game.CanTap("UpgradeButton") || game.CanTap("UnlockButton"));
+        game.Wait(0.6);
+        game.Tap(game.CanTap("UpgradeButton") ? "UpgradeButton" : "UnlockButton");
+        game.Wait(0.6);
+    }
+
+    /// <summary>Starts the next level of a ruin, or of a built warehouse, shed or factory, and returns to the town.</summary>
+    public static void StartUpgrade(this GameSession game, int buildingId)
+    {
+        game.TapBuilding(buildingId);
+        game.Wait(2);
+        if (game.IsOpen<StorageScreen>())
+            game.Tap("StorageUpgrade");
+        else if (game.IsOpen<FactoryScreen>())
+            game.Tap("Upgrade");
+        game.ConfirmUpgrade();
+        game.CloseScreens();
+    }
+
+    /// <summary>Skips the wait, taps the building and closes the celebration, if there is one.</summary>
+    public static void FinishUpgrade(this GameSession game, int buildingId)
+    {
+        game.Skip(game.Upgradable(buildingId).GetTimeLeft() + 1);
+        game.Wait(1);
+        game.TapBuilding(buildingId);
+        game.CollectCelebrations();
+    }
+
+    public static void UpgradeBuilding(this GameSession game, int buildingId)
+    {
+        game.StartUpgrade(buildingId);
+        game.FinishUpgrade(buildingId);
+    }
+
+    public static void BuyPot(this GameSession game, int unlockIndex, int zone = 1)
+    {
+        game.TapSpot(unlockIndex, zone);
+        game.ConfirmUpgrade();
+    }
+
+    public static void CollectLevelUp(this GameSession game)
+    {
+        game.WaitUntil(() => game.CanTap("LevelUp"));
+        game.Tap("LevelUp");
+        game.Wait(0.6);
+    }
+
+    /// <summary>Confirms every celebration of a building, a level or a badge, until none comes for a second.</summary>
+    public static void CollectCelebrations(this GameSession game)
+    {
+        while (game.TryWaitUntil(() => Button() is not null, 1.2))
+        {
+            game.Wait(2);
+            game.Tap(Button()!);
+            game.Wait(0.6);
+        }
+
+        static string? Button() =>
+            ScreenManager.PeekTopScreenOnStack() switch
+            {
+                UpgradeBuildingScreen => "Ok",
+                LevelUpScreen => "LevelUp",
+                NetWorthRewardScreen => "Collect",
+                _ => null,
+            };
+    }
+
+    /// <summary>Presses Escape until no screen that it closes is on top.</summary>
+    public static void CloseScreens(this GameSession game)
+    {
+        for (
+            var left = ScreenManager.GetScreenStack().Count;
+            left > 0 && ScreenManager.PeekTopScreenOnStack() is { IsExitable: true };
+            left--
+        )
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(1);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Zedezir.Workbench.Presets;
+
+/// <summary>Short cuts to a state of the town's buildings.</summary>
+static class BuildingSetUps
+{
+    public static UpgradableBuilding Upgradable(this GameSession game, int id) =>
+        (UpgradableBuilding)GameSession.Get<IBuildingManager>().GetBuildingById(id)!;
+
+    /// <summary>Opens a building at a level, for nothing and with no rewards.</summary>
+    public static UpgradableBuilding GiveBuilding(this GameSession game, int id, int level)
+    {
+        var building = game.Upgradable(id);
+        building.SetLocked(false);
+        building.SetLevel(level);
+        return building;
+    }
+
+    /// <summary>Puts the player at the start of a level, with no rewards and no celebration.</summary>
+    public static void JumpToLevel(this GameSession game, int level)
+    {
+        var player = GameManager.GetPlayer();
+        player.SetXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level));
+        player.AddXp(0);
+    }
+
+    /// <summary>Adds the items of the requirements to the stock, without net worth.</summary>
+    public static void GiveItemsFor(this GameSession game, IEnumerable<Requirement> requirements)
+    {
+        foreach (var need in AnalyticsManager.GetItemsToSpendFromRequirement(requirements))
+            GameSession.Get<IStorage>().AddItem(need.Item, need.Quantity, force: true);
+    }
+}
