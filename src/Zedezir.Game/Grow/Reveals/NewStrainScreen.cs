@@ -1,0 +1,141 @@
+namespace Zedezir.Game.Grow.Reveals;
+
+public interface INewStrainScreenController : IScreenController;
+
+/// <summary>Reveals a strain that the player has just gained, mastered further, or been handed by the cup.</summary>
+public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenController>
+{
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly IZedezirCupManager zedezirCupManager = null!;
+
+    Label masteryLevel = null!;
+    NewStrainPlayerContainer playerContainer = null!;
+    RankingMember? winner;
+    StrainType strainType;
+    int strainLevel;
+
+    public static NewStrainScreen Instance => ScreenManager.GetScreen<NewStrainScreen>();
+    public static Button CollectButton => Instance.collectButton.Button;
+
+    bool IsMastery => strainLevel > 1;
+
+    public static void Show(Strain? strain)
+    {
+        if (strain is null || Instance.isAnimating)
+            return;
+
+        Instance.SetStrain(strain);
+        Instance.Show();
+    }
+
+    public void ShowZedezirCup(RankingMember winner, StrainType strainType)
+    {
+        (this.winner, this.strainType, strainLevel, strain) = (winner, strainType, 0, null);
+        var foreground = itemDatabase.GetItem(winner.zedezirCupStrainIconForegroundId) as ZedezirCupStrainIcon;
+        var background = itemDatabase.GetItem(winner.zedezirCupStrainIconBackgroundId) as ZedezirCupStrainIcon;
+        if (background is null)
+            (background, foreground) = (foreground ?? IconByScore(winner.score), null);
+
+        Dress(
+            new ZedezirCupStrain(winner.strainName, background, foreground),
+            strainType,
+            I18N.GetText("new_strain"),
+            "",
+            ""
+        );
+        playerContainer.Object.Active = true;
+        playerContainer.SetPlayer(winner, strainType);
+        Show();
+    }
+
+    public void SetStrain(Strain shown)
+    {
+        (strain, strainLevel) = (shown, shown.GetMasteryLevel());
+        masteryLevel.Text = $"{strainLevel}";
+        descriptionText.Color = IsMastery ? ZedezirColor.green : ZedezirColor.white;
+        var (title, description) = IsMastery
+            ? (shown.Name, I18N.GetText("screen.new_strain.mastery_description", strainLevel).ToUpperInvariant())
+            : (I18N.GetText("new_strain"), shown.Name);
+        Dress(shown, shown.StrainType, title, description, shown.Description);
+    }
+
+    /// <summary>The new greenhouse's strain of the cup's type.</summary>
+    public int GetStrainId() =>
+        strainType switch
+        {
+            StrainType.HYBRID => 1014,
+            StrainType.SATIVA => 1015,
+            _ => 1013,
+        };
+
+    protected override SceneObject Layout() =>
+        Stage(
+            Palette.Teal.Dark,
+            Kit.LevelBadge(out masteryLevel, 260),
+            NewStrainPlayerContainer.Create(out playerContainer).Hidden()
+        );
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        ShowAnimation();
+        collectButton.SetText(I18N.GetText(IsMastery ? "button.ok" : "button.collect"));
+        if (IsMastery)
+            AnimateBadge(() =>
+            {
+                AnimateBonus(I18N.GetText("screen.new_strain.plus_one_bud"));
+                AnimateButtons();
+            });
+        else
+            AnimateButtons();
+        soundManager.PlayNewStrainSound();
+    }
+
+    protected override void OnCollected()
+    {
+        if (strain is not null)
+            EventController.DispatchEvent(ZedezirEvent.ON_NEW_STRAIN, new EventData { ["STRAIN_ID"] = strain.Id });
+        if (ScreenManager.IsShown<BreedingLabScreen>())
+            BreedingLabScreen.RefreshWithAnimation(needRefresh: true);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        if (IsMastery)
+            tutorialManager.OnCollectMasteryLevelUp();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        playerContainer.Object.Active = false;
+        if (winner is not null)
+            LoadZedezirCupStrain(winner);
+        winner = null;
+    }
+
+    void LoadZedezirCupStrain(RankingMember breeder)
+    {
+        zedezirCupManager.Cup?.LoadZedezirCupPlayerStrain(
+            new ZedezirCupUnlockedStrain
+            {
+                strainId = GetStrainId(),
+                backgroundId = breeder.zedezirCupStrainIconBackgroundId,
+                foregroundId = breeder.zedezirCupStrainIconForegroundId,
+                strainName = breeder.strainName,
+                playerName = breeder.name,
+                fbUserId = breeder.fb_user_id,
+            }
+        );
+        zedezirCupManager.FillNewGreenhouseWithPocoStrains();
+    }
+
+    ZedezirCupStrainIcon? IconByScore(long score) =>
+        itemDatabase.GetItems(ItemCategory.ZedezirCupStrainIcon).ToArray() is { Length: > 0 } icons
+            ? icons[Math.Abs(score % icons.Length)] as ZedezirCupStrainIcon
+            : null;
+}

@@ -1,0 +1,119 @@
+namespace Zedezir.Game.Grow.Reveals;
+
+public abstract partial class StrainRevealScreen<T>
+{
+    const float CardY = 100;
+
+    static readonly ParticleRecipe Leaves = new()
+    {
+        Sprite = "particle_leaf",
+        Burst = 46,
+        Duration = 0,
+        Speed = (900, 2200),
+        Drag = 1.8f,
+        Gravity = 600,
+        Size = (50, 110),
+        Rotation = (0, 360),
+        Spin = (-240, 240),
+        Lifetime = (1.8f, 3),
+    };
+
+    static readonly ParticleRecipe Confetti = Leaves with
+    {
+        Sprite = null,
+        Shape = ParticleShape.Confetti,
+        Burst = 70,
+        Size = (22, 38),
+        Colors = [Palette.Gold.Mid, Palette.Red.Light, Palette.Blue.Light, Palette.Plum.Light, Palette.Cream],
+    };
+
+    static readonly ParticleRecipe Shine = new()
+    {
+        Shape = ParticleShape.Star,
+        Rate = 16,
+        Area = new(1500, 950),
+        Speed = (10, 50),
+        Size = (30, 80),
+        Lifetime = (0.8f, 1.5f),
+        FadeIn = 0.4f,
+        Colors = [Color.White, Palette.Gold.Light],
+    };
+
+    readonly Image[] plants = new Image[2];
+    protected MultiColorButton collectButton = null!;
+    protected SceneObject strainContainer = null!;
+    protected Label descriptionText = null!;
+    SceneObject backdrop = null!;
+    SceneObject greenery = null!;
+    SceneObject heading = null!;
+    SceneObject caption = null!;
+    SceneObject badge = null!;
+    SceneObject bonus = null!;
+    SceneObject buttons = null!;
+    ParticleEmitter particles = null!;
+    Image cardImage = null!;
+    ItemImage strainImage = null!;
+    StrainTypeText strainTypeText = null!;
+    Label titleText = null!;
+    Label remarkText = null!;
+    Label bonusText = null!;
+
+    protected SceneObject Stage(Color sky, SceneObject badgeFace, SceneObject? insteadOfCaption = null)
+    {
+        screenType = ScreenType.POP_UP;
+        return Kit.Layer(
+            Kit.Layer(
+                    Node("Sky").Fill().With(new Shape { Color = sky, BottomColor = Palette.Pine }),
+                    Kit.Rays(2300).At(Anchor.Center, 0, CardY).With<CanvasGroup>(group => group.Alpha = 0.55f),
+                    Kit.Icon("glow", 1500).At(Anchor.Center, 0, CardY)
+                )
+                .As(out backdrop),
+            Kit.Layer(Plant(out plants[0], -1), Plant(out plants[1], 1)).As(out greenery),
+            Node(
+                    "Particles",
+                    Node("Confetti").With(new ParticleEmitter(Confetti)),
+                    Node("Shine").With(new ParticleEmitter(Shine))
+                )
+                .At(Anchor.Center, 0, CardY)
+                .With(particles = new ParticleEmitter(Leaves)),
+            Mount(out strainContainer, 0, CardY, Card()),
+            Mount(out badge, 250, CardY + 260, badgeFace),
+            Mount(out heading, 0, 610, Kit.Banner(out titleText)),
+            Mount(
+                out caption,
+                0,
+                -380,
+                Column(
+                        Kit.Text(out descriptionText, Lettering.Title),
+                        Kit.Text(out remarkText, Lettering.Body.In(Palette.Cream) with { Size = 42 }),
+                        insteadOfCaption
+                    )
+                    .Width(1100)
+            ),
+            Mount(
+                out bonus,
+                -560,
+                CardY,
+                Kit.Panel(Kit.Line(Kit.Icon("upgradearrowgreen", 90), Kit.Heading(out bonusText).MaxSize(width: 320)))
+            ),
+            Mount(out buttons, 0, -620, Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("Collect"))
+        );
+    }
+
+    SceneObject Card() =>
+        Picture(out cardImage)
+            .Size(520, 728)
+            .Holding(
+                Kit.Slot(0, 0, ItemImage.Create(out strainImage, 430).With<FloatAnimation>()).At(Anchor.Center, 0, 50),
+                Kit.Slot(0, 0, StrainTypeText.Create(out strainTypeText).At(Anchor.Center))
+                    .At(Anchor.Bottom, 0, 100)
+                    .Scaled(1.5f)
+            );
+
+    static SceneObject Plant(out Image image, int side) =>
+        Picture(out image).Size(620, 860).At(Anchor.Bottom, side * 830, -40);
+
+    /// <summary>Pins a piece to a place, with a part in between that the animations move, scale and fade.</summary>
+    static SceneObject Mount(out SceneObject part, float x, float y, SceneObject piece) =>
+        Kit.Slot(0, 0, part = Kit.Slot(0, 0, piece.At(Anchor.Center))).At(Anchor.Center, x, y);
+}

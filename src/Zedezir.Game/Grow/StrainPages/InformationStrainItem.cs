@@ -1,0 +1,79 @@
+namespace Zedezir.Game.Grow.StrainPages;
+
+/// <summary>A strain's card with its type, mastery and quality; grey and bare while the player lacks the strain.</summary>
+public class InformationStrainItem : Behaviour
+{
+    /// <summary>The plate behind the quality, by stars.</summary>
+    protected static readonly (Color Lit, Color Dim)[] Plates =
+    [
+        (ZedezirColor.starBronze, Color.Hex("#9c4e09")),
+        (ZedezirColor.starSilver, Color.Hex("#8587a1")),
+        (ZedezirColor.starGold, Color.Hex("#cc9508")),
+        (ZedezirColor.startLegendary, Color.Hex("#818bd3")),
+    ];
+
+    protected Image backgroundImage = null!;
+    protected Shape qualityBackground = null!;
+    Label nameText = null!;
+    Label masteryLevelText = null!;
+    StrainTypeText strainTypeText = null!;
+    ItemImage strainImage = null!;
+    Image qualityIcon = null!;
+    Label qualityText = null!;
+    SceneObject padlock = null!;
+
+    public Strain Strain { get; private set; } = null!;
+    protected bool IsKnownStrain => GameManager.GetPlayer().HaveStrain(Strain);
+    protected (Color Lit, Color Dim) Plate => Plates[Math.Min(Strain.Stars, Plates.Length - 1)];
+
+    public static Sprite CardOf(StrainType type) =>
+        Sprites.Get($"information_card_{(type == StrainType.NONE ? StrainType.SATIVA : type)}".ToLowerInvariant());
+
+    public static SceneObject Create<T>(out T card, float width)
+        where T : InformationStrainItem, new()
+    {
+        card = new T();
+        var plate = Row(
+                Picture(out card.qualityIcon).Size(width * 0.41f, width * 0.17f),
+                Kit.Text(out card.qualityText, Lettering.Label.Outlined(Palette.Ink) with { Size = width * 0.12f })
+            )
+            .Gap(Spacing.Tight)
+            .Size(width * 0.8f, width * 0.2f)
+            .With(card.qualityBackground = new Shape { Radius = Rounding.Small });
+        return Picture(out card.backgroundImage)
+            .Size(width, width * 1.4f)
+            .Holding(
+                ItemImage.Create(out card.strainImage, width * 0.72f).At(Anchor.Top, 0, width * -0.17f),
+                Kit.Text(out card.nameText, Lettering.Label with { Size = width * 0.11f })
+                    .Size(width * 0.84f, width * 0.18f)
+                    .At(Anchor.Bottom, 0, width * 0.32f),
+                plate.At(Anchor.Bottom, 0, width * 0.11f),
+                Kit.Icon("icon_lock", width * 0.24f).At(Anchor.Bottom, 0, width * 0.09f).As(out card.padlock),
+                StrainTypeText.Create(out card.strainTypeText).At(Anchor.Top, 0, 4),
+                Kit.LevelBadge(out card.masteryLevelText, width * 0.29f).At(Anchor.TopLeft, -10, 10)
+            )
+            .With(card);
+    }
+
+    public virtual void SetStrain(Strain strain)
+    {
+        Strain = strain;
+        var isKnown = IsKnownStrain;
+        Object.Name = strain.Key;
+        backgroundImage.Sprite = CardOf(isKnown ? strain.StrainType : StrainType.SATIVA);
+        backgroundImage.Material = isKnown ? null : Kit.GreyMaterial;
+        strainImage.SetItem(strain, forceGrayScale: !isKnown);
+        (nameText.Text, nameText.Color) = (strain.Name, isKnown ? Palette.Pine : Palette.Muted);
+        masteryLevelText.Object.Parent!.Active =
+            strainTypeText.Object.Active =
+            qualityBackground.Object.Active =
+                isKnown;
+        padlock.Active = !isKnown;
+
+        masteryLevelText.Text = $"{strain.GetMasteryLevel()}";
+        strainTypeText.SetType(strain.StrainType);
+        qualityBackground.Color = Plate.Lit;
+        qualityIcon.Sprite = ResourcesManager.Instance.GetQualityRatingIcon(strain.Stars);
+        qualityText.Text = $"{strain.GetTotalQualityPoints()}";
+    }
+}
