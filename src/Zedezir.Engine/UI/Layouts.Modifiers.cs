@@ -135,6 +135,13 @@ public static partial class Layouts
         return obj;
     }
 
+    /// <summary>Draws it larger or smaller; the layout still gives it the room of its own size.</summary>
+    public static SceneObject Scaled(this SceneObject obj, float scale)
+    {
+        obj.Transform.LocalScale = Vec3.One * scale;
+        return obj;
+    }
+
     public static SceneObject Named(this SceneObject obj, string name)
     {
         obj.Name = name;

@@ -26,4 +26,14 @@ public interface IZedezirCupManager
 
     int GetCupGemId();
     string GetCupGemName();
+
+/// <summary>The cup strain's epic buds, in storage and on the server.</summary>
+int EpicBudQuantity { get; }
+
+/// <summary>Asks the server to take a cup bud for a breeding.</summary>
+void CanBreed(Action onSuccess, Action onFailure);
+
+void SendTotalQualityPoints(int increasedScore, int totalPoints, Action<JObject?> onSuccess, Action<JObject?> onFailure);
+
+List<RankingMember> GetQualificationRanking(int bots, int playerPosition, int playerScore, int playerEpicBuds);
 }

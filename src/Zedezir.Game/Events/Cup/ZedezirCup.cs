@@ -71,6 +71,8 @@ public sealed partial class ZedezirCup
 
     public Strain? CupStrain { get; private set; }
 
+    public void LoadZedezirCupPlayerStrain(ZedezirCupUnlockedStrain won) { }
+
     /// <summary>Gives a restored cup its strain, which is not saved.</summary>
     public void Initialize() =>
         CupStrain = ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(DefaultCupStrainId);

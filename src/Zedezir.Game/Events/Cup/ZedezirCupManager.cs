@@ -42,4 +42,12 @@ public sealed class ZedezirCupManager : IZedezirCupManager
     public int GetCupGemId() => -1;
 
     public string GetCupGemName() => "";
+
+public int EpicBudQuantity => 0;
+
+public void CanBreed(Action onSuccess, Action onFailure) => onFailure();
+
+public void SendTotalQualityPoints(int increasedScore, int totalPoints, Action<JObject?> onSuccess, Action<JObject?> onFailure) => onFailure(null);
+
+public List<RankingMember> GetQualificationRanking(int bots, int playerPosition, int playerScore, int playerEpicBuds) => [];
 }

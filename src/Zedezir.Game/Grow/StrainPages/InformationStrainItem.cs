@@ -23,7 +23,7 @@ public class InformationStrainItem : Behaviour
     SceneObject padlock = null!;
 
     public Strain Strain { get; private set; } = null!;
-    protected bool IsKnownStrain => GameManager.GetPlayer().HaveStrain(Strain);
+    protected bool IsKnownStrain => Strain.IsZedezirCupStrain || GameManager.GetPlayer().HaveStrain(Strain);
     protected (Color Lit, Color Dim) Plate => Plates[Math.Min(Strain.Stars, Plates.Length - 1)];
 
     public static Sprite CardOf(StrainType type) =>
@@ -54,6 +54,8 @@ public class InformationStrainItem : Behaviour
             )
             .With(card);
     }
+
+    public void PunchQuality() => Tween.Scale(qualityIcon.Object, 1.8f, 0.4f).With(Ease.Punch);
 
     public virtual void SetStrain(Strain strain)
     {

@@ -59,3 +59,11 @@ public class StrainQualityBonus(int strainId, int stars, StrainQuality quality, 
 
     public Strain? Strain => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(StrainId);
 }
+
+/// <summary>How the properties are named and pictured.</summary>
+public static class StrainQualityLooks
+{
+    public static string NameKey(this StrainQuality quality) => $"breeding_lab.{quality}_name".ToLowerInvariant();
+
+    public static string IconName(this StrainQuality quality) => $"strain_profile_icon_{quality}".ToLowerInvariant();
+}

@@ -3,6 +3,8 @@ namespace Zedezir.Game.Shop.Offers;
 public interface ILegendaryBudScreenController
 {
     void Show(Action? onBuy = null);
+
+void Hide();
 }
 
 /// <summary>Offers the legendary bud.</summary>
@@ -11,4 +13,6 @@ public interface ILegendaryBudScreenController
 public sealed class LegendaryBudScreenController : ILegendaryBudScreenController
 {
     public void Show(Action? onBuy = null) => ComingSoonScreen.Open();
+
+public void Hide() { }
 }

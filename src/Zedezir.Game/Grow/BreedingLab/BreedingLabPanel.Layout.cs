@@ -1,0 +1,66 @@
+namespace Zedezir.Game.Grow.BreedingLab;
+
+public sealed partial class BreedingLabPanel
+{
+    const float BarWidth = 1840;
+    const float BarHeight = 280;
+
+    readonly BreedingScreenItem[] breedingScreenItems = new BreedingScreenItem[Enum.GetValues<StrainQuality>().Length];
+    Label informationText = null!;
+    SceneObject pointer = null!;
+    CanvasGroup buttons = null!;
+    LocalizedButton rushButton = null!;
+    LocalizedButton reSpinButton = null!;
+    MultiColorButton rushADSButton = null!;
+    MultiColorButton spinButton = null!;
+    MultiColorButton reSpinADSButton = null!;
+    MultiColorButton superSpinButton = null!;
+    MultiColorButton collectButton = null!;
+    ParticleEmitter superSpinGlitter = null!;
+
+    public static SceneObject Create(out BreedingLabPanel panel)
+    {
+        ZedezirInstaller.Inject(panel = new());
+        return panel.Layout();
+    }
+
+    SceneObject Layout()
+    {
+        var bar = Box(Palette.Ink, Rounding.Small)
+            .Size(BarWidth, BarHeight)
+            .Holding([
+                .. Enum.GetValues<StrainQuality>().Select(quality => BreedingScreenItem.Create(out breedingScreenItems[(int)quality], quality)),
+                Kit.Text(out informationText, Lettering.Price.In(Palette.Teal.Light)).Fill(Spacing.Padding),
+                Kit.Slot(0, 0, Box(Palette.Red.Mid, Shape.Round).Size(10, BarHeight).At(Anchor.Top), Kit.Icon("lab_pointer", 120).At(Anchor.Center, 0, 16))
+                    .Named("Pointer")
+                    .At(Anchor.Top)
+                    .As(out pointer),
+            ]);
+        breedingScreenItems[^1].Object.Holding(Kit.Sparkles(out superSpinGlitter, burst: false));
+        var row = Kit.Buttons(
+                Kit.Button(out rushADSButton, Tone.Secondary, "screen.breeding_lab.speed_up", "icon_gift").Named("RushByAd"),
+                Kit.PriceButton(out rushButton, Tone.Premium, "screen.breeding_lab.rush").Named("Rush"),
+                Kit.Button(out spinButton, Tone.Gold, "screen.breeding_lab.spin").Named("Spin"),
+                Kit.Button(out reSpinADSButton, Tone.Secondary, "screen.breeding_lab.respin", "icon_gift").Named("RespinByAd"),
+                Kit.PriceButton(out reSpinButton, Tone.Premium, "screen.breeding_lab.respin").Named("Respin"),
+                Kit.Button(out superSpinButton, Tone.Rare, "screen.breeding_lab.super_spin", "star_full").Named("SuperSpin"),
+                Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectBreeding")
+            )
+            .With(out buttons);
+        return Overlay(bar, row.At(Anchor.Bottom, 0, -100).Pivot(Anchor.Center))
+            .Named(nameof(BreedingLabPanel))
+            .Pad(30, 30, 30, 44)
+            .With(
+                new Shape
+                {
+                    Color = Palette.Slate.Light,
+                    Radius = Rounding.Panel,
+                    Lip = 14,
+                    LipColor = Palette.Slate.Dark,
+                    Shadow = 10,
+                    ShadowColor = Palette.Shadow,
+                }
+            )
+            .With(this);
+    }
+}

@@ -1,0 +1,178 @@
+namespace Zedezir.Game.Grow.BreedingLab;
+
+/// <summary>The lab's console: the quality bar with its pointer, and the buttons that rush, spin and collect a breeding.</summary>
+public sealed partial class BreedingLabPanel : Behaviour
+{
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly IZedezirCupManager zedezirCupManager = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IAdvertisingManager advertisingManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+
+    bool isAdPending;
+
+    public LocalizedButton RushButton => rushButton;
+    public Button RushADSButton => rushADSButton.Button;
+    public MultiColorButton SpinButton => spinButton;
+    public Button CollectButton => collectButton.Button;
+
+    static Breeding? Process => Breeding.BreedingProcess;
+    bool IsPremiumVip => vipController.GetVipTier() == VipTier.Premium;
+
+    public void Init()
+    {
+        rushButton.SetListener(OnRushButtonClick);
+        rushADSButton.SetListener(() => WatchAd("LabSpeedUp", SpeedUp));
+        spinButton.SetListener(() => OnSpinButtonClick(useHardCurrency: false));
+        reSpinButton.SetListener(() => OnSpinButtonClick(useHardCurrency: true));
+        reSpinADSButton.SetListener(() => WatchAd("LabSpin", () => OnSpinButtonClick(useHardCurrency: false)));
+        superSpinButton.SetListener(OnSuperSpinButtonClick);
+        collectButton.SetListener(OnCollectButtonClick);
+        Reset();
+    }
+
+    public void HideButtons() => ShowButtons();
+
+    /// <summary>Back to how it stands without a breeding.</summary>
+    public void Reset()
+    {
+        Tween.Cancel(Object);
+        HideButtons();
+        pointer.Active = false;
+        PlacePointer(Middle);
+        ShowSuperSpinEffect(false);
+    }
+
+    public void SetInformationText(string text) => informationText.Text = text;
+
+    public void UpdateRushButtonText(int price) => rushButton.SetValueText(price);
+
+    public void OnStartBreeding()
+    {
+        ShowButtons(rushButton, IfAdsWork(rushADSButton));
+        tutorialManager.OnBreedingStart();
+    }
+
+    public void OnReadyToSpin()
+    {
+        if (Process is not { } breeding)
+            return;
+
+        BreedingLabScreen.GetResultSocket().SetStrain(breeding.FirstStrain!, isKnownQuality: false);
+        pointer.Active = true;
+        if (breeding.Spin == 0)
+            ShowButtons(spinButton);
+        else
+        {
+            PlacePointer(Preferences.GetFloat(PointerPreference, GetPointerX(breeding.Result)) / BarWidth + Middle);
+            ShowOutcome(breeding);
+        }
+        tutorialManager.OnBreedingFinished();
+    }
+
+    protected override void OnFrame()
+    {
+        if (reSpinButton.Object.Active)
+            reSpinButton.SetValueTextRed(storage.GetCurrentHardCurrency() < reSpinValue);
+    }
+
+    protected override void OnDisable() => Reset();
+
+    /// <summary>Shows these buttons and no others.</summary>
+    void ShowButtons(params Behaviour?[] shown)
+    {
+        foreach (var button in buttons.Object.Children)
+            button.Active = shown.Any(wanted => wanted?.Object == button);
+        buttons.Interactable = true;
+        buttons.Transform.LocalScale = Vec3.One;
+    }
+
+    /// <summary>A premium VIP gets the reward without the video, so needs no ad service either.</summary>
+    MultiColorButton? IfAdsWork(MultiColorButton button)
+    {
+        button.GetInChildren<Image>(true)!.Sprite = Sprites.Get(IsPremiumVip ? "icon_vip" : "icon_gift");
+        return IsPremiumVip || advertisingManager.IsInitialized() ? button : null;
+    }
+
+    void WatchAd(string placement, Action reward)
+    {
+        if (isAdPending)
+            return;
+
+        isAdPending = true;
+        var isShown = advertisingManager.ShowAd(
+            onViewed: () => End(reward),
+            onClosed: () => End(null),
+            onFailed: () => End(() => BreedingLabScreen.Say("floating_text.ad_error")),
+            placement,
+            placement,
+            vipSkippable: true
+        );
+        if (!isShown)
+            End(() => BreedingLabScreen.Say("floating_text.ad_not_available"));
+
+        void End(Action? then)
+        {
+            isAdPending = false;
+            then?.Invoke();
+        }
+    }
+
+    void SpeedUp()
+    {
+        if (Process is not { } breeding || breeding.IsReadyToCollect())
+            return;
+
+        var minutes = IsPremiumVip
+            ? ZedezirSettings.GetFloat("ad:breeding_lab_speed_up_time_vip", 120)
+            : ZedezirSettings.GetFloat("ad:breeding_lab_speed_up_time", 20);
+        breeding.DecreaseDuration(minutes * TimeSpan.MillisecondsPerMinute);
+        BreedingPersistence.Instance.Save();
+    }
+
+    void OnRushButtonClick()
+    {
+        if (Process is not { } breeding || breeding.IsReadyToCollect() || isAdPending)
+            return;
+
+        Pay(breeding.GetInstantFinishPrice(), rushButton, ZedezirEvent.ON_RESOURCE_SPEED_UP, "SPEED_UP_TYPE", AnalyticsSpeedUp.BreedingLab, Rush);
+
+        void Rush()
+        {
+            breeding.InstantFinish();
+            BreedingPersistence.Instance.Save();
+            BreedingLabScreen.Instance.RushBreeding();
+        }
+    }
+
+    void Pay(int price, LocalizedButton button, ZedezirEvent report, string typeField, Enum type, Action paid) =>
+        storage.BuyWithHardCurrency(
+            price,
+            () =>
+            {
+                ObjectAnimationManager.Play(
+                    ObjectAnimationType.SPEND_HARD_CURRENCY,
+                    price,
+                    target: button.Rect,
+                    originTransform: PlayerInfo.instance?.HardCurrencyIcon
+                );
+                ResourceReports.Typed(report, ResourceFlowType.Sink, itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!, price, typeField, type);
+                paid();
+            }
+        );
+}

@@ -1,0 +1,196 @@
+namespace Zedezir.Game.Grow.BreedingLab;
+
+// The room and its movements: the machine makes way for the shelf, and the console rises to bare its buttons.
+public sealed partial class BreedingLabScreen
+{
+    const float PanelAway = -680;
+    const float PanelResting = 35;
+    const float PanelRaised = 200;
+    const float TubeSpacing = 420;
+    const float TubeY = 34;
+    static readonly Vec2 MachineAside = new(370, 540);
+    static readonly Vec2 MachineCentred = new(0, 560);
+
+    static readonly ParticleRecipe Steam = new()
+    {
+        Sprite = "town_smoke",
+        Burst = 22,
+        Duration = 0,
+        Area = new(1100, 40),
+        Direction = (30, 150),
+        Speed = (120, 380),
+        Drag = 1.5f,
+        Size = (110, 200),
+        SizeOverLife = new((0, 0.4f), (1, 1.6f)),
+        Lifetime = (0.8f, 1.4f),
+        FadeOut = 0.7f,
+    };
+
+    static readonly ParticleRecipe Fizz = new()
+    {
+        Sprite = "lab_bubble",
+        Rate = 2.5f,
+        Direction = (75, 105),
+        Speed = (60, 110),
+        Size = (20, 46),
+        Lifetime = (1.4f, 2.2f),
+    };
+
+    /// <summary>The mouths of the open flasks in the room's picture.</summary>
+    static readonly Vec2[] Flasks = [new(-760, 70), new(-1000, 160), new(780, 46)];
+
+    SceneObject panelMount = null!;
+    SceneObject socketPanel = null!;
+    SceneObject equalSign = null!;
+    SceneObject timerContainer = null!;
+    SceneObject frontLayer = null!;
+    BreedingLabPanel breedingLabPanel = null!;
+    BreedingLabEpicBuds breedingLabEpicBuds = null!;
+    BreedingLabSocket motherSocket = null!;
+    BreedingLabSocket fatherSocket = null!;
+    BreedingLabSocket resultSocket = null!;
+    MutagenSocket mutagenSocket = null!;
+    MutagenDraggableItem mutagenDraggableItem = null!;
+    MultiColorButton startBreedingButton = null!;
+    Button removeMotherButton = null!;
+    Button legendaryBudStoreButton = null!;
+    Button mutagenInfoButton = null!;
+    Button strainBookButton = null!;
+    Label timeText = null!;
+    ParticleEmitter steam = null!;
+
+    protected override SceneObject Layout()
+    {
+        (screenType, screenAnimation, inGameElements) = (ScreenType.FULL_SCREEN, ScreenAnimation.FromBottom, InGameElements.HardCurrency);
+        var room = Kit.Layer(
+            Box(Palette.Teal.Dark).Named("Backdrop").Fill(),
+            Picture("lab_room")
+                .Size(3700, 1536)
+                .At(Anchor.Center)
+                .Holding([.. Flasks.Select(at => Node("Fizz").At(Anchor.Center, at.X, at.Y).With(new ParticleEmitter(Fizz) { PlaysOnEnable = true }))]),
+            Machine().At(Anchor.Bottom, MachineAside.X, MachineAside.Y).As(out socketPanel),
+            Shelf().At(Anchor.Bottom, -640, 880).Pivot(Anchor.Center),
+            Overlay(BreedingLabPanel.Create(out breedingLabPanel)).At(Anchor.Bottom).As(out panelMount),
+            Kit.BackBar(this, out var title),
+            Kit.RoundButton(out strainBookButton, Tone.Plain, "icon_strains").Named("StrainBook").At(Anchor.TopLeft, 640, -34),
+            Box(Color.Clear).Named("FrontLayer").Fill().Hidden().As(out frontLayer)
+        );
+        title.Text = I18N.GetText("building.breeding_lab_name");
+        screenContainer = room.Rect;
+        return Kit.Layer(room);
+    }
+
+    SceneObject Shelf() =>
+        BreedingLabEpicBuds.Create(
+            out breedingLabEpicBuds,
+            LabDraggableItem
+                .Create(out mutagenDraggableItem, "strain_icon_hexagon_epic")
+                .Holding(Kit.Corner(Kit.RoundButton(out mutagenInfoButton, Tone.Premium, "icon_info", 60).Named("MutagenInfo"))),
+            Kit.Corner(Kit.RoundButton(out legendaryBudStoreButton, Tone.Primary, "icon_plus", 60).Named("LegendaryBudStore"))
+        );
+
+    SceneObject Machine() =>
+        Picture("lab_machine")
+            .Size(1260, 800)
+            .Holding(
+                Tube(BreedingLabSocket.Create(out motherSocket, "MotherSocket", "screen.breeding_lab.mother"), -1),
+                Tube(BreedingLabSocket.Create(out fatherSocket, "FatherSocket", "screen.breeding_lab.father"), 0),
+                Tube(BreedingLabSocket.Create(out resultSocket, "ResultSocket", "screen.breeding_lab.result", "lab_tube_result"), 1),
+                Kit.Literal(Lettering.Title with { Size = 130, Color = Palette.Gold.Mid, Outline = Palette.Gold.Dark }, "+").At(Anchor.Center, -TubeSpacing / 2, 30),
+                Kit.Icon("lab_equals", 100).At(Anchor.Center, TubeSpacing / 2, 24).As(out equalSign),
+                MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, -TubeSpacing / 2, 320),
+                Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", 84).Named("RemoveBuds").At(Anchor.Center, -585, 310),
+                Row(Kit.Icon("time_icon"), Kit.Text(out timeText, Lettering.Price.In(Palette.Go.Light)))
+                    .Gap(Spacing.Row)
+                    .At(Anchor.Center, 0, -304)
+                    .As(out timerContainer),
+                Kit.Button(out startBreedingButton, Tone.Primary, "screen.breeding_lab.breed", "icon_lab")
+                    .Named("StartBreeding")
+                    .Width(520)
+                    .At(Anchor.Center, 0, -312),
+                Node("Steam").At(Anchor.Center, 0, -220).With(steam = new ParticleEmitter(Steam))
+            );
+
+    static SceneObject Tube(SceneObject socket, int place) => socket.At(Anchor.Center, place * TubeSpacing, TubeY);
+
+    Tween MovePanel(float y)
+    {
+        Tween.Cancel(panelMount);
+        return Tween.MoveAnchored(panelMount, new(0, y), 1).With(Ease.Spring);
+    }
+
+    void MoveMachine(Vec2 to)
+    {
+        Tween.Cancel(socketPanel);
+        Tween.MoveAnchored(socketPanel, to, 1).With(Ease.OutBack);
+    }
+
+    /// <summary>Previews what comes of the mother, which is also when the breeding can be started.</summary>
+    void ShowResultSocket(Strain? mother, bool animate)
+    {
+        Tween.Cancel(equalSign);
+        startBreedingButton.Button.Interactable = startBreedingButton.Object.Active = mother is not null;
+        equalSign.Active = resultSocket.Object.Active = mother is not null && !animate;
+        if (mother is null)
+        {
+            resultSocket.ClearStrain();
+            return;
+        }
+
+        resultSocket.SetStrain(mother, isKnownQuality: false);
+        startBreedingButton.Shake(repeat: 3, delay: 1);
+        if (!animate)
+            return;
+
+        Tween.After(equalSign, 0.2f, () => equalSign.Active = true);
+        Tween.After(
+            equalSign,
+            0.4f,
+            () =>
+            {
+                resultSocket.Object.Scaled(0.5f).Active = true;
+                resultSocket.AnimateBackToNormal();
+                soundManager.PlayBreedStrainEqualsSign();
+            }
+        );
+    }
+
+    void ShowAnimation()
+    {
+        steam.Play();
+        if (IsBreeding)
+            return;
+
+        panelMount.Rect.AnchoredPosition = new(0, PanelAway);
+        MovePanel(PanelResting);
+        AnimateFinishBreeding();
+        Tween.After(socketPanel, 0.4f, () => breedingLabEpicBuds.SetActive(true));
+    }
+
+    void AnimateIntoBreedingProcess()
+    {
+        breedingLabEpicBuds.SetActive(false);
+        removeMotherButton.Object.Active = startBreedingButton.Object.Active = false;
+        timerContainer.Active = true;
+        MoveMachine(MachineCentred);
+        Tween.After(socketPanel, 1, resultSocket.AnimateToSelect);
+        Tween.After(socketPanel, readyToSpin ? 0 : 0.5f, () => SetGlows(parents: !readyToSpin, result: true));
+    }
+
+    void AnimateFinishBreeding()
+    {
+        timerContainer.Active = false;
+        SetGlows(parents: false, result: false);
+        resultSocket.AnimateBackToNormal();
+        MoveMachine(MachineAside);
+    }
+
+    void SetGlows(bool parents, bool result)
+    {
+        foreach (var (socket, glows) in new[] { (motherSocket, parents), (fatherSocket, parents), (resultSocket, result) })
+            if (glows)
+                socket.AnimateGlow();
+            else
+                socket.StopGlow();
+    }
+}

@@ -1,0 +1,272 @@
+namespace Zedezir.Game.Grow.BreedingLab;
+
+public interface IBreedingLabScreenController : IScreenController;
+
+/// <summary>The lab, where two epic buds go into the machine and a new or a better strain comes out.</summary>
+public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenController>
+{
+    const string SCREEN_NAME = "BreedingLab";
+    const string ZEDEZIR_CUP = "CupAvailable";
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly IZedezirCupManager zedezirCupManager = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    DateTime openTime;
+    bool readyToSpin;
+
+    public static BreedingLabScreen Instance => ScreenManager.GetScreen<BreedingLabScreen>();
+    public static bool IsBreeding => Breeding.BreedingProcess is not null;
+    public static bool IsBreedingReady => Breeding.BreedingProcess?.IsReadyToCollect() == true;
+    public static BreedingLabEpicBuds BreedingLabEpicBuds => Instance.breedingLabEpicBuds;
+    public static MultiColorButton StartBreedingButton => Instance.startBreedingButton;
+    public static LocalizedButton RushButton => Instance.breedingLabPanel.RushButton;
+    public static MultiColorButton SpinButton => Instance.breedingLabPanel.SpinButton;
+    public static Button CollectButton => Instance.breedingLabPanel.CollectButton;
+
+    /// <summary>While it is active, nothing in the lab can be tapped.</summary>
+    public static SceneObject FrontLayer => Instance.frontLayer;
+    public MutagenSocket MutagenSocket => mutagenSocket;
+    public UIRect LegendaryBudButtonPosition => breedingLabEpicBuds.GetLegendaryStrainDraggableItem().Rect;
+    public bool IsZedezirCupInProgress => zedezirCupManager.Cup is not null && zedezirCupManager.IsZedezirCupInProgress();
+    public override bool IsExitable => true;
+
+    public static BreedingLabSocket GetMotherSocket() => Instance.motherSocket;
+
+    public static BreedingLabSocket GetFatherSocket() => Instance.fatherSocket;
+
+    public static BreedingLabSocket GetResultSocket() => Instance.resultSocket;
+
+    public static SceneObject GetStartButton() => StartBreedingButton.Object;
+
+    public static BreedingDraggableItem? GetBreedingDraggableItem(Strain strain) =>
+        Array.Find(BreedingLabEpicBuds.DraggableItems, item => strain.IsEqual(item.Strain));
+
+    public static void RefreshEpicBuds() => BreedingLabEpicBuds.Refresh();
+
+    public static void ShowLegendaryBudScreen()
+    {
+        var store = ZedezirInstaller.Resolve<ILegendaryBudScreenController>();
+        store.Show(() =>
+        {
+            RefreshEpicBuds();
+            store.Hide();
+        });
+    }
+
+    public static void RefreshWithAnimation(bool needRefresh)
+    {
+        if (needRefresh)
+            Instance.Refresh();
+        Instance.ShowAnimation();
+    }
+
+    public static void FinishBreeding(bool needAnimation)
+    {
+        var lab = Instance;
+        Breeding.BreedingProcess = null;
+        if (needAnimation)
+            lab.MovePanel(PanelResting);
+        lab.readyToSpin = false;
+        lab.breedingLabPanel.Reset();
+        lab.ClearSockets();
+    }
+
+    /// <summary>Opens the lab at once, unless it is breeding the strain of a cup that has yet to be fetched.</summary>
+    public static void WhenCupIsKnown(Action open)
+    {
+        var cups = ZedezirInstaller.Resolve<IZedezirCupManager>();
+        if (Breeding.BreedingProcess?.FirstStrain is not { IsZedezirCupStrain: true } || cups.Cup is not null)
+        {
+            open();
+            return;
+        }
+
+        LoadingVignetteScreen.ShowLoading();
+        cups.RefreshZedezirCup(
+            _ => LoadingVignetteScreen.HideLoading(open),
+            _ => LoadingVignetteScreen.HideLoading(() => Say("floating_text.server_failed")),
+            updateCup: true
+        );
+    }
+
+    internal static void Say(string key, FTSize size = FTSize.BIG) => FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        breedingLabEpicBuds.Refresh();
+    }
+
+    public void ClearSockets()
+    {
+        SetFatherSocket(null, animate: false);
+        SetMotherSocket(null);
+        breedingLabEpicBuds.Refresh();
+    }
+
+    public void SetMotherSocket(Strain? strain)
+    {
+        breedingLabPanel.SetMotherStrain(strain);
+        fatherSocket.ClearStrain();
+        if (strain is null)
+            motherSocket.ClearStrain();
+        else
+            motherSocket.SetStrain(strain);
+
+        removeMotherButton.Object.Active = strain is not null;
+        mutagenSocket.Object.Active = strain is { IsZedezirCupStrain: true };
+        mutagenDraggableItem.SetMutagenGrayColor(!IsZedezirCupInProgress || strain is { IsZedezirCupStrain: false });
+        ShowResultSocket(null, animate: false);
+    }
+
+    public void SetFatherSocket(Strain? strain, bool animate)
+    {
+        if (strain is { IsZedezirCupStrain: true })
+            return;
+
+        breedingLabPanel.SetFatherStrain(strain);
+        if (strain is null)
+            fatherSocket.ClearStrain();
+        else
+            fatherSocket.SetStrain(strain);
+        ShowResultSocket(strain is null ? null : motherSocket.Strain, animate);
+        mutagenSocket.RemoveMutagen();
+    }
+
+    public void UseMutagen(Mutagen? mutagen)
+    {
+        Breeding.FatherResetPercent = mutagen?.FatherResetPercent ?? 1;
+        mutagenDraggableItem.OnRemoveMutagenFromSocket();
+        breedingLabPanel.UpdateBonuses();
+    }
+
+    public void RushBreeding()
+    {
+        if (!readyToSpin)
+            OnCompleteBreeding(animate: false);
+    }
+
+    protected override void OnInit()
+    {
+        breedingLabPanel.Init();
+        breedingLabPanel.SetInformationText(I18N.GetText("screen.breeding_lab.drag_an_epic_bud_to_mother_socket"));
+        startBreedingButton.SetListener(OnStartBreedingButtonClick);
+        removeMotherButton.Clicked.Add(ClearSockets);
+        legendaryBudStoreButton.Clicked.Add(ShowLegendaryBudScreen);
+        mutagenInfoButton.Clicked.Add(mutagenDraggableItem.OnInfoButtonClick);
+        strainBookButton.Clicked.Add(() => ScreenManager.GetScreen<StrainBookScreen>().Show());
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        if (Breeding.BreedingProcess is { FirstStrain: null or { IsOldZedezirCupStrain: true } } or { SecondStrain: null })
+            Breeding.BreedingProcess = null;
+
+        SilenceAmbience();
+        soundManager.PlayAmbientLabEnviromentSound();
+        soundManager.PlayBreedLabMusic();
+        readyToSpin = false;
+        strainBookButton.Object.Active = !tutorialManager.IsAnyTutorialActive();
+        breedingLabEpicBuds.SetActive(false);
+        ClearSockets();
+        AnimateFinishBreeding();
+        if (Breeding.BreedingProcess is { } breeding)
+            Resume(breeding);
+        else
+            ShowAnimation();
+
+        Tween.After(Object, 1, tutorialManager.OnBreedingLabUIOpen);
+        openTime = timeManager.NowUTC;
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, Report());
+    }
+
+    protected override void OnFrame()
+    {
+        if (readyToSpin || !IsOpen || Breeding.BreedingProcess is not { } breeding)
+            return;
+
+        if (breeding.IsReadyToCollect())
+            OnCompleteBreeding(animate: false);
+        else
+        {
+            timeText.Text = ZedezirUtils.FormatTime(breeding.GetTimeElapsed());
+            breedingLabPanel.UpdateRushButtonText(breeding.GetInstantFinishPrice());
+        }
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        SilenceAmbience();
+        soundManager.PlayGameGrowMusic();
+        soundManager.PlayAmbientCityEnviromentSound();
+        Tween.Cancel(panelMount);
+        breedingLabPanel.HideButtons();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        var seconds = (float)(timeManager.NowUTC - openTime).TotalSeconds;
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, Report().AddField("elapsedTimeSinceOpened", seconds));
+    }
+
+    EventData Report() =>
+        new() { ["screenName"] = SCREEN_NAME + (zedezirCupManager.Cup is not null && zedezirCupManager.IsRegistredInZedezirCup() ? ZEDEZIR_CUP : "") };
+
+    void SilenceAmbience()
+    {
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+    }
+
+    void Resume(Breeding breeding)
+    {
+        panelMount.Rect.AnchoredPosition = new(0, PanelResting);
+        SetMotherSocket(breeding.FirstStrain);
+        SetFatherSocket(breeding.SecondStrain, animate: false);
+        mutagenSocket.SetMutagen(breeding.Mutagen);
+        if (breeding.IsReadyToCollect())
+            OnCompleteBreeding(animate: true);
+        else
+            OnStartBreeding(breeding);
+    }
+
+    void OnStartBreeding(Breeding breeding)
+    {
+        AnimateIntoBreedingProcess();
+        ZedezirInstaller
+            .Resolve<NotificationManager>()
+            .ScheduleNotification(NotificationType.ResearchReminder, Clock.Now.AddMilliseconds(breeding.GetTimeElapsed()));
+        MovePanel(PanelRaised).Then(breedingLabPanel.OnStartBreeding);
+    }
+
+    void OnCompleteBreeding(bool animate)
+    {
+        readyToSpin = true;
+        timeText.Text = I18N.GetText("ready");
+        AnimateIntoBreedingProcess();
+        if (animate)
+        {
+            MovePanel(PanelRaised).Then(breedingLabPanel.OnReadyToSpin);
+            return;
+        }
+
+        // A very short breeding is over before the console has risen and shown its rush buttons.
+        Tween.Cancel(panelMount, complete: true);
+        breedingLabPanel.OnReadyToSpin();
+    }
+}

@@ -1,0 +1,128 @@
+namespace Zedezir.Game.Grow.BreedingLab;
+
+/// <summary>One of the machine's three glass tubes, which holds the mother, the father or the result.</summary>
+public sealed class BreedingLabSocket : Behaviour
+{
+    const string UnknownQuality = "?";
+    const float HintSeconds = 0.5f;
+
+    static readonly ParticleRecipe Bubbles = new()
+    {
+        Sprite = "lab_bubble",
+        Rate = 4,
+        Area = new(240, 20),
+        Direction = 90,
+        Speed = (130, 180),
+        Size = (16, 38),
+        Lifetime = (1.1f, 1.5f),
+        FadeIn = 0.1f,
+        FadeOut = 0.15f,
+    };
+
+    static readonly ParticleRecipe Boil = Bubbles with { Rate = 30, Speed = (260, 400), Lifetime = (0.5f, 0.7f) };
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    SceneObject emptyBackground = null!;
+    SceneObject fillBackground = null!;
+    SceneObject qualityContainer = null!;
+    SceneObject rays = null!;
+    ParticleEmitter glow = null!;
+    ParticleEmitter splash = null!;
+    ItemImage strainImage = null!;
+    Image qualityIcon = null!;
+    Label qualityText = null!;
+    CanvasGroup canvasGroup = null!;
+
+    public Strain? Strain { get; private set; }
+    public bool IsEmpty => Strain is null;
+
+    public static SceneObject Create(out BreedingLabSocket socket, string name, string captionKey, string filledPicture = "lab_tube_full")
+    {
+        socket = new();
+        ZedezirInstaller.Inject(socket);
+        return Kit.Slot(
+                360,
+                560,
+                Kit.Rays(640).Hidden().As(out socket.rays),
+                Picture("lab_tube_empty").Fill().As(out socket.emptyBackground),
+                Picture(filledPicture)
+                    .Fill()
+                    .Hidden()
+                    .As(out socket.fillBackground)
+                    .Holding(
+                        Node("Bubbles").At(Anchor.Center, 0, -130).With(new ParticleEmitter(Bubbles) { PlaysOnEnable = true }),
+                        Kit.Slot(0, 0, ItemImage.Create(out socket.strainImage, 260).With<FloatAnimation>()).At(Anchor.Center),
+                        Row(
+                                Picture(out socket.qualityIcon).Size(168, 70),
+                                Kit.Text(out socket.qualityText, Lettering.Counter).MaxSize(width: 140)
+                            )
+                            .Gap(Spacing.Tight)
+                            .At(Anchor.Top, 0, -20)
+                            .As(out socket.qualityContainer)
+                    ),
+                Node("Glow").At(Anchor.Center, 0, -130).With(socket.glow = new ParticleEmitter(Boil)),
+                Kit.Sparkles(out socket.splash, burst: true),
+                Kit.Heading(captionKey).Size(300, 80).At(Anchor.Bottom, 0, 24)
+            )
+            .Named(name)
+            .With(new Shape { Color = Color.Clear })
+            .With(out socket.canvasGroup)
+            .With(socket);
+    }
+
+    /// <summary>What stands for a strain in the lab: its epic bud, or the icon that the player gave their cup strain.</summary>
+    public static Item? EmblemOf(Strain strain) => strain.HasAnyZedezirCupStrainIcon ? strain : strain.EpicBud;
+
+    public void SetStrain(Strain strain, bool isKnownQuality = true, bool newStrain = false, bool playSound = true)
+    {
+        if (playSound)
+            soundManager.PlayButtonClickSound(ButtonSound.BREED_ADD_STRAIN);
+        Strain = strain;
+        qualityContainer.Active = !strain.IsLegendaryStrain;
+        qualityIcon.Sprite = ResourcesManager.Instance.GetQualityRatingIcon(strain.Stars);
+        qualityText.Text = isKnownQuality ? $"{strain.GetTotalQualityPoints()}" : UnknownQuality;
+        strainImage.SetItem(newStrain ? strain : EmblemOf(strain), forceGrayScale: newStrain);
+        rays.Active = newStrain;
+        SetBackgroundEmpty(false);
+        if (playSound && Object.IsActiveInScene)
+            splash.Play();
+        tutorialManager.OnSetStrainOnSocket(strain);
+    }
+
+    public void ClearStrain()
+    {
+        Strain = null;
+        rays.Active = false;
+        SetBackgroundEmpty(true);
+    }
+
+    public void SetQualityText(int points) => qualityText.Text = $"{points}";
+
+    public void AnimateGlow() => glow.Play();
+
+    public void StopGlow()
+    {
+        glow.Stop();
+        glow.Clear();
+    }
+
+    public void AnimateToSelect() => Become(scale: 1.2f, alpha: 1, Ease.Spring);
+
+    public void AnimateDisabledToSelect() => Become(scale: 1, alpha: 0.75f, Ease.Spring);
+
+    public void AnimateBackToNormal() => Become(scale: 1, alpha: 1, Ease.OutCubic);
+
+    void Become(float scale, float alpha, Ease ease)
+    {
+        Tween.Cancel(Object);
+        Tween.Scale(Object, scale, HintSeconds).With(ease);
+        Tween.Fade(canvasGroup, alpha, HintSeconds).With(Ease.OutCubic);
+    }
+
+    void SetBackgroundEmpty(bool isEmpty) => (emptyBackground.Active, fillBackground.Active) = (isEmpty, !isEmpty);
+}

@@ -1,0 +1,44 @@
+namespace Zedezir.Game.Grow.StrainPages;
+
+/// <summary>A grid with a card for every strain of the catalogue; the cards are made once and refilled.</summary>
+public abstract class StrainCardList<TCard> : BookPage
+    where TCard : StrainCardButton, new()
+{
+    protected readonly List<TCard> items = [];
+
+    protected abstract float CardWidth { get; }
+
+    public override void Show()
+    {
+        var strains = ZedezirInstaller.Resolve<StrainDatabase>().GetAllStrains();
+        while (items.Count < strains.Count)
+        {
+            InformationStrainItem.Create(out TCard card, CardWidth).Clickable(out var button).SetParent(Object);
+            button.Clicked.Add(card.OnClick);
+            items.Add(card);
+        }
+
+        Hide();
+        foreach (var (card, strain) in items.Zip(strains))
+        {
+            card.SetStrain(strain);
+            card.Object.Active = true;
+        }
+    }
+
+    public override void Hide() => items.ForEach(card => card.Object.Active = false);
+}
+
+/// <summary>A card that answers a tap, if the player has its strain.</summary>
+public abstract class StrainCardButton : InformationStrainItem
+{
+    public void OnClick()
+    {
+        if (IsKnownStrain)
+            Open();
+        else
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.duzudezo.you_dont_have_this_strain_yet"), FTSize.BIG);
+    }
+
+    protected abstract void Open();
+}
