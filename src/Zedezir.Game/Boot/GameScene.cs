@@ -14,6 +14,7 @@ public static class GameScene
         Place<FloatingTextManager>();
         Place<SaveGameManager>();
         Place<StrainQualityManager>();
+        Place<BreedingObserver>();
         Place<MoveManager>();
         Place<InputManager>();
         Place<DropItemManager>();

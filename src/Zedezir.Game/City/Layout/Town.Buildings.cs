@@ -12,7 +12,7 @@ public static partial class Town
                 new UpgradableBuildingView { Id = id },
             BuildingCategory.GRANDMA_HOUSE => new GrandmaHouseBuildingView { Id = id },
 
-            BuildingCategory.BREEDING_LAB => new UnfinishedBuildingView { Id = id },
+            BuildingCategory.BREEDING_LAB => new BreedingLabBuildingView { Id = id },
 
             BuildingCategory.UNCLE_HOUSE => new UncleHouseView { Id = id },
             BuildingCategory.BAR => new BarBuildingView { Id = id },

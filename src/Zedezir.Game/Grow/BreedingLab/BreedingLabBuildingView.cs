@@ -100,7 +100,7 @@ public sealed class BreedingLabBuildingView : BuildingView
             return;
 
         var turnsOn = lights.Color.A == 0;
-        Tween.Fade(lights, turnsOn ? 1 : 0, BlinkSeconds);
+        Tween.Tint(lights, lights.Color.WithAlpha(turnsOn ? 1 : 0), BlinkSeconds);
         timeToSwitchLights = turnsOn ? Rng.Range(3f, 6f) : Rng.Range(1f, 2f);
     }
 

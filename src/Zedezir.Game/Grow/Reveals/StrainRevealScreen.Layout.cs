@@ -96,7 +96,12 @@ public abstract partial class StrainRevealScreen<T>
                 CardY,
                 Kit.Panel(Kit.Line(Kit.Icon("upgradearrowgreen", 90), Kit.Heading(out bonusText).MaxSize(width: 320)))
             ),
-            Mount(out buttons, 0, -620, Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("Collect"))
+            Mount(
+                out buttons,
+                0,
+                -620,
+                Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectReveal")
+            )
         );
     }
 

@@ -4,16 +4,10 @@ namespace Zedezir.Game.Players.Shortcuts;
 public sealed class BreedingLabShortcut : BuildingShortcut
 {
     [Inject]
-    readonly IZedezirCupManager zedezirCupManager = null!;
-
-    [Inject]
     readonly StrainDatabase strainDatabase = null!;
     NotificationSlidingItem notification = null!;
 
     protected override bool IsAvailable => IsUsable(Lab);
-    bool IsBreedingCupStrain =>
-        Breeding.BreedingProcess is { } breeding
-        && strainDatabase.GetStrainById(breeding.strainOneId) is { IsZedezirCupStrain: true };
     Building? Lab => buildingManager.GetFirstBuildingByCategory(BuildingCategory.BREEDING_LAB);
 
     public override void Show(float duration, float yPadding)
@@ -41,21 +35,8 @@ public sealed class BreedingLabShortcut : BuildingShortcut
 
     void Enter()
     {
-        if (!CheckUsable(Lab, I18N.GetText("building.breeding_lab_name")))
-            return;
-
-        if (!IsBreedingCupStrain || zedezirCupManager.Cup is not null)
-        {
-            Open();
-            return;
-        }
-
-        LoadingVignetteScreen.ShowLoading();
-        zedezirCupManager.RefreshZedezirCup(
-            _ => LoadingVignetteScreen.HideLoading(Open),
-            _ => LoadingVignetteScreen.HideLoading(() => Say(I18N.GetText("floating_text.server_failed"))),
-            true
-        );
+        if (CheckUsable(Lab, I18N.GetText("building.breeding_lab_name")))
+            BreedingLabScreen.WhenCupIsKnown(Open);
     }
 
     void Open()

@@ -75,6 +75,7 @@ public sealed partial class ScreenManager
         PlayerInfo.ShowSoftCurrencyContainer();
         PlayerInfo.ShowHardCurrencyContainer();
         PlayerInfo.ShowBreedingLabShortcut();
+        PlayerInfo.ShowDuzudezoShortcut();
         PlayerInfo.ShowHandywomanShortcut();
         PlayerInfo.ShowGreenhouseShortcut();
         PlayerInfo.ShowZedezirCupShortcut();

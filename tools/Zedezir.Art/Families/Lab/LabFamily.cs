@@ -1,6 +1,6 @@
 namespace Zedezir.Art.Families.Lab;
 
-/// <summary>The breeding lab: its room, its machine and the signs of the quality properties.</summary>
+/// <summary>The breeding lab: its room and its machine.</summary>
 public sealed class LabFamily() : Family("lab", 400)
 {
     const double RoomWidth = 3700;
@@ -19,23 +19,13 @@ public sealed class LabFamily() : Family("lab", 400)
             new("lab_tube_full", Vessel(Go), 1, Frame.Centred(360, 560)),
             new("lab_tube_result", Vessel(Plum), 1, Frame.Centred(360, 560)),
             new("lab_wedge", Fill("M-100 100L100 -100V100Z", White), 1, Frame.Centred(200, 200)),
-            Picture.Icon("lab_bubble", Disc(0, 0, 30, White).Opacity(.3) + Ring(0, 0, 30, White, 6) + Disc(-11, -11, 7, White), 48),
+            Picture.Icon(
+                "lab_bubble",
+                Disc(0, 0, 30, White).Opacity(.3) + Ring(0, 0, 30, White, 6) + Disc(-11, -11, 7, White),
+                48
+            ),
             Picture.Icon("lab_pointer", Solid("M-24 -28H24V0L0 31L-24 0Z", Red, 3) + Disc(0, -9, 8, Cream)),
             Picture.Icon("lab_equals", Scatter(Solid(BoxPath(-26, -8, 52, 16, 6), Gold, 2), 0, -13, 0, 13)),
-            Picture.Icon("strain_profile_icon_property1", Icons.Heart(Red)),
-            Picture.Icon(
-                "strain_profile_icon_property2",
-                Solid("M4 -28A28 28 0 1 0 28 10A23 23 0 0 1 4 -28Z", Plum, 3) + Icons.Sparkle(11, Gold.Mid).At(19, -15)
-            ),
-            Picture.Icon("strain_profile_icon_property3", Icons.Bolt()),
-            Picture.Icon(
-                "strain_profile_icon_property4",
-                Solid(StarPath(12, 32, 24), Orange, 2)
-                    + Disc(0, 0, 20, Gold.Light)
-                    + Disc(7, -5, 2.8, Ink).Mirrored()
-                    + Line("M-10 5Q0 16 10 5", Ink, 3)
-            ),
-            Picture.Icon("strain_profile_icon_special", Icons.Star()),
         ];
 
     static Shape Room()
@@ -43,7 +33,12 @@ public sealed class LabFamily() : Family("lab", 400)
         const double edge = RoomWidth / 2;
         var tiles =
             Rect(-edge, -768, RoomWidth, 1536, Fade(Wall.Dark, Wall.Light))
-            + Line(Steps(-edge, edge, 148, x => $"M{x} -768V{BenchY}") + Steps(-700, BenchY, 148, y => $"M{-edge} {y}H{edge}"), White, 5)
+            + Line(
+                    Steps(-edge, edge, 148, x => $"M{x} -768V{BenchY}")
+                        + Steps(-700, BenchY, 148, y => $"M{-edge} {y}H{edge}"),
+                    White,
+                    5
+                )
                 .Opacity(.3);
         var ceiling =
             Rect(-edge, -768, RoomWidth, 70, Teal.Dark)
@@ -53,7 +48,9 @@ public sealed class LabFamily() : Family("lab", 400)
             Rect(-edge, BenchY + 70, RoomWidth, 520, Teal.Dark)
             + Repeat(
                 9,
-                i => Solid(BoxPath(i * 420 - 1870, BenchY + 150, 380, 400, 24), Teal, 8, 5) + Solid(BoxPath(i * 420 - 1740, BenchY + 190, 120, 24, 10), Steel)
+                i =>
+                    Solid(BoxPath(i * 420 - 1870, BenchY + 150, 380, 400, 24), Teal, 8, 5)
+                    + Solid(BoxPath(i * 420 - 1740, BenchY + 190, 120, 24, 10), Steel)
             )
             + Rect(-edge, BenchY - 50, RoomWidth, 120, Wood.Light)
             + Rect(-edge, BenchY + 66, RoomWidth, 44, Wood.Mid)
@@ -64,7 +61,9 @@ public sealed class LabFamily() : Family("lab", 400)
             + bench
             + Rack([Red, Gold, Blue, Go, Plum]).At(-850, -290)
             + Shelf(Jar(Orange).At(-120, 0) + Jar(Plum).At(10, 0, .8) + Conical(Pink).At(130, 0, .55)).At(860, -290)
-            + BothSides(side => Chart().At(side * 1250, -380, 1, side * 3) + Pots.PottedPlant().FitInto(420, 520).At(side * 1620, -40))
+            + BothSides(side =>
+                Chart().At(side * 1250, -380, 1, side * 3) + Pots.PottedPlant().FitInto(420, 520).At(side * 1620, -40)
+            )
             + Conical(Plum).At(-760, BenchY + 20, 1.1)
             + Still(Blue).At(-1000, BenchY + 20)
             + Jar(Leaf).At(-1240, BenchY + 20, 1.4)
@@ -108,7 +107,9 @@ public sealed class LabFamily() : Family("lab", 400)
         Shelf(
             Repeat(
                 liquids.Length,
-                i => Glassware("M-20 -190H20V-24A20 20 0 0 1 -20 -24Z", liquids[i], i * 37 % 60 - 150).At(i * 72 - 144, 0)
+                i =>
+                    Glassware("M-20 -190H20V-24A20 20 0 0 1 -20 -24Z", liquids[i], i * 37 % 60 - 150)
+                        .At(i * 72 - 144, 0)
             ) + Solid(BoxPath(-186, -84, 372, 20, 8), Wood)
         );
 
@@ -134,7 +135,10 @@ public sealed class LabFamily() : Family("lab", 400)
         + GroundShadow(0, 372, 625, 26)
         + Solid(BoxPath(-615, 220, 1230, 160, 40), Slate, 10, 6)
         + Rect(-250, 256, 500, 96, Charcoal.Dark, 30)
-        + Each(new[] { Red, Gold, Go, Blue }.Index(), lamp => Solid(RoundPath(lamp.Index * 72 - 540, 304, 24, 24), lamp.Item))
+        + Each(
+            new[] { Red, Gold, Go, Blue }.Index(),
+            lamp => Solid(RoundPath(lamp.Index * 72 - 540, 304, 24, 24), lamp.Item)
+        )
         + Line(Steps(320, 560, 40, x => $"M{x} 274V334"), Slate.Edge, 14);
 
     static Shape Gauge(double degrees) =>
@@ -163,6 +167,7 @@ public sealed class LabFamily() : Family("lab", 400)
         + Repeat(
             4,
             row =>
-                Rect(-324, row * 222 - 436, 648, 204, Soil.Mid, 20).Inside(Rect(-324, row * 222 - 436, 648, 26, Soil.Dark))
+                Rect(-324, row * 222 - 436, 648, 204, Soil.Mid, 20)
+                    .Inside(Rect(-324, row * 222 - 436, 648, 26, Soil.Dark))
         );
 }
