@@ -29,21 +29,30 @@ public sealed partial class BreedingLabPanel
         var bar = Box(Palette.Ink, Rounding.Small)
             .Size(BarWidth, BarHeight)
             .Holding([
-                .. Enum.GetValues<StrainQuality>().Select(quality => BreedingScreenItem.Create(out breedingScreenItems[(int)quality], quality)),
+                .. Enum.GetValues<StrainQuality>()
+                    .Select(quality => BreedingScreenItem.Create(out breedingScreenItems[(int)quality], quality)),
                 Kit.Text(out informationText, Lettering.Price.In(Palette.Teal.Light)).Fill(Spacing.Padding),
-                Kit.Slot(0, 0, Box(Palette.Red.Mid, Shape.Round).Size(10, BarHeight).At(Anchor.Top), Kit.Icon("lab_pointer", 120).At(Anchor.Center, 0, 16))
+                Kit.Slot(
+                        0,
+                        0,
+                        Box(Palette.Red.Mid, Shape.Round).Size(10, BarHeight).At(Anchor.Top),
+                        Kit.Icon("lab_pointer", 120).At(Anchor.Center, 0, 16)
+                    )
                     .Named("Pointer")
                     .At(Anchor.Top)
                     .As(out pointer),
             ]);
         breedingScreenItems[^1].Object.Holding(Kit.Sparkles(out superSpinGlitter, burst: false));
         var row = Kit.Buttons(
-                Kit.Button(out rushADSButton, Tone.Secondary, "screen.breeding_lab.speed_up", "icon_gift").Named("RushByAd"),
+                Kit.Button(out rushADSButton, Tone.Secondary, "screen.breeding_lab.speed_up", "icon_gift")
+                    .Named("RushByAd"),
                 Kit.PriceButton(out rushButton, Tone.Premium, "screen.breeding_lab.rush").Named("Rush"),
                 Kit.Button(out spinButton, Tone.Gold, "screen.breeding_lab.spin").Named("Spin"),
-                Kit.Button(out reSpinADSButton, Tone.Secondary, "screen.breeding_lab.respin", "icon_gift").Named("RespinByAd"),
+                Kit.Button(out reSpinADSButton, Tone.Secondary, "screen.breeding_lab.respin_by_ad", "icon_gift")
+                    .Named("RespinByAd"),
                 Kit.PriceButton(out reSpinButton, Tone.Premium, "screen.breeding_lab.respin").Named("Respin"),
-                Kit.Button(out superSpinButton, Tone.Rare, "screen.breeding_lab.super_spin", "star_full").Named("SuperSpin"),
+                Kit.Button(out superSpinButton, Tone.Rare, "screen.breeding_lab.super_spin", "star_full")
+                    .Named("SuperSpin"),
                 Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectBreeding")
             )
             .With(out buttons);

@@ -22,20 +22,38 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     {
         board = new();
         board._content = Kit.WoodPanel(
-            Kit.Line(
-                Kit.Disc(170, Palette.Pine, ItemImage.Create(out board._strainImage, 150)),
-                Column(
-                    Kit.Text(out board._strainNameText, Lettering.Name.Left),
-                    Row(Kit.LevelBadge(out board._masteryLevelText, 76).As(out board.masteryStarContainer),
-                        StrainTypeText.Create(out board._rarityText), Spacer(),
-                        Kit.RoundButton(out var showMore, Tone.Secondary, "icon_info", 68).Named("StrainInfo")).Gap(Spacing.Tight)).Grow()),
-            Kit.Text(out board.descriptionText, Lettering.Body.Left with { Size = 32 }).MaxSize(height: 135),
-            Kit.Well(
-                Row(Kit.Text(Lettering.Label.Left, "screen.plant_info.ripening").Grow(), Kit.Icon("time_icon", 52),
-                    Kit.Text(out board._wateringTimeText, Lettering.Label.In(Palette.Ink))).Gap(Spacing.Tight),
-                Kit.Bar(out board._plantProgressSlider)).Gap(Spacing.Tight),
-            Kit.Well(Row(Kit.Text(Lettering.Label.Left, "screen.plant_info.water").Grow(), Row().As(out board.drops))),
-            Kit.Fact("yield", out board.yieldText, "bud_icon")).Gap(Spacing.Row);
+                Kit.Line(
+                    Kit.Disc(170, Palette.Pine, ItemImage.Create(out board._strainImage, 150)),
+                    Column(
+                            Kit.Text(out board._strainNameText, Lettering.Name.Left),
+                            Row(
+                                    Kit.LevelBadge(out board._masteryLevelText, 76).As(out board.masteryStarContainer),
+                                    StrainTypeText.Create(out board._rarityText),
+                                    Spacer(),
+                                    Kit.RoundButton(out var showMore, Tone.Secondary, "icon_info", 68)
+                                        .Named("StrainInfo")
+                                )
+                                .Gap(Spacing.Tight)
+                        )
+                        .Grow()
+                ),
+                Kit.Text(out board.descriptionText, Lettering.Body.Left with { Size = 32 }).MaxSize(height: 135),
+                Kit.Well(
+                        Row(
+                                Kit.Text(Lettering.Label.Left, "screen.plant_info.ripening").Grow(),
+                                Kit.Icon("time_icon", 52),
+                                Kit.Text(out board._wateringTimeText, Lettering.Label.In(Palette.Ink))
+                            )
+                            .Gap(Spacing.Tight),
+                        Kit.Bar(out board._plantProgressSlider)
+                    )
+                    .Gap(Spacing.Tight),
+                Kit.Well(
+                    Row(Kit.Text(Lettering.Label.Left, "screen.plant_info.water").Grow(), Row().As(out board.drops))
+                ),
+                Kit.Fact("yield", out board.yieldText, "bud_icon")
+            )
+            .Gap(Spacing.Row);
         showMore.Clicked.Add(board.ShowDuzudezoInformation);
         return Overlay(board._content).Named("DescriptionBoard").With(board);
     }
@@ -44,7 +62,15 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     {
         Tween.Cancel(Object);
         CanvasGroup.Alpha = 0;
-        Tween.Value(Object, 0, 1, 0.3f, t => (CanvasGroup.Alpha, Transform.LocalScale) = (t, Vec3.One * (0.9f + 0.1f * t))).With(Ease.OutSine);
+        Tween
+            .Value(
+                Object,
+                0,
+                1,
+                0.3f,
+                t => (CanvasGroup.Alpha, Transform.LocalScale) = (t, Vec3.One * (0.9f + 0.1f * t))
+            )
+            .With(Ease.OutSine);
     }
 
     /// <summary>Shows only a plant that is still growing.</summary>
@@ -54,7 +80,11 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
         Object.Active = plant?.IsReadyToHarvest() == false;
         if (plant is not { strain: var strain })
             return;
-        (_strainNameText.Text, descriptionText.Text, _masteryLevelText.Text) = (strain.Name, strain.Description, $"{strain.GetMasteryLevel()}");
+        (_strainNameText.Text, descriptionText.Text, _masteryLevelText.Text) = (
+            strain.Name,
+            strain.Description,
+            $"{strain.GetMasteryLevel()}"
+        );
         _strainImage.SetItem(strain);
         _rarityText.SetType(strain.StrainType);
         masteryStarContainer.Active = !strain.IsNewGreenHouseStrain;
@@ -67,11 +97,12 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     {
         if (_plant is null)
             return;
-        StrainProfileScreen.strain = _plant.strain;
+        StrainProfileScreen.SetStrain(_plant.strain);
         ScreenManager.GetScreen<StrainProfileScreen>().Show();
     }
 
     protected override void OnEnable() => EventController.AddEventListener(ZedezirEvent.ON_ADD_WATER, OnIrrigate);
+
     protected override void OnDisable() => EventController.RemoveEventListener(ZedezirEvent.ON_ADD_WATER, OnIrrigate);
 
     protected override void OnLateFrame()
@@ -79,7 +110,8 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
         if (_plant is null)
             return;
         var isRipe = _plant.IsReadyToHarvest();
-        _wateringTimeText.Text = isRipe ? I18N.GetText("screen.plant_info.ready_to_harvest").ToUpperInvariant()
+        _wateringTimeText.Text = isRipe
+            ? I18N.GetText("screen.plant_info.ready_to_harvest").ToUpperInvariant()
             : ZedezirUtils.FormatTimeWithZeros(Math.Max(0, _plant.GetTimeToGrow()));
         _plantProgressSlider.Value = isRipe ? 1 : _plant.GetCultivationProgression();
         _plantProgressSlider.Label.Text = $"{(int)(100 * _plantProgressSlider.Value)}%";
@@ -91,7 +123,10 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     void OnIrrigate(EventData data)
     {
         if (_plant is not null && data.GetField("SPOT_OBJECT") == _plant.GetPlantSpot() && !_plant.WateredAllTimes())
-            FloatingTextManager.InvokeFloatingText("-" + ZedezirUtils.FormatTime(_plant.GetPercentSingleWaterReduceTime()),
-                FTSize.BIG, position: _plantProgressSlider.Transform.Position);
+            FloatingTextManager.InvokeFloatingText(
+                "-" + ZedezirUtils.FormatTime(_plant.GetPercentSingleWaterReduceTime()),
+                FTSize.BIG,
+                position: _plantProgressSlider.Transform.Position
+            );
     }
 }
