@@ -5,4 +5,6 @@ namespace Zedezir.Game.Events.Cup;
 public sealed class LeaderboardScreen : ComingSoonScreen<IScreenController>
 {
     public static void ShowWithCallback(Action? onAfterHideCallback) => onAfterHideCallback?.Invoke();
+
+    public void ShowWithCallbackHide(IScreenController? controller, Action callbackHide) => callbackHide();
 }

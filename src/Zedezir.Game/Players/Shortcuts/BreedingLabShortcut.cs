@@ -3,6 +3,8 @@ namespace Zedezir.Game.Players.Shortcuts;
 /// <summary>Leads to the breeding lab, and says when a result is waiting there.</summary>
 public sealed class BreedingLabShortcut : BuildingShortcut
 {
+    NotificationSlidingItem notification = null!;
+
     protected override bool IsAvailable => IsUsable(Lab);
     Building? Lab => buildingManager.GetFirstBuildingByCategory(BuildingCategory.BREEDING_LAB);
 

@@ -16,4 +16,9 @@ public static class FacebookManager
     public static bool HasFriendsPermission => false;
 
     public static void OnFacebookInviteButtonClick() => ComingSoonScreen.Open();
+
+    public static IEnumerator DownloadImageAsync(string url, string fbUserId, Action<Sprite?, string> onDownloaded)
+    {
+        yield break;
+    }
 }
