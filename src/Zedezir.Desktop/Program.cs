@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Zedezir.Desktop;
 using Zedezir.Desktop.Windowing;
 
@@ -14,6 +15,8 @@ try
     GameWindow.ConnectToDisplay();
     using var host = new GameHost(options);
     using var window = new GameWindow(options.Size);
+    using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseAndSave);
+    using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseAndSave);
     host.Start();
 
     var stopwatch = Stopwatch.StartNew();
@@ -31,4 +34,10 @@ catch (StartupException exception)
     Console.Error.WriteLine($"zedezir: {exception.Message}");
     GameWindow.Apologise(exception.Message);
     return 1;
+}
+
+static void CloseAndSave(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    GameWindow.AskToClose();
 }

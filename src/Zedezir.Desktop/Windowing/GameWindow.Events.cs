@@ -19,6 +19,13 @@ public sealed unsafe partial class GameWindow
         return true;
     }
 
+    /// <summary>Closes the window as the player would; safe to call from any thread.</summary>
+    public static void AskToClose()
+    {
+        var quit = new SDL_Event { type = (uint)SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
+    }
+
     void Handle(SDL_Event e)
     {
         switch (e.Type)
@@ -74,7 +81,8 @@ public sealed unsafe partial class GameWindow
         {
             SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
             SDL_Keycode.SDLK_LSHIFT or SDL_Keycode.SDLK_RSHIFT => Key.Shift,
-            SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL or SDL_Keycode.SDLK_LGUI or SDL_Keycode.SDLK_RGUI => Key.Control,
+            SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL or SDL_Keycode.SDLK_LGUI or SDL_Keycode.SDLK_RGUI =>
+                Key.Control,
             SDL_Keycode.SDLK_LALT or SDL_Keycode.SDLK_RALT => Key.Alt,
             SDL_Keycode.SDLK_PLUS or SDL_Keycode.SDLK_EQUALS or SDL_Keycode.SDLK_KP_PLUS => Key.Plus,
             SDL_Keycode.SDLK_MINUS or SDL_Keycode.SDLK_KP_MINUS => Key.Minus,
