@@ -5,9 +5,10 @@ public interface ITemperatureScreenController : IScreenController;
 /// <summary>Lets the player set a zone's cooling, or only shows what a new lamp does to its heat.</summary>
 public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
 {
-    const float TintStrength = 0.2f;
+    const float TintStrength = 0.12f;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     Label _zoneNameText = null!;
     Shape _overlayImage = null!;
@@ -38,10 +39,20 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
 
     /// <param name="variation">The degrees that a new lamp has added.</param>
     /// <param name="refreshThermometer">Lets the cold marker spring to its place, as after a cooler's upgrade.</param>
-    public static void Show(Zone zone, bool showOnlyThermometer = false, float variation = 0, bool refreshThermometer = false)
+    public static void Show(
+        Zone zone,
+        bool showOnlyThermometer = false,
+        float variation = 0,
+        bool refreshThermometer = false
+    )
     {
         var screen = Instance;
-        (screen.currentZone, screen.OnlyThermometer, screen.variation, screen.refreshThermometer) = (zone, showOnlyThermometer, variation, refreshThermometer);
+        (screen.currentZone, screen.OnlyThermometer, screen.variation, screen.refreshThermometer) = (
+            zone,
+            showOnlyThermometer,
+            variation,
+            refreshThermometer
+        );
         if (screen.IsOpen)
             screen.Refresh();
         else
@@ -51,6 +62,7 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     public static void HidePlantInfo() => ScreenManager.Close<TemperatureScreen>();
 
     public void CancelThermometerTween() => thermometer.CancelTween();
+
     public void ShowUnlockScreen(Zone zone) => UpgradeScreen.Open(zone);
 
     public override void Refresh()
@@ -80,11 +92,20 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
             Box(Palette.Dim.WithAlpha(0.35f)).Named("TutorialVignette").Fill().Hidden().As(out tutorialVignette),
             TemperatureScreenThermometer.Create(out thermometer).At(Anchor.Right, -Spacing.Edge, 90),
             Kit.Layer(
-                Kit.BackBar(this, out _zoneNameText),
-                Kit.Panel(Kit.Body("screen.temperature.hint")).Width(1100).At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge),
-                Kit.Line(UpgradeButton.Create(out upgradeButton).Named("UpgradeCooler"),
-                        Kit.Button(out setTemperatureButton, Tone.Primary, "screen.temperature.set").Named("SetTemperature").Width(460))
-                    .At(Anchor.BottomRight, -Spacing.Edge, Spacing.Edge)).As(out controls));
+                    Kit.BackBar(this, out _zoneNameText),
+                    Kit.Panel(Kit.Body("screen.temperature.hint"))
+                        .Width(1100)
+                        .At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge),
+                    Kit.Line(
+                            UpgradeButton.Create(out upgradeButton).Named("UpgradeCooler"),
+                            Kit.Button(out setTemperatureButton, Tone.Primary, "screen.temperature.set")
+                                .Named("SetTemperature")
+                                .Width(520)
+                        )
+                        .At(Anchor.BottomRight, -Spacing.Edge, Spacing.Edge)
+                )
+                .As(out controls)
+        );
     }
 
     protected override void OnInit()
@@ -94,13 +115,18 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
         EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshUpgradeButton);
     }
 
-    protected override void OnDestroy() => EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshUpgradeButton);
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshUpgradeButton);
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         inGameElements = OnlyThermometer ? InGameElements.Ignore : InGameElements.None;
-        (controls.Active, hideOnOverlayClick, _zoneNameText.Text) = (!OnlyThermometer, !OnlyThermometer, currentZone.Name);
+        (controls.Active, hideOnOverlayClick, _zoneNameText.Text) = (
+            !OnlyThermometer,
+            !OnlyThermometer,
+            currentZone.Name
+        );
         if (OnlyThermometer)
         {
             thermometer.AnimatedRefresh(currentZone, variation, onDone: () => Hide());
@@ -120,7 +146,9 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     }
 
     protected override void OnFrame() =>
-        _overlayImage.Color = Color.Lerp(Palette.Blue.Mid, Palette.Red.Mid, currentZone.GetTemperatureFake()).WithAlpha(OnlyThermometer ? 0 : TintStrength);
+        _overlayImage.Color = Color
+            .Lerp(Palette.Blue.Mid, Palette.Red.Mid, currentZone.GetTemperatureFake())
+            .WithAlpha(OnlyThermometer ? 0 : TintStrength);
 
     protected override void OnBeforeHide()
     {
@@ -148,7 +176,10 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     }
 
     void Announce(ZedezirEvent change) =>
-        EventController.DispatchEvent(change, new EventData { ["ZONE_TEMPERATURE"] = currentZone.GetScaleTemperature(), ["ZONE_ID"] = currentZone.Id });
+        EventController.DispatchEvent(
+            change,
+            new EventData { ["ZONE_TEMPERATURE"] = currentZone.GetScaleTemperature(), ["ZONE_ID"] = currentZone.Id }
+        );
 
     void RefreshUpgradeButton(EventData? data)
     {
@@ -156,6 +187,10 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
             return;
         upgradeButton.Hide();
         if (!OnlyThermometer && currentZone.NextCooling is not null)
-            upgradeButton.Show(animate: currentZone.IsUpgradingCooling ? IsUpgradeDone : currentZone.NextCoolingRequirements.AreMetButForTime());
+            upgradeButton.Show(
+                animate: currentZone.IsUpgradingCooling
+                    ? IsUpgradeDone
+                    : currentZone.NextCoolingRequirements.AreMetButForTime()
+            );
     }
 }

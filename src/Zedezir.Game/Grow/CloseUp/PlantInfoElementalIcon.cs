@@ -12,12 +12,19 @@ public sealed class PlantInfoElementalIcon(ZoneSpotType type) : Behaviour, IPoin
     public static SceneObject Create(ZoneSpotType type)
     {
         var icon = new PlantInfoElementalIcon(type);
-        return Kit.Disc(130, Palette.Cream,
+        return Kit.Disc(
+                130,
+                Palette.Cream,
                 Kit.Icon(type == ZoneSpotType.earth ? "golden_pot" : $"{type}_pot", 100),
                 Kit.Corner(Kit.Icon("icon_done", 52)).As(out icon.checkMark),
                 Kit.Panel(Kit.Heading(out icon.toolTipTitle), Kit.Body($"screen.{type}Pot_description"))
-                    .Width(560).At(Anchor.TopLeft, 150).Hidden().As(out icon.toolTipObj))
-            .Named($"{type}Bonus").With(icon);
+                    .Width(560)
+                    .At(Anchor.TopRight, -150)
+                    .Hidden()
+                    .As(out icon.toolTipObj)
+            )
+            .Named($"{type}Bonus")
+            .With(icon);
     }
 
     public void SetIcon(bool isUnlocked)
@@ -27,5 +34,6 @@ public sealed class PlantInfoElementalIcon(ZoneSpotType type) : Behaviour, IPoin
     }
 
     public void OnPointerDown(PointerEvent e) => toolTipObj.Active = true;
+
     public void OnPointerUp(PointerEvent e) => toolTipObj.Active = false;
 }

@@ -35,23 +35,37 @@ public sealed partial class PlantInfoScreen
             Beside(PlantInfoScreenDescriptionBoard.Create(out var board)),
             Beside(PlantInfoScreenRoaster.Create(out roaster)),
             PlantInfoScreenStages.Create(out stages).At(Anchor.Bottom, 0, Spacing.Row),
-            Kit.Panel(Kit.Heading("screen.plant_info.drag_strain")).At(Anchor.Bottom, 0, Spacing.Edge).As(out drawerHint),
-            Kit.Stack([.. new[] { ZoneSpotType.earth, ZoneSpotType.fire, ZoneSpotType.water }.Select(PlantInfoElementalIcon.Create)])
-                .At(Anchor.TopLeft, Spacing.Edge, -190).As(out elementalIcons),
+            Kit.Panel(Kit.Heading("screen.plant_info.drag_strain"))
+                .At(Anchor.Bottom, 0, Spacing.Edge)
+                .As(out drawerHint),
+            Kit.Stack([
+                    .. new[] { ZoneSpotType.earth, ZoneSpotType.fire, ZoneSpotType.water }.Select(
+                        PlantInfoElementalIcon.Create
+                    ),
+                ])
+                .At(Anchor.TopRight, -Spacing.Edge, -190)
+                .As(out elementalIcons),
             ShopScreen.Create(out shopGroupA, pairs: 3, cellsPerColumn: 4, DrawerHalfGap).Named("PlantInfoShopA"),
             ShopScreen.Create(out shopGroupB, pairs: 1, cellsPerColumn: 3, DrawerHalfGap).Named("PlantInfoShopB"),
             PlantInfoScreenButtons.Create(out var buttons),
             ShopScreen.CreateArrow(out arrowContainer, out arrow),
-            Kit.BackBar(this, out title));
+            Kit.BackBar(this, out title)
+        );
         (Buttons, Lighting, DescriptionBoard) = (buttons, lighting, board);
         return Kit.Layer(
             Kit.Layer().Named("Swipe").With<PlantInfoSwipe>(),
             contentPlantInfo.Named("Content"),
-            Kit.Slot(0, 0).At(Anchor.Center, -680, 100).As(out tooltipFixed),
+            Kit.Slot(0, 0).At(Anchor.Center, 640, 100).As(out tooltipFixed),
             Kit.Slot(0, 0).At(Anchor.TopRight, -500, -300).As(out hardCurrencyMiniDialogPosition),
-            Kit.Slot(0, 0).At(Anchor.Right, -Spacing.Edge - BoardWidth / 2, 200).As(out tutorialVignetePosition),
-            Box(Palette.Dim.WithAlpha(0.25f)).Named("TutorialVignette").Fill().With(out tutorialButton).Hidden().As(out tutorialVignete));
+            Kit.Slot(0, 0).At(Anchor.Left, Spacing.Edge + BoardWidth / 2, 200).As(out tutorialVignetePosition),
+            Box(Palette.Dim.WithAlpha(0.25f))
+                .Named("TutorialVignette")
+                .Fill()
+                .With(out tutorialButton)
+                .Hidden()
+                .As(out tutorialVignete)
+        );
 
-        static SceneObject Beside(SceneObject board) => board.Width(BoardWidth).At(Anchor.TopRight, -Spacing.Edge, -180);
+        static SceneObject Beside(SceneObject board) => board.Width(BoardWidth).At(Anchor.TopLeft, Spacing.Edge, -180);
     }
 }

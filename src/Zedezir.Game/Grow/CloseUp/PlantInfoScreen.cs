@@ -5,13 +5,20 @@ public interface IPlantInforScreenController : IScreenController;
 /// <summary>The close-up of one pot, where the player plants, waters, feeds and harvests.</summary>
 public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenController>
 {
-    const float Zoom = 2.2f, CupZoom = 2.5f;
+    const float Zoom = 2.2f,
+        CupZoom = 2.5f;
 
     // The camera looks this far above the soil.
-    const float zoomInYPos = 0.72f;
+    const float zoomInYPos = 0.58f;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    // The spotlight does the dimming; fading the other pots much would show their buds through their leaves.
+    const float NeighbourAlpha = 0.9f;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     readonly Material material = new("PlantHighlight");
     PlantSpotlight spotlight = null!;
@@ -66,16 +73,24 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
     }
 
     public static PlantSpotView? GetCurrentPlantSpotView() => PlantSpotView;
+
     public static void RefreshScreen() => Built?.Refresh();
+
     public static void HideContainerPlantInfo() => Built?.contentPlantInfo.Active = false;
+
     public static void ShowContainerPlantInfo() => Built?.contentPlantInfo.Active = true;
+
     public static void OnReadyToHarvest() => RefreshScreen();
+
     public static SceneObject? GetRoaster() => Built?.roaster.Object;
+
     public static void OnHarvestButtonBeginDrag() => Built?.Buttons.ShowArrows(false);
+
     public static void OnHarvestButtonEndDrag() => Built?.Buttons.ShowArrows(true);
 
     /// <summary>Where a cell of the first column is, counted from 1.</summary>
-    public static Vec3 GetShopItemPosition(int index) => Instance.shopGroupA.LeftGroup[0].Itens[index - 1].Transform.Position;
+    public static Vec3 GetShopItemPosition(int index) =>
+        Instance.shopGroupA.LeftGroup[0].Itens[index - 1].Transform.Position;
 
     public static void ChangeLighting(PlantSpotView view)
     {
@@ -87,9 +102,14 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         screen.Lighting.Refresh(view, changeLighting: true);
     }
 
-    public static void ShowArrowOnMiddleLeft(bool isTutorialMode = false) => ShowArrow(ShopScreen.ShowArrowOnMiddleLeft, isTutorialMode);
-    public static void ShowArrowOnMiddleRight(bool isTutorialMode = false) => ShowArrow(ShopScreen.ShowArrowOnMiddleRight, isTutorialMode);
-    public static void ShowArrowOnBottomRight(bool isTutorialMode = false) => ShowArrow(ShopScreen.ShowArrowOnBottomRight, isTutorialMode);
+    public static void ShowArrowOnMiddleLeft(bool isTutorialMode = false) =>
+        ShowArrow(ShopScreen.ShowArrowOnMiddleLeft, isTutorialMode);
+
+    public static void ShowArrowOnMiddleRight(bool isTutorialMode = false) =>
+        ShowArrow(ShopScreen.ShowArrowOnMiddleRight, isTutorialMode);
+
+    public static void ShowArrowOnBottomRight(bool isTutorialMode = false) =>
+        ShowArrow(ShopScreen.ShowArrowOnBottomRight, isTutorialMode);
 
     public static void HideArrow()
     {
@@ -136,8 +156,11 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
 
     public void RefreshDescription() => DescriptionBoard.Refresh(current?.GetPlant());
 
-    public void OnLeftArrowClick() => Step(tutorialManager.OnPlantInfoNextPlantButton, Spot.ZoneView.GetPreviousZoneObjectSpot);
-    public void OnRightArrowClick() => Step(tutorialManager.OnPlantInfoPreviousPlantButton, Spot.ZoneView.GetNextZoneObjectSpot);
+    public void OnLeftArrowClick() =>
+        Step(tutorialManager.OnPlantInfoNextPlantButton, Spot.ZoneView.GetPreviousZoneObjectSpot);
+
+    public void OnRightArrowClick() =>
+        Step(tutorialManager.OnPlantInfoPreviousPlantButton, Spot.ZoneView.GetNextZoneObjectSpot);
 
     protected override void OnInit() => spotlight = PlantSpotlight.Create();
 
@@ -211,14 +234,21 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
     void Focus()
     {
         var zone = current.GetZone();
-        var pots = Spot.ZoneView.GetOccupiedZoneObjectSpots();
+        var pots = Spot.ZoneView.GetZoneObjectSpots().FindAll(spot => spot.IsOccupied());
         title.Text = $"{zone.Name}  {pots.IndexOf(Spot) + 1}/{pots.Count}";
-        zone.Alpha = 0.25f;
+        zone.Alpha = NeighbourAlpha;
         current.SetShader(material);
         spotlight.ShineOn(current.GrowStationView);
         ShowElementalIcons();
-        MoveManager.MoveCameraTo(current.Transform.Position + new Vec3(0, zoomInYPos, 0), MoveManager.GetCameraWalker().ResetScreenDrag, zone.IsZedezirCupZone ? CupZoom : Zoom);
-        EventController.DispatchEvent(ZedezirEvent.ON_DISABLE_COMPONENT, new EventData { ["ZONE_ID"] = zone.Id, ["INDEX"] = Spot.GetIndex() });
+        MoveManager.MoveCameraTo(
+            current.Transform.Position + new Vec3(0, zoomInYPos, 0),
+            MoveManager.GetCameraWalker().ResetScreenDrag,
+            zone.IsZedezirCupZone ? CupZoom : Zoom
+        );
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DISABLE_COMPONENT,
+            new EventData { ["ZONE_ID"] = zone.Id, ["INDEX"] = Spot.GetIndex() }
+        );
         if (current.IsReadyToHarvest())
             tutorialManager.OnPlantInfoOpenReadyToHarvest();
         tutorialManager.OnPlantInfoOpen();
@@ -235,12 +265,17 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
     {
         elementalIcons.Active = Spot.IsElementalPot;
         foreach (var icon in elementalIcons.GetAllInChildren<PlantInfoElementalIcon>(includeInactive: true))
-            icon.SetIcon(isUnlocked: Spot.ZoneView.GetOccupiedZoneObjectSpots().Exists(spot => spot.GetZoneSpotType() == icon.Type));
+            icon.SetIcon(
+                isUnlocked: Spot.ZoneView.GetOccupiedZoneObjectSpots()
+                    .Exists(spot => spot.GetZoneSpotType() == icon.Type)
+            );
     }
 
     void ShowStrainTooltip()
     {
         if (IsOpen && current.GetPlant() is { } plant)
-            ScreenManager.GetScreen<ToolTipStrain>().Show(new ToolTipStrainScreenController(plant.strain, TooltipFixedTransform.Position, true));
+            ScreenManager
+                .GetScreen<ToolTipStrain>()
+                .Show(new ToolTipStrainScreenController(plant.strain, TooltipFixedTransform.Position, true));
     }
 }

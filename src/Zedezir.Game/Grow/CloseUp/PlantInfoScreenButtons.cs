@@ -3,7 +3,8 @@ namespace Zedezir.Game.Grow.CloseUp;
 /// <summary>The close-up's trays of tools, and its arrows to the neighbouring pots.</summary>
 public sealed class PlantInfoScreenButtons : Behaviour
 {
-    const float ArrowX = 400, ArrowY = -400;
+    const float ArrowX = 400,
+        ArrowY = -350;
 
     SceneObject trays = null!;
 
@@ -20,13 +21,20 @@ public sealed class PlantInfoScreenButtons : Behaviour
     {
         buttons = new();
         var root = Kit.Layer(
-            Kit.RoundButton(out var left, Tone.Plain, "icon_arrow_left", 136).Named("PreviousPot").At(Anchor.Center, -ArrowX, ArrowY),
-            Kit.RoundButton(out var right, Tone.Plain, "icon_arrow_right", 136).Named("NextPot").At(Anchor.Center, ArrowX, ArrowY),
+            Kit.RoundButton(out var left, Tone.Plain, "icon_arrow_left", 136)
+                .Named("PreviousPot")
+                .At(Anchor.Center, -ArrowX, ArrowY),
+            Kit.RoundButton(out var right, Tone.Plain, "icon_arrow_right", 136)
+                .Named("NextPot")
+                .At(Anchor.Center, ArrowX, ArrowY),
             Kit.Layer(
-                Tray(buttons.FertilizerButton.Socket()).At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge),
-                Tray(buttons.WateringButton.Socket(), buttons.HarvestButton.Socket())
-                    .Holding(Kit.Pill("screen.plant_info.drag_tool").At(Anchor.Top).Pivot(Anchor.Center))
-                    .At(Anchor.BottomRight, -Spacing.Edge, Spacing.Edge)).As(out buttons.trays));
+                    Tray(buttons.FertilizerButton.Socket()).At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge),
+                    Tray(buttons.WateringButton.Socket(), buttons.HarvestButton.Socket())
+                        .Holding(Kit.Pill("screen.plant_info.drag_tool").At(Anchor.Top).Pivot(Anchor.Center))
+                        .At(Anchor.BottomRight, -Spacing.Edge, Spacing.Edge)
+                )
+                .As(out buttons.trays)
+        );
         (buttons.LeftButton, buttons.RightButton) = (left, right);
         left.Clicked.Add(() => PlantInfoScreen.Instance.OnLeftArrowClick());
         right.Clicked.Add(() => PlantInfoScreen.Instance.OnRightArrowClick());
@@ -58,21 +66,42 @@ public abstract class PlantTool : DraggableItem
     protected abstract bool IsOfUse { get; }
 
     public override void OnPointerDown(PointerEvent e) { }
+
     public override void OnPointerUp(PointerEvent e) { }
 
     /// <summary>The socket with its caption; a grey outline of the tool stays behind in it.</summary>
-    protected SceneObject Socket(string name, string sprite, string captionKey, Color colour, SceneObject? beneath, params SceneObject[] above)
+    protected SceneObject Socket(
+        string name,
+        string sprite,
+        string captionKey,
+        Color colour,
+        SceneObject? beneath,
+        params SceneObject[] above
+    )
     {
         ghost = Kit.Icon(out var outline, sprite, ToolSize * 0.8f);
         (outline.Material, outline.Alpha) = (Kit.GreyMaterial, 0.3f);
-        var tool = Kit.Slot(SocketSize, SocketSize,
-            [Kit.Disc(SocketSize - 20, colour), beneath, Kit.Slot(0, 0, Kit.Icon(out picture, sprite, ToolSize).With(out dragObject)), .. above]);
-        return Column(Kit.Disc(SocketSize, Palette.Sand, ghost, tool.Named(name).With(this)), Kit.Text(Lettering.Label, captionKey).MaxSize(width: SocketSize)).Gap(4);
+        var tool = Kit.Slot(
+            SocketSize,
+            SocketSize,
+            [
+                Kit.Disc(SocketSize - 20, colour),
+                beneath,
+                Kit.Slot(0, 0, Kit.Icon(out picture, sprite, ToolSize).With(out dragObject)),
+                .. above,
+            ]
+        );
+        return Column(
+                Kit.Disc(SocketSize, Palette.Sand, ghost, tool.Named(name).With(this)),
+                Kit.Text(Lettering.Label, captionKey).MaxSize(width: SocketSize)
+            )
+            .Gap(4);
     }
 
     protected virtual void OnShownChanged(bool shown) { }
 
     protected override void OnDragBegin() { }
+
     protected override void OnRelease() => PutDown();
 
     protected override void OnDrag()

@@ -14,6 +14,7 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     ProgressBar _plantProgressSlider = null!;
     SceneObject masteryStarContainer = null!;
     SceneObject drops = null!;
+    PlantInfoScreenDescriptionTemperatureBoard temperatureBoard = null!;
     Plant? _plant;
 
     public CanvasGroup CanvasGroup => Object.GetOrAdd<CanvasGroup>();
@@ -51,9 +52,10 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
                 Kit.Well(
                     Row(Kit.Text(Lettering.Label.Left, "screen.plant_info.water").Grow(), Row().As(out board.drops))
                 ),
-                Kit.Fact("yield", out board.yieldText, "bud_icon")
+                PlantInfoScreenDescriptionTemperatureBoard.Create(out board.temperatureBoard),
+Kit.Fact("yield", out board.yieldText, "bud_icon")
             )
-            .Gap(Spacing.Row);
+            .Gap(16);
         showMore.Clicked.Add(board.ShowDuzudezoInformation);
         return Overlay(board._content).Named("DescriptionBoard").With(board);
     }
@@ -115,6 +117,7 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
             : ZedezirUtils.FormatTimeWithZeros(Math.Max(0, _plant.GetTimeToGrow()));
         _plantProgressSlider.Value = isRipe ? 1 : _plant.GetCultivationProgression();
         _plantProgressSlider.Label.Text = $"{(int)(100 * _plantProgressSlider.Value)}%";
+        temperatureBoard.Refresh(_plant);
         yieldText.Text = $"×{_plant.GetBudCount()}";
         foreach (var (index, drop) in drops.GetAllInChildren<Image>().Index())
             (drop.Material, drop.Alpha) = index < _plant.quantityOfTimesWatered ? (null, 1) : (Kit.GreyMaterial, 0.35f);

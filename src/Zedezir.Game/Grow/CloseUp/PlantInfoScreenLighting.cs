@@ -5,10 +5,18 @@ public sealed class PlantInfoScreenLighting : Behaviour
 {
     const float LampSize = 340;
 
-    enum LightingUpgradingState { NotUpgrading, Upgrading, UpgradingDone }
+    enum LightingUpgradingState
+    {
+        NotUpgrading,
+        Upgrading,
+        UpgradingDone,
+    }
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly UnlockItemUtils unlockItemUtils = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly UnlockItemUtils unlockItemUtils = null!;
 
     Image _lightingImage = null!;
     Image _oldLightingImage = null!;
@@ -24,19 +32,31 @@ public sealed class PlantInfoScreenLighting : Behaviour
     public static SceneObject Create(out PlantInfoScreenLighting panel)
     {
         panel = new();
-        var root = Kit.Slot(LampSize, LampSize,
+        var root = Kit.Slot(
+            LampSize,
+            LampSize,
             Kit.Icon(out panel._glowImage, "glow", 460).At(Anchor.Center, 0, -80),
             Kit.Icon(out panel._oldLightingImage, size: LampSize),
             Kit.Icon(out panel._lightingImage, size: LampSize),
             Kit.Sparkles(out panel._upgradeLightParticle, burst: true),
             UpgradeButton.Create(out panel.upgradeButton).Named("UpgradeLamp").At(Anchor.BottomRight, 130, 30),
-            Kit.ButtonWith(out var running, Tone.Plain, Kit.Line(Kit.Icon("icon_build"), Kit.Text(out panel.upgradingText, Lettering.Counter)))
-                .Named("LampUpgrading").At(Anchor.Bottom, 0, 50).As(out panel.upgradingHandyVevavContainer),
-            Kit.RoundButton(out var done, Tone.Primary, "icon_tick").Named("LampUpgraded").At(Anchor.BottomRight, 130, 30).As(out panel.upgradingDoneHandyVevavButton));
+            Kit.ButtonWith(
+                    out var running,
+                    Tone.Plain,
+                    Kit.Line(Kit.Icon("icon_build"), Kit.Text(out panel.upgradingText, Lettering.Counter))
+                )
+                .Named("LampUpgrading")
+                .At(Anchor.Bottom, 0, 50)
+                .As(out panel.upgradingHandyVevavContainer),
+            Kit.RoundButton(out var done, Tone.Primary, "icon_tick")
+                .Named("LampUpgraded")
+                .At(Anchor.BottomRight, 130, 30)
+                .As(out panel.upgradingDoneHandyVevavButton)
+        );
         panel._glowImage.Color = Palette.Gold.Light;
         foreach (var button in (Button[])[panel.upgradeButton.Button, running.Button, done])
             button.Clicked.Add(panel.OnUpgradeButtonClick);
-        return root.Named("Lighting").At(Anchor.Center, 0, 650).With(panel);
+        return root.Named("Lighting").At(Anchor.Center, 0, 665).With(panel);
     }
 
     public SceneObject GetUpgradeButton() => upgradeButton.Button.Object;
@@ -82,7 +102,8 @@ public sealed class PlantInfoScreenLighting : Behaviour
 
     static LightingUpgradingState StateOf(PlantSpot spot) =>
         !spot.IsUpgradingLight ? LightingUpgradingState.NotUpgrading
-        : spot.IsReadyToFinishLightUpgrade ? LightingUpgradingState.UpgradingDone : LightingUpgradingState.Upgrading;
+        : spot.IsReadyToFinishLightUpgrade ? LightingUpgradingState.UpgradingDone
+        : LightingUpgradingState.Upgrading;
 
     void CheckIfHasUpgrade(PlantSpot spot)
     {
@@ -96,14 +117,24 @@ public sealed class PlantInfoScreenLighting : Behaviour
     {
         Tween.Cancel(Object);
         (_lightingImage.Sprite, _oldLightingImage.Alpha) = (lamp, 0);
-        Tween.Value(Object, 0, 1, 0.45f, t => (_lightingImage.Alpha, _lightingImage.Rect.AnchoredPosition) = (t, new Vec2(0, 200 * (1 - t)))).With(Ease.OutBounce);
+        Tween
+            .Value(
+                Object,
+                0,
+                1,
+                0.45f,
+                t => (_lightingImage.Alpha, _lightingImage.Rect.AnchoredPosition) = (t, new Vec2(0, 200 * (1 - t)))
+            )
+            .With(Ease.OutBounce);
     }
 
     void ChangeSpriteOnUpgrade(Sprite? lamp)
     {
         Tween.Cancel(Object, complete: true);
         (_oldLightingImage.Sprite, _lightingImage.Sprite) = (_lightingImage.Sprite ?? lamp, lamp);
-        Tween.Value(Object, 0, 1, 0.6f, t => (_lightingImage.Alpha, _oldLightingImage.Alpha) = (t, 1 - t)).With(Ease.InSine);
+        Tween
+            .Value(Object, 0, 1, 0.6f, t => (_lightingImage.Alpha, _oldLightingImage.Alpha) = (t, 1 - t))
+            .With(Ease.InSine);
         _upgradeLightParticle.Play();
         ShowThermometer(plantSpotView!.plantSpot);
     }
@@ -112,13 +143,22 @@ public sealed class PlantInfoScreenLighting : Behaviour
     void ShowThermometer(PlantSpot spot)
     {
         var lamp = spot.GetLighting();
-        if (spot.GetZone().IsCoolingEnabled && unlockItemUtils.GetPreviousItemToUnlock(lamp.UnlockLevel, ItemCategory.Lighting) is Lighting previous)
+        if (
+            spot.GetZone().IsCoolingEnabled
+            && unlockItemUtils.GetPreviousItemToUnlock(lamp.UnlockLevel, ItemCategory.Lighting) is Lighting previous
+        )
             TemperatureScreen.Show(spot.GetZone(), showOnlyThermometer: true, lamp.GetHeat() - previous.GetHeat());
     }
 
     void BlinkGlow()
     {
         Tween.Cancel(_glowImage.Object);
-        Tween.Value(_glowImage.Object, 0, 2 * MathF.PI, 0.3f, angle => _glowImage.Alpha = 1 - 0.6f * MathF.Abs(MathF.Sin(angle)));
+        Tween.Value(
+            _glowImage.Object,
+            0,
+            2 * MathF.PI,
+            0.3f,
+            angle => _glowImage.Alpha = 1 - 0.6f * MathF.Abs(MathF.Sin(angle))
+        );
     }
 }

@@ -4,7 +4,9 @@ namespace Zedezir.Game.Grow.CloseUp;
 public sealed class PlantSpotlight : Behaviour
 {
     const string Layer = "Foreground";
-    const int DimOrder = 1000, StageOrder = 1001, PotsOrder = 1002;
+    const int DimOrder = 1000,
+        StageOrder = 1001,
+        PotsOrder = 1002;
     const float FadeSeconds = 0.35f;
     const float Reach = 60;
 
@@ -18,17 +20,31 @@ public sealed class PlantSpotlight : Behaviour
     public static PlantSpotlight Create()
     {
         var root = new SceneObject("Spotlight").Hidden();
-        var light = new PlantSpotlight { DropZone = GrowEffects.Part(root, "DropZone").Add(new BoxCollider { Size = new(2.5f, 3.7f), Offset = new(0, 1.2f) }) };
-        GrowEffects.Part(root, "Dim").Add(new PolygonRenderer
+        var light = new PlantSpotlight
         {
-            Points = [new(-Reach, -Reach), new(Reach, -Reach), new(Reach, Reach), new(-Reach, Reach)],
-            Color = Palette.Dim, Material = light.fade, SortingLayer = Layer, SortingOrder = DimOrder,
-        });
+            DropZone = GrowEffects
+                .Part(root, "DropZone")
+                .Add(new BoxCollider { Size = new(2.5f, 3.7f), Offset = new(0, 1.2f) }),
+        };
+        GrowEffects
+            .Part(root, "Dim")
+            .Add(
+                new PolygonRenderer
+                {
+                    Points = [new(-Reach, -Reach), new(Reach, -Reach), new(Reach, Reach), new(-Reach, Reach)],
+                    Color = Palette.Dim,
+                    Material = light.fade,
+                    SortingLayer = Layer,
+                    SortingOrder = DimOrder,
+                }
+            );
 
-        var stage = GrowEffects.Part(root, "Stage").With(new SortGroup { SortingLayer = Layer, SortingOrder = StageOrder });
+        var stage = GrowEffects
+            .Part(root, "Stage")
+            .With(new SortGroup { SortingLayer = Layer, SortingOrder = StageOrder });
         Piece("glow", new(0, 1.2f), new(5.2f, 5.6f), Palette.Gold.Light.WithAlpha(0.4f));
         Piece("glow", Vec2.Zero, new(3.8f, 1.9f), Palette.Gold.Light.WithAlpha(0.6f));
-        Piece("light_beam", new(0, LightingView.LampHeight), new(3.1f, 3.2f), Palette.Gold.Light.WithAlpha(0.85f));
+        Piece("light_beam", new(0, LightingView.LampHeight), new(2.7f, 3.1f), Palette.Gold.Light.WithAlpha(0.85f));
         Piece("pot_stand", Vec2.Zero, null, Color.White);
         light.lamp = Piece("lighting_0", new(0, LightingView.LampHeight + 0.2f), null, Color.White);
         GrowEffects.Add(stage, GrowEffects.Twinkle with { Area = new(2.6f, 2.4f) }, new(0, 1.5f), playing: true);
@@ -58,11 +74,12 @@ public sealed class PlantSpotlight : Behaviour
     public void Leave()
     {
         DropZone.Enabled = false;
-        FadeTo(0).Then(() =>
-        {
-            Lower();
-            Object.Active = false;
-        });
+        FadeTo(0)
+            .Then(() =>
+            {
+                Lower();
+                Object.Active = false;
+            });
     }
 
     Tween FadeTo(float alpha)

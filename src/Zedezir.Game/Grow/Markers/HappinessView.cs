@@ -13,7 +13,11 @@ public sealed class HappinessView(PlantSpotView plantSpotView) : Behaviour
     {
         var root = GrowEffects.Part(parent, "Happiness");
         var view = new HappinessView(spotView);
-        var face = Row(Kit.Icon(out view.littleImage, "face_happy", 56), Kit.Text(out view.yieldText, Lettering.Counter.Outlined(Palette.Pine))).At(Anchor.Center);
+        var face = Row(
+                Kit.Icon(out view.littleImage, "face_happy", 46),
+                Kit.Text(out view.yieldText, Lettering.Counter.Outlined(Palette.Pine))
+            )
+            .At(Anchor.Center);
         view.container = Kit.InTown(root, new(0, -0.8f), face).Hidden();
         return root.Add(view);
     }

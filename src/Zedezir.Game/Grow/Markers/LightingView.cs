@@ -4,7 +4,7 @@ namespace Zedezir.Game.Grow.Markers;
 public sealed class LightingView(SpriteRenderer lightBeamRenderer) : Behaviour
 {
     /// <summary>How far above a pot's foot its lamp hangs.</summary>
-    public const float LampHeight = 2.95f;
+    public const float LampHeight = 2.85f;
 
     const int SteadyRate = 4;
     const float BlinkSeconds = 0.05f;
@@ -30,6 +30,7 @@ public sealed class LightingView(SpriteRenderer lightBeamRenderer) : Behaviour
     }
 
     public void EnableBeam() => lightBeamRenderer.Object.Active = lighting is not null;
+
     public void DisableBeam() => lightBeamRenderer.Object.Active = false;
 
     protected override void OnFrame()
@@ -41,6 +42,9 @@ public sealed class LightingView(SpriteRenderer lightBeamRenderer) : Behaviour
         if (!isSteady && (untilBlink -= Frame.Delta) < -BlinkSeconds)
             untilBlink = Rng.Range(0.2f, 3);
         var breath = Ease.OutBack.At(Calc.PingPong((float)Frame.Time / seconds, 1));
-        lightBeamRenderer.Alpha = !isSteady && untilBlink < 0 ? 0 : Strength * lighting.GetBeamColor().A * Calc.Lerp(brightest, dimmest, breath);
+        lightBeamRenderer.Alpha =
+            !isSteady && untilBlink < 0
+                ? 0
+                : Strength * lighting.GetBeamColor().A * Calc.Lerp(brightest, dimmest, breath);
     }
 }

@@ -3,7 +3,8 @@ namespace Zedezir.Game.Grow.Markers;
 /// <summary>A marker over a pot that can be tapped; it grows as the camera backs away, and pulses now and then.</summary>
 public abstract class PlantViewButton : Behaviour, IPointerClick
 {
-    public const float MIN_SCALE = 1, MAX_SCALE = 1.4f;
+    public const float MIN_SCALE = 1,
+        MAX_SCALE = 1.4f;
     const float PopSeconds = 0.3f;
 
     protected PlantSpotView plantSpotView = null!;
@@ -14,18 +15,21 @@ public abstract class PlantViewButton : Behaviour, IPointerClick
 
     static float RestingScale => Calc.Lerp(MIN_SCALE, MAX_SCALE, Calc.Clamp01(CameraZoom.GetNormalizedZoom()));
 
-    public static T Create<T>(SceneObject parent, string picture, PlantSpotView spotView) where T : PlantViewButton, new()
+    public static T Create<T>(SceneObject parent, string picture, PlantSpotView spotView)
+        where T : PlantViewButton, new()
     {
         var marker = GrowEffects.Part(parent, picture).Hidden();
         marker.Drawing(picture, PotOrder.Marker);
-        marker.Add(new CircleCollider { Radius = 0.6f });
+        marker.Add(new CircleCollider { Radius = 0.5f });
         return marker.Add(new T { plantSpotView = spotView });
     }
 
     public abstract void OnClick();
 
     public void OnPointerClick(PointerEvent e) => OnClick();
+
     public bool IsVisible() => Object.Active;
+
     public void SetShown(bool shown) => Object.Active = shown;
 
     protected override void OnEnable()
@@ -54,6 +58,7 @@ public sealed class PlantViewWaterButton : PlantViewButton
     bool isClick;
 
     public bool GetIsClick() => isClick;
+
     public void SetIsClick(bool value) => isClick = value;
 
     public override void OnClick()

@@ -3,13 +3,17 @@ namespace Zedezir.Game.Grow.Zones;
 public sealed partial class ZoneView
 {
     const float ThermometerRoom = 1.5f;
-    const float BackRowRise = 2.2f;
+    const float FloorDepth = 0.2f;
 
-    // By the picture's spots, front row first. The first pots run right to left, so that the left arrow leads back to the first.
+    // In the order of the close-up's arrows. The first pots stand in the middle row, bought from right to left.
     static readonly (int Point, int UnlockIndex, ZoneSpotType Type)[] FirstZoneSpots =
     [
-        (11, 11, ZoneSpotType.water), (10, 10, ZoneSpotType.fire), (9, 9, ZoneSpotType.earth),
-        .. new[] { 8, 4, 5, 6, 7, 3, 2, 1, 0 }.Select((point, index) => (point, 8 - index, ZoneSpotType.basic)),
+        (9, 9, ZoneSpotType.earth),
+        .. new[] { (8, 8), (0, 7), (1, 6), (2, 5), (3, 4), (4, 2), (5, 1), (6, 0), (7, 3) }.Select(spot =>
+            (spot.Item1, spot.Item2, ZoneSpotType.basic)
+        ),
+        (10, 10, ZoneSpotType.fire),
+        (11, 11, ZoneSpotType.water),
     ];
 
     /// <summary>Where the camera looks while the temperature is set.</summary>
@@ -24,14 +28,31 @@ public sealed partial class ZoneView
 
         var floor = Stand(root, "Greenhouse", Vec2.Zero);
         floor.Add(new SpriteRenderer { Sprite = picture, Material = zone.BuildingMaterial });
-        floor.Transform.LocalPosition = new(0, 0, DepthOf(picture.Point("left").Y + BackRowRise));
-        floor.Add(new PolygonCollider { Points = [picture.Point("left"), picture.Point("balloon"), picture.Point("right"), new(picture.Point("spot2").X + 1.9f, picture.Bounds.Y + 0.5f)] });
+        floor.Transform.LocalPosition = new(0, 0, FloorDepth);
+        floor.Add(
+            new PolygonCollider
+            {
+                Points =
+                [
+                    picture.Point("left"),
+                    picture.Point("balloon"),
+                    picture.Point("right"),
+                    new(picture.Point("spot2").X + 1.9f, picture.Bounds.Y + 0.5f),
+                ],
+            }
+        );
         floor.Add(new GreenHouseView { ZoneView = view });
 
         var spots = new SceneObject("Spots", root);
         foreach (var (point, unlockIndex, type) in SpotsOf(zone, picture))
             view.ZoneObjectSpotsOrderedByIndex.Add(
-                ZoneObjectSpot.AddTo(Stand(spots, $"Spot{zone.Id}_{unlockIndex}", picture.Point($"spot{point}")), view, unlockIndex, type));
+                ZoneObjectSpot.AddTo(
+                    Stand(spots, $"Spot{zone.Id}_{unlockIndex}", picture.Point($"spot{point}")),
+                    view,
+                    unlockIndex,
+                    type
+                )
+            );
 
         view.AddCooler(Stand(root, "CoolerCorner", picture.Point("cooler")));
         root.Add(new ZoneTemperatureFeature { Type = FeatureType.COOLING });
@@ -39,10 +60,14 @@ public sealed partial class ZoneView
     }
 
     static IEnumerable<(int Point, int UnlockIndex, ZoneSpotType Type)> SpotsOf(Zone zone, Sprite picture) =>
-        zone.Id == FirstZoneId ? FirstZoneSpots
-        : Enumerable.Range(0, picture.PointNames.Count(name => name.StartsWith("spot"))).Select(index => (index, index, ZoneSpotType.basic));
+        zone.Id == FirstZoneId
+            ? FirstZoneSpots
+            : Enumerable
+                .Range(0, picture.PointNames.Count(name => name.StartsWith("spot")))
+                .Select(index => (index, index, ZoneSpotType.basic));
 
-    static float DepthOf(float y) => 2 * y;
+    // The greenhouse sorts as one building, with its contents in order inside it.
+    static float DepthOf(float y) => y / 100;
 
     static SceneObject Stand(SceneObject parent, string name, Vec2 place)
     {
@@ -54,7 +79,13 @@ public sealed partial class ZoneView
     void AddCooler(SceneObject corner)
     {
         coolingView = CoolingView.Create(corner, this);
-        upgradingContainer = Sign("CoolerUpgrading", 0.3f, gold: false, Kit.Icon("icon_build", 90), Kit.Text(out upgradingText, Lettering.Counter));
+        upgradingContainer = Sign(
+            "CoolerUpgrading",
+            0.3f,
+            gold: false,
+            Kit.Icon("icon_build", 90),
+            Kit.Text(out upgradingText, Lettering.Counter)
+        );
         upgradingDoneAlertBallon = Sign("CoolerUpgraded", 1.8f, gold: true, Kit.Icon("icon_done", 90));
 
         SceneObject Sign(string name, float height, bool gold, params SceneObject[] content)

@@ -22,7 +22,7 @@ public sealed class StrainTypeText : Behaviour
     public void SetType(StrainType type)
     {
         Text.Text = I18N.GetText($"strain.{type}".ToLowerInvariant()).ToUpperInvariant();
-        Text.Color = changeColorText ? GetStrainTypeColor(type) : ZedezirColor.white;
+        Text.Color = changeColorText ? Color.Lerp(GetStrainTypeColor(type), Color.White, 0.6f) : ZedezirColor.white;
     }
 }
 

@@ -26,7 +26,10 @@ sealed record Greenhouse(int Zone, int Columns, int Rows, Tone Base, string Tile
     IEnumerable<(double X, double Y)> Spots =>
         from row in Enumerable.Range(0, Rows).Reverse()
         from column in Enumerable.Range(0, Columns)
-        select (BackAisle + (column + .5) * Spacing, BackAisle + (row + .5) * Spacing);
+        select (BackAisle + (column + .5 + Stagger(row)) * Spacing, BackAisle + (row + .5) * Spacing);
+
+    // Every other row is shifted, so that no plant hides the pot behind it.
+    double Stagger(int row) => (Rows - row) % 2 == 0 ? -.25 : .25;
 
     public Picture Picture()
     {

@@ -1,0 +1,194 @@
+namespace Zedezir.Workbench.Scenarios.Grow;
+
+/// <summary>The greenhouse, played with the pointer.</summary>
+static class GrowScenarios
+{
+    const int PorchLight = 1, LemonDoodle = 2, PolarPicnic = 3;
+    const int PowerfulFan = 36, DeskLamp = 53;
+
+    static IStorage Storage => GameSession.Get<IStorage>();
+    static Zone Greenhouse => ZoneView.Greenhouse!.GetZone();
+    static PlantSpotView? Shown => PlantInfoScreen.PlantSpotView;
+    static long Xp => GameManager.GetPlayer().GetTotalXp();
+
+    [Scenario("grow-loop", From = Starts.FreePlay)]
+    static void PlantWaterFeedAndHarvest(GameSession game)
+    {
+        var first = game.GivePot(0);
+        first.RemovePlant(ripOff: true);
+        game.TradeAtLevel(4);
+        game.UnlockGrowFeatures();
+        game.BuyPot(1);
+        game.CloseScreens();
+
+        var second = game.OpenPot(1);
+        var (cash, xp) = (Storage.GetCurrentSoftCurrency(), Xp);
+        game.Press(game.Locate("lemon_doodle"));
+        game.Wait(0.5);
+        game.Glance("tooltip");
+        game.MoveTo(new(Window.Size.X - 50, Window.Size.Y / 2));
+        game.Release();
+        game.Expect(second.IsEmpty(), "a drop beside the pot to plant nothing");
+        var plant = game.PlantStrain(LemonDoodle);
+        game.ExpectEqual(cash - 3, Storage.GetCurrentSoftCurrency());
+        game.Water();
+        game.Wait(0.3);
+        game.Glance("watered");
+        game.Expect(!plant.CanWater(), "a wait before the second watering");
+
+        game.Tap(GameSession.Center);
+        game.WaitFor<HarvestScreen>();
+        game.Wait(2);
+        game.Glance("preview");
+        game.Tap("HarvestOk");
+        game.Wait(0.5);
+        game.ExpectEqual(xp, Xp);
+
+        game.WaterUntilRipe();
+        game.CutBuds();
+        game.Glance("cut");
+        game.Tap(game.WaitFor<HarvestScreen>().HarvestButton);
+        game.Wait(0.5);
+        game.ExpectEqual(7, Storage.GetStrainCount(LemonDoodle));
+        game.ExpectEqual(xp + 2, Xp);
+        game.ExpectEqual(1, plant.strain.GetCurrentMasteryProgress());
+
+        game.NextPot(left: true);
+        game.Expect(Shown == first, "the arrow to lead to the other pot");
+        var swipe = new Vec2(Window.Size.X / 8, 0);
+        game.Drag(GameSession.Center + swipe, GameSession.Center - swipe);
+        game.Expect(Shown == second, "the swipe to lead back");
+
+        game.PlantStrain(LemonDoodle);
+        game.Fertilize();
+        game.WaitFor<BuyMissingItemsScreen>().Hide();
+        Storage.AddItem(ItemDatabase.FERTILIZER_ID, 3, force: true);
+        game.Fertilize();
+        game.ExpectEqual(1, Storage.GetFertilizerQuantity());
+        game.Wait(0.8);
+        game.Glance("fertilised");
+        game.CutBuds();
+        game.WaitFor<HarvestScreen>();
+        game.Remember("xp", Xp + 2);
+    }
+
+    [Scenario("grow-loop", Run = 2)]
+    static void QuittingOnTheHarvestScreenKeepsItsXpAndAFullWarehouseLosesNoBud(GameSession game)
+    {
+        game.ExpectEqual(game.Recall<long>("xp"), Xp);
+        game.ExpectEqual(14, Storage.GetStrainCount(LemonDoodle));
+        game.CloseScreens();
+        game.GivePlant(LemonDoodle, 0, unlockIndex: 1);
+        var plant = game.GivePlant(PorchLight, 0);
+        game.TapSpotMarker(0);
+        game.OpenPot(0);
+        game.CutBuds();
+        game.Glance("full");
+        game.ExpectEqual(2, plant.BudsCropped);
+        game.ExpectEqual(2, Storage.GetStrainCount(PorchLight));
+    }
+
+    [Scenario("grow-loop", Run = 3, Away = 600)]
+    static void TheRestIsStillThereAndPlantsGrewMeanwhile(GameSession game)
+    {
+        game.CloseScreens();
+        Storage.RemoveItem(game.GiveStrain(LemonDoodle), 14);
+        game.OpenPot(0);
+        game.Harvest();
+        game.ExpectEqual(5, Storage.GetStrainCount(PorchLight));
+        game.NextPot();
+        game.Expect(Shown!.IsReadyToHarvest(), "the forgotten plant to be ripe");
+    }
+
+    [Scenario("grow-climate", From = Starts.FreePlay)]
+    static void CoolLightAndMaster(GameSession game)
+    {
+        game.TradeAtLevel(12);
+        game.UnlockGrowFeatures();
+        game.GivePlant(PolarPicnic, 0);
+        Greenhouse.SetCoolingItem(PowerfulFan);
+        game.Focus(ZoneView.Greenhouse!.GetCoolingView());
+        game.Tap("Cooler1");
+        var thermometer = game.WaitFor<TemperatureScreen>().Thermometer;
+        DragHandleTo(degrees: 2);
+        game.Expect(Math.Abs(thermometer.GetPowerSliderValue(Greenhouse) - 1) < 0.01f, "the handle to spring back to the cooler's limit");
+        DragHandleTo(degrees: 30);
+        game.ExpectEqual((2, 1), (Greenhouse.GetScaleTemperature(), Greenhouse.GetScaleTemperatureFake()));
+        game.Glance("thermometer");
+        game.Tap("SetTemperature");
+        game.Wait(1);
+        game.ExpectEqual(1, Greenhouse.GetScaleTemperature());
+
+        var before = Greenhouse.GetTemperature();
+        var spot = game.OpenPot().plantSpot;
+        game.StockUpFor(spot.NextLightRequirements.OfType<ItemRequirement>());
+        game.Tap("UpgradeLamp");
+        game.ConfirmUpgrade();
+        game.WaitUntil(() => spot.IsUpgradingLight);
+        game.CloseScreens();
+        game.OpenPot();
+        game.Glance("lamp-away");
+        game.Skip(spot.TimeLeftToFinish);
+        game.Wait(0.5);
+        game.Tap("LampUpgraded");
+        game.Wait(1.6);
+        game.Glance("sun");
+        game.WaitUntil(() => !ScreenManager.IsOpen<TemperatureScreen>());
+        game.ExpectEqual(DeskLamp, spot.GetLighting().Id);
+        game.Expect(Math.Abs(Greenhouse.GetTemperature() - before) < 0.001f, "the cooler to absorb the new lamp's heat");
+
+        // The best yield, three waterings, the lamp, and a fifth more for the temperature.
+        var strain = game.GivePlant(PolarPicnic, 0).strain;
+        while (strain.GetCurrentMasteryProgress() < strain.GetMasteryGoal().GetTotalPlantsRequired() - 1)
+            strain.IncreaseMasteryProgress();
+        PlantInfoScreen.RefreshScreen();
+        game.WaterUntilRipe();
+        game.CutBuds();
+        game.ExpectEqual(5 + 3 + 1 + 1, Storage.GetStrainCount(PolarPicnic));
+        game.ExpectEqual(2, strain.GetMasteryLevel());
+        game.Wait(5.2);
+        game.Glance("mastery");
+        game.Wait(3);
+        game.Tap("HarvestOk");
+        game.WaitFor<NewStrainScreen>();
+        game.CloseScreens();
+
+        foreach (var zone in ZoneView.NewGreenHouseZones)
+            zone!.Unlock();
+        game.GivePlant(1013, 0.5f, zone: 3);
+        game.GivePot(1, zone: 3);
+        game.Remember("power", Greenhouse.GetCoolingPower());
+
+        void DragHandleTo(float degrees)
+        {
+            var scale = thermometer.Rect.WorldBounds;
+            var height = scale.Y + scale.Height * TemperatureScreenThermometer.GetUnormalizedValue(degrees / 100);
+            game.Drag(Camera.UI.WorldToScreen(thermometer.Handle.Transform.Position), Camera.UI.WorldToScreen(new(scale.Center.X, height)));
+            game.Wait(0.7);
+        }
+    }
+
+    [Scenario("grow-climate", Run = 2)]
+    static void EquipmentAndFurtherZonesSurviveARestart(GameSession game)
+    {
+        game.CloseScreens();
+        game.ExpectEqual(game.Recall<float>("power"), Greenhouse.GetCoolingPower());
+        game.ExpectEqual(DeskLamp, game.Spot(0).PlantSpotView!.plantSpot.GetLighting().Id);
+        game.ExpectEqual(0, ZoneView.GetZoneView(3)!.GetZone().GetCoolingPowerFake());
+        game.LookAt(ZoneView.GetZoneView(3)!.Transform.Position, zoom: 10);
+        game.Glance("glasshouse");
+        game.ExpectEqual(1013, game.OpenPot(0, zone: 3).GetPlant()!.StrainId);
+        game.Glance("glasshouse-plant");
+        game.NextPot();
+        game.Expect(Shown!.IsEmpty(), "the second pot of the room");
+    }
+
+    static void TapSpotMarker(this GameSession game, int unlockIndex)
+    {
+        var pot = game.Spot(unlockIndex).PlantSpotView!;
+        game.Focus(pot);
+        game.Wait(0.5);
+        game.Tap(pot.WaterButton);
+        game.ExpectEqual(1, pot.GetPlant()!.quantityOfTimesWatered);
+    }
+}
