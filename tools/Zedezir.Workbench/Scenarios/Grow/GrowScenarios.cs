@@ -3,8 +3,11 @@ namespace Zedezir.Workbench.Scenarios.Grow;
 /// <summary>The greenhouse, played with the pointer.</summary>
 static class GrowScenarios
 {
-    const int PorchLight = 1, LemonDoodle = 2, PolarPicnic = 3;
-    const int PowerfulFan = 36, DeskLamp = 53;
+    const int PorchLight = 1,
+        LemonDoodle = 2,
+        PolarPicnic = 3;
+    const int PowerfulFan = 36,
+        DeskLamp = 53;
 
     static IStorage Storage => GameSession.Get<IStorage>();
     static Zone Greenhouse => ZoneView.Greenhouse!.GetZone();
@@ -18,6 +21,7 @@ static class GrowScenarios
         first.RemovePlant(ripOff: true);
         game.TradeAtLevel(4);
         game.UnlockGrowFeatures();
+        Storage.AddSoftCurrency(50, addNetWorth: false);
         game.BuyPot(1);
         game.CloseScreens();
 
@@ -111,7 +115,10 @@ static class GrowScenarios
         game.Tap("Cooler1");
         var thermometer = game.WaitFor<TemperatureScreen>().Thermometer;
         DragHandleTo(degrees: 2);
-        game.Expect(Math.Abs(thermometer.GetPowerSliderValue(Greenhouse) - 1) < 0.01f, "the handle to spring back to the cooler's limit");
+        game.Expect(
+            Math.Abs(thermometer.GetPowerSliderValue(Greenhouse) - 1) < 0.01f,
+            "the handle to spring back to the cooler's limit"
+        );
         DragHandleTo(degrees: 30);
         game.ExpectEqual((2, 1), (Greenhouse.GetScaleTemperature(), Greenhouse.GetScaleTemperatureFake()));
         game.Glance("thermometer");
@@ -135,7 +142,10 @@ static class GrowScenarios
         game.Glance("sun");
         game.WaitUntil(() => !ScreenManager.IsOpen<TemperatureScreen>());
         game.ExpectEqual(DeskLamp, spot.GetLighting().Id);
-        game.Expect(Math.Abs(Greenhouse.GetTemperature() - before) < 0.001f, "the cooler to absorb the new lamp's heat");
+        game.Expect(
+            Math.Abs(Greenhouse.GetTemperature() - before) < 0.001f,
+            "the cooler to absorb the new lamp's heat"
+        );
 
         // The best yield, three waterings, the lamp, and a fifth more for the temperature.
         var strain = game.GivePlant(PolarPicnic, 0).strain;
@@ -163,7 +173,10 @@ static class GrowScenarios
         {
             var scale = thermometer.Rect.WorldBounds;
             var height = scale.Y + scale.Height * TemperatureScreenThermometer.GetUnormalizedValue(degrees / 100);
-            game.Drag(Camera.UI.WorldToScreen(thermometer.Handle.Transform.Position), Camera.UI.WorldToScreen(new(scale.Center.X, height)));
+            game.Drag(
+                Camera.UI.WorldToScreen(thermometer.Handle.Transform.Position),
+                Camera.UI.WorldToScreen(new(scale.Center.X, height))
+            );
             game.Wait(0.7);
         }
     }
