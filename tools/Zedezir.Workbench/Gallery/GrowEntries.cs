@@ -3,7 +3,9 @@ namespace Zedezir.Workbench.Gallery;
 /// <summary>The greenhouse and its screens.</summary>
 static class GrowEntries
 {
-    const int PowerfulFan = 36, DeskLamp = 53, SodiumLamp = 55;
+    const int PowerfulFan = 36,
+        DeskLamp = 53,
+        SodiumLamp = 55;
 
     [GalleryEntry("grow-greenhouse")]
     static void Greenhouse(GameSession game)
@@ -35,6 +37,16 @@ static class GrowEntries
     {
         game.GivePlant(strainId: 1, 0).ForceInstantGrow();
         game.OpenPot();
+    }
+
+    [GalleryEntry("grow-elemental", typeof(PlantInfoScreen))]
+    static void Elemental(GameSession game)
+    {
+        const int GoldenSpot = 9;
+        Fill(game).GivePlant(strainId: 5, 0.4f, GoldenSpot);
+        game.OpenPot(GoldenSpot);
+        game.Water();
+        game.Wait(2.5);
     }
 
     [GalleryEntry("grow-harvest", typeof(HarvestScreen))]

@@ -2,9 +2,18 @@ namespace Zedezir.Game.Grow.Climate;
 
 public sealed partial class TemperatureScreenThermometer
 {
-    const float Height = 1080, TubeWidth = 84, ReachWidth = 150;
+    const float Height = 1080,
+        TubeWidth = 84,
+        ReachWidth = 150;
 
-    static readonly Color[] StepColours = [Palette.Blue.Mid, Palette.Teal.Mid, Palette.Go.Mid, Palette.Gold.Mid, Palette.Red.Mid];
+    static readonly Color[] StepColours =
+    [
+        Palette.Blue.Mid,
+        Palette.Teal.Mid,
+        Palette.Go.Mid,
+        Palette.Gold.Mid,
+        Palette.Red.Mid,
+    ];
 
     readonly List<Image> separators = [];
     CanvasGroup group = null!;
@@ -21,9 +30,20 @@ public sealed partial class TemperatureScreenThermometer
     {
         view = new();
         var handle = Kit.Disc(112, Color.White, Kit.Text(out view.degreesText, Lettering.Label))
-            .Named("ThermometerHandle").With<Shape>(face => (face.Border, face.BorderColor, face.Shadow, face.ShadowColor) = (8, Palette.Pine, 6, Palette.Shadow));
-        var scale = Kit.Slot(200, Height,
-            Node("Reach", Box(Palette.Go.Light.WithAlpha(0.5f)).Fill(), Marker(Palette.Red.Mid, Anchor.Top), Marker(Palette.Blue.Mid, Anchor.Bottom)).As(out view.reach),
+            .Named("ThermometerHandle")
+            .With<Shape>(face =>
+                (face.Border, face.BorderColor, face.Shadow, face.ShadowColor) = (8, Palette.Pine, 6, Palette.Shadow)
+            );
+        var scale = Kit.Slot(
+            200,
+            Height,
+            Node(
+                    "Reach",
+                    Box(Palette.Go.Light.WithAlpha(0.5f)).Fill(),
+                    Marker(Palette.Red.Mid, Anchor.Top),
+                    Marker(Palette.Blue.Mid, Anchor.Bottom)
+                )
+                .As(out view.reach),
             Box(Palette.Slate.Dark, Shape.Round).Size(TubeWidth, Height - 20).At(Anchor.Bottom, 0, 10),
             Box(Palette.Slate.Dark, Shape.Round).Size(170).At(Anchor.Bottom),
             Box(Color.White, Shape.Round).Size(TubeWidth - 20, Height - 40).At(Anchor.Bottom, 0, 20),
@@ -31,20 +51,31 @@ public sealed partial class TemperatureScreenThermometer
             Box(out view.mercury, Color.White, 18).Size(TubeWidth - 44, Height).At(Anchor.Bottom),
             Box(out view.bulb, Color.White, Shape.Round).Size(126).At(Anchor.Bottom, 0, 22),
             handle,
-            Kit.Icon(out view._sunObject, "temperature_5", 170));
+            Kit.Icon(out view._sunObject, "temperature_4", 170)
+        );
         view._sunObject.Alpha = 0;
-        view.slider = new Slider { IsVertical = true, Fill = view.mercury, Handle = handle };
+        view.slider = new Slider
+        {
+            IsVertical = true,
+            Fill = view.mercury,
+            Handle = handle,
+        };
         view.slider.Changed.Add(view.OnSliderValueChange);
 
         var icons = Kit.Slot(150, Height);
         for (var step = 0; step < ZoneTemperatureController.Steps; step++)
         {
             var middle = GetUnormalizedValue((step + 0.5f) * ZoneTemperatureController.StepWidth);
-            icons.Holding(Kit.Icon(out var icon, $"temperature_{step + 1}", 136).At(Anchor.Bottom, 0, middle * Height).Pivot(Anchor.Center));
+            icons.Holding(
+                Kit.Icon(out var icon, $"temperature_{step + 1}", 136)
+                    .At(Anchor.Bottom, 0, middle * Height)
+                    .Pivot(Anchor.Center)
+            );
             view.separators.Add(icon);
         }
         return Kit.WoodPanel(Row(icons, scale.Named("Thermometer").With(view.slider).With(view))).With(out view.group);
 
-        static SceneObject Marker(Color colour, Anchor edge) => Box(colour, Shape.Round).Size(ReachWidth + 20, 14).At(edge).Pivot(Anchor.Center);
+        static SceneObject Marker(Color colour, Anchor edge) =>
+            Box(colour, Shape.Round).Size(ReachWidth + 20, 14).At(edge).Pivot(Anchor.Center);
     }
 }

@@ -10,6 +10,8 @@ public sealed class PlantSpotlight : Behaviour
     const float FadeSeconds = 0.35f;
     const float Reach = 60;
 
+    static readonly Vec2[] FarLamps = [new(-3.1f, 2.85f), new(-1.75f, 2.95f), new(1.75f, 2.8f), new(3.1f, 2.75f)];
+
     readonly Material fade = new("Spotlight") { Alpha = 0 };
     SceneObject lamp = null!;
     SortGroup? lifted;
@@ -42,6 +44,11 @@ public sealed class PlantSpotlight : Behaviour
         var stage = GrowEffects
             .Part(root, "Stage")
             .With(new SortGroup { SortingLayer = Layer, SortingOrder = StageOrder });
+        foreach (var place in FarLamps)
+        {
+            Piece("light_beam", place, new(1.5f, 2.4f), Palette.Gold.Light.WithAlpha(0.16f));
+            Piece("lighting_0", place + new Vec2(0, 0.16f), new(0.8f, 0.8f), Palette.Teal.Mid);
+        }
         Piece("glow", new(0, 1.2f), new(5.2f, 5.6f), Palette.Gold.Light.WithAlpha(0.4f));
         Piece("glow", Vec2.Zero, new(3.8f, 1.9f), Palette.Gold.Light.WithAlpha(0.6f));
         Piece("light_beam", new(0, LightingView.LampHeight), new(2.7f, 3.1f), Palette.Gold.Light.WithAlpha(0.85f));

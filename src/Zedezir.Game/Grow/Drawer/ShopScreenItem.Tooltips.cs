@@ -19,7 +19,7 @@ public partial class ShopScreenItem
         )
             return;
         // A negative x puts a tooltip to the left of its item, so that it always opens towards the middle.
-        var place = new Vec3(isOnLeftSide ? Transform.Position.X : -Transform.Position.X, Transform.Position.Y, 0);
+        var place = new Vec3(isOnLeftSide ? Rect.WorldBounds.Max.X : -Rect.WorldBounds.Min.X, Transform.Position.Y, 0);
         switch (shown)
         {
             case Strain { IsNewGreenHouseStrain: true } strain:

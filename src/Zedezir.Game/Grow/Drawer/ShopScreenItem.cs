@@ -3,10 +3,14 @@ namespace Zedezir.Game.Grow.Drawer;
 /// <summary>One cell of a drawer: a press explains its item, and a drag carries it into the town.</summary>
 public partial class ShopScreenItem : DraggableItem
 {
-    const float CellWidth = 250, CellHeight = 236;
+    const float CellWidth = 250,
+        CellHeight = 236;
 
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     ItemImage icon = null!;
     Shape background = null!;
@@ -28,23 +32,41 @@ public partial class ShopScreenItem : DraggableItem
     public static ShopScreenItem Create()
     {
         var cell = new ShopScreenItem();
-        return Kit.Slot(CellWidth, CellHeight,
+        return Kit.Slot(
+                CellWidth,
+                CellHeight,
                 Box(out cell.background, Color.White, Rounding.Cell).Fill(),
                 Kit.Icon("icon_lock", 110).At(Anchor.Center).As(out cell.lockMark),
-                Kit.Text(out cell.nameText, Lettering.Caption.In(Palette.Pine)).Size(CellWidth - 20, 44).At(Anchor.Bottom, 0, 16),
+                Kit.Text(out cell.nameText, Lettering.Caption.In(Palette.Pine))
+                    .Size(CellWidth - 20, 44)
+                    .At(Anchor.Bottom, 0, 16),
                 Kit.Slot(0, 0, ItemImage.Create(out cell.icon, 170).With(out cell.dragObject)).At(Anchor.Center, 0, 26),
-                Kit.Text(out cell.totalQuantityText, Lettering.Label.Outlined(Palette.Pine)).At(Anchor.TopRight, -12, -6),
-                Row(Kit.Icon("bucks", 52).As(out cell.priceIcon), Kit.Text(out cell.priceText, Lettering.Label.In(Color.White)))
-                    .Gap(Spacing.Tight).Pad(22, 4).With(new Shape { Color = Palette.Pine, Radius = Shape.Round })
-                    .At(Anchor.Bottom, 0, 8).With(out cell._priceLabel))
-            .Hidden().Add(cell);
+                Kit.Text(out cell.totalQuantityText, Lettering.Label.Outlined(Palette.Pine))
+                    .At(Anchor.TopRight, -12, -6),
+                Row(
+                        Kit.Icon("bucks", 52).As(out cell.priceIcon),
+                        Kit.Text(out cell.priceText, Lettering.Label.In(Color.White))
+                    )
+                    .Gap(Spacing.Tight)
+                    .Pad(22, 4)
+                    .With(new Shape { Color = Palette.Pine, Radius = Shape.Round })
+                    .At(Anchor.Bottom, 0, 8)
+                    .With(out cell._priceLabel)
+            )
+            .Hidden()
+            .Add(cell);
     }
 
     public Item? GetItem() => item;
+
     public bool IsOnLeftSide() => isOnLeftSide;
+
     public UIRect GetContainerRect() => Rect;
+
     public void SetAlpha(float alpha) => CanvasGroup.Alpha = alpha;
+
     public void SetOnPointerDown(Action<bool>? callback) => onPointerDown = callback;
+
     public void SetOnPointerUp(Action? callback) => onPointerUp = callback;
 
     public void SetItem(Item? shown, bool onLeftSide)
@@ -105,8 +127,11 @@ public partial class ShopScreenItem : DraggableItem
     }
 
     protected override bool CanDrag() => item is { IsUnlocked: true };
+
     protected override Vec2 GetPivot() => new(0.5f, 0.25f);
+
     protected override void OnDragBegin() { }
+
     protected override void OnRelease() => LetUp();
 
     protected override void OnDrag()
@@ -156,6 +181,7 @@ public partial class ShopScreenItem : DraggableItem
         var seconds = pressed ? 0.35f : 0.2f;
         foreach (var part in (SceneObject[])[background.Object, icon.Object, _priceLabel.Object])
             Tween.Cancel(part, complete: true);
+        nameText.Alpha = pressed ? 0 : 1;
         Tween.Fade(_priceLabel, pressed ? 1 : 0, 0.15f).With(Ease.OutSine);
         Tween.Scale(background.Object, pressed ? 0.75f : 1, seconds).With(Ease.InOutBack);
         Tween.Scale(icon.Object, pressed ? 1.25f : 1, seconds).With(Ease.InOutBack);

@@ -40,6 +40,12 @@ static class GrowScenarios
         game.Glance("watered");
         game.Expect(!plant.CanWater(), "a wait before the second watering");
 
+        var view = Camera.Main.View;
+        game.MoveTo(GameSession.Center);
+        game.Wheel(-3);
+        game.Wait(0.5);
+        game.ExpectEqual(view, Camera.Main.View);
+
         game.Tap(GameSession.Center);
         game.WaitFor<HarvestScreen>();
         game.Wait(2);
