@@ -1,17 +1,109 @@
 namespace Zedezir.Game.City.Decorations;
 
-/// <summary>Buys and places decorations.</summary>
-[Unfinished]
+/// <inheritdoc cref="ICityItemManager"/>
 [Service(typeof(ICityItemManager))]
-public sealed class CityItemManager : ICityItemManager
+public sealed partial class CityItemManager : ICityItemManager
 {
-    public void RefreshPrestigeItems() { }
+    const int HiddenSeason = -1;
 
-    public int GetObeliskPriceMultiplier() => 1;
+    [Inject] readonly ItemDatabase itemDatabase = null!;
+    [Inject] readonly IStorage storage = null!;
 
-    public int TotalNumberOfCityItemsOfType(CityItemType type) => 0;
+    static CityItemPersistence Record => CityItemPersistence.Instance;
 
-    public void BuyCityItem(CityItem cityItem, bool force) { }
+    IEnumerable<ICityItem> Catalogue => itemDatabase.GetItems(ItemCategory.CityItem).Cast<ICityItem>();
+    IEnumerable<ICityItem> Owned => itemDatabase.GetItemsUnsorted(ItemCategory.CityItem).Cast<ICityItem>().Where(item => UnlockedCityItem(item) > 0);
 
-    public List<CityItemSpotView>? GetCityItemSpotViews(int buildingId, CityItemType type, int spotIndex) => null;
+    public ICityItem? GetItem(int id)
+    {
+        if (itemDatabase.GetItem(id) is ICityItem item)
+            return item;
+        Logger.LogWarning("{CityItemManager} [GetItem]: This item isn't a CityItem.", 1);
+        return null;
+    }
+
+    public ICityItem[] GetAvailableItems(CityItemType type) => [.. Catalogue.Where(item => item.Type == type && IsOnOffer(item))];
+
+    public ICityItem[] GetAllDisplayItems() => [.. Catalogue.Where(item => !item.IsPrestigeItem && item.SeasonId != HiddenSeason)];
+
+    public ICityItem[] GetDisplayItems(CityItemType type) => [.. GetAllDisplayItems().Where(item => item.Type == type)];
+
+    public ICityItem[] GetAllFeatureItems() => [.. Catalogue.Where(item => item.IsFeaturedItem && item.BelongsToActiveSeason)];
+
+    public ICityItem[] GetFeatureItems(CityItemType type) => [.. GetAllFeatureItems().Where(item => item.Type == type)];
+
+    public ICityItem[] GetAllPrestigeItems() => itemDatabase.GetPrestigeItems();
+
+    public ICityItem[] GetPrestigeItems(CityItemType type) => [.. GetAvailableItems(type).Where(item => item.IsPrestigeItem)];
+
+    public ICityItem[] GetOnSaleItems() => [.. Catalogue.Where(item => item.HasSaleTag && IsOnOffer(item))];
+
+    public int GetTotalNonHiddenCityItemsCount() => Catalogue.Count(item => item.SeasonId != HiddenSeason);
+
+    public int CityItemCountForAnItem(int cityItemId) => Record.BoughtCityItems.ContainsKey(cityItemId) ? Record.BoughtCityItems[cityItemId] : 0;
+
+    public int UnlockedCityItem(ICityItem cityItem) => CityItemCountForAnItem(cityItem.Id);
+
+    public int AvailableCityItemCount(ICityItem cityItem) => Math.Max(0, UnlockedCityItem(cityItem) - Record.CityItemSpots.Count(spot => spot.CityItemId == cityItem.Id));
+
+    public int UniqueNumberOfCityItems() => Owned.Count();
+
+    public int UniqueNumberOfCityItemsOfType(CityItemType type) => Owned.Count(item => item.Type == type);
+
+    public int UniqueNumberOfUnlockedDisplayItem() => Owned.Count(item => !item.IsPrestigeItem);
+
+    public int UniqueNumberOfUnlockedPrestigeItem() => Owned.Count(item => item.IsPrestigeItem);
+
+    public int TotalNumberOfCityItemsOfType(CityItemType type) => Owned.Where(item => item.Type == type).Sum(UnlockedCityItem);
+
+    public int CityItemCount() => Record.BoughtCityItems.Count;
+
+    public int CityItemCap(ICityItem cityItem) => ZedezirSettings.GetInt($"city_items:{cityItem.Type}_cap".ToLowerInvariant(), 100);
+
+    public bool IsCap(ICityItem cityItem) => UnlockedCityItem(cityItem) >= CityItemCap(cityItem);
+
+    public bool CanBuy(ICityItem cityItem) => cityItem.HaveAllRequirements;
+
+    public bool CanBuyFromDiroVoz(ICityItem cityItem, int amount = 1) =>
+        amount > 0 && CanBuy(cityItem) && UnlockedCityItem(cityItem) + amount <= CityItemCap(cityItem) && CityItemShop.CanAfford(cityItem, amount);
+
+    public bool BuyCityItem(ICityItem cityItem, bool force) => BuyMultipleCityItem(cityItem, force, 1);
+
+    public bool BuyMultipleCityItem(ICityItem cityItem, bool force, int amount)
+    {
+        if (force)
+        {
+            Record.BuyCityItem(cityItem);
+            return true;
+        }
+        if (!CanBuyFromDiroVoz(cityItem, amount))
+        {
+            Logger.LogError("{CityItemManager} [BuyCityItem]: Player doesn't have all requirements.");
+            return false;
+        }
+
+        // Read first: an obelisk's price rises as soon as the copy is recorded.
+        var costs = cityItem.Requirements.OfType<ItemRequirement>().ToList();
+        for (var copy = 0; copy < amount; copy++)
+            Record.BuyCityItem(cityItem);
+        costs.ForEach(cost => storage.RemoveItem(cost.Item, cost.Quantity * amount));
+        return true;
+    }
+
+    public int GetObeliskPriceMultiplier() =>
+        ZedezirSettings.GetListInt("1xf:obelisk_price_multiplier", [1]).Take(CityItemCountForAnItem(CityItem.kObeliskId) + 1).LastOrDefault(1);
+
+    public void RefreshPrestigeItems()
+    {
+        var earned = GetAllPrestigeItems().FirstOrDefault(item =>
+            UnlockedCityItem(item) == 0 && item.PrestigeItemRequirement is not null && item.BelongsToActiveSeason && item.HaveAllRequirements);
+        if (earned is null)
+            return;
+        for (var copy = 0; copy < earned.AmountToUnlockOnComplete; copy++)
+            BuyCityItem(earned, force: true);
+        if (ScreenManager.LoadedAllScreens)
+            PrestigeItemUnlockPopUpScreen.OpenNextScreen(earned);
+    }
+
+    bool IsOnOffer(ICityItem item) => item.BelongsToActiveSeason || AvailableCityItemCount(item) > 0;
 }

@@ -5,7 +5,7 @@ public sealed class HouseUpgradableView : UpgradableBuildingView
 {
     SceneObject collectBalloon = null!;
 
-    public HouseScreenController HouseScreenController => field ??= new(House, rewardManager);
+    public HouseScreenController HouseScreenController => field ??= new(House);
 
     HouseBuilding House => (HouseBuilding)building;
 

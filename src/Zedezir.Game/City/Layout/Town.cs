@@ -13,6 +13,7 @@ public static partial class Town
         BuildBuildings(world, plan);
         BuildZones(world);
         BuildScenery(world);
+        BuildNeighborhoods(world);
         BuildLife(world, plan);
         BuildActors(world);
     }

@@ -127,7 +127,7 @@ public partial class UpgradableBuildingView
     bool TapHouse(HouseBuilding house) =>
         Done(
             house.IsRenovated() && !house.IsUpgrading
-                ? () => ScreenManager.GetScreen<HouseScreen>().Show(new HouseScreenController(house, rewardManager))
+                ? () => ScreenManager.GetScreen<HouseScreen>().Show(new HouseScreenController(house))
                 : OpenUpgradeOrUnlock
         );
 

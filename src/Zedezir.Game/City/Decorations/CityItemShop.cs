@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Zedezir.Game.City.Decorations;
+
+/// <summary>The one way to buy decorations, and the order, prices and figures that every list of them shows.</summary>
+public static class CityItemShop
+{
+    const string AnalyticsId = "CityItem";
+
+    static ICityItemManager Manager => ZedezirInstaller.Resolve<ICityItemManager>();
+
+    /// <summary>How many can go into one purchase; obelisks go one by one, since each raises the price of the next.</summary>
+    public static int MostAtOnce(ICityItem item) =>
+        Math.Clamp(Manager.CityItemCap(item) - Manager.UnlockedCityItem(item), 0, item.Id == CityItem.kObeliskId ? 1 : int.MaxValue);
+
+    public static bool CanAfford(ICityItem item, int amount = 1) => Held(item.PriceRequirement) >= item.PriceRequirement.Quantity * amount;
+
+    public static bool IsLevelLocked(this ICityItem item) => item.LevelRequirement?.IsComplete() == false;
+
+    /// <summary>Buys, or says why not, or leads to what is missing and buys after that; the callback gets the net worth earned.</summary>
+    public static void Buy(ICityItem item, int amount, CityItemSpot? parentSpot, Action<long> onBought) => Buy(item, amount, parentSpot, onBought, heldBefore: null);
+
+    /// <summary>The text key of why no money would buy it.</summary>
+    public static string? Refusal(ICityItem item, int amount) =>
+        amount < 1 || amount > MostAtOnce(item) ? "floating_text.cityitem_full"
+        : item.IsLevelLocked() ? "floating_text.insufficient_level"
+        : item.IsPrestigeItem || !item.BelongsToActiveSeason ? "floating_text.not_available"
+        : null;
+
+    public static void FlyNetWorth(long earned)
+    {
+        if (earned >= 1)
+            ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, earned);
+    }
+
+    /// <summary>What is leaving soonest comes first, then the grander kinds, then what the player owns.</summary>
+    public static IEnumerable<ICityItem> InShopOrder(this IEnumerable<ICityItem> items) =>
+        items.OrderBy(item => item.RemainingTime == 0).ThenBy(item => item.RemainingTime).ThenBy(item => item.SeasonId)
+            .ThenByDescending(item => item.Type).ThenBy(item => Manager.UnlockedCityItem(item) == 0);
+
+    public static string IncomeText(long netWorth) => $"+{netWorth} / {ZedezirUtils.FormatTime(Manager.GetCollectorDuration() * 1000d)}";
+
+    public static string Percent(float share) => (share * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%";
+
+    public static string BonusText(float share) => $"{(share > 0 ? "+" : "")}{Percent(share)} {I18N.GetText("screen.dirovoz.total_net_worth_bonus")}";
+
+    public static Sprite? Picture(this ICityItem item) => ((Item)item).Icon;
+
+    public static void ShowPrice(this LocalizedButton button, ICityItem item, int amount = 1)
+    {
+        var price = item.PriceRequirement;
+        button.Looks.Face.Tone = price.ItemId == ItemDatabase.HARD_CURRENCY_ID ? Tone.Premium : Tone.Primary;
+        button.Looks.SetBase();
+        button.SetIconImageActive(true);
+        button.SetIconImage(price.Item.Icon);
+        button.SetLongValueText(price.Quantity * amount);
+        button.SetValueTextRed(!CanAfford(item, amount));
+    }
+
+    /// <summary>Puts words in the place of the price.</summary>
+    public static void ShowWords(this LocalizedButton button, string text, Tone tone)
+    {
+        button.SetIconImageActive(false);
+        button.SetValueText(text);
+        button.SetValueTextRed(false);
+        button.Looks.Face.Tone = tone;
+        button.Looks.SetAvailable(tone != Tone.Disabled);
+    }
+
+    /// <summary>The words for a buy button that cannot be used; null for one that can.</summary>
+    public static string? Obstacle(ICityItem item) =>
+        Manager.IsCap(item) ? I18N.GetText("button.max")
+        : !item.BelongsToActiveSeason ? I18N.GetText("button.unavailable")
+        : item.IsLevelLocked() ? I18N.GetText("screen.cityitem.level", item.LevelRequirement!.Level)
+        : null;
+
+    static long Held(ItemRequirement price) => ZedezirInstaller.Resolve<IStorage>().GetLongItemCount(price.Item);
+
+    static void Buy(ICityItem item, int amount, CityItemSpot? parentSpot, Action<long> onBought, long? heldBefore)
+    {
+        if (Refusal(item, amount) is { } refusal)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText(refusal), FTSize.BIG);
+            return;
+        }
+
+        var price = item.PriceRequirement;
+        var (total, held) = (price.Quantity * amount, Held(price));
+        if (held < total)
+        {
+            if (price.ItemId == ItemDatabase.HARD_CURRENCY_ID)
+                OfferDiamonds();
+            else
+                BuyMissingItemsScreen.Show(null, total - held, () => Buy(item, amount, parentSpot, onBought, held), AnalyticsResourceItemType.Other, AnalyticsId);
+            return;
+        }
+        if (!Manager.CanBuyFromDiroVoz(item, amount))
+        {
+            ZedezirUtils.OnDisabledUpgradeButtonClickRequiredItem();
+            return;
+        }
+
+        // Nothing can refuse it now, and the net worth must go by the price paid, not by the next obelisk's.
+        var earned = Enumerable.Range(0, amount).Sum(_ => GameManager.GetPlayer().AddNetWorthByCityItem(item));
+        Manager.BuyMultipleCityItem(item, force: false, amount);
+        if ((heldBefore ?? total) is >= 1 and var spent)
+            ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_OTHER, ResourceFlowType.Sink, price.Item, spent, "OTHER_TYPE", AnalyticsOther.CityItem);
+        var news = new EventData { ["CITY_ITEM"] = item };
+        if (parentSpot is not null)
+            news["CITY_ITEM_PARENT_SPOT"] = parentSpot;
+        for (var copy = 0; copy < amount; copy++)
+            EventController.DispatchEvent(ZedezirEvent.ON_BUY_CITY_ITEM, news);
+        onBought(earned);
+    }
+
+    static void OfferDiamonds()
+    {
+        if (OneTimeOfferManager.FeatureFlag)
+            OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND, OpenShop);
+        else
+            OpenShop();
+
+        static void OpenShop() => PawnShopScreen.OpenOnHardCurrencyTab();
+    }
+}

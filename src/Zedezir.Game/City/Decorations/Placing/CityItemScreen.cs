@@ -1,0 +1,192 @@
+namespace Zedezir.Game.City.Decorations.Placing;
+
+/// <summary>Lists what fits one spot of the town, to try it there, buy it, place it or take it away.</summary>
+public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
+{
+    const float Zoom = 8;
+
+    /// <summary>Keeps the spot clear of the cards below it and the tooltip beside it.</summary>
+    static readonly Vec3 CameraShift = new(3, -1);
+
+    [Inject] readonly ICityItemManager cityItemManager = null!;
+    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject] readonly IGuildManager guildManager = null!;
+    [Inject] readonly IResourcesManager resourcesManager = null!;
+
+    readonly List<CityItemScreenElement> elements = [];
+    ICityItem? previousCityItem;
+    float zoomBefore;
+
+    public override bool IsExitable => true;
+    public override bool ShouldSendOpenCloseEvent => true;
+    public CityItemSpotView CityItemSpotView { get; private set; } = null!;
+    public INeighborhood Neighborhood => CityItemSpotView.Neighborhood;
+    public Button InfoButton => neighborhoodButton;
+
+    ICityItem? Placed => CityItemSpotView.CityItemSpot.CityItem;
+    IEnumerable<CityItemSpotView> ReadyStatues => cityItemManager.CityItemSpotViews.Where(view => view.IsReadyToCollect);
+
+    public static void Open(CityItemSpotView view) => ScreenManager.GetScreen<CityItemScreen>().Show(new CityItemScreenController(view));
+
+    public CityItemScreenElement? GetCityItemElement(int id) => elements.Find(card => card.CityItem.Id == id);
+
+    public override void Refresh()
+    {
+        if (IsOpen && CityItemSpotView is not null)
+            LeaveSpot();
+        CityItemSpotView = screenController.GetCityItemSpotView();
+        previousCityItem = Placed;
+        ShowTitleBar();
+        ListItems();
+        ShowPlaced();
+        AddOrRemoveShade(true);
+        soundManager.PlayCityItemSound(CityItemSpotView.CityItemSpot);
+        MoveManager.MoveCameraTo(CityItemSpotView.GetCentralPosition() + CameraShift, zoom: Zoom);
+    }
+
+    public void CheckStatueToolbarLock() => statueToolbarLock.Object.Active = !Neighborhood.CanBeDecorated();
+
+    public void AddOrRemoveShade(bool add) => CityItemSpotView.SetMaterial(add ? resourcesManager.GetMaterialByName("Glowing") : GameManager.GetSceneryMaterial());
+
+    public void OnStatueLockTap() => CityItemSpotView.MoveToMainStatue();
+
+    public void OnSelectionButtonClicked(CityItemScreenElement card)
+    {
+        if (!screenController.CanSetCityItem(card.CityItem))
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_available"), FTSize.BIG);
+            return;
+        }
+        screenController.SetCityItem(card.CityItem);
+        ShowPlaced();
+        CityItemSpotView.Pop();
+        soundManager.PlayCityItemSound(CityItemSpotView.CityItemSpot);
+    }
+
+    public void OnOnlyVisualizeCityItem(CityItemScreenElement card)
+    {
+        tooltip.SetCityItem(card.CityItem, card.IsSelected, CityItemSpotView, card.Buy);
+        CityItemSpotView.Refresh(card.CityItem);
+        CityItemSpotView.Pop();
+    }
+
+    public void OnRemoveCityItemFromSpot()
+    {
+        cityItemManager.RemoveCityItemFromSpot(CityItemSpotView.CityItemSpot);
+        ShowPlaced();
+    }
+
+    protected override void OnInit()
+    {
+        nextButton.SetOnlyListener(() => Step(screenController.GetNextCityItemSpotView));
+        previousButton.SetOnlyListener(() => Step(screenController.GetPreviousCityItemSpotView));
+        statueToolbarLock.SetListener(OnStatueLockTap);
+        neighborhoodButton.SetOnlyListener(() =>
+        {
+            Hide();
+            NeighborhoodScreen.Open(Neighborhood);
+        });
+        lockedButton.SetOnlyListener(() =>
+        {
+            Hide();
+            Neighborhood.CanBeDecorated(explain: true);
+        });
+    }
+
+    protected override void OnBeforeShow()
+    {
+        zoomBefore = Math.Max(CameraZoom.CurrentZoom, CameraZoom.minZoom);
+        MoveManager.DisableCameraWalker();
+        MoveManager.DisableCameraZoom();
+        foreach (var statue in ReadyStatues)
+            statue.HideBalloon();
+        Refresh();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        LeaveSpot();
+        ReportChange();
+        tooltip.Object.Active = false;
+        MoveManager.EnableCameraWalker();
+        MoveManager.EnableCameraZoom();
+        MoveManager.MoveCameraTo(CityItemSpotView.GetCentralPosition(), zoom: zoomBefore);
+        foreach (var statue in ReadyStatues)
+            statue.ShowBalloon();
+    }
+
+    void Step(Func<CityItemSpotView> move)
+    {
+        move();
+        Refresh();
+        ResetScroll(true);
+    }
+
+    /// <summary>Ends any preview; a new statue starts a new period.</summary>
+    void LeaveSpot()
+    {
+        AddOrRemoveShade(false);
+        CityItemSpotView.Refresh();
+        if (Placed is not null && Placed != previousCityItem)
+            CityItemSpotView.RestartCollectorTimeObserver();
+    }
+
+    void ReportChange()
+    {
+        if (Placed != previousCityItem)
+            EventController.DispatchEvent(ZedezirEvent.ON_CHANGE_CITYITEM, new EventData
+            {
+                ["PARENT"] = Neighborhood.GetStatue(),
+                ["INCREASED"] = (Placed?.LifetimeNetworth ?? -1) > (previousCityItem?.LifetimeNetworth ?? -1),
+            });
+    }
+
+    void ShowTitleBar()
+    {
+        var (isOpen, isDone, isStatue) = (Neighborhood.IsUnlocked(), Neighborhood.IsAllOneTmeFixableFixed(), CityItemSpotView.IsMainCityItem);
+        banner.Show(Neighborhood);
+        if (!isOpen)
+            banner.SetProgress("screen.artpark_level_requirement", guildManager.GetMyGuildCashedUpgradeLevel(), Neighborhood.GetDistributionLevelUnlockedAt());
+        ticker.Object.Parent!.Active = isOpen && isDone;
+        banner.Progress.Object.Active = !(isOpen && isDone);
+        neighborhoodButton.Object.Active = isOpen && !isDone;
+        lockedButton.Object.Active = !isOpen;
+        ticker.Text = CityItemShop.IncomeText(cityItemManager.GetNetworthOfAllCityItems());
+        faqButton.SetLink(ZedezirSettings.GetString(!isOpen ? "info_distribution_center" : isDone ? "helpshift:info_post_additivenet" : "helpshift:info_post_1xf"));
+        foreach (var (label, isNext) in ((Label, bool)[])[(nextLabel, true), (previousLabel, false)])
+        {
+            label.Object.Parent!.Active = isStatue;
+            label.Text = screenController.GetAdjacentCitySpotView(isNext).Neighborhood.GetDisplayableName();
+        }
+        CheckStatueToolbarLock();
+    }
+
+    void ListItems()
+    {
+        var offered = cityItemManager.GetAvailableItems(CityItemSpotView.Type)
+            .Where(item => !item.IsPrestigeItem || cityItemManager.AvailableCityItemCount(item) > 0)
+            .InShopOrder().OrderByDescending(item => item.IsFeaturedItem).ToList();
+        if (Placed is { } placed && !offered.Contains(placed))
+            offered.Add(placed);
+
+        cards.DestroyChildren();
+        elements.Clear();
+        foreach (var item in offered)
+        {
+            CityItemScreenElement.Create(out var card, this, item).SetParent(cards);
+            elements.Add(card);
+        }
+    }
+
+    void ShowPlaced()
+    {
+        CityItemSpotView.Refresh();
+        elements.ForEach(card => card.SetAsNotSelected());
+        tooltip.Object.Active = false;
+        if (Placed is not { } placed || GetCityItemElement(placed.Id) is not { } chosen)
+            return;
+        chosen.SetAsSelected();
+        tooltip.SetCityItem(placed, selected: true, CityItemSpotView, chosen.Buy);
+    }
+}
