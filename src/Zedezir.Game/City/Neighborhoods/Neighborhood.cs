@@ -31,9 +31,14 @@ public interface INeighborhood
 /// <inheritdoc cref="INeighborhood"/>
 public sealed class Neighborhood : INeighborhood
 {
-    [Inject] readonly ICityItemManager cityItemManager = null!;
-    [Inject] readonly DistributionCenterDataSource distributionCenter = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly DistributionCenterDataSource distributionCenter = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     readonly NeighborhoodName neighborhoodName;
     readonly List<IOneTimeFixable> oneTimeFixables = [];
@@ -54,7 +59,8 @@ public sealed class Neighborhood : INeighborhood
 
     public string GetDisplayableName() => I18N.GetText($"screen.1xf.neighborhood.{Letter}");
 
-    public Color GetColor() => color ??= Color.Hex(ZedezirSettings.GetString($"1xf:neighborhood_{Letter}_color", "#D4D4D4"));
+    public Color GetColor() =>
+        color ??= Color.Hex(ZedezirSettings.GetString($"1xf:neighborhood_{Letter}_color", "#D4D4D4"));
 
     public void RegisterNewOnTimeFixable(IOneTimeFixable oneTimeFixable)
     {
@@ -68,7 +74,8 @@ public sealed class Neighborhood : INeighborhood
 
     public CityItemSpot? GetStatue() => statueCityItemSpot;
 
-    public CityItemSpotView? GetStatueView() => statueCityItemSpot is null ? null : cityItemManager.GetFirstCityItemSpotViews(statueCityItemSpot);
+    public CityItemSpotView? GetStatueView() =>
+        statueCityItemSpot is null ? null : cityItemManager.GetFirstCityItemSpotViews(statueCityItemSpot);
 
     public HashSet<CityItemSpot> GetCityItemSpots()
     {
@@ -84,13 +91,15 @@ public sealed class Neighborhood : INeighborhood
 
     public int GetOneTimeFixableCount() => oneTimeFixables.Count;
 
-    public int GetFixedOneTimeFixableCountByCategory(OneTimeFixableCategory category) => oneTimeFixables.Count(fixable => fixable.IsFixed && fixable.Category == category);
+    public int GetFixedOneTimeFixableCountByCategory(OneTimeFixableCategory category) =>
+        oneTimeFixables.Count(fixable => fixable.IsFixed && fixable.Category == category);
 
     public int GetFixedOneTimeFixableCount() => oneTimeFixables.Count(fixable => fixable.IsFixed);
 
     public bool IsAllOneTmeFixableFixed() => oneTimeFixables.TrueForAll(fixable => fixable.IsFixed);
 
-    public bool IsCleaned() => OneTimeFixablePersistence.Instance.IsCleaned(neighborhoodName) || IsAllOneTmeFixableFixed();
+    public bool IsCleaned() =>
+        OneTimeFixablePersistence.Instance.IsCleaned(neighborhoodName) || IsAllOneTmeFixableFixed();
 
     public bool IsUnlocked() => true;
 
@@ -108,14 +117,18 @@ public sealed class Neighborhood : INeighborhood
             return;
         if (!tutorialManager.IsComplete(TutorialName.CITY_ITEM))
             tutorialManager.StartTutorial(TutorialName.CITY_ITEM);
-        EventController.DispatchEvent(ZedezirEvent.ON_NEIGHBORHOOD_HAS_CLEANED, new EventData { ["NEIGHBORHOOD"] = this });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_NEIGHBORHOOD_HAS_CLEANED,
+            new EventData { ["NEIGHBORHOOD"] = this }
+        );
     }
 }
 
 /// <summary>A view of a part of a neighbourhood, for the camera to frame.</summary>
 public sealed class NeighborhoodZone(NeighborhoodName neighborhoodName, float orthoSize) : Behaviour
 {
-    [Inject] readonly INeighborhoodManager neighborhoodManager = null!;
+    [Inject]
+    readonly INeighborhoodManager neighborhoodManager = null!;
 
     public Vec3 GetCenterPosition() => Transform.Position;
 
@@ -133,9 +146,11 @@ public static class NeighborhoodExtensions
         if (neighborhood.IsUnlocked() && neighborhood.IsCleaned())
             return true;
         if (explain)
-            DialogManager.StartDialog(neighborhood.IsUnlocked()
-                ? new Dialog("dialog.one_time_fixable_remaining_dialog")
-                : new Dialog("dialog.art_park_unlock_dialog", () => DistributionCenterScreen.ShowIfUnlocked()));
+            DialogManager.StartDialog(
+                neighborhood.IsUnlocked()
+                    ? new Dialog("dialog.one_time_fixable_remaining_dialog")
+                    : new Dialog("dialog.art_park_unlock_dialog", DistributionCenterScreen.ShowIfUnlocked)
+            );
         return false;
     }
 }

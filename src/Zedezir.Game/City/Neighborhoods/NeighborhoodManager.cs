@@ -19,15 +19,20 @@ public sealed class NeighborhoodManager : INeighborhoodManager
 {
     const float StatueZoom = 10;
 
-    [Inject] readonly ICityItemManager cityItemManager = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     readonly Dictionary<NeighborhoodName, INeighborhood> neighborhoods = [];
 
-    public NeighborhoodManager() => EventController.AddEventListener(ZedezirEvent.ON_NEIGHBORHOOD_HAS_CLEANED, OnNeighborhoodCleaned);
+    public NeighborhoodManager() =>
+        EventController.AddEventListener(ZedezirEvent.ON_NEIGHBORHOOD_HAS_CLEANED, OnNeighborhoodCleaned);
 
     public INeighborhood GetNeighborhood(NeighborhoodName neighborhoodName) =>
-        neighborhoods.GetValueOrDefault(neighborhoodName) ?? (neighborhoods[neighborhoodName] = new Neighborhood(neighborhoodName));
+        neighborhoods.GetValueOrDefault(neighborhoodName)
+        ?? (neighborhoods[neighborhoodName] = new Neighborhood(neighborhoodName));
 
     public INeighborhood? GetNeighborhood(NeighborhoodName neighborhoodName, bool addIfNotExists) =>
         addIfNotExists ? GetNeighborhood(neighborhoodName) : neighborhoods.GetValueOrDefault(neighborhoodName);
@@ -35,23 +40,34 @@ public sealed class NeighborhoodManager : INeighborhoodManager
     public NeighborhoodName GetNeighborhoodName(int buildingId, int spotIndex)
     {
         var statues = ZedezirSettings.GetListInt("1xf:neighborhoods", [0, 0]).Chunk(2).ToList();
-        return (NeighborhoodName)Math.Max(0, statues.FindIndex(statue => statue.SequenceEqual([buildingId, spotIndex])));
+        return (NeighborhoodName)
+            Math.Max(0, statues.FindIndex(statue => statue.SequenceEqual([buildingId, spotIndex])));
     }
 
     public List<INeighborhood> getAllNeighborhoods() => [.. neighborhoods.Values];
 
-    public List<INeighborhood> getAllCleanedNeighborhoods() => [.. neighborhoods.Values.Where(neighborhood => neighborhood.IsCleaned())];
+    public List<INeighborhood> getAllCleanedNeighborhoods() =>
+        [.. neighborhoods.Values.Where(neighborhood => neighborhood.IsCleaned())];
 
     void OnNeighborhoodCleaned(EventData data)
     {
-        if (data.Get<INeighborhood>("NEIGHBORHOOD") is not { } neighborhood || neighborhood.GetStatueView() is not { } statue)
+        if (
+            data.Get<INeighborhood>("NEIGHBORHOOD") is not { } neighborhood
+            || neighborhood.GetStatueView() is not { } statue
+        )
             return;
         Coroutiner.WaitForSeconds(() => MoveManager.MoveCameraTo(statue.GetCentralPosition(), Present, StatueZoom), 1);
 
         void Present()
         {
             if (!tutorialManager.IsAnyTutorialActive())
-                UpgradeBuildingScreen.Instance.Show(new StatueUnlockScreenController(cityItemManager.GetItem(CityItem.kObeliskId)!, neighborhood, statue.PlayUnlockParticle));
+                UpgradeBuildingScreen.Instance.Show(
+                    new StatueUnlockScreenController(
+                        cityItemManager.GetItem(CityItem.kObeliskId)!,
+                        neighborhood.GetDisplayableName(),
+                        statue.PlayUnlockParticle
+                    )
+                );
         }
     }
 }

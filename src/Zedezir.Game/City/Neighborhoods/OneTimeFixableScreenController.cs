@@ -23,7 +23,8 @@ public sealed class OneTimeFixableScreenController(OneTimeFixableView view) : IO
     public INeighborhood Neighborhood => OneTimeFixable.Neighborhood;
     public IOneTimeFixable OneTimeFixable => view.OneTimeFixable;
     public Vec3 CenterPosition => view.GetCentralPositionTransform().Position;
-    public string OneTimeFixableName => I18N.GetText(view.Look) + (ServerConfig.IsDevelopmentBuild ? $" ID: {view.Id}" : "");
+    public string OneTimeFixableName =>
+        I18N.GetText(view.Look) + (ServerConfig.IsDevelopmentBuild() ? $" ID: {view.Id}" : "");
 
     public OneTimeFixableView GetCurrentView() => view;
 
@@ -55,7 +56,10 @@ public sealed class OneTimeFixableScreenController(OneTimeFixableView view) : IO
 
     void Step(int by)
     {
-        var left = Neighborhood.GetOneTimeFixableViews().Where(other => other == view || !other.OneTimeFixable.IsFixed).ToList();
+        var left = Neighborhood
+            .GetOneTimeFixableViews()
+            .Where(other => other == view || !other.OneTimeFixable.IsFixed)
+            .ToList();
         view = left[(left.IndexOf(view) + by + left.Count) % left.Count];
         ScreenManager.GetScreen<OneTimeFixableScreen>().Refresh();
     }

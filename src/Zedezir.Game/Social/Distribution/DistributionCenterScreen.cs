@@ -4,6 +4,8 @@ namespace Zedezir.Game.Social.Distribution;
 [Unfinished]
 public sealed class DistributionCenterScreen : ComingSoonScreen<IScreenController>
 {
+    public static void ShowIfUnlocked() => ScreenManager.GetScreen<DistributionCenterScreen>().Show();
+
     public enum DCTabs
     {
         Rewards,

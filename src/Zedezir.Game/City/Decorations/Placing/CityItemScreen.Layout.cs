@@ -13,31 +13,44 @@ public sealed partial class CityItemScreen
     Button neighborhoodButton = null!;
     Button lockedButton = null!;
     MultiColorButton statueToolbarLock = null!;
-    DeeplinkButton faqButton = null!;
+    Button faqButton = null!;
 
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
         var list = Kit.ScrollRow(out var scroll, out cards);
         scrollRect = scroll;
-        return Kit.Sheet(this, width: 1940,
+        return Kit.Sheet(
+                this,
+                width: 1940,
                 Kit.Line(
                     Arrow(out previousButton, out previousLabel, "icon_arrow_left", "Previous"),
                     list.Grow(),
-                    Arrow(out nextButton, out nextLabel, "icon_arrow_right", "Next")),
-                Kit.SmallButton(out statueToolbarLock, Tone.Gold, "screen.1xf.clean_first", "icon_lock").Named("Lock").At(Anchor.Top).Pivot(Anchor.Center))
+                    Arrow(out nextButton, out nextLabel, "icon_arrow_right", "Next")
+                ),
+                Kit.SmallButton(out statueToolbarLock, Tone.Gold, "screen.1xf.clean_first", "icon_lock")
+                    .Named("Lock")
+                    .At(Anchor.Top)
+                    .Pivot(Anchor.Center)
+            )
             .Holding(
-                NeighborhoodBanner.Create(out banner,
+                NeighborhoodBanner.Create(
+                    out banner,
                     Kit.Stat("networth_icon", out ticker).Grow(),
                     Kit.RoundButton(out neighborhoodButton, Tone.Plain, "icon_map", 96).Named("Overview"),
                     Kit.RoundButton(out lockedButton, Tone.Plain, "icon_lock", 96).Named("Locked"),
-                    Kit.RoundButton(out _, Tone.Premium, "icon_info", 96).Named("Help").With(out faqButton)),
-                CityItemScreenTooltip.Create(out tooltip).At(Anchor.BottomRight, -Spacing.Edge - 20, 660));
+                    Kit.RoundButton(out faqButton, Tone.Premium, "icon_info", 96).Named("Help")
+                ),
+                CityItemScreenTooltip.Create(out tooltip).At(Anchor.BottomRight, -Spacing.Edge - 20, 660)
+            );
     }
 
     static SceneObject Arrow(out Button button, out Label label, string icon, string name) =>
         Kit.Stack(
                 Kit.RoundButton(out button, Tone.Plain, icon).Named(name),
-                Row(Kit.Text(out label, Lettering.Caption with { Wraps = true, Size = 26 }).Size(140, 110)))
-            .Gap(0).Align(Alignment.Center).Width(140);
+                Row(Kit.Text(out label, Lettering.Caption with { Wraps = true, Size = 26 }).Size(140, 110))
+            )
+            .Gap(0)
+            .Align(Alignment.Center)
+            .Width(140);
 }

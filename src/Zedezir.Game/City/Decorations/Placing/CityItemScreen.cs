@@ -8,10 +8,17 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
     /// <summary>Keeps the spot clear of the cards below it and the tooltip beside it.</summary>
     static readonly Vec3 CameraShift = new(3, -1);
 
-    [Inject] readonly ICityItemManager cityItemManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
-    [Inject] readonly IGuildManager guildManager = null!;
-    [Inject] readonly IResourcesManager resourcesManager = null!;
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly IResourcesManager resourcesManager = null!;
 
     readonly List<CityItemScreenElement> elements = [];
     ICityItem? previousCityItem;
@@ -24,9 +31,11 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
     public Button InfoButton => neighborhoodButton;
 
     ICityItem? Placed => CityItemSpotView.CityItemSpot.CityItem;
-    IEnumerable<CityItemSpotView> ReadyStatues => cityItemManager.CityItemSpotViews.Where(view => view.IsReadyToCollect);
+    IEnumerable<CityItemSpotView> ReadyStatues =>
+        cityItemManager.CityItemSpotViews.Where(view => view.IsReadyToCollect);
 
-    public static void Open(CityItemSpotView view) => ScreenManager.GetScreen<CityItemScreen>().Show(new CityItemScreenController(view));
+    public static void Open(CityItemSpotView view) =>
+        ScreenManager.GetScreen<CityItemScreen>().Show(new CityItemScreenController(view));
 
     public CityItemScreenElement? GetCityItemElement(int id) => elements.Find(card => card.CityItem.Id == id);
 
@@ -46,7 +55,10 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
 
     public void CheckStatueToolbarLock() => statueToolbarLock.Object.Active = !Neighborhood.CanBeDecorated();
 
-    public void AddOrRemoveShade(bool add) => CityItemSpotView.SetMaterial(add ? resourcesManager.GetMaterialByName("Glowing") : GameManager.GetSceneryMaterial());
+    public void AddOrRemoveShade(bool add) =>
+        CityItemSpotView.SetMaterial(
+            add ? resourcesManager.GetMaterialByName("Glowing") : GameManager.GetSceneryMaterial()
+        );
 
     public void OnStatueLockTap() => CityItemSpotView.MoveToMainStatue();
 
@@ -135,25 +147,42 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
     void ReportChange()
     {
         if (Placed != previousCityItem)
-            EventController.DispatchEvent(ZedezirEvent.ON_CHANGE_CITYITEM, new EventData
-            {
-                ["PARENT"] = Neighborhood.GetStatue(),
-                ["INCREASED"] = (Placed?.LifetimeNetworth ?? -1) > (previousCityItem?.LifetimeNetworth ?? -1),
-            });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_CHANGE_CITYITEM,
+                new EventData
+                {
+                    ["PARENT"] = Neighborhood.GetStatue(),
+                    ["INCREASED"] = (Placed?.LifetimeNetworth ?? -1) > (previousCityItem?.LifetimeNetworth ?? -1),
+                }
+            );
     }
 
     void ShowTitleBar()
     {
-        var (isOpen, isDone, isStatue) = (Neighborhood.IsUnlocked(), Neighborhood.IsAllOneTmeFixableFixed(), CityItemSpotView.IsMainCityItem);
+        var (isOpen, isDone, isStatue) = (
+            Neighborhood.IsUnlocked(),
+            Neighborhood.IsAllOneTmeFixableFixed(),
+            CityItemSpotView.IsMainCityItem
+        );
         banner.Show(Neighborhood);
         if (!isOpen)
-            banner.SetProgress("screen.artpark_level_requirement", guildManager.GetMyGuildCashedUpgradeLevel(), Neighborhood.GetDistributionLevelUnlockedAt());
+            banner.SetProgress(
+                "screen.artpark_level_requirement",
+                guildManager.GetMyGuildCashedUpgradeLevel(),
+                Neighborhood.GetDistributionLevelUnlockedAt()
+            );
         ticker.Object.Parent!.Active = isOpen && isDone;
         banner.Progress.Object.Active = !(isOpen && isDone);
         neighborhoodButton.Object.Active = isOpen && !isDone;
         lockedButton.Object.Active = !isOpen;
         ticker.Text = CityItemShop.IncomeText(cityItemManager.GetNetworthOfAllCityItems());
-        faqButton.SetLink(ZedezirSettings.GetString(!isOpen ? "info_distribution_center" : isDone ? "helpshift:info_post_additivenet" : "helpshift:info_post_1xf"));
+        var help =
+            !isOpen ? "screen.cityitem.help_guild"
+            : isDone ? "screen.cityitem.help_net_worth"
+            : "screen.cityitem.help_litter";
+        faqButton.SetOnlyListener(() =>
+            GenericScreen.Show(I18N.GetText("screen.cityitem.help_title"), I18N.GetText(help), null)
+        );
         foreach (var (label, isNext) in ((Label, bool)[])[(nextLabel, true), (previousLabel, false)])
         {
             label.Object.Parent!.Active = isStatue;
@@ -164,9 +193,12 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
 
     void ListItems()
     {
-        var offered = cityItemManager.GetAvailableItems(CityItemSpotView.Type)
+        var offered = cityItemManager
+            .GetAvailableItems(CityItemSpotView.Type)
             .Where(item => !item.IsPrestigeItem || cityItemManager.AvailableCityItemCount(item) > 0)
-            .InShopOrder().OrderByDescending(item => item.IsFeaturedItem).ToList();
+            .InShopOrder()
+            .OrderByDescending(item => item.IsFeaturedItem)
+            .ToList();
         if (Placed is { } placed && !offered.Contains(placed))
             offered.Add(placed);
 
