@@ -70,6 +70,21 @@ static class BreedingEntries
         game.Tap("StrainBook");
     }
 
+    [GalleryEntry("collection-strains", typeof(DiroVozScreen))]
+    static void Collection(GameSession game)
+    {
+        Stock(game);
+        ScreenManager.GetScreen<DiroVozScreen>().Show();
+        game.Tap("strain");
+    }
+
+    [GalleryEntry("collection-one-strain", typeof(DiroVozScreen))]
+    static void CollectionCard(GameSession game)
+    {
+        Collection(game);
+        game.Tap("plum_pyjamas");
+    }
+
     /// <summary>A breeder some way into the game; returns their best strain.</summary>
     static Strain Stock(GameSession game)
     {

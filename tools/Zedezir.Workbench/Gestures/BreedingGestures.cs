@@ -48,6 +48,11 @@ public static class BreedingGestures
     public static bool Breed(this GameSession game, int motherId, int fatherId)
     {
         game.StartBreeding(motherId, fatherId);
+        return game.FinishBreeding();
+    }
+
+    public static bool FinishBreeding(this GameSession game)
+    {
         game.Skip(Breeding.BreedingProcess!.GetTimeElapsed() / 1000 + 1);
         game.SpinBreeding();
         if (Breeding.BreedingProcess.IsSuperSpin)

@@ -1,5 +1,119 @@
 namespace Zedezir.Game.Grow.Books;
 
-/// <summary>The strain book.</summary>
-[Unfinished]
-public sealed class DiroVozScreen : ComingSoonScreen<IScreenController>;
+/// <summary>The collection book: a tab for each kind of thing to collect, and beside it a summary or the details of one.</summary>
+public sealed partial class DiroVozScreen : UIScreen<IScreenController>
+{
+    const int LevelOfStrainTab = 4;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly DistributionCenterDataSource distributionCenterDataSource = null!;
+
+    [Inject]
+    readonly StrainDatabase strainDatabase = null!;
+
+    EventListeners? listeners;
+
+    public override bool IsExitable => true;
+
+    static bool IsInLab => ScreenManager.IsShown<BreedingLabScreen>();
+
+    /// <summary>The net worth that the city items bring each period, with the guild's bonus.</summary>
+    public static long Income(long netWorth, float multiplier) => long.CreateSaturating(netWorth * (decimal)multiplier);
+
+    public void NormalizeScroll() => (scrollRect!.Horizontal, scrollRect.Vertical) = (0, 1);
+
+    public CityItemInformation ShowItemInformation()
+    {
+        ShowInformation(itemInformation.Object);
+        return itemInformation;
+    }
+
+    public void ShowStrainInformation(Strain strain)
+    {
+        ShowInformation(strainInformation.Object);
+        strainInformation.SetStrain(strain);
+    }
+
+    protected override void OnInit()
+    {
+        listeners = new() { { ZedezirEvent.ON_BUY_CITY_ITEM, _ => SetUpTotalInformation() } };
+        foreach (var chapter in Chapters)
+        {
+            chapter.Page.Init();
+            chapter.Tab.SetActiveCallback(() => Open(chapter));
+        }
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        var knowsStrains = FeatureManager.IsUnlocked(FeatureType.DUZUDEZO) || GameManager.GetPlayer().GetLevel() >= LevelOfStrainTab;
+        var hasFeatured = cityItemManager.GetAllFeatureItems().Length > 0;
+        strains.Tab.Object.Active = knowsStrains && !tutorialManager.IsTemperatureTutorialPlaying();
+        featured.Tab.Object.Active = hasFeatured;
+        (IsInLab ? strains : hasFeatured ? featured : prestige).Tab.SetActive(force: true);
+        listeners!.Listen();
+        soundManager.PlayDuzuDezoPageUp();
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        listeners!.Stop();
+        soundManager.PlayDuzuDezoPageDn();
+        CameraWalker.DestroyRenderingCamera();
+    }
+
+    void Open(Chapter chapter)
+    {
+        foreach (var other in Chapters)
+            other.Page.Object.Active = other == chapter;
+        chapter.Page.Show();
+        NormalizeScroll();
+
+        ShowInformation(genericInformation);
+        informationPicture.Sprite = Sprites.Get(chapter.Picture);
+        informationTitleText.Text = I18N.GetText($"screen.{chapter.Topic}_title");
+        genericInformationDesText.Text = I18N.GetText($"screen.dirovoz.{chapter.Topic}_description");
+        itemCollectedInformation.Active = chapter.Count is not null;
+        if (chapter.CountKey is { } caption)
+            itemCollectedTitleText.Text = I18N.GetText(caption);
+        SetUpTotalInformation();
+    }
+
+    void ShowInformation(SceneObject content)
+    {
+        foreach (var panel in content.Parent!.Children)
+            panel.Active = panel == content;
+    }
+
+    (int Owned, int All) CountStrains() => (strainDatabase.GetUnlockedStrains().Count, strainDatabase.GetAllStrains().Count);
+
+    void SetUpTotalInformation()
+    {
+        var multiplier = distributionCenterDataSource.GetNetWorthMutliplier();
+        var bonus = cityItemManager.GetDisplayedNetworthMultiplierOfAllCityItem() * multiplier;
+        var period = ZedezirUtils.FormatTime(cityItemManager.GetCollectorDuration() * 1000.0);
+        netWorthPercentText.Text = FormattableString.Invariant($"{bonus * 100:F2}% {I18N.GetText("screen.dirovoz.total_net_worth_bonus")}");
+        netWorthOfAllCityItemText.Text = $"+{Income(cityItemManager.GetNetworthOfAllCityItems(), multiplier)} / {period}";
+        totalItemCollectedProgressBar.SetProgress(cityItemManager.UniqueNumberOfCityItems(), cityItemManager.GetTotalNonHiddenCityItemsCount());
+
+        var (known, catalogue) = CountStrains();
+        strainCollectedText.Text = $"{known}/{catalogue}";
+        if (Array.Find(Chapters, chapter => chapter.Page.Object.Active)?.Count?.Invoke() is var (owned, all))
+            itemCollectedProgressBar.SetProgress(owned, all);
+    }
+
+    /// <summary>One tab with its list and its summary; the topic names the summary's texts.</summary>
+    sealed record Chapter(TabButton Tab, BookPage Page, string Topic, string Picture, string? CountKey = null, Func<(int, int)>? Count = null);
+}

@@ -29,7 +29,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         if (strain.IsZedezirCupStrain)
             hexagonImage.Sprite = ResourcesManager.Instance.GetStrainIconHexagon(strain.ZedezirCupStrainIconRarity);
         hexagonImage.Material = isKnown ? null : Kit.GreyMaterial;
-        itemImage.SetItem(BreedingLabSocket.EmblemOf(strain), forceGrayScale: !isKnown);
+        itemImage.SetItem(isKnown ? BreedingLabSocket.EmblemOf(strain) : strain, forceGrayScale: !isKnown);
         if (isKnown)
             SetQuantityText(Math.Max(0, buds - new[] { Mother.Strain, Father.Strain }.Count(strain.IsEqual)));
         else
@@ -92,6 +92,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
     void Drop(BreedingLabSocket socket)
     {
         Tween.Cancel(dragObject.Object, complete: true);
+        dragObject.Transform.LocalPosition = Vec3.Zero;
         if (socket == Mother)
         {
             Lab.ClearSockets();

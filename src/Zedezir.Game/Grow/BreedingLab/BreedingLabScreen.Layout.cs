@@ -72,7 +72,7 @@ public sealed partial class BreedingLabScreen
             Shelf().At(Anchor.Bottom, -640, 880).Pivot(Anchor.Center),
             Overlay(BreedingLabPanel.Create(out breedingLabPanel)).At(Anchor.Bottom).As(out panelMount),
             Kit.BackBar(this, out var title),
-            Kit.RoundButton(out strainBookButton, Tone.Plain, "icon_strains").Named("StrainBook").At(Anchor.TopLeft, 640, -34),
+            Kit.RoundButton(out strainBookButton, Tone.Plain, "icon_strains").Named("StrainBook").At(Anchor.TopLeft, 700, -34),
             Box(Color.Clear).Named("FrontLayer").Fill().Hidden().As(out frontLayer)
         );
         title.Text = I18N.GetText("building.breeding_lab_name");

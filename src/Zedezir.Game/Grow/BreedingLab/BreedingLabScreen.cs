@@ -267,6 +267,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
 
         // A very short breeding is over before the console has risen and shown its rush buttons.
         Tween.Cancel(panelMount, complete: true);
+        panelMount.Rect.AnchoredPosition = new(0, PanelRaised);
         breedingLabPanel.OnReadyToSpin();
     }
 }

@@ -41,22 +41,22 @@ public sealed class BreedingScreenItem : Behaviour
             Box(out item.actualFill, tone.Mid).Fill()
         );
         fills.Active = !item.IsSpecial;
+        var shine = item.IsSpecial ? Kit.Layer(Kit.Rays(1200)).With(new RectMask()) : null;
         item.Content = Column(
                 Kit.Slot(
-                        110,
-                        110,
+110, item.IsSpecial ? 150 : 110,
                         Kit.Icon(quality.IconName(), 104).At(Anchor.Center).As(out item.bonusImage),
-                        ItemImage.Create(out item.newStrainImage, 140).At(Anchor.Center).Hidden()
+                        ItemImage.Create(out item.newStrainImage, 190).At(Anchor.Center, 0, 10).Hidden()
                     )
                     .AlignSelf(Alignment.Center),
-                Kit.Text(out item.propertyName, Lettering.Label.Outlined(tone.Dark) with { Wraps = item.IsSpecial }, quality.NameKey()),
+                Kit.Text(out item.propertyName, Lettering.Label.Outlined(tone.Dark) with { Wraps = item.IsSpecial, Size = 42 }, quality.NameKey()),
                 Kit.Text(out item.bonusText, Lettering.Price.Outlined(Palette.Ink)).Height(72)
             )
             .Fill(8);
         item.bonusText.Object.Active = !item.IsSpecial;
         return Node(
                 $"{quality}",
-                Kit.Layer(Box(item.IsSpecial ? tone.Mid : Color.Lerp(tone.Light, Palette.Cream, 0.75f), 10).Fill(), fills, item.Content)
+                Kit.Layer(Box(item.IsSpecial ? tone.Mid : Color.Lerp(tone.Light, Palette.Cream, 0.75f), 10).Fill(), fills, shine, item.Content)
                     .With(out item.face),
                 Node("Highlight")
                     .Fill(-5)

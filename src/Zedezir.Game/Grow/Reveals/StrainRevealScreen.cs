@@ -48,6 +48,7 @@ public abstract partial class StrainRevealScreen<T> : UIScreen<T>
     {
         strainImage.SetItem(shown, forceNaturalColor: true);
         cardImage.Sprite = InformationStrainItem.CardOf(type);
+        strainTypeText.changeColorText = false;
         strainTypeText.SetType(type);
         foreach (var plant in plants)
             plant.Sprite = Sprites.Get(

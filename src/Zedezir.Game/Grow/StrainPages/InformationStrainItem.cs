@@ -73,6 +73,7 @@ public class InformationStrainItem : Behaviour
         padlock.Active = !isKnown;
 
         masteryLevelText.Text = $"{strain.GetMasteryLevel()}";
+        strainTypeText.changeColorText = false;
         strainTypeText.SetType(strain.StrainType);
         qualityBackground.Color = Plate.Lit;
         qualityIcon.Sprite = ResourcesManager.Instance.GetQualityRatingIcon(strain.Stars);

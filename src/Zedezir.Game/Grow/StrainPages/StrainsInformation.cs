@@ -13,7 +13,7 @@ public sealed class StrainsInformation : Behaviour
     {
         panel = new();
         return Kit.Stack(
-                InformationStrainItem.Create(out panel.card, 300).AlignSelf(Alignment.Center),
+                InformationStrainItem.Create(out panel.card, 400).AlignSelf(Alignment.Center),
                 StrainProfileGrowInfo.Create(out panel.growInfo, large: false),
                 StrainProfileQualityInfo.Create(out panel.qualityInfo, large: false)
             )

@@ -127,7 +127,7 @@ public sealed class LabFamily() : Family("lab", 400)
             3,
             i =>
                 (
-                    Rect(-140, -220, 280, 440, White, 40).Opacity(.25)
+                    Rect(-140, -220, 280, 440, Wall.Light, 40)
                     + Line(BoxPath(-140, -220, 280, 440, 40), Teal.Dark, 6).Dashed(22, 22).Opacity(.4)
                     + Solid("M-36 -280H36L70 -232H-70Z", Steel)
                 ).At((i - 1) * TubeSpacing, 0)

@@ -1,0 +1,155 @@
+namespace Zedezir.Workbench.Scenarios.Breedings;
+
+/// <summary>The breeding lab and the collection book, played with the pointer.</summary>
+static class BreedingScenarios
+{
+    const float OnSpecial = 0.95f;
+    const float OnFirstProperty = 0.05f;
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static List<Strain> Catalogue => GameSession.Get<StrainDatabase>().GetAllStrains();
+    static Breeding Process => Breeding.BreedingProcess!;
+
+    [Scenario("breeding-survives-restarts", From = Starts.FreePlay)]
+    static void RefusalsAndStart(GameSession game)
+    {
+        game.EquipLab(strains: 2, budsOfEach: 1);
+        game.OpenLab();
+        ExpectRefusal(1, "FatherSocket", "floating_text.breeding_lab.drop_on_mother");
+        ExpectRefusal(7, "MotherSocket", "floating_text.strain_blocked");
+        game.DragBud(1, "MotherSocket");
+        ExpectRefusal(1, "FatherSocket", "floating_text.dont_have_epic_bud_storage");
+
+        game.DragBud(2, "FatherSocket");
+        Stock.RemoveItem(StrainOf(2).EpicBud!, 1);
+        game.Tap("StartBreeding");
+        game.Expect(game.Sees(I18N.GetText("floating_text.breeding_lab_need_at_least_one_epic_bud_of_each_strain")));
+        game.Expect(!BreedingLabScreen.IsBreeding && BreedingLabScreen.GetMotherSocket().IsEmpty && Buds(1) == 1);
+
+        Stock.AddItem(StrainOf(2).EpicBud!, 1, force: true);
+        game.StartBreeding(1, 2);
+        game.ExpectEqual(0, Buds(1) + Buds(2));
+        game.Wait(1.5);
+        game.Tap("Close");
+        game.Wait(2);
+        game.Glance("town-breeding");
+
+        void ExpectRefusal(int strainId, string socket, string reason)
+        {
+            game.DragBud(strainId, socket);
+            game.Expect(game.Sees(I18N.GetText(reason)) && BreedingLabScreen.GetFatherSocket().IsEmpty, reason);
+        }
+    }
+
+    [Scenario("breeding-survives-restarts", Run = 2, Away = 20)]
+    static void RushAndLeaveMidSpin(GameSession game)
+    {
+        game.OpenLab();
+        Stock.AddHardCurrency(1);
+        var diamonds = Stock.GetCurrentHardCurrency();
+        game.Tap("Rush");
+        game.ExpectEqual(diamonds - 1, Stock.GetCurrentHardCurrency());
+        Breeding.DebugResult = OnFirstProperty;
+        game.Tap("Spin");
+        game.Wait(1);
+        game.Glance("spinning");
+    }
+
+    [Scenario("breeding-survives-restarts", Run = 3, Away = 20)]
+    static void Respin(GameSession game)
+    {
+        game.Wait(1);
+        game.Glance("town-ready");
+        game.OpenLab();
+        game.ExpectEqual((1, OnFirstProperty), (Process.Spin, Process.Result));
+        Stock.RemoveItem(GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!, Stock.GetCurrentHardCurrency());
+        game.Tap("Respin");
+        game.WaitFor<PawnShopScreen>();
+        game.PressKey(Key.Escape);
+        game.ExpectEqual(1, Process.Spin);
+
+        // A respin that could not be paid must not stand in the way of the next one.
+        Stock.AddHardCurrency(Breeding.GetRespinPrice(1));
+        Breeding.DebugResult = OnSpecial;
+        game.SpinBreeding("Respin");
+        game.ExpectEqual((2, 0), (Process.Spin, Stock.GetCurrentHardCurrency()));
+    }
+
+    [Scenario("breeding-survives-restarts", Run = 4, Away = 20)]
+    static void CollectThenEarnAStar(GameSession game)
+    {
+        game.OpenLab();
+        game.Tap("CollectBreeding");
+        game.CollectReveal();
+        game.Expect(StrainOf(3).IsUnlocked && !BreedingLabScreen.IsBreeding);
+
+        // One point short of a star, in a property that the father can raise.
+        var (mother, father) = (StrainOf(1), StrainOf(2));
+        var lacking = mother.CountedQualities.First(new QualityWheel(mother, father).CanRaise);
+        foreach (var quality in mother.CountedQualities)
+            mother.AddQualityPointsDirectlyToStrain(mother.GetRemainingPointsToIncreaseStar(quality) - (quality == lacking ? 1 : 0), quality);
+        game.EquipLab(strains: 2, budsOfEach: 1);
+        game.StartBreeding(1, 2);
+        game.Skip(3600);
+        Breeding.DebugResult = OnSpecial;
+        game.SpinBreeding();
+        game.Glance("super-spin");
+        game.Expect(!game.CanTap("CollectBreeding"));
+        game.SpinBreeding("SuperSpin");
+        game.Glance("gain");
+        game.Tap("CollectBreeding");
+        game.Wait(3.5);
+        game.Glance("profile");
+        game.Tap("CloseProfile");
+        game.CollectReveal();
+        game.ExpectEqual(1, mother.Stars);
+        game.WaitFor<DialogScreen>();
+    }
+
+    [Scenario("breeding-discovers-all-nine", From = Starts.FreePlay)]
+    static void AllNine(GameSession game)
+    {
+        game.EquipLab(strains: 2, budsOfEach: 0);
+        game.OpenLab();
+        while (PairsWithSomethingNew().FirstOrDefault() is { Father: { } father } pair)
+        {
+            Stock.AddItem(pair.Mother.EpicBud!, 1, force: true);
+            Stock.AddItem(father.EpicBud!, 1, force: true);
+            game.StartBreeding(pair.Mother.Id, father.Id);
+            Breeding.DebugResult = OnSpecial;
+            game.Expect(game.FinishBreeding());
+        }
+        game.ExpectEqual(9, Catalogue.Count(strain => strain.IsUnlocked));
+
+        game.Tap("StrainBook");
+        game.Tap("thunder_clover");
+        game.WaitFor<StrainProfileScreen>();
+        game.Expect(game.Sees(StrainOf(9).Description));
+        for (var screens = 0; screens < 3; screens++)
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(0.6);
+        }
+
+        game.Tap(BuildingShortcuts.DirovozButton);
+        game.WaitFor<DiroVozScreen>();
+        game.Tap("strain");
+        game.Expect(game.Sees("9/9"));
+        StrainOf(1).RaiseQuality(1);
+        game.Tap("porch_light");
+        game.Expect(game.Sees(I18N.GetText("screen.strain_profile.grow_time")));
+        var card = Scene.FindAll<StrainScreenItem>().First(card => card.Strain.Id == 1);
+        game.Expect(card.Object.GetAllInChildren<Shape>(false).Any(plate => plate.Color == ZedezirColor.starSilver));
+    }
+
+    static IEnumerable<QualityWheel> PairsWithSomethingNew() =>
+        from mother in Catalogue
+        from father in Catalogue
+        let pair = new QualityWheel(mother, father)
+        where mother.IsUnlocked && father.IsUnlocked && pair.NewStrain is not null
+        select pair;
+
+    static Strain StrainOf(int id) => Catalogue.Single(strain => strain.Id == id);
+
+    static int Buds(int strainId) => Stock.GetItemCount(StrainOf(strainId).EpicBud!);
+}
