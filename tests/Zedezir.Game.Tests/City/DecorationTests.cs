@@ -1,0 +1,74 @@
+namespace Zedezir.Game.Tests.City;
+
+public class DecorationTests : TestGame
+{
+    const int Oak = 43001, Willow = 43009, GoldenTree = 43010, Obelisk = CityItem.kObeliskId;
+
+    public DecorationTests()
+    {
+        ReachLevel(12);
+        Give(Bucks, 50_000);
+    }
+
+    static ICityItemManager Manager => Resolve<ICityItemManager>();
+
+    static ICityItem Decoration(int id) => Manager.GetItem(id)!;
+
+    [Theory]
+    [InlineData(Willow, 1)]
+    [InlineData(GoldenTree, 1)]
+    [InlineData(Oak, 101)]
+    [InlineData(Obelisk, 2)]
+    public void ARefusedPurchaseGrantsNothing(int id, int amount)
+    {
+        var (bought, bucks, worth) = (Record(ZedezirEvent.ON_BUY_CITY_ITEM), Storage.GetCurrentSoftCurrency(), Player.GetNetWorth());
+
+        CityItemShop.Buy(Decoration(id), amount, null, _ => Assert.Fail("It was sold."));
+
+        Assert.Empty(bought);
+        Assert.Equal((bucks, worth, 0), (Storage.GetCurrentSoftCurrency(), Player.GetNetWorth(), Manager.CityItemCount()));
+    }
+
+    [Fact]
+    public void EachObeliskCostsAndIsWorthItsOwnSurcharge()
+    {
+        Setting("1xf:obelisk_price_multiplier", "[1, 2, 4]");
+        foreach (var price in (long[])[300, 600, 1200, 1200])
+        {
+            var (bucks, promised, earned) = (Storage.GetCurrentSoftCurrency(), Decoration(Obelisk).GetTotalNetWorth(), -1L);
+            CityItemShop.Buy(Decoration(Obelisk), 1, null, worth => earned = worth);
+            Assert.Equal((price, promised), (bucks - Storage.GetCurrentSoftCurrency(), earned));
+        }
+    }
+
+    [Fact]
+    public void ACopyStandsOnOneSpotOfItsKindAndEarnsWhereverItIs()
+    {
+        var (oak, obelisk) = (Decoration(Oak), Decoration(Obelisk));
+        var (first, second) = (Manager.CreateCityItemSpot(1, CityItemType.TREE, null), Manager.CreateCityItemSpot(2, CityItemType.TREE, null));
+        Manager.BuyCityItem(oak, force: true);
+        Manager.BuyCityItem(obelisk, force: true);
+
+        Manager.ChangeItemFromSpot(first, oak);
+        Assert.False(Manager.CanChangeCityItem(second, oak) || Manager.CanChangeCityItem(second, obelisk));
+        Assert.Equal((long)(1.05 * (oak.LifetimeNetworth + obelisk.LifetimeNetworth)), Manager.GetNetworthOfAllCityItems());
+
+        Manager.RemoveCityItemFromSpot(first);
+        Assert.True(Manager.CanChangeCityItem(second, oak));
+    }
+
+    [Fact]
+    public void ClearingMakesOnlyTheSameSizeDearer()
+    {
+        Setting("1xf:base_price", 100);
+        Setting("1xf:neighborhood_b_price_multiplier", 1.5);
+        Setting("1xf:cumulative_price_multiplier", 1.2);
+        var street = new Neighborhood(NeighborhoodName.B);
+        OneTimeFixable Litter(int id, OneTimeFixableCategory size) => new(id, null!, size, street);
+        var (small, medium) = (Litter(1, OneTimeFixableCategory.Small), Litter(2, OneTimeFixableCategory.Medium));
+
+        Litter(3, OneTimeFixableCategory.Medium).IsFixed = Litter(4, OneTimeFixableCategory.Medium).IsFixed = true;
+
+        Assert.Equal((150, 432), (small.Price, medium.Price));
+    }
+}

@@ -1,0 +1,140 @@
+namespace Zedezir.Workbench.Scenarios.City;
+
+/// <summary>From litter to a statue that pays, and the purchases on the way.</summary>
+static class DecoratingScenarios
+{
+    const NeighborhoodName Hollow = NeighborhoodName.A;
+    const int Oak = 43001, Pine = 43002, Willow = 43009, GoldenTree = 43010, Cottage = 101;
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static ICityItemManager Decorations => GameSession.Get<ICityItemManager>();
+
+    [Scenario("clean-up-and-decorate")]
+    static void CleanUp(GameSession game)
+    {
+        game.UnlockDecorating();
+        game.ClearLitter(Hollow, leave: 3);
+        var (tree, statue) = (game.CitySpot(Hollow, CityItemType.TREE), game.CitySpot(Hollow, CityItemType.STATUE));
+        var bucks = Stock.GetCurrentSoftCurrency();
+
+        game.OpenCitySpot(tree);
+        game.Tap(game.FindCard(Oak).GetSelectButton());
+        ReadDialog(game);
+        game.ExpectEqual(bucks, Stock.GetCurrentSoftCurrency());
+
+        game.Tap("Overview");
+        game.Tap(game.WaitFor<NeighborhoodScreen>().RecycleNextButton);
+        var screen = game.WaitFor<OneTimeFixableScreen>();
+        game.Tap("Next");
+        var price = screen.OneTimeFixablePrice;
+        game.Tap(screen.RecycleButton);
+        game.WaitFor<NeighborhoodScreen>();
+        game.ExpectEqual(bucks - price, Stock.GetCurrentSoftCurrency());
+
+        var planks = DropItemManager.DropItem(new(GameSession.Get<ItemDatabase>().GetItem(430)!, 1), ScreenManager.CentralWorldPositionMainCamera + new Vec3(-12, 4))!;
+        game.Wait(2);
+        game.Glance("cleared");
+        game.Tap(Camera.Main.WorldToScreen(planks.Transform.Position));
+        game.Expect(!planks.IsRunning && game.IsOpen<NeighborhoodScreen>(), "a tap to reach a drop through the overview");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.PickUpDrops();
+        game.ClearEyesore(Hollow);
+        game.ClearEyesore(Hollow);
+        game.WaitFor<UpgradeBuildingScreen>();
+        game.Wait(5);
+        game.Glance("statue-unlocked");
+        game.Tap("OK");
+        game.Wait(1);
+        game.PickUpDrops();
+
+        game.Decorate(tree, Oak);
+        game.Decorate(tree, Pine);
+        game.ExpectEqual(1, Decorations.AvailableCityItemCount(game.CityItem(Oak)));
+        game.OpenCitySpot(tree);
+        game.Tap(game.FindCard(Willow));
+        game.ExpectEqual("willow_tree_main", tree.SpriteRenderer.Sprite!.Name);
+        game.Wait(1);
+        game.Glance("preview");
+        game.Tap("Tooltip/Buy");
+        game.Expect(!ScreenManager.IsOpen<BuyMissingItemsScreen>() && Decorations.UnlockedCityItem(game.CityItem(Willow)) == 0);
+        game.Tap(game.FindCard(Pine).GetSelectButton());
+        game.ExpectEqual(CityItemSpot.None, tree.CityItemSpot.CityItemId);
+        game.Tap(game.FindCard(Oak).GetSelectButton());
+        game.Wait(1);
+
+        game.Decorate(statue, CityItem.kObeliskId);
+        game.WaitUntil(() => statue.IsReadyToCollect);
+        game.Wait(1);
+        var worth = GameManager.GetPlayer().GetNetWorth();
+        game.Tap("NetworthBalloon");
+        ReadDialog(game);
+        game.WaitUntil(() => !statue.IsReadyToCollect);
+        game.ExpectEqual(worth + Decorations.GetNetworthOfAllCityItems(), GameManager.GetPlayer().GetNetWorth());
+        game.Wait(0.4);
+        game.Glance("collected");
+    }
+
+    [Scenario("clean-up-and-decorate", Run = 2, Away = 3600)]
+    static void ComeBack(GameSession game)
+    {
+        var statue = game.CitySpot(Hollow, CityItemType.STATUE);
+        game.Wait(2);
+        game.ExpectEqual("tree1_main", game.CitySpot(Hollow, CityItemType.TREE).SpriteRenderer.Sprite!.Name);
+        game.Expect(game.Neighborhood(Hollow).GetOneTimeFixableViews().All(view => view.Renderer.Sprite!.Name.EndsWith("_fixed")));
+        game.Expect(!statue.IsReadyToCollect && !game.Neighborhood(NeighborhoodName.B).IsCleaned());
+        game.Skip(3600);
+        game.Expect(statue.IsReadyToCollect);
+    }
+
+    [Scenario("buy-decorations-in-bulk")]
+    static void Bulk(GameSession game)
+    {
+        game.UnlockDecorating();
+        ZedezirSettings.SetSetting("city_items:tree_cap", "25");
+        var oak = game.CityItem(Oak);
+        foreach (var (heldSeconds, owned) in ((double, int)[])[(3, 15), (0, 25)])
+        {
+            DirovozPopUpScreen.Open(oak);
+            var popup = game.WaitFor<DirovozPopUpScreen>();
+            if (heldSeconds > 0)
+            {
+                game.Press(game.Locate("More"));
+                game.WaitUntil(() => popup.Amount == owned, heldSeconds);
+                game.Release();
+            }
+            game.Tap("Buy");
+            game.Wait(1);
+            game.ExpectEqual(owned, Decorations.UnlockedCityItem(oak));
+        }
+        game.WaitFor<PrestigeItemUnlockPopUpScreen>();
+        game.ExpectEqual(6, Decorations.UnlockedCityItem(game.CityItem(GoldenTree)));
+    }
+
+    [Scenario("rent-at-the-door")]
+    static void Rent(GameSession game)
+    {
+        game.JumpToLevel(12);
+        var house = (HouseBuilding)game.GiveBuilding(Cottage, 1);
+        house.StartCountDown();
+        var bucks = Stock.GetCurrentSoftCurrency();
+        foreach (var rent in (int[])[0, house.GetRentAmount()])
+        {
+            game.TapBuilding(Cottage);
+            game.Tap("Collect");
+            game.Wait(1);
+            game.ExpectEqual(bucks + rent, Stock.GetCurrentSoftCurrency());
+            game.Skip(house.GetCollectTimeDuration());
+        }
+    }
+
+    static void ReadDialog(GameSession game)
+    {
+        game.WaitFor<DialogScreen>();
+        while (ScreenManager.IsOpen<DialogScreen>())
+        {
+            game.Tap("Continue");
+            game.Wait(1);
+        }
+    }
+}
