@@ -2,7 +2,10 @@ namespace Zedezir.Game.Tests.City;
 
 public class DecorationTests : TestGame
 {
-    const int Oak = 43001, Willow = 43009, GoldenTree = 43010, Obelisk = CityItem.kObeliskId;
+    const int Oak = 43001,
+        Willow = 43009,
+        GoldenTree = 43010,
+        Obelisk = CityItem.kObeliskId;
 
     public DecorationTests()
     {
@@ -21,12 +24,19 @@ public class DecorationTests : TestGame
     [InlineData(Obelisk, 2)]
     public void ARefusedPurchaseGrantsNothing(int id, int amount)
     {
-        var (bought, bucks, worth) = (Record(ZedezirEvent.ON_BUY_CITY_ITEM), Storage.GetCurrentSoftCurrency(), Player.GetNetWorth());
+        var (bought, bucks, worth) = (
+            Record(ZedezirEvent.ON_BUY_CITY_ITEM),
+            Storage.GetCurrentSoftCurrency(),
+            Player.GetTotalNetWorth()
+        );
 
         CityItemShop.Buy(Decoration(id), amount, null, _ => Assert.Fail("It was sold."));
 
         Assert.Empty(bought);
-        Assert.Equal((bucks, worth, 0), (Storage.GetCurrentSoftCurrency(), Player.GetNetWorth(), Manager.CityItemCount()));
+        Assert.Equal(
+            (bucks, worth, 0),
+            (Storage.GetCurrentSoftCurrency(), Player.GetTotalNetWorth(), Manager.CityItemCount())
+        );
     }
 
     [Fact]
@@ -35,7 +45,11 @@ public class DecorationTests : TestGame
         Setting("1xf:obelisk_price_multiplier", "[1, 2, 4]");
         foreach (var price in (long[])[300, 600, 1200, 1200])
         {
-            var (bucks, promised, earned) = (Storage.GetCurrentSoftCurrency(), Decoration(Obelisk).GetTotalNetWorth(), -1L);
+            var (bucks, promised, earned) = (
+                Storage.GetCurrentSoftCurrency(),
+                Decoration(Obelisk).GetTotalNetWorth(),
+                -1L
+            );
             CityItemShop.Buy(Decoration(Obelisk), 1, null, worth => earned = worth);
             Assert.Equal((price, promised), (bucks - Storage.GetCurrentSoftCurrency(), earned));
         }
@@ -45,13 +59,19 @@ public class DecorationTests : TestGame
     public void ACopyStandsOnOneSpotOfItsKindAndEarnsWhereverItIs()
     {
         var (oak, obelisk) = (Decoration(Oak), Decoration(Obelisk));
-        var (first, second) = (Manager.CreateCityItemSpot(1, CityItemType.TREE, null), Manager.CreateCityItemSpot(2, CityItemType.TREE, null));
+        var (first, second) = (
+            Manager.CreateCityItemSpot(1, CityItemType.TREE, null),
+            Manager.CreateCityItemSpot(2, CityItemType.TREE, null)
+        );
         Manager.BuyCityItem(oak, force: true);
         Manager.BuyCityItem(obelisk, force: true);
 
         Manager.ChangeItemFromSpot(first, oak);
         Assert.False(Manager.CanChangeCityItem(second, oak) || Manager.CanChangeCityItem(second, obelisk));
-        Assert.Equal((long)(1.05 * (oak.LifetimeNetworth + obelisk.LifetimeNetworth)), Manager.GetNetworthOfAllCityItems());
+        Assert.Equal(
+            (long)(1.05 * (oak.LifetimeNetworth + obelisk.LifetimeNetworth)),
+            Manager.GetNetworthOfAllCityItems()
+        );
 
         Manager.RemoveCityItemFromSpot(first);
         Assert.True(Manager.CanChangeCityItem(second, oak));

@@ -4,7 +4,11 @@ namespace Zedezir.Workbench.Scenarios.City;
 static class DecoratingScenarios
 {
     const NeighborhoodName Hollow = NeighborhoodName.A;
-    const int Oak = 43001, Pine = 43002, Willow = 43009, GoldenTree = 43010, Cottage = 101;
+    const int Oak = 43001,
+        Pine = 43002,
+        Willow = 43009,
+        GoldenTree = 43010,
+        Cottage = 101;
 
     static IStorage Stock => GameSession.Get<IStorage>();
     static ICityItemManager Decorations => GameSession.Get<ICityItemManager>();
@@ -31,11 +35,17 @@ static class DecoratingScenarios
         game.WaitFor<NeighborhoodScreen>();
         game.ExpectEqual(bucks - price, Stock.GetCurrentSoftCurrency());
 
-        var planks = DropItemManager.DropItem(new(GameSession.Get<ItemDatabase>().GetItem(430)!, 1), ScreenManager.CentralWorldPositionMainCamera + new Vec3(-12, 4))!;
+        var planks = DropItemManager.DropItem(
+            new(GameSession.Get<ItemDatabase>().GetItem(430)!, 1),
+            ScreenManager.CentralWorldPositionMainCamera + new Vec3(-12, 4)
+        )!;
         game.Wait(2);
         game.Glance("cleared");
         game.Tap(Camera.Main.WorldToScreen(planks.Transform.Position));
-        game.Expect(!planks.IsRunning && game.IsOpen<NeighborhoodScreen>(), "a tap to reach a drop through the overview");
+        game.Expect(
+            !planks.IsRunning && game.IsOpen<NeighborhoodScreen>(),
+            "a tap to reach a drop through the overview"
+        );
         game.PressKey(Key.Escape);
         game.Wait(1);
         game.PickUpDrops();
@@ -57,7 +67,9 @@ static class DecoratingScenarios
         game.Wait(1);
         game.Glance("preview");
         game.Tap("Tooltip/Buy");
-        game.Expect(!ScreenManager.IsOpen<BuyMissingItemsScreen>() && Decorations.UnlockedCityItem(game.CityItem(Willow)) == 0);
+        game.Expect(
+            !ScreenManager.IsOpen<BuyMissingItemsScreen>() && Decorations.UnlockedCityItem(game.CityItem(Willow)) == 0
+        );
         game.Tap(game.FindCard(Pine).GetSelectButton());
         game.ExpectEqual(CityItemSpot.None, tree.CityItemSpot.CityItemId);
         game.Tap(game.FindCard(Oak).GetSelectButton());
@@ -66,11 +78,11 @@ static class DecoratingScenarios
         game.Decorate(statue, CityItem.kObeliskId);
         game.WaitUntil(() => statue.IsReadyToCollect);
         game.Wait(1);
-        var worth = GameManager.GetPlayer().GetNetWorth();
+        var worth = GameManager.GetPlayer().GetTotalNetWorth();
         game.Tap("NetworthBalloon");
         ReadDialog(game);
         game.WaitUntil(() => !statue.IsReadyToCollect);
-        game.ExpectEqual(worth + Decorations.GetNetworthOfAllCityItems(), GameManager.GetPlayer().GetNetWorth());
+        game.ExpectEqual(worth + Decorations.GetNetworthOfAllCityItems(), GameManager.GetPlayer().GetTotalNetWorth());
         game.Wait(0.4);
         game.Glance("collected");
     }
@@ -81,7 +93,11 @@ static class DecoratingScenarios
         var statue = game.CitySpot(Hollow, CityItemType.STATUE);
         game.Wait(2);
         game.ExpectEqual("tree1_main", game.CitySpot(Hollow, CityItemType.TREE).SpriteRenderer.Sprite!.Name);
-        game.Expect(game.Neighborhood(Hollow).GetOneTimeFixableViews().All(view => view.Renderer.Sprite!.Name.EndsWith("_fixed")));
+        game.Expect(
+            game.Neighborhood(Hollow)
+                .GetOneTimeFixableViews()
+                .All(view => view.Renderer.Sprite!.Name.EndsWith("_fixed"))
+        );
         game.Expect(!statue.IsReadyToCollect && !game.Neighborhood(NeighborhoodName.B).IsCleaned());
         game.Skip(3600);
         game.Expect(statue.IsReadyToCollect);

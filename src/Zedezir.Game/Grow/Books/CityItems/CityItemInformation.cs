@@ -17,21 +17,36 @@ public sealed class CityItemInformation : Behaviour
     {
         var made = information = new CityItemInformation();
         return Kit.Stack(
-                Kit.Showcase(out made.informationIcon, 520, 400).AlignSelf(Alignment.Center).Holding(
-                    Kit.Icon("icon_done", 90).At(Anchor.TopRight, -14, -14).As(out made.prestigeItemCheckMark),
-                    Kit.Pill("button.unavailable", Tone.Danger).At(Anchor.Bottom, 0, 14).As(out made.unavailableTag)),
+                Kit.Showcase(out made.informationIcon, 620, 440)
+                    .AlignSelf(Alignment.Center)
+                    .Holding(
+                        Kit.Icon("icon_done", 90).At(Anchor.TopRight, -14, -14).As(out made.prestigeItemCheckMark),
+                        Kit.Pill("button.unavailable", Tone.Danger).At(Anchor.Bottom, 0, 14).As(out made.unavailableTag)
+                    ),
                 Kit.Text(out made.informationNameText, Lettering.Name with { Size = 56 }),
                 Kit.Body(out made.informationLongDescriptionText),
-                Kit.Well(Kit.Stat("networth_icon", out made.informationNetworthOvertimeText), Kit.Text(out made.informationNetworthpercentText, Lettering.Label with { Size = 32 })),
-                Kit.Card(Kit.Heading(out made.prestigeItemRequirementText), Kit.Bar(out made.prestigeItemRequirementProgressBar, Tone.Rare)))
-            .Named("ItemInformation").With(made);
+                Kit.Well(
+                    Kit.Stat("networth_icon", out made.informationNetworthOvertimeText),
+                    Kit.Text(out made.informationNetworthpercentText, Lettering.Label with { Size = 32 })
+                ),
+                Kit.Card(
+                    Kit.Heading(out made.prestigeItemRequirementText),
+                    Kit.Bar(out made.prestigeItemRequirementProgressBar, Tone.Rare)
+                )
+            )
+            .Named("ItemInformation")
+            .With(made);
     }
 
     public void Show(ICityItem item)
     {
         var owned = ZedezirInstaller.Resolve<ICityItemManager>().UnlockedCityItem(item);
         var copies = Math.Max(1, owned);
-        (informationIcon.Sprite, informationNameText.Text, informationLongDescriptionText.Text) = (item.Picture(), item.Name, item.Description);
+        (informationIcon.Sprite, informationNameText.Text, informationLongDescriptionText.Text) = (
+            item.Picture(),
+            item.Name,
+            item.Description
+        );
         informationNetworthOvertimeText.Text = CityItemShop.IncomeText(item.LifetimeNetworth * copies);
         informationNetworthpercentText.Text = CityItemShop.BonusText(item.NetworthMultiplier * copies);
         unavailableTag.Active = !item.IsPrestigeItem && !item.BelongsToActiveSeason;
