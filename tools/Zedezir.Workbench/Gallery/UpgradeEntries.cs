@@ -143,4 +143,18 @@ static class UpgradeEntries
             "A fresh version, and a little something with it.",
             null
         );
+
+    [GalleryEntry("factory", typeof(FactoryScreen))]
+    static void Factory(GameSession game)
+    {
+        var factories = GameSession.Get<IFactoryManager>();
+        var bakery = (FactoryBuilding)Affordable(game, Bakery, 3);
+        foreach (var product in factories.GetProductsByBuilding(bakery).Take(2))
+            factories.StartToProduceFactoryProduct(product, bakery);
+        game.Skip(20);
+        game.OpenFactory(Bakery);
+    }
+
+    [GalleryEntry("video", typeof(VideoFullScreen))]
+    static void Video(GameSession game) => ScreenManager.GetScreen<VideoFullScreen>().Show("cinematic_1", 0, isMuted: true, null);
 }

@@ -1,0 +1,93 @@
+namespace Zedezir.Game.UI.Videos;
+
+/// <summary>A video with its buttons, for any screen's layout; the game is silent while it plays.</summary>
+public sealed class EmbeddedVideoElement : Behaviour
+{
+    const float ButtonSize = 96;
+
+    [Inject] readonly ISoundManager soundManager = null!;
+
+    SceneObject originalParent = null!;
+    MultiColorButton playButton = null!;
+    MultiColorButton muteButton = null!;
+    bool playOnEnable;
+    bool isMuted = true;
+
+    public VideoPlayer VideoPlayer { get; private set; } = null!;
+    public Button FullScreenButton { get; private set; } = null!;
+
+    /// <summary>Builds a holder that keeps the video's place in the layout while it covers the window.</summary>
+    public static SceneObject Create(out EmbeddedVideoElement video, string url = "", bool playOnEnable = false)
+    {
+        var picture = Picture(out var screen).Fill();
+        video = new() { playOnEnable = playOnEnable, VideoPlayer = new(screen) { Url = url } };
+        var controls = Kit.Line(
+            Kit.SmallButton(out video.playButton, Tone.Primary).Named("Play"),
+            Kit.SmallButton(out video.muteButton, Tone.Plain).Named("Mute"),
+            Kit.RoundButton(out var fullScreen, Tone.Plain, "icon_arrow_up", ButtonSize).Named("FullScreen"));
+        video.FullScreenButton = fullScreen;
+        fullScreen.Clicked.Add(video.OnFullScreenButtonClicked);
+        video.muteButton.SetListener(video.ToggleMute);
+        var element = Box(Palette.Ink).Fill().Holding(picture, controls.At(Anchor.Bottom, 0, Spacing.Edge)).With(video.VideoPlayer).With(video);
+        return video.originalParent = Node("Video", element);
+    }
+
+    public bool GetIsmuted() => isMuted;
+
+    public void SetIsMuted(bool muted)
+    {
+        VideoPlayer.IsMuted = isMuted = muted;
+        muteButton.SetText(I18N.GetText(muted ? "video.unmute" : "video.mute"));
+    }
+
+    public void ToggleMute() => SetIsMuted(!isMuted);
+
+    public void ResumeAtFrame(long frame, bool muted)
+    {
+        SetIsMuted(muted);
+        VideoPlayer.CurrentFrame = frame;
+        OnPlayVideoButtonPressed();
+    }
+
+    public void OnPlayVideoButtonPressed()
+    {
+        soundManager.DisableVoices();
+        soundManager.DisableMusics();
+        soundManager.DisableEnviromentSounds();
+        VideoPlayer.Play();
+        playButton.SetText(I18N.GetText("video.pause"));
+        playButton.SetListener(OnPauseVideoButtonPressed);
+    }
+
+    public void OnPauseVideoButtonPressed()
+    {
+        if (VideoPlayer.IsPlaying)
+        {
+            soundManager.InitSoundFromPersistece();
+            soundManager.PlayAmbientCityEnviromentSound();
+        }
+        VideoPlayer.Pause();
+        playButton.SetText(I18N.GetText("video.play"));
+        playButton.SetListener(OnPlayVideoButtonPressed);
+    }
+
+    public void OnFullScreenButtonClicked()
+    {
+        var toFullScreen = Object.Parent == originalParent;
+        Object.SetParent(toFullScreen ? ScreenManager.Canvas.Object : originalParent);
+        var canvas = Object.GetOrAdd<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (toFullScreen, UIOrder.Layer, UIOrder.AlwaysOnTop);
+    }
+
+    protected override void OnEnable()
+    {
+        if (playOnEnable)
+            OnPlayVideoButtonPressed();
+        else
+            OnPauseVideoButtonPressed();
+        SetIsMuted(isMuted);
+    }
+
+    // A screen that closes on a playing video would else leave the game silent.
+    protected override void OnDisable() => OnPauseVideoButtonPressed();
+}

@@ -1,0 +1,94 @@
+namespace Zedezir.Workbench.Scenarios.Buildings;
+
+/// <summary>Production in the four factories.</summary>
+static class FactoryScenarios
+{
+    const int Bakery = 3;
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static IFactoryManager Factories => GameSession.Get<IFactoryManager>();
+    static List<FactoryBuilding> All => GameSession.Get<IBuildingManager>().GetFactoryBuildings();
+
+    static FactoryProduct FirstProduct(FactoryBuilding factory) => Factories.GetProductsByBuilding(factory)[0];
+
+    [Scenario("factories", From = Starts.FreePlay)]
+    static void FillEveryQueue(GameSession game)
+    {
+        game.JumpToLevel(20);
+        game.GiveBuilding(1, 8);
+        game.ExpectEqual(4, All.Count);
+        foreach (var factory in All)
+        {
+            game.GiveItemsFor(factory.GetRequirements());
+            game.UpgradeBuilding(factory.Id);
+            var product = FirstProduct(factory);
+            game.OpenFactory(factory.Id);
+            for (var runs = 0; runs <= factory.QuantityOfSlots; runs++)
+            {
+                game.GiveItemsFor(product.Requirements);
+                game.QueueProduct(product);
+            }
+            game.ExpectEqual(factory.QuantityOfSlots, Factories.GetPlayerProducts(factory).Count);
+            game.Expect(Factories.PlayerSatisfyProductRequirements(product), "a full queue to take no ingredients");
+            game.Glance($"factory-{factory.Id}");
+            game.CloseScreens();
+            Factories.ClaimFactoryProductRequirements(product);
+            game.Remember($"runs{factory.Id}", factory.QuantityOfSlots);
+        }
+    }
+
+    [Scenario("factories", Run = 2, Away = 86400)]
+    static void PickUpAndBoost(GameSession game)
+    {
+        game.Wait(3);
+        game.CollectCelebrations();
+        game.PickUpDrops();
+        foreach (var factory in All)
+            game.ExpectEqual(game.Recall<int>($"runs{factory.Id}") * FirstProduct(factory).Quantity, Stock.GetItemCount(FirstProduct(factory)));
+        game.ExpectEqual(0, Factories.PlayerFactories.Count);
+        game.CollectCelebrations();
+
+        var bakery = (FactoryBuilding)game.Upgradable(Bakery);
+        var cookie = FirstProduct(bakery);
+        // At the top of the ladder, no badge interrupts the spending.
+        GameManager.GetPlayer().SetTotalNetWorth(long.MaxValue / 2);
+        Stock.AddItem(ItemDatabase.HARD_CURRENCY_ID, 500, force: true);
+        game.OpenFactory(Bakery);
+        var (places, diamonds) = (bakery.QuantityOfSlots, Stock.GetCurrentHardCurrency() - bakery.GetNextFactorySlotPrice());
+        UpgradeScenarios.DoubleClick(game, "AddSlot");
+        game.ExpectEqual((places + 1, diamonds), (bakery.QuantityOfSlots, Stock.GetCurrentHardCurrency()));
+
+        game.QueueProduct(cookie);
+        game.WaitFor<BuyMissingItemsScreen>();
+        game.CloseTop();
+        for (var runs = 0; runs < 2; runs++)
+        {
+            game.GiveItemsFor(cookie.Requirements);
+            game.QueueProduct(cookie);
+        }
+        UpgradeScenarios.DoubleClick(game, "Boost");
+        game.ExpectEqual(1, Factories.GetPlayerProducts(bakery).Count(run => run.Finished));
+        game.Glance("boosted");
+
+        // Cancelling leaves the button alive, and a run that ends under the question is not charged for.
+        ZedezirSettings.SetSetting("general:min_hc_to_confirm", "1");
+        diamonds = Stock.GetCurrentHardCurrency();
+        game.Tap("Boost");
+        game.WaitFor<GenericScreen>();
+        game.CloseTop();
+        game.Tap("Boost");
+        var question = game.WaitFor<GenericScreen>();
+        game.Skip(cookie.ExecutionTime);
+        game.Wait(1);
+        game.Tap(question.ConfirmButton);
+        game.Wait(1);
+        game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
+        game.ExpectEqual(2, game.Drops().Count);
+    }
+
+    static void CloseTop(this GameSession game)
+    {
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+    }
+}
