@@ -26,7 +26,18 @@ static class BuildingSetUps
     /// <summary>Adds the items of the requirements to the stock, without net worth.</summary>
     public static void GiveItemsFor(this GameSession game, IEnumerable<Requirement> requirements)
     {
-        foreach (var need in AnalyticsManager.GetItemsToSpendFromRequirement(requirements))
-            GameSession.Get<IStorage>().AddItem(need.Item, need.Quantity, force: true);
+        foreach (var need in requirements)
+        {
+            if (
+                need switch
+                {
+                    ItemRequirement goods => goods.Item,
+                    StrainRequirement buds => buds.Strain,
+                    _ => null,
+                } is
+                { } item
+            )
+                GameSession.Get<IStorage>().AddItem(item, need.GetQuantity(), force: true);
+        }
     }
 }

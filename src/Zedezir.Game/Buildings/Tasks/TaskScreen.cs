@@ -6,8 +6,11 @@ public interface ITaskScreenController : IScreenController;
 /// <summary>The handywoman's list: the job in hand, and every other one that she could do.</summary>
 public sealed class TaskScreen : UIScreen<ITaskScreenController>
 {
-    [Inject] readonly TaskManager taskManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly TaskManager taskManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     PopupHost host = null!;
     SceneObject rows = null!;
@@ -17,21 +20,31 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
     public override void Refresh()
     {
         var running = taskManager.ActualTask;
-        List<HandymanTask> tasks = [.. taskManager.GetCompleteTasks(), .. taskManager.GetIncompleteTasks(), .. taskManager.GetLockedTasks()];
+        List<HandymanTask> tasks =
+        [
+            .. taskManager.GetCompleteTasks(),
+            .. taskManager.GetIncompleteTasks(),
+            .. taskManager.GetLockedTasks(),
+        ];
         rows.DestroyChildren();
         if (running is not null && tasks.FindLast(task => task.IsCompatible(running)) is { } inHand)
             UpgradingTaskScreenItem.Create(running, inHand).SetParent(rows);
         foreach (var task in tasks.Where(task => !task.hidden && (running is null || !task.IsCompatible(running))))
             TaskScreenItem.Create(task).SetParent(rows);
-        host.Say(I18N.GetText(running is null ? "screen.task.host_free" : "screen.task.host_busy"), excited: true);
+        host.Say(I18N.GetText(running is null ? "screen.task.host_free" : "screen.task.host_busy"));
     }
 
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        return PopupHost.Popup(this, out host, ActorKey.handyman, 1500,
+        return PopupHost.Popup(
+            this,
+            out host,
+            ActorKey.handyman,
+            1500,
             Kit.Ribbon("screen.task.title"),
-            Kit.Inset(Kit.ScrollList(out scrollRect, out rows).Height(980)));
+            Kit.Inset(Kit.ScrollList(out scrollRect, out rows).Height(980))
+        );
     }
 
     protected override void OnBeforeShow()

@@ -6,8 +6,11 @@ public sealed class BuyableScreenItem : ScreenItem
     const int MostWideCards = 3;
     const float TickSeconds = 0.5f;
 
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     LocalizedButton buyButton = null!;
     RushButtonAnimation payment = null!;
@@ -25,7 +28,12 @@ public sealed class BuyableScreenItem : ScreenItem
     long Missing => quantityNeeded - quantityInStorage;
 
     /// <summary>Replaces the cards of a row with one for each requirement that can be bought.</summary>
-    public static List<BuyableScreenItem> Fill(SceneObject row, IEnumerable<Requirement> requirements, AnalyticsResourceItemType itemType, string itemId)
+    public static List<BuyableScreenItem> Fill(
+        SceneObject row,
+        IEnumerable<Requirement> requirements,
+        AnalyticsResourceItemType itemType,
+        string itemId
+    )
     {
         row.DestroyChildren();
         var needs = requirements.OfType<ItemRequirement>().Where(need => need.Item is BuyableItem).ToList();
@@ -38,7 +46,13 @@ public sealed class BuyableScreenItem : ScreenItem
         });
     }
 
-    public void SetItem(BuyableItem item, long quantityNeeded, long quantityInStorage, AnalyticsResourceItemType itemType, string itemId)
+    public void SetItem(
+        BuyableItem item,
+        long quantityNeeded,
+        long quantityInStorage,
+        AnalyticsResourceItemType itemType,
+        string itemId
+    )
     {
         (needed, this.quantityNeeded, this.quantityInStorage) = (item, quantityNeeded, quantityInStorage);
         (analyticsResourceItemType, analyticsResourceItemId) = (itemType, itemId);
@@ -66,16 +80,27 @@ public sealed class BuyableScreenItem : ScreenItem
     {
         cell = new();
         var tick = Kit.Tick(out cell.tickAnimation).Hidden();
-        var buy = Kit.RushButton(out cell.buyButton, out cell.payment, small: true).Named("Buy");
+        var buy = Kit.RushButton(out cell.buyButton, out cell.payment, "button.buy", small: true).Named("Buy");
         if (!narrow)
             return Kit.RequirementCardFor(cell, out cell.card, tick, buy);
 
         var disc = Kit.Disc(120, Palette.Sand, Kit.ItemPicture(cell, 104));
-        var root = Kit.Card(Column(
-            Kit.Text(out var title, Lettering.Label with { Size = 34 }),
-            Row(disc, Kit.Text(out cell.quantityText, Lettering.Counter).Grow()).Gap(Spacing.Tight),
-            Overlay(tick, buy).Align(Alignment.Center).Height(84)));
-        cell.card = new() { face = root.Get<Shape>()!, disc = disc.Get<Shape>()!, amount = cell.quantityText, whenMet = tick, whenUnmet = buy, Title = title };
+        var root = Kit.Card(
+            Column(
+                Kit.Text(out var title, Lettering.Label with { Size = 34 }),
+                Row(disc, Kit.Text(out cell.quantityText, Lettering.Counter).Grow()).Gap(Spacing.Tight),
+                Overlay(tick, buy).Align(Alignment.Center).Height(84)
+            )
+        );
+        cell.card = new()
+        {
+            face = root.Get<Shape>()!,
+            disc = disc.Get<Shape>()!,
+            amount = cell.quantityText,
+            whenMet = tick,
+            whenUnmet = buy,
+            Title = title,
+        };
         return root.With(cell.card).With(cell);
     }
 
@@ -103,13 +128,19 @@ public sealed class BuyableScreenItem : ScreenItem
                 tickAnimation.Play(TickSeconds);
             return;
         }
-        value = needed is Currency ? ZedezirEconomy.GetSoftCurrencyCostInHardCurrency(Missing) : Missing * needed.HardCurrencyPrice;
+        value =
+            needed is Currency
+                ? ZedezirEconomy.GetSoftCurrencyCostInHardCurrency(Missing)
+                : Missing * needed.HardCurrencyPrice;
         buyButton.Object.Active = needed is not Currency { Id: ItemDatabase.HARD_CURRENCY_ID };
         buyButton.SetLongValueText(value);
         buyButton.SetValueTextRed(storage.GetCurrentHardCurrency() < value);
     }
 
-    void SetItemInformation() => SetQuantityText(needed is Currency ? CurrencyCounter.Format(quantityNeeded) : $"{quantityInStorage}/{quantityNeeded}");
+    void SetItemInformation() =>
+        SetQuantityText(
+            needed is Currency ? CurrencyCounter.Format(quantityNeeded) : $"{quantityInStorage}/{quantityNeeded}"
+        );
 
     void OnBuyButtonClick()
     {
@@ -120,8 +151,20 @@ public sealed class BuyableScreenItem : ScreenItem
 
     void Deliver(long price, long quantity)
     {
-        ResourceReports.Generic(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, analyticsResourceItemType, analyticsResourceItemId);
-        ResourceReports.Generic(ResourceFlowType.Source, needed.AnalyticsCurrency, quantity, analyticsResourceItemType, analyticsResourceItemId);
+        ResourceReports.Generic(
+            ResourceFlowType.Sink,
+            AnalyticsResourceCurrency.Diamond,
+            price,
+            analyticsResourceItemType,
+            analyticsResourceItemId
+        );
+        ResourceReports.Generic(
+            ResourceFlowType.Source,
+            needed.AnalyticsCurrency,
+            quantity,
+            analyticsResourceItemType,
+            analyticsResourceItemId
+        );
         payment.PlayAnimation(Redraw, int.CreateSaturating(price));
         storage.AddItem(needed, quantity, force: true);
         tutorialManager.UnlockNewItemBuyButtonClick();

@@ -3,7 +3,8 @@ namespace Zedezir.Game.Buildings.UpgradeScreens;
 /// <summary>The step from one lamp or cooler to the next of its chain.</summary>
 public abstract class EquipmentTarget(Item? currentItem) : UpgradeTarget
 {
-    [Inject] readonly UnlockItemUtils unlockItemUtils = null!;
+    [Inject]
+    readonly UnlockItemUtils unlockItemUtils = null!;
 
     public override bool HasNext => NextItem is not null;
     public override bool IsInstant => Seconds <= 0;
@@ -17,7 +18,7 @@ public abstract class EquipmentTarget(Item? currentItem) : UpgradeTarget
     protected UpgradeOffer Describe(string titleKey, string descriptionKey) =>
         new(I18N.GetText(titleKey), I18N.GetText(descriptionKey, NextLevel), Requirements, IsUnlock: NextLevel < 2)
         {
-            Background = ResourcesManager.Instance.GetUpgradeScreenBackground(BuildingCategory.UNCLE_HOUSE),
+            Picture = NextItem!.Icon,
             Current = new(currentItem!.Name, currentItem.Icon, StatusLines(currentItem)),
             Next = new(NextItem!.Name, NextItem.Icon, StatusLines(NextItem)),
             Seconds = Seconds,
@@ -37,7 +38,8 @@ public sealed class CoolingUpgrade(Zone zone) : EquipmentTarget(zone.GetCoolingI
     protected override double Seconds => zone.TimeToUpgradeCoolingWithVipReductionIfPossible;
     protected override List<Requirement> Requirements => zone.NextCoolingRequirements;
 
-    public override UpgradeOffer Describe() => Describe("screen.upgrade.title_upgrade_cooling", "screen.upgrade.description_upgrade_cooling_to_level");
+    public override UpgradeOffer Describe() =>
+        Describe("screen.upgrade.title_upgrade_cooling", "screen.upgrade.description_upgrade_cooling_to_level");
 
     public override void Start(UpgradeScreen screen)
     {
@@ -59,9 +61,15 @@ public sealed class CoolingUpgrade(Zone zone) : EquipmentTarget(zone.GetCoolingI
     public override void Rush(int price) => zone.RushCoolingUpgrade();
 
     public override void TriggerOneTimeOffer() =>
-        Trigger(OneTimeOfferManager.OneTimeEvents.UPGRADE_BUILDING, "cooling", zone.Id, new() { [OneTimeOfferManager.ConditionType.COOLING] = NextLevel });
+        Trigger(
+            OneTimeOfferManager.OneTimeEvents.UPGRADE_BUILDING,
+            "cooling",
+            zone.Id,
+            new() { [OneTimeOfferManager.ConditionType.COOLING] = NextLevel }
+        );
 
-    protected override (string, string)[] StatusLines(Item item) => [("temperature_icon", I18N.GetText("plus_cold", ((CoolingItem)item).ColdAmount))];
+    protected override (string, string)[] StatusLines(Item item) =>
+        [("temperature_icon", I18N.GetText("plus_cold", ((CoolingItem)item).ColdAmount))];
 }
 
 /// <summary>The next lamp over a pot.</summary>
@@ -75,7 +83,8 @@ public sealed class LightingUpgrade(PlantSpotView view) : EquipmentTarget(view.p
 
     PlantSpot Spot => view.plantSpot!;
 
-    public override UpgradeOffer Describe() => Describe("screen.upgrade.title_upgrade_lighting", "screen.upgrade.description_upgrade_lighting_to_level");
+    public override UpgradeOffer Describe() =>
+        Describe("screen.upgrade.title_upgrade_lighting", "screen.upgrade.description_upgrade_lighting_to_level");
 
     public override void Start(UpgradeScreen screen)
     {
@@ -100,7 +109,12 @@ public sealed class LightingUpgrade(PlantSpotView view) : EquipmentTarget(view.p
     public override void TriggerOneTimeOffer()
     {
         if (view.GetInParents<GrowStationView>()?.Spot is { } place)
-            Trigger(OneTimeOfferManager.OneTimeEvents.UPGRADE_BUILDING, "lighting", place.unlockIndex, new() { [OneTimeOfferManager.ConditionType.LIGHTING] = NextLevel });
+            Trigger(
+                OneTimeOfferManager.OneTimeEvents.UPGRADE_BUILDING,
+                "lighting",
+                place.unlockIndex,
+                new() { [OneTimeOfferManager.ConditionType.LIGHTING] = NextLevel }
+            );
     }
 
     protected override (string, string)[] StatusLines(Item item)

@@ -6,7 +6,8 @@ public sealed class PopupHost : Behaviour
     const float FullWidth = 960;
     const float Margin = 90;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     SceneObject figure = null!;
     UIRect popup = null!;
@@ -17,25 +18,45 @@ public sealed class PopupHost : Behaviour
     float popupWidth;
 
     /// <summary>A <see cref="Kit.Popup"/> with the character on its left.</summary>
-    public static SceneObject Popup(UIScreen screen, out PopupHost host, ActorKey actor, float width, params SceneObject?[] rows)
+    public static SceneObject Popup(
+        UIScreen screen,
+        out PopupHost host,
+        ActorKey actor,
+        float width,
+        params SceneObject?[] rows
+    )
     {
         var root = Kit.Popup(screen, width, rows);
-        host = new() { actor = actor, popup = screen.ScreenContainer, popupWidth = width };
-        var bubble = Kit.Bubble(Kit.Text(out host.speech, Lettering.Dialog).MinSize(height: 150), Kit.NameTag(out host.speaker), Kit.Tail(fromLeft: 640));
+        host = new()
+        {
+            actor = actor,
+            popup = screen.ScreenContainer,
+            popupWidth = width,
+        };
+        var bubble = Kit.Bubble(
+            Kit.Text(out host.speech, Lettering.Dialog).MinSize(height: 150),
+            Kit.NameTag(out host.speaker),
+            Kit.Tail(fromLeft: 640)
+        );
         bubble.With<Shape>(shape => shape.CatchesPointer = false);
-        host.figure = Kit.Slot(FullWidth, 1300,
+        host.figure = Kit.Slot(
+                FullWidth,
+                1300,
                 Kit.Slot(900, 900, CharacterRigs.Bust(out host.bust, 900)).At(Anchor.BottomLeft, -20),
-                bubble.Width(FullWidth - 40).At(Anchor.BottomLeft, 0, 960))
-            .Named("Host").At(Anchor.Bottom).With<CanvasGroup>(group => group.BlocksPointer = false);
+                bubble.Width(FullWidth - 40).At(Anchor.BottomLeft, 0, 960)
+            )
+            .Named("Host")
+            .At(Anchor.Bottom)
+            .With<CanvasGroup>(group => group.BlocksPointer = false);
         return root.Holding(host.figure).With(host);
     }
 
     /// <summary>Gives the character a line that is localised already.</summary>
-    public void Say(string text, bool excited = false)
+    public void Say(string text)
     {
         speech.Text = text;
         speaker.Text = Actor.GetActorByKey(actor)?.Name ?? "";
-        bust.Sprite = Sprites.Get(excited ? $"{actor}_avatar_exclamation" : $"{actor}_avatar");
+        bust.Sprite = Sprites.Get($"{actor}_avatar");
     }
 
     protected override void OnEnable()

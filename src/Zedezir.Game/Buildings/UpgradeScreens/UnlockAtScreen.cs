@@ -8,11 +8,20 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
 {
     const float CameraSpeed = 1.2f;
 
-    [Inject] readonly TaskManager taskManager = null!;
-    [Inject] readonly IRewardManager rewardManager = null!;
-    [Inject] readonly IVipController vipController = null!;
-    [Inject] readonly IGuildManager guildManager = null!;
-    [Inject] readonly IBuildingManager buildingManager = null!;
+    [Inject]
+    readonly TaskManager taskManager = null!;
+
+    [Inject]
+    readonly IRewardManager rewardManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
 
     Label titleText = null!;
     Label descriptionText = null!;
@@ -39,8 +48,14 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     List<Requirement> Requirements => unlockAt.GetRequirements() ?? [];
     int? LevelRequired => Requirements.PlayerLevelAsked();
     bool IsLevelTooLow => GameManager.GetPlayer().GetLevel() < LevelRequired;
-    bool LacksEnterprise => Requirements.OfType<GuildLevelRequirement>().Any() && guildManager.GetMyGuildFromCache() is null;
-    bool WaitsForQuest => unlockAt.IsLocked() && (LevelRequired is null || (unlockAt is Building { Id: var id } && rewardManager.LockedByQuestBuildingsIds.Contains(id)));
+    bool LacksEnterprise =>
+        Requirements.OfType<GuildLevelRequirement>().Any() && guildManager.GetMyGuildFromCache() is null;
+    bool WaitsForQuest =>
+        unlockAt.IsLocked()
+        && (
+            LevelRequired is null
+            || (unlockAt is Building { Id: var id } && rewardManager.LockedByQuestBuildingsIds.Contains(id))
+        );
 
     public static void Show(IUnlockAt unlockAt) => Instance.ShowFor(unlockAt, null);
 
@@ -57,7 +72,12 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
         postcard.Show(unlockAt.GetUnlockBackgroundSprite(), subject?.GetMiniatureImage());
 
         var listsNeeds = building is null && !unlockAt.IsLocked() && !LacksEnterprise && Requirements.Count > 0;
-        var cells = BuyableScreenItem.Fill(requirementsContainer, listsNeeds ? Requirements : [], AnalyticsResourceItemType.Upgrade, subject?.GetCategory().ToString() ?? "Unknown");
+        var cells = BuyableScreenItem.Fill(
+            requirementsContainer,
+            listsNeeds ? Requirements : [],
+            AnalyticsResourceItemType.Upgrade,
+            subject?.GetCategory().ToString() ?? "Unknown"
+        );
         middleTextContainer.Active = requirementsContainer.Active = cells.Count > 0;
         timeContainer.Active = listsNeeds;
         timeText.Text = UpgradeScreen.DurationText(unlockAt.GetUnlockTime());
@@ -76,16 +96,31 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.LevelBar | InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        return PopupHost.Popup(this, out host, ActorKey.handyman, 1500,
+        return PopupHost.Popup(
+            this,
+            out host,
+            ActorKey.handyman,
+            1500,
             Kit.Ribbon(out titleText),
-            Kit.Inset(Row(Postcard.Create(out postcard, 600), Kit.Text(out descriptionText, Lettering.Dialog with { Size = 44 }).Grow()).Gap(Spacing.Cell))
+            Kit.Inset(
+                    Row(
+                            Postcard.Create(out postcard, 600),
+                            Kit.Text(out descriptionText, Lettering.Dialog with { Size = 44 }).Grow()
+                        )
+                        .Gap(Spacing.Cell)
+                )
                 .With<Shape>(shape => (shape.Border, shape.BorderColor) = (6, Palette.Pine)),
             Kit.Divider("building.unlockat_middle_text").As(out middleTextContainer),
             Kit.Even().As(out requirementsContainer).Gap(Spacing.Row),
             Kit.Buttons(
-                UpgradeScreen.Duration(out timeText, out vipContainer).As(out timeContainer),
-                Kit.Button(out unlockButton, Tone.Primary, "button.unlock", "icon_build").Named("UnlockButton").MinSize(560, 150)).As(out buttonContainer),
-            RushPanel.Create(out rushPanel));
+                    UpgradeScreen.Duration(out timeText, out vipContainer).As(out timeContainer),
+                    Kit.Button(out unlockButton, Tone.Primary, "button.unlock", "icon_build")
+                        .Named("UnlockButton")
+                        .MinSize(560, 150)
+                )
+                .As(out buttonContainer),
+            RushPanel.Create(out rushPanel)
+        );
     }
 
     protected override void OnInit() => unlockButton.SetListener(OnUnlockButtonClick);
@@ -118,18 +153,22 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
         unlockButton.SetText(
             WaitsForQuest ? I18N.GetText("button.required_quest")
             : IsLevelTooLow ? I18N.GetText("button.required_level", LevelRequired)
-            : I18N.GetText(LacksEnterprise ? "button.required_enterprise" : "button.unlock"));
+            : I18N.GetText(LacksEnterprise ? "button.required_enterprise" : "button.unlock")
+        );
 
         var isOpen = !IsLevelTooLow && !unlockAt.IsLocked();
         var canUnlock = isOpen && unlockAt.CanUnlock();
         unlockButton.SetAvailable(
             canUnlock || (isOpen && LacksEnterprise),
             IsLevelTooLow ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredLevel
-            : WaitsForQuest ? ZedezirUtils.OnDisabledUpgradeButtonClickQuestRequired
-            : isOpen ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredItem
-            : null);
+                : WaitsForQuest ? ZedezirUtils.OnDisabledUpgradeButtonClickQuestRequired
+                : isOpen ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredItem
+                : null
+        );
         unlockButton.Object.Sounding(canUnlock ? ButtonSound.UPGRADE : ButtonSound.UNLOCK);
-        host.Say(isOpen || IsLevelTooLow ? Handywoman.RemarkOn(Requirements) : I18N.GetText("screen.upgrade.host_not_yet"), excited: canUnlock);
+        host.Say(
+            isOpen || IsLevelTooLow ? Handywoman.RemarkOn(Requirements) : I18N.GetText("screen.upgrade.host_not_yet")
+        );
     }
 
     void OnUnlockButtonClick()
@@ -153,8 +192,18 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     void GoToGuild()
     {
         Hide();
-        if (buildingManager.GetUpgradableBuildingView(buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id) is { } view)
-            MoveManager.MoveCameraTo(view.GetCentralPositionTransform().Position, view.OnTap, CameraZoom.minZoom, CameraSpeed);
+        if (
+            buildingManager.GetUpgradableBuildingView(
+                buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id
+            ) is
+            { } view
+        )
+            MoveManager.MoveCameraTo(
+                view.GetCentralPositionTransform().Position,
+                view.OnTap,
+                CameraZoom.minZoom,
+                CameraSpeed
+            );
     }
 
     void OnRushed(int price)

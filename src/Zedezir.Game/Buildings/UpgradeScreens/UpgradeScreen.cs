@@ -8,9 +8,14 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
 {
     const float TutorialHookDelay = 1;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly TaskManager taskManager = null!;
-    [Inject] readonly IVipController vipController = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly TaskManager taskManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
 
     UpgradeTarget target = null!;
     UpgradeOffer offer = null!;
@@ -28,9 +33,16 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
     public Vec3 TutorialCoolingPosition => TutorialPotPosition;
     public bool ShouldActiveVipContainer => vipController.IsVipActive() && target is not PotUpgrade;
 
-    PlayerLevelRequirement? UnmetLevel => offer.Requirements.OfType<PlayerLevelRequirement>().FirstOrDefault(level => !level.IsComplete());
+    PlayerLevelRequirement? UnmetLevel =>
+        offer.Requirements.OfType<PlayerLevelRequirement>().FirstOrDefault(level => !level.IsComplete());
 
-    public static void Open(Zone? zone = null, PlantSpotView? plantSpotView = null, ZoneObjectSpot? zoneObjectSpot = null, UpgradableBuilding? upgradableBuilding = null, int specifiedSortingOrder = -1)
+    public static void Open(
+        Zone? zone = null,
+        PlantSpotView? plantSpotView = null,
+        ZoneObjectSpot? zoneObjectSpot = null,
+        UpgradableBuilding? upgradableBuilding = null,
+        int specifiedSortingOrder = -1
+    )
     {
         if (upgradableBuilding is TrainStationBuilding && !ZedezirInstaller.Resolve<ITrainsManager>().IsOnline())
         {
@@ -80,7 +92,12 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
             PlantInfoScreen.RefreshScreen();
         if (target.Running is UpgradableBuilding { ReadyToFinish: true } && ScreenManager.IsShown<StorageScreen>())
             StorageScreen.Instance.Hide(disableAnimation: true);
-        if (OneTimeOfferManager.FeatureFlag && target.Running is null && UnmetLevel is null && !offer.Requirements.AreMetButForTime())
+        if (
+            OneTimeOfferManager.FeatureFlag
+            && target.Running is null
+            && UnmetLevel is null
+            && !offer.Requirements.AreMetButForTime()
+        )
             target.TriggerOneTimeOffer();
     }
 
@@ -99,7 +116,12 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
             return;
         }
         rushPanel.Hide();
-        items = BuyableScreenItem.Fill(requirementRow, offer.Requirements, target.AnalyticsItemType, target.AnalyticsItemId);
+        items = BuyableScreenItem.Fill(
+            requirementRow,
+            offer.Requirements,
+            target.AnalyticsItemType,
+            target.AnalyticsItemId
+        );
         RefreshButtons();
     }
 
@@ -108,10 +130,19 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
         if (target.Running is not null)
             return;
         var canPay = offer.Requirements.AreMetButForTime();
-        upgradeButton.SetAvailable(canPay, UnmetLevel is null ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredItem : ZedezirUtils.OnDisabledUpgradeButtonClickRequiredLevel);
+        upgradeButton.SetAvailable(
+            canPay,
+            UnmetLevel is null
+                ? ZedezirUtils.OnDisabledUpgradeButtonClickRequiredItem
+                : ZedezirUtils.OnDisabledUpgradeButtonClickRequiredLevel
+        );
         upgradeButton.Object.Sounding(canPay ? ButtonSound.UPGRADE : ButtonSound.UNLOCK);
-        upgradeButton.SetText(UnmetLevel is { } level ? I18N.GetText("button.required_level", level.Level) : I18N.GetText(offer.IsUnlock ? "button.unlock" : "button.upgrade"));
-        host.Say(Handywoman.RemarkOn(offer.Requirements), excited: canPay);
+        upgradeButton.SetText(
+            UnmetLevel is { } level
+                ? I18N.GetText("button.required_level", level.Level)
+                : I18N.GetText(offer.IsUnlock ? "button.unlock" : "button.upgrade")
+        );
+        host.Say(Handywoman.RemarkOn(offer.Requirements));
     }
 
     void OnUpgradeButtonClick()

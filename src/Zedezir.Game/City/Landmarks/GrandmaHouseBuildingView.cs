@@ -1,7 +1,7 @@
 namespace Zedezir.Game.City.Landmarks;
 
 /// <summary>Granny's kitchen; she keeps indoors while the scaffolding stands.</summary>
-public class GrandmaHouseBuildingView : UpgradableBuildingView
+public class GrandmaHouseBuildingView : FactoryView
 {
     SceneObject? granny;
 

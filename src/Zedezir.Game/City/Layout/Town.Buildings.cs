@@ -22,7 +22,8 @@ public static partial class Town
             BuildingCategory.ZEDEZIR_CUP => new ZedezirCupBuildingView { Id = id },
             BuildingCategory.LEGENDARY_BUD => new LegendaryBudBuildingView { Id = id },
             BuildingCategory.TASK => new TaskBuildingView { Id = id },
-            BuildingCategory.BAKERY or BuildingCategory.OIL_FACTORY or BuildingCategory.GRANDMA_HOUSE or BuildingCategory.CANNABIS_FACTORY => new FactoryView { Id = id },
+            BuildingCategory.BAKERY or BuildingCategory.OIL_FACTORY or BuildingCategory.CANNABIS_FACTORY =>
+                new FactoryView { Id = id },
             BuildingCategory.NEWS_STAND => new NewsStandBuildingView { Id = id },
             BuildingCategory.NEW_GREENHOUSE => new NewGreenhouseUpgradableView { Id = id },
             BuildingCategory.LOCAL_MARKET => new LocalMarketBuildingView { Id = id },

@@ -6,13 +6,18 @@ public interface INetWorthRewardScreenController : IScreenController;
 /// <summary>Celebrates a new net-worth badge and, as it opens, pays for every badge that was reached.</summary>
 public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenController>
 {
-    [Inject] readonly IRewardUtils rewardUtils = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     LevelUpScreenLeaves leaves = null!;
     RewardShelf shelf = null!;
-    Image tierImage = null!;
+    Shape tierImage = null!;
     Label tierName = null!;
     MultiColorButton confirmButton = null!;
     List<Reward> netWorthRewards = [];
@@ -20,11 +25,19 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
 
     // Whatever raises the net worth tends to have a celebration of its own, which goes first.
     bool IsStageFree =>
-        !Object.Active && !tutorialManager.IsAnyTutorialActive() && !ProgressRewards.HasUnpaidLevel
-        && !ScreenManager.GetScreenStack().Any(screen => screen is LevelUpScreen or UpgradeBuildingScreen or NewStrainScreen or DialogScreen);
+        !Object.Active
+        && !tutorialManager.IsAnyTutorialActive()
+        && !ProgressRewards.HasUnpaidLevel
+        && !ScreenManager
+            .GetScreenStack()
+            .Any(screen => screen is LevelUpScreen or UpgradeBuildingScreen or NewStrainScreen or DialogScreen);
 
     /// <summary>Shows what is unpaid, as soon as no other celebration is in the way.</summary>
-    public override void Show(INetWorthRewardScreenController? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
+    public override void Show(
+        INetWorthRewardScreenController? screenController = null,
+        bool disableAnimation = false,
+        int specifiedSortingOrder = -1
+    )
     {
         if (isWaiting)
             return;
@@ -42,12 +55,14 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     }
 
     protected override SceneObject Layout() =>
-        Kit.Stage(this,
+        Kit.Stage(
+            this,
             Kit.Banner(out _, "screen.networth.reward_title"),
-            LevelUpScreenLeaves.Create(out leaves, Kit.Icon(out tierImage, "networth_icon", 340), 360),
+            LevelUpScreenLeaves.Create(out leaves, NetWorthScreenItem.Emblem(out tierImage, 320), 360),
             Kit.Text(out tierName, Lettering.Title).MaxSize(width: 1700),
             RewardShelf.Create(out shelf),
-            Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("Collect"));
+            Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("Collect")
+        );
 
     protected override void OnInit() => confirmButton.SetListener(() => Hide());
 
@@ -59,7 +74,12 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         leaves.Reset();
         netWorthRewards = ProgressRewards.TakeBadges();
         shelf.Show(netWorthRewards);
-        rewardUtils.ClaimRewardWithoutExplosion(netWorthRewards, AnalyticsResourceItemType.Other, nameof(AnalyticsOther.Networth), enqueueLootCaseShow: true);
+        rewardUtils.ClaimRewardWithoutExplosion(
+            netWorthRewards,
+            AnalyticsResourceItemType.Other,
+            nameof(AnalyticsOther.Networth),
+            enqueueLootCaseShow: true
+        );
         soundManager.PlayNetWorthLevelUp();
         CameraWalker.RenderingCamera();
     }

@@ -10,19 +10,53 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     const int MAX_RANKING_LINES_ON_SCREEN = 6;
 
     /// <summary>A top tab; without a monthly ranking, its first page is the ladder.</summary>
-    sealed record Board(string TitleKey, string Icon, string PageKey, string HelpSetting, RankingType Overall, RankingType? Monthly = null);
+    sealed record Board(
+        string TitleKey,
+        string Icon,
+        string PageKey,
+        string HelpSetting,
+        RankingType Overall,
+        RankingType? Monthly = null
+    );
 
     static readonly Board[] Boards =
     [
-        new("screen.networth.networth_tab", "networth_icon", "screen.networth.networth_inner_tab", "helpshift:info_post_top_networth", RankingType.TOP_NETWORTH),
-        new("screen.networth.top_strain_tab", "icon_trophy", "screen.networth.top_strain_inner_tab", "helpshift:info_post_top_strain", RankingType.TOP_STRAIN, RankingType.TOP_STRAIN_MONTHLY),
-        new("screen.networth.top_total_quality_tab", "icon_lab", "screen.networth.top_breed_inner_tab", "helpshift:info_post_top_total_quality", RankingType.TOP_TOTAL_QUALITY, RankingType.TOP_TOTAL_QUALITY_MONTHLY),
+        new(
+            "screen.networth.networth_tab",
+            "networth_icon",
+            "screen.networth.networth_inner_tab",
+            "helpshift:info_post_top_networth",
+            RankingType.TOP_NETWORTH
+        ),
+        new(
+            "screen.networth.top_strain_tab",
+            "icon_trophy",
+            "screen.networth.top_strain_inner_tab",
+            "helpshift:info_post_top_strain",
+            RankingType.TOP_STRAIN,
+            RankingType.TOP_STRAIN_MONTHLY
+        ),
+        new(
+            "screen.networth.top_total_quality_tab",
+            "icon_lab",
+            "screen.networth.top_breed_inner_tab",
+            "helpshift:info_post_top_total_quality",
+            RankingType.TOP_TOTAL_QUALITY,
+            RankingType.TOP_TOTAL_QUALITY_MONTHLY
+        ),
     ];
 
-    [Inject] readonly PlayerUtils playerUtils = null!;
-    [Inject] readonly IResourcesManager resourcesManager = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly PlayerUtils playerUtils = null!;
+
+    [Inject]
+    readonly IResourcesManager resourcesManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     readonly TabButton[] topTabs = new TabButton[Boards.Length];
     readonly MultiColorButton[] pageButtons = new MultiColorButton[3];
@@ -39,21 +73,33 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     string HelpLink => ZedezirSettings.GetString(board.HelpSetting);
 
-    public static DateTime EndOfMonth(DateTime now) => new DateTime(now.Year, now.Month, 1, 0, 0, now.Second, DateTimeKind.Utc).AddMonths(1).AddMinutes(-1);
+    public static DateTime EndOfMonth(DateTime now) =>
+        new DateTime(now.Year, now.Month, 1, 0, 0, now.Second, DateTimeKind.Utc).AddMonths(1).AddMinutes(-1);
 
     protected override SceneObject Layout()
     {
-        var root = Kit.Popup(this, 1800,
+        var root = Kit.Popup(
+            this,
+            1800,
             Kit.Ribbon("screen.networth.title"),
             Kit.Tabbed(
                 [.. Boards.Select((tab, i) => Kit.Tab(out topTabs[i], tab.TitleKey, tab.Icon))],
                 Kit.Line([
-                    .. pageButtons.Select((_, i) => Kit.SmallButton(out pageButtons[i], Tone.Plain).Named($"Page{i + 1}").MinSize(250, 92)),
+                    .. pageButtons.Select(
+                        (_, i) => Kit.SmallButton(out pageButtons[i], Tone.Plain).Named($"Page{i + 1}").MinSize(250, 92)
+                    ),
                     Kit.Text(out timeText, Lettering.Caption).Grow(),
                     Kit.SmallButton(out inviteButton, Tone.Premium, "screen.networth.invite"),
-                    Kit.HudPill(Kit.Icon(out icon, null, 110), Kit.Text(out playerScore, Lettering.Counter).MinSize(width: 160), trailing: 40),
-                    Kit.RoundButton(out helpButton, Tone.Secondary, "icon_info", 84)]),
-                Kit.ScrollList(out scrollRect, out var list).Height(780)));
+                    Kit.HudPill(
+                        Kit.Icon(out icon, null, 110),
+                        Kit.Text(out playerScore, Lettering.Counter).MinSize(width: 160),
+                        trailing: 40
+                    ),
+                    Kit.RoundButton(out helpButton, Tone.Secondary, "icon_info", 84),
+                ]),
+                Kit.ScrollList(out scrollRect, out var list).Height(780)
+            )
+        );
         list.Holding(Kit.Stack().As(out ladder), LeaderboardRankRewardItem.Create(out rankRewardItem));
         return root;
     }
@@ -89,7 +135,8 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     }
 
     void ShowMonthLeft() =>
-        timeText.Text = $"{I18N.GetText("screen.leaderboard.zedezir_cup_ends_in")}: {ZedezirUtils.FormatTimeWithZeros((EndOfMonth(timeManager.NowUTC) - timeManager.NowUTC).TotalMilliseconds)}";
+        timeText.Text =
+            $"{I18N.GetText("screen.leaderboard.zedezir_cup_ends_in")}: {ZedezirUtils.FormatTimeWithZeros((EndOfMonth(timeManager.NowUTC) - timeManager.NowUTC).TotalMilliseconds)}";
 
     void BackToLadder() => topTabs[0].SetActive(force: true);
 
@@ -101,9 +148,9 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
             button.SetText(I18N.GetText($"{board.PageKey}{page + 1}"));
         pageButtons[2].Object.Active = !FacebookManager.IsLimitedLogin && FacebookManager.HasFriendsPermission;
         var player = GameManager.GetPlayer();
-        (icon.Sprite, icon.Color, playerScore.Text) = board.Monthly is null
-            ? (Sprites.Get("networth_icon"), NetWorth.GetColor(player.GetNetWorth().Tier), player.GetTotalNetWorth().ToString("N0", CultureManager.deviceCulture))
-            : (resourcesManager.GetQualityRatingIcon(0), Color.White, "-");
+        (icon.Sprite, playerScore.Text) = board.Monthly is null
+            ? (Sprites.Get("networth_icon"), player.GetTotalNetWorth().ToString("N0", CultureManager.deviceCulture))
+            : (resourcesManager.GetQualityRatingIcon(0), "-");
         OpenPage(0);
     }
 
@@ -127,7 +174,11 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     void InstantiateNetWorthTiers()
     {
         var reached = GameManager.GetPlayer().GetNetWorth();
-        var steps = playerUtils.GetNetWorths().Values.SelectMany(tier => tier.Values).Where(step => step is not { Tier: 1, Badge: 1 }).ToList();
+        var steps = playerUtils
+            .GetNetWorths()
+            .Values.SelectMany(tier => tier.Values)
+            .Where(step => step is not { Tier: 1, Badge: 1 })
+            .ToList();
         (ladder.Active, rankRewardItem.Object.Active) = (true, false);
         ladder.DestroyChildren();
         ladder.Holding([.. steps.Select(step => NetWorthScreenItem.Create(step, reached))]);
@@ -144,11 +195,15 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
             ranking = loaded;
             LoadingVignetteScreen.HideLoading();
             ladder.Active = false;
-            inviteButton.Object.Active = amongFriends && (board.Monthly is not null || !loaded.Rank.Exists(member => member.playerId == "-1"));
+            inviteButton.Object.Active =
+                amongFriends && (board.Monthly is not null || !loaded.Rank.Exists(member => member.playerId == "-1"));
             if (board.Monthly is not null && loaded is { PlayerPosition: >= 0 and var place, Rank.Count: > 0 })
             {
                 var score = loaded.Rank[Math.Min(place, loaded.Rank.Count - 1)].score;
-                (playerScore.Text, icon.Sprite) = ($"{score}", resourcesManager.GetQualityRatingIcon(Strain.GetStars((int)score)));
+                (playerScore.Text, icon.Sprite) = (
+                    $"{score}",
+                    resourcesManager.GetQualityRatingIcon(Strain.GetStars((int)score))
+                );
             }
             SetRanking(rankRewardItem, [], board.Overall, 0, animate: true, MAX_RANKING_LINES_ON_SCREEN, insertAfter);
         }
@@ -156,7 +211,9 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     void OnLoadFail()
     {
-        LoadingVignetteScreen.HideLoading(() => FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG));
+        LoadingVignetteScreen.HideLoading(() =>
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
+        );
         BackToLadder();
     }
 
@@ -173,18 +230,36 @@ public static class NetWorthScreenItem
     public static SceneObject Create(NetWorth step, NetWorth reached)
     {
         var isReached = (step.Tier, step.Badge).CompareTo((reached.Tier, reached.Badge)) <= 0;
-        var row = Kit.Card(Kit.Line([
-            Kit.Icon(out var tierImage, "networth_icon", 120),
-            Column(Kit.Literal(Lettering.Heading.Left, step.Achievement), Kit.Literal(Lettering.Label.Left.In(Palette.Muted), step.Label)).Grow(),
-            .. isReached ? [Kit.Icon("icon_done", 96)] : ProgressRewards.OfBadge(step).Select(Cell)]));
+        var row = Kit.Card(
+            Kit.Line([
+                Emblem(out var tierImage, 124),
+                Column(
+                        Kit.Literal(Lettering.Heading.Left, step.Achievement),
+                        Kit.Literal(Lettering.Label.Left.In(Palette.Muted), step.Label)
+                    )
+                    .Grow(),
+                .. isReached ? [Kit.Icon("icon_done", 96)] : ProgressRewards.OfBadge(step).Select(Cell),
+            ])
+        );
         tierImage.Color = NetWorth.GetColor(step.Tier);
         return row.Highlighted(step == reached);
+    }
+
+    /// <summary>The coins on a medal, whose colour tells the tier.</summary>
+    public static SceneObject Emblem(out Shape medal, float size)
+    {
+        var disc = Kit.Disc(size, Color.White, Kit.Icon("networth_icon", size * 0.68f));
+        medal = disc.Get<Shape>()!;
+        (medal.Border, medal.BorderColor) = (size / 18, Palette.Pine);
+        return disc;
     }
 
     static SceneObject? Cell(Reward reward)
     {
         var cell = new ScreenItem();
-        var chip = Row(Kit.ItemPicture(cell, 100), Kit.Text(out cell.quantityText, Lettering.Counter)).MinSize(width: 200).With(cell);
+        var chip = Row(Kit.ItemPicture(cell, 100), Kit.Text(out cell.quantityText, Lettering.Counter))
+            .MinSize(width: 200)
+            .With(cell);
         if (reward is RewardItem goods)
             cell.SetItem(goods.Item, $"{goods.Quantity}", forceNaturalColor: true);
         else if (reward.ScreenDisplayable is { } displayable)

@@ -5,13 +5,28 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
 {
     const int QUANTITY_TO_FILL_SHELF = 6;
 
-    static readonly ZedezirEvent[] StockEvents = [ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_SPEND_ITEM, ZedezirEvent.ON_OBTAIN_BUD, ZedezirEvent.ON_SPEND_BUD];
+    static readonly ZedezirEvent[] StockEvents =
+    [
+        ZedezirEvent.ON_OBTAIN_ITEM,
+        ZedezirEvent.ON_SPEND_ITEM,
+        ZedezirEvent.ON_OBTAIN_BUD,
+        ZedezirEvent.ON_SPEND_BUD,
+    ];
 
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
-    [Inject] readonly IBuildingManager buildingManager = null!;
-    [Inject] readonly IVipController vipController = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
 
     readonly List<StorageScreenItem> items = [];
     Label storageBuildingNameText = null!;
@@ -40,7 +55,8 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     public override bool IsExitable => true;
 
     StorageBuilding Building => screenController.GetStorageBuilding();
-    bool HasMarket => buildingManager.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET) is UpgradableBuilding { Level: > 0 };
+    bool HasMarket =>
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET) is UpgradableBuilding { Level: > 0 };
 
     public static void Show(StorageBuilding building) => Instance.Show(new StorageScreenController(building));
 
@@ -50,7 +66,8 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         storageBuildingNameText.Text = Building.GetName();
         buildingImage.Sprite = Building.GetMiniatureImage();
         vipImage.Active = vipController.IsVipActive();
-        upgradeButton.Object.Active = Building.HasUpgradeLevel() && Building is not { IsUpgrading: true, ReadyToFinish: true };
+        upgradeButton.Object.Active =
+            Building.HasUpgradeLevel() && Building is not { IsUpgrading: true, ReadyToFinish: true };
         firstTab.SetTabText(I18N.GetText(isWarehouse ? "harvest.bud_default_plural" : "secondary_currency"));
         secondTab.Object.Active = thirdTab.Object.Active = isWarehouse;
         firstTab.SetActive(force: true);
@@ -60,25 +77,43 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        return Kit.Popup(this, 1900,
+        return Kit.Popup(
+            this,
+            1900,
             Kit.Ribbon(out storageBuildingNameText),
             Kit.Tabbed(
-                [Kit.Tab(out firstTab, "secondary_currency", "storage_icon"), Kit.Tab(out secondTab, "factory_products", "cookie"), Kit.Tab(out thirdTab, "epic_buds", "star_full")],
-                Shelf(out firstShelfView, out firstShelf).Holding(Kit.Text(Lettering.Heading.In(Palette.Muted), "screen.storage.empty").At(Anchor.Center, 0, 30).As(out emptyText)),
-                Shelf(out secondShelfView, out secondShelf)),
+                [
+                    Kit.Tab(out firstTab, "secondary_currency", "storage_icon"),
+                    Kit.Tab(out secondTab, "factory_products", "cookie"),
+                    Kit.Tab(out thirdTab, "epic_buds", "star_full"),
+                ],
+                Shelf(out firstShelfView, out firstShelf)
+                    .Holding(
+                        Kit.Text(Lettering.Heading.In(Palette.Muted), "screen.storage.empty")
+                            .At(Anchor.Center, 0, 30)
+                            .As(out emptyText)
+                    ),
+                Shelf(out secondShelfView, out secondShelf)
+            ),
             Kit.Line(
                 Kit.Button(out trashButton, Tone.Danger, "screen.storage.trash").Named("Trash").MinSize(300, 130),
                 Kit.Icon(out buildingImage, null, 140),
                 Kit.Bar(out slider, Tone.Gold, 84).Grow(),
                 Kit.Icon("icon_vip", 96).As(out vipImage),
-                Kit.Button(out upgradeButton, Tone.Primary, "button.upgrade", "icon_build").Named("StorageUpgrade").MinSize(400, 130)));
+                Kit.Button(out upgradeButton, Tone.Primary, "button.upgrade", "icon_build")
+                    .Named("StorageUpgrade")
+                    .MinSize(400, 130)
+            )
+        );
     }
 
     protected override void OnInit()
     {
         upgradeButton.SetListener(() => Building.Upgrade(() => upgradeButton.Object.Active = false));
         trashButton.SetListener(OnTrashButtonClick);
-        firstTab.SetActiveCallback(() => Open(Building is Warehouse ? ItemCategory.Strain : ItemCategory.SecondaryCurrency));
+        firstTab.SetActiveCallback(() =>
+            Open(Building is Warehouse ? ItemCategory.Strain : ItemCategory.SecondaryCurrency)
+        );
         secondTab.SetActiveCallback(() => Open(ItemCategory.Factory));
         thirdTab.SetActiveCallback(() => Open(ItemCategory.EpicBud));
     }
@@ -90,7 +125,10 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         soundManager.PlayWarehouseEnviromentSound();
         foreach (var change in StockEvents)
             EventController.AddEventListener(change, RefreshItems);
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = Building.GetNameKey() });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { ["screenName"] = Building.GetNameKey() }
+        );
         openTime = timeManager.NowUTC;
         CameraWalker.RenderingCamera();
     }
@@ -109,14 +147,38 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         soundManager.PlayGameGrowMusic();
         foreach (var change in StockEvents)
             EventController.RemoveEventListener(change, RefreshItems);
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, new EventData { ["screenName"] = Building.GetNameKey(), ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_CLOSE,
+            new EventData
+            {
+                ["screenName"] = Building.GetNameKey(),
+                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+            }
+        );
         CameraWalker.DestroyRenderingCamera();
     }
 
     static SceneObject Shelf(out ScrollView view, out SceneObject row)
     {
-        var plank = Node("Plank").Height(64).Along(Anchor.Bottom).With(new Shape { Color = Palette.Wood.Mid, Radius = 16, Lip = 10, LipColor = Palette.Wood.Dark, GlossColor = Palette.Wood.Light.WithAlpha(0.4f) });
-        return Node("Shelf", plank, Scroll(out view, Row(out row).Gap(16).Pad(14, 0).Justify(Alignment.Start), horizontal: true).Fill()).Height(350);
+        var plank = Node("Plank")
+            .Height(64)
+            .Along(Anchor.Bottom)
+            .With(
+                new Shape
+                {
+                    Color = Palette.Wood.Mid,
+                    Radius = 16,
+                    Lip = 10,
+                    LipColor = Palette.Wood.Dark,
+                    GlossColor = Palette.Wood.Light.WithAlpha(0.4f),
+                }
+            );
+        return Node(
+                "Shelf",
+                plank,
+                Scroll(out view, Row(out row).Gap(12).Pad(14, 0).Justify(Alignment.Start), horizontal: true).Fill()
+            )
+            .Height(350);
     }
 
     void Open(ItemCategory shown)
@@ -132,7 +194,10 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     /// <summary>Brings the shelves in line with the stock, and leaves the entries that stay where they are.</summary>
     void RefreshItems(EventData? _ = null)
     {
-        var held = storage.GetItems(category).Where(stock => stock is { Quantity: > 0, Item: not EpicBud { IsZedezirCupExtraEpicBud: true } }).ToList();
+        var held = storage
+            .GetItems(category)
+            .Where(stock => stock is { Quantity: > 0, Item: not EpicBud { IsZedezirCupExtraEpicBud: true } })
+            .ToList();
         if (category == ItemCategory.SecondaryCurrency)
             held = [.. held.OrderBy(stock => stock.Item.Rarity, Comparer<Rarity>.Create(Item.CompareRarity))];
         foreach (var gone in items.FindAll(entry => !held.Exists(stock => stock.ItemId == entry.Goods.Id)))
@@ -142,7 +207,11 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             gone.Object.Destroy();
         }
         foreach (var stock in held)
-            (items.Find(entry => entry.Goods.Id == stock.ItemId) ?? AddStorageScreenItem()).SetItem(stock.Item, stock.Quantity, IsTrashing);
+            (items.Find(entry => entry.Goods.Id == stock.ItemId) ?? AddStorageScreenItem()).SetItem(
+                stock.Item,
+                stock.Quantity,
+                IsTrashing
+            );
         emptyText.Active = items.Count == 0;
         RefreshCapacityContent();
     }
@@ -150,14 +219,19 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     StorageScreenItem AddStorageScreenItem()
     {
         var onFirst = items.Count(entry => entry.Object.Parent == firstShelf);
-        StorageScreenItem.Create(out var added).SetParent(onFirst < QUANTITY_TO_FILL_SHELF || onFirst <= items.Count - onFirst ? firstShelf : secondShelf);
+        StorageScreenItem
+            .Create(out var added)
+            .SetParent(onFirst < QUANTITY_TO_FILL_SHELF || onFirst <= items.Count - onFirst ? firstShelf : secondShelf);
         items.Add(added);
         return added;
     }
 
     void RefreshCapacityContent()
     {
-        var (used, capacity) = (Building is Warehouse ? storage.GetWarehouseItemCount() : storage.GetInventoryItemCount(), Building.GetCapacity());
+        var (used, capacity) = (
+            Building is Warehouse ? storage.GetWarehouseItemCount() : storage.GetInventoryItemCount(),
+            Building.GetCapacity()
+        );
         slider.SetProgress(used, capacity);
         slider.SetTone(used < capacity ? Tone.Gold : Tone.Danger);
         if ((float)used / capacity > ZedezirSettings.GetFloat("ui:storage_wiggle_percent", 0.9f))
@@ -173,7 +247,10 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             soundManager.PlayButtonUpgradeTrashOpen();
         else
             soundManager.PlayButtonUpgradeTrashClose();
-        EventController.DispatchEvent(ZedezirEvent.ON_SHORTCUT_CLICKED, new EventData { ["OnShortcutClicked"] = $"TrashCanClick_{Building.GetCategory()}" });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SHORTCUT_CLICKED,
+            new EventData { ["OnShortcutClicked"] = $"TrashCanClick_{Building.GetCategory()}" }
+        );
         if (IsTrashing && HasMarket)
             DialogManager.StartDialog(new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_true"));
     }
@@ -184,7 +261,11 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         items.ForEach(entry => entry.SetRemoveButtonActive(trashing));
         trashButton.SetText(I18N.GetText(trashing ? "done" : "screen.storage.trash"));
         if (HasMarket && !ZedezirSettings.GetBool("general:trash_button_enabled_after_dispensary", true))
-            trashButton.SetDisabled(() => DialogManager.StartDialog(new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_false")));
+            trashButton.SetDisabled(() =>
+                DialogManager.StartDialog(
+                    new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_false")
+                )
+            );
         else
             trashButton.SetAvailable(!trashing, OnTrashButtonClick);
     }

@@ -3,7 +3,8 @@ namespace Zedezir.Game.Players.Stock;
 /// <summary>One kind of goods on a shelf, with a button that throws one away in trash mode.</summary>
 public sealed class StorageScreenItem : ScreenItem
 {
-    [Inject] readonly IStorage storage = null!;
+    [Inject]
+    readonly IStorage storage = null!;
 
     Button removeButton = null!;
     Label nameText = null!;
@@ -16,15 +17,33 @@ public sealed class StorageScreenItem : ScreenItem
     public static SceneObject Create(out StorageScreenItem entry)
     {
         entry = new();
-        var glass = new Shape { Color = Color.Hex("#A9E2EE").WithAlpha(0.6f), Radius = 56, Border = 6, BorderColor = Color.White };
-        entry.backgroundJar = Node("Jar", Box(Palette.Wood.Mid, 14).Size(170, 40).At(Anchor.Top, 0, 26)).Size(220, 220).With(glass).At(Anchor.Bottom);
-        var goods = Kit.Slot(220, 250, entry.backgroundJar, Kit.ItemPicture(entry, 190).At(Anchor.Bottom, 0, 10)).At(Anchor.Bottom, 0, 62).With(out entry.wobble);
+        var glass = new Shape
+        {
+            Color = Color.Hex("#A9E2EE").WithAlpha(0.6f),
+            Radius = 56,
+            Border = 6,
+            BorderColor = Color.White,
+        };
+        entry.backgroundJar = Node("Jar", Box(Palette.Wood.Mid, 14).Size(170, 40).At(Anchor.Top, 0, 26))
+            .Size(220, 220)
+            .With(glass)
+            .At(Anchor.Bottom);
+        var goods = Kit.Slot(220, 250, entry.backgroundJar, Kit.ItemPicture(entry, 190).At(Anchor.Bottom, 0, 10))
+            .At(Anchor.Bottom, 0, 62)
+            .With(out entry.wobble);
         (entry.wobble.seconds, entry.wobble.Enabled) = (0.3f, false);
-        var root = Kit.Slot(270, 350,
+        var root = Kit.Slot(
+            250,
+            350,
             goods,
-            Kit.Text(out entry.nameText, Lettering.Label.Outlined(Palette.Wood.Dark) with { Size = 32 }).Size(264, 50).At(Anchor.Bottom, 0, 8),
+            Kit.Text(out entry.nameText, Lettering.Label.Outlined(Palette.Wood.Dark) with { Size = 32 })
+                .Size(250, 50)
+                .At(Anchor.Bottom, 0, 8),
             Kit.Badge(out entry.quantityText, Tone.Secondary).At(Anchor.BottomRight, -4, 66),
-            Kit.RoundButton(out entry.removeButton, Tone.Danger, "icon_minus", 84).Named("Remove").At(Anchor.TopLeft, 4, -6));
+            Kit.RoundButton(out entry.removeButton, Tone.Danger, "icon_minus", 84)
+                .Named("Remove")
+                .At(Anchor.TopLeft, 4, -6)
+        );
         entry.quantityText.FontSize = 48;
         entry.removeButton.Clicked.Add(entry.OnRemoveButtonClick);
         return root.With(entry);
@@ -46,7 +65,13 @@ public sealed class StorageScreenItem : ScreenItem
         if (Goods is Strain or FactoryProduct)
             RemoveItem();
         else
-            GenericScreen.Show(I18N.GetText("screen.generic.remove_item_title"), I18N.GetText("screen.generic.remove_item_body", Goods.Name), RemoveItem, () => { }, width: 1500);
+            GenericScreen.Show(
+                I18N.GetText("screen.generic.remove_item_title"),
+                I18N.GetText("screen.generic.remove_item_body", Goods.Name),
+                RemoveItem,
+                () => { },
+                width: 1500
+            );
     }
 
     void RemoveItem()
@@ -58,7 +83,14 @@ public sealed class StorageScreenItem : ScreenItem
         }
         if (!storage.RemoveItem(Goods, 1))
             return;
-        ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_OTHER, ResourceFlowType.Sink, Goods, 1, "OTHER_TYPE", AnalyticsOther.Shed);
+        ResourceReports.Typed(
+            ZedezirEvent.ON_RESOURCE_OTHER,
+            ResourceFlowType.Sink,
+            Goods,
+            1,
+            "OTHER_TYPE",
+            AnalyticsOther.Shed
+        );
         FloatingTextManager.InvokeFloatingText("-1 " + Goods.Name, FTSize.BIG);
         soundManager?.PlayButtonUpgradeTrashYes();
     }

@@ -7,16 +7,24 @@ public sealed class FactoryManager : IFactoryManager
     const float CHECK_FACTORIES_FINISHED_TIME = 0.5f;
     const int PriceOfAnUnlistedSlot = 2048;
 
-    [Inject] readonly IItemDatabase itemDatabase = null!;
-    [Inject] readonly IRequirementManager requirementManager = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly IRequirementManager requirementManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     readonly Dictionary<(int Category, int SlotOrder), int> slotPrices = [];
     readonly FactoryQueue queue = new();
     Routine? check;
 
-    public List<FactoryProduct> FactoryProducts => [.. itemDatabase.GetItems(ItemCategory.Factory).OfType<FactoryProduct>()];
+    public List<FactoryProduct> FactoryProducts =>
+        [.. itemDatabase.GetItems(ItemCategory.Factory).OfType<FactoryProduct>()];
     public PersistenceList<PlayerFactory> PlayerFactories => FactoryPersistence.Instance.playerFactoryItems;
     public PersistenceDictionary<int, int> FactoryQueueMaxSize => FactoryPersistence.Instance.factoryQueueMaxSize;
 
@@ -60,36 +68,50 @@ public sealed class FactoryManager : IFactoryManager
         return product;
     }
 
-    public List<Requirement> GetProductRequirements(FactoryProduct product) => requirementManager.GetRequirements(RewardRequirementCategory.Item, product.Id);
+    public List<Requirement> GetProductRequirements(FactoryProduct product) =>
+        requirementManager.GetRequirements(RewardRequirementCategory.Item, product.Id);
 
-    public List<FactoryProduct> GetProductsFromCategory(BuildingCategory category) => FactoryProducts.FindAll(product => product.FactoryCategory == category);
+    public List<FactoryProduct> GetProductsFromCategory(BuildingCategory category) =>
+        FactoryProducts.FindAll(product => product.FactoryCategory == category);
 
     public List<FactoryProduct> GetProductsNextToUnlock(FactoryBuilding building) =>
-        [.. GetProductsFromCategory(building.GetCategory()).Where(product => !IsProductUnlocked(product, building)).GroupBy(product => product.UnlockLevel).MinBy(level => level.Key) ?? Enumerable.Empty<FactoryProduct>()];
+        [
+            .. GetProductsFromCategory(building.GetCategory())
+                .Where(product => !IsProductUnlocked(product, building))
+                .GroupBy(product => product.UnlockLevel)
+                .MinBy(level => level.Key)
+                ?? Enumerable.Empty<FactoryProduct>(),
+        ];
 
-    public List<FactoryProduct> GetProductsByBuilding(FactoryBuilding building) => GetProductsByBuildingLevel(building, building.Level);
+    public List<FactoryProduct> GetProductsByBuilding(FactoryBuilding building) =>
+        GetProductsByBuildingLevel(building, building.Level);
 
     public List<FactoryProduct> GetProductsByBuildingLevel(FactoryBuilding building, int level) =>
         GetProductsFromCategory(building.GetCategory()).FindAll(product => IsProductUnlocked(product, level));
 
-    public bool IsProductUnlocked(FactoryProduct product, FactoryBuilding building) => IsProductUnlocked(product, building.Level);
+    public bool IsProductUnlocked(FactoryProduct product, FactoryBuilding building) =>
+        IsProductUnlocked(product, building.Level);
 
     public bool IsProductUnlocked(FactoryProduct product, int level) => level >= product.UnlockLevel;
 
-    public bool PlayerSatisfyProductRequirements(FactoryProduct product) => GetProductRequirements(product).TrueForAll(need => need.IsComplete());
+    public bool PlayerSatisfyProductRequirements(FactoryProduct product) =>
+        GetProductRequirements(product).TrueForAll(need => need.IsComplete());
 
-    public void ClaimFactoryProductRequirements(FactoryProduct product) => GetProductRequirements(product).ForEach(need => need.Complete());
+    public void ClaimFactoryProductRequirements(FactoryProduct product) =>
+        GetProductRequirements(product).ForEach(need => need.Complete());
 
     public List<PlayerFactory> GetPlayerProducts(FactoryBuilding building) => queue[building.Id];
 
-    public List<FactoryProduct> GetProductsInQueue(FactoryBuilding building) => queue[building.Id].ConvertAll(run => run.Product!);
+    public List<FactoryProduct> GetProductsInQueue(FactoryBuilding building) =>
+        queue[building.Id].ConvertAll(run => run.Product!);
 
     public List<FactoryProduct> GetProductsInQueueNotFinishedAndNotStarted(FactoryBuilding building) =>
         [.. queue[building.Id].Where(run => !run.Finished && !run.SentStartedEvent).Select(run => run.Product!)];
 
     public PlayerFactory? PeekPlayerFactory(FactoryBuilding building) => queue[building.Id].LastOrDefault();
 
-    public PlayerFactory? PeekPlayerFactoryInProduction(FactoryBuilding building) => queue[building.Id].FindLast(run => run is { Finished: false, Started: true });
+    public PlayerFactory? PeekPlayerFactoryInProduction(FactoryBuilding building) =>
+        queue[building.Id].FindLast(run => run is { Finished: false, Started: true });
 
     public bool HasSpaceInQueue(FactoryBuilding building) => queue[building.Id].Count < PlayerQueueMaxSize(building);
 
@@ -144,11 +166,16 @@ public sealed class FactoryManager : IFactoryManager
 
     // A bought place must not cost the player the ones that later levels bring for nothing.
     public int PlayerQueueMaxSize(FactoryBuilding building) =>
-        Math.Max(FactoryQueueMaxSize.TryGetValue(building.Id, out var bought) ? bought : 0, building.GetCapacityByLevel(building.Level));
+        Math.Max(
+            FactoryQueueMaxSize.TryGetValue(building.Id, out var bought) ? bought : 0,
+            building.GetCapacityByLevel(building.Level)
+        );
 
-    public void AddPlayerFactoryQueueSize(int buildingId, int queueSize, bool saveAfter = true) => FactoryQueueMaxSize.Set(buildingId, queueSize, saveAfter);
+    public void AddPlayerFactoryQueueSize(int buildingId, int queueSize, bool saveAfter = true) =>
+        FactoryQueueMaxSize.Change(buildingId, queueSize, saveAfter);
 
-    public void AddFactorySlotPrice(int factoryCategory, int slotOrder, int price) => slotPrices[(factoryCategory, slotOrder)] = price;
+    public void AddFactorySlotPrice(int factoryCategory, int slotOrder, int price) =>
+        slotPrices[(factoryCategory, slotOrder)] = price;
 
     public void ClearFactorySlotPrice() => slotPrices.Clear();
 
@@ -158,14 +185,24 @@ public sealed class FactoryManager : IFactoryManager
     {
         if (slotPrices.Keys.Any(slot => slot.Category == (int)building.GetCategory()))
             return slotPrices.GetValueOrDefault(NextSlot(building), PriceOfAnUnlistedSlot);
-        Logger.LogWarning($"Trying get slot price for unregistered factory building \"{building.GetCategory()}\" with Id: {building.Id}\", returning 0 to player");
+        Logger.LogWarning(
+            $"Trying get slot price for unregistered factory building \"{building.GetCategory()}\" with Id: {building.Id}\", returning 0 to player"
+        );
         return 0;
     }
 
     public void IncrementPlayerQueueSlot(FactoryBuilding building)
     {
         var slots = PlayerQueueMaxSize(building);
-        EventController.DispatchEvent(ZedezirEvent.ON_BUILDING_ADD_SLOT, new EventData { ["BUILDING_ID"] = building.Id, ["OLD_SLOTS"] = slots, ["NEW_SLOTS"] = slots + 1 });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUILDING_ADD_SLOT,
+            new EventData
+            {
+                ["BUILDING_ID"] = building.Id,
+                ["OLD_SLOTS"] = slots,
+                ["NEW_SLOTS"] = slots + 1,
+            }
+        );
         AddPlayerFactoryQueueSize(building.Id, slots + 1);
     }
 
