@@ -9,7 +9,7 @@ public static partial class Town
             BuildingCategory.WAREHOUSE => new WarehouseView { Id = id },
 
             BuildingCategory.BAKERY or BuildingCategory.OIL_FACTORY or BuildingCategory.CANNABIS_FACTORY =>
-                new UpgradableBuildingView { Id = id },
+                new FactoryView { Id = id },
             BuildingCategory.GRANDMA_HOUSE => new GrandmaHouseBuildingView { Id = id },
 
             BuildingCategory.BREEDING_LAB => new BreedingLabBuildingView { Id = id },
@@ -22,8 +22,6 @@ public static partial class Town
             BuildingCategory.ZEDEZIR_CUP => new ZedezirCupBuildingView { Id = id },
             BuildingCategory.LEGENDARY_BUD => new LegendaryBudBuildingView { Id = id },
             BuildingCategory.TASK => new TaskBuildingView { Id = id },
-            BuildingCategory.BAKERY or BuildingCategory.OIL_FACTORY or BuildingCategory.CANNABIS_FACTORY =>
-                new FactoryView { Id = id },
             BuildingCategory.NEWS_STAND => new NewsStandBuildingView { Id = id },
             BuildingCategory.NEW_GREENHOUSE => new NewGreenhouseUpgradableView { Id = id },
             BuildingCategory.LOCAL_MARKET => new LocalMarketBuildingView { Id = id },
