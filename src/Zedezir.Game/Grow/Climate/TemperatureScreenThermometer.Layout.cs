@@ -48,7 +48,9 @@ public sealed partial class TemperatureScreenThermometer
             Box(Palette.Slate.Dark, Shape.Round).Size(170).At(Anchor.Bottom),
             Box(Color.White, Shape.Round).Size(TubeWidth - 20, Height - 40).At(Anchor.Bottom, 0, 20),
             Box(Color.White, Shape.Round).Size(150).At(Anchor.Bottom, 0, 10),
-            Box(out view.mercury, Color.White, 18).Size(TubeWidth - 44, Height).At(Anchor.Bottom),
+            Node("Tube", Box(out view.mercury, Color.White, 18).Size(TubeWidth - 44, Height).At(Anchor.Top))
+                .Fill(0, 0, 0, 80)
+                .With<RectMask>(),
             Box(out view.bulb, Color.White, Shape.Round).Size(126).At(Anchor.Bottom, 0, 22),
             handle,
             Kit.Icon(out view._sunObject, "temperature_4", 170)

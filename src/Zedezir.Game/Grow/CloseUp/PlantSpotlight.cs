@@ -10,7 +10,7 @@ public sealed class PlantSpotlight : Behaviour
     const float FadeSeconds = 0.35f;
     const float Reach = 60;
 
-    static readonly Vec2[] FarLamps = [new(-3.1f, 2.85f), new(-1.75f, 2.95f), new(1.75f, 2.8f), new(3.1f, 2.75f)];
+    static readonly Vec2[] FarLamps = [new(-1.7f, 2.95f), new(1.55f, 2.8f)];
 
     readonly Material fade = new("Spotlight") { Alpha = 0 };
     SceneObject lamp = null!;

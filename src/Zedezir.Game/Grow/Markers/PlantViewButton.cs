@@ -87,6 +87,7 @@ public sealed class PlantViewHarvestButton : Behaviour
         (glow.Color, glow.Size) = (Palette.Gold.Light, new Vec2(1.7f, 1.7f));
         bobbing.Drawing("marker_harvest", PotOrder.Marker).Size = new Vec2(0.85f, 0.85f);
         GrowEffects.Add(marker, GrowEffects.Twinkle, new(0, -1.1f), playing: true);
+        marker.Add(new CircleCollider { Radius = 0.42f });
         return marker.Add<PlantViewHarvestButton>();
     }
 }

@@ -2,7 +2,7 @@ namespace Zedezir.Game.Grow.Zones;
 
 public sealed partial class ZoneView
 {
-    const float ThermometerRoom = 1.5f;
+    const float ThermometerRoom = 1;
     const float FloorDepth = 0.2f;
 
     // In the order of the close-up's arrows. The first pots stand in the middle row, bought from right to left.
@@ -17,7 +17,7 @@ public sealed partial class ZoneView
     ];
 
     /// <summary>Where the camera looks while the temperature is set.</summary>
-    public Vec3 greenHouseZoomPosition => Transform.Position + new Vec3(ThermometerRoom, 1, 0);
+    public Vec3 greenHouseZoomPosition => Transform.Position + new Vec3(ThermometerRoom, 0.2f, 0);
 
     /// <summary>Builds a zone in its greenhouse, whose picture says where everything stands.</summary>
     public static SceneObject Create(Zone zone)
