@@ -21,6 +21,7 @@ public static class GameScene
         Place<TutorialPointer>().Init();
 
         PlayerInfo.Create();
+        QuestBalloon.Create().SetParent(ScreenManager.Canvas.Object);
         Town.Build(Scene.Add(new SceneObject("World")));
     }
 

@@ -1,7 +1,6 @@
 namespace Zedezir.Game.Quests;
 
 /// <summary>A character's request: a few goals, and rewards for meeting them.</summary>
-[Unfinished]
 [JsonObject(MemberSerialization.OptIn)]
 public sealed partial class Quest
 {
@@ -14,7 +13,7 @@ public sealed partial class Quest
     List<Goal> goals = [];
 
     [JsonProperty]
-    bool isCompleted = false;
+    bool isCompleted;
 
     public Quest(
         int id,
@@ -57,6 +56,22 @@ public sealed partial class Quest
 
     public List<Building> BlockedBuildings { get; } = [];
     public List<Actor> BlockedActors { get; } = [];
+    public int GoalQuantity => goals.Count;
+
+    /// <summary>The seconds to the deadline, which stand still once the goals were met in time.</summary>
+    public int TimeLeft
+    {
+        get
+        {
+            if (!IsStarted)
+                return Duration;
+            var deadline = QuestStartTime.AddSeconds(Duration);
+            var at = QuestReadyToCompleteTime is { } ready && ready <= deadline ? ready : Now;
+            return (int)Math.Clamp((deadline - at).TotalSeconds, 0, Duration);
+        }
+    }
+
+    static DateTime Now => ZedezirInstaller.Resolve<ITimeManager>().NowUTC;
 
     public int GetID() => id;
 
@@ -64,7 +79,13 @@ public sealed partial class Quest
 
     public List<Goal> GetGoals() => goals;
 
+    public Goal? GetGoalByID(int goalID) => goals.Find(goal => goal.GetID() == goalID);
+
     public void SetGoals(List<Goal> value) => goals = value;
+
+    public string[] GetDescription() => [.. goals.Select(goal => goal.GetDescription())];
+
+    public int GetCompletedGoalQuantity() => goals.Count(goal => goal.IsCompleted());
 
     public bool GetCompletedStatus() => isCompleted;
 
@@ -72,18 +93,86 @@ public sealed partial class Quest
 
     public void SetCollected(bool isCollected) => IsCollected = isCollected;
 
-    [Unfinished]
-    public bool HasBuildingDialog(Building building) => false;
+    public void Start(bool startTrackingTime)
+    {
+        if (IsFinished || IsStarted)
+            return;
+        IsStarted = true;
+        if (startTrackingTime)
+            StartTrackTime();
+        foreach (var goal in goals)
+            goal.StartTrack(OnGoalUpdate, OnGoalComplete, OnGoalUncomplete);
+        if (goals.Count == 0)
+            SetComplete(true);
+    }
 
-    [Unfinished]
-    public Dialog? GetClickBuildingDialog(Building building, DialogCallback? callbackFinish) => null;
+    public void StartTrackTime() => QuestStartTime = Now;
 
-    public Dialog? GetStartDialog() => null;
+    public void SetComplete(bool isCompleted, DateTime? time = null)
+    {
+        if (isCompleted && !this.isCompleted)
+            QuestReadyToCompleteTime = time ?? (TimeLeft >= 1 ? Now : null);
+        this.isCompleted = isCompleted;
+    }
 
-    public bool HasBuildingDialogById(int buildingId) => false;
+    public void UpdateTrack()
+    {
+        var open = goals.FindAll(goal => !goal.IsCompleted());
+        if (open.Count == 0)
+            SetComplete(true);
+        else if (!IsCollected && open.Exists(goal => goal.TakesGoods))
+            (isCompleted, QuestReadyToCompleteTime) = (false, null);
+    }
 
-    public Dialog? GetClickBuildingDialogById(int buildingId, DialogCallback? callbackFinish) => null;
+    public bool IsCompleted()
+    {
+        UpdateTrack();
+        return isCompleted;
+    }
 
-    [Unfinished]
-    public Dialog? GetLoginDialog(DialogCallback? callbackFinish) => null;
+    public void FinishQuest()
+    {
+        IsFinished = true;
+        goals.ForEach(goal => goal.OnQuestFinish());
+    }
+
+    /// <summary>Marks the quest as long done, paying and taking nothing.</summary>
+    public void ForceFinishedQuest()
+    {
+        goals.ForEach(goal => goal.SetProgress(goal.GetGoalQuantity()));
+        IsFinished = true;
+    }
+
+    internal void Announce(ZedezirEvent news, Goal? goal = null)
+    {
+        var data = new EventData { ["QUEST_OBJECT"] = this, ["QUEST_ID"] = id };
+        if (goal is not null)
+            data["GOAL_ID"] = goal.GetID();
+        EventController.DispatchEvent(news, data);
+    }
+
+    void OnGoalUpdate(Goal goal)
+    {
+        QuestPersistence.UpdateQuest(this);
+        Announce(ZedezirEvent.ON_QUEST_GOAL_UPDATE);
+    }
+
+    void OnGoalComplete(Goal goal)
+    {
+        if (IsCompleted())
+            Announce(ZedezirEvent.ON_QUEST_COMPLETE);
+        Announce(ZedezirEvent.ON_QUEST_GOAL_COMPLETE, goal);
+        QuestPersistence.UpdateQuest(this);
+    }
+
+    void OnGoalUncomplete(Goal goal)
+    {
+        // The counter stops at the target, so only a recount knows whether enough is still in store.
+        if (IsCollected || goal.IsCompleted())
+            return;
+        UpdateTrack();
+        QuestPersistence.UpdateQuest(this);
+        Logger.Log($"[QuestManager]: Quest uncomplete: quest_id = {id}");
+        Announce(ZedezirEvent.ON_QUEST_UNCOMPLETE);
+    }
 }

@@ -1,33 +1,204 @@
 namespace Zedezir.Game.Quests;
 
 /// <summary>Offers, starts and finishes the quests, one at a time.</summary>
-[Unfinished]
 [Service]
 public sealed partial class QuestManager
 {
+    const int InitialQuestId = 1;
+
     readonly Dictionary<int, Quest> questDictionary = [];
+    readonly List<Quest> availableQuestList = [];
+    readonly List<Quest> activeQuestList = [];
+    readonly Dictionary<string, BuildingView> buildings = [];
 
-    public void Clear() => questDictionary.Clear();
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
-    public void AddQuest(Quest quest) => questDictionary.Add(quest.GetID(), quest);
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    static PersistenceList<int> Waiting => QuestDequeuePersistence.QuestDequeueIds;
+    bool IsIdle => GetActiveOrAvailableQuest() is null;
+
+    public void Clear()
+    {
+        questDictionary.Clear();
+        availableQuestList.Clear();
+        activeQuestList.Clear();
+        mainQuestLine.Clear();
+    }
+
+    public void AddQuest(Quest quest)
+    {
+        if (!questDictionary.TryAdd(quest.GetID(), quest))
+            throw new InvalidDataException($"Two quests have the id {quest.GetID()}.");
+    }
 
     public Quest? GetQuestById(int questId) => questDictionary.GetValueOrDefault(questId);
 
     public bool IsQuestCompleted(int questId) => GetQuestById(questId)?.IsFinished == true;
 
-    public void Init() { }
+    public List<Quest> GetAvailableQuests() => availableQuestList;
 
-    public Quest? GetActiveQuest(Actor? actor) => null;
+    public List<Quest> GetActiveQuests() => activeQuestList;
 
-    public Quest? GetAvailableQuest(Actor? actor) => null;
+    public List<Quest> GetCompletedQuests() =>
+        [.. QuestPersistence.CompletedQuestIds.Select(GetQuestById).OfType<Quest>()];
 
-    public Quest? GetActiveOrAvailableQuest() => null;
+    public Quest? GetActiveOrAvailableQuest() =>
+        activeQuestList.FirstOrDefault() ?? availableQuestList.FirstOrDefault();
 
-    public void AddToDequeue(Quest quest, bool atBeginning) { }
+    public Quest? GetActiveQuest(Actor? actor) => FirstOf(actor, activeQuestList);
 
-    public void CreateQuestFromDequeueIfPossible() { }
+    public Quest? GetAvailableQuest(Actor? actor) => FirstOf(actor, availableQuestList);
 
-    public void RegisterBuilding(BuildingView view, Actor actor) { }
+    public void RegisterBuilding(BuildingView view, Actor actor)
+    {
+        if (GetBuildingView(actor) is null)
+            buildings[actor.Key] = view;
+    }
 
-    public void StartQuest(Quest quest, bool dispatchEvent) { }
+    public BuildingView? GetBuildingView(Actor? actor) =>
+        actor is not null && buildings.TryGetValue(actor.Key, out var view) && view.Exists() ? view : null;
+
+    public BuildingView? GetBuildingView(Building building) =>
+        buildings.Values.FirstOrDefault(view => view.GetCategory() == building.GetCategory());
+
+    public void CreateQuest(Quest quest, bool hideBalloon = false)
+    {
+        if (quest.IsFinished || availableQuestList.Contains(quest))
+            return;
+        AddAvailableQuest(quest);
+        quest.Announce(ZedezirEvent.ON_QUEST_NEW);
+        NotifyUINewQuest(quest, hideBalloon);
+        QuestPersistence.UpdateQuest(quest);
+    }
+
+    public void CreateInitialQuest()
+    {
+        AddToDequeue(GetQuestById(InitialQuestId), atBeginning: true);
+        CreateQuestFromDequeueIfPossible();
+    }
+
+    public void AddToDequeue(Quest? quest, bool atBeginning)
+    {
+        if (
+            quest is null
+            || activeQuestList.Contains(quest)
+            || availableQuestList.Contains(quest)
+            || Waiting.Contains(quest.GetID())
+        )
+            return;
+        if (QuestPersistence.CompletedQuestIds.Contains(quest.GetID()))
+            Logger.LogWarning($"[QuestManager] AddDequeue: {quest.GetID()} is already complete", 2);
+        else
+            Waiting.Insert(atBeginning ? 0 : Waiting.Count, quest.GetID());
+    }
+
+    public void CreateQuestFromDequeueIfPossible()
+    {
+        while (IsIdle && Waiting.Count > 0)
+            CreateQuestFromDequeue();
+    }
+
+    public void GenerateAvailableQuest()
+    {
+        if (IsIdle && GetAvailableQuestFromMainLine() is { } next)
+            CreateQuest(next);
+    }
+
+    public void AddAvailableQuest(Quest quest) => availableQuestList.Add(quest);
+
+    public void AddActiveQuest(Quest quest, bool startTrackingTime)
+    {
+        activeQuestList.Add(quest);
+        quest.Start(startTrackingTime);
+    }
+
+    public void StartQuest(Quest quest, bool sendToServer = true)
+    {
+        if (quest.IsFinished || activeQuestList.Contains(quest))
+            return;
+        quest.ClaimStartReward();
+        availableQuestList.Remove(quest);
+        AddActiveQuest(quest, startTrackingTime: true);
+        quest.Announce(ZedezirEvent.ON_QUEST_START);
+        GetBuildingView(quest.GetActor())?.ForceHideBalloon();
+        QuestPersistence.UpdateQuest(quest);
+        Block(quest);
+    }
+
+    public void OnQuestCollected(Quest quest)
+    {
+        quest.SetCollected(true);
+        QuestPersistence.UpdateQuest(quest);
+    }
+
+    public void ShowFinishDialogOrFinishQuest(Quest quest)
+    {
+        if (quest.GetEndDialog() is not { } dialog)
+        {
+            Finish();
+            return;
+        }
+        dialog.AddDialogCallback(Finish);
+        DialogManager.StartDialog(dialog);
+
+        void Finish()
+        {
+            FinishQuest(quest, claimReward: true);
+            ScreenManager.Close<QuestBoardScreen>();
+        }
+    }
+
+    public void FinishQuest(Quest quest, bool claimReward)
+    {
+        if (quest.IsFinished)
+            return;
+        tutorialManager.OnQuestComplete(quest);
+        if (claimReward)
+            quest.ClaimEndReward();
+        quest.FinishQuest();
+        activeQuestList.Remove(quest);
+        availableQuestList.Remove(quest);
+        quest.Announce(ZedezirEvent.ON_QUEST_FINISHED);
+        QuestPersistence.UpdateQuest(quest);
+
+        foreach (var sequel in quest.NormalRewards.OfType<RewardQuest>())
+            sequel.ClaimFromQuest();
+        CreateQuestFromDequeueIfPossible();
+        GenerateAvailableQuest();
+        if (availableQuestList is [var next, ..])
+            UpdateBlockState(quest, next);
+        else
+            UnblockAll();
+    }
+
+    public void NotifyUIQuestComplete(Quest quest)
+    {
+        Logger.Log($"[QuestManager]: Quest complete: quest_id = {quest.GetID()}");
+        quest.Announce(ZedezirEvent.ON_QUEST_COMPLETE);
+    }
+
+    void NotifyUINewQuest(Quest quest, bool hideBalloon)
+    {
+        if (GetBuildingView(quest.GetActor()) is not { } view)
+            Logger.Log($"QuestManager]: No building found for actor {quest.GetActor()?.Key}");
+        else if (!hideBalloon)
+            view.ShowQuestBalloon(true);
+    }
+
+    void CreateQuestFromDequeue()
+    {
+        var questId = Waiting[0];
+        if (GetQuestById(questId) is { } quest)
+            CreateQuest(quest);
+        Waiting.Remove(questId);
+    }
+
+    static Quest? FirstOf(Actor? actor, List<Quest> quests) =>
+        quests.Where(quest => Equals(quest.GetActor(), actor)).MinBy(quest => quest.GetID());
 }

@@ -17,7 +17,6 @@ public sealed class QuestPersistence : PersistenceBase<QuestPersistence>
 
     public static void UpdateQuest(Quest quest)
     {
-        Logger.LogWarning("QuestPersistence::quest_progress_persistence::True", 3);
         QuestProgressPersistence.UpdateQuest(quest);
     }
 

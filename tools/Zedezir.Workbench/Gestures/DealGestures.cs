@@ -4,7 +4,8 @@ namespace Zedezir.Workbench.Gestures;
 public static class DealGestures
 {
     public static ActorView ViewOf(this GameSession game, ActorKey actor) =>
-        ActorDealManager.GetActorViewByActor(Actor.GetActorByKey(actor)) ?? throw new CheckFailed($"{actor} has no place in the town.");
+        ActorDealManager.GetActorViewByActor(Actor.GetActorByKey(actor))
+        ?? throw new CheckFailed($"{actor} has no place in the town.");
 
     /// <summary>Goes to a character and taps it.</summary>
     public static void TapActor(this GameSession game, ActorKey actor)
@@ -28,7 +29,9 @@ public static class DealGestures
     public static ActorDeal StartDeal(this GameSession game, int? dealId = null)
     {
         var list = ActorDealScreen.Instance.GetInChildren<ActorDealListScreen>()!;
-        var place = list.PlaceHolders.Find(listed => dealId is null || listed.Deal.Id == dealId) ?? throw new CheckFailed($"Deal {dealId} is not on offer.");
+        var place =
+            list.PlaceHolders.Find(listed => dealId is null || listed.Deal.Id == dealId)
+            ?? throw new CheckFailed($"Deal {dealId} is not on offer.");
         var scroll = ActorDealScreen.Instance.GetScrollRect();
         while (scroll.Offset.Y < Math.Min(place.Position - 2 * ActorDealListScreen.ElementSize, scroll.Range.Y - 1))
         {
@@ -84,7 +87,7 @@ public static class DealGestures
         game.Wait(0.5);
     }
 
-    static void HearOut(this GameSession game)
+    public static void HearOut(this GameSession game)
     {
         for (var taps = 0; ScreenManager.IsOpen<DialogScreen>(); taps++)
         {

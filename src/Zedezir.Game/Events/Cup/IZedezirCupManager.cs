@@ -27,13 +27,20 @@ public interface IZedezirCupManager
     int GetCupGemId();
     string GetCupGemName();
 
-/// <summary>The cup strain's epic buds, in storage and on the server.</summary>
-int EpicBudQuantity { get; }
+    Sprite? GetTrophyIcon();
 
-/// <summary>Asks the server to take a cup bud for a breeding.</summary>
-void CanBreed(Action onSuccess, Action onFailure);
+    /// <summary>The cup strain's epic buds, in storage and on the server.</summary>
+    int EpicBudQuantity { get; }
 
-void SendTotalQualityPoints(int increasedScore, int totalPoints, Action<JObject?> onSuccess, Action<JObject?> onFailure);
+    /// <summary>Asks the server to take a cup bud for a breeding.</summary>
+    void CanBreed(Action onSuccess, Action onFailure);
 
-List<RankingMember> GetQualificationRanking(int bots, int playerPosition, int playerScore, int playerEpicBuds);
+    void SendTotalQualityPoints(
+        int increasedScore,
+        int totalPoints,
+        Action<JObject?> onSuccess,
+        Action<JObject?> onFailure
+    );
+
+    List<RankingMember> GetQualificationRanking(int bots, int playerPosition, int playerScore, int playerEpicBuds);
 }

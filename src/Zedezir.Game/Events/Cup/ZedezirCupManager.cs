@@ -43,11 +43,23 @@ public sealed class ZedezirCupManager : IZedezirCupManager
 
     public string GetCupGemName() => "";
 
-public int EpicBudQuantity => 0;
+    public Sprite? GetTrophyIcon() => Sprites.Get("icon_trophy");
 
-public void CanBreed(Action onSuccess, Action onFailure) => onFailure();
+    public int EpicBudQuantity => 0;
 
-public void SendTotalQualityPoints(int increasedScore, int totalPoints, Action<JObject?> onSuccess, Action<JObject?> onFailure) => onFailure(null);
+    public void CanBreed(Action onSuccess, Action onFailure) => onFailure();
 
-public List<RankingMember> GetQualificationRanking(int bots, int playerPosition, int playerScore, int playerEpicBuds) => [];
+    public void SendTotalQualityPoints(
+        int increasedScore,
+        int totalPoints,
+        Action<JObject?> onSuccess,
+        Action<JObject?> onFailure
+    ) => onFailure(null);
+
+    public List<RankingMember> GetQualificationRanking(
+        int bots,
+        int playerPosition,
+        int playerScore,
+        int playerEpicBuds
+    ) => [];
 }

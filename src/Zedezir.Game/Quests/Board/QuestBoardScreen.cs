@@ -1,8 +1,241 @@
 namespace Zedezir.Game.Quests.Board;
 
-/// <summary>A quest with its goals and rewards.</summary>
-[Unfinished]
-public sealed class QuestBoardScreen : ComingSoonScreen<IScreenController>
+/// <summary>The quest board needs no controller; it is opened by <see cref="QuestBoardScreen.Show(Quest)"/>.</summary>
+public interface IQuestBoardScreenController : IScreenController;
+
+/// <summary>One quest with its goals and rewards: closing the board starts it, and collecting finishes it.</summary>
+public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenController>
 {
-    public static void Show(Quest quest) => ScreenManager.GetScreen<QuestBoardScreen>().Show();
+    const int DefaultTimeRewardsPrice = 10;
+
+    [Inject]
+    readonly QuestManager questManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    Quest? currentQuest;
+    Action? afterHideCallback;
+
+    public static QuestBoardScreen Instance => ScreenManager.GetScreen<QuestBoardScreen>();
+
+    public override bool IsExitable => true;
+    public QuestBoardRewardList QuestBoardRewardList => rewardList;
+
+    public static void Show(Quest? quest)
+    {
+        if (quest is { IsFinished: false })
+            Instance.Open(quest);
+    }
+
+    public static void CollectReward() => Instance.Collect();
+
+    public static void OnCloseButtonClick() => Instance.Hide();
+
+    public SceneObject GetCollectButton() => collectButton.Object;
+
+    public SceneObject GetCloseButton() => collectButton.Object;
+
+    public void SetAfterHideCallback(Action? callback) => afterHideCallback = callback;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        Fill();
+        StartIfComplete();
+    }
+
+    protected override void OnInit()
+    {
+        collectButton.SetListener(Collect);
+        upgradeButton.allowInputWhenDisabled = true;
+        upgradeButton.SetListener(OnUpgradeButtonClick);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        canvasGroup.Interactable = false;
+        Fill();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        canvasGroup.Interactable = true;
+        if (currentQuest is null)
+        {
+            Logger.LogError("[QuestBoardScreen] {OnAfterShow} CurrentQuest shouldn't be null");
+            return;
+        }
+        StartIfComplete();
+        smoke.Play();
+        if (
+            currentQuest is { IsTimedQuest: true, StartsATutorial: false }
+            && !tutorialManager.IsAnyTutorialActive()
+            && !tutorialManager.IsComplete(TutorialName.TIMED_QUEST)
+        )
+            tutorialManager.StartTutorial(TutorialName.TIMED_QUEST);
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        if (currentQuest is { IsStarted: false } quest)
+        {
+            currentQuest = null;
+            Start(quest);
+        }
+        smoke.Stop();
+        smoke.Clear();
+        soundManager.PlayScreenTransitionSound();
+        (var then, afterHideCallback) = (afterHideCallback, null);
+        then?.Invoke();
+    }
+
+    void Open(Quest quest)
+    {
+        if (quest.IsCollected)
+        {
+            questManager.ShowFinishDialogOrFinishQuest(quest);
+            return;
+        }
+        SettleHide();
+        currentQuest = quest;
+        if (quest.GoalQuantity > 0)
+        {
+            Show();
+            return;
+        }
+        // With nothing to do, there is nothing to show.
+        Start(quest);
+        rewardList.SetRewards(quest);
+        Collect();
+    }
+
+    void Fill()
+    {
+        if (currentQuest is not { } quest)
+            return;
+        var isDone = quest.IsCompleted();
+        title.Text = quest.GetTitle();
+        goalsList.SetGoals(quest);
+        rewardList.SetRewards(quest);
+        dialog.Refresh(quest);
+        RefreshCollectButton(isDone);
+        CheckPlayerMansionUpgradeRequirement();
+    }
+
+    void RefreshCollectButton(bool isDone)
+    {
+        collectButton.SetText(I18N.GetText(isDone ? "button.collect" : "button.ok"));
+        collectButton.Object.Sounding(isDone ? ButtonSound.COLLECT : ButtonSound.TRADE_OK);
+        collectButton.SetListener(isDone ? Collect : OnCloseButtonClick);
+        collectButton.SetBase();
+    }
+
+    void CheckPlayerMansionUpgradeRequirement()
+    {
+        var mansion = (UpgradableBuilding)buildingManager.GetBuildingById(BuildingManager.MansionId)!;
+        upgradeButton.Object.Active =
+            mansion.HasUpgradeLevel() && (mansion.Level > 0 || mansion.LevelGreaterThanUnlockLevelRequirement());
+        upgradeButton.SetAvailable(
+            mansion
+                .GetRequirements()
+                .TrueForAll(need => need is PlayerLevelRequirement or TimeRequirement || need.IsComplete())
+        );
+    }
+
+    void OnUpgradeButtonClick() =>
+        (
+            buildingManager.GetUpgradableBuildingView(BuildingManager.MansionId) as PlayerBuildingView
+        )?.OnBuildingUpgradeClick();
+
+    void StartIfComplete()
+    {
+        if (currentQuest is { IsStarted: false } quest && quest.IsCompleted())
+            Start(quest);
+    }
+
+    void Start(Quest quest)
+    {
+        if (quest.IsStarted || quest.IsFinished)
+            return;
+        questManager.StartQuest(quest);
+        DropStartItemRewards(quest);
+    }
+
+    void DropStartItemRewards(Quest quest)
+    {
+        var place = questManager.GetBuildingView(quest.GetActor()) switch
+        {
+            UncleHouseView house => house.ItemDropPosition,
+            { } view => view.GetCentralPositionTransform().Position,
+            null => ScreenManager.CentralWorldPositionMainCamera,
+        };
+        rewardUtils.ClaimRewardWithoutExplosion(
+            quest.GetStartItemRewards(),
+            place,
+            AnalyticsResourceItemType.Other,
+            nameof(Quest)
+        );
+    }
+
+    void Collect()
+    {
+        if (currentQuest is not { IsCollected: false } quest || !quest.IsCompleted())
+            Hide();
+        else if (quest is { IsTimedQuest: true, TimeLeft: < 1 })
+            OnCollectWithTimeEnd(quest);
+        else
+            OnCollectGivingRewards(quest, "ON_TIME");
+    }
+
+    void OnCollectWithTimeEnd(Quest quest)
+    {
+        var price = ZedezirSettings.GetInt("quest:diamonds_to_buy_quest_time_rewards", DefaultTimeRewardsPrice);
+        var offer = ScreenManager.GetScreen<BuyQuestTimedRewardsScreen>();
+        offer.Show(
+            new BuyQuestTimedRewardsScreenController(
+                I18N.GetText("screen.quest_buy_timed_rewards_screen_description"),
+                quest.TimeRewards,
+                price,
+                () => OnCollectGivingRewards(quest, "OUT_OF_TIME"),
+                () => storage.BuyWithHardCurrency(price, OnPaid)
+            )
+        );
+
+        void OnPaid()
+        {
+            quest.QuestReadyToCompleteTime = quest.QuestStartTime.AddSeconds(1);
+            offer.Hide();
+            OnCollectGivingRewards(quest, "PAID");
+        }
+    }
+
+    void OnCollectGivingRewards(Quest quest, string timing)
+    {
+        if (quest.IsCollected)
+            return;
+        if (quest.IsTimedQuest)
+        {
+            AnalyticsListener.Instance?.SendDesignEvent($"TIMED_QUEST:{timing}");
+            AnalyticsListener.Instance?.SendDesignEvent($"TIMED_QUEST:{quest.GetID()}:{timing}");
+        }
+        collectButton.Button.Interactable = false;
+        Hide();
+        rewardList.RevealRewards();
+    }
 }

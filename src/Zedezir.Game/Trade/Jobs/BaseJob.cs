@@ -12,6 +12,10 @@ public partial class ActiveJob : BaseJob
 
     [JsonProperty]
     public List<Reward> Rewards = [];
+
+    public int SoftCurrencyReward =>
+        Rewards.OfType<RewardItem>().FirstOrDefault(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID)?.Quantity
+        ?? 0;
 }
 
 /// <summary>The scripted order of the jobs tutorial.</summary>

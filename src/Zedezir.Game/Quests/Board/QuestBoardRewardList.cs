@@ -1,0 +1,189 @@
+namespace Zedezir.Game.Quests.Board;
+
+/// <summary>The board's row of rewards, which also hands them out.</summary>
+public sealed class QuestBoardRewardList : Behaviour
+{
+    const int CellCount = 5;
+    const int LeadingRewards = 2;
+
+    readonly List<QuestBoardRewardItem> items = [];
+    QuestBoardTimeContainer timeContainer = null!;
+    Quest quest = null!;
+    List<Reward> shown = [];
+
+    public static SceneObject Create(out QuestBoardRewardList list)
+    {
+        list = new();
+        var row = Kit.Line().Gap(QuestBoardRewardItem.Gap).Named("Rewards").With(list);
+        for (var i = 0; i < CellCount; i++)
+        {
+            row.Holding(Kit.ItemCell<QuestBoardRewardItem>(out var cell, QuestBoardRewardItem.Size));
+            list.items.Add(cell);
+        }
+        list.items[0].Object.Holding(QuestBoardTimeContainer.Create(out list.timeContainer));
+        return row;
+    }
+
+    /// <summary>Time rewards first, then enough items to make two, then experience and the rest.</summary>
+    public static List<Reward> GetQuestRewardsOrdered(Quest quest)
+    {
+        List<Reward> timed =
+        [
+            .. quest.TimeRewards.Where(reward => !reward.IsStart).OrderByDescending(reward => reward.Value),
+        ];
+        var normal = quest.NormalRewards.FindAll(reward => !reward.IsStart);
+        List<Reward> goods = [.. normal.OfType<RewardItem>().OrderByDescending(reward => reward.Value)];
+        var leading = LeadingRewards - timed.Count;
+        return
+        [
+            .. timed,
+            .. goods.Take(leading),
+            .. normal.OfType<RewardExperience>(),
+            .. goods.Skip(leading),
+            .. normal.Where(reward => reward is not (RewardItem or RewardExperience)),
+        ];
+    }
+
+    public void SetRewards(Quest quest)
+    {
+        this.quest = quest;
+        shown = [.. GetQuestRewardsOrdered(quest).Where(QuestBoardRewardItem.CanShow).Take(CellCount)];
+        foreach (var (index, cell) in items.Index())
+            if (index < shown.Count)
+                cell.SetRewardItem(shown[index]);
+            else
+                cell.DisableReward();
+        SetTimeContainer(shown.Count(quest.TimeRewards.Contains));
+    }
+
+    public void RevealRewards()
+    {
+        var questManager = ZedezirInstaller.Resolve<QuestManager>();
+        questManager.OnQuestCollected(quest);
+        foreach (var reward in quest.GetRewardsThatUserShouldReceive().Where(reward => !reward.IsStart))
+        {
+            if (shown.IndexOf(reward) is >= 0 and var index)
+                items[index].GoToRevealTarget();
+            if (reward is RewardItem { IsBucksOrDiamonds: false } goods)
+                DropItemsReward(goods);
+        }
+        questManager.ShowFinishDialogOrFinishQuest(quest);
+    }
+
+    void SetTimeContainer(int timedCount)
+    {
+        timeContainer.Object.Active = timedCount > 0;
+        if (timedCount > 0)
+            timeContainer.SetContainer(
+                () => quest.TimeLeft,
+                OnTimeEndCallback,
+                timedCount * (QuestBoardRewardItem.Size + QuestBoardRewardItem.Gap) - QuestBoardRewardItem.Gap
+            );
+
+        void OnTimeEndCallback()
+        {
+            for (var i = 0; i < timedCount; i++)
+                items[i].SetRewardItem(shown[i], forceGrayScale: true);
+        }
+    }
+
+    static void DropItemsReward(RewardItem goods) =>
+        goods.ClaimForceDroppingItemInWorld(
+            Scene.FindFirst<UncleHouseView>()?.ItemDropPosition ?? ScreenManager.CentralWorldPositionMainCamera,
+            AnalyticsResourceItemType.Other,
+            nameof(Quest)
+        );
+}
+
+/// <summary>The cell of one quest reward.</summary>
+public sealed class QuestBoardRewardItem : ScreenItem
+{
+    public const float Size = 186;
+    public const float Gap = 30;
+
+    Reward? reward;
+
+    public static bool CanShow(Reward reward) =>
+        reward is RewardItem or RewardExperience or { ScreenDisplayable: not null };
+
+    public void SetRewardItem(Reward reward, bool forceGrayScale = false)
+    {
+        this.reward = reward;
+        Object.Active = true;
+        if (reward is RewardItem goods)
+            SetItem(goods.Item, $"{goods.Quantity:N0}", forceGrayScale, forceNaturalColor: !forceGrayScale);
+        else if (reward is RewardExperience experience)
+            SetNonItem(Sprites.Get("experience_icon"), $"{experience.BaseQuantity:N0}", forceGrayScale);
+        else
+            SetScreenDisplayable(reward.ScreenDisplayable);
+    }
+
+    public void DisableReward() => Object.Active = false;
+
+    /// <summary>Flies money and experience to the HUD; it is the end of the quest that credits them.</summary>
+    public void GoToRevealTarget()
+    {
+        if (reward is RewardExperience experience)
+            Fly(ObjectAnimationType.EXPERIENCE, experience.Quantity);
+        else if (reward is RewardItem { IsBucksOrDiamonds: true } money)
+            Fly(
+                money.ItemId == ItemDatabase.SOFT_CURRENCY_ID
+                    ? ObjectAnimationType.SOFT_CURRENCY
+                    : ObjectAnimationType.HARD_CURRENCY,
+                money.Quantity
+            );
+    }
+
+    void Fly(ObjectAnimationType type, long quantity) =>
+        ObjectAnimationManager.Play(type, quantity, origin: Transform.Position);
+}
+
+/// <summary>The countdown over the rewards that only a quick player gets.</summary>
+public sealed class QuestBoardTimeContainer : Behaviour
+{
+    const float Margin = 10;
+
+    Shape border = null!;
+    Shape tag = null!;
+    Label timeText = null!;
+    Func<int>? timeLeft;
+    Action? onTimeEndCallback;
+
+    public static SceneObject Create(out QuestBoardTimeContainer strip)
+    {
+        strip = new()
+        {
+            border = new Shape
+            {
+                Color = Color.Clear,
+                Border = 7,
+                Radius = Rounding.Cell,
+                CatchesPointer = false,
+            },
+        };
+        var tag = Kit.Pill(out strip.timeText).With(out strip.tag).At(Anchor.Top, 0, 6).Pivot(Anchor.Center);
+        return Node("Timer", tag).With(strip.border).At(Anchor.Left, -Margin).With(strip);
+    }
+
+    public void SetContainer(Func<int> timeLeft, Action onTimeEnd, float width)
+    {
+        (this.timeLeft, onTimeEndCallback) = (timeLeft, onTimeEnd);
+        Object.Size(width + 2 * Margin, QuestBoardRewardItem.Size + 3 * Margin);
+        OnFrame();
+    }
+
+    protected override void OnFrame()
+    {
+        if (timeLeft?.Invoke() is not { } seconds)
+            return;
+        var isRunning = seconds > 0;
+        timeText.Text = isRunning
+            ? ZedezirUtils.FormatTimeWithZeros(seconds * 1000.0)
+            : I18N.GetText("screen.quest_board.end_timed_quest").ToUpperInvariant();
+        border.BorderColor = tag.Color = isRunning ? Palette.Plum.Mid : Palette.Grey.Dark;
+        if (isRunning)
+            return;
+        timeLeft = null;
+        onTimeEndCallback?.Invoke();
+    }
+}

@@ -1,0 +1,130 @@
+using State = Zedezir.Game.Quests.Board.QuestShortcutControllerState;
+
+namespace Zedezir.Game.Quests.Board;
+
+public sealed partial class QuestShortcutController
+{
+    const float HintWidth = 520;
+    const float WordSeconds = 3;
+    const float BounceHeight = 26;
+    const float BounceSeconds = 0.5f;
+    const float BouncePause = 8;
+    static readonly Vec2 WordStep = new(120, 72);
+
+    CanvasGroup canvasGroup = null!;
+    Button button = null!;
+    Image actorAvatarImage = null!;
+    SceneObject doneAlert = null!;
+    CanvasGroup progressCanvasGroup = null!;
+    Label progressText = null!;
+    SceneObject hint = null!;
+    Label hintText = null!;
+
+    public static SceneObject Create(out QuestShortcutController shortcut)
+    {
+        shortcut = new();
+        var alert = Kit.Corner(Kit.Badge("!", Tone.Gold)).Hidden().As(out shortcut.doneAlert);
+        var root = Kit.Shortcut(out shortcut.button, Picture(out shortcut.actorAvatarImage, 128), out var label, alert);
+        label.Text = I18N.GetText("hud.quests");
+        var hint = Column(Kit.Text(out shortcut.hintText, Lettering.Body with { Size = 31 }))
+            .Pad(26, 14)
+            .MaxSize(width: HintWidth)
+            .With(
+                new Shape
+                {
+                    Color = Palette.Cream.WithAlpha(0.92f),
+                    Radius = Rounding.Small,
+                    CatchesPointer = false,
+                }
+            )
+            .At(Anchor.Left, Kit.ShortcutRoom.X, 0)
+            .As(out shortcut.hint);
+        var word = Kit.Pill(out shortcut.progressText, tone: Tone.Gold)
+            .At(Anchor.Center)
+            .With<CanvasGroup>(group => (group.Alpha, group.BlocksPointer) = (0, false))
+            .With(out shortcut.progressCanvasGroup);
+        return root.Holding(hint, word)
+            .Named("QuestShortcut")
+            .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
+            .With(out shortcut.canvasGroup)
+            .With(shortcut);
+    }
+
+    /// <summary>Hops now and then for as long as a quest waits to be read or collected.</summary>
+    public void PlayBounceAnimation(State state)
+    {
+        var face = actorAvatarImage.Object;
+        Tween.Cancel(face);
+        Hop(0);
+        if (state is State.New or State.Done)
+            Tween.Every(
+                face,
+                BouncePause,
+                () =>
+                {
+                    if (!tutorialManager.IsAnyTutorialActive())
+                        Tween.Value(face, 0, 2, 2 * BounceSeconds, Hop);
+                }
+            );
+
+        void Hop(float hops) =>
+            face.Transform.LocalScale = Vec3.One * (1 + BounceHeight / 128 * MathF.Abs(MathF.Sin(hops * MathF.PI)));
+    }
+
+    // A tutorial has its own way of saying what comes next.
+    protected override void OnFixedStep() =>
+        hint.Active = currentQuest is not null && !tutorialManager.IsAnyTutorialActive();
+
+    void ShowState(State state)
+    {
+        (canvasGroup.Alpha, canvasGroup.Interactable) = state == State.None ? (0, false) : (1, true);
+        if (currentQuest is { } quest)
+            (actorAvatarImage.Sprite, hintText.Text) = (quest.GetActor()?.GetDealShortcutIcon(), HintFor(quest, state));
+        if (GetStateName(state) is { } word)
+            PlayProgressAnimation(word);
+        PlayDoneAnimation(state is State.Done or State.New);
+        PlayBounceAnimation(state);
+    }
+
+    static string HintFor(Quest quest, State state)
+    {
+        if (state is State.New or State.Done)
+            return I18N.GetText(state == State.New ? "hud.quest_new" : "hud.quest_done", quest.GetActor()?.Name);
+        if (quest.GetGoals().Find(goal => goal.GetDoneQuantity() < goal.GetGoalQuantity()) is not { } next)
+            return quest.GetTitle();
+        return next.GetGoalQuantity() > 1
+            ? I18N.GetText("hud.quest_progress", next.GetDescription(), next.GetDoneQuantity(), next.GetGoalQuantity())
+            : next.GetDescription();
+    }
+
+    static string? GetStateName(State state) =>
+        state switch
+        {
+            State.New => I18N.GetText("screen.balloon.new"),
+            State.Progress => I18N.GetText("screen.balloon.progress"),
+            State.Done => I18N.GetText("screen.balloon.done"),
+            _ => null,
+        };
+
+    void PlayProgressAnimation(string word)
+    {
+        var owner = progressCanvasGroup.Object;
+        progressText.Text = word;
+        Tween.Cancel(owner);
+        Tween
+            .Value(owner, 0, 1, 1, Float)
+            .With(Ease.OutSine)
+            .Then(() => Tween.Value(owner, 1, 2, 1, Float).With(Ease.OutSine).Delay(WordSeconds));
+
+        void Float(float steps) =>
+            (owner.Rect.AnchoredPosition, progressCanvasGroup.Alpha) = (WordStep * steps, 1 - MathF.Abs(steps - 1));
+    }
+
+    void PlayDoneAnimation(bool isWaiting)
+    {
+        Tween.Cancel(doneAlert);
+        (doneAlert.Active, doneAlert.Transform.LocalScale) = (isWaiting, Vec3.One);
+        if (isWaiting)
+            Tween.Scale(doneAlert, 2, 1).With(Ease.Punch);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Zedezir.Workbench.Gestures;
+
+/// <summary>Taking quests and handing them in, at the uncle's house.</summary>
+public static class QuestGestures
+{
+    const int UncleHouseId = 7;
+
+    public static Quest CurrentQuest(this GameSession game) =>
+        GameSession.Get<QuestManager>().GetActiveOrAvailableQuest() ?? throw new CheckFailed("There is no quest.");
+
+    /// <summary>Taps the uncle's house and reads whatever is said, until the board is up.</summary>
+    public static QuestBoardScreen OpenQuestBoard(this GameSession game)
+    {
+        game.TapBuilding(UncleHouseId);
+        return game.ReachQuestBoard();
+    }
+
+    public static QuestBoardScreen ReachQuestBoard(this GameSession game)
+    {
+        game.WaitUntil(() => ScreenManager.IsOpen<DialogScreen>() || ScreenManager.IsOpen<QuestBoardScreen>());
+        game.HearOut();
+        var board = game.WaitFor<QuestBoardScreen>();
+        game.Wait(0.8);
+        return board;
+    }
+
+    /// <summary>Reads the quest on offer and closes the board, which starts it.</summary>
+    public static Quest StartQuest(this GameSession game)
+    {
+        var quest = game.CurrentQuest();
+        var board = game.OpenQuestBoard();
+        game.Tap(quest.IsCompleted() ? board.ExitButton!.Object : board.GetCloseButton());
+        game.WaitUntil(() => quest.IsStarted && !board.Object.Active);
+        return quest;
+    }
+
+    /// <summary>Hands in the completed quest and reads its closing dialog; its goods are left lying at the door.</summary>
+    public static void CollectQuest(this GameSession game)
+    {
+        var quest = game.CurrentQuest();
+        game.Expect(quest.IsCompleted(), $"quest {quest.GetID()} to be complete");
+        game.Tap(game.OpenQuestBoard().GetCollectButton());
+        game.Wait(0.6);
+        if (ScreenManager.IsOpen<BuyQuestTimedRewardsScreen>())
+        {
+            game.Tap("Cancel");
+            game.Wait(0.6);
+        }
+        game.HearOut();
+        game.WaitUntil(() => quest.IsFinished);
+    }
+}
