@@ -53,7 +53,7 @@ static class UpgradeGestures
         game.Wait(0.6);
     }
 
-    /// <summary>Confirms every celebration of a building, a level or a badge, until none comes for a second.</summary>
+    /// <summary>Confirms every celebration of a building, a level or a badge, and hears out newcomers, until none comes for a second.</summary>
     public static void CollectCelebrations(this GameSession game)
     {
         while (game.TryWaitUntil(() => Button() is not null, 1.2))
@@ -69,6 +69,7 @@ static class UpgradeGestures
                 UpgradeBuildingScreen => "Ok",
                 LevelUpScreen => "LevelUp",
                 NetWorthRewardScreen => "Collect",
+                DialogScreen when !GameSession.Get<ITutorialManager>().IsAnyTutorialActive() => "Continue",
                 _ => null,
             };
     }

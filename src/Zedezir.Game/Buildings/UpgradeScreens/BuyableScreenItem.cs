@@ -139,7 +139,9 @@ public sealed class BuyableScreenItem : ScreenItem
 
     void SetItemInformation() =>
         SetQuantityText(
-            needed is Currency ? CurrencyCounter.Format(quantityNeeded) : $"{quantityInStorage}/{quantityNeeded}"
+            needed is Currency
+                ? $"{Math.Min(quantityInStorage, quantityNeeded)}/{quantityNeeded}"
+                : $"{quantityInStorage}/{quantityNeeded}"
         );
 
     void OnBuyButtonClick()

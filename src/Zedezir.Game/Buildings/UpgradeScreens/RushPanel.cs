@@ -4,9 +4,13 @@ namespace Zedezir.Game.Buildings.UpgradeScreens;
 public sealed class RushPanel : Behaviour
 {
     const string Placement = "BuildingSpeedUp";
+    const float DeafSeconds = 0.5f;
 
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly IAdvertisingManager advertisingManager = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly IAdvertisingManager advertisingManager = null!;
 
     ProgressBar bar = null!;
     LocalizedButton rushButton = null!;
@@ -16,8 +20,12 @@ public sealed class RushPanel : Behaviour
     Action<int> onRushed = null!;
     Action onTimeUp = null!;
     bool wasClicked;
+    double shownAt;
 
     int RushValue => priceOf(task.TimeLeftToFinish);
+
+    // The panel appears under the pointer that started the work, and a double click must not pay for a rush.
+    bool IsDeaf => wasClicked || Frame.Time < shownAt + DeafSeconds;
 
     public static SceneObject Create(out RushPanel panel)
     {
@@ -25,26 +33,50 @@ public sealed class RushPanel : Behaviour
         ZedezirInstaller.Inject(panel);
         return Kit.Stack(
                 Kit.Divider("screen.upgrade.in_progress"),
-                Kit.Card(Kit.Line(Kit.Icon("marker_handyman", 150).With<Wobble>(), Kit.Bar(out panel.bar, Tone.Gold, 88).Grow())),
+                Kit.Card(
+                    Kit.Line(
+                        Kit.Icon("marker_handyman", 150).With<Wobble>(),
+                        Kit.Bar(out panel.bar, Tone.Gold, 88).Grow()
+                    )
+                ),
                 Kit.Buttons(
-                    Kit.Button(out panel.rushAdButton, Tone.Rare, "screen.upgrade.watch_ad", "time_icon").Named("RushAd"),
-                    Kit.PriceButton(out panel.rushButton, Tone.Premium, "screen.upgrade.finish_now").Named("Rush").MinSize(520, 140)))
-            .Named("Countdown").Hidden().With(panel);
+                    Kit.Button(out panel.rushAdButton, Tone.Rare, "screen.upgrade.watch_ad", "time_icon")
+                        .Named("RushAd"),
+                    Kit.PriceButton(out panel.rushButton, Tone.Premium, "screen.upgrade.finish_now")
+                        .Named("Rush")
+                        .MinSize(520, 140)
+                )
+            )
+            .Named("Countdown")
+            .Hidden()
+            .With(panel);
     }
 
-    public static int BuildingPrice(double seconds) => ZedezirEconomy.GetUpgradeDurationCostInHardCurrency((float)seconds);
+    public static int BuildingPrice(double seconds) =>
+        ZedezirEconomy.GetUpgradeDurationCostInHardCurrency((float)seconds);
 
     public static void ReportSpeedUp(int diamonds, string itemId) =>
-        ResourceReports.Generic(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, diamonds, AnalyticsResourceItemType.SpeedUp, itemId);
+        ResourceReports.Generic(
+            ResourceFlowType.Sink,
+            AnalyticsResourceCurrency.Diamond,
+            diamonds,
+            AnalyticsResourceItemType.SpeedUp,
+            itemId
+        );
 
     /// <summary>Follows an upgrade; <paramref name="onRushed"/> gets the diamonds that were paid.</summary>
     public void Show(IUpgradeTask task, Func<double, int> priceOf, Action<int> onRushed, Action onTimeUp)
     {
         (this.task, this.priceOf, this.onRushed, this.onTimeUp) = (task, priceOf, onRushed, onTimeUp);
-        wasClicked = false;
+        (wasClicked, shownAt) = (false, Frame.Time);
         rushButton.SetListener(OnRushButtonClick);
         rushAdButton.SetListener(OnRushAdButtonClick);
-        rushAdButton.SetText(I18N.GetText("screen.upgrade.watch_ad", "-" + ZedezirUtils.FormatTimeComplete(UpgradableBuilding.AdSpeedUpInSeconds * 1000.0)));
+        rushAdButton.SetText(
+            I18N.GetText(
+                "screen.upgrade.watch_ad",
+                "-" + ZedezirUtils.FormatTimeComplete(UpgradableBuilding.AdSpeedUpInSeconds * 1000.0)
+            )
+        );
         rushAdButton.Object.Active = task is UpgradableBuilding && GameManager.SHOW_AD_BUILDING_BUTTON;
         RefreshAdButton();
         ShowTime();
@@ -73,20 +105,26 @@ public sealed class RushPanel : Behaviour
     void OnRushButtonClick()
     {
         var price = RushValue;
-        if (wasClicked || task.ReadyToFinish || !storage.CanUserHardCurrency(price))
+        if (IsDeaf || task.ReadyToFinish || !storage.CanUserHardCurrency(price))
             return;
-        storage.BuyWithHardCurrency(price, () =>
-        {
-            wasClicked = true;
-            onRushed(price);
-        }, openPawnShopScreen: false, isWanted: () => task.TimeLeftToFinish > 0);
+        storage.BuyWithHardCurrency(
+            price,
+            () =>
+            {
+                wasClicked = true;
+                onRushed(price);
+            },
+            openPawnShopScreen: false,
+            isWanted: () => task.TimeLeftToFinish > 0
+        );
     }
 
-    void RefreshAdButton() => rushAdButton.SetAvailable(advertisingManager.IsAdReady(Placement), AdNotices.NotAvailable);
+    void RefreshAdButton() =>
+        rushAdButton.SetAvailable(advertisingManager.IsAdReady(Placement), AdNotices.NotAvailable);
 
     void OnRushAdButtonClick()
     {
-        if (wasClicked || task is not UpgradableBuilding building)
+        if (IsDeaf || task is not UpgradableBuilding building)
             return;
         wasClicked = true;
         if (advertisingManager.ShowAd(Watched, Release, building.SourceName, Placement, vipSkippable: true))

@@ -60,7 +60,8 @@ public class CityItemUnlockScreenController : IUpgradeBuildingScreenController
 /// <summary>The statue of a neighbourhood that has been cleaned.</summary>
 public sealed class StatueUnlockScreenController : CityItemUnlockScreenController
 {
-    public StatueUnlockScreenController(ICityItem statue, string neighborhoodName, Action? callback)
+    public StatueUnlockScreenController(ICityItem statue, INeighborhood neighborhood, Action? callback)
         : base(statue, callback) =>
-        BuildingName = $"{neighborhoodName} {I18N.GetTextOrDefault("screen.1xf.neighborhood.suffix", "Area")}";
+        BuildingName =
+            $"{neighborhood.GetDisplayableName()} {I18N.GetTextOrDefault("screen.1xf.neighborhood.suffix", "Area")}";
 }

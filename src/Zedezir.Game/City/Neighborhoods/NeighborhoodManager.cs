@@ -64,7 +64,7 @@ public sealed class NeighborhoodManager : INeighborhoodManager
                 UpgradeBuildingScreen.Instance.Show(
                     new StatueUnlockScreenController(
                         cityItemManager.GetItem(CityItem.kObeliskId)!,
-                        neighborhood.GetDisplayableName(),
+                        neighborhood,
                         statue.PlayUnlockParticle
                     )
                 );

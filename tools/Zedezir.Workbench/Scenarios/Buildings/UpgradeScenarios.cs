@@ -3,7 +3,9 @@ namespace Zedezir.Workbench.Scenarios.Buildings;
 /// <summary>Unlocking, upgrading and storing, and the rewards of levels and badges.</summary>
 static class UpgradeScenarios
 {
-    const int Warehouse = 1, Shed = 2, Planks = 430;
+    const int Warehouse = 1,
+        Shed = 2,
+        Planks = 430;
 
     static IStorage Stock => GameSession.Get<IStorage>();
 
@@ -54,6 +56,7 @@ static class UpgradeScenarios
         game.WaitFor<TaskScreen>();
         game.Tap($"{shed.GetName()}/Row/Go");
         game.WaitFor<UpgradeScreen>();
+        game.Wait(0.5);
         var diamonds = Stock.GetCurrentHardCurrency() - RushPanel.BuildingPrice(shed.GetTimeLeft());
         game.Tap("Rush");
         game.Wait(2);
@@ -86,7 +89,9 @@ static class UpgradeScenarios
         game.ExpectEqual(planks - 1, Stock.GetItemCount(Planks));
         game.CloseScreens();
 
-        game.GiveItemsFor(GameSession.Get<IRequirementManager>().GetRequirements(RewardRequirementCategory.Pot_Spot, 1));
+        game.GiveItemsFor(
+            GameSession.Get<IRequirementManager>().GetRequirements(RewardRequirementCategory.Pot_Spot, 1)
+        );
         game.UnlockGrowFeatures();
         game.BuyPot(1);
         game.Expect(game.Spot(1).zoneObject is GrowStationView);
@@ -99,7 +104,8 @@ static class UpgradeScenarios
         game.ConfirmUpgrade();
         game.Expect(pot.IsUpgradingLight || pot.GetLighting() != lamp);
 
-        static StorageScreenItem[] Entries() => [.. StorageScreen.Instance.Object.GetAllInChildren<StorageScreenItem>()];
+        static StorageScreenItem[] Entries() =>
+            [.. StorageScreen.Instance.Object.GetAllInChildren<StorageScreenItem>()];
     }
 
     [Scenario("level-rewards", From = Starts.FreePlay)]
@@ -122,9 +128,18 @@ static class UpgradeScenarios
         DoubleClick(game, "LevelUp");
         game.CollectCelebrations();
         var reached = GameManager.GetPlayer().GetTotalNetWorth();
-        var badges = GameSession.Get<PlayerUtils>().GetNetWorths().Values.SelectMany(tier => tier.Values).Where(step => step.Value > 0 && step.Value <= reached);
-        var owed = Enumerable.Range(11, 4).SelectMany(ProgressRewards.OfLevel).Concat(badges.SelectMany(ProgressRewards.OfBadge));
-        var diamonds = owed.OfType<RewardItem>().Where(reward => reward.ItemId == ItemDatabase.HARD_CURRENCY_ID).Sum(reward => reward.Quantity);
+        var badges = GameSession
+            .Get<PlayerUtils>()
+            .GetNetWorths()
+            .Values.SelectMany(tier => tier.Values)
+            .Where(step => step.Value > 0 && step.Value <= reached);
+        var owed = Enumerable
+            .Range(11, 4)
+            .SelectMany(ProgressRewards.OfLevel)
+            .Concat(badges.SelectMany(ProgressRewards.OfBadge));
+        var diamonds = owed.OfType<RewardItem>()
+            .Where(reward => reward.ItemId == ItemDatabase.HARD_CURRENCY_ID)
+            .Sum(reward => reward.Quantity);
         game.Expect(diamonds > 0 && badges.Any());
         game.ExpectEqual(game.Recall<int>("diamonds") + diamonds, Stock.GetCurrentHardCurrency());
         game.Expect(!ProgressRewards.HasUnpaidLevel && !ProgressRewards.HasUnpaidBadge);
@@ -155,7 +170,9 @@ static class UpgradeScenarios
     }
 
     static void GainUpTo(int level) =>
-        GameManager.GetPlayer().AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level) - GameManager.GetPlayer().GetTotalXp());
+        GameManager
+            .GetPlayer()
+            .AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level) - GameManager.GetPlayer().GetTotalXp());
 
     internal static void DoubleClick(GameSession game, string name)
     {
