@@ -92,7 +92,7 @@ public sealed partial class ZoneView
         {
             var balloon = Kit.Balloon(gold, content).Named(name).Clickable(out var button);
             button.Clicked.Add(OnHandyVevavUpgradeButtonClick);
-            return Kit.InTown(corner, new(0, height), balloon).Hidden();
+            return Kit.InTown(corner, new(0, height), balloon).Named("Sign").Hidden();
         }
     }
 }

@@ -116,9 +116,28 @@ static class GrowScenarios
         game.TradeAtLevel(12);
         game.UnlockGrowFeatures();
         game.GivePlant(PolarPicnic, 0);
-        Greenhouse.SetCoolingItem(PowerfulFan);
         game.Focus(ZoneView.Greenhouse!.GetCoolingView());
+        game.StockUpFor(Greenhouse.NextCoolingRequirements.OfType<ItemRequirement>());
         game.Tap("Cooler1");
+        game.ConfirmUpgrade();
+        game.Wait(2);
+        game.Glance("repaired");
+        if (!ScreenManager.IsOpen<TemperatureScreen>())
+            game.Tap("Cooler1");
+        game.WaitFor<TemperatureScreen>();
+        game.Expect(Greenhouse.IsCoolingEnabled, "the broken fan to be repaired at once");
+
+        game.StockUpFor(Greenhouse.NextCoolingRequirements.OfType<ItemRequirement>());
+        game.Tap("UpgradeCooler");
+        game.ConfirmUpgrade();
+        game.WaitUntil(() => Greenhouse.IsUpgradingCooling);
+        game.CloseScreens();
+        game.Focus(ZoneView.Greenhouse.GetCoolingView());
+        game.Glance("cooler-away");
+        game.Skip(Greenhouse.TimeLeftToFinish);
+        game.Wait(0.5);
+        game.Tap("CoolerUpgraded");
+        game.ExpectEqual(PowerfulFan, Greenhouse.GetCoolingItem()!.Id);
         var thermometer = game.WaitFor<TemperatureScreen>().Thermometer;
         DragHandleTo(degrees: 2);
         game.Expect(
