@@ -3,9 +3,10 @@ namespace Zedezir.Game.Grow.Books;
 /// <summary>The collection book's tab of strains.</summary>
 public sealed class StrainScreen : StrainCardList<StrainScreenItem>
 {
-    protected override float CardWidth => 290;
+    protected override float CardWidth => 320;
 
-    public static SceneObject Create(out StrainScreen page) => Grid(0).Gap(Spacing.Row).Pad(14).Justify(Alignment.Center).With(out page);
+    public static SceneObject Create(out StrainScreen page) =>
+        Grid(0).Gap(Spacing.Row).Pad(14).Justify(Alignment.Center).With(out page);
 
     public void SetItemNotSelected() => items.ForEach(card => card.SetSelected(false));
 }

@@ -32,12 +32,7 @@ public sealed partial class BreedingLabPanel
                 .. Enum.GetValues<StrainQuality>()
                     .Select(quality => BreedingScreenItem.Create(out breedingScreenItems[(int)quality], quality)),
                 Kit.Text(out informationText, Lettering.Price.In(Palette.Teal.Light)).Fill(Spacing.Padding),
-                Kit.Slot(
-                        0,
-                        0,
-                        Box(Palette.Red.Mid, Shape.Round).Size(10, BarHeight).At(Anchor.Top),
-                        Kit.Icon("lab_pointer", 120).At(Anchor.Center, 0, 16)
-                    )
+                Kit.Slot(0, 0, Kit.Icon("lab_pointer", 130).At(Anchor.Center, 0, 20))
                     .Named("Pointer")
                     .At(Anchor.Top)
                     .As(out pointer),

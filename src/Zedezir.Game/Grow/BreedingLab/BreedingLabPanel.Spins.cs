@@ -7,7 +7,7 @@ public sealed partial class BreedingLabPanel
     const float NUMBER_OF_CICLES_SUPER_SPIN = 12;
     const float SPIN_DURATION = 5;
     const float PopSeconds = 0.7f;
-    const float SuperSpinScale = 1.33f;
+    const float SuperSpinScale = 1.2f;
     const float Middle = 0.5f;
     const string PointerPreference = "SpinPointerPosition";
 
@@ -31,7 +31,14 @@ public sealed partial class BreedingLabPanel
         tutorialManager.OnBreedingLabSpinClicked();
         var price = Breeding.GetRespinPrice(breeding.Spin);
         if (useHardCurrency && price > 0)
-            Pay(price, reSpinButton, ZedezirEvent.ON_RESOURCE_RESPIN, "RESPIN_TYPE", AnalyticsRespin.BreedingLab, () => OnSpin(breeding));
+            Pay(
+                price,
+                reSpinButton,
+                ZedezirEvent.ON_RESOURCE_RESPIN,
+                "RESPIN_TYPE",
+                AnalyticsRespin.BreedingLab,
+                () => OnSpin(breeding)
+            );
         else
             OnSpin(breeding);
     }
@@ -127,7 +134,11 @@ public sealed partial class BreedingLabPanel
         if (breeding.IsSuperSpin)
             ShowButtons(superSpinButton);
         else
-            ShowButtons(reSpinButton, collectButton, Breeding.IsRespinAdsAvailable(breeding.Spin) ? IfAdsWork(reSpinADSButton) : null);
+            ShowButtons(
+                reSpinButton,
+                collectButton,
+                Breeding.IsRespinAdsAvailable(breeding.Spin) ? IfAdsWork(reSpinADSButton) : null
+            );
     }
 
     void ShowSuperSpinEffect(bool on)

@@ -37,30 +37,55 @@ public sealed class BreedingScreenItem : Behaviour
         var tone = item.Tone;
         var fills = Kit.Layer(
             Box(tone.Light).Fill().As(out item.sureBonus),
-            Picture("lab_wedge").Fill().With<Image>(wedge => (wedge.Fit, wedge.Color) = (ImageFit.Stretch, tone.Light)).As(out item.luckyBonus),
+            Picture("lab_wedge")
+                .Fill()
+                .With<Image>(wedge => (wedge.Fit, wedge.Color) = (ImageFit.Stretch, tone.Light))
+                .As(out item.luckyBonus),
             Box(out item.actualFill, tone.Mid).Fill()
         );
         fills.Active = !item.IsSpecial;
         var shine = item.IsSpecial ? Kit.Layer(Kit.Rays(1200)).With(new RectMask()) : null;
         item.Content = Column(
                 Kit.Slot(
-110, item.IsSpecial ? 150 : 110,
+                        110,
+                        item.IsSpecial ? 150 : 110,
                         Kit.Icon(quality.IconName(), 104).At(Anchor.Center).As(out item.bonusImage),
                         ItemImage.Create(out item.newStrainImage, 190).At(Anchor.Center, 0, 10).Hidden()
                     )
                     .AlignSelf(Alignment.Center),
-                Kit.Text(out item.propertyName, Lettering.Label.Outlined(tone.Dark) with { Wraps = item.IsSpecial, Size = 42 }, quality.NameKey()),
+                Kit.Text(
+                    out item.propertyName,
+                    Lettering.Label.Outlined(tone.Dark) with
+                    {
+                        Wraps = item.IsSpecial,
+                        Size = 38,
+                    },
+                    quality.NameKey()
+                ),
                 Kit.Text(out item.bonusText, Lettering.Price.Outlined(Palette.Ink)).Height(72)
             )
             .Fill(8);
         item.bonusText.Object.Active = !item.IsSpecial;
         return Node(
                 $"{quality}",
-                Kit.Layer(Box(item.IsSpecial ? tone.Mid : Color.Lerp(tone.Light, Palette.Cream, 0.75f), 10).Fill(), fills, shine, item.Content)
+                Kit.Layer(
+                        Box(item.IsSpecial ? tone.Mid : Color.Lerp(tone.Light, Palette.Cream, 0.75f), 10).Fill(),
+                        fills,
+                        shine,
+                        item.Content
+                    )
                     .With(out item.face),
                 Node("Highlight")
                     .Fill(-5)
-                    .With(new Shape { IsHollow = true, Radius = 16, Border = 10, BorderColor = Palette.Gold.Light })
+                    .With(
+                        new Shape
+                        {
+                            IsHollow = true,
+                            Radius = 16,
+                            Border = 10,
+                            BorderColor = Palette.Gold.Light,
+                        }
+                    )
                     .Hidden()
                     .As(out item.highlight),
                 Kit.Sparkles(out item.burst, burst: true)
@@ -79,6 +104,7 @@ public sealed class BreedingScreenItem : Behaviour
         SetProgression(progression);
         Span(sureBonus, 0, worst);
         Span(luckyBonus, worst, best);
+        luckyBonus.Active = Math.Min(best, 1) > worst;
     }
 
     /// <summary>Lit like all the others, picked out by the pointer, or dimmed because another one is.</summary>

@@ -123,15 +123,6 @@ public sealed class LabFamily() : Family("lab", 400)
         Tube("M-420 -230V-300Q-420 -340 -380 -340H380Q420 -340 420 -300V-230M0 -340V-230", Clay, 30, 5)
         + Gauge(-40).At(-210, -340)
         + Gauge(50).At(210, -340)
-        + Repeat(
-            3,
-            i =>
-                (
-                    Rect(-140, -220, 280, 440, Wall.Light, 40)
-                    + Line(BoxPath(-140, -220, 280, 440, 40), Teal.Dark, 6).Dashed(22, 22).Opacity(.4)
-                    + Solid("M-36 -280H36L70 -232H-70Z", Steel)
-                ).At((i - 1) * TubeSpacing, 0)
-        )
         + GroundShadow(0, 372, 625, 26)
         + Solid(BoxPath(-615, 220, 1230, 160, 40), Slate, 10, 6)
         + Rect(-250, 256, 500, 96, Charcoal.Dark, 30)
@@ -139,7 +130,8 @@ public sealed class LabFamily() : Family("lab", 400)
             new[] { Red, Gold, Go, Blue }.Index(),
             lamp => Solid(RoundPath(lamp.Index * 72 - 540, 304, 24, 24), lamp.Item)
         )
-        + Line(Steps(320, 560, 40, x => $"M{x} 274V334"), Slate.Edge, 14);
+        + Line(Steps(320, 560, 40, x => $"M{x} 274V334"), Slate.Edge, 14)
+        + Vessel(null).Recolour(colour => Mix(colour, Slate.Light, .45)).At(TubeSpacing, -34);
 
     static Shape Gauge(double degrees) =>
         Solid(RoundPath(0, 0, 52, 52), Gold)

@@ -58,17 +58,17 @@ static class BreedingScenarios
     [Scenario("breeding-survives-restarts", Run = 3, Away = 20)]
     static void Respin(GameSession game)
     {
-        game.Wait(1);
-        game.Glance("town-ready");
         game.OpenLab();
         game.ExpectEqual((1, OnFirstProperty), (Process.Spin, Process.Result));
-        Stock.RemoveItem(GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!, Stock.GetCurrentHardCurrency());
+        Stock.RemoveItem(
+            GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!,
+            Stock.GetCurrentHardCurrency()
+        );
         game.Tap("Respin");
         game.WaitFor<PawnShopScreen>();
         game.PressKey(Key.Escape);
         game.ExpectEqual(1, Process.Spin);
 
-        // A respin that could not be paid must not stand in the way of the next one.
         Stock.AddHardCurrency(Breeding.GetRespinPrice(1));
         Breeding.DebugResult = OnSpecial;
         game.SpinBreeding("Respin");
@@ -87,7 +87,10 @@ static class BreedingScenarios
         var (mother, father) = (StrainOf(1), StrainOf(2));
         var lacking = mother.CountedQualities.First(new QualityWheel(mother, father).CanRaise);
         foreach (var quality in mother.CountedQualities)
-            mother.AddQualityPointsDirectlyToStrain(mother.GetRemainingPointsToIncreaseStar(quality) - (quality == lacking ? 1 : 0), quality);
+            mother.AddQualityPointsDirectlyToStrain(
+                mother.GetRemainingPointsToIncreaseStar(quality) - (quality == lacking ? 1 : 0),
+                quality
+            );
         game.EquipLab(strains: 2, budsOfEach: 1);
         game.StartBreeding(1, 2);
         game.Skip(3600);
