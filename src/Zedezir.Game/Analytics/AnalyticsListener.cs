@@ -1,13 +1,14 @@
 namespace Zedezir.Game.Analytics;
 
 /// <summary>Turns game events into analytics.</summary>
-[Unfinished]
-public sealed class AnalyticsListener : Behaviour
+public sealed partial class AnalyticsListener : Behaviour
 {
     static AnalyticsListener? instance;
 
     [Inject]
     readonly AnalyticsManager analyticsManager = null!;
+
+    EventListeners[] listeners = [];
 
     public static AnalyticsListener? Instance => instance.Exists() ? instance : null;
 
@@ -26,8 +27,13 @@ public sealed class AnalyticsListener : Behaviour
 
     public void Init()
     {
-        if (!IsInitialized)
-            analyticsManager.Init();
+        if (IsInitialized)
+            return;
+
+        Logger.LogWarning("Analytics initialized", 3);
+        listeners = [PlayEvents(), EconomyEvents(), DesignEvents(), MiniGameEvents()];
+        Array.ForEach(listeners, table => table.Listen());
+        analyticsManager.Init();
         IsInitialized = true;
     }
 
@@ -42,4 +48,6 @@ public sealed class AnalyticsListener : Behaviour
         instance = this;
         Scene.Keep(Object);
     }
+
+    protected override void OnDestroy() => Array.ForEach(listeners, table => table.Stop());
 }

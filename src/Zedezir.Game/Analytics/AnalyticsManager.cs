@@ -15,6 +15,11 @@ public sealed partial class AnalyticsManager
     ];
     bool inited;
 
+    /// <summary>What developers and testers do is kept out of the figures.</summary>
+    public static bool IsDebugging =>
+        PersistenceToolbox.Get<SettingsPersistence>()?.isDebugEnabled.Get() == true
+        || ServerConfig.IsDevelopmentBuild();
+
     public GameAnalyticsTool? GameAnalyticsTool => analyticsTools.OfType<GameAnalyticsTool>().FirstOrDefault();
 
     /// <summary>Cuts each colon-separated segment of a design event's name to the length that the service takes.</summary>
@@ -28,10 +33,7 @@ public sealed partial class AnalyticsManager
 
     public void Init()
     {
-        var isDebugging =
-            PersistenceToolbox.Get<SettingsPersistence>()?.isDebugEnabled.Get() == true
-            || ServerConfig.IsDevelopmentBuild();
-        if (isDebugging || !ZedezirSettings.GetBool("general:send_statistics", true))
+        if (IsDebugging || !ZedezirSettings.GetBool("general:send_statistics", true))
         {
             Log.Info("[Analytics Manager] <color=orange>Disabled</color> Analytics");
             analyticsTools = [];

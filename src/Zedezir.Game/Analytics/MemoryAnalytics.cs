@@ -1,10 +1,65 @@
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Game.Analytics;
 
-/// <summary>Reports free memory.</summary>
-[Unfinished]
+/// <summary>Reports the device's free memory, in megabytes, at a few moments of each run.</summary>
 public static class MemoryAnalytics
 {
-    public static void RegisterMemoryValues() { }
+    const float Megabyte = 1 << 20;
+    const float LongestReportedUptime = 300;
 
-    public static void SendMemoryEvents(MemoryAnalyticsParameter moment) { }
+    public static float AndroidFreeMemory { get; set; }
+    public static float AndroidTotalMemory { get; set; }
+    public static float AndroidThresholdMemory { get; set; }
+
+    static string Variant => AssetBundleController.Variant.ToUpperInvariant();
+
+    /// <summary>The runtime's view of the machine; the threshold is the free memory below which it counts as short.</summary>
+    public static (float Free, float Total, float Threshold) Read()
+    {
+        var memory = GC.GetGCMemoryInfo();
+        var total = memory.TotalAvailableMemoryBytes;
+        // The load is unknown until the first collection.
+        var used = Math.Max(memory.MemoryLoadBytes, Environment.WorkingSet);
+        return (
+            Math.Max(0, total - used) / Megabyte,
+            total / Megabyte,
+            Math.Max(0, total - memory.HighMemoryLoadThresholdBytes) / Megabyte
+        );
+    }
+
+    public static void RegisterMemoryValues() =>
+        (AndroidFreeMemory, AndroidTotalMemory, AndroidThresholdMemory) = Read();
+
+    public static void SendMemoryEvents(MemoryAnalyticsParameter moment)
+    {
+        if (Listener() is not { } listener)
+            return;
+
+        if (moment != MemoryAnalyticsParameter.Boot)
+            RegisterMemoryValues();
+        listener.SendDesignEvent($"Performance:Memory_Free:{Variant}:{moment}", AndroidFreeMemory);
+    }
+
+    public static void SendMemoryWarningEvent(float usedMemory, float freeMemory)
+    {
+        if (Listener() is not { } listener)
+            return;
+
+        var family = $"Performance:Memory_Warning:{Variant}";
+        listener.SendDesignEvent($"{family}:Used_Memory", usedMemory);
+        listener.SendDesignEvent($"{family}:Free_Memory", freeMemory);
+        if (Frame.RealTime > 0)
+            listener.SendDesignEvent(
+                $"{family}:Time_Since_Startup",
+                Math.Min((float)Frame.RealTime, LongestReportedUptime)
+            );
+    }
+
+    static AnalyticsListener? Listener([CallerMemberName] string caller = "")
+    {
+        if (AnalyticsListener.Instance is null)
+            Logger.LogError($"[MemoryAnalytics] {{{caller}}} Analytics Listener instance is null.", 3);
+        return AnalyticsListener.Instance;
+    }
 }

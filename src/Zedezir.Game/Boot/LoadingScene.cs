@@ -17,6 +17,9 @@ public static class LoadingScene
         Place(requests);
         Place(new LocalPersistenceSaver());
         Place(new AnalyticsListener());
+        Place(new SingularManager());
+        Place(new InitGameAnalytics());
+        Scene.Keep(MemoryAnalyticsDebugger.Create());
 
         ScreenManager.Create();
         ScreenManager.OrderInLayer = UIOrder.Step;

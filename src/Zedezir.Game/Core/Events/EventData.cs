@@ -39,6 +39,12 @@ public class EventData : EventArgs
         };
     }
 
+    /// <summary>Reads a field that the sender has to give.</summary>
+    public T Require<T>(string name) =>
+        GetField(name) is T or IConvertible && Get<T>(name) is { } value
+            ? value
+            : throw new KeyNotFoundException($"The event {GetField("EVENT_NAME")} has no {typeof(T).Name} in {name}.");
+
     public bool ContainsKey(string name) => fields.ContainsKey(name);
 
     public void Lock() => locked = true;

@@ -100,10 +100,10 @@ public static class ZedezirSettings
         return text is not null;
     }
 
-    // Once for each key: some settings are read every frame.
+    // Once for each key: some settings are read every frame. Before the first login none can be missed.
     static void ReportMissing<T>(string key, T defaultValue)
     {
-        if (reportedMissing.TryAdd(key, true))
+        if (IsLoaded && reportedMissing.TryAdd(key, true))
             Log.Warning(
                 $"[ZedezirSettings]: Setting with key {key} does not exist, returning default {defaultValue?.ToString() ?? "null"}"
             );

@@ -1,0 +1,189 @@
+namespace Zedezir.Game.Analytics.Adapters;
+
+/// <summary>The full adapter: design, progression, business, error and resource events.</summary>
+public sealed partial class GameAnalyticsTool : AnalyticsTool
+{
+    const string Start = "Start";
+    const string Complete = "Complete";
+
+    static AnalyticsJournal Journal => AnalyticsJournal.Game;
+
+    public override void Init()
+    {
+        Journal.UserProperty("custom_id", AnalyticsJournal.UserId);
+        Journal.UserProperty(
+            "custom_dimension_01",
+            PersistenceToolbox.Get<PlayerPersistence>()?.ab.Get()?.ToLowerInvariant() ?? ""
+        );
+        UpdateGlobalValues();
+        EventController.AddEventListener(ZedezirEvent.ON_GAME_SAVED, OnGameSaved);
+    }
+
+    public void OnGameSaved(EventData data) => UpdateGlobalValues();
+
+    public void UpdateGlobalValues()
+    {
+        var playTime = PersistenceToolbox.Get<PlayerPersistence>()?.total_play_time.Get() ?? 0;
+        Logger.Log($"Play Time{playTime}", 3);
+        Journal.GlobalFields["creation_date"] = GameManager.HasPlayer ? GameManager.GetPlayer().CreationDate : null;
+        Journal.GlobalFields["play_time"] = playTime;
+    }
+
+    public override void SendDebug(string message) => Journal.Write("error", "Debug", ("message", message));
+
+    public override void SendInfo(string message) => Journal.Write("error", "Info", ("message", message));
+
+    public override void SendWarning(string message) => Journal.Write("error", "Warning", ("message", message));
+
+    public override void SendError(string message) => Journal.Write("error", "Error", ("message", message));
+
+    public override void SendCritical(string message) => Journal.Write("error", "Critical", ("message", message));
+
+    public void SendDesignEvent(
+        string? eventName,
+        float? value = null,
+        Dictionary<string, object>? parameters = null
+    ) => Design(eventName, value, parameters?.Select(pair => (pair.Key, (object?)pair.Value)) ?? []);
+
+    /// <summary>A receipt and its signature prove a purchase to whoever holds them, so only their presence is recorded.</summary>
+    public override void SendTransaction(
+        string productId,
+        float price,
+        string currency,
+        string receipt,
+        string signature,
+        string itemType,
+        string cartType
+    )
+    {
+        var cents = (int)MathF.Round(price * 100);
+        Logger.Log($"Sending GA event: Product {productId}, price: {cents}");
+        var proof = string.IsNullOrEmpty(receipt) ? (Receipt: receipt, Signature: signature) : Unwrap(receipt);
+        Journal.Write(
+            "business",
+            productId,
+            ("currency", currency),
+            ("amount", cents),
+            ("item_type", itemType),
+            ("cart_type", cartType),
+            ("has_receipt", !string.IsNullOrEmpty(proof.Receipt)),
+            ("has_signature", !string.IsNullOrEmpty(proof.Signature))
+        );
+    }
+
+    public override void SendCurrencySource(string itemName, int amount) => Design($"Source:{itemName}", amount);
+
+    public override void SendCurrencySink(string itemName, int amount) => Design($"Sink:{itemName}", amount);
+
+    public override void SendQuestStart(int questId, int actorId, string actorName, string actorKey) =>
+        Progress(Start, $"{actorKey}:Quest {questId}");
+
+    public override void SendQuestGoalComplete(
+        int questId,
+        int goalId,
+        int actorId,
+        string actorName,
+        string actorKey
+    ) => Design($"Quest:Quest {questId}: Goal {goalId}");
+
+    public override void SendQuestComplete(int questId, int actorId, string actorName, string actorKey) =>
+        Progress(Complete, $"{actorKey}:Quest {questId}");
+
+    public override void SendDealComplete(int dealId, int actorId, string actorName, string actorKey) =>
+        Design($"Deal:{actorKey}:Deal {dealId}", 1);
+
+    public override void SendBreedComplete(string strainOneName, string strainTwoName, string resultStrainName) =>
+        Design($"Breeding Lab:Breed:{strainOneName} x {strainTwoName}:{resultStrainName}", 1);
+
+    public override void SendBreedSpin(string strainOneName, string strainTwoName, long quantity) =>
+        Design($"Breeding Lab:Spins:{strainOneName} x {strainTwoName}", quantity);
+
+    public override void SendScreenOpen(string screenName) => Design($"Screen Open:{screenName}");
+
+    public override void SendScreenClose(string screenName, float elapsedTimeSinceOpenedInSeconds) =>
+        Design($"Screen Close:{screenName}", elapsedTimeSinceOpenedInSeconds);
+
+    public override void BuildingUpgraded(BuildingCategory buildingName, int buildingLevel)
+    {
+        Design($"Building:Upgraded:{buildingName}", buildingLevel);
+        Design($"Building:Upgraded Details:{buildingName}:LEVEL {buildingLevel}", buildingLevel);
+    }
+
+    public override void SendPlayerLevelUp(int level)
+    {
+        Progress(Complete, $"Level {level - 1}");
+        Progress(Start, $"Level {level}");
+    }
+
+    public override void SendStrainPlanted(string strainName) => Design($"Strain Planted:{strainName}", 1);
+
+    public override void SendHarvested(
+        string strainName,
+        int quantity,
+        int waterBonus,
+        List<double> accuracy,
+        int lightBonus,
+        float idealTemp,
+        int coolingBonus,
+        int fertilizer
+    ) =>
+        Design(
+            $"Strain Harvested:{strainName}",
+            quantity,
+            [
+                .. accuracy.Select((share, index) => ($"acc_{index}", (object?)share)),
+                ("water_bonus", waterBonus),
+                ("light_bonus", lightBonus),
+                ("ideal_temp", idealTemp),
+                ("cooling_bonus", coolingBonus),
+                ("fertilizer", fertilizer),
+            ]
+        );
+
+    public override void SendDispensaryBought(string itemKey, long quantity, float meanPrice) =>
+        SendTrade("Bought", itemKey, quantity, meanPrice);
+
+    public override void SendDispensarySold(string itemKey, long quantity, float meanPrice) =>
+        SendTrade("Sold", itemKey, quantity, meanPrice);
+
+    public override void OnJoinGuild(int level, int guildId) =>
+        Design("Enterprise:JoinGuild", null, ("guild_id", guildId), ("level", level));
+
+    public override void OnLeaveGuild(int guildId) => Design("Enterprise:LeaveGuild", null, ("guild_id", guildId));
+
+    public void SendZedezirProgressTier(AnalyticsZedezirCupProgression status, string tier) =>
+        Design($"ZedezirCup:{status}:{tier}");
+
+    public void SendWatchedVideoADEvent(string source, double revenue, string adNetwork) =>
+        Design($"WATCH_VIDEO_AD:{source}:{adNetwork}", (float)revenue);
+
+    static void SendTrade(string direction, string itemKey, long quantity, float meanPrice)
+    {
+        Design($"Dispensary:{direction}:Quantity:{Squeeze(itemKey)}", quantity);
+        Design($"Dispensary:{direction}:Price:{Squeeze(itemKey)}", meanPrice);
+    }
+
+    static (string? Receipt, string? Signature) Unwrap(string receipt)
+    {
+        try
+        {
+            var payload = JObject.Parse(JObject.Parse(receipt)["Payload"]?.ToString() ?? "{}");
+            return (payload["json"]?.ToString(), payload["signature"]?.ToString());
+        }
+        catch (JsonReaderException)
+        {
+            // Such as the "Unknown" of a purchase that came without a receipt; it is still a purchase.
+            return default;
+        }
+    }
+
+    static void Design(string? name, float? value = null, params IEnumerable<(string, object?)> fields)
+    {
+        if (!string.IsNullOrEmpty(name))
+            Journal.Write("design", name, [("value", value), .. fields]);
+    }
+
+    static void Progress(string status, string parts) => Journal.Write("progression", parts, ("status", status));
+
+    static string Squeeze(string text) => text.Replace(" ", "");
+}

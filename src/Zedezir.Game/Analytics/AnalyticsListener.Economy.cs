@@ -1,0 +1,112 @@
+using static Zedezir.Game.Core.Events.ZedezirEvent;
+using Listener = Zedezir.Game.Core.Events.EventController.EventListenerDelegate;
+
+namespace Zedezir.Game.Analytics;
+
+public sealed partial class AnalyticsListener
+{
+    const string Unknown = "Unknown";
+
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly IStrainDatabase strainDatabase = null!;
+
+    EventListeners EconomyEvents() =>
+        new()
+        {
+            [ON_SUCCESS_PURCHASE] = OnPurchase,
+            [ON_BUY_GLOBAL_MARKET] = Market("OnItemBoughtDispensary", analyticsManager.SendDispensaryBoughtProduct),
+            [ON_CREATE_SALE_LOCAL_MARKET] = Market("OnItemSoldDispensary", analyticsManager.SendDispensarySoldProduct),
+            [ON_BUY_MISSING_ITEM_SCREENS] = Diamonds(analyticsManager.SendResourceOnPurchaseItemHardCurrency),
+            [ON_SPEED_UP] = Diamonds(analyticsManager.SendSpeedUpHardCurrency),
+            [ON_UPGRADE_BUILDING_GAME_ANALYTICS] = Diamonds(analyticsManager.SendUpgradeBuildingHardCurrency),
+            [ON_WATCHED_VIDEO_AD] = data =>
+                analyticsManager.SendWatchedVideoADEvent(
+                    data.Get("SOURCE", ""),
+                    data.Get<double>("REVENUE"),
+                    data.Get("ADNETWORK", "")
+                ),
+            [ON_RESOURCE_GENERIC] = data =>
+                analyticsManager.SendResourceGeneric(
+                    data.Require<ResourceFlowType>("FLOW_TYPE"),
+                    data.Get("ITEM_ID", ""),
+                    data.Get("ITEM_TYPE", ""),
+                    data.Get("CURRENCY", ""),
+                    data.Require<float>("AMOUNT")
+                ),
+            [ON_RESOURCE_SPEED_UP] = Flow<AnalyticsSpeedUp>("SPEED_UP_TYPE", analyticsManager.SendResourceSpeedUp),
+            [ON_RESOURCE_RESPIN] = Flow<AnalyticsRespin>("RESPIN_TYPE", analyticsManager.SendResourceRespin),
+            [ON_RESOURCE_IAP] = Flow<IAPPackage>("IAP_PACKAGE", analyticsManager.SendResourceIAP),
+            [ON_RESOURCE_UPGRADE] = Flow<AnalyticsUpgrade>("UPGRADE_TYPE", analyticsManager.SendResourceUpgrade),
+            [ON_RESOURCE_FIXABLE] = Flow<FixableSceneryCategory>(
+                "FIXABLE_CATEGORY",
+                analyticsManager.SendResourceFixable
+            ),
+            [ON_RESOURCE_DEAL] = Flow<AnalyticsDeal>("DEAL_TYPE", analyticsManager.SendResourceDeal),
+            [ON_RESOURCE_RENTAL] = Flow<AnalyticsRental>("RENTAL_TYPE", analyticsManager.SendResourceRental),
+            [ON_RESOURCE_PRODUCE] = Flow<AnalyticsProduce>("PRODUCE_TYPE", analyticsManager.SendResourceProduce),
+            [ON_RESOURCE_MARKET] = Flow<AnalyticsMarket>("MARKET_TYPE", analyticsManager.SendResourceMarket),
+            [ON_RESOURCE_SLOT] = Flow<AnalyticsSlot>("SLOT_TYPE", analyticsManager.SendResourceSlot),
+            [ON_RESOURCE_LOOT_CASE] = Flow<AnalyticsLootCase>("LOOT_CASE_TYPE", analyticsManager.SendResourceLootCase),
+            [ON_RESOURCE_OTHER] = Flow<AnalyticsOther>("OTHER_TYPE", analyticsManager.SendResourceOther),
+        };
+
+    static Listener Flow<T>(string typeField, Action<ResourceFlowType, T, AnalyticsResourceCurrency, float> send) =>
+        data =>
+            send(
+                data.Require<ResourceFlowType>("FLOW_TYPE"),
+                data.Require<T>(typeField),
+                data.Require<AnalyticsResourceCurrency>("CURRENCY"),
+                data.Require<float>("AMOUNT")
+            );
+
+    static Listener Diamonds(Action<string, string, float> send) =>
+        data => send(data.Get("ITEM_ID", ""), data.Get("RESOURCE_CURRENCY", ""), data.Require<float>("AMOUNT"));
+
+    Listener Market(string handler, Action<string, long, float> send) =>
+        data =>
+        {
+            var goods =
+                data.Get<int?>("STRAIN_ID") is { } strain ? strainDatabase.GetStrainById(strain)
+                : data.Get<int?>("ITEM_ID") is { } item ? itemDatabase.GetItem(item)
+                : null;
+            if (goods is null)
+            {
+                Logger.LogError($"[AnalyticsListener.{handler}]: Item is null", 3);
+                return;
+            }
+
+            var quantity = data.Require<long>("QUANTITY");
+            send(goods.Key, quantity, data.Require<float>("TOTAL_PRICE") / quantity);
+        };
+
+    void OnPurchase(EventData data)
+    {
+        var productId = Read("PRODUCT_ID", "ProductId", isExpected: true);
+        var itemType =
+            Read("ITEM_TYPE", "ItemType")
+            + (productId.Contains("event", StringComparison.OrdinalIgnoreCase) ? "_EVENT" : "");
+        var (cartType, currency) = (Read("CART_TYPE", "CartType"), Read("CURRENCY", "Currency"));
+        var (receipt, signature) = (Read("RECEIPT", "Receipt"), Read("SIGNATURE", "Signature"));
+        Logger.Log($"[AnalyticsListener] {{OnPurchase}} Item type {itemType}, id: {productId}", 3);
+        if (!AnalyticsManager.IsDebugging && data.Get("SEND_ANALYTICS", true))
+            analyticsManager.SendTransaction(
+                productId,
+                data.Get<float>("PRICE"),
+                itemType,
+                cartType,
+                currency,
+                receipt,
+                signature
+            );
+
+        string Read(string field, string label, bool isExpected = false)
+        {
+            if (data[field] is null && (isExpected || data.ContainsKey(field)))
+                Log.Error($"[AnalyticsListener] {{OnPurchase}} {label} is null. No problem, we can handle that.");
+            return data[field]?.ToString() ?? Unknown;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zedezir.Game.Platform;
+
+/// <summary>Stands in for one analytics service: what would be sent to it is written to a file in the log folder.</summary>
+public sealed class AnalyticsJournal
+{
+    readonly JsonLinesFile file;
+
+    AnalyticsJournal(string service) => file = new($"analytics-{service}");
+
+    public static AnalyticsJournal Game { get; } = new("game");
+    public static AnalyticsJournal Engine { get; } = new("engine");
+    public static AnalyticsJournal Social { get; } = new("social");
+    public static AnalyticsJournal AppPlatform { get; } = new("platform");
+    public static AnalyticsJournal Attribution { get; } = new("attribution");
+
+    /// <summary>A digest of the device's identifier, which itself signs the player in and so stays out of the logs.</summary>
+    public static string UserId =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ZedezirIdentifier.UniqueIdentifier)), 0, 8);
+
+    public string FilePath => file.FilePath;
+
+    /// <summary>Fields that ride along with every later event.</summary>
+    public Dictionary<string, object?> GlobalFields { get; } = [];
+
+    public void Write(string kind, string name, params IEnumerable<(string Name, object? Value)> fields)
+    {
+        var record = new JObject
+        {
+            ["time"] = Clock.UtcNow,
+            ["kind"] = kind,
+            ["name"] = name,
+        };
+        foreach (var (field, value) in GlobalFields.Select(pair => (pair.Key, pair.Value)).Concat(fields))
+        {
+            if (value is not null)
+                record[field] = value is Enum ? value.ToString() : JToken.FromObject(value);
+        }
+        file.Append(record);
+    }
+
+    public void Event(string name, params IEnumerable<(string Name, object? Value)> fields) =>
+        Write("event", name, fields);
+
+    public void UserProperty(string name, string value) => Write("user_property", name, ("value", value));
+}
