@@ -4,7 +4,7 @@ namespace Zedezir.Game.Buildings.Houses;
 public sealed class HouseScreen : UIScreen<IHouseScreenController>
 {
     Label titleText = null!;
-    Label addressText = null!;
+    Label sizeText = null!;
     Label populationText = null!;
     Label rentValueText = null!;
     Label nextRentText = null!;
@@ -22,16 +22,30 @@ public sealed class HouseScreen : UIScreen<IHouseScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency | InGameElements.LevelBar;
-        return Kit.Popup(this, width: 1500,
+        return Kit.Popup(
+            this,
+            width: 1500,
             Kit.Ribbon(out titleText),
             Kit.Line(
-                Kit.Showcase(out buildingIcon, 560, 500),
-                Kit.Stack(
-                    Kit.Fact("screen.house_screen.address", out addressText),
-                    Kit.Fact("screen.house_screen.population", out populationText, "icon_heart"),
-                    Kit.Fact("screen.house_screen.rent", out rentValueText, "bucks"),
-                    Kit.Card(Kit.Line(Kit.Heading(out nextRentText), Kit.TimerPill(out timeText)).Height(80), Kit.Bar(out period, Tone.Gold, 40)).Gap(Spacing.Tight)).Grow()).Gap(Spacing.Cell),
-            Kit.Buttons(UpgradeButton.Create(out upgradeButton), Kit.Button(out collectButton, Tone.Primary, "screen.house_screen.collect", "bucks").Named("Collect")));
+                    Kit.Showcase(out buildingIcon, 560, 500),
+                    Kit.Stack(
+                            Kit.Fact("screen.house_screen.size", out sizeText),
+                            Kit.Fact("screen.house_screen.population", out populationText, "icon_heart"),
+                            Kit.Fact("screen.house_screen.rent", out rentValueText, "bucks"),
+                            Kit.Card(
+                                    Kit.Line(Kit.Heading(out nextRentText), Kit.TimerPill(out timeText)).Height(80),
+                                    Kit.Bar(out period, Tone.Gold, 40)
+                                )
+                                .Gap(Spacing.Tight)
+                        )
+                        .Grow()
+                )
+                .Gap(Spacing.Cell),
+            Kit.Buttons(
+                UpgradeButton.Create(out upgradeButton),
+                Kit.Button(out collectButton, Tone.Primary, "screen.house_screen.collect", "bucks").Named("Collect")
+            )
+        );
     }
 
     protected override void OnInit()
@@ -48,7 +62,11 @@ public sealed class HouseScreen : UIScreen<IHouseScreenController>
     protected override void OnBeforeShow()
     {
         screenController.Show();
-        (titleText.Text, addressText.Text, buildingIcon.Sprite) = (House.GetName(), House.GetAddress(), House.GetMiniatureImage());
+        (titleText.Text, sizeText.Text, buildingIcon.Sprite) = (
+            House.GetName(),
+            House.GetSize(),
+            House.GetMiniatureImage()
+        );
         (populationText.Text, rentValueText.Text) = ($"{House.GetCapacity()}", screenController.GetRentAmount());
         CameraWalker.RenderingCamera();
         upgradeButton.Hide();
@@ -60,7 +78,9 @@ public sealed class HouseScreen : UIScreen<IHouseScreenController>
     protected override void OnFrame()
     {
         var (isDue, secondsLeft) = (screenController.IsReadyToCollectRent(), House.GetTimeLeftToCollect());
-        nextRentText.Text = I18N.GetText(isDue ? "screen.house_screen.collect_rent" : "screen.house_screen.next_rent_in");
+        nextRentText.Text = I18N.GetText(
+            isDue ? "screen.house_screen.collect_rent" : "screen.house_screen.next_rent_in"
+        );
         timeText.Object.Parent!.Active = !isDue;
         timeText.Text = ZedezirUtils.FormatTime(secondsLeft * 1000d);
         period.Value = Calc.Clamp01(1 - secondsLeft / House.GetCollectTimeDuration());
@@ -80,9 +100,16 @@ public sealed class HouseScreen : UIScreen<IHouseScreenController>
         if (screenController.IsReadyToCollectRent())
         {
             screenController.OnCollectButtonClick();
-            ZedezirInstaller.Resolve<IRewardUtils>().ShowRewardsExplosionWithouClaimAndDropOnWorld(
-                screenController.GetRewards().Where(reward => reward is RewardExperience or RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID }),
-                Camera.Main.UICameraToMainCamera(rentValueText.Rect.WorldBounds.Center));
+            ZedezirInstaller
+                .Resolve<IRewardUtils>()
+                .ShowRewardsExplosionWithouClaimAndDropOnWorld(
+                    screenController
+                        .GetRewards()
+                        .Where(reward =>
+                            reward is RewardExperience or RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID }
+                        ),
+                    Camera.Main.UICameraToMainCamera(rentValueText.Rect.WorldBounds.Center)
+                );
         }
         Hide();
     }

@@ -3,11 +3,16 @@ namespace Zedezir.Game.City.Decorations;
 /// <summary>What the cards of decorations have in common: picture, name, count, sale tag, season countdown and one button.</summary>
 public abstract class CityItemCard : Behaviour
 {
-    protected const float CardWidth = 280;
+    protected const float CardWidth = 264;
 
-    [Inject] protected readonly ICityItemManager cityItemManager = null!;
-    [Inject] protected readonly IResourcesManager resourcesManager = null!;
-    [Inject] readonly ISeasonalEventManager seasonalEventManager = null!;
+    [Inject]
+    protected readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    protected readonly IResourcesManager resourcesManager = null!;
+
+    [Inject]
+    readonly ISeasonalEventManager seasonalEventManager = null!;
 
     protected LocalizedButton button = null!;
     protected Image cityItemIcon = null!;
@@ -47,21 +52,30 @@ public abstract class CityItemCard : Behaviour
 
     protected abstract void OnButtonClicked();
 
-    protected static SceneObject Layout<T>(out T made) where T : CityItemCard, new()
+    protected static SceneObject Layout<T>(out T made)
+        where T : CityItemCard, new()
     {
         CityItemCard card = made = new T();
         ZedezirInstaller.Inject(card);
         var root = Kit.Card(
-                Kit.Slot(CardWidth - 32, 200,
+                Kit.Slot(
+                    CardWidth - 32,
+                    200,
                     Kit.Disc(190, Palette.Sand.WithAlpha(0.6f)).At(Anchor.Center),
                     Picture(out card.cityItemIcon, 200).At(Anchor.Center),
                     Kit.Badge(out card.quantityText, Tone.Secondary).At(Anchor.TopRight),
                     Kit.Pill("screen.cityitem.sale", Tone.Danger).At(Anchor.TopLeft).As(out card.saleTag),
                     Kit.Icon("star_full", 56).At(Anchor.TopLeft).As(out card.featuredMark),
-                    Kit.Pill(out card.remaingBuyTime).At(Anchor.Bottom).Hidden()),
+                    Kit.Pill(out card.remaingBuyTime).At(Anchor.Bottom).Hidden()
+                ),
                 Kit.Text(out card.nameText, Lettering.Label with { Size = 32 }).Height(44),
-                Kit.SmallPriceButton(out card.button, Tone.Primary).Named("Action"))
-            .Gap(6).Pad(16, 16, 16, 26).Width(CardWidth).Clickable(out card.selectButton).With(card);
+                Kit.SmallPriceButton(out card.button, Tone.Primary).Named("Action")
+            )
+            .Gap(6)
+            .Pad(16, 16, 16, 26)
+            .Width(CardWidth)
+            .Clickable(out card.selectButton)
+            .With(card);
         card.selectButton.SetOnlyListener(card.OnSelectButtonClicked);
         card.button.SetListener(card.OnButtonClicked);
         return root;

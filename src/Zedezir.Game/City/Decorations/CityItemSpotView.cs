@@ -8,12 +8,20 @@ public sealed class CityItemSpotView : ClickableView
     /// <summary>The seconds until a brand-new statue is ready.</summary>
     const int TimeOffset = 1;
 
-    [Inject] readonly ICityItemManager cityItemManager = null!;
-    [Inject] readonly INeighborhoodManager neighborhoodManager = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly INeighborhoodManager neighborhoodManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
 
     NeighborhoodName neighborhoodName;
+    SceneObject pointer = null!;
     NetworthBalloonView? collectNetWorthBalloon;
     CityItemFXParticles? cityItemFXParticles;
     CityItemFXSpriteAnimator? cityItemFXSpriteAnimator;
@@ -33,7 +41,8 @@ public sealed class CityItemSpotView : ClickableView
 
     public MainCityItem MainCityItem => field ??= new(Type, SpotIndex, null) { StartTrack = timeManager.NowUTC };
 
-    string EmptyPicture => IsMainCityItem && !Neighborhood.IsCleaned() ? "spot_statue_grabb" : $"spot_{Type}".ToLowerInvariant();
+    string EmptyPicture =>
+        IsMainCityItem && !Neighborhood.IsCleaned() ? "spot_statue_grabb" : $"spot_{Type}".ToLowerInvariant();
 
     public static SceneObject Create(CityItemType type, int index, NeighborhoodName neighborhood, bool flip)
     {
@@ -41,13 +50,25 @@ public sealed class CityItemSpotView : ClickableView
         var picture = root.Add(new SpriteRenderer { FlipX = flip, Material = GameManager.GetSceneryMaterial() });
         if (type == CityItemType.PATH)
             (picture.SortingLayer, picture.SortingOrder) = ("Ground", Town.FlatOrder);
-        root.Add(new CityItemSpotView { Type = type, SpotIndex = index, neighborhoodName = neighborhood, SpriteRenderer = picture, Collider = root.Add<BoxCollider>() });
+        root.Add(
+            new CityItemSpotView
+            {
+                Type = type,
+                SpotIndex = index,
+                neighborhoodName = neighborhood,
+                SpriteRenderer = picture,
+                Collider = root.Add<BoxCollider>(),
+            }
+        );
         return root;
     }
 
     public override void OnTap()
     {
-        if (tutorialManager.IsAnyTutorialActive() && tutorialManager.GetCurrentTutorial()?.GetCurrentStep() is CollectStatueNetworthStep step)
+        if (
+            tutorialManager.IsAnyTutorialActive()
+            && tutorialManager.GetCurrentTutorial()?.GetCurrentStep() is CollectStatueNetworthStep step
+        )
             step.CompleteStep();
 
         if (IsReadyToCollect && cityItemManager.IsTutorialDialogSaw())
@@ -69,11 +90,18 @@ public sealed class CityItemSpotView : ClickableView
         cityItemFXParticles?.Kill();
         cityItemFXSpriteAnimator?.Kill();
         var item = onlyVisualCityItem ?? CityItemSpot.CityItem;
-        SpriteRenderer.Sprite = Sprites.Get(item is Item shown ? $"{shown.Key}_{Suffix}".ToLowerInvariant() : EmptyPicture);
-        cityItemFXParticles = item is null ? null : CityItemFXManager.SpawnParticleSystemMapIfApplicable(item.Id, Object);
-        cityItemFXSpriteAnimator = item is null ? null : CityItemFXManager.SpawnSpriteAnimationIfApplicable(item.Id, SpriteRenderer);
+        SpriteRenderer.Sprite = Sprites.Get(
+            item is Item shown ? $"{shown.Key}_{Suffix}".ToLowerInvariant() : EmptyPicture
+        );
+        cityItemFXParticles = item is null
+            ? null
+            : CityItemFXManager.SpawnParticleSystemMapIfApplicable(item.Id, Object);
+        cityItemFXSpriteAnimator = item is null
+            ? null
+            : CityItemFXManager.SpawnSpriteAnimationIfApplicable(item.Id, SpriteRenderer);
         Collider.FitInside(SpriteRenderer);
-        collectNetWorthBalloon?.SetWantedLocalPosition(new Vec3(0, SpriteRenderer.LocalBounds.Max.Y));
+        pointer.Transform.LocalPosition = new Vec3(0, SpriteRenderer.LocalBounds.Max.Y);
+        collectNetWorthBalloon?.SetWantedLocalPosition(pointer.Transform.LocalPosition);
     }
 
     /// <summary>Lets a new decoration spring up.</summary>
@@ -90,6 +118,14 @@ public sealed class CityItemSpotView : ClickableView
 
     public void SetMaterial(Material? material) => SpriteRenderer.Material = material ?? SpriteRenderer.Material;
 
+    /// <summary>Makes it glow in front of whatever would hide it.</summary>
+    public void SetHighlighted(Material? glow)
+    {
+        pointer.Active = glow is not null;
+        SetMaterial(glow ?? GameManager.GetSceneryMaterial());
+        SpriteRenderer.SortingOrder = (Type == CityItemType.PATH ? Town.FlatOrder : 0) + (glow is null ? 0 : 1);
+    }
+
     public void SetMaterialDefault() => SetMaterial(GameManager.GetSceneryMaterial());
 
     public void ShowBalloon() => collectNetWorthBalloon?.Show();
@@ -98,7 +134,11 @@ public sealed class CityItemSpotView : ClickableView
 
     /// <summary>In seconds, and negative once it is due.</summary>
     public long GetRemainingTimeToCollectNetworth() =>
-        IsMainCityItem ? MainCityItem.StartTrack.Timestamp() + cityItemManager.GetCollectorDuration() - timeManager.NowUTC.Timestamp() : 0;
+        IsMainCityItem
+            ? MainCityItem.StartTrack.Timestamp()
+                + cityItemManager.GetCollectorDuration()
+                - timeManager.NowUTC.Timestamp()
+            : 0;
 
     public void OnReadyToCollectNetworth()
     {
@@ -136,6 +176,10 @@ public sealed class CityItemSpotView : ClickableView
         CityItemSpot = cityItemManager.CreateCityItemSpot(SpotIndex, Type, null);
         Neighborhood = neighborhoodManager.GetNeighborhood(neighborhoodName);
         cityItemManager.AddCityItemSpotView(this);
+        pointer = new SceneObject("Pointer", Object) { Active = false };
+        var arrow = Kit.Icon("arrow_gold", 80).With<FloatAnimation>();
+        arrow.Transform.Rotation = -90;
+        Kit.InTown(pointer, new Vec2(0, 0.5f), arrow);
         if (!IsMainCityItem)
             return;
         Neighborhood.RegisterStatue(CityItemSpot);
@@ -170,7 +214,10 @@ public sealed class CityItemSpotView : ClickableView
         IsReadyToCollect = false;
         HideBalloon();
         TimeObserver.Instance.RemoveCall(observerIdentifier);
-        observerIdentifier = TimeObserver.Instance.AddObservercall(Math.Max(TimeOffset, GetRemainingTimeToCollectNetworth()), OnReadyToCollectNetworth);
+        observerIdentifier = TimeObserver.Instance.AddObservercall(
+            Math.Max(TimeOffset, GetRemainingTimeToCollectNetworth()),
+            OnReadyToCollectNetworth
+        );
     }
 
     void OnNeighborhoodCleaned(EventData _) => Refresh();
@@ -182,10 +229,27 @@ public sealed class CityItemSpotView : ClickableView
         RestartCollectorTimeObserver();
         var amount = cityItemManager.GetNetworthOfAllCityItems();
         var added = GameManager.GetPlayer().AddNetWorth(amount, NetWorthCategory.CITY_ITEM);
-        EventController.DispatchEvent(ZedezirEvent.ON_CITYITEM_COLLECT_NETWORTH, new EventData { ["quantity"] = amount });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_CITYITEM_COLLECT_NETWORTH,
+            new EventData { ["quantity"] = amount }
+        );
 
-        foreach (var giver in cityItemManager.GetChildrenOf(this).Where(child => child.CityItemSpot.CityItem is not null).Prepend(this))
-            ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, 1, origin: Camera.Main.MainCameraToUICamera(giver.GetCentralPosition()));
-        FloatingTextManager.InvokeFloatingText($"+{added} <sprite=0>", FTSize.BIG, FTCategory.NETWORTH, Camera.Main.MainCameraToUICamera(GetCentralPosition()));
+        foreach (
+            var giver in cityItemManager
+                .GetChildrenOf(this)
+                .Where(child => child.CityItemSpot.CityItem is not null)
+                .Prepend(this)
+        )
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.NETWORTH,
+                1,
+                origin: Camera.Main.MainCameraToUICamera(giver.GetCentralPosition())
+            );
+        FloatingTextManager.InvokeFloatingText(
+            $"+{added} <sprite=networth_icon>",
+            FTSize.BIG,
+            FTCategory.NETWORTH,
+            Camera.Main.MainCameraToUICamera(GetCentralPosition())
+        );
     }
 }

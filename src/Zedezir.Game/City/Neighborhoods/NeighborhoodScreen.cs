@@ -3,7 +3,8 @@ namespace Zedezir.Game.City.Neighborhoods;
 /// <summary>The overview of a clean-up: the town turns grey, and a sad face hangs over all that is left to clear.</summary>
 public sealed class NeighborhoodScreen : UIScreen<INeighborhoodScreenController>
 {
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     readonly List<OneTimeFixableIcon> sadFaces = [];
     NeighborhoodBanner banner = null!;
@@ -32,9 +33,15 @@ public sealed class NeighborhoodScreen : UIScreen<INeighborhoodScreenController>
         moveNext.Object.Active = movePrevious.Object.Active = screenController.HasMoreThenOneZone;
         markers.DestroyChildren();
         sadFaces.Clear();
-        foreach (var view in screenController.NeighborhoodElements.Where(view => !view.OneTimeFixable.IsFixed).OrderByDescending(view => view.iconRoot.Y))
+        foreach (
+            var view in screenController
+                .NeighborhoodElements.Where(view => !view.OneTimeFixable.IsFixed)
+                .OrderByDescending(view => view.iconRoot.Y)
+        )
         {
-            var marker = Kit.Balloon(false, Kit.Icon("face_sad", 72)).Named($"Marker {view.Id}").Clickable(out var button, ButtonSound.NONE);
+            var marker = Kit.Balloon(false, Kit.Icon("face_sad", 72))
+                .Named($"Marker {view.Id}")
+                .Clickable(out var button, ButtonSound.NONE);
             button.Clicked.Add(view.OnTap);
             marker.SetParent(markers);
             sadFaces.Add(new(view, marker));
@@ -44,12 +51,29 @@ public sealed class NeighborhoodScreen : UIScreen<INeighborhoodScreenController>
     protected override SceneObject Layout()
     {
         (inGameElements, hideOnOverlayClick) = (InGameElements.SoftCurrency | InGameElements.HardCurrency, false);
-        var root = Kit.Sheet(this, width: 1000,
+        var root = Kit.Sheet(
+                this,
+                width: 1000,
                 Kit.Line(
-                    Kit.RoundButton(out movePrevious, Tone.Plain, "icon_arrow_left").Named("Previous").Sounding(ButtonSound.NONE),
-                    Kit.Button(out recycleNextButton, Tone.Primary, "screen.1xf.recycle_next", "icon_build").Named("RecycleNext").Grow(),
-                    Kit.RoundButton(out moveNext, Tone.Plain, "icon_arrow_right").Named("Next").Sounding(ButtonSound.NONE)).Pad(0, 0, 30, 0))
-            .Holding(markers = Kit.Layer().Named("Markers"), NeighborhoodBanner.Create(out banner, Kit.RoundButton(out statueButton, Tone.Plain, "statue_obelisk", 96).Named("Statue")));
+                        Kit.RoundButton(out movePrevious, Tone.Plain, "icon_arrow_left")
+                            .Named("Previous")
+                            .Sounding(ButtonSound.NONE),
+                        Kit.Button(out recycleNextButton, Tone.Primary, "screen.1xf.recycle_next", "icon_build")
+                            .Named("RecycleNext")
+                            .Grow(),
+                        Kit.RoundButton(out moveNext, Tone.Plain, "icon_arrow_right")
+                            .Named("Next")
+                            .Sounding(ButtonSound.NONE)
+                    )
+                    .Pad(0, 0, 30, 0)
+            )
+            .Holding(
+                markers = Kit.Layer().Named("Markers"),
+                NeighborhoodBanner.Create(
+                    out banner,
+                    Kit.RoundButton(out statueButton, Tone.Plain, "statue_obelisk", 96).Named("Statue")
+                )
+            );
         markers.SiblingIndex = 1;
         // The town can be dragged through the overlay.
         screenOverlay!.Object.With(new ScreenOverlayInputHandler(this)).Tag = "Map";
@@ -73,10 +97,17 @@ public sealed class NeighborhoodScreen : UIScreen<INeighborhoodScreenController>
         Refresh();
     }
 
+    // A marker whose eyesore is out of view waits at the window's edge.
     protected override void OnLateFrame()
     {
         foreach (var (view, icon) in sadFaces)
-            icon.Transform.Position = Camera.Main.MainCameraToUICamera(view.iconRoot + new Vec3(0, 0.4f + 0.1f * MathF.Sin(3 * (float)Frame.Time + view.Id)));
+        {
+            var bob = 0.4f + 0.1f * MathF.Sin(3 * (float)Frame.Time + view.Id);
+            var tip = markers.Transform.ToLocal(Camera.Main.MainCameraToUICamera(view.iconRoot + new Vec3(0, bob))).XY;
+            var toCentre = new Vec2(0, icon.Rect.Size.Y / 2);
+            icon.Transform.LocalPosition =
+                ToolTipPlacement.Inside(markers.Rect.Bounds, tip + toCentre, icon.Rect.Size) - toCentre;
+        }
     }
 
     protected override void OnBeforeHide()
@@ -115,7 +146,10 @@ public sealed class ScreenOverlayInputHandler(NeighborhoodScreen screen) : Behav
         var hits = Colliders.At(ScreenManager.MainCamera.ScreenToWorld(e.Position)).Select(hit => hit.Object).ToList();
         if (Under<DropItemOnWorld>().FirstOrDefault() is { } drop)
             drop.OnPointerClick(e);
-        else if (Under<OneTimeFixableView>().FirstOrDefault(view => view.neighborhoodName == shown.GetNeighborhoodName()) is { } litter)
+        else if (
+            Under<OneTimeFixableView>().FirstOrDefault(view => view.neighborhoodName == shown.GetNeighborhoodName()) is
+            { } litter
+        )
             litter.OnTap();
         else if (Under<CityItemSpotView>().FirstOrDefault(view => view == shown.GetStatueView()) is { } statue)
         {
@@ -123,6 +157,7 @@ public sealed class ScreenOverlayInputHandler(NeighborhoodScreen screen) : Behav
             statue.OnTap();
         }
 
-        IEnumerable<T> Under<T>() where T : Behaviour => hits.Select(hit => hit.GetInParents<T>()).OfType<T>();
+        IEnumerable<T> Under<T>()
+            where T : Behaviour => hits.Select(hit => hit.GetInParents<T>()).OfType<T>();
     }
 }

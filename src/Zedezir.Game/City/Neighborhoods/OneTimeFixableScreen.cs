@@ -5,8 +5,11 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
 {
     static readonly float[] ZoomBySize = [5, 7, 10];
 
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     NeighborhoodBanner banner = null!;
     Label oneTimeFixableName = null!;
@@ -23,7 +26,8 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
     public Button RecycleButton => recycleButton.Button;
     public int OneTimeFixablePrice => screenController.OneTimeFixable.Price;
 
-    public static void Open(OneTimeFixableView view) => ScreenManager.GetScreen<OneTimeFixableScreen>().Show(new OneTimeFixableScreenController(view));
+    public static void Open(OneTimeFixableView view) =>
+        ScreenManager.GetScreen<OneTimeFixableScreen>().Show(new OneTimeFixableScreenController(view));
 
     public void SetPriceColorRed(bool set) => recycleButton.SetValueTextRed(set);
 
@@ -33,27 +37,48 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
         banner.Show(screenController.Neighborhood);
         oneTimeFixableName.Text = screenController.OneTimeFixableName;
         (before.Sprite, after.Sprite) = (Sprites.Get(view.Look), Sprites.Get($"{view.Look}_fixed"));
-        screenVignette.BorderColor = screenController.Neighborhood.GetColor().WithAlpha(0.75f);
+        var tint = screenController.Neighborhood.GetColor();
+        (screenVignette.Color, screenVignette.BottomColor) = (tint.WithAlpha(0.02f), tint.WithAlpha(0.35f));
+        BringToFront(view);
         recycleButton.SetValueText(OneTimeFixablePrice);
         SetPriceColorRed(storage.GetCurrentSoftCurrency() < OneTimeFixablePrice);
-        MoveManager.MoveCameraTo(screenController.CenterPosition + new Vec3(0, OneTimeFixableView.centerOffset), zoom: ZoomBySize[(int)view.OneTimeFixable.Category]);
+        MoveManager.MoveCameraTo(
+            screenController.CenterPosition + new Vec3(0, OneTimeFixableView.centerOffset),
+            zoom: ZoomBySize[(int)view.OneTimeFixable.Category]
+        );
     }
 
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        var frame = Box(out screenVignette, Color.Clear, 90).Named("Vignette").Fill(-30);
-        (screenVignette.Border, screenVignette.CatchesPointer) = (50, false);
-        var root = Kit.Sheet(this, width: 1500,
+        var frame = Box(out screenVignette, Color.Clear).Named("Vignette").Fill();
+        screenVignette.CatchesPointer = false;
+        var root = Kit.Sheet(
+                this,
+                width: 1500,
                 Kit.Ribbon(out oneTimeFixableName),
                 Kit.Line(
-                    Kit.RoundButton(out moveLeftButton, Tone.Plain, "icon_arrow_left").Named("Previous").Sounding(ButtonSound.NONE),
-                    Kit.Well(Kit.Line(Picture(out before, 170), Kit.Icon("arrow_gold", 90), Picture(out after, 170))).Grow(),
+                    Kit.RoundButton(out moveLeftButton, Tone.Plain, "icon_arrow_left")
+                        .Named("Previous")
+                        .Sounding(ButtonSound.NONE),
+                    Kit.Well(Kit.Line(Picture(out before, 170), Kit.Icon("arrow_gold", 90), Picture(out after, 170)))
+                        .Grow(),
                     Kit.PriceButton(out recycleButton, Tone.Primary, "screen.1xf.recycle").Named("Recycle"),
-                    Kit.RoundButton(out moveRightButton, Tone.Plain, "icon_arrow_right").Named("Next").Sounding(ButtonSound.NONE)))
-            .Holding(frame, NeighborhoodBanner.Create(out banner,
-                Kit.RoundButton(out informationButton, Tone.Plain, "icon_map", 96).Named("Overview").Sounding(ButtonSound.NONE),
-                Kit.RoundButton(out statueButton, Tone.Plain, "statue_obelisk", 96).Named("Statue")));
+                    Kit.RoundButton(out moveRightButton, Tone.Plain, "icon_arrow_right")
+                        .Named("Next")
+                        .Sounding(ButtonSound.NONE)
+                )
+            )
+            .Holding(
+                frame,
+                NeighborhoodBanner.Create(
+                    out banner,
+                    Kit.RoundButton(out informationButton, Tone.Plain, "icon_map", 96)
+                        .Named("Overview")
+                        .Sounding(ButtonSound.NONE),
+                    Kit.RoundButton(out statueButton, Tone.Plain, "statue_obelisk", 96).Named("Statue")
+                )
+            );
         frame.SiblingIndex = 1;
         return root;
     }
@@ -80,7 +105,15 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
+        BringToFront(null);
         MoveManager.MoveCameraTo(screenController.CenterPosition + new Vec3(0, 1), zoom: CameraZoom.maxZoom);
+    }
+
+    /// <summary>No tree may hide what the player is asked to pay for.</summary>
+    void BringToFront(OneTimeFixableView? shown)
+    {
+        foreach (var view in screenController.Neighborhood.GetOneTimeFixableViews())
+            view.Renderer.SortingOrder = view == shown ? 1 : 0;
     }
 
     /// <summary>Bucks that were just bought with diamonds are not reported as spent here.</summary>
@@ -92,7 +125,13 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
         if (storage.RemoveSoftCurrency(price))
         {
             screenController.Recycle();
-            ResourceReports.Generic(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, heldBeforeBuying ?? price, AnalyticsResourceItemType.OneTimeFixable, size);
+            ResourceReports.Generic(
+                ResourceFlowType.Sink,
+                AnalyticsResourceCurrency.Buck,
+                heldBeforeBuying ?? price,
+                AnalyticsResourceItemType.OneTimeFixable,
+                size
+            );
         }
         else if (OneTimeOfferManager.FeatureFlag)
             OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.CLEAN_FIXABLE, OfferMissingBucks);
@@ -102,7 +141,13 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
         void OfferMissingBucks()
         {
             var held = storage.GetCurrentSoftCurrency();
-            BuyMissingItemsScreen.Show(null, price - held, () => Recycle(held), AnalyticsResourceItemType.OneTimeFixable, size);
+            BuyMissingItemsScreen.Show(
+                null,
+                price - held,
+                () => Recycle(held),
+                AnalyticsResourceItemType.OneTimeFixable,
+                size
+            );
         }
     }
 }

@@ -66,7 +66,7 @@ static class DecoratingScenarios
         game.ExpectEqual("willow_tree_main", tree.SpriteRenderer.Sprite!.Name);
         game.Wait(1);
         game.Glance("preview");
-        game.Tap("Tooltip/Buy");
+        game.Tap("Buttons/Buy");
         game.Expect(
             !ScreenManager.IsOpen<BuyMissingItemsScreen>() && Decorations.UnlockedCityItem(game.CityItem(Willow)) == 0
         );
@@ -109,9 +109,12 @@ static class DecoratingScenarios
         game.UnlockDecorating();
         ZedezirSettings.SetSetting("city_items:tree_cap", "25");
         var oak = game.CityItem(Oak);
+        ScreenManager.GetScreen<DiroVozScreen>().Show();
+        game.Tap("display");
+        game.Tap("Filters/TREE");
         foreach (var (heldSeconds, owned) in ((double, int)[])[(3, 15), (0, 25)])
         {
-            DirovozPopUpScreen.Open(oak);
+            game.Tap("TREE1/Action");
             var popup = game.WaitFor<DirovozPopUpScreen>();
             if (heldSeconds > 0)
             {
@@ -122,9 +125,31 @@ static class DecoratingScenarios
             game.Tap("Buy");
             game.Wait(1);
             game.ExpectEqual(owned, Decorations.UnlockedCityItem(oak));
+            while (game.TryWaitUntil(game.IsOpen<NetWorthRewardScreen>, 3))
+                game.Tap("Collect");
         }
+        game.Expect(game.Sees(I18N.GetText("button.max")));
+        game.Tap("Close");
         game.WaitFor<PrestigeItemUnlockPopUpScreen>();
         game.ExpectEqual(6, Decorations.UnlockedCityItem(game.CityItem(GoldenTree)));
+    }
+
+    [Scenario("every-spot-can-be-tapped")]
+    static void Reach(GameSession game)
+    {
+        foreach (
+            var view in Scene
+                .FindAll<ClickableView>()
+                .Where(view => view is CityItemSpotView or OneTimeFixableView or FixableSceneryItemSpot)
+                .ToList()
+        )
+        {
+            game.Focus(view, 8);
+            if (Sight.Reach(view.Object) is null)
+                game.Report(
+                    $"{view.Name} is hidden by {Pointers.HitAll(Sight.BoundsOf(view.Object)!.Value.Center).FirstOrDefault().Object?.Name}"
+                );
+        }
     }
 
     [Scenario("rent-at-the-door")]

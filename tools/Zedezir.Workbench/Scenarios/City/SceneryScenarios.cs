@@ -12,7 +12,7 @@ static class SceneryScenarios
     [Scenario("repairs-and-drops")]
     static void Mend(GameSession game)
     {
-        GameManager.GetPlayer().SetXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(8));
+        game.JumpToLevel(3);
         Stock.AddSoftCurrency(500);
         game.ExpectEqual(0, Scenery.GetFixedSpots().Count);
         FeatureManager.UnlockFeature(FeatureType.FIXABLE_SCENERY_ITEM);

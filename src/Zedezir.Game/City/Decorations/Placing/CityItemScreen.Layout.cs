@@ -22,10 +22,10 @@ public sealed partial class CityItemScreen
         scrollRect = scroll;
         return Kit.Sheet(
                 this,
-                width: 1940,
+                width: 1800,
                 Kit.Line(
                     Arrow(out previousButton, out previousLabel, "icon_arrow_left", "Previous"),
-                    list.Grow(),
+                    Kit.Well(list).Pad(Spacing.Tight).Grow(),
                     Arrow(out nextButton, out nextLabel, "icon_arrow_right", "Next")
                 ),
                 Kit.SmallButton(out statueToolbarLock, Tone.Gold, "screen.1xf.clean_first", "icon_lock")

@@ -56,9 +56,7 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
     public void CheckStatueToolbarLock() => statueToolbarLock.Object.Active = !Neighborhood.CanBeDecorated();
 
     public void AddOrRemoveShade(bool add) =>
-        CityItemSpotView.SetMaterial(
-            add ? resourcesManager.GetMaterialByName("Glowing") : GameManager.GetSceneryMaterial()
-        );
+        CityItemSpotView.SetHighlighted(add ? resourcesManager.GetMaterialByName("Glowing") : null);
 
     public void OnStatueLockTap() => CityItemSpotView.MoveToMainStatue();
 

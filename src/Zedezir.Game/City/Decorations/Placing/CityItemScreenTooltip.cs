@@ -24,14 +24,21 @@ public sealed class CityItemScreenTooltip : Behaviour
                 Kit.Line(
                     Kit.Icon("icon_lock", 56).As(out made.lockContainer),
                     Kit.Text(out made.titleText, Lettering.Heading with { Size = 54 }).MaxSize(width: 520),
-                    Kit.Pill("screen.cityitem.sale", Tone.Danger).As(out made.saleTagContainer)),
+                    Kit.Pill("screen.cityitem.sale", Tone.Danger).As(out made.saleTagContainer)
+                ),
                 Kit.Caption(out made.eventSubtitleText),
                 Kit.Text(out made.descriptionText, Lettering.Body with { Size = 34 }),
-                Kit.Fact("screen.cityitem.net_worth", out made.netWorthQuantityText, "networth_icon").As(out made.networthRewardContainer),
+                Kit.Fact("screen.cityitem.net_worth", out made.netWorthQuantityText, "networth_icon")
+                    .As(out made.networthRewardContainer),
                 Kit.Fact("screen.generic.interest", out made.overtimeNetworthQuantityText, "networth_icon"),
                 Kit.TimerPill(out made.timeText),
-                Kit.SmallPriceButton(out made.buyButton, Tone.Primary).Named("Buy").MinSize(height: 100))
-            .Named("Tooltip").Gap(12).Width(720).Hidden().With(made);
+                Kit.Buttons(Kit.PriceButton(out made.buyButton, Tone.Primary).Named("Buy").MinSize(400, 116))
+            )
+            .Named("Tooltip")
+            .Gap(12)
+            .Width(720)
+            .Hidden()
+            .With(made);
     }
 
     public void SetCityItem(ICityItem item, bool selected, CityItemSpotView spot, Action buy)
@@ -62,11 +69,14 @@ public sealed class CityItemScreenTooltip : Behaviour
         {
             < 0 => I18N.GetText("screen.generic.ready_to_collect"),
             { } left => Countdown("screen.cityitem.collect_time", left),
-            _ => cityItem.RemainingTime > 0 ? Countdown("screen.cityitem.available_time", cityItem.RemainingTime) : null,
+            _ => cityItem.RemainingTime > 0
+                ? Countdown("screen.cityitem.available_time", cityItem.RemainingTime)
+                : null,
         };
         timeText.Object.Parent!.Active = time is not null;
         timeText.Text = time;
 
-        static string Countdown(string key, long seconds) => $"{I18N.GetText(key)} {ZedezirUtils.FormatTimeWithZeros(seconds * 1000d)}";
+        static string Countdown(string key, long seconds) =>
+            $"{I18N.GetText(key)} {ZedezirUtils.FormatTimeWithZeros(seconds * 1000d)}";
     }
 }
