@@ -26,6 +26,18 @@ static class DecoratingScenarios
         ReadDialog(game);
         game.ExpectEqual(bucks, Stock.GetCurrentSoftCurrency());
 
+        var decorating = game.WaitFor<CityItemScreen>();
+        game.Tap("Next");
+        game.Expect(
+            decorating.CityItemSpotView != tree && decorating.CityItemSpotView.Parent!.Equals(statue.CityItemSpot)
+        );
+        game.Tap("Lock");
+        ReadDialog(game);
+        game.ExpectEqual(statue, decorating.CityItemSpotView);
+
+        game.Tap("Overview");
+        game.Tap("Marker 101");
+        game.WaitFor<OneTimeFixableScreen>();
         game.Tap("Overview");
         game.Tap(game.WaitFor<NeighborhoodScreen>().RecycleNextButton);
         var screen = game.WaitFor<OneTimeFixableScreen>();

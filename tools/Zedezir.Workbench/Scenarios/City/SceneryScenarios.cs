@@ -23,7 +23,18 @@ static class SceneryScenarios
         game.Glance("first-drop");
         game.PickUpDrops();
         game.ExpectEqual(bulbs + 1, Stock.GetItemCount(Bulb));
-        for (var more = 0; more < 3; more++)
+        Stock.RemoveSoftCurrency(Stock.GetCurrentSoftCurrency() - 1);
+        Stock.AddHardCurrency(20, addNetWorth: false);
+        var next = Scenery.GetBrokenSpots()[0];
+        game.Focus(next);
+        game.Tap(next);
+        game.Tap("Fix");
+        game.Expect(Scenery.IsSpotBroken(next), "no repair on credit");
+        game.Tap("Buy");
+        game.WaitUntil(() => !Scenery.IsSpotBroken(next));
+        game.PickUpDrops();
+        Stock.AddSoftCurrency(200, addNetWorth: false);
+        for (var more = 0; more < 2; more++)
         {
             game.FixScenery();
             game.PickUpDrops();
