@@ -2,14 +2,14 @@ namespace Zedezir.Game.Tests.Trade;
 
 public sealed class FactoryTests : TestGame
 {
-    readonly FactoryManager factories = Resolve<FactoryManager>();
-    readonly FactoryBuilding bakery = (FactoryBuilding)Resolve<IBuildingManager>().GetBuildingById(3)!;
-    readonly FactoryProduct cookie = (FactoryProduct)ItemById(210);
+    static FactoryManager Factories => Resolve<FactoryManager>();
+    static FactoryBuilding Bakery => (FactoryBuilding)Resolve<IBuildingManager>().GetBuildingById(3)!;
+    static FactoryProduct Cookie => (FactoryProduct)ItemById(210);
 
     public FactoryTests()
     {
-        bakery.SetLocked(false);
-        bakery.SetLevel(1);
+        Bakery.SetLocked(false);
+        Bakery.SetLevel(1);
     }
 
     [Fact]
@@ -17,59 +17,59 @@ public sealed class FactoryTests : TestGame
     {
         var (start, runs) = (Resolve<ITimeManager>().NowUTC, Queue(3));
         double[] Offsets() => [.. runs.Select(run => (run.StartTime!.Value - start).TotalSeconds)];
-        Assert.Equal([0, cookie.ExecutionTime, 2 * cookie.ExecutionTime], Offsets());
+        Assert.Equal([0, Cookie.ExecutionTime, 2 * Cookie.ExecutionTime], Offsets());
 
         var finished = Record(ZedezirEvent.ON_PLAYER_FACTORY_FINISHED);
         Skip(10);
-        factories.InstantPlayerFactory(runs[0]);
-        factories.InstantPlayerFactory(runs[0]);
-        factories.CheckPlayerFactoriesTime();
+        Factories.InstantPlayerFactory(runs[0]);
+        Factories.InstantPlayerFactory(runs[0]);
+        Factories.CheckPlayerFactoriesTime();
 
-        Assert.Equal([0, 10, 10 + cookie.ExecutionTime], Offsets());
+        Assert.Equal([0, 10, 10 + Cookie.ExecutionTime], Offsets());
         Assert.Single(finished);
-        Assert.Same(runs[1], factories.PeekPlayerFactoryInProduction(bakery));
+        Assert.Same(runs[1], Factories.PeekPlayerFactoryInProduction(Bakery));
     }
 
     [Fact]
     public void AFinishedRunHoldsItsPlaceUntilItIsCollected()
     {
-        var runs = Queue(bakery.QuantityOfSlots);
-        Skip(cookie.ExecutionTime);
-        factories.CollectPlayerFactory(runs[^1]);
-        Assert.False(factories.HasSpaceInQueue(bakery));
+        var runs = Queue(Bakery.QuantityOfSlots);
+        Skip(Cookie.ExecutionTime);
+        Factories.CollectPlayerFactory(runs[^1]);
+        Assert.False(Factories.HasSpaceInQueue(Bakery));
 
-        factories.CollectPlayerFactory(runs[0]);
-        Assert.True(factories.HasSpaceInQueue(bakery));
-        Assert.Equal(runs[1..], factories.PlayerFactories);
+        Factories.CollectPlayerFactory(runs[0]);
+        Assert.True(Factories.HasSpaceInQueue(Bakery));
+        Assert.Equal(runs[1..], Factories.PlayerFactories);
     }
 
     [Fact]
     public void GoodsPickedUpAtABlockedFactoryDoNotComeBack()
     {
         var run = Queue(1)[0];
-        Skip(cookie.ExecutionTime);
-        bakery.SetBlocked(true);
-        factories.CollectPlayerFactory(run);
+        Skip(Cookie.ExecutionTime);
+        Bakery.SetBlocked(true);
+        Factories.CollectPlayerFactory(run);
 
-        Assert.Empty(factories.PlayerFactories);
+        Assert.Empty(Factories.PlayerFactories);
     }
 
     [Fact]
     public void ABoughtPlaceNeverShortensTheQueueOfALaterLevel()
     {
-        var places = bakery.QuantityOfSlots;
-        factories.IncrementPlayerQueueSlot(bakery);
-        Assert.Equal(places + 1, bakery.QuantityOfSlots);
+        var places = Bakery.QuantityOfSlots;
+        Factories.IncrementPlayerQueueSlot(Bakery);
+        Assert.Equal(places + 1, Bakery.QuantityOfSlots);
 
-        bakery.AddCapacity(40, places + 3);
-        bakery.SetLevel(40);
-        Assert.Equal(places + 3, bakery.QuantityOfSlots);
+        Bakery.AddCapacity(40, places + 3);
+        Bakery.SetLevel(40);
+        Assert.Equal(places + 3, Bakery.QuantityOfSlots);
     }
 
-    List<PlayerFactory> Queue(int count)
+    static List<PlayerFactory> Queue(int count)
     {
         for (var i = 0; i < count; i++)
-            factories.StartToProduceFactoryProduct(cookie, bakery);
-        return [.. factories.PlayerFactories];
+            Factories.StartToProduceFactoryProduct(Cookie, Bakery);
+        return [.. Factories.PlayerFactories];
     }
 }

@@ -4,6 +4,7 @@ namespace Zedezir.Game.Buildings.UpgradeScreens;
 public sealed class PopupHost : Behaviour
 {
     const float FullWidth = 960;
+    const float LeastWidth = 700;
     const float Margin = 90;
 
     [Inject]
@@ -16,6 +17,7 @@ public sealed class PopupHost : Behaviour
     Label speaker = null!;
     ActorKey actor;
     float popupWidth;
+    bool isInvited;
 
     /// <summary>A <see cref="Kit.Popup"/> with the character on its left.</summary>
     public static SceneObject Popup(
@@ -62,17 +64,21 @@ public sealed class PopupHost : Behaviour
     protected override void OnEnable()
     {
         // The tutorial brings its own speakers.
-        figure.Active = !tutorialManager.IsAnyTutorialActive();
-        figure.Get<CanvasGroup>()!.Alpha = 0;
+        isInvited = !tutorialManager.IsAnyTutorialActive();
         OnFrame();
     }
 
     protected override void OnFrame()
     {
-        var room = figure.Active ? Math.Clamp(ScreenManager.Canvas.Rect.Size.X - popupWidth - Margin, 0, FullWidth) : 0;
+        var room = Math.Min(ScreenManager.Canvas.Rect.Size.X - popupWidth - Margin, FullWidth);
+        figure.Active = isInvited && room >= LeastWidth;
+        if (!figure.Active)
+            room = 0;
         popup.AnchoredPosition = popup.AnchoredPosition with { X = room / 2 };
         figure.Rect.AnchoredPosition = new(-popupWidth / 2, 0);
         figure.Transform.LocalScale = Vec3.One * (room / FullWidth);
-        figure.Get<CanvasGroup>()!.Alpha = Get<UIScreen>()!.OverlayButton!.Get<CanvasGroup>()!.Alpha;
+        figure.Get<CanvasGroup>()!.Alpha = ScreenManager.IsOpen<DialogScreen>()
+            ? 0
+            : Get<UIScreen>()!.OverlayButton!.Get<CanvasGroup>()!.Alpha;
     }
 }

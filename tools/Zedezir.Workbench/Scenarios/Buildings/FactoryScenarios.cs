@@ -44,7 +44,10 @@ static class FactoryScenarios
         game.CollectCelebrations();
         game.PickUpDrops();
         foreach (var factory in All)
-            game.ExpectEqual(game.Recall<int>($"runs{factory.Id}") * FirstProduct(factory).Quantity, Stock.GetItemCount(FirstProduct(factory)));
+            game.ExpectEqual(
+                game.Recall<int>($"runs{factory.Id}") * FirstProduct(factory).Quantity,
+                Stock.GetItemCount(FirstProduct(factory))
+            );
         game.ExpectEqual(0, Factories.PlayerFactories.Count);
         game.CollectCelebrations();
 
@@ -54,13 +57,17 @@ static class FactoryScenarios
         GameManager.GetPlayer().SetTotalNetWorth(long.MaxValue / 2);
         Stock.AddItem(ItemDatabase.HARD_CURRENCY_ID, 500, force: true);
         game.OpenFactory(Bakery);
-        var (places, diamonds) = (bakery.QuantityOfSlots, Stock.GetCurrentHardCurrency() - bakery.GetNextFactorySlotPrice());
+        var (places, diamonds) = (
+            bakery.QuantityOfSlots,
+            Stock.GetCurrentHardCurrency() - bakery.GetNextFactorySlotPrice()
+        );
         UpgradeScenarios.DoubleClick(game, "AddSlot");
         game.ExpectEqual((places + 1, diamonds), (bakery.QuantityOfSlots, Stock.GetCurrentHardCurrency()));
 
         game.QueueProduct(cookie);
         game.WaitFor<BuyMissingItemsScreen>();
-        game.CloseTop();
+        game.PressKey(Key.Escape);
+        game.Wait(1);
         for (var runs = 0; runs < 2; runs++)
         {
             game.GiveItemsFor(cookie.Requirements);
@@ -75,7 +82,8 @@ static class FactoryScenarios
         diamonds = Stock.GetCurrentHardCurrency();
         game.Tap("Boost");
         game.WaitFor<GenericScreen>();
-        game.CloseTop();
+        game.Tap("Cancel");
+        game.Wait(1);
         game.Tap("Boost");
         var question = game.WaitFor<GenericScreen>();
         game.Skip(cookie.ExecutionTime);
@@ -84,11 +92,5 @@ static class FactoryScenarios
         game.Wait(1);
         game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
         game.ExpectEqual(2, game.Drops().Count);
-    }
-
-    static void CloseTop(this GameSession game)
-    {
-        game.PressKey(Key.Escape);
-        game.Wait(1);
     }
 }

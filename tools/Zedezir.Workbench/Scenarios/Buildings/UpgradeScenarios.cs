@@ -93,6 +93,7 @@ static class UpgradeScenarios
             GameSession.Get<IRequirementManager>().GetRequirements(RewardRequirementCategory.Pot_Spot, 1)
         );
         game.UnlockGrowFeatures();
+        game.GivePot();
         game.BuyPot(1);
         game.Expect(game.Spot(1).zoneObject is GrowStationView);
         game.CollectCelebrations();
