@@ -1,15 +1,22 @@
 namespace Zedezir.Game.Grow.Books.CityItems;
 
 /// <summary>A page of the collection book that lists decorations, under a row of icons that filter them by kind.</summary>
-public abstract class CityItemPage<TCard> : BookPage where TCard : BookItemCard, new()
+public abstract class CityItemPage<TCard> : BookPage
+    where TCard : BookItemCard, new()
 {
     static readonly (CityItemType? Type, string Icon)[] Categories =
     [
-        (null, "icon_map"), (CityItemType.STATUE, "statue_gnome"), (CityItemType.FENCE, "wooden_fence"), (CityItemType.BUSH, "flower_bush"),
-        (CityItemType.TREE, "tree1"), (CityItemType.VEHICLE, "car_2"), (CityItemType.POOL, "plastic_pool"),
+        (null, "icon_map"),
+        (CityItemType.STATUE, "statue_gnome"),
+        (CityItemType.FENCE, "wooden_fence"),
+        (CityItemType.BUSH, "flower_bush"),
+        (CityItemType.TREE, "tree1"),
+        (CityItemType.VEHICLE, "car_2"),
+        (CityItemType.POOL, "plastic_pool"),
     ];
 
-    [Inject] protected readonly ICityItemManager cityItemManager = null!;
+    [Inject]
+    protected readonly ICityItemManager cityItemManager = null!;
 
     readonly List<(CityItemType? Type, Button Button)> tabs = [];
     readonly List<TCard> elements = [];
@@ -55,7 +62,10 @@ public abstract class CityItemPage<TCard> : BookPage where TCard : BookItemCard,
             tab.Clicked.Add(() => Filter(type));
             tabs.Add((type, tab));
         }
-        return Kit.Stack(filters, Grid(out grid, columns: 0).Gap(Spacing.Row).Justify(Alignment.Center)).Named(GetType().Name).Pad(Spacing.Tight).With(this);
+        return Kit.Stack(filters, Grid(out grid, columns: 0).Gap(14).Justify(Alignment.Center))
+            .Named(GetType().Name)
+            .Pad(0, Spacing.Tight)
+            .With(this);
     }
 
     void Filter(CityItemType? type)
@@ -90,7 +100,9 @@ public sealed class PrestigeScreen : CityItemPage<PrestigeScreenItem>
     public static SceneObject Create(out PrestigeScreen page) => (page = new()).Layout();
 
     protected override IEnumerable<ICityItem> Items(CityItemType? type) =>
-        (type is { } kind ? cityItemManager.GetPrestigeItems(kind) : cityItemManager.GetAllPrestigeItems()).OrderBy(item => cityItemManager.UnlockedCityItem(item) == 0);
+        (type is { } kind ? cityItemManager.GetPrestigeItems(kind) : cityItemManager.GetAllPrestigeItems()).OrderBy(
+            item => cityItemManager.UnlockedCityItem(item) == 0
+        );
 }
 
 /// <summary>The page of the decorations that carry a sale tag.</summary>
@@ -98,5 +110,6 @@ public sealed class EventScreen : CityItemPage<EventScreenItem>
 {
     public static SceneObject Create(out EventScreen page) => (page = new()).Layout();
 
-    protected override IEnumerable<ICityItem> Items(CityItemType? type) => cityItemManager.GetOnSaleItems().Where(item => item.Type == (type ?? item.Type));
+    protected override IEnumerable<ICityItem> Items(CityItemType? type) =>
+        cityItemManager.GetOnSaleItems().Where(item => item.Type == (type ?? item.Type));
 }
