@@ -14,6 +14,7 @@ public enum QuestShortcutControllerState
 public sealed partial class QuestShortcutController : Behaviour
 {
     const float CameraSeconds = 0.5f;
+    const float RecountSeconds = 2;
 
     [Inject]
     readonly QuestManager questManager = null!;
@@ -106,6 +107,17 @@ public sealed partial class QuestShortcutController : Behaviour
     {
         yield return Wait.Until(() => GameManager.IsStarted);
         Follow(questManager.GetActiveOrAvailableQuest(), QuestShortcutControllerState.Idle);
+        Tween.Every(Object.Parent, RecountSeconds, Recount);
+    }
+
+    /// <summary>Some goals can be met, or lost again, without any event of their own.</summary>
+    void Recount()
+    {
+        if (
+            currentQuest is { IsStarted: true } quest
+            && quest.IsCompleted() != (QuestShortcutControllerState == QuestShortcutControllerState.Done)
+        )
+            Follow(quest, QuestShortcutControllerState.Idle);
     }
 
     void OnNews(EventData data) => Follow(data.Get<Quest>("QUEST_OBJECT"), QuestShortcutControllerState.Idle);

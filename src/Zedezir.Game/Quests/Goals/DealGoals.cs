@@ -73,8 +73,7 @@ public sealed class GoalActorDealType1 : GoalDeal
 
     protected override void OnUpdateTrack() =>
         CompleteIf(
-            GameManager.IsStarted
-                && GetActor() is { IsUnlocked: true } actor
+            GetActor() is { IsUnlocked: true } actor
                 && ZedezirInstaller.Resolve<QuestManager>().GetAvailableQuests().Count == 0
                 && !ActorDealManager.GetOnlyDoableDeals(actor).Any()
         );
