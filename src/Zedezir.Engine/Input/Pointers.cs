@@ -18,6 +18,9 @@ public static class Pointers
     /// <summary>While it is off no events are sent, and a press that was under way ends without a click.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>While it is set, the pointer falls through all that it refuses; a drag under way may still end anywhere.</summary>
+    public static Predicate<SceneObject>? Gate { get; set; }
+
     /// <summary>Whether a tap would reach something that responds, for the hand cursor.</summary>
     public static bool IsOverTappable { get; private set; }
 
@@ -34,6 +37,10 @@ public static class Pointers
         HitTest.Run(position, found);
         return found;
     }
+
+    /// <summary>The object that a press at a point of the window would land on.</summary>
+    public static SceneObject? PressedAt(Vec2 position) =>
+        HitAll(position).Select(hit => hit.Object).FirstOrDefault(hit => Gate?.Invoke(hit) != false);
 
     /// <summary>A point of the window in an object's own space.</summary>
     public static Vec2 ToLocal(SceneObject obj, Vec2 pixels) =>
@@ -78,6 +85,8 @@ public static class Pointers
     static void MoveTo(Vec2 position)
     {
         HitTest.Run(position, hits);
+        if (Gate != null && press is not { IsDragging: true })
+            hits.RemoveAll(static hit => !Gate!(hit.Object));
         (hover.Position, hover.Over) = (position, Top?.Object);
         UpdateHover(hover.Over);
         var target = PressTarget(hover.Over);

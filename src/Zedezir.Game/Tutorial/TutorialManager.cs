@@ -1,185 +1,167 @@
 namespace Zedezir.Game.Tutorial;
 
-/// <summary>Runs the tutorials and routes the game's hooks to the step in play.</summary>
-[Unfinished]
+/// <summary>Starts the tutorials, one at a time, and keeps the place in the one that runs.</summary>
 [Service(typeof(ITutorialManager))]
-public sealed class TutorialManager : ITutorialManager
+public sealed partial class TutorialManager : ITutorialManager
 {
+    readonly Dictionary<TutorialName, TutorialCase> tutorialCases = [];
+    readonly Queue<TutorialName> waiting = [];
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly UnlockItemUtils unlockItemUtils = null!;
+
+    [Inject]
+    readonly BuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly LockFacade lockFacade = null!;
+
+    TutorialCase? currentTutorial;
+
+    public IReadOnlyDictionary<TutorialName, TutorialCase> TutorialCases => tutorialCases;
     public PersistenceList<int> CompletedTutorials => TutorialPersistence.Instance.completedTutorials;
-    public int CurrentTutorial { get; set; } = -1;
-    public int CurrentTutorialStep { get; set; }
 
-    public TutorialCase? GetCurrentTutorial() => null;
+    public int CurrentTutorial
+    {
+        get => TutorialPersistence.Instance.currentTutorial.Value;
+        set => TutorialPersistence.Instance.currentTutorial.Set(value, true);
+    }
 
-    public TutorialName GetCurrentTutorialName() => (TutorialName)CurrentTutorial;
+    public int CurrentTutorialStep
+    {
+        get => TutorialPersistence.Instance.currentTutorialStep.Value;
+        set => TutorialPersistence.Instance.currentTutorialStep.Set(value, true);
+    }
 
-    public bool IsAnyTutorialActive() => false;
+    /// <summary>The spots of all zones but the golden one, with the pots on them.</summary>
+    public static IEnumerable<PlantSpotView> Pots =>
+        ZoneView.GetZoneViews().SelectMany(zone => zone.GetZoneObjectSpots(true)).Select(spot => spot.plantSpotView).OfType<PlantSpotView>();
 
-    public bool IsTemperatureTutorialPlaying() => false;
+    (ZedezirEvent, EventController.EventListenerDelegate)[] Listeners =>
+        field ??= [
+            (ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartBuildingUpgrade),
+            (ZedezirEvent.ON_DONE_BUILDING_UPGRADE, OnDoneBuildingUpgrade),
+            (ZedezirEvent.ON_FINISH_BUILDING_UPGRADE, OnFinishBuildingUpgrade),
+            (ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH, OnActorDealReadyToFinish),
+            (ZedezirEvent.ON_SHOW_SCREEN, OnAfterShow),
+            (ZedezirEvent.ON_OBTAIN_ITEM, OnObtainItem),
+            (ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock),
+            (ZedezirEvent.ON_FINISH_BUILDING_UPGRADE, OnBuildingUnlock),
+        ];
+
+    public static void CoolingBroken() => DialogManager.StartDialog(new Dialog("dialog.cooling_broken"));
+
+    /// <summary>Begins afresh each time that the town is loaded.</summary>
+    public void Init()
+    {
+        currentTutorial = null;
+        tutorialCases.Clear();
+        waiting.Clear();
+        foreach (var (gameEvent, listener) in Listeners)
+        {
+            EventController.RemoveEventListener(gameEvent, listener);
+            EventController.AddEventListener(gameEvent, listener);
+        }
+    }
+
+    public void AddTutorialCase(TutorialCase tutorial)
+    {
+        if (tutorialCases.ContainsKey(tutorial.Id))
+            Logger.LogWarning($"[TutorialManager] {{AddTutorialCase}}: Duplicated tutorial with id = {(int)tutorial.Id} being added");
+        tutorialCases[tutorial.Id] = tutorial;
+    }
+
+    /// <summary>A case that is asked for while another runs waits for its turn.</summary>
+    public void StartTutorial(TutorialName id, int stepNumber = 0)
+    {
+        if (!tutorialCases.TryGetValue(id, out var tutorial))
+            Logger.LogWarning($"[TutorialManager] {{StartTutorial}}: Trying start a tutorial (id {id}) that doens't exist");
+        else if (IsAnyTutorialActive() && currentTutorial != tutorial)
+            waiting.Enqueue(id);
+        else
+            (currentTutorial = tutorial).StartTutorial(stepNumber);
+    }
+
+    /// <summary>Lets the step in play look at the game, once a frame.</summary>
+    public void Update()
+    {
+        if (IsAnyTutorialActive())
+            currentTutorial!.GetCurrentStep()?.Update();
+        else if (waiting.TryDequeue(out var next))
+            StartTutorial(next);
+    }
+
+    public TutorialCase? GetCurrentTutorial() => currentTutorial;
+
+    public TutorialCase? GetTutorialCase(TutorialName name) => tutorialCases.GetValueOrDefault(name);
+
+    public TutorialName GetCurrentTutorialName() => currentTutorial?.Id ?? (TutorialName)(-1);
+
+    public void SetCurrentTutorialNull() => currentTutorial = null;
+
+    public bool IsAnyTutorialActive() => currentTutorial is { IsComplete: false };
+
+    public bool IsTemperatureTutorialPlaying() => currentTutorial is { Id: TutorialName.TEMPERATURE, IsPlaying: true };
 
     public bool IsComplete(TutorialName name) => CompletedTutorials.Contains((int)name);
 
-    public Item? GetIdRequirementLightingTutorial() => null;
-
-    public GrowStationView? GetTutorialPot() => null;
-
-    public GrowStationView? GetTutorialPot2() => null;
-
-    public ZoneObjectSpot? GetZoneObjectSpotEmpty() => null;
-
-    public ZoneObjectSpot? GetZoneObjectSpotWithPlantReadyToHarvest() => null;
-
-    public bool HasLicenseToRenovate() => false;
-
-    public bool HaveItemRequirementLightingTutorial() => false;
-
-    public static void CoolingBroken() { }
-
-    public void Init() { }
-
-    public void AddTutorialCase(TutorialCase tutorial) { }
-
-    public void StartTutorial(TutorialName id, int stepNumber = 0) { }
-
-    public void ZedezirCupShortcutClick() { }
-
-    public void NewLightningAdded() { }
-
-    public void OnActorDealCollect(int actorDealId) { }
-
-    public void OnActorDealScreenShow() { }
-
-    public void OnActorViewClick(Actor actor) { }
-
-    public void OnAfterShow(EventData data) { }
-
-    public void OnBeforeBreedingCollectButtonClicked() { }
-
-    public void OnBeforeClickOnPot() { }
-
-    public void OnBeforeDealEndedTime() { }
-
-    public void OnBeforeDealRushButtonClicked() { }
-
-    public void OnBeforeTapActorView(ActorKey actorKey) { }
-
-    public void OnBreedingFinished() { }
-
-    public void OnBreedingLabSpinClicked() { }
-
-    public void OnBreedingLabSpinFinishedAnimation() { }
-
-    public void OnBreedingLabUIConfirmButtonClick() { }
-
-    public void OnBreedingLabUIListItemClick() { }
-
-    public void OnBreedingLabUIOpen() { }
-
-    public void OnBreedingLabViewClicked() { }
-
-    public void OnBreedingStart() { }
-
-    public void OnBrokenCoolingClick() { }
-
-    public void OnChangeTemperatureValue() { }
-
-    public void OnClickCollectStrain() { }
-
-    public void OnCollectDropItem() { }
-
-    public void OnCollectMasteryLevelUp() { }
-
-    public void OnDoneBuildingUpgrade(EventData data) { }
-
-    public void OnEmptySpotClicked() { }
-
-    public void OnFinishBuildingUpgrade(EventData data) { }
-
-    public void OnFixableSceneryItemClicked(FixableSceneryItemSpot spot) { }
-
-    public void OnHarvestFailed() { }
-
-    public void OnHarvestIndicateStepEnded() { }
-
-    public void OnHarvestScreenHide() { }
-
-    public void OnIrrigate() { }
-
-    public void OnLevelUpScreenClosed() { }
-
-    public void OnNewDeal2FinishedLastStoryDealDialog() { }
-
-    public void OnNewDealTutorial2ClickOnVignette() { }
-
-    public void OnNewDealTutorial2ClickOnYellow() { }
-
-    public void OnNewDealTutorialClickOnStartButton() { }
-
-    public void OnPlantInfoBoostButtonClicked() { }
-
-    public void OnPlantInfoHarvestButtonClick() { }
-
-    public void OnPlantInfoNextPlantButton() { }
-
-    public void OnPlantInfoOpen() { }
-
-    public void OnPlantInfoOpenReadyToHarvest() { }
-
-    public void OnPlantInfoPreviousPlantButton() { }
-
-    public void OnPlantInfoShopOpen() { }
-
-    public void OnPlantJustPlanted(Plant plant) { }
-
-    public void OnPlantReadyToHarvest(Plant plant) { }
-
-    public void OnQuestComplete(Quest q) { }
-
-    public void OnRealEstateBuildingClick() { }
-
-    public void OnRealEstateScreenItemClick() { }
-
-    public void OnStartBuildingUpgrade(EventData data) { }
-
-    public void OnTemperatureNextButtonClick() { }
-
-    public void OnUncleHouseClick() { }
-
-    public void OnUnlockLightingClickToChangeLighting() { }
-
-    public void OnUnlockLightingClickUpgradeButton() { }
-
-    public void OnUnlockLightingFirstClickOnPot() { }
-
-    public void OnUnlockNewSpot() { }
-
-    public void OnUpgradableBuildingClick(UpgradableBuildingView upgradableBuildingView) { }
-
-    public void OnUpgradeScreenShow() { }
-
-    public void SkipTemperatureFirstStep() { }
-
-    public void UnlockNewItemBuyButtonClick() { }
-
-    public void UnlockNewItemTutorialButtonClick() { }
-
-    public void UnlockNewItemUpgradeButton() { }
-
-    public void OnPawnShopTabButtonClick(PawnShopTab tab) { }
-
-    public void OnDCTabButtonClicked(DistributionCenterScreen.DCTabs tab) { }
-
-    public void OnLootCaseSpinScreenIncreaseKeyQuantityButtonClick() { }
-
-    public void OnLootCaseSpinScreenSpinButtonClick() { }
-
-    public void OnGenericScreenConfirmButtonClicked() { }
-
-    public void OnJoinQualificationCup() { }
-
-    public void OnSetStrainOnSocket(Strain strain) { }
-
-    public void OnBuildingViewClick(BuildingView buildingView) { }
-
-    public void OnBeansOnWheelTradeButtonClick() { }
+    public void ResetTutorialDeBug(TutorialName id)
+    {
+        CompletedTutorials.Remove((int)id);
+        GetTutorialCase(id)?.ResetIsComplete();
+    }
+
+    public Item? GetIdRequirementLightingTutorial() => itemDatabase.GetItem(ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID);
+
+    public GrowStationView? GetTutorialPot() => lockFacade.Spot(0)?.zoneObject as GrowStationView;
+
+    public GrowStationView? GetTutorialPot2() => lockFacade.Spot(1)?.zoneObject as GrowStationView;
+
+    public ZoneObjectSpot? GetZoneObjectSpotEmpty() => FirstSpot(pot => pot.IsEmpty());
+
+    public ZoneObjectSpot? GetZoneObjectSpotWithPlantReadyToHarvest() => FirstSpot(pot => pot.GetPlant()?.IsReadyToHarvest() == true);
+
+    public bool HasLicenseToRenovate() => storage.GetItemCount(ItemDatabase.LICENSE_TO_RENOVATE_ID) > 0;
+
+    public bool HaveItemRequirementLightingTutorial() => storage.GetItemCount(ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID) > 0;
+
+    static ZoneObjectSpot? FirstSpot(Func<PlantSpotView, bool> fits) => Pots.FirstOrDefault(fits)?.GetInParents<ZoneObjectSpot>();
+
+    void StartIfIdle(TutorialName name)
+    {
+        if (!IsAnyTutorialActive() && !IsComplete(name))
+            StartTutorial(name);
+    }
+
+    void OnObtainItem(EventData data)
+    {
+        if (data.Get<int>("ITEM_ID") == ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID)
+            StartIfIdle(TutorialName.LIGHTING);
+    }
+
+    void OnFeatureUnlock(EventData data)
+    {
+        var feature = (FeatureType)data.Get<int>("FEATURE_ID");
+        if (feature == FeatureType.ONE_TIME_FIXABLE)
+            StartIfIdle(TutorialName.ONE_TIME_FIXABLE);
+        else if (feature == FeatureType.DAILY_EVENTS)
+            StartIfIdle(TutorialName.DAILY_EVENTS);
+    }
+
+    void OnBuildingUnlock(EventData data)
+    {
+        if (data.Get<int>("BUILDING_LEVEL") != 1)
+            return;
+        var category = buildingManager.GetBuildingById(data.Get<int>("BUILDING_ID"))?.GetCategory();
+        if (category == BuildingCategory.GUILD)
+            StartIfIdle(TutorialName.HQ);
+        else if (category == BuildingCategory.TRAIN_STATION)
+            StartIfIdle(TutorialName.ShipEvent);
+    }
 }

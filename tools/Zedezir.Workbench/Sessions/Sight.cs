@@ -60,8 +60,8 @@ public static class Sight
             foreach (var place in Probes.Select(probe => seen.Min + seen.Size * probe))
             {
                 if (
-                    Pointers.HitAll(place) is [var top, ..]
-                    && HandlerOf(top.Object) is { } taker
+                    Pointers.PressedAt(place) is { } top
+                    && HandlerOf(top) is { } taker
                     && (taker == handler || !itselfOnly && taker.IsWithin(target))
                 )
                     return place;

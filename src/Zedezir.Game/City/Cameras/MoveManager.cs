@@ -68,9 +68,9 @@ public sealed class MoveManager : Behaviour
         )
             return;
         if (tutorial.IsPlaying)
-            step.CompleteStep();
+            step.Complete();
         else
-            step.StartStep();
+            step.Start();
     }
 
     protected override void OnCreate()

@@ -11,6 +11,7 @@ public static class UIOrder
     /// <summary>How far the HUD floats above the topmost screen that has a say in it.</summary>
     public const int HudAboveScreen = 5;
     public const int AlwaysOnTop = 1000;
+    public const int Pointer = 31000;
     public const int FlyOut = 32000;
     public const int Dragged = 32766;
 }

@@ -1,0 +1,112 @@
+namespace Zedezir.Game.Tutorial.Overlays;
+
+/// <summary>The hand that shows where to tap or what to drag, above every screen; it follows its target.</summary>
+public sealed class TutorialPointer : Behaviour
+{
+    const float HandSize = 230;
+    const float GlowSize = 190;
+    const float BobDistance = 46;
+    const float TapSeconds = 0.9f;
+    const float DragSeconds = 1.8f;
+
+    [Inject]
+    readonly TutorialManager tutorialManager = null!;
+
+    SceneObject container = null!;
+    Image hand = null!;
+    Shape glow = null!;
+    Vec2 offset;
+    float? angle;
+    double shownAt;
+
+    public static TutorialPointer Instance { get; private set; } = null!;
+
+    /// <summary>What the hand points at; none while it is hidden.</summary>
+    public SceneObject? Target { get; private set; }
+
+    /// <summary>Where the hand drags the target to; none for a tap.</summary>
+    public SceneObject? Destination { get; set; }
+
+    /// <summary>The middle of an object, in its own camera's world.</summary>
+    public static Vec2 CentreOf(SceneObject target) =>
+        (target.Transform as UIRect)?.WorldBounds.Center
+        ?? target.GetInChildren<Collider>()?.WorldBounds.Center
+        ?? target.Transform.Position.XY;
+
+    /// <summary>The middle of an object, in window pixels.</summary>
+    public static Vec2 PlaceOf(SceneObject target) => Camera.Of(target).WorldToScreen(CentreOf(target));
+
+    public void Init()
+    {
+        Instance = this;
+        var picture = Picture(out hand, "tutorial_hand", HandSize);
+        var sprite = hand.Sprite!;
+        picture.Rect.Pivot = sprite.Pivot + sprite.Point("tip") * sprite.PixelsPerUnit / sprite.Size;
+        var ring = Box(out glow, Palette.Gold.Light, Shape.Round).Size(GlowSize);
+        glow.CatchesPointer = false;
+        container = Node("TutorialPointer", ring, picture)
+            .With(new Canvas { OverrideSorting = true, SortingLayer = UIOrder.Layer, SortingOrder = UIOrder.Pointer })
+            .Hidden();
+        container.SetParent(ScreenManager.Canvas.Object);
+    }
+
+    /// <summary>The offset is in canvas units; without an angle the hand turns to stay inside the window.</summary>
+    public void StartTweenPop(SceneObject target, float? eulerAngle = null, Vec2 offset = default) =>
+        (Target, Destination, angle, this.offset, shownAt) = (target, null, eulerAngle, offset, Frame.Time);
+
+    public void StopTweenPop() => (Target, Destination, container.Active) = (null, null, false);
+
+    protected override void OnFrame() => tutorialManager.Update();
+
+    protected override void OnLateFrame()
+    {
+        // The hand gives way while the player is dragging.
+        container.Active = Target.Exists() && Pointers.Current is not { IsDragging: true };
+        if (!container.Active)
+            return;
+
+        var time = (float)(Frame.Time - shownAt);
+        var place = PlaceOf(Target!);
+        var isLow = place.Y < (HandSize + BobDistance) * Canvas.PixelsPerUnit;
+        var isRight = Window.Size.X - place.X < HandSize * Canvas.PixelsPerUnit;
+        container.Transform.Rotation = angle ?? (isLow, isRight) switch
+        {
+            (true, true) => 200,
+            (true, false) => 110,
+            (false, true) => -70,
+            _ => 0,
+        };
+
+        if (Destination.Exists())
+            place = Vec2.Lerp(place, PlaceOf(Destination), PoseDrag(time / DragSeconds % 1));
+        else
+            PoseTap(time / TapSeconds % 1);
+        container.Transform.Position = Camera.UI.ScreenToWorld(place) + offset * Canvas.WorldPerUnit;
+    }
+
+    protected override void OnDestroy() => LockManager.RestoreWorldAndUiToPreviousState();
+
+    void PoseTap(float phase)
+    {
+        Pose(lift: MathF.Sin(phase * MathF.PI), alpha: 1);
+        Ripple(0.3f + phase, 0.85f * (1 - phase));
+    }
+
+    /// <summary>Comes down, travels, lets go; gives the share of the way.</summary>
+    float PoseDrag(float phase)
+    {
+        Pose(lift: Calc.InverseLerp(0.15f, 0, phase), alpha: Calc.InverseLerp(1, 0.88f, phase));
+        Ripple(0.6f, 0.7f * Calc.InverseLerp(1, 0.88f, phase));
+        var way = Calc.InverseLerp(0.2f, 0.8f, phase);
+        return way * way * (3 - 2 * way);
+    }
+
+    void Pose(float lift, float alpha)
+    {
+        hand.Rect.AnchoredPosition = new Vec2(0.5f, -0.85f) * (lift * BobDistance);
+        hand.Transform.LocalScale = Vec3.One * (0.92f + 0.08f * lift);
+        hand.Color = Color.White.WithAlpha(alpha);
+    }
+
+    void Ripple(float scale, float alpha) => (glow.Transform.LocalScale, glow.Color) = (Vec3.One * scale, glow.Color.WithAlpha(alpha));
+}

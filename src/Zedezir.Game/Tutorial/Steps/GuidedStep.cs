@@ -1,0 +1,133 @@
+namespace Zedezir.Game.Tutorial.Steps;
+
+/// <summary>
+/// A step that leads the player to one thing: it alone takes the pointer, the camera goes to it and the hand points at it.
+/// The target is asked for every frame, so a step can wait for its screen, or show the way back to it after a restart.
+/// </summary>
+public abstract class GuidedStep : TutorialStep
+{
+    protected const float CloseZoom = 6;
+
+    SceneObject? shown;
+    Button? watched;
+    bool isGuiding;
+
+    /// <summary>The dialog that is played first.</summary>
+    public string? DialogKey { get; init; }
+
+    /// <summary>The bubble that goes with the pointer.</summary>
+    public string? MiniDialogKey { get; init; }
+
+    /// <summary>What the player is to tap or drag now, if anything.</summary>
+    protected abstract SceneObject? Target { get; }
+
+    /// <summary>Where the target is to be dragged; none for a tap.</summary>
+    protected virtual SceneObject? DragTo => null;
+
+    /// <summary>A button whose click completes the step, where no hook does.</summary>
+    protected virtual Button? EndButton => null;
+    protected virtual string? Bubble => MiniDialogKey;
+
+    /// <summary>Runs before the dialog.</summary>
+    protected virtual void Prepare() { }
+
+    /// <summary>Runs after the dialog.</summary>
+    protected virtual void Begin() { }
+
+    protected override void OnPlay()
+    {
+        Prepare();
+        Say(DialogKey, () =>
+        {
+            Begin();
+            isGuiding = true;
+        });
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isGuiding)
+            return;
+        Watch(EndButton);
+        Aim(Target is { IsActiveInScene: true } target && !lockFacade.IsCovered(target) ? target : null);
+        if (shown is not null)
+            TutorialPointer.Instance.Destination = DragTo;
+        TutorialBubble.Show(shown is null ? null : Bubble, shown, DragTo);
+    }
+
+    protected override void OnComplete()
+    {
+        isGuiding = false;
+        Watch(null);
+        Aim(null);
+        TutorialBubble.Hide();
+    }
+
+    void Aim(SceneObject? target)
+    {
+        if (target == shown)
+            return;
+        LockManager.RestoreGameObjectToPreviousState(shown);
+        TutorialPointer.Instance.StopTweenPop();
+        if ((shown = target) is null)
+            return;
+
+        LockManager.ApplyTutorialStateToGameObject(target);
+        TutorialPointer.Instance.StartTweenPop(target!);
+        if (Camera.Of(target!) != Camera.Main || lockFacade.IsOnScreen(target!))
+            return;
+        lockFacade.CloseTaughtScreens();
+        MoveManager.MoveCameraTo(TutorialPointer.CentreOf(target!), zoom: CloseZoom);
+    }
+
+    void Watch(Button? button)
+    {
+        if (button == watched)
+            return;
+        watched?.Clicked.Remove(Complete);
+        (watched = button)?.Clicked.Add(Complete);
+    }
+}
+
+/// <summary>A step inside one screen; while that is closed, it points at what opens it.</summary>
+public abstract class ScreenStep<TScreen> : GuidedStep
+    where TScreen : UIScreen, new()
+{
+    /// <summary>The time that a screen has to open by itself, before the way to it is shown.</summary>
+    const float Patience = 1.2f;
+
+    double lastSeen;
+
+    protected static TScreen Screen => ScreenManager.GetScreen<TScreen>();
+    protected static bool IsOpen => ScreenManager.IsOpen<TScreen>();
+
+    /// <summary>The part of the screen that the step is about.</summary>
+    protected abstract SceneObject? Control { get; }
+
+    /// <summary>Where on the screen the control is to be dragged.</summary>
+    protected virtual SceneObject? Socket => null;
+
+    /// <summary>What opens the screen from the town. A step that has none ends when the screen stays away.</summary>
+    protected virtual SceneObject? Entrance => null;
+    protected sealed override SceneObject? Target => IsOpen ? (Screen.IsShown() ? Control : null) : IsLost ? Entrance : null;
+    protected sealed override SceneObject? DragTo => IsOpen ? Socket : null;
+    protected override string? Bubble => IsOpen ? MiniDialogKey : null;
+
+    bool IsLost => Frame.Time - lastSeen > Patience;
+
+    protected override void OnPlay()
+    {
+        lastSeen = Frame.Time;
+        base.OnPlay();
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsOpen || lockFacade.IsInterrupted)
+            lastSeen = Frame.Time;
+        if (IsLost && Entrance is null)
+            Complete();
+        else
+            base.OnFrame();
+    }
+}
