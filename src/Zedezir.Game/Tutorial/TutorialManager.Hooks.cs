@@ -59,7 +59,7 @@ public void OnEmptySpotClicked() => Complete<NewPotClickIndicatorStep>();
 
 public void OnUnlockNewSpot() => Complete<ConfirmBuyNewPotStep>();
 
-public void OnHarvestFailed() => Complete<PlantTutorialHarvestFailStep>(step => step.IsWarehouseFull);
+public void OnHarvestFailed() => Complete<PlantTutorialHarvestFailStep>();
 
 public void OnHarvestIndicateStepEnded() {
 Start<PlantHarvestButtonStep>();
@@ -195,7 +195,7 @@ public void OnLootCaseSpinScreenSpinButtonClick() { }
 public void OnBeansOnWheelTradeButtonClick() { }
 
 void OnActorDealReadyToFinish(EventData data) =>
-Complete<NewDealTutorialWaitUntilFinishStep2>(step => data.GetField("DEAL_OBJECT") is ActorDeal deal && deal.Actor?.Id == (int)step.Actor);
+Complete<NewDealTutorialWaitUntilFinishStep2>(step => data.GetField("DEAL_OBJECT") is ActorDeal deal && deal == step.Deal);
 
 static BuildingCategory CategoryIn(EventData data) => data.Get<BuildingCategory>("BUILDING_NAME");
 

@@ -14,9 +14,6 @@ public sealed partial class TutorialManager : ITutorialManager
     readonly Storage storage = null!;
 
     [Inject]
-    readonly UnlockItemUtils unlockItemUtils = null!;
-
-    [Inject]
     readonly BuildingManager buildingManager = null!;
 
     [Inject]
@@ -41,7 +38,7 @@ public sealed partial class TutorialManager : ITutorialManager
 
     /// <summary>The spots of all zones but the golden one, with the pots on them.</summary>
     public static IEnumerable<PlantSpotView> Pots =>
-        ZoneView.GetZoneViews().SelectMany(zone => zone.GetZoneObjectSpots(true)).Select(spot => spot.plantSpotView).OfType<PlantSpotView>();
+        ZoneView.GetZoneViews().SelectMany(zone => zone.GetZoneObjectSpots(true)).Select(spot => spot.PlantSpotView).OfType<PlantSpotView>();
 
     (ZedezirEvent, EventController.EventListenerDelegate)[] Listeners =>
         field ??= [
@@ -131,7 +128,7 @@ public sealed partial class TutorialManager : ITutorialManager
 
     public bool HaveItemRequirementLightingTutorial() => storage.GetItemCount(ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID) > 0;
 
-    static ZoneObjectSpot? FirstSpot(Func<PlantSpotView, bool> fits) => Pots.FirstOrDefault(fits)?.GetInParents<ZoneObjectSpot>();
+    static ZoneObjectSpot? FirstSpot(Func<PlantSpotView, bool> fits) => Pots.FirstOrDefault(fits)?.GrowStationView.Spot;
 
     void StartIfIdle(TutorialName name)
     {

@@ -52,7 +52,7 @@ public abstract class GuidedStep : TutorialStep
         Aim(Target is { IsActiveInScene: true } target && !lockFacade.IsCovered(target) ? target : null);
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
-        TutorialBubble.Show(shown is null ? null : Bubble, shown, DragTo);
+        TutorialBubble.Show(shown is null && (Target is not null || lockFacade.IsInterrupted) ? null : Bubble, shown, DragTo);
     }
 
     protected override void OnComplete()

@@ -1,0 +1,52 @@
+namespace Zedezir.Game.Tutorial.Steps;
+
+/// <summary>Opens the dispensary with its first orders, and has the player tap it.</summary>
+public sealed class DispensaryIndicateStep() : GoToBuildingViewStep(BuildingCategory.DISPENSARY)
+{
+    protected override void Prepare()
+    {
+        Unlock(FeatureType.DEAL);
+        ZedezirInstaller.Resolve<DealManager>().GenerateTutorialDeals();
+    }
+}
+
+/// <summary>A step on the dispensary's board, which a click on its control ends.</summary>
+public abstract class DealBoardStep : ScreenStep<DealScreen>
+{
+    protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.DISPENSARY)?.Object;
+    protected override Button? EndButton => IsOpen ? Control?.GetInChildren<Button>() : null;
+}
+
+/// <summary>Has the player pick the first order.</summary>
+public sealed class DealScreenPresentationStep : DealBoardStep
+{
+    public DealScreenPresentationStep() => (DialogKey, MiniDialogKey) = ("dialog.start_deal_tutorial", "dialog.tutorial_deal_screen_1");
+
+    protected override SceneObject? Control => Screen.DealsList.CurrentItems.Find(row => !row.IsVipSlot)?.Object;
+}
+
+/// <summary>Frames what the order asks for.</summary>
+public sealed class DealScreenRequirementStep : DealBoardStep
+{
+    const int Plenty = 15;
+
+    protected override SceneObject Control => DealScreen.GetTutorialButton();
+    protected override string? Bubble =>
+        !IsOpen ? null
+        : storage.GetItemCount(strainDatabase.GetFirstStrain()!) > Plenty ? "dialog.tutorial_deal_screen_requirement2"
+        : "dialog.tutorial_deal_screen_requirement";
+
+    protected override void Prepare() => DealScreen.GetTutorialVignete().Active = true;
+
+    protected override void OnComplete()
+    {
+        base.OnComplete();
+        DealScreen.GetTutorialVignete().Active = false;
+    }
+}
+
+/// <summary>Has the player deliver the order, if its goods are in stock.</summary>
+public sealed class DealScreenTradeStep : DealBoardStep
+{
+    protected override SceneObject Control => DealScreen.GetTradeButton();
+}

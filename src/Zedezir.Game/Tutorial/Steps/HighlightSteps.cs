@@ -1,0 +1,131 @@
+namespace Zedezir.Game.Tutorial.Steps;
+
+/// <summary>The side from which the hand points.</summary>
+public enum Orientation { Up, Right, Down, Left }
+
+/// <summary>A part of the interface, by its screen and the number that the screen gives it; without a screen, a part of the HUD.</summary>
+public sealed record TutorialAnchor(Type? Screen, int Id)
+{
+    const int QuestShortcutId = 2;
+
+    public UIRect? Rect =>
+        Screen is not null ? ScreenManager.GetScreen(Screen).GetTutorialTransform(Id)
+        : Id < QuestShortcutId ? PlayerInfo.instance?.DealShortcut.GetTutorialTransform(Id)
+        : Id == QuestShortcutId ? PlayerInfo.instance?.QuestShortcut.GetTutorialTransform(Id)
+        : null;
+
+    public void Highlight()
+    {
+        if (Rect is { } rect)
+            ScreenManager.GetScreen<SquareHighlightScreen>().HighlightRect(rect);
+    }
+
+    public void PointAt(Orientation orientation, Vec2 offset = default)
+    {
+        if (Rect is { } rect)
+            TutorialPointer.Instance.StartTweenPop(rect.Object, 90 * (int)orientation, offset);
+    }
+}
+
+/// <summary>Shows the hand, which stays for the steps that follow.</summary>
+public sealed class ArrowPointerStep(TutorialAnchor anchor, Orientation orientation = Orientation.Up, Vec2 offset = default) : InstantStep
+{
+    protected override void Run() => anchor.PointAt(orientation, offset);
+}
+
+/// <summary>Takes the hand away.</summary>
+public sealed class ArrowPointerHideStep : InstantStep
+{
+    protected override void Run() => TutorialPointer.Instance.StopTweenPop();
+}
+
+/// <summary>Darkens all but one element, for the steps that follow.</summary>
+public sealed class ScreenHighlightStep(TutorialAnchor anchor) : InstantStep
+{
+    protected override void Run() => anchor.Highlight();
+}
+
+/// <summary>Ends the darkening.</summary>
+public sealed class ScreenHighlightHideStep : InstantStep
+{
+    protected override void Run() => ScreenManager.Close<SquareHighlightScreen>();
+}
+
+/// <summary>Explains an element in a bubble that a tap anywhere leafs through.</summary>
+public class MiniDialogHighlightStep(string dialogTag, TutorialAnchor? anchor = null, DialogPosition position = DialogPosition.Top) : TutorialStep
+{
+    /// <summary>The side from which the hand points at the element; none for no hand.</summary>
+    public Orientation? Arrow { get; init; }
+    public bool ShowHUD { get; init; }
+
+    protected override void OnPlay()
+    {
+        anchor?.Highlight();
+        if (Arrow is { } side)
+            anchor?.PointAt(side);
+        MiniDialogScreen.SetTutorialHUD(ShowHUD);
+        MiniDialogScreen.Show(new Dialog(dialogTag), Complete, showButton: true, position);
+    }
+
+    protected override void OnComplete()
+    {
+        TutorialPointer.Instance.StopTweenPop();
+        MiniDialogScreen.SetTutorialHUD(false);
+        ScreenManager.Close<MiniDialogScreen>();
+        ScreenManager.Close<SquareHighlightScreen>();
+    }
+}
+
+/// <summary>Has the player tap one element, with all else darkened.</summary>
+public abstract class ClickOnAnchorStep(TutorialAnchor anchor) : GuidedStep
+{
+    protected override SceneObject? Target => anchor.Rect?.Object;
+
+    protected override void Begin()
+    {
+        if (Target is null)
+        {
+            Logger.LogError($"[{GetType().Name}] {{OnPlay}} Button with type {anchor.Id} shouldn't be null. Completing the step");
+            Complete();
+        }
+        anchor.Highlight();
+    }
+
+    protected override void OnComplete()
+    {
+        base.OnComplete();
+        ScreenManager.Close<SquareHighlightScreen>();
+    }
+}
+
+/// <summary>Has the player open a tab of the distribution centre.</summary>
+public sealed class ClickOnDCTabStep(DistributionCenterScreen.DCTabs tab) : ClickOnAnchorStep(new(typeof(DistributionCenterScreen), (int)tab))
+{
+    public DistributionCenterScreen.DCTabs Tab => tab;
+}
+
+/// <summary>Has the player open a tab of the pawn shop.</summary>
+public sealed class ClickOnPawnShopTabStep(PawnShopTab tab) : ClickOnAnchorStep(new(typeof(PawnShopScreen), (int)tab))
+{
+    public PawnShopTab Tab => tab;
+}
+
+/// <summary>Has the player unfold the HUD's list of customers.</summary>
+public sealed class ClickOnPDAStep() : ClickOnAnchorStep(new(null, 0))
+{
+    protected override Button? EndButton => PlayerInfo.instance?.DealShortcut.PDAButton;
+
+    protected override void Prepare() => PlayerInfo.instance?.DealShortcut.DealShortcutState = DealShortcutState.Closed;
+}
+
+/// <summary>Has the player confirm the message box.</summary>
+public sealed class ClickOnGenericConfirmStep : ScreenStep<GenericScreen>
+{
+    protected override SceneObject Control => Screen.ConfirmButton.Object;
+}
+
+/// <summary>Plays a dialog over the pawn shop.</summary>
+public sealed class PawnshopDialogStep(string localizedKey, bool disableGradientBg = false) : DialogStep(localizedKey, disableGradientBg);
+
+/// <summary>Lets taps pass through the pawn shop.</summary>
+public sealed class SetPawnShopGuyActiveStep() : EnableClickOnScreenStep(false, typeof(PawnShopScreen));
