@@ -26,13 +26,13 @@ public sealed partial class TutorialManager : ITutorialManager
 
     public int CurrentTutorial
     {
-        get => TutorialPersistence.Instance.currentTutorial.Value;
+        get => TutorialPersistence.Instance.currentTutorial.Get();
         set => TutorialPersistence.Instance.currentTutorial.Set(value, true);
     }
 
     public int CurrentTutorialStep
     {
-        get => TutorialPersistence.Instance.currentTutorialStep.Value;
+        get => TutorialPersistence.Instance.currentTutorialStep.Get();
         set => TutorialPersistence.Instance.currentTutorialStep.Set(value, true);
     }
 

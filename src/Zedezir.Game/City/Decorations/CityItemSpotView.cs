@@ -69,7 +69,7 @@ public sealed class CityItemSpotView : ClickableView
             tutorialManager.IsAnyTutorialActive()
             && tutorialManager.GetCurrentTutorial()?.GetCurrentStep() is CollectStatueNetworthStep step
         )
-            step.CompleteStep();
+            step.Complete();
 
         if (IsReadyToCollect && cityItemManager.IsTutorialDialogSaw())
             MoveManager.MoveCameraTo(GetCentralPosition(), OnCollectNetWorth, CameraZoom.maxZoom);

@@ -1,8 +1,12 @@
 namespace Zedezir.Game.Tutorial.Cases;
 
-/// <summary>The game's tutorials.</summary>
-[Unfinished]
-public static class TutorialCases
+/// <summary>The game's tutorials. The first five hand over to one another; rewards and events start the others.</summary>
+public static partial class TutorialCases
 {
-    public static TutorialCase[] Create() => [];
+    public static TutorialCase[] Create() =>
+    [
+        FirstHarvest(), FirstDeal(), SecondPot(), FullWarehouse(), FirstBreeding(),
+        Repairs(), FirstLamp(), Dispensary(), Handywoman(), GrannysKitchen(), Cooling(), Houses(),
+        Litter(), FirstStatue(), FirstTree(), TimedQuest(), LookingAround(),
+    ];
 }

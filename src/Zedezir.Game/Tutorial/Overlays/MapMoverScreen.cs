@@ -38,7 +38,7 @@ public sealed class MapMoverScreen : UIScreen<IMapMoverScreenController>
     static SceneObject Card(string picture, string key, out Lesson lesson)
     {
         var card = Kit.Panel(Kit.Line(Picture(picture, 150), Kit.Heading(key).Grow())).Width(820).With(out CanvasGroup panel);
-        var tick = Kit.Tick().Size(170).At(Anchor.Center).With(out CanvasGroup mark);
+        var tick = Picture("icon_tick", 170).At(Anchor.Center).With(out CanvasGroup mark);
         lesson = new(panel, mark);
         return Overlay(card, tick);
     }

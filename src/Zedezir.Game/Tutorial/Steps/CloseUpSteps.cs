@@ -63,8 +63,12 @@ public sealed class FertilizerStep(int pot) : ToolStep(pot)
 /// <summary>Has the player draw the shears over a ripe plant.</summary>
 public abstract class ShearsStep(int pot) : ToolStep(pot)
 {
-    public bool IsHarvested => Plant is null;
-    protected override SceneObject? Control => IfInReach(Screen.Buttons.HarvestButton);
+    public bool IsHarvested => Plant is null && !HarvestScreen.Instance.Object.Active;
+    protected override SceneObject? Control =>
+        Plant is not null ? IfInReach(Screen.Buttons.HarvestButton)
+        : ScreenManager.IsShown<HarvestScreen>() ? HarvestScreen.Instance.HarvestButton.Object
+        : null;
+    protected override string? Bubble => Plant is null ? null : base.Bubble;
     protected override SceneObject? Socket => Plant is null ? null : Pot!.GetPlantView().GetBudView().GetListBud().FirstOrDefault(bud => bud.IsActive)?.Object;
     protected override bool IsDone => IsHarvested;
 

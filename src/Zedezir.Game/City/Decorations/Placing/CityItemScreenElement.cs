@@ -39,7 +39,7 @@ public sealed class CityItemScreenElement : CityItemCard
         if (!IsUsable())
             return;
         if (tutorialManager.GetCurrentTutorialName() == TutorialName.CITY_ITEM2 && tutorialManager.GetCurrentTutorial()?.GetCurrentStep() is SelectItemInCityItemScreen step)
-            step.CompleteStep();
+            step.Complete();
         if (Quantity > 0)
             CityItemScreen.OnSelectionButtonClicked(this);
         else

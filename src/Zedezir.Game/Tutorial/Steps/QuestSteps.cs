@@ -1,0 +1,39 @@
+namespace Zedezir.Game.Tutorial.Steps;
+
+/// <summary>A step on the quest board, about the first quest.</summary>
+public abstract class FirstQuestStep : ScreenStep<QuestBoardScreen>
+{
+    [Inject]
+    readonly QuestManager questManager = null!;
+
+    protected Quest Quest => questManager.GetFirstQuestFromMainLine()!;
+    protected override SceneObject Control => Screen.GetCollectButton();
+    protected override SceneObject? Entrance => lockFacade.HomeOf(ActorKey.uncle)?.Object;
+}
+
+/// <summary>Has the player take the first quest.</summary>
+public sealed class AcceptQuestStep : FirstQuestStep
+{
+    protected override bool IsDone => Quest.IsFinished || Quest.IsStarted && !IsOpen;
+}
+
+/// <summary>Has the player hand the first quest in.</summary>
+public sealed class CollectQuestStep : FirstQuestStep
+{
+    protected override bool IsDone => Quest.IsFinished || !Quest.IsCompleted();
+}
+
+/// <summary>Lets the uncle say two things, each for some seconds, over the board of a timed quest.</summary>
+public sealed class TimedQuestTutorialUncleTalkStep(string firstDialogKey, float firstSeconds, string secondDialogKey, float secondSeconds) : TutorialStep
+{
+    protected override bool IsDone => !ScreenManager.IsOpen<QuestBoardScreen>();
+
+    protected override void OnPlay()
+    {
+        TutorialBubble.Show(firstDialogKey);
+        After(firstSeconds, () => TutorialBubble.Show(secondDialogKey));
+        After(firstSeconds + secondSeconds, Complete);
+    }
+
+    protected override void OnComplete() => TutorialBubble.Hide();
+}
