@@ -57,7 +57,7 @@ public static class Starts
     [Preset(FreePlay)]
     static void PlayingFreely(GameSession game)
     {
-        InTown(game);
+        game.StartWithoutTutorials();
         game.Wait(2);
     }
 

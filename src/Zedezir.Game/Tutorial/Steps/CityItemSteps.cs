@@ -10,7 +10,7 @@ public abstract class CityItemSpotStep : GuidedStep
     readonly ICityItemManager cityItemManager = null!;
 
     protected CityItemSpotView? View =>
-        Spot is { } spot ? cityItemManager.GetCityItemSpotViews(spot.buildingId, spot.cityItemType, spot.spotIndex)?.FirstOrDefault() : null;
+        Spot is { } spot ? cityItemManager.GetCityItemSpotViews(spot.BuildingId, spot.CityItemType, spot.SpotIndex)?.FirstOrDefault() : null;
     protected INeighborhood? FirstCleaned => neighborhoodManager.getAllCleanedNeighborhoods().FirstOrDefault();
     protected virtual CityItemSpot? Spot => FirstCleaned?.GetStatue();
     protected override SceneObject? Target => View?.Object;
@@ -40,7 +40,7 @@ public sealed class MoveToUnlockedStatueStep : CityItemSpotStep;
 /// <summary>Leads to a spot for a tree in the first neighbourhood that is clean.</summary>
 public sealed class MoveToCityItemType : CityItemSpotStep
 {
-    protected override CityItemSpot? Spot => FirstCleaned?.GetCityItemSpots().FirstOrDefault(spot => spot.cityItemType == CityItemType.TREE);
+    protected override CityItemSpot? Spot => FirstCleaned?.GetCityItemSpots().FirstOrDefault(spot => spot.CityItemType == CityItemType.TREE);
 }
 
 /// <summary>Fills a statue with net worth at once, and has the player collect it.</summary>

@@ -14,13 +14,15 @@ public sealed class MakeSureActorIsUnlocked(ActorKey actorKey) : InstantStep
     }
 }
 
-/// <summary>Puts a story deal on offer, unless it has been done.</summary>
+/// <summary>Puts a story deal on offer and brings its character to town, unless it has been done.</summary>
 public sealed class MakeSureDealIsOfferedStep(int dealId) : InstantStep
 {
     protected override void Run()
     {
-        if (ActorDealManager.GetDealById(dealId) is { FirstTimePlayed: false })
-            new RewardStoryDeal(RewardData.Loose(dealId)).Claim();
+        if (ActorDealManager.GetDealById(dealId) is not { FirstTimePlayed: false } deal)
+ return;
+ new RewardStoryDeal(RewardData.Loose(dealId)).Claim();
+ if (deal.GetActor() is { IsUnlocked: false } actor) actor.Unlock(moveCamera: false);
     }
 }
 
