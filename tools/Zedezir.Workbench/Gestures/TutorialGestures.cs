@@ -3,19 +3,22 @@ namespace Zedezir.Workbench.Gestures;
 /// <summary>Plays as someone who reads nothing: taps through what is said, and does what the hand shows.</summary>
 public static class TutorialGestures
 {
-    const double Hesitation = 0.7;
-    const double LongestStep = 45;
+    const double Hesitation = 0.5;
+    const double Lull = 2;
+    const double LongestStep = 60;
 
     static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
 
     /// <summary>The case in play, -1 for none, and the last step that was started.</summary>
-    public static (int Case, int Step) TutorialPlace(this GameSession game) => (Tutorials.CurrentTutorial, Tutorials.CurrentTutorialStep);
+    public static (int Case, int Step) TutorialPlace(this GameSession game) =>
+        (Tutorials.CurrentTutorial, Tutorials.CurrentTutorialStep);
 
     /// <param name="until">By default, until no tutorial runs and nothing waits for a tap.</param>
     /// <param name="beforeMove">Called when the screen has come to rest, before each tap or drag.</param>
     public static void FollowTutorial(this GameSession game, Func<bool>? until = null, Action? beforeMove = null)
     {
-        until ??= () => !Tutorials.IsAnyTutorialActive() && !GameSession.Get<LockFacade>().IsInterrupted;
+        var busyAt = Frame.Time;
+        until ??= IsFree;
         var (place, since) = (game.TutorialPlace(), Frame.Time);
         while (!game.TryWaitUntil(until, Hesitation))
         {
@@ -24,21 +27,46 @@ public static class TutorialGestures
             game.Expect(Frame.Time - since < LongestStep, $"a way on from {game.TutorialStepName()}");
             if (CameraWalker.IsMoving || !game.IsAskedToAct())
                 continue;
+            if (game.TryWaitUntil(until, Hesitation))
+                return;
             beforeMove?.Invoke();
             game.DoAsShown();
+        }
+
+        // A level-up, or the next case, may take a moment to come up.
+        bool IsFree()
+        {
+            if (
+                Tutorials.IsAnyTutorialActive()
+                || GameSession.Get<LockFacade>().IsInterrupted
+                || ProgressRewards.HasUnpaidLevel
+            )
+                busyAt = Frame.Time;
+            return Frame.Time - busyAt > Lull;
         }
     }
 
     public static string TutorialStepName(this GameSession game) =>
-        Tutorials.GetCurrentTutorial() is { } tutorial ? $"{tutorial.Id}-{tutorial.StepNumber:00}-{tutorial.GetCurrentStep()?.GetType().Name}" : "none";
+        Tutorials.GetCurrentTutorial() is { } tutorial
+            ? $"{tutorial.Id}-{tutorial.StepNumber:00}-{tutorial.GetCurrentStep()?.GetType().Name}"
+            : "none";
 
-    static bool IsAskedToAct(this GameSession game) => TutorialPointer.Instance.Target is not null || WayOn() is not null;
+    static bool IsAskedToAct(this GameSession game) =>
+        TutorialPointer.Instance.Target is not null || WayOn() is not null;
 
     /// <summary>The button of a dialog or a popup that anybody would find without a hand.</summary>
     static Vec2? WayOn() =>
-        ScreenManager.GetScreenStack().Reverse().OfType<UIScreen>()
+        ScreenManager
+            .GetScreenStack()
+            .Reverse()
+            .OfType<UIScreen>()
             .Where(GameManager.TutorialIgnoredScreens.IsIgnoredScreen)
-            .SelectMany(screen => screen.GetAllInChildren<Button>().Where(button => button.IsUsable && button != screen.OverlayButton).Reverse())
+            .SelectMany(screen =>
+                screen
+                    .GetAllInChildren<Button>()
+                    .Where(button => button.IsUsable && button != screen.OverlayButton)
+                    .Reverse()
+            )
             .Select(button => Sight.Reach(button.Object, itselfOnly: true))
             .FirstOrDefault(place => place is not null);
 
@@ -58,5 +86,9 @@ public static class TutorialGestures
 
     [DriveCommand("follow")]
     static void Follow(GameSession game, string[] words) =>
-        game.FollowTutorial(words is [var name, var step] ? () => game.TutorialPlace() == ((int)Enum.Parse<TutorialName>(name), int.Parse(step)) : null);
+        game.FollowTutorial(
+            words is [var name, var step]
+                ? () => game.TutorialPlace() == ((int)Enum.Parse<TutorialName>(name), int.Parse(step))
+                : null
+        );
 }

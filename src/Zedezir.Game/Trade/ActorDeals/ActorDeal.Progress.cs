@@ -24,8 +24,17 @@ public partial class ActorDeal
     /// <summary>Takes over what the save knows of this deal.</summary>
     public void Restore(ActorDeal saved)
     {
-        (StartDialogPlayed, EndDialogPlayed, FirstTimePlayed) = (saved.StartDialogPlayed, saved.EndDialogPlayed, saved.FirstTimePlayed);
-        (IsStarted, StartTime, IsInstaFinish, IsStoryDealActive) = (saved.IsStarted, saved.StartTime, saved.IsInstaFinish, saved.IsStoryDealActive);
+        (StartDialogPlayed, EndDialogPlayed, FirstTimePlayed) = (
+            saved.StartDialogPlayed,
+            saved.EndDialogPlayed,
+            saved.FirstTimePlayed
+        );
+        (IsStarted, StartTime, IsInstaFinish, IsStoryDealActive) = (
+            saved.IsStarted,
+            saved.StartTime,
+            saved.IsInstaFinish,
+            saved.IsStoryDealActive
+        );
     }
 
     public void RestoreAsCompleted()
@@ -45,7 +54,9 @@ public partial class ActorDeal
     {
         timerId = null;
         if (!IsReadyToFinish())
-            Logger.LogError($"[NewDeal.CheckDealEnded]: This deal should be ready to finish. StartTime: {StartTime}. Duration: {Duration}. Time Now: {Clock.UtcNow}");
+            Logger.LogError(
+                $"[NewDeal.CheckDealEnded]: This deal should be ready to finish. StartTime: {StartTime}. Duration: {Duration}. Time Now: {Clock.UtcNow}"
+            );
         Tutorials.OnBeforeDealEndedTime();
         Announce(ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH);
     }
@@ -78,7 +89,10 @@ public partial class ActorDeal
 
     public virtual void UpdateActorDealPersistence()
     {
-        var (active, completed) = (ActorDealProgressPersistence.ActivePlayerActorDeals, ActorDealProgressPersistence.CompletedActorDealsIds);
+        var (active, completed) = (
+            ActorDealProgressPersistence.ActivePlayerActorDeals,
+            ActorDealProgressPersistence.CompletedActorDealsIds
+        );
         if (!FirstTimePlayed)
         {
             active.Change(Id, this);
@@ -102,7 +116,12 @@ public partial class ActorDeal
 
         var dialog = new Dialog(key, OnStartDialogPlayed);
         if (TutorialDealIds.Contains(Id))
-            dialog.AddClickCallback(_ => EventController.DispatchEvent(ZedezirEvent.ON_DIALOG_NEXT, new EventData { ["OnDialogNext"] = $"deal({Id})" }));
+            dialog.AddClickCallback(_ =>
+                EventController.DispatchEvent(
+                    ZedezirEvent.ON_DIALOG_NEXT,
+                    new EventData { ["OnDialogNext"] = $"deal({Id})" }
+                )
+            );
         return dialog;
     }
 
@@ -123,11 +142,7 @@ public partial class ActorDeal
         rewardManager.ClaimStartRewards(RewardRequirementCategory.Deal, Id);
     }
 
-    void OnEndDialogPlayed()
-    {
-        EndDialogPlayed = true;
-        Tutorials.OnNewDeal2FinishedLastStoryDealDialog();
-    }
+    void OnEndDialogPlayed() => EndDialogPlayed = true;
 
     void StartTimer(int seconds)
     {

@@ -1,16 +1,27 @@
 namespace Zedezir.Game.Trade.ActorDeals;
 
 /// <summary>Which button a deal's row shows.</summary>
-public enum ButtonCategory { RUSH = 0, ENABLE = 1, LOCKED = 2, COLLECT = 3 }
+public enum ButtonCategory
+{
+    RUSH = 0,
+    ENABLE = 1,
+    LOCKED = 2,
+    COLLECT = 3,
+}
 
 /// <summary>One deal in the list: the goods, the rewards, and the button that starts, rushes or collects it.</summary>
 public sealed partial class ActorDealScreenItem : Behaviour
 {
     const int EndlessDays = 100;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly Storage storage = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     VDL_ScheduledByServer? visit;
     int rushValue;
@@ -30,8 +41,11 @@ public sealed partial class ActorDealScreenItem : Behaviour
         ShowRequirements();
         ShowKind();
         ShowVisitTime();
-        ChangeButtonState(deal.IsStarted ? (deal.IsReadyToFinish() ? ButtonCategory.COLLECT : ButtonCategory.RUSH)
-            : deal.IsLocked() ? ButtonCategory.LOCKED : ButtonCategory.ENABLE);
+        ChangeButtonState(
+            deal.IsStarted ? (deal.IsReadyToFinish() ? ButtonCategory.COLLECT : ButtonCategory.RUSH)
+            : deal.IsLocked() ? ButtonCategory.LOCKED
+            : ButtonCategory.ENABLE
+        );
     }
 
     public void ChangeButtonState(ButtonCategory category)
@@ -67,12 +81,15 @@ public sealed partial class ActorDealScreenItem : Behaviour
             return;
 
         tutorialManager.OnBeforeDealRushButtonClicked();
-        storage.BuyWithHardCurrency(price, () =>
-        {
-            DealAnalytics.Rushed(price, deal);
-            ActorDealManager.InstaFinishDeal(deal);
-            rushPayment.PlayAnimation(null, price);
-        });
+        storage.BuyWithHardCurrency(
+            price,
+            () =>
+            {
+                DealAnalytics.Rushed(price, deal);
+                ActorDealManager.InstaFinishDeal(deal);
+                rushPayment.PlayAnimation(null, price);
+            }
+        );
     }
 
     public void OnCollectButtonClick()
@@ -87,6 +104,7 @@ public sealed partial class ActorDealScreenItem : Behaviour
         if (deal is { IsStoryDeal: true, EndDialogPlayed: false } && deal.GetEndDialog() is { } dialog)
         {
             dialog.AddDialogCallback(() => ActorDealManager.FinishDeal(deal));
+            dialog.AddDialogCallback(tutorialManager.OnNewDeal2FinishedLastStoryDealDialog);
             DialogManager.StartDialog(dialog);
         }
         else
@@ -112,7 +130,13 @@ public sealed partial class ActorDealScreenItem : Behaviour
     void OfferMissingGoods(ActorDeal deal, List<ItemQuantity> held)
     {
         var missing = deal.GetRequirementsNotCompleted().Sum(goods => goods.GetQuantity() - goods.GetProgress());
-        BuyMissingItemsScreen.Show(null, deal.GetRequirements(), OnBought, AnalyticsResourceItemType.Deal, nameof(AnalyticsDeal.ActorDeal));
+        BuyMissingItemsScreen.Show(
+            null,
+            deal.GetRequirements(),
+            OnBought,
+            AnalyticsResourceItemType.Deal,
+            nameof(AnalyticsDeal.ActorDeal)
+        );
 
         void OnBought()
         {
@@ -122,8 +146,14 @@ public sealed partial class ActorDealScreenItem : Behaviour
                 return;
             Start(deal, held);
             var row = ActorDealScreen.Instance.GetInChildren<ActorDealScreenItem>() ?? this;
-            ObjectAnimationManager.Play(ObjectAnimationType.SPEND_HARD_CURRENCY, missing, showFloatingText: false,
-                onCompleteCallback: () => row.sparkles.Play(), target: row.sparkles.Rect, originTransform: PlayerInfo.instance?.HardCurrencyIcon);
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.SPEND_HARD_CURRENCY,
+                missing,
+                showFloatingText: false,
+                onCompleteCallback: () => row.sparkles.Play(),
+                target: row.sparkles.Rect,
+                originTransform: PlayerInfo.instance?.HardCurrencyIcon
+            );
             tutorialManager.OnNewDealTutorialClickOnStartButton();
         }
     }
@@ -150,13 +180,18 @@ public sealed partial class ActorDealScreenItem : Behaviour
         var deal = CurrentDeal;
         (storyTag.Active, visitTag.Active) = (deal is { IsStoryDeal: true, IsVisingDeal: false }, deal.IsVisingDeal);
         var shades = deal.IsVisingDeal ? Palette.Plum : Palette.Gold;
-        (card.Color, card.LipColor) = deal.IsStoryDeal ? (Color.Lerp(Palette.Cream, shades.Light, 0.5f), shades.Mid) : (Palette.Sand, Palette.Tan);
+        (card.Color, card.LipColor) = deal.IsStoryDeal
+            ? (Color.Lerp(Palette.Cream, shades.Light, 0.5f), shades.Mid)
+            : (Palette.Sand, Palette.Tan);
     }
 
     void ShowVisitTime()
     {
         clock.Active = visit?.GetDaysRemaining() < EndlessDays && !CurrentDeal.IsStarted;
         if (visit is not null)
-            (durationText.Text, durationText.Color) = (I18N.GetText("screen.actor_deal.leaves_in", visit.GetTimeRemainingFormatted()), visit.GetWarningTimeReached() ? Palette.Red.Dark : Palette.Pine);
+            (durationText.Text, durationText.Color) = (
+                I18N.GetText("screen.actor_deal.leaves_in", visit.GetTimeRemainingFormatted()),
+                visit.GetWarningTimeReached() ? Palette.Red.Dark : Palette.Pine
+            );
     }
 }

@@ -1,34 +1,18 @@
 namespace Zedezir.Game.Tutorial.Overlays;
 
-/// <summary>Shows a step's hint in the small bubble, at the end of the window that is further from what it speaks of.</summary>
+/// <summary>Keeps a step's hint in the small bubble; asking again for the same hint changes nothing.</summary>
 public static class TutorialBubble
 {
-    const float LowestCovered = 0.64f;
-
     static string? shown;
 
-    public static void Show(string? key, SceneObject? subject = null, SceneObject? destination = null)
+    /// <summary>Waits for the camera to rest, since the right position may depend on where it does.</summary>
+    public static void Show(string? key, DialogPosition position = DialogPosition.Top)
     {
         if (key is null)
-        {
             Hide();
-            return;
-        }
-        if (CameraWalker.IsMoving)
-            return;
-
-        var position = IsHigh(subject) || IsHigh(destination) ? DialogPosition.Bottom : DialogPosition.Top;
-        if (shown == key && ScreenManager.IsOpen<MiniDialogScreen>())
-            return;
-        shown = key;
-        MiniDialogScreen.Show(new Dialog(key), position: position);
+        else if (!CameraWalker.IsMoving && (shown != key || !ScreenManager.IsOpen<MiniDialogScreen>()))
+            MiniDialogScreen.Show(new Dialog(shown = key), position: position);
     }
 
-    public static void Hide()
-    {
-        shown = null;
-        ScreenManager.Close<MiniDialogScreen>();
-    }
-
-    static bool IsHigh(SceneObject? subject) => subject is not null && TutorialPointer.PlaceOf(subject).Y > LowestCovered * Window.Size.Y;
+    public static void Hide() => ScreenManager.Close<MiniDialogScreen>();
 }

@@ -42,6 +42,7 @@ public abstract class DealStep(int dealId) : ScreenStep<ActorDealScreen>
     public ActorDeal Deal => ActorDealManager.GetDealById(dealId)!;
     protected override SceneObject? Entrance => ActorDealManager.GetActorViewByActor(Deal.GetActor())?.Object;
     protected override bool IsDone => Deal.FirstTimePlayed;
+    protected override DialogPosition BubbleAt => DialogPosition.Bottom;
 }
 
 /// <summary>Frames what a deal asks for, until the player has understood.</summary>
@@ -69,10 +70,12 @@ public sealed class ActorDealVignetteStep : DealVignetteStep
 }
 
 /// <summary>Explains a deal, and stays on its screen.</summary>
-public sealed class ShowVignetteFirstRequirementOnActorDealScreenStep(int dealId) : DealVignetteStep(dealId, closesScreen: false);
+public sealed class ShowVignetteFirstRequirementOnActorDealScreenStep(int dealId)
+    : DealVignetteStep(dealId, closesScreen: false);
 
 /// <summary>Shows a deal whose goods have yet to be harvested.</summary>
-public sealed class BusinessPartnerWaitCloseActorDealScreenStep(int dealId) : DealVignetteStep(dealId, closesScreen: true);
+public sealed class BusinessPartnerWaitCloseActorDealScreenStep(int dealId)
+    : DealVignetteStep(dealId, closesScreen: true);
 
 /// <summary>Shows a deal whose strain has yet to be bred.</summary>
 public sealed class BreedingLabVignetteTutorialStep(int dealId) : DealVignetteStep(dealId, closesScreen: true);

@@ -6,7 +6,8 @@ namespace Zedezir.Game.Tutorial.Steps;
 /// </summary>
 public abstract class GuidedStep : TutorialStep
 {
-    protected const float CloseZoom = 6;
+    const float CloseZoom = 6;
+    const float BubbleReach = 0.64f;
 
     SceneObject? shown;
     Button? watched;
@@ -28,6 +29,10 @@ public abstract class GuidedStep : TutorialStep
     protected virtual Button? EndButton => null;
     protected virtual string? Bubble => MiniDialogKey;
 
+    /// <summary>The end of the window that is further from what the bubble speaks of.</summary>
+    protected virtual DialogPosition BubbleAt =>
+        IsHigh(shown) || IsHigh(DragTo) ? DialogPosition.Bottom : DialogPosition.Top;
+
     /// <summary>Runs before the dialog.</summary>
     protected virtual void Prepare() { }
 
@@ -37,11 +42,14 @@ public abstract class GuidedStep : TutorialStep
     protected override void OnPlay()
     {
         Prepare();
-        Say(DialogKey, () =>
-        {
-            Begin();
-            isGuiding = true;
-        });
+        Say(
+            DialogKey,
+            () =>
+            {
+                Begin();
+                isGuiding = true;
+            }
+        );
     }
 
     protected override void OnFrame()
@@ -49,10 +57,17 @@ public abstract class GuidedStep : TutorialStep
         if (!isGuiding)
             return;
         Watch(EndButton);
-        Aim(Target is { IsActiveInScene: true } target && !lockFacade.IsCovered(target) ? target : null);
+        Aim(
+            Target is { IsActiveInScene: true } target && IsReady(target) && !lockFacade.IsCovered(target)
+                ? target
+                : null
+        );
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
-        TutorialBubble.Show(shown is null && (Target is not null || lockFacade.IsInterrupted) ? null : Bubble, shown, DragTo);
+        TutorialBubble.Show(
+            shown is null && (Target is not null || lockFacade.IsInterrupted) ? null : Bubble,
+            BubbleAt
+        );
     }
 
     protected override void OnComplete()
@@ -62,6 +77,16 @@ public abstract class GuidedStep : TutorialStep
         Aim(null);
         TutorialBubble.Hide();
     }
+
+    static bool IsHigh(SceneObject? subject) =>
+        subject is not null && TutorialPointer.PlaceOf(subject).Y > BubbleReach * Window.Size.Y;
+
+    /// <summary>A button that is still fading or growing in is not pointed at yet.</summary>
+    static bool IsReady(SceneObject? part) =>
+        part is null
+        || part.Get<CanvasGroup>() is not ({ Alpha: < 0.5f } or { Interactable: false })
+            && part.Transform.LocalScale.Y != 0
+            && IsReady(part.Parent);
 
     void Aim(SceneObject? target)
     {
@@ -109,7 +134,10 @@ public abstract class ScreenStep<TScreen> : GuidedStep
 
     /// <summary>What opens the screen from the town. A step that has none ends when the screen stays away.</summary>
     protected virtual SceneObject? Entrance => null;
-    protected sealed override SceneObject? Target => IsOpen ? (Screen.IsShown() ? Control : null) : IsLost ? Entrance : null;
+    protected sealed override SceneObject? Target =>
+        IsOpen ? (Screen.IsShown() ? Control : null)
+        : IsLost ? Entrance
+        : null;
     protected sealed override SceneObject? DragTo => IsOpen ? Socket : null;
     protected override string? Bubble => IsOpen ? MiniDialogKey : null;
 

@@ -24,16 +24,25 @@ public sealed class CollectQuestStep : FirstQuestStep
 }
 
 /// <summary>Lets the uncle say two things, each for some seconds, over the board of a timed quest.</summary>
-public sealed class TimedQuestTutorialUncleTalkStep(string firstDialogKey, float firstSeconds, string secondDialogKey, float secondSeconds) : TutorialStep
+public sealed class TimedQuestTutorialUncleTalkStep(
+    string firstDialogKey,
+    float firstSeconds,
+    string secondDialogKey,
+    float secondSeconds
+) : TutorialStep
 {
+    string? key;
+
     protected override bool IsDone => !ScreenManager.IsOpen<QuestBoardScreen>();
 
     protected override void OnPlay()
     {
-        TutorialBubble.Show(firstDialogKey);
-        After(firstSeconds, () => TutorialBubble.Show(secondDialogKey));
+        key = firstDialogKey;
+        After(firstSeconds, () => key = secondDialogKey);
         After(firstSeconds + secondSeconds, Complete);
     }
+
+    protected override void OnFrame() => TutorialBubble.Show(key, DialogPosition.Bottom);
 
     protected override void OnComplete() => TutorialBubble.Hide();
 }

@@ -1,0 +1,83 @@
+using static Zedezir.Game.Tutorial.TutorialName;
+
+namespace Zedezir.Workbench.Scenarios.Tutorials;
+
+/// <summary>Two ways through the game that between them meet every tutorial, each started as it is for a player.</summary>
+public static class TutorialRoutes
+{
+    const int RepairQuest = 8;
+
+    static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
+
+    /// <summary>From a new game to free play.</summary>
+    public static void PlayFirstHour(this GameSession game, Action? beforeMove = null)
+    {
+        game.WaitUntil(Tutorials.IsAnyTutorialActive);
+        game.FollowTutorial(beforeMove: beforeMove);
+        game.ExpectDone(PLANT, FIRST_DEAL, POT, WAREHOUSE, BREEDING_LAB);
+        game.ExpectEqual((-1, 44), game.TutorialPlace());
+        game.ExpectEqual(3, GameManager.GetPlayer().GetLevel());
+        game.ExpectEqual(10020, game.CurrentQuest()?.GetID());
+    }
+
+    /// <summary>From free play through the lessons of levels 3 to 8.</summary>
+    public static void PlayLessons(this GameSession game, Action? beforeMove = null)
+    {
+        game.JumpToLevel(3);
+        game.SkipToQuest(RepairQuest);
+        Learn(() => game.StartQuest(), FIXABLE);
+        game.ExpectEqual((-1, 4), game.TutorialPlace());
+        Learn(game.PickUpDrops, LIGHTING);
+        game.ExpectEqual((-1, 5), game.TutorialPlace());
+        game.Skip(60);
+        game.Spot(0).PlantSpotView!.plantSpot.FinishUpgradeLight();
+
+        Learn(LevelUp, PDA, MAP_NAV);
+        Learn(LevelUp, GRANDMA_HOUSE, HANDYWOMAN);
+        game.Skip(3600);
+        game.FinishUpgrade(GameSession.Get<LockFacade>().BuildingOf(BuildingCategory.GRANDMA_HOUSE).Id);
+        game.CollectCelebrations();
+        Learn(LevelUp, TEMPERATURE);
+        Learn(LevelUp, REAL_ESTATE);
+        Learn(LevelUp, ONE_TIME_FIXABLE);
+        Learn(() => game.ClearLitter(NeighborhoodName.A), CITY_ITEM, CITY_ITEM2);
+        Learn(OpenTimedQuest, TIMED_QUEST);
+
+        void Learn(Action cause, params TutorialName[] lessons)
+        {
+            game.ForgetTutorials(lessons);
+            cause();
+            game.FollowTutorial(() => lessons.All(Tutorials.IsComplete), beforeMove);
+            game.FollowTutorial(beforeMove: beforeMove);
+            game.ExpectDone(lessons);
+            ScreenManager.CloseOpenedScreens();
+            game.Wait(2);
+        }
+
+        static void LevelUp()
+        {
+            var player = GameManager.GetPlayer();
+            player.AddXp(
+                GameSession.Get<PlayerUtils>().GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp()
+            );
+        }
+
+        static void OpenTimedQuest() =>
+            QuestBoardScreen.Show(GameSession.Get<QuestManager>().MainQuestLine.First(quest => quest.IsTimedQuest));
+    }
+
+    /// <summary>The tutorials are over, and have left nothing behind.</summary>
+    public static void ExpectDone(this GameSession game, params TutorialName[] names)
+    {
+        foreach (var name in names)
+            game.Expect(Tutorials.IsComplete(name), $"{name} to be complete");
+        game.Expect(
+            !LockManager.IsWorldAndUiLocked && !MoveManager.GetCameraWalker().TutorialLock,
+            "the lock to be lifted"
+        );
+        game.Expect(
+            TutorialPointer.Instance.Target is null && !ScreenManager.IsOpen<MiniDialogScreen>(),
+            "hand and bubble to be gone"
+        );
+    }
+}

@@ -1,0 +1,93 @@
+using static Zedezir.Game.Tutorial.TutorialName;
+
+namespace Zedezir.Workbench.Scenarios.Tutorials;
+
+/// <summary>A player who does only what the screen shows, or tries everything else first, or keeps quitting.</summary>
+public static class TutorialScenarios
+{
+    const int StrayTaps = 4;
+
+    static readonly (TutorialName Case, int Step, Type Kind)[] Milestones =
+    [
+        (PLANT, 4, typeof(PlantIndicateStep)),
+        (FIRST_DEAL, 3, typeof(NewDealTutorialUnlockYellowStep2)),
+        (FIRST_DEAL, 17, typeof(ClickOnPotWithPlantReadyToHarvest)),
+        (WAREHOUSE, 22, typeof(ClickOnPotWithPlantReadyToHarvest)),
+        (WAREHOUSE, 31, typeof(GoBackToUncleHouseStep)),
+        (BREEDING_LAB, 5, typeof(BreedingLabPresentationTutorialStep)),
+        (BREEDING_LAB, 13, typeof(ClickOnCollectStrainStep)),
+        (BREEDING_LAB, 35, typeof(ClickOnActorViewStep)),
+    ];
+
+    [Scenario("tutorial-first-hour", From = Starts.Town)]
+    static void FirstHour(GameSession game)
+    {
+        HashSet<(TutorialName, int, Type)> seen = [];
+        var glance = Glances(game);
+        game.PlayFirstHour(() =>
+        {
+            glance();
+            if (
+                GameSession.Get<TutorialManager>().GetCurrentTutorial() is { } tutorial
+                && tutorial.GetCurrentStep() is { } step
+            )
+                seen.Add((tutorial.Id, game.TutorialPlace().Step, step.GetType()));
+            TryEverythingElse(game);
+        });
+        foreach (var milestone in Milestones)
+            game.Expect(seen.Contains(milestone), $"to be asked to act at {milestone}");
+    }
+
+    [Scenario("tutorial-lessons", From = Starts.FreePlay)]
+    static void Lessons(GameSession game) => game.PlayLessons(Glances(game));
+
+    [Scenario("tutorial-restarts", From = Starts.Town)]
+    static void QuitInTheCloseUp(GameSession game) => PlayTo(game, WAREHOUSE, 10);
+
+    [Scenario("tutorial-restarts", From = Starts.Town, Run = 2)]
+    static void QuitWithOneTubeFilled(GameSession game) => PlayTo(game, BREEDING_LAB, 7);
+
+    [Scenario("tutorial-restarts", From = Starts.Town, Run = 3)]
+    static void QuitBeforeTheDealPays(GameSession game) => PlayTo(game, BREEDING_LAB, 39);
+
+    [Scenario("tutorial-restarts", From = Starts.Town, Run = 4, Away = 86400)]
+    static void Finish(GameSession game) => game.PlayFirstHour();
+
+    static void PlayTo(GameSession game, TutorialName name, int step) =>
+        game.FollowTutorial(() => game.TutorialPlace() == ((int)name, step));
+
+    static Action Glances(GameSession game)
+    {
+        var moves = 0;
+        return () => game.Glance($"{moves++:000}-{game.TutorialStepName()}");
+    }
+
+    /// <summary>Taps things that would answer but for the lock, drags the town and turns the wheel.</summary>
+    static void TryEverythingElse(GameSession game)
+    {
+        if (TutorialPointer.Instance.Target is not { } target || GameSession.Get<LockFacade>().IsInterrupted)
+            return;
+
+        (var gate, Pointers.Gate) = (Pointers.Gate, null);
+        var others = Sight.Targets();
+        Pointers.Gate = gate;
+        others.RemoveAll(other => Pointers.HitAll(other.Place).Exists(hit => hit.Object.IsWithin(target)));
+
+        var before = Everything();
+        foreach (var other in others.OrderBy(_ => Rng.Value).Take(StrayTaps))
+            game.Tap(other.Place);
+        game.Drag(new Vec2(4, Window.Height / 2f), new Vec2(200, Window.Height / 3f), seconds: 0.05);
+        game.Wheel(2);
+        game.ExpectEqual(before, Everything());
+
+        string Everything() =>
+            $"{game.TutorialStepName()} {Camera.Main.View} {GameSession.Get<IStorage>().GetCurrentSoftCurrency()} "
+            + string.Join(
+                ' ',
+                GameSession
+                    .OpenScreens.OfType<UIScreen>()
+                    .Where(screen => screen.IsOpen && screen is not MiniDialogScreen)
+                    .Select(screen => screen.Name)
+            );
+    }
+}
