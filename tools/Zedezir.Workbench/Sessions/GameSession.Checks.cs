@@ -11,6 +11,9 @@ public sealed partial class GameSession
     readonly List<string> problems = [];
     readonly List<string> allowed = [];
 
+    /// <summary>Off while a caller provokes errors in order to report them itself.</summary>
+    public bool IsWatching { get; set; } = true;
+
     string NotesFile => Path.Combine(Folder, "notes.json");
     JObject Notes => File.Exists(NotesFile) ? JObject.Parse(File.ReadAllText(NotesFile)) : [];
 
@@ -34,7 +37,7 @@ public sealed partial class GameSession
     {
         lock (problems)
         {
-            if (problems.Contains(problem))
+            if (!IsWatching || problems.Contains(problem))
                 return;
             problems.Add(problem);
             if (problems.Count <= MostProblemsShown)

@@ -184,5 +184,5 @@ public static partial class Logger
     }
 
     static void LogBenchmark(long milliseconds, string message) =>
-        LogWarning($"Benchmark: {milliseconds}ms Message: {message}", 1);
+        Log($"Benchmark: {milliseconds}ms Message: {message}", 1);
 }

@@ -1,0 +1,113 @@
+using Zedezir.Engine.Hosting;
+
+namespace Zedezir.Play.Tests;
+
+/// <summary>The content check, against copies of the content that are broken on purpose.</summary>
+public sealed class ContentCheckTests : IDisposable
+{
+    readonly DataFolder copy = new();
+
+    public ContentCheckTests()
+    {
+        foreach (var file in Directory.GetFiles(App.ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy.Path, Path.GetRelativePath(App.ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public void Dispose() => copy.Dispose();
+
+    [Theory]
+    [InlineData("data/deals.json", "\"rows\": [", "\"rows\" [", "data/deals.json: line 3", "files-parse")]
+    [InlineData(
+        "data/deals.json",
+        "\"id\": 13, \"actor_id\": 35",
+        "\"id\": 13, \"actor_id\": 999",
+        "data/deals.json: id 13 ",
+        "rows-name-what-exists"
+    )]
+    [InlineData("data/items.json", "\"id\": 431,", "\"id\": 430,", "data/items.json: id 430 ", "ids-once")]
+    [InlineData(
+        "data/strain.json",
+        "\"pain_base_points\": 40",
+        "\"pain_base_points\": 41",
+        "data/strain.json: id 1 ",
+        "base-points"
+    )]
+    [InlineData(
+        "data/requirements/items.json",
+        "\"category_id\": 430,",
+        "\"category_id\": 431,",
+        "item 430 has no price",
+        "missing-goods-cost-diamonds"
+    )]
+    [InlineData(
+        "data/settings.json",
+        "\"general:reset_interval\"",
+        "\"general:other\"",
+        "has no \"general:reset_interval\"",
+        "settings-in-code"
+    )]
+    [InlineData(
+        "data/settings.json",
+        "\"general:send_statistics\": true",
+        "\"general:send_statistics\": 1",
+        "data/settings.json: general:send_statistics",
+        "settings-in-code"
+    )]
+    [InlineData(
+        "text/english/core.json",
+        "\"messages\": {",
+        "\"messages\": {\"strain.porch_light\": \"x\",",
+        "is there already, in text/english/core.json",
+        "names-once"
+    )]
+    [InlineData(
+        "text/english/core.json",
+        "\"messages\": {",
+        "\"messages\": {\"a.b\": \"{0 buds\",",
+        "text/english/core.json: a.b: a placeholder",
+        "texts-well-formed"
+    )]
+    [InlineData(
+        "text/english/deal_stories.json",
+        "\"NORMAL\"",
+        "\"SMUG\"",
+        "\"SMUG\" is no expression",
+        "dialog-speakers"
+    )]
+    public void AFaultIsNamedWithItsFileAndRule(string file, string sound, string broken, string report, string rule)
+    {
+        Break(file, sound, broken);
+
+        Assert.Contains(
+            ContentCheck.Read(copy.Path).Findings.Lines,
+            line => line.Contains(report) && line.EndsWith($"[{rule}]")
+        );
+    }
+
+    [Fact]
+    public async Task NamesInCodeAndNamesBuiltFromDataAreMissed()
+    {
+        Break("text/english/strain_names.json", "\"strain.porch_light\"", "\"strain.other\"");
+        foreach (var picture in (string[])["planks.svg", "icon_close.svg"])
+            File.Delete(Directory.GetFiles(copy.Path, picture, SearchOption.AllDirectories).Single());
+
+        var outcome = await ChildProcess.Run(["check-content", "--content", copy.Path]);
+
+        Assert.False(outcome.Passed);
+        Assert.Matches(@"data/strain.json: id 1 .*no text ""strain.porch_light""", outcome.Output);
+        Assert.Matches(@"data/items.json: id 430: .*picture", outcome.Output);
+        Assert.Matches(@"\.cs: line \d+: there is no picture ""icon_close""", outcome.Output);
+    }
+
+    void Break(string file, string sound, string broken)
+    {
+        var path = Path.Combine(copy.Path, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(sound, text);
+        File.WriteAllText(path, text.Replace(sound, broken));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Zedezir.Workbench.Linting.Rules;
+
+/// <summary>What the game's sources name in string literals exists.</summary>
+static class SourceRules
+{
+    const string LeadingArguments = @"\(\s*(?:out [\w. \[\]]+,\s*)?";
+    const string TakesPicture =
+        @"\b(?:Sprites\.Get|GetSprite|Picture|Icon|Drawing)" + LeadingArguments + @"|\b(?:icon|picture): ";
+    const string MayBeAbsent =
+        @"(?:GetTextOrDefault|ContainsKey|StartsWith|Sprites\.Find|Sprites\.Exists|\.Named|SceneObject)\(";
+
+    static readonly Regex TextKey = new(
+        @"^[a-z][a-z_]+(\.[\w*]+)+(?<!\.(json|jsonl|db|cache|bundle|man|txt|log|svg|png|zip|tmp|po))$"
+    );
+    static readonly Regex PictureName = new(@"^(icon_|ui_)[a-z0-9_*]+$|^[a-z_]+_icon$");
+    static readonly Regex SettingKey = new(@"^[a-z0-9_]+:[a-z0-9_*]+$");
+
+    /// <summary>Starts of names that the code does without: it asks first, or nothing leads there yet.</summary>
+    static readonly string[] Optional =
+    [
+        "legendary_bud:",
+        "dialog.quest_login_dialog_",
+        "screen.city_item.event_",
+        "strain.prefix_",
+        "strain.suffix_",
+        "rozi_vi_dodize_",
+        "*_product",
+    ];
+
+    /// <summary>These only look like a key or a picture's name.</summary>
+    static readonly string[] LookAlikes =
+    [
+        "license.terms_of_use",
+        "license.privacy_policy",
+        "com.quillmere.zedezir",
+        "strain_icon",
+        "icon_deal",
+    ];
+
+    static IEnumerable<Literal> Required =>
+        SourceLiterals.All.Where(literal =>
+            !Optional.Any(literal.Text.StartsWith)
+            && !LookAlikes.Contains(literal.Text)
+            && !literal.Follows(MayBeAbsent)
+        );
+
+    [ContentRule("texts-in-code")]
+    static void Texts(ContentFiles content)
+    {
+        foreach (
+            var key in Required.Where(literal =>
+                TextKey.IsMatch(literal.Text) || literal.Follows(@"(?:I18N\.GetText|new Dialog)\(")
+            )
+        )
+            key.In(content).Check(key.IsAmong(content.TextKeys), $"there is no text \"{key.Text}\"");
+    }
+
+    [ContentRule("pictures-in-code")]
+    static void Pictures(ContentFiles content)
+    {
+        foreach (
+            var name in Required.Where(literal => PictureName.IsMatch(literal.Text) || literal.Follows(TakesPicture))
+        )
+            name.In(content).Check(name.IsAmong(content.PictureNames), $"there is no picture \"{name.Text}\"");
+    }
+
+    [ContentRule("clips-in-code")]
+    static void Clips(ContentFiles content)
+    {
+        var played = SourceLiterals
+            .All.Where(literal =>
+                literal.Follows(@"(?:[aA]nimator\??\.(?:Play|Trigger)|(?:Set|Add|Play)Animation)\((?:\d+, )?|\bNext = ")
+            )
+            .ToList();
+        var builders = SourceLiterals
+            .All.Where(literal => literal.Follows(@"\bClip\(|\bClip \w+ = new\("))
+            .Select(literal => literal.File)
+            .ToHashSet();
+        var defined = SourceLiterals
+            .All.Where(literal => builders.Contains(literal.File))
+            .Except(played)
+            .Select(literal => literal.Text)
+            .ToHashSet();
+        foreach (var clip in played)
+            clip.In(content).Check(clip.IsAmong(defined), $"there is no clip \"{clip.Text}\"");
+    }
+
+    [ContentRule("settings-in-code")]
+    static void Settings(ContentFiles content)
+    {
+        (string Reader, string Form, Func<string, bool> Parses)[] readers =
+        [
+            ("GetInt", "a whole number", text => int.TryParse(text, CultureInfo.InvariantCulture, out _)),
+            ("GetFloat", "a number", text => float.TryParse(text, CultureInfo.InvariantCulture, out _)),
+            ("GetBool", "true or false", text => bool.TryParse(text, out _)),
+        ];
+        foreach (var key in Required.Where(literal => SettingKey.IsMatch(literal.Text)))
+        {
+            // The rush tables number their keys.
+            key.In(content)
+                .Check(
+                    key.IsAmong(content.Settings.Keys) || content.Settings.ContainsKey($"{key.Text}01"),
+                    $"data/settings.json has no \"{key.Text}\""
+                );
+            if (content.Settings.GetValueOrDefault(key.Text) is not { } setting)
+                continue;
+            foreach (var (_, form, parses) in readers.Where(reader => key.Follows($@"\.{reader.Reader}\(")))
+                setting.Check(
+                    parses(setting.Value!.ToString(Formatting.None).Trim('"')),
+                    $"{key.File} reads it as {form}"
+                );
+        }
+    }
+}
