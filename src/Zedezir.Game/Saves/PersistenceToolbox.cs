@@ -64,6 +64,8 @@ public static class PersistenceToolbox
     static readonly HashSet<string> persistencesToSave = [];
     static bool canSave = true;
 
+    public static bool HasChanges => persistencesToSave.Count > 0;
+
     /// <summary>The registered record, loaded on first use; null when nothing readable is stored.</summary>
     public static T? Get<T>()
         where T : PersistenceBase<T>, new()
@@ -122,7 +124,7 @@ public static class PersistenceToolbox
     /// </summary>
     public static void ProcessPersistencesSaveOnHashSet()
     {
-        if (persistencesToSave.Count == 0)
+        if (!HasChanges)
             return;
 
         string[] keys = [.. persistencesToSave];

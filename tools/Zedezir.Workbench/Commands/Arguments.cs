@@ -4,7 +4,7 @@ namespace Zedezir.Workbench.Commands;
 public sealed class Arguments
 {
     static readonly string[] Switches = ["--window", "--verbose"];
-    static readonly string[] Inherited = ["--seed", "--size", "--window", "--verbose", "--shots"];
+    static readonly string[] Inherited = ["--seed", "--size", "--window", "--verbose", "--shots", "--minutes"];
 
     readonly Dictionary<string, string> options = [];
 
@@ -25,6 +25,8 @@ public sealed class Arguments
 
     public string Verb { get; }
     public List<string> Words { get; } = [];
+
+    public Vec2 Size => LaunchOptions.ParseSize(Text("--size") ?? "1280x720");
 
     /// <summary>How many games a verb may run side by side.</summary>
     public int Jobs => Number("--jobs", Math.Max(1, Environment.ProcessorCount / 2));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Zedezir.Desktop.Windowing;
 
@@ -28,6 +29,7 @@ public sealed partial class GameSession : IDisposable
         ResourcesManager.Instance.Missing += name => Report($"missing picture: {name}");
     }
 
+    public Arguments Arguments => arguments;
     public int Seed => arguments.Number("--seed", 1);
     public int RunNumber => arguments.Number("--run", 1);
     public string Folder => folder.Path;
@@ -36,6 +38,12 @@ public sealed partial class GameSession : IDisposable
 
     /// <summary>The real time that the clock stands still for a request or a worker before it goes on without.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Whether each frame is drawn in the window, if there is one.</summary>
+    public bool ShowsFrames { get; set; } = true;
+
+    /// <summary>Raised before every frame, once the workers have been waited for.</summary>
+    public event Action? Stepping;
 
     /// <summary>Raised after every frame.</summary>
     public event Action? Stepped;
@@ -46,22 +54,41 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Starts the game, which then stands at its first frame.</summary>
     public void Launch(bool development = false, string? serverUrl = null)
     {
-        var size = LaunchOptions.ParseSize(arguments.Text("--size") ?? "1280x720");
         host = new GameHost(
             new LaunchOptions
             {
                 DataFolder = Folder,
-                Size = size,
+                Size = arguments.Size,
                 IsDevelopment = development,
                 ServerUrl = serverUrl,
             }
         );
-        if (arguments.Has("--window"))
-        {
-            GameWindow.ConnectToDisplay();
-            RealWindow = new GameWindow(size);
-        }
+        OpenWindow();
         host.Start();
+    }
+
+    /// <summary>Starts the engine with an empty scene, and neither game nor server.</summary>
+    public void LaunchEngine()
+    {
+        (App.DataFolder, Window.Size) = (Folder, arguments.Size);
+        OpenWindow();
+        GameLoop.Reset();
+    }
+
+    /// <summary>Plays as the game itself does, with the clock running and no waiting for workers.</summary>
+    public void RunInRealTime(Func<bool> until)
+    {
+        for (var last = Stopwatch.GetTimestamp(); !until() && RealWindow?.PumpEvents() != false; )
+        {
+            var seconds = Stopwatch.GetElapsedTime(last).TotalSeconds;
+            last = Stopwatch.GetTimestamp();
+            clock.Advance(seconds);
+            GameLoop.Step(seconds);
+            if (RealWindow is { } window)
+                window.Present();
+            else
+                Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds / 2));
+        }
     }
 
     public void Step()
@@ -70,8 +97,10 @@ public sealed partial class GameSession : IDisposable
         clock.Advance(FrameSeconds);
         if (RealWindow?.PumpEvents() == false)
             App.Quit();
+        Stepping?.Invoke();
         GameLoop.Step(FrameSeconds);
-        RealWindow?.Present();
+        if (ShowsFrames)
+            RealWindow?.Present();
         Stepped?.Invoke();
     }
 
@@ -118,5 +147,13 @@ public sealed partial class GameSession : IDisposable
         Close();
         Log.Written -= Watch;
         folder.Dispose();
+    }
+
+    void OpenWindow()
+    {
+        if (!arguments.Has("--window"))
+            return;
+        GameWindow.ConnectToDisplay();
+        RealWindow = new GameWindow(arguments.Size);
     }
 }

@@ -22,6 +22,9 @@ public class Label : Graphic, ILayoutContent
     [NotCopied]
     float blockScale;
 
+    /// <summary>How many texts have been shaped since the start.</summary>
+    public static long Shapings => ShapedText.Count;
+
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Text
     {

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Boot.Loading;
 // Leaving the Loading scene for the town.
 public sealed partial class GameLoader
 {
-    const float PauseBeforeSwitch = 0.2f;
+    public const float PauseBeforeSwitch = 0.2f;
     const float PauseAfterSwitch = 0.1f;
 
     /// <summary>Everything is in and the town may be entered.</summary>

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Boot.Startup;
 // The order in which the town's managers start.
 public sealed partial class GameManager
 {
-    const float CoverDelay = 0.1f,
+    public const float CoverDelay = 0.1f,
         CoverFadeSeconds = 1;
     const float ArrivalZoomFrom = 17,
         ArrivalZoomTo = 7,

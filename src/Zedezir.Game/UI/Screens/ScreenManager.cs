@@ -8,6 +8,9 @@ public sealed partial class ScreenManager : Behaviour
     static readonly Dictionary<Type, IUIScreen> screensDictionary = [];
     static readonly List<IUIScreen> screensStack = [];
 
+    /// <summary>Raised just before a screen is built.</summary>
+    public static event Action<Type>? Building;
+
     public static ScreenManager? instance { get; private set; }
     public static int OrderInLayer { get; set; }
     public static bool LoadedAllScreens => instance.Exists();
@@ -69,6 +72,7 @@ public sealed partial class ScreenManager : Behaviour
         var type = screen.GetType();
         var manager =
             instance ?? throw new InvalidOperationException($"{type.Name} was asked for in a scene without screens.");
+        Building?.Invoke(type);
         screen.Build(manager.Object);
         screensDictionary[type] = screen;
         Logger.Log($"[ScreenManager] {{LoadScreen}} Loaded {type.Name}.", 3);

@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Zedezir.Workbench.Bench;
+
+/// <summary>The first opening of every screen of the gallery, each in a new process, and the frames of the heaviest.</summary>
+static class ScreenBench
+{
+    const double MostFrames = 3;
+    const int SlowestShown = 8;
+    const string Calls = "(calls)";
+
+    static readonly List<Listed<GalleryEntryAttribute>> Entries = Catalogue
+        .Of<GalleryEntryAttribute>()
+        .FindAll(entry => entry.Mark.From is not (Starts.Nothing or Starts.Launch));
+
+    public static string Run(Arguments arguments, string town)
+    {
+        var results = Catalogue
+            .Choose(Entries.Select(entry => entry.Mark.Name), [arguments.Text("--only") ?? "all"])
+            .AsParallel()
+            .WithDegreeOfParallelism(arguments.Number("--jobs", 2))
+            .SelectMany(entry =>
+                from line in BenchRunner.Child(["bench-opening", entry, .. arguments.ForChild]).Split('\n')
+                let words = line.Split('\t')
+                where words.Length == 2
+                select (Entry: entry, Name: words[0], Value: double.Parse(words[1], CultureInfo.InvariantCulture))
+            )
+            .ToLookup(result => result.Name == Calls);
+        var openings = results[false]
+            .GroupBy(result => result.Name, result => result.Value / Figure.FrameMilliseconds)
+            .Select(screen => (Name: screen.Key, Frames: screen.Max()))
+            .OrderByDescending(screen => screen.Frames)
+            .ToList();
+        var heaviest = results[true].MaxBy(result => result.Value).Entry;
+        var over = openings.Count(screen => screen.Frames > MostFrames);
+        return string.Join(
+            '\n',
+            [
+                .. openings
+                    .Take(Math.Max(over, SlowestShown))
+                    .Select(screen => Figure.AtMost($"opening {screen.Name}", screen.Frames, MostFrames, "frames")),
+                Figure.Note(
+                    $"{over} of {openings.Count} screens are over; the others: "
+                        + string.Join(
+                            ", ",
+                            openings
+                                .Skip(Math.Max(over, SlowestShown))
+                                .Select(screen => $"{screen.Name} {screen.Frames:0.0}")
+                        )
+                ),
+                Figure.Note($"the most draw calls: {heaviest}"),
+                BenchRunner.Child(["bench-screen", heaviest, .. arguments.ForChild]),
+            ]
+        );
+    }
+
+    [Verb("bench-screen")]
+    static string MeasureFrames(Arguments arguments) =>
+        Open(
+            arguments,
+            (game, meter, entry) =>
+            {
+                entry.Call(game);
+                meter.Report();
+            }
+        );
+
+    /// <summary>An opening is the longest frame from a screen's building or showing until a second later.</summary>
+    [Verb("bench-opening")]
+    static string MeasureOpenings(Arguments arguments) =>
+        Open(
+            arguments,
+            (game, meter, entry) =>
+            {
+                Dictionary<string, (float Since, double Longest)> openings = [];
+                double? frameStart = null;
+                meter.DrawNowhere();
+                ScreenManager.Building += Begin;
+                EventController.AddEventListener(
+                    ZedezirEvent.ON_BEFORE_SHOW_SCREEN,
+                    data => Begin(data.GetField("SCREEN")!.GetType())
+                );
+                game.Stepping += () => frameStart ??= Timing.Thread;
+                game.Stepped += () =>
+                {
+                    meter.DrawNowhere();
+                    var length = Timing.Thread - frameStart ?? 0;
+                    frameStart = null;
+                    foreach (
+                        var (name, (since, longest)) in openings
+                            .Where(opening => Frame.Time < opening.Value.Since + 1)
+                            .ToList()
+                    )
+                        openings[name] = (since, Math.Max(longest, length));
+                };
+                entry.Call(game);
+                game.Wait(entry.Mark.Settle);
+
+                foreach (var (name, opening) in openings)
+                    Console.WriteLine(FormattableString.Invariant($"{name}\t{opening.Longest}"));
+                using var picture = FrameMeter.Record();
+                Console.WriteLine($"{Calls}\t{picture.ApproximateOperationCount}");
+
+                // An entry may open its screen between two frames, which then counts towards the next.
+                void Begin(Type screen)
+                {
+                    frameStart ??= Timing.Thread;
+                    openings.TryAdd(screen.Name, (Frame.Time, 0));
+                }
+            }
+        );
+
+    static string Open(Arguments arguments, Action<GameSession, FrameMeter, Listed<GalleryEntryAttribute>> measure) =>
+        BenchRunner.Play(
+            arguments,
+            game =>
+            {
+                var entry = Entries.Single(entry => entry.Mark.Name == arguments.Words[0]);
+                game.ShowsFrames = false;
+                game.StartFrom(entry.Mark.From);
+                using var meter = new FrameMeter(game);
+                measure(game, meter, entry);
+            }
+        );
+}

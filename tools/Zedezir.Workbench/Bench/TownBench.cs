@@ -1,0 +1,151 @@
+namespace Zedezir.Workbench.Bench;
+
+/// <summary>Frames, saving and memory in a fully built town.</summary>
+static class TownBench
+{
+    const double MostStall = 2;
+    const double Megabyte = 1 << 20;
+    const int MostMegabytes = 600;
+    const int MostGrowthPercent = 5;
+    const int LeastSpeedUp = 30;
+
+    /// <summary>Drawing all frames of a long play would take as long as the play.</summary>
+    const int FramesBetweenPictures = 300;
+
+    [BenchPart("town")]
+    static void FarthestZoom(GameSession game)
+    {
+        game.ReturnToTown();
+        using var meter = new FrameMeter(game);
+        game.LookAt(TownTour.Sights.ToList().MaxBy(CallsAt), CameraZoom.maxZoom);
+        meter.Report();
+        game.Glance("town");
+
+        int CallsAt(Vec3 place)
+        {
+            game.LookAt(place, CameraZoom.maxZoom);
+            Painter.Capture().Dispose();
+            using var picture = FrameMeter.Record();
+            return picture.ApproximateOperationCount;
+        }
+    }
+
+    [BenchPart("close-up")]
+    static void CloseUp(GameSession game)
+    {
+        game.ReturnToTown();
+        using var meter = new FrameMeter(game);
+        game.OpenPot(4);
+        meter.Report();
+        game.Glance("close-up");
+    }
+
+    [BenchPart("saves")]
+    static void Saves(GameSession game)
+    {
+        game.ReturnToTown();
+        var saver = Scene.FindFirst<LocalPersistenceSaver>()!;
+        saver.Enabled = false;
+        List<double> flushes = [];
+        game.Stepped += () =>
+        {
+            if (Frame.Count % saver.ThresholdSavePersistence == 0 && PersistenceToolbox.HasChanges)
+                flushes.Add(Timing.OnThread(PersistenceToolbox.ProcessPersistencesSaveOnHashSet));
+        };
+        List<double> uploads = [];
+        for (var round = 0; round < 5; round++)
+        {
+            game.PlayRound(round);
+            uploads.Add(Timing.OnThread(GameSession.Get<SaveGame>().SaveGameRequest));
+        }
+        Figure.Print(
+            Stall("longest stall of a save to the device", flushes),
+            Stall("longest stall of a save to the server", uploads)
+        );
+
+        static string Stall(string what, List<double> times) =>
+            Figure.AtMost(
+                what,
+                times.Max(),
+                MostStall,
+                "ms",
+                $"median {times.Median():0.00} ms; {times.Count(time => time > MostStall)} of {times.Count} are over"
+            );
+    }
+
+    [BenchPart("play")]
+    static void Minute(GameSession game)
+    {
+        game.ReturnToTown();
+        using var meter = new FrameMeter(game);
+        var (collections, bytes) = (GC.CollectionCount(2), GC.GetTotalAllocatedBytes());
+        game.Stepped += meter.DrawNowhere;
+        game.PlayFor(60);
+        game.Stepped -= meter.DrawNowhere;
+        var allocated = (GC.GetTotalAllocatedBytes() - bytes) / Megabyte;
+        Figure.Print(
+            Figure.AtMost(
+                "full collections in a minute of play",
+                GC.CollectionCount(2) - collections,
+                0,
+                "",
+                $"{allocated:0} MB allocated, with the server's and the bot's"
+            )
+        );
+
+        var start = Frame.Time;
+        var wall = Timing.OnWall(() => game.PlayFor(180)) / 1000;
+        Figure.Print(
+            Figure.AtLeast(
+                "virtual time against real time",
+                (Frame.Time - start) / wall,
+                LeastSpeedUp,
+                "x",
+                "playing, with no waits skipped and nothing drawn"
+            )
+        );
+    }
+
+    [BenchPart("memory")]
+    static void Memory(GameSession game)
+    {
+        const int Stages = 8;
+        game.ReturnToTown();
+        using var meter = new FrameMeter(game);
+        game.Stepped += () =>
+        {
+            if (Frame.Count % FramesBetweenPictures == 0)
+                meter.Draw();
+        };
+        var minutes = game.Arguments.Number("--minutes", 120);
+        List<(double Process, double Heap)> marks = [];
+        while (marks.Count < Stages)
+        {
+            game.PlayFor(minutes * 60.0 / Stages);
+            marks.Add((Environment.WorkingSet / Megabyte, GC.GetTotalMemory(forceFullCollection: true) / Megabyte));
+        }
+
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Figure.Print(
+            Figure.AtMost(
+                "peak memory",
+                process.PeakWorkingSet64 / Megabyte,
+                MostMegabytes,
+                "MB",
+                $"drawn by {meter.Backend}; {SpriteCache.Bytes / Megabyte:0} MB of pictures"
+            ),
+            Growth("the process", marks.ConvertAll(mark => mark.Process)),
+            Growth("live objects", marks.ConvertAll(mark => mark.Heap))
+        );
+
+        // The first half is for the caches to fill.
+        string Growth(string what, List<double> sizes) =>
+            Figure.AtMost(
+                $"growth of {what}, last {minutes / 2} min",
+                (sizes[^1] / sizes[Stages / 2 - 1] - 1) * 100,
+                MostGrowthPercent,
+                "%",
+                $"MB over {minutes} min: {string.Join(" ", sizes.Select(size => $"{size:0}"))}"
+            );
+    }
+}

@@ -1,0 +1,61 @@
+namespace Zedezir.Workbench.Bench;
+
+/// <summary>The play that the benchmark measures: a harvest, a walk through the town and a look into the books.</summary>
+static class TownTour
+{
+    const int Strain = 1;
+
+    /// <summary>The greenhouses and the neighbourhoods.</summary>
+    public static IEnumerable<Vec3> Sights =>
+        ZoneView
+            .GetZoneViews()
+            .Concat<Behaviour>(Scene.FindAll<NeighborhoodZone>())
+            .Select(sight => sight.Transform.Position);
+
+    /// <summary>Starts the game on a save; from then on, frames are drawn only when they are asked for.</summary>
+    public static void ReturnToTown(this GameSession game)
+    {
+        game.ShowsFrames = false;
+        game.StartFrom(Starts.Town);
+        game.ClearScreens();
+    }
+
+    public static void PlayFor(this GameSession game, double seconds)
+    {
+        for (var end = Frame.Time + seconds; Frame.Time < end; )
+            game.PlayRound(Frame.Count);
+    }
+
+    public static void PlayRound(this GameSession game, int round)
+    {
+        game.Spot(0).PlantSpotView!.RemovePlant(ripOff: true);
+        game.GrowAndHarvest(Strain);
+        game.ClearScreens();
+        var (storage, buds) = (GameSession.Get<IStorage>(), game.GiveStrain(Strain));
+        storage.RemoveItem(buds, storage.GetItemCount(buds));
+
+        var sights = Sights.ToList();
+        game.LookAt(sights[round % sights.Count], CameraZoom.minZoom);
+        game.Wait(2);
+        game.MoveTo(GameSession.Center);
+        for (var notch = 0; notch < 20; notch++)
+            game.Wheel(-1);
+        game.Drag(GameSession.Center, GameSession.Center * 0.5f, seconds: 2);
+        game.Wait(3);
+
+        ScreenManager.GetScreen<DiroVozScreen>().Show();
+        game.ClearScreens();
+    }
+
+    /// <summary>Lets whatever wants to pop up do so, and closes it.</summary>
+    public static void ClearScreens(this GameSession game)
+    {
+        game.Wait(3);
+        for (var tries = 0; ScreenManager.IsAnyScreenVisible(); tries++)
+        {
+            game.Expect(tries < 100, "the screens to stay closed");
+            ScreenManager.CloseOpenedScreens();
+            game.Wait(1.5);
+        }
+    }
+}
