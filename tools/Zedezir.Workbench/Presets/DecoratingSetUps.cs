@@ -44,7 +44,13 @@ public static class DecoratingSetUps
     /// <summary>Clears all but the first few eyesores, with no rewards and no ceremony.</summary>
     public static void ClearLitter(this GameSession game, NeighborhoodName name, int leave = 0)
     {
-        foreach (var litter in game.Neighborhood(name).GetOneTimeFixableViews().Skip(leave))
+        foreach (
+            var litter in game.Neighborhood(name)
+                .GetOneTimeFixableViews()
+                .Where(view => !view.OneTimeFixable.IsFixed)
+                .ToList()
+                .Skip(leave)
+        )
         {
             litter.OneTimeFixable.IsFixed = true;
             litter.Fix();

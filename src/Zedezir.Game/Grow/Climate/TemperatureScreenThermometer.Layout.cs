@@ -26,6 +26,9 @@ public sealed partial class TemperatureScreenThermometer
 
     public SceneObject Handle => slider.Handle!;
 
+    /// <summary>The band of temperatures that the cooler and the lamps can reach.</summary>
+    public SceneObject Reach => reach;
+
     public static SceneObject Create(out TemperatureScreenThermometer view)
     {
         view = new();

@@ -6,82 +6,125 @@ public static partial class TutorialCases
     const int Oak = 43001;
 
     static TutorialCase Dispensary() =>
-        new(TutorialName.PDA,
+        new(
+            TutorialName.PDA,
             new WaitForQuietStep(),
-            new MiniDialogHighlightStep("dialog.tutorial_customer_list", new TutorialAnchor(null, 0)) { ShowHUD = true },
+            new MiniDialogHighlightStep("dialog.tutorial_customer_list", new TutorialAnchor(null, 0))
+            {
+                ShowHUD = true,
+            },
             new DispensaryIndicateStep { DialogKey = "dialog.tutorial_dispensary" },
             new DealScreenPresentationStep(),
             new DealScreenRequirementStep(),
-            new DealScreenTradeStep());
+            new DealScreenTradeStep()
+        );
 
     static TutorialCase Handywoman() =>
-        new(TutorialName.HANDYWOMAN,
+        new(
+            TutorialName.HANDYWOMAN,
             new WaitForQuietStep(),
             new MakeSureFeatureIsUnlockedStep(FeatureType.HANDYMAN),
-            new ClickOnActorStep(ActorKey.handyman) { DialogKey = "dialog.tutorial_handywoman", MiniDialogKey = "dialog.tutorial_tap_workshop" },
+            new ClickOnActorStep(ActorKey.handyman)
+            {
+                DialogKey = "dialog.tutorial_handywoman",
+                MiniDialogKey = "dialog.tutorial_tap_workshop",
+            },
             new WaitScreenOpenStep(typeof(TaskScreen)),
-            new MiniDialogHighlightStep("dialog.tutorial_task_list", position: DialogPosition.Bottom));
+            new MiniDialogHighlightStep("dialog.tutorial_task_list", position: DialogPosition.Bottom)
+        );
 
     static TutorialCase GrannysKitchen() =>
-        new(TutorialName.GRANDMA_HOUSE,
+        new(
+            TutorialName.GRANDMA_HOUSE,
             new WaitForQuietStep(),
-            new MakeSureUpgradeCanStartStep(town => town.BuildingOf(BuildingCategory.GRANDMA_HOUSE) is UpgradableBuilding { Level: 0 } kitchen ? kitchen.GetRequirements() : null),
+            new MakeSureUpgradeCanStartStep(town =>
+                town.BuildingOf(BuildingCategory.GRANDMA_HOUSE) is UpgradableBuilding { Level: 0 } kitchen
+                    ? kitchen.GetRequirements()
+                    : null
+            ),
             new UnlockUpgradableBuildingStep(BuildingCategory.GRANDMA_HOUSE),
             new GoToUpgradableBuildingStep(BuildingCategory.GRANDMA_HOUSE) { DialogKey = "dialog.tutorial_kitchen" },
             new ClickOnStartUnlockBuildingStep(BuildingCategory.GRANDMA_HOUSE),
-            new DialogStep("dialog.tutorial_kitchen_started"));
+            new DialogStep("dialog.tutorial_kitchen_started")
+        );
 
     static TutorialCase Cooling() =>
-        new(TutorialName.TEMPERATURE,
+        new(
+            TutorialName.TEMPERATURE,
             new WaitForQuietStep(),
             new TemperatureTroubleStep(),
-            new MakeSureUpgradeCanStartStep(town => town.Spot(FirstPot)?.GetZone() is { } zone && zone.GetCoolingItem()?.Id == ItemDatabase.FIRST_COOLING_ID ? zone.NextCoolingRequirements : null),
+            new MakeSureUpgradeCanStartStep(town =>
+                town.Spot(FirstPot)?.GetZone() is { } zone && zone.GetCoolingItem()?.Id == ItemDatabase.FIRST_COOLING_ID
+                    ? zone.NextCoolingRequirements
+                    : null
+            ),
             new TemperatureIndicateStep(),
             new TemperatureUpgradeStep(),
             new TemperatureBuyRequirementStep(),
             new TemperatureUpgradeIndicateStep(),
             new TemperatureTutorialDragStep(),
             new TemperatureTutorialNextStep(),
-            new DialogStep("dialog.tutorial_temperature_done"));
+            new DialogStep("dialog.tutorial_temperature_done")
+        );
 
     static TutorialCase Houses() =>
-        new(TutorialName.REAL_ESTATE,
+        new(
+            TutorialName.REAL_ESTATE,
             new WaitForQuietStep(),
             new RealEstateQuitIfDoesntHasHouseStep("dialog.tutorial_real_estate_none"),
             new RealEstateIndicateStep { DialogKey = "dialog.tutorial_real_estate" },
             new RealEstateScreenClickStep(),
-            new RealEstateFinalDialogStep("dialog.tutorial_real_estate_licence", "dialog.tutorial_real_estate_no_licence"));
+            new WaitScreenOpenStep(typeof(UnlockAtScreen)),
+            new RealEstateFinalDialogStep(
+                "dialog.tutorial_real_estate_licence",
+                "dialog.tutorial_real_estate_no_licence"
+            )
+        );
 
     static TutorialCase Litter() =>
-        new(TutorialName.ONE_TIME_FIXABLE,
+        new(
+            TutorialName.ONE_TIME_FIXABLE,
             new WaitForQuietStep(),
             new OneTimeFixableCheckCompleteStep(NeighborhoodName.A),
             new MoveToStatueStep(NeighborhoodName.A) { DialogKey = "dialog.tutorial_litter" },
             new OneTimeFixableInfoButtonStep { MiniDialogKey = "dialog.tutorial_litter_overview" },
             new OneTimeFixableRecycleNextStep(),
             new OneTimeFixableRecycleStep(),
-            new DialogStep("dialog.tutorial_litter_done"));
+            new DialogStep("dialog.tutorial_litter_done")
+        );
 
     static TutorialCase FirstStatue() =>
-        new(TutorialName.CITY_ITEM,
+        new(
+            TutorialName.CITY_ITEM,
             new WaitForQuietStep(),
             new RewardCityItemStep(SelectObeliskStep.ObeliskId, silentReward: true),
             new MoveToUnlockedStatueStep { DialogKey = "dialog.tutorial_statue" },
             new SelectObeliskStep { MiniDialogKey = "dialog.tutorial_set_obelisk" },
             new WaitForQuietStep(),
             new CollectStatueNetworthStep { MiniDialogKey = "dialog.tutorial_collect_statue" },
-            new RewardOtherFtue(TutorialName.CITY_ITEM2));
+            new RewardOtherFtue(TutorialName.CITY_ITEM2)
+        );
 
     static TutorialCase FirstTree() =>
-        new(TutorialName.CITY_ITEM2,
+        new(
+            TutorialName.CITY_ITEM2,
             new WaitForQuietStep(),
             new RewardCityItemStep(Oak, silentReward: true),
             new MoveToCityItemType { DialogKey = "dialog.tutorial_tree" },
             new SelectItemInCityItemScreen(Oak) { MiniDialogKey = "dialog.tutorial_set_tree" },
-            new DialogStep("dialog.tutorial_tree_done"));
+            new DialogStep("dialog.tutorial_tree_done")
+        );
 
     static TutorialCase TimedQuest() =>
-        new(TutorialName.TIMED_QUEST, new TimedQuestTutorialUncleTalkStep("dialog.tutorial_timed_quest_1", 3.5f, "dialog.tutorial_timed_quest_2", 4));
+        new(
+            TutorialName.TIMED_QUEST,
+            new TimedQuestTutorialUncleTalkStep(
+                "dialog.tutorial_timed_quest_1",
+                3.5f,
+                "dialog.tutorial_timed_quest_2",
+                4
+            )
+        );
 
     static TutorialCase LookingAround() => new(TutorialName.MAP_NAV, new MapMoverStep());
 }

@@ -14,13 +14,15 @@ public sealed class DispensaryIndicateStep() : GoToBuildingViewStep(BuildingCate
 public abstract class DealBoardStep : ScreenStep<DealScreen>
 {
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.DISPENSARY)?.Object;
+    protected override DialogPosition BubbleAt => DialogPosition.Bottom;
     protected override Button? EndButton => IsOpen ? Control?.GetInChildren<Button>() : null;
 }
 
 /// <summary>Has the player pick the first order.</summary>
 public sealed class DealScreenPresentationStep : DealBoardStep
 {
-    public DealScreenPresentationStep() => (DialogKey, MiniDialogKey) = ("dialog.start_deal_tutorial", "dialog.tutorial_deal_screen_1");
+    public DealScreenPresentationStep() =>
+        (DialogKey, MiniDialogKey) = ("dialog.start_deal_tutorial", "dialog.tutorial_deal_screen_1");
 
     protected override SceneObject? Control => Screen.DealsList.CurrentItems.Find(row => !row.IsVipSlot)?.Object;
 }

@@ -122,6 +122,7 @@ public abstract class ScreenStep<TScreen> : GuidedStep
     const float Patience = 1.2f;
 
     double lastSeen;
+    bool hasBegun;
 
     protected static TScreen Screen => ScreenManager.GetScreen<TScreen>();
     protected static bool IsOpen => ScreenManager.IsOpen<TScreen>();
@@ -145,17 +146,24 @@ public abstract class ScreenStep<TScreen> : GuidedStep
 
     protected override void OnPlay()
     {
-        lastSeen = Frame.Time;
-        base.OnPlay();
+        (lastSeen, hasBegun) = (Frame.Time, DialogKey is null);
+        if (hasBegun)
+            base.OnPlay();
     }
 
     protected override void OnFrame()
     {
-        if (IsOpen || lockFacade.IsInterrupted)
+        if (IsOpen || lockFacade.IsInterrupted || !GameManager.IsOnGame)
             lastSeen = Frame.Time;
         if (IsLost && Entrance is null)
             Complete();
-        else
+        else if (hasBegun)
             base.OnFrame();
+        else if (IsLost || IsOpen && Screen.IsShown())
+        {
+            // A dialog that began before the screen would end up beneath it.
+            hasBegun = true;
+            base.OnPlay();
+        }
     }
 }

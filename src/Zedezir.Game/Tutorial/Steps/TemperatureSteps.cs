@@ -23,7 +23,8 @@ public abstract class FanRepairStep : ScreenStep<UpgradeScreen>
 {
     static CoolingView Fan => ZoneView.GetZoneView(1)?.GetCoolingView()!;
     protected override SceneObject Entrance => Fan.Object;
-    protected override bool IsDone => Fan.Zone.IsUpgradingCooling || Fan.Zone.GetCoolingItem()?.Id != ItemDatabase.FIRST_COOLING_ID;
+    protected override bool IsDone =>
+        Fan.Zone.IsUpgradingCooling || Fan.Zone.GetCoolingItem()?.Id != ItemDatabase.FIRST_COOLING_ID;
 }
 
 /// <summary>Frames what the new fan needs.</summary>
@@ -46,7 +47,8 @@ public sealed class TemperatureUpgradeStep : FanRepairStep
 public sealed class TemperatureBuyRequirementStep : FanRepairStep
 {
     protected override SceneObject? Control => Screen.FirstBuyButton;
-    protected override bool IsDone => base.IsDone || storage.GetItemCount(itemDatabase.GetFirstCoolingRequirement()!) > 0;
+    protected override bool IsDone =>
+        base.IsDone || storage.GetItemCount(itemDatabase.GetFirstCoolingRequirement()!) > 0;
 }
 
 /// <summary>Has the player order the new fan.</summary>
@@ -73,11 +75,20 @@ public sealed class TemperatureTutorialDragStep : ThermometerStep
 {
     public TemperatureTutorialDragStep() => MiniDialogKey = "dialog.tutorial_temperatura_drag";
 
-    protected override SceneObject Control => Screen.ThemometherHandler;
+    protected override SceneObject Control => Screen.Thermometer.Handle;
+    protected override SceneObject Socket => Screen.Thermometer.Reach;
 }
 
 /// <summary>Has the player keep the new temperature.</summary>
 public sealed class TemperatureTutorialNextStep : ThermometerStep
 {
     protected override SceneObject Control => Screen.SetTemperatureButton.Object;
+
+    protected override void Prepare() => LockManager.ApplyTutorialStateToGameObject(Screen.Thermometer.Object);
+
+    protected override void OnComplete()
+    {
+        base.OnComplete();
+        LockManager.RestoreGameObjectToPreviousState(Screen.Thermometer.Object);
+    }
 }

@@ -40,7 +40,8 @@ public static class TutorialRoutes
         Learn(LevelUp, TEMPERATURE);
         Learn(LevelUp, REAL_ESTATE);
         Learn(LevelUp, ONE_TIME_FIXABLE);
-        Learn(() => game.ClearLitter(NeighborhoodName.A), CITY_ITEM, CITY_ITEM2);
+        game.ClearLitter(NeighborhoodName.A, leave: 1);
+        Learn(() => game.ClearEyesore(NeighborhoodName.A), CITY_ITEM, CITY_ITEM2);
         Learn(OpenTimedQuest, TIMED_QUEST);
 
         void Learn(Action cause, params TutorialName[] lessons)
