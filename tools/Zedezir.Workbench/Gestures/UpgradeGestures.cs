@@ -59,7 +59,9 @@ static class UpgradeGestures
         while (game.TryWaitUntil(() => Button() is not null, 1.2))
         {
             game.Wait(2);
-            game.Tap(Button()!);
+            game.WaitUntil(() => Button() is not { } name || game.CanTap(name));
+            if (Button() is { } button)
+                game.Tap(button);
             game.Wait(0.6);
         }
 
@@ -69,6 +71,7 @@ static class UpgradeGestures
                 UpgradeBuildingScreen => "Ok",
                 LevelUpScreen => "LevelUp",
                 NetWorthRewardScreen => "Collect",
+                NewStrainScreen => "CollectReveal",
                 DialogScreen when !GameSession.Get<ITutorialManager>().IsAnyTutorialActive() => "Continue",
                 _ => null,
             };

@@ -23,6 +23,10 @@ static class BuildingSetUps
         player.AddXp(0);
     }
 
+    /// <summary>Puts the player past the last badge, so that none interrupts a play or adds to its balances.</summary>
+    public static void PassEveryBadge(this GameSession game) =>
+        GameManager.GetPlayer().SetTotalNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(int.MaxValue, 1));
+
     /// <summary>Adds the items of the requirements to the stock, without net worth.</summary>
     public static void GiveItemsFor(this GameSession game, IEnumerable<Requirement> requirements)
     {

@@ -5,7 +5,7 @@ public static class ZedezirInstaller
 {
     static Container? diContainer;
 
-    static Container Current =>
+    public static Container Current =>
         diContainer ?? throw new InvalidOperationException("The services are not installed yet.");
 
     /// <param name="placed">Behaviours that others ask for, built but not in the scene yet.</param>

@@ -53,8 +53,7 @@ static class FactoryScenarios
 
         var bakery = (FactoryBuilding)game.Upgradable(Bakery);
         var cookie = FirstProduct(bakery);
-        // At the top of the ladder, no badge interrupts the spending.
-        GameManager.GetPlayer().SetTotalNetWorth(long.MaxValue / 2);
+        game.PassEveryBadge();
         Stock.AddItem(ItemDatabase.HARD_CURRENCY_ID, 500, force: true);
         game.OpenFactory(Bakery);
         var (places, diamonds) = (

@@ -99,7 +99,11 @@ static class DealScenarios
     }
 
     [Scenario("deals-visitors", From = Starts.FreePlay)]
-    static void ReachVisitors(GameSession game) => game.TradeAtLevel(40);
+    static void ReachVisitors(GameSession game)
+    {
+        game.PassEveryBadge();
+        game.TradeAtLevel(40);
+    }
 
     [Scenario("deals-visitors", Run = 2)]
     static void StartAVisitorsDeal(GameSession game)
