@@ -6,7 +6,7 @@ public sealed class GalleryEntryAttribute(string name, params Type[] screens) : 
 {
     public string Name => name;
     public IReadOnlyList<Type> Screens => screens;
-    public string From { get; init; } = Starts.Rich;
+    public string From { get; init; } = Starts.FreePlay;
 
     /// <summary>The seconds that things get to come to rest before the picture.</summary>
     public double Settle { get; init; } = 1.5;

@@ -18,6 +18,9 @@ public static class Starts
     /// <summary>Free play at a high level, with plenty of cash and diamonds.</summary>
     public const string Rich = "rich";
 
+    /// <summary>Rich, well stocked, and with something under way in every feature.</summary>
+    public const string Busy = "busy-town";
+
     /// <summary>The buttons that lead from the loading screen to the town.</summary>
     static readonly string[] WaysOn = ["Accept", "Download", "SkipIntro"];
 
@@ -65,5 +68,7 @@ public static class Starts
     static void Wealthy(GameSession game)
     {
         PlayingFreely(game);
+        game.GrowRich(level: 20);
+        game.CollectCelebrations();
     }
 }

@@ -14,6 +14,8 @@ public sealed partial class GameSession
     /// <summary>Off while a caller provokes errors in order to report them itself.</summary>
     public bool IsWatching { get; set; } = true;
 
+    public bool HasProblems => problems.Count > 0;
+
     string NotesFile => Path.Combine(Folder, "notes.json");
     JObject Notes => File.Exists(NotesFile) ? JObject.Parse(File.ReadAllText(NotesFile)) : [];
 

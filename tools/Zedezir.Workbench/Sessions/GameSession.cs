@@ -133,6 +133,16 @@ public sealed partial class GameSession : IDisposable
             Wait(0.1);
     }
 
+    /// <summary>No frame runs while the window is minimised.</summary>
+    public void Minimise(double seconds)
+    {
+        GameLoop.SetPaused(true);
+        Work.WaitForAll(Patience);
+        clock.Advance(seconds);
+        GameLoop.SetPaused(false);
+        Step();
+    }
+
     /// <summary>Ends the run as closing the window does.</summary>
     public void Close()
     {

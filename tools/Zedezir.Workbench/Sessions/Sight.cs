@@ -97,7 +97,7 @@ public static class Sight
     static bool IsOpaque(SceneObject? part) =>
         part == null || part.Get<CanvasGroup>() is not { Alpha: < 0.05f } && IsOpaque(part.Parent);
 
-    static IEnumerable<SceneObject> Handlers() =>
+    public static IEnumerable<SceneObject> Handlers() =>
         Scene
             .FindAll<IPointerHandler>()
             .Cast<Behaviour>()
@@ -105,7 +105,7 @@ public static class Sight
             .Select(handler => handler.Object)
             .Distinct();
 
-    static IEnumerable<Target> Reachable(IEnumerable<SceneObject> candidates) =>
+    public static IEnumerable<Target> Reachable(IEnumerable<SceneObject> candidates) =>
         from candidate in candidates
         let place = Reach(candidate, itselfOnly: candidate.Get<IPointerHandler>() != null)
         where place != null

@@ -150,7 +150,15 @@ public sealed partial class BreedingLabPanel : Behaviour
         if (Process is not { } breeding || breeding.IsReadyToCollect() || isAdPending)
             return;
 
-        Pay(breeding.GetInstantFinishPrice(), rushButton, ZedezirEvent.ON_RESOURCE_SPEED_UP, "SPEED_UP_TYPE", AnalyticsSpeedUp.BreedingLab, Rush);
+        Pay(
+            breeding.GetInstantFinishPrice(),
+            rushButton,
+            ZedezirEvent.ON_RESOURCE_SPEED_UP,
+            "SPEED_UP_TYPE",
+            AnalyticsSpeedUp.BreedingLab,
+            Rush,
+            isWanted: () => !breeding.IsReadyToCollect()
+        );
 
         void Rush()
         {
@@ -160,7 +168,15 @@ public sealed partial class BreedingLabPanel : Behaviour
         }
     }
 
-    void Pay(int price, LocalizedButton button, ZedezirEvent report, string typeField, Enum type, Action paid) =>
+    void Pay(
+        int price,
+        LocalizedButton button,
+        ZedezirEvent report,
+        string typeField,
+        Enum type,
+        Action paid,
+        Func<bool>? isWanted = null
+    ) =>
         storage.BuyWithHardCurrency(
             price,
             () =>
@@ -171,8 +187,16 @@ public sealed partial class BreedingLabPanel : Behaviour
                     target: button.Rect,
                     originTransform: PlayerInfo.instance?.HardCurrencyIcon
                 );
-                ResourceReports.Typed(report, ResourceFlowType.Sink, itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!, price, typeField, type);
+                ResourceReports.Typed(
+                    report,
+                    ResourceFlowType.Sink,
+                    itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!,
+                    price,
+                    typeField,
+                    type
+                );
                 paid();
-            }
+            },
+            isWanted: isWanted
         );
 }

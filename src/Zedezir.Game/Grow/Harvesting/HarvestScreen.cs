@@ -7,8 +7,11 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
 {
     const string ReportedName = "RevealHarvest";
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
 
     Label title = null!;
     HarvestScreenDescription harvestScreenDescription = null!;
@@ -22,8 +25,15 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
 
     public static HarvestScreen Instance => ScreenManager.GetScreen<HarvestScreen>();
 
-    /// <summary>The XP of the last harvest, until it is claimed.</summary>
-    public static RewardExperience? RewardAfterHarvest { get; set; }
+    /// <summary>The XP of the last harvest, until it is claimed. It is saved, since the plant is gone from the save already.</summary>
+    public static RewardExperience? RewardAfterHarvest
+    {
+        get =>
+            LevelUpPersistence.Instance.unpaidHarvestXp.Get() is > 0 and var xp
+                ? new(xp, RewardSource.HarvestingBuds)
+                : null;
+        set => LevelUpPersistence.Instance.unpaidHarvestXp.Set(value?.BaseQuantity ?? 0);
+    }
 
     public Plant Plant { get; private set; } = null!;
     public Button HarvestButton => okButton.Button;
@@ -36,7 +46,11 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
             return;
         var screen = Instance;
         screen.SettleHide();
-        (screen.Plant, screen.budsNeededToCurrentMastery, screen.fromHarvest) = (plant, budsNeededToCurrentMastery, fromHarvest);
+        (screen.Plant, screen.budsNeededToCurrentMastery, screen.fromHarvest) = (
+            plant,
+            budsNeededToCurrentMastery,
+            fromHarvest
+        );
         screen.Show();
     }
 
@@ -48,14 +62,34 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         Instance.Hide();
     }
 
+    /// <summary>Pays the XP that is owed: as the screen closes, or at the next start if the game ended first.</summary>
+    public static void ClaimReward()
+    {
+        if (RewardAfterHarvest is not { } reward)
+            return;
+        RewardAfterHarvest = null;
+        ObjectAnimationManager.Play(
+            ObjectAnimationType.EXPERIENCE,
+            reward.Quantity,
+            origin: ScreenManager.CentralWorldPosition
+        );
+        reward.Claim();
+    }
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.LevelBar | InGameElements.Warehouse;
-        return Kit.Popup(this, width: 1700,
+        return Kit.Popup(
+            this,
+            width: 1700,
             Kit.Ribbon(out title),
             HarvestScreenDescription.Create(out harvestScreenDescription),
-            HarvestScreenItemContainer.Create(out harvestScreenItemContainer, harvestScreenDescription,
-                Kit.Button(out okButton, Tone.Primary, "screen.harvest_screen.ok").Named("HarvestOk")));
+            HarvestScreenItemContainer.Create(
+                out harvestScreenItemContainer,
+                harvestScreenDescription,
+                Kit.Button(out okButton, Tone.Primary, "screen.harvest_screen.ok").Named("HarvestOk")
+            )
+        );
     }
 
     protected override void OnInit()
@@ -64,7 +98,8 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         EventController.AddEventListener(ZedezirEvent.ON_MASTERY_LEVEL_UP, OnMasteryLevelUp);
     }
 
-    protected override void OnDestroy() => EventController.RemoveEventListener(ZedezirEvent.ON_MASTERY_LEVEL_UP, OnMasteryLevelUp);
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_MASTERY_LEVEL_UP, OnMasteryLevelUp);
 
     protected override void OnBeforeShow()
     {
@@ -91,12 +126,17 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         else
             PlantInfoScreen.Close();
         mustReopenPlantInfo = true;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData { ["screenName"] = ReportedName, ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds });
-        if (TakeReward() is not { } reward)
-            return;
-        ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, reward.Quantity, origin: Transform.Position);
-        reward.Claim();
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_CLOSE,
+            new EventData
+            {
+                ["screenName"] = ReportedName,
+                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+            }
+        );
+        if (fromHarvest)
+            ClaimReward();
+        fromHarvest = false;
     }
 
     protected override void OnAfterHide()
@@ -106,24 +146,6 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         if (strainLeveledUp && !GameManager.GetPlayer().CheckIfWillLevelUp(Plant.strain.Xp))
             NewStrainScreen.Show(Plant.strain);
         strainLeveledUp = false;
-    }
-
-    // The plant is gone from the save already, so its XP must not wait for a tap that never comes.
-    protected override void OnQuit()
-    {
-        if (TakeReward() is not { } reward)
-            return;
-        reward.Claim();
-        PersistenceToolbox.WriteNow();
-    }
-
-    RewardExperience? TakeReward()
-    {
-        if (!fromHarvest)
-            return null;
-        var reward = RewardAfterHarvest;
-        (RewardAfterHarvest, fromHarvest) = (null, false);
-        return reward;
     }
 
     void OnMasteryLevelUp(EventData data) => strainLeveledUp = true;

@@ -7,7 +7,12 @@ public sealed partial class PlayerInfo
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
     static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
-    static ZoneObjectSpot? GoldenSpot => ZoneView.GetZoneViews().FirstOrDefault()?.GetZoneObjectSpots(ignoreGoldenPot: false).Find(spot => spot.IsEarthPot);
+    static ZoneObjectSpot? GoldenSpot =>
+        ZoneView
+            .GetZoneViews()
+            .FirstOrDefault()
+            ?.GetZoneObjectSpots(ignoreGoldenPot: false)
+            .Find(spot => spot.IsEarthPot);
 
     public static void ShowInitialScreens()
     {
@@ -15,17 +20,27 @@ public sealed partial class PlayerInfo
             instance?.Greet();
     }
 
-    public static bool IsLeaderboardAvailable() => ZedezirInstaller.Resolve<IZedezirCupManager>().IsRegistredInZedezirCup();
+    public static bool IsLeaderboardAvailable() =>
+        ZedezirInstaller.Resolve<IZedezirCupManager>().IsRegistredInZedezirCup();
 
-    public static bool HasGoldenPotOffer() => GoldenSpot is { } spot && ZedezirInstaller.Resolve<InAppPurchaseManager>().IsStoreInitialized && spot.ShouldShowGoldenPotPromotion;
+    public static bool HasGoldenPotOffer() =>
+        GoldenSpot is { } spot
+        && ZedezirInstaller.Resolve<InAppPurchaseManager>().IsStoreInitialized
+        && spot.ShouldShowGoldenPotPromotion;
 
-    public static void ShowGoldenPotOffer(Action? onAfterHideCallback = null) => GoldenPotScreen.ShowWithCallback(new(GoldenSpot!, true, ZedezirInstaller.Resolve<IPromotionManager>().GetGoldenPotDiscount()), onAfterHideCallback);
+    public static void ShowGoldenPotOffer(Action? onAfterHideCallback = null) =>
+        GoldenPotScreen.ShowWithCallback(
+            new(GoldenSpot!, true, ZedezirInstaller.Resolve<IPromotionManager>().GetGoldenPotDiscount()),
+            onAfterHideCallback
+        );
 
-    public static void ShowGoldenPotWithoutOffer() => GoldenPotScreen.ShowWithCallback(new(GoldenSpot!, false, 0), null);
+    public static void ShowGoldenPotWithoutOffer() =>
+        GoldenPotScreen.ShowWithCallback(new(GoldenSpot!, false, 0), null);
 
     void Greet()
     {
         EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnAnyScreenHidden);
+        HarvestScreen.ClaimReward();
         if (ProgressRewards.HasUnpaidBadge)
             ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
         if (IsInTutorial)
@@ -42,7 +57,10 @@ public sealed partial class PlayerInfo
             (PlayerGift.IsGiftAvailable(), ShowGiftScreen),
             (DeeplinkManager.WasStartedFromValidLink, _ => DeeplinkManager.StartGameFromDeeplink()),
             (true, next => MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, next)),
-            (HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup(), next => ShowSpecialOfferScreen(next, SpecialOfferSource.Startup)),
+            (
+                HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup(),
+                next => ShowSpecialOfferScreen(next, SpecialOfferSource.Startup)
+            ),
             (HasGoldenPotOffer(), ShowGoldenPotOffer),
             (DailyWheel.IsReadyToShow(), ShowDailyRewardWheel),
             (IsLeaderboardAvailable(), StartGameLeaderboard),
@@ -95,7 +113,11 @@ public sealed partial class PlayerInfo
     static void StartGameDialog(Action onAfterHideCallback)
     {
         var quest = ZedezirInstaller.Resolve<QuestManager>().GetActiveQuest(Actor.GetActorByKey(ActorKey.uncle));
-        if (ZedezirSettings.GetBool("quest_reminder:enqueue_dialog", true) && !IsInTutorial && quest?.GetLoginDialog(onAfterHideCallback.Invoke) is { } dialog)
+        if (
+            ZedezirSettings.GetBool("quest_reminder:enqueue_dialog", true)
+            && !IsInTutorial
+            && quest?.GetLoginDialog(onAfterHideCallback.Invoke) is { } dialog
+        )
             DialogManager.StartDialog(dialog);
     }
 
@@ -106,7 +128,13 @@ public sealed partial class PlayerInfo
 
         static void OfferWheelIfIdle()
         {
-            if (DailyWheel.IsReadyToShow() && ScreenManager.GetScreenStack().Count == 0 && !IsInTutorial && DailyTimerPersistence.DisplayDailyWheel.Get() && !CameraWalker.IsMoving)
+            if (
+                DailyWheel.IsReadyToShow()
+                && ScreenManager.GetScreenStack().Count == 0
+                && !IsInTutorial
+                && DailyTimerPersistence.DisplayDailyWheel.Get()
+                && !CameraWalker.IsMoving
+            )
                 ShowDailyRewardWheel(null);
         }
     }

@@ -12,4 +12,8 @@ public sealed class LevelUpPersistence : PersistenceBase<LevelUpPersistence>
     /// <summary>The reward ids of the badges.</summary>
     [JsonProperty]
     public readonly PersistenceList<int> unpaidBadges = new();
+
+    /// <summary>The base XP of harvests whose screen has not been closed yet.</summary>
+    [JsonProperty]
+    public readonly PersistenceVariable<int> unpaidHarvestXp = new();
 }

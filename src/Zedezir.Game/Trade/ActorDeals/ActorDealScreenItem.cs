@@ -88,7 +88,8 @@ public sealed partial class ActorDealScreenItem : Behaviour
                 DealAnalytics.Rushed(price, deal);
                 ActorDealManager.InstaFinishDeal(deal);
                 rushPayment.PlayAnimation(null, price);
-            }
+            },
+            isWanted: () => deal.IsStarted && !deal.IsReadyToFinish()
         );
     }
 

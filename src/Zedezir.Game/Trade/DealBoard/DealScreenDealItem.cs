@@ -8,8 +8,11 @@ public sealed class DealScreenDealItem : Behaviour
     const float SlideSeconds = 0.5f;
     const float StaggerSeconds = 0.05f;
 
-    [Inject] readonly Storage storage = null!;
-    [Inject] readonly DealManager dealManager = null!;
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly DealManager dealManager = null!;
 
     DealScreenDealsList list = null!;
     Button button = null!;
@@ -107,7 +110,11 @@ public sealed class DealScreenDealItem : Behaviour
                 waitTimeText.Text = DealScreenRequirementBoard.Countdown(wait.GetTimeLeft());
                 break;
             case not null when statusText.Object.Active:
-                statusText.Text = I18N.GetText(!Deal.IsCompleted ? "screen.market.become_vip" : dealManager.IsTimeToCompleteDeal ? "screen.deal.delivered" : "screen.deal.on_its_way");
+                statusText.Text = I18N.GetText(
+                    !Deal.IsCompleted ? "screen.market.become_vip"
+                    : dealManager.IsTimeToCompleteDeal ? "screen.deal.delivered"
+                    : "screen.deal.on_its_way"
+                );
                 break;
         }
     }
@@ -117,20 +124,45 @@ public sealed class DealScreenDealItem : Behaviour
         orderLook = Kit.Line(
             Picture(out avatarImage, 156),
             Column(
-                Kit.Text(out nameText, Lettering.Heading.Left with { Size = 42 }),
-                Kit.Line(Kit.Stat("bucks", out goldValueText, 60), Kit.Stat("experience_icon", out expValueText, 60)).Justify(Alignment.Start).As(out payRow),
-                Kit.Text(out statusText, Lettering.Label.Left.In(Palette.Muted))).Gap(Spacing.Tight).Grow());
+                    Kit.Text(out nameText, Lettering.Heading.Left with { Size = 42 }),
+                    Kit.Line(
+                            Kit.Stat("bucks", out goldValueText, 60),
+                            Kit.Stat("experience_icon", out expValueText, 60)
+                        )
+                        .Justify(Alignment.Start)
+                        .As(out payRow),
+                    Kit.Text(out statusText, Lettering.Label.Left.In(Palette.Muted))
+                )
+                .Gap(Spacing.Tight)
+                .Grow()
+        );
         waitLook = Kit.Line(
             Kit.Disc(156, Palette.Cream, Kit.Icon("time_icon", 110)),
-            Column(Kit.Text(Lettering.Label.Left.In(Palette.Muted), "screen.deal.next_order"), Kit.Text(out waitTimeText, Lettering.Counter.Left)).Grow());
+            Column(
+                    Kit.Text(Lettering.Label.Left.In(Palette.Muted), "screen.deal.next_order"),
+                    Kit.Text(out waitTimeText, Lettering.Counter.Left)
+                )
+                .Grow()
+        );
         addSlotLook = Kit.Line(
             Kit.Disc(156, Palette.Tan, Kit.Icon("icon_plus", 96)),
-            Column(Kit.Text(Lettering.Label.In(Palette.Muted), "screen.deal.add_slot"), Kit.RushButton(out priceButton, out payment, small: true)).Gap(Spacing.Tight).Grow());
+            Column(
+                    Kit.Text(Lettering.Label.In(Palette.Muted), "screen.deal.add_slot"),
+                    Kit.RushButton(out priceButton, out payment, small: true)
+                )
+                .Gap(Spacing.Tight)
+                .Grow()
+        );
         priceButton.SetListener(OnButtonAddSlotClick);
 
         var card = Kit.Card(orderLook, waitLook, addSlotLook)
-            .Holding(Kit.Tick(out tickAnimation, 64).At(Anchor.TopLeft, 12, -12), Kit.Icon("icon_vip", 68).At(Anchor.BottomLeft, 10, 16).As(out vipMark))
-            .With(out background).With(out content).Fill();
+            .Holding(
+                Kit.Tick(out tickAnimation, 64).At(Anchor.TopLeft, 12, -12),
+                Kit.Icon("icon_vip", 68).At(Anchor.BottomLeft, 10, 16).As(out vipMark)
+            )
+            .With(out background)
+            .With(out content)
+            .Fill();
         var root = Node("Order", card).Height(Height).Clickable(out button, ButtonSound.POP_UP);
         button.Clicked.Add(OnClickToSelect);
         return root;
@@ -140,21 +172,48 @@ public sealed class DealScreenDealItem : Behaviour
     {
         Tween.Cancel(content.Object);
         content.Alpha = 0;
-        Tween.Value(content.Object, 0, 1, SlideSeconds, v => (content.Alpha, content.Rect.AnchoredPosition) = (Calc.Clamp01(v), new Vec2((v - 1) * SlideDistance, 0)))
-            .With(Ease.Spring).Delay(Index * StaggerSeconds);
+        Tween
+            .Value(
+                content.Object,
+                0,
+                1,
+                SlideSeconds,
+                v =>
+                    (content.Alpha, content.Rect.AnchoredPosition) = (
+                        Calc.Clamp01(v),
+                        new Vec2((v - 1) * SlideDistance, 0)
+                    )
+            )
+            .With(Ease.Spring)
+            .Delay(Index * StaggerSeconds);
     }
 
     void OnButtonAddSlotClick()
     {
         var price = SlotPrice;
         if (!payment.IsPlaying && storage.CanUserHardCurrency(price))
-            GenericScreen.Show(I18N.GetText("screen.deal.title_buy_new_slot"), I18N.GetText("screen.deal.body_buy_new_slot", price), () => ConfirmBuy(price), () => { });
+            GenericScreen.Show(
+                I18N.GetText("screen.deal.title_buy_new_slot"),
+                I18N.GetText("screen.deal.body_buy_new_slot", price),
+                () => ConfirmBuy(price),
+                () => { }
+            );
     }
 
+    // The diamonds are taken with the slot's arrival, so that a game that ends during the glow has paid nothing.
     void ConfirmBuy(int price) =>
-        storage.BuyWithHardCurrency(price, () => payment.PlayAnimation(() =>
-        {
-            DealAnalytics.BoughtSlot(price);
-            dealManager.IncreasePlayerMarketSlots(this);
-        }, price), openPawnShopScreen: false, openGenericScreen: false);
+        payment.PlayAnimation(
+            () =>
+                storage.BuyWithHardCurrency(
+                    price,
+                    () =>
+                    {
+                        DealAnalytics.BoughtSlot(price);
+                        dealManager.IncreasePlayerMarketSlots(this);
+                    },
+                    openPawnShopScreen: false,
+                    openGenericScreen: false
+                ),
+            price
+        );
 }

@@ -249,7 +249,8 @@ public sealed class DealScreenRequirementBoard : Behaviour
                     wait.CreateNewRandomDeal();
                     DealAnalytics.Rushed(price, AnalyticsSpeedUp.RoziViDodize);
                 },
-                openPawnShopScreen: false
+                openPawnShopScreen: false,
+                isWanted: () => dealManager.Deals.Contains(wait)
             );
     }
 

@@ -39,7 +39,7 @@ static class BuildingViewScenarios
         TapEveryBuilding(game);
     }
 
-    [Scenario("town-upgrade", From = Starts.Rich)]
+    [Scenario("town-upgrade", From = Starts.FreePlay)]
     static void UpgradeOnTheMap(GameSession game)
     {
         var view = (UpgradableBuildingView)game.BuildingViewOf(WarehouseId);

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+
+namespace Zedezir.Workbench.Faults;
+
+/// <summary>
+/// Kills the playing game at random moments. The game journals its <see cref="Ledger"/> after every frame, and each
+/// restart must bring back, whole, a ledger of the journal's last second.
+/// </summary>
+static class CrashRunner
+{
+    const int KillsOfALife = 10;
+    const int LongestPlayMilliseconds = 2500;
+    const int OneInStartUp = 6;
+    const int FramesOfASecond = 60;
+    const string Launching = "launching";
+    const string Playing = "playing";
+
+    [Verb("crash", "--kills N [--jobs N]: kills the game at random moments, and checks each restart")]
+    static string Run(Arguments arguments)
+    {
+        var kills = arguments.Number("--kills", KillsOfALife);
+        var count = (kills + KillsOfALife - 1) / KillsOfALife;
+        var lives = Enumerable
+            .Range(0, count)
+            .Select(index => (Seed: arguments.Number("--seed", 1) + index, Kills: (kills + index) / count))
+            .ToDictionary(life => $"crash --seed {life.Seed} --kills {life.Kills}");
+        var summary = ChildProcess.RunEach(
+            [.. lives.Keys],
+            arguments.Jobs,
+            name => Live(lives[name].Seed, lives[name].Kills, arguments)
+        );
+        return $"{kills} kills; {summary}";
+    }
+
+    static async Task<Outcome> Live(int seed, int kills, Arguments arguments)
+    {
+        using var folder = new DataFolder();
+        var dice = new Random(seed);
+        for (var run = 1; run <= kills; run++)
+        {
+            var inStartUp = run > 1 && dice.Next(OneInStartUp) == 0;
+            using var process = ChildProcess.Start(Line("crash-run", run));
+            var outcome = await Kill(process, inStartUp ? Launching : Playing, dice.Next(LongestPlayMilliseconds));
+            if (!outcome.Passed)
+                return new Outcome(false, $"run {run}: {outcome.Output}");
+        }
+        return await ChildProcess.Run(Line("crash-check", kills + 1));
+
+        string[] Line(string verb, int run) =>
+            [
+                verb,
+                .. arguments.ForChild,
+                "--seed",
+                $"{seed * 1000 + run}",
+                "--run",
+                $"{run}",
+                "--data-dir",
+                folder.Path,
+            ];
+    }
+
+    /// <summary>Passes if the game was still playing, without a complaint, when its time came.</summary>
+    static async Task<Outcome> Kill(Process process, string cue, int milliseconds)
+    {
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = "";
+        while (await process.StandardOutput.ReadLineAsync() is { } line && line != cue)
+            output += line + '\n';
+        var rest = process.StandardOutput.ReadToEndAsync();
+        await Task.Delay(milliseconds);
+        var wasAlive = !process.HasExited;
+        process.Kill();
+        await process.WaitForExitAsync();
+        output += await rest + await errors;
+        return new Outcome(
+            wasAlive && !output.Split('\n').Any(line => line.StartsWith("! ") || line.StartsWith("stopped")),
+            output
+        );
+    }
+
+    [Verb("crash-run")]
+    static string PlayUntilKilled(Arguments arguments)
+    {
+        using var game = new GameSession(arguments);
+        game.Play(() =>
+        {
+            using var journal = Restart(game);
+            Console.WriteLine(Playing);
+            // Most runs work with a purpose; the others stumble into what the chores leave out.
+            Action play =
+                game.RunNumber % 4 == 0 ? new Monkey(game, game.Seed).MakeInput : new Chores(game, game.Seed).DoOne;
+            while (!game.HasProblems)
+                play();
+        });
+        throw new UnreachableException();
+    }
+
+    [Verb("crash-check")]
+    static string CheckLastRestart(Arguments arguments)
+    {
+        using var game = new GameSession(arguments);
+        game.Play(() =>
+        {
+            using var journal = Restart(game);
+            new Monkey(game, game.Seed).ProveAlive();
+        });
+        return "the last restart is sound";
+    }
+
+    static Journal Restart(GameSession game)
+    {
+        var journal = new Journal(game);
+        if (game.RunNumber == 1)
+        {
+            game.StartFrom(Starts.Busy);
+            PersistenceToolbox.WriteNow();
+            journal.Begin();
+            return journal;
+        }
+
+        var lastSecond = journal.ReadLast(FramesOfASecond);
+        Console.WriteLine(Launching);
+        game.Stepped += CheckOnceLoaded;
+        game.StartFrom(Starts.Town);
+        return journal;
+
+        void CheckOnceLoaded()
+        {
+            if (!GameManager.IsStarted)
+                return;
+            game.Stepped -= CheckOnceLoaded;
+            var loaded = Ledger.Read();
+            game.Expect(
+                lastSecond.Contains(loaded),
+                $"a state of the last second, but the restart {Ledger.Difference(lastSecond[^1], loaded)}"
+            );
+            journal.Begin();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Zedezir.Workbench.Faults;
+
+/// <summary>A file with a line for every frame: the ledger if the frame changed it, else nothing.</summary>
+sealed class Journal(GameSession game) : IDisposable
+{
+    /// <summary>Virtual time outruns the disk, which in real time is never this many frames behind.</summary>
+    const int FramesAheadOfTheDisk = 30;
+
+    StreamWriter? writer;
+    string last = "";
+
+    string FilePath => Path.Combine(game.Folder, "journal.txt");
+
+    /// <summary>Replaces the journal of the run before, at a stroke, by one that starts with the present state.</summary>
+    public void Begin()
+    {
+        writer = new StreamWriter(
+            new FileStream(FilePath + ".new", FileMode.Create, FileAccess.Write, FileShare.Delete)
+        )
+        {
+            AutoFlush = true,
+        };
+        WriteFrame();
+        File.Move(FilePath + ".new", FilePath, overwrite: true);
+        game.Stepped += WriteFrame;
+    }
+
+    /// <summary>The ledgers that held during the last frames, oldest first. A line that the kill cut short is left out.</summary>
+    public List<string> ReadLast(int frames)
+    {
+        var lines = File.ReadAllText(FilePath).Split('\n')[..^1];
+        var first = Array.FindLastIndex(lines, Math.Max(0, lines.Length - frames), line => line != "");
+        return [.. lines[first..].Where(line => line != "")];
+    }
+
+    public void Dispose()
+    {
+        game.Stepped -= WriteFrame;
+        writer?.Dispose();
+    }
+
+    void WriteFrame()
+    {
+        var ledger = Ledger.Read();
+        writer!.Write(ledger == last ? "\n" : ledger + '\n');
+        last = ledger;
+        if (Frame.Count % FramesAheadOfTheDisk == 0)
+            Preferences.Flush();
+    }
+}

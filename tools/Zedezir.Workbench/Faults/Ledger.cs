@@ -1,0 +1,72 @@
+namespace Zedezir.Workbench.Faults;
+
+/// <summary>All that the player owns, is owed and has under way, read from the live game. Time alone changes none of it.</summary>
+static class Ledger
+{
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static IEnumerable<Strain> Strains => GameSession.Get<StrainDatabase>().GetAllStrains();
+    static IEnumerable<Item> Items => GameSession.Get<IItemDatabase>().GetItems().Concat(Strains);
+
+    /// <summary>One line of entries, parted by ';'.</summary>
+    public static string Read() => string.Join(';', Entries());
+
+    public static Item? Overdrawn() => Items.FirstOrDefault(item => Stock.GetLongItemCount(item) < 0);
+
+    public static string Difference(string before, string after) =>
+        $"lost [{string.Join("; ", before.Split(';').Except(after.Split(';')))}], gained [{string.Join("; ", after.Split(';').Except(before.Split(';')))}]";
+
+    /// <summary>Goes to the town, and gives the ledger as the save brought it back, before anything could be added to it.</summary>
+    public static string Reopen(GameSession game)
+    {
+        string? loaded = null;
+        game.Stepped += Note;
+        game.StartFrom(Starts.Town);
+        game.Stepped -= Note;
+        return loaded!;
+
+        void Note() => loaded ??= GameManager.IsStarted ? Read() : null;
+    }
+
+    static IEnumerable<string> Entries()
+    {
+        var player = GameManager.GetPlayer();
+        yield return $"xp {player.GetTotalXp()}+{HarvestScreen.RewardAfterHarvest?.BaseQuantity ?? 0}";
+        yield return $"net worth {player.GetTotalNetWorth()}";
+        yield return $"unpaid levels {string.Join(',', ProgressRewards.UnpaidLevels)}, badges {ProgressRewards.HasUnpaidBadge}";
+        foreach (var item in Items.Where(item => Stock.GetLongItemCount(item) != 0))
+            yield return $"{item.Key} x{Stock.GetLongItemCount(item)}";
+        yield return $"drops {string.Join(',', DropItemPersistence.Instance.dropAfterLoad.Select(drop => $"{drop.id}x{drop.quantity}").Order())}";
+
+        foreach (var strain in Strains.Where(strain => strain.IsUnlocked))
+            yield return $"{strain.Key} mastery {strain.GetCurrentMasteryProgress()} quality {strain.GetTotalQualityPoints()}";
+        if (Breeding.BreedingProcess is { } breeding)
+            yield return $"breeding {breeding.strainOneId}x{breeding.strainTwoId} spin {breeding.Spin} rushed {breeding.instant_finish}";
+        foreach (var pot in ZoneObject.GetAllZoneObjects().OfType<GrowStationView>().Select(Describe).Order())
+            yield return pot;
+        foreach (var zone in GameSession.Get<ZonesDB>().GetZones())
+            yield return $"zone {zone.Id} cooler {zone.GetCoolingItem()?.Id} upgrading {zone.IsUpgradingCooling}";
+
+        foreach (var building in GameSession.Get<IBuildingManager>().GetBuildings().OfType<UpgradableBuilding>())
+            yield return $"building {building.Id} level {building.Level} upgrading {building.IsUpgrading} rushed {building.IsForceUpgrade}";
+        yield return $"runs {string.Join(',', GameSession.Get<IFactoryManager>().PlayerFactories.Select(run => $"{run.FactoryProductId}{(run.InstantTime ? "!" : "")}").Order())}";
+
+        foreach (
+            var deal in ActorDealManager
+                .Deals.Values.Where(deal => deal.IsStarted || deal is { FirstTimePlayed: true, IsVisingDeal: false })
+                .OrderBy(deal => deal.Id)
+        )
+            yield return $"deal {deal.Id} {(deal.IsStarted ? "running" : "done")} rushed {deal.IsInstaFinish}";
+        var board = GameSession.Get<DealManager>();
+        yield return $"board slots {board.UnlockedSlots} delivered {board.CurrentDeal?.GetSoftCurrencyReward()}";
+        yield return $"quests done {QuestPersistence.CompletedQuestIds.Count}";
+    }
+
+    static string Describe(GrowStationView pot)
+    {
+        var spot = pot.GetPlantSpotView().GetPlantSpot();
+        var plant = spot.plant is { } grown
+            ? $"{grown.strainId} watered {grown.quantityOfTimesWatered} fed {grown.fertilizerUsed} cut {grown.BudsCropped}"
+            : "empty";
+        return $"pot {pot.Zone.Id}.{pot.Spot.unlockIndex} lamp {spot.GetLighting().Id} upgrading {spot.IsUpgradingLight} {plant}";
+    }
+}

@@ -1,0 +1,94 @@
+namespace Zedezir.Workbench.Faults;
+
+// Whatever the monkey has got itself into, a person must be able to get out of.
+sealed partial class Monkey
+{
+    const int MostTriesToLeave = 150;
+    const int MostTriesAtTheCamera = 4;
+
+    static bool IsInTutorial => GameSession.Get<ITutorialManager>().IsAnyTutorialActive();
+
+    /// <summary>Fails unless the screens can be left, and the town then answers: its camera moves, and its HUD is there.</summary>
+    public void ProveAlive()
+    {
+        string? fault = null;
+        for (var tries = 0; tries < MostTriesAtTheCamera; tries++)
+        {
+            LeaveScreens();
+            if (IsInTutorial)
+            {
+                FollowTheHand();
+                return;
+            }
+            if (App.IsQuitRequested)
+                return;
+            // A popup may come up at any moment, so only a fault that lasts is one.
+            if ((fault = FindFaultInTown()) == null)
+                return;
+        }
+        throw new CheckFailed($"{fault} (state {StateManager.GetCurrentState()})");
+    }
+
+    public void LeaveScreens()
+    {
+        for (var tries = 0; !App.IsQuitRequested && !IsInTutorial && !IsAtRestInTown(); tries++)
+        {
+            game.Expect(tries < MostTriesToLeave, $"a way out of {TopScreen?.GetType().Name ?? "the camera's move"}");
+            var screen = TopScreen;
+            Escape();
+            game.Wait(0.6);
+            if (screen != null && TopScreen == screen)
+                Tap(Aim(candidate => candidate == (screen as UIScreen)?.ExitButton?.Object) ?? AnyTarget());
+        }
+    }
+
+    /// <summary>Fails unless doing as the tutorial shows leads to its next step.</summary>
+    void FollowTheHand()
+    {
+        var place = game.TutorialPlace();
+        Do(
+            $"follow {game.TutorialStepName()}",
+            () => game.FollowTutorial(() => game.TutorialPlace() != place || !IsInTutorial)
+        );
+    }
+
+    bool IsAtRestInTown() => !game.TryWaitUntil(() => TopScreen != null || CameraWalker.IsMoving, 0.6);
+
+    string? FindFaultInTown()
+    {
+        if (Aim(candidate => candidate.GetInParents<PlayerInfo>() != null) == null)
+            return "the HUD is out of reach";
+        if (Camera.Main.Size < CameraZoom.extremeMinZoom - 0.1f)
+            return "the camera is still in a close-up";
+        var open = Enumerable
+            .Range(0, 50)
+            .Select(_ => AnyPlace())
+            .Where(place => !Pointers.HitAll(place).Exists(hit => hit.IsUI))
+            .ToList();
+        if (open.Count == 0)
+            return "something covers the town";
+
+        var ground = open[0];
+        game.MoveTo(ground, 0);
+        if (!Changes(() => Camera.Main.Size, way => Do("try the wheel", () => game.Wheel(way))))
+            return "the wheel does not zoom";
+        return Changes(
+            () => Camera.Main.Transform.Position,
+            way => Drag((ground, "the ground"), (ground + Window.Size * 0.1f * way, "the side"))
+        )
+            ? null
+            : "a drag does not pan";
+
+        // The camera may stand at its limit in one of the two directions.
+        static bool Changes<T>(Func<T> read, Action<int> push) =>
+            Array.Exists(
+                [1, -1],
+                way =>
+                {
+                    var before = read();
+                    push(way);
+                    return !Equals(before, read());
+                }
+            );
+    }
+}
