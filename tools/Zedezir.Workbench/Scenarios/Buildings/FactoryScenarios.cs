@@ -14,6 +14,7 @@ static class FactoryScenarios
     [Scenario("factories", From = Starts.FreePlay)]
     static void FillEveryQueue(GameSession game)
     {
+        game.PassEveryBadge();
         game.JumpToLevel(20);
         game.GiveBuilding(1, 8);
         game.ExpectEqual(4, All.Count);
@@ -53,7 +54,6 @@ static class FactoryScenarios
 
         var bakery = (FactoryBuilding)game.Upgradable(Bakery);
         var cookie = FirstProduct(bakery);
-        game.PassEveryBadge();
         Stock.AddItem(ItemDatabase.HARD_CURRENCY_ID, 500, force: true);
         game.OpenFactory(Bakery);
         var (places, diamonds) = (

@@ -16,7 +16,6 @@ static class AnalyticsScenarios
         game.StockUpFor(game.OfferDeal(13).GetRequirements());
         game.DoDeal(ActorKey.rivod, 13);
         game.CollectCelebrations();
-        game.CollectReveal();
         game.GiveBuilding(Warehouse, level: 0);
         game.UpgradeBuilding(Warehouse);
 
