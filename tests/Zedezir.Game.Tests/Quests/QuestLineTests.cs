@@ -76,9 +76,9 @@ public sealed class QuestLineTests : TestGame
             case POT_TYPE_1:
                 return LevelFor(Owner.Pot_Spot, quantity - 1);
             case LIGHTING_TYPE_2:
-                return LevelFor(Owner.Lighting, ItemDatabase.FIRST_LIGHTING_ID + p1);
+                return LevelFor(Owner.Lighting, ItemDatabase.FIRST_LIGHTING_ID + p1, step: 1);
             case COOLING_TYPE_1:
-                return LevelFor(Owner.Cooling, ItemDatabase.FIRST_COOLING_ID + p1);
+                return LevelFor(Owner.Cooling, ItemDatabase.FIRST_COOLING_ID + p1, step: 1);
             case BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1:
                 return LevelToMake((FactoryProduct)goal.GetItem()!);
             case OBTAIN_STRAIN_TYPE_2:
@@ -114,7 +114,8 @@ public sealed class QuestLineTests : TestGame
     }
 
     static int LevelFor(Owner owner, int id, int step = 0) =>
-        Requirements.GetRequirements(owner, id, step).PlayerLevelAsked()!.Value;
+        Requirements.GetRequirements(owner, id, step).PlayerLevelAsked()
+        ?? throw new InvalidDataException($"{owner} {id}, step {step}, asks for no level.");
 
     static int LevelGiving<T>(int id)
         where T : Reward =>

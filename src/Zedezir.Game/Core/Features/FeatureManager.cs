@@ -59,7 +59,13 @@ public sealed class FeatureManager : Behaviour
 
     /// <summary>The level at which a feature opens; 0 for one that levels have no say in.</summary>
     public static int GetUnlockLevel(FeatureType feature) =>
-        LevelTable.FirstOrDefault(row => row.FeaturesToUnlock.Contains(feature))?.Level ?? 0;
+        LevelTable.FirstOrDefault(row => row.FeaturesToUnlock.Contains(feature))?.Level
+        ?? ZedezirInstaller
+            .Resolve<IRewardManager>()
+            .GetRewards<RewardFeatureUnlock>()
+            .Find(reward => reward.FeatureId == feature && reward.Category == RewardRequirementCategory.LevelUp)
+            ?.CategoryId
+        ?? 0;
 
     public static void UnlockFeature(FeatureType feature, bool dispatch = true)
     {

@@ -71,7 +71,7 @@ public sealed class QuestBalloon : Behaviour
 
     void Tell(Quest quest, QuestState state)
     {
-        if (quest.GetActor() is { } actor && ScreenManager.IsAnyScreenVisible() && !QuestBalloonScreenItem.IsInTheWay)
+        if (quest.GetActor() is { } actor && !QuestBalloonScreenItem.IsInTheWay)
             GetOrCreateBallonItem(actor).Queue(state);
     }
 }
@@ -100,8 +100,10 @@ public sealed class QuestBalloonScreenItem : Behaviour
         Complete,
     }
 
+    /// <summary>True in the open town, where the shortcut brings the news, and while somebody is talking.</summary>
     internal static bool IsInTheWay =>
-        ScreenManager.IsOpen<DialogScreen>()
+        !ScreenManager.IsAnyScreenVisible()
+        || ScreenManager.IsOpen<DialogScreen>()
         || ScreenManager.IsOpen<MiniDialogScreen>()
         || ScreenManager.IsOpen<NewStrainScreen>()
         || ScreenManager.IsOpen<QuestBoardScreen>();

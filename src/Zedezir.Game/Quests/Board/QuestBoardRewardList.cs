@@ -110,6 +110,12 @@ public sealed class QuestBoardRewardItem : ScreenItem
     {
         this.reward = reward;
         Object.Active = true;
+        Object.With<Shape>(card =>
+            (card.Border, card.BorderColor) = (
+                reward.CategoryParam == Quest.TimeList ? 7 : 0,
+                forceGrayScale ? Palette.Grey.Dark : Palette.Plum.Mid
+            )
+        );
         if (reward is RewardItem goods)
             SetItem(goods.Item, $"{goods.Quantity:N0}", forceGrayScale, forceNaturalColor: !forceGrayScale);
         else if (reward is RewardExperience experience)
@@ -141,9 +147,6 @@ public sealed class QuestBoardRewardItem : ScreenItem
 /// <summary>The countdown over the rewards that only a quick player gets.</summary>
 public sealed class QuestBoardTimeContainer : Behaviour
 {
-    const float Margin = 10;
-
-    Shape border = null!;
     Shape tag = null!;
     Label timeText = null!;
     Func<int>? timeLeft;
@@ -151,24 +154,19 @@ public sealed class QuestBoardTimeContainer : Behaviour
 
     public static SceneObject Create(out QuestBoardTimeContainer strip)
     {
-        strip = new()
-        {
-            border = new Shape
-            {
-                Color = Color.Clear,
-                Border = 7,
-                Radius = Rounding.Cell,
-                CatchesPointer = false,
-            },
-        };
-        var tag = Kit.Pill(out strip.timeText).With(out strip.tag).At(Anchor.Top, 0, 6).Pivot(Anchor.Center);
-        return Node("Timer", tag).With(strip.border).At(Anchor.Left, -Margin).With(strip);
+        strip = new();
+        return Kit.Pill(out strip.timeText)
+            .Named("Timer")
+            .Holding(Kit.Icon("time_icon", 64).At(Anchor.Left, -26))
+            .With(out strip.tag)
+            .At(Anchor.TopLeft, 0, 32)
+            .With(strip);
     }
 
     public void SetContainer(Func<int> timeLeft, Action onTimeEnd, float width)
     {
         (this.timeLeft, onTimeEndCallback) = (timeLeft, onTimeEnd);
-        Object.Size(width + 2 * Margin, QuestBoardRewardItem.Size + 3 * Margin);
+        Object.Width(width);
         OnFrame();
     }
 
@@ -180,7 +178,7 @@ public sealed class QuestBoardTimeContainer : Behaviour
         timeText.Text = isRunning
             ? ZedezirUtils.FormatTimeWithZeros(seconds * 1000.0)
             : I18N.GetText("screen.quest_board.end_timed_quest").ToUpperInvariant();
-        border.BorderColor = tag.Color = isRunning ? Palette.Plum.Mid : Palette.Grey.Dark;
+        tag.Color = isRunning ? Palette.Plum.Mid : Palette.Grey.Dark;
         if (isRunning)
             return;
         timeLeft = null;

@@ -9,7 +9,7 @@ public sealed partial class QuestShortcutController
     const float BounceHeight = 26;
     const float BounceSeconds = 0.5f;
     const float BouncePause = 8;
-    static readonly Vec2 WordStep = new(120, 72);
+    static readonly Vec2 WordStep = new(150, 84);
 
     CanvasGroup canvasGroup = null!;
     Button button = null!;
@@ -39,7 +39,7 @@ public sealed partial class QuestShortcutController
             )
             .At(Anchor.Left, Kit.ShortcutRoom.X, 0)
             .As(out shortcut.hint);
-        var word = Kit.Pill(out shortcut.progressText, tone: Tone.Gold)
+        var word = Kit.Pill(out shortcut.progressText, tone: Tone.Rare)
             .At(Anchor.Center)
             .With<CanvasGroup>(group => (group.Alpha, group.BlocksPointer) = (0, false))
             .With(out shortcut.progressCanvasGroup);

@@ -1,0 +1,114 @@
+namespace Zedezir.Game.Tests.Quests;
+
+public sealed class QuestTests : TestGame
+{
+    const int Root = 10010;
+    const int Second = 10020;
+    const int Errand = 900;
+
+    static QuestManager Quests => Resolve<QuestManager>();
+
+    /// <summary>A started quest that pays 100 bucks, and 3 diamonds in time.</summary>
+    static Quest Begin(GoalType type, int? p1, int quantity, int duration = 0)
+    {
+        var quest = new Quest(
+            Errand,
+            duration,
+            Actor.GetActorByKey(ActorKey.uncle),
+            [GoalFactory.CreateGoal((int)type, 1, p1, null, quantity)],
+            [],
+            []
+        );
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Bucks, 100));
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Diamonds, 3), Quest.TimeList);
+        Quests.AddQuest(quest);
+        Quests.CreateQuest(quest);
+        Quests.StartQuest(quest);
+        return quest;
+    }
+
+    [Theory]
+    [InlineData(GoalType.DELIVER_ITEM_TYPE_1, Planks)]
+    [InlineData(GoalType.OBTAIN_ITEM_TYPE_1, Planks)]
+    [InlineData(GoalType.DELIVER_BUD_TYPE_1, 2)]
+    public void ADeliveryIsCompleteOnlyWhileTheGoodsAreThere(GoalType type, int subject)
+    {
+        var goods = type == GoalType.DELIVER_BUD_TYPE_1 ? StrainById(subject) : ItemById(subject);
+        Storage.AddItem(goods, 7, force: true);
+        var quest = Begin(type, subject, 5);
+        var reopened = Record(ZedezirEvent.ON_QUEST_UNCOMPLETE);
+        Assert.True(quest.IsCompleted());
+
+        Storage.RemoveItem(goods, 2);
+        Assert.Empty(reopened);
+        Storage.RemoveItem(goods, 1);
+        Assert.Single(reopened);
+        Assert.False(quest.IsCompleted());
+
+        Storage.AddItem(goods, 2, force: true);
+        Assert.True(quest.IsCompleted());
+        Quests.FinishQuest(quest, claimReward: true);
+        Assert.Equal(1, Storage.GetItemCount(goods));
+        Assert.Single(reopened);
+    }
+
+    [Theory]
+    [InlineData(500, 100, 3)]
+    [InlineData(700, 0, 0)]
+    public void TimeRewardsDependOnWhenTheGoalsWereMet(int secondsTaken, int timeLeft, int diamonds)
+    {
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1, duration: 600);
+        var (bucksBefore, diamondsBefore) = (Storage.GetCurrentSoftCurrency(), Storage.GetCurrentHardCurrency());
+        Skip(secondsTaken);
+        EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData());
+        Skip(5000);
+        Assert.Equal(timeLeft, quest.TimeLeft);
+
+        Quests.FinishQuest(quest, claimReward: true);
+        Quests.FinishQuest(quest, claimReward: true);
+        Assert.Equal(
+            (bucksBefore + 100, diamondsBefore + diamonds),
+            (Storage.GetCurrentSoftCurrency(), Storage.GetCurrentHardCurrency())
+        );
+    }
+
+    [Fact]
+    public void FinishedQuestsStayFinishedAndTheLineGoesOn()
+    {
+        QuestPersistence.CompletedQuestIds.Add(Root);
+        Quests.Init();
+        Assert.True(new QuestRequirement(Root).IsComplete());
+        Assert.Equal(Second, Quests.GetActiveOrAvailableQuest()!.GetID());
+    }
+
+    [Fact]
+    public void ASequelGoesBeforeWaitingQuestsAndBlocksEndWithTheirQuest()
+    {
+        var bakery = Buildings.GetFirstBuildingByCategory(BuildingCategory.BAKERY);
+        Quests.Init();
+        var first = Quests.GetActiveOrAvailableQuest()!;
+        first.BlockedBuildings.Add(bakery);
+        Quests.StartQuest(first);
+        Quests.AddToDequeue(Quests.GetQuestById(12), atBeginning: false);
+        Quests.CreateQuestFromDequeueIfPossible();
+        Assert.Empty(Quests.GetAvailableQuests());
+        Assert.True(bakery.Blocked);
+
+        Quests.FinishQuest(first, claimReward: true);
+        Assert.Equal(Second, Assert.Single(Quests.GetAvailableQuests()).GetID());
+        Assert.Equal([12], QuestDequeuePersistence.QuestDequeueIds);
+        Assert.False(bakery.Blocked);
+    }
+
+    [Fact]
+    public void TimeRewardsLeadThenTwoItemsThenExperience()
+    {
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1, duration: 60);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Planks, 200));
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardExperience(7));
+        Assert.Equal(
+            [3, 200, 7, 100],
+            QuestBoardRewardList.GetQuestRewardsOrdered(quest).Select(reward => reward.Value)
+        );
+    }
+}
