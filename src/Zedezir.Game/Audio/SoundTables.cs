@@ -87,6 +87,7 @@ public static class SoundTables
                 "Fertilizer",
                 "Wire",
                 "License to Operate",
+                "Keycard",
                 "License to Renovate",
                 "Cheap fan",
                 "Powerful fan",

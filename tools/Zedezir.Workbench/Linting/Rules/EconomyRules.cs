@@ -48,12 +48,18 @@ static class EconomyRules
             .Where(row => row.Target == Diamonds && row.Int("value") > 0)
             .Ids("category_id");
         priced.UnionWith(Currencies(content));
-        priced.UnionWith(
-            content.Rows("data/items", "FactoryProduct").Where(product => product.Number("hard_buy_price") > 0).Ids()
-        );
+        // A product has a price of its own, which the upgrade screens do not read.
+        var products = content
+            .Rows("data/items", "FactoryProduct")
+            .Where(product => product.Number("hard_buy_price") > 0)
+            .Ids();
         foreach (var row in content.Requirements.Where(row => row.Kind == Kind.Item))
             row.Check(
-                priced.Contains(row.Target),
+                priced.Contains(row.Target)
+                    || (
+                        products.Contains(row.Target)
+                        && row.Category is Category.Deal or Category.Item or Category.VisitingDeal
+                    ),
                 $"item {row.Target} has no price in diamonds, so whoever lacks it gets it free"
             );
     }

@@ -91,7 +91,12 @@ static class LoadedRules
     [ContentRule("story-deals-told")]
     static void Deals(LoadedContent content)
     {
-        foreach (var deal in ActorDealManager.Deals.Values.Where(deal => deal.IsStoryDeal))
+        var toldByQuests = content
+            .Files.Rewards.Of(RewardRequirementCategory.Quest, RewardRequirementType.StoryDeal)
+            .Ids("type_id");
+        foreach (
+            var deal in ActorDealManager.Deals.Values.Where(deal => deal.IsStoryDeal && !toldByQuests.Contains(deal.Id))
+        )
             content.Ask(
                 "data/deals.json",
                 $"id {deal.Id}",
@@ -164,6 +169,20 @@ static class LoadedRules
             var step = row.Value!.ToObject<NetWorth>()!;
             content.Ask(row.File, row.Name, () => [step.Industry, step.Label, step.TierName, step.Achievement]);
         }
+    }
+
+    [ContentRule("goods-have-sounds")]
+    static void ItemSounds(LoadedContent content)
+    {
+        foreach (
+            var item in content
+                .Files.Rows("data/items", "SecondaryCurrency")
+                .Concat(content.Files.Rows("data/items", "FactoryProduct"))
+        )
+            item.Check(
+                SoundTables.Items.ContainsKey(item.Text("name")),
+                "its name must be spelt as in SoundTables.Items, or it makes no sound"
+            );
     }
 
     [ContentRule("sounds-exist")]

@@ -190,6 +190,22 @@ static class ReferenceRules
             .ForEach(site => site.Check(cast.Contains(site.Text("actor")), $"\"{site["actor"]}\" is not in the cast"));
     }
 
+    [ContentRule("sites-have-pictures")]
+    static void SitePictures(ContentFiles content)
+    {
+        (IEnumerable<Entry> Sites, Func<Entry, string> Picture)[] families =
+        [
+            (content.Rows("town/actors"), site => $"{site["actor"]}_figure_body"),
+            (content.Rows("town/decorations"), site => $"spot_{site["type"]}"),
+            (content.Rows("town/scenery"), site => $"{site["category"]}_broken"),
+            (content.Rows("town/scenery"), site => $"{site["category"]}_fixed"),
+            (content.Rows("town/zones"), site => $"greenhouse_{site["zone"]}"),
+        ];
+        foreach (var (sites, picture) in families)
+        foreach (var site in sites)
+            site.Check(content.PictureNames.Contains(picture(site)), $"there is no picture \"{picture(site)}\"");
+    }
+
     static HashSet<int> Values<T>()
         where T : struct, Enum => [.. Enum.GetValues<T>().Select(value => Convert.ToInt32(value))];
 }

@@ -27,6 +27,7 @@ static class SourceRules
         "strain.prefix_",
         "strain.suffix_",
         "rozi_vi_dodize_",
+        "error.*",
         "*_product",
     ];
 
@@ -55,7 +56,11 @@ static class SourceRules
                 TextKey.IsMatch(literal.Text) || literal.Follows(@"(?:I18N\.GetText|new Dialog)\(")
             )
         )
-            key.In(content).Check(key.IsAmong(content.TextKeys), $"there is no text \"{key.Text}\"");
+            key.In(content)
+                .Check(
+                    key.IsAmong(content.TextKeys) || content.TextKeys.Contains($"{key.Text}1"),
+                    $"there is no text \"{key.Text}\""
+                );
     }
 
     [ContentRule("pictures-in-code")]
