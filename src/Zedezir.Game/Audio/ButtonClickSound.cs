@@ -6,16 +6,17 @@ public sealed class ButtonClickSound : Behaviour, IPointerClick
     [Inject]
     readonly ISoundManager soundManager = null!;
 
-    public ButtonSound ButtonSound { get; set; } = ButtonSound.CONTINUE;
+    public ButtonSound buttonSound = ButtonSound.CONTINUE;
+    bool useMySound;
 
-    /// <summary>Play the button's own sound even while it is off.</summary>
-    public bool UseMySound { get; set; }
-
-    public void SetButtonSound(ButtonSound buttonSound) => (ButtonSound, UseMySound) = (buttonSound, true);
+    /// <summary>From now on the button plays this sound, even while it is off.</summary>
+    public void SetButtonSound(ButtonSound sound) => (buttonSound, useMySound) = (sound, true);
 
     public void OnPointerClick(PointerEvent e)
     {
-        var isOn = Get<MultiColorButton>()?.Enabled ?? Get<Button>()?.Interactable ?? true;
-        soundManager.PlayButtonClickSound(isOn || UseMySound ? ButtonSound : ButtonSound.DENY);
+        if (!CanvasGroup.AllowsInteraction(Object))
+            return;
+        var isOn = Get<Button>()!.Interactable && Get<ButtonFace>()?.IsGrey != true;
+        soundManager.PlayButtonClickSound(isOn || useMySound ? buttonSound : ButtonSound.DENY);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class SoundManager
         if (buttonSound == ButtonSound.NONE)
             return;
 
-        if (!SoundTables.Buttons.TryGetValue(buttonSound, out var path))
+        if (!SoundTables.buttonSounds.TryGetValue(buttonSound, out var path))
             Logger.LogWarning($"[SoundManager] {{PlayButtonClickSound}}: Button sound not found: {buttonSound}", 3);
         PlayOneShot(path ?? SoundPaths.ButtonDeny);
     }
@@ -57,17 +57,17 @@ public sealed partial class SoundManager
                 EpicBud => SoundPaths.SelectLegBudJar,
                 _ when item.Key.Contains("loot case", StringComparison.OrdinalIgnoreCase) => SoundPaths.SelectPrizeCase,
                 _ when item.Key.Contains("bag", StringComparison.OrdinalIgnoreCase) => SoundPaths.SelectLootBag,
-                _ => SoundTables.Items.GetValueOrDefault(item.Key),
+                _ => SoundTables.itemSound.GetValueOrDefault(item.Key),
             }
         );
 
-    public void PlayItemSound(string name) => PlayIfAny(SoundTables.Items.GetValueOrDefault(name));
+    public void PlayItemSound(string name) => PlayIfAny(SoundTables.itemSound.GetValueOrDefault(name));
 
     public void PlayDropItemOnWorldSound(Item item) =>
-        PlayIfAny(item is EpicBud ? SoundPaths.CollectEpicBud : SoundTables.Items.GetValueOrDefault(item.Key));
+        PlayIfAny(item is EpicBud ? SoundPaths.CollectEpicBud : SoundTables.itemSound.GetValueOrDefault(item.Key));
 
     public void PlayItemShopSound(Item item) =>
-        PlayOneShot(SoundTables.Items.GetValueOrDefault(item.Key, SoundPaths.SelectDragProduct));
+        PlayOneShot(SoundTables.itemSound.GetValueOrDefault(item.Key, SoundPaths.SelectDragProduct));
 
     public void PlayDailyEventsItemSound(Item item) =>
         PlayIfAny(
@@ -94,9 +94,9 @@ public sealed partial class SoundManager
     public void PlayCityItemSound(CityItemSpot cityItemSpot)
     {
         var path = cityItemSpot.CityItem is CityItem item
-            ? SoundTables.CityItems.GetValueOrDefault(item.Key)
+            ? SoundTables.cityItemSound.GetValueOrDefault(item.Key)
                 ?? SoundTables.CityItemKinds.GetValueOrDefault(item.Type)
-            : SoundTables.Items.GetValueOrDefault(cityItemSpot.CityItemType.ToString());
+            : SoundTables.itemSound.GetValueOrDefault(cityItemSpot.CityItemType.ToString());
 
         if (path?.Contains("Generic") == true)
             PlayOneShotWithParameter(path, "Special", path.Contains("Statue") ? 0 : 1);
@@ -108,7 +108,7 @@ public sealed partial class SoundManager
 
     public void PlayActorFinishDealSound(Actor actor)
     {
-        if (SoundTables.FinishedDealVoices.TryGetValue(actor.Key, out var paths))
+        if (SoundTables.actorFinishDealVoices.TryGetValue(actor.Key, out var paths))
             PlayVoice(paths.GetRandom());
         else if (AreVoicesEnabled)
             Logger.LogWarning($"[SoundManager] {{PlayActorFinishDealSound}}: Actor sound not found: {actor.Key}", 3);

@@ -79,6 +79,19 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
         return sound is not null;
     }
 
+    public static void PlayCurrentEnviromentSound() => Held(SoundType.ENVIROMENT)?.Start();
+
+    public static void PlayCurrentCinematic() => Held(SoundType.CINEMATIC)?.Start();
+
+    public static void StopCurrentMusic(bool releaseMusicInstance) =>
+        Cut(SoundType.MUSIC, releaseMusicInstance || !GameManager.IsStarted);
+
+    public static void StopCurrentCinematic(bool releaseCinematicInstance) =>
+        Cut(SoundType.CINEMATIC, releaseCinematicInstance || !GameManager.IsStarted);
+
+    public static void StopCurrentEnviromentSound(bool releaseEnviromentInstance) =>
+        Cut(SoundType.ENVIROMENT, releaseEnviromentInstance);
+
     public void InitSoundFromPersistece()
     {
         IsEnvironmentSoundsEnabled = IsPreferred(EnvironmentPreference);
@@ -89,13 +102,13 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     public void EnableEnviromentSounds()
     {
         IsEnvironmentSoundsEnabled = true;
-        Held(SoundType.ENVIROMENT)?.Start();
+        PlayCurrentEnviromentSound();
         PlayAll3DSounds();
     }
 
     public void DisableEnviromentSounds()
     {
-        Stop(SoundType.ENVIROMENT, StopMode.Immediate);
+        StopCurrentEnviromentSound(releaseEnviromentInstance: false);
         StopAll3DSounds();
         IsEnvironmentSoundsEnabled = false;
     }
@@ -114,9 +127,7 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     public void DisableMusics(bool stopCurrentMusic = false)
     {
-        StopMusic();
-        if (stopCurrentMusic)
-            channels.Remove(SoundType.MUSIC);
+        StopCurrentMusic(releaseMusicInstance: stopCurrentMusic);
         IsMusicEnabled = false;
     }
 
@@ -192,6 +203,13 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     static SoundInstance? Held(SoundType type) => channels.GetValueOrDefault(type);
 
     static void Stop(SoundType type, StopMode mode) => Held(type)?.Stop(mode);
+
+    static void Cut(SoundType type, bool release)
+    {
+        Stop(type, StopMode.Immediate);
+        if (release)
+            channels.Remove(type);
+    }
 
     static bool Plays(SoundInstance instance, string path) =>
         instance.Event.Path.Equals(path, StringComparison.OrdinalIgnoreCase);

@@ -208,8 +208,8 @@ public static class SoundPaths
         typeof(SoundPaths)
             .GetFields()
             .Select(constant => (string)constant.GetRawConstantValue()!)
-            .Concat(SoundTables.Items.Values)
-            .Concat(SoundTables.CityItems.Values)
+            .Concat(SoundTables.itemSound.Values)
+            .Concat(SoundTables.cityItemSound.Values)
             .Concat(SoundTables.CityItemKinds.Values)
             .Distinct();
 }

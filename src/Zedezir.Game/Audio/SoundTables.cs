@@ -5,7 +5,7 @@ public static class SoundTables
 {
     const string ItemFolder = "event:/SFX/HUD Buttons/SelectItems/";
 
-    public static readonly Dictionary<ButtonSound, string> Buttons = new()
+    public static readonly Dictionary<ButtonSound, string> buttonSounds = new()
     {
         [ButtonSound.ARROW] = SoundPaths.ButtonStoryArrow,
         [ButtonSound.BREED_ADD_STRAIN] = SoundPaths.ButtonAddStrain,
@@ -71,7 +71,7 @@ public static class SoundTables
     };
 
     /// <summary>By item key.</summary>
-    public static readonly Dictionary<string, string> Items = ByKey(
+    public static readonly Dictionary<string, string> itemSound = ByKey(
         new(Cars)
         {
             ["Pick_Up_Item"] =
@@ -174,7 +174,7 @@ public static class SoundTables
     );
 
     /// <summary>By decoration key; those not listed take the sound of their kind.</summary>
-    public static readonly Dictionary<string, string> CityItems = ByKey(
+    public static readonly Dictionary<string, string> cityItemSound = ByKey(
         new(Cars)
         {
             ["SelectPool"] = ["NORMAL_POOL", "PLASTIC_POOL", "WOOD_POOL"],
@@ -210,7 +210,7 @@ public static class SoundTables
     };
 
     /// <summary>By actor key; one is picked at random.</summary>
-    public static readonly Dictionary<string, string[]> FinishedDealVoices = new()
+    public static readonly Dictionary<string, string[]> actorFinishDealVoices = new()
     {
         [nameof(ActorKey.rasta_man)] = [SoundPaths.RastaManCueLong, SoundPaths.RastaManCueShort],
     };

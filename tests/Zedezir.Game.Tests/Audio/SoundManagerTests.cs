@@ -63,4 +63,39 @@ public class SoundManagerTests : Core.CoreFixture
 
         Assert.Equal(audible, SoundManager.PlayOneShot(SoundPaths.PopUp));
     }
+
+    [Theory]
+    [InlineData(true, SoundPaths.ButtonCollect)]
+    [InlineData(false, SoundPaths.ButtonDeny)]
+    public void AButtonSoundsAsItLookedBeforeItsAction(bool available, string heard)
+    {
+        ScreenManager.Create().Object.Holding(Kit.Button(out var button, Tone.Primary).Sounding(ButtonSound.COLLECT));
+        button.SetListener(() => button.SetDisabled());
+        button.SetAvailable(available);
+
+        foreach (var handler in button.Object.Behaviours.OfType<IPointerClick>())
+            handler.OnPointerClick(new(Vec2.Zero));
+
+        Assert.Equal([heard], Playing);
+    }
+
+    [Fact]
+    public void ARigObeysTheEventsOfItsClips()
+    {
+        var rig = Place<ZedezirSkeletonController>();
+        Clip[] clips =
+        [
+            new Clip("wave", 1).Event(0.1f, "Play.Main_Animation.Bow").Event(0.05f, "play.audio"),
+            new Clip("bow", 1).Event(0.1f, "play.audio.SFX/FE/ButtonNext"),
+        ];
+        rig.SetSkeletonData(new("puppet", () => new SceneObject("Puppet"), clips));
+        rig.Object.Active = false;
+        rig.PlayAnimation("WAVE");
+        Play(1);
+        Assert.Empty(Playing);
+
+        rig.Object.Active = true;
+        Play(0.5);
+        Assert.Equal([SoundPaths.ButtonNext], Playing);
+    }
 }

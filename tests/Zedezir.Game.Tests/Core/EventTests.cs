@@ -108,7 +108,7 @@ public class EventTests : CoreFixture
         shortcut.Add(new FeatureComponet { Type = FeatureType.LOOT_CASE });
         Scene
             .Add(new SceneObject("Features"))
-            .Add(new FeatureManager { FeatureComponentsContainers = [Scene.Add(shortcut)] });
+            .Add(new FeatureManager { featureComponentsContainers = [Scene.Add(shortcut)] });
         Assert.False(shortcut.Active);
 
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, Listen);

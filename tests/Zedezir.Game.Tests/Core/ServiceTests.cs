@@ -101,4 +101,20 @@ public class ServiceTests : CoreFixture
         FloatingTextManager.InvokeFloatingText("after");
         Assert.Equal(["after"], Shown());
     }
+
+    [Fact]
+    public void TheLogRemembersItsStartAndItsRecentPastOnly()
+    {
+        const int Written = 6000;
+        var handler = Log.Handler;
+        Log.Handler = _ => { };
+        var logger = new ZedezirLogger();
+        for (var line = 1; line <= Written; line++)
+            Log.Info($"{line}");
+        Log.Info(new string('x', 1001));
+        Log.Handler = handler;
+
+        Assert.Equal(("1", $"{Written}"), (logger.Logs[0].Message, logger.Logs[^1].Message));
+        Assert.InRange(logger.Logs.Length, 102, Written - 1);
+    }
 }

@@ -69,4 +69,11 @@ public class TextTests : CoreFixture
     [InlineData(2_500_000_000_000, "2.5T")]
     public void LargeNumbersKeepThreeDigits(long value, string expected) =>
         Assert.Equal(expected, ZedezirUtils.FormatNumberWithThreeDigits(value));
+
+    [Fact]
+    public void ATranslationFileKeepsItsLastEntryAndFallsBackOnAnEmptyOne()
+    {
+        TextManager.LoadLanguageText("msgid \"pot\"\nmsgstr \"\"\n\nmsgid \"bud\"\nmsgstr \"Knospe\"");
+        Assert.Equal(("pot", "Knospe"), (TextManager.GetText("pot"), TextManager.GetText("bud")));
+    }
 }

@@ -93,6 +93,90 @@ public sealed class WidgetTests : CoreFixture
     public void A_bar_past_the_last_step_is_full(long gained, long span, float fraction) =>
         Assert.Equal(fraction, PlayerInfoNetWorthLevel.Fraction(gained, span));
 
+    [Fact]
+    public void A_newer_notice_outlasts_the_delay_of_an_older_one()
+    {
+        canvas.Holding(Kit.Notice(out var notice));
+        notice.Show("first", delay: 1);
+        Play(0.8);
+        notice.Show("second", delay: 3);
+        Play(2);
+        Assert.True(notice.container.Active);
+        Play(2);
+        Assert.False(notice.container.Active);
+    }
+
+    [Fact]
+    public void A_floating_text_from_a_corner_is_read_inside_the_window()
+    {
+        Place<FloatingTextManager>();
+        Play(0.1);
+        var window = canvas.Rect.WorldBounds;
+        FloatingTextManager.InvokeFloatingText("Not enough room", FTSize.BIG, position: window.Max);
+        Play(1);
+
+        var text = canvas.GetInChildren<Label>()!;
+        var corner = text.Transform.ToWorld(text.TextSize / 2);
+        Assert.InRange(corner.X, window.Center.X, window.Max.X);
+        Assert.InRange(corner.Y, window.Center.Y, window.Max.Y);
+    }
+
+    [Fact]
+    public void A_held_button_repeats_until_its_screen_closes()
+    {
+        var calls = 0;
+        canvas.Holding(Kit.RoundButton(out _, Tone.Primary, "icon_plus").With(out HoldableButton plus));
+        plus.SetHoldCallback(() => calls++);
+        plus.OnPointerDown(new(Vec2.Zero));
+        Play(1);
+        plus.Object.Active = false;
+        plus.Object.Active = true;
+        Play(1);
+        Assert.InRange(calls, 15, 20);
+    }
+
+    [Fact]
+    public void One_thing_is_dragged_at_a_time_and_hiding_it_frees_the_hand()
+    {
+        var (first, second) = (Tool.On(canvas), Tool.On(canvas));
+        var pointer = new PointerEvent(Vec2.Zero);
+        first.OnBeginDrag(pointer);
+        second.OnBeginDrag(pointer);
+        second.OnEndDrag(pointer);
+        first.Object.Active = false;
+        second.OnBeginDrag(pointer);
+        second.OnEndDrag(pointer);
+
+        Assert.Equal(["taken", "released"], first.Steps);
+        Assert.Equal(["taken", "dropped"], second.Steps);
+    }
+
+    sealed class Tool : DraggableItem
+    {
+        public List<string> Steps { get; } = [];
+
+        public static Tool On(SceneObject canvas)
+        {
+            canvas.Holding(Kit.Slot(100, 100, Kit.Slot(100, 100).With(out Canvas moving)).With(out Tool tool));
+            tool.dragObject = moving;
+            return tool;
+        }
+
+        public override void OnPointerDown(PointerEvent e) { }
+
+        public override void OnPointerUp(PointerEvent e) { }
+
+        protected override bool CanDrag() => true;
+
+        protected override void OnDragBegin() => Steps.Add("taken");
+
+        protected override void OnDrag() { }
+
+        protected override void OnDragEnd(PointerEvent e) => Steps.Add("dropped");
+
+        protected override void OnRelease() => Steps.Add("released");
+    }
+
     sealed class Miniature : IScreenDisplayable
     {
         public string LocalizedName => "Shed";

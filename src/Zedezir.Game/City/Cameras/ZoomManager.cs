@@ -12,11 +12,17 @@ public sealed class ZoomManager : Behaviour
     }
 
     const float FadeSeconds = 0.5f;
+    const float nearZoomMin = 5;
+    const float nearZoomMax = 6;
+    const float mediumZoomMin = nearZoomMax;
+    const float mediumZoomMax = 13;
+    const float farZoomMin = mediumZoomMax;
+    const float farZoomMax = 15;
     static readonly (ZoomLevel Level, float Min, float Max)[] bands =
     [
-        (ZoomLevel.NEAR, 5, 6),
-        (ZoomLevel.MEDIUM, 6, 13),
-        (ZoomLevel.FAR, 13, 15),
+        (ZoomLevel.NEAR, nearZoomMin, nearZoomMax),
+        (ZoomLevel.MEDIUM, mediumZoomMin, mediumZoomMax),
+        (ZoomLevel.FAR, farZoomMin, farZoomMax),
     ];
     static readonly List<ZoomItem> items = [];
     static List<ZoomItem> itemsBeingShown = [];

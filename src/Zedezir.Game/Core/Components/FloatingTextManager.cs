@@ -26,6 +26,13 @@ public sealed class FloatingTextManager : Behaviour
     const float DEFAULT_DELAY_BETWEEN_TEXT = 0.8f;
     const float DEFAULT_DELAY = 2;
     const float DEFAULT_TOP_OFFSET = 300;
+    const string DEFAULT_OUTLINE_COLOR = "#173611";
+    const string WATER_OUTLINE_COLOR = "#00079e";
+    const string HARD_CURRENCY_OUTLINE_COLOR = "#7a0087";
+    const string ADD_SOFT_CURRENCY_OUTLINE_COLOR = "#009b00";
+    const string REMOVE_SOFT_CURRENCY_OUTLINE_COLOR = "#ff0000";
+    const string XP_OUTLINE_COLOR = "#0b5565";
+    const string DC_XP_OUTLINE_COLOR = "#ff8000";
     const int TopmostOrder = 32767;
 
     static FloatingTextManager? instance;
@@ -93,7 +100,7 @@ public sealed class FloatingTextManager : Behaviour
         if (position is { } point)
             floater.Transform.Position = point;
 
-        var start = floater.Rect.AnchoredPosition;
+        var start = InView(floater.Rect.AnchoredPosition, floater.Get<Label>()!.TextSize);
         var group = floater.Add<CanvasGroup>();
         group.BlocksPointer = false;
         Tween
@@ -113,6 +120,15 @@ public sealed class FloatingTextManager : Behaviour
             floater.Rect.AnchoredPosition = start + new Vec2(0, risen * DEFAULT_TOP_OFFSET);
             group.Alpha = Calc.Clamp01((1 - risen) * 2);
         }
+    }
+
+    // The text lingers halfway up its rise, so it has to be in the window that far.
+    static Vec2 InView(Vec2 start, Vec2 textSize)
+    {
+        var halfway = new Vec2(0, DEFAULT_TOP_OFFSET / 2);
+        var window = ScreenManager.Canvas.Rect.Size;
+        return ToolTipPlacement.Inside(new(-window.X / 2, -window.Y / 2, window.X, window.Y), start + halfway, textSize)
+            - halfway;
     }
 
     static SceneObject CreateText(string text, FTSize size, FTCategory category)
@@ -147,13 +163,13 @@ public sealed class FloatingTextManager : Behaviour
         Color.Hex(
             category switch
             {
-                FTCategory.WATER => "#00079e",
-                FTCategory.HARD_CURRENCY => "#7a0087",
-                FTCategory.ADD_SOFT_CURRENCY => "#009b00",
-                FTCategory.REMOVE_SOFT_CURRENCY => "#ff0000",
-                FTCategory.XP or FTCategory.NETWORTH => "#0b5565",
-                FTCategory.DC_EXPERIENCE => "#ff8000",
-                _ => "#173611",
+                FTCategory.WATER => WATER_OUTLINE_COLOR,
+                FTCategory.HARD_CURRENCY => HARD_CURRENCY_OUTLINE_COLOR,
+                FTCategory.ADD_SOFT_CURRENCY => ADD_SOFT_CURRENCY_OUTLINE_COLOR,
+                FTCategory.REMOVE_SOFT_CURRENCY => REMOVE_SOFT_CURRENCY_OUTLINE_COLOR,
+                FTCategory.XP or FTCategory.NETWORTH => XP_OUTLINE_COLOR,
+                FTCategory.DC_EXPERIENCE => DC_XP_OUTLINE_COLOR,
+                _ => DEFAULT_OUTLINE_COLOR,
             }
         );
 }

@@ -8,41 +8,41 @@ public class NotificationItem : Behaviour
     Tween? delayedHide;
 
     /// <summary>The child that is shown and hidden.</summary>
-    public required SceneObject Container { get; init; }
-    public Image? NotificationIcon { get; init; }
-    public Label? MessageText { get; init; }
+    public required SceneObject container { get; init; }
+    public Image? notificationIcon { get; init; }
+    public Label? messageText { get; init; }
 
     public virtual bool Show(Sprite? icon, float delay = 0)
     {
-        if (NotificationIcon is null)
+        if (notificationIcon is null)
         {
             Logger.LogError("[NotificationItem] {SetIcon} Notification Icon is null.", 3);
             return false;
         }
 
-        NotificationIcon.Sprite = icon;
+        notificationIcon.Sprite = icon;
         HideAfter(delay, HideIcon);
         return true;
     }
 
     public virtual bool Show(string message, float delay = 0)
     {
-        if (MessageText is null)
+        if (messageText is null)
         {
             Logger.LogError("[NotificationItem] {SetMessage} Message Text is null.", 3);
             return false;
         }
 
-        MessageText.Text = message;
+        messageText.Text = message;
         HideAfter(delay, HideMessage);
         return true;
     }
 
     public virtual void Hide()
     {
-        if (MessageText is not null)
+        if (messageText is not null)
             HideMessage();
-        else if (NotificationIcon is not null)
+        else if (notificationIcon is not null)
             HideIcon();
     }
 
@@ -50,7 +50,7 @@ public class NotificationItem : Behaviour
 
     public virtual void HideMessage() { }
 
-    protected override void OnCreate() => Container.Active = false;
+    protected override void OnCreate() => container.Active = false;
 
     void HideAfter(float delay, Action hide)
     {
@@ -64,16 +64,16 @@ public sealed class NotificationScalingItem : NotificationItem
 {
     bool isShown;
 
-    public Vec3 OriginScale { get; init; } = Vec3.Zero;
-    public Vec3 FinalScale { get; init; } = Vec3.One;
+    public Vec3 originScale { get; init; } = Vec3.Zero;
+    public Vec3 finalScale { get; init; } = Vec3.One;
 
     public override bool Show(Sprite? icon, float delay = 0)
     {
         if (base.Show(icon, delay) && !isShown)
         {
-            Container.Transform.LocalScale = OriginScale;
-            Container.Active = isShown = true;
-            ScaleTo(FinalScale);
+            container.Transform.LocalScale = originScale;
+            container.Active = isShown = true;
+            ScaleTo(finalScale);
         }
         return true;
     }
@@ -81,14 +81,14 @@ public sealed class NotificationScalingItem : NotificationItem
     public override void HideIcon()
     {
         if (isShown)
-            ScaleTo(OriginScale).Then(() => Container.Active = false);
+            ScaleTo(originScale).Then(() => container.Active = false);
         isShown = false;
     }
 
     Tween ScaleTo(Vec3 scale)
     {
-        Tween.Cancel(Container);
-        return Tween.Scale(Container, scale, AnimationSeconds).With(Ease.OutBack);
+        Tween.Cancel(container);
+        return Tween.Scale(container, scale, AnimationSeconds).With(Ease.OutBack);
     }
 }
 
@@ -97,17 +97,17 @@ public sealed class NotificationSlidingItem : NotificationItem
 {
     bool isShown;
 
-    public Vec2 OriginPosition { get; init; }
-    public Vec2 FinalPosition { get; init; }
+    public Vec2 originPosition { get; init; }
+    public Vec2 finalPosition { get; init; }
 
     public override bool Show(string message, float delay = 0)
     {
         if (base.Show(message, delay) && !isShown)
         {
-            Container.Rect.AnchoredPosition = OriginPosition;
-            Container.Active = isShown = true;
+            container.Rect.AnchoredPosition = originPosition;
+            container.Active = isShown = true;
             Fade(0, 1);
-            Tween.MoveAnchored(Container, FinalPosition, AnimationSeconds).With(Ease.OutSine);
+            Tween.MoveAnchored(container, finalPosition, AnimationSeconds).With(Ease.OutSine);
         }
         return true;
     }
@@ -115,15 +115,15 @@ public sealed class NotificationSlidingItem : NotificationItem
     public override void HideMessage()
     {
         if (isShown && this.Exists())
-            Fade(1, 0).Then(() => (Container.Active, Container.Rect.AnchoredPosition) = (false, OriginPosition));
+            Fade(1, 0).Then(() => (container.Active, container.Rect.AnchoredPosition) = (false, originPosition));
         isShown = false;
     }
 
     Tween Fade(float from, float to)
     {
-        Tween.Cancel(Container);
-        var group = Container.GetOrAdd<CanvasGroup>();
+        Tween.Cancel(container);
+        var group = container.GetOrAdd<CanvasGroup>();
         group.Alpha = from;
-        return Tween.Value(Container, from, to, AnimationSeconds, alpha => group.Alpha = alpha).With(Ease.OutSine);
+        return Tween.Value(container, from, to, AnimationSeconds, alpha => group.Alpha = alpha).With(Ease.OutSine);
     }
 }

@@ -13,21 +13,21 @@ public sealed class PoolableObject : Behaviour
     public required SceneObject Original { get; init; }
     public bool IsInUse { get; private set; }
 
-    internal void DispatchOnSpawn() => Announce(inUse: true, listener => listener.OnSpawn());
+    public void SetAsUsed() => IsInUse = true;
 
-    internal void DispatchOnDespawn() => Announce(inUse: false, listener => listener.OnDespawn());
+    public void SetAsNotUsed() => IsInUse = false;
 
-    void Announce(bool inUse, Action<IPoolListener> tell)
-    {
-        IsInUse = inUse;
-        Object.Behaviours.OfType<IPoolListener>().ToList().ForEach(tell);
-    }
+    public void DispatchOnSpawn() => Listeners().ForEach(listener => listener.OnSpawn());
+
+    public void DispatchOnDespawn() => Listeners().ForEach(listener => listener.OnDespawn());
+
+    List<IPoolListener> Listeners() => [.. Object.Behaviours.OfType<IPoolListener>()];
 }
 
 /// <summary>Keeps copies of templates for reuse, for objects that come and go often.</summary>
 public static class ObjectPooling
 {
-    static readonly Dictionary<SceneObject, Queue<PoolableObject>> pools = [];
+    static readonly Dictionary<SceneObject, PoolCaching> pools = [];
 
     public static SceneObject InstantiateFromPool(SceneObject template, SceneObject? parent) =>
         InstantiateFromPool(template, Vec3.Zero, 0, parent);
@@ -39,8 +39,8 @@ public static class ObjectPooling
         SceneObject? parent = null
     )
     {
-        pools.TryAdd(template, []);
-        var marker = TakeFree(pools[template]) ?? template.Copy().Add(new PoolableObject { Original = template });
+        pools.TryAdd(template, new());
+        var marker = pools[template].GetFromPool() ?? template.Copy().Add(new PoolableObject { Original = template });
         var copy = marker.Object;
         if (parent is null)
             Scene.Add(copy);
@@ -50,6 +50,7 @@ public static class ObjectPooling
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         copy.Active = true;
+        marker.SetAsUsed();
         marker.DispatchOnSpawn();
         return copy;
     }
@@ -61,19 +62,26 @@ public static class ObjectPooling
         if (!marker.Exists() || !marker.IsInUse || !pools.TryGetValue(marker.Original, out var pool))
             return;
 
+        marker.SetAsNotUsed();
         marker.DispatchOnDespawn();
         marker.Object.Active = false;
         marker.Object.SetParent(null);
-        pool.Enqueue(marker);
+        pool.AddToPool(marker);
     }
 
-    static PoolableObject? TakeFree(Queue<PoolableObject> pool)
+    /// <summary>The free copies of one template, oldest first.</summary>
+    sealed class PoolCaching
     {
-        while (pool.TryDequeue(out var marker))
+        readonly Queue<PoolableObject> poolableObjects = [];
+
+        public void AddToPool(PoolableObject marker) => poolableObjects.Enqueue(marker);
+
+        public PoolableObject? GetFromPool()
         {
-            if (marker.Exists())
-                return marker;
+            while (poolableObjects.TryDequeue(out var marker))
+                if (marker.Exists())
+                    return marker;
+            return null;
         }
-        return null;
     }
 }

@@ -1,7 +1,12 @@
 namespace Zedezir.Game.Core.Features;
 
 /// <summary>The features that open at a player level.</summary>
-public sealed record FeatureUnlock(int Level, params FeatureType[] FeaturesToUnlock);
+public sealed class FeatureUnlock(int level, params FeatureType[] featuresToUnlock)
+{
+    public int GetLevel() => level;
+
+    public FeatureType[] GetFeaturesToUnlock() => featuresToUnlock;
+}
 
 /// <summary>The gate that screens, shortcuts and views ask before they show a feature.</summary>
 public sealed class FeatureManager : Behaviour
@@ -13,7 +18,7 @@ public sealed class FeatureManager : Behaviour
     readonly List<FeatureComponet> components = [];
 
     /// <summary>The objects under which the scene's feature components live.</summary>
-    public List<SceneObject> FeatureComponentsContainers { get; init; } = [];
+    public List<SceneObject> featureComponentsContainers { get; init; } = [];
 
     public static PersistenceList<FeatureType> Unlocked => FeaturePersistence.Instance.playerFeatures;
 
@@ -59,7 +64,7 @@ public sealed class FeatureManager : Behaviour
 
     /// <summary>The level at which a feature opens; 0 for one that levels have no say in.</summary>
     public static int GetUnlockLevel(FeatureType feature) =>
-        LevelTable.FirstOrDefault(row => row.FeaturesToUnlock.Contains(feature))?.Level
+        LevelTable.FirstOrDefault(row => row.GetFeaturesToUnlock().Contains(feature))?.GetLevel()
         ?? ZedezirInstaller
             .Resolve<IRewardManager>()
             .GetRewards<RewardFeatureUnlock>()
@@ -91,7 +96,9 @@ public sealed class FeatureManager : Behaviour
     public static void OnLevelUp(int level, bool dispatchEvent)
     {
         var changed = false;
-        foreach (var feature in LevelTable.Where(row => row.Level <= level).SelectMany(row => row.FeaturesToUnlock))
+        foreach (
+            var feature in LevelTable.Where(row => row.GetLevel() <= level).SelectMany(row => row.GetFeaturesToUnlock())
+        )
         {
             if (!AddFeatureToUnlockedList(feature))
                 continue;
@@ -128,7 +135,7 @@ public sealed class FeatureManager : Behaviour
     {
         instance = this;
         components.AddRange(
-            FeatureComponentsContainers.SelectMany(container =>
+            featureComponentsContainers.SelectMany(container =>
                 container.GetAllInChildren<FeatureComponet>(includeInactive: true)
             )
         );

@@ -10,21 +10,21 @@ public sealed class I18NComponent : Behaviour
         UPPERCASE,
     }
 
-    public string LocalizedKey { get; set; } = "INSERT_KEY_HERE";
-    public Capitalization Case { get; set; }
+    public string localizedKey { get; set; } = "INSERT_KEY_HERE";
+    public Capitalization capitalization { get; set; }
 
     public void UpdateKey(string key)
     {
-        LocalizedKey = key;
+        localizedKey = key;
         SetText();
     }
 
     public void SetText()
     {
         if (Get<Label>() is { } label)
-            label.Text = I18N.GetText(LocalizedKey, Case);
+            label.Text = I18N.GetText(localizedKey, capitalization);
         else
-            Log.Error($"[I18NComponent] {{SetText}} \"{Name}\" has no label for the text {LocalizedKey}.");
+            Log.Error($"[I18NComponent] {{SetText}} \"{Name}\" has no label for the text {localizedKey}.");
     }
 
     protected override void OnFirstFrame() => SetText();
@@ -33,8 +33,8 @@ public sealed class I18NComponent : Behaviour
 /// <summary>Writes the text of a key into the labels directly under a button.</summary>
 public sealed class I18NButtonComponent : Behaviour
 {
-    public string LocalizedKey { get; set; } = "INSERT_KEY_HERE";
-    public I18NComponent.Capitalization Case { get; set; }
+    public string localizedKey { get; set; } = "INSERT_KEY_HERE";
+    public I18NComponent.Capitalization capitalization { get; set; }
 
     protected override void OnFirstFrame()
     {
@@ -42,6 +42,6 @@ public sealed class I18NButtonComponent : Behaviour
         if (labels.Count == 0)
             Log.Error($"This button \"{Name}\" has not text components");
         foreach (var label in labels)
-            label.Text = I18N.GetText(LocalizedKey, Case);
+            label.Text = I18N.GetText(localizedKey, capitalization);
     }
 }

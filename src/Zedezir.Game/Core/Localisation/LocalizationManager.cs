@@ -3,34 +3,46 @@ namespace Zedezir.Game.Core.Localisation;
 /// <summary>Keeps the split text sheets on the device, and decides which of them need downloading.</summary>
 public static class LocalizationManager
 {
-    public static (List<LanguageCache> ToDownload, List<LanguageCache> ToLoad) SortSheets(
-        IEnumerable<LanguageCache?> serverManifest
-    )
+    static List<string> m_cacheToLoadFromPersistence = [];
+
+    /// <summary>The sheets that are new or have changed; the rest are noted for <see cref="GetSheetNamesRequiredToLoad"/>.</summary>
+    public static List<string> GetSheetNamesRequiredForDownload(IEnumerable<LanguageCache?> serverManifest)
     {
-        var sheets = serverManifest
+        var names = serverManifest
             .OfType<LanguageCache>()
             .Where(sheet => !string.IsNullOrEmpty(sheet.SheetName))
-            .ToLookup(IsCurrent);
-        return ([.. sheets[false]], [.. sheets[true]]);
+            .ToLookup(IsCurrent, sheet => sheet.SheetName);
+        m_cacheToLoadFromPersistence = [.. names[true]];
+        return [.. names[false]];
     }
 
-    /// <summary>Keeps a downloaded sheet; one that does not read leaves the stored copy alone and is fetched again at the next start.</summary>
-    public static void Store(LanguageCache sheet, string text)
+    public static List<string> GetSheetNamesRequiredToLoad() => m_cacheToLoadFromPersistence;
+
+    /// <summary>Keeps a downloaded sheet, and answers whether it could be read; if not, the stored copy is left alone.</summary>
+    public static bool Store(string sheetName, string text)
     {
         try
         {
             var json = Web.ParseObject(text) ?? throw new JsonSerializationException("The sheet is not a JSON object.");
-            if (IsDialogSheet(sheet.SheetName))
-                LocalizationPersistence.DialogCache[sheet.SheetName] = PersistenceDialogEntry.Read(json);
+            if (IsDialogSheet(sheetName))
+                LocalizationPersistence.SetDialogCache(sheetName, PersistenceDialogEntryConverter.Read(json));
             else
-                LocalizationPersistence.LanguageCache[sheet.SheetName] = json;
-            LocalizationPersistence.Manifest[sheet.SheetName] = sheet;
-            LocalizationPersistence.Instance.Save();
+                LocalizationPersistence.LanguageCache[sheetName] = json;
+            return true;
         }
         catch (JsonException error)
         {
-            Log.Error($"Error: {error.Message}, {sheet.SheetName}");
+            Log.Error($"Error: {error.Message}, {sheetName}");
+            return false;
         }
+    }
+
+    /// <summary>Dates the sheets that arrived; any other is fetched again at the next start.</summary>
+    public static void SaveManifestToPersistence(IEnumerable<LanguageCache> arrived)
+    {
+        foreach (var sheet in arrived)
+            LocalizationPersistence.Manifest[sheet.SheetName] = sheet;
+        LocalizationPersistence.Instance.Save();
     }
 
     /// <summary>Puts the stored copy of a sheet into the text table, and answers whether there was one.</summary>

@@ -10,7 +10,7 @@ public sealed class LanguageCache(string sheetName, DateTime lastSaveTime)
     public DateTime LastSaveTime { get; set; } = lastSaveTime;
 }
 
-/// <summary>The downloaded text sheets and the manifest that dates them; it is saved once a whole sheet is in.</summary>
+/// <summary>The downloaded text sheets and the manifest that dates them; it is saved once the downloads are in.</summary>
 public sealed class LocalizationPersistence : PersistenceBase<LocalizationPersistence>
 {
     [JsonProperty]
@@ -27,6 +27,9 @@ public sealed class LocalizationPersistence : PersistenceBase<LocalizationPersis
     public static PersistenceDictionary<string, PersistenceDialogEntry> DialogCache => Instance.m_dialogCache;
 
     public override bool ShouldSaveInServerPersistence => false;
+
+    public static void SetDialogCache(string sheetName, PersistenceDialogEntry entries) =>
+        DialogCache[sheetName] = entries;
 
     /// <summary>Makes the next start download every sheet again, as a change of language needs.</summary>
     public static void ClearSavedManifest()

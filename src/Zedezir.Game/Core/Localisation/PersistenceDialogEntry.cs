@@ -19,6 +19,14 @@ public sealed class PersistenceDialogEntry
     [JsonProperty]
     public Dictionary<string, List<DialogEntry>> Entries { get; } = [];
 
+    public void Add(string key, DialogEntry entry) => Entries.AddOrUpdate(key, entry);
+
+    public List<DialogEntry> GetEntries(string key) => Entries.GetValueOrDefault(key) ?? [];
+}
+
+/// <summary>Reads a dialog sheet as the server writes it: each key with an array of lines.</summary>
+public static class PersistenceDialogEntryConverter
+{
     public static PersistenceDialogEntry Read(JObject sheet)
     {
         var dialogs = new PersistenceDialogEntry();
@@ -26,13 +34,9 @@ public sealed class PersistenceDialogEntry
         {
             if (dialog.Value is not JArray lines)
                 throw new JsonSerializationException($"Unexpected token type: {dialog.Value.Type}");
-            dialogs.Entries[dialog.Name] =
-            [
-                .. lines.Select(line => line.ToObject<DialogEntry>()).OfType<DialogEntry>(),
-            ];
+            foreach (var line in lines.Select(line => line.ToObject<DialogEntry>()).OfType<DialogEntry>())
+                dialogs.Add(dialog.Name, line);
         }
         return dialogs;
     }
-
-    public List<DialogEntry> GetEntries(string key) => Entries.GetValueOrDefault(key) ?? [];
 }

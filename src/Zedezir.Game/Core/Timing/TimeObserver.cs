@@ -7,13 +7,13 @@ public sealed class TimeObserver : Behaviour
 
     const float ShortestDelay = 0.1f;
 
-    sealed record Call(int Identifier, Action Action, double Interval, bool Repeats);
+    sealed record HeapNode(int Identifier, Action Action, double RepeatTime, bool IsARepeatNode);
 
     static int nextIdentifier;
 
     [Inject]
     readonly ITimeManager timeManager = null!;
-    readonly PriorityQueue<Call, (double DueTime, int Identifier)> heap = new();
+    readonly PriorityQueue<HeapNode, (double DueTime, int Identifier)> heap = new();
     readonly HashSet<int> pending = [];
 
     /// <summary>The scene's scheduler; null until it has been created.</summary>
@@ -35,12 +35,12 @@ public sealed class TimeObserver : Behaviour
             return NoCall;
         }
 
-        var added = new Call(nextIdentifier++, call, seconds > 0 ? seconds : ShortestDelay, isRepeatObserverCall);
-        var dueTime = GetTimeFromNow(added.Interval);
+        var added = new HeapNode(nextIdentifier++, call, seconds > 0 ? seconds : ShortestDelay, isRepeatObserverCall);
+        var dueTime = GetTimeFromNow(added.RepeatTime);
         pending.Add(added.Identifier);
         heap.Enqueue(added, (dueTime, added.Identifier));
         Logger.Log(
-            $"[TimeObserver] {{AddObserverCall}} Identifier: {added.Identifier} | Now: {Now} | Time should call: {dueTime} | TotalTime: {added.Interval}",
+            $"[TimeObserver] {{AddObserverCall}} Identifier: {added.Identifier} | Now: {Now} | Time should call: {dueTime} | TotalTime: {added.RepeatTime}",
             3
         );
         return added.Identifier;
@@ -48,8 +48,6 @@ public sealed class TimeObserver : Behaviour
 
     /// <summary>Cancels a call; one that has run or been cancelled already is ignored.</summary>
     public void RemoveCall(int identifier) => pending.Remove(identifier);
-
-    public bool IsPending(int identifier) => pending.Contains(identifier);
 
     protected override void OnCreate() => Instance = this;
 
@@ -59,18 +57,20 @@ public sealed class TimeObserver : Behaviour
         while (heap.TryPeek(out var call, out var order) && order.DueTime < now)
         {
             heap.Dequeue();
-            if (!pending.Contains(call.Identifier))
+            if (IsADeletedNode(call))
                 continue;
 
-            if (call.Repeats)
-                heap.Enqueue(call, (order.DueTime + call.Interval, call.Identifier));
+            if (call.IsARepeatNode)
+                heap.Enqueue(call, (order.DueTime + call.RepeatTime, call.Identifier));
             else
                 pending.Remove(call.Identifier);
             Run(call);
         }
     }
 
-    static void Run(Call call)
+    bool IsADeletedNode(HeapNode call) => !pending.Contains(call.Identifier);
+
+    static void Run(HeapNode call)
     {
         try
         {

@@ -33,18 +33,23 @@ public static partial class ServerRequest
         var manifest =
             await GetJsonManifest(ServerConfig.GET_LANGUAGE_MANIFEST_URL + "Manifest.man")
             ?? [.. LocalizationPersistence.Manifest.Values];
-        var (toDownload, toLoad) = LocalizationManager.SortSheets(manifest);
-        foreach (var sheet in toDownload)
+        var toDownload = LocalizationManager.GetSheetNamesRequiredForDownload(manifest);
+        var arrived = new List<LanguageCache>();
+        foreach (var name in toDownload)
         {
             var text = await GetCache(
-                $"{ServerConfig.GET_LANGUAGE_MANIFEST_URL}{language}_{Uri.EscapeDataString(sheet.SheetName)}.cache"
+                $"{ServerConfig.GET_LANGUAGE_MANIFEST_URL}{language}_{Uri.EscapeDataString(name)}.cache"
             );
-            if (text is not null)
-                LocalizationManager.Store(sheet, text);
+            if (text is not null && LocalizationManager.Store(name, text))
+                arrived.Add(manifest.First(sheet => sheet?.SheetName == name));
         }
+        if (arrived.Count > 0)
+            LocalizationManager.SaveManifestToPersistence(arrived);
 
         // The first text of a key wins, so the fresh sheets go in first.
-        var loaded = toDownload.Concat(toLoad).Count(sheet => LocalizationManager.LoadStored(sheet.SheetName));
+        var loaded = toDownload
+            .Concat(LocalizationManager.GetSheetNamesRequiredToLoad())
+            .Count(LocalizationManager.LoadStored);
         if (loaded == 0)
             throw new InvalidDataException("No text sheet could be downloaded, and none is stored.");
     }

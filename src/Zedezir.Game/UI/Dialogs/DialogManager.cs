@@ -46,7 +46,15 @@ public static class DialogManager
 
         currentMessage = 0;
         DialogScreen.Instance.Hide();
-        if (dialogs.Count > 0 && !DialogScreen.Instance.IsOpen)
-            DialogScreen.Instance.Show();
+        Resume();
+    }
+
+    /// <summary>Brings the head of the queue back on screen, at the line that was being read.</summary>
+    internal static void Resume()
+    {
+        if (dialogs.Count == 0 || DialogScreen.Instance.IsOpen)
+            return;
+        currentMessage = Math.Max(0, currentMessage - 1);
+        DialogScreen.Instance.Show();
     }
 }

@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Dialogs;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface IDialogScreenContainer : IScreenController;
 
 /// <summary>Plays the dialog queue: the speaker's bust beside a bubble, and a tap anywhere for the next line.</summary>
@@ -10,6 +11,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
     const float EntranceSeconds = 0.5f;
 
     CanvasGroup boxText = null!;
+    CanvasGroup nextMark = null!;
     UIRect avatarContainer = null!;
     Image avatarCenter = null!;
     Image gradientBackground = null!;
@@ -29,16 +31,11 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
 
     public void OnConfirmButtonClick()
     {
-        if (DialogManager.GetNextMessage() is not { } line)
-        {
+        DialogManager.GetCurrentDialog()?.ExecuteClickCallback();
+        if (DialogManager.GetNextMessage() is { } line)
+            ShowLine(line);
+        else
             DialogManager.ExecuteCallback();
-            return;
-        }
-
-        message.Text = line.GetMessageText();
-        speakerName.Text = line.Actor?.Name;
-        ShowSpeaker(line);
-        ExecuteTextBoxAnimation(0);
     }
 
     public void ExecuteAvatarAnimation()
@@ -55,6 +52,14 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         Tween.Fade(boxText, 1, EntranceSeconds / 2).With(Ease.OutQuad).Delay(delay);
     }
 
+    /// <summary>Brings in the arrow that invites a tap, once the first line has had time to appear.</summary>
+    public void ExecuteButtonAnimation()
+    {
+        Tween.Cancel(nextMark.Object);
+        nextMark.Alpha = 0;
+        Tween.Fade(nextMark, 1, EntranceSeconds).With(Ease.OutQuad).Delay(EntranceSeconds);
+    }
+
     public void ClearAvatarPosition() => avatarContainer.AnchoredPosition = Vec2.Zero;
 
     protected override SceneObject Layout()
@@ -65,7 +70,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
                 Kit.Text(out message, Lettering.Dialog),
                 Kit.NameTag(out speakerName),
                 Kit.Tail(fromLeft: 70),
-                Kit.NextMark()
+                Kit.NextMark().With(out nextMark)
             )
             .Pad(60, 76, 100, 66)
             .Width(1180)
@@ -79,7 +84,7 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         var confirm = Box(Color.Clear)
             .Named("Continue")
             .Fill()
-            .With(confirmButton = new KitButton())
+            .WithButton(out confirmButton, ButtonSound.ARROW)
             .With<CanvasGroup>(group => group.IgnoresParents = true);
         var stage = Kit.Layer(bust, bubble);
         (avatarContainer, screenContainer, screenType) = (bust.Rect, stage.Rect, ScreenType.POP_UP);
@@ -95,10 +100,26 @@ public sealed class DialogScreen : UIScreen<IDialogScreenContainer>
         gradientBackground.Color = Color.White.WithAlpha(0);
         Tween.Cancel(gradientBackground.Object);
         Tween.Tint(gradientBackground, Color.White, BackdropSeconds);
-        if (DialogManager.HasNextMessage())
-            OnConfirmButtonClick();
+        if (DialogManager.GetNextMessage() is { } line)
+            ShowLine(line);
         ExecuteAvatarAnimation();
         ExecuteTextBoxAnimation(EntranceSeconds / 2);
+        ExecuteButtonAnimation();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        // Swept away with the other screens, a dialog would hold up the queue and whoever waits for its end.
+        Coroutiner.WaitOneFrame(DialogManager.Resume);
+    }
+
+    void ShowLine(Message line)
+    {
+        message.Text = line.GetMessageText();
+        speakerName.Text = line.Actor?.Name;
+        ShowSpeaker(line);
+        ExecuteTextBoxAnimation(0);
     }
 
     void ShowSpeaker(Message line)

@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Dialogs;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface IMiniDialogScreenController : IScreenController;
 
 /// <summary>Where on the screen the tutorial's bubble stands.</summary>
@@ -135,7 +136,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         boxText = Kit.Slot(0, 0, speech).At(Anchor.Center).Rect;
         area = SceneObject.UI("Area").Holding(boxText.Object).Rect;
         (screenType, inGameElements, ignoreFade) = (ScreenType.ALWAYS_ON_TOP, InGameElements.Ignore, true);
-        return Kit.Layer(area.Object, Box(Color.Clear).Named("Continue").Fill().With(dialogButton = new KitButton()));
+        return Kit.Layer(area.Object, Box(Color.Clear).Named("Continue").Fill().WithButton(out dialogButton));
     }
 
     protected override void OnInit() => dialogButton.Clicked.Add(OnClick);

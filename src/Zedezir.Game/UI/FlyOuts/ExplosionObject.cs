@@ -4,18 +4,22 @@ namespace Zedezir.Game.UI.FlyOuts;
 public sealed class ExplosionObject : Behaviour
 {
     const float Size = 120;
-    const float BurstRadius = 260;
-    const float PauseSeconds = 0.1f;
+    const float INITIAL_VELOCITY = 260;
+    const float SECOND_TWEEN_DELAY = 0.1f;
+
+    static readonly (float Min, float Max) FIRST_TWEEN_DELAY = (0, 0.15f);
+    static readonly (float Min, float Max) FIRST_TWEEN_TIME = (0.3f, 0.5f);
+    static readonly (float Min, float Max) SECOND_TWEEN_TIME = (0.55f, 0.85f);
 
     Flight flight = null!;
     UIRect? target;
-    Action onArrival = null!;
-    Vec2 destination;
+    Action onCompleteCallback = null!;
+    Vec2 targetPosition;
 
-    public static SceneObject Create(Flight flight, UIRect? target, Action onArrival)
+    public static SceneObject Create(Flight flight, UIRect? target, Action onCompleteCallback)
     {
         var icon = Kit.Slot(Size, Size, Look(flight)).Named("Icon").With(out ExplosionObject flyer);
-        (flyer.flight, flyer.target, flyer.onArrival) = (flight, target, onArrival);
+        (flyer.flight, flyer.target, flyer.onCompleteCallback) = (flight, target, onCompleteCallback);
         if (flight.Style.Swoops || flight.Item is EpicBud)
             Kit.AddTrail(icon, UIOrder.FlyOut - 1);
         return icon;
@@ -33,14 +37,16 @@ public sealed class ExplosionObject : Behaviour
 
         var angle = Rng.Range(0, MathF.Tau);
         var offset = flight.SkipFirstTween
-            ? new Vec2(0, BurstRadius)
-            : new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * Rng.Range(BurstRadius / 4, BurstRadius);
+            ? new Vec2(0, INITIAL_VELOCITY)
+            : new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * Rng.Range(INITIAL_VELOCITY / 4, INITIAL_VELOCITY);
         Tween
-            .MoveLocal(Object, (Vec2)Transform.LocalPosition + offset, Rng.Range(0.3f, 0.5f))
-            .Delay(Rng.Range(0, 0.15f))
+            .MoveLocal(Object, (Vec2)Transform.LocalPosition + offset, Sample(FIRST_TWEEN_TIME))
+            .Delay(Sample(FIRST_TWEEN_DELAY))
             .With(Ease.OutCubic)
             .Then(AnimateToTargetTween);
     }
+
+    static float Sample((float Min, float Max) range) => Rng.Range(range.Min, range.Max);
 
     static SceneObject[] Look(Flight flight)
     {
@@ -60,32 +66,25 @@ public sealed class ExplosionObject : Behaviour
     {
         if (target is null)
         {
-            Arrive();
+            OnAnimationComplete();
             return;
         }
 
-        Vec2 from = destination = Transform.LocalPosition;
-        var curve = EaseUtils.GetRandomEaseFunction();
+        Vec2 from = targetPosition = Transform.LocalPosition;
+        var ease = EaseUtils.GetRandomEaseFunction();
         Tween
-            .Value(
-                Object,
-                0,
-                1,
-                Rng.Range(0.55f, 0.85f),
-                v =>
-                {
-                    if (!target.Object.IsDestroyed)
-                        destination = InGroup(target.WorldBounds.Center);
-                    var (across, up, scale) = Pose(v, curve(v, 0, 1, 1));
-                    Transform.LocalPosition = new Vec2(
-                        from.X + (destination.X - from.X) * across,
-                        from.Y + (destination.Y - from.Y) * up
-                    );
-                    Transform.LocalScale = Vec3.One * scale;
-                }
-            )
-            .Delay(PauseSeconds)
-            .Then(Arrive);
+            .Value(Object, 0, 1, Sample(SECOND_TWEEN_TIME), v => DoMoveUpdate(v, from, ease))
+            .Delay(SECOND_TWEEN_DELAY)
+            .Then(OnAnimationComplete);
+    }
+
+    void DoMoveUpdate(float v, Vec2 from, EaseUtils.EaseFunction ease)
+    {
+        if (target is { Object.IsDestroyed: false })
+            targetPosition = InGroup(target.WorldBounds.Center);
+        var (across, up, scale) = Pose(v, ease(v, 0, 1, 1));
+        Transform.LocalPosition = from + (targetPosition - from) * new Vec2(across, up);
+        Transform.LocalScale = Vec3.One * scale;
     }
 
     (float Across, float Up, float Scale) Pose(float v, float swoop)
@@ -103,9 +102,9 @@ public sealed class ExplosionObject : Behaviour
 
     Vec2 InGroup(Vec3 world) => Object.Parent!.Transform.ToLocal(world);
 
-    void Arrive()
+    void OnAnimationComplete()
     {
         Object.Destroy();
-        onArrival();
+        onCompleteCallback();
     }
 }

@@ -20,22 +20,28 @@ public sealed class ObjectExplosionAnimation : Behaviour
         outstanding = count * targets.Length;
         for (var i = 0; i < count; i++)
             foreach (var target in targets)
-                ExplosionObject.Create(flight, target, () => OnArrival(target)).SetParent(Object);
+                SetExplotion(target);
 
         flight.Style.PlayStartSound?.Invoke(soundManager);
         if (flight is { Item: EpicBud bud, IsDropItemWorld: false })
             soundManager.PlayDropItemOnWorldSound(bud);
     }
 
-    void OnArrival(UIRect? target)
+    void SetExplotion(UIRect? target) =>
+        ExplosionObject.Create(flight, target, () => OnExplosionObjectAnimationComplete(target)).SetParent(Object);
+
+    void OnExplosionObjectAnimationComplete(UIRect? target)
     {
         if (target?.Object is { IsDestroyed: false } landed && !Tween.IsRunning(landed))
             Tween.Scale(landed, target.LocalScale * PunchScale, PunchSeconds).With(Ease.Punch);
-        if (--outstanding > 0)
-            return;
+        if (--outstanding == 0)
+            OnAnimationComplete();
+    }
 
+    void OnAnimationComplete()
+    {
         Object.Destroy();
-        onCompleteCallback?.Invoke();
+        Log.Guard(onCompleteCallback);
         CountUp();
         flight.Style.PlayFinishSound?.Invoke(soundManager, flight.Item);
     }

@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Popups;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface IGenericScreenController : IScreenController;
 
 /// <summary>The game's one message box; each button is there only when it has been given a callback.</summary>

@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Popups;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface ILoadingVignetteScreenController : IScreenController;
 
 /// <summary>The busy overlay that covers the game while it waits for the server.</summary>

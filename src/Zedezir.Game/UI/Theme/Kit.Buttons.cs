@@ -22,7 +22,8 @@ public static partial class Kit
                 tone,
                 Line(icon is null ? null : Icon(icon), Text(out _, Lettering.Counter.On(tone), key))
             )
-            .Named(key ?? "Button");
+            .Named(key ?? "Button")
+            .Sounding(SoundOf(key));
 
     public static SceneObject SmallButton(
         out MultiColorButton button,
@@ -36,7 +37,8 @@ public static partial class Kit
                 Row(icon is null ? null : Icon(icon, 48), Text(out _, SmallCaption(tone), key)).Gap(Spacing.Tight),
                 small: true
             )
-            .Named(key ?? "Button");
+            .Named(key ?? "Button")
+            .Sounding(SoundOf(key));
 
     /// <summary>A button with any content.</summary>
     public static SceneObject ButtonWith(
@@ -71,7 +73,7 @@ public static partial class Kit
             )
             .Pad(0, Spacing.Tight);
         return Priced(
-            ButtonWith(out _, tone, content).Named(captionKey ?? "Price"),
+            ButtonWith(out _, tone, content).Named(captionKey ?? "Price").Sounding(SoundOf(captionKey)),
             out button,
             caption,
             currency,
@@ -94,7 +96,7 @@ public static partial class Kit
             )
             .Gap(Spacing.Tight);
         return Priced(
-            ButtonWith(out _, tone, content, small: true).Named(captionKey ?? "Price"),
+            ButtonWith(out _, tone, content, small: true).Named(captionKey ?? "Price").Sounding(SoundOf(captionKey)),
             out button,
             caption,
             currency,
@@ -109,12 +111,14 @@ public static partial class Kit
         string? captionKey = null,
         bool small = false
     ) =>
-        RushButtonAnimation.AddTo(
-            small
-                ? SmallPriceButton(out button, Tone.Premium, captionKey)
-                : PriceButton(out button, Tone.Premium, captionKey),
-            out payment
-        );
+        RushButtonAnimation
+            .AddTo(
+                small
+                    ? SmallPriceButton(out button, Tone.Premium, captionKey)
+                    : PriceButton(out button, Tone.Premium, captionKey),
+                out payment
+            )
+            .Sounding(ButtonSound.RUSH);
 
     /// <summary>A disc with an icon; on a plain one, the white arrows and signs turn pine.</summary>
     public static SceneObject RoundButton(out Button button, Tone tone, string icon, float size = RoundButtonSize)
@@ -183,13 +187,20 @@ public static partial class Kit
     public static SceneObject Clickable(
         this SceneObject target,
         out Button button,
-        ButtonSound sound = KitButton.DefaultSound
-    ) => target.With(button = new KitButton { Sound = sound }).With<PressScale>();
+        ButtonSound sound = ButtonSound.CONTINUE
+    ) => target.WithButton(out button, sound).With<PressScale>();
+
+    /// <summary>Adds a button with no look of its own. The sound goes first, to see the button as it was before its action.</summary>
+    public static SceneObject WithButton(
+        this SceneObject target,
+        out Button button,
+        ButtonSound sound = ButtonSound.CONTINUE
+    ) => target.With(new ButtonClickSound { buttonSound = sound }).With(button = new Button());
 
     /// <summary>Changes the click of a kit button; <c>NONE</c> is for a screen that plays its own.</summary>
     public static SceneObject Sounding(this SceneObject button, ButtonSound sound)
     {
-        button.GetInChildren<KitButton>(true)!.Sound = sound;
+        button.GetInChildren<ButtonClickSound>(true)!.buttonSound = sound;
         return button;
     }
 
@@ -221,6 +232,17 @@ public static partial class Kit
 
     static Lettering SmallCaption(Tone tone) => Lettering.Label.On(tone) with { Size = 34 };
 
+    static ButtonSound SoundOf(string? captionKey) =>
+        captionKey switch
+        {
+            "button.collect" or "button.collect_rewards" => ButtonSound.COLLECT,
+            "button.upgrade" => ButtonSound.UPGRADE,
+            "button.unlock" => ButtonSound.UNLOCK,
+            "button.buy" => ButtonSound.COINS,
+            "button.cancel" => ButtonSound.DENY,
+            _ => ButtonSound.CONTINUE,
+        };
+
     static string CurrencyOf(Tone tone) => tone == Tone.Premium ? "diamonds" : "bucks";
 
     static SceneObject Priced(SceneObject root, out LocalizedButton button, Label? caption, Image icon, Label value) =>
@@ -237,7 +259,7 @@ public static partial class Kit
     {
         root.With(Surface(Color.White, radius, lip, shadow: lip / 2))
             .Pad(sidePadding, 0, sidePadding, lip)
-            .With(new KitButton())
+            .WithButton(out _)
             .With(out ButtonFace face);
         face.Tone = tone;
         return root;

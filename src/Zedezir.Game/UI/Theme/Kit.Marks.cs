@@ -74,11 +74,11 @@ public static partial class Kit
         var pill = Pill(out var message, null, Tone.Danger).At(Anchor.Bottom).Hidden();
         notice = new NotificationSlidingItem
         {
-            Container = pill,
+            container = pill,
 
-            MessageText = message,
-            OriginPosition = new(0, -40),
-            FinalPosition = new(0, -6),
+            messageText = message,
+            originPosition = new(0, -40),
+            finalPosition = new(0, -6),
         };
         return Slot(0, 0, pill).Named("Notice").At(Anchor.Top).With(notice);
     }

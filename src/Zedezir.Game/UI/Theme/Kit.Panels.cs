@@ -135,10 +135,7 @@ public static partial class Kit
             )
             .Fill();
         open.Corners = Corners.Top;
-        var root = Node(key ?? "Tab", header)
-            .Height(TabHeight)
-            .With(new KitButton { Sound = ButtonSound.TAB_SELECT })
-            .With(out tab);
+        var root = Node(key ?? "Tab", header).Height(TabHeight).WithButton(out _, ButtonSound.TAB_SELECT).With(out tab);
         (tab.header, tab.foregroundImage, tab.tabTitleText) = (header.Rect, open, title);
         return root;
     }

@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Tooltips;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface IToolTipFacilityScreenController : IToolTipController;
 
 /// <summary>The tooltip with a title and a description.</summary>

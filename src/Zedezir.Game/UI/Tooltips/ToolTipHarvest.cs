@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Tooltips;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface IToolTipHarvestScreenController : IToolTipController;
 
 /// <summary>The tooltip that explains a harvest bonus.</summary>

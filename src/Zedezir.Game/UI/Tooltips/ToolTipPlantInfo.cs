@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Tooltips;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface IToolTipPlantInfoScreenController : IToolTipController;
 
 /// <summary>The card of a strain in the planting drawer: what it costs, needs and yields.</summary>

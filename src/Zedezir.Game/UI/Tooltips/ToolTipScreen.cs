@@ -1,5 +1,6 @@
 namespace Zedezir.Game.UI.Tooltips;
 
+/// <summary>Empty: the screen is given its content directly.</summary>
 public interface IToolTipScreenController : IToolTipController;
 
 /// <summary>The general tooltip: a title, to which rows and requirement cells are added once it is shown.</summary>

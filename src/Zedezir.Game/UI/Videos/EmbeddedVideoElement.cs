@@ -5,7 +5,8 @@ public sealed class EmbeddedVideoElement : Behaviour
 {
     const float ButtonSize = 96;
 
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     SceneObject originalParent = null!;
     MultiColorButton playButton = null!;
@@ -20,15 +21,24 @@ public sealed class EmbeddedVideoElement : Behaviour
     public static SceneObject Create(out EmbeddedVideoElement video, string url = "", bool playOnEnable = false)
     {
         var picture = Picture(out var screen).Fill();
-        video = new() { playOnEnable = playOnEnable, VideoPlayer = new(screen) { Url = url } };
+        video = new()
+        {
+            playOnEnable = playOnEnable,
+            VideoPlayer = new(screen) { Url = url },
+        };
         var controls = Kit.Line(
             Kit.SmallButton(out video.playButton, Tone.Primary).Named("Play"),
             Kit.SmallButton(out video.muteButton, Tone.Plain).Named("Mute"),
-            Kit.RoundButton(out var fullScreen, Tone.Plain, "icon_arrow_up", ButtonSize).Named("FullScreen"));
+            Kit.RoundButton(out var fullScreen, Tone.Plain, "icon_arrow_up", ButtonSize).Named("FullScreen")
+        );
         video.FullScreenButton = fullScreen;
         fullScreen.Clicked.Add(video.OnFullScreenButtonClicked);
         video.muteButton.SetListener(video.ToggleMute);
-        var element = Box(Palette.Ink).Fill().Holding(picture, controls.At(Anchor.Bottom, 0, Spacing.Edge)).With(video.VideoPlayer).With(video);
+        var element = Box(Palette.Ink)
+            .Fill()
+            .Holding(picture, controls.At(Anchor.Bottom, 0, Spacing.Edge))
+            .With(video.VideoPlayer)
+            .With(video);
         return video.originalParent = Node("Video", element);
     }
 
@@ -64,6 +74,9 @@ public sealed class EmbeddedVideoElement : Behaviour
         if (VideoPlayer.IsPlaying)
         {
             soundManager.InitSoundFromPersistece();
+            if (SoundManager.IsMusicEnabled)
+                soundManager.EnableMusics();
+            soundManager.RestoreEnviromentSounds();
             soundManager.PlayAmbientCityEnviromentSound();
         }
         VideoPlayer.Pause();
@@ -76,7 +89,11 @@ public sealed class EmbeddedVideoElement : Behaviour
         var toFullScreen = Object.Parent == originalParent;
         Object.SetParent(toFullScreen ? ScreenManager.Canvas.Object : originalParent);
         var canvas = Object.GetOrAdd<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (toFullScreen, UIOrder.Layer, UIOrder.AlwaysOnTop);
+        (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (
+            toFullScreen,
+            UIOrder.Layer,
+            UIOrder.AlwaysOnTop
+        );
     }
 
     protected override void OnEnable()

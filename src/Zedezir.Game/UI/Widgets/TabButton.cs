@@ -54,10 +54,10 @@ public sealed class TabButton : Behaviour
 
     public void SetTabText(string text, float size) => (tabTitleText.FontSize, tabTitleText.Text) = (size, text);
 
-    /// <summary>Switches automatic sizing and returns the title's size as it was.</summary>
+    /// <summary>Switches automatic sizing and returns the title's size as it was drawn.</summary>
     public float SetAutoScale(bool autoscale)
     {
-        var size = tabTitleText.FontSize;
+        var size = tabTitleText.FittedFontSize;
         tabTitleText.AutoSize = autoscale;
         return size;
     }

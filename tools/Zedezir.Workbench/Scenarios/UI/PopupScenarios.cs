@@ -78,6 +78,17 @@ static class PopupScenarios
         game.Wait(1);
         game.ExpectEqual(1, finished);
         game.Expect(!ScreenManager.IsAnyScreenVisible() && PlayerInfo.IsShowSoftCurrencyContainer());
+
+        // A dialog that is swept away with the other screens comes back, and reports its taps.
+        var clicks = 0;
+        var swept = new Dialog(SomeDialog, () => finished++);
+        swept.AddClickCallback(_ => clicks++);
+        DialogManager.StartDialog(swept);
+        game.Wait(1);
+        ScreenManager.CloseOpenedScreens();
+        game.Wait(1);
+        game.Tap("Continue");
+        game.ExpectEqual((2, 1), (finished, clicks));
     }
 
     [Scenario("one-point-reaches-the-last-level", From = Starts.FreePlay)]
@@ -103,5 +114,28 @@ static class PopupScenarios
             CurrencyCounter.Format(Stock.GetCurrentSoftCurrency()),
             PlayerInfo.instance!.SoftCurrencyContainer.GetInChildren<Label>(true)!.Text
         );
+    }
+
+    [Scenario("ways-to-close-a-screen", From = Starts.FreePlay)]
+    static void Closing(GameSession game)
+    {
+        Action[] ways =
+        [
+            () => game.PressKey(Key.Escape),
+            () => game.Tap("Close"),
+            () => game.Tap(new Vec2(10, GameSession.Center.Y)),
+        ];
+        foreach (var close in ways)
+        {
+            ScreenManager.GetScreen<InformationScreen>().Show();
+            game.Wait(1);
+            close();
+            game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+        }
+
+        game.PressKey(Key.Escape);
+        game.WaitFor<GenericScreen>();
+        game.Tap("Confirm");
+        game.Expect(App.IsQuitRequested);
     }
 }

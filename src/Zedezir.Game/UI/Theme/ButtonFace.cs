@@ -1,23 +1,5 @@
 namespace Zedezir.Game.UI.Theme;
 
-/// <summary>A button that clicks audibly, whatever its listeners are.</summary>
-public sealed class KitButton : Button
-{
-    public const ButtonSound DefaultSound = ButtonSound.CONTINUE;
-
-    [Inject]
-    readonly ISoundManager? soundManager = null;
-
-    public ButtonSound Sound { get; set; } = DefaultSound;
-
-    protected override void OnClicked()
-    {
-        if (Sound != ButtonSound.NONE)
-            soundManager?.PlayButtonClickSound(Sound);
-        base.OnClicked();
-    }
-}
-
 /// <summary>Paints a kit button by its tone and state: lighter under the pointer, sunk when pressed, grey when disabled.</summary>
 public sealed class ButtonFace : Behaviour
 {
