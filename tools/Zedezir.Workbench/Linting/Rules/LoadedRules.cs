@@ -180,8 +180,8 @@ static class LoadedRules
                 .Concat(content.Files.Rows("data/items", "FactoryProduct"))
         )
             item.Check(
-                SoundTables.Items.ContainsKey(item.Text("name")),
-                "its name must be spelt as in SoundTables.Items, or it makes no sound"
+                SoundTables.itemSound.ContainsKey(item.Text("name")),
+                "its name must be spelt as in SoundTables.itemSound, or it makes no sound"
             );
     }
 
