@@ -14,7 +14,12 @@ public sealed class VirtualClock
     public VirtualClock(string folder)
     {
         file = Path.Combine(folder, "virtual-time.txt");
-        Time = new ManualTime(File.Exists(file) ? DateTimeOffset.Parse(File.ReadAllText(file)) : FirstStart);
+        var wasPlayedInRealTime = File.Exists(Path.Combine(folder, "device.db"));
+        Time = new ManualTime(
+            File.Exists(file) ? DateTimeOffset.Parse(File.ReadAllText(file))
+            : wasPlayedInRealTime ? TimeProvider.System.GetUtcNow()
+            : FirstStart
+        );
     }
 
     public ManualTime Time { get; }
