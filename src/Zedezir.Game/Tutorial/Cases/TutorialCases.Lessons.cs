@@ -45,7 +45,7 @@ public static partial class TutorialCases
             new UnlockUpgradableBuildingStep(BuildingCategory.GRANDMA_HOUSE),
             new GoToUpgradableBuildingStep(BuildingCategory.GRANDMA_HOUSE) { DialogKey = "dialog.tutorial_kitchen" },
             new ClickOnStartUnlockBuildingStep(BuildingCategory.GRANDMA_HOUSE),
-            new DialogStep("dialog.tutorial_kitchen_started")
+            new GrandmaTutorialFinalStep()
         );
 
     static TutorialCase Cooling() =>

@@ -53,6 +53,9 @@ public sealed class WarehouseTutorialIncreaseStorageClick : ScreenStep<StorageSc
     protected override Button? EndButton => Control.GetInChildren<Button>();
 }
 
+/// <summary>Granny's last word, once her kitchen is being mended.</summary>
+public sealed class GrandmaTutorialFinalStep() : DialogStep("dialog.tutorial_kitchen_started");
+
 /// <summary>Has the player visit the estate agent.</summary>
 public sealed class RealEstateIndicateStep() : BuildingStep(BuildingCategory.REAL_ESTATE);
 
@@ -67,16 +70,27 @@ public sealed class RealEstateScreenClickStep : ScreenStep<RealEstateScreen>
 public sealed class RealEstateQuitIfDoesntHasHouseStep(string? dialogKey = null) : TutorialStep
 {
     protected override bool IsDone =>
-        ZedezirInstaller.Resolve<BuildingManager>().GetHouses().Exists(house => !house.IsLocked() && !house.IsRenovated());
+        ZedezirInstaller
+            .Resolve<BuildingManager>()
+            .GetHouses()
+            .Exists(house => !house.IsLocked() && !house.IsRenovated());
 
     protected override void OnPlay() => Say(dialogKey, EndCase);
 }
 
 /// <summary>Closes a lesson with one of two dialogs, by whether the player holds a licence to renovate.</summary>
-public sealed class RealEstateFinalDialogStep(string? alreadyHasLicenseDialogKey, string? doesntHasLicenseDialogKey) : TutorialStep
+public sealed class RealEstateFinalDialogStep(string? alreadyHasLicenseDialogKey, string? doesntHasLicenseDialogKey)
+    : TutorialStep
 {
     const float Pause = 0.3f;
 
     protected override void OnPlay() =>
-        After(Pause, () => Say(tutorialManager.HasLicenseToRenovate() ? alreadyHasLicenseDialogKey : doesntHasLicenseDialogKey, Complete));
+        After(
+            Pause,
+            () =>
+                Say(
+                    tutorialManager.HasLicenseToRenovate() ? alreadyHasLicenseDialogKey : doesntHasLicenseDialogKey,
+                    Complete
+                )
+        );
 }

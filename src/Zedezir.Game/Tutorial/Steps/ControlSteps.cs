@@ -9,7 +9,8 @@ public readonly record struct SkipRange(int LowerBound, int UpperBound, int GoTo
 /// <summary>Finds the place again after a restart; from a step that no range knows, the case begins anew.</summary>
 public sealed class CheckSkipStep(params SkipRange[] skips) : TutorialStep
 {
-    protected override void OnPlay() => JumpTo(Math.Max(1, Array.Find(skips, range => range.IsInside(Case.LastStep)).GoTo));
+    protected override void OnPlay() =>
+        JumpTo(Math.Max(1, Array.Find(skips, range => range.IsInside(Case.LastStep)).GoTo));
 }
 
 /// <summary>Locks the town, the screens and the camera.</summary>
@@ -17,6 +18,9 @@ public class LockTutorialStep : InstantStep
 {
     protected override void Run() => LockManager.LockAll();
 }
+
+/// <summary>Locks everything again, after a step that lifted the lock.</summary>
+public sealed class LockAllStep : LockTutorialStep;
 
 /// <summary>Lifts the lock for the rest of the case.</summary>
 public sealed class ReleaseTutorialStep : InstantStep
@@ -34,7 +38,12 @@ public sealed class UnlockAllStep(string? dialogKey = null) : TutorialStep
     {
         PlantInfoScreen.Close(instant: true);
         var home = lockFacade.HomeOf(ActorKey.uncle)!.GetCentralPositionTransform().Position;
-        MoveManager.MoveCameraTo(home, () => After(Pause, () => Say(dialogKey, Complete)), Zoom, VisitStep.TravelSeconds);
+        MoveManager.MoveCameraTo(
+            home,
+            () => After(Pause, () => Say(dialogKey, Complete)),
+            Zoom,
+            VisitStep.TravelSeconds
+        );
     }
 
     protected override void OnComplete() => LockManager.ReleaseAll();
@@ -84,7 +93,8 @@ public sealed class WaitScreenOpenStep(params Type[] screenTypes) : TutorialStep
 
     public override int StepsBackOnResume => 1;
 
-    protected override bool IsDone => ScreenManager.GetScreenStack().Any(screen => screen.IsShown() && WaitsFor(screen));
+    protected override bool IsDone =>
+        ScreenManager.GetScreenStack().Any(screen => screen.IsShown() && WaitsFor(screen));
 
     public bool WaitsFor(IUIScreen? screen) => screenTypes.Contains(screen?.GetType());
 

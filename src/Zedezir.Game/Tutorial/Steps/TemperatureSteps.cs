@@ -15,13 +15,13 @@ public sealed class TemperatureIndicateStep : GuidedStep
 {
     public TemperatureIndicateStep() => DialogKey = "dialog.tutorial_temperature_indicator";
 
-    protected override SceneObject? Target => ZoneView.GetZoneView(1)?.GetCoolingView()?.Object;
+    protected override SceneObject? Target => GameManager.GetInstance()?.GetTutorialFan()?.Object;
 }
 
 /// <summary>A step towards replacing the broken fan; there is nothing to do once that is under way.</summary>
 public abstract class FanRepairStep : ScreenStep<UpgradeScreen>
 {
-    static CoolingView Fan => ZoneView.GetZoneView(1)?.GetCoolingView()!;
+    static CoolingView Fan => GameManager.GetInstance()?.GetTutorialFan()!;
     protected override SceneObject Entrance => Fan.Object;
     protected override bool IsDone =>
         Fan.Zone.IsUpgradingCooling || Fan.Zone.GetCoolingItem()?.Id != ItemDatabase.FIRST_COOLING_ID;
@@ -60,7 +60,7 @@ public sealed class TemperatureUpgradeIndicateStep : FanRepairStep
 /// <summary>A step at the thermometer, to which the cooler leads once it has been fitted.</summary>
 public abstract class ThermometerStep : ScreenStep<TemperatureScreen>
 {
-    static CoolingView Fan => ZoneView.GetZoneView(1)?.GetCoolingView()!;
+    static CoolingView Fan => GameManager.GetInstance()?.GetTutorialFan()!;
     protected override SceneObject Entrance => Fan.Object;
 
     protected override void OnFrame()
