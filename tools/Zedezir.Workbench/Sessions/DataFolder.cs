@@ -6,10 +6,10 @@ public sealed class DataFolder(string? chosen = null) : IDisposable
     public string Path { get; } =
         (chosen == null ? Directory.CreateTempSubdirectory("zedezir-") : Directory.CreateDirectory(chosen)).FullName;
 
-    /// <summary>Copies the saves, the device's id and the clock of a game that is not running.</summary>
+    /// <summary>Copies the saves, the device's id and the clock of a game that is not writing to them.</summary>
     public void CopyFrom(string folder)
     {
-        foreach (var file in Directory.GetFiles(folder))
+        foreach (var file in Directory.GetFiles(folder).Where(file => !file.EndsWith(".lock")))
             File.Copy(file, System.IO.Path.Combine(Path, System.IO.Path.GetFileName(file)), overwrite: true);
     }
 
