@@ -1,13 +1,14 @@
 namespace Zedezir.Workbench.Faults;
 
-/// <summary>A file with a line for every frame: the ledger if the frame changed it, else nothing.</summary>
+/// <summary>A file with a line for every sixtieth of a second played: the ledger if it changed, else nothing.</summary>
 sealed class Journal(GameSession game) : IDisposable
 {
     /// <summary>Virtual time outruns the disk, which in real time is never this many frames behind.</summary>
-    const int FramesAheadOfTheDisk = 30;
+    const int FramesAheadOfTheDisk = 20;
 
     StreamWriter? writer;
     string last = "";
+    int framesAhead;
 
     string FilePath => Path.Combine(game.Folder, "journal.txt");
 
@@ -42,9 +43,12 @@ sealed class Journal(GameSession game) : IDisposable
     void WriteFrame()
     {
         var ledger = Ledger.Read();
-        writer!.Write(ledger == last ? "\n" : ledger + '\n');
+        var frames = Math.Max(1, (int)Math.Round(Frame.Delta / GameSession.FrameSeconds));
+        writer!.Write((ledger == last ? "" : ledger) + new string('\n', frames));
         last = ledger;
-        if (Frame.Count % FramesAheadOfTheDisk == 0)
-            Preferences.Flush();
+        if ((framesAhead += frames) < FramesAheadOfTheDisk)
+            return;
+        Preferences.Flush();
+        framesAhead = 0;
     }
 }

@@ -36,7 +36,7 @@ sealed partial class Monkey
             game.Expect(tries < MostTriesToLeave, $"a way out of {TopScreen?.GetType().Name ?? "the camera's move"}");
             var screen = TopScreen;
             Escape();
-            game.Wait(0.6);
+            Idle(0.6);
             if (screen != null && TopScreen == screen)
                 Tap(Aim(candidate => candidate == (screen as UIScreen)?.ExitButton?.Object) ?? AnyTarget());
         }

@@ -5,6 +5,9 @@ sealed partial class Monkey(GameSession game, int seed)
 {
     const int InputsRemembered = 40;
 
+    /// <summary>Pauses pass in the long frames of a slow machine, which also makes them cheap.</summary>
+    const double IdleFrameSeconds = 0.1;
+
     static readonly Vec2[] WindowSizes =
     [
         new(1280, 720),
@@ -38,7 +41,7 @@ sealed partial class Monkey(GameSession game, int seed)
             (3, Wheel),
             (10, () => (IsInTutorial ? (Action)FollowTheHand : DoubleTap)()),
             (4, Escape),
-            (4, () => Do("wait", () => game.Wait(dice.NextDouble() * 3))),
+            (4, () => Do("wait", () => Idle(dice.NextDouble() * 3))),
             (3, () => Skip(Any(Absences))),
             (1, Minimise),
             (1, Resize),
@@ -49,13 +52,18 @@ sealed partial class Monkey(GameSession game, int seed)
         Inputs++;
         var roll = dice.Next(Moves.Sum(move => move.Weight));
         Moves.First(move => (roll -= move.Weight) < 0).Make();
-        if (Any(Pauses) is > 0 and var pause)
-            game.Wait(pause);
+        Idle(Any(Pauses));
         if (GameManager.IsStarted && Ledger.Overdrawn() is { } item)
             game.Report($"the balance of {item.Key} is below zero");
     }
 
     T Any<T>(IReadOnlyList<T> choices) => choices[dice.Next(choices.Count)];
+
+    void Idle(double seconds)
+    {
+        for (; seconds > GameSession.FrameSeconds; seconds -= IdleFrameSeconds)
+            game.Step(Math.Min(seconds, IdleFrameSeconds));
+    }
 
     Vec2 AnyPlace() => Window.Size * new Vec2(dice.NextSingle(), dice.NextSingle());
 

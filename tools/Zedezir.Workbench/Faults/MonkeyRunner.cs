@@ -3,9 +3,9 @@ namespace Zedezir.Workbench.Faults;
 /// <summary>Shares the random inputs out among lives. A life is one save, played in several runs of the game.</summary>
 static class MonkeyRunner
 {
-    const int InputsOfALife = 2500;
-    const int InputsOfARun = 625;
-    const int InputsBetweenProofs = 125;
+    const int InputsOfALife = 4000;
+    const int InputsOfARun = 1000;
+    const int InputsBetweenProofs = 100;
     const string InputsFile = "monkey-inputs.txt";
 
     static readonly string[] Births = [Starts.Busy, Starts.Town, Starts.Busy, Starts.FreePlay, Starts.Rich];

@@ -91,14 +91,16 @@ public sealed partial class GameSession : IDisposable
         }
     }
 
-    public void Step()
+    public void Step() => Step(FrameSeconds);
+
+    public void Step(double seconds)
     {
         Work.WaitForAll(Patience);
-        clock.Advance(FrameSeconds);
+        clock.Advance(seconds);
         if (RealWindow?.PumpEvents() == false)
             App.Quit();
         Stepping?.Invoke();
-        GameLoop.Step(FrameSeconds);
+        GameLoop.Step(seconds);
         if (ShowsFrames)
             RealWindow?.Present();
         Stepped?.Invoke();
