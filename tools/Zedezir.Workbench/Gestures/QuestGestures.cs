@@ -49,4 +49,20 @@ public static class QuestGestures
         game.HearOut();
         game.WaitUntil(() => quest.IsFinished);
     }
+
+    /// <summary>Turns the pages of a cinematic, if one is starting, and returns how many taps that took.</summary>
+    public static int WatchCinematic(this GameSession game)
+    {
+        const string next = "Cinematic_Next_Button";
+        var taps = 0;
+        for (; game.TryWaitUntil(() => game.CanTap(next), 7); taps++)
+        {
+            game.Expect(taps < 40, "the cinematic to end");
+            game.Tap(next);
+            game.Wait(0.5);
+        }
+        game.HearOut();
+        game.Wait(1);
+        return taps;
+    }
 }

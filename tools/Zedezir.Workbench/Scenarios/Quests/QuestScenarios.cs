@@ -7,8 +7,10 @@ static class QuestScenarios
 {
     const int Evidence = 10020;
     const int Timed = 10290;
+    const int Refusal = 10240;
     const int PorchLight = 1;
     const int Warehouse = 1;
+    const int Shed = 2;
     const int FarBuilding = 25;
     const int DeskLamp = 53;
     const int PowerfulFan = 36;
@@ -74,10 +76,74 @@ static class QuestScenarios
         game.ExpectEqual(game.Recall<int>("sacks") + 2, Stock.GetItemCount(Fertilizer));
     }
 
+    /// <summary>The four quests that follow the tutorial, paid for with nothing but what the game gives.</summary>
+    [Scenario("quests-first-hour", From = Starts.Town)]
+    static void FirstHour(GameSession game)
+    {
+        game.PlayFirstHour();
+        game.WatchCinematic();
+        Play(
+            Evidence,
+            () =>
+            {
+                game.GrowAndHarvest(PorchLight);
+                game.DoDeal(ActorKey.police_chief_thug, 21);
+            }
+        );
+        Play(
+            11,
+            () =>
+            {
+                game.DoDeal(ActorKey.max, 22);
+                game.CloseScreens();
+                game.BuyPot(2);
+            }
+        );
+        Play(
+            8,
+            () =>
+            {
+                game.FollowTutorial();
+                while (!game.CurrentQuest().GetGoals()[0].IsCompleted())
+                    game.FixScenery();
+                var bulb = game.Drops().First(drop => drop.Name == "Drop Bulb");
+                game.Focus(bulb);
+                game.Tap(bulb);
+                game.WaitFor<DialogScreen>();
+                game.FollowTutorial();
+                game.CloseScreens();
+                game.Skip(60);
+                game.OpenPot();
+                game.Tap("LampUpgraded");
+            }
+        );
+        Play(12, () => game.UpgradeBuilding(Shed));
+        game.ExpectEqual(3, GameManager.GetPlayer().GetLevel());
+
+        void Play(int questId, Action meetGoals)
+        {
+            game.ExpectEqual(questId, game.StartQuest().GetID());
+            game.Wait(2);
+            meetGoals();
+            game.Wait(2);
+            game.CollectCelebrations();
+            game.CloseScreens();
+            game.CollectQuest();
+            game.Wait(2);
+            game.PickUpDrops();
+        }
+    }
+
     [Scenario("quests-rewards", From = Starts.FreePlay)]
     static void Rewards(GameSession game)
     {
         game.JumpToLevel(15);
+        game.SkipToQuest(Refusal);
+        GameManager.GetPlayer().SetTotalNetWorth(5000);
+        game.StartQuest();
+        game.CollectQuest();
+        game.Expect(game.WatchCinematic() >= 4, "the story to turn with a cinematic");
+
         Stock.AddHardCurrency(20, addNetWorth: false);
         var late = game.SkipToQuest(Timed);
         game.StartQuest();
@@ -127,7 +193,7 @@ static class QuestScenarios
             Track(COOLING_TYPE_1, 1),
             Track(HAVE_PLANTS_HAPPY, null),
             Track(CLEAN_NEIGHBORHOOD_TYPE_1, 0),
-            Track(CLEAN_NEIGHBORHOOD_TYPE_2, 0, 20),
+            Track(CLEAN_NEIGHBORHOOD_TYPE_2, 0),
             Track(UPGRADE_NEIGHBORHOOD_TYPE_2, 0, 135),
         ];
         Goal[] others =
@@ -156,8 +222,10 @@ static class QuestScenarios
         game.Tap("SetTemperature");
         game.Wait(1);
         game.CloseScreens();
-        game.ClearLitter(NeighborhoodName.A);
+        game.ClearLitter(NeighborhoodName.A, leave: 1);
+        game.ClearEyesore(NeighborhoodName.A);
         game.Wait(8);
+        game.CollectCelebrations();
         game.CloseScreens();
         game.Decorate(game.CitySpot(NeighborhoodName.A, CityItemType.TREE), 43001);
         foreach (var goal in goals)
