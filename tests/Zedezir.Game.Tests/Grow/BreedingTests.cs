@@ -97,7 +97,10 @@ public sealed class BreedingTests : TestGame
         {
             breeding.RollSuperSpin();
             Assert.InRange(breeding.GetGain(), 1, int.MaxValue);
-            Assert.Equal(breeding.Wheel.Gains(breeding.Wheel.QualityAt(breeding.Result)).Max, breeding.GetGain());
+            Assert.Equal(
+                breeding.Wheel.Gains(breeding.Wheel.GetStrainQualityFromResult(breeding.Result)).Max,
+                breeding.GetGain()
+            );
         }
     }
 
@@ -112,14 +115,15 @@ public sealed class BreedingTests : TestGame
         mother.AddQualityPoints(most, father, segment.Quality);
 
         var breeding = Breeding.Start(mother, father, (Mutagen)ItemById(MutagenId));
-        SpinTo(breeding, segment.End - 0.0001f);
+        SpinTo(breeding, segment.EndPoint - 0.0001f);
         breeding.GiveQualityPoints();
 
         Assert.Equal(most + (most - most / 2), mother.GetTotalQualityPoints(segment.Quality));
     }
 
     [Fact]
-    public void TheBooksIncomeKeepsAllItsDigits() => Assert.Equal(15_000_000_003, DiroVozScreen.Income(10_000_000_002, 1.5f));
+    public void TheBooksIncomeKeepsAllItsDigits() =>
+        Assert.Equal(15_000_000_003, DiroVozScreen.Income(10_000_000_002, 1.5f));
 
     static Breeding Cross(int mother, int father) => Breeding.Start(StrainById(mother), StrainById(father), null);
 

@@ -56,11 +56,8 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        var knowsStrains = FeatureManager.IsUnlocked(FeatureType.DUZUDEZO) || GameManager.GetPlayer().GetLevel() >= LevelOfStrainTab;
-        var hasFeatured = cityItemManager.GetAllFeatureItems().Length > 0;
-        strains.Tab.Object.Active = knowsStrains && !tutorialManager.IsTemperatureTutorialPlaying();
-        featured.Tab.Object.Active = hasFeatured;
-        (IsInLab ? strains : hasFeatured ? featured : prestige).Tab.SetActive(force: true);
+        SetDefaultTabActive();
+        SetFeatureTab();
         listeners!.Listen();
         soundManager.PlayDuzuDezoPageUp();
         CameraWalker.RenderingCamera();
@@ -74,6 +71,23 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
         CameraWalker.DestroyRenderingCamera();
     }
 
+    void SetDefaultTabActive()
+    {
+        var knowsStrains =
+            FeatureManager.IsUnlocked(FeatureType.DUZUDEZO) || GameManager.GetPlayer().GetLevel() >= LevelOfStrainTab;
+        strains.Tab.Object.Active = knowsStrains && !tutorialManager.IsTemperatureTutorialPlaying();
+    }
+
+    void SetFeatureTab()
+    {
+        var hasFeatured = featured.Tab.Object.Active = cityItemManager.GetAllFeatureItems().Length > 0;
+        (
+            IsInLab ? strains
+            : hasFeatured ? featured
+            : prestige
+        ).Tab.SetActive(force: true);
+    }
+
     void Open(Chapter chapter)
     {
         foreach (var other in Chapters)
@@ -81,6 +95,11 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
         chapter.Page.Show();
         NormalizeScroll();
 
+        SetUpInformation(chapter);
+    }
+
+    void SetUpInformation(Chapter chapter)
+    {
         ShowInformation(genericInformation);
         informationPicture.Sprite = Sprites.Get(chapter.Picture);
         informationTitleText.Text = I18N.GetText($"screen.{chapter.Topic}_title");
@@ -97,16 +116,20 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
             panel.Active = panel == content;
     }
 
-    (int Owned, int All) CountStrains() => (strainDatabase.GetUnlockedStrains().Count, strainDatabase.GetAllStrains().Count);
+    (int Owned, int All) CountStrains() =>
+        (strainDatabase.GetUnlockedStrains().Count, strainDatabase.GetAllStrains().Count);
 
     void SetUpTotalInformation()
     {
         var multiplier = distributionCenterDataSource.GetNetWorthMutliplier();
         var bonus = cityItemManager.GetDisplayedNetworthMultiplierOfAllCityItem() * multiplier;
         var period = ZedezirUtils.FormatTime(cityItemManager.GetCollectorDuration() * 1000.0);
-        netWorthPercentText.Text = FormattableString.Invariant($"{bonus * 100:F2}% {I18N.GetText("screen.dirovoz.total_net_worth_bonus")}");
-        netWorthOfAllCityItemText.Text = $"+{Income(cityItemManager.GetNetworthOfAllCityItems(), multiplier)} / {period}";
-        totalItemCollectedProgressBar.SetProgress(cityItemManager.UniqueNumberOfCityItems(), cityItemManager.GetTotalNonHiddenCityItemsCount());
+        netWorthPercentText.Text = FormattableString.Invariant(
+            $"{bonus * 100:F2}% {I18N.GetText("screen.dirovoz.total_net_worth_bonus")}"
+        );
+        netWorthOfAllCityItemText.Text =
+            $"+{Income(cityItemManager.GetNetworthOfAllCityItems(), multiplier)} / {period}";
+        SetTotalProgressBar();
 
         var (known, catalogue) = CountStrains();
         strainCollectedText.Text = $"{known}/{catalogue}";
@@ -114,6 +137,19 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
             itemCollectedProgressBar.SetProgress(owned, all);
     }
 
+    void SetTotalProgressBar() =>
+        totalItemCollectedProgressBar.SetProgress(
+            cityItemManager.UniqueNumberOfCityItems(),
+            cityItemManager.GetTotalNonHiddenCityItemsCount()
+        );
+
     /// <summary>One tab with its list and its summary; the topic names the summary's texts.</summary>
-    sealed record Chapter(TabButton Tab, BookPage Page, string Topic, string Picture, string? CountKey = null, Func<(int, int)>? Count = null);
+    sealed record Chapter(
+        TabButton Tab,
+        BookPage Page,
+        string Topic,
+        string Picture,
+        string? CountKey = null,
+        Func<(int, int)>? Count = null
+    );
 }

@@ -90,7 +90,14 @@ public sealed partial class Breeding
     {
         var kind = mother.IsZedezirCupStrain ? AnalyticsProduce.BreedingZedezirCup : AnalyticsProduce.Breeding;
         foreach (var bud in new[] { mother.EpicBud, father.EpicBud }.OfType<EpicBud>())
-            ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_PRODUCE, ResourceFlowType.Sink, bud, 1, "PRODUCE_TYPE", kind);
+            ResourceReports.Typed(
+                ZedezirEvent.ON_RESOURCE_PRODUCE,
+                ResourceFlowType.Sink,
+                bud,
+                1,
+                "PRODUCE_TYPE",
+                kind
+            );
 
         FatherResetPercent = mutagen is { IsFatherReset: true } ? mutagen.FatherResetPercent : 1;
         var breeding = new Breeding
@@ -114,7 +121,9 @@ public sealed partial class Breeding
     public int GetInstantFinishPrice() =>
         Math.Max(1, (int)MathF.Round(INSTANT_FINISH_PRICE_PER_HOUR * GetTimeElapsed() / TimeSpan.MillisecondsPerHour));
 
-    public void InstantFinish() => instant_finish = true;
+    public void InstantFinish() => SetInstantFinish(true);
+
+    public void SetInstantFinish(bool isOver) => instant_finish = isOver;
 
     /// <summary>Shortens the saved wait at once, and the countdown over a second.</summary>
     public void DecreaseDuration(float milliseconds)
@@ -128,8 +137,15 @@ public sealed partial class Breeding
         var isTutorial = tutorialManager.GetCurrentTutorialName() == TutorialName.BREEDING_LAB;
         Result = Math.Clamp(DebugResult ?? (isTutorial ? TutorialRoll : Rng.Range(0, HighestRoll)), 0, HighestRoll);
         DebugResult = null;
-        resultStrainId = breedingDatabase.GetResultStrain(FirstStrain!, SecondStrain!)?.Id ?? resultStrainId;
+        resultStrainId = GetCombinations().FirstOrDefault()?.GetStrain().Id ?? resultStrainId;
     }
+
+    public List<BreedingStrain> GetCombinations() =>
+        breedingDatabase.GetPossibleBreedingStrains(FirstStrain!, SecondStrain!);
+
+    /// <summary>The roll that stops at the very end of a property's segment.</summary>
+    public float GetResultFromStrainQuality(StrainQuality quality) =>
+        Wheel.Segments.First(segment => segment.Quality == quality).EndPoint - JustInside;
 
     /// <summary>Rolls and counts a spin; the special segment earns a super spin when it holds no strain.</summary>
     public void TakeSpin()
@@ -138,15 +154,15 @@ public sealed partial class Breeding
         Reroll();
         Spin++;
         IsNextBonusFromSuperSpin = false;
-        IsSuperSpin = Wheel.QualityAt(Result) == StrainQuality.Special && Wheel.NewStrain is null;
+        IsSuperSpin = Wheel.GetStrainQualityFromResult(Result) == StrainQuality.Special && !Wheel.HasStrainResult;
     }
 
     /// <summary>Aims at a property that the father can still raise, and has him give his most.</summary>
     public void RollSuperSpin()
     {
-        var wheel = Wheel;
-        var open = wheel.Segments.Where(segment => wheel.CanRaise(segment.Quality)).ToArray();
-        Result = open.Length > 0 ? open[Rng.Range(0, open.Length)].End - JustInside : Rng.Range(0, HighestRoll);
+        var open = Wheel.Segments.Select(segment => segment.Quality).Where(Wheel.CanRaise).ToArray();
+        Result =
+            open.Length > 0 ? GetResultFromStrainQuality(open[Rng.Range(0, open.Length)]) : Rng.Range(0, HighestRoll);
         (IsSuperSpin, IsNextBonusFromSuperSpin) = (false, true);
     }
 
@@ -156,11 +172,16 @@ public sealed partial class Breeding
     /// <summary>Adds the gain to all that the father has given, also the part that a mutagen let him give again.</summary>
     public void GiveQualityPoints()
     {
-        var (gain, quality) = (GetGain(), Wheel.QualityAt(Result));
+        var (gain, quality) = (GetGain(), Wheel.GetStrainQualityFromResult(Result));
         var (mother, father) = (FirstStrain!, SecondStrain!);
         EventController.DispatchEvent(
             ZedezirEvent.ON_STRAIN_QUALITY_INCREASE,
-            new EventData { ["QUALITY"] = gain, ["MOTHER_STRAIN"] = mother, ["PROPERTY"] = quality }
+            new EventData
+            {
+                ["QUALITY"] = gain,
+                ["MOTHER_STRAIN"] = mother,
+                ["PROPERTY"] = quality,
+            }
         );
         FatherResetPercent = 1;
         mother.ReplaceOrAddQualityPoints(gain + mother.GetFatherUsedQualityPoints(father, quality), father, quality);

@@ -53,6 +53,7 @@ public class BreedingDatabase
             breedingDict.TryAdd(Pair(strain, strain), [new BreedingStrain(0, CertainChance, strain)]);
     }
 
-    static (string, string) Pair(Strain a, Strain b) =>
-        string.CompareOrdinal(a.Key, b.Key) <= 0 ? (a.Key, b.Key) : (b.Key, a.Key);
+    static int SortStrain(Strain a, Strain b) => string.CompareOrdinal(a.Key, b.Key);
+
+    static (string, string) Pair(Strain a, Strain b) => SortStrain(a, b) <= 0 ? (a.Key, b.Key) : (b.Key, a.Key);
 }

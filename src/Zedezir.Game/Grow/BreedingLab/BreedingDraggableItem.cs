@@ -12,7 +12,10 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     static BreedingLabSocket Mother => BreedingLabScreen.GetMotherSocket();
     static BreedingLabSocket Father => BreedingLabScreen.GetFatherSocket();
-    bool HaveStrain => Strain!.IsZedezirCupStrain || Strain.IsLegendaryStrain || GameManager.GetPlayer().HaveStrain(Strain);
+    bool HaveStrain =>
+        Strain!.IsZedezirCupStrain || Strain.IsLegendaryStrain || GameManager.GetPlayer().HaveStrain(Strain);
+
+    bool ShouldSetGrayScale => !HaveStrain && GetQuantityEpicBuds() == 0;
 
     public int GetQuantityEpicBuds() =>
         Strain!.IsZedezirCupStrain ? zedezirCupManager.EpicBudQuantity
@@ -25,12 +28,9 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         Strain = strain;
         Object.Name = $"Bud_{strain.Key}";
         var buds = GetQuantityEpicBuds();
-        var isKnown = HaveStrain || buds > 0;
-        if (strain.IsZedezirCupStrain)
-            hexagonImage.Sprite = ResourcesManager.Instance.GetStrainIconHexagon(strain.ZedezirCupStrainIconRarity);
-        hexagonImage.Material = isKnown ? null : Kit.GreyMaterial;
-        itemImage.SetItem(isKnown ? BreedingLabSocket.EmblemOf(strain) : strain, forceGrayScale: !isKnown);
-        if (isKnown)
+        SetHexagonImage(strain);
+        UpdateStrainIcon(strain);
+        if (!ShouldSetGrayScale)
             SetQuantityText(Math.Max(0, buds - new[] { Mother.Strain, Father.Strain }.Count(strain.IsEqual)));
         else
             quantityText.Text = "";
@@ -69,7 +69,9 @@ public sealed class BreedingDraggableItem : LabDraggableItem
     protected override void AnimateDragEnd()
     {
         (dragObject.OverrideSorting, dragObject.SortingOrder) = (true, UIOrder.Dragged);
-        Tween.MoveLocal(dragObject.Object, Vec3.Zero, SlideSeconds).Then(() => (dragObject.OverrideSorting, dragObject.SortingOrder) = (false, 0));
+        Tween
+            .MoveLocal(dragObject.Object, Vec3.Zero, SlideSeconds)
+            .Then(() => (dragObject.OverrideSorting, dragObject.SortingOrder) = (false, 0));
     }
 
     protected override void OnDragEnd(PointerEvent e)
@@ -86,8 +88,23 @@ public sealed class BreedingDraggableItem : LabDraggableItem
             Drop(socket);
     }
 
+    void SetHexagonImage(Strain strain)
+    {
+        if (strain.IsZedezirCupStrain)
+            hexagonImage.Sprite = ResourcesManager.Instance.GetStrainIconHexagon(strain.ZedezirCupStrainIconRarity);
+        hexagonImage.Material = ShouldSetGrayScale ? Kit.GreyMaterial : null;
+    }
+
+    void UpdateStrainIcon(Strain strain) =>
+        itemImage.SetItem(
+            ShouldSetGrayScale ? strain : BreedingLabSocket.EmblemOf(strain),
+            forceGrayScale: ShouldSetGrayScale
+        );
+
     bool Accepts(BreedingLabSocket socket) =>
-        socket == Mother ? !Strain!.IsLegendaryStrain : socket == Father && !Mother.IsEmpty && !Strain!.IsZedezirCupStrain;
+        socket == Mother
+            ? !Strain!.IsLegendaryStrain
+            : socket == Father && !Mother.IsEmpty && !Strain!.IsZedezirCupStrain;
 
     void Drop(BreedingLabSocket socket)
     {
@@ -111,11 +128,13 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     void CantDragMessage()
     {
-        if (!HaveStrain && GetQuantityEpicBuds() == 0)
+        if (ShouldSetGrayScale)
             BreedingLabScreen.Say("floating_text.strain_blocked");
         else
             BreedingLabScreen.Say(
-                Strain!.IsZedezirCupStrain ? "floating_text.breeding_lab.out_of_zedezir_cup_buds" : "floating_text.dont_have_epic_bud_storage",
+                Strain!.IsZedezirCupStrain
+                    ? "floating_text.breeding_lab.out_of_zedezir_cup_buds"
+                    : "floating_text.dont_have_epic_bud_storage",
                 FTSize.DEFAULT
             );
     }

@@ -66,14 +66,16 @@ public sealed class BreedingLabBuildingView : BuildingView
         if (FeatureManager.IsUnlocked(FeatureType.BREEDINGLAB))
             Blink();
 
-        var timeLeft = Breeding.BreedingProcess?.GetTimeElapsed();
-        timerPlate.Active = timeLeft > 0;
-        if (timeLeft > 0)
-            timerText.Text = ZedezirUtils.FormatTime(timeLeft.Value);
-        if (timerPlate.Active && !smokeParticle.IsEmitting)
-            smokeParticle.Play();
-        else if (!timerPlate.Active && smokeParticle.IsEmitting)
-            smokeParticle.Stop();
+        if (Breeding.BreedingProcess?.GetTimeElapsed() is > 0 and var timeLeft)
+        {
+            UpdateTime(timeLeft);
+            PlaySmokeParticle();
+        }
+        else
+        {
+            timerPlate.Active = false;
+            StopSmokeParticle();
+        }
         if (wasReady != BreedingLabScreen.IsBreedingReady)
             UpdateBalloon();
     }
@@ -94,14 +96,39 @@ public sealed class BreedingLabBuildingView : BuildingView
             HideBalloon();
     }
 
+    void UpdateTime(float milliseconds) =>
+        (timerPlate.Active, timerText.Text) = (true, ZedezirUtils.FormatTime(milliseconds));
+
+    void PlaySmokeParticle()
+    {
+        if (!smokeParticle.IsEmitting)
+            smokeParticle.Play();
+    }
+
+    void StopSmokeParticle()
+    {
+        if (smokeParticle.IsEmitting)
+            smokeParticle.Stop();
+    }
+
     void Blink()
     {
         if ((timeToSwitchLights -= Frame.Delta) > 0)
             return;
+        if (lights.Color.A == 0)
+            TurnLightOn();
+        else
+            TurnLightOff();
+    }
 
-        var turnsOn = lights.Color.A == 0;
-        Tween.Tint(lights, lights.Color.WithAlpha(turnsOn ? 1 : 0), BlinkSeconds);
-        timeToSwitchLights = turnsOn ? Rng.Range(3f, 6f) : Rng.Range(1f, 2f);
+    void TurnLightOn() => SwitchLights(alpha: 1, seconds: Rng.Range(3f, 6f));
+
+    void TurnLightOff() => SwitchLights(alpha: 0, seconds: Rng.Range(1f, 2f));
+
+    void SwitchLights(float alpha, float seconds)
+    {
+        Tween.Tint(lights, lights.Color.WithAlpha(alpha), BlinkSeconds);
+        timeToSwitchLights = seconds;
     }
 
     void OnZedezirCupFinished(EventData data)

@@ -16,20 +16,24 @@ public sealed class BreedingLabEpicBuds : Behaviour
 
     public static SceneObject Create(out BreedingLabEpicBuds shelf, SceneObject mutagen, SceneObject legendaryStore)
     {
-        var items = (shelf = new()).DraggableItems;
+        var draggableItems = (shelf = new()).DraggableItems;
         ZedezirInstaller.Inject(shelf);
         SceneObject[] places =
         [
             .. Enumerable
                 .Range(0, Rows.Length * PerRow)
-                .Select(i => LabDraggableItem.Create(out items[i], $"hexagon_{Rows[i / PerRow]}".ToLowerInvariant())),
-            LabDraggableItem.Create(out items[^2], "strain_icon_hexagon_legendary").Holding(legendaryStore),
-            LabDraggableItem.Create(out items[^1], "strain_icon_hexagon_common"),
+                .Select(i =>
+                    LabDraggableItem.Create(out draggableItems[i], $"hexagon_{Rows[i / PerRow]}".ToLowerInvariant())
+                ),
+            LabDraggableItem.Create(out draggableItems[^2], "strain_icon_hexagon_legendary").Holding(legendaryStore),
+            LabDraggableItem.Create(out draggableItems[^1], "strain_icon_hexagon_common"),
             mutagen,
         ];
         return Picture("lab_cabinet")
             .Size(720, 940)
-            .Holding([.. places.Select((place, i) => place.At(Anchor.Center, (i % PerRow - 1) * 212, 334 - i / PerRow * 222))])
+            .Holding([
+                .. places.Select((place, i) => place.At(Anchor.Center, (i % PerRow - 1) * 212, 334 - i / PerRow * 222)),
+            ])
             .Named("Shelf")
             .With(shelf);
     }
@@ -50,11 +54,15 @@ public sealed class BreedingLabEpicBuds : Behaviour
         }
     }
 
+    public void SetZedezirCupStrain(Strain? strain) => Stock(GetZedezirCupDraggableItem(), strain);
+
+    public void SetLegendaryStrain(Strain? strain) => Stock(GetLegendaryStrainDraggableItem(), strain);
+
     public void Refresh()
     {
         SetItems(strainDatabase.GetAllFirstZoneStrains());
-        Stock(GetZedezirCupDraggableItem(), zedezirCupManager.IsRegistredInZedezirCup() ? zedezirCupManager.Cup?.CupStrain : null);
-        Stock(GetLegendaryStrainDraggableItem(), strainDatabase.GetLegendaryStrain());
+        SetZedezirCupStrain(zedezirCupManager.IsRegistredInZedezirCup() ? zedezirCupManager.Cup?.CupStrain : null);
+        SetLegendaryStrain(strainDatabase.GetLegendaryStrain());
     }
 
     public void SetActive(bool active)

@@ -43,20 +43,29 @@ public sealed partial class BreedingLabPanel
         ItemOf(StrainQuality.Special).SetSpecialContainer(wheel.NewStrain, wheel.Father is not null);
     }
 
+    public void ClearBonusesText() => Array.ForEach(breedingScreenItems, item => item.SetBonusText(""));
+
     BreedingScreenItem ItemOf(StrainQuality quality) => breedingScreenItems[(int)quality];
 
     /// <summary>How full a segment is after a gain: towards the next star or, with no star left to reach, of the father's most.</summary>
     float LevelAfter(int gain, StrainQuality quality)
     {
-        var (points, room) = wheel!.IsBoundless
+        var (points, room) = wheel!.IsMotherStrainZedezirCupOnMaxQualityLevel
             ? (wheel.Used(quality), wheel.Bonus(quality).Max)
-            : (wheel.Mother.GetTotalQualityPointsNormalized(quality), wheel.Mother.GetUpperBoundQualityPointsNormalized(quality));
+            : (
+                wheel.Mother.GetTotalQualityPointsNormalized(quality),
+                wheel.Mother.GetUpperBoundQualityPointsNormalized(quality)
+            );
         return room > 0 ? (float)(points + gain) / room : 0;
     }
 
     string Rating(StrainQuality quality) =>
         $"{wheel!.Mother.GetTotalQualityPointsNormalized(quality)}/"
-        + (wheel.IsBoundless ? "<voffset=-0.1em><size=+30>∞</size></voffset>" : $"{wheel.Mother.GetUpperBoundQualityPointsNormalized(quality)}");
+        + (
+            wheel.IsMotherStrainZedezirCupOnMaxQualityLevel
+                ? "<voffset=-0.1em><size=+30>∞</size></voffset>"
+                : $"{wheel.Mother.GetUpperBoundQualityPointsNormalized(quality)}"
+        );
 
     string Promise(StrainQuality quality, int least, int most) =>
         wheel!.Mother.IsQualityFull(quality) ? I18N.GetText("floating_text.max")
@@ -66,24 +75,30 @@ public sealed partial class BreedingLabPanel
 
     void SetSelectedBreedingItem(float point, bool keepSpecial = false)
     {
-        var under = wheel!.QualityAt(point);
+        var under = wheel!.GetStrainQualityFromResult(point);
         foreach (var item in breedingScreenItems)
-            item.SetSelected(item.QualityType == under || (keepSpecial && item.QualityType == StrainQuality.Special), framed: true);
+            item.SetSelected(
+                item.QualityType == under || (keepSpecial && item.QualityType == StrainQuality.Special),
+                framed: true
+            );
     }
 
     void AnimateSelectedItem(Breeding breeding)
     {
-        var (quality, gain) = (wheel!.QualityAt(breeding.Result), breeding.GetGain());
-        foreach (var item in breedingScreenItems)
-            item.SetBonusText(item.QualityType == quality && gain == 0 ? I18N.GetText("floating_text.no_bonus") : "");
-        if (gain > 0)
+        var (quality, gain) = (wheel!.GetStrainQualityFromResult(breeding.Result), breeding.GetGain());
+        ClearBonusesText();
+        if (gain == 0)
+            ItemOf(quality).SetBonusText(I18N.GetText("floating_text.no_bonus"));
+        else
             ItemOf(quality)
                 .Animate(
                     LevelAfter(0, quality),
                     LevelAfter(gain, quality),
                     gain,
                     wheel.Gains(quality).Max,
-                    gain >= wheel.Mother.GetRemainingPointsToIncreaseStar(quality) ? soundManager.PlayBreedSpinBlueFull : null
+                    gain >= wheel.Mother.GetRemainingPointsToIncreaseStar(quality)
+                        ? soundManager.PlayBreedSpinBlueFull
+                        : null
                 );
     }
 }

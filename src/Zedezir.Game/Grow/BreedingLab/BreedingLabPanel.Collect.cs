@@ -55,13 +55,21 @@ public sealed partial class BreedingLabPanel
         if (Process is not { FirstStrain: { } mother, SecondStrain: { } father } breeding)
             return;
 
-        EventController.DispatchEvent(ZedezirEvent.ON_BREED_CLICK_COLLECT, new EventData { ["STRAIN_ONE"] = mother.Id, ["STRAIN_TWO"] = father.Id });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BREED_CLICK_COLLECT,
+            new EventData { ["STRAIN_ONE"] = mother.Id, ["STRAIN_TWO"] = father.Id }
+        );
         soundManager.PlayBreedCompleteSound();
         tutorialManager.OnBeforeBreedingCollectButtonClicked();
         if (breeding.Spin > 1)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_BREED_SPIN,
-                new EventData { ["FIRST_STRAIN"] = mother, ["SECOND_STRAIN"] = father, ["QUANTITY"] = breeding.Spin - 1L }
+                new EventData
+                {
+                    ["FIRST_STRAIN"] = mother,
+                    ["SECOND_STRAIN"] = father,
+                    ["QUANTITY"] = breeding.Spin - 1L,
+                }
             );
 
         if (breeding.Wheel.NewStrainAt(breeding.Result) is { } newStrain)
@@ -72,7 +80,7 @@ public sealed partial class BreedingLabPanel
         }
         else if (breeding.GetGain() is > 0 and var gain)
         {
-            ShowGain(mother, breeding.Wheel.QualityAt(breeding.Result), gain, BackToTheLab);
+            ShowGain(mother, breeding.Wheel.GetStrainQualityFromResult(breeding.Result), gain, BackToTheLab);
             breeding.GiveQualityPoints();
             BreedingLabScreen.FinishBreeding(needAnimation: true);
         }
@@ -112,7 +120,9 @@ public sealed partial class BreedingLabPanel
 
         if ((mother.IsZedezirCupStrain ? zedezirCupManager.EpicBudQuantity : mother.AvailableQuantity) == 0)
             OneTimeOfferManager.TriggerEvent(
-                mother.IsZedezirCupStrain ? OneTimeOfferManager.OneTimeEvents.BUD_HC : OneTimeOfferManager.OneTimeEvents.BUD_REGULAR
+                mother.IsZedezirCupStrain
+                    ? OneTimeOfferManager.OneTimeEvents.BUD_HC
+                    : OneTimeOfferManager.OneTimeEvents.BUD_REGULAR
             );
         if (father is { IsLegendaryStrain: true, EpicBud.AvailableQuantity: 0 })
             OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.BUD_LEGENDARY);

@@ -23,6 +23,10 @@ public sealed partial class BreedingLabPanel
 
     void PlacePointer(float point) => pointer.Rect.AnchoredPosition = new(GetPointerX(point), 0);
 
+    // After a super spin the pointer is still where the spin before it left it.
+    void SetPointerOnResultStrain(Breeding breeding) =>
+        PlacePointer(Preferences.GetFloat(PointerPreference, GetPointerX(breeding.Result)) / BarWidth + Middle);
+
     void OnSpinButtonClick(bool useHardCurrency)
     {
         if (Process is not { } breeding || isAdPending)
@@ -94,7 +98,7 @@ public sealed partial class BreedingLabPanel
             return;
 
         soundManager.StopAllowFadeOutEnviroment();
-        var quality = wheel!.QualityAt(breeding.Result);
+        var quality = wheel!.GetStrainQualityFromResult(breeding.Result);
         var isWin = quality == StrainQuality.Special || breeding.GetGain() > 0;
         if (quality == StrainQuality.Special)
             soundManager.PlayBreedBonusQuestionMark();

@@ -37,10 +37,10 @@ public sealed partial class BreedingLabPanel : Behaviour
     public void Init()
     {
         rushButton.SetListener(OnRushButtonClick);
-        rushADSButton.SetListener(() => WatchAd("LabSpeedUp", SpeedUp));
+        rushADSButton.SetListener(OnRushADSClick);
         spinButton.SetListener(() => OnSpinButtonClick(useHardCurrency: false));
         reSpinButton.SetListener(() => OnSpinButtonClick(useHardCurrency: true));
-        reSpinADSButton.SetListener(() => WatchAd("LabSpin", () => OnSpinButtonClick(useHardCurrency: false)));
+        reSpinADSButton.SetListener(OnReSpinADSClick);
         superSpinButton.SetListener(OnSuperSpinButtonClick);
         collectButton.SetListener(OnCollectButtonClick);
         Reset();
@@ -79,7 +79,7 @@ public sealed partial class BreedingLabPanel : Behaviour
             ShowButtons(spinButton);
         else
         {
-            PlacePointer(Preferences.GetFloat(PointerPreference, GetPointerX(breeding.Result)) / BarWidth + Middle);
+            SetPointerOnResultStrain(breeding);
             ShowOutcome(breeding);
         }
         tutorialManager.OnBreedingFinished();
@@ -88,10 +88,12 @@ public sealed partial class BreedingLabPanel : Behaviour
     protected override void OnFrame()
     {
         if (reSpinButton.Object.Active)
-            reSpinButton.SetValueTextRed(storage.GetCurrentHardCurrency() < reSpinValue);
+            SetRespinPriceColor();
     }
 
     protected override void OnDisable() => Reset();
+
+    void SetRespinPriceColor() => reSpinButton.SetValueTextRed(storage.GetCurrentHardCurrency() < reSpinValue);
 
     /// <summary>Shows these buttons and no others.</summary>
     void ShowButtons(params Behaviour?[] shown)
@@ -133,6 +135,10 @@ public sealed partial class BreedingLabPanel : Behaviour
         }
     }
 
+    void OnRushADSClick() => WatchAd("LabSpeedUp", SpeedUp);
+
+    void OnReSpinADSClick() => WatchAd("LabSpin", () => OnSpinButtonClick(useHardCurrency: false));
+
     void SpeedUp()
     {
         if (Process is not { } breeding || breeding.IsReadyToCollect())
@@ -156,11 +162,11 @@ public sealed partial class BreedingLabPanel : Behaviour
             ZedezirEvent.ON_RESOURCE_SPEED_UP,
             "SPEED_UP_TYPE",
             AnalyticsSpeedUp.BreedingLab,
-            Rush,
+            OnRush,
             isWanted: () => !breeding.IsReadyToCollect()
         );
 
-        void Rush()
+        void OnRush()
         {
             breeding.InstantFinish();
             BreedingPersistence.Instance.Save();

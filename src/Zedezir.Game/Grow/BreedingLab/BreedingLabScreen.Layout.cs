@@ -41,7 +41,7 @@ public sealed partial class BreedingLabScreen
 
     SceneObject panelMount = null!;
     SceneObject socketPanel = null!;
-    SceneObject equalSign = null!;
+    SceneObject equalSignImage = null!;
     SceneObject timerContainer = null!;
     SceneObject frontLayer = null!;
     BreedingLabPanel breedingLabPanel = null!;
@@ -57,22 +57,34 @@ public sealed partial class BreedingLabScreen
     Button mutagenInfoButton = null!;
     Button strainBookButton = null!;
     Label timeText = null!;
-    ParticleEmitter steam = null!;
+    ParticleEmitter smokeParticleSystem = null!;
 
     protected override SceneObject Layout()
     {
-        (screenType, screenAnimation, inGameElements) = (ScreenType.FULL_SCREEN, ScreenAnimation.FromBottom, InGameElements.HardCurrency);
+        (screenType, screenAnimation, inGameElements) = (
+            ScreenType.FULL_SCREEN,
+            ScreenAnimation.FromBottom,
+            InGameElements.HardCurrency
+        );
         var room = Kit.Layer(
             Box(Palette.Teal.Dark).Named("Backdrop").Fill(),
             Picture("lab_room")
                 .Size(3700, 1536)
                 .At(Anchor.Center)
-                .Holding([.. Flasks.Select(at => Node("Fizz").At(Anchor.Center, at.X, at.Y).With(new ParticleEmitter(Fizz) { PlaysOnEnable = true }))]),
+                .Holding([
+                    .. Flasks.Select(at =>
+                        Node("Fizz")
+                            .At(Anchor.Center, at.X, at.Y)
+                            .With(new ParticleEmitter(Fizz) { PlaysOnEnable = true })
+                    ),
+                ]),
             Machine().At(Anchor.Bottom, MachineAside.X, MachineAside.Y).As(out socketPanel),
             Shelf().At(Anchor.Bottom, -640, 880).Pivot(Anchor.Center),
             Overlay(BreedingLabPanel.Create(out breedingLabPanel)).At(Anchor.Bottom).As(out panelMount),
             Kit.BackBar(this, out var title),
-            Kit.RoundButton(out strainBookButton, Tone.Plain, "icon_strains").Named("StrainBook").At(Anchor.TopLeft, 700, -34),
+            Kit.RoundButton(out strainBookButton, Tone.Plain, "icon_strains")
+                .Named("StrainBook")
+                .At(Anchor.TopLeft, 700, -34),
             Box(Color.Clear).Named("FrontLayer").Fill().Hidden().As(out frontLayer)
         );
         title.Text = I18N.GetText("building.breeding_lab_name");
@@ -85,8 +97,14 @@ public sealed partial class BreedingLabScreen
             out breedingLabEpicBuds,
             LabDraggableItem
                 .Create(out mutagenDraggableItem, "strain_icon_hexagon_epic")
-                .Holding(Kit.Corner(Kit.RoundButton(out mutagenInfoButton, Tone.Premium, "icon_info", 60).Named("MutagenInfo"))),
-            Kit.Corner(Kit.RoundButton(out legendaryBudStoreButton, Tone.Primary, "icon_plus", 60).Named("LegendaryBudStore"))
+                .Holding(
+                    Kit.Corner(
+                        Kit.RoundButton(out mutagenInfoButton, Tone.Premium, "icon_info", 60).Named("MutagenInfo")
+                    )
+                ),
+            Kit.Corner(
+                Kit.RoundButton(out legendaryBudStoreButton, Tone.Primary, "icon_plus", 60).Named("LegendaryBudStore")
+            )
         );
 
     SceneObject Machine() =>
@@ -95,11 +113,30 @@ public sealed partial class BreedingLabScreen
             .Holding(
                 Tube(BreedingLabSocket.Create(out motherSocket, "MotherSocket", "screen.breeding_lab.mother"), -1),
                 Tube(BreedingLabSocket.Create(out fatherSocket, "FatherSocket", "screen.breeding_lab.father"), 0),
-                Tube(BreedingLabSocket.Create(out resultSocket, "ResultSocket", "screen.breeding_lab.result", "lab_tube_result"), 1),
-                Kit.Literal(Lettering.Title with { Size = 130, Color = Palette.Gold.Mid, Outline = Palette.Gold.Dark }, "+").At(Anchor.Center, -TubeSpacing / 2, 30),
-                Kit.Icon("lab_equals", 100).At(Anchor.Center, TubeSpacing / 2, 24).As(out equalSign),
+                Tube(
+                    BreedingLabSocket.Create(
+                        out resultSocket,
+                        "ResultSocket",
+                        "screen.breeding_lab.result",
+                        "lab_tube_result"
+                    ),
+                    1
+                ),
+                Kit.Literal(
+                        Lettering.Title with
+                        {
+                            Size = 130,
+                            Color = Palette.Gold.Mid,
+                            Outline = Palette.Gold.Dark,
+                        },
+                        "+"
+                    )
+                    .At(Anchor.Center, -TubeSpacing / 2, 30),
+                Kit.Icon("lab_equals", 100).At(Anchor.Center, TubeSpacing / 2, 24).As(out equalSignImage),
                 MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, -TubeSpacing / 2, 320),
-                Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", 84).Named("RemoveBuds").At(Anchor.Center, -585, 310),
+                Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", 84)
+                    .Named("RemoveBuds")
+                    .At(Anchor.Center, -585, 310),
                 Row(Kit.Icon("time_icon"), Kit.Text(out timeText, Lettering.Price.In(Palette.Go.Light)))
                     .Gap(Spacing.Row)
                     .At(Anchor.Center, 0, -304)
@@ -108,7 +145,7 @@ public sealed partial class BreedingLabScreen
                     .Named("StartBreeding")
                     .Width(520)
                     .At(Anchor.Center, 0, -312),
-                Node("Steam").At(Anchor.Center, 0, -220).With(steam = new ParticleEmitter(Steam))
+                Node("Steam").At(Anchor.Center, 0, -220).With(smokeParticleSystem = new ParticleEmitter(Steam))
             );
 
     static SceneObject Tube(SceneObject socket, int place) => socket.At(Anchor.Center, place * TubeSpacing, TubeY);
@@ -128,9 +165,9 @@ public sealed partial class BreedingLabScreen
     /// <summary>Previews what comes of the mother, which is also when the breeding can be started.</summary>
     void ShowResultSocket(Strain? mother, bool animate)
     {
-        Tween.Cancel(equalSign);
+        Tween.Cancel(equalSignImage);
         startBreedingButton.Button.Interactable = startBreedingButton.Object.Active = mother is not null;
-        equalSign.Active = resultSocket.Object.Active = mother is not null && !animate;
+        equalSignImage.Active = resultSocket.Object.Active = mother is not null && !animate;
         if (mother is null)
         {
             resultSocket.ClearStrain();
@@ -142,9 +179,9 @@ public sealed partial class BreedingLabScreen
         if (!animate)
             return;
 
-        Tween.After(equalSign, 0.2f, () => equalSign.Active = true);
+        Tween.After(equalSignImage, 0.2f, () => equalSignImage.Active = true);
         Tween.After(
-            equalSign,
+            equalSignImage,
             0.4f,
             () =>
             {
@@ -157,15 +194,17 @@ public sealed partial class BreedingLabScreen
 
     void ShowAnimation()
     {
-        steam.Play();
+        smokeParticleSystem.Play();
         if (IsBreeding)
             return;
 
         panelMount.Rect.AnchoredPosition = new(0, PanelAway);
         MovePanel(PanelResting);
         AnimateFinishBreeding();
-        Tween.After(socketPanel, 0.4f, () => breedingLabEpicBuds.SetActive(true));
+        Tween.After(socketPanel, 0.4f, OnCompleteShowAnimation);
     }
+
+    void OnCompleteShowAnimation() => breedingLabEpicBuds.SetActive(true);
 
     void AnimateIntoBreedingProcess()
     {
@@ -187,7 +226,9 @@ public sealed partial class BreedingLabScreen
 
     void SetGlows(bool parents, bool result)
     {
-        foreach (var (socket, glows) in new[] { (motherSocket, parents), (fatherSocket, parents), (resultSocket, result) })
+        foreach (
+            var (socket, glows) in new[] { (motherSocket, parents), (fatherSocket, parents), (resultSocket, result) }
+        )
             if (glows)
                 socket.AnimateGlow();
             else

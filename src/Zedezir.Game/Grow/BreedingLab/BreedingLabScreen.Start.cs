@@ -66,8 +66,11 @@ public sealed partial class BreedingLabScreen
 
         tutorialManager.OnBreedingLabUIConfirmButtonClick();
         var breeding = Breeding.BreedingProcess = Breeding.Start(mother, father, mutagen);
-        EventController.DispatchEvent(ZedezirEvent.ON_BREED_START, new EventData { ["STRAIN_ONE"] = mother, ["STRAIN_TWO"] = father });
-        steam.Play();
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BREED_START,
+            new EventData { ["STRAIN_ONE"] = mother, ["STRAIN_TWO"] = father }
+        );
+        smokeParticleSystem.Play();
         OnStartBreeding(breeding);
     }
 }

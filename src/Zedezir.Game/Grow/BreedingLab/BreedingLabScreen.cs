@@ -39,7 +39,8 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     public static SceneObject FrontLayer => Instance.frontLayer;
     public MutagenSocket MutagenSocket => mutagenSocket;
     public UIRect LegendaryBudButtonPosition => breedingLabEpicBuds.GetLegendaryStrainDraggableItem().Rect;
-    public bool IsZedezirCupInProgress => zedezirCupManager.Cup is not null && zedezirCupManager.IsZedezirCupInProgress();
+    public bool IsZedezirCupInProgress =>
+        zedezirCupManager.Cup is not null && zedezirCupManager.IsZedezirCupInProgress();
     public override bool IsExitable => true;
 
     public static BreedingLabSocket GetMotherSocket() => Instance.motherSocket;
@@ -101,7 +102,8 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         );
     }
 
-    internal static void Say(string key, FTSize size = FTSize.BIG) => FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
+    internal static void Say(string key, FTSize size = FTSize.BIG) =>
+        FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
 
     public override void Refresh()
     {
@@ -126,10 +128,15 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
             motherSocket.SetStrain(strain);
 
         removeMotherButton.Object.Active = strain is not null;
-        mutagenSocket.Object.Active = strain is { IsZedezirCupStrain: true };
-        mutagenDraggableItem.SetMutagenGrayColor(!IsZedezirCupInProgress || strain is { IsZedezirCupStrain: false });
+        EnableMutagenSocket(strain is { IsZedezirCupStrain: true });
+        UpdateMutagenDraggableColor(strain);
         ShowResultSocket(null, animate: false);
     }
+
+    public void EnableMutagenSocket(bool shown) => mutagenSocket.Object.Active = shown;
+
+    public void UpdateMutagenDraggableColor(Strain? mother) =>
+        mutagenDraggableItem.SetMutagenGrayColor(!IsZedezirCupInProgress || mother is { IsZedezirCupStrain: false });
 
     public void SetFatherSocket(Strain? strain, bool animate)
     {
@@ -166,13 +173,17 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         removeMotherButton.Clicked.Add(ClearSockets);
         legendaryBudStoreButton.Clicked.Add(ShowLegendaryBudScreen);
         mutagenInfoButton.Clicked.Add(mutagenDraggableItem.OnInfoButtonClick);
-        strainBookButton.Clicked.Add(() => ScreenManager.GetScreen<StrainBookScreen>().Show());
+        strainBookButton.Clicked.Add(OnShowDuzudezo);
     }
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        if (Breeding.BreedingProcess is { FirstStrain: null or { IsOldZedezirCupStrain: true } } or { SecondStrain: null })
+        if (
+            Breeding.BreedingProcess
+            is { FirstStrain: null or { IsOldZedezirCupStrain: true } }
+                or { SecondStrain: null }
+        )
             Breeding.BreedingProcess = null;
 
         SilenceAmbience();
@@ -221,11 +232,21 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     {
         base.OnAfterHide();
         var seconds = (float)(timeManager.NowUTC - openTime).TotalSeconds;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, Report().AddField("elapsedTimeSinceOpened", seconds));
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_CLOSE,
+            Report().AddField("elapsedTimeSinceOpened", seconds)
+        );
     }
 
+    static void OnShowDuzudezo() => ScreenManager.GetScreen<StrainBookScreen>().Show();
+
     EventData Report() =>
-        new() { ["screenName"] = SCREEN_NAME + (zedezirCupManager.Cup is not null && zedezirCupManager.IsRegistredInZedezirCup() ? ZEDEZIR_CUP : "") };
+        new()
+        {
+            ["screenName"] =
+                SCREEN_NAME
+                + (zedezirCupManager.Cup is not null && zedezirCupManager.IsRegistredInZedezirCup() ? ZEDEZIR_CUP : ""),
+        };
 
     void SilenceAmbience()
     {
@@ -250,7 +271,10 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         AnimateIntoBreedingProcess();
         ZedezirInstaller
             .Resolve<NotificationManager>()
-            .ScheduleNotification(NotificationType.ResearchReminder, Clock.Now.AddMilliseconds(breeding.GetTimeElapsed()));
+            .ScheduleNotification(
+                NotificationType.ResearchReminder,
+                Clock.Now.AddMilliseconds(breeding.GetTimeElapsed())
+            );
         MovePanel(PanelRaised).Then(breedingLabPanel.OnStartBreeding);
     }
 

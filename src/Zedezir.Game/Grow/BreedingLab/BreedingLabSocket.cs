@@ -27,11 +27,11 @@ public sealed class BreedingLabSocket : Behaviour
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
-    SceneObject emptyBackground = null!;
-    SceneObject fillBackground = null!;
+    SceneObject emptyBackgroundImage = null!;
+    SceneObject fillBackgroundImage = null!;
     SceneObject qualityContainer = null!;
     SceneObject rays = null!;
-    ParticleEmitter glow = null!;
+    ParticleEmitter glowParticleSystem = null!;
     ParticleEmitter splash = null!;
     ItemImage strainImage = null!;
     Image qualityIcon = null!;
@@ -41,7 +41,12 @@ public sealed class BreedingLabSocket : Behaviour
     public Strain? Strain { get; private set; }
     public bool IsEmpty => Strain is null;
 
-    public static SceneObject Create(out BreedingLabSocket socket, string name, string captionKey, string filledPicture = "lab_tube_full")
+    public static SceneObject Create(
+        out BreedingLabSocket socket,
+        string name,
+        string captionKey,
+        string filledPicture = "lab_tube_full"
+    )
     {
         socket = new();
         ZedezirInstaller.Inject(socket);
@@ -49,14 +54,17 @@ public sealed class BreedingLabSocket : Behaviour
                 360,
                 560,
                 Kit.Rays(640).Hidden().As(out socket.rays),
-                Picture("lab_tube_empty").Fill().As(out socket.emptyBackground),
+                Picture("lab_tube_empty").Fill().As(out socket.emptyBackgroundImage),
                 Picture(filledPicture)
                     .Fill()
                     .Hidden()
-                    .As(out socket.fillBackground)
+                    .As(out socket.fillBackgroundImage)
                     .Holding(
-                        Node("Bubbles").At(Anchor.Center, 0, -130).With(new ParticleEmitter(Bubbles) { PlaysOnEnable = true }),
-                        Kit.Slot(0, 0, ItemImage.Create(out socket.strainImage, 260).With<FloatAnimation>()).At(Anchor.Center),
+                        Node("Bubbles")
+                            .At(Anchor.Center, 0, -130)
+                            .With(new ParticleEmitter(Bubbles) { PlaysOnEnable = true }),
+                        Kit.Slot(0, 0, ItemImage.Create(out socket.strainImage, 260).With<FloatAnimation>())
+                            .At(Anchor.Center),
                         Row(
                                 Picture(out socket.qualityIcon).Size(168, 70),
                                 Kit.Text(out socket.qualityText, Lettering.Counter).MaxSize(width: 140)
@@ -65,7 +73,7 @@ public sealed class BreedingLabSocket : Behaviour
                             .At(Anchor.Top, 0, -20)
                             .As(out socket.qualityContainer)
                     ),
-                Node("Glow").At(Anchor.Center, 0, -130).With(socket.glow = new ParticleEmitter(Boil)),
+                Node("Glow").At(Anchor.Center, 0, -130).With(socket.glowParticleSystem = new ParticleEmitter(Boil)),
                 Kit.Sparkles(out socket.splash, burst: true),
                 Kit.Heading(captionKey).Size(300, 80).At(Anchor.Bottom, 0, 24)
             )
@@ -103,12 +111,12 @@ public sealed class BreedingLabSocket : Behaviour
 
     public void SetQualityText(int points) => qualityText.Text = $"{points}";
 
-    public void AnimateGlow() => glow.Play();
+    public void AnimateGlow() => glowParticleSystem.Play();
 
     public void StopGlow()
     {
-        glow.Stop();
-        glow.Clear();
+        glowParticleSystem.Stop();
+        glowParticleSystem.Clear();
     }
 
     public void AnimateToSelect() => Become(scale: 1.2f, alpha: 1, Ease.Spring);
@@ -124,5 +132,6 @@ public sealed class BreedingLabSocket : Behaviour
         Tween.Fade(canvasGroup, alpha, HintSeconds).With(Ease.OutCubic);
     }
 
-    void SetBackgroundEmpty(bool isEmpty) => (emptyBackground.Active, fillBackground.Active) = (isEmpty, !isEmpty);
+    void SetBackgroundEmpty(bool isEmpty) =>
+        (emptyBackgroundImage.Active, fillBackgroundImage.Active) = (isEmpty, !isEmpty);
 }

@@ -11,7 +11,7 @@ public sealed class BreedingScreenItem : Behaviour
     [Inject]
     readonly ISoundManager soundManager = null!;
 
-    Shape actualFill = null!;
+    Shape actualFillStatusImage = null!;
     SceneObject sureBonus = null!;
     SceneObject luckyBonus = null!;
     SceneObject bonusImage = null!;
@@ -41,16 +41,16 @@ public sealed class BreedingScreenItem : Behaviour
                 .Fill()
                 .With<Image>(wedge => (wedge.Fit, wedge.Color) = (ImageFit.Stretch, tone.Light))
                 .As(out item.luckyBonus),
-            Box(out item.actualFill, tone.Mid).Fill()
+            Box(out item.actualFillStatusImage, tone.Mid).Fill()
         );
         fills.Active = !item.IsSpecial;
         var shine = item.IsSpecial ? Kit.Layer(Kit.Rays(1200)).With(new RectMask()) : null;
         item.Content = Column(
                 Kit.Slot(
                         110,
-                        item.IsSpecial ? 150 : 110,
+                        item.IsSpecial ? 170 : 110,
                         Kit.Icon(quality.IconName(), 104).At(Anchor.Center).As(out item.bonusImage),
-                        ItemImage.Create(out item.newStrainImage, 190).At(Anchor.Center, 0, 10).Hidden()
+                        ItemImage.Create(out item.newStrainImage, 170).At(Anchor.Center).Hidden()
                     )
                     .AlignSelf(Alignment.Center),
                 Kit.Text(
@@ -58,11 +58,11 @@ public sealed class BreedingScreenItem : Behaviour
                     Lettering.Label.Outlined(tone.Dark) with
                     {
                         Wraps = item.IsSpecial,
-                        Size = 38,
+                        Size = item.IsSpecial ? 46 : 38,
                     },
                     quality.NameKey()
                 ),
-                Kit.Text(out item.bonusText, Lettering.Price.Outlined(Palette.Ink)).Height(72)
+                Kit.Text(out item.bonusText, Lettering.Price.Outlined(Palette.Ink) with { Size = 52 }).Height(72)
             )
             .Fill(8);
         item.bonusText.Object.Active = !item.IsSpecial;
@@ -151,7 +151,7 @@ public sealed class BreedingScreenItem : Behaviour
 
     void SetProgression(float progression)
     {
-        Span(actualFill.Object, 0, Math.Max(LeastFill, progression));
-        actualFill.Color = progression >= 1 ? ZedezirColor.researchFieldBonusFull : Tone.Mid;
+        Span(actualFillStatusImage.Object, 0, Math.Max(LeastFill, progression));
+        actualFillStatusImage.Color = progression >= 1 ? ZedezirColor.researchFieldBonusFull : Tone.Mid;
     }
 }

@@ -4,9 +4,9 @@ namespace Zedezir.Game.Grow.BreedingLab;
 public sealed record QualityWheel(Strain Mother, Strain? Father)
 {
     /// <summary>One outcome's stretch of the bar.</summary>
-    public readonly record struct Segment(StrainQuality Quality, float Start, float End)
+    public readonly record struct Segment(StrainQuality Quality, float StartPoint, float EndPoint)
     {
-        public bool Holds(float point) => point >= Start && point < End;
+        public bool Holds(float point) => point >= StartPoint && point < EndPoint;
     }
 
     /// <summary>The strain that the pair can still discover.</summary>
@@ -16,25 +16,33 @@ public sealed record QualityWheel(Strain Mother, Strain? Father)
             ? result
             : null;
 
+    public bool HasStrainResult => NewStrain is not null;
+
     /// <summary>A cup strain's quality has no ceiling once it has every star.</summary>
-    public bool IsBoundless => Mother.IsZedezirCupStrain && Mother.IsMaxStarsLevel;
+    public bool IsMotherStrainZedezirCupOnMaxQualityLevel => Mother.IsZedezirCupStrain && Mother.IsMaxStarsLevel;
 
     public IEnumerable<Segment> Segments
     {
         get
         {
-            var (start, hasNewStrain) = (0f, NewStrain is not null);
+            var (start, hasNewStrain) = (0f, HasStrainResult);
             foreach (var quality in Enum.GetValues<StrainQuality>().Except([Mother.IncompatibleQuality]))
-                yield return new(quality, start, start += StrainQualityManager.GetQualityBreedingPercent(quality, hasNewStrain));
+                yield return new(
+                    quality,
+                    start,
+                    start += StrainQualityManager.GetQualityBreedingPercent(quality, hasNewStrain)
+                );
         }
     }
 
-    public StrainQuality QualityAt(float roll) => SegmentAt(roll).Quality;
+    public StrainQuality GetStrainQualityFromResult(float roll) => SegmentAt(roll).Quality;
 
     /// <summary>How far into its segment a roll lies, from 0 to 1.</summary>
-    public float DepthAt(float roll) => SegmentAt(roll) is var (_, start, end) && end > start ? (roll - start) / (end - start) : roll;
+    public float GetBreedingPercent(float roll) =>
+        SegmentAt(roll) is var (_, start, end) && end > start ? (roll - start) / (end - start) : roll;
 
-    public Strain? NewStrainAt(float roll) => QualityAt(roll) == StrainQuality.Special ? NewStrain : null;
+    public Strain? NewStrainAt(float roll) =>
+        GetStrainQualityFromResult(roll) == StrainQuality.Special ? NewStrain : null;
 
     /// <summary>All that the father can give to a property, what he gave before included.</summary>
     public (int Min, int Max) Bonus(StrainQuality quality) =>
@@ -44,18 +52,24 @@ public sealed record QualityWheel(Strain Mother, Strain? Father)
 
     /// <summary>The least and the most that a spin on a property adds.</summary>
     public (int Min, int Max) Gains(StrainQuality quality) =>
-        (Gain(Bonus(quality).Min, quality), Gain(Bonus(quality).Max, quality));
+        (GetPointsToAddClamped(Bonus(quality).Min, quality), GetPointsToAddClamped(Bonus(quality).Max, quality));
 
     public bool CanRaise(StrainQuality quality) => Gains(quality).Max > 0;
 
     public int GainAt(float roll, bool isSuper)
     {
-        var quality = QualityAt(roll);
-        return Gain(StrainQualityManager.GetPointsFromBreedingQualityPercent(Bonus(quality), isSuper ? 1 : DepthAt(roll)), quality);
+        var quality = GetStrainQualityFromResult(roll);
+        return GetPointsToAddClamped(
+            StrainQualityManager.GetPointsFromBreedingQualityPercent(
+                Bonus(quality),
+                isSuper ? 1 : GetBreedingPercent(roll)
+            ),
+            quality
+        );
     }
 
     /// <summary>A father adds only what he has not given before, and never past the mother's next star.</summary>
-    int Gain(int points, StrainQuality quality) =>
+    int GetPointsToAddClamped(int points, StrainQuality quality) =>
         Math.Clamp(
             Math.Min(points, Mother.GetUpperBoundQualityPoints(quality)) - Used(quality),
             0,

@@ -63,6 +63,8 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
 
     public void CancelThermometerTween() => thermometer.CancelTween();
 
+    public bool HaveAllNextCoolingRequirements() => currentZone.NextCoolingRequirements.AreMetButForTime();
+
     public void ShowUnlockScreen(Zone zone) => UpgradeScreen.Open(zone);
 
     public override void Refresh()
@@ -122,6 +124,8 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     {
         base.OnBeforeShow();
         inGameElements = OnlyThermometer ? InGameElements.Ignore : InGameElements.None;
+        // The close-up below stays in use while the thermometer only plays.
+        _overlayImage.CatchesPointer = thermometer.TakesPointer = !OnlyThermometer;
         (controls.Active, hideOnOverlayClick, _zoneNameText.Text) = (
             !OnlyThermometer,
             !OnlyThermometer,
@@ -188,9 +192,7 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
         upgradeButton.Hide();
         if (!OnlyThermometer && currentZone.NextCooling is not null)
             upgradeButton.Show(
-                animate: currentZone.IsUpgradingCooling
-                    ? IsUpgradeDone
-                    : currentZone.NextCoolingRequirements.AreMetButForTime()
+                animate: currentZone.IsUpgradingCooling ? IsUpgradeDone : HaveAllNextCoolingRequirements()
             );
     }
 }

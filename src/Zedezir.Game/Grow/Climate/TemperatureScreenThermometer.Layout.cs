@@ -25,6 +25,11 @@ public sealed partial class TemperatureScreenThermometer
     Image _sunObject = null!;
 
     public SceneObject Handle => slider.Handle!;
+    public bool TakesPointer
+    {
+        get => group.BlocksPointer;
+        set => group.BlocksPointer = value;
+    }
 
     /// <summary>The band of temperatures that the cooler and the lamps can reach.</summary>
     public SceneObject Reach => reach;

@@ -4,12 +4,15 @@ namespace Zedezir.Game.Grow.Climate;
 public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDown, IPointerUp
 {
     // The scale of 0 to 100 degrees leaves room for the bulb below it.
-    public const float SLIDER_CLAMPED_MIN_VALUE = 0.1755f, SLIDER_CLAMPED_MAX_VALUE = 0.93f;
+    public const float SLIDER_CLAMPED_MIN_VALUE = 0.1755f,
+        SLIDER_CLAMPED_MAX_VALUE = 0.93f;
     const float Span = SLIDER_CLAMPED_MAX_VALUE - SLIDER_CLAMPED_MIN_VALUE;
-    const float Degrees = ZoneTemperatureController.MaxTemperature;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     Zone _currentZone = null!;
     int lastStep = -1;
@@ -19,19 +22,26 @@ public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDo
 
     /// <summary>The handle's place at a cooling power; the variation is heat that the zone has only just gained.</summary>
     public static float GetInversePowerSliderValue(Zone zone, float power, float variation = 0) =>
-        GetUnormalizedValue((Calc.LerpUnclamped(zone.GetZoneMaxTemperature(), zone.GetZoneMinTemperature(), power) - variation) / Degrees);
+        GetUnormalizedValue(
+            (Calc.LerpUnclamped(zone.GetZoneMaxTemperature(), zone.GetZoneMinTemperature(), power) - variation)
+                / zone.GetMaxTemperature()
+        );
 
     /// <summary>The cooling power that gives a share of the scale, not limited to what the cooler can do; 0 for a broken one.</summary>
     public static float PowerFor(Zone zone, float share)
     {
         var (min, max) = (zone.GetZoneMinTemperature(), zone.GetZoneMaxTemperature());
-        return min == max ? 0 : (share * Degrees - max) / (min - max);
+        return min == max ? 0 : (share * zone.GetMaxTemperature() - max) / (min - max);
     }
 
     public float GetNormalizedSliderValue() => (slider.Value - SLIDER_CLAMPED_MIN_VALUE) / Span;
+
     public float GetPowerSliderValue(Zone zone) => PowerFor(zone, GetNormalizedSliderValue());
+
     public float GetUnormalizedMinTemperature() => GetInversePowerSliderValue(_currentZone, 1);
+
     public float GetUnormalizedMaxTemperature() => GetInversePowerSliderValue(_currentZone, 0);
+
     public bool IsOverPower() => (int)(GetPowerSliderValue(_currentZone) * 100) > 100;
 
     public void Init(Zone zone)
@@ -62,36 +72,66 @@ public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDo
     public void AnimatedRefresh(Zone zone, float variation, Action onDone)
     {
         (_currentZone, onAnimationDone, slider.Interactable) = (zone, onDone, false);
-        var (coldBefore, warmBefore) = (GetInversePowerSliderValue(zone, 1, variation), GetInversePowerSliderValue(zone, 0, variation));
+        var (coldBefore, warmBefore) = (
+            GetInversePowerSliderValue(zone, 1, variation),
+            GetInversePowerSliderValue(zone, 0, variation)
+        );
         SetMarkers(coldBefore, warmBefore);
         slider.SetSilently(GetInversePowerSliderValue(zone, zone.GetCoolingPower(), variation));
         Preview();
         Vec3 lamp = Camera.UI.ViewportToWorld(new(0.5f, 0.88f));
         group.Alpha = 0;
-        Stage(0.6f, Ease.OutSine, v => group.Alpha = v, Rise);
+        Stage(1, Ease.OutSine, v => group.Alpha = v, Rise);
 
         void Rise()
         {
             _sunObject.Transform.Position = lamp;
-            Stage(0.5f, Ease.InExpo, v => (_sunObject.Alpha, _sunObject.Transform.LocalScale) = (v, Vec3.One * (0.6f + 0.4f * v)), Fly);
+            Stage(
+                0.7f,
+                Ease.InExpo,
+                v => (_sunObject.Alpha, _sunObject.Transform.LocalScale) = (v, Vec3.One * (0.6f + 0.4f * v)),
+                Fly
+            );
         }
 
-        void Fly() => Stage(1, Ease.OutSine, v =>
-        {
-            var wobble = MathF.Sin(4 * MathF.PI * v) / 7;
-            var to = Handle.Transform.Position;
-            _sunObject.Transform.Position = Vec3.Lerp(lamp, to, v) + new Vec3(0, wobble * (to.Y - lamp.Y), 0);
-            _sunObject.Transform.Rotation = 90 * wobble;
-        }, () => Stage(0.5f, Ease.InExpo, v => (_sunObject.Alpha, _sunObject.Transform.LocalScale) = (1 - v, Vec3.One * (1 + 0.2f * v)), Warm));
+        void Fly() =>
+            Stage(
+                1,
+                Ease.OutSine,
+                v =>
+                {
+                    var wobble = MathF.Sin(4 * MathF.PI * v) / 7;
+                    var to = Handle.Transform.Position;
+                    _sunObject.Transform.Position = Vec3.Lerp(lamp, to, v) + new Vec3(0, wobble * (to.Y - lamp.Y), 0);
+                    _sunObject.Transform.Rotation = 90 * wobble;
+                },
+                () =>
+                    Stage(
+                        0.8f,
+                        Ease.InExpo,
+                        v => (_sunObject.Alpha, _sunObject.Transform.LocalScale) = (1 - v, Vec3.One * (1 + 0.2f * v)),
+                        Warm
+                    )
+            );
 
-        void Warm() => Stage(1.5f, Ease.Spring, v =>
-        {
-            SetMarkers(Calc.Lerp(coldBefore, GetUnormalizedMinTemperature(), v), Calc.Lerp(warmBefore, GetUnormalizedMaxTemperature(), v));
-            slider.SetSilently(Calc.Clamp(slider.Value, reach.Rect.AnchorMin.Y, reach.Rect.AnchorMax.Y));
-            Preview();
-        }, () => Stage(0.6f, Ease.OutSine, v => group.Alpha = 1 - v, CancelTween));
+        void Warm() =>
+            Stage(
+                1.5f,
+                Ease.Spring,
+                v =>
+                {
+                    SetMarkers(
+                        Calc.Lerp(coldBefore, GetUnormalizedMinTemperature(), v),
+                        Calc.Lerp(warmBefore, GetUnormalizedMaxTemperature(), v)
+                    );
+                    slider.SetSilently(Calc.Clamp(slider.Value, reach.Rect.AnchorMin.Y, reach.Rect.AnchorMax.Y));
+                    Preview();
+                },
+                () => Stage(1, Ease.OutSine, v => group.Alpha = 1 - v, CancelTween)
+            );
 
-        void Stage(float seconds, Ease ease, Action<float> step, Action next) => Tween.Value(Object, 0, 1, seconds, step).With(ease).Then(next);
+        void Stage(float seconds, Ease ease, Action<float> step, Action next) =>
+            Tween.Value(Object, 0, 1, seconds, step).With(ease).Then(next);
     }
 
     public void CancelTween()
@@ -115,7 +155,13 @@ public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDo
         if (!slider.Interactable || reachable == slider.Value)
             return;
         FloatingTextManager.InvokeFloatingText(
-            I18N.GetText(slider.Value < reachable ? "floating_text.zone_temperature_too_cold" : "floating_text.zone_temperature_too_heat"), FTSize.BIG);
+            I18N.GetText(
+                slider.Value < reachable
+                    ? "floating_text.zone_temperature_too_cold"
+                    : "floating_text.zone_temperature_too_heat"
+            ),
+            FTSize.BIG
+        );
         Tween.Value(Object, slider.Value, reachable, 0.5f, value => slider.Value = value).With(Ease.Spring);
     }
 
@@ -131,20 +177,30 @@ public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDo
             soundManager.PlayThermHotSound();
         else if (lastStep == 0)
             soundManager.PlayThermColdSound();
-        EventController.DispatchEvent(ZedezirEvent.ON_CHANGE_TEMPERATURE,
-            new EventData { ["ZONE_TEMPERATURE"] = _currentZone.GetScaleTemperatureFake(), ["ZONE_ID"] = _currentZone.Id });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_CHANGE_TEMPERATURE,
+            new EventData
+            {
+                ["ZONE_TEMPERATURE"] = _currentZone.GetScaleTemperatureFake(),
+                ["ZONE_ID"] = _currentZone.Id,
+            }
+        );
     }
 
     void Preview()
     {
         _currentZone.SetCoolingPowerFake(GetPowerSliderValue(_currentZone));
         var share = GetNormalizedSliderValue();
-        degreesText.Text = $"{share * Degrees:0}°";
+        degreesText.Text = $"{share * _currentZone.GetMaxTemperature():0}°";
         mercury.Color = bulb.Color = StepColours[lastStep = ZoneTemperatureController.StepOf(share)];
         foreach (var (step, icon) in separators.Index())
             (icon.Alpha, icon.Transform.LocalScale) = step == lastStep ? (1, Vec3.One) : (0.5f, Vec3.One * 0.8f);
     }
 
     void SetMarkers(float cold, float warm) =>
-        (reach.Rect.AnchorMin, reach.Rect.AnchorMax, reach.Rect.SizeDelta) = (new(0.5f, cold), new(0.5f, warm), new(ReachWidth, 0));
+        (reach.Rect.AnchorMin, reach.Rect.AnchorMax, reach.Rect.SizeDelta) = (
+            new(0.5f, cold),
+            new(0.5f, warm),
+            new(ReachWidth, 0)
+        );
 }

@@ -16,6 +16,7 @@ public sealed partial class PlantInfoScreen
     UIRect arrowContainer = null!;
     UIRect arrow = null!;
     SceneObject tooltipFixed = null!;
+    SceneObject rightTooltipFixed = null!;
     SceneObject tutorialVignete = null!;
     SceneObject tutorialVignetePosition = null!;
     SceneObject hardCurrencyMiniDialogPosition = null!;
@@ -25,6 +26,7 @@ public sealed partial class PlantInfoScreen
     public PlantInfoScreenLighting Lighting { get; private set; } = null!;
     public PlantInfoScreenDescriptionBoard DescriptionBoard { get; private set; } = null!;
     public Transform TooltipFixedTransform => tooltipFixed.Transform;
+    public Transform RightTooltipFixedTransform => rightTooltipFixed.Transform;
 
     protected override SceneObject Layout()
     {
@@ -55,7 +57,8 @@ public sealed partial class PlantInfoScreen
         return Kit.Layer(
             Kit.Layer().Named("Swipe").With<PlantInfoSwipe>(),
             contentPlantInfo.Named("Content"),
-            Kit.Slot(0, 0).At(Anchor.Center, 640, 100).As(out tooltipFixed),
+            Kit.Slot(0, 0).At(Anchor.Center, -640, 100).As(out tooltipFixed),
+            Kit.Slot(0, 0).At(Anchor.Center, 640, 100).As(out rightTooltipFixed),
             Kit.Slot(0, 0).At(Anchor.TopRight, -500, -300).As(out hardCurrencyMiniDialogPosition),
             Kit.Slot(0, 0).At(Anchor.Left, Spacing.Edge + BoardWidth / 2, 200).As(out tutorialVignetePosition),
             Box(Palette.Dim.WithAlpha(0.25f))

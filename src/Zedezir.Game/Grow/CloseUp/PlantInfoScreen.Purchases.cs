@@ -3,11 +3,15 @@ namespace Zedezir.Game.Grow.CloseUp;
 // What the close-up charges for: seeds and fertiliser.
 public sealed partial class PlantInfoScreen
 {
-    const int MostStrains = 20, MostCupStrains = 6;
+    const int MostStrains = 20,
+        MostCupStrains = 6;
     const string AnalyticsId = nameof(AnalyticsProduce.Plant);
 
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly ItemDatabase itemDatabase = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
 
     public void OnBoostClick(bool fromBuyMissingItemScreen = false)
     {
@@ -17,7 +21,10 @@ public sealed partial class PlantInfoScreen
         if (storage.GetFertilizerQuantity() < cost)
         {
             if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.FERTILIZER, () => ShowBuyMissingFertilizer(cost));
+                OneTimeOfferManager.TriggerEvent(
+                    OneTimeOfferManager.OneTimeEvents.FERTILIZER,
+                    () => ShowBuyMissingFertilizer(cost)
+                );
             else
                 ShowBuyMissingFertilizer(cost);
             return;
@@ -27,34 +34,72 @@ public sealed partial class PlantInfoScreen
         storage.RemoveItem(itemDatabase.GetItem(ItemDatabase.FERTILIZER_ID)!, cost);
         plant.ApplyFertilizer(cost);
         tutorialManager.OnPlantInfoBoostButtonClicked();
-        FloatingTextManager.InvokeFloatingText($"-{cost} {I18N.GetText("fertilizer.fertilizer_name").ToUpperInvariant()}", FTSize.BIG);
+        FloatingTextManager.InvokeFloatingText(
+            $"-{cost} {I18N.GetText("fertilizer.fertilizer_name").ToUpperInvariant()}",
+            FTSize.BIG
+        );
     }
 
     static int CupOrder(Strain strain) =>
-        2 * strain.StrainType switch { StrainType.INDICA => 0, StrainType.HYBRID => 1, _ => 2 } + (strain.IsMonthlyZedezirCupStrain ? 0 : 1);
+        2
+            * strain.StrainType switch
+            {
+                StrainType.INDICA => 0,
+                StrainType.HYBRID => 1,
+                _ => 2,
+            }
+        + (strain.IsMonthlyZedezirCupStrain ? 0 : 1);
 
     static void ReportFertilizer(int amount) =>
-        ReportSink(ZedezirEvent.ON_RESOURCE_SPEED_UP, AnalyticsResourceCurrency.Fertilizer, amount, "SPEED_UP_TYPE", AnalyticsSpeedUp.Plant);
+        ReportSink(
+            ZedezirEvent.ON_RESOURCE_SPEED_UP,
+            AnalyticsResourceCurrency.Fertilizer,
+            amount,
+            "SPEED_UP_TYPE",
+            AnalyticsSpeedUp.Plant
+        );
 
-    static void ReportBucks(long amount) =>
-        ReportSink(ZedezirEvent.ON_RESOURCE_PRODUCE, AnalyticsResourceCurrency.Buck, amount, "PRODUCE_TYPE", AnalyticsProduce.Plant);
+    static void DispathAnalyticsResourceUsingBucksToBuyBud(long amount) =>
+        ReportSink(
+            ZedezirEvent.ON_RESOURCE_PRODUCE,
+            AnalyticsResourceCurrency.Buck,
+            amount,
+            "PRODUCE_TYPE",
+            AnalyticsProduce.Plant
+        );
 
-    static void ReportSink(ZedezirEvent report, AnalyticsResourceCurrency currency, long amount, string field, Enum kind)
+    static void ReportSink(
+        ZedezirEvent report,
+        AnalyticsResourceCurrency currency,
+        long amount,
+        string field,
+        Enum kind
+    )
     {
         if (amount > 0)
-            EventController.DispatchEvent(report, AnalyticsResourceEvent.Describe(ResourceFlowType.Sink, currency, amount).AddField(field, kind));
+            EventController.DispatchEvent(
+                report,
+                AnalyticsResourceEvent.Describe(ResourceFlowType.Sink, currency, amount).AddField(field, kind)
+            );
     }
 
     void ShowDrawer()
     {
         var zone = current.GetZone();
         var strains = Strain.GetAvailableStrainsByZone(zone);
-        ShopGroup.Show(zone.IsZedezirCupZone ? [.. strains.OrderBy(CupOrder)] : strains, material,
-            item => BuyStrain(current, (Strain)item, fromBuyMissingItemScreen: false),
-            IsOfShownPot, IsOfShownPot, zone.IsZedezirCupZone ? MostCupStrains : MostStrains);
-
-        bool IsOfShownPot(SceneObject target) => target == spotlight.DropZone.Object || target.IsWithin(Spot.Object);
+        ShopGroup.Show(
+            zone.IsZedezirCupZone ? [.. strains.OrderBy(CupOrder)] : strains,
+            material,
+            ReleaseShop,
+            ValidateReleaseShop,
+            ValidateReleaseShop,
+            zone.IsZedezirCupZone ? MostCupStrains : MostStrains
+        );
     }
+
+    bool ValidateReleaseShop(SceneObject target) => target == spotlight.DropZone.Object || target.IsWithin(Spot.Object);
+
+    void ReleaseShop(Item item) => BuyStrain(current, (Strain)item, fromBuyMissingItemScreen: false);
 
     void BuyStrain(PlantSpotView view, Strain strain, bool fromBuyMissingItemScreen)
     {
@@ -63,15 +108,21 @@ public sealed partial class PlantInfoScreen
         var (price, held) = (strain.SoftCurrencyPrice, storage.GetCurrentSoftCurrency());
         if (held < price || (price > 0 && !storage.RemoveSoftCurrency(price)))
         {
-            BuyMissingItemsScreen.Show(null, price - held, () =>
-            {
-                ReportBucks(held);
-                BuyStrain(view, strain, fromBuyMissingItemScreen: true);
-            }, AnalyticsResourceItemType.Produce, AnalyticsId);
+            BuyMissingItemsScreen.Show(
+                null,
+                price - held,
+                () =>
+                {
+                    DispathAnalyticsResourceUsingBucksToBuyBud(held);
+                    BuyStrain(view, strain, fromBuyMissingItemScreen: true);
+                },
+                AnalyticsResourceItemType.Produce,
+                AnalyticsId
+            );
             return;
         }
         if (!fromBuyMissingItemScreen)
-            ReportBucks(price);
+            DispathAnalyticsResourceUsingBucksToBuyBud(price);
         view.AddPlant(new Plant(strain), dispatchEvent: true, fromPersistence: false);
         Refresh();
         DescriptionBoard.Show();
@@ -80,10 +131,16 @@ public sealed partial class PlantInfoScreen
     void ShowBuyMissingFertilizer(int needed)
     {
         var held = storage.GetFertilizerQuantity();
-        BuyMissingItemsScreen.Show(null, [new ItemRequirement(ItemDatabase.FERTILIZER_ID, needed)], () =>
-        {
-            ReportFertilizer(held);
-            OnBoostClick(fromBuyMissingItemScreen: true);
-        }, AnalyticsResourceItemType.SpeedUp, AnalyticsId);
+        BuyMissingItemsScreen.Show(
+            null,
+            [new ItemRequirement(ItemDatabase.FERTILIZER_ID, needed)],
+            () =>
+            {
+                ReportFertilizer(held);
+                OnBoostClick(fromBuyMissingItemScreen: true);
+            },
+            AnalyticsResourceItemType.SpeedUp,
+            AnalyticsId
+        );
     }
 }

@@ -132,6 +132,11 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         if (current is null)
             return;
         RefreshLightingScreen();
+        RefrestScreen();
+    }
+
+    void RefrestScreen()
+    {
         var plant = current.GetPlant();
         roaster.Refresh(plant);
         DescriptionBoard.Refresh(plant);
@@ -276,6 +281,6 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         if (IsOpen && current.GetPlant() is { } plant)
             ScreenManager
                 .GetScreen<ToolTipStrain>()
-                .Show(new ToolTipStrainScreenController(plant.strain, TooltipFixedTransform.Position, true));
+                .Show(new ToolTipStrainScreenController(plant.strain, RightTooltipFixedTransform.Position, true));
     }
 }

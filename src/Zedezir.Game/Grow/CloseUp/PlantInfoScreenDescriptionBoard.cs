@@ -14,9 +14,10 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
     ProgressBar _plantProgressSlider = null!;
     SceneObject masteryStarContainer = null!;
     SceneObject drops = null!;
-    PlantInfoScreenDescriptionTemperatureBoard temperatureBoard = null!;
+
     Plant? _plant;
 
+    public PlantInfoScreenDescriptionTemperatureBoard TemperatureBoard { get; private set; } = null!;
     public CanvasGroup CanvasGroup => Object.GetOrAdd<CanvasGroup>();
 
     public static SceneObject Create(out PlantInfoScreenDescriptionBoard board)
@@ -31,7 +32,7 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
                                     Kit.LevelBadge(out board._masteryLevelText, 76).As(out board.masteryStarContainer),
                                     StrainTypeText.Create(out board._rarityText),
                                     Spacer(),
-                                    Kit.RoundButton(out var showMore, Tone.Secondary, "icon_info", 68)
+                                    Kit.RoundButton(out var showMoreButton, Tone.Secondary, "icon_info", 68)
                                         .Named("StrainInfo")
                                 )
                                 .Gap(Spacing.Tight)
@@ -52,11 +53,12 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
                 Kit.Well(
                     Row(Kit.Text(Lettering.Label.Left, "screen.plant_info.water").Grow(), Row().As(out board.drops))
                 ),
-                PlantInfoScreenDescriptionTemperatureBoard.Create(out board.temperatureBoard),
-Kit.Fact("yield", out board.yieldText, "bud_icon")
+                PlantInfoScreenDescriptionTemperatureBoard.Create(out var temperature),
+                Kit.Fact("yield", out board.yieldText, "bud_icon")
             )
             .Gap(16);
-        showMore.Clicked.Add(board.ShowDuzudezoInformation);
+        board.TemperatureBoard = temperature;
+        showMoreButton.Clicked.Add(board.ShowDuzudezoInformation);
         return Overlay(board._content).Named("DescriptionBoard").With(board);
     }
 
@@ -117,7 +119,7 @@ Kit.Fact("yield", out board.yieldText, "bud_icon")
             : ZedezirUtils.FormatTimeWithZeros(Math.Max(0, _plant.GetTimeToGrow()));
         _plantProgressSlider.Value = isRipe ? 1 : _plant.GetCultivationProgression();
         _plantProgressSlider.Label.Text = $"{(int)(100 * _plantProgressSlider.Value)}%";
-        temperatureBoard.Refresh(_plant);
+        TemperatureBoard.Refresh(_plant);
         yieldText.Text = $"×{_plant.GetBudCount()}";
         foreach (var (index, drop) in drops.GetAllInChildren<Image>().Index())
             (drop.Material, drop.Alpha) = index < _plant.quantityOfTimesWatered ? (null, 1) : (Kit.GreyMaterial, 0.35f);

@@ -3,8 +3,11 @@ namespace Zedezir.Game.Grow.CloseUp;
 /// <summary>The sack of fertiliser, which shows its cost while it is carried.</summary>
 public sealed class PlantInfoScreenFertilizerButton : PlantTool
 {
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     Label fertilizerQuantityText = null!;
     Label totalQuantityText = null!;
@@ -18,9 +21,17 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
 
     public SceneObject Socket()
     {
-        var socket = Socket("Fertilizer", "tool_fertilizer", "screen.plant_info.fertilize", Color.Hex("#E4D3F5"), HighlightBackground,
-            Kit.Corner(Kit.Badge(out totalQuantityText)));
-        picture.Object.Holding(Kit.Text(out fertilizerQuantityText, Lettering.Amount.Outlined(Palette.Ink)).At(Anchor.TopRight, 70, 20));
+        var socket = Socket(
+            "Fertilizer",
+            "tool_fertilizer",
+            "screen.plant_info.fertilize",
+            Color.Hex("#E4D3F5"),
+            HighlightBackground,
+            Kit.Corner(Kit.Badge(out totalQuantityText))
+        );
+        picture.Object.Holding(
+            Kit.Text(out fertilizerQuantityText, Lettering.Amount.Outlined(Palette.Ink)).At(Anchor.TopRight, 70, 20)
+        );
         return socket;
     }
 
@@ -36,6 +47,7 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
     public override void OnPointerUp(PointerEvent e) => PlantInfoScreen.HideArrow();
 
     protected override Vec2 GetPivot() => new(0.5f, 0.2f);
+
     protected override bool CanDrag() => IsOfUse;
 
     protected override void OnDragBegin()
@@ -62,6 +74,8 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
     protected override void OnFrame()
     {
         base.OnFrame();
-        totalQuantityText.Text = $"{storage.GetFertilizerQuantity()}";
+        RefreshQuantity();
     }
+
+    void RefreshQuantity() => totalQuantityText.Text = $"{storage.GetFertilizerQuantity()}";
 }

@@ -65,11 +65,7 @@ public sealed class PlantInfoScreenLighting : Behaviour
     {
         var isAnotherPot = view != plantSpotView;
         plantSpotView = view;
-        upgradingLightingState = StateOf(view.plantSpot);
-        var isAway = upgradingLightingState == LightingUpgradingState.Upgrading;
-        upgradingHandyVevavContainer.Active = isAway;
-        upgradingDoneHandyVevavButton.Active = upgradingLightingState == LightingUpgradingState.UpgradingDone;
-        _lightingImage.Object.Active = _glowImage.Object.Active = !isAway;
+        SetUpgradingLightingState(StateOf(view.plantSpot));
 
         var lamp = view.HasLighting() ? view.plantSpot.GetLighting().Icon : Sprites.Get("lighting_0");
         if (changeLighting)
@@ -104,6 +100,16 @@ public sealed class PlantInfoScreenLighting : Behaviour
         !spot.IsUpgradingLight ? LightingUpgradingState.NotUpgrading
         : spot.IsReadyToFinishLightUpgrade ? LightingUpgradingState.UpgradingDone
         : LightingUpgradingState.Upgrading;
+
+    void SetUpgradingLightingState(LightingUpgradingState state)
+    {
+        upgradingLightingState = state;
+        upgradingHandyVevavContainer.Active = state == LightingUpgradingState.Upgrading;
+        upgradingDoneHandyVevavButton.Active = state == LightingUpgradingState.UpgradingDone;
+        SetLightingBeamState(state != LightingUpgradingState.Upgrading);
+    }
+
+    void SetLightingBeamState(bool active) => _lightingImage.Object.Active = _glowImage.Object.Active = active;
 
     void CheckIfHasUpgrade(PlantSpot spot)
     {

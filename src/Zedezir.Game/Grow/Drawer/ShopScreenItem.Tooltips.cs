@@ -23,7 +23,10 @@ public partial class ShopScreenItem
         switch (shown)
         {
             case Strain { IsNewGreenHouseStrain: true } strain:
-                var fixedPlace = GetInParents<PlantInfoScreen>()?.TooltipFixedTransform ?? Transform;
+                // On the far side of the pot, so that it hides neither the cell nor its neighbours.
+                var host = GetInParents<PlantInfoScreen>();
+                var fixedPlace =
+                    (isOnLeftSide ? host?.RightTooltipFixedTransform : host?.TooltipFixedTransform) ?? Transform;
                 ScreenManager
                     .GetScreen<ToolTipStrain>()
                     .Show(new ToolTipStrainScreenController(strain, fixedPlace.Position, true));

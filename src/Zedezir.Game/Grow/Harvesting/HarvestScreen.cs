@@ -81,7 +81,7 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         inGameElements = InGameElements.LevelBar | InGameElements.Warehouse;
         return Kit.Popup(
             this,
-            width: 1700,
+            width: 1620,
             Kit.Ribbon(out title),
             HarvestScreenDescription.Create(out harvestScreenDescription),
             HarvestScreenItemContainer.Create(
@@ -135,7 +135,7 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
             }
         );
         if (fromHarvest)
-            ClaimReward();
+            AnimateRewardAfterHarvest();
         fromHarvest = false;
     }
 
@@ -143,9 +143,16 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
     {
         base.OnAfterHide();
         tutorialManager.OnHarvestScreenHide();
-        if (strainLeveledUp && !GameManager.GetPlayer().CheckIfWillLevelUp(Plant.strain.Xp))
+        if (strainLeveledUp)
             NewStrainScreen.Show(Plant.strain);
         strainLeveledUp = false;
+    }
+
+    void AnimateRewardAfterHarvest()
+    {
+        // A new level of the player's own takes the stage from the strain's; once the XP is paid that can no longer be told.
+        strainLeveledUp &= !GameManager.GetPlayer().CheckIfWillLevelUp(RewardAfterHarvest?.Quantity ?? 0);
+        ClaimReward();
     }
 
     void OnMasteryLevelUp(EventData data) => strainLeveledUp = true;

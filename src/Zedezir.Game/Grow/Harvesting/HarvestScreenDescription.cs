@@ -3,8 +3,11 @@ namespace Zedezir.Game.Grow.Harvesting;
 /// <summary>The harvested strain and its mastery, as they were when the screen opened.</summary>
 public sealed class HarvestScreenDescription : Behaviour
 {
-    [Inject] readonly StrainMasteryManager masteryManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly StrainMasteryManager masteryManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     ItemImage strainIcon = null!;
     StrainTypeText strainTypeText = null!;
@@ -31,20 +34,55 @@ public sealed class HarvestScreenDescription : Behaviour
             .With(out view.nextLevelBadge);
         return Kit.Inset(
                 Row(
-                    Kit.Slot(320, 290, Kit.Rays(400), ItemImage.Create(out view.strainIcon, 270)),
-                    Column(
-                        Kit.Line(Kit.LevelBadge(out view.strainMasteryLevelText, 110).As(out view.levelStarContainer),
-                            Kit.Text(out view.strainNameText, Lettering.Name.Left).Grow(), StrainTypeText.Create(out view.strainTypeText)),
-                        Kit.Line(Kit.Text(Lettering.Label, "screen.harvest_screen.mastery"), Kit.Bar(out view.strainMasterySlider).Grow(), Kit.Slot(110, 110, badge))
-                            .As(out view.levelContent),
-                        Kit.Text(out view.masteryGoalText, Lettering.Body.Left)).Gap(Spacing.Tight).Grow()).Gap(Spacing.Cell))
+                        Kit.Slot(320, 290, Kit.Rays(400), ItemImage.Create(out view.strainIcon, 270)),
+                        Column(
+                                Kit.Line(
+                                    Kit.LevelBadge(out view.strainMasteryLevelText, 110)
+                                        .As(out view.levelStarContainer),
+                                    Kit.Text(out view.strainNameText, Lettering.Name.Left).Grow(),
+                                    StrainTypeText.Create(out view.strainTypeText)
+                                ),
+                                Kit.Line(
+                                        Kit.Text(Lettering.Label, "screen.harvest_screen.mastery"),
+                                        Kit.Bar(out view.strainMasterySlider).Grow(),
+                                        Kit.Slot(110, 110, badge)
+                                    )
+                                    .As(out view.levelContent),
+                                Kit.Text(out view.masteryGoalText, Lettering.Body.Left)
+                            )
+                            .Gap(Spacing.Tight)
+                            .Grow()
+                    )
+                    .Gap(Spacing.Cell)
+            )
             .With(view);
+    }
+
+    /// <summary>Sends a piece on an arc to a place, growing and turning twice on the way.</summary>
+    public static Tween Whirl(SceneObject owner, Transform piece, Vec3 to, float seconds, float growth)
+    {
+        var from = piece.Position;
+        return Tween.Value(
+            owner,
+            0,
+            1,
+            seconds,
+            t =>
+            {
+                var arc = Ease.OutCirc.At(t);
+                piece.Position = Vec3.Lerp(from, to, t) with { X = Calc.Lerp(from.X, to.X, arc) };
+                (piece.LocalScale, piece.Rotation) = (Vec3.One * (1 + growth * arc), 720 * arc);
+            }
+        );
     }
 
     public void SetDescription(Plant plant)
     {
         strain = plant.strain;
-        (_currentMasteryLevel, _currentMasteryProgress) = (strain.GetMasteryLevel(), strain.GetCurrentMasteryProgress());
+        (_currentMasteryLevel, _currentMasteryProgress) = (
+            strain.GetMasteryLevel(),
+            strain.GetCurrentMasteryProgress()
+        );
         strainIcon.SetItem(strain);
         strainTypeText.SetType(strain.StrainType);
         strainNameText.Text = strain.Name.ToUpperInvariant();
@@ -55,7 +93,10 @@ public sealed class HarvestScreenDescription : Behaviour
         Tween.Cancel(Object);
         PutBadgeBack();
         (nextLevelBadge.Alpha, nextLevelBadge.Transform.LocalScale, masteryGoalText.Alpha) = (1, Vec3.One, 1);
-        strainMasterySlider.Value = masteryManager.GetCurrentMasteryProgressInPercetangeByStrain(strain, _currentMasteryLevel);
+        strainMasterySlider.Value = masteryManager.GetCurrentMasteryProgressInPercetangeByStrain(
+            strain,
+            _currentMasteryLevel
+        );
         MasteryRefresh(_currentMasteryLevel);
     }
 
@@ -65,8 +106,16 @@ public sealed class HarvestScreenDescription : Behaviour
         var start = masteryManager.TotalPlantsRequiredByLevel(strain, _currentMasteryLevel);
         var end = masteryManager.TotalPlantsRequiredByLevel(strain, _currentMasteryLevel + 1);
         var target = (float)(_currentMasteryProgress - start + 1) / (end - start);
-        Tween.Value(Object, strainMasterySlider.Value, target, 1, value => strainMasterySlider.Value = Calc.Clamp01(value))
-            .With(Ease.OutBack).Then(target >= 1 ? PlayMasteryLevelUpAnimation : PlayMasteryGoalTextAnimation);
+        Tween
+            .Value(
+                Object,
+                strainMasterySlider.Value,
+                target,
+                1,
+                value => strainMasterySlider.Value = Calc.Clamp01(value)
+            )
+            .With(Ease.OutBack)
+            .Then(target >= 1 ? PlayMasteryLevelUpAnimation : PlayMasteryGoalTextAnimation);
     }
 
     protected override void OnDisable() => Tween.Cancel(Object);
@@ -89,17 +138,13 @@ public sealed class HarvestScreenDescription : Behaviour
         soundManager.PlayExperienceSound();
         nextLevelMasteryImage.Sprite = Sprites.Get("next_level_mastery");
         var badge = nextLevelBadge.Transform;
-        var (from, to) = (badge.Position, strainMasteryLevelText.Transform.Position);
-        Tween.Value(Object, 0, 1, 1, t =>
-        {
-            var arc = Ease.OutCirc.At(t);
-            badge.Position = Vec3.Lerp(from, to, t) with { X = Calc.Lerp(from.X, to.X, arc) };
-            (badge.LocalScale, badge.Rotation) = (Vec3.One * (1 + arc), 720 * arc);
-        }).Then(() =>
-        {
-            MasteryRefresh(_currentMasteryLevel + 1);
-            Stage(0.3f, t => (nextLevelBadge.Alpha, badge.LocalScale) = (1 - t, Vec3.One * (2 + 2 * t))).Then(StartNextLevel);
-        });
+        Whirl(Object, badge, strainMasteryLevelText.Transform.Position, seconds: 1, growth: 1)
+            .Then(() =>
+            {
+                MasteryRefresh(_currentMasteryLevel + 1);
+                Stage(0.3f, t => (nextLevelBadge.Alpha, badge.LocalScale) = (1 - t, Vec3.One * (2 + 2 * t)))
+                    .Then(StartNextLevel);
+            });
 
         void StartNextLevel()
         {

@@ -27,11 +27,17 @@ public sealed class HappinessView(PlantSpotView plantSpotView) : Behaviour
         container.Active = CurrentPlant is not null;
         if (CurrentPlant is not { } plant)
             return;
-        var isHappy = plant.IdealStep == step || plant.HasFirePotBonus;
-        littleImage.Sprite = Sprites.Get(isHappy ? "face_happy" : "face_sad");
-        yieldText.Object.Active = isHappy;
-        yieldText.Text = $"+{Math.Max(1, Math.Abs(plant.GetTemperatureBudsBonus()))}";
+        if (plant.IdealStep == step || plant.HasFirePotBonus)
+            ShowBonusContainer(Math.Max(1, Math.Abs(plant.GetTemperatureBudsBonus())));
+        else
+            ShowNoBonusContainer();
     }
+
+    public void ShowBonusContainer(int bonus) =>
+        (littleImage.Sprite, yieldText.Object.Active, yieldText.Text) = (Sprites.Get("face_happy"), true, $"+{bonus}");
+
+    public void ShowNoBonusContainer() =>
+        (littleImage.Sprite, yieldText.Object.Active) = (Sprites.Get("face_sad"), false);
 
     public void HideAll() => container.Active = false;
 

@@ -15,6 +15,8 @@ public abstract class PlantViewButton : Behaviour, IPointerClick
 
     static float RestingScale => Calc.Lerp(MIN_SCALE, MAX_SCALE, Calc.Clamp01(CameraZoom.GetNormalizedZoom()));
 
+    static bool IsOutOfTheWay => ScreenManager.IsOpen<TemperatureScreen>() || ScreenManager.IsOpen<FactoryScreen>();
+
     public static T Create<T>(SceneObject parent, string picture, PlantSpotView spotView)
         where T : PlantViewButton, new()
     {
@@ -32,6 +34,8 @@ public abstract class PlantViewButton : Behaviour, IPointerClick
 
     public void SetShown(bool shown) => Object.Active = shown;
 
+    public void UpdateScale() => Transform.LocalScale = Vec3.One * (IsOutOfTheWay ? 0 : RestingScale);
+
     protected override void OnEnable()
     {
         Tween.Cancel(Object);
@@ -43,9 +47,8 @@ public abstract class PlantViewButton : Behaviour, IPointerClick
     {
         if (Tween.IsRunning(Object))
             return;
-        var isOutOfTheWay = ScreenManager.IsOpen<TemperatureScreen>() || ScreenManager.IsOpen<FactoryScreen>();
-        Transform.LocalScale = Vec3.One * (isOutOfTheWay ? 0 : RestingScale);
-        if (isOutOfTheWay || !Pulses || (timeToNextPunch -= Frame.FixedDelta) > 0)
+        UpdateScale();
+        if (IsOutOfTheWay || !Pulses || (timeToNextPunch -= Frame.FixedDelta) > 0)
             return;
         timeToNextPunch = Rng.Range(3f, 6f);
         Tween.Scale(Object, 1.3f * RestingScale, 0.8f).With(Ease.Punch);

@@ -5,10 +5,12 @@ public sealed class BudView : Behaviour
 {
     const int Places = 10;
     const float percentagePerBud = (1 - Plant.MIN_RATE_TO_FRUIT) / Places;
-    const int FirstBuddingFrame = 2, FirstFullFrame = 3;
+    const int FirstBuddingFrame = 2,
+        FirstFullFrame = 3;
     const float CutHighlight = 0.25f;
 
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     readonly List<Bud> buds = [];
     PlantView plantView = null!;
@@ -29,13 +31,19 @@ public sealed class BudView : Behaviour
     public static int RipeBudsOf(Plant plant) => Math.Max(1, Math.Min(plant.GetBudCount(), Places) - plant.BudsCropped);
 
     public IReadOnlyList<Bud> GetListBud() => buds;
+
     public Bud GetBud(int index) => buds[index];
+
     public int GetBudsActiveCount() => buds.Count(bud => bud.IsActive);
+
     public int GetBudsGrownCount() => buds.Count(bud => bud.IsActive && bud.GetStatus() == Bud.STATUS.grown);
+
     public int GetBudsActiveStateThreeCount() => buds.Count(bud => bud.IsActive && bud.GetCountStage() > Bud.MIN_STAGE);
 
     public void UpdatePosition(Sprite frame) => buds.ForEach(bud => bud.SetPosition(frame));
+
     public void StartEnlightBuds() => buds.ForEach(bud => bud.Enlight(bud.Amount > 0 ? CutHighlight : 0));
+
     public void FinishEnlightBuds() => buds.ForEach(bud => bud.Enlight(0));
 
     public void OnInstantGrow()
@@ -51,11 +59,14 @@ public sealed class BudView : Behaviour
         if (SpotView.IsInCloseUp && buds.Find(bud => bud.IsActive && bud.GetCountStage() != Bud.MAX_STAGE) is { } bud)
         {
             if (bud.GetStatus() == Bud.STATUS.reduce)
-                Show(bud, grown: true, Bud.MAX_STAGE);
+                AddBud(bud, grown: true, Bud.MAX_STAGE);
             place = bud.GetPosition();
         }
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.plus_one_bud"), FTSize.BIG,
-            position: place is { } point ? Camera.Main.MainCameraToUICamera(point) : null);
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText("floating_text.plus_one_bud"),
+            FTSize.BIG,
+            position: place is { } point ? Camera.Main.MainCameraToUICamera(point) : null
+        );
     }
 
     /// <summary>Takes a cut bud off, and flies what it carried to the warehouse.</summary>
@@ -68,7 +79,13 @@ public sealed class BudView : Behaviour
         if (amount > 0)
         {
             WarehouseView.Instance?.PlayRoastingAnim();
-            ObjectAnimationManager.Play(ObjectAnimationType.ITEM, amount, strain, showFloatingText: false, origin: Camera.Main.MainCameraToUICamera(place));
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.ITEM,
+                amount,
+                strain,
+                showFloatingText: false,
+                origin: Camera.Main.MainCameraToUICamera(place)
+            );
         }
         soundManager.PlayPlantClipSound();
         soundManager.PlayPlantClipRoastSound();
@@ -88,31 +105,43 @@ public sealed class BudView : Behaviour
         if (!plant.IsReadyToHarvest())
             AddBuds(plant);
         else if (!alreadyInstantGrow)
-        {
-            alreadyInstantGrow = true;
-            ShowAll(RipeBudsOf(plant));
-        }
+            AddLoadBuds(plant);
+    }
+
+    void AddLoadBuds(Plant plant)
+    {
+        alreadyInstantGrow = true;
+        ShowAll(RipeBudsOf(plant));
     }
 
     void AddBuds(Plant plant)
     {
-        for (var i = 0; i < Places && plant.GetCultivationProgression() > Plant.MIN_RATE_TO_FRUIT + percentagePerBud * i; i++)
+        for (
+            var i = 0;
+            i < Places && plant.GetCultivationProgression() > Plant.MIN_RATE_TO_FRUIT + percentagePerBud * i;
+            i++
+        )
         {
             if (buds[i].IsActive || plant.GetSpriteIndex() < FirstBuddingFrame)
                 continue;
-            Show(buds[i], grown: i < plant.GetBudCount(), Bud.MIN_STAGE);
-            if (SpotView.IsInCloseUp)
-                soundManager.PlayBudGrowSound();
+            AddBud(buds[i], grown: i < plant.GetBudCount(), Bud.MIN_STAGE);
+            PlayGrowBud();
         }
+    }
+
+    void PlayGrowBud()
+    {
+        if (SpotView.IsInCloseUp)
+            soundManager.PlayBudGrowSound();
     }
 
     void ShowAll(int grownCount)
     {
         foreach (var (index, bud) in buds.Index())
-            Show(bud, index < grownCount, index < grownCount ? Bud.MAX_STAGE : Bud.MIN_STAGE);
+            AddBud(bud, index < grownCount, index < grownCount ? Bud.MAX_STAGE : Bud.MIN_STAGE);
     }
 
-    static void Show(Bud bud, bool grown, int stage)
+    static void AddBud(Bud bud, bool grown, int stage)
     {
         bud.SetState(true);
         bud.SetStatus(grown ? Bud.STATUS.grown : Bud.STATUS.reduce);

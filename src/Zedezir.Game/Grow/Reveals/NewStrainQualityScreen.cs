@@ -49,7 +49,7 @@ public sealed class NewStrainQualityScreen : StrainRevealScreen<INewStrainQualit
     {
         base.OnBeforeShow();
         ShowAnimation();
-        AnimateBadge(AnimatePlusProfitText);
+        AnimateMastery(AnimatePlusProfitText);
         AnimateButtons();
         soundManager.PlayBreedStrainQualityLevelUp();
     }

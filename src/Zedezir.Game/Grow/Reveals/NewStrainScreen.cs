@@ -55,7 +55,7 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
     {
         (strain, strainLevel) = (shown, shown.GetMasteryLevel());
         masteryLevel.Text = $"{strainLevel}";
-        descriptionText.Color = IsMastery ? ZedezirColor.green : ZedezirColor.white;
+        descriptionText.Color = IsMastery ? Palette.Go.Light : ZedezirColor.white;
         var (title, description) = IsMastery
             ? (shown.Name, I18N.GetText("screen.new_strain.mastery_description", strainLevel).ToUpperInvariant())
             : (I18N.GetText("new_strain"), shown.Name);
@@ -84,11 +84,7 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
         ShowAnimation();
         collectButton.SetText(I18N.GetText(IsMastery ? "button.ok" : "button.collect"));
         if (IsMastery)
-            AnimateBadge(() =>
-            {
-                AnimateBonus(I18N.GetText("screen.new_strain.plus_one_bud"));
-                AnimateButtons();
-            });
+            AnimateMastery(AnimatePlusOneText);
         else
             AnimateButtons();
         soundManager.PlayNewStrainSound();
@@ -116,6 +112,12 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
         if (winner is not null)
             LoadZedezirCupStrain(winner);
         winner = null;
+    }
+
+    void AnimatePlusOneText()
+    {
+        AnimateBonus(I18N.GetText("screen.new_strain.plus_one_bud"));
+        AnimateButtons();
     }
 
     void LoadZedezirCupStrain(RankingMember breeder)

@@ -77,7 +77,7 @@ public abstract partial class StrainRevealScreen<T>
                 .At(Anchor.Center, 0, CardY)
                 .With(particles = new ParticleEmitter(Leaves)),
             Mount(out strainContainer, 0, CardY, Card()),
-            Mount(out badge, 250, CardY + 260, badgeFace),
+            Mount(out badge, 330, CardY + 270, badgeFace),
             Mount(out heading, 0, 610, Kit.Banner(out titleText)),
             Mount(
                 out caption,

@@ -83,16 +83,18 @@ public abstract partial class StrainRevealScreen<T> : UIScreen<T>
         Play(0.5f, ButtonDelay, Ease.Spring, v => Pose(buttons, v, scale: v)).Then(() => isAnimating = false);
 
     /// <summary>Stamps the badge on the card, where it wobbles.</summary>
-    protected void AnimateBadge(Action landed)
+    protected void AnimateMastery(Action landed)
     {
         badge.Active = true;
         Play(1, TextDelay, Ease.OutBounce, v => Pose(badge, v, scale: 5 - 4 * Calc.Clamp01(v)))
-            .Then(() =>
-            {
-                Play(1.5f, 0, Ease.OutElastic, v => badge.Transform.Rotation = 10 * MathF.Cos(MathF.Tau * v)).Repeat(3);
-                particles.Play();
-                landed();
-            });
+            .Then(MasteryFinalAnimation)
+            .Then(landed);
+    }
+
+    void MasteryFinalAnimation()
+    {
+        Play(1.5f, 0, Ease.OutElastic, v => badge.Transform.Rotation = 10 * MathF.Cos(MathF.Tau * v)).Repeat(3);
+        particles.Play();
     }
 
     protected void AnimateBonus(string text)

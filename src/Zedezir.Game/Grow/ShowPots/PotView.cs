@@ -58,8 +58,10 @@ public sealed class PotView : ClickableView
     public void SetPot(Pot pot)
     {
         (Pot, _potRenderer.Sprite, _potViewTapBehaviour) = (pot, pot.Icon, new OccupiedPotViewTapBehaviour());
-        tapArea.Fit(_potRenderer.LocalBounds);
+        RecalculateColliderBounds();
     }
+
+    public void RecalculateColliderBounds() => tapArea.Fit(_potRenderer.LocalBounds);
 
     public void SetLighting(Lighting lighting) => Lighting = lighting;
 
@@ -67,7 +69,12 @@ public sealed class PotView : ClickableView
 
     public Plant? GetPlant() => IsOccupied ? PotPlantView.Plant : null;
 
-    public bool CanTakePlant() => IsOccupied && PotPlantView.Plant is null;
+    // A show pot only answers whether each of these three could be done.
+    public bool SetPlant() => IsOccupied && PotPlantView.Plant is null;
+
+    public bool HarvestPlant() => GetPlant() is not null;
+
+    public bool IrrigatePlant() => GetPlant() is not null;
 
     public PotView GetNextPotView() => Along(place => place.GetNextPotSpotView());
 

@@ -3,7 +3,8 @@ namespace Zedezir.Game.Grow.Spots;
 /// <summary>What grows in a pot, and the lamp above it.</summary>
 public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
 {
-    [Inject] readonly ItemDatabase itemDatabase = null!;
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
 
     Lighting? lighting;
 
@@ -18,7 +19,11 @@ public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
     public Lighting? NextLighting => unlockItemUtils.GetNextItemToUnlock(GetLighting()) as Lighting;
     public List<Requirement> NextLightRequirements => NextRequirements;
     public TimeRequirement? NextLightTimeRequirement => NextTimeRequirement;
-    public double? FinishLightUpgradeTime { get => FinishTime; set => FinishTime = value; }
+    public double? FinishLightUpgradeTime
+    {
+        get => FinishTime;
+        set => FinishTime = value;
+    }
     public bool HasLightingVipSpeedUp => HasVipSpeedUp;
     public bool IsUpgradingLight => FinishTime is not null;
     public double TimeLeftToUpgradeLight => TimeLeftToFinish;
@@ -27,18 +32,32 @@ public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
     public int RushLightingPrice => RushPrice;
     public bool IsReadyToFinishLightUpgrade => ReadyToFinish;
     public double TotalTimeUpgradeLightingDone => TotalTimeToUpgrade - TimeLeftToFinish;
-    public float UpgradeLightingPercentage => ReadyToFinish ? 1 : Calc.Clamp01((float)(TotalTimeUpgradeLightingDone / TotalTimeToUpgrade));
+    public float UpgradeLightingPercentage =>
+        ReadyToFinish ? 1 : Calc.Clamp01((float)(TotalTimeUpgradeLightingDone / TotalTimeToUpgrade));
 
-    protected override double? FinishTime { get => GrowStationData.FinishLightUpgradeTime; set => GrowStationData.FinishLightUpgradeTime = value; }
-    protected override bool HasVipSpeedUp { get => GrowStationData.HasLightingVipSpeedUp; set => GrowStationData.HasLightingVipSpeedUp = value; }
+    protected override double? FinishTime
+    {
+        get => GrowStationData.FinishLightUpgradeTime;
+        set => GrowStationData.FinishLightUpgradeTime = value;
+    }
+    protected override bool HasVipSpeedUp
+    {
+        get => GrowStationData.HasLightingVipSpeedUp;
+        set => GrowStationData.HasLightingVipSpeedUp = value;
+    }
     protected override float VipShare => VipController.LightingSpeedUpPercentage;
     protected override List<Requirement> NextRequirements => [.. NextLighting?.GetRequirements(ZoneId) ?? []];
 
     public Plant? GetPlant() => plant;
+
     public bool IsEmpty() => plant is null;
+
     public bool IsReadyToHarvest() => plant?.IsReadyToHarvest() ?? false;
+
     public Pot GetPot() => view.GetPot();
+
     public Zone GetZone() => view.GetZone();
+
     public bool HasLighting() => lighting is not null;
 
     /// <summary>The first lamp of the chain stands in until one is put up.</summary>
@@ -50,25 +69,41 @@ public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
         if (!dispatchEvent)
             return;
         if (added.GetKey() is { Length: > 0 } key)
-            EventController.DispatchEvent(ZedezirEvent.ON_PLANT, new EventData { ["STRAIN_ID"] = added.StrainId, ["NAME"] = key, ["SPOT_OBJECT"] = this });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_PLANT,
+                new EventData
+                {
+                    ["STRAIN_ID"] = added.StrainId,
+                    ["NAME"] = key,
+                    ["SPOT_OBJECT"] = this,
+                }
+            );
         else
             Logger.Log("[PlantSpot] {AddPlant} strainKey is null or empty");
     }
 
     public void RemovePlant() => plant = null;
+
     public RewardExperience? Harvest() => plant?.Harvest();
+
     public void Irrigate() => view.Irrigate();
+
     public void OnInstantGrow() => view.OnInstantGrow();
 
     public void AddLighting(Lighting added, bool dispatchEvent)
     {
         lighting = added;
         if (dispatchEvent)
-            EventController.DispatchEvent(ZedezirEvent.ON_UPGRADE_LIGHTING, new EventData { ["LIGHTING_ID"] = added.Id, ["SPOT_OBJECT"] = this });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_UPGRADE_LIGHTING,
+                new EventData { ["LIGHTING_ID"] = added.Id, ["SPOT_OBJECT"] = this }
+            );
     }
 
     public void StartUpgradeLight() => Start(AnalyticsUpgrade.Lighting);
+
     public void RushLightingUpgrade() => Rush();
+
     public override void FinishUpgrade() => FinishUpgradeLight();
 
     public void FinishUpgradeLight()
@@ -89,7 +124,11 @@ public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
         if (ScreenManager.IsOpen<PlantInfoScreen>())
             PlantInfoScreen.ChangeLighting(view);
         else
+        {
+            // Without the close-up no thermometer follows, so the plants hear of the new heat from here.
+            GetZone().ForceUpdateTemperature(apply: true);
             PlantInfoScreen.Show(view);
+        }
     }
 
     protected override void Save() => persistenceManager.SaveZoneObjects();

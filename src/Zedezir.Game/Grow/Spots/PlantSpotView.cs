@@ -1,13 +1,18 @@
 namespace Zedezir.Game.Grow.Spots;
 
 /// <summary>Grows the plant of a pot while it is in view, and is the one place where plants are put in and taken out.</summary>
-public sealed class PlantSpotView : Behaviour
+public sealed class PlantSpotView : SpotView
 {
     static readonly Vec2 MarkerPlace = new(0, 1.75f);
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly PersistenceManager persistenceManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly PersistenceManager persistenceManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     PlantView plantView = null!;
     LightingView lightingView = null!;
@@ -29,9 +34,13 @@ public sealed class PlantSpotView : Behaviour
     public GrowStationView GrowStationView { get; }
     public PlantViewWaterButton WaterButton { get; private set; } = null!;
     public SceneObject tutorialPointerPosition => harvestButton.Object;
-    public bool IsInCloseUp => ScreenManager.IsOpen<PlantInfoScreen>() && PlantInfoScreen.GetCurrentPlantSpotView() == this;
+    public bool IsInCloseUp =>
+        ScreenManager.IsOpen<PlantInfoScreen>() && PlantInfoScreen.GetCurrentPlantSpotView() == this;
 
-    SpriteRenderer Picture => plantView.GetSpriteRenderer();
+    GrowStation Station => GrowStationView.GetGrowStation();
+
+    // An empty pot has no plant to be seen, but may have the handyman over it.
+    bool IsInView => Picture.IsVisible || GrowStationView.GetSpriteRenderer().IsVisible;
 
     public static PlantSpotView Create(GrowStationView station, Vec2 soil)
     {
@@ -49,30 +58,46 @@ public sealed class PlantSpotView : Behaviour
     }
 
     public Plant? GetPlant() => plantSpot.plant;
+
     public PlantSpot GetPlantSpot() => plantSpot;
+
     public PlantView GetPlantView() => plantView;
+
     public LightingView GetLightingView() => lightingView;
+
     public HappinessView GetHapinessView() => happinessView;
+
     public Zone GetZone() => GrowStationView.Zone;
+
     public Pot GetPot() => GrowStationView.GetPot();
-    public bool IsEmpty() => plantSpot.IsEmpty();
+
+    public bool IsEmpty() => Station.IsEmpty();
+
     public bool HasLighting() => plantSpot.HasLighting();
+
     public bool IsReadyToHarvest() => plantSpot.IsReadyToHarvest();
+
     public bool IsHarvesting() => isHarvesting;
 
     public void SetHarvesting(bool enable) => isHarvesting = readySoundPlayed = enable;
+
     public void SetGrowStationData(GrowStationData data) => plantSpot.GrowStationData = data;
+
     public void SetTemperatureViewActive(bool active) => temperatureView.Object.Active = active && !IsEmpty();
+
     public void SetShader(Material material) => GrowStationView.SetShader(material);
+
     public void SetDefaultShader() => GrowStationView.SetDefaultShader();
+
     public void OnLightChange(Lighting lighting) => lightingView.UpdateBeam(lighting);
+
     public void OnInstantGrow() => plantView.OnInstantGrow();
 
     public void AddPlant(Plant plant, bool dispatchEvent, bool fromPersistence)
     {
         if (!IsEmpty())
             return;
-        plantSpot.AddPlant(plant, dispatchEvent);
+        Station.AddPlant(plant, dispatchEvent);
         plant.Cultivate(plantSpot, fromPersistence);
         GetZone().AddTemperatureObserver(plant, fromPersistence);
         ShowGrowth(plant);
@@ -107,10 +132,23 @@ public sealed class PlantSpotView : Behaviour
             return;
         const AnalyticsResourceItemType Source = AnalyticsResourceItemType.Produce;
         const string SourceId = nameof(AnalyticsProduce.Plant);
-        DropItemManager.DropRandomItem(RewardRequirementCategory.Harvest, (int)plant.strain.Rarity, Transform.Position,
-            !tutorialManager.IsAnyTutorialActive(), Source, SourceId);
+        DropItemManager.DropRandomItem(
+            RewardRequirementCategory.Harvest,
+            (int)plant.strain.Rarity,
+            Transform.Position,
+            !tutorialManager.IsAnyTutorialActive(),
+            Source,
+            SourceId
+        );
         if (canDropEpicBud)
-            DropItemManager.DropEpicBud(plant, plant.strain.GetMasteryLevel(), Transform.Position, false, Source, SourceId);
+            DropItemManager.DropEpicBud(
+                plant,
+                plant.strain.GetMasteryLevel(),
+                Transform.Position,
+                false,
+                Source,
+                SourceId
+            );
         plantView.ScatterLeaves();
         RemovePlant(ripOff: false);
     }
@@ -123,20 +161,13 @@ public sealed class PlantSpotView : Behaviour
         GetZone().RemoveTemperatureObserver(plant);
         if (!ripOff)
             HarvestScreen.RewardAfterHarvest = plantSpot.Harvest();
-        plantSpot.RemovePlant();
-        isSavePlant = true;
-        SetHarvesting(false);
-        plantView.GetBudView().RemoveAllBuds();
-        plantView.IsSetAmount = false;
-        Picture.Sprite = null;
-        plantView.UpdateCollider();
-        UpdateButtons();
+        RemovePlantAndHideButtons();
         persistenceManager.SaveZoneObjects();
     }
 
     protected override void OnFrame()
     {
-        if (!Picture.IsVisible && !WaterButton.GetIsClick())
+        if (!IsInView && !WaterButton.GetIsClick())
             return;
         WaterButton.SetIsClick(false);
         if (GetPlant() is { } plant)
@@ -149,11 +180,26 @@ public sealed class PlantSpotView : Behaviour
         UpdateButtons();
     }
 
+    void RemovePlantAndHideButtons()
+    {
+        Station.RemovePlant();
+        isSavePlant = true;
+        SetHarvesting(false);
+        plantView.GetBudView().RemoveAllBuds();
+        plantView.IsSetAmount = false;
+        Picture.Sprite = null;
+        plantView.UpdateCollider();
+        UpdateButtons();
+    }
+
     void ShowGrowth(Plant plant)
     {
-        var frame = plant.GetSprite();
-        if (frame == Picture.Sprite)
-            return;
+        if (plant.GetSprite() is var frame && frame != Picture.Sprite)
+            OnPlantGrowStep(plant, frame);
+    }
+
+    void OnPlantGrowStep(Plant plant, Sprite frame)
+    {
         Picture.Sprite = frame;
         plantView.UpdateCollider();
         plantView.GetBudView().UpdatePosition(frame);
@@ -170,8 +216,10 @@ public sealed class PlantSpotView : Behaviour
         persistenceManager.SaveZoneObjects();
         tutorialManager.OnPlantReadyToHarvest(plant);
         if (ScreenManager.IsOpen<PlantInfoScreen>())
-            EventController.DispatchEvent(ZedezirEvent.ON_DISABLE_COMPONENT_HARVEST,
-                new EventData { ["ZONE_ID"] = GetZone().Id, ["INDEX"] = GrowStationView.Spot.GetIndex() });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_DISABLE_COMPONENT_HARVEST,
+                new EventData { ["ZONE_ID"] = GetZone().Id, ["INDEX"] = GrowStationView.Spot.GetIndex() }
+            );
         if (!readySoundPlayed)
             soundManager.PlayPlantReadySound();
         readySoundPlayed = true;

@@ -1,14 +1,27 @@
 namespace Zedezir.Game.Grow.Spots;
 
 /// <summary>The kind of a spot; all but the basic one are elemental, and earth is the golden pot.</summary>
-public enum ZoneSpotType { basic, unset, earth, fire, water, air }
+public enum ZoneSpotType
+{
+    basic,
+    unset,
+    earth,
+    fire,
+    water,
+    air,
+}
 
 /// <summary>A place for a pot: locked, for sale, or taken.</summary>
 public sealed class ZoneObjectSpot : ClickableView
 {
-    [Inject] readonly PersistenceManager persistenceManager = null!;
-    [Inject] readonly IPromotionManager promotionManager = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly PersistenceManager persistenceManager = null!;
+
+    [Inject]
+    readonly IPromotionManager promotionManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     ZoneSpotType zoneSpotType;
     SpriteRenderer spriteRenderer = null!;
@@ -28,7 +41,10 @@ public sealed class ZoneObjectSpot : ClickableView
     public bool IsFirePot => zoneSpotType == ZoneSpotType.fire;
     public bool IsWaterPot => zoneSpotType == ZoneSpotType.water;
     public bool IsElementalPot => zoneSpotType != ZoneSpotType.basic;
-    public bool ShouldShowGoldenPotPromotion => IsElementalPot && IsEmpty() && !IsLocked && promotionManager.IsGoldenPotPromotionActive();
+    public bool ShouldShowGoldenPotPromotion =>
+        IsElementalPot && IsEmpty() && !IsLocked && promotionManager.IsGoldenPotPromotionActive();
+
+    bool ShouldShowGoldenPotPromotionBallon => GameManager.IsStarted && ShouldShowGoldenPotPromotion;
 
     // Nothing is on sale behind the close-up.
     ISpotClickBehaviour? ClickBehaviour =>
@@ -50,18 +66,27 @@ public sealed class ZoneObjectSpot : ClickableView
         spot.spriteRenderer.Material = zoneView.GetZone().SharedMaterial;
         if (spot.IsElementalPot)
         {
-            spot.promotionBalloon = Kit.InTown(place, new(0, 0.3f), Kit.Balloon(gold: true, Kit.Icon("icon_gift"))).Hidden();
-            spot.symbolAndEffects = GrowEffects.Add(place, GrowEffects.Twinkle with { Area = new(1.2f, 0.8f) }, new(0, 0.3f), playing: true).Object.Hidden();
+            spot.promotionBalloon = Kit.InTown(place, new(0, 0.3f), Kit.Balloon(gold: true, Kit.Icon("icon_gift")))
+                .Hidden();
+            spot.symbolAndEffects = GrowEffects
+                .Add(place, GrowEffects.Twinkle with { Area = new(1.2f, 0.8f) }, new(0, 0.3f), playing: true)
+                .Object.Hidden();
         }
         return place.Add(spot);
     }
 
     public int GetIndex() => Object.SiblingIndex;
+
     public int GetUnlockIndex() => unlockIndex;
+
     public ZoneSpotType GetZoneSpotType() => zoneSpotType;
+
     public Zone GetZone() => ZoneView.GetZone();
+
     public ZoneObject? GetZoneObject() => zoneObject;
+
     public bool IsEmpty() => zoneObject is null;
+
     public bool IsOccupied() => zoneObject is not null;
 
     /// <summary>Matters only while the spot is empty.</summary>
@@ -83,7 +108,8 @@ public sealed class ZoneObjectSpot : ClickableView
 
     public override void OnTap()
     {
-        var isShownAnEmptySpot = tutorialManager.IsAnyTutorialActive()
+        var isShownAnEmptySpot =
+            tutorialManager.IsAnyTutorialActive()
             && tutorialManager.GetCurrentTutorial()?.GetCurrentStep() is NewPotClickIndicatorStep;
         if (!isShownAnEmptySpot || ClickBehaviour is EmptySpotClickBehaviour)
             ClickBehaviour?.OnClickBehaviour(this);
@@ -111,6 +137,6 @@ public sealed class ZoneObjectSpot : ClickableView
     {
         spriteRenderer.Enabled = IsEmpty() && !IsLocked;
         tapArea.Enabled = !IsLocked;
-        promotionBalloon?.Active = GameManager.IsStarted && ShouldShowGoldenPotPromotion;
+        promotionBalloon?.Active = ShouldShowGoldenPotPromotionBallon;
     }
 }

@@ -60,23 +60,29 @@ public class InformationStrainItem : Behaviour
     public virtual void SetStrain(Strain strain)
     {
         Strain = strain;
-        var isKnown = IsKnownStrain;
+        var isKnownStrain = IsKnownStrain;
         Object.Name = strain.Key;
-        backgroundImage.Sprite = CardOf(isKnown ? strain.StrainType : StrainType.SATIVA);
-        backgroundImage.Material = isKnown ? null : Kit.GreyMaterial;
-        strainImage.SetItem(strain, forceGrayScale: !isKnown);
-        (nameText.Text, nameText.Color) = (strain.Name, isKnown ? Palette.Pine : Palette.Muted);
-        masteryLevelText.Object.Parent!.Active =
-            strainTypeText.Object.Active =
-            qualityBackground.Object.Active =
-                isKnown;
-        padlock.Active = !isKnown;
+        backgroundImage.Sprite = CardOf(isKnownStrain ? strain.StrainType : StrainType.SATIVA);
+        backgroundImage.Material = isKnownStrain ? null : Kit.GreyMaterial;
+        strainImage.SetItem(strain, forceGrayScale: !isKnownStrain);
+        (nameText.Text, nameText.Color) = (strain.Name, isKnownStrain ? Palette.Pine : Palette.Muted);
+        strainTypeText.Object.Active = isKnownStrain;
+
+        // The glasshouse's strains are neither mastered nor bred.
+        masteryLevelText.Object.Parent!.Active = qualityBackground.Object.Active =
+            isKnownStrain && !strain.IsNewGreenHouseStrain;
+        padlock.Active = !isKnownStrain;
 
         masteryLevelText.Text = $"{strain.GetMasteryLevel()}";
         strainTypeText.changeColorText = false;
         strainTypeText.SetType(strain.StrainType);
+        SetQuality(strain.Stars, strain.GetTotalQualityPoints());
+    }
+
+    void SetQuality(int stars, int score)
+    {
         qualityBackground.Color = Plate.Lit;
-        qualityIcon.Sprite = ResourcesManager.Instance.GetQualityRatingIcon(strain.Stars);
-        qualityText.Text = $"{strain.GetTotalQualityPoints()}";
+        qualityIcon.Sprite = ResourcesManager.Instance.GetQualityRatingIcon(stars);
+        qualityText.Text = $"{score}";
     }
 }

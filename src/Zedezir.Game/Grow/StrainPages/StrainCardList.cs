@@ -11,22 +11,31 @@ public abstract class StrainCardList<TCard> : BookPage
     public override void Show()
     {
         var strains = ZedezirInstaller.Resolve<StrainDatabase>().GetAllStrains();
-        while (items.Count < strains.Count)
+        InstantiateItems(strains.Count);
+        Hide();
+        SetStrains(strains);
+    }
+
+    public override void Hide() => items.ForEach(card => card.Object.Active = false);
+
+    void InstantiateItems(int count)
+    {
+        while (items.Count < count)
         {
             InformationStrainItem.Create(out TCard card, CardWidth).Clickable(out var button).SetParent(Object);
             button.Clicked.Add(card.OnClick);
             items.Add(card);
         }
+    }
 
-        Hide();
+    void SetStrains(List<Strain> strains)
+    {
         foreach (var (card, strain) in items.Zip(strains))
         {
             card.SetStrain(strain);
             card.Object.Active = true;
         }
     }
-
-    public override void Hide() => items.ForEach(card => card.Object.Active = false);
 }
 
 /// <summary>A card that answers a tap, if the player has its strain.</summary>
@@ -37,7 +46,10 @@ public abstract class StrainCardButton : InformationStrainItem
         if (IsKnownStrain)
             Open();
         else
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.duzudezo.you_dont_have_this_strain_yet"), FTSize.BIG);
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText("screen.duzudezo.you_dont_have_this_strain_yet"),
+                FTSize.BIG
+            );
     }
 
     protected abstract void Open();

@@ -17,12 +17,18 @@ public sealed class StrainProfileQualityInfo : Behaviour
         for (var star = 1; star <= Strain.MaxStarsLevel; star++)
         {
             var mark = Kit.Icon(out var image, "star_empty", large ? 110 : 72).At(Anchor.Center);
-            mark.Rect.AnchorMin = mark.Rect.AnchorMax = new(ShareOf(StrainQualityManager.GetStarsUpperBoundPoints(star)), 0.5f);
+            mark.Rect.AnchorMin = mark.Rect.AnchorMax = new(
+                ShareOf(StrainQualityManager.GetStarsUpperBoundPoints(star)),
+                0.5f
+            );
             track.Holding(mark);
             info.qualityStars.Add(image);
         }
 
-        var root = Kit.Stack(large ? Kit.Heading("screen.strain_profile.stars_hint") : null, Column(track).Pad(0, large ? 24 : 12, large ? 50 : 32, large ? 24 : 12));
+        var root = Kit.Stack(
+            large ? Kit.Heading("screen.strain_profile.stars_hint") : null,
+            Column(track).Pad(0, large ? 24 : 12, large ? 50 : 32, large ? 24 : 12)
+        );
         foreach (var quality in Enum.GetValues<StrainQuality>().Except([StrainQuality.Special]))
         {
             root.Holding(StrainProfilePropertySlider.Create(out var slider, quality, large));
@@ -34,14 +40,28 @@ public sealed class StrainProfileQualityInfo : Behaviour
     public void SetStrain(Strain shown)
     {
         Tween.Cancel(Object);
-        (strain, shownStars, shownTotal) = (shown, shown.Stars, shown.GetTotalPointsClamppedToStarsUpperBound(shown.Stars));
+        (strain, shownStars, shownTotal) = (
+            shown,
+            shown.Stars,
+            shown.GetTotalPointsClamppedToStarsUpperBound(shown.Stars)
+        );
+        SetQualitySlider();
+        SetPropertySliders();
+    }
+
+    void SetQualitySlider()
+    {
         qualitySlider.Value = ShareOf(shownTotal);
         foreach (var (index, star) in qualityStars.Index())
             star.Sprite = Sprites.Get(index < shownStars ? "star_full" : "star_empty");
+    }
+
+    void SetPropertySliders()
+    {
         foreach (var (quality, slider) in propertySliders)
         {
-            slider.Object.Active = quality != shown.IncompatibleQuality;
-            slider.SetStrain(shown, quality);
+            slider.Object.Active = quality != strain.IncompatibleQuality;
+            slider.SetStrain(strain, quality);
         }
     }
 
@@ -49,10 +69,15 @@ public sealed class StrainProfileQualityInfo : Behaviour
     public void Animate(StrainQuality quality, int pointsToAdd)
     {
         var slider = propertySliders[quality];
-        Tween.Value(Object, 0, pointsToAdd, 1, slider.ShowGain).Delay(0.7f).With(Ease.OutQuad).Then(() => AnimateQualitySlider(pointsToAdd));
+        Tween
+            .Value(Object, 0, pointsToAdd, 1, slider.ShowGain)
+            .Delay(0.7f)
+            .With(Ease.OutQuad)
+            .Then(() => AnimateQualitySlider(pointsToAdd));
     }
 
-    static float ShareOf(float points) => Calc.Clamp01(points / StrainQualityManager.GetStarsUpperBoundPoints(Strain.MaxStarsLevel));
+    static float ShareOf(float points) =>
+        Calc.Clamp01(points / StrainQualityManager.GetStarsUpperBoundPoints(Strain.MaxStarsLevel));
 
     void AnimateQualitySlider(int pointsAdded) =>
         Tween

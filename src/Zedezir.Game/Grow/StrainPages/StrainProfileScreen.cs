@@ -16,7 +16,7 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
     StrainProfileGrowInfo growInfo = null!;
     StrainProfileQualityInfo qualityInfo = null!;
     MultiColorButton okButton = null!;
-    Gain? gain;
+    QualityGain? gain;
 
     public static string StrainName => strain?.Name ?? "";
     public override bool IsExitable => true;
@@ -27,7 +27,7 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
     public void ImproveStrain(Strain improved, StrainQuality property, int pointsToAdd, Action? callbackHide)
     {
         SetStrain(improved);
-        gain = new(property, pointsToAdd, improved.Stars, callbackHide);
+        gain = new(improved, property, pointsToAdd, callbackHide);
         Show();
     }
 
@@ -39,8 +39,14 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
             Kit.Line(
                     StrainProfileTitle.Create(out title),
                     Kit.Tabs(
-                            (Kit.Tab(out growInfoTab, "screen.strain_profile.grow_info", "icon_leaf"), StrainProfileGrowInfo.Create(out growInfo, large: true)),
-                            (Kit.Tab(out qualityInfoTab, "screen.strain_profile.quality", "star_full"), StrainProfileQualityInfo.Create(out qualityInfo, large: true))
+                            (
+                                Kit.Tab(out growInfoTab, "screen.strain_profile.grow_info", "icon_leaf"),
+                                StrainProfileGrowInfo.Create(out growInfo, large: true)
+                            ),
+                            (
+                                Kit.Tab(out qualityInfoTab, "screen.strain_profile.quality", "star_full"),
+                                StrainProfileQualityInfo.Create(out qualityInfo, large: true)
+                            )
                         )
                         .Grow()
                 )
@@ -77,23 +83,9 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        var (shown, gained) = (strain, gain);
+        var gained = gain;
         (strain, gain) = (null, null);
-        if (shown?.Stars > gained?.StarsBefore)
-            ScreenManager.GetScreen<NewStrainQualityScreen>().Show(shown, ExplainFirstStar);
         soundManager.PlayDuzuDezoPageDn();
-        gained?.CallbackHide?.Invoke();
+        gained?.Conclude();
     }
-
-    static void ExplainFirstStar()
-    {
-        var explained = BreedingPersistence.Instance.isFirstStrainQualityBreedingCompleted;
-        if (explained.Get())
-            return;
-
-        DialogManager.StartDialog(new Dialog("dialog.first_strain_quality_breeding"));
-        explained.Set(true);
-    }
-
-    sealed record Gain(StrainQuality Property, int Points, int StarsBefore, Action? CallbackHide);
 }

@@ -7,6 +7,11 @@ public sealed class StrainsInformation : Behaviour
     StrainProfileGrowInfo growInfo = null!;
     StrainProfileQualityInfo qualityInfo = null!;
 
+    Strain? strain;
+    QualityGain? gain;
+
+    public string StrainName => strain?.Name ?? "";
+
     static ISoundManager Sounds => ZedezirInstaller.Resolve<ISoundManager>();
 
     public static SceneObject Create(out StrainsInformation panel)
@@ -21,12 +26,33 @@ public sealed class StrainsInformation : Behaviour
             .With(panel);
     }
 
-    public void SetStrain(Strain strain)
+    public void SetStrain(Strain shown)
     {
-        card.SetStrain(strain);
-        growInfo.SetStrain(strain);
-        qualityInfo.Object.Active = !strain.IsNewGreenHouseStrain;
-        qualityInfo.SetStrain(strain);
+        strain = shown;
+        card.SetStrain(shown);
+        growInfo.SetStrain(shown);
+        qualityInfo.Object.Active = !shown.IsNewGreenHouseStrain;
+        qualityInfo.SetStrain(shown);
         Sounds.PlayDuzuDezoPageUp();
+    }
+
+    /// <summary>To be called before the points are added; a star that they earn is revealed when the panel goes.</summary>
+    public void ImproveStrain(Strain improved, StrainQuality property, int pointsToAdd, Action? callbackHide)
+    {
+        SetStrain(improved);
+        gain = new(improved, property, pointsToAdd, callbackHide);
+    }
+
+    protected override void OnDisable()
+    {
+        if (strain is null)
+            return;
+
+        var gained = gain;
+        (strain, gain) = (null, null);
+        // A book that closes turns its own page.
+        if (ScreenManager.IsOpen<DiroVozScreen>())
+            Sounds.PlayDuzuDezoPageDn();
+        gained?.Conclude();
     }
 }

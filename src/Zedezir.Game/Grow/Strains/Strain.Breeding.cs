@@ -143,9 +143,21 @@ public partial class Strain
         if (newStars <= oldStars)
             return;
 
+        AddPointsFromBreedingCombinationsToStrainQuality();
+        ResetBreedingCombinations();
+        SendEventIncreasedStar(oldStars, newStars);
+    }
+
+    void AddPointsFromBreedingCombinationsToStrainQuality()
+    {
         foreach (var given in Combinations.Where(given => given.Quality != StrainQuality.Special))
             Permanent(given.Quality).Points += given.ValueIncreased;
-        Combinations.Clear();
+    }
+
+    void ResetBreedingCombinations() => Combinations.Clear();
+
+    void SendEventIncreasedStar(int oldStars, int newStars)
+    {
         EventController.DispatchEvent(
             ZedezirEvent.ON_STRAIN_QUALITY_INCREASE_STAR,
             new EventData

@@ -8,8 +8,16 @@ public sealed partial class Zone
     /// <summary>A broken cooler is repaired on the spot.</summary>
     public override double TotalTimeToUpgrade => GetCoolingItem() is { IsBroken: true } ? 0 : base.TotalTimeToUpgrade;
 
-    public double? FinishUpgradeCoolingTime { get => FinishTime; set => FinishTime = value; }
-    public bool HasCoolingVipSpeedUp { get => HasVipSpeedUp; set => HasVipSpeedUp = value; }
+    public double? FinishUpgradeCoolingTime
+    {
+        get => FinishTime;
+        set => FinishTime = value;
+    }
+    public bool HasCoolingVipSpeedUp
+    {
+        get => HasVipSpeedUp;
+        set => HasVipSpeedUp = value;
+    }
     public CoolingItem? NextCooling => unlockItemUtils.GetNextItemToUnlock(GetCoolingItem()) as CoolingItem;
     public List<Requirement> NextCoolingRequirements => NextRequirements;
     public TimeRequirement? NextCoolingTimeRequirement => NextTimeRequirement;
@@ -19,7 +27,8 @@ public sealed partial class Zone
     public double TimeToUpgradeCoolingWithVipReductionIfPossible => TimeWithVipReduction;
     public int RushCoolingPrice => RushPrice;
     public bool IsReadyToFinishCoolingUpgrade => ReadyToFinish;
-    public bool IsCoolingEnabled => FeatureManager.IsUnlocked(FeatureType.COOLING) && GetCoolingItem() is { Id: not ItemDatabase.FIRST_COOLING_ID };
+    public bool IsCoolingEnabled =>
+        FeatureManager.IsUnlocked(FeatureType.COOLING) && GetCoolingItem() is { Id: not ItemDatabase.FIRST_COOLING_ID };
 
     protected override double? FinishTime { get; set; }
     protected override bool HasVipSpeedUp { get; set; }
@@ -27,7 +36,9 @@ public sealed partial class Zone
     protected override List<Requirement> NextRequirements => [.. NextCooling?.GetRequirements(Id) ?? []];
 
     public void StartUpgradeCooling() => Start(AnalyticsUpgrade.Cooling);
+
     public void RushCoolingUpgrade() => Rush();
+
     public override void FinishUpgrade() => FinishUpgradeCooling();
 
     public void FinishUpgradeCooling()
@@ -38,19 +49,36 @@ public sealed partial class Zone
     }
 
     public float GetTemperature() => temperatureController.GetTemperature();
+
     public float GetTemperatureFake() => temperatureController.GetTemperatureFake();
+
     public int GetScaleTemperature() => ZoneTemperatureController.StepOf(GetTemperature());
+
     public int GetScaleTemperatureFake() => ZoneTemperatureController.StepOf(GetTemperatureFake());
+
     public float GetCoolingPower() => temperatureController.GetCoolingPower();
+
     public float GetCoolingPowerFake() => temperatureController.GetCoolingPowerFake();
+
     public void SetCoolingPowerFake(float power) => temperatureController.SetCoolingPowerFake(power);
+
     public CoolingItem? GetCoolingItem() => temperatureController.GetCoolingItem();
 
-    // These three are degrees.
+    // These five are degrees: the ends of the scale, the lamps' heat, and the ends of what the cooler can reach.
+    public float GetMinTemperature() => ZoneTemperatureController.MinTemperature;
+
+    public float GetMaxTemperature() => ZoneTemperatureController.MaxTemperature;
+
     public float GetLightingsHeat() =>
-        ZoneView.ZoneViews.GetValueOrDefault(Id)?.GetPlantSpotViews().Where(view => view.HasLighting()).Sum(view => view.plantSpot.GetLighting().GetHeat()) ?? 0;
+        ZoneView
+            .ZoneViews.GetValueOrDefault(Id)
+            ?.GetPlantSpotViews()
+            .Where(view => view.HasLighting())
+            .Sum(view => view.plantSpot.GetLighting().GetHeat())
+        ?? 0;
 
     public float GetZoneMaxTemperature() => GetLightingsHeat() + ZoneTemperatureController.CurrentTemperature;
+
     public float GetZoneMinTemperature() => GetZoneMaxTemperature() - (GetCoolingItem()?.ColdAmount ?? 0);
 
     public void SetCoolingPower(float power, bool apply)
@@ -66,8 +94,12 @@ public sealed partial class Zone
         Save();
     }
 
-    public void AddTemperatureObserver(IZoneTemperatureObserver observer, bool fromPersistence) => temperatureController.AddTemperatureObserver(observer, fromPersistence);
-    public void RemoveTemperatureObserver(IZoneTemperatureObserver observer) => temperatureController.RemoveTemperatureObserver(observer);
+    public void AddTemperatureObserver(IZoneTemperatureObserver observer, bool fromPersistence) =>
+        temperatureController.AddTemperatureObserver(observer, fromPersistence);
+
+    public void RemoveTemperatureObserver(IZoneTemperatureObserver observer) =>
+        temperatureController.RemoveTemperatureObserver(observer);
+
     public void ForceUpdateTemperature(bool apply) => temperatureController.ForceUpdate(apply);
 
     public void ChangeZone(IZoneTemperatureObserver observer, Zone previous)

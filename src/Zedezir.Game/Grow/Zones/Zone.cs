@@ -13,6 +13,10 @@ public sealed partial class Zone : EquipmentUpgrade
 
     public int Id { get; }
     public int LevelToUnlock { get; }
+
+    /// <summary>The bucks and goods that the zone is worth; unlocking it takes neither.</summary>
+    public int Price { get; init; }
+    public List<ItemQuantity> CurrencyToUnlock { get; init; } = [];
     public string Name => I18N.GetText($"zone.{zoneKey.ToLowerInvariant().Replace(' ', '_')}_name");
     public bool IsLocked { get; set; } = true;
 
@@ -29,13 +33,28 @@ public sealed partial class Zone : EquipmentUpgrade
     /// <summary>The floor and the walls grey with the rest, but never fade.</summary>
     public Material BuildingMaterial { get; } = new("Greenhouse");
 
-    public float Alpha { get => SharedMaterial.Alpha; set => SharedMaterial.Alpha = Calc.Clamp01(value); }
-    public float GrayscaleEffect { get => SharedMaterial.Grey; set => SharedMaterial.Grey = BuildingMaterial.Grey = Calc.Clamp01(value); }
-    public float Brightness { get => SharedMaterial.Brightness; set => SharedMaterial.Brightness = BuildingMaterial.Brightness = Calc.Clamp01(value); }
+    public float Alpha
+    {
+        get => SharedMaterial.Alpha;
+        set => SharedMaterial.Alpha = Calc.Clamp01(value);
+    }
+    public float GrayscaleEffect
+    {
+        get => SharedMaterial.Grey;
+        set => SharedMaterial.Grey = BuildingMaterial.Grey = Calc.Clamp01(value);
+    }
+    public float Brightness
+    {
+        get => SharedMaterial.Brightness;
+        set => SharedMaterial.Brightness = BuildingMaterial.Brightness = Calc.Clamp01(value);
+    }
 
     public void ResetShader() => (Alpha, GrayscaleEffect) = (1, 0);
+
     public bool IsEnableToUnlock(int level) => level >= LevelToUnlock;
+
     public void SetUnlockedIndex(int index) => UnlockedIndex = index;
+
     public void Lock() => IsLocked = true;
 
     public bool Unlock()

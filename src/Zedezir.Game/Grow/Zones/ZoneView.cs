@@ -6,7 +6,12 @@ public sealed partial class ZoneView : Behaviour
     public const int FirstZoneId = 1;
     const int PotsBeforeElementals = 5;
 
-    static readonly ZedezirEvent[] RefreshingEvents = [ZedezirEvent.ON_FEATURE_UNLOCK, ZedezirEvent.ON_STORE_HAS_BEEN_INITIALIZED];
+    static readonly ZedezirEvent[] RefreshingEvents =
+    [
+        ZedezirEvent.ON_FEATURE_UNLOCK,
+        ZedezirEvent.ON_STORE_HAS_BEEN_INITIALIZED,
+        ZedezirEvent.ON_START_GAME,
+    ];
 
     readonly Zone zone;
 
@@ -15,16 +20,20 @@ public sealed partial class ZoneView : Behaviour
     public static SortedDictionary<int, ZoneView> ZoneViews { get; } = [];
     public static ZoneView? Greenhouse => ZoneViews.GetValueOrDefault(FirstZoneId);
     public static ZoneView? NewGreenHouse1 => ZoneViews.GetValueOrDefault(2);
-    public static ZoneView?[] NewGreenHouseZones => [NewGreenHouse1, ZoneViews.GetValueOrDefault(3), ZoneViews.GetValueOrDefault(4)];
+    public static ZoneView?[] NewGreenHouseZones =>
+        [NewGreenHouse1, ZoneViews.GetValueOrDefault(3), ZoneViews.GetValueOrDefault(4)];
 
     public List<ZoneObjectSpot> ZoneObjectSpotsOrderedByIndex { get; } = [];
-    public List<ZoneObjectSpot> ZoneObjectSpotsOrderedByUnlockIndex => field ??= [.. ZoneObjectSpotsOrderedByIndex.OrderBy(spot => spot.unlockIndex)];
+    public List<ZoneObjectSpot> ZoneObjectSpotsOrderedByUnlockIndex =>
+        field ??= [.. ZoneObjectSpotsOrderedByIndex.OrderBy(spot => spot.unlockIndex)];
     public ZoneObjectSpot? GoldenSpot => SpotOf(ZoneSpotType.earth);
     public ZoneObjectSpot? FireSpot => SpotOf(ZoneSpotType.fire);
     public ZoneObjectSpot? WaterSpot => SpotOf(ZoneSpotType.water);
 
     public static List<ZoneView> GetZoneViews() => [.. ZoneViews.Values];
+
     public static ZoneView? GetZoneView(Zone zone) => GetZoneView(zone.Id);
+
     public static int GetOccupiedSpotsCount() => ZoneViews.Values.Sum(view => view.GetZoneObjects().Count);
 
     public static ZoneView? GetZoneView(int zoneId)
@@ -35,24 +44,40 @@ public sealed partial class ZoneView : Behaviour
     }
 
     public Zone GetZone() => zone;
+
     public bool HasEarthPotUnlocked() => GoldenSpot is { IsUnlocked: true };
+
     public bool HasFirePotUnlocked() => FireSpot is { IsUnlocked: true };
+
     public bool HasWaterPotUnlocked() => WaterSpot is { IsUnlocked: true };
 
     public List<ZoneObjectSpot> GetZoneObjectSpots(bool ignoreGoldenPot = false) =>
         ZoneObjectSpotsOrderedByIndex.FindAll(spot => !(ignoreGoldenPot && spot.IsEarthPot));
 
     public List<ZoneObjectSpot> GetOccupiedZoneObjectSpots(bool ignoreElementalPots = false) =>
-        ZoneObjectSpotsOrderedByUnlockIndex.FindAll(spot => spot.IsOccupied() && !(ignoreElementalPots && spot.IsElementalPot));
+        ZoneObjectSpotsOrderedByUnlockIndex.FindAll(spot =>
+            spot.IsOccupied() && !(ignoreElementalPots && spot.IsElementalPot)
+        );
 
-    public List<ZoneObjectSpot> GetEmptyZoneObjectSpots() => ZoneObjectSpotsOrderedByUnlockIndex.FindAll(spot => spot.IsEmpty());
+    public List<ZoneObjectSpot> GetEmptyZoneObjectSpots() =>
+        ZoneObjectSpotsOrderedByUnlockIndex.FindAll(spot => spot.IsEmpty());
+
     public ZoneObjectSpot? GetNextSpotToUnlock() => ZoneObjectSpotsOrderedByUnlockIndex.Find(spot => spot.IsEmpty());
-    public ZoneObjectSpot? GetZoneObjectSpotByUnlockIndex(int unlockIndex) => ZoneObjectSpotsOrderedByIndex.Find(spot => spot.unlockIndex == unlockIndex);
-    public ZoneObjectSpot? GetZoneObjectSpotByIndex(int index) => ZoneObjectSpotsOrderedByIndex.ElementAtOrDefault(index);
+
+    public ZoneObjectSpot? GetZoneObjectSpotByUnlockIndex(int unlockIndex) =>
+        ZoneObjectSpotsOrderedByIndex.Find(spot => spot.unlockIndex == unlockIndex);
+
+    public ZoneObjectSpot? GetZoneObjectSpotByIndex(int index) =>
+        ZoneObjectSpotsOrderedByIndex.ElementAtOrDefault(index);
+
     public ZoneObjectSpot GetNextZoneObjectSpot(ZoneObjectSpot spot) => Beside(spot, 1);
+
     public ZoneObjectSpot GetPreviousZoneObjectSpot(ZoneObjectSpot spot) => Beside(spot, -1);
+
     public List<ZoneObject> GetZoneObjects() => GetOccupiedZoneObjectSpots().ConvertAll(spot => spot.zoneObject!);
-    public List<PlantSpotView> GetPlantSpotViews() => [.. GetZoneObjects().OfType<GrowStationView>().Select(station => station.GetPlantSpotView())];
+
+    public List<PlantSpotView> GetPlantSpotViews() =>
+        [.. GetZoneObjects().OfType<GrowStationView>().Select(station => station.GetPlantSpotView())];
 
     public void Unlock()
     {
@@ -62,7 +87,8 @@ public sealed partial class ZoneView : Behaviour
 
     public void LoadUnlockIndex()
     {
-        zone.UnlockedIndex = ZoneObjectSpotsOrderedByUnlockIndex.TakeWhile(spot => spot.IsOccupied()).LastOrDefault()?.unlockIndex ?? 0;
+        zone.UnlockedIndex =
+            ZoneObjectSpotsOrderedByUnlockIndex.TakeWhile(spot => spot.IsOccupied()).LastOrDefault()?.unlockIndex ?? 0;
         RefreshUnlockedSpots();
         Object.Active = !zone.IsLocked;
     }
@@ -95,7 +121,8 @@ public sealed partial class ZoneView : Behaviour
             EventController.RemoveEventListener(refreshing, OnSpotsMayChange);
     }
 
-    ZoneObjectSpot? SpotOf(ZoneSpotType type) => ZoneObjectSpotsOrderedByIndex.Find(spot => spot.GetZoneSpotType() == type);
+    ZoneObjectSpot? SpotOf(ZoneSpotType type) =>
+        ZoneObjectSpotsOrderedByIndex.Find(spot => spot.GetZoneSpotType() == type);
 
     ZoneObjectSpot Beside(ZoneObjectSpot spot, int step)
     {
@@ -112,15 +139,29 @@ public sealed partial class ZoneView : Behaviour
         if (!spot.IsElementalPot)
             zone.UnlockedIndex++;
         RefreshUnlockedSpots();
-        if (GetZoneObjects().Count == PotsBeforeElementals)
+        if (CanGoldenPotTutorialBeShown())
             ShowGolenPotTutorial();
     }
+
+    static void OfferGoldenPot()
+    {
+        if (PlayerInfo.HasGoldenPotOffer())
+            PlayerInfo.ShowGoldenPotOffer();
+        else
+            PlayerInfo.ShowGoldenPotWithoutOffer();
+    }
+
+    bool CanGoldenPotTutorialBeShown() => GetZoneObjects().Count == PotsBeforeElementals;
 
     void ShowGolenPotTutorial()
     {
         if (GoldenSpot is not { IsUnlocked: false } golden)
             return;
-        var dialog = new Dialog("dialog.golden_pot_has_unlocked", () => GoldenEmptySpotClickBehaviour.GetInstance().OnClickBehaviour(golden));
-        MoveManager.MoveCameraTo(golden.GetCenterPosition(), () => DialogManager.StartDialog(dialog), GreenHouseView.OverviewZoom);
+        var dialog = new Dialog("dialog.golden_pot_has_unlocked", OfferGoldenPot);
+        MoveManager.MoveCameraTo(
+            golden.GetCenterPosition(),
+            () => DialogManager.StartDialog(dialog),
+            GreenHouseView.OverviewZoom
+        );
     }
 }

@@ -50,7 +50,7 @@ static class CupBreedingScenarios
         game.Tap("Respin");
         game.WaitFor<PawnShopScreen>();
         game.PressKey(Key.Escape);
-        Breeding.DebugResult = segment.End - 0.01f;
+        Breeding.DebugResult = segment.EndPoint - 0.01f;
         game.SpinBreeding("RespinByAd");
         game.ExpectEqual(2, Breeding.BreedingProcess!.Spin);
 
