@@ -68,6 +68,7 @@ static class PopupEntries
     [GalleryEntry("tooltips-with-rows", typeof(ToolTipPlantInfo), typeof(ToolTipScreen))]
     static void LongTooltips(GameSession game)
     {
+        FeatureManager.UnlockFeature(FeatureType.COOLING, false);
         ToolTipPlantInfo.Instance.Show(Middle with { X = -Middle.X }, FirstStrain);
         var tooltip = ScreenManager.GetScreen<ToolTipScreen>();
         tooltip.Show(Middle, "Brownie");

@@ -55,12 +55,14 @@ public sealed class ToolTipPlantInfo : ToolTip<IToolTipPlantInfoScreenController
 
     public void SetTemperature(int temperature, bool active)
     {
-        temperatureItem.Object.Active = active && temperature >= 1;
-        temperatureItem.Populate(
-            I18N.GetText("screen.tooltip.ideal_temperature"),
-            $"{temperature}",
-            Sprites.Get("temperature_icon")
-        );
+        var marker = active ? Sprites.Find($"temperature_{temperature}") : null;
+        temperatureItem.Object.Active = marker is not null;
+        if (marker is not null)
+            temperatureItem.Populate(
+                I18N.GetText("screen.tooltip.ideal_temperature"),
+                I18N.GetText($"screen.strain_profile.temperature_{temperature}"),
+                marker
+            );
     }
 
     protected override SceneObject Layout() =>

@@ -116,6 +116,26 @@ static class PopupScenarios
         );
     }
 
+    [Scenario("sound-follows-the-switches", From = Starts.FreePlay)]
+    static void Switches(GameSession game)
+    {
+        GameSession.Get<ISoundManager>().PlayGameGrowMusic();
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        foreach (
+            var (preference, path) in ((string, string)[])
+                [
+                    (SoundManager.MusicPreference, SoundPaths.GameGrow),
+                    (SoundManager.EnvironmentPreference, SoundPaths.AmbCity),
+                ]
+        )
+        foreach (var isOn in (bool[])[false, true])
+        {
+            game.Tap(preference);
+            game.Wait(1);
+            game.ExpectEqual(isOn, Mixer.Main.Sounding().Exists(sound => sound.Event.Path == path), path);
+        }
+    }
+
     [Scenario("ways-to-close-a-screen", From = Starts.FreePlay)]
     static void Closing(GameSession game)
     {
