@@ -26,12 +26,17 @@ static class ScreenBench
                 select (Entry: entry, Name: words[0], Value: double.Parse(words[1], CultureInfo.InvariantCulture))
             )
             .ToLookup(result => result.Name == Calls);
+        if (!results.Contains(false))
+            throw new CheckFailed("these entries open no screen");
         var openings = results[false]
             .GroupBy(result => result.Name, result => result.Value / Figure.FrameMilliseconds)
             .Select(screen => (Name: screen.Key, Frames: screen.Max()))
             .OrderByDescending(screen => screen.Frames)
             .ToList();
-        var heaviest = results[true].MaxBy(result => result.Value).Entry;
+        var heaviest = results[true]
+            .IntersectBy(results[false].Select(result => result.Entry), result => result.Entry)
+            .MaxBy(result => result.Value)
+            .Entry;
         var over = openings.Count(screen => screen.Frames > MostFrames);
         return string.Join(
             '\n',

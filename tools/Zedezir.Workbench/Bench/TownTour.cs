@@ -29,7 +29,11 @@ static class TownTour
     public static void PlayRound(this GameSession game, int round)
     {
         game.Spot(0).PlantSpotView!.RemovePlant(ripOff: true);
-        game.GrowAndHarvest(Strain);
+        game.Focus(game.Spot(0), CameraZoom.minZoom);
+        game.OpenPot();
+        game.PlantStrain(Strain);
+        game.WaterUntilRipe();
+        game.Harvest();
         game.ClearScreens();
         var (storage, buds) = (GameSession.Get<IStorage>(), game.GiveStrain(Strain));
         storage.RemoveItem(buds, storage.GetItemCount(buds));
@@ -54,7 +58,10 @@ static class TownTour
         for (var tries = 0; ScreenManager.IsAnyScreenVisible(); tries++)
         {
             game.Expect(tries < 100, "the screens to stay closed");
-            ScreenManager.CloseOpenedScreens();
+            if (ScreenManager.PeekTopScreenOnStack() is PlantInfoScreen)
+                game.ClosePot();
+            else
+                ScreenManager.PeekTopScreenOnStack()!.Hide();
             game.Wait(1.5);
         }
     }

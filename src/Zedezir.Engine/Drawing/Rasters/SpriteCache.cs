@@ -7,6 +7,7 @@ namespace Zedezir.Engine.Drawing.Rasters;
 public static class SpriteCache
 {
     const long Budget = 160 << 20;
+    const long DiskBudget = 200 << 20;
     const float LargestSide = 3072;
     const float PreviewSide = 160;
 
@@ -53,6 +54,7 @@ public static class SpriteCache
                 );
                 progress?.Invoke((i + 1f) / batches.Count);
             }
+            Work.Run(() => SvgRasteriser.Prune(DiskBudget)).Forget();
         }
         progress?.Invoke(1);
     }

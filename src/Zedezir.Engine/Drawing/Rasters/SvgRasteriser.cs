@@ -8,6 +8,8 @@ namespace Zedezir.Engine.Drawing.Rasters;
 /// <summary>Turns SVG into pixels on any thread, through a disk cache keyed by content and size.</summary>
 static class SvgRasteriser
 {
+    static string Folder => Path.Combine(App.CacheFolder, "sprites");
+
     public static SKImageInfo Format(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
@@ -15,7 +17,7 @@ static class SvgRasteriser
     {
         var pixels = new SKBitmap(Format(Side(size.X * scale), Side(size.Y * scale)));
         var hash = Convert.ToHexStringLower(SHA256.HashData(svg), 0, 12);
-        var file = Path.Combine(App.CacheFolder, "sprites", $"{hash}-{pixels.Width}x{pixels.Height}");
+        var file = Path.Combine(Folder, $"{hash}-{pixels.Width}x{pixels.Height}");
         if (!TryLoad(file, pixels))
         {
             Draw(svg, size, pixels);
@@ -23,6 +25,26 @@ static class SvgRasteriser
         }
         pixels.SetImmutable();
         return pixels;
+    }
+
+    /// <summary>Deletes the files that have gone unused for longest, until the rest fit into so many bytes.</summary>
+    public static void Prune(long budget)
+    {
+        try
+        {
+            foreach (
+                var file in Directory
+                    .CreateDirectory(Folder)
+                    .GetFiles()
+                    .OrderByDescending(file => file.LastWriteTimeUtc)
+            )
+                if ((budget -= file.Length) < 0)
+                    file.Delete();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cache of pictures could not be pruned: {error.Message}");
+        }
     }
 
     static int Side(float pixels) => Math.Max(1, (int)MathF.Ceiling(pixels));
@@ -43,6 +65,8 @@ static class SvgRasteriser
             return false;
         try
         {
+            // The file system's time, like that of a new file, and not the game's.
+            File.SetLastWriteTimeUtc(file, TimeProvider.System.GetUtcNow().UtcDateTime);
             using var stream = new ZLibStream(File.OpenRead(file), CompressionMode.Decompress);
             stream.ReadExactly(pixels.GetPixelSpan());
             return true;
