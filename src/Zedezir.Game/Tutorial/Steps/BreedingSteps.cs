@@ -19,7 +19,8 @@ public sealed class BreedingLabPresentationTutorialStep : BuildingStep
 public abstract class LabStep : ScreenStep<BreedingLabScreen>
 {
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.BREEDING_LAB)?.Object;
-    protected override bool IsDone => Case.Id != TutorialName.ZEDEZIR_CUP_QUALIFICATION && Strain.IsKnown(strainDatabase.GetNorthernLights()!);
+    protected override bool IsDone =>
+        Case.Id != TutorialName.ZEDEZIR_CUP_QUALIFICATION && Strain.IsKnown(strainDatabase.GetNorthernLights()!);
 }
 
 /// <summary>Has the player drag a strain's epic bud into one of the machine's tubes.</summary>
@@ -34,7 +35,8 @@ public abstract class BreedingLabSocketStep(int strainId, bool isMotherSocket) :
     protected override SceneObject Socket => Tube.Object;
     protected override bool IsDone => base.IsDone || BreedingLabScreen.IsBreeding || IsFilled;
     Strain Parent => strainDatabase.GetStrainById(strainId)!;
-    BreedingLabSocket Tube => isMotherSocket ? BreedingLabScreen.GetMotherSocket() : BreedingLabScreen.GetFatherSocket();
+    BreedingLabSocket Tube =>
+        isMotherSocket ? BreedingLabScreen.GetMotherSocket() : BreedingLabScreen.GetFatherSocket();
 
     protected override void Prepare()
     {
@@ -57,18 +59,26 @@ public abstract class BreedingLabSocketStep(int strainId, bool isMotherSocket) :
 }
 
 /// <summary>Has the player make the first strain the mother.</summary>
-public sealed class BreedingLabLeftClickTutorialStep() : BreedingLabSocketStep(1, isMotherSocket: true);
+public sealed class BreedingLabLeftClickTutorialStep() : BreedingLabSocketStep(1, isMotherSocket: true)
+{
+    // With nothing in the machine yet, the lesson begins again at the door of the lab.
+    public override int StepsBackOnResume => 1;
+}
 
 /// <summary>Has the player make the second strain the father.</summary>
-public sealed class BreedingLabRightClickTutorialStep() : BreedingLabSocketStep(2, isMotherSocket: false);
+public sealed class BreedingLabRightClickTutorialStep() : BreedingLabSocketStep(2, isMotherSocket: false)
+{
+    public override int StepsBackOnResume => 2;
+}
 
 /// <summary>Has the player drag any given strain into a tube.</summary>
-public sealed class BreedingLabDragStep(int strainId, bool isMotherSocket) : BreedingLabSocketStep(strainId, isMotherSocket);
+public sealed class BreedingLabDragStep(int strainId, bool isMotherSocket)
+    : BreedingLabSocketStep(strainId, isMotherSocket);
 
 /// <summary>Has the player start the machine.</summary>
 public sealed class BreedingLabClickBreedStep : LabStep
 {
-    public override int StepsBackOnResume => 2;
+    public override int StepsBackOnResume => 3;
     protected override SceneObject Control => BreedingLabScreen.GetStartButton();
     protected override bool IsDone => base.IsDone || BreedingLabScreen.IsBreeding;
 }
@@ -76,7 +86,7 @@ public sealed class BreedingLabClickBreedStep : LabStep
 /// <summary>Waits for the machine to get going.</summary>
 public sealed class BreedingLabWaitAnimationToStartBreedStep : LabStep
 {
-    public override int StepsBackOnResume => 3;
+    public override int StepsBackOnResume => 4;
     protected override SceneObject? Control => null;
     protected override bool IsDone => base.IsDone || BreedingLabScreen.IsBreeding;
 }
@@ -90,7 +100,10 @@ public sealed class BreedingLabUseHardCurrencyToRushStep : LabStep
     protected override bool IsDone => base.IsDone || BreedingLabScreen.IsBreedingReady;
 
     protected override void Prepare() =>
-        TopUp(ItemDatabase.HARD_CURRENCY_ID, Math.Max(Diamonds, Breeding.BreedingProcess?.GetInstantFinishPrice() ?? 0));
+        TopUp(
+            ItemDatabase.HARD_CURRENCY_ID,
+            Math.Max(Diamonds, Breeding.BreedingProcess?.GetInstantFinishPrice() ?? 0)
+        );
 }
 
 /// <summary>Has the player spin for the result.</summary>

@@ -1,5 +1,3 @@
-using Zedezir.Engine.Net;
-
 namespace Zedezir.Workbench.Scenarios.FirstHour;
 
 /// <summary>
