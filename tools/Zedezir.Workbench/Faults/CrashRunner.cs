@@ -9,11 +9,13 @@ namespace Zedezir.Workbench.Faults;
 static class CrashRunner
 {
     const int KillsOfALife = 10;
-    const int LongestPlayMilliseconds = 2500;
+    const int MostFramesPlayed = 2400;
+    const int LongestStartMilliseconds = 2500;
+    const int LongestAimMilliseconds = 60;
     const int OneInStartUp = 6;
     const int FramesOfASecond = 60;
     const string Launching = "launching";
-    const string Playing = "playing";
+    const string Ripe = "ripe";
 
     [Verb("crash", "--kills N [--jobs N]: kills the game at random moments, and checks each restart")]
     static string Run(Arguments arguments)
@@ -40,7 +42,11 @@ static class CrashRunner
         {
             var inStartUp = run > 1 && dice.Next(OneInStartUp) == 0;
             using var process = ChildProcess.Start(Line("crash-run", run));
-            var outcome = await Kill(process, inStartUp ? Launching : Playing, dice.Next(LongestPlayMilliseconds));
+            var outcome = await Kill(
+                process,
+                inStartUp ? Launching : Ripe,
+                dice.Next(inStartUp ? LongestStartMilliseconds : LongestAimMilliseconds)
+            );
             if (!outcome.Passed)
                 return new Outcome(false, $"run {run}: {outcome.Output}");
         }
@@ -85,7 +91,13 @@ static class CrashRunner
         game.Play(() =>
         {
             using var journal = Restart(game);
-            Console.WriteLine(Playing);
+            // The moment is counted in frames, so that a slow machine plays as far as a fast one.
+            var framesLeft = new Random(game.Seed).Next(MostFramesPlayed);
+            game.Stepped += () =>
+            {
+                if (framesLeft-- == 0)
+                    Console.WriteLine(Ripe);
+            };
             // Most runs work with a purpose; the others stumble into what the chores leave out.
             Action play =
                 game.RunNumber % 4 == 0 ? new Monkey(game, game.Seed).MakeInput : new Chores(game, game.Seed).DoOne;

@@ -6,9 +6,10 @@ sealed partial class Monkey
     const int MostTriesToLeave = 150;
     const int MostTriesAtTheCamera = 4;
 
+    static bool IsCovered => TopScreen != null || CinematicManager.GetIsShow();
     static bool IsInTutorial => GameSession.Get<ITutorialManager>().IsAnyTutorialActive();
 
-    /// <summary>Fails unless the screens can be left, and the town then answers: its camera moves, and its HUD is there.</summary>
+    /// <summary>Fails unless the screens can be left, and the town then answers: its HUD, its camera and its pots.</summary>
     public void ProveAlive()
     {
         string? fault = null;
@@ -37,7 +38,7 @@ sealed partial class Monkey
             var screen = TopScreen;
             Escape();
             Idle(0.6);
-            if (screen != null && TopScreen == screen)
+            if (IsCovered && TopScreen == screen)
                 Tap(Aim(candidate => candidate == (screen as UIScreen)?.ExitButton?.Object) ?? AnyTarget());
         }
     }
@@ -52,10 +53,25 @@ sealed partial class Monkey
         );
     }
 
-    bool IsAtRestInTown() => !game.TryWaitUntil(() => TopScreen != null || CameraWalker.IsMoving, 0.6);
+    bool IsAtRestInTown() => !game.TryWaitUntil(() => IsCovered || CameraWalker.IsMoving, 0.6);
+
+    bool DoesAPotAnswer()
+    {
+        var pot = Any(ZoneView.GetZoneView(1)!.GetZoneObjects());
+        Do($"look at {pot.Name}", () => game.Focus(pot));
+        // Goods may lie all over it.
+        if (Sight.Reach(pot.Object, itselfOnly: true) is not { } place)
+            return true;
+        Tap((place, pot.Name));
+        return game.TryWaitUntil(() => IsCovered, 2);
+    }
 
     string? FindFaultInTown()
     {
+        if (GameSession.OpenScreens.FirstOrDefault(screen => screen.IncludeInStack) is { } ghost)
+            return $"{ghost.GetType().Name} is in view, but not among the open screens";
+        if (GameSession.Get<ZonesDB>().GetZones().Exists(zone => zone.Alpha < 1))
+            return "a greenhouse is still dimmed";
         if (Aim(candidate => candidate.GetInParents<PlayerInfo>() != null) == null)
             return "the HUD is out of reach";
         if (Camera.Main.Size < CameraZoom.extremeMinZoom - 0.1f)
@@ -72,12 +88,14 @@ sealed partial class Monkey
         game.MoveTo(ground, 0);
         if (!Changes(() => Camera.Main.Size, way => Do("try the wheel", () => game.Wheel(way))))
             return "the wheel does not zoom";
-        return Changes(
-            () => Camera.Main.Transform.Position,
-            way => Drag((ground, "the ground"), (ground + Window.Size * 0.1f * way, "the side"))
+        if (
+            !Changes(
+                () => Camera.Main.Transform.Position,
+                way => Drag((ground, "the ground"), (ground + Window.Size * 0.1f * way, "the side"))
+            )
         )
-            ? null
-            : "a drag does not pan";
+            return "a drag does not pan";
+        return DoesAPotAnswer() ? null : "a pot ignores a tap";
 
         // The camera may stand at its limit in one of the two directions.
         static bool Changes<T>(Func<T> read, Action<int> push) =>

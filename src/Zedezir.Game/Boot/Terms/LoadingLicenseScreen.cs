@@ -11,6 +11,8 @@ public sealed class LoadingLicenseScreen : Behaviour
     ScrollView scrollRect = null!;
     MultiColorButton okButton = null!;
 
+    public static bool IsOpen => Scene.FindFirst<LoadingLicenseScreen>() is { content.Active: true };
+
     public static SceneObject Create(out LoadingLicenseScreen created)
     {
         var screen = created = new();
@@ -45,6 +47,13 @@ public sealed class LoadingLicenseScreen : Behaviour
 
     protected override void OnDestroy() =>
         EventController.RemoveEventListener(ZedezirEvent.ON_SHOW_LICENSE_SCREEN, Show);
+
+    // Late, so that the same key press does not also close the screen beneath.
+    protected override void OnLateFrame()
+    {
+        if (Keyboard.WasPressed(Key.Escape))
+            content.Active = false;
+    }
 
     void Show(EventData data)
     {

@@ -17,6 +17,7 @@ public sealed class CameraWalker : Behaviour
     bool isMoving;
     bool isWalking;
     bool blockState;
+    float targetZoom;
 
     public static CameraWalker? Instance => instance.Exists() ? instance : null;
     public static bool IsMoving => Instance is { } walker && (walker.isWalking || walker.isMoving);
@@ -37,8 +38,10 @@ public sealed class CameraWalker : Behaviour
         {
             CancelMove();
             Enabled = true;
+            // Or the way back from a close-up would end half-way.
+            zoom = zoom == 0 ? targetZoom : zoom;
         }
-        isMoving = true;
+        (isMoving, targetZoom) = (true, zoom);
         var (from, fromZoom) = (Camera.Transform.Position.XY, Camera.Size);
         Tween.Value(Camera.Object, 0, 1, speed < 0 ? moveToSpeed : speed, Glide).With(Ease.InOutCubic).Then(Arrive);
 

@@ -218,7 +218,7 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
 
     void Step(Action tutorialHook, Func<ZoneObjectSpot, ZoneObjectSpot> neighbourOf)
     {
-        if (DraggableItem.IsDragging())
+        if (!IsOpen || DraggableItem.IsDragging())
             return;
         tutorialHook();
         var spot = neighbourOf(Spot);

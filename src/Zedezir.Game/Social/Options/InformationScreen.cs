@@ -6,7 +6,7 @@ public sealed class InformationScreen : UIScreen<IScreenController>
     [Inject]
     readonly ISoundManager soundManager = null!;
 
-    public override bool IsExitable => true;
+    public override bool IsExitable => !LoadingLicenseScreen.IsOpen;
 
     protected override SceneObject Layout() =>
         Kit.Popup(

@@ -231,6 +231,8 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
         var mine = ++transition;
         isLeaving = true;
+        // Its buttons stay in sight for a moment, and must not start anything in a screen that has cleaned up.
+        canvasGroup.Interactable = false;
         if (ShouldSendOpenCloseEvent)
         {
             var data = NamePayload();
