@@ -60,6 +60,8 @@ public sealed class InformationScreen : UIScreen<IScreenController>
             Kit.Line(Kit.Text(Lettering.Heading.Left, key).Grow(), Kit.Switch(out var toggle).Named(preference))
         );
         toggle.IsOn = SoundManager.IsPreferred(preference);
+        // The screen is built as the town opens, so this is also what starts its music.
+        (toggle.IsOn ? turnOn : turnOff)();
         toggle.Changed.Add(on =>
         {
             (on ? turnOn : turnOff)();

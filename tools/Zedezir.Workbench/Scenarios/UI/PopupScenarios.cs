@@ -119,7 +119,10 @@ static class PopupScenarios
     [Scenario("sound-follows-the-switches", From = Starts.FreePlay)]
     static void Switches(GameSession game)
     {
-        GameSession.Get<ISoundManager>().PlayGameGrowMusic();
+        game.Expect(
+            Mixer.Main.Sounding().Exists(sound => sound.Event.Path == SoundPaths.GameGrow),
+            "the town to open with its music"
+        );
         ScreenManager.GetScreen<InformationScreen>().Show();
         foreach (
             var (preference, path) in ((string, string)[])
