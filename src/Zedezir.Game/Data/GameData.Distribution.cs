@@ -2,11 +2,14 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    [Inject] readonly DistributionCenterDataSource distributionCenterDataSource = null!;
+    [Inject]
+    readonly DistributionCenterDataSource distributionCenterDataSource = null!;
 
-    public Task LoadDistributionCenterProgressionAsync(JArray? section) => Work.Run(() => LoadDistributionCenterProgression(section));
+    public Task LoadDistributionCenterProgressionAsync(JArray? section) =>
+        Work.Run(() => LoadDistributionCenterProgression(section));
 
-    public Task LoadDistributionCenterPersonalProgressionAsync(JArray? section) => Work.Run(() => LoadDistributionCenterPersonalProgression(section));
+    public Task LoadDistributionCenterPersonalProgressionAsync(JArray? section) =>
+        Work.Run(() => LoadDistributionCenterPersonalProgression(section));
 
     public async Task LoadDistributionCenterTaskItemsAsync(JArray? section)
     {
@@ -23,7 +26,9 @@ public sealed partial class GameData
     public void LoadDistributionCenterPersonalProgression(JArray? section)
     {
         if (section is not null)
-            distributionCenterDataSource.SetPersonalProgressionData(section.Rows().ToDictionary(LevelOf, ReadPersonalProgression));
+            distributionCenterDataSource.SetPersonalProgressionData(
+                section.Rows().ToDictionary(LevelOf, ReadPersonalProgression)
+            );
     }
 
     public void LoadDistributionCenterTaskItems(JArray? section) => distributionCenterDataSource.InitItems(section);
@@ -31,13 +36,30 @@ public sealed partial class GameData
     static int LevelOf(JObject row) => row.Optional("level", 0);
 
     static DistributionCenterProgression ReadProgression(JObject row) =>
-        new(LevelOf(row), row.Optional("building_tier", 0), row.Optional("dc_exp_req", 0), row.Optional("total_xp", 0),
-            row.Optional("networth_multiplier", 0f), row.Optional("xp_multiplier", 0f), row.Optional("cash_multiplier", 0f),
-            row.Optional("reward_id", 0), ReadSpotIds(row.Optional("city_item_spots", "")), row.Optional("neighbourhood", ""));
+        new(
+            LevelOf(row),
+            row.Optional("building_tier", 0),
+            row.Optional("dc_exp_req", 0),
+            row.Optional("total_xp", 0),
+            row.Optional("networth_multiplier", 0f),
+            row.Optional("xp_multiplier", 0f),
+            row.Optional("cash_multiplier", 0f),
+            row.Optional("reward_id", 0),
+            ReadSpotIds(row.Optional("city_item_spots", "")),
+            row.Optional("neighbourhood", "")
+        );
 
     static DistributionCenterPersonalProgression ReadPersonalProgression(JObject row) =>
-        new(LevelOf(row), row.Optional("dc_exp_req", 0), row.Optional("total_xp", 0), row.Optional("refresh_count", 0),
-            row.Optional("reputation_multiplier", 0f), row.Optional("cash_multiplier", 0f), row.Optional("reward_id", 0), row.Optional("daily_multiplier", 0));
+        new(
+            LevelOf(row),
+            row.Optional("dc_exp_req", 0),
+            row.Optional("total_xp", 0),
+            row.Optional("refresh_count", 0),
+            row.Optional("reputation_multiplier", 0f),
+            row.Optional("cash_multiplier", 0f),
+            row.Optional("reward_id", 0),
+            row.Optional("daily_multiplier", 0)
+        );
 
     /// <summary>Stray characters around an id are dropped; points are kept so that a fraction is refused, not misread.</summary>
     static List<int> ReadSpotIds(string text)

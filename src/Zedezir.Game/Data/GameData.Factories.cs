@@ -2,7 +2,8 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    [Inject] readonly IFactoryManager factoryManager = null!;
+    [Inject]
+    readonly IFactoryManager factoryManager = null!;
 
     public void LoadFactorySlotPrices(JArray? section)
     {
@@ -13,7 +14,11 @@ public sealed partial class GameData
         }
         factoryManager.ClearFactorySlotPrice();
         foreach (var row in section.Rows())
-            factoryManager.AddFactorySlotPrice(row.Required<int>("factory_category"), row.Required<int>("slot_order"), row.Required<int>("price"));
+            factoryManager.AddFactorySlotPrice(
+                row.Required<int>("factory_category"),
+                row.Required<int>("slot_order"),
+                row.Required<int>("price")
+            );
     }
 
     public void InitializePlayerFactories()

@@ -18,7 +18,8 @@ public sealed partial class GameData
         ("Mutagen", typeof(Mutagen)),
     ];
 
-    [Inject] readonly IItemDatabase itemDatabase = null!;
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
 
     public Task LoadItemsAsync(JObject? section) => Work.Run(() => LoadItems(section));
 

@@ -2,8 +2,11 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    [Inject] readonly PlayerUtils playerUtils = null!;
-    [Inject] readonly ICashAmountController cashAmountController = null!;
+    [Inject]
+    readonly PlayerUtils playerUtils = null!;
+
+    [Inject]
+    readonly ICashAmountController cashAmountController = null!;
 
     public void LoadPlayerInfo(JArray? levels, JArray? netWorths)
     {
@@ -17,7 +20,9 @@ public sealed partial class GameData
     {
         if (section is null)
         {
-            Logger.LogError("<color=red>[GameData] {LoadActorLevelUpRewards}: Could not load level xp from database</color>");
+            Logger.LogError(
+                "<color=red>[GameData] {LoadActorLevelUpRewards}: Could not load level xp from database</color>"
+            );
             return;
         }
         playerUtils.ClearLevelXp();

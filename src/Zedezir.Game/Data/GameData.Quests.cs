@@ -2,9 +2,14 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    static readonly Dictionary<int, ActorKey> ExtraBlockedActorByQuest = new() { [10950] = ActorKey.frank, [10320] = ActorKey.lionel };
+    static readonly Dictionary<int, ActorKey> ExtraBlockedActorByQuest = new()
+    {
+        [10950] = ActorKey.frank,
+        [10320] = ActorKey.lionel,
+    };
 
-    [Inject] readonly QuestManager questManager = null!;
+    [Inject]
+    readonly QuestManager questManager = null!;
 
     public Task LoadQuestAsync(JArray? section) => Work.Run(() => LoadQuest(section));
 
@@ -29,7 +34,8 @@ public sealed partial class GameData
             Actor.GetActorById(row.Required<int>("actor_id")),
             [.. row.Required<JArray?>("goals").Rows().Select(ReadGoal)],
             [.. row.BraceList("block_buildings").Select(buildingManager.GetBuildingById).OfType<Building>()],
-            [.. blockedActorIds.Select(Actor.GetActorById).OfType<Actor>()]);
+            [.. blockedActorIds.Select(Actor.GetActorById).OfType<Actor>()]
+        );
     }
 
     static Goal ReadGoal(JObject row)
@@ -40,7 +46,15 @@ public sealed partial class GameData
         if (row.ContainsKey("quantity"))
             quantity = row.Required<int>("quantity");
         else
-            Logger.LogError($"[GameData] {{LoadQuest}} You should send quantity in the goal. GoalId: {id} | GoalType: {type}");
-        return GoalFactory.CreateGoal(type, id, row.RequiredOrNone("first_argument_value"), row.RequiredOrNone("second_argument_value"), quantity);
+            Logger.LogError(
+                $"[GameData] {{LoadQuest}} You should send quantity in the goal. GoalId: {id} | GoalType: {type}"
+            );
+        return GoalFactory.CreateGoal(
+            type,
+            id,
+            row.RequiredOrNone("first_argument_value"),
+            row.RequiredOrNone("second_argument_value"),
+            quantity
+        );
     }
 }

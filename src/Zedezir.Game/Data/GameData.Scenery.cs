@@ -2,7 +2,8 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    [Inject] readonly FixableSceneryManager fixableSceneryManager = null!;
+    [Inject]
+    readonly FixableSceneryManager fixableSceneryManager = null!;
 
     public void LoadFixableScenery(JArray? section) => LoadFixableSceneryItems(section);
 
@@ -19,7 +20,9 @@ public sealed partial class GameData
         const string Tag = "[GameData] {LoadFixableSceneryItems}:";
         if (!row.ContainsKey("category"))
         {
-            Logger.LogWarning($"{Tag} The obj doesn't contain the key 'category'. Obj: {row.ToString(Formatting.None)}");
+            Logger.LogWarning(
+                $"{Tag} The obj doesn't contain the key 'category'. Obj: {row.ToString(Formatting.None)}"
+            );
             return null;
         }
 

@@ -29,7 +29,9 @@ public sealed partial class GameData
                 entry.end_date = entry.end_date.ToUniversalTime();
                 if (VisitingDealPersistence.PlayerDealLines.ContainsKey(entry.deal_id))
                     VDL_Manager.Instance.LoadDealLinesFromPersistence();
-                else if (!VisitingDealPersistence.CheckIfDealIsRun(entry) && GenerateDealLine(entry) is { Count: > 0 } deals)
+                else if (
+                    !VisitingDealPersistence.CheckIfDealIsRun(entry) && GenerateDealLine(entry) is { Count: > 0 } deals
+                )
                     newLines.Add(new VDL_ScheduledByServer(entry.deal_id, entry.start_date, entry.end_date, deals));
             }
             if (newLines.Count > 0)
@@ -57,7 +59,13 @@ public sealed partial class GameData
         List<VisitingActorDeal> deals = [];
         for (var i = 0; i < difficulties.Count; i++)
         {
-            var deal = VisitingDealHelper.GenerateDeal(ids[i], difficulties[i], actor, seconds[i] * 1000, variation.is_repeatable);
+            var deal = VisitingDealHelper.GenerateDeal(
+                ids[i],
+                difficulties[i],
+                actor,
+                seconds[i] * 1000,
+                variation.is_repeatable
+            );
             deal.IsQAOnlyDeal = entry.isDebugOnly;
             deals.Add(deal);
         }

@@ -5,7 +5,9 @@ public static class GameDataRows
 {
     /// <summary>The objects of a section; none when the section is absent.</summary>
     public static IEnumerable<JObject> Rows(this JArray? section) =>
-        (section ?? []).Select(row => row as JObject ?? throw new FormatException($"Expected an object, found {row.ToString(Formatting.None)}"));
+        (section ?? []).Select(row =>
+            row as JObject ?? throw new FormatException($"Expected an object, found {row.ToString(Formatting.None)}")
+        );
 
     /// <summary>Reads a whole section into a class, so that one bad row keeps all of them out.</summary>
     public static List<T> ReadRows<T>(this JArray? section) => section?.ToObject<List<T>>() ?? [];
@@ -27,7 +29,8 @@ public static class GameDataRows
     }
 
     /// <summary>A member that may be absent or null-like, but must be well formed otherwise.</summary>
-    public static T Optional<T>(this JObject row, string key, T fallback) => IsNullLike(row[key]) ? fallback : row.Required<T>(key);
+    public static T Optional<T>(this JObject row, string key, T fallback) =>
+        IsNullLike(row[key]) ? fallback : row.Required<T>(key);
 
     /// <summary>A member that must be there, but may be null-like.</summary>
     public static int? RequiredOrNone(this JObject row, string key) =>
@@ -48,7 +51,8 @@ public static class GameDataRows
     }
 
     /// <summary>A list of integers sent as the text <c>3,7,12</c>; empty for no text.</summary>
-    public static List<int> CommaList(string? text) => string.IsNullOrEmpty(text) ? [] : [.. text.Split(',').Select(int.Parse)];
+    public static List<int> CommaList(string? text) =>
+        string.IsNullOrEmpty(text) ? [] : [.. text.Split(',').Select(int.Parse)];
 
     static bool IsNullLike(JToken? value) => value is null or JValue { Value: null or "" or "null" };
 

@@ -26,11 +26,17 @@ public sealed class StrainPriceController : IStrainPriceController
             var strainId = row.GetOrDefault("strain_id", -1);
             var stars = row.GetOrDefault("stars", -1);
             var price = row.GetOrDefault("price", DefaultPrice);
-            var negative = strainId < 0 ? "id" : stars < 0 ? "stars" : price < 0 ? "price" : null;
+            var negative =
+                strainId < 0 ? "id"
+                : stars < 0 ? "stars"
+                : price < 0 ? "price"
+                : null;
             if (negative is null)
                 mapPrice.TryAdd((strainId, stars), price);
             else
-                Logger.LogWarning($"[StrainPriceController] {{Init}} Received strain with {negative} less than 0. Json {row.ToString(Formatting.None)}");
+                Logger.LogWarning(
+                    $"[StrainPriceController] {{Init}} Received strain with {negative} less than 0. Json {row.ToString(Formatting.None)}"
+                );
         }
     }
 

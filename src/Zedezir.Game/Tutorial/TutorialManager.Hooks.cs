@@ -5,204 +5,226 @@ public sealed partial class TutorialManager
 {
     TutorialStep? CurrentStep => currentTutorial?.GetCurrentStep();
 
-public void OnActorDealCollect(int actorDealId) => Complete<ActorDealCollectStep>();
+    public void OnActorDealCollect(int actorDealId) => Complete<ActorDealCollectStep>();
 
-public void OnActorDealScreenShow() {
-Start<BusinessPartnerWaitCloseActorDealScreenStep>();
-Start<NewDealTutorialStartDealStep2>();
-Start<ActorDealVignetteStep>();
-Start<BreedingLabVignetteTutorialStep>();
-}
+    public void OnActorDealScreenShow()
+    {
+        Start<BusinessPartnerWaitCloseActorDealScreenStep>();
+        Start<NewDealTutorialStartDealStep2>();
+        Start<ActorDealVignetteStep>();
+        Start<BreedingLabVignetteTutorialStep>();
+    }
 
-public void OnBeforeDealEndedTime() => Complete<DealUseHardCurrencyToRushStep>();
+    public void OnBeforeDealEndedTime() => Complete<DealUseHardCurrencyToRushStep>();
 
-public void OnBeforeDealRushButtonClicked() => Complete<DealUseHardCurrencyToRushStep>();
+    public void OnBeforeDealRushButtonClicked() => Complete<DealUseHardCurrencyToRushStep>();
 
-public void OnBeforeTapActorView(ActorKey actorKey) => Complete<ClickOnActorStep>(step => step.Actor==actorKey);
+    public void OnBeforeTapActorView(ActorKey actorKey) => Complete<ClickOnActorStep>(step => step.Actor == actorKey);
 
-public void OnNewDeal2FinishedLastStoryDealDialog() => Complete<NewDealTutorialWaitFinishDialogDealStep>();
+    public void OnNewDeal2FinishedLastStoryDealDialog() => Complete<NewDealTutorialWaitFinishDialogDealStep>();
 
-public void OnNewDealTutorial2ClickOnVignette() => Complete<DealVignetteStep>();
+    public void OnNewDealTutorial2ClickOnVignette() => Complete<DealVignetteStep>();
 
-public void OnNewDealTutorial2ClickOnYellow() {
-Complete<NewDealTutorialUnlockYellowStep2>();
-Start<NewDealTutorialWaitFinishDialogDealStep>();
-}
+    public void OnNewDealTutorial2ClickOnYellow()
+    {
+        Complete<NewDealTutorialUnlockYellowStep2>();
+        Start<NewDealTutorialWaitFinishDialogDealStep>();
+    }
 
-public void OnNewDealTutorialClickOnStartButton() => Complete<NewDealTutorialStartDealStep2>();
+    public void OnNewDealTutorialClickOnStartButton() => Complete<NewDealTutorialStartDealStep2>();
 
-public void OnCollectDropItem() => Complete<BusinessPartnerWaitCollectDealItemStep>();
+    public void OnCollectDropItem() => Complete<BusinessPartnerWaitCollectDealItemStep>();
 
-public void OnBeforeBreedingCollectButtonClicked() => Complete<BreedingLabClickOnCollectStep>();
+    public void OnBeforeBreedingCollectButtonClicked() => Complete<BreedingLabClickOnCollectStep>();
 
-public void OnBreedingFinished() => Complete<BreedingLabUseHardCurrencyToRushStep>();
+    public void OnBreedingFinished() => Complete<BreedingLabUseHardCurrencyToRushStep>();
 
-public void OnBreedingLabSpinClicked() => Complete<BreedingLabClickSpinStep>();
+    public void OnBreedingLabSpinClicked() => Complete<BreedingLabClickSpinStep>();
 
-public void OnBreedingLabUIConfirmButtonClick() => Complete<BreedingLabClickBreedStep>();
+    public void OnBreedingLabUIConfirmButtonClick() => Complete<BreedingLabClickBreedStep>();
 
-public void OnBreedingLabUIListItemClick() => Complete<BreedingLabSocketStep>(step => step.IsFilled);
+    public void OnBreedingLabUIListItemClick() => Complete<BreedingLabSocketStep>(step => step.IsFilled);
 
-public void OnBreedingLabUIOpen() => Start<BreedingLabLeftClickTutorialStep>();
+    public void OnBreedingLabUIOpen() => Start<BreedingLabLeftClickTutorialStep>();
 
-public void OnBreedingLabViewClicked() => Complete<BreedingLabPresentationTutorialStep>();
+    public void OnBreedingLabViewClicked() => Complete<BreedingLabPresentationTutorialStep>();
 
-public void OnBreedingStart() => Complete<BreedingLabWaitAnimationToStartBreedStep>();
+    public void OnBreedingStart() => Complete<BreedingLabWaitAnimationToStartBreedStep>();
 
-public void OnSetStrainOnSocket(Strain strain) => Complete<BreedingLabDragStep>(step => step.StrainId==strain.Id);
+    public void OnSetStrainOnSocket(Strain strain) => Complete<BreedingLabDragStep>(step => step.StrainId == strain.Id);
 
-public void OnClickCollectStrain() => Complete<ClickOnCollectStrainStep>();
+    public void OnClickCollectStrain() => Complete<ClickOnCollectStrainStep>();
 
-public void OnBeforeClickOnPot() => Complete<GoToEmptyPotAndWaitClickStep>();
+    public void OnBeforeClickOnPot() => Complete<GoToEmptyPotAndWaitClickStep>();
 
-public void OnEmptySpotClicked() => Complete<NewPotClickIndicatorStep>();
+    public void OnEmptySpotClicked() => Complete<NewPotClickIndicatorStep>();
 
-public void OnUnlockNewSpot() => Complete<ConfirmBuyNewPotStep>();
+    public void OnUnlockNewSpot() => Complete<ConfirmBuyNewPotStep>();
 
-public void OnHarvestFailed() => Complete<PlantTutorialHarvestFailStep>();
+    public void OnHarvestFailed() => Complete<PlantTutorialHarvestFailStep>();
 
-public void OnHarvestIndicateStepEnded() {
-Start<PlantHarvestButtonStep>();
-Start<PlantTutorialHarvestFailStep>();
-}
+    public void OnHarvestIndicateStepEnded()
+    {
+        Start<PlantHarvestButtonStep>();
+        Start<PlantTutorialHarvestFailStep>();
+    }
 
-public void OnHarvestScreenHide() => Complete<PlantHarvestButtonStep>(step => step.IsHarvested);
+    public void OnHarvestScreenHide() => Complete<PlantHarvestButtonStep>(step => step.IsHarvested);
 
-public void OnPlantInfoHarvestButtonClick() => Complete<PlantHarvestButtonStep>(step => step.IsHarvested);
+    public void OnPlantInfoHarvestButtonClick() => Complete<PlantHarvestButtonStep>(step => step.IsHarvested);
 
-public void OnIrrigate() => Complete<PlantIrrigateStep>();
+    public void OnIrrigate() => Complete<PlantIrrigateStep>();
 
-public void OnPlantInfoBoostButtonClicked() => Complete<FertilizerStep>();
+    public void OnPlantInfoBoostButtonClicked() => Complete<FertilizerStep>();
 
-public void OnPlantInfoNextPlantButton() => Complete<PlantTutorialNextButtonIndicateStep>();
+    public void OnPlantInfoNextPlantButton() => Complete<PlantTutorialNextButtonIndicateStep>();
 
-public void OnPlantInfoPreviousPlantButton() => Complete<PlantTutorialPreviousButtonIndicateStep>();
+    public void OnPlantInfoPreviousPlantButton() => Complete<PlantTutorialPreviousButtonIndicateStep>();
 
-public void OnPlantInfoOpen() {
-Complete<PlantIndicateStep>();
-Complete<PlantOnNewPotStep>();
-Start<FertilizerStep>();
-}
+    public void OnPlantInfoOpen()
+    {
+        Complete<PlantIndicateStep>();
+        Complete<PlantOnNewPotStep>();
+        Start<FertilizerStep>();
+    }
 
-public void OnPlantInfoOpenReadyToHarvest() {
-Complete<PlantIndicateStep>();
-Complete<ClickOnPotWithPlantReadyToHarvest>();
-}
+    public void OnPlantInfoOpenReadyToHarvest()
+    {
+        Complete<PlantIndicateStep>();
+        Complete<ClickOnPotWithPlantReadyToHarvest>();
+    }
 
-public void OnPlantInfoShopOpen() {
-Complete<BusinessPartnerIndicateStep>();
-Complete<FertilizerIndicateStep>();
-Start<PlantTutorialShopStep>();
-}
+    public void OnPlantInfoShopOpen()
+    {
+        Complete<BusinessPartnerIndicateStep>();
+        Complete<FertilizerIndicateStep>();
+        Start<PlantTutorialShopStep>();
+    }
 
-public void OnPlantJustPlanted(Plant plant) => Complete<PlantTutorialShopStep>();
+    public void OnPlantJustPlanted(Plant plant) => Complete<PlantTutorialShopStep>();
 
-public void OnPlantReadyToHarvest(Plant plant) {
-Complete<FertilizerStep>(step => step.Plant==plant);
-Complete<PlantIrrigateStep>(step => step.Plant==plant);
-Start<PlantHarvestButtonStep>();
-}
+    public void OnPlantReadyToHarvest(Plant plant)
+    {
+        Complete<FertilizerStep>(step => step.Plant == plant);
+        Complete<PlantIrrigateStep>(step => step.Plant == plant);
+        Start<PlantHarvestButtonStep>();
+    }
 
-public void OnUnlockLightingFirstClickOnPot() => Complete<LightingTutorialZeroStep>();
+    public void OnUnlockLightingFirstClickOnPot() => Complete<LightingTutorialZeroStep>();
 
-public void OnUnlockLightingClickUpgradeButton() => Complete<LightingTutorialFirstStep>();
+    public void OnUnlockLightingClickUpgradeButton() => Complete<LightingTutorialFirstStep>();
 
-public void OnUnlockLightingClickToChangeLighting() => Complete<LightingTutorialSecondStep>();
+    public void OnUnlockLightingClickToChangeLighting() => Complete<LightingTutorialSecondStep>();
 
-public void SkipTemperatureFirstStep() => Complete<TemperatureTroubleStep>();
+    public void SkipTemperatureFirstStep() => Complete<TemperatureTroubleStep>();
 
-public void OnUpgradeScreenShow() => Start<TemperatureUpgradeStep>();
+    public void OnUpgradeScreenShow() => Start<TemperatureUpgradeStep>();
 
-public void UnlockNewItemBuyButtonClick() => Complete<TemperatureBuyRequirementStep>();
+    public void UnlockNewItemBuyButtonClick() => Complete<TemperatureBuyRequirementStep>();
 
-public void UnlockNewItemTutorialButtonClick() {
-Complete<TemperatureUpgradeStep>();
-Start<TemperatureBuyRequirementStep>();
-}
+    public void UnlockNewItemTutorialButtonClick()
+    {
+        Complete<TemperatureUpgradeStep>();
+        Start<TemperatureBuyRequirementStep>();
+    }
 
-public void UnlockNewItemUpgradeButton() => Complete<TemperatureUpgradeIndicateStep>();
+    public void UnlockNewItemUpgradeButton() => Complete<TemperatureUpgradeIndicateStep>();
 
-public void OnChangeTemperatureValue() => Complete<TemperatureTutorialDragStep>();
+    public void OnChangeTemperatureValue() => Complete<TemperatureTutorialDragStep>();
 
-public void OnTemperatureNextButtonClick() => Complete<TemperatureTutorialNextStep>();
+    public void OnTemperatureNextButtonClick() => Complete<TemperatureTutorialNextStep>();
 
-public void OnBrokenCoolingClick() => Complete<TemperatureIndicateStep>();
+    public void OnBrokenCoolingClick() => Complete<TemperatureIndicateStep>();
 
-public void OnBuildingViewClick(BuildingView buildingView) => Complete<GoToBuildingViewStep>(step => step.Category==buildingView.GetCategory());
+    public void OnBuildingViewClick(BuildingView buildingView) =>
+        Complete<GoToBuildingViewStep>(step => step.Category == buildingView.GetCategory());
 
-public void OnUpgradableBuildingClick(UpgradableBuildingView upgradableBuildingView) => Complete<GoToUpgradableBuildingStep>(step => lockFacade.ViewOf(step.Category)==upgradableBuildingView);
+    public void OnUpgradableBuildingClick(UpgradableBuildingView upgradableBuildingView) =>
+        Complete<GoToUpgradableBuildingStep>(step => lockFacade.ViewOf(step.Category) == upgradableBuildingView);
 
-public void OnStartBuildingUpgrade(EventData data) => Complete<ClickOnStartUnlockBuildingStep>(step => step.Category==CategoryIn(data));
+    public void OnStartBuildingUpgrade(EventData data) =>
+        Complete<ClickOnStartUnlockBuildingStep>(step => step.Category == CategoryIn(data));
 
-public void OnDoneBuildingUpgrade(EventData data) => Complete<WaitDoneBuildingStep>(step => step.Category==CategoryIn(data));
+    public void OnDoneBuildingUpgrade(EventData data) =>
+        Complete<WaitDoneBuildingStep>(step => step.Category == CategoryIn(data));
 
-public void OnFinishBuildingUpgrade(EventData data) => Complete<WaitClickToUpgradeBuildingStep>(step => step.Category==CategoryIn(data));
+    public void OnFinishBuildingUpgrade(EventData data) =>
+        Complete<WaitClickToUpgradeBuildingStep>(step => step.Category == CategoryIn(data));
 
-public void OnRealEstateBuildingClick() => Complete<RealEstateIndicateStep>();
+    public void OnRealEstateBuildingClick() => Complete<RealEstateIndicateStep>();
 
-public void OnRealEstateScreenItemClick() => Complete<RealEstateScreenClickStep>();
+    public void OnRealEstateScreenItemClick() => Complete<RealEstateScreenClickStep>();
 
-public void OnFixableSceneryItemClicked(FixableSceneryItemSpot spot) => Complete<FixableIndicateStep>();
+    public void OnFixableSceneryItemClicked(FixableSceneryItemSpot spot) => Complete<FixableIndicateStep>();
 
-public void OnUncleHouseClick() => Complete<GoBackToUncleHouseStep>();
+    public void OnUncleHouseClick() => Complete<GoBackToUncleHouseStep>();
 
-public void OnQuestComplete(Quest q) => Complete<PlantTutorialPreviousButtonIndicateStep>();
+    public void OnQuestComplete(Quest q) => Complete<PlantTutorialPreviousButtonIndicateStep>();
 
-public void OnLevelUpScreenClosed() => Complete<WaitLevelUpScreenStep>();
+    public void OnLevelUpScreenClosed() => Complete<WaitLevelUpScreenStep>();
 
-public void OnGenericScreenConfirmButtonClicked() => Complete<ClickOnGenericConfirmStep>();
+    public void OnGenericScreenConfirmButtonClicked() => Complete<ClickOnGenericConfirmStep>();
 
-public void OnPawnShopTabButtonClick(PawnShopTab tab) => Complete<ClickOnPawnShopTabStep>(step => step.Tab==tab);
+    public void OnPawnShopTabButtonClick(PawnShopTab tab) => Complete<ClickOnPawnShopTabStep>(step => step.Tab == tab);
 
-public void OnDCTabButtonClicked(DistributionCenterScreen.DCTabs tab) => Complete<ClickOnDCTabStep>(step => step.Tab==tab);
+    public void OnDCTabButtonClicked(DistributionCenterScreen.DCTabs tab) =>
+        Complete<ClickOnDCTabStep>(step => step.Tab == tab);
 
-public void OnActorViewClick(Actor actor)
-{
-if (actor.Id == (int)ActorKey.rivod) OnNewDealTutorial2ClickOnYellow();
-Complete<MeetActorStep>(step => (int)step.Actor == actor.Id);
-}
+    public void OnActorViewClick(Actor actor)
+    {
+        if (actor.Id == (int)ActorKey.rivod)
+            OnNewDealTutorial2ClickOnYellow();
+        Complete<MeetActorStep>(step => (int)step.Actor == actor.Id);
+    }
 
-public void OnAfterShow(EventData data)
-{
-var screen = data.GetField("SCREEN") as IUIScreen;
-if (screen is DistributionCenterScreen) StartIfIdle(TutorialName.DISTRIBUTION_CENTER);
-Complete<WaitScreenOpenStep>(step => step.WaitsFor(screen));
-}
+    public void OnAfterShow(EventData data)
+    {
+        var screen = data.GetField("SCREEN") as IUIScreen;
+        if (screen is DistributionCenterScreen)
+            StartIfIdle(TutorialName.DISTRIBUTION_CENTER);
+        Complete<WaitScreenOpenStep>(step => step.WaitsFor(screen));
+    }
 
-public void OnBreedingLabSpinFinishedAnimation()
-{
-if (currentTutorial?.GetPreviousStep() is BreedingLabClickSpinStep) CurrentStep?.Start();
-}
+    public void OnBreedingLabSpinFinishedAnimation()
+    {
+        if (currentTutorial?.GetPreviousStep() is BreedingLabClickSpinStep)
+            CurrentStep?.Start();
+    }
 
-// No step waits for these two.
-public void NewLightningAdded() { }
+    // No step waits for these two.
+    public void NewLightningAdded() { }
 
-public void OnCollectMasteryLevelUp() { }
+    public void OnCollectMasteryLevelUp() { }
 
-[Unfinished]
-public void ZedezirCupShortcutClick() { }
+    [Unfinished]
+    public void ZedezirCupShortcutClick() { }
 
-[Unfinished]
-public void OnJoinQualificationCup() { }
+    [Unfinished]
+    public void OnJoinQualificationCup() { }
 
-[Unfinished]
-public void OnLootCaseSpinScreenIncreaseKeyQuantityButtonClick() { }
+    [Unfinished]
+    public void OnLootCaseSpinScreenIncreaseKeyQuantityButtonClick() { }
 
-[Unfinished]
-public void OnLootCaseSpinScreenSpinButtonClick() { }
+    [Unfinished]
+    public void OnLootCaseSpinScreenSpinButtonClick() { }
 
-[Unfinished]
-public void OnBeansOnWheelTradeButtonClick() { }
+    [Unfinished]
+    public void OnBeansOnWheelTradeButtonClick() { }
 
-void OnActorDealReadyToFinish(EventData data) =>
-Complete<NewDealTutorialWaitUntilFinishStep2>(step => data.GetField("DEAL_OBJECT") is ActorDeal deal && deal == step.Deal);
+    void OnActorDealReadyToFinish(EventData data) =>
+        Complete<NewDealTutorialWaitUntilFinishStep2>(step =>
+            data.GetField("DEAL_OBJECT") is ActorDeal deal && deal == step.Deal
+        );
 
-static BuildingCategory CategoryIn(EventData data) => data.Get<BuildingCategory>("BUILDING_NAME");
+    static BuildingCategory CategoryIn(EventData data) => data.Get<BuildingCategory>("BUILDING_NAME");
 
-void Complete<T>(Func<T, bool>? fits = null) where T : TutorialStep
-{
-if (CurrentStep is T step && fits?.Invoke(step) != false) step.Complete();
-}
+    void Complete<T>(Func<T, bool>? fits = null)
+        where T : TutorialStep
+    {
+        if (CurrentStep is T step && fits?.Invoke(step) != false)
+            step.Complete();
+    }
 
-void Start<T>() where T : TutorialStep => (CurrentStep as T)?.Start();
+    void Start<T>()
+        where T : TutorialStep => (CurrentStep as T)?.Start();
 }

@@ -38,7 +38,11 @@ public sealed partial class TutorialManager : ITutorialManager
 
     /// <summary>The spots of all zones but the golden one, with the pots on them.</summary>
     public static IEnumerable<PlantSpotView> Pots =>
-        ZoneView.GetZoneViews().SelectMany(zone => zone.GetZoneObjectSpots(true)).Select(spot => spot.PlantSpotView).OfType<PlantSpotView>();
+        ZoneView
+            .GetZoneViews()
+            .SelectMany(zone => zone.GetZoneObjectSpots(true))
+            .Select(spot => spot.PlantSpotView)
+            .OfType<PlantSpotView>();
 
     (ZedezirEvent, EventController.EventListenerDelegate)[] Listeners =>
         field ??= [
@@ -70,7 +74,9 @@ public sealed partial class TutorialManager : ITutorialManager
     public void AddTutorialCase(TutorialCase tutorial)
     {
         if (tutorialCases.ContainsKey(tutorial.Id))
-            Logger.LogWarning($"[TutorialManager] {{AddTutorialCase}}: Duplicated tutorial with id = {(int)tutorial.Id} being added");
+            Logger.LogWarning(
+                $"[TutorialManager] {{AddTutorialCase}}: Duplicated tutorial with id = {(int)tutorial.Id} being added"
+            );
         tutorialCases[tutorial.Id] = tutorial;
     }
 
@@ -78,7 +84,9 @@ public sealed partial class TutorialManager : ITutorialManager
     public void StartTutorial(TutorialName id, int stepNumber = 0)
     {
         if (!tutorialCases.TryGetValue(id, out var tutorial))
-            Logger.LogWarning($"[TutorialManager] {{StartTutorial}}: Trying start a tutorial (id {id}) that doens't exist");
+            Logger.LogWarning(
+                $"[TutorialManager] {{StartTutorial}}: Trying start a tutorial (id {id}) that doens't exist"
+            );
         else if (IsAnyTutorialActive() && currentTutorial != tutorial)
             waiting.Enqueue(id);
         else
@@ -122,11 +130,13 @@ public sealed partial class TutorialManager : ITutorialManager
 
     public ZoneObjectSpot? GetZoneObjectSpotEmpty() => FirstSpot(pot => pot.IsEmpty());
 
-    public ZoneObjectSpot? GetZoneObjectSpotWithPlantReadyToHarvest() => FirstSpot(pot => pot.GetPlant()?.IsReadyToHarvest() == true);
+    public ZoneObjectSpot? GetZoneObjectSpotWithPlantReadyToHarvest() =>
+        FirstSpot(pot => pot.GetPlant()?.IsReadyToHarvest() == true);
 
     public bool HasLicenseToRenovate() => storage.GetItemCount(ItemDatabase.LICENSE_TO_RENOVATE_ID) > 0;
 
-    public bool HaveItemRequirementLightingTutorial() => storage.GetItemCount(ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID) > 0;
+    public bool HaveItemRequirementLightingTutorial() =>
+        storage.GetItemCount(ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID) > 0;
 
     static ZoneObjectSpot? FirstSpot(Func<PlantSpotView, bool> fits) => Pots.FirstOrDefault(fits)?.GrowStationView.Spot;
 

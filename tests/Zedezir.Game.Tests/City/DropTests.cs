@@ -32,7 +32,10 @@ public class DropTests : TestGame
     {
         Setting("drop_system:level_offset_to_unblock", 1);
         Setting("drop_system:days_offset_to_unblock", 1);
-        DropSystemPersistence.Instance.blockedItems[Planks] = [new(99, Planks, Storage.GetItemCount(Planks) + 10, BlockedItemType.Building)];
+        DropSystemPersistence.Instance.blockedItems[Planks] =
+        [
+            new(99, Planks, Storage.GetItemCount(Planks) + 10, BlockedItemType.Building),
+        ];
         var system = Resolve<DropSystemController>();
         system.Init();
 

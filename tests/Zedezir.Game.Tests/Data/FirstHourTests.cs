@@ -9,7 +9,12 @@ public sealed class FirstHourTests : ShippedContent
     const int Shed = 2;
     const int DeskLamp = 53;
 
-    readonly Dictionary<int, long> buds = new() { [1] = 0, [2] = 0, [3] = 0 };
+    readonly Dictionary<int, long> buds = new()
+    {
+        [1] = 0,
+        [2] = 0,
+        [3] = 0,
+    };
     long bucks = (int)Library.Settings["player_default:initial_soft_currency"]!;
     long xp;
 
@@ -29,7 +34,11 @@ public sealed class FirstHourTests : ShippedContent
         Grow(2);
         var beforeOverflow = buds.Values.Sum();
         Grow(2);
-        Assert.InRange(((StorageBuilding)Buildings.GetBuildingById(Warehouse)!).GetCapacity(0), beforeOverflow + 1, buds.Values.Sum() - 1);
+        Assert.InRange(
+            ((StorageBuilding)Buildings.GetBuildingById(Warehouse)!).GetCapacity(0),
+            beforeOverflow + 1,
+            buds.Values.Sum() - 1
+        );
         Pay(Requirements.GetRequirements(RewardRequirementCategory.Building, Warehouse, 0));
         Trade(19);
 
@@ -45,8 +54,14 @@ public sealed class FirstHourTests : ShippedContent
         Trade(21);
         Trade(22);
         Pay(Requirements.GetRequirements(Pot_Spot, 2));
-        var dearestRepair = new[] { FixableSceneryCategory.Hole, FixableSceneryCategory.Dumpster, FixableSceneryCategory.Bench }
-            .Select(kind => ZedezirInstaller.Resolve<FixableSceneryManager>().GetFixableSceneryItem(kind)!).MaxBy(kind => kind.FixPrice)!;
+        var dearestRepair = new[]
+        {
+            FixableSceneryCategory.Hole,
+            FixableSceneryCategory.Dumpster,
+            FixableSceneryCategory.Bench,
+        }
+            .Select(kind => ZedezirInstaller.Resolve<FixableSceneryManager>().GetFixableSceneryItem(kind)!)
+            .MaxBy(kind => kind.FixPrice)!;
         for (var repair = 0; repair < 5; repair++)
         {
             bucks -= dearestRepair.FixPrice;
@@ -76,7 +91,10 @@ public sealed class FirstHourTests : ShippedContent
     {
         Assert.NotEmpty(costs);
         Assert.InRange(costs.PlayerLevelAsked() ?? 1, 1, Level);
-        bucks -= costs.OfType<ItemRequirement>().Where(cost => cost.ItemId == ItemDatabase.SOFT_CURRENCY_ID).Sum(cost => cost.Quantity);
+        bucks -= costs
+            .OfType<ItemRequirement>()
+            .Where(cost => cost.ItemId == ItemDatabase.SOFT_CURRENCY_ID)
+            .Sum(cost => cost.Quantity);
         foreach (var cost in costs.OfType<StrainRequirement>())
             buds[cost.StrainId] -= cost.Quantity;
         Assert.True(bucks >= 0, "Out of bucks");
@@ -86,7 +104,10 @@ public sealed class FirstHourTests : ShippedContent
     void Earn(RewardRequirementCategory category, int id)
     {
         xp += Rewards.GetRewards<RewardExperience>(category, id, 0).Sum(reward => reward.Value);
-        bucks += Rewards.GetRewards<RewardItem>(category, id, 0).Where(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID).Sum(reward => reward.Value);
+        bucks += Rewards
+            .GetRewards<RewardItem>(category, id, 0)
+            .Where(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID)
+            .Sum(reward => reward.Value);
         foreach (var gift in Rewards.GetRewards<RewardStrain>(category, id, 0))
             buds[gift.StrainId] += gift.Value;
     }

@@ -10,15 +10,24 @@ public sealed class GameDataTests : ShippedContent
     [InlineData(-1, new long[0])]
     public void RequirementsFallBackToTheNearestLowerLevel(int level, long[] expected)
     {
-        Data.LoadRequirements(JArray.Parse("""
-            [{"category": 13, "category_id": 1, "type": 5, "type_id": 0, "level": null, "value": 10},
-             {"category": 13, "category_id": 1, "type": 13, "type_id": 0, "level": 2, "value": 20},
-             {"category": 13, "category_id": 1, "type": 5, "type_id": 0, "level": "3", "value": 30},
-             {"category": 13, "category_id": 1, "type": 9, "type_id": 0, "level": 3, "value": 31}]
-            """));
+        Data.LoadRequirements(
+            JArray.Parse(
+                """
+                [{"category": 13, "category_id": 1, "type": 5, "type_id": 0, "level": null, "value": 10},
+                 {"category": 13, "category_id": 1, "type": 13, "type_id": 0, "level": 2, "value": 20},
+                 {"category": 13, "category_id": 1, "type": 5, "type_id": 0, "level": "3", "value": 30},
+                 {"category": 13, "category_id": 1, "type": 9, "type_id": 0, "level": 3, "value": 31}]
+                """
+            )
+        );
         Requirements.GetRequirements(RewardRequirementCategory.Building, 1).Clear();
 
-        Assert.Equal(expected, Requirements.GetRequirementsRecursive(RewardRequirementCategory.Building, 1, level).Select(found => found.Value));
+        Assert.Equal(
+            expected,
+            Requirements
+                .GetRequirementsRecursive(RewardRequirementCategory.Building, 1, level)
+                .Select(found => found.Value)
+        );
         Assert.Single(Requirements.GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.Building, 1, 3));
     }
 
@@ -29,7 +38,11 @@ public sealed class GameDataTests : ShippedContent
     [InlineData(1, 0, 4)]
     public void BudPricesFallBackToFewerStars(int strainId, int stars, int expected)
     {
-        Data.LoadStrainsPrice(JArray.Parse("[3, {strain_id: 7, stars: 0, price: 10}, {strain_id: 7, stars: 2, price: 30}, {strain_id: 7, stars: 2, price: 99}, {stars: 0}]"));
+        Data.LoadStrainsPrice(
+            JArray.Parse(
+                "[3, {strain_id: 7, stars: 0, price: 10}, {strain_id: 7, stars: 2, price: 30}, {strain_id: 7, stars: 2, price: 99}, {stars: 0}]"
+            )
+        );
 
         Assert.Equal(expected, ZedezirInstaller.Resolve<IStrainPriceController>().Price(strainId, stars));
     }
@@ -37,10 +50,14 @@ public sealed class GameDataTests : ShippedContent
     [Fact]
     public void AQuestGetsItsGoalsAndWhatItBlocks()
     {
-        Data.LoadQuest(JArray.Parse($$"""
-            [{ {{QuestStart}}, 'block_buildings': '{12,1}',
-               'goals': [{'id': 3, 'goal_type': 26, 'quantity': 2, 'first_argument_value': '37', 'second_argument_value': ''}] }]
-            """));
+        Data.LoadQuest(
+            JArray.Parse(
+                $$"""
+                [{ {{QuestStart}}, 'block_buildings': '{12,1}',
+                   'goals': [{'id': 3, 'goal_type': 26, 'quantity': 2, 'first_argument_value': '37', 'second_argument_value': ''}] }]
+                """
+            )
+        );
 
         var quest = ZedezirInstaller.Resolve<QuestManager>().GetQuestById(10950)!;
         var goal = Assert.Single(quest.GetGoals());
@@ -56,7 +73,9 @@ public sealed class GameDataTests : ShippedContent
     [InlineData("'goals': [{'id': 1, 'goal_type': 1, 'quantity': 1}], 'block_buildings': '{}'", "first_argument_value")]
     public void AMalformedRowFailsWithItsKey(string members, string key)
     {
-        var error = Assert.Throws<FormatException>(() => Data.LoadQuest(JArray.Parse($"[{{{QuestStart}, {members}}}]")));
+        var error = Assert.Throws<FormatException>(() =>
+            Data.LoadQuest(JArray.Parse($"[{{{QuestStart}, {members}}}]"))
+        );
 
         Assert.StartsWith($"\"{key}\"", error.Message);
     }
@@ -64,7 +83,9 @@ public sealed class GameDataTests : ShippedContent
     [Fact]
     public void OnlySpecialOffersTakeASeasonFromTextAndTheFirstOfferStays()
     {
-        Data.LoadIAPPackages(JArray.Parse("[{id: 1, season_id: '7'}, {id: 2, season_id: null}, {id: 3, season_id: 7}]"));
+        Data.LoadIAPPackages(
+            JArray.Parse("[{id: 1, season_id: '7'}, {id: 2, season_id: null}, {id: 3, season_id: 7}]")
+        );
         Data.LoadSpecialPackage(JObject.Parse("{id: 4, season_id: '7'}"));
         Data.LoadSpecialPackage(JObject.Parse("{id: 5, season_id: ''}"));
 

@@ -10,9 +10,15 @@ public sealed class ShippedContentTests : ShippedContent
         Assert.Equal(document["items"]!.Values().Sum(kind => kind.Count()), Items.GetItems().Length);
         Assert.Equal(document["deals"]!.Count(), ActorDealManager.Deals.Count);
         Assert.Equal(document["rewards"]!.Count(), Rewards.GetRewards<Reward>().Count);
-        Assert.Equal(document["job_items"]!.Count(), ZedezirInstaller.Resolve<JobsDatasource>().JobItems.Count(good => good.Item is not null));
+        Assert.Equal(
+            document["job_items"]!.Count(),
+            ZedezirInstaller.Resolve<JobsDatasource>().JobItems.Count(good => good.Item is not null)
+        );
         Assert.All(Rewards.GetRewards<RewardItem>(), reward => Assert.NotNull(reward.Item));
-        Assert.All(Items.GetItems().OfType<CityItem>().Where(item => !item.IsPrestigeItem), item => Assert.True(item.PriceRequirement.Quantity > 0, item.Key));
+        Assert.All(
+            Items.GetItems().OfType<CityItem>().Where(item => !item.IsPrestigeItem),
+            item => Assert.True(item.PriceRequirement.Quantity > 0, item.Key)
+        );
     }
 
     [Fact]
@@ -23,7 +29,11 @@ public sealed class ShippedContentTests : ShippedContent
         for (var before = 0; before != known.Count; )
         {
             before = known.Count;
-            known.UnionWith([.. known.SelectMany(mother => known.Select(father => tree.GetResultStrain(mother, father))).OfType<Strain>()]);
+            known.UnionWith([
+                .. known
+                    .SelectMany(mother => known.Select(father => tree.GetResultStrain(mother, father)))
+                    .OfType<Strain>(),
+            ]);
         }
 
         Assert.Equal(Enumerable.Range(1, 9), known.Select(strain => strain.Id).Order());
@@ -33,22 +43,36 @@ public sealed class ShippedContentTests : ShippedContent
 
     [Fact]
     public void NoDealAsksForGoodsOfALaterLevel() =>
-        Assert.All(ActorDealManager.Deals.Values.Where(deal => deal.GetRequiredLevel() > 2), deal =>
-        {
-            Assert.True(deal.GetActor()!.UnlockLevel <= deal.GetRequiredLevel());
-            Assert.NotEmpty(deal.GetRequirements());
-            Assert.All(deal.GetRequirements(), goods => Assert.InRange(LevelOf(goods), 1, deal.GetRequiredLevel()));
-        });
+        Assert.All(
+            ActorDealManager.Deals.Values.Where(deal => deal.GetRequiredLevel() > 2),
+            deal =>
+            {
+                Assert.True(deal.GetActor()!.UnlockLevel <= deal.GetRequiredLevel());
+                Assert.NotEmpty(deal.GetRequirements());
+                Assert.All(deal.GetRequirements(), goods => Assert.InRange(LevelOf(goods), 1, deal.GetRequiredLevel()));
+            }
+        );
 
     [Fact]
     public void EveryPartThatAnUpgradeNeedsCanBeFound()
     {
-        RewardRequirementCategory[] upgrades = [RewardRequirementCategory.Building, RewardRequirementCategory.Lighting, RewardRequirementCategory.Cooling];
-        var needed = upgrades.SelectMany(category => Requirements.GetRequirements(category)!.Values).SelectMany(costs => costs.OfType<ItemRequirement>());
+        RewardRequirementCategory[] upgrades =
+        [
+            RewardRequirementCategory.Building,
+            RewardRequirementCategory.Lighting,
+            RewardRequirementCategory.Cooling,
+        ];
+        var needed = upgrades
+            .SelectMany(category => Requirements.GetRequirements(category)!.Values)
+            .SelectMany(costs => costs.OfType<ItemRequirement>());
 
-        Assert.Empty(needed.Select(cost => cost.ItemId).Except(Rewards.GetRewards<RewardItem>().Select(reward => reward.ItemId)));
+        Assert.Empty(
+            needed.Select(cost => cost.ItemId).Except(Rewards.GetRewards<RewardItem>().Select(reward => reward.ItemId))
+        );
     }
 
     static int LevelOf(Requirement goods) =>
-        goods is StrainRequirement buds ? buds.Strain!.UnlockLevel : Assert.IsType<FactoryProduct>(((ItemRequirement)goods).Item).LevelRequirement.Level;
+        goods is StrainRequirement buds
+            ? buds.Strain!.UnlockLevel
+            : Assert.IsType<FactoryProduct>(((ItemRequirement)goods).Item).LevelRequirement.Level;
 }

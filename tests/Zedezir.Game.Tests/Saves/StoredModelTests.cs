@@ -4,24 +4,45 @@ namespace Zedezir.Game.Tests.Saves;
 
 public sealed class StoredModelTests : TestGame
 {
-/// <summary>A model that writes but cannot be built again would make its whole record unreadable at the next start.</summary>
-[Fact]
-public void EveryModelThatARecordCanHoldCanBeBuiltAgain()
-{
-var types = typeof(Persistence).Assembly.GetTypes().Where(type => StoredTypeBinder.Shared.Find(type.Name) == type).ToList();
-HashSet<Type> reachable = [];
-Visit(typeof(IPersistence));
+    /// <summary>A model that writes but cannot be built again would make its whole record unreadable at the next start.</summary>
+    [Fact]
+    public void EveryModelThatARecordCanHoldCanBeBuiltAgain()
+    {
+        var types = typeof(Persistence)
+            .Assembly.GetTypes()
+            .Where(type => StoredTypeBinder.Shared.Find(type.Name) == type)
+            .ToList();
+        HashSet<Type> reachable = [];
+        Visit(typeof(IPersistence));
 
-var problems = reachable.Select(type => Xunit.Record.Exception(() => Persistence.Deserialize<object>($$"""{"$type":"{{type.Name}}"}""")) is { } error ? $"{type.Name}: {error.GetBaseException().Message}" : null).OfType<string>().ToList();
-Assert.True(problems.Count == 0, string.Join('\n', problems));
+        var problems = reachable
+            .Select(type =>
+                Xunit.Record.Exception(() => Persistence.Deserialize<object>($$"""{"$type":"{{type.Name}}"}"""))
+                    is { } error
+                    ? $"{type.Name}: {error.GetBaseException().Message}"
+                    : null
+            )
+            .OfType<string>()
+            .ToList();
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
 
-void Visit(Type declared)
-{
-foreach (var argument in declared.IsArray ? [declared.GetElementType()!] : declared.GenericTypeArguments) Visit(argument);
-foreach (var type in types.Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(declared) && reachable.Add(type)))
-{
-foreach (var member in ((JsonObjectContract)Persistence.GetDefaultResolver().ResolveContract(type)).Properties) Visit(member.PropertyType!);
-}
-}
-}
+        void Visit(Type declared)
+        {
+            foreach (var argument in declared.IsArray ? [declared.GetElementType()!] : declared.GenericTypeArguments)
+                Visit(argument);
+            foreach (
+                var type in types.Where(type =>
+                    type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(declared) && reachable.Add(type)
+                )
+            )
+            {
+                foreach (
+                    var member in (
+                        (JsonObjectContract)Persistence.GetDefaultResolver().ResolveContract(type)
+                    ).Properties
+                )
+                    Visit(member.PropertyType!);
+            }
+        }
+    }
 }

@@ -24,7 +24,14 @@ public static class StateCommand
                 warehouse = Stock(storage.GetWarehouseItems(), storage.GetWarehouseTotalCapacity()),
                 shed = Stock(storage.GetInventoryItems(), storage.GetInventoryTotalCapacity()),
             },
-            quest = quest is null ? null : new { id = quest.GetID(), started = quest.IsStarted, completed = quest.IsCompleted() },
+            quest = quest is null
+                ? null
+                : new
+                {
+                    id = quest.GetID(),
+                    started = quest.IsStarted,
+                    completed = quest.IsCompleted(),
+                },
             tutorial = new
             {
                 current = tutorials.CurrentTutorial,

@@ -156,5 +156,6 @@ static class UpgradeEntries
     }
 
     [GalleryEntry("video", typeof(VideoFullScreen))]
-    static void Video(GameSession game) => ScreenManager.GetScreen<VideoFullScreen>().Show("cinematic_1", 0, isMuted: true, null);
+    static void Video(GameSession game) =>
+        ScreenManager.GetScreen<VideoFullScreen>().Show("cinematic_1", 0, isMuted: true, null);
 }

@@ -14,7 +14,9 @@ static class FactoryGestures
     /// <summary>Drags a product from the open drawer onto the building.</summary>
     public static void QueueProduct(this GameSession game, FactoryProduct product)
     {
-        var cell = FactoryScreen.Instance.Object.GetAllInChildren<ShopScreenItem>().First(cell => cell.GetItem() == product);
+        var cell = FactoryScreen
+            .Instance.Object.GetAllInChildren<ShopScreenItem>()
+            .First(cell => cell.GetItem() == product);
         game.Drag(game.Locate(cell.Object), GameSession.Center);
         game.Wait(0.6);
     }

@@ -9,7 +9,8 @@ public static class GrowGestures
 
     /// <summary>A spot by its place in the order of purchase.</summary>
     public static ZoneObjectSpot Spot(this GameSession game, int unlockIndex, int zone = 1) =>
-        ZoneView.GetZoneView(zone)?.GetZoneObjectSpotByUnlockIndex(unlockIndex) ?? throw new CheckFailed($"Zone {zone} has no spot {unlockIndex}.");
+        ZoneView.GetZoneView(zone)?.GetZoneObjectSpotByUnlockIndex(unlockIndex)
+        ?? throw new CheckFailed($"Zone {zone} has no spot {unlockIndex}.");
 
     /// <summary>Taps a pot, or the empty spot on which one can be bought.</summary>
     public static void TapSpot(this GameSession game, int unlockIndex, int zone = 1)
@@ -45,7 +46,8 @@ public static class GrowGestures
     public static Plant PlantStrain(this GameSession game, int strainId)
     {
         game.SettleOnPot();
-        var cell = CloseUp.ShopGroup.GetAllInChildren<ShopScreenItem>().Find(each => each.GetItem()?.Id == strainId)
+        var cell =
+            CloseUp.ShopGroup.GetAllInChildren<ShopScreenItem>().Find(each => each.GetItem()?.Id == strainId)
             ?? throw new CheckFailed($"Strain {strainId} is not in the drawer.");
         game.Drag(game.Locate(cell.Object), OverPlant);
         game.WaitUntil(() => !Shown.IsEmpty());

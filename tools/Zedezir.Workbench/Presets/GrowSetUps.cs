@@ -15,7 +15,13 @@ public static class GrowSetUps
     }
 
     /// <summary>Replaces whatever grows in a pot by a plant that has come so far, from 0 to 1.</summary>
-    public static Plant GivePlant(this GameSession game, int strainId, float progression, int unlockIndex = 0, int zone = 1)
+    public static Plant GivePlant(
+        this GameSession game,
+        int strainId,
+        float progression,
+        int unlockIndex = 0,
+        int zone = 1
+    )
     {
         var pot = game.GivePot(unlockIndex, zone);
         var plant = new Plant(game.GiveStrain(strainId));

@@ -6,9 +6,14 @@ public interface IRealEstateScreenController : IScreenController;
 /// <summary>The estate agent's list of houses that are still to be renovated.</summary>
 public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
 {
-    [Inject] readonly BuildingManager buildingManager = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly BuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     List<RealEstateScreenItem> realEstateScreenItems = [];
     PopupHost host = null!;
@@ -22,7 +27,13 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
     public void SetHouses()
     {
         rows.DestroyChildren();
-        realEstateScreenItems = [.. buildingManager.GetUnrenovatedHouses().OrderBy(house => house.GetLevelRequirement()).Select(house => RealEstateScreenItem.Create(house, rows))];
+        realEstateScreenItems =
+        [
+            .. buildingManager
+                .GetUnrenovatedHouses()
+                .OrderBy(house => house.GetLevelRequirement())
+                .Select(house => RealEstateScreenItem.Create(house, rows)),
+        ];
         noHousesText.Active = realEstateScreenItems.Count == 0;
         scrollRect!.Object.Active = !noHousesText.Active;
     }
@@ -30,16 +41,26 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        return PopupHost.Popup(this, out host, ActorKey.vanessa, 1500,
+        return PopupHost.Popup(
+            this,
+            out host,
+            ActorKey.vanessa,
+            1500,
             Kit.Ribbon("screen.real_state.title"),
             Kit.Fact("screen.real_state.population", out populationQuantityText, "icon_guild"),
-            Kit.Inset(Kit.ScrollList(out scrollRect, out rows).Height(860), Kit.Body("screen.real_state.no_houses").Height(400).As(out noHousesText)));
+            Kit.Inset(
+                Kit.ScrollList(out scrollRect, out rows).Height(860),
+                Kit.Body("screen.real_state.no_houses").Height(400).As(out noHousesText)
+            )
+        );
     }
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        scrollRect!.IsLocked = tutorialManager.IsAnyTutorialActive() && tutorialManager.GetCurrentTutorialName() == TutorialName.REAL_ESTATE;
+        scrollRect!.IsLocked =
+            tutorialManager.IsAnyTutorialActive()
+            && tutorialManager.GetCurrentTutorialName() == TutorialName.REAL_ESTATE;
         CameraWalker.RenderingCamera();
         soundManager.PlaySelectRealEstate();
         populationQuantityText.Text = $"{buildingManager.GetTownPopulation()}";
@@ -60,20 +81,31 @@ public sealed class RealEstateScreenItem(HouseBuilding house, MultiColorButton m
     const int RenovatedLevel = 1;
     const float CameraSpeed = 0.5f;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly IBuildingManager buildingManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
 
     public SceneObject MoveButtonGameObject => moveButton.Object;
 
     public static RealEstateScreenItem Create(HouseBuilding house, SceneObject list)
     {
         var isLocked = house.IsLocked();
-        var row = Kit.Card(Kit.Line(
-            Kit.Showcase(out var picture, 280, 210),
-            Column(
-                Kit.Literal(Lettering.Heading.Left, house.GetAddress()),
-                isLocked ? Waiting(house) : Terms(house)).Gap(Spacing.Row).Grow(),
-            Kit.SmallButton(out var button, Tone.Primary, "button.go", isLocked ? null : "icon_arrow_right").Named("Go").MinSize(210, 110)));
+        var row = Kit.Card(
+            Kit.Line(
+                Kit.Showcase(out var picture, 280, 210),
+                Column(
+                        Kit.Literal(Lettering.Heading.Left, house.GetAddress()),
+                        isLocked ? Waiting(house) : Terms(house)
+                    )
+                    .Gap(Spacing.Row)
+                    .Grow(),
+                Kit.SmallButton(out var button, Tone.Primary, "button.go", isLocked ? null : "icon_arrow_right")
+                    .Named("Go")
+                    .MinSize(210, 110)
+            )
+        );
         (picture.Sprite, picture.Material) = (house.GetMiniatureImage(), isLocked ? Kit.GreyMaterial : null);
         var item = new RealEstateScreenItem(house, button);
         button.SetListener(item.OnMoveButtonClick);
@@ -83,11 +115,20 @@ public sealed class RealEstateScreenItem(HouseBuilding house, MultiColorButton m
     }
 
     static SceneObject Waiting(HouseBuilding house) =>
-        Kit.Line(Kit.Icon("icon_lock"), Kit.Literal(Lettering.Body.Left.In(Palette.Muted), I18N.GetText("screen.real_state.locked_house", house.GetLevelRequirement())).Grow());
+        Kit.Line(
+            Kit.Icon("icon_lock"),
+            Kit.Literal(
+                    Lettering.Body.Left.In(Palette.Muted),
+                    I18N.GetText("screen.real_state.locked_house", house.GetLevelRequirement())
+                )
+                .Grow()
+        );
 
     static SceneObject Terms(HouseBuilding house)
     {
-        var terms = Row(Kit.Stat("bucks", out var rent), Kit.Stat("time_icon", out var time)).Gap(60).Justify(Alignment.Start);
+        var terms = Row(Kit.Stat("bucks", out var rent), Kit.Stat("time_icon", out var time))
+            .Gap(60)
+            .Justify(Alignment.Start);
         rent.Text = $"{house.GetHouseRentAmount(RenovatedLevel)}";
         time.Text = ZedezirUtils.FormatTime(house.GetCollectTimeDuration(RenovatedLevel) * 1000.0);
         return terms;
@@ -98,6 +139,11 @@ public sealed class RealEstateScreenItem(HouseBuilding house, MultiColorButton m
         tutorialManager.OnRealEstateScreenItemClick();
         ScreenManager.Close<RealEstateScreen>();
         if (buildingManager.GetUpgradableBuildingView(house.Id) is { } view)
-            MoveManager.MoveCameraTo(view.GetCentralPositionTransform().Position, view.OnClick, CameraZoom.minZoom, CameraSpeed);
+            MoveManager.MoveCameraTo(
+                view.GetCentralPositionTransform().Position,
+                view.OnClick,
+                CameraZoom.minZoom,
+                CameraSpeed
+            );
     }
 }

@@ -4,10 +4,18 @@ namespace Zedezir.Game.Buildings.Tasks;
 public static class TaskScreenItem
 {
     public static SceneObject Create(HandymanTask task) =>
-        Around(task, canGo: !task.IsLocked(),
+        Around(
+            task,
+            canGo: !task.IsLocked(),
             task.IsLocked()
-                ? Kit.Line(Kit.Icon("icon_lock"), Kit.Literal(Lettering.Body.Left.In(Palette.Muted), task.GetDescription()).Grow())
-                : Row([.. task.GetRequirements().OfType<ItemRequirement>().Select(Need)]).Gap(Spacing.Row).Justify(Alignment.Start));
+                ? Kit.Line(
+                    Kit.Icon("icon_lock"),
+                    Kit.Literal(Lettering.Body.Left.In(Palette.Muted), task.GetDescription()).Grow()
+                )
+                : Row([.. task.GetRequirements().OfType<ItemRequirement>().Select(Need)])
+                    .Gap(Spacing.Row)
+                    .Justify(Alignment.Start)
+        );
 
     /// <summary>The picture, name and button that every row has around its details.</summary>
     internal static SceneObject Around(HandymanTask task, bool canGo, SceneObject details)
@@ -15,21 +23,34 @@ public static class TaskScreenItem
         var picture = Kit.ItemCell(out ScreenItem taskImage, 190).With<Shape>(shape => shape.Color = Palette.Cream);
         taskImage.SetTask(task);
         taskImage.SetQuantityText($"{I18N.GetText("level")} {task.GetImproveLevel()}");
-        var button = Kit.SmallButton(out var moveButton, task.IsComplete() ? Tone.Primary : Tone.Gold, "button.go").Named("Go").MinSize(190, 110);
+        var button = Kit.SmallButton(out var moveButton, task.IsComplete() ? Tone.Primary : Tone.Gold, "button.go")
+            .Named("Go")
+            .MinSize(190, 110);
         moveButton.SetListener(() =>
         {
             ScreenManager.CloseOpenedScreens();
             task.MoveToTaskPoint();
         });
         moveButton.SetAvailable(canGo);
-        return Kit.Card(Kit.Line(picture, Column(Kit.Literal(Lettering.Heading.Left, task.GetName()), details).Gap(Spacing.Tight).Grow(), button)).Named(task.GetName());
+        return Kit.Card(
+                Kit.Line(
+                    picture,
+                    Column(Kit.Literal(Lettering.Heading.Left, task.GetName()), details).Gap(Spacing.Tight).Grow(),
+                    button
+                )
+            )
+            .Named(task.GetName());
     }
 
     static SceneObject Need(ItemRequirement need)
     {
         var cell = new ScreenItem();
         var chip = Row(Kit.ItemPicture(cell, 92), Kit.Text(out cell.quantityText, Lettering.Label)).Gap(4).With(cell);
-        cell.SetItem(need.Item, need.Item is Currency ? CurrencyCounter.Format(need.Quantity) : $"{need.GetLongProgress()}/{need.Quantity}", forceNaturalColor: true);
+        cell.SetItem(
+            need.Item,
+            need.Item is Currency ? CurrencyCounter.Format(need.Quantity) : $"{need.GetLongProgress()}/{need.Quantity}",
+            forceNaturalColor: true
+        );
         cell.SetQuantityTextColor(need.IsComplete() ? ZedezirColor.white : ZedezirColor.red);
         return chip;
     }
@@ -39,7 +60,10 @@ public static class TaskScreenItem
 public sealed class UpgradingTaskScreenItem(IUpgradeTask upgradeTask, ProgressBar slider) : Behaviour
 {
     public static SceneObject Create(IUpgradeTask upgradeTask, HandymanTask task) =>
-        TaskScreenItem.Around(task, canGo: true, Kit.Bar(out var bar, Tone.Gold, 72)).Highlighted().With(new UpgradingTaskScreenItem(upgradeTask, bar));
+        TaskScreenItem
+            .Around(task, canGo: true, Kit.Bar(out var bar, Tone.Gold, 72))
+            .Highlighted()
+            .With(new UpgradingTaskScreenItem(upgradeTask, bar));
 
     protected override void OnFrame()
     {

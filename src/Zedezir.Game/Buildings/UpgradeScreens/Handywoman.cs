@@ -4,15 +4,24 @@ namespace Zedezir.Game.Buildings.UpgradeScreens;
 public static class Handywoman
 {
     /// <summary>Explains that she takes one job at a time, and then shows her list.</summary>
-    public static void SayBusy() => DialogManager.StartDialog(new Dialog(TaskManager.I18NBusyKey, () => ScreenManager.GetScreen<TaskScreen>().Show()));
+    public static void SayBusy() =>
+        DialogManager.StartDialog(
+            new Dialog(TaskManager.I18NBusyKey, () => ScreenManager.GetScreen<TaskScreen>().Show())
+        );
 
     /// <summary>The first thing that keeps the job from starting, or her go-ahead.</summary>
     public static string RemarkOn(List<Requirement> requirements) =>
-        requirements.Where(need => need is not TimeRequirement && !need.IsComplete()).MinBy(need => need is not PlayerLevelRequirement) switch
+        requirements
+            .Where(need => need is not TimeRequirement && !need.IsComplete())
+            .MinBy(need => need is not PlayerLevelRequirement) switch
         {
             null => I18N.GetText("screen.upgrade.host_ready"),
             PlayerLevelRequirement level => I18N.GetText("screen.upgrade.host_level", level.Level),
-            ItemRequirement need => I18N.GetText("screen.upgrade.host_missing", need.Quantity - need.GetLongProgress(), need.Item.Name),
+            ItemRequirement need => I18N.GetText(
+                "screen.upgrade.host_missing",
+                need.Quantity - need.GetLongProgress(),
+                need.Item.Name
+            ),
             _ => I18N.GetText("screen.upgrade.host_not_yet"),
         };
 }

@@ -9,12 +9,18 @@ public sealed class Postcard : Behaviour
     public static SceneObject Create(out Postcard card, float width)
     {
         card = new();
-        return Kit.Showcase(out card.subject, width, width * 0.625f).Holding(Picture(out card.backgroundImage).Fill()).With<ShapeMask>().With(card);
+        return Kit.Showcase(out card.subject, width, width * 0.625f)
+            .Holding(Picture(out card.backgroundImage).Fill())
+            .With<ShapeMask>()
+            .With(card);
     }
 
     public void Show(Sprite? background, Sprite? picture)
     {
         (backgroundImage.Sprite, subject.Sprite) = (background, picture);
-        (backgroundImage.Object.Active, subject.Object.Active) = (background is not null, background is null && picture is not null);
+        (backgroundImage.Object.Active, subject.Object.Active) = (
+            background is not null,
+            background is null && picture is not null
+        );
     }
 }

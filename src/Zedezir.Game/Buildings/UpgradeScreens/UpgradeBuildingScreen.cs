@@ -10,9 +10,14 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     const float SlideSeconds = 0.6f;
     const float VipCloseDelay = 0.75f;
 
-    [Inject] readonly IAdvertisingManager advertisingManager = null!;
-    [Inject] readonly IVipController vipController = null!;
-    [Inject] readonly DistributionCenterDataSource distributionCenter = null!;
+    [Inject]
+    readonly IAdvertisingManager advertisingManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+
+    [Inject]
+    readonly DistributionCenterDataSource distributionCenter = null!;
 
     Label labelText = null!;
     Label netWorthText = null!;
@@ -40,15 +45,33 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.LevelBar;
-        return Kit.Stage(this,
+        return Kit.Stage(
+            this,
             Kit.Banner(out labelText),
-            Kit.Slot(1500, 720,
-                Kit.Slot(700, 700, Kit.Rays(1150), Picture(out buildingIcon, 700).At(Anchor.Center), Kit.Sparkles(out sparkles, burst: true)).At(Anchor.Center).As(out buildingArea),
-                Kit.Panel(Kit.Heading("screen.upgraded.new_products"), Kit.Line().As(out productRow)).At(Anchor.Center, 420).With(out newProducts)),
-            Kit.HudPill(Kit.Icon("networth_icon", 140), Kit.Amount(out netWorthText).MinSize(width: 180), trailing: 50).As(out netWorthCell),
+            Kit.Slot(
+                1500,
+                720,
+                Kit.Slot(
+                        700,
+                        700,
+                        Kit.Rays(1150),
+                        Picture(out buildingIcon, 700).At(Anchor.Center),
+                        Kit.Sparkles(out sparkles, burst: true)
+                    )
+                    .At(Anchor.Center)
+                    .As(out buildingArea),
+                Kit.Panel(Kit.Heading("screen.upgraded.new_products"), Kit.Line().As(out productRow))
+                    .At(Anchor.Center, 420)
+                    .With(out newProducts)
+            ),
+            Kit.HudPill(Kit.Icon("networth_icon", 140), Kit.Amount(out netWorthText).MinSize(width: 180), trailing: 50)
+                .As(out netWorthCell),
             Kit.Buttons(
-                Kit.Button(out doubleButton, Tone.Rare, "button.double").Named("Double"),
-                Kit.Button(out okButton, Tone.Primary, "button.ok").Named("Ok")).With(out buttons));
+                    Kit.Button(out doubleButton, Tone.Rare, "button.double").Named("Double"),
+                    Kit.Button(out okButton, Tone.Primary, "button.ok").Named("Ok")
+                )
+                .With(out buttons)
+        );
     }
 
     protected override void OnInit()
@@ -61,7 +84,8 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     {
         base.OnBeforeShow();
         var level = GetBuildingLevel();
-        labelText.Text = $"{GetBuildingName()} {(level == 0 ? I18N.GetText("unlocked") : $"{I18N.GetText("screen.level")} {level}")}";
+        labelText.Text =
+            $"{GetBuildingName()} {(level == 0 ? I18N.GetText("unlocked") : $"{I18N.GetText("screen.level")} {level}")}";
         buildingIcon.Sprite = screenController.BuildingIcon;
         netWorthCell.Active = ShownNetWorth != 0;
         SetNetWorth(ShownNetWorth);
@@ -82,9 +106,21 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
     {
         base.OnAfterShow();
         Tween.MoveAnchored(buildingArea, Vec2.Zero, DropSeconds).With(Ease.OutBounce).Then(() => sparkles.Play());
-        Tween.Value(buildingArea, 0, 1, 0.3f, alpha => buttons.Alpha = alpha).Delay(DropSeconds + 0.4f).Then(() => buttons.Interactable = true);
+        Tween
+            .Value(buildingArea, 0, 1, 0.3f, alpha => buttons.Alpha = alpha)
+            .Delay(DropSeconds + 0.4f)
+            .Then(() => buttons.Interactable = true);
         if (screenController.Products is [_, ..])
-            Tween.Value(buildingArea, 0, 1, SlideSeconds, v => (buildingArea.Rect.AnchoredPosition, newProducts.Alpha) = (new(-SlideDistance * v, 0), v)).With(Ease.OutCubic).Delay(DropSeconds + 0.6f);
+            Tween
+                .Value(
+                    buildingArea,
+                    0,
+                    1,
+                    SlideSeconds,
+                    v => (buildingArea.Rect.AnchoredPosition, newProducts.Alpha) = (new(-SlideDistance * v, 0), v)
+                )
+                .With(Ease.OutCubic)
+                .Delay(DropSeconds + 0.6f);
     }
 
     protected override void OnAfterHide()
@@ -106,7 +142,11 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         var (step, times) = (player.GetNetWorth(), isDoubled ? 2 : 1);
         if (screenController.NetWorth > 0)
         {
-            ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, screenController.NetWorth * times, origin: ScreenManager.CentralWorldPosition);
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.NETWORTH,
+                screenController.NetWorth * times,
+                origin: ScreenManager.CentralWorldPosition
+            );
             PlayerInfo.UpdatePlayerNetworth(step.Tier, step.Badge, player.GetTotalNetWorth() - ShownNetWorth * times);
         }
         Hide();
@@ -118,7 +158,16 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
             return;
         wasDoubleAdClicked = true;
         doubleButton.Object.Active = false;
-        if (advertisingManager.ShowAd(OnDoubleAdViewed, null, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
+        if (
+            advertisingManager.ShowAd(
+                OnDoubleAdViewed,
+                null,
+                OnDoubleAdViewedFail,
+                Placement,
+                Placement,
+                vipSkippable: true
+            )
+        )
             return;
         AdNotices.NotAvailable();
         okButton.Object.Active = true;

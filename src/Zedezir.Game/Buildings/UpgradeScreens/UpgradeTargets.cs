@@ -3,7 +3,8 @@ namespace Zedezir.Game.Buildings.UpgradeScreens;
 /// <summary>Something that the upgrade screen can improve.</summary>
 public abstract class UpgradeTarget
 {
-    [Inject] protected readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    protected readonly ITutorialManager tutorialManager = null!;
 
     protected UpgradeTarget() => ZedezirInstaller.Inject(this);
 
@@ -29,7 +30,12 @@ public abstract class UpgradeTarget
     /// <summary>Tells the shop that the player left because something was lacking.</summary>
     public abstract void TriggerOneTimeOffer();
 
-    protected static void Trigger(OneTimeOfferManager.OneTimeEvents trigger, string subject, int rewardParam, Dictionary<OneTimeOfferManager.ConditionType, int>? conditions = null)
+    protected static void Trigger(
+        OneTimeOfferManager.OneTimeEvents trigger,
+        string subject,
+        int rewardParam,
+        Dictionary<OneTimeOfferManager.ConditionType, int>? conditions = null
+    )
     {
         Logger.Log("[UpgradeScreen] Player closed upgrade screen on " + subject);
         OneTimeOfferManager.TriggerEvent(trigger, null, conditions, rewardParam);
@@ -39,32 +45,61 @@ public abstract class UpgradeTarget
 /// <summary>An empty place in a greenhouse, which gets its first pot.</summary>
 public sealed class PotUpgrade(ZoneObjectSpot spot) : UpgradeTarget
 {
-    [Inject] readonly IRequirementManager requirementManager = null!;
-    [Inject] readonly GrowStationFactory growStationFactory = null!;
-    [Inject] readonly ItemDatabase itemDatabase = null!;
+    [Inject]
+    readonly IRequirementManager requirementManager = null!;
+
+    [Inject]
+    readonly GrowStationFactory growStationFactory = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
 
     public override bool IsInstant => true;
     public override AnalyticsResourceItemType AnalyticsItemType => AnalyticsResourceItemType.Slot;
     public override string AnalyticsItemId => "Greenhouse";
 
     Pot FirstPot => (Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!;
-    List<Requirement> Requirements => requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
+    List<Requirement> Requirements =>
+        requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
 
     public override UpgradeOffer Describe()
     {
         tutorialManager.OnEmptySpotClicked();
-        return new(FirstPot.Name, I18N.GetText("screen.upgrade.description_unlock_new_spot"), Requirements, IsUnlock: true) { Picture = FirstPot.Icon };
+        return new(
+            FirstPot.Name,
+            I18N.GetText("screen.upgrade.description_unlock_new_spot"),
+            Requirements,
+            IsUnlock: true
+        )
+        {
+            Picture = FirstPot.Icon,
+        };
     }
 
     public override void Start(UpgradeScreen screen)
     {
         var requirements = Requirements;
-        foreach (var cost in AnalyticsManager.GetItemsToSpendFromRequirement(requirements).Where(cost => cost.Quantity > 0))
-            ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_SLOT, ResourceFlowType.Sink, cost.Item, cost.Quantity, "SLOT_TYPE", AnalyticsSlot.Greenhouse);
+        foreach (
+            var cost in AnalyticsManager.GetItemsToSpendFromRequirement(requirements).Where(cost => cost.Quantity > 0)
+        )
+            ResourceReports.Typed(
+                ZedezirEvent.ON_RESOURCE_SLOT,
+                ResourceFlowType.Sink,
+                cost.Item,
+                cost.Quantity,
+                "SLOT_TYPE",
+                AnalyticsSlot.Greenhouse
+            );
         requirements.ForEach(requirement => requirement.Complete());
-        var netWorth = requirements.OfType<ItemRequirement>().Sum(cost => GameManager.GetPlayer().AddNetWorthSpendItem(cost.Item, cost.Quantity));
+        var netWorth = requirements
+            .OfType<ItemRequirement>()
+            .Sum(cost => GameManager.GetPlayer().AddNetWorthSpendItem(cost.Item, cost.Quantity));
         if (netWorth > 0)
-            ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, netWorth, origin: screen.UpgradeButton.Transform.Position);
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.NETWORTH,
+                netWorth,
+                origin: screen.UpgradeButton.Transform.Position
+            );
         growStationFactory.CreateGrowStation(FirstPot, spot);
         EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_NEW_SPOT, new EventData { ["SPOT_OBJECT"] = spot });
         tutorialManager.OnUnlockNewSpot();
@@ -83,7 +118,8 @@ public sealed class BuildingUpgrade(UpgradableBuilding building) : UpgradeTarget
 {
     const float CameraSpeed = 1.2f;
 
-    [Inject] readonly IBuildingManager buildingManager = null!;
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
 
     public override IUpgradeTask? Running => building.IsUpgrading ? building : null;
     public override bool HasNext => building.HasUpgradeLevel();
@@ -98,7 +134,8 @@ public sealed class BuildingUpgrade(UpgradableBuilding building) : UpgradeTarget
             I18N.GetText("screen.upgrade.title_upgrade_building", name),
             I18N.GetText(building.IsUpgrading ? "building.improving" : "building.improve", name, level + 1),
             building.GetRequirements(),
-            IsUnlock: level < 1)
+            IsUnlock: level < 1
+        )
         {
             Background = building.GetBackgroundImage(),
             Picture = building.GetMiniatureImage(),
@@ -125,7 +162,9 @@ public sealed class BuildingUpgrade(UpgradableBuilding building) : UpgradeTarget
     {
         building.RushUpgrade();
         ScreenManager.CloseOpenedScreens();
-        var view = (ClickableView?)buildingManager.GetUpgradableBuildingView(building.Id) ?? buildingManager.GetBuildingView(building.Id);
+        var view =
+            (ClickableView?)buildingManager.GetUpgradableBuildingView(building.Id)
+            ?? buildingManager.GetBuildingView(building.Id);
         if (view is null)
             return;
         var centre = view.GetCentralPositionTransform().Position;
@@ -134,13 +173,24 @@ public sealed class BuildingUpgrade(UpgradableBuilding building) : UpgradeTarget
             return;
         var target = SceneObject.UI("Target", ScreenManager.Canvas.Object);
         target.Transform.Position = Camera.Main.MainCameraToUICamera(centre);
-        ObjectAnimationManager.Play(ObjectAnimationType.SPEND_HARD_CURRENCY, price, onCompleteCallback: target.Destroy, target: target.Rect, originTransform: PlayerInfo.instance?.HardCurrencyIcon);
+        ObjectAnimationManager.Play(
+            ObjectAnimationType.SPEND_HARD_CURRENCY,
+            price,
+            onCompleteCallback: target.Destroy,
+            target: target.Rect,
+            originTransform: PlayerInfo.instance?.HardCurrencyIcon
+        );
     }
 
     public override void OnTimeUp() => building.OnUpgradeScreenClosed();
 
     public override void TriggerOneTimeOffer() =>
-        Trigger(OneTimeOfferManager.OneTimeEvents.UPGRADE_BUILDING, "building " + building.GetName(), 0, new() { [(OneTimeOfferManager.ConditionType)building.GetCategory()] = building.Level });
+        Trigger(
+            OneTimeOfferManager.OneTimeEvents.UPGRADE_BUILDING,
+            "building " + building.GetName(),
+            0,
+            new() { [(OneTimeOfferManager.ConditionType)building.GetCategory()] = building.Level }
+        );
 
     UpgradeStatus StatusAt(int level)
     {
@@ -151,12 +201,13 @@ public sealed class BuildingUpgrade(UpgradableBuilding building) : UpgradeTarget
         return new(caption, null, (icon, I18N.GetText($"building.{building.GetCategory()}_info", value) + plural));
     }
 
-    (string Icon, int Value)? FigureAt(int level) => building switch
-    {
-        StorageBuilding storage => ("storage_icon", storage.GetCapacity(level)),
-        HouseBuilding house => ("bucks", house.GetRentAmount(level)),
-        FactoryBuilding factory => ("icon_quests", factory.GetAvailableProducts(level)),
-        TrainStationBuilding station => ("bonusicon", station.GetDepotBonus(next: level > building.Level)),
-        _ => null,
-    };
+    (string Icon, int Value)? FigureAt(int level) =>
+        building switch
+        {
+            StorageBuilding storage => ("storage_icon", storage.GetCapacity(level)),
+            HouseBuilding house => ("bucks", house.GetRentAmount(level)),
+            FactoryBuilding factory => ("icon_quests", factory.GetAvailableProducts(level)),
+            TrainStationBuilding station => ("bonusicon", station.GetDepotBonus(next: level > building.Level)),
+            _ => null,
+        };
 }

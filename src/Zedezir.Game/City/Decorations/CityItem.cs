@@ -40,7 +40,8 @@ public sealed class CityItem : Item, ICityItem
     public bool IsFeaturedItem { get; private set; }
 
     public override AnalyticsResourceCurrency AnalyticsCurrency => AnalyticsResourceCurrency.CityItem;
-    public string LongDescription => I18N.GetText(TextKey("long_description"), CityItemShop.Percent(NetworthMultiplier));
+    public string LongDescription =>
+        I18N.GetText(TextKey("long_description"), CityItemShop.Percent(NetworthMultiplier));
     public string PrestigeRequirement => I18N.GetText(TextKey("requirement"));
     public bool IsSeasonal => SeasonId != 0;
     public bool BelongsToActiveSeason => seasonalEventManager.IsSeasonalEventActive(SeasonId);

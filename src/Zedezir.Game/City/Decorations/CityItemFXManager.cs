@@ -1,7 +1,13 @@
 namespace Zedezir.Game.City.Decorations;
 
 /// <summary>The animated look of a city item: particles, frames, or both.</summary>
-public sealed record CityItemFXData(int ItemID, ParticleRecipe? Particles, Sprite[] SpritesAnimation, int SpriteAnimationFPS = 6, float SpriteAnimationFinishDelay = 1);
+public sealed record CityItemFXData(
+    int ItemID,
+    ParticleRecipe? Particles,
+    Sprite[] SpritesAnimation,
+    int SpriteAnimationFPS = 6,
+    float SpriteAnimationFinishDelay = 1
+);
 
 /// <summary>Knows which decorations sparkle, splash or shed leaves, and starts those effects.</summary>
 public static class CityItemFXManager
@@ -11,17 +17,37 @@ public static class CityItemFXManager
 
     static readonly ParticleRecipe glitter = new()
     {
-        Shape = ParticleShape.Star, Rate = 4, Area = new(1.2f, 1.2f), Speed = 0.15f, Size = (0.18f, 0.36f), FadeIn = 0.4f, Colors = [Color.White, Palette.Gold.Light],
+        Shape = ParticleShape.Star,
+        Rate = 4,
+        Area = new(1.2f, 1.2f),
+        Speed = 0.15f,
+        Size = (0.18f, 0.36f),
+        FadeIn = 0.4f,
+        Colors = [Color.White, Palette.Gold.Light],
     };
 
     static readonly ParticleRecipe spray = new()
     {
-        Rate = 22, Direction = (65, 115), Speed = (1.4f, 2), Gravity = 4, Lifetime = 0.9f, Size = (0.06f, 0.11f), Colors = [Color.White, Palette.Blue.Light],
+        Rate = 22,
+        Direction = (65, 115),
+        Speed = (1.4f, 2),
+        Gravity = 4,
+        Lifetime = 0.9f,
+        Size = (0.06f, 0.11f),
+        Colors = [Color.White, Palette.Blue.Light],
     };
 
     static readonly ParticleRecipe petals = new()
     {
-        Shape = ParticleShape.Confetti, Rate = 2.5f, Area = new(1.4f, 0.6f), Direction = (280, 320), Speed = (0.4f, 0.7f), Lifetime = 2, Size = 0.12f, Spin = (-200, 200), FadeIn = 0.2f,
+        Shape = ParticleShape.Confetti,
+        Rate = 2.5f,
+        Area = new(1.4f, 0.6f),
+        Direction = (280, 320),
+        Speed = (0.4f, 0.7f),
+        Lifetime = 2,
+        Size = 0.12f,
+        Spin = (-200, 200),
+        FadeIn = 0.2f,
         Colors = [Color.Hex("#FFC2DA"), Color.White],
     };
 
@@ -46,7 +72,14 @@ public static class CityItemFXManager
         cityItemFXData.Clear();
         foreach (var item in ZedezirInstaller.Resolve<ItemDatabase>().GetItemsUnsorted(ItemCategory.CityItem))
         {
-            Sprite[] frames = [.. Enumerable.InfiniteSequence(0, 1).Select(frame => $"{item.Key}_frame_{frame}".ToLowerInvariant()).TakeWhile(Sprites.Exists).Select(Sprites.Get)];
+            Sprite[] frames =
+            [
+                .. Enumerable
+                    .InfiniteSequence(0, 1)
+                    .Select(frame => $"{item.Key}_frame_{frame}".ToLowerInvariant())
+                    .TakeWhile(Sprites.Exists)
+                    .Select(Sprites.Get),
+            ];
             if (frames.Length > 0 || particlesByKey.ContainsKey(item.Key))
                 AddLocalCityItemFXData(new(item.Id, particlesByKey.GetValueOrDefault(item.Key), frames));
         }
@@ -74,9 +107,11 @@ public static class CityItemFXManager
         return effect.Add<CityItemFXParticles>();
     }
 
-    public static CityItemFXSpriteAnimator? SpawnSpriteAnimationIfApplicable(int id, Image image) => Animate(id, image.Object, frame => image.Sprite = frame);
+    public static CityItemFXSpriteAnimator? SpawnSpriteAnimationIfApplicable(int id, Image image) =>
+        Animate(id, image.Object, frame => image.Sprite = frame);
 
-    public static CityItemFXSpriteAnimator? SpawnSpriteAnimationIfApplicable(int id, SpriteRenderer renderer) => Animate(id, renderer.Object, frame => renderer.Sprite = frame);
+    public static CityItemFXSpriteAnimator? SpawnSpriteAnimationIfApplicable(int id, SpriteRenderer renderer) =>
+        Animate(id, renderer.Object, frame => renderer.Sprite = frame);
 
     static CityItemFXSpriteAnimator? Animate(int id, SceneObject owner, Action<Sprite> show) =>
         GetCityItemFXDataForID(id) is { SpritesAnimation.Length: > 0 } data

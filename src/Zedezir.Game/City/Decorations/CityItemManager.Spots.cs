@@ -6,18 +6,26 @@ public sealed partial class CityItemManager
     public List<CityItemSpotView> CityItemSpotViews { get; } = [];
 
     public ICityItem? GetItemAtSpot(int spotIndex, Building? building) =>
-        Record.CityItemSpots.Find(spot => spot.SpotIndex == spotIndex && spot.BuildingId == (building?.Id ?? CityItemSpot.None))?.CityItem;
+        Record
+            .CityItemSpots.Find(spot =>
+                spot.SpotIndex == spotIndex && spot.BuildingId == (building?.Id ?? CityItemSpot.None)
+            )
+            ?.CityItem;
 
-    public CityItemSpot CreateCityItemSpot(int spotIndex, CityItemType type, Building? building) => Record.CreateCityItemSpot(spotIndex, (int)type, building);
+    public CityItemSpot CreateCityItemSpot(int spotIndex, CityItemType type, Building? building) =>
+        Record.CreateCityItemSpot(spotIndex, (int)type, building);
 
-    public bool CanChangeCityItem(CityItemSpot cityItemSpot, ICityItem cityItem) => cityItem.Type == cityItemSpot.CityItemType && AvailableCityItemCount(cityItem) > 0;
+    public bool CanChangeCityItem(CityItemSpot cityItemSpot, ICityItem cityItem) =>
+        cityItem.Type == cityItemSpot.CityItemType && AvailableCityItemCount(cityItem) > 0;
 
     public void ChangeItemFromSpot(CityItemSpot cityItemSpot, ICityItem cityItem)
     {
         if (CanChangeCityItem(cityItemSpot, cityItem))
             Record.UpdateCitySpot(cityItemSpot, cityItem);
         else
-            Logger.LogError($"{{CityItemManager}} [ChangeItemFromSpot]: You can't change this CityItem. ItemID -> {cityItem.Id} Quantity -> {AvailableCityItemCount(cityItem)}");
+            Logger.LogError(
+                $"{{CityItemManager}} [ChangeItemFromSpot]: You can't change this CityItem. ItemID -> {cityItem.Id} Quantity -> {AvailableCityItemCount(cityItem)}"
+            );
     }
 
     public void RemoveCityItemFromSpot(CityItemSpot cityItemSpot) => Record.RemoveCityItemFromSpot(cityItemSpot);
@@ -30,24 +38,35 @@ public sealed partial class CityItemManager
         GetCityItemSpotViews(new CityItemSpot(buildingId, (int)type, spotIndex, CityItemSpot.None));
 
     public List<CityItemSpotView>? GetCityItemSpotViews(CityItemSpot cityItemSpot) =>
-        CityItemSpotViews.FindAll(view => view.CityItemSpot.Equals(cityItemSpot)) is { Count: > 0 } views ? views : null;
+        CityItemSpotViews.FindAll(view => view.CityItemSpot.Equals(cityItemSpot)) is { Count: > 0 } views
+            ? views
+            : null;
 
-    public List<CityItemSpotView> GetCityItemSpotViews(List<int> spotIndexes) => CityItemSpotViews.FindAll(view => spotIndexes.Contains(view.SpotIndex));
+    public List<CityItemSpotView> GetCityItemSpotViews(List<int> spotIndexes) =>
+        CityItemSpotViews.FindAll(view => spotIndexes.Contains(view.SpotIndex));
 
-    public CityItemSpotView? GetFirstCityItemSpotViews(int buildingId, CityItemType type, int spotIndex) => GetCityItemSpotViews(buildingId, type, spotIndex)?[0];
+    public CityItemSpotView? GetFirstCityItemSpotViews(int buildingId, CityItemType type, int spotIndex) =>
+        GetCityItemSpotViews(buildingId, type, spotIndex)?[0];
 
-    public CityItemSpotView? GetFirstCityItemSpotViews(CityItemSpot cityItemSpot) => GetCityItemSpotViews(cityItemSpot)?[0];
+    public CityItemSpotView? GetFirstCityItemSpotViews(CityItemSpot cityItemSpot) =>
+        GetCityItemSpotViews(cityItemSpot)?[0];
 
     public List<CityItemSpotView> GetChildrenOf(CityItemSpotView view) =>
-        [.. CityItemSpotViews.Where(child => view.CityItemSpot.Equals(child.Parent)).DistinctBy(child => child.CityItemSpot)];
+        [
+            .. CityItemSpotViews
+                .Where(child => view.CityItemSpot.Equals(child.Parent))
+                .DistinctBy(child => child.CityItemSpot),
+        ];
 
     public bool ContainsMainCityItem(MainCityItem mainCityItem) => Record.MainCityItems.Contains(mainCityItem);
 
     public void CreateMainCityItemSpot(MainCityItem mainCityItem) => Record.CreateMainCityItemSpot(mainCityItem);
 
-    public void UpdateTimeMainCityItemSpot(MainCityItem mainCityItem) => Record.UpdateTimeMainCityItemSpot(mainCityItem);
+    public void UpdateTimeMainCityItemSpot(MainCityItem mainCityItem) =>
+        Record.UpdateTimeMainCityItemSpot(mainCityItem);
 
-    public DateTime? GetMainCityItemStartTrack(MainCityItem mainCityItem) => Record.MainCityItems.Find(mainCityItem.Equals)?.StartTrack;
+    public DateTime? GetMainCityItemStartTrack(MainCityItem mainCityItem) =>
+        Record.MainCityItems.Find(mainCityItem.Equals)?.StartTrack;
 
     public int GetCollectorDuration() => ZedezirSettings.GetInt("net_worth:collector_duration", 59);
 
@@ -62,14 +81,18 @@ public sealed partial class CityItemManager
         return amount;
     }
 
-    public float GetDisplayedNetworthMultiplierOfAllCityItem() => Owned.Sum(item => item.NetworthMultiplier * UnlockedCityItem(item));
+    public float GetDisplayedNetworthMultiplierOfAllCityItem() =>
+        Owned.Sum(item => item.NetworthMultiplier * UnlockedCityItem(item));
 
-    public int GetOverTimeNetworthOfAllCityItem() => int.CreateSaturating(Owned.Sum(item => (long)item.LifetimeNetworth * UnlockedCityItem(item)));
+    public int GetOverTimeNetworthOfAllCityItem() =>
+        int.CreateSaturating(Owned.Sum(item => (long)item.LifetimeNetworth * UnlockedCityItem(item)));
 
     public int GetNetworthOf(CityItemSpotView view, bool excludeParent)
     {
         var statue = excludeParent ? null : view.CityItemSpot.CityItem;
-        var worth = (statue?.LifetimeNetworth ?? 0) + GetChildrenOf(view).Sum(child => child.CityItemSpot.CityItem?.LifetimeNetworth ?? 0);
+        var worth =
+            (statue?.LifetimeNetworth ?? 0)
+            + GetChildrenOf(view).Sum(child => child.CityItemSpot.CityItem?.LifetimeNetworth ?? 0);
         return (int)MathF.Round(worth * (statue?.NetworthMultiplier ?? 1));
     }
 }

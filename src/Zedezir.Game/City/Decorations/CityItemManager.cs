@@ -6,13 +6,20 @@ public sealed partial class CityItemManager : ICityItemManager
 {
     const int HiddenSeason = -1;
 
-    [Inject] readonly ItemDatabase itemDatabase = null!;
-    [Inject] readonly IStorage storage = null!;
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
 
     static CityItemPersistence Record => CityItemPersistence.Instance;
 
     IEnumerable<ICityItem> Catalogue => itemDatabase.GetItems(ItemCategory.CityItem).Cast<ICityItem>();
-    IEnumerable<ICityItem> Owned => itemDatabase.GetItemsUnsorted(ItemCategory.CityItem).Cast<ICityItem>().Where(item => UnlockedCityItem(item) > 0);
+    IEnumerable<ICityItem> Owned =>
+        itemDatabase
+            .GetItemsUnsorted(ItemCategory.CityItem)
+            .Cast<ICityItem>()
+            .Where(item => UnlockedCityItem(item) > 0);
 
     public ICityItem? GetItem(int id)
     {
@@ -22,29 +29,35 @@ public sealed partial class CityItemManager : ICityItemManager
         return null;
     }
 
-    public ICityItem[] GetAvailableItems(CityItemType type) => [.. Catalogue.Where(item => item.Type == type && IsOnOffer(item))];
+    public ICityItem[] GetAvailableItems(CityItemType type) =>
+        [.. Catalogue.Where(item => item.Type == type && IsOnOffer(item))];
 
-    public ICityItem[] GetAllDisplayItems() => [.. Catalogue.Where(item => !item.IsPrestigeItem && item.SeasonId != HiddenSeason)];
+    public ICityItem[] GetAllDisplayItems() =>
+        [.. Catalogue.Where(item => !item.IsPrestigeItem && item.SeasonId != HiddenSeason)];
 
     public ICityItem[] GetDisplayItems(CityItemType type) => [.. GetAllDisplayItems().Where(item => item.Type == type)];
 
-    public ICityItem[] GetAllFeatureItems() => [.. Catalogue.Where(item => item.IsFeaturedItem && item.BelongsToActiveSeason)];
+    public ICityItem[] GetAllFeatureItems() =>
+        [.. Catalogue.Where(item => item.IsFeaturedItem && item.BelongsToActiveSeason)];
 
     public ICityItem[] GetFeatureItems(CityItemType type) => [.. GetAllFeatureItems().Where(item => item.Type == type)];
 
     public ICityItem[] GetAllPrestigeItems() => itemDatabase.GetPrestigeItems();
 
-    public ICityItem[] GetPrestigeItems(CityItemType type) => [.. GetAvailableItems(type).Where(item => item.IsPrestigeItem)];
+    public ICityItem[] GetPrestigeItems(CityItemType type) =>
+        [.. GetAvailableItems(type).Where(item => item.IsPrestigeItem)];
 
     public ICityItem[] GetOnSaleItems() => [.. Catalogue.Where(item => item.HasSaleTag && IsOnOffer(item))];
 
     public int GetTotalNonHiddenCityItemsCount() => Catalogue.Count(item => item.SeasonId != HiddenSeason);
 
-    public int CityItemCountForAnItem(int cityItemId) => Record.BoughtCityItems.ContainsKey(cityItemId) ? Record.BoughtCityItems[cityItemId] : 0;
+    public int CityItemCountForAnItem(int cityItemId) =>
+        Record.BoughtCityItems.ContainsKey(cityItemId) ? Record.BoughtCityItems[cityItemId] : 0;
 
     public int UnlockedCityItem(ICityItem cityItem) => CityItemCountForAnItem(cityItem.Id);
 
-    public int AvailableCityItemCount(ICityItem cityItem) => Math.Max(0, UnlockedCityItem(cityItem) - Record.CityItemSpots.Count(spot => spot.CityItemId == cityItem.Id));
+    public int AvailableCityItemCount(ICityItem cityItem) =>
+        Math.Max(0, UnlockedCityItem(cityItem) - Record.CityItemSpots.Count(spot => spot.CityItemId == cityItem.Id));
 
     public int UniqueNumberOfCityItems() => Owned.Count();
 
@@ -54,18 +67,23 @@ public sealed partial class CityItemManager : ICityItemManager
 
     public int UniqueNumberOfUnlockedPrestigeItem() => Owned.Count(item => item.IsPrestigeItem);
 
-    public int TotalNumberOfCityItemsOfType(CityItemType type) => Owned.Where(item => item.Type == type).Sum(UnlockedCityItem);
+    public int TotalNumberOfCityItemsOfType(CityItemType type) =>
+        Owned.Where(item => item.Type == type).Sum(UnlockedCityItem);
 
     public int CityItemCount() => Record.BoughtCityItems.Count;
 
-    public int CityItemCap(ICityItem cityItem) => ZedezirSettings.GetInt($"city_items:{cityItem.Type}_cap".ToLowerInvariant(), 100);
+    public int CityItemCap(ICityItem cityItem) =>
+        ZedezirSettings.GetInt($"city_items:{cityItem.Type}_cap".ToLowerInvariant(), 100);
 
     public bool IsCap(ICityItem cityItem) => UnlockedCityItem(cityItem) >= CityItemCap(cityItem);
 
     public bool CanBuy(ICityItem cityItem) => cityItem.HaveAllRequirements;
 
     public bool CanBuyFromDiroVoz(ICityItem cityItem, int amount = 1) =>
-        amount > 0 && CanBuy(cityItem) && UnlockedCityItem(cityItem) + amount <= CityItemCap(cityItem) && CityItemShop.CanAfford(cityItem, amount);
+        amount > 0
+        && CanBuy(cityItem)
+        && UnlockedCityItem(cityItem) + amount <= CityItemCap(cityItem)
+        && CityItemShop.CanAfford(cityItem, amount);
 
     public bool BuyCityItem(ICityItem cityItem, bool force) => BuyMultipleCityItem(cityItem, force, 1);
 
@@ -91,12 +109,20 @@ public sealed partial class CityItemManager : ICityItemManager
     }
 
     public int GetObeliskPriceMultiplier() =>
-        ZedezirSettings.GetListInt("1xf:obelisk_price_multiplier", [1]).Take(CityItemCountForAnItem(CityItem.kObeliskId) + 1).LastOrDefault(1);
+        ZedezirSettings
+            .GetListInt("1xf:obelisk_price_multiplier", [1])
+            .Take(CityItemCountForAnItem(CityItem.kObeliskId) + 1)
+            .LastOrDefault(1);
 
     public void RefreshPrestigeItems()
     {
-        var earned = GetAllPrestigeItems().FirstOrDefault(item =>
-            UnlockedCityItem(item) == 0 && item.PrestigeItemRequirement is not null && item.BelongsToActiveSeason && item.HaveAllRequirements);
+        var earned = GetAllPrestigeItems()
+            .FirstOrDefault(item =>
+                UnlockedCityItem(item) == 0
+                && item.PrestigeItemRequirement is not null
+                && item.BelongsToActiveSeason
+                && item.HaveAllRequirements
+            );
         if (earned is null)
             return;
         for (var copy = 0; copy < earned.AmountToUnlockOnComplete; copy++)

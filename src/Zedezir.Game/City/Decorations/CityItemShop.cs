@@ -11,14 +11,20 @@ public static class CityItemShop
 
     /// <summary>How many can go into one purchase; obelisks go one by one, since each raises the price of the next.</summary>
     public static int MostAtOnce(ICityItem item) =>
-        Math.Clamp(Manager.CityItemCap(item) - Manager.UnlockedCityItem(item), 0, item.Id == CityItem.kObeliskId ? 1 : int.MaxValue);
+        Math.Clamp(
+            Manager.CityItemCap(item) - Manager.UnlockedCityItem(item),
+            0,
+            item.Id == CityItem.kObeliskId ? 1 : int.MaxValue
+        );
 
-    public static bool CanAfford(ICityItem item, int amount = 1) => Held(item.PriceRequirement) >= item.PriceRequirement.Quantity * amount;
+    public static bool CanAfford(ICityItem item, int amount = 1) =>
+        Held(item.PriceRequirement) >= item.PriceRequirement.Quantity * amount;
 
     public static bool IsLevelLocked(this ICityItem item) => item.LevelRequirement?.IsComplete() == false;
 
     /// <summary>Buys, or says why not, or leads to what is missing and buys after that; the callback gets the net worth earned.</summary>
-    public static void Buy(ICityItem item, int amount, CityItemSpot? parentSpot, Action<long> onBought) => Buy(item, amount, parentSpot, onBought, heldBefore: null);
+    public static void Buy(ICityItem item, int amount, CityItemSpot? parentSpot, Action<long> onBought) =>
+        Buy(item, amount, parentSpot, onBought, heldBefore: null);
 
     /// <summary>The text key of why no money would buy it.</summary>
     public static string? Refusal(ICityItem item, int amount) =>
@@ -35,14 +41,20 @@ public static class CityItemShop
 
     /// <summary>What is leaving soonest comes first, then the grander kinds, then what the player owns.</summary>
     public static IEnumerable<ICityItem> InShopOrder(this IEnumerable<ICityItem> items) =>
-        items.OrderBy(item => item.RemainingTime == 0).ThenBy(item => item.RemainingTime).ThenBy(item => item.SeasonId)
-            .ThenByDescending(item => item.Type).ThenBy(item => Manager.UnlockedCityItem(item) == 0);
+        items
+            .OrderBy(item => item.RemainingTime == 0)
+            .ThenBy(item => item.RemainingTime)
+            .ThenBy(item => item.SeasonId)
+            .ThenByDescending(item => item.Type)
+            .ThenBy(item => Manager.UnlockedCityItem(item) == 0);
 
-    public static string IncomeText(long netWorth) => $"+{netWorth} / {ZedezirUtils.FormatTime(Manager.GetCollectorDuration() * 1000d)}";
+    public static string IncomeText(long netWorth) =>
+        $"+{netWorth} / {ZedezirUtils.FormatTime(Manager.GetCollectorDuration() * 1000d)}";
 
     public static string Percent(float share) => (share * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%";
 
-    public static string BonusText(float share) => $"{(share > 0 ? "+" : "")}{Percent(share)} {I18N.GetText("screen.dirovoz.total_net_worth_bonus")}";
+    public static string BonusText(float share) =>
+        $"{(share > 0 ? "+" : "")}{Percent(share)} {I18N.GetText("screen.dirovoz.total_net_worth_bonus")}";
 
     public static Sprite? Picture(this ICityItem item) => ((Item)item).Icon;
 
@@ -91,7 +103,13 @@ public static class CityItemShop
             if (price.ItemId == ItemDatabase.HARD_CURRENCY_ID)
                 OfferDiamonds();
             else
-                BuyMissingItemsScreen.Show(null, total - held, () => Buy(item, amount, parentSpot, onBought, held), AnalyticsResourceItemType.Other, AnalyticsId);
+                BuyMissingItemsScreen.Show(
+                    null,
+                    total - held,
+                    () => Buy(item, amount, parentSpot, onBought, held),
+                    AnalyticsResourceItemType.Other,
+                    AnalyticsId
+                );
             return;
         }
         if (!Manager.CanBuyFromDiroVoz(item, amount))
@@ -104,7 +122,14 @@ public static class CityItemShop
         var earned = Enumerable.Range(0, amount).Sum(_ => GameManager.GetPlayer().AddNetWorthByCityItem(item));
         Manager.BuyMultipleCityItem(item, force: false, amount);
         if ((heldBefore ?? total) is >= 1 and var spent)
-            ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_OTHER, ResourceFlowType.Sink, price.Item, spent, "OTHER_TYPE", AnalyticsOther.CityItem);
+            ResourceReports.Typed(
+                ZedezirEvent.ON_RESOURCE_OTHER,
+                ResourceFlowType.Sink,
+                price.Item,
+                spent,
+                "OTHER_TYPE",
+                AnalyticsOther.CityItem
+            );
         var news = new EventData { ["CITY_ITEM"] = item };
         if (parentSpot is not null)
             news["CITY_ITEM_PARENT_SPOT"] = parentSpot;

@@ -5,7 +5,8 @@ public sealed class GachaScreenTopPrizeController(ItemImage itemImage) : Behavio
 {
     const float LargestSide = 598.4f;
 
-    [Inject] readonly ICityItemManager cityItemManager = null!;
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
 
     CityItemFXSpriteAnimator? cityItemFXSpriteAnimator;
 

@@ -4,9 +4,14 @@ namespace Zedezir.Game.City.Decorations;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class MainCityItem : IEquatable<MainCityItem>
 {
-    [JsonProperty] public int buildingId;
-    [JsonProperty] public int type;
-    [JsonProperty] public int cityItemSpotIndex;
+    [JsonProperty]
+    public int buildingId;
+
+    [JsonProperty]
+    public int type;
+
+    [JsonProperty]
+    public int cityItemSpotIndex;
 
     public MainCityItem(CityItemType type, int cityItemSpotIndex, Building? building)
     {
@@ -18,9 +23,12 @@ public sealed class MainCityItem : IEquatable<MainCityItem>
     [JsonConstructor]
     MainCityItem() { }
 
-    [JsonProperty("startTrack")] public DateTime StartTrack { get; set; }
+    [JsonProperty("startTrack")]
+    public DateTime StartTrack { get; set; }
 
-    public bool Equals(MainCityItem? other) => other is not null && (buildingId, type, cityItemSpotIndex) == (other.buildingId, other.type, other.cityItemSpotIndex);
+    public bool Equals(MainCityItem? other) =>
+        other is not null
+        && (buildingId, type, cityItemSpotIndex) == (other.buildingId, other.type, other.cityItemSpotIndex);
 
     public override bool Equals(object? obj) => Equals(obj as MainCityItem);
 

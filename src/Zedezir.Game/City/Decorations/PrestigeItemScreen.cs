@@ -21,14 +21,26 @@ public sealed class PrestigeItemScreen : UIScreen<IPrestigeItemScreen>
     public void Show(IEnumerable<Reward?> shown, string heading, string text, Action? onConfirm)
     {
         SettleHide();
-        (rewards, title.Text, message.Text, confirmButtonClick) = ([.. shown.OfType<Reward>()], heading, text, onConfirm);
+        (rewards, title.Text, message.Text, confirmButtonClick) = (
+            [.. shown.OfType<Reward>()],
+            heading,
+            text,
+            onConfirm
+        );
         Show();
     }
 
     protected override SceneObject Layout()
     {
         hideOnOverlayClick = false;
-        return Kit.Popup(this, width: 1400, Kit.Ribbon(out title), Kit.Body(out message), Kit.Inset(Kit.Line().As(out items)), Kit.Buttons(Kit.Button(out button, Tone.Primary, "button.ok")));
+        return Kit.Popup(
+            this,
+            width: 1400,
+            Kit.Ribbon(out title),
+            Kit.Body(out message),
+            Kit.Inset(Kit.Line().As(out items)),
+            Kit.Buttons(Kit.Button(out button, Tone.Primary, "button.ok"))
+        );
     }
 
     protected override void OnInit() => button.SetListener(OnExitButtonClick);
@@ -69,11 +81,15 @@ public sealed class PrestigeItemScreen : UIScreen<IPrestigeItemScreen>
         if (reward is RewardExperience experience)
             ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, experience.Quantity);
         else if (reward is RewardItem goods)
-            ObjectAnimationManager.Play(goods.ItemId switch
-            {
-                ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
-                ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
-                _ => ObjectAnimationType.ITEM,
-            }, goods.Quantity, goods.Item);
+            ObjectAnimationManager.Play(
+                goods.ItemId switch
+                {
+                    ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
+                    ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
+                    _ => ObjectAnimationType.ITEM,
+                },
+                goods.Quantity,
+                goods.Item
+            );
     }
 }

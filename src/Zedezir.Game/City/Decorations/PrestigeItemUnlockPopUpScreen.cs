@@ -7,8 +7,11 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
 {
     static ICityItem cityItem = null!;
 
-    [Inject] readonly ICityItemManager cityItemManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     Label title = null!;
     Label cityItemName = null!;
@@ -27,27 +30,35 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
     }
 
     protected override SceneObject Layout() =>
-        Kit.Stage(this,
+        Kit.Stage(
+            this,
             Kit.Banner(out title),
             Kit.Slot(620, 560, Kit.Rays(900), Picture(out cityItemIcon, 500).At(Anchor.Center)),
             Kit.Text(out cityItemName, Lettering.Title),
             Kit.Text(out prestigeLockedDescription, Lettering.Heading.Outlined(Palette.Pine)),
-            Kit.Button(out okButton, Tone.Primary, "button.ok"));
+            Kit.Button(out okButton, Tone.Primary, "button.ok")
+        );
 
     protected override void OnInit() => okButton.SetListener(() => Hide());
 
     protected override void OnBeforeShow()
     {
-        title.Text = I18N.GetText("screen.city_item." + cityItem.Type switch
-        {
-            CityItemType.VEHICLE => "new_car",
-            CityItemType.TREE => "new_tree",
-            CityItemType.BUSH => "new_bush",
-            CityItemType.FENCE => "new_fence",
-            CityItemType.STATUE => "new_statue",
-            _ => "new_item",
-        });
-        cityItemName.Text = cityItem.AmountToUnlockOnComplete > 1 ? $"{cityItem.Name} x{cityItem.AmountToUnlockOnComplete}" : cityItem.Name;
+        title.Text = I18N.GetText(
+            "screen.city_item."
+                + cityItem.Type switch
+                {
+                    CityItemType.VEHICLE => "new_car",
+                    CityItemType.TREE => "new_tree",
+                    CityItemType.BUSH => "new_bush",
+                    CityItemType.FENCE => "new_fence",
+                    CityItemType.STATUE => "new_statue",
+                    _ => "new_item",
+                }
+        );
+        cityItemName.Text =
+            cityItem.AmountToUnlockOnComplete > 1
+                ? $"{cityItem.Name} x{cityItem.AmountToUnlockOnComplete}"
+                : cityItem.Name;
         (cityItemIcon.Sprite, prestigeLockedDescription.Text) = (cityItem.Picture(), cityItem.PrestigeRequirement);
         soundManager.PlayDuzuDezoPageUp();
     }
@@ -60,14 +71,19 @@ public sealed class PrestigeItemListener : Behaviour
 {
     static readonly ZedezirEvent[] Occasions = [ZedezirEvent.ON_BUY_CITY_ITEM, ZedezirEvent.ON_PLAYER_LEVEL_UP];
 
-    [Inject] readonly ICityItemManager cityItemManager = null!;
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     bool isDue;
 
-    protected override void OnCreate() => Array.ForEach(Occasions, occasion => EventController.AddEventListener(occasion, OnOccasion));
+    protected override void OnCreate() =>
+        Array.ForEach(Occasions, occasion => EventController.AddEventListener(occasion, OnOccasion));
 
-    protected override void OnDestroy() => Array.ForEach(Occasions, occasion => EventController.RemoveEventListener(occasion, OnOccasion));
+    protected override void OnDestroy() =>
+        Array.ForEach(Occasions, occasion => EventController.RemoveEventListener(occasion, OnOccasion));
 
     protected override void OnFrame()
     {

@@ -7,7 +7,8 @@ public static partial class Town
         var root = new SceneObject("Neighborhoods", world);
         root.Add<PrestigeItemListener>();
         foreach (var site in TownFiles.Sites<NeighborhoodSite>("neighborhoods"))
-            site.CreateObject($"Zone {site.Neighborhood}", root).Add(new NeighborhoodZone(site.Neighborhood, site.Zoom));
+            site.CreateObject($"Zone {site.Neighborhood}", root)
+                .Add(new NeighborhoodZone(site.Neighborhood, site.Zoom));
         foreach (var site in TownFiles.Sites<LitterSite>("litter"))
             Stand(OneTimeFixableView.Create(site.Id, site.Category, site.Neighborhood, site.Flip), site, root);
         foreach (var site in TownFiles.Sites<DecorationSite>("decorations"))

@@ -9,7 +9,8 @@ public static partial class Town
         var zones = new SceneObject("Zones", world).With<ComponentManager>();
         foreach (var site in TownFiles.Sites<ZoneSite>("zones"))
         {
-            var zone = ZedezirInstaller.Resolve<ZonesDB>().GetZone(site.Zone)
+            var zone =
+                ZedezirInstaller.Resolve<ZonesDB>().GetZone(site.Zone)
                 ?? throw new InvalidDataException($"The town has a site for the unknown zone {site.Zone}.");
             var view = ZoneView.Create(zone);
             view.Transform.LocalPosition = site.Position;

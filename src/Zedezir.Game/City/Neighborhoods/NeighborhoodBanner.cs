@@ -16,9 +16,20 @@ public sealed class NeighborhoodBanner : Behaviour
         var band = new Shape { Radius = Rounding.Cell, Lip = 8 };
         return Kit.Panel(
                 Row(Kit.Text(out var title, Lettering.Name.Outlined(Palette.Pine))).Pad(24, 6, 24, 18).With(band),
-                Kit.Line([Kit.Bar(out var progress, height: 64).Grow(), .. controls]))
-            .Named("Neighborhood").Pad(22, 22, 22, 30).Width(Width).At(Anchor.TopLeft, Spacing.Edge, -Spacing.Edge)
-            .With(banner = new NeighborhoodBanner { title = title, band = band, Progress = progress });
+                Kit.Line([Kit.Bar(out var progress, height: 64).Grow(), .. controls])
+            )
+            .Named("Neighborhood")
+            .Pad(22, 22, 22, 30)
+            .Width(Width)
+            .At(Anchor.TopLeft, Spacing.Edge, -Spacing.Edge)
+            .With(
+                banner = new NeighborhoodBanner
+                {
+                    title = title,
+                    band = band,
+                    Progress = progress,
+                }
+            );
     }
 
     public void Show(INeighborhood neighborhood)
@@ -26,7 +37,11 @@ public sealed class NeighborhoodBanner : Behaviour
         band.Color = neighborhood.GetColor();
         title.OutlineColor = band.LipColor = Color.Lerp(band.Color, Palette.Ink, 0.45f);
         title.Text = neighborhood.GetDisplayableName();
-        SetProgress("screen.1xf.remaining", neighborhood.GetFixedOneTimeFixableCount(), neighborhood.GetOneTimeFixableCount());
+        SetProgress(
+            "screen.1xf.remaining",
+            neighborhood.GetFixedOneTimeFixableCount(),
+            neighborhood.GetOneTimeFixableCount()
+        );
     }
 
     public void SetProgress(string key, int reached, int total)

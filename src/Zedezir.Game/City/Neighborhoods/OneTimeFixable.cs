@@ -1,7 +1,12 @@
 namespace Zedezir.Game.City.Neighborhoods;
 
 /// <summary>The size of an eyesore, which its price follows.</summary>
-public enum OneTimeFixableCategory { Small, Medium, Big }
+public enum OneTimeFixableCategory
+{
+    Small,
+    Medium,
+    Big,
+}
 
 /// <summary>An eyesore that the player pays to clear, once and for good.</summary>
 public interface IOneTimeFixable
@@ -45,9 +50,13 @@ public sealed class OneTimeFixable : IOneTimeFixable
     public int Price =>
         Calc.FloorToInt(
             Factor("base_price")
-            * Factor($"neighborhood_{Neighborhood.GetNeighborhoodName()}_price_multiplier")
-            * Factor($"category_{Category}_price_multiplier")
-            * MathF.Pow(Factor("cumulative_price_multiplier"), Neighborhood.GetFixedOneTimeFixableCountByCategory(Category)));
+                * Factor($"neighborhood_{Neighborhood.GetNeighborhoodName()}_price_multiplier")
+                * Factor($"category_{Category}_price_multiplier")
+                * MathF.Pow(
+                    Factor("cumulative_price_multiplier"),
+                    Neighborhood.GetFixedOneTimeFixableCountByCategory(Category)
+                )
+        );
 
     public void Fix()
     {
@@ -56,9 +65,17 @@ public sealed class OneTimeFixable : IOneTimeFixable
         IsFixed = true;
         DropItemManager.UnblockDrop();
         DropItemManager.DropAll(
-            ZedezirInstaller.Resolve<RewardManager>().GetRewards<RewardItem>(RewardRequirementCategory.OneTimeFixable, Id),
-            View.GetCentralPositionTransform().Position, AnalyticsResourceItemType.OneTimeFixable, Category.ToString());
-        EventController.DispatchEvent(ZedezirEvent.ON_ONE_TIME_FIXABLE_FIXED, new EventData { ["ID"] = Id, ["ONE_TIME_FIXABLE"] = this });
+            ZedezirInstaller
+                .Resolve<RewardManager>()
+                .GetRewards<RewardItem>(RewardRequirementCategory.OneTimeFixable, Id),
+            View.GetCentralPositionTransform().Position,
+            AnalyticsResourceItemType.OneTimeFixable,
+            Category.ToString()
+        );
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_ONE_TIME_FIXABLE_FIXED,
+            new EventData { ["ID"] = Id, ["ONE_TIME_FIXABLE"] = this }
+        );
     }
 
     static float Factor(string name) => ZedezirSettings.GetFloat($"1xf:{name}".ToLowerInvariant(), 1);

@@ -7,8 +7,11 @@ public sealed class OneTimeFixableView : ClickableView
     const int LooksPerSize = 5;
     const int FramesUntilSpotsAreUp = 4;
 
-    [Inject] readonly INeighborhoodManager neighborhoodManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly INeighborhoodManager neighborhoodManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     OneTimeFixableCategory category;
     BoxCollider reach = null!;
@@ -30,7 +33,10 @@ public sealed class OneTimeFixableView : ClickableView
         var root = new SceneObject($"litter_{id}");
         var view = new OneTimeFixableView
         {
-            Id = id, category = category, neighborhoodName = neighborhood, reach = root.Add<BoxCollider>(),
+            Id = id,
+            category = category,
+            neighborhoodName = neighborhood,
+            reach = root.Add<BoxCollider>(),
             Renderer = root.Add(new SpriteRenderer { FlipX = flip, Material = GameManager.GetSceneryMaterial() }),
         };
         view.Renderer.Sprite = Sprites.Get(view.Look);
@@ -61,15 +67,22 @@ public sealed class OneTimeFixableView : ClickableView
         const float Hop = 0.3f;
         var (from, centre) = (Transform.Position, iconRoot);
         reach.Enabled = false;
-        Tween.Value(Object, 0, 0.5f, Hop, lift => Transform.Position = from + new Vec3(0, lift)).With(Ease.InOutSine).PingPong();
-        Tween.Scale(Object, 0, Hop).With(Ease.InBack).Delay(Rng.Range(0.5f, 0.7f)).Then(() =>
-        {
-            Tween.Cancel(Object);
-            Transform.Position = from;
-            TownEffects.Celebrate(centre, 1 + 0.4f * (int)category);
-            ShowRestored();
-            Tween.Scale(Object, 1, 2 * Hop).With(Ease.OutBack);
-        });
+        Tween
+            .Value(Object, 0, 0.5f, Hop, lift => Transform.Position = from + new Vec3(0, lift))
+            .With(Ease.InOutSine)
+            .PingPong();
+        Tween
+            .Scale(Object, 0, Hop)
+            .With(Ease.InBack)
+            .Delay(Rng.Range(0.5f, 0.7f))
+            .Then(() =>
+            {
+                Tween.Cancel(Object);
+                Transform.Position = from;
+                TownEffects.Celebrate(centre, 1 + 0.4f * (int)category);
+                ShowRestored();
+                Tween.Scale(Object, 1, 2 * Hop).With(Ease.OutBack);
+            });
     }
 
     protected override void OnCreate()
@@ -82,7 +95,8 @@ public sealed class OneTimeFixableView : ClickableView
             Coroutiner.WaitFrames(FramesUntilSpotsAreUp, HonourEarlierDecorations);
     }
 
-    protected override void OnDestroy() => EventController.RemoveEventListener(ZedezirEvent.ON_ONE_TIME_FIXABLE_FIXED, OnOneTimeFixableFixed);
+    protected override void OnDestroy() =>
+        EventController.RemoveEventListener(ZedezirEvent.ON_ONE_TIME_FIXABLE_FIXED, OnOneTimeFixableFixed);
 
     void ShowRestored()
     {

@@ -42,7 +42,9 @@ public sealed class ActorAlertBallon : ClickableView
     }
 
     public void SetImageByDealStatus(ActorDeal deal) =>
-        (image.Sprite, image.Color) = deal.IsReadyToFinish() ? (Sprites.Get(ReadyPicture), Color.White) : (Sprites.Get(StoryPicture), deal.IsVisingDeal ? Palette.Plum.Mid : Palette.Clay.Mid);
+        (image.Sprite, image.Color) = deal.IsReadyToFinish()
+            ? (Sprites.Get(ReadyPicture), Color.White)
+            : (Sprites.Get(StoryPicture), deal.IsVisingDeal ? Palette.Plum.Mid : Palette.Clay.Mid);
 
     public override void OnTap() => actorView.OnTap(shouldMove: true);
 

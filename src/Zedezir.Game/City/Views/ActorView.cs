@@ -10,8 +10,11 @@ public sealed class ActorView : ClickableView
     const float FigureWidth = 1.2f;
     static readonly Vec3 BesideTheScreen = new(6.5f, 3, 0);
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     ActorKey actor;
     Actor _actor = null!;
@@ -22,7 +25,9 @@ public sealed class ActorView : ClickableView
     public ActorAlertBallon ActorAlertBallon { get; private set; } = null!;
     public bool IsEmpty => !ActorDealManager.HasVisibleDeals(_actor);
 
-    EventListeners Listeners => field ??= new() {
+    EventListeners Listeners =>
+        field ??= new()
+        {
             [ZedezirEvent.ON_ACTOR_UNLOCK] = OnActorChanged,
             [ZedezirEvent.ON_ACTOR_BLOCK] = OnActorBlock,
             [ZedezirEvent.ON_ACTOR_LEVEL_UP] = OnActorChanged,
@@ -32,7 +37,7 @@ public sealed class ActorView : ClickableView
             [ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH] = ForOwnDeal(OnActorDealReadyToCollect),
             [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(OnActorDealFinished),
             [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(Refresh),
-};
+        };
 
     /// <summary>Stands a character on the origin of <paramref name="place"/>.</summary>
     public static ActorView Create(SceneObject place, ActorKey key, bool flip)
@@ -49,7 +54,9 @@ public sealed class ActorView : ClickableView
 
     public void Init()
     {
-        _actor = Actor.GetActorByKey(actor) ?? throw new InvalidOperationException($"The town has a place for {actor}, who is not in the game data.");
+        _actor =
+            Actor.GetActorByKey(actor)
+            ?? throw new InvalidOperationException($"The town has a place for {actor}, who is not in the game data.");
         ActorDealManager.RegisterActorView(this);
         Listeners.Listen();
         lastStingerTime = Frame.Time;
@@ -89,7 +96,10 @@ public sealed class ActorView : ClickableView
         if (ScreenManager.IsOpen<DialogScreen>())
             return;
 
-        EventController.DispatchEvent(ZedezirEvent.ON_ACTOR_CLICKED, new EventData { ["OnActorClicked"] = $"Id({_actor.Id})" });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_ACTOR_CLICKED,
+            new EventData { ["OnActorClicked"] = $"Id({_actor.Id})" }
+        );
         tutorialManager.OnBeforeTapActorView(actor);
         Wave();
         if (IsEmpty)
@@ -100,7 +110,12 @@ public sealed class ActorView : ClickableView
     }
 
     public void MoveCameraToRight(Action? callback = null) =>
-        MoveManager.MoveCameraTo(GetCentralPositionTransform().Position + BesideTheScreen, callback, TalkZoom, MoveSeconds);
+        MoveManager.MoveCameraTo(
+            GetCentralPositionTransform().Position + BesideTheScreen,
+            callback,
+            TalkZoom,
+            MoveSeconds
+        );
 
     public void MoveCameraToCenter(Action? callback = null) =>
         MoveManager.MoveCameraTo(GetCentralPositionTransform().Position, callback, TalkZoom, MoveSeconds);
@@ -112,7 +127,11 @@ public sealed class ActorView : ClickableView
         MoveManager.DisableCameraWalker();
         if (!shouldMove)
             OnFinishMoveCameraCallback();
-        else if (!_actor.HasDealActive && ActorDealManager.GetFirstStoryDeal(_actor) is { StartDialogPlayed: false } story && story.GetStartDialog() is not null)
+        else if (
+            !_actor.HasDealActive
+            && ActorDealManager.GetFirstStoryDeal(_actor) is { StartDialogPlayed: false } story
+            && story.GetStartDialog() is not null
+        )
             MoveCameraToCenter(OnFinishMoveCameraCallback);
         else
             MoveCameraToRight(OnFinishMoveCameraCallback);
@@ -129,7 +148,11 @@ public sealed class ActorView : ClickableView
     {
         if (ActorDealManager.GetActiveDeal(_actor) is { } running)
             return running.IsReadyToFinish() ? running : null;
-        return ActorDealManager.GetFirstStoryDeal(_actor) is { } story && story.GetRequiredLevel() <= GameManager.GetPlayer().GetLevel() ? story : null;
+        return
+            ActorDealManager.GetFirstStoryDeal(_actor) is { } story
+            && story.GetRequiredLevel() <= GameManager.GetPlayer().GetLevel()
+            ? story
+            : null;
     }
 
     EventController.EventListenerDelegate ForOwnDeal(Action react) =>

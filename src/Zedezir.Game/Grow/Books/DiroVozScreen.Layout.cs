@@ -45,7 +45,14 @@ public sealed partial class DiroVozScreen
         );
 
         featured = new(eventTab, featureScreen, "featured", "icon_gift");
-        strains = new(strainTab, strainScreen, "strains", "plant_hybrid", "screen.dirovoz.strains_collected", () => CountStrains());
+        strains = new(
+            strainTab,
+            strainScreen,
+            "strains",
+            "plant_hybrid",
+            "screen.dirovoz.strains_collected",
+            () => CountStrains()
+        );
         prestige = new(
             prestigeTab,
             prestigeScreen,
@@ -63,7 +70,14 @@ public sealed partial class DiroVozScreen
             () => (cityItemManager.UniqueNumberOfUnlockedDisplayItem(), cityItemManager.GetAllDisplayItems().Length)
         );
 
-        var side = Kit.Panel(Overlay(Summary(), CityItemInformation.Create(out itemInformation), StrainsInformation.Create(out strainInformation)).Grow());
+        var side = Kit.Panel(
+            Overlay(
+                    Summary(),
+                    CityItemInformation.Create(out itemInformation),
+                    StrainsInformation.Create(out strainInformation)
+                )
+                .Grow()
+        );
         return Kit.FullScreen(
             this,
             "screen.dirovoz.name",
@@ -74,7 +88,10 @@ public sealed partial class DiroVozScreen
     SceneObject Totals() =>
         Kit.Line(
             Kit.Well(Kit.Stat("icon_leaf", out strainCollectedText, 60)),
-            Kit.Well(Kit.Line(Kit.Icon("icon_trophy", 60), Kit.Bar(out totalItemCollectedProgressBar, Tone.Gold).Grow())).Grow(),
+            Kit.Well(
+                    Kit.Line(Kit.Icon("icon_trophy", 60), Kit.Bar(out totalItemCollectedProgressBar, Tone.Gold).Grow())
+                )
+                .Grow(),
             Kit.Well(
                 Kit.Line(
                     Kit.Icon("networth_icon", 60),
@@ -89,7 +106,10 @@ public sealed partial class DiroVozScreen
                 Kit.Text(out informationTitleText, Lettering.Name),
                 Kit.Showcase(out informationPicture, SideWidth - 2 * Spacing.Padding, 580),
                 Kit.Text(out genericInformationDesText, Lettering.Body with { Size = 42 }).Grow(),
-                Kit.Inset(Kit.Heading(out itemCollectedTitleText), Kit.Bar(out itemCollectedProgressBar, Tone.Primary, 64))
+                Kit.Inset(
+                        Kit.Heading(out itemCollectedTitleText),
+                        Kit.Bar(out itemCollectedProgressBar, Tone.Primary, 64)
+                    )
                     .As(out itemCollectedInformation)
             )
             .As(out genericInformation);

@@ -16,7 +16,8 @@ public sealed partial class Breeding
 
     public static float GetStarBreedingLabTime(int stars) =>
         stars < 0 ? DefaultWait
-        : $"breeding_lab:time_{stars}_star" is var key && ZedezirSettings.HasSetting(key) ? ZedezirSettings.GetFloat(key, DefaultWait)
+        : $"breeding_lab:time_{stars}_star" is var key && ZedezirSettings.HasSetting(key)
+            ? ZedezirSettings.GetFloat(key, DefaultWait)
         : GetStarBreedingLabTime(stars - 1);
 
     /// <summary>The diamonds that the next spin costs after so many.</summary>
@@ -25,7 +26,8 @@ public sealed partial class Breeding
             ? prices[Math.Min(spins, prices.Length - 1)]
             : int.CreateSaturating(Math.Pow(2, spins));
 
-    public static bool IsRespinAdsAvailable(int spins) => (ListSetting("breeding_lab:respin_ads") ?? [1]).Contains(spins);
+    public static bool IsRespinAdsAvailable(int spins) =>
+        (ListSetting("breeding_lab:respin_ads") ?? [1]).Contains(spins);
 
     static int[]? ListSetting(string key)
     {

@@ -26,8 +26,13 @@ public abstract class LabDraggableItem : DraggableItem
                 Size,
                 Size,
                 Picture(out item.hexagonImage, hexagon, Size).At(Anchor.Center),
-                ItemImage.Create(out item.itemImage, Size * 0.78f).At(Anchor.Center).With(item.dragObject = new Canvas()),
-                Kit.Text(out item.quantityText, Lettering.Counter.Outlined(Palette.Pine).Right).Size(140, 64).At(Anchor.BottomRight, 0, -4)
+                ItemImage
+                    .Create(out item.itemImage, Size * 0.78f)
+                    .At(Anchor.Center)
+                    .With(item.dragObject = new Canvas()),
+                Kit.Text(out item.quantityText, Lettering.Counter.Outlined(Palette.Pine).Right)
+                    .Size(140, 64)
+                    .At(Anchor.BottomRight, 0, -4)
             )
             .Named(typeof(T).Name)
             .With(item);

@@ -6,8 +6,11 @@ public sealed class AlertUpgrade(SceneObject upgradeButton, SceneObject alert) :
     Zone? currentZone;
 
     public void SetZone(Zone zone) => currentZone = zone;
+
     public bool CanClick() => upgradeButton.Active;
-    public void ShowUpgradeUpgradeButton(bool showButton, bool showAlert) => (upgradeButton.Active, alert.Active) = (showButton, showAlert);
+
+    public void ShowUpgradeUpgradeButton(bool showButton, bool showAlert) =>
+        (upgradeButton.Active, alert.Active) = (showButton, showAlert);
 
     public override void OnTap()
     {

@@ -3,9 +3,14 @@ namespace Zedezir.Game.Grow.Climate;
 /// <summary>A zone's cooler, which leads to its thermometer.</summary>
 public sealed class CoolingView : ZoneObject
 {
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly ItemDatabase itemDatabase = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     ZoneView zoneView = null!;
     SpriteRenderer picture = null!;
@@ -21,15 +26,18 @@ public sealed class CoolingView : ZoneObject
     {
         var root = GrowEffects.Part(corner, $"Cooler{zoneView.GetZone().Id}").With<SortGroup>();
         root.Add(new BoxCollider { Size = new(1.5f, 1.9f), Offset = new(0, 0.75f) });
-        return root.Add(new CoolingView
-        {
-            zoneView = zoneView,
-            picture = root.Drawing(null, PotOrder.Pot),
-            SmokeParticles = GrowEffects.Add(root, GrowEffects.Smoke, new(0.1f, 1.3f), playing: true),
-        });
+        return root.Add(
+            new CoolingView
+            {
+                zoneView = zoneView,
+                picture = root.Drawing(null, PotOrder.Pot),
+                SmokeParticles = GrowEffects.Add(root, GrowEffects.Smoke, new(0.1f, 1.3f), playing: true),
+            }
+        );
     }
 
-    public bool IsFirstUpgrade() => itemDatabase.GetItems([ItemCategory.Cooling]) is not [var first, ..] || first.Id == oldItemId;
+    public bool IsFirstUpgrade() =>
+        itemDatabase.GetItems([ItemCategory.Cooling]) is not [var first, ..] || first.Id == oldItemId;
 
     public Vec3 GetUpgradeButtonPosition() => Camera.Main.MainCameraToUICamera(Transform.Position + new Vec3(0, 2, 0));
 

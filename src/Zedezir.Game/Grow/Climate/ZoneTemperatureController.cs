@@ -11,11 +11,13 @@ public sealed class ZoneTemperatureController
 {
     /// <summary>The degrees of a zone without lamps or cooling.</summary>
     public const float CurrentTemperature = 41;
-    public const float MinTemperature = 0, MaxTemperature = 100;
+    public const float MinTemperature = 0,
+        MaxTemperature = 100;
     public const int Steps = 5;
     public const float StepWidth = 0.2f;
 
-    [Inject] readonly ItemDatabase itemDatabase = null!;
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
 
     readonly List<IZoneTemperatureObserver> temperatureObservers = [];
     readonly Zone zone;
@@ -34,19 +36,30 @@ public sealed class ZoneTemperatureController
     public static int StepOf(float temperature) => (int)Calc.Clamp(temperature / StepWidth, 0, Steps - 1);
 
     public CoolingItem? GetCoolingItem() => itemDatabase.GetItem(coolingItemId) as CoolingItem;
+
     public float GetCoolingPower() => coolingItemPower;
+
     public float GetCoolingPowerFake() => coolingItemPowerFake;
+
     public void SetCoolingPowerFake(float power) => coolingItemPowerFake = power;
+
     public float GetCoolingTemperature() => (GetCoolingItem()?.ColdAmount ?? 0) * coolingItemPower;
+
     public float GetCoolingTemperatureFake() => (GetCoolingItem()?.ColdAmount ?? 0) * coolingItemPowerFake;
+
     public float GetLightingTemperature() => zone.GetLightingsHeat();
+
     public float GetTemperature() => CooledBy(GetCoolingTemperature());
+
     public float GetTemperatureFake() => CooledBy(GetCoolingTemperatureFake());
 
     public void SetCoolingItem(int itemId)
     {
         coolingItemId = itemId;
-        EventController.DispatchEvent(ZedezirEvent.ON_UPGRADE_COOLING, new EventData { ["COOLING_ID"] = itemId, ["ZONE_ID"] = zone.Id });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_UPGRADE_COOLING,
+            new EventData { ["COOLING_ID"] = itemId, ["ZONE_ID"] = zone.Id }
+        );
     }
 
     public void SetCoolingPower(float power, bool apply)
@@ -71,6 +84,7 @@ public sealed class ZoneTemperatureController
     }
 
     public void RemoveTemperatureObserver(IZoneTemperatureObserver observer) => temperatureObservers.Remove(observer);
+
     public void ForceUpdate(bool apply) => UpdateTemperatureObservers(GetTemperature(), apply);
 
     public void UpdateTemperatureObservers(float previous, bool apply)
@@ -79,7 +93,8 @@ public sealed class ZoneTemperatureController
         temperatureObservers.ForEach(observer => observer.UpdateTemperature(current, previous, apply));
     }
 
-    float CooledBy(float degrees) => Calc.Clamp01((CurrentTemperature - degrees + GetLightingTemperature()) / MaxTemperature);
+    float CooledBy(float degrees) =>
+        Calc.Clamp01((CurrentTemperature - degrees + GetLightingTemperature()) / MaxTemperature);
 }
 
 /// <summary>Lets a zone's plants feel its temperature from the moment that cooling is unlocked.</summary>

@@ -7,10 +7,17 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
     const float StrokeStep = 0.1f;
     const float SnipSeconds = 0.12f;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly StrainMasteryManager strainMasteryManager = null!;
-    [Inject] readonly PersistenceManager persistenceManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly StrainMasteryManager strainMasteryManager = null!;
+
+    [Inject]
+    readonly PersistenceManager persistenceManager = null!;
 
     Vec2? lastCutPoint;
     int lastBudsCroppedCount;
@@ -20,12 +27,16 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
 
     static BudView Buds => SpotView.GetPlantView().GetBudView();
 
-    public SceneObject Socket() => Socket("Shear", "tool_shears", "screen.plant_info.harvest", Color.Hex("#D3F0BA"), null);
+    public SceneObject Socket() =>
+        Socket("Shear", "tool_shears", "screen.plant_info.harvest", Color.Hex("#D3F0BA"), null);
 
     // The pointer holds them between the blades.
     protected override Vec2 GetPivot() => new(0.6f, 0.7f);
+
     protected override bool CanDrag() => IsOfUse;
+
     protected override void OnRelease() => FinishCut();
+
     protected override void OnDragEnd(PointerEvent e) => FinishCut();
 
     protected override void OnShownChanged(bool shown)
@@ -84,7 +95,10 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
             return;
         isWarehouseFull = true;
         var excess = storage.GetWarehouseItemCount() + plant.BudsLeft - storage.GetWarehouseTotalCapacity();
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.warehouse_full_last_bud", excess), FTSize.BIG);
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText("floating_text.warehouse_full_last_bud", excess),
+            FTSize.BIG
+        );
     }
 
     void FinishCut()
@@ -119,9 +133,12 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
         {
             FloatingTextManager.InvokeFloatingText($"+{left} {plant.GetName()}", FTSize.BIG);
             storage.AddItem(plant.strain, left);
-            EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_PRODUCE,
-                AnalyticsResourceEvent.Describe(ResourceFlowType.Source, AnalyticsResourceCurrency.Bud, plant.GetBudCount())
-                    .AddField("PRODUCE_TYPE", AnalyticsProduce.Plant));
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_RESOURCE_PRODUCE,
+                AnalyticsResourceEvent
+                    .Describe(ResourceFlowType.Source, AnalyticsResourceCurrency.Bud, plant.GetBudCount())
+                    .AddField("PRODUCE_TYPE", AnalyticsProduce.Plant)
+            );
         }
         if (FeatureManager.IsUnlocked(FeatureType.HARVEST_SCREEN))
         {

@@ -12,16 +12,24 @@ public sealed class PlantInfoScreenRoaster : Behaviour
         roaster = new();
         return Kit.WoodPanel(
                 Kit.Text(out roaster.strainName, Lettering.Name),
-                Kit.Inset(Kit.Slot(400, 330, Kit.Rays(430), Kit.Icon(out roaster.bud, size: 290)).AlignSelf(Alignment.Center)),
+                Kit.Inset(
+                    Kit.Slot(400, 330, Kit.Rays(430), Kit.Icon(out roaster.bud, size: 290)).AlignSelf(Alignment.Center)
+                ),
                 Kit.Text(Lettering.Heading.In(Palette.Clay.Dark), "screen.plant_info.ready_to_harvest"),
-                Kit.Fact("yield", out roaster.budsLeft, "bud_icon"))
-            .Named("Roaster").With(roaster);
+                Kit.Fact("yield", out roaster.budsLeft, "bud_icon")
+            )
+            .Named("Roaster")
+            .With(roaster);
     }
 
     public void Refresh(Plant? plant)
     {
         Object.Active = plant?.IsReadyToHarvest() == true;
         if (plant is not null)
-            (strainName.Text, budsLeft.Text, bud.Sprite) = (plant.GetName(), $"×{plant.BudsLeft}", Sprites.Get($"strain_bud_{plant.strain.BudType}"));
+            (strainName.Text, budsLeft.Text, bud.Sprite) = (
+                plant.GetName(),
+                $"×{plant.BudsLeft}",
+                Sprites.Get($"strain_bud_{plant.strain.BudType}")
+            );
     }
 }

@@ -4,7 +4,8 @@ namespace Zedezir.Game.Grow.CloseUp;
 public sealed class PlantInfoScreenStages : Behaviour
 {
     const int Count = 5;
-    const float Width = 930, DiscSize = 136;
+    const float Width = 930,
+        DiscSize = 136;
 
     readonly List<(Shape Disc, SceneObject Tick)> stages = [];
     Plant? plant;
@@ -14,8 +15,12 @@ public sealed class PlantInfoScreenStages : Behaviour
         view = new();
         return Kit.Panel(
                 Box(Palette.Tan, Shape.Round).Size(Width - 220, 10).At(Anchor.Top, 0, -46),
-                Kit.Even([.. Enumerable.Range(0, Count).Select(view.Stage)]).Gap(0))
-            .Pad(14, -18, 14, 18).Width(Width).Named("Stages").With(view);
+                Kit.Even([.. Enumerable.Range(0, Count).Select(view.Stage)]).Gap(0)
+            )
+            .Pad(14, -18, 14, 18)
+            .Width(Width)
+            .Named("Stages")
+            .With(view);
     }
 
     public void Refresh(Plant? shown) => Object.Active = (plant = shown) is not null;
@@ -25,7 +30,8 @@ public sealed class PlantInfoScreenStages : Behaviour
         var reached = plant?.GetSpriteIndex();
         foreach (var (index, (disc, tick)) in stages.Index())
         {
-            (disc.Color, disc.BorderColor) = index == reached ? (Palette.Gold.Light, Palette.Gold.Mid) : (Color.Hex("#DDEFC0"), Palette.Cream);
+            (disc.Color, disc.BorderColor) =
+                index == reached ? (Palette.Gold.Light, Palette.Gold.Mid) : (Color.Hex("#DDEFC0"), Palette.Cream);
             disc.Transform.LocalScale = Vec3.One * (index == reached ? 1.12f : 1);
             tick.Active = index < reached;
         }
@@ -33,10 +39,17 @@ public sealed class PlantInfoScreenStages : Behaviour
 
     SceneObject Stage(int index)
     {
-        var disc = Kit.Disc(DiscSize, Color.White, Kit.Icon($"growth_stage_{index}", DiscSize - 26), Kit.Icon("icon_done", 48).At(Anchor.BottomRight, 10).As(out var tick))
+        var disc = Kit.Disc(
+                DiscSize,
+                Color.White,
+                Kit.Icon($"growth_stage_{index}", DiscSize - 26),
+                Kit.Icon("icon_done", 48).At(Anchor.BottomRight, 10).As(out var tick)
+            )
             .With(out Shape face);
         face.Border = 8;
         stages.Add((face, tick));
-        return Column(disc, Kit.Text(Lettering.Caption.In(Palette.Pine), $"screen.plant_info.stage_{index}")).Align(Alignment.Center).Gap(6);
+        return Column(disc, Kit.Text(Lettering.Caption.In(Palette.Pine), $"screen.plant_info.stage_{index}"))
+            .Align(Alignment.Center)
+            .Gap(6);
     }
 }

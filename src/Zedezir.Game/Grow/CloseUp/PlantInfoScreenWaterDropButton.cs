@@ -14,17 +14,26 @@ public sealed class PlantInfoScreenWaterDropButton : PlantTool
     {
         var fill = Box(out fillImage, Palette.Blue.Light, Shape.Round).Size(192);
         fillImage.FillMode = FillMode.Clockwise;
-        return Socket("WateringCan", "tool_watering_can", "screen.plant_info.water", Color.White, fill,
+        return Socket(
+            "WateringCan",
+            "tool_watering_can",
+            "screen.plant_info.water",
+            Color.White,
+            fill,
             Kit.Pill(out nextWateringTimeText).At(Anchor.Bottom).As(out timer),
-            Kit.Corner(Kit.Badge(out wateredTimesDisplay, Tone.Premium)));
+            Kit.Corner(Kit.Badge(out wateredTimesDisplay, Tone.Premium))
+        );
     }
 
     public float GetWateringAmount() =>
         Plant is not { } plant ? 0
         : plant.CanWater() ? 1
-        : Calc.Clamp01((float)(1 - plant.GetTimeToNextWaterInMilliseconds() / plant.GetTotalTimeToNextWaterInMilliseconds()));
+        : Calc.Clamp01(
+            (float)(1 - plant.GetTimeToNextWaterInMilliseconds() / plant.GetTotalTimeToNextWaterInMilliseconds())
+        );
 
     protected override Vec2 GetPivot() => new(0.5f, 0.2f);
+
     protected override bool CanDrag() => Plant?.CanWater() ?? false;
 
     protected override void OnDragEnd(PointerEvent e)

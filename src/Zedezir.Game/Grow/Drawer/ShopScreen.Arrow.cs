@@ -11,9 +11,14 @@ public sealed partial class ShopScreen
         return container;
     }
 
-    public static void ShowArrowOnMiddleLeft(UIRect arrowContainer, UIRect arrow) => Sweep(arrowContainer, arrow, new(-280, -140), 25);
-    public static void ShowArrowOnMiddleRight(UIRect arrowContainer, UIRect arrow) => Sweep(arrowContainer, arrow, new(280, -140), 25);
-    public static void ShowArrowOnBottomRight(UIRect arrowContainer, UIRect arrow) => Sweep(arrowContainer, arrow, new(400, -500), 100);
+    public static void ShowArrowOnMiddleLeft(UIRect arrowContainer, UIRect arrow) =>
+        Sweep(arrowContainer, arrow, new(-280, -140), 25);
+
+    public static void ShowArrowOnMiddleRight(UIRect arrowContainer, UIRect arrow) =>
+        Sweep(arrowContainer, arrow, new(280, -140), 25);
+
+    public static void ShowArrowOnBottomRight(UIRect arrowContainer, UIRect arrow) =>
+        Sweep(arrowContainer, arrow, new(400, -500), 100);
 
     public static void HideArrow(UIRect arrowContainer, UIRect arrow)
     {
@@ -30,13 +35,21 @@ public sealed partial class ShopScreen
         var towardsMiddle = -MathF.Sign(place.X);
         var group = container.Object.Get<CanvasGroup>()!;
         (container.Object.Active, container.AnchoredPosition, group.Alpha) = (true, place, 0);
-        Tween.Value(arrow.Object, 0, 1, 1, v =>
-        {
-            var size = 0.4f + 0.4f * v;
-            container.Rotation = towardsMiddle * (startDegrees - 36 * v);
-            arrow.AnchoredPosition = new(towardsMiddle * (140 * v - 160), 0);
-            arrow.LocalScale = new(towardsMiddle * size, size, 1);
-            group.Alpha = Math.Min(3 * v, 5 * (1 - v));
-        }).Loop();
+        Tween
+            .Value(
+                arrow.Object,
+                0,
+                1,
+                1,
+                v =>
+                {
+                    var size = 0.4f + 0.4f * v;
+                    container.Rotation = towardsMiddle * (startDegrees - 36 * v);
+                    arrow.AnchoredPosition = new(towardsMiddle * (140 * v - 160), 0);
+                    arrow.LocalScale = new(towardsMiddle * size, size, 1);
+                    group.Alpha = Math.Min(3 * v, 5 * (1 - v));
+                }
+            )
+            .Loop();
     }
 }

@@ -16,18 +16,26 @@ public sealed partial class ShopScreen : Behaviour
     public ShopScreenItemGroup[] RightGroup { get; private init; } = [];
 
     /// <summary>In the order in which they fill.</summary>
-    IEnumerable<ShopScreenItemGroup> Columns => LeftGroup.SelectMany((left, pair) => RightGroup.Skip(pair).Take(1).Prepend(left));
+    IEnumerable<ShopScreenItemGroup> Columns =>
+        LeftGroup.SelectMany((left, pair) => RightGroup.Skip(pair).Take(1).Prepend(left));
 
     /// <summary>Fills its parent, and leaves so much room on either side of the middle.</summary>
     public static SceneObject Create(out ShopScreen drawer, int pairs, int cellsPerColumn, float halfGap)
     {
         drawer = new ShopScreen { LeftGroup = Side(onLeft: true), RightGroup = Side(onLeft: false) };
         return Kit.Layer(
-                Kit.Line([.. drawer.LeftGroup.Reverse().Select(column => column.Object)]).At(Anchor.Center, -halfGap).Pivot(Anchor.Right),
-                Kit.Line([.. drawer.RightGroup.Select(column => column.Object)]).At(Anchor.Center, halfGap).Pivot(Anchor.Left))
-            .Named("Drawer").With(drawer);
+                Kit.Line([.. drawer.LeftGroup.Reverse().Select(column => column.Object)])
+                    .At(Anchor.Center, -halfGap)
+                    .Pivot(Anchor.Right),
+                Kit.Line([.. drawer.RightGroup.Select(column => column.Object)])
+                    .At(Anchor.Center, halfGap)
+                    .Pivot(Anchor.Left)
+            )
+            .Named("Drawer")
+            .With(drawer);
 
-        ShopScreenItemGroup[] Side(bool onLeft) => [.. Enumerable.Range(0, pairs).Select(_ => ShopScreenItemGroup.Create(cellsPerColumn, onLeft))];
+        ShopScreenItemGroup[] Side(bool onLeft) =>
+            [.. Enumerable.Range(0, pairs).Select(_ => ShopScreenItemGroup.Create(cellsPerColumn, onLeft))];
     }
 
     public void Show(
@@ -39,7 +47,8 @@ public sealed partial class ShopScreen : Behaviour
         int totalAllowed,
         Action? finishShowCallback = null,
         Action<bool>? onShopScreenItemPointerDown = null,
-        Action? onShopScreenItemPointerUp = null)
+        Action? onShopScreenItemPointerUp = null
+    )
     {
         (this.highlightMaterial, this.onReleaseCallback) = (highlightMaterial, onReleaseCallback);
         (this.onReleaseValidationFunc, this.onDragOverValidateFunc) = (onReleaseValidationFunc, onDragOverValidateFunc);
@@ -48,7 +57,9 @@ public sealed partial class ShopScreen : Behaviour
         {
             var cell = FirstWithSpace()?.AddShopItem(item);
             if (cell is null)
-                Logger.LogError("[PlantInfoShop] {SetItems} Não deveria dar nulo, isso significa que não tem espaço na tela.");
+                Logger.LogError(
+                    "[PlantInfoShop] {SetItems} Não deveria dar nulo, isso significa que não tem espaço na tela."
+                );
             cell?.SetOnPointerDown(onShopScreenItemPointerDown);
             cell?.SetOnPointerUp(onShopScreenItemPointerUp);
         }
@@ -68,8 +79,11 @@ public sealed partial class ShopScreen : Behaviour
     }
 
     public Material? GetHighLightMaterial() => highlightMaterial;
+
     public bool ValidateDragOver(SceneObject target) => onDragOverValidateFunc?.Invoke(target) ?? false;
-    public List<ShopScreenItem> GetLockedItems() => [.. Columns.SelectMany(column => column.Itens).Where(cell => cell.Object.Active && cell.GetItem() is null)];
+
+    public List<ShopScreenItem> GetLockedItems() =>
+        [.. Columns.SelectMany(column => column.Itens).Where(cell => cell.Object.Active && cell.GetItem() is null)];
 
     public bool OnRelease(Item item, SceneObject releasedObj)
     {
@@ -90,10 +104,15 @@ public sealed class ShopScreenItemGroup(ShopScreenItem[] cells, bool isOnLeftSid
     public static ShopScreenItemGroup Create(int size, bool isOnLeftSide)
     {
         ShopScreenItem[] cells = [.. Enumerable.Range(0, size).Select(_ => ShopScreenItem.Create())];
-        return Kit.Panel([.. cells.Select(cell => cell.Object)]).Named("Column").Pad(20, 20, 20, 30).Hidden().Add(new ShopScreenItemGroup(cells, isOnLeftSide));
+        return Kit.Panel([.. cells.Select(cell => cell.Object)])
+            .Named("Column")
+            .Pad(20, 20, 20, 30)
+            .Hidden()
+            .Add(new ShopScreenItemGroup(cells, isOnLeftSide));
     }
 
     public bool HasSpaceToAddItem() => _currentIndex < cells.Length;
+
     public bool HasItems() => _currentIndex > 0;
 
     public ShopScreenItem? AddShopItem(Item? item)

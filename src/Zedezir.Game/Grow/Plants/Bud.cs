@@ -3,12 +3,17 @@ namespace Zedezir.Game.Grow.Plants;
 /// <summary>One place on a plant where a bud swells through its three stages.</summary>
 public sealed class Bud : Behaviour
 {
-    public const int MIN_STAGE = 1, MAX_STAGE = 3;
+    public const int MIN_STAGE = 1,
+        MAX_STAGE = 3;
     const float PictureLength = 0.4f;
     const float CutRadius = 0.3f;
 
     /// <summary>A grown bud swells and yields; a reduced one stays small.</summary>
-    public enum STATUS { grown, reduce }
+    public enum STATUS
+    {
+        grown,
+        reduce,
+    }
 
     PlantView plantView = null!;
     SpriteRenderer picture = null!;
@@ -26,19 +31,25 @@ public sealed class Bud : Behaviour
     public static Bud Create(PlantView owner, SceneObject parent, int place)
     {
         var root = GrowEffects.Part(parent, $"Bud{place}").Hidden();
-        return root.Add(new Bud
-        {
-            plantView = owner,
-            place = place,
-            picture = GrowEffects.Part(root, "Picture").Drawing(null, PotOrder.Bud),
-            reach = root.Add(new CircleCollider { Radius = CutRadius, Offset = new(0, PictureLength / 2) }),
-        });
+        return root.Add(
+            new Bud
+            {
+                plantView = owner,
+                place = place,
+                picture = GrowEffects.Part(root, "Picture").Drawing(null, PotOrder.Bud),
+                reach = root.Add(new CircleCollider { Radius = CutRadius, Offset = new(0, PictureLength / 2) }),
+            }
+        );
     }
 
     public PlantView GetPlantView() => plantView;
+
     public STATUS GetStatus() => status;
+
     public int GetCountStage() => countStage;
+
     public Vec3 GetPosition() => reach.WorldBounds.Center;
+
     public bool Covers(Vec2 townPoint) => IsActive && reach.Contains(townPoint);
 
     public void SetState(bool active)
@@ -48,7 +59,8 @@ public sealed class Bud : Behaviour
             countStage = 0;
     }
 
-    public void SetStatus(STATUS value) => (status, startTime) = (value, plantView.GetPlant()?.GetCultivationProgression() ?? 0);
+    public void SetStatus(STATUS value) =>
+        (status, startTime) = (value, plantView.GetPlant()?.GetCultivationProgression() ?? 0);
 
     /// <summary>Shows a stage; under the player's eyes it pops.</summary>
     public void SetSprite(int stage)
@@ -85,7 +97,8 @@ public sealed class Bud : Behaviour
 
     protected override void OnFrame()
     {
-        var hasGrownAThird = plantView.GetPlant()?.GetCultivationProgression() - startTime > (1 - startTime) / MAX_STAGE;
+        var hasGrownAThird =
+            plantView.GetPlant()?.GetCultivationProgression() - startTime > (1 - startTime) / MAX_STAGE;
         if (status == STATUS.grown && countStage == MIN_STAGE && hasGrownAThird)
             SetSprite(MIN_STAGE + 1);
     }

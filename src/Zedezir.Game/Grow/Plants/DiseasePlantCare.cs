@@ -3,12 +3,18 @@ namespace Zedezir.Game.Grow.Plants;
 /// <summary>A disease that may break out at some point of the growth, and costs buds for as long as it is not cured.</summary>
 public abstract class DiseasePlantCare : TimedPlantCare
 {
-    const float Healthy = 0, Sick = 1;
+    const float Healthy = 0,
+        Sick = 1;
     const float Never = int.MaxValue;
 
-    protected DiseasePlantCare(Plant plant, float firstRate) : base(plant, firstRate)
+    protected DiseasePlantCare(Plant plant, float firstRate)
+        : base(plant, firstRate)
     {
-        if (FeatureManager.IsUnlocked(FeatureType.PREVENTATIVES) && Rng.Value is var draw && draw < GetDiseasesProability())
+        if (
+            FeatureManager.IsUnlocked(FeatureType.PREVENTATIVES)
+            && Rng.Value is var draw
+            && draw < GetDiseasesProability()
+        )
             nodes.Add(new(1 - draw, Sick));
     }
 

@@ -3,7 +3,11 @@ namespace Zedezir.Game.Grow.Plants;
 /// <summary>A score of how well a strain is looked after, which falls faster than it rises.</summary>
 public sealed class GrowCare(Strain strain)
 {
-    public const float MAX_CARE_RATE = 100, MIN_CARE_RATE = 10, DEFAULT_CARE_RATE = 100, CARE_RATE_INCREMENT = 1, CARE_RATE_DECREMENT = 3;
+    public const float MAX_CARE_RATE = 100,
+        MIN_CARE_RATE = 10,
+        DEFAULT_CARE_RATE = 100,
+        CARE_RATE_INCREMENT = 1,
+        CARE_RATE_DECREMENT = 3;
 
     float careRate = DEFAULT_CARE_RATE;
 
@@ -11,6 +15,8 @@ public sealed class GrowCare(Strain strain)
     public DateTime LastCare { get; } = Plant.Now;
 
     public void IncreaseCareRate() => careRate = Math.Min(careRate + CARE_RATE_INCREMENT, MAX_CARE_RATE);
+
     public void DecreaseCareRate() => careRate = Math.Max(careRate - CARE_RATE_DECREMENT, MIN_CARE_RATE);
+
     public float getTotalCare() => careRate;
 }

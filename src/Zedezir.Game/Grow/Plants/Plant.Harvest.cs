@@ -1,14 +1,25 @@
 namespace Zedezir.Game.Grow.Plants;
 
 /// <summary>The parts that a harvest's bud count is made of.</summary>
-public enum HarvestInfos { DEFAULT_DROP_AMOUNT, LIGHTING_BONUS, COOLING_BONUS, WATER_BONUS, FINAL_DROP_AMOUNT }
+public enum HarvestInfos
+{
+    DEFAULT_DROP_AMOUNT,
+    LIGHTING_BONUS,
+    COOLING_BONUS,
+    WATER_BONUS,
+    FINAL_DROP_AMOUNT,
+}
 
 public sealed partial class Plant
 {
     public int DefaultBudQuantity => defaultBudQuantity;
 
     /// <summary>The buds already taken by a harvest that the warehouse cut short.</summary>
-    public int BudsCropped { get => budsCropped; set => budsCropped = value; }
+    public int BudsCropped
+    {
+        get => budsCropped;
+        set => budsCropped = value;
+    }
 
     public int BudsLeft => GetBudCount() - BudsCropped;
 
@@ -56,19 +67,22 @@ public sealed partial class Plant
     {
         UpdateTimeSpentInIdealTemperature(ZoneStep, IdealStep);
         var reward = GetRewards();
-        EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData
-        {
-            ["STRAIN_NAME"] = GetKey(),
-            ["STRAIN_ID"] = strainId,
-            ["QUANTITY"] = GetBudCount(),
-            ["PLANT"] = this,
-            ["WATERING_COUNT"] = quantityOfTimesWatered,
-            ["WATERING_ACCURACY"] = waterAccuracy,
-            ["LIGHT_BONUS"] = LightingBudCount,
-            ["IDEAL_TEMP_TIME"] = timeSpentInIdealTemperature,
-            ["COOLING_BONUS"] = CoolingBudCount,
-            ["FERTILIZER"] = fertilizerUsed,
-        });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_HARVEST,
+            new EventData
+            {
+                ["STRAIN_NAME"] = GetKey(),
+                ["STRAIN_ID"] = strainId,
+                ["QUANTITY"] = GetBudCount(),
+                ["PLANT"] = this,
+                ["WATERING_COUNT"] = quantityOfTimesWatered,
+                ["WATERING_ACCURACY"] = waterAccuracy,
+                ["LIGHT_BONUS"] = LightingBudCount,
+                ["IDEAL_TEMP_TIME"] = timeSpentInIdealTemperature,
+                ["COOLING_BONUS"] = CoolingBudCount,
+                ["FERTILIZER"] = fertilizerUsed,
+            }
+        );
         BuildingShortcuts.HideGreenhouseAlert();
         return reward;
     }

@@ -1,7 +1,12 @@
 namespace Zedezir.Game.Grow.Plants;
 
 /// <summary>How a zone's temperature suits a plant.</summary>
-public enum PlantTemperatureStatus { COLD, GOOD, HOT }
+public enum PlantTemperatureStatus
+{
+    COLD,
+    GOOD,
+    HOT,
+}
 
 // What the zone's temperature and its elemental pots do to a plant.
 public sealed partial class Plant
@@ -37,9 +42,13 @@ public sealed partial class Plant
     }
 
     public ZoneSpotType GetZoneSpotType() => Place?.GetZoneSpotType() ?? ZoneSpotType.basic;
+
     public ZoneView? GetZoneView() => Place?.ZoneView;
+
     public PlantTemperatureStatus GetTemperatureStatus() => temperatureStatus;
+
     public int GetTemperatureBudsBonus() => TemperaturePlantCare?.GetBudCount() ?? 0;
+
     public float GetHappiness() => IsCoolingEnabled ? (TemperaturePlantCare?.GetAverageRate() ?? 0) + 0.5f : 1;
 
     public void UpdateTemperature(float current, float previous, bool apply)
@@ -53,8 +62,10 @@ public sealed partial class Plant
     }
 
     public void UpdateTemperatureStatus(int step, int idealStep) =>
-        temperatureStatus = step < idealStep ? PlantTemperatureStatus.COLD
-            : step > idealStep ? PlantTemperatureStatus.HOT : PlantTemperatureStatus.GOOD;
+        temperatureStatus =
+            step < idealStep ? PlantTemperatureStatus.COLD
+            : step > idealStep ? PlantTemperatureStatus.HOT
+            : PlantTemperatureStatus.GOOD;
 
     public void UpdateTimeSpentInIdealTemperature(int step, int idealStep)
     {

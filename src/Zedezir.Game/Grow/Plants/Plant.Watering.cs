@@ -9,10 +9,15 @@ public sealed partial class Plant
     public long LastTimeWateredInMilliseconds => lastWateredTime.ToBinary();
 
     public int GetQuantityOfTimesWatered() => quantityOfTimesWatered;
+
     public int GetMaxAmountOfWater() => strain.GetWateringTimes();
+
     public bool WateredAllTimes() => quantityOfTimesWatered >= GetMaxAmountOfWater();
+
     public bool CanWater() => !instantGrow && !HasWaterPotBonus && GetTimeToNextWaterInMilliseconds() < 0;
+
     public bool IsWaterReadyToShow() => CanWater() && !IsReadyToHarvest();
+
     public double GetTotalTimeToNextWaterInMilliseconds() => WaitAfter(quantityOfTimesWatered);
 
     /// <summary>Negative once the watering is due.</summary>
@@ -67,7 +72,9 @@ public sealed partial class Plant
     }
 
     public bool DontHaveTimeToMoreWater() =>
-        instantGrow || IsReadyToHarvest() || (GetTimeToNextWaterInMilliseconds() is >= 0 and var wait && wait > GetTimeToGrow());
+        instantGrow
+        || IsReadyToHarvest()
+        || (GetTimeToNextWaterInMilliseconds() is >= 0 and var wait && wait > GetTimeToGrow());
 
     public int GetQuantityOfTimesWateredWaterPot()
     {
@@ -107,5 +114,6 @@ public sealed partial class Plant
 
     double WaitAfter(int waterings) => 1000.0 * GetPotBonusToDuration() * strain.GetWateringTime(waterings);
 
-    double AutomaticSecondsFor(int waterings) => Enumerable.Range(0, waterings).Sum(done => Math.Round(WaitAfter(done) / 1000));
+    double AutomaticSecondsFor(int waterings) =>
+        Enumerable.Range(0, waterings).Sum(done => Math.Round(WaitAfter(done) / 1000));
 }

@@ -7,22 +7,53 @@ public sealed partial class Plant : IZoneTemperatureObserver
     const float RipeTolerance = 1e-6f;
     const double InstantGrowMilliseconds = 1500;
 
-    [JsonProperty] public int strainId;
-    [JsonProperty] public DateTime plantedTime;
-    [JsonProperty] public bool isComplete;
-    [JsonProperty] public int defaultBudQuantity;
-    [JsonProperty] public int quantityOfTimesWatered;
-    [JsonProperty] public int lastWateredIndex;
-    [JsonProperty] public List<double> waterAccuracy = [];
-    [JsonProperty] public double lastWateredTimeOffset;
-    [JsonProperty] public DateTime lastWateredTime;
-    [JsonProperty] public KryptoInteger budsCropped;
-    [JsonProperty] public int fertilizerUsed;
-    [JsonProperty] public bool manuallyPutAllWaters;
-    [JsonProperty] public bool instantGrow;
-    [JsonProperty] public bool instantGrowStart;
-    [JsonProperty] public double durationCultivationInstantGrow;
-    [JsonProperty] public Dictionary<HarvestInfos, int> harvestInfos = [];
+    [JsonProperty]
+    public int strainId;
+
+    [JsonProperty]
+    public DateTime plantedTime;
+
+    [JsonProperty]
+    public bool isComplete;
+
+    [JsonProperty]
+    public int defaultBudQuantity;
+
+    [JsonProperty]
+    public int quantityOfTimesWatered;
+
+    [JsonProperty]
+    public int lastWateredIndex;
+
+    [JsonProperty]
+    public List<double> waterAccuracy = [];
+
+    [JsonProperty]
+    public double lastWateredTimeOffset;
+
+    [JsonProperty]
+    public DateTime lastWateredTime;
+
+    [JsonProperty]
+    public KryptoInteger budsCropped;
+
+    [JsonProperty]
+    public int fertilizerUsed;
+
+    [JsonProperty]
+    public bool manuallyPutAllWaters;
+
+    [JsonProperty]
+    public bool instantGrow;
+
+    [JsonProperty]
+    public bool instantGrowStart;
+
+    [JsonProperty]
+    public double durationCultivationInstantGrow;
+
+    [JsonProperty]
+    public Dictionary<HarvestInfos, int> harvestInfos = [];
 
     PlantSpot? plantSpot;
     float progression;
@@ -40,14 +71,33 @@ public sealed partial class Plant : IZoneTemperatureObserver
         RemindOfHarvest();
     }
 
-    [JsonProperty] public WateringPlantCare? WateringPlantCare { get; set => (field = value)?.SetPlant(this); }
-    [JsonProperty] public LightingPlantCare? LightingPlantCare { get; set => (field = value)?.SetPlant(this); }
-    [JsonProperty] public TemperaturePlantCare? TemperaturePlantCare { get; set => (field = value)?.SetPlant(this); }
+    [JsonProperty]
+    public WateringPlantCare? WateringPlantCare
+    {
+        get;
+        set => (field = value)?.SetPlant(this);
+    }
+
+    [JsonProperty]
+    public LightingPlantCare? LightingPlantCare
+    {
+        get;
+        set => (field = value)?.SetPlant(this);
+    }
+
+    [JsonProperty]
+    public TemperaturePlantCare? TemperaturePlantCare
+    {
+        get;
+        set => (field = value)?.SetPlant(this);
+    }
 
     public Strain strain
     {
-        get => field ??= ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(strainId)
-            ?? throw new InvalidOperationException($"A plant of the unknown strain {strainId}");
+        get =>
+            field ??=
+                ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(strainId)
+                ?? throw new InvalidOperationException($"A plant of the unknown strain {strainId}");
         private set;
     }
 
@@ -64,13 +114,21 @@ public sealed partial class Plant : IZoneTemperatureObserver
     double Age => (Now - plantedTime).TotalMilliseconds;
 
     public Strain GetStrain() => strain;
+
     public void SetStrain(Strain value) => (strain, strainId) = (value, value.Id);
+
     public PlantSpot? GetPlantSpot() => plantSpot;
+
     public Pot? GetPot() => plantSpot?.GetPot();
+
     public string GetName() => strain.Name;
+
     public string GetKey() => strain.Key;
+
     public long GetPlantTime() => plantedTime.ToBinary();
+
     public bool IsComplete() => isComplete;
+
     public bool IsInstantGrow() => instantGrow;
 
     /// <summary>Stands the plant on a spot; a saved one keeps its planting time and its cares.</summary>
@@ -90,8 +148,11 @@ public sealed partial class Plant : IZoneTemperatureObserver
     }
 
     public float GetCultivationProgression() => progression;
+
     public bool IsCultivationComplete() => progression >= 1 - RipeTolerance;
+
     public bool IsReadyToHarvest() => IsCultivationComplete();
+
     public bool IsReadyToFruit() => progression >= MIN_RATE_TO_FRUIT;
 
     public int GetSpriteIndex()
@@ -104,30 +165,42 @@ public sealed partial class Plant : IZoneTemperatureObserver
 
     // Durations are milliseconds.
     public double GetMinCultivationDuration() => strain.GetMinCultivationDuration();
-    public double GetCultivationDurationWithReductions() => GetCultivationDurationWithReductions(quantityOfTimesWatered);
-    public double GetCultivationDurationWithMaxReductions() => GetCultivationDurationWithReductions(GetMaxAmountOfWater());
+
+    public double GetCultivationDurationWithReductions() =>
+        GetCultivationDurationWithReductions(quantityOfTimesWatered);
+
+    public double GetCultivationDurationWithMaxReductions() =>
+        GetCultivationDurationWithReductions(GetMaxAmountOfWater());
 
     public double GetCultivationDurationWithReductions(int waterings) =>
-        instantGrow ? durationCultivationInstantGrow
-        : (GetMinCultivationDuration() - GetWaterReduceDuration(waterings)) * GetPotBonusToDuration();
+        instantGrow
+            ? durationCultivationInstantGrow
+            : (GetMinCultivationDuration() - GetWaterReduceDuration(waterings)) * GetPotBonusToDuration();
 
     /// <summary>What so many waterings take off the grow time, in whole percent of it.</summary>
     public double GetWaterReduceDuration(int waterings) =>
         GetPot() is { } pot
-            ? GetMinCultivationDuration() * (waterings * pot.GetTotalWaterReductionPlantTime() / GetMaxAmountOfWater()) / 100
+            ? GetMinCultivationDuration()
+                * (waterings * pot.GetTotalWaterReductionPlantTime() / GetMaxAmountOfWater())
+                / 100
             : -1;
 
     public double GetPercentSingleWaterReduceTime() =>
-        (double)(GetPot()?.GetTotalWaterReductionPlantTime() ?? 0) / GetMaxAmountOfWater() * GetMinCultivationDuration() / 100;
+        (double)(GetPot()?.GetTotalWaterReductionPlantTime() ?? 0)
+        / GetMaxAmountOfWater()
+        * GetMinCultivationDuration()
+        / 100;
 
     public float GetPotBonusToDuration() => HasEarthPotBonus ? 0.5f : 1;
+
     public double GetTimeToGrow() => GetCultivationDurationWithReductions() - Age;
+
     public double GetTimeLeftInSeconds() => GetCultivationDurationWithReductions() * (1 - progression) / 1000;
+
     public double GetProgressionTime() => WateringPlantCare?.GetProgressionTime() ?? 0;
 
     public double GetCurrentCultivationTime() =>
-        plantedTime == default ? 0
-        : GetCultivationDurationWithReductions() - GetProgressionTime();
+        plantedTime == default ? 0 : GetCultivationDurationWithReductions() - GetProgressionTime();
 
     public bool isNegativeFixRequired(DateTime utc) => utc < plantedTime;
 
@@ -181,8 +254,15 @@ public sealed partial class Plant : IZoneTemperatureObserver
     public void ApplyFertilizer(int amount, Action? finishCallback = null)
     {
         fertilizerUsed = amount;
-        EventController.DispatchEvent(ZedezirEvent.ON_ADD_FERTILIZER,
-            new EventData { ["STRAIN_ID"] = strainId, ["AMOUNT"] = amount, ["SPOT_OBJECT"] = plantSpot });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_ADD_FERTILIZER,
+            new EventData
+            {
+                ["STRAIN_ID"] = strainId,
+                ["AMOUNT"] = amount,
+                ["SPOT_OBJECT"] = plantSpot,
+            }
+        );
         ZedezirInstaller.Resolve<ISoundManager>().PlayFertilizerUsed();
         InstantGrow(finishCallback, fullHarvest: true);
     }
@@ -220,6 +300,7 @@ public sealed partial class Plant : IZoneTemperatureObserver
     }
 
     static void Remind(NotificationType type, double seconds) =>
-        ZedezirInstaller.Resolve<NotificationManager>()
+        ZedezirInstaller
+            .Resolve<NotificationManager>()
             .ScheduleNotification(type, ZedezirInstaller.Resolve<ITimeManager>().Now.AddSeconds(seconds));
 }

@@ -14,7 +14,11 @@ public abstract class PlantCare
 public sealed class TimedNode(float progress, float rate)
 {
     [JsonProperty("progress")]
-    public float Progress { get; set => field = Checked(value); } = Checked(progress);
+    public float Progress
+    {
+        get;
+        set => field = Checked(value);
+    } = Checked(progress);
 
     [JsonProperty("rate")]
     public float Rate { get; } = rate;
@@ -43,7 +47,11 @@ public abstract class TimedPlantCare : PlantCare
     }
 
     [JsonProperty("nodes")]
-    public TimedNode[] Nodes { get => [.. nodes]; set => nodes = [.. value]; }
+    public TimedNode[] Nodes
+    {
+        get => [.. nodes];
+        set => nodes = [.. value];
+    }
 
     public void LogChanges(float rate) => nodes.Add(new(Plant.GetCultivationProgression(), rate));
 
@@ -65,16 +73,22 @@ public abstract class TimedPlantCare : PlantCare
 /// <summary>When a plant was last watered. The buds of the waterings are counted by the plant itself.</summary>
 public sealed class WateringPlantCare : PlantCare
 {
-    [JsonProperty] public DateTime wateringTime;
-    [JsonProperty] public double progressionTime;
+    [JsonProperty]
+    public DateTime wateringTime;
+
+    [JsonProperty]
+    public double progressionTime;
 
     public WateringPlantCare() { }
 
     public WateringPlantCare(Plant plant) => SetPlant(plant);
 
     public bool IsWaterReadyToShow() => !Plant.instantGrow && WaterFormula.CanWater(Plant);
+
     public double GetProgressionTime() => progressionTime;
+
     public long GetWateringTime() => wateringTime.ToBinary();
+
     public override int GetBudCount() => 0;
 
     public bool Irrigate()
@@ -90,11 +104,13 @@ public sealed class WateringPlantCare : PlantCare
 /// <summary>The light that a plant grows under.</summary>
 public sealed class LightingPlantCare : TimedPlantCare
 {
-    [JsonProperty] public int rate;
+    [JsonProperty]
+    public int rate;
 
     public LightingPlantCare() { }
 
-    public LightingPlantCare(Plant plant, int rate) : base(plant, rate) => this.rate = rate;
+    public LightingPlantCare(Plant plant, int rate)
+        : base(plant, rate) => this.rate = rate;
 
     public override int GetBudCount() => rate;
 }
@@ -104,13 +120,15 @@ public sealed class TemperaturePlantCare : TimedPlantCare
 {
     public TemperaturePlantCare() { }
 
-    public TemperaturePlantCare(Plant plant, float firstRate) : base(plant, firstRate) { }
+    public TemperaturePlantCare(Plant plant, float firstRate)
+        : base(plant, firstRate) { }
 
     /// <summary>A zone's temperature, 0 to 1, on the strains' scale of 1 to 5.</summary>
     public static int GetScaledTemperature(float temperature) => ZoneTemperatureController.StepOf(temperature) + 1;
 
     /// <summary>The middle of the strain's ideal band.</summary>
-    public static float GetBestScaledTemperature(Strain strain) => (strain.GetTemperature() - 0.5f) * ZoneTemperatureController.StepWidth;
+    public static float GetBestScaledTemperature(Strain strain) =>
+        (strain.GetTemperature() - 0.5f) * ZoneTemperatureController.StepWidth;
 
     public static float RateAt(float temperature, Strain strain) =>
         GetScaledTemperature(temperature) == strain.GetTemperature() ? GameManager.MAX_TEMPERATURE_BONUS : 0;

@@ -22,27 +22,38 @@ public sealed class PlantView : Behaviour
     /// <summary>Adds the view to the object of a spot's view, whose picture is the plant's.</summary>
     public static PlantView AddTo(SceneObject plant, PlantSpotView owner)
     {
-        var view = plant.Add(new PlantView
-        {
-            plantSpotView = owner,
-            localRenderer = plant.Add(new SpriteRenderer { SortingOrder = PotOrder.Plant }),
-            localCollider = plant.Add(new BoxCollider { Size = Vec2.Zero }),
-            rainParticle = GrowEffects.Add(plant, GrowEffects.Rain, new(0, 1.7f)),
-            leafParticle = GrowEffects.Add(plant, GrowEffects.Leaves, new(0, 0.4f)),
-            sparkleParticle = GrowEffects.Add(plant, GrowEffects.Sparkles, new(0, 0.9f)),
-        });
+        var view = plant.Add(
+            new PlantView
+            {
+                plantSpotView = owner,
+                localRenderer = plant.Add(new SpriteRenderer { SortingOrder = PotOrder.Plant }),
+                localCollider = plant.Add(new BoxCollider { Size = Vec2.Zero }),
+                rainParticle = GrowEffects.Add(plant, GrowEffects.Rain, new(0, 1.7f)),
+                leafParticle = GrowEffects.Add(plant, GrowEffects.Leaves, new(0, 0.4f)),
+                sparkleParticle = GrowEffects.Add(plant, GrowEffects.Sparkles, new(0, 0.9f)),
+            }
+        );
         view.budContainer = BudView.Create(view);
         return view;
     }
 
     public Plant? GetPlant() => plantSpotView.GetPlant();
+
     public PlantSpotView GetPlantSpotView() => plantSpotView;
+
     public BudView GetBudView() => budContainer;
+
     public SpriteRenderer GetSpriteRenderer() => localRenderer;
+
     public List<SceneObject> GetBuds() => [.. budContainer.GetListBud().Select(bud => bud.Object)];
 
     public List<SceneObject> GetListBudGrown() =>
-        [.. budContainer.GetListBud().Where(bud => bud.IsActive && bud.GetStatus() == Bud.STATUS.grown).Select(bud => bud.Object)];
+        [
+            .. budContainer
+                .GetListBud()
+                .Where(bud => bud.IsActive && bud.GetStatus() == Bud.STATUS.grown)
+                .Select(bud => bud.Object),
+        ];
 
     public void OnInstantGrow()
     {
@@ -62,7 +73,9 @@ public sealed class PlantView : Behaviour
     public void Bounce()
     {
         Tween.Cancel(Object);
-        Tween.Value(Object, 0.12f, 0, 0.7f, squash => Transform.LocalScale = new(1 + squash, 1 - squash, 1)).With(Ease.OutElastic);
+        Tween
+            .Value(Object, 0.12f, 0, 0.7f, squash => Transform.LocalScale = new(1 + squash, 1 - squash, 1))
+            .With(Ease.OutElastic);
     }
 
     /// <summary>Fits the tap area to the picture, less its top tenth.</summary>

@@ -17,5 +17,7 @@ public sealed class GrowStationFactory
     }
 
     static string PictureFor(ZoneObjectSpot spot) =>
-        spot.IsElementalPot ? $"pot_{spot.GetZoneSpotType()}" : spot.GetZone().IsNewGreenhouseZone ? "pot_air" : "pot_basic";
+        spot.IsElementalPot ? $"pot_{spot.GetZoneSpotType()}"
+        : spot.GetZone().IsNewGreenhouseZone ? "pot_air"
+        : "pot_basic";
 }

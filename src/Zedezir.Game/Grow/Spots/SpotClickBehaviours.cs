@@ -26,8 +26,15 @@ public sealed class GoldenEmptySpotClickBehaviour : ISpotClickBehaviour
     public void OnClickBehaviour(ZoneObjectSpot spot)
     {
         var promotions = ZedezirInstaller.Resolve<IPromotionManager>();
-        ScreenManager.GetScreen<GoldenPotScreen>()
-            .Show(new GoldenPotScreenController(spot, promotions.IsGoldenPotPromotionActive(), promotions.GetGoldenPotDiscount()));
+        ScreenManager
+            .GetScreen<GoldenPotScreen>()
+            .Show(
+                new GoldenPotScreenController(
+                    spot,
+                    promotions.IsGoldenPotPromotionActive(),
+                    promotions.GetGoldenPotDiscount()
+                )
+            );
     }
 }
 

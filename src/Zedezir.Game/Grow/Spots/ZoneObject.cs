@@ -7,7 +7,8 @@ public abstract class ZoneObject : ClickableView
     public Material? LocalShader { get; private set; }
     public List<SpriteRenderer> Renderers => GetAllInChildren<SpriteRenderer>(includeInactive: true);
 
-    public static List<ZoneObject> GetAllZoneObjects() => [.. ZoneView.GetZoneViews().SelectMany(view => view.GetZoneObjects())];
+    public static List<ZoneObject> GetAllZoneObjects() =>
+        [.. ZoneView.GetZoneViews().SelectMany(view => view.GetZoneObjects())];
 
     public void SetShader(Material material)
     {

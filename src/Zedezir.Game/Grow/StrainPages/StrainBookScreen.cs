@@ -8,7 +8,12 @@ public sealed class StrainBookScreen : UIScreen<IScreenController>
     public override bool IsExitable => true;
 
     protected override SceneObject Layout() =>
-        Kit.Popup(this, width: 1900, Kit.Ribbon("screen.duzudezo.title"), Kit.Inset(Grid(5).Gap(Spacing.Cell).Justify(Alignment.Center).With(out page)));
+        Kit.Popup(
+            this,
+            width: 1900,
+            Kit.Ribbon("screen.duzudezo.title"),
+            Kit.Inset(Grid(5).Gap(Spacing.Cell).Justify(Alignment.Center).With(out page))
+        );
 
     protected override void OnBeforeShow()
     {

@@ -19,9 +19,19 @@ public sealed class StrainProfileGrowInfo : Behaviour
             Fact("time_icon", "screen.strain_profile.grow_time", out _, out info.productionTimeText, large),
             Fact("bud_icon", "screen.strain_profile.yield", out _, out info.yieldQuantityText, large),
             Fact("water_icon", "screen.strain_profile.waterings", out _, out info.wateringTimeText, large),
-            Fact("temperature_3", "screen.strain_profile.temperature", out info.temperatureIcon, out info.temperatureText, large),
+            Fact(
+                "temperature_3",
+                "screen.strain_profile.temperature",
+                out info.temperatureIcon,
+                out info.temperatureText,
+                large
+            ),
         ];
-        return (large ? Kit.Stack(Kit.Even(facts[..2]).Grow(), Kit.Even(facts[2..]).Grow()).Gap(Spacing.Cell) : Column(facts).Gap(4)).With(info);
+        return (
+            large
+                ? Kit.Stack(Kit.Even(facts[..2]).Grow(), Kit.Even(facts[2..]).Grow()).Gap(Spacing.Cell)
+                : Column(facts).Gap(4)
+        ).With(info);
     }
 
     public void SetStrain(Strain strain)
@@ -36,6 +46,15 @@ public sealed class StrainProfileGrowInfo : Behaviour
 
     static SceneObject Fact(string icon, string key, out Image image, out Label value, bool large) =>
         large
-            ? Kit.Card(Kit.Icon(out image, icon, 130).AlignSelf(Alignment.Center), Kit.Text(Lettering.Label, key), Kit.Amount(out value)).Gap(0)
-            : Kit.Line(Kit.Icon(out image, icon, 58), Kit.Text(Lettering.Label.Left, key).Grow(), Kit.Text(out value, Lettering.Label.In(Palette.Ink)));
+            ? Kit.Card(
+                    Kit.Icon(out image, icon, 130).AlignSelf(Alignment.Center),
+                    Kit.Text(Lettering.Label, key),
+                    Kit.Amount(out value)
+                )
+                .Gap(0)
+            : Kit.Line(
+                Kit.Icon(out image, icon, 58),
+                Kit.Text(Lettering.Label.Left, key).Grow(),
+                Kit.Text(out value, Lettering.Label.In(Palette.Ink))
+            );
 }

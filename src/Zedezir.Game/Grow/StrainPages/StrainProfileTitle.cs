@@ -11,7 +11,10 @@ public sealed class StrainProfileTitle : Behaviour
     {
         title = new();
         return Kit.Stack(
-                InformationStrainItem.Create(out title.card, 470).AlignSelf(Alignment.Center).Holding(Kit.Sparkles(out title.sparkles, burst: true)),
+                InformationStrainItem
+                    .Create(out title.card, 470)
+                    .AlignSelf(Alignment.Center)
+                    .Holding(Kit.Sparkles(out title.sparkles, burst: true)),
                 Kit.Body(out title.descriptionText).Grow()
             )
             .Width(560)

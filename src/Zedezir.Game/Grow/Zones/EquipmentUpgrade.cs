@@ -5,9 +5,14 @@ public abstract class EquipmentUpgrade : IUpgradeTask
 {
     const double SecondsWithoutTimeRequirement = 120;
 
-    [Inject] protected readonly PersistenceManager persistenceManager = null!;
-    [Inject] protected readonly UnlockItemUtils unlockItemUtils = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
+    [Inject]
+    protected readonly PersistenceManager persistenceManager = null!;
+
+    [Inject]
+    protected readonly UnlockItemUtils unlockItemUtils = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
 
     protected EquipmentUpgrade()
     {

@@ -6,8 +6,11 @@ public sealed class GreenHouseView : ClickableView
     public const float OverviewZoom = 6;
     const float ThermometerZoom = 5;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly BuildingManager buildingManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly BuildingManager buildingManager = null!;
 
     public static Dictionary<int, GreenHouseView> GreenHouseViews { get; } = [];
     public static GreenHouseView FirstGreenHouse => GreenHouseViews[ZoneView.FirstZoneId];
@@ -19,7 +22,8 @@ public sealed class GreenHouseView : ClickableView
     Vec3 Middle => Transform.Position + new Vec3(0, 1, 0);
 
     public bool IsNewGreenhouseUnlocked() =>
-        buildingManager.GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE) is NewGreenhouseBuilding building && !building.IsLocked();
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE) is NewGreenhouseBuilding building
+        && !building.IsLocked();
 
     public override void OnTap()
     {

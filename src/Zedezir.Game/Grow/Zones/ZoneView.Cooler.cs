@@ -3,7 +3,12 @@ namespace Zedezir.Game.Grow.Zones;
 // The cooler's corner, where the handyman stands in for it during an upgrade.
 public sealed partial class ZoneView
 {
-    enum CoolingState { NotUpgrading, Upgrading, UpgradingDone }
+    enum CoolingState
+    {
+        NotUpgrading,
+        Upgrading,
+        UpgradingDone,
+    }
 
     CoolingView coolingView = null!;
     SceneObject upgradingContainer = null!;
@@ -12,7 +17,8 @@ public sealed partial class ZoneView
 
     CoolingState Cooling =>
         !zone.IsUpgradingCooling ? CoolingState.NotUpgrading
-        : zone.IsReadyToFinishCoolingUpgrade ? CoolingState.UpgradingDone : CoolingState.Upgrading;
+        : zone.IsReadyToFinishCoolingUpgrade ? CoolingState.UpgradingDone
+        : CoolingState.Upgrading;
 
     public CoolingView GetCoolingView() => coolingView;
 

@@ -12,12 +12,23 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     const float CountSeconds = 1;
     const float VipCloseDelay = 0.75f;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
-    [Inject] readonly IRequirementManager requirementManager = null!;
-    [Inject] readonly IAdvertisingManager advertisingManager = null!;
-    [Inject] readonly IVipController vipController = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
-    [Inject] readonly IFactoryManager factoryManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly IRequirementManager requirementManager = null!;
+
+    [Inject]
+    readonly IAdvertisingManager advertisingManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IFactoryManager factoryManager = null!;
 
     LevelUpScreenLeaves leaves = null!;
     RewardShelf shelf = null!;
@@ -50,7 +61,11 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     }
 
     /// <summary>Shows what is unpaid; levels that come while the screen is up get their turn after it.</summary>
-    public override void Show(ILevelUpScreenController? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
+    public override void Show(
+        ILevelUpScreenController? screenController = null,
+        bool disableAnimation = false,
+        int specifiedSortingOrder = -1
+    )
     {
         SettleHide();
         if (!Object.Active && ProgressRewards.HasUnpaidLevel)
@@ -58,14 +73,24 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     }
 
     protected override SceneObject Layout() =>
-        Kit.Stage(this,
+        Kit.Stage(
+            this,
             Kit.Banner(out booyaText),
-            LevelUpScreenLeaves.Create(out leaves, Kit.LevelBadge(out levelText, 360), 360).Holding(Kit.Sparkles(out sparkles, burst: true)),
-            Row(Money("bucks", out softCurrencyText).As(out softCurrencyReward), Money("diamonds", out hardCurrencyText).As(out hardCurrencyReward)).Gap(60),
+            LevelUpScreenLeaves
+                .Create(out leaves, Kit.LevelBadge(out levelText, 360), 360)
+                .Holding(Kit.Sparkles(out sparkles, burst: true)),
+            Row(
+                    Money("bucks", out softCurrencyText).As(out softCurrencyReward),
+                    Money("diamonds", out hardCurrencyText).As(out hardCurrencyReward)
+                )
+                .Gap(60),
             RewardShelf.Create(out shelf),
             Kit.Buttons(
-                Kit.Button(out doubleAdButton, Tone.Rare, "button.double").Named("Double"),
-                Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("LevelUp")).Height(140));
+                    Kit.Button(out doubleAdButton, Tone.Rare, "button.double").Named("Double"),
+                    Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("LevelUp")
+                )
+                .Height(140)
+        );
 
     protected override void OnInit()
     {
@@ -118,12 +143,20 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
 
     protected override void OnOverlayButtonClick() { }
 
-    static SceneObject Money(string icon, out Label amount) => Kit.HudPill(Kit.Icon(icon, 136), Kit.Amount(out amount).MinSize(width: 160), trailing: 50);
+    static SceneObject Money(string icon, out Label amount) =>
+        Kit.HudPill(Kit.Icon(icon, 136), Kit.Amount(out amount).MinSize(width: 160), trailing: 50);
 
     static void Report(Item? item, int amount)
     {
         if (item is not (null or LootCaseItem) && amount > 0)
-            ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_OTHER, ResourceFlowType.Source, item, amount, "OTHER_TYPE", AnalyticsOther.LevelUp);
+            ResourceReports.Typed(
+                ZedezirEvent.ON_RESOURCE_OTHER,
+                ResourceFlowType.Source,
+                item,
+                amount,
+                "OTHER_TYPE",
+                AnalyticsOther.LevelUp
+            );
     }
 
     void InstantiateRewards()
@@ -132,29 +165,57 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
         (softCurrency, hardCurrency) = (Total(ItemDatabase.SOFT_CURRENCY_ID), Total(ItemDatabase.HARD_CURRENCY_ID));
         (softCurrencyReward.Active, hardCurrencyReward.Active) = (softCurrency > 0, hardCurrency > 0);
         ShowMoney(1);
-        doubleAdButton.Object.Active = Level >= FirstLevelWithAds && softCurrency + hardCurrency > 0 && advertisingManager.IsInitialized() && !GPForPCPlatform.IsPC;
+        doubleAdButton.Object.Active =
+            Level >= FirstLevelWithAds
+            && softCurrency + hardCurrency > 0
+            && advertisingManager.IsInitialized()
+            && !GPForPCPlatform.IsPC;
 
         shelf.Show(rewards.FindAll(reward => reward is not RewardItem { IsBucksOrDiamonds: true }));
         if (ZedezirSettings.GetBool("general:show_factory_products_on_level_up"))
-            foreach (var product in factoryManager.FactoryProducts.Where(product => levels.Contains(product.LevelRequirement.Level)))
+            foreach (
+                var product in factoryManager.FactoryProducts.Where(product =>
+                    levels.Contains(product.LevelRequirement.Level)
+                )
+            )
                 LevelUpScreenItem.AddTo(shelf.Cards).SetReward(product, 0);
         foreach (var spot in requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot) ?? [])
             if (spot.Value.PlayerLevelAsked() is { } level && levels.Contains(level))
-                LevelUpScreenItem.AddTo(shelf.Cards).SetReward(Sprites.Get("tiny_pot"), I18N.GetText("screen.level_up.new_pot_slot"), 1, I18N.GetText("screen.level_up.new_pot_slot_title"), I18N.GetText("screen.level_up.new_pot_slot_description"));
+                LevelUpScreenItem
+                    .AddTo(shelf.Cards)
+                    .SetReward(
+                        Sprites.Get("tiny_pot"),
+                        I18N.GetText("screen.level_up.new_pot_slot"),
+                        1,
+                        I18N.GetText("screen.level_up.new_pot_slot_title"),
+                        I18N.GetText("screen.level_up.new_pot_slot_description")
+                    );
         shelf.Fit();
 
-        int Total(int itemId) => rewards.OfType<RewardItem>().Where(reward => reward.ItemId == itemId).Sum(reward => reward.Quantity);
+        int Total(int itemId) =>
+            rewards.OfType<RewardItem>().Where(reward => reward.ItemId == itemId).Sum(reward => reward.Quantity);
     }
 
-    void ShowMoney(float times) => (softCurrencyText.Text, hardCurrencyText.Text) = ($"+{CurrencyCounter.Format((long)(softCurrency * times))}", $"+{(int)(hardCurrency * times)}");
+    void ShowMoney(float times) =>
+        (softCurrencyText.Text, hardCurrencyText.Text) = (
+            $"+{CurrencyCounter.Format((long)(softCurrency * times))}",
+            $"+{(int)(hardCurrency * times)}"
+        );
 
     void Claim(Reward reward)
     {
         switch (reward)
         {
             case RewardItem { IsBucksOrDiamonds: true } money:
-                var amount = new RewardItem(money, money.BaseQuantity * (wasDoubleAdClicked ? 2 : 1), RewardItem.NoMultiplier).ClaimForceAdd();
-                var (type, row) = money.ItemId == ItemDatabase.SOFT_CURRENCY_ID ? (ObjectAnimationType.SOFT_CURRENCY, softCurrencyReward) : (ObjectAnimationType.HARD_CURRENCY, hardCurrencyReward);
+                var amount = new RewardItem(
+                    money,
+                    money.BaseQuantity * (wasDoubleAdClicked ? 2 : 1),
+                    RewardItem.NoMultiplier
+                ).ClaimForceAdd();
+                var (type, row) =
+                    money.ItemId == ItemDatabase.SOFT_CURRENCY_ID
+                        ? (ObjectAnimationType.SOFT_CURRENCY, softCurrencyReward)
+                        : (ObjectAnimationType.HARD_CURRENCY, hardCurrencyReward);
                 ObjectAnimationManager.Play(type, amount, origin: row.Transform.Position);
                 Report(money.Item, amount);
                 break;
@@ -180,7 +241,16 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
             return;
         wasDoubleAdClicked = true;
         doubleAdButton.Object.Active = false;
-        if (advertisingManager.ShowAd(null, OnDoubleAdClosed, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
+        if (
+            advertisingManager.ShowAd(
+                null,
+                OnDoubleAdClosed,
+                OnDoubleAdViewedFail,
+                Placement,
+                Placement,
+                vipSkippable: true
+            )
+        )
             return;
         AdNotices.NotAvailable();
         OnDoubleAdClosed();

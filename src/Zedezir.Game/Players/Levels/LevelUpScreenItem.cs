@@ -8,18 +8,30 @@ public sealed class LevelUpScreenItem : ScreenItem
     public static LevelUpScreenItem AddTo(SceneObject row)
     {
         var cell = new LevelUpScreenItem();
-        Kit.Card(Column(
-                Overlay(Kit.Disc(190, Palette.Sand.WithAlpha(0.6f), Kit.ItemPicture(cell, 170))).Align(Alignment.Center),
-                Kit.Text(out cell.descriptionText, Lettering.Label with { Size = 34, Wraps = true }).Height(92)),
-                Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine)).At(Anchor.TopRight, -18, -140))
-            .Named("Reward").Width(290).With(cell).SetParent(row);
+        Kit.Card(
+                Column(
+                    Overlay(Kit.Disc(190, Palette.Sand.WithAlpha(0.6f), Kit.ItemPicture(cell, 170)))
+                        .Align(Alignment.Center),
+                    Kit.Text(out cell.descriptionText, Lettering.Label with { Size = 34, Wraps = true }).Height(92)
+                ),
+                Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine)).At(Anchor.TopRight, -18, -140)
+            )
+            .Named("Reward")
+            .Width(290)
+            .With(cell)
+            .SetParent(row);
         return cell;
     }
 
     /// <summary>Adds a card for each reward that has a picture; amounts of the same item share one.</summary>
     public static void AddAll(SceneObject row, List<Reward> rewards)
     {
-        foreach (var same in rewards.OfType<RewardItem>().Where(goods => goods.Item is not null).GroupBy(goods => goods.Item!))
+        foreach (
+            var same in rewards
+                .OfType<RewardItem>()
+                .Where(goods => goods.Item is not null)
+                .GroupBy(goods => goods.Item!)
+        )
             AddTo(row).SetReward(same.Key, same.Sum(goods => goods.Quantity));
         if (rewards.OfType<RewardExperience>().Sum(experience => experience.Quantity) is > 0 and var xp)
             AddTo(row).SetReward(Sprites.Get("experience_icon"), I18N.GetText("xp"), xp);
@@ -28,7 +40,14 @@ public sealed class LevelUpScreenItem : ScreenItem
             switch (reward)
             {
                 case RewardBuildingCategory { Building: var building }:
-                    AddTo(row).SetReward(building.GetMiniatureImage(), building.GetName(), 0, building.GetName(), building.GetDescription());
+                    AddTo(row)
+                        .SetReward(
+                            building.GetMiniatureImage(),
+                            building.GetName(),
+                            0,
+                            building.GetName(),
+                            building.GetDescription()
+                        );
                     break;
                 case RewardStrain { Strain: { } strain } buds:
                     AddTo(row).SetReward(strain, buds.Quantity);
@@ -48,10 +67,21 @@ public sealed class LevelUpScreenItem : ScreenItem
     public void SetReward(Item item, int quantity)
     {
         SetItem(item, forceNaturalColor: true);
-        Describe(item is Strain strain && !GameManager.GetPlayer().HaveStrain(strain) ? I18N.GetText("new_strain") : item.Name, quantity);
+        Describe(
+            item is Strain strain && !GameManager.GetPlayer().HaveStrain(strain)
+                ? I18N.GetText("new_strain")
+                : item.Name,
+            quantity
+        );
     }
 
-    public void SetReward(Sprite? sprite, string description, int quantity, string? tooltipTitle = null, string? tooltipDescription = null)
+    public void SetReward(
+        Sprite? sprite,
+        string description,
+        int quantity,
+        string? tooltipTitle = null,
+        string? tooltipDescription = null
+    )
     {
         SetNonItem(sprite, "", false, tooltipTitle, tooltipDescription);
         Describe(description, quantity);

@@ -14,7 +14,11 @@ public sealed class LevelUpScreenLeaves : Behaviour
         var root = Kit.Slot(size * 2, size, Kit.Rays(size * 2.6f)).Named("Leaves").With(fan);
         foreach (var (_, share) in Fan)
         {
-            root.Holding(Kit.Icon(out var leaf, "icon_leaf", size * share).At(Anchor.Center, 0, -size * 0.1f).Pivot(Anchor.Bottom));
+            root.Holding(
+                Kit.Icon(out var leaf, "icon_leaf", size * share)
+                    .At(Anchor.Center, 0, -size * 0.1f)
+                    .Pivot(Anchor.Bottom)
+            );
             fan.leaves.Add(leaf);
         }
         return root.Holding(emblem.At(Anchor.Center));

@@ -83,7 +83,12 @@ public partial class Player
         var amount = CalculateNetWorthValueToBeAdded(value, category, includeDCMultiplier);
         totalNetWorth = long.CreateSaturating((Int128)oldTotal + amount);
         var reached = GetNetWorth();
-        ProgressRewards.OweBadges(playerUtils.GetNetWorths().Values.SelectMany(tier => tier.Values).Where(step => step.Value > before.Value && step.Value <= reached.Value));
+        ProgressRewards.OweBadges(
+            playerUtils
+                .GetNetWorths()
+                .Values.SelectMany(tier => tier.Values)
+                .Where(step => step.Value > before.Value && step.Value <= reached.Value)
+        );
         PlayerInfo.UpdatePlayerNetworth(before.Tier, before.Badge, oldTotal);
         PlayerPersistence.Update(this);
         if (reached.Tier > before.Tier)

@@ -1,15 +1,32 @@
 namespace Zedezir.Game.Players.Rankings;
 
 /// <summary>A screen that lists a leaderboard and scrolls to the player's place in it.</summary>
-public abstract class RankingScreen<T> : UIScreen<T> where T : class, IScreenController
+public abstract class RankingScreen<T> : UIScreen<T>
+    where T : class, IScreenController
 {
     protected Ranking? ranking;
 
-    protected void SetRanking(LeaderboardRankRewardItem rankRewardItem, List<Reward> rewardsList, RankingType rankingType, int offsetPosition, bool animate, int maxItemsOnScreen, int insertAfter)
+    protected void SetRanking(
+        LeaderboardRankRewardItem rankRewardItem,
+        List<Reward> rewardsList,
+        RankingType rankingType,
+        int offsetPosition,
+        bool animate,
+        int maxItemsOnScreen,
+        int insertAfter
+    )
     {
         var members = ranking?.Rank ?? [];
         rankRewardItem.Object.Active = true;
-        rankRewardItem.SetRanking(members, rewardsList, members.Count, offsetPosition, ranking?.PlayerPosition, rankingType, insertAfter);
+        rankRewardItem.SetRanking(
+            members,
+            rewardsList,
+            members.Count,
+            offsetPosition,
+            ranking?.PlayerPosition,
+            rankingType,
+            insertAfter
+        );
         if (animate && insertAfter < 1)
             AnimateScroll(ranking?.PlayerPosition - 1 ?? 0, members.Count, maxItemsOnScreen);
     }
@@ -17,7 +34,8 @@ public abstract class RankingScreen<T> : UIScreen<T> where T : class, IScreenCon
     protected void AnimateScroll(float positionIndex, int itemsCount, int maxItemsOnScreen)
     {
         var view = scrollRect!;
-        var target = itemsCount > maxItemsOnScreen ? Calc.Clamp01(1 - positionIndex / (itemsCount - maxItemsOnScreen)) : 1;
+        var target =
+            itemsCount > maxItemsOnScreen ? Calc.Clamp01(1 - positionIndex / (itemsCount - maxItemsOnScreen)) : 1;
         Tween.Cancel(view.Object);
         Tween.Value(view.Object, view.Vertical, target, 1, position => view.Vertical = position).With(Ease.OutQuad);
     }

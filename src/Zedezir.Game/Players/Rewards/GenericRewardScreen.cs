@@ -13,11 +13,17 @@ public abstract class RewardListScreen : UIScreen<IRewardScreenController>
     List<Reward> rewards = [];
 
     protected override SceneObject Layout() =>
-        Kit.Popup(this, 1680,
+        Kit.Popup(
+            this,
+            1680,
             Kit.Ribbon(out title),
-            Kit.Line(Kit.Icon("icon_gift", 220).With<Wobble>(), Kit.Text(out message, Lettering.Dialog).MaxSize(width: 1200)),
+            Kit.Line(
+                Kit.Icon("icon_gift", 220).With<Wobble>(),
+                Kit.Text(out message, Lettering.Dialog).MaxSize(width: 1200)
+            ),
             Kit.Inset(RewardShelf.Create(out shelf)),
-            Kit.Buttons(Kit.Button(out button, Tone.Primary, "button.collect_rewards").Named("Collect")));
+            Kit.Buttons(Kit.Button(out button, Tone.Primary, "button.collect_rewards").Named("Collect"))
+        );
 
     protected override void OnInit()
     {
@@ -69,7 +75,11 @@ public sealed class GenericRewardScreen : RewardListScreen
     {
         var isCupRunning = ZedezirInstaller.Resolve<IZedezirCupManager>().IsZedezirCupInProgress();
         Instance.confirmButtonClick = confirmButtonClick;
-        Instance.ShowRewards(rewards.Where(reward => isCupRunning || reward is not RewardItem { IsZedezirCupEpicBud: true }), title, message);
+        Instance.ShowRewards(
+            rewards.Where(reward => isCupRunning || reward is not RewardItem { IsZedezirCupEpicBud: true }),
+            title,
+            message
+        );
     }
 
     /// <summary>Nothing flies to the HUD at the next hide.</summary>
@@ -104,7 +114,10 @@ public sealed class VersionUpdateGiftScreen : RewardListScreen
     protected override void OnButtonClick()
     {
         LoadingVignetteScreen.ShowLoading();
-        ServerRequest.ClearGifts(_ => LoadingVignetteScreen.HideLoading(Grant), _ => LoadingVignetteScreen.HideLoading(Fail));
+        ServerRequest.ClearGifts(
+            _ => LoadingVignetteScreen.HideLoading(Grant),
+            _ => LoadingVignetteScreen.HideLoading(Fail)
+        );
     }
 
     protected override void OnAfterHide()

@@ -21,7 +21,8 @@ public sealed class RewardShelf : Behaviour
         var root = Kit.Line(
             Kit.RoundButton(out shelf.leftArrowButton, Tone.Gold, "icon_arrow_left").Named("Left"),
             Kit.ScrollRow(out shelf.view, out var cards).Height(356),
-            Kit.RoundButton(out shelf.rightArrowButton, Tone.Gold, "icon_arrow_right").Named("Right"));
+            Kit.RoundButton(out shelf.rightArrowButton, Tone.Gold, "icon_arrow_right").Named("Right")
+        );
         shelf.Cards = cards;
         shelf.leftArrowButton.Clicked.Add(() => made.Step(-1));
         shelf.rightArrowButton.Clicked.Add(() => made.Step(1));
@@ -45,8 +46,18 @@ public sealed class RewardShelf : Behaviour
         view.Horizontal = 0;
     }
 
-    protected override void OnFrame() => (leftArrowButton.Interactable, rightArrowButton.Interactable) = (view.Horizontal > 0.05f, view.Horizontal < 0.95f);
+    protected override void OnFrame() =>
+        (leftArrowButton.Interactable, rightArrowButton.Interactable) = (
+            view.Horizontal > 0.05f,
+            view.Horizontal < 0.95f
+        );
 
     void Step(float direction) =>
-        Tween.Value(Object, view.Horizontal, Calc.Clamp01(view.Horizontal + direction / hiddenCards), StepSeconds, position => view.Horizontal = position);
+        Tween.Value(
+            Object,
+            view.Horizontal,
+            Calc.Clamp01(view.Horizontal + direction / hiddenCards),
+            StepSeconds,
+            position => view.Horizontal = position
+        );
 }

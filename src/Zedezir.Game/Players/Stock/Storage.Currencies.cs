@@ -93,7 +93,8 @@ public partial class Storage
         // A timer may have run out while the question or the shop was open.
         void Pay() =>
             (
- isWanted?.Invoke() != false && Spend(ItemDatabase.HARD_CURRENCY_ID, hardCurrencyPrice, showFeedback: true)
+                isWanted?.Invoke() != false
+                && Spend(ItemDatabase.HARD_CURRENCY_ID, hardCurrencyPrice, showFeedback: true)
                     ? onConfirmeCallback
                     : onCancelCallback
             )?.Invoke();

@@ -12,12 +12,25 @@ public sealed class ChallengeTier(int id, int totalScore, List<Reward> rewards)
 /// <summary>A building's timed race for loot cases.</summary>
 [Unfinished]
 [JsonObject(MemberSerialization.OptIn)]
-public sealed partial class LootChallenge(int buildingId, ZedezirEvent eventListener, List<ChallengeTier>? tiers, int challengeDuration, int challengeCooldown)
+public sealed partial class LootChallenge(
+    int buildingId,
+    ZedezirEvent eventListener,
+    List<ChallengeTier>? tiers,
+    int challengeDuration,
+    int challengeCooldown
+)
 {
-    [JsonProperty("currentTier")] public int CurrentTier { get; set; }
-    [JsonProperty("score")] public int Score { get; set; }
-    [JsonProperty("startTime")] public DateTime StartTime { get; set; }
-    [JsonProperty("isStarted")] public bool IsStarted { get; set; }
+    [JsonProperty("currentTier")]
+    public int CurrentTier { get; set; }
+
+    [JsonProperty("score")]
+    public int Score { get; set; }
+
+    [JsonProperty("startTime")]
+    public DateTime StartTime { get; set; }
+
+    [JsonProperty("isStarted")]
+    public bool IsStarted { get; set; }
 
     public int BuildingId => buildingId;
     public ZedezirEvent EventListener => eventListener;

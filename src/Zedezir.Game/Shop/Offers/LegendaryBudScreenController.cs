@@ -4,7 +4,7 @@ public interface ILegendaryBudScreenController
 {
     void Show(Action? onBuy = null);
 
-void Hide();
+    void Hide();
 }
 
 /// <summary>Offers the legendary bud.</summary>
@@ -14,5 +14,5 @@ public sealed class LegendaryBudScreenController : ILegendaryBudScreenController
 {
     public void Show(Action? onBuy = null) => ComingSoonScreen.Open();
 
-public void Hide() { }
+    public void Hide() { }
 }

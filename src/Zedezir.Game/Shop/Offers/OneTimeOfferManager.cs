@@ -21,11 +21,23 @@ public sealed partial class OneTimeOfferManager
     }
 
     /// <summary>What an offer may depend on; the values up to 28 are the building categories.</summary>
-    public enum ConditionType { NONE = 0, LIGHTING = 29, COOLING = 30, REGULAR_STRAIN = 31, CASH = 32 }
+    public enum ConditionType
+    {
+        NONE = 0,
+        LIGHTING = 29,
+        COOLING = 30,
+        REGULAR_STRAIN = 31,
+        CASH = 32,
+    }
 
     public static bool FeatureFlag => false;
 
-    public static void TriggerEvent(OneTimeEvents trigger, Action? onFail = null, Dictionary<ConditionType, int>? conditions = null, int rewardParam = 0) => onFail?.Invoke();
+    public static void TriggerEvent(
+        OneTimeEvents trigger,
+        Action? onFail = null,
+        Dictionary<ConditionType, int>? conditions = null,
+        int rewardParam = 0
+    ) => onFail?.Invoke();
 
     public static bool IsInstantOfferAvailable() => false;
 

@@ -13,5 +13,6 @@ public interface IPromotionManager
 public sealed class PromotionManager : IPromotionManager
 {
     public bool IsGoldenPotPromotionActive() => false;
+
     public int GetGoldenPotDiscount() => 0;
 }

@@ -11,5 +11,6 @@ public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPro
 [Unfinished]
 public sealed class GoldenPotScreen : ComingSoonScreen<GoldenPotScreenController>
 {
-    public static void ShowWithCallback(GoldenPotScreenController controller, Action? onAfterHideCallback) => ScreenManager.GetScreen<GoldenPotScreen>().Show(controller);
+    public static void ShowWithCallback(GoldenPotScreenController controller, Action? onAfterHideCallback) =>
+        ScreenManager.GetScreen<GoldenPotScreen>().Show(controller);
 }

@@ -15,7 +15,8 @@ public sealed partial class IAPPackageManager
 
     public void AddPackage(IAPPackage package) => iapPackages.Add(package);
 
-    public IAPPackage? GetIAPPackageById(int id) => SpecialOfferPackage?.Id == id ? SpecialOfferPackage : iapPackages.Find(package => package.Id == id);
+    public IAPPackage? GetIAPPackageById(int id) =>
+        SpecialOfferPackage?.Id == id ? SpecialOfferPackage : iapPackages.Find(package => package.Id == id);
 
     public void BindIapToActiveSeasonalEvent(SeasonalEvent seasonalEvent) { }
 }

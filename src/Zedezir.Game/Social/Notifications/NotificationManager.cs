@@ -1,7 +1,13 @@
 namespace Zedezir.Game.Social.Notifications;
 
 /// <summary>What a local reminder is about.</summary>
-public enum NotificationType { WaterReminder, HarvestReminder, ResearchReminder, InactiveReminder }
+public enum NotificationType
+{
+    WaterReminder,
+    HarvestReminder,
+    ResearchReminder,
+    InactiveReminder,
+}
 
 /// <summary>Reminds the player of what happens while the game is closed.</summary>
 [Unfinished]

@@ -4,7 +4,8 @@ public partial class ActorDeal
 {
     const float CertainChance = 100;
 
-    [Inject] readonly IRewardManager rewardManager = null!;
+    [Inject]
+    readonly IRewardManager rewardManager = null!;
 
     /// <summary>The rewards of the game data; bucks listed as 0 become what the ordered buds are worth now.</summary>
     public virtual List<Reward> Rewards
@@ -16,9 +17,21 @@ public partial class ActorDeal
                 return listed;
 
             listed.Remove(placeholder);
-            var worth = requirements.OfType<StrainRequirement>().Sum(buds => Calc.CeilToInt((buds.Strain?.GetBudPrice() ?? 0) * buds.Quantity));
+            var worth = requirements
+                .OfType<StrainRequirement>()
+                .Sum(buds => Calc.CeilToInt((buds.Strain?.GetBudPrice() ?? 0) * buds.Quantity));
             if (worth > 0)
-                listed.Insert(Math.Min(1, listed.Count), new RewardItem(RewardRequirementCategory.Deal, Id, ItemDatabase.SOFT_CURRENCY_ID, worth, CertainChance, isStart: false));
+                listed.Insert(
+                    Math.Min(1, listed.Count),
+                    new RewardItem(
+                        RewardRequirementCategory.Deal,
+                        Id,
+                        ItemDatabase.SOFT_CURRENCY_ID,
+                        worth,
+                        CertainChance,
+                        isStart: false
+                    )
+                );
             return listed;
         }
     }
@@ -69,7 +82,8 @@ public partial class ActorDeal
         DropItemManager.BlockDrop();
     }
 
-    Vec3 DropPosition => ActorDealManager.GetActorViewByActor(actor)?.GetCentralPositionTransform().Position ?? Vec3.Zero;
+    Vec3 DropPosition =>
+        ActorDealManager.GetActorViewByActor(actor)?.GetCentralPositionTransform().Position ?? Vec3.Zero;
 
     /// <summary>The item that the deal promises or, without one, a chance gift of the character's.</summary>
     void DropPrize(RewardRequirementCategory listedUnder)
@@ -80,8 +94,17 @@ public partial class ActorDeal
             Drop(RewardRequirementCategory.Actor, actor.Id, isCertain: false);
 
         void Drop(RewardRequirementCategory category, int id, bool isCertain) =>
-            DropItemManager.DropRandomItemWithoutCurrency(rewardManager.GetRewards<RewardItem>(category, id), category, id, DropPosition,
-                onlyRandomDrop: !isCertain, force: true, onlyOneHundredPercentChance: isCertain, AnalyticsResourceItemType.Deal, nameof(AnalyticsDeal.ActorDeal));
+            DropItemManager.DropRandomItemWithoutCurrency(
+                rewardManager.GetRewards<RewardItem>(category, id),
+                category,
+                id,
+                DropPosition,
+                onlyRandomDrop: !isCertain,
+                force: true,
+                onlyOneHundredPercentChance: isCertain,
+                AnalyticsResourceItemType.Deal,
+                nameof(AnalyticsDeal.ActorDeal)
+            );
     }
 
     static bool IsBucks(Reward reward) => reward is RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID };

@@ -56,7 +56,8 @@ public sealed class ActorDealListScreen : Behaviour
         return FirstRow;
     }
 
-    public ActorDealScreenItem? GetCurrentActorDealScreenItem(ActorDeal deal) => PlaceHolders.Find(placeholder => placeholder.Deal == deal)?.Target;
+    public ActorDealScreenItem? GetCurrentActorDealScreenItem(ActorDeal deal) =>
+        PlaceHolders.Find(placeholder => placeholder.Deal == deal)?.Target;
 
     public ActorDealScreenItem? GetFromPool()
     {
@@ -97,7 +98,8 @@ public sealed class ActorDealScreenItemPlaceHolder(ActorDealListScreen list, int
 
     public void Update(float scrollOffset)
     {
-        var isInSight = scrollOffset - Size < Position && Position < scrollOffset + ActorDealListScreen.VisibleRows * Size;
+        var isInSight =
+            scrollOffset - Size < Position && Position < scrollOffset + ActorDealListScreen.VisibleRows * Size;
         if (isInSight && Target is null)
         {
             Target = list.GetFromPool();

@@ -108,7 +108,9 @@ public static partial class ActorDealManager
                 continue;
             if (saved is null)
             {
-                Logger.LogError($"[ActorDealManager] {{Init}}: Found an ActorDeal in the persistence but its null. ActorDeal ID = {id}");
+                Logger.LogError(
+                    $"[ActorDealManager] {{Init}}: Found an ActorDeal in the persistence but its null. ActorDeal ID = {id}"
+                );
                 continue;
             }
             deal.Restore(saved);
@@ -125,7 +127,10 @@ public static partial class ActorDealManager
         deal.FinishDeal();
         if (deal.GetActor() is { } actor)
             ActiveActorDeals.Remove(actor);
-        ActorEvent.Dispatch(ZedezirEvent.ON_ACTOR_DEAL_FINISHED, new EventData { ["DEAL_OBJECT"] = deal, ["IS_STORY"] = deal.IsStoryDeal });
+        ActorEvent.Dispatch(
+            ZedezirEvent.ON_ACTOR_DEAL_FINISHED,
+            new EventData { ["DEAL_OBJECT"] = deal, ["IS_STORY"] = deal.IsStoryDeal }
+        );
     }
 
     static void FlyToHud(List<Reward> rewards, bool isRepeat)
@@ -135,8 +140,14 @@ public static partial class ActorDealManager
         {
             (ObjectAnimationType Type, int Quantity)? flight = reward switch
             {
-                RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } bucks => (ObjectAnimationType.SOFT_CURRENCY, bucks.Quantity),
-                RewardItem { ItemId: ItemDatabase.HARD_CURRENCY_ID } diamonds => (ObjectAnimationType.HARD_CURRENCY, diamonds.Quantity),
+                RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } bucks => (
+                    ObjectAnimationType.SOFT_CURRENCY,
+                    bucks.Quantity
+                ),
+                RewardItem { ItemId: ItemDatabase.HARD_CURRENCY_ID } diamonds => (
+                    ObjectAnimationType.HARD_CURRENCY,
+                    diamonds.Quantity
+                ),
                 RewardExperience xp when !isRepeat => (ObjectAnimationType.EXPERIENCE, xp.Quantity),
                 _ => null,
             };

@@ -36,11 +36,14 @@ public static partial class ActorDealManager
     {
         var actor = view.GetActor();
         if (actorViews.ContainsKey(actor))
-            Logger.Log($"[NewDealManager.RegistarActorView]: Registering an actorView that is already registered for actor: {actor}. Replacing the previous one.");
+            Logger.Log(
+                $"[NewDealManager.RegistarActorView]: Registering an actorView that is already registered for actor: {actor}. Replacing the previous one."
+            );
         actorViews[actor] = view;
     }
 
-    public static ActorView? GetActorViewByActor(Actor? actor) => actor is null ? null : actorViews.GetValueOrDefault(actor);
+    public static ActorView? GetActorViewByActor(Actor? actor) =>
+        actor is null ? null : actorViews.GetValueOrDefault(actor);
 
     public static void OnActorUnlock(Actor actor) => GetActorViewByActor(actor)?.UnlockActor();
 
@@ -62,16 +65,20 @@ public static partial class ActorDealManager
         actor is null ? null : VDL_Manager.Instance.GetStartedDeal(actor) ?? ActiveActorDeals.GetValueOrDefault(actor);
 
     public static bool HasVisibleDeals(Actor? actor) =>
-        HasStoryDeal(actor) || GetActiveDeal(actor) is not null || GetDeals(actor).Exists(deal => deal.GetRequiredLevel() <= PlayerLevel);
+        HasStoryDeal(actor)
+        || GetActiveDeal(actor) is not null
+        || GetDeals(actor).Exists(deal => deal.GetRequiredLevel() <= PlayerLevel);
 
     public static bool IsActorFree(Actor actor) => !ActiveActorDeals.ContainsKey(actor);
 
     public static List<Actor> GetFreeActors() => [.. actorViews.Keys.Where(IsActorFree)];
 
-    public static List<ActorDeal> GetUnlockedDeals(Actor actor) => GetDeals(actor).FindAll(deal => !deal.IsLocked() && !deal.IsHidden());
+    public static List<ActorDeal> GetUnlockedDeals(Actor actor) =>
+        GetDeals(actor).FindAll(deal => !deal.IsLocked() && !deal.IsHidden());
 
     public static ActorDeal? GetNextLockedDeal(Actor actor) =>
-        SortDeals(RegisteredDeals(actor)).Find(deal => !deal.FirstTimePlayed && !deal.IsHidden() && deal.GetRequiredLevel() <= PlayerLevel);
+        SortDeals(RegisteredDeals(actor))
+            .Find(deal => !deal.FirstTimePlayed && !deal.IsHidden() && deal.GetRequiredLevel() <= PlayerLevel);
 
     static List<ActorDeal> RegisteredDeals(Actor actor) => actorDeals.TryGetValue(actor, out var deals) ? deals : [];
 
@@ -93,16 +100,31 @@ public static partial class ActorDealManager
         public int Level { get; } = PlayerLevel;
 
         public List<ActorDeal> ActiveStoryDeals =>
-            field ??=
-            [
+            field ??= [
                 .. VDL_Manager.Instance.GetActiveActorDeals(actor),
-                .. SortDeals(RegisteredDeals(actor).Where(deal => deal is { IsStoryDeal: true, IsStoryDealActive: true, FirstTimePlayed: false, scheduled: false })),
+                .. SortDeals(
+                    RegisteredDeals(actor)
+                        .Where(deal =>
+                            deal
+                                is {
+                                    IsStoryDeal: true,
+                                    IsStoryDealActive: true,
+                                    FirstTimePlayed: false,
+                                    scheduled: false
+                                }
+                        )
+                ),
             ];
 
         public List<ActorDeal> Deals => field ??= Offers(_ => true);
         public List<ActorDeal> DoableDeals => field ??= Offers(deal => deal.GetRequiredLevel() <= Level);
 
         List<ActorDeal> Offers(Predicate<ActorDeal> admits) =>
-            SortDeals(ActiveStoryDeals.Union(RegisteredDeals(actor).Where(deal => deal.IsStarted || (!deal.IsStoryDeal && !deal.IsHidden() && admits(deal)))));
+            SortDeals(
+                ActiveStoryDeals.Union(
+                    RegisteredDeals(actor)
+                        .Where(deal => deal.IsStarted || (!deal.IsStoryDeal && !deal.IsHidden() && admits(deal)))
+                )
+            );
     }
 }

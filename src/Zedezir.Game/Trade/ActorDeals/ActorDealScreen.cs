@@ -10,7 +10,8 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
 
     static bool canShow = true;
 
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     ActorView actorView = null!;
     ActorDeal? startedDeal;
@@ -25,12 +26,16 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
 
     Actor CurrentActor => actorView.GetActor();
 
-    EventListeners Listeners => field ??= new() {
+    EventListeners Listeners =>
+        field ??= new()
+        {
             [ZedezirEvent.ON_ACTOR_DEAL_STARTED] = ForOwnDeal(SetProgressBarDeal),
             [ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH] = ForOwnDeal(OnDealReadyToFinish),
             [ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = ForOwnDeal(_ => LoadDeals()),
-            [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(deal => actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.LOCKED)),
-};
+            [ZedezirEvent.ON_VISITING_DEAL_EXPIRED] = ForOwnDeal(deal =>
+                actorDealList.GetCurrentActorDealScreenItem(deal)?.ChangeButtonState(ButtonCategory.LOCKED)
+            ),
+        };
 
     /// <summary>Opens the screen, after the start dialogs of any stories that the player has not heard.</summary>
     public static void ShowActor(ActorView view, IActorDealScreenController? controller = null)
@@ -38,7 +43,14 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         var actor = view.GetActor();
         List<Dialog> dialogs = actor.HasDealActive
             ? []
-            : [.. ActorDealManager.GetActiveStoryDeals(actor).Where(deal => !deal.StartDialogPlayed).Select(deal => deal.GetStartDialog()).OfType<Dialog>()];
+            :
+            [
+                .. ActorDealManager
+                    .GetActiveStoryDeals(actor)
+                    .Where(deal => !deal.StartDialogPlayed)
+                    .Select(deal => deal.GetStartDialog())
+                    .OfType<Dialog>(),
+            ];
         Instance.actorView = view;
         if (dialogs.Count == 0)
         {
@@ -46,12 +58,13 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
             return;
         }
 
-        dialogs[^1].AddDialogCallback(() =>
-        {
-            if (canShow)
-                view.MoveCameraToRight(() => Instance.Show(controller));
-            canShow = true;
-        });
+        dialogs[^1]
+            .AddDialogCallback(() =>
+            {
+                if (canShow)
+                    view.MoveCameraToRight(() => Instance.Show(controller));
+                canShow = true;
+            });
         dialogs.ForEach(dialog => DialogManager.StartDialog(dialog));
     }
 
@@ -112,13 +125,19 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         if (!overrideProgressBar)
             progressBar.Value = Calc.Clamp01(deal.GetProgress());
         // A second more, so that a running deal never reads zero.
-        progressBar.Label.Text = deal.IsReadyToFinish() ? I18N.GetText("ready").ToUpperInvariant() : ZedezirUtils.FormatTime(left + 1000).Replace(" ", "");
+        progressBar.Label.Text = deal.IsReadyToFinish()
+            ? I18N.GetText("ready").ToUpperInvariant()
+            : ZedezirUtils.FormatTime(left + 1000).Replace(" ", "");
     }
 
     void Fill()
     {
-        GetScrollRect().IsLocked = tutorialManager.IsAnyTutorialActive()
-            && tutorialManager.GetCurrentTutorialName() is TutorialName.BREEDING_LAB or TutorialName.FIRST_DEAL or TutorialName.WAREHOUSE;
+        GetScrollRect().IsLocked =
+            tutorialManager.IsAnyTutorialActive()
+            && tutorialManager.GetCurrentTutorialName()
+                is TutorialName.BREEDING_LAB
+                    or TutorialName.FIRST_DEAL
+                    or TutorialName.WAREHOUSE;
         actorDealInfo.SetActor(CurrentActor);
         LoadDeals();
         var steps = Math.Clamp(3 - actorDealList.PlaceHolders.Count, 0, 2);
@@ -136,7 +155,11 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
         }
 
         var level = GameManager.GetPlayer().GetLevel();
-        foreach (var deal in ActorDealManager.GetDeals(CurrentActor).Where(deal => deal.IsStoryDeal || deal.GetRequiredLevel() <= level))
+        foreach (
+            var deal in ActorDealManager
+                .GetDeals(CurrentActor)
+                .Where(deal => deal.IsStoryDeal || deal.GetRequiredLevel() <= level)
+        )
             actorDealList.AddDeal(deal);
     }
 
@@ -156,7 +179,9 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
             return;
         }
         overrideProgressBar = true;
-        Tween.Value(progress, progressBar.Value, 1, RushFillSeconds, value => progressBar.Value = value).Then(OfferCollect);
+        Tween
+            .Value(progress, progressBar.Value, 1, RushFillSeconds, value => progressBar.Value = value)
+            .Then(OfferCollect);
 
         void OfferCollect()
         {

@@ -25,7 +25,8 @@ public sealed partial class ActorDealScreenItem
     MultiColorButton collectButton = null!;
     ParticleEmitter sparkles = null!;
 
-    public static SceneObject Create(out ActorDealScreenItem row) => (row = new ActorDealScreenItem()).Layout().With(row);
+    public static SceneObject Create(out ActorDealScreenItem row) =>
+        (row = new ActorDealScreenItem()).Layout().With(row);
 
     SceneObject Layout()
     {
@@ -35,18 +36,35 @@ public sealed partial class ActorDealScreenItem
             Kit.Pill("screen.actor_deal.visit", Tone.Rare).As(out visitTag),
             Kit.Pill("screen.actor_deal.delivered", Tone.Primary).As(out deliveredMark),
             Spacer(),
-            Row(Kit.Icon("time_icon", 48), Kit.Text(out durationText, Lettering.Label with { Size = 34 })).Gap(Spacing.Tight).As(out clock));
+            Row(Kit.Icon("time_icon", 48), Kit.Text(out durationText, Lettering.Label with { Size = 34 }))
+                .Gap(Spacing.Tight)
+                .As(out clock)
+        );
         var trade = Kit.Line(
-            Row([.. Enumerable.Range(0, MostGoods).Select(i => DealScreenRequirementItem.Create(out requirementItem[i], CellSize))])
-                .Gap(Spacing.Tight).Holding(Kit.Sparkles(out sparkles, burst: true)).As(out goodsRow),
+            Row([
+                    .. Enumerable
+                        .Range(0, MostGoods)
+                        .Select(i => DealScreenRequirementItem.Create(out requirementItem[i], CellSize)),
+                ])
+                .Gap(Spacing.Tight)
+                .Holding(Kit.Sparkles(out sparkles, burst: true))
+                .As(out goodsRow),
             Kit.Line(Kit.Icon("icon_lock", 96), Kit.Heading(out requiredLevelText)).As(out lockedLook),
             Kit.Icon("arrow_gold", 84),
             ScreenItemsGroup.Create(out rewardsGroup, CellSize).Gap(Spacing.Tight),
             Spacer(),
             Overlay(
-                Kit.PriceButton(out startDealButton, Tone.Primary, "screen.actor_deal.start", "time_icon").Named("StartDeal").MinSize(ButtonWidth, CellSize),
-                Kit.RushButton(out rushButton, out rushPayment, "screen.actor_deal.rush").Named("RushDeal").MinSize(ButtonWidth, CellSize),
-                Kit.Button(out collectButton, Tone.Gold, "screen.actor_deal.collect").Named("CollectDeal").MinSize(ButtonWidth, CellSize)));
+                Kit.PriceButton(out startDealButton, Tone.Primary, "screen.actor_deal.start", "time_icon")
+                    .Named("StartDeal")
+                    .MinSize(ButtonWidth, CellSize),
+                Kit.RushButton(out rushButton, out rushPayment, "screen.actor_deal.rush")
+                    .Named("RushDeal")
+                    .MinSize(ButtonWidth, CellSize),
+                Kit.Button(out collectButton, Tone.Gold, "screen.actor_deal.collect")
+                    .Named("CollectDeal")
+                    .MinSize(ButtonWidth, CellSize)
+            )
+        );
         return Kit.Card(title.Height(58), trade).Named("Deal").Gap(6).Pad(24, 10, 24, 24).Height(Height).With(out card);
     }
 }

@@ -6,21 +6,50 @@ static class DealAnalytics
     public static void Paid(RewardItem reward, AnalyticsDeal kind)
     {
         if (reward.Item is { } item)
-            Flow(ZedezirEvent.ON_RESOURCE_DEAL, ResourceFlowType.Source, item.AnalyticsCurrency, reward.Quantity, "DEAL_TYPE", $"{kind}");
+            Flow(
+                ZedezirEvent.ON_RESOURCE_DEAL,
+                ResourceFlowType.Source,
+                item.AnalyticsCurrency,
+                reward.Quantity,
+                "DEAL_TYPE",
+                $"{kind}"
+            );
     }
 
     public static void Spent(IEnumerable<ItemQuantity> goods, AnalyticsDeal kind)
     {
         foreach (var spent in goods.Where(spent => spent.Quantity >= 1))
         {
-            Flow(ZedezirEvent.ON_RESOURCE_DEAL, ResourceFlowType.Sink, spent.Item.AnalyticsCurrency, spent.Quantity, "DEAL_TYPE", $"{kind}");
+            Flow(
+                ZedezirEvent.ON_RESOURCE_DEAL,
+                ResourceFlowType.Sink,
+                spent.Item.AnalyticsCurrency,
+                spent.Quantity,
+                "DEAL_TYPE",
+                $"{kind}"
+            );
             if (kind == AnalyticsDeal.ActorDeal)
-                EventController.DispatchEvent(ZedezirEvent.ON_CUSTOM_RESOURCE_SINK, new EventData { ["KEY"] = spent.Item.Key, ["AMOUNT"] = (float)spent.Quantity, ["SOURCE"] = $"{kind}" });
+                EventController.DispatchEvent(
+                    ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
+                    new EventData
+                    {
+                        ["KEY"] = spent.Item.Key,
+                        ["AMOUNT"] = (float)spent.Quantity,
+                        ["SOURCE"] = $"{kind}",
+                    }
+                );
         }
     }
 
     public static void Rushed(int diamonds, AnalyticsSpeedUp what) =>
-        Flow(ZedezirEvent.ON_RESOURCE_SPEED_UP, ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, diamonds, "SPEED_UP_TYPE", what);
+        Flow(
+            ZedezirEvent.ON_RESOURCE_SPEED_UP,
+            ResourceFlowType.Sink,
+            AnalyticsResourceCurrency.Diamond,
+            diamonds,
+            "SPEED_UP_TYPE",
+            what
+        );
 
     public static void Rushed(int diamonds, ActorDeal deal)
     {
@@ -28,18 +57,52 @@ static class DealAnalytics
             return;
         Rushed(diamonds, AnalyticsSpeedUp.ActorDeal);
         if (deal.scheduled)
-            EventController.DispatchEvent(ZedezirEvent.ON_DEAL_LINE_SPEED_UP, new EventData { ["DEAL_LINE_ID"] = deal.dealLineId, ["AMOUNT"] = (float)diamonds });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_DEAL_LINE_SPEED_UP,
+                new EventData { ["DEAL_LINE_ID"] = deal.dealLineId, ["AMOUNT"] = (float)diamonds }
+            );
     }
 
     public static void BoughtGoods(long diamonds, ActorDeal deal)
     {
         if (diamonds > 0 && deal.scheduled)
-            EventController.DispatchEvent(ZedezirEvent.ON_DEAL_LINE_REQUIREMENTS_PURCHASE, new EventData { ["DEAL_LINE_ID"] = deal.dealLineId, ["DEAL_ID"] = deal.Id, ["AMOUNT"] = (float)diamonds });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_DEAL_LINE_REQUIREMENTS_PURCHASE,
+                new EventData
+                {
+                    ["DEAL_LINE_ID"] = deal.dealLineId,
+                    ["DEAL_ID"] = deal.Id,
+                    ["AMOUNT"] = (float)diamonds,
+                }
+            );
     }
 
     public static void BoughtSlot(int diamonds) =>
-        Flow(ZedezirEvent.ON_RESOURCE_SLOT, ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, diamonds, "SLOT_TYPE", AnalyticsSlot.RoziViDodize);
+        Flow(
+            ZedezirEvent.ON_RESOURCE_SLOT,
+            ResourceFlowType.Sink,
+            AnalyticsResourceCurrency.Diamond,
+            diamonds,
+            "SLOT_TYPE",
+            AnalyticsSlot.RoziViDodize
+        );
 
-    static void Flow(ZedezirEvent name, ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount, string causeField, object cause) =>
-        EventController.DispatchEvent(name, new EventData { ["FLOW_TYPE"] = flow, ["CURRENCY"] = currency, ["AMOUNT"] = amount, [causeField] = cause });
+    static void Flow(
+        ZedezirEvent name,
+        ResourceFlowType flow,
+        AnalyticsResourceCurrency currency,
+        float amount,
+        string causeField,
+        object cause
+    ) =>
+        EventController.DispatchEvent(
+            name,
+            new EventData
+            {
+                ["FLOW_TYPE"] = flow,
+                ["CURRENCY"] = currency,
+                ["AMOUNT"] = amount,
+                [causeField] = cause,
+            }
+        );
 }

@@ -1,7 +1,15 @@
 namespace Zedezir.Game.Trade.ActorDeals;
 
 /// <summary>What a character's icon on the HUD tells.</summary>
-public enum DealShortcutActorIconState { Idle = 0, InProgress = 1, Finished = 2, NewStoryDeal = 3, ScheduledDeal = 4, ScheduledDealWarning = 5 }
+public enum DealShortcutActorIconState
+{
+    Idle = 0,
+    InProgress = 1,
+    Finished = 2,
+    NewStoryDeal = 3,
+    ScheduledDeal = 4,
+    ScheduledDealWarning = 5,
+}
 
 /// <summary>A character's face on the HUD, which shows how its deal stands and flies the camera there.</summary>
 public sealed class DealShortcutActorIcon : Behaviour
@@ -25,14 +33,23 @@ public sealed class DealShortcutActorIcon : Behaviour
     public static SceneObject Create(out DealShortcutActorIcon icon, Actor actor)
     {
         icon = new DealShortcutActorIcon { actor = actor };
-        var disc = Kit.Disc(RimSize, Palette.Cream, Picture(out var portrait, FaceSize)).With(out icon.rim)
+        var disc = Kit.Disc(RimSize, Palette.Cream, Picture(out var portrait, FaceSize))
+            .With(out icon.rim)
             .Holding(
                 Kit.Bar(out icon.progress, Tone.Primary, 30).Width(120).At(Anchor.Bottom, 0, -4).Hidden(),
-                Kit.Corner(Kit.Disc(56, Color.White, Kit.Icon(out icon.badgeSign, size: 38))).With(out icon.badge).Hidden())
+                Kit.Corner(Kit.Disc(56, Color.White, Kit.Icon(out icon.badgeSign, size: 38)))
+                    .With(out icon.badge)
+                    .Hidden()
+            )
             .Named($"{actor.Key}_shortcut")
             .Clickable(out var button);
         portrait.Sprite = actor.GetDealShortcutIcon();
-        (icon.rim.Shadow, icon.rim.ShadowColor, icon.badge.Border, icon.badge.BorderColor) = (6, Palette.Shadow, 4, Color.White);
+        (icon.rim.Shadow, icon.rim.ShadowColor, icon.badge.Border, icon.badge.BorderColor) = (
+            6,
+            Palette.Shadow,
+            4,
+            Color.White
+        );
         button.Clicked.Add(icon.OnIconClick);
         return Kit.Slot(Room, Room, Overlay(disc).At(Anchor.Center).As(out icon.face)).With(icon);
     }
@@ -41,10 +58,15 @@ public sealed class DealShortcutActorIcon : Behaviour
     {
         runningDeal = ActorDealManager.GetActiveDeal(actor);
         var state = runningDeal is not null
-            ? (runningDeal.IsReadyToFinish() ? DealShortcutActorIconState.Finished : DealShortcutActorIconState.InProgress)
+            ? (
+                runningDeal.IsReadyToFinish()
+                    ? DealShortcutActorIconState.Finished
+                    : DealShortcutActorIconState.InProgress
+            )
             : ActorDealManager.GetFirstStoryDeal(actor) switch
             {
-                VisitingActorDeal { Line: { } line } when line.GetWarningTimeReached() => DealShortcutActorIconState.ScheduledDealWarning,
+                VisitingActorDeal { Line: { } line } when line.GetWarningTimeReached() =>
+                    DealShortcutActorIconState.ScheduledDealWarning,
                 VisitingActorDeal => DealShortcutActorIconState.ScheduledDeal,
                 not null => DealShortcutActorIconState.NewStoryDeal,
                 null => DealShortcutActorIconState.Idle,
@@ -64,7 +86,10 @@ public sealed class DealShortcutActorIcon : Behaviour
         if (PlayerInfo.IsMovingToActor || ActorDealManager.GetActorViewByActor(actor) is not { } view)
             return;
 
-        EventController.DispatchEvent(ZedezirEvent.ON_SHORTCUT_CLICKED, new EventData { ["OnShortcutClicked"] = $"Actor({actor.Id})" });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SHORTCUT_CLICKED,
+            new EventData { ["OnShortcutClicked"] = $"Actor({actor.Id})" }
+        );
         PlayerInfo.IsMovingToActor = true;
         // Another camera move may cut the flight short, and must not leave the icons deaf.
         Tween.After(ActorView.MoveSeconds, () => PlayerInfo.IsMovingToActor = false);

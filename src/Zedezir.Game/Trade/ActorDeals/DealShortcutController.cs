@@ -1,7 +1,11 @@
 namespace Zedezir.Game.Trade.ActorDeals;
 
 /// <summary>Whether the HUD's list of characters is unfolded.</summary>
-public enum DealShortcutState { Open = 0, Closed = 1 }
+public enum DealShortcutState
+{
+    Open = 0,
+    Closed = 1,
+}
 
 /// <summary>The HUD's folding list of the characters in town, with a count of those who need attention.</summary>
 public sealed class DealShortcutController : Behaviour
@@ -12,12 +16,18 @@ public sealed class DealShortcutController : Behaviour
 
     static readonly ZedezirEvent[] CastChanges =
     [
-        ZedezirEvent.ON_ACTOR_BLOCK, ZedezirEvent.ON_ACTOR_DEAL_DISCOVERED_STORY_DEAL, ZedezirEvent.ON_ACTOR_DEAL_STARTED,
-        ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH, ZedezirEvent.ON_ACTOR_DEAL_FINISHED, ZedezirEvent.ON_VISITING_DEAL_EXPIRED,
-        ZedezirEvent.ON_DEAL_LINE_WARNING_TIME, ZedezirEvent.ON_PLAYER_LEVEL_UP,
+        ZedezirEvent.ON_ACTOR_BLOCK,
+        ZedezirEvent.ON_ACTOR_DEAL_DISCOVERED_STORY_DEAL,
+        ZedezirEvent.ON_ACTOR_DEAL_STARTED,
+        ZedezirEvent.ON_ACTOR_DEAL_READY_TO_FINISH,
+        ZedezirEvent.ON_ACTOR_DEAL_FINISHED,
+        ZedezirEvent.ON_VISITING_DEAL_EXPIRED,
+        ZedezirEvent.ON_DEAL_LINE_WARNING_TIME,
+        ZedezirEvent.ON_PLAYER_LEVEL_UP,
     ];
 
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     readonly Dictionary<int, DealShortcutActorIcon> icons = [];
     Button pdaButton = null!;
@@ -45,15 +55,26 @@ public sealed class DealShortcutController : Behaviour
         }
     } = DealShortcutState.Closed;
 
-    public static SceneObject Create(out DealShortcutController shortcut) => (shortcut = new DealShortcutController()).Layout().With(shortcut);
+    public static SceneObject Create(out DealShortcutController shortcut) =>
+        (shortcut = new DealShortcutController()).Layout().With(shortcut);
 
     /// <summary>What the tutorial can point at: 0 is the button, 1 the list.</summary>
-    public UIRect? GetTutorialTransform(int highlightId) => highlightId switch { 0 => pdaButton.Rect, 1 => _content.Rect, _ => null };
+    public UIRect? GetTutorialTransform(int highlightId) =>
+        highlightId switch
+        {
+            0 => pdaButton.Rect,
+            1 => _content.Rect,
+            _ => null,
+        };
 
     public void OnShowButtonClicked()
     {
-        DealShortcutState = DealShortcutState == DealShortcutState.Open ? DealShortcutState.Closed : DealShortcutState.Open;
-        EventController.DispatchEvent(ZedezirEvent.ON_SHORTCUT_CLICKED, new EventData { ["OnShortcutClicked"] = "PDA" });
+        DealShortcutState =
+            DealShortcutState == DealShortcutState.Open ? DealShortcutState.Closed : DealShortcutState.Open;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SHORTCUT_CLICKED,
+            new EventData { ["OnShortcutClicked"] = "PDA" }
+        );
     }
 
     public void ShowActorIcon(Actor actor)
@@ -88,13 +109,20 @@ public sealed class DealShortcutController : Behaviour
 
     SceneObject Layout()
     {
-        var button = Kit.Shortcut(out pdaButton, "icon_deals", "hud.deals",
+        var button = Kit.Shortcut(
+                out pdaButton,
+                "icon_deals",
+                "hud.deals",
                 Kit.Corner(Kit.Badge(out notificationCount)).Hidden().As(out notification),
-                Kit.Disc(52, Palette.Pine, Kit.Icon(out foldArrow, "icon_arrow_down", 32)).At(Anchor.TopLeft, -4, 0))
+                Kit.Disc(52, Palette.Pine, Kit.Icon(out foldArrow, "icon_arrow_down", 32)).At(Anchor.TopLeft, -4, 0)
+            )
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y);
         pdaButton.Clicked.Add(OnShowButtonClicked);
         var window = Scroll(Column().Named("Characters").Align(Alignment.Center).With(out list))
-            .Width(Kit.ShortcutRoom.X).MaxSize(height: ListHeight).With(out _content).Hidden();
+            .Width(Kit.ShortcutRoom.X)
+            .MaxSize(height: ListHeight)
+            .With(out _content)
+            .Hidden();
         return Column(button, window).Named("DealShortcut");
     }
 
@@ -129,7 +157,9 @@ public sealed class DealShortcutController : Behaviour
 
     void UpdateNotificationCount()
     {
-        var waiting = icons.Values.Count(icon => icon.Object.Active && icon.DealShortcutActorIconState != DealShortcutActorIconState.Idle);
+        var waiting = icons.Values.Count(icon =>
+            icon.Object.Active && icon.DealShortcutActorIconState != DealShortcutActorIconState.Idle
+        );
         notification.Active = DealShortcutState == DealShortcutState.Closed && waiting > 0;
         notificationCount.Text = $"{waiting}";
     }
@@ -145,7 +175,14 @@ public sealed class DealShortcutController : Behaviour
 
         Tween.Cancel(_content.Object);
         _content.Object.Active = true;
-        Tween.Value(_content.Object, open ? 0 : 1, open ? 1 : 0, FoldSeconds, shown => (_content.Alpha, list.Spacing) = (shown, (1 - shown) * FoldedSpacing))
+        Tween
+            .Value(
+                _content.Object,
+                open ? 0 : 1,
+                open ? 1 : 0,
+                FoldSeconds,
+                shown => (_content.Alpha, list.Spacing) = (shown, (1 - shown) * FoldedSpacing)
+            )
             .With(open ? Ease.OutCubic : Ease.InCubic)
             .Then(() => _content.Object.Active = open);
     }

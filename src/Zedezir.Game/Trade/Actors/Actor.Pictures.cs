@@ -18,12 +18,15 @@ public sealed partial class Actor
 
     public async Task GetDealShortcutIconAsync(Action<Sprite?> onLoaded) => onLoaded(await GetDealShortcutIconAsync());
 
-    public Sprite? GetDialogAvatarAsync(Expression expression) => expression == Expression.NORMAL ? GetAvatar() : LoadPicture($"avatar_{expression}");
+    public Sprite? GetDialogAvatarAsync(Expression expression) =>
+        expression == Expression.NORMAL ? GetAvatar() : LoadPicture($"avatar_{expression}");
 
     public SkeletonData GetSkeletonDataAsset() => CharacterRigs.Bust(Key);
 
     Sprite? LoadPicture(string name) => BundleResources.LoadAsset<Sprite>($"AssetBundle/Actor/{Key}/{Key}_{name}.png");
 
     async Task<Sprite?> LoadPictureAsync(string name) =>
-        AddressablesLoader.EnableAddressableActors ? await AddressablesManager.LoadSprite($"{Key}_{name}", "") : LoadPicture(name);
+        AddressablesLoader.EnableAddressableActors
+            ? await AddressablesManager.LoadSprite($"{Key}_{name}", "")
+            : LoadPicture(name);
 }

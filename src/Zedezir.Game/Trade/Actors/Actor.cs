@@ -9,22 +9,44 @@ public sealed partial class Actor : IEquatable<Actor>
     const int StingerCount = 6;
     const int CatchphraseCount = 3;
 
-    static readonly ActorKey[] DealBoardCustomers = [ActorKey.justin, ActorKey.the_guy, ActorKey.ruthless_ceo, ActorKey.granny, ActorKey.mr_white];
+    static readonly ActorKey[] DealBoardCustomers =
+    [
+        ActorKey.justin,
+        ActorKey.the_guy,
+        ActorKey.ruthless_ceo,
+        ActorKey.granny,
+        ActorKey.mr_white,
+    ];
 
-    [JsonProperty("key")] string key = "";
-    [JsonProperty("max_relationship")] int maxRelationship = 0;
-    [JsonProperty("unlocked")] bool isUnlocked;
+    [JsonProperty("key")]
+    string key = "";
+
+    [JsonProperty("max_relationship")]
+    int maxRelationship = 0;
+
+    [JsonProperty("unlocked")]
+    bool isUnlocked;
     int relationshipLevel = 1;
 
     /// <summary>The face a character makes in a dialog.</summary>
-    public enum Expression { NORMAL = 1, EXCLAMATION = 2 }
+    public enum Expression
+    {
+        NORMAL = 1,
+        EXCLAMATION = 2,
+    }
 
-    [JsonProperty("id")] public int Id { get; private set; }
-    [JsonProperty("unlock_level")] public int UnlockLevel { get; private set; }
-    [JsonProperty("is_story")] public bool IsStory { get; private set; }
+    [JsonProperty("id")]
+    public int Id { get; private set; }
+
+    [JsonProperty("unlock_level")]
+    public int UnlockLevel { get; private set; }
+
+    [JsonProperty("is_story")]
+    public bool IsStory { get; private set; }
 
     /// <summary>A permanent character stays in town; the others come only while they have deals.</summary>
-    [JsonProperty("permanent")] public bool Permanent { get; private set; }
+    [JsonProperty("permanent")]
+    public bool Permanent { get; private set; }
 
     public int Relationship { get; private set; }
     public int Reputation { get; private set; }
@@ -92,6 +114,9 @@ public sealed partial class Actor : IEquatable<Actor>
     void CheckLevelUp()
     {
         while (Relationship >= GetTotalXpToLevel(relationshipLevel))
-            ActorEvent.Dispatch(ZedezirEvent.ON_ACTOR_LEVEL_UP, new EventData { ["ACTOR_ID"] = Id, ["LEVEL"] = ++relationshipLevel });
+            ActorEvent.Dispatch(
+                ZedezirEvent.ON_ACTOR_LEVEL_UP,
+                new EventData { ["ACTOR_ID"] = Id, ["LEVEL"] = ++relationshipLevel }
+            );
     }
 }

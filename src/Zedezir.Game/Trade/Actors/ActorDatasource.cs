@@ -7,7 +7,8 @@ public static class ActorDatasource
 
     public static PersistenceList<int> PlayerActorData => PlayerActorPersistence.Instance.unlockedActors;
 
-    public static PersistenceDictionary<int, bool> ActorVisibleState => PlayerActorPersistence.Instance.actorVisibleState;
+    public static PersistenceDictionary<int, bool> ActorVisibleState =>
+        PlayerActorPersistence.Instance.actorVisibleState;
 
     public static Actor? GetActor(int id) => Actors.Find(actor => actor.Id == id) ?? Missing($"id: {id}");
 

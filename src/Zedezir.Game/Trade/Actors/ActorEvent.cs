@@ -28,12 +28,16 @@ public static class ActorEvent
 
     public static void DispatchActorLevelUp(Actor actor, int oldLevel, int newLevel)
     {
-        Logger.Log($"[NewActorEvent] {{DispatchActorLevelUp}} Actor {actor.Key} level up from level {oldLevel} to {newLevel}");
+        Logger.Log(
+            $"[NewActorEvent] {{DispatchActorLevelUp}} Actor {actor.Key} level up from level {oldLevel} to {newLevel}"
+        );
         Dispatch(ZedezirEvent.ON_ACTOR_LEVEL_UP, new EventData { ["ACTOR_ID"] = actor.Id });
     }
 
     public static void DispatchIncreaseRelationship(Actor actor, int points) =>
-        Logger.Log($"[NewActorEvent] {{DispatchIncreaseRelationship}} Actor {actor.Key} increased {points} of relationship");
+        Logger.Log(
+            $"[NewActorEvent] {{DispatchIncreaseRelationship}} Actor {actor.Key} increased {points} of relationship"
+        );
 
     /// <summary>Listeners ask what each character offers, so the deal caches go stale first.</summary>
     internal static void Dispatch(ZedezirEvent name, EventData data)

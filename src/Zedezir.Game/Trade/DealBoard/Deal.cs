@@ -3,12 +3,23 @@ namespace Zedezir.Game.Trade.DealBoard;
 /// <summary>What fills a slot of the dispensary's deal board.</summary>
 public abstract class Deal
 {
-    [JsonProperty("rewards")] public List<Reward> Rewards { get; protected set; } = [];
-    [JsonProperty("requirements")] public List<Requirement> Requirements { get; protected set; } = [];
-    [JsonProperty("xpReward")] public int XpReward { get; protected set; }
-    [JsonProperty("isCompleted")] public bool IsCompleted { get; protected set; }
-    [JsonProperty] public int ActorId { get; set; } = -1;
-    [JsonProperty] public int Id { get; set; } = -1;
+    [JsonProperty("rewards")]
+    public List<Reward> Rewards { get; protected set; } = [];
+
+    [JsonProperty("requirements")]
+    public List<Requirement> Requirements { get; protected set; } = [];
+
+    [JsonProperty("xpReward")]
+    public int XpReward { get; protected set; }
+
+    [JsonProperty("isCompleted")]
+    public bool IsCompleted { get; protected set; }
+
+    [JsonProperty]
+    public int ActorId { get; set; } = -1;
+
+    [JsonProperty]
+    public int Id { get; set; } = -1;
 
     public Actor? Actor => ActorId < 0 ? null : Actor.GetActorById(ActorId);
 
@@ -17,7 +28,8 @@ public abstract class Deal
     public virtual int GetDifficult() => -1;
 
     public int GetSoftCurrencyReward() =>
-        Rewards.OfType<RewardItem>().FirstOrDefault(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID)?.Quantity ?? 0;
+        Rewards.OfType<RewardItem>().FirstOrDefault(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID)?.Quantity
+        ?? 0;
 
     public void ClaimReward()
     {
@@ -34,10 +46,18 @@ public abstract class Deal
 public sealed class RandomDeal : Deal
 {
     static readonly ZedezirEvent[] StockChanges =
-        [ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_OBTAIN_BUD, ZedezirEvent.ON_SPEND_ITEM, ZedezirEvent.ON_SPEND_BUD];
+    [
+        ZedezirEvent.ON_OBTAIN_ITEM,
+        ZedezirEvent.ON_OBTAIN_BUD,
+        ZedezirEvent.ON_SPEND_ITEM,
+        ZedezirEvent.ON_SPEND_BUD,
+    ];
 
-    [JsonProperty] int player_random_deal_id;
-    [JsonProperty] int difficult;
+    [JsonProperty]
+    int player_random_deal_id;
+
+    [JsonProperty]
+    int difficult;
     bool isReadyToComplete;
     bool isListening;
 
@@ -91,7 +111,10 @@ public sealed class RandomDeal : Deal
         if (IsReadyToFinish() == isReadyToComplete)
             return;
         isReadyToComplete = !isReadyToComplete;
-        EventController.DispatchEvent(isReadyToComplete ? ZedezirEvent.ON_DEAL_READY_TO_FINISH : ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE, new EventData { ["DEAL_OBJECT"] = this });
+        EventController.DispatchEvent(
+            isReadyToComplete ? ZedezirEvent.ON_DEAL_READY_TO_FINISH : ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE,
+            new EventData { ["DEAL_OBJECT"] = this }
+        );
     }
 }
 
@@ -100,7 +123,8 @@ public sealed class WaitDeal : Deal
 {
     const double ShortestWait = 1;
 
-    [JsonProperty] DateTime _endTime;
+    [JsonProperty]
+    DateTime _endTime;
     int? observedCallId;
 
     public WaitDeal(double seconds) => _endTime = Now.AddSeconds(seconds);
@@ -118,7 +142,10 @@ public sealed class WaitDeal : Deal
     public void AddTimeObserver()
     {
         RemoveTimeObserver();
-        observedCallId = TimeObserver.Instance.AddObservercall(Math.Max(GetTimeLeft(), ShortestWait), CreateNewRandomDeal);
+        observedCallId = TimeObserver.Instance.AddObservercall(
+            Math.Max(GetTimeLeft(), ShortestWait),
+            CreateNewRandomDeal
+        );
     }
 
     public void RemoveTimeObserver()

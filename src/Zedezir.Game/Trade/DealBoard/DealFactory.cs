@@ -11,17 +11,28 @@ public sealed class DealFactory
     static readonly int[] TutorialXp = [5, 10];
     static readonly string[] DifficultyNames = ["one", "two", "three"];
 
-    [Inject] readonly PlayerUtils playerUtils = null!;
-    [Inject] readonly StrainDatabase strainDatabase = null!;
-    [Inject] readonly Storage storage = null!;
-    [Inject] readonly FactoryManager factoryManager = null!;
-    [Inject] readonly BuildingManager buildingManager = null!;
+    [Inject]
+    readonly PlayerUtils playerUtils = null!;
+
+    [Inject]
+    readonly StrainDatabase strainDatabase = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly FactoryManager factoryManager = null!;
+
+    [Inject]
+    readonly BuildingManager buildingManager = null!;
 
     public static float GoldFactor => ZedezirSettings.GetFloat("dispensary:gold_multiplier", 2.2f);
     public static float GoldVariation => ZedezirSettings.GetFloat("dispensary:deal_gold_variation", 0.2f);
 
     public bool IsNewGreenhouseUnlocked =>
-        buildingManager.GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE) is UpgradableBuilding { Level: > 0 } greenhouse && !greenhouse.IsLocked();
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE)
+            is UpgradableBuilding { Level: > 0 } greenhouse
+        && !greenhouse.IsLocked();
 
     static Player Player => GameManager.GetPlayer();
 
@@ -29,7 +40,12 @@ public sealed class DealFactory
     {
         var gold = requirements.Sum(requirement =>
         {
-            var price = requirement.GetGoods() switch { Strain strain => strain.GetBudPrice(), FactoryProduct product => product.SoftSellPrice, _ => 0 };
+            var price = requirement.GetGoods() switch
+            {
+                Strain strain => strain.GetBudPrice(),
+                FactoryProduct product => product.SoftSellPrice,
+                _ => 0,
+            };
             return Rng.Range(1 - GoldVariation, 1 + GoldVariation) * price * requirement.GetQuantity() * GoldFactor;
         });
         return new RewardItem(ItemDatabase.SOFT_CURRENCY_ID, Calc.RoundToInt(gold));
@@ -38,7 +54,8 @@ public sealed class DealFactory
     /// <summary>From 1 to 3: the most kinds of goods in an order, and the row of the quantity settings.</summary>
     public static int GetDifficultByLevel() =>
         Player.GetLevel() < ZedezirSettings.GetInt("dispensary:player_level_difficult_two", 6) ? 1
-        : Player.GetLevel() < ZedezirSettings.GetInt("dispensary:player_level_difficult_three", 7) ? 2 : 3;
+        : Player.GetLevel() < ZedezirSettings.GetInt("dispensary:player_level_difficult_three", 7) ? 2
+        : 3;
 
     public static int GetRandomQuantityRequirement(ItemCategory category)
     {
@@ -52,10 +69,18 @@ public sealed class DealFactory
 
         var scale = Multiplier("factory", difficulty);
         var most = scale * ZedezirSettings.GetInt("dispensary:factory_products_max_quantity", 5);
-        return Calc.CeilToInt(Rng.Range(scale * ZedezirSettings.GetInt("dispensary:factory_products_min_quantity", 1), most > 0 ? most + 1 : 2));
+        return Calc.CeilToInt(
+            Rng.Range(
+                scale * ZedezirSettings.GetInt("dispensary:factory_products_min_quantity", 1),
+                most > 0 ? most + 1 : 2
+            )
+        );
 
         float Multiplier(string kind, float usual) =>
-            ZedezirSettings.GetFloat($"dispensary:player_multiplier_{kind}_quantity_difficult_{DifficultyNames[difficulty - 1]}", usual);
+            ZedezirSettings.GetFloat(
+                $"dispensary:player_multiplier_{kind}_quantity_difficult_{DifficultyNames[difficulty - 1]}",
+                usual
+            );
     }
 
     public static Requirement TransformToRequirement(Item item)
@@ -85,7 +110,13 @@ public sealed class DealFactory
     }
 
     public List<Item> GetAvaiableItemsToUseInRequirement() =>
-        [.. IsNewGreenhouseUnlocked ? Player.GetAvailableStrains() : Player.GetAvailableStrainsFirstZone(), .. buildingManager.GetFactoryBuildings().SelectMany(factory => factoryManager.GetProductsByBuildingLevel(factory, factory.Level)).Where(product => product.IsUnlocked)];
+        [
+            .. IsNewGreenhouseUnlocked ? Player.GetAvailableStrains() : Player.GetAvailableStrainsFirstZone(),
+            .. buildingManager
+                .GetFactoryBuildings()
+                .SelectMany(factory => factoryManager.GetProductsByBuildingLevel(factory, factory.Level))
+                .Where(product => product.IsUnlocked),
+        ];
 
     public int GetXpReward()
     {
@@ -98,14 +129,24 @@ public sealed class DealFactory
     /// <summary>Two orders for exactly the buds that the player holds, topped up if those are few.</summary>
     public RandomDeal[] TutorialDeals()
     {
-        var strain = strainDatabase.GetFirstStrain() ?? throw new InvalidOperationException("The player has no strain to sell.");
+        var strain =
+            strainDatabase.GetFirstStrain() ?? throw new InvalidOperationException("The player has no strain to sell.");
         if (storage.GetStrainCount(strain.Id) is < FewestTutorialBuds and var held)
             storage.AddItem(strain, TutorialBuds - held, force: true);
 
-        return [.. TutorialXp.Select(xp =>
-        {
-            List<Requirement> buds = [new StrainRequirement(strain.Id, storage.GetStrainCount(strain.Id))];
-            return new RandomDeal(Rng.Pick(Actor.GetRandomDealActors()), xp, difficult: 1, buds, [GetGoldReward(buds)]);
-        })];
+        return
+        [
+            .. TutorialXp.Select(xp =>
+            {
+                List<Requirement> buds = [new StrainRequirement(strain.Id, storage.GetStrainCount(strain.Id))];
+                return new RandomDeal(
+                    Rng.Pick(Actor.GetRandomDealActors()),
+                    xp,
+                    difficult: 1,
+                    buds,
+                    [GetGoldReward(buds)]
+                );
+            }),
+        ];
     }
 }

@@ -6,12 +6,20 @@ public sealed class DealManager
 {
     const int UnlistedSlotPrice = 200;
 
-    [Inject] readonly DealFactory dealFactory = null!;
-    [Inject] readonly BuildingManager buildingManager = null!;
-    [Inject] readonly ITimeManager timeManager = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly DealFactory dealFactory = null!;
 
-    [Inject] readonly IVipController vipController = null!;
+    [Inject]
+    readonly BuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
 
     DateTime? completeStartTime;
 
@@ -35,7 +43,8 @@ public sealed class DealManager
 
     static bool IsOpen => FeatureManager.IsUnlocked(FeatureType.DEAL);
 
-    public DispensaryBuilding GetDispensary() => (DispensaryBuilding)buildingManager.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY);
+    public DispensaryBuilding GetDispensary() =>
+        (DispensaryBuilding)buildingManager.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY);
 
     /// <summary>Fits the saved board to the slots and sets it going; safe to repeat.</summary>
     public void Init()
@@ -101,7 +110,9 @@ public sealed class DealManager
 
     /// <summary>The seconds until the courier is back; a trip does not outlast a restart.</summary>
     public double GetTimeLeft() =>
-        IsComplete && completeStartTime is { } start ? Math.Max(0, TimeToComplete - (timeManager.NowUTC - start).TotalSeconds) : 0;
+        IsComplete && completeStartTime is { } start
+            ? Math.Max(0, TimeToComplete - (timeManager.NowUTC - start).TotalSeconds)
+            : 0;
 
     /// <summary>Trades an order, after offering whatever goods are missing.</summary>
     public void CompleteDeal(Deal deal)
@@ -116,7 +127,13 @@ public sealed class DealManager
             return;
         }
         soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
-        BuyMissingItemsScreen.Show(null, order.Requirements, () => CallbackCompleteDeal(order, held), AnalyticsResourceItemType.Deal, nameof(AnalyticsDeal.RoziViDodize));
+        BuyMissingItemsScreen.Show(
+            null,
+            order.Requirements,
+            () => CallbackCompleteDeal(order, held),
+            AnalyticsResourceItemType.Deal,
+            nameof(AnalyticsDeal.RoziViDodize)
+        );
     }
 
     /// <summary>Pays for a traded order and starts the wait for the next.</summary>
@@ -129,7 +146,11 @@ public sealed class DealManager
         deal.ClaimReward();
         GameManager.GetPlayer().AddXp(deal.XpReward);
         Announce(ZedezirEvent.ON_DEAL_COLLECT, deal);
-        Announce(ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH, deal, new EventData { ["WAIT_DEAL_OBJECT"] = wait, ["WAS_FAILED"] = false });
+        Announce(
+            ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH,
+            deal,
+            new EventData { ["WAIT_DEAL_OBJECT"] = wait, ["WAS_FAILED"] = false }
+        );
     }
 
     /// <summary>Turns an order away.</summary>
@@ -152,7 +173,9 @@ public sealed class DealManager
     {
         if (!Deals.Contains(wait))
         {
-            Logger.LogWarning("[DealManager.RemoveWaitDeal]: The waitDeal that you're trying to remove doesn't exist in deal list");
+            Logger.LogWarning(
+                "[DealManager.RemoveWaitDeal]: The waitDeal that you're trying to remove doesn't exist in deal list"
+            );
             return;
         }
 
@@ -168,11 +191,14 @@ public sealed class DealManager
     }
 
     public int GetSlotPrice(int playerSlot) =>
-        DealSlotPrices is { Count: > 0 } prices ? prices[Math.Clamp(playerSlot - AdditionalVipSlots, 0, prices.Count - 1)] : UnlistedSlotPrice;
+        DealSlotPrices is { Count: > 0 } prices
+            ? prices[Math.Clamp(playerSlot - AdditionalVipSlots, 0, prices.Count - 1)]
+            : UnlistedSlotPrice;
 
     /// <summary>Slots are for sale as far as the price list goes, or the dispensary's level allows.</summary>
     public bool CouldUnlockSlot() =>
-        UnlockedSlotsWithoutVipSlots < DealSlotPrices.Count || UnlockedSlots < GetDispensary().GetDealSlots(GetDispensary().Level);
+        UnlockedSlotsWithoutVipSlots < DealSlotPrices.Count
+        || UnlockedSlots < GetDispensary().GetDealSlots(GetDispensary().Level);
 
     /// <summary>Adds a slot that has been paid for, with its first order.</summary>
     public void IncreasePlayerMarketSlots(DealScreenDealItem? item = null)
@@ -180,7 +206,15 @@ public sealed class DealManager
         var owned = UnlockedSlotsWithoutVipSlots;
         DealPersistence.Instance.UnlockedSlots.Set(owned + 1);
         var order = GenerateRandomDeal();
-        EventController.DispatchEvent(ZedezirEvent.ON_BUILDING_ADD_SLOT, new EventData { ["BUILDING_ID"] = GetDispensary().Id, ["OLD_SLOTS"] = owned, ["NEW_SLOTS"] = owned + 1 });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUILDING_ADD_SLOT,
+            new EventData
+            {
+                ["BUILDING_ID"] = GetDispensary().Id,
+                ["OLD_SLOTS"] = owned,
+                ["NEW_SLOTS"] = owned + 1,
+            }
+        );
         Announce(ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT, order, new EventData { ["ITEM_DEAL_OBJECT"] = item });
         Announce(ZedezirEvent.ON_DEAL_BOARD_CHECK_REFRESH, order);
     }
@@ -223,7 +257,8 @@ public sealed class DealManager
         Announce(ZedezirEvent.ON_DEAL_COMPLETE, order);
     }
 
-    T Replace<T>(Deal old, T next) where T : Deal
+    T Replace<T>(Deal old, T next)
+        where T : Deal
     {
         var slot = GetDealIndex(old);
         Retire(old);

@@ -17,14 +17,29 @@ public sealed class DealScreenDialog : Behaviour
     public static SceneObject Create(out DealScreenDialog dialog)
     {
         dialog = new DealScreenDialog();
-        var picture = Overlay(ZedezirSkeletonController.Create(out dialog.bust, BustWidth, BustHeight), Picture(out dialog.shop, "dispensary_miniature", BustWidth - 60))
-            .Align(Alignment.Center).Fill().With(out dialog._avatarContent);
-        var bubble = Kit.Bubble(Kit.Text(out dialog._dialogText, Lettering.Dialog with { Size = 56 }), Kit.Tail(30), Kit.NameTag(out dialog.nameText))
-            .Pad(56, 70, 56, 54).MaxSize(width: 1100);
+        var picture = Overlay(
+                ZedezirSkeletonController.Create(out dialog.bust, BustWidth, BustHeight),
+                Picture(out dialog.shop, "dispensary_miniature", BustWidth - 60)
+            )
+            .Align(Alignment.Center)
+            .Fill()
+            .With(out dialog._avatarContent);
+        var bubble = Kit.Bubble(
+                Kit.Text(out dialog._dialogText, Lettering.Dialog with { Size = 56 }),
+                Kit.Tail(30),
+                Kit.NameTag(out dialog.nameText)
+            )
+            .Pad(56, 70, 56, 54)
+            .MaxSize(width: 1100);
         return Row(
                 Kit.Slot(BustWidth, BustHeight, picture).AlignSelf(Alignment.End),
-                Node("Speech", Column(bubble).Pad(0, 0, 0, 60).Fill().With(out dialog._dialogCanvas)).Height(BustHeight).Grow())
-            .Named("Customer").Pad(60, 0, 30, 0).With(dialog);
+                Node("Speech", Column(bubble).Pad(0, 0, 0, 60).Fill().With(out dialog._dialogCanvas))
+                    .Height(BustHeight)
+                    .Grow()
+            )
+            .Named("Customer")
+            .Pad(60, 0, 30, 0)
+            .With(dialog);
     }
 
     public void Refresh(Deal deal)
@@ -50,6 +65,14 @@ public sealed class DealScreenDialog : Behaviour
     static void SlideIn(CanvasGroup part, Vec2 from, float seconds, Ease ease)
     {
         Tween.Cancel(part.Object);
-        Tween.Value(part.Object, 0, 1, seconds, v => (part.Alpha, part.Rect.AnchoredPosition) = (Calc.Clamp01(v), from * (1 - v))).With(ease);
+        Tween
+            .Value(
+                part.Object,
+                0,
+                1,
+                seconds,
+                v => (part.Alpha, part.Rect.AnchoredPosition) = (Calc.Clamp01(v), from * (1 - v))
+            )
+            .With(ease);
     }
 }

@@ -24,7 +24,11 @@ public sealed class DealScreenRequirementItem : ScreenItem
         }
 
         var isMet = isCompleted || requirement.IsComplete();
-        SetItem(goods, isCompleted ? $"{requirement.GetQuantity()}" : $"{requirement.GetProgress()}/{requirement.GetQuantity()}", forceNaturalColor: true);
+        SetItem(
+            goods,
+            isCompleted ? $"{requirement.GetQuantity()}" : $"{requirement.GetProgress()}/{requirement.GetQuantity()}",
+            forceNaturalColor: true
+        );
         SetQuantityTextColor(isMet ? ZedezirColor.white : ZedezirColor.red);
         (face.Color, face.LipColor) = isMet ? (Color.White, Palette.Tan) : (Palette.Unmet, Palette.UnmetLip);
         tick.Active = isMet;
@@ -36,5 +40,10 @@ public static class OrderedGoods
 {
     /// <summary>Null for a requirement that asks for neither buds nor items.</summary>
     public static Item? GetGoods(this Requirement requirement) =>
-        requirement switch { StrainRequirement buds => buds.Strain, ItemRequirement items => items.Item, _ => null };
+        requirement switch
+        {
+            StrainRequirement buds => buds.Strain,
+            ItemRequirement items => items.Item,
+            _ => null,
+        };
 }

@@ -5,7 +5,8 @@ public sealed class DispensaryBuildingView : BuildingView
 {
     const float LookSeconds = 1;
 
-    [Inject] readonly DealManager dealManager = null!;
+    [Inject]
+    readonly DealManager dealManager = null!;
 
     string? shownAlert;
 
@@ -29,7 +30,11 @@ public sealed class DispensaryBuildingView : BuildingView
     {
         var alert = dealManager.IsComplete
             ? (dealManager.IsTimeToCompleteDeal ? "bucks" : null)
-            : (dealManager.GetActiveDeals().Skip(dealManager.LockedVipSlots).Any(deal => deal.IsReadyToFinish()) ? "icon_done" : null);
+            : (
+                dealManager.GetActiveDeals().Skip(dealManager.LockedVipSlots).Any(deal => deal.IsReadyToFinish())
+                    ? "icon_done"
+                    : null
+            );
         if (alert == shownAlert)
             return;
         shownAlert = alert;

@@ -5,8 +5,11 @@ public sealed class FactoryCurrentItem : Behaviour
 {
     const float PauseAfterBoost = 0.6f;
 
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly IFactoryManager factoryManager = null!;
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly IFactoryManager factoryManager = null!;
 
     ItemImage icon = null!;
     Label productName = null!;
@@ -22,15 +25,25 @@ public sealed class FactoryCurrentItem : Behaviour
     public static SceneObject Create(out FactoryCurrentItem cell)
     {
         cell = new();
-        return Kit.Card(Kit.Line(
-                Kit.Disc(190, Palette.Sand, ItemImage.Create(out cell.icon, 160).With<Wobble>()),
-                Column(
-                    Kit.Heading(out cell.productName),
-                    Kit.Bar(out cell.bar, Tone.Gold, 54),
-                    Kit.SmallPriceButton(out cell.boostButton, Tone.Premium, "screen.factory.boost").Named("Boost"))
-                    .Gap(Spacing.Tight).Grow().As(out cell.timeGroup),
-                Kit.Body("screen.factory.drag_hint").Grow().As(out cell.emptyText)))
-            .Named("Current").Size(640, 280).Justify(Alignment.Center).With(cell);
+        return Kit.Card(
+                Kit.Line(
+                    Kit.Disc(190, Palette.Sand, ItemImage.Create(out cell.icon, 160).With<Wobble>()),
+                    Column(
+                            Kit.Heading(out cell.productName),
+                            Kit.Bar(out cell.bar, Tone.Gold, 54),
+                            Kit.SmallPriceButton(out cell.boostButton, Tone.Premium, "screen.factory.boost")
+                                .Named("Boost")
+                        )
+                        .Gap(Spacing.Tight)
+                        .Grow()
+                        .As(out cell.timeGroup),
+                    Kit.Body("screen.factory.drag_hint").Grow().As(out cell.emptyText)
+                )
+            )
+            .Named("Current")
+            .Size(640, 280)
+            .Justify(Alignment.Center)
+            .With(cell);
     }
 
     public void SetFactoryProduct(PlayerFactory? shown)
@@ -68,7 +81,16 @@ public sealed class FactoryCurrentItem : Behaviour
             // The next run takes this place at once, and a double click must not pay for it too.
             deafUntil = Frame.Time + PauseAfterBoost;
             factoryManager.InstantPlayerFactory(boosted);
-            EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_SPEED_UP, new EventData { ["FLOW_TYPE"] = ResourceFlowType.Sink, ["CURRENCY"] = AnalyticsResourceCurrency.Diamond, ["AMOUNT"] = (float)price, ["SPEED_UP_TYPE"] = AnalyticsSpeedUp.FactoryProduct });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_RESOURCE_SPEED_UP,
+                new EventData
+                {
+                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
+                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
+                    ["AMOUNT"] = (float)price,
+                    ["SPEED_UP_TYPE"] = AnalyticsSpeedUp.FactoryProduct,
+                }
+            );
         }
     }
 }

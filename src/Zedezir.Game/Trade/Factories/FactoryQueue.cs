@@ -7,7 +7,8 @@ public sealed class FactoryQueue
 
     public IEnumerable<List<PlayerFactory>> All => runs.Values;
 
-    public List<PlayerFactory> this[int buildingId] => runs.TryGetValue(buildingId, out var list) ? list : runs[buildingId] = [];
+    public List<PlayerFactory> this[int buildingId] =>
+        runs.TryGetValue(buildingId, out var list) ? list : runs[buildingId] = [];
 
     public void Build(IEnumerable<PlayerFactory> saved)
     {
@@ -22,7 +23,15 @@ public sealed class FactoryQueue
     {
         var list = this[buildingId];
         var start = list is [{ Finished: false } newest, ..] ? newest.PredictedTime : now;
-        list.Insert(0, new() { FactoryProductId = product.Id, BuildingId = buildingId, StartTime = start });
+        list.Insert(
+            0,
+            new()
+            {
+                FactoryProductId = product.Id,
+                BuildingId = buildingId,
+                StartTime = start,
+            }
+        );
         return list[0];
     }
 

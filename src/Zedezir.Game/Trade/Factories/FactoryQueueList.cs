@@ -15,14 +15,24 @@ public sealed class FactoryQueueList : Behaviour
         var size = places > GRID_COLUMNS_MAX_CONSTRAINT - 1 ? SmallCell : LargeCell;
         Object.DestroyChildren();
         foreach (var line in Enumerable.Range(0, places).Chunk(GRID_COLUMNS_MAX_CONSTRAINT))
-            Row([.. line.Select(place => Cell(runs.ElementAtOrDefault(place), size))]).Gap(14).Justify(Alignment.Start).SetParent(Object);
+            Row([.. line.Select(place => Cell(runs.ElementAtOrDefault(place), size))])
+                .Gap(14)
+                .Justify(Alignment.Start)
+                .SetParent(Object);
     }
 
     static SceneObject Cell(PlayerFactory? run, float size)
     {
         if (run is null)
-            return Box(Palette.Sand, Rounding.Cell).Size(size).Holding(Kit.Caption("screen.factory.empty").At(Anchor.Center));
-        var card = Kit.ItemCell(out ScreenItem cell, size - 10, run.Finished ? Kit.Corner(Kit.Icon("icon_done", 64)) : null).Width(size);
+            return Box(Palette.Sand, Rounding.Cell)
+                .Size(size)
+                .Holding(Kit.Caption("screen.factory.empty").At(Anchor.Center));
+        var card = Kit.ItemCell(
+                out ScreenItem cell,
+                size - 10,
+                run.Finished ? Kit.Corner(Kit.Icon("icon_done", 64)) : null
+            )
+            .Width(size);
         cell.SetItem(run.Product, $"x{run.Product?.Quantity}", forceNaturalColor: true);
         return card;
     }

@@ -11,12 +11,20 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     static readonly ZedezirEvent[] QueueEvents =
     [
-        ZedezirEvent.ON_FACTORY_PRODUCT_ADDED_TO_QUEUE, ZedezirEvent.ON_PLAYER_FACTORY_STARTED, ZedezirEvent.ON_PLAYER_FACTORY_FINISHED, ZedezirEvent.ON_FACTORY_PRODUCT_COLLECTED,
+        ZedezirEvent.ON_FACTORY_PRODUCT_ADDED_TO_QUEUE,
+        ZedezirEvent.ON_PLAYER_FACTORY_STARTED,
+        ZedezirEvent.ON_PLAYER_FACTORY_FINISHED,
+        ZedezirEvent.ON_FACTORY_PRODUCT_COLLECTED,
     ];
 
-    [Inject] readonly IFactoryManager factoryManager = null!;
-    [Inject] readonly IStorage storage = null!;
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly IFactoryManager factoryManager = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     Label titleText = null!;
     FactoryCurrentItem currentItem = null!;
@@ -48,7 +56,12 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     public override void Refresh()
     {
         var current = factoryManager.PeekPlayerFactoryInProduction(building);
-        var others = factoryManager.GetPlayerProducts(building).Where(run => run != current).Reverse().OrderBy(run => run.Finished).ToList();
+        var others = factoryManager
+            .GetPlayerProducts(building)
+            .Where(run => run != current)
+            .Reverse()
+            .OrderBy(run => run.Finished)
+            .ToList();
         currentItem.SetFactoryProduct(current);
         queueList.Refresh(others, Math.Max(others.Count, factoryManager.PlayerQueueMaxSize(building) - 1));
         UpdateUpgradeCost();
@@ -57,17 +70,23 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        var queue = Kit.WoodPanel(Kit.Line(
-                FactoryCurrentItem.Create(out currentItem),
-                FactoryQueueList.Create(out queueList),
-                Kit.RushButton(out addSlotButton, out slotPayment, "screen.factory.add_place").Named("AddSlot").MinSize(250, 170)))
+        var queue = Kit.WoodPanel(
+                Kit.Line(
+                    FactoryCurrentItem.Create(out currentItem),
+                    FactoryQueueList.Create(out queueList),
+                    Kit.RushButton(out addSlotButton, out slotPayment, "screen.factory.add_place")
+                        .Named("AddSlot")
+                        .MinSize(250, 170)
+                )
+            )
             .At(Anchor.Bottom, 0, Spacing.Edge);
         var content = Kit.Layer(
             queue,
             ShopScreen.Create(out drawer, pairs: 2, cellsPerColumn: 3, halfGap: 480).Fill(0, 0, 0, 260),
             UpgradeButton.Create(out upgradeButton).At(Anchor.Top, 0, -190),
             ShopScreen.CreateArrow(out arrowContainer, out arrow),
-            Kit.BackBar(this, out titleText));
+            Kit.BackBar(this, out titleText)
+        );
         screenType = ScreenType.POP_UP;
         return Kit.Layer(Kit.Dim(this, Color.Clear), content);
     }
@@ -92,9 +111,19 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         renderer.Material = normalMaterial?.Copy();
         drawer.Show(
             [.. factoryManager.GetProductsByBuilding(building), .. factoryManager.GetProductsNextToUnlock(building)],
-            renderer.Material, OnUseShopItem, AcceptsRelease, target => target.GetInParents<UpgradableBuildingView>() == view, MostProducts,
-            onShopScreenItemPointerDown: ShowArrow, onShopScreenItemPointerUp: HideArrow);
-        MoveManager.MoveCameraTo(view.GetCentralPositionTransform().Position - new Vec3(0, BuildingLift, 0), () => CameraWalker.Instance?.ResetScreenDrag(), CameraZoom.minZoom);
+            renderer.Material,
+            OnUseShopItem,
+            AcceptsRelease,
+            target => target.GetInParents<UpgradableBuildingView>() == view,
+            MostProducts,
+            onShopScreenItemPointerDown: ShowArrow,
+            onShopScreenItemPointerUp: HideArrow
+        );
+        MoveManager.MoveCameraTo(
+            view.GetCentralPositionTransform().Position - new Vec3(0, BuildingLift, 0),
+            () => CameraWalker.Instance?.ResetScreenDrag(),
+            CameraZoom.minZoom
+        );
     }
 
     protected override void OnAfterShow()
@@ -103,7 +132,10 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         upgradeButton.Hide();
         if (building.HasUpgradeLevel())
             upgradeButton.Show(I18N.GetText("button.upgrade"), animate: building.CanUpgrade(), delay: 0.2f);
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = building.SourceName });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { ["screenName"] = building.SourceName }
+        );
     }
 
     protected override void OnBeforeHide()
@@ -117,16 +149,40 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         MoveManager.MoveCameraToPrevPositionZoom();
     }
 
-    static bool AcceptsRelease(SceneObject target) => target.GetInParents<ShopScreenItemGroup>() is null ? true : throw new ShopScreenException();
+    static bool AcceptsRelease(SceneObject target) =>
+        target.GetInParents<ShopScreenItemGroup>() is null ? true : throw new ShopScreenException();
 
     static void DispatchEventOnStartFactoryProduct(FactoryProduct product, List<ItemQuantity> spent)
     {
         foreach (var cost in spent.Where(cost => cost.Quantity > 0))
         {
-            ResourceReports.Typed(ZedezirEvent.ON_RESOURCE_PRODUCE, ResourceFlowType.Sink, cost.Item, cost.Quantity, "PRODUCE_TYPE", AnalyticsProduce.FactoryProduct);
-            EventController.DispatchEvent(ZedezirEvent.ON_CUSTOM_RESOURCE_SINK, new EventData { ["KEY"] = cost.Item.Key, ["AMOUNT"] = cost.Quantity, ["SOURCE"] = product.Key });
+            ResourceReports.Typed(
+                ZedezirEvent.ON_RESOURCE_PRODUCE,
+                ResourceFlowType.Sink,
+                cost.Item,
+                cost.Quantity,
+                "PRODUCE_TYPE",
+                AnalyticsProduce.FactoryProduct
+            );
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
+                new EventData
+                {
+                    ["KEY"] = cost.Item.Key,
+                    ["AMOUNT"] = cost.Quantity,
+                    ["SOURCE"] = product.Key,
+                }
+            );
         }
-        EventController.DispatchEvent(ZedezirEvent.ON_CUSTOM_RESOURCE_AQUIRED, new EventData { ["KEY"] = product.Key, ["AMOUNT"] = product.Quantity, ["SOURCE"] = "Factory" });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_CUSTOM_RESOURCE_AQUIRED,
+            new EventData
+            {
+                ["KEY"] = product.Key,
+                ["AMOUNT"] = product.Quantity,
+                ["SOURCE"] = "Factory",
+            }
+        );
     }
 
     void ShowArrow(bool isOnLeftSide)
@@ -142,7 +198,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     void OnQueueChanged(EventData data)
     {
         if (data.Get<PlayerFactory>("PLAYER_FACTORY").BuildingId == building.Id)
- Refresh();
+            Refresh();
     }
 
     void UpdateUpgradeCost()
@@ -163,14 +219,27 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         else if (factoryManager.PlayerSatisfyProductRequirements(product))
             Produce(product);
         else
-            BuyMissingItemsScreen.Show(null, factoryManager.GetProductRequirements(product), () => Produce(product), AnalyticsResourceItemType.Produce, nameof(FactoryProduct));
+            BuyMissingItemsScreen.Show(
+                null,
+                factoryManager.GetProductRequirements(product),
+                () => Produce(product),
+                AnalyticsResourceItemType.Produce,
+                nameof(FactoryProduct)
+            );
     }
 
     void Produce(FactoryProduct product)
     {
-        if (building.Blocked || !factoryManager.HasSpaceInQueue(building) || !factoryManager.PlayerSatisfyProductRequirements(product))
+        if (
+            building.Blocked
+            || !factoryManager.HasSpaceInQueue(building)
+            || !factoryManager.PlayerSatisfyProductRequirements(product)
+        )
             return;
-        DispatchEventOnStartFactoryProduct(product, AnalyticsManager.GetItemsToSpendFromRequirement(factoryManager.GetProductRequirements(product)));
+        DispatchEventOnStartFactoryProduct(
+            product,
+            AnalyticsManager.GetItemsToSpendFromRequirement(factoryManager.GetProductRequirements(product))
+        );
         soundManager.PlayQueueProductSound();
         factoryManager.ClaimFactoryProductRequirements(product);
         factoryManager.StartToProduceFactoryProduct(product, building);
@@ -182,14 +251,35 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         if (!building.CanBuyNextSlot())
             return;
         var (price, places) = (building.GetNextFactorySlotPrice(), building.QuantityOfSlots);
-        storage.BuyWithHardCurrency(price, () => OnHaveHardCurrencyCallback(price), isWanted: () => building.QuantityOfSlots == places);
+        storage.BuyWithHardCurrency(
+            price,
+            () => OnHaveHardCurrencyCallback(price),
+            isWanted: () => building.QuantityOfSlots == places
+        );
     }
 
     void OnHaveHardCurrencyCallback(int price)
     {
-        EventController.DispatchEvent(ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS, new EventData { ["ITEM_ID"] = "BuildingNewSlot", ["RESOURCE_CURRENCY"] = building.GetName(), ["AMOUNT"] = price });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
+            new EventData
+            {
+                ["ITEM_ID"] = "BuildingNewSlot",
+                ["RESOURCE_CURRENCY"] = building.GetName(),
+                ["AMOUNT"] = price,
+            }
+        );
         factoryManager.IncrementPlayerQueueSlot(building);
-        EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_SLOT, new EventData { ["FLOW_TYPE"] = ResourceFlowType.Sink, ["CURRENCY"] = AnalyticsResourceCurrency.Diamond, ["AMOUNT"] = (float)price, ["SLOT_TYPE"] = AnalyticsSlot.Factory });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_SLOT,
+            new EventData
+            {
+                ["FLOW_TYPE"] = ResourceFlowType.Sink,
+                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
+                ["AMOUNT"] = (float)price,
+                ["SLOT_TYPE"] = AnalyticsSlot.Factory,
+            }
+        );
         slotPayment.PlayAnimation(Refresh, price);
     }
 

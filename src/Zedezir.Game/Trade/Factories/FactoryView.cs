@@ -3,7 +3,8 @@ namespace Zedezir.Game.Trade.Factories;
 /// <summary>A factory in town, out of which its finished goods drop.</summary>
 public class FactoryView : UpgradableBuildingView
 {
-    [Inject] readonly IFactoryManager factoryManager = null!;
+    [Inject]
+    readonly IFactoryManager factoryManager = null!;
 
     protected override void OnCreate()
     {
@@ -24,7 +25,13 @@ public class FactoryView : UpgradableBuildingView
         Look.Bounce(0.08f);
         // The run is what is saved: it drops its goods again after a restart.
         DropItemManager
-            .DropItem(new ItemQuantity(product, product.Quantity), (Vec2)Transform.Position + Look.Door, persist: false, resourceItemType: AnalyticsResourceItemType.Produce, resourceItemId: nameof(FactoryProduct))
+            .DropItem(
+                new ItemQuantity(product, product.Quantity),
+                (Vec2)Transform.Position + Look.Door,
+                persist: false,
+                resourceItemType: AnalyticsResourceItemType.Produce,
+                resourceItemId: nameof(FactoryProduct)
+            )
             ?.AddCollectObserver(_ => factoryManager.CollectPlayerFactory(run));
     }
 }

@@ -26,7 +26,8 @@ public sealed class PlayerFactory
     public bool SentStartedEvent { get; set; }
     public bool SentFinishedEvent { get; set; }
 
-    public FactoryProduct? Product => FactoryProductId is { } id ? ZedezirInstaller.Resolve<IItemDatabase>().GetItem(id) as FactoryProduct : null;
+    public FactoryProduct? Product =>
+        FactoryProductId is { } id ? ZedezirInstaller.Resolve<IItemDatabase>().GetItem(id) as FactoryProduct : null;
     public bool Started => StartTime is not null;
     public bool Finished => InstantTime || (Started && PredictedTime <= Now);
     public TimeSpan TimeLeft => Finished ? TimeSpan.Zero : PredictedTime - Now;
@@ -46,5 +47,6 @@ public sealed class PlayerFactory
 
     public int GetBoostPrice() => ZedezirEconomy.GetCostInHardCurrency((long)TimeLeft.TotalSeconds);
 
-    public override string ToString() => $"[PlayerFactory: Product={FactoryProductId}, Building={BuildingId}, Start={StartTime:s}]";
+    public override string ToString() =>
+        $"[PlayerFactory: Product={FactoryProductId}, Building={BuildingId}, Start={StartTime:s}]";
 }

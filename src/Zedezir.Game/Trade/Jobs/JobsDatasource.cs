@@ -15,11 +15,14 @@ public sealed class JobsDatasource
     public Dictionary<int, int> ChancesToBeDoubleRequirement => TransformToInt(chancesToBeDoubleRequirement);
     public List<JobItem> JobItems { get; private set; } = [];
 
-    public void InitRefreshesTimes(JArray? section) => refreshesTimes = Deserialize(section, "number_of_refreshes", "time_seconds");
+    public void InitRefreshesTimes(JArray? section) =>
+        refreshesTimes = Deserialize(section, "number_of_refreshes", "time_seconds");
 
-    public void InitSalesPointsBySalesLevel(JArray? section) => salesPointsBySalesLevel = Deserialize(section, "sales_level", "sales_points");
+    public void InitSalesPointsBySalesLevel(JArray? section) =>
+        salesPointsBySalesLevel = Deserialize(section, "sales_level", "sales_points");
 
-    public void InitChancesToBeDoubleRequirement(JArray? section) => chancesToBeDoubleRequirement = Deserialize(section, "player_level", "chance");
+    public void InitChancesToBeDoubleRequirement(JArray? section) =>
+        chancesToBeDoubleRequirement = Deserialize(section, "player_level", "chance");
 
     public void InitJobItems(JArray? section)
     {
@@ -40,7 +43,10 @@ public sealed class JobsDatasource
         try
         {
             foreach (var row in section.Rows())
-                if ((row.GetOrDefault(keyName, Absent), row.GetOrDefault(valueName, Absent)) is (not Absent and var key, not Absent and var value))
+                if (
+                    (row.GetOrDefault(keyName, Absent), row.GetOrDefault(valueName, Absent)) is
+                    (not Absent and var key, not Absent and var value)
+                )
                     table[key] = value;
         }
         catch (FormatException e)
@@ -50,5 +56,6 @@ public sealed class JobsDatasource
         return table;
     }
 
-    static Dictionary<int, int> TransformToInt(Dictionary<int, KryptoInteger> table) => table.ToDictionary(pair => pair.Key, pair => (int)pair.Value);
+    static Dictionary<int, int> TransformToInt(Dictionary<int, KryptoInteger> table) =>
+        table.ToDictionary(pair => pair.Key, pair => (int)pair.Value);
 }

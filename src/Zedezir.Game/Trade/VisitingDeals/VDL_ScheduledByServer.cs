@@ -8,14 +8,29 @@ public sealed class VDL_ScheduledByServer
     const int DefaultWarningSeconds = 86400;
     const int ForcedDays = 30;
 
-    [JsonProperty] public int id;
-    [JsonProperty] public string name = "";
-    [JsonProperty] public DateTime startDate;
-    [JsonProperty] public DateTime endDate;
-    [JsonProperty("_actorDeals")] public List<VisitingActorDeal> actorDeals = [];
-    [JsonProperty] public Actor? actor;
-    [JsonProperty] public VisitingActorDeal? activeDeal;
-    [JsonProperty("is_started")] public bool isStarted;
+    [JsonProperty]
+    public int id;
+
+    [JsonProperty]
+    public string name = "";
+
+    [JsonProperty]
+    public DateTime startDate;
+
+    [JsonProperty]
+    public DateTime endDate;
+
+    [JsonProperty("_actorDeals")]
+    public List<VisitingActorDeal> actorDeals = [];
+
+    [JsonProperty]
+    public Actor? actor;
+
+    [JsonProperty]
+    public VisitingActorDeal? activeDeal;
+
+    [JsonProperty("is_started")]
+    public bool isStarted;
 
     bool warningDisplayed;
 
@@ -48,7 +63,8 @@ public sealed class VDL_ScheduledByServer
 
     public TimeSpan GetSecondsUntilStart() => startDate - Clock.UtcNow;
 
-    public string GetTimeRemainingFormatted() => ZedezirUtils.FormatTimeIndistinctSeconds(IsExpired() ? TimeSpan.Zero : Remaining);
+    public string GetTimeRemainingFormatted() =>
+        ZedezirUtils.FormatTimeIndistinctSeconds(IsExpired() ? TimeSpan.Zero : Remaining);
 
     public bool GetWarningTimeReached() =>
         GetSecondsRemaining() < ZedezirSettings.GetInt("general:deal_line_warning_threshold", DefaultWarningSeconds);
@@ -58,16 +74,21 @@ public sealed class VDL_ScheduledByServer
         if (warningDisplayed || GetSecondsRemaining() <= 0 || !GetWarningTimeReached())
             return;
         warningDisplayed = true;
-        EventController.DispatchEvent(ZedezirEvent.ON_DEAL_LINE_WARNING_TIME, new EventData { ["DEAL_ACTOR"] = actor?.Id });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DEAL_LINE_WARNING_TIME,
+            new EventData { ["DEAL_ACTOR"] = actor?.Id }
+        );
     }
 
-    public void SetActiveDeal(VisitingActorDeal? deal) => activeDeal = actorDeals.Find(own => own.Equals(deal)) ?? activeDeal;
+    public void SetActiveDeal(VisitingActorDeal? deal) =>
+        activeDeal = actorDeals.Find(own => own.Equals(deal)) ?? activeDeal;
 
     public void DealLineExpired() => isStarted = warningDisplayed = false;
 
     public void ForceEndDealLine(double seconds) => endDate = Clock.UtcNow.AddSeconds(seconds);
 
-    public void ForceStartDealLine(double seconds) => (startDate, endDate) = (Clock.UtcNow.AddSeconds(seconds), Clock.UtcNow.AddDays(ForcedDays));
+    public void ForceStartDealLine(double seconds) =>
+        (startDate, endDate) = (Clock.UtcNow.AddSeconds(seconds), Clock.UtcNow.AddDays(ForcedDays));
 
     // The save holds the active deal twice; only the one in the list may live on.
     [OnDeserialized]

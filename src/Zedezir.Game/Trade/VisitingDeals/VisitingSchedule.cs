@@ -8,7 +8,8 @@ public sealed class VisitingTiers
     public int max_level;
     public float multiplier;
 
-    public override string ToString() => $"VisitingTiers::PlayerDifficulty:{player_difficulty}::MinLevel:{min_level}::MaxLevel:{max_level}::Multiplier:{multiplier}";
+    public override string ToString() =>
+        $"VisitingTiers::PlayerDifficulty:{player_difficulty}::MinLevel:{min_level}::MaxLevel:{max_level}::Multiplier:{multiplier}";
 }
 
 /// <summary>The recipe of a visitor's deal line; each text holds one number a deal.</summary>
@@ -34,7 +35,8 @@ public sealed class VisitingVariations
 
     public List<int> GetDealIds() => GameDataRows.CommaList(deal_ids);
 
-    public override string ToString() => $"VisitingVariations::ID:{id}::NPC:{npc}::DealDifficulty:{deal_difficulty}::TargetScore:{target_score}";
+    public override string ToString() =>
+        $"VisitingVariations::ID:{id}::NPC:{npc}::DealDifficulty:{deal_difficulty}::TargetScore:{target_score}";
 }
 
 /// <summary>When the server has a variation's visitor in town.</summary>

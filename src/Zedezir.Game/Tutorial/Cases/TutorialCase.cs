@@ -15,7 +15,9 @@ public sealed class TutorialCase
     /// <summary>The given steps are numbered from 1; step 0 finds the place again after a restart.</summary>
     public TutorialCase(TutorialName id, params TutorialStep[] steps)
     {
-        var skips = steps.Select((step, index) => new SkipRange(index + 1, index + 1, index + 1 - step.StepsBackOnResume));
+        var skips = steps.Select(
+            (step, index) => new SkipRange(index + 1, index + 1, index + 1 - step.StepsBackOnResume)
+        );
         (Id, Steps) = (id, [new CheckSkipStep([.. skips]), .. steps]);
         foreach (var step in Steps)
             step.Case = this;

@@ -4,9 +4,23 @@ namespace Zedezir.Game.Tutorial.Cases;
 public static partial class TutorialCases
 {
     public static TutorialCase[] Create() =>
-    [
-        FirstHarvest(), FirstDeal(), SecondPot(), FullWarehouse(), FirstBreeding(),
-        Repairs(), FirstLamp(), Dispensary(), Handywoman(), GrannysKitchen(), Cooling(), Houses(),
-        Litter(), FirstStatue(), FirstTree(), TimedQuest(), LookingAround(),
-    ];
+        [
+            FirstHarvest(),
+            FirstDeal(),
+            SecondPot(),
+            FullWarehouse(),
+            FirstBreeding(),
+            Repairs(),
+            FirstLamp(),
+            Dispensary(),
+            Handywoman(),
+            GrannysKitchen(),
+            Cooling(),
+            Houses(),
+            Litter(),
+            FirstStatue(),
+            FirstTree(),
+            TimedQuest(),
+            LookingAround(),
+        ];
 }

@@ -14,9 +14,12 @@ public sealed class LockFacade
     public bool IsInterrupted => Interruption is not null;
 
     static IUIScreen? Interruption =>
-        ScreenManager.GetScreenStack().LastOrDefault(screen =>
-            screen is not (MiniDialogScreen or SquareHighlightScreen or MapMoverScreen or ToolTipScreen)
-            && GameManager.TutorialIgnoredScreens.IsIgnoredScreen(screen));
+        ScreenManager
+            .GetScreenStack()
+            .LastOrDefault(screen =>
+                screen is not (MiniDialogScreen or SquareHighlightScreen or MapMoverScreen or ToolTipScreen)
+                && GameManager.TutorialIgnoredScreens.IsIgnoredScreen(screen)
+            );
 
     public bool IsCovered(SceneObject target) => Interruption is UIScreen popup && !target.IsWithin(popup.Object);
 
@@ -26,7 +29,11 @@ public sealed class LockFacade
     {
         if (ScreenManager.IsOpen<PlantInfoScreen>())
             PlantInfoScreen.Close(instant: true);
-        foreach (var screen in ScreenManager.Screens.Where(screen => !GameManager.TutorialIgnoredScreens.IsIgnoredScreen(screen)))
+        foreach (
+            var screen in ScreenManager.Screens.Where(screen =>
+                !GameManager.TutorialIgnoredScreens.IsIgnoredScreen(screen)
+            )
+        )
             screen.Hide();
     }
 
@@ -42,8 +49,10 @@ public sealed class LockFacade
         : Actor.GetActorByKey(key) is { } actor ? ActorDealManager.GetActorViewByActor(actor)
         : null;
 
-    public BuildingView? HomeOf(ActorKey key) => Actor.GetActorByKey(key) is { } actor ? questManager.GetBuildingView(actor) : null;
+    public BuildingView? HomeOf(ActorKey key) =>
+        Actor.GetActorByKey(key) is { } actor ? questManager.GetBuildingView(actor) : null;
 
     /// <summary>A spot of the first greenhouse, counted in the order in which they are bought.</summary>
-    public ZoneObjectSpot? Spot(int unlockIndex) => ZoneView.GetZoneView(1)?.GetZoneObjectSpotByUnlockIndex(unlockIndex);
+    public ZoneObjectSpot? Spot(int unlockIndex) =>
+        ZoneView.GetZoneView(1)?.GetZoneObjectSpotByUnlockIndex(unlockIndex);
 }

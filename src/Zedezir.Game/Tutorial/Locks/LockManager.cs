@@ -16,7 +16,8 @@ public static class LockManager
 
     public static void RestoreWorldAndUiToPreviousState() => Pointers.Gate = null;
 
-    public static void EnableCameraWalker(bool enable) => MoveManager.TutorialEnableMoveCamera(enable || disabledAllLocks);
+    public static void EnableCameraWalker(bool enable) =>
+        MoveManager.TutorialEnableMoveCamera(enable || disabledAllLocks);
 
     public static void LockAll()
     {

@@ -24,8 +24,13 @@ public sealed class MapMoverScreen : UIScreen<IMapMoverScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.Ignore;
-        var cards = Row(Card("tutorial_hand", "tutorial.map_move", out move), Card("upgradearrowgreen", "tutorial.map_zoom", out zoom));
-        return Kit.Layer(cards.Gap(Spacing.Padding).At(Anchor.Bottom, 0, 280).With<CanvasGroup>(group => group.BlocksPointer = false));
+        var cards = Row(
+            Card("tutorial_hand", "tutorial.map_move", out move),
+            Card("upgradearrowgreen", "tutorial.map_zoom", out zoom)
+        );
+        return Kit.Layer(
+            cards.Gap(Spacing.Padding).At(Anchor.Bottom, 0, 280).With<CanvasGroup>(group => group.BlocksPointer = false)
+        );
     }
 
     protected override void OnBeforeShow()
@@ -37,7 +42,9 @@ public sealed class MapMoverScreen : UIScreen<IMapMoverScreenController>
 
     static SceneObject Card(string picture, string key, out Lesson lesson)
     {
-        var card = Kit.Panel(Kit.Line(Picture(picture, 150), Kit.Heading(key).Grow())).Width(820).With(out CanvasGroup panel);
+        var card = Kit.Panel(Kit.Line(Picture(picture, 150), Kit.Heading(key).Grow()))
+            .Width(820)
+            .With(out CanvasGroup panel);
         var tick = Picture("icon_tick", 170).At(Anchor.Center).With(out CanvasGroup mark);
         lesson = new(panel, mark);
         return Overlay(card, tick);

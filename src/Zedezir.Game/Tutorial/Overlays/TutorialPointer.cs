@@ -45,7 +45,14 @@ public sealed class TutorialPointer : Behaviour
         var ring = Box(out glow, Palette.Gold.Light, Shape.Round).Size(GlowSize);
         glow.CatchesPointer = false;
         container = Node("TutorialPointer", ring, picture)
-            .With(new Canvas { OverrideSorting = true, SortingLayer = UIOrder.Layer, SortingOrder = UIOrder.Pointer })
+            .With(
+                new Canvas
+                {
+                    OverrideSorting = true,
+                    SortingLayer = UIOrder.Layer,
+                    SortingOrder = UIOrder.Pointer,
+                }
+            )
             .Hidden();
         container.SetParent(ScreenManager.Canvas.Object);
     }
@@ -69,13 +76,15 @@ public sealed class TutorialPointer : Behaviour
         var place = PlaceOf(Target!);
         var isLow = place.Y < (HandSize + BobDistance) * Canvas.PixelsPerUnit;
         var isRight = Window.Size.X - place.X < HandSize * Canvas.PixelsPerUnit;
-        container.Transform.Rotation = angle ?? (isLow, isRight) switch
-        {
-            (true, true) => 200,
-            (true, false) => 110,
-            (false, true) => -70,
-            _ => 0,
-        };
+        container.Transform.Rotation =
+            angle
+            ?? (isLow, isRight) switch
+            {
+                (true, true) => 200,
+                (true, false) => 110,
+                (false, true) => -70,
+                _ => 0,
+            };
 
         if (Destination.Exists())
             place = Vec2.Lerp(place, PlaceOf(Destination), PoseDrag(time / DragSeconds % 1));
@@ -108,5 +117,6 @@ public sealed class TutorialPointer : Behaviour
         hand.Color = Color.White.WithAlpha(alpha);
     }
 
-    void Ripple(float scale, float alpha) => (glow.Transform.LocalScale, glow.Color) = (Vec3.One * scale, glow.Color.WithAlpha(alpha));
+    void Ripple(float scale, float alpha) =>
+        (glow.Transform.LocalScale, glow.Color) = (Vec3.One * scale, glow.Color.WithAlpha(alpha));
 }

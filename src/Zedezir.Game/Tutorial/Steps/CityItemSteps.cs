@@ -10,7 +10,9 @@ public abstract class CityItemSpotStep : GuidedStep
     readonly ICityItemManager cityItemManager = null!;
 
     protected CityItemSpotView? View =>
-        Spot is { } spot ? cityItemManager.GetCityItemSpotViews(spot.BuildingId, spot.CityItemType, spot.SpotIndex)?.FirstOrDefault() : null;
+        Spot is { } spot
+            ? cityItemManager.GetCityItemSpotViews(spot.BuildingId, spot.CityItemType, spot.SpotIndex)?.FirstOrDefault()
+            : null;
     protected INeighborhood? FirstCleaned => neighborhoodManager.getAllCleanedNeighborhoods().FirstOrDefault();
     protected virtual CityItemSpot? Spot => FirstCleaned?.GetStatue();
     protected override SceneObject? Target => View?.Object;
@@ -40,7 +42,8 @@ public sealed class MoveToUnlockedStatueStep : CityItemSpotStep;
 /// <summary>Leads to a spot for a tree in the first neighbourhood that is clean.</summary>
 public sealed class MoveToCityItemType : CityItemSpotStep
 {
-    protected override CityItemSpot? Spot => FirstCleaned?.GetCityItemSpots().FirstOrDefault(spot => spot.CityItemType == CityItemType.TREE);
+    protected override CityItemSpot? Spot =>
+        FirstCleaned?.GetCityItemSpots().FirstOrDefault(spot => spot.CityItemType == CityItemType.TREE);
 }
 
 /// <summary>Fills a statue with net worth at once, and has the player collect it.</summary>
@@ -56,14 +59,16 @@ public sealed class CollectStatueNetworthStep : CityItemSpotStep
 }
 
 /// <summary>Says something in a bubble, over the decorations.</summary>
-public sealed class ObeliskMiniDialogStep(string miniDialogKey, DialogPosition position = DialogPosition.Top) : MiniDialogHighlightStep(miniDialogKey, null, position);
+public sealed class ObeliskMiniDialogStep(string miniDialogKey, DialogPosition position = DialogPosition.Top)
+    : MiniDialogHighlightStep(miniDialogKey, null, position);
 
 /// <summary>Has the player set a decoration on the open spot, unless it stands there already.</summary>
 public class SelectItemInCityItemScreen(int cityItemToSelect) : ScreenStep<CityItemScreen>
 {
     public override int StepsBackOnResume => 1;
     protected override SceneObject? Control => EndButton?.Object;
-    protected override Button? EndButton => IsOpen ? Screen.GetCityItemElement(cityItemToSelect)?.GetSelectButton() : null;
+    protected override Button? EndButton =>
+        IsOpen ? Screen.GetCityItemElement(cityItemToSelect)?.GetSelectButton() : null;
     protected override bool IsDone => IsOpen && Screen.CityItemSpotView.CityItemSpot.CityItemId == cityItemToSelect;
 }
 

@@ -14,18 +14,23 @@ public abstract class ToolStep(int pot) : CloseUpStep(pot)
     protected override SceneObject? Socket => Pot?.Object;
 
     /// <summary>A tool that the plant has no use for is not pointed at.</summary>
-    protected static SceneObject? IfInReach(PlantTool tool) => tool.Get<CanvasGroup>()?.BlocksPointer == false ? null : tool.Object;
+    protected static SceneObject? IfInReach(PlantTool tool) =>
+        tool.Get<CanvasGroup>()?.BlocksPointer == false ? null : tool.Object;
 }
 
 /// <summary>Has the player plant a strain from the drawer.</summary>
 public class PlantTutorialShopStep(int pot, int strainId) : ToolStep(pot)
 {
     protected override SceneObject? Control =>
-        Screen.ShopGroup.LeftGroup.Concat(Screen.ShopGroup.RightGroup).SelectMany(column => column.Itens)
-            .FirstOrDefault(cell => cell.Object.IsActiveInScene && cell.GetItem()?.Id == strainId)?.Object;
+        Screen
+            .ShopGroup.LeftGroup.Concat(Screen.ShopGroup.RightGroup)
+            .SelectMany(column => column.Itens)
+            .FirstOrDefault(cell => cell.Object.IsActiveInScene && cell.GetItem()?.Id == strainId)
+            ?.Object;
     protected override bool IsDone => Pot?.IsEmpty() != true;
 
-    protected override void Prepare() => TopUp(ItemDatabase.SOFT_CURRENCY_ID, strainDatabase.GetStrainById(strainId)!.SoftCurrencyPrice);
+    protected override void Prepare() =>
+        TopUp(ItemDatabase.SOFT_CURRENCY_ID, strainDatabase.GetStrainById(strainId)!.SoftCurrencyPrice);
 }
 
 /// <summary>Has the player plant a strain in the second pot.</summary>
@@ -35,7 +40,8 @@ public sealed class NewPotPlantStep(int strainId) : PlantTutorialShopStep(1, str
 public sealed class PlantIrrigateStep(int pot) : ToolStep(pot)
 {
     protected override SceneObject? Control => IfInReach(Screen.Buttons.WateringButton);
-    protected override bool IsDone => Plant is not { } plant || plant.GetQuantityOfTimesWatered() > 0 || plant.DontHaveTimeToMoreWater();
+    protected override bool IsDone =>
+        Plant is not { } plant || plant.GetQuantityOfTimesWatered() > 0 || plant.DontHaveTimeToMoreWater();
 }
 
 /// <summary>Has the player ripen a plant with fertiliser, of which there is always enough.</summary>
@@ -69,7 +75,10 @@ public abstract class ShearsStep(int pot) : ToolStep(pot)
         : ScreenManager.IsShown<HarvestScreen>() ? HarvestScreen.Instance.HarvestButton.Object
         : null;
     protected override string? Bubble => Plant is null ? null : base.Bubble;
-    protected override SceneObject? Socket => Plant is null ? null : Pot!.GetPlantView().GetBudView().GetListBud().FirstOrDefault(bud => bud.IsActive)?.Object;
+    protected override SceneObject? Socket =>
+        Plant is null
+            ? null
+            : Pot!.GetPlantView().GetBudView().GetListBud().FirstOrDefault(bud => bud.IsActive)?.Object;
     protected override bool IsDone => IsHarvested;
 
     protected override void Prepare() => PotGrantStep.Ripen(Plant);
@@ -81,7 +90,8 @@ public sealed class PlantHarvestButtonStep(int pot) : ShearsStep(pot);
 /// <summary>Has the player harvest until the warehouse is full.</summary>
 public sealed class PlantTutorialHarvestFailStep(int pot) : ShearsStep(pot)
 {
-    protected override bool IsDone => base.IsDone || storage.GetRemainingCapacity(ItemCategory.Strain) <= 0 && !DraggableItem.IsDragging();
+    protected override bool IsDone =>
+        base.IsDone || storage.GetRemainingCapacity(ItemCategory.Strain) <= 0 && !DraggableItem.IsDragging();
 }
 
 /// <summary>Has the player use one of the arrows; with the close-up shut, the next step leads to its own pot.</summary>
@@ -119,9 +129,12 @@ public sealed class PlantTutorialPreviousButtonIndicateStep(bool mustInstantGrow
 public sealed class ClosePlantInfoStep(string? dialogKey = null, bool instantHide = false) : TutorialStep
 {
     protected override void OnPlay() =>
-        Say(dialogKey, () =>
-        {
-            PlantInfoScreen.Close(instantHide);
-            Complete();
-        });
+        Say(
+            dialogKey,
+            () =>
+            {
+                PlantInfoScreen.Close(instantHide);
+                Complete();
+            }
+        );
 }

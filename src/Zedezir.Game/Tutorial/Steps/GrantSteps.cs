@@ -20,9 +20,10 @@ public sealed class MakeSureDealIsOfferedStep(int dealId) : InstantStep
     protected override void Run()
     {
         if (ActorDealManager.GetDealById(dealId) is not { FirstTimePlayed: false } deal)
- return;
- new RewardStoryDeal(RewardData.Loose(dealId)).Claim();
- if (deal.GetActor() is { IsUnlocked: false } actor) actor.Unlock(moveCamera: false);
+            return;
+        new RewardStoryDeal(RewardData.Loose(dealId)).Claim();
+        if (deal.GetActor() is { IsUnlocked: false } actor)
+            actor.Unlock(moveCamera: false);
     }
 }
 
@@ -47,7 +48,11 @@ public sealed class MakeSureHasItemQuantityStep(params (int ItemId, int Quantity
                 return;
             }
             TopUp(id, quantity);
-            if (RemoveIfNecessary && id != ItemDatabase.HARD_CURRENCY_ID && storage.GetItemCount(item) - quantity is > 0 and var surplus)
+            if (
+                RemoveIfNecessary
+                && id != ItemDatabase.HARD_CURRENCY_ID
+                && storage.GetItemCount(item) - quantity is > 0 and var surplus
+            )
                 storage.RemoveItem(item, surplus, showFeedback: false);
         }
     }
@@ -79,7 +84,8 @@ public sealed class MakeSureHasStrainQuantityStep(params (int StrainId, int Quan
 /// <summary>Sets the player's XP, up or down.</summary>
 public sealed class MakeSurePlayerHasTotalExperience(int totalExperience) : InstantStep
 {
-    protected override void Run() => GameManager.GetPlayer().AddXp(totalExperience - GameManager.GetPlayer().GetTotalXp());
+    protected override void Run() =>
+        GameManager.GetPlayer().AddXp(totalExperience - GameManager.GetPlayer().GetTotalXp());
 }
 
 /// <summary>Throws buds away until the warehouse has so much room.</summary>
@@ -97,10 +103,19 @@ public sealed class MakeSureWarehouseHasSpaceStep(int quantity) : InstantStep
 }
 
 /// <summary>Skips some steps for a player who already holds all of some items.</summary>
-public sealed class CheckHasItemStep(int stepsToSkipIfUserHasItems, params (int ItemId, int Quantity)[] itemQuantities) : TutorialStep
+public sealed class CheckHasItemStep(int stepsToSkipIfUserHasItems, params (int ItemId, int Quantity)[] itemQuantities)
+    : TutorialStep
 {
     protected override void OnPlay() =>
-        JumpTo(Case.StepNumber + 1 + (itemQuantities.All(wanted => storage.GetItemCount(wanted.ItemId) >= wanted.Quantity) ? stepsToSkipIfUserHasItems : 0));
+        JumpTo(
+            Case.StepNumber
+                + 1
+                + (
+                    itemQuantities.All(wanted => storage.GetItemCount(wanted.ItemId) >= wanted.Quantity)
+                        ? stepsToSkipIfUserHasItems
+                        : 0
+                )
+        );
 }
 
 /// <summary>Gives what an upgrade lacks, or ends the case if it cannot be started now.</summary>
@@ -111,7 +126,11 @@ public sealed class MakeSureUpgradeCanStartStep(Func<LockFacade, List<Requiremen
 
     protected override void OnPlay()
     {
-        if (taskManager.IsBusy || costsOf(lockFacade) is not { } costs || costs.PlayerLevelAsked() > GameManager.GetPlayer().GetLevel())
+        if (
+            taskManager.IsBusy
+            || costsOf(lockFacade) is not { } costs
+            || costs.PlayerLevelAsked() > GameManager.GetPlayer().GetLevel()
+        )
         {
             EndCase();
             return;

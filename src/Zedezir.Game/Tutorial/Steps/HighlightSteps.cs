@@ -1,7 +1,13 @@
 namespace Zedezir.Game.Tutorial.Steps;
 
 /// <summary>The side from which the hand points.</summary>
-public enum Orientation { Up, Right, Down, Left }
+public enum Orientation
+{
+    Up,
+    Right,
+    Down,
+    Left,
+}
 
 /// <summary>A part of the interface, by its screen and the number that the screen gives it; without a screen, a part of the HUD.</summary>
 public sealed record TutorialAnchor(Type? Screen, int Id)
@@ -28,7 +34,11 @@ public sealed record TutorialAnchor(Type? Screen, int Id)
 }
 
 /// <summary>Shows the hand, which stays for the steps that follow.</summary>
-public sealed class ArrowPointerStep(TutorialAnchor anchor, Orientation orientation = Orientation.Up, Vec2 offset = default) : InstantStep
+public sealed class ArrowPointerStep(
+    TutorialAnchor anchor,
+    Orientation orientation = Orientation.Up,
+    Vec2 offset = default
+) : InstantStep
 {
     protected override void Run() => anchor.PointAt(orientation, offset);
 }
@@ -52,7 +62,11 @@ public sealed class ScreenHighlightHideStep : InstantStep
 }
 
 /// <summary>Explains an element in a bubble that a tap anywhere leafs through.</summary>
-public class MiniDialogHighlightStep(string dialogTag, TutorialAnchor? anchor = null, DialogPosition position = DialogPosition.Top) : TutorialStep
+public class MiniDialogHighlightStep(
+    string dialogTag,
+    TutorialAnchor? anchor = null,
+    DialogPosition position = DialogPosition.Top
+) : TutorialStep
 {
     /// <summary>The side from which the hand points at the element; none for no hand.</summary>
     public Orientation? Arrow { get; init; }
@@ -85,7 +99,9 @@ public abstract class ClickOnAnchorStep(TutorialAnchor anchor) : GuidedStep
     {
         if (Target is null)
         {
-            Logger.LogError($"[{GetType().Name}] {{OnPlay}} Button with type {anchor.Id} shouldn't be null. Completing the step");
+            Logger.LogError(
+                $"[{GetType().Name}] {{OnPlay}} Button with type {anchor.Id} shouldn't be null. Completing the step"
+            );
             Complete();
         }
         anchor.Highlight();
@@ -99,7 +115,8 @@ public abstract class ClickOnAnchorStep(TutorialAnchor anchor) : GuidedStep
 }
 
 /// <summary>Has the player open a tab of the distribution centre.</summary>
-public sealed class ClickOnDCTabStep(DistributionCenterScreen.DCTabs tab) : ClickOnAnchorStep(new(typeof(DistributionCenterScreen), (int)tab))
+public sealed class ClickOnDCTabStep(DistributionCenterScreen.DCTabs tab)
+    : ClickOnAnchorStep(new(typeof(DistributionCenterScreen), (int)tab))
 {
     public DistributionCenterScreen.DCTabs Tab => tab;
 }
@@ -125,7 +142,8 @@ public sealed class ClickOnGenericConfirmStep : ScreenStep<GenericScreen>
 }
 
 /// <summary>Plays a dialog over the pawn shop.</summary>
-public sealed class PawnshopDialogStep(string localizedKey, bool disableGradientBg = false) : DialogStep(localizedKey, disableGradientBg);
+public sealed class PawnshopDialogStep(string localizedKey, bool disableGradientBg = false)
+    : DialogStep(localizedKey, disableGradientBg);
 
 /// <summary>Lets taps pass through the pawn shop.</summary>
 public sealed class SetPawnShopGuyActiveStep() : EnableClickOnScreenStep(false, typeof(PawnShopScreen));

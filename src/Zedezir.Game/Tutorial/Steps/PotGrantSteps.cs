@@ -37,7 +37,9 @@ public sealed class PlantTutorialLockStep : LockTutorialStep
             storage.RemoveItem(strain, buds);
         GameManager.GetPlayer().ResetXp();
         if (tutorialManager.GetTutorialPot() is null)
-            growStationFactory.CreateGrowStation((Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!, lockFacade.Spot(0))?.Object.Tag = "TutorialPot";
+            growStationFactory
+                .CreateGrowStation((Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!, lockFacade.Spot(0))
+                ?.Object.Tag = "TutorialPot";
         PotGrantStep.Ripen(PotGrantStep.Sow(lockFacade.Spot(0)?.PlantSpotView, strain));
     }
 }
@@ -78,7 +80,9 @@ public sealed class MakeSureHasAtLeastOnePlantPlantedStep(int strainId) : PotGra
         if (strainDatabase.GetStrainById(strainId) is { } strain)
             Sow(AnyFirstZonePot, strain);
         else
-            Logger.LogError($"[MakeSureHasAtLeastOnePlantPlantedStep] {{OnPlay}} Doesn't exist strain with id {strainId}");
+            Logger.LogError(
+                $"[MakeSureHasAtLeastOnePlantPlantedStep] {{OnPlay}} Doesn't exist strain with id {strainId}"
+            );
     }
 }
 

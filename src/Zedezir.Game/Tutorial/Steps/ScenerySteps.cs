@@ -54,7 +54,9 @@ public sealed class OneTimeFixableCheckCompleteStep(NeighborhoodName neighborhoo
 
     protected override void OnPlay()
     {
-        Logger.LogWarning("[OneTimeFixableCheckCompleteStep] {OnPlay}: Completing tutorial. All one time was already fixed.");
+        Logger.LogWarning(
+            "[OneTimeFixableCheckCompleteStep] {OnPlay}: Completing tutorial. All one time was already fixed."
+        );
         EndCase();
     }
 }

@@ -10,14 +10,17 @@ public abstract class VisitStep(float zoom, float linger = 0) : TutorialStep
     protected abstract SceneObject? Place { get; }
 
     protected override void OnPlay() =>
-        Say(DialogKey, () =>
-        {
-            if (Place is { } place)
-                MoveManager.MoveCameraTo(TutorialPointer.CentreOf(place), zoom: zoom, speed: TravelSeconds);
+        Say(
+            DialogKey,
+            () =>
+            {
+                if (Place is { } place)
+                    MoveManager.MoveCameraTo(TutorialPointer.CentreOf(place), zoom: zoom, speed: TravelSeconds);
 
-            // By the clock and not on arrival, which never comes if another move takes over.
-            After(Place is null ? 0 : TravelSeconds + linger, Complete);
-        });
+                // By the clock and not on arrival, which never comes if another move takes over.
+                After(Place is null ? 0 : TravelSeconds + linger, Complete);
+            }
+        );
 }
 
 /// <summary>Shows a building from afar.</summary>
@@ -47,7 +50,8 @@ public sealed class GoToUpgradableBuildingView(BuildingCategory buildingCategory
 /// <summary>Shows the epic bud that lies in the town, if one does.</summary>
 public sealed class MoveCameraToDroppedItemStep() : VisitStep(zoom: 0)
 {
-    protected override SceneObject? Place => DropItemManager.GetDroppedItems()?.Find(drop => drop.GetItem() is EpicBud)?.Object;
+    protected override SceneObject? Place =>
+        DropItemManager.GetDroppedItems()?.Find(drop => drop.GetItem() is EpicBud)?.Object;
 }
 
 /// <summary>Has the player tap a character, or the handywoman's workshop.</summary>
@@ -79,13 +83,21 @@ public sealed class DropAndCollectItemStep(int itemId, int quantity) : GuidedSte
     DropItemOnWorld? droppedItem;
 
     protected override SceneObject? Target => droppedItem?.Object;
-    protected override bool IsDone => itemDatabase.GetItem(itemId) is null || droppedItem?.Object.IsActiveInScene == false;
+    protected override bool IsDone =>
+        itemDatabase.GetItem(itemId) is null || droppedItem?.Object.IsActiveInScene == false;
 
     protected override void Begin()
     {
-        foreach (var old in DropItemManager.GetDroppedItems()!.FindAll(drop => drop.GetItem().Id == itemId && drop.GetQuantity() == quantity))
+        foreach (
+            var old in DropItemManager
+                .GetDroppedItems()!
+                .FindAll(drop => drop.GetItem().Id == itemId && drop.GetQuantity() == quantity)
+        )
             DropItemManager.RemoveDropItemFromGameAndPersistence(old);
-        droppedItem = DropItemManager.DropItem(new ItemQuantity(itemDatabase.GetItem(itemId)!, quantity), Camera.Main.Transform.Position.XY);
+        droppedItem = DropItemManager.DropItem(
+            new ItemQuantity(itemDatabase.GetItem(itemId)!, quantity),
+            Camera.Main.Transform.Position.XY
+        );
         droppedItem!.ForceAdd = true;
         droppedItem.AddCollectObserver(_ => Complete());
     }
@@ -94,7 +106,8 @@ public sealed class DropAndCollectItemStep(int itemId, int quantity) : GuidedSte
 /// <summary>Has the player take the rewards of a new level.</summary>
 public sealed class WaitLevelUpScreenStep : GuidedStep
 {
-    protected override SceneObject? Target => ScreenManager.IsOpen<LevelUpScreen>() ? LevelUpScreen.Instance.ConfirmButton.Object : null;
+    protected override SceneObject? Target =>
+        ScreenManager.IsOpen<LevelUpScreen>() ? LevelUpScreen.Instance.ConfirmButton.Object : null;
     protected override bool IsDone => !ProgressRewards.HasUnpaidLevel;
 }
 

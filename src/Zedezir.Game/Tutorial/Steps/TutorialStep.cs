@@ -130,7 +130,10 @@ public abstract class TutorialStep
         );
 
     void ReportProgress() =>
-        AnalyticsListener.Instance?.SendDesignEvent($"Tutorial:{Case.Id}:{Case.StepNumber}-{GetType().Name}", (float)Frame.RealTime);
+        AnalyticsListener.Instance?.SendDesignEvent(
+            $"Tutorial:{Case.Id}:{Case.StepNumber}-{GetType().Name}",
+            (float)Frame.RealTime
+        );
 }
 
 /// <summary>A step that does its work at once and never waits.</summary>

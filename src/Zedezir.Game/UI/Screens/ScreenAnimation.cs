@@ -84,8 +84,12 @@ public sealed class ScreenAnimationMoving(ScreenAnimationMoving.Direction direct
 public sealed class ScreenAnimationFading : ScreenAnimation
 {
     public override void Reset(UIScreen screen) => GroupOf(screen).Alpha = 0;
+
     public override void Default(UIScreen screen) => GroupOf(screen).Alpha = 1;
-    public override Tween ShowAnimation(UIScreen screen) => Tween.Value(screen.Object, 0, 1, showDuration, alpha => GroupOf(screen).Alpha = alpha);
+
+    public override Tween ShowAnimation(UIScreen screen) =>
+        Tween.Value(screen.Object, 0, 1, showDuration, alpha => GroupOf(screen).Alpha = alpha);
+
     public override Tween HideAnimation(UIScreen screen) => Tween.Fade(GroupOf(screen), 0, hideDuration);
 
     static CanvasGroup GroupOf(UIScreen screen) => screen.ScreenContainer.Object.GetOrAdd<CanvasGroup>();

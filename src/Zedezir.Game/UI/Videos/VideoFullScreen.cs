@@ -23,7 +23,8 @@ public sealed class VideoFullScreen : UIScreen<IVideoFullScreenController>
         originalPlayer?.ResumeAtFrame(videoElement.VideoPlayer.CurrentFrame, videoElement.GetIsmuted());
     }
 
-    protected override SceneObject Layout() => Kit.Layer(EmbeddedVideoElement.Create(out videoElement, playOnEnable: true).Fill());
+    protected override SceneObject Layout() =>
+        Kit.Layer(EmbeddedVideoElement.Create(out videoElement, playOnEnable: true).Fill());
 
     protected override void OnInit() => videoElement.FullScreenButton.SetOnlyListener(OnHalfScreenButtonClicked);
 }

@@ -4,8 +4,14 @@ public sealed class PlantTests : TestGame
 {
     // Ten minutes, 5 to 6 buds, waterings after 0, 60, 60 and 60 seconds, at home at step 2.
     const int Mango = 5;
-    const int Basic = 0, Earth = 9, Fire = 10, Water = 11;
-    const int CheapFan = 35, PowerfulFan = 36, DeskLamp = 53, TubeLamp = 54;
+    const int Basic = 0,
+        Earth = 9,
+        Fire = 10,
+        Water = 11;
+    const int CheapFan = 35,
+        PowerfulFan = 36,
+        DeskLamp = 53,
+        TubeLamp = 54;
 
     readonly SceneObject greenhouse;
 
@@ -89,7 +95,11 @@ public sealed class PlantTests : TestGame
     [InlineData(8, 600, 2)]
     [InlineData(5, 300, 0)]
     [InlineData(15, 300, 2)]
-    public void TheIdealTemperatureAddsAFifthForAsLongAsItLastedWithHalvesToEven(int buds, double idealSeconds, int bonus)
+    public void TheIdealTemperatureAddsAFifthForAsLongAsItLastedWithHalvesToEven(
+        int buds,
+        double idealSeconds,
+        int bonus
+    )
     {
         Zone.SetCoolingItem(CheapFan);
         var plant = Sow();
@@ -116,7 +126,10 @@ public sealed class PlantTests : TestGame
         Assert.Equal(6 + 4 + 1, shared.GetBudCount());
 
         Grow(plain, 0);
-        Assert.Equal((600_000.0, plain.DefaultBudQuantity), (plain.GetCultivationDurationWithReductions(), plain.GetBudCount()));
+        Assert.Equal(
+            (600_000.0, plain.DefaultBudQuantity),
+            (plain.GetCultivationDurationWithReductions(), plain.GetBudCount())
+        );
     }
 
     [Theory]
@@ -161,13 +174,21 @@ public sealed class PlantTests : TestGame
     {
         for (var index = 0; index < pots; index++)
             Pot(index);
-        Assert.Equal(open, ZoneView.Greenhouse!.ZoneObjectSpotsOrderedByUnlockIndex.Where(spot => !spot.IsLocked).Select(spot => spot.unlockIndex));
+        Assert.Equal(
+            open,
+            ZoneView
+                .Greenhouse!.ZoneObjectSpotsOrderedByUnlockIndex.Where(spot => !spot.IsLocked)
+                .Select(spot => spot.unlockIndex)
+        );
     }
 
     [Fact]
     public void ARingOfShowPotsSkipsItsEmptyPlaces()
     {
-        List<PotSpotView> places = [.. Enumerable.Range(0, 4).Select(id => new SceneObject("Place", greenhouse).Add(new PotSpotView(id)))];
+        List<PotSpotView> places =
+        [
+            .. Enumerable.Range(0, 4).Select(id => new SceneObject("Place", greenhouse).Add(new PotSpotView(id))),
+        ];
         PotSpotView.LinkInRing(places);
         var pots = places.ConvertAll(PotView.Create);
         pots[0].SetPot(FirstPot);

@@ -13,7 +13,10 @@ static class Equipment
         {
             (
                 "lighting_0",
-                Cord() + Solid(BoxPath(-6, -12, 12, 12, 3), Soil, 2, 2) + Solid("M-31 16Q-24 -3 0 -3T31 16Z", Steel, 3, 2) + Mouth(31, Cream)
+                Cord()
+                    + Solid(BoxPath(-6, -12, 12, 12, 3), Soil, 2, 2)
+                    + Solid("M-31 16Q-24 -3 0 -3T31 16Z", Steel, 3, 2)
+                    + Mouth(31, Cream)
             ),
             (
                 "old_lamp",

@@ -28,7 +28,8 @@ public sealed class CityItemScreenController(CityItemSpotView current) : ICityIt
     public CityItemSpotView GetAdjacentCitySpotView(bool isNext)
     {
         var ring = cityItemManager.CityItemSpotViews.FindAll(view =>
-            view == current || (view.IsRunning && view.Collider.Enabled && Equals(view.Parent, current.Parent)));
+            view == current || (view.IsRunning && view.Collider.Enabled && Equals(view.Parent, current.Parent))
+        );
         return ring[(ring.IndexOf(current) + (isNext ? 1 : ring.Count - 1)) % ring.Count];
     }
 

@@ -3,7 +3,8 @@ namespace Zedezir.Game.City.Decorations.Placing;
 /// <summary>The card of one decoration at a spot: a tap tries or places it, and its button buys, places or removes it.</summary>
 public sealed class CityItemScreenElement : CityItemCard
 {
-    [Inject] readonly ITutorialManager tutorialManager = null!;
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
     public CityItemScreen CityItemScreen { get; private set; } = null!;
 
@@ -22,7 +23,8 @@ public sealed class CityItemScreenElement : CityItemCard
     public override void Redraw()
     {
         base.Redraw();
-        var isOutOfReach = !CityItemScreen.Neighborhood.CanBeDecorated() || (CityItem.IsLevelLocked() && Quantity == 0 && !IsSelected);
+        var isOutOfReach =
+            !CityItemScreen.Neighborhood.CanBeDecorated() || (CityItem.IsLevelLocked() && Quantity == 0 && !IsSelected);
         cityItemIcon.Material = isOutOfReach ? Kit.GreyMaterial : null;
         if (IsSelected && CityItem.Type == CityItemType.STATUE)
             button.ShowWords(I18N.GetText("button.selected"), Tone.Disabled);
@@ -38,7 +40,10 @@ public sealed class CityItemScreenElement : CityItemCard
     {
         if (!IsUsable())
             return;
-        if (tutorialManager.GetCurrentTutorialName() == TutorialName.CITY_ITEM2 && tutorialManager.GetCurrentTutorial()?.GetCurrentStep() is SelectItemInCityItemScreen step)
+        if (
+            tutorialManager.GetCurrentTutorialName() == TutorialName.CITY_ITEM2
+            && tutorialManager.GetCurrentTutorial()?.GetCurrentStep() is SelectItemInCityItemScreen step
+        )
             step.Complete();
         if (Quantity > 0)
             CityItemScreen.OnSelectionButtonClicked(this);
@@ -49,11 +54,16 @@ public sealed class CityItemScreenElement : CityItemCard
     public void Buy()
     {
         if (IsUsable())
-            CityItemShop.Buy(CityItem, 1, CityItemScreen.Neighborhood.GetStatue(), earned =>
-            {
-                CityItemShop.FlyNetWorth(earned);
-                PlaceAndClose();
-            });
+            CityItemShop.Buy(
+                CityItem,
+                1,
+                CityItemScreen.Neighborhood.GetStatue(),
+                earned =>
+                {
+                    CityItemShop.FlyNetWorth(earned);
+                    PlaceAndClose();
+                }
+            );
     }
 
     protected override void OnButtonClicked()

@@ -9,7 +9,8 @@ public abstract class BookItemCard : CityItemCard
 
     protected override int Quantity => cityItemManager.UnlockedCityItem(CityItem);
 
-    public static SceneObject Create<T>(out T card, Action deselectAll) where T : BookItemCard, new()
+    public static SceneObject Create<T>(out T card, Action deselectAll)
+        where T : BookItemCard, new()
     {
         var root = Layout(out card);
         card.deselectAll = deselectAll;
@@ -65,7 +66,12 @@ public sealed class PrestigeScreenItem : BookItemCard
             > 1e6f => (1e6f, I18N.GetText("million_suffix")),
             _ => (1, ""),
         };
-        return (number / unit).ToString(unit == 1 ? underThousandFormat : format == "" ? "N2" : format, CultureInfo.InvariantCulture) + suffix;
+        return (number / unit).ToString(
+                unit == 1 ? underThousandFormat
+                    : format == "" ? "N2"
+                    : format,
+                CultureInfo.InvariantCulture
+            ) + suffix;
     }
 
     public static string ProgressText(PrestigeItemRequirement challenge) =>
@@ -73,8 +79,11 @@ public sealed class PrestigeScreenItem : BookItemCard
 
     protected override void RedrawButton() =>
         button.ShowWords(
-            Quantity > 0 ? I18N.GetText("button.unlocked") : CityItem.PrestigeItemRequirement is { } challenge ? ProgressText(challenge) : I18N.GetText("button.unavailable"),
-            Quantity > 0 ? Tone.Gold : Tone.Rare);
+            Quantity > 0 ? I18N.GetText("button.unlocked")
+                : CityItem.PrestigeItemRequirement is { } challenge ? ProgressText(challenge)
+                : I18N.GetText("button.unavailable"),
+            Quantity > 0 ? Tone.Gold : Tone.Rare
+        );
 
     protected override void OnButtonClicked() => OnSelectButtonClicked();
 }

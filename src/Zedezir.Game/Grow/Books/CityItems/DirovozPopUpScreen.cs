@@ -7,7 +7,8 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
 {
     static readonly TimeSpan RepeatInterval = TimeSpan.FromMilliseconds(150);
 
-    [Inject] readonly ISoundManager soundManager = null!;
+    [Inject]
+    readonly ISoundManager soundManager = null!;
 
     Label cityItemName = null!;
     Image cityItemIcon = null!;
@@ -39,19 +40,34 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        return Kit.Popup(this, width: 1400,
+        return Kit.Popup(
+            this,
+            width: 1400,
             Kit.Ribbon(out cityItemName),
             Kit.Line(
-                Kit.Showcase(out cityItemIcon, 500, 460),
-                Kit.Stack(
-                    Kit.Card(Kit.Line(
-                        Kit.RoundButton(out _, Tone.Danger, "icon_minus").Named("Fewer").With(out removeItemButton),
-                        Kit.Text(out amountText, Lettering.Amount with { Size = 90 }).Grow(),
-                        Kit.RoundButton(out _, Tone.Primary, "icon_plus").Named("More").With(out addItemButton))),
-                    Kit.Fact("screen.cityitem.net_worth", out netWorthQuantityText, "networth_icon"),
-                    Kit.Fact("screen.generic.interest", out overtimeNetworthQuantityText, "networth_icon"),
-                    Kit.Well(Kit.Text(out multiplierNetWorthText, Lettering.Label))).Gap(12).Grow()).Gap(Spacing.Cell),
-            Kit.Buttons(Kit.PriceButton(out button, Tone.Primary, "button.buy").Named("Buy")));
+                    Kit.Showcase(out cityItemIcon, 500, 460),
+                    Kit.Stack(
+                            Kit.Card(
+                                Kit.Line(
+                                    Kit.RoundButton(out _, Tone.Danger, "icon_minus")
+                                        .Named("Fewer")
+                                        .With(out removeItemButton),
+                                    Kit.Text(out amountText, Lettering.Amount with { Size = 90 }).Grow(),
+                                    Kit.RoundButton(out _, Tone.Primary, "icon_plus")
+                                        .Named("More")
+                                        .With(out addItemButton)
+                                )
+                            ),
+                            Kit.Fact("screen.cityitem.net_worth", out netWorthQuantityText, "networth_icon"),
+                            Kit.Fact("screen.generic.interest", out overtimeNetworthQuantityText, "networth_icon"),
+                            Kit.Well(Kit.Text(out multiplierNetWorthText, Lettering.Label))
+                        )
+                        .Gap(12)
+                        .Grow()
+                )
+                .Gap(Spacing.Cell),
+            Kit.Buttons(Kit.PriceButton(out button, Tone.Primary, "button.buy").Named("Buy"))
+        );
     }
 
     protected override void OnInit()
@@ -90,11 +106,16 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
         if (!IsOpen)
             return;
         SetAmount(Amount);
-        CityItemShop.Buy(cityItem, Amount, null, earned =>
-        {
-            CityItemShop.FlyNetWorth(earned);
-            Hide();
-            refreshAfterPurchasing?.Invoke();
-        });
+        CityItemShop.Buy(
+            cityItem,
+            Amount,
+            null,
+            earned =>
+            {
+                CityItemShop.FlyNetWorth(earned);
+                Hide();
+                refreshAfterPurchasing?.Invoke();
+            }
+        );
     }
 }
