@@ -1,9 +1,10 @@
 namespace Zedezir.Game.Grow.BreedingLab;
 
-/// <summary>The lab in the town: it fumes and counts down while it breeds, and holds up a balloon when it is done.</summary>
+/// <summary>The lab in the town: it fumes and counts down while it breeds, and holds up a balloon when it is done. Until it opens, a tap gets a word from its owner.</summary>
 public sealed class BreedingLabBuildingView : BuildingView
 {
     const float BlinkSeconds = 0.1f;
+    const string LockedDialog = "dialog.breedinglab_locked";
 
     static readonly ParticleRecipe Fumes = new()
     {
@@ -32,7 +33,9 @@ public sealed class BreedingLabBuildingView : BuildingView
     {
         if (building is not UpgradableBuilding lab)
             Logger.LogWarning("[BreedingLabBuildingView] {OnClick} breeding lab building isn't a upgradable building");
-        else if (!lab.IsLocked())
+        else if (lab.IsLocked())
+            DialogManager.StartDialog(new Dialog(LockedDialog));
+        else
             BreedingLabScreen.WhenCupIsKnown(ShowBreedingLab);
     }
 
