@@ -16,6 +16,36 @@ public class RequirementTests : TestGame
         Assert.Equal(5, Storage.GetCurrentSoftCurrency());
     }
 
+    [Theory]
+    [InlineData(120, 0, 0, 3, 0)]
+    [InlineData(120, 0, 2, 3 + 2 * 3, 0)]
+    [InlineData(0, 7, 1, 3, 7)]
+    [InlineData(49, 7, 0, 1, 7)]
+    public void MissingBucksAreBoughtByTheRatioAndDiamondsAreNeverSold(
+        long bucks,
+        long diamonds,
+        int planks,
+        long price,
+        long unsold
+    )
+    {
+        Give(Planks, 1);
+        var order = MissingItemsOrder.ForRequirements([
+            new ItemRequirement(Bucks, Storage.GetCurrentSoftCurrency() + bucks),
+            new ItemRequirement(Diamonds, diamonds),
+            new ItemRequirement(Planks, 1 + planks),
+        ]);
+        var before = (Storage.GetCurrentSoftCurrency(), Storage.GetItemCount(Planks));
+
+        order.Deliver(Storage);
+
+        Assert.Equal((price, unsold), (order.Price, order.MissingDiamonds));
+        Assert.Equal(
+            (before.Item1 + bucks, before.Item2 + planks, 0),
+            (Storage.GetCurrentSoftCurrency(), Storage.GetItemCount(Planks), Storage.GetCurrentHardCurrency())
+        );
+    }
+
     [Fact]
     public void AWaitStaysOverWhenTheClockIsSetBack()
     {

@@ -94,6 +94,31 @@ public sealed class WidgetTests : CoreFixture
         Assert.Equal(fraction, PlayerInfoNetWorthLevel.Fraction(gained, span));
 
     [Fact]
+    public void A_counter_always_comes_to_rest_on_the_balance()
+    {
+        var balance = 100L;
+        canvas.Holding(CurrencyCounter.Create(out var counter, "bucks", () => balance));
+        var number = counter.Object.GetInChildren<Label>()!;
+        counter.Refresh();
+        Assert.Equal("100", number.Text);
+
+        balance = (1L << 40) + 1;
+        counter.CountUp(0.75f, 0.5f);
+        Play(0.8);
+        balance += 6;
+        counter.Refresh();
+        Play(1);
+        Assert.Equal(CurrencyCounter.Format((1L << 40) + 7), number.Text);
+
+        balance = 3;
+        counter.Refresh();
+        Assert.Equal("3", number.Text);
+        balance = 5;
+        counter.Refresh();
+        Assert.Equal("5", number.Text);
+    }
+
+    [Fact]
     public void A_newer_notice_outlasts_the_delay_of_an_older_one()
     {
         canvas.Holding(Kit.Notice(out var notice));

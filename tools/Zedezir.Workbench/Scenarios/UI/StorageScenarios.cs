@@ -1,0 +1,65 @@
+namespace Zedezir.Workbench.Scenarios.UI;
+
+/// <summary>The shelves of the warehouse and the shed, while the stock changes under them.</summary>
+static class StorageScenarios
+{
+    const int Warehouse = 1,
+        Shed = 2,
+        Butter = 200,
+        Planks = 430;
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+
+    static List<(Item Goods, string Count)> Shelves() =>
+        [
+            .. Scene
+                .FindAll<StorageScreenItem>()
+                .Where(entry => entry.Object is { IsActiveInScene: true, IsDestroyed: false })
+                .Select(entry => (entry.Goods, entry.quantityText.Text)),
+        ];
+
+    [Scenario("shelves-keep-to-their-tab", From = Starts.FreePlay)]
+    static void KeepToTheTab(GameSession game)
+    {
+        // The first strain and the diamond share an id; only the tab's own kind of goods is listed.
+        var buds = game.GiveStrain(1);
+        Stock.AddItem(buds, 4, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 1));
+        game.WaitFor<StorageScreen>();
+        game.Wait(1);
+
+        Stock.AddHardCurrency(9, addNetWorth: false);
+        Stock.AddItem(Butter, 2, force: true);
+        Stock.AddItem(Planks, 3, force: true);
+        game.Wait(1);
+        game.ExpectEqual("strain 1 ×4", Describe(Shelves()));
+
+        Stock.RemoveItem(buds, 4);
+        game.Wait(1);
+        game.ExpectEqual("", Describe(Shelves()));
+        game.Tap("factory_products");
+        game.Wait(1);
+        game.ExpectEqual($"item {Butter} ×2", Describe(Shelves()));
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Shed, 1));
+        game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        var before = Describe(Shelves());
+        Stock.AddItem(buds, 1, force: true);
+        Stock.AddItem(Butter, 1, force: true);
+        Stock.AddItem(ItemDatabase.FERTILIZER_ID, 5, force: true);
+        game.Wait(1);
+        game.ExpectEqual(before, Describe(Shelves()));
+        game.Expect(before.Contains($"item {Planks} ×"), "the planks on the shed's shelf");
+    }
+
+    static string Describe(List<(Item Goods, string Count)> shelves) =>
+        string.Join(
+            ", ",
+            shelves
+                .OrderBy(entry => entry.Goods.Id)
+                .Select(entry => $"{(entry.Goods is Strain ? "strain" : "item")} {entry.Goods.Id} ×{entry.Count}")
+        );
+}
