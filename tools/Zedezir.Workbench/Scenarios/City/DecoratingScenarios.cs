@@ -134,8 +134,7 @@ static class DecoratingScenarios
                 game.WaitUntil(() => popup.Amount == owned, heldSeconds);
                 game.Release();
             }
-            game.Tap("Buy");
-            game.Wait(1);
+            UpgradeScenarios.DoubleClick(game, "Buy");
             game.ExpectEqual(owned, Decorations.UnlockedCityItem(oak));
             while (game.TryWaitUntil(game.IsOpen<NetWorthRewardScreen>, 3))
                 game.Tap("Collect");
