@@ -35,13 +35,13 @@ public class RequirementTests : TestGame
             new ItemRequirement(Diamonds, diamonds),
             new ItemRequirement(Planks, 1 + planks),
         ]);
-        var before = (Storage.GetCurrentSoftCurrency(), Storage.GetItemCount(Planks));
+        var (bucksHeld, planksHeld) = (Storage.GetCurrentSoftCurrency(), Storage.GetItemCount(Planks));
 
         order.Deliver(Storage);
 
         Assert.Equal((price, unsold), (order.Price, order.MissingDiamonds));
         Assert.Equal(
-            (before.Item1 + bucks, before.Item2 + planks, 0),
+            (bucksHeld + bucks, planksHeld + planks, 0),
             (Storage.GetCurrentSoftCurrency(), Storage.GetItemCount(Planks), Storage.GetCurrentHardCurrency())
         );
     }
