@@ -78,6 +78,34 @@ public sealed class ContentCheckTests : IDisposable
         "\"SMUG\" is no expression",
         "dialog-speakers"
     )]
+    [InlineData(
+        "data/visiting_deals.json",
+        "\"deal_ids\": \"911,912,913\"",
+        "\"deal_ids\": \"911,912\"",
+        "\"deal_difficulty\", \"target_score\", \"run_time\" and \"deal_ids\" must be as long",
+        "visitors-are-random"
+    )]
+    [InlineData(
+        "data/visiting_deals.json",
+        "\"deal_ids\": \"911,912,913\"",
+        "\"deal_ids\": \"13,14,15\"",
+        "\"deal_ids\" must be apart",
+        "visitors-are-random"
+    )]
+    [InlineData(
+        "data/visiting_deals.json",
+        "\"deal_ids\": \"911,912,913\"",
+        "\"deal_ids\": \"911,913,912\"",
+        "\"deal_ids\" must follow each other",
+        "visitors-are-random"
+    )]
+    [InlineData(
+        "data/visiting_deals.json",
+        "\"deal_difficulty\": \"0,1,2\"",
+        "\"deal_difficulty\": \"0,1,4\"",
+        "difficulty 4 has no goods",
+        "visitors-are-random"
+    )]
     public void AFaultIsNamedWithItsFileAndRule(string file, string sound, string broken, string report, string rule)
     {
         Break(file, sound, broken);

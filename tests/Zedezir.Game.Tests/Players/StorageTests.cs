@@ -79,6 +79,7 @@ public class StorageTests : TestGame
     [InlineData(250, "confirm", "bought", 750)]
     [InlineData(250, "cancel", "cancelled", 1000)]
     [InlineData(250, "spend the rest, then confirm", "cancelled", 100)]
+    [InlineData(250, "finish meanwhile, then confirm", "cancelled", 1000)]
     [InlineData(1001, "not asked", "nothing", 1000)]
     public void APurchaseSucceedsOnlyWhenItIsPaid(int price, string answer, string expected, int left)
     {
@@ -86,17 +87,19 @@ public class StorageTests : TestGame
         var storage = new AskingStorage();
         ZedezirInstaller.Inject(storage);
         Give(Diamonds, 1000);
-        var outcome = "nothing";
+        var (outcome, wanted) = ("nothing", true);
 
         storage.BuyWithHardCurrency(
             price,
             () => outcome = "bought",
             () => outcome = "cancelled",
-            openPawnShopScreen: false
+            openPawnShopScreen: false,
+            isWanted: () => wanted
         );
         Assert.Equal(answer == "not asked", storage.Confirm is null);
         if (answer.StartsWith("spend"))
             Storage.RemoveItem(ItemById(Diamonds), 900);
+        wanted = !answer.StartsWith("finish");
         (answer == "cancel" ? storage.Cancel : storage.Confirm)?.Invoke();
 
         Assert.Equal((expected, left), (outcome, Storage.GetCurrentHardCurrency()));

@@ -195,11 +195,38 @@ static class EconomyRules
             .AreUnique(row => $"the one sure item of deal {row.Owner}");
     }
 
+    /// <summary>A visit's deals are made for the player, so each needs goods to ask for and ids of its own.</summary>
     [ContentRule("visitors-are-random")]
-    static void Visitors(ContentFiles content) =>
-        content
-            .Rows("data/visiting_deals", "visiting_variations")
-            .ForEach(line => line.Check((bool?)line["is_random"] == true, "\"is_random\" must be true"));
+    static void Visitors(ContentFiles content)
+    {
+        var (fixedDeals, taken) = (content.Rows("data/deals").Ids(), new HashSet<int>());
+        var tiers = content.Rows("data/distribution_task_items");
+        foreach (var line in content.Rows("data/visiting_deals", "visiting_variations"))
+        {
+            line.Check((bool?)line["is_random"] == true, "\"is_random\" must be true");
+            var (difficulties, ids) = (line.Ints("deal_difficulty"), line.Ints("deal_ids"));
+            line.Check(
+                difficulties.Count > 0
+                    && ((string[])["target_score", "run_time", "deal_ids"]).All(member =>
+                        line.Ints(member).Count == difficulties.Count
+                    ),
+                "\"deal_difficulty\", \"target_score\", \"run_time\" and \"deal_ids\" must be as long as each other"
+            );
+            line.Check(
+                ids.Select((id, index) => id - index).Distinct().Count() <= 1,
+                "\"deal_ids\" must follow each other"
+            );
+            line.Check(
+                !ids.Any(id => fixedDeals.Contains(id) || !taken.Add(id)),
+                "\"deal_ids\" must be apart from data/deals.json and from the other visits"
+            );
+            foreach (var difficulty in difficulties.Distinct())
+                line.Check(
+                    difficulty is >= 0 and < 3 && tiers.Any(item => item.Number($"tier{difficulty + 1}") > 0),
+                    $"difficulty {difficulty} has no goods in data/distribution_task_items.json"
+                );
+        }
+    }
 
     [ContentRule("quest-fields")]
     static void Quests(ContentFiles content)
