@@ -48,11 +48,23 @@ sealed class Chores(GameSession game, int seed)
 
     void Grow()
     {
-        if (game.OpenPot(dice.Next(Pots)).IsEmpty())
+        var pot = game.OpenPot(dice.Next(Pots));
+        if (pot.IsEmpty())
             game.PlantStrain(dice.Next(1, KnownStrains));
         game.WaterUntilRipe();
+        // Now and then the warehouse takes only part of a harvest, and the rest waits on the plant.
+        if (dice.Next(3) == 0 && pot.GetPlant() is { BudsLeft: > 1 } plant)
+            LeaveRoomFor(dice.Next(1, plant.BudsLeft));
         game.CutBuds();
         game.Wait(1.5);
+    }
+
+    static void LeaveRoomFor(int buds)
+    {
+        var room = Stock.GetWarehouseTotalCapacity() - Stock.GetWarehouseItemCount();
+        var filler = GameSession.Get<StrainDatabase>().GetStrainById(1)!;
+        if (room > buds)
+            Stock.AddItem(filler, room - buds, force: true, animate: false);
     }
 
     void Deal()
