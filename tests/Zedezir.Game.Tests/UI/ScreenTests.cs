@@ -113,6 +113,30 @@ public sealed class ScreenTests : CoreFixture
     }
 
     [Fact]
+    public void A_dialog_started_while_the_last_one_closes_is_shown_and_read_to_its_end()
+    {
+        var read = new List<string>();
+        DialogManager.StartDialog(
+            new Dialog(
+                "test.first",
+                () => DialogManager.StartDialog(new Dialog("test.second", () => read.Add("second")))
+            )
+        );
+        Play(1);
+        DialogScreen.Instance.OnConfirmButtonClick();
+        Assert.True(DialogScreen.Instance.IsOpen);
+        Play(1);
+        Assert.True(DialogScreen.Instance.IsShown());
+        Assert.Equal("test.second", DialogManager.GetCurrentDialog()?.Key);
+
+        DialogScreen.Instance.OnConfirmButtonClick();
+        Play(1);
+        Assert.Equal(["second"], read);
+        Assert.Null(DialogManager.GetCurrentDialog());
+        Assert.False(ScreenManager.IsAnyScreenVisible());
+    }
+
+    [Fact]
     public void The_busy_overlay_runs_only_the_last_callback_and_never_swallows_it()
     {
         var ran = new List<string>();
