@@ -35,6 +35,24 @@ static class PopupEntries
         ObjectAnimationManager.Play(ObjectAnimationType.ITEM, 3, FirstStrain, origin: Middle + new Vec3(-35, 0, 0));
     }
 
+    [GalleryEntry("floating-texts", Settle = 0.4)]
+    static void FloatingTexts(GameSession game)
+    {
+        (string Text, FTSize Size, FTCategory Category)[] texts =
+        [
+            (I18N.GetText("floating_text.insufficient_level"), FTSize.BIG, FTCategory.DEFAULT),
+            ("+$120", FTSize.BIG, FTCategory.ADD_SOFT_CURRENCY),
+            ("-$40", FTSize.DEFAULT, FTCategory.REMOVE_SOFT_CURRENCY),
+            ("+5", FTSize.DEFAULT, FTCategory.HARD_CURRENCY),
+            ("+12 XP", FTSize.DEFAULT, FTCategory.XP),
+        ];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var (text, size, category) = texts[i];
+            FloatingTextManager.InvokeFloatingText(text, size, category, Middle + new Vec3(0, 30 - 14 * i, 0));
+        }
+    }
+
     [GalleryEntry("message-box", typeof(GenericScreen))]
     static void MessageBox(GameSession game) => GenericScreen.ShowExit();
 

@@ -34,6 +34,7 @@ public sealed class FloatingTextManager : Behaviour
     const string XP_OUTLINE_COLOR = "#0b5565";
     const string DC_XP_OUTLINE_COLOR = "#ff8000";
     const int TopmostOrder = 32767;
+    const float OutlineShare = 0.15f;
 
     static FloatingTextManager? instance;
     static bool locked;
@@ -151,9 +152,11 @@ public sealed class FloatingTextManager : Behaviour
             {
                 Text = text,
                 FontSize = fontSize,
+                Weight = FontWeight.ExtraBold,
                 Color = Color.White,
                 OutlineColor = OutlineOf(category),
-                OutlineWidth = fontSize * 0.1f,
+                // Thick enough to read over the pale paving of the town.
+                OutlineWidth = fontSize * OutlineShare,
             }
         );
         return floater;
