@@ -106,6 +106,20 @@ public sealed class ContentCheckTests : IDisposable
         "difficulty 4 has no goods",
         "visitors-are-random"
     )]
+    [InlineData(
+        "data/flags.json",
+        "\"mini_game\": false",
+        "\"mini_game\": true",
+        "data/settings.json: minigame:feature_flag: must agree",
+        "mini-game-switches"
+    )]
+    [InlineData(
+        "data/settings.json",
+        "\"general:items_do_not_occupy_space\": [435,",
+        "\"general:items_do_not_occupy_space\": [3, 435,",
+        "general:items_do_not_occupy_space: holds an id that a strain has too",
+        "settings-name-content"
+    )]
     public void AFaultIsNamedWithItsFileAndRule(string file, string sound, string broken, string report, string rule)
     {
         Break(file, sound, broken);
@@ -114,6 +128,23 @@ public sealed class ContentCheckTests : IDisposable
             ContentCheck.Read(copy.Path).Findings.Lines,
             line => line.Contains(report) && line.EndsWith($"[{rule}]")
         );
+    }
+
+    [Fact]
+    public void ALevelWithoutAnOrdinaryDealIsNamed()
+    {
+        Break("data/settings.json", "\"deal:max_level_range\": 2", "\"deal:max_level_range\": 0");
+        Break("data/deals.json", "\"required_level\": 49,", "\"required_level\": 48,");
+
+        var lines = ContentCheck.Read(copy.Path).Findings.Lines;
+
+        Assert.Contains(
+            lines,
+            line =>
+                line.StartsWith("data/deals.json: level 49: no ordinary deal")
+                && line.EndsWith("[deals-at-every-level]")
+        );
+        Assert.DoesNotContain(lines, line => line.StartsWith("data/deals.json: level 48:"));
     }
 
     [Fact]

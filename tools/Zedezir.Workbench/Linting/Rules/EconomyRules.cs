@@ -185,6 +185,27 @@ static class EconomyRules
             );
     }
 
+    // Deals are one-time, and an ordinary one is offered only near its own level: a level without one leaves a player only harvests.
+    [ContentRule("deals-at-every-level")]
+    static void DealsAtEveryLevel(ContentFiles content)
+    {
+        var range = (int?)content.Settings.GetValueOrDefault("deal:max_level_range")?.Value ?? 1;
+        var levels = content
+            .Rows("data/deals")
+            .Where(deal => (bool?)deal["is_story_deal"] != true)
+            .Select(deal => deal.Int("required_level"))
+            .ToHashSet();
+        if (levels.Count == 0)
+            return;
+        foreach (var level in Enumerable.Range(levels.Min(), content.Rows("data/levelXp").Count - levels.Min() + 1))
+            content
+                .At("data/deals.json", $"level {level}")
+                .Check(
+                    Enumerable.Range(level - range, range + 1).Any(levels.Contains),
+                    $"no ordinary deal can be done here: none asks for a level from {level - range} to {level}"
+                );
+    }
+
     [ContentRule("one-sure-drop-a-deal")]
     static void DealDrops(ContentFiles content)
     {

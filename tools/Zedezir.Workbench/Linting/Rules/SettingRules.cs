@@ -39,6 +39,18 @@ static class SettingRules
         content.Expect("1xf:base_price", value => (double)value > 1, "must be a real price");
     }
 
+    // The mini-game opens only when both switches agree that it is on.
+    [ContentRule("mini-game-switches")]
+    static void MiniGame(ContentFiles content)
+    {
+        var flag = content.Members("data/flags.json").FirstOrDefault(member => member.Name == "mini_game");
+        content.Expect(
+            "minigame:feature_flag",
+            value => (bool)value == ((bool?)flag?.Value ?? false),
+            "must agree with the flag \"mini_game\" in data/flags.json"
+        );
+    }
+
     [ContentRule("neighbourhood-settings")]
     static void Neighborhoods(ContentFiles content)
     {
@@ -77,15 +89,23 @@ static class SettingRules
     [ContentRule("settings-name-content")]
     static void Ids(ContentFiles content)
     {
+        var (items, strains) = (content.Items.Ids(), content.Strains.Ids());
         (string Key, HashSet<int> Ids)[] lists =
         [
-            ("drop_item:items_do_not_vanish", content.Items.Ids()),
-            ("drop_item:items_cant_be_removed_warehouse", content.Items.Ids()),
-            ("general:items_do_not_occupy_space", content.Items.Ids()),
-            ("player_default:initial_strains", content.Strains.Ids()),
+            ("drop_item:items_do_not_vanish", items),
+            ("drop_item:items_cant_be_removed_warehouse", items),
+            ("general:items_do_not_occupy_space", items),
+            ("player_default:initial_strains", strains),
         ];
         foreach (var (key, ids) in lists)
             content.Expect(key, list => list.Values<int>().All(ids.Contains), "holds an id that does not exist");
+        // These lists are read by bare id, so a strain of the same id would be taken for the item.
+        foreach (var (key, _) in lists.Where(list => list.Ids == items))
+            content.Expect(
+                key,
+                list => !list.Values<int>().Any(strains.Contains),
+                "holds an id that a strain has too, and the list cannot tell them apart"
+            );
         content.Expect(
             "quest:first_quest_id",
             id => content.Rows("data/quests").Ids().Contains((int)id),
