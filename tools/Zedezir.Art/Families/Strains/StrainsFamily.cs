@@ -30,7 +30,7 @@ public sealed class StrainsFamily() : Family("strains", 150)
                 Line(HexagonPath(32), Gold.Dark, 6) + Line(HexagonPath(32), Gold.Light, 3.5),
                 256
             ),
-            .. Kinds.Select(kind => Picture.Icon($"hexagon_{kind.Habit.Name}", Hexagon(kind.Tone), 256)),
+            .. Kinds.Select(kind => Picture.Icon($"hexagon_{kind.Habit.Name}", KindHexagon(kind.Tone), 256)),
             .. Kinds.Select(kind =>
                 Picture.Icon(
                     $"icon_{kind.Habit.Name}",
@@ -90,6 +90,10 @@ public sealed class StrainsFamily() : Family("strains", 150)
         Soft(HexagonPath(31), tone.Dark, 6).At(0, 1.5)
         + Soft(HexagonPath(31), tone.Mid, 6).At(0, -1)
         + Soft(HexagonPath(27), Mix(tone.Light, Cream, .6), 4).At(0, -1);
+
+    // A kind's badge shares its colours with a rarity's (indica and epic are both plum), so it gets a stitched inner rim.
+    static Shape KindHexagon(Tone tone) =>
+        Hexagon(tone) + Line(HexagonPath(23), tone.Mid, 1.6).Dashed(3, 2.4).At(0, -1);
 
     static Shape Stars(int earned) =>
         Repeat(
