@@ -120,6 +120,13 @@ public sealed class ContentCheckTests : IDisposable
         "general:items_do_not_occupy_space: holds an id that a strain has too",
         "settings-name-content"
     )]
+    [InlineData(
+        "data/quests.json",
+        "{\"id\": 10310,",
+        "{\"id\": 10320,",
+        "data/quests.json: id 10320 (line 37): the game keeps lionel away",
+        "quest-fields"
+    )]
     public void AFaultIsNamedWithItsFileAndRule(string file, string sound, string broken, string report, string rule)
     {
         Break(file, sound, broken);

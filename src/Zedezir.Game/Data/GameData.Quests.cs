@@ -2,7 +2,10 @@ namespace Zedezir.Game.Data;
 
 public sealed partial class GameData
 {
-    static readonly Dictionary<int, ActorKey> ExtraBlockedActorByQuest = new()
+    internal static readonly IReadOnlyDictionary<int, ActorKey> ExtraBlockedActorByQuest = new Dictionary<
+        int,
+        ActorKey
+    >()
     {
         [10950] = ActorKey.frank,
         [10320] = ActorKey.lionel,

@@ -262,6 +262,11 @@ static class EconomyRules
                     quest[member] is not null && content.Rows(section).Ids().IsSupersetOf(quest.Ints(member)),
                     $"\"{member}\" must list ids of {section}.json"
                 );
+            if (GameData.ExtraBlockedActorByQuest.TryGetValue(quest.Id, out var blocked))
+                quest.Check(
+                    quest.Ints("block_actors").Contains((int)blocked),
+                    $"the game keeps {blocked} away during this quest: say so in \"block_actors\""
+                );
             foreach (var goal in quest.Children("goals"))
             {
                 goal.Check(
