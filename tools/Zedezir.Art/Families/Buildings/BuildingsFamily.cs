@@ -12,6 +12,9 @@ public sealed class BuildingsFamily() : Family("buildings", 270)
         new("small_house_blue", 150, 105, 3, Homes.Caravan),
         new("small_house_red", 150, 105, 3, Homes.MobileHome),
         new("small_house_green", 150, 105, 3, Homes.Bus),
+        new("small_house_coral", 150, 105, 3, Homes.CoralCaravan),
+        new("small_house_teal", 150, 105, 3, Homes.TealMobileHome),
+        new("small_house_yellow", 150, 105, 3, Homes.YellowBus),
     ];
 
     static readonly Plan Mansion = new("mansion", 220, 160, 3, Homes.Mansion, "mansion", "unlock_zone");
@@ -81,10 +84,10 @@ public sealed class BuildingsFamily() : Family("buildings", 270)
         ];
     }
 
-    /// <summary>Six trailers share three models; the second of each stands the other way round.</summary>
+    /// <summary>Six trailers on three models, each in a paint of its own; the second row stands the other way round.</summary>
     static Picture[] TrailerPortraits(int index)
     {
-        var drawing = Trailers[index % 3].Build(2).Shape.Scale(index < 3 ? 1 : -1, 1);
+        var drawing = Trailers[index].Build(2).Shape.Scale(index < 3 ? 1 : -1, 1);
         var name = $"trailer_{FirstTrailerId + index}";
         return [Miniature($"{name}_miniature", drawing), Background(name, drawing)];
     }

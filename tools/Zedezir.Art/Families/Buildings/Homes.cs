@@ -92,7 +92,12 @@ static class Homes
         new(Snow, Cladding.Planks, Blue, RoofKind.Gable, Red, HasTurret: true),
     ];
 
-    public static void Caravan(Site site)
+    public static void Caravan(Site site) => Caravan(site, Blue);
+
+    /// <summary>The round caravan of the other row of the trailer park, in its own paint.</summary>
+    public static void CoralCaravan(Site site) => Caravan(site, Clay);
+
+    static void Caravan(Site site, Tone paint)
     {
         site.Shade(8, 10, 124, 56, 50);
         site.Add(
@@ -104,15 +109,15 @@ static class Homes
             )
         );
         site.Add(
-            Face(Blue.Dark, (132, 10, 34), (132, 66, 34), (132, 66, 23), (132, 10, 23))
+            Face(paint.Dark, (132, 10, 34), (132, 66, 34), (132, 66, 23), (132, 10, 23))
                 + Face(site.IsRunDown ? Ink : "#6DB9D2", (124, 20, 59), (124, 56, 59), (131, 56, 45), (131, 20, 45))
         );
         site.Add(
             (
-                Rect(6, -34, 126, 11, Blue.Mid)
-                + site.Window(22, -58, 34, 18, Blue.Light)
+                Rect(6, -34, 126, 11, paint.Mid)
+                + site.Window(22, -58, 34, 18, paint.Light)
                 + Vehicles.Wheel(44, 12)
-                + Rect(78, -60, 26, 48, Blue.Mid, 8).Stroke(Blue.Dark)
+                + Rect(78, -60, 26, 48, paint.Mid, 8).Stroke(paint.Dark)
                 + site.Porthole(91, -46, 6)
             ).FacingLeft(0, 66)
         );
@@ -120,20 +125,28 @@ static class Homes
             Beam(Slate.Dark, 3, (130, 24, 12), (150, 38, 10), (130, 52, 12))
                 + Beam(Slate.Dark, 3, (150, 38, 0), (150, 38, 16))
         );
-        TrailerYard(site, Blue, 72);
+        TrailerYard(site, paint, 72);
     }
 
-    public static void MobileHome(Site site)
+    public static void MobileHome(Site site) => MobileHome(site, Red);
+
+    public static void TealMobileHome(Site site) => MobileHome(site, Teal);
+
+    static void MobileHome(Site site, Tone paint)
     {
-        site.Walls(4, 8, 138, 58, 64, Red, Cladding.Siding, Wood);
+        site.Walls(4, 8, 138, 58, 64, paint, Cladding.Siding, Wood);
         site.Left(Rect(0, -24, 138, 6, Cream) + site.Window(12, -46, 22, 16) + site.Window(46, -46, 22, 16));
         site.Door(82, Snow, 24, 46);
         site.Add(PrismAlongX(Arch(4, 70, 64, 12), 0, 145, Steel));
         site.Right(site.Window(12, -48, 34, 20, Cream));
-        TrailerYard(site, Red, 76);
+        TrailerYard(site, paint, 76);
     }
 
-    public static void Bus(Site site)
+    public static void Bus(Site site) => Bus(site, Go with { Light = "#DDF3BC" }, Forest);
+
+    public static void YellowBus(Site site) => Bus(site, Gold, Plum);
+
+    static void Bus(Site site, Tone paint, Tone parasol)
     {
         site.Shade(4, 12, 144, 54, 50);
         site.Add(
@@ -141,10 +154,7 @@ static class Homes
                 [(4, 10), (4, 62), (12, 70), (112, 70), (120, 62), (120, 40), (144, 37), (148, 30), (148, 10)],
                 12,
                 66,
-                Go with
-                {
-                    Light = "#DDF3BC",
-                }
+                paint
             )
         );
         site.Add(
@@ -166,7 +176,7 @@ static class Homes
                 + Greenery.Flower(Pink.Light).At(62, 2, 1.7)
             ).FacingLeft(0, 66)
         );
-        TrailerYard(site, Forest, 70);
+        TrailerYard(site, parasol, 70);
     }
 
     public static void Brownstone(Site site)
