@@ -26,7 +26,9 @@ public static class BackTraceManager
         Logger.Log("[BackTraceManager.Initialize]", 1);
         EventController.AddEventListener(ZedezirEvent.ON_OFFLINE_LOGIN, _ => isOfflineMode = true);
         settings = BacktracePersistence.Instance;
-        AttemptStartBacktrace();
+        // The stored flags hold until the remote settings arrive; a reporter that they switch off stays off.
+        if (IsWanted(settings, settings.IsEnabledProduction.Get()))
+            AttemptStartBacktrace();
         Coroutiner.DoCoroutine(FollowRemoteSettings(settings));
     }
 
@@ -69,22 +71,30 @@ public static class BackTraceManager
     {
         yield return Wait.Until(() => ZedezirSettings.IsLoaded);
 
-        var wasOn = record.IsEnabledProduction.Get();
         record.RefreshValuesFromLatestZedezirSettings();
-        var isOn = record.IsEnabledProduction.Get();
         Logger.Log($"{RefreshTag} BT Persistence - Latest : \n{record}", 1);
+        Follow(IsWanted(record, record.IsEnabledProduction.Get()));
+    }
 
-        var isTester =
-            ServerConfig.IsDevelopmentBuild() || FeatureFlagPersistence.IsOn("beta_player") || record.IsQADevice.Get();
-        if (!IsEnabled && (isTester || (isOn && !wasOn)))
+    /// <summary>Starts or stops the reporter as the settings now say.</summary>
+    internal static void Follow(bool wanted)
+    {
+        if (wanted && !IsEnabled)
             AttemptStartBacktrace();
-        else if (IsEnabled && !isTester && wasOn && !isOn)
+        else if (!wanted && IsEnabled)
         {
-            Logger.Log($"{RefreshTag} Prod - Player - BT was ON, Now OFF -> Disable BT", 1);
+            Logger.Log($"{RefreshTag} Prod - Player - BT is OFF -> Disable BT", 1);
             client?.Dispose();
             client = null;
         }
     }
+
+    // Testers always report; an ordinary player only while the production flag is on.
+    static bool IsWanted(BacktracePersistence record, bool isOn) =>
+        isOn
+        || ServerConfig.IsDevelopmentBuild()
+        || FeatureFlagPersistence.IsOn("beta_player")
+        || record.IsQADevice.Get();
 
     static bool IsSampledOut(BacktracePersistence record, CrashReport report)
     {
