@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Zedezir.Game.Saves;
 
 /// <summary>Writes, reads and tests the scrambled JSON entries of the device store.</summary>
@@ -8,6 +10,9 @@ public static class Persistence
     // Shared, because the resolver caches its reflection and a flush has to fit into a frame.
     static readonly DefaultPersistenceMembersSerialized Resolver = new();
     static readonly JsonSerializerSettings Settings = GetDefaultSettings();
+
+    // The text of each record as it was last written or read, so that an upload need not serialise it again.
+    static readonly ConcurrentDictionary<string, string> lastTexts = [];
 
     public static JsonSerializerSettings GetDefaultSettings() =>
         new()
@@ -81,7 +86,10 @@ public static class Persistence
 
         try
         {
-            return Deserialize<T>(text);
+            var loaded = Deserialize<T>(text);
+            if (loaded is IPersistence)
+                lastTexts[key] = text;
+            return loaded;
         }
         catch (Exception error)
         {
@@ -119,6 +127,8 @@ public static class Persistence
         {
             (value as IPersistence)?.OnPreSave();
             var snapshot = Serialize(value);
+            if (value is IPersistence)
+                lastTexts[key] = snapshot;
             Preferences.SaveLater(Doruzavedu.Encrypt(key), () => Doruzavedu.Encrypt(snapshot));
             return true;
         }
@@ -128,6 +138,13 @@ public static class Persistence
             return false;
         }
     }
+
+    /// <summary>The text of the record as this run last wrote or read it, or null.</summary>
+    internal static string? LastText(string key) => lastTexts.GetValueOrDefault(key);
+
+    internal static void ForgetText(string key) => lastTexts.TryRemove(key, out _);
+
+    internal static void ForgetTexts() => lastTexts.Clear();
 
     internal static void StageString(string key, string value)
     {

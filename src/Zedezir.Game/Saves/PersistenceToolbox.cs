@@ -93,6 +93,7 @@ public static class PersistenceToolbox
     {
         var created = new T();
         instances[PersistenceBase<T>.Key] = created;
+        Persistence.ForgetText(PersistenceBase<T>.Key);
         return created;
     }
 
@@ -144,11 +145,23 @@ public static class PersistenceToolbox
         Preferences.Flush();
     }
 
-    /// <summary>The plain JSON of every registered record that the server keeps, by key.</summary>
-    public static Dictionary<string, string> GetGameDataJsonParamsDecrypted() =>
-        instances
+    /// <summary>
+    /// The plain JSON of every registered record that the server keeps, by key. The changed records are flushed
+    /// first, so the upload holds the very texts that the device holds, and each record is serialised once.
+    /// </summary>
+    public static Dictionary<string, string> GetGameDataJsonParamsDecrypted()
+    {
+        ProcessPersistencesSaveOnHashSet();
+        return instances
             .Where(entry => entry.Value.ShouldSaveInServerPersistence)
-            .ToDictionary(entry => entry.Key, entry => Persistence.Serialize(entry.Value));
+            .ToDictionary(
+                entry => entry.Key,
+                entry =>
+                    persistencesToSave.Contains(entry.Key)
+                        ? Persistence.Serialize(entry.Value)
+                        : Persistence.LastText(entry.Key) ?? Persistence.Serialize(entry.Value)
+            );
+    }
 
     /// <summary>The records for an upload, or null after a failure, in which case the next upload comes early.</summary>
     public static Dictionary<string, string>? GetGameDataJsonParamsEncrypted()
@@ -172,6 +185,7 @@ public static class PersistenceToolbox
     {
         instances.Clear();
         persistencesToSave.Clear();
+        Persistence.ForgetTexts();
         canSave = true;
     }
 

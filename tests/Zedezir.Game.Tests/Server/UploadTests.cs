@@ -22,6 +22,24 @@ public sealed class UploadTests : FakeServerFixture
         Assert.Equal(4, MarketPersistence.Instance.marketSlots.Get());
     }
 
+    [Fact]
+    public void TheUploadHoldsWhatTheDeviceHoldsAndNothingOfAReplacedRecord()
+    {
+        MarketPersistence.Instance.marketSlots.Set(4);
+        SettingsPersistence.Instance.isDebugEnabled.Set(true);
+        Flush();
+        PersistenceToolbox.Init<MarketPersistence>();
+        SettingsPersistence.Instance.isDebugEnabled.Set(false);
+
+        manager.SaveGameState();
+        Settle();
+
+        var sent = JObject.Parse(Doruzavedu.Decrypt(Assert.Single(Calls)["player_data"]!, true));
+        Assert.Equal(Persistence.Serialize(new MarketPersistence()), (string?)sent[MarketPersistence.Key]);
+        Restart();
+        Assert.False(SettingsPersistence.Instance.isDebugEnabled.Get());
+    }
+
     [Theory]
     [InlineData("""{"success":true,"player_data_timestamp":123}""", 123)]
     [InlineData("""{"success":true,"player_data_timestamp":"soon"}""", 50)]
