@@ -137,6 +137,17 @@ static class StartRoadScenarios
         game.WaitUntil(() => keepsLocal ? ServerPersistenceNetwork.CanSave : App.IsQuitRequested);
     }
 
+    [Scenario("start-conflict-new-player", From = Starts.Nothing)]
+    static void ANewPlayerHasNoSaveToChooseFrom(GameSession game)
+    {
+        var wire = new Wiretap().Edit(Login, answer => answer["conflictPlayerData"] = StoryGallery.Conflict);
+        game.StartFrom(Starts.Town);
+        game.Expect(GameLoader.isNewPlayer);
+        game.Expect(GameSession.Get<PersistenceManager>().ConflictPlayerData is null, "no choice for a new player");
+        SaveToServer(game);
+        game.Expect(wire.Count(Upload) > 0, "uploads go on");
+    }
+
     [Scenario("start-conflict", Run = 4)]
     static void TheServersSaveHasReplacedTheDevices(GameSession game) =>
         game.ExpectEqual(game.Recall<long>("uploaded"), Cash);
