@@ -21,6 +21,14 @@ static class StartRoadScenarios
         (Login, Fault.WrongTypes),
     ];
 
+    static readonly (string Call, Fault Fault)[] ContentFaults =
+    [
+        (Document, Fault.CutOff),
+        (Document, Fault.ServerError),
+        ("english_message.cache", Fault.CutOff),
+        ("english_dialog.cache", Fault.ServerError),
+    ];
+
     static long Cash => GameSession.Get<IStorage>().GetCurrentSoftCurrency();
 
     [Scenario("start-intro-unattended", From = Starts.Launch)]
@@ -85,6 +93,7 @@ static class StartRoadScenarios
     }
 
     [Scenario("start-bad-answers")]
+    [Scenario("start-bad-content")]
     [Scenario("start-conflict")]
     static void UploadThenEarnMore(GameSession game)
     {
@@ -108,6 +117,40 @@ static class StartRoadScenarios
         game.Patience = TimeSpan.FromSeconds(fault == Fault.Slow ? 5 : 30);
         game.StartFrom(Starts.Town);
         game.Expect(ServerConfig.startedInOfflineMode, $"an offline start after {fault} at {call}");
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    [Scenario("start-bad-content", Run = 2, From = Starts.Nothing)]
+    [Scenario("start-bad-content", Run = 3, From = Starts.Nothing)]
+    [Scenario("start-bad-content", Run = 4, From = Starts.Nothing)]
+    [Scenario("start-bad-content", Run = 5, From = Starts.Nothing)]
+    static void BadNewContentLeavesTheSaveAlone(GameSession game)
+    {
+        var (call, fault) = ContentFaults[game.RunNumber - 2];
+        // The game reports bad content as an error, and goes on without it.
+        game.AllowError("couldn't be deserialized");
+        game.AllowError("CachedGameData failed request");
+        game.AllowError("Can't deserialize localization");
+        new Wiretap()
+            .Edit(
+                Handshake,
+                answer =>
+                {
+                    answer["gamedata_timestamp"] = (long)answer["gamedata_timestamp"]! + game.RunNumber;
+                    answer["localization_timestamp"] = (long)answer["localization_timestamp"]! + game.RunNumber;
+                }
+            )
+            .Break(call, fault);
+        game.StartFrom(Starts.Town);
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    [Scenario("start-bad-content", Run = 6, From = Starts.Nothing)]
+    static void TheStoredContentStillServesAnOfflineStart(GameSession game)
+    {
+        game.Launch(serverUrl: "http://127.0.0.1:1/");
+        game.ReachTown();
+        game.Expect(ServerConfig.startedInOfflineMode);
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
     }
 
