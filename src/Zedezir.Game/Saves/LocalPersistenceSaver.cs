@@ -36,12 +36,23 @@ public sealed class LocalPersistenceSaver : Behaviour
         PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
     }
 
-    // Reflection and first-time compilation would otherwise stall the first flushes.
+    // Reflection and first-time compilation would otherwise stall the first flushes; a blank copy of every record
+    // takes the serializer once over each stored member.
     static void WarmUp()
     {
         StoredTypeBinder.Shared.PrepareContracts();
-        Persistence.Serialize(new PlayerPersistence());
+        foreach (
+            var record in typeof(IPersistence)
+                .Assembly.GetTypes()
+                .Where(type =>
+                    type is { IsAbstract: false, IsGenericType: false }
+                    && type.IsAssignableTo(typeof(IPersistence))
+                    && type.GetConstructor(Type.EmptyTypes) is not null
+                )
+        )
+            Persistence.Serialize(Activator.CreateInstance(record));
         Persistence.Serialize(new PersistenceList<ZoneData>([new()]));
+        Persistence.Serialize(new PersistenceList<GrowStationData>([new() { Plant = new Plant() }]));
         Persistence.Serialize(new Dictionary<int, KryptoInteger> { [0] = 0 });
     }
 }

@@ -12,7 +12,7 @@ public static class Persistence
     static readonly JsonSerializerSettings Settings = GetDefaultSettings();
 
     // The text of each record as it was last written or read, so that an upload need not serialise it again.
-    static readonly ConcurrentDictionary<string, string> lastTexts = [];
+    static readonly ConcurrentDictionary<string, Lazy<string>> lastTexts = [];
 
     public static JsonSerializerSettings GetDefaultSettings() =>
         new()
@@ -88,7 +88,7 @@ public static class Persistence
         {
             var loaded = Deserialize<T>(text);
             if (loaded is IPersistence)
-                lastTexts[key] = text;
+                lastTexts[key] = new(text);
             return loaded;
         }
         catch (Exception error)
@@ -125,11 +125,18 @@ public static class Persistence
 
         try
         {
-            (value as IPersistence)?.OnPreSave();
-            var snapshot = Serialize(value);
-            if (value is IPersistence)
+            var record = value as IPersistence;
+            record?.OnPreSave();
+            // A large record is copied here, in the state of this frame, and written out by the writer. Its first
+            // text is made here, so that a copy that fails to be written can keep the last good one.
+            var previous = lastTexts.GetValueOrDefault(key);
+            var snapshot =
+                previous is not null && record?.Detach() is { } copy
+                    ? Detached(key, copy, previous)
+                    : new Lazy<string>(Serialize(value));
+            if (record is not null)
                 lastTexts[key] = snapshot;
-            Preferences.SaveLater(Doruzavedu.Encrypt(key), () => Doruzavedu.Encrypt(snapshot));
+            Preferences.SaveLater(Doruzavedu.Encrypt(key), () => Doruzavedu.Encrypt(snapshot.Value));
             return true;
         }
         catch (Exception error)
@@ -139,8 +146,32 @@ public static class Persistence
         }
     }
 
+    // Once written, the text lets go of the copy and of the text before it.
+    static Lazy<string> Detached(string key, object copy, Lazy<string> previous)
+    {
+        object? pending = copy;
+        Lazy<string>? fallback = previous;
+        return new(() =>
+        {
+            try
+            {
+                return Serialize(pending);
+            }
+            catch (JsonException error)
+            {
+                Logger.LogWarning($"Failed to save {key}, will reattempt next save. Reason: {error}", 2);
+                MainThread.Post(() => PersistenceToolbox.AddToSaveSet(key));
+                return fallback!.Value;
+            }
+            finally
+            {
+                (pending, fallback) = (null, null);
+            }
+        });
+    }
+
     /// <summary>The text of the record as this run last wrote or read it, or null.</summary>
-    internal static string? LastText(string key) => lastTexts.GetValueOrDefault(key);
+    internal static string? LastText(string key) => lastTexts.GetValueOrDefault(key)?.Value;
 
     internal static void ForgetText(string key) => lastTexts.TryRemove(key, out _);
 

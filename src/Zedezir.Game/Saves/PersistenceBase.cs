@@ -9,6 +9,12 @@ public interface IPersistence
     bool ShouldSaveInServerPersistence { get; }
 
     void OnPreSave();
+
+    /// <summary>
+    /// A copy of the record that no later change reaches, which the writer may then serialise off the main thread;
+    /// null when the record has to be serialised on the spot.
+    /// </summary>
+    object? Detach();
 }
 
 /// <summary>The base of every saved record; a record is stored under its class name.</summary>
@@ -51,6 +57,8 @@ public abstract class PersistenceBase<T> : IPersistence, IPersistenceObserver
     public static T? Load() => Persistence.Load<T>(Key);
 
     public virtual void OnPreSave() { }
+
+    public virtual object? Detach() => null;
 
     public virtual void OnChange() => Save();
 

@@ -8,6 +8,9 @@ public abstract class PlantCare
     public void SetPlant(Plant plant) => Plant = plant;
 
     public abstract int GetBudCount();
+
+    /// <summary>A copy for the save, which no later change of this care reaches.</summary>
+    public virtual PlantCare Detach() => (PlantCare)MemberwiseClone();
 }
 
 /// <summary>The rate of a care from some point of the plant's growth on.</summary>
@@ -54,6 +57,13 @@ public abstract class TimedPlantCare : PlantCare
     }
 
     public void LogChanges(float rate) => nodes.Add(new(Plant.GetCultivationProgression(), rate));
+
+    public override PlantCare Detach()
+    {
+        var copy = (TimedPlantCare)base.Detach();
+        copy.nodes = [.. nodes.Select(node => new TimedNode(node.Progress, node.Rate))];
+        return copy;
+    }
 
     public TimedNode? GetTimedNode(int index) => nodes.ElementAtOrDefault(index);
 

@@ -51,6 +51,14 @@ public sealed class GrowStationData : ZoneObjectData
     [JsonProperty("plant")]
     public Plant? Plant { get; set; }
 
+    /// <summary>A copy that shares nothing that changes with the live station.</summary>
+    public GrowStationData Detach()
+    {
+        var copy = (GrowStationData)MemberwiseClone();
+        copy.Plant = Plant?.Detach();
+        return copy;
+    }
+
     /// <summary>Puts the station back into its zone; when the zone has no place for it, gives what has to move elsewhere.</summary>
     public MigratePotInformation? CreateInstance()
     {

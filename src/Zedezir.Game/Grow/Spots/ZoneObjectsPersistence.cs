@@ -5,4 +5,12 @@ public sealed class ZoneObjectsPersistence : PersistenceBase<ZoneObjectsPersiste
 {
     [JsonProperty]
     public readonly PersistenceList<GrowStationData> ZoneObjects = new();
+
+    // The town's largest record: copying its live plants is far quicker than writing them out on the frame.
+    public override object Detach()
+    {
+        var copy = new ZoneObjectsPersistence();
+        copy.ZoneObjects.AddRange(ZoneObjects.Select(station => station.Detach()), saveAfter: false);
+        return copy;
+    }
 }
