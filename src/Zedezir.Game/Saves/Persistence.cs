@@ -170,8 +170,8 @@ public static class Persistence
         });
     }
 
-    /// <summary>The text of the record as this run last wrote or read it, or null.</summary>
-    internal static string? LastText(string key) => lastTexts.GetValueOrDefault(key)?.Value;
+    /// <summary>The text of the record as this run last wrote or read it, or null; it may still be on its way from the writer.</summary>
+    internal static Lazy<string>? LastText(string key) => lastTexts.GetValueOrDefault(key);
 
     internal static void ForgetText(string key) => lastTexts.TryRemove(key, out _);
 

@@ -147,9 +147,10 @@ public static class PersistenceToolbox
 
     /// <summary>
     /// The plain JSON of every registered record that the server keeps, by key. The changed records are flushed
-    /// first, so the upload holds the very texts that the device holds, and each record is serialised once.
+    /// first, so the upload holds the very texts that the device holds, and each record is serialised once. A text
+    /// that the writer is still making is waited for by whoever reads it, which the upload does off the main thread.
     /// </summary>
-    public static Dictionary<string, string> GetGameDataJsonParamsDecrypted()
+    public static Dictionary<string, Lazy<string>> GetGameDataTexts()
     {
         ProcessPersistencesSaveOnHashSet();
         return instances
@@ -157,18 +158,20 @@ public static class PersistenceToolbox
             .ToDictionary(
                 entry => entry.Key,
                 entry =>
-                    persistencesToSave.Contains(entry.Key)
-                        ? Persistence.Serialize(entry.Value)
-                        : Persistence.LastText(entry.Key) ?? Persistence.Serialize(entry.Value)
+                    (persistencesToSave.Contains(entry.Key) ? null : Persistence.LastText(entry.Key))
+                    ?? new Lazy<string>(Persistence.Serialize(entry.Value))
             );
     }
 
+    public static Dictionary<string, string> GetGameDataJsonParamsDecrypted() =>
+        GetGameDataTexts().ToDictionary(entry => entry.Key, entry => entry.Value.Value);
+
     /// <summary>The records for an upload, or null after a failure, in which case the next upload comes early.</summary>
-    public static Dictionary<string, string>? GetGameDataJsonParamsEncrypted()
+    public static Dictionary<string, Lazy<string>>? GetGameDataJsonParamsEncrypted()
     {
         try
         {
-            var records = GetGameDataJsonParamsDecrypted();
+            var records = GetGameDataTexts();
             Logger.Log("Saving Persistence: " + string.Join(", ", records.Keys), 2);
             return records;
         }

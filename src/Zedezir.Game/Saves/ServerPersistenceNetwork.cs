@@ -15,7 +15,7 @@ public static class ServerPersistenceNetwork
 
     /// <summary>Uploads the records; the callback gets the server's new stamp, if it sent a readable one, and whether it took the save.</summary>
     public static void SaveGameState(
-        Dictionary<string, string> dict,
+        Dictionary<string, Lazy<string>> dict,
         string player_data_timestamp,
         bool force_save_on_server,
         Action<long?, bool> cb,
@@ -52,8 +52,13 @@ public static class ServerPersistenceNetwork
         }
     }
 
-    public static Task<string> EncryptSaveData(Dictionary<string, string> dict, bool useCompression) =>
-        Work.Run(() => Doruzavedu.Encrypt(JsonConvert.SerializeObject(dict), useCompression));
+    public static Task<string> EncryptSaveData(Dictionary<string, Lazy<string>> dict, bool useCompression) =>
+        Work.Run(() =>
+            Doruzavedu.Encrypt(
+                JsonConvert.SerializeObject(dict.ToDictionary(entry => entry.Key, entry => entry.Value.Value)),
+                useCompression
+            )
+        );
 
     static void OnSaveGameStateSuccess(JObject reply, Action<long?, bool> cb)
     {
