@@ -51,8 +51,10 @@ public static class TutorialGestures
             ? $"{tutorial.Id}-{tutorial.StepNumber:00}-{tutorial.GetCurrentStep()?.GetType().Name}"
             : "none";
 
-    static bool IsAskedToAct(this GameSession game) =>
-        TutorialPointer.Instance.Target is not null || WayOn() is not null;
+    static bool IsAskedToAct(this GameSession game) => Hand?.Target is not null || WayOn() is not null;
+
+    /// <summary>None before the town has loaded, as on the terms.</summary>
+    static TutorialPointer? Hand => TutorialPointer.Instance.Exists() ? TutorialPointer.Instance : null;
 
     /// <summary>The button of a dialog or a popup that anybody would find without a hand.</summary>
     static Vec2? WayOn() =>
@@ -72,8 +74,8 @@ public static class TutorialGestures
 
     static void DoAsShown(this GameSession game)
     {
-        var hand = TutorialPointer.Instance;
-        if (hand.Target is not { } target)
+        var hand = Hand;
+        if (hand?.Target is not { } target)
         {
             if (WayOn() is { } button)
                 game.Tap(button);
