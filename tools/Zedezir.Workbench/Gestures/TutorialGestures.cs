@@ -56,20 +56,26 @@ public static class TutorialGestures
     /// <summary>None before the town has loaded, as on the terms.</summary>
     static TutorialPointer? Hand => TutorialPointer.Instance.Exists() ? TutorialPointer.Instance : null;
 
-    /// <summary>The button of a dialog or a popup that anybody would find without a hand.</summary>
+    /// <summary>The button of a cinematic, a dialog or a popup that anybody would find without a hand.</summary>
     static Vec2? WayOn() =>
-        ScreenManager
-            .GetScreenStack()
-            .Reverse()
-            .OfType<UIScreen>()
-            .Where(GameManager.TutorialIgnoredScreens.IsIgnoredScreen)
-            .SelectMany(screen =>
-                screen
-                    .GetAllInChildren<Button>()
-                    .Where(button => button.IsUsable && button != screen.OverlayButton)
+        Scene
+            .FindAll<CinematicNextButton>()
+            .Select(next => next.Object)
+            .Concat(
+                ScreenManager
+                    .GetScreenStack()
                     .Reverse()
+                    .OfType<UIScreen>()
+                    .Where(GameManager.TutorialIgnoredScreens.IsIgnoredScreen)
+                    .SelectMany(screen =>
+                        screen
+                            .GetAllInChildren<Button>()
+                            .Where(button => button.IsUsable && button != screen.OverlayButton)
+                            .Reverse()
+                            .Select(button => button.Object)
+                    )
             )
-            .Select(button => Sight.Reach(button.Object, itselfOnly: true))
+            .Select(button => Sight.Reach(button, itselfOnly: true))
             .FirstOrDefault(place => place is not null);
 
     static void DoAsShown(this GameSession game)
