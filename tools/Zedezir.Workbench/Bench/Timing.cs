@@ -18,6 +18,16 @@ static class Timing
             ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
             : Wall;
 
+    /// <summary>The processor time of all the process's threads.</summary>
+    public static double Process
+    {
+        get
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            return process.TotalProcessorTime.TotalMilliseconds;
+        }
+    }
+
     public static double OnThread(Action action)
     {
         var start = Thread;

@@ -78,22 +78,22 @@ static class TownBench
     {
         game.ReturnToTown();
         using var meter = new FrameMeter(game);
-        var (collections, bytes) = (GC.CollectionCount(2), GC.GetTotalAllocatedBytes());
         game.Stepped += meter.DrawNowhere;
-        game.PlayFor(60);
+        // A returning player's device holds the pictures of the places that the play goes to; the first minute puts them there.
+        var (first, firstBytes) = Minute();
+        var (collections, bytes) = Minute();
         game.Stepped -= meter.DrawNowhere;
-        var allocated = (GC.GetTotalAllocatedBytes() - bytes) / Megabyte;
         Figure.Print(
             Figure.AtMost(
                 "full collections in a minute of play",
-                GC.CollectionCount(2) - collections,
+                collections,
                 0,
                 "",
-                $"{allocated:0} MB allocated, with the server's and the bot's"
+                $"{bytes:0} MB allocated, with the server's and the bot's; in the first minute, making the pictures: {first}, and {firstBytes:0} MB"
             )
         );
 
-        var start = Frame.Time;
+        var (start, processor) = (Frame.Time, Timing.Process);
         var wall = Timing.OnWall(() => game.PlayFor(180)) / 1000;
         Figure.Print(
             Figure.AtLeast(
@@ -101,9 +101,16 @@ static class TownBench
                 (Frame.Time - start) / wall,
                 LeastSpeedUp,
                 "x",
-                "playing, with no waits skipped and nothing drawn"
+                $"playing, with no waits skipped and nothing drawn; {(Timing.Process - processor) / 1000:0.0} s of processor time in {wall:0.0} s"
             )
         );
+
+        (int Collections, double Megabytes) Minute()
+        {
+            var (collections, bytes) = (GC.CollectionCount(2), GC.GetTotalAllocatedBytes());
+            game.PlayFor(60);
+            return (GC.CollectionCount(2) - collections, (GC.GetTotalAllocatedBytes() - bytes) / Megabyte);
+        }
     }
 
     [BenchPart("memory")]

@@ -35,8 +35,11 @@ static class TownTour
         game.WaterUntilRipe();
         game.Harvest();
         game.ClearScreens();
-        var (storage, buds) = (GameSession.Get<IStorage>(), game.GiveStrain(Strain));
-        storage.RemoveItem(buds, storage.GetItemCount(buds));
+        // What the harvest dropped is picked up and then thrown out with the buds, so that it neither fills the stores nor buries the pot.
+        game.PickUpDrops();
+        var storage = GameSession.Get<IStorage>();
+        foreach (var held in storage.GetWarehouseItems().Concat(storage.GetInventoryItems()).ToList())
+            storage.RemoveItem(held.Item, held.Quantity, showFeedback: false, animate: false);
 
         var sights = Sights.ToList();
         game.LookAt(sights[round % sights.Count], CameraZoom.minZoom);

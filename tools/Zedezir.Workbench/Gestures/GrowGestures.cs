@@ -15,9 +15,14 @@ public static class GrowGestures
     /// <summary>Taps a pot, or the empty spot on which one can be bought.</summary>
     public static void TapSpot(this GameSession game, int unlockIndex, int zone = 1)
     {
-        var place = game.Spot(unlockIndex, zone).Transform.Position + new Vec3(0, 0.2f, 0);
+        var spot = game.Spot(unlockIndex, zone);
+        var place = spot.Transform.Position + new Vec3(0, 0.2f, 0);
         game.LookAt(place);
-        game.Tap(Camera.Main.WorldToScreen(place));
+        var point = Camera.Main.WorldToScreen(place);
+        // As a player would, tap beside a drop that has fallen onto the pot and that storage has no room for.
+        if (Pointers.PressedAt(point) is { } top && Sight.HandlerOf(top)?.Get<DropItemOnWorld>() is not null)
+            point = Sight.Reach(spot.Object) ?? point;
+        game.Tap(point);
     }
 
     public static PlantSpotView OpenPot(this GameSession game, int unlockIndex = 0, int zone = 1)

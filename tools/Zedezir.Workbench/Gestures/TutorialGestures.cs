@@ -51,29 +51,37 @@ public static class TutorialGestures
             ? $"{tutorial.Id}-{tutorial.StepNumber:00}-{tutorial.GetCurrentStep()?.GetType().Name}"
             : "none";
 
-    static bool IsAskedToAct(this GameSession game) =>
-        TutorialPointer.Instance.Target is not null || WayOn() is not null;
+    static bool IsAskedToAct(this GameSession game) => Hand?.Target is not null || WayOn() is not null;
 
-    /// <summary>The button of a dialog or a popup that anybody would find without a hand.</summary>
+    /// <summary>None before the town has loaded, as on the terms.</summary>
+    static TutorialPointer? Hand => TutorialPointer.Instance.Exists() ? TutorialPointer.Instance : null;
+
+    /// <summary>The button of a cinematic, a dialog or a popup that anybody would find without a hand.</summary>
     static Vec2? WayOn() =>
-        ScreenManager
-            .GetScreenStack()
-            .Reverse()
-            .OfType<UIScreen>()
-            .Where(GameManager.TutorialIgnoredScreens.IsIgnoredScreen)
-            .SelectMany(screen =>
-                screen
-                    .GetAllInChildren<Button>()
-                    .Where(button => button.IsUsable && button != screen.OverlayButton)
+        Scene
+            .FindAll<CinematicNextButton>()
+            .Select(next => next.Object)
+            .Concat(
+                ScreenManager
+                    .GetScreenStack()
                     .Reverse()
+                    .OfType<UIScreen>()
+                    .Where(GameManager.TutorialIgnoredScreens.IsIgnoredScreen)
+                    .SelectMany(screen =>
+                        screen
+                            .GetAllInChildren<Button>()
+                            .Where(button => button.IsUsable && button != screen.OverlayButton)
+                            .Reverse()
+                            .Select(button => button.Object)
+                    )
             )
-            .Select(button => Sight.Reach(button.Object, itselfOnly: true))
+            .Select(button => Sight.Reach(button, itselfOnly: true))
             .FirstOrDefault(place => place is not null);
 
     static void DoAsShown(this GameSession game)
     {
-        var hand = TutorialPointer.Instance;
-        if (hand.Target is not { } target)
+        var hand = Hand;
+        if (hand?.Target is not { } target)
         {
             if (WayOn() is { } button)
                 game.Tap(button);
