@@ -53,6 +53,8 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         SDL_SetAppMetadata(Title, App.Version, "zedezir");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!CanReachWayland())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, string.Join(',', VideoDrivers().Where(name => name != "wayland")));
 
         // Without a display SDL falls back to a driver that shows nothing.
         hasDisplay =
@@ -60,6 +62,18 @@ public sealed unsafe partial class GameWindow : IDisposable
         if (!hasDisplay)
             throw new StartupException("there is no display to open a window on");
     }
+
+    /// <summary>
+    /// Wayland's library complains on the terminal when it has no runtime folder to find its socket in, and
+    /// without one it could not connect anyway.
+    /// </summary>
+    static bool CanReachWayland() =>
+        Environment.GetEnvironmentVariable("WAYLAND_SOCKET") is { Length: > 0 }
+        || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is ['/', ..]
+        || Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { Length: > 0 } folder && Directory.Exists(folder);
+
+    static IEnumerable<string> VideoDrivers() =>
+        Enumerable.Range(0, SDL_GetNumVideoDrivers()).Select(index => SDL_GetVideoDriver(index)).OfType<string>();
 
     /// <summary>Somebody who started the game from its icon sees no console, so they get a message box.</summary>
     public static void Apologise(string message)

@@ -74,6 +74,30 @@ public class ControlTests : ScreenTest
     }
 
     [Fact]
+    public void A_toggle_flips_on_a_tap_or_from_code_and_its_copy_shows_its_own_marks()
+    {
+        var (on, off) = (Node("On"), Node("Off"));
+        var toggle = new Toggle { OnMark = on, OffMark = off };
+        List<bool> heard = [];
+        toggle.Changed.Add(heard.Add);
+        var original = Show(Node("Toggle", on, off).Size(200, 100).With(toggle));
+        Assert.Equal((false, true), (on.Active, off.Active));
+
+        Tap(original);
+        toggle.IsOn = false;
+        toggle.SetSilently(true);
+        toggle.IsOn = true;
+        Assert.Equal([true, false], heard);
+        Assert.Equal((true, false), (on.Active, off.Active));
+
+        var copy = original.Copy(Screen).Get<Toggle>()!;
+        copy.IsOn = false;
+        Assert.Equal((true, false), (on.Active, off.Active));
+        Assert.Equal((false, true), (copy.OnMark!.Active, copy.OffMark!.Active));
+        Assert.Same(copy.Object, copy.OnMark.Parent);
+    }
+
+    [Fact]
     public void A_field_edits_with_caret_selection_and_clipboard()
     {
         Tap(Show(Field(out var input, "Name", 40, Color.White).Width(600)));
