@@ -147,6 +147,27 @@ public sealed class WidgetTests : CoreFixture
     }
 
     [Fact]
+    public void Clearing_takes_the_risen_texts_away_and_frees_the_lock()
+    {
+        Place<FloatingTextManager>();
+        Play(0.1);
+        FloatingTextManager.InvokeFloatingText("+1 bud", FTSize.BIG, toLock: true);
+        FloatingTextManager.InvokeFloatingText("-18s");
+        Play(0.5);
+        Assert.Single(canvas.GetAllInChildren<Label>());
+
+        FloatingTextManager.ClearAll();
+        Play(0.1);
+        Assert.Empty(canvas.GetAllInChildren<Label>());
+
+        FloatingTextManager.InvokeFloatingText("+2 XP");
+        Play(0.5);
+        Assert.Equal("+2 XP", Assert.Single(canvas.GetAllInChildren<Label>()).Text);
+        Play(2);
+        Assert.Empty(canvas.GetAllInChildren<Label>());
+    }
+
+    [Fact]
     public void A_held_button_repeats_until_its_screen_closes()
     {
         var calls = 0;

@@ -13,6 +13,9 @@ public sealed class OneTimeFixableView : ClickableView
     [Inject]
     readonly ISoundManager soundManager = null!;
 
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
     OneTimeFixableCategory category;
     BoxCollider reach = null!;
     SceneObject? flies;
@@ -57,7 +60,7 @@ public sealed class OneTimeFixableView : ClickableView
             ScreenManager.CloseOpenedScreens();
             OneTimeFixableScreen.Open(this);
         }
-        else if (FeatureManager.IsUnlocked(FeatureType.FIXABLE_SCENERY_ITEM))
+        else if (!ScreenManager.IsAnyScreenVisible() && !tutorialManager.IsAnyTutorialActive())
             DialogManager.StartDialog(new Dialog("dialog.one_time_fixable_locked"));
     }
 

@@ -18,6 +18,9 @@ public sealed class FixableSceneryManager
     [Inject]
     readonly ISoundManager soundManager = null!;
 
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
     readonly Dictionary<FixableSceneryCategory, FixableSceneryItem> fixableSceneryItems = [];
     List<FixableSceneryItemSpot> fixableSpots = [];
 
@@ -124,9 +127,15 @@ public sealed class FixableSceneryManager
 
     public void OnSpotClicked(FixableSceneryItemSpot spot)
     {
+        if (!IsFixableSceneryUnlocked())
+        {
+            // Before the streets can be mended, a tap on a broken thing gets a word rather than nothing.
+            if (IsSpotBroken(spot) && !ScreenManager.IsAnyScreenVisible() && !tutorialManager.IsAnyTutorialActive())
+                DialogManager.StartDialog(new Dialog("dialog.one_time_fixable_locked"));
+            return;
+        }
         if (
-            !IsFixableSceneryUnlocked()
-            || !IsSpotBroken(spot)
+            !IsSpotBroken(spot)
             || ScreenManager.IsShown<PlantInfoScreen>()
             || ScreenManager.IsShown<FactoryScreen>()
             || ScreenManager.IsOpen<FixableSceneryScreen>()

@@ -38,6 +38,7 @@ public sealed class FloatingTextManager : Behaviour
 
     static FloatingTextManager? instance;
     static bool locked;
+    readonly List<SceneObject> aloft = [];
 
     public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
 
@@ -68,6 +69,17 @@ public sealed class FloatingTextManager : Behaviour
     {
         if (Instance is { } manager && Admit(toLock, force))
             manager.StartRoutine(manager.RiseInTurn([.. texts], size, category, position));
+    }
+
+    /// <summary>Takes away the texts that are still in the air, when what they spoke of leaves the screen.</summary>
+    public static void ClearAll()
+    {
+        if (Instance is not { } manager)
+            return;
+        foreach (var floater in manager.aloft)
+            floater.Destroy();
+        manager.aloft.Clear();
+        locked = false;
     }
 
     protected override void OnCreate()
@@ -104,10 +116,13 @@ public sealed class FloatingTextManager : Behaviour
         var start = InView(floater.Rect.AnchoredPosition, floater.Get<Label>()!.TextSize);
         var group = floater.Add<CanvasGroup>();
         group.BlocksPointer = false;
+        aloft.Add(floater);
         Tween
             .Value(Object, 0, 1, DEFAULT_DELAY, Step)
             .Then(() =>
             {
+                if (!aloft.Remove(floater))
+                    return;
                 onGone?.Invoke();
                 floater.Destroy();
             });

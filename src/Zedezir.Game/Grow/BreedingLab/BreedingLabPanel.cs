@@ -87,6 +87,8 @@ public sealed partial class BreedingLabPanel : Behaviour
 
     protected override void OnFrame()
     {
+        // A tutorial's bubble along the bottom says the same, and would leave only the ends of this line showing.
+        informationText.Alpha = MiniDialogScreen.StandsAtBottom ? 0 : 1;
         if (reSpinButton.Object.Active)
             SetRespinPriceColor();
     }

@@ -194,6 +194,8 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         var (instant, callback) = (instantHide, hideCallBack);
         (instantHide, hideCallBack) = (false, null);
         ScreenManager.Close<ToolTipStrain>();
+        // What rose over the plant would otherwise hang over the town, on a face or a balloon.
+        FloatingTextManager.ClearAll();
         BuildingShortcuts.HideWarehouseText();
         DraggableItem.OnPlantInfoHide();
         Unfocus();

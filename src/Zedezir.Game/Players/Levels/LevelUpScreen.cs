@@ -101,6 +101,8 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
+        // The rewards that brought the level would rise across the badge and its number.
+        FloatingTextManager.ClearAll();
         soundManager.PlayLevelUpSound();
         levels = ProgressRewards.UnpaidLevels;
         wasDoubleAdClicked = false;

@@ -3,8 +3,6 @@ namespace Zedezir.Game.Players.Shortcuts;
 /// <summary>A round button on the HUD that leads to a building or its screen.</summary>
 public abstract class BuildingShortcut : Behaviour
 {
-    const float ReferenceAspect = 2048f / 1536;
-
     [Inject]
     protected readonly IBuildingManager buildingManager = null!;
 
@@ -57,7 +55,8 @@ public abstract class BuildingShortcut : Behaviour
         }
 
         YPadding = yPadding;
-        SetPosition(0, yPadding * ReferenceAspect / (Window.Size.X / Window.Size.Y));
+        // The canvas keeps its height at every window, so the lift does too; shrunk for a wide window, it sank onto the tools.
+        SetPosition(0, yPadding);
         Tween.Cancel(container);
         var popsIn = duration > 0 && !IsShown();
         container.Transform.LocalScale = popsIn ? Vec3.Zero : Vec3.One;

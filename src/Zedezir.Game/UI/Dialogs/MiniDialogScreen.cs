@@ -40,8 +40,14 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     Action? callback;
     bool showHUD;
     float slide;
+    DialogPosition placed;
 
     public static MiniDialogScreen Instance => ScreenManager.GetScreen<MiniDialogScreen>();
+
+    /// <summary>Whether the bubble is up along the bottom edge, where screens keep their own hints.</summary>
+    public static bool StandsAtBottom =>
+        ScreenManager.IsOpen<MiniDialogScreen>()
+        && Instance.placed is DialogPosition.Bottom or DialogPosition.BottomLeft;
 
     /// <summary>Covers the whole screen while the bubble waits for a tap.</summary>
     public Button DialogButton => dialogButton;
@@ -166,6 +172,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
     void Place(DialogPosition position)
     {
+        placed = position;
         if (position == DialogPosition.Stretch)
         {
             (area.AnchorMin, area.AnchorMax, area.Pivot) = (Vec2.Zero, Vec2.One, Vec2.Half);
