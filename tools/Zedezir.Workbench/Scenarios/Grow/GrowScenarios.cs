@@ -7,7 +7,8 @@ static class GrowScenarios
         LemonDoodle = 2,
         PolarPicnic = 3;
     const int PowerfulFan = 36,
-        DeskLamp = 53;
+        DeskLamp = 53,
+        TubeLamp = 54;
 
     static IStorage Storage => GameSession.Get<IStorage>();
     static Zone Greenhouse => ZoneView.Greenhouse!.GetZone();
@@ -155,14 +156,9 @@ static class GrowScenarios
         var spot = game.OpenPot().plantSpot;
         game.StockUpFor(spot.NextLightRequirements.OfType<ItemRequirement>());
         game.Tap("UpgradeLamp");
+        // The first lamp hangs at once; the later ones take time.
         game.ConfirmUpgrade();
-        game.WaitUntil(() => spot.IsUpgradingLight);
-        game.CloseScreens();
-        game.OpenPot();
-        game.Glance("lamp-away");
-        game.Skip(spot.TimeLeftToFinish);
-        game.Wait(0.5);
-        game.Tap("LampUpgraded");
+        game.WaitUntil(() => spot.GetLighting().Id == DeskLamp);
         game.Wait(1.6);
         game.Glance("sun");
         game.WaitUntil(() => !ScreenManager.IsOpen<TemperatureScreen>());
@@ -219,6 +215,22 @@ static class GrowScenarios
         game.Glance("glasshouse-plant");
         game.NextPot();
         game.Expect(Shown!.IsEmpty(), "the second pot of the room");
+        game.CloseScreens();
+
+        // The lamps after the first take time, and are hung by a tap once they are ready.
+        var spot = game.OpenPot(0).plantSpot;
+        game.StockUpFor(spot.NextLightRequirements.OfType<ItemRequirement>());
+        game.Tap("UpgradeLamp");
+        game.ConfirmUpgrade();
+        game.WaitUntil(() => spot.IsUpgradingLight);
+        game.CloseScreens();
+        game.OpenPot(0);
+        game.Glance("lamp-away");
+        game.Skip(spot.TimeLeftToFinish);
+        game.Wait(0.5);
+        game.Tap("LampUpgraded");
+        game.Wait(1.6);
+        game.ExpectEqual(TubeLamp, spot.GetLighting().Id);
     }
 
     static void TapSpotMarker(this GameSession game, int unlockIndex)

@@ -112,9 +112,6 @@ static class QuestScenarios
                 game.WaitFor<DialogScreen>();
                 game.FollowTutorial();
                 game.CloseScreens();
-                game.Skip(60);
-                game.OpenPot();
-                game.Tap("LampUpgraded");
             }
         );
         Play(12, () => game.UpgradeBuilding(Shed));
