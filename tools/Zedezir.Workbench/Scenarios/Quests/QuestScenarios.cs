@@ -177,6 +177,7 @@ static class QuestScenarios
         game.GivePot();
         foreach (var type in Enum.GetValues<GoalType>())
             ExpectIconAndText(game, type);
+        ExpectOwnFaces(game, ActorKey.beth, ActorKey.max);
 
         Goal[] goals =
         [
@@ -303,6 +304,21 @@ static class QuestScenarios
             game.Expect(!game.IsOpen<GenericScreen>(), $"\"{goal.GetDescription()}\" not to lead to a locked door");
             game.CloseScreens();
         }
+    }
+
+    /// <summary>Each row's icon wears its own character's face, also after the next row was made.</summary>
+    static void ExpectOwnFaces(GameSession game, params ActorKey[] keys)
+    {
+        var actors = keys.Select(Actor.GetActorByKey).OfType<Actor>().ToList();
+        var icons = actors
+            .Select(actor => GoalFactory.CreateGoal((int)ACTOR_DEAL_TYPE_1, 0, actor.Id, null, 1).GetIconGoalPrefab())
+            .ToList();
+        var faces = actors.Select(actor => actor.GetDealShortcutIcon()?.Name).Distinct().OfType<string>();
+        game.ExpectEqual(keys.Length, faces.Count());
+        game.ExpectEqual(
+            string.Join(", ", faces),
+            string.Join(", ", icons.Select(icon => icon?.Image1?.Sprite?.Name))
+        );
     }
 
     static Goal Track(GoalType type, int? p1, int quantity = 1)
