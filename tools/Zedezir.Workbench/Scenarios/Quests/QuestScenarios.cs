@@ -315,10 +315,7 @@ static class QuestScenarios
             .ToList();
         var faces = actors.Select(actor => actor.GetDealShortcutIcon()?.Name).Distinct().OfType<string>();
         game.ExpectEqual(keys.Length, faces.Count());
-        game.ExpectEqual(
-            string.Join(", ", faces),
-            string.Join(", ", icons.Select(icon => icon?.Image1?.Sprite?.Name))
-        );
+        game.ExpectEqual(string.Join(", ", faces), string.Join(", ", icons.Select(icon => icon?.Image1?.Sprite?.Name)));
     }
 
     static Goal Track(GoalType type, int? p1, int quantity = 1)

@@ -6,6 +6,7 @@ namespace Zedezir.Workbench.Scenarios.Tutorials;
 public static class TutorialRoutes
 {
     const int RepairQuest = 8;
+    const int DeskLamp = 53;
 
     static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
 
@@ -29,8 +30,7 @@ public static class TutorialRoutes
         game.ExpectEqual((-1, 4), game.TutorialPlace());
         Learn(game.PickUpDrops, LIGHTING);
         game.ExpectEqual((-1, 5), game.TutorialPlace());
-        game.Skip(60);
-        game.Spot(0).PlantSpotView!.plantSpot.FinishUpgradeLight();
+        game.ExpectEqual(DeskLamp, game.Spot(0).PlantSpotView!.plantSpot.GetLighting().Id);
 
         Learn(LevelUp, PDA, MAP_NAV);
         Learn(LevelUp, GRANDMA_HOUSE, HANDYWOMAN);

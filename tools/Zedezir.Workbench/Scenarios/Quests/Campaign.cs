@@ -1,0 +1,340 @@
+using static Zedezir.Game.Quests.Goals.GoalType;
+
+namespace Zedezir.Workbench.Scenarios.Quests;
+
+/// <summary>
+/// A bot that plays a new game along the quest line with nothing but what the game gives: it grows, sells to the
+/// characters, mends, builds and hangs lamps as the quests ask, skips every wait, and notes the game time to each level.
+/// </summary>
+sealed class Campaign(GameSession game, double hoursAllowed)
+{
+    const int RoundsWithoutProgress = 25;
+    const int FirstZone = 1;
+
+    readonly DateTimeOffset start = Clock.Now;
+    readonly List<(int Level, TimeSpan Reached)> levels = [];
+    readonly List<string> setbacks = [];
+    int rounds;
+
+    static QuestManager Quests => GameSession.Get<QuestManager>();
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static IBuildingManager Buildings => GameSession.Get<IBuildingManager>();
+    static Player Player => GameManager.GetPlayer();
+    static ZoneView Greenhouse => ZoneView.GetZoneView(FirstZone)!;
+    TimeSpan Played => Clock.Now - start;
+
+    [Verb(
+        "campaign",
+        "[--hours N]: a bot plays a new game to the end of the quest line, and prints the time to each level"
+    )]
+    static string Run(Arguments arguments)
+    {
+        using var game = new GameSession(arguments);
+        var campaign = new Campaign(game, arguments.Number("--hours", 72));
+        try
+        {
+            game.Play(campaign.Play);
+        }
+        finally
+        {
+            Console.WriteLine(campaign.Report());
+        }
+        return $"the quest line played to its end in {Hours(campaign.Played)}, at level {Player.GetLevel()}";
+    }
+
+    void Play()
+    {
+        game.Stepped += NoteLevel;
+        game.StartFrom(Starts.Town);
+        game.PlayFirstHour();
+        game.WatchCinematic();
+        var (lastQuest, lastDone, idle) = (0, -1, 0);
+        while (Quests.GetActiveOrAvailableQuest() is { } quest)
+        {
+            game.Expect(
+                Played.TotalHours < hoursAllowed,
+                $"the quest line to end within {hoursAllowed} hours of play; it stands at quest {quest.GetID()}"
+            );
+            var done = quest.GetCompletedGoalQuantity();
+            idle = quest.GetID() == lastQuest && done == lastDone ? idle + 1 : 0;
+            (lastQuest, lastDone) = (quest.GetID(), done);
+            game.Expect(
+                idle < RoundsWithoutProgress,
+                $"a way on with quest {quest.GetID()}: {string.Join("; ", OpenGoals(quest).Select(goal => goal.GetDescription()))}"
+            );
+            Attempt("a round", () => Round(quest));
+            rounds++;
+        }
+        game.Stepped -= NoteLevel;
+    }
+
+    void Round(Quest quest)
+    {
+        Tidy();
+        if (!quest.IsStarted)
+        {
+            game.StartQuest();
+            Tidy();
+        }
+        if (quest.IsCompleted())
+        {
+            game.CollectQuest();
+            game.WatchCinematic();
+            Tidy();
+            return;
+        }
+        foreach (var goal in OpenGoals(quest))
+            Attempt(goal.GetDescription(), () => Work(goal));
+        Earn(StrainFor(quest));
+    }
+
+    static IEnumerable<Goal> OpenGoals(Quest quest) => quest.GetGoals().Where(goal => !goal.IsCompleted()).ToList();
+
+    /// <summary>What the bot does for a goal beyond growing and selling, which every round does anyway.</summary>
+    void Work(Goal goal)
+    {
+        switch ((GoalType)goal.GoalKey)
+        {
+            case POT_TYPE_1:
+                BuyPot();
+                break;
+            case FIX_FIXABLE_SCENERY_ITEM_TYPE_1:
+                if (GameSession.Get<FixableSceneryManager>().GetBrokenSpots().Count > 0)
+                    game.FixScenery();
+                break;
+            case LIGHTING_TYPE_1 or LIGHTING_TYPE_2:
+                HangLamp();
+                break;
+            case BUILDING_LEVEL_UP_TYPE_1 or HAVE_HOUSE_TYPE_1:
+                Build((BuildingCategory)goal.P1!.Value);
+                break;
+            case VISIT_BUILDING:
+                game.TapBuilding(goal.P1!.Value);
+                game.Wait(1);
+                break;
+            case BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1:
+                Produce(goal.P1);
+                break;
+            case FERTILIZER_TYPE_1:
+                Grow(StrainToGrow(), fertilize: true);
+                break;
+        }
+        Tidy();
+    }
+
+    /// <summary>Fills every pot, harvests what is ripe, and sells whatever a character will take.</summary>
+    void Earn(int? wanted)
+    {
+        Grow(wanted ?? StrainToGrow(), fertilize: false);
+        Tidy();
+        Sell();
+    }
+
+    void Grow(int strainId, bool fertilize)
+    {
+        var pots = Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true);
+        foreach (var spot in pots)
+        {
+            if (!Stock.HasCapacity(ItemCategory.Strain, 1))
+            {
+                Sell();
+                if (!Stock.HasCapacity(ItemCategory.Strain, 1))
+                    Build(BuildingCategory.WAREHOUSE);
+            }
+            var pot = game.OpenPot(spot.unlockIndex);
+            if (pot.IsEmpty())
+                game.PlantStrain(strainId);
+            if (fertilize && Stock.GetItemCount(ItemDatabase.FERTILIZER_ID) > 0 && !pot.IsReadyToHarvest())
+                game.Fertilize();
+            game.WaterUntilRipe();
+            game.Harvest();
+            Tidy();
+        }
+        game.ClosePot();
+    }
+
+    /// <summary>Does every deal on offer whose goods are in stock, one character after another.</summary>
+    void Sell()
+    {
+        foreach (var actor in Actor.GetActors())
+        {
+            if (ActorDealManager.GetActorViewByActor(actor) is not { Object.Active: true })
+                continue;
+            var deal =
+                ActorDealManager.GetActiveDeal(actor)
+                ?? ActorDealManager.GetOnlyDoableDeals(actor).Find(offer => offer.GetRequirements().TrueForAll(Met));
+            if (deal is null)
+                continue;
+            Attempt(
+                $"the deal {deal.Id} of {actor.Key}",
+                () =>
+                {
+                    game.OpenDeals((ActorKey)actor.Id);
+                    if (!deal.IsStarted)
+                        game.StartDeal(deal.Id);
+                    game.Wait(1);
+                    game.Skip(deal.GetTimeLeft() / 1000 + 1);
+                    game.CollectDeal();
+                }
+            );
+            Tidy();
+        }
+    }
+
+    void BuyPot()
+    {
+        if (Greenhouse.GetNextSpotToUnlock() is not { } spot)
+            return;
+        var price = GameSession
+            .Get<IRequirementManager>()
+            .GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
+        if (price.TrueForAll(Met))
+            game.BuyPot(spot.unlockIndex);
+    }
+
+    void HangLamp()
+    {
+        foreach (var spot in Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true))
+        {
+            var lamp = spot.PlantSpotView!.plantSpot;
+            if (lamp.IsUpgradingLight)
+            {
+                game.Skip(lamp.TimeLeftToFinish + 1);
+                game.OpenPot(spot.unlockIndex);
+                game.Tap("LampUpgraded");
+                game.Wait(1.6);
+                return;
+            }
+            if (lamp.NextLighting is null || !lamp.NextLightRequirements.TrueForAll(Met))
+                continue;
+            game.OpenPot(spot.unlockIndex);
+            game.Tap("UpgradeLamp");
+            game.ConfirmUpgrade();
+            game.Wait(1.6);
+            return;
+        }
+    }
+
+    /// <summary>Makes a product whose ingredients are in stock, after putting up or raising its factory if need be.</summary>
+    void Produce(int? productId)
+    {
+        if (ProductOf(productId) is not { } product)
+            return;
+        if (product.FactoryBuilding is not { Level: > 0, IsUpgrading: false } || !product.IsUnlocked)
+            Build(product.FactoryCategory);
+        else if (
+            Factories.PlayerSatisfyProductRequirements(product) && Factories.HasSpaceInQueue(product.FactoryBuilding)
+        )
+            game.Produce(product);
+    }
+
+    static IFactoryManager Factories => GameSession.Get<IFactoryManager>();
+
+    static FactoryProduct? ProductOf(int? id) => id is { } known ? Factories.GetFactoryProduct(known) : null;
+
+    /// <summary>Starts or finishes the next level of the first building of that kind that can take one.</summary>
+    void Build(BuildingCategory category)
+    {
+        var building = Buildings
+            .GetBuildingsByCategory<UpgradableBuilding>(category)
+            .Where(each => each.IsUpgrading || each.HasUpgradeLevel())
+            .OrderBy(each => each.IsUpgrading ? 0 : 1)
+            .ThenBy(each => each.Level)
+            .FirstOrDefault();
+        if (building is null)
+            return;
+        if (!building.IsUpgrading)
+        {
+            if (!building.GetRequirements().TrueForAll(Met))
+                return;
+            game.StartUpgrade(building.Id);
+        }
+        game.FinishUpgrade(building.Id);
+    }
+
+    static bool Met(Requirement requirement) => requirement is TimeRequirement || requirement.IsComplete();
+
+    /// <summary>The strain that a goal of the quest names, or that its product is made of, if the player can plant it.</summary>
+    static int? StrainFor(Quest quest) =>
+        OpenGoals(quest)
+            .SelectMany(goal =>
+                (GoalType)goal.GoalKey switch
+                {
+                    HARVEST_TYPE_2 or HARVEST_TYPE_4 or WATER_TYPE_3 or MASTERY_LEVEL_UP_TYPE_1 or DELIVER_BUD_TYPE_1 =>
+                        [goal.P1],
+                    BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1 when ProductOf(goal.P1) is { } product => Factories
+                        .GetProductRequirements(product)
+                        .Where(need => !need.IsComplete())
+                        .Select(need => (int?)need.GetGoods()?.Id),
+                    _ => [],
+                }
+            )
+            .FirstOrDefault(id => id is { } strain && Strains.GetStrainById(strain) is { IsUnlocked: true });
+
+    /// <summary>The strain that the characters' deals lack most, or else the dearest to sell of those the player can pay for.</summary>
+    static int StrainToGrow()
+    {
+        var lacking = Actor
+            .GetActors()
+            .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
+            .SelectMany(ActorDealManager.GetOnlyDoableDeals)
+            .SelectMany(deal => deal.GetRequirements())
+            .Where(need => !need.IsComplete() && need.GetGoods() is Strain { IsUnlocked: true })
+            .GroupBy(need => need.GetGoods()!.Id)
+            .MaxBy(group => group.Sum(need => need.GetQuantity() - need.GetProgress()));
+        return lacking?.Key
+            ?? Strains
+                .GetAllFirstZoneStrains()
+                .Where(strain => strain.IsUnlocked && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency())
+                .DefaultIfEmpty(Strains.GetStrainById(1)!)
+                .MaxBy(strain => strain.GetBudPrice())!
+                .Id;
+    }
+
+    static StrainDatabase Strains => GameSession.Get<StrainDatabase>();
+
+    /// <summary>Takes whatever the game has put up: celebrations, dialogs, drops, a lesson.</summary>
+    void Tidy()
+    {
+        game.CollectCelebrations();
+        if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
+            game.FollowTutorial();
+        game.HearOut();
+        game.CloseScreens();
+        game.PickUpDrops();
+        game.CloseScreens();
+    }
+
+    /// <summary>A move that the game refused is noted and the bot goes on; the rounds without progress judge it.</summary>
+    void Attempt(string what, Action move)
+    {
+        try
+        {
+            move();
+        }
+        catch (CheckFailed failure)
+        {
+            setbacks.Add($"{Hours(Played)} {what}: {failure.Message.Split('\n')[0]}");
+            game.Wait(1);
+            game.CloseScreens();
+        }
+    }
+
+    void NoteLevel()
+    {
+        if (GameManager.IsStarted && Player.GetLevel() is var level && (levels.Count == 0 || levels[^1].Level < level))
+            levels.Add((level, Played));
+    }
+
+    string Report() =>
+        string.Join(
+            '\n',
+            [
+                $"{rounds} rounds, {Hours(Played)} of play, quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
+                .. levels.Select(reached => $"level {reached.Level, 2} at {Hours(reached.Reached)}"),
+                .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
+            ]
+        );
+
+    static string Hours(TimeSpan time) => $"{(int)time.TotalHours}:{time.Minutes:00}";
+}
