@@ -10,6 +10,8 @@ sealed class Campaign(GameSession game, double hoursAllowed)
 {
     const int RoundsWithoutProgress = 25;
     const int FirstZone = 1;
+    const int RoomForAHarvest = 12;
+    const int WarehouseId = 1;
 
     readonly DateTimeOffset start = Clock.Now;
     readonly List<(int Level, TimeSpan Reached)> levels = [];
@@ -48,14 +50,15 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         game.StartFrom(Starts.Town);
         game.PlayFirstHour();
         game.WatchCinematic();
-        var (lastQuest, lastDone, idle) = (0, -1, 0);
+        var (lastQuest, lastDone, idle) = (0, -1L, 0);
         while (Quests.GetActiveOrAvailableQuest() is { } quest)
         {
             game.Expect(
                 Played.TotalHours < hoursAllowed,
                 $"the quest line to end within {hoursAllowed} hours of play; it stands at quest {quest.GetID()}"
             );
-            var done = quest.GetCompletedGoalQuantity();
+            // Experience counts as progress too, since a goal of a level only moves at the level-up.
+            var done = quest.GetGoals().Sum(goal => (long)goal.GetDoneQuantity()) + Player.GetTotalXp();
             idle = quest.GetID() == lastQuest && done == lastDone ? idle + 1 : 0;
             (lastQuest, lastDone) = (quest.GetID(), done);
             game.Expect(
@@ -115,6 +118,12 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             case BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1:
                 Produce(goal.P1);
                 break;
+            case OBTAIN_STRAIN_TYPE_2:
+                Breed(ParentsOf(goal.P1));
+                break;
+            case STRAIN_QUALITY_IMPROVE_TYPE_4:
+                Breed(AnyParents());
+                break;
             case FERTILIZER_TYPE_1:
                 Grow(StrainToGrow(), fertilize: true);
                 break;
@@ -130,27 +139,53 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         Sell();
     }
 
+    /// <summary>Plants every empty pot, and harvests each plant while the warehouse has room for it.</summary>
     void Grow(int strainId, bool fertilize)
     {
-        var pots = Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true);
-        foreach (var spot in pots)
+        foreach (var spot in Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true))
         {
-            if (!Stock.HasCapacity(ItemCategory.Strain, 1))
+            if (!Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
             {
                 Sell();
-                if (!Stock.HasCapacity(ItemCategory.Strain, 1))
-                    Build(BuildingCategory.WAREHOUSE);
+                Build(BuildingCategory.WAREHOUSE);
             }
+            if (!Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
+                Attempt("throwing buds away", Discard);
             var pot = game.OpenPot(spot.unlockIndex);
             if (pot.IsEmpty())
                 game.PlantStrain(strainId);
             if (fertilize && Stock.GetItemCount(ItemDatabase.FERTILIZER_ID) > 0 && !pot.IsReadyToHarvest())
                 game.Fertilize();
+            if (!Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
+                continue;
             game.WaterUntilRipe();
             game.Harvest();
             Tidy();
         }
         game.ClosePot();
+    }
+
+    /// <summary>Throws the biggest pile of buds in the warehouse away down to what a deal may ask, as a player does when it is full.</summary>
+    void Discard()
+    {
+        const int Kept = 25;
+        var pile = Stock.GetWarehouseItems().Where(held => held.Item is Strain).MaxBy(held => held.Quantity);
+        if (pile is not { Quantity: > Kept })
+            return;
+        game.ClosePot();
+        game.TapBuilding(WarehouseId);
+        var screen = game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        game.Tap("Trash");
+        game.Wait(0.6);
+        var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
+        game.Expect(row is not null, $"{pile.Item.Name} to be listed in the warehouse");
+        for (var left = pile.Quantity - Kept; left > 0; left--)
+        {
+            game.Tap(row!.Object.Subtree().First(part => part.Name == "Remove"));
+            game.Wait(0.1);
+        }
+        game.CloseScreens();
     }
 
     /// <summary>Does every deal on offer whose goods are in stock, one character after another.</summary>
@@ -179,6 +214,25 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             );
             Tidy();
         }
+        var board = GameSession.Get<DealManager>();
+        if (!FeatureManager.IsUnlocked(FeatureType.DEAL))
+            return;
+        if (board.IsComplete)
+            Attempt(
+                "the order of the board",
+                () =>
+                {
+                    game.Skip(board.GetTimeLeft() + 1);
+                    game.OpenDealBoard();
+                    game.Tap("CollectOrder");
+                    game.Wait(0.6);
+                }
+            );
+        else if (
+            board.Deals.Skip(board.AdditionalVipSlots).FirstOrDefault(order => order.IsReadyToFinish()) is { } order
+        )
+            Attempt("an order of the board", () => game.DoBoardOrder(order));
+        Tidy();
     }
 
     void BuyPot()
@@ -228,6 +282,45 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             game.Produce(product);
     }
 
+    /// <summary>Collects a breeding under way, or starts one of the pair if an epic bud of each is held.</summary>
+    void Breed((Strain Mother, Strain Father)? parents)
+    {
+        if (Breeding.BreedingProcess is not null)
+        {
+            game.OpenLab();
+            game.FinishBreeding();
+        }
+        else if (parents is var (mother, father) && Holds(mother) && Holds(father))
+        {
+            game.OpenLab();
+            game.Breed(mother.Id, father.Id);
+        }
+    }
+
+    static bool Holds(Strain strain) => strain.EpicBud is { } bud && Stock.GetItemCount(bud.Id) > 0;
+
+    static IEnumerable<(Strain Mother, Strain Father)> Pairs()
+    {
+        var known = Strains.GetAllFirstZoneStrains().Where(strain => strain.IsUnlocked).ToList();
+        return known
+            .SelectMany(_ => known, (mother, father) => (mother, father))
+            .Where(pair => pair.mother != pair.father);
+    }
+
+    static (Strain Mother, Strain Father)? ParentsOf(int? strainId) =>
+        Pairs()
+            .Where(pair =>
+                GameSession
+                    .Get<BreedingDatabase>()
+                    .GetAllBreedingStrains(pair.Mother, pair.Father)
+                    .Exists(result => result.GetStrain().Id == strainId)
+            )
+            .Cast<(Strain, Strain)?>()
+            .FirstOrDefault();
+
+    static (Strain Mother, Strain Father)? AnyParents() =>
+        Pairs().Where(pair => Holds(pair.Mother) && Holds(pair.Father)).Cast<(Strain, Strain)?>().FirstOrDefault();
+
     static IFactoryManager Factories => GameSession.Get<IFactoryManager>();
 
     static FactoryProduct? ProductOf(int? id) => id is { } known ? Factories.GetFactoryProduct(known) : null;
@@ -262,6 +355,9 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 {
                     HARVEST_TYPE_2 or HARVEST_TYPE_4 or WATER_TYPE_3 or MASTERY_LEVEL_UP_TYPE_1 or DELIVER_BUD_TYPE_1 =>
                         [goal.P1],
+                    OBTAIN_STRAIN_TYPE_2 when ParentsOf(goal.P1) is var (mother, father) => new[] { mother, father }
+                        .Where(parent => !Holds(parent))
+                        .Select(parent => (int?)parent.Id),
                     BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1 when ProductOf(goal.P1) is { } product => Factories
                         .GetProductRequirements(product)
                         .Where(need => !need.IsComplete())
@@ -271,18 +367,24 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             )
             .FirstOrDefault(id => id is { } strain && Strains.GetStrainById(strain) is { IsUnlocked: true });
 
-    /// <summary>The strain that the characters' deals lack most, or else the dearest to sell of those the player can pay for.</summary>
+    /// <summary>
+    /// The strain that the character deal nearest to its goods lacks most, or else the dearest to sell of those that
+    /// the player can pay for.
+    /// </summary>
     static int StrainToGrow()
     {
-        var lacking = Actor
+        var nearest = Actor
             .GetActors()
             .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
             .SelectMany(ActorDealManager.GetOnlyDoableDeals)
-            .SelectMany(deal => deal.GetRequirements())
-            .Where(need => !need.IsComplete() && need.GetGoods() is Strain { IsUnlocked: true })
-            .GroupBy(need => need.GetGoods()!.Id)
-            .MaxBy(group => group.Sum(need => need.GetQuantity() - need.GetProgress()));
-        return lacking?.Key
+            .Where(deal =>
+                !deal.IsStarted
+                && deal.GetRequirements().TrueForAll(need => need.GetGoods() is not Strain { IsUnlocked: false })
+            )
+            .Select(deal => deal.GetRequirements().Where(need => Lacking(need) > 0).ToList())
+            .Where(lacking => lacking.Count > 0)
+            .MinBy(lacking => lacking.Sum(Lacking));
+        return nearest?.MaxBy(Lacking)!.GetGoods()!.Id
             ?? Strains
                 .GetAllFirstZoneStrains()
                 .Where(strain => strain.IsUnlocked && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency())
@@ -290,6 +392,10 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 .MaxBy(strain => strain.GetBudPrice())!
                 .Id;
     }
+
+    /// <summary>What the stock lacks of a strain that is asked for; other goods count nothing.</summary>
+    static long Lacking(Requirement need) =>
+        need.GetGoods() is Strain strain ? Math.Max(0, need.GetQuantity() - Stock.GetStrainCount(strain.Id)) : 0;
 
     static StrainDatabase Strains => GameSession.Get<StrainDatabase>();
 
