@@ -118,6 +118,13 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             case BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1:
                 Produce(goal.P1);
                 break;
+            case ACTOR_DEAL_TYPE_1 when DealOf(goal.P1) is { } deal:
+                foreach (var need in deal.GetRequirements().Where(need => !need.IsComplete()))
+                    Produce(need.GetGoods()?.Id);
+                break;
+            case COLLECT_RENT_TYPE_1:
+                CollectRent();
+                break;
             case OBTAIN_STRAIN_TYPE_2:
                 Breed(ParentsOf(goal.P1));
                 break;
@@ -165,10 +172,10 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         game.ClosePot();
     }
 
-    /// <summary>Throws the biggest pile of buds in the warehouse away down to what a deal may ask, as a player does when it is full.</summary>
+    /// <summary>Throws buds of the biggest pile away until two harvests fit, as a player does when the warehouse is full.</summary>
     void Discard()
     {
-        const int Kept = 25;
+        const int Kept = 10;
         var pile = Stock.GetWarehouseItems().Where(held => held.Item is Strain).MaxBy(held => held.Quantity);
         if (pile is not { Quantity: > Kept })
             return;
@@ -180,7 +187,11 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         game.Wait(0.6);
         var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
         game.Expect(row is not null, $"{pile.Item.Name} to be listed in the warehouse");
-        for (var left = pile.Quantity - Kept; left > 0; left--)
+        for (
+            var left = pile.Quantity - Kept;
+            left > 0 && !Stock.HasCapacity(ItemCategory.Strain, 2 * RoomForAHarvest);
+            left--
+        )
         {
             game.Tap(row!.Object.Subtree().First(part => part.Name == "Remove"));
             game.Wait(0.1);
@@ -269,6 +280,47 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         }
     }
 
+    /// <summary>Waits for the rent of every renovated house, and taps each balloon.</summary>
+    void CollectRent()
+    {
+        var houses = Buildings.GetBuildings().OfType<HouseBuilding>().Where(house => house.IsRenovated()).ToList();
+        if (houses.Count == 0)
+            return;
+        game.Skip(houses.Max(house => house.GetCollectTimeDuration()) + 1);
+        game.Wait(1);
+        foreach (var house in houses)
+        {
+            game.Focus(game.BuildingViewOf(house.Id));
+            if (game.CanTap("RentBalloon"))
+                game.Tap("RentBalloon");
+            game.Wait(0.6);
+        }
+    }
+
+    /// <summary>Throws the biggest pile of parts in the shed away, down to a few, so that what drops can be picked up.</summary>
+    void ClearShed()
+    {
+        const int Kept = 4;
+        const int ShedId = 2;
+        var pile = Stock.GetInventoryItems().MaxBy(held => held.Quantity);
+        if (pile is not { Quantity: > Kept })
+            return;
+        game.TapBuilding(ShedId);
+        var screen = game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        game.Tap("Trash");
+        game.Wait(0.6);
+        var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
+        game.Expect(row is not null, $"{pile.Item.Name} to be listed in the shed");
+        for (var left = pile.Quantity - Kept; left > 0; left--)
+        {
+            game.Tap(row!.Object.Subtree().First(part => part.Name == "Remove"));
+            game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+            game.Wait(0.3);
+        }
+        game.CloseScreens();
+    }
+
     /// <summary>Makes a product whose ingredients are in stock, after putting up or raising its factory if need be.</summary>
     void Produce(int? productId)
     {
@@ -338,12 +390,21 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             return;
         if (!building.IsUpgrading)
         {
-            if (!building.GetRequirements().TrueForAll(Met))
+            var lockedByQuest =
+                GameSession.Get<IRewardManager>().LockedByQuestBuildingsIds.Contains(building.Id)
+                && building.IsLocked();
+            if (lockedByQuest || !building.GetRequirements().TrueForAll(Met))
                 return;
             game.StartUpgrade(building.Id);
         }
         game.FinishUpgrade(building.Id);
     }
+
+    /// <summary>The deal that a character has under way, or else its first on offer.</summary>
+    static ActorDeal? DealOf(int? actorId) =>
+        Actor.GetActors().FirstOrDefault(actor => actor.Id == actorId) is { } actor
+            ? ActorDealManager.GetActiveDeal(actor) ?? ActorDealManager.GetOnlyDoableDeals(actor).FirstOrDefault()
+            : null;
 
     static bool Met(Requirement requirement) => requirement is TimeRequirement || requirement.IsComplete();
 
@@ -355,6 +416,9 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 {
                     HARVEST_TYPE_2 or HARVEST_TYPE_4 or WATER_TYPE_3 or MASTERY_LEVEL_UP_TYPE_1 or DELIVER_BUD_TYPE_1 =>
                         [goal.P1],
+                    ACTOR_DEAL_TYPE_1 when DealOf(goal.P1) is { } deal => deal.GetRequirements()
+                        .Where(need => Lacking(need) > 0)
+                        .Select(need => (int?)need.GetGoods()!.Id),
                     OBTAIN_STRAIN_TYPE_2 when ParentsOf(goal.P1) is var (mother, father) => new[] { mother, father }
                         .Where(parent => !Holds(parent))
                         .Select(parent => (int?)parent.Id),
@@ -407,8 +471,19 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             game.FollowTutorial();
         game.HearOut();
         game.CloseScreens();
-        game.PickUpDrops();
+        Attempt("picking up drops", game.PickUpDrops);
         game.CloseScreens();
+        // What the shed has no room for stays lying about.
+        if (
+            game.Drops().Count > 0
+            && Buildings.GetFirstBuildingByCategory(BuildingCategory.INVENTORY) is UpgradableBuilding { Level: > 0 }
+        )
+        {
+            Attempt("the shed", () => Build(BuildingCategory.INVENTORY));
+            Attempt("clearing the shed", ClearShed);
+            Attempt("picking up drops", game.PickUpDrops);
+            game.CloseScreens();
+        }
     }
 
     /// <summary>A move that the game refused is noted and the bot goes on; the rounds without progress judge it.</summary>
