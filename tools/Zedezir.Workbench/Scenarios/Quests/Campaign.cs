@@ -322,17 +322,30 @@ sealed class Campaign(GameSession game, double hoursAllowed)
     }
 
     /// <summary>Makes a product whose ingredients are in stock, after putting up or raising its factory if need be.</summary>
-    void Produce(int? productId)
+    void Produce(int? productId, int depth = 0)
     {
-        if (ProductOf(productId) is not { } product)
+        if (ProductOf(productId) is not { } product || depth > 3)
             return;
         if (product.FactoryBuilding is not { Level: > 0, IsUpgrading: false } || !product.IsUnlocked)
             Build(product.FactoryCategory);
-        else if (
-            Factories.PlayerSatisfyProductRequirements(product) && Factories.HasSpaceInQueue(product.FactoryBuilding)
-        )
+        else if (!Factories.PlayerSatisfyProductRequirements(product))
+            // A product made of other products: those first.
+            foreach (var need in Factories.GetProductRequirements(product).Where(need => !need.IsComplete()))
+                Produce(need.GetGoods()?.Id, depth + 1);
+        else if (Factories.HasSpaceInQueue(product.FactoryBuilding))
             game.Produce(product);
     }
+
+    /// <summary>The strains that a product lacks, also through the products that it is made of.</summary>
+    static IEnumerable<int?> StrainsIn(Item? goods, int depth = 0) =>
+        ProductOf(goods?.Id) is { } product && depth <= 3
+            ? Factories
+                .GetProductRequirements(product)
+                .Where(need => !need.IsComplete())
+                .SelectMany(need =>
+                    need.GetGoods() is Strain strain ? [strain.Id] : StrainsIn(need.GetGoods(), depth + 1)
+                )
+            : [];
 
     /// <summary>Collects a breeding under way, or starts one of the pair if an epic bud of each is held.</summary>
     void Breed((Strain Mother, Strain Father)? parents)
@@ -417,15 +430,16 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                     HARVEST_TYPE_2 or HARVEST_TYPE_4 or WATER_TYPE_3 or MASTERY_LEVEL_UP_TYPE_1 or DELIVER_BUD_TYPE_1 =>
                         [goal.P1],
                     ACTOR_DEAL_TYPE_1 when DealOf(goal.P1) is { } deal => deal.GetRequirements()
-                        .Where(need => Lacking(need) > 0)
-                        .Select(need => (int?)need.GetGoods()!.Id),
+                        .Where(need => !need.IsComplete())
+                        .SelectMany(need =>
+                            need.GetGoods() is Strain strain ? [strain.Id] : StrainsIn(need.GetGoods())
+                        ),
                     OBTAIN_STRAIN_TYPE_2 when ParentsOf(goal.P1) is var (mother, father) => new[] { mother, father }
                         .Where(parent => !Holds(parent))
                         .Select(parent => (int?)parent.Id),
-                    BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1 when ProductOf(goal.P1) is { } product => Factories
-                        .GetProductRequirements(product)
-                        .Where(need => !need.IsComplete())
-                        .Select(need => (int?)need.GetGoods()?.Id),
+                    BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1 when ProductOf(goal.P1) is { } product => StrainsIn(
+                        product
+                    ),
                     _ => [],
                 }
             )
