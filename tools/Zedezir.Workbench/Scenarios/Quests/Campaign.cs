@@ -122,6 +122,9 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 foreach (var need in deal.GetRequirements().Where(need => !need.IsComplete()))
                     Produce(need.GetGoods()?.Id);
                 break;
+            case CLEAN_NEIGHBORHOOD_TYPE_1 or CLEAN_NEIGHBORHOOD_TYPE_2:
+                ClearLitter((NeighborhoodName)(goal.P1 ?? 0));
+                break;
             case COLLECT_RENT_TYPE_1:
                 CollectRent();
                 break;
@@ -277,6 +280,29 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             game.ConfirmUpgrade();
             game.Wait(1.6);
             return;
+        }
+    }
+
+    /// <summary>Pays to recycle a few heaps of litter in a neighbourhood.</summary>
+    void ClearLitter(NeighborhoodName name)
+    {
+        const int HeapsARound = 3;
+        var heaps = game.Neighborhood(name)
+            .GetOneTimeFixableViews()
+            .Where(view => !view.OneTimeFixable.IsFixed)
+            .Take(HeapsARound)
+            .ToList();
+        foreach (var heap in heaps)
+        {
+            game.Focus(heap);
+            game.Tap(heap);
+            game.WaitFor<OneTimeFixableScreen>();
+            game.Wait(0.6);
+            if (game.CanTap("Recycle"))
+                game.Tap("Recycle");
+            game.Wait(2);
+            game.CloseScreens();
+            Tidy();
         }
     }
 
