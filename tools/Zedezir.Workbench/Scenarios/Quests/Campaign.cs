@@ -4,7 +4,8 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 
 /// <summary>
 /// A bot that plays a new game along the quest line with nothing but what the game gives: it grows, sells to the
-/// characters, mends, builds and hangs lamps as the quests ask, skips every wait, and notes the game time to each level.
+/// characters and the board, and mends, builds, breeds, produces, recycles and hangs lamps as the quests ask; it skips
+/// every wait, and notes the game time to each level.
 /// </summary>
 sealed class Campaign(GameSession game, double hoursAllowed)
 {
