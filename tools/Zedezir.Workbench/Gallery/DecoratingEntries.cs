@@ -62,6 +62,7 @@ static class DecoratingEntries
     [GalleryEntry("collection-prestige")]
     static void Challenges(GameSession game)
     {
+        game.UnlockDecorating();
         ScreenManager.GetScreen<DiroVozScreen>().Show();
         game.Tap("prestige");
         game.Tap("GOLDEN_TREE");

@@ -120,7 +120,7 @@ static class UpgradeEntries
     static void Materials(GameSession game)
     {
         foreach (var id in Enumerable.Range(420, 9).Concat(Enumerable.Range(450, 6)))
-            Stock.AddItem(id, id % 7 + 1, force: true, animate: false);
+            Stock.AddItem(id, id % 5 + 1, force: true, animate: false);
         StorageScreen.Show((StorageBuilding)game.GiveBuilding(Shed, 1));
         game.Wait(1);
         game.Tap("Trash");

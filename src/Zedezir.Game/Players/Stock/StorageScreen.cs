@@ -4,6 +4,18 @@ namespace Zedezir.Game.Players.Stock;
 public sealed class StorageScreen : UIScreen<IStorageScreenController>
 {
     const int QUANTITY_TO_FILL_SHELF = 6;
+    const float PopupWidth = 1900;
+
+    // The width of a shelf's view inside the popup's wood frame (24 and the padding on each side) and the inset's
+    // padding (28), and the margin that centres a full shelf of entries in it, so that the entries past a full
+    // shelf only come into view by scrolling and none stands cut at the edge when the screen opens.
+    const float ShelfViewWidth = PopupWidth - 2 * (24 + Spacing.Padding) - 2 * 28;
+    const float ShelfMargin =
+        (
+            ShelfViewWidth
+            - QUANTITY_TO_FILL_SHELF * StorageScreenItem.Width
+            - (QUANTITY_TO_FILL_SHELF - 1) * Spacing.Cell
+        ) / 2;
 
     static readonly ZedezirEvent[] StockEvents =
     [
@@ -79,7 +91,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
         return Kit.Popup(
             this,
-            1900,
+            PopupWidth,
             Kit.Ribbon(out storageBuildingNameText),
             Kit.Tabbed(
                 [
@@ -176,7 +188,12 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         return Node(
                 "Shelf",
                 plank,
-                Scroll(out view, Row(out row).Gap(12).Pad(14, 0).Justify(Alignment.Start), horizontal: true).Fill()
+                Scroll(
+                        out view,
+                        Row(out row).Gap(Spacing.Cell).Pad(ShelfMargin, 0).Justify(Alignment.Start),
+                        horizontal: true
+                    )
+                    .Fill()
             )
             .Height(350);
     }

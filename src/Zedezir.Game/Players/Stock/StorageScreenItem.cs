@@ -11,6 +11,8 @@ public sealed class StorageScreenItem : ScreenItem
     Wobble wobble = null!;
     SceneObject backgroundJar = null!;
 
+    public const float Width = 250;
+
     /// <summary>What the entry stands for; the picture may be of something else.</summary>
     public Item Goods { get; private set; } = null!;
 
@@ -33,11 +35,11 @@ public sealed class StorageScreenItem : ScreenItem
             .With(out entry.wobble);
         (entry.wobble.seconds, entry.wobble.Enabled) = (0.3f, false);
         var root = Kit.Slot(
-            250,
+            Width,
             350,
             goods,
             Kit.Text(out entry.nameText, Lettering.Label.Outlined(Palette.Wood.Dark) with { Size = 32 })
-                .Size(250, 50)
+                .Size(Width, 50)
                 .At(Anchor.Bottom, 0, 8),
             Kit.Badge(out entry.quantityText, Tone.Secondary).At(Anchor.BottomRight, -4, 66),
             Kit.RoundButton(out entry.removeButton, Tone.Danger, "icon_minus", 84)
