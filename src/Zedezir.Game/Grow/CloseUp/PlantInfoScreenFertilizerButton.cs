@@ -11,6 +11,7 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
 
     Label fertilizerQuantityText = null!;
     Label totalQuantityText = null!;
+    SceneObject totalQuantityBadge = null!;
 
     public Image FertilizerImage => picture;
 
@@ -27,7 +28,7 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
             "screen.plant_info.fertilize",
             Color.Hex("#E4D3F5"),
             HighlightBackground,
-            Kit.Corner(Kit.Badge(out totalQuantityText))
+            Kit.Corner(Kit.Badge(out totalQuantityText, Tone.Secondary)).As(out totalQuantityBadge)
         );
         picture.Object.Holding(
             Kit.Text(out fertilizerQuantityText, Lettering.Amount.Outlined(Palette.Ink)).At(Anchor.TopRight, 70, 20)
@@ -77,5 +78,11 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
         RefreshQuantity();
     }
 
-    void RefreshQuantity() => totalQuantityText.Text = $"{storage.GetFertilizerQuantity()}";
+    // With none held there is nothing to count: the drag itself offers to buy what is missing.
+    void RefreshQuantity()
+    {
+        var held = storage.GetFertilizerQuantity();
+        totalQuantityText.Text = $"{held}";
+        totalQuantityBadge.Active = held > 0;
+    }
 }
