@@ -179,6 +179,8 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         Refresh();
         DescriptionBoard.Show();
         Focus();
+        // A tutorial bubble over the close-up leaves the card and the tools readable, in a narrow window too.
+        MiniDialogScreen.KeepClearOf([DescriptionBoard.Rect, roaster.Rect, .. Buttons.Trays]);
         tutorialManager.OnPlantInfoShopOpen();
     }
 
@@ -194,6 +196,7 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         var (instant, callback) = (instantHide, hideCallBack);
         (instantHide, hideCallBack) = (false, null);
         ScreenManager.Close<ToolTipStrain>();
+        MiniDialogScreen.KeepClearOf();
         // What rose over the plant would otherwise hang over the town, on a face or a balloon.
         FloatingTextManager.ClearAll();
         BuildingShortcuts.HideWarehouseText();

@@ -12,6 +12,9 @@ public sealed class PlantInfoScreenButtons : Behaviour
     public PlantInfoScreenHarvestButton HarvestButton { get; } = new();
     public PlantInfoScreenFertilizerButton FertilizerButton { get; } = new();
     public Button LeftButton { get; private set; } = null!;
+
+    /// <summary>The two trays along the bottom edge.</summary>
+    public UIRect[] Trays { get; private set; } = [];
     public Button RightButton { get; private set; } = null!;
     public Transform LeftArrowButtonPosition => LeftButton.Transform;
     public Transform RightArrowButtonPosition => RightButton.Transform;
@@ -28,14 +31,18 @@ public sealed class PlantInfoScreenButtons : Behaviour
                 .Named("NextPot")
                 .At(Anchor.Center, ArrowX, ArrowY),
             Kit.Layer(
-                    Tray(buttons.FertilizerButton.Socket()).At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge),
+                    Tray(buttons.FertilizerButton.Socket())
+                        .At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge)
+                        .As(out var fertilizerTray),
                     Tray(buttons.WateringButton.Socket(), buttons.HarvestButton.Socket())
                         .Holding(Kit.Pill("screen.plant_info.drag_tool").At(Anchor.Top).Pivot(Anchor.Center))
                         .At(Anchor.BottomRight, -Spacing.Edge, Spacing.Edge)
+                        .As(out var toolTray)
                 )
                 .As(out buttons.trays)
         );
         (buttons.LeftButton, buttons.RightButton) = (left, right);
+        buttons.Trays = [fertilizerTray.Rect, toolTray.Rect];
         left.Clicked.Add(() => PlantInfoScreen.Instance.OnLeftArrowClick());
         right.Clicked.Add(() => PlantInfoScreen.Instance.OnRightArrowClick());
         return root.Named("Tools").With(buttons);

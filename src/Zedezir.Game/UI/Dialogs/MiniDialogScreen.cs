@@ -27,6 +27,10 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         | InGameElements.DealButton;
 
     static readonly Vec2 AreaSize = new(1320, 400);
+    const float BubbleWidth = 1220;
+
+    // Panels of the screen below that the bubble must not cover, such as a card's name or a tool's label.
+    static IReadOnlyList<UIRect> keepClear = [];
 
     UIRect area = null!;
     UIRect boxText = null!;
@@ -69,6 +73,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         else
             screen.Show();
     }
+
+    /// <summary>The bubble moves aside, and narrows if it must, so as to leave these panels uncovered while they show.</summary>
+    public static void KeepClearOf(params UIRect[] panels) => keepClear = panels;
 
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
 
@@ -135,7 +142,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                 nextMark = Kit.NextMark()
             )
             .Pad(28, 28, 90, 38)
-            .Width(1220)
+            .Width(BubbleWidth)
             .At(Anchor.Center)
             .With(out bubble);
         bubble.BlocksPointer = false;
@@ -165,7 +172,35 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         var size = bubble.Rect.Size;
         var wanted = Transform.ToLocal(boxText.Position);
         var inside = ToolTipPlacement.Inside(Rect.Bounds, wanted, size);
+        inside = KeepClear(inside, size);
         bubble.Rect.AnchoredPosition = inside - (Vec2)wanted + new Vec2(slide, 0);
+    }
+
+    // Between the panels beside it the bubble takes the free span, as wide as it may be.
+    Vec2 KeepClear(Vec2 centre, Vec2 size)
+    {
+        var window = Rect.Bounds;
+        var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
+        var (bottom, top) = (centre.Y - size.Y / 2, centre.Y + size.Y / 2);
+        foreach (var panel in keepClear)
+        {
+            if (!panel.Object.IsActiveInScene)
+                continue;
+            var world = panel.WorldBounds;
+            var (min, max) = (Transform.ToLocal((Vec3)world.Min), Transform.ToLocal((Vec3)world.Max));
+            if (MathF.Max(min.Y, max.Y) <= bottom || MathF.Min(min.Y, max.Y) >= top)
+                continue;
+            var (from, to) = (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X));
+            if ((from + to) / 2 < centre.X)
+                left = MathF.Max(left, to + Spacing.Row);
+            else
+                right = MathF.Min(right, from - Spacing.Row);
+        }
+        var width = MathF.Min(BubbleWidth, right - left);
+        if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
+            layout.Width = width;
+        var x = MathF.Max(left + width / 2, MathF.Min(centre.X, right - width / 2));
+        return new(x, centre.Y);
     }
 
     void Pose(float entrance) => (bubble.Alpha, slide) = (Calc.Clamp01(entrance), (1 - entrance) * SlideDistance);
