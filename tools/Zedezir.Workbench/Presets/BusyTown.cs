@@ -51,6 +51,9 @@ static class BusyTown
         var rewards = Enumerable.Range(1, level).SelectMany(ProgressRewards.OfLevel);
         foreach (var feature in rewards.OfType<RewardFeatureUnlock>())
             feature.Claim();
+        // The net worth that the XP of those levels earned on the way, with its badges owed like a player's.
+        var player = GameManager.GetPlayer();
+        player.AddNetWorth(player.GetTotalXp(), NetWorthCategory.EARN_XP, includeDCMultiplier: false);
         Stock.AddItem(ItemDatabase.SOFT_CURRENCY_ID, 200_000, force: true, animate: false);
         Stock.AddItem(ItemDatabase.HARD_CURRENCY_ID, 2_000, force: true, animate: false);
     }

@@ -17,6 +17,7 @@ public static class Starts
 
     /// <summary>Free play at a high level, with plenty of cash and diamonds.</summary>
     public const string Rich = "rich";
+    const int RichStorageLevel = 5;
 
     /// <summary>Rich, well stocked, and with something under way in every feature.</summary>
     public const string Busy = "busy-town";
@@ -69,6 +70,9 @@ public static class Starts
     {
         PlayingFreely(game);
         game.GrowRich(level: 20);
+        // By level 20 a player has built the stores.
+        foreach (var store in GameSession.Get<IBuildingManager>().GetBuildings().OfType<StorageBuilding>())
+            game.GiveBuilding(store.Id, Math.Min(RichStorageLevel, store.MaxLevel - 1));
         game.CollectCelebrations();
     }
 }

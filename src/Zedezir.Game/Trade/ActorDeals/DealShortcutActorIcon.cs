@@ -36,7 +36,7 @@ public sealed class DealShortcutActorIcon : Behaviour
         var disc = Kit.Disc(RimSize, Palette.Cream, Picture(out var portrait, FaceSize))
             .With(out icon.rim)
             .Holding(
-                Kit.Bar(out icon.progress, Tone.Primary, 30).Width(120).At(Anchor.Bottom, 0, -4).Hidden(),
+                Kit.Bar(out icon.progress, Tone.Primary, 40).Width(132).At(Anchor.Bottom, 0, -4).Hidden(),
                 Kit.Corner(Kit.Disc(56, Color.White, Kit.Icon(out icon.badgeSign, size: 38)))
                     .With(out icon.badge)
                     .Hidden()
@@ -103,8 +103,12 @@ public sealed class DealShortcutActorIcon : Behaviour
 
     protected override void OnFrame()
     {
-        if (runningDeal is not null)
-            progress.Value = Calc.Clamp01(runningDeal.GetProgress());
+        if (runningDeal is null)
+            return;
+        progress.Value = Calc.Clamp01(runningDeal.GetProgress());
+        // The time left, so that a deal just started does not show an empty pill; a second more, so it never reads zero.
+        var left = runningDeal.IsReadyToFinish() ? "" : ZedezirUtils.FormatTime(runningDeal.GetTimeLeft() + 1000);
+        progress.Label.Text = left.Replace(" ", "");
     }
 
     static void Punch(SceneObject target)

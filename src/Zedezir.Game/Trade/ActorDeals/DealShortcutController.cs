@@ -12,7 +12,9 @@ public sealed class DealShortcutController : Behaviour
 {
     const float FoldedSpacing = 700;
     const float FoldSeconds = 0.35f;
-    const float ListHeight = 4.5f * DealShortcutActorIcon.Room;
+
+    // Whole faces only: a face cut in half by the list's edge reads as a fault, not as a hint to scroll.
+    const float ListHeight = 4 * DealShortcutActorIcon.Room;
 
     static readonly ZedezirEvent[] CastChanges =
     [
