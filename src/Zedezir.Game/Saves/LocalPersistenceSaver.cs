@@ -37,7 +37,7 @@ public sealed class LocalPersistenceSaver : Behaviour
     }
 
     // Reflection and first-time compilation would otherwise stall the first flushes; a blank copy of every record
-    // takes the serializer once over each stored member.
+    // takes the serializer once over each stored member, and the upload's code once.
     static void WarmUp()
     {
         StoredTypeBinder.Shared.PrepareContracts();
@@ -54,5 +54,6 @@ public sealed class LocalPersistenceSaver : Behaviour
         Persistence.Serialize(new PersistenceList<ZoneData>([new()]));
         Persistence.Serialize(new PersistenceList<GrowStationData>([new() { Plant = new Plant() }]));
         Persistence.Serialize(new Dictionary<int, KryptoInteger> { [0] = 0 });
+        PersistenceToolbox.WarmUpUpload(new SettingsPersistence());
     }
 }

@@ -153,14 +153,32 @@ public static class PersistenceToolbox
     public static Dictionary<string, Lazy<string>> GetGameDataTexts()
     {
         ProcessPersistencesSaveOnHashSet();
-        return instances
+        return TextsOf(instances, persistencesToSave);
+    }
+
+    // The serialisation of a record never flushed or read is the only part that touches the records themselves.
+    static Dictionary<string, Lazy<string>> TextsOf(
+        IEnumerable<KeyValuePair<string, IPersistence>> records,
+        IReadOnlySet<string> unsaved
+    ) =>
+        records
             .Where(entry => entry.Value.ShouldSaveInServerPersistence)
             .ToDictionary(
                 entry => entry.Key,
                 entry =>
-                    (persistencesToSave.Contains(entry.Key) ? null : Persistence.LastText(entry.Key))
+                    (unsaved.Contains(entry.Key) ? null : Persistence.LastText(entry.Key))
                     ?? new Lazy<string>(Persistence.Serialize(entry.Value))
             );
+
+    /// <summary>
+    /// Takes the upload's own code once through a blank record, off the main thread, so that the first upload of a
+    /// run does not pay for compiling it on a frame. Nothing is stored or sent.
+    /// </summary>
+    internal static void WarmUpUpload(IPersistence blank)
+    {
+        var texts = TextsOf([new("", blank)], new HashSet<string> { "" });
+        _ = string.Join(", ", texts.Keys);
+        _ = ServerPersistenceNetwork.EncryptSaveData(texts, useCompression: true).Result;
     }
 
     public static Dictionary<string, string> GetGameDataJsonParamsDecrypted() =>
