@@ -41,6 +41,9 @@ public sealed partial class PlayerInfo : Behaviour
     public Button VipButton => vipButton;
     public DealShortcutController DealShortcut => dealShortcut;
     public QuestShortcutController QuestShortcut => questShortcut;
+
+    /// <summary>The column of quest and character shortcuts down the left side.</summary>
+    public UIRect LeftColumn => dealAndQuestCanvasGroup.Object.Parent!.Rect;
     public ZedezirCupShortcut ZedezirCupShortcut => zedezirCupShortcut;
     public PlayerInfoNetWorthLevel PlayerInfoNetWorthLevel => playerInfoNetWorthLevel;
     public SceneObject SoftCurrencyContainer => softCounter.Object;

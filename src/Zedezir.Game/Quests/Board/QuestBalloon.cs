@@ -1,31 +1,48 @@
-using QuestState = Zedezir.Game.Quests.Board.QuestBalloonScreenItem.QuestState;
+using QuestBalloonItem = Zedezir.Game.Quests.Board.QuestBalloonScreenItem;
 
 namespace Zedezir.Game.Quests.Board;
 
-/// <summary>Brings quest news, one balloon to a character, while a screen hides the HUD's quest shortcut.</summary>
+/// <summary>
+/// The characters' quest bubbles, one to a character: those of the quests under way and those free for a deal.
+/// Each speaks from the character's face in the HUD's column; where the HUD shows no such face, it brings one of its own
+/// below the column, and only for as long as it has something to say.
+/// </summary>
 public sealed class QuestBalloon : Behaviour
 {
-    static readonly (ZedezirEvent Event, QuestState State)[] News =
+    static readonly (ZedezirEvent Event, Action<QuestBalloonItem> Tell)[] QuestNews =
     [
-        (ZedezirEvent.ON_QUEST_NEW, QuestState.New_Quest),
-        (ZedezirEvent.ON_QUEST_START, QuestState.Start),
-        (ZedezirEvent.ON_QUEST_GOAL_UPDATE, QuestState.Progress),
-        (ZedezirEvent.ON_QUEST_GOAL_COMPLETE, QuestState.Progress_Complete),
-        (ZedezirEvent.ON_QUEST_COMPLETE, QuestState.Complete),
-        (ZedezirEvent.ON_QUEST_UNCOMPLETE, QuestState.Progress),
+        (ZedezirEvent.ON_QUEST_NEW, item => item.OnQuestNew()),
+        (ZedezirEvent.ON_QUEST_START, item => item.OnQuestStart()),
+        (ZedezirEvent.ON_QUEST_GOAL_UPDATE, item => item.OnQuestProgress()),
+        (ZedezirEvent.ON_QUEST_GOAL_COMPLETE, item => item.OnQuestProgressComplete()),
+        (ZedezirEvent.ON_QUEST_COMPLETE, item => item.OnQuestComplete()),
+        (ZedezirEvent.ON_QUEST_UNCOMPLETE, item => item.OnQuestUncomplete()),
     ];
 
-    readonly Dictionary<Actor, QuestBalloonScreenItem> items = [];
+    [Inject]
+    readonly QuestManager questManager = null!;
+
+    readonly Dictionary<Actor, QuestBalloonItem> _items = [];
     readonly EventListeners listeners = [];
+    SceneObject _listParent = null!;
+    bool isStarted;
 
     public static QuestBalloon? Instance { get; private set; }
 
-    public static SceneObject Create() =>
-        Column()
-            .Gap(Spacing.Row)
-            .Align(Alignment.Start)
+    /// <summary>The registered items, in the order in which they were made.</summary>
+    public IReadOnlyCollection<QuestBalloonItem> Items => _items.Values;
+
+    /// <summary>A screen during which somebody talks, or a strain is unveiled, and the bubbles keep out of the way.</summary>
+    public static bool IsBlockingScreenOpen =>
+        ScreenManager.IsOpen<DialogScreen>()
+        || ScreenManager.IsOpen<MiniDialogScreen>()
+        || ScreenManager.IsOpen<NewStrainScreen>();
+
+    public static SceneObject Create()
+    {
+        var balloon = new QuestBalloon();
+        var layer = Kit.Layer()
             .Named(nameof(QuestBalloon))
-            .At(Anchor.TopLeft, Spacing.Edge, -240)
             .With(
                 new Canvas
                 {
@@ -34,134 +51,129 @@ public sealed class QuestBalloon : Behaviour
                     SortingOrder = UIOrder.AlwaysOnTop,
                 }
             )
-            .With<CanvasGroup>(group => group.BlocksPointer = false)
-            .With<QuestBalloon>();
-
-    public QuestBalloonScreenItem GetOrCreateBallonItem(Actor actor)
-    {
-        if (items.TryGetValue(actor, out var item))
-            return item;
-        QuestBalloonScreenItem.Create(out item).SetParent(Object);
-        item.SetActor(actor);
-        return items[actor] = item;
+            // A tap on a bubble means nothing, so it reaches the face beneath.
+            .With<CanvasGroup>(group => group.BlocksPointer = false);
+        balloon._listParent = layer;
+        return layer.With(balloon);
     }
 
-    public QuestBalloonScreenItem? GetBallonItem(Quest quest) =>
-        quest.GetActor() is { } actor ? items.GetValueOrDefault(actor) : null;
+    public QuestBalloonItem GetOrCreateBallonItem(Actor actor)
+    {
+        if (_items.TryGetValue(actor, out var item) && !item.Object.IsDestroyed)
+            return item;
+        QuestBalloonItem.Create(out item).SetParent(_listParent);
+        item.Transform.LocalScale = Vec3.One;
+        item.SetActor(actor);
+        item.IsInTheWay = () => IsBlockingScreenOpen || FaceOf(actor) is null;
+        return _items[actor] = item;
+    }
+
+    public QuestBalloonItem? GetBallonItem(Quest quest) =>
+        quest.GetActor() is { } actor ? _items.GetValueOrDefault(actor) : null;
 
     public void ForceHideQuests()
     {
-        foreach (var item in items.Values)
+        foreach (var item in _items.Values)
             item.ForceHide();
     }
 
     protected override void OnCreate()
     {
         Instance = this;
-        foreach (var (news, state) in News)
-            listeners[news] = data => Tell(data.Get<Quest>("QUEST_OBJECT"), state);
-        listeners.Listen();
-    }
-
-    protected override void OnDestroy()
-    {
-        listeners.Stop();
-        Instance = null;
-    }
-
-    void Tell(Quest quest, QuestState state)
-    {
-        if (quest.GetActor() is { } actor && !QuestBalloonScreenItem.IsInTheWay)
-            GetOrCreateBallonItem(actor).Queue(state);
-    }
-}
-
-/// <summary>A character's face and a bubble, which slide in to show queued news one after the other.</summary>
-public sealed class QuestBalloonScreenItem : Behaviour
-{
-    const float MAX_SHOW_TIME = 2;
-    const float SlideSeconds = 0.3f;
-    const float SlideDistance = 300;
-
-    readonly Queue<QuestState> eventsToShow = [];
-    CanvasGroup content = null!;
-    Image avatarImage = null!;
-    Label stateText = null!;
-    TickAnimation tick = null!;
-    float showingTime = MAX_SHOW_TIME;
-    float shown;
-
-    public enum QuestState
-    {
-        New_Quest,
-        Start,
-        Progress,
-        Progress_Complete,
-        Complete,
-    }
-
-    /// <summary>True in the open town, where the shortcut brings the news, and while somebody is talking.</summary>
-    internal static bool IsInTheWay =>
-        !ScreenManager.IsAnyScreenVisible()
-        || ScreenManager.IsOpen<DialogScreen>()
-        || ScreenManager.IsOpen<MiniDialogScreen>()
-        || ScreenManager.IsOpen<NewStrainScreen>()
-        || ScreenManager.IsOpen<QuestBoardScreen>();
-
-    public static SceneObject Create(out QuestBalloonScreenItem item)
-    {
-        item = new();
-        var pill = Kit.HudPill(
-                Picture(out item.avatarImage, 140),
-                Row(Kit.Text(out item.stateText, Lettering.Label), Kit.Tick(out item.tick)).Gap(Spacing.Tight),
-                trailing: 36
-            )
-            .At(Anchor.Left)
-            .With<CanvasGroup>(group => group.Alpha = 0)
-            .With(out item.content);
-        return Kit.Slot(500, 150, pill).With(item);
-    }
-
-    public void SetActor(Actor actor) => avatarImage.Sprite = actor.GetDealShortcutIcon();
-
-    public void Queue(QuestState state)
-    {
-        // "Done" says all that the tick of its last goal would, and a run of steps needs one mention.
-        var last = eventsToShow.Count > 0 ? eventsToShow.Last() : (QuestState?)null;
-        if (last != state && last != QuestState.Complete)
-            eventsToShow.Enqueue(state);
-    }
-
-    public void ForceHide()
-    {
-        eventsToShow.Clear();
-        showingTime = MAX_SHOW_TIME;
+        foreach (var (news, tell) in QuestNews)
+            listeners[news] = data => OnQuestNews(data, tell);
+        listeners[ZedezirEvent.ON_QUEST_FINISHED] = OnQuestFinished;
+        listeners[ZedezirEvent.ON_ACTOR_DEAL_STARTED] = OnActorDealStarted;
+        listeners[ZedezirEvent.ON_ACTOR_DEAL_FINISHED] = OnActorDealFinished;
     }
 
     protected override void OnFrame()
     {
-        if (IsInTheWay)
-            ForceHide();
-        showingTime += Frame.Delta;
-        if (showingTime >= MAX_SHOW_TIME && eventsToShow.TryDequeue(out var state))
-            Show(state);
-        shown = Calc.MoveTowards(shown, showingTime < MAX_SHOW_TIME ? 1 : 0, Frame.Delta / SlideSeconds);
-        (content.Alpha, content.Rect.AnchoredPosition) = (shown, new(SlideDistance * (shown - 1), 0));
+        if (isStarted || !GameLoader.isLoaded)
+            return;
+        isStarted = true;
+        listeners.Listen();
+        foreach (var quest in questManager.GetActiveQuests())
+            if (quest.GetActor() is { } actor)
+                GetOrCreateBallonItem(actor);
+        foreach (var actor in ActorDealManager.GetFreeActors().Where(actor => actor.IsUnlocked))
+            GetOrCreateBallonItem(actor);
     }
 
-    void Show(QuestState state)
+    protected override void OnLateFrame() => Arrange();
+
+    protected override void OnDestroy()
     {
-        showingTime = 0;
-        stateText.Text = state switch
-        {
-            QuestState.New_Quest => "NEW QUEST",
-            QuestState.Start => "START",
-            QuestState.Progress => "PROGRESS",
-            QuestState.Complete => "DONE!",
-            _ => "",
-        };
-        tick.Object.Active = state is QuestState.Progress_Complete or QuestState.Complete;
-        if (tick.Object.Active)
-            tick.Play(0.5f);
+        if (isStarted)
+            listeners.Stop();
+        if (Instance == this)
+            Instance = null;
     }
+
+    void OnQuestNews(EventData data, Action<QuestBalloonItem> tell)
+    {
+        if (data.Get<Quest>("QUEST_OBJECT")?.GetActor() is { } actor)
+            tell(GetOrCreateBallonItem(actor));
+    }
+
+    void OnQuestFinished(EventData data)
+    {
+        if (data.Get<Quest>("QUEST_OBJECT")?.GetActor() is not { } actor)
+            return;
+        var item = GetOrCreateBallonItem(actor);
+        if (!ActorDealManager.IsActorFree(actor) || !actor.IsUnlocked)
+            _items.Remove(actor);
+        item.OnQuestFinished();
+    }
+
+    // The deal is registered before it is announced, so the character is busy by now and the item goes.
+    void OnActorDealStarted(EventData data)
+    {
+        if (data.Get<ActorDeal>("DEAL_OBJECT")?.GetActor() is not { } actor)
+            return;
+        var item = GetOrCreateBallonItem(actor);
+        _items.Remove(actor);
+        item.OnQuestFinished();
+    }
+
+    void OnActorDealFinished(EventData data)
+    {
+        if (data.Get<ActorDeal>("DEAL_OBJECT")?.GetActor() is { } actor)
+            GetOrCreateBallonItem(actor).OnQuestProgress();
+    }
+
+    /// <summary>The face in the HUD that speaks for the character: its place in the list, or the quest shortcut's face.</summary>
+    static UIRect? FaceOf(Actor actor) =>
+        PlayerInfo.instance is { } hud
+            ? hud.DealShortcut.GetVisibleFace(actor) ?? hud.QuestShortcut.GetVisibleFace(actor)
+            : null;
+
+    void Arrange()
+    {
+        if (PlayerInfo.instance is not { } hud)
+            return;
+        // Faces of their own stand below whatever the HUD's column shows, or at its top when it shows nothing.
+        var column = hud.LeftColumn.WorldBounds;
+        var free =
+            Local(new Vec2(column.Left, column.Bottom))
+            + new Vec2(Kit.ShortcutRoom.X / 2, -QuestBalloonItem.FaceRoom / 2);
+        var speaking = false;
+        foreach (var item in _items.Values)
+        {
+            if (item.Object.IsDestroyed || item.Actor is not { } actor)
+                continue;
+            if (FaceOf(actor) is { } face)
+            {
+                item.StandOnFace(Local(face.WorldBounds.Center));
+                speaking |= item.Saying is not null && hud.QuestShortcut.GetVisibleFace(actor) == face;
+                continue;
+            }
+            item.StandBelowColumn(free);
+            if (item.Slide < 1)
+                free.Y -= QuestBalloonItem.FaceRoom;
+        }
+        hud.QuestShortcut.HintGivesWay = speaking;
+    }
+
+    Vec2 Local(Vec2 world) => (Vec2)_listParent.Transform.ToLocal((Vec3)world);
 }

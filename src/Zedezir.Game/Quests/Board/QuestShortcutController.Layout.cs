@@ -71,9 +71,18 @@ public sealed partial class QuestShortcutController
             face.Transform.LocalScale = Vec3.One * (1 + BounceHeight / 128 * MathF.Abs(MathF.Sin(hops * MathF.PI)));
     }
 
+    /// <summary>Set while a quest bubble speaks from this face, in the hint's place.</summary>
+    public bool HintGivesWay { get; set; }
+
+    /// <summary>The face of the current quest's character, while the shortcut shows it.</summary>
+    public UIRect? GetVisibleFace(Actor actor) =>
+        Object.IsActiveInScene && canvasGroup.Alpha > 0 && currentQuest?.GetActor() == actor
+            ? actorAvatarImage.Rect
+            : null;
+
     // A tutorial has its own way of saying what comes next.
     protected override void OnFixedStep() =>
-        hint.Active = currentQuest is not null && !tutorialManager.IsAnyTutorialActive();
+        hint.Active = currentQuest is not null && !tutorialManager.IsAnyTutorialActive() && !HintGivesWay;
 
     void ShowState(State state)
     {

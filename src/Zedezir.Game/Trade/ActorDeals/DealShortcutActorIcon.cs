@@ -30,6 +30,8 @@ public sealed class DealShortcutActorIcon : Behaviour
 
     public DealShortcutActorIconState DealShortcutActorIconState { get; private set; }
 
+    public UIRect Face => face.Rect;
+
     public static SceneObject Create(out DealShortcutActorIcon icon, Actor actor)
     {
         icon = new DealShortcutActorIcon { actor = actor };

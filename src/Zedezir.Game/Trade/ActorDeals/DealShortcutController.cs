@@ -79,6 +79,20 @@ public sealed class DealShortcutController : Behaviour
         );
     }
 
+    /// <summary>The character's face while the unfolded list shows it whole; quest bubbles speak from it.</summary>
+    public UIRect? GetVisibleFace(Actor actor)
+    {
+        if (
+            !icons.TryGetValue(actor.Id, out var icon)
+            || !icon.Object.IsActiveInScene
+            || DealShortcutState != DealShortcutState.Open
+            || _content.Alpha < 1
+        )
+            return null;
+        var (face, window) = (icon.Face.WorldBounds, _content.Rect.WorldBounds.Inflate(1));
+        return window.Contains(face.Min) && window.Contains(face.Max) ? icon.Face : null;
+    }
+
     public void ShowActorIcon(Actor actor)
     {
         if (!icons.TryGetValue(actor.Id, out var icon))
