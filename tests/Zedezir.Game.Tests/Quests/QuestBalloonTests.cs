@@ -36,7 +36,9 @@ public sealed class QuestBalloonTests : TradingGame
     {
         var item = Item();
         item.OnQuestProgress();
+        // The last goal's tick comes after the quest's own news, and has nothing to add to it.
         item.OnQuestComplete();
+        item.OnQuestProgressComplete();
 
         Frames(0.5);
         Assert.Equal(("PROGRESS", false), (item.Saying, item.HasDoneMark));

@@ -40,6 +40,28 @@ static class QuestEntries
         game.CurrentQuest().GetGoals()[0].GoalEventReceive(new EventData { ["STRAIN_ID"] = 5, ["QUANTITY"] = 11 });
     }
 
+    /// <summary>The uncle's quest done, and a character who has just been paid, each speaking from a face of the HUD.</summary>
+    [GalleryEntry("quest-balloons", Settle = 1)]
+    static void Balloons(GameSession game)
+    {
+        BeginTimed(game);
+        game.MeetQuestGoals();
+        game.Wait(8);
+        Balloon(ActorKey.max).OnQuestProgress();
+    }
+
+    /// <summary>Over a conversation the bubbles keep out of the way, and one slides in with its own face to bring news.</summary>
+    [GalleryEntry("quest-balloons-dialog", Settle = 1)]
+    static void BalloonOverDialog(GameSession game)
+    {
+        DialogManager.StartDialog(new Dialog("dialog.handyvevav_has_not_upgrade_when_click_on_shortcut"));
+        game.Wait(1);
+        Balloon(ActorKey.max).OnQuestProgress();
+    }
+
+    static QuestBalloonScreenItem Balloon(ActorKey actor) =>
+        QuestBalloon.Instance!.GetOrCreateBallonItem(Actor.GetActorByKey(actor)!);
+
     static Quest BeginTimed(GameSession game)
     {
         game.SkipToQuest(Timed);

@@ -79,7 +79,12 @@ public sealed partial class QuestBalloonScreenItem : Behaviour
 
     public void OnQuestProgress() => _eventsToShow.Enqueue(QuestState.Progress);
 
-    public void OnQuestProgressComplete() => _eventsToShow.Enqueue(QuestState.Progress_Complete);
+    /// <summary>A quest announces that it is done before the tick of its last goal, which would then wipe out "DONE!".</summary>
+    public void OnQuestProgressComplete()
+    {
+        if (_eventsToShow.Count == 0 || _eventsToShow.Last() != QuestState.Complete)
+            _eventsToShow.Enqueue(QuestState.Progress_Complete);
+    }
 
     public void OnQuestComplete() => _eventsToShow.Enqueue(QuestState.Complete);
 
