@@ -95,6 +95,9 @@ public sealed partial class QuestBalloonScreenItem
     public void StandBelowColumn(Vec2 centre)
     {
         (_avatarContent.Alpha, _content.Alpha) = (1, Slide < 1 ? 1 : 0);
-        Rect.AnchoredPosition = centre - new Vec2(FaceRoom / 2 + Slide * 2 * Rect.Size.X, 0);
+        Rect.AnchoredPosition = centre - new Vec2(FaceRoom / 2 + Slide * ContainerWidthOffset, 0);
     }
+
+    // Far enough that the bubble is gone from the window, whatever it says.
+    float ContainerWidthOffset => 2 * Rect.Size.X;
 }
