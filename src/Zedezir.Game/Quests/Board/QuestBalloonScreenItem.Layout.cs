@@ -15,6 +15,7 @@ public sealed partial class QuestBalloonScreenItem
 
     // The bubble's fades belong to its place, which stays switched on while the tick stands in for the bubble.
     SceneObject _messagePlace = null!;
+    bool wasOnFace;
     Image _avatarImage = null!;
     Label _stateText = null!;
     SceneObject _doneIconInQuestComplete = null!;
@@ -87,6 +88,7 @@ public sealed partial class QuestBalloonScreenItem
     /// <summary>Speaks from a face of the HUD, at that centre; slid out, it is simply gone.</summary>
     public void StandOnFace(Vec2 centre)
     {
+        wasOnFace = true;
         (_avatarContent.Alpha, _content.Alpha) = (0, 1 - Slide);
         Rect.AnchoredPosition = centre - new Vec2(FaceRoom / 2, 0);
     }
@@ -94,6 +96,13 @@ public sealed partial class QuestBalloonScreenItem
     /// <summary>Brings its own face, with that centre when in place, and slides out of the window to the left.</summary>
     public void StandBelowColumn(Vec2 centre)
     {
+        // When its face folds or scrolls away between messages, there is nothing to slide: its own face was never seen.
+        if (wasOnFace && !_isShowing && ballonState == BallonState.Shown)
+        {
+            Tween.Cancel(Object);
+            (ballonState, Slide) = (BallonState.Hide, 1);
+        }
+        wasOnFace = false;
         (_avatarContent.Alpha, _content.Alpha) = (1, Slide < 1 ? 1 : 0);
         Rect.AnchoredPosition = centre - new Vec2(FaceRoom / 2 + Slide * ContainerWidthOffset, 0);
     }
