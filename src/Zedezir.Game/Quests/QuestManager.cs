@@ -39,6 +39,12 @@ public sealed partial class QuestManager
 
     public Quest? GetQuestById(int questId) => questDictionary.GetValueOrDefault(questId);
 
+    /// <summary>The quest whose reward opens the buildings of a category, where one does.</summary>
+    public Quest? GetQuestUnlocking(BuildingCategory category) =>
+        questDictionary.Values.FirstOrDefault(quest =>
+            quest.Rewards.Exists(reward => reward is RewardBuildingCategory { TypeId: var id } && id == (int)category)
+        );
+
     public bool IsQuestCompleted(int questId) => GetQuestById(questId)?.IsFinished == true;
 
     public List<Quest> GetAvailableQuests() => availableQuestList;

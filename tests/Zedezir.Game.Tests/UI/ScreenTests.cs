@@ -112,6 +112,39 @@ public sealed class ScreenTests : CoreFixture
         Assert.False(GenericScreen.Instance.IsExitable);
     }
 
+    public static TheoryData<string, bool> WaysOut =>
+        new()
+        {
+            { "none", true },
+            { "ok that only closes", true },
+            { "ok that acts", false },
+            { "ok that acts, cancel that only closes", true },
+            { "ok that acts, cancel that acts", false },
+        };
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void Escape_closes_a_box_only_where_its_own_way_out_would_do_no_more(string buttons, bool closes)
+    {
+        var ran = new List<string>();
+        Action acts = () => ran.Add(buttons);
+        (Action? confirm, Action? cancel) = buttons switch
+        {
+            "none" => (null, null),
+            "ok that only closes" => (GenericScreen.Dismiss, null),
+            "ok that acts" => (acts, null),
+            "ok that acts, cancel that only closes" => (acts, GenericScreen.Dismiss),
+            _ => (acts, acts),
+        };
+        GenericScreen.Show("", "", confirm, cancel);
+        Play(1);
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+
+        Assert.Equal(!closes, GenericScreen.Instance.IsOpen);
+        Assert.Empty(ran);
+    }
+
     [Fact]
     public void A_dialog_started_while_the_last_one_closes_is_shown_and_read_to_its_end()
     {

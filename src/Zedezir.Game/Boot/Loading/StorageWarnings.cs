@@ -23,6 +23,10 @@ public static class StorageWarnings
     {
         Log.Warning($"The save could not be written: {error.Message}");
         yield return Wait.Until(() => GameManager.IsOnGame && !ScreenManager.IsOpen<GenericScreen>());
-        GenericScreen.Show(I18N.GetText("warning.save_failed_title"), I18N.GetText("warning.save_failed"), () => { });
+        GenericScreen.Show(
+            I18N.GetText("warning.save_failed_title"),
+            I18N.GetText("warning.save_failed"),
+            GenericScreen.Dismiss
+        );
     }
 }

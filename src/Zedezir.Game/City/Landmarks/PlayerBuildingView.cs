@@ -15,7 +15,7 @@ public sealed class PlayerBuildingView : UpgradableBuildingView
         else if (building.GetLevelRequirement() is > 0 and var level)
             BuildingTaps.ShowLevelRequired(building.GetName(), level);
         else
-            BuildingTaps.ShowQuestRequired(building.GetName());
+            BuildingTaps.ShowQuestRequired(building);
     }
 
     public void OnBuildingUpgradeClick()

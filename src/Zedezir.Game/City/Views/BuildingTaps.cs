@@ -43,6 +43,20 @@ public static class BuildingTaps
 
     public static void ShowQuestRequired(string name) => ShowLocked(name, I18N.GetText("button.required_quest"));
 
+    /// <summary>Names the quest that opens the building, so the player knows what to work towards.</summary>
+    public static void ShowQuestRequired(Building building)
+    {
+        if (ZedezirInstaller.Resolve<QuestManager>().GetQuestUnlocking(building.GetCategory()) is { } quest)
+            ShowLocked(building.GetName(), I18N.GetText("button.required_named_quest", quest.GetTitle()));
+        else
+            ShowQuestRequired(building.GetName());
+    }
+
     static void ShowLocked(string name, string reason) =>
-        GenericScreen.Show(I18N.GetText("building.locked_title", name), reason, () => { }, width: LockMessageWidth);
+        GenericScreen.Show(
+            I18N.GetText("building.locked_title", name),
+            reason,
+            GenericScreen.Dismiss,
+            width: LockMessageWidth
+        );
 }

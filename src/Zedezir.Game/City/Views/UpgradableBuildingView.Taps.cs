@@ -41,7 +41,7 @@ public partial class UpgradableBuildingView
     public void ShowUnlockScreen()
     {
         if (IsQuestRequired())
-            BuildingTaps.ShowQuestRequired(building.GetName());
+            BuildingTaps.ShowQuestRequired(building);
         else
             UnlockAtScreen.Show(building);
     }

@@ -129,8 +129,8 @@ public partial class Storage
         GenericScreen.Show(
             I18N.GetText("screen.generic.confirm_big_hard_currency_spent_title"),
             I18N.GetText("screen.generic.confirm_big_hard_currency_spent_message", price),
-            onConfirm ?? (() => { }),
-            onCancel ?? (() => { })
+            onConfirm ?? GenericScreen.Dismiss,
+            onCancel ?? GenericScreen.Dismiss
         );
 
     static void OfferMoreDiamonds(int shopSortingOrder)

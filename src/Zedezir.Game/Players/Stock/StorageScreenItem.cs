@@ -71,7 +71,7 @@ public sealed class StorageScreenItem : ScreenItem
                 I18N.GetText("screen.generic.remove_item_title"),
                 I18N.GetText("screen.generic.remove_item_body", Goods.Name),
                 RemoveItem,
-                () => { },
+                GenericScreen.Dismiss,
                 width: 1500
             );
     }

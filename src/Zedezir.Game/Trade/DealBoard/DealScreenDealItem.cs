@@ -196,7 +196,7 @@ public sealed class DealScreenDealItem : Behaviour
                 I18N.GetText("screen.deal.title_buy_new_slot"),
                 I18N.GetText("screen.deal.body_buy_new_slot", price),
                 () => ConfirmBuy(price),
-                () => { }
+                GenericScreen.Dismiss
             );
     }
 

@@ -205,7 +205,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
                 I18N.GetText("screen.rozi_vi_dodize.confirm_refresh_deal_title"),
                 I18N.GetText("screen.rozi_vi_dodize.confirm_refresh_deal_body"),
                 () => dealManager.CancelDeal(order),
-                () => { }
+                GenericScreen.Dismiss
             );
         else
             PawnShopScreen.OpenVIPTab();

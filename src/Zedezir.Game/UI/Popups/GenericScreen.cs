@@ -18,10 +18,21 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
     Action? onCancelCallback;
     Action? chosenCallback;
 
+    /// <summary>A button that does nothing but close the box: where it is the way out, Escape and the close disc may take it too.</summary>
+    public static readonly Action Dismiss = () => { };
+
     public static GenericScreen Instance => ScreenManager.GetScreen<GenericScreen>();
     public Button ConfirmButton => confirmButton.Button;
     public bool isExitScreen { get; private set; }
-    public override bool IsExitable => isExitScreen || (onConfirmCallback is null && onCancelCallback is null);
+
+    // Backing out runs no callback, so it is offered only where the box's own way out would do no more.
+    public override bool IsExitable =>
+        isExitScreen
+        || (CancelShown ? onCancelCallback == Dismiss : onConfirmCallback is null || onConfirmCallback == Dismiss);
+
+    bool CancelShown =>
+        onCancelCallback is not null
+        && tutorialManager.GetCurrentTutorialName() != TutorialName.ROZI_VI_DODIZE_ADD_SLOT;
 
     public static void Show(
         string title,
@@ -140,9 +151,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
     void ShowButtons()
     {
         confirmButton.Object.Active = onConfirmCallback is not null;
-        cancelButton.Object.Active =
-            onCancelCallback is not null
-            && tutorialManager.GetCurrentTutorialName() != TutorialName.ROZI_VI_DODIZE_ADD_SLOT;
+        cancelButton.Object.Active = CancelShown;
         confirmButton.Object.Parent!.Active = confirmButton.Object.Active || cancelButton.Object.Active;
         screenExit!.Object.Active = IsExitable;
     }
