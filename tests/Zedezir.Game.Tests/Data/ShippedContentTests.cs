@@ -22,6 +22,19 @@ public sealed class ShippedContentTests : ShippedContent
     }
 
     [Fact]
+    public void EveryBuildingThatAQuestOpensKnowsWhichQuest()
+    {
+        var quests = ZedezirInstaller.Resolve<QuestManager>();
+
+        Assert.NotEmpty(Rewards.LockedByQuestBuildingsIds);
+        Assert.All(
+            Rewards.LockedByQuestBuildingsIds,
+            id => Assert.NotNull(quests.GetQuestUnlocking((BuildingCategory)id))
+        );
+        Assert.Null(quests.GetQuestUnlocking(BuildingCategory.UNCLE_HOUSE));
+    }
+
+    [Fact]
     public void AllNineStrainsCanBeBredFromTheFirstTwo()
     {
         var tree = ZedezirInstaller.Resolve<BreedingDatabase>();

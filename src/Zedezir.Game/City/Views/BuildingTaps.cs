@@ -3,7 +3,7 @@ namespace Zedezir.Game.City.Views;
 /// <summary>What a tap on any kind of building may set off: events, the uncle's remarks and the usual refusals.</summary>
 public static class BuildingTaps
 {
-    const float LockMessageWidth = 1000;
+    const float LockMessageWidth = 1200;
 
     public static void Report(int id) =>
         EventController.DispatchEvent(ZedezirEvent.ON_BUILDING_CLICKED, new EventData { ["BUILDING_ID"] = id });
