@@ -20,11 +20,13 @@ sealed unsafe class Speaker : IDisposable
             channels = Mixer.Channels,
             freq = Mixer.SampleRate,
         };
+        SoundLibraryMessages.SendToLog();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, 0);
         if (stream == null)
         {
             Log.Info($"There is no audio device, so the game is silent: {SDL_GetError()}");
+            Console.Error.WriteLine("zedezir: no sound device was found, so the game plays without sound.");
             return;
         }
         SetPaused(false);
