@@ -7,7 +7,7 @@ public sealed class SoundBank
 {
     readonly ConcurrentDictionary<string, SoundEvent> events = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Makes a sound when it is first asked for.</summary>
+    /// <summary>Makes a sound when it is first asked for; its samples are worked out on a worker, and it starts once they are.</summary>
     public RecipeBook? Recipes { get; set; }
 
     public void Add(SoundEvent sound)

@@ -25,6 +25,38 @@ public class RecipeTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASoundIsWorkedOutByTheWorkerNotByWhoeverAsksForIt(bool isHeard)
+    {
+        var queued = new List<Action>();
+        var book = new RecipeBook(SoundManager.RecipeFolder)
+        {
+            IsHeard = isHeard,
+            Worker = work =>
+            {
+                var done = new TaskCompletionSource();
+                queued.Add(() =>
+                {
+                    work();
+                    done.SetResult();
+                });
+                return done.Task;
+            },
+        };
+
+        var tune = book.Make(SoundPaths.GameGrow)!;
+        Assert.False(tune.Rendering.IsCompleted);
+        Assert.Same(tune.Samples, book.Make(SoundPaths.GameGrow)!.Samples);
+        Assert.Single(queued);
+
+        queued[0]();
+        Assert.True(tune.Rendering.IsCompleted);
+        var peak = tune.Samples.Max(MathF.Abs);
+        Assert.True(isHeard ? peak > 0.15f : peak == 0, $"peaks at {peak}");
+    }
+
     [Fact]
     public void ThereAreThreeLongTunes()
     {

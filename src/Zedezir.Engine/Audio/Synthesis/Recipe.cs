@@ -28,14 +28,14 @@ sealed class Recipe
     public float FadeOut { get; init; } = 0.3f;
     public SoundParameter[] Parameters { get; init; } = [];
 
-    /// <summary>Silence of the right length.</summary>
-    public float[] Allocate(IReadOnlyDictionary<string, Instrument> instruments)
+    /// <summary>How many samples the sound takes.</summary>
+    public int SampleCount(IReadOnlyDictionary<string, Instrument> instruments)
     {
         var parts = Read(instruments);
         var seconds = Loops
             ? parts.Max(part => part.Length) * Step
             : parts.Max(part => part.Length * Step + part.Instrument.Release) + (Echo > 0 ? Echoes * EchoSeconds : 0);
-        return new float[(int)(seconds * Mixer.SampleRate) + (Loops ? 0 : 2)];
+        return (int)(seconds * Mixer.SampleRate) + (Loops ? 0 : 2);
     }
 
     public void Render(float[] samples, IReadOnlyDictionary<string, Instrument> instruments, int shift)

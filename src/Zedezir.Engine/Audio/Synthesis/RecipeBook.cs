@@ -37,6 +37,9 @@ public sealed class RecipeBook
     /// <summary>Without ears there is no need to work the samples out; the sounds are then silence of the right length.</summary>
     public bool IsHeard { get; init; } = true;
 
+    /// <summary>Runs the making of the samples, away from the thread that asks for a sound.</summary>
+    public Func<Action, Task> Worker { get; init; } = Task.Run;
+
     /// <summary>The sound of an event, whose samples a worker fills in; null if no recipe names it.</summary>
     public SoundEvent? Make(string path)
     {
@@ -62,23 +65,30 @@ public sealed class RecipeBook
         return prefixes.Prepend(name).Select(byEvent.GetValueOrDefault).FirstOrDefault(found => found != null);
     }
 
+    // A tune runs to megabytes: the asking thread only reserves them, and the worker clears and fills them.
     (float[], Task) Begin(Variation variation)
     {
-        var samples = variation.Recipe.Allocate(instruments);
+        var samples = GC.AllocateUninitializedArray<float>(variation.Length);
         return (
             samples,
-            IsHeard
-                ? Task.Run(() => Log.Guard(() => variation.Recipe.Render(samples, instruments, variation.Shift)))
-                : Task.CompletedTask
+            Worker(() =>
+                Log.Guard(() =>
+                {
+                    Array.Clear(samples);
+                    if (IsHeard)
+                        variation.Recipe.Render(samples, instruments, variation.Shift);
+                })
+            )
         );
     }
 
     Recipe Register(Recipe recipe)
     {
-        recipe.Read(instruments);
+        var length = recipe.SampleCount(instruments);
         foreach (var words in recipe.Events.Select(entry => entry.Split(' ')))
         {
-            if (!byEvent.TryAdd(words[0], new Variation(recipe, words is [_, var shift] ? int.Parse(shift) : 0)))
+            var shift = words is [_, var steps] ? int.Parse(steps) : 0;
+            if (!byEvent.TryAdd(words[0], new Variation(recipe, shift, length)))
                 throw new FormatException($"another recipe plays {words[0]} too.");
         }
         return recipe;
@@ -96,7 +106,7 @@ public sealed class RecipeBook
         }
     }
 
-    sealed record Variation(Recipe Recipe, int Shift);
+    sealed record Variation(Recipe Recipe, int Shift, int Length);
 
     sealed class Page
     {
