@@ -18,6 +18,7 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
     Label netWorthQuantity = null!;
     Image badge = null!;
     Button netWorthButton = null!;
+    bool isRevealed;
 
     public UIRect LevelIcon => levelText.Object.Parent!.Rect;
     public UIRect NetWorthIcon => badge.Rect;
@@ -28,16 +29,29 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
 
     public bool IsShow() => Object.Active;
 
+    /// <summary>Shows the bars; for a while only, when something is on its way to them, even over a screen that keeps them hidden.</summary>
     public void Show(bool callHide, float delay)
     {
-        if (!Object.Active && callHide)
-            Tween.After(Object, delay, Hide);
+        if (callHide)
+        {
+            Tween.Cancel(Object);
+            isRevealed = true;
+            Tween.After(
+                Object,
+                delay,
+                () =>
+                {
+                    isRevealed = false;
+                    Hide();
+                }
+            );
+        }
         Object.Active = true;
     }
 
     public void Hide()
     {
-        if (!ScreenManager.CanHideElement(InGameElements.LevelBar))
+        if (isRevealed || !ScreenManager.CanHideElement(InGameElements.LevelBar))
             return;
 
         Tween.Cancel(Object);
