@@ -15,6 +15,7 @@ public static partial class Town
             var view = ZoneView.Create(zone);
             view.Transform.LocalPosition = site.Position;
             view.SetParent(zones);
+            ZoneView.CreateSite(view)?.SetParent(zones);
         }
     }
 }

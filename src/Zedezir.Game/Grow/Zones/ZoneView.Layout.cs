@@ -59,6 +59,22 @@ public sealed partial class ZoneView
         return root.With(view);
     }
 
+    /// <summary>
+    /// The pegged-out plot that stands in a zone's place, beside its view, until the zone is bought.
+    /// Call it once the view stands where it belongs; the first zone has none.
+    /// </summary>
+    public static SceneObject? CreateSite(SceneObject zoneRoot)
+    {
+        var view = zoneRoot.Get<ZoneView>()!;
+        if (view.zone.Id == FirstZoneId)
+            return null;
+        var site = new SceneObject($"Site{view.zone.Id}");
+        site.Add(new SpriteRenderer { Sprite = Sprites.Get($"greenhouse_site_{view.zone.Id}") });
+        site.Transform.LocalPosition = zoneRoot.Transform.LocalPosition + new Vec3(0, 0, FloorDepth);
+        site.Active = view.zone.IsLocked;
+        return view.site = site;
+    }
+
     static IEnumerable<(int Point, int UnlockIndex, ZoneSpotType Type)> SpotsOf(Zone zone, Sprite picture) =>
         zone.Id == FirstZoneId
             ? FirstZoneSpots

@@ -14,6 +14,7 @@ public sealed partial class ZoneView : Behaviour
     ];
 
     readonly Zone zone;
+    SceneObject? site;
 
     ZoneView(Zone zone) => this.zone = zone;
 
@@ -83,6 +84,7 @@ public sealed partial class ZoneView : Behaviour
     {
         zone.Unlock();
         Object.Active = true;
+        site?.Active = false;
     }
 
     public void LoadUnlockIndex()
@@ -91,6 +93,7 @@ public sealed partial class ZoneView : Behaviour
             ZoneObjectSpotsOrderedByUnlockIndex.TakeWhile(spot => spot.IsOccupied()).LastOrDefault()?.unlockIndex ?? 0;
         RefreshUnlockedSpots();
         Object.Active = !zone.IsLocked;
+        site?.Active = zone.IsLocked;
     }
 
     /// <summary>Opens the next basic spot, and the elemental ones once there are enough pots.</summary>

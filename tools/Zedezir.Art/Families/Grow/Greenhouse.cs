@@ -53,6 +53,39 @@ sealed record Greenhouse(int Zone, int Columns, int Rows, Tone Base, string Tile
         };
     }
 
+    /// <summary>The plot of a greenhouse still to be bought: dug over, pegged out, its bricks and panes waiting.</summary>
+    public Picture Site()
+    {
+        var furrows = Line(Steps(30, Width - 24, 28, x => $"M{x} 24V{Depth - 24}"), Wood.Dark, 4).Opacity(.3);
+        var bed = (
+            Rect(-6, -6, Width + 12, Depth + 12, Mix(Buff, Wood.Dark, .2), 18)
+            + Rect(8, 8, Width - 16, Depth - 16, Mix(Wood.Mid, Buff, .35), 14)
+            + furrows
+            + Scatter(Disc(0, 0, 3, Wood.Dark).Opacity(.3), 60, 50, 210, 90, 140, 170, 300, 200, 90, 230)
+        ).Lying();
+        Point3[] corners = [(0, 0, 0), (Width, 0, 0), (Width, Depth, 0), (0, Depth, 0)];
+        var pegs = Each(corners, peg => Beam(Wood.Dark, 6, peg, peg with { Z = 26 }));
+        var cord = Beam(Cream, 2.5, [.. corners.Append(corners[0]).Select(peg => peg with { Z = 22 })]);
+        var bricks = Repeat(9, i => Box(36 + i % 3 * 23 + i / 3 % 2 * 6, 36, i / 3 * 11, 21, 34, 11, Clay));
+        var panes = Repeat(3, i => Box(Width - 130, 34 + i * 3, i * 6, 90, 46, 5, Tone.Of(Glass))).Opacity(.9);
+        var sign =
+            Each([-22, 22], x => Beam(Wood.Dark, 5, (x, 0, 0), (x, 0, 54)))
+            + (
+                Rect(-34, -92, 68, 48, Wood.Light, 8)
+                + Rect(-28, -86, 56, 36, Cream, 5)
+                + Foliage.Emblem(28, Accent).At(0, -68)
+            ).FacingLeft(0, 0);
+        var shape =
+            bed
+            + Props.Sack().Stand(Width - 60, Depth - 40, 0, 1.2)
+            + bricks
+            + panes
+            + sign.Stand(DoorX, Depth + 6)
+            + pegs
+            + cord;
+        return new($"greenhouse_site_{Zone}", shape.Stand(-Width / 2, -Depth / 2), TownScale);
+    }
+
     Shape Floor()
     {
         var (across, down) = ((int)Round(Width / 36), (int)Round(Depth / 36));

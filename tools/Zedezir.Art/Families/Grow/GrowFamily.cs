@@ -31,6 +31,7 @@ public sealed class GrowFamily() : Family("grow", 210)
     public override IEnumerable<Picture> Pictures() =>
         [
             .. Greenhouse.Zones.Select(zone => zone.Picture()),
+            .. Greenhouse.Zones.Skip(1).Select(zone => zone.Site()),
             .. PlantFrames(),
             .. StrainLook.All.SelectMany(
                 (look, index) =>
