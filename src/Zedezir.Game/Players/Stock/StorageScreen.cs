@@ -5,6 +5,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
 {
     const int QUANTITY_TO_FILL_SHELF = 6;
     const float PopupWidth = 1900;
+    const float BarBelowPlank = -18;
 
     // The width of a shelf's view inside the popup's wood frame (24 and the padding on each side) and the inset's
     // padding (28), and the margin that centres a full shelf of entries in it, so that the entries past a full
@@ -185,7 +186,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
                     GlossColor = Palette.Wood.Light.WithAlpha(0.4f),
                 }
             );
-        return Node(
+        var shelf = Node(
                 "Shelf",
                 plank,
                 Scroll(
@@ -196,6 +197,10 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
                     .Fill()
             )
             .Height(350);
+        // Just under the plank, where it tells of the goods beyond either end without covering their names.
+        var bar = ScrollBar.Create(view, horizontal: true).Along(Anchor.Bottom, ShelfMargin);
+        bar.Rect.AnchoredPosition = new(0, BarBelowPlank);
+        return shelf.Holding(bar);
     }
 
     void Open(ItemCategory shown)
