@@ -8,6 +8,7 @@ public sealed class TutorialPointer : Behaviour
     const float BobDistance = 46;
     const float TapSeconds = 0.9f;
     const float DragSeconds = 1.8f;
+    const float FigureAimHeight = 0.28f;
 
     [Inject]
     readonly TutorialManager tutorialManager = null!;
@@ -27,11 +28,17 @@ public sealed class TutorialPointer : Behaviour
     /// <summary>Where the hand drags the target to; none for a tap.</summary>
     public SceneObject? Destination { get; set; }
 
-    /// <summary>The middle of an object, in its own camera's world.</summary>
+    /// <summary>The middle of an object, in its own camera's world; for a character in town, a place below the waist.</summary>
     public static Vec2 CentreOf(SceneObject target) =>
         (target.Transform as UIRect)?.WorldBounds.Center
-        ?? target.GetInChildren<Collider>()?.WorldBounds.Center
+        ?? (target.GetInChildren<Collider>()?.WorldBounds is { } bounds ? AimAt(target, bounds) : (Vec2?)null)
         ?? target.Transform.Position.XY;
+
+    // The hand and its ring would cover a character's face at the middle of the figure.
+    static Vec2 AimAt(SceneObject target, Rect bounds) =>
+        target.Get<ActorView>() is null
+            ? bounds.Center
+            : new(bounds.Center.X, bounds.Y + bounds.Height * FigureAimHeight);
 
     /// <summary>The middle of an object, in window pixels.</summary>
     public static Vec2 PlaceOf(SceneObject target) => Camera.Of(target).WorldToScreen(CentreOf(target));
