@@ -26,6 +26,21 @@ public sealed class ScreenTests : CoreFixture
     }
 
     [Fact]
+    public void A_titled_popup_stands_in_for_the_one_beneath_until_it_closes()
+    {
+        var (lower, upper) = (ScreenManager.GetScreen<Titled>(), ScreenManager.GetScreen<TitledToo>());
+        A.Show();
+        lower.Show();
+        upper.Show();
+        Play(1);
+        Assert.Equal((1f, 0f, 1f), (A.Alpha(), lower.Alpha(), upper.Alpha()));
+
+        upper.Hide();
+        Play(1);
+        Assert.Equal((1f, 1f), (A.Alpha(), lower.Alpha()));
+    }
+
+    [Fact]
     public void A_new_screen_is_on_top_whatever_closed_beneath()
     {
         A.Show();
@@ -183,6 +198,8 @@ public sealed class ScreenTests : CoreFixture
 
     abstract class Recording : UIScreen<IScreenController>
     {
+        public float Alpha() => canvasGroup.Alpha;
+
         public List<string> Steps { get; } = [];
         public override bool IsExitable => true;
 
@@ -205,4 +222,11 @@ public sealed class ScreenTests : CoreFixture
     sealed class Second : Recording;
 
     sealed class Third : Recording;
+
+    class Titled : Recording
+    {
+        protected override SceneObject Layout() => Kit.Popup(this, 1000, Kit.Ribbon(out _));
+    }
+
+    sealed class TitledToo : Titled;
 }

@@ -21,6 +21,9 @@ public interface IUIScreen
     float WarehouseYPadding { get; }
     bool FadeOtherScreens { get; }
     bool IgnoreFade { get; }
+
+    /// <summary>A framed popup under a ribbon; another such on top of it takes its place, so that no ribbon shows behind another.</summary>
+    bool IsTitledPopup { get; }
     int SortingOrder { get; }
     bool IsExitable { get; }
     bool IncludeInStack { get; }

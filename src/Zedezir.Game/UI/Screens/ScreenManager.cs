@@ -130,6 +130,9 @@ public sealed partial class ScreenManager : Behaviour
         }
 
         ApplyHud(screen);
+        if (screen.IsTitledPopup)
+            foreach (var below in screensStack.SkipLast(1).Where(other => other.IsTitledPopup && !other.IgnoreFade))
+                below.Fade();
         if (!screen.FadeOtherScreens)
             return;
 
@@ -153,6 +156,10 @@ public sealed partial class ScreenManager : Behaviour
             ApplyHud(top);
         else
             Coroutiner.WaitFrames(FramesBeforeHudReturns, RestoreTownHud);
+
+        // Only the popup that comes back on top; those further down stay behind it.
+        if (screen.IsTitledPopup && PeekTopScreenOnStack() is { IsTitledPopup: true, IgnoreFade: false } uncovered)
+            uncovered.Restore();
 
         if (!screen.FadeOtherScreens)
             return;

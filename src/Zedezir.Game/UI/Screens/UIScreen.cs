@@ -25,6 +25,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     protected internal bool disableMainCamera;
     protected internal bool fadeOtherScreens;
     protected internal bool ignoreFade;
+    protected internal bool isTitledPopup;
     protected internal bool destroyAfterHide;
     protected internal bool hideOnOverlayClick = true;
     protected internal ScreenType screenType = ScreenType.TOOLTIP;
@@ -51,6 +52,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
     public Button? ExitButton => screenExit;
     public bool FadeOtherScreens => fadeOtherScreens;
     public bool IgnoreFade => ignoreFade;
+    public bool IsTitledPopup => isTitledPopup;
     public int SortingOrder => canvas.SortingOrder;
     public bool IsEligableForExit { get; set; }
     public virtual float WarehouseYPadding => 0;

@@ -16,6 +16,7 @@ public static partial class Kit
     public static SceneObject Popup(UIScreen screen, float width, params SceneObject?[] rows)
     {
         var hasRibbon = rows.Any(row => row?.Name == nameof(Ribbon));
+        screen.isTitledPopup = hasRibbon;
         var box = WoodPanel(hasRibbon ? RibbonRoom : Spacing.Padding, rows)
             .Holding(CloseButton(screen).At(Anchor.TopRight, -30, -28).Pivot(Anchor.Center))
             .Width(width)
