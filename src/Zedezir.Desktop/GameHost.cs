@@ -31,6 +31,7 @@ public sealed class GameHost : IDisposable
             LoadSettings();
             folderLock = LockFolder();
             log = new LogFile(App.LogFolder);
+            NativeHeap.ReturnLargeBlocks();
             server = options.ServerUrl == null ? Task.Run(StartServer) : null;
             Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
             Preferences.Open(Path.Combine(App.DataFolder, "device.db"));

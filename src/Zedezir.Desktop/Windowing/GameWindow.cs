@@ -49,6 +49,9 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public bool UsesGl => surface is GlSurface;
 
+    /// <summary>What the drawing library's own textures take, besides the pictures.</summary>
+    public long TextureBytes => surface is GlSurface gl ? gl.TextureBytes : 0;
+
     public static void ConnectToDisplay()
     {
         SDL_SetAppMetadata(Title, App.Version, "zedezir");

@@ -9,7 +9,9 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
 {
     const int StencilBits = 8;
     const uint Rgba8 = 0x8058;
-    const long TextureBudget = 160 << 20;
+
+    /// <summary>For Skia's own textures: glyphs, layers and the atlas that is still being filled. The pictures keep their own.</summary>
+    const long TextureBudget = 32 << 20;
 
     SKSurface? surface;
     SKSizeI size;
@@ -35,7 +37,18 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         SDL_GL_SetSwapInterval(1);
         skia.SetResourceCacheLimit(TextureBudget);
         Device.MaxTextureSize = skia.MaxTextureSize;
+        SpriteCache.Gpu = skia;
         return new GlSurface(window, context, skia);
+    }
+
+    /// <summary>What Skia's own textures take now.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            skia.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
     }
 
     public SKCanvas BeginFrame(int width, int height)
@@ -66,6 +79,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
 
     public void Dispose()
     {
+        SpriteCache.Gpu = null;
         surface?.Dispose();
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();

@@ -29,10 +29,23 @@ public static class Painter
         SpriteCache.FinishOrders();
         SpriteCache.BeginFrame(isLive: false);
 
-        using var surface = SKSurface.Create(SvgRasteriser.Format(width, height));
+        using var surface = CaptureSurface(width, height);
         Paint(surface.Canvas, withScreens);
-        return surface.Snapshot();
+        var still = surface.Snapshot();
+        if (!still.IsTextureBacked)
+            return still;
+        using (still)
+            return still.ToRasterImage(ensurePixelData: true);
     }
+
+    /// <summary>Pictures that live in the graphics memory can only be drawn there, so the still is made there too.</summary>
+    static SKSurface CaptureSurface(int width, int height) =>
+        SpriteCache.Gpu is { } gpu
+            ? SKSurface.Create(gpu, false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+                ?? throw new InvalidOperationException(
+                    $"The graphics memory has no room for a still of {width}x{height}."
+                )
+            : SKSurface.Create(SvgRasteriser.Format(width, height));
 
     static void Paint(SKCanvas canvas, bool withScreens)
     {

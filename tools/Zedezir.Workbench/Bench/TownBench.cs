@@ -139,7 +139,8 @@ static class TownBench
                 process.PeakWorkingSet64 / Megabyte,
                 MostMegabytes,
                 "MB",
-                $"drawn by {meter.Backend}; {SpriteCache.Bytes / Megabyte:0} MB of pictures"
+                $"drawn by {meter.Backend}; {SpriteCache.Bytes / Megabyte:0} MB of pictures, {SpriteCache.BytesOnGpu / Megabyte:0} MB of them"
+                    + $" in graphics memory alone; {game.RealWindow?.TextureBytes / Megabyte ?? 0:0} MB of the drawing library's textures"
             ),
             Growth("the process", marks.ConvertAll(mark => mark.Process)),
             Growth("live objects", marks.ConvertAll(mark => mark.Heap))

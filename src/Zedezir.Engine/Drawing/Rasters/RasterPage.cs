@@ -9,8 +9,8 @@ sealed class RasterPage : IDisposable
     public const int LargestPacked = 256;
     const int Gutter = 1;
 
-    readonly SKBitmap? atlas;
     readonly List<(int Top, int Height, int Used)> shelves = [];
+    SKBitmap? atlas;
     SKImage? image;
 
     public RasterPage(SKImage whole)
@@ -29,6 +29,12 @@ sealed class RasterPage : IDisposable
     public int Bytes { get; }
     public long LastUsed { get; set; }
     public bool IsDisposed { get; private set; }
+
+    /// <summary>Whether this is an atlas that still takes pictures.</summary>
+    public bool IsOpen => atlas != null;
+
+    /// <summary>Whether the pixels live in the graphics memory alone.</summary>
+    public bool IsOnGpu { get; private set; }
 
     // Shares the atlas's memory; a new image after each addition makes the GPU fetch it again.
     public SKImage Image => image ??= SKImage.FromPixels(atlas!.Info, atlas.GetPixels());
@@ -54,6 +60,28 @@ sealed class RasterPage : IDisposable
         image?.Dispose();
         image = null;
         return new Raster(this, SKRect.Create(corner.X + Gutter, corner.Y + Gutter, pixels.Width, pixels.Height));
+    }
+
+    /// <summary>Hands the pixels to the graphics memory and lets go of the processor's copy; an atlas is full from then on.</summary>
+    public void MoveTo(GRContext gpu)
+    {
+        if (IsOnGpu)
+            return;
+        if (atlas != null)
+        {
+            // The image takes the pixels over, so that they live as long as it does and not as the bitmap.
+            image?.Dispose();
+            atlas.SetImmutable();
+            image = SKImage.FromBitmap(atlas);
+            atlas.Dispose();
+            atlas = null;
+        }
+        // Where the driver refuses the texture, the pixels stay here and Skia uploads them whenever they are drawn.
+        if (Image.ToTextureImage(gpu, false, false) is not { } texture)
+            return;
+        image!.Dispose();
+        image = texture;
+        IsOnGpu = true;
     }
 
     public void Dispose()

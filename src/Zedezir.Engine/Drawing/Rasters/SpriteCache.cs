@@ -6,7 +6,7 @@ namespace Zedezir.Engine.Drawing.Rasters;
 /// <summary>Keeps the sprites' pixels within a budget, making them on workers at the scales that frames ask for.</summary>
 public static class SpriteCache
 {
-    const long Budget = 160 << 20;
+    const long DefaultBudget = 160 << 20;
     const long DiskBudget = 200 << 20;
     const float LargestSide = 3072;
     const float PreviewSide = 160;
@@ -24,11 +24,35 @@ public static class SpriteCache
     static int workers;
     static long frame;
     static bool isPatient;
+    static GRContext? gpu;
 
     sealed record Order(Sprite Sprite, RasterSet Set, int Level);
 
     /// <summary>The memory that the pixels take now.</summary>
     public static long Bytes { get; private set; }
+
+    /// <summary>The part of <see cref="Bytes"/> that lives in the graphics memory alone.</summary>
+    public static long BytesOnGpu => pages.Where(page => page.IsOnGpu).Sum(page => (long)page.Bytes);
+
+    /// <summary>How much the pictures may take; those drawn in this frame or the last are kept even beyond it.</summary>
+    internal static long Budget { get; set; } = DefaultBudget;
+
+    /// <summary>
+    /// The graphics context that the window draws with, or null where the processor draws. Pictures move there once made,
+    /// and leave the processor's memory; when the context goes, so do they, to be made again from the disk cache.
+    /// </summary>
+    public static GRContext? Gpu
+    {
+        get => gpu;
+        set
+        {
+            if (value == gpu)
+                return;
+            foreach (var page in pages.Where(page => page.IsOnGpu).ToList())
+                Drop(page);
+            gpu = value;
+        }
+    }
 
     /// <summary>Whether a frame was drawn with a picture missing or at the wrong scale, and its pixels are still to come.</summary>
     public static bool IsBusy => workers > 0 || !orders.IsEmpty || !finished.IsEmpty;
@@ -92,11 +116,7 @@ public static class SpriteCache
             result.Order.Set.Ordered[result.Order.Level] = false;
         }
         while (Bytes > Budget && pages.MinBy(page => page.LastUsed) is { } oldest && oldest.LastUsed < frame - 1)
-        {
-            pages.Remove(oldest);
-            Bytes -= oldest.Bytes;
-            oldest.Dispose();
-        }
+            Drop(oldest);
     }
 
     internal static void StartWorkers()
@@ -153,13 +173,27 @@ public static class SpriteCache
             {
                 var whole = Raster.Of(SKImage.FromBitmap(pixels));
                 Add(whole.Page);
+                if (gpu != null)
+                    whole.Page.MoveTo(gpu);
                 return whole;
             }
             for (var i = pages.Count - 1; i >= 0; i--)
                 if (pages[i].TryPack(pixels) is { } packed)
                     return packed;
+            // With a GPU only the newest atlas stays open, so that the full ones need no copy here.
+            if (gpu != null)
+                foreach (var page in pages)
+                    if (page.IsOpen)
+                        page.MoveTo(gpu);
             return Add(new RasterPage()).TryPack(pixels)!;
         }
+    }
+
+    static void Drop(RasterPage page)
+    {
+        pages.Remove(page);
+        Bytes -= page.Bytes;
+        page.Dispose();
     }
 
     static RasterPage Add(RasterPage page)
