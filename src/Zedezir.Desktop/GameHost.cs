@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
@@ -12,6 +13,7 @@ public sealed class GameHost : IDisposable
     const int BuildNumber = 1;
     const int StageBuild = 2;
     const int ProductionBuild = 3;
+    const string CompiledLastRun = "compiled-last-run";
 
     readonly LaunchOptions options;
     readonly FileStream folderLock;
@@ -30,6 +32,7 @@ public sealed class GameHost : IDisposable
         {
             LoadSettings();
             folderLock = LockFolder();
+            CompileAheadFromLastRun();
             log = new LogFile(App.LogFolder);
             NativeHeap.ReturnLargeBlocks();
             server = options.ServerUrl == null ? Task.Run(StartServer) : null;
@@ -87,6 +90,16 @@ public sealed class GameHost : IDisposable
             )
         )
             App.Settings[name] = (string)value!;
+    }
+
+    /// <summary>
+    /// Whatever the last run had to compile as it went is compiled again from the start, on a worker, so that the
+    /// loading, the town and the screens that the player opened last time find their code ready.
+    /// </summary>
+    static void CompileAheadFromLastRun()
+    {
+        ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(App.CacheFolder).FullName);
+        ProfileOptimization.StartProfile(CompiledLastRun);
     }
 
     static FileStream LockFolder()

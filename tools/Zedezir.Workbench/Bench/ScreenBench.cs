@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 
 namespace Zedezir.Workbench.Bench;
 
@@ -22,15 +23,27 @@ static class ScreenBench
             .SelectMany(entry =>
                 from line in BenchRunner.Child(["bench-opening", entry, .. arguments.ForChild]).Split('\n')
                 let words = line.Split('\t')
-                where words.Length == 2
-                select (Entry: entry, Name: words[0], Value: double.Parse(words[1], CultureInfo.InvariantCulture))
+                where words.Length is 2 or 3
+                select (
+                    Entry: entry,
+                    Name: words[0],
+                    Value: double.Parse(words[1], CultureInfo.InvariantCulture),
+                    Compiling: words.Length == 3 ? double.Parse(words[2], CultureInfo.InvariantCulture) : 0
+                )
             )
             .ToLookup(result => result.Name == Calls);
         if (!results.Contains(false))
             throw new CheckFailed("these entries open no screen");
         var openings = results[false]
-            .GroupBy(result => result.Name, result => result.Value / Figure.FrameMilliseconds)
-            .Select(screen => (Name: screen.Key, Frames: screen.Max()))
+            .GroupBy(result => result.Name)
+            .Select(screen => screen.MaxBy(result => result.Value))
+            .Select(slowest =>
+                (
+                    slowest.Name,
+                    Frames: slowest.Value / Figure.FrameMilliseconds,
+                    Compiling: slowest.Compiling / slowest.Value
+                )
+            )
             .OrderByDescending(screen => screen.Frames)
             .ToList();
         var heaviest = results[true]
@@ -43,7 +56,15 @@ static class ScreenBench
             [
                 .. openings
                     .Take(Math.Max(over, SlowestShown))
-                    .Select(screen => Figure.AtMost($"opening {screen.Name}", screen.Frames, MostFrames, "frames")),
+                    .Select(screen =>
+                        Figure.AtMost(
+                            $"opening {screen.Name}",
+                            screen.Frames,
+                            MostFrames,
+                            "frames",
+                            $"{screen.Compiling:0%} of it compiling code"
+                        )
+                    ),
                 Figure.Note(
                     $"{over} of {openings.Count} screens are over; the others: "
                         + string.Join(
@@ -77,40 +98,54 @@ static class ScreenBench
             arguments,
             (game, meter, entry) =>
             {
-                Dictionary<string, (float Since, double Longest)> openings = [];
+                Dictionary<string, (float Since, double Longest, double Compiling)> openings = [];
                 double? frameStart = null;
+                var compiledBefore = TimeSpan.Zero;
                 meter.DrawNowhere();
                 ScreenManager.Building += Begin;
                 EventController.AddEventListener(
                     ZedezirEvent.ON_BEFORE_SHOW_SCREEN,
                     data => Begin(data.GetField("SCREEN")!.GetType())
                 );
-                game.Stepping += () => frameStart ??= Timing.Thread;
+                game.Stepping += () =>
+                {
+                    if (frameStart is not null)
+                        return;
+                    frameStart = Timing.Thread;
+                    compiledBefore = JitInfo.GetCompilationTime(currentThread: true);
+                };
                 game.Stepped += () =>
                 {
                     meter.DrawNowhere();
                     var length = Timing.Thread - frameStart ?? 0;
+                    var compiling = (
+                        JitInfo.GetCompilationTime(currentThread: true) - compiledBefore
+                    ).TotalMilliseconds;
                     frameStart = null;
                     foreach (
-                        var (name, (since, longest)) in openings
-                            .Where(opening => Frame.Time < opening.Value.Since + 1)
+                        var (name, (since, longest, _)) in openings
+                            .Where(opening => Frame.Time < opening.Value.Since + 1 && length > opening.Value.Longest)
                             .ToList()
                     )
-                        openings[name] = (since, Math.Max(longest, length));
+                        openings[name] = (since, length, compiling);
                 };
                 entry.Call(game);
                 game.Wait(entry.Mark.Settle);
 
                 foreach (var (name, opening) in openings)
-                    Console.WriteLine(FormattableString.Invariant($"{name}\t{opening.Longest}"));
+                    Console.WriteLine(FormattableString.Invariant($"{name}\t{opening.Longest}\t{opening.Compiling}"));
                 using var picture = FrameMeter.Record();
                 Console.WriteLine($"{Calls}\t{picture.ApproximateOperationCount}");
 
                 // An entry may open its screen between two frames, which then counts towards the next.
                 void Begin(Type screen)
                 {
-                    frameStart ??= Timing.Thread;
-                    openings.TryAdd(screen.Name, (Frame.Time, 0));
+                    if (frameStart is null)
+                    {
+                        frameStart = Timing.Thread;
+                        compiledBefore = JitInfo.GetCompilationTime(currentThread: true);
+                    }
+                    openings.TryAdd(screen.Name, (Frame.Time, 0, 0));
                 }
             }
         );

@@ -14,6 +14,7 @@ static class StartBench
     {
         using var folder = new DataFolder();
         folder.CopyFrom(town);
+        var timeline = "";
         var first = Launch("bench-launch");
         var pairs = Enumerable
             .Range(0, Launches)
@@ -21,22 +22,26 @@ static class StartBench
             .ToList();
         var floor = pairs.Select(pair => pair.Empty).Median();
         return string.Join(
-            '\n',
-            Figure.AtMost(
-                "launch to a town that takes input",
-                pairs.Select(pair => pair.Game).Median(),
-                TimesTheFloor * floor + FixedWaits,
-                "s",
-                $"{TimesTheFloor} x {floor:0.00} s for an empty {(arguments.Has("--window") ? "window" : "process")}, and {FixedWaits:0.0} s of fixed waits"
-            ),
-            Figure.Note($"with nothing in the cache: {first:0.0} s")
-        );
+                '\n',
+                Figure.AtMost(
+                    "launch to a town that takes input",
+                    pairs.Select(pair => pair.Game).Median(),
+                    TimesTheFloor * floor + FixedWaits,
+                    "s",
+                    $"{TimesTheFloor} x {floor:0.00} s for an empty {(arguments.Has("--window") ? "window" : "process")}, and {FixedWaits:0.0} s of fixed waits"
+                ),
+                Figure.Note($"with nothing in the cache: {first:0.0} s"),
+                timeline
+            )
+            .TrimEnd();
 
         double Launch(string verb)
         {
             var start = Timing.Wall;
-            var output = BenchRunner.Child([verb, "--data-dir", folder.Path, .. arguments.ForChild]);
-            return (double.Parse(output.Split('\n')[^1], CultureInfo.InvariantCulture) - start) / 1000;
+            var output = BenchRunner.Child([verb, "--data-dir", folder.Path, .. arguments.ForChild]).Split('\n');
+            if (verb == "bench-launch")
+                timeline = string.Join('\n', output.SkipLast(1).Select(Figure.Note));
+            return (double.Parse(output[^1], CultureInfo.InvariantCulture) - start) / 1000;
         }
     }
 
@@ -46,9 +51,17 @@ static class StartBench
             arguments,
             game =>
             {
+                var timeline = arguments.Has("--timeline") ? new LaunchTimeline() : null;
+                timeline?.Note("the workbench's own start");
                 game.Launch();
-                game.RunInRealTime(() => ZedezirApp.IsPlayable || Frame.RealTime > 120);
+                timeline?.Note("the server and the window");
+                game.RunInRealTime(() =>
+                {
+                    timeline?.Frame();
+                    return ZedezirApp.IsPlayable || Frame.RealTime > 120;
+                });
                 var arrival = Timing.Wall;
+                timeline?.Note("a town that takes input");
                 game.Expect(ZedezirApp.IsPlayable, "the town to open");
                 game.RunInRealTime(() => !SpriteCache.IsBusy);
                 game.Close();

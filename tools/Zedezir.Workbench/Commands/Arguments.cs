@@ -3,8 +3,17 @@ namespace Zedezir.Workbench.Commands;
 /// <summary>A command line: the verb, its plain words, and its options.</summary>
 public sealed class Arguments
 {
-    static readonly string[] Switches = ["--window", "--verbose"];
-    static readonly string[] Inherited = ["--seed", "--size", "--window", "--verbose", "--shots", "--minutes"];
+    static readonly string[] Switches = ["--window", "--verbose", "--timeline"];
+    static readonly string[] Inherited =
+    [
+        "--seed",
+        "--size",
+        "--window",
+        "--verbose",
+        "--shots",
+        "--minutes",
+        "--timeline",
+    ];
 
     readonly Dictionary<string, string> options = [];
 

@@ -30,6 +30,7 @@ public sealed partial class GameLoader
     {
         yield return Wait.Until(() => _isServerSideLoaded && AssetBundleController.IsAllAssetBundlesLoaded());
         Logger.EndBenchmark("DownloadBundles", "Asset Bundles Downloaded");
+        Work.Run(Town.Prepare).Forget();
         if (Preferences.GetInt(NeedStoryboardKey) != 0)
             ShowStoryBoard();
         yield return PreparePictures();

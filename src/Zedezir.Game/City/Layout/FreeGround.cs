@@ -10,9 +10,11 @@ sealed class FreeGround
         ("scenery", 0.6f),
         ("litter", 0.6f),
     ];
-    readonly List<Rect> paved = [];
-    readonly List<Rect> occupied = [];
-    readonly List<Rect> sights = [];
+    const float CellSize = 2;
+    readonly BoxGrid paved = new(CellSize);
+    readonly BoxGrid occupied = new(CellSize);
+    readonly BoxGrid sights = new(CellSize);
+    readonly List<Rect> near = [];
 
     public FreeGround(TownPlan plan)
     {
@@ -50,14 +52,23 @@ sealed class FreeGround
         Touches(sights, point + Vec2.One * (height * 0.4f), 0.15f)
         || Touches(sights, point + Vec2.One * (height * 0.7f), 0);
 
-    /// <summary>How far it is to the nearest building or site.</summary>
-    public float DistanceToTown(Vec2 point) =>
-        sights.Min(sight => Vec2.Distance(point, Vec2.Min(Vec2.Max(point, sight.Min), sight.Max)));
+    /// <summary>Whether some building or site is no further than <paramref name="reach"/> away, or nearer than it where <paramref name="isNearer"/>.</summary>
+    public bool IsNearTown(Vec2 point, float reach, bool isNearer = false)
+    {
+        // A little more than the reach, so that rounding in the distance leaves out no site that it lets in.
+        foreach (var sight in sights.Near(Rect.Around(point, Vec2.One * (2 * reach + 0.1f)), near))
+        {
+            var distance = Vec2.Distance(point, Vec2.Min(Vec2.Max(point, sight.Min), sight.Max));
+            if (isNearer ? distance < reach : distance <= reach)
+                return true;
+        }
+        return false;
+    }
 
     public void Take(Vec2 point, float radius) => occupied.Add(Rect.Around(point, Vec2.One * (2 * radius)));
 
-    static bool Touches(List<Rect> boxes, Vec2 point, float radius) =>
-        boxes.Exists(Rect.Around(point, Vec2.One * (2 * radius)).Overlaps);
+    static bool Touches(BoxGrid boxes, Vec2 point, float radius) =>
+        boxes.Overlaps(Rect.Around(point, Vec2.One * (2 * radius)));
 
     void Reserve(IEnumerable<Site> sites, Vec2 halfSize)
     {

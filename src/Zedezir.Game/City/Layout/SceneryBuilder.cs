@@ -34,7 +34,8 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
     static readonly string[] grasses = ["tuft_1", "tuft_2", "tuft_1", "daisies"];
     readonly Random random = new(plan.Seed);
     readonly FreeGround ground = new(plan);
-    readonly List<Vec2> trees = [];
+    readonly BoxGrid trees = new(GardenTreeGap);
+    readonly List<Rect> near = [];
 
     public void Build()
     {
@@ -57,7 +58,11 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
         {
             var point = middle + road.Across * (1.35f * (side = -side));
             var isAtJunction = plan.Roads.Exists(other => other != road && other.Box.Inflate(2.4f).Contains(point));
-            if (!isAtJunction && ground.IsVacant(point, 0.05f) && ground.DistanceToTown(point) < 2 * WoodsDistance)
+            if (
+                !isAtJunction
+                && ground.IsVacant(point, 0.05f)
+                && ground.IsNearTown(point, 2 * WoodsDistance, isNearer: true)
+            )
                 Stand("lamp", point);
         }
     }
@@ -77,15 +82,17 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
 
     void PlantWoodTree(Vec2 point)
     {
-        if (Chance(0.9f) && ground.DistanceToTown(point) > WoodsDistance)
+        if (Chance(0.9f) && !ground.IsNearTown(point, WoodsDistance))
             PlantTree(point, GroveAt(point), 1 + random.NextSingle() * 0.35f);
     }
 
     void PlantGardenTree(Vec2 point)
     {
         if (
-            ground.DistanceToTown(point) <= WoodsDistance
-            && !trees.Exists(tree => Vec2.Distance(tree, point) < GardenTreeGap)
+            ground.IsNearTown(point, WoodsDistance)
+            && !trees
+                .Near(Rect.Around(point, Vec2.One * (2 * GardenTreeGap + 0.1f)), near)
+                .Exists(tree => Vec2.Distance(tree.Min, point) < GardenTreeGap)
         )
             PlantTree(point, gardenTrees, 0.9f + random.NextSingle() * 0.25f)?.Add<MapTreeAnimController>();
     }
@@ -97,7 +104,7 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
         var tree = Stand($"tree_{Pick(kinds)}", point);
         tree.Transform.LocalScale = Vec3.One * scale;
         ground.Take(point, 0.3f);
-        trees.Add(point);
+        trees.Add(new Rect(point, Vec2.Zero));
         return tree;
     }
 
@@ -105,14 +112,14 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
     {
         if (!Chance(0.6f) || !ground.IsLawn(point, 0.25f))
             return;
-        var isWood = ground.DistanceToTown(point) > WoodsDistance;
+        var isWood = !ground.IsNearTown(point, WoodsDistance);
         if (!isWood || Chance(0.2f))
             Stand(Pick(isWood ? undergrowth : shrubs), point);
     }
 
     void PlantGrass(Vec2 point)
     {
-        if (ground.IsLawn(point, 0.1f) && ground.DistanceToTown(point) < WoodsDistance)
+        if (ground.IsLawn(point, 0.1f) && ground.IsNearTown(point, WoodsDistance, isNearer: true))
             Stand(Pick(grasses), point).Get<SpriteRenderer>()!.SortingLayer = SortingLayers.Ground;
     }
 

@@ -18,6 +18,26 @@ public static partial class Town
         BuildActors(world);
     }
 
+    /// <summary>
+    /// Reads the town's files and the sizes of its pictures once, on a worker while the game loads, so that the frame
+    /// that builds the town finds the file readers made and the pictures measured. A file that <see cref="Build"/>
+    /// reads belongs here too.
+    /// </summary>
+    public static void Prepare()
+    {
+        TownFiles.Read<TownPlan>("layout");
+        TownFiles.Sites<BuildingSite>("buildings");
+        TownFiles.Sites<ZoneSite>("zones");
+        TownFiles.Sites<ScenerySite>("scenery");
+        TownFiles.Sites<NeighborhoodSite>("neighborhoods");
+        TownFiles.Sites<LitterSite>("litter");
+        TownFiles.Sites<DecorationSite>("decorations");
+        TownFiles.Sites<ActorSite>("actors");
+        TownFiles.Sites<Site>("actors");
+        foreach (var name in Sprites.Names.Where(name => name.StartsWith("town_", StringComparison.Ordinal)))
+            _ = Sprites.Get(name).Size;
+    }
+
     /// <summary>Stands a picture on the ground at iso coordinates, in its proper depth.</summary>
     public static SpriteRenderer Stand(SceneObject parent, string picture, Vec2 ground)
     {
