@@ -13,10 +13,16 @@ public static class Culling
     static readonly List<Cell> cells = [];
     static readonly List<WorldEntry> flipped = [];
     static readonly List<WorldEntry> visible = [];
-    static readonly Comparison<WorldEntry> backToFront = (a, b) => a.Path.CompareTo(b.Path);
+    static readonly List<WorldEntry> visibleCanvases = [];
+
+    // Ties, such as two renderers on one object, keep the order in which they came into view, so that the order drawn
+    // does not hang on how often it is asked for.
+    static readonly Comparison<WorldEntry> backToFront = (a, b) =>
+        a.Path.CompareTo(b.Path) is var order && order != 0 ? order : a.Arrival.CompareTo(b.Arrival);
     static Rect? lastView;
     static int sortedForVersion;
     static int newcomers;
+    static long arrivals;
     static bool isUnsorted;
 
     record struct Cell(Rect Bounds, bool IsOnScreen, bool IsSeen);
@@ -51,6 +57,9 @@ public static class Culling
                 Announce(flipped[i], cells[flipped[i].Slot].IsSeen);
         flipped.Clear();
     }
+
+    /// <summary>The world's canvases that are in view, in no particular order.</summary>
+    internal static List<WorldEntry> VisibleCanvases => visibleCanvases;
 
     /// <summary>What is in view, from back to front.</summary>
     internal static List<WorldEntry> Sorted()
@@ -98,7 +107,7 @@ public static class Culling
     {
         var item = entry.Item;
         entry.IsStale = false;
-        entry.Host = item is Canvas ? null : Canvas.RootOf(item.Object);
+        entry.FindHost();
 
         // A bubble over a building belongs above everything, not among the building's parts.
         entry.Path.Trace(item.Step, heedsGroups: item is not Canvas);
@@ -120,13 +129,19 @@ public static class Culling
         if (entry.IsVisible == isVisible)
             return;
         entry.IsVisible = isVisible;
+        var canvases = entry.Item is Canvas ? visibleCanvases : null;
         if (isVisible)
         {
+            entry.Arrival = ++arrivals;
             visible.Add(entry);
+            canvases?.Add(entry);
             (isUnsorted, newcomers) = (true, newcomers + 1);
         }
         else
+        {
             visible.Remove(entry);
+            canvases?.Remove(entry);
+        }
 
         if (entry.Item is not Renderer)
             return;

@@ -6,6 +6,7 @@ namespace Zedezir.Engine.Drawing;
 public sealed class Sprite
 {
     SvgHeader? header;
+    Rect? bounds;
 
     Sprite(string name) => Name = name;
 
@@ -25,14 +26,8 @@ public sealed class Sprite
     public bool IsSliced => Slice != default;
 
     /// <summary>What the picture covers, in units from its pivot.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            var corner = ToLocal(new Vec2(0, Size.Y));
-            return new Rect(corner.X, corner.Y, Size.X / PixelsPerUnit, Size.Y / PixelsPerUnit);
-        }
-    }
+    /// <remarks>Culling asks for it whenever a sprite moves, so it is kept until the picture changes.</remarks>
+    public Rect Bounds => bounds ??= Measure();
 
     public IEnumerable<string> PointNames => Header.Points.Keys;
 
@@ -85,7 +80,13 @@ public sealed class Sprite
         var changed = header != null && !file.Read().AsSpan().SequenceEqual(File!.Read());
         File = file;
         if (changed)
-            (header, Rasters) = (null, new RasterSet());
+            (header, bounds, Rasters) = (null, null, new RasterSet());
+    }
+
+    Rect Measure()
+    {
+        var corner = ToLocal(new Vec2(0, Size.Y));
+        return new Rect(corner.X, corner.Y, Size.X / PixelsPerUnit, Size.Y / PixelsPerUnit);
     }
 
     Vec2 ToLocal(Vec2 pixel) =>

@@ -42,7 +42,14 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    public override Rect LocalBounds => Geometry.Rect.Between(Unflipped.Min * Flip, Unflipped.Max * Flip);
+    public override Rect LocalBounds
+    {
+        get
+        {
+            var unflipped = Unflipped;
+            return Geometry.Rect.Between(unflipped.Min * Flip, unflipped.Max * Flip);
+        }
+    }
 
     Vec2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 

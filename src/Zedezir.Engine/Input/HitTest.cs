@@ -31,9 +31,10 @@ static class HitTest
                 sparePaths.Add(new SortPath());
             inWorld.Add((sparePaths[inWorld.Count].Trace(Colliders.StepOf(collider)), collider));
         }
-        foreach (var entry in Culling.Sorted())
-            if (entry.Item is Canvas canvas && entry.Item.WorldBounds.Contains(point))
-                inWorld.Add((entry.Path, canvas));
+        // Sorted together with the colliders below, so the order that culling keeps for drawing is not needed here.
+        foreach (var entry in Culling.VisibleCanvases)
+            if (entry.Item.WorldBounds.Contains(point))
+                inWorld.Add((entry.Path, (Canvas)entry.Item));
 
         inWorld.Sort(static (a, b) => b.Path.CompareTo(a.Path));
         foreach (var (_, owner) in inWorld)

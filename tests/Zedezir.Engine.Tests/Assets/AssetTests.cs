@@ -23,8 +23,10 @@ public class AssetTests : ScreenTest
         Assert.Equal(["art/test_hut.svg"], AssetLibrary.ListMount("first"));
         Assert.Equal((new Rect(-1, 0, 4, 2), new Vec2(2, 1.5f)), (sprite.Bounds, sprite.Point("door")));
 
-        AssetLibrary.MountBundle("second", Bundle("art/test_hut.svg", "<svg width='8' height='9'>"));
-        Assert.Equal(new Vec2(8, 9), Sprites.Get("test_hut").Size);
+        // Whoever holds the sprite sees the new picture's measures, not those kept from the old one.
+        AssetLibrary.MountBundle("second", Bundle("art/test_hut.svg", "<svg width='8' height='9' data-ppu='2'>"));
+        Assert.Same(sprite, Sprites.Get("test_hut"));
+        Assert.Equal((new Vec2(8, 9), new Rect(-2, -2.25f, 4, 4.5f)), (sprite.Size, sprite.Bounds));
 
         AssetLibrary.Unmount("first");
         AssetLibrary.Unmount("second");

@@ -79,6 +79,76 @@ public class WorldTests : ScreenTest
     }
 
     [Fact]
+    public void A_renderer_sorts_with_the_groups_above_it_as_it_moves_between_them()
+    {
+        var back = Place("back", 5).Object.With<SortGroup>();
+        var front = Place("front", 1).Object.With<SortGroup>();
+        Place("door", 0, parent: front);
+        Place("sign", 3);
+        var walker = Place("walker", 4);
+        (Action Change, string Order)[] steps =
+        [
+            (() => { }, "back walker sign front door"),
+            (() => walker.Object.SetParent(front), "back sign walker front door"),
+            (() => walker.Object.SetParent(back), "walker back sign front door"),
+            (() => front.Get<SortGroup>()!.SortingOrder = -1, "front door walker back sign"),
+            (() => walker.Object.SetParent(null), "front door back walker sign"),
+            (() => walker.Object.With<SortGroup>(group => group.SortingOrder = -2), "walker front door back sign"),
+            (() => walker.Get<SortGroup>()!.Enabled = false, "front door back walker sign"),
+            (() => walker.Object.SetParent(back), "front door walker back sign"),
+            (
+                () => (back.Get<SortGroup>()!.Enabled, walker.Get<SortGroup>()!.Enabled) = (false, true),
+                "walker front door back sign"
+            ),
+        ];
+        foreach (var (change, order) in steps)
+        {
+            change();
+            // Each step moves it too, as a walker does in every frame.
+            walker.Transform.LocalPosition += new Vec3(0.01f, 0, 0);
+            Assert.Equal(order, Order());
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void Renderers_on_one_object_keep_the_order_they_came_into_view_in_however_many_come(int count)
+    {
+        List<(Renderer First, Renderer Second)> pairs = [];
+        for (var i = 0; i < count; i++)
+        {
+            var first = Place($"pair{i}", i % 3);
+            pairs.Add((first, first.Object.Add(new SpriteRenderer())));
+        }
+        Run(1);
+        var drawn = Culling.Sorted().Select(entry => entry.Item).ToList();
+        Assert.All(pairs, pair => Assert.True(drawn.IndexOf(pair.First) < drawn.IndexOf(pair.Second)));
+    }
+
+    [Fact]
+    public void A_renderer_far_out_of_view_is_seen_while_a_screen_holds_it()
+    {
+        var renderer = Place("far", 0);
+        renderer.Transform.Position = new Vec2(100_000, 0);
+        foreach (
+            var (parent, isSeen) in new (SceneObject?, bool)[]
+            {
+                (null, false),
+                (Screen, true),
+                (null, false),
+                (Screen, true),
+            }
+        )
+        {
+            renderer.Object.SetParent(parent);
+            renderer.Transform.LocalPosition += new Vec3(0.01f, 0, 0);
+            Run(1);
+            Assert.Equal(isSeen, renderer.IsVisible);
+        }
+    }
+
+    [Fact]
     public void Sprites_stand_upright_take_their_material_and_sort_among_screens()
     {
         var renderer = Place("sprite", 0);

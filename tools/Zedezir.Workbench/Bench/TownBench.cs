@@ -93,7 +93,7 @@ static class TownBench
             )
         );
 
-        var (start, processor) = (Frame.Time, Timing.Process);
+        var (start, processor, main) = (Frame.Time, Timing.Process, Timing.Thread);
         var wall = Timing.OnWall(() => game.PlayFor(180)) / 1000;
         Figure.Print(
             Figure.AtLeast(
@@ -101,7 +101,13 @@ static class TownBench
                 (Frame.Time - start) / wall,
                 LeastSpeedUp,
                 "x",
-                $"playing, with no waits skipped and nothing drawn; {(Timing.Process - processor) / 1000:0.0} s of processor time in {wall:0.0} s"
+                $"in {wall:0.0} s the main thread ran {(Timing.Thread - main) / 1000:0.0} s, all threads {(Timing.Process - processor) / 1000:0.0} s"
+            ),
+            Figure.Note(
+                "game time played in frames of 1/60 s, skipping no wait, waiting for workers and requests, drawing nothing;"
+            ),
+            Figure.Note(
+                "the main thread's processor time beside the wall's shows what went to waiting and to other programs"
             )
         );
 

@@ -11,13 +11,22 @@ sealed class SortPath : IComparable<SortPath>
 {
     readonly List<SortStep> steps = new(1);
 
+    // The groups on and above the object traced last, outermost first, as the tree stood when they were looked for.
+    readonly List<SortGroup> groups = [];
+    SceneObject? groupsOf;
+    int groupsVersion;
+
     public SortPath Trace(SortStep own, bool heedsGroups = true)
     {
         steps.Clear();
+        if (heedsGroups)
+        {
+            FindGroups(own.Object);
+            foreach (var group in groups)
+                if (group.Enabled)
+                    steps.Add(group.Step);
+        }
         steps.Add(own);
-        for (var obj = own.Object; obj != null && heedsGroups; obj = obj.Parent)
-            if (obj.Get<SortGroup>() is { Enabled: true } group)
-                steps.Insert(0, group.Step);
         return this;
     }
 
@@ -51,6 +60,19 @@ sealed class SortPath : IComparable<SortPath>
             (a, b) = (a.Parent!, b.Parent!);
         var siblings = a.Parent?.ChildList ?? Scene.RootList;
         return a.IndexIn(siblings) - b.IndexIn(siblings);
+    }
+
+    /// <summary>What moves is traced again every frame, but the tree above it seldom changes.</summary>
+    void FindGroups(SceneObject obj)
+    {
+        if (obj == groupsOf && groupsVersion == Scene.HierarchyVersion)
+            return;
+        (groupsOf, groupsVersion) = (obj, Scene.HierarchyVersion);
+        groups.Clear();
+        for (var above = obj; above != null; above = above.Parent)
+            if (above.Get<SortGroup>() is { } group)
+                groups.Add(group);
+        groups.Reverse();
     }
 
     static int DepthOf(SceneObject obj) => obj.Parent == null ? 0 : 1 + DepthOf(obj.Parent);

@@ -19,8 +19,22 @@ sealed class WorldEntry(IWorldItem item)
     public bool IsStale { get; set; }
     public bool IsVisible { get; set; }
 
+    /// <summary>When it last came into view, counted in arrivals.</summary>
+    public long Arrival { get; set; }
+
     /// <summary>The canvas that draws it in the world's stead, if any.</summary>
-    public Canvas? Host { get; set; }
+    public Canvas? Host { get; private set; }
+
+    int? hostVersion;
+
+    /// <summary>Looks for the host again only if the tree has changed since it was last looked for.</summary>
+    public void FindHost()
+    {
+        if (hostVersion == Scene.HierarchyVersion)
+            return;
+        Host = item is Canvas ? null : Canvas.RootOf(item.Object);
+        hostVersion = Scene.HierarchyVersion;
+    }
 
     public void Invalidate()
     {
