@@ -77,8 +77,11 @@ static class StoredShapes
         return list;
     }
 
+    // Only the framework's own collections are made: a collection of the game's might run code of its own.
     static object? Made(Type type) =>
-        type.GetConstructor(Type.EmptyTypes) is not null ? Activator.CreateInstance(type) : null;
+        type.Assembly == typeof(List<>).Assembly && type.GetConstructor(Type.EmptyTypes) is not null
+            ? Activator.CreateInstance(type)
+            : null;
 
     static object? Blank(Type type) =>
         type == typeof(string) ? ""
