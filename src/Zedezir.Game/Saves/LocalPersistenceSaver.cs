@@ -36,24 +36,58 @@ public sealed class LocalPersistenceSaver : Behaviour
         PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
     }
 
-    // Reflection and first-time compilation would otherwise stall the first flushes; a blank copy of every record
-    // takes the serializer once over each stored member, and the upload's code once.
+    // Reflection and first-time compilation would otherwise stall the first flushes. A blank copy of every record
+    // takes the serializer once over each stored member, both on the spot and through a detached copy, as a flush
+    // does; the shapes and samples reach what a blank record holds none of, and the upload's code is taken once too.
     static void WarmUp()
     {
         StoredTypeBinder.Shared.PrepareContracts();
-        foreach (
-            var record in typeof(IPersistence)
+        Type[] records =
+        [
+            .. typeof(IPersistence)
                 .Assembly.GetTypes()
                 .Where(type =>
                     type is { IsAbstract: false, IsGenericType: false }
                     && type.IsAssignableTo(typeof(IPersistence))
                     && type.GetConstructor(Type.EmptyTypes) is not null
-                )
-        )
-            Persistence.Serialize(Activator.CreateInstance(record));
+                ),
+        ];
+        foreach (var record in records)
+            WriteBothWays((IPersistence)Activator.CreateInstance(record)!);
+        StoredShapes.WarmUp(records);
+        WriteBothWays(SampleGrowStations());
+        WriteBothWays(SampleCityItems());
         Persistence.Serialize(new PersistenceList<ZoneData>([new()]));
-        Persistence.Serialize(new PersistenceList<GrowStationData>([new() { Plant = new Plant() }]));
         Persistence.Serialize(new Dictionary<int, KryptoInteger> { [0] = 0 });
         PersistenceToolbox.WarmUpUpload(new SettingsPersistence());
+    }
+
+    static void WriteBothWays(IPersistence record)
+    {
+        Persistence.Serialize(record);
+        if (record.Detach() is { } copy)
+            Persistence.Serialize(copy);
+    }
+
+    static ZoneObjectsPersistence SampleGrowStations()
+    {
+        var plant = new Plant
+        {
+            WateringPlantCare = new(),
+            LightingPlantCare = new(),
+            TemperaturePlantCare = new(),
+        };
+        var record = new ZoneObjectsPersistence();
+        record.ZoneObjects.Add(new GrowStationData { Plant = plant }, saveAfter: false);
+        return record;
+    }
+
+    static CityItemPersistence SampleCityItems()
+    {
+        var record = new CityItemPersistence();
+        record.CityItemSpots.Add(new CityItemSpot(), saveAfter: false);
+        record.MainCityItems.Add(new MainCityItem(CityItemType.STATUE, 0, null), saveAfter: false);
+        record.BoughtCityItems.Change(0, 1, saveAfter: false);
+        return record;
     }
 }

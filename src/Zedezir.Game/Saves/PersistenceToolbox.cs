@@ -178,7 +178,7 @@ public static class PersistenceToolbox
     {
         var texts = TextsOf([new("", blank)], new HashSet<string> { "" });
         _ = string.Join(", ", texts.Keys);
-        _ = ServerPersistenceNetwork.EncryptSaveData(texts, useCompression: true).Result;
+        ServerPersistenceNetwork.PostAfter(Task.CompletedTask, texts, useCompression: true, post: _ => { }).Wait();
     }
 
     public static Dictionary<string, string> GetGameDataJsonParamsDecrypted() =>

@@ -23,15 +23,13 @@ public static class ServerPersistenceNetwork
     )
     {
         Logger.Log("Preparing to save persistence", 1);
-        (lastPosted = PostAfter(lastPosted)).Forget();
+        var useCompression = ClientFacts.UsesCompression;
+        lastPosted = PostAfter(lastPosted, dict, useCompression, Post);
+        lastPosted.Forget();
 
-        // A small save is scrambled sooner than a big one, and must not overtake it.
-        async Task PostAfter(Task earlier)
+        void Post(string playerData)
         {
-            var useCompression = ClientFacts.UsesCompression;
-            Form form = new() { { "player_data", await EncryptSaveData(dict, useCompression) } };
-            await Task.WhenAny(earlier);
-
+            Form form = new() { { "player_data", playerData } };
             if (force_save_on_server)
                 form.Add("force_save_on_server", "1");
             foreach (var (name, value) in extra_params ?? [])
@@ -51,6 +49,24 @@ public static class ServerPersistenceNetwork
             );
         }
     }
+
+    /// <summary>
+    /// Scrambles the records on a worker, so that not even the first upload of a run compiles its waiting on the
+    /// frame, and hands the text to the main thread once the upload before has been handed over: a small save is
+    /// scrambled sooner than a big one, and must not overtake it.
+    /// </summary>
+    internal static Task PostAfter(
+        Task earlier,
+        Dictionary<string, Lazy<string>> dict,
+        bool useCompression,
+        Action<string> post
+    ) =>
+        Work.Run(async () =>
+        {
+            var playerData = await EncryptSaveData(dict, useCompression);
+            await Task.WhenAny(earlier);
+            MainThread.Post(() => post(playerData));
+        });
 
     public static Task<string> EncryptSaveData(Dictionary<string, Lazy<string>> dict, bool useCompression) =>
         Work.Run(() =>

@@ -24,6 +24,61 @@ public sealed class DetachedRecordTests : TestGame
         Assert.NotEqual(Persistence.Serialize(record), Persistence.Serialize(copy));
     }
 
+    [Fact]
+    public void TheCityItemsCopyWritesTheSameAndSharesNothingThatChanges()
+    {
+        var record = new CityItemPersistence();
+        var spot = record.CreateCityItemSpot(2, (int)CityItemType.TREE, null);
+        var statue = new MainCityItem(CityItemType.STATUE, 0, null) { StartTrack = Time.GetUtcNow().UtcDateTime };
+        record.CreateMainCityItemSpot(statue);
+        record.BoughtCityItems.Change(7, 1, saveAfter: false);
+        record.NetworthGain.Set(40, saveAfter: false);
+        var written = Persistence.Serialize(record);
+
+        var copy = record.Detach();
+
+        Assert.Equal(written, Persistence.Serialize(copy));
+        SharesNothing(record, copy);
+        spot.CityItemId = 12;
+        statue.StartTrack = statue.StartTrack.AddHours(1);
+        record.BoughtCityItems.Change(7, 2, saveAfter: false);
+        record.CityItemSpots.Add(new CityItemSpot(1, (int)CityItemType.BUSH, 0, 3), saveAfter: false);
+        record.IsTutorialDialogSaw.Set(true, saveAfter: false);
+        Assert.Equal(written, Persistence.Serialize(copy));
+        Assert.NotEqual(written, Persistence.Serialize(record));
+    }
+
+    // The writer works a detached copy out whenever it comes to it; by then the town has moved on.
+    [Fact]
+    public void AFlushStoresTheRecordsAsTheyStoodOnItsFrame()
+    {
+        var stations = ZoneObjectsPersistence.Instance;
+        var plant = new Plant(StrainById(1)) { LightingPlantCare = new() };
+        stations.ZoneObjects.Add(new GrowStationData { Plant = plant, zoneId = 1 });
+        var items = CityItemPersistence.Instance;
+        var spot = items.CreateCityItemSpot(0, (int)CityItemType.TREE, null);
+        spot.CityItemId = 4;
+        items.Save();
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+
+        plant.waterAccuracy.Add(0.25);
+        stations.Save();
+        items.RemoveCityItemFromSpot(spot);
+        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+        var flushed = (Persistence.Serialize(stations), Persistence.Serialize(items));
+        plant.waterAccuracy.Add(0.75);
+        plant.LightingPlantCare.LogChanges(3);
+        spot.CityItemId = 9;
+
+        Assert.Equal(
+            flushed,
+            (
+                Persistence.ReadStoredText(ZoneObjectsPersistence.Key),
+                Persistence.ReadStoredText(CityItemPersistence.Key)
+            )
+        );
+    }
+
     // Walks the stored members as the serializer does: no object that can change may be reached from both.
     static void SharesNothing(object? live, object? copy)
     {

@@ -117,4 +117,49 @@ public sealed class StoredJsonTests : DeviceFixture
     }
 
     static T RoundTrip<T>(T value) => Persistence.Deserialize<T>(Persistence.Serialize(value))!;
+
+    // Auto-properties are read from their fields; whatever a getter of its own says must still be what is stored.
+    [Fact]
+    public void EachStoredPropertyWritesWhatItsGetterGives()
+    {
+        var settings = new JsonSerializerSettings { ContractResolver = Persistence.GetDefaultResolver() };
+        var json = JObject.Parse(JsonConvert.SerializeObject(new Overriding { Checked = -4 }, settings));
+
+        Assert.Equal(
+            new JObject
+            {
+                ["Plain"] = 1,
+                ["Computed"] = 2,
+                ["Overridden"] = 3,
+                ["Checked"] = 0,
+            },
+            json
+        );
+        var read = JsonConvert.DeserializeObject<Overriding>("""{"Plain":5,"Overridden":6,"Checked":-1}""", settings)!;
+        Assert.Equal((5, 0), (read.Plain, read.Checked));
+    }
+
+    class Underlying
+    {
+        [JsonProperty]
+        public int Plain { get; set; } = 1;
+
+        [JsonProperty]
+        public int Computed => Plain + 1;
+
+        [JsonProperty]
+        public virtual int Overridden { get; set; } = 7;
+    }
+
+    sealed class Overriding : Underlying
+    {
+        public override int Overridden => 3;
+
+        [JsonProperty]
+        public int Checked
+        {
+            get;
+            set => field = Math.Max(0, value);
+        }
+    }
 }

@@ -43,15 +43,27 @@ static class TownBench
     [BenchPart("saves")]
     static void Saves(GameSession game)
     {
-        game.ReturnToTown();
-        var saver = Scene.FindFirst<LocalPersistenceSaver>()!;
-        saver.Enabled = false;
+        // The bench does the saver's work, and times it, from the first frame on: a returning player's town is set up
+        // in play, and its first flushes hold records that nothing has written yet in this run.
+        LocalPersistenceSaver? saver = null;
+        game.Stepping += () =>
+        {
+            if (saver is null && Scene.FindFirst<LocalPersistenceSaver>() is { } found)
+                (saver = found).Enabled = false;
+        };
         List<double> flushes = [];
         game.Stepped += () =>
         {
-            if (Frame.Count % saver.ThresholdSavePersistence == 0 && PersistenceToolbox.HasChanges)
+            if (
+                saver is not null
+                && GameLoader.isLoaded
+                && Frame.Count % saver.ThresholdSavePersistence == 0
+                && PersistenceToolbox.HasChanges
+            )
                 flushes.Add(Timing.OnThread(PersistenceToolbox.ProcessPersistencesSaveOnHashSet));
         };
+        game.ReturnToTown();
+        var setUp = flushes.Count;
         List<double> uploads = [];
         for (var round = 0; round < 5; round++)
         {
@@ -59,17 +71,21 @@ static class TownBench
             uploads.Add(Timing.OnThread(GameSession.Get<SaveGame>().SaveGameRequest));
         }
         Figure.Print(
-            Stall("longest stall of a save to the device", flushes),
+            Stall(
+                "longest stall of a save to the device",
+                flushes,
+                $"; the longest of the {setUp} while the town is set up: {flushes.Take(setUp).DefaultIfEmpty().Max():0.00} ms"
+            ),
             Stall("longest stall of a save to the server", uploads)
         );
 
-        static string Stall(string what, List<double> times) =>
+        static string Stall(string what, List<double> times, string more = "") =>
             Figure.AtMost(
                 what,
                 times.Max(),
                 MostStall,
                 "ms",
-                $"median {times.Median():0.00} ms; {times.Count(time => time > MostStall)} of {times.Count} are over"
+                $"median {times.Median():0.00} ms; {times.Count(time => time > MostStall)} of {times.Count} are over{more}"
             );
     }
 

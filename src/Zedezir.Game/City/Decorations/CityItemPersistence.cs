@@ -37,6 +37,18 @@ public sealed class CityItemPersistence : PersistenceBase<CityItemPersistence>, 
     [JsonProperty("networthGain")]
     public PersistenceVariable<long> NetworthGain { get; private set; } = new();
 
+    // Written out on the writer's thread: a copy of this frame's spots and statues, which the views go on changing.
+    public override object Detach()
+    {
+        var copy = new CityItemPersistence();
+        copy.IsTutorialDialogSaw.Set(IsTutorialDialogSaw.Get(), saveAfter: false);
+        copy.CityItemSpots.AddRange(CityItemSpots.Select(spot => spot.Detach()), saveAfter: false);
+        copy.BoughtCityItems.Replace(BoughtCityItems.CopyDict(), saveAfter: false);
+        copy.MainCityItems.AddRange(MainCityItems.Select(statue => statue.Detach()), saveAfter: false);
+        copy.NetworthGain.Set(NetworthGain.Get(), saveAfter: false);
+        return copy;
+    }
+
     public void BuyCityItem(ICityItem cityItem) =>
         BoughtCityItems[cityItem.Id] = BoughtCityItems.GetValueOrDefault(cityItem.Id) + 1;
 

@@ -25,6 +25,9 @@ public sealed class CityItemSpot(int buildingId, int cityItemType, int spotIndex
     public ICityItem? CityItem =>
         CityItemId == None ? null : ZedezirInstaller.Resolve<ItemDatabase>().GetItem(CityItemId) as ICityItem;
 
+    /// <summary>A copy for the save, which no later change of this spot reaches.</summary>
+    public CityItemSpot Detach() => (CityItemSpot)MemberwiseClone();
+
     public bool Equals(CityItemSpot? other) =>
         other is not null
         && BuildingId == other.BuildingId

@@ -26,6 +26,9 @@ public sealed class MainCityItem : IEquatable<MainCityItem>
     [JsonProperty("startTrack")]
     public DateTime StartTrack { get; set; }
 
+    /// <summary>A copy for the save, which no later change of the statue's clock reaches.</summary>
+    public MainCityItem Detach() => (MainCityItem)MemberwiseClone();
+
     public bool Equals(MainCityItem? other) =>
         other is not null
         && (buildingId, type, cityItemSpotIndex) == (other.buildingId, other.type, other.cityItemSpotIndex);

@@ -16,7 +16,7 @@ public sealed class DefaultPersistenceMembersSerialized : DefaultContractResolve
 
     // The default provider compiles code for each member on first use, which stalls a record's first flush.
     protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
-        new ReflectionValueProvider(member);
+        StoredFieldReader.For(member) ?? new ReflectionValueProvider(member);
 
     protected override JsonObjectContract CreateObjectContract(Type objectType)
     {

@@ -51,6 +51,13 @@ public sealed class StoredTypeBinder : ISerializationBinder
             Persistence.GetDefaultResolver().ResolveContract(type);
     }
 
+    /// <summary>The stored models that a member of this abstract type or interface may hold.</summary>
+    public IEnumerable<Type> KindsOf(Type type) =>
+        allowed.Values.Where(kind =>
+            kind is { IsAbstract: false, IsInterface: false, ContainsGenericParameters: false }
+            && kind.IsAssignableTo(type)
+        );
+
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
     {
         assemblyName = null;
