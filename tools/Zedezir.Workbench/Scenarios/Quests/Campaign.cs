@@ -13,11 +13,13 @@ sealed class Campaign(GameSession game, double hoursAllowed)
     const int FirstZone = 1;
     const int RoomForAHarvest = 12;
     const int WarehouseId = 1;
+    const int BudsAHarvest = 6;
 
     readonly DateTimeOffset start = Clock.Now;
     readonly List<(int Level, TimeSpan Reached)> levels = [];
     readonly List<string> setbacks = [];
     int rounds;
+    int moves;
 
     static QuestManager Quests => GameSession.Get<QuestManager>();
     static IStorage Stock => GameSession.Get<IStorage>();
@@ -87,10 +89,18 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             Tidy();
             return;
         }
+        var before = moves;
+        FinishWhatIsDone();
         foreach (var goal in OpenGoals(quest))
             Attempt(goal.GetDescription(), () => Work(goal));
-        Earn(StrainFor(quest));
+        Attempt("the pots", () => Tend(StrainFor(quest), Fertilizes(quest)));
+        Attempt("selling", Sell);
+        Attempt("the warehouse", KeepRoom);
+        if (moves == before)
+            WaitForWhatIsNext();
     }
+
+    static bool Fertilizes(Quest quest) => OpenGoals(quest).Any(goal => (GoalType)goal.GoalKey == FERTILIZER_TYPE_1);
 
     static IEnumerable<Goal> OpenGoals(Quest quest) => quest.GetGoals().Where(goal => !goal.IsCompleted()).ToList();
 
@@ -135,45 +145,176 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             case STRAIN_QUALITY_IMPROVE_TYPE_4:
                 Breed(AnyParents());
                 break;
-            case FERTILIZER_TYPE_1:
-                Grow(StrainToGrow(), fertilize: true);
-                break;
         }
         Tidy();
     }
 
-    /// <summary>Fills every pot, harvests what is ripe, and sells whatever a character will take.</summary>
-    void Earn(int? wanted)
+    /// <summary>
+    /// Goes round the pots once, as a player does on a visit to the greenhouse: harvests what is ripe while the warehouse
+    /// has room, waters what is due, and plants every empty pot with what is wanted most.
+    /// </summary>
+    void Tend(int? wanted, bool fertilize)
     {
-        Grow(wanted ?? StrainToGrow(), fertilize: false);
-        Tidy();
-        Sell();
-    }
-
-    /// <summary>Plants every empty pot, and harvests each plant while the warehouse has room for it.</summary>
-    void Grow(int strainId, bool fertilize)
-    {
-        foreach (var spot in Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true))
+        var plan = new Queue<int>(Sowing(wanted));
+        foreach (var spot in Pots())
         {
-            if (!Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
+            var view = spot.PlantSpotView!;
+            if (view.IsReadyToHarvest() && Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
             {
-                Sell();
-                Build(BuildingCategory.WAREHOUSE);
+                game.OpenPot(spot.unlockIndex);
+                game.Harvest();
+                moves++;
             }
-            if (!Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
-                Attempt("throwing buds away", Discard);
-            var pot = game.OpenPot(spot.unlockIndex);
-            if (pot.IsEmpty())
-                game.PlantStrain(strainId);
-            if (fertilize && Stock.GetItemCount(ItemDatabase.FERTILIZER_ID) > 0 && !pot.IsReadyToHarvest())
-                game.Fertilize();
-            if (!Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
-                continue;
-            game.WaterUntilRipe();
-            game.Harvest();
-            Tidy();
+            if (view.IsEmpty() && plan.TryDequeue(out var strain) && CanPay(strain))
+            {
+                game.OpenPot(spot.unlockIndex);
+                game.PlantStrain(strain);
+                moves++;
+                if (fertilize && Stock.GetItemCount(ItemDatabase.FERTILIZER_ID) > 0)
+                    game.Fertilize();
+            }
+            if (view.GetPlant() is { } plant && plant.CanWater() && !plant.IsReadyToHarvest())
+            {
+                game.OpenPot(spot.unlockIndex);
+                game.Water();
+                moves++;
+            }
         }
         game.ClosePot();
+        Tidy();
+    }
+
+    static IEnumerable<ZoneObjectSpot> Pots() =>
+        Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true).Where(spot => spot.PlantSpotView is not null);
+
+    static bool CanPay(int strainId) =>
+        Strains.GetStrainById(strainId) is { } strain && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency();
+
+    /// <summary>
+    /// What to plant in the empty pots: the quest's strain first, then what the characters' deals lack beyond what is
+    /// already growing, then the dearest strain the player can pay for.
+    /// </summary>
+    static IEnumerable<int> Sowing(int? wanted)
+    {
+        var empty = Pots().Count(spot => spot.PlantSpotView!.IsEmpty());
+        if (empty == 0)
+            yield break;
+        var growing = Pots()
+            .Select(spot => spot.PlantSpotView!.GetPlant()?.GetStrain()?.Id)
+            .OfType<int>()
+            .GroupBy(id => id)
+            .ToDictionary(group => group.Key, group => group.Count() * BudsAHarvest);
+        if (wanted is { } first)
+            for (var pot = 0; pot < Math.Max(1, empty / 2); pot++)
+                yield return first;
+        foreach (var (strain, lacking) in Lacks())
+            for (var left = lacking - growing.GetValueOrDefault(strain); left > 0; left -= BudsAHarvest)
+                yield return strain;
+        for (var pot = 0; pot < empty; pot++)
+            yield return DearestAffordable();
+    }
+
+    /// <summary>The buds that the characters' deals on offer ask for and the stock lacks, nearest deal first.</summary>
+    static IEnumerable<(int Strain, long Lacking)> Lacks() =>
+        Actor
+            .GetActors()
+            .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
+            .Where(actor => ActorDealManager.GetActiveDeal(actor) is null)
+            .SelectMany(ActorDealManager.GetOnlyDoableDeals)
+            .Where(deal =>
+                !deal.IsStarted
+                && deal.GetRequirements().TrueForAll(need => need.GetGoods() is not Strain { IsUnlocked: false })
+            )
+            .Select(deal => deal.GetRequirements().Where(need => Lacking(need) > 0).ToList())
+            .Where(lacking => lacking.Count > 0)
+            .OrderBy(lacking => lacking.Sum(Lacking))
+            .SelectMany(lacking => lacking.Select(need => (need.GetGoods()!.Id, Lacking(need))));
+
+    static int DearestAffordable() =>
+        Strains
+            .GetAllFirstZoneStrains()
+            .Where(strain => strain.IsUnlocked && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency())
+            .DefaultIfEmpty(Strains.GetStrainById(1)!)
+            .MaxBy(strain => strain.GetBudPrice())!
+            .Id;
+
+    /// <summary>Makes room in a full warehouse: sells, raises it, and throws buds away only if it cannot be raised.</summary>
+    void KeepRoom()
+    {
+        if (Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
+            return;
+        Build(BuildingCategory.WAREHOUSE);
+        if (Buildings.GetBuildingsByCategory<UpgradableBuilding>(BuildingCategory.WAREHOUSE).Any(each => each.IsUpgrading))
+            return;
+        if (Pots().Any(spot => spot.PlantSpotView!.IsReadyToHarvest()))
+            Discard();
+    }
+
+    /// <summary>Taps whatever has finished while the bot was busy elsewhere: buildings, lamps, breeding.</summary>
+    void FinishWhatIsDone()
+    {
+        foreach (var building in Buildings.GetBuildings().OfType<UpgradableBuilding>().ToList())
+            if (building.IsUpgrading && building.ReadyToFinish)
+            {
+                Attempt($"finishing {building.Id}", () => game.FinishUpgrade(building.Id));
+                moves++;
+            }
+        foreach (var spot in Pots())
+            if (spot.PlantSpotView!.plantSpot is { IsUpgradingLight: true, TimeLeftToFinish: <= 0 })
+            {
+                game.OpenPot(spot.unlockIndex);
+                game.Tap("LampUpgraded");
+                game.Wait(1.6);
+                moves++;
+            }
+        game.ClosePot();
+        if (Breeding.BreedingProcess is { } breeding && breeding.IsReadyToCollect())
+        {
+            game.OpenLab();
+            game.FinishBreeding();
+            moves++;
+        }
+        Tidy();
+    }
+
+    /// <summary>Lets the clock run to the next thing that will want the player: a watering, a harvest, a deal, a building.</summary>
+    void WaitForWhatIsNext()
+    {
+        const double Idle = 600;
+        var plants = Pots()
+            .Select(spot => spot.PlantSpotView!.GetPlant())
+            .OfType<Plant>()
+            .Where(plant => !plant.IsReadyToHarvest())
+            .SelectMany(plant =>
+                plant.DontHaveTimeToMoreWater()
+                    ? [plant.GetTimeLeftInSeconds()]
+                    : new[] { plant.GetTimeToNextWaterInMilliseconds() / 1000, plant.GetTimeLeftInSeconds() }
+            );
+        var deals = Actor
+            .GetActors()
+            .Select(ActorDealManager.GetActiveDeal)
+            .OfType<ActorDeal>()
+            .Select(deal => deal.GetTimeLeft() / 1000);
+        var buildings = Buildings
+            .GetBuildings()
+            .OfType<UpgradableBuilding>()
+            .Where(each => each.IsUpgrading)
+            .Select(each => each.GetTimeLeft());
+        var lamps = Pots()
+            .Select(spot => spot.PlantSpotView!.plantSpot)
+            .Where(lamp => lamp.IsUpgradingLight)
+            .Select(lamp => lamp.TimeLeftToFinish);
+        var breeding = Breeding.BreedingProcess is { } process ? [process.GetTimeElapsed() / 1000.0] : Array.Empty<double>();
+        var next = plants
+            .Concat(deals)
+            .Concat(buildings)
+            .Concat(lamps)
+            .Concat(breeding)
+            .Where(wait => wait > 0)
+            .DefaultIfEmpty(Idle)
+            .Min();
+        game.Skip(Math.Min(next, Idle) + 1);
+        game.Wait(1);
     }
 
     /// <summary>Throws buds of the biggest pile away until two harvests fit, as a player does when the warehouse is full.</summary>
@@ -203,17 +344,24 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         game.CloseScreens();
     }
 
-    /// <summary>Does every deal on offer whose goods are in stock, one character after another.</summary>
+    /// <summary>
+    /// Collects every character's finished deal, and starts the best-paying deal on offer whose goods are in stock with
+    /// each character who has none under way.
+    /// </summary>
     void Sell()
     {
         foreach (var actor in Actor.GetActors())
         {
             if (ActorDealManager.GetActorViewByActor(actor) is not { Object.Active: true })
                 continue;
+            var running = ActorDealManager.GetActiveDeal(actor);
             var deal =
-                ActorDealManager.GetActiveDeal(actor)
-                ?? ActorDealManager.GetOnlyDoableDeals(actor).Find(offer => offer.GetRequirements().TrueForAll(Met));
-            if (deal is null)
+                running
+                ?? ActorDealManager
+                    .GetOnlyDoableDeals(actor)
+                    .Where(offer => offer.GetRequirements().TrueForAll(Met))
+                    .MaxBy(Pay);
+            if (deal is null || (running is not null && !running.IsReadyToFinish()))
                 continue;
             Attempt(
                 $"the deal {deal.Id} of {actor.Key}",
@@ -223,8 +371,11 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                     if (!deal.IsStarted)
                         game.StartDeal(deal.Id);
                     game.Wait(1);
-                    game.Skip(deal.GetTimeLeft() / 1000 + 1);
-                    game.CollectDeal();
+                    if (deal.IsReadyToFinish())
+                        game.CollectDeal();
+                    else
+                        game.CloseScreens();
+                    moves++;
                 }
             );
             Tidy();
@@ -258,7 +409,10 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             .Get<IRequirementManager>()
             .GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
         if (price.TrueForAll(Met))
+        {
             game.BuyPot(spot.unlockIndex);
+            moves++;
+        }
     }
 
     void HangLamp()
@@ -267,19 +421,14 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         {
             var lamp = spot.PlantSpotView!.plantSpot;
             if (lamp.IsUpgradingLight)
-            {
-                game.Skip(lamp.TimeLeftToFinish + 1);
-                game.OpenPot(spot.unlockIndex);
-                game.Tap("LampUpgraded");
-                game.Wait(1.6);
                 return;
-            }
             if (lamp.NextLighting is null || !lamp.NextLightRequirements.TrueForAll(Met))
                 continue;
             game.OpenPot(spot.unlockIndex);
             game.Tap("UpgradeLamp");
             game.ConfirmUpgrade();
             game.Wait(1.6);
+            moves++;
             return;
         }
     }
@@ -436,8 +585,13 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             if (lockedByQuest || !building.GetRequirements().TrueForAll(Met))
                 return;
             game.StartUpgrade(building.Id);
+            moves++;
         }
-        game.FinishUpgrade(building.Id);
+        if (building.ReadyToFinish)
+        {
+            game.FinishUpgrade(building.Id);
+            moves++;
+        }
     }
 
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>
@@ -445,6 +599,10 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         Actor.GetActors().FirstOrDefault(actor => actor.Id == actorId) is { } actor
             ? ActorDealManager.GetActiveDeal(actor) ?? ActorDealManager.GetOnlyDoableDeals(actor).FirstOrDefault()
             : null;
+
+    /// <summary>What a deal pays in bucks, and in experience counted as a buck a point.</summary>
+    static long Pay(ActorDeal deal) =>
+        deal.GetSoftCurrencyReward() + deal.GetFinishRewards().OfType<RewardExperience>().Sum(xp => (long)xp.Value);
 
     static bool Met(Requirement requirement) => requirement is TimeRequirement || requirement.IsComplete();
 
@@ -471,32 +629,6 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 }
             )
             .FirstOrDefault(id => id is { } strain && Strains.GetStrainById(strain) is { IsUnlocked: true });
-
-    /// <summary>
-    /// The strain that the character deal nearest to its goods lacks most, or else the dearest to sell of those that
-    /// the player can pay for.
-    /// </summary>
-    static int StrainToGrow()
-    {
-        var nearest = Actor
-            .GetActors()
-            .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
-            .SelectMany(ActorDealManager.GetOnlyDoableDeals)
-            .Where(deal =>
-                !deal.IsStarted
-                && deal.GetRequirements().TrueForAll(need => need.GetGoods() is not Strain { IsUnlocked: false })
-            )
-            .Select(deal => deal.GetRequirements().Where(need => Lacking(need) > 0).ToList())
-            .Where(lacking => lacking.Count > 0)
-            .MinBy(lacking => lacking.Sum(Lacking));
-        return nearest?.MaxBy(Lacking)!.GetGoods()!.Id
-            ?? Strains
-                .GetAllFirstZoneStrains()
-                .Where(strain => strain.IsUnlocked && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency())
-                .DefaultIfEmpty(Strains.GetStrainById(1)!)
-                .MaxBy(strain => strain.GetBudPrice())!
-                .Id;
-    }
 
     /// <summary>What the stock lacks of a strain that is asked for; other goods count nothing.</summary>
     static long Lacking(Requirement need) =>
