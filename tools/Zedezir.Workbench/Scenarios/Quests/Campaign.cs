@@ -7,7 +7,7 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 /// characters and the board, and mends, builds, breeds, produces, recycles and hangs lamps as the quests ask; it skips
 /// every wait, and notes the game time to each level.
 /// </summary>
-sealed class Campaign(GameSession game, double hoursAllowed)
+sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShots)
 {
     const int RoundsWithoutProgress = 25;
     const int FirstZone = 1;
@@ -30,12 +30,12 @@ sealed class Campaign(GameSession game, double hoursAllowed)
 
     [Verb(
         "campaign",
-        "[--hours N]: a bot plays a new game to the end of the quest line, and prints the time to each level"
+        "[--hours N] [--setback-shots DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
     )]
     static string Run(Arguments arguments)
     {
         using var game = new GameSession(arguments);
-        var campaign = new Campaign(game, arguments.Number("--hours", 72));
+        var campaign = new Campaign(game, arguments.Number("--hours", 72), arguments.Text("--setback-shots"));
         try
         {
             game.Play(campaign.Play);
@@ -136,8 +136,14 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             case CLEAN_NEIGHBORHOOD_TYPE_1 or CLEAN_NEIGHBORHOOD_TYPE_2:
                 ClearLitter((NeighborhoodName)(goal.P1 ?? 0));
                 break;
-            case COLLECT_RENT_TYPE_1:
-                CollectRent();
+            case COOLING_TYPE_1:
+                UpgradeCooler();
+                break;
+            case UPGRADE_NEIGHBORHOOD_TYPE_1:
+                Decorate(null);
+                break;
+            case UPGRADE_NEIGHBORHOOD_TYPE_2:
+                Decorate((NeighborhoodName)(goal.P1 ?? 0));
                 break;
             case OBTAIN_STRAIN_TYPE_2:
                 Breed(ParentsOf(goal.P1));
@@ -164,6 +170,9 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 game.OpenPot(spot.unlockIndex);
                 game.Harvest();
                 moves++;
+                // A new mastery level or player level is shown over the close-up.
+                if (ScreenManager.PeekTopScreenOnStack() is not PlantInfoScreen)
+                    game.CollectCelebrations();
             }
             if (view.IsEmpty() && plan.TryDequeue(out var strain) && CanPay(strain))
             {
@@ -176,7 +185,9 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             if (view.GetPlant() is { } plant && plant.CanWater() && !plant.IsReadyToHarvest())
             {
                 game.OpenPot(spot.unlockIndex);
-                game.Water();
+                // It may have ripened while the camera moved.
+                if (plant.CanWater() && !plant.IsReadyToHarvest())
+                    game.Water();
                 moves++;
             }
         }
@@ -205,7 +216,7 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             .GroupBy(id => id)
             .ToDictionary(group => group.Key, group => group.Count() * BudsAHarvest);
         if (wanted is { } first)
-            for (var pot = 0; pot < Math.Max(1, empty / 2); pot++)
+            for (var pot = 0; pot < (Cosy() == first ? empty : Math.Max(1, empty / 2)); pot++)
                 yield return first;
         foreach (var (strain, lacking) in Lacks())
             for (var left = lacking - growing.GetValueOrDefault(strain); left > 0; left -= BudsAHarvest)
@@ -213,6 +224,15 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         for (var pot = 0; pot < empty; pot++)
             yield return DearestAffordable();
     }
+
+    /// <summary>The dearest strain that the player can plant and that likes the greenhouse's temperature as it is.</summary>
+    static int? Cosy() =>
+        Strains
+            .GetAllFirstZoneStrains()
+            .Where(strain => strain.IsUnlocked && strain.GetTemperature() - 1 == Climate.GetScaleTemperatureFake())
+            .OrderByDescending(strain => strain.GetBudPrice())
+            .Select(strain => (int?)strain.Id)
+            .FirstOrDefault(id => CanPay(id!.Value));
 
     /// <summary>The buds that the characters' deals on offer ask for and the stock lacks, nearest deal first.</summary>
     static IEnumerable<(int Strain, long Lacking)> Lacks() =>
@@ -244,7 +264,11 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         if (Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
             return;
         Build(BuildingCategory.WAREHOUSE);
-        if (Buildings.GetBuildingsByCategory<UpgradableBuilding>(BuildingCategory.WAREHOUSE).Any(each => each.IsUpgrading))
+        if (
+            Buildings
+                .GetBuildingsByCategory<UpgradableBuilding>(BuildingCategory.WAREHOUSE)
+                .Any(each => each.IsUpgrading)
+        )
             return;
         if (Pots().Any(spot => spot.PlantSpotView!.IsReadyToHarvest()))
             Discard();
@@ -268,6 +292,16 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 moves++;
             }
         game.ClosePot();
+        if (Climate is { IsUpgradingCooling: true, IsReadyToFinishCoolingUpgrade: true })
+        {
+            game.Focus(Greenhouse.GetCoolingView());
+            game.Tap("CoolerUpgraded");
+            game.Wait(1);
+            game.CloseScreens();
+            moves++;
+        }
+        Attempt("the rent", CollectRent);
+        Attempt("the statues' net worth", CollectNetWorth);
         if (Breeding.BreedingProcess is { } breeding && breeding.IsReadyToCollect())
         {
             game.OpenLab();
@@ -304,12 +338,26 @@ sealed class Campaign(GameSession game, double hoursAllowed)
             .Select(spot => spot.PlantSpotView!.plantSpot)
             .Where(lamp => lamp.IsUpgradingLight)
             .Select(lamp => lamp.TimeLeftToFinish);
-        var breeding = Breeding.BreedingProcess is { } process ? [process.GetTimeElapsed() / 1000.0] : Array.Empty<double>();
+        var statues = Decorations
+            .CityItemSpotViews.Where(spot => spot.IsMainCityItem && spot.CityItemSpot.CityItemId != CityItemSpot.None)
+            .Select(spot => (double)spot.GetRemainingTimeToCollectNetworth());
+        var rents = Buildings
+            .GetBuildings()
+            .OfType<HouseBuilding>()
+            .Where(house => house.IsRenovated() && !house.IsUpgrading)
+            .Select(house => (double)house.GetTimeLeftToCollect());
+        var cooler = Climate.IsUpgradingCooling ? [Climate.TimeLeftToUpgradeCooling] : Array.Empty<double>();
+        var breeding = Breeding.BreedingProcess is { } process
+            ? [process.GetTimeElapsed() / 1000.0]
+            : Array.Empty<double>();
         var next = plants
             .Concat(deals)
             .Concat(buildings)
             .Concat(lamps)
             .Concat(breeding)
+            .Concat(statues)
+            .Concat(rents)
+            .Concat(cooler)
             .Where(wait => wait > 0)
             .DefaultIfEmpty(Idle)
             .Min();
@@ -456,45 +504,142 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         }
     }
 
-    /// <summary>Waits for the rent of every renovated house, and taps each balloon.</summary>
+    static Zone Climate => Greenhouse.GetZone();
+
+    /// <summary>Orders the next cooler from the greenhouse's thermometer, if it can be paid for.</summary>
+    void UpgradeCooler()
+    {
+        if (
+            Climate.IsUpgradingCooling
+            || Climate.NextCooling is null
+            || !Climate.NextCoolingRequirements.TrueForAll(Met)
+        )
+            return;
+        OpenThermometer();
+        game.Tap("UpgradeCooler");
+        game.ConfirmUpgrade();
+        game.Wait(1);
+        game.CloseScreens();
+        moves++;
+    }
+
+    void OpenThermometer()
+    {
+        game.ClosePot();
+        game.Focus(Greenhouse.GetCoolingView());
+        game.Tap($"Cooler{FirstZone}");
+        game.WaitFor<TemperatureScreen>();
+        game.Wait(0.6);
+    }
+
+    static ICityItemManager Decorations => GameSession.Get<ICityItemManager>();
+
+    /// <summary>Buys the cheapest decoration that a spot of a cleaned neighbourhood does not show yet, and puts it up.</summary>
+    void Decorate(NeighborhoodName? where)
+    {
+        var choice = Decorations
+            .CityItemSpotViews.Where(spot => spot.Neighborhood.IsUnlocked() && spot.Neighborhood.IsCleaned())
+            .Where(spot => where is null || spot.Neighborhood.GetNeighborhoodName() == where)
+            .SelectMany(spot =>
+                Decorations
+                    .GetAvailableItems(spot.Type)
+                    .Where(item =>
+                        item.Id != spot.CityItemSpot.CityItemId
+                        && Decorations.AvailableCityItemCount(item) == 0
+                        && !Decorations.IsCap(item)
+                        && Decorations.CanBuy(item)
+                    )
+                    .Select(item => (Spot: spot, Item: item))
+            )
+            .OrderBy(pair => pair.Spot.CityItemSpot.CityItemId == CityItemSpot.None ? 0 : 1)
+            .ThenBy(pair => pair.Item.PriceRequirement.GetQuantity())
+            .FirstOrDefault();
+        if (choice.Spot is not { } spot)
+            return;
+        game.OpenCitySpot(spot);
+        game.Wait(0.6);
+        game.Tap(game.FindCard(choice.Item.Id).GetSelectButton());
+        game.HearOut();
+        game.WaitUntil(() => spot.CityItemSpot.CityItemId == choice.Item.Id);
+        game.Wait(1);
+        game.CloseScreens();
+        moves++;
+    }
+
+    /// <summary>Taps the balloon of every statue whose net worth is due.</summary>
+    void CollectNetWorth()
+    {
+        foreach (var statue in Decorations.CityItemSpotViews.Where(spot => spot.IsReadyToCollect).ToList())
+        {
+            game.Focus(statue);
+            game.Tap(statue);
+            game.HearOut();
+            game.WaitUntil(() => !statue.IsReadyToCollect);
+            game.Wait(0.6);
+            moves++;
+        }
+    }
+
+    /// <summary>Taps the balloon of every house whose rent is due.</summary>
     void CollectRent()
     {
-        var houses = Buildings.GetBuildings().OfType<HouseBuilding>().Where(house => house.IsRenovated()).ToList();
-        if (houses.Count == 0)
-            return;
-        game.Skip(houses.Max(house => house.GetCollectTimeDuration()) + 1);
-        game.Wait(1);
-        foreach (var house in houses)
+        foreach (
+            var house in Buildings
+                .GetBuildings()
+                .OfType<HouseBuilding>()
+                .Where(each => each.IsReadyToCollectRent())
+                .ToList()
+        )
         {
             game.Focus(game.BuildingViewOf(house.Id));
+            game.Wait(0.6);
             if (game.CanTap("RentBalloon"))
+            {
                 game.Tap("RentBalloon");
+                moves++;
+            }
             game.Wait(0.6);
         }
     }
 
-    /// <summary>Throws the biggest pile of parts in the shed away, down to a few, so that what drops can be picked up.</summary>
+    /// <summary>
+    /// Throws away parts that no building's next level asks for, from the biggest such pile in view, down to a few, so
+    /// that what drops can be picked up.
+    /// </summary>
     void ClearShed()
     {
         const int Kept = 4;
         const int ShedId = 2;
-        var pile = Stock.GetInventoryItems().MaxBy(held => held.Quantity);
-        if (pile is not { Quantity: > Kept })
-            return;
+        var needed = Buildings
+            .GetBuildings()
+            .OfType<UpgradableBuilding>()
+            .Where(each => each.HasUpgradeLevel())
+            .SelectMany(each => each.GetRequirements().OfType<ItemRequirement>())
+            .GroupBy(need => need.GetGoods()?.Id ?? -1)
+            .ToDictionary(group => group.Key, group => group.Max(need => need.GetQuantity()));
+        long Surplus(Item item) => Stock.GetItemCount(item.Id) - Math.Max(Kept, needed.GetValueOrDefault(item.Id));
         game.TapBuilding(ShedId);
         var screen = game.WaitFor<StorageScreen>();
         game.Wait(1);
+        var row = screen
+            .Object.GetAllInChildren<StorageScreenItem>()
+            .Where(row => row.Goods is { } goods && Surplus(goods) > 0 && Sight.Reach(row.Object) is not null)
+            .MaxBy(row => Surplus(row.Goods!));
+        if (row is null)
+        {
+            game.CloseScreens();
+            return;
+        }
         game.Tap("Trash");
         game.Wait(0.6);
-        var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
-        game.Expect(row is not null, $"{pile.Item.Name} to be listed in the shed");
-        for (var left = pile.Quantity - Kept; left > 0; left--)
+        for (var left = Surplus(row.Goods!); left > 0; left--)
         {
-            game.Tap(row!.Object.Subtree().First(part => part.Name == "Remove"));
+            game.Tap(row.Object.Subtree().First(part => part.Name == "Remove"));
             game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
             game.Wait(0.3);
         }
         game.CloseScreens();
+        moves++;
     }
 
     /// <summary>Makes a product whose ingredients are in stock, after putting up or raising its factory if need be.</summary>
@@ -584,7 +729,7 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                 && building.IsLocked();
             if (lockedByQuest || !building.GetRequirements().TrueForAll(Met))
                 return;
-            game.StartUpgrade(building.Id);
+            game.StartUpgrade(building.Id, hearOut: true);
             moves++;
         }
         if (building.ReadyToFinish)
@@ -625,6 +770,7 @@ sealed class Campaign(GameSession game, double hoursAllowed)
                     BUILDING_FACTORY_ITEM_1 or DELIVER_ITEM_TYPE_1 when ProductOf(goal.P1) is { } product => StrainsIn(
                         product
                     ),
+                    HAVE_PLANTS_HAPPY => [Cosy()],
                     _ => [],
                 }
             )
@@ -669,6 +815,12 @@ sealed class Campaign(GameSession game, double hoursAllowed)
         catch (CheckFailed failure)
         {
             setbacks.Add($"{Hours(Played)} {what}: {failure.Message.Split('\n')[0]}");
+            Console.WriteLine($"setback at {setbacks[^1]}");
+            if (setbackShots is not null)
+            {
+                Directory.CreateDirectory(setbackShots);
+                game.Shot(Path.Combine(setbackShots, $"{setbacks.Count:000}.png"));
+            }
             game.Wait(1);
             game.CloseScreens();
         }
@@ -677,7 +829,12 @@ sealed class Campaign(GameSession game, double hoursAllowed)
     void NoteLevel()
     {
         if (GameManager.IsStarted && Player.GetLevel() is var level && (levels.Count == 0 || levels[^1].Level < level))
+        {
             levels.Add((level, Played));
+            Console.WriteLine(
+                $"level {level, 2} at {Hours(Played)}, quest {Quests.GetActiveOrAvailableQuest()?.GetID()}"
+            );
+        }
     }
 
     string Report() =>
