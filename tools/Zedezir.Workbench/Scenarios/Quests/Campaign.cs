@@ -21,6 +21,10 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
     int rounds;
     int moves;
 
+    /// <summary>Time in which nothing at all was under way, so the player could only wait for deals to come.</summary>
+    TimeSpan waited;
+    readonly Dictionary<int, string> wanting = [];
+
     static QuestManager Quests => GameSession.Get<QuestManager>();
     static IStorage Stock => GameSession.Get<IStorage>();
     static IBuildingManager Buildings => GameSession.Get<IBuildingManager>();
@@ -95,6 +99,7 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             Attempt(goal.GetDescription(), () => Work(goal));
         Attempt("the pots", () => Tend(StrainFor(quest), Fertilizes(quest)));
         Attempt("selling", Sell);
+        Attempt("supplying the deals", Supply);
         Attempt("the warehouse", KeepRoom);
         if (moves == before)
             WaitForWhatIsNext();
@@ -248,7 +253,13 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             .Select(deal => deal.GetRequirements().Where(need => Lacking(need) > 0).ToList())
             .Where(lacking => lacking.Count > 0)
             .OrderBy(lacking => lacking.Sum(Lacking))
-            .SelectMany(lacking => lacking.Select(need => (need.GetGoods()!.Id, Lacking(need))));
+            .SelectMany(lacking => lacking.SelectMany(LackedBuds));
+
+    /// <summary>The buds that a need lacks, also those of a product that is not in the making.</summary>
+    static IEnumerable<(int Strain, long Lacking)> LackedBuds(Requirement need) =>
+        need.GetGoods() is Strain strain ? [(strain.Id, Lacking(need))]
+        : InTheMaking(need.GetGoods()?.Id) ? []
+        : StrainsIn(need.GetGoods()).OfType<int>().Select(id => (id, (long)BudsAHarvest));
 
     static int DearestAffordable() =>
         Strains
@@ -347,6 +358,9 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             .Where(house => house.IsRenovated() && !house.IsUpgrading)
             .Select(house => (double)house.GetTimeLeftToCollect());
         var cooler = Climate.IsUpgradingCooling ? [Climate.TimeLeftToUpgradeCooling] : Array.Empty<double>();
+        var runs = Factories
+            .PlayerFactories.Where(run => run.Started && !run.Finished)
+            .Select(run => run.TimeLeft.TotalSeconds);
         var breeding = Breeding.BreedingProcess is { } process
             ? [process.GetTimeElapsed() / 1000.0]
             : Array.Empty<double>();
@@ -358,9 +372,12 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             .Concat(statues)
             .Concat(rents)
             .Concat(cooler)
+            .Concat(runs)
             .Where(wait => wait > 0)
             .DefaultIfEmpty(Idle)
             .Min();
+        if (next >= Idle)
+            waited += TimeSpan.FromSeconds(Idle);
         game.Skip(Math.Min(next, Idle) + 1);
         game.Wait(1);
     }
@@ -610,10 +627,18 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
     {
         const int Kept = 4;
         const int ShedId = 2;
+        // The shed's own next level comes first, then the buildings that the quest asks for.
+        var asked = Quests.GetActiveOrAvailableQuest() is { } quest
+            ? OpenGoals(quest)
+                .Where(goal => (GoalType)goal.GoalKey is BUILDING_LEVEL_UP_TYPE_1 or HAVE_HOUSE_TYPE_1)
+                .Select(goal => (BuildingCategory)goal.P1!.Value)
+                .ToHashSet()
+            : [];
+        asked.Add(BuildingCategory.INVENTORY);
         var needed = Buildings
             .GetBuildings()
             .OfType<UpgradableBuilding>()
-            .Where(each => each.HasUpgradeLevel())
+            .Where(each => each.HasUpgradeLevel() && asked.Contains(each.GetCategory()))
             .SelectMany(each => each.GetRequirements().OfType<ItemRequirement>())
             .GroupBy(need => need.GetGoods()?.Id ?? -1)
             .ToDictionary(group => group.Key, group => group.Max(need => need.GetQuantity()));
@@ -654,8 +679,38 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             foreach (var need in Factories.GetProductRequirements(product).Where(need => !need.IsComplete()))
                 Produce(need.GetGoods()?.Id, depth + 1);
         else if (Factories.HasSpaceInQueue(product.FactoryBuilding))
-            game.Produce(product);
+        {
+            // The run is picked up when it drops out, while the bot does other things.
+            game.OpenFactory(product.FactoryBuilding.Id);
+            game.QueueProduct(product);
+            game.CloseScreens();
+            moves++;
+        }
     }
+
+    /// <summary>Puts the products that a character's best deal lacks into production, one deal a character.</summary>
+    void Supply()
+    {
+        foreach (var actor in Actor.GetActors())
+        {
+            if (
+                ActorDealManager.GetActorViewByActor(actor) is not { Object.Active: true }
+                || ActorDealManager.GetActiveDeal(actor) is not null
+            )
+                continue;
+            var deal = ActorDealManager
+                .GetOnlyDoableDeals(actor)
+                .Where(offer => offer.GetRequirements().Any(need => !Met(need) && ProductOf(need.GetGoods()?.Id) is not null))
+                .MaxBy(Pay);
+            foreach (var need in deal?.GetRequirements().Where(need => !Met(need)) ?? [])
+                if (!InTheMaking(need.GetGoods()?.Id))
+                    Attempt($"making {need.GetGoods()?.Name} for deal {deal!.Id}", () => Produce(need.GetGoods()?.Id));
+        }
+    }
+
+    /// <summary>True if a run of that product is queued or under way.</summary>
+    static bool InTheMaking(int? productId) =>
+        Factories.PlayerFactories.Any(run => run.FactoryProductId == productId && !run.Finished);
 
     /// <summary>The strains that a product lacks, also through the products that it is made of.</summary>
     static IEnumerable<int?> StrainsIn(Item? goods, int depth = 0) =>
@@ -728,7 +783,20 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
                 GameSession.Get<IRewardManager>().LockedByQuestBuildingsIds.Contains(building.Id)
                 && building.IsLocked();
             if (lockedByQuest || !building.GetRequirements().TrueForAll(Met))
+            {
+                wanting[building.Id] = lockedByQuest
+                    ? $"building {building.Id} is locked by a quest"
+                    : $"building {building.Id} lacks "
+                        + string.Join(
+                            ", ",
+                            building
+                                .GetRequirements()
+                                .Where(need => !Met(need))
+                                .Select(need => $"{need.Type} {need.TypeId}: {need.GetProgress()}/{need.GetQuantity()}")
+                        );
                 return;
+            }
+            wanting.Remove(building.Id);
             game.StartUpgrade(building.Id, hearOut: true);
             moves++;
         }
@@ -778,7 +846,12 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
 
     /// <summary>What the stock lacks of a strain that is asked for; other goods count nothing.</summary>
     static long Lacking(Requirement need) =>
-        need.GetGoods() is Strain strain ? Math.Max(0, need.GetQuantity() - Stock.GetStrainCount(strain.Id)) : 0;
+        need.GetGoods() switch
+        {
+            Strain strain => Math.Max(0, need.GetQuantity() - Stock.GetStrainCount(strain.Id)),
+            FactoryProduct product => Math.Max(0, need.GetQuantity() - Stock.GetItemCount(product.Id)),
+            _ => 0,
+        };
 
     static StrainDatabase Strains => GameSession.Get<StrainDatabase>();
 
@@ -841,9 +914,10 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
         string.Join(
             '\n',
             [
-                $"{rounds} rounds, {Hours(Played)} of play, quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
+                $"{rounds} rounds, {Hours(Played)} of play ({Hours(waited)} with nothing under way), quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
                 .. levels.Select(reached => $"level {reached.Level, 2} at {Hours(reached.Reached)}"),
                 .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
+                .. wanting.Values.Select(want => $"waiting: {want}"),
             ]
         );
 
