@@ -700,7 +700,9 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
                 continue;
             var deal = ActorDealManager
                 .GetOnlyDoableDeals(actor)
-                .Where(offer => offer.GetRequirements().Any(need => !Met(need) && ProductOf(need.GetGoods()?.Id) is not null))
+                .Where(offer =>
+                    offer.GetRequirements().Any(need => !Met(need) && ProductOf(need.GetGoods()?.Id) is not null)
+                )
                 .MaxBy(Pay);
             foreach (var need in deal?.GetRequirements().Where(need => !Met(need)) ?? [])
                 if (!InTheMaking(need.GetGoods()?.Id))
