@@ -487,7 +487,11 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             var lamp = spot.PlantSpotView!.plantSpot;
             if (lamp.IsUpgradingLight)
                 return;
-            if (lamp.NextLighting is null || !lamp.NextLightRequirements.TrueForAll(Met))
+            if (
+                lamp.NextLighting is null
+                || !lamp.NextLightRequirements.TrueForAll(Met)
+                || (Handywoman.IsBusy && lamp.TotalTimeToUpgrade > 0)
+            )
                 continue;
             game.OpenPot(spot.unlockIndex);
             game.Tap("UpgradeLamp");
@@ -522,6 +526,7 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
     }
 
     static Zone Climate => Greenhouse.GetZone();
+    static ITaskManager Handywoman => GameSession.Get<ITaskManager>();
 
     /// <summary>Orders the next cooler from the greenhouse's thermometer, if it can be paid for.</summary>
     void UpgradeCooler()
@@ -530,6 +535,7 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             Climate.IsUpgradingCooling
             || Climate.NextCooling is null
             || !Climate.NextCoolingRequirements.TrueForAll(Met)
+            || (Handywoman.IsBusy && Climate.TotalTimeToUpgrade > 0)
         )
             return;
         OpenThermometer();
@@ -784,6 +790,12 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             var lockedByQuest =
                 GameSession.Get<IRewardManager>().LockedByQuestBuildingsIds.Contains(building.Id)
                 && building.IsLocked();
+            // The handywoman takes one job at a time.
+            if (Handywoman.IsBusy && building.TotalTimeToUpgrade > 0)
+            {
+                wanting[building.Id] = $"building {building.Id} waits for the handywoman";
+                return;
+            }
             if (lockedByQuest || !building.GetRequirements().TrueForAll(Met))
             {
                 wanting[building.Id] = lockedByQuest
