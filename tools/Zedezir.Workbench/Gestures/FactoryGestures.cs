@@ -6,6 +6,9 @@ static class FactoryGestures
     public static void OpenFactory(this GameSession game, int buildingId)
     {
         game.TapBuilding(buildingId);
+        // The owner may have something to say first.
+        game.WaitUntil(() => ScreenManager.IsOpen<DialogScreen>() || ScreenManager.IsOpen<FactoryScreen>());
+        game.HearOut();
         game.WaitFor<FactoryScreen>();
         game.Wait(0.1);
         game.WaitUntil(() => !CameraWalker.IsMoving);

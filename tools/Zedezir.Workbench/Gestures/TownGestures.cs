@@ -37,7 +37,11 @@ public static class TownGestures
     {
         var view = game.BuildingViewOf(id);
         game.Focus(view);
-        game.Tap(Camera.Main.WorldToScreen(view.GetCentralPositionTransform().Position));
+        var point = Camera.Main.WorldToScreen(view.GetCentralPositionTransform().Position);
+        // As a player would, tap beside a character who stands in front of the wall.
+        if (Pointers.PressedAt(point) is { } top && Sight.HandlerOf(top)?.Get<ActorView>() is not null)
+            point = Sight.Reach(view.Object) ?? point;
+        game.Tap(point);
     }
 
     [DriveCommand("camera")]

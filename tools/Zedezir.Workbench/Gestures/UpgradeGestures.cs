@@ -13,10 +13,16 @@ static class UpgradeGestures
     }
 
     /// <summary>Starts the next level of a ruin, or of a built warehouse, shed or factory, and returns to the town.</summary>
-    public static void StartUpgrade(this GameSession game, int buildingId)
+    /// <param name="hearOut">Reads first what the building's owner has to say, as a quest may have them speak.</param>
+    public static void StartUpgrade(this GameSession game, int buildingId, bool hearOut = false)
     {
         game.TapBuilding(buildingId);
         game.Wait(2);
+        if (hearOut && ScreenManager.IsOpen<DialogScreen>())
+        {
+            game.HearOut();
+            game.Wait(1);
+        }
         if (game.IsOpen<StorageScreen>())
             game.Tap("StorageUpgrade");
         else if (game.IsOpen<FactoryScreen>())
