@@ -161,12 +161,16 @@ static class TownBench
                 process.PeakWorkingSet64 / Megabyte,
                 MostMegabytes,
                 "MB",
-                $"drawn by {meter.Backend}; {SpriteCache.Bytes / Megabyte:0} MB of pictures, {SpriteCache.BytesOnGpu / Megabyte:0} MB of them"
-                    + $" in graphics memory alone; {game.RealWindow?.TextureBytes / Megabyte ?? 0:0} MB of the drawing library's textures"
+                $"drawn by {meter.Backend}; {SpriteCache.Bytes / Megabyte:0} MB of pictures{InGraphicsMemory()}"
             ),
             Growth("the process", marks.ConvertAll(mark => mark.Process)),
             Growth("live objects", marks.ConvertAll(mark => mark.Heap))
         );
+
+        string InGraphicsMemory() =>
+            game.RealWindow is { UsesGl: true } window
+                ? $", {SpriteCache.BytesOnGpu / Megabyte:0} MB of them in graphics memory alone, and {window.TextureBytes / Megabyte:0} MB of the drawing library's own textures"
+                : "";
 
         // The first half is for the caches to fill.
         string Growth(string what, List<double> sizes) =>
