@@ -111,13 +111,14 @@ static class TownBench
 
         var (start, processor, main) = (Frame.Time, Timing.Process, Timing.Thread);
         var wall = Timing.OnWall(() => game.PlayFor(180)) / 1000;
+        var ran = (Timing.Thread - main) / 1000;
         Figure.Print(
             Figure.AtLeast(
                 "virtual time against real time",
                 (Frame.Time - start) / wall,
                 LeastSpeedUp,
                 "x",
-                $"in {wall:0.0} s the main thread ran {(Timing.Thread - main) / 1000:0.0} s, all threads {(Timing.Process - processor) / 1000:0.0} s"
+                $"in {wall:0.0} s the main thread ran {ran:0.0} s ({(Frame.Time - start) / ran:0} x), all threads {(Timing.Process - processor) / 1000:0.0} s"
             ),
             Figure.Note(
                 "game time played in frames of 1/60 s, skipping no wait, waiting for workers and requests, drawing nothing;"
