@@ -9,6 +9,28 @@ public sealed class WidgetTests : CoreFixture
     public WidgetTests() => canvas = ScreenManager.Create().Object;
 
     [Fact]
+    public void A_scroll_bar_shows_only_when_a_row_runs_past_its_window_and_follows_it_to_the_end()
+    {
+        var window = Kit.ScrollRow(out var view, out var row).Size(1000, 200);
+        var bar = ScrollBar.Create(view, horizontal: true).Width(1000);
+        canvas.Holding(Kit.Stack(window, bar).At(Anchor.Center));
+        var thumb = bar.Children.Single().Rect;
+        row.Holding(Box(Palette.Tan).Size(600, 100));
+        Play(0.1);
+        Assert.False(thumb.Object.Active);
+
+        row.Holding(Box(Palette.Tan).Size(1400, 100));
+        Play(0.1);
+        Assert.True(thumb.Object.Active);
+        Assert.Equal(0, thumb.AnchorMin.X);
+        Assert.InRange(thumb.AnchorMax.X, 0.3f, 0.7f);
+
+        view.Horizontal = 1;
+        Play(0.1);
+        Assert.Equal(1, thumb.AnchorMax.X, 3);
+    }
+
+    [Fact]
     public void A_grey_button_runs_its_refusal_and_gets_its_action_back()
     {
         var ran = new List<string>();
