@@ -11,7 +11,7 @@ public abstract class LoopTest : IDisposable
 
     protected List<string> Errors { get; } = [];
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Log.Written -= Note;
         Assert.Empty(Errors);

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Zedezir.Engine.Tests;
+namespace Zedezir.Engine.Tests.Assets;
 
 public class AssetTests : ScreenTest
 {

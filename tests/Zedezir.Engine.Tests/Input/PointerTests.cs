@@ -1,4 +1,4 @@
-namespace Zedezir.Engine.Tests;
+namespace Zedezir.Engine.Tests.Input;
 
 public class PointerTests : ScreenTest
 {

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zedezir.Engine.Tests;
+namespace Zedezir.Engine.Tests.UI;
 
 public class ImageTests : ScreenTest
 {

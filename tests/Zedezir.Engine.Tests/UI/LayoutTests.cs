@@ -1,4 +1,4 @@
-namespace Zedezir.Engine.Tests;
+namespace Zedezir.Engine.Tests.UI;
 
 public class LayoutTests : ScreenTest
 {

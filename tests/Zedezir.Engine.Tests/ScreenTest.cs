@@ -1,30 +1,26 @@
 namespace Zedezir.Engine.Tests;
 
 /// <summary>An empty screen with one pixel to a canvas unit and a pointer to work it; a logged error fails the test.</summary>
-public abstract class ScreenTest : IDisposable
+public abstract class ScreenTest : LoopTest
 {
     readonly Vec2 sizeBefore = Window.Size;
 
     protected ScreenTest()
     {
-        GameLoop.Reset();
         Window.Size = new Vec2(2048, 1536);
-        Log.Written += Note;
         Screen = Canvas.CreateScreen().Object;
     }
 
     protected SceneObject Screen { get; }
-    protected List<string> Errors { get; } = [];
 
-    public void Dispose()
+    public override void Dispose()
     {
         InputState.SetButton(false);
         Pointers.Enabled = true;
         MoveTo(new Vec2(-1, -1));
         GameLoop.Reset();
-        Log.Written -= Note;
         Window.Size = sizeBefore;
-        Assert.Empty(Errors);
+        base.Dispose();
     }
 
     protected SceneObject Show(SceneObject obj)
@@ -81,11 +77,5 @@ public abstract class ScreenTest : IDisposable
             MoveTo(from += move);
         InputState.SetButton(false);
         GameLoop.Step();
-    }
-
-    void Note(LogEntry entry)
-    {
-        if (entry.Kind >= LogKind.Error)
-            Errors.Add(entry.Message);
     }
 }
