@@ -36,14 +36,10 @@ public sealed class Animator : Behaviour
 
     public bool Has(string clip) => clips.ContainsKey(clip);
 
-    public float LengthOf(string clip) => clips[clip].Length;
-
     /// <summary>The clip that a track plays, or whose last pose it holds.</summary>
     public string? Current(int track = 0) => At(track)?.Clip.Name;
 
     public bool IsPlaying(int track = 0) => At(track) is { HasEnded: false };
-
-    public bool IsMixing(int track = 0) => At(track)?.Previous != null;
 
     public void Trigger(string trigger) => Play(triggers.GetValueOrDefault(trigger, trigger));
 
@@ -61,16 +57,6 @@ public sealed class Animator : Behaviour
         var previous = mix > 0 ? tracks[track] : null;
         previous?.Previous = null;
         tracks[track] = new Playback(clip, loop ?? clip.Loops, mix) { Previous = previous, Time = startAt };
-        Pose();
-    }
-
-    /// <summary>Jumps to a time within the track's clip, without raising the events in between.</summary>
-    public void Seek(float time, int track = 0)
-    {
-        if (At(track) is not { } playback)
-            return;
-
-        playback.Time = Calc.Clamp(time, 0, playback.Clip.Length);
         Pose();
     }
 

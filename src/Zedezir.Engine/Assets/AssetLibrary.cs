@@ -17,9 +17,6 @@ public static class AssetLibrary
 
     sealed record Catalogue(Dictionary<string, AssetFile> Files, Dictionary<string, AssetFile> Pictures);
 
-    /// <summary>Mounts every file below a folder, replacing an earlier mount of the same name.</summary>
-    public static void MountFolder(string name, string folder) => Add(ReadFolder(name, folder));
-
     /// <summary>Mounts a zip file; throws <see cref="InvalidDataException"/> if it is damaged.</summary>
     public static void MountBundle(string name, string zipFile) => MountBundle(name, File.ReadAllBytes(zipFile));
 
@@ -38,8 +35,6 @@ public static class AssetLibrary
             catalogue = null;
         }
     }
-
-    public static bool IsMounted(string name) => FindMount(name) != null;
 
     public static bool Exists(string path) => Current.Files.ContainsKey(Normalise(path));
 

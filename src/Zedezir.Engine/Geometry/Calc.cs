@@ -38,7 +38,4 @@ public static class Calc
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 
     public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, 2 * length) - length);
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
 }

@@ -36,8 +36,6 @@ public sealed class Wait
 
     public static Task SecondsAsync(float seconds) => Async(Seconds(seconds));
 
-    public static Task RealSecondsAsync(float seconds) => Async(RealSeconds(seconds));
-
     public static Task UntilAsync(Func<bool> condition) => condition() ? Task.CompletedTask : Async(Until(condition));
 
     /// <summary>A task that ends when a routine that yielded <paramref name="pause"/> would go on.</summary>

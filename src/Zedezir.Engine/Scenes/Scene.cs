@@ -49,9 +49,6 @@ public static class Scene
     /// <summary>The first active object of that name, in tree order.</summary>
     public static SceneObject? Find(string name) => ActiveObjects().FirstOrDefault(candidate => candidate.Name == name);
 
-    public static IEnumerable<SceneObject> FindTagged(string tag) =>
-        ActiveObjects().Where(candidate => candidate.Tag == tag);
-
     public static IEnumerable<SceneObject> ActiveObjects() =>
         RootList.Where(root => root.Active).SelectMany(root => root.Subtree());
 

@@ -13,9 +13,6 @@ public sealed partial class SceneObject
         return null;
     }
 
-    public List<T> GetAll<T>()
-        where T : class => [.. BehaviourList.OfType<T>()];
-
     /// <summary>Searches this object, then its ancestors, active or not.</summary>
     public T? GetInParents<T>()
         where T : class => Get<T>() ?? Parent?.GetInParents<T>();

@@ -15,7 +15,6 @@ public sealed partial class Tween
     readonly Func<Action<float>?> prepare;
 
     Action<float>? apply;
-    Action<float>? updated;
     Action? started;
     Action? finished;
     Action? roundFinished;
@@ -87,9 +86,6 @@ public sealed partial class Tween
 
     public Tween OnStart(Action? callback) => Set(ref started, started + callback);
 
-    /// <summary>Called after each step with the eased share of the change.</summary>
-    public Tween OnUpdate(Action<float>? callback) => Set(ref updated, updated + callback);
-
     /// <summary>Called at the end of every round, the last included.</summary>
     public Tween OnRound(Action? callback) => Set(ref roundFinished, roundFinished + callback);
 
@@ -133,7 +129,6 @@ public sealed partial class Tween
         var time = isReturning ? 1 - progress : progress;
         var share = curve?.Evaluate(time) ?? ease.At(time);
         apply?.Invoke(share);
-        updated?.Invoke(share);
         if (progress == 1 && !IsDone)
             EndLeg();
     }

@@ -41,13 +41,6 @@ public class Image : Graphic, ILayoutContent
 
     bool KeepsShape => Fit == ImageFit.Contain && Sprite is { IsSliced: false };
 
-    /// <summary>Sizes the object to one canvas unit for each pixel of its sprite.</summary>
-    public void UseNativeSize()
-    {
-        if (Sprite != null)
-            Object.Size(Sprite.Size.X, Sprite.Size.Y);
-    }
-
     public Extent MeasureWidth()
     {
         if (KeepsShape && Object.Get<LayoutSize>()?.Height is { } height)
