@@ -46,21 +46,14 @@ public abstract class UpgradeTarget
 public sealed class PotUpgrade(ZoneObjectSpot spot) : UpgradeTarget
 {
     [Inject]
-    readonly IRequirementManager requirementManager = null!;
-
-    [Inject]
     readonly GrowStationFactory growStationFactory = null!;
-
-    [Inject]
-    readonly ItemDatabase itemDatabase = null!;
 
     public override bool IsInstant => true;
     public override AnalyticsResourceItemType AnalyticsItemType => AnalyticsResourceItemType.Slot;
     public override string AnalyticsItemId => "Greenhouse";
 
-    Pot FirstPot => (Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!;
-    List<Requirement> Requirements =>
-        requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
+    Pot FirstPot => growStationFactory.FirstPot;
+    List<Requirement> Requirements => growStationFactory.PriceOf(spot);
 
     public override UpgradeOffer Describe()
     {
@@ -78,30 +71,7 @@ public sealed class PotUpgrade(ZoneObjectSpot spot) : UpgradeTarget
 
     public override void Start(UpgradeScreen screen)
     {
-        var requirements = Requirements;
-        foreach (
-            var cost in AnalyticsManager.GetItemsToSpendFromRequirement(requirements).Where(cost => cost.Quantity > 0)
-        )
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_SLOT,
-                ResourceFlowType.Sink,
-                cost.Item,
-                cost.Quantity,
-                "SLOT_TYPE",
-                AnalyticsSlot.Greenhouse
-            );
-        requirements.ForEach(requirement => requirement.Complete());
-        var netWorth = requirements
-            .OfType<ItemRequirement>()
-            .Sum(cost => GameManager.GetPlayer().AddNetWorthSpendItem(cost.Item, cost.Quantity));
-        if (netWorth > 0)
-            ObjectAnimationManager.Play(
-                ObjectAnimationType.NETWORTH,
-                netWorth,
-                origin: screen.UpgradeButton.Transform.Position
-            );
-        growStationFactory.CreateGrowStation(FirstPot, spot);
-        EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_NEW_SPOT, new EventData { ["SPOT_OBJECT"] = spot });
+        growStationFactory.BuyFirstPot(spot, screen.UpgradeButton.Transform.Position);
         tutorialManager.OnUnlockNewSpot();
         screen.Hide();
     }

@@ -4,6 +4,48 @@ namespace Zedezir.Game.Grow.Spots;
 [Service]
 public sealed class GrowStationFactory
 {
+    [Inject]
+    readonly IRequirementManager requirementManager = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    /// <summary>The pot that an empty spot gets when it is bought.</summary>
+    public Pot FirstPot => (Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!;
+
+    /// <summary>The price of an empty spot in a greenhouse.</summary>
+    public List<Requirement> PriceOf(ZoneObjectSpot spot) =>
+        requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
+
+    /// <summary>Pays for an empty spot and puts the first pot on it; the net worth that the price earns flies from the origin.</summary>
+    public void BuyFirstPot(ZoneObjectSpot spot, Vec3? origin = null)
+    {
+        var price = PriceOf(spot);
+        foreach (var cost in AnalyticsManager.GetItemsToSpendFromRequirement(price).Where(cost => cost.Quantity > 0))
+            ResourceReports.Typed(
+                ZedezirEvent.ON_RESOURCE_SLOT,
+                ResourceFlowType.Sink,
+                cost.Item,
+                cost.Quantity,
+                "SLOT_TYPE",
+                AnalyticsSlot.Greenhouse
+            );
+        price.ForEach(requirement => requirement.Complete());
+        var netWorth = price
+            .OfType<ItemRequirement>()
+            .Sum(cost => GameManager.GetPlayer().AddNetWorthSpendItem(cost.Item, cost.Quantity));
+        if (netWorth > 0)
+            ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, netWorth, origin: origin);
+        PlaceFirstPot(spot);
+    }
+
+    /// <summary>Puts the first pot on an empty spot for nothing, and says that the spot is open.</summary>
+    public void PlaceFirstPot(ZoneObjectSpot spot)
+    {
+        CreateGrowStation(FirstPot, spot);
+        EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_NEW_SPOT, new EventData { ["SPOT_OBJECT"] = spot });
+    }
+
     /// <summary>Null when the spot is missing or taken.</summary>
     public GrowStationView? CreateGrowStation(Pot pot, ZoneObjectSpot? spot)
     {

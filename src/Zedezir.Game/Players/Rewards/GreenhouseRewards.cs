@@ -60,15 +60,7 @@ public class RewardLightingUpgrade(RewardData data) : Reward(data, RewardRequire
 public abstract class NewPotReward(RewardData data, RewardRequirementType type) : Reward(data, type)
 {
     [Inject]
-    readonly ItemDatabase itemDatabase = null!;
-
-    protected Pot FirstPot => (Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!;
-
-    protected void PlacePot(ZoneObjectSpot spot)
-    {
-        ZedezirInstaller.Resolve<GrowStationFactory>().CreateGrowStation(FirstPot, spot);
-        EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_NEW_SPOT, new EventData { ["SPOT_OBJECT"] = spot });
-    }
+    protected readonly GrowStationFactory growStationFactory = null!;
 }
 
 /// <summary>Gives the golden pot of the first greenhouse.</summary>
@@ -79,7 +71,7 @@ public class RewardGoldenPotOffer(RewardData data) : NewPotReward(data, RewardRe
     public override void Claim()
     {
         if (ZoneView.GetZoneView(1)?.GetEmptyZoneObjectSpots().FirstOrDefault(spot => spot.IsEarthPot) is { } golden)
-            PlacePot(golden);
+            growStationFactory.PlaceFirstPot(golden);
     }
 }
 
@@ -87,14 +79,11 @@ public class RewardGoldenPotOffer(RewardData data) : NewPotReward(data, RewardRe
 public class RewardPotUpgrade(RewardData data) : NewPotReward(data, RewardRequirementType.PotUpgrade)
 {
     [Inject]
-    readonly IRequirementManager requirementManager = null!;
-
-    [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
     ZoneObjectSpot? spot;
 
-    public override IScreenDisplayable ScreenDisplayable => new ScreenDisplayablePot(FirstPot);
+    public override IScreenDisplayable ScreenDisplayable => new ScreenDisplayablePot(growStationFactory.FirstPot);
 
     public void SetZoneObjectSpot(int id) =>
         spot = ZoneView
@@ -106,27 +95,7 @@ public class RewardPotUpgrade(RewardData data) : NewPotReward(data, RewardRequir
     {
         if (spot is not { zoneObject: null })
             return;
-        var requirements = requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
-        foreach (
-            var spent in AnalyticsManager
-                .GetItemsToSpendFromRequirement(requirements)
-                .Where(spent => spent.Quantity > 0)
-        )
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_SLOT,
-                ResourceFlowType.Sink,
-                spent.Item,
-                spent.Quantity,
-                "SLOT_TYPE",
-                AnalyticsSlot.Greenhouse
-            );
-        requirements.ForEach(requirement => requirement.Complete());
-        var netWorth = requirements
-            .OfType<ItemRequirement>()
-            .Sum(cost => GameManager.GetPlayer().AddNetWorthSpendItem(cost.Item, cost.Quantity));
-        if (netWorth > 0)
-            ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, netWorth);
-        PlacePot(spot);
+        growStationFactory.BuyFirstPot(spot);
         tutorialManager.OnUnlockNewSpot();
     }
 }

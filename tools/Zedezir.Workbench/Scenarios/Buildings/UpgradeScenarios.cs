@@ -89,13 +89,21 @@ static class UpgradeScenarios
         game.ExpectEqual(planks - 1, Stock.GetItemCount(Planks));
         game.CloseScreens();
 
-        game.GiveItemsFor(
-            GameSession.Get<IRequirementManager>().GetRequirements(RewardRequirementCategory.Pot_Spot, 1)
-        );
+        var potPrice = GameSession.Get<IRequirementManager>().GetRequirements(RewardRequirementCategory.Pot_Spot, 1);
+        game.GiveItemsFor(potPrice);
         game.UnlockGrowFeatures();
         game.GivePot();
+        var cash = Stock.GetCurrentSoftCurrency();
         game.BuyPot(1);
         game.Expect(game.Spot(1).zoneObject is GrowStationView);
+        game.ExpectEqual(
+            cash
+                - potPrice
+                    .OfType<ItemRequirement>()
+                    .Where(cost => cost.Item.Id == ItemDatabase.SOFT_CURRENCY_ID)
+                    .Sum(cost => cost.GetQuantity()),
+            Stock.GetCurrentSoftCurrency()
+        );
         game.CollectCelebrations();
 
         var pot = game.GivePot().plantSpot!;
