@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zedezir.Engine.Tests;
+namespace Zedezir.Engine.Tests.Drawing;
 
 public sealed class SpriteCacheTests : IDisposable
 {
