@@ -419,7 +419,8 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
         var asked = Asked()
             .GroupBy(need => need.Strain)
             .ToDictionary(group => group.Key, group => group.Sum(need => need.Quantity));
-        long Surplus(Item buds) => Stock.GetItemCount(buds.Id) - Math.Max(Kept, asked.GetValueOrDefault(buds.Id));
+        // Strains have ids of their own, which items share.
+        long Surplus(Item buds) => Stock.GetStrainCount(buds.Id) - Math.Max(Kept, asked.GetValueOrDefault(buds.Id));
         var pile = Stock.GetWarehouseItems().Where(held => held.Item is Strain).MaxBy(held => Surplus(held.Item));
         if (pile is null || Surplus(pile.Item) <= 0)
             return;
