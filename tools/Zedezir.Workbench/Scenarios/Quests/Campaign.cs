@@ -850,6 +850,8 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
                                 .Where(need => !Met(need))
                                 .Select(need => $"{need.Type} {need.TypeId}: {need.GetProgress()}/{need.GetQuantity()}")
                         );
+                if (!lockedByQuest && LacksOnlyParts(building))
+                    Attempt("mending the town for parts", MendForParts);
                 return;
             }
             wanting.Remove(building.Id);
@@ -861,6 +863,24 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             game.FinishUpgrade(building.Id);
             moves++;
         }
+    }
+
+    /// <summary>True if bucks and the level are there, and only parts are missing.</summary>
+    static bool LacksOnlyParts(UpgradableBuilding building) =>
+        building.GetRequirements().Where(need => !Met(need)) is var missing
+        && missing.Any()
+        && missing.All(need =>
+            need is ItemRequirement
+            && need.TypeId is not (ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID)
+        );
+
+    /// <summary>Mends a broken spot of the town, since repairs drop parts.</summary>
+    void MendForParts()
+    {
+        if (GameSession.Get<FixableSceneryManager>().GetBrokenSpots().Count == 0)
+            return;
+        game.FixScenery();
+        moves++;
     }
 
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>
