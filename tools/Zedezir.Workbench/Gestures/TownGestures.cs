@@ -38,9 +38,15 @@ public static class TownGestures
         var view = game.BuildingViewOf(id);
         game.Focus(view);
         var point = Camera.Main.WorldToScreen(view.GetCentralPositionTransform().Position);
-        // As a player would, tap beside a character who stands in front of the wall.
-        if (Pointers.PressedAt(point) is { } top && Sight.HandlerOf(top)?.Get<ActorView>() is not null)
-            point = Sight.Reach(view.Object) ?? point;
+        // As a player would, tap beside a character or a balloon that stands in front of the wall.
+        if (
+            Pointers.PressedAt(point) is { } top
+            && Sight.HandlerOf(top) is { } taker
+            && taker != view.Object
+            && !taker.IsWithin(view.Object)
+            && Sight.Reach(view.Object) is { } beside
+        )
+            point = beside;
         game.Tap(point);
     }
 

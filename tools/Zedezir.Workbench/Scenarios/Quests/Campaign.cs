@@ -204,7 +204,8 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
         Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true).Where(spot => spot.PlantSpotView is not null);
 
     static bool CanPay(int strainId) =>
-        Strains.GetStrainById(strainId) is { } strain && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency();
+        Strains.GetStrainById(strainId) is { IsUnlocked: true } strain
+        && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency();
 
     /// <summary>
     /// What to plant in the empty pots: the quest's strain first, then what the characters' deals lack beyond what is
@@ -253,7 +254,35 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             .Select(deal => deal.GetRequirements().Where(need => Lacking(need) > 0).ToList())
             .Where(lacking => lacking.Count > 0)
             .OrderBy(lacking => lacking.Sum(Lacking))
-            .SelectMany(lacking => lacking.SelectMany(LackedBuds));
+            .SelectMany(lacking => lacking.SelectMany(LackedBuds))
+            .Concat(
+                BoardOrders()
+                    .Select(order => order.Requirements.Where(need => Lacking(need) > 0).ToList())
+                    .Where(lacking => lacking.Count > 0)
+                    .OrderBy(lacking => lacking.Sum(Lacking))
+                    .SelectMany(lacking => lacking.SelectMany(LackedBuds))
+            );
+
+    /// <summary>The open orders of the board.</summary>
+    static IEnumerable<Deal> BoardOrders() =>
+        FeatureManager.IsUnlocked(FeatureType.DEAL)
+            ? GameSession.Get<DealManager>().GetActiveDeals().Where(order => !order.IsCompleted)
+            : [];
+
+    /// <summary>The buds that the board's orders and the characters' deals on offer ask for, in all.</summary>
+    static IEnumerable<(int Strain, long Quantity)> Asked() =>
+        BoardOrders()
+            .SelectMany(order => order.Requirements)
+            .Concat(
+                Actor
+                    .GetActors()
+                    .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
+                    .SelectMany(ActorDealManager.GetOnlyDoableDeals)
+                    .Where(deal => !deal.IsStarted)
+                    .SelectMany(deal => deal.GetRequirements())
+            )
+            .Where(need => need.GetGoods() is Strain)
+            .Select(need => (need.GetGoods()!.Id, need.GetQuantity()));
 
     /// <summary>The buds that a need lacks, also those of a product that is not in the making.</summary>
     static IEnumerable<(int Strain, long Lacking)> LackedBuds(Requirement need) =>
@@ -386,8 +415,14 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
     void Discard()
     {
         const int Kept = 10;
-        var pile = Stock.GetWarehouseItems().Where(held => held.Item is Strain).MaxBy(held => held.Quantity);
-        if (pile is not { Quantity: > Kept })
+        // What the board's orders and the characters' deals ask for is kept.
+        var asked = Asked()
+            .GroupBy(need => need.Strain)
+            .ToDictionary(group => group.Key, group => group.Sum(need => need.Quantity));
+        // Strains have ids of their own, which items share.
+        long Surplus(Item buds) => Stock.GetStrainCount(buds.Id) - Math.Max(Kept, asked.GetValueOrDefault(buds.Id));
+        var pile = Stock.GetWarehouseItems().Where(held => held.Item is Strain).MaxBy(held => Surplus(held.Item));
+        if (pile is null || Surplus(pile.Item) <= 0)
             return;
         game.ClosePot();
         game.TapBuilding(WarehouseId);
@@ -398,7 +433,7 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
         var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
         game.Expect(row is not null, $"{pile.Item.Name} to be listed in the warehouse");
         for (
-            var left = pile.Quantity - Kept;
+            var left = Surplus(pile.Item);
             left > 0 && !Stock.HasCapacity(ItemCategory.Strain, 2 * RoomForAHarvest);
             left--
         )
@@ -462,7 +497,14 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
         else if (
             board.Deals.Skip(board.AdditionalVipSlots).FirstOrDefault(order => order.IsReadyToFinish()) is { } order
         )
-            Attempt("an order of the board", () => game.DoBoardOrder(order));
+            Attempt(
+                "an order of the board",
+                () =>
+                {
+                    game.DoBoardOrder(order);
+                    moves++;
+                }
+            );
         Tidy();
     }
 
@@ -808,6 +850,8 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
                                 .Where(need => !Met(need))
                                 .Select(need => $"{need.Type} {need.TypeId}: {need.GetProgress()}/{need.GetQuantity()}")
                         );
+                if (!lockedByQuest && LacksOnlyParts(building))
+                    Attempt("mending the town for parts", MendForParts);
                 return;
             }
             wanting.Remove(building.Id);
@@ -819,6 +863,24 @@ sealed class Campaign(GameSession game, double hoursAllowed, string? setbackShot
             game.FinishUpgrade(building.Id);
             moves++;
         }
+    }
+
+    /// <summary>True if bucks and the level are there, and only parts are missing.</summary>
+    static bool LacksOnlyParts(UpgradableBuilding building) =>
+        building.GetRequirements().Where(need => !Met(need)) is var missing
+        && missing.Any()
+        && missing.All(need =>
+            need is ItemRequirement
+            && need.TypeId is not (ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID)
+        );
+
+    /// <summary>Mends a broken spot of the town, since repairs drop parts.</summary>
+    void MendForParts()
+    {
+        if (GameSession.Get<FixableSceneryManager>().GetBrokenSpots().Count == 0)
+            return;
+        game.FixScenery();
+        moves++;
     }
 
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>
