@@ -178,7 +178,9 @@ public static class PersistenceToolbox
     {
         var texts = TextsOf([new("", blank)], new HashSet<string> { "" });
         _ = string.Join(", ", texts.Keys);
-        ServerPersistenceNetwork.PostAfter(Task.CompletedTask, texts, useCompression: true, post: _ => { }).Wait();
+        ServerPersistenceNetwork
+            .PostAfter(Task.CompletedTask, texts, useCompression: true, post: _ => { }, handedOver: new())
+            .Wait();
     }
 
     public static Dictionary<string, string> GetGameDataJsonParamsDecrypted() =>

@@ -24,8 +24,12 @@ public static class ServerPersistenceNetwork
     {
         Logger.Log("Preparing to save persistence", 1);
         var useCompression = ClientFacts.UsesCompression;
-        lastPosted = PostAfter(lastPosted, dict, useCompression, Post);
-        lastPosted.Forget();
+        // Completed by the worker itself: a job's own task is handed over only at the start of a frame, and a frame
+        // that waits for its workers would wait out its patience for one that waits for that.
+        TaskCompletionSource handedOver = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        var earlier = lastPosted;
+        lastPosted = handedOver.Task;
+        PostAfter(earlier, dict, useCompression, Post, handedOver).Forget();
 
         void Post(string playerData)
         {
@@ -59,13 +63,21 @@ public static class ServerPersistenceNetwork
         Task earlier,
         Dictionary<string, Lazy<string>> dict,
         bool useCompression,
-        Action<string> post
+        Action<string> post,
+        TaskCompletionSource handedOver
     ) =>
         Work.Run(async () =>
         {
-            var playerData = await EncryptSaveData(dict, useCompression);
-            await Task.WhenAny(earlier);
-            MainThread.Post(() => post(playerData));
+            try
+            {
+                var playerData = await EncryptSaveData(dict, useCompression);
+                await Task.WhenAny(earlier);
+                MainThread.Post(() => post(playerData));
+            }
+            finally
+            {
+                handedOver.TrySetResult();
+            }
         });
 
     public static Task<string> EncryptSaveData(Dictionary<string, Lazy<string>> dict, bool useCompression) =>

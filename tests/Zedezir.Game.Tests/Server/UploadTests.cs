@@ -80,4 +80,31 @@ public sealed class UploadTests : FakeServerFixture
 
         Assert.Single(Calls);
     }
+
+    // The second save is scrambled first, and lets the first one go on only then.
+    [Fact]
+    public void AnUploadThatIsScrambledSoonerWaitsForTheOneBeforeIt()
+    {
+        using var secondIsReady = new ManualResetEventSlim();
+        Upload("First", () => secondIsReady.Wait(TimeSpan.FromSeconds(10)) ? "1" : "late");
+        Upload(
+            "Second",
+            () =>
+            {
+                secondIsReady.Set();
+                return "2";
+            }
+        );
+        Settle();
+
+        Assert.Equal(
+            ["First", "Second"],
+            Calls.Select(call =>
+                JObject.Parse(Doruzavedu.Decrypt(call["player_data"]!, true)).Properties().Single().Name
+            )
+        );
+
+        static void Upload(string key, Func<string> text) =>
+            ServerPersistenceNetwork.SaveGameState(new() { [key] = new(text) }, "0", false, (_, _) => { });
+    }
 }

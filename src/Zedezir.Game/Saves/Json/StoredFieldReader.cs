@@ -14,7 +14,7 @@ sealed class StoredFieldReader(FieldInfo field, MemberInfo member) : IValueProvi
     readonly IValueProvider reader = new ReflectionValueProvider(field);
     readonly IValueProvider writer = new ReflectionValueProvider(member);
 
-    /// <summary>A reader for a field or an auto-property, or null when a getter of its own has to say what is stored.</summary>
+    /// <summary>A reader for a field or an auto-property, else one bound to the property's own getter, or null.</summary>
     public static IValueProvider? For(MemberInfo member) =>
         member switch
         {
@@ -23,6 +23,7 @@ sealed class StoredFieldReader(FieldInfo field, MemberInfo member) : IValueProvi
                 backing,
                 property
             ),
+            PropertyInfo property => StoredGetterReader.For(property),
             _ => null,
         };
 

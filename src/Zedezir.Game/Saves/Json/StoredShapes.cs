@@ -5,8 +5,9 @@ namespace Zedezir.Game.Saves.Json;
 
 /// <summary>
 /// Takes the serializer over every shape that a record can hold, from the record's types alone: each stored field of
-/// each model is read once from a blank, never constructed, object, and each kind of collection is written holding
-/// one empty entry. No code of the game runs, so this may go on beside it on a worker.
+/// each model is read once from a blank, never constructed, object, the reading of each other stored property is
+/// compiled without calling its getter, and each kind of collection is written holding one blank entry. No code of
+/// the game runs, so this may go on beside it on a worker.
 /// </summary>
 static class StoredShapes
 {
@@ -31,7 +32,7 @@ static class StoredShapes
                 switch (resolver.ResolveContract(type))
                 {
                     case JsonObjectContract model:
-                        ReadFields(model, type);
+                        ReadMembers(model, type);
                         foreach (var member in model.Properties.Where(member => !member.Ignored))
                             waiting.Push(member.PropertyType!);
                         break;
@@ -53,14 +54,21 @@ static class StoredShapes
         }
     }
 
-    static void ReadFields(JsonObjectContract model, Type type)
+    static void ReadMembers(JsonObjectContract model, Type type)
     {
         if (type.IsAbstract || type.ContainsGenericParameters)
             return;
         var blank = RuntimeHelpers.GetUninitializedObject(type);
         foreach (var member in model.Properties)
-            if (member.ValueProvider is StoredFieldReader reader)
-                reader.GetValue(blank);
+            switch (member.ValueProvider)
+            {
+                case StoredFieldReader field:
+                    field.GetValue(blank);
+                    break;
+                case StoredGetterReader getter:
+                    getter.WarmUp();
+                    break;
+            }
     }
 
     static object WithOneEntry(Type type, Type element)
@@ -83,8 +91,11 @@ static class StoredShapes
             ? Activator.CreateInstance(type)
             : null;
 
+    // Not an empty text, which is written without being looked into, and one with characters that need escaping.
+    const string Text = "Blank text/0123456789abcdef-ABCDEF_xyz.json: \"quoted\", é, ü \n";
+
     static object? Blank(Type type) =>
-        type == typeof(string) ? ""
+        type == typeof(string) ? Text
         : type.IsValueType ? Activator.CreateInstance(type)
         : null;
 }
