@@ -80,7 +80,7 @@ public sealed class DetachedRecordTests : TestGame
     }
 
     // Walks the stored members as the serializer does: no object that can change may be reached from both.
-    static void SharesNothing(object? live, object? copy)
+    internal static void SharesNothing(object? live, object? copy)
     {
         if (live is null or string || live.GetType().IsValueType)
             return;

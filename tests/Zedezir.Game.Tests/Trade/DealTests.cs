@@ -1,3 +1,5 @@
+using Zedezir.Game.Tests.Saves;
+
 namespace Zedezir.Game.Tests.Trade;
 
 /// <summary>A game with a scheduler, for deals that take time.</summary>
@@ -116,6 +118,36 @@ public sealed class VisitingDealTests : TradingGame
         Assert.NotSame(deal, line.activeDeal);
         Assert.Same(line.actorDeals[0], line.activeDeal);
         Assert.True(line.activeDeal!.IsReadyToFinish());
+    }
+
+    // The writer writes the lines out later, while their deals go on running.
+    [Fact]
+    public void TheDealLinesCopyWritesTheSameAndSharesNothingThatChanges()
+    {
+        ReachLevel(12);
+        var running = VisitingDealHelper.GenerateDeal(901, 0, Max, 60_000, isOneTimeOnly: true);
+        var waiting = VisitingDealHelper.GenerateDeal(902, 0, Max, 60_000, isOneTimeOnly: false);
+        var gone = VisitingDealHelper.GenerateDeal(903, 0, Max, 60_000, isOneTimeOnly: true);
+        VDL_Manager.Instance.LoadAndSaveNewDealLines([
+            new(1, Clock.UtcNow, Clock.UtcNow.AddHours(1), [running, waiting]),
+            new(2, Clock.UtcNow, Clock.UtcNow.AddHours(2), [gone]),
+        ]);
+        VDL_Manager.Instance.UpdateDealLineState();
+        VisitingDealPersistence.ExpireDealLine(2);
+        var record = VisitingDealPersistence.Instance;
+        var written = Persistence.Serialize(record);
+
+        var copy = record.Detach();
+
+        Assert.Equal(written, Persistence.Serialize(copy));
+        DetachedRecordTests.SharesNothing(record, copy);
+        StockUp(running.GetRequirements());
+        ActorDealManager.StartDeal(running);
+        ActorDealManager.InstaFinishDeal(running);
+        VisitingDealPersistence.PlayerDealLines[1].ForceEndDealLine(60);
+        VisitingDealPersistence.ExpiredCache[0].ForceStartDealLine(60);
+        Assert.Equal(written, Persistence.Serialize(copy));
+        Assert.NotEqual(written, Persistence.Serialize(record));
     }
 
     [Fact]

@@ -51,6 +51,9 @@ public abstract class Requirement
     [JsonProperty("level")]
     public int ZoneId { get; protected set; }
 
+    /// <summary>A copy of what is stored of the requirement; every stored member is a plain value.</summary>
+    public Requirement Detach() => (Requirement)MemberwiseClone();
+
     public abstract bool IsComplete();
 
     public abstract int GetProgress();

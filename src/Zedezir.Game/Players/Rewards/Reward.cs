@@ -74,6 +74,9 @@ public abstract class Reward
 
     protected RewardData Data => new(Category, CategoryId, TypeId, value, chance, IsStart, MaxValue);
 
+    /// <summary>A copy of what is stored of the reward; every stored member is a plain value.</summary>
+    public Reward Detach() => (Reward)MemberwiseClone();
+
     public abstract void Claim();
 
     /// <summary>Claims the reward, and an item even when there is no room for it.</summary>

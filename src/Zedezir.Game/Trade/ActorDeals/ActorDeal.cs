@@ -4,10 +4,10 @@ namespace Zedezir.Game.Trade.ActorDeals;
 [JsonObject(MemberSerialization.OptIn)]
 public partial class ActorDeal
 {
-    readonly List<Requirement> requirements;
+    List<Requirement> requirements;
 
     [JsonProperty("actor")]
-    readonly Actor? actor;
+    Actor? actor;
 
     [JsonProperty("requiredLevel")]
     readonly int requiredLevel;
@@ -75,6 +75,15 @@ public partial class ActorDeal
 
     public virtual bool IsVisingDeal => false;
     public bool IsFirstTimePlayed => FirstTimePlayed;
+
+    /// <summary>A copy for the save writer: its own character and requirements, as they stand now.</summary>
+    protected ActorDeal DetachWith(List<Requirement> detachedRequirements)
+    {
+        var copy = (ActorDeal)MemberwiseClone();
+        copy.requirements = detachedRequirements;
+        copy.actor = actor?.Detach();
+        return copy;
+    }
 
     public Actor? GetActor() => actor;
 

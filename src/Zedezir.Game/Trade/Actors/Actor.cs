@@ -57,6 +57,9 @@ public sealed partial class Actor : IEquatable<Actor>
     public string Key => key.ToLowerInvariant();
     public string Name => I18N.GetText($"actor.{Key}_name");
 
+    /// <summary>A copy of what is stored of the character, which later unlocks don't reach.</summary>
+    public Actor Detach() => (Actor)MemberwiseClone();
+
     public static Actor? GetActorByKey(ActorKey key) => ActorDatasource.GetActor((int)key);
 
     public static Actor? GetActorById(int id) => ActorDatasource.GetActor(id);

@@ -50,6 +50,17 @@ public sealed class VDL_ScheduledByServer
     [JsonConstructor]
     VDL_ScheduledByServer() { }
 
+    /// <summary>A copy of the line and its deals as they stand now, for the save writer.</summary>
+    public VDL_ScheduledByServer Detach()
+    {
+        var copy = (VDL_ScheduledByServer)MemberwiseClone();
+        copy.actorDeals = [.. actorDeals.Select(deal => deal.Detach())];
+        copy.actor = actor?.Detach();
+        var listed = actorDeals.FindIndex(deal => ReferenceEquals(deal, activeDeal));
+        copy.activeDeal = listed >= 0 ? copy.actorDeals[listed] : activeDeal?.Detach();
+        return copy;
+    }
+
     public bool HasRunningDeal => activeDeal is { IsStarted: true };
     TimeSpan Remaining => endDate - Clock.UtcNow;
 

@@ -4,10 +4,10 @@ namespace Zedezir.Game.Trade.VisitingDeals;
 public sealed class VisitingActorDeal : ActorDeal
 {
     [JsonProperty]
-    readonly List<Requirement> requirements;
+    List<Requirement> requirements;
 
     [JsonProperty]
-    readonly List<Reward> rewards;
+    List<Reward> rewards;
 
     public VisitingActorDeal(
         int id,
@@ -47,6 +47,16 @@ public sealed class VisitingActorDeal : ActorDeal
     {
         base.UpdateActorDealPersistence();
         VisitingDealPersistence.Instance.Save();
+    }
+
+    /// <summary>A copy that shares nothing the game goes on changing, for the save writer to write out later.</summary>
+    public VisitingActorDeal Detach()
+    {
+        List<Requirement> detachedRequirements = [.. requirements.Select(requirement => requirement.Detach())];
+        var copy = (VisitingActorDeal)DetachWith(detachedRequirements);
+        copy.requirements = detachedRequirements;
+        copy.rewards = [.. rewards.Select(reward => reward.Detach())];
+        return copy;
     }
 
     public override bool Equals(object? obj) => obj is VisitingActorDeal other && other.Id == Id;

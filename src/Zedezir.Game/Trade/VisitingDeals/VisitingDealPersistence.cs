@@ -9,6 +9,18 @@ public sealed class VisitingDealPersistence : PersistenceBase<VisitingDealPersis
     [JsonProperty]
     public readonly PersistenceList<VDL_ScheduledByServer> expiredCache = new();
 
+    // Written out on the writer's thread: the deals go on running, so the copy takes them as they stand on this frame.
+    public override object Detach()
+    {
+        var copy = new VisitingDealPersistence();
+        copy.playerDealLines.Replace(
+            playerDealLines.ToDictionary(entry => entry.Key, entry => entry.Value.Detach()),
+            saveAfter: false
+        );
+        copy.expiredCache.AddRange(expiredCache.Select(line => line.Detach()), saveAfter: false);
+        return copy;
+    }
+
     public static PersistenceDictionary<int, VDL_ScheduledByServer> PlayerDealLines => Instance.playerDealLines;
     public static PersistenceList<VDL_ScheduledByServer> ExpiredCache => Instance.expiredCache;
 
