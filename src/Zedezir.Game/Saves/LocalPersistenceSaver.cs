@@ -1,9 +1,14 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Game.Saves;
 
 /// <summary>Flushes the changed records every few frames once the game is loaded.</summary>
 public sealed class LocalPersistenceSaver : Behaviour
 {
     const int DEFAULT_THRESHOULD = 3;
+    const BindingFlags Members =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     int frameCount;
     int? threshold;
@@ -54,6 +59,12 @@ public sealed class LocalPersistenceSaver : Behaviour
         ];
         foreach (var record in records)
             WriteBothWays((IPersistence)Activator.CreateInstance(record)!);
+        // A flush takes the copies on the frame, and a blank record has nothing to copy: their code is compiled here.
+        foreach (var type in typeof(IPersistence).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
+        foreach (
+            var detach in type.GetMethods(Members).Where(method => method is { Name: "Detach", IsAbstract: false })
+        )
+            RuntimeHelpers.PrepareMethod(detach.MethodHandle);
         StoredShapes.WarmUp(records);
         WriteBothWays(SampleGrowStations());
         WriteBothWays(SampleCityItems());

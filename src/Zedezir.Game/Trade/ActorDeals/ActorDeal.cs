@@ -77,7 +77,7 @@ public partial class ActorDeal
     public bool IsFirstTimePlayed => FirstTimePlayed;
 
     /// <summary>A copy for the save writer: its own character and requirements, as they stand now.</summary>
-    protected ActorDeal DetachWith(List<Requirement> detachedRequirements)
+    protected ActorDeal Detach(List<Requirement> detachedRequirements)
     {
         var copy = (ActorDeal)MemberwiseClone();
         copy.requirements = detachedRequirements;

@@ -54,10 +54,11 @@ public sealed class VDL_ScheduledByServer
     public VDL_ScheduledByServer Detach()
     {
         var copy = (VDL_ScheduledByServer)MemberwiseClone();
-        copy.actorDeals = [.. actorDeals.Select(deal => deal.Detach())];
         copy.actor = actor?.Detach();
-        var listed = actorDeals.FindIndex(deal => ReferenceEquals(deal, activeDeal));
-        copy.activeDeal = listed >= 0 ? copy.actorDeals[listed] : activeDeal?.Detach();
+        copy.activeDeal = activeDeal?.Detach();
+        copy.actorDeals = new(actorDeals.Count);
+        foreach (var deal in actorDeals)
+            copy.actorDeals.Add(ReferenceEquals(deal, activeDeal) ? copy.activeDeal! : deal.Detach());
         return copy;
     }
 

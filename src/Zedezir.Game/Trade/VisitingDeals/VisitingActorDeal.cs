@@ -52,10 +52,14 @@ public sealed class VisitingActorDeal : ActorDeal
     /// <summary>A copy that shares nothing the game goes on changing, for the save writer to write out later.</summary>
     public VisitingActorDeal Detach()
     {
-        List<Requirement> detachedRequirements = [.. requirements.Select(requirement => requirement.Detach())];
-        var copy = (VisitingActorDeal)DetachWith(detachedRequirements);
+        var detachedRequirements = new List<Requirement>(requirements.Count);
+        foreach (var requirement in requirements)
+            detachedRequirements.Add(requirement.Detach());
+        var copy = (VisitingActorDeal)Detach(detachedRequirements);
         copy.requirements = detachedRequirements;
-        copy.rewards = [.. rewards.Select(reward => reward.Detach())];
+        copy.rewards = new(rewards.Count);
+        foreach (var reward in rewards)
+            copy.rewards.Add(reward.Detach());
         return copy;
     }
 

@@ -13,11 +13,14 @@ public sealed class VisitingDealPersistence : PersistenceBase<VisitingDealPersis
     public override object Detach()
     {
         var copy = new VisitingDealPersistence();
-        copy.playerDealLines.Replace(
-            playerDealLines.ToDictionary(entry => entry.Key, entry => entry.Value.Detach()),
-            saveAfter: false
-        );
-        copy.expiredCache.AddRange(expiredCache.Select(line => line.Detach()), saveAfter: false);
+        var lines = new Dictionary<int, VDL_ScheduledByServer>(playerDealLines.Count);
+        foreach (var entry in playerDealLines)
+            lines[entry.Key] = entry.Value.Detach();
+        copy.playerDealLines.Replace(lines, saveAfter: false);
+        var expired = new List<VDL_ScheduledByServer>(expiredCache.Count);
+        foreach (var line in expiredCache)
+            expired.Add(line.Detach());
+        copy.expiredCache.AddRange(expired, saveAfter: false);
         return copy;
     }
 
