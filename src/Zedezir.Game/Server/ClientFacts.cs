@@ -24,6 +24,8 @@ public static class ClientFacts
             { "screen_height", (int)Window.Size.Y },
             { "max_texture_size", MaxTextureSize },
             { "system_memory_size", GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte },
+            { "device_bundle_id", BundleId },
+            { "game_version", App.Version },
         };
 
     public static Form WithDevelopmentFields(Form form)

@@ -94,41 +94,27 @@ public sealed class Requests
                 )
         );
 
-    public void GetApi(Action? success, Action? fail) =>
+    /// <summary>Shakes hands; success hears of an answer only once it is taken, and one that is no handshake fails.</summary>
+    public void GetApi(Action<JObject>? success, Action? fail)
+    {
+        var form = ClientFacts.HandshakeForm();
+        L("Shaking hands " + string.Join(',', form), ServerConfig.GET_API_ACTION);
         Post(
             () => ServerConfig.GET_API_ACTION,
-            ClientFacts.HandshakeForm(),
+            form,
             answer =>
             {
-                OnGetApi(answer);
-                success?.Invoke();
+                if (ServerReactions.TakeHandshake(answer))
+                    success?.Invoke(answer);
+                else
+                {
+                    Logger.LogServerError("[Requests] The handshake's answer announces no API version", 2);
+                    fail?.Invoke();
+                }
             },
             _ => fail?.Invoke(),
             shouldGetApi: false
         );
-
-    static void OnGetApi(JObject answer)
-    {
-        if (!answer.ContainsKey("api_version"))
-            return;
-
-        ServerConfig.VERSION = answer.GetOrDefault("api_version", ServerConfig.VERSION);
-        ServerConfig.serverLocalizationTimestamp = answer.GetOrDefault(
-            "localization_timestamp",
-            ServerConfig.serverLocalizationTimestamp
-        );
-        ServerConfig.serverGameDataTimestamp = answer.GetOrDefault(
-            "gamedata_timestamp",
-            ServerConfig.serverGameDataTimestamp
-        );
-        ServerConfig.gameContentBaseUrl = answer.GetString("cache_base_url_path", ServerConfig.gameContentBaseUrl);
-        if (answer.GetString("bundle_variant") is { Length: > 0 } variant)
-        {
-            ServerConfig.bundleVariant = variant;
-            AssetBundlePersistence.SetLastUsedVariant(variant);
-            AssetBundleController.SetVariant(variant);
-        }
-        ServerReactions.TakeAnnouncements(answer);
     }
 
     static void OnFinishTextRequest(string url, IResponse response, Action<string>? success, Action<IResponse>? fail)
@@ -219,7 +205,10 @@ public sealed class Requests
             return;
         }
         L("We don't have api... Getting api first...", url());
-        GetApi(Send, () => fail?.Invoke(BaseResponse.NotSent(IResponseHTTPCode.FailToGetApi, "Fail to get api")));
+        GetApi(
+            _ => Send(),
+            () => fail?.Invoke(BaseResponse.NotSent(IResponseHTTPCode.FailToGetApi, "Fail to get api"))
+        );
 
         void Send()
         {

@@ -29,7 +29,7 @@ public static partial class ServerConfig
     public static string LAST_APPLICATION_VERSION = "1.0.0";
     public static string download_url = "";
     public static bool isVersionLoaded;
-    public static string bundleVariant = "hd4096";
+    public static string bundleVariant = AssetBundleManager.DefaultVariant;
     public static bool maintenance_warning;
     public static bool new_version_warning;
     public static string gameContentBaseUrl = "";

@@ -41,18 +41,56 @@ public static class ServerReactions
         );
     }
 
-    /// <summary>Stores the part of a handshake that both stacks read.</summary>
-    internal static void TakeAnnouncements(JObject answer)
+    /// <summary>
+    /// Reads a handshake into <see cref="ServerConfig"/>, whichever road asked for it. An answer without a version of
+    /// 0 or more is no handshake, and changes nothing. An empty or missing variant keeps the one in use.
+    /// </summary>
+    public static bool TakeHandshake(JObject answer)
     {
-        ServerConfig.isVersionLoaded = true;
+        if (answer.GetOrDefault("api_version", -1) is not (>= 0 and var version))
+            return false;
+
+        ServerConfig.VERSION = version;
         if (ServerConfig.CONTENT_API is 0 or 1)
             ServerConfig.CONTENT_API = answer.GetOrDefault("content_api_version", ServerConfig.CONTENT_API);
         ServerConfig.LAST_API_VERSION = answer.GetOrDefault("last_api_version", ServerConfig.LAST_API_VERSION);
+        ServerConfig.LAST_BUILD_NUMBER = answer.GetOrDefault("last_build_number", ServerConfig.LAST_BUILD_NUMBER);
+        ServerConfig.LAST_APPLICATION_VERSION = answer.GetString(
+            "last_application_version",
+            ServerConfig.LAST_APPLICATION_VERSION
+        );
         ServerConfig.download_url = answer.GetString("download_url", ServerConfig.download_url);
         ServerConfig.maintenance_warning = answer.GetOrDefault("maintenance_warning", ServerConfig.maintenance_warning);
         ServerConfig.new_version_warning = answer.GetOrDefault("new_version_warning", ServerConfig.new_version_warning);
+        ServerConfig.asyncLoading = answer.GetOrDefault("async_loading", ServerConfig.asyncLoading);
+        ServerConfig.localization_split = answer.GetOrDefault("localization_split", ServerConfig.localization_split);
+        ServerConfig.serverLocalizationTimestamp = answer.GetOrDefault(
+            "localization_timestamp",
+            ServerConfig.serverLocalizationTimestamp
+        );
+        ServerConfig.serverGameDataTimestamp = answer.GetOrDefault(
+            "gamedata_timestamp",
+            ServerConfig.serverGameDataTimestamp
+        );
+        ServerConfig.gameContentBaseUrl = answer.GetString("cache_base_url_path", ServerConfig.gameContentBaseUrl);
+        if (answer.GetString("bundle_variant") is { Length: > 0 } variant)
+        {
+            ServerConfig.bundleVariant = variant;
+            AssetBundlePersistence.SetLastUsedVariant(variant);
+            AssetBundleController.SetVariant(variant);
+        }
         if (answer.ContainsKey("enable_debug"))
             SettingsPersistence.Instance.isDebugEnabled.Set(answer.GetOrDefault("enable_debug", false));
+        ServerConfig.isVersionLoaded = true;
         GameLoader.RefreshDebugConsole();
+
+        var build = $"(platform: {answer["platform"]}, build: {answer["build"]})";
+        if (answer.GetOrDefault("auto", false))
+            Logger.LogWarning(
+                $"Platform or build is not registered on the server {build}; using API version {version}"
+            );
+        else
+            Logger.Log($"Platform and build matched {build}: API version {version}");
+        return true;
     }
 }

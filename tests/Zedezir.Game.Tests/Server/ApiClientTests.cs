@@ -14,6 +14,63 @@ public sealed class ApiClientTests : FakeServerFixture
         Assert.Equal(["/helper/version/getApi", "/v7/login", "/v7/login"], Calls.Select(call => call.Path));
     }
 
+    // A version of -1 stands for an answer that is no handshake: it must fail its road and change nothing.
+    [Theory]
+    [InlineData(""","api_version":7""", 7, "hd4096", null)]
+    [InlineData(""","api_version":7,"bundle_variant":"" """, 7, "hd4096", null)]
+    [InlineData(""","api_version":7,"bundle_variant":null""", 7, "hd4096", null)]
+    [InlineData(""","api_version":"7","bundle_variant":"sd" """, 7, "sd", "sd")]
+    [InlineData(""","api_version":0""", 0, "hd4096", null)]
+    [InlineData("", -1, "hd4096", null)]
+    [InlineData(""","api_version":-1,"bundle_variant":"sd" """, -1, "hd4096", null)]
+    [InlineData(""","api_version":"seven","bundle_variant":"sd" """, -1, "hd4096", null)]
+    public void BothRoadsReadTheHandshakeAlike(string members, int version, string variant, string? kept)
+    {
+        Answer = _ => (200, $$"""{"success":true{{members}}}""");
+        var isHandshake = version >= 0;
+
+        foreach (var road in new[] { "before a call", "at the start" })
+        {
+            ServerConfig.isVersionLoaded = false;
+            ServerConfig.VERSION = 3;
+            ServerConfig.bundleVariant = AssetBundleManager.DefaultVariant;
+            AssetBundleController.SetVariant(AssetBundleManager.DefaultVariant);
+            FlushAndRestart();
+            Calls.Clear();
+
+            bool succeeded;
+            if (road == "before a call")
+                succeeded = Post() is null;
+            else
+            {
+                List<bool> outcomes = [];
+                ServerRequest.GetApiVersion(_ => outcomes.Add(true), () => outcomes.Add(false));
+                Settle();
+                succeeded = Assert.Single(outcomes);
+            }
+
+            Assert.Equal(
+                (isHandshake, isHandshake, isHandshake ? version : 3, variant, variant, kept),
+                (
+                    succeeded,
+                    ServerConfig.isVersionLoaded,
+                    ServerConfig.VERSION,
+                    ServerConfig.bundleVariant,
+                    AssetBundleController.Variant,
+                    AssetBundlePersistence.GetLastUsedVariant()
+                )
+            );
+            Assert.Equal(
+                road == "before a call" && isHandshake
+                    ? ["/helper/version/getApi", $"/v{version}/login"]
+                    : ["/helper/version/getApi"],
+                Calls.Select(call => call.Path)
+            );
+        }
+        ServerConfig.bundleVariant = AssetBundleManager.DefaultVariant;
+        AssetBundleController.SetVariant(AssetBundleManager.DefaultVariant);
+    }
+
     [Fact]
     public void AFailedHandshakeFailsTheCallWithoutSendingIt()
     {

@@ -27,68 +27,14 @@ public static partial class ServerRequest
             callback?.Invoke();
             return;
         }
-        GetApiVersion(
-            reply =>
-            {
-                OnApiFetch(reply);
-                callback?.Invoke();
-            },
-            () =>
-            {
-                Logger.LogError("Internal error.", 3);
-                callbackError?.Invoke();
-            }
-        );
+        GetApiVersion(_ => callback?.Invoke(), callbackError);
     }
 
-    public static void GetApiVersion(Action<JObject>? success, Action? fail)
-    {
-        var form = ClientFacts.HandshakeForm();
-        form.Add("device_model", Device.Model);
-        form.Add("device_os", Device.OperatingSystem);
-        form.Add("device_bundle_id", ClientFacts.BundleId);
-        form.Add("game_version", App.Version);
-        ClientFacts.WithDevelopmentFields(form);
-        Logger.Log("[ServerRequest] {GetApiVersion} " + string.Join(',', form), 1);
-        Requests.Post(
-            () => ServerConfig.GET_API_ACTION,
-            form,
-            success,
-            response =>
-            {
-                Logger.LogServerError("[ServerRequest] {GetApiVersion} Fail. Message: " + response.Message, 2);
-                fail?.Invoke();
-            },
-            shouldGetApi: false
-        );
-    }
+    /// <summary>Shakes hands with the server, whose answer is in <see cref="ServerConfig"/> before success hears of it.</summary>
+    public static void GetApiVersion(Action<JObject>? success, Action? fail) => Requests.GetApi(success, fail);
 
     public static void CheckInternet(Action? successCallback, Action? failCallback) =>
         GetApiVersion(_ => successCallback?.Invoke(), failCallback);
-
-    static void OnApiFetch(JObject reply)
-    {
-        if (!reply.ContainsKey("api_version"))
-        {
-            Logger.LogError(
-                "[ServerPersistenceManager]: OnApiFetch failed. The persistence could not load api to save the game.",
-                1
-            );
-            return;
-        }
-
-        if (ServerConfig.VERSION is 0 or 1)
-            ServerConfig.VERSION = reply.GetOrDefault("api_version", ServerConfig.VERSION);
-        ServerReactions.TakeAnnouncements(reply);
-        var build = $"(plataform: {reply["platform"]}, build: {reply["build"]})";
-        if (reply.GetOrDefault("auto", false))
-            Logger.LogWarning(
-                $"Platform or Build is not registered on server {build}\nUSING LAST API VERSION: {ServerConfig.VERSION}",
-                2
-            );
-        else
-            Logger.Log($"Platform and Build matched {build}: API VERSION: {ServerConfig.VERSION}", 2);
-    }
 
     static void GetJsonGated(
         Form? form,
