@@ -1,0 +1,207 @@
+namespace Zedezir.Workbench.Scenarios.Quests;
+
+// The greenhouse: the pots, what to plant in them, the warehouse's room, lamps and the cooler.
+partial class Campaign
+{
+    /// <summary>
+    /// Goes round the pots once, as a player does on a visit to the greenhouse: harvests what is ripe while the warehouse
+    /// has room, waters what is due, and plants every empty pot with what is wanted most.
+    /// </summary>
+    void Tend(int? wanted, bool fertilize)
+    {
+        var plan = new Queue<int>(Sowing(wanted));
+        foreach (var spot in Pots())
+        {
+            var view = spot.PlantSpotView!;
+            if (view.IsReadyToHarvest() && Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
+            {
+                game.OpenPot(spot.unlockIndex);
+                game.Harvest();
+                moves++;
+                // A new mastery level or player level is shown over the close-up.
+                if (ScreenManager.PeekTopScreenOnStack() is not PlantInfoScreen)
+                    game.CollectCelebrations();
+            }
+            if (view.IsEmpty() && plan.TryDequeue(out var strain) && CanPay(strain))
+            {
+                game.OpenPot(spot.unlockIndex);
+                game.PlantStrain(strain);
+                moves++;
+                if (fertilize && Stock.GetItemCount(ItemDatabase.FERTILIZER_ID) > 0)
+                    game.Fertilize();
+            }
+            if (view.GetPlant() is { } plant && plant.CanWater() && !plant.IsReadyToHarvest())
+            {
+                game.OpenPot(spot.unlockIndex);
+                // It may have ripened while the camera moved.
+                if (plant.CanWater() && !plant.IsReadyToHarvest())
+                    game.Water();
+                moves++;
+            }
+        }
+        game.ClosePot();
+        Tidy();
+    }
+
+    static IEnumerable<ZoneObjectSpot> Pots() =>
+        Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true).Where(spot => spot.PlantSpotView is not null);
+
+    static bool CanPay(int strainId) =>
+        Strains.GetStrainById(strainId) is { IsUnlocked: true } strain
+        && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency();
+
+    /// <summary>
+    /// What to plant in the empty pots: the quest's strain first, then what the characters' deals lack beyond what is
+    /// already growing, then the dearest strain the player can pay for.
+    /// </summary>
+    static IEnumerable<int> Sowing(int? wanted)
+    {
+        var empty = Pots().Count(spot => spot.PlantSpotView!.IsEmpty());
+        if (empty == 0)
+            yield break;
+        var growing = Pots()
+            .Select(spot => spot.PlantSpotView!.GetPlant()?.GetStrain()?.Id)
+            .OfType<int>()
+            .GroupBy(id => id)
+            .ToDictionary(group => group.Key, group => group.Count() * BudsAHarvest);
+        if (wanted is { } first)
+            for (var pot = 0; pot < (Cosy() == first ? empty : Math.Max(1, empty / 2)); pot++)
+                yield return first;
+        foreach (var (strain, lacking) in Lacks())
+            for (var left = lacking - growing.GetValueOrDefault(strain); left > 0; left -= BudsAHarvest)
+                yield return strain;
+        for (var pot = 0; pot < empty; pot++)
+            yield return DearestAffordable();
+    }
+
+    /// <summary>The dearest strain that the player can plant and that likes the greenhouse's temperature as it is.</summary>
+    static int? Cosy() =>
+        Strains
+            .GetAllFirstZoneStrains()
+            .Where(strain => strain.IsUnlocked && strain.GetTemperature() - 1 == Climate.GetScaleTemperatureFake())
+            .OrderByDescending(strain => strain.GetBudPrice())
+            .Select(strain => (int?)strain.Id)
+            .FirstOrDefault(id => CanPay(id!.Value));
+
+    static int DearestAffordable() =>
+        Strains
+            .GetAllFirstZoneStrains()
+            .Where(strain => strain.IsUnlocked && strain.SoftCurrencyPrice <= Stock.GetCurrentSoftCurrency())
+            .DefaultIfEmpty(Strains.GetStrainById(1)!)
+            .MaxBy(strain => strain.GetBudPrice())!
+            .Id;
+
+    /// <summary>Makes room in a full warehouse: sells, raises it, and throws buds away only if it cannot be raised.</summary>
+    void KeepRoom()
+    {
+        if (Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
+            return;
+        Build(BuildingCategory.WAREHOUSE);
+        if (
+            Buildings
+                .GetBuildingsByCategory<UpgradableBuilding>(BuildingCategory.WAREHOUSE)
+                .Any(each => each.IsUpgrading)
+        )
+            return;
+        if (Pots().Any(spot => spot.PlantSpotView!.IsReadyToHarvest()))
+            Discard();
+    }
+
+    /// <summary>Throws buds of the biggest pile away until two harvests fit, as a player does when the warehouse is full.</summary>
+    void Discard()
+    {
+        const int Kept = 10;
+        // What the board's orders and the characters' deals ask for is kept.
+        var asked = Asked()
+            .GroupBy(need => need.Strain)
+            .ToDictionary(group => group.Key, group => group.Sum(need => need.Quantity));
+        // Strains have ids of their own, which items share.
+        long Surplus(Item buds) => Stock.GetStrainCount(buds.Id) - Math.Max(Kept, asked.GetValueOrDefault(buds.Id));
+        var pile = Stock.GetWarehouseItems().Where(held => held.Item is Strain).MaxBy(held => Surplus(held.Item));
+        if (pile is null || Surplus(pile.Item) <= 0)
+            return;
+        game.ClosePot();
+        game.TapBuilding(WarehouseId);
+        var screen = game.WaitFor<StorageScreen>();
+        game.Wait(1);
+        game.Tap("Trash");
+        game.Wait(0.6);
+        var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
+        game.Expect(row is not null, $"{pile.Item.Name} to be listed in the warehouse");
+        for (
+            var left = Surplus(pile.Item);
+            left > 0 && !Stock.HasCapacity(ItemCategory.Strain, 2 * RoomForAHarvest);
+            left--
+        )
+        {
+            game.Tap(row!.Object.Subtree().First(part => part.Name == "Remove"));
+            game.Wait(0.1);
+        }
+        game.CloseScreens();
+    }
+
+    void BuyPot()
+    {
+        if (Greenhouse.GetNextSpotToUnlock() is not { } spot)
+            return;
+        var price = GameSession
+            .Get<IRequirementManager>()
+            .GetRequirements(RewardRequirementCategory.Pot_Spot, spot.unlockIndex);
+        if (price.TrueForAll(Met))
+        {
+            game.BuyPot(spot.unlockIndex);
+            moves++;
+        }
+    }
+
+    void HangLamp()
+    {
+        foreach (var spot in Greenhouse.GetOccupiedZoneObjectSpots(ignoreElementalPots: true))
+        {
+            var lamp = spot.PlantSpotView!.plantSpot;
+            if (lamp.IsUpgradingLight)
+                return;
+            if (
+                lamp.NextLighting is null
+                || !lamp.NextLightRequirements.TrueForAll(Met)
+                || (Handywoman.IsBusy && lamp.TotalTimeToUpgrade > 0)
+            )
+                continue;
+            game.OpenPot(spot.unlockIndex);
+            game.Tap("UpgradeLamp");
+            game.ConfirmUpgrade();
+            game.Wait(1.6);
+            moves++;
+            return;
+        }
+    }
+
+    static Zone Climate => Greenhouse.GetZone();
+
+    /// <summary>Orders the next cooler from the greenhouse's thermometer, if it can be paid for.</summary>
+    void UpgradeCooler()
+    {
+        if (
+            Climate.IsUpgradingCooling
+            || Climate.NextCooling is null
+            || !Climate.NextCoolingRequirements.TrueForAll(Met)
+            || (Handywoman.IsBusy && Climate.TotalTimeToUpgrade > 0)
+        )
+            return;
+        OpenThermometer();
+        game.Tap("UpgradeCooler");
+        game.ConfirmUpgrade();
+        game.Wait(1);
+        game.CloseScreens();
+        moves++;
+    }
+
+    void OpenThermometer()
+    {
+        game.ClosePot();
+        game.Focus(Greenhouse.GetCoolingView());
+        game.Tap($"Cooler{FirstZone}");
+        game.WaitFor<TemperatureScreen>();
+        game.Wait(0.6);
+    }
+}

@@ -1,0 +1,140 @@
+namespace Zedezir.Workbench.Scenarios.Quests;
+
+// Selling: the characters' deals and the board's orders, and what they lack.
+partial class Campaign
+{
+    /// <summary>The buds that the characters' deals on offer ask for and the stock lacks, nearest deal first.</summary>
+    static IEnumerable<(int Strain, long Lacking)> Lacks() =>
+        Actor
+            .GetActors()
+            .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
+            .Where(actor => ActorDealManager.GetActiveDeal(actor) is null)
+            .SelectMany(ActorDealManager.GetOnlyDoableDeals)
+            .Where(deal =>
+                !deal.IsStarted
+                && deal.GetRequirements().TrueForAll(need => need.GetGoods() is not Strain { IsUnlocked: false })
+            )
+            .Select(deal => deal.GetRequirements().Where(need => Lacking(need) > 0).ToList())
+            .Where(lacking => lacking.Count > 0)
+            .OrderBy(lacking => lacking.Sum(Lacking))
+            .SelectMany(lacking => lacking.SelectMany(LackedBuds))
+            .Concat(
+                BoardOrders()
+                    .Select(order => order.Requirements.Where(need => Lacking(need) > 0).ToList())
+                    .Where(lacking => lacking.Count > 0)
+                    .OrderBy(lacking => lacking.Sum(Lacking))
+                    .SelectMany(lacking => lacking.SelectMany(LackedBuds))
+            );
+
+    /// <summary>The open orders of the board.</summary>
+    static IEnumerable<Deal> BoardOrders() =>
+        FeatureManager.IsUnlocked(FeatureType.DEAL)
+            ? GameSession.Get<DealManager>().GetActiveDeals().Where(order => !order.IsCompleted)
+            : [];
+
+    /// <summary>The buds that the board's orders and the characters' deals on offer ask for, in all.</summary>
+    static IEnumerable<(int Strain, long Quantity)> Asked() =>
+        BoardOrders()
+            .SelectMany(order => order.Requirements)
+            .Concat(
+                Actor
+                    .GetActors()
+                    .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
+                    .SelectMany(ActorDealManager.GetOnlyDoableDeals)
+                    .Where(deal => !deal.IsStarted)
+                    .SelectMany(deal => deal.GetRequirements())
+            )
+            .Where(need => need.GetGoods() is Strain)
+            .Select(need => (need.GetGoods()!.Id, need.GetQuantity()));
+
+    /// <summary>The buds that a need lacks, also those of a product that is not in the making.</summary>
+    static IEnumerable<(int Strain, long Lacking)> LackedBuds(Requirement need) =>
+        need.GetGoods() is Strain strain ? [(strain.Id, Lacking(need))]
+        : InTheMaking(need.GetGoods()?.Id) ? []
+        : StrainsIn(need.GetGoods()).OfType<int>().Select(id => (id, (long)BudsAHarvest));
+
+    /// <summary>
+    /// Collects every character's finished deal, and starts the best-paying deal on offer whose goods are in stock with
+    /// each character who has none under way.
+    /// </summary>
+    void Sell()
+    {
+        foreach (var actor in Actor.GetActors())
+        {
+            if (ActorDealManager.GetActorViewByActor(actor) is not { Object.Active: true })
+                continue;
+            var running = ActorDealManager.GetActiveDeal(actor);
+            var deal =
+                running
+                ?? ActorDealManager
+                    .GetOnlyDoableDeals(actor)
+                    .Where(offer => offer.GetRequirements().TrueForAll(Met))
+                    .MaxBy(Pay);
+            if (deal is null || (running is not null && !running.IsReadyToFinish()))
+                continue;
+            Attempt(
+                $"the deal {deal.Id} of {actor.Key}",
+                () =>
+                {
+                    game.OpenDeals((ActorKey)actor.Id);
+                    if (!deal.IsStarted)
+                        game.StartDeal(deal.Id);
+                    game.Wait(1);
+                    if (deal.IsReadyToFinish())
+                        game.CollectDeal();
+                    else
+                        game.CloseScreens();
+                    moves++;
+                }
+            );
+            Tidy();
+        }
+        var board = GameSession.Get<DealManager>();
+        if (!FeatureManager.IsUnlocked(FeatureType.DEAL))
+            return;
+        if (board.IsComplete)
+            Attempt(
+                "the order of the board",
+                () =>
+                {
+                    game.Skip(board.GetTimeLeft() + 1);
+                    game.OpenDealBoard();
+                    game.Tap("CollectOrder");
+                    game.Wait(0.6);
+                }
+            );
+        else if (
+            board.Deals.Skip(board.AdditionalVipSlots).FirstOrDefault(order => order.IsReadyToFinish()) is { } order
+        )
+            Attempt(
+                "an order of the board",
+                () =>
+                {
+                    game.DoBoardOrder(order);
+                    moves++;
+                }
+            );
+        Tidy();
+    }
+
+    /// <summary>The deal that a character has under way, or else its first on offer.</summary>
+    static ActorDeal? DealOf(int? actorId) =>
+        Actor.GetActors().FirstOrDefault(actor => actor.Id == actorId) is { } actor
+            ? ActorDealManager.GetActiveDeal(actor) ?? ActorDealManager.GetOnlyDoableDeals(actor).FirstOrDefault()
+            : null;
+
+    /// <summary>What a deal pays in bucks, and in experience counted as a buck a point.</summary>
+    static long Pay(ActorDeal deal) =>
+        deal.GetSoftCurrencyReward() + deal.GetFinishRewards().OfType<RewardExperience>().Sum(xp => (long)xp.Value);
+
+    static bool Met(Requirement requirement) => requirement is TimeRequirement || requirement.IsComplete();
+
+    /// <summary>What the stock lacks of a strain that is asked for; other goods count nothing.</summary>
+    static long Lacking(Requirement need) =>
+        need.GetGoods() switch
+        {
+            Strain strain => Math.Max(0, need.GetQuantity() - Stock.GetStrainCount(strain.Id)),
+            FactoryProduct product => Math.Max(0, need.GetQuantity() - Stock.GetItemCount(product.Id)),
+            _ => 0,
+        };
+}
