@@ -181,8 +181,8 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     }
 
     // A panel straight above or below the bubble's middle, such as a row along the bottom edge, it cannot pass beside:
-    // it stands clear of that one, on the side where its middle is. Between the panels beside it, it then takes the
-    // free span, as wide as it may be.
+    // it stands clear of that one, on the side where its middle is if the window has room there, or else on the other.
+    // Between the panels beside it, it then takes the free span, as wide as it may be.
     Vec2 KeepClear(Vec2 centre, Vec2 size)
     {
         var window = Rect.Bounds;
@@ -194,7 +194,10 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         {
             if (from >= centre.X || to <= centre.X || high <= centre.Y - size.Y / 2 || low >= centre.Y + size.Y / 2)
                 continue;
-            centre.Y = centre.Y > (low + high) / 2 ? high + Spacing.Row + size.Y / 2 : low - Spacing.Row - size.Y / 2;
+            var (above, below) = (high + Spacing.Row + size.Y / 2, low - Spacing.Row - size.Y / 2);
+            var fitsAbove = above + size.Y / 2 <= window.Top;
+            var fitsBelow = below - size.Y / 2 >= window.Bottom;
+            centre.Y = centre.Y > (low + high) / 2 && fitsAbove || !fitsBelow ? above : below;
         }
 
         var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
