@@ -43,18 +43,21 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
         var code = data.Get<long>("responseCode");
         Logger.LogError($"Error while downloading asset bundle, message is {data.GetField("message")}", 3);
 
-        _title.Text = "Downloadable Content";
+        _title.Text = I18N.GetTextOrDefault("loading_screen.game_data_title", "Game data");
         _message.Text = code switch
         {
             ContentUnreachable => I18N.GetTextOrDefault(
                 "loading_screen.unable_to_retrive_game_data",
-                "Unable To Retrive Game Data, Please Connect With The Internet."
+                "The game data could not be fetched. Check your connection, then try again."
             ),
             CorruptContent => I18N.GetTextOrDefault(
                 "loading_screen.corrupt_game_data",
-                "Corrupt Game Data. Please Restart The Game."
+                "The game data is damaged. Please restart the game."
             ),
-            _ => "Failed to load external content, please check your internet connection.",
+            _ => I18N.GetTextOrDefault(
+                "loading_screen.game_data_failed",
+                "The game data could not be loaded. Check your connection, then try again."
+            ),
         };
         _quitButton.Caption("quit");
         supportButton.Caption("support");

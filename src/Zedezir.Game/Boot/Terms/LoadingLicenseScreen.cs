@@ -25,6 +25,7 @@ public sealed class LoadingLicenseScreen : Behaviour
                             .Pad(Spacing.Padding)
                     )
                     .Height(TextHeight)
+                    .WithScrollBar(screen.scrollRect)
             ),
             Kit.Buttons(
                 LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok", () => screen.content.Active = false)

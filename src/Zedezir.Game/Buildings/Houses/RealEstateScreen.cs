@@ -20,6 +20,7 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
     Label populationQuantityText = null!;
     SceneObject rows = null!;
     SceneObject noHousesText = null!;
+    SceneObject houses = null!;
 
     public override bool IsExitable => true;
     public RealEstateScreenItem? FirstRealEstateScreenItem => realEstateScreenItems.FirstOrDefault();
@@ -35,7 +36,7 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
                 .Select(house => RealEstateScreenItem.Create(house, rows)),
         ];
         noHousesText.Active = realEstateScreenItems.Count == 0;
-        scrollRect!.Object.Active = !noHousesText.Active;
+        houses.Active = !noHousesText.Active;
     }
 
     protected override SceneObject Layout()
@@ -49,7 +50,7 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
             Kit.Ribbon("screen.real_state.title"),
             Kit.Fact("screen.real_state.population", out populationQuantityText, "icon_guild"),
             Kit.Inset(
-                Kit.ScrollList(out scrollRect, out rows).Height(860),
+                Kit.ScrollList(out scrollRect, out rows).Height(860).WithScrollBar(scrollRect!).As(out houses),
                 Kit.Body("screen.real_state.no_houses").Height(400).As(out noHousesText)
             )
         );

@@ -43,16 +43,9 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
             ActorKey.handyman,
             1500,
             Kit.Ribbon("screen.task.title"),
-            Kit.Inset(Overlay(Kit.ScrollList(out scrollRect, out rows).Height(980), Bar(scrollRect!)))
+            // Beside the jobs, in the inset's margin.
+            Kit.Inset(Kit.ScrollList(out scrollRect, out rows).Height(980).WithScrollBar(scrollRect!))
         );
-
-        // In the inset's margin, beside the jobs, so that a list longer than the window says so.
-        static SceneObject Bar(ScrollView list)
-        {
-            var bar = ScrollBar.Create(list, horizontal: false).Along(Anchor.Right, Spacing.Row);
-            bar.Rect.AnchoredPosition = new(Spacing.Padding - 4, 0);
-            return bar;
-        }
     }
 
     protected override void OnBeforeShow()

@@ -34,7 +34,7 @@ public sealed partial class DiroVozScreen
                 Kit.Tab(out var displayTab, "display", "icon_city_hall"),
                 Kit.Tab(out var strainTab, "strain", "icon_leaf"),
             ],
-            Kit.ScrollList(out var scroll, out var pages).Grow()
+            Kit.ScrollList(out var scroll, out var pages).WithScrollBar(scroll).Grow()
         );
         scrollRect = scroll;
         pages.Holding(

@@ -9,6 +9,7 @@ public sealed partial class BreedingLabPanel
     {
         wheel = mother is null ? null : new(mother, null);
         informationText.Object.Active = mother is null;
+        wheelArea.Active = mother is not null;
         UpdateBonuses();
     }
 

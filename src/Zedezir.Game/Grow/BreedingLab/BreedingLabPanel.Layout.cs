@@ -7,6 +7,7 @@ public sealed partial class BreedingLabPanel
 
     readonly BreedingScreenItem[] breedingScreenItems = new BreedingScreenItem[Enum.GetValues<StrainQuality>().Length];
     Label informationText = null!;
+    SceneObject wheelArea = null!;
     SceneObject pointer = null!;
     CanvasGroup buttons = null!;
     LocalizedButton rushButton = null!;
@@ -32,6 +33,8 @@ public sealed partial class BreedingLabPanel
                 .. Enum.GetValues<StrainQuality>()
                     .Select(quality => BreedingScreenItem.Create(out breedingScreenItems[(int)quality], quality)),
                 Kit.Text(out informationText, Lettering.Price.In(Palette.Teal.Light)).Fill(Spacing.Padding),
+                // The whole console, while the bar shows what the parents give.
+                Node("WheelArea").Fill(-30).Hidden().As(out wheelArea),
                 Kit.Slot(0, 0, Kit.Icon("lab_pointer", 130).At(Anchor.Center, 0, 20))
                     .Named("Pointer")
                     .At(Anchor.Top)

@@ -58,6 +58,9 @@ public sealed partial class BreedingLabPanel : Behaviour
         ShowSuperSpinEffect(false);
     }
 
+    /// <summary>Where a tutorial's bubble is not to stand while the bar shows the parents' bonuses.</summary>
+    public UIRect WheelArea => wheelArea.Rect;
+
     public void SetInformationText(string text) => informationText.Text = text;
 
     public void UpdateRushButtonText(int price) => rushButton.SetValueText(price);

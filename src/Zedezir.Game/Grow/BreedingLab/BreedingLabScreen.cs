@@ -199,6 +199,8 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         else
             ShowAnimation();
 
+        // A tutorial's bubble along the bottom would hide the middle of the parents' bonuses; it stands above them.
+        MiniDialogScreen.KeepClearOf(breedingLabPanel.WheelArea);
         Tween.After(Object, 1, tutorialManager.OnBreedingLabUIOpen);
         openTime = timeManager.NowUTC;
         EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, Report());
@@ -226,6 +228,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         soundManager.PlayAmbientCityEnviromentSound();
         Tween.Cancel(panelMount);
         breedingLabPanel.HideButtons();
+        MiniDialogScreen.KeepClearOf();
     }
 
     protected override void OnAfterHide()

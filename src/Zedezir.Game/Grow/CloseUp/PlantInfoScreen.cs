@@ -179,8 +179,8 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         Refresh();
         DescriptionBoard.Show();
         Focus();
-        // A tutorial bubble over the close-up leaves the card and the tools readable, in a narrow window too.
-        MiniDialogScreen.KeepClearOf([DescriptionBoard.Rect, roaster.Rect, .. Buttons.Trays]);
+        // A tutorial bubble over the close-up leaves the card, the tools and the stages readable, in a narrow window too.
+        MiniDialogScreen.KeepClearOf([DescriptionBoard.Rect, roaster.Rect, stages.Rect, .. Buttons.Trays]);
         tutorialManager.OnPlantInfoShopOpen();
     }
 

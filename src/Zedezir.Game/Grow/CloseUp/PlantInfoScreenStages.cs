@@ -8,7 +8,6 @@ public sealed class PlantInfoScreenStages : Behaviour
         DiscSize = 136;
 
     readonly List<(Shape Disc, SceneObject Tick)> stages = [];
-    CanvasGroup group = null!;
     Plant? plant;
 
     public static SceneObject Create(out PlantInfoScreenStages view)
@@ -21,7 +20,6 @@ public sealed class PlantInfoScreenStages : Behaviour
             .Pad(14, -18, 14, 18)
             .Width(Width)
             .Named("Stages")
-            .With(out view.group)
             .With(view);
     }
 
@@ -29,8 +27,6 @@ public sealed class PlantInfoScreenStages : Behaviour
 
     protected override void OnLateFrame()
     {
-        // A tutorial's bubble along the bottom covers the row, all but the ends of its names.
-        group.Alpha = MiniDialogScreen.StandsAtBottom ? 0 : 1;
         var reached = plant?.GetSpriteIndex();
         foreach (var (index, (disc, tick)) in stages.Index())
         {

@@ -85,7 +85,8 @@ public abstract partial class StrainRevealScreen<T>
                 -380,
                 Column(
                         Kit.Text(out descriptionText, Lettering.Title),
-                        Kit.Text(out remarkText, Lettering.Body.In(Palette.Cream) with { Size = 42 }),
+                        // Over the pale rays a cream text hardly shows; outlined like the name above it, it reads.
+                        Kit.Text(out remarkText, Lettering.Body.Outlined(Palette.Pine) with { Size = 42 }),
                         insteadOfCaption
                     )
                     .Width(1100)

@@ -24,6 +24,10 @@ public sealed partial class PlayerInfo
     public static void ShowLevelContainer(bool callHide = false, float delay = DefaultStaySeconds) =>
         instance?.playerInfoNetWorthLevel.Show(callHide, delay);
 
+    /// <summary>For a while, the bars that something is on its way to.</summary>
+    public static void RevealLevelContainer(bool level, bool netWorth, float delay) =>
+        instance?.playerInfoNetWorthLevel.Show(true, delay, level, netWorth);
+
     public static void HideLevelContainer() => instance?.playerInfoNetWorthLevel.Hide();
 
     public static void ShowSoftCurrencyContainer(bool callHide = false, float delay = DefaultStaySeconds)

@@ -16,8 +16,8 @@ public sealed partial class PlayerInfoNetWorthLevel
             trailing: 30
         );
         return Kit.Line(
-                level.Named("Level").Grow(),
-                netWorth.Named("NetWorth").Grow().Clickable(out bars.netWorthButton)
+                level.Named("Level").Grow().With(out bars.levelPill),
+                netWorth.Named("NetWorth").Grow().Clickable(out bars.netWorthButton).With(out bars.netWorthPill)
             )
             .With(bars);
     }

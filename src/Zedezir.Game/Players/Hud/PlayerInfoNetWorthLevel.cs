@@ -18,7 +18,10 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
     Label netWorthQuantity = null!;
     Image badge = null!;
     Button netWorthButton = null!;
+    CanvasGroup levelPill = null!;
+    CanvasGroup netWorthPill = null!;
     bool isRevealed;
+    (bool Level, bool NetWorth) revealedFor;
 
     public UIRect LevelIcon => levelText.Object.Parent!.Rect;
     public UIRect NetWorthIcon => badge.Rect;
@@ -29,11 +32,23 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
 
     public bool IsShow() => Object.Active;
 
-    /// <summary>Shows the bars; for a while only, when something is on its way to them, even over a screen that keeps them hidden.</summary>
-    public void Show(bool callHide, float delay)
+    /// <summary>Whether each bar shows, where the pair is up.</summary>
+    public (bool Level, bool NetWorth) Shown => (levelPill.Alpha > 0, netWorthPill.Alpha > 0);
+
+    /// <summary>
+    /// Shows the bars; for a while only, when something is on its way to them, even over a screen that keeps them hidden.
+    /// There only the bar that it flies to stays up, so as not to cover more of that screen than it must.
+    /// </summary>
+    public void Show(bool callHide, float delay, bool level = true, bool netWorth = true)
     {
         if (callHide)
         {
+            var isKeptHidden = !Object.Active || isRevealed && Shown != (true, true);
+            revealedFor = isRevealed
+                ? (revealedFor.Level || level, revealedFor.NetWorth || netWorth)
+                : (level, netWorth);
+            if (isKeptHidden)
+                Reveal(revealedFor);
             Tween.Cancel(Object);
             isRevealed = true;
             Tween.After(
@@ -42,17 +57,25 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
                 () =>
                 {
                     isRevealed = false;
+                    Reveal((true, true));
                     Hide();
                 }
             );
         }
+        else
+            Reveal((true, true));
         Object.Active = true;
     }
 
     public void Hide()
     {
-        if (isRevealed || !ScreenManager.CanHideElement(InGameElements.LevelBar))
+        if (!ScreenManager.CanHideElement(InGameElements.LevelBar))
             return;
+        if (isRevealed)
+        {
+            Reveal(revealedFor);
+            return;
+        }
 
         Tween.Cancel(Object);
         Object.Active = false;
@@ -107,6 +130,13 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
     }
 
     protected override void OnDisable() => EventController.RemoveEventListener(ZedezirEvent.ON_BUY_VIP, OnBuyVip);
+
+    void Reveal((bool Level, bool NetWorth) bars)
+    {
+        var (level, netWorth) = bars;
+        (levelPill.Alpha, levelPill.BlocksPointer) = (level ? 1 : 0, level);
+        (netWorthPill.Alpha, netWorthPill.BlocksPointer) = (netWorth ? 1 : 0, netWorth);
+    }
 
     static string Grouped(long amount) => amount.ToString("N0", CultureManager.deviceCulture);
 

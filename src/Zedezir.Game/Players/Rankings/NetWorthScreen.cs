@@ -97,7 +97,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
                     ),
                     Kit.RoundButton(out helpButton, Tone.Secondary, "icon_info", 84),
                 ]),
-                Kit.ScrollList(out scrollRect, out var list).Height(780)
+                Kit.ScrollList(out scrollRect, out var list).Height(780).WithScrollBar(scrollRect!)
             )
         );
         list.Holding(Kit.Stack().As(out ladder), LeaderboardRankRewardItem.Create(out rankRewardItem));

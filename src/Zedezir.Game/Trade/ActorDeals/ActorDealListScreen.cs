@@ -18,7 +18,7 @@ public sealed class ActorDealListScreen : Behaviour
     {
         var window = Scroll(out view, Node("ActorDealList").With(out list));
         list.scroll = view;
-        return window;
+        return window.WithScrollBar(view);
     }
 
     public void Init()

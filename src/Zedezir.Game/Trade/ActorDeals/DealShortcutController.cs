@@ -134,9 +134,10 @@ public sealed class DealShortcutController : Behaviour
             )
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y);
         pdaButton.Clicked.Add(OnShowButtonClicked);
-        var window = Scroll(Column().Named("Characters").Align(Alignment.Center).With(out list))
+        var window = Scroll(out var view, Column().Named("Characters").Align(Alignment.Center).With(out list))
             .Width(Kit.ShortcutRoom.X)
             .MaxSize(height: ListHeight)
+            .WithScrollBar(view)
             .With(out _content)
             .Hidden();
         return Column(button, window).Named("DealShortcut");

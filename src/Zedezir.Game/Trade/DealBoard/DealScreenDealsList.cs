@@ -40,7 +40,10 @@ public sealed class DealScreenDealsList : Behaviour
         list = new DealScreenDealsList { screen = screen };
         var window = Kit.ScrollList(out list.scrollRect, out list._content);
         list._content.Pad(Spacing.Tight);
-        return Kit.WoodPanel(window.Grow()).Named("Orders").Width(Width).With(list);
+        return Kit.WoodPanel(window.WithScrollBar(list.scrollRect, Spacing.Padding).Grow())
+            .Named("Orders")
+            .Width(Width)
+            .With(list);
     }
 
     public void Refresh(bool animate)

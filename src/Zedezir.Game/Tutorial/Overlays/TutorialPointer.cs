@@ -83,12 +83,14 @@ public sealed class TutorialPointer : Behaviour
         var place = PlaceOf(Target!);
         var isLow = place.Y < (HandSize + BobDistance) * Canvas.PixelsPerUnit;
         var isRight = Window.Size.X - place.X < HandSize * Canvas.PixelsPerUnit;
+        // Near the bottom the hand lies beside its target rather than over what stands above it, often the words
+        // that the button answers.
         container.Transform.Rotation =
             angle
             ?? (isLow, isRight) switch
             {
                 (true, true) => 200,
-                (true, false) => 110,
+                (true, false) => 45,
                 (false, true) => -70,
                 _ => 0,
             };

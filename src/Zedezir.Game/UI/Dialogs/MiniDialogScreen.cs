@@ -31,6 +31,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
     // Panels of the screen below that the bubble must not cover, such as a card's name or a tool's label.
     static IReadOnlyList<UIRect> keepClear = [];
+    static readonly List<(float From, float To, float Low, float High)> clearOf = [];
 
     UIRect area = null!;
     UIRect boxText = null!;
@@ -74,7 +75,10 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             screen.Show();
     }
 
-    /// <summary>The bubble moves aside, and narrows if it must, so as to leave these panels uncovered while they show.</summary>
+    /// <summary>
+    /// The bubble moves aside, and narrows if it must, so as to leave these panels uncovered while they show; one that
+    /// lies across its middle it steps over instead.
+    /// </summary>
     public static void KeepClearOf(params UIRect[] panels) => keepClear = panels;
 
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
@@ -176,21 +180,32 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         bubble.Rect.AnchoredPosition = inside - (Vec2)wanted + new Vec2(slide, 0);
     }
 
-    // Between the panels beside it the bubble takes the free span, as wide as it may be.
+    // A panel straight above or below the bubble's middle, such as a row along the bottom edge, it cannot pass beside:
+    // it stands clear of that one, on the side where its middle is if the window has room there, or else on the other.
+    // Between the panels beside it, it then takes the free span, as wide as it may be.
     Vec2 KeepClear(Vec2 centre, Vec2 size)
     {
         var window = Rect.Bounds;
+        clearOf.Clear();
+        foreach (var panel in keepClear)
+            if (panel.Object.IsActiveInScene)
+                clearOf.Add(Local(panel));
+        foreach (var (from, to, low, high) in clearOf)
+        {
+            if (from >= centre.X || to <= centre.X || high <= centre.Y - size.Y / 2 || low >= centre.Y + size.Y / 2)
+                continue;
+            var (above, below) = (high + Spacing.Row + size.Y / 2, low - Spacing.Row - size.Y / 2);
+            var fitsAbove = above + size.Y / 2 <= window.Top;
+            var fitsBelow = below - size.Y / 2 >= window.Bottom;
+            centre.Y = centre.Y > (low + high) / 2 && fitsAbove || !fitsBelow ? above : below;
+        }
+
         var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
         var (bottom, top) = (centre.Y - size.Y / 2, centre.Y + size.Y / 2);
-        foreach (var panel in keepClear)
+        foreach (var (from, to, low, high) in clearOf)
         {
-            if (!panel.Object.IsActiveInScene)
+            if (high <= bottom || low >= top || from < centre.X && to > centre.X)
                 continue;
-            var world = panel.WorldBounds;
-            var (min, max) = (Transform.ToLocal((Vec3)world.Min), Transform.ToLocal((Vec3)world.Max));
-            if (MathF.Max(min.Y, max.Y) <= bottom || MathF.Min(min.Y, max.Y) >= top)
-                continue;
-            var (from, to) = (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X));
             if ((from + to) / 2 < centre.X)
                 left = MathF.Max(left, to + Spacing.Row);
             else
@@ -201,6 +216,13 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             layout.Width = width;
         var x = MathF.Max(left + width / 2, MathF.Min(centre.X, right - width / 2));
         return new(x, centre.Y);
+
+        (float From, float To, float Low, float High) Local(UIRect panel)
+        {
+            var world = panel.WorldBounds;
+            var (min, max) = (Transform.ToLocal((Vec3)world.Min), Transform.ToLocal((Vec3)world.Max));
+            return (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.Y, max.Y));
+        }
     }
 
     void Pose(float entrance) => (bubble.Alpha, slide) = (Calc.Clamp01(entrance), (1 - entrance) * SlideDistance);

@@ -130,7 +130,7 @@ public sealed class ObjectAnimationManager : Behaviour
     static void RevealTarget(ObjectAnimationType type, Item? item, bool hasOwnTarget)
     {
         if (type is EXPERIENCE or NETWORTH)
-            PlayerInfo.ShowLevelContainer(true, CounterStaysSeconds);
+            PlayerInfo.RevealLevelContainer(type == EXPERIENCE, type == NETWORTH, CounterStaysSeconds);
         if (hasOwnTarget)
             return;
 

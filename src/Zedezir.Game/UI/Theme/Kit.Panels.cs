@@ -32,7 +32,9 @@ public static partial class Kit
 
     /// <summary>A sand area for a popup's main content.</summary>
     public static SceneObject Inset(params SceneObject?[] rows) =>
-        Boxed("Inset", Surface(Palette.Sand, Rounding.Cell), 28, 28, rows);
+        Boxed("Inset", Surface(Palette.Sand, Rounding.Cell), InsetMargin, InsetMargin, rows);
+
+    const float InsetMargin = 28;
 
     /// <summary>A slim sand strip, for one fact.</summary>
     public static SceneObject Well(params SceneObject?[] rows) =>
@@ -90,6 +92,20 @@ public static partial class Kit
 
     public static SceneObject ScrollGrid(out ScrollView view, out SceneObject content, int columns = 0) =>
         Scroll(out view, content = Grid(columns).Gap(Spacing.Row));
+
+    /// <summary>
+    /// The window with its scroll bar beside its right edge, or under its bottom edge for a row, in the middle of the
+    /// margin that whatever holds it leaves there: a list longer than its window says so. Size the window first;
+    /// <c>Grow()</c> goes on what this returns.
+    /// </summary>
+    public static SceneObject WithScrollBar(this SceneObject window, ScrollView view, float margin = InsetMargin)
+    {
+        var across = view.ScrollsHorizontally;
+        var outside = (margin + ScrollBar.Thickness) / 2;
+        var bar = ScrollBar.Create(view, across).Along(across ? Anchor.Bottom : Anchor.Right, Spacing.Row);
+        bar.Rect.AnchoredPosition = across ? new(0, -outside) : new(outside, 0);
+        return Overlay(window, bar).Named("Scrolled");
+    }
 
     /// <summary>Removes the rows of a list at once from sight and layout; hidden ones, which are templates, stay.</summary>
     public static void DestroyChildren(this SceneObject list)

@@ -6,7 +6,7 @@ namespace Zedezir.Game.UI.Widgets;
 /// </summary>
 public sealed class ScrollBar : Behaviour
 {
-    const float Thickness = 14;
+    public const float Thickness = 14;
     const float ShortestThumb = 0.12f;
 
     ScrollView view = null!;

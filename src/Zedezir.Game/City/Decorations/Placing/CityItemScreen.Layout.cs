@@ -25,7 +25,9 @@ public sealed partial class CityItemScreen
                 width: 1800,
                 Kit.Line(
                     Arrow(out previousButton, out previousLabel, "icon_arrow_left", "Previous"),
-                    Kit.Well(list).Pad(Spacing.Tight).Grow(),
+                    Kit.Well(list.WithScrollBar(scroll, Spacing.Row))
+                        .Pad(Spacing.Tight, Spacing.Tight, Spacing.Tight, Spacing.Row)
+                        .Grow(),
                     Arrow(out nextButton, out nextLabel, "icon_arrow_right", "Next")
                 ),
                 Kit.SmallButton(out statueToolbarLock, Tone.Gold, "screen.1xf.clean_first", "icon_lock")

@@ -1,0 +1,48 @@
+using Zedezir.Game.Tests.Core;
+
+namespace Zedezir.Game.Tests.UI;
+
+public sealed class TutorialBubbleTests : CoreFixture
+{
+    readonly SceneObject canvas;
+
+    public TutorialBubbleTests() => canvas = ScreenManager.Create().Object;
+
+    static Rect Bubble =>
+        MiniDialogScreen.Instance.Object.Subtree().First(part => part.Name == "Bubble").Rect.WorldBounds;
+
+    static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
+    public override void Dispose()
+    {
+        MiniDialogScreen.KeepClearOf();
+        base.Dispose();
+    }
+
+    // A row along the bottom edge under the bubble's middle, a console that fills the bottom, and a card beside it.
+    [Theory]
+    [InlineData(1000, 180, 0, true)]
+    [InlineData(1800, 560, 0, true)]
+    [InlineData(500, 560, -1100, false)]
+    public void A_bubble_at_the_bottom_leaves_the_panels_to_keep_clear_of_uncovered_and_stays_in_the_window(
+        float width,
+        float height,
+        float x,
+        bool isSteppedOver
+    )
+    {
+        var panel = Box(Palette.Tan).Size(width, height).At(Anchor.Bottom, x, Spacing.Row);
+        canvas.Holding(panel);
+        Play(0.1);
+        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Bottom);
+        Play(1);
+        var free = Bubble;
+        MiniDialogScreen.KeepClearOf(panel.Rect);
+        Play(1);
+
+        var (bubble, window) = (Bubble, ScreenManager.Canvas.Rect.WorldBounds);
+        Assert.False(Overlap(bubble, panel.Rect.WorldBounds));
+        Assert.True(bubble.Bottom >= window.Bottom && bubble.Top <= window.Top);
+        Assert.Equal(isSteppedOver, bubble.Bottom > free.Bottom);
+    }
+}
