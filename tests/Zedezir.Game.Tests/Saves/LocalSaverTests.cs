@@ -21,13 +21,14 @@ public sealed class LocalSaverTests : DeviceFixture
         base.Dispose();
     }
 
-    // A kill must lose no more than the last second, however slow the machine: half a second at 60 frames a second,
-    // and no more on a machine whose frames are six or twenty times as long.
+    // A kill must lose no more than the last second, however slow the machine: a change waits half a second at 60
+    // frames a second, and on a machine whose frames are six or twenty times as long no more than the frame that
+    // crosses the half second.
     [Theory]
     [InlineData(1 / 60.0)]
     [InlineData(0.1)]
     [InlineData(1 / 3.0)]
-    public void AChangeWaitsHalfASecondAtMostHoweverLongTheFrames(double frameSeconds)
+    public void AChangeWaitsHalfASecondHoweverLongTheFrames(double frameSeconds)
     {
         MarketPersistence.Instance.marketSlots.Set(1);
         SecondsUntilStored(frameSeconds);
