@@ -3,10 +3,11 @@ using System.Runtime.CompilerServices;
 
 namespace Zedezir.Game.Saves;
 
-/// <summary>Flushes the changed records every few frames once the game is loaded.</summary>
+/// <summary>Flushes the changed records every few frames, or the time of as many, once the game is loaded.</summary>
 public sealed class LocalPersistenceSaver : Behaviour
 {
     const int DEFAULT_THRESHOULD = 3;
+    const int FramesPerSecond = 60;
     const BindingFlags Members =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
@@ -34,7 +35,10 @@ public sealed class LocalPersistenceSaver : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (++frameCount < ThresholdSavePersistence || !GameLoader.isLoaded)
+        // The threshold is set for frames of a sixtieth of a second. A slow machine's frames are longer, and each
+        // counts for as many sixtieths as it lasts, so that a change waits no longer there than on a fast machine.
+        frameCount += Math.Max(1, (int)MathF.Round(Frame.Delta * FramesPerSecond));
+        if (frameCount < ThresholdSavePersistence || !GameLoader.isLoaded)
             return;
 
         frameCount = 0;
