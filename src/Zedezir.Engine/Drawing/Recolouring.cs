@@ -12,7 +12,7 @@ readonly record struct Recolouring(float Grey, float Brightness, float Lift)
 
     public static readonly Recolouring None = new(0, 1, 0);
 
-    static readonly Dictionary<(Recolouring, SKColor), SKColorFilter> filters = [];
+    static readonly Dictionary<(Recolouring, SKColor), SKColorFilter> filters = new(new FilterKey());
 
     public static Recolouring Of(Material? material)
     {
@@ -63,4 +63,17 @@ readonly record struct Recolouring(float Grey, float Brightness, float Lift)
     static float Step(float value) => MathF.Round(Calc.Clamp01(value) * 64) / 64;
 
     float Channel(float own, float shared) => (own * (1 - Grey) + shared) * Brightness * (1 - Lift) + Lift;
+
+    /// <summary>
+    /// Compares the keys of the filters. The default comparer of a tuple is made at run time, and compiled on the frame
+    /// that first draws a tint; this one is compiled ahead with the engine.
+    /// </summary>
+    sealed class FilterKey : IEqualityComparer<(Recolouring Recolouring, SKColor Tint)>
+    {
+        public bool Equals((Recolouring Recolouring, SKColor Tint) x, (Recolouring Recolouring, SKColor Tint) y) =>
+            x.Recolouring == y.Recolouring && x.Tint == y.Tint;
+
+        public int GetHashCode((Recolouring Recolouring, SKColor Tint) key) =>
+            key.Recolouring.GetHashCode() * 397 ^ (int)(uint)key.Tint;
+    }
 }

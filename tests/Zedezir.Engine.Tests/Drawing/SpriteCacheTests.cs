@@ -30,13 +30,25 @@ public sealed class SpriteCacheTests : IDisposable
         App.DataFolder = realFolder;
     }
 
-    static Sprite Square(string name, string colour) =>
+    const long AtlasBytes = RasterPage.AtlasSide * RasterPage.AtlasSide * 4;
+
+    static Sprite Square(string name, string colour, int side = Side) =>
         Sprite.FromBytes(
             name,
             System.Text.Encoding.UTF8.GetBytes(
-                $"""<svg xmlns="http://www.w3.org/2000/svg" width="{Side}" height="{Side}"><rect width="{Side}" height="{Side}" fill="{colour}"/></svg>"""
+                $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}"><rect width="{side}" height="{side}" fill="{colour}"/></svg>"""
             )
         )!;
+
+    /// <summary>Small squares in distinct colours, which go into atlases.</summary>
+    static Sprite[] Tiles(int count, int side) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i => Square($"tile{side}-{i}", $"#{i * 9 % 256:x2}{i * 37 % 256:x2}{255 - i:x2}", side)),
+        ];
+
+    static SKColor Colour(int i, int count) => new((byte)(i * 9 % 256), (byte)(i * 37 % 256), (byte)(255 - i));
 
     /// <summary>Draws the sprites as a still is drawn: the first pass orders what is missing, the second finds it made.</summary>
     static void Draw(params Sprite[] sprites)
@@ -82,5 +94,81 @@ public sealed class SpriteCacheTests : IDisposable
         SpriteCache.BeginFrame(isLive: false);
         Assert.False(IsKept(red) || IsKept(green));
         Assert.Equal(0, SpriteCache.Bytes);
+    }
+
+    [Fact]
+    public void Small_pictures_packed_on_workers_each_keep_their_own_pixels_and_a_gutter_of_their_edge()
+    {
+        SpriteCache.Budget = AtlasBytes * 4;
+        var tiles = Tiles(60, 37);
+        Draw(tiles);
+
+        var rasters = tiles.Select(tile => tile.Rasters[RasterSet.NominalLevel]!).ToList();
+        Assert.Single(rasters.Select(raster => raster.Page).Distinct());
+        Assert.Equal(AtlasBytes, SpriteCache.Bytes);
+        using var pixels = SKBitmap.FromImage(rasters[0].Page.Image);
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var area = SKRectI.Round(rasters[i].Area);
+            Assert.Equal((37, 37), (area.Width, area.Height));
+            var colour = Colour(i, tiles.Length);
+            // Every corner, and the gutter just outside each of them.
+            foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(area.Left, area.Top), (area.Right - 1, area.Bottom - 1)])
+                Assert.Equal(colour, pixels.GetPixel(x, y));
+            foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(area.Left - 1, area.Top - 1), (area.Right, area.Bottom)])
+                Assert.Equal(colour, pixels.GetPixel(x, y));
+        }
+    }
+
+    [Fact]
+    public void Workers_that_fill_an_atlas_together_open_only_as_many_as_the_pictures_need()
+    {
+        // With their gutters, sixteen of these fill an atlas.
+        SpriteCache.Budget = AtlasBytes * 8;
+        var tiles = Tiles(20, 250);
+        Draw(tiles);
+
+        Assert.Equal(2 * AtlasBytes, SpriteCache.Bytes);
+        Assert.Equal(2, tiles.Select(tile => tile.Rasters[RasterSet.NominalLevel]!.Page).Distinct().Count());
+    }
+
+    [Fact]
+    public void An_atlas_drawn_longest_ago_goes_whole_and_its_pictures_come_back_in_a_new_one()
+    {
+        SpriteCache.Budget = AtlasBytes;
+        var (old, fresh) = (Tiles(3, 20), Square("late", "#0ff", 20));
+        Draw(old);
+        var first = old[0].Rasters[RasterSet.NominalLevel]!.Page;
+        SpriteCache.Budget = 0;
+        Draw(fresh);
+        SpriteCache.BeginFrame(isLive: false);
+        SpriteCache.BeginFrame(isLive: false);
+        Assert.True(first.IsDisposed);
+        Assert.DoesNotContain(old, IsKept);
+
+        SpriteCache.Budget = AtlasBytes;
+        Draw(old[1]);
+        var raster = old[1].Rasters[RasterSet.NominalLevel]!;
+        Assert.NotSame(first, raster.Page);
+        using var pixels = SKBitmap.FromImage(raster.Page.Image);
+        Assert.Equal(Colour(1, 3), pixels.GetPixel((int)raster.Area.MidX, (int)raster.Area.MidY));
+    }
+
+    [Fact]
+    public void A_page_with_pictures_on_their_way_to_a_frame_is_neither_settled_nor_sealed()
+    {
+        using var page = new RasterPage();
+        using var tile = new SKBitmap(SvgRasteriser.Format(8, 8));
+        Assert.NotNull(page.TryPack(tile));
+        Assert.True(page.IsAwaited);
+        Assert.False(page.TrySettle());
+        Assert.NotNull(page.TryPack(tile));
+
+        page.Deliver();
+        Assert.False(page.TrySettle());
+        page.Deliver();
+        Assert.True(page.TrySettle());
+        Assert.False(page.IsOpen);
+        Assert.Null(page.TryPack(tile));
     }
 }

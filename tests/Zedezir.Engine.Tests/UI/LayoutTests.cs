@@ -96,6 +96,13 @@ public class LayoutTests : ScreenTest
     }
 
     [Fact]
+    public void Every_row_of_a_grid_is_as_tall_as_its_tallest_cell()
+    {
+        var grid = Show(Grid(1, [Block(100, 20), Block(100, 50), Block(100, 30)]).Gap(10).Width(320));
+        Assert.Equal(3 * 50 + 2 * 10, grid.Rect.Size.Y);
+    }
+
+    [Fact]
     public void Rebuilding_works_outside_the_scene()
     {
         var column = Column(Block(100, 40), Block(50, 80)).Gap(5);

@@ -117,6 +117,23 @@ static class ScreenBench
                 game.Stepped += () =>
                 {
                     meter.DrawNowhere();
+                    Measure();
+                };
+                // Once in vain, so that the compiling of this bench's own code is not counted as the screen's.
+                Begin(typeof(ScreenBench));
+                Measure();
+                openings.Clear();
+
+                entry.Call(game);
+                game.Wait(entry.Mark.Settle);
+
+                foreach (var (name, opening) in openings)
+                    Console.WriteLine(FormattableString.Invariant($"{name}\t{opening.Longest}\t{opening.Compiling}"));
+                using var picture = FrameMeter.Record();
+                Console.WriteLine($"{Calls}\t{picture.ApproximateOperationCount}");
+
+                void Measure()
+                {
                     var length = Timing.Thread - frameStart ?? 0;
                     var compiling = (
                         JitInfo.GetCompilationTime(currentThread: true) - compiledBefore
@@ -128,14 +145,7 @@ static class ScreenBench
                             .ToList()
                     )
                         openings[name] = (since, length, compiling);
-                };
-                entry.Call(game);
-                game.Wait(entry.Mark.Settle);
-
-                foreach (var (name, opening) in openings)
-                    Console.WriteLine(FormattableString.Invariant($"{name}\t{opening.Longest}\t{opening.Compiling}"));
-                using var picture = FrameMeter.Record();
-                Console.WriteLine($"{Calls}\t{picture.ApproximateOperationCount}");
+                }
 
                 // An entry may open its screen between two frames, which then counts towards the next.
                 void Begin(Type screen)

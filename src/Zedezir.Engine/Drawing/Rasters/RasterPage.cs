@@ -2,23 +2,33 @@ using SkiaSharp;
 
 namespace Zedezir.Engine.Drawing.Rasters;
 
-/// <summary>One texture: a large sprite by itself, or an atlas of small ones packed on shelves.</summary>
+/// <summary>
+/// One texture: a large sprite by itself, or an atlas of small ones packed on shelves. Workers pack pictures into an atlas
+/// while frames draw the areas already handed over; each packed area counts as undelivered until a frame takes it in.
+/// </summary>
 sealed class RasterPage : IDisposable
 {
     public const int AtlasSide = 1024;
     public const int LargestPacked = 256;
     const int Gutter = 1;
 
+    readonly Lock shelving = new();
     readonly List<(int Top, int Height, int Used)> shelves = [];
     SKBitmap? atlas;
     SKImage? image;
+    bool isSealed;
+    bool hasMoved;
+    int undelivered;
 
-    public RasterPage(SKImage whole)
+    /// <summary>A page of finished pixels; a sprite's, made on a worker, waits to be delivered.</summary>
+    public RasterPage(SKImage whole, bool isDelivered = true)
     {
         image = whole;
         Bytes = whole.Info.BytesSize;
+        (isSealed, undelivered) = (true, isDelivered ? 0 : 1);
     }
 
+    /// <summary>An empty atlas. Making one touches all its memory, so it is best made on a worker.</summary>
     public RasterPage()
     {
         atlas = new SKBitmap(SvgRasteriser.Format(AtlasSide, AtlasSide));
@@ -30,43 +40,104 @@ sealed class RasterPage : IDisposable
     public long LastUsed { get; set; }
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Whether the cache counts this page among its own; it does from the first frame that takes in its pixels.</summary>
+    public bool IsListed { get; set; }
+
     /// <summary>Whether this is an atlas that still takes pictures.</summary>
-    public bool IsOpen => atlas != null;
+    public bool IsOpen
+    {
+        get
+        {
+            lock (shelving)
+                return atlas != null && !isSealed;
+        }
+    }
+
+    /// <summary>Whether pictures packed into this page are still on their way to a frame.</summary>
+    public bool IsAwaited
+    {
+        get
+        {
+            lock (shelving)
+                return undelivered > 0;
+        }
+    }
 
     /// <summary>Whether the pixels live in the graphics memory alone.</summary>
     public bool IsOnGpu { get; private set; }
 
-    // Shares the atlas's memory; a new image after each addition makes the GPU fetch it again.
+    // Shares the atlas's memory; a new image after each handover makes the GPU fetch it again.
     public SKImage Image => image ??= SKImage.FromPixels(atlas!.Info, atlas.GetPixels());
 
-    /// <summary>Copies the pixels in, if this is an atlas with room for them.</summary>
+    /// <summary>Copies the pixels in, on any thread, if this is an atlas with room for them.</summary>
     public Raster? TryPack(SKBitmap pixels)
     {
-        if (atlas == null || Reserve(pixels.Width + 2 * Gutter, pixels.Height + 2 * Gutter) is not { } corner)
-            return null;
+        SKBitmap into;
+        SKPointI corner;
+        lock (shelving)
+        {
+            if (
+                atlas == null
+                || isSealed
+                || Reserve(pixels.Width + 2 * Gutter, pixels.Height + 2 * Gutter) is not { } free
+            )
+                return null;
+            (into, corner) = (atlas, free);
+            undelivered++;
+        }
 
+        // The area is this caller's alone, and no frame draws it before it is delivered.
         var from = pixels.GetPixelSpan();
-        var to = atlas.GetPixelSpan();
-        var size = atlas.BytesPerPixel;
+        var to = into.GetPixelSpan();
+        var size = into.BytesPerPixel;
         for (var y = -Gutter; y < pixels.Height + Gutter; y++)
         {
             // The gutter repeats the edge, so that tiles meet without a seam.
             var row = from.Slice(Math.Clamp(y, 0, pixels.Height - 1) * pixels.RowBytes, pixels.Width * size);
-            var target = to[((corner.Y + Gutter + y) * atlas.RowBytes + corner.X * size)..];
+            var target = to[((corner.Y + Gutter + y) * into.RowBytes + corner.X * size)..];
             row[..size].CopyTo(target);
             row.CopyTo(target[size..]);
             row[^size..].CopyTo(target[(size + row.Length)..]);
         }
-        image?.Dispose();
-        image = null;
         return new Raster(this, SKRect.Create(corner.X + Gutter, corner.Y + Gutter, pixels.Width, pixels.Height));
     }
 
-    /// <summary>Hands the pixels to the graphics memory and lets go of the processor's copy; an atlas is full from then on.</summary>
+    /// <summary>Takes in a raster of this page on the main thread, so that frames draw the pixels that it covers.</summary>
+    public void Deliver()
+    {
+        lock (shelving)
+            undelivered--;
+        if (atlas != null)
+        {
+            image?.Dispose();
+            image = null;
+        }
+    }
+
+    /// <summary>Takes no more pictures from now on.</summary>
+    public void Seal()
+    {
+        lock (shelving)
+            isSealed = true;
+    }
+
+    /// <summary>Seals the page if every picture packed into it has been delivered, so that nobody writes to it any more.</summary>
+    public bool TrySettle()
+    {
+        lock (shelving)
+            return (isSealed |= undelivered == 0) && undelivered == 0;
+    }
+
+    /// <summary>
+    /// Seals the page, and once all its pictures are delivered hands the pixels to the graphics memory and lets go of the
+    /// processor's copy.
+    /// </summary>
     public void MoveTo(GRContext gpu)
     {
-        if (IsOnGpu)
+        Seal();
+        if (hasMoved || !TrySettle())
             return;
+        hasMoved = true;
         if (atlas != null)
         {
             // The image takes the pixels over, so that they live as long as it does and not as the bitmap.

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Zedezir.Engine.Drawing.Rasters;
 
-/// <summary>Keeps the sprites' pixels within a budget, making them on workers at the scales that frames ask for.</summary>
+/// <summary>
+/// Keeps the sprites' pixels within a budget, making them on workers at the scales that frames ask for. The workers pack
+/// them into pages too, so that a frame only takes in what is finished.
+/// </summary>
 public static class SpriteCache
 {
     const long DefaultBudget = 160 << 20;
@@ -19,8 +22,14 @@ public static class SpriteCache
 
     static readonly int workerLimit = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
     static readonly List<RasterPage> pages = [];
+
+    // The atlases that take pictures, newest last; the workers read them, and only the main thread takes one away.
+    static readonly List<RasterPage> atlases = [];
+
+    // Held by a worker that opens a new atlas, so that those which find the rest full at once share it.
+    static readonly Lock opening = new();
     static readonly ConcurrentQueue<Order> orders = new();
-    static readonly ConcurrentQueue<(Order Order, SKBitmap Pixels)> finished = new();
+    static readonly ConcurrentQueue<(Order Order, Raster Raster)> finished = new();
     static int workers;
     static long frame;
     static bool isPatient;
@@ -108,14 +117,22 @@ public static class SpriteCache
     {
         isPatient = isLive;
         frame++;
+        var hasNew = false;
         while (finished.TryDequeue(out var result))
         {
-            var raster = Keep(result.Pixels);
-            raster.Page.LastUsed = frame;
-            result.Order.Set.Ready[result.Order.Level] = raster;
-            result.Order.Set.Ordered[result.Order.Level] = false;
+            var (order, raster) = result;
+            var page = raster.Page;
+            page.Deliver();
+            if (!page.IsListed)
+                Add(page);
+            page.LastUsed = frame;
+            order.Set.Ready[order.Level] = raster;
+            order.Set.Ordered[order.Level] = false;
+            hasNew = true;
         }
-        while (Bytes > Budget && pages.MinBy(page => page.LastUsed) is { } oldest && oldest.LastUsed < frame - 1)
+        if (hasNew && gpu != null)
+            HandOverToGpu(gpu);
+        while (Bytes > Budget && Oldest() is { } oldest && oldest.TrySettle())
             Drop(oldest);
     }
 
@@ -155,7 +172,7 @@ public static class SpriteCache
         {
             var sprite = order.Sprite;
             finished.Enqueue(
-                (order, SvgRasteriser.Rasterise(sprite.File!.Read(), sprite.Size, RasterSet.ScaleOf(order.Level)))
+                (order, Pack(SvgRasteriser.Rasterise(sprite.File!.Read(), sprite.Size, RasterSet.ScaleOf(order.Level))))
             );
         }
         catch (Exception error)
@@ -165,42 +182,88 @@ public static class SpriteCache
         }
     }
 
-    static Raster Keep(SKBitmap pixels)
+    /// <summary>Puts finished pixels into a page of their own or an atlas, on a worker.</summary>
+    static Raster Pack(SKBitmap pixels)
     {
         using (pixels)
         {
             if (Math.Max(pixels.Width, pixels.Height) > RasterPage.LargestPacked)
+                return new Raster(
+                    new RasterPage(SKImage.FromBitmap(pixels), isDelivered: false),
+                    SKRect.Create(pixels.Width, pixels.Height)
+                );
+            if (TryPackOpen(pixels) is { } packed)
+                return packed;
+            lock (opening)
             {
-                var whole = Raster.Of(SKImage.FromBitmap(pixels));
-                Add(whole.Page);
-                if (gpu != null)
-                    whole.Page.MoveTo(gpu);
-                return whole;
+                // Another worker may have opened one while this one waited.
+                if (TryPackOpen(pixels) is { } late)
+                    return late;
+                var atlas = new RasterPage();
+                var raster = atlas.TryPack(pixels)!;
+                lock (atlases)
+                    atlases.Add(atlas);
+                return raster;
             }
-            for (var i = pages.Count - 1; i >= 0; i--)
-                if (pages[i].TryPack(pixels) is { } packed)
-                    return packed;
-            // With a GPU only the newest atlas stays open, so that the full ones need no copy here.
-            if (gpu != null)
-                foreach (var page in pages)
-                    if (page.IsOpen)
-                        page.MoveTo(gpu);
-            return Add(new RasterPage()).TryPack(pixels)!;
         }
+    }
+
+    static Raster? TryPackOpen(SKBitmap pixels)
+    {
+        RasterPage[] open;
+        lock (atlases)
+            open = [.. atlases];
+        for (var i = open.Length - 1; i >= 0; i--)
+            if (open[i].TryPack(pixels) is { } packed)
+                return packed;
+        return null;
+    }
+
+    /// <summary>
+    /// Moves every page that is finished to the graphics memory. Only the newest atlas stays open, so that the full ones need
+    /// no copy on the frame.
+    /// </summary>
+    static void HandOverToGpu(GRContext context)
+    {
+        foreach (var page in pages)
+            if (!page.IsOnGpu && !page.IsOpen)
+                page.MoveTo(context);
+        RasterPage[] older;
+        lock (atlases)
+            older = atlases.Count > 1 ? atlases[..^1].ToArray() : [];
+        foreach (var page in older)
+        {
+            page.MoveTo(context);
+            if (page.TrySettle())
+                lock (atlases)
+                    atlases.Remove(page);
+        }
+    }
+
+    /// <summary>The page drawn longest ago, before the last frame, that has nothing on its way to a frame.</summary>
+    static RasterPage? Oldest()
+    {
+        RasterPage? oldest = null;
+        foreach (var page in pages)
+            if (page.LastUsed < frame - 1 && !page.IsAwaited && page.LastUsed < (oldest?.LastUsed ?? long.MaxValue))
+                oldest = page;
+        return oldest;
     }
 
     static void Drop(RasterPage page)
     {
         pages.Remove(page);
+        lock (atlases)
+            atlases.Remove(page);
         Bytes -= page.Bytes;
         page.Dispose();
     }
 
-    static RasterPage Add(RasterPage page)
+    static void Add(RasterPage page)
     {
         pages.Add(page);
+        page.IsListed = true;
         Bytes += page.Bytes;
-        return page;
     }
 
     static int PreviewLevel(Sprite sprite) => Math.Min(RasterSet.NominalLevel, LevelWithin(sprite, PreviewSide));

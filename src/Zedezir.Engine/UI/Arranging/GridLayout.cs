@@ -90,8 +90,21 @@ public class GridLayout : LayoutGroup
         var wanted = CellWidth(items);
         var room = (width + Spacing.X) / columns - Spacing.X;
         var x = Math.Max(wanted.Min, Justify == Alignment.Stretch ? room : Math.Min(room, wanted.Preferred));
-        var y =
-            CellSize.Y > 0 ? CellSize.Y : items.Select(item => item.MeasureHeight(x).Preferred).DefaultIfEmpty().Max();
-        return (columns, new Vec2(x, y));
+        return (columns, new Vec2(x, CellSize.Y > 0 ? CellSize.Y : Tallest(items, x)));
+    }
+
+    // A plain loop, as the query's maximum of floats is compiled on the frame that first lays out a grid.
+    static float Tallest(List<LayoutSize> items, float width)
+    {
+        if (items.Count == 0)
+            return 0;
+        var tallest = items[0].MeasureHeight(width).Preferred;
+        for (var i = 1; i < items.Count; i++)
+        {
+            var height = items[i].MeasureHeight(width).Preferred;
+            if (height > tallest || float.IsNaN(tallest))
+                tallest = height;
+        }
+        return tallest;
     }
 }

@@ -53,7 +53,7 @@ public sealed class StackLayout : LayoutGroup
     {
         var widths = Widths(items, width);
         var heights = IsVertical
-            ? Share(items, [.. items.Select((item, i) => item.MeasureHeight(widths[i]))], height)
+            ? Share(items, Measure(items, (item, i) => item.MeasureHeight(widths[i])), height)
             : [.. items.Select((item, i) => HeightIn(item, widths[i], height, AlignOf(item)))];
 
         var lengths = IsVertical ? heights : widths;
@@ -75,7 +75,16 @@ public sealed class StackLayout : LayoutGroup
     float[] Widths(List<LayoutSize> items, float width) =>
         IsVertical
             ? [.. items.Select(item => WidthIn(item, width, AlignOf(item)))]
-            : Share(items, [.. items.Select(item => item.MeasureWidth())], width);
+            : Share(items, Measure(items, (item, _) => item.MeasureWidth()), width);
+
+    // A plain loop: spreading a long query into an array takes pooled buffers whose code is compiled on the frame.
+    static Extent[] Measure(List<LayoutSize> items, Func<LayoutSize, int, Extent> measure)
+    {
+        var extents = new Extent[items.Count];
+        for (var i = 0; i < extents.Length; i++)
+            extents[i] = measure(items[i], i);
+        return extents;
+    }
 
     float[] Share(List<LayoutSize> items, Extent[] extents, float room)
     {

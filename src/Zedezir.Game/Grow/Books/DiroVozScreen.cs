@@ -27,7 +27,14 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
     static bool IsInLab => ScreenManager.IsShown<BreedingLabScreen>();
 
     /// <summary>The net worth that the city items bring each period, with the guild's bonus.</summary>
-    public static long Income(long netWorth, float multiplier) => long.CreateSaturating(netWorth * (decimal)multiplier);
+    public static long Income(long netWorth, float multiplier)
+    {
+        // Saturated by hand: the generic conversion from a decimal is compiled on the frame that first opens the book.
+        var income = netWorth * (decimal)multiplier;
+        return income >= long.MaxValue ? long.MaxValue
+            : income <= long.MinValue ? long.MinValue
+            : (long)income;
+    }
 
     public void NormalizeScroll() => (scrollRect!.Horizontal, scrollRect.Vertical) = (0, 1);
 
