@@ -25,16 +25,17 @@ public sealed class SpriteCacheTests : IDisposable
 
     public void Dispose()
     {
+        SpriteCache.ReturnFreedMemory = null;
         SpriteCache.Budget = 160 << 20;
         Directory.Delete(App.DataFolder, recursive: true);
         App.DataFolder = realFolder;
     }
 
-    static Sprite Square(string name, string colour) =>
+    static Sprite Square(string name, string colour, int side = Side) =>
         Sprite.FromBytes(
             name,
             System.Text.Encoding.UTF8.GetBytes(
-                $"""<svg xmlns="http://www.w3.org/2000/svg" width="{Side}" height="{Side}"><rect width="{Side}" height="{Side}" fill="{colour}"/></svg>"""
+                $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}"><rect width="{side}" height="{side}" fill="{colour}"/></svg>"""
             )
         )!;
 
@@ -82,5 +83,28 @@ public sealed class SpriteCacheTests : IDisposable
         SpriteCache.BeginFrame(isLive: false);
         Assert.False(IsKept(red) || IsKept(green));
         Assert.Equal(0, SpriteCache.Bytes);
+    }
+
+    [Fact]
+    public void Freed_memory_is_handed_back_once_enough_pixels_have_passed_through_and_not_every_frame()
+    {
+        var handBacks = 0;
+        SpriteCache.ReturnFreedMemory = () => Interlocked.Increment(ref handBacks);
+        SpriteCache.Budget = 0;
+        // The hand-back runs on a worker, so each step gives one the time to come.
+        int HandBacksAfter(params Sprite[] sprites)
+        {
+            var before = Volatile.Read(ref handBacks);
+            Draw(sprites);
+            SpriteCache.StartWorkers();
+            SpriteCache.StartWorkers();
+            SpinWait.SpinUntil(() => Volatile.Read(ref handBacks) > before, TimeSpan.FromMilliseconds(500));
+            return Volatile.Read(ref handBacks);
+        }
+
+        // Small pictures are far from enough; one of 2900 pixels a side has 32 MB.
+        Assert.Equal(0, HandBacksAfter(red, green));
+        Assert.Equal(1, HandBacksAfter(Square("large", "#ff0", side: 2900)));
+        Assert.Equal(1, HandBacksAfter(blue));
     }
 }
