@@ -88,18 +88,19 @@ public sealed class SpriteCacheTests : IDisposable
     [Fact]
     public void Freed_memory_is_handed_back_once_enough_pixels_have_passed_through_and_not_every_frame()
     {
+        // The hand-back is work off the main thread, which a frame takes in.
+        GameLoop.Reset();
         var handBacks = 0;
         SpriteCache.ReturnFreedMemory = () => Interlocked.Increment(ref handBacks);
         SpriteCache.Budget = 0;
-        // The hand-back runs on a worker, so each step gives one the time to come.
         int HandBacksAfter(params Sprite[] sprites)
         {
-            var before = Volatile.Read(ref handBacks);
             Draw(sprites);
             SpriteCache.StartWorkers();
             SpriteCache.StartWorkers();
-            SpinWait.SpinUntil(() => Volatile.Read(ref handBacks) > before, TimeSpan.FromMilliseconds(500));
-            return Volatile.Read(ref handBacks);
+            Work.WaitForAll(TimeSpan.FromSeconds(30));
+            GameLoop.Step();
+            return handBacks;
         }
 
         // Small pictures are far from enough; one of 2900 pixels a side has 32 MB.
