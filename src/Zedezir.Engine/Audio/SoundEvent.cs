@@ -2,9 +2,23 @@ namespace Zedezir.Engine.Audio;
 
 /// <summary>A sound as the mixer plays it: its samples and how it behaves.</summary>
 /// <param name="Path">Its name in the bank, such as "event:/Music/Title".</param>
-/// <param name="Samples">At the mixer's rate; left and right alternate if it is stereo.</param>
-public sealed record SoundEvent(string Path, float[] Samples)
+/// <param name="Samples">
+/// At the mixer's rate, in sixteen bits, which the ear cannot tell from more and which halves a long tune's memory;
+/// left and right alternate if it is stereo.
+/// </param>
+public sealed record SoundEvent(string Path, short[] Samples)
 {
+    /// <summary>The sample that stands for 1.</summary>
+    public const float FullScale = 32768;
+
+    /// <summary>A sound from samples where 1 is full scale.</summary>
+    public SoundEvent(string path, float[] samples)
+        : this(path, new short[samples.Length])
+    {
+        for (var i = 0; i < samples.Length; i++)
+            Samples[i] = Encode(samples[i]);
+    }
+
     /// <summary>The samples are still being worked out until this ends; an instance waits at its start meanwhile.</summary>
     public Task Rendering { get; init; } = Task.CompletedTask;
     public bool IsStereo { get; init; }
@@ -23,6 +37,9 @@ public sealed record SoundEvent(string Path, float[] Samples)
     public IReadOnlyList<SoundParameter> Parameters { get; init; } = [];
 
     public int FrameCount => IsStereo ? Samples.Length / 2 : Samples.Length;
+
+    public static short Encode(float sample) =>
+        (short)Math.Clamp(MathF.Round(sample * FullScale), short.MinValue, short.MaxValue);
 }
 
 /// <summary>How a sound answers a value that the game sets on it.</summary>

@@ -117,12 +117,13 @@ public sealed class SoundInstance
 
             // The gain glides over the buffer, so that a moving listener causes no crackle.
             var glide = (float)frame / frames;
+            var scale = fade / SoundEvent.FullScale;
             buffer[2 * frame] +=
-                float.Lerp(samples[here], samples[next], between) * float.Lerp(from.Left, target.Left, glide) * fade;
+                float.Lerp(samples[here], samples[next], between) * float.Lerp(from.Left, target.Left, glide) * scale;
             buffer[2 * frame + 1] +=
                 float.Lerp(samples[here + rightOffset], samples[next + rightOffset], between)
                 * float.Lerp(from.Right, target.Right, glide)
-                * fade;
+                * scale;
             if (!Skip(1))
                 return false;
         }

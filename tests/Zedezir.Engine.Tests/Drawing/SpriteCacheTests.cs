@@ -25,6 +25,7 @@ public sealed class SpriteCacheTests : IDisposable
 
     public void Dispose()
     {
+        SpriteCache.ReturnFreedMemory = null;
         SpriteCache.Budget = 160 << 20;
         Directory.Delete(App.DataFolder, recursive: true);
         App.DataFolder = realFolder;
@@ -170,5 +171,29 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.True(page.TrySettle());
         Assert.False(page.IsOpen);
         Assert.Null(page.TryPack(tile));
+    }
+
+    [Fact]
+    public void Freed_memory_is_handed_back_once_enough_pixels_have_passed_through_and_not_every_frame()
+    {
+        // The hand-back is work off the main thread, which a frame takes in.
+        GameLoop.Reset();
+        var handBacks = 0;
+        SpriteCache.ReturnFreedMemory = () => Interlocked.Increment(ref handBacks);
+        SpriteCache.Budget = 0;
+        int HandBacksAfter(params Sprite[] sprites)
+        {
+            Draw(sprites);
+            SpriteCache.StartWorkers();
+            SpriteCache.StartWorkers();
+            Work.WaitForAll(TimeSpan.FromSeconds(30));
+            GameLoop.Step();
+            return handBacks;
+        }
+
+        // Small pictures are far from enough; one of 2900 pixels a side has 32 MB.
+        Assert.Equal(0, HandBacksAfter(red, green));
+        Assert.Equal(1, HandBacksAfter(Square("large", "#ff0", side: 2900)));
+        Assert.Equal(1, HandBacksAfter(blue));
     }
 }

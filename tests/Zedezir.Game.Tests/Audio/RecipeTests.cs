@@ -13,7 +13,7 @@ public class RecipeTests
             Assert.True(sound != null, $"{path} has no recipe");
             await sound.Rendering;
 
-            var samples = sound.Samples;
+            var samples = Levels(sound);
             var peak = samples.Max(MathF.Abs);
             Assert.True(peak is > 0.15f and < 0.8f, $"{path} peaks at {peak}");
 
@@ -53,7 +53,7 @@ public class RecipeTests
 
         queued[0]();
         Assert.True(tune.Rendering.IsCompleted);
-        var peak = tune.Samples.Max(MathF.Abs);
+        var peak = Levels(tune).Max(MathF.Abs);
         Assert.True(isHeard ? peak > 0.15f : peak == 0, $"peaks at {peak}");
     }
 
@@ -67,4 +67,6 @@ public class RecipeTests
         Assert.Equal(3, tunes.DistinctBy(tune => tune.Samples).Count());
         Assert.All(tunes, tune => Assert.True(tune.Loops && tune.FrameCount >= 60 * Mixer.SampleRate));
     }
+
+    static float[] Levels(SoundEvent sound) => [.. sound.Samples.Select(sample => sample / SoundEvent.FullScale)];
 }

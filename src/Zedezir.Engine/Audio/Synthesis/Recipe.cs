@@ -38,8 +38,10 @@ sealed class Recipe
         return (int)(seconds * Mixer.SampleRate) + (Loops ? 0 : 2);
     }
 
-    public void Render(float[] samples, IReadOnlyDictionary<string, Instrument> instruments, int shift)
+    /// <summary>The parts are played into a mix of floats, which is written out with its echoes at the common loudness.</summary>
+    public void Render(short[] samples, IReadOnlyDictionary<string, Instrument> instruments, int shift)
     {
+        var dry = new float[samples.Length];
         var random = new Random(samples.Length);
         var parts = Read(instruments);
         var longest = parts.Max(part => part.Length);
@@ -52,7 +54,7 @@ sealed class Recipe
                     // No two notes of a player are equally loud.
                     var touch = level * (0.85f + 0.3f * random.NextSingle());
                     instrument.Play(
-                        samples,
+                        dry,
                         (round + note.Start) * Step,
                         note.Length * Step,
                         Note.Frequency(note.Pitch + shift),
@@ -63,9 +65,7 @@ sealed class Recipe
                 }
             }
         }
-        if (Echo > 0)
-            AddEchoes(samples);
-        Normalise(samples);
+        WriteOut(dry, samples);
     }
 
     /// <summary>Throws a <see cref="FormatException"/> that says what is wrong with a part.</summary>
@@ -87,29 +87,38 @@ sealed class Recipe
             ),
         ];
 
-    void AddEchoes(float[] samples)
-    {
-        var dry = (float[])samples.Clone();
-        for (var echo = 1; echo <= Echoes; echo++)
-        {
-            var (delay, level) = ((int)(echo * EchoSeconds * Mixer.SampleRate), MathF.Pow(Echo, echo));
-            for (var i = 0; i < dry.Length; i++)
-                samples[(i + delay) % samples.Length] += dry[i] * level;
-        }
-    }
-
-    /// <summary>Goes by the loudest tenth of a second, as the ear does.</summary>
-    static void Normalise(float[] samples)
+    /// <summary>
+    /// Each sample with the echoes of those before it, which wrap round from the end, brought to the loudness of the
+    /// loudest tenth of a second, as the ear goes by.
+    /// </summary>
+    void WriteOut(float[] dry, short[] samples)
     {
         const int Window = Mixer.SampleRate / 10;
+        var echoes =
+            Echo > 0
+                ? Enumerable
+                    .Range(1, Echoes)
+                    .Select(echo => ((int)(echo * EchoSeconds * Mixer.SampleRate) % dry.Length, MathF.Pow(Echo, echo)))
+                    .ToArray()
+                : [];
+
         var (energy, loudest, peak) = (0.0, 0.0, 0f);
-        for (var i = 0; i < samples.Length; i++)
+        for (var i = 0; i < dry.Length; i++)
         {
-            energy += samples[i] * samples[i] - (i >= Window ? samples[i - Window] * samples[i - Window] : 0);
-            (loudest, peak) = (Math.Max(loudest, energy), MathF.Max(peak, MathF.Abs(samples[i])));
+            var (sample, left) = (Wet(i), i >= Window ? Wet(i - Window) : 0);
+            energy += sample * sample - left * left;
+            (loudest, peak) = (Math.Max(loudest, energy), MathF.Max(peak, MathF.Abs(sample)));
         }
         var gain = MathF.Min(Loudness / (float)Math.Sqrt(loudest / Window), HighestPeak / peak);
-        foreach (ref var sample in samples.AsSpan())
-            sample *= gain;
+        for (var i = 0; i < dry.Length; i++)
+            samples[i] = SoundEvent.Encode(Wet(i) * gain);
+
+        float Wet(int i)
+        {
+            var sample = dry[i];
+            foreach (var (delay, level) in echoes)
+                sample += dry[i >= delay ? i - delay : i - delay + dry.Length] * level;
+            return sample;
+        }
     }
 }

@@ -10,7 +10,7 @@ public sealed class RecipeBook
 
     readonly Dictionary<string, Instrument> instruments = [];
     readonly Dictionary<string, Variation> byEvent = new(StringComparer.OrdinalIgnoreCase);
-    readonly ConcurrentDictionary<Variation, Lazy<(float[] Samples, Task Rendering)>> made = [];
+    readonly ConcurrentDictionary<Variation, Lazy<(short[] Samples, Task Rendering)>> made = [];
 
     /// <summary>Reads every file below an asset folder; a bad one is named with the reason.</summary>
     public RecipeBook(string folder)
@@ -46,7 +46,7 @@ public sealed class RecipeBook
         if (Find(path) is not { } variation)
             return null;
 
-        var (samples, rendering) = made.GetOrAdd(variation, new Lazy<(float[], Task)>(() => Begin(variation))).Value;
+        var (samples, rendering) = made.GetOrAdd(variation, new Lazy<(short[], Task)>(() => Begin(variation))).Value;
         var recipe = variation.Recipe;
         return new SoundEvent(path, samples)
         {
@@ -66,9 +66,9 @@ public sealed class RecipeBook
     }
 
     // A tune runs to megabytes: the asking thread only reserves them, and the worker clears and fills them.
-    (float[], Task) Begin(Variation variation)
+    (short[], Task) Begin(Variation variation)
     {
-        var samples = GC.AllocateUninitializedArray<float>(variation.Length);
+        var samples = GC.AllocateUninitializedArray<short>(variation.Length);
         return (
             samples,
             Worker(() =>

@@ -20,6 +20,10 @@ public static class SpriteCache
     // Something that pops up passes through every small scale, and none of those is worth making.
     const int PassingFrames = 10;
 
+    // How many bytes of pixels pass through the processor's memory, on their way to the pages, between two
+    // hand-backs of the holes that they leave.
+    const long ReturnAfter = 32 << 20;
+
     static readonly int workerLimit = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
     static readonly List<RasterPage> pages = [];
 
@@ -31,6 +35,7 @@ public static class SpriteCache
     static readonly ConcurrentQueue<Order> orders = new();
     static readonly ConcurrentQueue<(Order Order, Raster Raster)> finished = new();
     static int workers;
+    static long passedSinceReturn;
     static long frame;
     static bool isPatient;
     static GRContext? gpu;
@@ -62,6 +67,12 @@ public static class SpriteCache
             gpu = value;
         }
     }
+
+    /// <summary>
+    /// Gives the memory that the processor's allocator holds free back to the system, where the platform can. The
+    /// smaller pictures are made among the allocator's other blocks, and once they are packed the holes stay taken.
+    /// </summary>
+    public static Action? ReturnFreedMemory { get; set; }
 
     /// <summary>Whether a frame was drawn with a picture missing or at the wrong scale, and its pixels are still to come.</summary>
     public static bool IsBusy => workers > 0 || !orders.IsEmpty || !finished.IsEmpty;
@@ -138,6 +149,11 @@ public static class SpriteCache
 
     internal static void StartWorkers()
     {
+        if (Interlocked.Read(ref passedSinceReturn) >= ReturnAfter && ReturnFreedMemory is { } returnFreed)
+        {
+            Interlocked.Exchange(ref passedSinceReturn, 0);
+            Work.Run(returnFreed).Forget();
+        }
         for (var wanted = Math.Min(orders.Count, workerLimit) - workers; wanted > 0; wanted--)
         {
             Interlocked.Increment(ref workers);
@@ -187,6 +203,8 @@ public static class SpriteCache
     {
         using (pixels)
         {
+            // Workers pack side by side.
+            Interlocked.Add(ref passedSinceReturn, pixels.ByteCount);
             if (Math.Max(pixels.Width, pixels.Height) > RasterPage.LargestPacked)
                 return new Raster(
                     new RasterPage(SKImage.FromBitmap(pixels), isDelivered: false),
