@@ -50,7 +50,7 @@ public sealed class VisitingActorDeal : ActorDeal
     }
 
     /// <summary>A copy that shares nothing the game goes on changing, for the save writer to write out later.</summary>
-    public VisitingActorDeal Detach()
+    public override VisitingActorDeal Detach()
     {
         var detachedRequirements = new List<Requirement>(requirements.Count);
         foreach (var requirement in requirements)
