@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Game.Trade.VisitingDeals;
 
 /// <summary>A deal generated for one player; it is not in the game data, so it saves its own goods and rewards.</summary>
@@ -24,6 +26,17 @@ public sealed class VisitingActorDeal : ActorDeal
         this.requirements = GetRequirements();
         this.rewards = rewards ?? [];
         OneTimeOnly = isOneTimeOnly;
+    }
+
+    /// <summary>
+    /// A deal that holds these goods and this reward and nothing else, made without a constructor, which would
+    /// inject services: the saver's warm-up copies it on a worker.
+    /// </summary>
+    internal static VisitingActorDeal Blank(Requirement goods, Reward reward)
+    {
+        var deal = (VisitingActorDeal)RuntimeHelpers.GetUninitializedObject(typeof(VisitingActorDeal));
+        (deal.requirements, deal.rewards) = ([goods], [reward]);
+        return deal;
     }
 
     public bool IsQAOnlyDeal { get; set; }
