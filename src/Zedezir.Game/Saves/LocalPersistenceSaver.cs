@@ -127,6 +127,14 @@ public sealed class LocalPersistenceSaver : Behaviour
         qualities.breedingCombinations.Add(0, [new()], saveAfter: false);
         qualities.strainQualities.Add(0, new() { [0] = new() }, saveAfter: false);
         yield return qualities;
+
+        var scenery = new FixablePersistence();
+        scenery.playerFixables.Add(new(default, 0), saveAfter: false);
+        yield return scenery;
+
+        var drops = new DropItemPersistence();
+        drops.dropAfterLoad.Add(Blank<DropItemData>(), saveAfter: false);
+        yield return drops;
     }
 
     static T Blank<T>() => (T)RuntimeHelpers.GetUninitializedObject(typeof(T));

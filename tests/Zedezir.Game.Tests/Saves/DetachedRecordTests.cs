@@ -11,6 +11,9 @@ public sealed class DetachedRecordTests : TestGame
     [InlineData("buildings")]
     [InlineData("quests")]
     [InlineData("strain qualities")]
+    [InlineData("broken scenery")]
+    [InlineData("drops")]
+    [InlineData("bundles")]
     public void ACopyWritesWhatTheRecordWritesAndKeepsItWhenTheRecordChanges(string fixture)
     {
         var (record, change) = fixture switch
@@ -19,7 +22,10 @@ public sealed class DetachedRecordTests : TestGame
             "city items" => CityItems(),
             "buildings" => UnlockedBuildings(),
             "quests" => QuestsUnderWay(),
-            _ => StrainQualities(),
+            "strain qualities" => StrainQualities(),
+            "broken scenery" => BrokenScenery(),
+            "drops" => Drops(),
+            _ => Bundles(),
         };
         AssertDetached(record, change);
     }
@@ -143,6 +149,57 @@ public sealed class DetachedRecordTests : TestGame
                 points.Points += 30;
                 record.breedingCombinations[501][0].ValueIncreased = 150;
                 record.breedingCombinations[501].Add(new(501, 503, StrainQuality.Property2, 60));
+            }
+        );
+    }
+
+    (IPersistence, Action) BrokenScenery()
+    {
+        var record = new FixablePersistence();
+        record.playerFixables.Add(new(FixableSceneryCategory.Hole, 3), saveAfter: false);
+        record.playerFixables.Add(new(FixableSceneryCategory.Dumpster, 0), saveAfter: false);
+        record.lastTimeBrokeSpot.Set(Time.GetUtcNow().UtcDateTime, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                record.playerFixables.RemoveAt(0, saveAfter: false);
+                record.lastTimeBrokeSpot.Set(Time.GetUtcNow().UtcDateTime.AddHours(1), saveAfter: false);
+            }
+        );
+    }
+
+    (IPersistence, Action) Drops()
+    {
+        var drop = new DropItemData(new ItemQuantity(ItemById(Planks), 3), new(1.5f, 2, 0));
+        var record = new DropItemPersistence();
+        record.dropAfterLoad.Add(drop, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                drop.quantity = 5;
+                drop.startTime = Time.GetUtcNow().UtcDateTime;
+                record.dropAfterLoad.Add(new(new ItemQuantity(ItemById(Bucks), 40), new(0, 0, 0)), saveAfter: false);
+            }
+        );
+    }
+
+    // The bundle record is reached only through the one of this run.
+    static (IPersistence, Action) Bundles()
+    {
+        byte[] manifest = [1, 2, 3, 4];
+        AssetBundlePersistence.SetLastBuildVersion("1.4.0");
+        AssetBundlePersistence.SetLastUsedManifestBytes(manifest);
+        AssetBundlePersistence.SetLastAssetBundles(new() { ["town"] = "00ff", ["items"] = "a0b1" });
+        AssetBundlePersistence.AddOrUpdateAssetBundlesInCache("town", "00ff");
+        return (
+            AssetBundlePersistence.Instance,
+            () =>
+            {
+                manifest[0] = 9;
+                AssetBundlePersistence.SetLastBuildVersion("1.4.1");
+                AssetBundlePersistence.AddOrUpdateAssetBundlesInCache("items", "a0b1");
             }
         );
     }
