@@ -57,7 +57,7 @@ static class TownBench
         };
         List<double> flushes = [];
         // What each record of the longest flush cost it; the rest is the flush's own, with the hand-over to the writer.
-        List<(string Key, double Cost, double Compiling)> staged = [];
+        List<(string Key, double Cost, long Compiled)> staged = [];
         var longest = "";
         Func<string, IPersistence, bool> stage = Stage;
         Action flush = () => PersistenceToolbox.ProcessPersistencesSaveOnHashSet(stage);
@@ -66,6 +66,8 @@ static class TownBench
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         staged.Add(("", Timing.Thread, Compiled()));
         _ = Breakdown(0, 0);
+        staged.Clear();
+        Timing.OnThread(() => { });
         game.Stepped += () =>
         {
             if (
@@ -108,20 +110,21 @@ static class TownBench
             return isStaged;
         }
 
-        static double Compiled() => JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        // A count, not the compiler's time: that is wall time, which a busy machine stretches, and the figures are not.
+        static long Compiled() => JitInfo.GetCompiledMethodCount(currentThread: true);
 
-        static string Named((string Key, double Cost, double Compiling) record) =>
-            record.Compiling < 0.005
+        static string Named((string Key, double Cost, long Compiled) record) =>
+            record.Compiled == 0
                 ? $"{record.Key} {record.Cost:0.00}"
-                : $"{record.Key} {record.Cost:0.00} ({record.Compiling:0.00} compiling)";
+                : $"{record.Key} {record.Cost:0.00} ({record.Compiled} methods compiled)";
 
-        string Breakdown(double time, double compiling)
+        string Breakdown(double time, long compiled)
         {
             var costly = staged.OrderByDescending(record => record.Cost).ToList();
             var others = costly.Skip(MostNamed).Sum(record => record.Cost);
             return $"the longest, by record: {string.Join(", ", costly.Take(MostNamed).Select(Named))}"
                 + $"; {costly.Count - Math.Min(costly.Count, MostNamed)} more {others:0.00}, the rest {time - staged.Sum(record => record.Cost):0.00} ms"
-                + $"; {compiling:0.00} ms of it compiling";
+                + $"; {compiled} methods compiled in it";
         }
 
         static string Stall(string what, List<double> times, string more = "") =>
