@@ -15,33 +15,29 @@ public sealed class StrainQualityPersistence : PersistenceBase<StrainQualityPers
         var copy = new StrainQualityPersistence();
         var combinations = new Dictionary<int, List<BreedingCombination>>(breedingCombinations.Count);
         foreach (var (mother, fathers) in breedingCombinations)
-        {
-            if (fathers is null)
-            {
-                combinations[mother] = null!;
-                continue;
-            }
-            var copied = new List<BreedingCombination>(fathers.Count);
-            foreach (var combination in fathers)
-                copied.Add(combination?.Detach()!);
-            combinations[mother] = copied;
-        }
+            combinations[mother] = fathers is null ? null! : Fathers(fathers);
         copy.breedingCombinations.Replace(combinations, saveAfter: false);
         var qualities = new Dictionary<int, Dictionary<int, StrainQualityPoints>>(strainQualities.Count);
         foreach (var (strain, points) in strainQualities)
+            qualities[strain] = points is null ? null! : Points(points);
+        copy.strainQualities.Replace(qualities, saveAfter: false);
+        return copy;
+
+        static List<BreedingCombination> Fathers(List<BreedingCombination> fathers)
         {
-            if (points is null)
-            {
-                qualities[strain] = null!;
-                continue;
-            }
+            var copied = new List<BreedingCombination>(fathers.Count);
+            foreach (var combination in fathers)
+                copied.Add(combination?.Detach()!);
+            return copied;
+        }
+
+        static Dictionary<int, StrainQualityPoints> Points(Dictionary<int, StrainQualityPoints> points)
+        {
             var copied = new Dictionary<int, StrainQualityPoints>(points.Count);
             foreach (var (quality, point) in points)
                 copied[quality] = point?.Detach()!;
-            qualities[strain] = copied;
+            return copied;
         }
-        copy.strainQualities.Replace(qualities, saveAfter: false);
-        return copy;
     }
 
     public static PersistenceDictionary<int, List<BreedingCombination>> BreedingCombinations =>
