@@ -79,6 +79,8 @@ public sealed class LocalPersistenceSaver : Behaviour
 
     static void WriteBothWays(IPersistence record)
     {
+        // An upload asks every record this, and the first call through each record's own class is slow.
+        _ = record.ShouldSaveInServerPersistence;
         Persistence.Serialize(record);
         if (record.Detach() is { } copy)
             _ = Persistence.Detached(record.GetType().Name, copy, new("")).Value;
