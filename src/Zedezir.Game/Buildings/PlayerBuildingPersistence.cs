@@ -6,6 +6,17 @@ public sealed class PlayerBuildingPersistence : PersistenceBase<PlayerBuildingPe
     [JsonProperty]
     public readonly PersistenceList<PlayerUnlockedBuilding> unlockedBuildings = new();
 
+    // Written out on the writer's thread: timers and upgrades change the buildings in place.
+    public override object Detach()
+    {
+        var copy = new PlayerBuildingPersistence();
+        var buildings = new List<PlayerUnlockedBuilding>(unlockedBuildings.Count);
+        foreach (var building in unlockedBuildings)
+            buildings.Add(building?.Detach()!);
+        copy.unlockedBuildings.Replace(buildings, saveAfter: false);
+        return copy;
+    }
+
     public PlayerUnlockedBuilding? GetPlayerUnlockedBuilding(int buildingId) =>
         unlockedBuildings.Find(entry => entry.buildingId == buildingId);
 

@@ -38,4 +38,7 @@ public class PlayerUnlockedBuilding(
 
     public PlayerUnlockedBuilding()
         : this(0, null, 0, null, false, false, false, false) { }
+
+    /// <summary>A copy for the save writer; every stored member is a plain value.</summary>
+    public PlayerUnlockedBuilding Detach() => (PlayerUnlockedBuilding)MemberwiseClone();
 }

@@ -54,6 +54,16 @@ public sealed partial class Quest
     [JsonProperty("questReadyToCompleteTime")]
     public DateTime? QuestReadyToCompleteTime { get; set; }
 
+    /// <summary>A copy of what is stored of the quest, with goals of its own, for the save writer.</summary>
+    public Quest Detach()
+    {
+        var copy = (Quest)MemberwiseClone();
+        copy.goals = new(goals.Count);
+        foreach (var goal in goals)
+            copy.goals.Add(goal?.Detach()!);
+        return copy;
+    }
+
     public List<Building> BlockedBuildings { get; } = [];
     public List<Actor> BlockedActors { get; } = [];
     public int GoalQuantity => goals.Count;

@@ -9,6 +9,18 @@ public sealed class QuestProgressPersistence : PersistenceBase<QuestProgressPers
     [JsonProperty]
     public readonly PersistenceList<int> completedQuestIds = new();
 
+    // Written out on the writer's thread: the goals go on counting, so the copy takes them as they stand.
+    public override object Detach()
+    {
+        var copy = new QuestProgressPersistence();
+        var quests = new Dictionary<int, Quest>(inProgressQuests.Count);
+        foreach (var entry in inProgressQuests)
+            quests[entry.Key] = entry.Value?.Detach()!;
+        copy.inProgressQuests.Replace(quests, saveAfter: false);
+        copy.completedQuestIds.Replace(completedQuestIds.CopyList(), saveAfter: false);
+        return copy;
+    }
+
     public static PersistenceDictionary<int, Quest> InProgressQuests => Instance.inProgressQuests;
     public static PersistenceList<int> CompletedQuestIds => Instance.completedQuestIds;
 

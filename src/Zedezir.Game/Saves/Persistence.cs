@@ -147,7 +147,7 @@ public static class Persistence
     }
 
     // Once written, the text lets go of the copy and of the text before it.
-    static Lazy<string> Detached(string key, object copy, Lazy<string> previous)
+    internal static Lazy<string> Detached(string key, object copy, Lazy<string> previous)
     {
         object? pending = copy;
         Lazy<string>? fallback = previous;

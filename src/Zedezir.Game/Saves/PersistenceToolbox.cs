@@ -64,6 +64,8 @@ public static class PersistenceToolbox
     static readonly HashSet<string> persistencesToSave = [];
     static bool canSave = true;
 
+    static readonly Func<string, IPersistence, bool> StageRecord = Persistence.Stage;
+
     public static bool HasChanges => persistencesToSave.Count > 0;
 
     /// <summary>The registered record, loaded on first use; null when nothing readable is stored.</summary>
@@ -123,7 +125,10 @@ public static class PersistenceToolbox
     /// Snapshots every changed record within this frame and hands them to the device's writer as one transaction,
     /// so that the stored records always agree with each other.
     /// </summary>
-    public static void ProcessPersistencesSaveOnHashSet()
+    public static void ProcessPersistencesSaveOnHashSet() => ProcessPersistencesSaveOnHashSet(StageRecord);
+
+    /// <summary>The flush, which stages each changed record through <paramref name="stage"/>; the bench times them so.</summary>
+    internal static void ProcessPersistencesSaveOnHashSet(Func<string, IPersistence, bool> stage)
     {
         if (!HasChanges)
             return;
@@ -132,7 +137,7 @@ public static class PersistenceToolbox
         persistencesToSave.Clear();
         foreach (var key in keys)
         {
-            if (instances.TryGetValue(key, out var changed) && !Persistence.Stage(key, changed))
+            if (instances.TryGetValue(key, out var changed) && !stage(key, changed))
                 persistencesToSave.Add(key);
         }
         Preferences.Save();

@@ -4,8 +4,47 @@ namespace Zedezir.Game.Tests.Saves;
 
 public sealed class DetachedRecordTests : TestGame
 {
-    [Fact]
-    public void TheGrowStationsCopyWritesTheSameAndSharesNothingThatChanges()
+    // Each fixture holds what the town holds of the record, and the change is what play then does to it in place.
+    [Theory]
+    [InlineData("grow stations")]
+    [InlineData("city items")]
+    [InlineData("buildings")]
+    [InlineData("quests")]
+    [InlineData("strain qualities")]
+    [InlineData("broken scenery")]
+    [InlineData("drops")]
+    [InlineData("bundles")]
+    public void ACopyWritesWhatTheRecordWritesAndKeepsItWhenTheRecordChanges(string fixture)
+    {
+        var (record, change) = fixture switch
+        {
+            "grow stations" => GrowStations(),
+            "city items" => CityItems(),
+            "buildings" => UnlockedBuildings(),
+            "quests" => QuestsUnderWay(),
+            "strain qualities" => StrainQualities(),
+            "broken scenery" => BrokenScenery(),
+            "drops" => Drops(),
+            _ => Bundles(),
+        };
+        AssertDetached(record, change);
+    }
+
+    /// <summary>The copy writes what the record writes, shares nothing with it, and stays so while it changes.</summary>
+    internal static void AssertDetached(IPersistence record, Action change)
+    {
+        var written = Persistence.Serialize(record);
+
+        var copy = record.Detach();
+
+        Assert.Equal(written, Persistence.Serialize(copy));
+        SharesNothing(record, copy);
+        change();
+        Assert.Equal(written, Persistence.Serialize(copy));
+        Assert.NotEqual(written, Persistence.Serialize(record));
+    }
+
+    (IPersistence, Action) GrowStations()
     {
         var plant = new Plant(StrainById(1));
         plant.LightingPlantCare = new(plant, 2);
@@ -14,18 +53,19 @@ public sealed class DetachedRecordTests : TestGame
         plant.harvestInfos[HarvestInfos.WATER_BONUS] = 1;
         var record = new ZoneObjectsPersistence();
         record.ZoneObjects.Add(new GrowStationData { Plant = plant, zoneId = 1 }, saveAfter: false);
-
-        var copy = record.Detach();
-
-        Assert.Equal(Persistence.Serialize(record), Persistence.Serialize(copy));
-        SharesNothing(record, copy);
-        plant.LightingPlantCare.LogChanges(3);
-        plant.TemperaturePlantCare.GetTimedNode(0)!.Progress = 0.7f;
-        Assert.NotEqual(Persistence.Serialize(record), Persistence.Serialize(copy));
+        record.ZoneObjects.Add(new GrowStationData { zoneId = 1, spotIndex = 1 }, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                plant.LightingPlantCare.LogChanges(3);
+                plant.TemperaturePlantCare.GetTimedNode(0)!.Progress = 0.7f;
+                plant.harvestInfos[HarvestInfos.WATER_BONUS] = 2;
+            }
+        );
     }
 
-    [Fact]
-    public void TheCityItemsCopyWritesTheSameAndSharesNothingThatChanges()
+    (IPersistence, Action) CityItems()
     {
         var record = new CityItemPersistence();
         var spot = record.CreateCityItemSpot(2, (int)CityItemType.TREE, null);
@@ -33,19 +73,135 @@ public sealed class DetachedRecordTests : TestGame
         record.CreateMainCityItemSpot(statue);
         record.BoughtCityItems.Change(7, 1, saveAfter: false);
         record.NetworthGain.Set(40, saveAfter: false);
-        var written = Persistence.Serialize(record);
+        return (
+            record,
+            () =>
+            {
+                spot.CityItemId = 12;
+                statue.StartTrack = statue.StartTrack.AddHours(1);
+                record.BoughtCityItems.Change(7, 2, saveAfter: false);
+                record.CityItemSpots.Add(new CityItemSpot(1, (int)CityItemType.BUSH, 0, 3), saveAfter: false);
+                record.IsTutorialDialogSaw.Set(true, saveAfter: false);
+            }
+        );
+    }
 
-        var copy = record.Detach();
+    (IPersistence, Action) UnlockedBuildings()
+    {
+        var now = Time.GetUtcNow().UtcDateTime;
+        var record = new PlayerBuildingPersistence();
+        record.unlockedBuildings.Add(new(1, now, 2, null, true, false, false, true), saveAfter: false);
+        record.unlockedBuildings.Add(new(101, null, 1, now.AddHours(-1), false, false, true, false), saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                record.UpdateBuildingLevel(1, 3);
+                record.UpdateBuildingIsUpgrading(1, false);
+                record.UpdateBuildingTimeToCollectTime(101, now);
+            }
+        );
+    }
 
-        Assert.Equal(written, Persistence.Serialize(copy));
-        SharesNothing(record, copy);
-        spot.CityItemId = 12;
-        statue.StartTrack = statue.StartTrack.AddHours(1);
-        record.BoughtCityItems.Change(7, 2, saveAfter: false);
-        record.CityItemSpots.Add(new CityItemSpot(1, (int)CityItemType.BUSH, 0, 3), saveAfter: false);
-        record.IsTutorialDialogSaw.Set(true, saveAfter: false);
-        Assert.Equal(written, Persistence.Serialize(copy));
-        Assert.NotEqual(written, Persistence.Serialize(record));
+    (IPersistence, Action) QuestsUnderWay()
+    {
+        var counted = GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_1, 1, 2, null, 5);
+        counted.SetProgress(2);
+        var quest = new Quest(
+            900,
+            600,
+            Actor.GetActorByKey(ActorKey.uncle),
+            [counted, GoalFactory.CreateGoal((int)GoalType.DELIVER_ITEM_TYPE_1, 2, Planks, null, 3)],
+            [],
+            []
+        )
+        {
+            QuestStartTime = Time.GetUtcNow().UtcDateTime,
+        };
+        var record = new QuestProgressPersistence();
+        record.inProgressQuests.Change(quest.GetID(), quest, saveAfter: false);
+        record.completedQuestIds.AddRange([10010, 10020], saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                counted.SetProgress(5);
+                quest.QuestReadyToCompleteTime = Time.GetUtcNow().UtcDateTime;
+                record.completedQuestIds.Add(10030, saveAfter: false);
+            }
+        );
+    }
+
+    (IPersistence, Action) StrainQualities()
+    {
+        var points = new StrainQualityPoints(501, StrainQuality.Property1, 250);
+        var record = new StrainQualityPersistence();
+        record.strainQualities.Change(
+            501,
+            new() { [0] = points, [3] = new(501, StrainQuality.Property4, 40) },
+            saveAfter: false
+        );
+        record.breedingCombinations.Change(501, [new(501, 502, StrainQuality.Property1, 120)], saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                points.Points += 30;
+                record.breedingCombinations[501][0].ValueIncreased = 150;
+                record.breedingCombinations[501].Add(new(501, 503, StrainQuality.Property2, 60));
+            }
+        );
+    }
+
+    (IPersistence, Action) BrokenScenery()
+    {
+        var record = new FixablePersistence();
+        record.playerFixables.Add(new(FixableSceneryCategory.Hole, 3), saveAfter: false);
+        record.playerFixables.Add(new(FixableSceneryCategory.Dumpster, 0), saveAfter: false);
+        record.lastTimeBrokeSpot.Set(Time.GetUtcNow().UtcDateTime, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                record.playerFixables.RemoveAt(0, saveAfter: false);
+                record.lastTimeBrokeSpot.Set(Time.GetUtcNow().UtcDateTime.AddHours(1), saveAfter: false);
+            }
+        );
+    }
+
+    (IPersistence, Action) Drops()
+    {
+        var drop = new DropItemData(new ItemQuantity(ItemById(Planks), 3), new(1.5f, 2, 0));
+        var record = new DropItemPersistence();
+        record.dropAfterLoad.Add(drop, saveAfter: false);
+        return (
+            record,
+            () =>
+            {
+                drop.quantity = 5;
+                drop.startTime = Time.GetUtcNow().UtcDateTime;
+                record.dropAfterLoad.Add(new(new ItemQuantity(ItemById(Bucks), 40), new(0, 0, 0)), saveAfter: false);
+            }
+        );
+    }
+
+    // The bundle record is reached only through the one of this run.
+    static (IPersistence, Action) Bundles()
+    {
+        byte[] manifest = [1, 2, 3, 4];
+        AssetBundlePersistence.SetLastBuildVersion("1.4.0");
+        AssetBundlePersistence.SetLastUsedManifestBytes(manifest);
+        AssetBundlePersistence.SetLastAssetBundles(new() { ["town"] = "00ff", ["items"] = "a0b1" });
+        AssetBundlePersistence.AddOrUpdateAssetBundlesInCache("town", "00ff");
+        return (
+            AssetBundlePersistence.Instance,
+            () =>
+            {
+                manifest[0] = 9;
+                AssetBundlePersistence.SetLastBuildVersion("1.4.1");
+                AssetBundlePersistence.AddOrUpdateAssetBundlesInCache("items", "a0b1");
+            }
+        );
     }
 
     // The writer works a detached copy out whenever it comes to it; by then the town has moved on.

@@ -120,9 +120,9 @@ public sealed class VisitingDealTests : TradingGame
         Assert.True(line.activeDeal!.IsReadyToFinish());
     }
 
-    // The writer writes the lines out later, while their deals go on running.
+    // The writer writes the lines and the deals under way out later, while the deals go on running.
     [Fact]
-    public void TheDealLinesCopyWritesTheSameAndSharesNothingThatChanges()
+    public void TheDealCopiesWriteTheSameAndShareNothingThatChanges()
     {
         ReachLevel(12);
         var running = VisitingDealHelper.GenerateDeal(901, 0, Max, 60_000, isOneTimeOnly: true);
@@ -134,20 +134,35 @@ public sealed class VisitingDealTests : TradingGame
         ]);
         VDL_Manager.Instance.UpdateDealLineState();
         VisitingDealPersistence.ExpireDealLine(2);
-        var record = VisitingDealPersistence.Instance;
-        var written = Persistence.Serialize(record);
+        var story = ActorDealManager.GetDealById(19)!;
+        ActorDealManager.SetStoryDealActive(story);
+        foreach (var deal in new ActorDeal[] { story, running })
+        {
+            StockUp(deal.GetRequirements());
+            ActorDealManager.StartDeal(deal);
+        }
+        Assert.Superset(
+            new HashSet<int> { story.Id, running.Id },
+            ActorDealProgressPersistence.ActivePlayerActorDeals.Keys.ToHashSet()
+        );
 
-        var copy = record.Detach();
-
-        Assert.Equal(written, Persistence.Serialize(copy));
-        DetachedRecordTests.SharesNothing(record, copy);
-        StockUp(running.GetRequirements());
-        ActorDealManager.StartDeal(running);
-        ActorDealManager.InstaFinishDeal(running);
-        VisitingDealPersistence.PlayerDealLines[1].ForceEndDealLine(60);
-        VisitingDealPersistence.ExpiredCache[0].ForceStartDealLine(60);
-        Assert.Equal(written, Persistence.Serialize(copy));
-        Assert.NotEqual(written, Persistence.Serialize(record));
+        DetachedRecordTests.AssertDetached(
+            VisitingDealPersistence.Instance,
+            () =>
+            {
+                ActorDealManager.InstaFinishDeal(running);
+                VisitingDealPersistence.PlayerDealLines[1].ForceEndDealLine(60);
+                VisitingDealPersistence.ExpiredCache[0].ForceStartDealLine(60);
+            }
+        );
+        DetachedRecordTests.AssertDetached(
+            ActorDealProgressPersistence.Instance,
+            () =>
+            {
+                story.StartDialogPlayed = true;
+                ActorDealManager.InstaFinishDeal(story);
+            }
+        );
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Workbench.Bench;
 
 /// <summary>Frames, saving and memory in a fully built town.</summary>
@@ -43,6 +46,7 @@ static class TownBench
     [BenchPart("saves")]
     static void Saves(GameSession game)
     {
+        const int MostNamed = 6;
         // The bench does the saver's work, and times it, from the first frame on: a returning player's town is set up
         // in play, and its first flushes hold records that nothing has written yet in this run.
         LocalPersistenceSaver? saver = null;
@@ -52,15 +56,33 @@ static class TownBench
                 (saver = found).Enabled = false;
         };
         List<double> flushes = [];
+        // What each record of the longest flush cost it; the rest is the flush's own, with the hand-over to the writer.
+        List<(string Key, double Cost, long Compiled)> staged = [];
+        var longest = "";
+        Func<string, IPersistence, bool> stage = Stage;
+        Action flush = () => PersistenceToolbox.ProcessPersistencesSaveOnHashSet(stage);
+        // The bench's own code is compiled here, not in the first flush that it times.
+        foreach (var method in new[] { stage.Method, flush.Method })
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        staged.Add(("", Timing.Thread, Compiled()));
+        _ = Breakdown(0, 0);
+        staged.Clear();
+        Timing.OnThread(() => { });
         game.Stepped += () =>
         {
             if (
-                saver is not null
-                && GameLoader.isLoaded
-                && Frame.Count % saver.ThresholdSavePersistence == 0
-                && PersistenceToolbox.HasChanges
+                saver is null
+                || !GameLoader.isLoaded
+                || Frame.Count % saver.ThresholdSavePersistence != 0
+                || !PersistenceToolbox.HasChanges
             )
-                flushes.Add(Timing.OnThread(PersistenceToolbox.ProcessPersistencesSaveOnHashSet));
+                return;
+            staged.Clear();
+            var compiled = Compiled();
+            var time = Timing.OnThread(flush);
+            if (time > flushes.DefaultIfEmpty().Max())
+                longest = Breakdown(time, Compiled() - compiled);
+            flushes.Add(time);
         };
         game.ReturnToTown();
         var setUp = flushes.Count;
@@ -76,8 +98,34 @@ static class TownBench
                 flushes,
                 $"; the longest of the {setUp} while the town is set up: {flushes.Take(setUp).DefaultIfEmpty().Max():0.00} ms"
             ),
+            Figure.Note(longest),
             Stall("longest stall of a save to the server", uploads)
         );
+
+        bool Stage(string key, IPersistence record)
+        {
+            var (start, compiled) = (Timing.Thread, Compiled());
+            var isStaged = Persistence.Stage(key, record);
+            staged.Add((key, Timing.Thread - start, Compiled() - compiled));
+            return isStaged;
+        }
+
+        // A count, not the compiler's time: that is wall time, which a busy machine stretches, and the figures are not.
+        static long Compiled() => JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        static string Named((string Key, double Cost, long Compiled) record) =>
+            record.Compiled == 0
+                ? $"{record.Key} {record.Cost:0.00}"
+                : $"{record.Key} {record.Cost:0.00} ({record.Compiled} methods compiled)";
+
+        string Breakdown(double time, long compiled)
+        {
+            var costly = staged.OrderByDescending(record => record.Cost).ToList();
+            var others = costly.Skip(MostNamed).Sum(record => record.Cost);
+            return $"the longest, by record: {string.Join(", ", costly.Take(MostNamed).Select(Named))}"
+                + $"; {costly.Count - Math.Min(costly.Count, MostNamed)} more {others:0.00}, the rest {time - staged.Sum(record => record.Cost):0.00} ms"
+                + $"; {compiled} methods compiled in it";
+        }
 
         static string Stall(string what, List<double> times, string more = "") =>
             Figure.AtMost(

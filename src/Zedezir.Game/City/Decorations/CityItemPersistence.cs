@@ -42,9 +42,15 @@ public sealed class CityItemPersistence : PersistenceBase<CityItemPersistence>, 
     {
         var copy = new CityItemPersistence();
         copy.IsTutorialDialogSaw.Set(IsTutorialDialogSaw.Get(), saveAfter: false);
-        copy.CityItemSpots.AddRange(CityItemSpots.Select(spot => spot.Detach()), saveAfter: false);
+        var spots = new List<CityItemSpot>(CityItemSpots.Count);
+        foreach (var spot in CityItemSpots)
+            spots.Add(spot.Detach());
+        copy.CityItemSpots.Replace(spots, saveAfter: false);
         copy.BoughtCityItems.Replace(BoughtCityItems.CopyDict(), saveAfter: false);
-        copy.MainCityItems.AddRange(MainCityItems.Select(statue => statue.Detach()), saveAfter: false);
+        var statues = new List<MainCityItem>(MainCityItems.Count);
+        foreach (var statue in MainCityItems)
+            statues.Add(statue.Detach());
+        copy.MainCityItems.Replace(statues, saveAfter: false);
         copy.NetworthGain.Set(NetworthGain.Get(), saveAfter: false);
         return copy;
     }

@@ -45,6 +45,9 @@ public sealed class DropItemData
     [JsonConstructor]
     DropItemData() { }
 
+    /// <summary>A copy for the save writer; every stored member is a plain value or a text.</summary>
+    public DropItemData Detach() => (DropItemData)MemberwiseClone();
+
     public Vec3 Position => new(x, y, z);
 
     /// <summary>Null for an item that the game no longer has.</summary>

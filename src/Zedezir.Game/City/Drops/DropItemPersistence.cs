@@ -5,4 +5,15 @@ public sealed class DropItemPersistence : PersistenceBase<DropItemPersistence>
 {
     [JsonProperty]
     public readonly PersistenceList<DropItemData> dropAfterLoad = new();
+
+    // Written out on the writer's thread: drops fall and are picked up on the frame.
+    public override object Detach()
+    {
+        var copy = new DropItemPersistence();
+        var drops = new List<DropItemData>(dropAfterLoad.Count);
+        foreach (var drop in dropAfterLoad)
+            drops.Add(drop?.Detach()!);
+        copy.dropAfterLoad.Replace(drops, saveAfter: false);
+        return copy;
+    }
 }

@@ -8,6 +8,18 @@ public sealed class FixablePersistence : PersistenceBase<FixablePersistence>
 
     [JsonProperty]
     public readonly PersistenceVariable<DateTime> lastTimeBrokeSpot = new();
+
+    // Written out on the writer's thread: a returning player's town set-up breaks and mends its scenery on the frame.
+    public override object Detach()
+    {
+        var copy = new FixablePersistence();
+        var broken = new List<PlayerFixableSceneryItem>(playerFixables.Count);
+        foreach (var item in playerFixables)
+            broken.Add(item?.Detach()!);
+        copy.playerFixables.Replace(broken, saveAfter: false);
+        copy.lastTimeBrokeSpot.Set(lastTimeBrokeSpot.Get(), saveAfter: false);
+        return copy;
+    }
 }
 
 /// <summary>One broken scenery spot.</summary>
@@ -21,4 +33,7 @@ public sealed class PlayerFixableSceneryItem(FixableSceneryCategory fixableCateg
 
     [JsonProperty("spot")]
     public int Spot { get; } = spot;
+
+    /// <summary>A copy for the save writer; every stored member is a plain value.</summary>
+    public PlayerFixableSceneryItem Detach() => (PlayerFixableSceneryItem)MemberwiseClone();
 }

@@ -25,6 +25,9 @@ public class BreedingCombination(int motherStrainId, int fatherStrainId, StrainQ
         set => points = value;
     }
 
+    /// <summary>A copy for the save writer; every stored member is a plain value.</summary>
+    public BreedingCombination Detach() => (BreedingCombination)MemberwiseClone();
+
     public Strain? MotherStrain => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(MotherStrainId);
     public Strain? FatherStrain => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(FatherStrainId);
 }

@@ -61,7 +61,9 @@ public abstract class TimedPlantCare : PlantCare
     public override PlantCare Detach()
     {
         var copy = (TimedPlantCare)base.Detach();
-        copy.nodes = [.. nodes.Select(node => new TimedNode(node.Progress, node.Rate))];
+        copy.nodes = new(nodes.Count);
+        foreach (var node in nodes)
+            copy.nodes.Add(new(node.Progress, node.Rate));
         return copy;
     }
 

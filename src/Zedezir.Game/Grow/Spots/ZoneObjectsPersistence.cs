@@ -10,7 +10,10 @@ public sealed class ZoneObjectsPersistence : PersistenceBase<ZoneObjectsPersiste
     public override object Detach()
     {
         var copy = new ZoneObjectsPersistence();
-        copy.ZoneObjects.AddRange(ZoneObjects.Select(station => station.Detach()), saveAfter: false);
+        var stations = new List<GrowStationData>(ZoneObjects.Count);
+        foreach (var station in ZoneObjects)
+            stations.Add(station.Detach());
+        copy.ZoneObjects.Replace(stations, saveAfter: false);
         return copy;
     }
 }

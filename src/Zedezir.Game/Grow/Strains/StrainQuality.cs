@@ -32,6 +32,9 @@ public class StrainQualityPoints(int strainId, StrainQuality quality, int points
         set => protectedPoints = value;
     }
 
+    /// <summary>A copy for the save writer; every stored member is a plain value.</summary>
+    public StrainQualityPoints Detach() => (StrainQualityPoints)MemberwiseClone();
+
     public Strain? Strain => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(StrainId);
 }
 

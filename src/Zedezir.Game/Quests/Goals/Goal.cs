@@ -51,6 +51,9 @@ public abstract partial class Goal
         goalQuantity = Target(quantity);
     }
 
+    /// <summary>A copy of what is stored of the goal; every stored member is a plain value.</summary>
+    public Goal Detach() => (Goal)MemberwiseClone();
+
     public int GetID() => id;
 
     public int GetDoneQuantity() => Done;

@@ -76,6 +76,12 @@ public partial class ActorDeal
     public virtual bool IsVisingDeal => false;
     public bool IsFirstTimePlayed => FirstTimePlayed;
 
+    /// <summary>
+    /// A copy for the save writer, as the deal stands now. The requirements of a deal from the game data are not
+    /// stored, and stay shared.
+    /// </summary>
+    public virtual ActorDeal Detach() => Detach(requirements);
+
     /// <summary>A copy for the save writer: its own character and requirements, as they stand now.</summary>
     protected ActorDeal Detach(List<Requirement> detachedRequirements)
     {

@@ -9,6 +9,18 @@ public sealed class ActorDealProgressPersistence : PersistenceBase<ActorDealProg
     [JsonProperty]
     public readonly PersistenceList<int> completedActorDealsIds = new();
 
+    // Written out on the writer's thread: the deals under way go on running, so the copy takes them as they stand.
+    public override object Detach()
+    {
+        var copy = new ActorDealProgressPersistence();
+        var deals = new Dictionary<int, ActorDeal>(activePlayerActorDeals.Count);
+        foreach (var entry in activePlayerActorDeals)
+            deals[entry.Key] = entry.Value?.Detach()!;
+        copy.activePlayerActorDeals.Replace(deals, saveAfter: false);
+        copy.completedActorDealsIds.Replace(completedActorDealsIds.CopyList(), saveAfter: false);
+        return copy;
+    }
+
     public static PersistenceDictionary<int, ActorDeal> ActivePlayerActorDeals => Instance.activePlayerActorDeals;
     public static PersistenceList<int> CompletedActorDealsIds => Instance.completedActorDealsIds;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Game.Trade.VisitingDeals;
 
 /// <summary>A deal generated for one player; it is not in the game data, so it saves its own goods and rewards.</summary>
@@ -26,6 +28,17 @@ public sealed class VisitingActorDeal : ActorDeal
         OneTimeOnly = isOneTimeOnly;
     }
 
+    /// <summary>
+    /// A deal that holds these goods and this reward and nothing else, made without a constructor, which would
+    /// inject services: the saver's warm-up copies it on a worker.
+    /// </summary>
+    internal static VisitingActorDeal Blank(Requirement goods, Reward reward)
+    {
+        var deal = (VisitingActorDeal)RuntimeHelpers.GetUninitializedObject(typeof(VisitingActorDeal));
+        (deal.requirements, deal.rewards) = ([goods], [reward]);
+        return deal;
+    }
+
     public bool IsQAOnlyDeal { get; set; }
     public override List<Reward> Rewards => rewards;
     public override bool IsVisingDeal => true;
@@ -50,7 +63,7 @@ public sealed class VisitingActorDeal : ActorDeal
     }
 
     /// <summary>A copy that shares nothing the game goes on changing, for the save writer to write out later.</summary>
-    public VisitingActorDeal Detach()
+    public override VisitingActorDeal Detach()
     {
         var detachedRequirements = new List<Requirement>(requirements.Count);
         foreach (var requirement in requirements)
