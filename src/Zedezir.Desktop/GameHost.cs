@@ -39,6 +39,7 @@ public sealed class GameHost : IDisposable
             NativeHeap.ReturnLargeBlocks();
             if (options.ServerUrl == null)
                 (serverUrl, server) = StartServer();
+            HeadStart.Begin();
             Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
             Preferences.Open(Path.Combine(App.DataFolder, "device.db"));
         }
