@@ -29,8 +29,8 @@ public sealed class LocalPersistenceSaver : Behaviour
     }
 
     /// <summary>
-    /// Starts the warm-up before the game has a frame, so that it is through the serializer's reflection before the
-    /// loading reads its first records; the saver made next takes it over.
+    /// Starts the warm-up before the game has a frame, so that the serializer's look at every type is done or under way
+    /// when the loading reads its first records; the saver made next takes it over.
     /// </summary>
     public static void BeginWarmUp() =>
         warmingUp = Task.Run(() =>
