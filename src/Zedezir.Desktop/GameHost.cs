@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.Sockets;
 using System.Runtime;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
@@ -18,6 +19,7 @@ public sealed class GameHost : IDisposable
     readonly LaunchOptions options;
     readonly FileStream folderLock;
     readonly LogFile log;
+    readonly string? serverUrl;
     readonly Task<LocalGameServer>? server;
     bool isStarted;
 
@@ -35,7 +37,9 @@ public sealed class GameHost : IDisposable
             CompileAheadFromLastRun();
             log = new LogFile(App.LogFolder);
             NativeHeap.ReturnLargeBlocks();
-            server = options.ServerUrl == null ? Task.Run(StartServer) : null;
+            if (options.ServerUrl == null)
+                (serverUrl, server) = StartServer();
+            HeadStart.Begin();
             Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
             Preferences.Open(Path.Combine(App.DataFolder, "device.db"));
         }
@@ -45,7 +49,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    public string ServerUrl => options.ServerUrl ?? server!.GetAwaiter().GetResult().Url;
+    public string ServerUrl => options.ServerUrl ?? serverUrl!;
 
     /// <summary>Makes the calling thread the game's main thread; the first frame then shows the loading screen.</summary>
     public void Start()
@@ -70,13 +74,24 @@ public sealed class GameHost : IDisposable
         isStarted = true;
     }
 
+    /// <summary>
+    /// Throws the reason why the server could not start, once it is known; the game's first calls to it wait until it
+    /// is up. Called after every frame.
+    /// </summary>
+    public void CheckServer()
+    {
+        if (server is { IsFaulted: true })
+            server.GetAwaiter().GetResult();
+    }
+
     /// <summary>Saves, then lets go of everything.</summary>
     public void Dispose()
     {
         if (isStarted)
             GameLoop.Quit();
         Preferences.Close();
-        if (server is { IsCompletedSuccessfully: true })
+        // A run may end while its server is still on its way up.
+        if (server is not null && ((IAsyncResult)server).AsyncWaitHandle.WaitOne() && server.IsCompletedSuccessfully)
             server.Result.Dispose();
         log.Dispose();
         folderLock.Dispose();
@@ -115,26 +130,38 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    static async Task<LocalGameServer> StartServer()
+    static (string Url, Task<LocalGameServer> Started) StartServer()
     {
+        var options = new ServerOptions(
+            Path.Combine(App.DataFolder, "server.db"),
+            App.ContentFolder,
+            App.Setting("scramble_key")
+        )
+        {
+            IsDevelopment = App.IsDevelopment,
+            Clock = Clock.Provider,
+            ReportError = Log.Error,
+        };
         try
         {
-            return await LocalGameServer.Start(
-                new ServerOptions(
-                    Path.Combine(App.DataFolder, "server.db"),
-                    App.ContentFolder,
-                    App.Setting("scramble_key")
-                )
-                {
-                    IsDevelopment = App.IsDevelopment,
-                    Clock = Clock.Provider,
-                    ReportError = Log.Error,
-                }
-            );
+            var (url, started) = LocalGameServer.Open(options);
+            return (url, Explained(started));
         }
-        catch (Exception exception) when (exception is IOException or SqliteException)
+        catch (SocketException exception)
         {
             throw new StartupException($"the local server cannot start: {exception.Message}");
+        }
+
+        static async Task<LocalGameServer> Explained(Task<LocalGameServer> started)
+        {
+            try
+            {
+                return await started;
+            }
+            catch (Exception exception) when (exception is IOException or SqliteException)
+            {
+                throw new StartupException($"the local server cannot start: {exception.Message}");
+            }
         }
     }
 }

@@ -25,6 +25,7 @@ try
         var elapsed = stopwatch.Elapsed;
         stopwatch.Restart();
         GameLoop.Step(elapsed.TotalSeconds);
+        host.CheckServer();
         window.Present();
     }
     return 0;

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -16,8 +18,9 @@ public sealed class LocalGameServer : IDisposable
     readonly WebApplication host;
     readonly Backend backend;
 
-    LocalGameServer(ServerOptions options)
+    LocalGameServer(ServerOptions options, string url, Socket port)
     {
+        Url = url;
         backend = new Backend(options);
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
@@ -27,7 +30,7 @@ public sealed class LocalGameServer : IDisposable
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen(IPAddress.Loopback, port: 0);
+                kestrel.ListenHandle(CopyOf(port));
                 kestrel.Limits.MaxRequestBodySize = LargestBody;
                 kestrel.AddServerHeader = false;
             });
@@ -36,14 +39,49 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>Ends in a slash.</summary>
-    public string Url => host.Urls.Single() + "/";
+    public string Url { get; }
 
-    public static async Task<LocalGameServer> Start(ServerOptions options)
+    public static Task<LocalGameServer> Start(ServerOptions options) => Open(options).Started;
+
+    /// <summary>
+    /// Takes a free port of the loopback address at once, and starts the server on it on a worker. The address holds
+    /// from the first moment: a call made before the server is up waits in the port's queue until it is.
+    /// </summary>
+    public static (string Url, Task<LocalGameServer> Started) Open(ServerOptions options)
     {
-        var server = new LocalGameServer(options);
-        await server.host.StartAsync().ConfigureAwait(false);
-        return server;
+        var port = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            port.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            port.Listen();
+        }
+        catch
+        {
+            port.Dispose();
+            throw;
+        }
+        var url = $"http://{port.LocalEndPoint}/";
+        return (url, Task.Run(() => Serve(options, url, port)));
     }
+
+    static async Task<LocalGameServer> Serve(ServerOptions options, string url, Socket port)
+    {
+        using (port)
+        {
+            var server = new LocalGameServer(options, url, port);
+            await server.host.StartAsync().ConfigureAwait(false);
+            return server;
+        }
+    }
+
+    // The server listens on a handle of its own to the port, whose queue lives on as long as either handle is open.
+    static ulong CopyOf(Socket port) =>
+        Duplicate((int)port.Handle) is var copy and >= 0
+            ? (ulong)copy
+            : throw new IOException($"the port cannot be handed to the server (error {Marshal.GetLastPInvokeError()})");
+
+    [DllImport("libc", EntryPoint = "dup", SetLastError = true)]
+    static extern int Duplicate(int handle);
 
     public void Dispose()
     {

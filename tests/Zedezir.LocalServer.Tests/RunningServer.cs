@@ -42,14 +42,18 @@ sealed class RunningServer : TimeProvider, IDisposable
     {
         server?.Dispose();
         meanwhile?.Invoke();
-        var options = new ServerOptions(Path.Combine(folder, "server.db"), Path.Combine(folder, "content"), Key)
-        {
-            IsDevelopment = isDevelopment,
-            Clock = this,
-            ReportError = Errors.Add,
-        };
-        server = LocalGameServer.Start(options).Result;
-        Client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server.Url) };
+        server = LocalGameServer.Start(Options()).Result;
+        Client = ClientOf(server.Url);
+    }
+
+    /// <summary>Starts the server again, and hands out its address before it is up.</summary>
+    public Task RestartWithoutWaiting()
+    {
+        server?.Dispose();
+        server = null;
+        var (url, started) = LocalGameServer.Open(Options());
+        Client = ClientOf(url);
+        return started.ContinueWith(up => server = up.Result, TaskContinuationOptions.ExecuteSynchronously);
     }
 
     public async Task<JObject> Call(string action, params (string Name, string Value)[] fields)
@@ -71,6 +75,17 @@ sealed class RunningServer : TimeProvider, IDisposable
         );
 
     public string SaveIn(JObject login) => Scrambler.Unscramble((string?)login["newPlayerData"] ?? "");
+
+    ServerOptions Options() =>
+        new(Path.Combine(folder, "server.db"), Path.Combine(folder, "content"), Key)
+        {
+            IsDevelopment = isDevelopment,
+            Clock = this,
+            ReportError = Errors.Add,
+        };
+
+    static HttpClient ClientOf(string url) =>
+        new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(url) };
 
     public void Dispose()
     {

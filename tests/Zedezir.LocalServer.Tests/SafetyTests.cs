@@ -24,6 +24,17 @@ public sealed class SafetyTests : IDisposable
     public async Task DevelopmentCallsAreClosed(string action) =>
         Assert.Contains("--dev", (string?)(await server.Call(action))["message"]);
 
+    /// <summary>The game has the address before the server is up, and its first call must not fail for that.</summary>
+    [Fact]
+    public async Task ACallMadeWhileTheServerStartsIsAnsweredOnceItIsUp()
+    {
+        var started = server.RestartWithoutWaiting();
+        var answer = server.Call("helper/version/getApi");
+
+        Assert.True((bool?)(await answer)["success"]);
+        await started;
+    }
+
     [Fact]
     public async Task ValuesNeverBecomeSql()
     {

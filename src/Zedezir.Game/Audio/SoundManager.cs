@@ -167,7 +167,9 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     protected override void OnCreate()
     {
         Scene.Keep(Object);
-        Mixer.Bank.Recipes = new RecipeBook(RecipeFolder) { IsHeard = Window.IsOpen };
+        var recipes = HeadStart.TakeRecipes() ?? new RecipeBook(RecipeFolder);
+        recipes.IsHeard = Window.IsOpen;
+        Mixer.Bank.Recipes = recipes;
     }
 
     protected override void OnLateFrame()

@@ -5,15 +5,15 @@ public sealed partial class GameData
     [Inject]
     readonly DistributionCenterDataSource distributionCenterDataSource = null!;
 
-    public Task LoadDistributionCenterProgressionAsync(JArray? section) =>
-        Work.Run(() => LoadDistributionCenterProgression(section));
-
-    public Task LoadDistributionCenterPersonalProgressionAsync(JArray? section) =>
-        Work.Run(() => LoadDistributionCenterPersonalProgression(section));
-
-    public async Task LoadDistributionCenterTaskItemsAsync(JArray? section)
+    /// <summary>The three sections on one worker, as every job that the loading awaits costs it a frame.</summary>
+    public async Task LoadDistributionCenterAsync(JArray? progression, JArray? personalProgression, JArray? taskItems)
     {
-        await Work.Run(() => LoadDistributionCenterTaskItems(section));
+        await Work.Run(() =>
+        {
+            LoadDistributionCenterProgression(progression);
+            LoadDistributionCenterPersonalProgression(personalProgression);
+            LoadDistributionCenterTaskItems(taskItems);
+        });
         distributionCenterDataSource.InitWeights();
     }
 

@@ -21,8 +21,6 @@ public sealed partial class GameData
     [Inject]
     readonly IItemDatabase itemDatabase = null!;
 
-    public Task LoadItemsAsync(JObject? section) => Work.Run(() => LoadItems(section));
-
     public void LoadItems(JObject? section)
     {
         itemDatabase.Clear();

@@ -20,9 +20,6 @@ public sealed partial class GameData
     static bool IsMiniGameEnabled =>
         FeatureFlagPersistence.IsOn("mini_game") && ZedezirSettings.GetBool("minigame:feature_flag", false);
 
-    public Task LoadStrainsAsync(JArray? strains, JArray? breedingTree) =>
-        Work.Run(() => LoadStrains(strains, breedingTree));
-
     public Task LoadStrainQualityBonusesAsync(JArray? section) => Work.Run(() => LoadStrainQualityBonuses(section));
 
     public void LoadStrains(JArray? strains, JArray? breedingTree)

@@ -11,6 +11,8 @@ public sealed class LocalPersistenceSaver : Behaviour
     const BindingFlags Members =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    static Task<bool>? warmingUp;
+
     int frameCount;
     int? threshold;
 
@@ -27,10 +29,24 @@ public sealed class LocalPersistenceSaver : Behaviour
         }
     }
 
+    /// <summary>
+    /// Starts the warm-up before the game has a frame, so that the serializer's look at every type is done or under way
+    /// when the loading reads its first records; the saver made next takes it over.
+    /// </summary>
+    public static void BeginWarmUp() =>
+        warmingUp = Task.Run(() =>
+        {
+            WarmUp();
+            return true;
+        });
+
     protected override void OnCreate()
     {
         Scene.Keep(Object);
-        Work.Run(WarmUp).Forget();
+        // Counted as outstanding work, whenever it started, so that a run in virtual time flushes only once it is done.
+        var started = warmingUp;
+        warmingUp = null;
+        (started is null ? Work.Run(WarmUp) : Work.Track(started)).Forget();
     }
 
     protected override void OnLateFrame()

@@ -45,4 +45,34 @@ public sealed class StoredModelTests : TestGame
             }
         }
     }
+
+    /// <summary>
+    /// The serializer's own way to call a constructor is code written at run time, compiled at its first call: every
+    /// kind of object in a save would then stall its first reading.
+    /// </summary>
+    [Fact]
+    public void ModelsAndTheirCollectionsAreBuiltWithoutCodeWrittenAtRunTime()
+    {
+        var contracts = typeof(Persistence)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type is { IsClass: true, IsAbstract: false } && StoredTypeBinder.Shared.Find(type.Name) == type
+            )
+            .Append(typeof(List<Quest>))
+            .Append(typeof(Dictionary<int, Quest>))
+            .Select(Persistence.GetDefaultResolver().ResolveContract)
+            .Where(contract => contract.DefaultCreator is not null)
+            .ToList();
+
+        Assert.Contains(contracts, contract => contract is JsonArrayContract);
+        Assert.Contains(contracts, contract => contract is JsonDictionaryContract);
+        Assert.All(
+            contracts,
+            contract =>
+            {
+                Assert.NotNull(contract.DefaultCreator!.Method.DeclaringType);
+                Assert.IsType(contract.CreatedType, contract.DefaultCreator());
+            }
+        );
+    }
 }

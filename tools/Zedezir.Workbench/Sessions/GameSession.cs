@@ -84,6 +84,7 @@ public sealed partial class GameSession : IDisposable
             last = Stopwatch.GetTimestamp();
             clock.Advance(seconds);
             GameLoop.Step(seconds);
+            host?.CheckServer();
             if (RealWindow is { } window)
                 window.Present();
             else
@@ -101,6 +102,7 @@ public sealed partial class GameSession : IDisposable
             App.Quit();
         Stepping?.Invoke();
         GameLoop.Step(seconds);
+        host?.CheckServer();
         if (ShowsFrames)
             RealWindow?.Present();
         Stepped?.Invoke();

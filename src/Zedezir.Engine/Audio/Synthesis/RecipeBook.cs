@@ -34,8 +34,11 @@ public sealed class RecipeBook
         }
     }
 
-    /// <summary>Without ears there is no need to work the samples out; the sounds are then silence of the right length.</summary>
-    public bool IsHeard { get; init; } = true;
+    /// <summary>
+    /// Without ears there is no need to work the samples out; the sounds are then silence of the right length. A book
+    /// read before the window opened learns it once the window is there.
+    /// </summary>
+    public bool IsHeard { get; set; } = true;
 
     /// <summary>Runs the making of the samples, away from the thread that asks for a sound.</summary>
     public Func<Action, Task> Worker { get; init; } = Task.Run;

@@ -7,6 +7,7 @@ public static class GameDataLoader
     const string DefaultGroup = "c";
 
     static JObject? jsonGameData;
+    static (string Scrambled, Task<JObject?> Document)? readAhead;
 
     public static bool isLoaded => jsonGameData is not null;
 
@@ -19,6 +20,18 @@ public static class GameDataLoader
             ServerTimestampPersistence.GameDataTimestamp >= ServerConfig.serverGameDataTimestamp
             && ServerTimestampPersistence.GameDataAB == player_ab;
         return jsonGameData ??= (isCurrent ? LoadGameDataFromPlayerPrefs() : null) ?? await Download();
+    }
+
+    /// <summary>
+    /// Begins to read the stored document on a worker, long before the handshake and the login tell whether it is
+    /// current; the loading then takes it as it is, if it is still the stored one.
+    /// </summary>
+    public static void ReadStoredAhead()
+    {
+        if (jsonGameData is not null || !DoruzaveduPlayerPrefs.HasKey(JSON_GAMEDATA_KEY))
+            return;
+        var scrambled = DoruzaveduPlayerPrefs.GetRawString(JSON_GAMEDATA_KEY);
+        readAhead = (scrambled, Task.Run(() => Parse(scrambled)));
     }
 
     /// <summary>The stored document, however old; one that cannot be read is forgotten.</summary>
@@ -67,13 +80,19 @@ public static class GameDataLoader
         return document;
     }
 
+    static JObject? Parse(string scrambled) => JToken.Parse(Doruzavedu.Decrypt(scrambled, false)) as JObject;
+
     static JObject? Read(string scrambled)
     {
         Logger.StartBenchmark(PerformanceDurationIdentifier.Parse_Game_Data);
         Logger.StartBenchmark("ParseGameData", Logger.StartupCategory.LoadScreen);
+        var ahead = readAhead;
+        readAhead = null;
         try
         {
-            return JToken.Parse(Doruzavedu.Decrypt(scrambled, false)) as JObject;
+            return ahead is { } read && read.Scrambled == scrambled
+                ? read.Document.GetAwaiter().GetResult()
+                : Parse(scrambled);
         }
         catch (Exception e) when (e is FormatException or JsonException)
         {

@@ -79,7 +79,10 @@ public sealed partial class GameLoader : Behaviour
         DebugConsole.IsTriggerEnabled = ServerConfig.IsDevelopmentBuild();
 
         if (Device.MaxTextureSize >= RequiredTextureSize)
+        {
+            GameDataLoader.ReadStoredAhead();
             GetApiVersion();
+        }
         else
             LoadingMessage.MAX_TEXTURE_SIZE_TOO_BIG.Show();
         StartRoutine(LoadScene());

@@ -50,8 +50,12 @@ public static class SpreadsheetGameDataLoader
         }
         using (new Stage("Items, Strains, Unlocked Strains"))
         {
-            await data.LoadItemsAsync(document["items"] as JObject);
-            await data.LoadStrainsAsync(Section("strain"), Section("breedingStrainTree"));
+            // One job for both: every job that the loading awaits costs it a frame.
+            await Work.Run(() =>
+            {
+                data.LoadItems(document["items"] as JObject);
+                data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
+            });
             data.LoadMiniStrains(Section("strainMini"));
             ZedezirInstaller.Resolve<PersistenceManager>().LoadUnlockedStrain();
         }
@@ -65,9 +69,11 @@ public static class SpreadsheetGameDataLoader
                 data.LoadPlayerBuildingsFromPersistence() || !PlayerBuildingPersistence.HasKeyInPersistence();
             await data.LoadBuildingsAsync(Section("buildingData"));
             data.LoadPlayerStorage();
-            await data.LoadDistributionCenterProgressionAsync(Section("dc_progression"));
-            await data.LoadDistributionCenterPersonalProgressionAsync(Section("dc_personal_progression"));
-            await data.LoadDistributionCenterTaskItemsAsync(Section("distribution_task_items"));
+            await data.LoadDistributionCenterAsync(
+                Section("dc_progression"),
+                Section("dc_personal_progression"),
+                Section("distribution_task_items")
+            );
             data.InitializePlayerFactories();
             data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         }

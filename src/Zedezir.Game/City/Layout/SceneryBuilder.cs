@@ -37,6 +37,11 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
     readonly BoxGrid trees = new(GardenTreeGap);
     readonly List<Rect> near = [];
 
+    /// <summary>
+    /// Stands the fences, props and lamps at once. The woods and flowers, which nothing but the eye looks at, grow in
+    /// over the next frames, one kind a frame, while the loading cover still hides the town: the frame that builds
+    /// it is long enough without them. They come out as they would at once, since only this builder draws from its dice.
+    /// </summary>
     public void Build()
     {
         foreach (var fence in plan.Fences)
@@ -45,10 +50,25 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
         foreach (var prop in plan.Props)
             prop.Points.ForEach(point => Stand(prop.Picture, point));
         plan.Roads.ForEach(StandLamps);
-        Scatter(1.9f, PlantWoodTree);
-        Scatter(1, PlantGardenTree);
-        Scatter(1.25f, PlantShrub);
-        Scatter(1.3f, PlantGrass);
+        Routine.Start(Plant());
+    }
+
+    IEnumerator Plant()
+    {
+        Action[] kinds =
+        [
+            () => Scatter(1.9f, PlantWoodTree),
+            () => Scatter(1, PlantGardenTree),
+            () => Scatter(1.25f, PlantShrub),
+            () => Scatter(1.3f, PlantGrass),
+        ];
+        foreach (var plant in kinds)
+        {
+            yield return null;
+            if (root.IsDestroyed)
+                yield break;
+            plant();
+        }
     }
 
     void StandLamps(Road road)
