@@ -8,6 +8,7 @@ public sealed partial class BreedingLabPanel
     readonly BreedingScreenItem[] breedingScreenItems = new BreedingScreenItem[Enum.GetValues<StrainQuality>().Length];
     Label informationText = null!;
     SceneObject wheelArea = null!;
+    CanvasGroup console = null!;
     SceneObject pointer = null!;
     CanvasGroup buttons = null!;
     LocalizedButton rushButton = null!;
@@ -68,6 +69,7 @@ public sealed partial class BreedingLabPanel
                     ShadowColor = Palette.Shadow,
                 }
             )
+            .With(out console)
             .With(this);
     }
 }

@@ -91,7 +91,10 @@ public sealed partial class BreedingLabPanel : Behaviour
     protected override void OnFrame()
     {
         // A tutorial's bubble along the bottom says the same, and would leave only the ends of this line showing.
-        informationText.Alpha = MiniDialogScreen.StandsAtBottom ? 0 : 1;
+        // With no bonuses and no buttons, the empty console would only frame the bubble, so it steps back as well.
+        var bubbleOnConsole = MiniDialogScreen.StandsAtBottom;
+        informationText.Alpha = bubbleOnConsole ? 0 : 1;
+        console.Alpha = bubbleOnConsole && !wheelArea.Active && !buttons.Object.Children.Any(b => b.Active) ? 0 : 1;
         if (reSpinButton.Object.Active)
             SetRespinPriceColor();
     }

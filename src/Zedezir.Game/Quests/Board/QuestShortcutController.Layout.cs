@@ -71,14 +71,29 @@ public sealed partial class QuestShortcutController
             face.Transform.LocalScale = Vec3.One * (1 + BounceHeight / 128 * MathF.Abs(MathF.Sin(hops * MathF.PI)));
     }
 
-    /// <summary>Set while a quest bubble speaks from this face, in the hint's place.</summary>
-    public bool HintGivesWay { get; set; }
+    /// <summary>
+    /// Set while a quest bubble speaks from this face, in the hint's place. The bubble says what the floating word
+    /// ("Progress!", "Done!") would, so the word gives way to it too.
+    /// </summary>
+    public bool HintGivesWay
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value && ShowsWord)
+                StopWord();
+        }
+    }
 
     /// <summary>The face of the current quest's character, while the shortcut shows it.</summary>
     public UIRect? GetVisibleFace(Actor actor) =>
         Object.IsActiveInScene && canvasGroup.Alpha > 0 && currentQuest?.GetActor() == actor
             ? actorAvatarImage.Rect
             : null;
+
+    /// <summary>True while the word that floats off the shortcut ("Progress!", "Done!") can be seen.</summary>
+    public bool ShowsWord => progressCanvasGroup.Alpha > 0;
 
     // A tutorial has its own way of saying what comes next.
     protected override void OnFixedStep() =>
@@ -89,7 +104,7 @@ public sealed partial class QuestShortcutController
         (canvasGroup.Alpha, canvasGroup.Interactable) = state == State.None ? (0, false) : (1, true);
         if (currentQuest is { } quest)
             (actorAvatarImage.Sprite, hintText.Text) = (quest.GetActor()?.GetDealShortcutIcon(), HintFor(quest, state));
-        if (GetStateName(state) is { } word)
+        if (GetStateName(state) is { } word && !HintGivesWay)
             PlayProgressAnimation(word);
         PlayDoneAnimation(state is State.Done or State.New);
         PlayBounceAnimation(state);
@@ -127,6 +142,12 @@ public sealed partial class QuestShortcutController
 
         void Float(float steps) =>
             (owner.Rect.AnchoredPosition, progressCanvasGroup.Alpha) = (WordStep * steps, 1 - MathF.Abs(steps - 1));
+    }
+
+    void StopWord()
+    {
+        Tween.Cancel(progressCanvasGroup.Object);
+        progressCanvasGroup.Alpha = 0;
     }
 
     void PlayDoneAnimation(bool isWaiting)

@@ -7,6 +7,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
     const string AdPlacement = "RoziViDodizeSpeedUp";
     const int MostGoods = 3;
     const float CellSize = 232;
+    const float NameSize = 32;
     const float Height = 740;
     const float PopSeconds = 0.5f;
     const float PopFromScale = 0.7f;
@@ -73,6 +74,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
             cell.SetRequirement(deal.Requirements[index], deal.IsCompleted);
             requirementNames[index].Text = deal.Requirements[index].GetGoods()?.Name;
         }
+        MatchNames();
         _collectButton.Object.Active = deal.IsCompleted;
         _tradeButton.Object.Active = _skipButton.Object.Active = !deal.IsCompleted;
         _tradeButton.SetAvailable(!dealManager.IsComplete, WandaIsOut);
@@ -108,6 +110,19 @@ public sealed class DealScreenRequirementBoard : Behaviour
         }
     }
 
+    /// <summary>The names under the goods read as one line, at the size of the one that had to shrink most.</summary>
+    void MatchNames()
+    {
+        var shown = requirementNames.Where(name => name.Object.Parent!.Active).ToList();
+        foreach (var name in shown)
+            name.FontSize = NameSize;
+        if (shown.Count == 0)
+            return;
+        var size = shown.Min(name => name.FittedFontSize);
+        foreach (var name in shown)
+            name.FontSize = size;
+    }
+
     static void WandaIsOut() => FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.wanda_is_out"));
 
     static void AdIsNotAvailable() =>
@@ -120,7 +135,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
             .Select(i =>
                 Column(
                         DealScreenRequirementItem.Create(out requirements[i], CellSize),
-                        Kit.Text(out requirementNames[i], Lettering.Label with { Size = 32 })
+                        Kit.Text(out requirementNames[i], Lettering.Label with { Size = NameSize })
                     )
                     .Width(CellSize)
                     .Gap(4)

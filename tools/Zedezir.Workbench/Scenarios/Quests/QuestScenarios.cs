@@ -50,9 +50,22 @@ static class QuestScenarios
         game.Wait(2);
         game.Expect(Quests.IsQuestCompleted(10010));
         game.Expect(game.Sees("Do a deal with Chief Brisket"), "the HUD to name the goal that is left");
+        // The shortcut's floating word gives way to the quest bubble that says the same from its face.
+        var shortcut = Scene.FindFirst<QuestShortcutController>()!;
+        var (spoke, saidTwice) = (false, false);
+        void Listen() =>
+            (spoke, saidTwice) = (
+                spoke || shortcut.HintGivesWay,
+                saidTwice || shortcut.HintGivesWay && shortcut.ShowsWord
+            );
+        game.Stepped += Listen;
         game.DoDeal(ActorKey.police_chief_thug, 21);
         game.CloseScreens();
         game.ExpectEqual(QuestShortcutControllerState.Done, Shortcut);
+        game.Wait(3);
+        game.Stepped -= Listen;
+        game.Expect(spoke, "the quest bubble to speak from the shortcut's face");
+        game.Expect(!saidTwice, "the floating word to give way to the bubble");
         game.PickUpDrops();
         game.Remember("bucks", Stock.GetCurrentSoftCurrency());
         game.Remember("sacks", Stock.GetItemCount(Fertilizer));
