@@ -70,11 +70,16 @@ public static class GrowGestures
         game.Expect(plant.quantityOfTimesWatered > before, "the plant to be watered");
     }
 
+    /// <summary>
+    /// Waters while another watering is due before the plant ripens, then waits out the time that the close-up shows:
+    /// when the next watering would come too late, up to a whole wait between waterings is left to grow.
+    /// </summary>
     public static void WaterUntilRipe(this GameSession game)
     {
         while (!Shown.GetPlant()!.DontHaveTimeToMoreWater())
             game.Water();
-        game.WaitUntil(Shown.IsReadyToHarvest);
+        var shown = Math.Max(0, Shown.GetPlant()!.GetTimeToGrow()) / 1000;
+        game.WaitUntil(Shown.IsReadyToHarvest, shown + 10);
     }
 
     public static void Fertilize(this GameSession game) => game.Use(CloseUp.Buttons.FertilizerButton);
