@@ -43,21 +43,18 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
         var code = data.Get<long>("responseCode");
         Logger.LogError($"Error while downloading asset bundle, message is {data.GetField("message")}", 3);
 
-        _title.Text = I18N.GetTextOrDefault("loading_screen.game_data_title", "Game data");
+        _title.Text = "Downloadable Content";
         _message.Text = code switch
         {
             ContentUnreachable => I18N.GetTextOrDefault(
                 "loading_screen.unable_to_retrive_game_data",
-                "The game data could not be fetched. Check your connection, then try again."
+                "Unable To Retrive Game Data, Please Connect With The Internet."
             ),
             CorruptContent => I18N.GetTextOrDefault(
                 "loading_screen.corrupt_game_data",
-                "The game data is damaged. Please restart the game."
+                "Corrupt Game Data. Please Restart The Game."
             ),
-            _ => I18N.GetTextOrDefault(
-                "loading_screen.game_data_failed",
-                "The game data could not be loaded. Check your connection, then try again."
-            ),
+            _ => "Failed to load external content, please check your internet connection.",
         };
         _quitButton.Caption("quit");
         supportButton.Caption("support");
