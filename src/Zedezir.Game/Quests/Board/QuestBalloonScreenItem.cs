@@ -60,10 +60,10 @@ public sealed partial class QuestBalloonScreenItem : Behaviour
     public static string BubbleText(QuestState state) =>
         state switch
         {
-            QuestState.New_Quest => I18N.GetText("screen.balloon.flag_new"),
-            QuestState.Start => I18N.GetText("screen.balloon.flag_start"),
-            QuestState.Progress => I18N.GetText("screen.balloon.flag_progress"),
-            QuestState.Complete => I18N.GetText("screen.balloon.flag_done"),
+            QuestState.New_Quest => "NEW QUEST",
+            QuestState.Start => "START",
+            QuestState.Progress => "PROGRESS",
+            QuestState.Complete => "DONE!",
             _ => "",
         };
 
