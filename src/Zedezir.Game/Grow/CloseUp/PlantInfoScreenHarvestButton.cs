@@ -129,12 +129,9 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
     void HarvestAll(PlantSpotView view, Plant plant)
     {
         var budsNeeded = plant.strain.GetMasteryGoal().GetTotalBudsNeeded();
-        var hasHarvestScreen = FeatureManager.IsUnlocked(FeatureType.HARVEST_SCREEN);
         if (plant.BudsLeft is > 0 and var left)
         {
-            // The harvest screen counts the buds itself; over its middle the text would hide the strain's mastery.
-            if (!hasHarvestScreen)
-                FloatingTextManager.InvokeFloatingText($"+{left} {plant.GetName()}", FTSize.BIG);
+            FloatingTextManager.InvokeFloatingText($"+{left} {plant.GetName()}", FTSize.BIG);
             storage.AddItem(plant.strain, left);
             EventController.DispatchEvent(
                 ZedezirEvent.ON_RESOURCE_PRODUCE,
@@ -143,7 +140,7 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
                     .AddField("PRODUCE_TYPE", AnalyticsProduce.Plant)
             );
         }
-        if (hasHarvestScreen)
+        if (FeatureManager.IsUnlocked(FeatureType.HARVEST_SCREEN))
         {
             // The screen reads the plant and its mastery before either changes.
             HarvestScreen.Show(view, budsNeeded, fromHarvest: true);

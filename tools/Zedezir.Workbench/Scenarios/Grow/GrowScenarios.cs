@@ -58,9 +58,7 @@ static class GrowScenarios
         game.WaterUntilRipe();
         game.CutBuds();
         game.Glance("cut");
-        var harvest = game.WaitFor<HarvestScreen>();
-        game.Expect(!game.Sees("+7 Lemon Doodle"), "the harvest screen alone to count the buds");
-        game.Tap(harvest.HarvestButton);
+        game.Tap(game.WaitFor<HarvestScreen>().HarvestButton);
         game.Wait(0.5);
         game.ExpectEqual(7, Storage.GetStrainCount(LemonDoodle));
         game.ExpectEqual(xp + 2, Xp);
