@@ -71,16 +71,27 @@ public static class GrowGestures
     }
 
     /// <summary>
-    /// Waters while another watering is due before the plant ripens, then waits out the time that the close-up shows:
-    /// when the next watering would come too late, up to a whole wait between waterings is left to grow.
+    /// Waters while another watering falls due early enough before the plant ripens to be given, then waits out the
+    /// time that the close-up shows: when the next watering would come too late, up to a whole wait between waterings
+    /// is left to grow.
     /// </summary>
     public static void WaterUntilRipe(this GameSession game)
     {
-        while (!Shown.GetPlant()!.DontHaveTimeToMoreWater())
+        while (WateringFits(Shown.GetPlant()!))
             game.Water();
         var shown = Math.Max(0, Shown.GetPlant()!.GetTimeToGrow()) / 1000;
         game.WaitUntil(Shown.IsReadyToHarvest, shown + 10);
     }
+
+    /// <summary>
+    /// Settling on the pot and dragging the can over the plant take nearly a second of game time, so a watering that
+    /// falls due in the last moments before ripening cannot be given: the plant is ripe by the time the can gets there.
+    /// </summary>
+    const double WateringReachMilliseconds = 2000;
+
+    static bool WateringFits(Plant plant) =>
+        !plant.DontHaveTimeToMoreWater()
+        && Math.Max(0, plant.GetTimeToNextWaterInMilliseconds()) + WateringReachMilliseconds < plant.GetTimeToGrow();
 
     public static void Fertilize(this GameSession game) => game.Use(CloseUp.Buttons.FertilizerButton);
 
