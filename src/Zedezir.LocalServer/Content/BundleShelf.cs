@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Text;
 
@@ -13,7 +12,9 @@ sealed class BundleShelf(string contentFolder)
     static readonly string[] BuiltIn = ["art/boot", "art/ui"];
     static readonly DateTimeOffset EntryDate = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    readonly ConcurrentDictionary<string, byte[]> packed = [];
+    // Only the manifest, which hashes every folder, is kept. The game keeps on the device each bundle it downloads, by
+    // hash, and holds it in memory once mounted, so a bundle is packed afresh when asked for: the same bytes every time.
+    byte[]? manifest;
 
     string[] Names =>
         field ??= [
@@ -28,8 +29,8 @@ sealed class BundleShelf(string contentFolder)
 
     /// <summary>Only the names of the manifest are known, so a request never chooses a path.</summary>
     public byte[]? Find(string name) =>
-        name == ManifestName ? packed.GetOrAdd(name, _ => PackManifest())
-        : Names.Contains(name) ? packed.GetOrAdd(name, PackBundle)
+        name == ManifestName ? LazyInitializer.EnsureInitialized(ref manifest, PackManifest)
+        : Names.Contains(name) ? PackBundle(name)
         : null;
 
     string FolderOf(string bundle) => Path.Combine(contentFolder, bundle);

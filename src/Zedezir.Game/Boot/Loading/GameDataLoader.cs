@@ -67,13 +67,16 @@ public static class GameDataLoader
         return document;
     }
 
+    // The document stays loaded for the whole game, and nothing asks where in its text a value stood.
+    static readonly JsonLoadSettings WithoutLineInfo = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
     static JObject? Read(string scrambled)
     {
         Logger.StartBenchmark(PerformanceDurationIdentifier.Parse_Game_Data);
         Logger.StartBenchmark("ParseGameData", Logger.StartupCategory.LoadScreen);
         try
         {
-            return JToken.Parse(Doruzavedu.Decrypt(scrambled, false)) as JObject;
+            return JToken.Parse(Doruzavedu.Decrypt(scrambled, false), WithoutLineInfo) as JObject;
         }
         catch (Exception e) when (e is FormatException or JsonException)
         {
