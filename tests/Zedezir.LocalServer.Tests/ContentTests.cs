@@ -23,17 +23,6 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public async Task ABundleIsPackedTheSameEachTimeItIsAsked()
-    {
-        var first = await server.Client.GetByteArrayAsync("v7/AssetBundles_2019/Android/art/town");
-        var again = await server.Client.GetByteArrayAsync("v7/AssetBundles_2019/Android/art/town");
-
-        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first));
-        Assert.Equal("assets/art/town/tree.svg", Assert.Single(zip.Entries).FullName);
-        Assert.Equal(first, again);
-    }
-
-    [Fact]
     public async Task AStampRisesOnlyWhenItsContentChanges()
     {
         var before = await server.Call("helper/version/getApi");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Text;
 
@@ -12,9 +13,7 @@ sealed class BundleShelf(string contentFolder)
     static readonly string[] BuiltIn = ["art/boot", "art/ui"];
     static readonly DateTimeOffset EntryDate = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    // Only the manifest, which hashes every folder, is kept. The game keeps on the device each bundle it downloads, by
-    // hash, and holds it in memory once mounted, so a bundle is packed afresh when asked for: the same bytes every time.
-    byte[]? manifest;
+    readonly ConcurrentDictionary<string, byte[]> packed = [];
 
     string[] Names =>
         field ??= [
@@ -29,8 +28,8 @@ sealed class BundleShelf(string contentFolder)
 
     /// <summary>Only the names of the manifest are known, so a request never chooses a path.</summary>
     public byte[]? Find(string name) =>
-        name == ManifestName ? LazyInitializer.EnsureInitialized(ref manifest, PackManifest)
-        : Names.Contains(name) ? PackBundle(name)
+        name == ManifestName ? packed.GetOrAdd(name, _ => PackManifest())
+        : Names.Contains(name) ? packed.GetOrAdd(name, PackBundle)
         : null;
 
     string FolderOf(string bundle) => Path.Combine(contentFolder, bundle);
