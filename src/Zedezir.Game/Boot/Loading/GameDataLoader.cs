@@ -80,7 +80,11 @@ public static class GameDataLoader
         return document;
     }
 
-    static JObject? Parse(string scrambled) => JToken.Parse(Doruzavedu.Decrypt(scrambled, false)) as JObject;
+    // The document stays loaded for the whole game, and nothing asks where in its text a value stood.
+    static readonly JsonLoadSettings WithoutLineInfo = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
+    static JObject? Parse(string scrambled) =>
+        JToken.Parse(Doruzavedu.Decrypt(scrambled, false), WithoutLineInfo) as JObject;
 
     static JObject? Read(string scrambled)
     {
