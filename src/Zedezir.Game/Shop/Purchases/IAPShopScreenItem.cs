@@ -6,7 +6,7 @@ namespace Zedezir.Game.Shop.Purchases;
 public sealed class IAPShopScreenItem : Behaviour
 {
     public const float Width = 540;
-    public const float Height = 380;
+    public const float Height = 360;
     const int LongestPrice = 10;
 
     [Inject]
@@ -45,16 +45,16 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         var card = Kit.Card(
                 Overlay(
-                    Picture(out var picture, null, 230).At(Anchor.Center, 0, 14),
+                    Picture(out var picture, null, 170).At(Anchor.Center, 0, 8),
                     Kit.Badge(out var red, Tone.Danger).Named("DoubleBadge").At(Anchor.TopLeft, 4, -4).As(out var redBadge),
                     Kit.Corner(Kit.Badge(out var badge, Tone.Gold).Named("PriceBadge")).As(out var priceBadge)
-                ).Height(220),
+                ).Height(150),
                 Kit.Line(
-                    Kit.Icon(out var icon, null, 64),
-                    Kit.Text(out var amount, Lettering.Name.Outlined(Palette.Pine) with { Size = 56 }),
-                    Kit.Text(out var doubled, Lettering.Name.Outlined(ZedezirColor.purple) with { Size = 56 })
+                    Kit.Icon(out var icon, null, 56),
+                    Kit.Text(out var amount, Lettering.Name.Outlined(Palette.Pine) with { Size = 52 }),
+                    Kit.Text(out var doubled, Lettering.Name.Outlined(ZedezirColor.purple) with { Size = 52 })
                 ).Align(Alignment.Center),
-                Kit.PriceButton(out var button, Tone.Primary).Named("Buy").MinSize(width: 380)
+                Kit.SmallPriceButton(out var button, Tone.Primary).Named("Buy").MinSize(width: 380)
             )
             .Size(Width, Height)
             .With(out item);

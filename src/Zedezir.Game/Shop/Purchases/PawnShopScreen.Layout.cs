@@ -4,6 +4,7 @@ public sealed partial class PawnShopScreen
 {
     const float PopupWidth = 1900;
     const int Slots = 6;
+    const float ShelvesHeight = 2 * IAPShopScreenItem.Height + Spacing.Cell + 2 * Spacing.Row;
 
     SceneObject containerBuyButtons = null!;
     Label hardCurrencyText = null!;
@@ -60,7 +61,7 @@ public sealed partial class PawnShopScreen
                         KarmaContainer.Create(out karmaContainer)
                     )
                     .As(out containerBuyButtons)
-                    .Grow()
+                    .Height(ShelvesHeight)
             ),
             Kit.Line(
                 Kit.Icon(out shopAvatarImage, null, 120).As(out shopAvatar),
