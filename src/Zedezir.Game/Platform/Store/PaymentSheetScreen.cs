@@ -23,8 +23,10 @@ public sealed class PaymentSheetScreen : UIScreen<IScreenController>
         sheet.Show();
     }
 
-    protected override SceneObject Layout() =>
-        Kit.Popup(
+    // The store's sheet comes over the game's own busy overlay.
+    protected override SceneObject Layout()
+    {
+        var root = Kit.Popup(
             this,
             width: 1400,
             Kit.Ribbon("store.payment_sheet.title"),
@@ -45,6 +47,9 @@ public sealed class PaymentSheetScreen : UIScreen<IScreenController>
                 Kit.SmallButton(out declineButton, Tone.Plain, "store.payment_sheet.decline")
             )
         );
+        screenType = ScreenType.ALWAYS_ON_TOP;
+        return root;
+    }
 
     protected override void OnInit()
     {
