@@ -12,6 +12,12 @@ public sealed class VipController : IVipController
 
     bool listening;
 
+    /// <summary>Tells the server the subscription's end and product; tests answer it themselves.</summary>
+    public static Action<DateTime, string, Action<OnAddVipRequestSuccess>?, Action<OnGetVipStatusRequestError>?> SendStatus {
+        get;
+        set;
+    } = ServerRequest.SetVipStatus;
+
     IVipPersistence Record => VipPersistence.Instance;
 
     public float BuildingSpeedUpPercentage =>
@@ -66,7 +72,7 @@ public sealed class VipController : IVipController
             }
         }
         Logger.Log($"[VipController] syncing vip Persistence: {Record.EndTime}, productId: {Record.ProductKey}");
-        ServerRequest.SetVipStatus(
+        SendStatus(
             Record.EndTime,
             Record.ProductKey,
             reply => OnSyncVipSuccess(reply, null, renewalAnalytics: true),
@@ -100,7 +106,7 @@ public sealed class VipController : IVipController
             Record.EndTime = (Record.EndTime < now ? now : Record.EndTime).AddSeconds(seconds);
         }
         Record.Save();
-        ServerRequest.SetVipStatus(
+        SendStatus(
             Record.EndTime,
             Record.ProductKey,
             reply => OnSyncVipSuccess(reply, callback, renewalAnalytics: false),
