@@ -14,6 +14,10 @@ sealed class GiftCalls(Backend backend)
             .SingleOrDefault();
 
     [Answers("gift/createGift", OnlyInDevelopment = true)]
+    [Takes("deviceId")]
+    [Takes("items", FieldKind.JsonList)]
+    [Takes("message", FieldKind.Text, Longest = LongestMessage)]
+    [Takes("isUpdate", FieldKind.Flag, IsOptional = true)]
     public void Create(Call call)
     {
         var gift = new JObject
@@ -29,6 +33,7 @@ sealed class GiftCalls(Backend backend)
 
     /// <summary>The game grants a gift when this succeeds, so it succeeds once.</summary>
     [Answers("gift/clearGift")]
+    [Takes("deviceId")]
     public void Clear(Call call)
     {
         var player = backend.PlayerOf(call);
