@@ -28,6 +28,8 @@ sealed class RunningServer : TimeProvider, IDisposable
     public Scrambler Scrambler { get; } = new(Key);
     public HttpClient Client { get; private set; } = null!;
     public List<string> Errors { get; } = [];
+    public string DatabaseFile => Path.Combine(folder, "server.db");
+    public string Url => server?.Url ?? throw new InvalidOperationException("The server is not up.");
 
     public override DateTimeOffset GetUtcNow() => Now;
 
@@ -77,7 +79,7 @@ sealed class RunningServer : TimeProvider, IDisposable
     public string SaveIn(JObject login) => Scrambler.Unscramble((string?)login["newPlayerData"] ?? "");
 
     ServerOptions Options() =>
-        new(Path.Combine(folder, "server.db"), Path.Combine(folder, "content"), Key)
+        new(DatabaseFile, Path.Combine(folder, "content"), Key)
         {
             IsDevelopment = isDevelopment,
             Clock = this,
