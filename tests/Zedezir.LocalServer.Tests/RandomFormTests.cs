@@ -102,7 +102,9 @@ public sealed class RandomFormTests : IDisposable
             if (i % 150 == 0)
                 await SetUpPlayers(random);
 
-            var request = new Forms(random, server.Scrambler).Make(targets[random.Next(targets.Length)]);
+            var request = new Forms(random, server.Scrambler, server.Rescramble).Make(
+                targets[random.Next(targets.Length)]
+            );
             var before = Digest();
             var where = $"seed {seed}, request {i}: {request}";
             var (status, body) = await Send(request)
@@ -202,7 +204,7 @@ public sealed class RandomFormTests : IDisposable
     }
 
     /// <summary>Makes one request; says why it must be refused, when it must.</summary>
-    sealed class Forms(Random random, Scrambler scrambler)
+    sealed class Forms(Random random, Scrambler scrambler, Func<string, Func<byte[], byte[]>, string> rescramble)
     {
         readonly List<(string Name, byte[] Value)> fields = [];
         readonly List<string> reasons = [];
@@ -419,24 +421,17 @@ public sealed class RandomFormTests : IDisposable
             if (Chance(0.3))
                 return scrambler.Scramble(records, compress: true);
 
-            var bytes = Convert.FromBase64String(scrambler.Scramble(Records(random), compress: true));
-            Unxor(bytes);
-            bytes = Pick(
-                bytes[..^random.Next(1, 9)],
-                bytes[..(bytes.Length / 2)],
-                [.. bytes, .. new byte[random.Next(1, 6)]],
-                [.. bytes, .. bytes],
-                [0x1f, 0x8b, 8, 0, .. bytes]
+            return rescramble(
+                scrambler.Scramble(Records(random), compress: true),
+                bytes =>
+                    Pick(
+                        bytes[..^random.Next(1, 9)],
+                        bytes[..(bytes.Length / 2)],
+                        [.. bytes, .. new byte[random.Next(1, 6)]],
+                        [.. bytes, .. bytes],
+                        [0x1f, 0x8b, 8, 0, .. bytes]
+                    )
             );
-            Unxor(bytes);
-            return Convert.ToBase64String(bytes);
-        }
-
-        void Unxor(byte[] bytes)
-        {
-            var key = Convert.FromBase64String(scrambler.Scramble(new string('\0', bytes.Length)));
-            for (var i = 0; i < bytes.Length; i++)
-                bytes[i] ^= key[i];
         }
 
         public static string Records(Random random) =>

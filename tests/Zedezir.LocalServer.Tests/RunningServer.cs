@@ -76,6 +76,19 @@ sealed class RunningServer : TimeProvider, IDisposable
             ("isCompressed", "1")
         );
 
+    /// <summary>Changes the bytes under the scrambling of a value, as a broken or hostile client could.</summary>
+    public string Rescramble(string scrambled, Func<byte[], byte[]> change)
+    {
+        var bytes = Xor(Convert.FromBase64String(scrambled));
+        return Convert.ToBase64String(Xor(change(bytes)));
+
+        byte[] Xor(byte[] bytes)
+        {
+            var key = Convert.FromBase64String(Scrambler.Scramble(new string('\0', bytes.Length)));
+            return [.. bytes.Select((next, i) => (byte)(next ^ key[i]))];
+        }
+    }
+
     public string SaveIn(JObject login) => Scrambler.Unscramble((string?)login["newPlayerData"] ?? "");
 
     ServerOptions Options() =>

@@ -67,6 +67,8 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
     public static T ParseJson<T>(string text, string what, int deepest = JsonText.DeepestInside)
         where T : JToken
     {
+        if (JsonText.HasBrokenText(text))
+            throw new Refusal($"{what} holds a text that is not Unicode.");
         JToken value;
         try
         {
@@ -76,10 +78,6 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
         {
             throw new Refusal($"{what} is not JSON, or is nested more than {deepest} deep.");
         }
-        if (value is not T typed)
-            throw new Refusal($"{what} has the wrong form.");
-        if (JsonText.HasBrokenText(typed))
-            throw new Refusal($"{what} holds a text that is not Unicode.");
-        return typed;
+        return value as T ?? throw new Refusal($"{what} has the wrong form.");
     }
 }

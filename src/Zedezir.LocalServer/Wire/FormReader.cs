@@ -117,8 +117,9 @@ static class FormReader
             if (
                 !ContentDispositionHeaderValue.TryParse(section.ContentDisposition, out var disposition)
                 || !disposition.IsFormDisposition()
+                || HeaderUtilities.RemoveQuotes(disposition.Name).Length == 0
             )
-                throw new Refusal("A part of the form has no name.");
+                throw new Refusal("A part of the form is not a named field.");
             if (section.ContentType != null)
             {
                 if (!MediaTypeHeaderValue.TryParse(section.ContentType, out var partType))

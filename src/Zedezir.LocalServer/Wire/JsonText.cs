@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Zedezir.LocalServer.Wire;
@@ -31,27 +32,40 @@ static class JsonText
     public static string Compact(this JToken value) => value.ToString(Formatting.None);
 
     /// <summary>
-    /// An escape can name half of a surrogate pair, which the store would keep as a stand-in character, so that two
-    /// different keys could become one.
+    /// Whether the JSON holds half of a surrogate pair, plain or as an escape. The reader would take it as a stand-in
+    /// character, so that two different keys could become one.
     /// </summary>
-    public static bool HasBrokenText(JToken value) =>
-        value switch
-        {
-            JObject members => members.Properties().Any(member => IsBroken(member.Name) || HasBrokenText(member.Value)),
-            JArray items => items.Any(HasBrokenText),
-            JValue { Value: string text } => IsBroken(text),
-            _ => false,
-        };
-
-    static bool IsBroken(string text)
+    public static bool HasBrokenText(string json)
     {
-        for (var i = 0; i < text.Length; i++)
+        var isPairOpen = false;
+        for (var i = 0; i < json.Length; i++)
         {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                i++;
-            else if (char.IsSurrogate(text[i]))
+            var unit = json[i];
+            if (unit == '\\' && i + 1 < json.Length)
+            {
+                if (
+                    json[i + 1] != 'u'
+                    || i + 5 >= json.Length
+                    || !ushort.TryParse(
+                        json.AsSpan(i + 2, 4),
+                        NumberStyles.AllowHexSpecifier,
+                        CultureInfo.InvariantCulture,
+                        out var code
+                    )
+                )
+                {
+                    if (isPairOpen)
+                        return true;
+                    i++;
+                    continue;
+                }
+                unit = (char)code;
+                i += 5;
+            }
+            if (isPairOpen != char.IsLowSurrogate(unit))
                 return true;
+            isPairOpen = char.IsHighSurrogate(unit);
         }
-        return false;
+        return isPairOpen;
     }
 }
