@@ -34,6 +34,31 @@ public sealed class MailboxTests
     }
 
     [Fact]
+    public async Task AGiftThatWaitedBeforeTheMailboxStillArrivesOnce()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        server.Restart(() =>
+            server.InDatabase(() =>
+            {
+                server.Execute(
+                    $"INSERT INTO gifts (player_id, json) VALUES (1, {"{\"rewards\": [{\"id\": 4}], \"message\": \"old\", \"isUpdate\": true}"})"
+                );
+                return 0;
+            })
+        );
+
+        var gift = (await server.Call("login"))["playerData"]!["gift"]!;
+        Assert.Equal(
+            ("old", true, 4),
+            ((string?)gift["message"], (bool)gift["isUpdate"]!, (int)gift["rewards"]![0]!["id"]!)
+        );
+        Assert.True((bool)(await server.Call("gift/clearGift"))["success"]!);
+        server.Restart();
+        Assert.Null((await server.Call("login"))["playerData"]!["gift"]);
+    }
+
+    [Fact]
     public async Task ClaimingRefusesAClaimedMailAndAnotherPlayersMail()
     {
         using var server = new RunningServer();

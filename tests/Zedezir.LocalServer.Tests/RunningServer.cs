@@ -85,6 +85,8 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public T InDatabase<T>(Func<T> work) => Store().InTransaction(work);
 
+    public void Execute(FormattableString sql) => Store().Execute(sql);
+
     public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
 
     Database Store() => store ??= Database.Open(Path.Combine(folder, "server.db"), Now, Errors.Add);
