@@ -11,11 +11,11 @@ sealed class Population
     /// <summary>Real players' public ids start here, far above every simulated one.</summary>
     public const long FirstRealId = 1_000_000_000;
 
-    /// <summary>The world began here; simulated players joined over the year before it and keep joining after.</summary>
+    /// <summary>The simulated players joined over the year and a half before this day.</summary>
     public static readonly DateTimeOffset Epoch = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     const int Strains = 16;
-    const int HighestLevel = 70;
+    const int HighestLevel = 50;
     const double Day = 86400;
 
     readonly WorldPlayer[] players;
@@ -73,10 +73,10 @@ sealed class Population
 
     /// <summary>The level that the XP reaches on a curve that slows down, as the game's does.</summary>
     public int Level(WorldPlayer player, DateTimeOffset at) =>
-        Math.Min(HighestLevel, 1 + (int)Math.Sqrt(Xp(player, at) / 1500.0));
+        Math.Min(HighestLevel, 1 + (int)Math.Sqrt(Xp(player, at) / 2500.0));
 
     public long NetWorth(WorldPlayer player, DateTimeOffset at) =>
-        (long)(2000 + 6000 * Math.Pow(PlayedDays(player, at), 1.6) * (0.4 + 1.2 * player.Skill));
+        (long)(2000 + 700 * Math.Pow(PlayedDays(player, at), 1.6) * (0.4 + 1.2 * player.Skill));
 
     /// <summary>What the net worth grew by since the start of the moment's month (UTC).</summary>
     public long MonthlyNetWorth(WorldPlayer player, DateTimeOffset at) =>
@@ -143,7 +143,7 @@ sealed class Population
     {
         for (long id = first; id < first + count; id++)
         {
-            var joinedDays = -365 + 540 * Math.Pow(WorldDice.Fraction(seed, id, "joined", 0), 1.6);
+            var joinedDays = -540 * WorldDice.Fraction(seed, id, "joined", 0);
             yield return new WorldPlayer(
                 id,
                 names.NameFor(seed, id),
