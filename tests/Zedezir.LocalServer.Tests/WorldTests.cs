@@ -72,7 +72,8 @@ public sealed class WorldTests : IDisposable
         double Growth(IEnumerable<WorldPlayer> players) =>
             players.Average(player => (double)world.Xp(player, later) - world.Xp(player, Start));
         var playing = world.Players.Where(player => world.StoppedAt(player) > later).ToList();
-        Assert.True(Growth(playing.Where(p => p.Keenness > 0.7)) > 2 * Growth(playing.Where(p => p.Keenness < 0.2)));
+        Assert.InRange(playing.Count, world.Count / 5, world.Count * 3 / 5);
+        Assert.True(Growth(playing.Where(p => p.Keenness > 0.7)) > 2 * Growth(playing.Where(p => p.Keenness < 0.35)));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ sealed class Population
     {
         var lasting =
             -Math.Log(1 - WorldDice.Fraction(Seed, player.PublicId, "stops", 0))
-            * (20 + 900 * player.Keenness * player.Keenness);
+            * (30 + 1500 * player.Keenness * player.Keenness);
         return player.Joined + TimeSpan.FromDays(Math.Min(lasting, 20_000));
     }
 
@@ -148,7 +148,7 @@ sealed class Population
                 id,
                 names.NameFor(seed, id),
                 names.Pictures[WorldDice.Below(seed, id, "picture", 0, names.Pictures.Count)],
-                Math.Pow(WorldDice.Fraction(seed, id, "keenness", 0), 1.5),
+                WorldDice.Fraction(seed, id, "keenness", 0),
                 WorldDice.Fraction(seed, id, "skill", 0),
                 Epoch + TimeSpan.FromSeconds((long)(joinedDays * Day))
             );
