@@ -19,6 +19,10 @@ sealed class RunningServer : TimeProvider, IDisposable
             "content/data/visiting_deals.json",
             """{"slot_hours": 1, "visiting_variations": [{"id": 7}, {"id": 8}, {"id": 9}]}"""
         );
+        Write(
+            "content/world/population.json",
+            """{"first_names": ["Ada", "Bo"], "last_names": ["Fox", "Vale"], "handles": ["LeafLord"], "pictures": ["people/a", "people/b"]}"""
+        );
         Write("content/text/english/a.json", """{"messages": {"hello": "Hello"}}""");
         Write("content/art/town/tree.svg", "<svg/>");
         Restart();
@@ -91,6 +95,19 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public string SaveIn(JObject login) => Scrambler.Unscramble((string?)login["newPlayerData"] ?? "");
 
+    /// <summary>A mailbox on the server's own file, for tests of what no call reaches yet.</summary>
+    public Mail.Mailbox Mailbox() => new(Store(), () => Now);
+
+    public T InDatabase<T>(Func<T> work) => Store().InTransaction(work);
+
+    public void Execute(FormattableString sql) => Store().Execute(sql);
+
+    public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
+
+    Database Store() => store ??= Database.Open(Path.Combine(folder, "server.db"), Now, Errors.Add);
+
+    Database? store;
+
     ServerOptions Options() =>
         new(DatabaseFile, Path.Combine(folder, "content"), Key)
         {
@@ -104,6 +121,7 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public void Dispose()
     {
+        store?.Dispose();
         server?.Dispose();
         Directory.Delete(folder, recursive: true);
     }

@@ -12,7 +12,19 @@ sealed class Backend
         Bundles = new BundleShelf(options.ContentFolder);
         Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
         Players = new PlayerStore(Database);
+        Mailbox = new Mailbox(Database, () => Now);
+        SignInTokens = new SignInTokens(options.SignInKey, () => Now);
+        world = new Lazy<Population>(() =>
+            PopulationStore.Open(
+                Database,
+                options.WorldSeed,
+                options.WorldPopulation,
+                () => PopulationNames.Read(options.ContentFolder)
+            )
+        );
     }
+
+    readonly Lazy<Population> world;
 
     public ServerOptions Options { get; }
 
@@ -23,6 +35,11 @@ sealed class Backend
     public BundleShelf Bundles { get; }
     public Database Database { get; }
     public PlayerStore Players { get; }
+    public Mailbox Mailbox { get; }
+    public SignInTokens SignInTokens { get; }
+
+    /// <summary>The simulated players, drawn or read at the first call that needs them.</summary>
+    public Population World => world.Value;
 
     public DateTimeOffset Now => Options.Clock.GetUtcNow();
 

@@ -108,10 +108,31 @@ sealed class Router
 
     Func<Call, JObject?> Bind(MethodInfo method)
     {
-        var group = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, backend);
+        var group = method.IsStatic ? null : Create(method.DeclaringType!);
         var takesCall = method.GetParameters().Length == 1;
         return call =>
             (JObject?)method.Invoke(group, BindingFlags.DoNotWrapExceptions, null, takesCall ? [call] : [], null);
+    }
+
+    /// <summary>A group of calls takes in its constructor any of the backend, the world, the mailbox and the sign-in tokens.</summary>
+    object Create(Type group)
+    {
+        var constructor = group.GetConstructors().Single();
+        var arguments = constructor
+            .GetParameters()
+            .Select(parameter =>
+                parameter.ParameterType switch
+                {
+                    var type when type == typeof(Backend) => (object)backend,
+                    var type when type == typeof(Population) => backend.World,
+                    var type when type == typeof(Mailbox) => backend.Mailbox,
+                    var type when type == typeof(SignInTokens) => backend.SignInTokens,
+                    var type => throw new InvalidOperationException(
+                        $"{group.Name} asks for a {type.Name}, which calls are not given."
+                    ),
+                }
+            );
+        return constructor.Invoke([.. arguments]);
     }
 
     static JObject RefuseDevelopmentCall(Call call) =>
