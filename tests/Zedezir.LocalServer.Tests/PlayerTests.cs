@@ -200,7 +200,7 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public async Task DeletingADeviceWithoutAPlayerOrdersItNothing()
     {
-        Assert.Equal(300, (int?)(await server.Call("development/deletePlayer", ("deviceId", "ghost")))["errorCode"]);
+        Assert.True((bool?)(await server.Call("development/deletePlayer", ("deviceId", "ghost")))["success"]);
 
         var login = await server.Call("login", ("deviceId", "ghost"), ("ab", "c"));
         Assert.False((bool)login["playerData"]!["wipePlayerPrefs"]!);

@@ -5,9 +5,14 @@ sealed class DevelopmentCalls(Backend backend)
 {
     const int LongestGroup = 8;
 
+    /// <summary>A device without a player has nothing to delete, and is given no order that nobody would carry out.</summary>
     [Answers("development/deletePlayer", OnlyInDevelopment = true)]
     [Takes("deviceId")]
-    public void DeletePlayer(Call call) => backend.Players.Delete(backend.PlayerOf(call).DeviceId);
+    public void DeletePlayer(Call call)
+    {
+        if (backend.Players.Find(call.DeviceId) is { } player)
+            backend.Players.Delete(player.DeviceId);
+    }
 
     [Answers("players/changeAb", OnlyInDevelopment = true)]
     [Takes("deviceId")]
