@@ -31,10 +31,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([0, 1, 1, 2], new[] { none, basic, renewed, premium }.Select(answer => (int)answer["vip_status"]!));
         Assert.Equal([false, false, true, false], new[] { none, basic, renewed, premium }.Select(answer => (bool)answer["renew"]!));
         Assert.Equal("2026-07-01 09:10:00", (string)basic["endTime"]!);
-        var gift = (await server.Call("login"))["playerData"]!["gift"]!;
-        Assert.Equal(1, (int)gift["source"]!);
-        await server.Call("gift/clearGift");
-        Assert.Null((await server.Call("login"))["playerData"]!["gift"]);
+        Assert.Equal([1L], server.MailSources());
     }
 
     [Fact]

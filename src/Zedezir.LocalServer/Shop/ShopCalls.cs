@@ -16,12 +16,16 @@ sealed class ShopCalls(Backend backend)
 
     /// <summary>Keeps one report of a purchase; the player is the device's, whatever the report's playerId says.</summary>
     [Answers("players/saveLogShopping")]
+    [Takes("deviceId")]
+    [Takes("productId", FieldKind.Text, Longest = LongestId)]
+    [Takes("transactionId", FieldKind.Text, Longest = LongestId)]
+    [Takes("transactionFailed", FieldKind.Flag)]
     public void SaveLogShopping(Call call)
     {
         var player = backend.PlayerOf(call);
         var product = call.Text("productId", LongestId);
         var transaction = call.Text("transactionId", LongestId);
-        var failed = call.Text("transactionFailed", 5) is "True" or "true";
+        var failed = call.Flag("transactionFailed");
         var report = new JObject();
         foreach (var field in LoggedFields)
             if (call.Optional(field) is { } value)
@@ -36,6 +40,8 @@ sealed class ShopCalls(Backend backend)
 
     /// <summary>Whether the player completed a purchase of a product whose id begins so, and which ones.</summary>
     [Answers("players/getPlayerReceiptsFromProduct")]
+    [Takes("deviceId")]
+    [Takes("productId", FieldKind.Text, Longest = LongestId)]
     public JObject Receipts(Call call)
     {
         var player = backend.PlayerOf(call);

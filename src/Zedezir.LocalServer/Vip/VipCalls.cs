@@ -12,11 +12,13 @@ sealed class VipCalls(Backend backend)
     const string BasicProduct = "zedezir.vip_subscription_1";
     const string PremiumProduct = "zedezir.vip_subscription_premium";
     const int LongestProduct = 200;
-    const int GiftSource = 1;
     const int WelcomeDiamonds = 50;
     const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     [Answers("vip/SetVipStatus")]
+    [Takes("deviceId")]
+    [Takes("vip_expiry_time", FieldKind.Text, Longest = 40)]
+    [Takes("product", FieldKind.Text, Longest = LongestProduct)]
     public JObject SetVipStatus(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -51,6 +53,7 @@ sealed class VipCalls(Backend backend)
     }
 
     [Answers("vip/getVipStatus")]
+    [Takes("deviceId")]
     public JObject GetVipStatus(Call call)
     {
         var stored = Stored(backend.PlayerOf(call));
@@ -78,18 +81,14 @@ sealed class VipCalls(Backend backend)
             )
             .SingleOrDefault();
 
-    // The gifts wait in line for the next login, which hands the oldest to the game.
-    void PostWelcomeGift(PlayerRow player)
-    {
-        var gift = new JObject
-        {
-            ["rewards"] = new JArray(
-                new JObject { ["type"] = 5, ["type_id"] = 1, ["value"] = WelcomeDiamonds, ["chance"] = 100 }
-            ),
-            ["message"] = "gift.vip_welcome",
-            ["isUpdate"] = false,
-            ["source"] = GiftSource,
-        };
-        backend.Database.Execute($"INSERT INTO gifts (player_id, json) VALUES ({player.Id}, {gift.Compact()})");
-    }
+    // The welcome gift is mail of the VIP's own, claimed once from the mailbox.
+    void PostWelcomeGift(PlayerRow player) =>
+        backend.Mailbox.Post(
+            player.Id,
+            MailSource.Vip,
+            new Letter(
+                "gift.vip_welcome",
+                new JArray(new JObject { ["type"] = 5, ["type_id"] = 1, ["value"] = WelcomeDiamonds, ["chance"] = 100 })
+            )
+        );
 }
