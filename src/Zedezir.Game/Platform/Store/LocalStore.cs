@@ -90,7 +90,8 @@ public sealed class LocalStore : IStoreService
             listener!.OnPurchaseFailed(product, StoreFailureReason.ProductUnavailable);
             return;
         }
-        if (book.Purchases.Any(purchase => purchase.Product == product.Id && purchase.State != PurchaseState.Confirmed))
+        // A payment still waiting for approval holds the product back; one that the game has yet to confirm does not.
+        if (book.Purchases.Any(purchase => purchase.Product == product.Id && purchase.State == PurchaseState.Deferred))
         {
             listener!.OnPurchaseFailed(product, StoreFailureReason.ExistingPurchasePending);
             return;
@@ -162,7 +163,7 @@ public sealed class LocalStore : IStoreService
             case PaymentChoice.Pay:
                 var purchase = new StorePurchase
                 {
-                    Transaction = $"local.{++book.LastTransaction:D6}",
+                    Transaction = $"local-{++book.LastTransaction:D6}",
                     Product = product.Id,
                     State = PurchaseState.Pending,
                     Time = Clock.UtcNow,
@@ -177,7 +178,7 @@ public sealed class LocalStore : IStoreService
                 book.Purchases.Add(
                     new StorePurchase
                     {
-                        Transaction = $"local.{++book.LastTransaction:D6}",
+                        Transaction = $"local-{++book.LastTransaction:D6}",
                         Product = product.Id,
                         State = PurchaseState.Deferred,
                         Time = Clock.UtcNow,

@@ -88,7 +88,7 @@ public sealed class IAPShopScreenItem : Behaviour
     public void SetItem(IAPPackage shown, bool doubleReward, int order)
     {
         itemImage.Sprite = Sprites.Find(shown.Sprite);
-        quantityImage.Sprite = Sprites.Find($"shop_{shown.Category}_icon");
+        quantityImage.Sprite = Sprites.Find($"shop_{shown.Category.ToString().ToLowerInvariant()}_icon");
         var first = shown.FirstItemReward;
         quantity = first?.BaseQuantity ?? 0;
         quantityText.Text = doubleReward

@@ -28,7 +28,7 @@ public sealed partial class PawnShopScreen
         vipContainer.Hide();
         lootCaseScreenView.Hide();
         karmaContainer.Hide();
-        ShowBackgroundText(I18N.GetText("LOADING"));
+        ShowBackgroundText(I18N.GetText("loading"));
         CheckHardCurrencyPacks();
     }
 

@@ -54,8 +54,8 @@ public sealed class VipController : IVipController
 
     public void Sync()
     {
-        Log.Warning("VipController::vip_2.0::True");
-        Log.Warning("VipController::vip_2.0_ios::True");
+        Logger.Log("VipController::vip_2.0::True");
+        Logger.Log("VipController::vip_2.0_ios::True");
         if (PickSubscription() is { } subscription)
         {
             Record.EndTime = subscription.ExpireDate;

@@ -8,9 +8,9 @@ public sealed class ShopFamily() : Family("shop", 200)
 
     public override IEnumerable<Picture> Pictures() =>
         [
-            Picture.FittedIcon("shop_SOFT_CURRENCY_icon", Icons.Cash()),
-            Picture.FittedIcon("shop_HARD_CURRENCY_icon", Icons.Gem()),
-            Picture.FittedIcon("shop_FERTILIZER_icon", Icons.Fertiliser()),
+            Picture.FittedIcon("shop_soft_currency_icon", Icons.Cash()),
+            Picture.FittedIcon("shop_hard_currency_icon", Icons.Gem()),
+            Picture.FittedIcon("shop_fertilizer_icon", Icons.Fertiliser()),
             .. Enumerable.Range(1, Packs).Select(n => Pack($"pawn_shop_diamonds_{n}", Pile(Icons.Gem(), n))),
             .. Enumerable.Range(1, Packs).Select(n => Pack($"pawn_shop_bucks_{n}", Pile(Icons.Cash(), n))),
             .. Enumerable.Range(1, 3).Select(n => Pack($"pawn_shop_fertilizer_{n}", Pile(Icons.Fertiliser(), n * 2 - 1))),
