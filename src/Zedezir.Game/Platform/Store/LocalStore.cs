@@ -93,7 +93,7 @@ public sealed class LocalStore : IStoreService
         // A payment still waiting for approval holds the product back; one that the game has yet to confirm does not.
         if (book.Purchases.Any(purchase => purchase.Product == product.Id && purchase.State == PurchaseState.Deferred))
         {
-            listener!.OnPurchaseFailed(product, StoreFailureReason.ExistingPurchasePending);
+            listener!.OnPurchaseDeferred(product);
             return;
         }
         if (product.Type == StoreProductType.NonConsumable && product.HasReceipt)
@@ -185,7 +185,7 @@ public sealed class LocalStore : IStoreService
                     }
                 );
                 Write();
-                listener!.OnPurchaseFailed(product, StoreFailureReason.ExistingPurchasePending);
+                listener!.OnPurchaseDeferred(product);
                 break;
             case PaymentChoice.Decline:
                 listener!.OnPurchaseFailed(product, StoreFailureReason.PaymentDeclined);

@@ -80,6 +80,9 @@ public interface IStoreListener
     void OnInitializeFailed(StoreFailureReason reason, string? message);
     PurchaseProcessingResult ProcessPurchase(StoreProduct product);
     void OnPurchaseFailed(StoreProduct? product, StoreFailureReason reason);
+
+    /// <summary>The payment waits for approval; the store delivers it once approved, at a later start.</summary>
+    void OnPurchaseDeferred(StoreProduct product);
 }
 
 /// <summary>The real-money store of the platform.</summary>

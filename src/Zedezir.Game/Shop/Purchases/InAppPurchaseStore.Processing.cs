@@ -230,6 +230,15 @@ public sealed partial class InAppPurchaseStore
         EventController.DispatchEvent(ZedezirEvent.ON_IAP_PURCHASE_FAILED);
     }
 
+    /// <summary>Nothing was paid yet; the shop is told, so that whoever waits lets the player go on.</summary>
+    public void OnPurchaseDeferred(StoreProduct product)
+    {
+        Logger.Log($"[InAppPurchaseStore] {{OnPurchaseDeferred}} {product.Id} waits for approval");
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.existing_purchase_peding"));
+        inAppPurchaseManager.SetBuyButtonsActive(true);
+        EventController.DispatchEvent(ZedezirEvent.ON_IAP_PURCHASE_FAILED);
+    }
+
     bool RenewElementalPotDuplicatePurchase(StoreProduct? product, StoreFailureReason reason)
     {
         if (reason != StoreFailureReason.DuplicateTransaction)
