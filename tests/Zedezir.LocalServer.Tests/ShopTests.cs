@@ -28,8 +28,14 @@ public sealed class ShopTests : IDisposable
         var renewed = await SetVip("2026-08-01 09:10:00", "zedezir.vip_subscription_1");
         var premium = await SetVip("2026-08-01 09:10:00", "zedezir.vip_subscription_premium");
 
-        Assert.Equal([0, 1, 1, 2], new[] { none, basic, renewed, premium }.Select(answer => (int)answer["vip_status"]!));
-        Assert.Equal([false, false, true, false], new[] { none, basic, renewed, premium }.Select(answer => (bool)answer["renew"]!));
+        Assert.Equal(
+            [0, 1, 1, 2],
+            new[] { none, basic, renewed, premium }.Select(answer => (int)answer["vip_status"]!)
+        );
+        Assert.Equal(
+            [false, false, true, false],
+            new[] { none, basic, renewed, premium }.Select(answer => (bool)answer["renew"]!)
+        );
         Assert.Equal("2026-07-01 09:10:00", (string)basic["endTime"]!);
         Assert.Equal([1L], server.MailSources());
     }
@@ -52,7 +58,10 @@ public sealed class ShopTests : IDisposable
         await Log("quillmere.diamond.doublepack5", "t2", failed: true);
         await Log("quillmere.diamond.standardpack1", "t3");
 
-        var receipts = await server.Call("players/getPlayerReceiptsFromProduct", ("productId", "quillmere.diamond.doublepack"));
+        var receipts = await server.Call(
+            "players/getPlayerReceiptsFromProduct",
+            ("productId", "quillmere.diamond.doublepack")
+        );
 
         Assert.True((bool)receipts["has_receipt"]!);
         Assert.Equal(["quillmere.diamond.doublepack2"], receipts["receipts"]!.Values<string>());

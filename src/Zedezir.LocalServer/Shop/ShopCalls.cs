@@ -9,9 +9,23 @@ sealed class ShopCalls(Backend backend)
 
     static readonly string[] LoggedFields =
     [
-        "transactionTime", "itemId", "playerOldAmount", "amountBought", "failureReason", "buildVersion", "deviceName",
-        "deviceModel", "deviceType", "deviceOperatingSystem", "graphicInfo", "iapCategory", "playerLevel", "questId",
-        "price", "local_price", "currency",
+        "transactionTime",
+        "itemId",
+        "playerOldAmount",
+        "amountBought",
+        "failureReason",
+        "buildVersion",
+        "deviceName",
+        "deviceModel",
+        "deviceType",
+        "deviceOperatingSystem",
+        "graphicInfo",
+        "iapCategory",
+        "playerLevel",
+        "questId",
+        "price",
+        "local_price",
+        "currency",
     ];
 
     /// <summary>Keeps one report of a purchase; the player is the device's, whatever the report's playerId says.</summary>
@@ -29,10 +43,12 @@ sealed class ShopCalls(Backend backend)
         var report = new JObject();
         foreach (var field in LoggedFields)
             if (call.Optional(field) is { } value)
-                report[field] = value.Length <= LongestText ? value : throw new Refusal($"The field \"{field}\" is too long.");
+                report[field] =
+                    value.Length <= LongestText ? value : throw new Refusal($"The field \"{field}\" is too long.");
         foreach (var record in (string[])["storagePersistence", "buildingPersistence"])
             if (call.Optional(record) is { } value)
-                report[record] = value.Length <= LongestRecord ? value : throw new Refusal($"The field \"{record}\" is too long.");
+                report[record] =
+                    value.Length <= LongestRecord ? value : throw new Refusal($"The field \"{record}\" is too long.");
         backend.Database.Execute(
             $"INSERT INTO purchase_logs (player_id, product_id, transaction_id, failed, time, json) VALUES ({player.Id}, {product}, {transaction}, {(failed ? 1 : 0)}, {backend.Now.ToUnixTimeSeconds()}, {report.Compact()})"
         );
@@ -46,11 +62,10 @@ sealed class ShopCalls(Backend backend)
     {
         var player = backend.PlayerOf(call);
         var prefix = call.Text("productId", LongestId);
-        var bought = backend
-            .Database.Query(
-                $"SELECT DISTINCT product_id FROM purchase_logs WHERE player_id = {player.Id} AND failed = 0 AND substr(product_id, 1, {prefix.Length}) = {prefix} ORDER BY product_id",
-                row => row.GetString(0)
-            );
+        var bought = backend.Database.Query(
+            $"SELECT DISTINCT product_id FROM purchase_logs WHERE player_id = {player.Id} AND failed = 0 AND substr(product_id, 1, {prefix.Length}) = {prefix} ORDER BY product_id",
+            row => row.GetString(0)
+        );
         return new() { ["has_receipt"] = bought.Count > 0, ["receipts"] = new JArray(bought) };
     }
 

@@ -39,9 +39,7 @@ sealed class VipCalls(Backend backend)
         var previous = Stored(player);
         var wasActive = previous is { } held && held.End > now;
         var renew = previous is { } before && before.Product == product && end > before.End && wasActive;
-        backend.Database.Execute(
-            $"REPLACE INTO vip_status VALUES ({player.Id}, {end.ToUnixTimeSeconds()}, {product})"
-        );
+        backend.Database.Execute($"REPLACE INTO vip_status VALUES ({player.Id}, {end.ToUnixTimeSeconds()}, {product})");
         if (!wasActive && end > now && TierOf(product) > 0)
             PostWelcomeGift(player);
         return new JObject
@@ -77,7 +75,8 @@ sealed class VipCalls(Backend backend)
         backend
             .Database.Query(
                 $"SELECT end_time, product FROM vip_status WHERE player_id = {player.Id}",
-                row => ((DateTimeOffset, string)?)(DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0)), row.GetString(1))
+                row =>
+                    ((DateTimeOffset, string)?)(DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0)), row.GetString(1))
             )
             .SingleOrDefault();
 
@@ -88,7 +87,15 @@ sealed class VipCalls(Backend backend)
             MailSource.Vip,
             new Letter(
                 "gift.vip_welcome",
-                new JArray(new JObject { ["type"] = 5, ["type_id"] = 1, ["value"] = WelcomeDiamonds, ["chance"] = 100 })
+                new JArray(
+                    new JObject
+                    {
+                        ["type"] = 5,
+                        ["type_id"] = 1,
+                        ["value"] = WelcomeDiamonds,
+                        ["chance"] = 100,
+                    }
+                )
             )
         );
 }

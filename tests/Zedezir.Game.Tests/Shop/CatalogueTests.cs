@@ -2,7 +2,12 @@ namespace Zedezir.Game.Tests.Shop;
 
 public sealed class CatalogueTests : TestGame
 {
-    static IAPPackage Package(int id, int archetype, float price = 1, IAPCategory category = IAPCategory.SPECIAL_PACKAGE) =>
+    static IAPPackage Package(
+        int id,
+        int archetype,
+        float price = 1,
+        IAPCategory category = IAPCategory.SPECIAL_PACKAGE
+    ) =>
         new JObject
         {
             ["id"] = id,
@@ -20,7 +25,8 @@ public sealed class CatalogueTests : TestGame
     public void TheOfferNearestThePlayerStandsInTheMiddle(int[] archetypes, int player, int[] shown) =>
         Assert.Equal(
             shown,
-            IAPPackageManager.OrderForPlayer(archetypes.Select((tier, index) => Package(index, tier)), player)
+            IAPPackageManager
+                .OrderForPlayer(archetypes.Select((tier, index) => Package(index, tier)), player)
                 .Select(package => package.Archetype)
         );
 

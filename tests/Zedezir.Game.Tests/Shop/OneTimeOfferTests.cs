@@ -37,9 +37,27 @@ public sealed class OneTimeOfferTests : TestGame
     public static TheoryData<string, int, int, Dictionary<ConditionType, int>?, bool> Conditions =>
         new()
         {
-            { "WAREHOUSE", 3, 0, new() { [ConditionType.WAREHOUSE] = 3 }, true },
-            { "WAREHOUSE", 3, 0, new() { [ConditionType.WAREHOUSE] = 4 }, false },
-            { "WAREHOUSE", 3, 0, new() { [ConditionType.SHED] = 3 }, false },
+            {
+                "WAREHOUSE",
+                3,
+                0,
+                new() { [ConditionType.WAREHOUSE] = 3 },
+                true
+            },
+            {
+                "WAREHOUSE",
+                3,
+                0,
+                new() { [ConditionType.WAREHOUSE] = 4 },
+                false
+            },
+            {
+                "WAREHOUSE",
+                3,
+                0,
+                new() { [ConditionType.SHED] = 3 },
+                false
+            },
             { "WAREHOUSE", 3, 0, null, false },
             { "NONE", 0, 0, null, true },
             { "NONE", 0, 2, null, false },
@@ -80,7 +98,10 @@ public sealed class OneTimeOfferTests : TestGame
         InitializePersistence();
         var (diamonds, bucks) = (Storage.GetCurrentHardCurrency(), Storage.GetCurrentSoftCurrency());
 
-        EventController.DispatchEvent(ZedezirEvent.ON_SUCCESS_PURCHASE, new EventData { ["PRODUCT_ID"] = DiamondRescue });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SUCCESS_PURCHASE,
+            new EventData { ["PRODUCT_ID"] = DiamondRescue }
+        );
 
         Assert.Equal(diamonds + 300, Storage.GetCurrentHardCurrency());
         Assert.Equal(bucks + 2000, Storage.GetCurrentSoftCurrency());

@@ -5,7 +5,8 @@ public sealed class PurchaseFlowTests : TestGame
     const string StandardPack3 = "quillmere.diamond.standardpack3";
     const string DoublePack3 = "quillmere.diamond.doublepack3";
 
-    readonly Func<IReadOnlyDictionary<string, (decimal, string)>, IStoreService> realStore = InAppPurchaseStore.CreateService;
+    readonly Func<IReadOnlyDictionary<string, (decimal, string)>, IStoreService> realStore =
+        InAppPurchaseStore.CreateService;
     TestStore store = null!;
 
     public PurchaseFlowTests()

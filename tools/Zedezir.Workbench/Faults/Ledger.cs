@@ -74,8 +74,12 @@ static class Ledger
         var granted = PlayerIAPPersistence.IsStored ? PlayerIAPPersistence.Instance.iapTransactions.CopyList() : [];
         var catalogue = GameSession.Get<IAPPackageManager>();
         return Book
-            .Purchases.Where(purchase => purchase.State == PurchaseState.Pending && !granted.Contains(purchase.Transaction))
-            .SelectMany(purchase => catalogue.GetIAPPackageByProduct(purchase.Product)?.Rewards.OfType<RewardItem>() ?? [])
+            .Purchases.Where(purchase =>
+                purchase.State == PurchaseState.Pending && !granted.Contains(purchase.Transaction)
+            )
+            .SelectMany(purchase =>
+                catalogue.GetIAPPackageByProduct(purchase.Product)?.Rewards.OfType<RewardItem>() ?? []
+            )
             .GroupBy(reward => reward.ItemId)
             .ToDictionary(rewards => rewards.Key, rewards => rewards.Sum(reward => (long)reward.Quantity));
     }

@@ -232,7 +232,9 @@ public sealed class LocalStore : IStoreService
             product.HasReceipt =
                 product.Type == StoreProductType.Subscription
                     ? GetSubscriptionInfo(product)?.IsSubscribed == StoreAnswer.True
-                    : book.Purchases.Any(purchase => purchase.Product == product.Id && purchase.State != PurchaseState.Deferred);
+                    : book.Purchases.Any(purchase =>
+                        purchase.Product == product.Id && purchase.State != PurchaseState.Deferred
+                    );
     }
 
     void Write() => book.Write(BookPath);

@@ -71,7 +71,11 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
         BindBuyButtons();
     }
 
-    public override void Show(IBundleFrameScreenController? screenController = null, bool disableAnimation = false, int specifiedSortingOrder = -1)
+    public override void Show(
+        IBundleFrameScreenController? screenController = null,
+        bool disableAnimation = false,
+        int specifiedSortingOrder = -1
+    )
     {
         if (_model is null)
             SetBundleContents(false);
@@ -91,8 +95,13 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
             width: 1900,
             Kit.Ribbon("screen.special_offer.title"),
             Overlay(
-                    Kit.ScrollRow(out bundleScroll, out scrollViewContent).WithScrollBar(bundleScroll).Fill().As(out scrollRoot),
-                    Kit.Stack(Kit.Line().As(out tabButtonRoot), Overlay().As(out modelRoot).Grow()).Fill().As(out tabRoot),
+                    Kit.ScrollRow(out bundleScroll, out scrollViewContent)
+                        .WithScrollBar(bundleScroll)
+                        .Fill()
+                        .As(out scrollRoot),
+                    Kit.Stack(Kit.Line().As(out tabButtonRoot), Overlay().As(out modelRoot).Grow())
+                        .Fill()
+                        .As(out tabRoot),
                     Node("Cards").Hidden().As(out hiddenRoot)
                 )
                 .Height(1060)
@@ -168,7 +177,10 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
             var info = new TabViewBundleButtonInfo(
                 $"{ZedezirUtils.StripHTML(card.GetTitle())} {(cards.Count >= 2 ? key.ToString(System.Globalization.CultureInfo.InvariantCulture) : "")}".Trim(),
                 $"x{card.FeaturedReward?.BaseQuantity} {card.FeaturedReward?.Item?.Name}",
-                (bundle.Discount < 1 ? price / (decimal)(1 - bundle.Discount) : price).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture),
+                (bundle.Discount < 1 ? price / (decimal)(1 - bundle.Discount) : price).ToString(
+                    "0.00",
+                    System.Globalization.CultureInfo.InvariantCulture
+                ),
                 $"{card.LocalizedPriceString} - {bundle.Discount * 100:0}%{I18N.GetText("screen.special_offer.off").ToUpperInvariant()}",
                 card.FeaturedReward?.Item
             );
@@ -210,8 +222,13 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
         {
             var left = iapPackageManager.SpecialOfferFinalTime - timeManager.NowSeconds;
             var span = TimeSpan.FromSeconds(Math.Max(0, left));
-            var interval = span.TotalHours >= DayHours ? 3600f : span.TotalHours >= 1 ? 60f : 1f;
-            Logger.Log($"[BundleController]<RefreshTime>:D({span.Days})H({span.Hours})M({span.Minutes}), refreshTimeSec:{interval}");
+            var interval =
+                span.TotalHours >= DayHours ? 3600f
+                : span.TotalHours >= 1 ? 60f
+                : 1f;
+            Logger.Log(
+                $"[BundleController]<RefreshTime>:D({span.Days})H({span.Hours})M({span.Minutes}), refreshTimeSec:{interval}"
+            );
             if (left < 1)
                 yield break;
             foreach (var card in _model?.GetAllBundles().Values ?? [])
@@ -336,8 +353,14 @@ public sealed class TabViewBundleButton : Behaviour
             .With(shape)
             .Clickable(out var button)
             .With(out tab);
-        (tab.buttonBg, tab.bundleNameText, tab.featureItemInfoText, tab.originalPriceText, tab.discountedPriceText, tab._button) =
-            (shape, name, info, original, discounted, button);
+        (
+            tab.buttonBg,
+            tab.bundleNameText,
+            tab.featureItemInfoText,
+            tab.originalPriceText,
+            tab.discountedPriceText,
+            tab._button
+        ) = (shape, name, info, original, discounted, button);
         return root;
     }
 

@@ -53,14 +53,26 @@ public sealed class BundleModel
         var a = GameManager.GetPlayer()?.IapArchetype ?? 0;
         var (l, h) = (_lowestTier, _highestTier);
         var types =
-            a > l + 1 && a < h ? new Dictionary<BundleTierName, int>
+            a > l + 1 && a < h
+                ? new Dictionary<BundleTierName, int>
                 {
                     [BundleTierName.Lower] = a - 1,
                     [BundleTierName.Center] = a,
                     [BundleTierName.Higher] = a + 1,
                 }
-            : a > l + 1 ? new() { [BundleTierName.Lower] = h - 2, [BundleTierName.Center] = h, [BundleTierName.Higher] = h - 1 }
-            : new() { [BundleTierName.Lower] = a + 1, [BundleTierName.Center] = a, [BundleTierName.Higher] = a + 2 };
+            : a > l + 1
+                ? new()
+                {
+                    [BundleTierName.Lower] = h - 2,
+                    [BundleTierName.Center] = h,
+                    [BundleTierName.Higher] = h - 1,
+                }
+            : new()
+            {
+                [BundleTierName.Lower] = a + 1,
+                [BundleTierName.Center] = a,
+                [BundleTierName.Higher] = a + 2,
+            };
         Logger.Log("[BundleFrame]<GetTypes>" + string.Concat(types.Select(entry => $" {entry.Key} : {entry.Value}")));
         return types;
     }
@@ -108,7 +120,10 @@ public sealed class SpecialOfferModel : Behaviour
                 Kit.Text(out var ends, Lettering.Label),
                 Kit.Line(
                     Kit.ItemCell(out ScreenItem featured, 220),
-                    Kit.Stack(Kit.Text(out var featuredName, Lettering.Heading), Kit.Text(out var featuredQuantity, Lettering.Amount))
+                    Kit.Stack(
+                        Kit.Text(out var featuredName, Lettering.Heading),
+                        Kit.Text(out var featuredQuantity, Lettering.Amount)
+                    )
                 ),
                 Kit.Line(Cell(0), Cell(1), Cell(2)).As(out var upper),
                 Kit.Line(Cell(3), Cell(4), Cell(5)).As(out var lower),
@@ -197,7 +212,11 @@ public sealed class SpecialOfferModel : Behaviour
     public void RefreshTimeText() => endTime.Text = GetTimeText();
 
     public string GetTimeText() =>
-        OfferTexts.EndsIn(_inAPPackageManager.SpecialOfferFinalTime - _timeManager.NowSeconds, true, OfferTexts.EndsInColour);
+        OfferTexts.EndsIn(
+            _inAPPackageManager.SpecialOfferFinalTime - _timeManager.NowSeconds,
+            true,
+            OfferTexts.EndsInColour
+        );
 }
 
 /// <summary>A bundle card's price: the full price struck through, the price to pay and the discount.</summary>
@@ -219,7 +238,10 @@ public sealed class BundleBuyButton : Behaviour
         var root = Kit.Line(
                 Kit.Stack(
                         Kit.Text(out var original, Lettering.Label.In(Palette.Muted)),
-                        Kit.Line(Kit.Text(out var amount, Lettering.Heading.In(Palette.Red.Dark)), Kit.Text(out var name, Lettering.Label))
+                        Kit.Line(
+                            Kit.Text(out var amount, Lettering.Heading.In(Palette.Red.Dark)),
+                            Kit.Text(out var name, Lettering.Label)
+                        )
                     )
                     .Gap(0),
                 Kit.ButtonWith(out var face, Tone.Primary, Kit.Text(out var final, Lettering.Price.On(Tone.Primary)))
@@ -249,7 +271,12 @@ public sealed class BundleBuyButton : Behaviour
         );
     }
 
-    public void SetPrice(string originalPriceText, string finalPriceText, string discountAmountText, string discountNameText)
+    public void SetPrice(
+        string originalPriceText,
+        string finalPriceText,
+        string discountAmountText,
+        string discountNameText
+    )
     {
         (originalPrice.Text, finalPrice.Text, discountAmount.Text, discountName.Text) = (
             originalPriceText,

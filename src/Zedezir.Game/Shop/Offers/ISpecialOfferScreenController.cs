@@ -40,7 +40,9 @@ public static class OfferTexts
         && store.IapStore.GetProductById(package.ProductKey)?.LocalizedDescription == "Fake description";
 
     public static string Currency(InAppPurchaseManager store, IAPPackage package) =>
-        store.GetLocalizedIsoCurrency(package.ProductKey) is "-" ? "$" : store.GetLocalizedIsoCurrency(package.ProductKey);
+        store.GetLocalizedIsoCurrency(package.ProductKey) is "-"
+            ? "$"
+            : store.GetLocalizedIsoCurrency(package.ProductKey);
 
     public static string DiscountValueText(IAPPackage package) =>
         Math.Round(package.Discount * 100, 2).ToString(CultureInfo.InvariantCulture) + "%";
@@ -62,7 +64,9 @@ public static class OfferTexts
         if (secondsLeft < 0)
             return Wrap(I18N.GetText("iap_package.last_chance").ToUpperInvariant());
         var time = Wrap(ZedezirUtils.FormatTimeWithZeros(secondsLeft * 1000));
-        return addPrefix ? I18N.GetText("screen.special_offer.this_offer_ends_in").ToUpperInvariant() + " " + time : time;
+        return addPrefix
+            ? I18N.GetText("screen.special_offer.this_offer_ends_in").ToUpperInvariant() + " " + time
+            : time;
     }
 
     public static Task<Sprite?> ActorSprite(IAPPackage? package) =>
@@ -90,7 +94,12 @@ public static class OfferRewardCells
                 if (pack is null)
                     cell.SetItem(item, quantity, forceNaturalColor: true);
                 else
-                    cell.SetNonItem(Sprites.Find(pack), quantity, nonItemTitle: item.Name, nonItemDescription: item.Description);
+                    cell.SetNonItem(
+                        Sprites.Find(pack),
+                        quantity,
+                        nonItemTitle: item.Name,
+                        nonItemDescription: item.Description
+                    );
                 break;
             case { ScreenDisplayable: { } displayable }:
                 cell.SetScreenDisplayable(displayable);

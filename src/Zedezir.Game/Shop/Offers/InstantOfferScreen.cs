@@ -81,7 +81,9 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
                 ShelfElement.Create(all.Skip(index).Take(NumberOfRewardsOnShelf), CellSize).SetParent(_shelfContainer);
         }
         else
-            Log.Warning($"[{GetType().Name}] Controller is not of type InstantOfferScreenController. Cannot set rewards shelf.");
+            Log.Warning(
+                $"[{GetType().Name}] Controller is not of type InstantOfferScreenController. Cannot set rewards shelf."
+            );
         _titleText.Text = screenController.TitleText;
         _subtitleText.Text = screenController.SubtitleText;
         _discountValueText.Text = screenController.DiscountValueText;
@@ -116,15 +118,13 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
 public static class ShelfElement
 {
     public static SceneObject Create(IEnumerable<Reward> rewards, float cellSize) =>
-        Kit.Line(
-            [
-                .. rewards.Select(reward =>
-                {
-                    var cell = Kit.ItemCell(out ScreenItem item, cellSize);
-                    ZedezirInstaller.Inject(item);
-                    OfferRewardCells.Show(item, reward);
-                    return cell;
-                }),
-            ]
-        );
+        Kit.Line([
+            .. rewards.Select(reward =>
+            {
+                var cell = Kit.ItemCell(out ScreenItem item, cellSize);
+                ZedezirInstaller.Inject(item);
+                OfferRewardCells.Show(item, reward);
+                return cell;
+            }),
+        ]);
 }

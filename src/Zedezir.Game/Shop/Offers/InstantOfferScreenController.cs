@@ -33,9 +33,10 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
         Listen(false);
         Listen(true);
         (_event, _customRewardParameter) = (offerEvent, customRewardParameter);
-        _rewards = offerEvent.rewardIds.Count > 0
-            ? [.. _rewardManager.GetRewards(RewardRequirementCategory.OneTimeEvent, offerEvent.rewardIds[0])]
-            : [];
+        _rewards =
+            offerEvent.rewardIds.Count > 0
+                ? [.. _rewardManager.GetRewards(RewardRequirementCategory.OneTimeEvent, offerEvent.rewardIds[0])]
+                : [];
         InitRewards();
         _cachedInstantOfferPackage = _inAPPackageManager.GetIAPPackageById(offerEvent.iapId);
     }
@@ -60,7 +61,8 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
         _cachedInstantOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
 
     public string OldValueText =>
-        Currency + (Discount < 1 ? LocalizedPrice / (1 - Discount) : 0).ToString("###.##", CultureInfo.InvariantCulture);
+        Currency
+        + (Discount < 1 ? LocalizedPrice / (1 - Discount) : 0).ToString("###.##", CultureInfo.InvariantCulture);
 
     public string LocalizedPriceText =>
         _cachedInstantOfferPackage is { } package ? OfferTexts.LocalizedPriceText(_inAppPurchaseManager, package) : "-";

@@ -27,7 +27,11 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
             width: 1600,
             Kit.Ribbon("screen.legendary_bud_title"),
             Kit.Body("screen.vazo_zaze_legendary_buds_description"),
-            Kit.Even([.. Enumerable.Range(0, Rows).Select(index => LegendaryBudScreenItem.Create(out cropItems[index], index))]),
+            Kit.Even([
+                .. Enumerable
+                    .Range(0, Rows)
+                    .Select(index => LegendaryBudScreenItem.Create(out cropItems[index], index)),
+            ]),
             Kit.Text(out quantityBudsText, Lettering.Heading)
         );
     }
@@ -133,7 +137,9 @@ public sealed class LegendaryBudScreenItem : Behaviour
                 Kit.ItemCell(out ScreenItem cell, 240),
                 Kit.PriceButton(out var button, Tone.Premium).Named($"BuyLegendaryBud{index + 1}")
             )
-            .Holding(Kit.Corner(Kit.Pill("screen.vazo_zaze_legendary_buds_special_offer", Tone.Danger)).As(out var badge))
+            .Holding(
+                Kit.Corner(Kit.Pill("screen.vazo_zaze_legendary_buds_special_offer", Tone.Danger)).As(out var badge)
+            )
             .With(out item);
         (item.screenItem, item.buyButton, item.specialOfferContainer) = (cell, button, badge);
         button.SetListener(item.OnClick);

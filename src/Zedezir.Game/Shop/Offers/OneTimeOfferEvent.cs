@@ -44,7 +44,9 @@ public sealed class OneTimeOfferEvent : IOneTimeOfferEvent
                 .Select(id => int.Parse(id, System.Globalization.CultureInfo.InvariantCulture)),
         ];
         iapId = data.iap_id;
-        conditionKey = Enum.Parse<OneTimeOfferManager.ConditionType>(data.condition_key is "" ? "NONE" : data.condition_key);
+        conditionKey = Enum.Parse<OneTimeOfferManager.ConditionType>(
+            data.condition_key is "" ? "NONE" : data.condition_key
+        );
         conditionValue = data.condition_value;
         CustomRequirement = new Dictionary<OneTimeOfferManager.ConditionType, int> { [conditionKey] = conditionValue };
     }

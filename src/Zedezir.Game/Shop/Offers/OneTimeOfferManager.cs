@@ -128,7 +128,10 @@ public sealed partial class OneTimeOfferManager
         );
     }
 
-    static bool Fits(IReadOnlyDictionary<ConditionType, int> requirement, IReadOnlyDictionary<ConditionType, int>? given)
+    static bool Fits(
+        IReadOnlyDictionary<ConditionType, int> requirement,
+        IReadOnlyDictionary<ConditionType, int>? given
+    )
     {
         if (requirement.Count == 0)
             return true;
@@ -164,7 +167,9 @@ public sealed partial class OneTimeOfferManager
             Logger.Log(
                 $"[OneTimeOffer]::Trigger::{eventType}::PlayerArchetype:{player?.IapArchetype}::ArchetypeRequirement;{offer.archetypeRequirement}"
             );
-            Logger.Log($"[OneTimeOffer]::PlayerLevel:{player?.GetLevel()}::MinLevelRequirement;{offer.MinLevelRequirement}");
+            Logger.Log(
+                $"[OneTimeOffer]::PlayerLevel:{player?.GetLevel()}::MinLevelRequirement;{offer.MinLevelRequirement}"
+            );
             foreach (var (key, value) in conditions ?? [])
                 Logger.Log($"[OneTimeOffer]::Key: {key}, Value: {value}");
             pending?.Dispose();
@@ -225,7 +230,9 @@ public sealed partial class OneTimeOfferManager
     {
         if (pending is null)
         {
-            Log.Warning("[OneTimeOffer]::Attempting to show Instant Offer screen, but no controller has been initialized");
+            Log.Warning(
+                "[OneTimeOffer]::Attempting to show Instant Offer screen, but no controller has been initialized"
+            );
             return;
         }
         pending.Show(CheckAndHandleCurrentOfferExpiration, SpecialOfferSource.Icon);

@@ -70,7 +70,10 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
                 Kit.Stack(
                         Kit.Line(
                             Kit.ItemCell(out bestReward, 250),
-                            Kit.Stack(Kit.Text(out bestRewardName, Lettering.Name), Kit.Text(out bestRewardQuantity, Lettering.Amount))
+                            Kit.Stack(
+                                Kit.Text(out bestRewardName, Lettering.Name),
+                                Kit.Text(out bestRewardQuantity, Lettering.Amount)
+                            )
                         ),
                         Column(Shelf(out upperShelf, 0), Shelf(out lowerShelf, 3))
                             .Gap(Spacing.Row)
@@ -95,7 +98,8 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
 
     static Shape ShelfShape() => new() { Color = Color.White, Radius = Rounding.Cell };
 
-    protected override void OnInit() => moreOffersButton.SetListener(() => ScreenManager.GetScreen<BundleController>().Show());
+    protected override void OnInit() =>
+        moreOffersButton.SetListener(() => ScreenManager.GetScreen<BundleController>().Show());
 
     protected override void OnBeforeShow()
     {

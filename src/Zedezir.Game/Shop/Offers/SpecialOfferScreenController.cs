@@ -22,8 +22,10 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
     public bool HasSpecialOfferPackage => SpecialOfferPackage is not null;
     public bool IsSpecialOfferPackageRewardsEmpty => SpecialOfferPackage is not { Rewards.Count: > 0 };
     public float Discount => SpecialOfferPackage?.Discount ?? 0;
-    public float LocalizedPrice => SpecialOfferPackage is { } package ? OfferTexts.LocalizedPrice(inAppPurchaseManager, package) : 0;
-    public string Currency => SpecialOfferPackage is { } package ? OfferTexts.Currency(inAppPurchaseManager, package) : "$";
+    public float LocalizedPrice =>
+        SpecialOfferPackage is { } package ? OfferTexts.LocalizedPrice(inAppPurchaseManager, package) : 0;
+    public string Currency =>
+        SpecialOfferPackage is { } package ? OfferTexts.Currency(inAppPurchaseManager, package) : "$";
     public SpecialOfferScreen Screen => ScreenManager.GetScreen<SpecialOfferScreen>();
     public List<Reward> RewardsSorted => SpecialOfferPackage?.RewardsSorted ?? [];
     public List<RewardItem> Rewards => [.. RewardsSorted.OfType<RewardItem>()];
@@ -50,7 +52,11 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
     }
 
     public string OfferEndsInText =>
-        OfferTexts.EndsIn(inAPPackageManager.SpecialOfferFinalTime - timeManager.NowSeconds, true, OfferTexts.EndsInColour);
+        OfferTexts.EndsIn(
+            inAPPackageManager.SpecialOfferFinalTime - timeManager.NowSeconds,
+            true,
+            OfferTexts.EndsInColour
+        );
 
     public string TitleText => OfferTexts.Title(SpecialOfferPackage, "screen.special_offer.title");
 

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Zedezir.Game.Shop.Purchases;
 
 /// <summary>The elemental spot that the golden-pot screen was opened for, and the promotion it runs under.</summary>
-public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPromotion, int Discount) : IScreenController
+public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPromotion, int Discount)
+    : IScreenController
 {
     public GoldenPotScreenController(ZoneObjectSpot spot)
         : this(spot, false, 0) { }
@@ -75,17 +76,26 @@ public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
             width: 1700,
             Kit.Ribbon("screen.golden_pot.title"),
             Kit.Body("screen.golden_pot.description"),
-            Kit.Even(
-                [.. Elements.Select((element, index) => GoldenPotScreenElement.Create(out potElements[index], element))]
-            ),
+            Kit.Even([
+                .. Elements.Select((element, index) => GoldenPotScreenElement.Create(out potElements[index], element)),
+            ]),
             Kit.Card(
                     Kit.Line(
-                        Kit.Line([.. Elements.Select((element, index) => Kit.Icon($"pot_{element}", 120).As(out m_potImagesInBuyButton[index]))]),
+                        Kit.Line([
+                            .. Elements.Select(
+                                (element, index) =>
+                                    Kit.Icon($"pot_{element}", 120).As(out m_potImagesInBuyButton[index])
+                            ),
+                        ]),
                         Kit.Stack(
                             Kit.Text(out m_buyAllText, Lettering.Name),
                             Kit.Text(out m_crossedPriceText, Lettering.Label.In(Palette.Muted))
                         ),
-                        Kit.ButtonWith(out buyAllFace, Tone.Primary, Kit.Text(out m_buyAllPrice, Lettering.Price.On(Tone.Primary)))
+                        Kit.ButtonWith(
+                                out buyAllFace,
+                                Tone.Primary,
+                                Kit.Text(out m_buyAllPrice, Lettering.Price.On(Tone.Primary))
+                            )
                             .Named("BuyAllPots")
                     )
                 )
@@ -160,9 +170,10 @@ public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
             m_potImagesInBuyButton[index].Active = !owned.Contains(Elements[index]);
         m_buyAllPrice.Text = InAppPurchaseManager.GetLocalizedPriceString(package.ProductKey);
         var price = InAppPurchaseManager.GetLocalizedPriceDecimal(package.ProductKey);
-        var before = package.Discount < 1
-            ? Math.Round(price / (decimal)(1 - package.Discount) * 100, MidpointRounding.ToEven) / 100
-            : price;
+        var before =
+            package.Discount < 1
+                ? Math.Round(price / (decimal)(1 - package.Discount) * 100, MidpointRounding.ToEven) / 100
+                : price;
         m_crossedPriceText.Text =
             $"<s>{InAppPurchaseManager.GetLocalizedIsoCurrency(package.ProductKey)} {before.ToString("0.##", CultureInfo.InvariantCulture)}</s>";
         m_crossedPriceText.Object.Active = package.Discount > 0 && price > 0;
@@ -247,7 +258,11 @@ public sealed class GoldenPotScreenElement : Behaviour
                     Kit.ButtonWith(
                             out var button,
                             Tone.Primary,
-                            Kit.Stack(Kit.Text(Lettering.Label.On(Tone.Primary), "button.buy").As(out var buy), Kit.Text(out var price, Lettering.Price.On(Tone.Primary))).Gap(0)
+                            Kit.Stack(
+                                    Kit.Text(Lettering.Label.On(Tone.Primary), "button.buy").As(out var buy),
+                                    Kit.Text(out var price, Lettering.Price.On(Tone.Primary))
+                                )
+                                .Gap(0)
                         )
                         .Named($"Buy_{type}_pot"),
                     Kit.Icon("icon_done", 90).At(Anchor.TopRight, 20, 20).As(out var tick)

@@ -81,7 +81,10 @@ public sealed class IAPPackageManager
 
     public void BindIapToActiveSeasonalEvent(SeasonalEvent seasonalEvent)
     {
-        foreach (var package in Shelf(IAPCategory.SPECIAL_PACKAGE).Where(package => package.SeasonId == seasonalEvent.GetSeasonId()))
+        foreach (
+            var package in Shelf(IAPCategory.SPECIAL_PACKAGE)
+                .Where(package => package.SeasonId == seasonalEvent.GetSeasonId())
+        )
             package.SetSeasonalEvent(seasonalEvent);
         if (specialOfferPackage?.SeasonId == seasonalEvent.GetSeasonId())
             specialOfferPackage.SetSeasonalEvent(seasonalEvent);
@@ -96,7 +99,11 @@ public sealed class IAPPackageManager
             .Where(package => package.IsRealMoney)
             .ToList();
         foreach (var special in Shelf(IAPCategory.SPECIAL_PACKAGE))
-            if (!packages.Exists(package => string.Equals(package.ProductKey, special.ProductKey, StringComparison.Ordinal)))
+            if (
+                !packages.Exists(package =>
+                    string.Equals(package.ProductKey, special.ProductKey, StringComparison.Ordinal)
+                )
+            )
                 packages.Add(special);
         return packages;
     }

@@ -45,15 +45,20 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         var card = Kit.Card(
                 Overlay(
-                    Picture(out var picture, null, 170).At(Anchor.Center, 0, 8),
-                    Kit.Badge(out var red, Tone.Danger).Named("DoubleBadge").At(Anchor.TopLeft, 4, -4).As(out var redBadge),
-                    Kit.Corner(Kit.Badge(out var badge, Tone.Gold).Named("PriceBadge")).As(out var priceBadge)
-                ).Height(150),
+                        Picture(out var picture, null, 170).At(Anchor.Center, 0, 8),
+                        Kit.Badge(out var red, Tone.Danger)
+                            .Named("DoubleBadge")
+                            .At(Anchor.TopLeft, 4, -4)
+                            .As(out var redBadge),
+                        Kit.Corner(Kit.Badge(out var badge, Tone.Gold).Named("PriceBadge")).As(out var priceBadge)
+                    )
+                    .Height(150),
                 Kit.Line(
-                    Kit.Icon(out var icon, null, 56),
-                    Kit.Text(out var amount, Lettering.Name.Outlined(Palette.Pine) with { Size = 52 }),
-                    Kit.Text(out var doubled, Lettering.Name.Outlined(ZedezirColor.purple) with { Size = 52 })
-                ).Align(Alignment.Center),
+                        Kit.Icon(out var icon, null, 56),
+                        Kit.Text(out var amount, Lettering.Name.Outlined(Palette.Pine) with { Size = 52 }),
+                        Kit.Text(out var doubled, Lettering.Name.Outlined(ZedezirColor.purple) with { Size = 52 })
+                    )
+                    .Align(Alignment.Center),
                 Kit.SmallPriceButton(out var button, Tone.Primary).Named("Buy").MinSize(width: 380)
             )
             .Size(Width, Height)

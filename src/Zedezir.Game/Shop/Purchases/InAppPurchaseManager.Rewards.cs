@@ -99,7 +99,10 @@ public sealed partial class InAppPurchaseManager
     public void IAPPackageFailedPurchase(EventData data)
     {
         SetBuyButtonsActive(true);
-        if (inAppPackageManager.GetIAPPackageById(data.Get("PRODUCT_ID", "")) is { Category: IAPCategory.SPECIAL_PACKAGE })
+        if (
+            inAppPackageManager.GetIAPPackageById(data.Get("PRODUCT_ID", "")) is
+            { Category: IAPCategory.SPECIAL_PACKAGE }
+        )
             DeativateAndHideSpecialOffer(false);
     }
 

@@ -100,7 +100,9 @@ public sealed partial class InAppPurchaseStore
         if (package is null)
         {
             // Nothing can be granted, so the payment stays with the store, which offers it again at the next start.
-            Logger.LogError($"[InAppPurchaseStore] {{ValidPurchase}} Didn't find any package with product id: {product.Id}");
+            Logger.LogError(
+                $"[InAppPurchaseStore] {{ValidPurchase}} Didn't find any package with product id: {product.Id}"
+            );
             ShowErrorGenericScreen(I18N.GetText("iap_store_error_package_not_found"));
             EventController.DispatchEvent(ZedezirEvent.ON_IAP_PURCHASE_FAILED);
             inAppPurchaseManager.SetBuyButtonsActive(true);

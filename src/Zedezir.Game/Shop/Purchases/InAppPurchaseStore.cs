@@ -8,8 +8,10 @@ public sealed partial class InAppPurchaseStore : IStoreListener
     public const string VipPremiumProduct = "zedezir.vip_subscription_premium";
 
     /// <summary>Makes the store service from its price list; tests put a store of their own here.</summary>
-    public static Func<IReadOnlyDictionary<string, (decimal Price, string Title)>, IStoreService> CreateService { get; set; } =
-        prices => new LocalStore(prices);
+    public static Func<
+        IReadOnlyDictionary<string, (decimal Price, string Title)>,
+        IStoreService
+    > CreateService { get; set; } = prices => new LocalStore(prices);
 
     [Inject]
     readonly LogShoppingManager logShoppingManager = null!;

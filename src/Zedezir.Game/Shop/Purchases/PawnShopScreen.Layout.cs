@@ -76,7 +76,11 @@ public sealed partial class PawnShopScreen
         );
 
         SceneObject Shelf(out SceneObject shelf, int first) =>
-            Kit.Line([.. Enumerable.Range(first, SlotsOfAShelf).Select(index => IAPShopScreenItem.Create(out items[index]))])
+            Kit.Line([
+                    .. Enumerable
+                        .Range(first, SlotsOfAShelf)
+                        .Select(index => IAPShopScreenItem.Create(out items[index])),
+                ])
                 .Gap(Spacing.Cell)
                 .As(out shelf);
     }

@@ -130,12 +130,18 @@ public sealed partial class PawnShopScreen
                     if (text.Contains(DoublePack + n, StringComparison.Ordinal))
                         purchases.DoublePackBought[n - 1] = true;
                 purchases.DoublePacksChecked = true;
-                if (ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop && shop.hardCurrencyTab.IsActive)
+                if (
+                    ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
+                    && shop.hardCurrencyTab.IsActive
+                )
                     shop.CheckHardCurrencyPacks();
             },
             _ =>
             {
-                if (ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop && shop.hardCurrencyTab.IsActive)
+                if (
+                    ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
+                    && shop.hardCurrencyTab.IsActive
+                )
                     shop.ShowBackgroundText(I18N.GetText("screen.generic.doesnt_has_internet_description"));
             }
         );
@@ -188,7 +194,12 @@ public sealed partial class PawnShopScreen
                 break;
             if (package.Rewards.Count == 0)
                 continue;
-            items[slot].SetItem(package, package.ProductKey.Contains(DoublePack, StringComparison.Ordinal), maxSortingOrder + 10);
+            items[slot]
+                .SetItem(
+                    package,
+                    package.ProductKey.Contains(DoublePack, StringComparison.Ordinal),
+                    maxSortingOrder + 10
+                );
             if (category == IAPCategory.HARD_CURRENCY && package.ProductKey == bestSeller)
                 bestSellerSlot = slot;
             else if (category == IAPCategory.HARD_CURRENCY && package.ProductKey == bestPrice)

@@ -223,7 +223,10 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         if (on == listening)
             return;
         listening = on;
-        foreach (var change in (ZedezirEvent[])[ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_ADD_FERTILIZER, ZedezirEvent.ON_SPEND_ITEM])
+        foreach (
+            var change in (ZedezirEvent[])
+                [ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_ADD_FERTILIZER, ZedezirEvent.ON_SPEND_ITEM]
+        )
             if (on)
                 EventController.AddEventListener(change, OnStockChanged);
             else
@@ -252,7 +255,13 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         var from = shown;
         Tween.Cancel(label.Object);
         Tween
-            .Value(label.Object, 0, 1, CounterSeconds, v => SetCurrencyText(counter, from + (long)((balance - from) * (double)v)))
+            .Value(
+                label.Object,
+                0,
+                1,
+                CounterSeconds,
+                v => SetCurrencyText(counter, from + (long)((balance - from) * (double)v))
+            )
             .Then(() => SetCurrencyText(counter, balance));
         shown = balance;
     }
@@ -295,6 +304,10 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
                 target: shop.hardCurrencyIcon
             );
         else
-            ObjectAnimationManager.Play(ObjectAnimationType.HARD_CURRENCY, quantity, origin: ScreenManager.CentralWorldPosition);
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.HARD_CURRENCY,
+                quantity,
+                origin: ScreenManager.CentralWorldPosition
+            );
     }
 }

@@ -29,13 +29,21 @@ public sealed class PawnShopVipContainer : Behaviour
         var root = Kit.Stack(
                 Kit.Line(
                         Plan(out var basicMarker, out var basicPrice, out var basicList, "shop.vip.basic", Tone.Gold),
-                        Plan(out var premiumMarker, out var premiumPrice, out var premiumList, "shop.vip.premium", Tone.Premium)
+                        Plan(
+                            out var premiumMarker,
+                            out var premiumPrice,
+                            out var premiumList,
+                            "shop.vip.premium",
+                            Tone.Premium
+                        )
                     )
                     .Gap(Spacing.Cell),
                 Overlay(
                     Kit.Line(
                             Kit.Button(out var compare, Tone.Plain, "screen.vip.compare").Named("CompareVip"),
-                            VIPShopScreenItem.Create(out var subscribe, Tone.Primary, "screen.vip.subscribe").Named("SubscribeVip")
+                            VIPShopScreenItem
+                                .Create(out var subscribe, Tone.Primary, "screen.vip.subscribe")
+                                .Named("SubscribeVip")
                         )
                         .As(out var subscribeRow),
                     Kit.Line(Kit.Icon("icon_vip", 96), Kit.Heading(out var timeLeft)).As(out var subscribed)
@@ -52,7 +60,11 @@ public sealed class PawnShopVipContainer : Behaviour
             premiumPrice,
             premiumList
         );
-        (container.subscribeRow, container.subscribeButton, container.compareButton) = (subscribeRow, subscribe, compare);
+        (container.subscribeRow, container.subscribeButton, container.compareButton) = (
+            subscribeRow,
+            subscribe,
+            compare
+        );
         (container.subscribedContainer, container.timeLeftText) = (subscribed, timeLeft);
         return root;
     }
@@ -61,7 +73,10 @@ public sealed class PawnShopVipContainer : Behaviour
         Kit.Card(
                 Kit.Line(Kit.Icon("icon_vip", 90), Kit.Text(Lettering.Name, titleKey)),
                 Kit.Body(out perks).MinSize(width: 700, height: 260),
-                Kit.Line(Kit.Text(out price, Lettering.Price.In(Palette.Of(tone).Dark)), Kit.Caption("screen.vip.per_month"))
+                Kit.Line(
+                    Kit.Text(out price, Lettering.Price.In(Palette.Of(tone).Dark)),
+                    Kit.Caption("screen.vip.per_month")
+                )
             )
             .Width(800)
             .Holding(Kit.Corner(Kit.Pill("screen.vip.your_plan", Tone.Primary)).As(out marker));

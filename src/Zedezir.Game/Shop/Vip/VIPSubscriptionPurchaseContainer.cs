@@ -96,7 +96,11 @@ public sealed class VIPSubscriptionPurchaseContainer : UIScreen<IScreenControlle
         base.OnBeforeHide();
         EventController.DispatchEvent(
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData { ["EVENT_TYPE"] = "VipComparisonPopClosed", ["TIER"] = vipController.GetVipTier().ToString() }
+            new EventData
+            {
+                ["EVENT_TYPE"] = "VipComparisonPopClosed",
+                ["TIER"] = vipController.GetVipTier().ToString(),
+            }
         );
     }
 }

@@ -13,10 +13,12 @@ public sealed class VipController : IVipController
     bool listening;
 
     /// <summary>Tells the server the subscription's end and product; tests answer it themselves.</summary>
-    public static Action<DateTime, string, Action<OnAddVipRequestSuccess>?, Action<OnGetVipStatusRequestError>?> SendStatus {
-        get;
-        set;
-    } = ServerRequest.SetVipStatus;
+    public static Action<
+        DateTime,
+        string,
+        Action<OnAddVipRequestSuccess>?,
+        Action<OnGetVipStatusRequestError>?
+    > SendStatus { get; set; } = ServerRequest.SetVipStatus;
 
     IVipPersistence Record => VipPersistence.Instance;
 
@@ -124,7 +126,9 @@ public sealed class VipController : IVipController
 
     void OnSyncVipSuccess(OnAddVipRequestSuccess reply, Action<IOnVipAddTime>? callback, bool renewalAnalytics)
     {
-        Logger.Log($"[VIP Controller] Add VIP Success: Renew: {reply.IsRenew}, EndTime: {reply.EndTime}, Tier: {reply.Tier}");
+        Logger.Log(
+            $"[VIP Controller] Add VIP Success: Renew: {reply.IsRenew}, EndTime: {reply.EndTime}, Tier: {reply.Tier}"
+        );
         Record.Tier = reply.Tier;
         Record.EndTime = reply.EndTime;
         if (reply.IsRenew && renewalAnalytics)

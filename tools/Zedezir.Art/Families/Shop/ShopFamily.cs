@@ -13,13 +13,20 @@ public sealed class ShopFamily() : Family("shop", 200)
             Picture.FittedIcon("shop_fertilizer_icon", Icons.Fertiliser()),
             .. Enumerable.Range(1, Packs).Select(n => Pack($"pawn_shop_diamonds_{n}", Pile(Icons.Gem(), n))),
             .. Enumerable.Range(1, Packs).Select(n => Pack($"pawn_shop_bucks_{n}", Pile(Icons.Cash(), n))),
-            .. Enumerable.Range(1, 3).Select(n => Pack($"pawn_shop_fertilizer_{n}", Pile(Icons.Fertiliser(), n * 2 - 1))),
+            .. Enumerable
+                .Range(1, 3)
+                .Select(n => Pack($"pawn_shop_fertilizer_{n}", Pile(Icons.Fertiliser(), n * 2 - 1))),
             Pack("pawn_shop_vip_basic", Vip(Gold)),
             Pack("pawn_shop_vip_premium", Vip(Blue)),
             Pack("pawn_shop_golden_pot_earth", GoldenPot(Foliage.Fan(30).At(0, 6))),
             Pack("pawn_shop_golden_pot_fire", GoldenPot(Icons.Flame().Scale(.6))),
             Pack("pawn_shop_golden_pot_water", GoldenPot(Icons.Drop(Blue).Scale(.6))),
-            Pack("pawn_shop_golden_pot_all", GoldenPot(Icons.Star(16)).At(-40, 8) + GoldenPot(Icons.Star(16)).At(40, 8) + GoldenPot(Icons.Star(16)).At(0, -10)),
+            Pack(
+                "pawn_shop_golden_pot_all",
+                GoldenPot(Icons.Star(16)).At(-40, 8)
+                    + GoldenPot(Icons.Star(16)).At(40, 8)
+                    + GoldenPot(Icons.Star(16)).At(0, -10)
+            ),
             .. Enumerable.Range(1, 3).Select(n => Pack($"pawn_shop_special_offer_{n}", Bundle(n))),
             Pack("pawn_shop_instant_offer", Icons.Gift(Red, Gold) + Icons.Sparkle(10).At(26, -26)),
             Pack("special_offer_hard_currency_pack", Pile(Icons.Gem(), 4)),
