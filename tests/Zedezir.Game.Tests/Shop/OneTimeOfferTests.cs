@@ -12,7 +12,7 @@ public sealed class OneTimeOfferTests : TestGame
         Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
         LoadEvents(Library.LiveData["one_time_events"]!.ToString());
         PersistenceToolbox.Init<OneTimeOfferPersistence>();
-        ReachLevel(5);
+        ReachLevel(12);
     }
 
     public override void Dispose()

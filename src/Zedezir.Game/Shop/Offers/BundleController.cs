@@ -36,12 +36,17 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
     public BundleLayout ChosenLayout => _layout;
     public BundleModel? Model => _model;
 
-    /// <summary>Shows the special offer on its own screen, when it has something to give.</summary>
-    public void ShowBundles(BundleLayout forceLayout, SpecialOfferSource source)
+    /// <summary>
+    /// Shows the special offer on its own screen, when it has something to give; <paramref name="onAfterHide"/> runs
+    /// once it has closed, or at once when nothing is shown, so that the start-up's next screen follows.
+    /// </summary>
+    public void ShowBundles(BundleLayout forceLayout, SpecialOfferSource source, Action? onAfterHide = null)
     {
         Logger.Log("[BundleController]<ShowBundles>");
         if (BundleCount > 0)
-            ZedezirInstaller.Resolve<ISpecialOfferScreenController>().Show(null, source);
+            ZedezirInstaller.Resolve<ISpecialOfferScreenController>().Show(onAfterHide, source);
+        else
+            onAfterHide?.Invoke();
     }
 
     public int BundleCount => iapPackageManager.SpecialOfferPackage?.Rewards.Count ?? 0;

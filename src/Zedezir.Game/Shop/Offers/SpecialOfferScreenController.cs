@@ -69,11 +69,13 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
         if (!HasSpecialOfferPackage)
         {
             Logger.LogError("[SpecialOfferScreen] {Show}: Special offer not found");
+            onAfterHideCallback?.Invoke();
             return;
         }
         if (IsSpecialOfferPackageRewardsEmpty)
         {
             Logger.Log("[SpecialOfferScreen] {Show}: Special offer found but has no rewards");
+            onAfterHideCallback?.Invoke();
             return;
         }
         Listen();
