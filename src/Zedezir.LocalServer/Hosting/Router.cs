@@ -71,6 +71,9 @@ sealed class Router
                         StatusCodes.Status405MethodNotAllowed,
                         new Refusal("The train takes GET, PUT or POST.")
                     );
+                // The answer needs no body, which is read all the same: one left unread cuts the connection,
+                // and one too large is refused as it is on every other path.
+                await request.Body.CopyToAsync(Stream.Null);
                 return Reply(train.Status, train.Body);
             }
             if ((HttpMethods.IsGet(method) || HttpMethods.IsHead(method)) && content.Find(path) is { } file)

@@ -39,7 +39,7 @@ sealed class ShopCalls(Backend backend)
         var player = backend.PlayerOf(call);
         var product = call.Text("productId", LongestId);
         var transaction = call.Text("transactionId", LongestId);
-        var failed = call.Flag("transactionFailed");
+        var failed = call.RequiredFlag("transactionFailed");
         var report = new JObject();
         foreach (var field in LoggedFields)
             if (call.Optional(field) is { } value)
