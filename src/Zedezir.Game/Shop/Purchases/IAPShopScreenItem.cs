@@ -112,6 +112,8 @@ public sealed class IAPShopScreenItem : Behaviour
 
     void SetBuyButton(IAPPackage shown)
     {
+        // Money is green, diamonds blue, as on every other price in the game.
+        buyButton.Looks.Face.Tone = shown.IsRealMoney ? Tone.Primary : Tone.Premium;
         if (shown.IsRealMoney)
         {
             var price = shown.ProductKey == "" ? "" : inAppPurchaseManager.GetLocalizedPriceString(shown.ProductKey);
