@@ -37,7 +37,11 @@ public static class InputState
     public static void SetButton(bool down, TimeSpan at)
     {
         if (down)
-            isEcho = lastRelease is var (released, place) && at >= released && at - released < EchoTime && place == Mouse.Position;
+            isEcho =
+                lastRelease is var (released, place)
+                && at >= released
+                && at - released < EchoTime
+                && place == Mouse.Position;
         else if (!isEcho)
             lastRelease = (at, Mouse.Position);
         if (!isEcho)
