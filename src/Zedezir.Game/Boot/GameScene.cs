@@ -18,6 +18,7 @@ public static class GameScene
         Place<MoveManager>();
         Place<InputManager>();
         Place<DropItemManager>();
+        Place<NotificationManager>();
         Place<TutorialPointer>().Init();
 
         PlayerInfo.Create();
