@@ -19,6 +19,7 @@ public static class GameScene
         Place<InputManager>();
         Place<DropItemManager>();
         Place<NotificationManager>();
+        Place<LinkListener>();
         Place<TutorialPointer>().Init();
 
         PlayerInfo.Create();
