@@ -30,12 +30,9 @@ sealed class SupportCalls(Backend backend)
             throw new Refusal("The metadata is too long.");
 
         var now = backend.Now.ToUnixTimeSeconds();
-        backend.Database.InTransaction(() =>
-        {
-            Insert(player, fromPlayer: true, text, metadata.ToString(Formatting.None), now);
-            Insert(player, fromPlayer: false, DeskReply, "{}", now);
-            return 0;
-        });
+        // Each call runs in a transaction of its own, so the message and its answer are kept together.
+        Insert(player, fromPlayer: true, text, metadata.ToString(Formatting.None), now);
+        Insert(player, fromPlayer: false, DeskReply, "{}", now);
         return Conversation(call);
     }
 

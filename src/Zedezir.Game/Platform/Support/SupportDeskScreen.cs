@@ -48,7 +48,7 @@ public sealed class SupportDeskScreen : UIScreen<IScreenController>
             Kit.Ribbon("support.title"),
             Kit.Tabs(
                     (
-                        Kit.Tab(out faqTab, "support.faq", "icon_info"),
+                        Kit.Tab(out faqTab, "support.faq", "icon_quests"),
                         Kit.Stack(
                             Kit.ScrollList(out faqView, out faqList).Height(PageHeight - 150).WithScrollBar(faqView),
                             Kit.Buttons(

@@ -11,6 +11,7 @@ public sealed class AccountDeletionScreen : UIScreen<IAccountDeletionScreenContr
 {
     AccountDeletionContentOne step1Screen = null!;
     AccountDeletionContentTwo step2Screen = null!;
+    Label title = null!;
 
     public override bool IsExitable => !step2Screen.accountDeleted;
 
@@ -23,6 +24,7 @@ public sealed class AccountDeletionScreen : UIScreen<IAccountDeletionScreenContr
         return Kit.Popup(
             this,
             width: 1500,
+            Kit.Ribbon(out title),
             AccountDeletionContentOne.Create(this, out step1Screen),
             AccountDeletionContentTwo.Create(this, out step2Screen)
         );
@@ -54,6 +56,9 @@ public sealed class AccountDeletionScreen : UIScreen<IAccountDeletionScreenContr
             Preferences.Clear();
     }
 
+    /// <summary>The ribbon shows the title of the page that is open.</summary>
+    public void SetTitle(string text) => title.Text = text;
+
     public void GoToStep2()
     {
         step1Screen.Object.Active = false;
@@ -68,7 +73,7 @@ public sealed class AccountDeletionContentOne : Behaviour
     const float MessageHeight = 520;
 
     AccountDeletionScreen parentScreen = null!;
-    Label title = null!;
+    string title = "";
     Label message = null!;
     ScrollView scrollRect = null!;
     MultiColorButton cancelButton = null!;
@@ -81,7 +86,6 @@ public sealed class AccountDeletionContentOne : Behaviour
     {
         var one = page = new AccountDeletionContentOne { parentScreen = parent };
         return Kit.Stack(
-                Kit.Ribbon(out one.title),
                 Kit.Inset(
                     Scroll(out one.scrollRect, Column(Kit.Text(out one.message, Lettering.Body.Left)).Pad(Spacing.Padding))
                         .Height(MessageHeight)
@@ -101,7 +105,7 @@ public sealed class AccountDeletionContentOne : Behaviour
         continueButton.SetListener(parentScreen.GoToStep2);
         cancelButton.SetListener(() => parentScreen.Hide());
         scrollRect.Scrolled.Add(OnScroll);
-        title.Text = I18N.GetTextOrDefault("screen.account_deletion_title_1", "Account Deletion - Step 1/2");
+        title = I18N.GetTextOrDefault("screen.account_deletion_title_1", "Account Deletion - Step 1/2");
         message.Text = I18N.GetTextOrDefault(
             "screen.account_deletion_message_1",
             "By doing this you will delete you account and all information related with it.THIS IS PERMANENT.We will not be able to recover your account, any purchases you have made or progress within that app.This included but isn't limited to the following. \n \t- Player Level \n \t- Cash & Diamonds \n \t- Enterprise \n \t- Zedezir Cup \n \t- Building Upgrades \n \t- Facebook Login"
@@ -110,6 +114,7 @@ public sealed class AccountDeletionContentOne : Behaviour
 
     public void OnShown()
     {
+        parentScreen.SetTitle(title);
         continueButton.SetDisabled();
         scrollRect.Vertical = 1;
     }
@@ -133,7 +138,7 @@ public sealed class AccountDeletionContentTwo : Behaviour
     public string RequiredInputText = "";
 
     AccountDeletionScreen parentScreen = null!;
-    Label title = null!;
+    string title = "";
     Label message = null!;
     TextInput inputField = null!;
     MultiColorButton cancelButton = null!;
@@ -146,7 +151,6 @@ public sealed class AccountDeletionContentTwo : Behaviour
     {
         var two = page = new AccountDeletionContentTwo { parentScreen = parent };
         return Kit.Stack(
-                Kit.Ribbon(out two.title),
                 Kit.Inset(
                     Kit.Text(out two.message, Lettering.Body).MinSize(height: 200),
                     Kit.Field(out two.inputField, "screen.account_deletion_hint")
@@ -167,7 +171,7 @@ public sealed class AccountDeletionContentTwo : Behaviour
         cancelButton.SetListener(Cancel);
         RequiredInputText = I18N.GetTextOrDefault("button.delete_input", "Delete").ToLowerInvariant();
         inputField.CharacterLimit = RequiredInputText.Length;
-        title.Text = I18N.GetTextOrDefault("screen.account_deletion_title_2", "Account Deletion - Step 2/2");
+        title = I18N.GetTextOrDefault("screen.account_deletion_title_2", "Account Deletion - Step 2/2");
         message.Text = I18N.GetTextOrDefault(
             "screen.account_deletion_message_2",
             "This Process is final, if you are certain you wish to delete your account type in \"Delete\" below and then press the \"Delete Account\" Button"
@@ -177,6 +181,7 @@ public sealed class AccountDeletionContentTwo : Behaviour
 
     public void OnShown()
     {
+        parentScreen.SetTitle(title);
         deleteButton.SetDisabled();
         inputField.Blur();
         inputField.Text = "";

@@ -64,7 +64,7 @@ public sealed class NotificationManager : Behaviour
     /// <summary>The ids of what the last pause handed to the system.</summary>
     public IReadOnlyList<int> ScheduledNotificationIds => _scheduledNotificationIds ?? [];
 
-    public NotificationStatus PlugInStatus => _notificationPlugIn?.GetStatus() ?? NotificationStatus.NotInitialize;
+    public NotificationPlugInStatus PlugInStatus => _notificationPlugIn?.GetStatus() ?? NotificationPlugInStatus.NotInitialize;
 
     public void InitPlugIn()
     {
@@ -91,10 +91,10 @@ public sealed class NotificationManager : Behaviour
         }
     }
 
-    public void OnPlugInStatusUpdate(NotificationStatus status)
+    public void OnPlugInStatusUpdate(NotificationPlugInStatus status)
     {
         Logger.Log($"[Notification] Plug-in status update {status}", 3);
-        _allowPermission = status == NotificationStatus.Ready;
+        _allowPermission = status == NotificationPlugInStatus.Ready;
         if (!_allowPermission)
             return;
 
@@ -236,13 +236,21 @@ public sealed class NotificationManager : Behaviour
         GetNotificationTexts();
     }
 
-    protected override void OnPause(bool paused)
+    protected override void OnPause(bool paused) => OnApplicationPause(paused);
+
+    protected override void OnFocus(bool focused) => OnApplicationFocus(focused);
+
+    protected override void OnQuit() => OnApplicationQuit();
+
+    /// <summary>Minimised: what is still to come goes to the system.</summary>
+    public void OnApplicationPause(bool paused)
     {
         if (paused && CanSendNotification())
             ScheduleAll();
     }
 
-    protected override void OnFocus(bool focused)
+    /// <summary>Back in front: the system is told to forget what the pause gave it.</summary>
+    public void OnApplicationFocus(bool focused)
     {
         if (!focused || _scheduledNotificationIds is null)
             return;
@@ -252,7 +260,7 @@ public sealed class NotificationManager : Behaviour
         _scheduledNotificationIds.Clear();
     }
 
-    protected override void OnQuit()
+    public void OnApplicationQuit()
     {
         // A quit follows the same switch as a pause: with reminders off, nothing is left behind.
         if (!CanSendNotification())

@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Social.Notifications;
 
 /// <summary>How far the reminders' service has come.</summary>
-public enum NotificationStatus
+public enum NotificationPlugInStatus
 {
     NotInitialize,
     Initialized,
@@ -12,26 +12,26 @@ public enum NotificationStatus
 /// <summary>The game's side of the system's reminders: start-up, permission, scheduling and cancelling.</summary>
 public sealed class NotificationPlugIn(ILocalNotificationService service)
 {
-    NotificationStatus _status = NotificationStatus.NotInitialize;
+    NotificationPlugInStatus _status = NotificationPlugInStatus.NotInitialize;
 
     public event Action<LocalNotification>? NotificationReceived;
 
-    public NotificationStatus GetStatus() => _status;
+    public NotificationPlugInStatus GetStatus() => _status;
 
-    public void Init(string channelId, string channelName, string channelDescription, Action<NotificationStatus> onReady)
+    public void Init(string channelId, string channelName, string channelDescription, Action<NotificationPlugInStatus> onReady)
     {
-        if (_status != NotificationStatus.NotInitialize || GPForPCPlatform.IsPC)
+        if (_status != NotificationPlugInStatus.NotInitialize || GPForPCPlatform.IsPC)
             return;
 
         Logger.Log("[NotificationPlugIn] Init...", 3);
-        _status = NotificationStatus.Initialized;
+        _status = NotificationPlugInStatus.Initialized;
         service.Initialize(channelId, channelName, channelDescription);
         service.Received += OnLocalNotificationReceived;
         Logger.Log("[NotificationPlugIn] Init...getting player permission", 3);
         GetPermission(onReady);
     }
 
-    public void GetPermission(Action<NotificationStatus> onDone) => Coroutiner.DoCoroutine(AskPermission(onDone));
+    public void GetPermission(Action<NotificationPlugInStatus> onDone) => Coroutiner.DoCoroutine(AskPermission(onDone));
 
     public (string Title, string Content) CreateNotification(string title, string content) => (title, content);
 
@@ -39,7 +39,7 @@ public sealed class NotificationPlugIn(ILocalNotificationService service)
         SetNotification(title, content, Clock.Now.AddSeconds(seconds));
 
     public int SetNotification(string title, string content, DateTime fireTime) =>
-        _status == NotificationStatus.Ready ? service.Schedule(title, content, fireTime) : -1;
+        _status == NotificationPlugInStatus.Ready ? service.Schedule(title, content, fireTime) : -1;
 
     public int ScheduleNotification((string Title, string Content) notification, DateTime fireTime) =>
         SetNotification(notification.Title, notification.Content, fireTime);
@@ -54,7 +54,7 @@ public sealed class NotificationPlugIn(ILocalNotificationService service)
         NotificationReceived?.Invoke(notification);
     }
 
-    IEnumerator AskPermission(Action<NotificationStatus> onDone)
+    IEnumerator AskPermission(Action<NotificationPlugInStatus> onDone)
     {
         if (GPForPCPlatform.IsPC)
             yield break;
@@ -66,8 +66,8 @@ public sealed class NotificationPlugIn(ILocalNotificationService service)
 
         Logger.Log($"[Notification] requesting permission...done ({service.Permission})", 3);
         _status = service.Permission == NotificationPermission.Granted
-            ? NotificationStatus.Ready
-            : NotificationStatus.NotAllowed;
+            ? NotificationPlugInStatus.Ready
+            : NotificationPlugInStatus.NotAllowed;
         onDone(_status);
     }
 }
