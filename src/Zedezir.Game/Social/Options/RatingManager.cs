@@ -29,10 +29,37 @@ public static class RatingManager
         ShowRatingScreenFromMultiple5BootIfApplicable();
     }
 
+    const float CalmCheckSeconds = 1;
+    static Source pending;
+
+    /// <summary>A milestone level asks, once the player has dealt with all that the level-up brought.</summary>
     public static void ShowRatingScreenFromLevelUpIfApplicable(int level)
     {
-        if (PromptLevels.Contains(level))
-            ShowRatingScreenIfApplicable(Source.LevelUp);
+        if (!PromptLevels.Contains(level) || !ratingPersistence.CanRate())
+            return;
+        if (pending == Source.None)
+            Coroutiner.DoCoroutine(WaitForCalm());
+        pending = Source.LevelUp;
+    }
+
+    /// <summary>Nothing else open or waiting: no screen, dialog, tutorial, or reward of a level still to collect.</summary>
+    public static bool IsCalm =>
+        !ScreenManager.IsAnyScreenVisible()
+        && !ProgressRewards.HasUnpaidLevel
+        && DialogManager.GetCurrentDialog() is null
+        && ZedezirInstaller.TryResolve<ITutorialManager>()?.IsAnyTutorialActive() != true;
+
+    static IEnumerator WaitForCalm()
+    {
+        while (pending != Source.None)
+        {
+            yield return Wait.Seconds(CalmCheckSeconds);
+            if (!IsCalm)
+                continue;
+            var from = pending;
+            pending = Source.None;
+            ShowRatingScreenIfApplicable(from);
+        }
     }
 
     public static void ShowRatingScreenFromMilestoneLevelUpIfApplicable(int tier) { }
