@@ -230,6 +230,39 @@ public sealed class NotificationManager : Behaviour
         _notificationPlugIn?.SetNotification(title, content, seconds);
     }
 
+    /// <summary>For the developer options: the pause's scheduling, with the research reminder due in 10 seconds.</summary>
+    public void SimulateGamePause()
+    {
+        Logger.Log($"[Notification] Can send notification: {CanSendNotification()}", 3);
+        Logger.Log($"[Notification] Can send water reminder: {CanSendNotification() && _allowWaterReminder}", 3);
+        Logger.Log($"[Notification] Can send harvest reminder: {CanSendNotification() && _allowHarvestReminder}", 3);
+        Logger.Log($"[Notification] Can send research reminder: {CanSendNotification() && _allowResearchComplete}", 3);
+        if (_notificationPlugIn is null || _notificationSchedules is null)
+            return;
+
+        _scheduledNotificationIds ??= [];
+        var (title, content) = _notificationTexts[NotificationType.ResearchReminder];
+        _scheduledNotificationIds.Add(_notificationPlugIn.SetNotification(title, content, 10));
+        if (_allowInactiveReminder)
+            ScheduleInactiveReminder();
+    }
+
+    /// <summary>For the developer options: every request still to come becomes a reminder of its own, named for its kind.</summary>
+    public void FireAllKnownTypeNotifications()
+    {
+        if (_notificationPlugIn is null || _notificationSchedules is null)
+            return;
+
+        _scheduledNotificationIds ??= [];
+        var now = Clock.Now;
+        foreach (var (type, times) in _notificationSchedules)
+        {
+            foreach (var time in times.Where(time => time > now))
+                _scheduledNotificationIds.Add(_notificationPlugIn.SetNotification($"{type}", $"{type} ready", time));
+            times.Clear();
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         InitPlugIn();

@@ -102,7 +102,9 @@ public sealed class LanguageItem : Behaviour
 
     public string LanguageName => name.ToLowerInvariant();
 
-    LanguageScreen LanguageScreen => field ??= Object.GetInParents<LanguageScreen>()!;
+    LanguageScreen? languageScreen;
+
+    LanguageScreen LanguageScreen => languageScreen ??= Object.GetInParents<LanguageScreen>()!;
 
     public static SceneObject Create()
     {

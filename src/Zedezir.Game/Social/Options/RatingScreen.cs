@@ -1,7 +1,10 @@
 namespace Zedezir.Game.Social.Options;
 
+/// <summary>The rating screen has nothing to be told.</summary>
+public interface IRatingScreen : IScreenController;
+
 /// <summary>Asks the player to rate the game: five stars, what went wrong for a low rating, and a comment.</summary>
-public sealed class RatingScreen : UIScreen<IScreenController>
+public sealed class RatingScreen : UIScreen<IRatingScreen>
 {
     public const int COMMENT_TAG_INDEX = 6;
     const int StarCount = 5;
