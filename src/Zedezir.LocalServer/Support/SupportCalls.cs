@@ -16,9 +16,13 @@ sealed class SupportCalls(Backend backend)
         "Thank you for writing. This is the town's own support desk: it keeps your message here on your computer, and no one else reads it.";
 
     [Answers("support/getConversation")]
+    [Takes("deviceId")]
     public JObject Conversation(Call call) => new() { ["messages"] = Messages(backend.PlayerOf(call)) };
 
     [Answers("support/sendMessage")]
+    [Takes("deviceId")]
+    [Takes("message", FieldKind.Text, Longest = LongestMessage)]
+    [Takes("metadata", FieldKind.Text, Longest = LongestMetadata, IsOptional = true)]
     public JObject Send(Call call)
     {
         var player = backend.PlayerOf(call);
