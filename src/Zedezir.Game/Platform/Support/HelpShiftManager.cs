@@ -120,7 +120,7 @@ public static class HelpShiftManager
         return meta;
     }
 
-    static string BundleIdentifier => App.Settings.GetValueOrDefault("bundle_identifier") ?? "com.zedezir.game";
+    static string BundleIdentifier => ClientFacts.BundleId;
 
     static bool AttachesRecords => ZedezirSettings.IsLoaded && ZedezirSettings.GetBool(AttachRecordsSetting, false);
 
