@@ -128,7 +128,9 @@ public sealed class GameHost : IDisposable
         }
         catch (IOException) when (File.Exists(file))
         {
-            throw link is null ? new StartupException($"the game is already running on {App.DataFolder}") : HandOver(link);
+            throw link is null
+                ? new StartupException($"the game is already running on {App.DataFolder}")
+                : HandOver(link);
         }
     }
 

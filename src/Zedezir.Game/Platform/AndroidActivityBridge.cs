@@ -55,7 +55,9 @@ public static class AndroidActivityBridge
     public static void DisplayTimeException(float seconds, string trace)
     {
         if (seconds >= SlowStartSeconds)
-            throw new SlowStartException($"The first picture took more than {SlowStartSeconds} s ({seconds:0.0} s).\n{trace}");
+            throw new SlowStartException(
+                $"The first picture took more than {SlowStartSeconds} s ({seconds:0.0} s).\n{trace}"
+            );
     }
 }
 

@@ -27,7 +27,8 @@ public sealed class SupportDeskTests
     {
         var records = new Dictionary<string, string>
         {
-            ["SocialPersistence"] = """{"appleId":"a1","appleIdToken":"SECRET","nested":{"authToken":"SECRET2","keep":1}}""",
+            ["SocialPersistence"] =
+                """{"appleId":"a1","appleIdToken":"SECRET","nested":{"authToken":"SECRET2","keep":1}}""",
             ["PlayerPersistence"] = """{"level":4}""",
         };
 

@@ -24,7 +24,11 @@ public sealed class OptionsTests : DeviceFixture
 
     [Theory]
     [InlineData(RatingScreen.Options.Review, RatingManager.Source.LevelUp, "RatingScreen:Review:LevelUp8")]
-    [InlineData(RatingScreen.Options.MaybeLater, RatingManager.Source.SettingsScreen, "RatingScreen:MaybeLater:SettingsScreen")]
+    [InlineData(
+        RatingScreen.Options.MaybeLater,
+        RatingManager.Source.SettingsScreen,
+        "RatingScreen:MaybeLater:SettingsScreen"
+    )]
     [InlineData(RatingScreen.Options.Review, RatingManager.Source.Debug, null)]
     [InlineData(RatingScreen.Options.None, RatingManager.Source.LevelUp, null)]
     public void AnAnswerIsReportedByWhereThePromptCameFrom(

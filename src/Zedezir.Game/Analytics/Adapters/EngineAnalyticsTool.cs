@@ -16,9 +16,11 @@ public sealed class EngineAnalyticsTool : AnalyticsTool
 
     static AnalyticsJournal Journal => AnalyticsJournal.Engine;
 
-    public override void SendCurrencySource(string itemName, int amount) => Journal.Event(CURRENCY_SOURCE_EVENT_NAME, (itemName, amount));
+    public override void SendCurrencySource(string itemName, int amount) =>
+        Journal.Event(CURRENCY_SOURCE_EVENT_NAME, (itemName, amount));
 
-    public override void SendCurrencySink(string itemName, int amount) => Journal.Event(CURRENCY_SINK_EVENT_NAME, (itemName, amount));
+    public override void SendCurrencySink(string itemName, int amount) =>
+        Journal.Event(CURRENCY_SINK_EVENT_NAME, (itemName, amount));
 
     public override void SendQuestStart(int questId, int actorId, string actorName, string actorKey) =>
         SendWithActor(QUEST_START_EVENT_NAME, ("questId", questId), actorId, actorName, actorKey);
@@ -45,7 +47,8 @@ public sealed class EngineAnalyticsTool : AnalyticsTool
             ("quantity", quantity)
         );
 
-    public override void SendScreenOpen(string screenName) => Journal.Event(SCREEN_OPEN_EVENT_NAME, ("screenName", screenName));
+    public override void SendScreenOpen(string screenName) =>
+        Journal.Event(SCREEN_OPEN_EVENT_NAME, ("screenName", screenName));
 
     public override void SendScreenClose(string screenName, float elapsedTimeSinceOpenedInSeconds) =>
         Journal.Event(

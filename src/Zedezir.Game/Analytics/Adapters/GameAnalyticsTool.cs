@@ -93,9 +93,11 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
         );
     }
 
-    public override void SendCurrencySource(string itemName, int amount) => Design($"{CURRENCY_SOURCE_EVENT_NAME}:{itemName}", amount);
+    public override void SendCurrencySource(string itemName, int amount) =>
+        Design($"{CURRENCY_SOURCE_EVENT_NAME}:{itemName}", amount);
 
-    public override void SendCurrencySink(string itemName, int amount) => Design($"{CURRENCY_SINK_EVENT_NAME}:{itemName}", amount);
+    public override void SendCurrencySink(string itemName, int amount) =>
+        Design($"{CURRENCY_SINK_EVENT_NAME}:{itemName}", amount);
 
     public override void SendQuestStart(int questId, int actorId, string actorName, string actorKey) =>
         Progress(Start, $"{actorKey}:{QUEST_IDENTIFIER_PREFFIX}{questId}");
@@ -115,7 +117,10 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
         Design($"{DEAL_EVENT_NAME}:{actorKey}:{DEAL_EVENT_PREFFIX}{dealId}", 1);
 
     public override void SendBreedComplete(string strainOneName, string strainTwoName, string resultStrainName) =>
-        Design($"{BREED_EVENT_NAME}:{BREED_COMPLETE_IDENTIFIER}:{strainOneName} x {strainTwoName}:{resultStrainName}", 1);
+        Design(
+            $"{BREED_EVENT_NAME}:{BREED_COMPLETE_IDENTIFIER}:{strainOneName} x {strainTwoName}:{resultStrainName}",
+            1
+        );
 
     public override void SendBreedSpin(string strainOneName, string strainTwoName, long quantity) =>
         Design($"{BREED_EVENT_NAME}:{BREED_SPIN_IDENTIFIER}:{strainOneName} x {strainTwoName}", quantity);

@@ -12,10 +12,7 @@ public static class AndroidMemoryProfiler
 
     /// <summary>The free memory below which the machine counts as short of it.</summary>
     public static float ThresholdMemoryInMB =>
-        thresholdMemory ??= Math.Max(
-            0,
-            TotalMemoryInMB - GC.GetGCMemoryInfo().HighMemoryLoadThresholdBytes / Megabyte
-        );
+        thresholdMemory ??= Math.Max(0, TotalMemoryInMB - GC.GetGCMemoryInfo().HighMemoryLoadThresholdBytes / Megabyte);
 
     public static float FreeMemoryInMB
     {

@@ -34,7 +34,10 @@ public sealed class DebugManager : Behaviour
         // Written with the next save of the device's store, not once for every error.
         Preferences.SaveLater(MessagesKey, () => Serialise(entry => entry.Message));
         Preferences.SaveLater(StackTracesKey, () => Serialise(entry => entry.StackTrace));
-        Preferences.SaveLater(DatesKey, () => Serialise(entry => entry.Date.ToString("o", CultureInfo.InvariantCulture)));
+        Preferences.SaveLater(
+            DatesKey,
+            () => Serialise(entry => entry.Date.ToString("o", CultureInfo.InvariantCulture))
+        );
     }
 
     protected override void OnCreate()
@@ -49,7 +52,12 @@ public sealed class DebugManager : Behaviour
                     messages[i],
                     i < traces.Length ? traces[i] : "",
                     i < dates.Length
-                    && DateTime.TryParse(dates[i], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)
+                    && DateTime.TryParse(
+                        dates[i],
+                        CultureInfo.InvariantCulture,
+                        DateTimeStyles.RoundtripKind,
+                        out var date
+                    )
                         ? date
                         : default
                 )

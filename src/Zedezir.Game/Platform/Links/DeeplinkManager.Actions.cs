@@ -93,7 +93,8 @@ public sealed partial class DeeplinkManager
                 return null;
             if (next.SeasonId == package.SeasonId)
                 return next;
-            return inAppPackageManager.GetIAPPackageById(of + otherwise) is { } beyond
+            return
+                inAppPackageManager.GetIAPPackageById(of + otherwise) is { } beyond
                 && beyond.SeasonId == package.SeasonId
                 ? beyond
                 : null;

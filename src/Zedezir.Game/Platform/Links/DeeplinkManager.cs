@@ -184,7 +184,10 @@ public sealed partial class DeeplinkManager
 
         var (name, action) = (segments[0].ToLowerInvariant(), segments[^1].ToLowerInvariant());
         if (!LinkActions.TryGetValue(name, out var actions) || !actions.ContainsKey(action))
-            return new(UrlValidityResponse.ResponseCode.Error, $"[DeeplinkManager] zedezir link action does not exist {link}");
+            return new(
+                UrlValidityResponse.ResponseCode.Error,
+                $"[DeeplinkManager] zedezir link action does not exist {link}"
+            );
 
         return name switch
         {
@@ -199,7 +202,10 @@ public sealed partial class DeeplinkManager
     UrlValidityResponse BuildingIsUnlocked()
     {
         if (!linkParams.TryGetValue("id", out var id))
-            return new(UrlValidityResponse.ResponseCode.Error, "[DeeplinkManager] url is missing the required parameter id");
+            return new(
+                UrlValidityResponse.ResponseCode.Error,
+                "[DeeplinkManager] url is missing the required parameter id"
+            );
         if (GetBuilding(id) is not { } building)
             return new(
                 UrlValidityResponse.ResponseCode.Error,

@@ -114,7 +114,9 @@ public sealed class SessionBusNotifier : IDesktopNotifier, IDisposable
         catch (Exception error) when (error is DBusExceptionBase or IOException or System.Net.Sockets.SocketException)
         {
             isUnavailable = true;
-            Log.Info($"[SessionBusNotifier] The session bus cannot be reached ({error.Message}): reminders go to the log.");
+            Log.Info(
+                $"[SessionBusNotifier] The session bus cannot be reached ({error.Message}): reminders go to the log."
+            );
             return null;
         }
         finally

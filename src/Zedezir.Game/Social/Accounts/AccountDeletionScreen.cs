@@ -87,7 +87,10 @@ public sealed class AccountDeletionContentOne : Behaviour
         var one = page = new AccountDeletionContentOne { parentScreen = parent };
         return Kit.Stack(
                 Kit.Inset(
-                    Scroll(out one.scrollRect, Column(Kit.Text(out one.message, Lettering.Body.Left)).Pad(Spacing.Padding))
+                    Scroll(
+                            out one.scrollRect,
+                            Column(Kit.Text(out one.message, Lettering.Body.Left)).Pad(Spacing.Padding)
+                        )
                         .Height(MessageHeight)
                         .WithScrollBar(one.scrollRect)
                 ),

@@ -64,7 +64,8 @@ public sealed class NotificationManager : Behaviour
     /// <summary>The ids of what the last pause handed to the system.</summary>
     public IReadOnlyList<int> ScheduledNotificationIds => _scheduledNotificationIds ?? [];
 
-    public NotificationPlugInStatus PlugInStatus => _notificationPlugIn?.GetStatus() ?? NotificationPlugInStatus.NotInitialize;
+    public NotificationPlugInStatus PlugInStatus =>
+        _notificationPlugIn?.GetStatus() ?? NotificationPlugInStatus.NotInitialize;
 
     public void InitPlugIn()
     {

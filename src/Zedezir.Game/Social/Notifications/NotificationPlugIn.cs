@@ -18,7 +18,12 @@ public sealed class NotificationPlugIn(ILocalNotificationService service)
 
     public NotificationPlugInStatus GetStatus() => _status;
 
-    public void Init(string channelId, string channelName, string channelDescription, Action<NotificationPlugInStatus> onReady)
+    public void Init(
+        string channelId,
+        string channelName,
+        string channelDescription,
+        Action<NotificationPlugInStatus> onReady
+    )
     {
         if (_status != NotificationPlugInStatus.NotInitialize || GPForPCPlatform.IsPC)
             return;
@@ -65,9 +70,10 @@ public sealed class NotificationPlugIn(ILocalNotificationService service)
             yield return null;
 
         Logger.Log($"[Notification] requesting permission...done ({service.Permission})", 3);
-        _status = service.Permission == NotificationPermission.Granted
-            ? NotificationPlugInStatus.Ready
-            : NotificationPlugInStatus.NotAllowed;
+        _status =
+            service.Permission == NotificationPermission.Granted
+                ? NotificationPlugInStatus.Ready
+                : NotificationPlugInStatus.NotAllowed;
         onDone(_status);
     }
 }

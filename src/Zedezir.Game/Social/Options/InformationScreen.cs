@@ -26,7 +26,10 @@ public sealed class InformationScreen : UIScreen<IScreenController>
             Kit.Ribbon(out titleText, "settings"),
             Kit.Tabs(
                     (Kit.Tab(out settingsTab, "settings", "icon_gear"), SettingsScreen.Create(out settings)),
-                    (Kit.Tab(out languagesTab, "screen.languages", "icon_map"), LanguageScreen.Create(out languagesScreen))
+                    (
+                        Kit.Tab(out languagesTab, "screen.languages", "icon_map"),
+                        LanguageScreen.Create(out languagesScreen)
+                    )
                 )
                 .Height(PageHeight)
         );

@@ -71,7 +71,11 @@ public sealed class LanguageScreen : Behaviour
         foreach (var language in AvailableLanguages)
         {
             var item = languageItem.Copy(parent).Get<LanguageItem>()!;
-            item.SetInformations(language.name, language.realName, language.name.Equals(current, StringComparison.OrdinalIgnoreCase));
+            item.SetInformations(
+                language.name,
+                language.realName,
+                language.name.Equals(current, StringComparison.OrdinalIgnoreCase)
+            );
             item.Object.Active = true;
             languageItems.Add(item);
         }

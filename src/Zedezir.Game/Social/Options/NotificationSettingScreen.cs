@@ -34,8 +34,16 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
             Kit.Inset(
                 Row(out enableNotification, "screen.notification_settings.all", NotificationSwitches.EnableNotification)
                     .Highlighted(),
-                Row(out enableWaterReminder, "screen.notification_settings.water", NotificationSwitches.EnableWaterReminder),
-                Row(out enableHarvestReminder, "screen.notification_settings.harvest", NotificationSwitches.EnableHarvestReminder),
+                Row(
+                    out enableWaterReminder,
+                    "screen.notification_settings.water",
+                    NotificationSwitches.EnableWaterReminder
+                ),
+                Row(
+                    out enableHarvestReminder,
+                    "screen.notification_settings.harvest",
+                    NotificationSwitches.EnableHarvestReminder
+                ),
                 Row(
                     out enableResearchComplete,
                     "screen.notification_settings.research",
@@ -61,10 +69,26 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
         enableInactiveReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableInactiveReminder);
 
         enableNotification.Changed.Add(OnMasterChanged);
-        Bind(enableWaterReminder, NotificationSwitches.EnableWaterReminder, allow => _notificationManager?.AllowWaterReminder(allow));
-        Bind(enableHarvestReminder, NotificationSwitches.EnableHarvestReminder, allow => _notificationManager?.AllowHarvestReminder(allow));
-        Bind(enableResearchComplete, NotificationSwitches.EnableResearchComplete, allow => _notificationManager?.AllowResearchComplete(allow));
-        Bind(enableInactiveReminder, NotificationSwitches.EnableInactiveReminder, allow => _notificationManager?.AllowInactiveReminder(allow));
+        Bind(
+            enableWaterReminder,
+            NotificationSwitches.EnableWaterReminder,
+            allow => _notificationManager?.AllowWaterReminder(allow)
+        );
+        Bind(
+            enableHarvestReminder,
+            NotificationSwitches.EnableHarvestReminder,
+            allow => _notificationManager?.AllowHarvestReminder(allow)
+        );
+        Bind(
+            enableResearchComplete,
+            NotificationSwitches.EnableResearchComplete,
+            allow => _notificationManager?.AllowResearchComplete(allow)
+        );
+        Bind(
+            enableInactiveReminder,
+            NotificationSwitches.EnableInactiveReminder,
+            allow => _notificationManager?.AllowInactiveReminder(allow)
+        );
         SetRemindersInteractable(enableNotification.IsOn);
     }
 

@@ -124,7 +124,9 @@ public static class RatingManager
     {
         if (option == RatingScreen.Options.None)
         {
-            Log.Warning("[RatingManager.SendAnalytics] Attempting to send analytic event with selected option None, ignoring");
+            Log.Warning(
+                "[RatingManager.SendAnalytics] Attempting to send analytic event with selected option None, ignoring"
+            );
             return null;
         }
 
@@ -151,9 +153,7 @@ public static class RatingManager
         }
 
         var player = GameManager.HasPlayer ? GameManager.GetPlayer() : null;
-        if (
-            AnalyticsEventName(option, source, player?.GetLevel() ?? 0, netWorthTier: 0) is not { } name
-        )
+        if (AnalyticsEventName(option, source, player?.GetLevel() ?? 0, netWorthTier: 0) is not { } name)
             return;
 
         Logger.Log($"[RatingManager.SendAnalytics] Sending design event : {name}", 3);

@@ -48,54 +48,59 @@ public sealed class SettingsScreen : Behaviour
             .With(settings);
         SceneObject[] rows =
         [
-                Kit.Even(
-                        SoundSwitch(out settings.toggleSoundEffects, "screen.settings.sound_effects", SoundManager.EnvironmentPreference),
-                        SoundSwitch(out settings.toggleMusics, "screen.settings.music", SoundManager.MusicPreference),
-                        SoundSwitch(out settings.toggleVoices, "screen.settings.voices", SoundManager.VoicePreference)
-                    )
-                    ,
-                Kit.Card(
-                        Kit.Line(
-                            Kit.Stack(
-                                    Kit.Line(
-                                        Kit.Text(Lettering.Heading.Left, "screen.settings.account"),
-                                        Kit.Icon("icon_tick", 56).As(out settings.signInToggle)
-                                    ),
-                                    Kit.Text(out settings.accountText, Lettering.Caption.Left)
-                                )
-                                .Grow(),
-                            Kit.Button(out settings.signInButton, Tone.Primary, "button.connect_account").Named("SignIn")
-                        )
-                    )
-                    ,
-                Kit.Even(
-                        Kit.Button(out settings.pushNotificationButton, Tone.Secondary, "screen.settings.notifications", "icon_alert")
-                            .Named("NotificationSettings"),
-                        Kit.Button(out settings.supportButton, Tone.Secondary, "screen.settings.support", "icon_info")
-                            .Named("Support"),
-                        Kit.Button(out settings.leaveReviewButton, Tone.Gold, "screen.settings.leave_review", "star_full")
-                            .Named("LeaveReview")
-                    )
-                    ,
-                Kit.Even(
-                        Kit.Button(out settings.legalButton, Tone.Plain, "screen.legal_attributions.read").Named("Legal"),
-                        Kit.Button(out settings.privacyPolicyButton, Tone.Plain, "screen.privacy_policy.read")
-                            .Named("PrivacyPolicy"),
-                        Kit.Button(out settings.termsOfUseButton, Tone.Plain, "screen.terms_of_use.read").Named("TermsOfUse")
-                    )
-                    ,
-                Kit.Divider("screen.settings.controls"),
-                Kit.Body("screen.settings.controls_text"),
+            Kit.Even(
+                SoundSwitch(
+                    out settings.toggleSoundEffects,
+                    "screen.settings.sound_effects",
+                    SoundManager.EnvironmentPreference
+                ),
+                SoundSwitch(out settings.toggleMusics, "screen.settings.music", SoundManager.MusicPreference),
+                SoundSwitch(out settings.toggleVoices, "screen.settings.voices", SoundManager.VoicePreference)
+            ),
+            Kit.Card(
                 Kit.Line(
-                        Kit.Stack(
-                                Kit.Text(out settings.deviceIdText, Lettering.Caption.Left),
-                                Kit.Text(out settings.qvxIdText, Lettering.Caption.Left)
-                            )
-                            .Grow(),
-                        Kit.Button(out settings.restoreIAPButton, Tone.Plain, "screen.settings.restore_purchases")
-                            .Named("RestorePurchases"),
-                        Kit.Button(out settings.bugButton, Tone.Danger, "screen.settings.developer").Named("Developer")
+                    Kit.Stack(
+                            Kit.Line(
+                                Kit.Text(Lettering.Heading.Left, "screen.settings.account"),
+                                Kit.Icon("icon_tick", 56).As(out settings.signInToggle)
+                            ),
+                            Kit.Text(out settings.accountText, Lettering.Caption.Left)
+                        )
+                        .Grow(),
+                    Kit.Button(out settings.signInButton, Tone.Primary, "button.connect_account").Named("SignIn")
+                )
+            ),
+            Kit.Even(
+                Kit.Button(
+                        out settings.pushNotificationButton,
+                        Tone.Secondary,
+                        "screen.settings.notifications",
+                        "icon_alert"
                     )
+                    .Named("NotificationSettings"),
+                Kit.Button(out settings.supportButton, Tone.Secondary, "screen.settings.support", "icon_info")
+                    .Named("Support"),
+                Kit.Button(out settings.leaveReviewButton, Tone.Gold, "screen.settings.leave_review", "star_full")
+                    .Named("LeaveReview")
+            ),
+            Kit.Even(
+                Kit.Button(out settings.legalButton, Tone.Plain, "screen.legal_attributions.read").Named("Legal"),
+                Kit.Button(out settings.privacyPolicyButton, Tone.Plain, "screen.privacy_policy.read")
+                    .Named("PrivacyPolicy"),
+                Kit.Button(out settings.termsOfUseButton, Tone.Plain, "screen.terms_of_use.read").Named("TermsOfUse")
+            ),
+            Kit.Divider("screen.settings.controls"),
+            Kit.Body("screen.settings.controls_text"),
+            Kit.Line(
+                Kit.Stack(
+                        Kit.Text(out settings.deviceIdText, Lettering.Caption.Left),
+                        Kit.Text(out settings.qvxIdText, Lettering.Caption.Left)
+                    )
+                    .Grow(),
+                Kit.Button(out settings.restoreIAPButton, Tone.Plain, "screen.settings.restore_purchases")
+                    .Named("RestorePurchases"),
+                Kit.Button(out settings.bugButton, Tone.Danger, "screen.settings.developer").Named("Developer")
+            ),
         ];
         foreach (var row in rows)
             row.SetParent(list);
@@ -110,8 +115,18 @@ public sealed class SettingsScreen : Behaviour
         foreach (var name in AccountEvents)
             EventController.AddEventListener(name, OnSocialConnect);
 
-        Bind(toggleSoundEffects, SoundManager.EnvironmentPreference, soundManager.EnableEnviromentSounds, soundManager.DisableEnviromentSounds);
-        Bind(toggleMusics, SoundManager.MusicPreference, soundManager.EnableMusics, () => soundManager.DisableMusics(stopCurrentMusic: true));
+        Bind(
+            toggleSoundEffects,
+            SoundManager.EnvironmentPreference,
+            soundManager.EnableEnviromentSounds,
+            soundManager.DisableEnviromentSounds
+        );
+        Bind(
+            toggleMusics,
+            SoundManager.MusicPreference,
+            soundManager.EnableMusics,
+            () => soundManager.DisableMusics(stopCurrentMusic: true)
+        );
         Bind(toggleVoices, SoundManager.VoicePreference, soundManager.EnableVoices, soundManager.DisableVoices);
     }
 
@@ -135,7 +150,8 @@ public sealed class SettingsScreen : Behaviour
         deviceIdText.Text = I18N.GetText("screen.settings.device_id", AnalyticsJournal.UserId);
         qvxIdText.Text = I18N.GetText("screen.settings.player_id", ZedezirIdentifier.QVXIdentifer, App.Version);
 
-        bugButton.Object.Active = SettingsPersistence.Instance.isDebugEnabled.Get() || ServerConfig.IsDevelopmentBuild();
+        bugButton.Object.Active =
+            SettingsPersistence.Instance.isDebugEnabled.Get() || ServerConfig.IsDevelopmentBuild();
         bugButton.SetListener(DebugConsole.Open);
         legalButton.SetListener(() =>
             GenericScreen.Show(
@@ -145,8 +161,12 @@ public sealed class SettingsScreen : Behaviour
                 width: 1850
             )
         );
-        privacyPolicyButton.SetListener(() => LicenseScreen.Show("screen.privacy_policy.title", "screen.privacy_policy.message"));
-        termsOfUseButton.SetListener(() => LicenseScreen.Show("screen.terms_of_use.title", "screen.terms_of_use.message"));
+        privacyPolicyButton.SetListener(() =>
+            LicenseScreen.Show("screen.privacy_policy.title", "screen.privacy_policy.message")
+        );
+        termsOfUseButton.SetListener(() =>
+            LicenseScreen.Show("screen.terms_of_use.title", "screen.terms_of_use.message")
+        );
         supportButton.SetListener(HelpShiftManager.ShowFAQs);
         leaveReviewButton.SetListener(RatingManager.ShowRatingScreenFromSettings);
         restoreIAPButton.SetListener(OnRestoreIAPButtonClicked);
@@ -196,7 +216,10 @@ public sealed class SettingsScreen : Behaviour
                 ? I18N.GetText("screen.settings.account_not_linked")
                 : I18N.GetText(
                     "screen.settings.account_linked",
-                    string.Join(", ", linked.Select(account => I18N.GetText($"social_platform.{account}".ToLowerInvariant())))
+                    string.Join(
+                        ", ",
+                        linked.Select(account => I18N.GetText($"social_platform.{account}".ToLowerInvariant()))
+                    )
                 );
     }
 

@@ -27,8 +27,10 @@ public sealed class ScreenShareButton : Behaviour
     {
         get
         {
-            if (Regex.Match(Device.OperatingSystem, @"API-(\d+)") is { Success: true } match
-                && int.TryParse(match.Groups[1].Value, out var level))
+            if (
+                Regex.Match(Device.OperatingSystem, @"API-(\d+)") is { Success: true } match
+                && int.TryParse(match.Groups[1].Value, out var level)
+            )
                 return level;
             return int.TryParse(App.Settings.GetValueOrDefault("android_sdk_int"), out var configured)
                 ? configured
