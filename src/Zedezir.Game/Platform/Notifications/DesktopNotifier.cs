@@ -103,7 +103,7 @@ public sealed class SessionBusNotifier : IDesktopNotifier, IDisposable
             if (DBusAddress.Session is not { Length: > 0 } address)
             {
                 isUnavailable = true;
-                Log.Info("[SessionBusNotifier] This session has no bus: reminders go to the log.");
+                Log.Info("[SessionBusNotifier] This desktop has no session bus: reminders go to the log.");
                 return null;
             }
 

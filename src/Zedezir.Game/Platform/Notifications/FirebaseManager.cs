@@ -10,7 +10,7 @@ namespace Zedezir.Game.Platform.Notifications;
 public sealed class FirebaseManager : Behaviour
 {
     /// <summary>The desk's mark on its own messages.</summary>
-    public const string SupportOrigin = "helpshift";
+    public const string SupportOrigin = "support_desk";
 
     static bool _Is_PLS_Available;
     static readonly JsonLinesFile journal = new("push");
@@ -75,7 +75,7 @@ public sealed class FirebaseManager : Behaviour
         }
 
         SupportMessageReceived?.Invoke(data.ToDictionary(pair => pair.Key, pair => (object)pair.Value));
-        Logger.Log("[FirebaseManager.OnMessageReceived] received with origin helpshift.", 3);
+        Logger.Log("[FirebaseManager.OnMessageReceived] received with the support desk's origin.", 3);
     }
 
     static void InstallHandlers()

@@ -2,7 +2,7 @@ namespace Zedezir.Game.Platform.Support;
 
 /// <summary>
 /// The support desk: its questions and answers, and a conversation kept on the game's server. Each page that opens
-/// is given the facts about the build, the device and the player that an agent would need.
+/// is given the facts about the build, the device and the player that the desk's staff would need.
 /// </summary>
 public static class HelpShiftManager
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zedezir.Game.Platform.Support;
 
-/// <summary>What an agent of the support desk is told about the game with each page that the player opens.</summary>
+/// <summary>What the support desk's staff are told about the game with each page that the player opens.</summary>
 public static class SupportMetadata
 {
     /// <summary>The age of the account, in the desk's buckets.</summary>
