@@ -71,6 +71,22 @@ public sealed class ActorDealTests : TradingGame
         Assert.Empty(ready);
         Assert.DoesNotContain(deal, ActorDealManager.GetDeals(Max));
     }
+
+    [Fact]
+    public void OnlyTheCharactersFirstStoryDealWaitsForItsEndDialog()
+    {
+        ReachLevel(10);
+        var deal = ActorDealManager.GetDealById(19)!;
+        ActorDealManager.SetStoryDealActive(deal);
+        Assert.True(ActorDealManager.WaitsForEndDialog(deal));
+
+        var earlier = new ActorDeal(5000, Max, [], 1, 1000, isStoryDeal: true);
+        ActorDealManager.AddDeal(earlier);
+        ActorDealManager.SetStoryDealActive(earlier);
+        ActorDealManager.SetActorDealCachesAsDirty();
+        Assert.Same(earlier, ActorDealManager.GetFirstStoryDeal(Max));
+        Assert.False(ActorDealManager.WaitsForEndDialog(deal));
+    }
 }
 
 public sealed class VisitingDealTests : TradingGame
