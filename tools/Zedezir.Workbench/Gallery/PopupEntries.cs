@@ -56,6 +56,12 @@ static class PopupEntries
     [GalleryEntry("message-box", typeof(GenericScreen))]
     static void MessageBox(GameSession game) => GenericScreen.ShowExit();
 
+    [GalleryEntry("locked-building", typeof(GenericScreen))]
+    static void LockedBuilding(GameSession game) =>
+        BuildingTaps.ShowQuestRequired(
+            GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.BAKERY)!
+        );
+
     [GalleryEntry("busy", typeof(LoadingVignetteScreen))]
     static void Busy(GameSession game) => LoadingVignetteScreen.ShowLoading(showExitButton: true);
 
