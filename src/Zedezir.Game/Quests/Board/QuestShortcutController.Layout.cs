@@ -5,6 +5,8 @@ namespace Zedezir.Game.Quests.Board;
 public sealed partial class QuestShortcutController
 {
     const float HintWidth = 520;
+    const float HintSeconds = 10;
+    const float HintFadeSeconds = 0.5f;
     const float WordSeconds = 3;
     const float BounceHeight = 26;
     const float BounceSeconds = 0.5f;
@@ -19,6 +21,8 @@ public sealed partial class QuestShortcutController
     Label progressText = null!;
     SceneObject hint = null!;
     Label hintText = null!;
+    CanvasGroup hintGroup = null!;
+    string? hintSaid;
 
     public static SceneObject Create(out QuestShortcutController shortcut)
     {
@@ -38,6 +42,8 @@ public sealed partial class QuestShortcutController
                 }
             )
             .At(Anchor.Left, Kit.ShortcutRoom.X, 0)
+            .With<CanvasGroup>(group => group.BlocksPointer = false)
+            .With(out shortcut.hintGroup)
             .As(out shortcut.hint);
         var word = Kit.Pill(out shortcut.progressText, tone: Tone.Rare)
             .At(Anchor.Center)
@@ -95,9 +101,18 @@ public sealed partial class QuestShortcutController
     /// <summary>True while the word that floats off the shortcut ("Progress!", "Done!") can be seen.</summary>
     public bool ShowsWord => progressCanvasGroup.Alpha > 0;
 
-    // A tutorial has its own way of saying what comes next.
-    protected override void OnFixedStep() =>
+    // A tutorial has its own way of saying what comes next. The hint stands over the town, so it says each new thing
+    // for a while and then fades, rather than hiding a strip of the town for good.
+    protected override void OnFixedStep()
+    {
         hint.Active = currentQuest is not null && !tutorialManager.IsAnyTutorialActive() && !HintGivesWay;
+        if (!hint.Active || hintText.Text == hintSaid)
+            return;
+        hintSaid = hintText.Text;
+        Tween.Cancel(hint);
+        hintGroup.Alpha = 1;
+        Tween.After(hint, HintSeconds, () => Tween.Fade(hintGroup, 0, HintFadeSeconds));
+    }
 
     void ShowState(State state)
     {
