@@ -71,7 +71,14 @@ public sealed class BreedingLabSocket : Behaviour
                         Kit.Disc(
                                 120,
                                 Palette.Plum.Mid,
-                                Kit.Literal(Lettering.Title with { Size = 86, Outline = Palette.Plum.Dark }, UnknownQuality)
+                                Kit.Literal(
+                                    Lettering.Title with
+                                    {
+                                        Size = 86,
+                                        Outline = Palette.Plum.Dark,
+                                    },
+                                    UnknownQuality
+                                )
                             )
                             .At(Anchor.Center, 90, -70)
                             .Hidden()
