@@ -71,6 +71,9 @@ static class PopupEntries
     [GalleryEntry("dialog", typeof(DialogScreen))]
     static void Conversation(GameSession game) => DialogManager.StartDialog(new Dialog(SomeDialog));
 
+    [GalleryEntry("dialog-exclaimed", typeof(DialogScreen))]
+    static void Exclaimed(GameSession game) => DialogManager.StartDialog(new Dialog("dialog.tutorial_warehouse_full"));
+
     [GalleryEntry("mini-dialog", typeof(MiniDialogScreen))]
     static void Bubble(GameSession game) => MiniDialogScreen.Show(new Dialog(SomeDialog), showButton: true);
 
