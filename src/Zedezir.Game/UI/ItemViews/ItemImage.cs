@@ -70,8 +70,7 @@ public sealed class ItemImage : Behaviour
 
     public void SetMiniGameTrashHover() => Tint(new Color(1, 0, 0, 0.75f));
 
-    public void SetMiniGameItem(StrainMiniIntermediate strain) =>
-        ShowLayers(Sprites.Find(strain.StrainModel.GetStrain()?.Key), strain.GetSprite());
+    public void SetMiniGameItem(StrainMiniIntermediate strain) => ShowIcon(strain.GetSprite());
 
     public void SetMiniGameCustomer(Strain strain) => ShowIcon(Sprites.Get($"{strain.Key}_product"));
 

@@ -1,0 +1,267 @@
+namespace Zedezir.Game.Trade.MiniGames.Growing;
+
+/// <summary>A pot of the mini-game on the screen: the plant with its buds, the water and harvest buttons and the growth bar.</summary>
+public sealed class PlantSpotMiniView : Behaviour
+{
+    /// <summary>The plant's pictures, from sprout to ripe.</summary>
+    public const int Frames = 5;
+    public const float Width = 420;
+    const float UnitsToCanvas = 260;
+    const float PotHeight = 228 * UnitsToCanvas / 230;
+    const float FullWaterScale = 1.2f;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    PlantViewController viewController = null!;
+    BudMiniView budView = null!;
+    Image plantImage = null!;
+    Image m_potHighlight = null!;
+    ProgressBar _plantProgressSlider = null!;
+    SceneObject progressGroup = null!;
+    SceneObject _checkImage = null!;
+    SceneObject emptyHint = null!;
+    SceneObject waterContainer = null!;
+    Image waterFill = null!;
+    Label wateredTimesDisplay = null!;
+    Button waterButton = null!;
+    MultiColorButton miniHarvestButton = null!;
+    ParticleEmitter rainParticle = null!;
+    ParticleEmitter sparkle = null!;
+    ParticleEmitter clippings = null!;
+    int shownFrame = -1;
+    bool readyToWaterTrigger;
+    bool waterHiding;
+
+    public PlantViewController ViewController => viewController;
+    public BudMiniView BudView => budView;
+    public SceneObject PlantObject => plantImage.Object;
+
+    public static SceneObject Create(out PlantSpotMiniView view, PlantViewController controller)
+    {
+        view = new PlantSpotMiniView { viewController = controller };
+        ZedezirInstaller.Inject(view);
+        var pot = Sprites.Find("pot_basic");
+        var soil = pot is not null && pot.HasPoint("plant") ? pot.Point("plant").Y * UnitsToCanvas : PotHeight * 0.6f;
+        const float potFoot = 130;
+        var area = Node(
+                $"Pot{controller.PotIndex}",
+                Picture(out view.m_potHighlight, "glow", 520).At(Anchor.Bottom, 0, potFoot - 160),
+                Picture("pot_basic", PotHeight).At(Anchor.Bottom, 0, potFoot - PotHeight * 0.26f),
+                Node(
+                        "Plant",
+                        Picture(out view.plantImage, null, 10).Named("PlantPicture").At(Anchor.Center),
+                        BudMiniView.Create(out view.budView)
+                    )
+                    .Size(0, 0)
+                    .At(Anchor.Bottom, 0, potFoot - PotHeight * 0.26f + soil),
+                Node("Rain").At(Anchor.Bottom, 0, 700).With(view.rainParticle = new ParticleEmitter(MiniGameEffects.Rain)),
+                Node("Shine").At(Anchor.Bottom, 0, 420).With(view.sparkle = new ParticleEmitter(MiniGameEffects.Sparkle)),
+                Node("Leaves").At(Anchor.Bottom, 0, 380).With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
+                Kit.Caption("screen.mini_game.plant_hint").Width(360).At(Anchor.Bottom, 0, 560).As(out view.emptyHint),
+                WaterButton(view).At(Anchor.Bottom, 150, 640),
+                Kit.SmallButton(out view.miniHarvestButton, Tone.Primary, "screen.mini_game.harvest", "icon_harvest")
+                    .Named("Harvest")
+                    .At(Anchor.Bottom, 0, 760),
+                Kit.Icon("icon_done", 90).Named("Ready").At(Anchor.Bottom, -150, 660).As(out view._checkImage),
+                Column(Kit.Bar(out view._plantProgressSlider, Tone.Primary, 44).Width(300))
+                    .Named("Growth")
+                    .At(Anchor.Bottom, 0, 20)
+                    .As(out view.progressGroup)
+            )
+            .Size(Width, 860);
+        return MinigameTargetView.Make(area, controller, view.m_potHighlight).With(view);
+    }
+
+    static SceneObject WaterButton(PlantSpotMiniView view) =>
+        Node(
+                "Water",
+                Picture(out view.waterFill, "glow", 170).At(Anchor.Center),
+                Kit.RoundButton(out view.waterButton, Tone.Premium, "water_icon", 120).At(Anchor.Center),
+                Kit.Text(out view.wateredTimesDisplay, Lettering.Caption.Outlined(Palette.Blue.Dark) with { Size = 34 })
+                    .At(Anchor.Bottom, 0, -34)
+            )
+            .Size(140, 140)
+            .As(out view.waterContainer);
+
+    protected override void OnCreate()
+    {
+        waterButton.SetOnlyListener(OnWaterClick);
+        miniHarvestButton.SetListener(OnHarvestButtonPress);
+        viewController.Planted += OnPlanted;
+        viewController.Harvested += OnHarvested;
+        viewController.Emptied += OnEmptied;
+        viewController.Watered += OnWatered;
+        viewController.ReadyToHarvest += OnReadyToHarvest;
+        HideButtons();
+    }
+
+    void OnPlanted()
+    {
+        budView.AddBudContainer(viewController);
+        shownFrame = -1;
+        emptyHint.Active = false;
+        progressGroup.Active = true;
+        waterHiding = false;
+        readyToWaterTrigger = false;
+        UpdateWateredTimesText();
+        RefreshPlant();
+        plantImage.Transform.LocalScale = Vec3.One * 0.3f;
+        Tween.Scale(plantImage.Object, Vec3.One, 0.5f).With(Ease.OutBack);
+        soundManager?.PlayPlantGrowSound();
+        sparkle.Play();
+    }
+
+    void OnHarvested()
+    {
+        clippings.Play();
+        soundManager?.PlayPlantClipSound();
+        OnEmptied();
+    }
+
+    void OnEmptied()
+    {
+        plantImage.Sprite = null;
+        budView.ForceRemoveAllBuds();
+        shownFrame = -1;
+        HideButtons();
+        emptyHint.Active = true;
+    }
+
+    void OnWatered()
+    {
+        rainParticle.Play();
+        readyToWaterTrigger = false;
+        UpdateWateredTimesText();
+        Tween.Scale(plantImage.Object, Vec3.One * 1.06f, 0.3f).With(Ease.Punch);
+    }
+
+    void OnReadyToHarvest()
+    {
+        miniHarvestButton.Object.Active = true;
+        miniHarvestButton.Object.Scaled(0);
+        Tween.Scale(miniHarvestButton.Object, Vec3.One, 0.4f).With(Ease.OutBack);
+        soundManager?.PlayPlantReadySound();
+        sparkle.Play();
+    }
+
+    void HideButtons()
+    {
+        _checkImage.Active = false;
+        progressGroup.Active = false;
+        miniHarvestButton.Object.Active = false;
+        waterContainer.Active = false;
+        emptyHint.Active = !viewController.IsPlanted();
+    }
+
+    void OnWaterClick()
+    {
+        if (!viewController.ApplyWater())
+        {
+            SoundManager.PlayOneShot(SoundPaths.MinigameRefuse);
+            MinigameDraggableItem.Wobble(waterContainer);
+        }
+        UpdateWateredTimesText();
+    }
+
+    void OnHarvestButtonPress()
+    {
+        if (viewController.OnHarvest())
+            miniHarvestButton.Object.Active = false;
+        else
+            MinigameDraggableItem.Wobble(miniHarvestButton.Object);
+    }
+
+    void UpdateWateredTimesText() =>
+        wateredTimesDisplay.Text = $"{viewController.GetQuantityOfTimesWatered()}/{viewController.GetMaxAmountOfWater()}";
+
+    protected override void OnFrame()
+    {
+        if (!viewController.IsPlanted())
+            return;
+        viewController.Tick();
+        var ready = viewController.IsReadyToHarvest();
+        _checkImage.Active = ready;
+        progressGroup.Active = !ready;
+        if (!ready)
+        {
+            _plantProgressSlider.Value = viewController.GetCultivationProgression();
+            _plantProgressSlider.Label.Text = ZedezirUtils.FormatTimeWithZeros(viewController.GetTimeLeftInSeconds() * 1000);
+        }
+        RefreshPlant();
+        UpdateWaterButton();
+    }
+
+    void RefreshPlant()
+    {
+        var frame = viewController.GetSpriteIndex(Frames);
+        if (frame == shownFrame || viewController.Strain is not { } strain)
+            return;
+        var grew = shownFrame >= 0;
+        shownFrame = frame;
+        var sprite = ResourcesManager.Instance.GetAllStrainFramesByType(strain.PlantType)?.ElementAtOrDefault(frame);
+        plantImage.Sprite = sprite;
+        if (sprite is null)
+            return;
+        var bounds = sprite.Bounds;
+        plantImage.Object.Rect.Size = new Vec2(bounds.Width, bounds.Height) * UnitsToCanvas;
+        plantImage.Object.Rect.Pivot = new(-bounds.X / bounds.Width, -bounds.Y / bounds.Height);
+        plantImage.Object.Rect.AnchoredPosition = Vec2.Zero;
+        budView.UpdatePosition(sprite, UnitsToCanvas);
+        if (!grew)
+            return;
+        soundManager?.PlayPlantGrowSound();
+        sparkle.Play();
+        Tween.Cancel(plantImage.Object);
+        plantImage.Transform.LocalScale = Vec3.One;
+        Tween.Scale(plantImage.Object, Vec3.One * 1.08f, 0.45f).With(Ease.Punch);
+    }
+
+    void UpdateWaterButton()
+    {
+        if (!viewController.ShowsWaterButton)
+        {
+            HideWater();
+            return;
+        }
+        if (!waterContainer.Active)
+        {
+            waterContainer.Active = true;
+            waterContainer.Scaled(0);
+            Tween.Scale(waterContainer, Vec3.One, 0.3f).With(Ease.OutBack);
+        }
+        var fill = viewController.GetWateringAmount();
+        waterFill.Color = Palette.Blue.Light.WithAlpha(fill);
+        waterFill.Transform.LocalScale = Vec3.One * (fill >= 1 ? FullWaterScale : 0.6f + 0.4f * fill);
+        if (!viewController.IsReadyToWater() || readyToWaterTrigger)
+            return;
+        readyToWaterTrigger = true;
+        Tween.Scale(waterContainer, Vec3.One * 1.2f, 0.15f).Then(() => Tween.Scale(waterContainer, Vec3.One, 0.15f));
+    }
+
+    void HideWater()
+    {
+        if (!waterContainer.Active || waterHiding)
+            return;
+        waterHiding = true;
+        Tween
+            .Scale(waterContainer, Vec3.Zero, 0.3f)
+            .With(Ease.OutBack)
+            .Then(() =>
+            {
+                Tween.Cancel(waterContainer);
+                waterContainer.Transform.LocalScale = Vec3.One;
+                waterContainer.Active = false;
+                waterHiding = false;
+            });
+    }
+
+    /// <summary>Cut highlights for the shears while they are over this plant.</summary>
+    public void SetHarvesting(bool harvesting)
+    {
+        if (harvesting)
+            budView.StartEnlightBuds();
+        else
+            budView.FinishEnlightBuds();
+    }
+}
