@@ -5,8 +5,8 @@ public sealed class PlantSpotMiniView : Behaviour
 {
     /// <summary>The plant's pictures, from sprout to ripe.</summary>
     public const int Frames = 5;
-    public const float Width = 420;
-    const float UnitsToCanvas = 260;
+    public const float Width = 330;
+    const float UnitsToCanvas = 210;
     const float PotHeight = 228 * UnitsToCanvas / 230;
     const float FullWaterScale = 1.2f;
 
@@ -36,6 +36,9 @@ public sealed class PlantSpotMiniView : Behaviour
     public PlantViewController ViewController => viewController;
     public BudMiniView BudView => budView;
     public SceneObject PlantObject => plantImage.Object;
+
+    /// <summary>The glow under the pot, lit while a seed is in hand and the pot is free.</summary>
+    public Image Highlighter => m_potHighlight;
 
     public static SceneObject Create(out PlantSpotMiniView view, PlantViewController controller)
     {

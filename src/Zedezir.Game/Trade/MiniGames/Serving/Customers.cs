@@ -195,11 +195,15 @@ public sealed class TrashTarget(MiniInventoryController inventoryController) : H
         m_currentTarget = null;
     }
 
+    /// <summary>Tells the bin's view that something went in.</summary>
+    public event Action? Trashed;
+
     public void TrashStrain(StrainMiniIntermediate strain)
     {
         strain.currentProcessingStep?.RemoveStrain();
         inventoryController.RemoveStrainFromInventory(strain);
         MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_TRASH, new EventData { ["StrainId"] = strain.Strain.Id });
+        Trashed?.Invoke();
     }
 
     public static void OnTapped() =>

@@ -31,7 +31,14 @@ public sealed class MiniInventoryView
     readonly List<InventorySlot> m_unavailableSlots = [];
     readonly int m_slotCount = SlotCount;
 
-    public MiniInventoryView(IEnumerable<InventorySlot> slots) => m_availableSlots = [.. slots];
+    public MiniInventoryView(IEnumerable<InventorySlot> slots)
+    {
+        m_availableSlots = [.. slots];
+        Slots = [.. m_availableSlots];
+    }
+
+    /// <summary>Every place, free or taken, in the order of their index.</summary>
+    public IReadOnlyList<InventorySlot> Slots { get; }
 
     public IReadOnlyList<InventorySlot> Occupied => m_unavailableSlots;
 
