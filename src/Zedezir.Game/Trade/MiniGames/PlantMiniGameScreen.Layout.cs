@@ -42,14 +42,16 @@ public sealed partial class PlantMiniGameScreen
         var room = Kit.Layer(
             backdrop,
             Box(Palette.Wood.Mid).Named("Floor").Fill(0, 1200, 0, 0),
-            Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -640),
+            Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -670),
             Drawer().At(Anchor.TopLeft, Spacing.Edge, -200),
-            Row([.. plantViewControllers.Select(PotView)]).Gap(0).At(Anchor.BottomLeft, 20, 10),
+            Row([.. plantViewControllers.Select(PotView)]).Gap(0).At(Anchor.BottomLeft, 20, 10).Pivot(Anchor.BottomLeft).Scaled(1.2f),
             Row([.. customerController.Targets.Select(SeatView)])
                 .Gap(0)
-                .At(Anchor.TopRight, -20, -170)
+                .At(Anchor.TopRight, -20, -200)
                 .As(out customersRow),
-            Row([.. processingSteps.Select(StationView)]).Gap(0).At(Anchor.BottomRight, -20, 300),
+            Row([.. processingSteps.Select(StationView), TrashView.Create(out _, trash)])
+                .Gap(0)
+                .At(Anchor.BottomRight, -20, 290),
             Shelf().At(Anchor.BottomRight, -20, 20),
             Kit.BackBar(this, out var title),
             MinigameTimerWidget.Create(out timer).At(Anchor.Top, 0, -Spacing.Edge),
@@ -113,7 +115,7 @@ public sealed partial class PlantMiniGameScreen
     SceneObject Shelf() =>
         Node(
                 "Shelf",
-                Picture("minigame_shelf").Size(1000, 120).At(Anchor.BottomLeft, 0, 0),
+                Picture("minigame_shelf").Size(860, 120).At(Anchor.BottomLeft, 0, 0),
                 Row([
                         .. inventoryController.View.Slots.Select(slot =>
                         {
@@ -123,10 +125,9 @@ public sealed partial class PlantMiniGameScreen
                         }),
                     ])
                     .Gap(16)
-                    .At(Anchor.BottomLeft, 40, 60),
-                TrashView.Create(out _, trash).At(Anchor.BottomRight, 0, 0)
+                    .At(Anchor.BottomLeft, 20, 60)
             )
-            .Size(1280, 300);
+            .Size(860, 300);
 
     SceneObject ScorePanel() =>
         Kit.Panel(

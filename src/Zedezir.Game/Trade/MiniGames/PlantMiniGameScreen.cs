@@ -1,8 +1,5 @@
 namespace Zedezir.Game.Trade.MiniGames;
 
-/// <summary>The plant close-up's controller, which the mini-game screen is shown with; it has no operations.</summary>
-public interface IPlantInforScreenController : IScreenController;
-
 /// <summary>
 /// The plant mini-game: in a timed session the player plants, waters and harvests, dries, grinds and rolls, and
 /// serves the café's customers for score against the day's target.

@@ -61,12 +61,12 @@ public sealed class PlantSpotMiniView : Behaviour
                 Node("Rain").At(Anchor.Bottom, 0, 700).With(view.rainParticle = new ParticleEmitter(MiniGameEffects.Rain)),
                 Node("Shine").At(Anchor.Bottom, 0, 420).With(view.sparkle = new ParticleEmitter(MiniGameEffects.Sparkle)),
                 Node("Leaves").At(Anchor.Bottom, 0, 380).With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
-                Kit.Caption("screen.mini_game.plant_hint").Width(360).At(Anchor.Bottom, 0, 560).As(out view.emptyHint),
-                WaterButton(view).At(Anchor.Bottom, 150, 640),
+                Kit.Pill("screen.mini_game.plant_hint").At(Anchor.Bottom, 0, 380).As(out view.emptyHint),
+                WaterButton(view, controller.PotIndex).At(Anchor.Bottom, 140, 560),
                 Kit.SmallButton(out view.miniHarvestButton, Tone.Primary, "screen.mini_game.harvest", "icon_harvest")
-                    .Named("Harvest")
-                    .At(Anchor.Bottom, 0, 760),
-                Kit.Icon("icon_done", 90).Named("Ready").At(Anchor.Bottom, -150, 660).As(out view._checkImage),
+                    .Named($"Harvest{controller.PotIndex}")
+                    .At(Anchor.Bottom, 20, 0),
+                Kit.Icon("icon_done", 80).Named("Ready").At(Anchor.Bottom, -130, 90).As(out view._checkImage),
                 Column(Kit.Bar(out view._plantProgressSlider, Tone.Primary, 44).Width(300))
                     .Named("Growth")
                     .At(Anchor.Bottom, 0, 20)
@@ -76,11 +76,11 @@ public sealed class PlantSpotMiniView : Behaviour
         return MinigameTargetView.Make(area, controller, view.m_potHighlight).With(view);
     }
 
-    static SceneObject WaterButton(PlantSpotMiniView view) =>
+    static SceneObject WaterButton(PlantSpotMiniView view, int pot) =>
         Node(
-                "Water",
+                $"Water{pot}",
                 Picture(out view.waterFill, "glow", 170).At(Anchor.Center),
-                Kit.RoundButton(out view.waterButton, Tone.Premium, "water_icon", 120).At(Anchor.Center),
+                Kit.RoundButton(out view.waterButton, Tone.Premium, "water_icon", 120).Named($"WaterButton{pot}").At(Anchor.Center),
                 Kit.Text(out view.wateredTimesDisplay, Lettering.Caption.Outlined(Palette.Blue.Dark) with { Size = 34 })
                     .At(Anchor.Bottom, 0, -34)
             )

@@ -28,7 +28,7 @@ public sealed class MiniGameShopitem : DraggableItem
                 Kit.Slot(
                     size,
                     size,
-                    Picture(out item._background, "strain_icon_hexagon_0", size).At(Anchor.Center),
+                    Picture(out item._background, "strain_icon_hexagon_common", size).At(Anchor.Center),
                     Picture(out item._icon, null, size * 0.8f)
                         .At(Anchor.Center)
                         .With(item.dragObject = new Canvas())

@@ -29,7 +29,7 @@ public sealed class MinigameDraggableItem : DraggableItem
     public static SceneObject Create(
         out MinigameDraggableItem draggable,
         float size,
-        string lockedBackground,
+        string? lockedBackground,
         PlantMiniGameStepHighlight highlights,
         CustomerController customers,
         IMinigameDraggableTarget? home
@@ -178,13 +178,8 @@ public sealed class MinigameDraggableItem : DraggableItem
         Wobble(_icon.Object);
     }
 
-    /// <summary>A shake of the head: this cannot go there, or cannot go yet.</summary>
-    public static void Wobble(SceneObject target)
-    {
-        Tween.Cancel(target);
-        target.Transform.Rotation = 0;
-        Tween.Rotate(target, 12, 0.4f).With(Ease.Shake);
-    }
+    /// <summary>A shake of the head: this cannot go there, or cannot go yet. It leaves other motions running, such as the way home.</summary>
+    public static void Wobble(SceneObject target) => Tween.Rotate(target, target.Transform.Rotation + 12, 0.4f).With(Ease.Shake);
 
     protected override void OnRelease()
     {

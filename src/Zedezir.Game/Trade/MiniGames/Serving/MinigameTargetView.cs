@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Trade.MiniGames.Serving;
 
 /// <summary>The place on the screen where a drop target can be hit, and the glow it shows while a strain hovers over it.</summary>
-public sealed class MinigameTargetView : Behaviour
+public sealed class MinigameTargetView : Behaviour, IPointerHandler
 {
     static readonly Color HoverColour = new(1, 0.92156863f, 0.015686275f, 1);
 

@@ -39,7 +39,7 @@ public sealed class ProcessingStationView : Behaviour
                 Picture(out var glow, "glow", 420).At(Anchor.Center, 0, 40),
                 Picture(picture, 300).Size(Width, 300).At(Anchor.Center, 0, -10).As(out view.machine),
                 MinigameDraggableItem
-                    .Create(out view.draggable, 190, "minigame_jar_empty", highlights, customers, station)
+                    .Create(out view.draggable, 190, null, highlights, customers, station)
                     .At(Anchor.Center, 0, 90),
                 Kit.Icon("icon_done", 80).At(Anchor.Center, 120, 150).As(out view.checkImage),
                 Kit.Pill($"screen.mini_game.{name}", Tone.Secondary).At(Anchor.Bottom, 0, 24).As(out view.m_labelGO),
@@ -121,7 +121,7 @@ public sealed class InventorySlotView : Behaviour
     {
         view = new InventorySlotView { slot = slot };
         return MinigameDraggableItem
-            .Create(out view.draggable, 210, "minigame_jar_empty", highlights, customers, home: null)
+            .Create(out view.draggable, 190, "minigame_jar_empty", highlights, customers, home: null)
             .Named($"Jar{slot.SlotIndex}")
             .With(view);
     }
@@ -171,17 +171,17 @@ public sealed class CustomerSeatView : Behaviour
                         Picture(out view.actorImage, null, 330).Size(310, 330).At(Anchor.Bottom, 0, 0),
                         Kit.Bubble(
                                 Column(
-                                        ItemImage.Create(out view.requestImage, 130),
+                                        ItemImage.Create(out view.requestImage, 120),
                                         Kit.Stat("star_full", out view.scoreText, 48)
                                     )
                                     .Gap(0)
                             )
-                            .At(Anchor.Top, 120, 10),
+                            .At(Anchor.TopLeft, -10, 20),
                         Kit.Pill(out view.nameText).At(Anchor.Bottom, 0, -10)
                     )
                     .Fill()
                     .As(out view.body),
-                Node("Cheer").At(Anchor.Top, 120, -90).With(view.cheer = new ParticleEmitter(MiniGameEffects.Cheer))
+                Node("Cheer").At(Anchor.TopLeft, 80, -100).With(view.cheer = new ParticleEmitter(MiniGameEffects.Cheer))
             )
             .Size(Width, 560);
         view.group = view.body.GetOrAdd<CanvasGroup>();
