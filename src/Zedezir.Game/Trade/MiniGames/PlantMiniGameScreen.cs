@@ -315,6 +315,8 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
 
     void ExitFromLanding()
     {
+        if (!IsOpen)
+            return;
         MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { ["NAME"] = "ExitMinigame" });
         Hide();
     }
@@ -329,7 +331,17 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         soundManager?.PlayGameGrowMusic();
         base.OnBeforeHide();
         PlantMiniGameLandingScreen.Instance.OnStartGame -= StartNewGameCountdown;
-        foreach (var screen in new UIScreen[] { PlantMiniGameLandingScreen.Instance, PlantMiniGameInfoPopup.Instance, MiniPreResultScreen.Instance, MiniResultPopUp.Instance })
+        // The result is dropped unsaved, as the rest of the session is.
+        MiniResultPopUp.Instance.Discard();
+        foreach (
+            var screen in new UIScreen[]
+            {
+                PlantMiniGameLandingScreen.Instance,
+                PlantMiniGameInfoPopup.Instance,
+                MiniPreResultScreen.Instance,
+                MiniResultPopUp.Instance,
+            }
+        )
             if (screen.IsOpen)
                 screen.Hide(disableAnimation: true);
         DraggableItem.OnPlantInfoHide();

@@ -17,6 +17,7 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
     MinigameProgressBar _progressBarWidget = null!;
     MultiColorButton okButton = null!;
     bool m_showReward;
+    bool isPending;
     int _timesThresholdReached;
 
     public static MiniResultPopUp Instance => ScreenManager.GetScreen<MiniResultPopUp>();
@@ -57,6 +58,7 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
             : k == 1 ? I18N.GetText("screen.mini_result.reward_one")
             : I18N.GetText("screen.mini_result.reward", k);
         _timesThresholdReached = k;
+        isPending = true;
         Show();
         m_showReward = showReward;
         MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { ["NAME"] = "PopUpShow" });
@@ -75,9 +77,20 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
 
     public void PopUpHide()
     {
-        if (!IsOpen)
+        if (IsOpen)
+            Hide();
+    }
+
+    /// <summary>Forgets the result without granting or saving it, when the whole mini-game is left.</summary>
+    public void Discard() => isPending = false;
+
+    // Closing it in any way, Escape included, grants the cases and starts the next session once.
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        if (!isPending)
             return;
-        Hide();
+        isPending = false;
         if (m_showReward && _timesThresholdReached > 0 && itemDatabase.GetItem(m_miniGameLootcase) is LootCaseItem)
         {
             // The cases are held and opened as any reward's loot case is.
@@ -89,5 +102,4 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
         MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { ["NAME"] = "PopUpHide" });
     }
 
-    protected override void OnExitButtonClick() => PopUpHide();
 }

@@ -22,6 +22,9 @@ public sealed class PlantMiniGameLandingScreen : UIScreen<IPlantMiniGameLandingS
 
     public MinigameProgressBar ProgressBar => _progressBarWidget;
 
+    // Set while the landing gives way to the game or to the how-to; any other way out of it leaves the mini-game.
+    bool handedOn;
+
     protected override SceneObject Layout()
     {
         hideOnOverlayClick = false;
@@ -60,26 +63,32 @@ public sealed class PlantMiniGameLandingScreen : UIScreen<IPlantMiniGameLandingS
 
     public void OnClickStartGame()
     {
+        handedOn = true;
         OnStartGame?.Invoke();
         Hide();
     }
 
     public void OnClickInfoPopup()
     {
+        handedOn = true;
         PlantMiniGameInfoPopup.Instance.Show();
         Hide();
     }
 
     public void OnInfoPopupClosed()
     {
-        PlantMiniGameInfoPopup.Instance.Hide();
-        Show();
+        if (PlantMiniGameInfoPopup.Instance.IsOpen)
+            PlantMiniGameInfoPopup.Instance.Hide();
+        else if (!IsOpen)
+            Show();
     }
 
-    protected override void OnExitButtonClick()
+    protected override void OnBeforeHide()
     {
-        Hide();
-        OnExitGame?.Invoke();
+        base.OnBeforeHide();
+        if (!handedOn)
+            OnExitGame?.Invoke();
+        handedOn = false;
     }
 }
 
@@ -108,9 +117,13 @@ public sealed class PlantMiniGameInfoPopup : UIScreen<IPlantMiniGameInfoPopupCon
 
     static SceneObject Step(string icon, string key) => Kit.Line(Kit.Icon(icon, 130), Kit.Body(key).Grow()).Width(1200);
 
-    protected override void OnExitButtonClick() => PlantMiniGameLandingScreen.Instance.OnInfoPopupClosed();
-
-    protected override void OnOverlayButtonClick() => OnExitButtonClick();
+    // However it closes, the landing comes back.
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        if (PlantMiniGameScreen.Instance.IsOpen && !PlantMiniGameLandingScreen.Instance.IsOpen)
+            PlantMiniGameLandingScreen.Instance.Show();
+    }
 }
 
 public interface IMiniPreResultScreenController : IScreenController;
