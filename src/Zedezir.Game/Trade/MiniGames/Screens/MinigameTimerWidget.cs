@@ -126,7 +126,7 @@ public sealed class MinigameProgressBar : Behaviour
                     )
                     .Gap(Spacing.Tight)
                     .As(out bar._progressBarVisuals),
-                Kit.Icon("cafe_loot_case", 280).As(out bar._lootCaseIcon),
+                Kit.Icon("cafe_loot_case", 280).Hidden().As(out bar._lootCaseIcon),
                 Kit.TimerPill(out bar._timerText)
             )
             .Gap(Spacing.Row)
