@@ -15,6 +15,9 @@ public static class MiniGameAnalytics
     public static void Mistake(string reason) =>
         Send(ZedezirEvent.ON_MINIGAME_MISTAKE, new EventData { ["Reason"] = reason });
 
+    /// <summary>A mistake's reason: where it happened, and what.</summary>
+    public static string Reason(string place, string what) => $"{place}:{what}";
+
     /// <summary>A word on the screen, from a text key.</summary>
     public static void Say(string key, FTSize size = FTSize.DEFAULT) =>
         FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);

@@ -52,9 +52,9 @@ public sealed class CustomerTarget(CustomerController controller, int slotId) : 
         if (CustomerData is not { } customer || IsLeaving)
             return false;
         if (strain.Strain.Id != customer.StrainPreference)
-            return Refuse($"customer:wrong_strain_{strain.Strain.Id}");
+            return Refuse($"wrong_strain_{strain.Strain.Id}");
         if (!strain.IsComplete)
-            return Refuse($"customer:incomplete_{strain.Strain.Id}");
+            return Refuse($"incomplete_{strain.Strain.Id}");
 
         IsLeaving = true;
         controller.TakeAway(strain);
@@ -66,10 +66,10 @@ public sealed class CustomerTarget(CustomerController controller, int slotId) : 
         return true;
     }
 
-    static bool Refuse(string reason)
+    static bool Refuse(string what)
     {
         MiniGameAnalytics.Say("joint_floating_wrong");
-        MiniGameAnalytics.Mistake(reason);
+        MiniGameAnalytics.Mistake(MiniGameAnalytics.Reason("customer", what));
         return false;
     }
 
