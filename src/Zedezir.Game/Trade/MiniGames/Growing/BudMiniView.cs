@@ -19,8 +19,13 @@ public sealed class BudMini : Behaviour
     public string typeBud { get; set; } = "1";
     public Image Picture => picture;
 
-    public static SceneObject Create(out BudMini bud, int place) =>
-        Picture(out var image, null, 10).Named($"Bud{place}").Hidden().With(bud = new BudMini { Place = place, picture = image });
+    public static SceneObject Create(out BudMini bud, int place)
+    {
+        var node = Picture(out var image, null, 10).Named($"Bud{place}").Hidden();
+        // The shears find the buds under their blade.
+        image.CatchesPointer = true;
+        return node.With(bud = new BudMini { Place = place, picture = image });
+    }
 
     public bool IsActive() => isActive;
 
@@ -232,6 +237,25 @@ public sealed class BudMiniView : Behaviour
         if (left > 0)
             buds[^1].amount += left;
     }
+
+    public bool Owns(BudMini bud) => buds.Contains(bud);
+
+    /// <summary>Takes a cut bud off the plant; its leaves fly.</summary>
+    public void RemoveBud(BudMini bud)
+    {
+        if (!bud.isActive)
+            return;
+        if (bud.status == Bud.STATUS.grown)
+            budsGrownCount--;
+        bud.SetStatus(Bud.STATUS.reduce, 1);
+        bud.SetState(false);
+        budsActiveCount--;
+        BudCut?.Invoke(bud);
+        soundManager?.PlayPlantClipSound();
+    }
+
+    /// <summary>A bud was cut, at its place on the screen.</summary>
+    public event Action<BudMini>? BudCut;
 
     public void ForceRemoveAllBuds()
     {

@@ -29,6 +29,7 @@ public sealed class PlantSpotMiniView : Behaviour
     ParticleEmitter rainParticle = null!;
     ParticleEmitter sparkle = null!;
     ParticleEmitter clippings = null!;
+    PlantInfoMiniScreenHarvestButton shears = null!;
     int shownFrame = -1;
     bool readyToWaterTrigger;
     bool waterHiding;
@@ -66,6 +67,10 @@ public sealed class PlantSpotMiniView : Behaviour
                 Kit.SmallButton(out view.miniHarvestButton, Tone.Primary, "screen.mini_game.harvest", "icon_harvest")
                     .Named($"Harvest{controller.PotIndex}")
                     .At(Anchor.Bottom, 20, 0),
+                PlantInfoMiniScreenHarvestButton
+                    .Create(out view.shears, 150)
+                    .Named($"Shears{controller.PotIndex}")
+                    .At(Anchor.Bottom, 150, 110),
                 Kit.Icon("icon_done", 80).Named("Ready").At(Anchor.Bottom, -130, 90).As(out view._checkImage),
                 Column(Kit.Bar(out view._plantProgressSlider, Tone.Primary, 44).Width(300))
                     .Named("Growth")
@@ -97,6 +102,8 @@ public sealed class PlantSpotMiniView : Behaviour
         viewController.Watered += OnWatered;
         viewController.ReadyToHarvest += OnReadyToHarvest;
         HideButtons();
+        shears.SetPlantSpotView(this);
+        budView.BudCut += _ => clippings.Play();
     }
 
     void OnPlanted()

@@ -74,8 +74,8 @@ public sealed class MinigameDraggableItem : DraggableItem
             _icon.SetMiniGameItem(item);
             _icon.SetAlpha(item.Strain.GetStrain()?.IsUnlocked == false ? 0.5f : 1);
         }
-        // A jar whose step is still running sits a little dimmer, as it cannot be picked up yet.
-        _background.Color = Color.White.WithAlpha(item is null || item.CanDrag() ? 1 : 0.8f);
+        // The empty place shows until a strain fills it.
+        _background.Color = Color.White.WithAlpha(item is null ? 1 : 0);
         dragObject.Transform.LocalScale = _icon.Transform.LocalScale = Vec3.One;
         _background.Transform.LocalScale = Vec3.One;
     }
