@@ -43,7 +43,9 @@ public class StrainDatabase : IStrainDatabase
     public virtual List<Strain> GetAllStrains() =>
         [
             .. strains.Values.Where(strain =>
-                !strain.ZedezirCupOrLegendaryZone && !strain.IsNewGreenHouseStrain && !miniStrains.ContainsKey(strain.Id)
+                !strain.ZedezirCupOrLegendaryZone
+                && !strain.IsNewGreenHouseStrain
+                && !miniStrains.ContainsKey(strain.Id)
             ),
         ];
 

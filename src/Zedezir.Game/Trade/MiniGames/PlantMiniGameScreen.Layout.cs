@@ -44,7 +44,11 @@ public sealed partial class PlantMiniGameScreen
             Box(Palette.Wood.Mid).Named("Floor").Fill(0, 1200, 0, 0),
             Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -670),
             Drawer().At(Anchor.TopLeft, Spacing.Edge, -200),
-            Row([.. plantViewControllers.Select(PotView)]).Gap(0).At(Anchor.BottomLeft, 20, 10).Pivot(Anchor.BottomLeft).Scaled(1.2f),
+            Row([.. plantViewControllers.Select(PotView)])
+                .Gap(0)
+                .At(Anchor.BottomLeft, 20, 10)
+                .Pivot(Anchor.BottomLeft)
+                .Scaled(1.2f),
             Row([.. customerController.Targets.Select(SeatView)])
                 .Gap(0)
                 .At(Anchor.TopRight, -20, -200)

@@ -252,8 +252,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
             session.currentScore,
             1,
             value =>
-                scoreSlider.Label.Text =
-                    $"{(int)Math.Round(value, MidpointRounding.ToEven)} / {session.targetScore}"
+                scoreSlider.Label.Text = $"{(int)Math.Round(value, MidpointRounding.ToEven)} / {session.targetScore}"
         );
         Tween.Scale(scorePanel, Vec3.One * 1.08f, 0.4f).With(Ease.Punch);
         SoundManager.PlayOneShot(SoundPaths.MinigameScore);

@@ -38,8 +38,7 @@ public sealed class StrainMiniIntermediate(StrainModel model)
     public ProcessingStep GetNextStep()
     {
         var step = currentStep;
-        do
-            step++;
+        do step++;
         while (step < ProcessingStep.Done && IsStepComplete(step));
         return step;
     }

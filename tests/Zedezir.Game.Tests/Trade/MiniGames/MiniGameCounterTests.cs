@@ -8,7 +8,9 @@ public sealed class MiniGameCounterTests : TestGame
 
     public MiniGameCounterTests()
     {
-        inventory = new MiniInventoryController(new MiniInventoryView(Enumerable.Range(0, 4).Select(i => new InventorySlot(i))));
+        inventory = new MiniInventoryController(
+            new MiniInventoryView(Enumerable.Range(0, 4).Select(i => new InventorySlot(i)))
+        );
         customers = new CustomerController(3, Strains.GetMiniStrainById, earned.Add, inventory);
         foreach (var id in CustomerController.strainPreferences)
             Strains.AddMiniStrain(Model(id));

@@ -138,6 +138,5 @@ public sealed class MiniGameGrowthTests : TestGame
     }
 
     [Fact]
-    public void AStrainWithoutStatesIsRefused() =>
-        Assert.Throws<FormatException>(() => Model(states: "{}"));
+    public void AStrainWithoutStatesIsRefused() => Assert.Throws<FormatException>(() => Model(states: "{}"));
 }

@@ -26,7 +26,10 @@ public sealed class MiniGameSessionTests : TestGame
         session.Begin();
         session.currentScore = 95;
         session.OnEarnScore(earned);
-        Assert.Equal((current, target, thresholds), (session.currentScore, session.targetScore, session.timesThresholdReached));
+        Assert.Equal(
+            (current, target, thresholds),
+            (session.currentScore, session.targetScore, session.timesThresholdReached)
+        );
         Assert.Equal((earned, 1), (session.sessionScore, session.customersSatisfied));
     }
 
@@ -74,7 +77,10 @@ public sealed class MiniGameSessionTests : TestGame
         first.Save();
         var next = new MiniGameSession();
         next.Begin();
-        Assert.Equal((20, 110, 1, 0), (next.currentScore, next.targetScore, next.timesThresholdReached, next.ThresholdsThisSession));
+        Assert.Equal(
+            (20, 110, 1, 0),
+            (next.currentScore, next.targetScore, next.timesThresholdReached, next.ThresholdsThisSession)
+        );
 
         Skip(TimeSpan.FromDays(1).TotalSeconds);
         next.Begin();

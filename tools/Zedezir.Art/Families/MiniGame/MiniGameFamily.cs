@@ -50,9 +50,24 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
 
     static Shape Jar(BudColours buds, Tone label, bool dried)
     {
-        var colours = dried ? new BudColours(new Tone(Mix(buds.Tufts.Light, Wood.Light, .45), Mix(buds.Tufts.Mid, Wood.Mid, .45), Mix(buds.Tufts.Dark, Wood.Dark, .45)), Orange.Dark) : buds;
-        var contents = Foliage.Nugget(colours, 3).At(-10, 14, .5) + Foliage.Nugget(colours, 7).At(11, 16, .48) + Foliage.Nugget(colours, 5).At(0, 2, .5);
-        return Fill("M-22 -18H22Q28 -18 28 -10V26Q28 32 22 32H-22Q-28 32 -28 26V-10Q-28 -18 -22 -18Z", Mix(Glass, White, .6))
+        var colours = dried
+            ? new BudColours(
+                new Tone(
+                    Mix(buds.Tufts.Light, Wood.Light, .45),
+                    Mix(buds.Tufts.Mid, Wood.Mid, .45),
+                    Mix(buds.Tufts.Dark, Wood.Dark, .45)
+                ),
+                Orange.Dark
+            )
+            : buds;
+        var contents =
+            Foliage.Nugget(colours, 3).At(-10, 14, .5)
+            + Foliage.Nugget(colours, 7).At(11, 16, .48)
+            + Foliage.Nugget(colours, 5).At(0, 2, .5);
+        return Fill(
+                    "M-22 -18H22Q28 -18 28 -10V26Q28 32 22 32H-22Q-28 32 -28 26V-10Q-28 -18 -22 -18Z",
+                    Mix(Glass, White, .6)
+                )
                 .Inside(contents)
                 .Stroke(Mix(Glass, Ink, .35), 3)
             + Solid(BoxPath(-24, -30, 48, 12, 4), label, 3, 3)
@@ -64,7 +79,10 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
     static Shape Ground(BudColours buds, Tone label) =>
         Solid("M-30 -4H30L24 26Q22 31 16 31H-16Q-22 31 -24 26Z", label, 4, 3.5)
         + Oval(0, -4, 30, 8, buds.Tufts.Dark)
-        + Repeat(14, i => Disc(-22 + i * 3.3, -5 + (i % 3) * 2 - 2, 3 + i % 2, i % 2 == 0 ? buds.Tufts.Mid : buds.Tufts.Light))
+        + Repeat(
+            14,
+            i => Disc(-22 + i * 3.3, -5 + (i % 3) * 2 - 2, 3 + i % 2, i % 2 == 0 ? buds.Tufts.Mid : buds.Tufts.Light)
+        )
         + Rect(-30, 8, 60, 5, label.Dark).Opacity(.5)
         + Disc(-18, 18, 3, label.Light);
 
@@ -75,7 +93,8 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
             + Line("M-6 4L18 -4", Snow.Dark, 2).Opacity(.6)
             + (
                 lit
-                    ? Disc(28, -5, 5, Orange.Mid) + Disc(29, -6, 2.5, Gold.Light)
+                    ? Disc(28, -5, 5, Orange.Mid)
+                        + Disc(29, -6, 2.5, Gold.Light)
                         + Line("M30 -12Q24 -20 30 -26Q36 -32 30 -38", Grey.Light, 3.5).Opacity(.8)
                     : Fill("M24 -9L31 -12L33 -2L28 1Z", Leaf.Mid)
             )
@@ -93,7 +112,10 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
             Line("M-120 -20V-120M120 -20V-120", Wood.Dark, 12)
                 + Line("M-124 -112H124M-124 -72H124", Steel.Dark, 5)
                 + Repeat(5, i => Fill($"M{-100 + i * 50} -112l-10 26h20z", Leaf.Mid).Stroke(Leaf.Dark, 2.5))
-                + Repeat(5, i => Fill($"M{-100 + i * 50} -72l-10 26h20z", Mix(Leaf.Mid, Wood.Light, .5)).Stroke(Wood.Dark, 2.5))
+                + Repeat(
+                    5,
+                    i => Fill($"M{-100 + i * 50} -72l-10 26h20z", Mix(Leaf.Mid, Wood.Light, .5)).Stroke(Wood.Dark, 2.5)
+                )
         );
 
     static Shape Grinder() =>
@@ -133,6 +155,8 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
         + Repeat(7, i => Rect(-640 + i * 190, -40, 140, 110, Wood.Dark, 14).Opacity(.35));
 
     static Shape Puff() =>
-        Disc(-12, 6, 18, White).Opacity(.9) + Disc(12, 2, 20, White).Opacity(.9) + Disc(0, -12, 16, White)
+        Disc(-12, 6, 18, White).Opacity(.9)
+        + Disc(12, 2, 20, White).Opacity(.9)
+        + Disc(0, -12, 16, White)
         + Disc(4, -16, 6, Steel.Light);
 }

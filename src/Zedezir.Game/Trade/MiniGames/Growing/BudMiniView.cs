@@ -87,7 +87,10 @@ public sealed class BudMini : Behaviour
         {
             var size = new Vec2(budSprite.Bounds.Width, budSprite.Bounds.Height) * unitsToCanvas * scale;
             Object.Rect.Size = size;
-            Object.Rect.Pivot = new(-budSprite.Bounds.X / budSprite.Bounds.Width, -budSprite.Bounds.Y / budSprite.Bounds.Height);
+            Object.Rect.Pivot = new(
+                -budSprite.Bounds.X / budSprite.Bounds.Width,
+                -budSprite.Bounds.Y / budSprite.Bounds.Height
+            );
         }
         Object.Rect.AnchoredPosition = foot * unitsToCanvas;
         Transform.Rotation = MathF.Atan2(lean.Y, lean.X) * 180 / MathF.PI - 90;

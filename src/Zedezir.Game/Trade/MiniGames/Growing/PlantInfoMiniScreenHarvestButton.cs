@@ -130,7 +130,13 @@ public sealed class PlantInfoMiniScreenHarvestButton : DraggableItem
         snip?.Cancel();
         _shearSide.Transform.Rotation = 0;
         snip = Tween
-            .Value(_shearSide, 0, 1, SnipSeconds, v => _shearSide.Transform.Rotation = MathF.Sin(MathF.Tau * v) * SnipDegrees)
+            .Value(
+                _shearSide,
+                0,
+                1,
+                SnipSeconds,
+                v => _shearSide.Transform.Rotation = MathF.Sin(MathF.Tau * v) * SnipDegrees
+            )
             .Then(() => _shearSide.Transform.Rotation = 0);
     }
 
@@ -139,11 +145,9 @@ public sealed class PlantInfoMiniScreenHarvestButton : DraggableItem
         if (showedFloatingTextManager)
             return;
         showedFloatingTextManager = true;
-        var over = storage.GetWarehouseItemCount() + plant.BudYield - plant.CroppedBuds - storage.GetWarehouseTotalCapacity();
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("floating_text.warehouse_full_last_bud", over),
-            FTSize.BIG
-        );
+        var over =
+            storage.GetWarehouseItemCount() + plant.BudYield - plant.CroppedBuds - storage.GetWarehouseTotalCapacity();
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.warehouse_full_last_bud", over), FTSize.BIG);
     }
 
     protected override void OnDragEnd(PointerEvent e) => Finish();

@@ -160,7 +160,8 @@ public sealed class PlantSpotController
 
     public float GetTotalScore() => stateMachine?.GetTotalScore() ?? 0;
 
-    public float GetScoreLeft() => stateMachine is null ? 0 : stateMachine.GetTotalScore() - stateMachine.GetGrowthScores();
+    public float GetScoreLeft() =>
+        stateMachine is null ? 0 : stateMachine.GetTotalScore() - stateMachine.GetGrowthScores();
 
     public IReadOnlyList<Reward> Rewards => rewards;
 

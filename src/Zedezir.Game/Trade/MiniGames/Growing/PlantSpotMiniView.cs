@@ -59,9 +59,15 @@ public sealed class PlantSpotMiniView : Behaviour
                     )
                     .Size(0, 0)
                     .At(Anchor.Bottom, 0, potFoot - PotHeight * 0.26f + soil),
-                Node("Rain").At(Anchor.Bottom, 0, 700).With(view.rainParticle = new ParticleEmitter(MiniGameEffects.Rain)),
-                Node("Shine").At(Anchor.Bottom, 0, 420).With(view.sparkle = new ParticleEmitter(MiniGameEffects.Sparkle)),
-                Node("Leaves").At(Anchor.Bottom, 0, 380).With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
+                Node("Rain")
+                    .At(Anchor.Bottom, 0, 700)
+                    .With(view.rainParticle = new ParticleEmitter(MiniGameEffects.Rain)),
+                Node("Shine")
+                    .At(Anchor.Bottom, 0, 420)
+                    .With(view.sparkle = new ParticleEmitter(MiniGameEffects.Sparkle)),
+                Node("Leaves")
+                    .At(Anchor.Bottom, 0, 380)
+                    .With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
                 Kit.Pill("screen.mini_game.plant_hint").At(Anchor.Bottom, 0, 380).As(out view.emptyHint),
                 WaterButton(view, controller.PotIndex).At(Anchor.Bottom, 140, 560),
                 Kit.SmallButton(out view.miniHarvestButton, Tone.Primary, "screen.mini_game.harvest", "icon_harvest")
@@ -85,7 +91,9 @@ public sealed class PlantSpotMiniView : Behaviour
         Node(
                 $"Water{pot}",
                 Picture(out view.waterFill, "glow", 170).At(Anchor.Center),
-                Kit.RoundButton(out view.waterButton, Tone.Premium, "water_icon", 120).Named($"WaterButton{pot}").At(Anchor.Center),
+                Kit.RoundButton(out view.waterButton, Tone.Premium, "water_icon", 120)
+                    .Named($"WaterButton{pot}")
+                    .At(Anchor.Center),
                 Kit.Text(out view.wateredTimesDisplay, Lettering.Caption.Outlined(Palette.Blue.Dark) with { Size = 34 })
                     .At(Anchor.Bottom, 0, -34)
             )
@@ -183,7 +191,8 @@ public sealed class PlantSpotMiniView : Behaviour
     }
 
     void UpdateWateredTimesText() =>
-        wateredTimesDisplay.Text = $"{viewController.GetQuantityOfTimesWatered()}/{viewController.GetMaxAmountOfWater()}";
+        wateredTimesDisplay.Text =
+            $"{viewController.GetQuantityOfTimesWatered()}/{viewController.GetMaxAmountOfWater()}";
 
     protected override void OnFrame()
     {
@@ -196,7 +205,9 @@ public sealed class PlantSpotMiniView : Behaviour
         if (!ready)
         {
             _plantProgressSlider.Value = viewController.GetCultivationProgression();
-            _plantProgressSlider.Label.Text = ZedezirUtils.FormatTimeWithZeros(viewController.GetTimeLeftInSeconds() * 1000);
+            _plantProgressSlider.Label.Text = ZedezirUtils.FormatTimeWithZeros(
+                viewController.GetTimeLeftInSeconds() * 1000
+            );
         }
         RefreshPlant();
         UpdateWaterButton();

@@ -39,9 +39,7 @@ public sealed class PlantViewController(int potIndex, MiniInventoryController in
             return;
         Strain = strain;
         plantSpotController.OnStrainPlanted(strain, plantEvent);
-        plantSpotController
-            .GetStateMachine()
-            .SubscribeToEvents(OnEnterState, OnExitState, OnFinalStateComplete);
+        plantSpotController.GetStateMachine().SubscribeToEvents(OnEnterState, OnExitState, OnFinalStateComplete);
         Planted?.Invoke();
     }
 
@@ -73,7 +71,10 @@ public sealed class PlantViewController(int potIndex, MiniInventoryController in
         if (plantSpotController.Rewards.FirstOrDefault() is not RewardExperience reward || reward.BaseQuantity <= 0)
             return;
         var unpaid = HarvestScreen.RewardAfterHarvest?.BaseQuantity ?? 0;
-        HarvestScreen.RewardAfterHarvest = new RewardExperience(unpaid + reward.BaseQuantity, RewardSource.HarvestingBuds);
+        HarvestScreen.RewardAfterHarvest = new RewardExperience(
+            unpaid + reward.BaseQuantity,
+            RewardSource.HarvestingBuds
+        );
     }
 
     public void Reset()

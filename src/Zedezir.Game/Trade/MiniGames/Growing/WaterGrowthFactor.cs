@@ -70,7 +70,9 @@ public sealed class WaterGrowthFactor(int growTime, float[]? wateringTable) : IG
     public double GetWaterReduceDuration(int qtWatered) => GetMaxCultivationDuration() * Cut(qtWatered) / 100;
 
     public double GetCultivationDurationWithReductions(int irrigateCount) =>
-        instantGrow ? durationCultivationInstantGrow : GetMaxCultivationDuration() - GetWaterReduceDuration(irrigateCount);
+        instantGrow
+            ? durationCultivationInstantGrow
+            : GetMaxCultivationDuration() - GetWaterReduceDuration(irrigateCount);
 
     /// <summary>The whole percent that <paramref name="waterings"/> cut from the cultivation.</summary>
     int Cut(int waterings) => L == 0 ? 0 : 40 * waterings / L;

@@ -46,7 +46,15 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
 
     protected override void OnInit() => okButton.SetListener(PopUpHide);
 
-    public void PopUpShow(int customers, int sessionScore, int target, int current, int k, DateTime reset, bool showReward)
+    public void PopUpShow(
+        int customers,
+        int sessionScore,
+        int target,
+        int current,
+        int k,
+        DateTime reset,
+        bool showReward
+    )
     {
         _progressBarWidget.SetTimer(reset);
         _progressBarWidget.SetLootcaseVisibility(showReward);
@@ -54,7 +62,8 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
         _progressBarWidget.UpdateSlider(target, current);
         customerText.Text = $"{customers}";
         CountUp(scoreText, sessionScore);
-        rewardText.Text = !showReward ? I18N.GetText("screen.mini_result.keep_going")
+        rewardText.Text =
+            !showReward ? I18N.GetText("screen.mini_result.keep_going")
             : k == 1 ? I18N.GetText("screen.mini_result.reward_one")
             : I18N.GetText("screen.mini_result.reward", k);
         _timesThresholdReached = k;
@@ -101,5 +110,4 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
         PlantMiniGameScreen.Instance.SaveAndRestart();
         MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { ["NAME"] = "PopUpHide" });
     }
-
 }

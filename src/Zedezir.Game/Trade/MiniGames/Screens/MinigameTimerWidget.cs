@@ -2,7 +2,11 @@ namespace Zedezir.Game.Trade.MiniGames.Screens;
 
 /// <summary>A colour step of the session timer: from so many seconds left, read from a setting, the timer takes these colours.</summary>
 [Serializable]
-public sealed record MinigameTimerColorThreshold(string TimeThresholdLookupKey, Tone ProgressFillColor, Color TextColor);
+public sealed record MinigameTimerColorThreshold(
+    string TimeThresholdLookupKey,
+    Tone ProgressFillColor,
+    Color TextColor
+);
 
 /// <summary>The seconds left in the session, with a bar that empties and turns warmer towards the end.</summary>
 public sealed class MinigameTimerWidget : Behaviour
@@ -120,10 +124,7 @@ public sealed class MinigameProgressBar : Behaviour
         bar = new MinigameProgressBar();
         return Column(
                 Kit.Caption("screen.mini_landing.day_progress"),
-                Row(
-                        Kit.Bar(out bar._slider, Tone.Gold, 64).Width(width - 180),
-                        Kit.Icon("cafe_loot_case", 150)
-                    )
+                Row(Kit.Bar(out bar._slider, Tone.Gold, 64).Width(width - 180), Kit.Icon("cafe_loot_case", 150))
                     .Gap(Spacing.Tight)
                     .As(out bar._progressBarVisuals),
                 Kit.Icon("cafe_loot_case", 280).Hidden().As(out bar._lootCaseIcon),
@@ -154,9 +155,7 @@ public sealed class MinigameProgressBar : Behaviour
         if (_slider.Value > value)
             _slider.Value = 0;
         Tween.Cancel(_slider.Object);
-        Tween
-            .Value(_slider.Object, _slider.Value, value, SlideSeconds, UpdateSliderValue)
-            .With(Ease.InOutQuad);
+        Tween.Value(_slider.Object, _slider.Value, value, SlideSeconds, UpdateSliderValue).With(Ease.InOutQuad);
         _slider.Label.Text = $"{current} / {target}";
     }
 

@@ -4,7 +4,9 @@ namespace Zedezir.Game.Trade.MiniGames.Serving;
 public sealed record CustomerData(int ActorId, int StrainPreference, StrainModel Strain, int ScoreReward, int SlotId);
 
 /// <summary>A customer's seat: it takes the joint it asked for, and is empty of orders while its customer walks off.</summary>
-public sealed class CustomerTarget(CustomerController controller, int slotId) : HoverableTarget, IMinigameDraggableTarget
+public sealed class CustomerTarget(CustomerController controller, int slotId)
+    : HoverableTarget,
+        IMinigameDraggableTarget
 {
     public CustomerData? CustomerData { get; private set; }
     public int SlotId => slotId;

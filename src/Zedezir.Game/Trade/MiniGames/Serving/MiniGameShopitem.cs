@@ -29,9 +29,7 @@ public sealed class MiniGameShopitem : DraggableItem
                     size,
                     size,
                     Picture(out item._background, "strain_icon_hexagon_common", size).At(Anchor.Center),
-                    Picture(out item._icon, null, size * 0.8f)
-                        .At(Anchor.Center)
-                        .With(item.dragObject = new Canvas())
+                    Picture(out item._icon, null, size * 0.8f).At(Anchor.Center).With(item.dragObject = new Canvas())
                 ),
                 Kit.Text(out item.nameText, Lettering.Caption.In(Palette.Cream)).Width(size + 60)
             )

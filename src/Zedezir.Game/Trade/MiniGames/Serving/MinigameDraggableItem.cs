@@ -46,7 +46,10 @@ public sealed class MinigameDraggableItem : DraggableItem
                 size,
                 size,
                 Picture(out draggable._background, lockedBackground, size).At(Anchor.Center),
-                ItemImage.Create(out draggable._icon, size * 0.9f).At(Anchor.Center).With(draggable.dragObject = new Canvas())
+                ItemImage
+                    .Create(out draggable._icon, size * 0.9f)
+                    .At(Anchor.Center)
+                    .With(draggable.dragObject = new Canvas())
             )
             .Named("Strain")
             .With(draggable);
@@ -179,7 +182,8 @@ public sealed class MinigameDraggableItem : DraggableItem
     }
 
     /// <summary>A shake of the head: this cannot go there, or cannot go yet. It leaves other motions running, such as the way home.</summary>
-    public static void Wobble(SceneObject target) => Tween.Rotate(target, target.Transform.Rotation + 12, 0.4f).With(Ease.Shake);
+    public static void Wobble(SceneObject target) =>
+        Tween.Rotate(target, target.Transform.Rotation + 12, 0.4f).With(Ease.Shake);
 
     protected override void OnRelease()
     {

@@ -49,7 +49,8 @@ public sealed class ProcessingStationView : Behaviour
             )
             .Size(Width, 420);
         view.pointer.Transform.Rotation = -90;
-        station.StepEndTransitionAnimationLength = CompletionClipSeconds * MinigameProcessingStep.ON_STEP_END_NORMALIZED_POOF_TIME;
+        station.StepEndTransitionAnimationLength =
+            CompletionClipSeconds * MinigameProcessingStep.ON_STEP_END_NORMALIZED_POOF_TIME;
         return MinigameTargetView.Make(area, station, glow).With(view);
     }
 
@@ -254,17 +255,20 @@ public sealed class TrashView : Behaviour, IPointerClick
                 "Bin",
                 Picture(out var glow, "glow", 340).At(Anchor.Center),
                 Picture("minigame_bin", 260).Size(220, 254).At(Anchor.Center).As(out view.lid),
-                Node("Leaves").At(Anchor.Top, 0, -40).With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings))
+                Node("Leaves")
+                    .At(Anchor.Top, 0, -40)
+                    .With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings))
             )
             .Size(260, 300);
         return MinigameTargetView.Make(area, trash, glow).With(view);
     }
 
-    protected override void OnCreate() => trash.Trashed += () =>
-    {
-        clippings.Play();
-        Tween.Scale(lid, Vec3.One * 1.1f, 0.4f).With(Ease.Punch);
-    };
+    protected override void OnCreate() =>
+        trash.Trashed += () =>
+        {
+            clippings.Play();
+            Tween.Scale(lid, Vec3.One * 1.1f, 0.4f).With(Ease.Punch);
+        };
 
     public void OnPointerClick(PointerEvent e)
     {
