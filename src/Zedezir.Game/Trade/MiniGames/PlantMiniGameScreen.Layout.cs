@@ -21,6 +21,7 @@ public sealed partial class PlantMiniGameScreen
     SceneObject scorePanel = null!;
     SceneObject customersRow = null!;
     SceneObject getReady = null!;
+    SceneObject drawerPanel = null!;
     Label getReadyText = null!;
 
     public IReadOnlyList<PlantViewController> PlantViewControllers => plantViewControllers;
@@ -41,9 +42,9 @@ public sealed partial class PlantMiniGameScreen
         wall.BottomColor = Palette.Teal.Dark;
         var room = Kit.Layer(
             backdrop,
-            Box(Palette.Wood.Mid).Named("Floor").Fill(0, 1200, 0, 0),
+            Picture("minigame_room").Size(3600, 1536).At(Anchor.Bottom),
             Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -670),
-            Drawer().At(Anchor.TopLeft, Spacing.Edge, -200),
+            Drawer().At(Anchor.TopLeft, Spacing.Edge, -200).As(out drawerPanel),
             Row([.. plantViewControllers.Select(PotView)])
                 .Gap(0)
                 .At(Anchor.BottomLeft, 20, 10)

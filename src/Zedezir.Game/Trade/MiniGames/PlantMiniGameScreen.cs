@@ -90,6 +90,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         customersRow.Active = false;
         foreach (var item in drawer)
             item.SetStrain(null);
+        drawerPanel.Active = false;
         Refresh();
         MiniGameAnalytics.Send(
             ZedezirEvent.ON_MINIGAME_START,
@@ -152,6 +153,9 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         var strains = strainDatabase.GetAllMiniStrainsAsStrains().Take(DrawerSize).ToList();
         for (var i = 0; i < drawer.Count; i++)
             drawer[i].SetStrain(i < strains.Count ? strains[i] : null);
+        drawerPanel.Active = true;
+        drawerPanel.Scaled(0.6f);
+        Tween.Scale(drawerPanel, Vec3.One, 0.4f).With(Ease.OutBack);
         isInPregameCountdown = false;
         soundManager?.PlayAmbCafe();
     }
@@ -283,6 +287,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         customersRow.Active = false;
         foreach (var item in drawer)
             item.SetStrain(null);
+        drawerPanel.Active = false;
         resultScreenOpen = false;
         isInPregameCountdown = true;
     }

@@ -24,6 +24,7 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
                     Picture.Icon($"{strain.Key}_product", Joint(strain.Label, lit: true), 288),
                 }
             ),
+            new("minigame_room", Room(), .5, Frame.Centred(RoomWidth, 1536)),
             new("minigame_dryer", Dryer(), 1, Frame.Centred(360, 300)),
             new("minigame_grinder", Grinder(), 1, Frame.Centred(360, 300)),
             new("minigame_roller", Roller(), 1, Frame.Centred(360, 300)),
@@ -33,6 +34,66 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
             Picture.Icon("minigame_puff", Puff(), 144),
             Picture.Icon("minigame_jar_empty", EmptyJar(), 288),
         ];
+
+    const double RoomWidth = 3600;
+    const double FloorY = 430;
+
+    static readonly Tone Wall = new("#F7E3BF", "#EFD3A4", "#D9B886");
+
+    /// <summary>The café behind the counter: a warm wall with tiles low down, two windows on the town, shelves and lamps.</summary>
+    static Shape Room()
+    {
+        const double edge = RoomWidth / 2;
+        var wall =
+            Rect(-edge, -768, RoomWidth, 1536, Fade(Wall.Light, Wall.Mid))
+            + Line(Steps(-edge, edge, 180, x => $"M{x} -768V{FloorY - 260}"), Wall.Dark, 4).Opacity(.35);
+        var tiles =
+            Rect(-edge, FloorY - 260, RoomWidth, 260, Teal.Light)
+            + Line(
+                    Steps(-edge, edge, 90, x => $"M{x} {FloorY - 260}V{FloorY}")
+                        + Steps(FloorY - 260, FloorY, 65, y => $"M{-edge} {y}H{edge}"),
+                    White,
+                    4
+                )
+                .Opacity(.5)
+            + Rect(-edge, FloorY - 272, RoomWidth, 24, Wood.Mid);
+        var floor =
+            Rect(-edge, FloorY, RoomWidth, 768 - FloorY, Wood.Mid)
+            + Line(Steps(FloorY + 60, 768, 90, y => $"M{-edge} {y}H{edge}"), Wood.Dark, 5).Opacity(.4);
+        return wall
+            + tiles
+            + floor
+            + BothSides(side => Window().At(side * 1050, -330))
+            + Shelf(Scatter(Jar(new(Gold, White), Gold, dried: false).Scale(1.4), -160, 0, 0, 0, 160, 0)).At(0, -420)
+            + Repeat(4, i => Lamp().At(-1350 + i * 900, -768));
+    }
+
+    static Shape Window() =>
+        Rect(-260, -200, 520, 400, Fade("#9ED8F0", "#D7F1FA"), 30)
+            .Inside(
+                Scatter(Disc(0, 0, 110, Leaf.Mid) + Disc(-30, -30, 60, Leaf.Light), -150, 190, 130, 210)
+                    + Scatter(
+                        Disc(0, 0, 40, White).Opacity(.9) + Disc(40, 10, 30, White).Opacity(.9),
+                        -90,
+                        -110,
+                        120,
+                        -60
+                    )
+            )
+            .Stroke(White, 22)
+        + Line("M0 -200V200M-260 0H260", White, 14)
+        + Rect(-290, 196, 580, 26, Wood.Mid, 10);
+
+    static Shape Shelf(Shape goods) =>
+        Rect(-330, 60, 660, 28, Wood.Mid, 8).Stroke(Wood.Dark, 4)
+        + goods.At(0, 20)
+        + BothSides(side => Solid($"M{side * 280} 88l-14 40h28z", Wood, 3, 3));
+
+    static Shape Lamp() =>
+        Line("M0 0V150", Charcoal.Mid, 5)
+        + Solid("M-70 230Q-70 150 0 150Q70 150 70 230Z", Go, 5, 4)
+        + Disc(0, 236, 24, Glow(Lamplight, .95))
+        + Oval(0, 240, 90, 30, Glow(Lamplight, .35));
 
     static Shape Packet(BudColours buds, Tone label) =>
         Solid("M-24 -32H24L27 30H-27Z", label, 4, 3.5)

@@ -76,7 +76,7 @@ public sealed class PlantSpotMiniView : Behaviour
                 PlantInfoMiniScreenHarvestButton
                     .Create(out view.shears, 150)
                     .Named($"Shears{controller.PotIndex}")
-                    .At(Anchor.Bottom, 150, 110),
+                    .At(Anchor.Bottom, 150, 240),
                 Kit.Icon("icon_done", 80).Named("Ready").At(Anchor.Bottom, -130, 90).As(out view._checkImage),
                 Column(Kit.Bar(out view._plantProgressSlider, Tone.Primary, 44).Width(300))
                     .Named("Growth")
