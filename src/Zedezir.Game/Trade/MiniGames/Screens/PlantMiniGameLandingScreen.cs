@@ -115,7 +115,8 @@ public sealed class PlantMiniGameInfoPopup : UIScreen<IPlantMiniGameInfoPopupCon
         );
     }
 
-    static SceneObject Step(string icon, string key) => Kit.Line(Kit.Icon(icon, 130), Kit.Body(key).Grow()).Width(1200);
+    static SceneObject Step(string icon, string key) =>
+        Kit.Line(Kit.Icon(icon, 130), Kit.Text(Lettering.Body.Left, key).Grow()).Width(1200);
 
     // However it closes, the landing comes back.
     protected override void OnBeforeHide()
