@@ -16,12 +16,12 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
             .. Strains.SelectMany(strain =>
                 new[]
                 {
-                    Picture.Icon(strain.Key, Packet(strain.Buds, strain.Label), 288),
-                    Picture.Icon($"{strain.Key}_none", Jar(strain.Buds, strain.Label, dried: false), 288),
-                    Picture.Icon($"{strain.Key}_drying", Jar(strain.Buds, strain.Label, dried: true), 288),
-                    Picture.Icon($"{strain.Key}_grinding", Ground(strain.Buds, strain.Label), 288),
-                    Picture.Icon($"{strain.Key}_rolling", Joint(strain.Label, lit: false), 288),
-                    Picture.Icon($"{strain.Key}_product", Joint(strain.Label, lit: true), 288),
+                    Picture.Icon(strain.Key, Packet(strain.Buds, strain.Label), 144),
+                    Picture.Icon($"{strain.Key}_none", Jar(strain.Buds, strain.Label, dried: false), 144),
+                    Picture.Icon($"{strain.Key}_drying", Jar(strain.Buds, strain.Label, dried: true), 144),
+                    Picture.Icon($"{strain.Key}_grinding", Ground(strain.Buds, strain.Label), 144),
+                    Picture.Icon($"{strain.Key}_rolling", Joint(strain.Label, lit: false), 144),
+                    Picture.Icon($"{strain.Key}_product", Joint(strain.Label, lit: true), 144),
                 }
             ),
             new("minigame_room", Room(), .5, Frame.Centred(RoomWidth, 1536)),
@@ -32,7 +32,7 @@ public sealed class MiniGameFamily() : Family("minigame", 200)
             new("minigame_shelf", Shelf(), 1, Frame.Centred(1000, 120)),
             new("minigame_counter", Counter(), 1, Frame.Centred(1400, 220)),
             Picture.Icon("minigame_puff", Puff(), 144),
-            Picture.Icon("minigame_jar_empty", EmptyJar(), 288),
+            Picture.Icon("minigame_jar_empty", EmptyJar(), 144),
         ];
 
     const double RoomWidth = 3600;

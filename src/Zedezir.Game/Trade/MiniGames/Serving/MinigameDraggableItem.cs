@@ -45,7 +45,7 @@ public sealed class MinigameDraggableItem : DraggableItem
         return Kit.Slot(
                 size,
                 size,
-                Picture(out draggable._background, lockedBackground, size).At(Anchor.Center),
+                Picture(out draggable._background, lockedBackground, size * 0.8f).At(Anchor.Center),
                 ItemImage
                     .Create(out draggable._icon, size * 0.9f)
                     .At(Anchor.Center)
