@@ -8,7 +8,6 @@ public sealed class PlantSpotMiniView : Behaviour
     public const float Width = 330;
     const float UnitsToCanvas = 210;
     const float PotHeight = 228 * UnitsToCanvas / 230;
-    const float FullWaterScale = 1.2f;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -21,18 +20,13 @@ public sealed class PlantSpotMiniView : Behaviour
     SceneObject progressGroup = null!;
     SceneObject _checkImage = null!;
     SceneObject emptyHint = null!;
-    SceneObject waterContainer = null!;
-    Image waterFill = null!;
-    Label wateredTimesDisplay = null!;
-    Button waterButton = null!;
-    MultiColorButton miniHarvestButton = null!;
+    PlantViewMiniWaterButton waterButton = null!;
+    PlantViewMiniHarvestButton miniHarvestButton = null!;
     ParticleEmitter rainParticle = null!;
     ParticleEmitter sparkle = null!;
     ParticleEmitter clippings = null!;
     PlantInfoMiniScreenHarvestButton shears = null!;
     int shownFrame = -1;
-    bool readyToWaterTrigger;
-    bool waterHiding;
 
     public PlantViewController ViewController => viewController;
     public BudMiniView BudView => budView;
@@ -69,10 +63,8 @@ public sealed class PlantSpotMiniView : Behaviour
                     .At(Anchor.Bottom, 0, 380)
                     .With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
                 Kit.Pill("screen.mini_game.plant_hint").At(Anchor.Bottom, 0, 380).As(out view.emptyHint),
-                WaterButton(view, controller.PotIndex).At(Anchor.Bottom, 140, 560),
-                Kit.SmallButton(out view.miniHarvestButton, Tone.Primary, "screen.mini_game.harvest", "icon_harvest")
-                    .Named($"Harvest{controller.PotIndex}")
-                    .At(Anchor.Bottom, 20, 0),
+                PlantViewMiniWaterButton.Create(out view.waterButton, controller).At(Anchor.Bottom, 140, 560),
+                PlantViewMiniHarvestButton.Create(out view.miniHarvestButton, controller).At(Anchor.Bottom, 20, 0),
                 PlantInfoMiniScreenHarvestButton
                     .Create(out view.shears, 150)
                     .Named($"Shears{controller.PotIndex}")
@@ -87,23 +79,9 @@ public sealed class PlantSpotMiniView : Behaviour
         return MinigameTargetView.Make(area, controller, view.m_potHighlight).With(view);
     }
 
-    static SceneObject WaterButton(PlantSpotMiniView view, int pot) =>
-        Node(
-                $"Water{pot}",
-                Picture(out view.waterFill, "glow", 170).At(Anchor.Center),
-                Kit.RoundButton(out view.waterButton, Tone.Premium, "water_icon", 120)
-                    .Named($"WaterButton{pot}")
-                    .At(Anchor.Center),
-                Kit.Text(out view.wateredTimesDisplay, Lettering.Caption.Outlined(Palette.Blue.Dark) with { Size = 34 })
-                    .At(Anchor.Bottom, 0, -34)
-            )
-            .Size(140, 140)
-            .As(out view.waterContainer);
-
     protected override void OnCreate()
     {
-        waterButton.SetOnlyListener(OnWaterClick);
-        miniHarvestButton.SetListener(OnHarvestButtonPress);
+        waterButton.Tapped += OnWaterTapped;
         viewController.Planted += OnPlanted;
         viewController.Harvested += OnHarvested;
         viewController.Emptied += OnEmptied;
@@ -120,9 +98,7 @@ public sealed class PlantSpotMiniView : Behaviour
         shownFrame = -1;
         emptyHint.Active = false;
         progressGroup.Active = true;
-        waterHiding = false;
-        readyToWaterTrigger = false;
-        UpdateWateredTimesText();
+        waterButton.OnPlantSet();
         RefreshPlant();
         plantImage.Transform.LocalScale = Vec3.One * 0.3f;
         Tween.Scale(plantImage.Object, Vec3.One, 0.5f).With(Ease.OutBack);
@@ -149,16 +125,12 @@ public sealed class PlantSpotMiniView : Behaviour
     void OnWatered()
     {
         rainParticle.Play();
-        readyToWaterTrigger = false;
-        UpdateWateredTimesText();
         Tween.Scale(plantImage.Object, Vec3.One * 1.06f, 0.3f).With(Ease.Punch);
     }
 
     void OnReadyToHarvest()
     {
-        miniHarvestButton.Object.Active = true;
-        miniHarvestButton.Object.Scaled(0);
-        Tween.Scale(miniHarvestButton.Object, Vec3.One, 0.4f).With(Ease.OutBack);
+        miniHarvestButton.SetActiveHarvestButton(true);
         soundManager?.PlayPlantReadySound();
         sparkle.Play();
     }
@@ -167,32 +139,18 @@ public sealed class PlantSpotMiniView : Behaviour
     {
         _checkImage.Active = false;
         progressGroup.Active = false;
-        miniHarvestButton.Object.Active = false;
-        waterContainer.Active = false;
+        miniHarvestButton.SetActiveHarvestButton(false);
+        waterButton.Stop();
         emptyHint.Active = !viewController.IsPlanted();
     }
 
-    void OnWaterClick()
+    void OnWaterTapped(bool watered)
     {
-        if (!viewController.ApplyWater())
-        {
-            SoundManager.PlayOneShot(SoundPaths.MinigameRefuse);
-            MinigameDraggableItem.Wobble(waterContainer);
-        }
-        UpdateWateredTimesText();
+        if (watered)
+            return;
+        SoundManager.PlayOneShot(SoundPaths.MinigameRefuse);
+        MinigameDraggableItem.Wobble(waterButton.Object);
     }
-
-    void OnHarvestButtonPress()
-    {
-        if (viewController.OnHarvest())
-            miniHarvestButton.Object.Active = false;
-        else
-            MinigameDraggableItem.Wobble(miniHarvestButton.Object);
-    }
-
-    void UpdateWateredTimesText() =>
-        wateredTimesDisplay.Text =
-            $"{viewController.GetQuantityOfTimesWatered()}/{viewController.GetMaxAmountOfWater()}";
 
     protected override void OnFrame()
     {
@@ -210,7 +168,7 @@ public sealed class PlantSpotMiniView : Behaviour
             );
         }
         RefreshPlant();
-        UpdateWaterButton();
+        waterButton.UpdateState();
     }
 
     void RefreshPlant()
@@ -236,45 +194,6 @@ public sealed class PlantSpotMiniView : Behaviour
         Tween.Cancel(plantImage.Object);
         plantImage.Transform.LocalScale = Vec3.One;
         Tween.Scale(plantImage.Object, Vec3.One * 1.08f, 0.45f).With(Ease.Punch);
-    }
-
-    void UpdateWaterButton()
-    {
-        if (!viewController.ShowsWaterButton)
-        {
-            HideWater();
-            return;
-        }
-        if (!waterContainer.Active)
-        {
-            waterContainer.Active = true;
-            waterContainer.Scaled(0);
-            Tween.Scale(waterContainer, Vec3.One, 0.3f).With(Ease.OutBack);
-        }
-        var fill = viewController.GetWateringAmount();
-        waterFill.Color = Palette.Blue.Light.WithAlpha(fill);
-        waterFill.Transform.LocalScale = Vec3.One * (fill >= 1 ? FullWaterScale : 0.6f + 0.4f * fill);
-        if (!viewController.IsReadyToWater() || readyToWaterTrigger)
-            return;
-        readyToWaterTrigger = true;
-        Tween.Scale(waterContainer, Vec3.One * 1.2f, 0.15f).Then(() => Tween.Scale(waterContainer, Vec3.One, 0.15f));
-    }
-
-    void HideWater()
-    {
-        if (!waterContainer.Active || waterHiding)
-            return;
-        waterHiding = true;
-        Tween
-            .Scale(waterContainer, Vec3.Zero, 0.3f)
-            .With(Ease.OutBack)
-            .Then(() =>
-            {
-                Tween.Cancel(waterContainer);
-                waterContainer.Transform.LocalScale = Vec3.One;
-                waterContainer.Active = false;
-                waterHiding = false;
-            });
     }
 
     /// <summary>Cut highlights for the shears while they are over this plant.</summary>
