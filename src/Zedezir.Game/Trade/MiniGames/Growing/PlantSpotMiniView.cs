@@ -3,8 +3,7 @@ namespace Zedezir.Game.Trade.MiniGames.Growing;
 /// <summary>A pot of the mini-game on the screen: the plant with its buds, the water and harvest buttons and the growth bar.</summary>
 public sealed class PlantSpotMiniView : Behaviour
 {
-    /// <summary>The plant's pictures, from sprout to ripe.</summary>
-    public const int Frames = 5;
+    public const int Frames = PlantMiniView.Frames;
     public const float Width = 330;
     const float UnitsToCanvas = 210;
     const float PotHeight = 228 * UnitsToCanvas / 230;
@@ -13,8 +12,7 @@ public sealed class PlantSpotMiniView : Behaviour
     readonly ISoundManager soundManager = null!;
 
     PlantViewController viewController = null!;
-    BudMiniView budView = null!;
-    Image plantImage = null!;
+    PlantMiniView plantView = null!;
     Image m_potHighlight = null!;
     ProgressBar _plantProgressSlider = null!;
     SceneObject progressGroup = null!;
@@ -22,15 +20,15 @@ public sealed class PlantSpotMiniView : Behaviour
     SceneObject emptyHint = null!;
     PlantViewMiniWaterButton waterButton = null!;
     PlantViewMiniHarvestButton miniHarvestButton = null!;
-    ParticleEmitter rainParticle = null!;
     ParticleEmitter sparkle = null!;
     ParticleEmitter clippings = null!;
     PlantInfoMiniScreenHarvestButton shears = null!;
-    int shownFrame = -1;
 
     public PlantViewController ViewController => viewController;
-    public BudMiniView BudView => budView;
-    public SceneObject PlantObject => plantImage.Object;
+    public BudMiniView BudView => plantView.GetBudView();
+    public SceneObject PlantObject => plantView.GetSpriteRenderer().Object;
+
+    public PlantMiniView GetPlantView() => plantView;
 
     /// <summary>The glow under the pot, lit while a seed is in hand and the pot is free.</summary>
     public Image Highlighter => m_potHighlight;
@@ -42,23 +40,17 @@ public sealed class PlantSpotMiniView : Behaviour
         var pot = Sprites.Find("pot_basic");
         var soil = pot is not null && pot.HasPoint("plant") ? pot.Point("plant").Y * UnitsToCanvas : PotHeight * 0.6f;
         const float potFoot = 130;
+        var rain = new ParticleEmitter(MiniGameEffects.Rain);
+        view.sparkle = new ParticleEmitter(MiniGameEffects.Sparkle);
         var area = Node(
                 $"Pot{controller.PotIndex}",
                 Picture(out view.m_potHighlight, "glow", 520).At(Anchor.Bottom, 0, potFoot - 160),
                 Picture("pot_basic", PotHeight).At(Anchor.Bottom, 0, potFoot - PotHeight * 0.26f),
-                Node(
-                        "Plant",
-                        Picture(out view.plantImage, null, 10).Named("PlantPicture").At(Anchor.Center),
-                        BudMiniView.Create(out view.budView)
-                    )
-                    .Size(0, 0)
+                PlantMiniView
+                    .Create(out view.plantView, controller, UnitsToCanvas, rain, view.sparkle)
                     .At(Anchor.Bottom, 0, potFoot - PotHeight * 0.26f + soil),
-                Node("Rain")
-                    .At(Anchor.Bottom, 0, 700)
-                    .With(view.rainParticle = new ParticleEmitter(MiniGameEffects.Rain)),
-                Node("Shine")
-                    .At(Anchor.Bottom, 0, 420)
-                    .With(view.sparkle = new ParticleEmitter(MiniGameEffects.Sparkle)),
+                Node("Rain").At(Anchor.Bottom, 0, 700).With(rain),
+                Node("Shine").At(Anchor.Bottom, 0, 420).With(view.sparkle),
                 Node("Leaves")
                     .At(Anchor.Bottom, 0, 380)
                     .With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
@@ -89,21 +81,15 @@ public sealed class PlantSpotMiniView : Behaviour
         viewController.ReadyToHarvest += OnReadyToHarvest;
         HideButtons();
         shears.SetPlantSpotView(this);
-        budView.BudCut += _ => clippings.Play();
+        plantView.GetBudView().BudCut += _ => clippings.Play();
     }
 
     void OnPlanted()
     {
-        budView.AddBudContainer(viewController);
-        shownFrame = -1;
         emptyHint.Active = false;
         progressGroup.Active = true;
         waterButton.OnPlantSet();
-        RefreshPlant();
-        plantImage.Transform.LocalScale = Vec3.One * 0.3f;
-        Tween.Scale(plantImage.Object, Vec3.One, 0.5f).With(Ease.OutBack);
-        soundManager?.PlayPlantGrowSound();
-        sparkle.Play();
+        plantView.SetPlant();
     }
 
     void OnHarvested()
@@ -115,18 +101,12 @@ public sealed class PlantSpotMiniView : Behaviour
 
     void OnEmptied()
     {
-        plantImage.Sprite = null;
-        budView.ForceRemoveAllBuds();
-        shownFrame = -1;
+        plantView.UnsetPlant();
         HideButtons();
         emptyHint.Active = true;
     }
 
-    void OnWatered()
-    {
-        rainParticle.Play();
-        Tween.Scale(plantImage.Object, Vec3.One * 1.06f, 0.3f).With(Ease.Punch);
-    }
+    void OnWatered() => plantView.RainParticleAnimate();
 
     void OnReadyToHarvest()
     {
@@ -167,41 +147,16 @@ public sealed class PlantSpotMiniView : Behaviour
                 viewController.GetTimeLeftInSeconds() * 1000
             );
         }
-        RefreshPlant();
+        plantView.OnStateChange();
         waterButton.UpdateState();
-    }
-
-    void RefreshPlant()
-    {
-        var frame = viewController.GetSpriteIndex(Frames);
-        if (frame == shownFrame || viewController.Strain is not { } strain)
-            return;
-        var grew = shownFrame >= 0;
-        shownFrame = frame;
-        var sprite = ResourcesManager.Instance.GetAllStrainFramesByType(strain.PlantType)?.ElementAtOrDefault(frame);
-        plantImage.Sprite = sprite;
-        if (sprite is null)
-            return;
-        var bounds = sprite.Bounds;
-        plantImage.Object.Rect.Size = new Vec2(bounds.Width, bounds.Height) * UnitsToCanvas;
-        plantImage.Object.Rect.Pivot = new(-bounds.X / bounds.Width, -bounds.Y / bounds.Height);
-        plantImage.Object.Rect.AnchoredPosition = Vec2.Zero;
-        budView.UpdatePosition(sprite, UnitsToCanvas);
-        if (!grew)
-            return;
-        soundManager?.PlayPlantGrowSound();
-        sparkle.Play();
-        Tween.Cancel(plantImage.Object);
-        plantImage.Transform.LocalScale = Vec3.One;
-        Tween.Scale(plantImage.Object, Vec3.One * 1.08f, 0.45f).With(Ease.Punch);
     }
 
     /// <summary>Cut highlights for the shears while they are over this plant.</summary>
     public void SetHarvesting(bool harvesting)
     {
         if (harvesting)
-            budView.StartEnlightBuds();
+            BudView.StartEnlightBuds();
         else
-            budView.FinishEnlightBuds();
+            BudView.FinishEnlightBuds();
     }
 }
