@@ -2,7 +2,7 @@ namespace Zedezir.Game.City.Layout;
 
 public static partial class Town
 {
-    const int CloudCount = 7;
+    const int CloudCount = 5;
     const int FlockCount = 4;
 
     static void BuildLife(SceneObject world, TownPlan plan)
