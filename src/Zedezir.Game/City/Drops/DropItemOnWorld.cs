@@ -76,6 +76,9 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
             new SceneObject(name, parent).Add(new SpriteRenderer { SortingLayer = "Foreground", SortingOrder = order });
     }
 
+    /// <summary>Where the bubble floats, which takes the tap; the drop itself lies on the ground below it.</summary>
+    public Vec3 BubblePosition => content.Transform.Position;
+
     public Item GetItem() => itemQuantity!.Item;
 
     public int GetQuantity() => itemQuantity?.Quantity ?? 0;
@@ -111,7 +114,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         if (itemQuantity is not { Item: var item, Quantity: var quantity } || !Store(item, quantity))
             return;
 
-        var origin = Camera.Main.MainCameraToUICamera(Transform.Position);
+        var origin = Camera.Main.MainCameraToUICamera(BubblePosition);
         soundManager.PlayDropItemOnWorldSound(item);
         TellObservers();
         var flight = item.Id switch

@@ -54,7 +54,7 @@ static class DecoratingScenarios
         )!;
         game.Wait(2);
         game.Glance("cleared");
-        game.Tap(Camera.Main.WorldToScreen(planks.Transform.Position));
+        game.Tap(Camera.Main.WorldToScreen(planks.Get<DropItemOnWorld>()!.BubblePosition));
         game.Expect(
             !planks.IsRunning && game.IsOpen<NeighborhoodScreen>(),
             "a tap to reach a drop through the overview"
