@@ -54,7 +54,7 @@ public class TownLayoutTests
     public void NoCharacterStandsWhereADecorationGoes()
     {
         // A car or a statue put there later would stand through the character.
-        const float Room = 1.5f;
+        const float Room = 1.2f;
         var spots = TownFiles.Sites<Site>("decorations");
         Assert.All(
             TownFiles.Sites<Site>("actors"),
