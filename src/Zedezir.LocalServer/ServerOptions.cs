@@ -4,8 +4,20 @@ namespace Zedezir.LocalServer;
 /// <param name="ScrambleKey">The key that it shares with the game.</param>
 public sealed record ServerOptions(string DatabaseFile, string ContentFolder, string ScrambleKey)
 {
+    public const long DefaultSeed = 20_260_101;
+    public const int DefaultPopulation = 4000;
+
     /// <summary>Opens the calls that copy, delete and reward players at will.</summary>
     public bool IsDevelopment { get; init; }
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public Action<string> ReportError { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Signs the sign-in tokens; without it no account can be linked.</summary>
+    public string? SignInKey { get; init; }
+
+    /// <summary>The seed of the simulated players; the same seed makes the same world.</summary>
+    public long WorldSeed { get; init; } = DefaultSeed;
+
+    /// <summary>How many simulated players there are.</summary>
+    public int WorldPopulation { get; init; } = DefaultPopulation;
 }

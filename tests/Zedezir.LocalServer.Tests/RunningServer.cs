@@ -19,6 +19,10 @@ sealed class RunningServer : TimeProvider, IDisposable
             "content/data/visiting_deals.json",
             """{"slot_hours": 1, "visiting_variations": [{"id": 7}, {"id": 8}, {"id": 9}]}"""
         );
+        Write(
+            "content/world/population.json",
+            """{"first_names": ["Ada", "Bo"], "last_names": ["Fox", "Vale"], "handles": ["LeafLord"], "pictures": ["people/a", "people/b"]}"""
+        );
         Write("content/text/english/a.json", """{"messages": {"hello": "Hello"}}""");
         Write("content/art/town/tree.svg", "<svg/>");
         Restart();
@@ -28,6 +32,8 @@ sealed class RunningServer : TimeProvider, IDisposable
     public Scrambler Scrambler { get; } = new(Key);
     public HttpClient Client { get; private set; } = null!;
     public List<string> Errors { get; } = [];
+    public string DatabaseFile => Path.Combine(folder, "server.db");
+    public string Url => server?.Url ?? throw new InvalidOperationException("The server is not up.");
 
     public override DateTimeOffset GetUtcNow() => Now;
 
@@ -74,10 +80,36 @@ sealed class RunningServer : TimeProvider, IDisposable
             ("isCompressed", "1")
         );
 
+    /// <summary>Changes the bytes under the scrambling of a value, as a broken or hostile client could.</summary>
+    public string Rescramble(string scrambled, Func<byte[], byte[]> change)
+    {
+        var bytes = Xor(Convert.FromBase64String(scrambled));
+        return Convert.ToBase64String(Xor(change(bytes)));
+
+        byte[] Xor(byte[] bytes)
+        {
+            var key = Convert.FromBase64String(Scrambler.Scramble(new string('\0', bytes.Length)));
+            return [.. bytes.Select((next, i) => (byte)(next ^ key[i]))];
+        }
+    }
+
     public string SaveIn(JObject login) => Scrambler.Unscramble((string?)login["newPlayerData"] ?? "");
 
+    /// <summary>A mailbox on the server's own file, for tests of what no call reaches yet.</summary>
+    public Mail.Mailbox Mailbox() => new(Store(), () => Now);
+
+    public T InDatabase<T>(Func<T> work) => Store().InTransaction(work);
+
+    public void Execute(FormattableString sql) => Store().Execute(sql);
+
+    public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
+
+    Database Store() => store ??= Database.Open(Path.Combine(folder, "server.db"), Now, Errors.Add);
+
+    Database? store;
+
     ServerOptions Options() =>
-        new(Path.Combine(folder, "server.db"), Path.Combine(folder, "content"), Key)
+        new(DatabaseFile, Path.Combine(folder, "content"), Key)
         {
             IsDevelopment = isDevelopment,
             Clock = this,
@@ -89,6 +121,7 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public void Dispose()
     {
+        store?.Dispose();
         server?.Dispose();
         Directory.Delete(folder, recursive: true);
     }

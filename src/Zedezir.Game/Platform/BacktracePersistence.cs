@@ -69,8 +69,6 @@ public sealed class BacktracePersistence : PersistenceBase<BacktracePersistence>
     [JsonProperty]
     public readonly PersistenceVariable<bool> IsQADevice = new();
 
-    public override bool ShouldSaveInServerPersistence => false;
-
     public void RefreshValuesFromLatestZedezirSettings()
     {
         if (!ZedezirSettings.IsLoaded)

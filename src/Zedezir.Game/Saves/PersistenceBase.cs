@@ -38,7 +38,7 @@ public abstract class PersistenceBase<T> : IPersistence, IPersistenceObserver
     /// <summary>Whether the record is in use or has a readable copy on the device.</summary>
     public static bool IsStored => HasKeyInPersistence() && CanDeserializeFromPersistence();
 
-    public virtual bool ShouldSaveInServerPersistence => true;
+    public virtual bool ShouldSaveInServerPersistence => SavedRecords.Of(typeof(T)).ServerKeeps;
 
     public static bool HasKeyInPersistence() =>
         PersistenceToolbox.HasKeyInInstancesObject(Key) || Persistence.HasKey(Key);

@@ -3,60 +3,8 @@ namespace Zedezir.Game.Saves;
 /// <summary>The records in use in this run, the keys waiting to be written, and the local save gate.</summary>
 public static class PersistenceToolbox
 {
-    /// <summary>The records that a wipe removes. Bundle cache, chat and the clock record outlive one.</summary>
-    public static readonly IReadOnlyList<string> AllPersistenceKeys =
-    [
-        "ActorDealPersistence",
-        "ActorDealProgressPersistence",
-        "BreedingPersistence",
-        "DealPersistence",
-        "DealLinePersistence",
-        "DropItemPersistence",
-        "FactoryPersistence",
-        "FeaturePersistence",
-        "FeatureFlagPersistence",
-        "FixablePersistence",
-        "ZedezirSettingsPersistence",
-        "LevelUpPersistence",
-        "MarketPersistence",
-        "MessagePersistence",
-        "PlayerActorPersistence",
-        "PlayerBuildingPersistence",
-        "PlayerIAPPersistence",
-        "PlayerPersistence",
-        "PlayerStrainPersistence",
-        "QuestDequeuePersistence",
-        "QuestPersistence",
-        "QuestProgressPersistence",
-        "StoragePersistence",
-        "SocialPersistence",
-        "LootCasePersistence",
-        "LootChallengePersistence",
-        "TutorialPersistence",
-        "ZoneObjectsPersistence",
-        "ZonePersistence",
-        "StrainQualityPersistence",
-        "SettingsPersistence",
-        "CityItemPersistence",
-        "RatingPersistence",
-        "DialogPersistence",
-        "DailyEventsPersistence",
-        "DropSystemPersistence",
-        "DailyRewardPersistence",
-        "VipPersistence",
-        "OneTimeFixablePersistence",
-        "JobPersistence",
-        "ZedezirCupPersistence",
-        "BillboardPersistence",
-        "BacktracePersistence",
-        "RewardPersistence",
-        "DistributionPersistence",
-        "DailyTimerPersistence",
-        "VisitingDealPersistence",
-        "MiniGamePersistence",
-        "LocalizationPersistence",
-        "OneTimeOfferPersistence",
-    ];
+    /// <summary>The records that a wipe removes, read from <see cref="SavedRecords"/>.</summary>
+    public static readonly IReadOnlyList<string> AllPersistenceKeys = [.. SavedRecords.WipedKeys];
 
     const float UploadRetrySeconds = 30;
 

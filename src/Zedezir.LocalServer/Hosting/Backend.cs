@@ -3,22 +3,43 @@ namespace Zedezir.LocalServer.Hosting;
 /// <summary>What every group of calls works with.</summary>
 sealed class Backend
 {
-    public Backend(ServerOptions options)
+    public Backend(ServerOptions options, string origin)
     {
         Options = options;
+        Origin = origin;
         Scrambler = new Scrambler(options.ScrambleKey);
         Content = new ContentLibrary(options.ContentFolder);
         Bundles = new BundleShelf(options.ContentFolder);
         Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
         Players = new PlayerStore(Database);
+        Mailbox = new Mailbox(Database, () => Now);
+        SignInTokens = new SignInTokens(options.SignInKey, () => Now);
+        world = new Lazy<Population>(() =>
+            PopulationStore.Open(
+                Database,
+                options.WorldSeed,
+                options.WorldPopulation,
+                () => PopulationNames.Read(options.ContentFolder)
+            )
+        );
     }
 
+    readonly Lazy<Population> world;
+
     public ServerOptions Options { get; }
+
+    /// <summary>The address that the server is bound to, ending in a slash.</summary>
+    public string Origin { get; }
     public Scrambler Scrambler { get; }
     public ContentLibrary Content { get; }
     public BundleShelf Bundles { get; }
     public Database Database { get; }
     public PlayerStore Players { get; }
+    public Mailbox Mailbox { get; }
+    public SignInTokens SignInTokens { get; }
+
+    /// <summary>The simulated players, drawn or read at the first call that needs them.</summary>
+    public Population World => world.Value;
 
     public DateTimeOffset Now => Options.Clock.GetUtcNow();
 

@@ -5,13 +5,13 @@ sealed class PlayerCalls(Backend backend)
 {
     const int LongestName = 64;
 
-    [Answers("players/saveGameData")]
+    [Answers("players/saveGameData", OpensItsTransaction = true)]
+    [Takes("deviceId")]
+    [Takes("player_data", FieldKind.ScrambledRecords)]
+    [Takes("isCompressed", FieldKind.Flag, IsOptional = true)]
     public JObject SaveGame(Call call)
     {
-        var player = backend.PlayerOf(call);
-        if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
-            throw new Refusal("This player was replaced; log in again before saving.");
-
+        // A large save takes a while to unzip and read, and the other calls go on meanwhile.
         var records = Call.ParseJson<JObject>(
             backend.Scrambler.Unscramble(call.Text("player_data"), call.Flag("isCompressed")),
             "The save"
@@ -20,30 +20,49 @@ sealed class PlayerCalls(Backend backend)
         {
             if (json?.Type != JTokenType.String)
                 throw new Refusal($"The record \"{key}\" is not a text.");
-            Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"");
+            Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"", JsonText.Deepest);
         }
 
-        var stamp = Math.Max(player.SaveStamp + 1, backend.Now.ToUnixTimeSeconds());
-        backend.Players.MergeRecords(player, records);
-        backend.Players.Update(player with { SaveStamp = stamp });
-        return new() { ["player_data_timestamp"] = stamp };
+        return backend.Database.InTransaction(() =>
+        {
+            var player = backend.PlayerOf(call);
+            if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
+                throw new Refusal("This player was replaced; log in again before saving.");
+
+            var stamp = Math.Max(player.SaveStamp + 1, backend.Now.ToUnixTimeSeconds());
+            backend.Players.MergeRecords(player, records);
+            backend.Players.Update(player with { SaveStamp = stamp });
+            return new JObject { ["player_data_timestamp"] = stamp };
+        });
     }
 
     [Answers("players/tosStatus")]
+    [Takes("deviceId")]
+    [Takes("status", FieldKind.Flag)]
     public void AcceptTerms(Call call) =>
-        backend.Players.Update(backend.PlayerOf(call) with { AcceptedTerms = call.Flag("status") });
+        backend.Players.Update(backend.PlayerOf(call) with { AcceptedTerms = call.RequiredFlag("status") });
 
     [Answers("players/setPlayerFbData")]
+    [Takes("deviceId")]
+    [Takes("name", FieldKind.Text, Longest = LongestName)]
     public void Rename(Call call) =>
         backend.Players.Update(backend.PlayerOf(call) with { Name = call.Text("name", LongestName) });
 
     [Answers("players/deleteAccount")]
+    [Takes("deviceId")]
     public void DeleteAccount(Call call) => backend.Players.Delete(backend.PlayerOf(call).DeviceId);
 
+    /// <summary>The device's save stays; but a device that was ordered to replace it must log in and do so first.</summary>
     [Answers("players/socialMigrateChooseLocal")]
-    public void KeepDeviceSave(Call call) => backend.Players.Order(backend.PlayerOf(call).DeviceId, DeviceOrder.None);
+    [Takes("deviceId")]
+    public void KeepDeviceSave(Call call)
+    {
+        if (backend.Players.OrderFor(backend.PlayerOf(call).DeviceId) != DeviceOrder.None)
+            throw new Refusal("This player was replaced; log in again first.");
+    }
 
     [Answers("players/socialMigrateChooseServer")]
+    [Takes("deviceId")]
     public void KeepServerSave(Call call)
     {
         var player = backend.PlayerOf(call);

@@ -35,6 +35,30 @@ static class Schema
                 collected INTEGER NOT NULL,
                 streak INTEGER NOT NULL);
 
+            CREATE TABLE IF NOT EXISTS mail (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                source INTEGER NOT NULL,
+                posted INTEGER NOT NULL,
+                json TEXT NOT NULL,
+                claimed INTEGER);
+
+            CREATE TABLE IF NOT EXISTS world_players (
+                seed INTEGER NOT NULL,
+                id INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                picture TEXT NOT NULL,
+                keenness REAL NOT NULL,
+                skill REAL NOT NULL,
+                joined INTEGER NOT NULL,
+                PRIMARY KEY (seed, id));
+
+            -- Gifts waiting from before the mailbox move into it once.
+            INSERT INTO mail (player_id, source, posted, json)
+                SELECT player_id, 0, 0, json_object('message', json_extract(json, '$.message'), 'rewards', json(json_extract(json, '$.rewards')), 'extra', json_object('isUpdate', json(json_extract(json, '$.isUpdate'))))
+                FROM gifts ORDER BY id;
+            DELETE FROM gifts;
+
             CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
             """;
 }

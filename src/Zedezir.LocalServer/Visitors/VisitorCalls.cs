@@ -10,17 +10,15 @@ sealed class VisitorCalls(Backend backend)
     {
         var visits = backend.Content.VisitingDeals;
         var variations = visits["visiting_variations"] as JArray ?? [];
-        var length = (long)TimeSpan.FromHours((double?)visits["slot_hours"] ?? 8).TotalSeconds;
-        var current = backend.Now.ToUnixTimeSeconds() / length;
-        var entries = Enumerable
-            .Range(0, Math.Min(SlotsAnnounced, variations.Count))
-            .Select(ahead => current + ahead)
+        var calendar = new Calendar(TimeSpan.FromHours((double?)visits["slot_hours"] ?? 8));
+        var entries = calendar
+            .From(backend.Now, Math.Min(SlotsAnnounced, variations.Count))
             .Select(slot => new JObject
             {
-                ["id"] = slot,
-                ["deal_id"] = variations[(int)(slot % variations.Count)]["id"]?.DeepClone(),
-                ["start_date"] = DateTimeOffset.FromUnixTimeSeconds(slot * length).ToIso(),
-                ["end_date"] = DateTimeOffset.FromUnixTimeSeconds((slot + 1) * length).ToIso(),
+                ["id"] = slot.Id,
+                ["deal_id"] = variations[(int)(slot.Id % variations.Count)]["id"]?.DeepClone(),
+                ["start_date"] = slot.Start.ToIso(),
+                ["end_date"] = slot.End.ToIso(),
                 ["isDebugOnly"] = false,
             });
         return new()

@@ -90,7 +90,7 @@ public sealed class SavePipelineTests : DeviceFixture
         PersistenceToolbox.ClearAllPersistenceKeys();
 
         Assert.Equal(
-            ["AssetBundlePersistence", "ChatPersistence", "PlantFactorPersistence", "TimeCheatPersistence"],
+            ["AssetBundlePersistence", "ChatPersistence", "TimeCheatPersistence"],
             records.Where(Persistence.HasKey).Order()
         );
     }

@@ -8,8 +8,6 @@ public sealed class FeatureFlagPersistence : PersistenceBase<FeatureFlagPersiste
 
     public static PersistenceDictionary<string, bool> FeatureFlags => Instance.feature_flags;
 
-    public override bool ShouldSaveInServerPersistence => false;
-
     public static bool IsOn(string flag) => FeatureFlags.GetValueOrDefault(flag);
 
     public static void LoadFeatureFlags(JObject? json)

@@ -26,8 +26,6 @@ public sealed class LocalizationPersistence : PersistenceBase<LocalizationPersis
     public static PersistenceDictionary<string, JObject> LanguageCache => Instance.m_languageCache;
     public static PersistenceDictionary<string, PersistenceDialogEntry> DialogCache => Instance.m_dialogCache;
 
-    public override bool ShouldSaveInServerPersistence => false;
-
     public static void SetDialogCache(string sheetName, PersistenceDialogEntry entries) =>
         DialogCache[sheetName] = entries;
 

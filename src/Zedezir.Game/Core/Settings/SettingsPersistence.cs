@@ -5,6 +5,4 @@ public sealed class SettingsPersistence : PersistenceBase<SettingsPersistence>
 {
     [JsonProperty]
     public readonly PersistenceVariable<bool> isDebugEnabled = new();
-
-    public override bool ShouldSaveInServerPersistence => false;
 }

@@ -5,6 +5,4 @@ public sealed class ZedezirSettingsPersistence : PersistenceBase<ZedezirSettings
 {
     [JsonProperty]
     public readonly PersistenceDictionary<string, string> settings = new();
-
-    public override bool ShouldSaveInServerPersistence => false;
 }

@@ -14,8 +14,6 @@ public sealed class OneTimeOfferPersistence : PersistenceBase<OneTimeOfferPersis
     [JsonProperty]
     public readonly PersistenceDictionary<OneTimeEvents, DateTime> lastShownTime = new();
 
-    public override bool ShouldSaveInServerPersistence => false;
-
     public static DateTime GetlastShownTime(OneTimeEvents key) =>
         Instance.lastShownTime.GetValueOrDefault(key, DateTime.UnixEpoch);
 

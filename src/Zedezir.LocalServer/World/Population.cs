@@ -1,0 +1,211 @@
+using Newtonsoft.Json;
+
+namespace Zedezir.LocalServer.World;
+
+/// <summary>
+/// The simulated players of the world. Their natures are drawn from the seed once and kept in server.db; what any of
+/// them has at a moment is worked out from the nature and the time when asked, so nothing ever ticks.
+/// </summary>
+sealed class Population
+{
+    /// <summary>Real players' public ids start here, far above every simulated one.</summary>
+    public const long FirstRealId = 1_000_000_000;
+
+    /// <summary>The simulated players joined over the year and a half before this day.</summary>
+    public static readonly DateTimeOffset Epoch = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    const int Strains = 16;
+    const int HighestLevel = 50;
+    const double Day = 86400;
+
+    readonly WorldPlayer[] players;
+
+    internal Population(long seed, IReadOnlyList<WorldPlayer> players)
+    {
+        Seed = seed;
+        this.players = [.. players];
+        Rankings = new RankingIndex(this);
+    }
+
+    public long Seed { get; }
+    public int Count => players.Length;
+    public RankingIndex Rankings { get; }
+
+    /// <summary>Every simulated player, by public id from 1 up.</summary>
+    public IReadOnlyList<WorldPlayer> Players => players;
+
+    /// <summary>The public id under which a real player appears to the others; the device id stays on the server.</summary>
+    public static long PublicIdOf(PlayerRow player) => FirstRealId + player.Id;
+
+    public static bool IsReal(long publicId) => publicId >= FirstRealId;
+
+    /// <summary>The simulated player with this public id, or null.</summary>
+    public WorldPlayer? Find(long publicId) =>
+        publicId >= 1 && publicId <= players.Length ? players[publicId - 1] : null;
+
+    public WorldPlayer Get(long publicId) =>
+        Find(publicId) ?? throw new Refusal($"There is no player {publicId}.", ErrorCode.PlayerNotFound);
+
+    // Growth is measured in days of real play: time since joining, up to when they stopped, at their keenness.
+    double PlayedDays(WorldPlayer player, DateTimeOffset at)
+    {
+        var days =
+            (
+                Math.Min(at.ToUnixTimeSeconds(), StoppedAt(player).ToUnixTimeSeconds())
+                - player.Joined.ToUnixTimeSeconds()
+            ) / Day;
+        return Math.Max(0, days) * (0.15 + 0.85 * player.Keenness);
+    }
+
+    /// <summary>
+    /// When they stop playing: keen players go on for years, idle ones drift off within weeks. Some never stop.
+    /// </summary>
+    public DateTimeOffset StoppedAt(WorldPlayer player)
+    {
+        var lasting =
+            -Math.Log(1 - WorldDice.Fraction(Seed, player.PublicId, "stops", 0))
+            * (30 + 1500 * player.Keenness * player.Keenness);
+        return player.Joined + TimeSpan.FromDays(Math.Min(lasting, 20_000));
+    }
+
+    public long Xp(WorldPlayer player, DateTimeOffset at) =>
+        (long)(900 * Math.Pow(PlayedDays(player, at), 1.35) * (0.6 + 0.8 * player.Skill));
+
+    /// <summary>The level that the XP reaches on a curve that slows down, as the game's does.</summary>
+    public int Level(WorldPlayer player, DateTimeOffset at) =>
+        Math.Min(HighestLevel, 1 + (int)Math.Sqrt(Xp(player, at) / 2500.0));
+
+    public long NetWorth(WorldPlayer player, DateTimeOffset at) =>
+        (long)(2000 + 700 * Math.Pow(PlayedDays(player, at), 1.6) * (0.4 + 1.2 * player.Skill));
+
+    /// <summary>What the net worth grew by since the start of the moment's month (UTC).</summary>
+    public long MonthlyNetWorth(WorldPlayer player, DateTimeOffset at) =>
+        NetWorth(player, at) - NetWorth(player, new DateTimeOffset(at.Year, at.Month, 1, 0, 0, 0, TimeSpan.Zero));
+
+    /// <summary>The strain they grow best (1-16, more of them open with levels) and its quality (0-100).</summary>
+    public (int Strain, int Quality) BestStrain(WorldPlayer player, DateTimeOffset at)
+    {
+        var open = Math.Min(Strains, 1 + Level(player, at) / 4);
+        var strain = 1 + WorldDice.Below(Seed, player.PublicId, "best-strain", open, open);
+        var quality = 100 * (1 - Math.Exp(-PlayedDays(player, at) / 90)) * (0.45 + 0.55 * player.Skill);
+        return (strain, (int)quality);
+    }
+
+    /// <summary>The qualities of all their strains together.</summary>
+    public long TotalQuality(WorldPlayer player, DateTimeOffset at)
+    {
+        var open = Math.Min(Strains, 1 + Level(player, at) / 4);
+        return (long)(BestStrain(player, at).Quality * open * (0.55 + 0.3 * player.Skill));
+    }
+
+    public long Value(WorldStat stat, WorldPlayer player, DateTimeOffset at) =>
+        stat switch
+        {
+            WorldStat.Level => Level(player, at),
+            WorldStat.NetWorth => NetWorth(player, at),
+            WorldStat.MonthlyNetWorth => MonthlyNetWorth(player, at),
+            WorldStat.BestStrainQuality => BestStrain(player, at).Quality,
+            WorldStat.TotalQuality => TotalQuality(player, at),
+            _ => throw new ArgumentOutOfRangeException(nameof(stat), stat, null),
+        };
+
+    /// <summary>
+    /// Their score in one edition of a calendar (a cup, an event): nothing unless they played during it, else their
+    /// skill and keenness with a throw of the dice for the edition.
+    /// </summary>
+    public long CupScore(WorldPlayer player, CalendarSlot edition, DateTimeOffset at)
+    {
+        if (at <= edition.Start || player.Joined >= edition.End || StoppedAt(player) <= edition.Start)
+            return 0;
+        var luck = WorldDice.Fraction(Seed, player.PublicId, "cup", edition.Id);
+        if (luck > 0.35 + 0.65 * player.Keenness)
+            return 0;
+        var through = Math.Clamp((at - edition.Start) / (edition.End - edition.Start), 0, 1);
+        return (long)(through * (200 + 4000 * player.Skill * (0.5 + luck)) * (1 + Level(player, at) / 20.0));
+    }
+
+    /// <summary>When they were last in the game: a while ago for idle ones, long ago for those who stopped.</summary>
+    public DateTimeOffset LastSeen(WorldPlayer player, DateTimeOffset at)
+    {
+        if (at <= player.Joined)
+            return player.Joined;
+        var stopped = StoppedAt(player);
+        if (stopped <= at)
+            return stopped;
+        var hour = at.ToUnixTimeSeconds() / 3600;
+        var away = WorldDice.Fraction(Seed, player.PublicId, "seen", hour) * (1 - player.Keenness) * 30;
+        var seen = at - TimeSpan.FromHours(away);
+        return seen > player.Joined ? seen : player.Joined;
+    }
+
+    /// <summary>Draws the natures of the seed's first <paramref name="count"/> players from the names of content.</summary>
+    public static IEnumerable<WorldPlayer> Draw(long seed, PopulationNames names, int first, int count)
+    {
+        for (long id = first; id < first + count; id++)
+        {
+            var joinedDays = -540 * WorldDice.Fraction(seed, id, "joined", 0);
+            yield return new WorldPlayer(
+                id,
+                names.NameFor(seed, id),
+                names.Pictures[WorldDice.Below(seed, id, "picture", 0, names.Pictures.Count)],
+                WorldDice.Fraction(seed, id, "keenness", 0),
+                WorldDice.Fraction(seed, id, "skill", 0),
+                Epoch + TimeSpan.FromSeconds((long)(joinedDays * Day))
+            );
+        }
+    }
+}
+
+/// <summary>The names and pictures that simulated players are made of, from content/world/population.json.</summary>
+sealed class PopulationNames
+{
+    [JsonProperty("first_names", Required = Required.Always)]
+    public List<string> FirstNames { get; init; } = [];
+
+    [JsonProperty("last_names", Required = Required.Always)]
+    public List<string> LastNames { get; init; } = [];
+
+    [JsonProperty("handles", Required = Required.Always)]
+    public List<string> Handles { get; init; } = [];
+
+    [JsonProperty("pictures", Required = Required.Always)]
+    public List<string> Pictures { get; init; } = [];
+
+    public static PopulationNames Read(string contentFolder)
+    {
+        var file = Path.Combine(contentFolder, "world", "population.json");
+        PopulationNames? names;
+        try
+        {
+            names = JsonConvert.DeserializeObject<PopulationNames>(File.ReadAllText(file));
+        }
+        catch (Exception exception) when (exception is IOException or JsonException)
+        {
+            throw new ContentException(file, exception.Message);
+        }
+        if (
+            names is null
+            || names.FirstNames.Count == 0
+            || names.LastNames.Count == 0
+            || names.Handles.Count == 0
+            || names.Pictures.Count == 0
+        )
+            throw new ContentException(file, "it needs first names, last names, handles and pictures");
+        return names;
+    }
+
+    /// <summary>A name as players pick them: a first name with a last or its initial, or a handle, some with a number.</summary>
+    public string NameFor(long seed, long id)
+    {
+        string Pick(List<string> from, string what) => from[WorldDice.Below(seed, id, what, 0, from.Count)];
+        var number = 1 + WorldDice.Below(seed, id, "name-number", 0, 99);
+        return WorldDice.Below(seed, id, "name-form", 0, 5) switch
+        {
+            0 => $"{Pick(FirstNames, "first")} {Pick(LastNames, "last")}",
+            1 => $"{Pick(FirstNames, "first")} {Pick(LastNames, "last")[0]}.",
+            2 => Pick(Handles, "handle"),
+            3 => $"{Pick(Handles, "handle")}{number}",
+            _ => $"{Pick(FirstNames, "first")}{Pick(LastNames, "last")}{number}",
+        };
+    }
+}

@@ -1,0 +1,36 @@
+namespace Zedezir.LocalServer.World;
+
+/// <summary>Keeps the simulated players' natures in server.db, so that they never change once drawn.</summary>
+static class PopulationStore
+{
+    /// <summary>The stored players of the seed, with any that a larger population needs drawn and stored now.</summary>
+    public static Population Open(Database database, long seed, int count, Func<PopulationNames> names)
+    {
+        if (count < 1)
+            throw new ArgumentOutOfRangeException(nameof(count), count, "A world needs one player at least.");
+        return database.InTransaction(() =>
+        {
+            var stored = database.Query(
+                $"SELECT id, name, picture, keenness, skill, joined FROM world_players WHERE seed = {seed} AND id <= {count} ORDER BY id",
+                row => new WorldPlayer(
+                    row.GetInt64(0),
+                    row.GetString(1),
+                    row.GetString(2),
+                    row.GetDouble(3),
+                    row.GetDouble(4),
+                    DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(5))
+                )
+            );
+            if (stored.Count < count)
+            {
+                var drawn = Population.Draw(seed, names(), stored.Count + 1, count - stored.Count).ToList();
+                foreach (var player in drawn)
+                    database.Execute(
+                        $"INSERT OR REPLACE INTO world_players VALUES ({seed}, {player.PublicId}, {player.Name}, {player.Picture}, {player.Keenness}, {player.Skill}, {player.Joined.ToUnixTimeSeconds()})"
+                    );
+                stored.AddRange(drawn);
+            }
+            return new Population(seed, stored);
+        });
+    }
+}

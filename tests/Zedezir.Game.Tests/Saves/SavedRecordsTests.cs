@@ -1,0 +1,44 @@
+namespace Zedezir.Game.Tests.Saves;
+
+public sealed class SavedRecordsTests : DeviceFixture
+{
+    [Fact]
+    public void EveryRecordClassHasExactlyOneRowInTheTable()
+    {
+        var recordClasses = typeof(Persistence)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && IsRecord(type))
+            .Select(type => type.Name)
+            .Order();
+
+        Assert.Equal(recordClasses, SavedRecords.All.Select(record => record.Key).Order());
+        Assert.Equal(SavedRecords.All.Count, SavedRecords.All.DistinctBy(record => record.Type).Count());
+
+        static bool IsRecord(Type type) =>
+            type.BaseType is { IsGenericType: true } parent
+            && parent.GetGenericTypeDefinition() == typeof(PersistenceBase<>);
+    }
+
+    [Fact]
+    public void LoadingBringsInEveryStartRecordTheMiniGamesIncluded()
+    {
+        Assert.True(LocalRecords.InitLocalPersistence());
+
+        Assert.Equal(
+            SavedRecords.LoadingOrder.Select(record => record.Key).Order(),
+            PersistenceToolbox.GetPersistenceKeys().Order()
+        );
+        Assert.Contains(nameof(PlantFactorPersistence), PersistenceToolbox.GetPersistenceKeys());
+    }
+
+    [Fact]
+    public void TheUploadHoldsOnlyTheRecordsThatTheServerKeeps()
+    {
+        LocalRecords.InitLocalPersistence();
+
+        Assert.Equal(
+            SavedRecords.LoadingOrder.Where(record => record.ServerKeeps).Select(record => record.Key).Order(),
+            PersistenceToolbox.GetGameDataJsonParamsDecrypted().Keys.Order()
+        );
+    }
+}

@@ -1,0 +1,117 @@
+using Zedezir.LocalServer.Accounts;
+using Zedezir.LocalServer.Mail;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class MailboxTests
+{
+    [Fact]
+    public async Task MailIdsAreNeverUsedTwiceAndAGiftIsClaimedOnceAcrossRestarts()
+    {
+        using var server = new RunningServer(isDevelopment: true);
+        await server.Call("login");
+        Task<JObject> Gift(string message) =>
+            server.Call("gift/createGift", ("items", """[{"id": 1, "amount": 5}]"""), ("message", message));
+
+        await Gift("first");
+        await Gift("second");
+        Assert.True((bool)(await server.Call("gift/clearGift"))["success"]!);
+        server.Restart();
+
+        var login = await server.Call("login");
+        Assert.Equal("second", (string?)login["playerData"]!["gift"]!["message"]);
+        Assert.True((bool)(await server.Call("gift/clearGift"))["success"]!);
+        Assert.False((bool)(await server.Call("gift/clearGift"))["success"]!);
+        Assert.Null((await server.Call("login"))["playerData"]!["gift"]);
+
+        // A deleted player's mail goes with it, and the next mail takes a fresh id all the same.
+        await server.Call("development/deletePlayer");
+        await server.Call("login");
+        await Gift("third");
+        server.Restart();
+        Assert.Equal("third", (string?)(await server.Call("login"))["playerData"]!["gift"]!["message"]);
+        Assert.Equal([3L], server.MailIds());
+    }
+
+    [Fact]
+    public async Task AGiftThatWaitedBeforeTheMailboxStillArrivesOnce()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        server.Restart(() =>
+            server.InDatabase(() =>
+            {
+                server.Execute(
+                    $"INSERT INTO gifts (player_id, json) VALUES (1, {"{\"rewards\": [{\"id\": 4}], \"message\": \"old\", \"isUpdate\": true}"})"
+                );
+                return 0;
+            })
+        );
+
+        var gift = (await server.Call("login"))["playerData"]!["gift"]!;
+        Assert.Equal(
+            ("old", true, 4),
+            ((string?)gift["message"], (bool)gift["isUpdate"]!, (int)gift["rewards"]![0]!["id"]!)
+        );
+        Assert.True((bool)(await server.Call("gift/clearGift"))["success"]!);
+        server.Restart();
+        Assert.Null((await server.Call("login"))["playerData"]!["gift"]);
+    }
+
+    [Fact]
+    public async Task ClaimingRefusesAClaimedMailAndAnotherPlayersMail()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        var mailbox = server.Mailbox();
+        var letter = new Letter("Cup reward", [new JObject { ["id"] = 3 }], "mail/cup", "cup");
+        var mine = server.InDatabase(() => mailbox.Post(1, MailSource.Cup, letter));
+
+        Assert.Throws<Refusal>(() => server.InDatabase(() => mailbox.Claim(2, mine.Id)));
+        var claimed = server.InDatabase(() => mailbox.Claim(1, mine.Id));
+        Assert.NotNull(claimed.Claimed);
+        Assert.Equal("mail/cup", claimed.Letter.Picture);
+        Assert.Throws<Refusal>(() => server.InDatabase(() => mailbox.Claim(1, mine.Id)));
+        Assert.Empty(server.InDatabase(() => mailbox.Of(1, unclaimedOnly: true)));
+    }
+}
+
+public sealed class SignInTokenTests
+{
+    static readonly DateTimeOffset Now = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+    const string Key = "a-sign-in-key-for-tests-only-0123456789";
+
+    readonly SignInTokens tokens = new(Key, () => Now);
+
+    [Fact]
+    public void AnIssuedTokenVerifiesForItsProviderUntilItExpires()
+    {
+        var signIn = tokens.Verify(tokens.Issue("google", "user-42"), "google");
+        Assert.Equal(new SignIn("google", "user-42", Now + SignInTokens.Lifetime), signIn);
+
+        var late = new SignInTokens(Key, () => Now + SignInTokens.Lifetime);
+        Assert.Throws<Refusal>(() => late.Verify(tokens.Issue("google", "user-42"), "google"));
+        Assert.Throws<Refusal>(() => tokens.Verify(tokens.Issue("google", "user-42"), "apple"));
+    }
+
+    [Fact]
+    public void ForgedDamagedOrKeylessTokensAreRefused()
+    {
+        var token = tokens.Issue("apple", "user-1");
+        var body = token.Split('.')[0];
+        var otherBody = tokens.Issue("apple", "user-2").Split('.')[0];
+        string[] forged =
+        [
+            new SignInTokens(Key + "x", () => Now).Issue("apple", "user-1"),
+            $"{otherBody}.{token.Split('.')[1]}",
+            body,
+            $"{body}.",
+            $"{body}.!!!",
+            "",
+            token + "." + token,
+            new string('a', 5000),
+        ];
+        Assert.All(forged, bad => Assert.Throws<Refusal>(() => tokens.Verify(bad, "apple")));
+        Assert.Throws<Refusal>(() => new SignInTokens(null, () => Now).Verify(token, "apple"));
+    }
+}

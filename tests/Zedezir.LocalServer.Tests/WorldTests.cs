@@ -1,0 +1,153 @@
+using Zedezir.LocalServer.World;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class WorldTests : IDisposable
+{
+    static readonly DateTimeOffset Start = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+
+    readonly string folder = Directory.CreateTempSubdirectory("zedezir-world-").FullName;
+    readonly PopulationNames names = new()
+    {
+        FirstNames = ["Ada", "Bo", "Cleo"],
+        LastNames = ["Fox", "Vale"],
+        Handles = ["LeafLord", "BudBaron"],
+        Pictures = ["people/a", "people/b"],
+    };
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    Database Open() => Database.Open(Path.Combine(folder, "server.db"), Start, _ => { });
+
+    Population World(Database database, long seed = 7, int count = 500) =>
+        PopulationStore.Open(database, seed, count, () => names);
+
+    [Fact]
+    public void TheSameSeedMakesTheSameWorldAndARestartReadsItBack()
+    {
+        using var first = Open();
+        var drawn = World(first);
+        using var elsewhere = Database.Open(Path.Combine(folder, "other.db"), Start, _ => { });
+        var again = World(elsewhere);
+        var otherSeed = World(elsewhere, seed: 8);
+
+        Assert.Equal(drawn.Players, again.Players);
+        Assert.NotEqual(drawn.Players.Select(p => p.Name), otherSeed.Players.Select(p => p.Name));
+        Assert.All(drawn.Players, player => Assert.DoesNotContain("player_", player.Name));
+
+        // What was drawn is kept: a restart reads the same natures even if the names of content have changed since.
+        names.FirstNames.Clear();
+        names.FirstNames.Add("Zed");
+        first.Dispose();
+        using var reopened = Open();
+        var read = World(reopened, count: 600);
+        Assert.Equal(drawn.Players, read.Players.Take(500));
+        Assert.Equal(600, read.Count);
+        Assert.Equal(
+            [.. drawn.Players.Select(player => drawn.NetWorth(player, Start))],
+            read.Players.Take(500).Select(player => read.NetWorth(player, Start))
+        );
+    }
+
+    [Fact]
+    public void KeenPlayersGrowAndStoppedPlayersStall()
+    {
+        using var database = Open();
+        var world = World(database, count: 2000);
+        var later = Start.AddDays(60);
+
+        foreach (var player in world.Players)
+        {
+            Assert.True(world.NetWorth(player, later) >= world.NetWorth(player, Start));
+            Assert.True(world.Level(player, later) >= world.Level(player, Start));
+            Assert.InRange(world.BestStrain(player, later).Quality, 0, 100);
+            Assert.True(world.LastSeen(player, later) <= later);
+        }
+
+        var stopped = world.Players.Where(player => world.StoppedAt(player) < Start).ToList();
+        Assert.NotEmpty(stopped);
+        Assert.All(stopped, player => Assert.Equal(world.NetWorth(player, Start), world.NetWorth(player, later)));
+        Assert.All(stopped, player => Assert.Equal(world.StoppedAt(player), world.LastSeen(player, later)));
+
+        double Growth(IEnumerable<WorldPlayer> players) =>
+            players.Average(player => (double)world.Xp(player, later) - world.Xp(player, Start));
+        var playing = world.Players.Where(player => world.StoppedAt(player) > later).ToList();
+        Assert.InRange(playing.Count, world.Count / 5, world.Count * 3 / 5);
+        Assert.True(Growth(playing.Where(p => p.Keenness > 0.7)) > 2 * Growth(playing.Where(p => p.Keenness < 0.35)));
+    }
+
+    [Fact]
+    public void DiceAreFixedByTheirKeyAndSpreadEvenly()
+    {
+        Assert.Equal(WorldDice.Roll(1, 2, "stall", 3), WorldDice.Roll(1, 2, "stall", 3));
+        Assert.Equal(
+            4,
+            new[]
+            {
+                WorldDice.Roll(1, 2, "stall", 3),
+                WorldDice.Roll(9, 2, "stall", 3),
+                WorldDice.Roll(1, 9, "stall", 3),
+                WorldDice.Roll(1, 2, "stall", 9),
+            }
+                .Distinct()
+                .Count()
+        );
+        var counts = new int[10];
+        for (var slot = 0; slot < 10_000; slot++)
+            counts[WorldDice.Below(5, 1, "even", slot, 10)]++;
+        Assert.All(counts, count => Assert.InRange(count, 850, 1150));
+    }
+
+    [Fact]
+    public void CalendarSlotsNumberTimeFromTheEpochWithTheirOffset()
+    {
+        var days = new Calendar(TimeSpan.FromDays(1), TimeSpan.FromHours(6));
+        var slot = days.At(Start);
+
+        Assert.Equal(new DateTimeOffset(2026, 6, 1, 6, 0, 0, TimeSpan.Zero), slot.Start);
+        Assert.Equal(slot.Start.AddDays(1), slot.End);
+        Assert.Equal(slot, days.Slot(slot.Id));
+        Assert.Equal(slot.Id - 1, days.At(slot.Start.AddSeconds(-1)).Id);
+        Assert.Equal([slot.Id, slot.Id + 1], days.From(Start, 2).Select(s => s.Id));
+        Assert.Equal(-1, days.At(DateTimeOffset.UnixEpoch).Id);
+    }
+
+    public static TheoryData<string> Stats => [.. Enum.GetNames<WorldStat>()];
+
+    [Theory]
+    [MemberData(nameof(Stats))]
+    public void RankingsPlaceEveryoneAsAFullSortWould(string statName)
+    {
+        var stat = Enum.Parse<WorldStat>(statName);
+        using var database = Open();
+        var world = World(database, count: 300);
+        var at = Start.AddDays(20).AddMinutes(17);
+        var board = world.Rankings.Board(stat, at);
+        var values = world.Players.Select(player => world.Value(stat, player, board.At)).ToList();
+        RankedPlayer[] reals =
+        [
+            new(Population.FirstRealId + 1, values[40]),
+            new(Population.FirstRealId + 2, values.Max() + 1),
+            new(Population.FirstRealId + 3, -1),
+        ];
+
+        var expected = world
+            .Players.Select(player => (Id: player.PublicId, Value: world.Value(stat, player, board.At), Real: 1))
+            .Concat(reals.Select(real => (Id: real.PublicId, real.Value, Real: 0)))
+            .OrderByDescending(row => row.Value)
+            .ThenBy(row => row.Real)
+            .ThenBy(row => row.Id)
+            .Select((row, index) => new RankingRow(index + 1, row.Id, row.Value))
+            .ToList();
+
+        Assert.Equal(expected, board.Rows(1, 1000, reals));
+        Assert.Equal(expected.Skip(99).Take(25), board.Rows(100, 25, reals));
+        Assert.Empty(board.Rows(400, 10, reals));
+        foreach (var real in reals)
+            Assert.Equal(
+                expected.Single(row => row.PublicId == real.PublicId).Place,
+                board.PlaceOf(real.PublicId, reals)
+            );
+        Assert.Same(board, world.Rankings.Board(stat, at.AddMinutes(30)));
+    }
+}
