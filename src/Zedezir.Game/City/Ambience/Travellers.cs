@@ -23,8 +23,15 @@ public sealed class Car : Behaviour
     const float LaneOffset = 0.48f;
     const float LookAhead = 3.2f;
 
-    /// <summary>How near its middle to a crossing a car may be, on either side, and still keep people off it.</summary>
+    /// <summary>
+    /// How near its middle to a crossing a car may be, on either side, and still keep people off it: a moving car
+    /// from further off than one that waits, since it needs the room to stop.
+    /// </summary>
     const float CrossingZone = 2.4f;
+    const float WaitingCrossingZone = 1.6f;
+
+    /// <summary>How far before the path of a car across a junction a car waits, which keeps the zebra before it clear.</summary>
+    const float JunctionLookAhead = 3.6f;
     Route route = null!;
     List<Car> traffic = null!;
     List<Walker> walkers = null!;
@@ -70,7 +77,7 @@ public sealed class Car : Behaviour
     {
         var road = crossing.Over!;
         var offset = point - crossing.Middle;
-        return Math.Abs(Vec2.Dot(offset, road.Direction)) < CrossingZone
+        return Math.Abs(Vec2.Dot(offset, road.Direction)) < (IsStopped ? WaitingCrossingZone : CrossingZone)
             && Math.Abs(Vec2.Dot(offset, road.Across)) < Road.HalfWidth + 0.2f;
     }
 
@@ -106,7 +113,11 @@ public sealed class Car : Behaviour
             hasRightOfWay &= other != this;
             var (ahead, aside) = Measure(other.point);
             var isCrossing = hasRightOfWay && Vec2.Dot(other.heading, heading) == 0 && aside < LookAhead;
-            if (ahead is > 0.1f and < LookAhead && (isCrossing || (other.heading == heading && aside < LaneOffset)))
+            if (
+                isCrossing
+                    ? ahead is > 0.1f and < JunctionLookAhead
+                    : ahead is > 0.1f and < LookAhead && other.heading == heading && aside < LaneOffset
+            )
                 return true;
         }
         return walkers.Exists(GivesWayTo);
