@@ -120,7 +120,10 @@ public sealed class Car : Behaviour
             )
                 return true;
         }
-        return walkers.Exists(GivesWayTo);
+        foreach (var walker in walkers)
+            if (GivesWayTo(walker))
+                return true;
+        return false;
     }
 
     /// <summary>Somebody on a zebra crossing over this car's road, ahead of it, has the right of way.</summary>
@@ -182,27 +185,48 @@ public sealed class Walker : Behaviour
     /// <summary>Steps on; at the kerb of a crossing it waits for any car near it to go by.</summary>
     public void Walk(float seconds)
     {
-        IsWaiting = along == 0 && link.IsCrossing && traffic.Exists(car => car.IsNear(link));
+        IsWaiting = along == 0 && link.IsCrossing && IsAnyCarNear();
         if (!IsWaiting)
             along += Speed * seconds;
         if (along >= link.Length)
             (link, along) = (Next(), 0);
         walked += IsWaiting ? 0 : Speed * seconds;
         var point = link.At(along);
+        if (!figure.IsVisible)
+        {
+            Transform.Position = Isometric.ToWorld((Point = point).X, point.Y);
+            return;
+        }
         var gait = IsWaiting ? 0 : MathF.Sin(walked * StepsPerUnit);
         var screenStep = (point.X - point.Y) - (Point.X - Point.Y);
         if (Math.Abs(screenStep) > 0.0001f)
             figure.FlipX = screenStep < 0;
         Point = point;
         Transform.Position = Isometric.ToWorld(point.X, point.Y) + Vec3.Up * (Math.Abs(gait) * 0.05f);
-        if (figure.IsVisible)
-            Transform.Rotation = gait * 3;
+        Transform.Rotation = gait * 3;
+    }
+
+    bool IsAnyCarNear()
+    {
+        foreach (var car in traffic)
+            if (car.IsNear(link))
+                return true;
+        return false;
     }
 
     /// <summary>Any way on from the corner but the way back, unless the pavement ends there.</summary>
     Pavements.Link Next()
     {
-        var ways = link.To.Links.Where(way => way.To != link.From).ToList();
-        return ways.Count == 0 ? link.To.Links[0] : ways[dice.Next(ways.Count)];
+        var ways = link.To.Links;
+        var onward = ways.Count;
+        foreach (var way in ways)
+            onward -= way.To == link.From ? 1 : 0;
+        if (onward == 0)
+            return ways[0];
+        var pick = dice.Next(onward);
+        foreach (var way in ways)
+            if (way.To != link.From && pick-- == 0)
+                return way;
+        return ways[0];
     }
 }
