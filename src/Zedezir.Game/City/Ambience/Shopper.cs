@@ -49,7 +49,9 @@ public sealed class Shopper : Behaviour
     protected override void OnFrame()
     {
         clock = (clock + Frame.Delta) % CycleSeconds;
-        Place();
+        // Out of sight it stays where it was, and steps on again once it is seen.
+        if (figure.IsVisible)
+            Place();
     }
 
     void Place()
