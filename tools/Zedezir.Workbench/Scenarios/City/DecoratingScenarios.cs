@@ -50,7 +50,7 @@ static class DecoratingScenarios
 
         var planks = DropItemManager.DropItem(
             new(GameSession.Get<ItemDatabase>().GetItem(430)!, 1),
-            ScreenManager.CentralWorldPositionMainCamera + new Vec3(-12, 4)
+            ScreenManager.CentralWorldPositionMainCamera + new Vec3(-12, 1)
         )!;
         game.Wait(2);
         game.Glance("cleared");
