@@ -2,7 +2,7 @@ namespace Zedezir.Game.Shop.Purchases;
 
 /// <summary>The shop's catalogue by shelf, and the special offers on sale with their end.</summary>
 [Service]
-public sealed class IAPPackageManager
+public sealed partial class IAPPackageManager
 {
     [Inject]
     readonly ITimeManager timeManager = null!;

@@ -87,6 +87,10 @@ public sealed partial class InAppPurchaseManager
             )
         );
 
+    /// <summary>Asks the store for what the player bought elsewhere; the answer says whether anything came back.</summary>
+    public void RestorePurchases(Action<bool> onDone) =>
+        IapStore.RestoreIAP(restored => onDone.InvokeNextFrame(restored));
+
     public string GetLocalizedPriceString(string productId) => IapStore.GetLocalizedPriceString(productId);
 
     public decimal GetLocalizedPriceDecimal(string productId) => IapStore.GetLocalizedPriceDecimal(productId);
