@@ -15,4 +15,12 @@ public interface IVipController
     VipTier GetVipTier();
 
     int AdditionalRoziViDodizeSlots { get; }
+
+    /// <summary>Takes the end time from the store's receipt, if any, and reports the status to the server.</summary>
+    [Unfinished]
+    void Sync() { }
+
+    /// <summary>Moves the end time on by the seconds given, past the later of now and the current end.</summary>
+    [Unfinished]
+    void AddVipTime(double seconds, string productKey, Action? onDone) => onDone?.Invoke();
 }

@@ -1,0 +1,201 @@
+namespace Zedezir.Game.DevTools;
+
+/// <summary>Puts currencies and items into the player's hands or takes them away, unlocks things, and works on the city.</summary>
+public sealed class EconomyOptions : OptionsGroup
+{
+    const string NotLoaded = "Game not loaded...";
+
+    int itemId;
+    int itemIdToUnlock;
+    Storage? storage;
+    ItemDatabase? itemDatabase;
+
+    public override string Title => "Economy";
+
+    Storage Storage => storage ??= Resolve<Storage>();
+    ItemDatabase Items => itemDatabase ??= Resolve<ItemDatabase>();
+    static Player Player => GameManager.GetPlayer();
+
+    [DeveloperOption("Add")]
+    public int ItemId
+    {
+        get => itemId;
+        set => Set(ref itemId, value, nameof(ItemToAdd));
+    }
+
+    [DeveloperOption("Add")]
+    public string ItemToAdd => NameOf(ItemId);
+
+    [DeveloperOption("Add")]
+    public int SoftCurrencyToAdd { get; set; } = 500;
+
+    [DeveloperOption("Add")]
+    public int HardCurrencyToAdd { get; set; } = 500;
+
+    [DeveloperOption("Add")]
+    public int KarmaCurrencyToAdd { get; set; } = 500;
+
+    [DeveloperOption("Add")]
+    public int ExpToAdd { get; set; } = 100;
+
+    [DeveloperOption("Add")]
+    public int NetWorthToAdd { get; set; } = 100000;
+
+    [DeveloperOption("Add")]
+    public void AddItem()
+    {
+        if (Items.GetItem(ItemId) is { } item)
+            Storage.AddItem(item, 1, force: true, animate: true);
+    }
+
+    [DeveloperOption("Add")]
+    public void Add10Keys() => Storage.AddKeyCurrency(10, force: true);
+
+    [DeveloperOption("Add")]
+    public void AddEpicBuds()
+    {
+        foreach (var strain in Player.GetAvailableStrainsFirstZone())
+            if (Items.GetItem(strain.EpicBudId) is { } bud)
+                Storage.AddItem(bud, 1, force: true, animate: false);
+    }
+
+    [DeveloperOption("Add")]
+    public void AddSoftCurrency() => Storage.AddSoftCurrency(SoftCurrencyToAdd, addNetWorth: true, force: true);
+
+    [DeveloperOption("Add")]
+    public void AddHardCurrency() =>
+        Storage.AddHardCurrency(HardCurrencyToAdd, addNetWorth: HardCurrencyToAdd > 0, force: true);
+
+    [DeveloperOption("Add")]
+    public void AddKarmaCurrency() => Storage.AddKarmaCurrency(KarmaCurrencyToAdd, force: true);
+
+    [DeveloperOption("Add")]
+    public void AddExp() => Player.AddXp(ExpToAdd);
+
+    [DeveloperOption("Add")]
+    public void AddNetWorth() => Player.AddNetWorth(NetWorthToAdd, NetWorthCategory.SPEND_SOFTCURRENCY);
+
+    /// <summary>Adds what is still missing to the next badge; at the last badge there is none, and nothing is added.</summary>
+    [DeveloperOption("Add")]
+    public void NetWorthLevelUp()
+    {
+        var utils = Resolve<PlayerUtils>();
+        var reached = Player.GetNetWorth();
+        var step = utils.GetNeededValueToNetWorthLevelUp(reached.Tier, reached.Badge);
+        if (step < 0)
+            return;
+        var into = utils.GetValueInThisNetWorthLevel(Player.GetTotalNetWorth(), reached.Tier, reached.Badge);
+        Player.AddNetWorth(step - into, NetWorthCategory.SPEND_SOFTCURRENCY);
+    }
+
+    /// <summary>Takes the net worth back to the threshold of the badge below; at the first badge of all, nothing.</summary>
+    [DeveloperOption("Add")]
+    public void NetWorthLevelDown()
+    {
+        var utils = Resolve<PlayerUtils>();
+        var reached = Player.GetNetWorth();
+        var (tier, badge) = reached.Badge > 1 ? (reached.Tier, reached.Badge - 1) : (reached.Tier - 1, reached.Badge);
+        if (tier < 1)
+            return;
+        Player.AddNetWorth(
+            utils.GetValueNetWorth(tier, badge) - Player.GetTotalNetWorth(),
+            NetWorthCategory.SPEND_SOFTCURRENCY
+        );
+    }
+
+    [DeveloperOption("Add")]
+    public void AddMutagen()
+    {
+        if (Items.GetItems(ItemCategory.Mutagen).FirstOrDefault() is { } mutagen)
+            Storage.AddItem(mutagen, 1, force: false, animate: true);
+    }
+
+    [DeveloperOption("Storage")]
+    public void CleanWarehouse()
+    {
+        foreach (var held in Storage.GetWarehouseItems())
+            Storage.RemoveItem(held.Item, held.Quantity);
+    }
+
+    [DeveloperOption("Storage")]
+    public void CleanInventory()
+    {
+        foreach (var held in Storage.GetInventoryItems())
+            Storage.RemoveItem(held.Item, held.Quantity);
+    }
+
+    [DeveloperOption("Unlock")]
+    public int ItemidToUnlock
+    {
+        get => itemIdToUnlock;
+        set => Set(ref itemIdToUnlock, value, nameof(ItemToUnlock));
+    }
+
+    [DeveloperOption("Unlock")]
+    public string ItemToUnlock => NameOf(ItemidToUnlock);
+
+    [DeveloperOption("Unlock")]
+    public void UnlockItem() => Storage.UnlockItem(ItemidToUnlock);
+
+    [DeveloperOption("Unlock")]
+    public void UnlockAllFeatures()
+    {
+        foreach (var feature in Enum.GetValues<FeatureType>())
+            FeatureManager.UnlockFeature(feature, dispatch: true);
+        foreach (var building in Resolve<BuildingManager>().GetBuildings().OfType<UpgradableBuilding>())
+            building.UnlockBuilding();
+    }
+
+    [DeveloperOption("Unlock")]
+    public void UnlockAllStrains()
+    {
+        foreach (var strain in Resolve<StrainDatabase>().GetAllStrains().Where(strain => !strain.IsUnlocked))
+            Strain.Unlock(strain);
+    }
+
+    [DeveloperOption("Unlock")]
+    public void LevelUpActor()
+    {
+        foreach (var actor in Actor.GetActors())
+            actor.AddRelationshipPointsSR(1000);
+    }
+
+    [DeveloperOption("Drop")]
+    public void DropRandomItem() => DropRandom(ItemCategory.Cooling);
+
+    [DeveloperOption("Drop")]
+    public void DropRandomEpicBud() => DropRandom(ItemCategory.EpicBud);
+
+    [DeveloperOption("Fixable")]
+    public void UnfixAllFixables()
+    {
+        if (TryResolve<FixableSceneryManager>() is not { } scenery)
+            return;
+        foreach (var spot in scenery.GetFixedSpots())
+            scenery.BreakSpot(spot, saveOnPersistence: false);
+        FixablePersistence.Instance.Save();
+    }
+
+    [DeveloperOption("City Items")]
+    public void GetAllCityItems()
+    {
+        var cityItems = Resolve<ICityItemManager>();
+        foreach (var item in Items.GetItems(ItemCategory.CityItem).OfType<ICityItem>())
+            cityItems.BuyCityItem(item, force: true);
+    }
+
+    string NameOf(int id) =>
+        !GameManager.IsOnGame ? NotLoaded
+        : Items.GetItem(id) is { } item ? item.Name
+        : "Item not found.";
+
+    void DropRandom(ItemCategory category)
+    {
+        var candidates = Items.GetItems(category);
+        var spot = ZoneView.GetZoneViews().FirstOrDefault()?.GetPlantSpotViews().FirstOrDefault();
+        if (candidates.Length == 0 || spot is null)
+            return;
+        var item = candidates[Rng.Range(0, candidates.Length)];
+        DropItemManager.DropItem(new ItemQuantity(item, 1), spot.Transform.Position);
+    }
+}
