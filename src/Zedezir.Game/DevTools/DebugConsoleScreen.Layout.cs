@@ -64,7 +64,7 @@ public sealed partial class DebugConsoleScreen
         MultiColorButton? button = null;
         SceneObject part = row.Kind switch
         {
-            ConsoleRowKind.Field => Kit.Field(out input, "screen.developer.value"),
+            ConsoleRowKind.Field => Kit.Well(Kit.Field(out input, "screen.developer.value")),
             ConsoleRowKind.Choice => Kit.SmallButton(out button, Tone.Secondary).Named(row.Name + "Choice"),
             ConsoleRowKind.Action => Kit.SmallButton(out button, Tone.Primary, "screen.developer.run")
                 .Named(row.Name + "Run"),
@@ -72,18 +72,11 @@ public sealed partial class DebugConsoleScreen
             _ => Kit.Text(out value, Lettering.Label.In(Palette.Ink).Right),
         };
         var card = Kit.Card(
-                Kit.Line(
-                    Kit.Stack(
-                            Kit.Text(out var name, Lettering.Label.Left),
-                            Kit.Text(out var category, Lettering.Caption.Left)
-                        )
-                        .Grow(),
-                    part.Width(ValueWidth)
-                )
+                Kit.Line(Kit.Text(out var name, Lettering.Label.Left).Grow(), part.Width(ValueWidth))
             )
             .Named(row.Name)
-            .Clickable(out var click, ButtonSound.TAB_SELECT);
-        (name.Text, category.Text) = (row.Name, row.Category);
+            .WithButton(out var click, ButtonSound.TAB_SELECT);
+        name.Text = row.Name;
         click.Clicked.Add(() => Select(index));
         button?.SetListener(() =>
         {
