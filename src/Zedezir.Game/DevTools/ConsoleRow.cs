@@ -127,7 +127,7 @@ public sealed class ConsoleRow
         }
         catch (TargetInvocationException failure)
         {
-            Log.Error($"[DebugConsole] {Name} failed: {failure.InnerException ?? failure}");
+            Log.Exception(failure.InnerException ?? failure);
         }
     }
 }

@@ -10,7 +10,7 @@ static class DeveloperEntries
     static void Typing(GameSession game)
     {
         OpenFromGear(game);
-        for (var step = 0; step < 3; step++)
+        for (var step = 0; step < 2; step++)
             game.PressKey(Key.Down);
         game.PressKey(Key.Enter);
         game.Type("2500");
@@ -26,6 +26,9 @@ static class DeveloperEntries
     static void OpenFromGear(GameSession game)
     {
         game.Tap(nameof(SettingsShortcut));
+        game.WaitFor<InformationScreen>();
+        game.MoveTo(game.Locate("SettingsScreen"));
+        game.Wheel(-10);
         game.Wait(1);
         game.Tap("Developer");
         game.WaitFor<DebugConsoleScreen>();
