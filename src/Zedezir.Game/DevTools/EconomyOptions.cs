@@ -7,6 +7,8 @@ public sealed class EconomyOptions : OptionsGroup
 
     int itemId;
     int itemIdToUnlock;
+    int medals;
+    DropSystemController? dropSystem;
     Storage? storage;
     ItemDatabase? itemDatabase;
 
@@ -135,6 +137,25 @@ public sealed class EconomyOptions : OptionsGroup
     public string ItemToUnlock => NameOf(ItemidToUnlock);
 
     [DeveloperOption("Unlock")]
+    public void LockAllZedezirCupStrainIcons()
+    {
+        var unlocked = StoragePersistence.Instance.UnlockedItems;
+        foreach (var icon in Items.GetItems(ItemCategory.ZedezirCupStrainIcon))
+            unlocked.Remove(icon.Id, saveAfter: false);
+        StoragePersistence.Instance.Save();
+    }
+
+    /// <summary>Adds the icons that are missing; one already there, even as locked, stays as it is.</summary>
+    [DeveloperOption("Unlock")]
+    public void UnlockAllZedezirCupStrainIcons()
+    {
+        var unlocked = StoragePersistence.Instance.UnlockedItems;
+        foreach (var icon in Items.GetItems(ItemCategory.ZedezirCupStrainIcon).Where(icon => !unlocked.ContainsKey(icon.Id)))
+            unlocked.Add(icon.Id, true, saveAfter: false);
+        StoragePersistence.Instance.Save();
+    }
+
+    [DeveloperOption("Unlock")]
     public void UnlockItem() => Storage.UnlockItem(ItemidToUnlock);
 
     [DeveloperOption("Unlock")]
@@ -166,6 +187,42 @@ public sealed class EconomyOptions : OptionsGroup
     [DeveloperOption("Drop")]
     public void DropRandomEpicBud() => DropRandom(ItemCategory.EpicBud);
 
+    [DeveloperOption("DailyEvent")]
+    public int MedalToAdd
+    {
+        get => medals;
+        set => Set(ref medals, value, "DailyEvent");
+    }
+
+    [DeveloperOption("DailyEvent")]
+    public void CleanLocalDailyEvents() => DailyEventsPersistence.Instance.DailyEvents.Clear(saveAfter: true);
+
+    [DeveloperOption("DailyEvent")]
+    public void AddMedal()
+    {
+        if (Items.GetItem(ItemDatabase.MEDAL_ID) is { } medal)
+            Storage.AddItem(medal, MedalToAdd, force: false, animate: true);
+    }
+
+    /// <summary>The items that the drops hold back for now.</summary>
+    [DeveloperOption("DropSystem")]
+    public string BlockedItems
+    {
+        get
+        {
+            if (!GameManager.IsOnGame)
+                return "GAME NOT LOADED...";
+            var names = string.Join(
+                ", ",
+                (dropSystem ??= Resolve<DropSystemController>()).BlockedItemsIds.Select(id => Items.GetItem(id)?.Name ?? $"{id}")
+            );
+            return names.Length > 0 ? names : "NO ITEMS BLOCKED";
+        }
+    }
+
+    [DeveloperOption("DropSystem")]
+    public void UpdateBlockedItems() => OnPropertyChanged("DropSystem");
+
     [DeveloperOption("Fixable")]
     public void UnfixAllFixables()
     {
@@ -174,6 +231,23 @@ public sealed class EconomyOptions : OptionsGroup
         foreach (var spot in scenery.GetFixedSpots())
             scenery.BreakSpot(spot, saveOnPersistence: false);
         FixablePersistence.Instance.Save();
+    }
+
+    /// <summary>Brings back every piece of litter and takes away every city item; the game ends, and the next start shows it.</summary>
+    [DeveloperOption("One Time Fixable")]
+    public void BreakAll1XF()
+    {
+        PersistenceToolbox.Init<OneTimeFixablePersistence>().Save();
+        PersistenceToolbox.Init<CityItemPersistence>().Save();
+        App.Quit();
+    }
+
+    [DeveloperOption("One Time Fixable")]
+    public void FixAll1XF()
+    {
+        foreach (var view in Scene.FindAll<OneTimeFixableView>().ToArray())
+            if (!view.OneTimeFixable.IsFixed)
+                view.OneTimeFixable.Fix();
     }
 
     [DeveloperOption("City Items")]

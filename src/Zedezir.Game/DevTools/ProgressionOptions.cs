@@ -12,7 +12,25 @@ public sealed class ProgressionOptions : OptionsGroup
 {
     const int DealSlots = 8;
 
+    const int RevealedStrainId = 4;
+    const int RevealedZone = 2;
+
+    static readonly string[] Cinematics =
+    [
+        "Intro Story",
+        "Act 1 - Police Chief",
+        "Act 2 - Police Chief",
+        "Act 1 - Grovack",
+        "Act 2 - Grovack",
+        "Act 3 - Grovack",
+    ];
+
+    static readonly IReadOnlyDictionary<string, int> CinematicIds = Cinematics
+        .Zip([1, 4, 5, 6, 7, 8])
+        .ToDictionary(pair => pair.First, pair => pair.Second);
+
     int tutorialId;
+    int cinematicIndex;
     float breedingResult;
     int strainId;
     StrainQuality strainQuality;
@@ -28,6 +46,33 @@ public sealed class ProgressionOptions : OptionsGroup
     /// <summary>The main line's quest: the uncle's available one, else his active one.</summary>
     static Quest? MainQuest => Quests.GetAvailableQuest(Uncle) ?? Quests.GetActiveQuest(Uncle);
 
+    /// <summary>A text key, as the texts hold it, in lower case.</summary>
+    [DeveloperOption("Quillmere")]
+    public string LockKey { get; set; } = "";
+
+    /// <summary>Plays the character dialog of <see cref="LockKey"/>.</summary>
+    [DeveloperOption("Quillmere")]
+    public void ShowDialog()
+    {
+        if (I18N.ContainsKey(LockKey))
+            DialogManager.StartDialog(new Dialog(LockKey, () => { }));
+        else
+            Log.Info("Key not found");
+    }
+
+    [DeveloperOption("Quillmere")]
+    public void LockZedezirCup() => FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.ZEDEZIR_CUP);
+
+    [DeveloperOption("Quillmere")]
+    public void ShowNewStrainScreen()
+    {
+        var strains = Resolve<StrainDatabase>();
+        foreach (var strain in strains.GetStrainsByZone(RevealedZone))
+            Log.Info($"Strain name:{strain.Name} id:{strain.Id}");
+        NewStrainScreen.Show(strains.GetStrainById(RevealedStrainId));
+        DebugConsole.HideDebugPanel();
+    }
+
     [DeveloperOption("Player")]
     public DeveloperOptionsAb AB { get; set; }
 
@@ -39,6 +84,17 @@ public sealed class ProgressionOptions : OptionsGroup
 
     [DeveloperOption("Player")]
     public void ShowAb() => Log.Info("Ab value:" + PlayerPersistence.Instance.ab.Get());
+
+    /// <summary>Every trailer's and small house's rent is ready to collect.</summary>
+    [DeveloperOption("Player")]
+    public void MakeAllHousesRentAvailable()
+    {
+        if (TryResolve<IBuildingManager>() is not { } buildings || TryResolve<ITimeManager>() is not { } clock)
+            return;
+        foreach (var category in (BuildingCategory[])[BuildingCategory.TRAILER, BuildingCategory.SMALL_HOUSE])
+            foreach (var house in buildings.GetBuildingsByCategory(category).OfType<IHouseBuilding>())
+                house.SetTimeToCollectStartTime(clock.NowUTC.AddDays(-2));
+    }
 
     [DeveloperOption("Player")]
     public void LevelUp() => ReachLevel(Player.GetLevel() + 1, +1);
@@ -165,6 +221,32 @@ public sealed class ProgressionOptions : OptionsGroup
     {
         if (Resolve<StrainDatabase>().GetStrainById(LevelUpStrainQualityId) is { } strain)
             RaiseStar(strain);
+    }
+
+    /// <summary>Goes round the names: past the last comes the first again, and below the first the last.</summary>
+    [DeveloperOption("Cinematic")]
+    public int CinematicIndex
+    {
+        get => cinematicIndex;
+        set =>
+            Set(
+                ref cinematicIndex,
+                ((value % Cinematics.Length) + Cinematics.Length) % Cinematics.Length,
+                nameof(CinematicIndex),
+                nameof(CinematicName)
+            );
+    }
+
+    [DeveloperOption("Cinematic")]
+    public string CinematicName => Cinematics[CinematicIndex];
+
+    [DeveloperOption("Cinematic")]
+    public void Play()
+    {
+        DebugConsole.HideDebugPanel();
+        new RewardCinematic(
+            new RewardData((RewardRequirementCategory)(-1), -1, CinematicIds[CinematicName], -1, -1, false)
+        ).Claim();
     }
 
     [DeveloperOption("Jobs")]
