@@ -4,6 +4,9 @@ namespace Zedezir.Game.DevTools;
 public sealed class EconomyOptions : OptionsGroup
 {
     const string NotLoaded = "Game not loaded...";
+    const int DowntownStatueId = 530;
+    const int DowntownStatueSpot = 0;
+    static readonly int[] SoughtCityItems = [22007, 43002];
 
     int itemId;
     int itemIdToUnlock;
@@ -256,6 +259,96 @@ public sealed class EconomyOptions : OptionsGroup
         var cityItems = Resolve<ICityItemManager>();
         foreach (var item in Items.GetItems(ItemCategory.CityItem).OfType<ICityItem>())
             cityItems.BuyCityItem(item, force: true);
+    }
+
+    [DeveloperOption("City Items")]
+    public void SetStatueInDowntown()
+    {
+        var cityItems = Resolve<ICityItemManager>();
+        if (
+            cityItems.GetCityItemSpotViews(-1, CityItemType.STATUE, DowntownStatueSpot) is not [var view, ..]
+            || Items.GetItem(DowntownStatueId) is not ICityItem statue
+        )
+            return;
+        cityItems.BuyCityItem(statue, force: true);
+        cityItems.ChangeItemFromSpot(view.CityItemSpot, statue);
+        view.Refresh();
+    }
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughStatues() => Cycle(CityItemType.STATUE, NeighborhoodName.A);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughCars() => Cycle(CityItemType.VEHICLE, NeighborhoodName.A);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughBushes() => Cycle(CityItemType.BUSH, NeighborhoodName.A);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughTrees() => Cycle(CityItemType.TREE, NeighborhoodName.A);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughFences() => Cycle(CityItemType.FENCE, NeighborhoodName.A);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughStatuesPark2() => Cycle(CityItemType.STATUE, NeighborhoodName.B);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughBushesPark2() => Cycle(CityItemType.BUSH, NeighborhoodName.B);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughTreesPark2() => Cycle(CityItemType.TREE, NeighborhoodName.B);
+
+    [DeveloperOption("City Items")]
+    public void CycleThroughFencesPark2() => Cycle(CityItemType.FENCE, NeighborhoodName.B);
+
+    [DeveloperOption("Quillmere")]
+    public void AddAllCityItems() => GetAllCityItems();
+
+    [DeveloperOption("Quillmere")]
+    public void FindCityItems()
+    {
+        var cityItems = Items.GetItems(ItemCategory.CityItem).OfType<ICityItem>().ToList();
+        foreach (var id in SoughtCityItems)
+            Log.Info(
+                cityItems.Find(item => item.Id == id) is { } found
+                    ? $"[CityItemFound] name {found.Name} type {found.Type} id {found.Id}"
+                    : $"[CityItemFound] no city item has the id {id}"
+            );
+    }
+
+    /// <summary>
+    /// Places every city item of the type on the neighbourhood's spots of that type, one item a second, round and round
+    /// until the game ends. Each press starts one more round, which takes turns with those before it.
+    /// </summary>
+    public static void Cycle(CityItemType type, NeighborhoodName neighborhood)
+    {
+        var cityItems = ZedezirInstaller.Resolve<ICityItemManager>();
+        var views = cityItems
+            .CityItemSpotViews.Where(view => view.Type == type && view.Neighborhood.GetNeighborhoodName() == neighborhood)
+            .ToList();
+        Routine.Start(Round(cityItems, views, type));
+    }
+
+    static IEnumerator Round(ICityItemManager cityItems, List<CityItemSpotView> views, CityItemType type)
+    {
+        var items = ZedezirInstaller.Resolve<ItemDatabase>();
+        while (true)
+        {
+            foreach (var item in items.GetItems().OfType<ICityItem>().Where(item => item.Type == type).ToList())
+            {
+                foreach (var view in views.Where(view => view.Exists()))
+                {
+                    cityItems.BuyCityItem(item, force: true);
+                    cityItems.ChangeItemFromSpot(view.CityItemSpot, item);
+                    Log.Info($"Changing Statue to: {item.Name} id: {item.Id}");
+                    view.Refresh();
+                }
+                yield return Wait.Seconds(1);
+            }
+            // With nothing of the type to place, the round still waits before it looks again.
+            yield return Wait.Seconds(1);
+        }
     }
 
     string NameOf(int id) =>
