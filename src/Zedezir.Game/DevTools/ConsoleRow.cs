@@ -92,8 +92,10 @@ public sealed class ConsoleRow
         if (Kind is not ConsoleRowKind.Field || Property is not { } property)
             return false;
         var type = property.PropertyType;
-        object? value = type == typeof(string) ? typed
-            : type == typeof(int) && int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)
+        object? value =
+            type == typeof(string) ? typed
+            : type == typeof(int)
+            && int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)
                 ? whole
             : type == typeof(float)
             && float.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out var fraction)

@@ -13,17 +13,15 @@ public sealed class ConsoleTable
 
     /// <summary>The information tab's facts, under a heading for each of their categories.</summary>
     public ConsoleTable(IEnumerable<(string Category, string Key, string Value)> facts)
-        : this(
-            [
-                .. facts
-                    .GroupBy(fact => fact.Category)
-                    .SelectMany(category =>
-                        category
-                            .Select(fact => ConsoleRow.Fact(fact.Category, fact.Key, fact.Value))
-                            .Prepend(ConsoleRow.Heading(null, category.Key))
-                    ),
-            ]
-        ) { }
+        : this([
+            .. facts
+                .GroupBy(fact => fact.Category)
+                .SelectMany(category =>
+                    category
+                        .Select(fact => ConsoleRow.Fact(fact.Category, fact.Key, fact.Value))
+                        .Prepend(ConsoleRow.Heading(null, category.Key))
+                ),
+        ]) { }
 
     ConsoleTable(List<ConsoleRow> rows)
     {

@@ -10,7 +10,8 @@ public static class DebugConsole
     public static bool IsTriggerEnabled { get; set; }
 
     public static bool IsAvailable =>
-        ServerConfig.IsDevelopmentBuild() || PersistenceToolbox.Get<SettingsPersistence>()?.isDebugEnabled.Get() == true;
+        ServerConfig.IsDevelopmentBuild()
+        || PersistenceToolbox.Get<SettingsPersistence>()?.isDebugEnabled.Get() == true;
 
     public static void Open()
     {

@@ -71,9 +71,7 @@ public sealed partial class DebugConsoleScreen
             ConsoleRowKind.Switch => Kit.Pill(out value),
             _ => Kit.Text(out value, Lettering.Label.In(Palette.Ink).Right),
         };
-        var card = Kit.Card(
-                Kit.Line(Kit.Text(out var name, Lettering.Label.Left).Grow(), part.Width(ValueWidth))
-            )
+        var card = Kit.Card(Kit.Line(Kit.Text(out var name, Lettering.Label.Left).Grow(), part.Width(ValueWidth)))
             .Named(row.Name)
             .WithButton(out var click, ButtonSound.TAB_SELECT);
         name.Text = row.Name;
@@ -93,7 +91,12 @@ public sealed partial class DebugConsoleScreen
                     Commit(row, input);
             });
         }
-        var view = new RowView(row, card) { Value = value, Input = input, Choice = row.Kind is ConsoleRowKind.Choice ? button : null };
+        var view = new RowView(row, card)
+        {
+            Value = value,
+            Input = input,
+            Choice = row.Kind is ConsoleRowKind.Choice ? button : null,
+        };
         view.Refresh();
         return view;
     }

@@ -153,7 +153,9 @@ public sealed class EconomyOptions : OptionsGroup
     public void UnlockAllZedezirCupStrainIcons()
     {
         var unlocked = StoragePersistence.Instance.UnlockedItems;
-        foreach (var icon in Items.GetItems(ItemCategory.ZedezirCupStrainIcon).Where(icon => !unlocked.ContainsKey(icon.Id)))
+        foreach (
+            var icon in Items.GetItems(ItemCategory.ZedezirCupStrainIcon).Where(icon => !unlocked.ContainsKey(icon.Id))
+        )
             unlocked.Add(icon.Id, true, saveAfter: false);
         StoragePersistence.Instance.Save();
     }
@@ -217,7 +219,9 @@ public sealed class EconomyOptions : OptionsGroup
                 return "GAME NOT LOADED...";
             var names = string.Join(
                 ", ",
-                (dropSystem ??= Resolve<DropSystemController>()).BlockedItemsIds.Select(id => Items.GetItem(id)?.Name ?? $"{id}")
+                (dropSystem ??= Resolve<DropSystemController>()).BlockedItemsIds.Select(id =>
+                    Items.GetItem(id)?.Name ?? $"{id}"
+                )
             );
             return names.Length > 0 ? names : "NO ITEMS BLOCKED";
         }
@@ -325,7 +329,9 @@ public sealed class EconomyOptions : OptionsGroup
     {
         var cityItems = ZedezirInstaller.Resolve<ICityItemManager>();
         var views = cityItems
-            .CityItemSpotViews.Where(view => view.Type == type && view.Neighborhood.GetNeighborhoodName() == neighborhood)
+            .CityItemSpotViews.Where(view =>
+                view.Type == type && view.Neighborhood.GetNeighborhoodName() == neighborhood
+            )
             .ToList();
         Routine.Start(Round(cityItems, views, type));
     }

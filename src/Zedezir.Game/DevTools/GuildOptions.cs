@@ -34,9 +34,7 @@ public sealed class GuildOptions : OptionsGroup
                     $"[{nameof(GuildOptions)}] {{Donate}}: Item was donated? {reply.GetOrDefault("donation_status", false)}"
                 ),
             failure =>
-                Log.Error(
-                    $"[{nameof(GuildOptions)}] {{ Donate}}: Message: {failure.Message} Code: {failure.ErrorCode}"
-                )
+                Log.Error($"[{nameof(GuildOptions)}] {{ Donate}}: Message: {failure.Message} Code: {failure.ErrorCode}")
         );
 
     [DeveloperOption("Guild")]

@@ -92,8 +92,8 @@ public sealed class ProgressionOptions : OptionsGroup
         if (TryResolve<IBuildingManager>() is not { } buildings || TryResolve<ITimeManager>() is not { } clock)
             return;
         foreach (var category in (BuildingCategory[])[BuildingCategory.TRAILER, BuildingCategory.SMALL_HOUSE])
-            foreach (var house in buildings.GetBuildingsByCategory(category).OfType<IHouseBuilding>())
-                house.SetTimeToCollectStartTime(clock.NowUTC.AddDays(-2));
+        foreach (var house in buildings.GetBuildingsByCategory(category).OfType<IHouseBuilding>())
+            house.SetTimeToCollectStartTime(clock.NowUTC.AddDays(-2));
     }
 
     [DeveloperOption("Player")]
@@ -169,7 +169,8 @@ public sealed class ProgressionOptions : OptionsGroup
     }
 
     [DeveloperOption("Tutorial")]
-    public void ResetTutorial() => ((TutorialManager)Resolve<ITutorialManager>()).ResetTutorialDeBug((TutorialName)TutorialID);
+    public void ResetTutorial() =>
+        ((TutorialManager)Resolve<ITutorialManager>()).ResetTutorialDeBug((TutorialName)TutorialID);
 
     [DeveloperOption("BreedingResult")]
     public float BreedingResult

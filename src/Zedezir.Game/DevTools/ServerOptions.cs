@@ -65,7 +65,10 @@ public sealed class ServerOptions : OptionsGroup
                 () =>
                     ServerRequest.SaveSnapshot(answer =>
                     {
-                        if (answer?.GetOrDefault("success", false) == true && answer.GetString("snapshot") is { Length: > 0 } name)
+                        if (
+                            answer?.GetOrDefault("success", false) == true
+                            && answer.GetString("snapshot") is { Length: > 0 } name
+                        )
                             LastSnapshot = name;
                     })
             );
@@ -77,11 +80,7 @@ public sealed class ServerOptions : OptionsGroup
             LastSnapshot,
             ZedezirIdentifier.UniqueIdentifier,
             _ => App.Quit(),
-            _ =>
-                FloatingTextManager.InvokeFloatingText(
-                    "Insert a valid snapshot on LastSnapshot field.",
-                    FTSize.BIG
-                )
+            _ => FloatingTextManager.InvokeFloatingText("Insert a valid snapshot on LastSnapshot field.", FTSize.BIG)
         );
 
     [DeveloperOption("Save Game")]

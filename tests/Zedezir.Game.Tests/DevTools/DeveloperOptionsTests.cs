@@ -79,7 +79,13 @@ public class DeveloperOptionsTests : TestGame
     {
         var expected = new Dictionary<OptionsGroup, string[]>
         {
-            [DeveloperOptions.Current.Economy] = ["SoftCurrencyToAdd", "AddSoftCurrency", "ItemToAdd", "CleanWarehouse"],
+            [DeveloperOptions.Current.Economy] =
+            [
+                "SoftCurrencyToAdd",
+                "AddSoftCurrency",
+                "ItemToAdd",
+                "CleanWarehouse",
+            ],
             [DeveloperOptions.Current.Progression] = ["AB", "LevelUp", "ScanQuest", "StartTutorial", "ChangeAb"],
             [DeveloperOptions.Current.Guild] = ["IsChatEnabled", "DCUpgradeLevel", "IncreaseDCUpgradeLevel"],
             [DeveloperOptions.Current.Server] = ["LastSnapshot", "SaveGameSnapshot", "PersistenceKey", "ReportLog"],
