@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Zedezir.Game.Tests.DevTools;
 
 public class DeveloperOptionsTests : TestGame
@@ -233,6 +235,24 @@ public class DeveloperOptionsTests : TestGame
         Assert.Equal(new UpgradeNeed(2, Planks, ItemById(Planks).Category, 3, true), UpgradeNeed.First(tasks));
         Give(Planks, 3);
         Assert.Null(UpgradeNeed.First(tasks));
+    }
+
+    [Theory]
+    [InlineData(10, new[] { 10, 12, 11 })]
+    [InlineData(11, new[] { 11, 10, 12 })]
+    [InlineData(12, new[] { 12, 11, 10 })]
+    [InlineData(20, new[] { 20 })]
+    public void ASeasonsBundleListsThePackagesAroundIt(int chosen, int[] expected)
+    {
+        // Ids 10 to 12 are one season; 9 and 13 are another, and 20 is alone.
+        var packages = new[] { (9, 1), (10, 2), (11, 2), (12, 2), (13, 1), (20, 3) }.ToDictionary(
+            entry => entry.Item1,
+            entry => JsonConvert.DeserializeObject<IAPPackage>($"{{\"id\":{entry.Item1},\"season_id\":{entry.Item2}}}")!
+        );
+
+        var listed = ShopOptions.SeasonAround(packages[chosen], id => packages.GetValueOrDefault(id));
+
+        Assert.Equal(expected, listed.Select(package => package.Id));
     }
 
     [Fact]
