@@ -154,6 +154,14 @@ public sealed class ProgressionOptions : OptionsGroup
             () => Log.Error("Something went wrong when changing AB... Contact Tirrosko.")
         );
 
+    /// <summary>Raises each quality of the running cup's strain by a star, short of the highest.</summary>
+    [DeveloperOption("Player")]
+    public void LevelUpZedezirCupStrain()
+    {
+        if (Resolve<IZedezirCupManager>().Cup?.CupStrain is { IsMaxStarsLevel: false } strain)
+            RaiseStar(strain);
+    }
+
     [DeveloperOption("Tutorial")]
     public int TutorialID
     {
@@ -215,6 +223,16 @@ public sealed class ProgressionOptions : OptionsGroup
     {
         get => levelUpStrainQualityId;
         set => Set(ref levelUpStrainQualityId, value, "IncreaseStrainStar");
+    }
+
+    [DeveloperOption("IncreaseStrainStar")]
+    public void IncreaseZedezirCupStrainStar()
+    {
+        var cups = Resolve<IZedezirCupManager>();
+        if (cups.Cup?.CupStrain is not { } strain || !cups.IsZedezirCupInProgress())
+            return;
+        LevelUpStrainQualityId = strain.Id;
+        LevelUpStrainQuality();
     }
 
     [DeveloperOption("IncreaseStrainStar")]
