@@ -138,7 +138,9 @@ public sealed class ShopOptions : OptionsGroup
         var ads = advertisingManager ??= Resolve<IAdvertisingManager>();
         if (Array.Find(AdPlacements, ads.IsAdReady) is not { } placement)
         {
-            Log.Warning($"[{nameof(ShopOptions)}] {{{nameof(ShowAd)}}}: No ads available at the moment! Check back later");
+            Log.Warning(
+                $"[{nameof(ShopOptions)}] {{{nameof(ShowAd)}}}: No ads available at the moment! Check back later"
+            );
             return;
         }
         Log.Info($"[{nameof(ShopOptions)}] {{{nameof(ShowAd)}}}: Showing Ad for placement id : {placement}");

@@ -20,7 +20,7 @@ static class DeveloperEntries
     static void Information(GameSession game)
     {
         OpenFromGear(game);
-        game.Tap("screen.developer.information");
+        game.Tap("Information");
     }
 
     static void OpenFromGear(GameSession game)
