@@ -56,6 +56,10 @@ public sealed class EconomyOptions : OptionsGroup
     [DeveloperOption("Add")]
     public void Add10Keys() => Storage.AddKeyCurrency(10, force: true);
 
+    /// <summary>Claims an item reward of nothing: the claim unlocks the item and runs what its kind does on a claim.</summary>
+    [DeveloperOption("Add")]
+    public void AddRewardItem() => new RewardItem(ItemId, 0).ClaimForceAdd(force: true, addNetworth: true);
+
     [DeveloperOption("Add")]
     public void AddEpicBuds()
     {

@@ -268,6 +268,20 @@ public sealed class ProgressionOptions : OptionsGroup
         ).Claim();
     }
 
+    /// <summary>Throws the delivery jobs away and deals new ones.</summary>
+    [DeveloperOption("Jobs")]
+    public void RefreshAllJobs()
+    {
+        var jobs = JobPersistence.Instance;
+        jobs.Migrated = false;
+        jobs.Slots.Clear();
+        jobs.SalesProgress = 0;
+        jobs.SalesFinishTime = Clock.UtcNow;
+        jobs.SkippedJobs = 0;
+        jobs.Save();
+        Resolve<IJobController>().Init();
+    }
+
     [DeveloperOption("Jobs")]
     public void Give10BudsOfEachStrain()
     {

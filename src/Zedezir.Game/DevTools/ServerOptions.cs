@@ -21,6 +21,51 @@ public sealed class ServerOptions : OptionsGroup
     [DeveloperOption("Network")]
     public string BaseHost => ServerConfig.BaseHost;
 
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignIn() => SignIn();
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignInWithGoogleWithServerAuth() => SignIn(GooglePlaySignInOption.RequestServerAuth);
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignInWithGoogleWithIdToken() => SignIn(GooglePlaySignInOption.RequestIdToken);
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignInWithGoogleWithAllOptions() =>
+        SignIn(GooglePlaySignInOption.RequestServerAuth, GooglePlaySignInOption.RequestIdToken);
+
+    [DeveloperOption("GooglePlayGames")]
+    public void IsItSignedIn() => Log.Info($"Google Play Sign in status: {GamesService.IsSignedIn()}");
+
+    /// <summary>Says whether a code came back, and how long; the code itself stays out of the log.</summary>
+    [DeveloperOption("GooglePlayGames")]
+    public async void GetAuthCode()
+    {
+        try
+        {
+            var code = await GamesService.GetServerAuthCode();
+            Log.Info($"Google Play Sign in authcode: {!string.IsNullOrEmpty(code)}, {code?.Length ?? 0} characters");
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Google Play Sign in authcode: none ({failure.Message})");
+        }
+    }
+
+    [DeveloperOption("GooglePlayGames")]
+    public void GetIdToken()
+    {
+        var token = GamesService.GetIdToken();
+        Log.Info($"Google Play Id token: {!string.IsNullOrEmpty(token)}, {token?.Length ?? 0} characters");
+    }
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SignOut()
+    {
+        if (GamesService.IsSignedIn())
+            GamesService.SignOut();
+    }
+
     /// <summary>Deletes every device preference and starts afresh as a new device.</summary>
     [DeveloperOption("Reset")]
     public void ChangeDeviceId()
@@ -188,6 +233,10 @@ public sealed class ServerOptions : OptionsGroup
     [DeveloperOption("Crash")]
     public void FakeCrashGame() => throw new InvalidOperationException("test exception please ignore");
 
+    /// <summary>Ends the process at once with a fatal error, as a crash would.</summary>
+    [DeveloperOption("Crash")]
+    public void ForceCrash() => Environment.FailFast("A crash forced from the developer options");
+
     [DeveloperOption("Backtrace")]
     public void SendFakeMessage() =>
         BackTraceManager.Send("[Error] - This is a fake error sent from the debug console's developer options");
@@ -206,6 +255,14 @@ public sealed class ServerOptions : OptionsGroup
     {
         DebugConsole.HideDebugPanel();
         RatingManager.ShowRatingScreenFromDebugForced();
+    }
+
+    static IGooglePlayPlugin GamesService => Resolve<IGooglePlayPlugin>();
+
+    static void SignIn(params GooglePlaySignInOption[] options)
+    {
+        GamesService.Init(options);
+        GamesService.SignInWithGoogleApi(null);
     }
 
     List<string> PersistenceKeys => persistenceKeys ??= PersistenceToolbox.GetPersistenceKeys();
