@@ -1,9 +1,14 @@
 namespace Zedezir.LocalServer.Players;
 
 /// <summary>The calls that change an account or its save.</summary>
-sealed class PlayerCalls(Backend backend)
+sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
 {
+    readonly SocialCalls social = new(backend, world, tokens);
+
     const int LongestName = 64;
+
+    /// <summary>The game takes names of fewer characters than this; an empty one is the unlinking of a name.</summary>
+    const int ShortestRefusedName = 20;
 
     [Answers("players/saveGameData")]
     public JObject SaveGame(Call call)
@@ -33,20 +38,41 @@ sealed class PlayerCalls(Backend backend)
     public void AcceptTerms(Call call) =>
         backend.Players.Update(backend.PlayerOf(call) with { AcceptedTerms = call.Flag("status") });
 
+    /// <summary>A name is kept trimmed, as the game shows it; its refusals name a text of the game.</summary>
     [Answers("players/setPlayerFbData")]
-    public void Rename(Call call) =>
-        backend.Players.Update(backend.PlayerOf(call) with { Name = call.Text("name", LongestName) });
+    public void Rename(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var name = call.Text("name", LongestName).Trim();
+        if (name.Length >= ShortestRefusedName)
+            throw new Refusal("floating_text.character_limit_exceeded");
+        if (name.Length > 0 && name.Any(char.IsControl))
+            throw new Refusal("floating_text.invalid_name");
+        backend.Players.Update(player with { Name = name });
+    }
 
     [Answers("players/deleteAccount")]
     public void DeleteAccount(Call call) => backend.Players.Delete(backend.PlayerOf(call).DeviceId);
 
     [Answers("players/socialMigrateChooseLocal")]
-    public void KeepDeviceSave(Call call) => backend.Players.Order(backend.PlayerOf(call).DeviceId, DeviceOrder.None);
+    public void KeepDeviceSave(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        if (call.Optional("user_id") != null)
+            social.Choose(call, player, server: false);
+        else
+            backend.Players.Order(player.DeviceId, DeviceOrder.None);
+    }
 
     [Answers("players/socialMigrateChooseServer")]
     public void KeepServerSave(Call call)
     {
         var player = backend.PlayerOf(call);
+        if (call.Optional("user_id") != null)
+        {
+            social.Choose(call, player, server: true);
+            return;
+        }
         if (player.SaveStamp < 0)
             throw new Refusal("The server holds no save of this player.");
         backend.Players.Order(player.DeviceId, DeviceOrder.TakeServerSave);

@@ -59,6 +59,27 @@ static class Schema
                 FROM gifts ORDER BY id;
             DELETE FROM gifts;
 
+            -- A social account is linked to one player at most.
+            CREATE TABLE IF NOT EXISTS social_links (
+                platform TEXT NOT NULL,
+                social_user_id TEXT NOT NULL,
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                PRIMARY KEY (platform, social_user_id));
+
+            -- What a real player last told of themselves, for the rankings and the profile.
+            CREATE TABLE IF NOT EXISTS player_stats (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                stat INTEGER NOT NULL,
+                value INTEGER NOT NULL,
+                PRIMARY KEY (player_id, stat));
+
+            -- Names that a player reported as offensive; the rankings no longer show them.
+            CREATE TABLE IF NOT EXISTS bad_names (
+                public_id INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                reported INTEGER NOT NULL,
+                PRIMARY KEY (public_id, name));
+
             CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
             """;
 }
