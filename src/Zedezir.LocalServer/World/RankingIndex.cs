@@ -16,6 +16,12 @@ sealed class RankingIndex(Population world)
 {
     static readonly Calendar Hours = new(TimeSpan.FromHours(1));
 
+    /// <summary>
+    /// The next hour's board waits this long after the call that asked for it, so that its sorting and the memory it
+    /// takes do not fall on the call or the ones right after it. A call that finds it still waiting waits for it.
+    /// </summary>
+    static readonly TimeSpan Pause = TimeSpan.FromSeconds(1);
+
     readonly Lock gate = new();
     readonly Dictionary<(WorldStat Stat, long Hour), Task<RankingBoard>> boards = [];
 
@@ -27,7 +33,7 @@ sealed class RankingIndex(Population world)
         lock (gate)
         {
             board = Prepare(stat, hour);
-            Prepare(stat, Hours.Slot(hour.Id + 1));
+            Prepare(stat, Hours.Slot(hour.Id + 1), Pause);
             foreach (var old in boards.Keys.Where(key => key.Stat == stat && key.Hour < hour.Id).ToList())
                 boards.Remove(old);
         }
@@ -55,10 +61,14 @@ sealed class RankingIndex(Population world)
             return boards.TryGetValue((stat, Hours.At(at).Id), out var board) && board.IsCompletedSuccessfully;
     }
 
-    Task<RankingBoard> Prepare(WorldStat stat, CalendarSlot hour)
+    Task<RankingBoard> Prepare(WorldStat stat, CalendarSlot hour, TimeSpan after = default)
     {
         if (!boards.TryGetValue((stat, hour.Id), out var board))
-            boards[(stat, hour.Id)] = board = Task.Run(() => RankingBoard.Sort(world, stat, hour));
+            boards[(stat, hour.Id)] = board = Task.Run(async () =>
+            {
+                await Task.Delay(after);
+                return RankingBoard.Sort(world, stat, hour);
+            });
         return board;
     }
 }
@@ -96,12 +106,11 @@ sealed class RankingBoard
             ids[index] = player.PublicId;
         }
         // Highest first; an equal value goes to the older id, so the order is total and repeats.
-        var keys = new long[count];
         for (var index = 0; index < count; index++)
-            keys[index] = -values[index];
-        Array.Sort(keys, ids);
+            values[index] = -values[index];
+        Array.Sort(values, ids);
         for (var index = 0; index < count; index++)
-            values[index] = -keys[index];
+            values[index] = -values[index];
         SortTies(values, ids);
         return new RankingBoard(hour.Id, hour.Start, values, ids);
     }
