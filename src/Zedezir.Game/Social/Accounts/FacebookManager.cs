@@ -231,28 +231,45 @@ public static class FacebookManager
     /// <summary>Downloads a picture, PNG, JPEG or SVG; the callback hears only of one that could be read.</summary>
     public static IEnumerator DownloadImageAsync(string url, string fbUserId, Action<Sprite?, string> onDownloaded)
     {
-        var download = Web.Get(url);
-        while (!download.IsCompleted)
-            yield return null;
-        if (download.Result is { IsOk: true, Body: var bytes } && Sprite.FromBytes($"picture:{url}", bytes) is { } sprite)
+        Sprite? sprite = null;
+        yield return Download(url, found => sprite = found);
+        if (sprite is not null)
             onDownloaded(sprite, fbUserId);
     }
 
     /// <summary>The same, into an image, with the default avatar for a picture that cannot be read.</summary>
     public static IEnumerator DownloadImageAsync(string url, string fbUserId, Image image)
     {
-        var download = Web.Get(url);
-        while (!download.IsCompleted)
-            yield return null;
+        Sprite? sprite = null;
+        yield return Download(url, found => sprite = found);
         if (!image.Exists())
         {
             Logger.LogWarning("Setting Facebook Picture: Image has already been destroyed", 2);
             yield break;
         }
-        image.Sprite =
-            download.Result is { IsOk: true, Body: var bytes } && Sprite.FromBytes($"picture:{url}", bytes) is { } sprite
-                ? sprite
-                : Sprites.Get(DefaultAvatar);
+        image.Sprite = sprite ?? Sprites.Get(DefaultAvatar);
+    }
+
+    // Players share a few pictures, and a leaderboard shows dozens of rows: each address is fetched once a run.
+    static readonly Dictionary<string, Sprite> downloaded = [];
+
+    static IEnumerator Download(string url, Action<Sprite?> found)
+    {
+        if (downloaded.TryGetValue(url, out var known))
+        {
+            found(known);
+            yield break;
+        }
+        var download = Web.Get(url);
+        while (!download.IsCompleted)
+            yield return null;
+        if (download.Result is { IsOk: true, Body: var bytes } && Sprite.FromBytes($"picture:{url}", bytes) is { } sprite)
+        {
+            downloaded[url] = sprite;
+            found(sprite);
+        }
+        else
+            found(null);
     }
 
     /// <summary>Invitations would need a network that reaches people; this one stays on this computer, and says so.</summary>
