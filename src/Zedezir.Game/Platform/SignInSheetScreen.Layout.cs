@@ -20,7 +20,7 @@ public sealed partial class SignInSheetScreen
             Kit.Inset(
                 Row(Kit.Icon(out icon, null, 200), Kit.Body(out notice).Grow()).Gap(Spacing.Padding),
                 Kit.Heading(out accountText),
-                Kit.Well(Field(out nameInput, "screen.sign_in.name_hint", 46, Palette.Ink).Grow()).As(out nameRow)
+                Kit.Card(Field(out nameInput, "screen.sign_in.name_hint", 46, Palette.Ink).Grow()).As(out nameRow)
             ),
             Kit.Buttons(
                 Kit.Button(out cancelButton, Tone.Danger, "button.cancel").Named("Cancel"),

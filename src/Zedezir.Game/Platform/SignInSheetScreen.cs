@@ -32,7 +32,7 @@ public sealed partial class SignInSheetScreen : UIScreen<IScreenController>
         var chosen = account!;
         title.Text = I18N.GetText(chosen.TitleKey);
         icon.Sprite = Sprites.Get(chosen.Icon);
-        notice.Text = I18N.GetText("screen.sign_in.stand_in_notice", I18N.GetText(chosen.TitleKey));
+        notice.Text = I18N.GetText("screen.sign_in.stand_in_notice");
         nameRow.Active = !chosen.HasAccount;
         accountText.Text = chosen.HasAccount
             ? I18N.GetText("screen.sign_in.continue_as", RichText.Escape(chosen.DisplayName))

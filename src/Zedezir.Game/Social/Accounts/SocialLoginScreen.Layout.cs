@@ -17,7 +17,7 @@ public sealed partial class SocialLoginScreen
             Column(
                     Kit.Body("screen.social_login.message"),
                     Kit.Line(
-                        Kit.Well(
+                        Kit.Card(
                                 Field(out inputField, I18N.GetText("screen.social_login.name_hint"), 46, Palette.Ink)
                                     .Grow()
                             )
