@@ -26,6 +26,11 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
 
     public MailboxNotification? OpenNotification => openNotification;
 
+    /// <summary>The picture on show, if any.</summary>
+    public Sprite? ShownPicture => featuredImageHalf.Object.Active ? featuredImage.Sprite : null;
+
+    public IReadOnlyList<MailboxElement> Rows => mailboxScrollViewElements;
+
     public static void Show(List<MailboxNotification> notifications, Action? onAfterHide)
     {
         var screen = Instance;
