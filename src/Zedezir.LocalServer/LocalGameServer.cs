@@ -21,7 +21,7 @@ public sealed class LocalGameServer : IDisposable
     LocalGameServer(ServerOptions options, string url, Socket port)
     {
         Url = url;
-        backend = new Backend(options);
+        backend = new Backend(options, url);
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
         );

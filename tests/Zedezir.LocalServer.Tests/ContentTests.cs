@@ -26,9 +26,12 @@ public sealed class ContentTests : IDisposable
     public async Task AStampRisesOnlyWhenItsContentChanges()
     {
         var before = await server.Call("helper/version/getApi");
+        await server.Client.GetStringAsync("v7/caches/gamedata/gamedata_c.cache");
         server.Restart(() => server.Write("content/data/strain.json", "[]"));
         var after = await server.Call("helper/version/getApi");
 
+        var document = await server.Client.GetStringAsync("v7/caches/gamedata/gamedata_c.cache");
+        Assert.Equal("""{"strain":[]}""", server.Scrambler.Unscramble(document));
         Assert.True((long)after["gamedata_timestamp"]! > (long)before["gamedata_timestamp"]!);
         Assert.Equal((long)before["localization_timestamp"]!, (long)after["localization_timestamp"]!);
     }

@@ -25,6 +25,9 @@ public sealed class PlayerTests : IDisposable
     [InlineData("""{"A": "{\"n\":2}", "B": "{\"cut"}""")]
     [InlineData("""{"A": "{\"n\":2}" """)]
     [InlineData("[]")]
+    [InlineData("""{"A": "{\"n\":2}", "\ud800": "{}", "\udbff": "{}"}""")]
+    [InlineData("""{"\ud800": "{}"}""")]
+    [InlineData("""{"A": "{\"\udc00\":2}"}""")]
     public async Task ABadUploadChangesNothing(string records)
     {
         await server.Call("login");
@@ -44,6 +47,7 @@ public sealed class PlayerTests : IDisposable
 
         Assert.False((bool)(await Restore("nobody"))["success"]!);
         await Restore(name);
+        Assert.False((bool)(await server.Call("players/socialMigrateChooseLocal"))["success"]!);
         Assert.False((bool)(await server.Save("""{"Stale": "{}"}"""))["success"]!);
         var login = await server.Call("login");
         Assert.True((bool)login["playerData"]!["clearPlayerPrefs"]!);
@@ -96,5 +100,110 @@ public sealed class PlayerTests : IDisposable
         }
         Assert.Equal([1, null, 2, 1], streaks);
         Assert.Equal("2026-06-05 00:00:00", (string?)(await server.Call("daily-reward/getDailyReset"))["reset_time"]);
+    }
+
+    /// <summary>A stream that is cut short or followed by more reads as if whole, so it must end in its own trailer.</summary>
+    [Theory]
+    [InlineData(8, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, 30)]
+    public async Task ACompressedSaveMustEndWithItsTrailer(int cut, int extra)
+    {
+        await server.Call("login");
+        var zipped = server.Scrambler.Scramble("""{"A": "{}"}""", compress: true);
+        var broken = server.Rescramble(zipped, bytes => [.. bytes[..^cut], .. new byte[extra]]);
+
+        var answer = await server.Call("players/saveGameData", ("player_data", broken), ("isCompressed", "1"));
+        Assert.Equal(754, (int?)answer["errorCode"]);
+        Assert.Equal("", server.SaveIn(await server.Call("login")));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public async Task TheLaterOfTwoFieldsHolds(bool isEarlierScrambled, bool isLaterScrambled)
+    {
+        await server.Call("login");
+        await server.Call(
+            "players/setPlayerFbData",
+            Field("name", "Early", isEarlierScrambled),
+            Field("name", "Late", isLaterScrambled)
+        );
+
+        Assert.Equal("Late", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
+
+        (string, string) Field(string name, string value, bool isScrambled) =>
+            isScrambled ? (server.Scrambler.Scramble(name), server.Scrambler.Scramble(value)) : (name, value);
+    }
+
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData("", false, true)]
+    [InlineData("yes", false, true)]
+    [InlineData("0", true, false)]
+    [InlineData("false", true, false)]
+    [InlineData("True", true, true)]
+    public async Task TheTermsAreAcceptedOrDeclinedOnlyInSoManyWords(string? status, bool isTaken, bool isAccepted)
+    {
+        await server.Call("login");
+        await server.Call("players/tosStatus", ("status", "1"));
+
+        var answer = await (
+            status == null ? server.Call("players/tosStatus") : server.Call("players/tosStatus", ("status", status))
+        );
+        Assert.Equal(isTaken, (bool?)answer["success"]);
+        Assert.Equal(isAccepted, (bool?)(await server.Call("login"))["playerData"]!["tos_status"]);
+    }
+
+    /// <summary>The gift is stored one level deeper than its items, and every login must still read it.</summary>
+    [Theory]
+    [InlineData(JsonText.DeepestInside, true)]
+    [InlineData(JsonText.DeepestInside + 1, false)]
+    [InlineData(JsonText.Deepest, false)]
+    public async Task AGiftNestedTooDeeplyIsRefused(int depth, bool isTaken)
+    {
+        await server.Call("login");
+        var items = new string('[', depth) + new string(']', depth);
+
+        Assert.Equal(
+            isTaken,
+            (bool?)(await server.Call("gift/createGift", ("items", items), ("message", "hi")))["success"]
+        );
+        var login = await server.Call("login");
+        Assert.True((bool?)login["success"]);
+        Assert.Equal(isTaken, login["playerData"]!["gift"] != null);
+    }
+
+    /// <summary>Otherwise a second snapshot would bring back the day's wheel, and lose a waiting gift.</summary>
+    [Fact]
+    public async Task ASnapshotOverItsOwnPlayerKeepsItsGiftAndItsDailyReward()
+    {
+        await server.Call("login");
+        await server.Save("""{"A": "{}"}""");
+        await server.Call("gift/createGift", ("items", "[]"), ("message", "hi"));
+        Assert.True((bool?)(await server.Call("daily-reward/collect"))["success"]);
+
+        var snapshot = await server.Call(
+            "development/generateOrAccessSnapshot",
+            ("fromDeviceId", "mine"),
+            ("replacePlayerDeviceId", "mine")
+        );
+        Assert.True((bool?)snapshot["success"]);
+        var login = await server.Call("login");
+        Assert.Equal("hi", (string?)login["playerData"]!["gift"]!["message"]);
+        Assert.Equal("""{"A":"{}"}""", server.SaveIn(login));
+        Assert.False((bool?)(await server.Call("daily-reward/collect"))["success"]);
+    }
+
+    [Fact]
+    public async Task DeletingADeviceWithoutAPlayerOrdersItNothing()
+    {
+        Assert.True((bool?)(await server.Call("development/deletePlayer", ("deviceId", "ghost")))["success"]);
+
+        var login = await server.Call("login", ("deviceId", "ghost"), ("ab", "c"));
+        Assert.False((bool)login["playerData"]!["wipePlayerPrefs"]!);
+        Assert.False((bool)login["playerData"]!["newPlayer"]!);
     }
 }

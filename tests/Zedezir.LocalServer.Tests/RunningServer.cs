@@ -32,6 +32,8 @@ sealed class RunningServer : TimeProvider, IDisposable
     public Scrambler Scrambler { get; } = new(Key);
     public HttpClient Client { get; private set; } = null!;
     public List<string> Errors { get; } = [];
+    public string DatabaseFile => Path.Combine(folder, "server.db");
+    public string Url => server?.Url ?? throw new InvalidOperationException("The server is not up.");
 
     public override DateTimeOffset GetUtcNow() => Now;
 
@@ -81,6 +83,19 @@ sealed class RunningServer : TimeProvider, IDisposable
             ("isCompressed", "1")
         );
 
+    /// <summary>Changes the bytes under the scrambling of a value, as a broken or hostile client could.</summary>
+    public string Rescramble(string scrambled, Func<byte[], byte[]> change)
+    {
+        var bytes = Xor(Convert.FromBase64String(scrambled));
+        return Convert.ToBase64String(Xor(change(bytes)));
+
+        byte[] Xor(byte[] bytes)
+        {
+            var key = Convert.FromBase64String(Scrambler.Scramble(new string('\0', bytes.Length)));
+            return [.. bytes.Select((next, i) => (byte)(next ^ key[i]))];
+        }
+    }
+
     public string SaveIn(JObject login) => Scrambler.Unscramble((string?)login["newPlayerData"] ?? "");
 
     /// <summary>A mailbox on the server's own file, for tests of what no call reaches yet.</summary>
@@ -97,7 +112,7 @@ sealed class RunningServer : TimeProvider, IDisposable
     Database? store;
 
     ServerOptions Options() =>
-        new(Path.Combine(folder, "server.db"), Path.Combine(folder, "content"), Key)
+        new(DatabaseFile, Path.Combine(folder, "content"), Key)
         {
             IsDevelopment = isDevelopment,
             Clock = this,

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 
 namespace Zedezir.LocalServer.Tests;
 
@@ -73,5 +74,81 @@ public sealed class SafetyTests : IDisposable
         Assert.Equal("127.0.0.1", server.Client.BaseAddress!.Host);
         server.Client.DefaultRequestHeaders.Add("Origin", "https://example.org");
         Assert.False((bool)(await server.Call("login"))["success"]!);
+    }
+
+    /// <summary>Only a post runs an action, so that no link, page or probe can; content is read, and the train as it was.</summary>
+    [Theory]
+    [InlineData("POST", "v7/players/deleteAccount", HttpStatusCode.OK, true)]
+    [InlineData("HEAD", "v7/players/deleteAccount", HttpStatusCode.MethodNotAllowed, false)]
+    [InlineData("GET", "v7/players/deleteAccount", HttpStatusCode.MethodNotAllowed, false)]
+    [InlineData("PUT", "v7/players/deleteAccount", HttpStatusCode.MethodNotAllowed, false)]
+    [InlineData("DELETE", "v7/players/deleteAccount", HttpStatusCode.MethodNotAllowed, false)]
+    [InlineData("POST", "players/deleteAccount", HttpStatusCode.NotFound, false)]
+    [InlineData("POST", "V7/players/deleteAccount", HttpStatusCode.NotFound, false)]
+    [InlineData("POST", "helper/version/getApi", HttpStatusCode.OK, false)]
+    [InlineData("HEAD", "v7/caches/gamedata/gamedata_c.cache", HttpStatusCode.OK, false)]
+    [InlineData("POST", "v7/caches/gamedata/gamedata_c.cache", HttpStatusCode.NotFound, false)]
+    [InlineData("PUT", "train/isRegistered", HttpStatusCode.OK, false)]
+    [InlineData("DELETE", "train/isRegistered", HttpStatusCode.MethodNotAllowed, false)]
+    public async Task OnlyAPostWithAVersionRunsAnAction(string method, string path, HttpStatusCode status, bool deletes)
+    {
+        await server.Call("login");
+        using var request = new HttpRequestMessage(new HttpMethod(method), path)
+        {
+            Content = new FormUrlEncodedContent([KeyValuePair.Create("deviceId", "mine")]),
+        };
+
+        Assert.Equal(status, (await server.Client.SendAsync(request)).StatusCode);
+        Assert.Equal(deletes, (bool)(await server.Call("login"))["playerData"]!["wipePlayerPrefs"]!);
+    }
+
+    [Theory]
+    [InlineData("localhost:1")]
+    [InlineData("127.0.0.1")]
+    public async Task TheContentLiesAtTheServersOwnAddressWhateverTheHostSays(string host)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "helper/version/getApi");
+        request.Headers.Host = host;
+        var answer = JsonText.Parse(await (await server.Client.SendAsync(request)).Content.ReadAsStringAsync());
+
+        Assert.Equal(server.Url, (string?)answer["cache_base_url_path"]);
+    }
+
+    /// <summary>A stand-in for bytes that are not UTF-8 could make two different keys or names one.</summary>
+    [Theory]
+    [InlineData("application/x-www-form-urlencoded; charset=utf-7", "name=Zed", "must be UTF-8")]
+    [InlineData("application/x-www-form-urlencoded; charset=\"latin1\"", "name=Zed", "must be UTF-8")]
+    [InlineData("application/x-www-form-urlencoded", "name=%ED%A0%80", "not UTF-8")]
+    [InlineData("application/x-www-form-urlencoded", "name=Z%FFd", "not UTF-8")]
+    [InlineData("application/x-www-form-urlencoded", "name=%C0%AF", "not UTF-8")]
+    [InlineData("application/x-www-form-urlencoded", "name=100%", "malformed")]
+    [InlineData("application/x-www-form-urlencoded", "name=%zz", "malformed")]
+    [InlineData(
+        "multipart/form-data; boundary=b",
+        "--b\r\nContent-Disposition: form-data; name=\"name\"\r\nContent-Type: text/plain; charset=utf-7\r\n\r\nZed\r\n--b--\r\n",
+        "must be UTF-8"
+    )]
+    [InlineData(
+        "multipart/form-data; boundary=b",
+        "--b\r\nContent-Disposition: form-data\r\n\r\nZed\r\n--b--\r\n",
+        "not a named field"
+    )]
+    [InlineData("multipart/form-data", "--b--\r\n", "no boundary")]
+    public async Task AFormThatIsNotPlainUtf8IsRefused(string type, string form, string reason)
+    {
+        await server.Call("login");
+        var body = form.StartsWith("--") ? form : $"deviceId=mine&{form}";
+        if (type.StartsWith("multipart"))
+            body = $"--b\r\nContent-Disposition: form-data; name=\"deviceId\"\r\n\r\nmine\r\n{body}";
+        using var content = new ByteArrayContent(Encoding.Latin1.GetBytes(body));
+        content.Headers.TryAddWithoutValidation("Content-Type", type);
+        using var reply = await server.Client.PostAsync("v7/players/setPlayerFbData", content);
+        var answer = JsonText.Parse(await reply.Content.ReadAsStringAsync());
+
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        Assert.Equal(754, (int?)answer["errorCode"]);
+        Assert.Contains(reason, (string?)answer["message"]);
+        Assert.Equal("", (string?)(await server.Call("login"))["playerData"]!["player"]!["name"]);
+        Assert.Empty(server.Errors);
     }
 }

@@ -8,10 +8,14 @@ sealed class ContentHost(Backend backend)
     const string Messages = "messages";
     const string Dialogs = "dialogs";
 
+    /// <summary>The scrambled game-data document, with the hash of the content it was made from.</summary>
+    Document? gameData;
+
     public byte[]? Find(string path) =>
         path.Split('/') switch
         {
             ["AssetBundles_2019", "Android", .. var name] => backend.Bundles.Find(string.Join('/', name)),
+            ["caches", "gamedata", var file] when file.Split('_', '.') is ["gamedata", _, "cache"] => GameData(),
             ["caches", var shelf, var file] when FindCache(shelf, file) is { } text => Encoding.UTF8.GetBytes(text),
             ["motd", var fallback] when MailPictures.Fallbacks.TryGetValue(fallback, out var art) => Art(art),
             ["pictures", .. var name] when backend.World.Pictures.Contains(string.Join('/', name)) => Art(
@@ -30,7 +34,6 @@ sealed class ContentHost(Backend backend)
     string? FindCache(string shelf, string file) =>
         (shelf, file.Split('_', '.')) switch
         {
-            ("gamedata", ["gamedata", _, "cache"]) => backend.Scrambler.Scramble(backend.Content.GameData().Compact()),
             ("localization", [var language, "cache"]) => WholeTexts(language, Messages, Dialogs),
             ("localization", [var language, "message", "cache"]) => WholeTexts(language, Messages),
             ("localization", [var language, "dialog", "cache"]) => WholeTexts(language, Dialogs),
@@ -40,6 +43,20 @@ sealed class ContentHost(Backend backend)
                 .Compact(),
             _ => null,
         };
+
+    /// <summary>Made once for each state of the content, as the bundles are: reading it from disk takes a while.</summary>
+    byte[] GameData()
+    {
+        var hash = backend.Content.DataHash;
+        if (gameData is { } made && made.Hash == hash)
+            return made.Bytes;
+
+        var bytes = Encoding.UTF8.GetBytes(backend.Scrambler.Scramble(backend.Content.GameData().Compact()));
+        gameData = new(hash, bytes);
+        return bytes;
+    }
+
+    sealed record Document(string Hash, byte[] Bytes);
 
     string WholeTexts(string language, params string[] kinds) =>
         new JObject(kinds.Select(kind => new JProperty(kind, backend.Content.Texts(language, kind)))).Compact();

@@ -9,6 +9,7 @@ sealed class DailyRewardCalls(Backend backend)
     long Today => backend.Now.ToUnixTimeSeconds() / SecondsPerDay;
 
     [Answers("daily-reward/getDailyReset", "daily-reward/isReadyToCollect", "daily-reward/getDailyRewardStreak")]
+    [Takes("deviceId")]
     public JObject State(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -26,6 +27,7 @@ sealed class DailyRewardCalls(Backend backend)
     }
 
     [Answers("daily-reward/collect")]
+    [Takes("deviceId")]
     public JObject Collect(Call call)
     {
         var player = backend.PlayerOf(call);

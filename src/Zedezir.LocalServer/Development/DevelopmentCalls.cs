@@ -5,18 +5,31 @@ sealed class DevelopmentCalls(Backend backend)
 {
     const int LongestGroup = 8;
 
+    /// <summary>A device without a player has nothing to delete, and is given no order that nobody would carry out.</summary>
     [Answers("development/deletePlayer", OnlyInDevelopment = true)]
-    public void DeletePlayer(Call call) => backend.Players.Delete(call.DeviceId);
+    [Takes("deviceId")]
+    public void DeletePlayer(Call call)
+    {
+        if (backend.Players.Find(call.DeviceId) is { } player)
+            backend.Players.Delete(player.DeviceId);
+    }
 
     [Answers("players/changeAb", OnlyInDevelopment = true)]
+    [Takes("deviceId")]
+    [Takes("ab", FieldKind.Text, Longest = LongestGroup)]
     public void ChangeGroup(Call call) =>
         backend.Players.Update(backend.PlayerOf(call) with { Ab = call.Text("ab", LongestGroup) });
 
-    /// <summary>A snapshot is a copy of a player whose device id is the snapshot's name.</summary>
+    /// <summary>
+    /// A snapshot is a copy of a player whose device id is the snapshot's name. Copied over a device's player, it takes
+    /// the place of that player's account and save, while the gifts waiting for it and its daily reward stay its own.
+    /// </summary>
     [Answers("development/generateOrAccessSnapshot", OnlyInDevelopment = true)]
+    [Takes("fromDeviceId", IsOptional = true)]
+    [Takes("replacePlayerDeviceId", IsOptional = true)]
     public JObject Snapshot(Call call)
     {
-        var from = call.Optional("fromDeviceId") ?? call.DeviceId;
+        var from = call.Optional("fromDeviceId") != null ? call.Id("fromDeviceId") : call.DeviceId;
         var source = backend.Players.Find(from);
         if (source is not { SaveStamp: >= 0 })
             throw new Refusal($"There is no saved player \"{from}\".");
@@ -26,10 +39,9 @@ sealed class DevelopmentCalls(Backend backend)
                 ? call.Id("replacePlayerDeviceId")
                 : $"Snapshot{source.Id}-{source.SaveStamp}";
         var records = backend.Players.RecordsOf(source);
-        backend.Players.Delete(to);
-        var copy = source with { Id = backend.Players.Create(to, source.Created).Id };
-        backend.Players.Update(copy);
-        backend.Players.MergeRecords(copy, records);
+        var target = backend.Players.Find(to) ?? backend.Players.Create(to, source.Created);
+        backend.Players.Update(source with { Id = target.Id, DeviceId = to });
+        backend.Players.ReplaceRecords(target, records);
         backend.Players.Order(to, DeviceOrder.TakeServerSave);
         return new() { ["snapshot"] = to };
     }

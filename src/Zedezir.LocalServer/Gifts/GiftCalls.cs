@@ -17,6 +17,10 @@ sealed class GiftCalls(Backend backend)
             : null;
 
     [Answers("gift/createGift", OnlyInDevelopment = true)]
+    [Takes("deviceId")]
+    [Takes("items", FieldKind.JsonList)]
+    [Takes("message", FieldKind.Text, Longest = LongestMessage)]
+    [Takes("isUpdate", FieldKind.Flag, IsOptional = true)]
     public void Create(Call call)
     {
         var rewards = Call.ParseJson<JArray>(call.Text("items"), "The list of items");
@@ -30,6 +34,7 @@ sealed class GiftCalls(Backend backend)
 
     /// <summary>The game grants a gift when this succeeds, so it succeeds once.</summary>
     [Answers("gift/clearGift")]
+    [Takes("deviceId")]
     public void Clear(Call call)
     {
         var player = backend.PlayerOf(call);

@@ -3,9 +3,10 @@ namespace Zedezir.LocalServer.Hosting;
 /// <summary>What every group of calls works with.</summary>
 sealed class Backend
 {
-    public Backend(ServerOptions options)
+    public Backend(ServerOptions options, string origin)
     {
         Options = options;
+        Origin = origin;
         Scrambler = new Scrambler(options.ScrambleKey);
         Content = new ContentLibrary(options.ContentFolder);
         Bundles = new BundleShelf(options.ContentFolder);
@@ -35,6 +36,9 @@ sealed class Backend
     readonly Lazy<Population> world;
 
     public ServerOptions Options { get; }
+
+    /// <summary>The address that the server is bound to, ending in a slash.</summary>
+    public string Origin { get; }
     public Scrambler Scrambler { get; }
     public ContentLibrary Content { get; }
     public BundleShelf Bundles { get; }

@@ -10,9 +10,12 @@ sealed class Router
 {
     const string Json = "application/json; charset=utf-8";
 
+    /// <summary>The one action that the game posts without a version, since it is the call that learns the version.</summary>
+    const string Handshake = "helper/version/getApi";
+
     readonly Backend backend;
     readonly ContentHost content;
-    readonly Dictionary<string, Func<Call, JObject?>> actions = [];
+    readonly Dictionary<string, BoundAction> actions = [];
 
     public Router(Backend backend)
     {
@@ -26,7 +29,9 @@ sealed class Router
             foreach (var action in answers.Actions)
                 actions.Add(
                     action,
-                    answers.OnlyInDevelopment && !backend.Options.IsDevelopment ? RefuseDevelopmentCall : Bind(method)
+                    answers.OnlyInDevelopment && !backend.Options.IsDevelopment
+                        ? new(RefuseDevelopmentCall, OpensItsTransaction: false)
+                        : new(Bind(method), answers.OpensItsTransaction)
                 );
         }
     }
@@ -43,17 +48,34 @@ sealed class Router
 
     async Task<(int Status, string Type, byte[] Body)> Route(HttpRequest request)
     {
-        var path = WithoutVersion(request.Path.Value ?? "");
+        var (path, isVersioned) = WithoutVersion(request.Path.Value ?? "");
+        var method = request.Method;
         try
         {
             // A web page can post to a loopback port too; unlike the game, a browser says where it comes from.
             if (request.Headers.Origin.Count > 0 || request.Host.Host is not ("127.0.0.1" or "localhost"))
                 return Refuse(StatusCodes.Status403Forbidden, new Refusal("Only the game may call this server."));
-            if (actions.TryGetValue(path, out var action))
-                return Reply(StatusCodes.Status200OK, Run(action, await Call.Read(request, backend.Scrambler)));
+            if (actions.TryGetValue(path, out var action) && (isVersioned || path == Handshake))
+            {
+                if (!HttpMethods.IsPost(method))
+                    return Refuse(StatusCodes.Status405MethodNotAllowed, new Refusal("An action is posted."));
+                return Reply(
+                    StatusCodes.Status200OK,
+                    Run(action, await Call.Read(request, backend.Scrambler, backend.Origin))
+                );
+            }
             if (TrainHost.Answer(path) is { } train)
+            {
+                if (!(HttpMethods.IsGet(method) || HttpMethods.IsPut(method) || HttpMethods.IsPost(method)))
+                    return Refuse(
+                        StatusCodes.Status405MethodNotAllowed,
+                        new Refusal("The train takes GET, PUT or POST.")
+                    );
+                // Read as the actions read theirs: a body over the limit is refused before it is sent.
+                await request.Body.CopyToAsync(Stream.Null);
                 return Reply(train.Status, train.Body);
-            if (content.Find(path) is { } file)
+            }
+            if ((HttpMethods.IsGet(method) || HttpMethods.IsHead(method)) && content.Find(path) is { } file)
                 return (StatusCodes.Status200OK, "application/octet-stream", file);
             return Refuse(StatusCodes.Status404NotFound, new Refusal("There is no such call or file."));
         }
@@ -74,9 +96,14 @@ sealed class Router
         }
     }
 
-    JObject Run(Func<Call, JObject?> action, Call call)
+    JObject Run(BoundAction action, Call call)
     {
-        var answer = backend.Database.InTransaction(() => action(call)) ?? [];
+        var answer =
+            (
+                action.OpensItsTransaction
+                    ? action.Answer(call)
+                    : backend.Database.InTransaction(() => action.Answer(call))
+            ) ?? [];
         answer.AddFirst(new JProperty("success", true));
         return answer;
     }
@@ -127,10 +154,16 @@ sealed class Router
     static (int, string, byte[]) Reply(int status, JToken body) =>
         (status, Json, Encoding.UTF8.GetBytes(body.ToString(Formatting.None)));
 
-    static string WithoutVersion(string path) =>
+    /// <summary>The path after its version, "v" and a number, or "dev".</summary>
+    static (string Path, bool IsVersioned) WithoutVersion(string path) =>
         path.TrimStart('/').Split('/', 2) switch
         {
-            ["dev" or ['v', >= '0' and <= '9', ..], var rest] => rest,
-            _ => path.TrimStart('/'),
+            [var version, var rest] when version == "dev" || IsVersionNumber(version) => (rest, true),
+            _ => (path.TrimStart('/'), false),
         };
+
+    static bool IsVersionNumber(string segment) => segment is ['v', _, ..] && segment[1..].All(char.IsAsciiDigit);
+
+    /// <summary>An action's answering method, and whether it opens its own transaction.</summary>
+    sealed record BoundAction(Func<Call, JObject?> Answer, bool OpensItsTransaction);
 }

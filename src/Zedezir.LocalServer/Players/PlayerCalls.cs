@@ -10,13 +10,13 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
     /// <summary>The game takes names of fewer characters than this; an empty one is the unlinking of a name.</summary>
     const int ShortestRefusedName = 20;
 
-    [Answers("players/saveGameData")]
+    [Answers("players/saveGameData", OpensItsTransaction = true)]
+    [Takes("deviceId")]
+    [Takes("player_data", FieldKind.ScrambledRecords)]
+    [Takes("isCompressed", FieldKind.Flag, IsOptional = true)]
     public JObject SaveGame(Call call)
     {
-        var player = backend.PlayerOf(call);
-        if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
-            throw new Refusal("This player was replaced; log in again before saving.");
-
+        // A large save takes a while to unzip and read, and the other calls go on meanwhile.
         var records = Call.ParseJson<JObject>(
             backend.Scrambler.Unscramble(call.Text("player_data"), call.Flag("isCompressed")),
             "The save"
@@ -25,21 +25,32 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         {
             if (json?.Type != JTokenType.String)
                 throw new Refusal($"The record \"{key}\" is not a text.");
-            Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"");
+            Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"", JsonText.Deepest);
         }
 
-        var stamp = Math.Max(player.SaveStamp + 1, backend.Now.ToUnixTimeSeconds());
-        backend.Players.MergeRecords(player, records);
-        backend.Players.Update(player with { SaveStamp = stamp });
-        return new() { ["player_data_timestamp"] = stamp };
+        return backend.Database.InTransaction(() =>
+        {
+            var player = backend.PlayerOf(call);
+            if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
+                throw new Refusal("This player was replaced; log in again before saving.");
+
+            var stamp = Math.Max(player.SaveStamp + 1, backend.Now.ToUnixTimeSeconds());
+            backend.Players.MergeRecords(player, records);
+            backend.Players.Update(player with { SaveStamp = stamp });
+            return new JObject { ["player_data_timestamp"] = stamp };
+        });
     }
 
     [Answers("players/tosStatus")]
+    [Takes("deviceId")]
+    [Takes("status", FieldKind.Flag)]
     public void AcceptTerms(Call call) =>
-        backend.Players.Update(backend.PlayerOf(call) with { AcceptedTerms = call.Flag("status") });
+        backend.Players.Update(backend.PlayerOf(call) with { AcceptedTerms = call.RequiredFlag("status") });
 
     /// <summary>A name is kept trimmed, as the game shows it; its refusals name a text of the game.</summary>
     [Answers("players/setPlayerFbData")]
+    [Takes("deviceId")]
+    [Takes("name", FieldKind.Text, Longest = LongestName)]
     public void Rename(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -52,19 +63,24 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
     }
 
     [Answers("players/deleteAccount")]
+    [Takes("deviceId")]
     public void DeleteAccount(Call call) => backend.Players.Delete(backend.PlayerOf(call).DeviceId);
 
+    /// <summary>The device's save stays; but a device that was ordered to replace it must log in and do so first.</summary>
     [Answers("players/socialMigrateChooseLocal")]
+    [Takes("deviceId")]
     public void KeepDeviceSave(Call call)
     {
         var player = backend.PlayerOf(call);
+        if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
+            throw new Refusal("This player was replaced; log in again first.");
+        // A conflict of a social sign-in: the device's account takes the link over.
         if (call.Optional("user_id") != null)
             social.Choose(call, player, server: false);
-        else
-            backend.Players.Order(player.DeviceId, DeviceOrder.None);
     }
 
     [Answers("players/socialMigrateChooseServer")]
+    [Takes("deviceId")]
     public void KeepServerSave(Call call)
     {
         var player = backend.PlayerOf(call);

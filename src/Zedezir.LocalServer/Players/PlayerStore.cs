@@ -60,10 +60,10 @@ sealed class PlayerStore(Database database)
 
     public void Update(PlayerRow player) =>
         database.Execute(
-            $"UPDATE players SET ab = {player.Ab}, name = {player.Name}, accepted_terms = {player.AcceptedTerms}, save_stamp = {player.SaveStamp} WHERE id = {player.Id}"
+            $"UPDATE players SET ab = {player.Ab}, name = {player.Name}, created = {player.Created.ToUnixTimeSeconds()}, accepted_terms = {player.AcceptedTerms}, save_stamp = {player.SaveStamp} WHERE id = {player.Id}"
         );
 
-    /// <summary>Removes the account with all that belongs to it, and has its device start afresh.</summary>
+    /// <summary>Removes the account with all that belongs to it, and has its device start afresh. Only for a device that has a player.</summary>
     public void Delete(string deviceId)
     {
         database.Execute($"DELETE FROM players WHERE device_id = {deviceId}");
@@ -84,6 +84,13 @@ sealed class PlayerStore(Database database)
     {
         foreach (var (key, json) in records)
             database.Execute($"REPLACE INTO records VALUES ({player.Id}, {key}, {(string?)json})");
+    }
+
+    /// <summary>The player's records become these, and only these.</summary>
+    public void ReplaceRecords(PlayerRow player, JObject records)
+    {
+        database.Execute($"DELETE FROM records WHERE player_id = {player.Id}");
+        MergeRecords(player, records);
     }
 
     public void Order(string deviceId, DeviceOrder order) =>

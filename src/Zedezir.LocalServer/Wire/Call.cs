@@ -1,43 +1,38 @@
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
 using Newtonsoft.Json;
 
 namespace Zedezir.LocalServer.Wire;
 
-/// <summary>The form of one call to the game API. Where a field comes twice, the later one holds.</summary>
-sealed class Call(IFormCollection form, Scrambler scrambler, string origin)
+/// <summary>
+/// The form of one call to the game API: its fields in the order sent. Where a field comes twice, plain or scrambled,
+/// the later one holds.
+/// </summary>
+sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler scrambler, string origin)
 {
     const int LongestId = 128;
 
-    static readonly FormOptions Limits = new()
-    {
-        ValueLengthLimit = LocalGameServer.LargestBody,
-        MemoryBufferThreshold = LocalGameServer.LargestBody,
-    };
-
-    /// <summary>The server's own address, ending in a slash.</summary>
+    /// <summary>The server's own address, ending in a slash, whatever host name the request gave.</summary>
     public string Origin => origin;
 
     public string DeviceId => Id("deviceId");
 
-    public static async Task<Call> Read(HttpRequest request, Scrambler scrambler)
-    {
-        try
-        {
-            var form = request.HasFormContentType ? await request.ReadFormAsync(Limits) : FormCollection.Empty;
-            return new Call(form, scrambler, $"{request.Scheme}://{request.Host}/");
-        }
-        catch (Exception exception)
-            when (exception is InvalidDataException or IOException and not BadHttpRequestException)
-        {
-            throw new Refusal($"The form cannot be read: {exception.Message}");
-        }
-    }
+    public static async Task<Call> Read(HttpRequest request, Scrambler scrambler, string origin) =>
+        new(await FormReader.Read(request), scrambler, origin);
 
     /// <summary>The field, whether it was sent plain or with name and value scrambled.</summary>
-    public string? Optional(string name) =>
-        form[name].LastOrDefault()
-        ?? (form[scrambler.Scramble(name)].LastOrDefault() is { } value ? scrambler.Unscramble(value) : null);
+    public string? Optional(string name)
+    {
+        var scrambledName = scrambler.Scramble(name);
+        for (var i = fields.Count - 1; i >= 0; i--)
+        {
+            var (key, value) = fields[i];
+            if (key == name)
+                return value;
+            if (key == scrambledName)
+                return scrambler.Unscramble(value);
+        }
+        return null;
+    }
 
     public string Text(string name, int longest = int.MaxValue) =>
         Optional(name) switch
@@ -52,18 +47,37 @@ sealed class Call(IFormCollection form, Scrambler scrambler, string origin)
     public string Id(string name) =>
         Text(name, LongestId) is { Length: > 0 } id ? id : throw new Refusal($"The field \"{name}\" is empty.");
 
-    public bool Flag(string name) => Optional(name) is "1" or "true" or "True";
+    /// <summary>False when it is missing.</summary>
+    public bool Flag(string name) => Optional(name) is { } text && ReadFlag(name, text);
 
-    public static T ParseJson<T>(string text, string what)
+    public bool RequiredFlag(string name) => ReadFlag(name, Text(name));
+
+    static bool ReadFlag(string name, string text) =>
+        text switch
+        {
+            "1" or "true" or "True" => true,
+            "0" or "false" or "False" => false,
+            _ => throw new Refusal($"The field \"{name}\" is neither true nor false."),
+        };
+
+    /// <summary>
+    /// Values that the server keeps inside documents of its own may be nested less deeply than the game's reader
+    /// allows, so that the whole still reads.
+    /// </summary>
+    public static T ParseJson<T>(string text, string what, int deepest = JsonText.DeepestInside)
         where T : JToken
     {
+        if (JsonText.HasBrokenText(text))
+            throw new Refusal($"{what} holds a text that is not Unicode.");
+        JToken value;
         try
         {
-            return JsonText.Parse(text) as T ?? throw new Refusal($"{what} has the wrong form.");
+            value = JsonText.Parse(text, deepest);
         }
         catch (JsonException)
         {
-            throw new Refusal($"{what} is not JSON.");
+            throw new Refusal($"{what} is not JSON, or is nested more than {deepest} deep.");
         }
+        return value as T ?? throw new Refusal($"{what} has the wrong form.");
     }
 }

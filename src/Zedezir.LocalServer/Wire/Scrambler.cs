@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
@@ -7,6 +8,11 @@ namespace Zedezir.LocalServer.Wire;
 public sealed class Scrambler(string sharedKey)
 {
     const int LargestUnzipped = 32 << 20;
+    const int GzipHeader = 10;
+    const int GzipTrailer = 8;
+
+    static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly uint[] CrcTable = [.. Enumerable.Range(0, 256).Select(CrcOf)];
 
     readonly byte[] key = Encoding.UTF8.GetBytes(sharedKey);
 
@@ -21,7 +27,11 @@ public sealed class Scrambler(string sharedKey)
         try
         {
             var bytes = Xor(Convert.FromBase64String(scrambled));
-            return Encoding.UTF8.GetString(isCompressed ? Unzip(bytes) : bytes);
+            return Strict.GetString(isCompressed ? Unzip(bytes) : bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new Refusal("A scrambled value is not UTF-8.");
         }
         catch (Exception exception) when (exception is FormatException or InvalidDataException)
         {
@@ -44,8 +54,15 @@ public sealed class Scrambler(string sharedKey)
         return packed.ToArray();
     }
 
+    /// <summary>
+    /// The unzipper stops quietly where a stream is cut short, and reads on past its end, so the stream must end in
+    /// the trailer of what it held: its checksum and length.
+    /// </summary>
     static byte[] Unzip(byte[] bytes)
     {
+        if (bytes.Length < GzipHeader + GzipTrailer || bytes[0] != 0x1f || bytes[1] != 0x8b)
+            throw new Refusal("A compressed value is not gzip.");
+
         using var zip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
         using var plain = new MemoryStream();
         var buffer = new byte[16 << 10];
@@ -55,6 +72,30 @@ public sealed class Scrambler(string sharedKey)
             if (plain.Length > LargestUnzipped)
                 throw new Refusal("A compressed value is too large.");
         }
-        return plain.ToArray();
+
+        var unzipped = plain.GetBuffer().AsSpan(0, (int)plain.Length);
+        var trailer = bytes.AsSpan(^GzipTrailer);
+        if (
+            BinaryPrimitives.ReadUInt32LittleEndian(trailer[4..]) != (uint)unzipped.Length
+            || BinaryPrimitives.ReadUInt32LittleEndian(trailer) != Crc(unzipped)
+        )
+            throw new Refusal("A compressed value is cut short, or followed by other bytes.");
+        return unzipped.ToArray();
+    }
+
+    static uint Crc(ReadOnlySpan<byte> bytes)
+    {
+        var crc = uint.MaxValue;
+        foreach (var next in bytes)
+            crc = CrcTable[(crc ^ next) & 0xff] ^ (crc >> 8);
+        return ~crc;
+    }
+
+    static uint CrcOf(int index)
+    {
+        var crc = (uint)index;
+        for (var bit = 0; bit < 8; bit++)
+            crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+        return crc;
     }
 }

@@ -273,8 +273,8 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     {
         AnimateIntoBreedingProcess();
         ZedezirInstaller
-            .Resolve<NotificationManager>()
-            .ScheduleNotification(
+            .TryResolve<NotificationManager>()
+            ?.ScheduleNotification(
                 NotificationType.ResearchReminder,
                 Clock.Now.AddMilliseconds(breeding.GetTimeElapsed())
             );

@@ -27,7 +27,8 @@ public static class SocialManager
             Login(SocialPlatform.GOOGLE_PLAY, callback, failCallback);
     }
 
-    public static void Login(SocialPlatform platform, Action? callback, Action? failCallback) =>
+    /// <summary>A sign-in that the player asked for: the service's sheet opens when there is no session.</summary>
+    public static void Login(SocialPlatform platform, Action? callback = null, Action? failCallback = null) =>
         SignIn(platform, callback, failCallback, quick: false);
 
     public static void QuickLogin(SocialPlatform platform, Action? callback = null, Action? failCallback = null) =>
@@ -49,7 +50,8 @@ public static class SocialManager
             case SocialPlatform.GOOGLE_PLAY:
                 Logger.Log("<color=orange>Trying gpg silent login...", 1);
                 gpPlugin.Init();
-                gpPlugin.SignInWithGoogleApiPrompt(
+                // The stand-in's silent sign-in finds only an earlier session; one that the player asks for may make one.
+                (quick ? (Action<Action<string>?, Action<Exception>?>)gpPlugin.SignInWithGoogleApiPrompt : gpPlugin.SignIn)(
                     id =>
                     {
                         if (id.Length == 0)

@@ -97,23 +97,23 @@ public sealed class MailboxMessageElement(SceneObject root, Label messagesText, 
         goButton.Object.Active = false;
         if (!body.HasLink)
             return;
-        var response = DeeplinkManager.IsUrlValid(body.link);
+        var response = DeeplinkManager.Instance.IsUrlValid(body.link);
         switch (response.Code)
         {
-            case UrlValidityCode.HiddenFeature:
+            case UrlValidityResponse.ResponseCode.HiddenFeature:
                 Logger.LogWarning(response.Message, 2);
                 break;
-            case UrlValidityCode.Error:
+            case UrlValidityResponse.ResponseCode.Error:
                 Log.Error(response.Message);
                 break;
-            case UrlValidityCode.FeatureWarning:
+            case UrlValidityResponse.ResponseCode.FeatureWarning:
                 goButton.SetListener(() => FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)));
                 goButton.Object.Active = true;
                 break;
-            case UrlValidityCode.Ok:
+            case UrlValidityResponse.ResponseCode.Ok:
                 goButton.SetListener(() => openLink(body.link));
                 goButton.Object.Active = true;
-                if (response.Message == DeeplinkManager.ExternalUrl)
+                if (response.Message == "external url")
                     goButton.SetDisabled(() => openLink(body.link));
                 else
                     goButton.SetBase();

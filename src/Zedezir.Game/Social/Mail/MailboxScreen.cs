@@ -94,11 +94,11 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         bodyContainer.Active = hasBody;
         contentTitle.Text = I18N.GetTextOrDefault(notification.Title, notification.Title);
 
-        var response = DeeplinkManager.IsUrlValid(notification.ImageLink ?? "");
+        var response = DeeplinkManager.Instance.IsUrlValid(notification.ImageLink ?? "");
         imageLinkAction = response.Code switch
         {
-            UrlValidityCode.FeatureWarning => () => FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
-            UrlValidityCode.Ok => () => OpenLink(notification.ImageLink!),
+            UrlValidityResponse.ResponseCode.FeatureWarning => () => FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
+            UrlValidityResponse.ResponseCode.Ok => () => OpenLink(notification.ImageLink!),
             _ => null,
         };
         ShowPicture(notification);
@@ -211,7 +211,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     /// <summary>Follows a link: the caller's step after the mailbox does not run then.</summary>
     public void OpenLink(string link)
     {
-        DeeplinkManager.OpenUrl(link);
+        DeeplinkManager.Instance.OpenUrl(link);
         onAfterHideCallback = null;
         EventController.DispatchEvent(ZedezirEvent.ON_DEEPLINK_OPENNED, new EventData { ["DEEPLINK"] = link });
         Hide();

@@ -55,11 +55,11 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
     void Fill(MessageOfTheDay shown)
     {
         title.Text = I18N.GetTextOrDefault(shown.Title, shown.Title);
-        var response = DeeplinkManager.IsUrlValid(shown.ImageLink);
+        var response = DeeplinkManager.Instance.IsUrlValid(shown.ImageLink);
         imageLinkAction = response.Code switch
         {
-            UrlValidityCode.FeatureWarning => () => FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
-            UrlValidityCode.Ok => () => OpenLink(shown.ImageLink!),
+            UrlValidityResponse.ResponseCode.FeatureWarning => () => FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
+            UrlValidityResponse.ResponseCode.Ok => () => OpenLink(shown.ImageLink!),
             _ => null,
         };
         ShowPicture(shown);
@@ -90,7 +90,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
 
     public void OpenLink(string link)
     {
-        DeeplinkManager.OpenUrl(link);
+        DeeplinkManager.Instance.OpenUrl(link);
         onAfterHideCallback = null;
         EventController.DispatchEvent(ZedezirEvent.ON_DEEPLINK_OPENNED, new EventData { ["DEEPLINK"] = link });
         Hide();
