@@ -44,7 +44,10 @@ public sealed class SafetyTests : IDisposable
         await server.Call("login", ("deviceId", Device));
         await server.Call("players/setPlayerFbData", ("deviceId", Device), ("name", Name));
 
-        Assert.Equal(Name, (string?)(await server.Call("login", ("deviceId", Device)))["playerData"]!["player"]!["name"]);
+        Assert.Equal(
+            Name,
+            (string?)(await server.Call("login", ("deviceId", Device)))["playerData"]!["player"]!["name"]
+        );
     }
 
     [Fact]

@@ -97,12 +97,24 @@ public sealed class SocialTests : IDisposable
             var refused = await server.Call("players/connectToFacebook", ("new_fb_user_id", id), ("token", given));
             Assert.False((bool)refused["success"]!, $"{id} {given}");
         }
-        Assert.True((bool)(await server.Call("players/connectToFacebook", ("new_fb_user_id", userId), ("token", token)))["success"]!);
+        Assert.True(
+            (bool)
+                (await server.Call("players/connectToFacebook", ("new_fb_user_id", userId), ("token", token)))[
+                    "success"
+                ]!
+        );
 
         // The friends that the sign-in lists have levels, and a friends ranking holds them.
-        var friends = (JArray)(await server.Call("sign-in/friends", ("provider", "facebook"), ("token", token)))["data"]!;
+        var friends = (JArray)
+            (await server.Call("sign-in/friends", ("provider", "facebook"), ("token", token)))["data"]!;
         Assert.NotEmpty(friends);
-        var levels = (JObject)(await server.Call("players/getFacebookUsersLevels", [.. friends.Select((friend, i) => ($"fbUserId[{i}]", (string)friend["id"]!))]))["levels"]!;
+        var levels = (JObject)
+            (
+                await server.Call(
+                    "players/getFacebookUsersLevels",
+                    [.. friends.Select((friend, i) => ($"fbUserId[{i}]", (string)friend["id"]!))]
+                )
+            )["levels"]!;
         Assert.Equal(friends.Count, levels.Count);
         var amongFriends = await server.Call(
             "leaderboard/getRanking",
@@ -123,10 +135,20 @@ public sealed class SocialTests : IDisposable
         await server.Call("players/connectToApple", ("new_apple_user_id", userId), ("token", token));
 
         await server.CallAs("other", "login");
-        var conflict = await server.CallAs("other", "players/connectToApple", ("new_apple_user_id", userId), ("token", token));
+        var conflict = await server.CallAs(
+            "other",
+            "players/connectToApple",
+            ("new_apple_user_id", userId),
+            ("token", token)
+        );
         Assert.Equal("apple_user_id", (string)conflict["conflictPlayerData"]!["loginSource"]!);
 
-        var chosen = await server.CallAs("other", "players/socialMigrateChooseServer", ("user_id", userId), ("platform", "apple"));
+        var chosen = await server.CallAs(
+            "other",
+            "players/socialMigrateChooseServer",
+            ("user_id", userId),
+            ("platform", "apple")
+        );
         Assert.True((bool)chosen["success"]!, chosen.ToString());
         var login = await server.CallAs("other", "login");
         Assert.True((bool)login["playerData"]!["clearPlayerPrefs"]!);
@@ -152,8 +174,11 @@ public sealed class SocialTests : IDisposable
     public async Task AGiftInTheMailboxIsClaimedOnceEvenAfterARestart()
     {
         var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
-        var posted = server.Mailbox().Post(playerId, Mail.MailSource.Vip, new("screen.vip.gift", [new JObject { ["value"] = 5 }]));
-        var notes = (JArray)(await server.Call("personal-notification/getPersonalNotification"))["personalNotications"]!;
+        var posted = server
+            .Mailbox()
+            .Post(playerId, Mail.MailSource.Vip, new("screen.vip.gift", [new JObject { ["value"] = 5 }]));
+        var notes = (JArray)
+            (await server.Call("personal-notification/getPersonalNotification"))["personalNotications"]!;
         Assert.False((bool)notes.Single()["gift"]!["claimed"]!);
         Assert.Equal(posted.Id, (long)((JArray)(await server.Call("login"))["personalNotification"]!).Single()["id"]!);
 
@@ -161,7 +186,8 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(5, (int)claim["rewards"]![0]!["value"]!);
         server.Restart();
         Assert.False((bool)(await server.Call("personal-notification/claimGift", ("id", $"{posted.Id}")))["success"]!);
-        var after = (JArray)(await server.Call("personal-notification/getPersonalNotification"))["personalNotications"]!;
+        var after = (JArray)
+            (await server.Call("personal-notification/getPersonalNotification"))["personalNotications"]!;
         Assert.True((bool)after.Single()["gift"]!["claimed"]!);
     }
 

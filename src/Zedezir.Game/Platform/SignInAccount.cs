@@ -110,7 +110,10 @@ public sealed class SignInAccount
     void MakeAndOpen(string name, Action? onSuccess, Action? onFail)
     {
         if (!HasAccount)
-            Preferences.SetString(SecretPreference, Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes)));
+            Preferences.SetString(
+                SecretPreference,
+                Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes))
+            );
         if (name.Trim() is { Length: > 0 } trimmed)
             Preferences.SetString(NamePreference, trimmed);
         Preferences.Save();

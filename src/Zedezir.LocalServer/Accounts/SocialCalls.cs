@@ -12,6 +12,8 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
 
     /// <summary>The stand-in's sign-in: the account that the secret opens, and a token for it.</summary>
     [Answers("sign-in/signIn")]
+    [Takes("provider", FieldKind.Text, Longest = LongestProvider)]
+    [Takes("secret", FieldKind.Text, Longest = SignInStandIn.LongestSecret)]
     public JObject SignIn(Call call)
     {
         var provider = Provider(call);
@@ -24,6 +26,8 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
 
     /// <summary>The friends of a signed-in account, with their pictures, as the sign-in service lists them.</summary>
     [Answers("sign-in/friends")]
+    [Takes("token", FieldKind.Text, Longest = LongestToken)]
+    [Takes("provider", FieldKind.Text, Longest = LongestProvider)]
     public JObject Friends(Call call)
     {
         var signIn = tokens.Verify(call.Text("token", LongestToken), Provider(call));
@@ -47,15 +51,26 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
     }
 
     [Answers("players/connectToFacebook")]
+    [Takes("deviceId")]
+    [Takes("token", FieldKind.Text, Longest = LongestToken)]
+    [Takes("new_fb_user_id", FieldKind.Text, Longest = LongestUserId)]
     public JObject ConnectToFacebook(Call call) => Connect(call, "facebook", "new_fb_user_id");
 
     [Answers("players/connectToGoogle")]
+    [Takes("deviceId")]
+    [Takes("token", FieldKind.Text, Longest = LongestToken)]
+    [Takes("new_google_user_id", FieldKind.Text, Longest = LongestUserId)]
     public JObject ConnectToGoogle(Call call) => Connect(call, "google", "new_google_user_id");
 
     [Answers("players/connectToApple")]
+    [Takes("deviceId")]
+    [Takes("token", FieldKind.Text, Longest = LongestToken)]
+    [Takes("new_apple_user_id", FieldKind.Text, Longest = LongestUserId)]
     public JObject ConnectToApple(Call call) => Connect(call, "apple", "new_apple_user_id");
 
     [Answers("players/logoutSocialUserId")]
+    [Takes("deviceId")]
+    [Takes("socialPlatform", FieldKind.Text, Longest = LongestProvider)]
     public void Logout(Call call)
     {
         var player = backend.PlayerOf(call);

@@ -20,6 +20,10 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     };
 
     [Answers("leaderboard/getRanking")]
+    [Takes("deviceId")]
+    [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("is_facebook", FieldKind.Flag, IsOptional = true)]
     public JObject Ranking(Call call)
     {
         var (player, stat, score) = Read(call);
@@ -32,6 +36,10 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     }
 
     [Answers("leaderboard/getRankingWithFbFriendIds")]
+    [Takes("deviceId")]
+    [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("fb_friend_ids", FieldKind.JsonList)]
     public JObject FriendsRanking(Call call)
     {
         var (player, stat, score) = Read(call);
@@ -47,6 +55,9 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     }
 
     [Answers("leaderboard/reportBadName")]
+    [Takes("deviceId")]
+    [Takes("player_name", FieldKind.Text, Longest = LongestName)]
+    [Takes("player_id", FieldKind.Text, Longest = LongestName)]
     public void ReportBadName(Call call)
     {
         backend.PlayerOf(call);
@@ -133,7 +144,8 @@ sealed class LeaderboardCalls(Backend backend, Population world)
     long? PublicIdOfLinked(SocialLinks links, string socialUserId) =>
         links.PlayerOf("facebook", socialUserId) is { } playerId ? Population.FirstRealId + playerId : null;
 
-    static bool IsQuality(WorldStat stat) => stat is not (WorldStat.NetWorth or WorldStat.MonthlyNetWorth or WorldStat.Level);
+    static bool IsQuality(WorldStat stat) =>
+        stat is not (WorldStat.NetWorth or WorldStat.MonthlyNetWorth or WorldStat.Level);
 
     /// <summary>A score as the game counts it, from a value of the world.</summary>
     public static long FromWorld(WorldStat stat, long value) =>

@@ -29,9 +29,7 @@ sealed class PlayerStats(Database database)
 sealed class BadNames(Database database, Func<DateTimeOffset> now)
 {
     public void Report(long publicId, string name) =>
-        database.Execute(
-            $"INSERT OR IGNORE INTO bad_names VALUES ({publicId}, {name}, {now().ToUnixTimeSeconds()})"
-        );
+        database.Execute($"INSERT OR IGNORE INTO bad_names VALUES ({publicId}, {name}, {now().ToUnixTimeSeconds()})");
 
     /// <summary>The reported names, by public id.</summary>
     public HashSet<(long PublicId, string Name)> All() =>

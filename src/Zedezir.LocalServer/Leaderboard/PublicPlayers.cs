@@ -69,6 +69,5 @@ sealed class PublicPlayers(Backend backend, string origin)
             ["picture_url"] = picture,
         };
 
-    static Refusal UnknownPlayer(long publicId) =>
-        new($"There is no player {publicId}.", ErrorCode.PlayerNotFound);
+    static Refusal UnknownPlayer(long publicId) => new($"There is no player {publicId}.", ErrorCode.PlayerNotFound);
 }

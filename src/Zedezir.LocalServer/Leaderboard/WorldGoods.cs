@@ -54,5 +54,9 @@ sealed class WorldGoods
 
     // "porch_light" reads "Porch Light".
     static string Readable(string key) =>
-        string.Join(' ', key.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
+        string.Join(
+            ' ',
+            key.Split('_', StringSplitOptions.RemoveEmptyEntries)
+                .Select(word => char.ToUpperInvariant(word[0]) + word[1..])
+        );
 }

@@ -16,27 +16,31 @@ static class MessagesOfTheDay
         JArray messages;
         try
         {
-            messages = JsonText.Parse(File.ReadAllText(file)) as JArray ?? throw new ContentException(file, "it is not a list");
+            messages =
+                JsonText.Parse(File.ReadAllText(file)) as JArray
+                ?? throw new ContentException(file, "it is not a list");
         }
         catch (Newtonsoft.Json.JsonException exception)
         {
             throw new ContentException(file, exception.Message);
         }
         return new JArray(
-            messages.OfType<JObject>().Select(message =>
-            {
-                var copy = (JObject)message.DeepClone();
-                copy["created_time"] ??= Always.ToString("O");
-                copy["start_time"] ??= Always.ToString("O");
-                copy["end_time"] ??= Always.AddYears(100).ToString("O");
-                copy["image_link"] ??= null;
-                // A picture of the server's own is named, and lies at its address.
-                if ((string?)copy["image_url"] is { } picture && !picture.Contains("://"))
-                    copy["image_url"] = $"{origin}{picture}";
-                else
-                    copy["image_url"] ??= null;
-                return copy;
-            })
+            messages
+                .OfType<JObject>()
+                .Select(message =>
+                {
+                    var copy = (JObject)message.DeepClone();
+                    copy["created_time"] ??= Always.ToString("O");
+                    copy["start_time"] ??= Always.ToString("O");
+                    copy["end_time"] ??= Always.AddYears(100).ToString("O");
+                    copy["image_link"] ??= null;
+                    // A picture of the server's own is named, and lies at its address.
+                    if ((string?)copy["image_url"] is { } picture && !picture.Contains("://"))
+                        copy["image_url"] = $"{origin}{picture}";
+                    else
+                        copy["image_url"] ??= null;
+                    return copy;
+                })
         );
     }
 }

@@ -12,11 +12,13 @@ sealed class NotificationCalls(Backend backend, Mailbox mailbox)
     const int LongestId = 24;
 
     [Answers("personal-notification/getPersonalNotification")]
-    public JObject Notifications(Call call) =>
-        new() { ["personalNotications"] = Of(backend.PlayerOf(call)) }; // spelt as the game reads it
+    [Takes("deviceId")]
+    public JObject Notifications(Call call) => new() { ["personalNotications"] = Of(backend.PlayerOf(call)) }; // spelt as the game reads it
 
     /// <summary>Marks the gift claimed and answers its rewards; a second claim is refused, whatever became of the device.</summary>
     [Answers("personal-notification/claimGift")]
+    [Takes("deviceId")]
+    [Takes("id", FieldKind.Text, Longest = LongestId)]
     public JObject Claim(Call call)
     {
         var player = backend.PlayerOf(call);

@@ -39,9 +39,8 @@ sealed class PlayerStore(Database database)
             .SingleOrDefault();
 
     public PlayerRow? FindById(long id) =>
-        database
-            .Query($"SELECT device_id FROM players WHERE id = {id}", row => row.GetString(0))
-            .SingleOrDefault() is { } deviceId
+        database.Query($"SELECT device_id FROM players WHERE id = {id}", row => row.GetString(0)).SingleOrDefault()
+            is { } deviceId
             ? Find(deviceId)
             : null;
 

@@ -12,6 +12,8 @@ sealed class ProfileCalls(Backend backend, Population world)
 
     /// <summary>Any player's profile, simulated or real, by public id.</summary>
     [Answers("players/getPlayerProfile")]
+    [Takes("deviceId")]
+    [Takes("id", FieldKind.Text, Longest = LongestId)]
     public JObject Profile(Call call)
     {
         backend.PlayerOf(call);
@@ -37,6 +39,7 @@ sealed class ProfileCalls(Backend backend, Population world)
 
     /// <summary>The levels of the friends named "fbUserId[0]", "fbUserId[1]" and on, by social user id.</summary>
     [Answers("players/getFacebookUsersLevels")]
+    [Takes("deviceId")]
     public JObject FriendsLevels(Call call)
     {
         backend.PlayerOf(call);
@@ -78,7 +81,12 @@ sealed class ProfileCalls(Backend backend, Population world)
         );
         var owned = backend.Goods.Vehicles.Where(vehicle => vehicle.Level <= level).ToList();
         var cars = Enumerable
-            .Range(0, owned.Count == 0 ? 0 : WorldDice.Below(seed, player.PublicId, "cars", 0, Math.Min(MostCars, owned.Count) + 1))
+            .Range(
+                0,
+                owned.Count == 0
+                    ? 0
+                    : WorldDice.Below(seed, player.PublicId, "cars", 0, Math.Min(MostCars, owned.Count) + 1)
+            )
             .Select(draw => owned[WorldDice.Below(seed, player.PublicId, "car", draw, owned.Count)].Id)
             .Distinct();
         var plays = player.Keenness > 0.3 && level >= 10;

@@ -19,7 +19,10 @@ public sealed class ReturningPlayerTests : TestGame
 
     const int RecordsOnTheServer = 45;
 
-    static readonly FieldInfo CachedKey = typeof(Doruzavedu).GetField("key", BindingFlags.NonPublic | BindingFlags.Static)!;
+    static readonly FieldInfo CachedKey = typeof(Doruzavedu).GetField(
+        "key",
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
 
     static string Folder => Path.Combine(App.ContentFolder, "..", "tests", "Fixtures", "returning-player");
 
@@ -70,7 +73,10 @@ public sealed class ReturningPlayerTests : TestGame
         var found = 0;
         while (rows.Read())
         {
-            Assert.True(kept.TryGetValue(rows.GetString(0), out var record), $"{rows.GetString(0)} is no record of the server's");
+            Assert.True(
+                kept.TryGetValue(rows.GetString(0), out var record),
+                $"{rows.GetString(0)} is no record of the server's"
+            );
             AssertLoadsAsStored(record, rows.GetString(1));
             found++;
         }

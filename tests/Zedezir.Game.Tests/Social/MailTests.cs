@@ -112,15 +112,13 @@ public sealed class MailTests : ServedGame
     public void NotificationsLoadWhateverTheirNeighboursHold()
     {
         var escapedGift = """{\"rewards\": [{\"type\": 5, \"type_id\": 1, \"value\": 3}]}""";
-        MailboxHelper.LoadedMessages(
-            [
-                Notification(201, "Urgent", gift: escapedGift),
-                new JObject { ["id"] = 202 },
-                Notification(203, "Loud"),
-                Notification(204, "NonUrgent", gift: new JObject { ["claimed"] = true }),
-                Notification(204, "Actionable"),
-            ]
-        );
+        MailboxHelper.LoadedMessages([
+            Notification(201, "Urgent", gift: escapedGift),
+            new JObject { ["id"] = 202 },
+            Notification(203, "Loud"),
+            Notification(204, "NonUrgent", gift: new JObject { ["claimed"] = true }),
+            Notification(204, "Actionable"),
+        ]);
 
         var messages = MailboxHelper.Messages();
         Assert.Equal(201, messages[201].gift!.notificationId);

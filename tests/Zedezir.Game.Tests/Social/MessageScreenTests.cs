@@ -2,7 +2,8 @@ namespace Zedezir.Game.Tests.Social;
 
 public sealed class MessageScreenTests : ServedGame
 {
-    const string Picture = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""";
+    const string Picture =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""";
 
     public MessageScreenTests()
     {

@@ -43,15 +43,25 @@ public abstract class ServedGame : TestGame
 
     sealed class Handler(ServedGame game) : HttpMessageHandler
     {
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancel
+        )
         {
             var path = request.RequestUri!.AbsolutePath;
             var action = string.Join('/', path.Split('/', StringSplitOptions.RemoveEmptyEntries).Skip(1));
-            var form = HttpUtility.ParseQueryString(request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancel));
+            var form = HttpUtility.ParseQueryString(
+                request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancel)
+            );
             lock (game.Calls)
             {
-                game.Calls.Add((action, form.AllKeys.OfType<string>().ToDictionary(key => key, key => form[key] ?? "")));
-                var body = game.Answers.GetValueOrDefault(action, """{"success":false,"errorCode":754,"message":"no"}""");
+                game.Calls.Add(
+                    (action, form.AllKeys.OfType<string>().ToDictionary(key => key, key => form[key] ?? ""))
+                );
+                var body = game.Answers.GetValueOrDefault(
+                    action,
+                    """{"success":false,"errorCode":754,"message":"no"}"""
+                );
                 return new(HttpStatusCode.OK) { Content = new StringContent(body) };
             }
         }

@@ -26,7 +26,10 @@ static class ServerBench
         Measure(Small); // warms the code, so that the smaller world is not timed cold
         var large = Measure(Large);
         var small = Measure(Small);
-        List<string> lines = [Figure.Note($"milliseconds a call, the median of {Rounds}, at {Small:N0} and {Large:N0} players")];
+        List<string> lines =
+        [
+            Figure.Note($"milliseconds a call, the median of {Rounds}, at {Small:N0} and {Large:N0} players"),
+        ];
         foreach (var (call, atLarge) in large)
         {
             var atSmall = small[call];
@@ -85,7 +88,16 @@ static class ServerBench
 
             // The first ranking of the server waits for the boards that it sorts as it opens; the bench measures
             // the server once it has opened, and then the turn of an hour, whose boards were sorted ahead.
-            foreach (var type in new[] { "top_networth", "top_strain", "top_strain_monthly", "top_total_quality", "top_total_quality_monthly" })
+            foreach (
+                var type in new[]
+                {
+                    "top_networth",
+                    "top_strain",
+                    "top_strain_monthly",
+                    "top_total_quality",
+                    "top_total_quality_monthly",
+                }
+            )
                 session.Post("leaderboard/getRanking", Ranking(type));
             Thread.Sleep(TimeSpan.FromSeconds(3));
 
@@ -106,28 +118,49 @@ static class ServerBench
 
             Time("leaderboard/getRanking (net worth)", () => ("leaderboard/getRanking", Ranking("top_networth")));
             Time("leaderboard/getRanking (best strain)", () => ("leaderboard/getRanking", Ranking("top_strain")));
-            Time("leaderboard/getRanking (quality, month)", () => ("leaderboard/getRanking", Ranking("top_total_quality_monthly")));
+            Time(
+                "leaderboard/getRanking (quality, month)",
+                () => ("leaderboard/getRanking", Ranking("top_total_quality_monthly"))
+            );
             Time(
                 "leaderboard/getRanking (friends)",
-                () => ("leaderboard/getRanking", [.. Ranking("top_networth").SkipLast(2), ("is_facebook", "true"), ("ranking_type", "top_networth")])
+                () =>
+                    (
+                        "leaderboard/getRanking",
+                        [
+                            .. Ranking("top_networth").SkipLast(2),
+                            ("is_facebook", "true"),
+                            ("ranking_type", "top_networth"),
+                        ]
+                    )
             );
             Time(
                 "leaderboard/getRankingWithFbFriendIds",
-                () => ("leaderboard/getRankingWithFbFriendIds", [.. Ranking("top_strain"), ("fb_friend_ids", JsonConvert.SerializeObject(friendIds))])
+                () =>
+                    (
+                        "leaderboard/getRankingWithFbFriendIds",
+                        [.. Ranking("top_strain"), ("fb_friend_ids", JsonConvert.SerializeObject(friendIds))]
+                    )
             );
             Time("players/getPlayerProfile", () => ("players/getPlayerProfile", [("id", $"{1 + population / 2}")]));
             Time(
                 "players/getFacebookUsersLevels",
                 () => ("players/getFacebookUsersLevels", [.. friendIds.Select((id, i) => ($"fbUserId[{i}]", id))])
             );
-            Time("leaderboard/reportBadName", () => ("leaderboard/reportBadName", [("player_id", "7"), ("player_name", "Rude"), ("strain_name", "")]));
-            Time("sign-in/friends", () => ("sign-in/friends", [("provider", "facebook"), ("token", token)]));
-            Time("players/connectToFacebook", () => ("players/connectToFacebook", [("new_fb_user_id", userId), ("token", token)]));
-            Time("players/logoutSocialUserId", () => ("players/logoutSocialUserId", [("socialPlatform", "fb_user_id")]));
             Time(
-                "getPersonalNotification",
-                () => ("personal-notification/getPersonalNotification", [])
+                "leaderboard/reportBadName",
+                () => ("leaderboard/reportBadName", [("player_id", "7"), ("player_name", "Rude"), ("strain_name", "")])
             );
+            Time("sign-in/friends", () => ("sign-in/friends", [("provider", "facebook"), ("token", token)]));
+            Time(
+                "players/connectToFacebook",
+                () => ("players/connectToFacebook", [("new_fb_user_id", userId), ("token", token)])
+            );
+            Time(
+                "players/logoutSocialUserId",
+                () => ("players/logoutSocialUserId", [("socialPlatform", "fb_user_id")])
+            );
+            Time("getPersonalNotification", () => ("personal-notification/getPersonalNotification", []));
 
             // The turn of the hour: its boards were sorted while the last hour's were in use. Each turn waits a
             // while of real time, as an hour would, for the sorting to be done.

@@ -43,12 +43,10 @@ static class SocialEntries
     static void Mailbox(GameSession game)
     {
         FeatureManager.UnlockFeature(FeatureType.MAILBOX, false);
-        MailboxHelper.LoadedMessages(
-            [
-                Notification(1, "noImage", "screen.mailbox.gift_title", "screen.motd.welcome_body", gift: true),
-                Notification(2, "halfImage", "screen.motd.welcome_title", "screen.motd.welcome_rankings"),
-            ]
-        );
+        MailboxHelper.LoadedMessages([
+            Notification(1, "noImage", "screen.mailbox.gift_title", "screen.motd.welcome_body", gift: true),
+            Notification(2, "halfImage", "screen.motd.welcome_title", "screen.motd.welcome_rankings"),
+        ]);
         MailboxHelper.ShowMessageOfTheDay();
     }
 
@@ -81,8 +79,20 @@ static class SocialEntries
             {
                 ["sourceId"] = 1,
                 ["rewards"] = new JArray(
-                    new JObject { ["category_id"] = 1, ["type"] = 5, ["type_id"] = 1, ["value"] = 25 },
-                    new JObject { ["category_id"] = 0, ["type"] = 5, ["type_id"] = 0, ["value"] = 5000 }
+                    new JObject
+                    {
+                        ["category_id"] = 1,
+                        ["type"] = 5,
+                        ["type_id"] = 1,
+                        ["value"] = 25,
+                    },
+                    new JObject
+                    {
+                        ["category_id"] = 0,
+                        ["type"] = 5,
+                        ["type_id"] = 0,
+                        ["value"] = 5000,
+                    }
                 ),
             };
         return notification;

@@ -19,7 +19,11 @@ public static class LoadRankingHelper
         Action? onFacebookLoginFail = null
     )
     {
-        (LoadRankingHelper.onLoadComplete, LoadRankingHelper.onLoadFail, rankingType) = (onLoadComplete, onLoadFail, type);
+        (LoadRankingHelper.onLoadComplete, LoadRankingHelper.onLoadFail, rankingType) = (
+            onLoadComplete,
+            onLoadFail,
+            type
+        );
         (isFacebook, LoadRankingHelper.onFacebookLoginFail) = (isFacebookRanking, onFacebookLoginFail);
         score = ScoreOf(type);
         if (!isFacebookRanking)
@@ -61,7 +65,10 @@ public static class LoadRankingHelper
     }
 
     static IEnumerable<long> UnlockedQualities() =>
-        ZedezirInstaller.Resolve<StrainDatabase>().GetUnlockedStrains().Select(strain => (long)strain.GetTotalQualityPoints());
+        ZedezirInstaller
+            .Resolve<StrainDatabase>()
+            .GetUnlockedStrains()
+            .Select(strain => (long)strain.GetTotalQualityPoints());
 
     static void FacebookLoginCallback()
     {

@@ -263,7 +263,10 @@ public static class FacebookManager
         var download = Web.Get(url);
         while (!download.IsCompleted)
             yield return null;
-        if (download.Result is { IsOk: true, Body: var bytes } && Sprite.FromBytes($"picture:{url}", bytes) is { } sprite)
+        if (
+            download.Result is { IsOk: true, Body: var bytes }
+            && Sprite.FromBytes($"picture:{url}", bytes) is { } sprite
+        )
         {
             downloaded[url] = sprite;
             found(sprite);

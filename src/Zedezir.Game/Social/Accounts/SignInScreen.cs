@@ -142,9 +142,7 @@ public sealed class SignInScreen : UIScreen<IScreenController>
                 () =>
                 {
                     loadingFacebook = false;
-                    FloatingTextManager.InvokeFloatingText(
-                        I18N.GetText("floating_text.failed_to_connect_to_facebook")
-                    );
+                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.failed_to_connect_to_facebook"));
                     if (facebookButton.Exists())
                         facebookButton.SetBase();
                 }

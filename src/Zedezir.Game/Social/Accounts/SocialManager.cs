@@ -51,7 +51,11 @@ public static class SocialManager
                 Logger.Log("<color=orange>Trying gpg silent login...", 1);
                 gpPlugin.Init();
                 // The stand-in's silent sign-in finds only an earlier session; one that the player asks for may make one.
-                (quick ? (Action<Action<string>?, Action<Exception>?>)gpPlugin.SignInWithGoogleApiPrompt : gpPlugin.SignIn)(
+                (
+                    quick
+                        ? (Action<Action<string>?, Action<Exception>?>)gpPlugin.SignInWithGoogleApiPrompt
+                        : gpPlugin.SignIn
+                )(
                     id =>
                     {
                         if (id.Length == 0)

@@ -24,9 +24,7 @@ public sealed partial class Gift
         return new Gift(
             json.GetOrDefault("notificationId", 0),
             [.. rewards.Select(RewardManager.DeserializeReward).OfType<Reward>()],
-            json["claimedDate"] is { } date && !date.IsNull()
-                ? MailboxNotification.Date(date)
-                : DateTime.UnixEpoch,
+            json["claimedDate"] is { } date && !date.IsNull() ? MailboxNotification.Date(date) : DateTime.UnixEpoch,
             json.GetOrDefault("sourceId", 0),
             json.GetOrDefault("claimed", false)
         );

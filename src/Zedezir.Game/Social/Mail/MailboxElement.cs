@@ -7,7 +7,14 @@ public sealed class MailboxElement
 {
     static readonly Color ClaimedTint = new(0.5f, 0.5f, 0.5f, 1);
 
-    MailboxElement(SceneObject root, Label title, Label startDate, Image icon, SceneObject unread, MailboxNotification notification)
+    MailboxElement(
+        SceneObject root,
+        Label title,
+        Label startDate,
+        Image icon,
+        SceneObject unread,
+        MailboxNotification notification
+    )
     {
         (Root, this.title, this.startDate, this.icon, this.unread, Notification) = (
             root,

@@ -75,8 +75,9 @@ public sealed class MailboxNotification
             ImageLink = (string?)Required(json, "image_link"),
             Messages =
             [
-                .. (Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list"))
-                    .Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
+                .. (
+                    Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list")
+                ).Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
             ],
             priority = json["priority"] is { } priority ? Enumeration<Priority>(priority) : Priority.NonUrgent,
             GeneralLink = (string?)json["general_link"] ?? "",

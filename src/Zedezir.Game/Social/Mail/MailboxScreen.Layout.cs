@@ -27,16 +27,16 @@ public sealed partial class MailboxScreen
             width: 1900,
             Kit.Ribbon("screen.mailbox_title"),
             Kit.Line(
-                Kit.Inset(
-                        Kit.ScrollList(out var list, out mailboxElementContainer)
-                            .Height(860)
-                            .WithScrollBar(list)
-                    )
+                Kit.Inset(Kit.ScrollList(out var list, out mailboxElementContainer).Height(860).WithScrollBar(list))
                     .Width(640),
                 Column(
                         Kit.Heading(out contentTitle),
                         Kit.Showcase(out featuredImage, 1050, 330).Clickable(out featuredImageHalf).Named("Picture"),
-                        Column([.. messageLinks.Select((_, i) => (messageLinks[i] = MailboxMessageElement.Create(i)).Root)])
+                        Column([
+                                .. messageLinks.Select(
+                                    (_, i) => (messageLinks[i] = MailboxMessageElement.Create(i)).Root
+                                ),
+                            ])
                             .Gap(Spacing.Cell)
                             .As(out bodyContainer),
                         Kit.Well(

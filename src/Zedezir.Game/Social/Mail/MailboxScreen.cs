@@ -97,7 +97,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         var response = DeeplinkManager.Instance.IsUrlValid(notification.ImageLink ?? "");
         imageLinkAction = response.Code switch
         {
-            UrlValidityResponse.ResponseCode.FeatureWarning => () => FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
+            UrlValidityResponse.ResponseCode.FeatureWarning => () =>
+                FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
             UrlValidityResponse.ResponseCode.Ok => () => OpenLink(notification.ImageLink!),
             _ => null,
         };
@@ -176,7 +177,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         selectedElement?.SetAsSelected();
     }
 
-    bool HasNotificationsWithUnopenedGifts() => notifications.Any(notification => notification.gift is { claimed: false });
+    bool HasNotificationsWithUnopenedGifts() =>
+        notifications.Any(notification => notification.gift is { claimed: false });
 
     public void OnClaimGift()
     {

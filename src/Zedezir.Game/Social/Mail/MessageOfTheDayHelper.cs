@@ -72,8 +72,9 @@ public sealed class MessageOfTheDay
             ImageLink = (string?)Required(json, "image_link"),
             Messages =
             [
-                .. (Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list"))
-                    .Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
+                .. (
+                    Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list")
+                ).Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
             ],
         };
     }

@@ -58,7 +58,8 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
         var response = DeeplinkManager.Instance.IsUrlValid(shown.ImageLink);
         imageLinkAction = response.Code switch
         {
-            UrlValidityResponse.ResponseCode.FeatureWarning => () => FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
+            UrlValidityResponse.ResponseCode.FeatureWarning => () =>
+                FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
             UrlValidityResponse.ResponseCode.Ok => () => OpenLink(shown.ImageLink!),
             _ => null,
         };

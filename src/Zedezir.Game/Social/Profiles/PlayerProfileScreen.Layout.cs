@@ -34,7 +34,10 @@ public sealed partial class PlayerProfileScreen
                 Kit.Line(
                     Kit.Disc(200, Palette.Cream, Kit.Icon(out playerImage, DefaultAvatar, 180)),
                     Column(
-                            Kit.Line(Kit.LevelBadge(out playerLevel, 90), Kit.Text(out playerName, Lettering.Name).Grow()),
+                            Kit.Line(
+                                Kit.LevelBadge(out playerLevel, 90),
+                                Kit.Text(out playerName, Lettering.Name).Grow()
+                            ),
                             Kit.Line(
                                 Kit.Icon(out playerImageNetWorthRank, "networth_icon", 80),
                                 Kit.Text(out playerNetWorthTier, Lettering.Counter),
@@ -61,11 +64,7 @@ public sealed partial class PlayerProfileScreen
                     .Grow()
             ),
             Kit.Divider("screen.player_profile.garage"),
-            Overlay(
-                    Kit.Body(out noCarText, "screen.player_profile.no_car"),
-                    Kit.Line().As(out content)
-                )
-                .Height(200)
+            Overlay(Kit.Body(out noCarText, "screen.player_profile.no_car"), Kit.Line().As(out content)).Height(200)
         );
         menuPanel.Active = false;
         return root;
@@ -76,7 +75,8 @@ public sealed partial class PlayerProfileScreen
         var root = Kit.Well(
             Kit.Line(
                 Kit.Icon(out var icon, "tick_icon_1", 80),
-                Column(Kit.Text(out var name, Lettering.Label.Left), Kit.Text(out var value, Lettering.Caption.Left)).Grow()
+                Column(Kit.Text(out var name, Lettering.Label.Left), Kit.Text(out var value, Lettering.Caption.Left))
+                    .Grow()
             )
         );
         item = new TopStrainItem(root, name, value, icon);
