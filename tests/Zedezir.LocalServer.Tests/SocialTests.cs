@@ -134,6 +134,10 @@ public sealed class SocialTests : IDisposable
         var (userId, token) = await SignIn("apple", new string('a', 40));
         await server.Call("players/connectToApple", ("new_apple_user_id", userId), ("token", token));
 
+        // Without a sign-in of its own, another device cannot take the account by choosing its save.
+        await server.CallAs("thief", "login");
+        await server.CallAs("thief", "players/socialMigrateChooseLocal", ("user_id", userId), ("platform", "apple"));
+
         await server.CallAs("other", "login");
         var conflict = await server.CallAs(
             "other",

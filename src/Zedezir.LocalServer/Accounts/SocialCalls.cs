@@ -98,7 +98,10 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
             && holder != player.Id
             && backend.Players.FindById(holder) is { SaveStamp: >= 0 } other
         )
+        {
+            links.NoteConflict(player.Id, platform, signIn.SocialUserId);
             return new JObject { ["conflictPlayerData"] = Summary(other, platform) };
+        }
         links.Link(player.Id, platform, signIn.SocialUserId);
         return [];
     }
@@ -117,28 +120,28 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
     }
 
     /// <summary>
-    /// The save choice of a conflict: the server's save moves the device onto the account that holds the link; the
-    /// device's own keeps the device's account and takes the link over.
+    /// The save choice of a conflict that a verified sign-in met: the server's save moves the device onto the account
+    /// that holds the link; the device's own keeps the device's account, which takes the link over. Answers false when
+    /// no such conflict is waiting, and the choice is then the device's own save against its server copy.
     /// </summary>
-    public void Choose(Call call, PlayerRow player, bool server)
+    public bool Choose(Call call, PlayerRow player, bool server)
     {
         var platform = call.Text("platform", LongestProvider);
-        if (!SocialLinks.Platforms.ContainsKey(platform))
-            throw new Refusal($"There is no sign-in \"{platform}\".");
         var userId = call.Text("user_id", LongestUserId);
         var links = new SocialLinks(backend.Database);
+        if (!SocialLinks.Platforms.ContainsKey(platform) || !links.TakeConflict(player.Id, platform, userId))
+            return false;
         var holder = links.PlayerOf(platform, userId) is { } id ? backend.Players.FindById(id) : null;
-        if (holder == null || holder.Id == player.Id)
-            throw new Refusal("No other player holds this account.");
-        if (!server)
+        if (holder == null || holder.Id == player.Id || !server)
         {
             links.Link(player.Id, platform, userId);
-            return;
+            return true;
         }
         if (holder.SaveStamp < 0)
             throw new Refusal("The server holds no save of this player.");
         backend.Players.MoveDevice(player, holder);
         backend.Players.Order(player.DeviceId, DeviceOrder.TakeServerSave);
+        return true;
     }
 
     string Provider(Call call) =>

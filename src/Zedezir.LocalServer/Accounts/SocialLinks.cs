@@ -42,6 +42,24 @@ sealed class SocialLinks(Database database)
         database.Execute($"REPLACE INTO social_links VALUES ({platform}, {socialUserId}, {playerId})");
     }
 
+    /// <summary>Notes that a verified sign-in of the player found the account held by another save.</summary>
+    public void NoteConflict(long playerId, string platform, string socialUserId) =>
+        database.Execute($"REPLACE INTO link_conflicts VALUES ({playerId}, {platform}, {socialUserId})");
+
+    /// <summary>Whether the player's last verified sign-in on the platform met this account held by another save; it is forgotten.</summary>
+    public bool TakeConflict(long playerId, string platform, string socialUserId)
+    {
+        var noted =
+            database
+                .Query(
+                    $"SELECT 1 FROM link_conflicts WHERE player_id = {playerId} AND platform = {platform} AND social_user_id = {socialUserId}",
+                    row => row.GetInt32(0)
+                )
+                .Count > 0;
+        database.Execute($"DELETE FROM link_conflicts WHERE player_id = {playerId} AND platform = {platform}");
+        return noted;
+    }
+
     public void Unlink(long playerId, string platform) =>
         database.Execute($"DELETE FROM social_links WHERE player_id = {playerId} AND platform = {platform}");
 }

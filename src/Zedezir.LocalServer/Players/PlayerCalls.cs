@@ -76,7 +76,7 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
             throw new Refusal("This player was replaced; log in again first.");
         // A conflict of a social sign-in: the device's account takes the link over.
         if (call.Optional("user_id") != null)
-            social.Choose(call, player, server: false);
+            _ = social.Choose(call, player, server: false);
     }
 
     [Answers("players/socialMigrateChooseServer")]
@@ -84,11 +84,8 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
     public void KeepServerSave(Call call)
     {
         var player = backend.PlayerOf(call);
-        if (call.Optional("user_id") != null)
-        {
-            social.Choose(call, player, server: true);
+        if (call.Optional("user_id") != null && social.Choose(call, player, server: true))
             return;
-        }
         if (player.SaveStamp < 0)
             throw new Refusal("The server holds no save of this player.");
         backend.Players.Order(player.DeviceId, DeviceOrder.TakeServerSave);

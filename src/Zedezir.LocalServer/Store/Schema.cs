@@ -66,6 +66,13 @@ static class Schema
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
                 PRIMARY KEY (platform, social_user_id));
 
+            -- A sign-in that found its account linked to another player's save, until the player chooses.
+            CREATE TABLE IF NOT EXISTS link_conflicts (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                platform TEXT NOT NULL,
+                social_user_id TEXT NOT NULL,
+                PRIMARY KEY (player_id, platform));
+
             -- What a real player last told of themselves, for the rankings and the profile.
             CREATE TABLE IF NOT EXISTS player_stats (
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
