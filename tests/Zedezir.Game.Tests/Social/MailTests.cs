@@ -95,9 +95,8 @@ public sealed class MailTests : ServedGame
     }
 
     [Fact]
-    public void ReadMailStaysReadForTheSettingsTime()
+    public void ReadMailStaysReadForAsLongAsTheMailboxShowsIt()
     {
-        Setting("general:message_save_duration", 60 * 24 * 30);
         MessagePersistence.ViewedMessages.Change(1, Clock.UtcNow);
         Skip(TimeSpan.FromDays(29).TotalSeconds);
         MessagePersistence.ClearOldViewedMessages();

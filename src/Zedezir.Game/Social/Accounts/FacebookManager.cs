@@ -265,7 +265,7 @@ public static class FacebookManager
             yield return null;
         if (
             download.Result is { IsOk: true, Body: var bytes }
-            && Sprite.FromBytes($"picture:{url}", bytes) is { } sprite
+            && Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite
         )
         {
             downloaded[url] = sprite;

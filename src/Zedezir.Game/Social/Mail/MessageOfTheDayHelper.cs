@@ -215,7 +215,7 @@ public static class MessageOfTheDayHelper
             yield return null;
         if (download.Result is not { IsOk: true, Body: var bytes })
             onFail?.Invoke();
-        else if (Sprite.FromBytes($"mail:{url}", bytes) is { } sprite)
+        else if (Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite)
             onFinish(sprite);
     }
 }
