@@ -22,7 +22,7 @@ public sealed partial class PlayerProfileScreen
     SceneObject menuPanel = null!,
         content = null!;
     readonly TopStrainItem[] topStrainItems = new TopStrainItem[TopStrainSlots];
-    readonly List<ItemImage> listCars = [];
+    readonly List<Image> listCars = [];
 
     protected override SceneObject Layout()
     {

@@ -146,14 +146,14 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
             .ToList();
         while (listCars.Count < vehicles.Count)
         {
-            ItemImage.Create(out var slot, 190).SetParent(content);
+            Kit.Icon(out var slot, null, 170).SetParent(content);
             listCars.Add(slot);
         }
         foreach (var (index, slot) in listCars.Index())
         {
             slot.Object.Active = index < vehicles.Count;
             if (index < vehicles.Count)
-                slot.SetItem(vehicles[index], forceNaturalColor: true);
+                slot.Sprite = vehicles[index].Icon;
         }
         noCarText.Object.Active = vehicles.Count == 0;
     }
