@@ -41,6 +41,13 @@ public sealed partial class SignInSheetScreen : UIScreen<IScreenController>
             nameInput.Text = GameManager.GetPlayer().GetName();
     }
 
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (nameRow.Active)
+            nameInput.Focus();
+    }
+
     protected override void OnAfterHide()
     {
         base.OnAfterHide();

@@ -85,6 +85,13 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
         canShowCallback = false;
     }
 
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (nameRow.Active)
+            inputField.Focus();
+    }
+
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
