@@ -117,8 +117,14 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             ShowPicture(notification);
     }
 
+    /// <summary>The preview of the bundle on offer, for a message of that kind; until the shop's offers come, the message's own picture stands in.</summary>
+    [Unfinished]
+    static bool LoadCurrentBundle() => false;
+
     void ShowPicture(MailboxNotification notification)
     {
+        if (notification.Type == MailboxNotification.MessageType.currentBundle && LoadCurrentBundle())
+            return;
         var hasPicture =
             notification.Image is not null
             && notification.Type
