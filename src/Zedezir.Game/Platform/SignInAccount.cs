@@ -69,6 +69,7 @@ public sealed class SignInAccount
     /// <summary>Ends the sign-in on this device; the account itself stays, for the next sign-in.</summary>
     public void SignOut()
     {
+        attempt++;
         (IsSignedIn, UserId, Token) = (false, "", "");
         Preferences.Remove(SessionPreference);
         Preferences.Save();
@@ -120,12 +121,19 @@ public sealed class SignInAccount
         Open(onSuccess, onFail);
     }
 
-    void Open(Action? onSuccess, Action? onFail) =>
+    // A sign-out while a sign-in is on its way cancels it.
+    int attempt;
+
+    void Open(Action? onSuccess, Action? onFail)
+    {
+        var mine = attempt;
         ServerRequest.SignIn(
             Provider,
             Preferences.GetString(SecretPreference),
             reply =>
             {
+                if (mine != attempt)
+                    return;
                 (IsSignedIn, UserId, Token) = (true, reply.GetString("user_id"), reply.GetString("token"));
                 if (!Preferences.Has(SessionPreference))
                 {
@@ -140,4 +148,5 @@ public sealed class SignInAccount
                 onFail?.Invoke();
             }
         );
+    }
 }

@@ -34,30 +34,19 @@ public static class FacebookManager
 
     public static bool HasNextPage => allFriends is null || nextPage * FRIENDS_LIMIT < allFriends.Count;
 
-    /// <summary>Starts the network once; a player who stayed signed in is signed in again, and relinked when asked.</summary>
+    /// <summary>
+    /// Starts the network once, at once; a player who stayed signed in is signed in again on the way, and relinked when
+    /// asked. The start of the game does not wait for the server for it.
+    /// </summary>
     public static void Init(Action? onDone, bool connectToFacebook)
     {
         onInitCompleteCallback = onDone;
-        if (isInitialized)
+        if (!isInitialized)
         {
-            onDone?.Invoke();
-            return;
+            isInitialized = true;
+            if (!ServerConfig.startedInOfflineMode)
+                Account.SignIn(manual: false, () => OnInitComplete(connectToFacebook), null);
         }
-        Account.SignIn(
-            manual: false,
-            () => Complete(connectToFacebook),
-            () =>
-            {
-                isInitialized = true;
-                onInitCompleteCallback?.Invoke();
-            }
-        );
-    }
-
-    static void Complete(bool connectToFacebook)
-    {
-        isInitialized = true;
-        OnInitComplete(connectToFacebook);
         onInitCompleteCallback?.Invoke();
     }
 
@@ -85,12 +74,9 @@ public static class FacebookManager
     public static void Login(Action? callback, Action? callbackError)
     {
         (onLoginCompleteCallback, onLoginFailCallback) = (callback, callbackError);
+        // Our network starts at once, so a login before it had started goes straight on.
         if (!isInitialized)
-        {
             Init(null, connectToFacebook: true);
-            callbackError?.Invoke();
-            return;
-        }
         if (IsLoggedIn)
         {
             callback?.Invoke();
