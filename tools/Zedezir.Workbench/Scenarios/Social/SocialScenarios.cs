@@ -28,8 +28,7 @@ static class SocialScenarios
         game.Tap("Page3");
         // The player's own row, by the name that the network gave, and friends of the world's that open their profiles.
         game.WaitUntil(() => game.Sees("Robin"), 20);
-        game.Wait(2);
-        game.Expect(Enumerable.Range(1, 20).Any(place => game.CanTap($"Rank{place}")), "friends beside the player");
+        game.WaitUntil(() => Enumerable.Range(1, 20).Any(place => game.CanTap($"Rank{place}")), 20);
     }
 
     [Scenario("social-ranking", From = Starts.Busy)]
