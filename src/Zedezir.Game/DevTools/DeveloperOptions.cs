@@ -7,11 +7,11 @@ public sealed class DeveloperOptions
 
     public static DeveloperOptions Current { get; } = new();
 
-    public EconomyOptions Economy { get; } = new();
-    public ProgressionOptions Progression { get; } = new();
-    public GuildOptions Guild { get; } = new();
-    public ServerOptions Server { get; } = new();
-    public ShopOptions Shop { get; } = new();
+    public EconomyCheats Economy { get; } = new();
+    public ProgressionCheats Progression { get; } = new();
+    public GuildTools Guild { get; } = new();
+    public ServerTools Server { get; } = new();
+    public ShopTools Shop { get; } = new();
 
     public IReadOnlyList<OptionsGroup> Groups => [Economy, Progression, Guild, Server, Shop];
 }

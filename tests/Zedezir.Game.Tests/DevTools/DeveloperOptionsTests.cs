@@ -176,7 +176,7 @@ public class DeveloperOptionsTests : TestGame
     [Fact]
     public void AddingMoneyGoesThroughTheTable()
     {
-        var economy = new EconomyOptions();
+        var economy = new EconomyCheats();
         var rows = new ConsoleTable(economy).Rows.ToDictionary(row => row.Name);
         var bucks = Storage.GetCurrentSoftCurrency();
 
@@ -194,22 +194,22 @@ public class DeveloperOptionsTests : TestGame
         Storage.AddHardCurrency(100, addNetWorth: false, force: true);
         var worth = Player.GetTotalNetWorth();
 
-        new EconomyOptions { HardCurrencyToAdd = diamonds }.AddHardCurrency();
+        new EconomyCheats { HardCurrencyToAdd = diamonds }.AddHardCurrency();
 
         Assert.Equal(100 + diamonds, Storage.GetCurrentHardCurrency());
         Assert.Equal(addsNetWorth, Player.GetTotalNetWorth() > worth);
     }
 
     [Theory]
-    [InlineData(nameof(ProgressionOptions.LevelUp), 16, 1)]
-    [InlineData(nameof(ProgressionOptions.Level10Up), 25, 1)]
-    [InlineData(nameof(ProgressionOptions.LevelDown), 15, -1)]
-    [InlineData(nameof(ProgressionOptions.Level10Down), 6, -1)]
+    [InlineData(nameof(ProgressionCheats.LevelUp), 16, 1)]
+    [InlineData(nameof(ProgressionCheats.Level10Up), 25, 1)]
+    [InlineData(nameof(ProgressionCheats.LevelDown), 15, -1)]
+    [InlineData(nameof(ProgressionCheats.Level10Down), 6, -1)]
     public void LevelsMoveToJustPastOrJustShortOfAThreshold(string action, int level, int side)
     {
         ReachLevel(15);
         Player.AddXp(10);
-        var row = new ConsoleTable(new ProgressionOptions()).Rows.Single(row => row.Name == action);
+        var row = new ConsoleTable(new ProgressionCheats()).Rows.Single(row => row.Name == action);
 
         row.Run();
 
@@ -250,7 +250,7 @@ public class DeveloperOptionsTests : TestGame
             entry => JsonConvert.DeserializeObject<IAPPackage>($"{{\"id\":{entry.Item1},\"season_id\":{entry.Item2}}}")!
         );
 
-        var listed = ShopOptions.SeasonAround(packages[chosen], id => packages.GetValueOrDefault(id));
+        var listed = ShopTools.SeasonAround(packages[chosen], id => packages.GetValueOrDefault(id));
 
         Assert.Equal(expected, listed.Select(package => package.Id));
     }
@@ -258,8 +258,8 @@ public class DeveloperOptionsTests : TestGame
     [Fact]
     public void PersistenceKeysGoRoundAndNamesAnnounceTheirDisplays()
     {
-        var server = new ServerOptions();
-        var economy = new EconomyOptions();
+        var server = new ServerTools();
+        var economy = new EconomyCheats();
         var announced = new List<string>();
         server.PropertyChanged += (_, name) => announced.Add(name);
         economy.PropertyChanged += (_, name) => announced.Add(name);

@@ -28,14 +28,14 @@ static class DeveloperScenarios
         // The economy tab opens on its first row; two down is the amount of bucks to add.
         game.PressKey(Key.Down);
         game.PressKey(Key.Down);
-        game.ExpectEqual(nameof(EconomyOptions.SoftCurrencyToAdd), Console.Table.Current?.Name);
+        game.ExpectEqual(nameof(EconomyCheats.SoftCurrencyToAdd), Console.Table.Current?.Name);
         game.PressKey(Key.Enter);
         game.Type("2500");
         game.PressKey(Key.Enter);
         game.ExpectEqual(2500, DeveloperOptions.Current.Economy.SoftCurrencyToAdd);
 
         var bucks = storage.GetCurrentSoftCurrency();
-        while (Console.Table.Current?.Name != nameof(EconomyOptions.AddSoftCurrency))
+        while (Console.Table.Current?.Name != nameof(EconomyCheats.AddSoftCurrency))
             game.PressKey(Key.Down);
         game.PressKey(Key.Enter);
         game.ExpectEqual(bucks + 2500, storage.GetCurrentSoftCurrency());

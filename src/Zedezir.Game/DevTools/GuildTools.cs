@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zedezir.Game.DevTools;
 
 /// <summary>Tries the social side against the server: the guild's chat, donations, the distribution centre, and the train.</summary>
-public sealed class GuildOptions : OptionsGroup
+public sealed class GuildTools : OptionsGroup
 {
     const int KeycardId = 499;
 
@@ -31,10 +31,10 @@ public sealed class GuildOptions : OptionsGroup
             DeviceId,
             reply =>
                 Log.Warning(
-                    $"[{nameof(GuildOptions)}] {{Donate}}: Item was donated? {reply.GetOrDefault("donation_status", false)}"
+                    $"[{nameof(GuildTools)}] {{Donate}}: Item was donated? {reply.GetOrDefault("donation_status", false)}"
                 ),
             failure =>
-                Log.Error($"[{nameof(GuildOptions)}] {{ Donate}}: Message: {failure.Message} Code: {failure.ErrorCode}")
+                Log.Error($"[{nameof(GuildTools)}] {{ Donate}}: Message: {failure.Message} Code: {failure.ErrorCode}")
         );
 
     [DeveloperOption("Guild")]

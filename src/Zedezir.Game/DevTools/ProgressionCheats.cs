@@ -8,7 +8,7 @@ public enum DeveloperOptionsAb
 }
 
 /// <summary>Moves the player through the game: levels, the main quest line, tutorials, strains and the deal board.</summary>
-public sealed class ProgressionOptions : OptionsGroup
+public sealed class ProgressionCheats : OptionsGroup
 {
     const int DealSlots = 8;
 

@@ -6,7 +6,7 @@ namespace Zedezir.Game.DevTools;
 /// Works on the game's surroundings: which server it talks to, wiping the device or the player, snapshots of a player on
 /// the server, the stored records, the downloads, test gifts, the clock check, and the crash reporters.
 /// </summary>
-public sealed class ServerOptions : OptionsGroup
+public sealed class ServerTools : OptionsGroup
 {
     const string CleanCacheKey = "MARKED_TO_CLEAN_CACHE";
     const string DownloadSizeKey = "last_dynamic_download_size";

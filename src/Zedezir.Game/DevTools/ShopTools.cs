@@ -1,7 +1,7 @@
 namespace Zedezir.Game.DevTools;
 
 /// <summary>Tries the shop's offers and their screens, VIP time and the rewarded videos as the game uses them; nothing is bought.</summary>
-public sealed class ShopOptions : OptionsGroup
+public sealed class ShopTools : OptionsGroup
 {
     const double VipSeconds = 3600;
     const int SpecialOfferId = 1013;
@@ -139,15 +139,15 @@ public sealed class ShopOptions : OptionsGroup
         if (Array.Find(AdPlacements, ads.IsAdReady) is not { } placement)
         {
             Log.Warning(
-                $"[{nameof(ShopOptions)}] {{{nameof(ShowAd)}}}: No ads available at the moment! Check back later"
+                $"[{nameof(ShopTools)}] {{{nameof(ShowAd)}}}: No ads available at the moment! Check back later"
             );
             return;
         }
-        Log.Info($"[{nameof(ShopOptions)}] {{{nameof(ShowAd)}}}: Showing Ad for placement id : {placement}");
+        Log.Info($"[{nameof(ShopTools)}] {{{nameof(ShowAd)}}}: Showing Ad for placement id : {placement}");
         DebugConsole.HideDebugPanel();
         ads.ShowAd(
-            () => Log.Info($"[{nameof(ShopOptions)}] Ad Viewed Successfully"),
-            () => Log.Warning($"[{nameof(ShopOptions)}] Ad View Failed!"),
+            () => Log.Info($"[{nameof(ShopTools)}] Ad Viewed Successfully"),
+            () => Log.Warning($"[{nameof(ShopTools)}] Ad View Failed!"),
             placement,
             placement,
             vipSkippable: true

@@ -1,7 +1,7 @@
 namespace Zedezir.Game.DevTools;
 
 /// <summary>Puts currencies and items into the player's hands or takes them away, unlocks things, and works on the city.</summary>
-public sealed class EconomyOptions : OptionsGroup
+public sealed class EconomyCheats : OptionsGroup
 {
     const string NotLoaded = "Game not loaded...";
     const int DowntownStatueId = 530;
