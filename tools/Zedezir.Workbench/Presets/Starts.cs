@@ -55,6 +55,10 @@ public static class Starts
             && ScreenManager.GetScreen<SpecialOfferScreen>(false) is { IsOpen: true, ExitButton: { } close } offer
         )
         {
+            // A dialog that came up with the greeting, such as Odo's word on a clock that ran backwards, can stand in
+            // front of the offer; its answer is the script's to give, so the offer then stays.
+            if (!game.TryWaitUntil(() => Sight.Reach(close.Object) != null, LongestGreeting))
+                return;
             game.Tap(close);
             game.WaitUntil(() => !offer.IsOpen);
         }

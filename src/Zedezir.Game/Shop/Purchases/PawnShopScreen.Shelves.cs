@@ -68,7 +68,9 @@ public sealed partial class PawnShopScreen
         lootCaseScreenView.Hide();
         vipContainer.Hide();
         backgroundText.Object.Active = false;
-        karmaCurrencyContainer.Active = true;
+        // The karma page is still a stand-in with no balance behind it, so its counter stays
+        // hidden rather than showing an empty pill.
+        karmaCurrencyContainer.Active = false;
         karmaContainer.Show();
     }
 

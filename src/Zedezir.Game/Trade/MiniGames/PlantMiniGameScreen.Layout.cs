@@ -49,20 +49,23 @@ public sealed partial class PlantMiniGameScreen
                 .Gap(0)
                 .At(Anchor.BottomLeft, 20, 10)
                 .Pivot(Anchor.BottomLeft)
-                .Scaled(1.2f),
+                .Scaled(CounterFitter.PotScale)
+                .As(out var pots),
             Row([.. customerController.Targets.Select(SeatView)])
                 .Gap(0)
                 .At(Anchor.TopRight, -20, -200)
                 .As(out customersRow),
             Row([.. processingSteps.Select(StationView), TrashView.Create(out _, trash)])
                 .Gap(0)
-                .At(Anchor.BottomRight, -20, 290),
+                .At(Anchor.BottomRight, -20, 290)
+                .As(out var stations),
             Shelf().At(Anchor.BottomRight, -20, 20),
             Kit.BackBar(this, out var title),
             MinigameTimerWidget.Create(out timer).At(Anchor.Top, 0, -Spacing.Edge),
             ScorePanel().At(Anchor.TopRight, -Spacing.Edge, -Spacing.Edge),
             GetReady()
         );
+        room.Add(new CounterFitter { Pots = pots.Rect, Stations = stations.Rect });
         title.Text = I18N.GetText("screen.mini_game.title");
         screenContainer = room.Rect;
         return Kit.Layer(room);
