@@ -46,7 +46,11 @@ public sealed partial class RoziViDodizeScreen
             "screen.rozi_vi_dodize.title",
             cards.Grow(),
             SalesBar(),
-            Kit.Button(out vignetteButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.BottomRight, -60, 300)
+            // The tutorial's button, which stays tappable while the rest of the screen is held still.
+            Kit.Button(out vignetteButton, Tone.Gold, "button.ok")
+                .Named("VignetteOk")
+                .At(Anchor.BottomRight, -60, 300)
+                .With(new CanvasGroup { IgnoresParents = true })
         );
     }
 
