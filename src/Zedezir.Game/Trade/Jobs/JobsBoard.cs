@@ -9,10 +9,10 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
     public const float RefreshSeconds = 2;
 
     /// <summary>The bar's height when full, in world units.</summary>
-    public const float FullBar = 1.1f;
+    public const float FullBar = 1.08f;
 
-    const float MarkerGap = 0.34f;
-    const float MarkerScale = 0.3f;
+    const float MarkerGap = 0.26f;
+    const float MarkerScale = 0.13f;
 
     [Inject]
     readonly IJobController jobController = null!;
@@ -38,7 +38,7 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
         for (var i = 0; i < JobController.MaxAmountOfJobs + 1; i++)
         {
             var marker = new SceneObject($"BoardItem{i}", place);
-            marker.Transform.LocalPosition = new Vec3(-0.72f + MarkerGap * i, 1.32f, -0.01f);
+            marker.Transform.LocalPosition = new Vec3(-0.8f + MarkerGap * i, 1.44f, -0.01f);
             var item = marker.Add(
                 new BoardItem
                 {
@@ -49,7 +49,7 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
             board.boardItems.Add(item);
         }
         var bar = new SceneObject("SalesSlider", place);
-        bar.Transform.LocalPosition = new Vec3(0.95f, 0.72f, -0.01f);
+        bar.Transform.LocalPosition = new Vec3(0.82f, 0.65f, -0.01f);
         board.salesSlider = bar.Add(
             new SpriteRenderer { Sprite = Sprites.Get("town_jobs_board_fill"), Size = new Vec2(0.16f, 0) }
         );
