@@ -65,6 +65,12 @@ public static class DealGestures
     public static DealScreen OpenDealBoard(this GameSession game)
     {
         game.TapBuilding(GameSession.Get<DealManager>().GetDispensary().Id);
+        // Once the dispensary serves delivery customers, its board is one tap further.
+        if (game.TryWaitUntil(ScreenManager.IsOpen<RoziViDodizeScreen>, 1))
+        {
+            game.Wait(0.8);
+            game.Tap("OrderBoard");
+        }
         var screen = game.WaitFor<DealScreen>();
         game.Wait(0.6);
         return screen;

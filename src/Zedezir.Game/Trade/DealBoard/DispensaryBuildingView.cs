@@ -18,10 +18,19 @@ public sealed class DispensaryBuildingView : BuildingView
 
     readonly List<DispensaryQueuePosition> queuePositions = [];
     string? shownAlert;
+    bool isLineLoaded;
 
     protected override ActorKey? ActorName => ActorKey.mr_white;
     protected override int PictureLevel => IsLocked ? 0 : base.PictureLevel;
     bool IsLocked => dealManager.GetDispensary().IsLocked();
+
+    /// <summary>A lesson about the deal board, during which the dispensary opens that.</summary>
+    bool IsDealBoardLesson =>
+        tutorialManager.IsAnyTutorialActive()
+        && tutorialManager.GetCurrentTutorialName()
+            is TutorialName.PDA
+                or TutorialName.FIRST_DEAL
+                or TutorialName.ROZI_VI_DODIZE_ADD_SLOT;
 
     /// <summary>The standing places: the first for the rented slot's customer, then one for each normal slot.</summary>
     public IReadOnlyList<DispensaryQueuePosition> QueuePositions => queuePositions;
@@ -30,7 +39,7 @@ public sealed class DispensaryBuildingView : BuildingView
     {
         if (IsLocked)
             BuildingTaps.ShowLevelRequired(building.GetName(), FeatureManager.GetUnlockLevel(FeatureType.DEAL));
-        else if (JobController.IsOpenToPlayer)
+        else if (JobController.IsOpenToPlayer && !IsDealBoardLesson)
             ShowRoziViDodizeScreen();
         else
             DealScreen.Instance.Show();
@@ -67,6 +76,7 @@ public sealed class DispensaryBuildingView : BuildingView
     {
         if (IsLocked || queuePositions.Count == 0 || !JobController.IsOpenToPlayer)
             return;
+        isLineLoaded = true;
         var slots = jobController.Slots;
         if (slots.OfType<RentableJobSlot>().FirstOrDefault() is { } rented)
         {
@@ -150,6 +160,9 @@ public sealed class DispensaryBuildingView : BuildingView
 
     void UpdateAlert()
     {
+        // The line forms once the player has the jobs, which a lesson may give at any moment.
+        if (!isLineLoaded)
+            LoadCustomerLineUp();
         var alert = dealManager.IsComplete
             ? (dealManager.IsTimeToCompleteDeal ? "bucks" : null)
             : (

@@ -10,7 +10,7 @@ public interface IJobFactory
 }
 
 /// <inheritdoc cref="IJobFactory"/>
-[Service(typeof(IJobFactory))]
+[Service(typeof(IJobFactory), Scope = ServiceScope.Game)]
 public sealed partial class JobFactory : IJobFactory
 {
     const int TutorialStrainId = 1;

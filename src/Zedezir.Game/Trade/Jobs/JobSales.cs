@@ -23,7 +23,7 @@ public interface IJobSales
 }
 
 /// <inheritdoc cref="IJobSales"/>
-[Service(typeof(IJobSales))]
+[Service(typeof(IJobSales), Scope = ServiceScope.Game)]
 public sealed partial class JobSales : IJobSales
 {
     const int FirstPrizeBoxId = 600;

@@ -20,7 +20,7 @@ public partial class JobSlotScreenItem
     protected Label tradeRentTimeText = null!;
     protected Label refreshRentTimeText = null!;
     protected Label timeText = null!;
-    protected LocalizedButton tradeButton = null!;
+    protected MultiColorButton tradeButton = null!;
     protected LocalizedButton rushButton = null!;
     protected RushButtonAnimation rushPayment = null!;
     protected MultiColorButton skipButton = null!;
@@ -59,7 +59,7 @@ public partial class JobSlotScreenItem
                 Kit.Text(out tradeRentTimeText, Lettering.Caption).Named("RentLeft"),
                 Spacer(),
                 Overlay(
-                    Kit.PriceButton(out tradeButton, Tone.Primary, "button.trade", "sales_points_icon")
+                    Kit.Button(out tradeButton, Tone.Primary, "button.trade")
                         .Named("TradeJob")
                         .Sounding(ButtonSound.NONE)
                         .MinSize(Width - 60, 150),

@@ -42,11 +42,13 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
             var item = marker.Add(
                 new BoardItem
                 {
-                    background = Part(marker, "town_jobs_board_marker", 1),
+                    background = Part(marker, i == 0 ? "sales_points_icon" : "town_jobs_board_marker", i == 0 ? MarkerScale : 1),
                     icon = Part(marker, "icon_done", MarkerScale),
                 }
             );
             board.boardItems.Add(item);
+            if (i == 0)
+                item.icon.Object.Active = false;
         }
         var bar = new SceneObject("SalesSlider", place);
         bar.Transform.LocalPosition = new Vec3(0.82f, 0.65f, -0.01f);

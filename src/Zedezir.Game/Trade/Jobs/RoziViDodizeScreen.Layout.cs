@@ -3,7 +3,7 @@ namespace Zedezir.Game.Trade.Jobs;
 public sealed partial class RoziViDodizeScreen
 {
     const int NormalRows = 4;
-    const float SalesBarHeight = 250;
+    const float SalesBarHeight = 300;
 
     readonly NormalJobSlotScreenItem[] normalSlots = new NormalJobSlotScreenItem[NormalRows];
     readonly List<MultiColorButton> challengeInfoButton = [];
@@ -18,6 +18,7 @@ public sealed partial class RoziViDodizeScreen
     SceneObject presentationVignette = null!;
     SceneObject requirementVignette = null!;
     MultiColorButton vignetteButton = null!;
+    MultiColorButton orderBoardButton = null!;
 
     protected override SceneObject Layout()
     {
@@ -76,8 +77,10 @@ public sealed partial class RoziViDodizeScreen
         var info = Kit.Button(out var infoButton, Tone.Secondary, "screen.rozi_vi_dodize.prizes", "icon_info")
             .Named("PrizeBoxesInfo");
         challengeInfoButton.Add(infoButton);
+        var board = Kit.Button(out orderBoardButton, Tone.Plain, "screen.rozi_vi_dodize.order_board", "icon_deals")
+            .Named("OrderBoard");
         return Kit.Card(
-                Row(level, bar, PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true), info)
+                Row(level, bar, PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true), Column(info, board).Gap(Spacing.Tight))
                     .Gap(Spacing.Cell)
                     .Align(Alignment.Center)
             )

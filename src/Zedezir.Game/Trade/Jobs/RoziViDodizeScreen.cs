@@ -67,6 +67,7 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     {
         foreach (var button in challengeInfoButton)
             button.SetListener(OnChallengeInfoButtonClicked);
+        orderBoardButton.SetListener(() => DealScreen.Instance.Show());
         (challengeVignette.Active, presentationVignette.Active, requirementVignette.Active) = (false, false, false);
         vignetteButton.Object.Active = false;
     }

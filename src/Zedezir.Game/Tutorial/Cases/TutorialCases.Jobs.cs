@@ -15,7 +15,6 @@ public static partial class TutorialCases
             },
             new RoziViDodizeGenerateJobStep(),
             new RoziViDodizeResetSalesStep(),
-            new RoziViDodizeLockInteractionStep(),
             new RoziViDodizePresentationStep { MiniDialogKey = "dialog.tutorial_rozi_vi_dodize_presentation" },
             new RoziViDodizeRequirementStep { MiniDialogKey = "dialog.tutorial_rozi_vi_dodize_requirement" },
             new RoziViDodizeTradeStep { MiniDialogKey = "dialog.tutorial_rozi_vi_dodize_trade" },

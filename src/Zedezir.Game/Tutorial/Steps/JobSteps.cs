@@ -57,12 +57,6 @@ public sealed class RoziViDodizeResetSalesStep : InstantStep
     }
 }
 
-/// <summary>Keeps the jobs screen from taking taps, but for what a step opens.</summary>
-public sealed class RoziViDodizeLockInteractionStep : InstantStep
-{
-    protected override void Run() => RoziViDodizeSteps.ShowScreen().CanvasGroup.Interactable = false;
-}
-
 /// <summary>Gives the jobs screen back to the player.</summary>
 public sealed class RoziViDodizeUnlockInteractionStep : InstantStep
 {
@@ -106,8 +100,8 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
 
     protected override void Prepare()
     {
+        // The lesson's lock keeps the rest of the screen still.
         var screen = RoziViDodizeSteps.ShowScreen();
-        screen.CanvasGroup.Interactable = false;
         vignette = SetVignette(screen);
         vignette.Active = EnableVignetteForDialog;
         button = screen.VignetteButton;

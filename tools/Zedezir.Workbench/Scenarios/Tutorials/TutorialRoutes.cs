@@ -40,6 +40,7 @@ public static class TutorialRoutes
         Learn(LevelUp, TEMPERATURE);
         Learn(LevelUp, REAL_ESTATE);
         Learn(LevelUp, ONE_TIME_FIXABLE);
+        Learn(LevelUp, ROZI_VI_DODIZE);
         game.ClearLitter(NeighborhoodName.A, leave: 1);
         Learn(() => game.ClearEyesore(NeighborhoodName.A), CITY_ITEM, CITY_ITEM2);
         Learn(OpenTimedQuest, TIMED_QUEST);
