@@ -11,20 +11,32 @@ public static class JobGestures
         return screen;
     }
 
-    /// <summary>Delivers every order whose goods are in stock, and says how many.</summary>
-    public static int DeliverJobs(this GameSession game)
+    /// <summary>Delivers the orders in stock that are wanted, turns away those that are to go, and says how many it served.</summary>
+    public static int ServeJobs(this GameSession game, Func<ActiveJob, bool> wanted, Func<ActiveJob, bool> turnedAway)
     {
         var screen = game.OpenJobs();
-        var delivered = 0;
+        var served = 0;
         foreach (var row in screen.NormalSlots.Cast<JobSlotScreenItem>().Append(screen.RentableSlot))
-            while (row.Slot is { IsUnlocked: true, Job: ActiveJob } slot && screen.Controller.HasRequirements(slot))
+        {
+            while (
+                row.Slot is { IsUnlocked: true, Job: ActiveJob job } slot
+                && screen.Controller.HasRequirements(slot)
+                && wanted(job)
+            )
             {
                 game.Tap(row.TradeButton);
                 game.Wait(0.6);
-                delivered++;
-                game.Expect(delivered < 50, "the deliveries to end");
+                served++;
+                game.Expect(served < 50, "the deliveries to end");
             }
+            if (row.Slot is { IsUnlocked: true, Job: ActiveJob stuck } && turnedAway(stuck))
+            {
+                game.Tap(row.SkipButton);
+                game.Wait(0.6);
+                served++;
+            }
+        }
         game.CloseScreens();
-        return delivered;
+        return served;
     }
 }

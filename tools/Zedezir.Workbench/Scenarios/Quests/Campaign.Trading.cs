@@ -117,6 +117,31 @@ partial class Campaign
         Tidy();
     }
 
+    /// <summary>
+    /// Delivers the dispensary's orders whose goods the stock holds twice over, so that the quests keep theirs, and turns
+    /// away the customers who ask for a strain that is not grown yet.
+    /// </summary>
+    void Deliver()
+    {
+        if (!JobController.IsOpenToPlayer)
+            return;
+        var orders = GameSession
+            .Get<IJobController>()
+            .Slots.Where(slot => slot.IsUnlocked)
+            .Select(slot => slot.Job)
+            .OfType<ActiveJob>()
+            .ToList();
+        if (!orders.Exists(Spare) && !orders.Exists(Hopeless))
+            return;
+        moves += game.ServeJobs(Spare, Hopeless);
+
+        static bool Spare(ActiveJob job) =>
+            job.Requirements.TrueForAll(need => need.GetProgress() >= 2 * need.GetQuantity());
+
+        static bool Hopeless(ActiveJob job) =>
+            job.Requirements.Exists(need => need is StrainRequirement { Strain.IsUnlocked: false });
+    }
+
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>
     static ActorDeal? DealOf(int? actorId) =>
         Actor.GetActors().FirstOrDefault(actor => actor.Id == actorId) is { } actor

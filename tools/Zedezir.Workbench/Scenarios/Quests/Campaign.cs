@@ -100,6 +100,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             Attempt(goal.GetDescription(), () => Work(goal));
         Attempt("the pots", () => Tend(StrainFor(quest), Fertilizes(quest)));
         Attempt("selling", Sell);
+        Attempt("the delivery jobs", Deliver);
         Attempt("supplying the deals", Supply);
         Attempt("the warehouse", KeepRoom);
         if (moves == before)
