@@ -9,10 +9,6 @@ sealed class UnreachedFeatureCalls(Backend backend)
     [Answers("personal-notification/getPersonalNotification")]
     public static JObject NoMail() => new() { ["personalNotications"] = new JArray() };
 
-    [Answers("market/getPlayerMarket", "market/getGlobalMarket")]
-    public static JObject NoSales(Call call) =>
-        new() { ["sales"] = new JArray(), ["isOwnPlayerMarket"] = call.Optional("playerId") == null };
-
     [Answers("daily-event/activeDailyEvents")]
     public JObject NoEvents() =>
         new() { ["activeDailyEvents"] = new JArray(), ["server_time"] = backend.Now.ToUnixTimeSeconds() };
