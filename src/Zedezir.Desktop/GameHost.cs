@@ -4,6 +4,7 @@ using System.Runtime;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
+using Zedezir.Game.Platform.Links;
 using Zedezir.LocalServer;
 
 namespace Zedezir.Desktop;
@@ -33,7 +34,8 @@ public sealed class GameHost : IDisposable
         try
         {
             LoadSettings();
-            folderLock = LockFolder();
+            folderLock = LockFolder(options.Link);
+            DeeplinkManager.StartLink = options.Link;
             CompileAheadFromLastRun();
             log = new LogFile(App.LogFolder);
             NativeHeap.ReturnLargeBlocks();
@@ -117,7 +119,7 @@ public sealed class GameHost : IDisposable
         ProfileOptimization.StartProfile(CompiledLastRun);
     }
 
-    static FileStream LockFolder()
+    static FileStream LockFolder(string? link)
     {
         var file = Path.Combine(Directory.CreateDirectory(App.DataFolder).FullName, "game.lock");
         try
@@ -126,8 +128,17 @@ public sealed class GameHost : IDisposable
         }
         catch (IOException) when (File.Exists(file))
         {
-            throw new StartupException($"the game is already running on {App.DataFolder}");
+            throw link is null
+                ? new StartupException($"the game is already running on {App.DataFolder}")
+                : HandOver(link);
         }
+    }
+
+    /// <summary>Hands the link to the game that holds the folder, which looks for it every second.</summary>
+    static StartupException HandOver(string link)
+    {
+        File.WriteAllText(DeeplinkManager.LinkDropFile, link);
+        return new StartupException($"the game is already running on {App.DataFolder}; it opens the link");
     }
 
     static (string Url, Task<LocalGameServer> Started) StartServer()

@@ -4,14 +4,17 @@ namespace Zedezir.Desktop;
 public sealed record LaunchOptions
 {
     public const string Usage = """
-        zedezir [--data-dir DIR] [--server URL] [--dev] [--size WxH] [--help] [--version]
+        zedezir [--data-dir DIR] [--server URL] [--dev] [--size WxH] [--help] [--version] [LINK]
 
           --data-dir DIR  where the save, the cache and the logs are kept
           --server URL    play on this server instead of starting the local one
           --dev           a development build, with the server's development calls open
           --size WxH      the size of the window, such as 1280x720
+          LINK            a zedezir:// link to open, such as zedezir://dirovoz/movetoandselect;
+                          with the game already running, that game opens it
         """;
 
+    const string GameLink = "zedezir://";
     const int SmallestSide = 320;
     const int LargestSide = 8192;
 
@@ -28,6 +31,7 @@ public sealed record LaunchOptions
     public Vec2 Size { get; init; } = new(1280, 720);
     public bool WantsHelp { get; init; }
     public bool WantsVersion { get; init; }
+    public string? Link { get; init; }
 
     public static LaunchOptions Parse(IEnumerable<string> arguments)
     {
@@ -43,6 +47,7 @@ public sealed record LaunchOptions
                 "--dev" => options with { IsDevelopment = true },
                 "--help" or "-h" => options with { WantsHelp = true },
                 "--version" => options with { WantsVersion = true },
+                _ when word.StartsWith(GameLink, StringComparison.Ordinal) => options with { Link = word },
                 _ => throw new StartupException($"unknown argument \"{word}\"; see --help"),
             };
 

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Zedezir.Desktop;
 using Zedezir.Desktop.Windowing;
+using Zedezir.Game.Platform;
 
+var sinceLaunch = Stopwatch.StartNew();
 try
 {
     var options = LaunchOptions.Parse(args);
@@ -14,12 +16,20 @@ try
 
     GameWindow.ConnectToDisplay();
     using var host = new GameHost(options);
+    var opening = Stopwatch.StartNew();
     using var window = new GameWindow(options.Size);
+    var (windowMilliseconds, startTrace) = (opening.Elapsed.TotalMilliseconds, Environment.StackTrace);
+    AndroidActivityBridge.HostSide = (_, method, _) =>
+    {
+        if (method == nameof(AndroidActivityBridge.GetStackTrace))
+            AndroidActivityBridge.GetStackTrace(startTrace);
+    };
     using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseAndSave);
     using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseAndSave);
     host.Start();
 
     var stopwatch = Stopwatch.StartNew();
+    var hasShown = false;
     while (window.PumpEvents() && !App.IsQuitRequested)
     {
         var elapsed = stopwatch.Elapsed;
@@ -27,6 +37,13 @@ try
         GameLoop.Step(elapsed.TotalSeconds);
         host.CheckServer();
         window.Present();
+        if (!hasShown)
+        {
+            hasShown = true;
+            AndroidActivityBridge.ReceiveDisplayTime(
+                FormattableString.Invariant($"{sinceLaunch.Elapsed.TotalMilliseconds:0} {windowMilliseconds:0}")
+            );
+        }
     }
     return 0;
 }

@@ -15,7 +15,11 @@ public sealed class CommandLineTests : IDisposable
     public static TheoryData<string[], int, string> Runs =>
         new()
         {
-            { ["--help"], 0, "zedezir [--data-dir DIR] [--server URL] [--dev] [--size WxH] [--help] [--version]" },
+            {
+                ["--help"],
+                0,
+                "zedezir [--data-dir DIR] [--server URL] [--dev] [--size WxH] [--help] [--version] [LINK]"
+            },
             { ["--version"], 0, $"Zedezir {App.Version}" },
             { [], 1, "zedezir: there is no display to open a window on" },
             { ["--dev", "--size", "1024x768"], 1, "zedezir: there is no display to open a window on" },

@@ -5,7 +5,6 @@ namespace Zedezir.Game.Analytics;
 /// <summary>Reports the device's free memory, in megabytes, at a few moments of each run.</summary>
 public static class MemoryAnalytics
 {
-    const float Megabyte = 1 << 20;
     const float LongestReportedUptime = 300;
 
     public static float AndroidFreeMemory { get; set; }
@@ -15,18 +14,12 @@ public static class MemoryAnalytics
     static string Variant => AssetBundleController.Variant.ToUpperInvariant();
 
     /// <summary>The runtime's view of the machine; the threshold is the free memory below which it counts as short.</summary>
-    public static (float Free, float Total, float Threshold) Read()
-    {
-        var memory = GC.GetGCMemoryInfo();
-        var total = memory.TotalAvailableMemoryBytes;
-        // The load is unknown until the first collection.
-        var used = Math.Max(memory.MemoryLoadBytes, Environment.WorkingSet);
-        return (
-            Math.Max(0, total - used) / Megabyte,
-            total / Megabyte,
-            Math.Max(0, total - memory.HighMemoryLoadThresholdBytes) / Megabyte
+    public static (float Free, float Total, float Threshold) Read() =>
+        (
+            AndroidMemoryProfiler.FreeMemoryInMB,
+            AndroidMemoryProfiler.TotalMemoryInMB,
+            AndroidMemoryProfiler.ThresholdMemoryInMB
         );
-    }
 
     public static void RegisterMemoryValues() =>
         (AndroidFreeMemory, AndroidTotalMemory, AndroidThresholdMemory) = Read();
@@ -39,6 +32,13 @@ public static class MemoryAnalytics
         if (moment != MemoryAnalyticsParameter.Boot)
             RegisterMemoryValues();
         listener.SendDesignEvent($"Performance:Memory_Free:{Variant}:{moment}", AndroidFreeMemory);
+        DiagnosticsJournal.Write(
+            "memory",
+            ("moment", moment.ToString()),
+            ("free_mb", AndroidFreeMemory),
+            ("total_mb", AndroidTotalMemory),
+            ("threshold_mb", AndroidThresholdMemory)
+        );
     }
 
     public static void SendMemoryWarningEvent(float usedMemory, float freeMemory)

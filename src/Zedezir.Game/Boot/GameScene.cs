@@ -18,6 +18,8 @@ public static class GameScene
         Place<MoveManager>();
         Place<InputManager>();
         Place<DropItemManager>();
+        Place<NotificationManager>();
+        Place<LinkListener>();
         Place<TutorialPointer>().Init();
 
         PlayerInfo.Create();

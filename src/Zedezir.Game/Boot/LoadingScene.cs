@@ -19,6 +19,9 @@ public static class LoadingScene
         Place(new AnalyticsListener());
         Place(new SingularManager());
         Place(new InitGameAnalytics());
+        Scene.Keep(new SceneObject(nameof(DebugManager)).With(new DebugManager()));
+        Scene.Keep(new SceneObject(nameof(PerformanceReportManager)).With(new PerformanceReportManager()));
+        Scene.Keep(new SceneObject(nameof(FirebaseManager)).With(new FirebaseManager()));
         Scene.Keep(MemoryAnalyticsDebugger.Create());
 
         ScreenManager.Create();

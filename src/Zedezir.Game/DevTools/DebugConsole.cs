@@ -5,4 +5,6 @@ namespace Zedezir.Game.DevTools;
 public static class DebugConsole
 {
     public static bool IsTriggerEnabled { get; set; }
+
+    public static void Open() => ComingSoonScreen.Open();
 }

@@ -7,34 +7,34 @@ public static class BackTraceManager
 {
     const string RefreshTag = "[BackTraceManager._RefreshBTAndPersistence...]";
 
-    static CrashReportClient? client;
-    static BacktracePersistence? settings;
+    static CrashReportClient? backTraceClient;
+    static BacktracePersistence? btPersistence;
     static bool isOfflineMode;
     static int startAttemptCount;
 
-    public static bool IsEnabled => client is not null;
+    public static bool isBacktraceEnabled => backTraceClient is not null;
 
     /// <summary>Adds to each report what only the accounts feature knows.</summary>
     public static Func<bool> IsSociallySignedIn { get; set; } = () => false;
 
     public static string Status =>
-        $"BackTrace - {(IsEnabled ? "<color=lime>Enabled" : "<color=orange>Disabled")}</color>\n{settings}";
+        $"BackTrace - {(isBacktraceEnabled ? "<color=lime>Enabled" : "<color=orange>Disabled")}</color>\n{btPersistence}";
 
     /// <summary>Starts from the stored configuration, and follows the remote one once it has arrived.</summary>
     public static void Initialize()
     {
         Logger.Log("[BackTraceManager.Initialize]", 1);
         EventController.AddEventListener(ZedezirEvent.ON_OFFLINE_LOGIN, _ => isOfflineMode = true);
-        settings = BacktracePersistence.Instance;
+        btPersistence = BacktracePersistence.Instance;
         // The stored flags hold until the remote settings arrive; a reporter that they switch off stays off.
-        if (IsWanted(settings, settings.IsEnabledProduction.Get()))
+        if (IsWanted(btPersistence))
             AttemptStartBacktrace();
-        Coroutiner.DoCoroutine(FollowRemoteSettings(settings));
+        Coroutiner.DoCoroutine(FollowRemoteSettings(btPersistence));
     }
 
     public static void AttemptStartBacktrace()
     {
-        if (IsEnabled)
+        if (isBacktraceEnabled)
         {
             Log.Warning(
                 "[BackTraceManager.AttemptStartBacktrace] Attempting to start BT when it is already active. Ignoring"
@@ -42,8 +42,8 @@ public static class BackTraceManager
             return;
         }
 
-        if (settings is not null && !GPForPCPlatform.IsPC)
-            client = new(settings, IsSampledOut, FillAttributes);
+        if (btPersistence is not null && !GPForPCPlatform.IsPC)
+            backTraceClient = new(btPersistence, IsSampledOut, FillAttributes);
         Logger.Log($"[BackTraceManager.AttemptStartBacktrace-{++startAttemptCount}] {Status}", 3);
     }
 
@@ -60,11 +60,11 @@ public static class BackTraceManager
 
     static void Submit(string logTag, CrashReport report)
     {
-        if (client is null)
+        if (backTraceClient is null)
             return;
 
         Logger.Log($"[BackTraceManager.{logTag} : {report.Message}", 3);
-        client.Send(report);
+        backTraceClient.Send(report);
     }
 
     static IEnumerator FollowRemoteSettings(BacktracePersistence record)
@@ -73,28 +73,28 @@ public static class BackTraceManager
 
         record.RefreshValuesFromLatestZedezirSettings();
         Logger.Log($"{RefreshTag} BT Persistence - Latest : \n{record}", 1);
-        Follow(IsWanted(record, record.IsEnabledProduction.Get()));
+        Follow(IsWanted(record));
     }
 
     /// <summary>Starts or stops the reporter as the settings now say.</summary>
     internal static void Follow(bool wanted)
     {
-        if (wanted && !IsEnabled)
+        if (wanted && !isBacktraceEnabled)
             AttemptStartBacktrace();
-        else if (!wanted && IsEnabled)
+        else if (!wanted && isBacktraceEnabled)
         {
             Logger.Log($"{RefreshTag} Prod - Player - BT is OFF -> Disable BT", 1);
-            client?.Dispose();
-            client = null;
+            backTraceClient?.Dispose();
+            backTraceClient = null;
         }
     }
 
-    // Testers always report; an ordinary player only while the production flag is on.
-    static bool IsWanted(BacktracePersistence record, bool isOn) =>
-        isOn
-        || ServerConfig.IsDevelopmentBuild()
-        || FeatureFlagPersistence.IsOn("beta_player")
-        || record.IsQADevice.Get();
+    /// <summary>
+    /// Whether this kind of build reports: a development build by its stage flag, any other by its production flag,
+    /// which the settings turn on for a tester's device.
+    /// </summary>
+    internal static bool IsWanted(BacktracePersistence record) =>
+        ServerConfig.IsDevelopmentBuild() ? record.IsEnabledStage.Get() : record.IsEnabledProduction.Get();
 
     static bool IsSampledOut(BacktracePersistence record, CrashReport report)
     {
@@ -126,7 +126,7 @@ public static class BackTraceManager
         attributes["is-offline-mode"] = $"{isOfflineMode}";
         attributes["facebook-is-logged-in"] = $"{IsSociallySignedIn()}";
         attributes["is-screenshot-attached"] = $"{false}";
-        attributes["is-qa-device"] = $"{settings?.IsQADevice.Get()}";
+        attributes["is-qa-device"] = $"{btPersistence?.IsQADevice.Get()}";
         attributes["operating-system"] = Device.OperatingSystem;
         if (!GameManager.HasPlayer)
             return;

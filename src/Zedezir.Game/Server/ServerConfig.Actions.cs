@@ -19,6 +19,8 @@ public static partial class ServerConfig
     public static string AUTH_AGAIN => GetUrl("auth/authAgain");
 
     public static string DELETE_PLAYER_ACCOUNT => GetUrl("players/deleteAccount");
+    public static string SUPPORT_CONVERSATION => GetUrl("support/getConversation");
+    public static string SUPPORT_SEND_MESSAGE => GetUrl("support/sendMessage");
     public static string SAVE_PLAYER_FB_DATA => GetUrl("players/setPlayerFbData");
     public static string SEND_EXPERIENCE_ACTION => GetUrl("players/setExperience");
     public static string SAVE_PLAYER_LAST_TIME_FIXABLE_SCENERY_ITEM =>

@@ -71,6 +71,8 @@ sealed class Router
                         StatusCodes.Status405MethodNotAllowed,
                         new Refusal("The train takes GET, PUT or POST.")
                     );
+                // Read as the actions read theirs: a body over the limit is refused before it is sent.
+                await request.Body.CopyToAsync(Stream.Null);
                 return Reply(train.Status, train.Body);
             }
             if ((HttpMethods.IsGet(method) || HttpMethods.IsHead(method)) && content.Find(path) is { } file)

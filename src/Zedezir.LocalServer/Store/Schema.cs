@@ -80,6 +80,14 @@ static class Schema
                 stock INTEGER NOT NULL,
                 PRIMARY KEY (seller, slot, stock));
 
+            CREATE TABLE IF NOT EXISTS support_messages (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                from_player INTEGER NOT NULL,
+                text TEXT NOT NULL,
+                metadata TEXT NOT NULL,
+                sent INTEGER NOT NULL);
+
             CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
             """;
 }

@@ -66,6 +66,27 @@ public sealed class GameDataTests : ShippedContent
         Assert.Equal("frank", Assert.Single(quest.BlockedActors).Key);
     }
 
+    // An id that names nothing is left out rather than kept as an empty entry, which blocking would trip over.
+    [Fact]
+    public void AQuestThatBlocksWhatDoesNotExistBlocksTheRest()
+    {
+        Data.LoadQuest(
+            JArray.Parse(
+                """
+                [{ 'id': 10950, 'actor_id': 4, 'block_buildings': '{12,98765}', 'block_actors': '{98765}', 'goals': [] }]
+                """
+            )
+        );
+
+        var quests = ZedezirInstaller.Resolve<QuestManager>();
+        var quest = quests.GetQuestById(10950)!;
+        Assert.Equal([12], quest.BlockedBuildings.Select(building => building.Id));
+        Assert.Equal("frank", Assert.Single(quest.BlockedActors).Key);
+        quests.CreateQuest(quest);
+        quests.StartQuest(quest);
+        Assert.True(quest.BlockedBuildings[0].Blocked);
+    }
+
     [Theory]
     [InlineData("'goals': []", "block_buildings")]
     [InlineData("'goals': [], 'block_buildings': '{a}'", "block_buildings")]

@@ -21,12 +21,31 @@ public sealed class CrashReportTests : DeviceFixture
         BacktracePersistence.Instance.IsEnabledProduction.Set(stored);
 
         BackTraceManager.Initialize();
-        Assert.Equal(stored, BackTraceManager.IsEnabled);
+        Assert.Equal(stored, BackTraceManager.isBacktraceEnabled);
 
         PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
         ZedezirSettings.SetSetting("backtrace:enabled_production", remote ? "true" : "false", saveAfter: false);
         ZedezirSettings.SetLoaded(true);
         GameLoop.Step(0.1);
-        Assert.Equal(remote, BackTraceManager.IsEnabled);
+        Assert.Equal(remote, BackTraceManager.isBacktraceEnabled);
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void ADevelopmentBuildFollowsItsOwnFlag(bool stage, bool production, bool reports)
+    {
+        App.IsDevelopment = true;
+        try
+        {
+            BacktracePersistence.Instance.IsEnabledStage.Set(stage);
+            BacktracePersistence.Instance.IsEnabledProduction.Set(production);
+            BackTraceManager.Initialize();
+            Assert.Equal(reports, BackTraceManager.isBacktraceEnabled);
+        }
+        finally
+        {
+            App.IsDevelopment = false;
+        }
     }
 }

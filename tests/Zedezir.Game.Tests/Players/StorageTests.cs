@@ -126,3 +126,32 @@ public class StorageTests : TestGame
             (Confirm, Cancel) = (onConfirm, onCancel);
     }
 }
+
+public class StorageShelfTests
+{
+    [Theory]
+    [InlineData(3, false, 3)]
+    [InlineData(12, false, 6)]
+    [InlineData(13, false, 7)]
+    [InlineData(14, false, 7)]
+    [InlineData(8, true, 6)]
+    [InlineData(12, true, 6)]
+    [InlineData(13, true, 7)]
+    [InlineData(14, true, 7)]
+    public void The_first_shelf_takes_its_share_of_a_tab(int count, bool shed, int onFirst) =>
+        Assert.Equal(onFirst, StorageScreen.FirstShelfShare(count, shed));
+
+    [Fact]
+    public void Goods_past_two_full_shelves_take_turns()
+    {
+        var (first, second) = (0, 0);
+        var turns = new List<bool>();
+        for (var i = 0; i < 16; i++)
+        {
+            var onFirst = StorageScreen.TakesFirstShelf(first, second);
+            turns.Add(onFirst);
+            (first, second) = onFirst ? (first + 1, second) : (first, second + 1);
+        }
+        Assert.Equal([.. Enumerable.Repeat(true, 6), .. Enumerable.Repeat(false, 6), true, false, true, false], turns);
+    }
+}

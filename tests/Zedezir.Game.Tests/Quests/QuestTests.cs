@@ -111,4 +111,48 @@ public sealed class QuestTests : TestGame
             QuestBoardRewardList.GetQuestRewardsOrdered(quest).Select(reward => reward.Value)
         );
     }
+
+    [Fact]
+    public void TheTimerStripSpansTheTimedCellsAndEndsOnce()
+    {
+        var canvas = ScreenManager.Create().Object;
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1, duration: 60);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Planks, 5), Quest.TimeList);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardExperience(7));
+        canvas.Holding(QuestBoardRewardList.Create(out var list));
+        list.SetRewards(quest);
+        GameLoop.Step();
+
+        var cells = list.Object.GetAllInChildren<QuestBoardRewardItem>();
+        var strip = list.Object.GetInChildren<QuestBoardTimeContainer>()!.Object.Rect;
+        Assert.True(strip.Object.Active);
+        var span = cells[1].Transform.LocalPosition.X - cells[0].Transform.LocalPosition.X;
+        Assert.Equal(span + 15 + QuestBoardRewardItem.Size, strip.Size.X, 1);
+
+        Time.Advance(TimeSpan.FromSeconds(61));
+        GameLoop.Step();
+        var label = strip.Object.GetInChildren<Label>()!;
+        Assert.Equal(I18N.GetText("screen.quest_board.end_timed_quest").ToUpperInvariant(), label.Text);
+        Assert.Equal(
+            [true, true, false],
+            cells.Take(3).Select(cell => cell.Object.Get<Shape>()!.BorderColor == Palette.Grey.Dark)
+        );
+    }
+
+    [Fact]
+    public void TheTimerStripEndsOnceAndShowsTheWholeDurationBeforeTheStart()
+    {
+        var canvas = ScreenManager.Create().Object;
+        canvas.Holding(QuestBoardTimeContainer.Create(out var strip));
+        var label = strip.Object.GetInChildren<Label>()!;
+        var (left, ends) = (0, 0);
+        strip.SetContainer(() => left, () => ends++, 200, 90, isQuestStarted: false);
+        Assert.Equal(ZedezirUtils.FormatTimeWithZeros(90_000), label.Text);
+        Assert.Equal(1, ends);
+
+        strip.SetContainer(() => left, () => ends++, 200, 90, isQuestStarted: true);
+        for (var frame = 0; frame < 5; frame++)
+            GameLoop.Step();
+        Assert.Equal(2, ends);
+    }
 }

@@ -71,6 +71,22 @@ public sealed class ActorDealTests : TradingGame
         Assert.Empty(ready);
         Assert.DoesNotContain(deal, ActorDealManager.GetDeals(Max));
     }
+
+    [Fact]
+    public void OnlyTheCharactersFirstStoryDealWaitsForItsEndDialog()
+    {
+        ReachLevel(10);
+        var deal = ActorDealManager.GetDealById(19)!;
+        ActorDealManager.SetStoryDealActive(deal);
+        Assert.True(ActorDealManager.WaitsForEndDialog(deal));
+
+        var earlier = new ActorDeal(5000, Max, [], 1, 1000, isStoryDeal: true);
+        ActorDealManager.AddDeal(earlier);
+        ActorDealManager.SetStoryDealActive(earlier);
+        ActorDealManager.SetActorDealCachesAsDirty();
+        Assert.Same(earlier, ActorDealManager.GetFirstStoryDeal(Max));
+        Assert.False(ActorDealManager.WaitsForEndDialog(deal));
+    }
 }
 
 public sealed class VisitingDealTests : TradingGame
@@ -254,5 +270,82 @@ public sealed class DealBoardTests : TradingGame
         Player.GetKnownStrains().Clear();
 
         Assert.Empty(Resolve<DealFactory>().GetRandomRequirements(difficulty));
+    }
+}
+
+public sealed class DealBoardScreenTests : TradingGame
+{
+    static DealManager Board => Resolve<DealManager>();
+
+    public DealBoardScreenTests()
+    {
+        ReachLevel(5);
+        FeatureManager.UnlockFeature(FeatureType.DEAL, dispatch: false);
+        ScreenManager.Create();
+    }
+
+    static DealScreen Open()
+    {
+        DealScreen.Instance.Show();
+        for (var frame = 0; frame < 60; frame++)
+            GameLoop.Step();
+        return DealScreen.Instance;
+    }
+
+    static bool PanelShown(DealScreen screen) => screen.RequirementBoard.Object.Active;
+
+    [Fact]
+    public void A_board_of_waits_selects_nothing_and_hides_the_order()
+    {
+        Board.Init();
+        foreach (var order in Board.Deals.OfType<RandomDeal>().ToList())
+            Board.CancelDeal(order);
+        var screen = Open();
+        Assert.Null(screen.DealsList.CurrentSelectedItem);
+        Assert.False(PanelShown(screen));
+
+        screen.DealsList.CurrentItems[0].OnClickToSelect();
+        Assert.True(PanelShown(screen));
+    }
+
+    [Fact]
+    public void A_delivered_order_is_chosen_before_the_first_open_one()
+    {
+        Board.Init();
+        var screen = Open();
+        var first = Board
+            .Deals.ToList()
+            .FindIndex(deal => deal is RandomDeal && Board.GetDealIndex(deal) >= Board.LockedVipSlots);
+        Assert.Equal(first, screen.DealsList.CurrentItems.IndexOf(screen.DealsList.CurrentSelectedItem!));
+
+        var delivered = Board.Deals.Where(deal => deal is RandomDeal).Skip(first + 1).First();
+        StockUp(delivered.Requirements);
+        Board.CompleteDeal(delivered);
+        screen.DealsList.Refresh(animate: false);
+        Assert.Same(delivered, screen.DealsList.CurrentSelectedItem!.Deal);
+        Assert.True(PanelShown(screen));
+    }
+
+    [Fact]
+    public void A_skipped_order_slides_out_and_its_wait_comes_in_without_taking_the_choice()
+    {
+        Board.Init();
+        var screen = Open();
+        var card = screen.DealsList.CurrentSelectedItem!;
+        Board.CancelDeal(card.Deal);
+        Assert.IsType<WaitDeal>(card.Deal);
+        Assert.False(PanelShown(screen));
+        Assert.True(card.IsHidden);
+
+        for (var frame = 0; frame < 60; frame++)
+            GameLoop.Step();
+        Assert.False(card.IsHidden);
+        Assert.Equal(1, card.Object.GetInChildren<CanvasGroup>()!.Alpha, 2);
+
+        // When the wait ends, the new order in the same slot is shown again.
+        Pass(Board.WaitDealDuration + 1);
+        Assert.IsType<RandomDeal>(card.Deal);
+        Assert.Same(card, screen.DealsList.CurrentSelectedItem);
+        Assert.True(PanelShown(screen));
     }
 }

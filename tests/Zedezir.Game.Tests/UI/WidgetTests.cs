@@ -115,6 +115,33 @@ public sealed class WidgetTests : CoreFixture
     public void A_bar_past_the_last_step_is_full(long gained, long span, float fraction) =>
         Assert.Equal(fraction, PlayerInfoNetWorthLevel.Fraction(gained, span));
 
+    [Theory]
+    [InlineData(",", 1234567L, "1 234 567")]
+    [InlineData(".", 1234567L, "1 234 567")]
+    [InlineData("\u00a0", 1234567L, "1 234 567")]
+    [InlineData("\u202f", -98765L, "-98 765")]
+    [InlineData(".", 999L, "999")]
+    public void A_counter_groups_thousands_with_blanks_whatever_the_device_culture(
+        string separator,
+        long amount,
+        string shown
+    )
+    {
+        var device = CultureManager.deviceCulture;
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NumberGroupSeparator = separator;
+        culture.NumberFormat.NegativeSign = "\u2212";
+        try
+        {
+            CultureManager.deviceCulture = culture;
+            Assert.Equal(shown, CurrencyCounter.Format(amount));
+        }
+        finally
+        {
+            CultureManager.deviceCulture = device;
+        }
+    }
+
     [Fact]
     public void A_counter_always_comes_to_rest_on_the_balance()
     {

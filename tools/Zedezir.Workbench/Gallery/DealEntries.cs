@@ -72,7 +72,10 @@ static class DealEntries
     static void Waiting(GameSession game)
     {
         game.TradeAtLevel(5);
-        Board.CancelDeal(game.OpenDealBoard().DealsList.CurrentSelectedItem!.Deal);
+        var card = game.OpenDealBoard().DealsList.CurrentSelectedItem!;
+        Board.CancelDeal(card.Deal);
+        game.Wait(1);
+        game.Tap(card);
         game.Wait(20);
     }
 }

@@ -56,6 +56,12 @@ static class PopupEntries
     [GalleryEntry("message-box", typeof(GenericScreen))]
     static void MessageBox(GameSession game) => GenericScreen.ShowExit();
 
+    [GalleryEntry("locked-building", typeof(GenericScreen))]
+    static void LockedBuilding(GameSession game) =>
+        BuildingTaps.ShowQuestRequired(
+            GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.BAKERY)!
+        );
+
     [GalleryEntry("busy", typeof(LoadingVignetteScreen))]
     static void Busy(GameSession game) => LoadingVignetteScreen.ShowLoading(showExitButton: true);
 
@@ -64,6 +70,9 @@ static class PopupEntries
 
     [GalleryEntry("dialog", typeof(DialogScreen))]
     static void Conversation(GameSession game) => DialogManager.StartDialog(new Dialog(SomeDialog));
+
+    [GalleryEntry("dialog-exclaimed", typeof(DialogScreen))]
+    static void Exclaimed(GameSession game) => DialogManager.StartDialog(new Dialog("dialog.tutorial_warehouse_full"));
 
     [GalleryEntry("mini-dialog", typeof(MiniDialogScreen))]
     static void Bubble(GameSession game) => MiniDialogScreen.Show(new Dialog(SomeDialog), showButton: true);

@@ -31,9 +31,6 @@ static class StoryGallery
     [GalleryEntry("cinematic", Settle = 2.5)]
     static void Cinematic(GameSession game) => CinematicManager.StartCinematic(4);
 
-    [GalleryEntry("settings", typeof(InformationScreen))]
-    static void Settings(GameSession game) => ScreenManager.GetScreen<InformationScreen>().Show();
-
     [GalleryEntry("choose-save", typeof(ChooseGameScreen))]
     static void ChooseSave(GameSession game) =>
         ChooseGameScreen.Instance.AskPlayerToChooseGame(Conflict, "someone", null, null);

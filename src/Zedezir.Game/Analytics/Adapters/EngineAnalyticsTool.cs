@@ -4,21 +4,32 @@ namespace Zedezir.Game.Analytics.Adapters;
 public sealed class EngineAnalyticsTool : AnalyticsTool
 {
     const string BreedEvent = "Breeding Lab Breed";
+    const string SCREEN_OPEN_EVENT_NAME = "Screen Open";
+    const string SCREEN_CLOSE_EVENT_NAME = "Screen Close";
+    const string LEVELUP_EVENT_NAME = "Levelup";
+    const string STRAIN_PLANTED_EVENT_NAME = "Strain Planted";
+    static readonly string CURRENCY_SOURCE_EVENT_NAME = "Source";
+    static readonly string CURRENCY_SINK_EVENT_NAME = "Sink";
+    static readonly string QUEST_START_EVENT_NAME = "Quest Start";
+    static readonly string QUEST_COMPLETE_EVENT_NAME = "Quest Complete";
+    static readonly string DEAL_COMPLETE_EVENT_NAME = "Deal Complete";
 
     static AnalyticsJournal Journal => AnalyticsJournal.Engine;
 
-    public override void SendCurrencySource(string itemName, int amount) => Journal.Event("Source", (itemName, amount));
+    public override void SendCurrencySource(string itemName, int amount) =>
+        Journal.Event(CURRENCY_SOURCE_EVENT_NAME, (itemName, amount));
 
-    public override void SendCurrencySink(string itemName, int amount) => Journal.Event("Sink", (itemName, amount));
+    public override void SendCurrencySink(string itemName, int amount) =>
+        Journal.Event(CURRENCY_SINK_EVENT_NAME, (itemName, amount));
 
     public override void SendQuestStart(int questId, int actorId, string actorName, string actorKey) =>
-        SendWithActor("Quest Start", ("questId", questId), actorId, actorName, actorKey);
+        SendWithActor(QUEST_START_EVENT_NAME, ("questId", questId), actorId, actorName, actorKey);
 
     public override void SendQuestComplete(int questId, int actorId, string actorName, string actorKey) =>
-        SendWithActor("Quest Complete", ("questId", questId), actorId, actorName, actorKey);
+        SendWithActor(QUEST_COMPLETE_EVENT_NAME, ("questId", questId), actorId, actorName, actorKey);
 
     public override void SendDealComplete(int dealId, int actorId, string actorName, string actorKey) =>
-        SendWithActor("Deal Complete", ("dealId", dealId), actorId, actorName, actorKey);
+        SendWithActor(DEAL_COMPLETE_EVENT_NAME, ("dealId", dealId), actorId, actorName, actorKey);
 
     public override void SendBreedComplete(string strainOneName, string strainTwoName, string resultStrainName) =>
         Journal.Event(
@@ -36,19 +47,20 @@ public sealed class EngineAnalyticsTool : AnalyticsTool
             ("quantity", quantity)
         );
 
-    public override void SendScreenOpen(string screenName) => Journal.Event("Screen Open", ("screenName", screenName));
+    public override void SendScreenOpen(string screenName) =>
+        Journal.Event(SCREEN_OPEN_EVENT_NAME, ("screenName", screenName));
 
     public override void SendScreenClose(string screenName, float elapsedTimeSinceOpenedInSeconds) =>
         Journal.Event(
-            "Screen Close",
+            SCREEN_CLOSE_EVENT_NAME,
             ("screenName", screenName),
             ("elapsedTimeSinceOpenedInSeconds", elapsedTimeSinceOpenedInSeconds)
         );
 
-    public override void SendPlayerLevelUp(int level) => Journal.Event("Levelup", ("level", level));
+    public override void SendPlayerLevelUp(int level) => Journal.Event(LEVELUP_EVENT_NAME, ("level", level));
 
     public override void SendStrainPlanted(string strainName) =>
-        Journal.Event("Strain Planted", ("strainName", strainName));
+        Journal.Event(STRAIN_PLANTED_EVENT_NAME, ("strainName", strainName));
 
     static void SendWithActor(string name, (string, object?) subject, int actorId, string actorName, string actorKey) =>
         Journal.Event(name, subject, ("actorId", actorId), ("actorName", actorName), ("actorKey", actorKey));

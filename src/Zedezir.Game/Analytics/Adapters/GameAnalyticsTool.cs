@@ -3,6 +3,28 @@ namespace Zedezir.Game.Analytics.Adapters;
 /// <summary>The full adapter: design, progression, business, error and resource events.</summary>
 public sealed partial class GameAnalyticsTool : AnalyticsTool
 {
+    const string DEAL_EVENT_PREFFIX = "Deal ";
+    const string QUEST_IDENTIFIER_PREFFIX = "Quest ";
+    const string GOAL_IDENTIFIER_PREFFIX = " Goal ";
+    const string DEAL_EVENT_NAME = "Deal";
+    const string CURRENCY_SOURCE_EVENT_NAME = "Source";
+    const string CURRENCY_SINK_EVENT_NAME = "Sink";
+    const string SCREEN_OPEN_EVENT_NAME = "Screen Open";
+    const string SCREEN_CLOSE_EVENT_NAME = "Screen Close";
+    const string STRAIN_PLANTED_EVENT_NAME = "Strain Planted";
+    const string STRAIN_HARVESTED_EVENT_NAME = "Strain Harvested";
+    const string LEVELUP_EVENT_NAME = "Level";
+    const string BREED_EVENT_NAME = "Breeding Lab";
+    const string BREED_COMPLETE_IDENTIFIER = "Breed";
+    const string BREED_SPIN_IDENTIFIER = "Spins";
+    const string DISPENSARY_EVENT_NAME = "Dispensary";
+    const string BOUGHT_EVENT_NAME = "Bought";
+    const string SOLD_EVENT_NAME = "Sold";
+    const string PRICE_EVENT_NAME = "Price";
+    const string QUANTITY_EVENT_NAME = "Quantity";
+    const string BUILDING_EVENT_NAME = "Building";
+    const string UPGRADE_EVENT_NAME = "Upgraded";
+    const string UPGRADE_EVENT_DETAIL = "Upgraded Details";
     const string Start = "Start";
     const string Complete = "Complete";
 
@@ -71,12 +93,14 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
         );
     }
 
-    public override void SendCurrencySource(string itemName, int amount) => Design($"Source:{itemName}", amount);
+    public override void SendCurrencySource(string itemName, int amount) =>
+        Design($"{CURRENCY_SOURCE_EVENT_NAME}:{itemName}", amount);
 
-    public override void SendCurrencySink(string itemName, int amount) => Design($"Sink:{itemName}", amount);
+    public override void SendCurrencySink(string itemName, int amount) =>
+        Design($"{CURRENCY_SINK_EVENT_NAME}:{itemName}", amount);
 
     public override void SendQuestStart(int questId, int actorId, string actorName, string actorKey) =>
-        Progress(Start, $"{actorKey}:Quest {questId}");
+        Progress(Start, $"{actorKey}:{QUEST_IDENTIFIER_PREFFIX}{questId}");
 
     public override void SendQuestGoalComplete(
         int questId,
@@ -84,38 +108,41 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
         int actorId,
         string actorName,
         string actorKey
-    ) => Design($"Quest:Quest {questId}: Goal {goalId}");
+    ) => Design($"Quest:{QUEST_IDENTIFIER_PREFFIX}{questId}:{GOAL_IDENTIFIER_PREFFIX}{goalId}");
 
     public override void SendQuestComplete(int questId, int actorId, string actorName, string actorKey) =>
-        Progress(Complete, $"{actorKey}:Quest {questId}");
+        Progress(Complete, $"{actorKey}:{QUEST_IDENTIFIER_PREFFIX}{questId}");
 
     public override void SendDealComplete(int dealId, int actorId, string actorName, string actorKey) =>
-        Design($"Deal:{actorKey}:Deal {dealId}", 1);
+        Design($"{DEAL_EVENT_NAME}:{actorKey}:{DEAL_EVENT_PREFFIX}{dealId}", 1);
 
     public override void SendBreedComplete(string strainOneName, string strainTwoName, string resultStrainName) =>
-        Design($"Breeding Lab:Breed:{strainOneName} x {strainTwoName}:{resultStrainName}", 1);
+        Design(
+            $"{BREED_EVENT_NAME}:{BREED_COMPLETE_IDENTIFIER}:{strainOneName} x {strainTwoName}:{resultStrainName}",
+            1
+        );
 
     public override void SendBreedSpin(string strainOneName, string strainTwoName, long quantity) =>
-        Design($"Breeding Lab:Spins:{strainOneName} x {strainTwoName}", quantity);
+        Design($"{BREED_EVENT_NAME}:{BREED_SPIN_IDENTIFIER}:{strainOneName} x {strainTwoName}", quantity);
 
-    public override void SendScreenOpen(string screenName) => Design($"Screen Open:{screenName}");
+    public override void SendScreenOpen(string screenName) => Design($"{SCREEN_OPEN_EVENT_NAME}:{screenName}");
 
     public override void SendScreenClose(string screenName, float elapsedTimeSinceOpenedInSeconds) =>
-        Design($"Screen Close:{screenName}", elapsedTimeSinceOpenedInSeconds);
+        Design($"{SCREEN_CLOSE_EVENT_NAME}:{screenName}", elapsedTimeSinceOpenedInSeconds);
 
     public override void BuildingUpgraded(BuildingCategory buildingName, int buildingLevel)
     {
-        Design($"Building:Upgraded:{buildingName}", buildingLevel);
-        Design($"Building:Upgraded Details:{buildingName}:LEVEL {buildingLevel}", buildingLevel);
+        Design($"{BUILDING_EVENT_NAME}:{UPGRADE_EVENT_NAME}:{buildingName}", buildingLevel);
+        Design($"{BUILDING_EVENT_NAME}:{UPGRADE_EVENT_DETAIL}:{buildingName}:LEVEL {buildingLevel}", buildingLevel);
     }
 
     public override void SendPlayerLevelUp(int level)
     {
-        Progress(Complete, $"Level {level - 1}");
-        Progress(Start, $"Level {level}");
+        Progress(Complete, $"{LEVELUP_EVENT_NAME} {level - 1}");
+        Progress(Start, $"{LEVELUP_EVENT_NAME} {level}");
     }
 
-    public override void SendStrainPlanted(string strainName) => Design($"Strain Planted:{strainName}", 1);
+    public override void SendStrainPlanted(string strainName) => Design($"{STRAIN_PLANTED_EVENT_NAME}:{strainName}", 1);
 
     public override void SendHarvested(
         string strainName,
@@ -128,7 +155,7 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
         int fertilizer
     ) =>
         Design(
-            $"Strain Harvested:{strainName}",
+            $"{STRAIN_HARVESTED_EVENT_NAME}:{strainName}",
             quantity,
             [
                 .. accuracy.Select((share, index) => ($"acc_{index}", (object?)share)),
@@ -141,10 +168,10 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
         );
 
     public override void SendDispensaryBought(string itemKey, long quantity, float meanPrice) =>
-        SendTrade("Bought", itemKey, quantity, meanPrice);
+        SendTrade(BOUGHT_EVENT_NAME, itemKey, quantity, meanPrice);
 
     public override void SendDispensarySold(string itemKey, long quantity, float meanPrice) =>
-        SendTrade("Sold", itemKey, quantity, meanPrice);
+        SendTrade(SOLD_EVENT_NAME, itemKey, quantity, meanPrice);
 
     public override void OnJoinGuild(int level, int guildId) =>
         Design("Enterprise:JoinGuild", null, ("guild_id", guildId), ("level", level));
@@ -159,8 +186,8 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
 
     static void SendTrade(string direction, string itemKey, long quantity, float meanPrice)
     {
-        Design($"Dispensary:{direction}:Quantity:{Squeeze(itemKey)}", quantity);
-        Design($"Dispensary:{direction}:Price:{Squeeze(itemKey)}", meanPrice);
+        Design($"{DISPENSARY_EVENT_NAME}:{direction}:{QUANTITY_EVENT_NAME}:{Squeeze(itemKey)}", quantity);
+        Design($"{DISPENSARY_EVENT_NAME}:{direction}:{PRICE_EVENT_NAME}:{Squeeze(itemKey)}", meanPrice);
     }
 
     static (string? Receipt, string? Signature) Unwrap(string receipt)

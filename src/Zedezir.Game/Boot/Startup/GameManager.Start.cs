@@ -118,6 +118,7 @@ public sealed partial class GameManager
         RewardActor.RetroactiveRewardActor(rewardManager, questManager, GetPlayer());
         ScreenManager.GetScreen<ChooseGameScreen>().Check();
         ScreenManager.GetScreen<InformationScreen>();
+        RatingManager.OnStartGame();
         if (!AddressablesLoader.EnableAddressableBuildings)
             CityItemPersistence.Instance.ReleaseUnsuedCityItems();
         zedezirCupManager.FillNewGreenhouseWithPocoStrains();

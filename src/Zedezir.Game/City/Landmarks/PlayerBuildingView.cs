@@ -13,7 +13,7 @@ public sealed class PlayerBuildingView : UpgradableBuildingView
         )
             OnBuildingUpgradeClick();
         else if (building.GetLevelRequirement() is > 0 and var level)
-            BuildingTaps.ShowLevelRequired(building.GetName(), level);
+            BuildingTaps.ShowLevelRequired(building, level);
         else
             BuildingTaps.ShowQuestRequired(building);
     }

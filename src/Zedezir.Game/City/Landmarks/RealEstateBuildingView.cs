@@ -13,7 +13,7 @@ public sealed class RealEstateBuildingView : BuildingView
         if (TryUnlock())
             ScreenManager.GetScreen<RealEstateScreen>().Show();
         else
-            BuildingTaps.ShowLevelRequired(Building.GetName(), Building.GetLevelRequirement());
+            BuildingTaps.ShowLevelRequired(Building, Building.GetLevelRequirement());
     }
 
     protected override void OnCreate()

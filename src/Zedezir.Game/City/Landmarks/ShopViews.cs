@@ -16,7 +16,7 @@ public sealed class BarBuildingView : BuildingView
     static void OpenInvite()
     {
         if (ZedezirSettings.GetString("general:discord_invite", "") is { Length: > 0 } link)
-            App.OpenUrl(link);
+            DeeplinkManager.Instance.OpenUrl(link);
         else
             DialogManager.StartDialog(new Dialog("dialog.bar_is_quiet"));
     }

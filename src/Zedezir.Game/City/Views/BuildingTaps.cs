@@ -38,8 +38,8 @@ public static class BuildingTaps
             null
         );
 
-    public static void ShowLevelRequired(string name, int? level) =>
-        ShowLocked(name, I18N.GetText("button.required_level", level));
+    public static void ShowLevelRequired(Building building, int? level) =>
+        ShowLocked(building, I18N.GetText("button.required_level", level));
 
     public static void ShowQuestRequired(string name) => ShowLocked(name, I18N.GetText("button.required_quest"));
 
@@ -47,9 +47,24 @@ public static class BuildingTaps
     public static void ShowQuestRequired(Building building)
     {
         if (ZedezirInstaller.Resolve<QuestManager>().GetQuestUnlocking(building.GetCategory()) is { } quest)
-            ShowLocked(building.GetName(), I18N.GetText("button.required_named_quest", quest.GetTitle()));
+            ShowLocked(building, I18N.GetText("button.required_named_quest", quest.GetTitle()));
         else
-            ShowQuestRequired(building.GetName());
+            ShowLocked(building, I18N.GetText("button.required_quest"));
+    }
+
+    static void ShowLocked(Building building, string reason)
+    {
+        if (building.GetMiniatureImage() is not { } picture)
+        {
+            ShowLocked(building.GetName(), reason);
+            return;
+        }
+        GenericScreen.ShowLocked(
+            I18N.GetText("building.locked_title", building.GetName()),
+            picture,
+            building.GetDescription(),
+            reason
+        );
     }
 
     static void ShowLocked(string name, string reason) =>

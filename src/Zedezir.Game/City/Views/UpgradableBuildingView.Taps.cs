@@ -159,7 +159,7 @@ public partial class UpgradableBuildingView
 
     bool Enter(Action open) => Done(building.Blocked ? BuildingTaps.ShowTemporarilyClosed : open);
 
-    bool RefuseForLevel() => Refuse(() => BuildingTaps.ShowLevelRequired(building.GetName(), RequiredLevel));
+    bool RefuseForLevel() => Refuse(() => BuildingTaps.ShowLevelRequired(building, RequiredLevel));
 
     static bool Done(Action reaction)
     {

@@ -21,7 +21,14 @@ public sealed class ZedezirLogger
     readonly ConcurrentQueue<Log> startLogs = [];
     readonly ConcurrentQueue<Log> logs = [];
 
-    public ZedezirLogger() => EngineLog.Handler = Handle;
+    public ZedezirLogger()
+    {
+        EngineLog.Handler = Handle;
+        Instance = this;
+    }
+
+    /// <summary>The one installed in front of the log, once the loading has begun.</summary>
+    public static ZedezirLogger? Instance { get; private set; }
 
     /// <summary>The first messages of the run, then the most recent ones.</summary>
     public Log[] Logs => [.. startLogs, .. logs];

@@ -31,6 +31,7 @@ public sealed class BreedingLabSocket : Behaviour
     SceneObject fillBackgroundImage = null!;
     SceneObject qualityContainer = null!;
     SceneObject rays = null!;
+    SceneObject unknownMark = null!;
     ParticleEmitter glowParticleSystem = null!;
     ParticleEmitter splash = null!;
     ItemImage strainImage = null!;
@@ -65,6 +66,23 @@ public sealed class BreedingLabSocket : Behaviour
                             .With(new ParticleEmitter(Bubbles) { PlaysOnEnable = true }),
                         Kit.Slot(0, 0, ItemImage.Create(out socket.strainImage, 260).With<FloatAnimation>())
                             .At(Anchor.Center),
+                        // Before the spin the result tube holds the mother's bud, which may come out better, or give
+                        // way to a new strain: the mark says that it is still to be seen.
+                        Kit.Disc(
+                                120,
+                                Palette.Plum.Mid,
+                                Kit.Literal(
+                                    Lettering.Title with
+                                    {
+                                        Size = 86,
+                                        Outline = Palette.Plum.Dark,
+                                    },
+                                    UnknownQuality
+                                )
+                            )
+                            .At(Anchor.Center, 90, -70)
+                            .Hidden()
+                            .As(out socket.unknownMark),
                         Row(
                                 Picture(out socket.qualityIcon).Size(168, 70),
                                 Kit.Text(out socket.qualityText, Lettering.Counter).MaxSize(width: 140)
@@ -96,6 +114,7 @@ public sealed class BreedingLabSocket : Behaviour
         qualityText.Text = isKnownQuality ? $"{strain.GetTotalQualityPoints()}" : UnknownQuality;
         strainImage.SetItem(newStrain ? strain : EmblemOf(strain), forceGrayScale: newStrain);
         rays.Active = newStrain;
+        unknownMark.Active = !isKnownQuality && !newStrain;
         SetBackgroundEmpty(false);
         if (playSound && Object.IsActiveInScene)
             splash.Play();
@@ -105,7 +124,7 @@ public sealed class BreedingLabSocket : Behaviour
     public void ClearStrain()
     {
         Strain = null;
-        rays.Active = false;
+        rays.Active = unknownMark.Active = false;
         SetBackgroundEmpty(true);
     }
 

@@ -20,6 +20,9 @@ public partial class ShopScreenItem : DraggableItem
     SceneObject priceIcon = null!;
     Label priceText = null!;
     Label totalQuantityText = null!;
+    SceneObject priceTag = null!;
+    SceneObject priceTagIcon = null!;
+    Label priceTagText = null!;
 
     Item? item;
     bool isOnLeftSide;
@@ -43,6 +46,17 @@ public partial class ShopScreenItem : DraggableItem
                 Kit.Slot(0, 0, ItemImage.Create(out cell.icon, 170).With(out cell.dragObject)).At(Anchor.Center, 0, 26),
                 Kit.Text(out cell.totalQuantityText, Lettering.Label.Outlined(Palette.Pine))
                     .At(Anchor.TopRight, -12, -6),
+                // What a strain costs to plant, always in sight; the label below only comes up while it is held.
+                Row(
+                        Kit.Icon("bucks", 40).As(out cell.priceTagIcon),
+                        Kit.Text(out cell.priceTagText, Lettering.Caption.In(Palette.Pine) with { Size = 30 })
+                    )
+                    .Gap(4)
+                    .Pad(12, 0)
+                    .MinSize(height: 46)
+                    .With(new Shape { Color = Palette.Cream, Radius = Shape.Round })
+                    .At(Anchor.TopRight, -10, -10)
+                    .As(out cell.priceTag),
                 Row(
                         Kit.Icon("bucks", 52).As(out cell.priceIcon),
                         Kit.Text(out cell.priceText, Lettering.Label.In(Color.White))
@@ -92,6 +106,7 @@ public partial class ShopScreenItem : DraggableItem
         };
         totalQuantityText.Text = item is FactoryProduct { IsUnlocked: true } product ? $"x{product.Quantity}" : "";
         _priceLabel.Object.Active = item is Strain;
+        priceTag.Active = item is Strain { IsUnlocked: true };
         icon.SetItem(item);
         icon.SetAlpha(CanDrag() ? 1 : 0.5f);
         if (item is not Strain { SoftCurrencyPrice: var price })
@@ -99,6 +114,8 @@ public partial class ShopScreenItem : DraggableItem
         priceIcon.Active = price != 0;
         priceText.Text = price == 0 ? I18N.GetText("free").ToUpperInvariant() : $"{price}";
         priceText.Color = storage.GetCurrentSoftCurrency() < price ? ZedezirColor.red : ZedezirColor.white;
+        (priceTagIcon.Active, priceTagText.Text) = (priceIcon.Active, priceText.Text);
+        priceTagText.Color = storage.GetCurrentSoftCurrency() < price ? ZedezirColor.red : Palette.Pine;
     }
 
     public override void OnPointerDown(PointerEvent e)

@@ -11,13 +11,17 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
     Label budsCountText = null!;
     Label nextWateringText = null!;
     ProgressBar masteryProgressBar = null!;
+    Label starRuleText = null!;
     Image star = null!;
     Image masteryIcon = null!;
     Plant plant = null!;
     int budsNeededToCurrentMastery;
     int currentBudCount;
 
-    bool ShouldShowMastery => !plant.strain.IsNewGreenHouseStrain && !plant.strain.IsMaxMasteryLevel();
+    bool ShouldShowMastery =>
+        !plant.strain.IsNewGreenHouseStrain
+        && !plant.strain.IsMaxMasteryLevel()
+        && HarvestScreenDescription.IsMasteryOpen;
 
     public static SceneObject Create(
         out HarvestScreenItemContainer view,
@@ -34,7 +38,14 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
                                     Kit.Heading("harvest.total"),
                                     Kit.Icon("bud_icon", 96),
                                     Kit.Amount(out view.budsCountText).MinSize(width: 200),
-                                    Kit.Bar(out view.masteryProgressBar, Tone.Gold).Grow(),
+                                    // The bar fills to the buds that make the harvest count for mastery; the caption
+                                    // says so, or the star at its end would mean nothing to a new player.
+                                    Column(
+                                            Kit.Bar(out view.masteryProgressBar, Tone.Gold),
+                                            Kit.Caption(out view.starRuleText)
+                                        )
+                                        .Gap(Spacing.Tight)
+                                        .Grow(),
                                     Kit.Slot(
                                         100,
                                         100,
@@ -60,17 +71,14 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
         CancelTweenMasteryIcon();
         containerHarvest.Active = shown.IsReadyToHarvest();
         nextWateringText.Object.Active = !containerHarvest.Active;
-        masteryProgressBar.Object.Active = masteryIcon.Object.Active = ShouldShowMastery;
+        masteryProgressBar.Object.Active = masteryIcon.Object.Active = starRuleText.Object.Active = ShouldShowMastery;
+        starRuleText.Text = I18N.GetText("harvest.mastery_star", budsNeeded);
         masteryProgressBar.Value = 0;
         SetTotalBudCount(0);
         harvestScreenItemList.SetHarvestItems(shown);
 
         // Decided now: the harvest is counted, and may end the strain's mastery, while the cards are still coming in.
-        var counts =
-            shown.IsReadyToHarvest()
-            && ShouldShowMastery
-            && FeatureManager.IsUnlocked(FeatureType.LIGHTING)
-            && shown.GetBudCount() >= budsNeeded;
+        var counts = shown.IsReadyToHarvest() && ShouldShowMastery && shown.GetBudCount() >= budsNeeded;
         harvestScreenItemList.Animate(
             IncrementBudCount,
             () =>

@@ -301,6 +301,6 @@ public sealed partial class Plant : IZoneTemperatureObserver
 
     static void Remind(NotificationType type, double seconds) =>
         ZedezirInstaller
-            .Resolve<NotificationManager>()
-            .ScheduleNotification(type, ZedezirInstaller.Resolve<ITimeManager>().Now.AddSeconds(seconds));
+            .TryResolve<NotificationManager>()
+            ?.ScheduleNotification(type, ZedezirInstaller.Resolve<ITimeManager>().Now.AddSeconds(seconds));
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Players.Hud;
 
 /// <summary>One currency's pill on the HUD, whose number counts to each new balance.</summary>
@@ -30,8 +32,12 @@ public sealed class CurrencyCounter : Behaviour
         return pill;
     }
 
+    /// <summary>
+    /// Groups thousands with plain blanks on every device: the pill's font has no narrow or non-breaking space, and a dot
+    /// between thousands reads as a decimal point beside the game's English texts.
+    /// </summary>
     public static string Format(long amount) =>
-        amount.ToString("#,##0", CultureManager.deviceCulture).Replace(',', ' ');
+        amount.ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', ' ');
 
     /// <summary>Shows the balance at once, unless a count is under way, which ends on it.</summary>
     public void Refresh()

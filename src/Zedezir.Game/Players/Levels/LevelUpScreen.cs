@@ -86,6 +86,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
                 .Gap(60),
             RewardShelf.Create(out shelf),
             Kit.Buttons(
+                    ScreenShareButton.Create(this, "share_levelup_message"),
                     Kit.Button(out doubleAdButton, Tone.Rare, "button.double").Named("Double"),
                     Kit.Button(out confirmButton, Tone.Primary, "button.collect_rewards").Named("LevelUp")
                 )

@@ -58,6 +58,8 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     MultiColorButton trashButton = null!;
     ItemCategory category;
     DateTime openTime;
+    int firstShelfCount;
+    int secondShelfCount;
 
     public static StorageScreen Instance => ScreenManager.GetScreen<StorageScreen>();
     public static SceneObject UpgradeButton => Instance.upgradeButton.Object;
@@ -209,19 +211,52 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         items.Clear();
         firstShelf.DestroyChildren();
         secondShelf.DestroyChildren();
+        firstShelfCount = secondShelfCount = 0;
         firstShelfView.Horizontal = secondShelfView.Horizontal = 0;
-        RefreshItems();
+        var held = Held();
+        var onFirst = FirstShelfShare(held.Count, shown == ItemCategory.SecondaryCurrency);
+        for (var i = 0; i < held.Count; i++)
+            AddStorageScreenItem(i < onFirst).SetItem(held[i].Item, held[i].Quantity, IsTrashing);
+        Refreshed();
     }
 
-    /// <summary>Brings the shelves in line with the stock, and leaves the entries that stay where they are.</summary>
-    void RefreshItems(EventData? _ = null)
+    /// <summary>
+    /// How many of a tab's goods the first shelf takes when the tab opens. Buds and products fill the first shelf, then
+    /// the second, and then take turns, which <see cref="TakesFirstShelf"/> also does for goods that come in later. The
+    /// shed keeps its goods in order of rarity, so it splits the list into a first half and a second.
+    /// </summary>
+    public static int FirstShelfShare(int count, bool secondaryCurrency)
+    {
+        if (secondaryCurrency)
+            return count <= 2 * QUANTITY_TO_FILL_SHELF ? Math.Min(count, QUANTITY_TO_FILL_SHELF) : (count + 1) / 2;
+        var (first, second) = (0, 0);
+        for (var i = 0; i < count; i++)
+            if (TakesFirstShelf(first, second))
+                first++;
+            else
+                second++;
+        return first;
+    }
+
+    /// <summary>Whether the next entry goes on the first shelf, by the entries placed on each since the tab opened.</summary>
+    public static bool TakesFirstShelf(int firstCount, int secondCount) =>
+        firstCount < QUANTITY_TO_FILL_SHELF || firstCount == secondCount;
+
+    List<ItemQuantity> Held()
     {
         var held = storage
             .GetItems(category)
             .Where(stock => stock is { Quantity: > 0, Item: not EpicBud { IsZedezirCupExtraEpicBud: true } })
             .ToList();
-        if (category == ItemCategory.SecondaryCurrency)
-            held = [.. held.OrderBy(stock => stock.Item.Rarity, Comparer<Rarity>.Create(Item.CompareRarity))];
+        return category == ItemCategory.SecondaryCurrency
+            ? [.. held.OrderBy(stock => stock.Item.Rarity, Comparer<Rarity>.Create(Item.CompareRarity))]
+            : held;
+    }
+
+    /// <summary>Brings the shelves in line with the stock, and leaves the entries that stay where they are.</summary>
+    void RefreshItems(EventData? _ = null)
+    {
+        var held = Held();
         foreach (var gone in items.FindAll(entry => !held.Exists(stock => stock.ItemId == entry.Goods.Id)))
         {
             items.Remove(gone);
@@ -229,21 +264,27 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             gone.Object.Destroy();
         }
         foreach (var stock in held)
-            (items.Find(entry => entry.Goods.Id == stock.ItemId) ?? AddStorageScreenItem()).SetItem(
-                stock.Item,
-                stock.Quantity,
-                IsTrashing
-            );
+            (
+                items.Find(entry => entry.Goods.Id == stock.ItemId)
+                ?? AddStorageScreenItem(TakesFirstShelf(firstShelfCount, secondShelfCount))
+            ).SetItem(stock.Item, stock.Quantity, IsTrashing);
+        Refreshed();
+    }
+
+    void Refreshed()
+    {
         emptyText.Active = items.Count == 0;
+        StorageShelfGaps.Fill(firstShelf, secondShelf, category is ItemCategory.Strain or ItemCategory.EpicBud);
         RefreshCapacityContent();
     }
 
-    StorageScreenItem AddStorageScreenItem()
+    StorageScreenItem AddStorageScreenItem(bool onFirstShelf)
     {
-        var onFirst = items.Count(entry => entry.Object.Parent == firstShelf);
-        StorageScreenItem
-            .Create(out var added)
-            .SetParent(onFirst < QUANTITY_TO_FILL_SHELF || onFirst <= items.Count - onFirst ? firstShelf : secondShelf);
+        if (onFirstShelf)
+            firstShelfCount++;
+        else
+            secondShelfCount++;
+        StorageScreenItem.Create(out var added).SetParent(onFirstShelf ? firstShelf : secondShelf);
         items.Add(added);
         return added;
     }

@@ -26,10 +26,20 @@ public sealed class StorageScreenItem : ScreenItem
             Border = 6,
             BorderColor = Color.White,
         };
-        entry.backgroundJar = Node("Jar", Box(Palette.Wood.Mid, 14).Size(170, 40).At(Anchor.Top, 0, 26))
-            .Size(220, 220)
-            .With(glass)
-            .At(Anchor.Bottom);
+        // The lid sits down over the jar's mouth, a little wider than its flat top, so it reads as screwed on.
+        var lid = Node("Lid")
+            .Size(150, 34)
+            .At(Anchor.Top, 0, 8)
+            .With(
+                new Shape
+                {
+                    Color = Palette.Wood.Mid,
+                    Radius = 12,
+                    Lip = 6,
+                    LipColor = Palette.Wood.Dark,
+                }
+            );
+        entry.backgroundJar = Node("Jar", lid).Size(220, 220).With(glass).At(Anchor.Bottom);
         var goods = Kit.Slot(220, 250, entry.backgroundJar, Kit.ItemPicture(entry, 190).At(Anchor.Bottom, 0, 10))
             .At(Anchor.Bottom, 0, 62)
             .With(out entry.wobble);

@@ -77,14 +77,29 @@ public sealed class QuestBoardRewardList : Behaviour
             timeContainer.SetContainer(
                 () => quest.TimeLeft,
                 OnTimeEndCallback,
-                timedCount * (QuestBoardRewardItem.Size + QuestBoardRewardItem.Gap) - QuestBoardRewardItem.Gap
+                StripWidth(timedCount),
+                quest.Duration,
+                quest.IsStarted
             );
+        else
+            timeContainer.Stop();
 
         void OnTimeEndCallback()
         {
             for (var i = 0; i < timedCount; i++)
                 items[i].SetRewardItem(shown[i], forceGrayScale: true);
         }
+    }
+
+    /// <summary>
+    /// The strip runs from the first cell's left edge to past the last timed cell by a little, so that its clock reads
+    /// as covering those cells and no others.
+    /// </summary>
+    public static float StripWidth(int timedCount)
+    {
+        const float PastLastCell = 15;
+        var lastCellX = (timedCount - 1) * (QuestBoardRewardItem.Size + QuestBoardRewardItem.Gap);
+        return lastCellX + PastLastCell + QuestBoardRewardItem.Size;
     }
 
     static void DropItemsReward(RewardItem goods) =>
@@ -151,6 +166,9 @@ public sealed class QuestBoardTimeContainer : Behaviour
     Label timeText = null!;
     Func<int>? timeLeft;
     Action? onTimeEndCallback;
+    int duration;
+    bool isQuestStarted;
+    bool ended;
 
     public static SceneObject Create(out QuestBoardTimeContainer strip)
     {
@@ -163,25 +181,40 @@ public sealed class QuestBoardTimeContainer : Behaviour
             .With(strip);
     }
 
-    public void SetContainer(Func<int> timeLeft, Action onTimeEnd, float width)
+    public void SetContainer(Func<int> timeLeft, Action onTimeEnd, float width, int duration, bool isQuestStarted)
     {
-        (this.timeLeft, onTimeEndCallback) = (timeLeft, onTimeEnd);
+        (this.timeLeft, onTimeEndCallback, this.duration, this.isQuestStarted) = (
+            timeLeft,
+            onTimeEnd,
+            duration,
+            isQuestStarted
+        );
+        ended = false;
         Object.Width(width);
         OnFrame();
+        if (!ended && timeLeft() < 1)
+            onTimeEnd();
     }
+
+    /// <summary>Forgets the quest's clock when the strip is put away.</summary>
+    public void Stop() => (timeLeft, onTimeEndCallback) = (null, null);
 
     protected override void OnFrame()
     {
         if (timeLeft?.Invoke() is not { } seconds)
             return;
-        var isRunning = seconds > 0;
-        timeText.Text = isRunning
-            ? ZedezirUtils.FormatTimeWithZeros(seconds * 1000.0)
-            : I18N.GetText("screen.quest_board.end_timed_quest").ToUpperInvariant();
-        tag.Color = isRunning ? Palette.Plum.Mid : Palette.Grey.Dark;
-        if (isRunning)
+        if (seconds > 0 || !isQuestStarted)
+        {
+            timeText.Text = ZedezirUtils.FormatTimeWithZeros((isQuestStarted ? seconds : duration) * 1000.0);
+            tag.Color = Palette.Plum.Mid;
             return;
-        timeLeft = null;
+        }
+        // The end look comes once, also when the board stays open across the deadline.
+        if (ended)
+            return;
+        ended = true;
+        timeText.Text = I18N.GetText("screen.quest_board.end_timed_quest").ToUpperInvariant();
+        tag.Color = Palette.Grey.Dark;
         onTimeEndCallback?.Invoke();
     }
 }

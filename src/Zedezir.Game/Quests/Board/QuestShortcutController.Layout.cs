@@ -5,10 +5,16 @@ namespace Zedezir.Game.Quests.Board;
 public sealed partial class QuestShortcutController
 {
     const float HintWidth = 520;
+    const float HintSeconds = 10;
+    const float HintFadeSeconds = 0.5f;
     const float WordSeconds = 3;
-    const float BounceHeight = 26;
+    const float BounceHeight = 50;
     const float BounceSeconds = 0.5f;
-    const float BouncePause = 8;
+    const float ShineSeconds = 2;
+    const float FaceSize = 126;
+    const float FaceRise = 7;
+    const float RestY = 10;
+    const float ShineTravel = FaceSize + 2 * 40;
     static readonly Vec2 WordStep = new(150, 84);
 
     CanvasGroup canvasGroup = null!;
@@ -19,13 +25,34 @@ public sealed partial class QuestShortcutController
     Label progressText = null!;
     SceneObject hint = null!;
     Label hintText = null!;
+    CanvasGroup hintGroup = null!;
+    SceneObject shineBand = null!;
+    bool isBouncing;
+    string? hintSaid;
 
     public static SceneObject Create(out QuestShortcutController shortcut)
     {
         shortcut = new();
         var alert = Kit.Corner(Kit.Badge("!", Tone.Gold)).Hidden().As(out shortcut.doneAlert);
-        var root = Kit.Shortcut(out shortcut.button, Picture(out shortcut.actorAvatarImage, 128), out var label, alert);
+        // A pale band, cut to the face's disc, that sweeps across it while a quest waits.
+        var shine = Node(
+                "Shine",
+                Box(Color.White.WithAlpha(0.5f)).Size(34, 2 * FaceSize).At(Anchor.Center).As(out shortcut.shineBand)
+            )
+            .Size(FaceSize, FaceSize)
+            .At(Anchor.Center, 0, FaceRise)
+            .With(new ShapeMask());
+        shortcut.shineBand.Transform.Rotation = -25;
+        var root = Kit.Shortcut(
+            out shortcut.button,
+            Picture(out shortcut.actorAvatarImage, 128),
+            out var label,
+            shine,
+            alert
+        );
         label.Text = I18N.GetText("hud.quests");
+        // Pinned where the layout put it, so that it can hop from there.
+        shortcut.button.Object.At(Anchor.Center, 0, RestY);
         var hint = Column(Kit.Text(out shortcut.hintText, Lettering.Body with { Size = 31 }))
             .Pad(26, 14)
             .MaxSize(width: HintWidth)
@@ -38,6 +65,8 @@ public sealed partial class QuestShortcutController
                 }
             )
             .At(Anchor.Left, Kit.ShortcutRoom.X, 0)
+            .With<CanvasGroup>(group => group.BlocksPointer = false)
+            .With(out shortcut.hintGroup)
             .As(out shortcut.hint);
         var word = Kit.Pill(out shortcut.progressText, tone: Tone.Rare)
             .At(Anchor.Center)
@@ -50,25 +79,66 @@ public sealed partial class QuestShortcutController
             .With(shortcut);
     }
 
-    /// <summary>Hops now and then for as long as a quest waits to be read or collected.</summary>
+    /// <summary>
+    /// While a quest waits to be read or collected, and no tutorial speaks, a light sweeps to and fro across the face and
+    /// the shortcut hops twice every eight to twelve seconds.
+    /// </summary>
     public void PlayBounceAnimation(State state)
     {
-        var face = actorAvatarImage.Object;
-        Tween.Cancel(face);
-        Hop(0);
-        if (state is State.New or State.Done)
-            Tween.Every(
-                face,
-                BouncePause,
-                () =>
-                {
-                    if (!tutorialManager.IsAnyTutorialActive())
-                        Tween.Value(face, 0, 2, 2 * BounceSeconds, Hop);
-                }
-            );
+        SetShine(0);
+        Tween.Cancel(shineBand);
+        if (state is not (State.New or State.Done) || tutorialManager.IsAnyTutorialActive())
+        {
+            StopBouncing();
+            return;
+        }
+        Tween.Value(shineBand, 0, 1, ShineSeconds, SetShine).With(Ease.InOutQuad).PingPong();
+        if (!isBouncing)
+            Bounce();
+    }
 
-        void Hop(float hops) =>
-            face.Transform.LocalScale = Vec3.One * (1 + BounceHeight / 128 * MathF.Abs(MathF.Sin(hops * MathF.PI)));
+    void SetShine(float location) => shineBand.Rect.AnchoredPosition = new((location - 0.5f) * ShineTravel, 0);
+
+    // Two hops, a pause of whole seconds, and again, for as long as the quest still waits.
+    void Bounce()
+    {
+        var body = button.Object;
+        if (QuestShortcutControllerState is not (State.New or State.Done) || tutorialManager.IsAnyTutorialActive())
+        {
+            StopBouncing();
+            return;
+        }
+        isBouncing = true;
+        Hop(2, () => Tween.After(body, Rng.Range(8, 13), Bounce));
+
+        void Hop(int hopsLeft, Action then)
+        {
+            if (hopsLeft == 0)
+            {
+                then();
+                return;
+            }
+            Tween
+                .Value(body, 0, BounceHeight, BounceSeconds, Lift)
+                .With(Ease.OutQuad)
+                .Then(() =>
+                    Tween
+                        .Value(body, BounceHeight, 0, BounceSeconds, Lift)
+                        .With(Ease.InQuad)
+                        .Then(() => Hop(hopsLeft - 1, then))
+                );
+        }
+
+        void Lift(float height) => body.Rect.AnchoredPosition = new(0, RestY + height);
+    }
+
+    void StopBouncing()
+    {
+        isBouncing = false;
+        Tween.Cancel(button.Object);
+        Tween.Cancel(shineBand);
+        SetShine(0);
+        button.Object.Rect.AnchoredPosition = new(0, RestY);
     }
 
     /// <summary>
@@ -95,9 +165,22 @@ public sealed partial class QuestShortcutController
     /// <summary>True while the word that floats off the shortcut ("Progress!", "Done!") can be seen.</summary>
     public bool ShowsWord => progressCanvasGroup.Alpha > 0;
 
-    // A tutorial has its own way of saying what comes next.
-    protected override void OnFixedStep() =>
-        hint.Active = currentQuest is not null && !tutorialManager.IsAnyTutorialActive() && !HintGivesWay;
+    // A tutorial has its own way of saying what comes next. The hint stands over the town, so it says each new thing
+    // for a while and then fades, rather than hiding a strip of the town for good.
+    protected override void OnFixedStep()
+    {
+        var isTutorial = tutorialManager.IsAnyTutorialActive();
+        // A quest that came in during a tutorial calls for attention once the tutorial is over.
+        if (!isBouncing && !isTutorial && QuestShortcutControllerState is State.New or State.Done)
+            PlayBounceAnimation(QuestShortcutControllerState);
+        hint.Active = currentQuest is not null && !isTutorial && !HintGivesWay;
+        if (!hint.Active || hintText.Text == hintSaid)
+            return;
+        hintSaid = hintText.Text;
+        Tween.Cancel(hint);
+        hintGroup.Alpha = 1;
+        Tween.After(hint, HintSeconds, () => Tween.Fade(hintGroup, 0, HintFadeSeconds));
+    }
 
     void ShowState(State state)
     {

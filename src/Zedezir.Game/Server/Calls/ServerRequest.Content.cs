@@ -23,6 +23,10 @@ public static partial class ServerRequest
     public static void GetI18NMessage(Action<string>? success, Action? fail, string language) =>
         GetTexts(nameof(GetI18NMessage), ServerConfig.LocalizationMessageUrl, language, success, fail);
 
+    /// <summary>The texts of one language, or a failure: never another language's in their place.</summary>
+    public static void GetI18NOf(string language, Action<string>? success, Action? fail) =>
+        GetTexts(nameof(GetI18NOf), ServerConfig.LocalizationUrl, language, success, fail, fallBack: false);
+
     /// <summary>Fills the text table from the split sheets, downloading only those that changed; whatever cannot be fetched comes from the device.</summary>
     public static async Task fetchAndSaveManifest()
     {
@@ -95,7 +99,8 @@ public static partial class ServerRequest
         Func<string, string> url,
         string language,
         Action<string>? success,
-        Action? fail
+        Action? fail,
+        bool fallBack = true
     ) =>
         Requests.GetText(
             () => url(language),
@@ -106,7 +111,7 @@ public static partial class ServerRequest
                     $"[ServerRequest] {{{call}}} Fail. Lanuage: {language}, Message: {response.Message}",
                     2
                 );
-                if (language.Equals(FallbackLanguage, StringComparison.OrdinalIgnoreCase))
+                if (!fallBack || language.Equals(FallbackLanguage, StringComparison.OrdinalIgnoreCase))
                     fail?.Invoke();
                 else
                     GetTexts(call, url, FallbackLanguage, success, fail);

@@ -12,4 +12,7 @@ public sealed class InAppPurchaseManager
     public bool IsGoldenPotAvaliableOnStore() => false;
 
     public void SetBuyButtonsActive(bool active) { }
+
+    /// <summary>Asks the store for what the player bought elsewhere; the answer says whether anything came back.</summary>
+    public void RestorePurchases(Action<bool> onDone) => onDone.InvokeNextFrame(false);
 }

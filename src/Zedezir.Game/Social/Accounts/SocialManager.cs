@@ -8,6 +8,15 @@ public static class SocialManager
 
     public static void QuickLogin(SocialPlatform platform, Action? callback = null, Action? failure = null) { }
 
+    /// <summary>A sign-in that the player asked for; only the games service is there yet.</summary>
+    public static void Login(SocialPlatform platform, Action? callback = null, Action? failCallback = null)
+    {
+        if (platform == SocialPlatform.GOOGLE_PLAY)
+            ZedezirInstaller.Resolve<IGooglePlayPlugin>().SignInWithGoogleApi(callback);
+        else
+            failCallback?.InvokeNextFrame();
+    }
+
     public static string GetSocialPlatformString(SocialPlatform platform) =>
         platform switch
         {

@@ -1,51 +1,52 @@
 namespace Zedezir.Game.Social.Options;
 
-/// <summary>The settings: the sound switches and the legal texts. Accounts, languages and support are still to come.</summary>
+/// <summary>The settings hub behind the gear: the settings tab and the languages tab.</summary>
 public sealed class InformationScreen : UIScreen<IScreenController>
 {
+    const float PageHeight = 860;
+
     [Inject]
     readonly ISoundManager soundManager = null!;
 
+    TabButton settingsTab = null!;
+    TabButton languagesTab = null!;
+    Label titleText = null!;
+    SettingsScreen settings = null!;
+    LanguageScreen languagesScreen = null!;
+
     public override bool IsExitable => !LoadingLicenseScreen.IsOpen;
+
+    public SettingsScreen Settings => settings;
+    public LanguageScreen Languages => languagesScreen;
 
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
-            width: 1400,
-            Kit.Ribbon("settings"),
-            Kit.Inset(
-                SoundSwitch(
-                    "screen.settings.sound_effects",
-                    SoundManager.EnvironmentPreference,
-                    soundManager.EnableEnviromentSounds,
-                    soundManager.DisableEnviromentSounds
-                ),
-                SoundSwitch(
-                    "screen.settings.music",
-                    SoundManager.MusicPreference,
-                    soundManager.EnableMusics,
-                    () => soundManager.DisableMusics(stopCurrentMusic: true)
-                ),
-                SoundSwitch(
-                    "screen.settings.voices",
-                    SoundManager.VoicePreference,
-                    soundManager.EnableVoices,
-                    soundManager.DisableVoices
+            width: 1800,
+            Kit.Ribbon(out titleText, "settings"),
+            Kit.Tabs(
+                    (Kit.Tab(out settingsTab, "settings", "icon_gear"), SettingsScreen.Create(out settings)),
+                    (
+                        Kit.Tab(out languagesTab, "screen.languages", "icon_map"),
+                        LanguageScreen.Create(out languagesScreen)
+                    )
                 )
-            ),
-            Kit.Divider("screen.settings.controls"),
-            Kit.Body("screen.settings.controls_text"),
-            Kit.Buttons(LegalText("terms_of_use"), LegalText("privacy_policy")),
-            Kit.Literal(
-                Lettering.Caption,
-                I18N.GetText("screen.settings.version", App.Version, ZedezirIdentifier.QVXIdentifer)
-            )
+                .Height(PageHeight)
         );
+
+    protected override void OnInit()
+    {
+        // The screen is built as the town opens, so this is also what applies the stored sound switches.
+        settings.Init();
+        settingsTab.SetActiveCallback(OnSettingsTabButtonClick);
+        languagesTab.SetActiveCallback(OnLanguagesTabButtonClick);
+    }
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         soundManager.PlayDuzuDezoPageUp();
+        settingsTab.SetActive(force: true);
     }
 
     protected override void OnBeforeHide()
@@ -54,27 +55,22 @@ public sealed class InformationScreen : UIScreen<IScreenController>
         soundManager.PlayDuzuDezoPageDn();
     }
 
-    static SceneObject SoundSwitch(string key, string preference, Action turnOn, Action turnOff)
+    public void OnSettingsTabButtonClick()
     {
-        var row = Kit.Card(
-            Kit.Line(Kit.Text(Lettering.Heading.Left, key).Grow(), Kit.Switch(out var toggle).Named(preference))
-        );
-        toggle.IsOn = SoundManager.IsPreferred(preference);
-        // The screen is built as the town opens, so this is also what starts its music.
-        (toggle.IsOn ? turnOn : turnOff)();
-        toggle.Changed.Add(on =>
-        {
-            (on ? turnOn : turnOff)();
-            Preferences.SetInt(preference, on ? 1 : 0);
-            Preferences.Save();
-        });
-        return row;
+        titleText.Text = I18N.GetText("settings");
+        settings.Refresh();
     }
 
-    static SceneObject LegalText(string document)
+    public void OnLanguagesTabButtonClick()
     {
-        var root = Kit.Button(out var button, Tone.Premium, $"screen.{document}.read");
-        button.SetListener(() => LoadingLicenseScreen.Open(document));
-        return root;
+        titleText.Text = I18N.GetText("screen.languages");
+        languagesScreen.Init();
+    }
+
+    /// <summary>Opens the screen on its languages tab.</summary>
+    public void ShowLanguages()
+    {
+        Show();
+        languagesTab.SetActive(force: true);
     }
 }

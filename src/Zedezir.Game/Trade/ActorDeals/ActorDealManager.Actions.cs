@@ -73,6 +73,16 @@ public static partial class ActorDealManager
             deal.PauseDeal();
     }
 
+    /// <summary>
+    /// Whether collecting a deal waits for its end dialog: only the character's first story deal does, and only until
+    /// that dialog has played once.
+    /// </summary>
+    public static bool WaitsForEndDialog(ActorDeal deal) =>
+        HasStoryDeal(deal.GetActor())
+        && GetFirstStoryDeal(deal.GetActor()) == deal
+        && !deal.EndDialogPlayed
+        && deal.GetEndDialog() is not null;
+
     public static void SetStoryDealActive(ActorDeal deal)
     {
         deal.SetIsStoryDealActive(true);

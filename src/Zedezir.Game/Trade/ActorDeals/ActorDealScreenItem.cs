@@ -102,7 +102,7 @@ public sealed partial class ActorDealScreenItem : Behaviour
         ActorDealScreen.GetActorView().MoveCameraToCenter();
         tutorialManager.OnActorDealCollect(deal.Id);
         ActorDealScreen.Instance.Hide();
-        if (deal is { IsStoryDeal: true, EndDialogPlayed: false } && deal.GetEndDialog() is { } dialog)
+        if (ActorDealManager.WaitsForEndDialog(deal) && deal.GetEndDialog() is { } dialog)
         {
             dialog.AddDialogCallback(() => ActorDealManager.FinishDeal(deal));
             dialog.AddDialogCallback(tutorialManager.OnNewDeal2FinishedLastStoryDealDialog);

@@ -135,6 +135,9 @@ public sealed class DealShortcutController : Behaviour
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y);
         pdaButton.Clicked.Add(OnShowButtonClicked);
         var window = Scroll(out var view, Column().Named("Characters").Align(Alignment.Center).With(out list))
+            // The list stands over the town: only its faces and its bar stop the pointer, and a tap beside them
+            // reaches what is behind. A drag that starts on a face still scrolls the list.
+            .With(new Shape { Color = Color.Clear, CatchesPointer = false })
             .Width(Kit.ShortcutRoom.X)
             .MaxSize(height: ListHeight)
             .WithScrollBar(view)

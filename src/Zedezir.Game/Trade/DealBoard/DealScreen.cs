@@ -45,9 +45,15 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
 
     public static SceneObject GetTradeButton() => Instance.requirementBoard.GetTradeButton();
 
-    public void Select(Deal deal, bool isVipSlot)
+    /// <summary>
+    /// Shows an order's details. Without one the board says nothing: the requirement board goes (unless it is to stay)
+    /// and the counter stands empty, rather than leaving the right half of the screen bare.
+    /// </summary>
+    public void Select(Deal? deal, bool isVipSlot, bool hidePanel = false)
     {
-        requirementBoard.Refresh(deal, isVipSlot);
+        requirementBoard.Object.Active = deal is not null || !hidePanel;
+        if (deal is not null)
+            requirementBoard.Refresh(deal, isVipSlot);
         dialog.Refresh(deal);
     }
 

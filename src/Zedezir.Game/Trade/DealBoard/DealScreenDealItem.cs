@@ -7,6 +7,9 @@ public sealed class DealScreenDealItem : Behaviour
     const float SlideDistance = 300;
     const float SlideSeconds = 0.5f;
     const float StaggerSeconds = 0.05f;
+    const float HideSeconds = 0.4f;
+    const float ClickSeconds = 0.4f;
+    const float ClickGrowth = 0.1f;
 
     [Inject]
     readonly Storage storage = null!;
@@ -33,7 +36,11 @@ public sealed class DealScreenDealItem : Behaviour
     RushButtonAnimation payment = null!;
     TickAnimation tickAnimation = null!;
 
+    bool isHiding;
+    bool showAfterHide;
+
     public Deal? Deal { get; private set; }
+    public bool IsHidden { get; private set; }
     public int Index { get; private init; }
     public Button Button => button;
     public bool IsAddSlot => Deal is null;
@@ -64,8 +71,59 @@ public sealed class DealScreenDealItem : Behaviour
         }
         SwitchDealState();
         OnFrame();
-        if (animate)
+        if (animate && isHiding)
+            showAfterHide = true;
+        else if (animate)
             SlideIn();
+        else
+        {
+            Tween.Cancel(content.Object);
+            (content.Alpha, content.Rect.AnchoredPosition, IsHidden, isHiding) = (1, Vec2.Zero, false, false);
+        }
+    }
+
+    /// <summary>Slides the card out to the right; a refresh meanwhile slides the new content in once it is gone.</summary>
+    public void Hide()
+    {
+        Tween.Cancel(content.Object);
+        (isHiding, IsHidden, showAfterHide) = (true, true, false);
+        var from = content.Rect.AnchoredPosition.X;
+        Tween
+            .Value(
+                content.Object,
+                0,
+                1,
+                HideSeconds,
+                v =>
+                    (content.Alpha, content.Rect.AnchoredPosition) = (
+                        1 - v,
+                        new Vec2(from + (SlideDistance - from) * v, 0)
+                    )
+            )
+            .With(Ease.OutSine)
+            .Then(() =>
+            {
+                isHiding = false;
+                if (showAfterHide)
+                    SlideIn(stagger: false);
+            });
+    }
+
+    /// <summary>A short swell of the card under the finger as its order opens.</summary>
+    public void PlayClickAnimation()
+    {
+        SetSelected(true);
+        Tween.Cancel(Object);
+        Tween
+            .Value(
+                Object,
+                0,
+                2,
+                ClickSeconds,
+                v => Transform.LocalScale = Vec3.One * (1 + ClickGrowth * (1 - MathF.Abs(1 - v)))
+            )
+            .With(Ease.Spring)
+            .Then(() => Transform.LocalScale = Vec3.One);
     }
 
     public void SwitchDealState()
@@ -92,8 +150,15 @@ public sealed class DealScreenDealItem : Behaviour
 
     public void OnClickToSelect()
     {
+        if (IsHidden || isHiding)
+            return;
         if (IsAddSlot)
             OnButtonAddSlotClick();
+        else if (Deal is RandomDeal && CanSelectItem)
+        {
+            PlayClickAnimation();
+            list.Select(this);
+        }
         else
             list.Select(this);
     }
@@ -168,10 +233,10 @@ public sealed class DealScreenDealItem : Behaviour
         return root;
     }
 
-    void SlideIn()
+    void SlideIn(bool stagger = true)
     {
         Tween.Cancel(content.Object);
-        content.Alpha = 0;
+        (content.Alpha, IsHidden, showAfterHide) = (0, false, false);
         Tween
             .Value(
                 content.Object,
@@ -185,7 +250,7 @@ public sealed class DealScreenDealItem : Behaviour
                     )
             )
             .With(Ease.Spring)
-            .Delay(Index * StaggerSeconds);
+            .Delay(stagger ? Index * StaggerSeconds : 0);
     }
 
     void OnButtonAddSlotClick()

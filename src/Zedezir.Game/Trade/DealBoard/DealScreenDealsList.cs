@@ -23,10 +23,15 @@ public sealed class DealScreenDealsList : Behaviour
         field ??= new()
         {
             [ZedezirEvent.ON_DEAL_COMPLETE] = _ => OnDealComplete(),
-            [ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL] = data => Swap(data["WAIT_DEAL_OBJECT"], data["DEAL_OBJECT"]),
-            [ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH] = data => Swap(data["DEAL_OBJECT"], data["WAIT_DEAL_OBJECT"]),
+            [ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL] = data =>
+                Swap(data["WAIT_DEAL_OBJECT"], data["DEAL_OBJECT"], SelectOn.NoneOrSame),
+            [ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH] = data =>
+                Swap(data["DEAL_OBJECT"], data["WAIT_DEAL_OBJECT"], SelectOn.None),
             [ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP] = data =>
-                Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"]),
+                Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"], SelectOn.None),
+            [ZedezirEvent.ON_DEAL_COLLECT] = data => SlideOut(data["DEAL_OBJECT"]),
+            [ZedezirEvent.ON_DEAL_SKIP] = data => SlideOut(data["DEAL_OBJECT"]),
+            [ZedezirEvent.ON_WAIT_DEAL_REMOVE] = data => SlideOut(data["WAIT_DEAL_OBJECT"]),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED] = _ => Refresh(animate: true),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT] = OnDealCreateFromAddSlot,
             [ZedezirEvent.ON_DEAL_READY_TO_COLLECT] = data => Select(CardOf(data["DEAL_OBJECT"])),
@@ -51,29 +56,39 @@ public sealed class DealScreenDealsList : Behaviour
         CurrentSelectedItem = null;
         CurrentItems.Clear();
         _content.DestroyChildren();
+        DealScreenDealItem? chosen = null;
         foreach (var deal in dealManager.GetActiveDeals())
-            AddDealItem(deal, animate);
-        var open = CurrentItems.FindAll(card => card.CanSelectItem);
-        Select(
-            open.FindLast(card => card.Deal!.IsCompleted)
-                ?? open.Find(card => card.Deal is RandomDeal)
-                ?? open.FirstOrDefault()
-        );
+        {
+            var card = AddDealItem(deal, animate);
+            // Every completed order that may be chosen is, so the last one wins; else the first open order.
+            if (card.CanSelectItem && (deal.IsCompleted || deal is RandomDeal && chosen is null))
+                chosen = card;
+        }
+        Select(chosen, hidePanel: true);
         OfferSlot(animate);
         scrollRect.JumpTo(Vec2.Zero);
     }
 
-    public void Select(DealScreenDealItem? card)
+    /// <summary>
+    /// Shows a card's deal, or none: then the card that was chosen only loses its look and stays the current one, so
+    /// that what takes its slot can take its place.
+    /// </summary>
+    public void Select(DealScreenDealItem? card, bool hidePanel = false)
     {
-        if (card?.Deal is not { } deal)
-            return;
-        if (!card.CanSelectItem)
+        if (card is { CanSelectItem: false })
         {
             PawnShopScreen.OpenVIPTab();
             return;
         }
+        if (card?.Deal is not { } deal)
+        {
+            CurrentSelectedItem?.SetSelected(false);
+            screen.Select(null, false, hidePanel);
+            return;
+        }
 
-        CurrentSelectedItem?.SetSelected(false);
+        if (CurrentSelectedItem != card)
+            CurrentSelectedItem?.SetSelected(false);
         (CurrentSelectedItem = card).SetSelected(true);
         screen.Select(deal, card.IsVipSlot);
     }
@@ -90,11 +105,12 @@ public sealed class DealScreenDealsList : Behaviour
 
     DealScreenDealItem? CardOf(object? deal) => CurrentItems.Find(card => card.Deal == deal);
 
-    void AddDealItem(Deal? deal, bool animate)
+    DealScreenDealItem AddDealItem(Deal? deal, bool animate)
     {
         _content.Holding(DealScreenDealItem.Create(out var card, this, CurrentItems.Count));
         CurrentItems.Add(card);
         card.Refresh(deal, animate);
+        return card;
     }
 
     void OfferSlot(bool animate)
@@ -103,7 +119,13 @@ public sealed class DealScreenDealsList : Behaviour
             AddDealItem(null, animate);
     }
 
-    void Swap(object? old, object? next)
+    enum SelectOn
+    {
+        None,
+        NoneOrSame,
+    }
+
+    void Swap(object? old, object? next, SelectOn selectOn)
     {
         if (CardOf(old) is not { } card)
         {
@@ -115,9 +137,20 @@ public sealed class DealScreenDealsList : Behaviour
 
         soundManager.PlayNewCharacterSound();
         card.Refresh((Deal?)next, animate: true);
-        if (card != CurrentSelectedItem)
+        var isFree = CurrentSelectedItem is null || selectOn == SelectOn.NoneOrSame && CurrentSelectedItem == card;
+        if (isFree && card.CanSelectItem)
+            Select(card);
+    }
+
+    /// <summary>A collected, skipped or ended slot's card slides out; what comes next slides in after it.</summary>
+    void SlideOut(object? deal)
+    {
+        if (CardOf(deal) is not { } card)
             return;
-        Select(card.CanSelectItem ? card : CurrentItems.Find(other => other.Deal is not null && other.CanSelectItem));
+        if (card == CurrentSelectedItem)
+            Select(null, hidePanel: true);
+        card.SetSelected(false);
+        card.Hide();
     }
 
     void OnDealComplete()

@@ -42,9 +42,9 @@ public sealed class DealScreenDialog : Behaviour
             .With(dialog);
     }
 
-    public void Refresh(Deal deal)
+    public void Refresh(Deal? deal)
     {
-        var customer = deal.Actor;
+        var customer = deal?.Actor;
         (bust.Object.Active, shop.Object.Active) = (customer is not null, customer is null);
         if (customer is not null)
         {

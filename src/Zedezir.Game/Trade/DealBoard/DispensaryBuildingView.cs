@@ -38,7 +38,7 @@ public sealed class DispensaryBuildingView : BuildingView
     public override void OnClick()
     {
         if (IsLocked)
-            BuildingTaps.ShowLevelRequired(building.GetName(), FeatureManager.GetUnlockLevel(FeatureType.DEAL));
+            BuildingTaps.ShowLevelRequired(building, FeatureManager.GetUnlockLevel(FeatureType.DEAL));
         else if (JobController.IsOpenToPlayer && !IsDealBoardLesson)
             ShowRoziViDodizeScreen();
         else

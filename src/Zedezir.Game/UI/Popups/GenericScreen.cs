@@ -12,6 +12,11 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
     readonly ITutorialManager tutorialManager = null!;
     Label titleText = null!;
     Label messageText = null!;
+    SceneObject messageContent = null!;
+    SceneObject lockedContent = null!;
+    Image lockedPicture = null!;
+    Label lockedDescription = null!;
+    Label lockedReason = null!;
     MultiColorButton confirmButton = null!;
     MultiColorButton cancelButton = null!;
     Action? onConfirmCallback;
@@ -48,6 +53,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
             return;
 
         var box = Instance;
+        (box.messageContent.Active, box.lockedContent.Active) = (true, false);
         box.titleText.Text = title;
         (box.messageText.Text, box.messageText.Align) = (message, messageAlignment);
         (box.onConfirmCallback, box.onCancelCallback, box.isExitScreen) = (onConfirmCallback, onCancelCallback, false);
@@ -57,6 +63,20 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
             box.Show();
         if (sortOrder > box.SortingOrder)
             box.SetSortingOrder(sortOrder);
+    }
+
+    /// <summary>
+    /// What a locked building is and what opens it, with its picture, as the upgrade screens show a locked level, so
+    /// that a refusal still tells the player what they are working towards.
+    /// </summary>
+    public static void ShowLocked(string title, Sprite? picture, string description, string reason)
+    {
+        Show(title, reason, Dismiss);
+        var box = Instance;
+        if (picture is null || !box.IsOpen)
+            return;
+        (box.messageContent.Active, box.lockedContent.Active) = (false, true);
+        (box.lockedPicture.Sprite, box.lockedDescription.Text, box.lockedReason.Text) = (picture, description, reason);
     }
 
     public static void ShowExit()
@@ -111,8 +131,26 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
             DefaultWidth,
             Kit.Ribbon(out titleText),
             Kit.Inset(
-                Kit.Text(out messageText, Lettering.Dialog with { Align = TextAlign.Center }).MinSize(height: 180)
-            ),
+                    Kit.Text(out messageText, Lettering.Dialog with { Align = TextAlign.Center }).MinSize(height: 180)
+                )
+                .As(out messageContent),
+            Kit.Inset(
+                    Kit.Line(
+                        Kit.Showcase(out lockedPicture, 460, 280),
+                        Column(
+                                Kit.Text(out lockedDescription, Lettering.Body.Left),
+                                Kit.Line(
+                                        Kit.Icon("icon_lock", 64),
+                                        Kit.Text(out lockedReason, Lettering.Heading.Left.In(Palette.Clay.Dark)).Grow()
+                                    )
+                                    .Justify(Alignment.Start)
+                            )
+                            .Gap(Spacing.Row)
+                            .Grow()
+                    )
+                )
+                .Hidden()
+                .As(out lockedContent),
             Kit.Buttons(
                 Kit.Button(out cancelButton, Tone.Danger, "button.cancel").Named("Cancel"),
                 Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("Confirm")

@@ -73,16 +73,17 @@ public sealed partial record Person
     Shape Lips(Mood mood)
     {
         var lips = Lipstick ?? Mix(Skin.Dark, MouthInside, .55);
-        Shape Open(string path) =>
+        Shape Open(string path, bool teeth = true) =>
             Soft(path, lips, Lipstick is null ? 3 : 6)
             + Fill(path, MouthInside)
                 .Inside(
                     Oval(5, 110, 24, 15, Red.Light)
-                        + Rect(-32, 62, 70, 21, White, 8)
-                        + Rect(12, 62, 13, 21, Gold.Mid, 2).When(HasGoldTooth)
+                        + Rect(-32, 62, 70, 21, White, 8).When(teeth)
+                        + Rect(12, 62, 13, 21, Gold.Mid, 2).When(teeth && HasGoldTooth)
                 );
+        // A round "oh!" rather than a grin, which reads as delight and as alarm alike.
         if (mood == Mood.Excited)
-            return Open("M-24 74Q3 62 30 74Q34 116 3 116T-24 74Z");
+            return Open("M-19 86Q-17 66 3 66T25 86Q25 112 3 112T-19 86Z", teeth: false);
         return Mouth switch
         {
             Mouth.Grin => Open("M-36 70Q3 76 42 70Q36 108 3 108T-36 70Z"),

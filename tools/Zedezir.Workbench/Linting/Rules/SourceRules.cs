@@ -37,6 +37,10 @@ static class SourceRules
         "license.terms_of_use",
         "license.privacy_policy",
         "com.quillmere.zedezir",
+        "discord.com",
+        "discord.gg",
+        "discordapp.com",
+        "org.freedesktop.Notifications",
         "strain_icon",
         "icon_deal",
     ];

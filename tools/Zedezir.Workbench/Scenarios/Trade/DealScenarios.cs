@@ -169,6 +169,8 @@ static class DealScenarios
         game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
         game.Wait(1);
         game.Expect(Board.Deals[2] is WaitDeal);
+        game.Expect(!game.CanTap("RushOrder"), "a skipped order's card to have given up the choice");
+        game.Tap("Order2");
         DoubleTap(game, "RushOrder");
         game.Expect(Board.Deals[2] is RandomDeal && !game.IsOpen<BuyMissingItemsScreen>());
 

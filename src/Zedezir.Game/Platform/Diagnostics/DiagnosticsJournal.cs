@@ -1,0 +1,17 @@
+namespace Zedezir.Game.Platform.Diagnostics;
+
+/// <summary>Stands in for the developers' performance service: what it would be told goes to the log folder.</summary>
+public static class DiagnosticsJournal
+{
+    static readonly JsonLinesFile file = new("diagnostics");
+
+    public static string FilePath => file.FilePath;
+
+    public static void Write(string name, params IEnumerable<(string Name, object? Value)> fields)
+    {
+        var record = new JObject { ["time"] = Clock.UtcNow, ["name"] = name };
+        foreach (var (field, value) in fields)
+            record[field] = value is null ? null : JToken.FromObject(value);
+        file.Append(record);
+    }
+}

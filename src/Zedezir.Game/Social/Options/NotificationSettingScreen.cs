@@ -1,0 +1,119 @@
+namespace Zedezir.Game.Social.Options;
+
+/// <summary>The notification settings screen has nothing to be told.</summary>
+public interface INotificationSettingScreenController : IScreenController;
+
+/// <inheritdoc cref="INotificationSettingScreenController"/>
+public sealed class NotificationSettingScreenController : INotificationSettingScreenController
+{
+    public string Title { get; set; } = "";
+}
+
+/// <summary>Switches the game's reminders on or off, all of them and each kind.</summary>
+public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScreenController>
+{
+    NotificationManager? _notificationManager;
+    Toggle enableNotification = null!;
+    Toggle enableWaterReminder = null!;
+    Toggle enableHarvestReminder = null!;
+    Toggle enableResearchComplete = null!;
+    Toggle enableInactiveReminder = null!;
+
+    public static NotificationSettingScreen? Instance { get; private set; }
+
+    public override bool IsExitable => true;
+
+    Toggle[] ReminderToggles =>
+        [enableWaterReminder, enableHarvestReminder, enableResearchComplete, enableInactiveReminder];
+
+    protected override SceneObject Layout() =>
+        Kit.Popup(
+            this,
+            width: 1400,
+            Kit.Ribbon("screen.notification_settings.title"),
+            Kit.Inset(
+                Row(out enableNotification, "screen.notification_settings.all", NotificationSwitches.EnableNotification)
+                    .Highlighted(),
+                Row(
+                    out enableWaterReminder,
+                    "screen.notification_settings.water",
+                    NotificationSwitches.EnableWaterReminder
+                ),
+                Row(
+                    out enableHarvestReminder,
+                    "screen.notification_settings.harvest",
+                    NotificationSwitches.EnableHarvestReminder
+                ),
+                Row(
+                    out enableResearchComplete,
+                    "screen.notification_settings.research",
+                    NotificationSwitches.EnableResearchComplete
+                ),
+                Row(
+                    out enableInactiveReminder,
+                    "screen.notification_settings.inactive",
+                    NotificationSwitches.EnableInactiveReminder
+                )
+            ),
+            Kit.Caption("screen.notification_settings.closed_game")
+        );
+
+    protected override void OnInit()
+    {
+        Instance = this;
+        _notificationManager ??= ZedezirInstaller.TryResolve<NotificationManager>();
+        enableNotification.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableNotification);
+        enableWaterReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableWaterReminder);
+        enableHarvestReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableHarvestReminder);
+        enableResearchComplete.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableResearchComplete);
+        enableInactiveReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableInactiveReminder);
+
+        enableNotification.Changed.Add(OnMasterChanged);
+        Bind(
+            enableWaterReminder,
+            NotificationSwitches.EnableWaterReminder,
+            allow => _notificationManager?.AllowWaterReminder(allow)
+        );
+        Bind(
+            enableHarvestReminder,
+            NotificationSwitches.EnableHarvestReminder,
+            allow => _notificationManager?.AllowHarvestReminder(allow)
+        );
+        Bind(
+            enableResearchComplete,
+            NotificationSwitches.EnableResearchComplete,
+            allow => _notificationManager?.AllowResearchComplete(allow)
+        );
+        Bind(
+            enableInactiveReminder,
+            NotificationSwitches.EnableInactiveReminder,
+            allow => _notificationManager?.AllowInactiveReminder(allow)
+        );
+        SetRemindersInteractable(enableNotification.IsOn);
+    }
+
+    void OnMasterChanged(bool on)
+    {
+        NotificationSwitches.Set(NotificationSwitches.EnableNotification, on);
+        _notificationManager?.AllowNotification(on);
+        SetRemindersInteractable(on);
+    }
+
+    void Bind(Toggle toggle, string key, Action<bool> allow) =>
+        toggle.Changed.Add(on =>
+        {
+            if (!enableNotification.IsOn)
+                return;
+            NotificationSwitches.Set(key, on);
+            allow(on);
+        });
+
+    void SetRemindersInteractable(bool on)
+    {
+        foreach (var toggle in ReminderToggles)
+            toggle.Interactable = on;
+    }
+
+    static SceneObject Row(out Toggle toggle, string key, string preference) =>
+        Kit.Card(Kit.Line(Kit.Text(Lettering.Heading.Left, key).Grow(), Kit.Switch(out toggle).Named(preference)));
+}

@@ -1,0 +1,93 @@
+using System.Text.RegularExpressions;
+
+namespace Zedezir.Game.UI.Widgets;
+
+/// <summary>
+/// The share button of a celebration screen: a picture of the screen without the button, passed on with a text
+/// that says what was achieved.
+/// </summary>
+public sealed class ScreenShareButton : Behaviour
+{
+    const string MaxVersionSetting = "general:max_sdk_version_to_enable_vsshare";
+    const int DefaultMaxVersion = 25;
+
+    [Inject]
+    readonly IScreenshotPlugin plugin = null!;
+
+    [Inject]
+    readonly AnalyticsManager analyticsManager = null!;
+
+    public string messageShareKey = "";
+    public UIScreen? screen;
+
+    public IUIScreen? Screen => screen;
+
+    /// <summary>The system's version, or one above the highest allowed where it cannot be read, which hides the button.</summary>
+    public static int AndroidSDKVersion
+    {
+        get
+        {
+            if (
+                Regex.Match(Device.OperatingSystem, @"API-(\d+)") is { Success: true } match
+                && int.TryParse(match.Groups[1].Value, out var level)
+            )
+                return level;
+            return int.TryParse(App.Settings.GetValueOrDefault("android_sdk_int"), out var configured)
+                ? configured
+                : MaxVersion + 1;
+        }
+    }
+
+    public static bool ShouldEnableShareButton => MaxVersion >= AndroidSDKVersion;
+
+    static int MaxVersion => ZedezirSettings.GetInt(MaxVersionSetting, DefaultMaxVersion);
+
+    public static SceneObject Create(UIScreen screen, string messageKey) =>
+        Kit.Button(out _, Tone.Secondary, "button.screenshot")
+            .Named(nameof(ScreenShareButton))
+            .With(new ScreenShareButton { screen = screen, messageShareKey = messageKey });
+
+    protected override void OnCreate()
+    {
+        Get<MultiColorButton>()?.SetListener(OnButtonClicked);
+        Object.Active = ShouldEnableShareButton;
+    }
+
+    protected override void OnEnable() => Object.Active = ShouldEnableShareButton;
+
+    public void OnButtonClicked()
+    {
+        Object.Active = false;
+        plugin.ScreenshotTaken += OnScreenshotTaken;
+        plugin.TakeScreenshot();
+    }
+
+    public void OnScreenshotTaken(string? file)
+    {
+        plugin.ScreenshotTaken -= OnScreenshotTaken;
+        SendAnalyticsEvent();
+        Object.Active = true;
+        plugin.Share(GetShareMessage());
+    }
+
+    public void SendAnalyticsEvent()
+    {
+        if (screen is not null)
+            analyticsManager.SendDesignEvent($"SOCIAL_SHARE_CLICKED:{screen.GetType().FullName}");
+    }
+
+    public string GetDefaultMessage() => I18N.GetText("button.share_default_message");
+
+    public string GetShareMessage()
+    {
+        if (screen is null || messageShareKey.Length == 0)
+            return GetDefaultMessage();
+
+        return screen switch
+        {
+            LevelUpScreen => I18N.GetText(messageShareKey, GameManager.GetPlayer().GetLevel()),
+            QuestBoardScreen or UpgradeScreen or HarvestScreen => I18N.GetText(messageShareKey),
+            _ => GetDefaultMessage(),
+        };
+    }
+}

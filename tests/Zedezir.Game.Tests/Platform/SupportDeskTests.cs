@@ -1,0 +1,40 @@
+namespace Zedezir.Game.Tests.Platform;
+
+public sealed class SupportDeskTests
+{
+    static readonly DateTime Now = new(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    [Theory]
+    [InlineData("2026-06-10T09:00:00Z", "0_day")]
+    [InlineData("2026-06-09T00:00:00Z", "1_2_days")]
+    [InlineData("2026-06-05T12:00:00Z", "3_7_days")]
+    [InlineData("2026-05-01T12:00:00Z", "30_more_days")]
+    [InlineData("", "unknown")]
+    [InlineData("0000-00-00 00:00:00", "unknown")]
+    public void TheAccountsAgeIsBucketed(string created, string bucket) =>
+        Assert.Equal(bucket, SupportMetadata.AgeBucket(created, Now));
+
+    [Theory]
+    [InlineData(0, "non_paying_user")]
+    [InlineData(2, "paying_user_1")]
+    [InlineData(4, "paying_user_3")]
+    [InlineData(9, "paying_user_4")]
+    public void ThePayerIsBucketed(int archetype, string bucket) =>
+        Assert.Equal(bucket, SupportMetadata.PayerBucket(archetype));
+
+    [Fact]
+    public void TheSavedRecordsGoWithoutAnyToken()
+    {
+        var records = new Dictionary<string, string>
+        {
+            ["SocialPersistence"] =
+                """{"appleId":"a1","appleIdToken":"SECRET","nested":{"authToken":"SECRET2","keep":1}}""",
+            ["PlayerPersistence"] = """{"level":4}""",
+        };
+
+        Assert.Equal(
+            """{"SocialPersistence":{"appleId":"a1","nested":{"keep":1}},"PlayerPersistence":{"level":4}}""",
+            SupportMetadata.SavedRecords(records)
+        );
+    }
+}

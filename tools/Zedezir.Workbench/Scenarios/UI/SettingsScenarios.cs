@@ -1,0 +1,62 @@
+namespace Zedezir.Workbench.Scenarios.UI;
+
+/// <summary>What the gear leads to: deleting the account, and the reminders that a minimised game sends.</summary>
+static class SettingsScenarios
+{
+    [Scenario("account-deletion", From = Starts.Rich)]
+    static void DeleteTheAccount(GameSession game)
+    {
+        game.Remember("player", GameManager.GetPlayer().GetID());
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("SignIn");
+        game.Tap("DeleteAccount");
+        var screen = ScreenManager.GetScreen<AccountDeletionScreen>();
+        game.Tap("Continue");
+        game.Expect(screen.StepOne.Object.Active, "the first step to wait for the text to be read");
+
+        game.MoveTo(game.Locate("Scroll"));
+        for (var notch = 0; notch < 10; notch++)
+            game.Wheel(-3);
+        game.Wait(1);
+        game.Tap("Continue");
+        game.Tap("screen.account_deletion_hint");
+        game.Type("DELET");
+        game.Expect(!screen.StepTwo.CanDelete, "a word cut short to leave the deletion locked");
+        game.Type("Ex");
+        game.ExpectEqual("DELETE", screen.StepTwo.Input.Text);
+        game.Expect(screen.StepTwo.CanDelete, "the word, in capitals, to unlock the deletion");
+
+        game.Tap("Delete");
+        game.Wait(2);
+        game.PressKey(Key.Escape);
+        game.Expect(screen.IsOpen, "nothing to close the deleted account's screen");
+        game.WaitFor<GenericScreen>(20);
+        game.Tap("Confirm");
+        game.Expect(App.IsQuitRequested);
+    }
+
+    [Scenario("account-deletion", Run = 2)]
+    static void TheNextStartIsANewPlayer(GameSession game)
+    {
+        game.Expect(GameLoader.isNewPlayer, "a new player on the server");
+        game.Expect(GameManager.GetPlayer().GetID() != game.Recall<int>("player"), "a new player id");
+        game.ExpectEqual(1, GameManager.GetPlayer().GetLevel());
+    }
+
+    [Scenario("reminders-while-minimised", From = Starts.FreePlay)]
+    static void AReminderDueWhileMinimisedReachesTheDesktop(GameSession game)
+    {
+        var reminders = GameSession.Get<NotificationManager>();
+        reminders.ScheduleNotification(NotificationType.WaterReminder, Clock.Now.AddMinutes(10));
+        reminders.ScheduleNotification(NotificationType.HarvestReminder, Clock.Now.AddHours(3));
+
+        game.Minimise(20 * 60);
+
+        var file = Path.Combine(App.LogFolder, "notifications.jsonl");
+        game.Expect(File.Exists(file), "the reminder to reach the desktop, or its log");
+        var shown = File.ReadAllLines(file).Select(JObject.Parse).ToArray();
+        game.ExpectEqual(1, shown.Length);
+        game.ExpectEqual("Your plants are thirsty", (string?)shown[0]["title"]);
+        game.ExpectEqual(0, reminders.ScheduledNotificationIds.Count);
+    }
+}
