@@ -11,21 +11,28 @@ public sealed class IsoCustomer : Behaviour
 
     static List<IsoCustomer> customersWithEmoji = [];
 
+    const float BubbleScale = 4.2f;
+    const float EmojiScale = 0.34f;
+
     SceneObject bubble = null!;
-    Image emoji = null!;
+    SpriteRenderer emoji = null!;
 
     /// <summary>The figures whose bubble is up now.</summary>
     public static IReadOnlyList<IsoCustomer> CustomersWithEmoji => customersWithEmoji;
 
     public bool IsBubbleShown => bubble.Active;
 
+    // The bubble is drawn in the world, as the figure is, so that it takes no taps.
     protected override void OnCreate()
     {
         customersWithEmoji ??= [];
-        var icon = Kit.Icon("emoji_cool", 80);
-        bubble = Kit.InTown(Object, new Vec2(0, BubbleHeight), Kit.Balloon(false, icon));
-        emoji = icon.GetInChildren<Image>(true)!;
-        bubble.Active = false;
+        bubble = new SceneObject("Bubble", Object) { Active = false };
+        bubble.Transform.LocalPosition = new Vec3(0, BubbleHeight, -0.02f);
+        var disc = new SceneObject("Disc", bubble).Add(new SpriteRenderer { Sprite = Sprites.Get("town_jobs_board_marker") });
+        disc.Transform.LocalScale = Vec3.One * BubbleScale;
+        emoji = new SceneObject("Emoji", bubble).Add(new SpriteRenderer());
+        emoji.Transform.LocalPosition = new Vec3(0, 0, -0.01f);
+        emoji.Transform.LocalScale = Vec3.One * EmojiScale;
     }
 
     /// <summary>Shows the bubble, unless two others are up already.</summary>

@@ -76,7 +76,8 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
             Instance = null;
     }
 
-    public override void OnTap() => JobController.Dispensary?.OnClick();
+    /// <summary>A tap on the board is a tap on the dispensary, with all that a tap there does.</summary>
+    public override void OnTap() => JobController.Dispensary?.OnTap();
 
     public void OnBecameVisible() => Refresh();
 
