@@ -15,7 +15,8 @@ public sealed partial class GlobalMarketScreen
         var grid = Kit.ScrollGrid(out var scroll, out cardsContent, columns: 5);
         scrollRect = scroll;
         var header = Kit.Line(
-            Row(Kit.Icon("time_icon", 64), Kit.Text(out refreshButtonText, Lettering.Label)).Gap(Spacing.Tight),
+            Row(Kit.Icon("time_icon", 64), Kit.Text(out refreshButtonText, Lettering.Title with { Size = 48 }))
+                .Gap(Spacing.Tight),
             Spacer(),
             Kit.PriceButton(out refreshButton, Tone.Premium, "screen.global_market.refresh").Named("RefreshMarket"),
             Kit.Button(out saleTabButton, Tone.Secondary, "screen.global_market.sale_tab", "icon_dispensary").Named("OwnStallTab")
@@ -57,13 +58,15 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
                 Row(Picture("default_sale_avatar", 70), Kit.Text(out playerNameText, Lettering.Label)).Gap(Spacing.Tight),
                 Overlay(Kit.ItemPicture(this, 190), ZedezirCupStrainBadge.Create(out badge).At(Anchor.TopRight)),
                 Kit.Text(out quantityText, Lettering.Amount with { Size = 46 }),
-                Kit.Pill(out priceText).Holding(Kit.Icon(out priceIcon, "bucks", 52).At(Anchor.Left, -30, 0)).As(out priceTag)
+                Row(Kit.Icon(out priceIcon, "bucks", 56), Kit.Text(out priceText, Lettering.Counter with { Size = 44 }))
+                    .Gap(Spacing.Tight)
+                    .As(out priceTag)
             )
             .Named("MarketSale")
             .Gap(Spacing.Tight)
             .Align(Alignment.Center)
             .Size(Width, Height)
-            .Holding(Kit.Pill("screen.market.sale_tag", Tone.Danger).At(Anchor.TopLeft, 12, -12).As(out saleOffTag));
+            .Holding(Kit.Pill("screen.market.sale_tag", Tone.Danger).At(Anchor.Right, -10, 40).As(out saleOffTag));
 
     public override void SetMarketSale(MarketSale? sale)
     {

@@ -89,14 +89,16 @@ public sealed partial class LocalMarketScreenItem
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
             return;
         }
-        var room = sale.Item.Category is ItemCategory.Strain or ItemCategory.EpicBud
+        // Materials go to the shed, all else to the warehouse.
+        var inShed = sale.Item.Category == ItemCategory.SecondaryCurrency;
+        var room = inShed
             ? storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
             : storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity();
         if (!room)
         {
             FloatingTextManager.InvokeFloatingText(
                 I18N.GetText(
-                    sale.Item.Category is ItemCategory.Strain or ItemCategory.EpicBud
+                    inShed
                         ? "floating_text.inventory_full"
                         : "floating_text.warehouse_full"
                 )

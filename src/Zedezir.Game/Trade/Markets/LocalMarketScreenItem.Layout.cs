@@ -20,9 +20,9 @@ public sealed partial class LocalMarketScreenItem
         var picture = Kit.ItemPicture(this, CellSize).At(Anchor.Center, 0, 40);
         var quantity = Kit.Text(out quantityText, Lettering.Amount with { Size = 48, Outline = Color.White })
             .At(Anchor.Center, 0, -80);
-        var price = Kit.Pill(out priceText)
-            .Holding(Kit.Icon(out priceIcon, "bucks", 52).At(Anchor.Left, -30, 0))
-            .At(Anchor.Bottom, 16, 26)
+        var price = Row(Kit.Icon(out priceIcon, "bucks", 56), Kit.Text(out priceText, Lettering.Counter with { Size = 44 }))
+            .Gap(Spacing.Tight)
+            .At(Anchor.Bottom, 0, 30)
             .As(out priceTag);
         var hint = Kit.Text(out createNewSaleText, Lettering.Label with { Wraps = true }, "screen.market.create_new_sale")
             .Width(Width - 60)
@@ -30,7 +30,7 @@ public sealed partial class LocalMarketScreenItem
         var cash = Node("Collect", Kit.Icon("bucks", 150).At(Anchor.Center, 0, 40)).Fill().As(out collectableItem);
         var tag = Kit.Pill("screen.market.sale_tag", Tone.Danger).At(Anchor.TopLeft, 12, -12).As(out saleOffTag);
         var advert = Kit.Icon("icon_trophy", 64).At(Anchor.TopRight, -12, -12).As(out globalAdvertiseIcon);
-        var addSlot = Kit.PriceButton(out addSlotButton, Tone.Premium, "screen.market.add_slot")
+        var addSlot = Kit.SmallPriceButton(out addSlotButton, Tone.Premium, "screen.market.add_slot")
             .Named("AddMarketSlot")
             .At(Anchor.Center);
         var card = Kit.Card()

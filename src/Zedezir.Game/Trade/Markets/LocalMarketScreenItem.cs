@@ -43,7 +43,7 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
     {
         var (face, lip) = MarketSale switch
         {
-            null => (Palette.Sand, Palette.Tan),
+            null => (Palette.Cream, Palette.Tan),
             { IsSold: true } => (Palette.Gold.Light, Palette.Gold.Dark),
             _ => (Color.White, Palette.Tan),
         };

@@ -15,8 +15,11 @@ public sealed partial class MarketScreen
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
         var seller = new LocalMarketPlayerTitle();
         var header = Kit.Line(
-            Kit.Heading("screen.market.own_title").As(out ownPlayerMarketTitle),
-            Row(Picture(out seller.playerPictureImage, "default_sale_avatar", 110), Kit.Heading(out seller.playerNameText))
+            Kit.Text(Lettering.Title with { Size = 60 }, "screen.market.own_title").As(out ownPlayerMarketTitle),
+            Row(
+                    Picture(out seller.playerPictureImage, "default_sale_avatar", 110),
+                    Kit.Text(out seller.playerNameText, Lettering.Title with { Size = 60 })
+                )
                 .Gap(Spacing.Tight)
                 .With(seller),
             Spacer(),

@@ -2,7 +2,7 @@ namespace Zedezir.Game.Trade.Markets;
 
 public sealed partial class SaleScreenSelection
 {
-    const float PanelWidth = 620;
+    const float PanelWidth = 720;
 
     SceneObject terms = null!;
     SceneObject hint = null!;
@@ -28,14 +28,14 @@ public sealed partial class SaleScreenSelection
     SceneObject Layout()
     {
         var quantity = Kit.Line(
-            Kit.SmallButton(out removeItemButton, Tone.Plain, null, "icon_minus").Named("LessGoods"),
-            Kit.ItemCell(out selectedScreenItem, 180),
-            Kit.SmallButton(out addItemButton, Tone.Plain, null, "icon_plus").Named("MoreGoods")
+            Kit.SmallButton(out removeItemButton, Tone.Secondary, null, "icon_minus").Named("LessGoods"),
+            Kit.ItemCell(out selectedScreenItem, 170),
+            Kit.SmallButton(out addItemButton, Tone.Secondary, null, "icon_plus").Named("MoreGoods")
         );
         var price = Kit.Line(
-            Kit.SmallButton(out removePriceButton, Tone.Plain, null, "icon_minus").Named("LowerPrice"),
-            Row(Kit.Icon("bucks", 64), Kit.Text(out priceText, Lettering.Amount)).Gap(Spacing.Tight).MinSize(width: 240),
-            Kit.SmallButton(out addPriceButton, Tone.Plain, null, "icon_plus").Named("RaisePrice")
+            Kit.SmallButton(out removePriceButton, Tone.Secondary, null, "icon_minus").Named("LowerPrice"),
+            Row(Kit.Icon("bucks", 64), Kit.Text(out priceText, Lettering.Amount)).Gap(Spacing.Tight).MinSize(width: 200),
+            Kit.SmallButton(out addPriceButton, Tone.Secondary, null, "icon_plus").Named("RaisePrice")
         );
         var advert = Kit.Line(Kit.Text(Lettering.Label, "screen.sale.advertise"), Spacer(), Kit.Switch(out globalAdvertiseToggle).Named("Advertise"));
         var chosen = Column(
