@@ -72,10 +72,11 @@ sealed class MarketCalls
             null
         );
         var original = (int)Number(call.Id("originalItemPrice"), "originalItemPrice", 0);
-        var range = double.TryParse(call.Id("priceRange"), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        var range =
+            double.TryParse(call.Id("priceRange"), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             && double.IsFinite(value)
-            ? Math.Clamp(value, 0, 100)
-            : throw new Refusal("The field \"priceRange\" is not a number.");
+                ? Math.Clamp(value, 0, 100)
+                : throw new Refusal("The field \"priceRange\" is not a number.");
         stalls.Create(player, sale, original, range);
         return Sales(stalls.OwnStall(player), isOwn: true);
     }

@@ -112,7 +112,9 @@ sealed class MarketStalls(Backend backend)
         backend.Database.Execute(
             $"""
             INSERT INTO market_sales (player_id, slot, item_type, item_id, quantity, total_price, original_price, price_range, advertised, listed)
-            VALUES ({player.Id}, {sale.Slot}, {sale.ItemType}, {sale.ItemId}, {sale.Quantity}, {sale.TotalPrice}, {originalPrice}, {priceRange}, {(sale.IsAdvertising ? 1 : 0)}, {now})
+            VALUES ({player.Id}, {sale.Slot}, {sale.ItemType}, {sale.ItemId}, {sale.Quantity}, {sale.TotalPrice}, {originalPrice}, {priceRange}, {(
+                sale.IsAdvertising ? 1 : 0
+            )}, {now})
             """
         );
     }
@@ -210,7 +212,12 @@ sealed class MarketStalls(Backend backend)
                     continue;
                 var slot = BuyerHours.Slot(hour);
                 var from = Math.Max(slot.Start.ToUnixTimeSeconds(), sale.Listed);
-                var at = from + (long)(WorldDice.Fraction(Seed, publicId, key + "-minute", hour) * (slot.End.ToUnixTimeSeconds() - from));
+                var at =
+                    from
+                    + (long)(
+                        WorldDice.Fraction(Seed, publicId, key + "-minute", hour)
+                        * (slot.End.ToUnixTimeSeconds() - from)
+                    );
                 if (at > now.ToUnixTimeSeconds())
                     break;
                 backend.Database.Execute(

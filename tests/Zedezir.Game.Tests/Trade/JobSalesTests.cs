@@ -107,7 +107,11 @@ public sealed class PrizeBoxTests : TestGame
     [Fact]
     public void MustTeaseItemsComeFirstAndAtMostThreeAreShown()
     {
-        List<TeasedItem> all = [.. new[] { 420, 421, 422, 423 }.Select(id => Teased(id, true)), .. new[] { 424, 425, 426, 427, 428 }.Select(id => Teased(id, false))];
+        List<TeasedItem> all =
+        [
+            .. new[] { 420, 421, 422, 423 }.Select(id => Teased(id, true)),
+            .. new[] { 424, 425, 426, 427, 428 }.Select(id => Teased(id, false)),
+        ];
         Assert.Equal([420, 421, 422], new PrizeBoxElement((1, 5), null, all).RolledItems.Select(item => item.Id));
 
         var two = new PrizeBoxElement((1, 5), null, [Teased(425, false), Teased(420, true)]);

@@ -17,7 +17,11 @@ public abstract class JobsGame : TradingGame
 
     protected static ActiveJob Order(params Requirement[] goods)
     {
-        var job = new ActiveJob { Requirements = [.. goods], Rewards = [new RewardItem(Bucks, 30), new RewardExperience(12)] };
+        var job = new ActiveJob
+        {
+            Requirements = [.. goods],
+            Rewards = [new RewardItem(Bucks, 30), new RewardExperience(12)],
+        };
         job.Inject();
         return job;
     }
@@ -72,7 +76,10 @@ public sealed class JobSlotTests : JobsGame
         GenerateTutorialInSecondSlot();
         var json = Newtonsoft.Json.JsonConvert.SerializeObject(Saved.Slots, Persistence.GetDefaultSettings());
 
-        var restored = Newtonsoft.Json.JsonConvert.DeserializeObject<List<JobSlot>>(json, Persistence.GetDefaultSettings())!;
+        var restored = Newtonsoft.Json.JsonConvert.DeserializeObject<List<JobSlot>>(
+            json,
+            Persistence.GetDefaultSettings()
+        )!;
         Assert.Equal(
             ["NormalJobSlot", "NormalJobSlot", "NormalJobSlot", "NormalJobSlot", "RentableJobSlot"],
             restored.Select(slot => slot.GetType().Name)
@@ -100,7 +107,12 @@ public sealed class JobSlotTests : JobsGame
     public void ANormalSlotIsPricedByItsPlace(string prices, int index, long price)
     {
         Setting("jobs:unlock_slots_price", prices);
-        Assert.Equal(price, new NormalJobSlot { Index = index }.UnlockRequirement.Value);
+        Assert.Equal(
+            price,
+            new NormalJobSlot { Index = index }
+                .UnlockRequirement
+                .Value
+        );
     }
 
     [Fact]
@@ -123,12 +135,16 @@ public sealed class JobSlotTests : JobsGame
     [InlineData("customer_12", 12)]
     [InlineData("customer_7b", 7)]
     [InlineData("customer", null)]
-    public void ACustomersIdIsTheFirstNumberInItsName(string name, int? id) => Assert.Equal(id, JobCustomers.IdOf(name));
+    public void ACustomersIdIsTheFirstNumberInItsName(string name, int? id) =>
+        Assert.Equal(id, JobCustomers.IdOf(name));
 
     [Fact]
     public void TheOnlyFreeCustomerIsHandedOutEvenWhenTheyJustLeft()
     {
-        JobController.LoadCustomers([new("customer_3", () => new SceneObject("customer"))], [new("customer_3", () => new SceneObject("customer"))]);
+        JobController.LoadCustomers(
+            [new("customer_3", () => new SceneObject("customer"))],
+            [new("customer_3", () => new SceneObject("customer"))]
+        );
         Assert.Equal(3, JobController.SetCustomerOccupied(3));
         Assert.Equal(JobSlot.NoCustomer, JobController.SetCustomerOccupied(-1));
         JobController.SetCustomerAvailable(JobSlot.NoCustomer);
@@ -155,10 +171,18 @@ public sealed class JobSlotTests : JobsGame
         var price = job.GetJobItem(1, (int)ItemCategory.Strain)!.SoftSellPrice;
         Assert.Equal(3 * price, job.Rewards.OfType<RewardItem>().Single().BaseQuantity);
         var level = Sales.SalesLevel;
-        Assert.Equal((Sales.GetSalesPointsByLevel(level + 1) - Sales.GetSalesPointsByLevel(level)) / 2, job.SalesPoints);
+        Assert.Equal(
+            (Sales.GetSalesPointsByLevel(level + 1) - Sales.GetSalesPointsByLevel(level)) / 2,
+            job.SalesPoints
+        );
     }
 
     [Fact]
     public void AWaitThatIsOverCostsNothingToRush() =>
-        Assert.Equal(0, new IdleJob { FinishTime = Clock.UtcNow.AddSeconds(-1) }.RushRequirement.Value);
+        Assert.Equal(
+            0,
+            new IdleJob { FinishTime = Clock.UtcNow.AddSeconds(-1) }
+                .RushRequirement
+                .Value
+        );
 }

@@ -29,7 +29,11 @@ public sealed class JobsScreenControllerTests : JobsGame
         var job = Order(new StrainRequirement(1, 10));
         GiveOrder(job);
         Storage.AddItem(StrainById(1), 12 - Storage.GetStrainCount(1), force: true);
-        var (bucks, points, free) = (Storage.GetCurrentSoftCurrency(), Sales.SalesProgress, JobController.FreeCustomerIds.Count);
+        var (bucks, points, free) = (
+            Storage.GetCurrentSoftCurrency(),
+            Sales.SalesProgress,
+            JobController.FreeCustomerIds.Count
+        );
         var deals = Record(ZedezirEvent.ON_RESOURCE_DEAL);
         var sinks = Record(ZedezirEvent.ON_CUSTOM_RESOURCE_SINK);
         var trades = Record(ZedezirEvent.ON_JOB_TRADE);

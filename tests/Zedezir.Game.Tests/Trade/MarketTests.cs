@@ -75,7 +75,10 @@ public sealed class MarketManagerTests : TestGame
             """
         );
         var list = Market.GenerateListFromJsonArray(sales);
-        Assert.Equal([(7, 1, "Strain"), (8, 0, "FactoryProduct")], list.Select(sale => (sale.PlayerId, sale.MarketSlot, sale.Item.GetType().Name)));
+        Assert.Equal(
+            [(7, 1, "Strain"), (8, 0, "FactoryProduct")],
+            list.Select(sale => (sale.PlayerId, sale.MarketSlot, sale.Item.GetType().Name))
+        );
         Assert.Equal("Ada Fox", list[0].PlayerName);
         Assert.True(list[1].IsSold);
     }

@@ -46,7 +46,9 @@ static class JobEntries
         var tutorials = GameSession.Get<TutorialManager>();
         tutorials.ResetTutorialDeBug(TutorialName.ROZI_VI_DODIZE);
         tutorials.StartTutorial(TutorialName.ROZI_VI_DODIZE, 0);
-        game.FollowTutorial(until: () => game.TutorialStepName().EndsWith(nameof(RoziViDodizeRequirementStep), StringComparison.Ordinal));
+        game.FollowTutorial(until: () =>
+            game.TutorialStepName().EndsWith(nameof(RoziViDodizeRequirementStep), StringComparison.Ordinal)
+        );
         game.Wait(1.5);
     }
 

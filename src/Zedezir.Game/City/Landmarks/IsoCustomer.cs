@@ -28,7 +28,9 @@ public sealed class IsoCustomer : Behaviour
         customersWithEmoji ??= [];
         bubble = new SceneObject("Bubble", Object) { Active = false };
         bubble.Transform.LocalPosition = new Vec3(0, BubbleHeight, -0.02f);
-        var disc = new SceneObject("Disc", bubble).Add(new SpriteRenderer { Sprite = Sprites.Get("town_jobs_board_marker") });
+        var disc = new SceneObject("Disc", bubble).Add(
+            new SpriteRenderer { Sprite = Sprites.Get("town_jobs_board_marker") }
+        );
         disc.Transform.LocalScale = Vec3.One * BubbleScale;
         emoji = new SceneObject("Emoji", bubble).Add(new SpriteRenderer());
         emoji.Transform.LocalPosition = new Vec3(0, 0, -0.01f);

@@ -81,7 +81,8 @@ public sealed class DispensaryBuildingView : BuildingView
         if (slots.OfType<RentableJobSlot>().FirstOrDefault() is { } rented)
         {
             if (rented.IsUnlocked)
-                queuePositions[0].SetCustomer(JobController.GetIsoCustomerPrefab(rented.CustomerIndex), rented.CustomerIndex);
+                queuePositions[0]
+                    .SetCustomer(JobController.GetIsoCustomerPrefab(rented.CustomerIndex), rented.CustomerIndex);
             else
                 RemoveRentalSpotCustomer();
         }
@@ -91,7 +92,8 @@ public sealed class DispensaryBuildingView : BuildingView
             if (place >= queuePositions.Count)
                 break;
             if (slot.Job is not IdleJob && slot.CustomerIndex > 0)
-                queuePositions[place].SetCustomer(JobController.GetIsoCustomerPrefab(slot.CustomerIndex), slot.CustomerIndex);
+                queuePositions[place]
+                    .SetCustomer(JobController.GetIsoCustomerPrefab(slot.CustomerIndex), slot.CustomerIndex);
             place++;
         }
     }

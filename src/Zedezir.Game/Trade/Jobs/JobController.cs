@@ -205,5 +205,6 @@ public sealed partial class JobController : IJobController
     }
 
     /// <summary>Writes nothing: the jobs' diagnostics are kept out of the log.</summary>
-    public static void L(string message, params object?[] parameters) => _ = string.Format($"[JOBS] {message}", parameters);
+    public static void L(string message, params object?[] parameters) =>
+        _ = string.Format($"[JOBS] {message}", parameters);
 }

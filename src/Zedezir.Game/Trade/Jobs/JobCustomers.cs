@@ -13,11 +13,11 @@ public static class JobCustomers
 
     /// <summary>The busts of the jobs screen, two units tall; the row scales them.</summary>
     public static IReadOnlyList<CustomerTemplate> ScreenTemplates { get; } =
-        [.. Keys.Select(key => new CustomerTemplate(key, () => Bust(key)))];
+    [.. Keys.Select(key => new CustomerTemplate(key, () => Bust(key)))];
 
     /// <summary>The small figures of the town.</summary>
     public static IReadOnlyList<CustomerTemplate> TownTemplates { get; } =
-        [.. Keys.Select(key => new CustomerTemplate(key, () => Figure(key)))];
+    [.. Keys.Select(key => new CustomerTemplate(key, () => Figure(key)))];
 
     static SceneObject Bust(string key) =>
         Picture($"{key}_avatar").Named(key).Size(BustSize, BustSize).Pivot(Anchor.Bottom);

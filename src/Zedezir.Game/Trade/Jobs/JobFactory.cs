@@ -85,7 +85,8 @@ public sealed partial class JobFactory : IJobFactory
         var price =
             ItemsThatCanDrop()
                 .Find(item => item.ItemId == TutorialStrainId && item.Category == (int)ItemCategory.Strain)
-                ?.SoftSellPrice ?? 0;
+                ?.SoftSellPrice
+            ?? 0;
         var job = new TutorialActiveJob
         {
             Requirements = [new StrainRequirement(TutorialStrainId, TutorialBuds)],
@@ -117,7 +118,8 @@ public sealed partial class JobFactory : IJobFactory
                     Strain strain when item.Category == (int)ItemCategory.Strain => strain.IsNewGreenHouseStrain
                         ? IsNewGreenhouseUnlocked
                         : strain.IsPossibleToUnlock(),
-                    FactoryProduct product when item.Category == (int)ItemCategory.Factory => product.IsPossibleToUnlock,
+                    FactoryProduct product when item.Category == (int)ItemCategory.Factory =>
+                        product.IsPossibleToUnlock,
                     _ => false,
                 }
             ),
@@ -129,10 +131,12 @@ public sealed partial class JobFactory : IJobFactory
         var level = jobSales.SalesLevel;
         JobItem? choice = null;
         var total = 0;
-        foreach (var (item, weight) in candidates
-                     .Select(item => (item, weight: item.GetWeight(level)))
-                     .Where(pair => pair.weight > 0)
-                     .OrderBy(pair => pair.weight))
+        foreach (
+            var (item, weight) in candidates
+                .Select(item => (item, weight: item.GetWeight(level)))
+                .Where(pair => pair.weight > 0)
+                .OrderBy(pair => pair.weight)
+        )
         {
             total += weight;
             if (GetRoll(total) >= total - weight)

@@ -20,8 +20,7 @@ public sealed partial class JobSales
         ];
 
     public static TeasedItem? GetTeasedItemFromRewardGroup(RewardGroup group) =>
-        IsATeaseReward(group)
-        && group.GetFilteredRewardList().GetRandom() is RewardItem { Item: { } item }
+        IsATeaseReward(group) && group.GetFilteredRewardList().GetRandom() is RewardItem { Item: { } item }
             ? new TeasedItem(item, IsMustTeaseReward(group))
             : null;
 

@@ -90,10 +90,7 @@ public sealed partial class JobSales : IJobSales
     public int GetSalesPointsByLevel(int level) =>
         level < 2
             ? 0
-            : Levels()
-                .Sum(band =>
-                    band.Cost * Math.Max(0, Math.Min(band.Highest, level - 1) - band.Lowest + 1)
-                );
+            : Levels().Sum(band => band.Cost * Math.Max(0, Math.Min(band.Highest, level - 1) - band.Lowest + 1));
 
     public void AddSalesPoints(int points)
     {
@@ -127,7 +124,8 @@ public sealed partial class JobSales : IJobSales
             if (id >= level)
                 chosen = id;
         }
-        return (chosen ?? largest) is { } found
+        return
+            (chosen ?? largest) is { } found
             && rewardManager.GetRewards<RewardItem>(RewardRequirementCategory.Jobs, found, parameter).FirstOrDefault()
                 is { } box
             ? box

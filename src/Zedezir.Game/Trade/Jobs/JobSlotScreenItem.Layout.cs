@@ -31,23 +31,28 @@ public partial class JobSlotScreenItem
 
     /// <summary>A card for a slot of the given kind; the unlock button says what opening it means.</summary>
     public static SceneObject Create<T>(out T row, string unlockKey)
-        where T : JobSlotScreenItem, new() => (row = new T()).Layout(unlockKey).With(row).With<SlotAnimationController>();
+        where T : JobSlotScreenItem, new() =>
+        (row = new T()).Layout(unlockKey).With(row).With<SlotAnimationController>();
 
     SceneObject Layout(string unlockKey)
     {
-        var customer = Kit.Slot(Width - 40, CustomerHeight, Kit.Slot(0, 0).Named("Customer").At(Anchor.Bottom, 0, 6).As(out customerRoot))
+        var customer = Kit.Slot(
+                Width - 40,
+                CustomerHeight,
+                Kit.Slot(0, 0).Named("Customer").At(Anchor.Bottom, 0, 6).As(out customerRoot)
+            )
             .Named("CustomerRoot");
         var panels = Overlay(TradePanel(), UnlockPanel(unlockKey), RefreshPanel()).Grow();
-        return Kit.Card(customer, panels)
-            .Named("JobSlot")
-            .Gap(Spacing.Tight)
-            .Pad(18)
-            .Size(Width, Height);
+        return Kit.Card(customer, panels).Named("JobSlot").Gap(Spacing.Tight).Pad(18).Size(Width, Height);
     }
 
     SceneObject TradePanel() =>
         Column(
-                Row([.. Enumerable.Range(0, RequirementCells).Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize))])
+                Row([
+                        .. Enumerable
+                            .Range(0, RequirementCells)
+                            .Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize)),
+                    ])
                     .Gap(Spacing.Tight)
                     .Justify(Alignment.Center),
                 Kit.Well(
@@ -68,7 +73,9 @@ public partial class JobSlotScreenItem
                         .Sounding(ButtonSound.NONE)
                         .MinSize(Width - 60, 150)
                 ),
-                Kit.SmallButton(out skipButton, Tone.Plain, "screen.rozi_vi_dodize.skip").Named("SkipJob").Sounding(ButtonSound.NONE)
+                Kit.SmallButton(out skipButton, Tone.Plain, "screen.rozi_vi_dodize.skip")
+                    .Named("SkipJob")
+                    .Sounding(ButtonSound.NONE)
             )
             .Gap(Spacing.Tight)
             .Align(Alignment.Center)
@@ -80,7 +87,15 @@ public partial class JobSlotScreenItem
         Column(
                 Spacer(),
                 Kit.Icon("icon_lock", 150),
-                Kit.Text(out unlockDescriptionText, Lettering.Label with { Wraps = true, Align = TextAlign.Center }, "screen.rozi_vi_dodize.locked")
+                Kit.Text(
+                        out unlockDescriptionText,
+                        Lettering.Label with
+                        {
+                            Wraps = true,
+                            Align = TextAlign.Center,
+                        },
+                        "screen.rozi_vi_dodize.locked"
+                    )
                     .Width(Width - 60),
                 Spacer(),
                 Kit.RushButton(out unlockButton, out unlockPayment, unlockKey)
@@ -97,7 +112,15 @@ public partial class JobSlotScreenItem
     SceneObject RefreshPanel() =>
         Column(
                 Spacer(),
-                Kit.Text(Lettering.Label with { Wraps = true, Align = TextAlign.Center }, "screen.rozi_vi_dodize.next_customer").Width(Width - 60),
+                Kit.Text(
+                        Lettering.Label with
+                        {
+                            Wraps = true,
+                            Align = TextAlign.Center,
+                        },
+                        "screen.rozi_vi_dodize.next_customer"
+                    )
+                    .Width(Width - 60),
                 Row(Kit.Icon("time_icon", 70), Kit.Text(out timeText, Lettering.Counter)).Gap(Spacing.Tight),
                 Kit.Text(out refreshRentTimeText, Lettering.Caption).Named("RentLeft"),
                 Spacer(),

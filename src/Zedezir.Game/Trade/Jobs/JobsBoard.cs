@@ -33,7 +33,9 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
     /// <summary>Builds the board under a place in the town; the first marker is only for show.</summary>
     public static JobsBoard Create(SceneObject place)
     {
-        place.Add(new SpriteRenderer { Sprite = Sprites.Get("town_jobs_board"), Material = GameManager.GetSceneryMaterial() });
+        place.Add(
+            new SpriteRenderer { Sprite = Sprites.Get("town_jobs_board"), Material = GameManager.GetSceneryMaterial() }
+        );
         var board = new JobsBoard();
         for (var i = 0; i < JobController.MaxAmountOfJobs + 1; i++)
         {
@@ -42,7 +44,11 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
             var item = marker.Add(
                 new BoardItem
                 {
-                    background = Part(marker, i == 0 ? "sales_points_icon" : "town_jobs_board_marker", i == 0 ? MarkerScale : 1),
+                    background = Part(
+                        marker,
+                        i == 0 ? "sales_points_icon" : "town_jobs_board_marker",
+                        i == 0 ? MarkerScale : 1
+                    ),
                     icon = Part(marker, "icon_done", MarkerScale),
                 }
             );

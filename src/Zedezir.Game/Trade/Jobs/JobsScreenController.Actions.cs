@@ -293,13 +293,36 @@ public sealed partial class JobsScreenController
     {
         foreach (var reward in rewards.OfType<RewardItem>().Where(reward => reward.Quantity >= 1))
             if (reward.Item is { } item)
-                JobAnalytics.Flow(ZedezirEvent.ON_RESOURCE_DEAL, ResourceFlowType.Source, item.AnalyticsCurrency, reward.Quantity, "DEAL_TYPE", Source);
-        foreach (var spent in AnalyticsManager.GetItemsToSpendFromRequirement(requirements).Where(spent => spent.Quantity >= 1))
+                JobAnalytics.Flow(
+                    ZedezirEvent.ON_RESOURCE_DEAL,
+                    ResourceFlowType.Source,
+                    item.AnalyticsCurrency,
+                    reward.Quantity,
+                    "DEAL_TYPE",
+                    Source
+                );
+        foreach (
+            var spent in AnalyticsManager
+                .GetItemsToSpendFromRequirement(requirements)
+                .Where(spent => spent.Quantity >= 1)
+        )
         {
-            JobAnalytics.Flow(ZedezirEvent.ON_RESOURCE_DEAL, ResourceFlowType.Sink, spent.Item.AnalyticsCurrency, spent.Quantity, "DEAL_TYPE", Source);
+            JobAnalytics.Flow(
+                ZedezirEvent.ON_RESOURCE_DEAL,
+                ResourceFlowType.Sink,
+                spent.Item.AnalyticsCurrency,
+                spent.Quantity,
+                "DEAL_TYPE",
+                Source
+            );
             EventController.DispatchEvent(
                 ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                new EventData { ["KEY"] = spent.Item.Key, ["AMOUNT"] = (float)spent.Quantity, ["SOURCE"] = Source }
+                new EventData
+                {
+                    ["KEY"] = spent.Item.Key,
+                    ["AMOUNT"] = (float)spent.Quantity,
+                    ["SOURCE"] = Source,
+                }
             );
         }
     }

@@ -43,11 +43,19 @@ public sealed class PrizeBoxesScreen : UIScreen<IPrizeBoxesScreenController>
             this,
             1700,
             Kit.Ribbon("screen.prize_boxes.title"),
-            Row(Kit.Icon("time_icon", 64), Kit.Caption("screen.prize_boxes.ends_in"), Kit.Text(out timeText, Lettering.Label))
+            Row(
+                    Kit.Icon("time_icon", 64),
+                    Kit.Caption("screen.prize_boxes.ends_in"),
+                    Kit.Text(out timeText, Lettering.Label)
+                )
                 .Gap(Spacing.Tight)
                 .Justify(Alignment.Center),
             Kit.Inset(
-                    Row([.. Enumerable.Range(0, MostRows).Select(i => PrizeBoxScreenItem.Create(out prizes[i], compact: false))])
+                    Row([
+                            .. Enumerable
+                                .Range(0, MostRows)
+                                .Select(i => PrizeBoxScreenItem.Create(out prizes[i], compact: false)),
+                        ])
                         .Gap(Spacing.Tight)
                         .Justify(Alignment.Center)
                 )
@@ -73,7 +81,9 @@ public sealed class PrizeBoxesScreen : UIScreen<IPrizeBoxesScreenController>
     protected override void OnFrame()
     {
         if (screenController is { } controller)
-            timeText.Text = ZedezirUtils.FormatTime(Math.Max(0, (controller.FinishTime - Clock.UtcNow).TotalMilliseconds));
+            timeText.Text = ZedezirUtils.FormatTime(
+                Math.Max(0, (controller.FinishTime - Clock.UtcNow).TotalMilliseconds)
+            );
     }
 
     public void RefreshTeasedItems()
@@ -85,9 +95,7 @@ public sealed class PrizeBoxesScreen : UIScreen<IPrizeBoxesScreenController>
             if (i >= boxes.Count)
                 continue;
             var (lowest, highest) = boxes[i].Range;
-            prizes[i].SetDescriptionText(
-                RangeText(lowest, highest, isLast: i == boxes.Count - 1)
-            );
+            prizes[i].SetDescriptionText(RangeText(lowest, highest, isLast: i == boxes.Count - 1));
             prizes[i].SetPrize(boxes[i].PrizeBox);
             prizes[i].SetTeasedItems(boxes[i].RolledItems);
         }
@@ -113,7 +121,9 @@ public sealed class PrizeBoxScreenItem : Behaviour
     public static SceneObject Create(out PrizeBoxScreenItem item, bool compact)
     {
         var made = item = new PrizeBoxScreenItem();
-        var teasers = Enumerable.Range(0, Teasers).Select(i => Kit.ItemCell(out made.teaserItems[i], compact ? 120 : 110));
+        var teasers = Enumerable
+            .Range(0, Teasers)
+            .Select(i => Kit.ItemCell(out made.teaserItems[i], compact ? 120 : 110));
         var box = Picture(out made.prizeBoxImage, compact ? 190 : 200);
         var range = Kit.Text(out made.descriptionText, Lettering.Heading);
         return compact

@@ -23,19 +23,17 @@ public sealed partial class RoziViDodizeScreen
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        var cards = Row(
-                [
-                    .. Enumerable
-                        .Range(0, NormalRows)
-                        .Select(i =>
-                            JobSlotScreenItem
-                                .Create(out normalSlots[i], "screen.rozi_vi_dodize.unlock")
-                                .Named($"JobSlot{i}")
-                        ),
-                    JobSlotScreenItem.Create(out rentSlot, "screen.rozi_vi_dodize.rent").Named("RentSlot"),
-                    JobSlotScreenItem.Create(out vipSlot, "screen.rozi_vi_dodize.become_vip").Named("VipSlot").Hidden(),
-                ]
-            )
+        var cards = Row([
+                .. Enumerable
+                    .Range(0, NormalRows)
+                    .Select(i =>
+                        JobSlotScreenItem
+                            .Create(out normalSlots[i], "screen.rozi_vi_dodize.unlock")
+                            .Named($"JobSlot{i}")
+                    ),
+                JobSlotScreenItem.Create(out rentSlot, "screen.rozi_vi_dodize.rent").Named("RentSlot"),
+                JobSlotScreenItem.Create(out vipSlot, "screen.rozi_vi_dodize.become_vip").Named("VipSlot").Hidden(),
+            ])
             .Named("JobSlots")
             .Gap(Spacing.Cell)
             .Justify(Alignment.Center)
@@ -65,10 +63,7 @@ public sealed partial class RoziViDodizeScreen
             .MinSize(width: 360);
         var bar = Column(
                 Kit.Caption("screen.rozi_vi_dodize.sales_points"),
-                Row(
-                        Kit.Icon("sales_points_icon", 80),
-                        Kit.Bar(out progressBarFill, Tone.Gold, 70).Grow()
-                    )
+                Row(Kit.Icon("sales_points_icon", 80), Kit.Bar(out progressBarFill, Tone.Gold, 70).Grow())
                     .Gap(Spacing.Tight),
                 Kit.Text(out remainderSalesPointsText, Lettering.Label)
             )
@@ -80,7 +75,12 @@ public sealed partial class RoziViDodizeScreen
         var board = Kit.Button(out orderBoardButton, Tone.Plain, "screen.rozi_vi_dodize.order_board", "icon_deals")
             .Named("OrderBoard");
         return Kit.Card(
-                Row(level, bar, PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true), Column(info, board).Gap(Spacing.Tight))
+                Row(
+                        level,
+                        bar,
+                        PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true),
+                        Column(info, board).Gap(Spacing.Tight)
+                    )
                     .Gap(Spacing.Cell)
                     .Align(Alignment.Center)
             )

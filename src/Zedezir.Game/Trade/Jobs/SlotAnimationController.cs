@@ -16,7 +16,8 @@ public sealed class SlotAnimationController : Behaviour
 
     UIRect Card => Object.Rect;
 
-    protected override void OnCreate() => containersCanvasGroup = Object.Get<CanvasGroup>() ?? Object.Add<CanvasGroup>();
+    protected override void OnCreate() =>
+        containersCanvasGroup = Object.Get<CanvasGroup>() ?? Object.Add<CanvasGroup>();
 
     protected override void OnEnable() => PlayOpenAnimation();
 

@@ -19,7 +19,8 @@ public sealed partial class GlobalMarketScreen
                 .Gap(Spacing.Tight),
             Spacer(),
             Kit.PriceButton(out refreshButton, Tone.Premium, "screen.global_market.refresh").Named("RefreshMarket"),
-            Kit.Button(out saleTabButton, Tone.Secondary, "screen.global_market.sale_tab", "icon_dispensary").Named("OwnStallTab")
+            Kit.Button(out saleTabButton, Tone.Secondary, "screen.global_market.sale_tab", "icon_dispensary")
+                .Named("OwnStallTab")
         );
         return Kit.FullScreen(
             this,
@@ -51,11 +52,13 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
 
     protected override bool IsOwnMarket => false;
 
-    public static SceneObject Create(out GlobalMarketScreenItem card) => (card = new GlobalMarketScreenItem()).Layout().With(card);
+    public static SceneObject Create(out GlobalMarketScreenItem card) =>
+        (card = new GlobalMarketScreenItem()).Layout().With(card);
 
     SceneObject Layout() =>
         Kit.Card(
-                Row(Picture("default_sale_avatar", 70), Kit.Text(out playerNameText, Lettering.Label)).Gap(Spacing.Tight),
+                Row(Picture("default_sale_avatar", 70), Kit.Text(out playerNameText, Lettering.Label))
+                    .Gap(Spacing.Tight),
                 Overlay(Kit.ItemPicture(this, 190), ZedezirCupStrainBadge.Create(out badge).At(Anchor.TopRight)),
                 Kit.Text(out quantityText, Lettering.Amount with { Size = 46 }),
                 Row(Kit.Icon(out priceIcon, "bucks", 56), Kit.Text(out priceText, Lettering.Counter with { Size = 44 }))
@@ -71,9 +74,10 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
     public override void SetMarketSale(MarketSale? sale)
     {
         base.SetMarketSale(sale);
-        playerNameText.Text = sale?.PlayerName is { Length: > 0 } name && !name.Contains("player_", StringComparison.Ordinal)
-            ? name
-            : GlobalMarketScreen.RandomName;
+        playerNameText.Text =
+            sale?.PlayerName is { Length: > 0 } name && !name.Contains("player_", StringComparison.Ordinal)
+                ? name
+                : GlobalMarketScreen.RandomName;
         saleOffTag.Active = sale is not null && marketManager.IsSaleTagged(sale.TotalPrice, sale.Item, sale.Quantity);
         badge.SetBadge(sale?.Item as Strain);
     }
@@ -117,7 +121,10 @@ public sealed class ZedezirCupStrainBadge : Behaviour
     public static SceneObject Create(out ZedezirCupStrainBadge badge)
     {
         var made = badge = new ZedezirCupStrainBadge();
-        return Overlay(Picture(out made.badgeImage, "star_full", 70), Kit.Text(out made.badgeText, Lettering.Label with { Size = 26 }))
+        return Overlay(
+                Picture(out made.badgeImage, "star_full", 70),
+                Kit.Text(out made.badgeText, Lettering.Label with { Size = 26 })
+            )
             .With(made)
             .Hidden();
     }

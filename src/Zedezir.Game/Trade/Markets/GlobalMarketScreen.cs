@@ -31,8 +31,26 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     /// <summary>Names for sellers who gave none.</summary>
     public static readonly string[] SellerNames =
     [
-        "Ada Fox", "Bo Vale", "Cass Reed", "Dot Marsh", "Eli Birch", "Fay Holm", "Gus Pike", "Hal Moss", "Ivy Lark", "Jo Quill",
-        "Kit Rowe", "Lou Fenn", "Mae Drake", "Ned Ash", "Ola Brook", "Pip Hale", "Quin Sloe", "Ray Thorn", "Sal Wren", "Tess Burr",
+        "Ada Fox",
+        "Bo Vale",
+        "Cass Reed",
+        "Dot Marsh",
+        "Eli Birch",
+        "Fay Holm",
+        "Gus Pike",
+        "Hal Moss",
+        "Ivy Lark",
+        "Jo Quill",
+        "Kit Rowe",
+        "Lou Fenn",
+        "Mae Drake",
+        "Ned Ash",
+        "Ola Brook",
+        "Pip Hale",
+        "Quin Sloe",
+        "Ray Thorn",
+        "Sal Wren",
+        "Tess Burr",
     ];
 
     public static GlobalMarketScreen Instance => ScreenManager.GetScreen<GlobalMarketScreen>();
@@ -297,11 +315,17 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         var swing = MathF.Sign(deltaX) * Math.Clamp(MathF.Abs(deltaX), 0.5f, 5);
         Tween
-            .Value(Object, 0, 1, SwingSeconds, v =>
-            {
-                foreach (var card in cards.Where(card => card.Object.Active))
-                    card.SetRotation(swing * MathF.Cos(1.5f * MathF.PI * v));
-            })
+            .Value(
+                Object,
+                0,
+                1,
+                SwingSeconds,
+                v =>
+                {
+                    foreach (var card in cards.Where(card => card.Object.Active))
+                        card.SetRotation(swing * MathF.Cos(1.5f * MathF.PI * v));
+                }
+            )
             .With(Ease.OutBack);
     }
 }

@@ -8,8 +8,7 @@ public sealed partial class LocalMarketScreenItem
     static int RemovePrice(MarketSale sale) =>
         ZedezirSettings.GetInt("market:free_slot_hard_currency_price", sale.Quantity);
 
-    void Collect(MarketSale sale) =>
-        ServerRequest.CollectSoldSale(sale, _ => OnCollectSuccess(sale), OnRequestFail);
+    void Collect(MarketSale sale) => ServerRequest.CollectSoldSale(sale, _ => OnCollectSuccess(sale), OnRequestFail);
 
     void OnCollectSuccess(MarketSale sale)
     {
@@ -67,7 +66,10 @@ public sealed partial class LocalMarketScreenItem
 
     void OnRemoveSuccess(MarketSale sale, int price)
     {
-        if (price > 0 && ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds)
+        if (
+            price > 0
+            && ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds
+        )
             storage.RemoveItem(diamonds, price);
         if (price >= 1)
             Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, AnalyticsMarket.Remove);
@@ -97,11 +99,7 @@ public sealed partial class LocalMarketScreenItem
         if (!room)
         {
             FloatingTextManager.InvokeFloatingText(
-                I18N.GetText(
-                    inShed
-                        ? "floating_text.inventory_full"
-                        : "floating_text.warehouse_full"
-                )
+                I18N.GetText(inShed ? "floating_text.inventory_full" : "floating_text.warehouse_full")
             );
             return;
         }
@@ -115,7 +113,13 @@ public sealed partial class LocalMarketScreenItem
         storage.RemoveSoftCurrency(sale.TotalPrice);
         // Paid for, the goods are the player's even if the storage filled in the meantime.
         storage.AddItem(sale.Item, sale.Quantity, force: true);
-        MarketManager.DispatchEvent(sale.Item, sale.Quantity, ZedezirEvent.ON_BUY_GLOBAL_MARKET, sale.TotalPrice, false);
+        MarketManager.DispatchEvent(
+            sale.Item,
+            sale.Quantity,
+            ZedezirEvent.ON_BUY_GLOBAL_MARKET,
+            sale.TotalPrice,
+            false
+        );
         if (MarketSale == sale)
             SetItemAsSold();
     }
@@ -140,7 +144,10 @@ public sealed partial class LocalMarketScreenItem
         if ((string?)error["i18n_feedback_key"] is { Length: > 0 } key)
             FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG);
         if (error["sales"] is JArray sales)
-            MarketScreen.Instance.RefreshSales(marketManager.GenerateListFromJsonArray(sales), MarketScreen.IsOwnPlayerMarket);
+            MarketScreen.Instance.RefreshSales(
+                marketManager.GenerateListFromJsonArray(sales),
+                MarketScreen.IsOwnPlayerMarket
+            );
         else
             MarketScreen.Instance.Refresh();
     }

@@ -13,18 +13,29 @@ public sealed partial class LocalMarketScreenItem
     SceneObject saleOffTag = null!;
     LocalizedButton addSlotButton = null!;
 
-    public static SceneObject Create(out LocalMarketScreenItem row) => (row = new LocalMarketScreenItem()).Layout().With(row);
+    public static SceneObject Create(out LocalMarketScreenItem row) =>
+        (row = new LocalMarketScreenItem()).Layout().With(row);
 
     SceneObject Layout()
     {
         var picture = Kit.ItemPicture(this, CellSize).At(Anchor.Center, 0, 40);
         var quantity = Kit.Text(out quantityText, Lettering.Amount with { Size = 48, Outline = Color.White })
             .At(Anchor.Center, 0, -80);
-        var price = Row(Kit.Icon(out priceIcon, "bucks", 56), Kit.Text(out priceText, Lettering.Counter with { Size = 44 }))
+        var price = Row(
+                Kit.Icon(out priceIcon, "bucks", 56),
+                Kit.Text(out priceText, Lettering.Counter with { Size = 44 })
+            )
             .Gap(Spacing.Tight)
             .At(Anchor.Bottom, 0, 30)
             .As(out priceTag);
-        var hint = Kit.Text(out createNewSaleText, Lettering.Label with { Wraps = true }, "screen.market.create_new_sale")
+        var hint = Kit.Text(
+                out createNewSaleText,
+                Lettering.Label with
+                {
+                    Wraps = true,
+                },
+                "screen.market.create_new_sale"
+            )
             .Width(Width - 60)
             .At(Anchor.Center);
         var cash = Node("Collect", Kit.Icon("bucks", 150).At(Anchor.Center, 0, 40)).Fill().As(out collectableItem);

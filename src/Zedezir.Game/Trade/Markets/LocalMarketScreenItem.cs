@@ -72,7 +72,13 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
     {
         Tween.Cancel(Object);
         Tween
-            .Value(Object, 0, 1, PulseSeconds, t => Transform.LocalScale = Vec3.One * (1 + 0.2f * MathF.Sin(t * MathF.PI)))
+            .Value(
+                Object,
+                0,
+                1,
+                PulseSeconds,
+                t => Transform.LocalScale = Vec3.One * (1 + 0.2f * MathF.Sin(t * MathF.PI))
+            )
             .Then(() => Transform.LocalScale = Vec3.One);
         if (!canClick || IsBuyableSlotRow)
             return;

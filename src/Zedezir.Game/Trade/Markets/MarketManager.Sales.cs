@@ -12,7 +12,8 @@ public sealed partial class MarketManager
             try
             {
                 var (id, type) = ((int)sale["itemId"]!, (int)sale["itemType"]!);
-                Item? item = type == (int)ItemCategory.Strain ? strainDatabase.GetStrainById(id) : itemDatabase.GetItem(id);
+                Item? item =
+                    type == (int)ItemCategory.Strain ? strainDatabase.GetStrainById(id) : itemDatabase.GetItem(id);
                 if (item is null)
                     continue;
                 list.Add(
@@ -29,9 +30,18 @@ public sealed partial class MarketManager
                     )
                 );
             }
-            catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException or NullReferenceException)
+            catch (Exception e)
+                when (e
+                        is ArgumentException
+                            or FormatException
+                            or InvalidCastException
+                            or OverflowException
+                            or NullReferenceException
+                )
             {
-                Logger.LogError($"[MarketManager] {{GenerateListFromJsonArray}}: Error on loading sales from market: {e.Message}");
+                Logger.LogError(
+                    $"[MarketManager] {{GenerateListFromJsonArray}}: Error on loading sales from market: {e.Message}"
+                );
             }
         }
         return list;
@@ -64,7 +74,13 @@ public sealed partial class MarketManager
         callbackIsAnyItemSold?.Invoke(is_any_sale_sold);
     }
 
-    public static void DispatchEvent(Item item, int quantity, ZedezirEvent gameEvent, int totalPrice, bool haveItemToCollect) =>
+    public static void DispatchEvent(
+        Item item,
+        int quantity,
+        ZedezirEvent gameEvent,
+        int totalPrice,
+        bool haveItemToCollect
+    ) =>
         EventController.DispatchEvent(
             gameEvent,
             new EventData
@@ -86,7 +102,10 @@ public sealed partial class MarketManager
     public void OnItemSold(JArray sold)
     {
         var buildings = ZedezirInstaller.TryResolve<BuildingManager>();
-        if (LocalMarketBuilding is { } market && buildings?.GetUpgradableBuildingView(market.Id) is LocalMarketBuildingView view)
+        if (
+            LocalMarketBuilding is { } market
+            && buildings?.GetUpgradableBuildingView(market.Id) is LocalMarketBuildingView view
+        )
             view.ShowCollectBalloon(true);
         else
             Logger.LogWarning("{MarketManager} [OnItemSold]: Build did not load yet.");

@@ -152,7 +152,9 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             localMarketScreenItems[i].SetMarketSale(null);
             localMarketScreenItems[i].Object.Active = isOwnPlayerMarket;
         }
-        foreach (var sale in sales.Where(sale => sale.MarketSlot >= 0 && sale.MarketSlot < localMarketScreenItems.Count))
+        foreach (
+            var sale in sales.Where(sale => sale.MarketSlot >= 0 && sale.MarketSlot < localMarketScreenItems.Count)
+        )
         {
             localMarketScreenItems[sale.MarketSlot].SetMarketSale(sale);
             localMarketScreenItems[sale.MarketSlot].Object.Active = true;

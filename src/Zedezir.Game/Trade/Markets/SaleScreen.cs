@@ -47,11 +47,16 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
             Row(
                     Column(
                             Kit.Line(
-                                Kit.Button(out warehouseTab, Tone.Secondary, "screen.sale.warehouse", "storage_icon").Named("WarehouseTab"),
-                                Kit.Button(out inventoryTab, Tone.Plain, "screen.sale.inventory", "icon_shed").Named("InventoryTab")
+                                Kit.Button(out warehouseTab, Tone.Secondary, "screen.sale.warehouse", "storage_icon")
+                                    .Named("WarehouseTab"),
+                                Kit.Button(out inventoryTab, Tone.Plain, "screen.sale.inventory", "icon_shed")
+                                    .Named("InventoryTab")
                             ),
                             Kit.Inset(grid.Grow())
-                                .Holding(Kit.Text(out emptyText, Lettering.Label, "screen.sale.nothing_to_sell").At(Anchor.Center))
+                                .Holding(
+                                    Kit.Text(out emptyText, Lettering.Label, "screen.sale.nothing_to_sell")
+                                        .At(Anchor.Center)
+                                )
                                 .Grow()
                         )
                         .Gap(Spacing.Tight)
@@ -84,7 +89,9 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
         inventoryTab.Face.IsGrey = warehouse;
         var banned = ItemsDoNotBeSold;
         var shown = goods
-            .Where(good => good.Quantity > 0 && !banned.Contains(good.Item.Id) && marketManager.GetItemSellPrice(good.Item) > 0)
+            .Where(good =>
+                good.Quantity > 0 && !banned.Contains(good.Item.Id) && marketManager.GetItemSellPrice(good.Item) > 0
+            )
             .Take(Cells)
             .ToList();
         for (var i = 0; i < cells.Length; i++)

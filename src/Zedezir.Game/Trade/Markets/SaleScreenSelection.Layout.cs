@@ -34,10 +34,16 @@ public sealed partial class SaleScreenSelection
         );
         var price = Kit.Line(
             Kit.SmallButton(out removePriceButton, Tone.Secondary, null, "icon_minus").Named("LowerPrice"),
-            Row(Kit.Icon("bucks", 64), Kit.Text(out priceText, Lettering.Amount)).Gap(Spacing.Tight).MinSize(width: 200),
+            Row(Kit.Icon("bucks", 64), Kit.Text(out priceText, Lettering.Amount))
+                .Gap(Spacing.Tight)
+                .MinSize(width: 200),
             Kit.SmallButton(out addPriceButton, Tone.Secondary, null, "icon_plus").Named("RaisePrice")
         );
-        var advert = Kit.Line(Kit.Text(Lettering.Label, "screen.sale.advertise"), Spacer(), Kit.Switch(out globalAdvertiseToggle).Named("Advertise"));
+        var advert = Kit.Line(
+            Kit.Text(Lettering.Label, "screen.sale.advertise"),
+            Spacer(),
+            Kit.Switch(out globalAdvertiseToggle).Named("Advertise")
+        );
         var chosen = Column(
                 Kit.Text(out nameText, Lettering.Heading),
                 quantity,
@@ -49,7 +55,9 @@ public sealed partial class SaleScreenSelection
             .Gap(Spacing.Tight)
             .Align(Alignment.Center)
             .As(out terms);
-        var nothing = Kit.Text(Lettering.Label with { Wraps = true }, "screen.sale.choose").Width(PanelWidth - 80).As(out hint);
+        var nothing = Kit.Text(Lettering.Label with { Wraps = true }, "screen.sale.choose")
+            .Width(PanelWidth - 80)
+            .As(out hint);
         removeItemButton.SetListener(() => OnRemoveItemButtonClick(1));
         addItemButton.SetListener(() => OnAddItemButtonClick(1));
         removePriceButton.SetListener(() => OnRemovePriceButtonClick(PriceStep));

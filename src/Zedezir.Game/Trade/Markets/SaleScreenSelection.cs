@@ -23,7 +23,10 @@ public sealed partial class SaleScreenSelection : Behaviour
 
     int MinTotal => selectedItem is { } good ? Quantity * (int)marketManager.GetItemMinPrice(good.Item) : 0;
     int MaxTotal => selectedItem is { } good ? Quantity * (int)marketManager.GetItemMaxPrice(good.Item) : 0;
-    int Cap => selectedItem is { } good ? Math.Min(marketManager.GetMaxItemAmount(good.Item), storage.GetItemCount(good.Item)) : 0;
+    int Cap =>
+        selectedItem is { } good
+            ? Math.Min(marketManager.GetMaxItemAmount(good.Item), storage.GetItemCount(good.Item))
+            : 0;
 
     public void Clear()
     {
@@ -90,7 +93,9 @@ public sealed partial class SaleScreenSelection : Behaviour
             return;
         if (storage.GetItemCount(good.Item) < Quantity)
         {
-            Logger.LogWarning($"[SaleScreenSelection] {{OnSellButtoClick}}: Could not remove item {good.Item.Name} from storage");
+            Logger.LogWarning(
+                $"[SaleScreenSelection] {{OnSellButtoClick}}: Could not remove item {good.Item.Name} from storage"
+            );
             return;
         }
         var sale = new MarketSale(Slot, good.Item, Quantity, price, isAdvertising);
@@ -112,8 +117,16 @@ public sealed partial class SaleScreenSelection : Behaviour
     void OnCreateSaleSuccess(MarketSale sale)
     {
         DispatchSellMarketEvent(sale.Item.Key, sale.Quantity, sale.Item.AnalyticsCurrency, ResourceFlowType.Sink);
-        MarketManager.DispatchEvent(sale.Item, sale.Quantity, ZedezirEvent.ON_CREATE_SALE_LOCAL_MARKET, sale.TotalPrice, false);
-        ZedezirInstaller.TryResolve<ServerPersistenceManager>()?.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>());
+        MarketManager.DispatchEvent(
+            sale.Item,
+            sale.Quantity,
+            ZedezirEvent.ON_CREATE_SALE_LOCAL_MARKET,
+            sale.TotalPrice,
+            false
+        );
+        ZedezirInstaller
+            .TryResolve<ServerPersistenceManager>()
+            ?.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>());
         MarketScreen.Instance.Refresh(sale.MarketSlot, sale);
     }
 
@@ -125,7 +138,12 @@ public sealed partial class SaleScreenSelection : Behaviour
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
     }
 
-    public static void DispatchSellMarketEvent(string itemKey, float amount, AnalyticsResourceCurrency currency, ResourceFlowType flow)
+    public static void DispatchSellMarketEvent(
+        string itemKey,
+        float amount,
+        AnalyticsResourceCurrency currency,
+        ResourceFlowType flow
+    )
     {
         if (amount == 0)
             return;
@@ -141,7 +159,12 @@ public sealed partial class SaleScreenSelection : Behaviour
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-            new EventData { ["KEY"] = itemKey, ["AMOUNT"] = amount, ["SOURCE"] = "Market" }
+            new EventData
+            {
+                ["KEY"] = itemKey,
+                ["AMOUNT"] = amount,
+                ["SOURCE"] = "Market",
+            }
         );
     }
 

@@ -60,7 +60,11 @@ public static class TutorialRoutes
         void DeliverBoardOrder()
         {
             var board = GameSession.Get<DealManager>();
-            var order = board.GetActiveDeals().Skip(board.LockedVipSlots).OfType<RandomDeal>().First(deal => !deal.IsCompleted);
+            var order = board
+                .GetActiveDeals()
+                .Skip(board.LockedVipSlots)
+                .OfType<RandomDeal>()
+                .First(deal => !deal.IsCompleted);
             game.StockUpFor(order.Requirements);
             game.DoBoardOrder(order);
         }
