@@ -5,8 +5,11 @@ public sealed partial class LocalMarketScreenItem
 {
     const string MarketType = "MARKET_TYPE";
 
+    /// <summary>The diamonds that take a sale down: the setting's, or one a unit while it is negative.</summary>
     static int RemovePrice(MarketSale sale) =>
-        ZedezirSettings.GetInt("market:free_slot_hard_currency_price", sale.Quantity);
+        ZedezirSettings.GetInt("market:free_slot_hard_currency_price", sale.Quantity) is >= 0 and var price
+            ? price
+            : sale.Quantity;
 
     void Collect(MarketSale sale) => ServerRequest.CollectSoldSale(sale, _ => OnCollectSuccess(sale), OnRequestFail);
 
