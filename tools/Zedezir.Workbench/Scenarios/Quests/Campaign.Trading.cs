@@ -153,6 +153,15 @@ partial class Campaign
     /// </summary>
     void Market()
     {
+        // A stall is worth building once the handywoman is free and its costs are in hand.
+        if (
+            Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
+                is UpgradableBuilding { Level: 0, IsUpgrading: false } site
+            && !site.IsLocked()
+            && !Handywoman.IsBusy
+            && site.GetRequirements().TrueForAll(Met)
+        )
+            Build(BuildingCategory.LOCAL_MARKET);
         if (
             Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
             is not UpgradableBuilding { Level: > 0, IsUpgrading: false } stall
