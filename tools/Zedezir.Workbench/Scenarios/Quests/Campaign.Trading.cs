@@ -184,14 +184,20 @@ partial class Campaign
             game.Wait(0.6);
             moves++;
         }
-        if (surplus.Count > 0 && screen.Rows.FirstOrDefault(row => row.Object.Active && row.MarketSale is null && !row.IsBuyableSlotRow) is { } free)
+        if (
+            surplus.Count > 0
+            && screen.Rows.FirstOrDefault(row => row.Object.Active && row.MarketSale is null && !row.IsBuyableSlotRow)
+                is { } free
+        )
         {
             game.Tap(free);
             var sale = game.WaitFor<SaleScreen>();
             game.Wait(0.6);
             game.Tap("InventoryTab");
             game.Wait(0.3);
-            if (sale.Goods.FirstOrDefault(cell => cell.Object.Active && cell.Item?.Id == surplus[0].Item.Id) is { } cell)
+            if (
+                sale.Goods.FirstOrDefault(cell => cell.Object.Active && cell.Item?.Id == surplus[0].Item.Id) is { } cell
+            )
             {
                 game.Tap(cell);
                 game.Wait(0.3);
