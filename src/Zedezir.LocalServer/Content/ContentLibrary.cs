@@ -18,6 +18,8 @@ public sealed class ContentLibrary(string folder)
     public JObject Flags => field ??= ReadData("flags");
     public JObject LiveData => field ??= ReadData("login");
     public JObject VisitingDeals => field ??= ReadData("visiting_deals");
+    public JObject Strains => field ??= ReadData("strain");
+    public JObject Items => field ??= ReadData("items");
 
     /// <summary>The remote settings, every value as a text.</summary>
     public JObject Settings =>

@@ -108,6 +108,9 @@ sealed class Router
                     : backend.Database.InTransaction(() => action.Answer(call))
             ) ?? [];
         answer.AddFirst(new JProperty("success", true));
+        // Any reply may carry news of the world that the player has not heard yet.
+        if (backend.Database.InTransaction(() => MarketCalls.SoldNotice(backend, call)) is { } events)
+            answer["zedezir_events"] = events;
         return answer;
     }
 
@@ -143,16 +146,18 @@ sealed class Router
     static JObject RefuseDevelopmentCall(Call call) =>
         throw new Refusal("Development calls are closed; start the game with --dev.");
 
-    static (int, string, byte[]) Refuse(int status, Refusal refusal) =>
-        Reply(
-            status,
-            new JObject
-            {
-                ["success"] = false,
-                ["errorCode"] = (int)refusal.Code,
-                ["message"] = refusal.Message,
-            }
-        );
+    static (int, string, byte[]) Refuse(int status, Refusal refusal)
+    {
+        var answer = new JObject
+        {
+            ["success"] = false,
+            ["errorCode"] = (int)refusal.Code,
+            ["message"] = refusal.Message,
+        };
+        if (refusal.Extra is { } extra)
+            answer.Merge(extra);
+        return Reply(status, answer);
+    }
 
     static (int, string, byte[]) Reply(int status, JToken body) =>
         (status, Json, Encoding.UTF8.GetBytes(body.ToString(Formatting.None)));

@@ -73,6 +73,27 @@ static class Schema
                 FROM gifts ORDER BY id;
             DELETE FROM gifts;
 
+            CREATE TABLE IF NOT EXISTS market_sales (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                slot INTEGER NOT NULL,
+                item_type INTEGER NOT NULL,
+                item_id INTEGER NOT NULL,
+                quantity INTEGER NOT NULL,
+                total_price INTEGER NOT NULL,
+                original_price INTEGER NOT NULL,
+                price_range REAL NOT NULL,
+                advertised INTEGER NOT NULL,
+                listed INTEGER NOT NULL,
+                sold INTEGER,
+                announced INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (player_id, slot));
+
+            CREATE TABLE IF NOT EXISTS market_bought (
+                seller INTEGER NOT NULL,
+                slot INTEGER NOT NULL,
+                stock INTEGER NOT NULL,
+                PRIMARY KEY (seller, slot, stock));
+
             -- A social account is linked to one player at most.
             CREATE TABLE IF NOT EXISTS social_links (
                 platform TEXT NOT NULL,

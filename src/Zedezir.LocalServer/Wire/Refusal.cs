@@ -8,7 +8,11 @@ enum ErrorCode
 }
 
 /// <summary>Ends a call with "success": false, and undoes whatever it had stored.</summary>
-sealed class Refusal(string message, ErrorCode code = ErrorCode.InvalidParams) : Exception(message)
+sealed class Refusal(string message, ErrorCode code = ErrorCode.InvalidParams, JObject? extra = null)
+    : Exception(message)
 {
     public ErrorCode Code => code;
+
+    /// <summary>Fields that the refusal answers beside its code and message.</summary>
+    public JObject? Extra => extra;
 }

@@ -64,7 +64,19 @@ public static class DealGestures
 
     public static DealScreen OpenDealBoard(this GameSession game)
     {
-        game.TapBuilding(GameSession.Get<DealManager>().GetDispensary().Id);
+        if (ScreenManager.IsShown<DealScreen>())
+        {
+            game.Tap(DealScreen.Instance.ExitButton!);
+            game.Wait(0.6);
+        }
+        if (!ScreenManager.IsOpen<RoziViDodizeScreen>())
+            game.TapBuilding(GameSession.Get<DealManager>().GetDispensary().Id);
+        // Once the dispensary serves delivery customers, its board is one tap further.
+        if (game.TryWaitUntil(ScreenManager.IsOpen<RoziViDodizeScreen>, 1))
+        {
+            game.Wait(0.8);
+            game.Tap("OrderBoard");
+        }
         var screen = game.WaitFor<DealScreen>();
         game.Wait(0.6);
         return screen;
@@ -82,7 +94,11 @@ public static class DealGestures
         game.OpenDealBoard();
         game.Tap("CollectOrder");
         game.Wait(0.6);
-        if (ScreenManager.PeekTopScreenOnStack() is DealScreen screen)
+        // A collection may start the lesson of a second slot, which keeps the board open.
+        if (
+            ScreenManager.PeekTopScreenOnStack() is DealScreen screen
+            && !GameSession.Get<TutorialManager>().IsAnyTutorialActive()
+        )
             game.Tap(screen.ExitButton!);
         game.Wait(0.5);
     }

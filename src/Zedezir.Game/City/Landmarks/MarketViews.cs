@@ -49,7 +49,7 @@ public sealed class LocalMarketBuildingView : MarketBuildingView
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        ShowCollectBalloon(marketManager.IsAnySaleSold());
+        marketManager.IsAnySaleSold(ShowCollectBalloon);
     }
 
     protected override void OnDestroy()

@@ -1,9 +1,13 @@
+using System.Runtime.Serialization;
+
 namespace Zedezir.Game.Trade.Jobs;
 
-/// <summary>A place on the jobs board.</summary>
-[Unfinished]
-public abstract partial class JobSlot
+/// <summary>A customer's place at the dispensary, with the job it holds.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public abstract class JobSlot
 {
+    public const int NoCustomer = -1;
+
     [JsonProperty]
     public int Index;
 
@@ -11,31 +15,168 @@ public abstract partial class JobSlot
     public BaseJob? Job;
 
     [JsonProperty]
-    public int CustomerIndex = -1;
+    public int CustomerIndex = NoCustomer;
+
+    /// <summary>The customer who left the slot last; the next one takes their place in the line.</summary>
+    public int LastCustomerId = NoCustomer;
+
+    int idleCall = TimeObserver.NoCall;
+
+    [Inject]
+    protected readonly IJobFactory jobFactory = null!;
+
+    [Inject]
+    protected readonly IHub hub = null!;
+
+    [Inject]
+    protected readonly IJobPersistence jobPersistence = null!;
 
     public abstract bool IsUnlocked { get; }
+
+    public int SalesPoints => 0;
+
+    public void Inject()
+    {
+        ZedezirInstaller.Inject(this);
+        InjectJob();
+    }
+
+    public void InjectJob() => Job?.Inject();
+
+    /// <summary>A new customer arrives with a new order.</summary>
+    public void ChangeToActiveJob()
+    {
+        Job = jobFactory.GenerateJob();
+        CustomerIndex = JobController.SetCustomerOccupied(LastCustomerId);
+        JobController.Dispensary?.SetNewCustomerInLine(LastCustomerId, CustomerIndex);
+        InjectJob();
+        jobPersistence.Save();
+    }
+
+    public void ChangeToIdleJob(float seconds)
+    {
+        Job = new IdleJob { FinishTime = Clock.UtcNow.AddSeconds(seconds) };
+        InjectJob();
+        jobPersistence.Save();
+        RegisterIdleEvent();
+    }
+
+    public void ChangeToTutorialJob()
+    {
+        CancelIdleEvent();
+        Job = jobFactory.GenerateTutorialJob();
+        InjectJob();
+        jobPersistence.Save();
+    }
+
+    /// <summary>The customer is sent away, and the slot waits longer the more were sent away this period.</summary>
+    public void SkipActiveJob()
+    {
+        jobPersistence.SkippedJobs++;
+        ChangeToIdleJob(jobFactory.GetRefreshTime(jobPersistence.SkippedJobs));
+    }
+
+    /// <summary>Ends the wait at once; the caller has charged for it.</summary>
+    public void RushIdle()
+    {
+        CancelIdleEvent();
+        ChangeToActiveJob();
+    }
+
+    public void InitIdleJob() => RegisterIdleEvent();
+
+    public void RegisterIdleEvent()
+    {
+        if (Job is not IdleJob idle || TimeObserver.Instance is not { } observer)
+            return;
+        CancelIdleEvent();
+        idleCall = observer.AddObservercall(idle.SecondsLeft, OnIdleFinished);
+    }
+
+    void OnIdleFinished()
+    {
+        idleCall = TimeObserver.NoCall;
+        hub.Call(new OnBeforeJobIdleToActiveEvent(Index));
+        ChangeToActiveJob();
+        hub.Call(new OnAfterJobIdleToActiveEvent(Index));
+    }
+
+    void CancelIdleEvent()
+    {
+        if (idleCall != TimeObserver.NoCall)
+            TimeObserver.Instance?.RemoveCall(idleCall);
+        idleCall = TimeObserver.NoCall;
+    }
+
+    [OnDeserialized]
+    void OnDeserialized(StreamingContext context) => (idleCall, LastCustomerId) = (TimeObserver.NoCall, NoCustomer);
 }
 
 /// <summary>A slot that is opened once for good.</summary>
-public sealed partial class NormalJobSlot : JobSlot
+public sealed class NormalJobSlot : JobSlot
 {
+    const int DefaultPrice = 50;
+
     [JsonProperty]
     public bool isUnlocked;
 
     public override bool IsUnlocked => isUnlocked;
+
+    /// <summary>The diamonds that open this slot, by its place in the row.</summary>
+    public ItemRequirement UnlockRequirement
+    {
+        get
+        {
+            var prices = UnlockPrices();
+            var price = prices.Length == 0 ? DefaultPrice : prices[Math.Min(Index, prices.Length - 1)];
+            return new ItemRequirement(ItemDatabase.HARD_CURRENCY_ID, price);
+        }
+    }
+
+    public void Unlock()
+    {
+        isUnlocked = true;
+        jobPersistence.Save();
+    }
+
+    static int[] UnlockPrices()
+    {
+        var text = ZedezirSettings.GetString("jobs:unlock_slots_price", "[50]").Replace('{', '[').Replace('}', ']');
+        try
+        {
+            return JsonConvert.DeserializeObject<int[]>(text) ?? [];
+        }
+        catch (JsonException)
+        {
+            Logger.LogError("[NormalJobSlot] {UnlockPrice} Failed to deserialized unlock prices as an int array");
+            return [DefaultPrice];
+        }
+    }
 }
 
 /// <summary>A slot that is rented for a time.</summary>
-public sealed partial class RentableJobSlot : JobSlot
+public sealed class RentableJobSlot : JobSlot
 {
     [JsonProperty]
-    public DateTime FinishTime;
+    public DateTime FinishTime = DateTime.MinValue;
 
     public override bool IsUnlocked => FinishTime > Clock.UtcNow;
+
+    public static int RentTime => ZedezirSettings.GetInt("jobs:rentable_slot_duration", 30);
+
+    public ItemRequirement UnlockRequirement =>
+        new(ItemDatabase.HARD_CURRENCY_ID, ZedezirSettings.GetInt("jobs:rentable_slot_diamonds_price", 50));
+
+    public void Rent()
+    {
+        FinishTime = Clock.UtcNow.AddSeconds(RentTime);
+        TimeObserver.Instance?.AddObservercall(RentTime, () => hub.Call(new OnAfterRentJobFinishedEvent()));
+        jobPersistence.Save();
+    }
 }
 
 /// <summary>A slot that is open while the VIP subscription runs.</summary>
-public sealed partial class VipJobSlot : JobSlot
+public sealed class VipJobSlot : JobSlot
 {
     public override bool IsUnlocked => ZedezirInstaller.Resolve<IVipController>().IsVipActive();
 }

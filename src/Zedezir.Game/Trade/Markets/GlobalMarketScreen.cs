@@ -1,8 +1,331 @@
 namespace Zedezir.Game.Trade.Markets;
 
-/// <summary>What other players sell.</summary>
-[Unfinished]
-public sealed class GlobalMarketScreen : ComingSoonScreen<IScreenController>
+public interface IGlobalMarketScreenController : IScreenController;
+
+/// <summary>
+/// What other players sell, as the server picks it: kept on the device and fetched again once a period, or sooner for
+/// diamonds. A card opens the stall of its seller.
+/// </summary>
+public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenController>
 {
-    public static void ShowSocial() => ScreenManager.GetScreen<GlobalMarketScreen>().Show();
+    public const string SCREEN_NAME = "GlobalMarket";
+    const string LastRefreshKey = "global_market_last_refresh_time";
+    const string CacheKey = "global_market_cached_sales";
+    const float SwingSeconds = 0.5f;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly MarketManager marketManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    readonly List<GlobalMarketScreenItem> cards = [];
+    readonly List<MarketSale> shown = [];
+    HashSet<int> blockedItems = [];
+    DateTime openTime;
+    bool isLoading;
+
+    /// <summary>Names for sellers who gave none.</summary>
+    public static readonly string[] SellerNames =
+    [
+        "Ada Fox",
+        "Bo Vale",
+        "Cass Reed",
+        "Dot Marsh",
+        "Eli Birch",
+        "Fay Holm",
+        "Gus Pike",
+        "Hal Moss",
+        "Ivy Lark",
+        "Jo Quill",
+        "Kit Rowe",
+        "Lou Fenn",
+        "Mae Drake",
+        "Ned Ash",
+        "Ola Brook",
+        "Pip Hale",
+        "Quin Sloe",
+        "Ray Thorn",
+        "Sal Wren",
+        "Tess Burr",
+    ];
+
+    public static GlobalMarketScreen Instance => ScreenManager.GetScreen<GlobalMarketScreen>();
+    public override bool IsExitable => true;
+    public IReadOnlyList<MarketSale> Sales => shown;
+    public IReadOnlyList<GlobalMarketScreenItem> Cards => cards;
+
+    public static int RefreshPrice => ZedezirSettings.GetInt("market:refresh_cost_in_hard_currency", 5);
+    public static int RefreshTimeInSeconds => ZedezirSettings.GetInt("market:refresh_time_in_seconds", 600);
+    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+
+    public static long LastRefreshedTime
+    {
+        get
+        {
+            if (!DoruzaveduPlayerPrefs.HasKey(LastRefreshKey))
+                LastRefreshedTime = Now - 5 * 60;
+            return DoruzaveduPlayerPrefs.GetLong(LastRefreshKey);
+        }
+        set => DoruzaveduPlayerPrefs.SetString(LastRefreshKey, $"{value}");
+    }
+
+    public static long ElapsedSeconds => Now - LastRefreshedTime;
+
+    /// <summary>The last list of the server, on the device; none when it is missing or unreadable.</summary>
+    public static JArray? CachedSales
+    {
+        get
+        {
+            var text = DoruzaveduPlayerPrefs.GetStringDecrypted(CacheKey);
+            if (string.IsNullOrEmpty(text))
+                return null;
+            try
+            {
+                return JToken.Parse(text) as JArray;
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+        }
+        set
+        {
+            if (value is null)
+                DoruzaveduPlayerPrefs.DeleteKey(CacheKey);
+            else
+                DoruzaveduPlayerPrefs.SetString(CacheKey, value.ToString(Formatting.None));
+        }
+    }
+
+    public static void ShowSocial() => Instance.Show();
+
+    public static string RandomName => SellerNames[Rng.Range(0, SellerNames.Length)];
+
+    protected override void OnInit()
+    {
+        refreshButton.SetListener(OnRefreshButtonClick);
+        saleTabButton.SetListener(() =>
+        {
+            Hide();
+            MarketScreen.Open();
+        });
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
+        openTime = Clock.UtcNow;
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        shown.Clear();
+        ShowSales(stopLoadingAnimation: false);
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (ElapsedSeconds < RefreshTimeInSeconds && CachedSales is { } cached)
+            RefreshSales(cached, setRefreshTime: false, stopLoadingAnimation: true);
+        else
+            RefreshWithLoading();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        soundManager.PlayScreenTransitionSound();
+        StopLoadingAnimation();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_CLOSE,
+            new EventData
+            {
+                ["screenName"] = SCREEN_NAME,
+                ["elapsedTimeSinceOpened"] = (float)(Clock.UtcNow - openTime).TotalSeconds,
+            }
+        );
+    }
+
+    protected override void OnFrame()
+    {
+        if (ElapsedSeconds < RefreshTimeInSeconds)
+            refreshButtonText.Text = I18N.GetText(
+                "button.refresh_in",
+                ZedezirUtils.FormatTimeWithZeros((RefreshTimeInSeconds - ElapsedSeconds) * 1000.0)
+            );
+        else if (!isLoading && IsShown())
+            RefreshWithLoading();
+    }
+
+    void RefreshWithLoading()
+    {
+        StartLoadingAnimation();
+        ServerRequest.GetGlobalMarket(
+            sales => RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true),
+            OnServerError
+        );
+    }
+
+    /// <summary>Lays out a list, noting it as the last one when it comes fresh from the server.</summary>
+    public void RefreshSales(JArray sales, bool setRefreshTime, bool stopLoadingAnimation)
+    {
+        if (setRefreshTime)
+        {
+            CachedSales = CachePlayerNames(sales);
+            LastRefreshedTime = Now;
+        }
+        var list = marketManager.GenerateListFromJsonArray(sales);
+        list.RemoveAll(sale =>
+        {
+            var blocked = blockedItems.Contains(sale.Item.Id);
+            if (blocked)
+                Logger.LogError($"Wow... Not showing sale with item {sale.Item.Name}");
+            return blocked;
+        });
+        shown.Clear();
+        shown.AddRange(GetUnsoldSales(list));
+        ShowSales(stopLoadingAnimation);
+        refreshButton.SetValueText(RefreshPrice);
+        refreshButton.SetValueTextRed(storage.GetCurrentHardCurrency() < RefreshPrice);
+    }
+
+    public static List<MarketSale> GetUnsoldSales(List<MarketSale> sales) =>
+        [.. sales.Where(sale => sale.IsBuyable && !sale.IsSold)];
+
+    /// <summary>Gives a seller without a name one, once, so that the cached list keeps it.</summary>
+    public static JArray CachePlayerNames(JArray sales)
+    {
+        foreach (var sale in sales.OfType<JObject>())
+            if (string.IsNullOrEmpty((string?)sale["playerName"]))
+                sale["playerName"] = RandomName;
+        return sales;
+    }
+
+    void ShowSales(bool stopLoadingAnimation)
+    {
+        if (stopLoadingAnimation)
+            StopLoadingAnimation();
+        while (cards.Count < shown.Count)
+        {
+            GlobalMarketScreenItem.Create(out var card).SetParent(cardsContent);
+            ZedezirInstaller.Inject(card);
+            cards.Add(card);
+        }
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].Object.Active = i < shown.Count;
+            if (i < shown.Count)
+            {
+                cards[i].SetSlot(i);
+                cards[i].SetMarketSale(shown[i]);
+            }
+        }
+        emptyText.Object.Active = !isLoading && shown.Count == 0;
+    }
+
+    /// <summary>A list before its time, for diamonds; a cancel or a lack of them leaves the list shown as it was.</summary>
+    void OnRefreshButtonClick()
+    {
+        if (storage.GetCurrentHardCurrency() < RefreshPrice)
+        {
+            PawnShopScreen.OpenOnHardCurrencyTab();
+            return;
+        }
+        StartLoadingAnimation();
+        ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError);
+    }
+
+    void RefreshSalesPaying(JArray sales) =>
+        storage.BuyWithHardCurrency(
+            RefreshPrice,
+            () =>
+            {
+                RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true);
+                DispatchRefreshToAnalytics(RefreshPrice);
+            },
+            ShowCachedSales,
+            openPawnShopScreen: false
+        );
+
+    void ShowCachedSales()
+    {
+        if (CachedSales is { } cached)
+            RefreshSales(cached, setRefreshTime: false, stopLoadingAnimation: true);
+        else
+            ShowSales(stopLoadingAnimation: true);
+    }
+
+    static void DispatchRefreshToAnalytics(float price)
+    {
+        if (price == 0)
+            return;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_MARKET,
+            new EventData
+            {
+                ["FLOW_TYPE"] = ResourceFlowType.Sink,
+                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
+                ["AMOUNT"] = price,
+                ["MARKET_TYPE"] = AnalyticsMarket.Refresh,
+            }
+        );
+    }
+
+    void StartLoadingAnimation()
+    {
+        isLoading = true;
+        refreshButton.Object.Active = false;
+        emptyText.Object.Active = false;
+        loadingAnimation.Object.Active = true;
+        loadingAnimation.Play();
+    }
+
+    void StopLoadingAnimation()
+    {
+        isLoading = false;
+        loadingAnimation.Stop();
+        loadingAnimation.Object.Active = false;
+        refreshButton.Object.Active = true;
+    }
+
+    void OnServerError()
+    {
+        StopLoadingAnimation();
+        GenericScreen.ShowInternalServerError(() => Show(), () => Hide());
+    }
+
+    /// <summary>Tilts every card the way the list is dragged.</summary>
+    public void OnDrag(float deltaX)
+    {
+        if (deltaX is >= -5 and <= 5)
+            foreach (var card in cards.Where(card => card.Object.Active))
+                card.SetRotation(deltaX);
+    }
+
+    /// <summary>The cards swing back upright.</summary>
+    public void OnDragEnd(float deltaX)
+    {
+        var swing = MathF.Sign(deltaX) * Math.Clamp(MathF.Abs(deltaX), 0.5f, 5);
+        Tween
+            .Value(
+                Object,
+                0,
+                1,
+                SwingSeconds,
+                v =>
+                {
+                    foreach (var card in cards.Where(card => card.Object.Active))
+                        card.SetRotation(swing * MathF.Cos(1.5f * MathF.PI * v));
+                }
+            )
+            .With(Ease.OutBack);
+    }
 }

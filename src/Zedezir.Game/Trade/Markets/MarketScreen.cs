@@ -1,8 +1,265 @@
 namespace Zedezir.Game.Trade.Markets;
 
-/// <summary>The player's own market stall.</summary>
-[Unfinished]
-public sealed class MarketScreen : ComingSoonScreen<IScreenController>
+public interface IMarketScreenController : IScreenController;
+
+/// <summary>A market stall: the player's own, or the one of a seller found on the global market.</summary>
+public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
 {
-    public static void Open(MarketSale? saleToShow = null) => ScreenManager.GetScreen<MarketScreen>().Show();
+    public const string SCREEN_NAME = "Dispensary";
+    const float FlightSeconds = 1;
+
+    [Inject]
+    readonly MarketManager marketManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    readonly List<LocalMarketScreenItem> localMarketScreenItems = [];
+    HashSet<int> blockedItems = [];
+    DateTime openTime;
+
+    static int? visitedPlayerId;
+    static MarketSale? saleToShow;
+
+    public static MarketScreen Instance => ScreenManager.GetScreen<MarketScreen>();
+    public static bool IsOwnPlayerMarket { get; private set; }
+    public override bool IsExitable => true;
+    public IReadOnlyList<LocalMarketScreenItem> Rows => localMarketScreenItems;
+
+    /// <summary>Opens the player's own stall, or with a sale the stall of its seller.</summary>
+    public static void Open(MarketSale? saleToShow = null)
+    {
+        MarketScreen.saleToShow = saleToShow;
+        Instance.LoadScreen();
+    }
+
+    void LoadScreen()
+    {
+        visitedPlayerId = saleToShow?.PlayerId;
+        ownPlayerMarketTitle.Active = saleToShow is null;
+        otherPlayersMarketTitle.Object.Active = saleToShow is not null;
+        if (saleToShow is not null)
+            otherPlayersMarketTitle.SetPlayerMarketTitle(saleToShow);
+        tabContainer.Active = saleToShow is null;
+        Show();
+    }
+
+    protected override void OnInit()
+    {
+        animationItem.Object.Active = false;
+        buyTabButton.SetListener(() =>
+        {
+            Hide();
+            GlobalMarketScreen.Instance.Show();
+        });
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
+        openTime = Clock.UtcNow;
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        Refresh();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        localMarketScreenItems.ForEach(row => row.Object.Active = false);
+        StopLoadingAnimation();
+        soundManager.PlayScreenTransitionSound();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_CLOSE,
+            new EventData
+            {
+                ["screenName"] = SCREEN_NAME,
+                ["elapsedTimeSinceOpened"] = (float)(Clock.UtcNow - openTime).TotalSeconds,
+            }
+        );
+    }
+
+    /// <summary>Asks the server for the stall and lays it out again.</summary>
+    public override void Refresh()
+    {
+        StartLoadingAnimation();
+        var allowed = marketManager.TotalAllowedSlots;
+        GrowRows(allowed);
+        for (var i = 0; i < allowed; i++)
+        {
+            localMarketScreenItems[i].SetSlot(i);
+            localMarketScreenItems[i].SetMarketSale(null);
+        }
+        var timer = ZedezirTimer.Instance;
+        ServerRequest.GetPlayerMarket(
+            (sales, isOwn) =>
+            {
+                timer?.SetShouldClearPlayerDispensary(false);
+                RefreshSales(sales, isOwn);
+            },
+            () => OnServerError(null),
+            visitedPlayerId,
+            timer?.ShouldPunishPlayerDispensary ?? false
+        );
+    }
+
+    /// <summary>A new sale flies into its row; none empties the row.</summary>
+    public void Refresh(int slot, MarketSale? sale)
+    {
+        if (sale is not null)
+            AnimateSaleCreation(sale, slot);
+        else if (slot >= 0 && slot < localMarketScreenItems.Count)
+            localMarketScreenItems[slot].SetMarketSale(null);
+    }
+
+    public void RefreshSales(JArray sales, bool isOwnPlayerMarket)
+    {
+        if (!IsShown())
+            return;
+        var list = marketManager.GenerateListFromJsonArray(sales);
+        if (!isOwnPlayerMarket)
+            list.RemoveAll(sale =>
+            {
+                var blocked = blockedItems.Contains(sale.Item.Id);
+                if (blocked)
+                    Logger.LogError($"Wow... Not showing sale with item {sale.Item.Name}");
+                return blocked;
+            });
+        RefreshSales(list, isOwnPlayerMarket);
+    }
+
+    public void RefreshSales(List<MarketSale> sales, bool isOwnPlayerMarket)
+    {
+        if (!IsShown())
+            return;
+        IsOwnPlayerMarket = isOwnPlayerMarket;
+        Tween.After(Object, Rng.Range(0.3f, 1.5f), StopLoadingAnimation);
+        var count = isOwnPlayerMarket ? marketManager.GetPlayerMarketSlots() : GetHigherSlotNumber(sales);
+        GrowRows(Math.Max(count, marketManager.TotalAllowedSlots) + 1);
+        for (var i = 0; i < count; i++)
+        {
+            localMarketScreenItems[i].SetSlot(i);
+            localMarketScreenItems[i].SetMarketSale(null);
+            localMarketScreenItems[i].Object.Active = isOwnPlayerMarket;
+        }
+        foreach (
+            var sale in sales.Where(sale => sale.MarketSlot >= 0 && sale.MarketSlot < localMarketScreenItems.Count)
+        )
+        {
+            localMarketScreenItems[sale.MarketSlot].SetMarketSale(sale);
+            localMarketScreenItems[sale.MarketSlot].Object.Active = true;
+        }
+        for (var i = count; i < localMarketScreenItems.Count; i++)
+            localMarketScreenItems[i].Object.Active = false;
+        if (isOwnPlayerMarket && HasNextSlot())
+        {
+            localMarketScreenItems[count].SetSlot(count);
+            localMarketScreenItems[count].SetBuyableSlot(marketManager.GetPlayerNextSlotPrice());
+            localMarketScreenItems[count].Object.Active = true;
+        }
+    }
+
+    public bool HaveItemToCollect() => localMarketScreenItems.Exists(row => row.MarketSale is { IsSold: true });
+
+    public bool HasNextSlot() => marketManager.GetPlayerMarketSlots() < marketManager.TotalAllowedSlots;
+
+    public static int GetHigherSlotNumber(List<MarketSale> sales) =>
+        sales.Count == 0 ? 1 : sales.Max(sale => sale.MarketSlot) + 1;
+
+    /// <summary>The item rises from where it was chosen and falls into its row, on an arc that its height sets.</summary>
+    public void AnimateSaleCreation(MarketSale sale, int slot)
+    {
+        if (slot < 0 || slot >= localMarketScreenItems.Count)
+            return;
+        var row = localMarketScreenItems[slot];
+        animationItem.SetItem(sale.Item);
+        animationItem.Object.Active = true;
+        var origin = animationItem.Transform.Position;
+        var target = row.Transform.Position;
+        row.SetMarketSale(sale);
+        row.ItemImage.SetAlpha(0);
+        Tween
+            .Value(
+                animationItem.Object,
+                0,
+                1,
+                FlightSeconds,
+                v =>
+                {
+                    var t = Calc.Clamp01(v);
+                    var top = origin.Y + MathF.Sin(MathF.PI * v) * MathF.Abs(origin.Y);
+                    animationItem.Transform.Position = new Vec3(
+                        origin.X + t * (target.X - origin.X),
+                        top + t * (target.Y - top),
+                        origin.Z
+                    );
+                }
+            )
+            .Then(() =>
+            {
+                animationItem.Object.Active = false;
+                animationItem.Transform.Position = origin;
+                row.ItemImage.SetAlpha(1);
+            });
+    }
+
+    void StartLoadingAnimation()
+    {
+        if (scrollRect is not null)
+            scrollRect.Object.Active = false;
+        loadingAnimation.Object.Active = true;
+        loadingAnimation.Play();
+    }
+
+    void StopLoadingAnimation()
+    {
+        loadingAnimation.Stop();
+        loadingAnimation.Object.Active = false;
+        if (scrollRect is not null)
+            scrollRect.Object.Active = true;
+    }
+
+    void OnServerError(JObject? error)
+    {
+        StopLoadingAnimation();
+        GenericScreen.Show(
+            I18N.GetText("screen.generic.server_error_title"),
+            I18N.GetText("screen.generic.server_error_body"),
+            () => Hide(),
+            width: 1500
+        );
+    }
+
+    void GrowRows(int count)
+    {
+        while (localMarketScreenItems.Count < count)
+        {
+            LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
+            ZedezirInstaller.Inject(row);
+            localMarketScreenItems.Add(row);
+        }
+    }
+}
+
+/// <summary>The seller of a visited stall: a name and a picture.</summary>
+public sealed class LocalMarketPlayerTitle : Behaviour
+{
+    internal Label playerNameText = null!;
+    internal Image playerPictureImage = null!;
+
+    public void SetPlayerMarketTitle(MarketSale sale)
+    {
+        playerNameText.Text = sale.PlayerName ?? "";
+        playerPictureImage.Sprite = Sprites.Get("default_sale_avatar");
+    }
 }

@@ -22,5 +22,7 @@ public static partial class TutorialCases
             FirstTree(),
             TimedQuest(),
             LookingAround(),
+            DeliveryJobs(),
+            DealSlot(),
         ];
 }

@@ -91,6 +91,9 @@ public sealed class TownFamily() : Family("town", 190)
             ("town_billboard", Billboard(Forest, "ZEDEZIR", "take it easy", Foliage.Emblem(44, Leaf.Light))),
             ("town_billboard_grabb", Billboard(Plum, "GRABB", "we pave it all", Icons.Coins().Scale(.7))),
             ("town_deal_board", DealBoard()),
+            ("town_jobs_board", JobsBoard()),
+            ("town_jobs_board_marker", Disc(0, 0, 6, Cream).Stroke(Wood.Dark, 1.6)),
+            ("town_jobs_board_fill", Rect(-4, -20, 8, 20, Gold.Mid, 2)),
             (
                 "town_plinth",
                 CastShadow(-24, -24, 48, 48, 20)
@@ -223,6 +226,20 @@ public sealed class TownFamily() : Family("town", 190)
             )
         ).FacingLeft(-38, 3, 24)
         + PrismAlongX([(-10, 80), (-1, 92), (9, 80)], -44, 44, Red);
+
+    /// <summary>The sign of the delivery jobs, seen face on: its markers and sales bar are laid on it by the game.</summary>
+    static Shape JobsBoard() =>
+        Rect(-40, -4, 80, 8, Shadow, 4).Opacity(.18)
+        + Each([-44, 38], x => Rect(x, -100, 6, 100, Wood.Mid, 2) + Rect(x + 4, -100, 2, 100, Wood.Dark))
+        + Rect(-53, -99, 106, 74, Wood.Dark, 7)
+        + Rect(-49, -95, 98, 66, "#2F5443", 5)
+        + Rect(35, -89, 12, 58, "#1C3329", 6)
+        + Each([-40, -27, -14, -1, 12, 25], x => Disc(x, -72, 7.5, "#27463A"))
+        + Line("M-44 -50H28", Cream, 1.4).Opacity(.35)
+        + Rect(-24, -113, 48, 17, Red.Mid, 5).Stroke(Red.Dark, 1.5)
+        + Icons.Star(6, Gold).At(-12, -104.5)
+        + Icons.Star(6, Gold).At(0, -104.5)
+        + Icons.Star(6, Gold).At(12, -104.5);
 
     static Shape BuildingPlot() =>
         (Rect(-70, -60, 140, 120, Buff, 12) + Rect(-64, -54, 128, 108, "#C9A772", 9)).Lying()

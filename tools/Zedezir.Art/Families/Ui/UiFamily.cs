@@ -27,6 +27,12 @@ public sealed class UiFamily() : Family("ui")
             ("karma", Icons.Heart(Plum).Scale(1.1) + Foliage.Emblem(28, Cream).At(0, 2)),
             ("experience_icon", Icons.Star(32, Blue).At(0, 1) + OutlinedText("XP", 0, 10, 21, White, Blue.Edge)),
             ("networth_icon", Icons.Coins().Scale(1.12)),
+            (
+                "sales_points_icon",
+                Rect(-22, -12, 44, 40, Clay.Mid, 7).Stroke(Clay.Edge, 3)
+                    + Line("M-11 -12C-11 -30 11 -30 11 -12", Clay.Edge, 5)
+                    + Icons.Star(13, Gold).At(0, 8)
+            ),
         ];
 
     /// <summary>White signs, which go on coloured buttons or are tinted by the interface.</summary>

@@ -3,6 +3,11 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 // Selling: the characters' deals and the board's orders, and what they lack.
 partial class Campaign
 {
+    const int SurplusMaterials = 30;
+
+    int salesAtStall;
+    TimeSpan lastAtStall = TimeSpan.MinValue;
+
     /// <summary>The buds that the characters' deals on offer ask for and the stock lacks, nearest deal first.</summary>
     static IEnumerable<(int Strain, long Lacking)> Lacks() =>
         Actor
@@ -115,6 +120,95 @@ partial class Campaign
                 }
             );
         Tidy();
+    }
+
+    /// <summary>
+    /// Delivers the dispensary's orders whose goods the stock holds twice over, so that the quests keep theirs, and turns
+    /// away the customers who ask for a strain that is not grown yet.
+    /// </summary>
+    void Deliver()
+    {
+        if (!JobController.IsOpenToPlayer)
+            return;
+        var orders = GameSession
+            .Get<IJobController>()
+            .Slots.Where(slot => slot.IsUnlocked)
+            .Select(slot => slot.Job)
+            .OfType<ActiveJob>()
+            .ToList();
+        if (!orders.Exists(Spare) && !orders.Exists(Hopeless))
+            return;
+        moves += game.ServeJobs(Spare, Hopeless);
+
+        static bool Spare(ActiveJob job) =>
+            job.Requirements.TrueForAll(need => need.GetProgress() >= 2 * need.GetQuantity());
+
+        static bool Hopeless(ActiveJob job) =>
+            job.Requirements.Exists(need => need is StrainRequirement { Strain.IsUnlocked: false });
+    }
+
+    /// <summary>
+    /// At the stall, once it is built: collects what sold, and puts up for sale a material that the shed holds plenty of,
+    /// at the lowest price, so that it finds a buyer soon.
+    /// </summary>
+    void Market()
+    {
+        // A stall is worth building once the handywoman is free and its costs are in hand.
+        if (
+            Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
+                is UpgradableBuilding { Level: 0, IsUpgrading: false } site
+            && !site.IsLocked()
+            && !Handywoman.IsBusy
+            && site.GetRequirements().TrueForAll(Met)
+        )
+            Build(BuildingCategory.LOCAL_MARKET);
+        if (
+            Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
+            is not UpgradableBuilding { Level: > 0, IsUpgrading: false } stall
+        )
+            return;
+        var surplus = Stock
+            .GetInventoryItems()
+            .Where(good => good.Quantity >= SurplusMaterials && !SaleScreen.ItemsDoNotBeSold.Contains(good.Item.Id))
+            .ToList();
+        // A look in now and then, as a player passing by would: the buyers come over hours.
+        if ((surplus.Count == 0 && salesAtStall == 0) || Played - lastAtStall < TimeSpan.FromHours(1))
+            return;
+        lastAtStall = Played;
+        game.TapBuilding(stall.Id);
+        var screen = game.WaitFor<MarketScreen>();
+        game.Wait(2);
+        foreach (var row in screen.Rows.Where(row => row.Object.Active && row.MarketSale is { IsSold: true }).ToList())
+        {
+            game.Tap(row);
+            game.Wait(0.6);
+            moves++;
+        }
+        if (
+            surplus.Count > 0
+            && screen.Rows.FirstOrDefault(row => row.Object.Active && row.MarketSale is null && !row.IsBuyableSlotRow)
+                is { } free
+        )
+        {
+            game.Tap(free);
+            var sale = game.WaitFor<SaleScreen>();
+            game.Wait(0.6);
+            game.Tap("InventoryTab");
+            game.Wait(0.3);
+            if (
+                sale.Goods.FirstOrDefault(cell => cell.Object.Active && cell.Item?.Id == surplus[0].Item.Id) is { } cell
+            )
+            {
+                game.Tap(cell);
+                game.Wait(0.3);
+                game.Tap("Sell");
+                game.Wait(1.5);
+                moves++;
+            }
+        }
+        game.Wait(1);
+        salesAtStall = screen.Rows.Count(row => row.Object.Active && row.MarketSale is not null);
+        game.CloseScreens();
     }
 
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>

@@ -100,6 +100,8 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             Attempt(goal.GetDescription(), () => Work(goal));
         Attempt("the pots", () => Tend(StrainFor(quest), Fertilizes(quest)));
         Attempt("selling", Sell);
+        Attempt("the delivery jobs", Deliver);
+        Attempt("the market stall", Market);
         Attempt("supplying the deals", Supply);
         Attempt("the warehouse", KeepRoom);
         if (moves == before)

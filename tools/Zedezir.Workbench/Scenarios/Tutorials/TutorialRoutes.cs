@@ -40,6 +40,8 @@ public static class TutorialRoutes
         Learn(LevelUp, TEMPERATURE);
         Learn(LevelUp, REAL_ESTATE);
         Learn(LevelUp, ONE_TIME_FIXABLE);
+        Learn(LevelUp, ROZI_VI_DODIZE);
+        Learn(DeliverBoardOrder, ROZI_VI_DODIZE_ADD_SLOT);
         game.ClearLitter(NeighborhoodName.A, leave: 1);
         Learn(() => game.ClearEyesore(NeighborhoodName.A), CITY_ITEM, CITY_ITEM2);
         Learn(OpenTimedQuest, TIMED_QUEST);
@@ -53,6 +55,18 @@ public static class TutorialRoutes
             game.ExpectDone(lessons);
             ScreenManager.CloseOpenedScreens();
             game.Wait(2);
+        }
+
+        void DeliverBoardOrder()
+        {
+            var board = GameSession.Get<DealManager>();
+            var order = board
+                .GetActiveDeals()
+                .Skip(board.LockedVipSlots)
+                .OfType<RandomDeal>()
+                .First(deal => !deal.IsCompleted);
+            game.StockUpFor(order.Requirements);
+            game.DoBoardOrder(order);
         }
 
         static void LevelUp()

@@ -1,0 +1,51 @@
+namespace Zedezir.Game.Trade.Jobs;
+
+// When a sales period ends: after its own length, or with the cup's edition while the cup is open.
+public sealed partial class JobFactory
+{
+    public DateTime GenerateNextSalesFinishTime()
+    {
+        var now = Clock.UtcNow;
+        var byDefault = now.AddSeconds(SalesDuration);
+        if (!FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP))
+            return byDefault;
+        return AlignToCup(now, byDefault, canMoveEdition: true);
+    }
+
+    /// <summary>The seam with the cup: its stored edition decides the end, and an edition long over is moved forward.</summary>
+    static DateTime AlignToCup(DateTime now, DateTime byDefault, bool canMoveEdition)
+    {
+        var (start, finish, duration) = (
+            ZedezirCupPersistence.StartTime,
+            ZedezirCupPersistence.FinishTime,
+            ZedezirCupPersistence.Duration
+        );
+        JobController.L(
+            "Generating new sales time. StartTime {0} | FinishTime {1} | Duration {2} | Now {3} | DefaultFinishTime {4}",
+            start,
+            finish,
+            duration,
+            now,
+            byDefault
+        );
+        if (start > now)
+            return byDefault < start ? byDefault : start;
+        if (finish > now)
+            return finish;
+        if (duration <= 0 || !canMoveEdition)
+            return byDefault;
+
+        var behind = (float)(now - finish).TotalSeconds;
+        var add = duration * MathF.Ceiling(behind / duration);
+        var movedFinish = finish.AddSeconds(add);
+        JobController.L(
+            "Calculating approximate time. DiffSeconds {0} | SecondsToAdd {1} | NewFinishTime {2}",
+            behind,
+            add,
+            movedFinish
+        );
+        ZedezirCupPersistence.StartTime = movedFinish.AddSeconds(-duration);
+        ZedezirCupPersistence.FinishTime = movedFinish;
+        return movedFinish > now ? AlignToCup(now, byDefault, canMoveEdition: false) : byDefault;
+    }
+}

@@ -1,0 +1,208 @@
+namespace Zedezir.Game.Trade.Jobs;
+
+public partial class JobSlotScreenItem
+{
+    public const float Width = 360;
+    public const float Height = 930;
+    const float CustomerHeight = 290;
+    const float CellSize = 140;
+    const int RequirementCells = 2;
+
+    protected SceneObject customerRoot = null!;
+    protected SceneObject tradePanel = null!;
+    protected SceneObject unlockPanel = null!;
+    protected SceneObject refreshPanel = null!;
+    protected readonly JobRequirementCell[] requirementCells = new JobRequirementCell[RequirementCells];
+    protected Label salesPointsValueText = null!;
+    protected Label softCurrencyValueText = null!;
+    protected Label experienceValueText = null!;
+    protected Label unlockDescriptionText = null!;
+    protected Label tradeRentTimeText = null!;
+    protected Label refreshRentTimeText = null!;
+    protected Label timeText = null!;
+    protected MultiColorButton tradeButton = null!;
+    protected LocalizedButton rushButton = null!;
+    protected RushButtonAnimation rushPayment = null!;
+    protected MultiColorButton skipButton = null!;
+    protected LocalizedButton unlockButton = null!;
+    protected RushButtonAnimation unlockPayment = null!;
+    protected LocalizedButton waitRushButton = null!;
+    protected RushButtonAnimation waitRushPayment = null!;
+
+    /// <summary>A card for a slot of the given kind; the unlock button says what opening it means.</summary>
+    public static SceneObject Create<T>(out T row, string unlockKey)
+        where T : JobSlotScreenItem, new() =>
+        (row = new T()).Layout(unlockKey).With(row).With<SlotAnimationController>();
+
+    SceneObject Layout(string unlockKey)
+    {
+        var customer = Kit.Slot(
+                Width - 40,
+                CustomerHeight,
+                Kit.Slot(0, 0).Named("Customer").At(Anchor.Bottom, 0, 6).As(out customerRoot)
+            )
+            .Named("CustomerRoot");
+        var panels = Overlay(TradePanel(), UnlockPanel(unlockKey), RefreshPanel()).Grow();
+        return Kit.Card(customer, panels).Named("JobSlot").Gap(Spacing.Tight).Pad(18).Size(Width, Height);
+    }
+
+    SceneObject TradePanel() =>
+        Column(
+                Row([
+                        .. Enumerable
+                            .Range(0, RequirementCells)
+                            .Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize)),
+                    ])
+                    .Gap(Spacing.Tight)
+                    .Justify(Alignment.Center),
+                Kit.Well(
+                        Reward("sales_points_icon", out salesPointsValueText),
+                        Reward("bucks", out softCurrencyValueText),
+                        Reward("experience_icon", out experienceValueText)
+                    )
+                    .Gap(2),
+                Kit.Text(out tradeRentTimeText, Lettering.Caption).Named("RentLeft"),
+                Spacer(),
+                Overlay(
+                    Kit.Button(out tradeButton, Tone.Primary, "button.trade")
+                        .Named("TradeJob")
+                        .Sounding(ButtonSound.NONE)
+                        .MinSize(Width - 60, 150),
+                    Kit.RushButton(out rushButton, out rushPayment, "screen.rozi_vi_dodize.rush")
+                        .Named("RushJob")
+                        .Sounding(ButtonSound.NONE)
+                        .MinSize(Width - 60, 150)
+                ),
+                Kit.SmallButton(out skipButton, Tone.Plain, "screen.rozi_vi_dodize.skip")
+                    .Named("SkipJob")
+                    .Sounding(ButtonSound.NONE)
+            )
+            .Gap(Spacing.Tight)
+            .Align(Alignment.Center)
+            .Fill()
+            .As(out tradePanel)
+            .With(new Wiring(this, panel: 0));
+
+    SceneObject UnlockPanel(string unlockKey) =>
+        Column(
+                Spacer(),
+                Kit.Icon("icon_lock", 150),
+                Kit.Text(
+                        out unlockDescriptionText,
+                        Lettering.Label with
+                        {
+                            Wraps = true,
+                            Align = TextAlign.Center,
+                        },
+                        "screen.rozi_vi_dodize.locked"
+                    )
+                    .Width(Width - 60),
+                Spacer(),
+                Kit.RushButton(out unlockButton, out unlockPayment, unlockKey)
+                    .Named("UnlockSlot")
+                    .Sounding(ButtonSound.NONE)
+                    .MinSize(Width - 60, 150)
+            )
+            .Gap(Spacing.Tight)
+            .Align(Alignment.Center)
+            .Fill()
+            .As(out unlockPanel)
+            .With(new Wiring(this, panel: 1));
+
+    SceneObject RefreshPanel() =>
+        Column(
+                Spacer(),
+                Kit.Text(
+                        Lettering.Label with
+                        {
+                            Wraps = true,
+                            Align = TextAlign.Center,
+                        },
+                        "screen.rozi_vi_dodize.next_customer"
+                    )
+                    .Width(Width - 60),
+                Row(Kit.Icon("time_icon", 70), Kit.Text(out timeText, Lettering.Counter)).Gap(Spacing.Tight),
+                Kit.Text(out refreshRentTimeText, Lettering.Caption).Named("RentLeft"),
+                Spacer(),
+                Kit.RushButton(out waitRushButton, out waitRushPayment, "screen.rozi_vi_dodize.call_now")
+                    .Named("RushWait")
+                    .Sounding(ButtonSound.NONE)
+                    .MinSize(Width - 60, 150)
+            )
+            .Gap(Spacing.Tight)
+            .Align(Alignment.Center)
+            .Fill()
+            .As(out refreshPanel)
+            .With(new Wiring(this, panel: 2));
+
+    static SceneObject Reward(string icon, out Label value) =>
+        Row(Kit.Icon(icon, 56), Kit.Text(out value, Lettering.Counter with { Size = 42 }).Grow()).Gap(Spacing.Tight);
+
+    /// <summary>Connects a panel's buttons to its card while the panel is shown, and lets go of them when it hides.</summary>
+    sealed class Wiring(JobSlotScreenItem row, int panel) : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            switch (panel)
+            {
+                case 0:
+                    row.tradeButton.SetListener(row.OnTradeButtonClicked);
+                    row.rushButton.SetListener(row.OnRushButtonClicked);
+                    row.skipButton.SetListener(row.OnRefreshButtonClicked);
+                    break;
+                case 1:
+                    row.unlockButton.SetListener(row.OnUnlockButtonClicked);
+                    break;
+                default:
+                    row.waitRushButton.SetListener(row.OnRushButtonClicked);
+                    break;
+            }
+        }
+
+        protected override void OnDisable()
+        {
+            switch (panel)
+            {
+                case 0:
+                    row.tradeButton.RemoveListener();
+                    row.rushButton.RemoveListener();
+                    row.skipButton.RemoveListener();
+                    break;
+                case 1:
+                    row.unlockButton.RemoveListener();
+                    break;
+                default:
+                    row.waitRushButton.RemoveListener();
+                    break;
+            }
+        }
+    }
+}
+
+/// <summary>A good of an order, with how many the player holds of how many are wanted.</summary>
+public sealed class JobRequirementCell : ScreenItem
+{
+    SceneObject tick = null!;
+
+    public static SceneObject Create(out JobRequirementCell cell, float size)
+    {
+        var root = Kit.ItemCell(out cell, size);
+        var made = cell;
+        root.Holding(Kit.Icon("icon_tick", 52).At(Anchor.TopRight, 8, 8).As(out made.tick));
+        return root;
+    }
+
+    public void SetRequirement(Requirement requirement)
+    {
+        var good = requirement switch
+        {
+            ItemRequirement goods => goods.Item,
+            StrainRequirement buds => (Item)buds.Strain,
+            _ => null,
+        };
+        SetItem(good, $"{requirement.GetProgress()}/{requirement.GetQuantity()}");
+        var met = requirement.IsComplete();
+        SetQuantityTextColor(met ? Palette.Ink : Palette.Red.Dark);
+        tick.Active = met;
+    }
+}

@@ -1,0 +1,165 @@
+namespace Zedezir.Game.Trade.Jobs;
+
+/// <summary>The rules behind one opening of the jobs screen: trade, rush, skip, unlock and rent, and the sales display.</summary>
+public sealed partial class JobsScreenController : IJobsScreenController
+{
+    const string Source = "RoziViDodize";
+
+    [Inject]
+    readonly IJobController jobController = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
+    [Inject]
+    readonly IHub hub = null!;
+
+    [Inject]
+    readonly IJobSales jobSales = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    readonly IJobsScreenView? view;
+    EventListeners? listeners;
+
+    /// <summary>Made for the real screen, or for a view of one's own.</summary>
+    public JobsScreenController(IJobsScreenView? view = null)
+    {
+        this.view = view;
+        ZedezirInstaller.Inject(this);
+        hub.On<OnAfterJobIdleToActiveEvent>(OnAfterJobIdleToActive);
+        hub.On<OnAfterJobSalesResetEvent>(OnAfterJobSalesReset);
+        hub.On<OnFulfillJobSalesBarEvent>(OnFulfillJobSales);
+        Listeners.Listen();
+    }
+
+    public string Title => "RoziViDodizeScreen";
+
+    IJobsScreenView Screen => view ?? ScreenManager.GetScreen<RoziViDodizeScreen>();
+
+    EventListeners Listeners =>
+        listeners ??= new()
+        {
+            [ZedezirEvent.ON_BUY_VIP] = OnBuyVip,
+            [ZedezirEvent.ON_UNSAFE_ZEDEZIR_CUP_FINISH] = _ => OnZedezirCupFinish(),
+        };
+
+    public List<PrizeBoxElement> PrizeBoxes
+    {
+        get => field ??= [.. jobSales.SalesPointsSalesLevelRanges.Select(jobSales.GetPrizeBoxElement)];
+        private set;
+    }
+
+    public PrizeBoxElement? CurrentPrizeBoxElement
+    {
+        get
+        {
+            var level = jobSales.SalesLevel;
+            var boxes = PrizeBoxes;
+            return boxes.LastOrDefault(box => box.Range.Lowest <= level && level <= box.Range.Highest)
+                ?? boxes.FirstOrDefault();
+        }
+    }
+
+    public int NormalJobUnlockedSlotsQuantity =>
+        jobController.Slots.Count(slot => slot is NormalJobSlot { IsUnlocked: true });
+
+    public void OnUpdate() =>
+        Screen.ShowSalesTimeLeft(
+            ZedezirUtils.FormatTime(Math.Max(0, (jobSales.SalesFinishTime - Clock.UtcNow).TotalMilliseconds))
+        );
+
+    public void OnBeforeShow() => RefreshSales();
+
+    public void OnBeforeHide()
+    {
+        hub.Remove<OnAfterJobIdleToActiveEvent>(OnAfterJobIdleToActive);
+        hub.Remove<OnAfterJobSalesResetEvent>(OnAfterJobSalesReset);
+        hub.Remove<OnFulfillJobSalesBarEvent>(OnFulfillJobSales);
+        Listeners.Stop();
+    }
+
+    public void OnRefresh()
+    {
+        RefreshJobs();
+        RefreshSales();
+    }
+
+    public bool HasRequirements(JobSlot slot) =>
+        slot.Job switch
+        {
+            IdleJob idle => Clock.UtcNow >= idle.FinishTime,
+            ActiveJob active => active.Requirements.TrueForAll(requirement => requirement.IsComplete()),
+            _ => false,
+        };
+
+    public void RefreshJobs()
+    {
+        var screen = Screen;
+        foreach (var row in screen.NormalRows)
+            row.Refresh();
+        screen.RentRow?.Refresh();
+        screen.VipRow?.Refresh();
+    }
+
+    /// <summary>The level, the fill of the bar and the points towards the next level, with the current prize box.</summary>
+    public void RefreshSales()
+    {
+        var level = jobSales.SalesLevel;
+        var (start, next, progress) = (
+            jobSales.GetSalesPointsByLevel(level),
+            jobSales.GetSalesPointsByLevel(level + 1),
+            jobSales.SalesProgress
+        );
+        var span = next - start;
+        Screen.ShowSales(
+            $"{I18N.GetText("screen.prize_boxes.tier").ToUpperInvariant()} {level}",
+            span <= 0 ? 1 : (float)(progress - start) / span,
+            $"{progress - start}/{span}"
+        );
+        SetPrizeBoxAndTeasedItems();
+    }
+
+    void SetPrizeBoxAndTeasedItems()
+    {
+        if (CurrentPrizeBoxElement is { } element)
+            Screen.ShowPrizeBox(element);
+    }
+
+    void OnAfterJobIdleToActive(OnAfterJobIdleToActiveEvent message)
+    {
+        if (Screen.IsShown)
+            RefreshJobs();
+    }
+
+    void OnAfterJobSalesReset(OnAfterJobSalesResetEvent message)
+    {
+        if (Screen.IsShown)
+            RefreshSales();
+    }
+
+    void OnFulfillJobSales(OnFulfillJobSalesBarEvent message)
+    {
+        RefreshJobs();
+        RefreshSales();
+    }
+
+    void OnZedezirCupFinish()
+    {
+        PrizeBoxes = null!;
+        PrizeBoxes.ForEach(box => box.ReRollTeasedItems());
+        SetPrizeBoxAndTeasedItems();
+        if (ScreenManager.IsShown<PrizeBoxesScreen>())
+            PrizeBoxesScreen.Instance.Show(new PrizeBoxesScreenController(PrizeBoxes));
+    }
+}

@@ -1,0 +1,108 @@
+namespace Zedezir.Game.Trade.Jobs;
+
+public sealed partial class RoziViDodizeScreen
+{
+    const int NormalRows = 4;
+    const float SalesBarHeight = 300;
+
+    readonly NormalJobSlotScreenItem[] normalSlots = new NormalJobSlotScreenItem[NormalRows];
+    readonly List<MultiColorButton> challengeInfoButton = [];
+    RentableJobSlotScreenItem rentSlot = null!;
+    VipJobSlotScreenItem vipSlot = null!;
+    Label salesLevelText = null!;
+    Label salesTimeLeftText = null!;
+    Label remainderSalesPointsText = null!;
+    ProgressBar progressBarFill = null!;
+    PrizeBoxScreenItem prizeBoxScreenItem = null!;
+    SceneObject challengeVignette = null!;
+    SceneObject presentationVignette = null!;
+    SceneObject requirementVignette = null!;
+    MultiColorButton vignetteButton = null!;
+    MultiColorButton orderBoardButton = null!;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        var cards = Row([
+                .. Enumerable
+                    .Range(0, NormalRows)
+                    .Select(i =>
+                        JobSlotScreenItem
+                            .Create(out normalSlots[i], "screen.rozi_vi_dodize.unlock")
+                            .Named($"JobSlot{i}")
+                    ),
+                JobSlotScreenItem.Create(out rentSlot, "screen.rozi_vi_dodize.rent").Named("RentSlot"),
+                JobSlotScreenItem.Create(out vipSlot, "screen.rozi_vi_dodize.become_vip").Named("VipSlot").Hidden(),
+            ])
+            .Named("JobSlots")
+            .Gap(Spacing.Cell)
+            .Justify(Alignment.Center)
+            .Holding(Vignette("PresentationVignette", out presentationVignette));
+        requirementVignette = Vignette("RequirementVignette", out _).Fill(-10, 300, -10, 200);
+        normalSlots[0].Object.Holding(requirementVignette);
+        return Kit.FullScreen(
+            this,
+            "screen.rozi_vi_dodize.title",
+            cards.Grow(),
+            SalesBar(),
+            // The tutorial's button, which stays tappable while the rest of the screen is held still.
+            Kit.Button(out vignetteButton, Tone.Gold, "button.ok")
+                .Named("VignetteOk")
+                .At(Anchor.BottomRight, -60, 300)
+                .With(new CanvasGroup { IgnoresParents = true })
+        );
+    }
+
+    SceneObject SalesBar()
+    {
+        var level = Column(
+                Kit.Text(out salesLevelText, Lettering.Title with { Size = 64 }),
+                Row(Kit.Icon("time_icon", 56), Kit.Text(out salesTimeLeftText, Lettering.Label)).Gap(Spacing.Tight)
+            )
+            .Gap(Spacing.Tight)
+            .MinSize(width: 360);
+        var bar = Column(
+                Kit.Caption("screen.rozi_vi_dodize.sales_points"),
+                Row(Kit.Icon("sales_points_icon", 80), Kit.Bar(out progressBarFill, Tone.Gold, 70).Grow())
+                    .Gap(Spacing.Tight),
+                Kit.Text(out remainderSalesPointsText, Lettering.Label)
+            )
+            .Gap(4)
+            .Grow();
+        var info = Kit.Button(out var infoButton, Tone.Secondary, "screen.rozi_vi_dodize.prizes", "icon_info")
+            .Named("PrizeBoxesInfo");
+        challengeInfoButton.Add(infoButton);
+        var board = Kit.Button(out orderBoardButton, Tone.Plain, "screen.rozi_vi_dodize.order_board", "icon_deals")
+            .Named("OrderBoard");
+        return Kit.Card(
+                Row(
+                        level,
+                        bar,
+                        PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true),
+                        Column(info, board).Gap(Spacing.Tight)
+                    )
+                    .Gap(Spacing.Cell)
+                    .Align(Alignment.Center)
+            )
+            .Named("SalesBar")
+            .Pad(30, 16)
+            .Height(SalesBarHeight)
+            .Holding(Vignette("ChallengeVignette", out challengeVignette));
+    }
+
+    /// <summary>A gold frame that the tutorial shows round what it explains.</summary>
+    static SceneObject Vignette(string name, out SceneObject vignette) =>
+        Node(name)
+            .Fill(-14)
+            .With(
+                new Shape
+                {
+                    IsHollow = true,
+                    Radius = Rounding.Panel,
+                    Border = 14,
+                    BorderColor = Palette.Gold.Mid,
+                }
+            )
+            .Hidden()
+            .As(out vignette);
+}

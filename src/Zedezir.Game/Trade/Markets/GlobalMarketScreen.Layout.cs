@@ -1,0 +1,149 @@
+namespace Zedezir.Game.Trade.Markets;
+
+public sealed partial class GlobalMarketScreen
+{
+    MultiColorButton saleTabButton = null!;
+    LocalizedButton refreshButton = null!;
+    Label refreshButtonText = null!;
+    LoadingAnimation loadingAnimation = null!;
+    SceneObject cardsContent = null!;
+    Label emptyText = null!;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        var grid = Kit.ScrollGrid(out var scroll, out cardsContent, columns: 5);
+        scrollRect = scroll;
+        var header = Kit.Line(
+            Row(Kit.Icon("time_icon", 64), Kit.Text(out refreshButtonText, Lettering.Title with { Size = 48 }))
+                .Gap(Spacing.Tight),
+            Spacer(),
+            Kit.PriceButton(out refreshButton, Tone.Premium, "screen.global_market.refresh").Named("RefreshMarket"),
+            Kit.Button(out saleTabButton, Tone.Secondary, "screen.global_market.sale_tab", "icon_dispensary")
+                .Named("OwnStallTab")
+        );
+        return Kit.FullScreen(
+            this,
+            "screen.global_market.title",
+            header,
+            Kit.Inset(grid.Grow())
+                .Holding(
+                    Kit.Busy(out loadingAnimation).At(Anchor.Center).Hidden(),
+                    Kit.Text(out emptyText, Lettering.Label, "screen.global_market.empty").At(Anchor.Center).Hidden()
+                )
+                .Grow()
+        );
+    }
+}
+
+/// <summary>A sale of the global market, on a card that swings with the list; a tap opens the seller's stall.</summary>
+public sealed class GlobalMarketScreenItem : MarketScreenItem
+{
+    const float Width = 330;
+    const float Height = 440;
+
+    [Inject]
+    readonly MarketManager marketManager = null!;
+
+    Label playerNameText = null!;
+    SceneObject saleOffTag = null!;
+    ZedezirCupStrainBadge badge = null!;
+    float initialX;
+
+    protected override bool IsOwnMarket => false;
+
+    public static SceneObject Create(out GlobalMarketScreenItem card) =>
+        (card = new GlobalMarketScreenItem()).Layout().With(card);
+
+    SceneObject Layout() =>
+        Kit.Card(
+                Row(Picture("default_sale_avatar", 70), Kit.Text(out playerNameText, Lettering.Label))
+                    .Gap(Spacing.Tight),
+                Overlay(Kit.ItemPicture(this, 190), ZedezirCupStrainBadge.Create(out badge).At(Anchor.TopRight)),
+                Kit.Text(out quantityText, Lettering.Amount with { Size = 46 }),
+                Row(Kit.Icon(out priceIcon, "bucks", 56), Kit.Text(out priceText, Lettering.Counter with { Size = 44 }))
+                    .Gap(Spacing.Tight)
+                    .As(out priceTag)
+            )
+            .Named("MarketSale")
+            .Gap(Spacing.Tight)
+            .Align(Alignment.Center)
+            .Size(Width, Height)
+            .Holding(Kit.Pill("screen.market.sale_tag", Tone.Danger).At(Anchor.Right, -10, 40).As(out saleOffTag));
+
+    public override void SetMarketSale(MarketSale? sale)
+    {
+        base.SetMarketSale(sale);
+        playerNameText.Text =
+            sale?.PlayerName is { Length: > 0 } name && !name.Contains("player_", StringComparison.Ordinal)
+                ? name
+                : GlobalMarketScreen.RandomName;
+        saleOffTag.Active = sale is not null && marketManager.IsSaleTagged(sale.TotalPrice, sale.Item, sale.Quantity);
+        badge.SetBadge(sale?.Item as Strain);
+    }
+
+    public void SetRotation(float degrees) => Transform.Rotation = degrees;
+
+    protected override void OnClick()
+    {
+        if (MarketSale is { } sale)
+        {
+            GlobalMarketScreen.Instance.Hide();
+            MarketScreen.Open(sale);
+        }
+    }
+
+    public override void OnBeginDrag(PointerEvent e)
+    {
+        base.OnBeginDrag(e);
+        initialX = e.Position.X;
+    }
+
+    public override void OnDrag(PointerEvent e)
+    {
+        base.OnDrag(e);
+        GlobalMarketScreen.Instance.OnDrag((initialX - e.Position.X) / 20);
+    }
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        base.OnPointerUp(e);
+        GlobalMarketScreen.Instance.OnDragEnd((initialX - e.Position.X) / 20);
+    }
+}
+
+/// <summary>The mark of a strain from the newer greenhouses: a monthly cup strain, or a top strain with its group.</summary>
+public sealed class ZedezirCupStrainBadge : Behaviour
+{
+    Label badgeText = null!;
+    Image badgeImage = null!;
+
+    public static SceneObject Create(out ZedezirCupStrainBadge badge)
+    {
+        var made = badge = new ZedezirCupStrainBadge();
+        return Overlay(
+                Picture(out made.badgeImage, "star_full", 70),
+                Kit.Text(out made.badgeText, Lettering.Label with { Size = 26 })
+            )
+            .With(made)
+            .Hidden();
+    }
+
+    public void SetBadge(Strain? strain)
+    {
+        Object.Active = strain is { IsNewGreenHouseStrain: true };
+        if (strain is null || !Object.Active)
+            return;
+        var monthly = strain.Id is 1010 or 1011 or 1012;
+        badgeImage.Sprite = Sprites.Get(monthly ? "icon_trophy" : "star_full");
+        badgeText.Text = monthly ? "" : GetStrainGroup(strain);
+    }
+
+    public static string GetStrainGroup(Strain strain) =>
+        $"{strain.StrainType.ToString()[0]}{strain.Id switch
+        {
+            1013 => "1",
+            1014 => "2",
+            _ => "3",
+        }}";
+}

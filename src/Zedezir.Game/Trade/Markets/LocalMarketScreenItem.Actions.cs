@@ -1,0 +1,225 @@
+namespace Zedezir.Game.Trade.Markets;
+
+// What a slot's taps do. Each answer is handled with the sale that was sent, whatever the row shows by then.
+public sealed partial class LocalMarketScreenItem
+{
+    const string MarketType = "MARKET_TYPE";
+
+    /// <summary>The diamonds that take a sale down: the setting's, or one a unit while it is negative.</summary>
+    static int RemovePrice(MarketSale sale) =>
+        ZedezirSettings.GetInt("market:free_slot_hard_currency_price", sale.Quantity) is >= 0 and var price
+            ? price
+            : sale.Quantity;
+
+    void Collect(MarketSale sale) => ServerRequest.CollectSoldSale(sale, _ => OnCollectSuccess(sale), OnRequestFail);
+
+    void OnCollectSuccess(MarketSale sale)
+    {
+        storage.AddSoftCurrency(sale.TotalPrice);
+        try
+        {
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.SOFT_CURRENCY,
+                sale.TotalPrice,
+                origin: IsDestroyed ? null : Transform.Position
+            );
+            SaleScreenSelection.DispatchSellMarketEvent(
+                sale.Item.Key,
+                sale.TotalPrice,
+                AnalyticsResourceCurrency.Buck,
+                ResourceFlowType.Source
+            );
+            MarketScreen.Instance.Refresh(sale.MarketSlot, null);
+            MarketManager.DispatchEvent(
+                sale.Item,
+                sale.Quantity,
+                ZedezirEvent.ON_COLLECT_LOCAL_MARKET,
+                sale.TotalPrice,
+                MarketScreen.Instance.HaveItemToCollect()
+            );
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
+        {
+            Logger.LogError($"[LocalMarketScreenItem] {{OnCollectSuccess}}: {e.Message}");
+        }
+    }
+
+    /// <summary>The diamonds are agreed to before the server is asked, so a cancel leaves the sale where it was.</summary>
+    void Remove(MarketSale sale) =>
+        GenericScreen.Show(
+            I18N.GetText("screen.market.popup_title_remove"),
+            I18N.GetText("screen.market.popup_body_remove", sale.Quantity),
+            () => ConfirmRemove(sale),
+            GenericScreen.Dismiss
+        );
+
+    void ConfirmRemove(MarketSale sale)
+    {
+        var price = RemovePrice(sale);
+        if (storage.GetCurrentHardCurrency() < price)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_diamonds"), FTSize.BIG);
+            return;
+        }
+        storage.AskToBuyWithHardCurrency(
+            price,
+            () => ServerRequest.RemoveSaleFromMarket(sale, _ => OnRemoveSuccess(sale, price), OnRequestFail)
+        );
+    }
+
+    void OnRemoveSuccess(MarketSale sale, int price)
+    {
+        if (
+            price > 0
+            && ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds
+        )
+            storage.RemoveItem(diamonds, price);
+        if (price >= 1)
+            Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, AnalyticsMarket.Remove);
+        MarketScreen.Instance.Refresh(sale.MarketSlot, null);
+    }
+
+    void Buy(MarketSale sale) =>
+        GenericScreen.Show(
+            I18N.GetText("screen.market.popup_title_buy"),
+            I18N.GetText("screen.market.popup_body_buy", sale.Quantity, sale.Item.Name, sale.TotalPrice),
+            () => ConfirmBuy(sale),
+            GenericScreen.Dismiss
+        );
+
+    void ConfirmBuy(MarketSale sale)
+    {
+        if (storage.GetCurrentSoftCurrency() < sale.TotalPrice)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
+            return;
+        }
+        // Materials go to the shed, all else to the warehouse.
+        var inShed = sale.Item.Category == ItemCategory.SecondaryCurrency;
+        var room = inShed
+            ? storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
+            : storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity();
+        if (!room)
+        {
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText(inShed ? "floating_text.inventory_full" : "floating_text.warehouse_full")
+            );
+            return;
+        }
+        ServerRequest.BuySale(sale, _ => OnBuySuccess(sale), OnRequestFail);
+    }
+
+    void OnBuySuccess(MarketSale sale)
+    {
+        Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, sale.TotalPrice, AnalyticsMarket.Buy);
+        Dispatch(ResourceFlowType.Source, sale.Item.AnalyticsCurrency, sale.Quantity, AnalyticsMarket.Buy);
+        storage.RemoveSoftCurrency(sale.TotalPrice);
+        // Paid for, the goods are the player's even if the storage filled in the meantime.
+        storage.AddItem(sale.Item, sale.Quantity, force: true);
+        MarketManager.DispatchEvent(
+            sale.Item,
+            sale.Quantity,
+            ZedezirEvent.ON_BUY_GLOBAL_MARKET,
+            sale.TotalPrice,
+            false
+        );
+        if (MarketSale == sale)
+            SetItemAsSold();
+    }
+
+    void SetItemAsSold()
+    {
+        SetPriceContainer(true);
+        if (MarketSale is { } sale)
+            SetItem(sale.Item, $"x{sale.Quantity}", forceGrayScale: true);
+        (background.Color, background.LipColor) = (Palette.Gold.Light, Palette.Gold.Dark);
+        saleOffTag.Active = false;
+        canClick = false;
+    }
+
+    void OnRequestFail(JObject? error)
+    {
+        if (error is null)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+            return;
+        }
+        if ((string?)error["i18n_feedback_key"] is { Length: > 0 } key)
+            FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG);
+        if (error["sales"] is JArray sales)
+            MarketScreen.Instance.RefreshSales(
+                marketManager.GenerateListFromJsonArray(sales),
+                MarketScreen.IsOwnPlayerMarket
+            );
+        else
+            MarketScreen.Instance.Refresh();
+    }
+
+    void OnAddSlotClick()
+    {
+        if (storage.GetCurrentHardCurrency() < slotPrice)
+        {
+            PawnShopScreen.OpenOnHardCurrencyTab();
+            return;
+        }
+        if (isBuyingSlot)
+            return;
+        isBuyingSlot = true;
+        GenericScreen.Show(
+            I18N.GetText("screen.market.title_buy_new_slot"),
+            I18N.GetText("screen.market.body_buy_new_slot", slotPrice),
+            ConfirmBuySlot,
+            () => isBuyingSlot = false
+        );
+    }
+
+    void ConfirmBuySlot()
+    {
+        var price = slotPrice;
+        storage.BuyWithHardCurrency(
+            price,
+            () =>
+            {
+                MarketAnalytics.SlotBought(price);
+                marketManager.IncreasePlayerMarketSlots();
+                MarketScreen.Instance.Refresh();
+                isBuyingSlot = false;
+            },
+            () => isBuyingSlot = false,
+            openPawnShopScreen: false,
+            isConfirmeUseHardCurrency: true
+        );
+    }
+
+    static void Dispatch(ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount, AnalyticsMarket kind)
+    {
+        if (amount <= 0)
+            return;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_MARKET,
+            new EventData
+            {
+                ["FLOW_TYPE"] = flow,
+                ["CURRENCY"] = currency,
+                ["AMOUNT"] = amount,
+                [MarketType] = kind,
+            }
+        );
+    }
+}
+
+/// <summary>The analytics of a slot bought for the stall.</summary>
+static class MarketAnalytics
+{
+    public static void SlotBought(int diamonds) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_SLOT,
+            new EventData
+            {
+                ["FLOW_TYPE"] = ResourceFlowType.Sink,
+                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
+                ["AMOUNT"] = (float)diamonds,
+                ["SLOT_TYPE"] = AnalyticsSlot.Dispensary,
+            }
+        );
+}

@@ -1,0 +1,112 @@
+namespace Zedezir.Game.Trade.Markets;
+
+/// <summary>A slot of a stall: create a sale in an empty own slot, remove or collect an own sale, buy another's; or buy one more slot.</summary>
+public sealed partial class LocalMarketScreenItem : MarketScreenItem
+{
+    const float PulseSeconds = 0.3f;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly MarketManager marketManager = null!;
+
+    bool canClick = true;
+    int slotPrice;
+    bool isBuyingSlot;
+
+    public bool IsBuyableSlotRow => addSlotButton.Object.Active;
+
+    public override void SetMarketSale(MarketSale? sale)
+    {
+        addSlotButton.Object.Active = false;
+        canClick = true;
+        background.Object.Active = true;
+        base.SetMarketSale(sale);
+        createNewSaleText.Object.Active = sale is null && IsOwnMarket;
+        var collectable = sale is { IsSold: true } && IsOwnMarket;
+        collectableItem.Active = collectable;
+        if (collectable)
+            MarketManager.DispatchEvent(
+                sale!.Item,
+                sale.Quantity,
+                ZedezirEvent.ON_ITEM_COLLECTABLE_LOCAL_MARKET,
+                sale.TotalPrice,
+                MarketScreen.Instance.HaveItemToCollect()
+            );
+        saleOffTag.Active =
+            sale is { IsSold: false } && marketManager.IsSaleTagged(sale.TotalPrice, sale.Item, sale.Quantity);
+        globalAdvertiseIcon.Active = sale is { IsAdvertising: true, IsSold: false } && IsOwnMarket;
+    }
+
+    protected override void SetBackgroundImage()
+    {
+        var (face, lip) = MarketSale switch
+        {
+            null => (Palette.Cream, Palette.Tan),
+            { IsSold: true } => (Palette.Gold.Light, Palette.Gold.Dark),
+            _ => (Color.White, Palette.Tan),
+        };
+        (background.Color, background.LipColor) = (face, lip);
+        if (MarketSale is { IsSold: true } && IsOwnMarket)
+        {
+            SetQuantityText("");
+            itemImage.Object.Active = false;
+        }
+    }
+
+    /// <summary>Offers the slot after the last one, for diamonds.</summary>
+    public void SetBuyableSlot(int price)
+    {
+        SetMarketSale(null);
+        (createNewSaleText.Object.Active, collectableItem.Active, globalAdvertiseIcon.Active) = (false, false, false);
+        itemImage.Object.Active = false;
+        addSlotButton.Object.Active = true;
+        slotPrice = price;
+        addSlotButton.SetValueText(price);
+        addSlotButton.SetValueTextRed(storage.GetCurrentHardCurrency() < price);
+        addSlotButton.SetListener(OnAddSlotClick);
+    }
+
+    protected override void OnClick()
+    {
+        Tween.Cancel(Object);
+        Tween
+            .Value(
+                Object,
+                0,
+                1,
+                PulseSeconds,
+                t => Transform.LocalScale = Vec3.One * (1 + 0.2f * MathF.Sin(t * MathF.PI))
+            )
+            .Then(() => Transform.LocalScale = Vec3.One);
+        if (!canClick || IsBuyableSlotRow)
+            return;
+        if (IsOwnMarket)
+        {
+            switch (MarketSale)
+            {
+                case { IsSold: true } sold:
+                    Collect(sold);
+                    break;
+                case { } unsold:
+                    Remove(unsold);
+                    break;
+                default:
+                    SaleScreen.Instance.Show(SlotInfo);
+                    break;
+            }
+        }
+        else if (MarketSale is { IsSold: false } sale)
+        {
+            if (sale.IsBuyable)
+                Buy(sale);
+            else
+                FloatingTextManager.InvokeFloatingText(
+                    I18N.GetText("floating_text.item_locked", sale.Item.Name),
+                    FTSize.BIG,
+                    FTCategory.DEFAULT
+                );
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Zedezir.Game.Trade.Markets;
+
+public sealed partial class MarketScreen
+{
+    ItemImage animationItem = null!;
+    SceneObject ownPlayerMarketTitle = null!;
+    LocalMarketPlayerTitle otherPlayersMarketTitle = null!;
+    LoadingAnimation loadingAnimation = null!;
+    MultiColorButton buyTabButton = null!;
+    SceneObject tabContainer = null!;
+    SceneObject rowsContent = null!;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        var seller = new LocalMarketPlayerTitle();
+        var header = Kit.Line(
+            Kit.Text(Lettering.Title with { Size = 60 }, "screen.market.own_title").As(out ownPlayerMarketTitle),
+            Row(
+                    Picture(out seller.playerPictureImage, "default_sale_avatar", 110),
+                    Kit.Text(out seller.playerNameText, Lettering.Title with { Size = 60 })
+                )
+                .Gap(Spacing.Tight)
+                .With(seller),
+            Spacer(),
+            Kit.Button(out buyTabButton, Tone.Secondary, "screen.market.buy_tab", "icon_shop")
+                .Named("GlobalMarketTab")
+                .As(out tabContainer)
+        );
+        otherPlayersMarketTitle = seller;
+        var grid = Kit.ScrollGrid(out var scroll, out rowsContent, columns: 5);
+        scrollRect = scroll;
+        return Kit.FullScreen(
+            this,
+            "screen.market.title",
+            header,
+            Kit.Inset(grid.Grow())
+                .Holding(
+                    Kit.Busy(out loadingAnimation).At(Anchor.Center).Hidden(),
+                    ItemImage.Create(out animationItem, 160).At(Anchor.Bottom, 0, 40)
+                )
+                .Grow()
+        );
+    }
+}

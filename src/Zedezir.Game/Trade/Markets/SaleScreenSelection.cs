@@ -1,0 +1,187 @@
+namespace Zedezir.Game.Trade.Markets;
+
+/// <summary>The terms of a new sale: how many, for how much within the market's bounds, and whether it is advertised.</summary>
+public sealed partial class SaleScreenSelection : Behaviour
+{
+    const int PriceStep = 4;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly MarketManager marketManager = null!;
+
+    int price;
+    bool isAdvertising = true;
+    ItemQuantity? selectedItem;
+
+    public int Slot { get; set; }
+    public int Price => price;
+    public int Quantity => (int)(selectedItem?.Quantity ?? 0);
+    public bool IsAdvertising => isAdvertising;
+    public Item? SelectedItem => selectedItem?.Item;
+
+    int MinTotal => selectedItem is { } good ? Quantity * (int)marketManager.GetItemMinPrice(good.Item) : 0;
+    int MaxTotal => selectedItem is { } good ? Quantity * (int)marketManager.GetItemMaxPrice(good.Item) : 0;
+    int Cap =>
+        selectedItem is { } good
+            ? Math.Min(marketManager.GetMaxItemAmount(good.Item), storage.GetItemCount(good.Item))
+            : 0;
+
+    public void Clear()
+    {
+        selectedItem = null;
+        Redraw();
+    }
+
+    /// <summary>Chooses a good: as many as allowed at the lowest price, advertised, with the toggle saying so.</summary>
+    public void SetSelectItem(Item item)
+    {
+        var quantity = Math.Min(marketManager.GetMaxItemAmount(item), storage.GetItemCount(item));
+        selectedItem = new ItemQuantity(item, quantity);
+        price = quantity * (int)marketManager.GetItemMinPrice(item);
+        SetAdvertising(true);
+        Redraw();
+    }
+
+    public void OnAddPriceButtonClick(int step)
+    {
+        if (selectedItem is null)
+            return;
+        price = Math.Min(price + step, MaxTotal);
+        Redraw();
+    }
+
+    public void OnRemovePriceButtonClick(int step)
+    {
+        if (selectedItem is null)
+            return;
+        price = Math.Max(price - step, MinTotal);
+        Redraw();
+    }
+
+    /// <summary>One more unit, at the average unit price so far.</summary>
+    public void OnAddItemButtonClick(int step)
+    {
+        if (selectedItem is not { } good || Quantity + step > Cap)
+            return;
+        var unit = price / Math.Max(Quantity, 1);
+        selectedItem = new ItemQuantity(good.Item, Quantity + step);
+        price = Math.Clamp(price + unit * step, MinTotal, MaxTotal);
+        Redraw();
+    }
+
+    public void OnRemoveItemButtonClick(int step)
+    {
+        if (selectedItem is not { } good || Quantity - step < 1)
+            return;
+        var unit = price / Math.Max(Quantity, 1);
+        selectedItem = new ItemQuantity(good.Item, Quantity - step);
+        price = Math.Clamp(price - unit * step, MinTotal, MaxTotal);
+        Redraw();
+    }
+
+    public void SetAdvertising(bool on)
+    {
+        isAdvertising = on;
+        globalAdvertiseToggle.SetSilently(on);
+    }
+
+    public void OnSellButtonClick()
+    {
+        if (selectedItem is not { } good)
+            return;
+        if (storage.GetItemCount(good.Item) < Quantity)
+        {
+            Logger.LogWarning(
+                $"[SaleScreenSelection] {{OnSellButtoClick}}: Could not remove item {good.Item.Name} from storage"
+            );
+            return;
+        }
+        var sale = new MarketSale(Slot, good.Item, Quantity, price, isAdvertising);
+        if (Slot < marketManager.GetPlayerMarketSlots())
+        {
+            storage.RemoveItem(good.Item, Quantity);
+            ServerRequest.CreateSale(
+                sale,
+                marketManager.GetItemSellPrice(good.Item),
+                _ => OnCreateSaleSuccess(sale),
+                error => OnCreateSaleFail(sale, readdItem: true)
+            );
+        }
+        else
+            OnCreateSaleFail(sale, readdItem: false);
+        SaleScreen.Instance.Hide();
+    }
+
+    void OnCreateSaleSuccess(MarketSale sale)
+    {
+        DispatchSellMarketEvent(sale.Item.Key, sale.Quantity, sale.Item.AnalyticsCurrency, ResourceFlowType.Sink);
+        MarketManager.DispatchEvent(
+            sale.Item,
+            sale.Quantity,
+            ZedezirEvent.ON_CREATE_SALE_LOCAL_MARKET,
+            sale.TotalPrice,
+            false
+        );
+        ZedezirInstaller
+            .TryResolve<ServerPersistenceManager>()
+            ?.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>());
+        MarketScreen.Instance.Refresh(sale.MarketSlot, sale);
+    }
+
+    /// <summary>Goods of a sale that failed go back even into a full storage, so nothing is lost.</summary>
+    void OnCreateSaleFail(MarketSale sale, bool readdItem)
+    {
+        if (readdItem)
+            storage.AddItem(sale.Item, sale.Quantity, force: true);
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+    }
+
+    public static void DispatchSellMarketEvent(
+        string itemKey,
+        float amount,
+        AnalyticsResourceCurrency currency,
+        ResourceFlowType flow
+    )
+    {
+        if (amount == 0)
+            return;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_MARKET,
+            new EventData
+            {
+                ["FLOW_TYPE"] = flow,
+                ["CURRENCY"] = currency,
+                ["AMOUNT"] = amount,
+                ["MARKET_TYPE"] = AnalyticsMarket.Sell,
+            }
+        );
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
+            new EventData
+            {
+                ["KEY"] = itemKey,
+                ["AMOUNT"] = amount,
+                ["SOURCE"] = "Market",
+            }
+        );
+    }
+
+    void Redraw()
+    {
+        var chosen = selectedItem is not null;
+        terms.Active = chosen;
+        hint.Active = !chosen;
+        if (selectedItem is not { } good)
+            return;
+        nameText.Text = $"{I18N.GetText("button.sell")} {good.Item.Name}";
+        selectedScreenItem.SetItem(good.Item, $"x{Quantity}");
+        priceText.Text = $"{price:N0}";
+        addItemButton.SetAvailable(Quantity < Cap);
+        removeItemButton.SetAvailable(Quantity >= 2);
+        addPriceButton.SetAvailable(price < MaxTotal);
+        removePriceButton.SetAvailable(price > MinTotal);
+        saleOffTag.Active = marketManager.IsSaleTagged(price, good.Item, Quantity);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+using Zedezir.LocalServer.World;
+
+namespace Zedezir.LocalServer.Market;
+
+/// <summary>
+/// The player's stall and the others' stalls. Money and goods move in the game; the server keeps the stalls honest:
+/// one sale a slot, a sale bought once, and only the player's own sales collected or removed.
+/// </summary>
+sealed class MarketCalls
+{
+    const int LongestNumber = 12;
+
+    readonly Backend backend;
+    readonly MarketStalls stalls;
+
+    public MarketCalls(Backend backend)
+    {
+        this.backend = backend;
+        stalls = new MarketStalls(backend);
+        // The world is read before any call's transaction, since reading it opens one of its own.
+        _ = backend.World;
+    }
+
+    [Answers("market/getPlayerMarket")]
+    [Takes("deviceId")]
+    [Takes("playerId", IsOptional = true, Longest = LongestNumber)]
+    [Takes("timeTraveler", FieldKind.Flag, IsOptional = true)]
+    public JObject PlayerMarket(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        if (call.Flag("timeTraveler"))
+            stalls.Clear(player);
+        var wanted = call.Optional("playerId") is { } text ? Number(text, "playerId") : (long?)null;
+        if (wanted is null || wanted == Population.PublicIdOf(player))
+            return Sales(stalls.OwnStall(player), isOwn: true);
+        if (backend.World.Find(wanted.Value) is { } seller)
+            return Sales(stalls.SellerStall(seller), isOwn: false);
+        throw new Refusal($"There is no stall of player {wanted}.", ErrorCode.PlayerNotFound);
+    }
+
+    [Answers("market/getGlobalMarket")]
+    [Takes("deviceId")]
+    public JObject GlobalMarket(Call call)
+    {
+        backend.PlayerOf(call);
+        return Sales(stalls.GlobalMarket(), isOwn: false);
+    }
+
+    [Answers("market/createSale")]
+    [Takes("deviceId")]
+    [Takes("marketSlot", Longest = LongestNumber)]
+    [Takes("itemType", Longest = LongestNumber)]
+    [Takes("itemId", Longest = LongestNumber)]
+    [Takes("quantity", Longest = LongestNumber)]
+    [Takes("totalPrice", Longest = LongestNumber)]
+    [Takes("isAdvertising", FieldKind.Flag)]
+    [Takes("originalItemPrice", Longest = LongestNumber)]
+    [Takes("priceRange", Longest = LongestNumber)]
+    public JObject CreateSale(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var sale = new StallSale(
+            Population.PublicIdOf(player),
+            Slot(call),
+            (int)Number(call.Id("itemType"), "itemType", 0),
+            (int)Number(call.Id("itemId"), "itemId", 0),
+            (int)Number(call.Id("quantity"), "quantity", 1),
+            (int)Number(call.Id("totalPrice"), "totalPrice", 1),
+            call.RequiredFlag("isAdvertising"),
+            false,
+            null
+        );
+        var original = (int)Number(call.Id("originalItemPrice"), "originalItemPrice", 0);
+        var range =
+            double.TryParse(call.Id("priceRange"), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && double.IsFinite(value)
+                ? Math.Clamp(value, 0, 100)
+                : throw new Refusal("The field \"priceRange\" is not a number.");
+        stalls.Create(player, sale, original, range);
+        return Sales(stalls.OwnStall(player), isOwn: true);
+    }
+
+    [Answers("market/buySale")]
+    [Takes("deviceId")]
+    [Takes("playerId", Longest = LongestNumber)]
+    [Takes("marketSlot", Longest = LongestNumber)]
+    public JObject BuySale(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var sellerId = Number(call.Id("playerId"), "playerId");
+        if (sellerId == Population.PublicIdOf(player))
+            throw new Refusal("A player does not buy from their own stall.");
+        var seller =
+            backend.World.Find(sellerId)
+            ?? throw new Refusal($"There is no stall of player {sellerId}.", ErrorCode.PlayerNotFound);
+        var bought = stalls.Buy(seller, Slot(call));
+        return new JObject { ["sale"] = bought.ToJson(), ["sales"] = Json(stalls.SellerStall(seller)) };
+    }
+
+    [Answers("market/collectSoldSale")]
+    [Takes("deviceId")]
+    [Takes("marketSlot", Longest = LongestNumber)]
+    public JObject CollectSoldSale(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var sale = stalls.Take(player, Slot(call), sold: true);
+        var answer = Sales(stalls.OwnStall(player), isOwn: true);
+        answer["sale"] = sale.ToJson();
+        return answer;
+    }
+
+    [Answers("market/removeSale")]
+    [Takes("deviceId")]
+    [Takes("marketSlot", Longest = LongestNumber)]
+    public JObject RemoveSale(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var sale = stalls.Take(player, Slot(call), sold: false);
+        var answer = Sales(stalls.OwnStall(player), isOwn: true);
+        answer["sale"] = sale.ToJson();
+        return answer;
+    }
+
+    /// <summary>The sales sold while the player was away, for the envelope of any reply; null when there are none.</summary>
+    public static JObject? SoldNotice(Backend backend, Call call)
+    {
+        if (call.Optional("deviceId") is not { Length: > 0 } device || backend.Players.Find(device) is not { } player)
+            return null;
+        var sold = new MarketStalls(backend).Announce(player);
+        return sold.Count == 0 ? null : new JObject { ["market"] = new JObject { ["items_sold"] = sold } };
+    }
+
+    static int Slot(Call call) => (int)Number(call.Id("marketSlot"), "marketSlot", 0, MarketStalls.MostSlots - 1);
+
+    static long Number(string text, string name, long least = long.MinValue, long most = long.MaxValue) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+        && value >= least
+        && value <= most
+        && value is >= int.MinValue and <= int.MaxValue
+            ? value
+            : throw new Refusal($"The field \"{name}\" is not a number from {least} to {most}.");
+
+    static JObject Sales(List<StallSale> sales, bool isOwn) =>
+        new() { ["sales"] = Json(sales), ["isOwnPlayerMarket"] = isOwn };
+
+    static JArray Json(IEnumerable<StallSale> sales) => [.. sales.Select(sale => sale.ToJson())];
+}

@@ -1,0 +1,85 @@
+namespace Zedezir.Game.Tests.Trade;
+
+public sealed class MarketManagerTests : TestGame
+{
+    const int Fertilizer = 22;
+    const int Cookie = 210;
+
+    static MarketManager Market => Resolve<MarketManager>();
+
+    public MarketManagerTests()
+    {
+        MarketPersistence.Instance.marketSlots.Set(0);
+        Market.Init();
+    }
+
+    [Fact]
+    public void ANewStallHasFourSlotsAndTheExtraOne()
+    {
+        Assert.Equal(4, Market.GetPlayerMarketSlotsWithoutVipSlots());
+        Assert.Equal(4 + Market.AdditionalVipSlots, Market.GetPlayerMarketSlots());
+    }
+
+    [Fact]
+    public void ABoughtSlotIsCountedAndAnnounced()
+    {
+        var added = Record(ZedezirEvent.ON_BUILDING_ADD_SLOT);
+        Market.IncreasePlayerMarketSlots();
+        Assert.Equal(5, Market.GetPlayerMarketSlotsWithoutVipSlots());
+        var slots = Assert.Single(added);
+        Assert.Equal((4, 5), (slots["OLD_SLOTS"], slots["NEW_SLOTS"]));
+    }
+
+    [Theory]
+    [InlineData(Fertilizer, 10, 0.5f, 2f)]
+    [InlineData(Cookie, 5, 0.5f, 2f)]
+    public void TheBoundsOfASaleFollowTheKindOfGood(int id, int cap, float lowest, float highest)
+    {
+        var item = ItemById(id);
+        var worth = item is FactoryProduct product ? product.MarketSellPrice : item.SoftCurrencyPrice;
+        Assert.Equal(cap, Market.GetMaxItemAmount(item));
+        Assert.Equal((lowest * worth, highest * worth), (Market.GetItemMinPrice(item), Market.GetItemMaxPrice(item)));
+    }
+
+    [Fact]
+    public void ASaleAtOrBelowTheTagsShareOfItsWorthIsABargain()
+    {
+        var item = ItemById(Cookie);
+        var worth = Market.GetItemSellPrice(item) * 10;
+        var bargain = (int)MathF.Floor(0.99f * worth);
+        Assert.True(Market.IsSaleTagged(bargain, item, 10));
+        Assert.False(Market.IsSaleTagged(bargain + 1, item, 10));
+    }
+
+    [Fact]
+    public void ThePricePositionRunsFromTheLowestToTheHighestUnitPrice()
+    {
+        var item = ItemById(Cookie);
+        var (lowest, highest) = ((int)Market.GetItemMinPrice(item), (int)Market.GetItemMaxPrice(item));
+        Assert.Equal(0, new MarketSale(0, item, 2, lowest * 2, false).PriceRange, 1);
+        Assert.Equal(100, new MarketSale(0, item, 2, highest * 2, false).PriceRange, 1);
+        Assert.Equal(100, new MarketSale(0, item, 2, highest * 3, false).PriceRange, 1);
+    }
+
+    [Fact]
+    public void AServerListKeepsItsOrderAndLeavesOutWhatCannotBeRead()
+    {
+        var sales = JArray.Parse(
+            $$"""
+            [
+              {"playerId": 7, "marketSlot": 1, "itemId": 1, "itemType": 0, "quantity": 3, "totalPrice": 9, "isAdvertising": true, "isSold": false, "playerName": "Ada Fox"},
+              {"playerId": 7, "marketSlot": 2, "itemId": 99999, "itemType": 8, "quantity": 3, "totalPrice": 9, "isAdvertising": true, "isSold": false},
+              {"playerId": 7, "marketSlot": 3, "itemId": {{Cookie}}, "itemType": 10, "quantity": "many", "totalPrice": 9, "isAdvertising": true, "isSold": false},
+              {"playerId": 8, "marketSlot": 0, "itemId": {{Cookie}}, "itemType": 10, "quantity": 2, "totalPrice": 40, "isAdvertising": false, "isSold": true}
+            ]
+            """
+        );
+        var list = Market.GenerateListFromJsonArray(sales);
+        Assert.Equal(
+            [(7, 1, "Strain"), (8, 0, "FactoryProduct")],
+            list.Select(sale => (sale.PlayerId, sale.MarketSlot, sale.Item.GetType().Name))
+        );
+        Assert.Equal("Ada Fox", list[0].PlayerName);
+        Assert.True(list[1].IsSold);
+    }
+}

@@ -1,0 +1,101 @@
+using Zedezir.LocalServer.Market;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class MarketTests
+{
+    static Task<JObject> Sell(RunningServer server, int slot, int totalPrice, double priceRange) =>
+        server.Call(
+            "market/createSale",
+            ("marketSlot", $"{slot}"),
+            ("itemType", "0"),
+            ("itemId", "1"),
+            ("quantity", "5"),
+            ("totalPrice", $"{totalPrice}"),
+            ("isAdvertising", "true"),
+            ("originalItemPrice", "10"),
+            ("priceRange", FormattableString.Invariant($"{priceRange}"))
+        );
+
+    static JArray Stall(JObject reply) => (JArray)reply["sales"]!;
+
+    [Fact]
+    public async Task BuyersComeWhileThePlayerIsAwaySoonerForACheapSaleAndTheNewsComesOnce()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        var listed = await Sell(server, 0, 20, 0);
+        Assert.True((bool)listed["success"]!, listed.ToString());
+        Assert.True((bool)(await Sell(server, 1, 150, 100))["success"]!);
+        var taken = await Sell(server, 1, 30, 50);
+        Assert.False((bool)taken["success"]!);
+        Assert.Equal("market.slot_taken", (string?)taken["i18n_feedback_key"]);
+        Assert.Equal(2, Stall(taken).Count);
+
+        server.Now = server.Now.AddHours(8);
+        server.Restart();
+        var news = await server.Call("login");
+        var sold = (JArray)news["zedezir_events"]!["market"]!["items_sold"]!;
+        Assert.Equal([0], sold.Select(sale => (int)sale["marketSlot"]!));
+        Assert.Null((await server.Call("login"))["zedezir_events"]);
+
+        var own = await server.Call("market/getPlayerMarket");
+        Assert.True((bool)own["isOwnPlayerMarket"]!);
+        Assert.Equal([true, false], Stall(own).Select(sale => (bool)sale["isSold"]!));
+
+        var unsold = await server.Call("market/collectSoldSale", ("marketSlot", "1"));
+        Assert.Equal("market.sale_not_sold", (string?)unsold["i18n_feedback_key"]);
+        Assert.True((bool)(await server.Call("market/collectSoldSale", ("marketSlot", "0")))["success"]!);
+        Assert.False((bool)(await server.Call("market/collectSoldSale", ("marketSlot", "0")))["success"]!);
+        Assert.True((bool)(await server.Call("market/removeSale", ("marketSlot", "1")))["success"]!);
+        Assert.Empty(Stall(await server.Call("market/getPlayerMarket")));
+    }
+
+    [Theory]
+    [InlineData(0, 20, 100, 30)]
+    [InlineData(50, 50, 100, 30)]
+    public void AKeenerPriceFindsABuyerSooner(double cheapRange, int cheapPrice, double dearRange, int dearPrice) =>
+        Assert.True(
+            MarketStalls.HourlyChance(cheapRange, cheapPrice, 5, 10)
+                > MarketStalls.HourlyChance(dearRange, dearPrice * 5, 5, 10)
+        );
+
+    [Fact]
+    public async Task ATimeTravellerLosesTheStall()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        await Sell(server, 2, 40, 30);
+        Assert.Empty(Stall(await server.Call("market/getPlayerMarket", ("timeTraveler", "true"))));
+    }
+
+    [Fact]
+    public async Task ASellersStallStandsStillAndASaleIsBoughtOnce()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        var global = Stall(await server.Call("market/getGlobalMarket"));
+        Assert.NotEmpty(global);
+        Assert.All(
+            global,
+            sale =>
+            {
+                Assert.NotEqual(0L, (long)sale["playerId"]!);
+                Assert.Null(sale["fb_uid"]);
+                Assert.DoesNotContain("player_", (string)sale["playerName"]!);
+            }
+        );
+        var first = global[0];
+        var seller = ("playerId", $"{first["playerId"]}");
+        var stall = Stall(await server.Call("market/getPlayerMarket", seller));
+        server.Restart();
+        Assert.Equal(stall.ToString(), Stall(await server.Call("market/getPlayerMarket", seller)).ToString());
+
+        var slot = ("marketSlot", $"{first["marketSlot"]}");
+        Assert.True((bool)(await server.Call("market/buySale", seller, slot))["success"]!);
+        var again = await server.Call("market/buySale", seller, slot);
+        Assert.False((bool)again["success"]!);
+        Assert.Equal("market.sale_already_sold", (string?)again["i18n_feedback_key"]);
+        Assert.Equal(stall.Count - 1, Stall(again).Count);
+    }
+}
