@@ -1,7 +1,7 @@
 namespace Zedezir.LocalServer.Startup;
 
 /// <summary>Logging in: the account, its save, and the settings that the game runs under.</summary>
-sealed class LoginCalls(Backend backend)
+sealed class LoginCalls(Backend backend, Population world)
 {
     [Answers("login")]
     public JObject Login(Call call)
@@ -36,6 +36,7 @@ sealed class LoginCalls(Backend backend)
             answer["newPlayerData"] = backend.Scrambler.Scramble(records.Compact(), call.Flag("useCompression"));
         }
         answer.Merge(LiveData());
+        answer["zedezirCupInfo"] = new CupCalls(backend, world).Describe(player);
         answer.Merge(new VisitorCalls(backend).Schedule());
         return answer;
     }
