@@ -59,7 +59,13 @@ public sealed class CupTests : IDisposable
         // The rivals' scores only grow through the edition, and the player's score climbs with their reports.
         static long Total(JObject cup) => cup["rankingLeague"]!.Sum(row => (long)row["score"]!);
         server.Now += TimeSpan.FromDays(1);
-        var later = await server.Call("zedezir-cup/updateScore", ("score", "400"), ("increasedScore", "400"), ("level", "9"), ("networth", "1000"));
+        var later = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "400"),
+            ("increasedScore", "400"),
+            ("level", "9"),
+            ("networth", "1000")
+        );
         Assert.True(Total(later) > Total(group));
         Assert.Equal(400L, (long)later["rankingLeague"]![Rank(later) - 1]!["score"]!);
 
@@ -70,7 +76,13 @@ public sealed class CupTests : IDisposable
         Assert.Equal((long)ended["edition"]! + 1, (long)ended["current_edition"]!);
         Assert.True((long)ended["ends_in"]! < 0);
         Assert.Equal(1, (int)ended["group"]!);
-        var refused = await server.Call("zedezir-cup/updateScore", ("score", "900"), ("increasedScore", "500"), ("level", "9"), ("networth", "1"));
+        var refused = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "900"),
+            ("increasedScore", "500"),
+            ("level", "9"),
+            ("networth", "1")
+        );
         Assert.Equal(101, (int)refused["errorCode"]!);
 
         var next = await server.Call("zedezir-cup/updateTier");
@@ -91,7 +103,13 @@ public sealed class CupTests : IDisposable
     {
         await server.Call("login");
         await Register();
-        var first = await server.Call("zedezir-cup/updateScore", ("score", "99999999"), ("increasedScore", "1"), ("level", "30"), ("networth", "1"));
+        var first = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "99999999"),
+            ("increasedScore", "1"),
+            ("level", "30"),
+            ("networth", "1")
+        );
         Assert.Equal(1, Rank(first));
         Assert.Equal(1, (int)first["tier_id"]!);
         Assert.Equal(1, (int)first["tier_requirements"]!["1"]!);

@@ -30,12 +30,33 @@ sealed class CupCalls(Backend backend, Population world)
 
     static readonly string[] StrainWords =
     [
-        "Amber", "Velvet", "Cosmic", "Lucky", "Misty", "Golden", "Frosty", "Rusty", "Sunny", "Wild",
-        "Dream", "Haze", "Kush", "Berry", "Moon", "Thunder", "Comet", "Breeze", "Gem", "Crown",
+        "Amber",
+        "Velvet",
+        "Cosmic",
+        "Lucky",
+        "Misty",
+        "Golden",
+        "Frosty",
+        "Rusty",
+        "Sunny",
+        "Wild",
+        "Dream",
+        "Haze",
+        "Kush",
+        "Berry",
+        "Moon",
+        "Thunder",
+        "Comet",
+        "Breeze",
+        "Gem",
+        "Crown",
     ];
 
     public static Calendar Editions { get; } =
-        new(EditionLength, TimeSpan.FromSeconds(Population.Epoch.ToUnixTimeSeconds() % (long)EditionLength.TotalSeconds));
+        new(
+            EditionLength,
+            TimeSpan.FromSeconds(Population.Epoch.ToUnixTimeSeconds() % (long)EditionLength.TotalSeconds)
+        );
 
     /// <summary>Editions are numbered from 1 at the world's epoch.</summary>
     static readonly long FirstSlot = Editions.At(Population.Epoch).Id - 1;
@@ -90,7 +111,9 @@ sealed class CupCalls(Backend backend, Population world)
             backend.Database.Execute(
                 $"""
                 INSERT INTO cup_entries (player_id, edition, tier, strain_name, player_name, background, foreground)
-                VALUES ({player.Id}, {EditionAt(Now)}, {standing.Tier}, {name}, {playerName}, {background}, {foreground})
+                VALUES ({player.Id}, {EditionAt(
+                    Now
+                )}, {standing.Tier}, {name}, {playerName}, {background}, {foreground})
                 """
             );
         }
@@ -255,7 +278,8 @@ sealed class CupCalls(Backend backend, Population world)
                 $"SELECT tier, gems FROM cup_players WHERE player_id = {player.Id}",
                 row => new Standing(row.GetInt32(0), (JObject)JsonText.Parse(row.GetString(1)))
             )
-            .SingleOrDefault() ?? new Standing(1, []);
+            .SingleOrDefault()
+        ?? new Standing(1, []);
 
     /// <summary>The edition the player plays or has still to close.</summary>
     Entry? OpenEntry(PlayerRow player) =>
@@ -338,7 +362,9 @@ sealed class CupCalls(Backend backend, Population world)
         var seen = new HashSet<long>();
         for (var draw = 0; chosen.Count < GroupSize - 1 && draw < GroupSize * 20; draw++)
         {
-            var rival = World.Players[WorldDice.Below(World.Seed, publicId, "cup-rival", edition * 1000 + draw, World.Count)];
+            var rival = World.Players[
+                WorldDice.Below(World.Seed, publicId, "cup-rival", edition * 1000 + draw, World.Count)
+            ];
             if (seen.Add(rival.PublicId) && (World.CupScore(rival, slot, slot.End) > 0 || draw >= GroupSize * 10))
                 chosen.Add(rival);
         }

@@ -64,8 +64,18 @@ public interface IZedezirCupManager
         Action<ZedezirCup>? onRegisterComplete,
         Action<JObject?> onRegisterFailed
     );
-    void SendTotalQualityPoints(int increasedScore, int totalPoints, Action<JObject?> onSuccess, Action<JObject?> onFailure);
+    void SendTotalQualityPoints(
+        int increasedScore,
+        int totalPoints,
+        Action<JObject?> onSuccess,
+        Action<JObject?> onFailure
+    );
     void UpdateTier(Action<bool>? onSuccess, Action? onFail);
     int[] GetStrainIcons(int strainId);
-    List<RankingMember> GetQualificationRanking(float botsQuantity, int playerPosition, int playerScore, int playerEpicBuds);
+    List<RankingMember> GetQualificationRanking(
+        float botsQuantity,
+        int playerPosition,
+        int playerScore,
+        int playerEpicBuds
+    );
 }

@@ -4,6 +4,27 @@ namespace Zedezir.Game.Events.Cup;
 [Unfinished]
 public sealed class LeaderboardRankRewardItem : Behaviour
 {
+    const int FirstRandomIcon = 3001;
+    const int LastRandomIcon = 3043;
+
+    /// <summary>
+    /// Gives a member without a usable badge a random cup icon, kept in the member so it shows the same one again.
+    /// Only ids that name no cup icon are replaced: the icons above the random range are real ones too.
+    /// </summary>
+    public static void MendStrainIconIds(RankingMember member, Func<int, bool> isCupIcon)
+    {
+        if (
+            !isCupIcon(member.zedezirCupStrainIconBackgroundId)
+            && member.zedezirCupStrainIconBackgroundId is < 0 or > LastRandomIcon
+        )
+            member.zedezirCupStrainIconBackgroundId = Rng.Range(FirstRandomIcon, LastRandomIcon + 1);
+        if (
+            !isCupIcon(member.zedezirCupStrainIconForegroundId)
+            && member.zedezirCupStrainIconForegroundId > LastRandomIcon
+        )
+            member.zedezirCupStrainIconForegroundId = Rng.Range(FirstRandomIcon, LastRandomIcon + 1);
+    }
+
     public static SceneObject Create(out LeaderboardRankRewardItem block) => Kit.Stack().Hidden().With(out block);
 
     public void SetRanking(

@@ -294,11 +294,16 @@ public sealed partial class ZedezirCupManager
         }
         foreach (var id in NewGreenhouseStrainIds)
         {
-            if (!table.TryGetValue(id, out var row) || record.GetPlayerUnlockedStrain(id) is not PlayerUnlockedZedezirCupStrain entry)
+            if (
+                !table.TryGetValue(id, out var row)
+                || record.GetPlayerUnlockedStrain(id) is not PlayerUnlockedZedezirCupStrain entry
+            )
                 continue;
             if (string.IsNullOrEmpty(entry.playerName))
                 entry.playerName = row.playerName;
-            if (!IsItemIdAZedezirCupStrainIcon(entry.backgroundId) && !IsItemIdAZedezirCupStrainIcon(entry.foregroundId))
+            if (
+                !IsItemIdAZedezirCupStrainIcon(entry.backgroundId) && !IsItemIdAZedezirCupStrainIcon(entry.foregroundId)
+            )
                 entry.backgroundId = row.backgroundId;
         }
         record.Save();

@@ -55,9 +55,7 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
 
     /// <summary>Reads the device clock, not the game clock.</summary>
     public bool IsRegistrationOpen() =>
-        cup is { group: null }
-        && registeredEdition < cup.currentEdition
-        && cup.currentEditionEndsIn > Clock.UtcNow;
+        cup is { group: null } && registeredEdition < cup.currentEdition && cup.currentEditionEndsIn > Clock.UtcNow;
 
     public bool IsRegistredInZedezirCup() => IsZedezirCupInProgress() && !IsRegistrationOpen();
 
