@@ -12,10 +12,10 @@ public sealed class CupFamily() : Family("cup")
 
     static readonly (string Type, Tone Tone)[] GemKinds =
     [
-        ("NONE", Gold),
-        ("INDICA", Plum),
-        ("SATIVA", Orange),
-        ("HYBRID", Teal),
+        ("none", Gold),
+        ("indica", Plum),
+        ("sativa", Orange),
+        ("hybrid", Teal),
     ];
 
     static readonly Tone[] IconGrounds = [Leaf, Blue, Clay, Plum, Teal, Gold, Navy, Red, Go, Orange, Pink, Slate];
