@@ -22,5 +22,6 @@ public static partial class TutorialCases
             FirstTree(),
             TimedQuest(),
             LookingAround(),
+            QualificationCup(),
         ];
 }
