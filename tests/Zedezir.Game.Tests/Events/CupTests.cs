@@ -144,3 +144,51 @@ public sealed class CupTests : TestGame
         Assert.Equal(drawn, member.zedezirCupStrainIconBackgroundId);
     }
 }
+
+public sealed class CupWelcomeTests : TestGame
+{
+    static ZedezirCupStrainIcon Icon(int id) => (ZedezirCupStrainIcon)Resolve<ItemDatabase>().GetItem(id)!;
+
+    // 3001 is free from the start; 3020 and 3021 cost their default of 100 diamonds.
+    [Theory]
+    [InlineData(3020, 0, 3021, 200L)]
+    [InlineData(3020, 0, 0, 100L)]
+    [InlineData(3001, 0, 3020, 100L)]
+    [InlineData(3020, 1, 3021, 100L)]
+    [InlineData(3020, 1, 3020, 100L)]
+    [InlineData(3020, 2, 3020, null)]
+    [InlineData(3001, 0, 3001, null)]
+    public void TheChosenIconsCostWhatIsNotOwned(int background, int owned, int foreground, long? diamonds)
+    {
+        if (owned > 0)
+            Storage.AddItem(Icon(background), owned, force: true, animate: false);
+        var price = ZedezirCupWelcome.Price(Icon(background), foreground == 0 ? null : Icon(foreground));
+        Assert.Equal(diamonds, price?.Quantity);
+        if (price is not null)
+            Assert.Equal(Diamonds, price.ItemId);
+    }
+
+    [Fact]
+    public void TheGridMixesRaritiesInRowsOfSix()
+    {
+        var icons = Resolve<ItemDatabase>().GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>();
+        var sorted = ZedezirCupWelcome.SortZedezirCupStrainIcons([.. icons]);
+        Assert.Equal(47, sorted.Count);
+        Assert.Equal(
+            [Rarity.COMMON, Rarity.COMMON, Rarity.RARE, Rarity.RARE, Rarity.EPIC, Rarity.EPIC],
+            sorted.Take(6).Select(icon => icon.Rarity)
+        );
+        Assert.Equal(sorted.Count, sorted.Distinct().Count());
+    }
+
+    [Fact]
+    public void GemSlotsFollowTheRequirementInTheOrderOfTheStrainTypes()
+    {
+        var requirement = new ZedezirCupGems { gemsQuantity = { [0] = 1, [1] = 3 } };
+        var held = new ZedezirCupGems { gemsQuantity = { [0] = 1, [1] = 2 } };
+        Assert.Equal(
+            [(StrainType.NONE, true), (StrainType.INDICA, true), (StrainType.INDICA, true), (StrainType.INDICA, false)],
+            TrophyGems.SlotsOf(requirement, held)
+        );
+    }
+}

@@ -116,7 +116,8 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
         ServerRequest.GetZedezirCupGroup(
             reply =>
             {
-                if (updateCup)
+                // The start-up refresh can answer after the stored qualification cup was restored; that cup stays.
+                if (updateCup && cup is not { isQualificationCup: true })
                     LoadZedezirCup(reply);
                 if (cup is not null)
                     onRefreshComplete?.Invoke(cup);
