@@ -30,5 +30,20 @@ static class CupEntries
         game.WaitFor<ZedezirCupRewardScreen>();
     }
 
+    [GalleryEntry("cup-reward-winner", typeof(ZedezirCupRewardScreen), From = "cup")]
+    static void Winner(GameSession game)
+    {
+        game.ScoreInCup(1_000_000);
+        Reward(game);
+    }
+
+    [GalleryEntry("cup-gem", typeof(ZedezirCupGemAnimationScreen), From = "cup")]
+    static void Gem(GameSession game)
+    {
+        Winner(game);
+        game.Tap("CollectCup");
+        game.WaitFor<ZedezirCupGemAnimationScreen>();
+    }
+
     static readonly TimeSpan CupWeek = TimeSpan.FromDays(7);
 }

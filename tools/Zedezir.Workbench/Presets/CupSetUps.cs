@@ -32,6 +32,17 @@ public static class CupSetUps
         game.Wait(1);
     }
 
+    /// <summary>Reports the cup strain's points as a collected breeding would.</summary>
+    public static void ScoreInCup(this GameSession game, int points)
+    {
+        var answered = false;
+        GameSession
+            .Get<ZedezirCupManager>()
+            .SendTotalQualityPoints(points, points, _ => answered = true, _ => answered = true);
+        game.WaitUntil(() => answered);
+        game.Wait(1);
+    }
+
     /// <summary>Registers through the server as the welcome panel would, with a free icon.</summary>
     public static void JoinCup(this GameSession game, string strainName = "Moon Moose")
     {

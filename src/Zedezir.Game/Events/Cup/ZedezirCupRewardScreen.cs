@@ -121,35 +121,46 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
         );
         PutEditionOnCompletedEditions(cup.edition);
 
-        var (gemWon, promotedNow, requirement) = (PlayerReceivedGem, PlayerPromoted, cup.tierRequirementGems);
+        var (gemWon, promotedNow, requirement, gemType) = (
+            PlayerReceivedGem,
+            PlayerPromoted,
+            cup.tierRequirementGems,
+            cupManager.GetGemType()
+        );
         LoadingVignetteScreen.ShowLoading();
         cupManager.UpdateTier(_ => AfterUpdate(), AfterUpdate);
 
         void AfterUpdate() =>
             LoadingVignetteScreen.HideLoading(() =>
             {
-                if (gemWon)
-                    ShowGemReward(promotedNow, requirement);
-                LootCaseScreen.ShowEnqueued();
                 Hide();
-                // The rank's rewards wait in the mailbox.
-                MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
+                if (gemWon)
+                    ShowGemReward(promotedNow, requirement, gemType);
+                else
+                    // The rank's rewards wait in the mailbox.
+                    MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
+                LootCaseScreen.ShowEnqueued();
             });
     }
 
-    void ShowGemReward(bool promotedNow, ZedezirCupGems requirement)
-    {
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("zedezir_cup.you_won_gem", cupManager.GetCupGemName()),
-            FTSize.BIG
-        );
-        if (ZedezirCupShortcut.Instance is not { } shortcut)
-            return;
-        if (promotedNow)
-            shortcut.UpdateShortcutTrophyNewTier(requirement, requirement);
-        else
-            shortcut.UpdateShortcutTrophy();
-    }
+    /// <summary>The gem shown large; as it closes, the cup's button takes the gem and, on a promotion, the new trophy.</summary>
+    void ShowGemReward(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>
+        ScreenManager
+            .GetScreen<ZedezirCupGemAnimationScreen>()
+            .Show(
+                gemType,
+                () =>
+                {
+                    if (ZedezirCupShortcut.Instance is not { } shortcut)
+                        return;
+                    shortcut.SetAnimating();
+                    if (promotedNow)
+                        shortcut.UpdateShortcutTrophyNewTier(requirement, requirement);
+                    else
+                        shortcut.UpdateShortcutTrophy();
+                    MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
+                }
+            );
 
     static void PutEditionOnCompletedEditions(int edition)
     {
@@ -173,14 +184,14 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             new EventData { ["POSITION"] = rank }
         );
         PutEditionOnCompletedEditions(cup.edition);
-        var requirement = cup.tierRequirementGems;
+        var (requirement, gemType) = (cup.tierRequirementGems, cupManager.GetGemType());
         ZedezirCupPersistence.QualificationCup = null;
         ZedezirCupPersistence.Instance.Save();
         (cup.tierId, cup.group, cup.isQualificationCup) = (1, null, false);
         cupManager.registeredEdition = -1;
-        ShowGemReward(promotedNow: true, requirement);
+        Hide();
+        ShowGemReward(promotedNow: true, requirement, gemType);
         LootCaseScreen.ShowEnqueued();
         cupManager.RefreshZedezirCup(null, null, updateCup: true);
-        Hide();
     }
 }
