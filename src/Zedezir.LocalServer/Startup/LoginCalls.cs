@@ -42,7 +42,7 @@ sealed class LoginCalls(Backend backend, Population world)
     }
 
     [Answers("login/getLiveGameData")]
-    public JObject LiveData() => (JObject)backend.Content.LiveData.DeepClone();
+    public JObject LiveData() => ShopCalls.Offers(backend, (JObject)backend.Content.LiveData.DeepClone());
 
     static JObject Describe(PlayerRow player) =>
         new()
