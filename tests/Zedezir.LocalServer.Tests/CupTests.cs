@@ -91,7 +91,7 @@ public sealed class CupTests : IDisposable
         var mail = Assert.Single(server.InDatabase(() => server.Mailbox().Of(1)));
         Assert.Equal(MailSource.Cup, mail.Source);
         Assert.Equal(Rank(ended), (int)mail.Letter.Extra!["rank"]!);
-        Assert.Equal(Rank(ended) >= 4 ? 7 : 900, (int)mail.Letter.Rewards.Single()["amount"]!);
+        Assert.Equal(Rank(ended) >= 4 ? 7 : 900, (int)mail.Letter.Rewards.Single()["value"]!);
 
         // Closing twice posts nothing more.
         await server.Call("zedezir-cup/updateTier");

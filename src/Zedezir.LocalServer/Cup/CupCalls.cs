@@ -441,7 +441,10 @@ sealed class CupCalls(Backend backend, Population world)
         return strains;
     }
 
-    /// <summary>The item rewards of a rank: those of the nearest rank at or above it that has its own.</summary>
+    /// <summary>
+    /// The item rewards of a rank, in the reward form that the mailbox reads: those of the nearest rank at or above it
+    /// that has its own.
+    /// </summary>
     JArray RewardsFor(int tier, int rank)
     {
         var rows = backend.Content.CupRewards.OfType<JObject>().Where(row => (int?)row["category_id"] == tier).ToList();
@@ -452,7 +455,13 @@ sealed class CupCalls(Backend backend, Population world)
                 continue;
             return new JArray(
                 own.Where(row => (int?)row["type"] == ItemReward)
-                    .Select(row => new JObject { ["id"] = row["type_id"], ["amount"] = row["value"] })
+                    .Select(row => new JObject
+                    {
+                        ["type"] = ItemReward,
+                        ["type_id"] = row["type_id"],
+                        ["value"] = row["value"],
+                        ["chance"] = 100,
+                    })
             );
         }
         return [];
