@@ -129,14 +129,21 @@ public sealed class CupTests : IDisposable
         Assert.False((bool)(await server.Call("zedezir-cup/canBreed", ("add_epic_buds", "0")))["success"]!);
         await Register();
 
+        // A registration brings the starting buds; the buds handed over join them, and each breeding takes one.
         var answers = new List<(bool, bool)>();
-        foreach (var added in new[] { "2", "0", "0" })
+        foreach (var added in new[] { "2" }.Concat(Enumerable.Repeat("0", CupCalls.StartingCupBuds + 2)))
         {
             var reply = await server.Call("zedezir-cup/canBreed", ("add_epic_buds", added));
             answers.Add(((bool)reply["success"]!, (bool?)reply["epic_buds_added"] ?? false));
         }
-        Assert.Equal([(true, true), (true, false), (false, false)], answers);
-        // A refusal says nothing of buds, which the game then gives back.
+        Assert.Equal(
+            [(true, true), .. Enumerable.Repeat((true, false), CupCalls.StartingCupBuds + 1), (false, false)],
+            answers
+        );
+        var row = (await server.Call("zedezir-cup/getGroup"))["rankingLeague"]!.Single(member =>
+            (string?)member["strain_name"] == "Moon Moose"
+        );
+        Assert.Equal(0, (int)row["epic_buds_quantity"]!);
         Assert.Equal(754, (int)(await server.Call("zedezir-cup/canBreed", ("add_epic_buds", "-3")))["errorCode"]!);
     }
 

@@ -22,6 +22,9 @@ sealed class CupCalls(Backend backend, Population world)
     public const int GemRanks = 3;
 
     public const int WinnerGem = 0;
+
+    /// <summary>The cup buds that a registration brings, so that the first breedings need none of the player's own.</summary>
+    public const int StartingCupBuds = 5;
     const int FirstIcon = 3001;
     const int IconCount = 43;
 
@@ -108,12 +111,11 @@ sealed class CupCalls(Backend backend, Population world)
         if (OpenEntry(player) is null)
         {
             var standing = StandingOf(player);
+            var edition = EditionAt(Now);
             backend.Database.Execute(
                 $"""
-                INSERT INTO cup_entries (player_id, edition, tier, strain_name, player_name, background, foreground)
-                VALUES ({player.Id}, {EditionAt(
-                    Now
-                )}, {standing.Tier}, {name}, {playerName}, {background}, {foreground})
+                INSERT INTO cup_entries (player_id, edition, tier, strain_name, player_name, background, foreground, epic_buds)
+                VALUES ({player.Id}, {edition}, {standing.Tier}, {name}, {playerName}, {background}, {foreground}, {StartingCupBuds})
                 """
             );
         }
