@@ -1,13 +1,10 @@
 namespace Zedezir.LocalServer.Later;
 
-/// <summary>The answers for a player who has no guild, event, stall or mail.</summary>
+/// <summary>The answers for a player who has no guild, event or stall.</summary>
 sealed class UnreachedFeatureCalls(Backend backend)
 {
-    [Answers("billboard", "guild/getGuild", "leaderboard/getRanking")]
+    [Answers("billboard", "guild/getGuild")]
     public static void Nothing() { }
-
-    [Answers("personal-notification/getPersonalNotification")]
-    public static JObject NoMail() => new() { ["personalNotications"] = new JArray() };
 
     [Answers("market/getPlayerMarket", "market/getGlobalMarket")]
     public static JObject NoSales(Call call) =>

@@ -49,7 +49,10 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             member.zedezirCupStrainIconForegroundId = Rng.Range(FirstRandomIcon, LastRandomIcon + 1);
     }
 
-    /// <summary>The one block of a ranking screen of its own: the rows from <paramref name="insertAfter"/> on are refilled.</summary>
+    /// <summary>
+    /// The one block of a ranking screen of its own (net worth, strains, friends): each row with its picture and level, a
+    /// reported name hidden, and a tap that opens the player's profile.
+    /// </summary>
     public void SetRanking(
         List<RankingMember> members,
         List<Reward> rewardsList,
@@ -60,22 +63,40 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         int insertAfter
     )
     {
-        title.Object.Active = false;
-        SetRewardsItems(rewardsList);
-        if (insertAfter <= 0)
-            rows.DestroyChildren();
-        foreach (var (index, member) in members.Index().Skip(Math.Max(insertAfter, 0)))
-        {
-            var position = offsetPosition + index;
-            var isPlayer = IsPlayerRow(position, totalMembers, playerPosition);
-            MendStrainIconIds(member, id => itemDatabase.GetItem(id) is ZedezirCupStrainIcon);
-            Row(
-                    member,
-                    isPlayer ? PlaceOf(position, totalMembers, playerPosition) : position + 1,
-                    isPlayer,
-                    rankingType
+        title.Object.Parent!.Active = false;
+        rows.DestroyChildren();
+        if (members.Count == 0)
+            Kit.Card(
+                    Overlay(Kit.Icon("icon_trophy", 300)).Align(Alignment.Center),
+                    Kit.Text(Lettering.Name, "screen.coming_soon.title"),
+                    Kit.Body("screen.coming_soon.message")
                 )
                 .SetParent(rows);
+        foreach (var (index, member) in members.Index())
+        {
+            var isPlayer = playerPosition >= 0 && index == Math.Min(playerPosition.Value, members.Count - 1);
+            var place = (isPlayer ? playerPosition : offsetPosition + index) + 1;
+            var row = Kit.Card(
+                    Kit.Line(
+                        Kit.Literal(Lettering.Counter, $"{place}.").Width(130),
+                        Kit.Disc(100, Palette.Cream, Kit.Icon(out var picture, "default_sale_avatar", 90)),
+                        Kit.LevelBadge(out var level, 96),
+                        Kit.Literal(Lettering.Heading.Left, RichText.Escape(ReportedNames.NameOf(member))).Grow(),
+                        Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture))
+                    )
+                )
+                .Highlighted(isPlayer)
+                .Named($"Rank{place}");
+            row.SetParent(rows);
+            level.Text = $"{member.level}";
+            if (!member.pictureUrl.IsFakeNullOrEmpty())
+                Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
+            // A row opens that player's profile; a friend's row is no player of the server's, and one's own needs none.
+            if (member.playerId != "-1" && !isPlayer)
+            {
+                row.Clickable(out var open);
+                open.Clicked.Add(() => PlayerProfileScreen.Open(member));
+            }
         }
     }
 
@@ -98,7 +119,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         Func<int, bool> isCupIcon
     )
     {
-        title.Object.Active = true;
+        title.Object.Parent!.Active = true;
         title.Text = I18N.GetText("screen.leaderboard.rank_rewards", firstRank);
         SetRewardsItems(rewardsList);
         rows.DestroyChildren();
