@@ -202,6 +202,7 @@ sealed class CupCalls(Backend backend, Population world)
                         rewards,
                         Extra: new JObject
                         {
+                            ["title"] = "mail.zedezir_cup_title",
                             ["edition"] = entry.Edition,
                             ["tier"] = entry.Tier,
                             ["rank"] = rank,

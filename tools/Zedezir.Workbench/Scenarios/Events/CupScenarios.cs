@@ -41,9 +41,20 @@ static class CupScenarios
         game.Expect(Cups.IsRewardAvailable(), "the ended edition to wait for its rewards");
         game.Tap("CupShortcut");
         game.WaitFor<ZedezirCupRewardScreen>();
+        var bucks = GameSession.Get<IStorage>().GetCurrentSoftCurrency();
         game.Tap("CollectCup");
         game.Wait(2);
         game.Expect(Cups.Cup!.edition > edition && Cups.IsRegistrationOpen(), "the next edition to be open");
         game.Expect(ZedezirCupPersistence.AlreadyCollectedZedezirCupEditionRewards(edition));
+
+        // The rank's rewards come by mail, from the server, and only once claimed there.
+        game.ExpectEqual(bucks, GameSession.Get<IStorage>().GetCurrentSoftCurrency());
+        game.WaitFor<MailboxScreen>();
+        game.Tap("Claim");
+        game.Wait(2);
+        game.Expect(
+            GameSession.Get<IStorage>().GetCurrentSoftCurrency() > bucks,
+            "the cup's bucks to arrive from the mail"
+        );
     }
 }
