@@ -196,11 +196,9 @@ public sealed partial class TutorialManager
 
     public void OnCollectMasteryLevelUp() { }
 
-    [Unfinished]
-    public void ZedezirCupShortcutClick() { }
+    public void ZedezirCupShortcutClick() => Complete<IndicateZedezirCupShortcutStep>();
 
-    [Unfinished]
-    public void OnJoinQualificationCup() { }
+    public void OnJoinQualificationCup() => Complete<WaitChoseStrainIconStep>();
 
     [Unfinished]
     public void OnLootCaseSpinScreenIncreaseKeyQuantityButtonClick() { }

@@ -1,7 +1,7 @@
 namespace Zedezir.LocalServer.Startup;
 
 /// <summary>Logging in: the account, its save, and the settings that the game runs under.</summary>
-sealed class LoginCalls(Backend backend)
+sealed class LoginCalls(Backend backend, Population world)
 {
     [Answers("login")]
     public JObject Login(Call call)
@@ -38,6 +38,7 @@ sealed class LoginCalls(Backend backend)
         answer["personalNotification"] = new NotificationCalls(backend, backend.Mailbox).Of(player);
         answer["messageOfTheDay"] = MessagesOfTheDay.Read(backend.Options.ContentFolder, call.Origin);
         answer.Merge(LiveData());
+        answer["zedezirCupInfo"] = new CupCalls(backend, world).Describe(player);
         answer.Merge(new VisitorCalls(backend).Schedule());
         return answer;
     }

@@ -57,6 +57,25 @@ static class Schema
                 json TEXT NOT NULL,
                 claimed INTEGER);
 
+            CREATE TABLE IF NOT EXISTS cup_players (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                tier INTEGER NOT NULL,
+                gems TEXT NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS cup_entries (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                edition INTEGER NOT NULL,
+                tier INTEGER NOT NULL,
+                strain_name TEXT NOT NULL,
+                player_name TEXT NOT NULL,
+                background INTEGER NOT NULL,
+                foreground INTEGER NOT NULL,
+                score INTEGER NOT NULL DEFAULT 0,
+                epic_buds INTEGER NOT NULL DEFAULT 0,
+                level INTEGER NOT NULL DEFAULT 1,
+                closed INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (player_id, edition));
+
             CREATE TABLE IF NOT EXISTS world_players (
                 seed INTEGER NOT NULL,
                 id INTEGER NOT NULL,

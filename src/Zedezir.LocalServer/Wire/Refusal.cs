@@ -2,6 +2,8 @@ namespace Zedezir.LocalServer.Wire;
 
 enum ErrorCode
 {
+    /// <summary>A cup score sent after its edition ended; the breeding it came from no longer counts.</summary>
+    CupEnded = 101,
     PlayerNotFound = 300,
     Internal = 500,
     InvalidParams = 754,

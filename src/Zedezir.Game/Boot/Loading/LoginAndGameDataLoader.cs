@@ -93,7 +93,7 @@ public static class LoginAndGameDataLoader
     {
         try
         {
-            ZedezirInstaller.Resolve<ZedezirCupManager>().LoadZedezirCup(cup.ToObject<ZedezirCup>()!);
+            ZedezirInstaller.Resolve<ZedezirCupManager>().LoadZedezirCup(cup);
         }
         catch (Exception e)
         {

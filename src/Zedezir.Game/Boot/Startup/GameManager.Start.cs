@@ -9,7 +9,7 @@ public sealed partial class GameManager
         ArrivalZoomTo = 7,
         ArrivalSeconds = 1;
     const int LastLevelWithoutCatchUpTutorial = 8;
-    const int QualificationRegisterStep = 11;
+    const int QualificationRegisterStep = 4;
     const int StoreWaits = 20;
     const float StoreWaitSeconds = 0.1f;
 

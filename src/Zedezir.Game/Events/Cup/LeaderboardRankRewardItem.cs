@@ -1,11 +1,58 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Events.Cup;
 
-/// <summary>A block of leaderboard rows.</summary>
-[Unfinished]
+/// <summary>A block of leaderboard rows: the ranks that share a reward, with that reward and one row per member.</summary>
 public sealed class LeaderboardRankRewardItem : Behaviour
 {
-    public static SceneObject Create(out LeaderboardRankRewardItem block) => Kit.Stack().Hidden().With(out block);
+    const int FirstRandomIcon = 3001;
+    const int LastRandomIcon = 3043;
+    const float BadgeSize = 110;
 
+    [Inject]
+    readonly IZedezirCupManager cupManager = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    Label title = null!;
+    SceneObject rewards = null!;
+    SceneObject rows = null!;
+
+    public static SceneObject Create(out LeaderboardRankRewardItem block)
+    {
+        var root = Kit.Stack(
+                Kit.Line(Kit.Text(out var title, Lettering.Heading.Left).Grow(), Kit.Line().As(out var rewards)),
+                Kit.Stack().As(out var rows)
+            )
+            .With(out block);
+        ZedezirInstaller.Inject(block);
+        (block.title, block.rewards, block.rows) = (title, rewards, rows);
+        return root;
+    }
+
+    /// <summary>
+    /// Gives a member without a usable badge a random cup icon, kept in the member so it shows the same one again.
+    /// Only ids that name no cup icon are replaced: the icons above the random range are real ones too.
+    /// </summary>
+    public static void MendStrainIconIds(RankingMember member, Func<int, bool> isCupIcon)
+    {
+        if (
+            !isCupIcon(member.zedezirCupStrainIconBackgroundId)
+            && member.zedezirCupStrainIconBackgroundId is < 0 or > LastRandomIcon
+        )
+            member.zedezirCupStrainIconBackgroundId = Rng.Range(FirstRandomIcon, LastRandomIcon + 1);
+        if (
+            !isCupIcon(member.zedezirCupStrainIconForegroundId)
+            && member.zedezirCupStrainIconForegroundId > LastRandomIcon
+        )
+            member.zedezirCupStrainIconForegroundId = Rng.Range(FirstRandomIcon, LastRandomIcon + 1);
+    }
+
+    /// <summary>
+    /// The one block of a ranking screen of its own (net worth, strains, friends): each row with its picture and level, a
+    /// reported name hidden, and a tap that opens the player's profile.
+    /// </summary>
     public void SetRanking(
         List<RankingMember> members,
         List<Reward> rewardsList,
@@ -16,14 +63,15 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         int insertAfter
     )
     {
-        Object.DestroyChildren();
+        title.Object.Parent!.Active = false;
+        rows.DestroyChildren();
         if (members.Count == 0)
             Kit.Card(
                     Overlay(Kit.Icon("icon_trophy", 300)).Align(Alignment.Center),
                     Kit.Text(Lettering.Name, "screen.coming_soon.title"),
                     Kit.Body("screen.coming_soon.message")
                 )
-                .SetParent(Object);
+                .SetParent(rows);
         foreach (var (index, member) in members.Index())
         {
             var isPlayer = playerPosition >= 0 && index == Math.Min(playerPosition.Value, members.Count - 1);
@@ -39,7 +87,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 )
                 .Highlighted(isPlayer)
                 .Named($"Rank{place}");
-            row.SetParent(Object);
+            row.SetParent(rows);
             level.Text = $"{member.level}";
             if (!member.pictureUrl.IsFakeNullOrEmpty())
                 Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
@@ -50,5 +98,100 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 open.Clicked.Add(() => PlayerProfileScreen.Open(member));
             }
         }
+    }
+
+    static bool IsPlayerRow(int position, int totalMembers, int? playerPosition) =>
+        playerPosition == position
+        || (position + 1 == totalMembers && playerPosition is { } own && own >= totalMembers);
+
+    // The server's list can end with the player's own entry, far below the rest.
+    static int PlaceOf(int position, int totalMembers, int? playerPosition) =>
+        position + 1 == totalMembers && playerPosition >= totalMembers ? playerPosition.Value + 1 : position + 1;
+
+    /// <summary>The rows are numbered from <paramref name="offset"/> + 1; the player's row stands out.</summary>
+    public void SetRanking(
+        int firstRank,
+        List<RankingMember> members,
+        List<Reward> rewardsList,
+        int totalMembers,
+        int offset,
+        int? playerPosition,
+        Func<int, bool> isCupIcon
+    )
+    {
+        title.Object.Parent!.Active = true;
+        title.Text = I18N.GetText("screen.leaderboard.rank_rewards", firstRank);
+        SetRewardsItems(rewardsList);
+        rows.DestroyChildren();
+        foreach (var (index, member) in members.Index())
+        {
+            var position = offset + index;
+            var isPlayer = IsPlayerRow(position, totalMembers, playerPosition);
+            MendStrainIconIds(member, isCupIcon);
+            Row(member, PlaceOf(position, totalMembers, playerPosition), isPlayer, RankingType.ZEDEZIR_CUP)
+                .SetParent(rows);
+        }
+    }
+
+    void SetRewardsItems(List<Reward> rewardsList) => FillRewards(rewards, rewardsList, cupManager);
+
+    /// <summary>The gem while the tier still needs it, then the item rewards in order.</summary>
+    public static void FillRewards(SceneObject rewards, List<Reward> rewardsList, IZedezirCupManager cupManager)
+    {
+        rewards.DestroyChildren();
+        if (rewardsList.OfType<RewardGem>().Any() && cupManager.PlayerShouldReceiveGem())
+            Kit.Icon(GemSprite(cupManager.GetGemType()), 90).SetParent(rewards);
+        foreach (var reward in rewardsList.OfType<RewardItem>())
+        {
+            var amount = reward.Quantity;
+            var text =
+                reward.Item?.Id == ItemDatabase.SOFT_CURRENCY_ID && amount > 9999
+                    ? ZedezirUtils.FormatNumberWithThreeDigits(amount)
+                    : amount.ToString(CultureInfo.InvariantCulture);
+            Kit.Line(Kit.Icon(out var image, null, 80), Kit.Literal(Lettering.Counter, text)).SetParent(rewards);
+            image.Sprite = reward.Item?.Icon;
+        }
+    }
+
+    static bool ShowsStrain(RankingType type) =>
+        type
+            is RankingType.ZEDEZIR_CUP
+                or RankingType.TOP_STRAIN
+                or RankingType.TOP_STRAIN_MONTHLY
+                or RankingType.DAILY_EVENT;
+
+    static string MainText(RankingMember member, RankingType type) =>
+        ShowsStrain(type) && member.playerId != "-1" && member.strainName.Length > 0 ? member.strainName : member.name;
+
+    static string Description(RankingMember member, RankingType type) =>
+        ShowsStrain(type) && member.playerId != "-1" ? member.name : "";
+
+    public static string GemSprite(StrainType type) => $"gem_{type.ToString().ToLowerInvariant()}";
+
+    SceneObject Row(RankingMember member, int place, bool isPlayer, RankingType rankingType)
+    {
+        var background = itemDatabase.GetItem(member.zedezirCupStrainIconBackgroundId) as ZedezirCupStrainIcon;
+        var foreground = itemDatabase.GetItem(member.zedezirCupStrainIconForegroundId) as ZedezirCupStrainIcon;
+        var card = Kit.Card(
+                Kit.Line(
+                    Kit.Literal(Lettering.Counter, $"{place}.").Width(120),
+                    Overlay(Kit.Icon(out var back, null, BadgeSize), Kit.Icon(out var front, null, BadgeSize * 0.6f))
+                        .Size(BadgeSize, BadgeSize),
+                    Kit.Stack(
+                            Kit.Literal(Lettering.Heading.Left, RichText.Escape(MainText(member, rankingType))),
+                            Kit.Literal(Lettering.Caption.Left, RichText.Escape(Description(member, rankingType)))
+                        )
+                        .Grow(),
+                    Kit.Icon($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", 96),
+                    Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture)).Width(220)
+                )
+            )
+            .Highlighted(isPlayer)
+            .Named(isPlayer ? "OwnRow" : "Row");
+        // One icon sits alone in the middle; two make the layers of the badge.
+        back.Sprite = (background ?? foreground)?.Icon;
+        front.Sprite = foreground?.Icon;
+        front.Object.Active = background is not null && foreground is not null;
+        return card;
     }
 }

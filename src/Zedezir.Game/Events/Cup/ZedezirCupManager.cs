@@ -1,65 +1,275 @@
 namespace Zedezir.Game.Events.Cup;
 
 /// <inheritdoc cref="IZedezirCupManager"/>
-[Unfinished]
 [Service(typeof(IZedezirCupManager))]
-public sealed class ZedezirCupManager : IZedezirCupManager
+public sealed partial class ZedezirCupManager : IZedezirCupManager
 {
     const int ExtraEpicBudId = 1016;
+    const int RewardRanks = 25;
+    const int CupStrainZone = -1;
+    const int NewGreenhouseZone = 2;
 
-    public ZedezirCup? Cup => null;
-    public RankingMember? PlayerInfo => null;
-    public int LastKnownRank => -1;
-    public int registeredEdition { get; set; } = -1;
-    public HashSet<int> ZedezirCupExtraEpicBudIds { get; } = [ExtraEpicBudId];
+    [Inject]
+    readonly ITimeManager timeManager = null!;
 
-    public bool IsZedezirCupStarted() => false;
+    [Inject]
+    readonly RewardManager rewardManager = null!;
 
-    public bool IsZedezirCupInProgress() => false;
+    [Inject]
+    readonly IStrainDatabase strainDatabase = null!;
 
-    public bool IsRegistrationOpen() => false;
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
 
-    public bool IsRegistredInZedezirCup() => false;
+    [Inject]
+    readonly IStorage storage = null!;
 
-    public bool IsRewardAvailable() => false;
+    [Inject]
+    readonly IResourcesManager resourcesManager = null!;
 
-    public ZedezirCupGems? GetGems() => null;
+    ZedezirCup? cup;
+    int? endOfCurrentCupObservedCallId;
+    int? noEventPollObserverCallId;
+    int? startOfCupObservedCallId;
 
-    public void LoadZedezirCup(ZedezirCup cup) { }
+    public ZedezirCup? Cup => cup;
+
+    /// <summary>The latest edition that the player registered for in this run; not saved.</summary>
+    public int registeredEdition { get; set; }
+
+    DateTime Now => timeManager.NowUTC;
+
+    static bool IsGameLoaded => GameLoader.IsLoaded();
+
+    public DateTime? CurrentEditionEnd => cup is { isQualificationCup: false } held ? held.currentEditionEndsIn : null;
+
+    // The state of the held edition, from the snapshot and the clock.
+
+    public bool DoesZedezirCupExist() => cup is not null;
+
+    public bool IsZedezirCupStarted() => cup is not null && cup.startDate <= Now && Now <= cup.EndDate;
+
+    public bool IsZedezirCupInProgress() => IsZedezirCupStarted() && Now < cup!.EndDate;
+
+    public bool IsZedezirCupEnded() => cup is not null && Now > cup.currentEditionEndsIn;
+
+    /// <summary>Reads the device clock, not the game clock.</summary>
+    public bool IsRegistrationOpen() =>
+        cup is { group: null } && registeredEdition < cup.currentEdition && cup.currentEditionEndsIn > Clock.UtcNow;
+
+    public bool IsRegistredInZedezirCup() => IsZedezirCupInProgress() && !IsRegistrationOpen();
+
+    public bool IsRewardAvailable() => cup is { group: not null } && Now > cup.EndDate;
+
+    public float DurationUntilStartOfCup() => (float)(cup!.startDate - Now).TotalSeconds;
+
+    public float DurationUntilEndOfCup() => (float)(cup!.startDate.AddSeconds(cup.duration) - Now).TotalSeconds;
+
+    public float GetTimeLeft() => cup is null ? 0 : (float)Math.Max(0, (cup.EndDate - Now).TotalMilliseconds);
+
+    public float GetCurrentCupTimeLeft() =>
+        cup is null ? 0 : (float)Math.Max(0, (cup.currentEditionEndsIn - Now).TotalMilliseconds);
+
+    public void LoadZedezirCup(JObject json)
+    {
+        Logger.Log("Refreshing zedezir cup: " + json.ToString(Formatting.None), 2);
+        LoadZedezirCup(new ZedezirCup(json));
+    }
+
+    public void LoadZedezirCup(ZedezirCup loaded)
+    {
+        cup = loaded;
+        SyncTimeOnPersistence();
+        if (TimeObserver.Instance is not null)
+            InitializeZedezirCupObserver();
+        if (IsGameLoaded)
+            EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_CUP_UPDATED, new EventData());
+    }
+
+    /// <summary>Mirrors the edition's times into the save, so the delivery jobs' sales periods follow the cup.</summary>
+    public void SyncTimeOnPersistence()
+    {
+        if (cup is null || !IsGameLoaded || IsRegistrationOpen())
+        {
+            Logger.Log("[DEBUG] Not syncing zedezir cup star time...", 3);
+            return;
+        }
+        ZedezirCupPersistence.StartTime = cup.currentEditionStartsIn;
+        ZedezirCupPersistence.FinishTime = cup.currentEditionEndsIn;
+        ZedezirCupPersistence.Duration = cup.duration;
+        if (!ZedezirCupPersistence.IsCurrentCupEditionPersisted(cup.edition) && IsZedezirCupInProgress())
+        {
+            ZedezirCupPersistence.Instance.zedezirCupEditions[cup.edition] = true;
+            ZedezirCupPersistence.Instance.Save();
+        }
+    }
 
     public void RefreshZedezirCup(
         Action<ZedezirCup>? onRefreshComplete,
         Action<JObject?>? onRegisterFailed,
         bool updateCup
-    ) => onRegisterFailed?.Invoke(null);
+    )
+    {
+        if (cup is { isQualificationCup: true })
+            updateCup = false;
+        Logger.Log("Refreshing Zedezir Cup", 1);
+        ServerRequest.GetZedezirCupGroup(
+            reply =>
+            {
+                // The start-up refresh can answer after the stored qualification cup was restored; that cup stays.
+                if (updateCup && cup is not { isQualificationCup: true })
+                    LoadZedezirCup(reply);
+                if (cup is not null)
+                    onRefreshComplete?.Invoke(cup);
+            },
+            failure => onRegisterFailed?.Invoke(failure)
+        );
+    }
 
-    public void FillNewGreenhouseWithPocoStrains() { }
+    public void CheckRegistrationStatus(Action<Strain?, int> registrationOpen, Action registrationError)
+    {
+        LoadingVignetteScreen.ShowLoading();
+        ServerRequest.CheckRegistration(
+            reply =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    if (reply["is_player_registered"] is not { } registered)
+                        return;
+                    if ((bool)registered)
+                        registrationError();
+                    else
+                        registrationOpen(cup?.CupStrain, reply.GetOrDefault("next_tier_id", 1));
+                }),
+            _ => LoadingVignetteScreen.HideLoading(registrationError)
+        );
+    }
 
-    public void SyncStrainScoreWithServer() { }
+    public void RegisterZedezirCup(
+        string strainName,
+        int backgroundId,
+        int foregroundId,
+        Action<ZedezirCup>? onRegisterComplete,
+        Action<JObject?> onRegisterFailed
+    ) =>
+        ServerRequest.ZedezirCupRegister(
+            strainName,
+            backgroundId,
+            foregroundId,
+            reply =>
+            {
+                LoadZedezirCup(reply);
+                registeredEdition = Math.Max(registeredEdition, cup!.edition);
+                EventController.DispatchEvent(
+                    ZedezirEvent.ON_ZEDEZIR_CUP_START_TIER,
+                    new EventData { ["TIER"] = cup.TierNameKey }
+                );
+                onRegisterComplete?.Invoke(cup);
+                if (
+                    ZedezirInstaller.TryResolve<InAppPurchaseManager>() is { } purchases
+                    && ZedezirInstaller.TryResolve<ServerPersistenceManager>() is { } uploads
+                )
+                    uploads.SaveGameState(purchases);
+            },
+            failure =>
+            {
+                onRegisterFailed(failure);
+                if (failure is not null)
+                    Logger.LogError(failure.ToString(Formatting.None));
+            }
+        );
 
-    public void SyncTimeOnPersistence() { }
+    public void UpdateTier(Action<bool>? onSuccess, Action? onFail)
+    {
+        var oldTier = cup?.tierId ?? -1;
+        ServerRequest.UpdateZedezirCupTier(
+            reply =>
+            {
+                LoadZedezirCup(reply);
+                onSuccess?.Invoke(oldTier < cup!.tierId);
+            },
+            failure =>
+            {
+                if (failure is not null)
+                    Logger.LogError(failure.ToString(Formatting.None));
+                onFail?.Invoke();
+            }
+        );
+    }
 
-    public int GetCupGemId() => -1;
+    /// <summary>Schedules the refreshes at the start and the end of the edition, or a poll while nothing runs.</summary>
+    public void InitializeZedezirCupObserver()
+    {
+        var observer = TimeObserver.Instance;
+        if (cup is null || IsZedezirCupEnded())
+        {
+            Remove(ref noEventPollObserverCallId);
+            var seconds = ZedezirSettings.GetFloat("zedezir_cup:poll_frequency", 120);
+            Logger.Log($"No cup active cup, Scheduling observer in next {seconds}s", 3);
+            noEventPollObserverCallId = observer.AddObservercall(seconds, () => RefreshZedezirCup(null, null, true));
+            if (cup is null)
+                return;
+        }
+        else if (GetCurrentCupTimeLeft() > 0)
+        {
+            Remove(ref endOfCurrentCupObservedCallId);
+            var seconds =
+                GetCurrentCupTimeLeft() / 1000
+                + Rng.Range(1f, ZedezirSettings.GetFloat("zedezir_cup:observer_random_delay", 2));
+            Logger.Log($"Cup is active, Scheduling observer in next {seconds}s for when the cup ends", 3);
+            endOfCurrentCupObservedCallId = observer.AddObservercall(seconds, UpdateZedezirCupEnded);
+        }
 
-    public string GetCupGemName() => "";
+        if (!IsZedezirCupStarted() && !IsRegistrationOpen() && !IsRewardAvailable())
+        {
+            Remove(ref startOfCupObservedCallId);
+            var seconds = DurationUntilStartOfCup() + 1;
+            if (seconds > 0)
+            {
+                Logger.Log(
+                    $"Cup is active but has not started, Scheduling observer in next {seconds}s for when the cup starts",
+                    3
+                );
+                startOfCupObservedCallId = observer.AddObservercall(seconds, UpdateZedezirCupStarted);
+            }
+        }
 
-    public Sprite? GetTrophyIcon() => Sprites.Get("icon_trophy");
+        if (!(IsZedezirCupStarted() && IsRegistredInZedezirCup()))
+            storage.RemoveExtraZedezirCupBuds();
+    }
 
-    public int EpicBudQuantity => 0;
+    static void Remove(ref int? callId)
+    {
+        if (callId is { } id)
+            TimeObserver.Instance.RemoveCall(id);
+        callId = null;
+    }
 
-    public void CanBreed(Action onSuccess, Action onFailure) => onFailure();
+    void UpdateZedezirCupStarted()
+    {
+        RipOffTheZedezirCupBreedingStrain();
+        EventController.DispatchEvent(ZedezirEvent.ON_ZEDEZIR_CUP_STARTED, new EventData());
+        EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_CUP_UPDATED, new EventData());
+    }
 
-    public void SendTotalQualityPoints(
-        int increasedScore,
-        int totalPoints,
-        Action<JObject?> onSuccess,
-        Action<JObject?> onFailure
-    ) => onFailure(null);
+    void UpdateZedezirCupEnded()
+    {
+        RipOffTheZedezirCupBreedingStrain();
+        storage.RemoveExtraZedezirCupBuds();
+        EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_CUP_UPDATED, new EventData());
+    }
 
-    public List<RankingMember> GetQualificationRanking(
-        int bots,
-        int playerPosition,
-        int playerScore,
-        int playerEpicBuds
-    ) => [];
+    void RipOffTheZedezirCupBreedingStrain() =>
+        RefreshZedezirCup(
+            held =>
+            {
+                if (held.EndDate <= Now)
+                    EventController.DispatchEvent(
+                        ZedezirEvent.ON_ZEDEZIR_CUP_FINISH,
+                        new EventData { ["STRAIN_ID"] = held.CupStrain?.Id ?? -1 }
+                    );
+                EventController.DispatchEvent(ZedezirEvent.ON_UNSAFE_ZEDEZIR_CUP_FINISH, new EventData());
+            },
+            _ => EventController.DispatchEvent(ZedezirEvent.ON_UNSAFE_ZEDEZIR_CUP_FINISH, new EventData()),
+            updateCup: true
+        );
 }

@@ -13,6 +13,9 @@ public class ZedezirCupStrainIcon() : Item(0, "", 0, 0, ItemCategory.ZedezirCupS
     bool IsFree { get; init; }
 
     public override bool IsUnlocked => IsFree || storage.IsItemUnlocked(Id);
+
+    /// <summary>Free from the start: chosen without being owned or paid for.</summary>
+    public bool IsFreeFromStart => IsFree;
     public override AnalyticsResourceCurrency AnalyticsCurrency => AnalyticsResourceCurrency.Ignored;
     public override Sprite? Icon => _Icon ??= Picture(IconNamePrefix + Key, "love_potion");
     public bool HasKey => I18N.ContainsKey(TextKey("description").ToLowerInvariant());

@@ -5,6 +5,22 @@ public static partial class TutorialCases
 {
     const int Oak = 43001;
 
+    /// <summary>The qualification cup: a first cup against bots, joined from the cup's button; the registration is step 4.</summary>
+    static TutorialCase QualificationCup() =>
+        new(
+            TutorialName.ZEDEZIR_CUP_QUALIFICATION,
+            new WaitForQuietStep(),
+            new ZedezirCupCheckCompleteTutorialStep(),
+            new IndicateZedezirCupShortcutStep
+            {
+                DialogKey = "dialog.tutorial_cup_welcome",
+                MiniDialogKey = "dialog.tutorial_cup_shortcut",
+            },
+            new WaitChoseStrainIconStep(),
+            new CloseOpenScreensStep(),
+            new MiniDialogHighlightStep("dialog.tutorial_cup_breed", new TutorialAnchor(null, 0)) { ShowHUD = true }
+        );
+
     static TutorialCase Dispensary() =>
         new(
             TutorialName.PDA,

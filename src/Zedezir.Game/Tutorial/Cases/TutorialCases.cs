@@ -24,5 +24,6 @@ public static partial class TutorialCases
             LookingAround(),
             DeliveryJobs(),
             DealSlot(),
+            QualificationCup(),
         ];
 }

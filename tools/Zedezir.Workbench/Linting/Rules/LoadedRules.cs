@@ -47,9 +47,12 @@ static class LoadedRules
                         strain.Name,
                         strain.StrainTypeName,
                         strain.GetBackgroundIconSprite(),
+                        .. strain.IsNewGreenHouseStrain ? (object?[])[] : [strain.GetForegroundIconSprite()],
+                        // The strain of a running cup is described by the cup, not by a text of its own.
                         .. strain.IsNewGreenHouseStrain
+                        || (strain.IsZedezirCupStrain && GameSession.Get<IZedezirCupManager>().Cup is not null)
                             ? (object?[])[]
-                            : [strain.Description, strain.GetForegroundIconSprite()],
+                            : [strain.Description],
                         strain.GetStrainTypeBackgroundSprite(),
                         strain.GetSprite(0),
                         ResourcesManager.Instance.GetStrainIconHexagon(strain.Rarity),

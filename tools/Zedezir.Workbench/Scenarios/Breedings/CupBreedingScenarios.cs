@@ -5,7 +5,7 @@ namespace Zedezir.Workbench.Scenarios.Breedings;
 /// <summary>The lab's dealings with the cup and the ad service, both of which are scripted here.</summary>
 static class CupBreedingScenarios
 {
-    const int CupStrainId = 1010;
+    const int CupStrainId = 1001;
     const int FatherId = 2;
     const int MutagenId = 700;
 

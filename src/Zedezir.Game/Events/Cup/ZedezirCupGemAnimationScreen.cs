@@ -1,0 +1,77 @@
+namespace Zedezir.Game.Events.Cup;
+
+/// <summary>The gem of an edition shown large, with its sparkles, before it flies to the cup's button.</summary>
+public sealed class ZedezirCupGemAnimationScreen : UIScreen<IScreenController>
+{
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    Image gemImage = null!;
+    Label informationText = null!;
+    ParticleEmitter gemParticle = null!;
+    ParticleEmitter pulseParticle = null!;
+    MultiColorButton continueButton = null!;
+    Action? onBeforeHideCallback;
+
+    public override bool IsExitable => true;
+
+    protected override SceneObject Layout() =>
+        Kit.Stage(
+            this,
+            Overlay(
+                    Kit.Rays(520),
+                    Kit.Sparkles(out pulseParticle, burst: true),
+                    Kit.Icon(out gemImage, null, 280).At(Anchor.Center),
+                    Kit.Sparkles(out gemParticle, burst: false)
+                )
+                .Size(520, 420),
+            Kit.Text(out informationText, Lettering.Title),
+            Kit.Button(out continueButton, Tone.Primary, "button.collect").Named("CollectGem")
+        );
+
+    protected override void OnInit() => continueButton.SetListener(() => Hide());
+
+    public void Show(StrainType gemType, Action? onBeforeHide)
+    {
+        if (Sprites.Get(LeaderboardRankRewardItem.GemSprite(gemType)) is not { } sprite)
+        {
+            Logger.LogError(
+                "[ZedezirCupGemAnimationScreen.Show] Gem image not found. Name = "
+                    + LeaderboardRankRewardItem.GemSprite(gemType)
+            );
+            return;
+        }
+        gemImage.Sprite = sprite;
+        informationText.Text = I18N.GetText("zedezir_cup.you_won_gem", I18N.GetText($"zedezir_cup.gem_{(int)gemType}"));
+        onBeforeHideCallback = onBeforeHide;
+        Show();
+        soundManager.PlayGemReward(gemType);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        // The sparkles go over the screen and under the gem.
+        gemParticle.SortingOrder = SortingOrder + 1;
+        pulseParticle.SortingOrder = SortingOrder + 2;
+        gemParticle.Play();
+        pulseParticle.Play();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        gemParticle.Stop();
+        gemParticle.Clear();
+        var callback = onBeforeHideCallback;
+        onBeforeHideCallback = null;
+        callback?.Invoke();
+        CameraWalker.DestroyRenderingCamera();
+    }
+}

@@ -1,0 +1,197 @@
+namespace Zedezir.Game.Events.Cup;
+
+/// <summary>
+/// The end of the player's edition: the rank reached with its trophy, the rank's rewards, the gem when one is won and the
+/// promotion. Its one button closes the edition on the server, whose rewards come to the mailbox; the qualification cup
+/// pays on the device and hands the player over to the server's cup.
+/// </summary>
+public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
+{
+    [Inject]
+    readonly ZedezirCupManager cupManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
+    LevelUpScreenLeaves leaves = null!;
+    Image trophyImage = null!;
+    Label positionText = null!;
+    Label congratulation = null!;
+    RewardShelf shelf = null!;
+    SceneObject gemLine = null!;
+    Image gemImage = null!;
+    Label gemText = null!;
+    SceneObject promoted = null!;
+    Image promotedTrophy = null!;
+    Label promotedText = null!;
+    MultiColorButton confirmButton = null!;
+    bool clickable;
+
+    public override bool IsExitable => false;
+
+    protected override SceneObject Layout() =>
+        Kit.Stage(
+            this,
+            Kit.Banner(out congratulation, "screen.zedezir_cup_reward.title"),
+            LevelUpScreenLeaves.Create(
+                out leaves,
+                Overlay(
+                    Kit.Icon(out trophyImage, null, 300),
+                    Kit.Text(out positionText, Lettering.Title).At(Anchor.Bottom, 0, -10)
+                ),
+                360
+            ),
+            RewardShelf.Create(out shelf),
+            Kit.Line(Kit.Icon(out gemImage, null, 96), Kit.Text(out gemText, Lettering.Title)).As(out gemLine),
+            Kit.Line(Kit.Icon(out promotedTrophy, null, 96), Kit.Text(out promotedText, Lettering.Title))
+                .As(out promoted),
+            Kit.Button(out confirmButton, Tone.Primary, "button.collect").Named("CollectCup")
+        );
+
+    protected override void OnInit() => confirmButton.SetListener(OnConfirmButtonClick);
+
+    bool PlayerReceivedGem => cupManager.PlayerShouldReceiveGem() && RewardsToBeClaimed.OfType<RewardGem>().Any();
+    bool PlayerPromoted => cupManager.PlayerHasRequirementsToAdvanceTier() && !cupManager.PlayerIsInLastTier();
+    List<Reward> RewardsToBeClaimed => cupManager.GetZedezirCupReward();
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        clickable = true;
+        soundManager.PlayZedezirCupPageUp();
+        leaves.Reset();
+        var rank = cupManager.LastKnownRank;
+        trophyImage.Sprite = cupManager.GetTrophy();
+        positionText.Text = $"{rank}.";
+        congratulation.Text = I18N.GetText(
+            rank == 1 ? "screen.zedezir_cup_reward.you_won" : "screen.zedezir_cup_reward.title"
+        );
+        shelf.Show([.. RewardsToBeClaimed.Where(reward => reward is not RewardGem)]);
+        gemLine.Active = PlayerReceivedGem;
+        gemImage.Sprite = Sprites.Get(LeaderboardRankRewardItem.GemSprite(cupManager.GetGemType()));
+        gemText.Text = I18N.GetText("zedezir_cup.you_won_gem", cupManager.GetCupGemName());
+        promoted.Active = true;
+        promotedTrophy.Sprite = PlayerPromoted ? cupManager.GetNextTrophyIcon() : cupManager.GetTrophyIcon();
+        promotedText.Text = PlayerPromoted
+            ? I18N.GetText("screen.zedezir_cup_reward.promoted", cupManager.Cup!.NextTierName)
+            : I18N.GetText("screen.zedezir_cup_reward.stays", TierName);
+        if (PlayerPromoted)
+            soundManager.PlayZedezirCupWin();
+        CameraWalker.RenderingCamera();
+    }
+
+    string TierName =>
+        cupManager.Cup is { isQualificationCup: true }
+            ? I18N.GetText("zedezir_cup.tier_name_-1")
+            : cupManager.Cup!.TierName;
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaves.Animate();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        soundManager.PlayZedezirCupPageDn();
+        CameraWalker.DestroyRenderingCamera();
+    }
+
+    public void OnConfirmButtonClick()
+    {
+        if (!clickable || cupManager.Cup is not { } cup)
+            return;
+        clickable = false;
+        if (cup.isQualificationCup)
+        {
+            CollectQualificationCup(cup);
+            return;
+        }
+        EventController.DispatchEvent(
+            PlayerPromoted ? ZedezirEvent.ON_ZEDEZIR_CUP_ADVANCED_TIER
+                : PlayerReceivedGem ? ZedezirEvent.ON_ZEDEZIR_CUP_GET_GEM
+                : ZedezirEvent.ON_ZEDEZIR_CUP_FAIL_TIER,
+            PlayerPromoted
+                ? new EventData { ["OLD_TIER"] = cup.TierNameKey, ["NEW_TIER"] = cup.NextTierNameKey }
+                : new EventData { ["TIER"] = cup.TierNameKey }
+        );
+        PutEditionOnCompletedEditions(cup.edition);
+
+        var (gemWon, promotedNow, requirement, gemType) = (
+            PlayerReceivedGem,
+            PlayerPromoted,
+            cup.tierRequirementGems,
+            cupManager.GetGemType()
+        );
+        LoadingVignetteScreen.ShowLoading();
+        cupManager.UpdateTier(_ => AfterUpdate(), AfterUpdate);
+
+        void AfterUpdate() =>
+            LoadingVignetteScreen.HideLoading(() =>
+            {
+                Hide();
+                if (gemWon)
+                    ShowGemReward(promotedNow, requirement, gemType);
+                else
+                    // The rank's rewards wait in the mailbox.
+                    MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
+                LootCaseScreen.ShowEnqueued();
+            });
+    }
+
+    /// <summary>The gem shown large; as it closes, the cup's button takes the gem and, on a promotion, the new trophy.</summary>
+    void ShowGemReward(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>
+        ScreenManager
+            .GetScreen<ZedezirCupGemAnimationScreen>()
+            .Show(
+                gemType,
+                () =>
+                {
+                    if (ZedezirCupShortcut.Instance is not { } shortcut)
+                        return;
+                    shortcut.SetAnimating();
+                    if (promotedNow)
+                        shortcut.UpdateShortcutTrophyNewTier(requirement, requirement);
+                    else
+                        shortcut.UpdateShortcutTrophy();
+                    MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
+                }
+            );
+
+    static void PutEditionOnCompletedEditions(int edition)
+    {
+        ZedezirCupPersistence.Instance.alreadyCollectedZedezirCupEditionRewards[edition] = true;
+        ZedezirCupPersistence.Instance.Save();
+    }
+
+    /// <summary>The tutorial's first cup pays here, then the server's cup takes its place.</summary>
+    void CollectQualificationCup(ZedezirCup cup)
+    {
+        var rank = cupManager.LastKnownRank;
+        var rewards = cupManager.GetZedezirCupReward(rank);
+        rewardUtils.ClaimRewardWithoutExplosion(
+            [.. rewards.Where(reward => reward is not RewardGem)],
+            AnalyticsResourceItemType.Other,
+            nameof(AnalyticsOther.ZedezirCup),
+            enqueueLootCaseShow: true
+        );
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_ZEDEZIR_CUP_COLLECT_REWARDS,
+            new EventData { ["POSITION"] = rank }
+        );
+        PutEditionOnCompletedEditions(cup.edition);
+        var (requirement, gemType) = (cup.tierRequirementGems, cupManager.GetGemType());
+        ZedezirCupPersistence.QualificationCup = null;
+        ZedezirCupPersistence.Instance.Save();
+        (cup.tierId, cup.group, cup.isQualificationCup) = (1, null, false);
+        cupManager.registeredEdition = -1;
+        Hide();
+        ShowGemReward(promotedNow: true, requirement, gemType);
+        LootCaseScreen.ShowEnqueued();
+        cupManager.RefreshZedezirCup(null, null, updateCup: true);
+    }
+}

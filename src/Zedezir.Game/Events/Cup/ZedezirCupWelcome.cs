@@ -1,0 +1,392 @@
+namespace Zedezir.Game.Events.Cup;
+
+/// <summary>
+/// Joining an edition: the first prize, the cup strain's name and one or two icons from the grid, bought if the player
+/// owns none, then the registration. In the qualification tutorial it joins the local cup without the server.
+/// </summary>
+public sealed class ZedezirCupWelcome : Behaviour
+{
+    public const int LongestName = 24;
+    const float IconSize = 150;
+
+    static readonly string[] RandomStrainNames =
+    [
+        "Zenbrew",
+        "Beanify",
+        "Lucky",
+        "Chocolate",
+        "Creamy",
+        "Sipful",
+        "Blendora",
+        "MoonMoose",
+        "Toms",
+        "Bean There",
+    ];
+
+    [Inject]
+    readonly ZedezirCupManager cupManager = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    SceneObject firstPrize = null!;
+    TextInput nameInput = null!;
+    Image backgroundImage = null!;
+    Image foregroundImage = null!;
+    SceneObject iconGrid = null!;
+    Label priceLabel = null!;
+    Image priceIcon = null!;
+    MultiColorButton confirmButton = null!;
+    MultiColorButton randomButton = null!;
+    MultiColorButton clearButton = null!;
+    readonly List<(ZedezirCupStrainIcon Icon, SceneObject Cell)> cells = [];
+
+    public ZedezirCupStrainIcon? BackgroundIcon { get; private set; }
+    public ZedezirCupStrainIcon? ForegroundIcon { get; private set; }
+
+    /// <summary>Run after a registration, so the leaderboard can show the league.</summary>
+    public Action? OnRegistered { get; set; }
+
+    public static SceneObject Create(out ZedezirCupWelcome welcome)
+    {
+        var root = Kit.Stack().With(out welcome);
+        welcome.Build(root);
+        return root;
+    }
+
+    void Build(SceneObject root)
+    {
+        ZedezirInstaller.Inject(this);
+        Kit.Stack(
+                Kit.Line(
+                    Kit.Stack(
+                            Kit.Text(Lettering.Name, "screen.newzedezircup.title"),
+                            Kit.Caption("screen.newzedezircup.description")
+                        )
+                        .Grow(),
+                    Kit.Well(Kit.Caption("screen.newzedezircup.first_prize"), Kit.Line().As(out firstPrize))
+                ),
+                Kit.Line(
+                    Overlay(Kit.Icon(out backgroundImage, null, 190), Kit.Icon(out foregroundImage, null, 120))
+                        .Size(200, 200),
+                    Kit.Stack(
+                            Kit.Field(out nameInput, "screen.newzedezircup.name_hint").Named("CupStrainName"),
+                            Kit.Line(
+                                Kit.SmallButton(out randomButton, Tone.Secondary, "button.random")
+                                    .Named("RandomStrain"),
+                                Kit.SmallButton(out clearButton, Tone.Secondary, "button.clear_icons")
+                                    .Named("ClearIcons")
+                            )
+                        )
+                        .Grow()
+                ),
+                Kit.ScrollGrid(out var view, out iconGrid, columns: 8).Height(300).WithScrollBar(view),
+                Kit.Buttons(
+                    Kit.ButtonWith(
+                            out confirmButton,
+                            Tone.Primary,
+                            Kit.Line(
+                                Kit.Text(Lettering.Counter.On(Tone.Primary), "button.confirm"),
+                                Kit.Icon(out priceIcon, null, 56),
+                                Kit.Text(out priceLabel, Lettering.Counter.On(Tone.Primary))
+                            )
+                        )
+                        .Named("RegisterCup")
+                )
+            )
+            .SetParent(root);
+        nameInput.CharacterLimit = LongestName;
+        nameInput.Changed.Add(_ => UpdateBuyButton());
+        randomButton.SetListener(OnRandomButtonClick);
+        clearButton.SetListener(ClearSelectedStrains);
+        confirmButton.SetListener(OnBuyButtonClick);
+    }
+
+    /// <summary>Called each time the leaderboard opens while registration is open.</summary>
+    public void SetWelcome(List<Reward> firstPrizeRewards)
+    {
+        LeaderboardRankRewardItem.FillRewards(firstPrize, firstPrizeRewards, cupManager);
+        SetIcons();
+        ClearSelectedStrains();
+    }
+
+    public void OnHide()
+    {
+        ClearSelectedStrains();
+        nameInput.Text = "";
+    }
+
+    void SetIcons()
+    {
+        iconGrid.DestroyChildren();
+        cells.Clear();
+        var icons = SortZedezirCupStrainIcons([
+            .. itemDatabase.GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>(),
+        ]);
+        foreach (var icon in icons)
+        {
+            var owned = icon.AvailableQuantity;
+            var requirement = icon.ItemRequirement;
+            var forSale = owned < 1 && !icon.IsFreeFromStart && icon.IsUnlocked;
+            var price = Kit.Line(
+                Kit.Icon(out var currency, null, 40),
+                Kit.Literal(Lettering.Caption, $"{requirement?.Quantity ?? 0}")
+            );
+            currency.Sprite = icon.CurrencyIcon;
+            var cell = Kit.Card(
+                    Overlay(
+                        Kit.Icon(out var picture, null, IconSize),
+                        icon.IsUnlocked ? null : Kit.Icon("icon_lock", 64).At(Anchor.BottomRight)
+                    ),
+                    forSale
+                        ? price
+                        : Kit.Literal(
+                            Lettering.Caption,
+                            owned > 0 ? $"x{owned}"
+                                : icon.IsFreeFromStart ? I18N.GetText("screen.newzedezircup.free")
+                                : I18N.GetText("screen.newzedezircup.locked")
+                        )
+                )
+                .Clickable(out var button)
+                .Named($"CupIcon{icon.Id}");
+            cell.SetParent(iconGrid);
+            picture.Sprite = icon.Icon;
+            button.Clicked.Add(() => OnSelectIcon(icon));
+            cells.Add((icon, cell));
+        }
+    }
+
+    /// <summary>The grid's order: rows of six that mix two common, two rare and two epic icons while they last.</summary>
+    public static List<ZedezirCupStrainIcon> SortZedezirCupStrainIcons(List<ZedezirCupStrainIcon> icons)
+    {
+        var sorted = icons.Order(Comparer<ZedezirCupStrainIcon>.Create(Compare)).ToList();
+        var runs = new[] { Rarity.COMMON, Rarity.RARE, Rarity.EPIC }
+            .Select(rarity => new Queue<ZedezirCupStrainIcon>(sorted.Where(icon => icon.Rarity == rarity)))
+            .ToArray();
+        var rows = new List<ZedezirCupStrainIcon>();
+        while (runs.Any(run => run.Count > 0))
+        {
+            var row = new List<ZedezirCupStrainIcon>();
+            foreach (var run in runs)
+                for (var taken = 0; taken < 2 && run.Count > 0; taken++)
+                    row.Add(run.Dequeue());
+            foreach (var run in runs)
+                while (row.Count < 6 && run.Count > 0)
+                    row.Add(run.Dequeue());
+            rows.AddRange(row.Order(Comparer<ZedezirCupStrainIcon>.Create(Compare)));
+        }
+        return [.. rows, .. sorted.Where(icon => icon.Rarity is not (Rarity.COMMON or Rarity.RARE or Rarity.EPIC))];
+    }
+
+    static int Compare(ZedezirCupStrainIcon a, ZedezirCupStrainIcon b)
+    {
+        if ((int)a.Rarity != (int)b.Rarity)
+            return ((int)a.Rarity).CompareTo((int)b.Rarity);
+        if (a.IsUnlocked != b.IsUnlocked)
+            return a.IsUnlocked ? -1 : 1;
+        var (ra, rb) = (a.ItemRequirement, b.ItemRequirement);
+        if ((ra is null) != (rb is null))
+            return ra is null ? -1 : 1;
+        if (ra is null || rb is null)
+            return 0;
+        if (ra.ItemId != rb.ItemId)
+            return ra.ItemId == ItemDatabase.HARD_CURRENCY_ID ? -1
+                : rb.ItemId == ItemDatabase.HARD_CURRENCY_ID ? 1
+                : 0;
+        return ra.Quantity.CompareTo(rb.Quantity);
+    }
+
+    public void OnSelectIcon(ZedezirCupStrainIcon icon)
+    {
+        // A locked icon is won, not bought: choosing it does nothing.
+        if (!icon.IsUnlocked)
+            return;
+        if (BackgroundIcon is null)
+            BackgroundIcon = icon;
+        else
+            ForegroundIcon = icon;
+        UpdateBuyButton();
+    }
+
+    void ClearSelectedStrains()
+    {
+        BackgroundIcon = ForegroundIcon = null;
+        UpdateBuyButton();
+    }
+
+    void OnRandomButtonClick()
+    {
+        var free = cells.Select(cell => cell.Icon).Where(icon => icon.IsUnlocked).ToList();
+        ClearSelectedStrains();
+        if (free.Count > 0)
+        {
+            OnSelectIcon(free[Rng.Range(0, free.Count)]);
+            if (Rng.Range(0, 1000) % 2 == 1)
+                OnSelectIcon(free[Rng.Range(0, free.Count)]);
+        }
+        var names = I18N.GetTextOrDefault("screen.zedezir_cup_custom_names", "") is { Length: > 0 } custom
+            ? custom.Split(',')
+            : RandomStrainNames;
+        if (names.Length > 1)
+            nameInput.Text = names[Rng.Range(1, names.Length)].Trim();
+    }
+
+    /// <summary>What the player still has to pay for the chosen icons, or null.</summary>
+    public ItemRequirement? IconsRequirement => Price(BackgroundIcon, ForegroundIcon);
+
+    public static ItemRequirement? Price(ZedezirCupStrainIcon? background, ZedezirCupStrainIcon? foreground)
+    {
+        static bool Owned(ZedezirCupStrainIcon icon, int copies = 1) =>
+            icon.IsFreeFromStart || icon.AvailableQuantity >= copies;
+        if (background is null)
+            return null;
+        if (foreground is null)
+            return Owned(background) ? null : background.ItemRequirement;
+        var (r1, r2) = (background.ItemRequirement, foreground.ItemRequirement);
+        var (owns1, owns2) = (Owned(background), Owned(foreground));
+        if (owns1 && owns2)
+            return
+                background == foreground
+                && !background.IsFreeFromStart
+                && background.AvailableQuantity < 2
+                && r1 is not null
+                ? new ItemRequirement(r1.ItemId, r1.Quantity)
+                : null;
+        if (owns1 || owns2)
+            return owns1 ? r2 : r1;
+        if (r1 is null || r2 is null)
+            return r1 ?? r2;
+        const int Diamonds = ItemDatabase.HARD_CURRENCY_ID;
+        return (r1.ItemId == Diamonds, r2.ItemId == Diamonds) switch
+        {
+            (true, true) => new ItemRequirement(Diamonds, r1.Quantity + r2.Quantity),
+            (true, false) => new ItemRequirement(Diamonds, r1.Quantity),
+            (false, true) => new ItemRequirement(Diamonds, r2.Quantity),
+            _ => new ItemRequirement(r1.ItemId, r1.Quantity + r2.Quantity),
+        };
+    }
+
+    bool IsQualification => cupManager.Cup is { isQualificationCup: true };
+
+    void UpdateBuyButton()
+    {
+        backgroundImage.Sprite = BackgroundIcon?.Icon ?? Sprites.Get("new_strain_off");
+        foregroundImage.Object.Active = ForegroundIcon is not null;
+        foregroundImage.Sprite = ForegroundIcon?.Icon;
+        clearButton.Object.Active = BackgroundIcon is not null;
+        var requirement = IsQualification ? null : IconsRequirement;
+        priceIcon.Object.Active = requirement is not null;
+        priceIcon.Sprite = requirement?.Item.Icon;
+        priceLabel.Text = requirement is null ? "" : $"{requirement.Quantity}";
+        priceLabel.Color = requirement is { } price && !price.IsComplete() ? Palette.Red.Dark : Color.White;
+        confirmButton.SetAvailable(BackgroundIcon is not null && nameInput.Text.Trim().Length > 0);
+        foreach (var (icon, cell) in cells)
+            cell.Highlighted(icon == BackgroundIcon || icon == ForegroundIcon);
+    }
+
+    void OnBuyButtonClick()
+    {
+        var name = nameInput.Text.Trim();
+        if (name.Length == 0)
+        {
+            Say("screen.newzedezircupscreen.forgotname");
+            return;
+        }
+        if (BackgroundIcon is null)
+        {
+            Say("screen.newzedezircupscreen.need_to_select_at_least_one_strain");
+            return;
+        }
+        var requirement = IconsRequirement;
+        if (requirement is not null && !requirement.IsComplete() && !IsQualification)
+        {
+            if (requirement.ItemId == ItemDatabase.HARD_CURRENCY_ID)
+                storage.CanUserHardCurrency(requirement.Quantity);
+            else
+                Say("floating_text.zedezir_cup_not_enough_bucks");
+            return;
+        }
+        var (backgroundId, foregroundId) = (BackgroundIcon.Id, ForegroundIcon?.Id ?? -1);
+
+        if (
+            tutorialManager.IsAnyTutorialActive()
+            && tutorialManager.CurrentTutorial == (int)TutorialName.ZEDEZIR_CUP_QUALIFICATION
+        )
+        {
+            var cup = cupManager.Cup!;
+            cupManager.registeredEdition = cup.edition;
+            if (cupManager.PlayerInfo is { } row)
+                (row.strainName, row.zedezirCupStrainIconBackgroundId, row.zedezirCupStrainIconForegroundId) = (
+                    name,
+                    backgroundId,
+                    foregroundId
+                );
+            cup.group = 1;
+            ZedezirCupPersistence.Instance.Save();
+            tutorialManager.OnJoinQualificationCup();
+            EventController.DispatchEvent(ZedezirEvent.ON_ZEDEZIR_CUP_JOIN, new EventData());
+            OnRegistered?.Invoke();
+            return;
+        }
+
+        LoadingVignetteScreen.ShowLoading();
+        cupManager.RegisterZedezirCup(
+            name,
+            backgroundId,
+            foregroundId,
+            cup =>
+            {
+                EventController.DispatchEvent(ZedezirEvent.ON_ZEDEZIR_CUP_JOIN, new EventData());
+                if (cup.CupStrain is { } strain)
+                    Strain.ClearStrainQualityFromLocalPersistence(strain.Id);
+                CompleteIconRequirement(requirement);
+                LoadingVignetteScreen.HideLoading(() => OnRegistered?.Invoke());
+                soundManager.PlayZedezirCupPageUp();
+            },
+            failure =>
+                LoadingVignetteScreen.HideLoading(() =>
+                    Say(
+                        failure?.GetOrDefault("message", (string?)null) is { Length: > 0 } message
+                        && I18N.ContainsKey(message)
+                            ? message
+                            : "screen.newzedezircup.register_failed"
+                    )
+                )
+        );
+    }
+
+    void CompleteIconRequirement(ItemRequirement? requirement)
+    {
+        if (requirement is not null)
+        {
+            requirement.Complete();
+            var spent = AnalyticsResourceEvent.Describe(
+                ResourceFlowType.Sink,
+                requirement.Item.AnalyticsCurrency,
+                requirement.Quantity
+            );
+            spent["OTHER_TYPE"] = AnalyticsOther.ZedezirCupStrainIcon;
+            EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_OTHER, spent);
+        }
+        foreach (var icon in new[] { ForegroundIcon, BackgroundIcon }.OfType<ZedezirCupStrainIcon>())
+        {
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_BOUGHT_ZEDEZIR_CUP_STRAIN_ICON,
+                new EventData { ["ICON_NAME"] = icon.Key }
+            );
+            if (icon.AvailableQuantity > 0)
+                storage.RemoveItem(icon, 1);
+        }
+    }
+
+    static void Say(string key) => FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG);
+}

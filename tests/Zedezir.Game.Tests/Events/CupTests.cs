@@ -1,0 +1,194 @@
+namespace Zedezir.Game.Tests.Events;
+
+public sealed class CupTests : TestGame
+{
+    static ZedezirCupManager Cups => Resolve<ZedezirCupManager>();
+
+    static JObject League(int members, int position, int tier = 1) =>
+        new()
+        {
+            ["edition"] = 22,
+            ["current_edition"] = 22,
+            ["tier_id"] = tier,
+            ["group"] = 7,
+            ["starts_in"] = -3600,
+            ["duration"] = 7 * 86_400,
+            ["ends_in"] = 86_400,
+            ["current_edition_starts_in"] = -3600,
+            ["current_edition_ends_in"] = 86_400,
+            ["positionLeague"] = position,
+            ["zedezir_cup_gem_id"] = 1,
+            ["player_gems"] = new JObject { ["1"] = 1 },
+            ["tier_requirements"] = new JObject { ["1"] = 2 },
+            ["rankingLeague"] = new JArray(
+                Enumerable.Range(0, members).Select(i => new JObject { ["player_id"] = i + 1, ["score"] = 1000 - i })
+            ),
+        };
+
+    [Fact]
+    public void TheCupObjectReadsItsTimesAndGems()
+    {
+        var bare = new ZedezirCup(new JObject { ["duration"] = 100, ["ends_in"] = 0 });
+        Assert.Equal(Time.GetUtcNow().UtcDateTime.AddSeconds(100), bare.EndDate);
+        Assert.Equal(bare.EndDate, bare.EndDate);
+        Assert.Equal(Resolve<ITimeManager>().MinValueUTC.AddSeconds(100), bare.currentEditionEndsIn);
+        Assert.Null(bare.group);
+
+        var cup = new ZedezirCup(League(3, 0));
+        Assert.Equal(
+            (2, 1, 2),
+            (
+                cup.tierRequirementGems.GetIndicaGemQuantity(),
+                cup.playerGems.GetIndicaGemQuantity(),
+                cup.tierRequirementGems.GetTotalGems()
+            )
+        );
+        Assert.Equal(0, cup.playerGems.GetGemsQuantity(StrainType.NONE));
+        Assert.Equal(7, cup.group);
+        Assert.EndsWith("_2", new ZedezirCup(new JObject { ["tier_id"] = 1 }).NextTierNameKey);
+        Assert.EndsWith("_18", new ZedezirCup(new JObject { ["tier_id"] = 18 }).NextTierNameKey);
+        Assert.EndsWith("_1", new ZedezirCup(new JObject()).NextTierNameKey);
+    }
+
+    [Fact]
+    public void TheEditionsStatesFollowTheSnapshotAndTheClock()
+    {
+        Cups.LoadZedezirCup(League(30, 4));
+        Assert.Equal(
+            (5, true, false, false),
+            (Cups.LastKnownRank, Cups.IsRegistredInZedezirCup(), Cups.IsRegistrationOpen(), Cups.IsRewardAvailable())
+        );
+        Assert.True(Cups.PlayerShouldReceiveGem());
+        Assert.Equal(StrainType.INDICA, Cups.GetGemType());
+        Assert.NotNull(Cups.CurrentEditionEnd);
+
+        Time.Advance(TimeSpan.FromDays(2));
+        Assert.Equal((false, true), (Cups.IsZedezirCupInProgress(), Cups.IsRewardAvailable()));
+
+        // Without a group the next edition is open, unless the player has registered for it in this run.
+        var open = League(30, 4);
+        open.Remove("group");
+        Cups.LoadZedezirCup(open);
+        Assert.True(Cups.IsRegistrationOpen());
+        Cups.registeredEdition = 22;
+        Assert.False(Cups.IsRegistrationOpen());
+    }
+
+    [Theory]
+    [InlineData(3, 1, 2)]
+    [InlineData(18, 6, 6)]
+    [InlineData(-1, 1, 1)]
+    [InlineData(10, 4, 4)]
+    public void TrophiesFollowTheMetalOfTheTier(int tier, int trophy, int next)
+    {
+        Cups.LoadZedezirCup(League(1, 0, tier));
+        Assert.Equal((trophy, next), (Cups.GetTierImageId(), Cups.GetNextTierImageId()));
+    }
+
+    [Fact]
+    public void RanksShareTheRewardsOfTheirGroup()
+    {
+        // The shipped rewards of a tier start groups at ranks 1, 2, 3, 4, 11 and 21.
+        Cups.LoadZedezirCup(League(24, 0, tier: 2));
+        var groups = Cups.GetZedezirCupMemberMapping(2);
+        Assert.Equal([1, 2, 3, 4, 11, 21], groups.Keys);
+        Assert.Equal([1, 1, 1, 7, 10, 4], groups.Values.Select(rows => rows.Count));
+        Assert.Equal(6, Cups.MaxRewardGroup(2));
+        Assert.Equal(Cups.GetZedezirCupReward(4), Cups.GetZedezirCupReward(7));
+        Assert.NotEqual(Cups.GetZedezirCupReward(4), Cups.GetZedezirCupReward(11));
+    }
+
+    [Theory]
+    [InlineData(9, new[] { 100, 80, 60, 39, 19, 100 })]
+    [InlineData(0, new[] { 100, 80, 60, 39, 19, 0 })]
+    public void TheQualificationBotsScoreBelowThePlayer(int position, int[] scores)
+    {
+        var ranking = Cups.GetQualificationRanking(5, position, 100, 3);
+        Assert.Equal(scores, ranking.Select(row => (int)row.score));
+        var you = Math.Min(position, 5);
+        Assert.Equal(3, ranking[you].epicBudsQuantity);
+        Assert.Equal("Contestant 1", ranking[you == 0 ? 1 : 0].name);
+        Assert.Empty(Cups.GetQualificationRanking(-1, 0, 100, 3));
+    }
+
+    [Theory]
+    [InlineData(3044, 3047, 3044, 3047)]
+    [InlineData(5, -1, 5, -1)]
+    [InlineData(3001, -1, 3001, -1)]
+    public void RowsKeepTheCupIconsThatExist(int background, int foreground, int shownBackground, int shownForeground)
+    {
+        var member = new RankingMember
+        {
+            zedezirCupStrainIconBackgroundId = background,
+            zedezirCupStrainIconForegroundId = foreground,
+        };
+        LeaderboardRankRewardItem.MendStrainIconIds(
+            member,
+            id => Resolve<ItemDatabase>().GetItem(id) is ZedezirCupStrainIcon
+        );
+        Assert.Equal(
+            (shownBackground, shownForeground),
+            (member.zedezirCupStrainIconBackgroundId, member.zedezirCupStrainIconForegroundId)
+        );
+    }
+
+    [Fact]
+    public void AMemberWithoutIconsGetsOneRandomIconThatStays()
+    {
+        var member = new RankingMember();
+        LeaderboardRankRewardItem.MendStrainIconIds(member, _ => false);
+        var drawn = member.zedezirCupStrainIconBackgroundId;
+        Assert.InRange(drawn, 3001, 3043);
+        Assert.Equal(-1, member.zedezirCupStrainIconForegroundId);
+        LeaderboardRankRewardItem.MendStrainIconIds(member, id => id == drawn);
+        Assert.Equal(drawn, member.zedezirCupStrainIconBackgroundId);
+    }
+}
+
+public sealed class CupWelcomeTests : TestGame
+{
+    static ZedezirCupStrainIcon Icon(int id) => (ZedezirCupStrainIcon)Resolve<ItemDatabase>().GetItem(id)!;
+
+    // 3001 is free from the start; 3020 and 3021 cost their default of 100 diamonds.
+    [Theory]
+    [InlineData(3020, 0, 3021, 200L)]
+    [InlineData(3020, 0, 0, 100L)]
+    [InlineData(3001, 0, 3020, 100L)]
+    [InlineData(3020, 1, 3021, 100L)]
+    [InlineData(3020, 1, 3020, 100L)]
+    [InlineData(3020, 2, 3020, null)]
+    [InlineData(3001, 0, 3001, null)]
+    public void TheChosenIconsCostWhatIsNotOwned(int background, int owned, int foreground, long? diamonds)
+    {
+        if (owned > 0)
+            Storage.AddItem(Icon(background), owned, force: true, animate: false);
+        var price = ZedezirCupWelcome.Price(Icon(background), foreground == 0 ? null : Icon(foreground));
+        Assert.Equal(diamonds, price?.Quantity);
+        if (price is not null)
+            Assert.Equal(Diamonds, price.ItemId);
+    }
+
+    [Fact]
+    public void TheGridMixesRaritiesInRowsOfSix()
+    {
+        var icons = Resolve<ItemDatabase>().GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>();
+        var sorted = ZedezirCupWelcome.SortZedezirCupStrainIcons([.. icons]);
+        Assert.Equal(47, sorted.Count);
+        Assert.Equal(
+            [Rarity.COMMON, Rarity.COMMON, Rarity.RARE, Rarity.RARE, Rarity.EPIC, Rarity.EPIC],
+            sorted.Take(6).Select(icon => icon.Rarity)
+        );
+        Assert.Equal(sorted.Count, sorted.Distinct().Count());
+    }
+
+    [Fact]
+    public void GemSlotsFollowTheRequirementInTheOrderOfTheStrainTypes()
+    {
+        var requirement = new ZedezirCupGems { gemsQuantity = { [0] = 1, [1] = 3 } };
+        var held = new ZedezirCupGems { gemsQuantity = { [0] = 1, [1] = 2 } };
+        Assert.Equal(
+            [(StrainType.NONE, true), (StrainType.INDICA, true), (StrainType.INDICA, true), (StrainType.INDICA, false)],
+            TrophyGems.SlotsOf(requirement, held)
+        );
+    }
+}

@@ -1,0 +1,167 @@
+using Zedezir.LocalServer.Mail;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class CupTests : IDisposable
+{
+    readonly RunningServer server = new();
+
+    public CupTests()
+    {
+        server.Write(
+            "content/data/rewards/cup.json",
+            """
+            {"defaults": {"category": 17, "type": 5, "value": 1}, "rows": [
+              {"category_id": 1, "category_param": 1, "type": 17, "type_id": 0},
+              {"category_id": 1, "category_param": 1, "type_id": 0, "value": 900},
+              {"category_id": 1, "category_param": 4, "type_id": 1, "value": 7}
+            ]}
+            """
+        );
+        server.Write(
+            "content/data/strain.json",
+            """{"defaults": {"zone": 1}, "rows": [{"id": 1001, "name": "cup", "zones_id": [-1]}]}"""
+        );
+        server.Restart();
+    }
+
+    public void Dispose() => server.Dispose();
+
+    Task<JObject> Register(string name = "Moon Moose") =>
+        server.Call(
+            "zedezir-cup/getGroupOrRegister",
+            ("strain_name", name),
+            ("player_name", "Me"),
+            ("zedezir_cup_strain_icon_background_id", "3005"),
+            ("zedezir_cup_strain_icon_foreground_id", "-1")
+        );
+
+    static int Rank(JObject cup) => (int)cup["positionLeague"]! + 1;
+
+    [Fact]
+    public async Task AnEditionRunsFromRegistrationToItsRewardsInTheMailbox()
+    {
+        var login = await server.Call("login");
+        var cup = (JObject)login["zedezirCupInfo"]!;
+        Assert.Null(cup["group"]);
+        Assert.Equal((long)cup["edition"]!, (long)cup["current_edition"]!);
+        Assert.Equal(7 * 86_400L, (long)cup["duration"]!);
+        Assert.Equal(1001, (int)cup["zedezir_cup_strain"]!["id"]!);
+        Assert.True((long)cup["current_edition_starts_in"]! <= 0 && (long)cup["current_edition_ends_in"]! > 0);
+        Assert.False((bool)(await server.Call("zedezir-cup/checkRegistration"))["is_player_registered"]!);
+
+        var group = await Register();
+        Assert.Equal(1, (int)group["group"]!);
+        Assert.Equal(CupCalls.GroupSize, ((JArray)group["rankingLeague"]!).Count);
+        Assert.Equal("Moon Moose", (string?)group["rankingLeague"]![Rank(group) - 1]!["strain_name"]);
+        Assert.True((bool)(await server.Call("zedezir-cup/checkRegistration"))["is_player_registered"]!);
+
+        // The rivals' scores only grow through the edition, and the player's score climbs with their reports.
+        static long Total(JObject cup) => cup["rankingLeague"]!.Sum(row => (long)row["score"]!);
+        server.Now += TimeSpan.FromDays(1);
+        var later = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "400"),
+            ("increasedScore", "400"),
+            ("level", "9"),
+            ("networth", "1000")
+        );
+        Assert.True(Total(later) > Total(group));
+        Assert.Equal(400L, (long)later["rankingLeague"]![Rank(later) - 1]!["score"]!);
+
+        // After the end the ended edition still answers with its group, and scores no longer count.
+        server.Now += TimeSpan.FromDays(7);
+        var ended = await server.Call("zedezir-cup/getGroup");
+        Assert.Equal((long)group["edition"]!, (long)ended["edition"]!);
+        Assert.Equal((long)ended["edition"]! + 1, (long)ended["current_edition"]!);
+        Assert.True((long)ended["ends_in"]! < 0);
+        Assert.Equal(1, (int)ended["group"]!);
+        var refused = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "900"),
+            ("increasedScore", "500"),
+            ("level", "9"),
+            ("networth", "1")
+        );
+        Assert.Equal(101, (int)refused["errorCode"]!);
+
+        var next = await server.Call("zedezir-cup/updateTier");
+        Assert.Null(next["group"]);
+        Assert.Equal((long)ended["current_edition"]!, (long)next["edition"]!);
+        var mail = Assert.Single(server.InDatabase(() => server.Mailbox().Of(1)));
+        Assert.Equal(MailSource.Cup, mail.Source);
+        Assert.Equal(Rank(ended), (int)mail.Letter.Extra!["rank"]!);
+        Assert.Equal(Rank(ended) >= 4 ? 7 : 900, (int)mail.Letter.Rewards.Single()["value"]!);
+
+        // Closing twice posts nothing more.
+        await server.Call("zedezir-cup/updateTier");
+        Assert.Single(server.InDatabase(() => server.Mailbox().Of(1)));
+    }
+
+    [Fact]
+    public async Task TheWinnerOfAGroupWinsTheGemAndMovesUpATier()
+    {
+        await server.Call("login");
+        await Register();
+        var first = await server.Call(
+            "zedezir-cup/updateScore",
+            ("score", "99999999"),
+            ("increasedScore", "1"),
+            ("level", "30"),
+            ("networth", "1")
+        );
+        Assert.Equal(1, Rank(first));
+        Assert.Equal(1, (int)first["tier_id"]!);
+        Assert.Equal(1, (int)first["tier_requirements"]!["1"]!);
+        Assert.True((bool)first["hasRequirementsToAdvanceTier"]!);
+
+        server.Now += TimeSpan.FromDays(8);
+        var next = await server.Call("zedezir-cup/updateTier");
+        Assert.Equal(2, (int)next["tier_id"]!);
+        Assert.Empty((JObject)next["player_gems"]!);
+        Assert.Equal(2, ((JObject)next["tier_requirements"]!).Count);
+    }
+
+    [Fact]
+    public async Task BreedingTakesOneCupBudThatTheServerHolds()
+    {
+        await server.Call("login");
+        Assert.False((bool)(await server.Call("zedezir-cup/canBreed", ("add_epic_buds", "0")))["success"]!);
+        await Register();
+
+        // A registration brings the starting buds; the buds handed over join them, and each breeding takes one.
+        var answers = new List<(bool, bool)>();
+        foreach (var added in new[] { "2" }.Concat(Enumerable.Repeat("0", CupCalls.StartingCupBuds + 2)))
+        {
+            var reply = await server.Call("zedezir-cup/canBreed", ("add_epic_buds", added));
+            answers.Add(((bool)reply["success"]!, (bool?)reply["epic_buds_added"] ?? false));
+        }
+        Assert.Equal(
+            [(true, true), .. Enumerable.Repeat((true, false), CupCalls.StartingCupBuds + 1), (false, false)],
+            answers
+        );
+        var row = (await server.Call("zedezir-cup/getGroup"))["rankingLeague"]!.Single(member =>
+            (string?)member["strain_name"] == "Moon Moose"
+        );
+        Assert.Equal(0, (int)row["epic_buds_quantity"]!);
+        Assert.Equal(754, (int)(await server.Call("zedezir-cup/canBreed", ("add_epic_buds", "-3")))["errorCode"]!);
+    }
+
+    [Theory]
+    [InlineData("", "3005", "-1")]
+    [InlineData("   ", "3005", "-1")]
+    [InlineData("Fine", "-1", "-1")]
+    [InlineData("Fine", "x", "-1")]
+    public async Task ARegistrationWithoutANameOrAnIconIsRefused(string name, string background, string foreground)
+    {
+        await server.Call("login");
+        var reply = await server.Call(
+            "zedezir-cup/getGroupOrRegister",
+            ("strain_name", name),
+            ("zedezir_cup_strain_icon_background_id", background),
+            ("zedezir_cup_strain_icon_foreground_id", foreground)
+        );
+        Assert.Equal(754, (int)reply["errorCode"]!);
+        Assert.Null((await server.Call("zedezir-cup/getGroup"))["group"]);
+    }
+}

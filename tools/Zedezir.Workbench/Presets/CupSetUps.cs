@@ -1,0 +1,56 @@
+namespace Zedezir.Workbench.Presets;
+
+/// <summary>The cup: its tutorial from the start, or the server's cup already joined.</summary>
+public static class CupSetUps
+{
+    /// <summary>Rich, with the qualification cup's tutorial begun as if the player had just reached its level.</summary>
+    [Preset("cup-tutorial")]
+    static void Qualifying(GameSession game)
+    {
+        game.StartFrom(Starts.Rich);
+        game.ForgetTutorials(TutorialName.ZEDEZIR_CUP_QUALIFICATION);
+        GameSession.Get<TutorialManager>().StartTutorial(TutorialName.ZEDEZIR_CUP_QUALIFICATION);
+        game.Wait(2);
+    }
+
+    /// <summary>Rich, with the cup open to all and the player registered in this week's edition.</summary>
+    [Preset("cup")]
+    static void Registered(GameSession game)
+    {
+        game.StartFrom(Starts.Rich);
+        game.JoinCup();
+    }
+
+    public static void OpenCup(this GameSession game)
+    {
+        if (!FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP))
+            FeatureManager.UnlockFeature(FeatureType.ZEDEZIR_CUP);
+        var cups = GameSession.Get<ZedezirCupManager>();
+        var refreshed = false;
+        cups.RefreshZedezirCup(_ => refreshed = true, _ => refreshed = true, updateCup: true);
+        game.WaitUntil(() => refreshed);
+        game.Wait(1);
+    }
+
+    /// <summary>Reports the cup strain's points as a collected breeding would.</summary>
+    public static void ScoreInCup(this GameSession game, int points)
+    {
+        var answered = false;
+        GameSession
+            .Get<ZedezirCupManager>()
+            .SendTotalQualityPoints(points, points, _ => answered = true, _ => answered = true);
+        game.WaitUntil(() => answered);
+        game.Wait(1);
+    }
+
+    /// <summary>Registers through the server as the welcome panel would, with a free icon.</summary>
+    public static void JoinCup(this GameSession game, string strainName = "Moon Moose")
+    {
+        game.OpenCup();
+        var cups = GameSession.Get<ZedezirCupManager>();
+        var joined = false;
+        cups.RegisterZedezirCup(strainName, 3002, 3005, _ => joined = true, _ => joined = true);
+        game.WaitUntil(() => joined);
+        game.Wait(1);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Zedezir.Workbench.Scenarios.Events;
+
+/// <summary>The cup played as a player plays it: the qualification tutorial, a restart in it, and a server edition's end.</summary>
+static class CupScenarios
+{
+    static ZedezirCupManager Cups => GameSession.Get<ZedezirCupManager>();
+
+    [Scenario("cup-qualification", From = "cup-tutorial")]
+    static void Join(GameSession game)
+    {
+        game.Tap("Continue");
+        game.Tap("Continue");
+        game.Tap("CupShortcut");
+        game.WaitFor<LeaderboardScreen>();
+        game.Tap("CupStrainName");
+        game.Type("Moon Moose");
+        game.Tap("CupIcon3002");
+        game.Tap("RegisterCup");
+        game.Wait(1);
+        game.Expect(Cups.IsRegistredInZedezirCup(), "the player to be in the qualification cup");
+        game.ExpectEqual("Moon Moose", Cups.PlayerInfo?.strainName);
+        game.ExpectEqual(3002, Cups.PlayerInfo?.zedezirCupStrainIconBackgroundId);
+    }
+
+    [Scenario("cup-qualification", Run = 2, Away = 60)]
+    static void Resume(GameSession game)
+    {
+        game.Wait(3);
+        game.Expect(Cups.Cup is { isQualificationCup: true }, "the qualification cup to come back after a restart");
+        game.Expect(Cups.IsRegistredInZedezirCup(), "the player to still be registered in it");
+        game.ExpectEqual("Moon Moose", Cups.PlayerInfo?.strainName);
+    }
+
+    [Scenario("cup-edition", From = "cup")]
+    static void Close(GameSession game)
+    {
+        game.Expect(Cups.IsRegistredInZedezirCup(), "the player to play this week's edition");
+        var edition = Cups.Cup!.edition;
+        game.Skip(7 * 86_400);
+        game.Wait(4);
+        game.Expect(Cups.IsRewardAvailable(), "the ended edition to wait for its rewards");
+        game.Tap("CupShortcut");
+        game.WaitFor<ZedezirCupRewardScreen>();
+        var bucks = GameSession.Get<IStorage>().GetCurrentSoftCurrency();
+        game.Tap("CollectCup");
+        game.Wait(2);
+        game.Expect(Cups.Cup!.edition > edition && Cups.IsRegistrationOpen(), "the next edition to be open");
+        game.Expect(ZedezirCupPersistence.AlreadyCollectedZedezirCupEditionRewards(edition));
+
+        // The rank's rewards come by mail, from the server, and only once claimed there.
+        game.ExpectEqual(bucks, GameSession.Get<IStorage>().GetCurrentSoftCurrency());
+        game.WaitFor<MailboxScreen>();
+        game.Tap("Claim");
+        game.Wait(2);
+        game.Expect(
+            GameSession.Get<IStorage>().GetCurrentSoftCurrency() > bucks,
+            "the cup's bucks to arrive from the mail"
+        );
+    }
+}
