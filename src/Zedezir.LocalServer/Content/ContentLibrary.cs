@@ -24,11 +24,11 @@ public sealed class ContentLibrary(string folder)
     /// <summary>The rank rewards of the cup, in the form that the game reads.</summary>
     public JArray CupRewards => field ??= ToWireForm(ReadData("rewards/cup")) as JArray ?? [];
 
-    JArray Strains => field ??= ToWireForm(ReadData("strain")) as JArray ?? [];
+    JArray WireStrains => field ??= ToWireForm(ReadData("strain")) as JArray ?? [];
 
     /// <summary>A strain's row as the game data sends it, or null.</summary>
     public JObject? StrainRow(int id) =>
-        Strains.OfType<JObject>().FirstOrDefault(row => (int?)row["id"] == id)?.DeepClone() as JObject;
+        WireStrains.OfType<JObject>().FirstOrDefault(row => (int?)row["id"] == id)?.DeepClone() as JObject;
 
     /// <summary>The remote settings, every value as a text.</summary>
     public JObject Settings =>
