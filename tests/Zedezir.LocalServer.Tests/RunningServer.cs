@@ -23,6 +23,10 @@ sealed class RunningServer : TimeProvider, IDisposable
             "content/world/population.json",
             """{"first_names": ["Ada", "Bo"], "last_names": ["Fox", "Vale"], "handles": ["LeafLord"], "pictures": ["people/a", "people/b"]}"""
         );
+        Write(
+            "content/world/guilds.json",
+            """{"first_words": ["Green"], "second_words": ["Leaves", "Roots"], "descriptions": ["We grow."]}"""
+        );
         Write("content/text/english/a.json", """{"messages": {"hello": "Hello"}}""");
         Write("content/art/town/tree.svg", "<svg/>");
         Restart();

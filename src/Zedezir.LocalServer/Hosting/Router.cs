@@ -140,16 +140,19 @@ sealed class Router
     static JObject RefuseDevelopmentCall(Call call) =>
         throw new Refusal("Development calls are closed; start the game with --dev.");
 
-    static (int, string, byte[]) Refuse(int status, Refusal refusal) =>
-        Reply(
-            status,
-            new JObject
-            {
-                ["success"] = false,
-                ["errorCode"] = (int)refusal.Code,
-                ["message"] = refusal.Message,
-            }
-        );
+    static (int, string, byte[]) Refuse(int status, Refusal refusal)
+    {
+        var body = new JObject
+        {
+            ["success"] = false,
+            ["errorCode"] = (int)refusal.Code,
+            ["message"] = refusal.Message,
+        };
+        if (refusal.Details is { } details)
+            foreach (var detail in details.Properties())
+                body[detail.Name] ??= detail.Value.DeepClone();
+        return Reply(status, body);
+    }
 
     static (int, string, byte[]) Reply(int status, JToken body) =>
         (status, Json, Encoding.UTF8.GetBytes(body.ToString(Formatting.None)));

@@ -1,9 +1,9 @@
 namespace Zedezir.LocalServer.Later;
 
-/// <summary>The answers for a player who has no guild, cup, event, stall, mail or VIP.</summary>
+/// <summary>The answers for a player who has no cup, event, stall, mail or VIP.</summary>
 sealed class UnreachedFeatureCalls(Backend backend)
 {
-    [Answers("zedezir-cup/getGroup", "billboard", "guild/getGuild", "leaderboard/getRanking")]
+    [Answers("zedezir-cup/getGroup", "billboard", "leaderboard/getRanking")]
     public static void Nothing() { }
 
     [Answers("personal-notification/getPersonalNotification")]
