@@ -1,0 +1,69 @@
+namespace Zedezir.Workbench.Gallery;
+
+/// <summary>The headquarters: finding, joining, founding and running a guild of the world's players.</summary>
+static class GuildEntries
+{
+    static void OpenHeadquarters(GameSession game)
+    {
+        var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(guild.Id, 1);
+        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(guild.Id)!.OnClick();
+        game.WaitFor<GuildScreen>();
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-search", typeof(GuildScreen), From = Starts.Rich)]
+    static void Search(GameSession game) => OpenHeadquarters(game);
+
+    [GalleryEntry("guild-none", From = Starts.Rich)]
+    static void NoGuild(GameSession game)
+    {
+        OpenHeadquarters(game);
+        game.Tap("screen.guild.company_tab");
+    }
+
+    [GalleryEntry("guild-view", From = Starts.Rich)]
+    static void View(GameSession game)
+    {
+        OpenHeadquarters(game);
+        game.Tap("ViewGuild");
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-joined", From = Starts.Rich)]
+    static void Joined(GameSession game)
+    {
+        OpenHeadquarters(game);
+        game.Tap("screen.guild.search_hint");
+        game.Type("e");
+        game.Tap("SearchGuilds");
+        game.Wait(1);
+        game.Tap("ViewGuild");
+        game.Wait(1);
+        game.Tap("JoinGuild");
+        game.Wait(2);
+    }
+
+    [GalleryEntry("guild-found", typeof(CreateOrEditGuildScreen), From = Starts.Rich)]
+    static void Found(GameSession game)
+    {
+        OpenHeadquarters(game);
+        game.Tap("FoundFromSearch");
+        game.WaitFor<CreateOrEditGuildScreen>();
+        game.Tap("screen.guild.name_hint");
+        game.Type("Night Owls");
+        game.Tap("screen.guild.abbreviation_hint");
+        game.Type("NOWL");
+        game.Tap("screen.guild.description_hint");
+        game.Type("We water at midnight and share what we grow.");
+        game.Tap("Next_2");
+    }
+
+    [GalleryEntry("guild-owner", From = Starts.Rich)]
+    static void Owner(GameSession game)
+    {
+        Found(game);
+        game.Tap("ConfirmFound");
+        game.Wait(2);
+    }
+}
