@@ -41,11 +41,18 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         var count = GuildCountFor(world.Count);
         var start = Population.Epoch.ToUnixTimeSeconds();
         var firstId = Db.Query($"SELECT COALESCE(MAX(id), 0) FROM guilds", row => row.GetInt64(0))[0] + 1;
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var pairs = words.FirstWords.Count * words.SecondWords.Count;
         for (var i = 0; i < count; i++)
         {
             var key = firstId + i;
             string Pick(List<string> from, string what) => from[WorldDice.Below(seed, key, what, 0, from.Count)];
-            var name = $"{Pick(words.FirstWords, "guild-first")} {Pick(words.SecondWords, "guild-second")}";
+            // Names repeat only once every pair of words is taken.
+            var pair = WorldDice.Below(seed, key, "guild-name", 0, pairs);
+            for (var tries = 0; tries < pairs && names.Contains(NameOf(pair)); tries++)
+                pair = (pair + 1) % pairs;
+            var name = NameOf(pair);
+            names.Add(name);
             var level = 1 + WorldDice.Below(seed, key, "guild-level", 0, 8);
             int[] required = [0, 0, 0, 1_000, 5_000, 20_000];
             Db.Execute(
@@ -80,6 +87,9 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
             );
         }
     }
+
+    string NameOf(int pair) =>
+        $"{words.FirstWords[pair / words.SecondWords.Count]} {words.SecondWords[pair % words.SecondWords.Count]}";
 
     public static string Abbreviate(string name) =>
         new([.. name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => char.ToUpperInvariant(word[0])).Take(4)]);

@@ -69,11 +69,11 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                             .. layerKeys.Select(
                                 (key, i) =>
                                     Kit.Line(
-                                        Kit.SmallButton(out layerButtons[i * 2], Tone.Plain, null, "icon_arrow_left")
+                                        Kit.SmallButton(out layerButtons[i * 2], Tone.Secondary, null, "icon_arrow_left")
                                             .Named($"Previous_{i}")
                                             .MinSize(110, 0),
                                         Kit.Text(Lettering.Caption, key).Grow(),
-                                        Kit.SmallButton(out layerButtons[i * 2 + 1], Tone.Plain, null, "icon_arrow_right")
+                                        Kit.SmallButton(out layerButtons[i * 2 + 1], Tone.Secondary, null, "icon_arrow_right")
                                             .Named($"Next_{i}")
                                             .MinSize(110, 0)
                                     )
@@ -94,10 +94,10 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                         ),
                         Kit.Line(
                             Kit.Text(Lettering.Label.Left, "screen.guild.required_score").Grow(),
-                            Kit.SmallButton(out lessButton, Tone.Plain, null, "icon_minus").Named("Less").MinSize(110, 0),
+                            Kit.SmallButton(out lessButton, Tone.Secondary, null, "icon_minus").Named("Less").MinSize(110, 0),
                             Kit.Line(Kit.Icon("networth_icon", 56), Kit.Text(out requiredText, Lettering.Label))
                                 .MinSize(width: 260),
-                            Kit.SmallButton(out moreButton, Tone.Plain, null, "icon_plus").Named("More").MinSize(110, 0)
+                            Kit.SmallButton(out moreButton, Tone.Secondary, null, "icon_plus").Named("More").MinSize(110, 0)
                         )
                     )
                     .Grow()

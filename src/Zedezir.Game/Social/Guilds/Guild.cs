@@ -148,7 +148,8 @@ public sealed class GuildMember
         public string DeviceId { get; } = json.GetOrDefault("device_id", "") ?? "";
         public string FbUserId { get; } = json.GetOrDefault("fb_user_id", "") ?? "";
         public bool IsOnline { get; } = json.GetOrDefault("online", false);
-        public string Picture { get; } = json.GetOrDefault("picture", "") ?? "";
+        /// <summary>The bare name of the member's picture; the server may give it with its folder.</summary>
+        public string Picture { get; } = (json.GetOrDefault("picture", "") ?? "").Split('/')[^1];
     }
 }
 

@@ -14,9 +14,6 @@ public sealed class GuildManager : IGuildManager
     public const int Symbols = 16;
 
     [Inject]
-    readonly Requests requests = null!;
-
-    [Inject]
     readonly IBuildingManager buildingManager = null!;
 
     [Inject]
@@ -234,7 +231,10 @@ public sealed class GuildManager : IGuildManager
         string? name,
         long score,
         int type
-    )
+    ) => Post("guild/search", SearchForm(deviceId, offset, name, score, type), onSuccess, onFail);
+
+    /// <summary>A filter is sent only when it filters: a name, a net worth of 1 or more, a type of 0 or more.</summary>
+    public static Dictionary<string, string> SearchForm(string deviceId, int offset, string? name, long score, int type)
     {
         var form = new Dictionary<string, string> { ["deviceId"] = deviceId, ["offset"] = Text(offset) };
         if (!string.IsNullOrEmpty(name))
@@ -243,7 +243,7 @@ public sealed class GuildManager : IGuildManager
             form["score"] = Text(score);
         if (type >= 0)
             form["type"] = Text(type);
-        Post("guild/search", form, onSuccess, onFail);
+        return form;
     }
 
     public void RecommendedGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
@@ -392,7 +392,8 @@ public sealed class GuildManager : IGuildManager
         );
 
     void Post(string action, Dictionary<string, string>? form, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
-        requests.Post(() => ServerConfig.GetUrl(action), form, onSuccess, onFail);
+        // The request stack is taken when a call goes, as it lives in the scene and the manager outlives it.
+        ZedezirInstaller.Resolve<Requests>().Post(() => ServerConfig.GetUrl(action), form, onSuccess, onFail);
 
     static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
 

@@ -59,7 +59,7 @@ public sealed partial class GuildScreen
                             )
                             .Grow(),
                         Kit.Stack(
-                                Kit.Fact("screen.guild.level", out levelValue, "level_badge"),
+                                Kit.Fact("screen.guild.level", out levelValue, "star_full"),
                                 Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
                             )
                             .MinSize(width: 420),
@@ -116,7 +116,7 @@ public sealed partial class GuildScreen
                 Kit.Line(
                     Kit.Icon(member.Picture.Length > 0 ? member.Picture : "icon_guild", 96),
                     Kit.Stack(
-                            Kit.Literal(Lettering.Label.Left, member.ShownName),
+                            Kit.Literal(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
                             Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
                         )
                         .Grow(),
@@ -131,7 +131,8 @@ public sealed partial class GuildScreen
                             )
                         )
                         .MinSize(width: 330),
-                    Kit.Line(Kit.Icon("networth_icon", 56), Kit.Literal(Lettering.Label, Number(member.Score)))
+                    Kit.Line(Kit.Icon("networth_icon", 56), Kit.Literal(Lettering.Label, Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score))
+                    )
                         .MinSize(width: 260),
                     canManage && !isMe
                         ? Kit.SmallButton(out handOver, Tone.Secondary, "screen.guild.make_owner").Named("MakeOwner")
@@ -148,6 +149,10 @@ public sealed partial class GuildScreen
         handOver?.SetListener(() => ConfirmHandOver(guild, member));
         return row;
     }
+
+    /// <summary>The player's own row: the name in their profile, which the server may not have heard yet.</summary>
+    static string OwnName(GuildMember member) =>
+        GameManager.GetPlayer().GetName() is { Length: > 0 } name ? name : member.ShownName;
 
     SceneObject ApplicationRow(GuildMemberRequest request)
     {
