@@ -48,7 +48,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         joinButton.SetListener(Join);
         companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
         searchTab.SetActiveCallback(OpenSearch);
-        hub.On<OnLeaveGuildEvent>(_ => ShowGuild(null));
+        hub.On<OnLeaveGuildEvent>(_ => Hide());
         hub.On<OnTapJoinGuildButtonEvent>(message =>
         {
             shownGuild = message.Guild;

@@ -1,0 +1,66 @@
+namespace Zedezir.Workbench.Scenarios.Social;
+
+/// <summary>From the headquarters: joining a guild of the world, leaving it, the wait after, and founding one's own.</summary>
+static class GuildScenarios
+{
+    static IGuildManager Guilds => GameSession.Get<IGuildManager>();
+
+    static void OpenHeadquarters(GameSession game)
+    {
+        game.CloseScreens();
+        if (ScreenManager.IsShown<GuildScreen>())
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(1);
+        }
+        game.Focus(Scene.Find("guild")!);
+        game.Tap("guild");
+        game.WaitFor<GuildScreen>();
+        game.Wait(1);
+    }
+
+    [Scenario("guild", From = Starts.Rich)]
+    static void JoinLeaveAndFound(GameSession game)
+    {
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(headquarters.Id, 1);
+        game.JumpToLevel(30);
+        OpenHeadquarters(game);
+
+        // The first guild shown either takes the player at once or answers the application within minutes.
+        game.Tap("ViewGuild");
+        game.Wait(1);
+        game.Tap("JoinGuild");
+        game.Wait(2);
+        if (!Guilds.IsJoinedToGuild)
+        {
+            game.Tap("Confirm");
+            game.Wait(1);
+            game.Skip(10 * 60);
+            OpenHeadquarters(game);
+        }
+        game.WaitUntil(() => Guilds.IsJoinedToGuild);
+        game.Glance("guild-joined");
+
+        game.Tap("LeaveGuild");
+        game.Wait(1);
+        game.Tap("Confirm");
+        game.WaitUntil(() => !Guilds.IsJoinedToGuild);
+        game.Expect(!Guilds.CanJoinEnterprise(), "a wait before joining again");
+
+        game.Skip(6 * 60);
+        OpenHeadquarters(game);
+        game.Expect(Guilds.CanJoinEnterprise(), "the wait to be over");
+        var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
+        game.Tap("FoundFromSearch");
+        game.WaitFor<CreateOrEditGuildScreen>();
+        game.Tap("screen.guild.name_hint");
+        game.Type("Night Owls");
+        game.Tap("screen.guild.abbreviation_hint");
+        game.Type("NOWL");
+        game.Tap("ConfirmFound");
+        game.WaitUntil(() => Guilds.AmIOwner && !ScreenManager.IsShown<CreateOrEditGuildScreen>());
+        game.ExpectEqual(diamonds - Guilds.GetGuildCreationCost(), GameSession.Get<IStorage>().GetCurrentHardCurrency());
+        game.Glance("guild-owner");
+    }
+}
