@@ -116,7 +116,11 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(715, (int)(await Call("guild/getGuild"))["errorCode"]!);
         Assert.Equal(
             server.Now,
-            DateTimeOffset.Parse((string)login["playerData"]!["player"]!["left_guild_time"]!, null, System.Globalization.DateTimeStyles.AssumeUniversal)
+            DateTimeOffset.Parse(
+                (string)login["playerData"]!["player"]!["left_guild_time"]!,
+                null,
+                System.Globalization.DateTimeStyles.AssumeUniversal
+            )
         );
     }
 
@@ -199,7 +203,10 @@ public sealed class GuildTests : IDisposable
 
         var collected = await server.Call("guild/collectRequestedItem", ("requested_item_id", "202"));
         Assert.Equal(given, (int)collected["amount_to_collect"]!);
-        Assert.Equal(715, (int)(await server.Call("guild/collectRequestedItem", ("requested_item_id", "202")))["errorCode"]!);
+        Assert.Equal(
+            715,
+            (int)(await server.Call("guild/collectRequestedItem", ("requested_item_id", "202")))["errorCode"]!
+        );
     }
 
     [Theory]

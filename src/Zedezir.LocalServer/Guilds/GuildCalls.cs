@@ -17,7 +17,7 @@ sealed class GuildCalls
     public const int PageSize = 20;
 
     /// <summary>How long a member waits between two requests for goods.</summary>
-    public static readonly TimeSpan RequestCooldown = TimeSpan.FromHours(4);
+    public static readonly TimeSpan RequestCooldown = TimeSpan.FromHours(8);
 
     /// <summary>A simulated member counts as online when they were seen within this time.</summary>
     static readonly TimeSpan OnlineWithin = TimeSpan.FromMinutes(15);
@@ -109,7 +109,10 @@ sealed class GuildCalls
         if (guilds.MemberCount(guild.Id) >= GuildWorld.MostMembers)
             throw new Refusal("The guild is full.", ErrorCode.GuildIsFull);
         if (me.Score < guild.ScoreRequired)
-            throw new Refusal("The player's net worth is below the guild's.", ErrorCode.GuildPlayerHasntRequirementsToJoin);
+            throw new Refusal(
+                "The player's net worth is below the guild's.",
+                ErrorCode.GuildPlayerHasntRequirementsToJoin
+            );
         if (guild.Type == GuildTypes.OnRequest)
         {
             Db.Execute(
@@ -137,9 +140,7 @@ sealed class GuildCalls
         );
         if (applied.Count == 0)
             throw new Refusal("There is no such application.", ErrorCode.GuildMemberNotExist);
-        Db.Execute(
-            $"DELETE FROM guild_applications WHERE guild_id = {member.GuildId} AND public_id = {applicant}"
-        );
+        Db.Execute($"DELETE FROM guild_applications WHERE guild_id = {member.GuildId} AND public_id = {applicant}");
         if (accepted)
         {
             if (guilds.MembershipOf(applicant) is not null)
@@ -372,9 +373,12 @@ sealed class GuildCalls
             .FirstOrDefault();
         if (request is not { } id)
             throw new Refusal("There is no such request.", ErrorCode.GuildMemberNotExist);
-        var room = GuildWorld.RequestLimit - guilds.Donated(id);
+        var room = Math.Min(
+            GuildWorld.RequestLimit - guilds.Donated(id),
+            GuildWorld.GiftLimit - guilds.DonatedBy(id, me.PublicId)
+        );
         if (amount < 1 || amount > room)
-            throw new Refusal($"The request takes 1 to {room} more.");
+            throw new Refusal($"The request takes {Math.Max(0, room)} more from this member.");
         Db.Execute(
             $"INSERT INTO guild_donations (request_id, public_id, amount, at) VALUES ({id}, {me.PublicId}, {amount}, {Now.ToUnixTimeSeconds()})"
         );
@@ -400,7 +404,11 @@ sealed class GuildCalls
             {
                 var donated = Db.Query(
                     $"SELECT public_id, amount FROM guild_donations WHERE request_id = {request.Id} ORDER BY at",
-                    row => new JObject { ["player"] = new JObject { ["id"] = row.GetInt64(0) }, ["amount"] = row.GetInt32(1) }
+                    row => new JObject
+                    {
+                        ["player"] = new JObject { ["id"] = row.GetInt64(0) },
+                        ["amount"] = row.GetInt32(1),
+                    }
                 );
                 items.Add(
                     new JObject
@@ -554,7 +562,10 @@ sealed class GuildCalls
             var value = record.SelectToken("totalNetWorth") switch
             {
                 JValue plain => plain,
-                JObject wrapped => wrapped.Descendants().OfType<JValue>().FirstOrDefault(v => v.Type == JTokenType.Integer),
+                JObject wrapped => wrapped
+                    .Descendants()
+                    .OfType<JValue>()
+                    .FirstOrDefault(v => v.Type == JTokenType.Integer),
                 _ => null,
             };
             return value is { Type: JTokenType.Integer } ? Math.Max(0, (long)value) : 0;
@@ -620,10 +631,9 @@ sealed class GuildCalls
             ["owner_id"] = members.FirstOrDefault(m => m.Rank == GuildWorld.OwnerRank)?.PublicId ?? 0,
             ["has_pending_invite"] =
                 Db.Query(
-                        $"SELECT 1 FROM guild_applications WHERE guild_id = {guild.Id} AND public_id = {me.PublicId}",
-                        _ => 1
-                    )
-                    .Count > 0,
+                    $"SELECT 1 FROM guild_applications WHERE guild_id = {guild.Id} AND public_id = {me.PublicId}",
+                    _ => 1
+                ).Count > 0,
         };
 
     JArray MemberList(GuildRow guild, Caller me) =>
@@ -673,10 +683,11 @@ sealed class GuildCalls
         if (world.Find(publicId) is { } player)
             return player.Name;
         return Db.Query(
-                $"SELECT name FROM players WHERE id = {publicId - Population.FirstRealId}",
-                row => row.GetString(0)
-            )
-            .FirstOrDefault() ?? "";
+                    $"SELECT name FROM players WHERE id = {publicId - Population.FirstRealId}",
+                    row => row.GetString(0)
+                )
+                .FirstOrDefault()
+            ?? "";
     }
 
     long ScoreOf(long publicId, Caller? me)
@@ -685,7 +696,10 @@ sealed class GuildCalls
             return world.NetWorth(player, Now);
         if (me is not null && publicId == me.PublicId)
             return me.Score;
-        return Db.Query($"SELECT id, device_id FROM players WHERE id = {publicId - Population.FirstRealId}", row => row.GetString(1))
+        return Db.Query(
+                $"SELECT id, device_id FROM players WHERE id = {publicId - Population.FirstRealId}",
+                row => row.GetString(1)
+            )
             .Select(device => backend.Players.Find(device))
             .OfType<PlayerRow>()
             .Select(SavedScore)
@@ -695,9 +709,7 @@ sealed class GuildCalls
     DateTimeOffset LastActive(long publicId, Caller me) =>
         world.Find(publicId) is { } player ? world.LastSeen(player, Now)
         : publicId == me.PublicId ? Now
-        : DateTimeOffset.FromUnixTimeSeconds(
-            guilds.MembershipOf(publicId)?.Joined ?? Now.ToUnixTimeSeconds()
-        );
+        : DateTimeOffset.FromUnixTimeSeconds(guilds.MembershipOf(publicId)?.Joined ?? Now.ToUnixTimeSeconds());
 
     bool IsOnline(long publicId, Caller? me) =>
         world.Find(publicId) is { } player

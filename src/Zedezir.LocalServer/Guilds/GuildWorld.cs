@@ -59,10 +59,23 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                 $"""
                 INSERT INTO guilds (name, abbreviation, description, background, symbol, foreground, type, score_required, level, xp, upgrade_level, created, worked_until)
                 VALUES ({name}, {Abbreviate(name)}, {Pick(words.Descriptions, "guild-motto")},
-                    {WorldDice.Below(seed, key, "guild-bg", 0, BackgroundCount)}, {WorldDice.Below(seed, key, "guild-sym", 0, SymbolCount)},
-                    {WorldDice.Below(seed, key, "guild-fg", 0, ForegroundCount)}, {WorldDice.Below(seed, key, "guild-type", 0, 2)},
+                    {WorldDice.Below(seed, key, "guild-bg", 0, BackgroundCount)}, {WorldDice.Below(
+                    seed,
+                    key,
+                    "guild-sym",
+                    0,
+                    SymbolCount
+                )},
+                    {WorldDice.Below(seed, key, "guild-fg", 0, ForegroundCount)}, {WorldDice.Below(
+                    seed,
+                    key,
+                    "guild-type",
+                    0,
+                    2
+                )},
                     {required[WorldDice.Below(seed, key, "guild-required", 0, required.Length)]}, {level},
-                    {WorldDice.Below(seed, key, "guild-xp", 0, XpToRise(level))}, {1 + WorldDice.Below(seed, key, "guild-upgrade", 0, 3)},
+                    {WorldDice.Below(seed, key, "guild-xp", 0, XpToRise(level))}, {1
+                    + WorldDice.Below(seed, key, "guild-upgrade", 0, 3)},
                     {start}, {Now})
                 """
             );
@@ -92,7 +105,11 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         $"{words.FirstWords[pair / words.SecondWords.Count]} {words.SecondWords[pair % words.SecondWords.Count]}";
 
     public static string Abbreviate(string name) =>
-        new([.. name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => char.ToUpperInvariant(word[0])).Take(4)]);
+        new([
+            .. name.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(word => char.ToUpperInvariant(word[0]))
+                .Take(4),
+        ]);
 
     /// <summary>The XP that takes a guild from this level to the next.</summary>
     public static int XpToRise(int level) => 500 * Math.Max(1, level);
@@ -101,13 +118,20 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     public static int PersonalXpToRise(int level) => 100 * Math.Max(1, level);
 
     public GuildRow? Find(long guildId) =>
-        Db.Query($"SELECT id, name, abbreviation, description, background, symbol, foreground, type, score_required, level, xp, upgrade_level, worked_until FROM guilds WHERE id = {guildId}", GuildRow.Read).FirstOrDefault();
+        Db.Query(
+                $"SELECT id, name, abbreviation, description, background, symbol, foreground, type, score_required, level, xp, upgrade_level, worked_until FROM guilds WHERE id = {guildId}",
+                GuildRow.Read
+            )
+            .FirstOrDefault();
 
     public GuildRow Get(long guildId) =>
         Find(guildId) ?? throw new Refusal($"There is no guild {guildId}.", ErrorCode.GuildNotFound);
 
     public MemberRow? MembershipOf(long publicId) =>
-        Db.Query($"SELECT id, guild_id, public_id, rank, joined FROM guild_members WHERE public_id = {publicId}", MemberRow.Read)
+        Db.Query(
+                $"SELECT id, guild_id, public_id, rank, joined FROM guild_members WHERE public_id = {publicId}",
+                MemberRow.Read
+            )
             .FirstOrDefault();
 
     public List<MemberRow> Members(long guildId) =>
@@ -221,10 +245,19 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                 if (world.Find(member.PublicId) is not { } player || world.StoppedAt(player) < hour.Start)
                     continue;
                 var seed = world.Seed;
-                if (WorldDice.Fraction(seed, player.PublicId, $"guild-work-{guildId}", slot) < 0.1 + 0.3 * player.Keenness)
+                if (
+                    WorldDice.Fraction(seed, player.PublicId, $"guild-work-{guildId}", slot)
+                    < 0.1 + 0.3 * player.Keenness
+                )
                     xp += 5 + WorldDice.Below(seed, player.PublicId, "guild-work-xp", slot, 30);
                 if (WorldDice.Fraction(seed, player.PublicId, $"guild-ask-{guildId}", slot) < 0.04)
-                    Ask(guildId, player.PublicId, hour.Start.ToUnixTimeSeconds() + 60 * WorldDice.Below(seed, player.PublicId, "guild-ask-at", slot, 59), slot);
+                    Ask(
+                        guildId,
+                        player.PublicId,
+                        hour.Start.ToUnixTimeSeconds()
+                            + 60 * WorldDice.Below(seed, player.PublicId, "guild-ask-at", slot, 59),
+                        slot
+                    );
             }
             DonateToRealRequests(guildId, members, slot, hour);
             if (hasRealOfficer && WorldDice.Fraction(world.Seed, guildId, "guild-applicant", slot) < 0.2)
@@ -259,11 +292,13 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         {
             if (request.Created > hour.End.ToUnixTimeSeconds() || Donated(request.Id) >= RequestLimit)
                 continue;
-            var givers = members.Where(m => !Population.IsReal(m.PublicId)).ToList();
+            var givers = members
+                .Where(m => !Population.IsReal(m.PublicId) && DonatedBy(request.Id, m.PublicId) < GiftLimit)
+                .ToList();
             if (givers.Count == 0 || WorldDice.Fraction(world.Seed, request.Id, "guild-give", slot) > 0.5)
                 continue;
             var giver = givers[WorldDice.Below(world.Seed, request.Id, "guild-giver", slot, givers.Count)];
-            var amount = Math.Min(RequestLimit - Donated(request.Id), 1 + WorldDice.Below(world.Seed, request.Id, "guild-give-amount", slot, 2));
+            var amount = GiftLimit;
             var at = Math.Max(request.Created, hour.Start.ToUnixTimeSeconds());
             Db.Execute(
                 $"INSERT INTO guild_donations (request_id, public_id, amount, at) VALUES ({request.Id}, {giver.PublicId}, {amount}, {at})"
@@ -271,8 +306,17 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         }
     }
 
-    /// <summary>The most units that one request can gather.</summary>
-    public const int RequestLimit = 5;
+    /// <summary>The units that one request asks for.</summary>
+    public const int RequestLimit = 4;
+
+    /// <summary>The most units that one member gives to one request.</summary>
+    public const int GiftLimit = 1;
+
+    public int DonatedBy(long requestId, long publicId) =>
+        Db.Query(
+            $"SELECT COALESCE(SUM(amount), 0) FROM guild_donations WHERE request_id = {requestId} AND public_id = {publicId}",
+            row => row.GetInt32(0)
+        )[0];
 
     public int Donated(long requestId) =>
         Db.Query(
@@ -291,7 +335,9 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         var applicant = 1 + WorldDice.Below(world.Seed, guildId, "guild-applicant-who", slot, world.Count);
         if (MembershipOf(applicant) is not null)
             return;
-        var note = words.Descriptions[WorldDice.Below(world.Seed, applicant, "guild-note", slot, words.Descriptions.Count)];
+        var note = words.Descriptions[
+            WorldDice.Below(world.Seed, applicant, "guild-note", slot, words.Descriptions.Count)
+        ];
         Db.Execute(
             $"INSERT OR IGNORE INTO guild_applications (guild_id, public_id, message, applied) VALUES ({guildId}, {applicant}, {note}, {hour.Start.ToUnixTimeSeconds()})"
         );
@@ -301,7 +347,10 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     public (long DecidedAt, bool Accepts) Answer(long guildId, long applicant, long applied)
     {
         var minutes = 2 + WorldDice.Below(world.Seed, applicant, $"guild-answer-{guildId}", applied, 7);
-        return (applied + minutes * 60, WorldDice.Fraction(world.Seed, applicant, $"guild-accepts-{guildId}", applied) < 0.75);
+        return (
+            applied + minutes * 60,
+            WorldDice.Fraction(world.Seed, applicant, $"guild-accepts-{guildId}", applied) < 0.75
+        );
     }
 
     /// <summary>Settles the player's applications to simulated guilds whose answer is due.</summary>
@@ -352,7 +401,12 @@ sealed class GuildWords
         {
             throw new ContentException(file, exception.Message);
         }
-        if (words is null || words.FirstWords.Count == 0 || words.SecondWords.Count == 0 || words.Descriptions.Count == 0)
+        if (
+            words is null
+            || words.FirstWords.Count == 0
+            || words.SecondWords.Count == 0
+            || words.Descriptions.Count == 0
+        )
             throw new ContentException(file, "it needs first words, second words and descriptions");
         return words;
     }

@@ -48,7 +48,12 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
         Text(name, LongestId) is { Length: > 0 } id ? id : throw new Refusal($"The field \"{name}\" is empty.");
 
     public long Number(string name) =>
-        long.TryParse(Text(name, 20), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
+        long.TryParse(
+            Text(name, 20),
+            System.Globalization.NumberStyles.AllowLeadingSign,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var number
+        )
             ? number
             : throw new Refusal($"The field \"{name}\" is not a whole number.");
 

@@ -18,7 +18,10 @@ public sealed class GuildTests : TestGame
         );
 
         Assert.Equal((1, 1, 2), (guild.Level, guild.UpgradeLevel, guild.TotalMembers));
-        Assert.Equal(("", "", false), (guild.GuildMembers![0].Name, guild.GuildMembers[0].DeviceId, guild.GuildMembers[0].IsOnline));
+        Assert.Equal(
+            ("", "", false),
+            (guild.GuildMembers![0].Name, guild.GuildMembers[0].DeviceId, guild.GuildMembers[0].IsOnline)
+        );
         Assert.Equal("Player#77", guild.PendingInvites![0].PlayerName);
         Assert.Equal("customer_2_avatar", guild.GetMember("mine")!.Picture);
         Assert.Null(guild.GetMember(""));
@@ -66,15 +69,68 @@ public sealed class GuildTests : TestGame
     [InlineData("Owls", "A", "", "screen.guild.response_714")]
     [InlineData("Owls", "A B", "", "screen.guild.response_714")]
     [InlineData("Owls", "OWL", "", null)]
-    public void TheFormSaysWhatKeepsItFromBeingSent(string name, string abbreviation, string description, string? problem) =>
-        Assert.Equal(problem, new GuildForm(name, abbreviation, description, 0, 0, 0, 0, 0).Problem());
+    public void TheFormSaysWhatKeepsItFromBeingSent(
+        string name,
+        string abbreviation,
+        string description,
+        string? problem
+    ) => Assert.Equal(problem, new GuildForm(name, abbreviation, description, 0, 0, 0, 0, 0).Problem());
 
     [Theory]
     [InlineData(705)]
     [InlineData(999)]
     public void AnErrorCodeHasItsOwnTextOrTheGeneralOne(int code) =>
         Assert.Equal(
-            code == 705 ? I18N.GetText("screen.guild.response_705") : I18N.GetText("screen.guild.response_unknown_error", "999"),
+            code == 705
+                ? I18N.GetText("screen.guild.response_705")
+                : I18N.GetText("screen.guild.response_unknown_error", "999"),
             GuildManager.ErrorText(code)
         );
+}
+
+public sealed class GuildDonationTests : TestGame
+{
+    static readonly JObject List = JObject.Parse(
+        """
+        {"guild_donation_list": [
+          {"player": {"id": 5, "name": "Ada"}, "items_list": [
+            {"item_id": 202, "created_at": 100, "collected": false, "donated": [{"player": {"id": 9}, "amount": 1}, {"player": {"id": 7}, "amount": 1}]},
+            {"item_id": 203, "created_at": 50, "collected": true, "donated": []}]},
+          {"player": {"id": 9, "name": ""}, "items_list": [{"item_id": 210, "created_at": 200, "donated": [{"player": {"id": 5}, "amount": -3}]}]}]}
+        """
+    );
+
+    [Fact]
+    public void TheListGivesOpenRequestsWithWhatThePlayerGave()
+    {
+        var requests = GuildDonations.Read(List, myId: 9);
+
+        Assert.Equal([202, 210], requests.Select(r => r.ItemId));
+        Assert.Equal((2, 1), (requests[0].Given, requests[0].GivenByMe));
+        Assert.Equal(("Player#9", 0), (requests[1].PlayerName, requests[1].Given));
+    }
+
+    [Theory]
+    [InlineData("""{"amount_to_collect": 3}""", 3)]
+    [InlineData("""{"amount_to_collect": 0}""", 0)]
+    [InlineData("""{"amount_to_collect": -2}""", 0)]
+    [InlineData("{}", 0)]
+    public void ACollectHandsOverOnlyWhatOthersGave(string answer, int amount) =>
+        Assert.Equal(amount, GuildDonations.CollectedAmount(JObject.Parse(answer)));
+
+    [Fact]
+    public void TheNextRequestWaitsTheCooldownFromTheLastOne()
+    {
+        var requests = GuildDonations.Read(List, myId: 9);
+
+        Assert.Equal(
+            DateTime.UnixEpoch.AddSeconds(200) + GuildDonations.Cooldown,
+            GuildDonations.NextRequestAt(requests, 9, null)
+        );
+        Assert.Equal(DateTime.MinValue, GuildDonations.NextRequestAt(requests, 1, null));
+        Assert.Equal(
+            DateTime.UnixEpoch.AddSeconds(900) + GuildDonations.Cooldown,
+            GuildDonations.NextRequestAt(requests, 1, DateTime.UnixEpoch.AddSeconds(900))
+        );
+    }
 }

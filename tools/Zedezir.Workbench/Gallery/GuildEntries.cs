@@ -33,15 +33,28 @@ static class GuildEntries
     [GalleryEntry("guild-joined", From = Starts.Rich)]
     static void Joined(GameSession game)
     {
+        var guilds = GameSession.Get<IGuildManager>();
+        int? open = null;
+        guilds.SearchGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            0,
+            answer =>
+                open = (answer["guilds"] as JArray)
+                    ?.OfType<JObject>()
+                    .Select(json => new Guild(json))
+                    .FirstOrDefault(guild => !guild.IsOnRequest && guild.ScoreRequired == 0)
+                    ?.Id,
+            null,
+            null,
+            0,
+            0
+        );
+        game.WaitUntil(() => open is not null);
+        guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open!.Value, null, null);
+        game.WaitUntil(() => guilds.IsJoinedToGuild);
         OpenHeadquarters(game);
-        game.Tap("screen.guild.search_hint");
-        game.Type("e");
-        game.Tap("SearchGuilds");
+        game.Tap("screen.guild.company_tab");
         game.Wait(1);
-        game.Tap("ViewGuild");
-        game.Wait(1);
-        game.Tap("JoinGuild");
-        game.Wait(2);
     }
 
     [GalleryEntry("guild-found", typeof(CreateOrEditGuildScreen), From = Starts.Rich)]
@@ -64,6 +77,36 @@ static class GuildEntries
     {
         Found(game);
         game.Tap("ConfirmFound");
+        game.Wait(2);
+    }
+
+    [GalleryEntry("guild-requests", From = Starts.Rich)]
+    static void Requests(GameSession game)
+    {
+        // A bakery to give from, and a few hours for the members to ask and give.
+        game.GiveBuilding(3, 1);
+        Joined(game);
+        game.CloseScreens();
+        game.Skip(6 * 3600);
+        OpenHeadquarters(game);
+        game.Tap("screen.guild.donation_tab");
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-ask", typeof(GuildDonationScreen), From = Starts.Rich)]
+    static void Ask(GameSession game)
+    {
+        Requests(game);
+        game.Tap("AskForGoods");
+        game.WaitFor<GuildDonationScreen>();
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-asked", From = Starts.Rich)]
+    static void Asked(GameSession game)
+    {
+        Ask(game);
+        game.Tap("AskForGoods");
         game.Wait(2);
     }
 }

@@ -31,8 +31,10 @@ public static partial class Town
                 new HouseUpgradableView { Id = id },
             BuildingCategory.DISPENSARY => new DispensaryBuildingView { Id = id },
             BuildingCategory.GUILD => new GuildBuildingView { Id = id },
-            BuildingCategory.TRAIN_STATION or BuildingCategory.DISTRIBUTION_CENTER =>
-                new UnfinishedUpgradableView { Id = id },
+            BuildingCategory.TRAIN_STATION or BuildingCategory.DISTRIBUTION_CENTER => new UnfinishedUpgradableView
+            {
+                Id = id,
+            },
             _ => new UpgradableBuildingView { Id = id },
         };
 

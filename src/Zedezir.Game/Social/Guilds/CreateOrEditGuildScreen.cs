@@ -36,16 +36,17 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
 
     public override bool IsExitable => true;
 
-    public GuildForm Form => new(
-        nameInput.Text.Trim(),
-        abbreviationInput.Text.Trim(),
-        descriptionInput.Text.Trim(),
-        onRequestSwitch.IsOn ? 1 : 0,
-        RequiredScores[requiredIndex],
-        layers[0],
-        layers[1],
-        layers[2]
-    );
+    public GuildForm Form =>
+        new(
+            nameInput.Text.Trim(),
+            abbreviationInput.Text.Trim(),
+            descriptionInput.Text.Trim(),
+            onRequestSwitch.IsOn ? 1 : 0,
+            RequiredScores[requiredIndex],
+            layers[0],
+            layers[1],
+            layers[2]
+        );
 
     public static void Open(Guild? guild)
     {
@@ -57,7 +58,12 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.HardCurrency;
-        string[] layerKeys = ["screen.guild.emblem_background", "screen.guild.emblem_frame", "screen.guild.emblem_symbol"];
+        string[] layerKeys =
+        [
+            "screen.guild.emblem_background",
+            "screen.guild.emblem_frame",
+            "screen.guild.emblem_symbol",
+        ];
         return Kit.Popup(
             this,
             width: 1700,
@@ -69,11 +75,21 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                             .. layerKeys.Select(
                                 (key, i) =>
                                     Kit.Line(
-                                        Kit.SmallButton(out layerButtons[i * 2], Tone.Secondary, null, "icon_arrow_left")
+                                        Kit.SmallButton(
+                                                out layerButtons[i * 2],
+                                                Tone.Secondary,
+                                                null,
+                                                "icon_arrow_left"
+                                            )
                                             .Named($"Previous_{i}")
                                             .MinSize(110, 0),
                                         Kit.Text(Lettering.Caption, key).Grow(),
-                                        Kit.SmallButton(out layerButtons[i * 2 + 1], Tone.Secondary, null, "icon_arrow_right")
+                                        Kit.SmallButton(
+                                                out layerButtons[i * 2 + 1],
+                                                Tone.Secondary,
+                                                null,
+                                                "icon_arrow_right"
+                                            )
                                             .Named($"Next_{i}")
                                             .MinSize(110, 0)
                                     )
@@ -94,10 +110,14 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                         ),
                         Kit.Line(
                             Kit.Text(Lettering.Label.Left, "screen.guild.required_score").Grow(),
-                            Kit.SmallButton(out lessButton, Tone.Secondary, null, "icon_minus").Named("Less").MinSize(110, 0),
+                            Kit.SmallButton(out lessButton, Tone.Secondary, null, "icon_minus")
+                                .Named("Less")
+                                .MinSize(110, 0),
                             Kit.Line(Kit.Icon("networth_icon", 56), Kit.Text(out requiredText, Lettering.Label))
                                 .MinSize(width: 260),
-                            Kit.SmallButton(out moreButton, Tone.Secondary, null, "icon_plus").Named("More").MinSize(110, 0)
+                            Kit.SmallButton(out moreButton, Tone.Secondary, null, "icon_plus")
+                                .Named("More")
+                                .MinSize(110, 0)
                         )
                     )
                     .Grow()
@@ -140,7 +160,10 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
         abbreviationInput.Text = editing?.Abbreviation ?? "";
         descriptionInput.Text = editing?.Description ?? "";
         onRequestSwitch.IsOn = editing?.IsOnRequest ?? false;
-        requiredIndex = Math.Max(0, Array.FindLastIndex(RequiredScores, score => score <= (editing?.ScoreRequired ?? 0)));
+        requiredIndex = Math.Max(
+            0,
+            Array.FindLastIndex(RequiredScores, score => score <= (editing?.ScoreRequired ?? 0))
+        );
         (layers[0], layers[1], layers[2]) = editing is { } guild
             ? (guild.BackgroundLogoId, guild.ForegroundLogoId, guild.SymbolId)
             : (
@@ -299,7 +322,8 @@ public sealed record GuildForm(
         Name.Length < ShortestName || Name.Length > CreateOrEditGuildScreen.LongestName ? "screen.guild.response_713"
         : Abbreviation.Length < ShortestAbbreviation
         || Abbreviation.Length > CreateOrEditGuildScreen.LongestAbbreviation
-        || Abbreviation.Contains(' ') ? "screen.guild.response_714"
+        || Abbreviation.Contains(' ')
+            ? "screen.guild.response_714"
         : Description.Length > CreateOrEditGuildScreen.LongestDescription ? "screen.guild.response_723"
         : null;
 }

@@ -86,7 +86,9 @@ public sealed class Guild
 
     /// <summary>The first member with this device id; the server names only the local player's own.</summary>
     public GuildMember? GetMember(string deviceId) =>
-        deviceId.Length == 0 ? null : GuildMembers?.FirstOrDefault(m => string.Equals(m.DeviceId, deviceId, StringComparison.Ordinal));
+        deviceId.Length == 0
+            ? null
+            : GuildMembers?.FirstOrDefault(m => string.Equals(m.DeviceId, deviceId, StringComparison.Ordinal));
 
     public string? GetMemberName(string deviceId) => GetMember(deviceId)?.Name;
 
@@ -105,8 +107,7 @@ public sealed class GuildMember
         Rank = json.GetOrDefault("rank", 0);
         Score = json.GetOrDefault("score", 0L);
         LastActiveTime =
-            json.GetOrDefault("last_active_at", (string?)null)
-            ?? Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
+            json.GetOrDefault("last_active_at", (string?)null) ?? Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
         PersonalDCLevel = json.GetOrDefault("dc_level", 0);
         Player = new PlayerWrap(json?["player"] as JObject);
     }
@@ -148,6 +149,7 @@ public sealed class GuildMember
         public string DeviceId { get; } = json.GetOrDefault("device_id", "") ?? "";
         public string FbUserId { get; } = json.GetOrDefault("fb_user_id", "") ?? "";
         public bool IsOnline { get; } = json.GetOrDefault("online", false);
+
         /// <summary>The bare name of the member's picture; the server may give it with its folder.</summary>
         public string Picture { get; } = (json.GetOrDefault("picture", "") ?? "").Split('/')[^1];
     }

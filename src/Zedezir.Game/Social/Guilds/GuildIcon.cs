@@ -35,9 +35,11 @@ public sealed class GuildIcon : Behaviour
 /// <summary>The pictures of the emblems' layers, numbered from 0.</summary>
 public static class GuildEmblems
 {
-    public static Sprite? Background(int index, int count) => Load("guild_icon_background_", index, count, "background");
+    public static Sprite? Background(int index, int count) =>
+        Load("guild_icon_background_", index, count, "background");
 
-    public static Sprite? Foreground(int index, int count) => Load("guild_icon_foreground_", index, count, "foreground");
+    public static Sprite? Foreground(int index, int count) =>
+        Load("guild_icon_foreground_", index, count, "foreground");
 
     public static Sprite? Symbol(int index, int count) => Load("guild_icon_symbol_", index, count, "symbol");
 

@@ -204,12 +204,7 @@ public sealed class GuildManager : IGuildManager
     ) => PromoteMember(deviceId, playerId, Guild.OwnerRank, onSuccess, onFail);
 
     public void KickMember(string deviceId, long playerId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
-        Post(
-            "guild/kickMember",
-            new() { ["deviceId"] = deviceId, ["player_id"] = Text(playerId) },
-            onSuccess,
-            onFail
-        );
+        Post("guild/kickMember", new() { ["deviceId"] = deviceId, ["player_id"] = Text(playerId) }, onSuccess, onFail);
 
     public void LeaveGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
         Post(
@@ -250,12 +245,7 @@ public sealed class GuildManager : IGuildManager
         Post("guild/recommendedGuildsByActivity", null, onSuccess, onFail);
 
     public void ListGuildMembers(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
-        Post(
-            "guild/listMembers",
-            new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) },
-            onSuccess,
-            onFail
-        );
+        Post("guild/listMembers", new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) }, onSuccess, onFail);
 
     public void GetMyGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
         Post(
@@ -306,7 +296,12 @@ public sealed class GuildManager : IGuildManager
             new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) },
             answer =>
             {
-                if (answer["guild"] is JObject json && currentGuild is { } cached && new Guild(json) is var guild && guild.Id == cached.Id)
+                if (
+                    answer["guild"] is JObject json
+                    && currentGuild is { } cached
+                    && new Guild(json) is var guild
+                    && guild.Id == cached.Id
+                )
                     SetCurrentGuild(guild);
                 onSuccess?.Invoke(answer);
             },
@@ -355,7 +350,12 @@ public sealed class GuildManager : IGuildManager
             onFail
         );
 
-    public void CollectRequestItem(string deviceId, int itemId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+    public void CollectRequestItem(
+        string deviceId,
+        int itemId,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) =>
         Post(
             "guild/collectRequestedItem",
             new() { ["deviceId"] = deviceId, ["requested_item_id"] = Text(itemId) },

@@ -5,6 +5,11 @@ public sealed partial class GuildScreen
     const float PageHeight = 880;
 
     TabButton companyTab = null!;
+    TabButton requestsTab = null!;
+    Label cooldownText = null!;
+    MultiColorButton askButton = null!;
+    ScrollView requestsView = null!;
+    SceneObject requestsList = null!;
     TabButton searchTab = null!;
     SceneObject guildPage = null!;
     SceneObject noGuildPage = null!;
@@ -40,6 +45,7 @@ public sealed partial class GuildScreen
             width: 1850,
             Kit.Ribbon("screen.guild.title"),
             Kit.Tabs(
+                    (Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"), RequestsPage()),
                     (Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"), CompanyPage()),
                     (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage())
                 )
@@ -93,6 +99,85 @@ public sealed partial class GuildScreen
                 .As(out noGuildPage)
         );
 
+    SceneObject RequestsPage() =>
+        Kit.Stack(
+            Kit.Line(
+                Kit.Text(out cooldownText, Lettering.Label.Left).Grow(),
+                Kit.Button(out askButton, Tone.Primary, "screen.guild.ask_for_goods").Named("AskForGoods")
+            ),
+            Kit.ScrollList(out requestsView, out requestsList).Height(PageHeight - 150).WithScrollBar(requestsView)
+        );
+
+    SceneObject RequestRow(GuildDonationRequest request, long myId)
+    {
+        var product = ZedezirInstaller.Resolve<IItemDatabase>().GetItem(request.ItemId) as FactoryProduct;
+        var isMine = request.IsMine(myId);
+        var requested = GuildDonations.RequestedPerDonation;
+        MultiColorButton? action = null;
+        var row = Kit.Card(
+                Kit.Line(
+                    Kit.ItemCell<ScreenItem>(out var cell, 130),
+                    Kit.Stack(
+                            Kit.Literal(
+                                Lettering.Label.Left,
+                                isMine ? I18N.GetText("screen.guild.your_request") : request.PlayerName
+                            ),
+                            Kit.Literal(
+                                Lettering.Caption.Left,
+                                isMine
+                                    ? I18N.GetText("screen.guild_donation.cant_donate_to_yourself")
+                                    : I18N.GetText("screen.guild.requesting_good", product?.Name ?? "")
+                            )
+                        )
+                        .Grow(),
+                    Kit.Stack(
+                        Kit.Literal(
+                            Lettering.Caption,
+                            $"{I18N.GetText("screen.guild.recived")}: {request.Given}/{requested}"
+                        ),
+                        Kit.Bar(out var bar, Tone.Primary, 40).MinSize(width: 300)
+                    ),
+                    isMine
+                        ? Kit.SmallButton(out action, Tone.Primary, "screen.guild.collect").Named("CollectRequest")
+                        : Kit.SmallButton(out action, Tone.Secondary, "screen.guild.donate", "karma").Named("Donate")
+                )
+            )
+            .Named($"Request_{request.PlayerId}_{request.ItemId}");
+        if (isMine)
+            row = row.Highlighted();
+        if (product is not null)
+            cell.SetItem(
+                product,
+                product.AvailableQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
+        bar.SetProgress(request.Given, requested);
+        if (isMine)
+            action!.SetListener(() => Collect(request));
+        else
+            action!.SetListener(() => Donate(request, product));
+        if (!isMine && product is not null)
+        {
+            var limit = request.GivenByMe >= GuildDonations.LimitPerMember;
+            var none = storage.GetItemCount(product) == 0;
+            action.SetAvailable(
+                !limit && !none,
+                () =>
+                    FloatingTextManager.InvokeFloatingText(
+                        limit
+                            ? I18N.GetText("screen.guild_donation.donation_limit_reached")
+                            : I18N.GetText("screen.guild_donation.dont_have_items_in_stock", product.Name),
+                        FTSize.BIG
+                    )
+            );
+        }
+        else if (isMine)
+            action.SetAvailable(
+                request.Given > 0,
+                () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.nothing_to_collect"))
+            );
+        return row;
+    }
+
     SceneObject SearchPage() =>
         Kit.Stack(
             Kit.Line(
@@ -100,9 +185,7 @@ public sealed partial class GuildScreen
                 Kit.Button(out searchButton, Tone.Secondary, "screen.guild.search").Named("SearchGuilds"),
                 Kit.Button(out searchFoundButton, Tone.Premium, "screen.guild.found").Named("FoundFromSearch")
             ),
-            Kit.Well(
-                    Kit.Line(Kit.Icon("time_icon", 70), Kit.Text(out lockoutTimer, Lettering.Label.Left).Grow())
-                )
+            Kit.Well(Kit.Line(Kit.Icon("time_icon", 70), Kit.Text(out lockoutTimer, Lettering.Label.Left).Grow()))
                 .As(out lockoutScreen),
             Kit.ScrollList(out resultsView, out resultsList).Height(PageHeight - 260).WithScrollBar(resultsView)
         );
@@ -131,8 +214,13 @@ public sealed partial class GuildScreen
                             )
                         )
                         .MinSize(width: 330),
-                    Kit.Line(Kit.Icon("networth_icon", 56), Kit.Literal(Lettering.Label, Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score))
-                    )
+                    Kit.Line(
+                            Kit.Icon("networth_icon", 56),
+                            Kit.Literal(
+                                Lettering.Label,
+                                Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score)
+                            )
+                        )
                         .MinSize(width: 260),
                     canManage && !isMe
                         ? Kit.SmallButton(out handOver, Tone.Secondary, "screen.guild.make_owner").Named("MakeOwner")

@@ -46,6 +46,10 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         editButton.SetListener(() => CreateOrEditGuildScreen.Open(guildManager.GetMyGuildFromCache()));
         leaveButton.SetListener(ConfirmLeave);
         joinButton.SetListener(Join);
+        askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
+        requestsTab.SetActiveCallback(ReloadDonations);
+        GuildDonationScreen.Requested += _ => ReloadDonations();
+        GuildDonationScreen.RequestFailed += OnCreateDonationRequestFail;
         companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
         searchTab.SetActiveCallback(OpenSearch);
         hub.On<OnLeaveGuildEvent>(_ => Hide());
@@ -85,10 +89,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     /// <summary>Opens the tab that suits the player: their guild, or the search, with the lock-out if one runs.</summary>
     public override void Refresh()
     {
+        requestsTab.Object.Active = guildManager.IsJoinedToGuild;
         if (guildManager.IsJoinedToGuild)
         {
             lockoutScreen.Active = false;
-            companyTab.SetActive(force: true);
+            requestsTab.SetActive(force: true);
             return;
         }
         searchTab.SetActive(force: true);
@@ -214,7 +219,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             {
                 if (!IsOpen || answer["guild"] is not JObject json)
                     return;
-                var guild = mine is not null && mine.Id == guildId ? guildManager.GetMyGuildFromCache()! : new Guild(json);
+                var guild =
+                    mine is not null && mine.Id == guildId ? guildManager.GetMyGuildFromCache()! : new Guild(json);
                 if (shownGuild?.Id == guild.Id)
                     ShowGuild(guild);
             },
@@ -338,6 +344,139 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             _ => { }
         );
 
+    // ---- the requests tab ----
+
+    List<GuildDonationRequest> donations = [];
+    DateTime? refusedUntil;
+    bool isReloadingDonations;
+    bool isSendingDonation;
+
+    long MyId => guildManager.GetMyGuildFromCache()?.GetMember(ZedezirIdentifier.UniqueIdentifier)?.PlayerId ?? -1;
+
+    void ReloadDonations()
+    {
+        if (isReloadingDonations)
+            return;
+        isReloadingDonations = true;
+        guildManager.GetAllRequestedItems(
+            ZedezirIdentifier.UniqueIdentifier,
+            answer =>
+            {
+                isReloadingDonations = false;
+                donations = GuildDonations.Read(answer, MyId);
+                ShowDonations();
+            },
+            response =>
+            {
+                isReloadingDonations = false;
+                GuildManager.ErrorMessage(response.ErrorCode);
+            }
+        );
+    }
+
+    void ShowDonations()
+    {
+        if (!IsOpen)
+            return;
+        requestsList.DestroyChildren();
+        var myId = MyId;
+        // The player's own request comes first, then the others', oldest first.
+        foreach (var request in donations.OrderBy(r => r.IsMine(myId) ? 0 : 1).ThenBy(r => r.CreatedAt))
+            if (request.IsMine(myId) || request.Given < GuildDonations.RequestedPerDonation)
+                RequestRow(request, myId).SetParent(requestsList);
+        if (requestsList.Children.Count == 0)
+            Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_requests").SetParent(requestsList);
+        requestsView.Vertical = 1;
+        ShowCooldown();
+    }
+
+    void ShowCooldown()
+    {
+        var next = GuildDonations.NextRequestAt(donations, MyId, refusedUntil);
+        var left = next - Clock.UtcNow;
+        var waiting = left > TimeSpan.Zero;
+        cooldownText.Text = waiting
+            ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            : I18N.GetText("screen.guild.ask_hint");
+        askButton.SetAvailable(
+            !waiting,
+            () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
+        );
+    }
+
+    protected override void OnFrame()
+    {
+        if (requestsTab.IsActive && Clock.UtcNow.Millisecond < 20)
+            ShowCooldown();
+    }
+
+    /// <summary>A refused request tells when the last one was made, which starts the wait again.</summary>
+    void OnCreateDonationRequestFail(IResponse response)
+    {
+        if (
+            response.DataAsText.ToJsonObject() is { } body
+            && body.GetOrDefault("last_request_time", 0L) is > 0 and var at
+        )
+            refusedUntil = DateTime.UnixEpoch.AddSeconds(at);
+        ShowCooldown();
+    }
+
+    void Donate(GuildDonationRequest request, FactoryProduct? product)
+    {
+        if (product is null || isReloadingDonations || isSendingDonation || GuildDonationScreen.IsSending)
+            return;
+        isSendingDonation = true;
+        guildManager.DonateRequestedItem(
+            ZedezirIdentifier.UniqueIdentifier,
+            request.PlayerId,
+            request.ItemId,
+            1,
+            _ =>
+            {
+                isSendingDonation = false;
+                storage.RemoveItem(product, 1);
+                storage.AddItem(ItemDatabase.KARMA_CURRENCY_ID, product.KarmaPoints, force: true);
+                FloatingTextManager.InvokeFloatingText($"+{product.KarmaPoints} {I18N.GetText("screen.guild.karma")}");
+                ReloadDonations();
+            },
+            response =>
+            {
+                isSendingDonation = false;
+                if (response.ErrorCode == 754)
+                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.donation_does_not_exist"));
+                else
+                    GuildManager.ErrorMessage(response.ErrorCode);
+                ReloadDonations();
+            }
+        );
+    }
+
+    void Collect(GuildDonationRequest request)
+    {
+        if (isSendingDonation)
+            return;
+        isSendingDonation = true;
+        guildManager.CollectRequestItem(
+            ZedezirIdentifier.UniqueIdentifier,
+            request.ItemId,
+            answer =>
+            {
+                isSendingDonation = false;
+                // Only what others really gave is handed over; a count below 1 hands over nothing.
+                if (GuildDonations.CollectedAmount(answer) is > 0 and var amount)
+                    storage.AddItem(request.ItemId, amount, force: true);
+                refusedUntil = request.CreatedAt;
+                ReloadDonations();
+            },
+            response =>
+            {
+                isSendingDonation = false;
+                GuildManager.ErrorMessage(response.ErrorCode);
+                ReloadDonations();
+            }
+        );
+    }
+
     // ---- the search tab ----
 
     void OpenSearch()
@@ -441,8 +580,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (member.LastActive is not { } at)
             return I18N.GetText("screen.guild.offline");
         var ago = Clock.UtcNow - at;
-        return ago.TotalMinutes < 1
-            ? I18N.GetText("screen.chat.just_now")
+        return ago.TotalMinutes < 1 ? I18N.GetText("screen.chat.just_now")
+            : ago.TotalDays > 365 ? I18N.GetText("screen.guild.seen_long_ago")
             : I18N.GetText("screen.guild.last_seen", ZedezirUtils.FormatTimeIndistinctSeconds(ago));
     }
 }

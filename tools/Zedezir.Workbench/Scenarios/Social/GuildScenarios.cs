@@ -60,7 +60,10 @@ static class GuildScenarios
         game.Type("NOWL");
         game.Tap("ConfirmFound");
         game.WaitUntil(() => Guilds.AmIOwner && !ScreenManager.IsShown<CreateOrEditGuildScreen>());
-        game.ExpectEqual(diamonds - Guilds.GetGuildCreationCost(), GameSession.Get<IStorage>().GetCurrentHardCurrency());
+        game.ExpectEqual(
+            diamonds - Guilds.GetGuildCreationCost(),
+            GameSession.Get<IStorage>().GetCurrentHardCurrency()
+        );
         game.Glance("guild-owner");
     }
 }
