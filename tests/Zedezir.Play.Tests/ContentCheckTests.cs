@@ -108,8 +108,8 @@ public sealed class ContentCheckTests : IDisposable
     )]
     [InlineData(
         "data/flags.json",
-        "\"mini_game\": false",
         "\"mini_game\": true",
+        "\"mini_game\": false",
         "data/settings.json: minigame:feature_flag: must agree",
         "mini-game-switches"
     )]

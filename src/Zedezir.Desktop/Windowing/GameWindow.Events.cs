@@ -36,7 +36,7 @@ public sealed unsafe partial class GameWindow
             case SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 MovePointer(e.button.x, e.button.y);
-                InputState.SetButton(e.button.down);
+                InputState.SetButton(e.button.down, TimeSpan.FromTicks((long)(e.button.timestamp / 100)));
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 InputState.Scroll(e.wheel.y);

@@ -14,6 +14,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <summary>Paces the frames where the driver does not wait for the screen.</summary>
     static readonly TimeSpan ShortestFrame = TimeSpan.FromSeconds(1 / 125.0);
 
+    /// <summary>How long the window may stay out of sight while the first frame's pictures are made.</summary>
+    static readonly TimeSpan LongestWaitForFirstFrame = TimeSpan.FromSeconds(4);
+
     static bool hasDisplay;
 
     readonly SDL_Window* window;
@@ -21,7 +24,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     readonly IWindowSurface surface;
     readonly Speaker speaker = new();
     readonly Stopwatch sinceLastFrame = Stopwatch.StartNew();
+    readonly Stopwatch sinceOpened = Stopwatch.StartNew();
     bool hasIcon;
+    bool isShown;
 
     public GameWindow(Vec2 size)
     {
@@ -90,11 +95,20 @@ public sealed unsafe partial class GameWindow : IDisposable
             );
     }
 
-    /// <summary>Draws the frame and shows it.</summary>
+    /// <summary>
+    /// Draws the frame and shows it. The window comes into sight with the first frame whose pictures are all made, so
+    /// that the player never sees the loading screen without them.
+    /// </summary>
     public void Present()
     {
         Painter.Draw(BeginFrame());
-        surface.Show();
+        if (!isShown && (SpriteCache.DrewEverything || sinceOpened.Elapsed > LongestWaitForFirstFrame))
+        {
+            SDL_ShowWindow(window);
+            isShown = true;
+        }
+        if (isShown)
+            surface.Show();
         SetIcon();
         SDL_SetCursor(Pointers.IsOverTappable ? hand : SDL_GetDefaultCursor());
         FollowTextFocus();
@@ -124,7 +138,10 @@ public sealed unsafe partial class GameWindow : IDisposable
             Title,
             (int)size.X,
             (int)size.Y,
-            flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            flags
+                | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+                | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+                | SDL_WindowFlags.SDL_WINDOW_HIDDEN
         );
 
     SKCanvas BeginFrame() => surface.BeginFrame((int)Window.Width, (int)Window.Height);

@@ -14,6 +14,7 @@ public static class GameLoop
         Tween.Reset();
         Work.Reset();
         MainThread.Reset();
+        InputState.Reset();
         App.IsQuitRequested = App.IsPaused = false;
         unsteppedTime = 0;
     }

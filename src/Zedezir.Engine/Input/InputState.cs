@@ -14,6 +14,15 @@ public static class InputState
 
     public static void MovePointer(Vec2 pixelsYUp) => Mouse.Position = pixelsYUp;
 
+    /// <summary>
+    /// A press that comes this soon after a release on the same spot is the same click told twice, as some window
+    /// managers do when they pass a click on; nobody presses again so fast.
+    /// </summary>
+    public static readonly TimeSpan EchoTime = TimeSpan.FromMilliseconds(12);
+
+    static (TimeSpan At, Vec2 Position)? lastRelease;
+    static bool isEcho;
+
     public static void SetButton(bool down)
     {
         if (down == Mouse.IsDown)
@@ -22,6 +31,23 @@ public static class InputState
         Mouse.WasPressed |= down;
         Mouse.WasReleased |= !down;
         ButtonChanges.Add((down, Mouse.Position));
+    }
+
+    /// <summary>A change of the button that the host timed, so that a click it is handed twice counts once.</summary>
+    public static void SetButton(bool down, TimeSpan at)
+    {
+        if (down)
+            isEcho =
+                lastRelease is var (released, place)
+                && at >= released
+                && at - released < EchoTime
+                && place == Mouse.Position;
+        else if (!isEcho)
+            lastRelease = (at, Mouse.Position);
+        if (!isEcho)
+            SetButton(down);
+        else if (!down)
+            isEcho = false;
     }
 
     /// <summary>Turns the wheel; positive is away from the player.</summary>
@@ -43,6 +69,8 @@ public static class InputState
     }
 
     public static void TypeText(string text) => Keystrokes.Add(new Keystroke(Key.Other, text, false, false));
+
+    internal static void Reset() => (lastRelease, isEcho) = (null, false);
 
     public static void EndFrame()
     {

@@ -67,12 +67,15 @@ public static class Pointers
             return;
         }
 
+        // A click may open or close something under the pointer. The presses after it in the same frame were aimed at
+        // what the player saw, so one that would land elsewhere goes nowhere.
+        SceneObject? clicked = null;
         for (var i = 0; i < InputState.ButtonChanges.Count && Enabled; i++)
         {
             var (down, position) = InputState.ButtonChanges[i];
             MoveTo(position);
-            EndPress(completes: !down);
-            if (down)
+            clicked = EndPress(completes: !down) ?? clicked;
+            if (down && (clicked == null || HandlerOf<IPointerClick>(hover.Over) == clicked))
                 BeginPress(position);
         }
         MoveTo(Mouse.Position);
@@ -148,20 +151,23 @@ public static class Pointers
         Send<IPointerDown>(press.Pressed, press, static (to, e) => to.OnPointerDown(e));
     }
 
-    static void EndPress(bool completes)
+    /// <summary>Ends the press under way; returns what it clicked, if anything.</summary>
+    static SceneObject? EndPress(bool completes)
     {
         if (press is not { } e)
-            return;
+            return null;
         press = null;
-        var clicks = completes && !e.IsDragging && clickable == HandlerOf<IPointerClick>(e.Over);
+        var clicked = completes && !e.IsDragging && clickable == HandlerOf<IPointerClick>(e.Over) ? clickable : null;
         Send<IPointerUp>(e.Pressed, e, static (to, e) => to.OnPointerUp(e));
-        if (clicks)
-            Send<IPointerClick>(clickable, e, static (to, e) => to.OnPointerClick(e));
-        if (!e.IsDragging || e.Dragged == null)
-            return;
-        if (completes)
-            Send<IDrop>(HandlerOf<IDrop>(e.Over), e, static (to, e) => to.OnDrop(e));
-        Send<IEndDrag>(e.Dragged, e, static (to, e) => to.OnEndDrag(e));
+        if (clicked != null)
+            Send<IPointerClick>(clicked, e, static (to, e) => to.OnPointerClick(e));
+        if (e.IsDragging && e.Dragged != null)
+        {
+            if (completes)
+                Send<IDrop>(HandlerOf<IDrop>(e.Over), e, static (to, e) => to.OnDrop(e));
+            Send<IEndDrag>(e.Dragged, e, static (to, e) => to.OnEndDrag(e));
+        }
+        return clicked;
     }
 
     static void Send<T>(SceneObject? target, PointerEvent e, Action<T, PointerEvent> message)

@@ -203,6 +203,16 @@ public static class SoundPaths
     public const string VoxVazor01 = "event:/SFX/Vox/VoxVazor_01";
     public const string VoxVazor02 = "event:/SFX/Vox/VoxVazor_02";
 
+    public const string MinigameDrop = "event:/SFX/Minigame/MinigameDrop";
+    public const string MinigameGo = "event:/SFX/Minigame/MinigameGo";
+    public const string MinigameRefuse = "event:/SFX/Minigame/MinigameRefuse";
+    public const string MinigameScore = "event:/SFX/Minigame/MinigameScore";
+    public const string MinigameServe = "event:/SFX/Minigame/MinigameServe";
+    public const string MinigameStepDone = "event:/SFX/Minigame/MinigameStepDone";
+    public const string MinigameTick = "event:/SFX/Minigame/MinigameTick";
+    public const string MinigameTimesUp = "event:/SFX/Minigame/MinigameTimesUp";
+    public const string MinigameTrash = "event:/SFX/Minigame/MinigameTrash";
+
     /// <summary>Every event that the game can ask for.</summary>
     public static IEnumerable<string> All =>
         typeof(SoundPaths)

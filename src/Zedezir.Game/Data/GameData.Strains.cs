@@ -40,10 +40,19 @@ public sealed partial class GameData
         if (!IsMiniGameEnabled)
             return;
         strainDatabase.ClearMini();
-        foreach (var model in section.ReadRows<StrainModel>())
+        foreach (var row in section.Rows())
         {
-            model.Init();
-            strainDatabase.AddMiniStrain(model);
+            // A strain that cannot grow is left out, and the others still play.
+            try
+            {
+                var model = row.ToObject<StrainModel>()!;
+                model.Init();
+                strainDatabase.AddMiniStrain(model);
+            }
+            catch (Exception e) when (e is JsonException or FormatException)
+            {
+                Log.Error($"[GameData] The mini-game strain {row["id"]} is left out: {e.Message}");
+            }
         }
     }
 

@@ -25,10 +25,13 @@ public static class Web
     {
         try
         {
-            return JsonConvert.DeserializeObject<JToken>(
-                    text,
-                    new JsonSerializerSettings { DateParseHandling = DateParseHandling.None }
-                ) as JObject;
+            // Read whole or not at all: the serialiser would hand back an object cut short after any complete value.
+            using var reader = new JsonTextReader(new StringReader(text))
+            {
+                DateParseHandling = DateParseHandling.None,
+            };
+            var token = JToken.ReadFrom(reader);
+            return reader.Read() ? null : token as JObject;
         }
         catch (JsonException)
         {

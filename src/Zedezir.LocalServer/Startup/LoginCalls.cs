@@ -51,7 +51,7 @@ sealed class LoginCalls(Backend backend)
             .First();
 
     [Answers("login/getLiveGameData")]
-    public JObject LiveData() => (JObject)backend.Content.LiveData.DeepClone();
+    public JObject LiveData() => ShopCalls.Offers(backend, (JObject)backend.Content.LiveData.DeepClone());
 
     JObject Describe(PlayerRow player) =>
         new()

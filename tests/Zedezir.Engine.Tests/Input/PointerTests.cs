@@ -109,4 +109,50 @@ public class PointerTests : ScreenTest
         Assert.Equal("down up ", witness.Heard);
         Assert.Equal([ControlState.Hovered, ControlState.Pressed, ControlState.Hovered, ControlState.Normal], states);
     }
+
+    static void PressAndRelease(int times, double apartMilliseconds = 0)
+    {
+        InputState.MovePointer(middle);
+        for (var i = 0; i < times; i++)
+        {
+            var at = TimeSpan.FromMilliseconds(i * (apartMilliseconds + 1));
+            InputState.SetButton(true, at);
+            InputState.SetButton(false, at + TimeSpan.FromMilliseconds(1));
+        }
+        GameLoop.Step();
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 0.1, 1)]
+    [InlineData(2, 150, 2)]
+    public void A_click_told_twice_at_once_counts_once(int times, double apartMilliseconds, int clicks)
+    {
+        var heard = 0;
+        Show(Panel("button").With<Button>(button => button.Clicked.Add(() => heard++)));
+        PressAndRelease(times, apartMilliseconds);
+        Assert.Equal(clicks, heard);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void Taps_within_one_frame_land_on_what_the_player_saw(bool opensPopup, int clicks)
+    {
+        var heard = (Opener: 0, Overlay: 0);
+        var overlay = Panel("overlay").With<Button>(button => button.Clicked.Add(() => heard.Overlay++)).Hidden();
+        var opener = Panel("opener")
+            .With<Button>(button =>
+                button.Clicked.Add(() =>
+                {
+                    heard.Opener++;
+                    overlay.Active = opensPopup;
+                })
+            );
+        Show(opener);
+        Show(overlay);
+        PressAndRelease(2, apartMilliseconds: 150);
+        Assert.Equal((clicks, 0), heard);
+        Assert.Equal(opensPopup, overlay.Active);
+    }
 }

@@ -49,4 +49,16 @@ public class TownLayoutTests
             }
         );
     }
+
+    [Fact]
+    public void NoCharacterStandsWhereADecorationGoes()
+    {
+        // A car or a statue put there later would stand through the character.
+        const float Room = 1.2f;
+        var spots = TownFiles.Sites<Site>("decorations");
+        Assert.All(
+            TownFiles.Sites<Site>("actors"),
+            actor => Assert.DoesNotContain(spots, spot => Vec2.Distance(spot.Ground, actor.Ground) < Room)
+        );
+    }
 }

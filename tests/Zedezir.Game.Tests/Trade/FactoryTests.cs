@@ -66,6 +66,43 @@ public sealed class FactoryTests : TestGame
         Assert.Equal(places + 3, Bakery.QuantityOfSlots);
     }
 
+    [Theory]
+    [InlineData("waits", 0, true)]
+    [InlineData("ends", 0, false)]
+    [InlineData("cancels", 0, false)]
+    [InlineData("waits", 60, true)]
+    public void ABoostIsPricedWhenTheAnswerComes(string whileAsked, int secondsAsked, bool paid)
+    {
+        Setting("general:min_hc_to_confirm", 0);
+        Give(Diamonds, 100);
+        var (storage, run) = (new AskingStorage(), Queue(1)[0]);
+        ZedezirInstaller.Inject(storage);
+        int? charged = null;
+        var cancelled = false;
+
+        FactoryBoost.Ask(storage, run, price => charged = price, () => cancelled = true);
+        Skip(secondsAsked);
+        var priceThen = run.GetBoostPrice();
+        if (whileAsked == "ends")
+            Skip(Cookie.ExecutionTime);
+        (whileAsked == "cancels" ? storage.Cancel : storage.Confirm)!.Invoke();
+
+        Assert.Equal(paid, charged is not null);
+        Assert.Equal(!paid, cancelled);
+        Assert.Equal(100 - (charged ?? 0), Storage.GetCurrentHardCurrency());
+        if (paid)
+            Assert.Equal(priceThen, charged);
+    }
+
+    sealed class AskingStorage : Storage
+    {
+        public Action? Confirm,
+            Cancel;
+
+        protected override void ConfirmSpending(long price, Action? onConfirm, Action? onCancel) =>
+            (Confirm, Cancel) = (onConfirm, onCancel);
+    }
+
     static List<PlayerFactory> Queue(int count)
     {
         for (var i = 0; i < count; i++)

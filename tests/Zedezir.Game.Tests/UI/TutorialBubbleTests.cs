@@ -16,6 +16,7 @@ public sealed class TutorialBubbleTests : CoreFixture
     public override void Dispose()
     {
         MiniDialogScreen.KeepClearOf();
+        MiniDialogScreen.KeepClearOfSubjects();
         base.Dispose();
     }
 
@@ -44,5 +45,33 @@ public sealed class TutorialBubbleTests : CoreFixture
         Assert.False(Overlap(bubble, panel.Rect.WorldBounds));
         Assert.True(bubble.Bottom >= window.Bottom && bubble.Top <= window.Top);
         Assert.Equal(isSteppedOver, bubble.Bottom > free.Bottom);
+    }
+
+    // A plant that grows up the middle of the close-up, and a pot along the bottom where the bubble was asked for.
+    [Theory]
+    [InlineData(DialogPosition.Top, 500, 0.8f, Anchor.Center)]
+    [InlineData(DialogPosition.Bottom, 500, 0.8f, Anchor.Center)]
+    [InlineData(DialogPosition.Bottom, 900, 0.3f, Anchor.Bottom)]
+    public void A_bubble_stands_beside_what_it_speaks_of_and_stays_in_the_window(
+        DialogPosition asked,
+        float width,
+        float shareOfHeight,
+        Anchor anchor
+    )
+    {
+        var window = ScreenManager.Canvas.Rect.WorldBounds;
+        var subject = Box(Palette.Teal.Light)
+            .Size(width, ScreenManager.Canvas.Rect.Size.Y * shareOfHeight)
+            .At(anchor, y: anchor == Anchor.Bottom ? Spacing.Row : 0);
+        canvas.Holding(subject);
+        Play(0.1);
+        MiniDialogScreen.Show(new Dialog("test.first"), position: asked);
+        MiniDialogScreen.KeepClearOfSubjects(subject);
+        Play(1);
+
+        var bubble = Bubble;
+        Assert.False(Overlap(bubble, subject.Rect.WorldBounds));
+        Assert.True(bubble.Left >= window.Left && bubble.Right <= window.Right);
+        Assert.True(bubble.Bottom >= window.Bottom && bubble.Top <= window.Top);
     }
 }

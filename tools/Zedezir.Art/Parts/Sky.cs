@@ -10,13 +10,16 @@ public static class Sky
         [(-64, 10, 14), (-38, -2, 22), (-4, -14, 30), (32, -2, 22), (60, 8, 16)],
     ];
 
-    public static Shape Cloud(int kind)
+    public static Shape Cloud(int kind) => CloudBody(kind, "#D9EEF5").Inside(CloudBody(kind, White).At(-3, -7));
+
+    /// <summary>Where a cloud's shade falls on the ground: its outline, flattened.</summary>
+    public static Shape CloudShadow(int kind) => CloudBody(kind, Shadow).Scale(1.15, .5).Opacity(.12);
+
+    static Shape CloudBody(int kind, string colour)
     {
         var puffs = Puffs[kind];
-        Shape Body(string colour) =>
-            Each(puffs, puff => Disc(puff.X, puff.Y, puff.Radius, colour))
+        return Each(puffs, puff => Disc(puff.X, puff.Y, puff.Radius, colour))
             + Rect(puffs[0].X, 0, puffs[^1].X - puffs[0].X, 24, colour);
-        return Body("#D9EEF5").Inside(Body(White).At(-3, -7));
     }
 
     public static Shape Smoke() =>

@@ -7,7 +7,7 @@ static class Drive
 {
     [Verb(
         "drive",
-        "[--from PRESET|DATA-FOLDER]: look, tap, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit"
+        "[--from PRESET|DATA-FOLDER]: look, tap, click, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit"
     )]
     static string Run(Arguments arguments)
     {
@@ -47,6 +47,16 @@ static class Drive
             game.Tap(place);
         else
             game.Tap(string.Join(' ', words));
+    }
+
+    /// <summary>A tap whose press and release come in the same frame.</summary>
+    [DriveCommand("click")]
+    static void Click(GameSession game, string[] words)
+    {
+        if (Pixel(words) is { } place)
+            game.Click(place);
+        else
+            game.Click(string.Join(' ', words));
     }
 
     [DriveCommand("drag")]

@@ -39,6 +39,12 @@ public static class StateCommand
                 playing = tutorials.IsAnyTutorialActive() ? game.TutorialStepName() : null,
                 completed = tutorials.CompletedTutorials.ToArray(),
             },
+            sounds = new
+            {
+                effects = SoundManager.IsPreferred(SoundManager.EnvironmentPreference),
+                music = SoundManager.IsPreferred(SoundManager.MusicPreference),
+                voices = SoundManager.IsPreferred(SoundManager.VoicePreference),
+            },
         };
         Console.WriteLine(JsonConvert.SerializeObject(state));
     }

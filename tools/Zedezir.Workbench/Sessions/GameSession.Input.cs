@@ -41,6 +41,19 @@ public sealed partial class GameSession
         Release();
     }
 
+    public void Click(string name) => Click(AtRest(() => Locate(name)));
+
+    /// <summary>A press and release that reach the game in one frame, as a fast click or a trackpad's tap does.</summary>
+    public void Click(Vec2 place)
+    {
+        InputState.MovePointer(place);
+        Step();
+        InputState.SetButton(true);
+        InputState.SetButton(false);
+        Step();
+        Step();
+    }
+
     public void Drag(string from, string to) => Drag(AtRest(() => Locate(from)), Locate(to));
 
     public void Drag(Vec2 from, Vec2 to, double seconds = 0.3)

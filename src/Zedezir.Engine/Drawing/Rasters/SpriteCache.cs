@@ -38,6 +38,8 @@ public static class SpriteCache
     static long passedSinceReturn;
     static long frame;
     static bool isPatient;
+    static int drawnInFrame;
+    static bool missedInFrame;
     static GRContext? gpu;
 
     sealed record Order(Sprite Sprite, RasterSet Set, int Level);
@@ -73,6 +75,9 @@ public static class SpriteCache
     /// smaller pictures are made among the allocator's other blocks, and once they are packed the holes stay taken.
     /// </summary>
     public static Action? ReturnFreedMemory { get; set; }
+
+    /// <summary>Whether the last frame drew pictures, and every one of them at least as sharp as it asked for.</summary>
+    public static bool DrewEverything => drawnInFrame > 0 && !missedInFrame;
 
     /// <summary>Whether a frame was drawn with a picture missing or at the wrong scale, and its pixels are still to come.</summary>
     public static bool IsBusy => workers > 0 || !orders.IsEmpty || !finished.IsEmpty;
@@ -112,8 +117,10 @@ public static class SpriteCache
         var set = sprite.Rasters;
         var level = Math.Min(LevelAtLeast(scale / Enlargement), LevelWithin(sprite, LargestSide));
         var raster = set[level];
+        drawnInFrame++;
         if (raster == null)
         {
+            missedInFrame |= !set.HasSharperThan(level);
             var canWait = isPatient && set.NoteMiss(level, frame) < PassingFrames && set.HasSharperThan(level);
             if (!canWait && TryClaim(set, level))
                 orders.Enqueue(new Order(sprite, set, level));
@@ -128,6 +135,7 @@ public static class SpriteCache
     {
         isPatient = isLive;
         frame++;
+        (drawnInFrame, missedInFrame) = (0, false);
         var hasNew = false;
         while (finished.TryDequeue(out var result))
         {

@@ -9,6 +9,7 @@ public sealed class Cinematic : Behaviour
     SceneObject pages = null!;
     CinematicPage? currentPage;
     int currentPageNumber = -1;
+    int pageStartFrame = -1;
     Action onEnded = null!;
 
     public int Id { get; private init; }
@@ -42,6 +43,7 @@ public sealed class Cinematic : Behaviour
         }
         soundManager.PlayButtonClickSound(ButtonSound.DENY);
         currentPage = CinematicPage.Create(Id, currentPageNumber);
+        pageStartFrame = Frame.Count;
         currentPage.Object.SetParent(pages);
         currentPage.Play(NextButton.Show);
     }
@@ -53,9 +55,13 @@ public sealed class Cinematic : Behaviour
         onEnded();
     }
 
+    /// <summary>
+    /// Any key or tap finishes the page's entrance at once; a page that the same press has just turned to is left
+    /// to play.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (!Keyboard.AnyPressed || currentPage == null || NextButton.Object.Active)
+        if (!Keyboard.AnyPressed || currentPage == null || pageStartFrame == Frame.Count)
             return;
         Logger.Log("Skip from player inputs", 3);
         currentPage.Skip();

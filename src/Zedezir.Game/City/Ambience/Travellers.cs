@@ -22,8 +22,19 @@ public sealed class Car : Behaviour
     const float Acceleration = 7;
     const float LaneOffset = 0.48f;
     const float LookAhead = 3.2f;
+
+    /// <summary>
+    /// How near its middle to a crossing a car may be, on either side, and still keep people off it: a moving car
+    /// from further off than one that waits, since it needs the room to stop.
+    /// </summary>
+    const float CrossingZone = 2.4f;
+    const float WaitingCrossingZone = 1.6f;
+
+    /// <summary>How far before the path of a car across a junction a car waits, which keeps the zebra before it clear.</summary>
+    const float JunctionLookAhead = 3.6f;
     Route route = null!;
     List<Car> traffic = null!;
+    List<Walker> walkers = null!;
     SpriteRenderer body = null!;
     string picture = "";
     float distance;
@@ -32,32 +43,54 @@ public sealed class Car : Behaviour
     Vec2 point;
     Vec2 heading;
 
-    public static void Create(SceneObject parent, PlacedPicture drive, List<Car> traffic, float startShare)
+    public Vec2 Point => point;
+    public Vec2 Heading => heading;
+    public bool IsStopped => speed == 0;
+
+    public static Car Create(
+        SceneObject parent,
+        PlacedPicture drive,
+        List<Car> traffic,
+        List<Walker> walkers,
+        float startShare
+    )
     {
         var route = new Route(drive.Points);
         var body = Town.Stand(parent, $"town_{drive.Picture}_ne", drive.Points[0]);
-        traffic.Add(
-            body.Object.Add(
-                new Car
-                {
-                    route = route,
-                    traffic = traffic,
-                    body = body,
-                    picture = drive.Picture,
-                    distance = route.Length * startShare,
-                }
-            )
+        var car = body.Object.Add(
+            new Car
+            {
+                route = route,
+                traffic = traffic,
+                walkers = walkers,
+                body = body,
+                picture = drive.Picture,
+                distance = route.Length * startShare,
+            }
         );
+        car.Drive(0);
+        return car;
     }
 
-    protected override void OnFrame()
+    /// <summary>Whether the car is on the road of a crossing and too near it for somebody to step out.</summary>
+    public bool IsNear(Pavements.Link crossing)
     {
-        speed = Calc.MoveTowards(speed, IsBlocked() ? 0 : TopSpeed, Acceleration * Frame.Delta);
-        distance = Calc.Repeat(distance + speed * Frame.Delta, route.Length);
+        var road = crossing.Over!;
+        var offset = point - crossing.Middle;
+        return Math.Abs(Vec2.Dot(offset, road.Direction)) < (IsStopped ? WaitingCrossingZone : CrossingZone)
+            && Math.Abs(Vec2.Dot(offset, road.Across)) < Road.HalfWidth + 0.2f;
+    }
+
+    protected override void OnFrame() => Drive(Frame.Delta);
+
+    void Drive(float seconds)
+    {
+        speed = Calc.MoveTowards(speed, seconds > 0 && IsBlocked() ? 0 : TopSpeed, Acceleration * seconds);
+        distance = Calc.Repeat(distance + speed * seconds, route.Length);
         var (middle, direction) = route.At(distance);
         if (direction != heading)
             body.Sprite = Sprites.Get($"town_{picture}_{CompassOf(heading = direction)}");
-        lane = Vec2.MoveTowards(lane, new Vec2(heading.Y, -heading.X) * LaneOffset, 2 * Frame.Delta);
+        lane = Vec2.MoveTowards(lane, new Vec2(heading.Y, -heading.X) * LaneOffset, seconds > 0 ? 2 * seconds : 1);
         point = middle + lane;
         Transform.Position = Isometric.ToWorld(point.X, point.Y);
     }
@@ -78,50 +111,122 @@ public sealed class Car : Behaviour
         foreach (var other in traffic)
         {
             hasRightOfWay &= other != this;
-            var offset = other.point - point;
-            var (ahead, aside) = (Vec2.Dot(offset, heading), Math.Abs(offset.X * heading.Y - offset.Y * heading.X));
+            var (ahead, aside) = Measure(other.point);
             var isCrossing = hasRightOfWay && Vec2.Dot(other.heading, heading) == 0 && aside < LookAhead;
-            if (ahead is > 0.1f and < LookAhead && (isCrossing || (other.heading == heading && aside < LaneOffset)))
+            if (
+                isCrossing
+                    ? ahead is > 0.1f and < JunctionLookAhead
+                    : ahead is > 0.1f and < LookAhead && other.heading == heading && aside < LaneOffset
+            )
                 return true;
         }
+        foreach (var walker in walkers)
+            if (GivesWayTo(walker))
+                return true;
         return false;
+    }
+
+    /// <summary>Somebody on a zebra crossing over this car's road, ahead of it, has the right of way.</summary>
+    public bool GivesWayTo(Walker walker)
+    {
+        if (walker.Crossing is not { } crossing || Math.Abs(Vec2.Dot(crossing.Over!.Direction, heading)) < 0.5f)
+            return false;
+        var (ahead, aside) = Measure(crossing.Middle);
+        return ahead is > 0.1f and < LookAhead && aside < Road.HalfWidth + LaneOffset;
+    }
+
+    (float Ahead, float Aside) Measure(Vec2 other)
+    {
+        var offset = other - point;
+        return (Vec2.Dot(offset, heading), Math.Abs(offset.X * heading.Y - offset.Y * heading.X));
     }
 }
 
-/// <summary>Somebody who walks to and fro, with a rest at each end.</summary>
-public sealed class Stroller : Behaviour
+/// <summary>Somebody out for a walk along the pavements, who crosses at the zebra crossings when no car is on them.</summary>
+public sealed class Walker : Behaviour
 {
-    const float Speed = 0.7f;
-    const float RestDistance = 2;
+    const float Speed = 0.75f;
     const float StepsPerUnit = 12;
-    Route route = null!;
+    Pavements.Link link = null!;
+    List<Car> traffic = null!;
     SpriteRenderer figure = null!;
+    Random dice = null!;
+    float along;
     float walked;
 
-    public static void Create(SceneObject parent, PlacedPicture walk, float startShare)
+    public Vec2 Point { get; private set; }
+    public Pavements.Link Link => link;
+    public bool IsWaiting { get; private set; }
+
+    /// <summary>The crossing that the walker is on, past the kerb; none while on a pavement or waiting at the kerb.</summary>
+    public Pavements.Link? Crossing => link.IsCrossing && !IsWaiting ? link : null;
+
+    public static Walker Create(SceneObject parent, string picture, Pavements.Link start, List<Car> traffic, int seed)
     {
-        var route = new Route(walk.Points);
-        var figure = Town.Stand(parent, walk.Picture, walk.Points[0]);
+        var figure = Town.Stand(parent, picture, start.Points[0]);
         figure.Transform.LocalScale = Vec3.One * 0.85f;
-        figure.Object.Add(
-            new Stroller
+        var dice = new Random(seed);
+        var walker = figure.Object.Add(
+            new Walker
             {
-                route = route,
+                link = start,
+                traffic = traffic,
                 figure = figure,
-                walked = 2 * route.Length * startShare,
+                dice = dice,
+                along = start.Length * dice.NextSingle(),
             }
         );
+        walker.Walk(0);
+        return walker;
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Walk(Frame.Delta);
+
+    /// <summary>Steps on; at the kerb of a crossing it waits for any car near it to go by.</summary>
+    public void Walk(float seconds)
     {
-        walked += Speed * Frame.Delta;
-        var unclamped = Calc.PingPong(walked, route.Length + 2 * RestDistance) - RestDistance;
-        var distance = Calc.Clamp(unclamped, 0, route.Length);
-        var gait = distance == unclamped ? MathF.Sin(walked * StepsPerUnit) : 0;
-        var point = route.At(distance).Point;
+        IsWaiting = along == 0 && link.IsCrossing && IsAnyCarNear();
+        if (!IsWaiting)
+            along += Speed * seconds;
+        if (along >= link.Length)
+            (link, along) = (Next(), 0);
+        walked += IsWaiting ? 0 : Speed * seconds;
+        var point = link.At(along);
+        if (!figure.IsVisible)
+        {
+            Transform.Position = Isometric.ToWorld((Point = point).X, point.Y);
+            return;
+        }
+        var gait = IsWaiting ? 0 : MathF.Sin(walked * StepsPerUnit);
+        var screenStep = (point.X - point.Y) - (Point.X - Point.Y);
+        if (Math.Abs(screenStep) > 0.0001f)
+            figure.FlipX = screenStep < 0;
+        Point = point;
         Transform.Position = Isometric.ToWorld(point.X, point.Y) + Vec3.Up * (Math.Abs(gait) * 0.05f);
-        if (figure.IsVisible)
-            Transform.Rotation = gait * 3;
+        Transform.Rotation = gait * 3;
+    }
+
+    bool IsAnyCarNear()
+    {
+        foreach (var car in traffic)
+            if (car.IsNear(link))
+                return true;
+        return false;
+    }
+
+    /// <summary>Any way on from the corner but the way back, unless the pavement ends there.</summary>
+    Pavements.Link Next()
+    {
+        var ways = link.To.Links;
+        var onward = ways.Count;
+        foreach (var way in ways)
+            onward -= way.To == link.From ? 1 : 0;
+        if (onward == 0)
+            return ways[0];
+        var pick = dice.Next(onward);
+        foreach (var way in ways)
+            if (way.To != link.From && pick-- == 0)
+                return way;
+        return ways[0];
     }
 }

@@ -60,10 +60,16 @@ public sealed class Drifter : Behaviour
 {
     const float Overrun = 8;
     const float WingBeatsPerSecond = 5;
-    const float CloudAlpha = 0.6f;
+    const float CloudAlpha = 0.5f;
+    const float ShadowAlpha = 1;
+
+    /// <summary>How far above its shade on the ground a cloud floats: well over the rooftops.</summary>
+    public const float CloudHeight = 9;
+    const float CloudScale = 3.2f;
     static readonly Vec2[] formation = [new(0, 0), new(-0.8f, 0.45f), new(-0.9f, -0.4f), new(-1.7f, 0.85f)];
     readonly List<SpriteRenderer> birds = [];
     SpriteRenderer? cloud;
+    SpriteRenderer? shade;
     Rect sky;
     float speed;
 
@@ -71,7 +77,10 @@ public sealed class Drifter : Behaviour
     public static void Cloud(SceneObject parent, string picture, Rect sky, Vec2 start)
     {
         var drifter = Create(parent, "Cloud", sky, start, 0.25f + start.X * 0.2f);
-        drifter.cloud = drifter.AddPicture(picture, Vec2.Zero);
+        // The drifter stands where the shade falls; the cloud itself floats high above it, over everything in town.
+        drifter.shade = drifter.AddPicture($"{picture}_shadow", Vec2.Zero, "Shadows");
+        drifter.cloud = drifter.AddPicture(picture, new Vec2(0, CloudHeight), "Foreground", short.MinValue);
+        drifter.cloud.Transform.LocalScale = drifter.shade.Transform.LocalScale = Vec3.One * CloudScale;
     }
 
     public static void Flock(SceneObject parent, Rect sky, Vec2 start)
@@ -85,8 +94,9 @@ public sealed class Drifter : Behaviour
         var x = sky.Left + Calc.Repeat(Transform.Position.X + speed * Frame.Delta - sky.Left, sky.Width);
         Transform.Position = Transform.Position with { X = x };
         // Clouds are for the view from far above; close up they would be in the way.
-        cloud?.Alpha =
-            CloudAlpha * Calc.InverseLerp(CameraZoom.medZomm - 1, CameraZoom.maxZoom, CameraZoom.CurrentZoom);
+        var far = Calc.InverseLerp(CameraZoom.medZomm - 1, CameraZoom.maxZoom, CameraZoom.CurrentZoom);
+        cloud?.Alpha = CloudAlpha * far;
+        shade?.Alpha = ShadowAlpha * far;
         for (var i = 0; i < birds.Count; i++)
             if (birds[i].IsVisible)
                 birds[i].Sprite = Sprites.Get(
@@ -101,14 +111,14 @@ public sealed class Drifter : Behaviour
         return drifter;
     }
 
-    SpriteRenderer AddPicture(string picture, Vec2 offset)
+    SpriteRenderer AddPicture(string picture, Vec2 offset, string layer = "Plant", short order = short.MaxValue)
     {
         var part = new SceneObject(picture, Object).Add(
             new SpriteRenderer
             {
                 Sprite = Sprites.Get(picture),
-                SortingLayer = "Plant",
-                SortingOrder = short.MaxValue,
+                SortingLayer = layer,
+                SortingOrder = order,
             }
         );
         part.Transform.LocalPosition = offset;

@@ -3,8 +3,14 @@ namespace Zedezir.Game.City.Drops;
 /// <summary>A pick-up on the map: it bounces into place, waits for a tap, and may blink and vanish in the end.</summary>
 public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 {
-    const float IconSize = 0.62f;
+    const float IconSize = 0.5f;
+    const float BubbleSize = 0.78f;
     const float ScalePerZoom = 0.25f;
+
+    /// <summary>How high the bubble floats over its shade, and how far it bobs, in its own size.</summary>
+    const float Hover = 0.62f;
+    const float Bob = 0.07f;
+    const float BobSeconds = 1.3f;
     const float Scatter = 1.5f;
     const float TiltDegrees = 45;
     const string Unknown = "Unknown";
@@ -23,6 +29,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
     SceneObject content = null!;
     SceneObject picture = null!;
+    SpriteRenderer shade = null!;
     SpriteRenderer rays = null!;
     SpriteRenderer icon = null!;
     SpriteRenderer fruit = null!;
@@ -50,19 +57,27 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
             content = new SceneObject("Content", root),
             reach = root.Add<CircleCollider>(),
         };
-        Draw(Layer(drop.content, "Glow", 1), Sprites.Get("glow"), IconSize * 2);
-        Draw(drop.rays = Layer(drop.content, "Rays", 2), Sprites.Get("rays"), IconSize * 1.8f);
+        // The shade stays on the ground, under the bubble that floats above it and the town.
+        drop.shade = Layer(root, "Shade", 0);
+        drop.shade.SortingLayer = "Shadows";
+        Draw(drop.shade, Sprites.Get("drop_shadow"), BubbleSize);
+        Draw(Layer(drop.content, "Glow", 1), Sprites.Get("glow"), BubbleSize * 2);
+        Draw(drop.rays = Layer(drop.content, "Rays", 2), Sprites.Get("rays"), BubbleSize * 1.75f);
         drop.rays.Color = Palette.Gold.Light;
         drop.rays.Object.Add<Spinner>();
+        Draw(Layer(drop.content, "Bubble", 3), Sprites.Get("drop_bubble"), BubbleSize);
         drop.picture = new SceneObject("Picture", drop.content);
-        drop.icon = Layer(drop.picture, "Icon", 3);
-        drop.fruit = Layer(drop.picture, "Fruit", 4);
+        drop.icon = Layer(drop.picture, "Icon", 4);
+        drop.fruit = Layer(drop.picture, "Fruit", 5);
         root.Add(drop);
         return root;
 
         static SpriteRenderer Layer(SceneObject parent, string name, int order) =>
             new SceneObject(name, parent).Add(new SpriteRenderer { SortingLayer = "Foreground", SortingOrder = order });
     }
+
+    /// <summary>Where the bubble floats, which takes the tap; the drop itself lies on the ground below it.</summary>
+    public Vec3 BubblePosition => content.Transform.Position;
 
     public Item GetItem() => itemQuantity!.Item;
 
@@ -90,6 +105,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         Draw(icon, dropped.Item.Icon, IconSize);
         Draw(fruit, (dropped.Item as EpicBud)?.GetFruit(), IconSize * 0.6f, new Vec2(-0.2f, 0.2f) * IconSize);
         FitToZoom();
+        Float();
         Fall(dropped.Item is EpicBud ? 0 : TiltDegrees);
     }
 
@@ -98,7 +114,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         if (itemQuantity is not { Item: var item, Quantity: var quantity } || !Store(item, quantity))
             return;
 
-        var origin = Camera.Main.MainCameraToUICamera(Transform.Position);
+        var origin = Camera.Main.MainCameraToUICamera(BubblePosition);
         soundManager.PlayDropItemOnWorldSound(item);
         TellObservers();
         var flight = item.Id switch
@@ -133,6 +149,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
             return;
 
         FitToZoom();
+        Float();
         // It only runs out in view, so that the player always has the blinking as a last call.
         if (isRemovalLogic && blinkStart is null && GetTimeLeft() <= TimeBlink)
         {
@@ -158,8 +175,18 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     {
         var scale = Calc.Clamp(Camera.Main.Size * ScalePerZoom, 1, 5);
         if (scale != content.Transform.LocalScale.X)
-            content.Transform.LocalScale = Vec3.One * scale;
-        reach.Radius = scale * IconSize * 0.65f;
+            content.Transform.LocalScale = shade.Transform.LocalScale = Vec3.One * scale;
+        reach.Radius = scale * BubbleSize * 0.6f;
+    }
+
+    /// <summary>Bobs over the shade, and keeps the place that takes a tap on the bubble.</summary>
+    void Float()
+    {
+        var scale = content.Transform.LocalScale.X;
+        var bob = Bob * MathF.Sin(MathF.Tau * (float)(Frame.Time % BobSeconds) / BobSeconds);
+        var lift = (Hover + bob) * BubbleSize * scale;
+        content.Transform.LocalPosition = new Vec3(0, lift, 0);
+        reach.Offset = new Vec2(0, lift);
     }
 
     void Fall(float tilt)
@@ -187,7 +214,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     }
 
     void SetAlpha(float alpha) =>
-        content.GetAllInChildren<SpriteRenderer>(true).ForEach(layer => layer.Color = layer.Color.WithAlpha(alpha));
+        Object.GetAllInChildren<SpriteRenderer>(true).ForEach(layer => layer.Color = layer.Color.WithAlpha(alpha));
 
     bool Store(Item item, int quantity)
     {

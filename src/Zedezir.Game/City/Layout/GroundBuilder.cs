@@ -84,12 +84,7 @@ sealed class GroundBuilder(TownPlan plan, SceneObject root)
 
         foreach (var road in plan.Roads)
         {
-            var junctions = plan
-                .Roads.Where(other => other.RunsAlongX != road.RunsAlongX && other.Box.Inflate(0.1f).Overlaps(road.Box))
-                .Select(other =>
-                    road.RunsAlongX ? new Vec2(other.Box.X, road.Box.Y) : new Vec2(road.Box.X, other.Box.Y)
-                )
-                .ToList();
+            var junctions = road.JunctionsOn(plan.Roads);
             var dashes = road.Every(1.8f)
                 .Where(middle => junctions.All(junction => Vec2.Distance(junction, middle) > 3));
             Stroke(
@@ -97,13 +92,8 @@ sealed class GroundBuilder(TownPlan plan, SceneObject root)
                 Cream,
                 0.08f
             );
-            foreach (
-                var crossing in junctions.SelectMany(junction =>
-                    new[] { junction - road.Direction * 1.7f, junction + road.Direction * 1.7f }
-                )
-            )
-                if (road.Box.Inflate(0.1f).Contains(crossing))
-                    Lay(road.RunsAlongX ? "town_crossing_x" : "town_crossing_y", crossing);
+            foreach (var crossing in road.CrossingsOn(plan.Roads))
+                Lay(road.RunsAlongX ? "town_crossing_x" : "town_crossing_y", crossing);
         }
     }
 

@@ -37,6 +37,9 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
     readonly BoxGrid trees = new(GardenTreeGap);
     readonly List<Rect> near = [];
 
+    /// <summary>Where the street lamps stand, for the people who walk past them.</summary>
+    public List<Vec2> Lamps { get; } = [];
+
     /// <summary>
     /// Stands the fences, props and lamps at once. The woods and flowers, which nothing but the eye looks at, grow in
     /// over the next frames, one kind a frame, while the loading cover still hides the town: the frame that builds
@@ -83,7 +86,10 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
                 && ground.IsVacant(point, 0.05f)
                 && ground.IsNearTown(point, 2 * WoodsDistance, isNearer: true)
             )
+            {
                 Stand("lamp", point);
+                Lamps.Add(point);
+            }
         }
     }
 

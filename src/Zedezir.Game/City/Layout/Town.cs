@@ -9,12 +9,13 @@ public static partial class Town
         MoveManager.GetCameraWalker().Bounds = plan.WorldBounds;
         Camera.Main.Transform.Position += Isometric.ToWorld(plan.Start[0], plan.Start[1]).XY;
         new GroundBuilder(plan, new SceneObject("Ground", world)).Build();
-        new SceneryBuilder(plan, new SceneObject("Scenery", world)).Build();
+        var scenery = new SceneryBuilder(plan, new SceneObject("Scenery", world));
+        scenery.Build();
         BuildBuildings(world, plan);
         BuildZones(world);
         BuildScenery(world);
         BuildNeighborhoods(world);
-        BuildLife(world, plan);
+        BuildLife(world, plan, scenery.Lamps);
         BuildActors(world);
     }
 

@@ -53,6 +53,26 @@ public sealed record Road : Stretch
 
     /// <summary>From the centre line to the far edge of the pavement.</summary>
     public const float Reach = 1.75f;
+
+    /// <summary>From a junction to the middles of the zebra crossings on either side of it.</summary>
+    public const float CrossingDistance = 1.7f;
+
+    /// <summary>Where the roads that run the other way meet or cross this one.</summary>
+    public List<Vec2> JunctionsOn(IEnumerable<Road> roads) =>
+        [
+            .. roads
+                .Where(other => other.RunsAlongX != RunsAlongX && other.Box.Inflate(0.1f).Overlaps(Box))
+                .Select(other => RunsAlongX ? new Vec2(other.Box.X, Box.Y) : new Vec2(Box.X, other.Box.Y)),
+        ];
+
+    /// <summary>The zebra crossings beside the junctions, where the road runs on past them.</summary>
+    public IEnumerable<Vec2> CrossingsOn(IEnumerable<Road> roads) =>
+        JunctionsOn(roads)
+            .SelectMany(
+                junction => (float[])[-CrossingDistance, CrossingDistance],
+                (junction, at) => junction + Direction * at
+            )
+            .Where(crossing => Box.Inflate(0.1f).Contains(crossing));
 }
 
 public enum GroundKind

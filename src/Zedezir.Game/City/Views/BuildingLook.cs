@@ -21,6 +21,7 @@ public sealed class BuildingLook : Behaviour
     string pictureName = "";
     PolygonCollider outline = null!;
     ParticleEmitter smoke = null!;
+    Shopper shopper = null!;
     int shownLevel = -1;
 
     public SpriteRenderer Renderer { get; private set; } = null!;
@@ -45,6 +46,7 @@ public sealed class BuildingLook : Behaviour
                 new ParticleEmitter(chimneySmoke) { PlaysOnEnable = true }
             ),
         };
+        look.shopper = Shopper.Create(building, pictureName.Sum(letter => letter));
         building.Add(look).Show(1);
         return look;
     }
@@ -88,6 +90,9 @@ public sealed class BuildingLook : Behaviour
             left,
         ];
 
+        // Doors face down to the left, or down to the right on a mirrored building.
+        var hasDoor = sprite.HasPoint("door");
+        shopper.At(hasDoor ? Door : Vec2.Zero, Renderer.FlipX ? -Vec2.Up : -Vec2.Right, level > 0 && hasDoor);
         smoke.Object.Active = level > 0 && sprite.HasPoint("chimney");
         if (smoke.Object.Active)
             smoke.Transform.LocalPosition = Point("chimney") + new Vec3(0, 0, -0.01f);

@@ -38,6 +38,10 @@ public sealed class BreedingLabEpicBuds : Behaviour
             .With(shelf);
     }
 
+    /// <summary>Whether any strain on the shelf has an epic bud to breed with.</summary>
+    public bool HasAnyEpicBud =>
+        DraggableItems.Any(item => item is { Object.Active: true, Strain: not null } && item.GetQuantityEpicBuds() > 0);
+
     public BreedingDraggableItem? GetBreedingDraggableItem(int pos) => DraggableItems.ElementAtOrDefault(pos);
 
     public BreedingDraggableItem GetZedezirCupDraggableItem() => DraggableItems[^1];

@@ -116,6 +116,14 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         SetFatherSocket(null, animate: false);
         SetMotherSocket(null);
         breedingLabEpicBuds.Refresh();
+        // With no epic bud on the shelf, the console says where they come from.
+        breedingLabPanel.SetInformationText(
+            I18N.GetText(
+                breedingLabEpicBuds.HasAnyEpicBud
+                    ? "screen.breeding_lab.drag_an_epic_bud_to_mother_socket"
+                    : "screen.breeding_lab.no_epic_buds"
+            )
+        );
     }
 
     public void SetMotherSocket(Strain? strain)
@@ -168,7 +176,6 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     protected override void OnInit()
     {
         breedingLabPanel.Init();
-        breedingLabPanel.SetInformationText(I18N.GetText("screen.breeding_lab.drag_an_epic_bud_to_mother_socket"));
         startBreedingButton.SetListener(OnStartBreedingButtonClick);
         removeMotherButton.Clicked.Add(ClearSockets);
         legendaryBudStoreButton.Clicked.Add(ShowLegendaryBudScreen);

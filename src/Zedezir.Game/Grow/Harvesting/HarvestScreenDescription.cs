@@ -87,9 +87,16 @@ public sealed class HarvestScreenDescription : Behaviour
         strainTypeText.SetType(strain.StrainType);
         strainNameText.Text = strain.Name.ToUpperInvariant();
         levelStarContainer.Active = masteryGoalText.Object.Active = !strain.IsNewGreenHouseStrain;
-        levelContent.Active = !strain.IsNewGreenHouseStrain && !strain.IsMaxMasteryLevel();
+        levelContent.Active = !strain.IsNewGreenHouseStrain && !strain.IsMaxMasteryLevel() && IsMasteryOpen;
         if (strain.IsNewGreenHouseStrain)
             return;
+        if (!IsMasteryOpen)
+        {
+            // A bar that no harvest can move yet would look broken; the line says when it opens.
+            (strainMasteryLevelText.Text, masteryGoalText.Alpha) = ($"{_currentMasteryLevel}", 1);
+            masteryGoalText.Text = LockedText();
+            return;
+        }
         Tween.Cancel(Object);
         PutBadgeBack();
         (nextLevelBadge.Alpha, nextLevelBadge.Transform.LocalScale, masteryGoalText.Alpha) = (1, Vec3.One, 1);
@@ -99,6 +106,14 @@ public sealed class HarvestScreenDescription : Behaviour
         );
         MasteryRefresh(_currentMasteryLevel);
     }
+
+    /// <summary>Mastery counts once the first lamps can be hung.</summary>
+    public static bool IsMasteryOpen => FeatureManager.IsUnlocked(FeatureType.LIGHTING);
+
+    static string LockedText() =>
+        FeatureManager.GetUnlockLevel(FeatureType.LIGHTING) is > 0 and var level
+            ? I18N.GetText("screen.harvest_screen.mastery_locked", level)
+            : I18N.GetText("screen.harvest_screen.mastery_locked_later");
 
     /// <summary>Moves the bar on by the one plant that has just been counted.</summary>
     public void PlayMasterySliderAnimation()

@@ -18,7 +18,10 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
     int budsNeededToCurrentMastery;
     int currentBudCount;
 
-    bool ShouldShowMastery => !plant.strain.IsNewGreenHouseStrain && !plant.strain.IsMaxMasteryLevel();
+    bool ShouldShowMastery =>
+        !plant.strain.IsNewGreenHouseStrain
+        && !plant.strain.IsMaxMasteryLevel()
+        && HarvestScreenDescription.IsMasteryOpen;
 
     public static SceneObject Create(
         out HarvestScreenItemContainer view,
@@ -75,11 +78,7 @@ public sealed class HarvestScreenItemContainer(HarvestScreenDescription descript
         harvestScreenItemList.SetHarvestItems(shown);
 
         // Decided now: the harvest is counted, and may end the strain's mastery, while the cards are still coming in.
-        var counts =
-            shown.IsReadyToHarvest()
-            && ShouldShowMastery
-            && FeatureManager.IsUnlocked(FeatureType.LIGHTING)
-            && shown.GetBudCount() >= budsNeeded;
+        var counts = shown.IsReadyToHarvest() && ShouldShowMastery && shown.GetBudCount() >= budsNeeded;
         harvestScreenItemList.Animate(
             IncrementBudCount,
             () =>

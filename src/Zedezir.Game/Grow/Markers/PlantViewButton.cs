@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Grow.Markers;
 
 /// <summary>A marker over a pot that can be tapped; it grows as the camera backs away, and pulses now and then.</summary>
-public abstract class PlantViewButton : Behaviour, IPointerClick
+public abstract class PlantViewButton : Behaviour, IPointerDown, IPointerUp, IPointerClick
 {
     public const float MIN_SCALE = 1,
         MAX_SCALE = 1.4f;
@@ -30,9 +30,50 @@ public abstract class PlantViewButton : Behaviour, IPointerClick
 
     public void OnPointerClick(PointerEvent e) => OnClick();
 
+    // It takes the whole press, so that the pot below does not open its close-up as well.
+    public void OnPointerDown(PointerEvent e) { }
+
+    public void OnPointerUp(PointerEvent e) { }
+
+    bool isHiding;
+
+    /// <summary>Whether it is up, or still shrinking away.</summary>
     public bool IsVisible() => Object.Active;
 
-    public void SetShown(bool shown) => Object.Active = shown;
+    /// <summary>Pops the marker up; one that is shrinking away grows back.</summary>
+    public void Show()
+    {
+        if (isHiding)
+        {
+            isHiding = false;
+            Tween.Cancel(Object);
+            Tween.Scale(Object, RestingScale, PopSeconds).With(Ease.OutBack);
+        }
+        Object.Active = true;
+    }
+
+    /// <summary>Shrinks the marker away, or takes it off at once.</summary>
+    public void Hide(bool instant)
+    {
+        if (instant)
+        {
+            OnHideComplete();
+            return;
+        }
+        if (isHiding || !Object.Active)
+            return;
+        isHiding = true;
+        Tween.Cancel(Object);
+        Tween.Scale(Object, 0, PopSeconds).With(Ease.OutBack).Then(OnHideComplete);
+    }
+
+    void OnHideComplete()
+    {
+        Tween.Cancel(Object);
+        Transform.LocalScale = Vec3.Zero;
+        isHiding = false;
+        Object.Active = false;
+    }
 
     public void UpdateScale() => Transform.LocalScale = Vec3.One * (IsOutOfTheWay ? 0 : RestingScale);
 

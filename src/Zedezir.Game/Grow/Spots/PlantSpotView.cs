@@ -230,8 +230,17 @@ public sealed class PlantSpotView : SpotView
     {
         var isInTown = !ScreenManager.IsOpen<PlantInfoScreen>() && !temperatureView.Object.Active;
         var isThirsty = GetPlant() is { BudsCropped: 0 } plant && plant.IsWaterReadyToShow();
-        WaterButton.SetShown(isInTown && isThirsty);
-        handyVevavButton.SetShown(isInTown && plantSpot.IsUpgradingLight && !isThirsty);
+        Switch(WaterButton, isThirsty, isInTown);
+        Switch(handyVevavButton, plantSpot.IsUpgradingLight && !isThirsty, isInTown);
         harvestButton.Object.Active = isInTown && IsReadyToHarvest() && !plantSpot.IsUpgradingLight;
+    }
+
+    /// <summary>A marker that has done its work in the town shrinks away; over the close-up it goes at once.</summary>
+    static void Switch(PlantViewButton button, bool wanted, bool isInTown)
+    {
+        if (wanted && isInTown)
+            button.Show();
+        else if (button.IsVisible())
+            button.Hide(instant: !isInTown);
     }
 }

@@ -39,9 +39,15 @@ public class StrainDatabase : IStrainDatabase
 
     public List<Strain> GetAllMiniStrainsAsStrains() => [.. miniStrains.Keys.Select(GetStrainById).OfType<Strain>()];
 
-    /// <summary>The main catalogue: no strains of the cup or of the new greenhouse, and no legendary ones.</summary>
+    /// <summary>The main catalogue: no strains of the cup or of the new greenhouse, no legendary ones, and none of the mini-game's.</summary>
     public virtual List<Strain> GetAllStrains() =>
-        [.. strains.Values.Where(strain => !strain.ZedezirCupOrLegendaryZone && !strain.IsNewGreenHouseStrain)];
+        [
+            .. strains.Values.Where(strain =>
+                !strain.ZedezirCupOrLegendaryZone
+                && !strain.IsNewGreenHouseStrain
+                && !miniStrains.ContainsKey(strain.Id)
+            ),
+        ];
 
     public virtual List<Strain> GetUnlockedStrains() => GetAllStrains().FindAll(strain => strain.IsUnlocked);
 

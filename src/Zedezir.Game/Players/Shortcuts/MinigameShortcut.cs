@@ -5,7 +5,8 @@ public sealed class MinigameShortcut : BuildingShortcut
 {
     bool? isEnabled;
 
-    public bool MiniGameEnabled => isEnabled ??= Unlock();
+    // Asked again until it opens, so that a level reached in play offers it at once.
+    public bool MiniGameEnabled => isEnabled is true || (isEnabled = Unlock()) is true;
     protected override bool IsAvailable => MiniGameEnabled;
 
     protected override SceneObject Layout() => Kit.Shortcut(out _, "icon_minigame", "hud.minigame");
@@ -29,6 +30,7 @@ public sealed class MinigameShortcut : BuildingShortcut
                 ZedezirEvent.ON_MINIGAME_UNLOCK,
                 new EventData { ["OnMinigameUnlockedUsing"] = "Level" }
             );
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.minigame_unlocked"), FTSize.BIG);
         }
         return isReached;
     }

@@ -66,8 +66,13 @@ public sealed class ActorDealInfo : Behaviour
 {
     const float BustSize = 300;
 
+    /// <summary>The bust sits in a framed disc, so that it reads as a portrait and not as a second figure in town.</summary>
+    const float PortraitSize = 250;
+    const float PortraitRim = 9;
+
     Image avatar = null!;
     Image partner = null!;
+    SceneObject partnerPortrait = null!;
     Label nameText = null!;
     Label remark = null!;
 
@@ -80,8 +85,8 @@ public sealed class ActorDealInfo : Behaviour
             )
             .Pad(56, 62, 56, 40);
         return Row(
-                Picture(out info.avatar, BustSize),
-                Picture(out info.partner, BustSize),
+                Portrait(out info.avatar),
+                info.partnerPortrait = Portrait(out info.partner),
                 Column(bubble).Pad(0, 0, 0, 30).Grow()
             )
             .Named("Header")
@@ -91,12 +96,20 @@ public sealed class ActorDealInfo : Behaviour
             .With(info);
     }
 
+    static SceneObject Portrait(out Image bust) =>
+        Kit.Disc(
+                PortraitSize + 2 * PortraitRim,
+                Palette.Tan,
+                Kit.Disc(PortraitSize, Palette.Sand, Picture(out bust, BustSize)).With<ShapeMask>()
+            )
+            .Named("Portrait");
+
     public void SetActor(Actor actor)
     {
         var isDuo = actor.Id == (int)ActorKey.dionysis_and_solomon;
         avatar.Sprite = (isDuo ? Actor.GetActorByKey(ActorKey.dionysis) : actor)?.GetDealAvatar();
         partner.Sprite = isDuo ? Actor.GetActorByKey(ActorKey.solomon)?.GetDealAvatar() : null;
-        partner.Object.Active = isDuo;
+        partnerPortrait.Active = isDuo;
         (nameText.Text, remark.Text) = (actor.Name, actor.GetRandomStingerText());
     }
 }

@@ -73,10 +73,9 @@ public sealed class FactoryCurrentItem : Behaviour
     {
         if (run is not { Finished: false } boosted || Frame.Time < deafUntil)
             return;
-        var price = boosted.GetBoostPrice();
-        storage.BuyWithHardCurrency(price, Boost, isWanted: () => !boosted.Finished);
+        FactoryBoost.Ask(storage, boosted, Boost);
 
-        void Boost()
+        void Boost(int price)
         {
             // The next run takes this place at once, and a double click must not pay for it too.
             deafUntil = Frame.Time + PauseAfterBoost;

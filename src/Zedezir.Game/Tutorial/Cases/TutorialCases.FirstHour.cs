@@ -29,8 +29,8 @@ public static partial class TutorialCases
             },
             new PlantHarvestButtonStep(FirstPot) { MiniDialogKey = "dialog.tutorial_use_shears" },
             new DelayStep(Breather),
+            // The camera stays at the greenhouse, where the next tap is wanted.
             new ClosePlantInfoStep("dialog.tutorial_harvest_roasting_dialog", instantHide: true),
-            new GoToHouseAndSmoke(),
             new BusinessPartnerIndicateStep { MiniDialogKey = "dialog.tutorial_tap_empty_pot" },
             new PlantTutorialShopStep(FirstPot, PorchLight) { MiniDialogKey = "dialog.tutorial_plant_seed" },
             new PlantIrrigateStep(FirstPot) { MiniDialogKey = "dialog.tutorial_water" },

@@ -29,6 +29,9 @@ public abstract class GuidedStep : TutorialStep
     protected virtual Button? EndButton => null;
     protected virtual string? Bubble => MiniDialogKey;
 
+    /// <summary>What the bubble speaks of besides the target, which it must leave in sight.</summary>
+    protected virtual SceneObject? Subject => null;
+
     /// <summary>The end of the window that is further from what the bubble speaks of.</summary>
     protected virtual DialogPosition BubbleAt =>
         IsHigh(shown) || IsHigh(DragTo) ? DialogPosition.Bottom : DialogPosition.Top;
@@ -64,6 +67,7 @@ public abstract class GuidedStep : TutorialStep
         );
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
+        MiniDialogScreen.KeepClearOfSubjects(shown, DragTo, Subject, BalloonOf(shown));
         TutorialBubble.Show(
             shown is null && (Target is not null || lockFacade.IsInterrupted) ? null : Bubble,
             BubbleAt
@@ -75,8 +79,13 @@ public abstract class GuidedStep : TutorialStep
         isGuiding = false;
         Watch(null);
         Aim(null);
+        MiniDialogScreen.KeepClearOfSubjects();
         TutorialBubble.Hide();
     }
+
+    // A character's balloon says why to tap it.
+    static SceneObject? BalloonOf(SceneObject? target) =>
+        target?.Get<ActorView>()?.ActorAlertBallon is { IsRunning: true } balloon ? balloon.Object : null;
 
     static bool IsHigh(SceneObject? subject) =>
         subject is not null && TutorialPointer.PlaceOf(subject).Y > BubbleReach * Window.Size.Y;

@@ -28,9 +28,16 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
     static readonly Vec2 AreaSize = new(1320, 400);
     const float BubbleWidth = 1220;
+    const float HudClearance = 110;
+
+    /// <summary>The least width at which the bubble stands beside what it speaks of; narrower, it would be hard to read.</summary>
+    const float NarrowestBeside = 640;
 
     // Panels of the screen below that the bubble must not cover, such as a card's name or a tool's label.
     static IReadOnlyList<UIRect> keepClear = [];
+
+    // What the bubble speaks of, on the screen or in the town, which it stands beside rather than on.
+    static readonly List<SceneObject> subjects = [];
     static readonly List<(float From, float To, float Low, float High)> clearOf = [];
 
     UIRect area = null!;
@@ -80,6 +87,18 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     /// lies across its middle it steps over instead.
     /// </summary>
     public static void KeepClearOf(params UIRect[] panels) => keepClear = panels;
+
+    /// <summary>
+    /// The bubble stands clear of these things while they show, and of the panels: at the end of the window that its
+    /// step asked for if it can, else at the other, beside them if they reach across. Each call replaces the last.
+    /// </summary>
+    public static void KeepClearOfSubjects(params ReadOnlySpan<SceneObject?> things)
+    {
+        subjects.Clear();
+        foreach (var thing in things)
+            if (thing is not null && !subjects.Contains(thing))
+                subjects.Add(thing);
+    }
 
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
 
@@ -176,8 +195,105 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         var size = bubble.Rect.Size;
         var wanted = Transform.ToLocal(boxText.Position);
         var inside = ToolTipPlacement.Inside(Rect.Bounds, wanted, size);
-        inside = KeepClear(inside, size);
+        inside = Beside(inside, size) ?? KeepClear(inside, size);
         bubble.Rect.AnchoredPosition = inside - (Vec2)wanted + new Vec2(slide, 0);
+    }
+
+    // With subjects to leave in sight, the bubble tries each end of the window, the one asked for first, and at each
+    // the free spans beside the subjects and panels; it takes the widest place that covers none of them.
+    Vec2? Beside(Vec2 centre, Vec2 size)
+    {
+        if (placed is not (DialogPosition.Top or DialogPosition.Bottom))
+            return null;
+        List<(float From, float To, float Low, float High)> things = [];
+        foreach (var thing in subjects)
+            if (thing.IsActiveInScene && BoundsOf(thing) is { } bounds)
+                things.Add(Local(bounds, Camera.Of(thing)));
+        if (things.Count == 0)
+            return null;
+        foreach (var panel in keepClear)
+            if (panel.Object.IsActiveInScene)
+                things.Add(Local(panel.WorldBounds, Camera.UI));
+
+        var window = Rect.Bounds;
+        var currentWidth = bubble.Object.Get<LayoutSize>()?.Width ?? BubbleWidth;
+        // The middles of the two places that the bubble has along the ends.
+        var (top, bottom) = (window.Top - HudClearance - AreaSize.Y / 2, window.Bottom + AreaSize.Y / 2);
+        float[] ends = placed == DialogPosition.Bottom ? [bottom, top] : [top, bottom];
+        List<float> middles = [centre.X];
+        foreach (var (from, to, _, _) in things)
+            middles.AddRange([(window.Left + from) / 2, (to + window.Right) / 2]);
+
+        foreach (var end in ends)
+        {
+            (Vec2 Place, float Width)? best = null;
+            foreach (var middle in middles)
+            {
+                var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
+                // Narrowed, the words take more lines.
+                var height = size.Y * MathF.Max(1, currentWidth / MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
+                var (low, high) = (end - height / 2, end + height / 2);
+                foreach (var (from, to, below, above) in things)
+                {
+                    if (above <= low || below >= high)
+                        continue;
+                    if (to <= middle)
+                        left = MathF.Max(left, to + Spacing.Row);
+                    else if (from >= middle)
+                        right = MathF.Min(right, from - Spacing.Row);
+                }
+                var width = MathF.Min(BubbleWidth, right - left);
+                if (width < NarrowestBeside || width <= (best?.Width ?? 0))
+                    continue;
+                height = size.Y * MathF.Max(1, currentWidth / width);
+                (low, high) = (end - height / 2, end + height / 2);
+                var x = MathF.Max(left + width / 2, MathF.Min(middle, right - width / 2));
+                var covers = things.Exists(thing =>
+                    thing.High > low && thing.Low < high && thing.To > x - width / 2 && thing.From < x + width / 2
+                );
+                if (!covers)
+                    best = (new Vec2(x, end), width);
+            }
+            if (best is var (place, chosen))
+            {
+                if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
+                    layout.Width = chosen;
+                return place;
+            }
+        }
+        return null;
+    }
+
+    // Bounds in a camera's world, in the bubble's own space.
+    (float From, float To, float Low, float High) Local(Rect world, Camera camera)
+    {
+        var (min, max) = (ToBubble(world.Min), ToBubble(world.Max));
+        return (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.Y, max.Y));
+
+        Vec2 ToBubble(Vec2 point) =>
+            (Vec2)
+                Transform.ToLocal(
+                    camera == Camera.UI ? (Vec3)point : Camera.UI.ScreenToWorld(camera.WorldToScreen(point))
+                );
+    }
+
+    /// <summary>
+    /// What a thing covers in its camera's world: a panel's rectangle, or all that can be tapped of it, which leaves out
+    /// the glow and light around it; failing that, all that is drawn of it.
+    /// </summary>
+    static Rect? BoundsOf(SceneObject thing)
+    {
+        if (thing.Transform is UIRect panel)
+            return panel.WorldBounds;
+        Rect? bounds = null;
+        foreach (var part in thing.GetAllInChildren<Collider>())
+            if (part.IsRunning)
+                bounds = bounds?.Union(part.WorldBounds) ?? part.WorldBounds;
+        if (bounds is null)
+            foreach (var picture in thing.GetAllInChildren<Renderer>())
+                if (picture.IsRunning)
+                    bounds = bounds?.Union(picture.WorldBounds) ?? picture.WorldBounds;
+        return bounds;
     }
 
     // A panel straight above or below the bubble's middle, such as a row along the bottom edge, it cannot pass beside:
@@ -248,6 +364,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                     _ => new Vec2(0.1f, 0.5f),
                 };
         // At the top it keeps clear of the HUD's counters.
-        (area.SizeDelta, area.AnchoredPosition) = (AreaSize, new Vec2(0, position == DialogPosition.Top ? -110 : 0));
+        (area.SizeDelta, area.AnchoredPosition) = (
+            AreaSize,
+            new Vec2(0, position == DialogPosition.Top ? -HudClearance : 0)
+        );
     }
 }

@@ -53,15 +53,25 @@ sealed record Greenhouse(int Zone, int Columns, int Rows, Tone Base, string Tile
         };
     }
 
-    /// <summary>The plot of a greenhouse still to be bought: dug over, pegged out, its bricks and panes waiting.</summary>
+    /// <summary>
+    /// The plot of a greenhouse still to be bought: a mown lawn, pegged out, with a strip dug over at the back and its
+    /// bricks and panes waiting.
+    /// </summary>
     public Picture Site()
     {
-        var furrows = Line(Steps(30, Width - 24, 28, x => $"M{x} 24V{Depth - 24}"), Wood.Dark, 4).Opacity(.3);
+        var dug = Width * .34;
+        var furrows = Line(Steps(30, dug - 12, 26, x => $"M{x} 24V{Depth - 24}"), Wood.Dark, 4).Opacity(.3);
+        var stripes = Each(
+            Enumerable.Range(0, (int)((Depth - 20) / 40) + 1),
+            row => Rect(dug + 4, row * 40 + 8, Width - dug - 12, 20, Grass.Light, 6)
+        );
         var bed = (
-            Rect(-6, -6, Width + 12, Depth + 12, Mix(Buff, Wood.Dark, .2), 18)
-            + Rect(8, 8, Width - 16, Depth - 16, Mix(Wood.Mid, Buff, .35), 14)
+            Rect(-6, -6, Width + 12, Depth + 12, Grass.Dark, 18)
+            + Rect(8, 8, Width - 16, Depth - 16, Grass.Mid, 14)
+            + stripes.Opacity(.7)
+            + Rect(8, 8, dug, Depth - 16, Mix(Wood.Mid, Buff, .35), 14)
             + furrows
-            + Scatter(Disc(0, 0, 3, Wood.Dark).Opacity(.3), 60, 50, 210, 90, 140, 170, 300, 200, 90, 230)
+            + Scatter(Disc(0, 0, 3, Wood.Dark).Opacity(.3), 40, 50, 70, 190, 100, 120, 30, 230)
         ).Lying();
         Point3[] corners = [(0, 0, 0), (Width, 0, 0), (Width, Depth, 0), (0, Depth, 0)];
         var pegs = Each(corners, peg => Beam(Wood.Dark, 6, peg, peg with { Z = 26 }));

@@ -10,15 +10,16 @@ public sealed class PeopleFamily() : Family("people", 270)
 
     public override IEnumerable<Picture> Pictures() =>
         [
-            .. Cast.All.SelectMany(Busts),
+            .. Cast.All.Concat(Cast.Regulars).SelectMany(Busts),
             .. Cast
                 .All.Concat(Cast.Customers)
+                .Concat(Cast.Regulars)
                 .Select(
                     (person, i) =>
                         RoundIcon($"{person.Key}_icon_deal", person.Portrait(), Backdrops[i % Backdrops.Length])
                 ),
             .. Cast.Customers.Select(person => Bust($"{person.Key}_avatar", person.Portrait())),
-            .. Cast.All.Concat(Cast.Customers).SelectMany(Layers),
+            .. Cast.All.Concat(Cast.Regulars).Concat(Cast.Customers).SelectMany(Layers),
             RoundIcon("default_sale_avatar", Cast.Customers[3].Portrait().Recolour(_ => Slate.Light), Steel.Light),
         ];
 

@@ -150,6 +150,9 @@ public sealed class TownFamily() : Family("town", 190)
                     + Line("M0 -4V4", Ink, 1.4)
             ),
             .. Enumerable.Range(0, 3).Select(kind => ($"town_cloud_{kind + 1}", Sky.Cloud(kind).Scale(1.5))),
+            .. Enumerable
+                .Range(0, 3)
+                .Select(kind => ($"town_cloud_{kind + 1}_shadow", Sky.CloudShadow(kind).Scale(1.5))),
             ("town_smoke", Sky.Smoke()),
         ];
 

@@ -48,6 +48,15 @@ public sealed class UiFamily() : Family("ui")
             ("icon_alert", Soft("M-5 -25H5L2.5 4H-2.5Z", White, 7) + Disc(0, 22, 7.5, White)),
             ("sparkle", Icons.Sparkle(34)),
             ("glow", Disc(0, 0, 36, Glow(White, 1))),
+            // A pick-up floats in a bubble over the town, over the small shade that it casts.
+            (
+                "drop_bubble",
+                Disc(0, 3, 34, Ink).Opacity(.18)
+                    + Disc(0, 0, 34, Gold.Dark)
+                    + Disc(0, -1.5, 29.5, Cream)
+                    + Line("M-20 -12Q-13 -22 -2 -24", White, 5)
+            ),
+            ("drop_shadow", Oval(0, 0, 30, 13, Shadow).Opacity(.22) + Oval(0, 0, 19, 8, Shadow).Opacity(.2)),
             (
                 "rays",
                 Fill(

@@ -28,6 +28,7 @@ static class DecoratingScenarios
 
         var decorating = game.WaitFor<CityItemScreen>();
         game.Tap("Next");
+        ExpectCameraBesideSpot(game, decorating);
         game.Expect(
             decorating.CityItemSpotView != tree && decorating.CityItemSpotView.Parent!.Equals(statue.CityItemSpot)
         );
@@ -49,11 +50,11 @@ static class DecoratingScenarios
 
         var planks = DropItemManager.DropItem(
             new(GameSession.Get<ItemDatabase>().GetItem(430)!, 1),
-            ScreenManager.CentralWorldPositionMainCamera + new Vec3(-12, 4)
+            ScreenManager.CentralWorldPositionMainCamera + new Vec3(-12, 1)
         )!;
         game.Wait(2);
         game.Glance("cleared");
-        game.Tap(Camera.Main.WorldToScreen(planks.Transform.Position));
+        game.Tap(Camera.Main.WorldToScreen(planks.Get<DropItemOnWorld>()!.BubblePosition));
         game.Expect(
             !planks.IsRunning && game.IsOpen<NeighborhoodScreen>(),
             "a tap to reach a drop through the overview"
@@ -178,6 +179,22 @@ static class DecoratingScenarios
             game.ExpectEqual(bucks + rent, Stock.GetCurrentSoftCurrency());
             game.Skip(house.GetCollectTimeDuration());
         }
+    }
+
+    /// <summary>The camera glides in half a second to stand level with the spot, with the spot left of the middle.</summary>
+    static void ExpectCameraBesideSpot(GameSession game, CityItemScreen screen)
+    {
+        var seconds = 0.0;
+        for (; CameraWalker.IsMoving && seconds < 2; seconds += GameSession.FrameSeconds)
+            game.Step();
+        game.Expect(seconds is > 0.4 and < 0.55, $"a glide of half a second, not {seconds:0.00} s");
+        var (spot, camera) = (screen.CityItemSpotView.GetCentralPosition(), Camera.Main);
+        game.ExpectEqual(
+            (Round(spot.X + CityItemScreen.CameraShift.X), Round(spot.Y), CityItemScreen.Zoom),
+            (Round(camera.Transform.Position.X), Round(camera.Transform.Position.Y), Round(camera.Size))
+        );
+
+        static float Round(float value) => MathF.Round(value, 2);
     }
 
     static void ReadDialog(GameSession game)

@@ -238,7 +238,16 @@ static class GrowScenarios
         var pot = game.Spot(unlockIndex).PlantSpotView!;
         game.Focus(pot);
         game.Wait(0.5);
+        var resting = pot.WaterButton.Transform.LocalScale.X;
         game.Tap(pot.WaterButton);
         game.ExpectEqual(1, pot.GetPlant()!.quantityOfTimesWatered);
+        game.Expect(
+            pot.WaterButton.IsVisible()
+                && pot.WaterButton.Transform.LocalScale.X < resting
+                && !ScreenManager.IsOpen<PlantInfoScreen>(),
+            "the water mark to shrink away, and the pot's close-up to stay shut"
+        );
+        game.Wait(0.4);
+        game.Expect(!pot.WaterButton.IsVisible(), "the water mark to be gone once it has shrunk");
     }
 }

@@ -38,4 +38,19 @@ static class StoryScenarios
         game.Tap("Confirm");
         game.WaitUntil(() => !CinematicManager.GetIsShow());
     }
+
+    [Scenario("story-quick-clicks")]
+    static void AQuickClickTurnsThePageAndLetsTheNextPlay(GameSession game)
+    {
+        CinematicManager.StartCinematic(5);
+        game.Click(GameSession.Center);
+        game.Expect(game.CanTap("Cinematic_Next_Button"), "a tap to finish the page at once");
+        game.Click("Cinematic_Next_Button");
+        game.Expect(
+            !game.CanTap("Cinematic_Next_Button"),
+            "the next page to play, not to be finished by the click that turned to it"
+        );
+        game.Click(GameSession.Center);
+        game.Expect(game.CanTap("Cinematic_Next_Button"), "a tap to finish the second page at once");
+    }
 }

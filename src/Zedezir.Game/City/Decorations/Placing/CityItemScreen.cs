@@ -3,10 +3,13 @@ namespace Zedezir.Game.City.Decorations.Placing;
 /// <summary>Lists what fits one spot of the town, to try it there, buy it, place it or take it away.</summary>
 public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
 {
-    const float Zoom = 8;
+    public const float Zoom = 8;
 
-    /// <summary>Keeps the spot clear of the cards below it and the tooltip beside it.</summary>
-    static readonly Vec3 CameraShift = new(3, -1);
+    /// <summary>The seconds that the camera takes to reach the spot.</summary>
+    public const float CameraSeconds = 0.5f;
+
+    /// <summary>Keeps the spot clear of the tooltip beside it; the cards below leave it room as it is.</summary>
+    public static readonly Vec3 CameraShift = new(3, 0);
 
     [Inject]
     readonly ICityItemManager cityItemManager = null!;
@@ -50,7 +53,7 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
         ShowPlaced();
         AddOrRemoveShade(true);
         soundManager.PlayCityItemSound(CityItemSpotView.CityItemSpot);
-        MoveManager.MoveCameraTo(CityItemSpotView.GetCentralPosition() + CameraShift, zoom: Zoom);
+        MoveManager.MoveCameraTo(CityItemSpotView.GetCentralPosition() + CameraShift, zoom: Zoom, speed: CameraSeconds);
     }
 
     public void CheckStatueToolbarLock() => statueToolbarLock.Object.Active = !Neighborhood.CanBeDecorated();
@@ -121,7 +124,8 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
         tooltip.Object.Active = false;
         MoveManager.EnableCameraWalker();
         MoveManager.EnableCameraZoom();
-        MoveManager.MoveCameraTo(CityItemSpotView.GetCentralPosition(), zoom: zoomBefore);
+        // Back to the zoom from before the screen, where the camera stands.
+        MoveManager.GetCameraWalker().MoveTo(ScreenManager.MainCamera.Transform.Position, zoom: zoomBefore);
         foreach (var statue in ReadyStatues)
             statue.ShowBalloon();
     }

@@ -1,0 +1,162 @@
+namespace Zedezir.Game.Trade.MiniGames.Growing;
+
+/// <summary>A pot of the mini-game on the screen: the plant with its buds, the water and harvest buttons and the growth bar.</summary>
+public sealed class PlantSpotMiniView : Behaviour
+{
+    public const int Frames = PlantMiniView.Frames;
+    public const float Width = 330;
+    const float UnitsToCanvas = 210;
+    const float PotHeight = 228 * UnitsToCanvas / 230;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    PlantViewController viewController = null!;
+    PlantMiniView plantView = null!;
+    Image m_potHighlight = null!;
+    ProgressBar _plantProgressSlider = null!;
+    SceneObject progressGroup = null!;
+    SceneObject _checkImage = null!;
+    SceneObject emptyHint = null!;
+    PlantViewMiniWaterButton waterButton = null!;
+    PlantViewMiniHarvestButton miniHarvestButton = null!;
+    ParticleEmitter sparkle = null!;
+    ParticleEmitter clippings = null!;
+    PlantInfoMiniScreenHarvestButton shears = null!;
+
+    public PlantViewController ViewController => viewController;
+    public BudMiniView BudView => plantView.GetBudView();
+    public SceneObject PlantObject => plantView.GetSpriteRenderer().Object;
+
+    public PlantMiniView GetPlantView() => plantView;
+
+    /// <summary>The glow under the pot, lit while a seed is in hand and the pot is free.</summary>
+    public Image Highlighter => m_potHighlight;
+
+    public static SceneObject Create(out PlantSpotMiniView view, PlantViewController controller)
+    {
+        view = new PlantSpotMiniView { viewController = controller };
+        ZedezirInstaller.Inject(view);
+        var pot = Sprites.Find("pot_basic");
+        var soil = pot is not null && pot.HasPoint("plant") ? pot.Point("plant").Y * UnitsToCanvas : PotHeight * 0.6f;
+        const float potFoot = 130;
+        var rain = new ParticleEmitter(MiniGameEffects.Rain);
+        view.sparkle = new ParticleEmitter(MiniGameEffects.Sparkle);
+        var area = Node(
+                $"Pot{controller.PotIndex}",
+                Picture(out view.m_potHighlight, "glow", 520).At(Anchor.Bottom, 0, potFoot - 160),
+                Picture("pot_basic", PotHeight).At(Anchor.Bottom, 0, potFoot - PotHeight * 0.26f),
+                PlantMiniView
+                    .Create(out view.plantView, controller, UnitsToCanvas, rain, view.sparkle)
+                    .At(Anchor.Bottom, 0, potFoot - PotHeight * 0.26f + soil),
+                Node("Rain").At(Anchor.Bottom, 0, 700).With(rain),
+                Node("Shine").At(Anchor.Bottom, 0, 420).With(view.sparkle),
+                Node("Leaves")
+                    .At(Anchor.Bottom, 0, 380)
+                    .With(view.clippings = new ParticleEmitter(MiniGameEffects.Clippings)),
+                Kit.Pill("screen.mini_game.plant_hint").At(Anchor.Bottom, 0, 380).As(out view.emptyHint),
+                PlantViewMiniWaterButton.Create(out view.waterButton, controller).At(Anchor.Bottom, 140, 560),
+                PlantViewMiniHarvestButton.Create(out view.miniHarvestButton, controller).At(Anchor.Bottom, 20, 0),
+                PlantInfoMiniScreenHarvestButton
+                    .Create(out view.shears, 150)
+                    .Named($"Shears{controller.PotIndex}")
+                    .At(Anchor.Bottom, 150, 240),
+                Kit.Icon("icon_done", 80).Named("Ready").At(Anchor.Bottom, -130, 90).As(out view._checkImage),
+                Column(Kit.Bar(out view._plantProgressSlider, Tone.Primary, 44).Width(300))
+                    .Named("Growth")
+                    .At(Anchor.Bottom, 0, 20)
+                    .As(out view.progressGroup)
+            )
+            .Size(Width, 860);
+        return MinigameTargetView.Make(area, controller, view.m_potHighlight).With(view);
+    }
+
+    protected override void OnCreate()
+    {
+        waterButton.Tapped += OnWaterTapped;
+        viewController.Planted += OnPlanted;
+        viewController.Harvested += OnHarvested;
+        viewController.Emptied += OnEmptied;
+        viewController.Watered += OnWatered;
+        viewController.ReadyToHarvest += OnReadyToHarvest;
+        HideButtons();
+        shears.SetPlantSpotView(this);
+        plantView.GetBudView().BudCut += _ => clippings.Play();
+    }
+
+    void OnPlanted()
+    {
+        emptyHint.Active = false;
+        progressGroup.Active = true;
+        waterButton.OnPlantSet();
+        plantView.SetPlant();
+    }
+
+    void OnHarvested()
+    {
+        clippings.Play();
+        soundManager?.PlayPlantClipSound();
+        OnEmptied();
+    }
+
+    void OnEmptied()
+    {
+        plantView.UnsetPlant();
+        HideButtons();
+        emptyHint.Active = true;
+    }
+
+    void OnWatered() => plantView.RainParticleAnimate();
+
+    void OnReadyToHarvest()
+    {
+        miniHarvestButton.SetActiveHarvestButton(true);
+        soundManager?.PlayPlantReadySound();
+        sparkle.Play();
+    }
+
+    void HideButtons()
+    {
+        _checkImage.Active = false;
+        progressGroup.Active = false;
+        miniHarvestButton.SetActiveHarvestButton(false);
+        waterButton.Stop();
+        emptyHint.Active = !viewController.IsPlanted();
+    }
+
+    void OnWaterTapped(bool watered)
+    {
+        if (watered)
+            return;
+        SoundManager.PlayOneShot(SoundPaths.MinigameRefuse);
+        MinigameDraggableItem.Wobble(waterButton.Object);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!viewController.IsPlanted())
+            return;
+        viewController.Tick();
+        var ready = viewController.IsReadyToHarvest();
+        _checkImage.Active = ready;
+        progressGroup.Active = !ready;
+        if (!ready)
+        {
+            _plantProgressSlider.Value = viewController.GetCultivationProgression();
+            _plantProgressSlider.Label.Text = ZedezirUtils.FormatTimeWithZeros(
+                viewController.GetTimeLeftInSeconds() * 1000
+            );
+        }
+        plantView.OnStateChange();
+        waterButton.UpdateState();
+    }
+
+    /// <summary>Cut highlights for the shears while they are over this plant.</summary>
+    public void SetHarvesting(bool harvesting)
+    {
+        if (harvesting)
+            BudView.StartEnlightBuds();
+        else
+            BudView.FinishEnlightBuds();
+    }
+}
