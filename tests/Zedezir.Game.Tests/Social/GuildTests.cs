@@ -134,3 +134,18 @@ public sealed class GuildDonationTests : TestGame
         );
     }
 }
+
+public sealed class DistributionCashTests : TestGame
+{
+    [Theory]
+    [InlineData(0, 1.0f)]
+    [InlineData(2, 1.5f)]
+    public void ATasksCashFactorAddsTheMembersOwnShareOnlyWhenTheTableHasIt(int personalLevel, float factor)
+    {
+        var centre = Resolve<DistributionCenterDataSource>();
+        centre.SetPersonalProgressionData(new() { [2] = new(2, 100, 200, 1, 0, 50, 2, 1) });
+        ((GuildManager)Resolve<IGuildManager>()).UpdateGuildLevel(1, 0, personalLevel, 0);
+
+        Assert.Equal(factor, centre.GetTaskCombinedCashMultiplier(), 3);
+    }
+}
