@@ -42,6 +42,8 @@ static class GuildScenarios
         game.WaitUntil(() => Guilds.IsJoinedToGuild);
         game.Glance("guild-joined");
 
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
         game.Tap("LeaveGuild");
         game.Wait(1);
         game.Tap("Confirm");
@@ -65,5 +67,60 @@ static class GuildScenarios
             GameSession.Get<IStorage>().GetCurrentHardCurrency()
         );
         game.Glance("guild-owner");
+    }
+
+    /// <summary>Posts a guild call past the guild manager, so that the game's own picture of the guild goes stale.</summary>
+    static JObject Behind(GameSession game, string action, Dictionary<string, string> form)
+    {
+        JObject? answer = null;
+        GameSession
+            .Get<Requests>()
+            .Post(
+                () => ServerConfig.GetUrl(action),
+                form,
+                reply => answer = reply,
+                failed => answer = new JObject { ["failed"] = failed.ErrorCode }
+            );
+        game.WaitUntil(() => answer is not null);
+        return answer!;
+    }
+
+    [Scenario("guild-refused", From = Starts.Rich)]
+    static void ARefusedJoinLeavesTheScreenUsable(GameSession game)
+    {
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(headquarters.Id, 1);
+        var device = ZedezirIdentifier.UniqueIdentifier;
+        // A guild that closes as soon as it is made: its last member leaves.
+        var made = Behind(
+            game,
+            "guild/create",
+            new()
+            {
+                ["deviceId"] = device,
+                ["name"] = "Short Lived",
+                ["abbreviation"] = "SL",
+                ["background_logo_id"] = "0",
+                ["symbol_id"] = "0",
+                ["foreground_logo_id"] = "0",
+                ["description"] = "",
+                ["type"] = "0",
+                ["score_required"] = "0",
+            }
+        );
+        var closed = new Guild((JObject)made["guild"]!);
+        Behind(game, "guild/leave", new() { ["device_id"] = device });
+
+        OpenHeadquarters(game);
+        GameSession.Get<IHub>().Call(new OnTapJoinGuildButtonEvent(closed));
+        game.Wait(1);
+        game.Tap("JoinGuild");
+        game.Wait(2);
+
+        game.Expect(!ScreenManager.IsShown<LoadingVignetteScreen>(), "the busy overlay to go after a refused join");
+        game.Expect(!Guilds.IsJoinedToGuild, "no guild");
+        game.Tap("screen.guild.search_tab");
+        game.Wait(1);
+        game.Expect(game.CanTap("ViewGuild"), "the search to be usable again");
     }
 }
