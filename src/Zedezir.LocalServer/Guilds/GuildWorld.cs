@@ -333,7 +333,8 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         if (pending >= MostApplicants || MemberCount(guildId) >= MostMembers || world.Count == 0)
             return;
         var applicant = 1 + WorldDice.Below(world.Seed, guildId, "guild-applicant-who", slot, world.Count);
-        if (MembershipOf(applicant) is not null)
+        // Only someone who still plays, and who has no guild, applies.
+        if (MembershipOf(applicant) is not null || world.StoppedAt(world.Get(applicant)) < hour.Start)
             return;
         var note = words.Descriptions[
             WorldDice.Below(world.Seed, applicant, "guild-note", slot, words.Descriptions.Count)

@@ -80,6 +80,27 @@ static class GuildEntries
         game.Wait(2);
     }
 
+    [GalleryEntry("guild-members", From = Starts.Rich)]
+    static void Members(GameSession game)
+    {
+        // An owner a day on, with the applicants that came meanwhile, one taken in and made an officer.
+        Owner(game);
+        game.CloseScreens();
+        game.Skip(24 * 3600);
+        OpenHeadquarters(game);
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Tap("Accept");
+        game.Wait(2);
+        while (game.CanTap("Refuse"))
+        {
+            game.Tap("Refuse");
+            game.Wait(2);
+        }
+        game.Tap("Promote");
+        game.Wait(2);
+    }
+
     [GalleryEntry("guild-requests", From = Starts.Rich)]
     static void Requests(GameSession game)
     {

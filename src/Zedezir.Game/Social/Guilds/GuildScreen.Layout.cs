@@ -195,6 +195,8 @@ public sealed partial class GuildScreen
         var isMe = member.DeviceId.Length > 0 && member.DeviceId == ZedezirIdentifier.UniqueIdentifier;
         MultiColorButton? kick = null;
         MultiColorButton? handOver = null;
+        MultiColorButton? rank = null;
+        var isOfficer = member.Rank >= Guild.OfficerRank;
         var row = Kit.Card(
                 Kit.Line(
                     Kit.Icon(member.Picture.Length > 0 ? member.Picture : "icon_guild", 96),
@@ -223,6 +225,14 @@ public sealed partial class GuildScreen
                         )
                         .MinSize(width: 260),
                     canManage && !isMe
+                        ? Kit.SmallButton(
+                                out rank,
+                                Tone.Plain,
+                                isOfficer ? "screen.guild.demote" : "screen.guild.promote"
+                            )
+                            .Named(isOfficer ? "Demote" : "Promote")
+                        : null,
+                    canManage && !isMe
                         ? Kit.SmallButton(out handOver, Tone.Secondary, "screen.guild.make_owner").Named("MakeOwner")
                         : null,
                     canManage && !isMe
@@ -234,6 +244,7 @@ public sealed partial class GuildScreen
         if (isMe)
             row = row.Highlighted();
         kick?.SetListener(() => ConfirmKick(guild, member));
+        rank?.SetListener(() => SetRank(member, isOfficer ? Guild.OfficerRank - 1 : Guild.OfficerRank));
         handOver?.SetListener(() => ConfirmHandOver(guild, member));
         return row;
     }

@@ -300,6 +300,15 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             width: 1500
         );
 
+    void SetRank(GuildMember member, int rank) =>
+        guildManager.PromoteMember(
+            ZedezirIdentifier.UniqueIdentifier,
+            member.PlayerId,
+            rank,
+            _ => RefreshMine(),
+            response => GuildManager.ErrorMessage(response.ErrorCode)
+        );
+
     void ConfirmHandOver(Guild guild, GuildMember member) =>
         GenericScreen.Show(
             I18N.GetText("screen.guild.make_owner_title"),
