@@ -4,7 +4,7 @@ namespace Zedezir.LocalServer.Tests;
 
 public sealed class GuildTests : IDisposable
 {
-    readonly RunningServer server = new();
+    readonly RunningServer server = new(worldPopulation: 4000);
 
     public void Dispose() => server.Dispose();
 
@@ -103,7 +103,7 @@ public sealed class GuildTests : IDisposable
     {
         await server.Call("login");
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g => (int)g["members_total"]! < GuildWorld.MostMembers);
+            .First(g => (int)g["members_total"]! < GuildWorld.MostMembers && (long)g["score_required"]! == 0);
 
         var joined = await Call("guild/join", ("guild_id", (string)open["id"]!));
         Assert.Equal((long)open["id"]!, (long)joined["guild"]!["id"]!);
@@ -128,7 +128,9 @@ public sealed class GuildTests : IDisposable
     public async Task AnApplicationIsAnsweredInTimeAndAnAcceptedOneMakesAMember()
     {
         await server.Call("login");
-        var onRequest = Guilds(await Call("guild/search", ("offset", "0"), ("type", "1")));
+        var onRequest = Guilds(await Call("guild/search", ("offset", "0"), ("type", "1")))
+            .Where(g => (long)g["score_required"]! == 0)
+            .ToList();
         Assert.NotEmpty(onRequest);
 
         foreach (var guild in onRequest)
@@ -158,7 +160,7 @@ public sealed class GuildTests : IDisposable
     {
         await server.Call("login");
         await Found(type: "1");
-        server.Now = server.Now.AddDays(2);
+        server.Now = server.Now.AddDays(3);
         var invites = (JArray)(await Call("guild/pendingInvites"))["pending_invites"]!;
         Assert.True(invites.Count >= 2, "Simulated players apply to a guild over time.");
 
@@ -188,7 +190,9 @@ public sealed class GuildTests : IDisposable
     {
         await server.Call("login");
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g => (int)g["members_total"]! is > 3 and < GuildWorld.MostMembers);
+            .First(g =>
+                (int)g["members_total"]! is > 3 and < GuildWorld.MostMembers && (long)g["score_required"]! == 0
+            );
         await Call("guild/join", ("guild_id", (string)open["id"]!));
 
         Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);

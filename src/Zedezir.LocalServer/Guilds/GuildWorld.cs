@@ -332,9 +332,12 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         )[0];
         if (pending >= MostApplicants || MemberCount(guildId) >= MostMembers || world.Count == 0)
             return;
-        var applicant = 1 + WorldDice.Below(world.Seed, guildId, "guild-applicant-who", slot, world.Count);
-        // Only someone who still plays, and who has no guild, applies.
-        if (MembershipOf(applicant) is not null || world.StoppedAt(world.Get(applicant)) < hour.Start)
+        // Only someone who still plays, and who has no guild, applies: the first of a few who does.
+        var applicant = Enumerable
+            .Range(0, 5)
+            .Select(pick => 1L + WorldDice.Below(world.Seed, guildId, $"guild-applicant-who-{pick}", slot, world.Count))
+            .FirstOrDefault(id => MembershipOf(id) is null && world.StoppedAt(world.Get(id)) >= hour.Start);
+        if (applicant == 0)
             return;
         var note = words.Descriptions[
             WorldDice.Below(world.Seed, applicant, "guild-note", slot, words.Descriptions.Count)

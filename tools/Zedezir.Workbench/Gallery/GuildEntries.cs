@@ -8,6 +8,18 @@ static class GuildEntries
         var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
         game.GiveBuilding(guild.Id, 1);
         GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(guild.Id)!.OnClick();
+        // A player without a name gives one first: the other members will see it.
+        if (
+            game.TryWaitUntil(
+                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
+                5
+            ) && ScreenManager.IsShown<SocialLoginScreen>()
+        )
+        {
+            game.Tap("Field");
+            game.Type("Robin");
+            game.Tap("SaveName");
+        }
         game.WaitFor<GuildScreen>();
         game.Wait(1);
     }
