@@ -22,6 +22,7 @@ public sealed class SafetyTests : IDisposable
     [InlineData("development/deletePlayer")]
     [InlineData("development/generateOrAccessSnapshot")]
     [InlineData("gift/createGift")]
+    [InlineData("players/changeAb")]
     public async Task DevelopmentCallsAreClosed(string action) =>
         Assert.Contains("--dev", (string?)(await server.Call(action))["message"]);
 
