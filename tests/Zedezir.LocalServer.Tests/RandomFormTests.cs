@@ -66,6 +66,13 @@ public sealed class RandomFormTests : IDisposable
         server.Dispose();
     }
 
+    /// <summary>The guild API also refuses with the guild's own codes: a full guild, a missing right, and so on.</summary>
+    static readonly int?[] GuildRefusals =
+    [
+        300,
+        .. Enum.GetValues<ErrorCode>().Where(code => (int)code is >= 700 and < 800).Select(code => (int?)code),
+    ];
+
     /// <summary>Every action with what it declares that it takes, found as the server finds them.</summary>
     static IEnumerable<(string Action, TakesAttribute[] Fields)> Actions =>
         typeof(LocalGameServer)
@@ -123,7 +130,10 @@ public sealed class RandomFormTests : IDisposable
             if (isRefused || request.Target.IsTrain)
                 Assert.True(before == Digest(), $"{where} changed the store: {body}");
             if (answer is { } && (bool?)answer["success"] == false)
-                Assert.Contains((int?)answer["errorCode"], new int?[] { 300, 754 });
+                Assert.Contains(
+                    (int?)answer["errorCode"],
+                    request.Target.Path.StartsWith("guild/") ? GuildRefusals : new int?[] { 300, 754 }
+                );
         }
         Assert.Empty(server.Errors);
     }
@@ -358,6 +368,7 @@ public sealed class RandomFormTests : IDisposable
             {
                 FieldKind.Id => Pick(Devices),
                 FieldKind.Flag => Pick("0", "1", "true", "false", "True", "False"),
+                FieldKind.Number => Pick("0", "1", "2", "3", "-1", "17", "250"),
                 FieldKind.JsonList => Pick("[]", "[1,2]", """[{"id":"cash","amount":5}]""", """["ü", null]"""),
                 FieldKind.ScrambledRecords => scrambler.Scramble(Records(random), zipped),
                 _ => string.Concat(Enumerable.Range(0, random.Next(4)).Select(_ => Pick(Texts))) is var text
@@ -378,6 +389,7 @@ public sealed class RandomFormTests : IDisposable
             {
                 FieldKind.Id => Pick("", new string('d', 129)),
                 FieldKind.Flag => Pick("", "yes", "2", " 1", "TRUE ", "-1"),
+                FieldKind.Number => Pick("", "x", "1.5", " 2", "99999999999999999999999", "0x10"),
                 FieldKind.JsonList => Pick(
                     "",
                     "{}",

@@ -7,11 +7,14 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     readonly string folder = Directory.CreateTempSubdirectory("zedezir-server-").FullName;
     readonly bool isDevelopment;
+    readonly int worldPopulation;
     LocalGameServer? server;
 
-    public RunningServer(bool isDevelopment = false)
+    /// <param name="worldPopulation">A small world by default; the guilds' tests want one as large as the game's.</param>
+    public RunningServer(bool isDevelopment = false, int worldPopulation = 300)
     {
         this.isDevelopment = isDevelopment;
+        this.worldPopulation = worldPopulation;
         Write("content/data/strain.json", """{"defaults": {"zone": 1}, "rows": [{"id": 1, "table": [600, 1200]}]}""");
         Write("content/data/settings.json", """{"a:flag": true, "a:list": [1, 2], "a:text": "x"}""");
         Write("content/data/flags.json", """{"daily_wheel": true}""");
@@ -22,6 +25,10 @@ sealed class RunningServer : TimeProvider, IDisposable
         Write(
             "content/world/population.json",
             """{"first_names": ["Ada", "Bo"], "last_names": ["Fox", "Vale"], "handles": ["LeafLord"], "pictures": ["people/a", "people/b"]}"""
+        );
+        Write(
+            "content/world/guilds.json",
+            """{"first_words": ["Green"], "second_words": ["Leaves", "Roots"], "descriptions": ["We grow."]}"""
         );
         Write("content/text/english/a.json", """{"messages": {"hello": "Hello"}}""");
         Write("content/art/town/tree.svg", "<svg/>");
@@ -120,7 +127,7 @@ sealed class RunningServer : TimeProvider, IDisposable
             Clock = this,
             ReportError = Errors.Add,
             SignInKey = Key,
-            WorldPopulation = 300,
+            WorldPopulation = worldPopulation,
         };
 
     static HttpClient ClientOf(string url) =>

@@ -155,7 +155,8 @@ sealed class Router
             ["message"] = refusal.Message,
         };
         if (refusal.Extra is { } extra)
-            answer.Merge(extra);
+            foreach (var field in extra.Properties())
+                answer[field.Name] ??= field.Value.DeepClone();
         return Reply(status, answer);
     }
 

@@ -12,6 +12,9 @@ enum FieldKind
     /// <summary>"1", "true" or "True"; "0", "false" or "False".</summary>
     Flag,
 
+    /// <summary>A whole number in decimal, such as "-3" or "42".</summary>
+    Number,
+
     /// <summary>A JSON list.</summary>
     JsonList,
 

@@ -1,9 +1,9 @@
 namespace Zedezir.LocalServer.Later;
 
-/// <summary>The answers for a player who has no guild, event or stall.</summary>
+/// <summary>The answers for a player who has no event or stall.</summary>
 sealed class UnreachedFeatureCalls(Backend backend)
 {
-    [Answers("billboard", "guild/getGuild")]
+    [Answers("billboard")]
     public static void Nothing() { }
 
     [Answers("daily-event/activeDailyEvents")]

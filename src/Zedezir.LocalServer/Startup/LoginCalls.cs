@@ -43,10 +43,20 @@ sealed class LoginCalls(Backend backend, Population world)
         return answer;
     }
 
+    /// <summary>When the player last left or was sent away from a guild, for the wait before joining another.</summary>
+    DateTimeOffset LeftGuildAt(PlayerRow player) =>
+        backend
+            .Database.Query(
+                $"SELECT left_at FROM guild_leavers WHERE public_id = {Population.PublicIdOf(player)}",
+                row => DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0))
+            )
+            .DefaultIfEmpty(DateTimeOffset.UnixEpoch)
+            .First();
+
     [Answers("login/getLiveGameData")]
     public JObject LiveData() => ShopCalls.Offers(backend, (JObject)backend.Content.LiveData.DeepClone());
 
-    static JObject Describe(PlayerRow player) =>
+    JObject Describe(PlayerRow player) =>
         new()
         {
             ["id"] = player.Id,
@@ -54,7 +64,7 @@ sealed class LoginCalls(Backend backend, Population world)
             ["ab"] = player.Ab,
             ["name"] = player.Name,
             ["creation_date"] = player.Created.ToPlain(),
-            ["left_guild_time"] = DateTimeOffset.UnixEpoch.ToPlain(),
+            ["left_guild_time"] = LeftGuildAt(player).ToPlain(),
             ["enable_feedback"] = false,
             ["iap_archetype"] = 0,
             ["biggest_iap_archetype"] = 0,

@@ -149,6 +149,60 @@ static class Schema
                 metadata TEXT NOT NULL,
                 sent INTEGER NOT NULL);
 
+            CREATE TABLE IF NOT EXISTS guild_worlds (seed INTEGER PRIMARY KEY);
+
+            CREATE TABLE IF NOT EXISTS guilds (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                name TEXT NOT NULL,
+                abbreviation TEXT NOT NULL,
+                description TEXT NOT NULL,
+                background INTEGER NOT NULL,
+                symbol INTEGER NOT NULL,
+                foreground INTEGER NOT NULL,
+                type INTEGER NOT NULL,
+                score_required INTEGER NOT NULL,
+                level INTEGER NOT NULL,
+                xp INTEGER NOT NULL,
+                upgrade_level INTEGER NOT NULL,
+                created INTEGER NOT NULL,
+                worked_until INTEGER NOT NULL);
+
+            -- A player belongs to one guild at most. Public ids: the world's players, and real players far above them.
+            CREATE TABLE IF NOT EXISTS guild_members (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
+                public_id INTEGER NOT NULL UNIQUE,
+                rank INTEGER NOT NULL,
+                joined INTEGER NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS guild_applications (
+                guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
+                public_id INTEGER NOT NULL,
+                message TEXT NOT NULL,
+                applied INTEGER NOT NULL,
+                PRIMARY KEY (guild_id, public_id));
+
+            CREATE TABLE IF NOT EXISTS guild_leavers (public_id INTEGER PRIMARY KEY, left_at INTEGER NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS guild_player_levels (
+                public_id INTEGER PRIMARY KEY,
+                level INTEGER NOT NULL,
+                xp INTEGER NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS guild_requests (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
+                public_id INTEGER NOT NULL,
+                item_id INTEGER NOT NULL,
+                created INTEGER NOT NULL,
+                collected INTEGER NOT NULL DEFAULT 0);
+
+            CREATE TABLE IF NOT EXISTS guild_donations (
+                request_id INTEGER NOT NULL REFERENCES guild_requests ON DELETE CASCADE,
+                public_id INTEGER NOT NULL,
+                amount INTEGER NOT NULL,
+                at INTEGER NOT NULL);
+
             CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
             """;
 }

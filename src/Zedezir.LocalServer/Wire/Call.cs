@@ -47,6 +47,18 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
     public string Id(string name) =>
         Text(name, LongestId) is { Length: > 0 } id ? id : throw new Refusal($"The field \"{name}\" is empty.");
 
+    public long Number(string name) =>
+        long.TryParse(
+            Text(name, 20),
+            System.Globalization.NumberStyles.AllowLeadingSign,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var number
+        )
+            ? number
+            : throw new Refusal($"The field \"{name}\" is not a whole number.");
+
+    public long? OptionalNumber(string name) => Optional(name) is null ? null : Number(name);
+
     /// <summary>False when it is missing.</summary>
     public bool Flag(string name) => Optional(name) is { } text && ReadFlag(name, text);
 

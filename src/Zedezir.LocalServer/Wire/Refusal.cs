@@ -6,7 +6,20 @@ enum ErrorCode
     CupEnded = 101,
     PlayerNotFound = 300,
     Internal = 500,
+    GuildIsFull = 701,
+    GuildPlayerIsAlreadyInAGuild = 702,
+    GuildPlayerHasntRequirementsToJoin = 703,
+    GuildNotFound = 704,
+    GuildNameAlreadyTaken = 705,
+    GuildScoreInvalid = 706,
+    GuildNameLimitChars = 713,
+    GuildAbbreviationLimitChars = 714,
+    GuildMemberNotExist = 715,
+    GuildMemberHasntPermission = 720,
+    GuildDescriptionLimitChars = 723,
+    GuildDonationCooldownNotExpired = 730,
     InvalidParams = 754,
+    GuildBadName = 755,
 }
 
 /// <summary>Ends a call with "success": false, and undoes whatever it had stored.</summary>

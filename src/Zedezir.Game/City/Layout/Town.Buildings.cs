@@ -30,8 +30,11 @@ public static partial class Town
             BuildingCategory.SMALL_HOUSE or BuildingCategory.TRAILER or BuildingCategory.TOWN_HOUSE =>
                 new HouseUpgradableView { Id = id },
             BuildingCategory.DISPENSARY => new DispensaryBuildingView { Id = id },
-            BuildingCategory.GUILD or BuildingCategory.TRAIN_STATION or BuildingCategory.DISTRIBUTION_CENTER =>
-                new UnfinishedUpgradableView { Id = id },
+            BuildingCategory.GUILD => new GuildBuildingView { Id = id },
+            BuildingCategory.TRAIN_STATION or BuildingCategory.DISTRIBUTION_CENTER => new UnfinishedUpgradableView
+            {
+                Id = id,
+            },
             _ => new UpgradableBuildingView { Id = id },
         };
 

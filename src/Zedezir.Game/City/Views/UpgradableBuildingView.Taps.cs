@@ -131,10 +131,11 @@ public partial class UpgradableBuildingView
                 : OpenUpgradeOrUnlock
         );
 
+    // A headquarters that the player is still too young for says at which level it opens.
     bool TapGuild() =>
-        IsClosed && building.LevelGreaterThanUnlockLevelRequirement()
-            ? Refuse(UnlockAndOffer)
-            : Done(OpenUpgradeIfRunning);
+        !IsClosed ? Done(OpenUpgradeIfRunning)
+        : building.LevelGreaterThanUnlockLevelRequirement() ? Refuse(UnlockAndOffer)
+        : RefuseForLevel();
 
     void OfferUnlock()
     {

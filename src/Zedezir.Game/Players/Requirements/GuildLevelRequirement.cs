@@ -15,7 +15,7 @@ public class GuildLevelRequirement(
     public GuildLevelRequirement()
         : this(NoCategory, -1, -1, -1, -1) { }
 
-    public override int GetProgress() => guildManager.GetMyGuildFromCache()?.level ?? 0;
+    public override int GetProgress() => guildManager.GetMyGuildCashedLevel();
 
     public override long GetQuantity() => Level;
 

@@ -5,10 +5,14 @@ namespace Zedezir.Game.Social.Chat;
 public interface IChatManager
 {
     int NewMessageCount { get; }
-
-    [Unfinished]
-    void Connect(string userName) { }
-
-    [Unfinished]
-    void Disconnect() { }
+    bool IsChatEnabled { get; }
+    bool IsConnected { get; }
+    void Connect(string userName);
+    void Disconnect();
+    bool IsSubscribed(string channel);
+    void Subscribe(string channel);
+    void OnChatShown();
+    void OnChatHide();
+    void SendDonationMessage(int itemId);
+    void SendDonationContributeMessage(long playerId, int requestedItemId, int amount);
 }

@@ -73,7 +73,8 @@ public class DistributionCenterDataSource
 
     public float GetReputationMutliplier() => Factor(Personal?.reputationMultiplier);
 
-    public float GetTaskCombinedCashMultiplier() => GetCashMutliplier() + (Personal?.taskCashMultiplier / 100 ?? 1);
+    /// <summary>The guild's cash factor and the member's own share; a member below the personal table adds nothing.</summary>
+    public float GetTaskCombinedCashMultiplier() => GetCashMutliplier() + (Personal?.taskCashMultiplier / 100 ?? 0);
 
     public List<int> GetUnlockedCityItemSpots(int level) =>
         [.. dcProgression.Values.TakeWhile(row => row.level <= level).SelectMany(row => row.cityItemSpots)];

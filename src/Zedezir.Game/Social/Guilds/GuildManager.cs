@@ -1,15 +1,528 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Social.Guilds;
 
 /// <inheritdoc cref="IGuildManager"/>
-[Unfinished]
 [Service(typeof(IGuildManager))]
 public sealed class GuildManager : IGuildManager
 {
-    public void GetMyGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) { }
+    public const string PendingDeductKey = "has_pending_guild_deduct_value";
 
-    public Guild? GetMyGuildFromCache() => null;
+    // Only the local server's emblem parts exist; their counts are the art's.
+    public const int Backgrounds = 8;
+    public const int Foregrounds = 8;
+    public const int Symbols = 16;
 
-    public int GetMyGuildCashedUpgradeLevel() => 1;
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
 
-    public int GetCachedPersonalLevel() => 1;
+    [Inject]
+    readonly IChatManager chatManager = null!;
+
+    Guild? currentGuild;
+    int personalLevel;
+    int personalXp;
+
+    public bool AmIOwner =>
+        currentGuild?.GetMember(ZedezirIdentifier.UniqueIdentifier) is { } me
+        && (me.IsOwner || me.PlayerId == currentGuild.OwnerId);
+
+    public bool IsGuildFeatureUnlocked =>
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD) is UpgradableBuilding building
+        && !building.IsLocked()
+        && building.Level > 0;
+
+    public bool IsJoinedToGuild => currentGuild is not null;
+
+    static int LockoutMinutes => ZedezirSettings.GetInt("guild:lockout_timer", 5);
+    static int MinimumLockoutLevel => ZedezirSettings.GetInt("guild:minimum_lockout_level", 25);
+
+    public bool CanJoinEnterprise()
+    {
+        if (GameManager.GetPlayer().GetLevel() < MinimumLockoutLevel)
+            return true;
+        return Clock.UtcNow > LockoutEnds;
+    }
+
+    public TimeSpan GetLockoutTime() => LockoutEnds - Clock.UtcNow;
+
+    static DateTime LockoutEnds => GameManager.GetPlayer().LeftGuildTime.AddMinutes(LockoutMinutes);
+
+    public int BackgroundCount => Backgrounds;
+    public int ForegroundCount => Foregrounds;
+    public int SymbolCount => Symbols;
+
+    public bool HasPendingGuildDeductValue
+    {
+        get => DoruzaveduPlayerPrefs.GetBool(PendingDeductKey);
+        set => DoruzaveduPlayerPrefs.SetBool(PendingDeductKey, value);
+    }
+
+    public int GetGuildCreationCost() => ZedezirSettings.GetInt("guild:creation_cost", 100);
+
+    public Guild? GetMyGuildFromCache() => currentGuild;
+
+    public int GetMyGuildCashedLevel() => currentGuild?.Level ?? 0;
+
+    public int GetMyGuildCashedUpgradeLevel() => currentGuild?.UpgradeLevel ?? 1;
+
+    public int GetCachedPersonalLevel() => personalLevel;
+
+    public int CachedPersonalXp => personalXp;
+
+    // ---- the calls ----
+
+    public void CreateGuild(
+        string deviceId,
+        string name,
+        string abbreviation,
+        int backgroundLogoId,
+        int symbolId,
+        int foregroundLogoId,
+        string description,
+        int type,
+        long scoreRequired,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) =>
+        Post(
+            "guild/create",
+            new()
+            {
+                ["deviceId"] = deviceId,
+                ["name"] = name,
+                ["abbreviation"] = abbreviation,
+                ["background_logo_id"] = Text(backgroundLogoId),
+                ["symbol_id"] = Text(symbolId),
+                ["foreground_logo_id"] = Text(foregroundLogoId),
+                ["description"] = description,
+                ["type"] = Text(type),
+                ["score_required"] = Text(scoreRequired),
+            },
+            answer =>
+            {
+                AnnounceJoin(answer);
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void ForceDonation(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/forceDonation", new() { ["device_id"] = deviceId }, onSuccess, onFail);
+
+    public void JoinGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post(
+            "guild/join",
+            new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) },
+            answer =>
+            {
+                AnnounceJoin(answer);
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void ReplyInvitation(
+        string deviceId,
+        long playerId,
+        bool accepted,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) =>
+        Post(
+            "guild/replyApplication",
+            new()
+            {
+                ["device_id"] = deviceId,
+                ["player_id"] = Text(playerId),
+                ["accepted"] = accepted ? "True" : "False",
+            },
+            onSuccess,
+            onFail
+        );
+
+    public void UpdateGuild(
+        string deviceId,
+        string name,
+        string abbreviation,
+        string description,
+        int type,
+        long scoreRequired,
+        int backgroundLogoId,
+        int symbolId,
+        int foregroundLogoId,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) =>
+        Post(
+            "guild/update",
+            new()
+            {
+                ["device_id"] = deviceId,
+                ["name"] = name,
+                ["description"] = description,
+                ["abbreviation"] = abbreviation,
+                ["type"] = Text(type),
+                ["score_required"] = Text(scoreRequired),
+                ["background_logo_id"] = Text(backgroundLogoId),
+                ["symbol_id"] = Text(symbolId),
+                ["foreground_logo_id"] = Text(foregroundLogoId),
+            },
+            answer =>
+            {
+                if (answer["guild"] is JObject guild)
+                    SetCurrentGuild(new Guild(guild));
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void PromoteMember(
+        string deviceId,
+        long playerId,
+        int rank,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) =>
+        Post(
+            "guild/promoteMember",
+            new()
+            {
+                ["device_id"] = deviceId,
+                ["player_id"] = Text(playerId),
+                ["rank"] = Text(rank),
+            },
+            onSuccess,
+            onFail
+        );
+
+    public void PromoteMemberToOwner(
+        string deviceId,
+        long playerId,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) => PromoteMember(deviceId, playerId, Guild.OwnerRank, onSuccess, onFail);
+
+    public void KickMember(string deviceId, long playerId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/kickMember", new() { ["deviceId"] = deviceId, ["player_id"] = Text(playerId) }, onSuccess, onFail);
+
+    public void LeaveGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post(
+            "guild/leave",
+            new() { ["device_id"] = deviceId },
+            answer =>
+            {
+                LeaveLocally();
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void SearchGuild(
+        string deviceId,
+        int offset,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail,
+        string? name,
+        long score,
+        int type
+    ) => Post("guild/search", SearchForm(deviceId, offset, name, score, type), onSuccess, onFail);
+
+    /// <summary>A filter is sent only when it filters: a name, a net worth of 1 or more, a type of 0 or more.</summary>
+    public static Dictionary<string, string> SearchForm(string deviceId, int offset, string? name, long score, int type)
+    {
+        var form = new Dictionary<string, string> { ["deviceId"] = deviceId, ["offset"] = Text(offset) };
+        if (!string.IsNullOrEmpty(name))
+            form["name"] = name;
+        if (score >= 1)
+            form["score"] = Text(score);
+        if (type >= 0)
+            form["type"] = Text(type);
+        return form;
+    }
+
+    public void RecommendedGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/recommendedGuildsByActivity", null, onSuccess, onFail);
+
+    public void ListGuildMembers(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/listMembers", new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) }, onSuccess, onFail);
+
+    public void GetMyGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post(
+            "guild/getGuild",
+            new() { ["device_id"] = deviceId },
+            answer =>
+            {
+                if (answer["guild"] is JObject json)
+                {
+                    var guild = new Guild(json);
+                    SetCurrentGuild(guild);
+                    var channel = ChannelOf(guild.Id);
+                    if (chatManager.IsConnected && !chatManager.IsSubscribed(channel))
+                        chatManager.Subscribe(channel);
+                }
+                onSuccess?.Invoke(answer);
+            },
+            response =>
+            {
+                OnMyGuildFailed(response);
+                onFail?.Invoke(response);
+            }
+        );
+
+    public static string ChannelOf(int guildId) => $"guild:{guildId}";
+
+    void OnMyGuildFailed(IResponse response)
+    {
+        switch (response.HTTPCode)
+        {
+            case IResponseHTTPCode.ConnectionTimedOut
+            or IResponseHTTPCode.NoSuchHostIsKnown
+            or IResponseHTTPCode.FailToGetApi:
+                return;
+            case IResponseHTTPCode.Success:
+                SetCurrentGuild(null);
+                return;
+            default:
+                currentGuild = null;
+                chatManager.Disconnect();
+                return;
+        }
+    }
+
+    public void GetGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post(
+            "guild/getGuild",
+            new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) },
+            answer =>
+            {
+                if (
+                    answer["guild"] is JObject json
+                    && currentGuild is { } cached
+                    && new Guild(json) is var guild
+                    && guild.Id == cached.Id
+                )
+                    SetCurrentGuild(guild);
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void GetPendingInvites(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/pendingInvites", new() { ["device_id"] = deviceId }, onSuccess, onFail);
+
+    public void ListFriendsGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/getFriendsGuild", new() { ["device_id"] = deviceId }, onSuccess, onFail);
+
+    public void GetLevel(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post(
+            "guild/getLevel",
+            new() { ["device_id"] = deviceId },
+            answer =>
+            {
+                ApplyLevels(answer, withUpgradeLevel: true);
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void AddXp(string deviceId, string xp, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post(
+            "guild/addXp",
+            new() { ["device_id"] = deviceId, ["xp"] = xp },
+            answer =>
+            {
+                ApplyLevels(answer, withUpgradeLevel: false);
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void RequestItem(string deviceId, int itemId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post(
+            "guild/requestItem",
+            new() { ["deviceId"] = deviceId, ["requested_item_id"] = Text(itemId) },
+            answer =>
+            {
+                chatManager.SendDonationMessage(itemId);
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    public void CollectRequestItem(
+        string deviceId,
+        int itemId,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) =>
+        Post(
+            "guild/collectRequestedItem",
+            new() { ["deviceId"] = deviceId, ["requested_item_id"] = Text(itemId) },
+            onSuccess,
+            onFail
+        );
+
+    public void GetAllRequestedItems(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        Post("guild/getAllRequestedItems", new() { ["deviceId"] = deviceId }, onSuccess, onFail);
+
+    public void DonateRequestedItem(
+        string deviceId,
+        long playerId,
+        int requestedItemId,
+        int amount,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    ) =>
+        Post(
+            "guild/donateItem",
+            new()
+            {
+                ["deviceId"] = deviceId,
+                ["player_id"] = Text(playerId),
+                ["requested_item_id"] = Text(requestedItemId),
+                ["amount"] = Text(amount),
+            },
+            answer =>
+            {
+                chatManager.SendDonationContributeMessage(playerId, requestedItemId, amount);
+                onSuccess?.Invoke(answer);
+            },
+            onFail
+        );
+
+    void Post(string action, Dictionary<string, string>? form, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
+        // The request stack is taken when a call goes, as it lives in the scene and the manager outlives it.
+        ZedezirInstaller.Resolve<Requests>().Post(() => ServerConfig.GetUrl(action), form, onSuccess, onFail);
+
+    static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
+
+    // ---- state ----
+
+    public void SetCurrentGuild(Guild? guild)
+    {
+        if (guild is null && currentGuild is not null)
+            KickLocalPlayer();
+        else if (guild is not null && currentGuild is null)
+            ConnectToChat();
+        currentGuild = guild;
+        OnGuildLevelUpdated();
+    }
+
+    public void KickLocalPlayer()
+    {
+        if (ScreenManager.IsShown<GuildScreen>())
+            ScreenManager.GetScreen<GuildScreen>().Hide();
+        GenericScreen.Show(
+            I18N.GetText("screen.guild.alert_title"),
+            I18N.GetText("screen.guild.kicked_message"),
+            () => { },
+            width: 1500
+        );
+        SetLeftGuildTimeToNow();
+        EventDispacher.Dispatch(new OnKickedFromGuild());
+        chatManager.Disconnect();
+    }
+
+    public void SetLeftGuildTimeToNow()
+    {
+        var now = Clock.UtcNow;
+        GameManager.GetPlayer().LeftGuildTime = now;
+        Logger.Log("Left Guild at: " + now.ToString(CultureInfo.InvariantCulture), 1);
+    }
+
+    void ConnectToChat()
+    {
+        if (FeatureFlagPersistence.IsOn("enterprise_chat") && chatManager.IsChatEnabled && !chatManager.IsConnected)
+            chatManager.Connect(ZedezirIdentifier.UniqueIdentifier);
+    }
+
+    void AnnounceJoin(JObject answer)
+    {
+        if (answer["guild"] is JObject json)
+            SetCurrentGuild(new Guild(json));
+        var data = new EventData
+        {
+            ["LEVEL"] = currentGuild?.Level ?? 1,
+            ["EXPERIENCE"] = currentGuild?.Experience ?? 0,
+            ["GUILD_ID"] = currentGuild?.Id ?? 0,
+        };
+        EventController.DispatchEvent(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, data);
+        EventController.DispatchEvent(ZedezirEvent.ON_JOIN_GUILD, data);
+        EventDispacher.Dispatch(new OnJoinGuildEvent());
+    }
+
+    void LeaveLocally()
+    {
+        var id = currentGuild?.Id ?? 0;
+        currentGuild = null;
+        OnGuildLevelUpdated();
+        SetLeftGuildTimeToNow();
+        chatManager.Disconnect();
+        var data = new EventData
+        {
+            ["LEVEL"] = 0,
+            ["EXPERIENCE"] = 0,
+            ["GUILD_ID"] = id,
+        };
+        EventController.DispatchEvent(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, data);
+        EventController.DispatchEvent(ZedezirEvent.ON_LEAVE_GUILD, data);
+        EventDispacher.Dispatch(new OnLeaveGuildEvent());
+    }
+
+    void ApplyLevels(JObject answer, bool withUpgradeLevel)
+    {
+        if (withUpgradeLevel && currentGuild is { } guild)
+            guild.UpgradeLevel = answer.GetOrDefault("upgradeLevel", guild.UpgradeLevel);
+        UpdateGuildLevel(
+            answer.GetOrDefault("level", currentGuild?.Level ?? 1),
+            answer.GetOrDefault("xp", currentGuild?.Experience ?? 0),
+            answer.GetOrDefault("playerLevel", personalLevel),
+            answer.GetOrDefault("playerXp", personalXp)
+        );
+    }
+
+    public void UpdateGuildLevel(int guildLevel, int guildExperience, int level, int xp)
+    {
+        if (currentGuild is { } guild)
+            (guild.Level, guild.Experience) = (guildLevel, guildExperience);
+        (personalLevel, personalXp) = (level, xp);
+        OnGuildLevelUpdated();
+    }
+
+    public void OnGuildLevelUpdated() =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER,
+            new EventData
+            {
+                ["LEVEL"] = currentGuild?.Level ?? 1,
+                ["EXPERIENCE"] = currentGuild?.Experience ?? 0,
+                ["PLAYER_LEVEL"] = personalLevel,
+                ["PLAYER_EXPERIENCE"] = personalXp,
+            }
+        );
+
+    /// <summary>Tells the player what a guild failure means: the text for its code, or the general one with the code.</summary>
+    public static void ErrorMessage(int code)
+    {
+        if (code == 720 && ZedezirInstaller.Resolve<IGuildManager>().GetMyGuildFromCache() is null)
+        {
+            GenericScreen.Show(
+                I18N.GetText("screen.guild.create_request_title"),
+                I18N.GetText("screen.guild.already_in_a_guild"),
+                () => ScreenManager.GetScreen<GuildScreen>().Hide(),
+                width: 1500
+            );
+            return;
+        }
+        FloatingTextManager.InvokeFloatingText(ErrorText(code), FTSize.BIG);
+    }
+
+    public static string ErrorText(int code)
+    {
+        var key = "screen.guild.response_" + code.ToString(CultureInfo.InvariantCulture);
+        return I18N.ContainsKey(key)
+            ? I18N.GetText(key)
+            : I18N.GetText("screen.guild.response_unknown_error", code.ToString(CultureInfo.InvariantCulture));
+    }
 }

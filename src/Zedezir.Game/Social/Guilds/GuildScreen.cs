@@ -1,5 +1,596 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Social.Guilds;
 
-/// <summary>The player's guild.</summary>
-[Unfinished]
-public sealed class GuildScreen : ComingSoonScreen<IScreenController>;
+/// <summary>The guild screen reads nothing from a controller.</summary>
+public interface IGuildScreenController : IScreenController;
+
+/// <summary>
+/// The guild building's screen: the player's guild or the one looked at, with its members and applications, and the
+/// search of guilds, from which the player joins, applies or founds one.
+/// </summary>
+public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
+{
+    public const int MostMembers = 30;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly IHub hub = null!;
+
+    [Inject]
+    readonly IChatManager chatManager = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    /// <summary>The guild on the company tab: the player's own, or one chosen from the search.</summary>
+    Guild? shownGuild;
+    Routine? lockoutRoutine;
+
+    public override bool IsExitable => true;
+    public override bool ShouldSendOpenCloseEvent => true;
+
+    public TabButton SearchTab => searchTab;
+
+    protected override void OnInit()
+    {
+        searchInput.CharacterLimit = 20;
+        searchInput.Submitted.Add(_ => Search());
+        searchButton.SetListener(Search);
+        searchFoundButton.SetListener(OpenFounding);
+        foundButton.SetListener(OpenFounding);
+        browseButton.SetListener(() => searchTab.SetActive(force: true));
+        backToMineButton.SetListener(() => ShowGuild(guildManager.GetMyGuildFromCache()));
+        editButton.SetListener(() => CreateOrEditGuildScreen.Open(guildManager.GetMyGuildFromCache()));
+        leaveButton.SetListener(ConfirmLeave);
+        joinButton.SetListener(Join);
+        askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
+        requestsTab.SetActiveCallback(ReloadDonations);
+        GuildDonationScreen.Requested += _ => ReloadDonations();
+        GuildDonationScreen.RequestFailed += OnCreateDonationRequestFail;
+        companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
+        searchTab.SetActiveCallback(OpenSearch);
+        hub.On<OnLeaveGuildEvent>(_ => Hide());
+        hub.On<OnTapJoinGuildButtonEvent>(message =>
+        {
+            shownGuild = message.Guild;
+            companyTab.SetActive(force: true);
+            Reload(message.Guild.Id);
+        });
+        hub.On<OnTapCreateGuildButtonEvent>(_ => OpenFounding());
+        hub.On<OnTapChatGuildButtonEvent>(_ => Refresh());
+        hub.On<OnRemoveMemberRequestEvent>(_ => ReloadShown());
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        if (FeatureFlagPersistence.IsOn("enterprise_chat"))
+            chatManager.OnChatShown();
+        else if (chatManager.IsChatEnabled && !chatManager.IsConnected)
+            chatManager.Connect(ZedezirIdentifier.UniqueIdentifier);
+        SettlePendingCreationCost();
+        shownGuild = null;
+        Refresh();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        if (FeatureFlagPersistence.IsOn("enterprise_chat"))
+            chatManager.OnChatHide();
+        else
+            chatManager.Disconnect();
+        searchInput.Blur();
+    }
+
+    /// <summary>Opens the tab that suits the player: their guild, or the search, with the lock-out if one runs.</summary>
+    public override void Refresh()
+    {
+        requestsTab.Object.Active = guildManager.IsJoinedToGuild;
+        if (guildManager.IsJoinedToGuild)
+        {
+            lockoutScreen.Active = false;
+            requestsTab.SetActive(force: true);
+            return;
+        }
+        searchTab.SetActive(force: true);
+        if (guildManager.CanJoinEnterprise())
+        {
+            lockoutScreen.Active = false;
+            return;
+        }
+        lockoutScreen.Active = true;
+        lockoutRoutine?.Stop();
+        lockoutRoutine = StartRoutine(CountLockout());
+        GenericScreen.Show(
+            I18N.GetText("screen.guild.lockout_title"),
+            I18N.GetText(
+                "screen.guild.lockout_message",
+                I18N.GetText(
+                    "screen.guild.lockout_time_left",
+                    ZedezirUtils.FormatTimeIndistinctSeconds(guildManager.GetLockoutTime())
+                )
+            ),
+            () => { },
+            width: 1500
+        );
+    }
+
+    IEnumerator<object?> CountLockout()
+    {
+        while (IsOpen && guildManager.GetLockoutTime() > TimeSpan.Zero)
+        {
+            lockoutTimer.Text = I18N.GetText(
+                "screen.guild.lockout_time_left",
+                ZedezirUtils.FormatTime(guildManager.GetLockoutTime().TotalMilliseconds)
+            );
+            yield return Wait.Seconds(1);
+        }
+        lockoutScreen.Active = false;
+        RefreshJoinButton();
+    }
+
+    /// <summary>A founder whose guild was made pays what the founding costs, or all the diamonds they hold if fewer.</summary>
+    void SettlePendingCreationCost()
+    {
+        if (!guildManager.HasPendingGuildDeductValue)
+            return;
+        guildManager.HasPendingGuildDeductValue = false;
+        if (!guildManager.IsJoinedToGuild || !guildManager.AmIOwner)
+            return;
+        var cost = Math.Min(guildManager.GetGuildCreationCost(), storage.GetCurrentHardCurrency());
+        if (cost > 0)
+            storage.BuyWithHardCurrency(cost, null, openPawnShopScreen: false, openGenericScreen: false);
+    }
+
+    // ---- the company tab ----
+
+    void ShowGuild(Guild? guild)
+    {
+        shownGuild = guild;
+        guildPage.Active = guild is not null;
+        noGuildPage.Active = guild is null;
+        if (guild is null)
+            return;
+
+        shownIcon.Show(guild);
+        shownName.Text = $"{guild.Name} [{guild.Abbreviation}]";
+        shownKind.Text = TypeText(guild.Type);
+        shownDescription.Text = guild.Description;
+        levelValue.Text = guild.Level.ToString(CultureInfo.InvariantCulture);
+        membersValue.Text = $"{guild.TotalMembers}/{MostMembers}";
+        requiredValue.Text = Number(guild.ScoreRequired);
+        scoreValue.Text = Number(guild.Score);
+
+        var mine = guildManager.GetMyGuildFromCache();
+        var isMine = mine is not null && mine.Id == guild.Id;
+        var me = isMine ? guild.GetMember(ZedezirIdentifier.UniqueIdentifier) : null;
+        var isOwner = isMine && me is { IsOwner: true };
+        var isOfficer = isMine && me is { Rank: >= Guild.OfficerRank };
+
+        membersList.DestroyChildren();
+        if (isOfficer && guild.PendingInvites is { Length: > 0 } invites)
+        {
+            Kit.Divider("screen.guild.applications").SetParent(membersList);
+            foreach (var request in invites)
+                ApplicationRow(request).SetParent(membersList);
+            Kit.Divider("screen.guild.members").SetParent(membersList);
+        }
+        foreach (var member in guild.GuildMembers ?? [])
+            MemberRow(guild, member, isOwner).SetParent(membersList);
+        if (guild.GuildMembers is null)
+            Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
+        membersView.Vertical = 1;
+
+        backToMineButton.Object.Active = mine is not null && !isMine;
+        editButton.Object.Active = isOwner;
+        leaveButton.Object.Active = isMine;
+        joinButton.Object.Active = mine is null;
+        RefreshJoinButton();
+    }
+
+    void RefreshJoinButton()
+    {
+        if (shownGuild is not { } guild || !joinButton.Object.Active)
+            return;
+        joinButton.SetText(
+            I18N.GetText(
+                guild.HasPendingInvite ? "screen.guild.request_sent"
+                : guild.IsOnRequest ? "screen.guild.apply"
+                : "screen.guild.join"
+            )
+        );
+        joinButton.SetAvailable(
+            !guild.HasPendingInvite && guildManager.CanJoinEnterprise(),
+            () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.cannot_join_yet"))
+        );
+    }
+
+    void Reload(int guildId)
+    {
+        var mine = guildManager.GetMyGuildFromCache();
+        guildManager.GetGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            guildId,
+            answer =>
+            {
+                if (!IsOpen || answer["guild"] is not JObject json)
+                    return;
+                var guild =
+                    mine is not null && mine.Id == guildId ? guildManager.GetMyGuildFromCache()! : new Guild(json);
+                if (shownGuild?.Id == guild.Id)
+                    ShowGuild(guild);
+            },
+            response => GuildManager.ErrorMessage(response.ErrorCode)
+        );
+    }
+
+    void ReloadShown()
+    {
+        if (shownGuild is { } guild)
+            Reload(guild.Id);
+    }
+
+    void Join()
+    {
+        if (shownGuild is not { } guild)
+            return;
+        if (!guildManager.IsGuildFeatureUnlocked)
+        {
+            ShowDialogThenUnlockScreen();
+            return;
+        }
+        LoadingVignetteScreen.ShowLoading();
+        guildManager.JoinGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            guild.Id,
+            answer =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    if (answer["guild"] is JObject)
+                    {
+                        hub.Call(new OnTapChatGuildButtonEvent());
+                        return;
+                    }
+                    GenericScreen.Show(
+                        I18N.GetText("screen.guild.create_request_title"),
+                        I18N.GetText("screen.guild.request_sent_message", guild.Name),
+                        () => { },
+                        width: 1500
+                    );
+                    Reload(guild.Id);
+                }),
+            // Whatever the refusal, the busy overlay goes, so that the screen can be used again.
+            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+        );
+    }
+
+    void ConfirmLeave() =>
+        GenericScreen.Show(
+            I18N.GetText("screen.guild.leave_title"),
+            I18N.GetText("screen.guild.leave_message", ZedezirSettings.GetInt("guild:lockout_timer", 5)),
+            () =>
+            {
+                LoadingVignetteScreen.ShowLoading();
+                guildManager.LeaveGuild(
+                    ZedezirIdentifier.UniqueIdentifier,
+                    _ => LoadingVignetteScreen.HideLoading(() => hub.Call(new OnLeaveGuildEvent())),
+                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+                );
+            },
+            () => { },
+            width: 1500
+        );
+
+    void ConfirmKick(Guild guild, GuildMember member) =>
+        GenericScreen.Show(
+            I18N.GetText("screen.guild.kick_title"),
+            I18N.GetText("screen.guild.kick_message", member.ShownName),
+            () =>
+                guildManager.KickMember(
+                    ZedezirIdentifier.UniqueIdentifier,
+                    member.PlayerId,
+                    _ => RefreshMine(),
+                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                ),
+            () => { },
+            width: 1500
+        );
+
+    void SetRank(GuildMember member, int rank) =>
+        guildManager.PromoteMember(
+            ZedezirIdentifier.UniqueIdentifier,
+            member.PlayerId,
+            rank,
+            _ => RefreshMine(),
+            response => GuildManager.ErrorMessage(response.ErrorCode)
+        );
+
+    void ConfirmHandOver(Guild guild, GuildMember member) =>
+        GenericScreen.Show(
+            I18N.GetText("screen.guild.make_owner_title"),
+            I18N.GetText("screen.guild.make_owner_message", member.ShownName),
+            () =>
+                guildManager.PromoteMemberToOwner(
+                    ZedezirIdentifier.UniqueIdentifier,
+                    member.PlayerId,
+                    _ => RefreshMine(),
+                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                ),
+            () => { },
+            width: 1500
+        );
+
+    void Answer(GuildMemberRequest request, bool accepted) =>
+        guildManager.ReplyInvitation(
+            ZedezirIdentifier.UniqueIdentifier,
+            request.PlayerId,
+            accepted,
+            _ =>
+            {
+                hub.Call(new OnRemoveMemberRequestEvent(request.PlayerId, accepted));
+                RefreshMine();
+            },
+            response =>
+            {
+                GuildManager.ErrorMessage(response.ErrorCode);
+                RefreshMine();
+            }
+        );
+
+    /// <summary>Asks for the player's guild again and shows it.</summary>
+    void RefreshMine() =>
+        guildManager.GetMyGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            _ =>
+            {
+                if (IsOpen)
+                    ShowGuild(guildManager.GetMyGuildFromCache());
+            },
+            _ => { }
+        );
+
+    // ---- the requests tab ----
+
+    List<GuildDonationRequest> donations = [];
+    DateTime? refusedUntil;
+    bool isReloadingDonations;
+    bool isSendingDonation;
+
+    long MyId => guildManager.GetMyGuildFromCache()?.GetMember(ZedezirIdentifier.UniqueIdentifier)?.PlayerId ?? -1;
+
+    void ReloadDonations()
+    {
+        if (isReloadingDonations)
+            return;
+        isReloadingDonations = true;
+        guildManager.GetAllRequestedItems(
+            ZedezirIdentifier.UniqueIdentifier,
+            answer =>
+            {
+                isReloadingDonations = false;
+                donations = GuildDonations.Read(answer, MyId);
+                ShowDonations();
+            },
+            response =>
+            {
+                isReloadingDonations = false;
+                GuildManager.ErrorMessage(response.ErrorCode);
+            }
+        );
+    }
+
+    void ShowDonations()
+    {
+        if (!IsOpen)
+            return;
+        requestsList.DestroyChildren();
+        var myId = MyId;
+        // The player's own request comes first, then the others', oldest first.
+        foreach (var request in donations.OrderBy(r => r.IsMine(myId) ? 0 : 1).ThenBy(r => r.CreatedAt))
+            if (request.IsMine(myId) || request.Given < GuildDonations.RequestedPerDonation)
+                RequestRow(request, myId).SetParent(requestsList);
+        if (requestsList.Children.Count == 0)
+            Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_requests").SetParent(requestsList);
+        requestsView.Vertical = 1;
+        ShowCooldown();
+    }
+
+    void ShowCooldown()
+    {
+        var next = GuildDonations.NextRequestAt(donations, MyId, refusedUntil);
+        var left = next - Clock.UtcNow;
+        var waiting = left > TimeSpan.Zero;
+        cooldownText.Text = waiting
+            ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            : I18N.GetText("screen.guild.ask_hint");
+        askButton.SetAvailable(
+            !waiting,
+            () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
+        );
+    }
+
+    protected override void OnFrame()
+    {
+        if (requestsTab.IsActive && Clock.UtcNow.Millisecond < 20)
+            ShowCooldown();
+    }
+
+    /// <summary>A refused request tells when the last one was made, which starts the wait again.</summary>
+    void OnCreateDonationRequestFail(IResponse response)
+    {
+        if (
+            response.DataAsText.ToJsonObject() is { } body
+            && body.GetOrDefault("last_request_time", 0L) is > 0 and var at
+        )
+            refusedUntil = DateTime.UnixEpoch.AddSeconds(at);
+        ShowCooldown();
+    }
+
+    void Donate(GuildDonationRequest request, FactoryProduct? product)
+    {
+        if (product is null || isReloadingDonations || isSendingDonation || GuildDonationScreen.IsSending)
+            return;
+        isSendingDonation = true;
+        guildManager.DonateRequestedItem(
+            ZedezirIdentifier.UniqueIdentifier,
+            request.PlayerId,
+            request.ItemId,
+            1,
+            _ =>
+            {
+                isSendingDonation = false;
+                storage.RemoveItem(product, 1);
+                storage.AddItem(ItemDatabase.KARMA_CURRENCY_ID, product.KarmaPoints, force: true);
+                FloatingTextManager.InvokeFloatingText($"+{product.KarmaPoints} {I18N.GetText("screen.guild.karma")}");
+                ReloadDonations();
+            },
+            response =>
+            {
+                isSendingDonation = false;
+                if (response.ErrorCode == 754)
+                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.donation_does_not_exist"));
+                else
+                    GuildManager.ErrorMessage(response.ErrorCode);
+                ReloadDonations();
+            }
+        );
+    }
+
+    void Collect(GuildDonationRequest request)
+    {
+        if (isSendingDonation)
+            return;
+        isSendingDonation = true;
+        guildManager.CollectRequestItem(
+            ZedezirIdentifier.UniqueIdentifier,
+            request.ItemId,
+            answer =>
+            {
+                isSendingDonation = false;
+                // Only what others really gave is handed over; a count below 1 hands over nothing.
+                if (GuildDonations.CollectedAmount(answer) is > 0 and var amount)
+                    storage.AddItem(request.ItemId, amount, force: true);
+                refusedUntil = request.CreatedAt;
+                ReloadDonations();
+            },
+            response =>
+            {
+                isSendingDonation = false;
+                GuildManager.ErrorMessage(response.ErrorCode);
+                ReloadDonations();
+            }
+        );
+    }
+
+    // ---- the search tab ----
+
+    void OpenSearch()
+    {
+        RefreshJoinButton();
+        var canFound = !guildManager.IsJoinedToGuild;
+        searchFoundButton.Object.Active = canFound;
+        if (searchInput.Text.Trim().Length == 0)
+            Recommended();
+        else
+            Search();
+    }
+
+    void Recommended()
+    {
+        resultsList.DestroyChildren();
+        guildManager.RecommendedGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            ShowResults,
+            response => GuildManager.ErrorMessage(response.ErrorCode)
+        );
+    }
+
+    void Search()
+    {
+        var name = searchInput.Text.Trim();
+        if (name.Length == 0)
+        {
+            Recommended();
+            return;
+        }
+        resultsList.DestroyChildren();
+        guildManager.SearchGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            0,
+            ShowResults,
+            response => GuildManager.ErrorMessage(response.ErrorCode),
+            name,
+            0,
+            -1
+        );
+    }
+
+    void ShowResults(JObject answer)
+    {
+        if (!IsOpen)
+            return;
+        resultsList.DestroyChildren();
+        var guilds = (answer["guilds"] as JArray ?? []).OfType<JObject>().Select(json => new Guild(json)).ToList();
+        if (guilds.Count == 0)
+            Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_results").SetParent(resultsList);
+        foreach (var guild in guilds)
+            ResultRow(guild).SetParent(resultsList);
+        resultsView.Vertical = 1;
+    }
+
+    void OpenFounding()
+    {
+        if (!guildManager.IsGuildFeatureUnlocked)
+        {
+            ShowDialogThenUnlockScreen();
+            return;
+        }
+        if (guildManager.IsJoinedToGuild)
+            return;
+        CreateOrEditGuildScreen.Open(null);
+    }
+
+    /// <summary>Tells the player that the headquarters is still locked, and opens its unlock screen.</summary>
+    public void ShowDialogThenUnlockScreen()
+    {
+        if (
+            ZedezirInstaller.Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD)
+            is not UpgradableBuilding building
+        )
+        {
+            Logger.LogError("[CreateOrEditGuildContainer] {ShowUnlockScreen} GuildBuilding should not be null");
+            return;
+        }
+        if (building.IsUpgrading)
+            UnlockAtScreen.ShowInRushMode(building);
+        else
+            UnlockAtScreen.Show(building);
+    }
+
+    // ---- texts ----
+
+    public static string RankText(int rank) =>
+        I18N.GetText("screen.guild.company_rank_" + rank.ToString(CultureInfo.InvariantCulture));
+
+    public static string TypeText(int type) =>
+        I18N.GetText("screen.guild.type." + type.ToString(CultureInfo.InvariantCulture));
+
+    static string Number(long value) => value.ToString("N0", CultureManager.deviceCulture);
+
+    /// <summary>Online now, or how long ago the member was last seen.</summary>
+    public static string ActivityText(GuildMember member)
+    {
+        if (member.IsOnline)
+            return I18N.GetText("screen.guild.online");
+        if (member.LastActive is not { } at)
+            return I18N.GetText("screen.guild.offline");
+        var ago = Clock.UtcNow - at;
+        return ago.TotalMinutes < 1 ? I18N.GetText("screen.chat.just_now")
+            : ago.TotalDays > 365 ? I18N.GetText("screen.guild.seen_long_ago")
+            : I18N.GetText("screen.guild.last_seen", ZedezirUtils.FormatTimeIndistinctSeconds(ago));
+    }
+}

@@ -1,28 +1,97 @@
 namespace Zedezir.Game.Social.Guilds;
 
-/// <summary>The player's guild, as the server knows it.</summary>
+/// <summary>The player's guild, as the server knows it: the guild API, the cached guild, the lock-out and the levels.</summary>
 public interface IGuildManager
 {
+    bool AmIOwner { get; }
+    bool IsGuildFeatureUnlocked { get; }
+    bool IsJoinedToGuild { get; }
+    bool CanJoinEnterprise();
+    TimeSpan GetLockoutTime();
+    int BackgroundCount { get; }
+    int ForegroundCount { get; }
+    int SymbolCount { get; }
+    bool HasPendingGuildDeductValue { get; set; }
+
+    void CreateGuild(
+        string deviceId,
+        string name,
+        string abbreviation,
+        int backgroundLogoId,
+        int symbolId,
+        int foregroundLogoId,
+        string description,
+        int type,
+        long scoreRequired,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    );
+    void ForceDonation(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void JoinGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void ReplyInvitation(
+        string deviceId,
+        long playerId,
+        bool accepted,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    );
+    void UpdateGuild(
+        string deviceId,
+        string name,
+        string abbreviation,
+        string description,
+        int type,
+        long scoreRequired,
+        int backgroundLogoId,
+        int symbolId,
+        int foregroundLogoId,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    );
+    void PromoteMember(string deviceId, long playerId, int rank, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void PromoteMemberToOwner(string deviceId, long playerId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void KickMember(string deviceId, long playerId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void KickLocalPlayer();
+    void LeaveGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void SetLeftGuildTimeToNow();
+    void SearchGuild(
+        string deviceId,
+        int offset,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail,
+        string? name,
+        long score,
+        int type
+    );
+    void RecommendedGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void ListGuildMembers(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void GetMyGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void GetGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void GetPendingInvites(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void ListFriendsGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    int GetGuildCreationCost();
     Guild? GetMyGuildFromCache();
+    int GetMyGuildCashedLevel();
 
     /// <summary>At least 1, even without a guild.</summary>
     int GetMyGuildCashedUpgradeLevel();
 
     int GetCachedPersonalLevel();
+    void RequestItem(string deviceId, int itemId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void CollectRequestItem(string deviceId, int itemId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void GetAllRequestedItems(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void DonateRequestedItem(
+        string deviceId,
+        long playerId,
+        int requestedItemId,
+        int amount,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    );
+    void GetLevel(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+    void AddXp(string deviceId, string xp, Action<JObject>? onSuccess, Action<IResponse>? onFail);
 
-    // The developer options' calls. Until the guilds are built they answer as for a player in no guild.
-
-    [Unfinished]
-    void ForceDonation(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
-        onFail?.Invoke(NoGuild);
-
-    [Unfinished]
-    void GetLevel(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail) => onFail?.Invoke(NoGuild);
-
-    [Unfinished]
-    void AddXp(string deviceId, string xp, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
-        onFail?.Invoke(NoGuild);
+    // The distribution centre's upgrade tasks are not on the server yet: they answer as for a player in no guild.
 
     /// <summary>The guild's shared upgrade tasks: the reply, and its tasks as the centre reads them.</summary>
     [Unfinished]

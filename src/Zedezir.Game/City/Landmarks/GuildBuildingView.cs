@@ -1,0 +1,109 @@
+namespace Zedezir.Game.City.Landmarks;
+
+/// <summary>
+/// The guild building: it asks the server for the player's guild before it opens the guild screen, and carries a badge
+/// while the guild's chat holds unread messages.
+/// </summary>
+public sealed class GuildBuildingView : UpgradableBuildingView
+{
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly IChatManager chatManager = null!;
+
+    SceneObject chatNotification = null!;
+    bool chatNotificationFlag;
+
+    public static GuildScreen Screen => ScreenManager.GetScreen<GuildScreen>();
+
+    protected override void OnCreate()
+    {
+        chatNotification = ButtonBalloon.Create(Look.Top, Vec2.Zero, "icon_mail", "ChatBalloon", OnTap);
+        chatNotification.Active = false;
+        EventController.AddEventListener(ZedezirEvent.ON_CHAT_MESSAGES_UPDATED, OnChatMessagesUpdated);
+        EventController.AddEventListener(ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartBuildingUpgrade);
+        base.OnCreate();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_CHAT_MESSAGES_UPDATED, OnChatMessagesUpdated);
+        EventController.RemoveEventListener(ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartBuildingUpgrade);
+        base.OnDestroy();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        chatNotificationFlag = FeatureFlagPersistence.IsOn("enterprise_chat");
+        base.OnFirstFrame();
+    }
+
+    public override void OnClick()
+    {
+        if (!building.IsLocked() && building.Level > 0 && !building.IsUpgrading)
+            OpenGuildScreen();
+        else
+            base.OnClick();
+    }
+
+    public override void OnTapFromHandyVevav()
+    {
+        if (building is { IsUpgrading: true, ReadyToFinish: true })
+            base.OnTapFromHandyVevav();
+        else if (building.Level > 0 || building.IsUpgrading)
+            UpgradeScreen.Open(upgradableBuilding: building);
+        else
+            UnlockAtScreen.Show(building);
+    }
+
+    public void OpenGuildScreen()
+    {
+        LoadingVignetteScreen.ShowLoading();
+        guildManager.GetMyGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            _ => LoadingVignetteScreen.HideLoading(ShowGuildScreen),
+            response => LoadingVignetteScreen.HideLoading(() => OnGetGuildWithError(response))
+        );
+    }
+
+    public static void ShowGuildScreen()
+    {
+        if (!ScreenManager.IsShown<GuildScreen>())
+            SocialLoginScreen.ShowSocialLogin(() => Screen.Show());
+    }
+
+    public static void OnGetGuildWithError(IResponse response)
+    {
+        if (
+            response.HTTPCode
+            is IResponseHTTPCode.ConnectionTimedOut
+                or IResponseHTTPCode.NoSuchHostIsKnown
+                or IResponseHTTPCode.FailToGetApi
+        )
+        {
+            GenericScreen.ShowConnectionError(() => { });
+            return;
+        }
+        EventDispacher.Dispatch(new OnKickedFromGuild());
+        ShowGuildScreen();
+    }
+
+    public void UpdateNewMessages() => chatNotification.Active = chatManager.NewMessageCount > 0;
+
+    void OnChatMessagesUpdated(EventData _)
+    {
+        if (chatNotificationFlag)
+            UpdateNewMessages();
+    }
+
+    void OnStartBuildingUpgrade(EventData data)
+    {
+        if (
+            data.Get<string>("BUILDING_NAME") == building.GetCategory().ToString()
+            && ScreenManager.IsShown<GuildScreen>()
+            && building.Level < 1
+        )
+            Screen.Hide();
+    }
+}

@@ -1,0 +1,124 @@
+namespace Zedezir.Game.Social.Guilds;
+
+/// <summary>Asking the guild for a factory product: the player picks one, and the request goes to every member.</summary>
+public sealed class GuildDonationScreen : UIScreen<IScreenController>
+{
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
+
+    ScrollView gridView = null!;
+    SceneObject grid = null!;
+    Label title = null!;
+    Label description = null!;
+    MultiColorButton requestButton = null!;
+    FactoryProduct? selected;
+
+    /// <summary>Heard by the guild screen: the product asked for, or the refusal.</summary>
+    public static event Action<int>? Requested;
+    public static event Action<IResponse>? RequestFailed;
+
+    public static bool IsSending { get; private set; }
+
+    public override bool IsExitable => true;
+
+    protected override SceneObject Layout() =>
+        Kit.Popup(
+            this,
+            width: 1600,
+            Kit.Ribbon("screen.guild_donation.title"),
+            Kit.ScrollGrid(out gridView, out grid, columns: 6).Height(560).WithScrollBar(gridView),
+            Kit.Inset(Kit.Text(out title, Lettering.Heading), Kit.Text(out description, Lettering.Body)),
+            Kit.Buttons(
+                Kit.Button(out requestButton, Tone.Primary, "screen.guild_donation.request").Named("AskForGoods")
+            )
+        );
+
+    protected override void OnInit() => requestButton.SetListener(Request);
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        grid.DestroyChildren();
+        var products = itemDatabase
+            .GetItems(ItemCategory.Factory)
+            .OfType<FactoryProduct>()
+            .OrderBy(p => p.IsUnlocked ? 0 : 1)
+            .ThenBy(p => p.UnlockLevel)
+            .ThenBy(p => p.Id)
+            .ToList();
+        foreach (var product in products)
+        {
+            var cell = Kit.ItemCell<ScreenItem>(out var item).Named($"Product_{product.Id}");
+            var shown = product;
+            item.SetItem(
+                product,
+                product.AvailableQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                forceGrayScale: !product.IsUnlocked,
+                OnImageClickAction: () => Select(shown)
+            );
+            cell.Clickable(out var button).SetParent(grid);
+            button.Clicked.Add(() => Select(shown));
+        }
+        Select(products.FirstOrDefault(p => p.IsUnlocked));
+    }
+
+    void Select(FactoryProduct? product)
+    {
+        selected = product;
+        if (product is null)
+        {
+            title.Text = I18N.GetText("screen.guild_donation.pick");
+            description.Text = "";
+            requestButton.SetAvailable(false);
+            return;
+        }
+        title.Text = I18N.GetText("screen.guild_donation.request_title", product.Name);
+        description.Text =
+            product.IsUnlocked
+                ? I18N.GetText(
+                    "screen.guild_donation.request_description",
+                    GuildDonations.RequestedPerDonation,
+                    product.Name
+                )
+            : product.IsBlockedByPlayerLevel
+                ? I18N.GetText("screen.guild_donation.request_description_level_required", product.UnlockLevel)
+            : I18N.GetText("screen.guild_donation.request_description_factory_required");
+        requestButton.SetAvailable(
+            product.IsUnlocked && !IsSending,
+            () =>
+                FloatingTextManager.InvokeFloatingText(
+                    I18N.GetText("floating_text.item_locked", product.Name),
+                    FTSize.BIG
+                )
+        );
+    }
+
+    void Request()
+    {
+        if (selected is not { IsUnlocked: true } product || IsSending)
+            return;
+        IsSending = true;
+        requestButton.SetAvailable(false);
+        guildManager.RequestItem(
+            ZedezirIdentifier.UniqueIdentifier,
+            product.Id,
+            _ =>
+            {
+                IsSending = false;
+                Hide();
+                Requested?.Invoke(product.Id);
+                AnalyticsListener.Instance?.SendDesignEvent($"GuildScreen:DonationRequestPosted:ItemID:{product.Id}");
+            },
+            response =>
+            {
+                IsSending = false;
+                GuildManager.ErrorMessage(response.ErrorCode);
+                Hide();
+                RequestFailed?.Invoke(response);
+            }
+        );
+    }
+}

@@ -1,0 +1,320 @@
+namespace Zedezir.Game.Social.Guilds;
+
+public sealed partial class GuildScreen
+{
+    const float PageHeight = 880;
+
+    TabButton companyTab = null!;
+    TabButton requestsTab = null!;
+    Label cooldownText = null!;
+    MultiColorButton askButton = null!;
+    ScrollView requestsView = null!;
+    SceneObject requestsList = null!;
+    TabButton searchTab = null!;
+    SceneObject guildPage = null!;
+    SceneObject noGuildPage = null!;
+    GuildIcon shownIcon = null!;
+    Label shownName = null!;
+    Label shownKind = null!;
+    Label shownDescription = null!;
+    Label levelValue = null!;
+    Label membersValue = null!;
+    Label requiredValue = null!;
+    Label scoreValue = null!;
+    ScrollView membersView = null!;
+    SceneObject membersList = null!;
+    MultiColorButton joinButton = null!;
+    MultiColorButton leaveButton = null!;
+    MultiColorButton editButton = null!;
+    MultiColorButton backToMineButton = null!;
+    MultiColorButton browseButton = null!;
+    MultiColorButton foundButton = null!;
+    TextInput searchInput = null!;
+    MultiColorButton searchButton = null!;
+    MultiColorButton searchFoundButton = null!;
+    SceneObject lockoutScreen = null!;
+    Label lockoutTimer = null!;
+    ScrollView resultsView = null!;
+    SceneObject resultsList = null!;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.HardCurrency;
+        return Kit.Popup(
+            this,
+            width: 1850,
+            Kit.Ribbon("screen.guild.title"),
+            Kit.Tabs(
+                    (Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"), RequestsPage()),
+                    (Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"), CompanyPage()),
+                    (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage())
+                )
+                .Height(PageHeight + 120)
+        );
+    }
+
+    SceneObject CompanyPage() =>
+        Layouts.Overlay(
+            Kit.Stack(
+                    Kit.Line(
+                        GuildIcon.Create(out shownIcon, 190),
+                        Kit.Stack(
+                                Kit.Text(out shownName, Lettering.Name.Left),
+                                Kit.Text(out shownKind, Lettering.Caption.Left),
+                                Kit.Text(out shownDescription, Lettering.Body.Left)
+                            )
+                            .Grow(),
+                        Kit.Stack(
+                                Kit.Fact("screen.guild.level", out levelValue, "star_full"),
+                                Kit.Fact("screen.guild.members", out membersValue, "icon_guild")
+                            )
+                            .MinSize(width: 420),
+                        Kit.Stack(
+                                Kit.Fact("screen.guild.required_score", out requiredValue, "networth_icon"),
+                                Kit.Fact("screen.guild.score", out scoreValue, "icon_trophy")
+                            )
+                            .MinSize(width: 460)
+                    ),
+                    Kit.ScrollList(out membersView, out membersList)
+                        .Height(PageHeight - 400)
+                        .WithScrollBar(membersView),
+                    Kit.Buttons(
+                        Kit.Button(out backToMineButton, Tone.Plain, "screen.guild.my_guild").Named("MyGuild"),
+                        Kit.Button(out editButton, Tone.Secondary, "screen.guild.edit").Named("EditGuild"),
+                        Kit.Button(out leaveButton, Tone.Danger, "screen.guild.leave").Named("LeaveGuild"),
+                        Kit.Button(out joinButton, Tone.Primary, "screen.guild.join").Named("JoinGuild")
+                    )
+                )
+                .As(out guildPage),
+            Kit.Stack(
+                    Kit.Icon("icon_guild", 220),
+                    Kit.Heading("screen.guild.no_guild_title"),
+                    Kit.Body("screen.guild.no_guild_message"),
+                    Kit.Buttons(
+                        Kit.Button(out browseButton, Tone.Secondary, "screen.guild.browse").Named("BrowseGuilds"),
+                        Kit.Button(out foundButton, Tone.Premium, "screen.guild.found").Named("FoundGuild")
+                    )
+                )
+                .Align(Alignment.Center)
+                .As(out noGuildPage)
+        );
+
+    SceneObject RequestsPage() =>
+        Kit.Stack(
+            Kit.Line(
+                Kit.Text(out cooldownText, Lettering.Label.Left).Grow(),
+                Kit.Button(out askButton, Tone.Primary, "screen.guild.ask_for_goods").Named("AskForGoods")
+            ),
+            Kit.ScrollList(out requestsView, out requestsList).Height(PageHeight - 150).WithScrollBar(requestsView)
+        );
+
+    SceneObject RequestRow(GuildDonationRequest request, long myId)
+    {
+        var product = ZedezirInstaller.Resolve<IItemDatabase>().GetItem(request.ItemId) as FactoryProduct;
+        var isMine = request.IsMine(myId);
+        var requested = GuildDonations.RequestedPerDonation;
+        MultiColorButton? action = null;
+        var row = Kit.Card(
+                Kit.Line(
+                    Kit.ItemCell<ScreenItem>(out var cell, 130),
+                    Kit.Stack(
+                            Kit.Literal(
+                                Lettering.Label.Left,
+                                isMine ? I18N.GetText("screen.guild.your_request") : request.PlayerName
+                            ),
+                            Kit.Literal(
+                                Lettering.Caption.Left,
+                                isMine
+                                    ? I18N.GetText("screen.guild_donation.cant_donate_to_yourself")
+                                    : I18N.GetText("screen.guild.requesting_good", product?.Name ?? "")
+                            )
+                        )
+                        .Grow(),
+                    Kit.Stack(
+                        Kit.Literal(
+                            Lettering.Caption,
+                            $"{I18N.GetText("screen.guild.recived")}: {request.Given}/{requested}"
+                        ),
+                        Kit.Bar(out var bar, Tone.Primary, 40).MinSize(width: 300)
+                    ),
+                    isMine
+                        ? Kit.SmallButton(out action, Tone.Primary, "screen.guild.collect").Named("CollectRequest")
+                        : Kit.SmallButton(out action, Tone.Secondary, "screen.guild.donate", "karma").Named("Donate")
+                )
+            )
+            .Named($"Request_{request.PlayerId}_{request.ItemId}");
+        if (isMine)
+            row = row.Highlighted();
+        if (product is not null)
+            cell.SetItem(
+                product,
+                product.AvailableQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
+        bar.SetProgress(request.Given, requested);
+        if (isMine)
+            action!.SetListener(() => Collect(request));
+        else
+            action!.SetListener(() => Donate(request, product));
+        if (!isMine && product is not null)
+        {
+            var limit = request.GivenByMe >= GuildDonations.LimitPerMember;
+            var none = storage.GetItemCount(product) == 0;
+            action.SetAvailable(
+                !limit && !none,
+                () =>
+                    FloatingTextManager.InvokeFloatingText(
+                        limit
+                            ? I18N.GetText("screen.guild_donation.donation_limit_reached")
+                            : I18N.GetText("screen.guild_donation.dont_have_items_in_stock", product.Name),
+                        FTSize.BIG
+                    )
+            );
+        }
+        else if (isMine)
+            action.SetAvailable(
+                request.Given > 0,
+                () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.nothing_to_collect"))
+            );
+        return row;
+    }
+
+    SceneObject SearchPage() =>
+        Kit.Stack(
+            Kit.Line(
+                Kit.Field(out searchInput, "screen.guild.search_hint").Grow(),
+                Kit.Button(out searchButton, Tone.Secondary, "screen.guild.search").Named("SearchGuilds"),
+                Kit.Button(out searchFoundButton, Tone.Premium, "screen.guild.found").Named("FoundFromSearch")
+            ),
+            Kit.Well(Kit.Line(Kit.Icon("time_icon", 70), Kit.Text(out lockoutTimer, Lettering.Label.Left).Grow()))
+                .As(out lockoutScreen),
+            Kit.ScrollList(out resultsView, out resultsList).Height(PageHeight - 260).WithScrollBar(resultsView)
+        );
+
+    SceneObject MemberRow(Guild guild, GuildMember member, bool canManage)
+    {
+        var isMe = member.DeviceId.Length > 0 && member.DeviceId == ZedezirIdentifier.UniqueIdentifier;
+        MultiColorButton? kick = null;
+        MultiColorButton? handOver = null;
+        MultiColorButton? rank = null;
+        var isOfficer = member.Rank >= Guild.OfficerRank;
+        var row = Kit.Card(
+                Kit.Line(
+                    Kit.Icon(member.Picture.Length > 0 ? member.Picture : "icon_guild", 96),
+                    Kit.Stack(
+                            Kit.Literal(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
+                            Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
+                        )
+                        .Grow(),
+                    Kit.Stack(
+                            Kit.Literal(
+                                Lettering.Caption.Left,
+                                I18N.GetText("screen.guild.dc_level", member.PersonalDCLevel)
+                            ),
+                            Kit.Literal(
+                                Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
+                                ActivityText(member)
+                            )
+                        )
+                        .MinSize(width: 330),
+                    Kit.Line(
+                            Kit.Icon("networth_icon", 56),
+                            Kit.Literal(
+                                Lettering.Label,
+                                Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score)
+                            )
+                        )
+                        .MinSize(width: 260),
+                    canManage && !isMe
+                        ? Kit.SmallButton(
+                                out rank,
+                                Tone.Plain,
+                                isOfficer ? "screen.guild.demote" : "screen.guild.promote"
+                            )
+                            .Named(isOfficer ? "Demote" : "Promote")
+                        : null,
+                    canManage && !isMe
+                        ? Kit.SmallButton(out handOver, Tone.Secondary, "screen.guild.make_owner").Named("MakeOwner")
+                        : null,
+                    canManage && !isMe
+                        ? Kit.SmallButton(out kick, Tone.Danger, "screen.guild.kick").Named("Kick")
+                        : null
+                )
+            )
+            .Named($"Member_{member.PlayerId}");
+        if (isMe)
+            row = row.Highlighted();
+        kick?.SetListener(() => ConfirmKick(guild, member));
+        rank?.SetListener(() => SetRank(member, isOfficer ? Guild.OfficerRank - 1 : Guild.OfficerRank));
+        handOver?.SetListener(() => ConfirmHandOver(guild, member));
+        return row;
+    }
+
+    /// <summary>The player's own row: the name in their profile, which the server may not have heard yet.</summary>
+    static string OwnName(GuildMember member) =>
+        GameManager.GetPlayer().GetName() is { Length: > 0 } name ? name : member.ShownName;
+
+    SceneObject ApplicationRow(GuildMemberRequest request)
+    {
+        var row = Kit.Card(
+                Kit.Line(
+                    Kit.Icon("icon_mail", 80),
+                    Kit.Stack(
+                            Kit.Literal(Lettering.Label.Left, request.PlayerName),
+                            Kit.Literal(
+                                Lettering.Caption.Left,
+                                request.PlayerMessage.Length > 0
+                                    ? request.PlayerMessage
+                                    : I18N.GetText("screen.guild.wants_to_join")
+                            )
+                        )
+                        .Grow(),
+                    Kit.Literal(Lettering.Caption, I18N.GetText("screen.guild.player_level", request.PlayerLevel))
+                        .MinSize(width: 200),
+                    Kit.Line(Kit.Icon("networth_icon", 56), Kit.Literal(Lettering.Label, Number(request.Score)))
+                        .MinSize(width: 260),
+                    Kit.SmallButton(out var refuse, Tone.Danger, "screen.guild.refuse").Named("Refuse"),
+                    Kit.SmallButton(out var accept, Tone.Primary, "screen.guild.accept").Named("Accept")
+                )
+            )
+            .Highlighted()
+            .Named($"Application_{request.PlayerId}");
+        accept.SetListener(() => Answer(request, true));
+        refuse.SetListener(() => Answer(request, false));
+        return row;
+    }
+
+    SceneObject ResultRow(Guild guild)
+    {
+        var row = Kit.Card(
+                Kit.Line(
+                    GuildIcon.Create(out var icon, 120),
+                    Kit.Stack(
+                            Kit.Literal(Lettering.Label.Left, $"{guild.Name} [{guild.Abbreviation}]"),
+                            Kit.Literal(Lettering.Caption.Left, guild.Description)
+                        )
+                        .Grow(),
+                    Kit.Stack(
+                            Kit.Literal(
+                                Lettering.Caption.Left,
+                                I18N.GetText("screen.guild.members_count", guild.TotalMembers, MostMembers)
+                            ),
+                            Kit.Literal(Lettering.Caption.Left, I18N.GetText("screen.guild.level_n", guild.Level))
+                        )
+                        .MinSize(width: 300),
+                    Kit.Stack(
+                            Kit.Literal(Lettering.Caption.Left, TypeText(guild.Type)),
+                            Kit.Line(
+                                Kit.Icon("networth_icon", 44),
+                                Kit.Literal(Lettering.Caption.Left, Number(guild.ScoreRequired))
+                            )
+                        )
+                        .MinSize(width: 300),
+                    Kit.SmallButton(out var view, Tone.Secondary, "screen.guild.view").Named("ViewGuild")
+                )
+            )
+            .Named($"Guild_{guild.Id}");
+        icon.Show(guild);
+        view.SetListener(() => hub.Call(new OnTapJoinGuildButtonEvent(guild)));
+        return row;
+    }
+}

@@ -1,0 +1,151 @@
+namespace Zedezir.Game.Tests.Social;
+
+public sealed class GuildTests : TestGame
+{
+    GuildManager Guilds => (GuildManager)Resolve<IGuildManager>();
+
+    static Guild Read(string json) => new(JObject.Parse(json));
+
+    [Fact]
+    public void AGuildReadsWithItsDefaultsAndCountsTheMembersItLists()
+    {
+        var guild = Read(
+            """
+            {"id": 4, "members_total": 30, "upgrade_level": 0,
+             "guild_members": [{"player_id": 9, "player": "not a player"}, {"player_id": 10, "player": {"name": "Ada", "device_id": "mine", "picture": "people/customer_2_avatar"}}],
+             "pending_invites": [{"id": 77, "name": ""}]}
+            """
+        );
+
+        Assert.Equal((1, 1, 2), (guild.Level, guild.UpgradeLevel, guild.TotalMembers));
+        Assert.Equal(
+            ("", "", false),
+            (guild.GuildMembers![0].Name, guild.GuildMembers[0].DeviceId, guild.GuildMembers[0].IsOnline)
+        );
+        Assert.Equal("Player#77", guild.PendingInvites![0].PlayerName);
+        Assert.Equal("customer_2_avatar", guild.GetMember("mine")!.Picture);
+        Assert.Null(guild.GetMember(""));
+        Assert.Null(Read("{}").GuildMembers);
+    }
+
+    [Theory]
+    [InlineData(null, 0, -1, "deviceId,offset")]
+    [InlineData("", 0, 0, "deviceId,offset,type")]
+    [InlineData("owls", 1, -1, "deviceId,offset,name,score")]
+    public void ASearchSendsOnlyTheFiltersThatFilter(string? name, long score, int type, string fields) =>
+        Assert.Equal(fields, string.Join(',', GuildManager.SearchForm("d", 0, name, score, type).Keys));
+
+    [Theory]
+    [InlineData(20, 1, true)]
+    [InlineData(30, 1, false)]
+    [InlineData(30, 5, false)]
+    [InlineData(30, 6, true)]
+    public void ALevelledPlayerWaitsAfterLeavingBeforeJoiningAgain(int level, int minutesLater, bool canJoin)
+    {
+        ReachLevel(level);
+        Guilds.SetLeftGuildTimeToNow();
+        Skip(minutesLater * 60);
+
+        Assert.Equal(canJoin, Guilds.CanJoinEnterprise());
+        Assert.Equal(TimeSpan.FromMinutes(5 - minutesLater), Guilds.GetLockoutTime());
+    }
+
+    [Fact]
+    public void LosingTheCachedGuildStartsTheWaitAndAnnouncesLevelOne()
+    {
+        var levels = Record(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER);
+        Guilds.SetCurrentGuild(Read("""{"id": 3, "level": 7, "xp": 40}"""));
+        Skip(60);
+
+        Guilds.SetCurrentGuild(null);
+
+        Assert.Equal(Time.GetUtcNow().UtcDateTime, Player.LeftGuildTime);
+        Assert.Equal([7, 1], levels.Select(data => data.Get<int>("LEVEL")));
+        Assert.Equal((0, 1), (Guilds.GetMyGuildCashedLevel(), Guilds.GetMyGuildCashedUpgradeLevel()));
+    }
+
+    [Theory]
+    [InlineData("ab", "AB", "", "screen.guild.response_713")]
+    [InlineData("Owls", "A", "", "screen.guild.response_714")]
+    [InlineData("Owls", "A B", "", "screen.guild.response_714")]
+    [InlineData("Owls", "OWL", "", null)]
+    public void TheFormSaysWhatKeepsItFromBeingSent(
+        string name,
+        string abbreviation,
+        string description,
+        string? problem
+    ) => Assert.Equal(problem, new GuildForm(name, abbreviation, description, 0, 0, 0, 0, 0).Problem());
+
+    [Theory]
+    [InlineData(705)]
+    [InlineData(999)]
+    public void AnErrorCodeHasItsOwnTextOrTheGeneralOne(int code) =>
+        Assert.Equal(
+            code == 705
+                ? I18N.GetText("screen.guild.response_705")
+                : I18N.GetText("screen.guild.response_unknown_error", "999"),
+            GuildManager.ErrorText(code)
+        );
+}
+
+public sealed class GuildDonationTests : TestGame
+{
+    static readonly JObject List = JObject.Parse(
+        """
+        {"guild_donation_list": [
+          {"player": {"id": 5, "name": "Ada"}, "items_list": [
+            {"item_id": 202, "created_at": 100, "collected": false, "donated": [{"player": {"id": 9}, "amount": 1}, {"player": {"id": 7}, "amount": 1}]},
+            {"item_id": 203, "created_at": 50, "collected": true, "donated": []}]},
+          {"player": {"id": 9, "name": ""}, "items_list": [{"item_id": 210, "created_at": 200, "donated": [{"player": {"id": 5}, "amount": -3}]}]}]}
+        """
+    );
+
+    [Fact]
+    public void TheListGivesOpenRequestsWithWhatThePlayerGave()
+    {
+        var requests = GuildDonations.Read(List, myId: 9);
+
+        Assert.Equal([202, 210], requests.Select(r => r.ItemId));
+        Assert.Equal((2, 1), (requests[0].Given, requests[0].GivenByMe));
+        Assert.Equal(("Player#9", 0), (requests[1].PlayerName, requests[1].Given));
+    }
+
+    [Theory]
+    [InlineData("""{"amount_to_collect": 3}""", 3)]
+    [InlineData("""{"amount_to_collect": 0}""", 0)]
+    [InlineData("""{"amount_to_collect": -2}""", 0)]
+    [InlineData("{}", 0)]
+    public void ACollectHandsOverOnlyWhatOthersGave(string answer, int amount) =>
+        Assert.Equal(amount, GuildDonations.CollectedAmount(JObject.Parse(answer)));
+
+    [Fact]
+    public void TheNextRequestWaitsTheCooldownFromTheLastOne()
+    {
+        var requests = GuildDonations.Read(List, myId: 9);
+
+        Assert.Equal(
+            DateTime.UnixEpoch.AddSeconds(200) + GuildDonations.Cooldown,
+            GuildDonations.NextRequestAt(requests, 9, null)
+        );
+        Assert.Equal(DateTime.MinValue, GuildDonations.NextRequestAt(requests, 1, null));
+        Assert.Equal(
+            DateTime.UnixEpoch.AddSeconds(900) + GuildDonations.Cooldown,
+            GuildDonations.NextRequestAt(requests, 1, DateTime.UnixEpoch.AddSeconds(900))
+        );
+    }
+}
+
+public sealed class DistributionCashTests : TestGame
+{
+    [Theory]
+    [InlineData(0, 1.0f)]
+    [InlineData(2, 1.5f)]
+    public void ATasksCashFactorAddsTheMembersOwnShareOnlyWhenTheTableHasIt(int personalLevel, float factor)
+    {
+        var centre = Resolve<DistributionCenterDataSource>();
+        centre.SetPersonalProgressionData(new() { [2] = new(2, 100, 200, 1, 0, 50, 2, 1) });
+        ((GuildManager)Resolve<IGuildManager>()).UpdateGuildLevel(1, 0, personalLevel, 0);
+
+        Assert.Equal(factor, centre.GetTaskCombinedCashMultiplier(), 3);
+    }
+}

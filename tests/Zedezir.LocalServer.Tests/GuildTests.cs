@@ -1,0 +1,241 @@
+using Zedezir.LocalServer.Guilds;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class GuildTests : IDisposable
+{
+    readonly RunningServer server = new(worldPopulation: 4000);
+
+    public void Dispose() => server.Dispose();
+
+    Task<JObject> Call(string action, params (string Name, string Value)[] fields) =>
+        server.Call(action, [("device_id", "mine"), .. fields]);
+
+    Task<JObject> Found(string name = "Night Owls", string type = "0") =>
+        Call(
+            "guild/create",
+            ("name", name),
+            ("abbreviation", "NO"),
+            ("background_logo_id", "1"),
+            ("symbol_id", "2"),
+            ("foreground_logo_id", "3"),
+            ("description", "We grow at night."),
+            ("type", type),
+            ("score_required", "0")
+        );
+
+    static JArray Guilds(JObject answer) => (JArray)answer["guilds"]!;
+
+    static JArray Members(JObject answer) => (JArray)answer["guild"]!["guild_members"]!;
+
+    [Fact]
+    public async Task AFoundedGuildIsFoundByNameAndShowsOnlyTheCallersOwnDeviceId()
+    {
+        await server.Call("login");
+        var founded = await Found();
+        Assert.True((bool)founded["success"]!, founded.ToString());
+
+        var found = Guilds(await Call("guild/search", ("offset", "0"), ("name", "owls")));
+        var mine = await Call("guild/getGuild");
+
+        Assert.Equal(["Night Owls"], found.Select(g => (string)g["name"]!));
+        Assert.Equal(3, (int)Members(mine)[0]["rank"]!);
+        Assert.Equal("mine", (string)Members(mine)[0]["player"]!["device_id"]!);
+        Assert.Equal((long)Members(mine)[0]["player_id"]!, (long)mine["guild"]!["owner_id"]!);
+
+        // Every simulated guild lists its members by public id alone.
+        var other = Guilds(await Call("guild/search", ("offset", "0"))).First(g => (string)g["name"]! != "Night Owls");
+        var listed = (JArray)(await Call("guild/listMembers", ("guild_id", (string)other["id"]!)))["guild_members"]!;
+        Assert.NotEmpty(listed);
+        Assert.All(listed, member => Assert.Equal("", (string)member["player"]!["device_id"]!));
+        Assert.All(listed, member => Assert.True((long)member["player_id"]! > 0));
+    }
+
+    [Theory]
+    [InlineData("ab", "NO", "", 713)]
+    [InlineData("Night Owls", "N", "", 714)]
+    [InlineData("Night Owls", "NOWLS", "", 714)]
+    [InlineData("Night Owls", "NO", "This description goes on and on", 723)]
+    public async Task AFormOutsideTheLimitsIsRefusedWithItsCode(string name, string abbreviation, string more, int code)
+    {
+        await server.Call("login");
+        var answer = await Call(
+            "guild/create",
+            ("name", name),
+            ("abbreviation", abbreviation),
+            ("background_logo_id", "0"),
+            ("symbol_id", "0"),
+            ("foreground_logo_id", "0"),
+            ("description", string.Concat(Enumerable.Repeat(more, 6))),
+            ("type", "0"),
+            ("score_required", "0")
+        );
+
+        Assert.Equal(code, (int)answer["errorCode"]!);
+        Assert.Equal(715, (int)(await Call("guild/getGuild"))["errorCode"]!);
+    }
+
+    [Fact]
+    public async Task ATakenNameOrASecondGuildIsRefused()
+    {
+        await server.Call("login");
+        await Found();
+        await server.Call("login", ("deviceId", "other"));
+
+        Assert.Equal(702, (int)(await Found("Day Owls"))["errorCode"]!);
+        var taken = await server.Call(
+            "guild/create",
+            ("deviceId", "other"),
+            ("name", "night owls"),
+            ("abbreviation", "NO"),
+            ("background_logo_id", "0"),
+            ("symbol_id", "0"),
+            ("foreground_logo_id", "0"),
+            ("description", ""),
+            ("type", "0"),
+            ("score_required", "0")
+        );
+        Assert.Equal(705, (int)taken["errorCode"]!);
+    }
+
+    [Fact]
+    public async Task JoiningAnOpenGuildAndLeavingItStartsTheWaitThatTheLoginReports()
+    {
+        await server.Call("login");
+        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
+            .First(g => (int)g["members_total"]! < GuildWorld.MostMembers && (long)g["score_required"]! == 0);
+
+        var joined = await Call("guild/join", ("guild_id", (string)open["id"]!));
+        Assert.Equal((long)open["id"]!, (long)joined["guild"]!["id"]!);
+        Assert.Equal(702, (int)(await Call("guild/join", ("guild_id", (string)open["id"]!)))["errorCode"]!);
+
+        server.Now = server.Now.AddMinutes(3);
+        Assert.True((bool)(await Call("guild/leave"))["success"]!);
+        var login = await server.Call("login");
+
+        Assert.Equal(715, (int)(await Call("guild/getGuild"))["errorCode"]!);
+        Assert.Equal(
+            server.Now,
+            DateTimeOffset.Parse(
+                (string)login["playerData"]!["player"]!["left_guild_time"]!,
+                null,
+                System.Globalization.DateTimeStyles.AssumeUniversal
+            )
+        );
+    }
+
+    [Fact]
+    public async Task AnApplicationIsAnsweredInTimeAndAnAcceptedOneMakesAMember()
+    {
+        await server.Call("login");
+        var onRequest = Guilds(await Call("guild/search", ("offset", "0"), ("type", "1")))
+            .Where(g => (long)g["score_required"]! == 0)
+            .ToList();
+        Assert.NotEmpty(onRequest);
+
+        foreach (var guild in onRequest)
+        {
+            var applied = await Call("guild/join", ("guild_id", (string)guild["id"]!));
+            Assert.Null(applied["guild"]);
+            if ((bool)applied["success"]!)
+                break;
+        }
+        var pending = Guilds(await Call("guild/search", ("offset", "0"), ("type", "1")))
+            .Single(g => (bool)g["has_pending_invite"]!);
+
+        server.Now = server.Now.AddMinutes(10);
+        var after = await Call("guild/getGuild");
+
+        // Each guild answers after two to eight minutes; most take the player, a few refuse.
+        if ((bool)after["success"]!)
+            Assert.Equal((long)pending["id"]!, (long)after["guild"]!["id"]!);
+        else
+            Assert.Equal(715, (int)after["errorCode"]!);
+        var again = Guilds(await Call("guild/search", ("offset", "0"), ("type", "1")));
+        Assert.DoesNotContain(again, g => (bool)g["has_pending_invite"]!);
+    }
+
+    [Fact]
+    public async Task AnOwnerAnswersApplicantsKicksByPublicIdAndHandsTheGuildOver()
+    {
+        await server.Call("login");
+        await Found(type: "1");
+        server.Now = server.Now.AddDays(3);
+        var invites = (JArray)(await Call("guild/pendingInvites"))["pending_invites"]!;
+        Assert.True(invites.Count >= 2, "Simulated players apply to a guild over time.");
+
+        var first = (string)invites[0]["id"]!;
+        var second = (string)invites[1]["id"]!;
+        await Call("guild/replyApplication", ("player_id", first), ("accepted", "True"));
+        await Call("guild/replyApplication", ("player_id", second), ("accepted", "False"));
+        var guild = await Call("guild/getGuild");
+        Assert.Equal(2, Members(guild).Count);
+        Assert.DoesNotContain(
+            (JArray)guild["guild"]!["pending_invites"]!,
+            invite => (string)invite["id"]! is var id && (id == first || id == second)
+        );
+
+        Assert.True((bool)(await Call("guild/promoteMember", ("player_id", first), ("rank", "3")))["success"]!);
+        var handed = Members(await Call("guild/getGuild"));
+        Assert.Equal(3, (int)handed.Single(m => (string)m["player_id"]! == first)["rank"]!);
+        Assert.Equal(2, (int)handed.Single(m => (string)m["player"]!["device_id"]! == "mine")["rank"]!);
+
+        // The new owner outranks the old one, who may no longer send them away.
+        var kick = await server.Call("guild/kickMember", ("player_id", first));
+        Assert.Equal(720, (int)kick["errorCode"]!);
+    }
+
+    [Fact]
+    public async Task ARequestWaitsOutItsCooldownGathersGiftsAndIsCollectedOnce()
+    {
+        await server.Call("login");
+        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
+            .First(g =>
+                (int)g["members_total"]! is > 3 and < GuildWorld.MostMembers && (long)g["score_required"]! == 0
+            );
+        await Call("guild/join", ("guild_id", (string)open["id"]!));
+
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
+        var early = await server.Call("guild/requestItem", ("requested_item_id", "203"));
+        Assert.Equal(730, (int)early["errorCode"]!);
+        Assert.Equal(server.Now.ToUnixTimeSeconds(), (long)early["last_request_time"]!);
+
+        server.Now = server.Now.AddHours(3);
+        var list = (JArray)(await server.Call("guild/getAllRequestedItems"))["guild_donation_list"]!;
+        var mine = list.Single(entry => (long)entry["player"]!["id"]! >= Population.FirstRealId);
+        var given = ((JArray)mine["items_list"]![0]!["donated"]!).Sum(d => (int)d["amount"]!);
+
+        var collected = await server.Call("guild/collectRequestedItem", ("requested_item_id", "202"));
+        Assert.Equal(given, (int)collected["amount_to_collect"]!);
+        Assert.Equal(
+            715,
+            (int)(await server.Call("guild/collectRequestedItem", ("requested_item_id", "202")))["errorCode"]!
+        );
+    }
+
+    [Theory]
+    [InlineData("12.5", 12)]
+    [InlineData("13.5", 14)]
+    [InlineData("40", 40)]
+    public void XpMayComeAsAFraction(string text, int xp) => Assert.Equal(xp, GuildCalls.ReadXp(text));
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("NaN")]
+    [InlineData("1e9")]
+    [InlineData("ten")]
+    public void XpThatIsNoAmountIsRefused(string text) => Assert.Throws<Refusal>(() => GuildCalls.ReadXp(text));
+
+    [Fact]
+    public async Task ContributedXpRaisesThePlayersOwnLevelAndTheGuilds()
+    {
+        await server.Call("login");
+        await Found();
+        var before = await Call("guild/getLevel");
+        var after = await Call("guild/addXp", ("xp", "150"));
+
+        Assert.Equal((int)before["playerLevel"]! + 1, (int)after["playerLevel"]!);
+        Assert.Equal(50, (int)after["playerXp"]!);
+        Assert.Equal((int)before["xp"]! + 150, (int)after["xp"]!);
+    }
+}

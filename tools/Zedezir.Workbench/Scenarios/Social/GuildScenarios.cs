@@ -1,0 +1,138 @@
+namespace Zedezir.Workbench.Scenarios.Social;
+
+/// <summary>From the headquarters: joining a guild of the world, leaving it, the wait after, and founding one's own.</summary>
+static class GuildScenarios
+{
+    static IGuildManager Guilds => GameSession.Get<IGuildManager>();
+
+    static void OpenHeadquarters(GameSession game)
+    {
+        game.CloseScreens();
+        if (ScreenManager.IsShown<GuildScreen>())
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(1);
+        }
+        game.Focus(Scene.Find("guild")!);
+        game.Tap("guild");
+        // A player without a name gives one first: the other members will see it.
+        if (
+            game.TryWaitUntil(
+                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
+                5
+            ) && ScreenManager.IsShown<SocialLoginScreen>()
+        )
+        {
+            game.Tap("Field");
+            game.Type("Robin");
+            game.Tap("SaveName");
+        }
+        game.WaitFor<GuildScreen>();
+        game.Wait(1);
+    }
+
+    [Scenario("guild", From = Starts.Rich)]
+    static void JoinLeaveAndFound(GameSession game)
+    {
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(headquarters.Id, 1);
+        game.JumpToLevel(30);
+        OpenHeadquarters(game);
+
+        // The first guild shown either takes the player at once or answers the application within minutes.
+        game.Tap("ViewGuild");
+        game.Wait(1);
+        game.Tap("JoinGuild");
+        game.Wait(2);
+        if (!Guilds.IsJoinedToGuild)
+        {
+            game.Tap("Confirm");
+            game.Wait(1);
+            game.Skip(10 * 60);
+            OpenHeadquarters(game);
+        }
+        game.WaitUntil(() => Guilds.IsJoinedToGuild);
+        game.Glance("guild-joined");
+
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Tap("LeaveGuild");
+        game.Wait(1);
+        game.Tap("Confirm");
+        game.WaitUntil(() => !Guilds.IsJoinedToGuild);
+        game.Expect(!Guilds.CanJoinEnterprise(), "a wait before joining again");
+
+        game.Skip(6 * 60);
+        OpenHeadquarters(game);
+        game.Expect(Guilds.CanJoinEnterprise(), "the wait to be over");
+        var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
+        game.Tap("FoundFromSearch");
+        game.WaitFor<CreateOrEditGuildScreen>();
+        game.Tap("screen.guild.name_hint");
+        game.Type("Night Owls");
+        game.Tap("screen.guild.abbreviation_hint");
+        game.Type("NOWL");
+        game.Tap("ConfirmFound");
+        game.WaitUntil(() => Guilds.AmIOwner && !ScreenManager.IsShown<CreateOrEditGuildScreen>());
+        game.ExpectEqual(
+            diamonds - Guilds.GetGuildCreationCost(),
+            GameSession.Get<IStorage>().GetCurrentHardCurrency()
+        );
+        game.Glance("guild-owner");
+    }
+
+    /// <summary>Posts a guild call past the guild manager, so that the game's own picture of the guild goes stale.</summary>
+    static JObject Behind(GameSession game, string action, Dictionary<string, string> form)
+    {
+        JObject? answer = null;
+        GameSession
+            .Get<Requests>()
+            .Post(
+                () => ServerConfig.GetUrl(action),
+                form,
+                reply => answer = reply,
+                failed => answer = new JObject { ["failed"] = failed.ErrorCode }
+            );
+        game.WaitUntil(() => answer is not null);
+        return answer!;
+    }
+
+    [Scenario("guild-refused", From = Starts.Rich)]
+    static void ARefusedJoinLeavesTheScreenUsable(GameSession game)
+    {
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(headquarters.Id, 1);
+        var device = ZedezirIdentifier.UniqueIdentifier;
+        // A guild that closes as soon as it is made: its last member leaves.
+        var made = Behind(
+            game,
+            "guild/create",
+            new()
+            {
+                ["deviceId"] = device,
+                ["name"] = "Short Lived",
+                ["abbreviation"] = "SL",
+                ["background_logo_id"] = "0",
+                ["symbol_id"] = "0",
+                ["foreground_logo_id"] = "0",
+                ["description"] = "",
+                ["type"] = "0",
+                ["score_required"] = "0",
+            }
+        );
+        var closed = new Guild((JObject)made["guild"]!);
+        Behind(game, "guild/leave", new() { ["device_id"] = device });
+
+        OpenHeadquarters(game);
+        GameSession.Get<IHub>().Call(new OnTapJoinGuildButtonEvent(closed));
+        game.Wait(1);
+        game.Tap("JoinGuild");
+        game.Wait(2);
+
+        game.Expect(!ScreenManager.IsShown<LoadingVignetteScreen>(), "the busy overlay to go after a refused join");
+        game.Expect(!Guilds.IsJoinedToGuild, "no guild");
+        game.Tap("screen.guild.search_tab");
+        game.Wait(1);
+        game.Expect(game.CanTap("ViewGuild"), "the search to be usable again");
+    }
+}
