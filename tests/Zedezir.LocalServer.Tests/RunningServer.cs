@@ -104,6 +104,8 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
 
+    public List<long> MailSources() => Store().Query($"SELECT source FROM mail ORDER BY id", row => row.GetInt64(0));
+
     Database Store() => store ??= Database.Open(Path.Combine(folder, "server.db"), Now, Errors.Add);
 
     Database? store;

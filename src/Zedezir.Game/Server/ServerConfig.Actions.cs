@@ -46,6 +46,7 @@ public static partial class ServerConfig
     public static string PLAYER_SAVE_ZONE => GetUrl("players/saveZone");
     public static string PLAYER_SAVE_STRAIN_EXPERIENCE => GetUrl("players/setStrainMasteryProgress");
     public static string PLAYER_SAVE_LOG_SHOPPING => GetUrl("players/saveLogShopping");
+    public static string PLAYER_RECEIPTS_FROM_PRODUCT => GetUrl("players/getPlayerReceiptsFromProduct");
     public static string PLAYER_SAVE_ZEDEZIR_RATING => GetUrl("players/savePlayerRating");
     public static string PLAYER_CHANGE_AB => GetUrl("players/changeAb");
     public static string GET_PLAYER_PROFILE => GetUrl("players/getPlayerProfile");

@@ -1,6 +1,6 @@
 namespace Zedezir.LocalServer.Later;
 
-/// <summary>The answers for a player who has no guild, cup, event, stall, mail or VIP.</summary>
+/// <summary>The answers for a player who has no guild, cup, event, stall or mail.</summary>
 sealed class UnreachedFeatureCalls(Backend backend)
 {
     [Answers("zedezir-cup/getGroup", "billboard", "guild/getGuild", "leaderboard/getRanking")]
@@ -16,7 +16,4 @@ sealed class UnreachedFeatureCalls(Backend backend)
     [Answers("daily-event/activeDailyEvents")]
     public JObject NoEvents() =>
         new() { ["activeDailyEvents"] = new JArray(), ["server_time"] = backend.Now.ToUnixTimeSeconds() };
-
-    [Answers("vip/getVipStatus")]
-    public JObject NoVip() => new() { ["has_vip"] = false, ["server_time"] = backend.Now.ToUnixTimeSeconds() };
 }

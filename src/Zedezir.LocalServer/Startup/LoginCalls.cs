@@ -41,7 +41,7 @@ sealed class LoginCalls(Backend backend)
     }
 
     [Answers("login/getLiveGameData")]
-    public JObject LiveData() => (JObject)backend.Content.LiveData.DeepClone();
+    public JObject LiveData() => ShopCalls.Offers(backend, (JObject)backend.Content.LiveData.DeepClone());
 
     static JObject Describe(PlayerRow player) =>
         new()

@@ -35,6 +35,20 @@ static class Schema
                 collected INTEGER NOT NULL,
                 streak INTEGER NOT NULL);
 
+            CREATE TABLE IF NOT EXISTS purchase_logs (
+                id INTEGER PRIMARY KEY,
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                product_id TEXT NOT NULL,
+                transaction_id TEXT NOT NULL,
+                failed INTEGER NOT NULL,
+                time INTEGER NOT NULL,
+                json TEXT NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS vip_status (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                end_time INTEGER NOT NULL,
+                product TEXT NOT NULL);
+
             CREATE TABLE IF NOT EXISTS mail (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
