@@ -1,0 +1,28 @@
+namespace Zedezir.Workbench.Gallery;
+
+/// <summary>Opening a loot case: the case landed, a prize out of it, and the summary.</summary>
+static class LootCaseEntries
+{
+    static LootCaseItem Case(int id) => (LootCaseItem)GameSession.Get<ItemDatabase>().GetItem(id)!;
+
+    [GalleryEntry("loot-case", typeof(LootCaseScreen), Settle = 2)]
+    static void Closed(GameSession game)
+    {
+        LootCaseScreen.Show(1, Case(816));
+        game.WaitUntil(() => LootCaseScreen.Instance.CurrentState == LootCaseScreen.State.Closed);
+    }
+
+    [GalleryEntry("loot-case-prize", typeof(LootCaseScreen), Settle = 2)]
+    static void Prize(GameSession game)
+    {
+        Closed(game);
+        game.Wait(1);
+        game.Tap("LootCaseOverlay");
+    }
+
+    [GalleryEntry("loot-case-summary", typeof(LootCaseScreen), Settle = 2)]
+    static void Summary(GameSession game)
+    {
+        game.OpenLootCases(Case(817), upToSummary: true);
+    }
+}
