@@ -26,3 +26,22 @@ static class LootCaseEntries
         game.OpenLootCases(Case(817), upToSummary: true);
     }
 }
+
+/// <summary>Several cases side by side: spun and settled, then opened all at once.</summary>
+static class MultiLootCaseEntries
+{
+    static LootCaseItem Case(int id) => (LootCaseItem)GameSession.Get<ItemDatabase>().GetItem(id)!;
+
+    [GalleryEntry("loot-cases", typeof(MultiLootCaseScreen), Settle = 2.5)]
+    static void Settled(GameSession game) =>
+        MultiLootCaseScreen.Show([Case(815), Case(815), Case(816), Case(815), Case(817), Case(816), Case(818)]);
+
+    [GalleryEntry("loot-cases-open", typeof(MultiLootCaseScreen), Settle = 2)]
+    static void Opened(GameSession game)
+    {
+        MultiLootCaseScreen.Show([Case(815), Case(816), Case(817)]);
+        game.WaitUntil(() => game.CanTap("OpenAll"));
+        game.Tap("OpenAll");
+        game.Wait(2.5);
+    }
+}

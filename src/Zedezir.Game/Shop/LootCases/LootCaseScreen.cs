@@ -59,6 +59,12 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
                 screen.queue.Enqueue(new LootCaseScreenController(item));
             return;
         }
+        if (quantity is > 1 and <= MultiLootCaseScreen.Slots && !MultiLootCaseScreen.Instance.IsOpen)
+        {
+            // A handful of one kind opens side by side.
+            MultiLootCaseScreen.Show([.. Enumerable.Repeat(item, quantity)], disableAnimation);
+            return;
+        }
         for (var i = 0; i < quantity - 1; i++)
             screen.queue.Enqueue(new LootCaseScreenController(item));
         screen.Show(new LootCaseScreenController(item), disableAnimation);
