@@ -71,8 +71,7 @@ sealed class Router
                         StatusCodes.Status405MethodNotAllowed,
                         new Refusal("The train takes GET, PUT or POST.")
                     );
-                // The answer needs no body, which is read all the same: one left unread cuts the connection,
-                // and one too large is refused as it is on every other path.
+                // Read as the actions read theirs: a body over the limit is refused before it is sent.
                 await request.Body.CopyToAsync(Stream.Null);
                 return Reply(train.Status, train.Body);
             }

@@ -87,6 +87,10 @@ public sealed partial class InAppPurchaseManager
             )
         );
 
+    /// <summary>Asks the store for what the player bought elsewhere; the answer says whether anything came back.</summary>
+    public void RestorePurchases(Action<bool> onDone) =>
+        IapStore.RestoreIAP(restored => onDone.InvokeNextFrame(restored));
+
     public string GetLocalizedPriceString(string productId) => IapStore.GetLocalizedPriceString(productId);
 
     public decimal GetLocalizedPriceDecimal(string productId) => IapStore.GetLocalizedPriceDecimal(productId);
@@ -124,7 +128,4 @@ public sealed partial class InAppPurchaseManager
         Log.Warning($"[InAppPurchaseManager] {{ActiveBuyButtons}}: Buttons Actived -> {active}");
         ScreenManager.GetScreen<PawnShopScreen>(false)?.SetBuyButtonsInteractable(active);
     }
-
-    /// <summary>Asks the store for what the player bought elsewhere; the answer says whether anything came back.</summary>
-    public void RestorePurchases(Action<bool> onDone) => IapStore.RestoreIAP(restored => onDone.InvokeNextFrame(restored));
 }
