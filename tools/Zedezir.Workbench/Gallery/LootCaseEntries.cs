@@ -45,3 +45,19 @@ static class MultiLootCaseEntries
         game.Wait(2.5);
     }
 }
+
+/// <summary>The rewarded video of the desktop's ad network, playing and at its end.</summary>
+static class AdEntries
+{
+    [GalleryEntry("ad-video", typeof(RewardedVideoScreen), Settle = 2)]
+    static void Playing(GameSession game) => Show();
+
+    [GalleryEntry("ad-video-end", typeof(RewardedVideoScreen), Settle = 1)]
+    static void Watched(GameSession game)
+    {
+        Show();
+        game.Wait(RewardedVideoScreen.VideoLength + 0.5);
+    }
+
+    static void Show() => GameSession.Get<IAdvertisingManager>().ShowAd(null, null, "Gallery", "BuildingSpeedUp");
+}

@@ -31,7 +31,13 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         && !ScreenManager
             .GetScreenStack()
             .Any(screen =>
-                screen is LevelUpScreen or UpgradeBuildingScreen or NewStrainScreen or DialogScreen or LootCaseScreen or MultiLootCaseScreen
+                screen
+                    is LevelUpScreen
+                        or UpgradeBuildingScreen
+                        or NewStrainScreen
+                        or DialogScreen
+                        or LootCaseScreen
+                        or MultiLootCaseScreen
             );
 
     /// <summary>Shows what is unpaid, as soon as no other celebration is in the way.</summary>

@@ -101,7 +101,6 @@ public sealed class LootCaseScreenPrize : Behaviour
         Object.Transform.TurnY = 90 * (1 - Calc.Clamp01(v));
         Group.Alpha = Calc.Clamp01(v);
     }
-
 }
 
 /// <summary>Everything one case gave, in up to two rows, with the name of the case and the collect button.</summary>

@@ -166,13 +166,7 @@ public sealed class LootCaseScreenMultiCase : Behaviour
                 .Keys("Body/Case", Channel.ScaleY, (0, 1), (0.08f, 0.85f), (0.2f, 1.08f), (0.35f, 1))
                 .Keys("Body/Case/TopClosed", Channel.Active, (0, 1), (0.08f, 0))
                 .Keys("Body/Case/TopOpen", Channel.Active, (0, 0), (0.08f, 1)),
-            new Clip("MultiLootCase-SmallBounce", 0.3f).Keys(
-                "Body",
-                Channel.Scale,
-                (0, 1),
-                (0.12f, 1.15f),
-                (0.3f, 1)
-            ),
+            new Clip("MultiLootCase-SmallBounce", 0.3f).Keys("Body", Channel.Scale, (0, 1), (0.12f, 1.15f), (0.3f, 1)),
         ];
 
     public static SceneObject Create(out LootCaseScreenMultiCase slot, Action<LootCaseScreenMultiCase> onTap)
