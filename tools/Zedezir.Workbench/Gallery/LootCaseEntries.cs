@@ -61,3 +61,33 @@ static class AdEntries
 
     static void Show() => GameSession.Get<IAdvertisingManager>().ShowAd(null, null, "Gallery", "BuildingSpeedUp");
 }
+
+/// <summary>The dispensary's loot challenge on the order board: under way, and over with a case to open.</summary>
+static class LootChallengeEntries
+{
+    const int Dispensary = 5;
+
+    static LootChallenge Challenge =>
+        GameSession.Get<ILootChallengeManager>().GetLootChallengeByBuildingId(Dispensary)!;
+
+    [GalleryEntry("loot-challenge", typeof(DealScreen))]
+    static void Running(GameSession game)
+    {
+        game.TradeAtLevel(16);
+        foreach (var _ in Enumerable.Range(0, 5))
+            EventController.DispatchEvent(Challenge.EventListener);
+        game.OpenDealBoard();
+        game.Wait(1);
+    }
+
+    [GalleryEntry("loot-challenge-won", typeof(DealScreen))]
+    static void Won(GameSession game)
+    {
+        game.TradeAtLevel(16);
+        foreach (var _ in Enumerable.Range(0, 30))
+            EventController.DispatchEvent(Challenge.EventListener);
+        game.Skip(Challenge.ChallengeDuration + 1);
+        game.OpenDealBoard();
+        game.Wait(1);
+    }
+}
