@@ -11,3 +11,19 @@ public sealed class LootCaseSpinScreen : Behaviour
 
     public void Hide() => Object.Active = false;
 }
+
+/// <summary>The page of a pawn-shop tab whose wares are still on their way.</summary>
+[Unfinished]
+public static class PawnShopComingSoon
+{
+    public static SceneObject Page() =>
+        Kit.Stack(
+                Kit.Icon("icon_build", 200),
+                Kit.Heading("screen.coming_soon.title"),
+                Kit.Body("screen.coming_soon.message").MaxSize(width: 1100)
+            )
+            .Align(Alignment.Center)
+            .Justify(Alignment.Center)
+            .Fill()
+            .Hidden();
+}
