@@ -91,3 +91,34 @@ static class LootChallengeEntries
         game.Wait(1);
     }
 }
+
+/// <summary>The pawn shop's wheel of cases, a spin of ten keys, and the published odds.</summary>
+static class LootCaseWheelEntries
+{
+    static IStorage Stock => GameSession.Get<IStorage>();
+
+    [GalleryEntry("pawn-shop-cases", typeof(PawnShopScreen), From = Starts.Rich)]
+    static void Wheel(GameSession game)
+    {
+        Stock.AddItem(ItemDatabase.KEY_CURRENCY_ID, 3, force: true, animate: false);
+        PawnShopScreen.OpenLootcaseTab();
+    }
+
+    [GalleryEntry("pawn-shop-cases-spun", typeof(MultiLootCaseScreen), From = Starts.Rich, Settle = 2.5)]
+    static void Spun(GameSession game)
+    {
+        Stock.AddItem(ItemDatabase.KEY_CURRENCY_ID, 10, force: true, animate: false);
+        PawnShopScreen.OpenLootcaseTab();
+        game.Wait(1);
+        game.Tap("SpinTen");
+        game.WaitFor<MultiLootCaseScreen>();
+    }
+
+    [GalleryEntry("loot-case-rates", typeof(LootCaseRatesScreen), From = Starts.Rich)]
+    static void Rates(GameSession game)
+    {
+        PawnShopScreen.OpenLootcaseTab();
+        game.Wait(1);
+        game.Tap("ShowRates");
+    }
+}

@@ -10,6 +10,9 @@ public sealed record MultiLootCaseScreenController(LootCaseItem[] LootCases, Act
     : IMultiLootCaseScreenController
 {
     public string Title => "";
+
+    /// <summary>False when each case has rolled and granted its prizes already, as the wheel's do.</summary>
+    public bool ShouldClaimReward { get; set; } = true;
 }
 
 /// <summary>
@@ -38,13 +41,13 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
 
     bool AllCollected => slots.All(slot => slot.CurrentState == LootCaseScreenMultiCase.State.Collected);
 
-    /// <summary>Grants every case now and shows them spinning.</summary>
-    public static void Show(LootCaseItem[] items, bool disableAnimation = false)
+    /// <summary>Shows the cases spinning; unless they were opened already, each is granted now.</summary>
+    public static void Show(LootCaseItem[] items, bool disableAnimation = false, bool alreadyOpened = false)
     {
         var screen = Instance;
         if (screen.IsOpen)
             return;
-        screen.Show(new MultiLootCaseScreenController(items), disableAnimation);
+        screen.Show(new MultiLootCaseScreenController(items) { ShouldClaimReward = !alreadyOpened }, disableAnimation);
     }
 
     protected override void OnInit()
@@ -63,13 +66,18 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         for (var i = 0; i < slots.Length; i++)
         {
             if (i < cases.Length)
-                slots[i].SetItem(cases[i], LootCaseQueue.Open(new LootCaseScreenController(cases[i])));
+                slots[i].SetItem(cases[i], Prizes(cases[i]));
             else
                 slots[i].SetInactive();
         }
         collectAllButton.SetText(I18N.GetText("screen.loot_case.open_all"));
         StartRoutine(ShortSpins());
     }
+
+    List<RewardItem> Prizes(LootCaseItem lootCase) =>
+        screenController is MultiLootCaseScreenController { ShouldClaimReward: false }
+            ? [.. lootCase.FinalRewards.OfType<RewardItem>()]
+            : LootCaseQueue.Open(new LootCaseScreenController(lootCase));
 
     IEnumerator ShortSpins()
     {
