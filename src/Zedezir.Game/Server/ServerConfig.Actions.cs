@@ -112,6 +112,10 @@ public static partial class ServerConfig
     public static string CLEAR_GIFTS => GetUrl("gift/clearGift");
 
     public static string GET_PERSONAL_NOTIFICATIONS => GetUrl("personal-notification/getPersonalNotification");
+    public static string CLAIM_MAIL_GIFT => GetUrl("personal-notification/claimGift");
+
+    public static string SIGN_IN => GetUrl("sign-in/signIn");
+    public static string SIGN_IN_FRIENDS => GetUrl("sign-in/friends");
 
     public static string DAILY_EVENT_ACTIVE_DAILY_EVENTS => GetUrl("daily-event/activeDailyEvents");
     public static string DAILY_EVENT_SAVE_LEADERBOARD => GetUrl("daily-event/saveLeaderboardScore");

@@ -35,6 +35,8 @@ sealed class LoginCalls(Backend backend)
             answer["isCompressed"] = call.Flag("useCompression");
             answer["newPlayerData"] = backend.Scrambler.Scramble(records.Compact(), call.Flag("useCompression"));
         }
+        answer["personalNotification"] = new NotificationCalls(backend, backend.Mailbox).Of(player);
+        answer["messageOfTheDay"] = MessagesOfTheDay.Read(backend.Options.ContentFolder, call.Origin);
         answer.Merge(LiveData());
         answer.Merge(new VisitorCalls(backend).Schedule());
         return answer;
