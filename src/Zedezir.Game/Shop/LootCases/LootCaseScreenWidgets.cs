@@ -145,7 +145,8 @@ public sealed class LootCaseScreenSummary : Behaviour
         var cell = pool[inUse++];
         cell.Object.SetParent(inUse <= FirstRowCapacity ? firstRow : secondRow);
         cell.Object.Active = true;
-        cell.SetItem(prize.Item, prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{prize.Quantity}");
+        var count = prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{prize.Quantity}";
+        cell.SetItem(prize.Item, count);
     }
 
     public void Show()
