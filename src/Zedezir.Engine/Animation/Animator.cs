@@ -70,6 +70,25 @@ public sealed class Animator : Behaviour
         Pose();
     }
 
+    /// <summary>Brings every clip that is playing to its last pose at once, raising its events and its end.</summary>
+    public void JumpToEnd()
+    {
+        var hasMoved = false;
+        for (var track = 0; track < tracks.Count; track++)
+        {
+            if (tracks[track] is not { HasEnded: false, Loops: false } playback)
+                continue;
+
+            hasMoved = true;
+            Advance(playback, track, playback.Clip.Length - playback.Time);
+        }
+        if (hasMoved)
+            Pose();
+    }
+
+    /// <summary>Whether a clip plays on any track.</summary>
+    public bool IsAnyPlaying => tracks.Exists(playback => playback is { HasEnded: false, Loops: false });
+
     protected override void OnFrame()
     {
         var hasMoved = false;

@@ -173,10 +173,11 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
         okButton.Object.Active = true;
     }
 
+    // A video that failed, or was closed before its end, doubles nothing.
     void OnDoubleAdViewedFail()
     {
         AdNotices.Error();
-        OnDoubleAdViewed();
+        okButton.Object.Active = true;
     }
 
     // The figure counts up only here, so that it never shows more than was granted.

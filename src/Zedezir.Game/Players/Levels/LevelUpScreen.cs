@@ -47,6 +47,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     int hardCurrency;
     Action? callbackFinish;
     bool wasDoubleAdClicked;
+    bool isDoubled;
 
     public static LevelUpScreen Instance => ScreenManager.GetScreen<LevelUpScreen>();
 
@@ -106,7 +107,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
         FloatingTextManager.ClearAll();
         soundManager.PlayLevelUpSound();
         levels = ProgressRewards.UnpaidLevels;
-        wasDoubleAdClicked = false;
+        (wasDoubleAdClicked, isDoubled) = (false, false);
         leaves.Reset();
         (booyaText.Text, levelText.Text) = ("", $"{Level}");
         confirmButton.Object.Active = false;
@@ -212,7 +213,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
             case RewardItem { IsBucksOrDiamonds: true } money:
                 var amount = new RewardItem(
                     money,
-                    money.BaseQuantity * (wasDoubleAdClicked ? 2 : 1),
+                    money.BaseQuantity * (isDoubled ? 2 : 1),
                     RewardItem.NoMultiplier
                 ).ClaimForceAdd();
                 var (type, row) =
@@ -246,8 +247,8 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
         doubleAdButton.Object.Active = false;
         if (
             advertisingManager.ShowAd(
+                OnDoubleAdViewed,
                 null,
-                OnDoubleAdClosed,
                 OnDoubleAdViewedFail,
                 Placement,
                 Placement,
@@ -256,17 +257,14 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
         )
             return;
         AdNotices.NotAvailable();
-        OnDoubleAdClosed();
     }
 
-    void OnDoubleAdViewedFail()
-    {
-        AdNotices.Error();
-        OnDoubleAdClosed();
-    }
+    // A video that failed, or was closed before its end, doubles nothing.
+    void OnDoubleAdViewedFail() => AdNotices.Error();
 
-    void OnDoubleAdClosed()
+    void OnDoubleAdViewed()
     {
+        isDoubled = true;
         Tween.Value(softCurrencyReward, 1, 2, CountSeconds, ShowMoney);
         if (vipController.IsVipActive() && vipController.GetVipTier() == VipTier.Premium)
             Tween.After(softCurrencyReward, CountSeconds + VipCloseDelay, () => Hide());

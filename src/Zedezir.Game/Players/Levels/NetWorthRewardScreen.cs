@@ -30,7 +30,15 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         && !ProgressRewards.HasUnpaidLevel
         && !ScreenManager
             .GetScreenStack()
-            .Any(screen => screen is LevelUpScreen or UpgradeBuildingScreen or NewStrainScreen or DialogScreen);
+            .Any(screen =>
+                screen
+                    is LevelUpScreen
+                        or UpgradeBuildingScreen
+                        or NewStrainScreen
+                        or DialogScreen
+                        or LootCaseScreen
+                        or MultiLootCaseScreen
+            );
 
     /// <summary>Shows what is unpaid, as soon as no other celebration is in the way.</summary>
     public override void Show(

@@ -1,14 +1,18 @@
 namespace Zedezir.Game.Shop.Ads;
 
-/// <summary>Rewarded videos.</summary>
+/// <summary>Rewarded videos with placements and the premium VIP's skip, interstitials, consent and the offer wall.</summary>
 public interface IAdvertisingManager
 {
     void Init(Action<int>? onOfferwallReward);
     void SetGDPRConsent();
     bool IsInitialized();
     bool IsAdReady(string placementId);
+    bool IsAdCapped(string placementId);
 
-    /// <summary>False when there is no video to show.</summary>
+    /// <summary>
+    /// False when there is no video to show. Once it answers true, exactly one of <paramref name="onViewed"/> (after the
+    /// reward) or <paramref name="onFailed"/> (a failure, or a close without the reward) follows.
+    /// </summary>
     bool ShowAd(
         Action? onViewed,
         Action? onClosed,
@@ -19,4 +23,57 @@ public interface IAdvertisingManager
     );
     bool ShowAd(Action? onViewed, Action? onFailed, string source, string placementId, bool vipSkippable = false) =>
         ShowAd(onViewed, null, onFailed, source, placementId, vipSkippable);
+
+    void InterstitialStartShow(string placementName);
+    bool IsInterstitialCapped(string placementName);
+
+    /// <summary>An interstitial has been asked for and is shown as soon as one has loaded.</summary>
+    bool ViewAdWhenReady { get; set; }
+
+    /// <summary>The last interstitial was closed, or granted without an ad.</summary>
+    bool InterstitialViewed { get; set; }
+}
+
+/// <summary>The game's ad service, as the platform allows: the full one, or the one that shows nothing.</summary>
+[Service(typeof(IAdvertisingManager))]
+public sealed class Advertising : IAdvertisingManager
+{
+    readonly IAdvertisingManager chosen = AdvertisingManager.IsSupportedPlatform
+        ? ZedezirInstaller.Resolve<AdvertisingManager>()
+        : ZedezirInstaller.Resolve<AdvertisingManagerUnsupported>();
+
+    public void Init(Action<int>? onOfferwallReward) => chosen.Init(onOfferwallReward);
+
+    public void SetGDPRConsent() => chosen.SetGDPRConsent();
+
+    public bool IsInitialized() => chosen.IsInitialized();
+
+    public bool IsAdReady(string placementId) => chosen.IsAdReady(placementId);
+
+    public bool IsAdCapped(string placementId) => chosen.IsAdCapped(placementId);
+
+    public bool ShowAd(
+        Action? onViewed,
+        Action? onClosed,
+        Action? onFailed,
+        string source,
+        string placementId,
+        bool vipSkippable = false
+    ) => chosen.ShowAd(onViewed, onClosed, onFailed, source, placementId, vipSkippable);
+
+    public void InterstitialStartShow(string placementName) => chosen.InterstitialStartShow(placementName);
+
+    public bool IsInterstitialCapped(string placementName) => chosen.IsInterstitialCapped(placementName);
+
+    public bool ViewAdWhenReady
+    {
+        get => chosen.ViewAdWhenReady;
+        set => chosen.ViewAdWhenReady = value;
+    }
+
+    public bool InterstitialViewed
+    {
+        get => chosen.InterstitialViewed;
+        set => chosen.InterstitialViewed = value;
+    }
 }

@@ -1,8 +1,22 @@
 namespace Zedezir.Game.Shop.LootCases;
 
-/// <summary>One opening of a loot case.</summary>
-public sealed record LootCaseScreenController(LootCaseItem LootCaseItem, Action? ClaimCallback = null)
-    : IScreenController
+/// <summary>One case to open.</summary>
+public interface ILootCaseScreenController : IScreenController
 {
-    public string Title => LootCaseItem.Name;
+    LootCaseItem LootCase { get; }
+    Action? ClaimCallBack { get; }
+
+    /// <summary>True until the case's prizes have been rolled and granted.</summary>
+    bool ShouldClaimReward { get; set; }
+}
+
+/// <summary>One opening of a loot case.</summary>
+public sealed class LootCaseScreenController(LootCaseItem lootCaseItem, Action? claimCallback = null)
+    : ILootCaseScreenController
+{
+    public LootCaseItem LootCase => lootCaseItem;
+    public LootCaseItem LootCaseItem => lootCaseItem;
+    public Action? ClaimCallBack => claimCallback;
+    public bool ShouldClaimReward { get; set; } = true;
+    public string Title => "";
 }

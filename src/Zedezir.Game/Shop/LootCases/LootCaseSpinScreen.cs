@@ -1,13 +1,242 @@
 namespace Zedezir.Game.Shop.LootCases;
 
-/// <summary>The pawn shop's loot-case tab, where keys spin the wheel of cases.</summary>
-[Unfinished]
+/// <summary>
+/// The pawn shop's loot-case tab: a wheel of the store's cases, each taking as much of it as its chance, and two
+/// buttons that spend one or ten keys. Every key is a spin that opens one case; the cases drawn open side by side.
+/// </summary>
 public sealed class LootCaseSpinScreen : Behaviour
 {
-    public static SceneObject Create(out LootCaseSpinScreen view) => PawnShopComingSoon.Page().With(out view);
+    const int NumberOfCycles = 15;
+    const float SpinSeconds = 4;
+    const float WheelSize = 620;
+    const float CaseRadius = 215;
+    const float InnerRadius = 125;
+
+    LootCaseItemView[] lootCaseItemsView = [];
+    SceneObject wheel = null!;
+    SceneObject pointer = null!;
+    SceneObject buttons = null!;
+    LocalizedButton spinButton = null!;
+    LocalizedButton spinButton10 = null!;
+    Label topPrizeText = null!;
+    MultiColorButton showRatesButton = null!;
+    int keys = 1;
+    bool isAnimating;
+    int maxSortOrder = -1;
+
+    public LocalizedButton SpinButton => spinButton;
+    public bool IsAnimating => isAnimating;
+
+    static ILootCaseController Controller => ZedezirInstaller.Resolve<ILootCaseController>();
+    static IStorage Storage => ZedezirInstaller.Resolve<IStorage>();
+
+    public static SceneObject Create(out LootCaseSpinScreen view)
+    {
+        var made = view = new LootCaseSpinScreen();
+        return Kit.Line(
+                Kit.Slot(WheelSize, WheelSize)
+                    .Holding(
+                        Kit.Disc(WheelSize, Palette.Wood.Mid).At(Anchor.Center),
+                        Kit.Disc(WheelSize - 40, Palette.Cream).At(Anchor.Center),
+                        Node("Wheel").Fill().As(out made.wheel),
+                        Node("Pointer", Kit.Icon("lab_pointer", 110).At(Anchor.Center, 0, WheelSize / 2 - 40))
+                            .Fill()
+                            .As(out made.pointer),
+                        Kit.Disc(56, Palette.Gold.Mid).At(Anchor.Center)
+                    ),
+                Kit.Stack(
+                        Kit.Heading(out _, "screen.pawnshop.case_header"),
+                        Kit.Body(out made.topPrizeText).Width(700),
+                        Kit.Line(
+                                Kit.PriceButton(out made.spinButton, Tone.Primary, "screen.pawnshop.spin_one", "keys")
+                                    .Named("SpinOne"),
+                                Kit.PriceButton(out made.spinButton10, Tone.Rare, "screen.pawnshop.spin_ten", "keys")
+                                    .Named("SpinTen")
+                            )
+                            .Gap(Spacing.Cell)
+                            .As(out made.buttons),
+                        Kit.SmallButton(out made.showRatesButton, Tone.Gold, "screen.loot_case_rates.button")
+                            .Named("ShowRates")
+                    )
+                    .Gap(Spacing.Cell)
+                    .Align(Alignment.Center)
+            )
+            .Gap(Spacing.Cell * 2)
+            .Align(Alignment.Center)
+            .Justify(Alignment.Center)
+            .Fill()
+            .Hidden()
+            .With(made);
+    }
+
+    protected override void OnCreate()
+    {
+        spinButton.SetListener(() => Spin(1));
+        spinButton10.SetListener(() => Spin(10));
+        showRatesButton.SetListener(() => ScreenManager.GetScreen<LootCaseRatesScreen>().Show());
+    }
 
     /// <summary>Opens the tab; the shop's pop-ups above it start at <paramref name="maxSortingOrder"/>.</summary>
-    public void Show(int maxSortingOrder) => Object.Active = true;
+    public void Show(int maxSortingOrder)
+    {
+        (keys, maxSortOrder) = (1, maxSortingOrder);
+        Object.Active = true;
+        LayWheel();
+        RefreshPrices();
+        ShowTopPrize();
+        buttons.Active = !isAnimating;
+        if (!isAnimating)
+            pointer.Transform.Rotation = 0;
+    }
 
     public void Hide() => Object.Active = false;
+
+    // Each case sits at the middle of its stretch, which is where the pointer stops for a spin that opens it.
+    void LayWheel()
+    {
+        wheel.DestroyChildren();
+        var start = 0f;
+        List<LootCaseItemView> views = [];
+        foreach (var (index, lootCase) in Controller.PossibleItems.Index())
+        {
+            var share = Controller.GetLootCaseChance(lootCase.CaseRarity);
+            var middle = (start + share / 2) * MathF.Tau;
+            // Neighbours with thin stretches would touch on one ring, so every other case sits nearer the hub.
+            var radius = index % 2 == 0 ? CaseRadius : InnerRadius;
+            LootCaseItemView
+                .Create(out var view, lootCase, share)
+                .At(Anchor.Center, radius * MathF.Sin(middle), radius * MathF.Cos(middle))
+                .SetParent(wheel);
+            views.Add(view);
+            start += share;
+        }
+        lootCaseItemsView = [.. views];
+    }
+
+    void ShowTopPrize()
+    {
+        var best = Controller.PossibleItems.LastOrDefault();
+        var top = best
+            ?.Rewards.OfType<RewardGroup>()
+            .FirstOrDefault()
+            ?.GetFullRewardList()
+            .OfType<RewardItem>()
+            .FirstOrDefault();
+        topPrizeText.Text =
+            top?.Item is { } item && best is not null
+                ? I18N.GetText("screen.pawnshop.top_prize", best.Name, $"x{top.Quantity} {item.Name}")
+                : "";
+    }
+
+    /// <summary>Each button shows the keys it spends, or the diamonds for the keys that are missing.</summary>
+    public void RefreshPrices()
+    {
+        Price(spinButton, 1);
+        Price(spinButton10, 10);
+
+        static void Price(LocalizedButton button, int wanted)
+        {
+            var missing = Controller.GetKeysToBuy(wanted);
+            var keyPrice =
+                ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.KEY_CURRENCY_ID)?.HardCurrencyPrice ?? 0;
+            button.SetIconImage(Sprites.Get(missing == 0 ? "keys" : "hard_currency"));
+            button.SetValueText(missing == 0 ? wanted : missing * keyPrice);
+        }
+    }
+
+    void Spin(int wanted)
+    {
+        if (isAnimating)
+            return;
+        keys = wanted;
+        ZedezirInstaller.Resolve<ITutorialManager>().OnLootCaseSpinScreenSpinButtonClick();
+        if (!Controller.CanSpin(keys))
+        {
+            BuyMissingItemsScreen.Show(
+                null,
+                new ItemQuantity(
+                    ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.KEY_CURRENCY_ID)!,
+                    Controller.GetKeysToBuy(keys)
+                ),
+                () => Spin(keys),
+                AnalyticsResourceItemType.LootCase,
+                "Spin",
+                maxSortOrder
+            );
+            return;
+        }
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_LOOT_CASE,
+            new EventData
+            {
+                ["FLOW_TYPE"] = 2,
+                ["CURRENCY"] = AnalyticsResourceCurrency.Key,
+                ["AMOUNT"] = (float)keys,
+                ["LOOT_CASE_TYPE"] = AnalyticsLootCase.Spin,
+            }
+        );
+        isAnimating = true;
+        buttons.Active = false;
+        foreach (var view in lootCaseItemsView)
+            view.SetSelected(false);
+        var sounds = ZedezirInstaller.Resolve<ISoundManager>();
+        sounds.PlayWheelSpin();
+        Controller.OnSpinButtonClicked(keys);
+        var highest = Controller.GetHighestRoll();
+        Tween
+            .Value(pointer, 0, highest + NumberOfCycles, SpinSeconds, v => pointer.Transform.Rotation = v * -360)
+            .With(Ease.OutCubic)
+            .Then(() =>
+            {
+                sounds.StopAllowFadeOutEffects();
+                var rarity = Controller.GetSelectedLootCaseRarity(highest, Controller.PossibleItems);
+                foreach (var view in lootCaseItemsView)
+                    view.SetSelected(view.Rarity == rarity);
+                if (Object.Active)
+                    sounds.PlayPawnSpinStop();
+                Coroutiner.WaitForSeconds(Collect, 0.6f);
+            });
+    }
+
+    void Collect()
+    {
+        var opened = Controller.OnCollectButtonClicked();
+        isAnimating = false;
+        pointer.Transform.Rotation = 0;
+        buttons.Active = true;
+        foreach (var view in lootCaseItemsView)
+            view.SetSelected(false);
+        ZedezirInstaller.Resolve<ISoundManager>().PlayButtonClickSound(ButtonSound.PAWN_COLLECT);
+        RefreshPrices();
+        if (opened.Count > 0)
+            MultiLootCaseScreen.Show([.. opened.Take(MultiLootCaseScreen.Slots)], alreadyOpened: true);
+    }
+}
+
+/// <summary>One case on the wheel, with its share of the wheel.</summary>
+public sealed class LootCaseItemView : Behaviour
+{
+    LootCaseItem lootCase = null!;
+
+    public LootCaseRarity Rarity => lootCase.CaseRarity;
+
+    public static SceneObject Create(out LootCaseItemView view, LootCaseItem lootCase, float share)
+    {
+        var made = view = new LootCaseItemView { lootCase = lootCase };
+        var root = Kit.Stack(Picture(lootCase.IconKey, 100), Kit.Pill(out var percent, null, Tone.Gold))
+            .Align(Alignment.Center)
+            .Named($"WheelCase{(int)lootCase.CaseRarity}")
+            .With(made);
+        percent.Text = $"{share * 100:0.#}%";
+        return root;
+    }
+
+    public void SetSelected(bool selected)
+    {
+        Tween.Cancel(Object);
+        if (selected)
+            Tween.Value(Object, 1, 1.4f, 0.3f, v => Object.Transform.LocalScale = Vec3.One * v).With(Ease.OutBack);
+        else
+            Object.Transform.LocalScale = Vec3.One;
+    }
 }

@@ -9,8 +9,7 @@ public interface ILootChallengeManager
     void Initialize();
 }
 
-/// <summary>Keeps the loot challenges, one a building.</summary>
-[Unfinished]
+/// <summary>Keeps the loot challenges, one a building, each carrying on from where the player left it.</summary>
 [Service(typeof(ILootChallengeManager))]
 public sealed class LootChallengeManager : ILootChallengeManager
 {
@@ -18,9 +17,26 @@ public sealed class LootChallengeManager : ILootChallengeManager
 
     public void Clear() => challenges.Clear();
 
-    public void AddLootChallenge(int buildingId, LootChallenge challenge) => challenges.TryAdd(buildingId, challenge);
+    public void AddLootChallenge(int buildingId, LootChallenge challenge)
+    {
+        if (challenges.ContainsKey(buildingId))
+        {
+            Logger.Log(
+                $"[LootChallengeManager.AddLootChallenge]: The loot challenge of building id = {buildingId} is duplicated, skipping this addition"
+            );
+            return;
+        }
+        if (LootChallengePersistence.PlayerChalleges.TryGetValue(buildingId, out var saved))
+            challenge.LoadDataFromPersistence(saved);
+        challenges.Add(buildingId, challenge);
+    }
 
     public LootChallenge? GetLootChallengeByBuildingId(int buildingId) => challenges.GetValueOrDefault(buildingId);
 
-    public void Initialize() { }
+    /// <summary>Starts every challenge whose pause is over.</summary>
+    public void Initialize()
+    {
+        foreach (var challenge in challenges.Values.Where(challenge => challenge.CanStartChallenge))
+            challenge.StartChallenge();
+    }
 }

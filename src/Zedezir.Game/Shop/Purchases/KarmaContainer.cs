@@ -1,28 +1,160 @@
 namespace Zedezir.Game.Shop.Purchases;
 
 /// <summary>The pawn shop's karma tab, which sells loot cases for karma.</summary>
-[Unfinished]
 public sealed class KarmaContainer : Behaviour
 {
-    public static SceneObject Create(out KarmaContainer container) => PawnShopComingSoon.Page().With(out container);
+    public const int Slots = 3;
 
-    public void Show() => Object.Active = true;
+    readonly KarmaScreenItem[] itemsKarma = new KarmaScreenItem[Slots];
+    Label karmaCurrencyText = null!;
+
+    public IReadOnlyList<KarmaScreenItem> Items => itemsKarma;
+
+    static IStorage Storage => ZedezirInstaller.Resolve<IStorage>();
+
+    public static SceneObject Create(out KarmaContainer container)
+    {
+        var made = container = new KarmaContainer();
+        return Kit.Stack(
+                Kit.Line(
+                        Kit.Body("screen.pawn_shop.karma_description").Grow(),
+                        Kit.HudPill(Kit.Icon("karma", 90), Kit.Text(out made.karmaCurrencyText, Lettering.Counter))
+                    )
+                    .Gap(Spacing.Cell),
+                Kit.Even([
+                        .. Enumerable
+                            .Range(0, Slots)
+                            .Select(i => KarmaScreenItem.Create(out made.itemsKarma[i]).Named($"KarmaCase{i + 1}")),
+                    ])
+                    .Gap(Spacing.Cell)
+            )
+            .Gap(Spacing.Cell)
+            .Fill()
+            .Hidden()
+            .With(made);
+    }
+
+    /// <summary>The case and its price that the settings put on shelf n, from 1.</summary>
+    public static (int ItemId, int Price) Offer(int n) =>
+        (ZedezirSettings.GetInt($"karma:item_{n}_id", 600), ZedezirSettings.GetInt($"karma:item_{n}_price", 100));
+
+    public static string TitleKey(int n) =>
+        n switch
+        {
+            1 => "loot_case.loot_case_enterprise_common_name",
+            2 => "loot_case.loot_case_enterprise_rare_name",
+            _ => "loot_case.loot_case_enterprise_epic_name",
+        };
+
+    public void Show()
+    {
+        Object.Active = true;
+        var items = ZedezirInstaller.Resolve<ItemDatabase>();
+        for (var i = 0; i < Slots; i++)
+        {
+            var (id, price) = Offer(i + 1);
+            var item = items.GetItem(id);
+            itemsKarma[i].Object.Active = item is { IsEnabled: true };
+            if (item is { IsEnabled: true })
+                itemsKarma[i]
+                    .SetItem(
+                        item,
+                        price,
+                        I18N.GetText(TitleKey(i + 1)),
+                        I18N.GetText("screen.pawn_shop.enterprise_lootcase_whats_inside"),
+                        RefreshPriceText
+                    );
+        }
+        RefreshPriceText();
+    }
 
     public void Hide() => Object.Active = false;
+
+    public void RefreshPriceText()
+    {
+        karmaCurrencyText.Text = CurrencyCounter.Format(Storage.GetCurrentKarmaCurrency());
+        foreach (var slot in itemsKarma)
+            slot.RefreshPrice();
+    }
 }
 
-/// <summary>The page of a pawn-shop tab whose wares are still on their way.</summary>
-[Unfinished]
-public static class PawnShopComingSoon
+/// <summary>One case on the karma shelf: its picture, its name, what it may hold and its price.</summary>
+public sealed class KarmaScreenItem : Behaviour
 {
-    public static SceneObject Page() =>
-        Kit.Stack(
-                Kit.Icon("icon_build", 200),
-                Kit.Heading("screen.coming_soon.title"),
-                Kit.Body("screen.coming_soon.message").MaxSize(width: 1100)
+    ItemImage itemImage = null!;
+    LocalizedButton buyButton = null!;
+    Label titleText = null!;
+    Label descriptionText = null!;
+    Item? item;
+    int price;
+    Action? bought;
+
+    public Item? Item => item;
+    public int Price => price;
+
+    static IStorage Storage => ZedezirInstaller.Resolve<IStorage>();
+
+    public static SceneObject Create(out KarmaScreenItem slot)
+    {
+        var made = slot = new KarmaScreenItem();
+        return Kit.Card(
+                Kit.Text(out made.titleText, Lettering.Name with { Size = 50 }).MaxSize(width: 480),
+                Kit.Slot(300, 300, ItemImage.Create(out made.itemImage, 190).At(Anchor.Center)),
+                Kit.Text(out made.descriptionText, Lettering.Body with { Size = 30, Align = TextAlign.Center })
+                    .Width(470),
+                Kit.SmallPriceButton(out made.buyButton, Tone.Primary, icon: "karma").Named("BuyForKarma")
             )
-            .Align(Alignment.Center)
-            .Justify(Alignment.Center)
-            .Fill()
-            .Hidden();
+            .Width(540)
+            .With(made);
+    }
+
+    public void SetItem(Item offered, int cost, string title, string description, Action? onBought)
+    {
+        (item, price, bought) = (offered, cost, onBought);
+        itemImage.SetItem(offered, forceNaturalColor: true);
+        (titleText.Text, descriptionText.Text) = (title, description);
+        if (price < 1)
+            buyButton.SetValueText(I18N.GetText("free"));
+        else
+            buyButton.SetValueText(price);
+        buyButton.SetListener(OnBuyButtonClick);
+        buyButton.SetTextOutline(ZedezirColor.black);
+        RefreshPrice();
+    }
+
+    public void RefreshPrice()
+    {
+        if (item is not null)
+            buyButton.SetValueTextRed(Storage.GetCurrentKarmaCurrency() < price);
+    }
+
+    public void OnBuyButtonClick()
+    {
+        if (item is null)
+            return;
+        if (Storage.GetCurrentKarmaCurrency() < price)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_karma"), FTSize.BIG);
+            return;
+        }
+        ZedezirInstaller.Resolve<ISoundManager>().PlayButtonClickSound(ButtonSound.POP_UP);
+        GenericScreen.Show(
+            I18N.GetText("screen.confirm_purchase.title"),
+            I18N.GetText("screen.confirm_purchase.message_karma", $"1 {item.Name}", $"{price}"),
+            OnConfirmBuy,
+            width: 1500
+        );
+    }
+
+    /// <summary>Pays the karma and opens the case.</summary>
+    public void OnConfirmBuy()
+    {
+        if (item is null || !ScreenManager.IsShown<PawnShopScreen>() || Storage.GetCurrentKarmaCurrency() < price)
+            return;
+        var karma = ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.KARMA_CURRENCY_ID)!;
+        if (!Storage.RemoveItem(karma, price))
+            return;
+        new RewardItem(item.Id, 1).ClaimForceAdd(force: true, addNetworth: false);
+        bought?.Invoke();
+    }
 }

@@ -76,7 +76,11 @@ static class SourceRules
     static void Pictures(ContentFiles content)
     {
         foreach (
-            var name in Required.Where(literal => PictureName.IsMatch(literal.Text) || literal.Follows(TakesPicture))
+            // A name handed to the text lookup is a text key, whatever it looks like.
+            var name in Required.Where(literal =>
+                PictureName.IsMatch(literal.Text) && !literal.Follows(@"I18N\.GetText\(")
+                || literal.Follows(TakesPicture)
+            )
         )
             name.In(content).Check(name.IsAmong(content.PictureNames), $"there is no picture \"{name.Text}\"");
     }

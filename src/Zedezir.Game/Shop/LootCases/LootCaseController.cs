@@ -1,0 +1,96 @@
+namespace Zedezir.Game.Shop.LootCases;
+
+/// <summary>The wheel's rules: spends keys, draws one spin a key, and opens the cases that the spins land on.</summary>
+public interface ILootCaseController
+{
+    LootCaseRarity GetSelectedLootCaseRarity(float value, List<LootCaseItem> items);
+    float GetLootCaseChance(LootCaseRarity rarity);
+    List<LootCaseItem> PossibleItems { get; }
+    float[] ActualSpinValues { get; }
+    int Spins { get; }
+    int KeysUsed { get; }
+    int GetKeysToBuy(int keys);
+    bool CanSpin(int keys);
+    void OnSpinButtonClicked(int keys);
+    List<LootCaseItem> OnCollectButtonClicked();
+    float GetHighestRoll();
+    LootCaseItem? GetLootCaseItem(LootCaseRarity rarity);
+}
+
+[Service(typeof(ILootCaseController))]
+public sealed class LootCaseController : ILootCaseController
+{
+    [Inject]
+    readonly ILootCaseManager lootCaseManager = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    public List<LootCaseItem> PossibleItems => lootCaseManager.LootCaseStoreItems;
+    public float[] ActualSpinValues => lootCaseManager.ActualSpinValue;
+    public int Spins => lootCaseManager.Spins;
+    public int KeysUsed => lootCaseManager.KeysUsed;
+
+    public LootCaseRarity GetSelectedLootCaseRarity(float value, List<LootCaseItem> items) =>
+        lootCaseManager.GetLootCaseItemFromChance(value, items)?.CaseRarity ?? LootCaseRarity.Normal;
+
+    public float GetLootCaseChance(LootCaseRarity rarity) => lootCaseManager.GetLootCaseChance(rarity, false);
+
+    public int GetKeysToBuy(int keys) => Math.Max(0, keys - storage.GetCurrentKeyCurrency());
+
+    public bool CanSpin(int keys) => storage.GetCurrentKeyCurrency() >= keys;
+
+    public void OnSpinButtonClicked(int keys)
+    {
+        if (!storage.RemoveKeyCurrency(keys))
+            return;
+        lootCaseManager.KeysUsed = keys;
+        var values = new float[keys];
+        for (var i = 0; i < keys; i++)
+        {
+            values[i] = lootCaseManager.GenerateRandomSpin();
+            lootCaseManager.Spins++;
+        }
+        lootCaseManager.ActualSpinValue = values;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SPEND_KEYS_LOOT_CASE_PAWN_SHOP,
+            new EventData { ["KEYS"] = keys }
+        );
+    }
+
+    /// <summary>Opens and grants one case a spin; an armed forced prize goes into the first of them only.</summary>
+    public List<LootCaseItem> OnCollectButtonClicked()
+    {
+        List<LootCaseItem> opened = [];
+        foreach (var value in lootCaseManager.ActualSpinValue)
+        {
+            if (lootCaseManager.GetLootCaseItemFromChance(value, PossibleItems) is not { } lootCase)
+                continue;
+            var (itemId, quantity) = (-1, -1);
+            if (lootCaseManager.IsForceReward())
+            {
+                (itemId, quantity) = lootCaseManager.GetForceRewardItem();
+                lootCaseManager.ForceReward(-1, -1);
+            }
+            lootCase.RollFinalRewards(itemId, quantity);
+            opened.Add(lootCase);
+        }
+        foreach (
+            var (rarity, cases) in opened.GroupBy(item => item.CaseRarity).Select(same => (same.Key, same.Count()))
+        )
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_GACHA_CASE_OPENED,
+                new EventData { ["RARITY"] = (int)rarity, ["AMOUNT"] = cases }
+            );
+        ZedezirInstaller.Resolve<ServerPersistenceManager>().SaveGameState();
+        lootCaseManager.OnLootCaseOpen();
+        lootCaseManager.ActualSpinValue = [];
+        (lootCaseManager.Spins, lootCaseManager.KeysUsed) = (0, 0);
+        return opened;
+    }
+
+    public float GetHighestRoll() => ActualSpinValues.Length == 0 ? 0 : ActualSpinValues.Max();
+
+    public LootCaseItem? GetLootCaseItem(LootCaseRarity rarity) =>
+        PossibleItems.Find(item => item.CaseRarity == rarity);
+}

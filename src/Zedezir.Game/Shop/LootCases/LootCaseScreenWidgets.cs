@@ -1,0 +1,181 @@
+namespace Zedezir.Game.Shop.LootCases;
+
+/// <summary>The case on the opening screen: its bottom, and its lid closed or open.</summary>
+public sealed class LootCaseScreenCase : Behaviour
+{
+    public const float Size = 560;
+
+    Image bottom = null!;
+    Image topClosed = null!;
+    Image topOpen = null!;
+
+    public Image BottomImage => bottom;
+    public Image TopClosedImage => topClosed;
+    public Image TopOpenImage => topOpen;
+
+    public static SceneObject Create(out LootCaseScreenCase view, float size = Size)
+    {
+        view = new LootCaseScreenCase();
+        return Kit.Slot(size, size)
+            .Named("Case")
+            .Holding(
+                Picture(out view.bottom, size).Named("Bottom").At(Anchor.Center),
+                Picture(out view.topClosed, size).Named("TopClosed").At(Anchor.Center),
+                Picture(out view.topOpen, size).Named("TopOpen").At(Anchor.Center).Hidden()
+            )
+            .With(view);
+    }
+
+    /// <summary>Puts the case's three pictures in place.</summary>
+    public async void SetItem(LootCaseItem lootCase)
+    {
+        bottom.Sprite = await lootCase.GetCaseSpriteOrDefault(LootCaseItem.LootCaseSpriteType.Bottom);
+        topClosed.Sprite = await lootCase.GetCaseSpriteOrDefault(LootCaseItem.LootCaseSpriteType.Top_Closed);
+        topOpen.Sprite = await lootCase.GetCaseSpriteOrDefault(LootCaseItem.LootCaseSpriteType.Top_Open);
+    }
+
+    public void Clear() => bottom.Sprite = topClosed.Sprite = topOpen.Sprite = null;
+}
+
+/// <summary>The prize that flies out of an opened case, turning to face the player.</summary>
+public sealed class LootCaseScreenPrize : Behaviour
+{
+    const float From = -150;
+    const float To = 250;
+    const float Flight = 0.45f;
+
+    ItemImage image = null!;
+    Label quantity = null!;
+    Tween? flight;
+
+    public bool IsFlying => flight is { IsDone: false };
+
+    public static SceneObject Create(out LootCaseScreenPrize view, float size = 300)
+    {
+        view = new LootCaseScreenPrize();
+        return Kit.Slot(size, size + 100)
+            .Named("Prize")
+            .Holding(
+                Kit.Icon("glow", size * 1.6f).At(Anchor.Center),
+                ItemImage.Create(out view.image, size).At(Anchor.Center, 0, 40),
+                Kit.Text(out view.quantity, Lettering.Title with { Size = 70 }).Size(size + 200, 100).At(Anchor.Bottom)
+            )
+            .With<CanvasGroup>(group => group.Alpha = 0)
+            .With(view);
+    }
+
+    CanvasGroup Group => Object.GetOrAdd<CanvasGroup>();
+
+    /// <summary>Flies a prize out; a flight still under way is dropped, its callback with it.</summary>
+    public void Show(Item? item, int count, Action? completed)
+    {
+        flight?.Cancel();
+        flight = null;
+        Group.Alpha = 0;
+        image.SetItem(item);
+        quantity.Text = count == -1 ? I18N.GetText("new_strain_icon") : $"x{count}";
+        flight = Tween
+            .Value(Object, 0, 1, Flight, Pose)
+            .With(Ease.OutBack)
+            .Then(() =>
+            {
+                Pose(1);
+                flight = null;
+                completed?.Invoke();
+            });
+    }
+
+    public void Hide() => Group.Alpha = 0;
+
+    /// <summary>Lands the prize at once and runs its callback.</summary>
+    public void SkipAnimation()
+    {
+        if (flight is not { IsDone: false } running)
+            return;
+        running.Cancel(complete: true);
+    }
+
+    void Pose(float v)
+    {
+        Object.Rect.AnchoredPosition = new(0, From + (To - From) * v);
+        Object.Transform.TurnY = 90 * (1 - Calc.Clamp01(v));
+        Group.Alpha = Calc.Clamp01(v);
+    }
+}
+
+/// <summary>Everything one case gave, in up to two rows, with the name of the case and the collect button.</summary>
+public sealed class LootCaseScreenSummary : Behaviour
+{
+    public const int FirstRowCapacity = 5;
+
+    Label name = null!;
+    SceneObject firstRow = null!;
+    SceneObject secondRow = null!;
+    SceneObject button = null!;
+    readonly List<ScreenItem> pool = [];
+    int inUse;
+
+    public int Shown => inUse;
+
+    public static SceneObject Create(out LootCaseScreenSummary view, SceneObject collectButton)
+    {
+        view = new LootCaseScreenSummary();
+        return Kit.Stack(
+                Kit.Banner(out view.name),
+                Kit.Line().Named("First").Gap(Spacing.Cell).As(out view.firstRow),
+                Kit.Line().Named("Second").Gap(Spacing.Cell).As(out view.secondRow),
+                Kit.Slot(600, 170, collectButton.At(Anchor.Center)).As(out view.button)
+            )
+            .Gap(Spacing.Cell)
+            .Align(Alignment.Center)
+            .Named("Summary")
+            .Hidden()
+            .With(view);
+    }
+
+    public void SetLootCase(LootCaseItem lootCase) => name.Text = lootCase.Name;
+
+    public void AddItemQuantity(ItemQuantity prize)
+    {
+        if (inUse == pool.Count)
+        {
+            Kit.ItemCell(out ScreenItem made, 200).Named($"Prize{pool.Count}").SetParent(firstRow);
+            pool.Add(made);
+        }
+        var cell = pool[inUse++];
+        cell.Object.SetParent(inUse <= FirstRowCapacity ? firstRow : secondRow);
+        cell.Object.Active = true;
+        var count = prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{prize.Quantity}";
+        cell.SetItem(prize.Item, count);
+    }
+
+    public void Show()
+    {
+        secondRow.Active = inUse > FirstRowCapacity;
+        Object.Active = true;
+        var group = button.GetOrAdd<CanvasGroup>();
+        group.Alpha = 0;
+        Tween
+            .Value(
+                Object,
+                0,
+                1,
+                0.5f,
+                v =>
+                {
+                    group.Alpha = v;
+                    button.Transform.LocalScale = Vec3.One * (1 + 0.5f * (1 - v));
+                }
+            )
+            .Delay(0.25f);
+    }
+
+    public void Clear()
+    {
+        Tween.Cancel(Object);
+        foreach (var cell in pool)
+            cell.Object.Active = false;
+        inUse = 0;
+        Object.Active = false;
+    }
+}

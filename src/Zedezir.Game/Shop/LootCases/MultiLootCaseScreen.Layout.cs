@@ -1,0 +1,49 @@
+namespace Zedezir.Game.Shop.LootCases;
+
+public sealed partial class MultiLootCaseScreen
+{
+    readonly LootCaseScreenMultiCase[] slots = new LootCaseScreenMultiCase[Slots];
+    SceneObject overlay = null!;
+    SceneObject secondRow = null!;
+    SceneObject buttons = null!;
+    MultiColorButton collectAllButton = null!;
+
+    protected override SceneObject Layout()
+    {
+        screenType = ScreenType.POP_UP;
+        hideOnOverlayClick = false;
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        return Kit.Layer(
+            Kit.Dim(this).Named("MultiLootCaseOverlay").As(out overlay),
+            Kit.Stack(
+                    Row(0).Named("FirstRow"),
+                    Row(RowLength).Named("SecondRow").As(out secondRow),
+                    Kit.Button(out collectAllButton, Tone.Primary, "screen.loot_case.open_all")
+                        .Named("OpenAll")
+                        .As(out buttons)
+                )
+                .Gap(Spacing.Cell)
+                .Align(Alignment.Center)
+                .At(Anchor.Center, 0, -40)
+        );
+    }
+
+    SceneObject Row(int first) =>
+        Kit.Line([
+                .. Enumerable
+                    .Range(first, RowLength)
+                    .Select(i =>
+                        LootCaseScreenMultiCase
+                            .Create(out slots[i], slot => slot.OnOpenButtonClicked())
+                            .Named($"LootCaseSlot{i}")
+                    ),
+            ])
+            .Gap(Spacing.Cell);
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        foreach (var slot in slots)
+            slot.OnFinish(OnCaseFinishCollect);
+    }
+}

@@ -1,0 +1,322 @@
+namespace Zedezir.Game.Shop.LootCases;
+
+/// <summary>Several cases to open side by side.</summary>
+public interface IMultiLootCaseScreenController : IScreenController
+{
+    LootCaseItem[] LootCases { get; }
+}
+
+public sealed record MultiLootCaseScreenController(LootCaseItem[] LootCases, Action? ClaimCallBack = null)
+    : IMultiLootCaseScreenController
+{
+    public string Title => "";
+
+    /// <summary>False when each case has rolled and granted its prizes already, as the wheel's do.</summary>
+    public bool ShouldClaimReward { get; set; } = true;
+}
+
+/// <summary>
+/// Up to ten cases side by side, each spinning through the store's cases like a slot machine before it settles on its
+/// own; a tap on a case brings out its next prize, and "Open all" empties every case at once.
+/// </summary>
+public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenController>
+{
+    public const int Slots = 10;
+    const int RowLength = 5;
+    const float CycleDurationShort = 1.5f;
+    const int CyclesShort = 7;
+    const float CaseDelayShort = 0.05f;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
+    float popChance;
+
+    public static MultiLootCaseScreen Instance => ScreenManager.GetScreen<MultiLootCaseScreen>();
+
+    public IReadOnlyList<LootCaseScreenMultiCase> Cases => slots;
+
+    bool AllCollected => slots.All(slot => slot.CurrentState == LootCaseScreenMultiCase.State.Collected);
+
+    /// <summary>Shows the cases spinning; unless they were opened already, each is granted now.</summary>
+    public static void Show(LootCaseItem[] items, bool disableAnimation = false, bool alreadyOpened = false)
+    {
+        var screen = Instance;
+        if (screen.IsOpen)
+            return;
+        screen.Show(new MultiLootCaseScreenController(items) { ShouldClaimReward = !alreadyOpened }, disableAnimation);
+    }
+
+    protected override void OnInit()
+    {
+        popChance = ZedezirSettings.GetFloat("loot_case:pop_chance", 0.25f);
+        collectAllButton.SetListener(OnCollectAllButtonClicked);
+        SetOverlayButtonAction(OnOverlayClicked);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        overlay.GetOrAdd<CanvasGroup>().Alpha = 1;
+        var cases = screenController.LootCases;
+        secondRow.Active = cases.Length > RowLength;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (i < cases.Length)
+                slots[i].SetItem(cases[i], Prizes(cases[i]));
+            else
+                slots[i].SetInactive();
+        }
+        collectAllButton.SetText(I18N.GetText("screen.loot_case.open_all"));
+        StartRoutine(ShortSpins());
+    }
+
+    List<RewardItem> Prizes(LootCaseItem lootCase) =>
+        screenController is MultiLootCaseScreenController { ShouldClaimReward: false }
+            ? [.. lootCase.FinalRewards.OfType<RewardItem>()]
+            : LootCaseQueue.Open(new LootCaseScreenController(lootCase));
+
+    IEnumerator ShortSpins()
+    {
+        buttons.Active = false;
+        yield return Wait.Seconds(CaseDelayShort);
+        var last = Array.FindLastIndex(slots, slot => slot.Object.Active);
+        for (var i = 0; i <= last; i++)
+        {
+            if (slots[i].Object.Active)
+            {
+                soundManager.PlayWheelSpin();
+                slots[i].ShowCaseCycle(CycleDurationShort, CyclesShort, popChance, i == last ? ShowButton : null);
+            }
+            yield return Wait.Seconds(CaseDelayShort);
+        }
+
+        void ShowButton() => buttons.Active = true;
+    }
+
+    void OnCollectAllButtonClicked()
+    {
+        if (AllCollected)
+        {
+            Collect();
+            return;
+        }
+        foreach (var slot in slots)
+            slot.OpenAll();
+        collectAllButton.SetText(I18N.GetText("button.collect"));
+    }
+
+    void OnOverlayClicked()
+    {
+        if (AllCollected)
+            Collect();
+        else
+            slots.FirstOrDefault(slot => slot.CanOpen)?.OpenAll();
+    }
+
+    void OnCaseFinishCollect()
+    {
+        if (AllCollected)
+            collectAllButton.SetText(I18N.GetText("button.collect"));
+    }
+
+    void Collect()
+    {
+        rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(slots.SelectMany(slot => slot.Prizes));
+        OnExitButtonClick();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        if (LootCaseScreen.HasEnqueuedShow())
+            LootCaseScreen.ShowEnqueued();
+    }
+}
+
+/// <summary>One case of the multi-case screen, with its own spin, its prizes and its open button.</summary>
+public sealed class LootCaseScreenMultiCase : Behaviour
+{
+    public enum State
+    {
+        Closed,
+        Opening,
+        Open,
+        Collected,
+        Animating,
+    }
+
+    const float Size = 250;
+    const float PrizeInterval = 1;
+
+    SceneObject container = null!;
+    Image caseIcon = null!;
+    LootCaseScreenCase caseView = null!;
+    LootCaseScreenPrize prize = null!;
+    Animator animator = null!;
+    Action? onFinishCollect;
+    int currentItemIndex;
+    List<RewardItem> rewardItems = [];
+    LootCaseItem? lootCase;
+    State state = State.Collected;
+
+    public State CurrentState => state;
+    public IReadOnlyList<RewardItem> Prizes => rewardItems;
+    public bool CanOpen => Object.Active && state is State.Closed or State.Open;
+
+    static Clip[] Clips =>
+        [
+            new Clip("MultiLootCase-ToOpen", 0.4f).Keys("Body", Channel.Scale, Ease.OutBack, (0, 0), (0.4f, 1)),
+            new Clip("MultiLootCase-Open", 0.35f)
+                .Keys("Body/Case", Channel.ScaleY, (0, 1), (0.08f, 0.85f), (0.2f, 1.08f), (0.35f, 1))
+                .Keys("Body/Case/TopClosed", Channel.Active, (0, 1), (0.08f, 0))
+                .Keys("Body/Case/TopOpen", Channel.Active, (0, 0), (0.08f, 1)),
+            new Clip("MultiLootCase-SmallBounce", 0.3f).Keys("Body", Channel.Scale, (0, 1), (0.12f, 1.15f), (0.3f, 1)),
+        ];
+
+    public static SceneObject Create(out LootCaseScreenMultiCase slot, Action<LootCaseScreenMultiCase> onTap)
+    {
+        var made = slot = new LootCaseScreenMultiCase();
+        var root = Kit.Slot(Size + 40, Size + 150)
+            .Holding(
+                Node(
+                        "Body",
+                        LootCaseScreenCase.Create(out made.caseView, Size).At(Anchor.Center).As(out made.container),
+                        Picture(out made.caseIcon, Size * 0.8f).At(Anchor.Center).Hidden()
+                    )
+                    .Fill(),
+                LootCaseScreenPrize.Create(out made.prize, 130).At(Anchor.Center)
+            )
+            .Clickable(out var button)
+            .With(made.animator = new Animator().Add(Clips))
+            .With(made);
+        button.Clicked.Set(() => onTap(made));
+        return root;
+    }
+
+    public void SetItem(LootCaseItem item, List<RewardItem> prizes)
+    {
+        Object.Active = true;
+        prize.Hide();
+        (lootCase, rewardItems, currentItemIndex, state) = (item, prizes, 0, State.Closed);
+        caseView.SetItem(item);
+        animator.Play("MultiLootCase-ToOpen");
+    }
+
+    public void SetInactive()
+    {
+        state = State.Collected;
+        rewardItems = [];
+        Object.Active = false;
+    }
+
+    /// <summary>Spins through the store's cases and settles on this one, or now and then on another first.</summary>
+    public void ShowCaseCycle(float duration, int cycles, float popChance, Action? onComplete)
+    {
+        state = State.Animating;
+        var icons = ZedezirInstaller
+            .Resolve<ItemDatabase>()
+            .GetItems(ItemCategory.LootCase)
+            .OfType<LootCaseItem>()
+            .Where(item => item.IsStore)
+            .ToList();
+        if (icons.Count == 0 || lootCase is null)
+        {
+            Settle();
+            return;
+        }
+        container.Active = false;
+        caseIcon.Object.Active = true;
+        caseIcon.Sprite = icons[0].Icon;
+        var target = Math.Max(0, icons.FindIndex(item => item.Id == lootCase.Id));
+        if (Rng.Value <= popChance && icons.Count > 1)
+            target = Rng.Range(0, icons.Count - 1);
+        var last = cycles;
+        Tween
+            .Value(
+                Object,
+                cycles + target,
+                target,
+                duration,
+                v =>
+                {
+                    var step = (int)v;
+                    if (step == last)
+                        return;
+                    last = step;
+                    caseIcon.Sprite = icons[Math.Abs(step) % icons.Count].Icon;
+                }
+            )
+            .With(Ease.OutQuad)
+            .Then(Settle);
+
+        void Settle()
+        {
+            state = State.Closed;
+            caseIcon.Object.Active = false;
+            container.Active = true;
+            animator.Play("MultiLootCase-SmallBounce");
+            onComplete?.Invoke();
+        }
+    }
+
+    /// <summary>Brings out every prize left, one a second.</summary>
+    public void OpenAll()
+    {
+        if (!CanOpen)
+            return;
+        if (currentItemIndex >= rewardItems.Count)
+        {
+            state = State.Collected;
+            return;
+        }
+        state = State.Opening;
+        animator.Play("MultiLootCase-Open");
+        StartRoutine(Reveal());
+
+        IEnumerator Reveal()
+        {
+            while (state != State.Collected)
+            {
+                Next();
+                yield return Wait.Seconds(PrizeInterval);
+            }
+        }
+    }
+
+    /// <summary>A tap on the case: its next prize.</summary>
+    public void OnOpenButtonClicked()
+    {
+        if (state is State.Opening or State.Animating or State.Collected)
+            return;
+        animator.Play("MultiLootCase-Open");
+        Next();
+        if (state != State.Collected)
+            state = State.Open;
+    }
+
+    void Next()
+    {
+        if (currentItemIndex >= rewardItems.Count)
+        {
+            Finish();
+            return;
+        }
+        var shown = rewardItems[currentItemIndex++];
+        if (shown.Quantity != 0)
+            prize.Show(shown.Item, shown.Quantity, ZedezirInstaller.Resolve<ISoundManager>().PlayPawnReward);
+        if (currentItemIndex >= rewardItems.Count)
+            Finish();
+    }
+
+    void Finish()
+    {
+        state = State.Collected;
+        onFinishCollect?.Invoke();
+    }
+
+    public void OnFinish(Action action) => onFinishCollect = action;
+}

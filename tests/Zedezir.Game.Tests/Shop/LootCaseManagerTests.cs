@@ -1,0 +1,79 @@
+namespace Zedezir.Game.Tests.Shop;
+
+public class LootCaseManagerTests : TestGame
+{
+    static ILootCaseManager Manager => Resolve<ILootCaseManager>();
+
+    static List<LootCaseItem> Store => Manager.LootCaseStoreItems;
+
+    // With the default pools the stretches are [0, .588) normal, [.588, .882) rare, [.882, .941) epic, [.941, 1) legendary.
+    [Theory]
+    [InlineData(0.5f, LootCaseRarity.Normal)]
+    [InlineData(0.6f, LootCaseRarity.Rare)]
+    [InlineData(0.9f, LootCaseRarity.Epic)]
+    [InlineData(0.95f, LootCaseRarity.Legendary)]
+    [InlineData(0.9999f, LootCaseRarity.Legendary)]
+    public void ASpinValueOpensTheCaseWhoseStretchHoldsIt(float value, LootCaseRarity rarity) =>
+        Assert.Equal(rarity, Manager.GetLootCaseItemFromChance(value, Store)?.CaseRarity);
+
+    [Fact]
+    public void TheStoreHoldsOneCaseARarityInAscendingOrder() =>
+        Assert.Equal(
+            [
+                (815, LootCaseRarity.Normal),
+                (816, LootCaseRarity.Rare),
+                (817, LootCaseRarity.Epic),
+                (818, LootCaseRarity.Legendary),
+            ],
+            Store.Select(item => (item.Id, item.CaseRarity))
+        );
+
+    [Fact]
+    public void AForcedRarityLandsInItsStretchOnceAndLuckEndsAfterTheFifthBatch()
+    {
+        Manager.ForceNextSpinStop(LootCaseRarity.Epic);
+        var forced = Manager.GenerateRandomSpin();
+        for (var batch = 0; batch < 4; batch++)
+            Manager.OnLootCaseOpen();
+        var luckyBefore = Manager.IsLuckyGuy;
+        Manager.OnLootCaseOpen();
+
+        Assert.InRange(forced, 0.8823f, 0.9412f);
+        Assert.Equal((true, false, 5), (luckyBefore, Manager.IsLuckyGuy, Manager.LootCasesOpened));
+    }
+
+    [Theory]
+    [InlineData(null, 0, 10)]
+    [InlineData(null, 9, 2560)]
+    [InlineData(null, 50, 2560)]
+    [InlineData("[5, 7]", 2, 7)]
+    [InlineData("not a list", 1, 10)]
+    public void RespinsCostByTheirNumber(string? prices, int spins, int diamonds)
+    {
+        if (prices is not null)
+            Setting("loot_case:respin_prices", prices);
+
+        Assert.Equal(diamonds, new LootCaseManager().GetRespinPriceInHardCurrency(spins));
+    }
+
+    [Fact]
+    public void OnlyAnItemBeyondTheCurrenciesArmsAForcedReward()
+    {
+        Manager.ForceReward(1, 100);
+        var currency = Manager.IsForceReward();
+        Manager.ForceReward(2, 1);
+
+        Assert.Equal((false, true), (currency, Manager.IsForceReward()));
+    }
+
+    [Fact]
+    public void TheOddsTablesListEveryStoreCaseAndItsPrizes()
+    {
+        var cases = Manager.GetLootCaseOdds();
+        var prizes = Manager.GetIncaseRewardOdds();
+
+        Assert.Equal(100, cases.Values.Sum(), 3);
+        Assert.Equal(cases.Keys, prizes.Keys);
+        Assert.All(prizes.Values, table => Assert.NotEmpty(table));
+    }
+}

@@ -1,0 +1,57 @@
+namespace Zedezir.Game.Tests.Shop;
+
+public class LootCaseQueueTests : TestGame
+{
+    const int CaseId = 9100;
+
+    static LootCaseItem Case()
+    {
+        string[] rewards =
+        [
+            "{type: 5, type_id: 0, value: 40, chance: 100}",
+            "{type: 5, type_id: 430, value: 2, chance: 100}",
+            "{type: 5, type_id: 0, value: 2, chance: 100}",
+            // A case among the prizes is neither granted nor shown.
+            "{type: 5, type_id: 815, value: 1, chance: 100}",
+        ];
+        foreach (var json in rewards)
+            Resolve<RewardManager>()
+                .AddReward(
+                    RewardRequirementCategory.Item,
+                    CaseId,
+                    RewardManager.DeserializeReward(JObject.Parse(json))!
+                );
+        return new LootCaseItem(CaseId, "Test Case", 0, 0, 0, false, null);
+    }
+
+    [Fact]
+    public void AQueuedCaseIsGrantedOnceAsItJoinsAndShownWithTheSamePrizes()
+    {
+        var lootCase = Case();
+        var queue = new LootCaseQueue();
+
+        queue.Enqueue(new LootCaseScreenController(lootCase));
+        var granted = Storage.GetCurrentSoftCurrency();
+        var (controller, prizes) = queue.Dequeue()!.Value;
+
+        Assert.Equal((42, 2), (granted, Storage.GetItemCount(430)));
+        // Equal items join into one prize with their amounts added.
+        Assert.Equal([(0, 42), (430, 2)], prizes.Select(prize => (prize.ItemId, prize.Quantity)));
+        Assert.Empty(LootCaseQueue.Open(controller));
+        Assert.Equal(42, Storage.GetCurrentSoftCurrency());
+    }
+
+    [Fact]
+    public void WaitingCasesComeOutInTheOrderTheyWereHandedOut()
+    {
+        var lootCase = Case();
+        var queue = new LootCaseQueue();
+        var handed = Enumerable.Range(0, 3).Select(_ => new LootCaseScreenController(lootCase)).ToList();
+
+        handed.ForEach(queue.Enqueue);
+        var shown = Enumerable.Range(0, 3).Select(_ => queue.Dequeue()!.Value.Controller).ToList();
+
+        Assert.Equal(handed, shown);
+        Assert.Null(queue.Dequeue());
+    }
+}
