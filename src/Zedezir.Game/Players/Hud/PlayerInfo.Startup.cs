@@ -3,6 +3,8 @@ namespace Zedezir.Game.Players.Hud;
 // The screens that greet the player, one after another; each step is handed the way to the next.
 public sealed partial class PlayerInfo
 {
+    const float DailyResetPatience = 12;
+
     readonly Queue<Action<Action>> startupScreens = new();
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
@@ -96,13 +98,25 @@ public sealed partial class PlayerInfo
     }
 
     static void ShowDailyRewardWheel(Action? onAfterHideCallback) =>
-        DailyWheel.IsReadyToShowAsync(isReady =>
-        {
-            if (isReady)
-                RewardWheelScreen.ShowCurrent(onAfterHideCallback);
-            else
-                onAfterHideCallback?.Invoke();
-        });
+        Coroutiner.DoCoroutine(OfferDailyWheel(onAfterHideCallback));
+
+    /// <summary>Waits for the first word of the daily reset, then asks the server whether today's wheel may be collected.</summary>
+    static IEnumerator OfferDailyWheel(Action? onAfterHideCallback)
+    {
+        // The question about the reset times out after a few seconds; the start-up never waits longer than that.
+        var giveUp = Clock.Now + TimeSpan.FromSeconds(DailyResetPatience);
+        yield return Wait.Until(() => ZedezirTimer.Initialized || Clock.Now > giveUp);
+        DailyWheel.IsReadyToShowAsync(
+            (isReady, afterHide) =>
+            {
+                if (isReady)
+                    RewardWheelScreen.ShowCurrent(afterHide);
+                else
+                    afterHide?.Invoke();
+            },
+            onAfterHideCallback
+        );
+    }
 
     static void StartGameLeaderboard(Action onAfterHideCallback)
     {
