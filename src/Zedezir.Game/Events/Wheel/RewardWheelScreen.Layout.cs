@@ -21,7 +21,7 @@ public sealed partial class RewardWheelScreen
             Kit.Line(
                     Kit.Slot(WheelSize + 80, WheelSize + 80, Wheel(), Lights(), Pointer()).As(out spinContainer),
                     Kit.Stack(
-                            Kit.Heading("screen.reward_wheel.you_won").Align(Alignment.Center),
+                            Kit.Heading("screen.reward_wheel.you_won"),
                             Kit.ItemCell(out rewardReceived, 260).Scaled(1)
                         )
                         .Align(Alignment.Center)
@@ -95,7 +95,7 @@ public sealed partial class RewardWheelScreen
             Kit.ItemCell(out dailyContainer.seventhDayReward, 150).Named("SeventhDayReward")
         );
         return Kit.Inset(
-                Kit.Body(out dailyContainer.descriptionText).Align(Alignment.Center),
+                Kit.Body(out dailyContainer.descriptionText),
                 lampRow
             )
             .With(dailyContainer);

@@ -143,7 +143,15 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         if (reward.ItemId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID)
             view.SetNonItem(Sprites.Get(reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID ? "bucks" : "diamonds"), text);
         else
+        {
             view.SetItem(reward.Item, text);
+            // Some pictures, such as the cases', are drawn large for the shop; on the wheel they keep to their slot.
+            var picture = view.ItemImage.Item.Rect;
+            var side = Math.Max(picture.SizeDelta.X, picture.SizeDelta.Y);
+            var room = view.ItemImage.Rect.SizeDelta.X;
+            if (side > room && room > 0)
+                picture.SizeDelta *= room / side;
+        }
     }
 
     void OnSpinClick()
