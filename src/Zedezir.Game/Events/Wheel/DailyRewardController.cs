@@ -58,8 +58,7 @@ public sealed class DailyRewardController : IDailyRewardController
         if (Record.WheelRewardToCollect.Get() is null)
             Record.WheelRewardToCollect.Set(new BaseWheelReward(Record.Seed.Get(), 0, isDailyReward: true));
 
-        var periodStart = PeriodStart();
-        var ready = periodStart > Record.CollectTime.Get();
+        var ready = IsCollectDue(Record.CollectTime.Get());
         if (!ready)
         {
             UpdateDailyStreakReward();
@@ -77,7 +76,7 @@ public sealed class DailyRewardController : IDailyRewardController
                 var collectTime = BaseWheelReward.ReadTime(answer, kCollectTime);
                 Record.CollectTime.Set(collectTime);
                 UpdateDailyStreakReward();
-                callback(periodStart > collectTime, afterHide);
+                callback(IsCollectDue(collectTime), afterHide);
             },
             _ =>
             {
@@ -92,6 +91,9 @@ public sealed class DailyRewardController : IDailyRewardController
         DailyTimerPersistence
             .GetNextResetTime(GlobalTimer)
             .AddSeconds(-ZedezirSettings.GetInt("general:reset_interval", 86400));
+
+    /// <summary>Whether a collect made at <paramref name="collectTime"/> lies before the start of today's period.</summary>
+    public static bool IsCollectDue(DateTime collectTime) => PeriodStart() > collectTime;
 
     public void RefreshSeed() => Record.Seed.Set(Rng.Range(0, 1_000_000_000));
 }
