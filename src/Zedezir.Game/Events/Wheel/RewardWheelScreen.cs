@@ -89,7 +89,8 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         if (screenController.IsFirstSpin())
         {
             spinButton.Object.Active = true;
-            rewardReceivedView.Active = respinButton.Object.Active = collectButton.Object.Active = false;
+            respinButton.Object.Active = collectButton.Object.Active = false;
+            HideWonReward();
             wheelSpin.SetWheelOnSlice(0);
         }
         else
@@ -158,7 +159,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     {
         if (screenController.IsDailyReward())
             dailyContainer.StartCurrentDayBlinkAnimation();
-        rewardReceivedView.Active = false;
+        HideWonReward();
         spinButton.Object.Active = respinButton.Object.Active = collectButton.Object.Active = false;
         screenController.Spin();
         respinPrice = screenController.GetRespinPrice();
@@ -176,7 +177,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         respinButton.SetValueText(respinPrice);
         respinButton.SetValueTextRed(storage.GetCurrentHardCurrency() < respinPrice);
         respinButton.Object.Active = respinPrice >= 0;
-        collectButton.Object.Active = rewardReceivedView.Active = true;
+        collectButton.Object.Active = true;
         var rewards = screenController.Rewards();
         ShowReward(rewardReceived, currentSlice < rewards.Count ? rewards[currentSlice] : null);
         if (screenController.IsDailyReward())
@@ -192,6 +193,9 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         rewardReceivedView.Transform.LocalScale = Vec3.Zero;
         Tween.Value(Object, 0, 1, 0.3f, v => rewardReceivedView.Transform.LocalScale = Vec3.One * v).With(Ease.OutBack);
     }
+
+    // The won prize keeps its room beside the wheel, so that the wheel stands still when the prize appears.
+    void HideWonReward() => rewardReceivedView.Transform.LocalScale = Vec3.Zero;
 
     void OnRespinClick()
     {
