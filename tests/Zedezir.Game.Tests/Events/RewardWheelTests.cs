@@ -196,6 +196,16 @@ public class RewardWheelTests : TestGame
         Assert.Equal(seventhDay, Daily.CanCollectStreakReward);
     }
 
+    [Fact]
+    public void ALevelCanHandOutAWheelOfItsOwn()
+    {
+        var wheel = Assert.Single(
+            Resolve<IRewardManager>().GetRewards(RewardRequirementCategory.LevelUp, 10, 0).OfType<WheelReward>()
+        );
+        Assert.Equal(I18N.GetText("wheel_reward_name"), wheel.ScreenDisplayable.LocalizedName);
+        Assert.Equal(1, wheel.ScreenDisplayable.Quantity);
+    }
+
     static BaseWheelReward DailyWheel()
     {
         var wheel = new BaseWheelReward(Seed, 0, true);
