@@ -134,7 +134,8 @@ public sealed class PlayerTests : IDisposable
             DateTime.Parse(
                 (string)answer["collect_time"]!,
                 System.Globalization.CultureInfo.InvariantCulture,
-                System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal
+                System.Globalization.DateTimeStyles.AdjustToUniversal
+                    | System.Globalization.DateTimeStyles.AssumeUniversal
             );
 
         async Task<int?> Seed()

@@ -21,6 +21,12 @@ public static class Coast
     }
 
     /// <summary>Turns a value from <paramref name="from"/> to <paramref name="to"/> along a coast.</summary>
-    public static Tween Value(SceneObject? owner, float from, float to, float seconds, float damping, Action<float> apply) =>
-        Tween.Value(owner, 0, 1, seconds, time => apply(from + (to - from) * Progress(time, damping)));
+    public static Tween Value(
+        SceneObject? owner,
+        float from,
+        float to,
+        float seconds,
+        float damping,
+        Action<float> apply
+    ) => Tween.Value(owner, 0, 1, seconds, time => apply(from + (to - from) * Progress(time, damping)));
 }

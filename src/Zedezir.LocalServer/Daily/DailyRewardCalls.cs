@@ -77,9 +77,6 @@ sealed class DailyRewardCalls(Backend backend)
                 row => (row.GetInt64(0), row.GetInt32(1))
             )
             .SingleOrDefault();
-        return (
-            DateTimeOffset.FromUnixTimeSeconds(seconds),
-            seconds / SecondsPerDay >= Today - 1 ? streak : 0
-        );
+        return (DateTimeOffset.FromUnixTimeSeconds(seconds), seconds / SecondsPerDay >= Today - 1 ? streak : 0);
     }
 }

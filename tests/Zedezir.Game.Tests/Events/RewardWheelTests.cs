@@ -133,7 +133,11 @@ public class RewardWheelTests : TestGame
         Assert.True(finished);
         Assert.Equal(before + prize.Quantity, Storage.GetItemCount(prize.ItemId));
         Assert.Equal(3, Daily.Streak);
-        Assert.Equal(Time.GetUtcNow().UtcDateTime, DailyRewardPersistence.Instance.CollectTime.Get(), TimeSpan.FromSeconds(1));
+        Assert.Equal(
+            Time.GetUtcNow().UtcDateTime,
+            DailyRewardPersistence.Instance.CollectTime.Get(),
+            TimeSpan.FromSeconds(1)
+        );
         Assert.Null(Daily.GetCurrentWheelReward());
         Assert.False(DailyTimerPersistence.DisplayDailyWheel.Get());
     }
@@ -176,7 +180,12 @@ public class RewardWheelTests : TestGame
     public void TheWheelIsDueOnlyForACollectBeforeTheDaysStart(string collected, bool due)
     {
         DailyTimerPersistence.SaveNextResetTime("global", new DateTime(2024, 5, 2, 0, 0, 0, DateTimeKind.Utc));
-        Assert.Equal(due, DailyRewardController.IsCollectDue(DateTime.Parse(collected, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(
+            due,
+            DailyRewardController.IsCollectDue(
+                DateTime.Parse(collected, System.Globalization.CultureInfo.InvariantCulture)
+            )
+        );
     }
 
     [Theory]
@@ -215,7 +224,10 @@ public class RewardWheelTests : TestGame
     }
 
     static string Describe(BaseWheelReward wheel) =>
-        string.Join(",", wheel.RewardGroups.Select(slot => $"{slot.Type}:{slot.RewardItem?.ItemId}x{slot.RewardItem?.Quantity}"));
+        string.Join(
+            ",",
+            wheel.RewardGroups.Select(slot => $"{slot.Type}:{slot.RewardItem?.ItemId}x{slot.RewardItem?.Quantity}")
+        );
 
     sealed class FakeRequests : IDailyRewardRequests
     {

@@ -23,7 +23,10 @@ static class EventEntries
     /// <summary>A new player is offered today's wheel at the start; the entries show wheels of their own instead.</summary>
     static void PutAwayTodaysWheel(GameSession game)
     {
-        game.TryWaitUntil(() => ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.IsShown() == true, 15);
+        game.TryWaitUntil(
+            () => ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.IsShown() == true,
+            15
+        );
         // Hidden without a collect, it would be offered again as soon as the town is idle.
         DailyTimerPersistence.DisplayDailyWheel.Set(false);
         ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.Hide(disableAnimation: true);

@@ -149,7 +149,9 @@ public class BaseWheelReward : IWheelReward
         var text = ZedezirSettings.GetString(PriceTableSetting, "[0]");
         try
         {
-            priceTable = JArray.Parse(text).Select(entry => (int)entry).ToArray() is { Length: > 0 } table ? table : [0];
+            priceTable = JArray.Parse(text).Select(entry => (int)entry).ToArray() is { Length: > 0 } table
+                ? table
+                : [0];
         }
         catch (Exception error) when (error is JsonException or FormatException or ArgumentException)
         {

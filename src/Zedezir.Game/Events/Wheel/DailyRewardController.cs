@@ -45,10 +45,10 @@ public sealed class DailyRewardController : IDailyRewardController
     public void UpdateDailyStreakReward()
     {
         var week = Streak / DaysInWeek;
-        StreakRewardItem =
-            rewardManager.GetRewards(RewardRequirementCategory.DailyRewardStreak, week + 1, 0) is [var first, ..]
-                ? first as RewardItem
-                : null;
+        StreakRewardItem = rewardManager.GetRewards(RewardRequirementCategory.DailyRewardStreak, week + 1, 0)
+            is [var first, ..]
+            ? first as RewardItem
+            : null;
     }
 
     public IWheelReward? GetCurrentWheelReward() => Record.WheelRewardToCollect.Get();

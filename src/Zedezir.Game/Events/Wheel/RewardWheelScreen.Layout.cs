@@ -43,9 +43,19 @@ public sealed partial class RewardWheelScreen
         for (var i = 0; i < BaseWheelReward.Slots; i++)
         {
             var angle = i * 45f;
-            var (x, y) = (SlotRadius * MathF.Sin(angle * MathF.PI / 180), SlotRadius * MathF.Cos(angle * MathF.PI / 180));
+            var (x, y) = (
+                SlotRadius * MathF.Sin(angle * MathF.PI / 180),
+                SlotRadius * MathF.Cos(angle * MathF.PI / 180)
+            );
             var cell = new ScreenItem();
-            var amount = Kit.Text(out cell.quantityText, Lettering.Counter.Outlined(Palette.Pine) with { Size = 38, Color = Color.White })
+            var amount = Kit.Text(
+                    out cell.quantityText,
+                    Lettering.Counter.Outlined(Palette.Pine) with
+                    {
+                        Size = 38,
+                        Color = Color.White,
+                    }
+                )
                 .Size(SlotSize + 40, 48)
                 .At(Anchor.Bottom, 0, -18);
             var slot = Kit.Slot(SlotSize, SlotSize, Kit.ItemPicture(cell, SlotSize), amount)
@@ -66,9 +76,18 @@ public sealed partial class RewardWheelScreen
         for (var i = 0; i < LightCount; i++)
         {
             var angle = (i + 0.5f) * 360f / LightCount * MathF.PI / 180;
-            var light = new Shape { Color = Palette.Gold.Light, Radius = Shape.Round, Border = 3, BorderColor = Palette.Gold.Dark };
+            var light = new Shape
+            {
+                Color = Palette.Gold.Light,
+                Radius = Shape.Round,
+                Border = 3,
+                BorderColor = Palette.Gold.Dark,
+            };
             ring.Holding(
-                Node($"Light{i}").With(light).Size(30).At(Anchor.Center, LightRadius * MathF.Sin(angle), LightRadius * MathF.Cos(angle))
+                Node($"Light{i}")
+                    .With(light)
+                    .Size(30)
+                    .At(Anchor.Center, LightRadius * MathF.Sin(angle), LightRadius * MathF.Cos(angle))
             );
             lights[i] = light;
         }
@@ -84,7 +103,14 @@ public sealed partial class RewardWheelScreen
         {
             var lamp = Picture(out var image, "wheel_lamp_off", LampSize)
                 .Holding(
-                    Kit.Text(out var number, Lettering.Counter.Outlined(Palette.Pine) with { Size = 40, Color = Color.White })
+                    Kit.Text(
+                            out var number,
+                            Lettering.Counter.Outlined(Palette.Pine) with
+                            {
+                                Size = 40,
+                                Color = Color.White,
+                            }
+                        )
                         .Fill()
                 );
             dailyContainer.lamps[i] = new(lamp, image, number);
@@ -94,10 +120,6 @@ public sealed partial class RewardWheelScreen
             Kit.Slot(24, 10),
             Kit.ItemCell(out dailyContainer.seventhDayReward, 150).Named("SeventhDayReward")
         );
-        return Kit.Inset(
-                Kit.Body(out dailyContainer.descriptionText),
-                lampRow
-            )
-            .With(dailyContainer);
+        return Kit.Inset(Kit.Body(out dailyContainer.descriptionText), lampRow).With(dailyContainer);
     }
 }

@@ -40,7 +40,9 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     public static void ShowCurrent(Action? onAfterHideCallback)
     {
         if (ZedezirInstaller.Resolve<IDailyRewardController>().GetCurrentWheelReward() is { } wheel)
-            ScreenManager.GetScreen<RewardWheelScreen>().Show(new RewardWheelScreenController(wheel), onAfterHideCallback);
+            ScreenManager
+                .GetScreen<RewardWheelScreen>()
+                .Show(new RewardWheelScreenController(wheel), onAfterHideCallback);
         else
             onAfterHideCallback?.Invoke();
     }
@@ -243,7 +245,11 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
             {
                 var from = rewardReceivedView.Transform.Position;
                 PlayExplosion(won, from);
-                if (daily && day % RewardWheelDailyContainer.Days == RewardWheelDailyContainer.Days - 1 && seventhDay is not null)
+                if (
+                    daily
+                    && day % RewardWheelDailyContainer.Days == RewardWheelDailyContainer.Days - 1
+                    && seventhDay is not null
+                )
                 {
                     if (!seventhDay.IsRewardLootCase)
                         PlayExplosion(seventhDay, from);

@@ -8,6 +8,9 @@ public sealed partial class PlayerInfo
     readonly Queue<Action<Action>> startupScreens = new();
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
+
+    static bool IsIdle() => ScreenManager.GetScreenStack().Count == 0 && !IsInTutorial;
+
     static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
     static ZoneObjectSpot? GoldenSpot =>
         ZoneView
@@ -98,10 +101,10 @@ public sealed partial class PlayerInfo
     }
 
     static void ShowDailyRewardWheel(Action? onAfterHideCallback) =>
-        Coroutiner.DoCoroutine(OfferDailyWheel(onAfterHideCallback));
+        Coroutiner.DoCoroutine(OfferDailyWheel(onAfterHideCallback, whenIdle: false));
 
     /// <summary>Waits for the first word of the daily reset, then asks the server whether today's wheel may be collected.</summary>
-    static IEnumerator OfferDailyWheel(Action? onAfterHideCallback)
+    static IEnumerator OfferDailyWheel(Action? onAfterHideCallback, bool whenIdle)
     {
         // The question about the reset times out after a few seconds; the start-up never waits longer than that.
         var giveUp = Clock.Now + TimeSpan.FromSeconds(DailyResetPatience);
@@ -109,7 +112,8 @@ public sealed partial class PlayerInfo
         DailyWheel.IsReadyToShowAsync(
             (isReady, afterHide) =>
             {
-                if (isReady)
+                // Offered in a quiet moment, it waits for the next one if the player opened something meanwhile.
+                if (isReady && (!whenIdle || IsIdle()))
                     RewardWheelScreen.ShowCurrent(afterHide);
                 else
                     afterHide?.Invoke();
@@ -149,7 +153,7 @@ public sealed partial class PlayerInfo
                 && DailyTimerPersistence.DisplayDailyWheel.Get()
                 && !CameraWalker.IsMoving
             )
-                ShowDailyRewardWheel(null);
+                Coroutiner.DoCoroutine(OfferDailyWheel(null, whenIdle: true));
         }
     }
 }

@@ -33,9 +33,10 @@ public sealed class UiFamily() : Family("ui")
                 8,
                 i =>
                     Fill(
-                        Through(
-                            [(0, 0), .. Enumerable.Range(0, 9).Select(step => Polar(-22.5 + 45 * i + step * 45 / 8.0, 30))]
-                        ) + "Z",
+                        Through([
+                            (0, 0),
+                            .. Enumerable.Range(0, 9).Select(step => Polar(-22.5 + 45 * i + step * 45 / 8.0, 30)),
+                        ]) + "Z",
                         slices[i].Mid
                     )
             )
@@ -50,9 +51,9 @@ public sealed class UiFamily() : Family("ui")
 
     static Shape Lamp(Tone tone, bool lit) =>
         (lit ? Disc(0, 0, 34, Glow(Lamplight, .8)) : Disc(0, 0, 0.1, None))
-            + Disc(0, 0, 25, tone.Dark)
-            + Disc(0, -1.5, 22, tone.Mid)
-            + Disc(-7, -9, 6, tone.Light);
+        + Disc(0, 0, 25, tone.Dark)
+        + Disc(0, -1.5, 22, tone.Mid)
+        + Disc(-7, -9, 6, tone.Light);
 
     static (string Name, Shape Shape)[] Currencies() =>
         [
@@ -226,6 +227,5 @@ public sealed class UiFamily() : Family("ui")
         + Foliage.Fan(41, breadth: 1.2).At(0, 13);
 
     /// <summary>The daily wheel, small, with its pointer.</summary>
-    static Shape DailyWheelIcon() =>
-        RewardWheel().Scale(.82).At(0, 4) + Solid("M-7 -33H7L0 -19Z", Red, 2, 2.5);
+    static Shape DailyWheelIcon() => RewardWheel().Scale(.82).At(0, 4) + Solid("M-7 -33H7L0 -19Z", Red, 2, 2.5);
 }
