@@ -62,11 +62,14 @@ sealed class RunningServer : TimeProvider, IDisposable
         return started.ContinueWith(up => server = up.Result, TaskContinuationOptions.ExecuteSynchronously);
     }
 
-    public async Task<JObject> Call(string action, params (string Name, string Value)[] fields)
+    public Task<JObject> Call(string action, params (string Name, string Value)[] fields) =>
+        CallAs("mine", action, fields);
+
+    public async Task<JObject> CallAs(string device, string action, params (string Name, string Value)[] fields)
     {
         using var form = new FormUrlEncodedContent(
             fields
-                .Prepend((Name: "deviceId", Value: "mine"))
+                .Prepend((Name: "deviceId", Value: device))
                 .Select(field => KeyValuePair.Create(field.Name, field.Value))
         );
         using var reply = await Client.PostAsync($"v7/{action}", form);
@@ -104,6 +107,8 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
 
+    public List<long> MailSources() => Store().Query($"SELECT source FROM mail ORDER BY id", row => row.GetInt64(0));
+
     Database Store() => store ??= Database.Open(Path.Combine(folder, "server.db"), Now, Errors.Add);
 
     Database? store;
@@ -114,6 +119,8 @@ sealed class RunningServer : TimeProvider, IDisposable
             IsDevelopment = isDevelopment,
             Clock = this,
             ReportError = Errors.Add,
+            SignInKey = Key,
+            WorldPopulation = 300,
         };
 
     static HttpClient ClientOf(string url) =>

@@ -22,6 +22,7 @@ public sealed class SafetyTests : IDisposable
     [InlineData("development/deletePlayer")]
     [InlineData("development/generateOrAccessSnapshot")]
     [InlineData("gift/createGift")]
+    [InlineData("players/changeAb")]
     public async Task DevelopmentCallsAreClosed(string action) =>
         Assert.Contains("--dev", (string?)(await server.Call(action))["message"]);
 
@@ -39,11 +40,15 @@ public sealed class SafetyTests : IDisposable
     [Fact]
     public async Task ValuesNeverBecomeSql()
     {
-        const string Name = "'; DROP TABLE players; -- {0}";
-        await server.Call("login", ("deviceId", Name));
-        await server.Call("players/setPlayerFbData", ("deviceId", Name), ("name", Name));
+        const string Device = "'; DROP TABLE players; -- {0}";
+        const string Name = "';DROP TABLE p--{0}";
+        await server.Call("login", ("deviceId", Device));
+        await server.Call("players/setPlayerFbData", ("deviceId", Device), ("name", Name));
 
-        Assert.Equal(Name, (string?)(await server.Call("login", ("deviceId", Name)))["playerData"]!["player"]!["name"]);
+        Assert.Equal(
+            Name,
+            (string?)(await server.Call("login", ("deviceId", Device)))["playerData"]!["player"]!["name"]
+        );
     }
 
     [Fact]

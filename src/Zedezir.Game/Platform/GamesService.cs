@@ -17,31 +17,33 @@ public interface IGamesService
 
     /// <param name="manual">The player asked for it, so an account may be chosen or made.</param>
     void Authenticate(bool manual, Action<SignInStatus> onAnswer);
+
+    /// <summary>Ends the sign-in, so that the next silent one finds nobody.</summary>
+    void SignOut();
+
     Task<string> RequestServerSideAccess();
 }
 
-/// <summary>A games service that lives on this device: the first sign-in that the player asks for makes its one account.</summary>
+/// <summary>The games service: the stand-in <see cref="SignInAccount.Google"/>, whose sheet makes the account.</summary>
 [Service(typeof(IGamesService))]
 public sealed class LocalGamesService : IGamesService
 {
-    const string AccountPreference = "local_games_account";
+    static SignInAccount Account => SignInAccount.Google;
 
-    public bool IsAuthenticated { get; private set; }
-    public string UserId => IsAuthenticated ? Preferences.GetString(AccountPreference) : "";
-    public string DisplayName => IsAuthenticated ? "Local Player" : "";
+    public bool IsAuthenticated => Account.IsSignedIn;
+    public string UserId => Account.UserId;
+    public string DisplayName => Account.IsSignedIn ? Account.DisplayName : "";
 
-    public void Authenticate(bool manual, Action<SignInStatus> onAnswer)
+    public void Authenticate(bool manual, Action<SignInStatus> onAnswer) =>
+        Account.SignIn(manual, () => onAnswer(SignInStatus.Success), () => onAnswer(SignInStatus.Canceled));
+
+    public void SignOut() => Account.SignOut();
+
+    /// <summary>A fresh token of the sign-in, which the server checks before it links the account.</summary>
+    public Task<string> RequestServerSideAccess()
     {
-        if (manual && !Preferences.Has(AccountPreference))
-        {
-            Preferences.SetString(AccountPreference, $"local-{Guid.NewGuid():N}");
-            Preferences.Save();
-        }
-
-        IsAuthenticated = Preferences.Has(AccountPreference);
-        onAnswer.InvokeNextFrame(IsAuthenticated ? SignInStatus.Success : SignInStatus.Canceled);
+        var token = new TaskCompletionSource<string>();
+        Account.RefreshToken(() => token.SetResult(Account.Token), () => token.SetResult(""));
+        return token.Task;
     }
-
-    public Task<string> RequestServerSideAccess() =>
-        Task.FromResult(IsAuthenticated ? Guid.NewGuid().ToString("N") : "");
 }

@@ -20,7 +20,13 @@ public sealed class GooglePlayPlugin(IGamesService service) : IGooglePlayPlugin
 
     public Task<string> GetServerAuthCode() => service.RequestServerSideAccess();
 
-    public void SignOut() => Coroutiner.WaitForSeconds(AnnounceStatus, 1);
+    /// <summary>Ends the sign-in for good: the service signs out and the id and name are forgotten, with no event.</summary>
+    public void SignOut()
+    {
+        service.SignOut();
+        userId = "";
+        SocialPersistence.Instance.gpUserId.Set("", true);
+    }
 
     public void SignIn(Action<string>? onSignInSuccess, Action<Exception>? onSignInFail) =>
         Authenticate(
@@ -38,7 +44,7 @@ public sealed class GooglePlayPlugin(IGamesService service) : IGooglePlayPlugin
     public void SignInWithGoogleApi(Action? onSignInSuccess) =>
         Authenticate(
             manual: true,
-            id => Link(id, onSignInSuccess),
+            id => Link(service, id, onSignInSuccess),
             _ =>
                 FloatingTextManager.InvokeFloatingText(
                     I18N.GetTextOrDefault(
@@ -48,7 +54,7 @@ public sealed class GooglePlayPlugin(IGamesService service) : IGooglePlayPlugin
                 )
         );
 
-    static void Link(string id, Action? onSignInSuccess)
+    static void Link(IGamesService service, string id, Action? onSignInSuccess)
     {
         if (id.Length == 0)
         {
@@ -57,8 +63,22 @@ public sealed class GooglePlayPlugin(IGamesService service) : IGooglePlayPlugin
         }
 
         onSignInSuccess?.Invoke();
-        ServerRequest.ConnectToGoogle(id, _ => Log.Error("Failed connect to server for google login"));
+        ConnectWithToken(service, id);
     }
+
+    /// <summary>Links the account with a fresh token of the service: the id alone is public.</summary>
+    public static void ConnectWithToken(IGamesService service, string id) =>
+        service
+            .RequestServerSideAccess()
+            .ContinueWith(
+                token =>
+                    ServerRequest.ConnectToGoogle(
+                        id,
+                        token.Result,
+                        _ => Log.Error("Failed connect to server for google login")
+                    ),
+                TaskScheduler.FromCurrentSynchronizationContext()
+            );
 
     static void AnnounceStatus() => EventController.DispatchEvent(ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED);
 

@@ -8,16 +8,23 @@ public sealed class ServerPersistenceManager
         InAppPurchaseManager? inAppPurchaseManager = null,
         Action? callback = null,
         bool force_save_on_server = false,
-        Dictionary<string, string>? extra_params = null
+        Dictionary<string, string>? extra_params = null,
+        Action<bool>? saved = null
     )
     {
         if (!ServerPersistenceNetwork.CanSave)
+        {
+            saved?.Invoke(false);
             return;
+        }
 
         Logger.Log("[ServerPersistenceManager] Persistence saving to server", 1);
         var sentTransactions = PersistenceToolbox.Get<PlayerIAPPersistence>()?.iapTransactions.CopyList() ?? [];
         if (PersistenceToolbox.GetGameDataJsonParamsEncrypted() is not { } records)
+        {
+            saved?.Invoke(false);
             return;
+        }
 
         ServerRequest.SafeRequest(
             () =>
@@ -32,6 +39,7 @@ public sealed class ServerPersistenceManager
             {
                 Logger.Log("[LevelUp-Save] SafeRequest failed!!", 3);
                 EnableBuyButtons(inAppPurchaseManager);
+                saved?.Invoke(false);
             }
         );
 
@@ -48,6 +56,7 @@ public sealed class ServerPersistenceManager
             ConfirmZedezirRating();
             EnableBuyButtons(inAppPurchaseManager);
             callback?.Invoke();
+            saved?.Invoke(success);
         }
     }
 

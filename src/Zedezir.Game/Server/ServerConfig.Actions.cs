@@ -46,6 +46,7 @@ public static partial class ServerConfig
     public static string PLAYER_SAVE_ZONE => GetUrl("players/saveZone");
     public static string PLAYER_SAVE_STRAIN_EXPERIENCE => GetUrl("players/setStrainMasteryProgress");
     public static string PLAYER_SAVE_LOG_SHOPPING => GetUrl("players/saveLogShopping");
+    public static string PLAYER_RECEIPTS_FROM_PRODUCT => GetUrl("players/getPlayerReceiptsFromProduct");
     public static string PLAYER_SAVE_ZEDEZIR_RATING => GetUrl("players/savePlayerRating");
     public static string PLAYER_CHANGE_AB => GetUrl("players/changeAb");
     public static string GET_PLAYER_PROFILE => GetUrl("players/getPlayerProfile");
@@ -111,6 +112,10 @@ public static partial class ServerConfig
     public static string CLEAR_GIFTS => GetUrl("gift/clearGift");
 
     public static string GET_PERSONAL_NOTIFICATIONS => GetUrl("personal-notification/getPersonalNotification");
+    public static string CLAIM_MAIL_GIFT => GetUrl("personal-notification/claimGift");
+
+    public static string SIGN_IN => GetUrl("sign-in/signIn");
+    public static string SIGN_IN_FRIENDS => GetUrl("sign-in/friends");
 
     public static string DAILY_EVENT_ACTIVE_DAILY_EVENTS => GetUrl("daily-event/activeDailyEvents");
     public static string DAILY_EVENT_SAVE_LEADERBOARD => GetUrl("daily-event/saveLeaderboardScore");

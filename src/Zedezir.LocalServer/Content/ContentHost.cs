@@ -17,8 +17,19 @@ sealed class ContentHost(Backend backend)
             ["AssetBundles_2019", "Android", .. var name] => backend.Bundles.Find(string.Join('/', name)),
             ["caches", "gamedata", var file] when file.Split('_', '.') is ["gamedata", _, "cache"] => GameData(),
             ["caches", var shelf, var file] when FindCache(shelf, file) is { } text => Encoding.UTF8.GetBytes(text),
+            ["motd", var fallback] when MailPictures.Fallbacks.TryGetValue(fallback, out var art) => Art(art),
+            ["pictures", .. var name] when backend.World.Pictures.Contains(string.Join('/', name)) => Art(
+                string.Join('/', name)
+            ),
             _ => null,
         };
+
+    // The names come from the server's own lists, never from the request.
+    byte[]? Art(string name)
+    {
+        var file = Path.Combine(backend.Options.ContentFolder, "art", $"{name}.svg");
+        return File.Exists(file) ? File.ReadAllBytes(file) : null;
+    }
 
     string? FindCache(string shelf, string file) =>
         (shelf, file.Split('_', '.')) switch

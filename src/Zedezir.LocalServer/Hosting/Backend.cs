@@ -15,14 +15,23 @@ sealed class Backend
         Mailbox = new Mailbox(Database, () => Now);
         SignInTokens = new SignInTokens(options.SignInKey, () => Now);
         world = new Lazy<Population>(() =>
-            PopulationStore.Open(
+        {
+            var population = PopulationStore.Open(
                 Database,
                 options.WorldSeed,
                 options.WorldPopulation,
                 () => PopulationNames.Read(options.ContentFolder)
-            )
-        );
+            );
+            population.Rankings.Warm(Now);
+            return population;
+        });
+        goods = new Lazy<WorldGoods>(() => WorldGoods.Read(options.ContentFolder));
     }
+
+    readonly Lazy<WorldGoods> goods;
+
+    /// <summary>The strains and vehicles that simulated players show.</summary>
+    public WorldGoods Goods => goods.Value;
 
     readonly Lazy<Population> world;
 

@@ -59,6 +59,9 @@ sealed class Router
             {
                 if (!HttpMethods.IsPost(method))
                     return Refuse(StatusCodes.Status405MethodNotAllowed, new Refusal("An action is posted."));
+                // Before anything else is refused: a refusal of status 200 would have the client send the whole body.
+                if (request.ContentLength > LocalGameServer.LargestBody)
+                    return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
                 return Reply(
                     StatusCodes.Status200OK,
                     Run(action, await Call.Read(request, backend.Scrambler, backend.Origin))

@@ -1,13 +1,10 @@
 namespace Zedezir.LocalServer.Later;
 
-/// <summary>The answers for a player who has no guild, cup, event, stall, mail or VIP.</summary>
+/// <summary>The answers for a player who has no guild, cup, event or stall.</summary>
 sealed class UnreachedFeatureCalls(Backend backend)
 {
-    [Answers("zedezir-cup/getGroup", "billboard", "guild/getGuild", "leaderboard/getRanking")]
+    [Answers("zedezir-cup/getGroup", "billboard", "guild/getGuild")]
     public static void Nothing() { }
-
-    [Answers("personal-notification/getPersonalNotification")]
-    public static JObject NoMail() => new() { ["personalNotications"] = new JArray() };
 
     [Answers("market/getPlayerMarket", "market/getGlobalMarket")]
     public static JObject NoSales(Call call) =>
@@ -16,7 +13,4 @@ sealed class UnreachedFeatureCalls(Backend backend)
     [Answers("daily-event/activeDailyEvents")]
     public JObject NoEvents() =>
         new() { ["activeDailyEvents"] = new JArray(), ["server_time"] = backend.Now.ToUnixTimeSeconds() };
-
-    [Answers("vip/getVipStatus")]
-    public JObject NoVip() => new() { ["has_vip"] = false, ["server_time"] = backend.Now.ToUnixTimeSeconds() };
 }

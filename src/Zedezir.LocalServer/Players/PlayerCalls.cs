@@ -1,9 +1,14 @@
 namespace Zedezir.LocalServer.Players;
 
 /// <summary>The calls that change an account or its save.</summary>
-sealed class PlayerCalls(Backend backend)
+sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
 {
+    readonly SocialCalls social = new(backend, world, tokens);
+
     const int LongestName = 64;
+
+    /// <summary>The game takes names of fewer characters than this; an empty one is the unlinking of a name.</summary>
+    const int ShortestRefusedName = 20;
 
     [Answers("players/saveGameData", OpensItsTransaction = true)]
     [Takes("deviceId")]
@@ -42,11 +47,20 @@ sealed class PlayerCalls(Backend backend)
     public void AcceptTerms(Call call) =>
         backend.Players.Update(backend.PlayerOf(call) with { AcceptedTerms = call.RequiredFlag("status") });
 
+    /// <summary>A name is kept trimmed, as the game shows it; its refusals name a text of the game.</summary>
     [Answers("players/setPlayerFbData")]
     [Takes("deviceId")]
     [Takes("name", FieldKind.Text, Longest = LongestName)]
-    public void Rename(Call call) =>
-        backend.Players.Update(backend.PlayerOf(call) with { Name = call.Text("name", LongestName) });
+    public void Rename(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var name = call.Text("name", LongestName).Trim();
+        if (name.Length >= ShortestRefusedName)
+            throw new Refusal("floating_text.character_limit_exceeded");
+        if (name.Length > 0 && name.Any(char.IsControl))
+            throw new Refusal("floating_text.invalid_name");
+        backend.Players.Update(player with { Name = name });
+    }
 
     [Answers("players/deleteAccount")]
     [Takes("deviceId")]
@@ -57,8 +71,12 @@ sealed class PlayerCalls(Backend backend)
     [Takes("deviceId")]
     public void KeepDeviceSave(Call call)
     {
-        if (backend.Players.OrderFor(backend.PlayerOf(call).DeviceId) != DeviceOrder.None)
+        var player = backend.PlayerOf(call);
+        if (backend.Players.OrderFor(player.DeviceId) != DeviceOrder.None)
             throw new Refusal("This player was replaced; log in again first.");
+        // A conflict of a social sign-in: the device's account takes the link over.
+        if (call.Optional("user_id") != null)
+            _ = social.Choose(call, player, server: false);
     }
 
     [Answers("players/socialMigrateChooseServer")]
@@ -66,6 +84,8 @@ sealed class PlayerCalls(Backend backend)
     public void KeepServerSave(Call call)
     {
         var player = backend.PlayerOf(call);
+        if (call.Optional("user_id") != null && social.Choose(call, player, server: true))
+            return;
         if (player.SaveStamp < 0)
             throw new Refusal("The server holds no save of this player.");
         backend.Players.Order(player.DeviceId, DeviceOrder.TakeServerSave);

@@ -38,10 +38,23 @@ sealed class PlayerStore(Database database)
             )
             .SingleOrDefault();
 
+    public PlayerRow? FindById(long id) =>
+        database.Query($"SELECT device_id FROM players WHERE id = {id}", row => row.GetString(0)).SingleOrDefault()
+            is { } deviceId
+            ? Find(deviceId)
+            : null;
+
     public PlayerRow Create(string deviceId, DateTimeOffset now)
     {
         database.Execute($"INSERT INTO players (device_id, created) VALUES ({deviceId}, {now.ToUnixTimeSeconds()})");
         return Find(deviceId)!;
+    }
+
+    /// <summary>The device plays the other account from now on; its own account is kept, under no device.</summary>
+    public void MoveDevice(PlayerRow from, PlayerRow to)
+    {
+        database.Execute($"UPDATE players SET device_id = {$"moved-{from.Id}"} WHERE id = {from.Id}");
+        database.Execute($"UPDATE players SET device_id = {from.DeviceId} WHERE id = {to.Id}");
     }
 
     public void Update(PlayerRow player) =>

@@ -35,13 +35,15 @@ sealed class LoginCalls(Backend backend)
             answer["isCompressed"] = call.Flag("useCompression");
             answer["newPlayerData"] = backend.Scrambler.Scramble(records.Compact(), call.Flag("useCompression"));
         }
+        answer["personalNotification"] = new NotificationCalls(backend, backend.Mailbox).Of(player);
+        answer["messageOfTheDay"] = MessagesOfTheDay.Read(backend.Options.ContentFolder, call.Origin);
         answer.Merge(LiveData());
         answer.Merge(new VisitorCalls(backend).Schedule());
         return answer;
     }
 
     [Answers("login/getLiveGameData")]
-    public JObject LiveData() => (JObject)backend.Content.LiveData.DeepClone();
+    public JObject LiveData() => ShopCalls.Offers(backend, (JObject)backend.Content.LiveData.DeepClone());
 
     static JObject Describe(PlayerRow player) =>
         new()

@@ -35,6 +35,20 @@ static class Schema
                 collected INTEGER NOT NULL,
                 streak INTEGER NOT NULL);
 
+            CREATE TABLE IF NOT EXISTS purchase_logs (
+                id INTEGER PRIMARY KEY,
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                product_id TEXT NOT NULL,
+                transaction_id TEXT NOT NULL,
+                failed INTEGER NOT NULL,
+                time INTEGER NOT NULL,
+                json TEXT NOT NULL);
+
+            CREATE TABLE IF NOT EXISTS vip_status (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                end_time INTEGER NOT NULL,
+                product TEXT NOT NULL);
+
             CREATE TABLE IF NOT EXISTS mail (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
@@ -58,6 +72,34 @@ static class Schema
                 SELECT player_id, 0, 0, json_object('message', json_extract(json, '$.message'), 'rewards', json(json_extract(json, '$.rewards')), 'extra', json_object('isUpdate', json(json_extract(json, '$.isUpdate'))))
                 FROM gifts ORDER BY id;
             DELETE FROM gifts;
+
+            -- A social account is linked to one player at most.
+            CREATE TABLE IF NOT EXISTS social_links (
+                platform TEXT NOT NULL,
+                social_user_id TEXT NOT NULL,
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                PRIMARY KEY (platform, social_user_id));
+
+            -- A sign-in that found its account linked to another player's save, until the player chooses.
+            CREATE TABLE IF NOT EXISTS link_conflicts (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                platform TEXT NOT NULL,
+                social_user_id TEXT NOT NULL,
+                PRIMARY KEY (player_id, platform));
+
+            -- What a real player last told of themselves, for the rankings and the profile.
+            CREATE TABLE IF NOT EXISTS player_stats (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                stat INTEGER NOT NULL,
+                value INTEGER NOT NULL,
+                PRIMARY KEY (player_id, stat));
+
+            -- Names that a player reported as offensive; the rankings no longer show them.
+            CREATE TABLE IF NOT EXISTS bad_names (
+                public_id INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                reported INTEGER NOT NULL,
+                PRIMARY KEY (public_id, name));
 
             CREATE TABLE IF NOT EXISTS support_messages (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,

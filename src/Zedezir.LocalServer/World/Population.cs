@@ -24,8 +24,12 @@ sealed class Population
     {
         Seed = seed;
         this.players = [.. players];
+        Pictures = this.players.Select(player => player.Picture).ToHashSet();
         Rankings = new RankingIndex(this);
     }
+
+    /// <summary>The pictures that the players wear, which the server hands out.</summary>
+    public IReadOnlySet<string> Pictures { get; }
 
     public long Seed { get; }
     public int Count => players.Length;
@@ -80,7 +84,13 @@ sealed class Population
 
     /// <summary>What the net worth grew by since the start of the moment's month (UTC).</summary>
     public long MonthlyNetWorth(WorldPlayer player, DateTimeOffset at) =>
-        NetWorth(player, at) - NetWorth(player, new DateTimeOffset(at.Year, at.Month, 1, 0, 0, 0, TimeSpan.Zero));
+        NetWorth(player, at) - NetWorth(player, MonthStart(at));
+
+    /// <summary>The quality of their best strain if they played this month (UTC), else nothing.</summary>
+    public long MonthlyBestStrain(WorldPlayer player, DateTimeOffset at) =>
+        StoppedAt(player) > MonthStart(at) && player.Joined < at ? BestStrain(player, at).Quality : 0;
+
+    static DateTimeOffset MonthStart(DateTimeOffset at) => new(at.Year, at.Month, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>The strain they grow best (1-16, more of them open with levels) and its quality (0-100).</summary>
     public (int Strain, int Quality) BestStrain(WorldPlayer player, DateTimeOffset at)
@@ -106,6 +116,9 @@ sealed class Population
             WorldStat.MonthlyNetWorth => MonthlyNetWorth(player, at),
             WorldStat.BestStrainQuality => BestStrain(player, at).Quality,
             WorldStat.TotalQuality => TotalQuality(player, at),
+            WorldStat.Xp => Xp(player, at),
+            WorldStat.MonthlyBestStrainQuality => MonthlyBestStrain(player, at),
+            WorldStat.MonthlyTotalQuality => TotalQuality(player, at) - TotalQuality(player, MonthStart(at)),
             _ => throw new ArgumentOutOfRangeException(nameof(stat), stat, null),
         };
 

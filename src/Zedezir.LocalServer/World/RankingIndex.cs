@@ -7,28 +7,69 @@ readonly record struct RankingRow(int Place, long PublicId, long Value);
 readonly record struct RankedPlayer(long PublicId, long Value);
 
 /// <summary>
-/// The world's rankings. Each stat's order of the simulated players is sorted once per hour, at the hour's start, and
-/// kept; a call then costs a binary search and the rows that it answers, however large the world.
+/// The world's rankings. Each stat's order of the simulated players is sorted once per hour, as it stands at the hour's
+/// start, and kept; a call then costs a binary search and the rows that it answers, however large the world. The values
+/// are functions of time, so the next hour's order is sorted on a worker while this hour's is in use, and the turn of
+/// the hour finds it ready.
 /// </summary>
 sealed class RankingIndex(Population world)
 {
     static readonly Calendar Hours = new(TimeSpan.FromHours(1));
 
+    /// <summary>
+    /// The next hour's board waits this long after the call that asked for it, so that its sorting and the memory it
+    /// takes do not fall on the call or the ones right after it. A call that finds it still waiting waits for it.
+    /// </summary>
+    static readonly TimeSpan Pause = TimeSpan.FromSeconds(1);
+
     readonly Lock gate = new();
-    readonly Dictionary<WorldStat, RankingBoard> boards = [];
+    readonly Dictionary<(WorldStat Stat, long Hour), Task<RankingBoard>> boards = [];
 
     /// <summary>The board of the stat for the hour that holds the moment.</summary>
     public RankingBoard Board(WorldStat stat, DateTimeOffset at)
     {
         var hour = Hours.At(at);
+        Task<RankingBoard> board;
         lock (gate)
         {
-            if (boards.TryGetValue(stat, out var kept) && kept.Hour == hour.Id)
-                return kept;
-            var board = RankingBoard.Sort(world, stat, hour);
-            boards[stat] = board;
-            return board;
+            board = Prepare(stat, hour);
+            Prepare(stat, Hours.Slot(hour.Id + 1), Pause);
+            foreach (var old in boards.Keys.Where(key => key.Stat == stat && key.Hour < hour.Id).ToList())
+                boards.Remove(old);
         }
+        return board.Result;
+    }
+
+    /// <summary>Starts sorting every stat's board of the moment's hour and of the next, so that no call waits for one.</summary>
+    public void Warm(DateTimeOffset at)
+    {
+        var hour = Hours.At(at);
+        lock (gate)
+        {
+            foreach (var stat in Enum.GetValues<WorldStat>())
+            {
+                Prepare(stat, hour);
+                Prepare(stat, Hours.Slot(hour.Id + 1));
+            }
+        }
+    }
+
+    /// <summary>Whether the board of the moment's hour is sorted already.</summary>
+    public bool IsReady(WorldStat stat, DateTimeOffset at)
+    {
+        lock (gate)
+            return boards.TryGetValue((stat, Hours.At(at).Id), out var board) && board.IsCompletedSuccessfully;
+    }
+
+    Task<RankingBoard> Prepare(WorldStat stat, CalendarSlot hour, TimeSpan after = default)
+    {
+        if (!boards.TryGetValue((stat, hour.Id), out var board))
+            boards[(stat, hour.Id)] = board = Task.Run(async () =>
+            {
+                await Task.Delay(after);
+                return RankingBoard.Sort(world, stat, hour);
+            });
+        return board;
     }
 }
 
@@ -65,14 +106,26 @@ sealed class RankingBoard
             ids[index] = player.PublicId;
         }
         // Highest first; an equal value goes to the older id, so the order is total and repeats.
-        var order = Enumerable.Range(0, count).ToArray();
-        Array.Sort(order, (a, b) => values[a] != values[b] ? values[b].CompareTo(values[a]) : ids[a].CompareTo(ids[b]));
-        return new RankingBoard(
-            hour.Id,
-            hour.Start,
-            [.. order.Select(index => values[index])],
-            [.. order.Select(index => ids[index])]
-        );
+        for (var index = 0; index < count; index++)
+            values[index] = -values[index];
+        Array.Sort(values, ids);
+        for (var index = 0; index < count; index++)
+            values[index] = -values[index];
+        SortTies(values, ids);
+        return new RankingBoard(hour.Id, hour.Start, values, ids);
+    }
+
+    // Array.Sort is not stable: put each run of equal values back in the order of their ids.
+    static void SortTies(long[] values, long[] ids)
+    {
+        for (int start = 0, end; start < values.Length; start = end)
+        {
+            end = start + 1;
+            while (end < values.Length && values[end] == values[start])
+                end++;
+            if (end - start > 1)
+                Array.Sort(ids, start, end - start);
+        }
     }
 
     /// <summary>How many simulated players have more than the value: a real player with it stands right after them.</summary>

@@ -21,4 +21,9 @@ enum WorldStat
     MonthlyNetWorth,
     BestStrainQuality,
     TotalQuality,
+    MonthlyBestStrainQuality,
+    MonthlyTotalQuality,
+
+    /// <summary>Kept of real players only, as they report it.</summary>
+    Xp,
 }

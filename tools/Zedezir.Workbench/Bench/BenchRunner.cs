@@ -20,7 +20,11 @@ static class BenchRunner
     {
         ["screens"] = ScreenBench.Run,
         ["start"] = StartBench.Run,
+        ["server"] = ServerBench.Run,
     };
+
+    /// <summary>The parts that need no town.</summary>
+    static readonly HashSet<string> WithoutTown = ["server"];
 
     /// <summary>Runs a workbench process to its end, and gives all that it printed but its result line.</summary>
     public static string Child(params IEnumerable<string> arguments)
@@ -47,7 +51,8 @@ static class BenchRunner
         );
 
         using var town = new DataFolder(arguments.Text("--data-dir"));
-        Child("bench-build", "--data-dir", town.Path, "--seed", $"{arguments.Number("--seed", 1)}");
+        if (!names.All(WithoutTown.Contains))
+            Child("bench-build", "--data-dir", town.Path, "--seed", $"{arguments.Number("--seed", 1)}");
         List<string> lines = [];
         foreach (var name in names)
         {

@@ -3,7 +3,7 @@ namespace Zedezir.Workbench.Commands;
 /// <summary>A command line: the verb, its plain words, and its options.</summary>
 public sealed class Arguments
 {
-    static readonly string[] Switches = ["--window", "--verbose", "--timeline"];
+    static readonly string[] Switches = ["--window", "--verbose", "--timeline", "--dev"];
     static readonly string[] Inherited =
     [
         "--seed",
@@ -13,6 +13,7 @@ public sealed class Arguments
         "--shots",
         "--minutes",
         "--timeline",
+        "--dev",
     ];
 
     readonly Dictionary<string, string> options = [];

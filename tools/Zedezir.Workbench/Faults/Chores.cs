@@ -26,7 +26,7 @@ sealed class Chores(GameSession game, int seed)
         game.Stepped += Watch;
         try
         {
-            Any<Action>([Grow, Grow, Deal, Order, Upgrade, Breed, Produce, game.PickUpDrops])();
+            Any<Action>([Grow, Grow, Deal, Order, Upgrade, Breed, Produce, Purchase, game.PickUpDrops])();
         }
         catch (CheckFailed) when (interrupted) { }
         game.Stepped -= Watch;
@@ -65,6 +65,17 @@ sealed class Chores(GameSession game, int seed)
         var filler = GameSession.Get<StrainDatabase>().GetStrainById(1)!;
         if (room > buds)
             Stock.AddItem(filler, room - buds, force: true, animate: false);
+    }
+
+    // A diamond pack paid for in the store; the kill may land between the payment and its save.
+    void Purchase()
+    {
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
+        game.Tap("Buy");
+        game.WaitFor<PaymentSheetScreen>();
+        game.Tap("Pay");
+        game.Wait(1);
     }
 
     void Deal()

@@ -33,8 +33,9 @@ static class Ledger
         yield return $"xp {player.GetTotalXp()}+{HarvestScreen.RewardAfterHarvest?.BaseQuantity ?? 0}";
         yield return $"net worth {player.GetTotalNetWorth()}";
         yield return $"unpaid levels {string.Join(',', ProgressRewards.UnpaidLevels)}, badges {ProgressRewards.HasUnpaidBadge}";
-        foreach (var item in Items.Where(item => Stock.GetLongItemCount(item) != 0))
-            yield return $"{item.Key} x{Stock.GetLongItemCount(item)}";
+        var owed = Owed();
+        foreach (var item in Items.Where(item => Stock.GetLongItemCount(item) + owed.GetValueOrDefault(item.Id) != 0))
+            yield return $"{item.Key} x{Stock.GetLongItemCount(item) + owed.GetValueOrDefault(item.Id)}";
         yield return $"drops {string.Join(',', DropItemPersistence.Instance.dropAfterLoad.Select(drop => $"{drop.id}x{drop.quantity}").Order())}";
 
         foreach (var strain in Strains.Where(strain => strain.IsUnlocked))
@@ -59,6 +60,28 @@ static class Ledger
         var board = GameSession.Get<DealManager>();
         yield return $"board slots {board.UnlockedSlots} delivered {board.CurrentDeal?.GetSoftCurrencyReward()}";
         yield return $"quests done {QuestPersistence.CompletedQuestIds.Count}";
+        yield return $"store paid {Book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred)}";
+    }
+
+    static StoreBook Book => StoreBook.Read(LocalStore.BookPath);
+
+    /// <summary>
+    /// What the store was paid for and the game has not granted yet: the store delivers it again once it has started,
+    /// so a payment counts as soon as it is taken, whether its rewards are in storage or still on their way.
+    /// </summary>
+    static Dictionary<int, long> Owed()
+    {
+        var granted = PlayerIAPPersistence.IsStored ? PlayerIAPPersistence.Instance.iapTransactions.CopyList() : [];
+        var catalogue = GameSession.Get<IAPPackageManager>();
+        return Book
+            .Purchases.Where(purchase =>
+                purchase.State == PurchaseState.Pending && !granted.Contains(purchase.Transaction)
+            )
+            .SelectMany(purchase =>
+                catalogue.GetIAPPackageByProduct(purchase.Product)?.Rewards.OfType<RewardItem>() ?? []
+            )
+            .GroupBy(reward => reward.ItemId)
+            .ToDictionary(rewards => rewards.Key, rewards => rewards.Sum(reward => (long)reward.Quantity));
     }
 
     static string Describe(GrowStationView pot)

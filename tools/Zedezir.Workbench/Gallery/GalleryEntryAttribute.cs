@@ -8,6 +8,9 @@ public sealed class GalleryEntryAttribute(string name, params Type[] screens) : 
     public IReadOnlyList<Type> Screens => screens;
     public string From { get; init; } = Starts.FreePlay;
 
+    /// <summary>Plays a development build, as <c>--dev</c> does.</summary>
+    public bool Development { get; init; }
+
     /// <summary>The seconds that things get to come to rest before the picture.</summary>
     public double Settle { get; init; } = 1.5;
 }

@@ -43,6 +43,7 @@ static class GalleryRunner
     {
         var entry = Entries.Single(entry => entry.Mark.Name == arguments.Words[0]);
         using var game = new GameSession(arguments);
+        game.Development |= entry.Mark.Development;
         game.Play(() =>
         {
             game.StartFrom(entry.Mark.From);

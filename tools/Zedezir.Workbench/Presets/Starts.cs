@@ -43,6 +43,21 @@ public static class Starts
         }
 
         bool IsInTown() => ZedezirApp.IsPlayable && !Array.Exists(WaysOn, game.CanTap);
+        CloseStartupOffer(game);
+    }
+
+    /// <summary>A returning player closes the special offer that greets them, as a person heading for the town does.</summary>
+    static void CloseStartupOffer(GameSession game)
+    {
+        const int LongestGreeting = 10;
+        if (
+            game.TryWaitUntil(() => PlayerInfo.HasGreeted, LongestGreeting)
+            && ScreenManager.GetScreen<SpecialOfferScreen>(false) is { IsOpen: true, ExitButton: { } close } offer
+        )
+        {
+            game.Tap(close);
+            game.WaitUntil(() => !offer.IsOpen);
+        }
     }
 
     [Preset(Nothing)]

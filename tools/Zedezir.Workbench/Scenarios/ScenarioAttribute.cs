@@ -19,4 +19,7 @@ public sealed class ScenarioAttribute(string name) : Attribute
 
     /// <summary>The seconds that pass before this run, while the game is closed.</summary>
     public double Away { get; init; }
+
+    /// <summary>Plays a development build, as <c>--dev</c> does.</summary>
+    public bool Development { get; init; }
 }

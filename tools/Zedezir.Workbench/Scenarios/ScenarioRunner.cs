@@ -48,6 +48,7 @@ public static class ScenarioRunner
             run.Mark.Name == arguments.Words[0] && run.Mark.Run == arguments.Number("--run", 1)
         );
         using var game = new GameSession(arguments);
+        game.Development |= run.Mark.Development;
         game.Play(() =>
         {
             game.Skip(run.Mark.Away);

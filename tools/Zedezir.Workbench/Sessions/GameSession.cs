@@ -20,6 +20,7 @@ public sealed partial class GameSession : IDisposable
         folder = new DataFolder(arguments.Text("--data-dir"));
         if (arguments.Text("--from") is { } snapshot && Directory.Exists(snapshot))
             folder.CopyFrom(snapshot);
+        Development = arguments.Has("--dev");
         clock = new VirtualClock(folder.Path);
         Clock.Provider = clock.Time;
         Rng.Seed(Seed);
@@ -51,6 +52,9 @@ public sealed partial class GameSession : IDisposable
     public static T Get<T>()
         where T : class => ZedezirInstaller.Resolve<T>();
 
+    /// <summary>Whether every launch is a development build, with the developer options and the server's development calls.</summary>
+    public bool Development { get; set; }
+
     /// <summary>Starts the game, which then stands at its first frame.</summary>
     public void Launch(bool development = false, string? serverUrl = null)
     {
@@ -59,7 +63,7 @@ public sealed partial class GameSession : IDisposable
             {
                 DataFolder = Folder,
                 Size = arguments.Size,
-                IsDevelopment = development,
+                IsDevelopment = development || Development,
                 ServerUrl = serverUrl,
             }
         );

@@ -1,6 +1,6 @@
 namespace Zedezir.Game.City.Cameras;
 
-/// <summary>Gives Escape and Backspace the meaning of "back".</summary>
+/// <summary>Gives Escape and Backspace the meaning of "back"; in a development build F12 opens the developer options.</summary>
 public sealed class InputManager : Behaviour
 {
     [Inject]
@@ -16,6 +16,8 @@ public sealed class InputManager : Behaviour
 
     protected override void OnFrame()
     {
+        if (HasGameStarted && Keyboard.WasPressed(Key.F12) && DebugConsole.IsAvailable)
+            DebugConsole.Toggle();
         if (
             IsKeyboardMouseInputActive
             && HasGameStarted

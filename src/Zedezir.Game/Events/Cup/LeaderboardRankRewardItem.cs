@@ -28,17 +28,27 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         {
             var isPlayer = playerPosition >= 0 && index == Math.Min(playerPosition.Value, members.Count - 1);
             var place = (isPlayer ? playerPosition : offsetPosition + index) + 1;
-            Kit.Card(
+            var row = Kit.Card(
                     Kit.Line(
                         Kit.Literal(Lettering.Counter, $"{place}.").Width(130),
+                        Kit.Disc(100, Palette.Cream, Kit.Icon(out var picture, "default_sale_avatar", 90)),
                         Kit.LevelBadge(out var level, 96),
-                        Kit.Literal(Lettering.Heading.Left, RichText.Escape(member.name)).Grow(),
+                        Kit.Literal(Lettering.Heading.Left, RichText.Escape(ReportedNames.NameOf(member))).Grow(),
                         Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture))
                     )
                 )
                 .Highlighted(isPlayer)
-                .SetParent(Object);
+                .Named($"Rank{place}");
+            row.SetParent(Object);
             level.Text = $"{member.level}";
+            if (!member.pictureUrl.IsFakeNullOrEmpty())
+                Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
+            // A row opens that player's profile; a friend's row is no player of the server's, and one's own needs none.
+            if (member.playerId != "-1" && !isPlayer)
+            {
+                row.Clickable(out var open);
+                open.Clicked.Add(() => PlayerProfileScreen.Open(member));
+            }
         }
     }
 }

@@ -148,11 +148,15 @@ public sealed partial class DeeplinkManager
             return;
         }
 
-        var titleKey = IsCommunityAddress(address)
-            ? "screen.generic.community_link_title"
-            : "screen.generic.external_link_title";
+        if (IsCommunityAddress(address))
+        {
+            ScreenManager
+                .GetScreen<DiscordLinkScreen>()
+                .Show(new DiscordLinkSScreenController(() => App.OpenUrl(address.AbsoluteUri)));
+            return;
+        }
         GenericScreen.Show(
-            I18N.GetText(titleKey),
+            I18N.GetText("screen.generic.external_link_title"),
             I18N.GetText("screen.generic.external_link_message", address.AbsoluteUri),
             () => App.OpenUrl(address.AbsoluteUri),
             GenericScreen.Dismiss,

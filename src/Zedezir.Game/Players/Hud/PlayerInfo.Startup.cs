@@ -19,6 +19,9 @@ public sealed partial class PlayerInfo
             ?.GetZoneObjectSpots(ignoreGoldenPot: false)
             .Find(spot => spot.IsEarthPot);
 
+    /// <summary>The start-up's greeting has begun: its screens are shown or queued.</summary>
+    public static bool HasGreeted { get; private set; }
+
     public static void ShowInitialScreens()
     {
         if (GameLoader.isLoaded)
@@ -44,6 +47,7 @@ public sealed partial class PlayerInfo
 
     void Greet()
     {
+        HasGreeted = true;
         EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnAnyScreenHidden);
         HarvestScreen.ClaimReward();
         if (ProgressRewards.HasUnpaidBadge)

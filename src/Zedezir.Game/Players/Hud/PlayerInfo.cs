@@ -94,7 +94,7 @@ public sealed partial class PlayerInfo : Behaviour
     public void ShowSpecialOfferScreen(Action? onAfterHideCallback, SpecialOfferSource source)
     {
         if (HasSpecialOffer())
-            ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, source);
+            ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, source, onAfterHideCallback);
         else
             onAfterHideCallback?.Invoke();
     }

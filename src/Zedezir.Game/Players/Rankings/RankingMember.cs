@@ -37,6 +37,17 @@ public sealed partial class RankingMember
 
     public RankingMember() { }
 
+    /// <summary>A friend's row: no player of the server's, so its id is "-1", with the friend's picture.</summary>
+    public static RankingMember FromFriend(FBFriend friend) =>
+        new()
+        {
+            fb_user_id = friend.FBUserID ?? "",
+            name = friend.Name.IsFakeNullOrEmpty() ? DefaultName : friend.Name!,
+            pictureUrl = friend.PictureUrl,
+            zedezirCupStrainIconForegroundId = 0,
+            zedezirCupStrainIconBackgroundId = 0,
+        };
+
     public RankingMember(JObject json)
     {
         playerId = (json["player_id"] ?? json["id"])?.ToString() ?? playerId;
@@ -48,6 +59,8 @@ public sealed partial class RankingMember
         zedezirCupStrainIconBackgroundId = json.GetOrDefault("zedezir_cup_strain_icon_background_id", -1);
         level = json.GetOrDefault("level", 1);
         epicBudsQuantity = json.GetOrDefault("epic_buds_quantity", 0);
+        // Not among the keys that the rows are read from, but our server names each player's picture.
+        pictureUrl = json.GetString("picture_url") is { Length: > 0 } picture ? picture : null;
     }
 
     public override string ToString() =>

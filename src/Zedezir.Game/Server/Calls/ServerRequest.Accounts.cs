@@ -34,21 +34,56 @@ public static partial class ServerRequest
     public static void LoadPlayerProfile(string id, Action<JObject>? successCallback, Action<JObject?>? failCallback) =>
         GetJsonGated(new() { { "id", id } }, () => ServerConfig.GET_PLAYER_PROFILE, successCallback, failCallback);
 
-    public static void ConnectToFacebook(string fb_user_id, Action<JObject?>? errorCallback) =>
+    /// <summary>Links the account; the token of the sign-in proves it is the player's, since the id is public.</summary>
+    public static void ConnectToFacebook(string fb_user_id, string token, Action<JObject?>? errorCallback) =>
         Connect(
             "Facebook",
             () => ServerConfig.CONNECT_TO_FACEBOOK,
             "new_fb_user_id",
             fb_user_id,
+            token,
             errorCallback,
             () => EventController.DispatchEvent(ZedezirEvent.ON_FACEBOOK_SIGNIN)
         );
 
-    public static void ConnectToApple(string apple_id, Action<JObject?>? errorCallback) =>
-        Connect("Apple", () => ServerConfig.CONNECT_TO_APPLE_SIGNIN, "new_apple_user_id", apple_id, errorCallback);
+    public static void ConnectToApple(string apple_id, string token, Action<JObject?>? errorCallback) =>
+        Connect(
+            "Apple",
+            () => ServerConfig.CONNECT_TO_APPLE_SIGNIN,
+            "new_apple_user_id",
+            apple_id,
+            token,
+            errorCallback,
+            logAs: "iOS"
+        );
 
-    public static void ConnectToGoogle(string google_id, Action<JObject?>? errorCallback) =>
-        Connect("Google", () => ServerConfig.CONNECT_TO_GOOGLE_SIGNIN, "new_google_user_id", google_id, errorCallback);
+    public static void ConnectToGoogle(string google_id, string token, Action<JObject?>? errorCallback) =>
+        Connect(
+            "Google",
+            () => ServerConfig.CONNECT_TO_GOOGLE_SIGNIN,
+            "new_google_user_id",
+            google_id,
+            token,
+            errorCallback,
+            logAs: "google"
+        );
+
+    /// <summary>The sign-in stand-in's own call: the account that the secret opens, and a token for it.</summary>
+    public static void SignIn(string provider, string secret, Action<JObject>? success, Action<JObject?>? fail) =>
+        GetJsonGated(
+            new() { { "provider", provider }, { "secret", secret } },
+            () => ServerConfig.SIGN_IN,
+            success,
+            fail
+        );
+
+    public static void SignInFriends(string provider, string token, Action<JObject>? success, Action<JObject?>? fail) =>
+        GetJsonGated(
+            new() { { "provider", provider }, { "token", token } },
+            () => ServerConfig.SIGN_IN_FRIENDS,
+            success,
+            fail
+        );
 
     public static void LogoutSocialUserId(SocialPlatform platform, Action? callbackSuccess, Action? callbackError) =>
         GetJsonGated(
@@ -137,21 +172,23 @@ public static partial class ServerRequest
         Func<string> url,
         string idField,
         string userId,
+        string token,
         Action<JObject?>? errorCallback,
-        Action? connected = null
+        Action? connected = null,
+        string? logAs = null
     )
     {
         if (string.IsNullOrEmpty(userId))
             Log.Error($"[ServerRequest] {{ConnectTo{provider}}}: Missing {provider.ToLowerInvariant()} id");
 
         GetJsonGated(
-            new() { { idField, userId } },
+            new() { { idField, userId }, { "token", token } },
             url,
             reply =>
             {
                 var conflict = reply["conflictPlayerData"] as JObject;
                 Logger.Log(
-                    $"[ServerRequest] Checking if {provider} sign in has conflicted data: {conflict is not null}",
+                    $"[ServerRequest] Checking if {logAs ?? provider} sign in has conflicted data: {conflict is not null}",
                     2
                 );
                 if (conflict is not null)

@@ -162,6 +162,8 @@ public static partial class ServerRequest
     {
         var form = new KryptForm { { "score", score } };
         form.AddNormalField("player_name", GameManager.GetPlayer().GetName());
+        // The server keeps the level with the score, for the player's row in others' rankings.
+        form.AddNormalField("level", GameManager.GetPlayer().GetLevel());
         if (friendIds is not null)
             form.AddNormalField("fb_friend_ids", JsonConvert.SerializeObject(friendIds));
         form.AddNormalField("is_facebook", isFacebook);

@@ -60,8 +60,69 @@ public sealed partial class IAPPackage
 
     public SeasonalEvent? SeasonalEvent { get; private set; }
 
+    /// <summary>The package's rewards at the player's level, or at the nearest level below that has any.</summary>
     public List<Reward> Rewards =>
-        ZedezirInstaller.Resolve<IRewardManager>().GetRewards(RewardRequirementCategory.IAP, Id);
+        ZedezirInstaller
+            .Resolve<IRewardManager>()
+            .GetRewardsRecursive(RewardRequirementCategory.IAP, RewardId, GameManager.GetPlayer()?.GetLevel() ?? 0);
+
+    /// <summary>The first reward that comes at the start leads; the others keep their order.</summary>
+    public List<Reward> RewardsSorted
+    {
+        get
+        {
+            var rewards = Rewards;
+            if (rewards.FindIndex(reward => reward.IsStart) is var first and >= 0)
+            {
+                var lead = rewards[first];
+                rewards.RemoveAt(first);
+                rewards.Insert(0, lead);
+            }
+            return rewards;
+        }
+    }
+
+    /// <summary>The first reward's item and amount, or nothing for a package without rewards.</summary>
+    public RewardItem? FirstItemReward => Rewards.FirstOrDefault() as RewardItem;
+
+    /// <summary>The picture of the package on the pawn shop's shelves.</summary>
+    public string Sprite => "pawn_shop_" + ImageKey;
+
+    // A package bound to a seasonal event pays the event's reward for the player's kind of spender.
+    int RewardId =>
+        SeasonalEvent?.GetClosestArchetypeRewardId(Archetype) is { } eventReward and not -1 ? eventReward : Id;
+
+    /// <summary>Gives every reward, past the storage's limits and without net worth, and reports each.</summary>
+    public void Claim()
+    {
+        foreach (var reward in Rewards)
+        {
+            if (reward is RewardItem { Item: { } item } itemReward)
+            {
+                if (itemReward.Quantity >= 1)
+                    ReportEarned(item, itemReward.Quantity);
+                itemReward.ClaimForced(addNetworth: false);
+            }
+            else
+                reward.ClaimForced(addNetworth: false);
+        }
+    }
+
+    public void ReportEarned(Item item, int quantity)
+    {
+        if (quantity < 1)
+            return;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_IAP,
+            new EventData
+            {
+                ["FLOW_TYPE"] = ResourceFlowType.Source,
+                ["CURRENCY"] = item.AnalyticsCurrency,
+                ["AMOUNT"] = (float)quantity,
+                ["IAP_PACKAGE"] = this,
+            }
+        );
+    }
 
     public void SetSeasonalEvent(SeasonalEvent? seasonalEvent) => SeasonalEvent = seasonalEvent;
 }

@@ -3,5 +3,5 @@ namespace Zedezir.Game.Shop.Purchases;
 public sealed partial class IAPPackageManager
 {
     public IAPPackage? GetIAPPackageByProductKey(string productKey) =>
-        iapPackages.Find(package => package.ProductKey == productKey);
+        All.FirstOrDefault(package => package.ProductKey == productKey);
 }

@@ -1,17 +1,313 @@
 namespace Zedezir.Game.Shop.Purchases;
 
-/// <summary>The store.</summary>
-[Unfinished]
-public sealed class PawnShopScreen : ComingSoonScreen<IScreenController>
+/// <summary>Empty: the shop is always shown without one.</summary>
+public interface IPawnShopScreenController : IScreenController;
+
+/// <summary>The game's store: diamonds, bucks, fertiliser, loot cases, VIP and karma, each on a tab.</summary>
+public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 {
-    public static void LoadReceipts() { }
+    // The shop's own pop-ups stand this far above the shop: package boxes at +10, their confirmations at +20.
+    const int OwnLayers = 4;
+    const float CounterSeconds = 1;
 
-    public static void OpenOnHardCurrencyTab(Action? onExit = null, int sortingOrder = -1) =>
-        ScreenManager.GetScreen<PawnShopScreen>().Show();
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
 
-    public static void OpenOnSoftCurrencyTab() => OpenOnHardCurrencyTab();
+    [Inject]
+    readonly InAppPurchaseManager inAppPurchaseManager = null!;
 
-    public static void OpenLootcaseTab(Action? onExit = null) => OpenOnHardCurrencyTab(onExit);
+    [Inject]
+    readonly IAPPackageManager iapPackageManager = null!;
 
-    public static void OpenVIPTab() => OpenOnHardCurrencyTab();
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+
+    int maxSortingOrder;
+    long currentSoftCurrency;
+    long currentHardCurrency;
+    int currentKeyCurrency;
+    bool showSoftCurrencyTab;
+    bool showHardCurrencyTab;
+    bool showKeyCurrencyTab;
+    bool showKarmaCurrencyTab;
+    bool showVipTab;
+    Vec3 transformPositionHardClick;
+    Action? callbackFinish;
+    bool listening;
+
+    public static PawnShopScreen Instance => ScreenManager.GetScreen<PawnShopScreen>();
+
+    public override bool IsExitable => true;
+
+    public static Vec3 TransformPositionHardClick
+    {
+        get => Instance.transformPositionHardClick;
+        set => Instance.transformPositionHardClick = value;
+    }
+
+    public bool IsLootCaseFeatureEnabled => FeatureManager.IsUnlocked(FeatureType.LOOT_CASE);
+
+    public bool IsTutorialLootCaseActive =>
+        tutorialManager.IsAnyTutorialActive() && tutorialManager.GetCurrentTutorialName() == TutorialName.LOOT_CASE;
+
+    public bool IsTutorialVipActive =>
+        tutorialManager.IsAnyTutorialActive() && tutorialManager.GetCurrentTutorialName() == TutorialName.VIP;
+
+    public TabButton HardCurrencyTabButton => hardCurrencyTab;
+    public TabButton SoftCurrencyTabButton => softCurrencyTab;
+    public TabButton FertilizerTabButton => fertilizerTab;
+    public TabButton LootCaseTab => lootCaseTab;
+    public TabButton VipTabButton => vipTab;
+    public LootCaseSpinScreen LootCaseSpinScreen => lootCaseScreenView;
+    public IReadOnlyList<IAPShopScreenItem> Items => items;
+    public string BackgroundText => backgroundText.Object.Active ? backgroundText.Text : "";
+    public IReadOnlyList<string> HardCurrencyPacksToUse => hardCurrencyPacksToUse;
+
+    /// <summary>The highest sorting order inside the shop; its pop-ups go above it.</summary>
+    public static int GetMaxSoringOrder() => ScreenManager.GetScreen<PawnShopScreen>(false)?.maxSortingOrder ?? 0;
+
+    public static UIRect GetSoftCurrencyIconPosition() => Instance.softCurrencyIcon;
+
+    public static UIRect GetHardCurrencyIconPosition() => Instance.hardCurrencyIcon;
+
+    /// <summary>Opens on the diamonds; a shop that is up switches to them at once.</summary>
+    public static void OpenOnHardCurrencyTab(Action? onFinish = null, int specifiedSortingOrder = -1)
+    {
+        var shop = Instance;
+        shop.callbackFinish = onFinish;
+        shop.showHardCurrencyTab = true;
+        if (shop.IsOpen)
+            shop.OnHardCurrencyTabButtonClick();
+        else
+            shop.Show(null, false, specifiedSortingOrder);
+    }
+
+    public static void OpenLootcaseTab(Action? onFinish = null)
+    {
+        var shop = Instance;
+        shop.callbackFinish = onFinish;
+        shop.showKeyCurrencyTab = true;
+        if (shop.IsOpen)
+            shop.OnLootCaseTabButtonClick();
+        else
+            shop.Show();
+    }
+
+    public static void OpenOnSoftCurrencyTab()
+    {
+        Instance.showSoftCurrencyTab = true;
+        Instance.Show();
+    }
+
+    public static void OpenVIPTab()
+    {
+        Instance.showVipTab = true;
+        Instance.Show();
+    }
+
+    public static void ShowOnVipTab() => OpenVIPTab();
+
+    /// <summary>Makes every buy button of the shop usable or not, hidden ones too.</summary>
+    public void SetBuyButtonsInteractable(bool interactable)
+    {
+        foreach (var button in containerBuyButtons.GetAllInChildren<Button>(includeInactive: true))
+            button.Interactable = interactable;
+    }
+
+    protected override void OnInit()
+    {
+        hardCurrencyTab.SetActiveCallback(OnHardCurrencyTabButtonClick);
+        softCurrencyTab.SetActiveCallback(OnSoftCurrencyTabButtonClick);
+        fertilizerTab.SetActiveCallback(OnFertilizerTabButtonClick);
+        lootCaseTab.SetActiveCallback(OnLootCaseTabButtonClick);
+        karmaTab.SetActiveCallback(OnKarmaTabButtonClick);
+        vipTab.SetActiveCallback(OnVipTabButtonClickedWithAnalytics);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        vipContainer.Hide();
+        lootCaseScreenView.Hide();
+        inAppPurchaseManager.SetBuyButtonsActive(true);
+        karmaContainer.Hide();
+        karmaCurrencyContainer.Active = false;
+        AdjustSortingOrders();
+        karmaTab.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);
+        firstShelf.Active = secondShelf.Active = false;
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.PlayMusicPawnShop();
+        soundManager.PlayAmbPawnShop();
+        if (IsTutorialLootCaseActive || IsTutorialVipActive)
+            showSoftCurrencyTab = true;
+        shopAvatar.Active = !(IsTutorialLootCaseActive || IsTutorialVipActive);
+        Listen(true);
+        currentSoftCurrency = storage.GetCurrentSoftCurrency();
+        currentHardCurrency = storage.GetCurrentHardCurrency();
+        currentKeyCurrency = storage.GetCurrentKeyCurrency();
+        SetCurrencyText(0, currentSoftCurrency);
+        SetCurrencyText(1, currentHardCurrency);
+        SetCurrencyText(2, currentKeyCurrency);
+        SelectTab();
+        lootCaseTab.Object.Active = IsLootCaseFeatureEnabled;
+        PawnShopRewardedVideo.Prepare(tvButton, offerwallButton);
+    }
+
+    // Set afresh from the screen's own order at every opening, so that they never climb over the shop's pop-ups.
+    void AdjustSortingOrders() => maxSortingOrder = SortingOrder + OwnLayers;
+
+    void SelectTab()
+    {
+        if (showSoftCurrencyTab)
+        {
+            showSoftCurrencyTab = false;
+            Open(softCurrencyTab);
+        }
+        else if (showHardCurrencyTab)
+        {
+            showHardCurrencyTab = false;
+            Open(hardCurrencyTab);
+        }
+        else if (showKeyCurrencyTab && IsLootCaseFeatureEnabled)
+        {
+            showKeyCurrencyTab = false;
+            Open(lootCaseTab);
+        }
+        else if (showKarmaCurrencyTab)
+        {
+            showKarmaCurrencyTab = false;
+            Open(karmaTab);
+        }
+        else if (showVipTab)
+        {
+            showVipTab = false;
+            Open(vipTab);
+        }
+        else
+            Open(hardCurrencyTab);
+    }
+
+    static void Open(TabButton tab) => tab.SetActive(force: true);
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        Listen(false);
+        Open(hardCurrencyTab);
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.PlayScreenTransitionSound();
+        soundManager.PlayGameGrowMusic();
+        soundManager.PlayAmbientCityEnviromentSound();
+        var finish = callbackFinish;
+        callbackFinish = null;
+        finish?.Invoke();
+        PawnShopRewardedVideo.Stop();
+    }
+
+    protected override void OnExitButtonClick()
+    {
+        if (!tutorialManager.IsAnyTutorialActive())
+            Hide();
+    }
+
+    void Listen(bool on)
+    {
+        if (on == listening)
+            return;
+        listening = on;
+        foreach (
+            var change in (ZedezirEvent[])
+                [ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_ADD_FERTILIZER, ZedezirEvent.ON_SPEND_ITEM]
+        )
+            if (on)
+                EventController.AddEventListener(change, OnStockChanged);
+            else
+                EventController.RemoveEventListener(change, OnStockChanged);
+    }
+
+    void OnStockChanged(EventData data) => Refresh();
+
+    /// <summary>Counts each counter to its new balance.</summary>
+    public override void Refresh()
+    {
+        base.Refresh();
+        CountTo(0, ref currentSoftCurrency, storage.GetCurrentSoftCurrency());
+        CountTo(1, ref currentHardCurrency, storage.GetCurrentHardCurrency());
+        long keys = currentKeyCurrency;
+        CountTo(2, ref keys, storage.GetCurrentKeyCurrency());
+        currentKeyCurrency = (int)keys;
+        lootCaseTab.Object.Active = IsLootCaseFeatureEnabled;
+    }
+
+    void CountTo(int counter, ref long shown, long balance)
+    {
+        if (balance == shown)
+            return;
+        var label = CounterLabel(counter);
+        var from = shown;
+        Tween.Cancel(label.Object);
+        Tween
+            .Value(
+                label.Object,
+                0,
+                1,
+                CounterSeconds,
+                v => SetCurrencyText(counter, from + (long)((balance - from) * (double)v))
+            )
+            .Then(() => SetCurrencyText(counter, balance));
+        shown = balance;
+    }
+
+    Label CounterLabel(int counter) =>
+        counter switch
+        {
+            0 => softCurrencyText,
+            1 => hardCurrencyText,
+            _ => keyCurrencyText,
+        };
+
+    public void SetCurrencyText(int counter, long value)
+    {
+        if (counter is >= 0 and <= 2)
+            CounterLabel(counter).Text = CurrencyCounter.Format(value);
+    }
+
+    /// <summary>A reward of a special package flies out from the shop.</summary>
+    public static void ShowExplosionPackage(Item item, int quantity)
+    {
+        if (ScreenManager.GetScreen<PawnShopScreen>(false) is not { IsOpen: true } shop)
+            return;
+        ObjectAnimationManager.Play(
+            item.Id == ItemDatabase.HARD_CURRENCY_ID ? ObjectAnimationType.HARD_CURRENCY : ObjectAnimationType.ITEM,
+            quantity,
+            item.Id == ItemDatabase.HARD_CURRENCY_ID ? null : item,
+            origin: shop.Object.Rect.WorldBounds.Center
+        );
+    }
+
+    /// <summary>Diamonds fly from the tapped pack to the shop's counter, or from the middle when the shop is shut.</summary>
+    public static void AnimateExplosionPackage(int quantity)
+    {
+        if (ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop)
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.HARD_CURRENCY,
+                quantity,
+                origin: shop.transformPositionHardClick,
+                target: shop.hardCurrencyIcon
+            );
+        else
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.HARD_CURRENCY,
+                quantity,
+                origin: ScreenManager.CentralWorldPosition
+            );
+    }
 }

@@ -1,18 +1,33 @@
 namespace Zedezir.Game.Shop.Vip;
 
-/// <summary>The VIP subscription and its perks.</summary>
+/// <summary>The VIP subscription and its perks; the perks' sizes hold whether or not it runs.</summary>
 public interface IVipController
 {
-    int AdditionalDispensarySlots { get; }
+    bool IsFeatureEnabled();
+    double TimeLeftToEnd();
+    bool IsVipActive();
 
     /// <summary>The share taken off the time of an upgrade while the subscription runs.</summary>
+    float BuildingSpeedUpPercentage { get; }
     float LightingSpeedUpPercentage { get; }
     float CoolingSpeedUpPercentage { get; }
-    float BuildingSpeedUpPercentage { get; }
-
-    void Init();
-    bool IsVipActive();
-    VipTier GetVipTier();
-
+    float IncreaseDropItemPercentage { get; }
+    int AdditionalDispensarySlots { get; }
+    int AdditionalGlobalMarketSlots { get; }
     int AdditionalRoziViDodizeSlots { get; }
+
+    void AddVipTime(double seconds, string productKey, Action<IOnVipAddTime>? callback);
+    void Init();
+    void Sync();
+    bool ValidSubscriptionPlatform();
+    VipTier GetVipTier();
 }
+
+/// <summary>How the server took a purchase of VIP time.</summary>
+public interface IOnVipAddTime
+{
+    bool IsRenew { get; }
+    bool Success { get; }
+}
+
+public sealed record OnVipAddTime(bool IsRenew, bool Success) : IOnVipAddTime;

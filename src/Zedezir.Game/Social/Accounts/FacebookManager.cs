@@ -1,24 +1,277 @@
 namespace Zedezir.Game.Social.Accounts;
 
-/// <summary>The social network's sign-in and friends.</summary>
-[Unfinished]
+/// <summary>
+/// The friends network: signing in (its first name becomes the player's), linking the account to the save, unlinking,
+/// the friends with their game levels, and the pictures of players. The network itself is the stand-in
+/// <see cref="SignInAccount.Facebook"/>.
+/// </summary>
 public static class FacebookManager
 {
-    public static bool IsLoggedIn => false;
+    public const int FRIENDS_LIMIT = 10;
+    const string DefaultAvatar = "default_sale_avatar";
 
-    public static void Init(Action onDone, bool connectToFacebook) => onDone();
+    static readonly SignInAccount Account = SignInAccount.Facebook;
+    static readonly List<FBFriend> friends = [];
+    static List<FBFriend>? allFriends;
+    static int nextPage;
+    static bool loadedFirstsFriends;
+    static bool isInitialized;
+    static Action? onCompleteLoadCallback;
+    static Action? onInitCompleteCallback;
+    static Action? onLoginCompleteCallback;
+    static Action? onLoginFailCallback;
 
-    public static void SetTracking(bool logAppEvents) { }
-
-    public static void Logout() { }
-
+    public static bool IsLoggedIn => Account.IsSignedIn;
+    public static bool HasLoginStatus => IsLoggedIn;
+    public static bool IsInitialized => isInitialized;
     public static bool IsLimitedLogin => false;
-    public static bool HasFriendsPermission => false;
 
-    public static void OnFacebookInviteButtonClick() => ComingSoonScreen.Open();
+    /// <summary>Our sign-in asks for the friends list with the profile, so a signed-in player has granted it.</summary>
+    public static bool HasFriendsPermission => IsLoggedIn;
 
+    /// <summary>Every friend that the paged list has loaded so far.</summary>
+    public static List<FBFriend> Friends => friends;
+
+    public static bool HasNextPage => allFriends is null || nextPage * FRIENDS_LIMIT < allFriends.Count;
+
+    /// <summary>
+    /// Starts the network once, at once; a player who stayed signed in is signed in again on the way, and relinked when
+    /// asked. The start of the game does not wait for the server for it.
+    /// </summary>
+    public static void Init(Action? onDone, bool connectToFacebook)
+    {
+        onInitCompleteCallback = onDone;
+        if (!isInitialized)
+        {
+            isInitialized = true;
+            if (!ServerConfig.startedInOfflineMode)
+                Account.SignIn(manual: false, () => OnInitComplete(connectToFacebook), null);
+        }
+        onInitCompleteCallback?.Invoke();
+    }
+
+    static void OnInitComplete(bool connectToFacebook)
+    {
+        if (!IsLoggedIn)
+            return;
+        if (!connectToFacebook)
+        {
+            Logger.Log("[FacebookManager] {OnInitComplete}: Not connected because var 'connectToFacebook' is false", 1);
+            return;
+        }
+        Logger.Log(
+            "[FacebookManager] {OnInitComplete}: Facebook is already logged, setting fbUserId and (maybe) accessToken to player",
+            1
+        );
+        Player.SetFBUserId(Account.UserId);
+        ServerRequest.ConnectToFacebook(Account.UserId, Account.Token, null);
+    }
+
+    public static void SetTracking(bool logAppEvents) =>
+        Logger.Log($"[FacebookManager] App events are {(logAppEvents ? "on" : "off")}; ours stay on this machine.", 1);
+
+    /// <summary>Signs in on the network's sheet, takes the first name, and links the account.</summary>
+    public static void Login(Action? callback, Action? callbackError)
+    {
+        (onLoginCompleteCallback, onLoginFailCallback) = (callback, callbackError);
+        // Our network starts at once, so a login before it had started goes straight on.
+        if (!isInitialized)
+            Init(null, connectToFacebook: true);
+        if (IsLoggedIn)
+        {
+            callback?.Invoke();
+            return;
+        }
+        Account.SignIn(
+            manual: true,
+            AuthenticationCallback,
+            () =>
+            {
+                Logger.Log("[FacebookManager]: {AuthCallback} User cancelled login", 1);
+                onLoginFailCallback?.Invoke();
+            }
+        );
+    }
+
+    static void AuthenticationCallback()
+    {
+        FetchFBProfile();
+        Logger.Log($"[FacebookManager]: {{AuthenticationCallback}} User ID: {Account.UserId}", 1);
+        Player.SetFBUserId(Account.UserId);
+        ServerRequest.SafeRequest(
+            () => ServerRequest.ConnectToFacebook(Account.UserId, Account.Token, null),
+            () => Logger.Log("Failed, restart the game?", 3)
+        );
+    }
+
+    static void FetchFBProfile()
+    {
+        if (Account.FirstName is not { Length: > 0 } firstName)
+        {
+            onLoginFailCallback?.Invoke();
+            return;
+        }
+        GameManager.GetPlayer().SetName(firstName);
+        ServerRequest.SetPlayerName(firstName, null, null);
+        var complete = onLoginCompleteCallback;
+        onLoginCompleteCallback = null;
+        complete?.Invoke();
+    }
+
+    /// <summary>Ends the network's sign-in on this device only; the account stays linked.</summary>
+    public static void Logout() => Account.SignOut();
+
+    /// <summary>Unlinks the account: the name that came from it goes, and the save is uploaded without it.</summary>
+    public static void Logout(Action? callbackSuccess, Action? callbackError) =>
+        ServerRequest.LogoutSocialUserId(
+            SocialPlatform.FACEBOOK,
+            () =>
+            {
+                GameManager.GetPlayer().SetName("");
+                ServerRequest.SetPlayerName("", null, null);
+                SocialPersistence.Instance.fbUserId.Set("", true);
+                ZedezirInstaller
+                    .Resolve<ServerPersistenceManager>()
+                    .SaveGameState(ZedezirInstaller.Resolve<InAppPurchaseManager>(), force_save_on_server: true);
+                Account.SignOut();
+                callbackSuccess?.Invoke();
+            },
+            callbackError
+        );
+
+    public static void FetchFriends(Action<List<FBFriend>>? callback) =>
+        Account.FetchFriends(
+            found => callback?.Invoke([.. found.Select(FBFriend.From)]),
+            () => onLoginFailCallback?.Invoke()
+        );
+
+    /// <summary>The next page of friends, with the levels that the server knows of them.</summary>
+    public static void LoadFriendsList(Action? onComplete)
+    {
+        onCompleteLoadCallback = onComplete;
+        if (!loadedFirstsFriends)
+        {
+            loadedFirstsFriends = true;
+            Account.FetchFriends(
+                found =>
+                {
+                    allFriends = [.. found.Select(FBFriend.From)];
+                    LoadPage();
+                },
+                () => Log.Error("[FacebookManager]: {APICallback} IGraphResult invalid.")
+            );
+        }
+        else if (HasNextPage)
+            LoadPage();
+    }
+
+    public static void ClearFriendsList() => friends.Clear();
+
+    static void LoadPage()
+    {
+        var page = allFriends!.Skip(nextPage * FRIENDS_LIMIT).Take(FRIENDS_LIMIT).ToList();
+        if (page.Count == 0)
+            return;
+        nextPage++;
+        friends.AddRange(page);
+        ServerRequest.GetFacebookUsersLevel(
+            page.Select(friend => friend.FBUserID ?? ""),
+            reply =>
+            {
+                var levels = reply["levels"] as JObject ?? [];
+                foreach (var friend in friends)
+                {
+                    if (levels[friend.FBUserID ?? ""] is { } level)
+                        friend.Level = (int)level;
+                    else
+                        Logger.LogWarning(
+                            $"[FacebookManager]: {{OnFacebookUserLevelsReceived}} Friend {friend.Name} without level in database. This SHOULD NOT happen!",
+                            2
+                        );
+                }
+                onCompleteLoadCallback?.Invoke();
+            },
+            null
+        );
+    }
+
+    /// <summary>The picture of a friend of the player's, by their network id.</summary>
+    public static void GetUserPictureAsync(string fbUserId, Action<Sprite?, string> callback, Action<string>? onFail)
+    {
+        if (!isInitialized)
+        {
+            onFail?.Invoke(fbUserId);
+            return;
+        }
+        if (fbUserId.IsFakeNullOrEmpty())
+        {
+            Log.Error($"Request Facebook photo url: /{fbUserId}/picture?redirect=False&width=128&height=128");
+            return;
+        }
+        if ((allFriends ?? friends).Find(friend => friend.FBUserID == fbUserId) is { PictureUrl: { Length: > 0 } url })
+            Routine.Start(DownloadImageAsync(url, fbUserId, callback));
+        else
+            onFail?.Invoke(fbUserId);
+    }
+
+    /// <summary>Downloads a picture, PNG, JPEG or SVG; the callback hears only of one that could be read.</summary>
     public static IEnumerator DownloadImageAsync(string url, string fbUserId, Action<Sprite?, string> onDownloaded)
     {
-        yield break;
+        Sprite? sprite = null;
+        yield return Download(url, found => sprite = found);
+        if (sprite is not null)
+            onDownloaded(sprite, fbUserId);
     }
+
+    /// <summary>The same, into an image, with the default avatar for a picture that cannot be read.</summary>
+    public static IEnumerator DownloadImageAsync(string url, string fbUserId, Image image)
+    {
+        Sprite? sprite = null;
+        yield return Download(url, found => sprite = found);
+        if (!image.Exists())
+        {
+            Logger.LogWarning("Setting Facebook Picture: Image has already been destroyed", 2);
+            yield break;
+        }
+        image.Sprite = sprite ?? Sprites.Get(DefaultAvatar);
+    }
+
+    // Players share a few pictures, and a leaderboard shows dozens of rows: each address is fetched once a run.
+    static readonly Dictionary<string, Sprite> downloaded = [];
+
+    static IEnumerator Download(string url, Action<Sprite?> found)
+    {
+        if (downloaded.TryGetValue(url, out var known))
+        {
+            found(known);
+            yield break;
+        }
+        var download = Web.Get(url);
+        while (!download.IsCompleted)
+            yield return null;
+        if (
+            download.Result is { IsOk: true, Body: var bytes }
+            && Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite
+        )
+        {
+            downloaded[url] = sprite;
+            found(sprite);
+        }
+        else
+            found(null);
+    }
+
+    /// <summary>Invitations would need a network that reaches people; this one stays on this computer, and says so.</summary>
+    public static void OnFacebookInviteButtonClick()
+    {
+        if (!isInitialized)
+        {
+            Log.Error("Trying to invite friends from facebook, but facebook api is not yet initialized.");
+            return;
+        }
+        _ = ZedezirSettings.GetString("general:app_invite_image");
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.invite_stays_here"));
+    }
+
+    public static void OnInviteButtonClick() { }
 }

@@ -131,9 +131,22 @@ public sealed class SignInScreen : UIScreen<IScreenController>
         facebookButton.SetDisabled();
         if (FacebookManager.IsLoggedIn)
         {
-            FacebookManager.Logout();
-            if (facebookButton.Exists())
-                SetFacebookLabel(false);
+            // Unlinks the account on the server too.
+            FacebookManager.Logout(
+                () =>
+                {
+                    loadingFacebook = false;
+                    if (facebookButton.Exists())
+                        SetFacebookLabel(false);
+                },
+                () =>
+                {
+                    loadingFacebook = false;
+                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.failed_to_connect_to_facebook"));
+                    if (facebookButton.Exists())
+                        facebookButton.SetBase();
+                }
+            );
             return;
         }
 

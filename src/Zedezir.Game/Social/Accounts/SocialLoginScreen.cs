@@ -1,9 +1,203 @@
 namespace Zedezir.Game.Social.Accounts;
 
-/// <summary>Asks for the player's name before a social feature.</summary>
-[Unfinished]
-public sealed class SocialLoginScreen : ComingSoonScreen<IScreenController>
+/// <summary>Empty: the name prompt is given its callbacks directly.</summary>
+public interface ISocialLoginScreenController : IScreenController;
+
+/// <summary>
+/// Asks for the player's name before a feature that shows it to others: typed and saved on the server, or the first
+/// name of the friends network. A second entry offers the friends network alone, for the friends ranking.
+/// </summary>
+public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenController>
 {
-    public static void ShowSocialLogin(Action? afterHideCallback, Action? hideCallback = null) =>
+    /// <summary>A trimmed name must be shorter than this.</summary>
+    public static int MAX_PLAYER_NAME_LENGTH = 20;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    Action? afterHideCallback;
+    Action? hideCallback;
+    bool canShowCallback;
+
+    public static SocialLoginScreen Instance => ScreenManager.GetScreen<SocialLoginScreen>();
+
+    public override bool IsExitable => true;
+
+    /// <summary>Runs the caller's step at once for a player with a name; otherwise asks for one first.</summary>
+    public static void ShowSocialLogin(Action? afterHideCallback, Action? hideCallback = null)
+    {
+        var screen = Instance;
+        (screen.afterHideCallback, screen.hideCallback) = (afterHideCallback, hideCallback);
+        if (GameManager.GetPlayer().GetName().Length > 0)
+        {
+            screen.RunCallbacks();
+            return;
+        }
+        screen.nameRow.Active = true;
+        FacebookManager.Init(
+            () =>
+            {
+                if (GameManager.GetPlayer().GetName().Length > 0)
+                    screen.RunCallbacks();
+                else
+                    screen.Show();
+            },
+            connectToFacebook: true
+        );
+    }
+
+    /// <summary>The friends network alone; any closing runs the caller's step, which checks the sign-in itself.</summary>
+    public static void ShowSocialLoginOnlyFacebook(Action? afterHideCallback, Action? hideCallback = null)
+    {
+        var screen = Instance;
+        (screen.afterHideCallback, screen.hideCallback) = (afterHideCallback, hideCallback);
+        if (FacebookManager.IsLoggedIn)
+            return;
+        screen.nameRow.Active = false;
+        screen.Show();
+        screen.canShowCallback = true;
+    }
+
+    /// <summary>The key of what is wrong with the name, or null for a name that will do; it is checked trimmed.</summary>
+    public static (string Key, object[] Arguments)? CheckPlayerName(string typed) =>
+        typed.Trim() switch
+        {
+            "" => ("floating_text.invalid_name", []),
+            { Length: var length } when length >= MAX_PLAYER_NAME_LENGTH => (
+                "floating_text.character_limit_exceeded",
+                [MAX_PLAYER_NAME_LENGTH]
+            ),
+            _ => null,
+        };
+
+    protected override void OnInit()
+    {
+        saveNameButton.SetListener(SaveName);
+        facebookButton.SetListener(LogInWithFacebook);
+        inputField.CharacterLimit = 2 * MAX_PLAYER_NAME_LENGTH;
+        inputField.Submitted.Add(_ => SaveName());
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
+        canShowCallback = false;
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (nameRow.Active)
+            inputField.Focus();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        if (canShowCallback)
+            afterHideCallback?.Invoke();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        var hidden = hideCallback;
+        hideCallback = null;
+        hidden?.Invoke();
+    }
+
+    void RunCallbacks()
+    {
         afterHideCallback?.Invoke();
+        var hidden = hideCallback;
+        hideCallback = null;
+        hidden?.Invoke();
+    }
+
+    void SaveName()
+    {
+        if (CheckPlayerName(inputField.Text) is var (key, arguments))
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText(key, arguments), FTSize.BIG);
+            return;
+        }
+        // The name is sent and kept as it was checked: trimmed.
+        var name = inputField.Text.Trim();
+        loadingAnimation.Object.Active = true;
+        loadingAnimation.Play();
+        SetControls(interactable: false);
+        ServerRequest.SetPlayerName(
+            name,
+            () =>
+            {
+                canShowCallback = true;
+                GameManager.GetPlayer().SetName(name);
+                StopLoading();
+                Hide();
+            },
+            refusal =>
+            {
+                var message = refusal?.GetString("message") is { Length: > 0 } text
+                    ? text
+                    : "floating_text.server_failed";
+                FloatingTextManager.InvokeFloatingText(
+                    I18N.GetTextOrDefault(message, I18N.GetText("floating_text.server_failed")),
+                    FTSize.BIG
+                );
+                canShowCallback = false;
+                StopLoading();
+            }
+        );
+    }
+
+    void StopLoading()
+    {
+        loadingAnimation.Stop();
+        loadingAnimation.Object.Active = false;
+        SetControls(interactable: true);
+    }
+
+    void LogInWithFacebook()
+    {
+        SetControls(interactable: false);
+        ServerRequest.CheckInternet(
+            () =>
+            {
+                LoadingVignetteScreen.ShowLoading(showExitButton: true, Failed);
+                SetControls(interactable: true);
+                FacebookManager.Login(
+                    () =>
+                        LoadingVignetteScreen.HideLoading(() =>
+                        {
+                            canShowCallback = true;
+                            Hide();
+                        }),
+                    Failed
+                );
+            },
+            () =>
+            {
+                SetControls(interactable: true);
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+            }
+        );
+
+        void Failed() =>
+            LoadingVignetteScreen.HideLoading(() =>
+            {
+                canShowCallback = false;
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+                Hide();
+            });
+    }
+
+    void SetControls(bool interactable)
+    {
+        foreach (var button in new[] { screenExit, screenOverlay, facebookButton.Button, saveNameButton.Button })
+        {
+            if (button is not null)
+                button.Interactable = interactable;
+        }
+    }
 }

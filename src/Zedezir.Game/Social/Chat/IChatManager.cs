@@ -5,4 +5,10 @@ namespace Zedezir.Game.Social.Chat;
 public interface IChatManager
 {
     int NewMessageCount { get; }
+
+    [Unfinished]
+    void Connect(string userName) { }
+
+    [Unfinished]
+    void Disconnect() { }
 }

@@ -1,26 +1,182 @@
 namespace Zedezir.Game.Social.Mail;
 
-/// <summary>The messages in the mailbox.</summary>
-[Unfinished]
+/// <summary>
+/// The mailbox of the run: the player's notifications, fetched with the login, on a timer and on demand; which one
+/// pops up at the start; and the questions that the HUD and the town ask of it.
+/// </summary>
 public static class MailboxHelper
 {
-    public static void Initialize() { }
+    const float PollStep = 5;
+    const int DefaultPollSeconds = 600;
 
-    public static void LoadedMessages(JArray messages) { }
+    static Dictionary<int, MailboxNotification> _messages = [];
+    static MailboxNotification? _popupMessage;
+    static bool isInitialized;
+    static float pollFrequency = DefaultPollSeconds;
+    static float pollTimer = DefaultPollSeconds;
 
-    public static void SetPopupMessage() { }
+    public static Dictionary<int, MailboxNotification> Messages() => _messages;
 
-    public static bool HasAvailableMessage() => false;
+    public static MailboxNotification? PopupMessage() => _popupMessage;
 
-    public static bool HasNewMessage() => false;
-
-    public static void ShowMessageOfTheDay(Action? callback = null)
+    /// <summary>Starts the polling, once a run.</summary>
+    public static void Initialize()
     {
-        ComingSoonScreen.Open();
-        callback?.Invoke();
+        if (isInitialized)
+            return;
+        pollFrequency = ZedezirSettings.GetFloat("general:save_delay", DefaultPollSeconds);
+        Routine.Start(Poll());
+        isInitialized = true;
     }
 
-    public static bool HasCurrentBundlePopup() => false;
+    static IEnumerator Poll()
+    {
+        pollTimer = pollFrequency;
+        while (true)
+        {
+            pollTimer -= PollStep;
+            if (pollTimer <= 0)
+            {
+                ServerRequest.GetPersonalNotifications(null, null);
+                pollTimer = pollFrequency;
+            }
+            yield return Wait.Seconds(PollStep);
+        }
+    }
 
-    public static void GetUpdatedPersonalNotificationsAndShow(bool force, Action? callback) => callback?.Invoke();
+    public static void SetNextNotificationPollTime(float seconds) => pollTimer = seconds;
+
+    /// <summary>Loads each notification of the array; one that cannot be read is skipped, the others still load.</summary>
+    public static void LoadedMessages(JArray messages)
+    {
+        _ = MessagePersistence.Instance;
+        foreach (var element in messages)
+        {
+            try
+            {
+                var notification = MailboxNotification.Read(
+                    element as JObject ?? throw new FormatException("the element is not an object")
+                );
+                if (notification.Type != MailboxNotification.MessageType.noImage && notification.IsScheduled())
+                    notification.LoadSprite(null);
+                if (notification.gift is { } gift)
+                {
+                    if (gift.notificationId == 0)
+                        gift.notificationId = notification.Id;
+                    // A gift claimed before stays claimed, whatever the fetch says.
+                    if (MessagePersistence.ClaimedGifts.TryGetValue(gift.notificationId, out var stored))
+                        notification.gift = stored;
+                }
+                _messages.Remove(notification.Id);
+                _messages.Add(notification.Id, notification);
+            }
+            catch (Exception failure) when (failure is FormatException or InvalidCastException or ArgumentException)
+            {
+                Log.Error($"[MessageOfTheDay] Unable to load MotD from json {failure.Message}");
+            }
+        }
+    }
+
+    /// <summary>The notification that pops up at the start: an urgent one always, an actionable one until it is read.</summary>
+    public static void SetPopupMessage()
+    {
+        MessagePersistence.ClearOldViewedMessages();
+        if (
+            GetHighestPriorityMessage() is { } candidate
+            && candidate.IsScheduled()
+            && (
+                candidate.priority == MailboxNotification.Priority.Urgent
+                || (candidate.priority == MailboxNotification.Priority.Actionable && !candidate.HasBeenViewed())
+            )
+        )
+            _popupMessage = candidate;
+    }
+
+    public static MailboxNotification? GetHighestPriorityMessage() =>
+        _messages
+            .Values.Where(message => message.IsScheduled())
+            .OrderByDescending(message => message.priority)
+            .ThenBy(message => message.HasBeenViewed())
+            .ThenByDescending(message => message.StartDate)
+            .FirstOrDefault();
+
+    /// <summary>The scheduled notifications, newest first.</summary>
+    public static List<MailboxNotification> GetSortedAvailableMessages() =>
+        [.. _messages.Values.Where(message => message.IsScheduled()).OrderByDescending(message => message.StartDate)];
+
+    static bool IsUnlocked => FeatureManager.IsUnlocked(FeatureType.MAILBOX);
+
+    public static bool HasPopupMessage() => IsUnlocked && _popupMessage is not null;
+
+    public static bool HasAvailableMessage() => IsUnlocked && GetSortedAvailableMessages().Count > 0;
+
+    public static bool HasNewMessage() =>
+        !ServerConfig.startedInOfflineMode
+        && IsUnlocked
+        && _messages.Values.Any(message => message.IsScheduled() && !message.HasBeenViewed());
+
+    public static bool HasNewGiftMessageOfType(int sourceId) =>
+        _messages.Values.Any(message => message.gift is { claimed: false } gift && gift.sourceId == sourceId);
+
+    /// <summary>The pop-up message's bundle stands in for the start's special offer.</summary>
+    public static bool HasCurrentBundlePopup() =>
+        HasPopupMessage() && _popupMessage!.Type == MailboxNotification.MessageType.currentBundle;
+
+    public static void ShowMessageOfTheDay(Action? onAfterHide = null)
+    {
+        var available = GetSortedAvailableMessages();
+        if (ServerConfig.startedInOfflineMode || available.Count == 0)
+        {
+            onAfterHide?.Invoke();
+            return;
+        }
+        MailboxScreen.Show(available, onAfterHide);
+    }
+
+    public static void GetUpdatedPersonalNotificationsAndShow(bool forceShow, Action? onAfterHide)
+    {
+        LoadingVignetteScreen.ShowLoading();
+        ServerRequest.GetPersonalNotifications(
+            _ =>
+            {
+                LoadingVignetteScreen.HideLoading();
+                if (forceShow || HasPopupMessage())
+                    ShowMessageOfTheDay(onAfterHide);
+                else
+                    onAfterHide?.Invoke();
+            },
+            _ =>
+            {
+                LoadingVignetteScreen.HideLoading();
+                onAfterHide?.Invoke();
+            }
+        );
+    }
+
+    public static void GetUpdatedPersonalNotificationsAndShowIfNew(int sourceId, Action? onAfterHide)
+    {
+        LoadingVignetteScreen.ShowLoading();
+        ServerRequest.GetPersonalNotifications(
+            _ =>
+            {
+                LoadingVignetteScreen.HideLoading();
+                if (HasNewGiftMessageOfType(sourceId))
+                    ShowMessageOfTheDay(onAfterHide);
+                else
+                    onAfterHide?.Invoke();
+            },
+            _ =>
+            {
+                LoadingVignetteScreen.HideLoading();
+                onAfterHide?.Invoke();
+            }
+        );
+    }
+
+    /// <summary>Forgets the run's notifications; for a fresh start of the game in the same process.</summary>
+    public static void Clear()
+    {
+        _messages = [];
+        _popupMessage = null;
+    }
 }

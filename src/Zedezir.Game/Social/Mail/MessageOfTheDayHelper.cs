@@ -1,8 +1,221 @@
 namespace Zedezir.Game.Social.Mail;
 
-/// <summary>The message of the day.</summary>
-[Unfinished]
+/// <summary>The older, single-message form of the mailbox: one message of the day at a time, newest or pop-up.</summary>
+public sealed class MessageOfTheDay
+{
+    public enum MessageType
+    {
+        none,
+        halfImage,
+        currentBundle,
+        noImage,
+        fullImage,
+    }
+
+    public enum Location
+    {
+        none,
+        mailbox,
+        infrontBundle,
+        behindBundle,
+    }
+
+    public enum Frequency
+    {
+        none,
+        once,
+        everyStart,
+        mailbox,
+    }
+
+    public int Id { get; init; }
+    public MessageType Type { get; init; }
+    public string Title { get; init; } = "";
+    public Location location { get; init; }
+    public Frequency frequency { get; init; }
+    public DateTime CreateDate { get; init; }
+    public DateTime StartDate { get; init; }
+    public DateTime EndDate { get; init; }
+    public string? imageUrl { get; init; }
+    public string? ImageLink { get; init; }
+    public MailMessageBody[] Messages { get; init; } = [];
+    public Sprite? Image { get; private set; }
+    public int retryCount { get; private set; }
+
+    public bool isLoaded => Image is not null;
+
+    public bool IsScheduled() => StartDate <= Clock.UtcNow && Clock.UtcNow < EndDate;
+
+    public bool HasBeenViewed() => MessagePersistence.ViewedMessages.ContainsKey(Id);
+
+    public static MessageOfTheDay Read(JObject json)
+    {
+        static JToken Required(JObject json, string key) =>
+            json.TryGetValue(key, out var value) ? value : throw new FormatException($"\"{key}\" is missing");
+        static T Named<T>(JToken value)
+            where T : struct, Enum =>
+            Enum.TryParse<T>((string?)value, out var parsed) && Enum.IsDefined(parsed)
+                ? parsed
+                : throw new FormatException($"\"{value}\" is no {typeof(T).Name}");
+
+        return new MessageOfTheDay
+        {
+            Id = Required(json, "id").Value<int>(),
+            Type = Named<MessageType>(Required(json, "type")),
+            Title = (string?)Required(json, "title") ?? "",
+            location = Named<Location>(Required(json, "location")),
+            frequency = Named<Frequency>(Required(json, "frequency")),
+            CreateDate = MailboxNotification.Date(Required(json, "created_time")),
+            StartDate = MailboxNotification.Date(Required(json, "start_time")),
+            EndDate = MailboxNotification.Date(Required(json, "end_time")),
+            imageUrl = (string?)Required(json, "image_url"),
+            ImageLink = (string?)Required(json, "image_link"),
+            Messages =
+            [
+                .. (
+                    Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list")
+                ).Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
+            ],
+        };
+    }
+
+    /// <summary>Downloads the picture: three tries at its own address, then the fallback once.</summary>
+    public void LoadSprite(Action? onLoaded)
+    {
+        if (string.IsNullOrEmpty(imageUrl) || imageUrl.EndsWith(".mp4", StringComparison.Ordinal))
+            return;
+        Download(imageUrl, onLoaded);
+    }
+
+    void Download(string url, Action? onLoaded) =>
+        MessageOfTheDayHelper.DownloadSpriteAsync(
+            url,
+            sprite =>
+            {
+                Image = sprite;
+                onLoaded?.Invoke();
+            },
+            () =>
+            {
+                retryCount++;
+                Logger.LogWarning(
+                    $"[MotD] {{OnFailCallback}} Fail to download placement sprite. Retry: {retryCount}/3.",
+                    2
+                );
+                if (retryCount < 3)
+                    Download(imageUrl!, null);
+                else if (retryCount == 3)
+                    Download(
+                        ServerConfig.BASE_CONTENT_HOST
+                            + (
+                                Type == MessageType.fullImage
+                                    ? MailboxNotification.defaultFullScreenImageUrl
+                                    : MailboxNotification.defaultHalfScreenImageUrl
+                            ),
+                        null
+                    );
+            }
+        );
+}
+
+/// <summary>Keeps the messages of the day, picks the one to show, and holds the picture download of the mailbox.</summary>
 public static class MessageOfTheDayHelper
 {
-    public static void SetPopupMessage() { }
+    public const string featureFlagKey = "message_of_the_day";
+
+    static readonly Dictionary<int, MessageOfTheDay> _messages = [];
+    static MessageOfTheDay? _popupMessage;
+    static bool featureFlag = true;
+
+    public static void LoadedMessages(JArray messages)
+    {
+        featureFlag = FeatureFlagPersistence.IsOn(featureFlagKey);
+        if (!featureFlag)
+            return;
+        foreach (var element in messages)
+        {
+            try
+            {
+                var message = MessageOfTheDay.Read(
+                    element as JObject ?? throw new FormatException("the element is not an object")
+                );
+                if (_messages.ContainsKey(message.Id))
+                    throw new FormatException($"the id {message.Id} came twice");
+                if (message.Type != MessageOfTheDay.MessageType.noImage && message.IsScheduled())
+                    message.LoadSprite(null);
+                _messages.Add(message.Id, message);
+            }
+            catch (Exception failure) when (failure is FormatException or InvalidCastException or ArgumentException)
+            {
+                Log.Error($"[MessageOfTheDay] Unable to load MotD from json {failure.Message}");
+            }
+        }
+    }
+
+    public static void SetPopupMessage()
+    {
+        MessagePersistence.ClearOldViewedMessages();
+        if (
+            GetNewestMessage() is { } candidate
+            && candidate.IsScheduled()
+            && (
+                candidate.frequency == MessageOfTheDay.Frequency.everyStart
+                || (candidate.frequency == MessageOfTheDay.Frequency.once && !candidate.HasBeenViewed())
+            )
+        )
+            _popupMessage = candidate;
+    }
+
+    public static MessageOfTheDay? GetNewestMessage() =>
+        _messages.Values.Where(message => message.IsScheduled()).MaxBy(message => message.StartDate);
+
+    static bool IsUnlocked => FeatureManager.IsUnlocked(FeatureType.MAILBOX);
+
+    public static bool HasPopupMessage() => IsUnlocked && _popupMessage is not null;
+
+    public static bool HasAvailableMessage() => IsUnlocked && (HasPopupMessage() || GetNewestMessage() is not null);
+
+    public static bool HasNewMessage() =>
+        !ServerConfig.startedInOfflineMode
+        && IsUnlocked
+        && (_popupMessage ?? GetNewestMessage()) is { } message
+        && !message.HasBeenViewed();
+
+    public static void ShowMessageOfTheDay(Action? onAfterHide)
+    {
+        if (!ServerConfig.startedInOfflineMode && (_popupMessage ?? GetNewestMessage()) is { } message)
+            MessageOfTheDayScreen.Show(message, onAfterHide);
+        else
+            onAfterHide?.Invoke();
+    }
+
+    public static void ShowNewestMessage(Action? onAfterHide)
+    {
+        if (ServerConfig.startedInOfflineMode)
+        {
+            onAfterHide?.Invoke();
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetTextOrDefault("floating_text.must_be_online", "Must be online to access this feature")
+            );
+        }
+        else if (HasAvailableMessage() && GetNewestMessage() is { } newest)
+            MessageOfTheDayScreen.Show(newest, onAfterHide);
+        else
+            onAfterHide?.Invoke();
+    }
+
+    /// <summary>Downloads a picture; a reply that is not a picture fails as a missing one does.</summary>
+    public static void DownloadSpriteAsync(string url, Action<Sprite> onFinish, Action? onFail) =>
+        Routine.Start(Download(url, onFinish, onFail));
+
+    static IEnumerator Download(string url, Action<Sprite> onFinish, Action? onFail)
+    {
+        var download = Web.Get(url);
+        while (!download.IsCompleted)
+            yield return null;
+        if (download.Result is not { IsOk: true, Body: var bytes })
+            onFail?.Invoke();
+        else if (Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite)
+            onFinish(sprite);
+    }
 }

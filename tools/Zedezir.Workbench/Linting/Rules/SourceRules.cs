@@ -29,7 +29,11 @@ static class SourceRules
         "rozi_vi_dodize_",
         "error.*",
         "*_product",
+        "promotions:",
     ];
+
+    /// <summary>Starts of the store's product ids, which only look like keys.</summary>
+    static readonly string[] ProductIds = ["quillmere.", "zedezir."];
 
     /// <summary>These only look like a key or a picture's name.</summary>
     static readonly string[] LookAlikes =
@@ -48,6 +52,7 @@ static class SourceRules
     static IEnumerable<Literal> Required =>
         SourceLiterals.All.Where(literal =>
             !Optional.Any(literal.Text.StartsWith)
+            && !ProductIds.Any(literal.Text.StartsWith)
             && !LookAlikes.Contains(literal.Text)
             && !literal.Follows(MayBeAbsent)
         );

@@ -1,0 +1,121 @@
+namespace Zedezir.Game.DevTools;
+
+public sealed partial class DebugConsoleScreen
+{
+    const float PageHeight = 900;
+    const float ValueWidth = 640;
+
+    SceneObject list = null!;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.Ignore;
+        var headers = Groups
+            .Select(group => group.Title)
+            .Append(I18N.GetText("screen.developer.information"))
+            .Select(title =>
+            {
+                var header = Kit.Tab(out var tab).Named(title);
+                tab.SetTabText(title);
+                tabs.Add(tab);
+                return header;
+            });
+        var root = Kit.Popup(
+            this,
+            width: 1900,
+            Kit.Ribbon("screen.developer.title"),
+            Kit.Tabbed(
+                    [.. headers],
+                    Kit.ScrollList(out var view, out list).Grow().WithScrollBar(view).Named("DeveloperOptions")
+                )
+                .Height(PageHeight)
+        );
+        scrollRect = view;
+        return root;
+    }
+
+    /// <summary>Builds the open tab's rows.</summary>
+    void Fill()
+    {
+        list.DestroyChildren();
+        views.Clear();
+        for (var index = 0; index < Table.Rows.Count; index++)
+        {
+            var row = Table.Rows[index];
+            var view = row.Kind is ConsoleRowKind.Heading ? Heading(row) : Card(row, index);
+            view.Object.SetParent(list);
+            views.Add(view);
+        }
+        Highlight();
+        scrollRect?.JumpTo(Vec2.Zero);
+    }
+
+    static RowView Heading(ConsoleRow row)
+    {
+        var divider = Kit.Divider(out var label);
+        label.Text = row.Name;
+        return new(row, divider);
+    }
+
+    RowView Card(ConsoleRow row, int index)
+    {
+        Label? value = null;
+        TextInput? input = null;
+        MultiColorButton? button = null;
+        SceneObject part = row.Kind switch
+        {
+            ConsoleRowKind.Field => Kit.Well(Kit.Field(out input, "screen.developer.value")),
+            ConsoleRowKind.Choice => Kit.SmallButton(out button, Tone.Secondary).Named(row.Name + "Choice"),
+            ConsoleRowKind.Action => Kit.SmallButton(out button, Tone.Primary, "screen.developer.run")
+                .Named(row.Name + "Run"),
+            ConsoleRowKind.Switch => Kit.Pill(out value),
+            _ => Kit.Text(out value, Lettering.Label.In(Palette.Ink).Right),
+        };
+        var card = Kit.Card(Kit.Line(Kit.Text(out var name, Lettering.Label.Left).Grow(), part.Width(ValueWidth)))
+            .Named(row.Name)
+            .WithButton(out var click, ButtonSound.TAB_SELECT);
+        name.Text = row.Name;
+        click.Clicked.Add(() => Select(index));
+        button?.SetListener(() =>
+        {
+            Select(index);
+            Activate();
+        });
+        if (input is not null)
+        {
+            input.FocusChanged.Add(focused =>
+            {
+                if (focused)
+                    Select(index);
+                else
+                    Commit(row, input);
+            });
+        }
+        var view = new RowView(row, card)
+        {
+            Value = value,
+            Input = input,
+            Choice = row.Kind is ConsoleRowKind.Choice ? button : null,
+        };
+        view.Refresh();
+        return view;
+    }
+
+    /// <summary>A row as it stands on the screen, with whatever shows its value.</summary>
+    sealed record RowView(ConsoleRow Row, SceneObject Object)
+    {
+        public Label? Value { get; init; }
+        public TextInput? Input { get; init; }
+        public MultiColorButton? Choice { get; init; }
+
+        public void Refresh()
+        {
+            var text = Row.ValueText();
+            if (Value is not null)
+                Value.Text = text;
+            if (Input is { IsFocused: false } input)
+                input.Text = text;
+            Choice?.SetText(text);
+        }
+    }
+}

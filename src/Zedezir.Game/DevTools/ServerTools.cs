@@ -1,0 +1,277 @@
+using System.Text;
+
+namespace Zedezir.Game.DevTools;
+
+/// <summary>
+/// Works on the game's surroundings: which server it talks to, wiping the device or the player, snapshots of a player on
+/// the server, the stored records, the downloads, test gifts, the clock check, and the crash reporters.
+/// </summary>
+public sealed class ServerTools : OptionsGroup
+{
+    const string CleanCacheKey = "MARKED_TO_CLEAN_CACHE";
+    const string DownloadSizeKey = "last_dynamic_download_size";
+
+    string lastSnapshot = "Snapshot";
+    int persistenceIndex;
+    List<string>? persistenceKeys;
+    AssetBundleQuality assetBundleQuality;
+
+    public override string Title => "Server";
+
+    [DeveloperOption("Network")]
+    public string BaseHost => ServerConfig.BaseHost;
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignIn() => SignIn();
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignInWithGoogleWithServerAuth() => SignIn(GooglePlaySignInOption.RequestServerAuth);
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignInWithGoogleWithIdToken() => SignIn(GooglePlaySignInOption.RequestIdToken);
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SimpleSignInWithGoogleWithAllOptions() =>
+        SignIn(GooglePlaySignInOption.RequestServerAuth, GooglePlaySignInOption.RequestIdToken);
+
+    [DeveloperOption("GooglePlayGames")]
+    public void IsItSignedIn() => Log.Info($"Google Play Sign in status: {GamesService.IsSignedIn()}");
+
+    /// <summary>Says whether a code came back, and how long; the code itself stays out of the log.</summary>
+    [DeveloperOption("GooglePlayGames")]
+    public async void GetAuthCode()
+    {
+        try
+        {
+            var code = await GamesService.GetServerAuthCode();
+            Log.Info($"Google Play Sign in authcode: {!string.IsNullOrEmpty(code)}, {code?.Length ?? 0} characters");
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Google Play Sign in authcode: none ({failure.Message})");
+        }
+    }
+
+    [DeveloperOption("GooglePlayGames")]
+    public void GetIdToken()
+    {
+        var token = GamesService.GetIdToken();
+        Log.Info($"Google Play Id token: {!string.IsNullOrEmpty(token)}, {token?.Length ?? 0} characters");
+    }
+
+    [DeveloperOption("GooglePlayGames")]
+    public void SignOut()
+    {
+        if (GamesService.IsSignedIn())
+            GamesService.SignOut();
+    }
+
+    /// <summary>Deletes every device preference and starts afresh as a new device.</summary>
+    [DeveloperOption("Reset")]
+    public void ChangeDeviceId()
+    {
+        Preferences.Clear();
+        ZedezirIdentifier.SaveIdentifierToPlayerPref("rand-" + Guid.NewGuid().ToString("D"));
+        Preferences.Save();
+        App.Quit();
+    }
+
+    /// <summary>Deletes the player on the server and on the device; the next start is a new game.</summary>
+    [DeveloperOption("Reset")]
+    public void RestartGame() =>
+        ServerRequest.DeletePlayerFromDatabase(() =>
+        {
+            Preferences.Clear();
+            Preferences.Save();
+            App.Quit();
+        });
+
+    /// <summary>The running game goes on with what it holds in memory.</summary>
+    [DeveloperOption("Reset")]
+    public void DeleteLocalData()
+    {
+        Preferences.Clear();
+        Preferences.Save();
+    }
+
+    [DeveloperOption("Game Snapshot")]
+    public string LastSnapshot
+    {
+        get => lastSnapshot;
+        set => Set(ref lastSnapshot, value, nameof(LastSnapshot));
+    }
+
+    /// <summary>Uploads the save, then has the server copy the player under a snapshot's name, which fills the field.</summary>
+    [DeveloperOption("Game Snapshot")]
+    public void SaveGameSnapshot() =>
+        Resolve<ServerPersistenceManager>()
+            .SaveGameState(
+                Resolve<InAppPurchaseManager>(),
+                () =>
+                    ServerRequest.SaveSnapshot(answer =>
+                    {
+                        if (
+                            answer?.GetOrDefault("success", false) == true
+                            && answer.GetString("snapshot") is { Length: > 0 } name
+                        )
+                            LastSnapshot = name;
+                    })
+            );
+
+    /// <summary>Copies the snapshot's player over this device's; the next start plays it.</summary>
+    [DeveloperOption("Game Snapshot")]
+    public void LoadGameSnapshot() =>
+        ServerRequest.LoadSnapshot(
+            LastSnapshot,
+            ZedezirIdentifier.UniqueIdentifier,
+            _ => App.Quit(),
+            _ => FloatingTextManager.InvokeFloatingText("Insert a valid snapshot on LastSnapshot field.", FTSize.BIG)
+        );
+
+    [DeveloperOption("Save Game")]
+    public void SaveGame() => Resolve<ServerPersistenceManager>().SaveGameState(Resolve<InAppPurchaseManager>());
+
+    [DeveloperOption("Player Persistence")]
+    public string? PersistenceKey
+    {
+        get
+        {
+            var keys = PersistenceKeys;
+            return persistenceIndex >= 0 && persistenceIndex < keys.Count ? keys[persistenceIndex] : null;
+        }
+    }
+
+    /// <summary>Goes round the keys: past the last comes the first again, and below the first the last.</summary>
+    [DeveloperOption("Player Persistence")]
+    public int PersistenceIndex
+    {
+        get => persistenceIndex;
+        set
+        {
+            var count = PersistenceKeys.Count;
+            Set(ref persistenceIndex, count == 0 ? 0 : ((value % count) + count) % count, nameof(PersistenceKey));
+        }
+    }
+
+    [DeveloperOption("Player Persistence")]
+    public void ClearCachedAddressableSize() => Preferences.SetString(DownloadSizeKey, "0");
+
+    [DeveloperOption("Player Persistence")]
+    public void LogPersistence() =>
+        Log.Info(
+            $"[Player Persistence. {PersistenceKey}]: {DoruzaveduPlayerPrefs.GetStringDecrypted(PersistenceKey ?? "")}"
+        );
+
+    [DeveloperOption("AssetBundleQuality")]
+    public AssetBundleQuality AssetBundleQuality
+    {
+        get => assetBundleQuality;
+        set => Set(ref assetBundleQuality, value, nameof(AssetBundleQuality));
+    }
+
+    /// <summary>The next start downloads the art in this quality.</summary>
+    [DeveloperOption("AssetBundleQuality")]
+    public void SetAssetBundleQuality()
+    {
+        Preferences.SetInt(AssetBundleController.AssetBundleQualityPlayerPrefsKey, (int)AssetBundleQuality);
+        Preferences.Save();
+        App.Quit();
+    }
+
+    /// <summary>The next start empties the downloaded art and fetches it again.</summary>
+    [DeveloperOption("Assetbundles")]
+    public void ClearAssetBundles()
+    {
+        Preferences.SetInt(CleanCacheKey, 1);
+        Preferences.Save();
+        App.Quit();
+    }
+
+    [DeveloperOption("Server URLs")]
+    public string ContentServerUrl
+    {
+        get => ServerConfig.BASE_CONTENT_HOST;
+        set => ServerConfig.BASE_CONTENT_HOST = value;
+    }
+
+    [DeveloperOption("Server URLs")]
+    public string GameServerUrl
+    {
+        get => ServerConfig.BASE_HOST;
+        set => ServerConfig.BASE_HOST = value;
+    }
+
+    /// <summary>Posts the test gift; it waits at the next login.</summary>
+    [DeveloperOption("Gift")]
+    public void CreateGift() => ServerRequest.CreateGift(null, null);
+
+    [DeveloperOption("Gift")]
+    public void ClearGift() => ServerRequest.ClearGifts(null, null);
+
+    [DeveloperOption("TimeTraveler")]
+    public bool IsTimeTravelerEnabled => ZedezirTimer.Instance is { IsTimeTravelerEnabled: true };
+
+    [DeveloperOption("TimeTraveler")]
+    public void EnableTimeTraveler() => SetTimeTraveler(true);
+
+    [DeveloperOption("TimeTraveler")]
+    public void DisableTimeTraveler() => SetTimeTraveler(false);
+
+    /// <summary>Copies the errors that the log caught to the clipboard, newest last.</summary>
+    [DeveloperOption]
+    public void ReportLog()
+    {
+        var report = new StringBuilder();
+        foreach (var entry in DebugManager.GetEntries() ?? [])
+            report.Append(
+                $"Date: {entry.Date:u} \r\n\r\n Message: {entry.Message} \r\n\r\n StakeTrace: {entry.StackTrace} \r\n{new string('-', 50)}"
+            );
+        Clipboard.Text = report.ToString();
+        Log.Info($"[DebugConsole] The log report is on the clipboard ({report.Length} characters).");
+    }
+
+    [DeveloperOption("Crash")]
+    public void FakeCrashGame() => throw new InvalidOperationException("test exception please ignore");
+
+    /// <summary>Ends the process at once with a fatal error, as a crash would.</summary>
+    [DeveloperOption("Crash")]
+    public void ForceCrash() => Environment.FailFast("A crash forced from the developer options");
+
+    [DeveloperOption("Backtrace")]
+    public void SendFakeMessage() =>
+        BackTraceManager.Send("[Error] - This is a fake error sent from the debug console's developer options");
+
+    [DeveloperOption("Backtrace")]
+    public void SendFakeServerError() =>
+        Logger.LogServerError(
+            "[Requests] This is a fake server error | Url https://server.invalid/vtest/login?deviceId=test1"
+        );
+
+    [DeveloperOption("RatingScreen")]
+    public void ShowRatingScreenNormal() => RatingManager.ShowRatingScreenFromDebug();
+
+    [DeveloperOption("RatingScreen")]
+    public void ShowRatingScreenForced()
+    {
+        DebugConsole.HideDebugPanel();
+        RatingManager.ShowRatingScreenFromDebugForced();
+    }
+
+    static IGooglePlayPlugin GamesService => Resolve<IGooglePlayPlugin>();
+
+    static void SignIn(params GooglePlaySignInOption[] options)
+    {
+        GamesService.Init(options);
+        GamesService.SignInWithGoogleApi(null);
+    }
+
+    List<string> PersistenceKeys => persistenceKeys ??= PersistenceToolbox.GetPersistenceKeys();
+
+    void SetTimeTraveler(bool on)
+    {
+        if (ZedezirTimer.Instance is not { } timer)
+            return;
+        timer.IsTimeTravelerEnabled = on;
+        OnPropertyChanged(nameof(IsTimeTravelerEnabled));
+    }
+}

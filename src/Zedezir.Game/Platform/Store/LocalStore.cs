@@ -1,0 +1,262 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Platform.Store;
+
+/// <summary>
+/// The store of this edition: it takes no money. A payment sheet asks the player, and the store's own book of purchases,
+/// kept beside the save, holds every purchase that the game has not confirmed, and delivers it again at the next start.
+/// </summary>
+public sealed class LocalStore : IStoreService
+{
+    public const string FakeDescription = "A purchase in the game's own store: no money is taken.";
+
+    static readonly TimeSpan SubscriptionTerm = TimeSpan.FromDays(30);
+
+    readonly Dictionary<string, StoreProduct> products = [];
+    readonly Dictionary<string, (decimal Price, string Title)> listPrices;
+    IStoreListener? listener;
+    StoreBook book = new();
+
+    /// <param name="listPrices">The store's price list, in dollars; a product missing from it is not on sale.</param>
+    public LocalStore(IReadOnlyDictionary<string, (decimal Price, string Title)> listPrices) =>
+        this.listPrices = new(listPrices);
+
+    public static string BookPath => Path.Combine(App.DataFolder, "store.json");
+
+    public bool IsPcStoreEdition => GPForPCPlatform.IsPC;
+
+    public IReadOnlyList<StoreProduct> Products => [.. products.Values];
+
+    /// <summary>Asks the player to pay; the sheet of the game answers it. Tests put their own answer here.</summary>
+    public Action<StoreProduct, Action<PaymentChoice>> AskToPay { get; set; } = PaymentSheetScreen.Ask;
+
+    public void Initialize(IReadOnlyList<(string Id, StoreProductType Type)> registered, IStoreListener listener)
+    {
+        this.listener = listener;
+        Start(registered).Forget();
+    }
+
+    async Task Start(IReadOnlyList<(string Id, StoreProductType Type)> registered)
+    {
+        try
+        {
+            book = await Work.Run(() => StoreBook.Read(BookPath));
+        }
+        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
+        {
+            listener!.OnInitializeFailed(StoreFailureReason.PurchasingUnavailable, error.Message);
+            return;
+        }
+        Open(registered);
+    }
+
+    /// <summary>Lists the products and delivers what was paid and never confirmed.</summary>
+    public void Open(IReadOnlyList<(string Id, StoreProductType Type)> registered)
+    {
+        var culture = PriceCulture;
+        var currency = CurrencyOf(culture);
+        foreach (var (id, type) in registered)
+        {
+            var onSale = listPrices.TryGetValue(id, out var listed);
+            var price = listed.Price;
+            products[id] = new StoreProduct(id, type)
+            {
+                Title = onSale ? listed.Title : id,
+                LocalizedPrice = onSale ? price : 0,
+                LocalizedPriceString = onSale ? price.ToString("C", culture) : "",
+                IsoCurrencyCode = currency,
+                LocalizedDescription = FakeDescription,
+                AvailableToPurchase = onSale,
+            };
+        }
+        RefreshReceipts();
+        listener!.OnInitialized(this);
+        foreach (var waiting in book.Purchases.Where(purchase => purchase.State != PurchaseState.Confirmed).ToList())
+        {
+            if (GetProduct(waiting.Product) is not { } product)
+                continue;
+            waiting.State = PurchaseState.Pending;
+            Write();
+            Deliver(product, waiting);
+        }
+    }
+
+    public StoreProduct? GetProduct(string productId) => products.GetValueOrDefault(productId);
+
+    public void InitiatePurchase(StoreProduct product)
+    {
+        if (!product.AvailableToPurchase)
+        {
+            listener!.OnPurchaseFailed(product, StoreFailureReason.ProductUnavailable);
+            return;
+        }
+        // A payment still waiting for approval holds the product back; one that the game has yet to confirm does not.
+        if (book.Purchases.Any(purchase => purchase.Product == product.Id && purchase.State == PurchaseState.Deferred))
+        {
+            listener!.OnPurchaseDeferred(product);
+            return;
+        }
+        if (product.Type == StoreProductType.NonConsumable && product.HasReceipt)
+        {
+            listener!.OnPurchaseFailed(product, StoreFailureReason.DuplicateTransaction);
+            return;
+        }
+        AskToPay(product, choice => Answer(product, choice));
+    }
+
+    public void ConfirmPendingPurchase(string transactionId)
+    {
+        if (book.Purchases.Find(purchase => purchase.Transaction == transactionId) is not { } purchase)
+            return;
+        purchase.State = PurchaseState.Confirmed;
+        Write();
+        RefreshReceipts();
+    }
+
+    public void UpgradeSubscription(string oldProductId, string newProductId, ProrationMode mode)
+    {
+        if (GetProduct(newProductId) is not { } next)
+            return;
+        if (mode == ProrationMode.Deferred)
+        {
+            // The old subscription runs out, and the new one takes over at its end.
+            if (book.Subscriptions.Find(each => each.Product == oldProductId) is { } old)
+                old.RenewsAs = newProductId;
+            Write();
+            return;
+        }
+        AskToPay(
+            next,
+            choice =>
+            {
+                if (choice == PaymentChoice.Pay)
+                    book.Subscriptions.RemoveAll(each => each.Product == oldProductId);
+                Answer(next, choice);
+            }
+        );
+    }
+
+    public SubscriptionInfo? GetSubscriptionInfo(StoreProduct product)
+    {
+        var now = Clock.UtcNow;
+        if (book.Subscriptions.Find(each => each.Product == product.Id) is not { } held)
+            return null;
+        var expires = held.Expires;
+        while (held.AutoRenew && held.RenewsAs is null && expires <= now)
+            expires += SubscriptionTerm;
+        var subscribed = expires > now;
+        return new SubscriptionInfo(
+            product.Id,
+            held.Purchased,
+            expires,
+            subscribed ? expires - now : TimeSpan.Zero,
+            subscribed ? StoreAnswer.True : StoreAnswer.False,
+            held.AutoRenew ? StoreAnswer.False : StoreAnswer.True,
+            held.AutoRenew ? StoreAnswer.True : StoreAnswer.False
+        );
+    }
+
+    void Answer(StoreProduct product, PaymentChoice choice)
+    {
+        switch (choice)
+        {
+            case PaymentChoice.Pay:
+                var purchase = new StorePurchase
+                {
+                    Transaction = $"local-{++book.LastTransaction:D6}",
+                    Product = product.Id,
+                    State = PurchaseState.Pending,
+                    Time = Clock.UtcNow,
+                };
+                book.Purchases.Add(purchase);
+                if (product.Type == StoreProductType.Subscription)
+                    Subscribe(product.Id);
+                Write();
+                Deliver(product, purchase);
+                break;
+            case PaymentChoice.Later:
+                book.Purchases.Add(
+                    new StorePurchase
+                    {
+                        Transaction = $"local-{++book.LastTransaction:D6}",
+                        Product = product.Id,
+                        State = PurchaseState.Deferred,
+                        Time = Clock.UtcNow,
+                    }
+                );
+                Write();
+                listener!.OnPurchaseDeferred(product);
+                break;
+            case PaymentChoice.Decline:
+                listener!.OnPurchaseFailed(product, StoreFailureReason.PaymentDeclined);
+                break;
+            default:
+                listener!.OnPurchaseFailed(product, StoreFailureReason.UserCancelled);
+                break;
+        }
+    }
+
+    void Subscribe(string productId)
+    {
+        var now = Clock.UtcNow;
+        var held = book.Subscriptions.Find(each => each.Product == productId);
+        if (held is null)
+            book.Subscriptions.Add(
+                new StoreSubscription
+                {
+                    Product = productId,
+                    Purchased = now,
+                    Expires = now + SubscriptionTerm,
+                }
+            );
+        else
+            (held.Purchased, held.Expires, held.AutoRenew, held.RenewsAs) = (
+                now,
+                (held.Expires > now ? held.Expires : now) + SubscriptionTerm,
+                true,
+                null
+            );
+    }
+
+    void Deliver(StoreProduct product, StorePurchase purchase)
+    {
+        product.TransactionId = purchase.Transaction;
+        RefreshReceipts();
+        if (listener!.ProcessPurchase(product) == PurchaseProcessingResult.Complete)
+            ConfirmPendingPurchase(purchase.Transaction);
+    }
+
+    void RefreshReceipts()
+    {
+        foreach (var product in products.Values)
+            product.HasReceipt =
+                product.Type == StoreProductType.Subscription
+                    ? GetSubscriptionInfo(product)?.IsSubscribed == StoreAnswer.True
+                    : book.Purchases.Any(purchase =>
+                        purchase.Product == product.Id && purchase.State != PurchaseState.Deferred
+                    );
+    }
+
+    void Write() => book.Write(BookPath);
+
+    /// <summary>Counts the store's paid purchases; what a player paid for is to be found in the game once.</summary>
+    public int PaidCount => book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred);
+
+    public int PendingCount => book.Purchases.Count(purchase => purchase.State == PurchaseState.Pending);
+
+    static CultureInfo PriceCulture =>
+        CultureManager.deviceCulture is { Name.Length: > 0 } culture && !culture.IsNeutralCulture
+            ? culture
+            : CultureInfo.GetCultureInfo("en-US");
+
+    static string CurrencyOf(CultureInfo culture) => new RegionInfo(culture.Name).ISOCurrencySymbol;
+}
+
+/// <summary>What the player chose on the payment sheet.</summary>
+public enum PaymentChoice
+{
+    Cancel,
+    Pay,
+    Later,
+    Decline,
+}

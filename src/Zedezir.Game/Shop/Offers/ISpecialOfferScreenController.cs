@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Shop.Offers;
+
+/// <summary>What the discounted-offer screens show and do; the special offer and the instant offer both answer it.</summary>
+public interface ISpecialOfferScreenController : IScreenController
+{
+    void Show(Action? onAfterHideCallback, SpecialOfferSource source);
+    void Hide();
+    List<RewardItem> Rewards { get; }
+    void OnBuyButtonClicked();
+    string DiscountValueText { get; }
+    string OldValueText { get; }
+    string LocalizedPriceText { get; }
+    string OfferEndsInText { get; }
+    string TitleText { get; }
+    string SubtitleText { get; }
+    Task<Sprite?> GetActorSprite();
+}
+
+/// <summary>The prices and texts that the offer screens share.</summary>
+public static class OfferTexts
+{
+    public const string EndsInColour = "#9F0A0A";
+
+    /// <summary>The store's price; a simulated product that carries only a cent stands for the catalogue's price.</summary>
+    public static float LocalizedPrice(InAppPurchaseManager store, IAPPackage package)
+    {
+        var price = (float)store.GetLocalizedPriceDecimal(package.ProductKey);
+        return IsSimulated(store, package, price) ? package.Price : price;
+    }
+
+    public static string LocalizedPriceText(InAppPurchaseManager store, IAPPackage package) =>
+        IsSimulated(store, package, (float)store.GetLocalizedPriceDecimal(package.ProductKey))
+            ? "$" + package.Price.ToString(CultureInfo.InvariantCulture)
+            : store.GetLocalizedPriceString(package.ProductKey);
+
+    static bool IsSimulated(InAppPurchaseManager store, IAPPackage package, float price) =>
+        Math.Abs(price - 0.01f) < 0.0001f
+        && store.IapStore.GetProductById(package.ProductKey)?.LocalizedDescription == "Fake description";
+
+    public static string Currency(InAppPurchaseManager store, IAPPackage package) =>
+        store.GetLocalizedIsoCurrency(package.ProductKey) is "-"
+            ? "$"
+            : store.GetLocalizedIsoCurrency(package.ProductKey);
+
+    public static string DiscountValueText(IAPPackage package) =>
+        Math.Round(package.Discount * 100, 2).ToString(CultureInfo.InvariantCulture) + "%";
+
+    public static string Title(IAPPackage? package, string fallbackKey) =>
+        package is not null && I18N.ContainsKey($"iap_package_{package.Id}.title")
+            ? I18N.GetText($"iap_package_{package.Id}.title")
+            : I18N.GetText(fallbackKey);
+
+    public static string Subtitle(IAPPackage? package, string fallbackKey) =>
+        package is not null && I18N.ContainsKey($"iap_package_{package.Id}.subtitle")
+            ? I18N.GetText($"iap_package_{package.Id}.subtitle")
+            : I18N.GetText(fallbackKey);
+
+    /// <summary>The time left in red, after "This offer ends in", or the last-chance words once it is up.</summary>
+    public static string EndsIn(double secondsLeft, bool addPrefix, string? colour)
+    {
+        string Wrap(string text) => colour is null ? text : $"<size=+10><{colour}>{text}</color></size>";
+        if (secondsLeft < 0)
+            return Wrap(I18N.GetText("iap_package.last_chance").ToUpperInvariant());
+        var time = Wrap(ZedezirUtils.FormatTimeWithZeros(secondsLeft * 1000));
+        return addPrefix
+            ? I18N.GetText("screen.special_offer.this_offer_ends_in").ToUpperInvariant() + " " + time
+            : time;
+    }
+
+    public static Task<Sprite?> ActorSprite(IAPPackage? package) =>
+        Task.FromResult(
+            package?.ActorId is { } actorId && Actor.GetActorById(actorId) is { } actor ? actor.GetDealAvatar() : null
+        );
+}
+
+/// <summary>Shows one reward of an offer in a cell: currencies as their packs, upgrades by their own description.</summary>
+public static class OfferRewardCells
+{
+    public static void Show(ScreenItem cell, Reward reward)
+    {
+        switch (reward)
+        {
+            case RewardItem { Item: { } item } itemReward:
+                var quantity = $"<size=-10>x</size>{itemReward.BaseQuantity}";
+                var pack = itemReward.ItemId switch
+                {
+                    ItemDatabase.HARD_CURRENCY_ID => "special_offer_hard_currency_pack",
+                    ItemDatabase.SOFT_CURRENCY_ID => "special_offer_soft_currency_pack",
+                    ItemDatabase.FERTILIZER_ID => "special_offer_fertilizer_pack",
+                    _ => null,
+                };
+                if (pack is null)
+                    cell.SetItem(item, quantity, forceNaturalColor: true);
+                else
+                    cell.SetNonItem(
+                        Sprites.Find(pack),
+                        quantity,
+                        nonItemTitle: item.Name,
+                        nonItemDescription: item.Description
+                    );
+                break;
+            case { ScreenDisplayable: { } displayable }:
+                cell.SetScreenDisplayable(displayable);
+                break;
+        }
+    }
+}

@@ -1,0 +1,228 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Shop.Offers;
+
+/// <summary>
+/// One triggered offer: its rewards, its package and the time it has left. A purchase grants every reward at once,
+/// together with the purchase's own record, and only the flights to the HUD follow one another.
+/// </summary>
+public sealed class InstantOfferScreenController : ISpecialOfferScreenController, IDisposable
+{
+    const float Spacing = 20;
+    const float SecondsBetweenFlights = 0.5f;
+
+    [Inject]
+    readonly IRewardManager _rewardManager = null!;
+
+    [Inject]
+    readonly IAPPackageManager _inAPPackageManager = null!;
+
+    [Inject]
+    readonly InAppPurchaseManager _inAppPurchaseManager = null!;
+
+    readonly IOneTimeOfferEvent _event;
+    readonly int _customRewardParameter;
+    readonly List<Reward> _rewards;
+    readonly IAPPackage? _cachedInstantOfferPackage;
+    SpecialOfferSource _source;
+    bool listening;
+
+    public InstantOfferScreenController(IOneTimeOfferEvent offerEvent, int customRewardParameter)
+    {
+        ZedezirInstaller.Inject(this);
+        Listen(false);
+        Listen(true);
+        (_event, _customRewardParameter) = (offerEvent, customRewardParameter);
+        _rewards =
+            offerEvent.rewardIds.Count > 0
+                ? [.. _rewardManager.GetRewards(RewardRequirementCategory.OneTimeEvent, offerEvent.rewardIds[0])]
+                : [];
+        InitRewards();
+        _cachedInstantOfferPackage = _inAPPackageManager.GetIAPPackageById(offerEvent.iapId);
+    }
+
+    public bool HasMadeSuccessfulPurchase { get; private set; }
+    public string InstantOfferName => _event.EventType.ToString();
+    public IOneTimeOfferEvent Event => _event;
+    public IAPPackage? InstantOfferPackage => _cachedInstantOfferPackage;
+    public bool HasInstantOfferPackage => _cachedInstantOfferPackage is not null;
+    public bool IsInstantOfferPackageRewardsEmpty => _rewards.Count == 0;
+    public float Discount => _cachedInstantOfferPackage?.Discount ?? 0;
+    public float LocalizedPrice =>
+        _cachedInstantOfferPackage is { } package ? OfferTexts.LocalizedPrice(_inAppPurchaseManager, package) : 0;
+    public string Currency =>
+        _cachedInstantOfferPackage is { } package ? OfferTexts.Currency(_inAppPurchaseManager, package) : "$";
+    public InstantOfferScreen Screen => ScreenManager.GetScreen<InstantOfferScreen>();
+    public List<RewardItem> Rewards => [.. _rewards.OfType<RewardItem>()];
+    public List<Reward> AllRewards => _rewards;
+    public string Title => I18N.GetText("screen.instant_offer.title");
+
+    public string DiscountValueText =>
+        _cachedInstantOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
+
+    public string OldValueText =>
+        Currency
+        + (Discount < 1 ? LocalizedPrice / (1 - Discount) : 0).ToString("###.##", CultureInfo.InvariantCulture);
+
+    public string LocalizedPriceText =>
+        _cachedInstantOfferPackage is { } package ? OfferTexts.LocalizedPriceText(_inAppPurchaseManager, package) : "-";
+
+    public string OfferEndsInText => GenerateOfferEndsInText(true, OfferTexts.EndsInColour);
+
+    public string TitleText => OfferTexts.Title(_cachedInstantOfferPackage, "screen.instant_offer.title");
+
+    public string SubtitleText => OfferTexts.Subtitle(_cachedInstantOfferPackage, "screen.instant_offer.subtitle");
+
+    public Task<Sprite?> GetActorSprite() => OfferTexts.ActorSprite(_cachedInstantOfferPackage);
+
+    /// <summary>The package's lifetime less the whole seconds since its kind was last shown; negative once it ran out.</summary>
+    public int GetSecondsToExpiration() =>
+        (_cachedInstantOfferPackage?.DurationTime ?? 0)
+        - (int)(Clock.UtcNow - OneTimeOfferPersistence.GetlastShownTime(_event.EventType)).TotalSeconds;
+
+    public string GenerateOfferEndsInText(bool addPrefix, string? color) =>
+        OfferTexts.EndsIn(GetSecondsToExpiration(), addPrefix, color);
+
+    // Upgrade rewards aim at the zone or spot that set the offer off.
+    void InitRewards()
+    {
+        foreach (var reward in _rewards)
+            switch (reward)
+            {
+                case RewardCoolingUpgrade cooling:
+                    cooling.SetZone(_customRewardParameter);
+                    break;
+                case RewardPotUpgrade pot:
+                    pot.SetZoneObjectSpot(_customRewardParameter);
+                    break;
+                case RewardLightingUpgrade lighting:
+                    lighting.SetPlantSpotByZoneUnlockIndex(_customRewardParameter);
+                    break;
+            }
+    }
+
+    public void Show(Action? onAfterHideCallback, SpecialOfferSource source)
+    {
+        if (_cachedInstantOfferPackage is null)
+        {
+            Logger.LogError("[InstantOfferScreen] {Show}: Instant offer not found or does not have rewards");
+            return;
+        }
+        _source = source;
+        Screen.Show(this, onAfterHideCallback);
+    }
+
+    public void Hide() => Screen.Hide();
+
+    public void OnBuyButtonClicked()
+    {
+        Screen.SetBuyInteractable(false);
+        ServerRequest.CheckInternet(
+            () =>
+            {
+                if (_cachedInstantOfferPackage is not { } package)
+                    return;
+                _inAppPurchaseManager.Purchase(package);
+                EventController.DispatchEvent(
+                    ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED,
+                    new EventData { ["FLOW_TYPE"] = _source.ToString() }
+                );
+            },
+            () =>
+            {
+                Screen.SetBuyInteractable(true);
+                GenericScreen.Show(
+                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
+                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                    Hide,
+                    width: 1500
+                );
+            }
+        );
+    }
+
+    void OnSuccessPurchase(EventData data)
+    {
+        ScreenManager.GetScreen<InstantOfferScreen>(false)?.SetBuyInteractable(true);
+        if (_cachedInstantOfferPackage is not { } package || _rewards.Count == 0)
+            return;
+        if (data.Get("PRODUCT_ID", "") == package.ProductKey && !HasMadeSuccessfulPurchase)
+        {
+            HasMadeSuccessfulPurchase = true;
+            // The kind is no longer on sale, but its cool-down still runs from when it was shown.
+            OneTimeOfferPersistence.Instance.ClearLastShownId();
+            Claim(shownTweening: true);
+        }
+        if (ScreenManager.GetScreen<InstantOfferScreen>(false) is { IsOpen: true } screen)
+            screen.Hide();
+    }
+
+    void OnFailPurchase(EventData data) => ScreenManager.GetScreen<InstantOfferScreen>(false)?.SetBuyInteractable(true);
+
+    /// <summary>Grants every reward now; the flights, one every half second, are only for show.</summary>
+    public void Claim(bool shownTweening)
+    {
+        List<(RewardItem Reward, int Quantity)> flights = [];
+        foreach (var reward in _rewards)
+        {
+            if (reward is RewardItem item)
+            {
+                var quantity = item.Quantity;
+                item.ClaimForceAdd(force: true, addNetworth: true);
+                flights.Add((item, quantity));
+                if (item.GetCurrenyType() is { } currency)
+                    ResourceReports.Generic(
+                        ResourceFlowType.Source,
+                        currency,
+                        quantity,
+                        AnalyticsResourceItemType.IAP,
+                        item.TypeId.ToString(CultureInfo.InvariantCulture)
+                    );
+            }
+            else
+                reward.Claim();
+        }
+        if (shownTweening)
+            Routine.Start(Fly(flights, _rewards.Count));
+    }
+
+    static IEnumerator Fly(List<(RewardItem Reward, int Quantity)> flights, int count)
+    {
+        var start = Spacing - (Spacing * count - Spacing) / 2;
+        for (var index = 0; index < flights.Count; index++)
+        {
+            var (reward, quantity) = flights[index];
+            var centre = ScreenManager.UICamera.MainCameraToUICamera(ScreenManager.CentralWorldPositionMainCamera);
+            var origin = centre + new Vec3(start + index * Spacing, Rng.Range(-5, 5), 0);
+            var isDiamonds = reward.ItemId == ItemDatabase.HARD_CURRENCY_ID;
+            ObjectAnimationManager.Play(
+                isDiamonds ? ObjectAnimationType.HARD_CURRENCY : ObjectAnimationType.ITEM,
+                quantity,
+                isDiamonds ? null : reward.Item,
+                origin: origin
+            );
+            yield return Wait.Seconds(SecondsBetweenFlights);
+        }
+    }
+
+    void Listen(bool on)
+    {
+        if (on == listening)
+            return;
+        listening = on;
+        if (on)
+        {
+            EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
+            EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
+            EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+        }
+        else
+        {
+            EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
+            EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
+            EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+        }
+    }
+
+    public void Dispose() => Listen(false);
+}

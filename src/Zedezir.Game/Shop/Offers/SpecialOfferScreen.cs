@@ -1,0 +1,146 @@
+namespace Zedezir.Game.Shop.Offers;
+
+/// <summary>The special offer: its discount, the best reward large, the others on shelves, and the store's price.</summary>
+public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
+{
+    const int Cells = 6;
+    const int ShelvesFrom = 5;
+    const float CellSize = 190;
+
+    [Inject]
+    readonly IAPPackageManager iapPackageManager = null!;
+
+    Label titleText = null!;
+    Label subtitleText = null!;
+    Label discountValueText = null!;
+    Label discountDescriptionText = null!;
+    Label offerEndsInText = null!;
+    Label oldValueText = null!;
+    Label bestRewardName = null!;
+    Label bestRewardQuantity = null!;
+    ScreenItem bestReward = null!;
+    readonly ScreenItem[] rewards = new ScreenItem[Cells];
+    Shape upperShelf = null!;
+    Shape middleShelf = null!;
+    Shape lowerShelf = null!;
+    LocalizedButton buyButton = null!;
+    MultiColorButton moreOffersButton = null!;
+    Image actorImage = null!;
+    Action? onAfterHideCallback;
+
+    public override bool IsExitable => true;
+
+    /// <summary>The product on show, for telling whether a purchase was this offer.</summary>
+    public string ShownProduct { get; private set; } = "";
+
+    public string OldPrice => oldValueText.Object.Active ? oldValueText.Text : "";
+
+    public void Show(ISpecialOfferScreenController controller, Action? afterHide, bool disableAnimation = false)
+    {
+        onAfterHideCallback = afterHide;
+        Show(controller, disableAnimation, -1);
+    }
+
+    public void SetBuyInteractable(bool interactable) => buyButton.SetInteractable(interactable);
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        return Kit.Popup(
+            this,
+            width: 1750,
+            Kit.Ribbon(out titleText),
+            Kit.Caption(out subtitleText).Hidden(),
+            Kit.Line(
+                Overlay(
+                        Picture(out actorImage, "special_offer_actor", 420),
+                        Kit.Disc(
+                                210,
+                                Palette.Red.Mid,
+                                Kit.Stack(
+                                        Kit.Text(out discountValueText, Lettering.Title with { Size = 64 }),
+                                        Kit.Text(out discountDescriptionText, Lettering.Label.In(Color.White))
+                                    )
+                                    .Gap(0)
+                                    .Align(Alignment.Center)
+                            )
+                            .At(Anchor.TopRight, 10, -10)
+                    )
+                    .Size(480, 520),
+                Kit.Stack(
+                        Kit.Line(
+                            Kit.ItemCell(out bestReward, 250),
+                            Kit.Stack(
+                                Kit.Text(out bestRewardName, Lettering.Name),
+                                Kit.Text(out bestRewardQuantity, Lettering.Amount)
+                            )
+                        ),
+                        Column(Shelf(out upperShelf, 0), Shelf(out lowerShelf, 3))
+                            .Gap(Spacing.Row)
+                            .Pad(Spacing.Row)
+                            .With(middleShelf = ShelfShape())
+                    )
+                    .Grow()
+            ),
+            Kit.Text(out offerEndsInText, Lettering.Label).Hidden(),
+            Kit.Buttons(
+                Kit.Button(out moreOffersButton, Tone.Plain, "screen.special_offer.more_offers").Named("MoreOffers"),
+                Kit.Text(out oldValueText, Lettering.Price.In(Palette.Muted)),
+                Kit.PriceButton(out buyButton, Tone.Primary, "screen.special_offer.buy").Named("BuyOffer")
+            )
+        );
+
+        SceneObject Shelf(out Shape shelf, int first) =>
+            Kit.Line([.. Enumerable.Range(first, 3).Select(index => Kit.ItemCell(out rewards[index], CellSize))])
+                .Pad(Spacing.Tight)
+                .With(shelf = ShelfShape());
+    }
+
+    static Shape ShelfShape() => new() { Color = Color.White, Radius = Rounding.Cell };
+
+    protected override void OnInit() =>
+        moreOffersButton.SetListener(() => ScreenManager.GetScreen<BundleController>().Show());
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        buyButton.SetListener(screenController.OnBuyButtonClicked);
+        buyButton.SetInteractable(true);
+        buyButton.SetIconImageActive(false);
+        ShownProduct = iapPackageManager.SpecialOfferPackage?.ProductKey ?? "";
+        var shown = (screenController as SpecialOfferScreenController)?.RewardsSorted ?? [.. screenController.Rewards];
+        var onShelves = shown.Count >= ShelvesFrom;
+        upperShelf.Color = lowerShelf.Color = onShelves ? ZedezirColor.white : ZedezirColor.transparent;
+        middleShelf.Color = onShelves ? ZedezirColor.transparent : ZedezirColor.white;
+        if (shown.FirstOrDefault() is RewardItem { Item: { } best } first)
+        {
+            OfferRewardCells.Show(bestReward, first);
+            bestReward.SetQuantityTextActive(false);
+            bestRewardName.Text = best.Name;
+            bestRewardQuantity.Text = first.BaseQuantity >= 2 ? $"<size=-10>x</size>{first.BaseQuantity}" : "";
+        }
+        for (var cell = 0; cell < Cells; cell++)
+        {
+            var reward = shown.ElementAtOrDefault(cell + 1);
+            rewards[cell].Object.Active = reward is not null;
+            if (reward is not null)
+                OfferRewardCells.Show(rewards[cell], reward);
+        }
+        titleText.Text = screenController.TitleText;
+        discountValueText.Text = screenController.DiscountValueText;
+        oldValueText.Text = $"<s>{screenController.OldValueText}</s>";
+        oldValueText.Object.Active = screenController.OldValueText != "";
+        buyButton.SetValueText(screenController.LocalizedPriceText);
+        discountDescriptionText.Text = I18N.GetText("screen.special_offer.off").ToUpperInvariant();
+        moreOffersButton.Object.Active = iapPackageManager.SpecialOfferPackages.Count > 1;
+        subtitleText.Object.Active = offerEndsInText.Object.Active = false;
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        var callback = onAfterHideCallback;
+        onAfterHideCallback = null;
+        callback?.Invoke();
+    }
+}

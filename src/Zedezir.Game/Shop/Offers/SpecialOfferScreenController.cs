@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Shop.Offers;
+
+/// <summary>The special offer on show: one discounted package, its rewards, prices and countdown.</summary>
+[Service(typeof(ISpecialOfferScreenController), Scope = ServiceScope.Game)]
+public sealed class SpecialOfferScreenController : ISpecialOfferScreenController, IDisposable
+{
+    [Inject]
+    readonly IAPPackageManager inAPPackageManager = null!;
+
+    [Inject]
+    readonly InAppPurchaseManager inAppPurchaseManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    SpecialOfferSource source;
+    bool listening;
+
+    public IAPPackage? SpecialOfferPackage => inAPPackageManager.SpecialOfferPackage;
+    public bool HasSpecialOfferPackage => SpecialOfferPackage is not null;
+    public bool IsSpecialOfferPackageRewardsEmpty => SpecialOfferPackage is not { Rewards.Count: > 0 };
+    public float Discount => SpecialOfferPackage?.Discount ?? 0;
+    public float LocalizedPrice =>
+        SpecialOfferPackage is { } package ? OfferTexts.LocalizedPrice(inAppPurchaseManager, package) : 0;
+    public string Currency =>
+        SpecialOfferPackage is { } package ? OfferTexts.Currency(inAppPurchaseManager, package) : "$";
+    public SpecialOfferScreen Screen => ScreenManager.GetScreen<SpecialOfferScreen>();
+    public List<Reward> RewardsSorted => SpecialOfferPackage?.RewardsSorted ?? [];
+    public List<RewardItem> Rewards => [.. RewardsSorted.OfType<RewardItem>()];
+    public string Title => I18N.GetText("screen.special_offer.title");
+
+    public string LocalizedPriceText =>
+        SpecialOfferPackage is { } package ? OfferTexts.LocalizedPriceText(inAppPurchaseManager, package) : "-";
+
+    public string DiscountValueText => SpecialOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
+
+    /// <summary>
+    /// The price before the discount, rounded to a whole amount and a cent below it, after the currency code; empty
+    /// when the store does not know the price.
+    /// </summary>
+    public string OldValueText
+    {
+        get
+        {
+            if (LocalizedPrice <= 0 || Discount >= 1)
+                return "";
+            var old = Math.Round(LocalizedPrice / (1 - Discount), MidpointRounding.ToEven) - 0.01;
+            return $"{Currency} {old.ToString("0.00", CultureInfo.InvariantCulture)}";
+        }
+    }
+
+    public string OfferEndsInText =>
+        OfferTexts.EndsIn(
+            inAPPackageManager.SpecialOfferFinalTime - timeManager.NowSeconds,
+            true,
+            OfferTexts.EndsInColour
+        );
+
+    public string TitleText => OfferTexts.Title(SpecialOfferPackage, "screen.special_offer.title");
+
+    public string SubtitleText => OfferTexts.Subtitle(SpecialOfferPackage, "screen.special_offer.limited_time_offer");
+
+    public Task<Sprite?> GetActorSprite() => OfferTexts.ActorSprite(SpecialOfferPackage);
+
+    public void Show(Action? onAfterHideCallback, SpecialOfferSource showingSource)
+    {
+        if (!HasSpecialOfferPackage)
+        {
+            Logger.LogError("[SpecialOfferScreen] {Show}: Special offer not found");
+            onAfterHideCallback?.Invoke();
+            return;
+        }
+        if (IsSpecialOfferPackageRewardsEmpty)
+        {
+            Logger.Log("[SpecialOfferScreen] {Show}: Special offer found but has no rewards");
+            onAfterHideCallback?.Invoke();
+            return;
+        }
+        Listen();
+        source = showingSource;
+        Screen.Show(this, onAfterHideCallback);
+    }
+
+    public void Hide() => Screen.Hide();
+
+    public void OnBuyButtonClicked()
+    {
+        Screen.SetBuyInteractable(false);
+        ServerRequest.CheckInternet(
+            () =>
+            {
+                if (SpecialOfferPackage is not { } package)
+                    return;
+                inAppPurchaseManager.Purchase(package);
+                EventController.DispatchEvent(
+                    ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED,
+                    new EventData { ["FLOW_TYPE"] = source.ToString() }
+                );
+            },
+            () =>
+            {
+                Screen.SetBuyInteractable(true);
+                GenericScreen.Show(
+                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
+                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                    Hide,
+                    width: 1500
+                );
+            }
+        );
+    }
+
+    void Listen()
+    {
+        if (listening)
+            return;
+        listening = true;
+        EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
+        EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
+        EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+    }
+
+    void OnSuccessPurchase(EventData data)
+    {
+        var screen = ScreenManager.GetScreen<SpecialOfferScreen>(false);
+        screen?.SetBuyInteractable(true);
+        if (screen is not { IsOpen: true })
+            return;
+        // The grant has cleared the special offer by now; the bought product tells whether it was this one.
+        if (data.Get("PRODUCT_ID", "") == screen.ShownProduct)
+            PlayerInfo.HideSpecialOffer();
+        screen.Hide();
+    }
+
+    void OnFailPurchase(EventData data) => ScreenManager.GetScreen<SpecialOfferScreen>(false)?.SetBuyInteractable(true);
+
+    public void Dispose()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
+        EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
+        EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+        listening = false;
+    }
+}

@@ -1,0 +1,103 @@
+namespace Zedezir.Game.Shop.Purchases;
+
+public sealed partial class PawnShopScreen
+{
+    const float PopupWidth = 1900;
+    const int Slots = 6;
+    const float ShelvesHeight = 2 * IAPShopScreenItem.Height + Spacing.Cell + 2 * Spacing.Row;
+
+    SceneObject containerBuyButtons = null!;
+    Label hardCurrencyText = null!;
+    Label softCurrencyText = null!;
+    Label keyCurrencyText = null!;
+    UIRect hardCurrencyIcon = null!;
+    UIRect softCurrencyIcon = null!;
+    Label backgroundText = null!;
+    SceneObject keyCurrencyContainer = null!;
+    SceneObject karmaCurrencyContainer = null!;
+    Label karmaCurrencyText = null!;
+    TabButton hardCurrencyTab = null!;
+    TabButton softCurrencyTab = null!;
+    TabButton fertilizerTab = null!;
+    TabButton lootCaseTab = null!;
+    TabButton vipTab = null!;
+    TabButton karmaTab = null!;
+    SceneObject firstShelf = null!;
+    SceneObject secondShelf = null!;
+    readonly IAPShopScreenItem[] items = new IAPShopScreenItem[Slots];
+    LootCaseSpinScreen lootCaseScreenView = null!;
+    PawnShopVipContainer vipContainer = null!;
+    KarmaContainer karmaContainer = null!;
+    SceneObject tvButton = null!;
+    SceneObject offerwallButton = null!;
+    SceneObject shopAvatar = null!;
+    Image shopAvatarImage = null!;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.None;
+        return Kit.Popup(
+            this,
+            PopupWidth,
+            Kit.Ribbon("screen.pawnshop.title"),
+            Kit.Tabbed(
+                [
+                    Kit.Tab(out hardCurrencyTab, "screen.pawnshop.tab_diamonds", "diamonds").Named("DiamondsTab"),
+                    Kit.Tab(out softCurrencyTab, "screen.pawnshop.tab_bucks", "bucks").Named("BucksTab"),
+                    Kit.Tab(out fertilizerTab, "screen.pawnshop.tab_fertilizer", "fertilizer").Named("FertilizerTab"),
+                    Kit.Tab(out lootCaseTab, "screen.pawnshop.tab_loot_cases", "keys").Named("LootCasesTab"),
+                    Kit.Tab(out vipTab, "screen.pawnshop.tab_vip", "icon_vip").Named("VipTab"),
+                    Kit.Tab(out karmaTab, "screen.pawnshop.tab_karma", "karma").Named("KarmaTab"),
+                ],
+                Overlay(
+                        Kit.Stack(Shelf(out firstShelf, 0), Shelf(out secondShelf, SlotsOfAShelf))
+                            .Gap(Spacing.Cell)
+                            .Align(Alignment.Center)
+                            .Justify(Alignment.Center)
+                            .Fill(),
+                        Kit.Text(out backgroundText, Lettering.Heading).At(Anchor.Center),
+                        PawnShopVipContainer.Create(out vipContainer),
+                        LootCaseSpinScreen.Create(out lootCaseScreenView),
+                        KarmaContainer.Create(out karmaContainer)
+                    )
+                    .As(out containerBuyButtons)
+                    .Height(ShelvesHeight)
+            ),
+            Kit.Line(
+                Kit.Icon(out shopAvatarImage, null, 120).As(out shopAvatar),
+                Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
+                Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
+                Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),
+                Counter(out karmaCurrencyText, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma"),
+                Spacer(),
+                Kit.RoundButton(out _, Tone.Gold, "icon_arrow_right").As(out tvButton).Named("ShopVideo"),
+                Kit.RoundButton(out _, Tone.Gold, "icon_gift").As(out offerwallButton).Named("ShopOfferWall")
+            )
+        );
+
+        SceneObject Shelf(out SceneObject shelf, int first) =>
+            Kit.Line([
+                    .. Enumerable
+                        .Range(first, SlotsOfAShelf)
+                        .Select(index => IAPShopScreenItem.Create(out items[index])),
+                ])
+                .Gap(Spacing.Cell)
+                .As(out shelf);
+    }
+
+    static SceneObject Counter(out Label amount, out UIRect icon, string picture)
+    {
+        var pill = Kit.HudPill(
+            Kit.Icon(out var image, picture, 96),
+            Kit.Text(out amount, Lettering.Counter with { Align = TextAlign.Right }).MinSize(width: 200)
+        );
+        icon = image.Rect;
+        return pill;
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        shopAvatarImage.Sprite = Actor.GetActorByKey(ActorKey.pawnshop)?.GetDealAvatar();
+    }
+}

@@ -1,0 +1,225 @@
+namespace Zedezir.Game.Shop.Purchases;
+
+public sealed partial class PawnShopScreen
+{
+    const string DoublePack = "quillmere.diamond.doublepack";
+    const string StandardPack = "quillmere.diamond.standardpack";
+    const int DiamondPacks = 6;
+    const int SlotsOfAShelf = 3;
+
+    readonly List<string> hardCurrencyPacksToUse = [];
+
+    // Every tab lights its own button and darkens the others; the tutorial hears of the tab first.
+    void Select(PawnShopTab tab, TabButton button)
+    {
+        tutorialManager.OnPawnShopTabButtonClick(tab);
+        foreach (var other in AllTabs.Where(other => other != button))
+            other.SetInactive();
+        button.SetActive(executeCallback: false);
+    }
+
+    TabButton[] AllTabs => [hardCurrencyTab, softCurrencyTab, fertilizerTab, lootCaseTab, vipTab, karmaTab];
+
+    public void OnHardCurrencyTabButtonClick()
+    {
+        Select(PawnShopTab.HardCurrency, hardCurrencyTab);
+        karmaCurrencyContainer.Active = false;
+        firstShelf.Active = secondShelf.Active = false;
+        vipContainer.Hide();
+        lootCaseScreenView.Hide();
+        karmaContainer.Hide();
+        ShowBackgroundText(I18N.GetText("loading"));
+        CheckHardCurrencyPacks();
+    }
+
+    public void OnSoftCurrencyTabButtonClick()
+    {
+        Select(PawnShopTab.SoftCurrency, softCurrencyTab);
+        karmaCurrencyContainer.Active = false;
+        backgroundText.Object.Active = false;
+        SetItems(IAPCategory.SOFT_CURRENCY);
+    }
+
+    public void OnFertilizerTabButtonClick()
+    {
+        Select(PawnShopTab.Fertilizer, fertilizerTab);
+        karmaCurrencyContainer.Active = false;
+        backgroundText.Object.Active = false;
+        SetItems(IAPCategory.FERTILIZER);
+    }
+
+    public void OnLootCaseTabButtonClick()
+    {
+        if (!IsLootCaseFeatureEnabled)
+            return;
+        Select(PawnShopTab.LootCase, lootCaseTab);
+        firstShelf.Active = secondShelf.Active = false;
+        vipContainer.Hide();
+        karmaContainer.Hide();
+        karmaCurrencyContainer.Active = false;
+        backgroundText.Object.Active = false;
+        lootCaseScreenView.Show(maxSortingOrder);
+    }
+
+    public void OnKarmaTabButtonClick()
+    {
+        Select(PawnShopTab.Karma, karmaTab);
+        firstShelf.Active = secondShelf.Active = false;
+        lootCaseScreenView.Hide();
+        vipContainer.Hide();
+        backgroundText.Object.Active = false;
+        karmaCurrencyContainer.Active = true;
+        karmaContainer.Show();
+    }
+
+    void OnVipTabButtonClick()
+    {
+        tutorialManager.OnPawnShopTabButtonClick(PawnShopTab.Vip);
+        foreach (var other in AllTabs.Where(other => other != vipTab))
+            other.SetInactive();
+        firstShelf.Active = secondShelf.Active = false;
+        lootCaseScreenView.Hide();
+        karmaContainer.Hide();
+        karmaCurrencyContainer.Active = false;
+        backgroundText.Object.Active = false;
+        vipContainer.Show();
+    }
+
+    public void OnVipTabButtonClickedWithAnalytics()
+    {
+        OnVipTabButtonClick();
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
+            new EventData { ["EVENT_TYPE"] = "VipTabButtonClicked", ["TIER"] = vipController.GetVipTier().ToString() }
+        );
+    }
+
+    void ShowBackgroundText(string text)
+    {
+        backgroundText.Text = text;
+        backgroundText.Object.Active = true;
+    }
+
+    /// <summary>Offers each diamond pack as its double pack until the server says the player bought that.</summary>
+    void CheckHardCurrencyPacks()
+    {
+        if (!hardCurrencyTab.IsActive)
+            return;
+        if (!inAppPurchaseManager.DoublePacksChecked)
+        {
+            LoadReceipts();
+            return;
+        }
+        hardCurrencyPacksToUse.Clear();
+        for (var n = 1; n <= DiamondPacks; n++)
+            hardCurrencyPacksToUse.Add((inAppPurchaseManager.DoublePackBought[n - 1] ? StandardPack : DoublePack) + n);
+        SetItems(IAPCategory.HARD_CURRENCY);
+    }
+
+    /// <summary>Asks the server which double packs the player bought already.</summary>
+    public static void LoadReceipts()
+    {
+        var purchases = ZedezirInstaller.Resolve<InAppPurchaseManager>();
+        purchases.DoublePackBought = new bool[DiamondPacks];
+        ServerRequest.CheckExistsReceiptForProduct(
+            DoublePack,
+            answer =>
+            {
+                var text = answer.ToString(Formatting.None);
+                for (var n = 1; n <= DiamondPacks; n++)
+                    if (text.Contains(DoublePack + n, StringComparison.Ordinal))
+                        purchases.DoublePackBought[n - 1] = true;
+                purchases.DoublePacksChecked = true;
+                if (
+                    ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
+                    && shop.hardCurrencyTab.IsActive
+                )
+                    shop.CheckHardCurrencyPacks();
+            },
+            _ =>
+            {
+                if (
+                    ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
+                    && shop.hardCurrencyTab.IsActive
+                )
+                    shop.ShowBackgroundText(I18N.GetText("screen.generic.doesnt_has_internet_description"));
+            }
+        );
+    }
+
+    /// <summary>After a double pack was bought, the same pack is sold as its standard pack.</summary>
+    public static void RefreshShopHardCurrency(IAPPackage usedPackage)
+    {
+        try
+        {
+            var shop = Instance;
+            var number = usedPackage.ProductKey[^1];
+            var n = (int)char.GetNumericValue(number);
+            shop.hardCurrencyPacksToUse.Remove(usedPackage.ProductKey);
+            shop.hardCurrencyPacksToUse.Add(StandardPack + number);
+            shop.inAppPurchaseManager.DoublePackBought[n - 1] = true;
+            if (shop.IsOpen && shop.hardCurrencyTab.IsActive)
+                shop.SetItems(IAPCategory.HARD_CURRENCY);
+        }
+        catch (Exception exception) when (exception is IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            Logger.LogError(
+                "[PawnShopScreen] - {RefreshShopHardCurrency} Exception thrown with message: " + exception.Message,
+                3
+            );
+        }
+    }
+
+    void SetItems(IAPCategory category)
+    {
+        backgroundText.Object.Active = false;
+        vipContainer.Hide();
+        lootCaseScreenView.Hide();
+        karmaContainer.Hide();
+        karmaCurrencyContainer.Active = false;
+        var packages = iapPackageManager.GetIAPPackagesByCategory(category);
+        var bestSeller = ZedezirSettings.GetString("seller_price_tags:best_seller", "");
+        var bestPrice = ZedezirSettings.GetString("seller_price_tags:best_price", "");
+        foreach (var item in items)
+            item.Object.Active = false;
+        firstShelf.Active = packages.Count >= 1;
+        secondShelf.Active = packages.Count > SlotsOfAShelf;
+        if (category == IAPCategory.HARD_CURRENCY)
+            packages.RemoveAll(package => !hardCurrencyPacksToUse.Contains(package.ProductKey));
+
+        var (slot, bestSellerSlot, bestPriceSlot) = (0, 1, items.Length - 1);
+        foreach (var package in packages)
+        {
+            if (slot >= items.Length)
+                break;
+            if (package.Rewards.Count == 0)
+                continue;
+            items[slot]
+                .SetItem(
+                    package,
+                    package.ProductKey.Contains(DoublePack, StringComparison.Ordinal),
+                    maxSortingOrder + 10
+                );
+            if (category == IAPCategory.HARD_CURRENCY && package.ProductKey == bestSeller)
+                bestSellerSlot = slot;
+            else if (category == IAPCategory.HARD_CURRENCY && package.ProductKey == bestPrice)
+                bestPriceSlot = slot;
+            items[slot].Object.Active = true;
+            slot++;
+        }
+        if (category != IAPCategory.HARD_CURRENCY)
+            return;
+        foreach (var package in packages)
+        {
+            var b = (int)char.GetNumericValue(package.ProductKey[^1]) - 1;
+            if (b < 0 || b >= items.Length)
+                continue;
+            if (package.ProductKey.StartsWith(DoublePack, StringComparison.Ordinal))
+                items[b].RedBadgeOfferSetActive(true);
+            else if (b == bestPriceSlot)
+                items[b].ActivateBadgeOffer(true, I18N.GetText("screen.pawnshop.best_price").ToUpperInvariant());
+            else if (b == bestSellerSlot)
+                items[b].ActivateBadgeOffer(true, I18N.GetText("screen.pawnshop.best_seller").ToUpperInvariant());
+        }
+    }
+}

@@ -1,0 +1,163 @@
+namespace Zedezir.Game.Shop.Vip;
+
+/// <summary>One VIP buy button: it waits behind the busy overlay for the store and keeps the shop open meanwhile.</summary>
+public sealed class VIPShopScreenItem : Behaviour
+{
+    [Inject]
+    readonly InAppPurchaseManager inAppPurchaseManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    LocalizedButton buyButton = null!;
+    Label perMonthText = null!;
+    IAPPackage? package;
+    Action? onBuyVipPackage;
+    bool awaitingCallback;
+    bool listening;
+
+    public LocalizedButton BuyButton => buyButton;
+    public IAPPackage? Package => package;
+    public bool IsAwaiting => awaitingCallback;
+
+    public static SceneObject Create(out VIPShopScreenItem item, Tone tone, string captionKey)
+    {
+        var root = Kit.Stack(
+                Kit.PriceButton(out var button, tone, captionKey).MinSize(width: 460),
+                Kit.Caption(out var perMonth, "screen.vip.per_month")
+            )
+            .Align(Alignment.Center)
+            .With(out item);
+        (item.buyButton, item.perMonthText) = (button, perMonth);
+        button.SetIconImageActive(false);
+        return root;
+    }
+
+    protected override void OnCreate() => ZedezirInstaller.Inject(this);
+
+    protected override void OnEnable()
+    {
+        Listen(true);
+        SetShopExitInteractable(true);
+    }
+
+    protected override void OnDisable()
+    {
+        // A purchase under way still hears its outcome.
+        if (!awaitingCallback)
+            Listen(false);
+    }
+
+    protected override void OnDestroy() => Listen(false);
+
+    void Listen(bool on)
+    {
+        if (on == listening)
+            return;
+        listening = on;
+        if (on)
+        {
+            EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccess);
+            EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailure);
+            EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailure);
+        }
+        else
+        {
+            EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccess);
+            EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailure);
+            EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailure);
+        }
+    }
+
+    public void SetItem(IAPPackage? shown, Action? onBuy = null)
+    {
+        (package, onBuyVipPackage) = (shown, onBuy);
+        buyButton.SetListener(OnBuyButtonClick);
+        buyButton.SetValueText(shown is null ? "-" : inAppPurchaseManager.GetLocalizedPriceString(shown.ProductKey));
+    }
+
+    public void SetPerMonthEnabled(bool enabled)
+    {
+        perMonthText.Object.Active = enabled;
+        buyButton.SetAlignement(enabled ? TextAlign.Right : TextAlign.Center);
+    }
+
+    public void ShowOwned()
+    {
+        buyButton.SetValueText(I18N.GetText("button.owned"));
+        SetPerMonthEnabled(false);
+    }
+
+    public void OnBuyButtonClick()
+    {
+        if (package is not { } bought)
+            return;
+        awaitingCallback = true;
+        LoadingVignetteScreen.ShowLoading(showExitButton: false, textKey: "loading");
+        SetShopExitInteractable(false);
+        ServerRequest.CheckInternet(
+            () =>
+            {
+                var store = inAppPurchaseManager.IapStore;
+                if (store.CanPurchase(bought.ProductKey) || inAppPurchaseManager.IsStoreInitialized)
+                {
+                    inAppPurchaseManager.Purchase(bought);
+                    return;
+                }
+                soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
+                GenericScreen.Show("Error", "Product is not avaiable", () => OnFailure(null), width: 1500);
+            },
+            () =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    inAppPurchaseManager.SetBuyButtonsActive(true);
+                    soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
+                    GenericScreen.Show(
+                        I18N.GetText("screen.generic.doesnt_has_internet_title"),
+                        I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                        GenericScreen.Dismiss,
+                        width: 1500
+                    );
+                    SetShopExitInteractable(true);
+                })
+        );
+    }
+
+    void OnSuccess(EventData data)
+    {
+        if (!awaitingCallback)
+            return;
+        awaitingCallback = false;
+        if (data.Get("ITEM_TYPE", "") != nameof(IAPCategory.VIP))
+            return;
+        LoadingVignetteScreen.HideLoading(() =>
+        {
+            onBuyVipPackage?.Invoke();
+            inAppPurchaseManager.SetBuyButtonsActive(true);
+            DialogManager.StartDialog(new Dialog("dialog.on_buy_vip2_hero_moment"));
+            SetShopExitInteractable(true);
+        });
+        if (!Object.IsActiveInScene)
+            Listen(false);
+    }
+
+    void OnFailure(EventData? _)
+    {
+        if (!awaitingCallback)
+            return;
+        awaitingCallback = false;
+        LoadingVignetteScreen.HideLoading(() =>
+        {
+            inAppPurchaseManager.SetBuyButtonsActive(true);
+            SetShopExitInteractable(true);
+        });
+        if (!Object.IsActiveInScene)
+            Listen(false);
+    }
+
+    static void SetShopExitInteractable(bool interactable)
+    {
+        if (ScreenManager.GetScreen<PawnShopScreen>(false)?.ExitButton is { } exit)
+            exit.Interactable = interactable;
+    }
+}

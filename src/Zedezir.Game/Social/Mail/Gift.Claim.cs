@@ -1,0 +1,129 @@
+namespace Zedezir.Game.Social.Mail;
+
+/// <summary>Who posted a gift, as analytics name it.</summary>
+public enum AnalyticsMailbox
+{
+    Gift,
+    VIP,
+    Trains,
+    ZedezirCup,
+}
+
+public sealed partial class Gift
+{
+    const float Offset = 20;
+    const float Pause = 0.5f;
+
+    bool isClaiming;
+
+    /// <summary>Reads a gift of a notification; one without rewards is none.</summary>
+    public static Gift? Read(JObject json)
+    {
+        if (json["rewards"] is not JArray rewards)
+            return null;
+        return new Gift(
+            json.GetOrDefault("notificationId", 0),
+            [.. rewards.Select(RewardManager.DeserializeReward).OfType<Reward>()],
+            json["claimedDate"] is { } date && !date.IsNull() ? MailboxNotification.Date(date) : DateTime.UnixEpoch,
+            json.GetOrDefault("sourceId", 0),
+            json.GetOrDefault("claimed", false)
+        );
+    }
+
+    /// <summary>
+    /// Claims the gift: the server strikes it off first, so that it is granted once whatever becomes of this device;
+    /// then the gift is marked claimed and every reward granted in the same frame, and only the animations follow
+    /// one another.
+    /// </summary>
+    public IEnumerator Claim(bool shownTweening)
+    {
+        if (claimed || isClaiming)
+            yield break;
+        isClaiming = true;
+        JObject? refusal = null;
+        bool answered = false,
+            accepted = false;
+        ServerRequest.ClaimMailGift(
+            notificationId,
+            _ => (answered, accepted) = (true, true),
+            reply => (answered, refusal) = (true, reply)
+        );
+        while (!answered)
+            yield return null;
+        isClaiming = false;
+        if (!accepted && refusal is null)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+            yield break;
+        }
+
+        (claimed, claimedDate) = (true, Clock.UtcNow);
+        MessagePersistence.ClaimedGifts.Change(notificationId, this, saveAfter: true);
+        // Refused: it was claimed before, on this device or another; nothing is granted again.
+        if (!accepted)
+            yield break;
+
+        var shown = GrantAll();
+        if (!shownTweening)
+            yield break;
+        var origin = Camera.Main.MainCameraToUICamera(ScreenManager.CentralWorldPositionMainCamera);
+        var startingOffset = Offset - (rewards.Count * Offset - Offset) / 2;
+        foreach (var (index, reward) in rewards.Index())
+        {
+            if (shown.Contains(reward))
+                ObjectAnimationManager.Play(
+                    ((RewardItem)reward).CategoryId == ItemDatabase.HARD_CURRENCY_ID
+                        ? ObjectAnimationType.HARD_CURRENCY
+                        : ObjectAnimationType.ITEM,
+                    reward.Value,
+                    ((RewardItem)reward).Item,
+                    origin: new Vec3(origin.X + startingOffset + index * Offset, origin.Y + Rng.Range(-5, 5), origin.Z)
+                );
+            yield return Wait.Seconds(Pause);
+        }
+    }
+
+    /// <summary>Grants every reward now and reports the currencies; answers the item rewards, which fly to the HUD.</summary>
+    HashSet<Reward> GrantAll()
+    {
+        HashSet<Reward> items = [];
+        foreach (var reward in rewards)
+        {
+            if (reward is not RewardItem item)
+            {
+                reward.Claim();
+                continue;
+            }
+            item.ClaimForceAdd(force: true, addNetworth: true);
+            items.Add(item);
+            if (item.GetCurrenyType() is { } currency)
+                DispatchSourceRewardEvent(
+                    item.Value,
+                    currency,
+                    AnalyticsResourceItemType.Mailbox,
+                    ((AnalyticsMailbox)sourceId).ToString()
+                );
+        }
+        return items;
+    }
+
+    public static void DispatchSourceRewardEvent(
+        float quantity,
+        AnalyticsResourceCurrency currency,
+        AnalyticsResourceItemType itemType,
+        string source
+    )
+    {
+        if (quantity <= 0)
+            return;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_GENERIC,
+            new EventData()
+                .AddField("FLOW_TYPE", ResourceFlowType.Source)
+                .AddField("CURRENCY", currency.ToString())
+                .AddField("AMOUNT", quantity)
+                .AddField("ITEM_TYPE", itemType.ToString())
+                .AddField("ITEM_ID", source)
+        );
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Social.Mail;
+
+/// <summary>A text body of a message: a text key, and the link of its go button ("" or "none" for none).</summary>
+public sealed class MailMessageBody(string text, string link)
+{
+    public readonly string text = text;
+    public readonly string link = link;
+
+    public bool HasLink => link is not ("" or "none");
+}
+
+/// <summary>A message that the server addressed to the player: title, bodies, picture, schedule, priority, gift.</summary>
+public sealed class MailboxNotification
+{
+    public const string defaultFullScreenImageUrl = "motd/handyman_219.png";
+    public const string defaultHalfScreenImageUrl = "motd/default_uncle.jpg";
+    const int Tries = 3;
+
+    public enum MessageType
+    {
+        none,
+        halfImage,
+        currentBundle,
+        noImage,
+        fullImage,
+    }
+
+    public enum Priority
+    {
+        NonUrgent,
+        NonUrgentActionable,
+        Actionable,
+        Urgent,
+    }
+
+    public int Id { get; private set; }
+    public MessageType Type { get; private set; }
+    public string Title { get; private set; } = "";
+    public Priority priority { get; private set; }
+    public DateTime CreateDate { get; private set; }
+    public DateTime StartDate { get; private set; }
+    public DateTime EndDate { get; private set; }
+    public string? imageUrl { get; private set; }
+    public string? ImageLink { get; private set; }
+    public string GeneralLink { get; private set; } = "";
+    public MailMessageBody[] Messages { get; private set; } = [];
+    public Gift? gift { get; set; }
+    public Sprite? Image { get; private set; }
+    public string? VideoPath { get; private set; }
+    public int retryCount { get; private set; }
+    bool isLoaded;
+
+    public bool GetIsLoaded() => isLoaded;
+
+    public bool IsVideo => imageUrl?.EndsWith(".mp4", StringComparison.Ordinal) == true;
+
+    public bool IsScheduled() => StartDate <= Clock.UtcNow && Clock.UtcNow < EndDate;
+
+    public bool HasBeenViewed() => MessagePersistence.ViewedMessages.ContainsKey(Id);
+
+    /// <summary>Reads one element of the server's array; throws a <see cref="FormatException"/> for one that is not whole.</summary>
+    public static MailboxNotification Read(JObject json)
+    {
+        var notification = new MailboxNotification
+        {
+            Id = Required(json, "id").Value<int>(),
+            Type = Enumeration<MessageType>(Required(json, "type")),
+            Title = (string?)Required(json, "title") ?? "",
+            CreateDate = Date(Required(json, "created_time")),
+            StartDate = Date(Required(json, "start_time")),
+            EndDate = Date(Required(json, "end_time")),
+            imageUrl = (string?)Required(json, "image_url"),
+            ImageLink = (string?)Required(json, "image_link"),
+            Messages =
+            [
+                .. (
+                    Required(json, "messages") as JArray ?? throw new FormatException("\"messages\" is not a list")
+                ).Select(body => new MailMessageBody((string?)body["text"] ?? "", (string?)body["link"] ?? "")),
+            ],
+            priority = json["priority"] is { } priority ? Enumeration<Priority>(priority) : Priority.NonUrgent,
+            GeneralLink = (string?)json["general_link"] ?? "",
+        };
+        if (json["gift"] is { } gift && !gift.IsNull())
+            notification.gift = Gift.Read(
+                gift as JObject
+                    ?? ((string?)gift)?.Replace("\\", "").ToJsonObject()
+                    ?? throw new FormatException("\"gift\" is not an object")
+            );
+        return notification;
+    }
+
+    /// <summary>Its picture: a video is streamed, anything else downloaded, three times, then the fallback once.</summary>
+    public void LoadSprite(Action<MailboxNotification>? onSpriteLoaded)
+    {
+        if (IsVideo)
+        {
+            VideoPath = imageUrl;
+            return;
+        }
+        if (string.IsNullOrEmpty(imageUrl))
+            return;
+        Download(imageUrl, onSpriteLoaded);
+    }
+
+    void Download(string url, Action<MailboxNotification>? onSpriteLoaded) =>
+        MessageOfTheDayHelper.DownloadSpriteAsync(
+            url,
+            sprite =>
+            {
+                (isLoaded, Image) = (true, sprite);
+                onSpriteLoaded?.Invoke(this);
+            },
+            Retry
+        );
+
+    void Retry()
+    {
+        retryCount++;
+        Logger.LogWarning($"[MotD] {{OnFailCallback}} Fail to download placement sprite. Retry: {retryCount}/3.", 2);
+        if (retryCount < Tries)
+            Download(imageUrl!, null);
+        else if (retryCount == Tries)
+            Download(
+                ServerConfig.BASE_CONTENT_HOST
+                    + (Type == MessageType.fullImage ? defaultFullScreenImageUrl : defaultHalfScreenImageUrl),
+                null
+            );
+    }
+
+    static JToken Required(JObject json, string key) =>
+        json.TryGetValue(key, out var value) ? value : throw new FormatException($"\"{key}\" is missing");
+
+    static T Enumeration<T>(JToken value)
+        where T : struct, Enum =>
+        Enum.TryParse<T>((string?)value, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed)
+            ? parsed
+            : throw new FormatException($"\"{value}\" is no {typeof(T).Name}");
+
+    internal static DateTime Date(JToken value) =>
+        DateTime.TryParse(
+            (string?)value,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeLocal,
+            out var date
+        )
+            ? date
+            : throw new FormatException($"\"{value}\" is not a date");
+}

@@ -1,0 +1,229 @@
+namespace Zedezir.Game.Social.Mail;
+
+/// <summary>Empty: the mailbox is given its notifications directly.</summary>
+public interface IMailboxScreenController : IScreenController;
+
+/// <summary>
+/// The mailbox: a list of the available notifications and, for the one selected, its title, picture, bodies with
+/// their links, and its gift with a claim button; a collect-all button claims every gift of the list.
+/// </summary>
+public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
+{
+    const int MostRows = 50;
+    const int AnimatedClaims = 11;
+
+    List<MailboxNotification> notifications = [];
+    readonly List<MailboxElement> mailboxScrollViewElements = [];
+    readonly List<ScreenItem> rewardElements = [];
+    MailboxNotification? openNotification;
+    MailboxElement? selectedElement;
+    Action? imageLinkAction;
+    Action? onAfterHideCallback;
+
+    public override bool IsExitable => true;
+
+    public static MailboxScreen Instance => ScreenManager.GetScreen<MailboxScreen>();
+
+    public MailboxNotification? OpenNotification => openNotification;
+
+    /// <summary>The picture on show, if any.</summary>
+    public Sprite? ShownPicture => featuredImageHalf.Object.Active ? featuredImage.Sprite : null;
+
+    public IReadOnlyList<MailboxElement> Rows => mailboxScrollViewElements;
+
+    public static void Show(List<MailboxNotification> notifications, Action? onAfterHide)
+    {
+        var screen = Instance;
+        (screen.notifications, screen.onAfterHideCallback) = (notifications, onAfterHide);
+        if (notifications.Count > 0)
+            screen.LoadNoticationScrollView();
+        screen.Show();
+    }
+
+    protected override void OnInit()
+    {
+        confirmButton.SetListener(OnCloseButtonClick);
+        claimGiftButton.SetListener(OnClaimGift);
+        collectAllButton.SetListener(OnClaimAllClicked);
+        featuredImageHalf.Clicked.Add(() => imageLinkAction?.Invoke());
+        generalLink.SetListener(() => OpenLink(openNotification?.GeneralLink ?? ""));
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        var after = onAfterHideCallback;
+        onAfterHideCallback = null;
+        after?.Invoke();
+    }
+
+    protected override void OnOverlayButtonClick() { }
+
+    public void OnCloseButtonClick() => Hide();
+
+    void LoadNoticationScrollView()
+    {
+        mailboxElementContainer.DestroyChildren();
+        mailboxScrollViewElements.Clear();
+        var top = MailboxHelper.GetHighestPriorityMessage();
+        foreach (var notification in notifications.Take(MostRows))
+        {
+            var row = MailboxElement.Create(notification, this);
+            row.Root.SetParent(mailboxElementContainer);
+            mailboxScrollViewElements.Add(row);
+            if (notification == top)
+                row.OnSelected();
+        }
+        if (selectedElement is null || !mailboxScrollViewElements.Contains(selectedElement))
+            mailboxScrollViewElements.FirstOrDefault()?.OnSelected();
+    }
+
+    /// <summary>Fills the content pane with the notification, and marks it read.</summary>
+    public void LoadNotificationContent(MailboxNotification notification, MailboxElement row)
+    {
+        if (notification.Type == MailboxNotification.MessageType.none)
+            return;
+        if (!notification.GetIsLoaded())
+            notification.LoadSprite(OnSpriteLoaded);
+        (selectedElement, openNotification) = (row, notification);
+
+        featuredImageHalf.Object.Active = false;
+        rewardContainer.Active = false;
+        generalLinkContainer.Active = IsLink(notification.GeneralLink);
+        var hasBody = notification.Type != MailboxNotification.MessageType.fullImage;
+        bodyContainer.Active = hasBody;
+        contentTitle.Text = I18N.GetTextOrDefault(notification.Title, notification.Title);
+
+        var response = DeeplinkManager.Instance.IsUrlValid(notification.ImageLink ?? "");
+        imageLinkAction = response.Code switch
+        {
+            UrlValidityResponse.ResponseCode.FeatureWarning => () =>
+                FloatingTextManager.InvokeFloatingText(I18N.GetText(response.Message)),
+            UrlValidityResponse.ResponseCode.Ok => () => OpenLink(notification.ImageLink!),
+            _ => null,
+        };
+        ShowPicture(notification);
+        LoadMessages(notification);
+        LoadGift(notification);
+
+        MessagePersistence.ViewedMessages.Change(notification.Id, Clock.UtcNow, saveAfter: true);
+        ReloadScrollViewIcons();
+    }
+
+    // A picture that arrives later is drawn only on its own message, if that is still the one open.
+    void OnSpriteLoaded(MailboxNotification notification)
+    {
+        if (notification == openNotification)
+            ShowPicture(notification);
+    }
+
+    /// <summary>The preview of the bundle on offer, for a message of that kind; until the shop's offers come, the message's own picture stands in.</summary>
+    [Unfinished]
+    static bool LoadCurrentBundle() => false;
+
+    void ShowPicture(MailboxNotification notification)
+    {
+        if (notification.Type == MailboxNotification.MessageType.currentBundle && LoadCurrentBundle())
+            return;
+        var hasPicture =
+            notification.Image is not null
+            && notification.Type
+                is MailboxNotification.MessageType.halfImage
+                    or MailboxNotification.MessageType.fullImage
+                    or MailboxNotification.MessageType.currentBundle;
+        featuredImageHalf.Object.Active = hasPicture;
+        if (hasPicture)
+            featuredImage.Sprite = notification.Image;
+    }
+
+    void LoadMessages(MailboxNotification notification)
+    {
+        foreach (var (index, row) in messageLinks.Index())
+        {
+            row.Root.Active = index < notification.Messages.Length;
+            if (index < notification.Messages.Length)
+                row.LoadMessage(notification.Messages[index], OpenLink);
+        }
+    }
+
+    void LoadGift(MailboxNotification notification)
+    {
+        foreach (var element in rewardElements)
+            element.Object.Destroy();
+        rewardElements.Clear();
+        if (notification.gift is not { } gift)
+            return;
+        rewardContainer.Active = true;
+        foreach (var reward in gift.rewards)
+        {
+            Kit.ItemCell(out ScreenItem cell, 150).SetParent(rewardItems);
+            if (reward is RewardItem item && item.Item is { } shown)
+                cell.SetItem(shown, $"<size=-10>x</size>{item.BaseQuantity}", forceNaturalColor: true);
+            else
+                cell.SetNonItem(Sprites.Get("icon_gift"), $"<size=-10>x</size>{reward.Value}");
+            rewardElements.Add(cell);
+        }
+        ShowClaimed(gift.claimed);
+    }
+
+    void ShowClaimed(bool claimed)
+    {
+        claimedGiftText.Object.Active = claimed;
+        claimGiftButton.Object.Active = !claimed;
+    }
+
+    void ReloadScrollViewIcons()
+    {
+        foreach (var row in mailboxScrollViewElements)
+            row.UpdateIcons();
+        if (HasNotificationsWithUnopenedGifts())
+            collectAllButton.SetBase();
+        else
+            collectAllButton.SetDisabled();
+        selectedElement?.SetAsSelected();
+    }
+
+    bool HasNotificationsWithUnopenedGifts() =>
+        notifications.Any(notification => notification.gift is { claimed: false });
+
+    public void OnClaimGift()
+    {
+        if (openNotification?.gift is not { } gift)
+            return;
+        Routine.Start(Claiming(gift, shownTweening: true));
+        ShowClaimed(claimed: true);
+        ReloadScrollViewIcons();
+    }
+
+    public void OnClaimAllClicked()
+    {
+        var gifts = notifications.Select(notification => notification.gift).OfType<Gift>().ToList();
+        foreach (var (index, gift) in gifts.Index())
+            Routine.Start(Claiming(gift, shownTweening: index < AnimatedClaims));
+        ShowClaimed(claimed: true);
+        ReloadScrollViewIcons();
+    }
+
+    // The rows show the claim once the server has it.
+    IEnumerator Claiming(Gift gift, bool shownTweening)
+    {
+        yield return gift.Claim(shownTweening);
+        if (this.Exists() && IsOpen)
+        {
+            ReloadScrollViewIcons();
+            if (openNotification?.gift == gift)
+                ShowClaimed(gift.claimed);
+        }
+    }
+
+    /// <summary>Follows a link: the caller's step after the mailbox does not run then.</summary>
+    public void OpenLink(string link)
+    {
+        DeeplinkManager.Instance.OpenUrl(link);
+        onAfterHideCallback = null;
+        EventController.DispatchEvent(ZedezirEvent.ON_DEEPLINK_OPENNED, new EventData { ["DEEPLINK"] = link });
+        Hide();
+    }
+
+    static bool IsLink(string? link) => link is not (null or "" or "none");
+}

@@ -1,0 +1,85 @@
+namespace Zedezir.Game.Social.Profiles;
+
+public sealed partial class PlayerProfileScreen
+{
+    /// <summary>One of the best strains on the cup's block.</summary>
+    sealed record TopStrainItem(SceneObject Root, Label Name, Label Value, Image Icon);
+
+    const int TopStrainSlots = 3;
+
+    Label playerName = null!,
+        playerLevel = null!,
+        playerNetWorthTier = null!,
+        playerNetWorthQuantity = null!,
+        leagueText = null!,
+        noZedezirCupText = null!,
+        noCarText = null!;
+    Image playerImage = null!,
+        playerImageNetWorthRank = null!,
+        trophyImage = null!;
+    Button menuButton = null!;
+    MultiColorButton reportButton = null!;
+    SceneObject menuPanel = null!,
+        content = null!;
+    readonly TopStrainItem[] topStrainItems = new TopStrainItem[TopStrainSlots];
+    readonly List<Image> listCars = [];
+
+    protected override SceneObject Layout()
+    {
+        var root = Kit.Popup(
+            this,
+            width: 1700,
+            Kit.Ribbon("screen.player_profile.title"),
+            Kit.Inset(
+                Kit.Line(
+                    Kit.Disc(200, Palette.Cream, Kit.Icon(out playerImage, DefaultAvatar, 180)),
+                    Column(
+                            Kit.Line(
+                                Kit.LevelBadge(out playerLevel, 90),
+                                Kit.Text(out playerName, Lettering.Name).Grow()
+                            ),
+                            Kit.Line(
+                                Kit.Icon(out playerImageNetWorthRank, "networth_icon", 80),
+                                Kit.Text(out playerNetWorthTier, Lettering.Counter),
+                                Kit.Text(out playerNetWorthQuantity, Lettering.Label).Grow()
+                            )
+                        )
+                        .Grow(),
+                    Kit.RoundButton(out menuButton, Tone.Secondary, "icon_alert", 84).Named("Menu")
+                ),
+                Kit.Line(
+                        Kit.Caption("screen.player_profile.report_question").Grow(),
+                        Kit.SmallButton(out reportButton, Tone.Danger, "screen.player_profile.report").Named("Report")
+                    )
+                    .As(out menuPanel)
+            ),
+            Kit.Divider("screen.player_profile.cup"),
+            Kit.Line(
+                Kit.Icon(out trophyImage, "icon_trophy", 170),
+                Column(
+                        Kit.Text(out leagueText, Lettering.Heading),
+                        Kit.Body(out noZedezirCupText, "screen.player_profile.no_zedezir_cup"),
+                        Kit.Even([.. topStrainItems.Select((_, i) => TopStrain(out topStrainItems[i]))])
+                    )
+                    .Grow()
+            ),
+            Kit.Divider("screen.player_profile.garage"),
+            Overlay(Kit.Body(out noCarText, "screen.player_profile.no_car"), Kit.Line().As(out content)).Height(200)
+        );
+        menuPanel.Active = false;
+        return root;
+    }
+
+    static SceneObject TopStrain(out TopStrainItem item)
+    {
+        var root = Kit.Well(
+            Kit.Line(
+                Kit.Icon(out var icon, "tick_icon_1", 80),
+                Column(Kit.Text(out var name, Lettering.Label.Left), Kit.Text(out var value, Lettering.Caption.Left))
+                    .Grow()
+            )
+        );
+        item = new TopStrainItem(root, name, value, icon);
+        return root;
+    }
+}

@@ -1,0 +1,174 @@
+namespace Zedezir.Game.Social.Profiles;
+
+/// <summary>
+/// Another player's profile, opened from a row of a leaderboard: the title (name, level, net worth and its title), the
+/// cup (best strains, league place, trophy) and the garage, with a menu to report an offensive name.
+/// </summary>
+public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
+{
+    public const string SCREEN_NAME = "PlayerProfile";
+    const string DefaultAvatar = "default_sale_avatar";
+
+    [Inject]
+    readonly PlayerUtils playerUtils = null!;
+
+    [Inject]
+    readonly IResourcesManager resourcesManager = null!;
+
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
+    PlayerProfile? profile;
+    RankingMember? member;
+
+    public override bool IsExitable => true;
+
+    /// <summary>Asks the server for the row's player and shows their profile; a refusal says so and shows nothing.</summary>
+    public static void Open(RankingMember member)
+    {
+        if (member.playerId == "-1")
+            return;
+        LoadingVignetteScreen.ShowLoading();
+        ServerRequest.LoadPlayerProfile(
+            member.playerId,
+            reply => LoadingVignetteScreen.HideLoading(() => Show(new PlayerProfile(member, reply), member)),
+            _ =>
+                LoadingVignetteScreen.HideLoading(() =>
+                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
+                )
+        );
+    }
+
+    public static void Show(PlayerProfile? profile, RankingMember member)
+    {
+        var screen = ScreenManager.GetScreen<PlayerProfileScreen>();
+        if (profile is null)
+        {
+            Log.Error("Player Profile null");
+            screen.OnExitButtonClick();
+            return;
+        }
+        (screen.profile, screen.member) = (profile, member);
+        screen.Show();
+        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+    }
+
+    /// <summary>Whether the menu with the report may open: for a player of the server's other than oneself, not yet reported.</summary>
+    public static bool CanReport(RankingMember? member) =>
+        member is not null
+        && !ReportedNames.IsReported(member)
+        && member.playerId != "-1"
+        && member.playerId != $"{PublicIdOf(GameManager.GetPlayer().GetID())}";
+
+    /// <summary>Others see a player of the server's under this id: the account's, far above every simulated player's.</summary>
+    public static long PublicIdOf(int accountId) => FirstRealId + accountId;
+
+    const long FirstRealId = 1_000_000_000;
+
+    protected override void OnInit()
+    {
+        menuButton.Clicked.Add(() => menuPanel.Active = CanReport(member));
+        reportButton.SetListener(Report);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        menuPanel.Active = false;
+        SetTitle(profile!);
+        SetTopStrains(profile!);
+        SetCars(profile!);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        playerImage.Sprite = Sprites.Get(DefaultAvatar);
+    }
+
+    void SetTitle(PlayerProfile shown)
+    {
+        playerName.Text = RichText.Escape(ReportedNames.NameOf(shown.Member));
+        playerLevel.Text = $"{shown.level}";
+        playerNetWorthTier.Text = shown.networth.ToString("N0", CultureManager.deviceCulture);
+        var step = playerUtils.GetNetWorth(shown.networth);
+        playerNetWorthQuantity.Text = step.Achievement;
+        playerImageNetWorthRank.Color = NetWorth.GetColor(step.Tier);
+        playerImage.Sprite = Sprites.Get(DefaultAvatar);
+        var wanted = shown.Member;
+        if (!wanted.pictureUrl.IsFakeNullOrEmpty())
+            Routine.Start(FacebookManager.DownloadImageAsync(wanted.pictureUrl!, wanted.fb_user_id, SetPicture));
+        else if (!wanted.fb_user_id.IsFakeNullOrEmpty())
+            FacebookManager.GetUserPictureAsync(wanted.fb_user_id, SetPicture, null);
+
+        // A picture that comes late is drawn only if its player is still the one shown.
+        void SetPicture(Sprite? sprite, string fbUserId)
+        {
+            if (!playerImage.Exists())
+            {
+                Logger.LogWarning(
+                    "FBManager.DownloadImageAsync cb - PlayerProfileTitle.SetProfilePicture - null detected : "
+                        + $"gameobject-{!Object.Exists()} image-{!playerImage.Exists()}",
+                    2
+                );
+                return;
+            }
+            if (profile?.Member == wanted)
+                playerImage.Sprite = sprite ?? Sprites.Get(DefaultAvatar);
+        }
+    }
+
+    void SetTopStrains(PlayerProfile shown)
+    {
+        var strains = shown.playerProfileBestStrains ?? [];
+        foreach (var (index, slot) in topStrainItems.Index())
+        {
+            slot.Root.Active = index < strains.Count;
+            if (index >= strains.Count)
+                continue;
+            var strain = strains[index];
+            slot.Name.Text = RichText.Escape(strain.ShownName);
+            slot.Value.Text = $"{strain.score}";
+            slot.Icon.Sprite = resourcesManager.GetQualityRatingIcon(Strain.GetStars(strain.score));
+        }
+        noZedezirCupText.Object.Active = strains.Count == 0;
+        leagueText.Text = shown.position == 0 ? "-" : $"# {shown.position}";
+        var trophy = $"trophy_tier_{PlayerProfile.TrophyOf(shown.tier_id)}";
+        trophyImage.Sprite = Sprites.Find(trophy) ?? Sprites.Get("icon_trophy");
+    }
+
+    void SetCars(PlayerProfile shown)
+    {
+        var vehicles = (shown.cars ?? [])
+            .Select(id => itemDatabase.GetItem(id))
+            .OfType<CityItem>()
+            .Where(item => item.Type == CityItemType.VEHICLE)
+            .ToList();
+        while (listCars.Count < vehicles.Count)
+        {
+            Kit.Icon(out var slot, null, 170).SetParent(content);
+            listCars.Add(slot);
+        }
+        foreach (var (index, slot) in listCars.Index())
+        {
+            slot.Object.Active = index < vehicles.Count;
+            if (index < vehicles.Count)
+                slot.Sprite = vehicles[index].Icon;
+        }
+        noCarText.Object.Active = vehicles.Count == 0;
+    }
+
+    void Report()
+    {
+        if (member is null)
+            return;
+        if (!ReportedNames.IsReported(member))
+        {
+            ReportedNames.Report(member);
+            ServerRequest.ReportBadName(member, null);
+        }
+        playerName.Text = I18N.GetText("screen.leaderboard.bad_name_reported");
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.bad_name_reported"));
+        menuPanel.Active = false;
+    }
+}

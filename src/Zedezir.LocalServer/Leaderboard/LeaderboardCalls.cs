@@ -1,0 +1,155 @@
+namespace Zedezir.LocalServer.Leaderboard;
+
+/// <summary>The rankings of the world: net worth, best strain and total quality, overall, monthly and among friends.</summary>
+sealed class LeaderboardCalls(Backend backend, Population world)
+{
+    /// <summary>The top of a ranking that a call answers; a player further down comes after it on a row of their own.</summary>
+    public const int TopRows = 50;
+
+    const int LongestType = 40;
+    const int LongestName = 64;
+    const int MostFriends = 500;
+
+    static readonly IReadOnlyDictionary<string, WorldStat> Kinds = new Dictionary<string, WorldStat>
+    {
+        ["top_networth"] = WorldStat.NetWorth,
+        ["top_strain"] = WorldStat.BestStrainQuality,
+        ["top_strain_monthly"] = WorldStat.MonthlyBestStrainQuality,
+        ["top_total_quality"] = WorldStat.TotalQuality,
+        ["top_total_quality_monthly"] = WorldStat.MonthlyTotalQuality,
+    };
+
+    [Answers("leaderboard/getRanking")]
+    [Takes("deviceId")]
+    [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("is_facebook", FieldKind.Flag, IsOptional = true)]
+    public JObject Ranking(Call call)
+    {
+        var (player, stat, score) = Read(call);
+        if (!call.Flag("is_facebook"))
+            return Overall(call, player, stat, score);
+        var friends = new SocialLinks(backend.Database).SocialIdOf(player.Id, "facebook") is { } socialId
+            ? SignInStandIn.FriendsOf(world, socialId).Select(friend => friend.PublicId)
+            : [];
+        return AmongFriends(call, player, stat, score, friends);
+    }
+
+    [Answers("leaderboard/getRankingWithFbFriendIds")]
+    [Takes("deviceId")]
+    [Takes("ranking_type", FieldKind.Text, Longest = LongestType)]
+    [Takes("score", FieldKind.Text, Longest = LongestType)]
+    [Takes("fb_friend_ids", FieldKind.JsonList)]
+    public JObject FriendsRanking(Call call)
+    {
+        var (player, stat, score) = Read(call);
+        var ids = Call.ParseJson<JArray>(call.Text("fb_friend_ids"), "The list of friends");
+        if (ids.Count > MostFriends || ids.Any(id => id.Type != JTokenType.String))
+            throw new Refusal($"The list of friends must hold at most {MostFriends} texts.");
+        var links = new SocialLinks(backend.Database);
+        var friends = ids.Select(id => (string)id!)
+            .Select(id => SocialLinks.SimulatedPlayer(id) ?? PublicIdOfLinked(links, id))
+            .OfType<long>()
+            .Where(id => world.Find(id) != null || Population.IsReal(id));
+        return AmongFriends(call, player, stat, score, friends);
+    }
+
+    [Answers("leaderboard/reportBadName")]
+    [Takes("deviceId")]
+    [Takes("player_name", FieldKind.Text, Longest = LongestName)]
+    [Takes("player_id", FieldKind.Text, Longest = LongestName)]
+    public void ReportBadName(Call call)
+    {
+        backend.PlayerOf(call);
+        var name = call.Text("player_name", LongestName);
+        if (!long.TryParse(call.Text("player_id", LongestName), out var publicId))
+            throw new Refusal("The field \"player_id\" is not a player.");
+        // A friend row has no public id, and its name is not one the server shows.
+        if (publicId > 0)
+            new BadNames(backend.Database, () => backend.Now).Report(publicId, name);
+    }
+
+    (PlayerRow Player, WorldStat Stat, long Score) Read(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var kind = call.Text("ranking_type", LongestType);
+        if (!Kinds.TryGetValue(kind, out var stat))
+            throw new Refusal($"There is no ranking \"{kind}\".");
+        if (!long.TryParse(call.Text("score", LongestType), out var score) || score < 0)
+            throw new Refusal("The field \"score\" is not a score.");
+        var stats = new PlayerStats(backend.Database);
+        stats.Set(player.Id, stat, ToWorld(stat, score));
+        if (call.Optional("level") is { } level)
+            stats.Set(
+                player.Id,
+                WorldStat.Level,
+                int.TryParse(level, out var value) && value > 0
+                    ? value
+                    : throw new Refusal("The field \"level\" is not a level.")
+            );
+        return (player, stat, score);
+    }
+
+    JObject Overall(Call call, PlayerRow player, WorldStat stat, long score)
+    {
+        var me = Population.PublicIdOf(player);
+        var board = world.Rankings.Board(stat, backend.Now);
+        var reals = new PlayerStats(backend.Database).Ranked(stat);
+        var place = board.PlaceOf(me, reals);
+        var rows = board.Rows(1, TopRows, reals);
+        if (place > TopRows)
+            rows.Add(board.Rows(place, 1, reals)[0]);
+        var players = new PublicPlayers(backend, call.Origin);
+        return new JObject
+        {
+            ["position"] = place - 1,
+            ["quantity_of_players"] = board.SimulatedCount + reals.Count,
+            ["ranking"] = new JArray(
+                rows.Select(row =>
+                    players.Row(row.PublicId, row.PublicId == me ? score : FromWorld(stat, row.Value), board.At)
+                )
+            ),
+        };
+    }
+
+    JObject AmongFriends(Call call, PlayerRow player, WorldStat stat, long score, IEnumerable<long> friends)
+    {
+        var me = Population.PublicIdOf(player);
+        var at = world.Rankings.Board(stat, backend.Now).At;
+        var stats = new PlayerStats(backend.Database);
+        var members = friends
+            .Where(id => id != me)
+            .Distinct()
+            .Select(id =>
+                (
+                    Id: id,
+                    Value: world.Find(id) is { } simulated
+                        ? FromWorld(stat, world.Value(stat, simulated, at))
+                        : FromWorld(stat, stats.Get(id - Population.FirstRealId, stat) ?? 0)
+                )
+            )
+            .Append((Id: me, Value: score))
+            .OrderByDescending(member => member.Value)
+            .ThenBy(member => member.Id)
+            .ToList();
+        var players = new PublicPlayers(backend, call.Origin);
+        return new JObject
+        {
+            ["position"] = members.FindIndex(member => member.Id == me),
+            ["quantity_of_players"] = members.Count,
+            ["ranking"] = new JArray(members.Select(member => players.Row(member.Id, member.Value, at))),
+        };
+    }
+
+    long? PublicIdOfLinked(SocialLinks links, string socialUserId) =>
+        links.PlayerOf("facebook", socialUserId) is { } playerId ? Population.FirstRealId + playerId : null;
+
+    static bool IsQuality(WorldStat stat) =>
+        stat is not (WorldStat.NetWorth or WorldStat.MonthlyNetWorth or WorldStat.Level);
+
+    /// <summary>A score as the game counts it, from a value of the world.</summary>
+    public static long FromWorld(WorldStat stat, long value) =>
+        IsQuality(stat) ? value * PublicPlayers.QualityPoints : value;
+
+    static long ToWorld(WorldStat stat, long score) => IsQuality(stat) ? score / PublicPlayers.QualityPoints : score;
+}

@@ -1,0 +1,46 @@
+namespace Zedezir.LocalServer.Mail;
+
+/// <summary>
+/// The messages of the day of content/world/messages_of_the_day.json, which every player finds in the mailbox. Their
+/// ids are negative, so they never meet a piece of mail's.
+/// </summary>
+static class MessagesOfTheDay
+{
+    static readonly DateTimeOffset Always = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    public static JArray Read(string contentFolder, string origin)
+    {
+        var file = Path.Combine(contentFolder, "world", "messages_of_the_day.json");
+        if (!File.Exists(file))
+            return [];
+        JArray messages;
+        try
+        {
+            messages =
+                JsonText.Parse(File.ReadAllText(file)) as JArray
+                ?? throw new ContentException(file, "it is not a list");
+        }
+        catch (Newtonsoft.Json.JsonException exception)
+        {
+            throw new ContentException(file, exception.Message);
+        }
+        return new JArray(
+            messages
+                .OfType<JObject>()
+                .Select(message =>
+                {
+                    var copy = (JObject)message.DeepClone();
+                    copy["created_time"] ??= Always.ToString("O");
+                    copy["start_time"] ??= Always.ToString("O");
+                    copy["end_time"] ??= Always.AddYears(100).ToString("O");
+                    copy["image_link"] ??= null;
+                    // A picture of the server's own is named, and lies at its address.
+                    if ((string?)copy["image_url"] is { } picture && !picture.Contains("://"))
+                        copy["image_url"] = $"{origin}{picture}";
+                    else
+                        copy["image_url"] ??= null;
+                    return copy;
+                })
+        );
+    }
+}

@@ -1,0 +1,103 @@
+namespace Zedezir.LocalServer.Players;
+
+/// <summary>What one player can see of another: the profile behind a ranking's row, and friends' levels.</summary>
+sealed class ProfileCalls(Backend backend, Population world)
+{
+    const int LongestId = 24;
+    const int MostFriends = 500;
+    const int TopStrains = 3;
+    const int MostCars = 6;
+    const int LeagueSize = 50;
+    const int HighestTier = 18;
+
+    /// <summary>Any player's profile, simulated or real, by public id.</summary>
+    [Answers("players/getPlayerProfile")]
+    [Takes("deviceId")]
+    [Takes("id", FieldKind.Text, Longest = LongestId)]
+    public JObject Profile(Call call)
+    {
+        backend.PlayerOf(call);
+        if (!long.TryParse(call.Text("id", LongestId), out var publicId))
+            throw new Refusal("The field \"id\" is not a player.");
+        var at = backend.Now;
+        if (world.Find(publicId) is { } simulated)
+            return Simulated(simulated, at);
+        var real =
+            new PublicPlayers(backend, call.Origin).RealPlayer(publicId)
+            ?? throw new Refusal($"There is no player {publicId}.", ErrorCode.PlayerNotFound);
+        var stats = new PlayerStats(backend.Database);
+        return new JObject
+        {
+            ["tier_id"] = 0,
+            ["position"] = 0,
+            ["networth"] = stats.Get(real.Id, WorldStat.NetWorth) ?? 0,
+            ["level"] = stats.Get(real.Id, WorldStat.Level) ?? 1,
+            ["cars"] = new JArray(),
+            ["best_strains"] = new JArray(),
+        };
+    }
+
+    /// <summary>The levels of the friends named "fbUserId[0]", "fbUserId[1]" and on, by social user id.</summary>
+    [Answers("players/getFacebookUsersLevels")]
+    [Takes("deviceId")]
+    public JObject FriendsLevels(Call call)
+    {
+        backend.PlayerOf(call);
+        var links = new SocialLinks(backend.Database);
+        var stats = new PlayerStats(backend.Database);
+        var levels = new JObject();
+        for (var index = 0; call.Optional($"fbUserId[{index}]") is { } socialId; index++)
+        {
+            if (index >= MostFriends)
+                throw new Refusal($"At most {MostFriends} friends are asked for at once.");
+            if (SocialLinks.SimulatedPlayer(socialId) is { } id && world.Find(id) is { } simulated)
+                levels[socialId] = world.Level(simulated, backend.Now);
+            else if (links.PlayerOf("facebook", socialId) is { } playerId)
+                levels[socialId] = stats.Get(playerId, WorldStat.Level) ?? 1;
+        }
+        return new JObject { ["levels"] = levels };
+    }
+
+    JObject Simulated(WorldPlayer player, DateTimeOffset at)
+    {
+        var level = world.Level(player, at);
+        var (strain, quality) = world.BestStrain(player, at);
+        var seed = world.Seed;
+        var strains = new JArray(
+            Enumerable
+                .Range(0, Math.Min(TopStrains, 1 + level / 8))
+                .Select(rank =>
+                {
+                    var other = rank == 0 ? strain : 1 + WorldDice.Below(seed, player.PublicId, "top-strain", rank, 16);
+                    var score = (long)(quality * Math.Pow(0.8, rank)) * PublicPlayers.QualityPoints;
+                    return new JObject
+                    {
+                        ["score"] = score,
+                        ["strain_name"] = backend.Goods.StrainName(other),
+                        ["zedezir_cup_strain_icon_foreground_id"] = null,
+                        ["zedezir_cup_strain_icon_background_id"] = null,
+                    };
+                })
+        );
+        var owned = backend.Goods.Vehicles.Where(vehicle => vehicle.Level <= level).ToList();
+        var cars = Enumerable
+            .Range(
+                0,
+                owned.Count == 0
+                    ? 0
+                    : WorldDice.Below(seed, player.PublicId, "cars", 0, Math.Min(MostCars, owned.Count) + 1)
+            )
+            .Select(draw => owned[WorldDice.Below(seed, player.PublicId, "car", draw, owned.Count)].Id)
+            .Distinct();
+        var plays = player.Keenness > 0.3 && level >= 10;
+        return new JObject
+        {
+            ["tier_id"] = plays ? 1 + (int)(player.Skill * player.Keenness * HighestTier) : 0,
+            ["position"] = plays ? 1 + WorldDice.Below(seed, player.PublicId, "league", 0, LeagueSize) : 0,
+            ["networth"] = world.NetWorth(player, at),
+            ["level"] = level,
+            ["cars"] = new JArray(cars),
+            ["best_strains"] = plays ? strains : new JArray(),
+        };
+    }
+}

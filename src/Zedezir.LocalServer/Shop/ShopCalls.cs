@@ -1,0 +1,80 @@
+namespace Zedezir.LocalServer.Shop;
+
+/// <summary>The purchase log, the double diamond packs already bought, and the offers that the login carries.</summary>
+sealed class ShopCalls(Backend backend)
+{
+    const int LongestId = 200;
+    const int LongestText = 2_000;
+    const int LongestRecord = 2_000_000;
+
+    static readonly string[] LoggedFields =
+    [
+        "transactionTime",
+        "itemId",
+        "playerOldAmount",
+        "amountBought",
+        "failureReason",
+        "buildVersion",
+        "deviceName",
+        "deviceModel",
+        "deviceType",
+        "deviceOperatingSystem",
+        "graphicInfo",
+        "iapCategory",
+        "playerLevel",
+        "questId",
+        "price",
+        "local_price",
+        "currency",
+    ];
+
+    /// <summary>Keeps one report of a purchase; the player is the device's, whatever the report's playerId says.</summary>
+    [Answers("players/saveLogShopping")]
+    [Takes("deviceId")]
+    [Takes("productId", FieldKind.Text, Longest = LongestId)]
+    [Takes("transactionId", FieldKind.Text, Longest = LongestId)]
+    [Takes("transactionFailed", FieldKind.Flag)]
+    public void SaveLogShopping(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var product = call.Text("productId", LongestId);
+        var transaction = call.Text("transactionId", LongestId);
+        var failed = call.RequiredFlag("transactionFailed");
+        var report = new JObject();
+        foreach (var field in LoggedFields)
+            if (call.Optional(field) is { } value)
+                report[field] =
+                    value.Length <= LongestText ? value : throw new Refusal($"The field \"{field}\" is too long.");
+        foreach (var record in (string[])["storagePersistence", "buildingPersistence"])
+            if (call.Optional(record) is { } value)
+                report[record] =
+                    value.Length <= LongestRecord ? value : throw new Refusal($"The field \"{record}\" is too long.");
+        backend.Database.Execute(
+            $"INSERT INTO purchase_logs (player_id, product_id, transaction_id, failed, time, json) VALUES ({player.Id}, {product}, {transaction}, {(failed ? 1 : 0)}, {backend.Now.ToUnixTimeSeconds()}, {report.Compact()})"
+        );
+    }
+
+    /// <summary>Whether the player completed a purchase of a product whose id begins so, and which ones.</summary>
+    [Answers("players/getPlayerReceiptsFromProduct")]
+    [Takes("deviceId")]
+    [Takes("productId", FieldKind.Text, Longest = LongestId)]
+    public JObject Receipts(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var prefix = call.Text("productId", LongestId);
+        var bought = backend.Database.Query(
+            $"SELECT DISTINCT product_id FROM purchase_logs WHERE player_id = {player.Id} AND failed = 0 AND substr(product_id, 1, {prefix.Length}) = {prefix} ORDER BY product_id",
+            row => row.GetString(0)
+        );
+        return new() { ["has_receipt"] = bought.Count > 0, ["receipts"] = new JArray(bought) };
+    }
+
+    /// <summary>The special offers go out scrambled, as the game reads them; the one-time offers as they stand.</summary>
+    public static JObject Offers(Backend backend, JObject liveData)
+    {
+        foreach (var name in (string[])["specialPackages", "specialPackage"])
+            if (liveData[name] is JContainer offer)
+                liveData[name] = backend.Scrambler.Scramble(offer.Compact());
+        return liveData;
+    }
+}

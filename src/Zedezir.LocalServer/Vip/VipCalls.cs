@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Zedezir.LocalServer.Vip;
+
+/// <summary>
+/// The VIP subscription as the server keeps it: its end and its product, from which the tier follows. A purchase
+/// that starts a new period of VIP earns the VIP's welcome gift.
+/// </summary>
+sealed class VipCalls(Backend backend)
+{
+    const string NoProduct = "none";
+    const string BasicProduct = "zedezir.vip_subscription_1";
+    const string PremiumProduct = "zedezir.vip_subscription_premium";
+    const int LongestProduct = 200;
+    const int WelcomeDiamonds = 50;
+    const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+
+    [Answers("vip/SetVipStatus")]
+    [Takes("deviceId")]
+    [Takes("vip_expiry_time", FieldKind.Text, Longest = 40)]
+    [Takes("product", FieldKind.Text, Longest = LongestProduct)]
+    public JObject SetVipStatus(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var product = call.Text("product", LongestProduct);
+        if (
+            !DateTimeOffset.TryParseExact(
+                call.Text("vip_expiry_time", 40),
+                DateFormat,
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal,
+                out var end
+            )
+        )
+            throw new Refusal("The field \"vip_expiry_time\" is not a date.");
+
+        // The router runs each call in one transaction, so the answer and the gift are kept together.
+        var now = backend.Now;
+        var previous = Stored(player);
+        var wasActive = previous is { } held && held.End > now;
+        var renew = previous is { } before && before.Product == product && end > before.End && wasActive;
+        backend.Database.Execute($"REPLACE INTO vip_status VALUES ({player.Id}, {end.ToUnixTimeSeconds()}, {product})");
+        if (!wasActive && end > now && TierOf(product) > 0)
+            PostWelcomeGift(player);
+        return new JObject
+        {
+            ["renew"] = renew,
+            ["endTime"] = end.ToPlain(),
+            ["vip_status"] = end > now ? TierOf(product) : 0,
+        };
+    }
+
+    [Answers("vip/getVipStatus")]
+    [Takes("deviceId")]
+    public JObject GetVipStatus(Call call)
+    {
+        var stored = Stored(backend.PlayerOf(call));
+        var hasVip = stored is { } held && held.End > backend.Now;
+        var answer = new JObject { ["has_vip"] = hasVip, ["server_time"] = backend.Now.ToUnixTimeSeconds() };
+        if (stored is { } known)
+            answer["end_time"] = known.End.ToUnixTimeSeconds();
+        return answer;
+    }
+
+    static int TierOf(string product) =>
+        product switch
+        {
+            PremiumProduct => 2,
+            BasicProduct => 1,
+            NoProduct => 0,
+            _ => product.StartsWith("zedezir.vip", StringComparison.Ordinal) ? 1 : 0,
+        };
+
+    (DateTimeOffset End, string Product)? Stored(PlayerRow player) =>
+        backend
+            .Database.Query(
+                $"SELECT end_time, product FROM vip_status WHERE player_id = {player.Id}",
+                row =>
+                    ((DateTimeOffset, string)?)(DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0)), row.GetString(1))
+            )
+            .SingleOrDefault();
+
+    // The welcome gift is mail of the VIP's own, claimed once from the mailbox.
+    void PostWelcomeGift(PlayerRow player) =>
+        backend.Mailbox.Post(
+            player.Id,
+            MailSource.Vip,
+            new Letter(
+                "gift.vip_welcome",
+                new JArray(
+                    new JObject
+                    {
+                        ["type"] = 5,
+                        ["type_id"] = 1,
+                        ["value"] = WelcomeDiamonds,
+                        ["chance"] = 100,
+                    }
+                )
+            )
+        );
+}

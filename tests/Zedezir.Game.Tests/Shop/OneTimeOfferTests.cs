@@ -1,0 +1,115 @@
+using static Zedezir.Game.Shop.Offers.OneTimeOfferManager;
+
+namespace Zedezir.Game.Tests.Shop;
+
+public sealed class OneTimeOfferTests : TestGame
+{
+    const string DiamondRescue = "zedezir.instant_offer_diamonds";
+
+    public OneTimeOfferTests()
+    {
+        Clear();
+        Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
+        LoadEvents(Library.LiveData["one_time_events"]!.ToString());
+        PersistenceToolbox.Init<OneTimeOfferPersistence>();
+        ReachLevel(12);
+    }
+
+    public override void Dispose()
+    {
+        Clear();
+        base.Dispose();
+    }
+
+    static OneTimeOfferEvent Definition(string condition, int value, int archetype = 0) =>
+        new(
+            new OT_EventData
+            {
+                event_name = nameof(OneTimeEvents.UPGRADE_BUILDING),
+                player_level_max = 99,
+                archetype_requirement = archetype,
+                reward_ids = "1",
+                condition_key = condition,
+                condition_value = value,
+            }
+        );
+
+    public static TheoryData<string, int, int, Dictionary<ConditionType, int>?, bool> Conditions =>
+        new()
+        {
+            {
+                "WAREHOUSE",
+                3,
+                0,
+                new() { [ConditionType.WAREHOUSE] = 3 },
+                true
+            },
+            {
+                "WAREHOUSE",
+                3,
+                0,
+                new() { [ConditionType.WAREHOUSE] = 4 },
+                false
+            },
+            {
+                "WAREHOUSE",
+                3,
+                0,
+                new() { [ConditionType.SHED] = 3 },
+                false
+            },
+            { "WAREHOUSE", 3, 0, null, false },
+            { "NONE", 0, 0, null, true },
+            { "NONE", 0, 2, null, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Conditions))]
+    public void AnOfferFitsOnlyItsOwnConditionAndKindOfSpender(
+        string condition,
+        int value,
+        int archetype,
+        Dictionary<ConditionType, int>? given,
+        bool fits
+    ) => Assert.Equal(fits, GetValidEvent([Definition(condition, value, archetype)], given) is not null);
+
+    [Fact]
+    public void AnOfferShownBeforeARestartIsStillOnSaleUntilItsTimeRunsOut()
+    {
+        OneTimeOfferPersistence.SavelastShownIdAndTime(OneTimeEvents.SPEND_DIAMOND, Clock.UtcNow, 0);
+        Skip(1800);
+
+        InitializePersistence();
+        Assert.True(IsInstantOfferAvailable());
+
+        Clear();
+        LoadEvents(Library.LiveData["one_time_events"]!.ToString());
+        Skip(1801);
+        InitializePersistence();
+        Assert.False(IsInstantOfferAvailable());
+        Assert.Equal(OneTimeEvents.None, OneTimeOfferPersistence.Instance.GetLastShownId());
+    }
+
+    [Fact]
+    public void ABoughtOfferGivesEverythingAtOnceAndIsNotOfferedAgainAfterARestart()
+    {
+        var shownAt = Clock.UtcNow;
+        OneTimeOfferPersistence.SavelastShownIdAndTime(OneTimeEvents.SPEND_DIAMOND, shownAt, 0);
+        InitializePersistence();
+        var (diamonds, bucks) = (Storage.GetCurrentHardCurrency(), Storage.GetCurrentSoftCurrency());
+
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SUCCESS_PURCHASE,
+            new EventData { ["PRODUCT_ID"] = DiamondRescue }
+        );
+
+        Assert.Equal(diamonds + 300, Storage.GetCurrentHardCurrency());
+        Assert.Equal(bucks + 2000, Storage.GetCurrentSoftCurrency());
+        Assert.True(Pending!.HasMadeSuccessfulPurchase);
+        Clear();
+        LoadEvents(Library.LiveData["one_time_events"]!.ToString());
+        InitializePersistence();
+        Assert.False(IsInstantOfferAvailable());
+        Assert.Equal(shownAt, OneTimeOfferPersistence.GetlastShownTime(OneTimeEvents.SPEND_DIAMOND));
+    }
+}

@@ -1,0 +1,103 @@
+namespace Zedezir.Game.Tests.Shop;
+
+public sealed class PurchaseFlowTests : TestGame
+{
+    const string StandardPack3 = "quillmere.diamond.standardpack3";
+    const string DoublePack3 = "quillmere.diamond.doublepack3";
+
+    readonly Func<IReadOnlyDictionary<string, (decimal, string)>, IStoreService> realStore =
+        InAppPurchaseStore.CreateService;
+    TestStore store = null!;
+
+    public PurchaseFlowTests()
+    {
+        InAppPurchaseStore.CreateService = prices => store = new TestStore(prices);
+        Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
+        PersistenceToolbox.Init<PlayerIAPPersistence>();
+        // The purchase log waits for nothing; the game's saves stay locked, so it is not sent.
+        ServerConfig.isVersionLoaded = true;
+    }
+
+    public override void Dispose()
+    {
+        InAppPurchaseStore.CreateService = realStore;
+        ServerConfig.isVersionLoaded = false;
+        base.Dispose();
+    }
+
+    static InAppPurchaseManager Purchases => Resolve<InAppPurchaseManager>();
+
+    static IAPPackage Package(string productKey) => Resolve<IAPPackageManager>().GetIAPPackageByProduct(productKey)!;
+
+    [Fact]
+    public void APaidPackIsGrantedOnceAndLeftWithTheStoreUntilTheServerHoldsTheSave()
+    {
+        Purchases.InitializeStore();
+        var before = Storage.GetCurrentHardCurrency();
+
+        Purchases.Purchase(Package(StandardPack3));
+        store.Deliver(store.GetProduct(StandardPack3)!, "T1");
+
+        Assert.Equal(before + 450, Storage.GetCurrentHardCurrency());
+        Assert.Contains("T1", PlayerIAPPersistence.Instance.iapTransactions);
+        Assert.Empty(store.Confirmed);
+    }
+
+    [Fact]
+    public void ADoublePackGivesTwiceTheStandardPacksDiamonds() =>
+        Assert.Equal(
+            2 * Package(StandardPack3).FirstItemReward!.BaseQuantity,
+            Package(DoublePack3).FirstItemReward!.BaseQuantity
+        );
+
+    [Fact]
+    public void APaymentForNothingTheCatalogueSellsIsNeitherGrantedNorConfirmed()
+    {
+        Purchases.InitializeStore();
+        var failures = Record(ZedezirEvent.ON_IAP_PURCHASE_FAILED);
+        var successes = Record(ZedezirEvent.ON_SUCCESS_PURCHASE);
+
+        store.DeliverUnknown("zedezir.retired_pack", "T9");
+
+        Assert.Single(failures);
+        Assert.Empty(successes);
+        Assert.Empty(store.Confirmed);
+        Assert.DoesNotContain("T9", PlayerIAPPersistence.Instance.iapTransactions);
+    }
+
+    public static TheoryData<string, bool, string> Refusals =>
+        new()
+        {
+            { "the store has not started", false, StandardPack3 },
+            { "the store does not list the product", true, "unlisted" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void APurchaseThatCannotStartSaysSoToWhoeverWaits(string why, bool started, string product)
+    {
+        if (started)
+            Purchases.InitializeStore();
+        if (product == "unlisted")
+            store.Unsold.Add(StandardPack3);
+        var failures = Record(ZedezirEvent.ON_IAP_PURCHASE_FAILED);
+
+        Purchases.Purchase(Package(StandardPack3));
+
+        Assert.True(failures.Count == 1, why);
+    }
+
+    [Theory]
+    [InlineData(true, "USD 19.99")]
+    [InlineData(false, "")]
+    public void TheSpecialOffersOldPriceIsWholeLessACentOrNothingWhenTheStoreHasNoPrice(bool priced, string shown)
+    {
+        var offer = Package("zedezir.special_offer_2");
+        if (!priced)
+            InAppPurchaseStore.CreateService = _ => store = new TestStore(new Dictionary<string, (decimal, string)>());
+        Purchases.InitializeStore();
+        Resolve<IAPPackageManager>().SpecialOfferPackage = offer;
+
+        Assert.Equal(shown, Resolve<ISpecialOfferScreenController>().OldValueText);
+    }
+}

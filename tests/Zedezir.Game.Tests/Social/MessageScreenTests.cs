@@ -1,0 +1,67 @@
+namespace Zedezir.Game.Tests.Social;
+
+public sealed class MessageScreenTests : ServedGame
+{
+    const string Picture =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""";
+
+    public MessageScreenTests()
+    {
+        ScreenManager.Create();
+        MailboxHelper.Clear();
+        FeatureManager.UnlockFeature(FeatureType.MAILBOX, false);
+    }
+
+    static JObject Message(int id, string type, string? picture) =>
+        new()
+        {
+            ["id"] = id,
+            ["type"] = type,
+            ["title"] = "t",
+            ["location"] = "mailbox",
+            ["frequency"] = "once",
+            ["created_time"] = "2030-05-01T00:00:00Z",
+            ["start_time"] = $"2030-05-0{id}T00:00:00Z",
+            ["end_time"] = "2030-07-01T00:00:00Z",
+            ["image_url"] = picture is null ? null : $"{ServerConfig.BASE_CONTENT_HOST}motd/{picture}",
+            ["image_link"] = null,
+            ["messages"] = new JArray(new JObject { ["text"] = "b", ["link"] = "" }),
+        };
+
+    [Fact]
+    public void APictureThatArrivesLateIsDrawnOnlyOnItsOwnMessage()
+    {
+        Answers["a.svg"] = Picture;
+        MailboxHelper.LoadedMessages([Message(1, "halfImage", null), Message(2, "noImage", null)]);
+        // The picture of the first message is asked for only once the other one is open.
+        var late = MailboxNotification.Read(Message(3, "halfImage", "a.svg"));
+        MailboxHelper.ShowMessageOfTheDay();
+        var screen = MailboxScreen.Instance;
+        var other = screen.Rows.Single(row => row.Notification.Id == 2);
+
+        screen.LoadNotificationContent(late, screen.Rows[0]);
+        screen.LoadNotificationContent(other.Notification, other);
+        Play(1);
+
+        Assert.True(late.GetIsLoaded());
+        Assert.Null(screen.ShownPicture);
+        screen.LoadNotificationContent(late, screen.Rows[0]);
+        Assert.Same(late.Image, screen.ShownPicture);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void ClosingAMessageOfTheDayLeavesTheMusicAsThePlayerSetIt(int musicSwitch, bool playsAfter)
+    {
+        Preferences.SetInt(SoundManager.MusicPreference, musicSwitch);
+        Resolve<ISoundManager>().DisableMusics();
+
+        MessageOfTheDayScreen.Show(MessageOfTheDay.Read(Message(1, "noImage", null)), null);
+        Play(1);
+        ScreenManager.GetScreen<MessageOfTheDayScreen>().OnButtonClick();
+        Play(2);
+
+        Assert.Equal(playsAfter, SoundManager.IsMusicEnabled);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Zedezir.Game.Tests.Social;
+
+public sealed class ProfileTests : TestGame
+{
+    [Fact]
+    public void AProfileReadsWhatItIsGivenAndDefaultsTheRest()
+    {
+        var member = new RankingMember { playerId = "12", name = "Ada" };
+        var empty = new PlayerProfile(member, []);
+        Assert.Equal((0, 0, 0L, 0), (empty.tier_id, empty.position, empty.networth, empty.level));
+        Assert.Null(empty.cars);
+        Assert.Null(empty.playerProfileBestStrains);
+
+        var full = new PlayerProfile(
+            member,
+            JObject.Parse(
+                """{"tier_id": 7, "networth": 9000000000, "cars": [11001], "best_strains": [{"score": 5000000000, "strain_name": "//", "zedezir_cup_strain_icon_foreground_id": "null"}]}"""
+            )
+        );
+        var best = full.playerProfileBestStrains!.Single();
+        Assert.Equal(5_000_000_000, best.score);
+        Assert.Equal(9_000_000_000, full.networth);
+        Assert.Equal("-", best.ShownName);
+        Assert.Equal(-1, best.zedezirCupStrainIconForegroundId);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(18, 6)]
+    [InlineData(40, 6)]
+    public void TheTrophyFollowsTheTier(int tier, int trophy) => Assert.Equal(trophy, PlayerProfile.TrophyOf(tier));
+
+    [Fact]
+    public void AReportedNameIsHiddenForEveryRowOfThePlayerOrOfThatName()
+    {
+        var friend = new RankingMember { playerId = "-1", name = "Rude Dude" };
+        var player = new RankingMember { playerId = "33", name = "Other" };
+        ReportedNames.Report(friend);
+        ReportedNames.Report(player);
+
+        Assert.True(ReportedNames.IsReported(new RankingMember { playerId = "-1", name = "Rude Dude" }));
+        Assert.True(ReportedNames.IsReported(new RankingMember { playerId = "33", name = "Renamed" }));
+        Assert.False(ReportedNames.IsReported(new RankingMember { playerId = "34", name = "Other2" }));
+        Assert.False(PlayerProfileScreen.CanReport(player));
+        Assert.False(PlayerProfileScreen.CanReport(new RankingMember { playerId = "-1", name = "Someone" }));
+        Assert.True(PlayerProfileScreen.CanReport(new RankingMember { playerId = "35", name = "Fine" }));
+    }
+
+    [Theory]
+    [InlineData("Nineteen characters", null)]
+    [InlineData("   Ada   ", null)]
+    [InlineData("Twenty characters!!", null)]
+    [InlineData("Twenty characters!!!", "floating_text.character_limit_exceeded")]
+    [InlineData("   ", "floating_text.invalid_name")]
+    public void ANameIsCheckedTrimmed(string typed, string? refusal) =>
+        Assert.Equal(refusal, SocialLoginScreen.CheckPlayerName(typed)?.Key);
+}

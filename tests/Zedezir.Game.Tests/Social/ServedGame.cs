@@ -1,0 +1,69 @@
+using System.Net;
+using System.Web;
+
+namespace Zedezir.Game.Tests.Social;
+
+/// <summary>A new player whose calls to the server are answered by the test.</summary>
+public abstract class ServedGame : TestGame
+{
+    readonly HttpMessageHandler realHandler = Http.Handler;
+
+    protected ServedGame()
+    {
+        Http.Handler = new Handler(this);
+        ServerConfig.isVersionLoaded = true;
+        ServerConfig.VERSION = 7;
+        Services.Bind<RequestsFactory>();
+        Services.Bind<Requests>();
+        Scene.Add(ZedezirInstaller.Bind(new SceneObject("Requests").Add<BaseRequests>()).Object);
+    }
+
+    /// <summary>The answer to a call, by its action; a call with no answer is refused.</summary>
+    protected Dictionary<string, string> Answers { get; } = [];
+
+    protected List<(string Action, Dictionary<string, string> Fields)> Calls { get; } = [];
+
+    public override void Dispose()
+    {
+        Http.Handler = realHandler;
+        ServerConfig.isVersionLoaded = false;
+        base.Dispose();
+    }
+
+    /// <summary>Plays frames of a tenth of a second, each after all requests have been answered.</summary>
+    protected void Play(double seconds)
+    {
+        for (var played = 0.0; played < seconds; played += 0.1)
+        {
+            Work.WaitForAll(TimeSpan.FromSeconds(30));
+            Skip(0.1);
+            GameLoop.Step(0.1);
+        }
+    }
+
+    sealed class Handler(ServedGame game) : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancel
+        )
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            var action = string.Join('/', path.Split('/', StringSplitOptions.RemoveEmptyEntries).Skip(1));
+            var form = HttpUtility.ParseQueryString(
+                request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancel)
+            );
+            lock (game.Calls)
+            {
+                game.Calls.Add(
+                    (action, form.AllKeys.OfType<string>().ToDictionary(key => key, key => form[key] ?? ""))
+                );
+                var body = game.Answers.GetValueOrDefault(
+                    action,
+                    """{"success":false,"errorCode":754,"message":"no"}"""
+                );
+                return new(HttpStatusCode.OK) { Content = new StringContent(body) };
+            }
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Zedezir.Game.Tests.Social;
+
+public sealed class SignInTests : ServedGame
+{
+    const string Token = "signed.token";
+
+    public SignInTests()
+    {
+        Answers["sign-in/signIn"] = $$"""{"success":true,"user_id":"fabc","token":"{{Token}}"}""";
+        Answers["players/logoutSocialUserId"] = """{"success":true}""";
+        Answers["players/connectToApple"] = """{"success":true}""";
+        Answers["players/connectToGoogle"] = """{"success":true}""";
+    }
+
+    /// <summary>As if an earlier run had signed in to the service and stayed signed in.</summary>
+    static void SignedInBefore(string provider)
+    {
+        Preferences.SetString($"sign_in_{provider}_secret", new string('s', 64));
+        Preferences.SetString($"sign_in_{provider}_session", "1");
+    }
+
+    [Fact]
+    public void AnAccountIsLinkedWithTheTokenOfItsSignIn()
+    {
+        SignedInBefore("apple");
+
+        iOSLoginManager.Instance.PerformQuickLogin();
+        Play(1);
+
+        var link = Calls.Single(call => call.Action == "players/connectToApple").Fields;
+        Assert.Equal(("fabc", Token), (link["new_apple_user_id"], link["token"]));
+        Assert.Equal(Token, Player.GetAppleTokenId());
+    }
+
+    [Fact]
+    public void ARevokedAppleSignInForgetsItsIdAndItsToken()
+    {
+        SignedInBefore("apple");
+        iOSLoginManager.Instance.PerformQuickLogin();
+        Play(1);
+        Player.SetAppleUserId("fabc");
+
+        iOSLoginManager.Instance.OnCredentialsRevoked();
+        Play(1);
+
+        Assert.Equal(("", ""), (Player.GetAppleId(), Player.GetAppleTokenId()));
+        Assert.False(iOSLoginManager.Instance.IsLoggedIn);
+        Assert.False(SignInAccount.Apple.HasSession);
+    }
+
+    [Fact]
+    public void SigningOutOfTheGamesServiceEndsItForGood()
+    {
+        SignedInBefore("google");
+        SocialManager.Init();
+        var statusChanges = Record(ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED);
+        SocialManager.QuickLogin(SocialPlatform.GOOGLE_PLAY);
+        Play(1);
+        Assert.Equal(SocialPlatform.GOOGLE_PLAY, SocialManager.GetAuthenticatedPlatform());
+        Assert.Contains(Calls, call => call.Action == "players/connectToGoogle" && call.Fields["token"] == Token);
+        statusChanges.Clear();
+
+        SocialManager.Logout(null, null);
+        Play(2);
+
+        Assert.Empty(statusChanges);
+        Assert.Equal(SocialPlatform.NONE, SocialManager.GetAuthenticatedPlatform());
+        var plugin = Resolve<IGooglePlayPlugin>();
+        Assert.False(plugin.IsSignedIn());
+        Assert.Equal("", plugin.GetUserId());
+
+        // The next start finds nobody signed in.
+        SocialManager.QuickLogin(SocialPlatform.GOOGLE_PLAY);
+        Play(1);
+        Assert.False(plugin.IsSignedIn());
+    }
+}

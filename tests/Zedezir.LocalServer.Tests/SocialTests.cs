@@ -1,0 +1,210 @@
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class SocialTests : IDisposable
+{
+    readonly RunningServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    Task<JObject> Ranking(string type, long score, string device = "mine") =>
+        server.CallAs(
+            device,
+            "leaderboard/getRanking",
+            ("score", $"{score}"),
+            ("player_name", "Me"),
+            ("is_facebook", "false"),
+            ("ranking_type", type)
+        );
+
+    async Task<(string UserId, string Token)> SignIn(string provider, string secret)
+    {
+        var answer = await server.Call("sign-in/signIn", ("provider", provider), ("secret", secret));
+        Assert.True((bool)answer["success"]!, answer.ToString());
+        return ((string)answer["user_id"]!, (string)answer["token"]!);
+    }
+
+    [Theory]
+    [InlineData("top_networth")]
+    [InlineData("top_strain")]
+    [InlineData("top_total_quality_monthly")]
+    public async Task APlayerStandsAtTheirPlaceAmongTheWorld(string type)
+    {
+        await server.Call("login");
+
+        var first = await Ranking(type, long.MaxValue / 16);
+        Assert.Equal(0, (int)first["position"]!);
+        Assert.Equal(301, (int)first["quantity_of_players"]!);
+        var rows = (JArray)first["ranking"]!;
+        Assert.Equal(LeaderboardCalls.TopRows, rows.Count);
+        Assert.Equal(long.MaxValue / 16, (long)rows[0]["score"]!);
+        var scores = rows.Select(row => (long)row["score"]!).ToList();
+        Assert.Equal(scores.OrderDescending(), scores);
+
+        // Below everyone with something (a player of equal value stands first): the top, and the player's own row.
+        var last = await Ranking(type, 0);
+        var place = (int)last["position"]!;
+        var lastRows = (JArray)last["ranking"]!;
+        if (type == "top_networth")
+            Assert.Equal(300, place);
+        if (place >= LeaderboardCalls.TopRows)
+            Assert.Equal(Population.FirstRealId + 1, (long)lastRows[^1]!["player_id"]!);
+        else
+            Assert.Equal(Population.FirstRealId + 1, (long)lastRows[place]!["player_id"]!);
+
+        // No row carries a device's id, only public ones.
+        Assert.DoesNotContain("mine", last.ToString());
+    }
+
+    [Fact]
+    public async Task AReportedNameIsShownNoMore()
+    {
+        await server.Call("login");
+        var row = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
+        var reported = await server.Call(
+            "leaderboard/reportBadName",
+            ("player_id", (string)row["player_id"]!),
+            ("player_name", (string)row["name"]!),
+            ("strain_name", "")
+        );
+        Assert.True((bool)reported["success"]!);
+
+        var again = (JObject)((JArray)(await Ranking("top_networth", 0))["ranking"]!)[0];
+        Assert.Equal((long)row["player_id"]!, (long)again["player_id"]!);
+        Assert.Equal("", (string)again["name"]!);
+        var profile = await server.Call("players/getPlayerProfile", ("id", (string)row["player_id"]!));
+        Assert.True((long)profile["networth"]! > 0);
+    }
+
+    [Fact]
+    public async Task AnAccountIsLinkedOnlyWithItsOwnToken()
+    {
+        await server.Call("login");
+        var (userId, token) = await SignIn("facebook", new string('s', 40));
+        var (otherId, otherToken) = await SignIn("facebook", new string('t', 40));
+        var (_, googleToken) = await SignIn("google", new string('s', 40));
+
+        foreach (
+            var (id, given) in new[]
+            {
+                (userId, ""),
+                (userId, otherToken),
+                (userId, googleToken),
+                (userId, token[..^2] + "AA"),
+                (otherId, token),
+            }
+        )
+        {
+            var refused = await server.Call("players/connectToFacebook", ("new_fb_user_id", id), ("token", given));
+            Assert.False((bool)refused["success"]!, $"{id} {given}");
+        }
+        Assert.True(
+            (bool)
+                (await server.Call("players/connectToFacebook", ("new_fb_user_id", userId), ("token", token)))[
+                    "success"
+                ]!
+        );
+
+        // The friends that the sign-in lists have levels, and a friends ranking holds them.
+        var friends = (JArray)
+            (await server.Call("sign-in/friends", ("provider", "facebook"), ("token", token)))["data"]!;
+        Assert.NotEmpty(friends);
+        var levels = (JObject)
+            (
+                await server.Call(
+                    "players/getFacebookUsersLevels",
+                    [.. friends.Select((friend, i) => ($"fbUserId[{i}]", (string)friend["id"]!))]
+                )
+            )["levels"]!;
+        Assert.Equal(friends.Count, levels.Count);
+        var amongFriends = await server.Call(
+            "leaderboard/getRanking",
+            ("score", "5"),
+            ("player_name", "Me"),
+            ("is_facebook", "true"),
+            ("ranking_type", "top_networth")
+        );
+        Assert.Equal(friends.Count + 1, ((JArray)amongFriends["ranking"]!).Count);
+    }
+
+    [Fact]
+    public async Task ASecondDeviceOnTheSameAccountChoosesWhichSaveToKeep()
+    {
+        await server.Call("login");
+        await server.Save("""{"Record": "{\"v\": 1}"}""");
+        var (userId, token) = await SignIn("apple", new string('a', 40));
+        await server.Call("players/connectToApple", ("new_apple_user_id", userId), ("token", token));
+
+        // Without a sign-in of its own, another device cannot take the account by choosing its save.
+        await server.CallAs("thief", "login");
+        await server.CallAs("thief", "players/socialMigrateChooseLocal", ("user_id", userId), ("platform", "apple"));
+
+        await server.CallAs("other", "login");
+        var conflict = await server.CallAs(
+            "other",
+            "players/connectToApple",
+            ("new_apple_user_id", userId),
+            ("token", token)
+        );
+        Assert.Equal("apple_user_id", (string)conflict["conflictPlayerData"]!["loginSource"]!);
+
+        var chosen = await server.CallAs(
+            "other",
+            "players/socialMigrateChooseServer",
+            ("user_id", userId),
+            ("platform", "apple")
+        );
+        Assert.True((bool)chosen["success"]!, chosen.ToString());
+        var login = await server.CallAs("other", "login");
+        Assert.True((bool)login["playerData"]!["clearPlayerPrefs"]!);
+        Assert.Contains("Record", server.SaveIn(login));
+    }
+
+    [Theory]
+    [InlineData("  Ada  ", true, "Ada")]
+    [InlineData("   Nineteen letters!  ", true, "Nineteen letters!")]
+    [InlineData(" Twenty letters long! ", false, "floating_text.character_limit_exceeded")]
+    public async Task ANameIsKeptTrimmed(string sent, bool taken, string expected)
+    {
+        await server.Call("login");
+        var answer = await server.Call("players/setPlayerFbData", ("name", sent));
+        Assert.Equal(taken, (bool)answer["success"]!);
+        if (taken)
+            Assert.Equal(expected, (string)(await server.Call("login"))["playerData"]!["player"]!["name"]!);
+        else
+            Assert.Equal(expected, (string)answer["message"]!);
+    }
+
+    [Fact]
+    public async Task AGiftInTheMailboxIsClaimedOnceEvenAfterARestart()
+    {
+        var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var posted = server
+            .Mailbox()
+            .Post(playerId, Mail.MailSource.Vip, new("screen.vip.gift", [new JObject { ["value"] = 5 }]));
+        var notes = (JArray)
+            (await server.Call("personal-notification/getPersonalNotification"))["personalNotications"]!;
+        Assert.False((bool)notes.Single()["gift"]!["claimed"]!);
+        Assert.Equal(posted.Id, (long)((JArray)(await server.Call("login"))["personalNotification"]!).Single()["id"]!);
+
+        var claim = await server.Call("personal-notification/claimGift", ("id", $"{posted.Id}"));
+        Assert.Equal(5, (int)claim["rewards"]![0]!["value"]!);
+        server.Restart();
+        Assert.False((bool)(await server.Call("personal-notification/claimGift", ("id", $"{posted.Id}")))["success"]!);
+        var after = (JArray)
+            (await server.Call("personal-notification/getPersonalNotification"))["personalNotications"]!;
+        Assert.True((bool)after.Single()["gift"]!["claimed"]!);
+    }
+
+    [Theory]
+    [InlineData("motd/handyman_219.png", 200)]
+    [InlineData("motd/default_uncle.jpg", 200)]
+    [InlineData("motd/../server.db", 404)]
+    [InlineData("pictures/people/../../server", 404)]
+    public async Task TheMailboxsFallbackPicturesAreServed(string path, int status)
+    {
+        server.Write("content/art/people/handyman_figure.svg", "<svg/>");
+        server.Write("content/art/people/uncle_figure.svg", "<svg/>");
+        using var reply = await server.Client.GetAsync(path);
+        Assert.Equal(status, (int)reply.StatusCode);
+    }
+}
