@@ -20,12 +20,12 @@ static class EventEntries
         new WheelReward().Claim();
     }
 
-    /// <summary>A new player is offered today's wheel at the start; the entries show wheels of their own instead.</summary>
+    /// <summary>The presets collect the day's wheel; one that still comes up is put away for a wheel of the entry's own.</summary>
     static void PutAwayTodaysWheel(GameSession game)
     {
         game.TryWaitUntil(
             () => ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.IsShown() == true,
-            15
+            2
         );
         // Hidden without a collect, it would be offered again as soon as the town is idle.
         DailyTimerPersistence.DisplayDailyWheel.Set(false);
