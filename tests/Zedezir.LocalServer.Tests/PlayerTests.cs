@@ -102,6 +102,51 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal("2026-06-05 00:00:00", (string?)(await server.Call("daily-reward/getDailyReset"))["reset_time"]);
     }
 
+    /// <summary>
+    /// The game judges readiness by the last collect's time against the start of its day, so the time must always
+    /// come, and lie before that start exactly while the wheel may be collected.
+    /// </summary>
+    [Fact]
+    public async Task TheWheelsReadinessAlwaysCarriesTheLastCollectsTime()
+    {
+        await server.Call("login");
+        var today = server.Now.UtcDateTime.Date;
+        var before = await server.Call("daily-reward/isReadyToCollect");
+        Assert.True((bool?)before["is_ready_to_collect"]);
+        Assert.True(Time(before) < today);
+
+        var collect = await server.Call("daily-reward/collect");
+        Assert.True((bool?)collect["is_ready_to_collect"]);
+        Assert.Equal(1, (int?)collect["streak"]);
+        Assert.True(Time(collect) >= today);
+
+        var after = await server.Call("daily-reward/isReadyToCollect");
+        Assert.False((bool?)after["is_ready_to_collect"]);
+        Assert.Equal(Time(collect), Time(after));
+
+        server.Now += TimeSpan.FromDays(1);
+        var tomorrow = await server.Call("daily-reward/getDailyReset");
+        Assert.True((bool?)tomorrow["is_ready_to_collect"]);
+        Assert.Equal(1, (int?)tomorrow["daily_wheel_streak"]);
+        Assert.NotEqual((int?)tomorrow["daily_wheel_seed"], (int?)(await Seed()));
+
+        static DateTime Time(JObject answer) =>
+            DateTime.Parse(
+                (string)answer["collect_time"]!,
+                System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AdjustToUniversal
+                    | System.Globalization.DateTimeStyles.AssumeUniversal
+            );
+
+        async Task<int?> Seed()
+        {
+            server.Now -= TimeSpan.FromDays(1);
+            var seed = (int?)(await server.Call("daily-reward/getDailyReset"))["daily_wheel_seed"];
+            server.Now += TimeSpan.FromDays(1);
+            return seed;
+        }
+    }
+
     /// <summary>A stream that is cut short or followed by more reads as if whole, so it must end in its own trailer.</summary>
     [Theory]
     [InlineData(8, 0)]

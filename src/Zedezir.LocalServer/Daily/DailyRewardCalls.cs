@@ -1,6 +1,9 @@
 namespace Zedezir.LocalServer.Daily;
 
-/// <summary>The day turns at midnight UTC; a reward can be collected once a day, and days in a row make a streak.</summary>
+/// <summary>
+/// The day turns at midnight UTC; the daily wheel can be collected once a day, and days in a row make a streak. Each
+/// player's wheel of the day has its own seed, so the prizes stay the same however often the day's wheel is asked for.
+/// </summary>
 sealed class DailyRewardCalls(Backend backend)
 {
     const long SecondsPerDay = 86_400;
@@ -8,21 +11,38 @@ sealed class DailyRewardCalls(Backend backend)
 
     long Today => backend.Now.ToUnixTimeSeconds() / SecondsPerDay;
 
-    [Answers("daily-reward/getDailyReset", "daily-reward/isReadyToCollect", "daily-reward/getDailyRewardStreak")]
+    [Answers("daily-reward/getDailyReset", "daily-reward/getDailyRewardStreak")]
     [Takes("deviceId")]
     public JObject State(Call call)
     {
         var player = backend.PlayerOf(call);
-        var (day, streak) = LastCollection(player);
+        var (collected, streak) = LastCollection(player);
         var tomorrow = DateTimeOffset.FromUnixTimeSeconds((Today + 1) * SecondsPerDay).ToPlain();
         return new()
         {
-            ["is_ready_to_collect"] = IsReady(day),
+            ["is_ready_to_collect"] = IsReady(collected),
             ["reset_time"] = tomorrow,
-            ["collect_time"] = tomorrow,
+            ["collect_time"] = collected.ToPlain(),
             ["streak"] = streak,
             ["daily_wheel_streak"] = streak,
             ["daily_wheel_seed"] = (int)((player.Id * 7_919 + Today * 104_729) % int.MaxValue),
+        };
+    }
+
+    /// <summary>
+    /// The last collect's time is always sent: a player who has never collected gets the start of 1970, so the game
+    /// never mistakes a missing time for a collect made now.
+    /// </summary>
+    [Answers("daily-reward/isReadyToCollect")]
+    [Takes("deviceId")]
+    public JObject IsReadyToCollect(Call call)
+    {
+        var (collected, streak) = LastCollection(backend.PlayerOf(call));
+        return new()
+        {
+            ["is_ready_to_collect"] = IsReady(collected),
+            ["collect_time"] = collected.ToPlain(),
+            ["streak"] = streak,
         };
     }
 
@@ -31,26 +51,32 @@ sealed class DailyRewardCalls(Backend backend)
     public JObject Collect(Call call)
     {
         var player = backend.PlayerOf(call);
-        var (day, streak) = LastCollection(player);
-        if (!IsReady(day))
+        var (collected, streak) = LastCollection(player);
+        if (!IsReady(collected))
             throw new Refusal("There is no daily reward to collect.");
 
-        backend.Database.Execute(
-            $"REPLACE INTO daily_rewards VALUES ({player.Id}, {backend.Now.ToUnixTimeSeconds()}, {streak + 1})"
-        );
-        return State(call);
+        var now = backend.Now.ToUnixTimeSeconds();
+        backend.Database.Execute($"REPLACE INTO daily_rewards VALUES ({player.Id}, {now}, {streak + 1})");
+        return new()
+        {
+            ["is_ready_to_collect"] = true,
+            ["collect_time"] = DateTimeOffset.FromUnixTimeSeconds(now).ToPlain(),
+            ["streak"] = streak + 1,
+        };
     }
 
-    bool IsReady(long lastDay) => lastDay < Today && (bool?)backend.Content.Flags[WheelFlag] == true;
+    bool IsReady(DateTimeOffset collected) =>
+        collected.ToUnixTimeSeconds() / SecondsPerDay < Today && (bool?)backend.Content.Flags[WheelFlag] == true;
 
-    (long Day, int Streak) LastCollection(PlayerRow player)
+    /// <summary>When the player last collected (the start of 1970 for never), and the streak that still counts today.</summary>
+    (DateTimeOffset Collected, int Streak) LastCollection(PlayerRow player)
     {
-        var (day, streak) = backend
+        var (seconds, streak) = backend
             .Database.Query(
                 $"SELECT collected, streak FROM daily_rewards WHERE player_id = {player.Id}",
-                row => (row.GetInt64(0) / SecondsPerDay, row.GetInt32(1))
+                row => (row.GetInt64(0), row.GetInt32(1))
             )
             .SingleOrDefault();
-        return (day, day >= Today - 1 ? streak : 0);
+        return (DateTimeOffset.FromUnixTimeSeconds(seconds), seconds / SecondsPerDay >= Today - 1 ? streak : 0);
     }
 }

@@ -44,6 +44,8 @@ public abstract class ShippedContent : DeviceFixture
         Data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         Data.LoadFixableScenery(Section("fixableSceneryItems"));
         Data.LoadRewards(Section("rewards"));
+        Data.LoadWheelRewardItems(Section("wheelReward"));
+        Data.LoadWheelRewardTypes(Section("wheelType"));
         Data.LoadQuest(Section("quests"));
         Data.LoadDeals(Section("deals"));
         Data.LoadCashAmount(Section("cashAmount"));

@@ -71,13 +71,14 @@ static class UpgradeGestures
             game.Wait(0.6);
         }
 
-        static string? Button() =>
+        string? Button() =>
             ScreenManager.PeekTopScreenOnStack() switch
             {
                 UpgradeBuildingScreen => "Ok",
                 LevelUpScreen => "LevelUp",
                 NetWorthRewardScreen => "Collect",
                 NewStrainScreen => "CollectReveal",
+                RewardWheelScreen wheel when !wheel.IsBusy => game.CanTap("SpinWheel") ? "SpinWheel" : "CollectWheel",
                 DialogScreen when !GameSession.Get<ITutorialManager>().IsAnyTutorialActive() => "Continue",
                 _ => null,
             };

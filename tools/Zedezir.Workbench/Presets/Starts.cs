@@ -82,6 +82,22 @@ public static class Starts
     {
         game.StartWithoutTutorials();
         game.Wait(2);
+        game.CollectDailyWheel();
+    }
+
+    /// <summary>A new day's first start offers the daily wheel: spins it once and collects, as a player would.</summary>
+    public static void CollectDailyWheel(this GameSession game)
+    {
+        if (!game.TryWaitUntil(() => game.CanTap("SpinWheel"), 12))
+            return;
+        game.Tap("SpinWheel");
+        game.WaitUntil(() => game.CanTap("CollectWheel"), 15);
+        game.Tap("CollectWheel");
+        game.WaitUntil(
+            () => ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.IsShown() != true,
+            15
+        );
+        game.Wait(1);
     }
 
     [Preset(Rich)]

@@ -1,12 +1,25 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Events.Wheel;
 
-/// <summary>A reward wheel of eight slots and the spins made on it.</summary>
-[Unfinished]
-public partial class BaseWheelReward : Reward
+/// <summary>
+/// A reward wheel of eight slots and the spins made on it. The seed fixes the prizes and every landing, so a wheel
+/// saved with its seed, its draw count and its slots spins on after a restart as though it had never stopped.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class BaseWheelReward : IWheelReward
 {
+    public const int Slots = 8;
+    public const int Pointers = 100;
+    public const string kCollectTime = "collect_time";
+    public const string kStreak = "streak";
+    const string PriceTableSetting = "daily_wheel_settings:respin_prices";
+    const string TypeCountSetting = "wheel_type_count:";
+    const int MostRepeatedPicks = 10;
+
     /// <summary>The slot that each of the hundred pointer positions lands on.</summary>
     [JsonProperty]
-    public int[] wheel = [];
+    public int[] wheel = new int[Pointers];
 
     [JsonProperty]
     public bool isCollected;
@@ -29,16 +42,186 @@ public partial class BaseWheelReward : Reward
     [JsonProperty]
     public uint spins;
 
-    public override void Claim() { }
-}
+    int[] priceTable = [0];
 
-/// <summary>A seeded random sequence that resumes where it stood after a restart.</summary>
-[Unfinished]
-public sealed partial class ZedezirRandom
-{
-    [JsonProperty("seed")]
-    public int Seed { get; private set; }
+    /// <summary>For a saved wheel: the members come from the save, the price table from today's settings.</summary>
+    public BaseWheelReward() => UpdateSpinPriceTable();
 
-    [JsonProperty("calls")]
-    public int Calls { get; private set; }
+    public BaseWheelReward(int seed, uint spins, bool isDailyReward)
+    {
+        random = new ZedezirRandom(seed);
+        rewardGroups = DrawSlots(random);
+        this.spins = spins;
+        this.isDailyReward = isDailyReward;
+        wheel = LandingTable(rewardGroups);
+        UpdateSpinPriceTable();
+    }
+
+    public int[] Wheel => [.. wheel];
+
+    public uint SpinPrice =>
+        priceTable.Length == 1
+            ? (uint)Math.Max(0, (int)Math.Min(int.MaxValue, Math.Pow(2, spins)))
+            : unchecked((uint)priceTable[(int)Math.Min(spins, (uint)priceTable.Length - 1)]);
+
+    public uint SpinCount => spins;
+    public bool IsDailyReward => isDailyReward;
+    public int LastSpinPointer => lastSpinPointer;
+    public int LastSpinIndex => lastSpinIndex;
+    public IWheelRewardItem LastSpinRewardGroup => rewardGroups[lastSpinIndex];
+    public IWheelRewardItem[] RewardGroups => rewardGroups;
+    public bool CanSpin => unchecked((int)SpinPrice) >= 0;
+    public bool CanCollect => !isCollected && spins > 0;
+
+    public IWheelRewardItem Spin()
+    {
+        spins++;
+        lastSpinPointer = random.Next(0, Pointers);
+        lastSpinIndex = wheel[lastSpinPointer];
+        if (ReferenceEquals(DailyRewardPersistence.Instance.WheelRewardToCollect.Get(), this))
+            DailyRewardPersistence.Instance.WheelRewardToCollect.Save();
+        return rewardGroups[lastSpinIndex];
+    }
+
+    public void Collect(Action? onCollectFinish, Action? onCollectFail)
+    {
+        isCollected = true;
+        var item = rewardGroups[lastSpinIndex];
+        if (!isDailyReward)
+        {
+            item.Collect();
+            onCollectFinish?.Invoke();
+            return;
+        }
+        ZedezirInstaller
+            .Resolve<IDailyRewardRequests>()
+            .Collect(answer => OnDailyCollected(answer, item, onCollectFinish, onCollectFail), OnRefused);
+
+        void OnRefused(string message)
+        {
+            isCollected = false;
+            onCollectFail?.Invoke();
+            Logger.LogError($"[Daily Wheel] Collect failed: {message}");
+        }
+    }
+
+    void OnDailyCollected(JObject answer, IWheelRewardItem item, Action? onCollectFinish, Action? onCollectFail)
+    {
+        try
+        {
+            Logger.Log($"[Daily Wheel] Collect: {answer.ToString(Formatting.None)}");
+            if (!answer.GetOrDefault("is_ready_to_collect", false))
+            {
+                Logger.LogServerError("[Daily Reward] is ready to collect = false");
+                onCollectFail?.Invoke();
+                ScreenManager.GetScreen<RewardWheelScreen>(forceInstantiate: false)?.Hide(disableAnimation: true);
+                DailyTimerPersistence.DisplayDailyWheel.Set(false);
+                return;
+            }
+            item.Collect();
+            ZedezirInstaller
+                .Resolve<IDailyRewardController>()
+                .UpdateDailyCollect(ReadTime(answer, kCollectTime), answer.GetOrDefault(kStreak, 0));
+            var record = DailyRewardPersistence.Instance.WheelRewardToCollect;
+            if (ReferenceEquals(record.Get(), this))
+                record.Set(null);
+            onCollectFinish?.Invoke();
+        }
+        catch (Exception error)
+        {
+            Logger.LogError($"[Daily Wheel] The collect's answer could not be read: {error}");
+            onCollectFail?.Invoke();
+        }
+    }
+
+    /// <summary>A time of the server's answer; now when the answer leaves it out.</summary>
+    public static DateTime ReadTime(JObject answer, string key) =>
+        answer.GetString(key) is { Length: > 0 } text
+            ? DateTime.Parse(
+                text,
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal
+            )
+            : ZedezirInstaller.Resolve<ITimeManager>().NowUTC;
+
+    public void UpdateSpinPriceTable()
+    {
+        var text = ZedezirSettings.GetString(PriceTableSetting, "[0]");
+        try
+        {
+            priceTable = JArray.Parse(text).Select(entry => (int)entry).ToArray() is { Length: > 0 } table
+                ? table
+                : [0];
+        }
+        catch (Exception error) when (error is JsonException or FormatException or ArgumentException)
+        {
+            Logger.LogError($"[Daily Wheel] The respin prices \"{text}\" are not a list of numbers: {error.Message}");
+            priceTable = [0];
+        }
+    }
+
+    /// <summary>The slots' types in the registry's order, each type taking as many slots as its setting says.</summary>
+    public static int[] SlotTypes()
+    {
+        var slotTypes = new int[Slots];
+        var next = 0;
+        foreach (var type in ZedezirInstaller.Resolve<WheelRewardTypeDatabase>().Types)
+            for (var count = ZedezirSettings.GetInt($"{TypeCountSetting}{type.Id}"); count > 0 && next < Slots; count--)
+                slotTypes[next++] = type.Id;
+        return slotTypes;
+    }
+
+    static IWheelRewardItem[] DrawSlots(ZedezirRandom random)
+    {
+        var database = ZedezirInstaller.Resolve<WheelRewardItemDatabase>();
+        var blocked = BlockedItems();
+        Dictionary<int, HashSet<IWheelRewardItem>> placed = [];
+        var slots = new IWheelRewardItem[Slots];
+        var types = SlotTypes();
+        for (var i = 0; i < Slots; i++)
+        {
+            var type = types[i];
+            if (!placed.TryGetValue(type, out var ofType))
+                placed[type] = ofType = [];
+            IWheelRewardItem? pick = null;
+            for (var tries = 1; tries <= MostRepeatedPicks; tries++)
+            {
+                pick = Pick(type);
+                if (pick is null || !ofType.Contains(pick))
+                    break;
+            }
+            // A type without prizes, which the data should never leave, gets the fallback prize.
+            pick ??= new WheelRewardItem(new RewardItem(ItemDatabase.HARD_CURRENCY_ID, 5), type);
+            ofType.Add(pick);
+            slots[i] = pick;
+        }
+        return slots;
+
+        IWheelRewardItem? Pick(int type)
+        {
+            if (type != WheelRewardType.kRare || blocked.Count == 0)
+                return database.GetRandomFromType(type, random);
+            var id = blocked.First();
+            blocked.Remove(id);
+            return new WheelRewardItem(new RewardItem(id, 1), type);
+        }
+    }
+
+    static HashSet<int> BlockedItems() =>
+        ZedezirInstaller.TryResolve<DropSystemController>() is { } drops ? drops.BlockedItemsIds : [];
+
+    static int[] LandingTable(IWheelRewardItem[] slots)
+    {
+        var types = ZedezirInstaller.Resolve<WheelRewardTypeDatabase>();
+        var table = new int[Pointers];
+        var start = 0;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var chance = types.GetChanceOf(slots[i].Type);
+            for (var p = start; p < Math.Min(Pointers, start + chance); p++)
+                table[p] = i;
+            start += Math.Max(chance, 0);
+        }
+        return table;
+    }
 }

@@ -1,10 +1,35 @@
 namespace Zedezir.Game.Events.Wheel;
 
-/// <summary>The daily reward wheel.</summary>
+/// <summary>Whether the daily wheel is due, the wheel that waits, and what the server said of the last collect.</summary>
 public interface IDailyRewardController
 {
-    void SetDailyWheelPersistence(int streak, int seed);
     bool IsReadyToShow();
+    int Streak { get; }
 
-    void IsReadyToShowAsync(Action<bool> callback);
+    /// <summary>This week's bonus for the seventh day, as the last look-up found it.</summary>
+    RewardItem? StreakRewardItem { get; }
+    bool CanCollectStreakReward { get; }
+
+    void UpdateDailyCollect(DateTime dateTime, int streak);
+    void SetDailyWheelPersistence(int streak, int seed);
+    void UpdateDailyStreakReward();
+    IWheelReward? GetCurrentWheelReward();
+
+    /// <summary>Makes sure a daily wheel waits, asks the server whether it may be collected, and answers the callback.</summary>
+    void IsReadyToShowAsync(Action<bool, Action?> callback, Action? afterHide);
+    void RefreshSeed();
+}
+
+/// <summary>The server's side of the daily collect.</summary>
+public interface IDailyRewardRequests
+{
+    void Collect(Action<JObject> success, Action<string> failure);
+}
+
+/// <inheritdoc cref="IDailyRewardRequests"/>
+[Service(typeof(IDailyRewardRequests))]
+public sealed class DailyRewardRequests : IDailyRewardRequests
+{
+    public void Collect(Action<JObject> success, Action<string> failure) =>
+        ServerRequest.CollectDailyReward(success, failure);
 }

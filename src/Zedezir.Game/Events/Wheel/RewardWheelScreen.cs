@@ -1,8 +1,294 @@
 namespace Zedezir.Game.Events.Wheel;
 
-/// <summary>The daily reward wheel.</summary>
-[Unfinished]
-public sealed class RewardWheelScreen : ComingSoonScreen<IScreenController>
+/// <summary>
+/// The wheel of eight prizes: one free spin, more for diamonds, then the last spin's prize is collected. The daily wheel
+/// adds the week's row of lamps and the bonus of the seventh day.
+/// </summary>
+public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenController>
 {
-    public static void ShowCurrent(Action? onAfterHideCallback) => onAfterHideCallback?.Invoke();
+    const float LampDelay = 0.5f;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    readonly ScreenItem[] slots = new ScreenItem[BaseWheelReward.Slots];
+    readonly Shape[] lights = new Shape[LightCount];
+    readonly RewardWheelDailyContainer dailyContainer = new();
+    RewardWheelSpin wheelSpin = null!;
+    Label titleText = null!;
+    SceneObject spinContainer = null!;
+    SceneObject dailyRow = null!;
+    SceneObject rewardReceivedView = null!;
+    ScreenItem rewardReceived = null!;
+    MultiColorButton spinButton = null!;
+    LocalizedButton respinButton = null!;
+    RushButtonAnimation respinPayment = null!;
+    MultiColorButton collectButton = null!;
+    int respinPrice;
+    int currentSlice;
+    bool wasClick;
+
+    public Action? OnAfterHideAction { get; private set; }
+
+    /// <summary>Whether a respin or the collect is under way.</summary>
+    public bool IsBusy => wasClick;
+
+    /// <summary>The daily wheel waiting in the save, when the server says it may be collected.</summary>
+    public static void ShowCurrent(Action? onAfterHideCallback)
+    {
+        if (ZedezirInstaller.Resolve<IDailyRewardController>().GetCurrentWheelReward() is { } wheel)
+            ScreenManager
+                .GetScreen<RewardWheelScreen>()
+                .Show(new RewardWheelScreenController(wheel), onAfterHideCallback);
+        else
+            onAfterHideCallback?.Invoke();
+    }
+
+    public void Show(IRewardWheelScreenController controller, Action? onAfterHide)
+    {
+        Show(controller);
+        OnAfterHideAction = onAfterHide;
+    }
+
+    protected override void OnInit()
+    {
+        spinButton.SetListener(OnSpinClick);
+        respinButton.SetListener(OnRespinClick);
+        collectButton.SetListener(OnCollectClick);
+        wheelSpin.lights = lights;
+        if (screenExit is not null)
+            screenExit.Object.Active = false;
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.PlayMusicPawnShop();
+        soundManager.PlayAmbPawnShop();
+        wasClick = false;
+        var daily = screenController.IsDailyReward();
+        dailyRow.Active = daily;
+        if (daily)
+            dailyContainer.SetDailyContainer(screenController.CurrentDay(), screenController.SeventhDayReward());
+        spinContainer.Rect.AnchoredPosition = Vec2.Zero;
+        if (screenExit is not null)
+            screenExit.Object.Active = false;
+
+        var rewards = screenController.Rewards();
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var reward = i < rewards.Count ? rewards[i] : null;
+            Logger.Log($"[RewardWheel]({i}) Name({reward?.Item?.Name}) ID({reward?.ItemId})");
+            ShowReward(slots[i], reward);
+        }
+        titleText.Text = screenController.Title;
+
+        if (screenController.IsFirstSpin())
+        {
+            spinButton.Object.Active = true;
+            respinButton.Object.Active = collectButton.Object.Active = false;
+            HideWonReward();
+            wheelSpin.SetWheelOnSlice(0);
+        }
+        else
+        {
+            spinButton.Object.Active = false;
+            wheelSpin.SetWheelOnSlice(screenController.GetRandomSlice());
+            respinPrice = screenController.GetRespinPrice();
+            currentSlice = screenController.GetRandomSlice();
+            OnSpinEnded();
+        }
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.PlayScreenTransitionSound();
+        soundManager.PlayGameGrowMusic();
+        soundManager.PlayAmbientCityEnviromentSound();
+        CameraWalker.DestroyRenderingCamera();
+        wheelSpin.Stop();
+        dailyContainer.Stop();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        CameraWalker.DestroyRenderingCamera();
+        var action = OnAfterHideAction;
+        OnAfterHideAction = null;
+        action?.Invoke();
+    }
+
+    /// <summary>Currencies show their own icon; everything else shows as an item.</summary>
+    static void ShowReward(ScreenItem view, RewardItem? reward)
+    {
+        if (reward is null)
+        {
+            view.Object.Active = false;
+            return;
+        }
+        view.Object.Active = true;
+        var text = ZedezirUtils.AlterTextSize("x", -15) + reward.Quantity;
+        if (reward.ItemId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID)
+            view.SetNonItem(Sprites.Get(reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID ? "bucks" : "diamonds"), text);
+        else
+        {
+            view.SetItem(reward.Item, text);
+            // Some pictures, such as the cases', are drawn large for the shop; on the wheel they keep to their slot.
+            var picture = view.ItemImage.Item.Rect;
+            var side = Math.Max(picture.SizeDelta.X, picture.SizeDelta.Y);
+            var room = view.ItemImage.Rect.SizeDelta.X;
+            if (side > room && room > 0)
+                picture.SizeDelta *= room / side;
+        }
+    }
+
+    void OnSpinClick()
+    {
+        if (screenController.IsDailyReward())
+            dailyContainer.StartCurrentDayBlinkAnimation();
+        HideWonReward();
+        spinButton.Object.Active = respinButton.Object.Active = collectButton.Object.Active = false;
+        screenController.Spin();
+        respinPrice = screenController.GetRespinPrice();
+        currentSlice = screenController.GetRandomSlice();
+        wheelSpin.PerformSpin(currentSlice, OnSpinEnded, soundManager);
+    }
+
+    void OnSpinEnded()
+    {
+        soundManager.StopAllowFadeOutEffects();
+        soundManager.PlayPawnSpinStop();
+        wasClick = false;
+        if (!Object.Exists())
+            return;
+        respinButton.SetValueText(respinPrice);
+        respinButton.SetValueTextRed(storage.GetCurrentHardCurrency() < respinPrice);
+        respinButton.Object.Active = respinPrice >= 0;
+        collectButton.Object.Active = true;
+        var rewards = screenController.Rewards();
+        ShowReward(rewardReceived, currentSlice < rewards.Count ? rewards[currentSlice] : null);
+        if (screenController.IsDailyReward())
+            Tween.After(
+                Object,
+                LampDelay,
+                () =>
+                {
+                    if (IsShown())
+                        dailyContainer.StartCurrentDayLampAnimation();
+                }
+            );
+        rewardReceivedView.Transform.LocalScale = Vec3.Zero;
+        Tween.Value(Object, 0, 1, 0.3f, v => rewardReceivedView.Transform.LocalScale = Vec3.One * v).With(Ease.OutBack);
+    }
+
+    // The won prize keeps its room beside the wheel, so that the wheel stands still when the prize appears.
+    void HideWonReward() => rewardReceivedView.Transform.LocalScale = Vec3.Zero;
+
+    void OnRespinClick()
+    {
+        if (wasClick)
+            return;
+        var price = respinPrice;
+        storage.BuyWithHardCurrency(
+            price,
+            () =>
+            {
+                if (price >= 1)
+                    EventController.DispatchEvent(
+                        ZedezirEvent.ON_RESOURCE_GENERIC,
+                        AnalyticsResourceEvent
+                            .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
+                            .AddField("CURRENCY", "Diamond")
+                            .AddField("ITEM_ID", "DailyReward")
+                            .AddField("ITEM_TYPE", nameof(AnalyticsResourceItemType.Respin))
+                    );
+                wasClick = true;
+                respinPayment.PlayAnimation(OnSpinClick, price);
+            },
+            openPawnShopScreen: true,
+            openGenericScreen: true,
+            isConfirmeUseHardCurrency: false
+        );
+    }
+
+    void OnCollectClick()
+    {
+        if (wasClick)
+            return;
+        soundManager.StopBreedSpinBlueFillStop(0.9f);
+        wasClick = true;
+        respinButton.Object.Active = collectButton.Object.Active = false;
+        var daily = screenController.IsDailyReward();
+        if (daily)
+            LoadingVignetteScreen.ShowLoading(showExitButton: false, textKey: "loading");
+        var rewards = screenController.Rewards();
+        var won = currentSlice < rewards.Count ? rewards[currentSlice] : null;
+        var seventhDay = screenController.SeventhDayReward();
+        var day = screenController.CurrentDay();
+        screenController.Collect(
+            () =>
+            {
+                var from = rewardReceivedView.Transform.Position;
+                PlayExplosion(won, from);
+                if (
+                    daily
+                    && day % RewardWheelDailyContainer.Days == RewardWheelDailyContainer.Days - 1
+                    && seventhDay is not null
+                )
+                {
+                    if (!seventhDay.IsRewardLootCase)
+                        PlayExplosion(seventhDay, from);
+                    seventhDay.ClaimForceAdd(force: true, addNetworth: true);
+                }
+                if (daily)
+                    LoadingVignetteScreen.HideLoading();
+                Hide();
+            },
+            () =>
+            {
+                if (Object.Exists())
+                {
+                    respinButton.Object.Active = respinPrice >= 0;
+                    collectButton.Object.Active = true;
+                }
+                FloatingTextManager.InvokeFloatingText(
+                    I18N.GetText("floating_text.server_failed"),
+                    FTSize.BIG,
+                    FTCategory.DEFAULT
+                );
+                if (daily)
+                    LoadingVignetteScreen.HideLoading();
+                wasClick = false;
+            }
+        );
+    }
+
+    /// <summary>The prize flies to the HUD; it was given by the wheel's collect, so this only shows it.</summary>
+    static void PlayExplosion(RewardItem? reward, Vec3 from)
+    {
+        if (reward is null)
+            return;
+        var type = reward.ItemId switch
+        {
+            ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
+            ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
+            _ => ObjectAnimationType.ITEM,
+        };
+        ObjectAnimationManager.Play(type, reward.Quantity, reward.Item, origin: from);
+    }
 }

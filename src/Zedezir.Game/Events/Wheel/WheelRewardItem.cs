@@ -15,6 +15,7 @@ public sealed class WheelRewardItem : IWheelRewardItem
 {
     const int FallbackDiamonds = 5;
 
+    /// <summary>The prize of the game data's row <paramref name="id"/>; five diamonds when the registry has none for it.</summary>
     public WheelRewardItem(int id, int type)
     {
         Id = id;
@@ -24,7 +25,7 @@ public sealed class WheelRewardItem : IWheelRewardItem
             .GetRewards(RewardRequirementCategory.WheelRewardItem, id, 0);
         RewardItem = rewards is [var first, ..]
             ? first as RewardItem
-            : new RewardItem(ItemDatabase.HARD_CURRENCY_ID, FallbackDiamonds, -1);
+            : new RewardItem(ItemDatabase.HARD_CURRENCY_ID, FallbackDiamonds);
     }
 
     [JsonConstructor]
@@ -43,18 +44,44 @@ public sealed class WheelRewardItem : IWheelRewardItem
     [JsonProperty("reward")]
     public RewardItem? RewardItem { get; }
 
-    [Unfinished]
-    public void Collect() => RewardItem?.ClaimForceAdd(true, true);
+    public void Collect()
+    {
+        if (RewardItem is null)
+            return;
+        if (AnalyticsManager.GetItemQuantityFromReward(RewardItem) is { Item: { } item, Quantity: > 0 } earned)
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_RESOURCE_GENERIC,
+                AnalyticsResourceEvent
+                    .Describe(ResourceFlowType.Source, item.AnalyticsCurrency, earned.Quantity)
+                    .AddField("CURRENCY", item.AnalyticsCurrency.ToString())
+                    .AddField("ITEM_ID", "DailyReward")
+                    .AddField("ITEM_TYPE", "Other")
+            );
+        RewardItem.ClaimForceAdd(force: true, addNetworth: true);
+    }
 }
 
-/// <summary>The wheel's prizes by rarity.</summary>
-[Unfinished]
+/// <summary>The wheel's prizes by rarity, each list in the order of the game data.</summary>
 [Service]
 public sealed class WheelRewardItemDatabase
 {
-    readonly List<IWheelRewardItem> items = [];
+    readonly Dictionary<int, List<IWheelRewardItem>> items = [];
 
-    public void Init(IWheelRewardItem[] newItems) => items.AddRange(newItems);
+    public void Init(IWheelRewardItem[] newItems)
+    {
+        foreach (var item in newItems)
+        {
+            if (!items.TryGetValue(item.Type, out var list))
+                items[item.Type] = list = [];
+            list.Add(item);
+        }
+    }
 
     public void Clear() => items.Clear();
+
+    public IReadOnlyList<IWheelRewardItem> ItemsOf(int type) => items.TryGetValue(type, out var list) ? list : [];
+
+    /// <summary>One of the type's prizes, for one draw of <paramref name="random"/>; none when the type has none.</summary>
+    public IWheelRewardItem? GetRandomFromType(int type, ZedezirRandom random) =>
+        items.TryGetValue(type, out var list) ? list[random.Next(0, list.Count)] : null;
 }

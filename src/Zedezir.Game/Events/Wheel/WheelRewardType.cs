@@ -26,5 +26,6 @@ public sealed class WheelRewardTypeDatabase
 
     public void Clear() => types.Clear();
 
-    public int GetChanceOf(int type) => types[type].Chance;
+    /// <summary>The chance of a registered type; an unknown one takes no landings.</summary>
+    public int GetChanceOf(int type) => types.TryGetValue(type, out var known) ? known.Chance : 0;
 }

@@ -3,9 +3,14 @@ namespace Zedezir.Game.Players.Hud;
 // The screens that greet the player, one after another; each step is handed the way to the next.
 public sealed partial class PlayerInfo
 {
+    const float DailyResetPatience = 12;
+
     readonly Queue<Action<Action>> startupScreens = new();
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
+
+    static bool IsIdle() => ScreenManager.GetScreenStack().Count == 0 && !IsInTutorial;
+
     static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
     static ZoneObjectSpot? GoldenSpot =>
         ZoneView
@@ -100,13 +105,26 @@ public sealed partial class PlayerInfo
     }
 
     static void ShowDailyRewardWheel(Action? onAfterHideCallback) =>
-        DailyWheel.IsReadyToShowAsync(isReady =>
-        {
-            if (isReady)
-                RewardWheelScreen.ShowCurrent(onAfterHideCallback);
-            else
-                onAfterHideCallback?.Invoke();
-        });
+        Coroutiner.DoCoroutine(OfferDailyWheel(onAfterHideCallback, whenIdle: false));
+
+    /// <summary>Waits for the first word of the daily reset, then asks the server whether today's wheel may be collected.</summary>
+    static IEnumerator OfferDailyWheel(Action? onAfterHideCallback, bool whenIdle)
+    {
+        // The question about the reset times out after a few seconds; the start-up never waits longer than that.
+        var giveUp = Clock.Now + TimeSpan.FromSeconds(DailyResetPatience);
+        yield return Wait.Until(() => ZedezirTimer.Initialized || Clock.Now > giveUp);
+        DailyWheel.IsReadyToShowAsync(
+            (isReady, afterHide) =>
+            {
+                // Offered in a quiet moment, it waits for the next one if the player opened something meanwhile.
+                if (isReady && (!whenIdle || IsIdle()))
+                    RewardWheelScreen.ShowCurrent(afterHide);
+                else
+                    afterHide?.Invoke();
+            },
+            onAfterHideCallback
+        );
+    }
 
     static void StartGameLeaderboard(Action onAfterHideCallback)
     {
@@ -139,7 +157,7 @@ public sealed partial class PlayerInfo
                 && DailyTimerPersistence.DisplayDailyWheel.Get()
                 && !CameraWalker.IsMoving
             )
-                ShowDailyRewardWheel(null);
+                Coroutiner.DoCoroutine(OfferDailyWheel(null, whenIdle: true));
         }
     }
 }

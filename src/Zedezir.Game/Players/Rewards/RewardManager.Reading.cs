@@ -59,7 +59,7 @@ public partial class RewardManager
             Kind.StoryDeal => new RewardStoryDeal(data),
             Kind.Tutorial => new RewardTutorial(data),
             Kind.UnlockItem => new RewardUnlockItem(data),
-            Kind.WheelReward => new WheelReward(),
+            Kind.WheelReward => new WheelReward(data),
             Kind.ZedezirRating => new RewardZedezirRating(data),
             _ => null,
         };

@@ -17,7 +17,43 @@ public sealed class UiFamily() : Family("ui")
             .. Enumerable.Range(1, TickFrames).Select(frame => Picture.Icon($"tick_icon_{frame}", GrowingTick(frame))),
             Picture.Icon("tutorial_hand", Hand()).WithPoint("tip", (-17, -30)),
             Picture.Icon("app_icon", AppIcon(), 256),
+            Picture.Icon("reward_wheel", RewardWheel(), 640),
+            Picture.Icon("wheel_pointer", WheelPointer(), 160),
+            Picture.Icon("wheel_lamp_on", Lamp(Gold, lit: true), 96),
+            Picture.Icon("wheel_lamp_off", Lamp(Grey, lit: false), 96),
         ];
+
+    /// <summary>Eight slices in turn of two colours, slot 0 straight up, inside a studded gold rim.</summary>
+    static Shape RewardWheel()
+    {
+        Tone[] slices = [Red, Gold, Teal, Plum, Red, Gold, Teal, Blue];
+        return Disc(0, 0, 35.5, Gold.Dark)
+            + Disc(0, 0, 33.5, Gold.Mid)
+            + Repeat(
+                8,
+                i =>
+                    Fill(
+                        Through([
+                            (0, 0),
+                            .. Enumerable.Range(0, 9).Select(step => Polar(-22.5 + 45 * i + step * 45 / 8.0, 30)),
+                        ]) + "Z",
+                        slices[i].Mid
+                    )
+            )
+            + Repeat(8, i => Line(Through((0, 0), Polar(-22.5 + 45 * i, 30)), Cream, 1.2))
+            + Repeat(16, i => Disc(Polar(11.25 + 22.5 * i, 32.2).X, Polar(11.25 + 22.5 * i, 32.2).Y, 0.9, Cream))
+            + Disc(0, 0, 6, Gold.Dark)
+            + Disc(0, 0, 4.6, Gold.Light);
+    }
+
+    static Shape WheelPointer() =>
+        Solid("M-14 -24H14L0 24Z", Red, 3, 3) + Disc(0, -14, 5, Cream) + Disc(0, -14, 2.5, Red.Dark);
+
+    static Shape Lamp(Tone tone, bool lit) =>
+        (lit ? Disc(0, 0, 34, Glow(Lamplight, .8)) : Disc(0, 0, 0.1, None))
+        + Disc(0, 0, 25, tone.Dark)
+        + Disc(0, -1.5, 22, tone.Mid)
+        + Disc(-7, -9, 6, tone.Light);
 
     static (string Name, Shape Shape)[] Currencies() =>
         [
@@ -112,6 +148,7 @@ public sealed class UiFamily() : Family("ui")
             ("icon_trophy", Icons.Trophy()),
             ("icon_mail", Icons.Envelope()),
             ("icon_gift", Icons.Gift(Red, Gold)),
+            ("icon_daily_reward", DailyWheelIcon()),
             ("icon_guild", Icons.Shield(Plum) + Foliage.Emblem(34, Gold.Light)),
             ("icon_city_hall", CityHall()),
             (
@@ -194,4 +231,7 @@ public sealed class UiFamily() : Family("ui")
             .Inside(Rect(-34, -37, 68, 68, Forest.Mid, 15) + Disc(0, -4, 36, Glow(Gold.Light, .8)))
         + Line("M0 12V26", Cream, 3.5)
         + Foliage.Fan(41, breadth: 1.2).At(0, 13);
+
+    /// <summary>The daily wheel, small, with its pointer.</summary>
+    static Shape DailyWheelIcon() => RewardWheel().Scale(.82).At(0, 4) + Solid("M-7 -33H7L0 -19Z", Red, 2, 2.5);
 }

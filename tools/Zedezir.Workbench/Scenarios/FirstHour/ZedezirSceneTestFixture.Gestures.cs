@@ -68,10 +68,18 @@ public abstract partial class ZedezirSceneTestFixture
             Game.Tap("Collect");
     }
 
+    /// <summary>Between the lessons, the day's wheel comes up when a screen closes in a quiet moment; a player collects it.</summary>
+    void CollectTheDaysWheel()
+    {
+        if (ScreenManager.PeekTopScreenOnStack() is RewardWheelScreen)
+            Game.CollectDailyWheel();
+    }
+
     protected void Tap(ClickableView view) => TapInTown(view.Object, view.OnTap);
 
     protected void Click(SceneObject button)
     {
+        CollectTheDaysWheel();
         Glance(button);
         Game.Tap(Reach(button));
     }
@@ -97,6 +105,7 @@ public abstract partial class ZedezirSceneTestFixture
     /// <summary>A script never pans, so what is out of view or behind a screen is told of the tap directly.</summary>
     void TapInTown(SceneObject target, Action handler)
     {
+        CollectTheDaysWheel();
         Glance(target);
         if (!CameraWalker.IsMoving && Sight.Reach(target) is { } place)
             Game.Tap(place);

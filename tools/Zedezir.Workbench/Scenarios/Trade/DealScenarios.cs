@@ -135,7 +135,8 @@ static class DealScenarios
     [Scenario("deals-visitors", Run = 4, Away = 24 * Hour)]
     static void ItIsPaidLateAndTheVisitorComesAgain(GameSession game)
     {
-        game.Wait(1);
+        // A day later the daily wheel greets the player first.
+        game.CollectDailyWheel();
         var old = VisitingDealPersistence.PlayerDealLines[game.Recall<int>("line")];
         game.Expect(old.IsExpired());
         game.OpenDeals((ActorKey)old.actor!.Id);

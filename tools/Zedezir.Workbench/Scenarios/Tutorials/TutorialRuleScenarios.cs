@@ -40,6 +40,8 @@ public static class TutorialRuleScenarios
         game.FollowTutorial();
         game.ExpectDone(EPIC_BUD);
 
+        // Whatever the day's wheel paid stays.
+        var diamonds = Storage.GetItemCount(Diamonds) + 40;
         Storage.AddItem(Bucks, 900);
         Storage.AddItem(Diamonds, 40);
         Start(
@@ -52,7 +54,7 @@ public static class TutorialRuleScenarios
             new MakeSureHasStrainQuantityStep((1, 3), (2, 12)),
             new MakeSureWarehouseHasSpaceStep(6)
         );
-        game.ExpectEqual((500, 40), (Storage.GetItemCount(Bucks), Storage.GetItemCount(Diamonds)));
+        game.ExpectEqual((500, diamonds), (Storage.GetItemCount(Bucks), Storage.GetItemCount(Diamonds)));
         game.ExpectEqual((0, 10), (Storage.GetStrainCount(1), Storage.GetStrainCount(2)));
         game.ExpectEqual((-1, 6), game.TutorialPlace());
 

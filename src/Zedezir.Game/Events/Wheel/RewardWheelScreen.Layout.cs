@@ -1,0 +1,125 @@
+namespace Zedezir.Game.Events.Wheel;
+
+public sealed partial class RewardWheelScreen
+{
+    const float WheelSize = 600;
+    const float SlotRadius = 196;
+    const float SlotSize = 118;
+    const float LightRadius = 318;
+    const int LightCount = 16;
+    const float LampSize = 104;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.HardCurrency | InGameElements.SoftCurrency;
+        hideOnOverlayClick = false;
+        return Kit.Popup(
+            this,
+            width: 1640,
+            Kit.Ribbon(out titleText),
+            DayRow().As(out dailyRow),
+            Kit.Line(
+                    Kit.Slot(WheelSize + 80, WheelSize + 80, Wheel(), Lights(), Pointer()).As(out spinContainer),
+                    Kit.Stack(
+                            Kit.Heading("screen.reward_wheel.you_won"),
+                            Kit.ItemCell(out rewardReceived, 260).Scaled(1)
+                        )
+                        .Align(Alignment.Center)
+                        .Width(420)
+                        .As(out rewardReceivedView)
+                )
+                .Align(Alignment.Center),
+            Kit.Buttons(
+                Kit.Button(out spinButton, Tone.Primary, "screen.reward_wheel.spin").Named("SpinWheel"),
+                Kit.RushButton(out respinButton, out respinPayment, "screen.reward_wheel.respin").Named("RespinWheel"),
+                Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectWheel")
+            )
+        );
+    }
+
+    SceneObject Wheel()
+    {
+        var face = Picture("reward_wheel", WheelSize).At(Anchor.Center).Named("WheelFace");
+        for (var i = 0; i < BaseWheelReward.Slots; i++)
+        {
+            var angle = i * 45f;
+            var (x, y) = (
+                SlotRadius * MathF.Sin(angle * MathF.PI / 180),
+                SlotRadius * MathF.Cos(angle * MathF.PI / 180)
+            );
+            var cell = new ScreenItem();
+            var amount = Kit.Text(
+                    out cell.quantityText,
+                    Lettering.Counter.Outlined(Palette.Pine) with
+                    {
+                        Size = 38,
+                        Color = Color.White,
+                    }
+                )
+                .Size(SlotSize + 40, 48)
+                .At(Anchor.Bottom, 0, -18);
+            var slot = Kit.Slot(SlotSize, SlotSize, Kit.ItemPicture(cell, SlotSize), amount)
+                .Named($"WheelSlot{i}")
+                .With(cell)
+                .At(Anchor.Center, x, y);
+            slot.Transform.Rotation = -angle;
+            slots[i] = cell;
+            face.Holding(slot);
+        }
+        wheelSpin = new RewardWheelSpin();
+        return face.With(wheelSpin);
+    }
+
+    SceneObject Lights()
+    {
+        var ring = Kit.Layer().Named("Lights");
+        for (var i = 0; i < LightCount; i++)
+        {
+            var angle = (i + 0.5f) * 360f / LightCount * MathF.PI / 180;
+            var light = new Shape
+            {
+                Color = Palette.Gold.Light,
+                Radius = Shape.Round,
+                Border = 3,
+                BorderColor = Palette.Gold.Dark,
+            };
+            ring.Holding(
+                Node($"Light{i}")
+                    .With(light)
+                    .Size(30)
+                    .At(Anchor.Center, LightRadius * MathF.Sin(angle), LightRadius * MathF.Cos(angle))
+            );
+            lights[i] = light;
+        }
+        return ring;
+    }
+
+    static SceneObject Pointer() => Picture("wheel_pointer", 120).At(Anchor.Top, 0, 30).Named("WheelPointer");
+
+    SceneObject DayRow()
+    {
+        var lampRow = Kit.Line().Align(Alignment.Center);
+        for (var i = 0; i < RewardWheelDailyContainer.Days; i++)
+        {
+            var lamp = Picture(out var image, "wheel_lamp_off", LampSize)
+                .Holding(
+                    Kit.Text(
+                            out var number,
+                            Lettering.Counter.Outlined(Palette.Pine) with
+                            {
+                                Size = 40,
+                                Color = Color.White,
+                            }
+                        )
+                        .Fill()
+                );
+            dailyContainer.lamps[i] = new(lamp, image, number);
+            lampRow.Holding(lamp.Named($"Lamp{i + 1}"));
+        }
+        lampRow.Holding(
+            Kit.Slot(24, 10),
+            Kit.ItemCell(out dailyContainer.seventhDayReward, 150).Named("SeventhDayReward")
+        );
+        return Kit.Inset(Kit.Body(out dailyContainer.descriptionText), lampRow).With(dailyContainer);
+    }
+}

@@ -1,0 +1,242 @@
+namespace Zedezir.Game.Tests.Events;
+
+public class RewardWheelTests : TestGame
+{
+    const int Seed = 7;
+
+    readonly FakeRequests requests = new();
+
+    public RewardWheelTests() => ZedezirLoadInstaller.Project.BindInstance<IDailyRewardRequests>(requests);
+
+    static IDailyRewardController Daily => Resolve<IDailyRewardController>();
+
+    [Fact]
+    public void TheSeedFixesTheSlotsAndTheLandingsAndASavedWheelSpinsOnWhereItStood()
+    {
+        var (first, second) = (new BaseWheelReward(Seed, 0, false), new BaseWheelReward(Seed, 0, false));
+        Assert.Equal(Describe(first), Describe(second));
+        Assert.Equal(first.Wheel, second.Wheel);
+
+        first.Spin();
+        first.Spin();
+        var restored = Persistence.Deserialize<BaseWheelReward>(Persistence.Serialize(first))!;
+        Assert.Equal(Describe(first), Describe(restored));
+        Assert.Equal(first.Spin().RewardItem!.ItemId, restored.Spin().RewardItem!.ItemId);
+        Assert.Equal(first.LastSpinPointer, restored.LastSpinPointer);
+        Assert.Equal(3u, restored.SpinCount);
+    }
+
+    [Fact]
+    public void TheFirstDrawIsTheGeneratorsSecondOutputAndARestoredSequenceGoesOn()
+    {
+        var generator = new Random(Seed);
+        generator.Next();
+        var random = new ZedezirRandom(Seed);
+        Assert.Equal(generator.Next(0, 100), random.Next(0, 100));
+        Assert.Equal(generator.Next(), random.Next());
+
+        var restored = Persistence.Deserialize<ZedezirRandom>(Persistence.Serialize(random))!;
+        Assert.Equal(2, restored.Calls);
+        Assert.Equal(generator.Next(0, 100), restored.Next(0, 100));
+    }
+
+    [Fact]
+    public void EachSlotTakesItsTypesChanceOfTheHundredLandingsAndTheRestLandOnTheFirst()
+    {
+        var types = Resolve<WheelRewardTypeDatabase>();
+        types.Clear();
+        types.Init([new(20, 1, ""), new(10, 2, ""), new(5, 3, ""), new(3, 4, ""), new(1, 5, "")]);
+
+        var wheel = new BaseWheelReward(Seed, 0, false).Wheel;
+
+        int[] expected =
+        [
+            .. Enumerable.Repeat(0, 20),
+            .. Enumerable.Repeat(1, 20),
+            .. Enumerable.Repeat(2, 20),
+            .. Enumerable.Repeat(3, 10),
+            .. Enumerable.Repeat(4, 10),
+            .. Enumerable.Repeat(5, 5),
+            .. Enumerable.Repeat(6, 3),
+            7,
+            .. Enumerable.Repeat(0, 11),
+        ];
+        Assert.Equal(expected, wheel);
+    }
+
+    [Fact]
+    public void TheShippedWheelHasEightSlotsOfItsTypesAndDistinctPrizesOfEachType()
+    {
+        var wheel = new BaseWheelReward(Seed, 0, false);
+        Assert.Equal([1, 1, 1, 2, 2, 3, 4, 5], wheel.RewardGroups.Select(slot => slot.Type));
+        Assert.Equal([1, 1, 1, 2, 2, 3, 4, 5], BaseWheelReward.SlotTypes());
+        Assert.All(wheel.RewardGroups, slot => Assert.NotNull(slot.RewardItem?.Item));
+        var common = wheel.RewardGroups.Take(3).Select(slot => slot.RewardItem!.ItemId).ToList();
+        Assert.Equal(common.Count, common.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("[0]", new[] { 1, 2, 4, 8 })]
+    [InlineData("[0, 20, 50]", new[] { 0, 20, 50, 50 })]
+    [InlineData("[0, 20, -1]", new[] { 0, 20, -1, -1 })]
+    [InlineData("not a list", new[] { 1, 2, 4, 8 })]
+    public void TheRespinPriceFollowsTheTableOrDoublesWithOneEntry(string table, int[] prices)
+    {
+        Setting("daily_wheel_settings:respin_prices", table);
+        var wheel = new BaseWheelReward(Seed, 0, false);
+        foreach (var price in prices)
+        {
+            Assert.Equal(price, unchecked((int)wheel.SpinPrice));
+            Assert.Equal(price >= 0, wheel.CanSpin);
+            wheel.Spin();
+        }
+    }
+
+    [Fact]
+    public void APrizeWithoutARewardInTheRegistryIsFiveDiamonds()
+    {
+        var item = new WheelRewardItem(9_999, WheelRewardType.kCommon);
+        Assert.Equal((Diamonds, 5), (item.RewardItem!.ItemId, item.RewardItem.Quantity));
+    }
+
+    [Fact]
+    public void AWheelThatIsNotDailyPaysAtOnceWithoutTheServer()
+    {
+        var wheel = new BaseWheelReward(Seed, 0, false);
+        var prize = wheel.Spin().RewardItem!;
+        var before = Storage.GetItemCount(prize.ItemId);
+        var finished = false;
+
+        wheel.Collect(() => finished = true, null);
+
+        Assert.True(finished);
+        Assert.Empty(requests.Calls);
+        Assert.Equal(before + prize.Quantity, Storage.GetItemCount(prize.ItemId));
+        Assert.False(wheel.CanCollect);
+    }
+
+    [Fact]
+    public void ADailyWheelPaysOnlyWhenTheServerAgreesAndThenMakesRoomForTomorrowsWheel()
+    {
+        var wheel = DailyWheel();
+        var prize = wheel.Spin().RewardItem!;
+        var before = Storage.GetItemCount(prize.ItemId);
+        var finished = false;
+
+        wheel.Collect(() => finished = true, null);
+        Assert.False(finished);
+        Assert.Equal(before, Storage.GetItemCount(prize.ItemId));
+
+        // No collect time in the answer: the collect is recorded as made now.
+        requests.Answer(new JObject { ["is_ready_to_collect"] = true, ["streak"] = 3 });
+
+        Assert.True(finished);
+        Assert.Equal(before + prize.Quantity, Storage.GetItemCount(prize.ItemId));
+        Assert.Equal(3, Daily.Streak);
+        Assert.Equal(
+            Time.GetUtcNow().UtcDateTime,
+            DailyRewardPersistence.Instance.CollectTime.Get(),
+            TimeSpan.FromSeconds(1)
+        );
+        Assert.Null(Daily.GetCurrentWheelReward());
+        Assert.False(DailyTimerPersistence.DisplayDailyWheel.Get());
+    }
+
+    [Fact]
+    public void ARefusedDailyCollectPaysNothingAndOnlyAFailedCallMayBeTriedAgain()
+    {
+        var wheel = DailyWheel();
+        var prize = wheel.Spin().RewardItem!;
+        var before = Storage.GetItemCount(prize.ItemId);
+        var fails = 0;
+
+        wheel.Collect(null, () => fails++);
+        requests.Fail("offline");
+        Assert.True(wheel.CanCollect);
+
+        wheel.Collect(null, () => fails++);
+        requests.Answer(new JObject { ["is_ready_to_collect"] = false });
+        Assert.False(wheel.CanCollect);
+
+        Assert.Equal(2, fails);
+        Assert.Equal(before, Storage.GetItemCount(prize.ItemId));
+        Assert.Same(wheel, Daily.GetCurrentWheelReward());
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(3, 5, false)]
+    [InlineData(4, 5, true)]
+    public void AStreakWaitsForTheLevelButANewPlayerDoesNot(int level, int streak, bool ready)
+    {
+        ReachLevel(level);
+        Daily.SetDailyWheelPersistence(streak, Seed);
+        Assert.Equal(ready, Daily.IsReadyToShow());
+    }
+
+    [Theory]
+    [InlineData("2024-05-01 00:00:00", false)]
+    [InlineData("2024-04-30 23:59:59", true)]
+    public void TheWheelIsDueOnlyForACollectBeforeTheDaysStart(string collected, bool due)
+    {
+        DailyTimerPersistence.SaveNextResetTime("global", new DateTime(2024, 5, 2, 0, 0, 0, DateTimeKind.Utc));
+        Assert.Equal(
+            due,
+            DailyRewardController.IsCollectDue(
+                DateTime.Parse(collected, System.Globalization.CultureInfo.InvariantCulture)
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(6, 1, true)]
+    [InlineData(13, 2, true)]
+    [InlineData(7, 2, false)]
+    [InlineData(0, 1, false)]
+    public void TheSeventhDaysBonusIsTheWeeks(int streak, int week, bool seventhDay)
+    {
+        Daily.SetDailyWheelPersistence(streak, Seed);
+        Daily.UpdateDailyStreakReward();
+        var expected = Resolve<IRewardManager>()
+            .GetRewards(RewardRequirementCategory.DailyRewardStreak, week, 0)
+            .OfType<RewardItem>()
+            .First();
+        Assert.Equal(expected.ItemId, Daily.StreakRewardItem?.ItemId);
+        Assert.Equal(seventhDay, Daily.CanCollectStreakReward);
+    }
+
+    [Fact]
+    public void ALevelCanHandOutAWheelOfItsOwn()
+    {
+        var wheel = Assert.Single(
+            Resolve<IRewardManager>().GetRewards(RewardRequirementCategory.LevelUp, 10, 0).OfType<WheelReward>()
+        );
+        Assert.Equal(I18N.GetText("wheel_reward_name"), wheel.ScreenDisplayable.LocalizedName);
+        Assert.Equal(1, wheel.ScreenDisplayable.Quantity);
+    }
+
+    static BaseWheelReward DailyWheel()
+    {
+        var wheel = new BaseWheelReward(Seed, 0, true);
+        DailyRewardPersistence.Instance.WheelRewardToCollect.Set(wheel);
+        DailyTimerPersistence.DisplayDailyWheel.Set(true);
+        return wheel;
+    }
+
+    static string Describe(BaseWheelReward wheel) =>
+        string.Join(
+            ",",
+            wheel.RewardGroups.Select(slot => $"{slot.Type}:{slot.RewardItem?.ItemId}x{slot.RewardItem?.Quantity}")
+        );
+
+    sealed class FakeRequests : IDailyRewardRequests
+    {
+        public List<(Action<JObject> Success, Action<string> Failure)> Calls { get; } = [];
+
+        public void Collect(Action<JObject> success, Action<string> failure) => Calls.Add((success, failure));
+
+        public void Answer(JObject answer) => Calls[^1].Success(answer);
+
+        public void Fail(string message) => Calls[^1].Failure(message);
+    }
+}
