@@ -6,7 +6,12 @@ public sealed class JobSalesTests : JobsGame
         """[{"sales_level": 5, "sales_points": 100}, {"sales_level": 10, "sales_points": 200}, {"sales_level": 12, "sales_points": 500}]"""
     );
 
-    public JobSalesTests() => Resolve<JobsDatasource>().InitSalesPointsBySalesLevel(Table);
+    public JobSalesTests()
+    {
+        Resolve<JobsDatasource>().InitSalesPointsBySalesLevel(Table);
+        // A level's prize box is a loot case, which opens on its screen.
+        ScreenManager.Create();
+    }
 
     [Theory]
     [InlineData(1, 0)]

@@ -51,7 +51,10 @@ public static class TutorialGestures
             ? $"{tutorial.Id}-{tutorial.StepNumber:00}-{tutorial.GetCurrentStep()?.GetType().Name}"
             : "none";
 
-    static bool IsAskedToAct(this GameSession game) => Hand?.Target is not null || WayOn() is not null;
+    static bool IsAskedToAct(this GameSession game) => Hand?.Target is not null || WayOn() is not null || IsCaseToOpen;
+
+    /// <summary>A prize case that came up on its screen, which anybody taps open before going on.</summary>
+    static bool IsCaseToOpen => ScreenManager.PeekTopScreenOnStack() is LootCaseScreen { IsOpen: true };
 
     /// <summary>None before the town has loaded, as on the terms.</summary>
     static TutorialPointer? Hand => TutorialPointer.Instance.Exists() ? TutorialPointer.Instance : null;
@@ -80,6 +83,11 @@ public static class TutorialGestures
 
     static void DoAsShown(this GameSession game)
     {
+        if (IsCaseToOpen)
+        {
+            game.OpenLootCases();
+            return;
+        }
         var hand = Hand;
         if (hand?.Target is not { } target)
         {

@@ -31,6 +31,18 @@ static class GuildScenarios
         game.Wait(1);
     }
 
+    /// <summary>The first of the recommended guilds that is open to all.</summary>
+    static Guild FirstOpenGuild(GameSession game)
+    {
+        JObject? answer = null;
+        Guilds.RecommendedGuild(ZedezirIdentifier.UniqueIdentifier, found => answer = found, _ => { });
+        game.WaitUntil(() => answer is not null);
+        return (answer!["guilds"] as JArray ?? [])
+            .OfType<JObject>()
+            .Select(guild => new Guild(guild))
+            .First(guild => !guild.IsOnRequest);
+    }
+
     [Scenario("guild", From = Starts.Rich)]
     static void JoinLeaveAndFound(GameSession game)
     {
@@ -39,18 +51,15 @@ static class GuildScenarios
         game.JumpToLevel(30);
         OpenHeadquarters(game);
 
-        // The first guild shown either takes the player at once or answers the application within minutes.
+        // A guild that is open to all takes the player at once; one that asks for applications may refuse.
+        var open = FirstOpenGuild(game);
+        game.Tap("Field");
+        game.Type(open.Name);
+        game.Tap("SearchGuilds");
+        game.Wait(1);
         game.Tap("ViewGuild");
         game.Wait(1);
         game.Tap("JoinGuild");
-        game.Wait(2);
-        if (!Guilds.IsJoinedToGuild)
-        {
-            game.Tap("Confirm");
-            game.Wait(1);
-            game.Skip(10 * 60);
-            OpenHeadquarters(game);
-        }
         game.WaitUntil(() => Guilds.IsJoinedToGuild);
         game.Glance("guild-joined");
 
