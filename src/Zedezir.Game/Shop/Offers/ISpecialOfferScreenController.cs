@@ -35,6 +35,17 @@ public static class OfferTexts
             ? "$" + package.Price.ToString(CultureInfo.InvariantCulture)
             : store.GetLocalizedPriceString(package.ProductKey);
 
+    /// <summary>Another amount, written as this product's price is written beside it ("$9.99" makes "$19.99").</summary>
+    public static string PriceLike(InAppPurchaseManager store, IAPPackage package, double amount)
+    {
+        var shown = LocalizedPriceText(store, package);
+        var number = amount.ToString("0.00", CultureInfo.InvariantCulture);
+        var first = shown.IndexOfAny(Digits);
+        return first < 0 ? number : shown[..first] + number + shown[(shown.LastIndexOfAny(Digits) + 1)..];
+    }
+
+    static readonly char[] Digits = [.. "0123456789"];
+
     static bool IsSimulated(InAppPurchaseManager store, IAPPackage package, float price) =>
         Math.Abs(price - 0.01f) < 0.0001f
         && store.IapStore.GetProductById(package.ProductKey)?.LocalizedDescription == "Fake description";

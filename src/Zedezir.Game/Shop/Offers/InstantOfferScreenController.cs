@@ -60,9 +60,11 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
     public string DiscountValueText =>
         _cachedInstantOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
 
+    /// <summary>The price before the discount, written as the price beside it is.</summary>
     public string OldValueText =>
-        Currency
-        + (Discount < 1 ? LocalizedPrice / (1 - Discount) : 0).ToString("###.##", CultureInfo.InvariantCulture);
+        _cachedInstantOfferPackage is { } package && Discount < 1
+            ? OfferTexts.PriceLike(_inAppPurchaseManager, package, LocalizedPrice / (1 - Discount))
+            : "";
 
     public string LocalizedPriceText =>
         _cachedInstantOfferPackage is { } package ? OfferTexts.LocalizedPriceText(_inAppPurchaseManager, package) : "-";

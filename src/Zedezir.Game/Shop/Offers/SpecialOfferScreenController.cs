@@ -37,17 +37,17 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
     public string DiscountValueText => SpecialOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
 
     /// <summary>
-    /// The price before the discount, rounded to a whole amount and a cent below it, after the currency code; empty
-    /// when the store does not know the price.
+    /// The price before the discount, rounded to a whole amount and a cent below it, written as the price beside it
+    /// is; empty when the store does not know the price.
     /// </summary>
     public string OldValueText
     {
         get
         {
-            if (LocalizedPrice <= 0 || Discount >= 1)
+            if (LocalizedPrice <= 0 || Discount >= 1 || SpecialOfferPackage is not { } package)
                 return "";
             var old = Math.Round(LocalizedPrice / (1 - Discount), MidpointRounding.ToEven) - 0.01;
-            return $"{Currency} {old.ToString("0.00", CultureInfo.InvariantCulture)}";
+            return OfferTexts.PriceLike(inAppPurchaseManager, package, old);
         }
     }
 
