@@ -170,7 +170,7 @@ static class FaultRunner
             {
                 if (call.Fault != FaultyServer.Fault.None)
                     Log.Info($"The server was made to answer {call.Path} with {call.Fault}");
-                if (Failures.Contains(call.Fault) && busy)
+                if (Failures.Contains(call.Fault) && call.IsPost && busy)
                     waitedFor.TryAdd(call.Path, Frame.Time);
                 else if (
                     call.Fault is FaultyServer.Fault.None or FaultyServer.Fault.Late

@@ -44,8 +44,11 @@ sealed class FaultyServer : DelegatingHandler
         Http.Handler = this;
     }
 
-    /// <summary>Every call as it ended, in the order they ended; read and emptied by the main thread.</summary>
-    public ConcurrentQueue<(string Path, Fault Fault)> Ended { get; } = new();
+    /// <summary>
+    /// Every call as it ended, in the order they ended; read and emptied by the main thread. A call of the game's API
+    /// is a post; pictures and content are fetched.
+    /// </summary>
+    public ConcurrentQueue<(string Path, bool IsPost, Fault Fault)> Ended { get; } = new();
     public int Outstanding => outstanding;
     public Dictionary<Fault, int> Counts { get; } = Enum.GetValues<Fault>().ToDictionary(fault => fault, _ => 0);
 
@@ -66,7 +69,7 @@ sealed class FaultyServer : DelegatingHandler
         {
             lock (Counts)
                 Counts[fault]++;
-            Ended.Enqueue((path, fault));
+            Ended.Enqueue((path, request.Method == HttpMethod.Post, fault));
             Interlocked.Decrement(ref outstanding);
         }
     }
