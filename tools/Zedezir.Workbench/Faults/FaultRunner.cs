@@ -18,6 +18,9 @@ static class FaultRunner
     /// <summary>How long after the busy overlay went the player may be told why, in seconds of play.</summary>
     const double LongestUntold = 5;
 
+    /// <summary>A failed call that ended this shortly before the busy overlay went is the one the player waited for.</summary>
+    const double EndedTheWait = 1;
+
     static readonly string[] Births = [Starts.Busy, Starts.Rich];
 
     static readonly FaultyServer.Fault[] Failures =
@@ -151,6 +154,7 @@ static class FaultRunner
         readonly Dictionary<string, double> waitedFor = [];
         double busySince = -1;
         double idleSince = -1;
+        double lastAnswered = double.NegativeInfinity;
 
         public int Told { get; private set; }
         public int Retried { get; private set; }
@@ -171,7 +175,7 @@ static class FaultRunner
                 if (call.Fault != FaultyServer.Fault.None)
                     Log.Info($"The server was made to answer {call.Path} with {call.Fault}");
                 if (Failures.Contains(call.Fault) && call.IsPost && busy)
-                    waitedFor.TryAdd(call.Path, Frame.Time);
+                    waitedFor[call.Path] = Frame.Time;
                 else if (
                     call.Fault is FaultyServer.Fault.None or FaultyServer.Fault.Late
                     && waitedFor.Remove(call.Path)
@@ -191,6 +195,17 @@ static class FaultRunner
             }
             else
             {
+                // The overlay went: when a call was answered just before, that is what it waited for, and the wait
+                // ended well. Otherwise, of the calls that failed under it, those that ended just before are what it
+                // waited for; the others went on behind it, and nobody waits for them.
+                if (busySince >= 0 && Frame.Time - lastAnswered <= EndedTheWait)
+                    waitedFor.Clear();
+                else if (busySince >= 0)
+                    foreach (var (path, ended) in waitedFor.ToList())
+                    {
+                        if (Frame.Time - ended > EndedTheWait)
+                            waitedFor.Remove(path);
+                    }
                 busySince = -1;
                 idleSince = idleSince < 0 ? Frame.Time : idleSince;
             }
