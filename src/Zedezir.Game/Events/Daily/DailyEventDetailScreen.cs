@@ -6,7 +6,7 @@ namespace Zedezir.Game.Events.Daily;
 /// </summary>
 public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScreenController>
 {
-    const float PageHeight = 820;
+    const float PageHeight = 560;
 
     [Inject]
     readonly IDailyEventListScreenController listController = null!;

@@ -39,8 +39,8 @@ public sealed class DailyEventGoalScreenItem : Behaviour
         goalIconContainer.DestroyChildren();
         var counted = goal.MultipliableGoals.FirstOrDefault()?.Goal;
         counted?.GetIconGoalPrefab()?.Object.SetParent(goalIconContainer);
-        goToButton.Object.Parent!.Active = counted?.HasMoveCallback == true;
-        goToButton.Object.Parent!.Name = $"GoToGoal{goal.Id}";
+        goToButton.Object.Active = counted?.HasMoveCallback == true;
+        goToButton.Object.Name = $"GoToGoal{goal.Id}";
     }
 
     void OnGoTo()

@@ -42,7 +42,7 @@ public sealed class DailyEventLeaderboardRewards : Behaviour
         rewards[band] = cells;
         SceneObject place;
         if (band <= LeaderboardRewardType.Top3)
-            place = Kit.Text(Lettering.Name, $"{(int)band}.");
+            place = Kit.Literal(Lettering.Name, $"{(int)band}.");
         else
         {
             place = Kit.Stack(

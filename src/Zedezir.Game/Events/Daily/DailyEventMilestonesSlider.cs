@@ -10,7 +10,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
     const string Red = "<#c35d43>";
     const string Grey = "<#5C5C5C>";
     const string Faded = "<#808080>";
-    const float StripWidth = 760;
+    const float StripWidth = 640;
     const float RewardSpace = 200;
 
     [Inject]
@@ -65,6 +65,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
                         Kit.Stack(
                                 Kit.SmallButton(out var view, Tone.Primary, "button.view"),
                                 Kit.SmallButton(out var locked, Tone.Disabled, icon: "icon_lock")
+                                    .Named("LockedDailyEvent")
                             )
                             .Width(240)
                             .Align(Alignment.Center)
@@ -99,7 +100,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
             row.milestonesRewards.Add(cell);
         }
         if (detail)
-            view.Object.Parent!.Parent!.Active = false;
+            view.Object.Parent!.Active = false;
         bar.Label.Object.Active = false;
         return root;
     }
@@ -111,7 +112,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         Unsubscribe();
         (DailyEvent, ListScreenController, IsDailyEventDetailScreenSlider) = (dailyEvent, listController, detail);
         Object.Name = $"DailyEvent{dailyEvent.EditionId}";
-        multicolorButton.Object.Parent!.Name = $"ViewDailyEvent{dailyEvent.EditionId}";
+        multicolorButton.Object.Name = $"ViewDailyEvent{dailyEvent.EditionId}";
         eventIcon.Sprite = dailyEvent.Icon;
         eventNameText.Text = dailyEvent.Name;
         eventDescriptionText.Text = dailyEvent.Description;
@@ -253,8 +254,8 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         if (DailyEvent is not { } dailyEvent)
             return;
         var active = dailyEvent.IsActive;
-        multicolorButton.Object.Parent!.Active = active && IsList;
-        lockButton.Object.Parent!.Active = !active && IsList;
+        multicolorButton.Object.Active = active && IsList;
+        lockButton.Object.Active = !active && IsList;
         Logger.Log($"[Daily Event] SetViewButtonDailyEventActive({active})", 3);
         if (!active)
         {

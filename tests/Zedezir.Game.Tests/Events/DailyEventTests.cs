@@ -1,0 +1,128 @@
+namespace Zedezir.Game.Tests.Events;
+
+public sealed class DailyEventTests : TestGame
+{
+    static DailyEventController Controller => Resolve<DailyEventController>();
+
+    DailyEvent Edition(int editionId, DateTime start, params int[] milestones)
+    {
+        var goal = new DailyEventGoal(
+            1,
+            "harvest",
+            [new MultipliableGoal(GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_3, 0, null, null, int.MaxValue), 3)]
+        );
+        var edition = new DailyEvent(
+            1,
+            1,
+            "harvest_festival",
+            60,
+            [goal],
+            [.. milestones.Select(m => new DailyEventMilestone(m))]
+        );
+        edition.SetEditionId(editionId);
+        edition.SetStartTime(start);
+        ZedezirInstaller.Inject(edition);
+        return edition;
+    }
+
+    static Ranking Placed(int position, int players) =>
+        new(
+            new JObject
+            {
+                ["position"] = position,
+                ["quantity_of_players"] = players,
+                ["ranking"] = new JArray(
+                    Enumerable.Range(0, Math.Min(players, 50)).Select(i => new JObject { ["score"] = 900 - i })
+                ),
+            }
+        );
+
+    DateTime Now => Time.GetUtcNow().UtcDateTime;
+
+    [Fact]
+    public void PointsAreCountsTimesMultipliersAndReachMilestonesAtTheirValue()
+    {
+        var edition = Edition(11, Now, 12, 30, 60);
+        edition.DailyEventGoals[0].MultipliableGoals[0].Goal.SetDoneQuantity(4);
+        Assert.Equal(12, edition.Progress);
+        Assert.Equal((true, false), (edition.IsMilestoneReached(0), edition.IsMilestoneReached(1)));
+        Assert.True(edition.InProgress);
+        Skip(3600);
+        Assert.True(edition.InProgress);
+        Skip(1);
+        Assert.True(edition.IsEnded);
+        // Ended, only what was reached can still be claimed.
+        Assert.True(edition.HasMilestoneToCollect);
+        edition.Milestones[0].IsRewardCollected = true;
+        Assert.False(edition.HasMilestoneToCollect);
+
+        var copy = edition.RawCopy();
+        Assert.Equal((0, false, 0), (copy.Progress, copy.Milestones[0].IsRewardCollected, copy.EditionId));
+        Assert.Contains("<size=+20>3</size>", edition.DailyEventGoals[0].Description);
+    }
+
+    [Theory]
+    [InlineData(200, 0, LeaderboardRewardType.Top1)]
+    [InlineData(200, 2, LeaderboardRewardType.Top3)]
+    [InlineData(200, 22, LeaderboardRewardType.Top10)]
+    [InlineData(200, 23, LeaderboardRewardType.Top30)]
+    [InlineData(200, 63, LeaderboardRewardType.Top30)]
+    [InlineData(200, 64, LeaderboardRewardType.Top50)]
+    [InlineData(200, 102, LeaderboardRewardType.Top50)]
+    [InlineData(200, 103, LeaderboardRewardType.None)]
+    [InlineData(5, 3, LeaderboardRewardType.Top10)]
+    [InlineData(5, 4, LeaderboardRewardType.Top30)]
+    [InlineData(5, -1, LeaderboardRewardType.None)]
+    public void TheBandFollowsThePlaceAmongThePlayers(int players, int position, LeaderboardRewardType band)
+    {
+        var edition = Edition(12, Now.AddDays(-2), 1, 2, 3);
+        edition.LeaderboardRank = Placed(position, players);
+        Assert.Equal(LeaderboardRewardType.None, edition.PlayerLeaderboardRewardType);
+        edition.IsEndedOnServer = true;
+        Assert.Equal(band, edition.PlayerLeaderboardRewardType);
+    }
+
+    [Fact]
+    public void APlaceInABandIsNotLostToTheRankingOfTheAnswerBefore()
+    {
+        // Ended and fully claimed, but placed first only in the answer that reports it ended.
+        var edition = Edition(13, Now.AddDays(-2), 1, 2, 3);
+        foreach (var milestone in edition.Milestones)
+            milestone.IsRewardCollected = true;
+        DailyEventsPersistence.Instance.DailyEvents.Add(edition, saveAfter: false);
+        var announced = Record(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
+
+        Controller.Merge([], new() { [13] = Placed(0, 40) });
+
+        var held = Assert.Single(Controller.DailyEvents);
+        Assert.Equal(LeaderboardRewardType.Top1, held.PlayerLeaderboardRewardType);
+        Assert.Single(announced);
+
+        // Claimed, the next answer finishes it for good.
+        Controller.CollectLeaderboardRewards(held);
+        Assert.True(held.IsLeaderboardRewardCollected);
+        Controller.Merge([], new() { [13] = Placed(0, 40) });
+        Assert.Empty(Controller.DailyEvents);
+        Assert.True(DailyEventsPersistence.Instance.DailyEventsCompleted.ContainsKey(13));
+        Controller.Merge([Edition(13, Now, 1, 2, 3)], []);
+        Assert.Empty(Controller.DailyEvents);
+    }
+
+    [Theory]
+    [InlineData(60, 2, 0)]
+    [InlineData(59, 1, 29)]
+    public void MedalsBuyTiersWhileTheySuffice(int medals, int tier, int left)
+    {
+        FeatureManager.UnlockFeature(FeatureType.DAILY_EVENTS, dispatch: false);
+        DailyEventsPersistence.Instance.Migrated.Set(true, saveAfter: false);
+        Give(ItemDatabase.MEDAL_ID, medals);
+        Controller.CheckTierIncrement();
+        Assert.Equal((tier, left), (Controller.Tier, Controller.MedalsCount));
+        Assert.Equal(tier + 1, Controller.MaximumQuantityOfActiveDailyEvents);
+    }
+
+    [Theory]
+    [InlineData("{1,2}")]
+    [InlineData("[1,2]")]
+    public void GoalIdsReadWithEitherBrackets(string text) => Assert.Equal([1, 2], DailyEventDatasource.GoalIds(text));
+}
