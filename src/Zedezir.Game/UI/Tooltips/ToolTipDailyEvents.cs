@@ -27,12 +27,16 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
 
     protected override SceneObject Layout() =>
         Kit.Tooltip(
-            this,
-            width: 640,
-            Overlay(Kit.Sparkles(out _, burst: false).Fill()).Height(0).As(out animationContainer),
-            Kit.Stack().As(out rows),
-            Kit.Buttons(Kit.SmallButton(out multicolorButton, Tone.Primary, "button.claim").Named("ClaimDailyReward"))
-        );
+                this,
+                width: 640,
+                Overlay(Kit.Sparkles(out _, burst: false).Fill()).Height(0).As(out animationContainer),
+                Kit.Stack().As(out rows),
+                Kit.Buttons(
+                    Kit.SmallButton(out multicolorButton, Tone.Primary, "button.claim").Named("ClaimDailyReward")
+                )
+            )
+            // Unlike the other tooltips, this one holds a button to press.
+            .With<CanvasGroup>(group => group.BlocksPointer = true);
 
     protected override void OnBeforeShow()
     {
