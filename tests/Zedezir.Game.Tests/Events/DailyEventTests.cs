@@ -125,4 +125,28 @@ public sealed class DailyEventTests : TestGame
     [InlineData("{1,2}")]
     [InlineData("[1,2]")]
     public void GoalIdsReadWithEitherBrackets(string text) => Assert.Equal([1, 2], DailyEventDatasource.GoalIds(text));
+
+    [Fact]
+    public void AHeldEditionComesBackFromTheSaveWithItsCountsAndRanking()
+    {
+        var edition = Edition(14, Now, 12, 30, 60);
+        edition.DailyEventGoals[0].MultipliableGoals[0].Goal.SetDoneQuantity(5);
+        edition.Milestones[0].IsRewardCollected = true;
+        edition.LeaderboardRank = Placed(2, 10);
+        var record = DailyEventsPersistence.Instance;
+        record.DailyEvents.Add(edition, saveAfter: false);
+
+        var read = Persistence.Deserialize<DailyEventsPersistence>(Persistence.Serialize(record))!;
+        var back = Assert.Single(read.DailyEvents);
+        Assert.Equal(
+            (14, 15, true, false, 3),
+            (
+                back.EditionId,
+                back.Progress,
+                back.Milestones[0].IsRewardCollected,
+                back.Milestones[1].IsRewardCollected,
+                back.PlayerLeaderboardRank
+            )
+        );
+    }
 }

@@ -47,4 +47,17 @@ static class DailyEventScenarios
         game.Expect(ended.IsLeaderboardRewardCollected, "the leaderboard reward to be collected");
         game.Expect(GameSession.Get<Storage>().GetCurrentSoftCurrency() > bucks, "the band's bucks to arrive");
     }
+
+    /// <summary>After a restart the tier stays, and the edition whose reward was claimed is finished for good.</summary>
+    [Scenario("daily-event", Run = 2, Away = 60)]
+    static void AfterARestart(GameSession game)
+    {
+        game.Wait(3);
+        game.ExpectEqual(1, Events.Tier);
+        game.Expect(
+            Events.DailyEvents.All(held => !held.IsLeaderboardRewardCollected),
+            "the claimed edition to be finished by the first answer after the restart"
+        );
+        game.Expect(Events.DailyEvents.Count > 0, "the server's editions of the moment to be held");
+    }
 }
