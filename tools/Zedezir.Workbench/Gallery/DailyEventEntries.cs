@@ -12,6 +12,19 @@ static class DailyEventEntries
         ScreenManager.Close<ToolTipDailyEvents>();
     }
 
+    /// <summary>At the top tier the medals buy the global reward, which shows beside their bar.</summary>
+    [GalleryEntry("daily-events-top-tier", typeof(DailyEventListScreen), From = "daily-events")]
+    static void TopTier(GameSession game)
+    {
+        GameSession.Get<DailyEventController>().Tier = 2;
+        GameSession.Get<Storage>().AddItem(ItemDatabase.MEDAL_ID, 240, force: true);
+        game.RefreshDailyEvents();
+        DailyEventListScreen.Open();
+        game.WaitFor<DailyEventListScreen>();
+        game.Tap("GlobalDailyReward");
+        game.WaitFor<ToolTipDailyEvents>();
+    }
+
     [GalleryEntry("daily-event-reward", typeof(ToolTipDailyEvents), From = "daily-events")]
     static void Reward(GameSession game)
     {

@@ -68,7 +68,9 @@ public sealed class DailyEventMilestonesSlider : Behaviour
                                     .Named("LockedDailyEvent")
                             )
                             .Width(240)
-                            .Align(Alignment.Center)
+                            .Align(Alignment.Center),
+                        // In detail mode the popup's close disc stands over the row's corner.
+                        detail ? Overlay().Size(60, 1) : null
                     )
                     .Align(Alignment.Center)
             )
