@@ -149,4 +149,42 @@ public sealed class DailyEventTests : TestGame
             )
         );
     }
+
+    [Fact]
+    public void AnOpenSlotsEditionCountsPlayOnlyInsideItsWindow()
+    {
+        Scene.Add(new SceneObject("Timers")).Add<TimeObserver>();
+        FeatureManager.UnlockFeature(FeatureType.DAILY_EVENTS, dispatch: false);
+        DailyEventsPersistence.Instance.Migrated.Set(true, saveAfter: false);
+        var soon = Edition(15, Now.AddSeconds(30), 12, 30, 60);
+        var locked = Edition(16, Now.AddSeconds(-10), 12, 30, 60);
+        locked.Target = 3;
+        var reached = Record(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
+        Controller.Merge([soon, locked], []);
+        Assert.Equal((true, false), (soon.IsActive, locked.IsActive));
+
+        void Harvest()
+        {
+            EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData());
+            GameLoop.Step();
+        }
+
+        Harvest();
+        Assert.Equal(0, soon.Progress);
+        Skip(31);
+        GameLoop.Step();
+        Harvest();
+        Harvest();
+        Harvest();
+        Harvest();
+        // Four harvests at 3 points reach the first milestone, announced once; the silent slot-3 edition counts nothing.
+        Assert.Equal((12, 0), (soon.Progress, locked.Progress));
+        Assert.Single(reached);
+        Assert.Equal(new Dictionary<int, int>(), DailyEventController.GetScoresDict(Controller.DailyEvents));
+
+        Skip(3600);
+        GameLoop.Step();
+        Harvest();
+        Assert.Equal(12, soon.Progress);
+    }
 }
