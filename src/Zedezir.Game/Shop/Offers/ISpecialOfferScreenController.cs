@@ -86,6 +86,48 @@ public static class OfferTexts
         );
 }
 
+/// <summary>The purchase of a discounted offer, which the special and the instant offer make alike.</summary>
+public static class OfferPurchase
+{
+    /// <summary>
+    /// Buys the package once the server answers, and tells the analytics which offer was clicked; with no server, or
+    /// with the package gone, the buy button comes back.
+    /// </summary>
+    public static void Buy(
+        InAppPurchaseManager store,
+        Func<IAPPackage?> package,
+        ZedezirEvent clicked,
+        SpecialOfferSource source,
+        Action<bool> setBuyInteractable,
+        Action hide
+    )
+    {
+        setBuyInteractable(false);
+        ServerRequest.CheckInternet(
+            () =>
+            {
+                if (package() is not { } bought)
+                {
+                    setBuyInteractable(true);
+                    return;
+                }
+                store.Purchase(bought);
+                EventController.DispatchEvent(clicked, new EventData { ["FLOW_TYPE"] = source.ToString() });
+            },
+            () =>
+            {
+                setBuyInteractable(true);
+                GenericScreen.Show(
+                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
+                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                    hide,
+                    width: 1500
+                );
+            }
+        );
+    }
+}
+
 /// <summary>Shows one reward of an offer in a cell: currencies as their packs, upgrades by their own description.</summary>
 public static class OfferRewardCells
 {

@@ -116,32 +116,15 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
 
     public void Hide() => Screen.Hide();
 
-    public void OnBuyButtonClicked()
-    {
-        Screen.SetBuyInteractable(false);
-        ServerRequest.CheckInternet(
-            () =>
-            {
-                if (_cachedInstantOfferPackage is not { } package)
-                    return;
-                _inAppPurchaseManager.Purchase(package);
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED,
-                    new EventData { ["FLOW_TYPE"] = _source.ToString() }
-                );
-            },
-            () =>
-            {
-                Screen.SetBuyInteractable(true);
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    Hide,
-                    width: 1500
-                );
-            }
+    public void OnBuyButtonClicked() =>
+        OfferPurchase.Buy(
+            _inAppPurchaseManager,
+            () => _cachedInstantOfferPackage,
+            ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED,
+            _source,
+            interactable => Screen.SetBuyInteractable(interactable),
+            Hide
         );
-    }
 
     void OnSuccessPurchase(EventData data)
     {

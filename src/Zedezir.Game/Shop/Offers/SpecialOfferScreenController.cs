@@ -85,32 +85,15 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
 
     public void Hide() => Screen.Hide();
 
-    public void OnBuyButtonClicked()
-    {
-        Screen.SetBuyInteractable(false);
-        ServerRequest.CheckInternet(
-            () =>
-            {
-                if (SpecialOfferPackage is not { } package)
-                    return;
-                inAppPurchaseManager.Purchase(package);
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED,
-                    new EventData { ["FLOW_TYPE"] = source.ToString() }
-                );
-            },
-            () =>
-            {
-                Screen.SetBuyInteractable(true);
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    Hide,
-                    width: 1500
-                );
-            }
+    public void OnBuyButtonClicked() =>
+        OfferPurchase.Buy(
+            inAppPurchaseManager,
+            () => SpecialOfferPackage,
+            ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED,
+            source,
+            interactable => Screen.SetBuyInteractable(interactable),
+            Hide
         );
-    }
 
     void Listen()
     {
