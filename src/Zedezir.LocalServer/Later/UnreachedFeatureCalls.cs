@@ -3,9 +3,6 @@ namespace Zedezir.LocalServer.Later;
 /// <summary>The answers for a player who has no event or stall.</summary>
 sealed class UnreachedFeatureCalls(Backend backend)
 {
-    [Answers("billboard")]
-    public static void Nothing() { }
-
     [Answers("daily-event/activeDailyEvents")]
     public JObject NoEvents() =>
         new() { ["activeDailyEvents"] = new JArray(), ["server_time"] = backend.Now.ToUnixTimeSeconds() };

@@ -34,9 +34,6 @@ public sealed class AdvertisingManager : IAdvertisingManager
     public bool NewInstall { get; private set; }
     public Action<int>? OnOfferwallSucceedInGame { get; private set; }
 
-    /// <summary>Run when an interstitial has closed or could not load, for the billboard that asked for it to go.</summary>
-    public Action? InterstitialEnded { get; set; }
-
     static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
     bool IsPremium => Vip.IsVipActive() && Vip.GetVipTier() == VipTier.Premium;
 
@@ -197,13 +194,13 @@ public sealed class AdvertisingManager : IAdvertisingManager
         ViewAdWhenReady = false;
         Logger.LogWarning($"InterstitialLoadFailed event: Set ViewAdWhenReady({ViewAdWhenReady}): {reason}");
         AdNotices.Error();
-        InterstitialEnded?.Invoke();
+        CampaignScreen.HideIfShown();
     }
 
     void OnInterstitialClosed()
     {
         InterstitialViewed = true;
-        InterstitialEnded?.Invoke();
+        CampaignScreen.HideIfShown();
     }
 }
 
