@@ -145,7 +145,7 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
     void DownloadBillboard() =>
         CampaignHelper.DownloadCampaignSpriteAsync(PlacementUrl, OnBillboardDownloaded, OnFailCallback);
 
-    void OnBillboardDownloaded(Sprite sprite)
+    internal void OnBillboardDownloaded(Sprite sprite)
     {
         if (IsDestroyed)
             return;
@@ -233,11 +233,14 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.ad_was_capped"));
             return;
         }
-        quantityNetworthReward = isInterstitial ? InterstitialCampaignReward : QVXCampaignReward;
+        Offer();
         ScreenManager
             .GetScreen<CampaignScreen>()
             .Show(new CampaignScreenController(this, isInterstitial, interstitialPlacement));
     }
+
+    /// <summary>Settles what this showing pays, before its screen opens.</summary>
+    internal void Offer() => quantityNetworthReward = isInterstitial ? InterstitialCampaignReward : QVXCampaignReward;
 
     /// <summary>Pays the shown reward once its interval has run out, whatever the screen did.</summary>
     public void RewardNetWorth()
