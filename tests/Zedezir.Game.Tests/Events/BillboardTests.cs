@@ -35,7 +35,7 @@ public sealed class BillboardTests : TestGame
         Scene.Injector = ZedezirInstaller.Inject;
         CampaignHelper.Clear();
         ZedezirLoadInstaller.Project.BindInstance<IAdNetwork>(network);
-        Resolve<AdvertisingManager>().Init(null);
+        Resolve<AdvertisingManager>().Init();
     }
 
     public override void Dispose()

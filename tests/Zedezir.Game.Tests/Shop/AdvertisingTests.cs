@@ -33,7 +33,7 @@ public class AdvertisingTests : TestGame
         var network = new ScriptedNetwork();
         ZedezirLoadInstaller.Project.BindInstance<IAdNetwork>(network);
         var ads = Resolve<AdvertisingManager>();
-        ads.Init(null);
+        ads.Init();
         return (ads, network);
     }
 

@@ -32,12 +32,13 @@ public sealed class AdvertisingManager : IAdvertisingManager
     public bool ViewAdWhenReady { get; set; }
     public bool InterstitialViewed { get; set; }
     public bool NewInstall { get; private set; }
-    public Action<int>? OnOfferwallSucceedInGame { get; private set; }
 
     static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
     bool IsPremium => Vip.IsVipActive() && Vip.GetVipTier() == VipTier.Premium;
 
-    public void Init(Action<int>? onOfferwallReward)
+    // The offer wall's credits are not granted here: the pawn shop takes them from the offer-wall plug-in, so that
+    // each credit reaches the diamonds through that one subscription.
+    public void Init()
     {
         AdsEnabled = ZedezirSettings.GetBool("ad:enabled", true);
         Logger.Log("[AdvertisingManager.Init] Begin initializing the ad network");
@@ -53,7 +54,6 @@ public sealed class AdvertisingManager : IAdvertisingManager
             Logger.Log($"[Advertising Manager] Device is blacklisted from viewing Ads {Device.Model}");
             return;
         }
-        OnOfferwallSucceedInGame = onOfferwallReward;
         SetGDPRConsent();
         network.Initialize(ZedezirSettings.GetString(AppKeySetting, DefaultAppKey));
         NewInstall = !Preferences.Has(OfferwallCreditKey);
@@ -210,7 +210,7 @@ public sealed class AdvertisingManagerUnsupported : IAdvertisingManager
 {
     static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
 
-    public void Init(Action<int>? onOfferwallReward) { }
+    public void Init() { }
 
     public void SetGDPRConsent() { }
 
