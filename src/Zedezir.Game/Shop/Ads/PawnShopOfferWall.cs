@@ -120,7 +120,7 @@ public static class PawnShopOfferWall
             ObjectAnimationType.HARD_CURRENCY,
             quantity,
             target: hardCurrencyIcon,
-            originTransform: startButton?.Get<UIRect>()
+            originTransform: startButton?.Transform as UIRect
         );
         if (quantity >= 1)
             EventController.DispatchEvent(
