@@ -167,6 +167,12 @@ public sealed class AdvertisingManager : IAdvertisingManager
             InterstitialViewed = true;
             return;
         }
+        // Ads that are off, or a device that may not show them, never start one.
+        if (!isInitialized)
+        {
+            (ViewAdWhenReady, InterstitialViewed) = (false, false);
+            return;
+        }
         if (!Device.IsReachable)
         {
             FloatingTextManager.InvokeFloatingText(
