@@ -88,7 +88,6 @@ public sealed partial class OfferWallScreen : UIScreen<IOfferWallScreenControlle
                 if (this.Exists())
                     Fill();
                 soundManager.PlayAnimationDiamondsAdd();
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.offer_wall.earned", $"{offer.Diamonds}"));
             },
             _ =>
             {
