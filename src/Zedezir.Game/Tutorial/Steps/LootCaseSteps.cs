@@ -43,8 +43,11 @@ public sealed class ForceDropRarityLootCaseStep : InstantStep
     public int ForceItemId { get; init; }
     public int ForceItemQuantity { get; init; }
 
+    // After a restart the lesson's spin may be over already; a force left then would fall on the player's next spin.
     protected override void Run()
     {
+        if (lootCaseManager.Spins > 0 || lootCaseManager.LootCasesOpened > 0)
+            return;
         lootCaseManager.ForceReward(ForceItemId, ForceItemQuantity);
         lootCaseManager.ForceNextSpinStop(Rarity);
     }
@@ -83,11 +86,16 @@ public sealed class ClickOnLootCaseSpinButtonStep : ScreenStep<PawnShopScreen>
     }
 }
 
-/// <summary>Has the player collect the case that the spin opened, once the wheel has stopped.</summary>
+/// <summary>
+/// Has the player collect the case that the spin opened, once the wheel has stopped. A spin that a restart cut short is
+/// opened when the wheel's tab comes back, so the lesson goes back to the tab.
+/// </summary>
 public sealed class CollectLootcaseRewardsStep : GuidedStep
 {
     [Inject]
     readonly ILootCaseManager lootCaseManager = null!;
+
+    public override int StepsBackOnResume => 4;
 
     protected override SceneObject? Target =>
         ScreenManager.IsShown<MultiLootCaseScreen>() ? MultiLootCaseScreen.Instance.CollectAllButton : null;

@@ -25,4 +25,17 @@ static class LootCaseTutorialScenarios
         game.ExpectEqual(1, LootCases.LootCasesOpened);
         game.Expect(FeatureManager.IsUnlocked(FeatureType.LOOT_CASE), "the loot cases to be open");
     }
+
+    [Scenario("loot-case-tutorial-cut", From = "loot-case-tutorial")]
+    static void StopWhileTheWheelTurns(GameSession game)
+    {
+        game.FollowTutorial(() => game.TutorialPlace() == ((int)TutorialName.LOOT_CASE, SpinStep));
+        game.Tap(PawnShopScreen.Instance.LootCaseSpinScreen.SpinButton);
+        game.Wait(0.5);
+        game.ExpectEqual((1, 0), (LootCases.Spins, LootCases.LootCasesOpened));
+    }
+
+    // The key was spent on the turn that the restart cut short: its case opens when the wheel comes back.
+    [Scenario("loot-case-tutorial-cut", Run = 2, Away = 60)]
+    static void TheCutSpinOpensItsCase(GameSession game) => FinishAfterARestart(game);
 }
