@@ -26,6 +26,10 @@ public sealed class LocalGameServer : IDisposable
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
         );
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.Services.AddSingleton(backend);
+        builder.Services.AddSingleton<ChatRooms>();
+        builder.Services.AddRouting();
+        builder.Services.AddSignalR();
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
@@ -35,6 +39,12 @@ public sealed class LocalGameServer : IDisposable
                 kestrel.AddServerHeader = false;
             });
         host = builder.Build();
+        var rooms = host.Services.GetRequiredService<ChatRooms>();
+        host.Use((context, next) => ChatHub.Guard(context, next, rooms));
+        host.UseWebSockets();
+        host.UseRouting();
+        host.MapHub<ChatHub>(ChatHub.Path);
+        host.UseEndpoints(_ => { });
         host.Run(new Router(backend).Answer);
     }
 
