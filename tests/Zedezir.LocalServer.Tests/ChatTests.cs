@@ -39,7 +39,12 @@ public sealed class ChatTests : IAsyncLifetime
         await server.CallAs(device, "login");
         var found = (JArray)(await server.CallAs(device, "guild/search", ("offset", "0"), ("type", "0")))["guilds"]!;
         var open = found.First(guild => (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < 30);
-        var joined = await server.CallAs(device, "guild/join", ("device_id", device), ("guild_id", (string)open["id"]!));
+        var joined = await server.CallAs(
+            device,
+            "guild/join",
+            ("device_id", device),
+            ("guild_id", (string)open["id"]!)
+        );
         Assert.True((bool)joined["success"]!, joined.ToString());
         return (long)open["id"]!;
     }

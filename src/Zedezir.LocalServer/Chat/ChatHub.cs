@@ -39,8 +39,7 @@ sealed class ChatHub(ChatRooms rooms) : Hub
     public void Unsubscribe(string channel) => rooms.Unsubscribe(Context.ConnectionId, channel);
 
     /// <summary>Posts a chat object to a channel of the caller's own guild; false when it was refused.</summary>
-    public Task<bool> Publish(string channel, string message) =>
-        rooms.Publish(Context.ConnectionId, channel, message);
+    public Task<bool> Publish(string channel, string message) => rooms.Publish(Context.ConnectionId, channel, message);
 
     /// <summary>Hears what the simulated members said since the last time.</summary>
     public Task Listen() => rooms.Listen(Context.ConnectionId);

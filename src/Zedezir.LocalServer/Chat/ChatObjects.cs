@@ -23,13 +23,17 @@ static class ChatObjects
         JObject json;
         try
         {
-            json = JObject.Parse(text, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+            json = JObject.Parse(
+                text,
+                new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }
+            );
         }
         catch (JsonException)
         {
             return null;
         }
-        return json["uid"] is JValue { Type: JTokenType.String } uid
+        return
+            json["uid"] is JValue { Type: JTokenType.String } uid
             && ((string)uid!).Length is > 0 and <= LongestUid
             && json["type"] is JValue { Type: JTokenType.Integer } type
             && (long)type is >= LocalMessage and <= DonationContributed
@@ -91,8 +95,7 @@ static class ChatObjects
     }
 
     /// <summary>How other players' devices know a member: by the public id, never by the device id.</summary>
-    public static string PublicSender(long publicId) =>
-        "player:" + publicId.ToString(CultureInfo.InvariantCulture);
+    public static string PublicSender(long publicId) => "player:" + publicId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The line that tells a channel that its sender is in the game.</summary>
     public static string OnlineFlag(string sender, DateTimeOffset at) =>

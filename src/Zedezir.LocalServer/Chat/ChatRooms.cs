@@ -144,11 +144,8 @@ sealed class ChatRooms(Backend backend, IHubContext<ChatHub> hub)
     }
 
     bool IsMember(long publicId, long guildId) =>
-        Db.Query(
-                $"SELECT 1 FROM guild_members WHERE public_id = {publicId} AND guild_id = {guildId}",
-                _ => 1
-            )
-            .Count > 0;
+        Db.Query($"SELECT 1 FROM guild_members WHERE public_id = {publicId} AND guild_id = {guildId}", _ => 1).Count
+        > 0;
 
     List<Stored> History(long guildId)
     {

@@ -42,13 +42,12 @@ sealed class GuildChatter(Backend backend)
         guilds.Value.EnsureDrawn();
         guilds.Value.CatchUp(guildId);
         var to = Slots.At(Now).Id;
-        var worked = Db.Query(
-                $"SELECT worked_until FROM chat_rooms WHERE guild_id = {guildId}",
-                row => row.GetInt64(0)
-            )
+        var worked = Db.Query($"SELECT worked_until FROM chat_rooms WHERE guild_id = {guildId}", row => row.GetInt64(0))
             .Cast<long?>()
             .FirstOrDefault();
-        var from = worked is { } until ? Slots.At(DateTimeOffset.FromUnixTimeMilliseconds(until)).Id + 1 : to - FirstLook;
+        var from = worked is { } until
+            ? Slots.At(DateTimeOffset.FromUnixTimeMilliseconds(until)).Id + 1
+            : to - FirstLook;
         from = Math.Max(from, to - LongestCatchUp + 1);
         if (from <= to)
         {
@@ -87,8 +86,8 @@ sealed class GuildChatter(Backend backend)
                     $"SELECT sender, body FROM chat_messages WHERE guild_id = {guildId} AND uid = {uid}",
                     row => new Stored(row.GetInt64(0), row.GetString(1))
                 )
-                .FirstOrDefault()
-            is { } known
+                .FirstOrDefault() is
+            { } known
         )
             return new(known, IsRepeat: true);
         var body = ChatObjects.Neutral(chatObject, deviceId, publicId, NameOf(publicId), Now);
@@ -101,17 +100,36 @@ sealed class GuildChatter(Backend backend)
 
     /// <summary>Posts a notice of the guild's own making, such as a member's request for goods, to be heard at its time.</summary>
     public static void Notice(Database db, long guildId, long publicId, JObject chatObject, DateTimeOffset at) =>
-        Store(db, guildId, ChatObjects.Uid(chatObject), publicId, chatObject.ToString(Formatting.None), at, delivered: false);
+        Store(
+            db,
+            guildId,
+            ChatObjects.Uid(chatObject),
+            publicId,
+            chatObject.ToString(Formatting.None),
+            at,
+            delivered: false
+        );
 
     long Store(long guildId, string uid, long sender, string body, DateTimeOffset at, bool delivered) =>
         Store(Db, guildId, uid, sender, body, at, delivered);
 
-    static long Store(Database db, long guildId, string uid, long sender, string body, DateTimeOffset at, bool delivered)
+    static long Store(
+        Database db,
+        long guildId,
+        string uid,
+        long sender,
+        string body,
+        DateTimeOffset at,
+        bool delivered
+    )
     {
         db.Execute(
             $"INSERT OR IGNORE INTO chat_messages (guild_id, uid, sender, body, at, delivered) VALUES ({guildId}, {uid}, {sender}, {body}, {at.ToUnixTimeMilliseconds()}, {(delivered ? 1 : 0)})"
         );
-        return db.Query($"SELECT id FROM chat_messages WHERE guild_id = {guildId} AND uid = {uid}", row => row.GetInt64(0))[0];
+        return db.Query(
+            $"SELECT id FROM chat_messages WHERE guild_id = {guildId} AND uid = {uid}",
+            row => row.GetInt64(0)
+        )[0];
     }
 
     void Chatter(long guildId, List<long> members, long slot)
@@ -130,7 +148,14 @@ sealed class GuildChatter(Backend backend)
             var lines = words.Value.Chatter;
             var line = lines[WorldDice.Below(World.Seed, member, "chat-line", slot, lines.Count)];
             var chatObject = ChatObjects.Make(ChatObjects.LocalMessage, player.Name, line, at);
-            Store(guildId, ChatObjects.Uid(chatObject), member, chatObject.ToString(Formatting.None), at, delivered: false);
+            Store(
+                guildId,
+                ChatObjects.Uid(chatObject),
+                member,
+                chatObject.ToString(Formatting.None),
+                at,
+                delivered: false
+            );
         }
     }
 
@@ -153,21 +178,31 @@ sealed class GuildChatter(Backend backend)
         };
         for (var i = 0; i < answers; i++)
         {
-            var member = speakers[WorldDice.Below(World.Seed, guildId, $"chat-answerer-{i}", messageId, speakers.Count)];
-            var at = Now + TimeSpan.FromSeconds(15 + 40 * i + WorldDice.Below(World.Seed, member, "chat-answer-at", messageId, 45));
+            var member = speakers[
+                WorldDice.Below(World.Seed, guildId, $"chat-answerer-{i}", messageId, speakers.Count)
+            ];
+            var at =
+                Now
+                + TimeSpan.FromSeconds(
+                    15 + 40 * i + WorldDice.Below(World.Seed, member, "chat-answer-at", messageId, 45)
+                );
             var line = lines[WorldDice.Below(World.Seed, member, "chat-answer", messageId, lines.Count)];
             var chatObject = ChatObjects.Make(ChatObjects.LocalMessage, NameOf(member), line, at);
-            Store(guildId, ChatObjects.Uid(chatObject), member, chatObject.ToString(Formatting.None), at, delivered: false);
+            Store(
+                guildId,
+                ChatObjects.Uid(chatObject),
+                member,
+                chatObject.ToString(Formatting.None),
+                at,
+                delivered: false
+            );
         }
     }
 
     string NameOf(long publicId) =>
         World.Find(publicId)?.Name
-        ?? Db.Query(
-                    $"SELECT name FROM players WHERE id = {publicId - Population.FirstRealId}",
-                    row => row.GetString(0)
-                )
-                .FirstOrDefault()
+        ?? Db.Query($"SELECT name FROM players WHERE id = {publicId - Population.FirstRealId}", row => row.GetString(0))
+            .FirstOrDefault()
         ?? "";
 }
 

@@ -280,7 +280,13 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         Db.Execute(
             $"INSERT INTO guild_requests (guild_id, public_id, item_id, created) VALUES ({guildId}, {publicId}, {item}, {at})"
         );
-        GuildChatter.Notice(Db, guildId, publicId, ChatNotices.Request(world.Find(publicId)?.Name ?? "", item, at), DateTimeOffset.FromUnixTimeSeconds(at));
+        GuildChatter.Notice(
+            Db,
+            guildId,
+            publicId,
+            ChatNotices.Request(world.Find(publicId)?.Name ?? "", item, at),
+            DateTimeOffset.FromUnixTimeSeconds(at)
+        );
     }
 
     void DonateToRealRequests(long guildId, List<MemberRow> members, long slot, CalendarSlot hour)
