@@ -43,9 +43,7 @@ public sealed partial class ChatContainer
                     Kit.Button(out tab.askButton, Tone.Primary, "screen.guild.ask_for_goods").Named("ChatAskForGoods"),
                     Kit.Button(out tab.companyButton, Tone.Plain, "screen.guild.my_guild").Named("ChatMyGuild")
                 ),
-                Kit.ScrollList(out tab.listView, out tab.listContent)
-                    .Height(height - 270)
-                    .WithScrollBar(tab.listView),
+                Kit.ScrollList(out tab.listView, out tab.listContent).Height(height - 270).WithScrollBar(tab.listView),
                 Kit.Line(
                     Kit.Field(out tab.input, "screen.chat.type_hint").Grow().Named("ChatInput"),
                     Kit.Button(out tab.sendButton, Tone.Secondary, "screen.chat.send").Named("SendChat")
@@ -64,8 +62,7 @@ public sealed partial class ChatContainer
         var row = new PlayerMessage();
         var card = Kit.Card(
             Kit.Line(
-                Kit.Literal(Lettering.Label.Left, isMine ? I18N.GetText("screen.chat.you") : message.MemberName)
-                    .Grow(),
+                Kit.Literal(Lettering.Label.Left, isMine ? I18N.GetText("screen.chat.you") : message.MemberName).Grow(),
                 Kit.Text(out var time, Lettering.Caption.Right)
             ),
             Kit.Literal(Lettering.Body.Left, message.Message)

@@ -115,7 +115,10 @@ public sealed partial class ChatContainer : Behaviour
     {
         if (Guilds.GetMyGuildFromCache() is not { } guild)
             return;
-        if (chatObject.Type == ChatObject.ChatType.Kick && guild.GetMember(ZedezirIdentifier.UniqueIdentifier) is { } me)
+        if (
+            chatObject.Type == ChatObject.ChatType.Kick
+            && guild.GetMember(ZedezirIdentifier.UniqueIdentifier) is { } me
+        )
         {
             // A notice that the player was removed is checked with the server, which alone decides it.
             if (chatObject.Get("kicked") == me.Id.ToString(CultureInfo.InvariantCulture))
@@ -219,7 +222,7 @@ public sealed partial class ChatContainer : Behaviour
         if (Guilds.GetMyGuildFromCache() is not { } guild)
             return;
         guildName.Text = $"{guild.Name} [{guild.Abbreviation}]";
-        totalNetworth.Text = guild.Score.ToString(CultureInfo.InvariantCulture);
+        totalNetworth.Text = guild.Score.ToString("N0", CultureManager.deviceCulture);
         onlineMembers.Text = OnlineText();
         guildIcon.Show(guild);
         askButton.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);
@@ -227,12 +230,13 @@ public sealed partial class ChatContainer : Behaviour
 
     /// <summary>Who is online of how many, or dashes while the chat is away.</summary>
     string OnlineText() =>
-        !Chat.IsConnected ? "---"
-        : I18N.GetText(
-            "screen.chat.online_count",
-            Chat.ClientsOnline,
-            Guilds.GetMyGuildFromCache()?.TotalMembers ?? 0
-        );
+        !Chat.IsConnected
+            ? "---"
+            : I18N.GetText(
+                "screen.chat.online_count",
+                Chat.ClientsOnline,
+                Guilds.GetMyGuildFromCache()?.TotalMembers ?? 0
+            );
 
     void StatusLine()
     {

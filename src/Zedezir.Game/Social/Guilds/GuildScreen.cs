@@ -48,10 +48,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         joinButton.SetListener(Join);
         askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         requestsTab.SetActiveCallback(ReloadDonations);
-        chat.Init(
-            () => companyTab.SetActive(force: true),
-            () => ScreenManager.GetScreen<GuildDonationScreen>().Show()
-        );
+        chat.Init(() => companyTab.SetActive(force: true), () => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         chatTab.SetActiveCallback(() =>
         {
             chat.OnTabShown();
