@@ -31,6 +31,10 @@ public sealed class ChatManager : IChatManager
     bool justJoined;
     bool isShown;
 
+    /// <summary>A manager over a chat service of the caller's choosing.</summary>
+    internal ChatManager(IExternalChatController service)
+        : this() => this.service = service;
+
     public ChatManager()
     {
         EventDispacher.AddListener<OnJoinGuildEvent>((_, _) => OnJoinGuild());
@@ -233,7 +237,7 @@ public sealed class ChatManager : IChatManager
         EventController.DispatchEvent(ZedezirEvent.ON_CHAT_MESSAGES_UPDATED, new EventData());
     }
 
-    void OnJoinGuild()
+    internal void OnJoinGuild()
     {
         justJoined = true;
         if (Guilds.GetMyGuildFromCache() is { } guild)
@@ -244,7 +248,7 @@ public sealed class ChatManager : IChatManager
     /// Says goodbye, then lets go of the guild's channel and its messages at once, so that nothing of the old guild
     /// waits for the next one: its first message is kept and its channel stays subscribed.
     /// </summary>
-    void OnLeaveGuild()
+    internal void OnLeaveGuild()
     {
         Post(ChatObject.ChatType.LeaveOrJoin, ChatObject.Localised("screen.guild.member_left", DisplayName));
         Forget();
