@@ -292,9 +292,14 @@ public sealed class ChatServiceController : IExternalChatController
 
     IEnumerator<object?> Serve()
     {
+        ChatDebugPanel? debug = null;
         while (true)
         {
             Service();
+            if (ChatManager.ShowChatDebug && debug is null or { IsDestroyed: true })
+                debug = ChatDebugPanel.Open();
+            else if (debug is { Object.Active: false } && ChatManager.ShowChatDebug)
+                debug.Object.Active = true;
             yield return null;
         }
     }

@@ -11,8 +11,7 @@ static class ChatScenarios
     static ChatContainer Tab => Scene.FindAll<ChatContainer>().Single();
 
     /// <summary>The rows of members' messages, by the uid of their chat object.</summary>
-    static List<string> Rows() =>
-        [.. Tab.List.Views.OfType<PlayerMessage>().Select(row => row.Message.ChatObject.Uid)];
+    static List<string> Rows() => [.. Tab.List.Views.OfType<PlayerMessage>().Select(row => row.Message.ChatObject.Uid)];
 
     static void OpenChat(GameSession game)
     {
@@ -33,7 +32,9 @@ static class ChatScenarios
         }
         game.WaitFor<GuildScreen>();
         game.Expect(headquarters is not null, "a headquarters");
-        game.WaitUntil(() => Chat.IsConnected && Chat.IsSubscribedTo(GuildManager.ChannelOf(Guilds.GetMyGuildFromCache()!.Id)));
+        game.WaitUntil(() =>
+            Chat.IsConnected && Chat.IsSubscribedTo(GuildManager.ChannelOf(Guilds.GetMyGuildFromCache()!.Id))
+        );
         game.Wait(1);
     }
 
@@ -82,7 +83,10 @@ static class ChatScenarios
         game.Expect(heard.All(after.Contains), "every line heard before the drop");
         game.ExpectEqual(1, Chat.GetMessages().Count(m => m.Message == "Anyone?"));
         game.Expect(after.Count > heard.Count + 1, "the line written as the link dropped, and an answer to it");
-        game.Remember("lines", Chat.GetMessages().Where(m => m.Type == ChatObject.ChatType.LocalMessage).Select(m => m.Uid).ToList());
+        game.Remember(
+            "lines",
+            Chat.GetMessages().Where(m => m.Type == ChatObject.ChatType.LocalMessage).Select(m => m.Uid).ToList()
+        );
     }
 
     [Scenario("guild-chat", Run = 2, Away = 60)]
