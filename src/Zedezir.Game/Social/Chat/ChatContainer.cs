@@ -206,7 +206,10 @@ public sealed partial class ChatContainer : Behaviour
     {
         StatusLine();
         var connected = Chat.IsChatEnabled && Chat.IsConnected;
-        sendButton.SetAvailable(connected || !Chat.IsChatEnabled);
+        // Without the chat the button still answers, to say that it is off.
+        var canSend = connected || !Chat.IsChatEnabled;
+        if (canSend != sendButton.IsEnabled)
+            sendButton.SetAvailable(canSend);
         input.Interactable = connected;
         onlineMembers.Text = OnlineText();
         if ((sinceRefresh += Frame.Delta) < 1)
