@@ -71,7 +71,7 @@ public sealed partial class ChatContainer
             card = card.Highlighted();
         var line = isMine
             ? Kit.Line(Spacer(RowRoom), card.Grow())
-            : Kit.Line(Kit.Icon("icon_guild", 80), card.Grow(), Spacer(RowRoom - 80));
+            : Kit.Line(Kit.Icon(message.Avatar ?? "icon_guild", 80), card.Grow(), Spacer(RowRoom - 80));
         line.Named(isMine ? "MyMessage" : "PlayerMessage").With(row);
         row.FillMessage(message, time);
         return row;

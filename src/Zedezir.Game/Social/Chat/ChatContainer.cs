@@ -136,8 +136,8 @@ public sealed partial class ChatContainer : Behaviour
         if (chatObject.Type is ChatObject.ChatType.RequestDonation or ChatObject.ChatType.DonationContributed)
             return;
         var wasAtBottom = IsAtBottom;
-        var guild = Guilds.GetMyGuildFromCache();
-        var name = guild?.GetMemberName(chatObject.DeviceId) ?? chatObject.Name;
+        var member = MemberOf(chatObject.DeviceId);
+        var name = member?.Name is { Length: > 0 } known ? known : chatObject.Name;
         if (name.Length == 0)
             name = chatObject.DeviceId;
         if (chatObject.Type != ChatObject.ChatType.LocalMessage)
@@ -149,13 +149,34 @@ public sealed partial class ChatContainer : Behaviour
                 ScrollToBottom();
             return;
         }
-        var message = new PlayerChatMessage(chatObject, null, null, chatObject.Message, name, chatObject.Date);
+        var avatar = member?.Picture is { Length: > 0 } picture ? picture : null;
+        var message = new PlayerChatMessage(chatObject, avatar, null, chatObject.Message, name, chatObject.Date);
         var isMine = chatObject.DeviceId == ZedezirIdentifier.UniqueIdentifier;
         List.Add(PlayerRow(message, isMine));
         KeepStatusFirst();
         if (live && (isMine || wasAtBottom))
             ScrollToBottom();
     }
+
+    /// <summary>The member who sent a message: the player by their device, anyone else by the public id it names.</summary>
+    GuildMember? MemberOf(string sender)
+    {
+        if (Guilds.GetMyGuildFromCache() is not { } guild)
+            return null;
+        return
+            sender.StartsWith(PublicSender, StringComparison.Ordinal)
+            && long.TryParse(
+                sender.AsSpan(PublicSender.Length),
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var id
+            )
+            ? guild.GetMemberByPlayerId(id)
+            : guild.GetMember(sender);
+    }
+
+    /// <summary>How the chat names a member who is not on this device.</summary>
+    const string PublicSender = "player:";
 
     void KeepStatusFirst() => statusRow.SiblingIndex = 0;
 
