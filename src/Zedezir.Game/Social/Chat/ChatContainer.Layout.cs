@@ -7,15 +7,14 @@ public sealed partial class ChatContainer
     Label guildName = null!;
     Label totalNetworth = null!;
     Label onlineMembers = null!;
-    Label statusText = null!;
     GuildIcon guildIcon = null!;
-    MultiColorButton companyButton = null!;
-    MultiColorButton askButton = null!;
-    MultiColorButton sendButton = null!;
+    MultiColorButton goToCompanyTabButton = null!;
+    MultiColorButton requestItemButton = null!;
+    MultiColorButton openKeyboardButton = null!;
     TextInput input = null!;
-    ScrollView listView = null!;
+    ScrollView chatScrollRect = null!;
     SceneObject listContent = null!;
-    SceneObject statusRow = null!;
+    SceneObject emptyGuildMessage = null!;
 
     /// <summary>The tab's page, of the given height, with its behaviour on it.</summary>
     public static SceneObject Create(out ChatContainer chat, float height)
@@ -40,20 +39,26 @@ public sealed partial class ChatContainer
                             )
                         )
                         .Named("OnlineMembers"),
-                    Kit.Button(out tab.askButton, Tone.Primary, "screen.guild.ask_for_goods").Named("ChatAskForGoods"),
-                    Kit.Button(out tab.companyButton, Tone.Plain, "screen.guild.my_guild").Named("ChatMyGuild")
+                    Kit.Button(out tab.requestItemButton, Tone.Primary, "screen.guild.ask_for_goods")
+                        .Named("ChatAskForGoods"),
+                    Kit.Button(out tab.goToCompanyTabButton, Tone.Plain, "screen.guild.my_guild").Named("ChatMyGuild")
                 ),
-                Kit.ScrollList(out tab.listView, out tab.listContent).Height(height - 270).WithScrollBar(tab.listView),
+                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent)
+                    .Height(height - 270)
+                    .WithScrollBar(tab.chatScrollRect),
                 Kit.Line(
                     Kit.Field(out tab.input, "screen.chat.type_hint").Grow().Named("ChatInput"),
-                    Kit.Button(out tab.sendButton, Tone.Secondary, "screen.chat.send").Named("SendChat")
+                    Kit.Button(out tab.openKeyboardButton, Tone.Secondary, "screen.chat.send").Named("SendChat")
                 )
             )
             .With(tab)
             .Named("ChatPage");
         // The connection's line stays the first row, whatever comes in.
-        Kit.Text(out tab.statusText, Lettering.Caption).Named("ChatStatus").As(out tab.statusRow);
-        tab.statusRow.SetParent(tab.listContent);
+        Kit.Text(out var status, Lettering.Caption)
+            .Named("ChatStatus")
+            .With<ConnectingToChatText>(line => line.text = status)
+            .As(out tab.emptyGuildMessage);
+        tab.emptyGuildMessage.SetParent(tab.listContent);
         return page;
     }
 

@@ -13,10 +13,10 @@ public sealed partial class ChatContainer : Behaviour
     /// <summary>A list scrolled this near its end counts as being at the bottom.</summary>
     public const float AtBottom = 0.00001f;
 
-    public const string ChatDisabledTitle = "screen.guild.chat_disabled_title";
-    public const string ChatDisabledMessage = "screen.guild.chat_disabled_message";
+    public const string kChatDisabledTitle = "screen.guild.chat_disabled_title";
+    public const string kChatDisabledMessage = "screen.guild.chat_disabled_message";
 
-    readonly List<DonationMessage> donationMessages = [];
+    readonly List<DonationMessage> DonationMessages = [];
     Action? goToCompany;
     DateTime lastMessageTime = DateTime.MinValue;
     float sinceRefresh;
@@ -36,9 +36,9 @@ public sealed partial class ChatContainer : Behaviour
     {
         goToCompany = goToCompanyTab;
         List = new ChatMessageViewList(listContent);
-        companyButton.SetListener(() => goToCompany?.Invoke());
-        askButton.SetListener(askForGoods);
-        sendButton.SetListener(Send);
+        goToCompanyTabButton.SetListener(() => goToCompany?.Invoke());
+        requestItemButton.SetListener(askForGoods);
+        openKeyboardButton.SetListener(Send);
         input.CharacterLimit = LongestMessage;
         // Enter is the keyboard's Done.
         input.Submitted.Add(_ => Send());
@@ -60,15 +60,18 @@ public sealed partial class ChatContainer : Behaviour
     {
         IsShown = true;
         Refresh();
-        ScrollToBottom();
+        SetChatScrollToInitialPosition();
     }
 
     public void OnTabHidden()
     {
         IsShown = false;
         ClearDonations();
-        input.Blur();
+        HideKeyboard();
     }
+
+    /// <summary>Lets go of the line being written; what it holds stays for later.</summary>
+    public void HideKeyboard() => input.Blur();
 
     /// <summary>Puts the guild's requests for goods among the messages, in place of the last ones shown.</summary>
     public void ShowRequests(IEnumerable<(DateTime CreatedAt, bool IsOwn, SceneObject Row)> requests)
@@ -80,25 +83,25 @@ public sealed partial class ChatContainer : Behaviour
         foreach (var (createdAt, isOwn, row) in requests)
         {
             var view = row.Add(new DonationMessage { CreatedAt = createdAt, IsOwn = isOwn });
-            donationMessages.Add(view);
+            DonationMessages.Add(view);
             List.Add(view);
         }
         KeepStatusFirst();
         if (wasAtBottom)
-            ScrollToBottom();
+            SetChatScrollToInitialPosition();
     }
 
     /// <summary>The button that asks for goods, which the guild screen keeps to the cool-down.</summary>
-    public MultiColorButton AskButton => askButton;
+    public MultiColorButton AskButton => requestItemButton;
 
     void ClearDonations()
     {
-        for (var i = donationMessages.Count - 1; i >= 0; i--)
+        for (var i = DonationMessages.Count - 1; i >= 0; i--)
         {
-            List.Remove(donationMessages[i]);
-            donationMessages[i].Object.Destroy();
+            List.Remove(DonationMessages[i]);
+            DonationMessages[i].Object.Destroy();
         }
-        donationMessages.Clear();
+        DonationMessages.Clear();
     }
 
     void LoadOldMessages()
@@ -142,20 +145,32 @@ public sealed partial class ChatContainer : Behaviour
             name = chatObject.DeviceId;
         if (chatObject.Type != ChatObject.ChatType.LocalMessage)
         {
-            var notice = new ChatMessage(chatObject.Date, chatObject.Message);
-            List.Add(WarningRow(notice));
-            KeepStatusFirst();
-            if (live)
-                ScrollToBottom();
+            InstantiateWarningMessage(new ChatMessage(chatObject.Date, chatObject.Message), live);
             return;
         }
         var avatar = member?.Picture is { Length: > 0 } picture ? picture : null;
         var message = new PlayerChatMessage(chatObject, avatar, null, chatObject.Message, name, chatObject.Date);
-        var isMine = chatObject.DeviceId == ZedezirIdentifier.UniqueIdentifier;
-        List.Add(PlayerRow(message, isMine));
+        if (chatObject.DeviceId == ZedezirIdentifier.UniqueIdentifier)
+            InstantiateMyMessage(message, live);
+        else
+            InstantiatePlayerMessage(message, live && wasAtBottom);
+    }
+
+    void InstantiateWarningMessage(ChatMessage notice, bool follow) => Insert(WarningRow(notice), follow);
+
+    void InstantiateMyMessage(PlayerChatMessage message, bool follow) =>
+        Insert(PlayerRow(message, isMine: true), follow);
+
+    /// <summary>Another member's message follows the list down only when the list was at its bottom.</summary>
+    void InstantiatePlayerMessage(PlayerChatMessage message, bool follow) =>
+        Insert(PlayerRow(message, isMine: false), follow);
+
+    void Insert(ChatMessageView row, bool follow)
+    {
+        List.Add(row);
         KeepStatusFirst();
-        if (live && (isMine || wasAtBottom))
-            ScrollToBottom();
+        if (follow)
+            SetChatScrollToInitialPosition();
     }
 
     /// <summary>The member who sent a message: the player by their device, anyone else by the public id it names.</summary>
@@ -178,17 +193,17 @@ public sealed partial class ChatContainer : Behaviour
     /// <summary>How the chat names a member who is not on this device.</summary>
     const string PublicSender = "player:";
 
-    void KeepStatusFirst() => statusRow.SiblingIndex = 0;
+    void KeepStatusFirst() => emptyGuildMessage.SiblingIndex = 0;
 
-    bool IsAtBottom => listView.Vertical <= AtBottom;
+    bool IsAtBottom => chatScrollRect.Vertical <= AtBottom;
 
     /// <summary>Moves the list to its end once the new rows have their sizes.</summary>
-    void ScrollToBottom()
+    void SetChatScrollToInitialPosition()
     {
         if (!IsShown)
             return;
-        Tween.Cancel(listView.Object);
-        Tween.Scroll(listView, 0, 0.25f).Delay(0.5f);
+        Tween.Cancel(chatScrollRect.Object);
+        Tween.Scroll(chatScrollRect, 0, 0.25f).Delay(0.5f);
     }
 
     void Send()
@@ -196,8 +211,8 @@ public sealed partial class ChatContainer : Behaviour
         if (!Chat.IsChatEnabled)
         {
             GenericScreen.Show(
-                I18N.GetText(ChatDisabledTitle).ToUpperInvariant(),
-                I18N.GetText(ChatDisabledMessage).ToUpperInvariant(),
+                I18N.GetText(kChatDisabledTitle).ToUpperInvariant(),
+                I18N.GetText(kChatDisabledMessage).ToUpperInvariant(),
                 () => { },
                 width: 1500
             );
@@ -225,14 +240,14 @@ public sealed partial class ChatContainer : Behaviour
 
     protected override void OnFrame()
     {
-        StatusLine();
+        KeepStatusFirst();
         var connected = Chat.IsChatEnabled && Chat.IsConnected;
         // Without the chat the button still answers, to say that it is off.
         var canSend = connected || !Chat.IsChatEnabled;
-        if (canSend != sendButton.IsEnabled)
-            sendButton.SetAvailable(canSend);
+        if (canSend != openKeyboardButton.IsEnabled)
+            openKeyboardButton.SetAvailable(canSend);
         input.Interactable = connected;
-        onlineMembers.Text = OnlineText();
+        onlineMembers.Text = OnLineMembers;
         if ((sinceRefresh += Frame.Delta) < 1)
             return;
         sinceRefresh = 0;
@@ -241,19 +256,12 @@ public sealed partial class ChatContainer : Behaviour
                 row.RefreshMessage();
     }
 
-    void Refresh()
-    {
-        if (Guilds.GetMyGuildFromCache() is not { } guild)
-            return;
-        guildName.Text = $"{guild.Name} [{guild.Abbreviation}]";
-        totalNetworth.Text = guild.Score.ToString("N0", CultureManager.deviceCulture);
-        onlineMembers.Text = OnlineText();
-        guildIcon.Show(guild);
-        askButton.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);
-    }
+    public string GuildName => Guilds.GetMyGuildFromCache() is { } guild ? $"{guild.Name} [{guild.Abbreviation}]" : "";
+
+    public long TotalNetworth => Guilds.GetMyGuildFromCache()?.Score ?? 0;
 
     /// <summary>Who is online of how many, or dashes while the chat is away.</summary>
-    string OnlineText() =>
+    public string OnLineMembers =>
         !Chat.IsConnected
             ? "---"
             : I18N.GetText(
@@ -262,16 +270,14 @@ public sealed partial class ChatContainer : Behaviour
                 Guilds.GetMyGuildFromCache()?.TotalMembers ?? 0
             );
 
-    void StatusLine()
+    void Refresh()
     {
-        KeepStatusFirst();
-        var (key, colour) = Chat.GetChatStatus() switch
-        {
-            ChatStatus.Connected => ("screen.chat.connected", Palette.Pine),
-            ChatStatus.Disconnected => ("screen.chat.disconnected", Palette.Red.Dark),
-            _ => ("screen.chat.connecting", Palette.Muted),
-        };
-        statusText.Text = I18N.GetText(key);
-        statusText.Color = colour;
+        if (Guilds.GetMyGuildFromCache() is not { } guild)
+            return;
+        guildName.Text = GuildName;
+        totalNetworth.Text = TotalNetworth.ToString("N0", CultureManager.deviceCulture);
+        onlineMembers.Text = OnLineMembers;
+        guildIcon.Show(guild);
+        requestItemButton.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);
     }
 }

@@ -65,15 +65,15 @@ public sealed class DonationMessage : ChatMessageView
 /// <summary>The chat's rows, kept in time order both among the list's children and in a linked list.</summary>
 public sealed class ChatMessageViewList
 {
-    readonly LinkedList<ChatMessageView> views = new();
+    readonly LinkedList<ChatMessageView> chatMessageViews = new();
 
     public ChatMessageViewList(SceneObject parent) => Parent = parent;
 
     public SceneObject Parent { get; }
 
-    public int Count => views.Count;
+    public int Count => chatMessageViews.Count;
 
-    public IEnumerable<ChatMessageView> Views => views;
+    public IEnumerable<ChatMessageView> Views => chatMessageViews;
 
     /// <summary>
     /// Puts the row right after the last one that is strictly earlier, or first when none is; so a row of the same time
@@ -82,27 +82,27 @@ public sealed class ChatMessageViewList
     public void Add(ChatMessageView view)
     {
         view.Object.SetParent(Parent);
-        for (var node = views.Last; node is not null; node = node.Previous)
+        for (var node = chatMessageViews.Last; node is not null; node = node.Previous)
         {
             if (node.Value.DateTime >= view.DateTime)
                 continue;
             view.Object.SiblingIndex = node.Value.Object.SiblingIndex + 1;
-            views.AddAfter(node, view);
+            chatMessageViews.AddAfter(node, view);
             return;
         }
         view.Object.SiblingIndex = 0;
-        views.AddFirst(view);
+        chatMessageViews.AddFirst(view);
     }
 
     /// <summary>Takes the row out of the list only; the caller destroys it.</summary>
-    public void Remove(ChatMessageView view) => views.Remove(view);
+    public void Remove(ChatMessageView view) => chatMessageViews.Remove(view);
 
-    public LinkedListNode<ChatMessageView>? GetFirst() => views.First;
+    public LinkedListNode<ChatMessageView>? GetFirst() => chatMessageViews.First;
 
     public void Clear()
     {
-        foreach (var view in views)
+        foreach (var view in chatMessageViews)
             view.Object.Destroy();
-        views.Clear();
+        chatMessageViews.Clear();
     }
 }

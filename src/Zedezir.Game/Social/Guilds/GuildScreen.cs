@@ -48,7 +48,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         joinButton.SetListener(Join);
         askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         requestsTab.SetActiveCallback(ReloadDonations);
-        chat.Init(() => companyTab.SetActive(force: true), () => ScreenManager.GetScreen<GuildDonationScreen>().Show());
+        chat.Init(SetCompanyTabActive, () => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         chatTab.SetActiveCallback(() =>
         {
             chat.OnTabShown();
@@ -92,6 +92,9 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         searchInput.Blur();
         chat.OnTabHidden();
     }
+
+    /// <summary>Shows the player's guild on the company tab, as the chat's button asks.</summary>
+    public void SetCompanyTabActive() => companyTab.SetActive(force: true);
 
     /// <summary>With the guild's chat on, its tab comes first and holds the requests for goods too.</summary>
     static bool HasChat => FeatureFlagPersistence.IsOn("enterprise_chat");
@@ -430,7 +433,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             );
     }
 
-    float sinceChatReload;
+    float lastDonationsReloadTime;
 
     protected override void OnFrame()
     {
@@ -439,9 +442,9 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (chat.IsShown && !chatTab.IsActive)
             chat.OnTabHidden();
         // The chat's requests are asked for again every ten seconds while it is shown.
-        if (chatTab.IsActive && (sinceChatReload += Frame.Delta) > 10)
+        if (chatTab.IsActive && (lastDonationsReloadTime += Frame.Delta) > 10)
         {
-            sinceChatReload = 0;
+            lastDonationsReloadTime = 0;
             ReloadDonations();
         }
     }
