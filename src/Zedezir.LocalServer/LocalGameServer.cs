@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -29,7 +30,7 @@ public sealed class LocalGameServer : IDisposable
         builder.Services.AddSingleton(backend);
         builder.Services.AddSingleton<ChatRooms>();
         builder.Services.AddRouting();
-        builder.Services.AddSignalR();
+        builder.Services.AddSignalR(hub => hub.AddFilter(new ChatFailures(backend)));
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>

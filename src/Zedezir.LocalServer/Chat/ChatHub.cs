@@ -75,3 +75,25 @@ public sealed record ChatLine(string Sender, string Message);
 
 /// <summary>The answer to a subscription: whether it holds, and the channel's last messages, oldest first.</summary>
 public sealed record ChatSubscription(bool Success, ChatLine[] History);
+
+/// <summary>Reports what failed inside the hub as the calls' failures are reported, and lets the caller know it failed.</summary>
+sealed class ChatFailures(Backend backend) : IHubFilter
+{
+    public async ValueTask<object?> InvokeMethodAsync(
+        HubInvocationContext invocation,
+        Func<HubInvocationContext, ValueTask<object?>> next
+    )
+    {
+        try
+        {
+            return await next(invocation);
+        }
+        catch (Exception exception) when (exception is not HubException)
+        {
+            backend.Options.ReportError(
+                $"The local server failed at chat \"{invocation.HubMethodName}\": {(exception is ContentException ? exception.Message : exception)}"
+            );
+            throw new HubException("The chat failed.");
+        }
+    }
+}
