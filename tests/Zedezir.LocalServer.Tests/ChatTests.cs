@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using Zedezir.LocalServer.Chat;
 
@@ -180,6 +181,18 @@ public sealed class ChatTests : IAsyncLifetime
     {
         await server.CallAs("mine", "login");
         await Assert.ThrowsAnyAsync<Exception>(() => Connect(device, application));
+    }
+
+    [Fact]
+    public async Task BrokenChatContentIsReportedAndTheCallerToldThatItFailed()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        server.Write("content/world/guild_chat.json", """{"chatter": []}""");
+        server.Restart();
+        var (hub, _) = await Connect("mine");
+
+        await Assert.ThrowsAsync<HubException>(() => hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}"));
+        Assert.Contains(server.Errors, error => error.Contains("guild_chat.json"));
     }
 
     [Fact]
