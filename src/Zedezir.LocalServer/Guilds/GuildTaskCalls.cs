@@ -244,7 +244,7 @@ sealed class GuildTasks(Backend backend, Population world)
     public List<GuildTask> Shared(long guildId)
     {
         var stored = Db.Query(
-            $"SELECT {Columns} FROM guild_tasks WHERE guild_id = {guildId} AND kind = 0 ORDER BY slot",
+            $"SELECT id, guild_id, slot, tier, level, item_category, item_id, quantity, dc_experience, cash, contributed, created, updated, last_player FROM guild_tasks WHERE guild_id = {guildId} AND kind = 0 ORDER BY slot",
             GuildTask.Read
         );
         List<GuildTask> shared = [];
@@ -263,7 +263,7 @@ sealed class GuildTasks(Backend backend, Population world)
             return [];
         var next = upgradeLevel + 1;
         var stored = Db.Query(
-            $"SELECT {Columns} FROM guild_tasks WHERE guild_id = {guildId} AND kind = 1 AND level = {next} ORDER BY slot",
+            $"SELECT id, guild_id, slot, tier, level, item_category, item_id, quantity, dc_experience, cash, contributed, created, updated, last_player FROM guild_tasks WHERE guild_id = {guildId} AND kind = 1 AND level = {next} ORDER BY slot",
             GuildTask.Read
         );
         List<GuildTask> upgrade = [];
@@ -329,9 +329,7 @@ sealed class GuildTasks(Backend backend, Population world)
         Contribute(task, publicId, units);
     }
 
-    const string Columns =
-        "id, guild_id, slot, tier, level, item_category, item_id, quantity, dc_experience, cash, contributed, created, updated, last_player";
-
+    // The columns of GuildTask.Read, in its order; every query of tasks names them as written here.
     /// <summary>Draws a new task from the goods that every town can make early on.</summary>
     GuildTask Draw(long guildId, int kind, int slot, int level, long at)
     {
@@ -348,7 +346,7 @@ sealed class GuildTasks(Backend backend, Population world)
             VALUES ({guildId}, {kind}, {slot}, {tier}, {level}, {good.Category}, {good.ItemId}, {quantity}, {dcXp}, {cash}, 0, {at}, {at}, 0)
             """
         );
-        return Db.Query($"SELECT {Columns} FROM guild_tasks WHERE id = last_insert_rowid()", GuildTask.Read)[0];
+        return Db.Query($"SELECT id, guild_id, slot, tier, level, item_category, item_id, quantity, dc_experience, cash, contributed, created, updated, last_player FROM guild_tasks WHERE id = last_insert_rowid()", GuildTask.Read)[0];
     }
 
     static List<TaskGood> ReadGoods(string contentFolder)
