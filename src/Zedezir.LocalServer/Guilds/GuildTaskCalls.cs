@@ -240,9 +240,14 @@ sealed class GuildTasks(Backend backend, Population world)
     readonly Lazy<List<TaskGood>> goods = new(() => ReadGoods(backend.Options.ContentFolder));
     readonly Lazy<int> mostUpgrades = new(() => ReadMostLevels(backend.Options.ContentFolder));
 
+    /// <summary>The goods that every town can make early on.</summary>
+    List<TaskGood> Pool => field ??= [.. goods.Value.Where(good => good.Tier1 > 0)];
+
     /// <summary>The guild's three shared tasks, drawn when a slot has none.</summary>
     public List<GuildTask> Shared(long guildId)
     {
+        if (Pool.Count == 0)
+            return [];
         var stored = Db.Query(
             $"SELECT id, guild_id, slot, tier, level, item_category, item_id, quantity, dc_experience, cash, contributed, created, updated, last_player FROM guild_tasks WHERE guild_id = {guildId} AND kind = 0 ORDER BY slot",
             GuildTask.Read
@@ -256,10 +261,13 @@ sealed class GuildTasks(Backend backend, Population world)
     /// <summary>The tasks that raise the centre one level; none while the centre is at the guild's level or the last.</summary>
     public List<GuildTask> Upgrade(long guildId)
     {
-        var guild = Db.Query($"SELECT level, upgrade_level FROM guilds WHERE id = {guildId}", row => (row.GetInt32(0), row.GetInt32(1)))
+        var guild = Db.Query(
+                $"SELECT level, upgrade_level FROM guilds WHERE id = {guildId}",
+                row => (row.GetInt32(0), row.GetInt32(1))
+            )
             .FirstOrDefault();
         var (level, upgradeLevel) = guild;
-        if (upgradeLevel >= level || upgradeLevel >= mostUpgrades.Value)
+        if (upgradeLevel >= level || upgradeLevel >= mostUpgrades.Value || Pool.Count == 0)
             return [];
         var next = upgradeLevel + 1;
         var stored = Db.Query(
@@ -290,7 +298,8 @@ sealed class GuildTasks(Backend backend, Population world)
     public static int XpFor(GuildTask task, long taken, bool completes)
     {
         var share = task.Quantity > 0 ? (double)taken / task.Quantity : 0;
-        return (int)Math.Round(share * task.DcExperience, MidpointRounding.ToEven) + (completes ? task.DcExperience : 0);
+        return (int)Math.Round(share * task.DcExperience, MidpointRounding.ToEven)
+            + (completes ? task.DcExperience : 0);
     }
 
     void Complete(GuildTask task)
@@ -307,10 +316,10 @@ sealed class GuildTasks(Backend backend, Population world)
         )[0];
         if (open == 0)
         {
+            Db.Execute($"UPDATE guilds SET upgrade_level = MAX(upgrade_level, {task.Level}) WHERE id = {task.GuildId}");
             Db.Execute(
-                $"UPDATE guilds SET upgrade_level = MAX(upgrade_level, {task.Level}) WHERE id = {task.GuildId}"
+                $"DELETE FROM guild_tasks WHERE guild_id = {task.GuildId} AND kind = 1 AND level <= {task.Level}"
             );
-            Db.Execute($"DELETE FROM guild_tasks WHERE guild_id = {task.GuildId} AND kind = 1 AND level <= {task.Level}");
         }
     }
 
@@ -325,7 +334,8 @@ sealed class GuildTasks(Backend backend, Population world)
         if (open.Count == 0)
             return;
         var task = open[WorldDice.Below(seed, publicId, "guild-task-pick", slot, open.Count)];
-        var units = 1 + (int)(task.Quantity * (0.02 + 0.06 * WorldDice.Fraction(seed, publicId, "guild-task-units", slot)));
+        var units =
+            1 + (int)(task.Quantity * (0.02 + 0.06 * WorldDice.Fraction(seed, publicId, "guild-task-units", slot)));
         Contribute(task, publicId, units);
     }
 
@@ -333,7 +343,7 @@ sealed class GuildTasks(Backend backend, Population world)
     /// <summary>Draws a new task from the goods that every town can make early on.</summary>
     GuildTask Draw(long guildId, int kind, int slot, int level, long at)
     {
-        var pool = goods.Value.Where(good => good.Tier1 > 0).DefaultIfEmpty(new TaskGood(1, 0, 2, 0.17f, 10)).ToList();
+        var pool = Pool;
         var draw = WorldDice.Roll(world.Seed, guildId, $"guild-task-{kind}-{slot}-{level}", at);
         var good = pool[(int)(draw % (ulong)pool.Count)];
         var tier = kind == 0 ? SharedTiers[slot] : 0;
@@ -346,12 +356,18 @@ sealed class GuildTasks(Backend backend, Population world)
             VALUES ({guildId}, {kind}, {slot}, {tier}, {level}, {good.Category}, {good.ItemId}, {quantity}, {dcXp}, {cash}, 0, {at}, {at}, 0)
             """
         );
-        return Db.Query($"SELECT id, guild_id, slot, tier, level, item_category, item_id, quantity, dc_experience, cash, contributed, created, updated, last_player FROM guild_tasks WHERE id = last_insert_rowid()", GuildTask.Read)[0];
+        return Db.Query(
+            $"SELECT id, guild_id, slot, tier, level, item_category, item_id, quantity, dc_experience, cash, contributed, created, updated, last_player FROM guild_tasks WHERE id = last_insert_rowid()",
+            GuildTask.Read
+        )[0];
     }
 
     static List<TaskGood> ReadGoods(string contentFolder)
     {
         var file = Path.Combine(contentFolder, "data", "distribution_task_items.json");
+        // Content without the centre's tables has no guild tasks.
+        if (!File.Exists(file))
+            return [];
         try
         {
             return JsonConvert.DeserializeObject<List<TaskGood>>(File.ReadAllText(file)) ?? [];
@@ -365,6 +381,8 @@ sealed class GuildTasks(Backend backend, Population world)
     static int ReadMostLevels(string contentFolder)
     {
         var file = Path.Combine(contentFolder, "data", "dc_progression.json");
+        if (!File.Exists(file))
+            return 0;
         try
         {
             return JArray.Parse(File.ReadAllText(file)).Count;

@@ -56,7 +56,7 @@ static class DistributionEntries
             else if (requirement is ItemRequirement goods)
                 stock.AddItem(goods.Item, (int)goods.Quantity, force: true, animate: false);
         slot.Refresh();
-        game.Tap("PersonalTask0/TradeTask");
+        game.Tap(slot.TradeButton);
         game.Wait(3);
     }
 
@@ -88,7 +88,7 @@ static class DistributionEntries
     static void Contribute(GameSession game)
     {
         OpenCentre(game);
-        game.Tap("SharedTask0/Contribute");
+        game.Tap(ScreenManager.GetScreen<DistributionCenterScreen>().SharedTaskSlots[0].TradeButton);
         game.WaitFor<DistributionContributionScreen>();
         game.Tap("More");
         game.Wait(1);

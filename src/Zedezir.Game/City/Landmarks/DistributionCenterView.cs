@@ -71,9 +71,7 @@ public sealed class DistributionCenterView : UpgradableBuildingView
                 ShowOffline();
                 return;
             }
-            ScreenManager
-                .GetScreen<DistributionCenterScreen>()
-                .Show(new DistributionScreenController(), building);
+            ScreenManager.GetScreen<DistributionCenterScreen>().Show(new DistributionScreenController(), building);
         });
 
     void OnClickWithoutInternet() => HideLoading(ShowOffline);

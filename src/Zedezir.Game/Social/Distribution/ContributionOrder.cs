@@ -90,7 +90,11 @@ public sealed class ContributionOrder
             {
                 case RewardItem item:
                     scaled.Add(
-                        new RewardItem(item, (int)Math.Round(item.Value * share, MidpointRounding.ToEven), RewardItem.NoMultiplier)
+                        new RewardItem(
+                            item,
+                            (int)Math.Round(item.Value * share, MidpointRounding.ToEven),
+                            RewardItem.NoMultiplier
+                        )
                     );
                     break;
                 case RewardExperience xp:

@@ -74,9 +74,19 @@ public sealed partial class DistributionCenterScreen
                         )
                         .Gap(6)
                         .Grow(),
-                    Kit.Button(out enterpriseCollectButton, Tone.Gold, "screen.distribution_center.collect", "icon_gift")
+                    Kit.Button(
+                            out enterpriseCollectButton,
+                            Tone.Gold,
+                            "screen.distribution_center.collect",
+                            "icon_gift"
+                        )
                         .Named("CollectEnterprise"),
-                    Kit.Button(out enterpriseUpdageButton, Tone.Primary, "screen.distribution_center.upgrade", "upgradearrowgreen")
+                    Kit.Button(
+                            out enterpriseUpdageButton,
+                            Tone.Primary,
+                            "screen.distribution_center.upgrade",
+                            "upgradearrowgreen"
+                        )
                         .Named("UpgradeCentre")
                 )
             )
@@ -132,8 +142,7 @@ public sealed partial class DistributionCenterScreen
             )
             .Gap(Spacing.Tight);
         return Kit.Stack(
-            Kit.Line(personal, Kit.Slot(30, 10), shared)
-                .Justify(Alignment.Center),
+            Kit.Line(personal, Kit.Slot(30, 10), shared).Justify(Alignment.Center),
             Kit.Line(
                     Kit.Well(
                             Kit.Line(Kit.Icon("time_icon", 60), Kit.Text(out refreshTimeText, Lettering.Counter)),
@@ -141,7 +150,12 @@ public sealed partial class DistributionCenterScreen
                         )
                         .MinSize(width: 560),
                     DailyCounter().Grow(),
-                    Kit.Button(out headquartersButton, Tone.Secondary, "screen.distribution_center.headquarters", "icon_guild")
+                    Kit.Button(
+                            out headquartersButton,
+                            Tone.Secondary,
+                            "screen.distribution_center.headquarters",
+                            "icon_guild"
+                        )
                         .Named("ToHeadquarters")
                 )
                 .Align(Alignment.Center)
@@ -161,13 +175,18 @@ public sealed partial class DistributionCenterScreen
                                     Kit.Text(out dailyBonusProgressText, Lettering.Caption.Left)
                                 )
                                 .As(out dailyProgressGO),
-                            Kit.Text(Lettering.Label.Left, "screen.distribution_center.daily_claimed").As(out dailyClaimedGO)
+                            Kit.Text(Lettering.Label.Left, "screen.distribution_center.daily_claimed")
+                                .As(out dailyClaimedGO)
                         )
                         .Gap(4)
                         .Grow(),
                     Layouts.Overlay(
                         Kit.Sparkles(out shineParitcle, burst: false),
-                        Kit.ButtonWith(out dailyBonusCollectButton, Tone.Gold, Kit.Icon(out dailyBonusIcon, "dc_daily_clipboard", 90))
+                        Kit.ButtonWith(
+                                out dailyBonusCollectButton,
+                                Tone.Gold,
+                                Kit.Icon(out dailyBonusIcon, "dc_daily_clipboard", 90)
+                            )
                             .Named("CollectDaily")
                             .MinSize(150, 130)
                     )

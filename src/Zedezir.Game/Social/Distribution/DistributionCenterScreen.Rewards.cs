@@ -143,16 +143,13 @@ public sealed partial class DistributionCenterScreen
         var target = ScrollTarget(position, count);
         Tween.Cancel(view.Object);
         var from = view.Vertical;
-        Tween
-            .Value(view.Object, 0, 1, 1, t => view.Vertical = from + (target - from) * t)
-            .With(Ease.OutQuad);
+        Tween.Value(view.Object, 0, 1, 1, t => view.Vertical = from + (target - from) * t).With(Ease.OutQuad);
     }
 
     void ShowBonuses()
     {
         tutorialManager.OnDCTabButtonClicked(DCTabs.UnlockedBuffs);
-        passiveTitleEnterprise.Text =
-            $"{I18N.GetText("screen.distribution_center_enterprise_level")}  {upgradeLevel}";
+        passiveTitleEnterprise.Text = $"{I18N.GetText("screen.distribution_center_enterprise_level")}  {upgradeLevel}";
         passiveTitleIndividual.Text =
             $"{I18N.GetText("screen.distribution_center_individual_level")}  {guildManager.GetCachedPersonalLevel()}";
         foreach (var cell in passiveScreenItems)
@@ -318,7 +315,11 @@ public sealed class DisitributionCenterPassiveItem : Behaviour
         cells.Add(cell);
         return Kit.Stack(
                 Kit.ItemCell(out cell.screenItem, 150),
-                Kit.Text(out cell.caption, Lettering.Caption, $"screen.distribution_center.bonus_{type.ToString().ToLowerInvariant()}")
+                Kit.Text(
+                    out cell.caption,
+                    Lettering.Caption,
+                    $"screen.distribution_center.bonus_{type.ToString().ToLowerInvariant()}"
+                )
             )
             .Align(Alignment.Center)
             .Named($"Bonus{type}")
@@ -346,7 +347,9 @@ public sealed class DisitributionCenterPassiveItem : Behaviour
         var personal = data.GetPersonalProgression(guilds.GetCachedPersonalLevel());
         var upgrade = guilds.GetMyGuildCashedUpgradeLevel();
         var enterprise = data.GetProgression(upgrade);
-        var reached = data.GetEnterpriseProgression().Values.OrderBy(row => row.level).TakeWhile(row => row.level <= upgrade);
+        var reached = data.GetEnterpriseProgression()
+            .Values.OrderBy(row => row.level)
+            .TakeWhile(row => row.level <= upgrade);
         string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
         return type switch
         {

@@ -108,13 +108,17 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         building = opened as DistributionCenterBuilding;
     }
 
-    public override UIRect? GetTutorialTransform(int id) => id < tutorialHighlights.Count ? tutorialHighlights[id] : null;
+    public override UIRect? GetTutorialTransform(int id) =>
+        id < tutorialHighlights.Count ? tutorialHighlights[id] : null;
 
     protected override void OnInit()
     {
         tutorialHighlights.AddRange([taskTab.Object.Rect, rewardsTab.Object.Rect, personalTaskSlots[0].Object.Rect]);
         foreach (var slot in personalTaskSlots)
-            (slot.dcExplosionTarget, slot.dcPersonalExplosionTarget) = (enterpriseXPSlider.Object.Rect, playerXPSlider.Object.Rect);
+            (slot.dcExplosionTarget, slot.dcPersonalExplosionTarget) = (
+                enterpriseXPSlider.Object.Rect,
+                playerXPSlider.Object.Rect
+            );
         enterpriseUpdageButton.SetListener(OnUpgradeClick);
         playerCollectButton.SetListener(() => StartRoutine(CollectIndividualRewards()));
         enterpriseCollectButton.SetListener(() => StartRoutine(CollectEnterpriseRewards()));

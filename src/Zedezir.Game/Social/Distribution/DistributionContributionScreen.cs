@@ -79,10 +79,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
                             ),
                             Kit.Well(
                                     Kit.Caption("screen.contribute.your_share"),
-                                    Kit.Line(
-                                        Kit.Stat("bucks", out cashShare),
-                                        Kit.Stat("experience_icon", out xpShare)
-                                    )
+                                    Kit.Line(Kit.Stat("bucks", out cashShare), Kit.Stat("experience_icon", out xpShare))
                                 )
                                 .As(out rewardsWell)
                         )
@@ -90,7 +87,9 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
                         .Grow()
                 )
                 .Gap(Spacing.Cell),
-            Kit.Buttons(Kit.PriceButton(out contributeButton, Tone.Primary, "button.contribute").Named("SendContribution"))
+            Kit.Buttons(
+                Kit.PriceButton(out contributeButton, Tone.Primary, "button.contribute").Named("SendContribution")
+            )
         );
     }
 
@@ -143,11 +142,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
     {
         if (order.RequiredItem is { } good)
             selectedScreenItem.SetItem(good, $"x{order.Chosen}");
-        progressText.Text = I18N.GetText(
-            "screen.contribute.progress",
-            order.Quantity - order.Missing,
-            order.Quantity
-        );
+        progressText.Text = I18N.GetText("screen.contribute.progress", order.Quantity - order.Missing, order.Quantity);
         quantityLongText.Text = $"{I18N.GetText("screen.contribute.you_have")} {order.Held}";
         addItemButton.Get<ButtonFace>()!.IsGrey = !order.CanAdd;
         removeItemButton.Get<ButtonFace>()!.IsGrey = !order.CanRemove;
@@ -156,12 +151,13 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         contributeButton.SetIconImageActive(diamonds);
         if (diamonds)
         {
+            contributeButton.SetIconImage(Sprites.Get("diamonds"));
             contributeButton.SetValueText(order.ChosenCost);
             contributeButton.SetValueTextRed(storage.GetCurrentHardCurrency() < order.ChosenCost);
         }
         else
         {
-            contributeButton.SetValueText(order.Chosen.ToString(CultureInfo.InvariantCulture));
+            contributeButton.SetValueText($"x{order.Chosen.ToString(CultureInfo.InvariantCulture)}");
             contributeButton.SetValueTextRed(false);
         }
         var preview = order.ScaledRewards(order.Chosen);
@@ -194,11 +190,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         LoadingVignetteScreen.ShowLoading();
         var task = order.Task;
         var item = order.RequiredItem!;
-        var (amount, id, category) = (
-            Text(order.Chosen),
-            Text(task.Requirements[0].TypeId),
-            Text((int)item.Category)
-        );
+        var (amount, id, category) = (Text(order.Chosen), Text(task.Requirements[0].TypeId), Text((int)item.Category));
         if (task.isUpgrade)
             guildManager.ContributeUpgradeSharedTask(
                 ZedezirIdentifier.UniqueIdentifier,
@@ -296,7 +288,10 @@ public sealed record ContributionSettlement(long Accepted, long Total, bool Paid
         var item = order.RequiredItem;
         var held = item is null ? 0 : storage.GetItemCount(item);
         var diamonds = order.DiamondCost(accepted, held);
-        if (diamonds > 0 && (storage.GetCurrentHardCurrency() < diamonds || !storage.RemoveItem(DistributionTask.Diamonds, diamonds)))
+        if (
+            diamonds > 0
+            && (storage.GetCurrentHardCurrency() < diamonds || !storage.RemoveItem(DistributionTask.Diamonds, diamonds))
+        )
             return new(accepted, total, false, [], 0);
         var fromStock = Math.Min(accepted, held);
         if (item is not null && fromStock > 0)

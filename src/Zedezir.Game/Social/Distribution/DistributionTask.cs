@@ -85,8 +85,9 @@ public sealed partial class DistributionTask
 
     /// <summary>The distribution XP that the task is worth to the player.</summary>
     public float DistributionXp =>
-        isShared || isUpgrade ? BaseDistributionXp
-        : (IsDaily ? BaseDistributionXp : NonDailyReputation) * DataSource.GetReputationMutliplier();
+        isShared || isUpgrade
+            ? BaseDistributionXp
+            : (IsDaily ? BaseDistributionXp : NonDailyReputation) * DataSource.GetReputationMutliplier();
 
     /// <summary>The rows of the task-item table that the requirements ask for, in their order; a requirement without one has none.</summary>
     public IReadOnlyList<DistributionTaskItem> TaskItems =>
@@ -170,7 +171,17 @@ public sealed partial class DistributionTask
             .AddXp(
                 ZedezirIdentifier.UniqueIdentifier,
                 xp,
-                _ => done(PayOut(storage)),
+                _ =>
+                {
+                    // The caller puts the next task in place first, so that whoever hears of the trade sees it.
+                    var result = PayOut(storage);
+                    done(result);
+                    if (result == ClaimResult.Claimed)
+                        EventController.DispatchEvent(
+                            ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE,
+                            new EventData { ["DAILY"] = IsDaily, ["TIER"] = Tier.ToString() }
+                        );
+                },
                 _ =>
                 {
                     Logger.Log("Fail to add guild xp.", 3);
@@ -211,10 +222,6 @@ public sealed partial class DistributionTask
                     break;
             }
         }
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE,
-            new EventData { ["DAILY"] = IsDaily, ["TIER"] = Tier.ToString() }
-        );
         return ClaimResult.Claimed;
     }
 

@@ -44,9 +44,7 @@ public sealed record DistributionCenterSharedTaskIntermediate(
             paid.AddRange(stored.Rewards.OfType<RewardExperience>());
         else
             paid.Add(
-                ZedezirInstaller
-                    .Resolve<DistributionTaskFactory>()
-                    .GenerateRewardXp((DistributionDifficultyTier)tier)
+                ZedezirInstaller.Resolve<DistributionTaskFactory>().GenerateRewardXp((DistributionDifficultyTier)tier)
             );
         var task = new DistributionTask(
             (DistributionDifficultyTier)tier,

@@ -47,6 +47,8 @@ public abstract class DistributionTaskScreenItem : Behaviour
 
     public DistributionTask? task { get; set; }
 
+    public MultiColorButton TradeButton => tradeButton;
+
     public State state => task?.HasRequirements != false ? State.HasRequirements : State.MissingRequirements;
 
     public SlotAnimationController SlotAnimationController =>
@@ -294,10 +296,7 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
         soundManager.PlayButtonClickSound(ButtonSound.RUSH);
         if (!buying.CanBuyMissing)
         {
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("floating_text.item_not_available_to_buy"),
-                FTSize.BIG
-            );
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.item_not_available_to_buy"), FTSize.BIG);
             return;
         }
         var price = buying.PurchaseMissingRequirement.Quantity;
@@ -355,7 +354,9 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
             shown.isUpgrade ? "screen.distribution_center.upgrade_task" : "screen.distribution_center.guild_task"
         );
         dailyMarker.Active = false;
-        var open = shown.Requirements.Any(r => r is DCSharedItemRequirement or DCSharedStrainRequirement && !r.IsComplete());
+        var open = shown.Requirements.Any(r =>
+            r is DCSharedItemRequirement or DCSharedStrainRequirement && !r.IsComplete()
+        );
         if (open)
         {
             tradeButton.SetBase();

@@ -91,7 +91,10 @@ public sealed class DistributionUpgradeScreen : UIScreen<IScreenController>
 
     public void HideIfComplete()
     {
-        if (StateOf(guildManager.GetMyGuildFromCache(), distributionCenterDataSource.MaxEnterpriseLevel) != UpgradeState.Upgrading)
+        if (
+            StateOf(guildManager.GetMyGuildFromCache(), distributionCenterDataSource.MaxEnterpriseLevel)
+            != UpgradeState.Upgrading
+        )
             Hide();
     }
 

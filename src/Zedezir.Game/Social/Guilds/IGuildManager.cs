@@ -90,5 +90,4 @@ public partial interface IGuildManager
     );
     void GetLevel(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void AddXp(string deviceId, string xp, Action<JObject>? onSuccess, Action<IResponse>? onFail);
-
 }

@@ -15,7 +15,10 @@ public sealed class DistributionFamily() : Family("distribution")
             Picture.Icon("bonus_reputation", Up(Icons.Star(26, Blue).At(-4, 2))),
             Picture.Icon("bonus_cash", Up(Icons.Cash().At(-4, 4, .85))),
             Picture.Icon("bonus_networth", Up(Icons.Coins().At(-4, 4, .9))),
-            Picture.Icon("bonus_xp", Up(Icons.Star(26, Blue).At(-4, 2) + OutlinedText("XP", -4, 10, 16, White, Blue.Edge))),
+            Picture.Icon(
+                "bonus_xp",
+                Up(Icons.Star(26, Blue).At(-4, 2) + OutlinedText("XP", -4, 10, 16, White, Blue.Edge))
+            ),
             Picture.Icon("bonus_art_park", Up(Park())),
             Picture.Icon("bonus_dc_cash", Up(Parcel().At(-4, 4, .8) + Icons.Cash().At(8, 16, .5))),
             Picture.Icon("bonus_city_item", Up(Plinth())),
