@@ -153,6 +153,10 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         {
             // The tasks are made once the tables are loaded, which the building waits for before it opens the screen.
             initialised = true;
+            // The first orders a player is given open their first day, with its allowance of new orders.
+            if (personalTaskSlots.Any(slot => taskPersistence.GetTask(slot.slot) is null))
+                taskPersistence.RefreshCount =
+                    dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.refreshCount ?? 0;
             foreach (var slot in personalTaskSlots)
                 slot.ReloadTaskFromPersistence();
         }
