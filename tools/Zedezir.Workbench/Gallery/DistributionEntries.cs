@@ -43,12 +43,10 @@ static class DistributionEntries
     [GalleryEntry("dc-tasks", typeof(DistributionCenterScreen), From = Starts.Rich)]
     static void Tasks(GameSession game) => OpenCentre(game);
 
-    [GalleryEntry("dc-traded", From = Starts.Rich)]
-    static void Traded(GameSession game)
+    /// <summary>Puts a card's goods in stock and trades it.</summary>
+    static void Trade(GameSession game, int index)
     {
-        // A day's first order traded: the card that follows is not a daily one, and the counter moves on.
-        OpenCentre(game);
-        var slot = ScreenManager.GetScreen<DistributionCenterScreen>().PersonalTaskSlots[0];
+        var slot = ScreenManager.GetScreen<DistributionCenterScreen>().PersonalTaskSlots[index];
         var stock = GameSession.Get<Storage>();
         foreach (var requirement in slot.task!.Requirements)
             if (requirement is StrainRequirement buds)
@@ -58,6 +56,40 @@ static class DistributionEntries
         slot.Refresh();
         game.Tap(slot.TradeButton);
         game.Wait(3);
+    }
+
+    [GalleryEntry("dc-traded", From = Starts.Rich)]
+    static void Traded(GameSession game)
+    {
+        // A day's first order traded: the card that follows is not a daily one, and the counter moves on.
+        OpenCentre(game);
+        Trade(game, 0);
+    }
+
+    [GalleryEntry("dc-daily", From = Starts.Rich)]
+    static void Daily(GameSession game)
+    {
+        // Every daily order traded: the day's bonus waits, shining.
+        OpenCentre(game);
+        for (var i = 0; i < DistributionCenterScreen.PersonalSlots; i++)
+            Trade(game, i);
+    }
+
+    [GalleryEntry("dc-daily-collected", From = Starts.Rich)]
+    static void DailyCollected(GameSession game)
+    {
+        Daily(game);
+        game.Tap("CollectDaily");
+        game.Wait(3);
+    }
+
+    [GalleryEntry("dc-collected", From = Starts.Rich)]
+    static void Collected(GameSession game)
+    {
+        // The centre's level rewards collected: the bar comes back, or the upgrade button when the guild is ahead.
+        OpenCentre(game);
+        game.Tap("CollectEnterprise");
+        game.Wait(4);
     }
 
     [GalleryEntry("dc-rewards", From = Starts.Rich)]

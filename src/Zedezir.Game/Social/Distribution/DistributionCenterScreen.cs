@@ -83,6 +83,10 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     public static float DailyBonus(int multiplierIndex) =>
         ZedezirSettings.GetFloat($"guild:task_daily_multiplier_{multiplierIndex}", 50);
 
+    /// <summary>A day's allowance of new orders, by the player's own level, which is at least 1.</summary>
+    int DailyRefreshes =>
+        dataSource.GetPersonalProgression(Math.Max(1, guildManager.GetCachedPersonalLevel()))?.refreshCount ?? 0;
+
     static int MostLevelsCollected => ZedezirSettings.GetInt("guild.max_dc_collect", 3);
 
     /// <summary>Closes every screen and takes the camera to the centre, which then opens as if tapped.</summary>
@@ -155,8 +159,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             initialised = true;
             // The first orders a player is given open their first day, with its allowance of new orders.
             if (personalTaskSlots.Any(slot => taskPersistence.GetTask(slot.slot) is null))
-                taskPersistence.RefreshCount =
-                    dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.refreshCount ?? 0;
+                taskPersistence.RefreshCount = DailyRefreshes;
             foreach (var slot in personalTaskSlots)
                 slot.ReloadTaskFromPersistence();
         }
@@ -307,8 +310,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                 return;
             pendingRenewals = 0;
             taskPersistence.SetDailyCollected(false);
-            taskPersistence.RefreshCount =
-                dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.refreshCount ?? 0;
+            taskPersistence.RefreshCount = DailyRefreshes;
             UpdateDailyCounter();
             UpdateRefreshCount();
             UpdateCountdown();
