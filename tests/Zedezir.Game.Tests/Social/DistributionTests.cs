@@ -83,6 +83,19 @@ public sealed class DistributionTaskTests : TestGame
     }
 
     [Fact]
+    public void ATierOfWhichNothingIsUnlockedDrawsFromATierThatHasWeight()
+    {
+        // Strain 1 weighs only in the first tier: an order of the second would otherwise ask for nothing, forever.
+        Rows((1, 1, 10));
+
+        var task = Resolve<DistributionTaskFactory>().GenerateNewTask(DistributionDifficultyTier.XP15, 1, true);
+
+        Assert.Equal(1, Assert.IsType<StrainRequirement>(Assert.Single(task.Requirements)).StrainId);
+        Assert.Equal(DistributionDifficultyTier.XP15, task.Tier);
+        Assert.Equal(15, task.BaseDistributionXp);
+    }
+
+    [Fact]
     public void TheTargetXpIsSharedOverTheRowsInTheirOrder()
     {
         var rows = new[] { (2.0f, 1), (0.5f, 2), (0f, 3) }

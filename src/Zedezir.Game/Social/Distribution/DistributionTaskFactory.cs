@@ -20,6 +20,13 @@ public class DistributionTaskFactory
     public float StrainGoldFactor => ZedezirSettings.GetFloat("jobs:strain_gold_factor", 1);
     public float FactoryProductGoldFactor => ZedezirSettings.GetFloat("jobs:factory_product_gold_factor", 1);
 
+    static readonly DistributionDifficultyTier[] PersonalTiers =
+    [
+        DistributionDifficultyTier.XP5,
+        DistributionDifficultyTier.XP15,
+        DistributionDifficultyTier.XP25,
+    ];
+
     public static int CreateHour => ZedezirSettings.GetInt("guild:task_create_hour", 16);
 
     /// <summary>The last moment at the create hour (UTC) that is not later than now: when today's tasks began.</summary>
@@ -55,10 +62,15 @@ public class DistributionTaskFactory
         );
     }
 
-    /// <summary>One or two different rows, each drawn by its weight in the tier; a tier without weight gives none.</summary>
+    /// <summary>
+    /// One or two different rows, each drawn by its weight in the tier. A tier of which the player has unlocked nothing
+    /// draws from the first personal tier that has weight: a task of no goods would be traded again and again for its XP.
+    /// </summary>
     public List<DistributionTaskItem> SelectItems(DistributionDifficultyTier tier)
     {
         List<DistributionTaskItem> selected = [];
+        if (dataSource.GetCumulativeChance(tier) <= 0)
+            tier = PersonalTiers.FirstOrDefault(other => dataSource.GetCumulativeChance(other) > 0, tier);
         var total = dataSource.GetCumulativeChance(tier);
         if (total <= 0 || !dataSource.UnlockedItemChance.TryGetValue(tier, out var sums))
             return selected;
