@@ -87,11 +87,24 @@ public sealed partial class LocalMarketScreenItem
             GenericScreen.Dismiss
         );
 
-    void ConfirmBuy(MarketSale sale)
+    /// <summary>
+    /// Short of bucks, the player is offered them (a one-time offer first, when those are on) and the purchase goes on by
+    /// itself once they are bought; its analytics then count the bucks the player had, the rest being diamonds.
+    /// </summary>
+    void ConfirmBuy(MarketSale sale, long? bucksBeforeTopUp = null)
     {
-        if (storage.GetCurrentSoftCurrency() < sale.TotalPrice)
+        var held = storage.GetCurrentSoftCurrency();
+        if (held < sale.TotalPrice)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
+            if (bucksBeforeTopUp is not null)
+            {
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
+                return;
+            }
+            if (OneTimeOfferManager.FeatureFlag)
+                OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
+            else
+                OfferMissingBucks();
             return;
         }
         // Materials go to the shed, all else to the warehouse.
@@ -106,12 +119,21 @@ public sealed partial class LocalMarketScreenItem
             );
             return;
         }
-        ServerRequest.BuySale(sale, _ => OnBuySuccess(sale), OnRequestFail);
+        ServerRequest.BuySale(sale, _ => OnBuySuccess(sale, bucksBeforeTopUp ?? sale.TotalPrice), OnRequestFail);
+
+        void OfferMissingBucks() =>
+            BuyMissingItemsScreen.Show(
+                null,
+                sale.TotalPrice - held,
+                () => ConfirmBuy(sale, held),
+                AnalyticsResourceItemType.Market,
+                "Buy"
+            );
     }
 
-    void OnBuySuccess(MarketSale sale)
+    void OnBuySuccess(MarketSale sale, long bucksSpent)
     {
-        Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, sale.TotalPrice, AnalyticsMarket.Buy);
+        Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, bucksSpent, AnalyticsMarket.Buy);
         Dispatch(ResourceFlowType.Source, sale.Item.AnalyticsCurrency, sale.Quantity, AnalyticsMarket.Buy);
         storage.RemoveSoftCurrency(sale.TotalPrice);
         // Paid for, the goods are the player's even if the storage filled in the meantime.
@@ -159,7 +181,13 @@ public sealed partial class LocalMarketScreenItem
     {
         if (storage.GetCurrentHardCurrency() < slotPrice)
         {
-            PawnShopScreen.OpenOnHardCurrencyTab();
+            if (OneTimeOfferManager.FeatureFlag)
+                OneTimeOfferManager.TriggerEvent(
+                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
+                    () => PawnShopScreen.OpenOnHardCurrencyTab()
+                );
+            else
+                PawnShopScreen.OpenOnHardCurrencyTab();
             return;
         }
         if (isBuyingSlot)
