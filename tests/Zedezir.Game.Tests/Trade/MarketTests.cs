@@ -127,4 +127,14 @@ public sealed class SaleTermsTests : TestGame
             terms.StepHeld(Frame.RealTime + now);
         Assert.Equal(5, terms.Quantity);
     }
+
+    [Fact]
+    public void ChoosingAnotherGoodAdvertisesItAndSaysSo()
+    {
+        terms.SetAdvertising(false);
+        Give(22, 4);
+        terms.SetSelectItem(ItemById(22));
+        Assert.True(terms.IsAdvertising);
+        Assert.True(terms.GetInChildren<Toggle>(includeInactive: true)!.IsOn);
+    }
 }

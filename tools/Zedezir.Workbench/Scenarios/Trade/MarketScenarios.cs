@@ -7,7 +7,7 @@ static class MarketScenarios
 {
     static IStorage Stock => GameSession.Get<IStorage>();
 
-    static void OpenGlobalMarket(GameSession game)
+    static void OpenStall(GameSession game)
     {
         var stall = (UpgradableBuilding)
             GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET);
@@ -16,6 +16,11 @@ static class MarketScenarios
         game.TapBuilding(stall.Id);
         game.WaitFor<MarketScreen>();
         game.Wait(1);
+    }
+
+    static void OpenGlobalMarket(GameSession game)
+    {
+        OpenStall(game);
         game.Tap("GlobalMarketTab");
         game.WaitFor<GlobalMarketScreen>();
         game.WaitUntil(() => game.CanTap("RefreshMarket"));
@@ -93,5 +98,40 @@ static class MarketScenarios
         game.Tap(BuyMissingItemsScreen.BuyButton);
         game.WaitUntil(() => Stock.GetItemCount(sale.Item) == owned + sale.Quantity);
         game.ExpectEqual(0L, Stock.GetCurrentSoftCurrency());
+    }
+
+    [Scenario("market-remove-sale", From = Starts.Rich)]
+    static void RemoveOnlyOnceAgreed(GameSession game)
+    {
+        Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
+        OpenStall(game);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.WaitFor<SaleScreen>();
+        game.Wait(1);
+        game.Tap(SaleScreen.Instance.Goods[0]);
+        game.Wait(0.5);
+        game.Tap("Sell");
+        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
+        game.Wait(2);
+        var diamonds = Stock.GetCurrentHardCurrency();
+
+        // Turned down, the sale stays on the stall and on the server, and nothing is paid.
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.Tap("Cancel");
+        game.Wait(1);
+        game.Expect(MarketScreen.Instance.Rows[0].MarketSale is { IsSold: false }, "the sale is still up");
+        game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
+        game.Tap("Close");
+        game.Wait(1);
+        OpenStall(game);
+        game.Expect(MarketScreen.Instance.Rows[0].MarketSale is not null, "the server still has the sale");
+
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.Tap("Confirm");
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is null);
+        game.Expect(Stock.GetCurrentHardCurrency() < diamonds, "the removal is paid for");
     }
 }
