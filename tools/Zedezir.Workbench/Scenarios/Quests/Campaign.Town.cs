@@ -183,10 +183,14 @@ partial class Campaign
                                 .Select(need => $"{need.Type} {need.TypeId}: {need.GetProgress()}/{need.GetQuantity()}")
                         );
                 if (!lockedByQuest && LacksOnlyParts(building))
+                {
+                    NoteLackedParts(building, started: false);
                     Attempt("mending the town for parts", MendForParts);
+                }
                 return;
             }
             wanting.Remove(building.Id);
+            NoteLackedParts(building, started: true);
             game.StartUpgrade(building.Id, hearOut: true);
             moves++;
         }

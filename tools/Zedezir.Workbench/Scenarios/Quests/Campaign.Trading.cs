@@ -7,6 +7,30 @@ partial class Campaign
 
     int salesAtStall;
     TimeSpan lastAtStall = TimeSpan.MinValue;
+    TimeSpan lastAtGlobalMarket = TimeSpan.MinValue;
+    int boughtAtMarket;
+    int putUpAtStall;
+    int collectedAtStall;
+
+    string MarketReport() =>
+        $"at the market: {putUpAtStall} sales put up, {collectedAtStall} collected, {boughtAtMarket} bought";
+
+    /// <summary>The parts that a building the bot wants lacks, by item, as the last try to build it found them.</summary>
+    readonly Dictionary<int, long> partsWanted = [];
+
+    /// <summary>Notes the parts that hold a building up, for the global market; a building under way wants none.</summary>
+    void NoteLackedParts(UpgradableBuilding building, bool started)
+    {
+        foreach (var need in building.GetRequirements().OfType<ItemRequirement>())
+            if (need.TypeId is not (ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID))
+            {
+                var short_ = started ? 0 : need.GetQuantity() - need.GetProgress();
+                if (short_ > 0)
+                    partsWanted[need.TypeId] = short_;
+                else
+                    partsWanted.Remove(need.TypeId);
+            }
+    }
 
     /// <summary>The buds that the characters' deals on offer ask for and the stock lacks, nearest deal first.</summary>
     static IEnumerable<(int Strain, long Lacking)> Lacks() =>
@@ -182,6 +206,7 @@ partial class Campaign
         {
             game.Tap(row);
             game.Wait(0.6);
+            collectedAtStall++;
             moves++;
         }
         if (
@@ -203,12 +228,50 @@ partial class Campaign
                 game.Wait(0.3);
                 game.Tap("Sell");
                 game.Wait(1.5);
+                putUpAtStall++;
                 moves++;
             }
         }
         game.Wait(1);
         salesAtStall = screen.Rows.Count(row => row.Object.Active && row.MarketSale is not null);
+        BuyParts();
         game.CloseScreens();
+    }
+
+    /// <summary>
+    /// From the stall, a look at the global market for the parts that hold a building up; a sale of one is bought when
+    /// the bucks are there beside the building's own price, as a player short of bricks would.
+    /// </summary>
+    void BuyParts()
+    {
+        if (partsWanted.Count == 0 || Played - lastAtGlobalMarket < TimeSpan.FromHours(1))
+            return;
+        lastAtGlobalMarket = Played;
+        game.Tap("GlobalMarketTab");
+        var global = game.WaitFor<GlobalMarketScreen>();
+        game.WaitUntil(() => game.CanTap("RefreshMarket") || game.CanTap("RefreshMarketVip"));
+        game.Wait(1);
+        var card = global.Cards.FirstOrDefault(card =>
+            card.Object.Active
+            && card.MarketSale is { } sale
+            && partsWanted.GetValueOrDefault(sale.Item.Id) > 0
+            && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
+        );
+        if (card?.MarketSale is not { } wanted)
+            return;
+        game.Tap(card);
+        var seller = game.WaitFor<MarketScreen>();
+        game.WaitUntil(() => seller.Rows.Any(row => row.MarketSale?.MarketSlot == wanted.MarketSlot));
+        game.Wait(1);
+        var held = Stock.GetItemCount(wanted.Item);
+        game.Tap(seller.Rows.First(row => row.MarketSale?.MarketSlot == wanted.MarketSlot));
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        if (game.TryWaitUntil(() => Stock.GetItemCount(wanted.Item) > held, 10))
+        {
+            partsWanted[wanted.Item.Id] -= wanted.Quantity;
+            boughtAtMarket++;
+            moves++;
+        }
     }
 
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>
