@@ -110,7 +110,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         }
     }
 
-    public static void ShowSocial() => Instance.Show();
+    public static void ShowSocial() => SocialLoginScreen.ShowSocialLogin(() => Instance.Show());
 
     public static string RandomName => SellerNames[Rng.Range(0, SellerNames.Length)];
 

@@ -199,9 +199,8 @@ partial class Campaign
         if ((surplus.Count == 0 && salesAtStall == 0) || Played - lastAtStall < TimeSpan.FromHours(1))
             return;
         lastAtStall = Played;
-        game.TapBuilding(stall.Id);
-        var screen = game.WaitFor<MarketScreen>();
-        game.Wait(2);
+        var screen = game.OpenStall();
+        game.Wait(1);
         foreach (var row in screen.Rows.Where(row => row.Object.Active && row.MarketSale is { IsSold: true }).ToList())
         {
             game.Tap(row);

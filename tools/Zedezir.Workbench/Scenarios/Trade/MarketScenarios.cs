@@ -7,20 +7,18 @@ static class MarketScenarios
 {
     static IStorage Stock => GameSession.Get<IStorage>();
 
-    static void OpenStall(GameSession game)
+    static void OpenBuiltStall(GameSession game)
     {
         var stall = (UpgradableBuilding)
             GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET);
         stall.SetLocked(false);
         stall.SetLevel(1);
-        game.TapBuilding(stall.Id);
-        game.WaitFor<MarketScreen>();
-        game.Wait(1);
+        game.OpenStall();
     }
 
     static void OpenGlobalMarket(GameSession game)
     {
-        OpenStall(game);
+        OpenBuiltStall(game);
         game.Tap("GlobalMarketTab");
         game.WaitFor<GlobalMarketScreen>();
         game.WaitUntil(() => game.CanTap("RefreshMarket"));
@@ -104,7 +102,7 @@ static class MarketScenarios
     static void RemoveOnlyOnceAgreed(GameSession game)
     {
         Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
-        OpenStall(game);
+        OpenBuiltStall(game);
         game.Tap(MarketScreen.Instance.Rows[0]);
         game.WaitFor<SaleScreen>();
         game.Wait(1);
@@ -123,7 +121,7 @@ static class MarketScenarios
         game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
         game.Tap("Close");
         game.Wait(1);
-        OpenStall(game);
+        OpenBuiltStall(game);
         game.Expect(MarketScreen.Instance.Rows[0].MarketSale is not null, "the server still has the sale");
 
         game.Tap(MarketScreen.Instance.Rows[0]);
