@@ -174,7 +174,31 @@ public sealed partial class LocalMarketScreenItem
                 MarketScreen.IsOwnPlayerMarket
             );
         else
+            RefreshAfterNetworkError();
+    }
+
+    /// <summary>Without the stall in the answer, the stall is fetched again after a short pause behind the busy overlay.</summary>
+    void RefreshAfterNetworkError()
+    {
+        var least = ZedezirSettings.GetFloat("dispensary:dispensary_item_network_error_refresh_min_delay");
+        var most = ZedezirSettings.GetFloat("dispensary:dispensary_item_network_error_refresh_max_delay");
+        if (least > most || (MathF.Abs(least) < 1e-5f && MathF.Abs(most) < 1e-5f))
+        {
             MarketScreen.Instance.Refresh();
+            return;
+        }
+        if (!Object.IsActiveInScene)
+            return;
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText("floating_text.dispensary_item_network_failure"),
+            FTSize.BIG
+        );
+        LoadingVignetteScreen.ShowLoading(textKey: "loading");
+        // Not tied to the row: the overlay must come down even if the row is hidden meanwhile.
+        Tween.After(
+            Rng.Range(least, most),
+            () => LoadingVignetteScreen.HideLoading(() => MarketScreen.Instance.Refresh())
+        );
     }
 
     void OnAddSlotClick()
@@ -193,12 +217,23 @@ public sealed partial class LocalMarketScreenItem
         if (isBuyingSlot)
             return;
         isBuyingSlot = true;
-        GenericScreen.Show(
-            I18N.GetText("screen.market.title_buy_new_slot"),
-            I18N.GetText("screen.market.body_buy_new_slot", slotPrice),
-            ConfirmBuySlot,
-            () => isBuyingSlot = false
+        // The server is asked before and after the confirmation: the slot is saved with the game, which must reach it.
+        ServerRequest.CheckInternet(
+            () =>
+                GenericScreen.Show(
+                    I18N.GetText("screen.market.title_buy_new_slot"),
+                    I18N.GetText("screen.market.body_buy_new_slot", slotPrice),
+                    () => ServerRequest.CheckInternet(ConfirmBuySlot, OnBuySlotFail),
+                    () => isBuyingSlot = false
+                ),
+            OnBuySlotFail
         );
+    }
+
+    void OnBuySlotFail()
+    {
+        isBuyingSlot = false;
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
     }
 
     void ConfirmBuySlot()

@@ -131,5 +131,14 @@ static class MarketScenarios
             game.Tap("Confirm");
         game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is null);
         game.Expect(Stock.GetCurrentHardCurrency() < diamonds, "the removal is paid for");
+
+        // One more slot, asked for once the server is known to be there.
+        var slots = GameSession.Get<MarketManager>().GetPlayerMarketSlots();
+        game.Tap("AddMarketSlot");
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.WaitUntil(() => GameSession.Get<MarketManager>().GetPlayerMarketSlots() == slots + 1);
     }
 }
