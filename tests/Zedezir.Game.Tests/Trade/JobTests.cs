@@ -189,7 +189,22 @@ public sealed class JobSlotTests : JobsGame
 
 public sealed class JobMigrationTests : JobsGame
 {
+    // A save that had its delivery row before the migration came.
+    public JobMigrationTests() => Saved.Migrated = false;
+
     static void OwnDealSlots(int slots) => DealPersistence.Instance.UnlockedSlots.Set(slots);
+
+    [Fact]
+    public void AGameWhoseDeliveryRowIsNewHasNothingToMigrate()
+    {
+        Saved.Slots.Clear();
+        OwnDealSlots(8);
+        Jobs.Init();
+        var opened = 0;
+        Jobs.DoMigrate(() => opened++);
+        Assert.Equal((1, true), (opened, Jobs.IsMigrated));
+        Assert.False(ScreenManager.IsOpen<DialogScreen>());
+    }
 
     [Theory]
     // Six deal slots onto four open delivery slots and no locked one: two are paid back at the last listed price.
