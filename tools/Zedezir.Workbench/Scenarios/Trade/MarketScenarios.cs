@@ -65,6 +65,23 @@ static class MarketScenarios
             game.CanTap("RefreshMarket") && game.CanTap("RefreshMarketAd"),
             "the paid and video refreshes are back"
         );
+
+        // Without the diamonds for a paid refresh the shop comes up and the list stays as it was, not loading.
+        var diamonds = GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!;
+        Stock.RemoveItem(diamonds, Stock.GetCurrentHardCurrency(), showFeedback: false, animate: false);
+        listed = GlobalMarketScreen.LastRefreshedTime;
+        game.Tap("RefreshMarket");
+        game.Wait(1);
+        for (var i = 0; i < 4 && ScreenManager.PeekTopScreenOnStack() is not GlobalMarketScreen; i++)
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(0.6);
+        }
+        game.ExpectEqual(listed, GlobalMarketScreen.LastRefreshedTime);
+        game.Expect(
+            game.CanTap("RefreshMarket") && GlobalMarketScreen.Instance.Cards.Any(card => card.Object.Active),
+            "the list shown and the refresh offered again"
+        );
     }
 
     [Scenario("market-buy-missing-bucks", From = Starts.Rich)]
