@@ -181,11 +181,16 @@ partial class Campaign
         if (
             Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
                 is UpgradableBuilding { Level: 0, IsUpgrading: false } site
-            && !site.IsLocked()
+            && !GameSession.Get<IRewardManager>().LockedByQuestBuildingsIds.Contains(site.Id)
             && !Handywoman.IsBusy
-            && site.GetRequirements().TrueForAll(Met)
         )
-            Build(BuildingCategory.LOCAL_MARKET);
+        {
+            if (site.GetRequirements().TrueForAll(Met))
+                Build(BuildingCategory.LOCAL_MARKET);
+            // Its bricks and cement come from mending the town, as for any building short of parts.
+            else if (LacksOnlyParts(site))
+                Attempt("mending the town for the stall's parts", MendForParts);
+        }
         if (
             Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
             is not UpgradableBuilding { Level: > 0, IsUpgrading: false } stall
