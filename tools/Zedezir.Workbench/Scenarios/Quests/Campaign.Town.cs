@@ -138,6 +138,8 @@ partial class Campaign
         }
         game.Tap("Trash");
         game.Wait(0.6);
+        // With a market stall, throwing away comes with a word on selling instead.
+        game.HearOut();
         for (var left = Surplus(row.Goods!); left > 0; left--)
         {
             game.Tap(row.Object.Subtree().First(part => part.Name == "Remove"));
