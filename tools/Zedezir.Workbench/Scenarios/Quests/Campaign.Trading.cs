@@ -3,7 +3,7 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 // Selling: the characters' deals and the board's orders, and what they lack.
 partial class Campaign
 {
-    const int SurplusMaterials = 30;
+    const int SurplusMaterials = 20;
 
     int salesAtStall;
     TimeSpan lastAtStall = TimeSpan.MinValue;
@@ -12,8 +12,11 @@ partial class Campaign
     int putUpAtStall;
     int collectedAtStall;
 
+    TimeSpan? stallSince;
+
     string MarketReport() =>
-        $"at the market: {putUpAtStall} sales put up, {collectedAtStall} collected, {boughtAtMarket} bought";
+        (stallSince is { } since ? $"at the market (a stall from {Hours(since)}): " : "at the market (no stall): ")
+        + $"{putUpAtStall} sales put up, {collectedAtStall} collected, {boughtAtMarket} bought";
 
     /// <summary>The parts that a building the bot wants lacks, by item, as the last try to build it found them.</summary>
     readonly Dictionary<int, long> partsWanted = [];
@@ -200,8 +203,12 @@ partial class Campaign
             .GetInventoryItems()
             .Where(good => good.Quantity >= SurplusMaterials && !SaleScreen.ItemsDoNotBeSold.Contains(good.Item.Id))
             .ToList();
+        stallSince ??= Played;
         // A look in now and then, as a player passing by would: the buyers come over hours.
-        if ((surplus.Count == 0 && salesAtStall == 0) || Played - lastAtStall < TimeSpan.FromHours(1))
+        if (
+            (surplus.Count == 0 && salesAtStall == 0 && partsWanted.Count == 0)
+            || Played - lastAtStall < TimeSpan.FromHours(1)
+        )
             return;
         lastAtStall = Played;
         var screen = game.OpenStall();
