@@ -6,8 +6,8 @@ partial class Campaign
     const int SurplusMaterials = 20;
 
     int salesAtStall;
-    TimeSpan lastAtStall = TimeSpan.MinValue;
-    TimeSpan lastAtGlobalMarket = TimeSpan.MinValue;
+    TimeSpan lastAtStall = TimeSpan.FromHours(-2);
+    TimeSpan lastAtGlobalMarket = TimeSpan.FromHours(-2);
     int boughtAtMarket;
     int putUpAtStall;
     int collectedAtStall;
