@@ -76,6 +76,12 @@ static class Schema
                 closed INTEGER NOT NULL DEFAULT 0,
                 PRIMARY KEY (player_id, edition));
 
+            CREATE TABLE IF NOT EXISTS daily_event_scores (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                edition INTEGER NOT NULL,
+                score INTEGER NOT NULL,
+                PRIMARY KEY (player_id, edition));
+
             CREATE TABLE IF NOT EXISTS world_players (
                 seed INTEGER NOT NULL,
                 id INTEGER NOT NULL,
@@ -202,6 +208,23 @@ static class Schema
                 public_id INTEGER NOT NULL,
                 amount INTEGER NOT NULL,
                 at INTEGER NOT NULL);
+
+            -- The guild channels' messages, without their senders' device ids; a simulated member's may wait for its time.
+            CREATE TABLE IF NOT EXISTS chat_messages (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
+                uid TEXT NOT NULL,
+                sender INTEGER NOT NULL,
+                body TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                delivered INTEGER NOT NULL,
+                UNIQUE (guild_id, uid));
+
+            CREATE INDEX IF NOT EXISTS chat_messages_by_time ON chat_messages (guild_id, at);
+
+            CREATE TABLE IF NOT EXISTS chat_rooms (
+                guild_id INTEGER PRIMARY KEY REFERENCES guilds ON DELETE CASCADE,
+                worked_until INTEGER NOT NULL);
 
             CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
             """;
