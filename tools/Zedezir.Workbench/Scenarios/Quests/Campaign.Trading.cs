@@ -3,7 +3,7 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 // Selling: the characters' deals and the board's orders, and what they lack.
 partial class Campaign
 {
-    const int SurplusMaterials = 20;
+    const int SurplusMaterials = 30;
 
     int salesAtStall;
     TimeSpan lastAtStall = TimeSpan.FromHours(-2);
