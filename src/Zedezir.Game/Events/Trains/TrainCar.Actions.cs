@@ -85,7 +85,9 @@ public sealed partial class TrainCar
                     () =>
                     {
                         _isLoadingFuel = false;
-                        _soundManager.PlayButtonClickSound(fuel ? ButtonSound.TRAIN_LOAD_HEMPFUEL : ButtonSound.COLLECT);
+                        _soundManager.PlayButtonClickSound(
+                            fuel ? ButtonSound.TRAIN_LOAD_HEMPFUEL : ButtonSound.COLLECT
+                        );
                         Sink(cost, item.Key, AnalyticsResourceCurrency.Diamond);
                         if (fuel && Station is { TrainGameState: { } depot } station)
                         {
@@ -96,7 +98,10 @@ public sealed partial class TrainCar
                         }
                         else if (!fuel)
                             storage.RemoveItem(item, Math.Min(held, _RequestItemCount));
-                        Station?.TweenFeedbackCurrency(storage.GetCurrentHardCurrency() + cost, storage.GetCurrentHardCurrency());
+                        Station?.TweenFeedbackCurrency(
+                            storage.GetCurrentHardCurrency() + cost,
+                            storage.GetCurrentHardCurrency()
+                        );
                         SetTrainCarState(ETrainCarState.DoorClosing);
                         Train?.UpdateTrainCargos(this);
                     },

@@ -22,7 +22,10 @@ public sealed partial class TrainCar
             case ETrainCarState.Loading:
                 if (_isClaimingOrLoading)
                     break;
-                if (_Door is { } door && door.GetDoorState() is TrainCarDoor.EDoorState.Closed or TrainCarDoor.EDoorState.Closing)
+                if (
+                    _Door is { } door
+                    && door.GetDoorState() is TrainCarDoor.EDoorState.Closed or TrainCarDoor.EDoorState.Closing
+                )
                     door.SetDoorState(TrainCarDoor.EDoorState.Opening, null);
                 if (_RequestItem is null)
                 {

@@ -57,7 +57,8 @@ public sealed partial class TrainCar : Behaviour
     static TrainStationScreen? Station =>
         ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
 
-    internal void Bind(TrainController train, int trackId, int carId) => (Train, TrackId, CarId) = (train, trackId, carId);
+    internal void Bind(TrainController train, int trackId, int carId) =>
+        (Train, TrackId, CarId) = (train, trackId, carId);
 
     public TrainCarDoor? GetDoor() => _Door;
 
@@ -86,10 +87,11 @@ public sealed partial class TrainCar : Behaviour
     /// <summary>Bucks are multiplied by the guild's distribution centre, halves rounding to even.</summary>
     public int ClaimItemQuantity =>
         _ClaimItem?.Id == ItemDatabase.SOFT_CURRENCY_ID
-            ? (int)Math.Round(
-                _ClaimItemQuantity * ZedezirInstaller.Resolve<DistributionCenterDataSource>().GetCashMutliplier(),
-                MidpointRounding.ToEven
-            )
+            ? (int)
+                Math.Round(
+                    _ClaimItemQuantity * ZedezirInstaller.Resolve<DistributionCenterDataSource>().GetCashMutliplier(),
+                    MidpointRounding.ToEven
+                )
             : _ClaimItemQuantity;
 
     public void SetTrainCarState(ETrainCarState state, ETrainCarState nextState)
@@ -115,8 +117,8 @@ public sealed partial class TrainCar : Behaviour
     {
         if (_RequestItem is not { } item)
             return 0;
-        var count = IsFuel(item)
-            ? Station?.TrainGameState?.hempFuels ?? trainsManager.GameState?.hempFuels ?? 0
+        var count =
+            IsFuel(item) ? Station?.TrainGameState?.hempFuels ?? trainsManager.GameState?.hempFuels ?? 0
             : item is Strain strain ? storage.GetStrainCount(strain.Id)
             : storage.GetItemCount(item);
         return count < 1 && item.Id == ItemDatabase.SOFT_CURRENCY_ID ? (int)storage.GetCurrentSoftCurrency() : count;
@@ -130,7 +132,9 @@ public sealed partial class TrainCar : Behaviour
         {
             null => 0,
             var fuel when IsFuel(fuel) => ZedezirSettings.GetInt("general:hemp_fuel_diamonds_cost", 0) * shortfall,
-            { Category: ItemCategory.Currency } => ZedezirEconomy.GetSoftCurrencyCostInHardCurrency(required - inStorage),
+            { Category: ItemCategory.Currency } => ZedezirEconomy.GetSoftCurrencyCostInHardCurrency(
+                required - inStorage
+            ),
             Strain strain => (int)(strain.HardBuyPrice * shortfall),
             FactoryProduct product => (int)(product.HardBuyPrice * shortfall),
             var item => item.HardCurrencyPrice * shortfall,

@@ -50,7 +50,10 @@ public sealed partial class TrainController
     {
         if (Station is { } station && station.TrainGameState is { } depot && _TrainState is { } train)
         {
-            station.TweenClaimProfitPoints(depot.playerProfitPoints, depot.playerProfitPoints + train.rewardProfitPointsWithBonus);
+            station.TweenClaimProfitPoints(
+                depot.playerProfitPoints,
+                depot.playerProfitPoints + train.rewardProfitPointsWithBonus
+            );
             depot.playerProfitPoints += train.rewardProfitPointsWithBonus;
             if (TrainStationScreen.InProgress)
             {
@@ -179,7 +182,9 @@ public sealed partial class TrainController
 
     public void OnServerRequestFailed(RequestError error)
     {
-        Logger.LogWarning("[TrainController.OnServerRequestFailed] Failed to retrieve train state. ErrMsg: " + error.Message);
+        Logger.LogWarning(
+            "[TrainController.OnServerRequestFailed] Failed to retrieve train state. ErrMsg: " + error.Message
+        );
         trainErrorsHandler.HandleErrors(
             error,
             (code, _) =>

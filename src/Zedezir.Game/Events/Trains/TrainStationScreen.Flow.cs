@@ -329,7 +329,14 @@ public sealed partial class TrainStationScreen
         if (registered && trainsManager.IsCurrentEventActive())
         {
             Introduce(event_: true);
-            foreach (var key in new[] { TRAIN_FIRST_TIME_TRAIN_EVENT_START, TRAIN_FIRST_TIME_TRAIN_EVENT, TRAIN_FIRST_TIME_TRAIN_NO_EVENT })
+            foreach (
+                var key in new[]
+                {
+                    TRAIN_FIRST_TIME_TRAIN_EVENT_START,
+                    TRAIN_FIRST_TIME_TRAIN_EVENT,
+                    TRAIN_FIRST_TIME_TRAIN_NO_EVENT,
+                }
+            )
                 Preferences.SetInt(key, 1);
         }
         else if (registered && !Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT))

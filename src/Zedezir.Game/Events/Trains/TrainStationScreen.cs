@@ -11,7 +11,16 @@ public interface ITrainStationScreenController : IScreenController;
 public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenController>
 {
     /// <summary>The words in which the train actions travel, at the places of their values.</summary>
-    public static readonly IReadOnlyList<string> ActionTable = ["ship", "unlock", "recall", "claim", "load", "buy", "adRecall"];
+    public static readonly IReadOnlyList<string> ActionTable =
+    [
+        "ship",
+        "unlock",
+        "recall",
+        "claim",
+        "load",
+        "buy",
+        "adRecall",
+    ];
 
     /// <summary>The fuel that the trains of track 0 bring and the others need.</summary>
     public const int HempFuelId = 498;
@@ -35,7 +44,8 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     public static int Retry = 1;
 
     /// <summary>Draws the random part of a retry's wait; tests set their own.</summary>
-    internal static Func<float, float, float> DrawWait { get; set; } = (min, max) => min + Random.Shared.NextSingle() * (max - min);
+    internal static Func<float, float, float> DrawWait { get; set; } =
+        (min, max) => min + Random.Shared.NextSingle() * (max - min);
 
     [Inject]
     readonly ITrainErrorsHandler trainErrorsHandler = null!;

@@ -50,12 +50,12 @@ public sealed partial class TrainTrack
     static SceneObject Train(int trackId, out TrainController controller)
     {
         var cars = new TrainCar[TrainStationScreen.CarsPerTrain];
-        var train = Row(
-                [
-                    Kit.Icon("train_engine", EngineSize).Named("Engine"),
-                    .. Enumerable.Range(0, TrainStationScreen.CarsPerTrain).Select(i => TrainCar.Create(trackId, i, out cars[i])),
-                ]
-            )
+        var train = Row([
+                Kit.Icon("train_engine", EngineSize).Named("Engine"),
+                .. Enumerable
+                    .Range(0, TrainStationScreen.CarsPerTrain)
+                    .Select(i => TrainCar.Create(trackId, i, out cars[i])),
+            ])
             .Align(Alignment.End)
             .At(Anchor.Bottom, 0, -20)
             .Named("Train")

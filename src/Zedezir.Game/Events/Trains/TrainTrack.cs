@@ -81,7 +81,10 @@ public sealed partial class TrainTrack : Behaviour
 
     public void SetTrackTrainState(TrainState? state)
     {
-        _MinimumUnlockLevel = ZedezirSettings.GetInt("general:train_depot_train_c_min_level", MIN_TRAIN_C_LEVEL_DEFAULT);
+        _MinimumUnlockLevel = ZedezirSettings.GetInt(
+            "general:train_depot_train_c_min_level",
+            MIN_TRAIN_C_LEVEL_DEFAULT
+        );
         _TrainState = state;
         if (state is not null)
         {
