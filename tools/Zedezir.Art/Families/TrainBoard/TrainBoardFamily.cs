@@ -31,7 +31,12 @@ public sealed class TrainBoardFamily() : Family("train_board")
     /// <summary>A laurel-wrapped star: a guild's rating among all guilds.</summary>
     static Shape Rating() =>
         BothSides(side =>
-            Repeat(4, leaf => Solid(RoundPath(0, 0, 5, 10), Leaf, 2, 2.5).At(side * (20 + leaf), 14 - leaf * 11, 1, side * (30 - leaf * 18)))
+            Repeat(
+                4,
+                leaf =>
+                    Solid(RoundPath(0, 0, 5, 10), Leaf, 2, 2.5)
+                        .At(side * (20 + leaf), 14 - leaf * 11, 1, side * (30 - leaf * 18))
+            )
         ) + Icons.Star(20, Gold);
 
     /// <summary>A rewarded video: a film screen with a play mark.</summary>
