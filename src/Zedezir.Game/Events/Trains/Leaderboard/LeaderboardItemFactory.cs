@@ -24,4 +24,21 @@ public sealed class LeaderboardItemFactory
             return null;
         }
     }
+
+    /// <summary>A global guild as a row: its rating stands where an event row has its points.</summary>
+    public LeaderboardItemViewModel PackageGlobalLeaderboardItemAsLeaderboardItemViewModel(
+        GlobalLeaderboardItemModel model
+    )
+    {
+        var entry = JavaServerRequest.LeaderboardEntry.From(model);
+        entry.profitPoint = model.eloScore;
+        return new LeaderboardItemViewModel
+        {
+            leaderboardEntry = entry,
+            rank = model.rank,
+            rankChangeDelta = model.rankChangeDelta,
+            showRewards = false,
+            showELOIcon = false,
+        };
+    }
 }
