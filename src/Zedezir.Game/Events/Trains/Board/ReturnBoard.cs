@@ -75,8 +75,16 @@ public sealed partial class ReturnBoard : Behaviour
             trainReturnTime = TimeLeft - Cut;
         SetRecallDiamondCost(ReturnBoardClock.RecallPrice(trainState.diamondsBuyCallback, Seconds(trainReturnTime)));
         UpdateAdState();
+        DrawTick();
         displayRoutine?.Stop();
         displayRoutine = Object.IsActiveInScene ? StartRoutine(DisplayBoardInfo()) : null;
+    }
+
+    // A board shown while hidden starts its countdown when it comes into sight.
+    protected override void OnEnable()
+    {
+        if (TrainTrack_ is not null && displayRoutine is not { IsDone: false })
+            displayRoutine = StartRoutine(DisplayBoardInfo());
     }
 
     public void SetDestination(string? city) => destinationText.Text = RichText.Escape((city ?? "").ToUpperInvariant());

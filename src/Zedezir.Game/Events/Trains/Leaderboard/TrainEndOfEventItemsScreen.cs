@@ -65,10 +65,10 @@ public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsS
             this,
             1500,
             Kit.Ribbon(out titleText),
-            LevelUpScreenLeaves.Create(out leaves, Kit.Icon("train_rank_medal", 170), 150).Height(190),
-            Kit.Inset(Kit.Body(out promotedText).Pad(Spacing.Padding, 0)).As(out promotedContainer),
+            LevelUpScreenLeaves.Create(out leaves, Kit.Icon("train_station_miniature", 190), 150).Height(190),
+            Kit.Inset(Kit.Body(out promotedText)).As(out promotedContainer),
             Kit.Caption(out description),
-            Grid(4).Gap(Spacing.Cell).Justify(Alignment.Center).As(out cells),
+            Grid(4).Gap(Spacing.Cell).AlignSelf(Alignment.Center).As(out cells),
             Kit.Buttons(Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("ConfirmEndOfEvent"))
                 .Align(Alignment.Center)
         );

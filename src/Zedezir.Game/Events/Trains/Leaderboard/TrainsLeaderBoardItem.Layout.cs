@@ -40,6 +40,7 @@ public sealed partial class TrainsLeaderBoardItem
                             )
                             .Gap(8)
                             .Named("RankDelta")
+                            .With<CanvasGroup>()
                             .With(out row.rankDeltaAnimator)
                             .With(out TrainsLeaderboardAnimationObject animation)
                             .As(out row.rankDeltaContainer),

@@ -171,6 +171,10 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
     /// <summary>Plays the change's animation while the rank rolls from the old place to the new.</summary>
     public void PlayRankDeltaAnimation()
     {
+        // The clip fades the whole change in, over what the pre-animation state hid.
+        rankDeltaText.Color = rankDeltaText.Color.WithAlpha(1);
+        foreach (var arrow in (Image[])[arrowIncrease, arrowDecrease, arrowNoChange])
+            arrow.Color = arrow.Color.WithAlpha(1);
         rankDeltaAnimator.Play(LeaderboardLayout.RankDeltaState(rankChangeDelta));
         Tween.Cancel(rankLabel.Object);
         Tween.Value(

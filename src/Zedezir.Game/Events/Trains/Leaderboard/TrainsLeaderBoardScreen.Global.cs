@@ -123,8 +123,8 @@ public sealed partial class TrainsLeaderBoardScreen
         }
         var original = leaderboardItems[index];
         var copy = ZedezirInstaller.InstantiateInjected(original.Object, leaderboardScroll.Object);
-        copy.GetOrAdd<LayoutSize>().IsAnchored = true;
-        copy.Rect.SizeDelta = original.Rect.Size;
+        copy.At(Anchor.Center).Size(original.Rect.Size.X, original.Rect.Size.Y);
+        Layouter.Rebuild(copy);
         copy.Transform.Position = original.Transform.Position;
         var row = copy.Get<TrainsLeaderBoardItem>()!;
         row.FillItem(

@@ -46,7 +46,7 @@ public sealed partial class TrainsLeaderBoardScreen
                     )
                     .Align(Alignment.Center)
                     .As(out timeContainer),
-                Kit.Body(out messageText).Pad(Spacing.Padding, 0),
+                Row(Kit.Body(out messageText).Grow()).Pad(Spacing.Padding, 0),
                 Kit.Buttons(
                         Kit.ButtonWith(
                                 out button,

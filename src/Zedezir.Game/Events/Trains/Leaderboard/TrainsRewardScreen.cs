@@ -61,9 +61,9 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
                     .As(out positionContainer),
                 340
             ),
-            Kit.Caption("screen.train.reward_case_caption"),
+            Kit.Text(Lettering.Heading.Outlined(Palette.Pine), "screen.train.reward_case_caption"),
             Kit.ItemCell(out rewardsScreenItems[0], 260),
-            Kit.Body("screen.train.reward_mail_info"),
+            Kit.Text(Lettering.Label.Outlined(Palette.Pine), "screen.train.reward_mail_info"),
             Kit.Button(out confirmButton, Tone.Primary, "button.collect").Named("CollectTrainReward")
         );
     }
