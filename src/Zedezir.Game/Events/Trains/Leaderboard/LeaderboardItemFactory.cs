@@ -11,7 +11,7 @@ public sealed class LeaderboardItemFactory
     {
         if (string.IsNullOrEmpty(_json))
         {
-            Logger.LogError($"{Tag} Empty JSON string in LeaderboardItemFactory");
+            Logger.LogError($"{Tag} Empty JSON string in LeaderboardItemFactory", 0);
             return null;
         }
         try
@@ -20,7 +20,7 @@ public sealed class LeaderboardItemFactory
         }
         catch (JsonException)
         {
-            Logger.LogError($"{Tag} Failed to parse, malformed JSON");
+            Logger.LogError($"{Tag} Failed to parse, malformed JSON", 0);
             return null;
         }
     }
