@@ -246,5 +246,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
     {
         trainsManager.UpdatePlayerJoinedEvent(currentEvent, _ => Refresh(), _ => Refresh(), true);
         Show(null, false, LeaderboardMode.standard);
+        // Shown again while open, the screen only refreshes, so the button is given back here.
+        SetButtonInteractable(true);
     }
 }
