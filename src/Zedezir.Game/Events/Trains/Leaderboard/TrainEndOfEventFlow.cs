@@ -13,6 +13,22 @@ public sealed class TrainEndOfEventFlow
     /// <summary>How long after the event's end the mailbox is asked for the train event's gifts.</summary>
     public const float MailPollSeconds = 5;
 
+    static readonly (string, string, string) FuelRefundTexts = (
+        "screen.train.eoe.fuelrefund",
+        "screen.train.eoe.fuelrefundinfo",
+        "screen.train.eoe.fuelrefundlistinfo"
+    );
+    static readonly (string, string, string) RefundTexts = (
+        "screen.train.eoe.refund",
+        "screen.train.eoe.refundinfo",
+        "screen.train.eoe.refundlistinfo"
+    );
+    static readonly (string, string, string) RewardTexts = (
+        "screen.train.eoe.reward",
+        "screen.train.eoe.rewardinfo",
+        "screen.train.eoe.rewardlistinfo"
+    );
+
     [Inject]
     readonly ITrainsManager trainsManager = null!;
 
@@ -71,12 +87,12 @@ public sealed class TrainEndOfEventFlow
         var refundShown = false;
         var rewardShown = false;
 
-        void Page(List<TrainCarItem> list, string key)
+        void Page(List<TrainCarItem> list, (string Title, string Promoted, string Description) keys)
         {
             screen.Items = list;
-            screen.TitleText = I18N.GetText($"screen.train.EOE.{key}");
-            screen.PromotedText = I18N.GetText($"screen.train.EOE.{key}Info");
-            screen.DescriptionText = I18N.GetText($"screen.train.EOE.{key}ListInfo");
+            screen.TitleText = I18N.GetText(keys.Title);
+            screen.PromotedText = I18N.GetText(keys.Promoted);
+            screen.DescriptionText = I18N.GetText(keys.Description);
             screen.ShowWithCallback(null, Next);
         }
 
@@ -85,12 +101,12 @@ public sealed class TrainEndOfEventFlow
             if (!refundShown && pages.RefundList.Count > 0)
             {
                 refundShown = true;
-                Page(pages.RefundList, "Refund");
+                Page(pages.RefundList, RefundTexts);
             }
             else if (!rewardShown && pages.RewardList.Count > 0)
             {
                 rewardShown = true;
-                Page(pages.RewardList, "Reward");
+                Page(pages.RewardList, RewardTexts);
             }
             else
                 ShowLeaderboardIfLootboxAvailable();
@@ -105,7 +121,7 @@ public sealed class TrainEndOfEventFlow
                 showFloatingText: true,
                 originTransform: hempFuelText
             );
-            Page(pages.FuelRefundList, "FuelRefund");
+            Page(pages.FuelRefundList, FuelRefundTexts);
         }
         else
             Next();
