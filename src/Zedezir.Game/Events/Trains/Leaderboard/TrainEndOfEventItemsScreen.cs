@@ -60,7 +60,8 @@ public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsS
 
     protected override SceneObject Layout()
     {
-        SceneObject cells;
+        SceneObject firstRow;
+        SceneObject secondRow;
         var root = Kit.Popup(
             this,
             1500,
@@ -68,12 +69,13 @@ public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsS
             LevelUpScreenLeaves.Create(out leaves, Kit.Icon("train_station_miniature", 190), 150).Height(190),
             Kit.Inset(Kit.Body(out promotedText)).As(out promotedContainer),
             Kit.Caption(out description),
-            Grid(4).Gap(Spacing.Cell).AlignSelf(Alignment.Center).As(out cells),
+            Kit.Stack(Kit.Line().As(out firstRow), Kit.Line().As(out secondRow)).Align(Alignment.Center),
             Kit.Buttons(Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("ConfirmEndOfEvent"))
                 .Align(Alignment.Center)
         );
+        // Two centred rows of four, so that a short list stands in the middle.
         for (var i = 0; i < CellCount; i++)
-            cells.Holding(Kit.ItemCell(out screenItems[i], 200));
+            (i < CellCount / 2 ? firstRow : secondRow).Holding(Kit.ItemCell(out screenItems[i], 200));
         return root;
     }
 
