@@ -6,89 +6,90 @@ namespace Zedezir.Workbench.Gallery;
 /// <summary>The depot's rankings, the pages at the end of an event, the reward, and the return boards of trains away.</summary>
 static class TrainBoardEntries
 {
-    /// <summary>Joins a guild of the world that is open to all, as a player would from the headquarters.</summary>
-    internal static void JoinAGuild(GameSession game)
-    {
-        var guilds = GameSession.Get<IGuildManager>();
-        int? open = null;
-        guilds.SearchGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            0,
-            answer =>
-                open = (answer["guilds"] as JArray)
-                    ?.OfType<JObject>()
-                    .Select(json => new Guild(json))
-                    .FirstOrDefault(guild => !guild.IsOnRequest && guild.ScoreRequired == 0)
-                    ?.Id,
-            null,
-            null,
-            0,
-            0
-        );
-        game.WaitUntil(() => open is not null);
-        guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open!.Value, null, null);
-        game.WaitUntil(() => guilds.IsJoinedToGuild && guilds.GetMyGuildFromCache() is not null);
-    }
+    static readonly string[] StationButtons =
+    [
+        "screen.train.button_leaderboard",
+        "screen.train.button_join",
+        "screen.train.button_registered",
+        "screen.train.button_tallying",
+    ];
 
-    /// <summary>Has the event's state machine read the server's calendar, as the HUD's shortcut keeps it doing.</summary>
-    static void ReadEvent(GameSession game)
+    /// <summary>Opens the leaderboard from whichever of the station's buttons it shows, as a player does.</summary>
+    static TrainsLeaderBoardScreen FromStation(GameSession game)
     {
-        var player = GameManager.GetPlayer();
-        if (player.GetLevel() < 16)
-            player.SetXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(16));
-        game.GiveBuilding(
-            GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION).Id,
-            1
-        );
-        var trains = GameSession.Get<ITrainsManager>();
-        var answered = false;
-        trains.PollForEvent(() => answered = true, () => answered = true, true);
-        game.WaitUntil(() => answered);
-        trains.PreCheckForStateChange();
+        game.OpenStation();
         game.Wait(1);
-        trains.EvaluateCurrentState();
-    }
-
-    static TrainsLeaderBoardScreen OpenLeaderboard(GameSession game, LeaderboardMode mode)
-    {
-        ReadEvent(game);
-        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
-        var trains = GameSession.Get<ITrainsManager>();
-        screen.currentEvent = trains.serverCurrentEvent ?? trains.clientCurrentEvent;
-        screen.Show(null, false, mode);
-        game.WaitFor<TrainsLeaderBoardScreen>();
+        game.Tap(StationButtons.First(game.CanTap));
+        var screen = game.WaitFor<TrainsLeaderBoardScreen>();
+        game.WaitUntil(() => !ScreenManager.IsShown<LoadingVignetteScreen>());
+        game.Wait(2);
         return screen;
     }
 
     [GalleryEntry("train-leaderboard-no-guild", typeof(TrainsLeaderBoardScreen), From = Starts.Rich)]
     static void NoGuild(GameSession game)
     {
-        OpenLeaderboard(game, LeaderboardMode.standard);
+        game.GiveDepot();
+        Direct(game);
+    }
+
+    /// <summary>Opens the leaderboard as the HUD's train shortcut does, where the station shows no way in.</summary>
+    static TrainsLeaderBoardScreen Direct(GameSession game)
+    {
+        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+        screen.currentEvent = GameSession.Get<ITrainsManager>().serverCurrentEvent;
+        screen.Show(null, false, LeaderboardMode.standard);
+        game.WaitFor<TrainsLeaderBoardScreen>();
         game.Wait(2);
+        return screen;
     }
 
     [GalleryEntry("train-leaderboard-event", typeof(TrainsLeaderBoardScreen), From = Starts.Rich)]
     static void EventTab(GameSession game)
     {
-        JoinAGuild(game);
-        OpenLeaderboard(game, LeaderboardMode.standard);
-        game.Wait(2);
+        game.GiveDepot();
+        game.FoundGuild();
+        // The station brings the event's state up to date; its button offers nothing to a guild that missed the event.
+        game.OpenStation();
+        Direct(game);
     }
 
-    [GalleryEntry("train-leaderboard-global", typeof(TrainsLeaderBoardScreen), From = Starts.Rich)]
+    [GalleryEntry("train-leaderboard-registered", From = Starts.Rich)]
+    static void Registered(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        game.RegisterForTrainEvent();
+        FromStation(game);
+    }
+
+    [GalleryEntry("train-leaderboard-running", From = Starts.Rich)]
+    static void Running(GameSession game)
+    {
+        game.GiveDepot(level: 20);
+        game.FoundGuild();
+        game.StartTrainEvent(game.RegisterForTrainEvent());
+        FromStation(game);
+    }
+
+    [GalleryEntry("train-leaderboard-global", From = Starts.Rich)]
     static void Global(GameSession game)
     {
-        JoinAGuild(game);
-        OpenLeaderboard(game, LeaderboardMode.global_end);
-        game.WaitUntil(() => ScreenManager.GetScreen<TrainsLeaderBoardScreen>().Rows.Any(row => row.Object.Active));
+        game.GiveDepot();
+        game.FoundGuild();
+        var screen = Direct(game);
+        game.Tap("screen.train.tab_global");
+        game.WaitUntil(() => screen.Rows.Any(row => row.Object.Active));
         game.Wait(1.5);
     }
 
-    [GalleryEntry("train-leaderboard-rank-change", typeof(TrainsLeaderBoardScreen), From = Starts.Rich, Settle = 0.2)]
+    [GalleryEntry("train-leaderboard-rank-change", From = Starts.Rich, Settle = 0.2)]
     static void RankChange(GameSession game)
     {
-        JoinAGuild(game);
-        var screen = OpenLeaderboard(game, LeaderboardMode.global_animation);
+        game.GiveDepot();
+        game.FoundGuild();
+        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+        screen.Show(null, false, LeaderboardMode.global_animation);
         game.WaitUntil(() => screen.AnimatedRow is not null, 10);
         // Half way through the roll of the rank.
         game.Wait(1.6);

@@ -31,7 +31,8 @@ public static partial class Town
                 new HouseUpgradableView { Id = id },
             BuildingCategory.DISPENSARY => new DispensaryBuildingView { Id = id },
             BuildingCategory.GUILD => new GuildBuildingView { Id = id },
-            BuildingCategory.TRAIN_STATION or BuildingCategory.DISTRIBUTION_CENTER => new UnfinishedUpgradableView
+            BuildingCategory.TRAIN_STATION => new TrainStationView { Id = id },
+            BuildingCategory.DISTRIBUTION_CENTER => new UnfinishedUpgradableView
             {
                 Id = id,
             },

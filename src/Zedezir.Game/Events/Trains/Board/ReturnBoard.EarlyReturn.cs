@@ -55,7 +55,7 @@ public sealed partial class ReturnBoard
     void UpdateStateOnAdSuccess(TrainState state)
     {
         TrainState_ = state;
-        state.timeOfArrival ??= Clock.UtcNow;
+        state.timeOfArrival = TrainsManager.ConvertToUTCTime(state.timeOfArrival ?? Clock.UtcNow);
         UpdateAdState();
         var next = Seconds(TimeLeft) - state.reducedTime;
         TweenBoardReturnTime(next, 1, 0.75f);

@@ -59,14 +59,17 @@ public sealed partial class ReturnBoard : Behaviour
 
     static int Seconds(TimeSpan span) => (int)span.TotalSeconds;
 
+    /// <summary>A track of the depot shows the board for its train that is away.</summary>
+    public void OnShow(TrainTrack track, TrainState trainState) => OnShow(new DepotTrack(track), trainState);
+
     /// <summary>The track shows the board for its train that is away.</summary>
     public void OnShow(IReturnBoardTrack track, TrainState trainState)
     {
         IsBuying = false;
         TrainTrack_ = track;
         TrainState_ = trainState;
-        trainState.timeOfArrival ??= Clock.UtcNow;
-        trainState.currentTime ??= Clock.UtcNow;
+        trainState.timeOfArrival = TrainsManager.ConvertToUTCTime(trainState.timeOfArrival ?? Clock.UtcNow);
+        trainState.currentTime = TrainsManager.ConvertToUTCTime(trainState.currentTime ?? Clock.UtcNow);
         CurrentTimeDiff = trainState.currentTime.Value - Clock.UtcNow;
         SetDestination(trainState.city);
         adCallbackMaxSeconds = ReturnBoardClock.ShareOfTrip(trainState.deliveryTime, trainState.callbackAdTimePercent);
@@ -175,6 +178,16 @@ public sealed partial class ReturnBoard : Behaviour
         FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG, FTCategory.DEFAULT);
 
     int TrackId => TrainTrack_?.TrackId ?? 0;
+
+    /// <summary>A track of the depot as the board sees it; a train that is back stands at the station again.</summary>
+    sealed class DepotTrack(TrainTrack track) : IReturnBoardTrack
+    {
+        public int TrackId => track.TrackId;
+
+        public void SetTrackTrainState(TrainState state) => track.SetTrackTrainState(state);
+
+        public void ShowTrainOnTheStation() => track.TrackState = ETrackState.TrainOnTheStation;
+    }
 
     Action<long, string?> LogUnlessServerDown(string what) =>
         (httpCode, code) =>

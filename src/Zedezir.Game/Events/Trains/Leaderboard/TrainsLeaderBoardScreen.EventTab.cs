@@ -276,12 +276,15 @@ public sealed partial class TrainsLeaderBoardScreen
             EventTabCase.PostEventList when currState == ETrainEventState.ENDED =>
                 trainsManager.DurationTallyingScore(),
             EventTabCase.PostEventList => 0,
-            EventTabCase.RegisteredWaiting or EventTabCase.RegistrationOpen => UntilStart(currentEvent),
-            EventTabCase.RegisteredRunning or EventTabCase.RegistrationClosed => currentEvent is { } e
+            EventTabCase.RegisteredWaiting or EventTabCase.RegistrationOpen => UntilStart(ShownEvent),
+            EventTabCase.RegisteredRunning or EventTabCase.RegistrationClosed => ShownEvent is { } e
                 ? trainsManager.DurationUntilEventEnd(e)
                 : 0,
             _ => null,
         };
+
+    /// <summary>The event that the tab counts down to; an opener that set none leaves it to the server's.</summary>
+    TrainEvent? ShownEvent => currentEvent ?? trainsManager.serverCurrentEvent ?? trainsManager.clientCurrentEvent;
 
     float UntilStart(TrainEvent? e) => e is null ? 0 : trainsManager.DurationUntilEventStart(e);
 
