@@ -171,6 +171,17 @@ static class TrainBoardEntries
         game.WaitFor<TrainsRewardScreen>();
     }
 
+    /// <summary>The depot with its fuel train away, as its track shows it.</summary>
+    [GalleryEntry("train-station-away", From = Starts.Rich, Settle = 3)]
+    static void Away(GameSession game)
+    {
+        game.GiveDepot();
+        var station = game.OpenStation();
+        var now = GameSession.Get<ITrainsManager>().GetServerCorrectedNow();
+        var away = ReturnBoardSample.Trip(now, 25 * 60 + 9, "Eastfield", 1);
+        station.TrainTracks[TrainStationScreen.FuelTrack].SetTrackTrainState(away);
+    }
+
     [GalleryEntry("train-return-boards", From = Starts.Rich)]
     static void ReturnBoards(GameSession game) => ScreenManager.GetScreen<ReturnBoardSample>().Show();
 
@@ -190,7 +201,8 @@ static class TrainBoardEntries
                 this,
                 1700,
                 Kit.Ribbon("screen.train.title_event_title"),
-                Kit.Line(ReturnBoard.Create(out boards[0]), ReturnBoard.Create(out boards[1])),
+                ReturnBoard.Create(out boards[0]),
+                ReturnBoard.Create(out boards[1]),
                 ReturnBoard.Create(out boards[2])
             );
 
@@ -203,7 +215,7 @@ static class TrainBoardEntries
             boards[2].OnShow(this, Trip(now, 3 * 3600 + 5 * 60, "Saltmere", 0, 4 * 3600));
         }
 
-        static TrainState Trip(DateTime now, int secondsLeft, string city, int videos, int trip = 3600) =>
+        internal static TrainState Trip(DateTime now, int secondsLeft, string city, int videos, int trip = 3600) =>
             new()
             {
                 state = TrainState.Gone,

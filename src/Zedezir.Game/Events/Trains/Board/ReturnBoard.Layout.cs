@@ -6,7 +6,7 @@ public sealed partial class ReturnBoard
     public const int CellCount = 7;
     const float CellWidth = 66;
     const float CellHeight = 90;
-    public const float BoardWidth = 760;
+    const float ButtonRoom = 400;
 
     Label destinationText = null!;
     Label[] ReturnTimeChars = [];
@@ -25,14 +25,20 @@ public sealed partial class ReturnBoard
         var made = board = new ReturnBoard();
         var cells = new Label[CellCount];
         var flaps = Row([.. Enumerable.Range(0, CellCount).Select(i => Flap(out cells[i]))]).Gap(6).Named("Flaps");
+        // One line, to fit a track: where the train went and when it is back, then the two ways to bring it back.
         var root = Kit.Panel(
                 Kit.Line(
-                        Kit.Icon("icon_map", 64),
-                        Kit.Text(out made.destinationText, Lettering.Heading.Left).Named("Destination")
-                    )
-                    .Align(Alignment.Center),
-                Row(flaps).Pad(Spacing.Tight).With(new Shape { Color = Palette.Ink, Radius = Rounding.Small }),
-                Kit.Line(
+                        Kit.Stack(
+                                Kit.Line(
+                                        Kit.Icon("icon_map", 64),
+                                        Kit.Text(out made.destinationText, Lettering.Heading.Left).Named("Destination")
+                                    )
+                                    .Align(Alignment.Center),
+                                Row(flaps)
+                                    .Pad(Spacing.Tight)
+                                    .With(new Shape { Color = Palette.Ink, Radius = Rounding.Small })
+                            )
+                            .Align(Alignment.Center),
                         Overlay(
                                 Kit.Pill(out made.CallbackTime),
                                 Kit.PriceButton(out made.CallbackCost, Tone.Premium, "screen.train.board_recall")
@@ -40,7 +46,7 @@ public sealed partial class ReturnBoard
                                     .As(out made.BuyCallback)
                             )
                             .Align(Alignment.Center)
-                            .Grow(),
+                            .Width(ButtonRoom),
                         Overlay(
                                 VideoButton(Tone.Primary, "return_board_video", out made.AdCallbackText)
                                     .Named("VideoCut")
@@ -53,11 +59,12 @@ public sealed partial class ReturnBoard
                                     .As(out made.AdCallbackDisabled)
                             )
                             .Align(Alignment.Center)
-                            .Grow()
+                            .Width(ButtonRoom)
                     )
+                    .Gap(Spacing.Cell)
                     .Align(Alignment.Center)
             )
-            .Width(BoardWidth)
+            .AlignSelf(Alignment.Center)
             .Named("ReturnBoard")
             .With(made);
         made.ReturnTimeChars = cells;
