@@ -3,6 +3,27 @@ namespace Zedezir.Workbench.Presets;
 /// <summary>Short cuts to a place in the guilds' train event: a depot, a guild, a registration, a running event.</summary>
 static class TrainSetUps
 {
+    /// <summary>At the train event's level 16 with money, a built depot and a guild of the player's own.</summary>
+    [Preset("depot")]
+    static void Depot(GameSession game)
+    {
+        game.StartFrom(Starts.FreePlay);
+        game.GrowRich(level: 16);
+        game.CollectCelebrations();
+        game.GiveDepot();
+        game.FoundGuild();
+        game.Wait(1);
+    }
+
+    /// <summary>The depot at level 20 with all three tracks, the guild registered and its event running.</summary>
+    [Preset("train-event")]
+    static void Running(GameSession game)
+    {
+        Depot(game);
+        game.GiveDepot(level: 20);
+        game.StartTrainEvent(game.RegisterForTrainEvent());
+    }
+
     /// <summary>The depot built at a level, with the player at the event's level at least.</summary>
     public static void GiveDepot(this GameSession game, int level = 1)
     {

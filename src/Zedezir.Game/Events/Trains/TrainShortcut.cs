@@ -31,6 +31,9 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
     bool isNetworkReacheable;
     bool updatingCachedEvent;
     bool allowStateCheck;
+    bool started;
+    float retryGuildAt;
+    const float GuildRetrySeconds = 10;
     ETrainButtonState buttonState;
 
     public string CountDownText { get; private set; } = "";
@@ -48,11 +51,12 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
         return root;
     }
 
-    protected override void OnCreate()
+    protected override void OnFirstFrame()
     {
         isShown = false;
         buttonObject.Active = false;
         isNetworkReacheable = Device.IsReachable;
+        started = true;
         ToggleTicker(
             true,
             () =>
@@ -76,7 +80,11 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
         );
     }
 
-    protected override void OnLateFrame() => UpdateState();
+    protected override void OnLateFrame()
+    {
+        if (started)
+            UpdateState();
+    }
 
     protected override void OnFocus(bool focused)
     {
@@ -124,9 +132,11 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
 
     public void UpdateState()
     {
-        if (trainsManager.IsOnline() && !trackOnline && !updatingCachedEvent)
+        var retry = !allowStateCheck && retryGuildAt > 0 && Frame.Time >= retryGuildAt;
+        if (trainsManager.IsOnline() && (!trackOnline || retry) && !updatingCachedEvent)
         {
             updatingCachedEvent = true;
+            retryGuildAt = 0;
             guildManager.GetMyGuild(
                 ZedezirIdentifier.UniqueIdentifier,
                 _ =>
@@ -143,6 +153,8 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
                 {
                     Logger.Log("Fail to get guild.", 3);
                     updatingCachedEvent = false;
+                    // Without the guild the state machine cannot start; try again a little later.
+                    retryGuildAt = Frame.Time + GuildRetrySeconds;
                 }
             );
         }

@@ -68,7 +68,9 @@ public sealed partial class TrainStationScreen
             )
             .Align(Alignment.Center)
             .Height(120);
-        infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold).At(Anchor.TopRight, 0, 20).Hidden();
+        infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold)
+            .At(Anchor.TopRight, -Spacing.Edge, -70)
+            .Hidden();
         var root = Kit.FullScreen(this, out _Title, [header, .. tracks]);
         networkRequiredMask = Kit.Layer(
                 Kit.Dim(this),

@@ -11,7 +11,13 @@ static class Trains
         ];
 
     static Shape Wheels(params double[] xs) =>
-        Repeat(xs.Length, i => Disc(xs[i], 22, 7.5, Charcoal.Dark) + Disc(xs[i], 22, 4.5, Steel.Mid) + Disc(xs[i], 22, 1.6, Charcoal.Dark));
+        Repeat(
+            xs.Length,
+            i =>
+                Disc(xs[i], 22, 7.5, Charcoal.Dark)
+                + Disc(xs[i], 22, 4.5, Steel.Mid)
+                + Disc(xs[i], 22, 1.6, Charcoal.Dark)
+        );
 
     /// <summary>A squat green engine with a red cab, a gold band and a chimney.</summary>
     static Shape Engine() =>
