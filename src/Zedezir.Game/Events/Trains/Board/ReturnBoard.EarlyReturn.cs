@@ -173,5 +173,10 @@ public sealed partial class ReturnBoard
             target: CallbackCost.Rect,
             originTransform: PlayerInfo.instance?.HardCurrencyIcon
         );
+        if (ScreenManager.GetScreen<TrainStationScreen>(false) is { } station)
+        {
+            var held = (int)storage.GetCurrentHardCurrency();
+            station.TweenFeedbackCurrency(held, held, 1, 0, 1);
+        }
     }
 }
