@@ -1,18 +1,19 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Events.Trains.Board;
 
 /// <summary>
-/// The board of a train on its trip: where it went and when it is back, with a video that cuts the wait and, in the
-/// trip's second half, a recall for diamonds. Until the full board with its flaps comes, this one counts down in
-/// plain text.
+/// The board that stands on a track while its train is away: the destination, a split-flap countdown to its return,
+/// a video that cuts the trip, and in the trip's second half a recall for diamonds whose price falls with the time left.
 /// </summary>
-[Unfinished]
-public sealed class ReturnBoard : Behaviour
+public sealed partial class ReturnBoard : Behaviour
 {
-    [Inject]
-    readonly Storage storage = null!;
+    const string Tag = "[Trains Return Board]";
+    public const string ReconnectMsg = "screen.generic.connection_error_title";
+    public const string AdPlacement = "TrainCallback";
 
     [Inject]
-    readonly ITrainsManager trainsManager = null!;
+    readonly Storage storage = null!;
 
     [Inject]
     readonly ITrainErrorsHandler trainErrorsHandler = null!;
@@ -20,141 +21,178 @@ public sealed class ReturnBoard : Behaviour
     [Inject]
     readonly IAdvertisingManager advertisingManager = null!;
 
-    Label destination = null!;
-    Label returnTime = null!;
-    LocalizedButton recall = null!;
-    MultiColorButton video = null!;
-    TrainTrack? track;
-    TrainState? state;
-    TimeSpan timeDiff;
-    bool IsBuying;
+    [Inject]
+    readonly ServerPersistenceManager serverPersistenceManager = null!;
 
-    public static SceneObject Create(out ReturnBoard board)
-    {
-        var root = Kit.Line(
-                Kit.Stack(
-                        Kit.Text(out var city, Lettering.Name.Left),
-                        Kit.Line(Kit.Icon("time_icon", 60), Kit.Text(out var time, Lettering.Counter.Left))
-                    )
-                    .Grow(),
-                Kit.Button(out var ad, Tone.Secondary, "screen.train.cut_with_video", "icon_minigame"),
-                Kit.PriceButton(out var buy, Tone.Premium, "screen.train.recall")
-            )
-            .Align(Alignment.Center)
-            .Pad(Spacing.Padding, 0)
-            .Fill()
-            .With(out board);
-        ZedezirInstaller.Inject(board);
-        (board.destination, board.returnTime, board.video, board.recall) = (city, time, ad, buy);
-        var self = board;
-        ad.SetListener(self.OnAdCallbackTrain);
-        buy.SetListener(self.OnCallBackTrain);
-        return root;
-    }
+    [Inject]
+    readonly IVipController vipController = null!;
 
-    DateTime ServerNow => Clock.UtcNow + timeDiff;
+    [Inject]
+    readonly ITrainsManager trainsManager = null!;
 
-    TimeSpan Left =>
-        state?.timeOfArrival is { } arrival
-            ? TrainsManager.ConvertToUTCTime(arrival) - ServerNow - TimeSpan.FromSeconds(state.reducedTime)
-            : TimeSpan.Zero;
+    IReturnBoardTrack? TrainTrack_;
+    TrainState TrainState_ = new();
+    int buyCallbackSeconds;
+    int adCallbackMaxSeconds;
+    int DiamondsNeededBuyCallback;
+    TimeSpan trainReturnTime;
+    TimeSpan CurrentTimeDiff;
+    bool isTweeningReturnTime;
+    bool isTweeningDiamondCost;
+    Routine? displayRoutine;
 
-    public void OnShow(TrainTrack shownOn, TrainState shown)
+    /// <summary>One early return at a time: a video or a recall, from the tap until it is answered or given up.</summary>
+    public bool IsBuying { get; private set; }
+
+    public int RecallPrice => DiamondsNeededBuyCallback;
+    public string Destination => destinationText.Text;
+    public string ReturnTime => string.Concat(ReturnTimeChars.Select(cell => cell.Text)).Trim();
+    public bool IsRecallOpen => BuyCallback.Active;
+    public bool IsVideoOffered => AdCallback.Active || AdCallbackVip.Active;
+    public bool IsVipVideo => AdCallbackVip.Active;
+    public string RecallOpensIn => CallbackTime.Text;
+    public TrainState State => TrainState_;
+
+    DateTime ServerNow => Clock.UtcNow + CurrentTimeDiff;
+    TimeSpan TimeLeft => (TrainState_.timeOfArrival ?? Clock.UtcNow) - ServerNow;
+    TimeSpan Cut => TimeSpan.FromSeconds(TrainState_.reducedTime);
+
+    static int Seconds(TimeSpan span) => (int)span.TotalSeconds;
+
+    /// <summary>A track of the depot shows the board for its train that is away.</summary>
+    public void OnShow(TrainTrack track, TrainState trainState) => OnShow(new DepotTrack(track), trainState);
+
+    /// <summary>The track shows the board for its train that is away.</summary>
+    public void OnShow(IReturnBoardTrack track, TrainState trainState)
     {
         IsBuying = false;
-        (track, state) = (shownOn, shown);
-        timeDiff = shown.currentTime is { } now ? TrainsManager.ConvertToUTCTime(now) - Clock.UtcNow : TimeSpan.Zero;
-        destination.Text = (shown.city ?? "").ToUpperInvariant();
-        StopAllRoutines();
-        if (Object.IsActiveInScene)
-            StartRoutine(DisplayBoardInfo());
+        TrainTrack_ = track;
+        TrainState_ = trainState;
+        trainState.timeOfArrival = TrainsManager.ConvertToUTCTime(trainState.timeOfArrival ?? Clock.UtcNow);
+        trainState.currentTime = TrainsManager.ConvertToUTCTime(trainState.currentTime ?? Clock.UtcNow);
+        CurrentTimeDiff = trainState.currentTime.Value - Clock.UtcNow;
+        SetDestination(trainState.city);
+        adCallbackMaxSeconds = ReturnBoardClock.ShareOfTrip(trainState.deliveryTime, trainState.callbackAdTimePercent);
+        buyCallbackSeconds = ReturnBoardClock.ShareOfTrip(trainState.deliveryTime, trainState.callbackTimePercent);
+        if (!isTweeningReturnTime)
+            trainReturnTime = TimeLeft - Cut;
+        SetRecallDiamondCost(ReturnBoardClock.RecallPrice(trainState.diamondsBuyCallback, Seconds(trainReturnTime)));
+        UpdateAdState();
+        DrawTick();
+        displayRoutine?.Stop();
+        displayRoutine = Object.IsActiveInScene ? StartRoutine(DisplayBoardInfo()) : null;
     }
 
+    // A board shown while hidden starts its countdown when it comes into sight.
+    protected override void OnEnable()
+    {
+        if (TrainTrack_ is not null && displayRoutine is not { IsDone: false })
+            displayRoutine = StartRoutine(DisplayBoardInfo());
+    }
+
+    public void SetDestination(string? city) => destinationText.Text = RichText.Escape((city ?? "").ToUpperInvariant());
+
+    public void SetRecallDiamondCost(int value)
+    {
+        DiamondsNeededBuyCallback = value;
+        CallbackCost.SetValueText(value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Ticks once a second until the train is back, less what videos cut.</summary>
     IEnumerator DisplayBoardInfo()
     {
-        while (state is not null && Left > TimeSpan.Zero)
+        while (ServerNow < (TrainState_.timeOfArrival ?? ServerNow) - Cut)
         {
-            var left = Left;
-            returnTime.Text = ZedezirUtils.FormatTimeWithZeros(left.TotalMilliseconds);
-            var recallOpens = state.deliveryTime * state.callbackTimePercent / 100;
-            recall.Object.Active = left.TotalSeconds <= recallOpens;
-            recall.SetValueText(trainsManager.RecallCost(state));
-            var cutRoom = state.deliveryTime * state.callbackAdTimePercent / 100 - state.reducedTime;
-            video.Object.Active = Math.Min(state.adViewedDeductionTime, cutRoom) > 60;
+            DrawTick();
             yield return Wait.Seconds(1);
         }
-        returnTime.Text = "00M 00S";
-        Arrived();
+        SetRemainingDurationToZero();
     }
 
-    void Arrived()
+    /// <summary>One second of the board: the countdown, whether the recall is open and its price, and the video.</summary>
+    public void DrawTick()
     {
-        IsBuying = false;
-        if (track is null)
-            return;
-        var current = track;
-        trainsManager.RefreshTrain(current.TrackId, train => current.SetTrackTrainState(train), null);
+        var left = TimeLeft - Cut;
+        if (!isTweeningReturnTime)
+            FormatReturnTime(Seconds(left));
+        var waiting = Seconds(left) > buyCallbackSeconds;
+        CallbackTime.Object.Parent!.Active = waiting;
+        BuyCallback.Active = !waiting;
+        if (waiting)
+            CallbackTime.Text = I18N.GetText(
+                "screen.train.board_recall_in",
+                ReturnBoardClock.RecallOpensIn(left - TimeSpan.FromSeconds(buyCallbackSeconds))
+            );
+        else
+        {
+            if (!isTweeningDiamondCost)
+                SetRecallDiamondCost(ReturnBoardClock.RecallPrice(TrainState_.diamondsBuyCallback, Seconds(left)));
+            CallbackCost.SetValueTextRed(storage.GetCurrentHardCurrency() < DiamondsNeededBuyCallback);
+        }
+        UpdateAdState();
     }
 
-    public void OnAdCallbackTrain()
+    public void UpdateAdState()
     {
-        if (IsBuying || track is not { } current)
-            return;
-        IsBuying = true;
-        var shown = advertisingManager.ShowAd(
-            () =>
-                trainsManager.CutTrainWithVideo(
-                    current.TrackId,
-                    () =>
-                    {
-                        IsBuying = false;
-                        trainsManager.RefreshTrain(current.TrackId, train => OnShow(current, train), null);
-                    },
-                    error =>
-                    {
-                        IsBuying = false;
-                        trainErrorsHandler.HandleErrors(error, null);
-                    }
-                ),
-            () =>
-            {
-                IsBuying = false;
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.ad_error"), FTSize.BIG);
-            },
-            "TrainCallback",
-            "TrainCallback",
-            true
+        var nextCut = ReturnBoardClock.NextVideoCut(
+            TrainState_.adViewedDeductionTime,
+            Seconds(TimeLeft),
+            adCallbackMaxSeconds,
+            TrainState_.numberOfAdsWatched,
+            TrainState_.deliveryTime
         );
-        if (shown)
-            return;
-        IsBuying = false;
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.ad_not_available"), FTSize.BIG);
-    }
-
-    public void OnCallBackTrain()
-    {
-        if (IsBuying || track is not { } current || state is null)
-            return;
-        IsBuying = true;
-        var price = trainsManager.RecallCost(state);
-        storage.BuyWithHardCurrency(
-            price,
-            () =>
-                trainsManager.RecallTrain(
-                    current.TrackId,
-                    Arrived,
-                    error =>
-                    {
-                        // The diamonds come back; spending them took no net worth, so giving them back adds none.
-                        storage.AddHardCurrency(price, addNetWorth: false, force: false);
-                        IsBuying = false;
-                        trainErrorsHandler.HandleErrors(error, null);
-                    }
-                ),
-            () => IsBuying = false,
-            openPawnShopScreen: true,
-            openGenericScreen: true,
-            isConfirmeUseHardCurrency: false
+        var offered = ReturnBoardClock.IsVideoCutOffered(nextCut);
+        var premium = vipController.GetVipTier() == VipTier.Premium;
+        AdCallbackVip.Active = offered && premium;
+        AdCallback.Active = offered && !premium;
+        AdCallbackDisabled.Active = !offered;
+        AdCallbackText.Text = AdCallbackTextVip.Text = I18N.GetText(
+            "screen.train.board_video_cut",
+            ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromSeconds(nextCut))
         );
     }
+
+    public void FormatReturnTime(int totalSeconds) => SetReturnTime(ReturnBoardClock.FormatReturnTime(totalSeconds));
+
+    public void SetReturnTime(string text)
+    {
+        foreach (var (cell, character) in ReturnTimeChars.Zip(ReturnBoardClock.CellTexts(text, ReturnTimeChars.Length)))
+            cell.Text = character;
+    }
+
+    public void SetRemainingDurationToZero()
+    {
+        SetReturnTime(ReturnBoardClock.ArrivedText);
+        TrainTrack_?.ShowTrainOnTheStation();
+        IsBuying = false;
+    }
+
+    public void OnDisabledAdButtonClicked() =>
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText("floating_text.rv_train_skip_not_available"),
+            FTSize.BIG,
+            FTCategory.DEFAULT
+        );
+
+    static void Float(string key) =>
+        FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG, FTCategory.DEFAULT);
+
+    int TrackId => TrainTrack_?.TrackId ?? 0;
+
+    /// <summary>A track of the depot as the board sees it; a train that is back stands at the station again.</summary>
+    sealed class DepotTrack(TrainTrack track) : IReturnBoardTrack
+    {
+        public int TrackId => track.TrackId;
+
+        public void SetTrackTrainState(TrainState state) => track.SetTrackTrainState(state);
+
+        public void ShowTrainOnTheStation() => track.TrackState = ETrackState.TrainOnTheStation;
+    }
+
+    Action<long, string?> LogUnlessServerDown(string what) =>
+        (httpCode, code) =>
+        {
+            if (httpCode is not (502 or 503))
+                Logger.LogError($"{Tag} {{{what}}} error: {code}");
+        };
 }
