@@ -7,7 +7,6 @@ static class TrainScenarios
     [Scenario("train-dispatch-and-recall", From = "depot")]
     static void DispatchAndRecall(GameSession game)
     {
-        var manager = GameSession.Get<ITrainsManager>();
         var station = game.OpenStation();
         var track = station.TrainTracks[TrainStationScreen.FuelTrack];
         game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
@@ -37,8 +36,8 @@ static class TrainScenarios
 
         track.GetReturnBoard().OnAdCallbackTrain();
         game.WatchVideo(toTheEnd: true);
-        game.WaitUntil(() => manager.GameState?.trains?[0].numberOfAdsWatched == 1, 10);
-        var train = manager.GameState!.trains![0];
+        game.WaitUntil(() => track.TrainState?.numberOfAdsWatched == 1, 10);
+        var train = track.TrainState!;
         game.Expect(
             train.deliveryTime * train.callbackAdTimePercent / 100 - train.reducedTime < 10,
             "the videos to have cut all that they may"
