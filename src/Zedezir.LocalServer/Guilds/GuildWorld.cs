@@ -29,6 +29,9 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     Database Db => backend.Database;
     long Now => backend.Now.ToUnixTimeSeconds();
 
+    /// <summary>The distribution centre's shared and upgrade tasks.</summary>
+    public GuildTasks Tasks { get; } = new(backend, world);
+
     public static int GuildCountFor(int population) => Math.Clamp(population / 40, 4, 200);
 
     /// <summary>Draws the simulated guilds the first time that a call of this world needs them.</summary>
@@ -259,6 +262,9 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                         slot
                     );
             }
+            foreach (var member in members)
+                if (world.Find(member.PublicId) is { } worker && world.StoppedAt(worker) >= hour.Start)
+                    Tasks.Work(guildId, worker.PublicId, slot);
             DonateToRealRequests(guildId, members, slot, hour);
             if (hasRealOfficer && WorldDice.Fraction(world.Seed, guildId, "guild-applicant", slot) < 0.2)
                 Apply(guildId, slot, hour);
@@ -280,13 +286,20 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         Db.Execute(
             $"INSERT INTO guild_requests (guild_id, public_id, item_id, created) VALUES ({guildId}, {publicId}, {item}, {at})"
         );
+        GuildChatter.Notice(
+            Db,
+            guildId,
+            publicId,
+            ChatNotices.Request(world.Find(publicId)?.Name ?? "", item, at),
+            DateTimeOffset.FromUnixTimeSeconds(at)
+        );
     }
 
     void DonateToRealRequests(long guildId, List<MemberRow> members, long slot, CalendarSlot hour)
     {
         var requests = Db.Query(
-            $"SELECT id, public_id, created FROM guild_requests WHERE guild_id = {guildId} AND collected = 0 AND public_id >= {Population.FirstRealId}",
-            row => (Id: row.GetInt64(0), PublicId: row.GetInt64(1), Created: row.GetInt64(2))
+            $"SELECT id, public_id, created, item_id FROM guild_requests WHERE guild_id = {guildId} AND collected = 0 AND public_id >= {Population.FirstRealId}",
+            row => (Id: row.GetInt64(0), PublicId: row.GetInt64(1), Created: row.GetInt64(2), ItemId: row.GetInt32(3))
         );
         foreach (var request in requests)
         {
@@ -302,6 +315,19 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
             var at = Math.Max(request.Created, hour.Start.ToUnixTimeSeconds());
             Db.Execute(
                 $"INSERT INTO guild_donations (request_id, public_id, amount, at) VALUES ({request.Id}, {giver.PublicId}, {amount}, {at})"
+            );
+            GuildChatter.Notice(
+                Db,
+                guildId,
+                giver.PublicId,
+                ChatNotices.Contributed(
+                    world.Find(giver.PublicId)?.Name ?? "",
+                    request.ItemId,
+                    request.PublicId,
+                    amount,
+                    at
+                ),
+                DateTimeOffset.FromUnixTimeSeconds(at)
             );
         }
     }

@@ -4,7 +4,7 @@ namespace Zedezir.Game.Social.Guilds;
 
 /// <inheritdoc cref="IGuildManager"/>
 [Service(typeof(IGuildManager))]
-public sealed class GuildManager : IGuildManager
+public sealed partial class GuildManager : IGuildManager
 {
     public const string PendingDeductKey = "has_pending_guild_deduct_value";
 
@@ -258,7 +258,7 @@ public sealed class GuildManager : IGuildManager
                     var guild = new Guild(json);
                     SetCurrentGuild(guild);
                     var channel = ChannelOf(guild.Id);
-                    if (chatManager.IsConnected && !chatManager.IsSubscribed(channel))
+                    if (chatManager.IsConnected && !chatManager.IsSubscribedTo(channel))
                         chatManager.Subscribe(channel);
                 }
                 onSuccess?.Invoke(answer);

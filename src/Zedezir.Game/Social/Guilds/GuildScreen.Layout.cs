@@ -4,6 +4,8 @@ public sealed partial class GuildScreen
 {
     const float PageHeight = 880;
 
+    TabButton chatTab = null!;
+    ChatContainer chat = null!;
     TabButton companyTab = null!;
     TabButton requestsTab = null!;
     Label cooldownText = null!;
@@ -27,6 +29,7 @@ public sealed partial class GuildScreen
     MultiColorButton leaveButton = null!;
     MultiColorButton editButton = null!;
     MultiColorButton backToMineButton = null!;
+    MultiColorButton centreButton = null!;
     MultiColorButton browseButton = null!;
     MultiColorButton foundButton = null!;
     TextInput searchInput = null!;
@@ -45,6 +48,10 @@ public sealed partial class GuildScreen
             width: 1850,
             Kit.Ribbon("screen.guild.title"),
             Kit.Tabs(
+                    (
+                        Kit.Tab(out chatTab, "screen.guild.chat_tab", "icon_mail"),
+                        ChatContainer.Create(out chat, PageHeight)
+                    ),
                     (Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"), RequestsPage()),
                     (Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"), CompanyPage()),
                     (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage())
@@ -80,6 +87,13 @@ public sealed partial class GuildScreen
                         .WithScrollBar(membersView),
                     Kit.Buttons(
                         Kit.Button(out backToMineButton, Tone.Plain, "screen.guild.my_guild").Named("MyGuild"),
+                        Kit.Button(
+                                out centreButton,
+                                Tone.Secondary,
+                                "screen.guild.to_distribution_center",
+                                "dc_experience"
+                            )
+                            .Named("ToCentre"),
                         Kit.Button(out editButton, Tone.Secondary, "screen.guild.edit").Named("EditGuild"),
                         Kit.Button(out leaveButton, Tone.Danger, "screen.guild.leave").Named("LeaveGuild"),
                         Kit.Button(out joinButton, Tone.Primary, "screen.guild.join").Named("JoinGuild")

@@ -45,9 +45,16 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         backToMineButton.SetListener(() => ShowGuild(guildManager.GetMyGuildFromCache()));
         editButton.SetListener(() => CreateOrEditGuildScreen.Open(guildManager.GetMyGuildFromCache()));
         leaveButton.SetListener(ConfirmLeave);
+        centreButton.SetListener(OnSwitchToDistributionCenterScreen);
         joinButton.SetListener(Join);
         askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         requestsTab.SetActiveCallback(ReloadDonations);
+        chat.Init(SetCompanyTabActive, () => ScreenManager.GetScreen<GuildDonationScreen>().Show());
+        chatTab.SetActiveCallback(() =>
+        {
+            chat.OnTabShown();
+            ReloadDonations();
+        });
         GuildDonationScreen.Requested += _ => ReloadDonations();
         GuildDonationScreen.RequestFailed += OnCreateDonationRequestFail;
         companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
@@ -84,16 +91,24 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         else
             chatManager.Disconnect();
         searchInput.Blur();
+        chat.OnTabHidden();
     }
+
+    /// <summary>Shows the player's guild on the company tab, as the chat's button asks.</summary>
+    public void SetCompanyTabActive() => companyTab.SetActive(force: true);
+
+    /// <summary>With the guild's chat on, its tab comes first and holds the requests for goods too.</summary>
+    static bool HasChat => FeatureFlagPersistence.IsOn("enterprise_chat");
 
     /// <summary>Opens the tab that suits the player: their guild, or the search, with the lock-out if one runs.</summary>
     public override void Refresh()
     {
         requestsTab.Object.Active = guildManager.IsJoinedToGuild;
+        chatTab.Object.Active = guildManager.IsJoinedToGuild && HasChat;
         if (guildManager.IsJoinedToGuild)
         {
             lockoutScreen.Active = false;
-            requestsTab.SetActive(force: true);
+            (HasChat ? chatTab : requestsTab).SetActive(force: true);
             return;
         }
         searchTab.SetActive(force: true);
@@ -188,8 +203,16 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         backToMineButton.Object.Active = mine is not null && !isMine;
         editButton.Object.Active = isOwner;
         leaveButton.Object.Active = isMine;
+        centreButton.Object.Active = isMine;
         joinButton.Object.Active = mine is null;
         RefreshJoinButton();
+    }
+
+    /// <summary>The quick hop to the guild's distribution centre, which opens when it is built.</summary>
+    static void OnSwitchToDistributionCenterScreen()
+    {
+        DistributionCenterScreen.ShowIfUnlocked();
+        EventController.DispatchEvent(ZedezirEvent.ON_QUICK_HOP_HQ_TO_DC, new EventData());
     }
 
     void RefreshJoinButton()
@@ -395,6 +418,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 RequestRow(request, myId).SetParent(requestsList);
         if (requestsList.Children.Count == 0)
             Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_requests").SetParent(requestsList);
+        chat.ShowRequests(
+            donations
+                .Where(request => request.IsMine(myId) || request.Given < GuildDonations.RequestedPerDonation)
+                .Select(request => (request.CreatedAt, request.IsMine(myId), RequestRow(request, myId)))
+        );
         requestsView.Vertical = 1;
         ShowCooldown();
     }
@@ -407,16 +435,27 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         cooldownText.Text = waiting
             ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
             : I18N.GetText("screen.guild.ask_hint");
-        askButton.SetAvailable(
-            !waiting,
-            () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
-        );
+        foreach (var button in new[] { askButton, chat.AskButton })
+            button.SetAvailable(
+                !waiting,
+                () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
+            );
     }
+
+    float lastDonationsReloadTime;
 
     protected override void OnFrame()
     {
-        if (requestsTab.IsActive && Clock.UtcNow.Millisecond < 20)
+        if ((requestsTab.IsActive || chatTab.IsActive) && Clock.UtcNow.Millisecond < 20)
             ShowCooldown();
+        if (chat.IsShown && !chatTab.IsActive)
+            chat.OnTabHidden();
+        // The chat's requests are asked for again every ten seconds while it is shown.
+        if (chatTab.IsActive && (lastDonationsReloadTime += Frame.Delta) > 10)
+        {
+            lastDonationsReloadTime = 0;
+            ReloadDonations();
+        }
     }
 
     /// <summary>A refused request tells when the last one was made, which starts the wait again.</summary>
