@@ -24,6 +24,11 @@ public sealed class ContentLibrary(string folder)
     /// <summary>The rank rewards of the cup, in the form that the game reads.</summary>
     public JArray CupRewards => field ??= ToWireForm(ReadData("rewards/cup")) as JArray ?? [];
 
+    /// <summary>The definitions of the daily events, each with its "id" and "target".</summary>
+    public JArray DailyEvents =>
+        field ??=
+            Path.Combine(DataFolder, "dailyEvents.json") is var file && File.Exists(file) ? Read<JArray>(file) : [];
+
     JArray WireStrains => field ??= ToWireForm(ReadData("strain")) as JArray ?? [];
 
     /// <summary>A strain's row as the game data sends it, or null.</summary>

@@ -1,12 +1,8 @@
 namespace Zedezir.LocalServer.Later;
 
-/// <summary>The answers for a player who has no event or stall.</summary>
-sealed class UnreachedFeatureCalls(Backend backend)
+/// <summary>The answers for a player who has no billboard campaign.</summary>
+sealed class UnreachedFeatureCalls
 {
     [Answers("billboard")]
     public static void Nothing() { }
-
-    [Answers("daily-event/activeDailyEvents")]
-    public JObject NoEvents() =>
-        new() { ["activeDailyEvents"] = new JArray(), ["server_time"] = backend.Now.ToUnixTimeSeconds() };
 }

@@ -76,6 +76,12 @@ static class Schema
                 closed INTEGER NOT NULL DEFAULT 0,
                 PRIMARY KEY (player_id, edition));
 
+            CREATE TABLE IF NOT EXISTS daily_event_scores (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                edition INTEGER NOT NULL,
+                score INTEGER NOT NULL,
+                PRIMARY KEY (player_id, edition));
+
             CREATE TABLE IF NOT EXISTS world_players (
                 seed INTEGER NOT NULL,
                 id INTEGER NOT NULL,

@@ -191,4 +191,21 @@ public sealed class CupWelcomeTests : TestGame
             TrophyGems.SlotsOf(requirement, held)
         );
     }
+
+    [Theory]
+    [InlineData(1011, true, "")]
+    [InlineData(1013, false, "N1")]
+    [InlineData(1014, false, "N2")]
+    [InlineData(1015, false, "N3")]
+    public void TheStrainCardNamesMonthlyStrainsAndTheGroupsPlaces(int strainId, bool monthly, string label)
+    {
+        var card = new ToolTipStrainScreenController(StrainById(strainId), Vec3.Zero, ShowStrainInfo: true);
+        Assert.Equal(monthly, card.IsMonthly);
+        if (!monthly)
+            Assert.Equal(label, ToolTipStrainScreenController.GroupLabel("Indica", strainId));
+        // Without a creator's social id the card keeps the default picture, and answers at once.
+        var answered = false;
+        card.GetPlayerSprite(sprite => answered = sprite is null);
+        Assert.True(answered);
+    }
 }

@@ -45,5 +45,23 @@ static class CupEntries
         game.WaitFor<ZedezirCupGemAnimationScreen>();
     }
 
+    /// <summary>A monthly strain of the new greenhouse, with its creator and how it grows.</summary>
+    [GalleryEntry("cup-strain-card", typeof(ToolTipStrain), From = "cup")]
+    static void StrainCard(GameSession game)
+    {
+        var strain = GameSession.Get<IStrainDatabase>().GetStrainById(1011)!;
+        ScreenManager.GetScreen<ToolTipStrain>().Show(new ToolTipStrainScreenController(strain, CardPlace, true));
+    }
+
+    /// <summary>A cup strain icon that the player has not bought yet.</summary>
+    [GalleryEntry("cup-icon-card", typeof(ToolTipStrainIcon), From = "cup")]
+    static void IconCard(GameSession game)
+    {
+        var icon = (ZedezirCupStrainIcon)GameSession.Get<ItemDatabase>().GetItem(3021)!;
+        ScreenManager.GetScreen<ToolTipStrainIcon>().Show(new ToolTipStrainIconScreenController(icon, CardPlace));
+    }
+
+    static Vec3 CardPlace => ScreenManager.CentralWorldPosition + new Vec3(-30, 0, 0);
+
     static readonly TimeSpan CupWeek = TimeSpan.FromDays(7);
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Workbench.Gallery;
 /// <summary>The train depot: alone with the fuel train, in a guild waiting for an event, and in a running event.</summary>
 static class TrainEntries
 {
-    [GalleryEntry("train-station", typeof(TrainStationScreen), From = Starts.Rich, Settle = 6)]
+    [GalleryEntry("train-station", typeof(TrainStationScreen), From = Starts.Rich, Settle = 9)]
     static void Alone(GameSession game)
     {
         game.GiveDepot();
@@ -18,7 +18,7 @@ static class TrainEntries
         game.WaitFor<GenericScreen>();
     }
 
-    [GalleryEntry("train-station-registered", From = Starts.Rich, Settle = 6)]
+    [GalleryEntry("train-station-registered", From = Starts.Rich, Settle = 9)]
     static void Registered(GameSession game)
     {
         game.GiveDepot();
@@ -27,7 +27,7 @@ static class TrainEntries
         game.OpenStation();
     }
 
-    [GalleryEntry("train-station-event", From = Starts.Rich, Settle = 6)]
+    [GalleryEntry("train-station-event", From = Starts.Rich, Settle = 9)]
     static void Running(GameSession game)
     {
         game.GiveDepot(level: 20);

@@ -38,7 +38,7 @@ public sealed class CityHallView : UpgradableBuildingView
         EventController.RemoveEventListener(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_COLLECTED, OnMilestoneCollected);
     }
 
-    static void ShowEvents() => ScreenManager.GetScreen<DailyEventListScreen>().Show();
+    static void ShowEvents() => DailyEventListScreen.Open();
 
     void OnDailyEventProgress(EventData data)
     {

@@ -1,24 +1,125 @@
 namespace Zedezir.Game.Events.Cup;
 
-/// <summary>Tells how a cup strain icon is won.</summary>
-[Unfinished]
-public sealed class ToolTipStrainIcon : ToolTip<ToolTipStrainIconScreenController>
+/// <summary>What the card of a cup strain icon shows.</summary>
+public interface IToolTipStrainIconScreenController : IToolTipController
 {
-    Label title = null!;
+    Vec3 ItemPosition { get; }
+    string IconDescription { get; }
+    bool IsUnlocked { get; }
+    List<Requirement>? Requirements { get; }
+    ZedezirCupStrainIcon ZedezirCupStrainIcon { get; set; }
+}
 
-    protected override SceneObject Layout() => Kit.Tooltip(this, width: 640, Kit.Heading(out title));
+/// <summary>The values of a cup strain icon's card.</summary>
+public sealed class ToolTipStrainIconScreenController(ZedezirCupStrainIcon icon, Vec3 itemPosition)
+    : IToolTipStrainIconScreenController
+{
+    public ZedezirCupStrainIcon ZedezirCupStrainIcon { get; set; } = icon;
+    public string Title => ZedezirCupStrainIcon.Name;
+    public string IconDescription => ZedezirCupStrainIcon.Description;
+    public List<Requirement>? Requirements => ZedezirCupStrainIcon.Requirements;
+    public bool IsUnlocked => ZedezirCupStrainIcon.IsUnlocked;
+    public Vec3 ItemPosition => itemPosition;
+}
+
+/// <summary>Tells what a cup strain icon is and what it costs, or that it is still locked.</summary>
+public sealed class ToolTipStrainIcon : ToolTip<IToolTipStrainIconScreenController>
+{
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly IResourcesManager resourcesManager = null!;
+
+    Label titleText = null!;
+    Label priceText = null!;
+    Image lockImage = null!;
+    Image priceImage = null!;
+    Image hexagonBackground = null!;
+    ScreenItem strainIcon = null!;
+    SceneObject descriptionContainer = null!;
+    Label description = null!;
+
+    protected override SceneObject Layout() =>
+        Kit.Tooltip(
+            this,
+            width: 640,
+            Kit.Line(
+                    Overlay(
+                            Kit.Icon(out hexagonBackground, "strain_icon_hexagon_common", 150),
+                            Kit.ItemPicture(strainIcon = new ScreenItem(), 110).With(strainIcon),
+                            Kit.Icon(out lockImage, "icon_lock", 56).At(Anchor.TopRight, 0, 0)
+                        )
+                        .Size(160, 160),
+                    Kit.Stack(
+                            Kit.Heading(out titleText),
+                            Kit.Line(
+                                Kit.Icon(out priceImage, "diamonds", 56),
+                                Kit.Text(out priceText, Lettering.Counter)
+                            )
+                        )
+                        .Grow()
+                )
+                .Align(Alignment.Center),
+            Kit.Well(Kit.Body(out description)).As(out descriptionContainer)
+        );
+
+    protected override void OnInit() => strainIcon.quantityText = priceText;
 
     protected override void OnBeforeShow()
     {
-        base.OnBeforeShow();
-        title.Text = screenController.Title;
+        var icon = screenController.ZedezirCupStrainIcon;
+        titleText.Text = screenController.Title;
+        lockImage.Object.Active = !screenController.IsUnlocked;
+        descriptionContainer.Active = icon.HasKey;
+        if (icon.HasKey)
+            description.Text = screenController.IconDescription;
+        strainIcon.SetItem(icon, "", forceGrayScale: false, forceNaturalColor: false);
+        SetPrice(icon);
+        if (resourcesManager.GetStrainIconHexagon(icon.Rarity) is { } hexagon)
+            hexagonBackground.Sprite = hexagon;
         PlaceAbove(screenController.ItemPosition);
     }
-}
 
-/// <summary>What a <see cref="ToolTipStrainIcon"/> shows, and where.</summary>
-public sealed record ToolTipStrainIconScreenController(ZedezirCupStrainIcon Icon, Vec3 ItemPosition)
-    : IToolTipController
-{
-    public string Title => Icon.Name;
+    void SetPrice(ZedezirCupStrainIcon icon)
+    {
+        priceText.Color = ZedezirColor.white;
+        priceText.SetReadableColor(Palette.Ink);
+        if (screenController.Requirements is not { Count: > 0 } requirements)
+        {
+            priceText.Text = "-1";
+            priceText.SetReadableColor(ZedezirColor.red);
+            priceImage.Object.Active = false;
+            Logger.LogError(
+                "[ToolTipStrainIcon] {SetToolTipoZedezirCupStrainIcon}: There are no requirements to this item: ID -> "
+                    + icon.Id
+                    + " NAME -> "
+                    + icon.Name,
+                3
+            );
+            return;
+        }
+        if (!screenController.IsUnlocked)
+        {
+            priceText.Text = I18N.GetText("button.locked");
+            priceImage.Object.Active = false;
+            return;
+        }
+        var price = (ItemRequirement)requirements[0];
+        priceText.Text = $"{price.Value}";
+        priceImage.Object.Active = true;
+        priceImage.Sprite = price.Item?.Icon;
+        long have = price.Item is { } item ? storage.GetItemCount(item.Id) : 0;
+        if (have < 1 && price.Item?.Id == ItemDatabase.SOFT_CURRENCY_ID)
+            have = storage.GetCurrentSoftCurrency();
+        if (have < price.Value)
+            priceText.SetReadableColor(ZedezirColor.red);
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (ScreenManager.GetScreen<LootCaseScreen>().IsShown())
+            SetSortingOrder(SortingOrder + 1000);
+    }
 }

@@ -1,5 +1,128 @@
 namespace Zedezir.Game.Events.Daily;
 
-/// <summary>The list of the daily events.</summary>
-[Unfinished]
-public sealed class DailyEventListScreen : ComingSoonScreen<IScreenController>;
+/// <summary>The daily events of the city hall: a row for each, and the medals earned towards the next tier or reward.</summary>
+public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenController>
+{
+    const float ListHeight = 900;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    Label titleText = null!;
+    ProgressBar medalsSlider = null!;
+    DailyEventMedalRewardItem medalReward = null!;
+    ScrollView scroll = null!;
+    SceneObject list = null!;
+    readonly List<DailyEventMilestonesSlider> dailyEvents = [];
+
+    public override bool IsExitable => true;
+
+    public static void Open() => ScreenManager.GetScreen<DailyEventListScreen>().Show();
+
+    public override void Show(
+        IDailyEventListScreenController? controller = null,
+        bool disableAnimation = false,
+        int specifiedSortingOrder = -1
+    ) =>
+        base.Show(
+            controller ?? ZedezirInstaller.Resolve<IDailyEventListScreenController>(),
+            disableAnimation,
+            specifiedSortingOrder
+        );
+
+    protected override SceneObject Layout() =>
+        Kit.Popup(
+            this,
+            width: 1900,
+            Kit.Ribbon(out titleText),
+            Kit.Inset(
+                Kit.Line(
+                    Kit.Icon("medal_icon_on", 110),
+                    Kit.Stack(Kit.Caption("screen.daily_event.medals"), Kit.Bar(out medalsSlider, Tone.Gold).Width(900))
+                        .Grow(),
+                    DailyEventMedalRewardItem.Create(out medalReward)
+                )
+            ),
+            Kit.ScrollList(out scroll, out list).Height(ListHeight).WithScrollBar(scroll)
+        );
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        titleText.Text = screenController.Title;
+        soundManager.PlayDailyEventsMainPopUp();
+        Fill();
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        foreach (var row in dailyEvents.Where(row => row.Object.Active))
+            row.SetMileStonePosition();
+        PlaceTooltip();
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        if (screenController is not null)
+            Fill();
+    }
+
+    void Fill()
+    {
+        medalReward.SetReward(
+            screenController.GlobalReward,
+            screenController.CanCollectGlobalReward,
+            screenController.OnGlobalDailyEventRewardCollectClicked
+        );
+        var (actual, total) = (screenController.MedalsActual, Math.Max(1, screenController.MedalsTotal));
+        medalsSlider.Value = Calc.Clamp01((float)actual / total);
+        medalsSlider.Label.Text = $"{actual}/{total}";
+
+        var events = screenController.DailyEvents;
+        while (dailyEvents.Count < events.Count)
+        {
+            DailyEventMilestonesSlider.Create(out var row, detail: false).SetParent(list);
+            dailyEvents.Add(row);
+        }
+        for (var index = 0; index < dailyEvents.Count; index++)
+        {
+            var row = dailyEvents[index];
+            row.Object.Active = index < events.Count;
+            if (index < events.Count)
+                row.SetDailyEvent(events[index], screenController, detail: false);
+        }
+        PlaceTooltip();
+    }
+
+    /// <summary>The first reward that can be claimed, in screen order, opens the bubble.</summary>
+    void PlaceTooltip()
+    {
+        if (!IsShown() || ScreenManager.IsShown<DailyEventDetailScreen>())
+            return;
+        foreach (var row in dailyEvents.Where(row => row.Object.Active))
+        {
+            if (row.SetTooltipActiveOnRewards())
+                return;
+        }
+    }
+
+    public void OnAdvanceTier() => DialogManager.StartDialog(new Dialog("dialog.daily_event.completing_milestone"));
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        ScreenManager.Close<ToolTipDailyEvents>();
+        CameraWalker.DestroyRenderingCamera();
+        soundManager.PlayDailyEventsMainPopDn();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        foreach (var row in dailyEvents)
+            row.Object.Active = false;
+    }
+}

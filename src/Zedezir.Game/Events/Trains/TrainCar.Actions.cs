@@ -2,6 +2,10 @@ namespace Zedezir.Game.Events.Trains;
 
 public sealed partial class TrainCar
 {
+    /// <summary>Sends a car's action; tests put a fake server here.</summary>
+    internal static Action<int, int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateCargo { get; set; } =
+        JavaServerRequest.UpdateCargo;
+
     bool CanAct()
     {
         if (_isClaimingOrLoading)
@@ -187,7 +191,7 @@ public sealed partial class TrainCar
     /// spending them never took away, and the car stays as it was.
     /// </summary>
     void Send(TrainAction action, Action onSuccess, ETrainCarState actionState, int refund) =>
-        JavaServerRequest.UpdateCargo(
+        SendUpdateCargo(
             trainsManager.PlayerId,
             TrackId,
             CarId,

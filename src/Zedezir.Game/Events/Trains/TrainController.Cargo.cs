@@ -5,6 +5,13 @@ public sealed partial class TrainController
     const float LoadingDelay = 2;
     const float LeavingDelay = 1;
 
+    /// <summary>Sends a train's action; tests put a fake server here.</summary>
+    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain { get; set; } =
+        JavaServerRequest.UpdateTrain;
+
+    /// <summary>Whether a departure was started for a shipment that the server took.</summary>
+    internal bool IsDeparting { get; private set; }
+
     static TrainStationScreen? Station =>
         ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
 
@@ -122,13 +129,14 @@ public sealed partial class TrainController
         soundManager.PlayButtonClickSound(ButtonSound.TRAIN_FULFIL_ORDER);
         isShipping = true;
         Logger.Log($"[TrainController] On All cars loaded {track.TrackId}", 3);
-        JavaServerRequest.UpdateTrain(
+        SendUpdateTrain(
             trainsManager.PlayerId,
             track.TrackId,
             TrainAction.ship,
             () =>
             {
                 isShipping = false;
+                IsDeparting = true;
                 soundManager.PlayTrainDepart(track.TrackId);
                 StartRoutine(LeaveAfter(LeavingDelay));
             },
@@ -143,6 +151,7 @@ public sealed partial class TrainController
     IEnumerator LeaveAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
+        IsDeparting = false;
         if (_AnimState is ETrainAnimState.Starting or ETrainAnimState.Leaving || _TrainTrack is not { } track)
             yield break;
         soundManager.PlayTrainDepart(track.TrackId);

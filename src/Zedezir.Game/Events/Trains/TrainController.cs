@@ -84,6 +84,12 @@ public sealed partial class TrainController : Behaviour
         _AccStart = _TrainSpeed / _StartDuration;
         _StopStartOffset = -_TrainSpeed * _StopDuration / 2;
         _StartEndOffset = _TrainSpeed * _StartDuration / 2;
+        ReachBeyondTheTrack();
+    }
+
+    /// <summary>Asked again at each arrival and departure, since the window may have been resized meanwhile.</summary>
+    void ReachBeyondTheTrack()
+    {
         var beyond = (Window?.Size.X ?? 0) / 2 + Rect.Size.X / 2 + Spacing.Padding;
         _FromOffset = MathF.Min(-2000, -beyond);
         _ToOffset = MathF.Max(2100, beyond);
@@ -121,6 +127,7 @@ public sealed partial class TrainController : Behaviour
         switch (state)
         {
             case ETrainAnimState.Coming:
+                ReachBeyondTheTrack();
                 _TrainTrack?.SetAwardText(_TrainState?.rewardProfitPoints ?? 0);
                 SetAnimatedTrainVisible(true);
                 foreach (var car in _Cars)
@@ -166,6 +173,7 @@ public sealed partial class TrainController : Behaviour
                 _Timer = 0;
                 break;
             case ETrainAnimState.Leaving:
+                ReachBeyondTheTrack();
                 _VecStart = _VecEnd;
                 _VecEnd = new(_StopPos.X + _ToOffset, _StopPos.Y);
                 _Duration = (_ToOffset - _StartEndOffset) / _TrainSpeed;

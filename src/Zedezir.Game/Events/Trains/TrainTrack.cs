@@ -88,6 +88,7 @@ public sealed partial class TrainTrack : Behaviour
         _TrainState = state;
         if (state is not null)
         {
+            (trainsManager as TrainsManager)?.TakeTrain(TrackId, state);
             SetTrackStateByAvailableOrGone();
             return;
         }

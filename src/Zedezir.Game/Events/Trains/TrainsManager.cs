@@ -102,7 +102,7 @@ public sealed partial class TrainsManager : ITrainsManager
             e.id,
             registered =>
             {
-                isRegistered = registered;
+                TakeRegistration(registered);
                 Logger.Log(
                     $"Checked registration for EVENT currentevent is {e.id} guild ID is {guildManager.GetMyGuildFromCache()?.Id ?? -1} isRegistered is {(registered ? "True" : "False")}"
                 );
@@ -132,8 +132,7 @@ public sealed partial class TrainsManager : ITrainsManager
         JavaServerRequest.GetTrainEvent(
             e =>
             {
-                isOnline = true;
-                serverCurrentEvent = e;
+                TakeServerEvent(e);
                 onSuccess.SafeInvoke();
                 Showed_502_503 = false;
             },
@@ -147,6 +146,15 @@ public sealed partial class TrainsManager : ITrainsManager
             }
         );
     }
+
+    /// <summary>The server answered with its current event, or with none.</summary>
+    internal void TakeServerEvent(TrainEvent? e)
+    {
+        isOnline = true;
+        serverCurrentEvent = e;
+    }
+
+    internal void TakeRegistration(bool registered) => isRegistered = registered;
 
     void GoOffline()
     {

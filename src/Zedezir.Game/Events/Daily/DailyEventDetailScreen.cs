@@ -1,0 +1,175 @@
+namespace Zedezir.Game.Events.Daily;
+
+/// <summary>
+/// One daily event in full: its row with time and score, the goals that earn points, the milestone rewards with their
+/// medals, and on the second tab the leaderboard's bands and the ranking.
+/// </summary>
+public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScreenController>
+{
+    const float PageHeight = 560;
+
+    [Inject]
+    readonly IDailyEventListScreenController listController = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    DailyEventMilestonesSlider dailyEventMilestoneSlider = null!;
+    readonly List<Image> medalImages = [];
+    TabButton eventDetailTab = null!;
+    TabButton leaderboardTab = null!;
+    SceneObject goalList = null!;
+    readonly List<DailyEventGoalScreenItem> dailyEventGoalScreenItems = [];
+    SceneObject rewardList = null!;
+    readonly List<DailyEventRewardScreenItem> dailyEventRewardScreenItems = [];
+    DailyEventLeaderboardRewards leaderboardRewards = null!;
+    LeaderboardRankRewardItem rankRewardItem = null!;
+
+    public override bool IsExitable => true;
+
+    public override void Show(
+        IDailyEventDetailScreenController? controller = null,
+        bool disableAnimation = false,
+        int specifiedSortingOrder = -1
+    ) =>
+        base.Show(
+            controller ?? ZedezirInstaller.Resolve<IDailyEventDetailScreenController>(),
+            disableAnimation,
+            specifiedSortingOrder
+        );
+
+    protected override SceneObject Layout()
+    {
+        var medals = Kit.Line();
+        for (var index = 0; index < 3; index++)
+        {
+            Kit.Icon(out var medal, "medal_icon_off", 80).SetParent(medals);
+            medalImages.Add(medal);
+        }
+        var goalsPage = Kit.ScrollList(out var goalsView, out var goalsContent)
+            .Height(PageHeight)
+            .WithScrollBar(goalsView);
+        var boardPage = Kit.ScrollList(out var boardView, out var boardContent)
+            .Height(PageHeight)
+            .WithScrollBar(boardView);
+        Fill(goalsContent, boardContent, medals);
+        return Kit.Popup(
+            this,
+            width: 1900,
+            Kit.Ribbon("screen.daily_event.title"),
+            DailyEventMilestonesSlider.Create(out dailyEventMilestoneSlider, detail: true),
+            Kit.Tabs(
+                (Kit.Tab(out eventDetailTab, "screen.daily_event.details").Named("DailyEventDetailsTab"), goalsPage),
+                (
+                    Kit.Tab(out leaderboardTab, "screen.daily_event.leaderboard").Named("DailyEventLeaderboardTab"),
+                    boardPage
+                )
+            )
+        );
+    }
+
+    void Fill(SceneObject goals, SceneObject board, SceneObject medals)
+    {
+        Kit.Divider("screen.daily_event.goals").SetParent(goals);
+        goalList = Kit.Stack();
+        goalList.SetParent(goals);
+        Kit.Divider("screen.daily_event.milestones").SetParent(goals);
+        medals.SetParent(goals);
+        rewardList = Kit.Even();
+        rewardList.SetParent(goals);
+        Kit.Divider("screen.daily_event.leaderboard_rewards").SetParent(board);
+        DailyEventLeaderboardRewards.Create(out leaderboardRewards).SetParent(board);
+        Kit.Divider("screen.daily_event.ranking").SetParent(board);
+        LeaderboardRankRewardItem.Create(out rankRewardItem).SetParent(board);
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        if (screenController.DailyEvent is not { } dailyEvent)
+            return;
+        dailyEventMilestoneSlider.SetDailyEvent(dailyEvent, listController, detail: true);
+
+        while (dailyEventGoalScreenItems.Count < dailyEvent.DailyEventGoals.Count)
+        {
+            DailyEventGoalScreenItem.Create(out var row).SetParent(goalList);
+            dailyEventGoalScreenItems.Add(row);
+        }
+        while (dailyEventRewardScreenItems.Count < dailyEvent.Milestones.Count)
+        {
+            DailyEventRewardScreenItem.Create(out var cell).SetParent(rewardList);
+            dailyEventRewardScreenItems.Add(cell);
+        }
+        for (var index = 0; index < dailyEventGoalScreenItems.Count; index++)
+        {
+            var shown = index < dailyEvent.DailyEventGoals.Count;
+            dailyEventGoalScreenItems[index].Object.Active = shown;
+            if (shown)
+                dailyEventGoalScreenItems[index].SetDailyEventGoal(dailyEvent.DailyEventGoals[index]);
+        }
+        for (var index = 0; index < dailyEventRewardScreenItems.Count; index++)
+        {
+            var holder = dailyEventRewardScreenItems[index].Object.Parent!.Parent!;
+            holder.Active = index < dailyEvent.Milestones.Count;
+            if (holder.Active)
+                dailyEventRewardScreenItems[index].SetReward(dailyEvent, index, OnCollect);
+        }
+        leaderboardRewards.SetRewards(screenController.GetLeaderboardRewards(), dailyEvent);
+        ranking = dailyEvent.LeaderboardRank;
+        SetRanking(rankRewardItem, [], RankingType.DAILY_EVENT, 0, animate: false, maxItemsOnScreen: 6, insertAfter: 0);
+        soundManager.PlayDailyEventsSubPopUp();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        if (screenController.DailyEvent is not { } dailyEvent)
+            return;
+        (dailyEvent.IsAllMilestonesCollected ? leaderboardTab : eventDetailTab).SetActive(force: true);
+        SetMedals();
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        SetMedals();
+    }
+
+    void SetMedals()
+    {
+        if (screenController.DailyEvent is not { } dailyEvent)
+            return;
+        for (var index = 0; index < medalImages.Count; index++)
+        {
+            medalImages[index].Object.Active = index < dailyEvent.Milestones.Count;
+            if (index < dailyEvent.Milestones.Count)
+                medalImages[index].Sprite = Sprites.Get(
+                    dailyEvent.Milestones[index].IsRewardCollected ? "medal_icon_on" : "medal_icon_off"
+                );
+        }
+    }
+
+    void OnCollect(int milestoneIndex)
+    {
+        if (screenController.DailyEvent is { } dailyEvent)
+            listController.OnDailyEventRewardCollectClicked(dailyEvent, milestoneIndex);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        ScreenManager.Close<ToolTipDailyEvents>();
+        if (ScreenManager.GetScreen<DailyEventListScreen>(forceInstantiate: false) is { } list && list.IsShown())
+            list.Refresh();
+        soundManager.PlayDailyEventsSubPopDn();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        foreach (var row in dailyEventGoalScreenItems)
+            row.Object.Active = false;
+        foreach (var cell in dailyEventRewardScreenItems)
+            cell.Object.Parent!.Parent!.Active = false;
+    }
+}

@@ -1,0 +1,386 @@
+namespace Zedezir.Game.Events.Daily;
+
+/// <summary>
+/// One daily event's row: its icon, name and time, the milestone bar with the rewards along it, the score and rank,
+/// and the button that opens the event, collects its leaderboard reward or says that it is locked. The detail screen
+/// shows the same row in detail mode.
+/// </summary>
+public sealed class DailyEventMilestonesSlider : Behaviour
+{
+    const string Red = "<#c35d43>";
+    const string Grey = "<#5C5C5C>";
+    const string Faded = "<#808080>";
+    const float StripWidth = 640;
+    const float RewardSpace = 200;
+
+    [Inject]
+    readonly DailyEventController dailyEventController = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly IDailyEventDetailScreenController detailController = null!;
+
+    Image eventIcon = null!;
+    Label iconScoreText = null!;
+    Label eventNameText = null!;
+    Label eventDescriptionText = null!;
+    Label eventDurationText = null!;
+    SceneObject milestonesSlider = null!;
+    ProgressBar bar = null!;
+    SceneObject rewardsContainer = null!;
+    readonly List<DailyEventRewardScreenItem> milestonesRewards = [];
+    Label eventRankText = null!;
+    Label eventScoreText = null!;
+    MultiColorButton multicolorButton = null!;
+    MultiColorButton lockButton = null!;
+    Shape panel = null!;
+
+    public DailyEvent? DailyEvent { get; private set; }
+    public IDailyEventListScreenController? ListScreenController { get; private set; }
+    public bool IsDailyEventDetailScreenSlider { get; private set; }
+
+    public static SceneObject Create(out DailyEventMilestonesSlider row, bool detail)
+    {
+        var rewards = Overlay().Size(StripWidth, RewardSpace);
+        var strip = Kit.Stack(rewards, Kit.Bar(out var bar, Tone.Primary, 44).Width(StripWidth));
+        var root = Kit.Card(
+                Kit.Line(
+                        Kit.Stack(
+                                Kit.Icon(out var icon, DailyEvent.DefaultIcon, 190),
+                                Kit.Text(out var iconScore, Lettering.Label with { Size = 32 })
+                            )
+                            .Align(Alignment.Center)
+                            .Width(260),
+                        Kit.Stack(
+                                Kit.Heading(out var name).Named("EventName"),
+                                Kit.Caption(out var description),
+                                Kit.Text(out var duration, Lettering.Label with { Size = 34 }),
+                                Kit.Text(out var rank, Lettering.Label with { Size = 34 }),
+                                Kit.Text(out var score, Lettering.Label with { Size = 34 })
+                            )
+                            .Grow(),
+                        strip,
+                        Kit.Stack(
+                                Kit.SmallButton(out var view, Tone.Primary, "button.view"),
+                                Kit.SmallButton(out var locked, Tone.Disabled, icon: "icon_lock")
+                                    .Named("LockedDailyEvent")
+                            )
+                            .Width(240)
+                            .Align(Alignment.Center),
+                        // In detail mode the popup's close disc stands over the row's corner.
+                        detail ? Overlay().Size(60, 1) : null
+                    )
+                    .Align(Alignment.Center)
+            )
+            .With(out row);
+        ZedezirInstaller.Inject(row);
+        (row.eventIcon, row.iconScoreText, row.eventNameText, row.eventDescriptionText, row.eventDurationText) = (
+            icon,
+            iconScore,
+            name,
+            description,
+            duration
+        );
+        (row.milestonesSlider, row.bar, row.rewardsContainer, row.eventRankText, row.eventScoreText) = (
+            strip,
+            bar,
+            rewards,
+            rank,
+            score
+        );
+        (row.multicolorButton, row.lockButton, row.panel, row.IsDailyEventDetailScreenSlider) = (
+            view,
+            locked,
+            root.Get<Shape>()!,
+            detail
+        );
+        for (var index = 0; index < 3; index++)
+        {
+            DailyEventRewardScreenItem.Create(out var cell).SetParent(rewards);
+            row.milestonesRewards.Add(cell);
+        }
+        if (detail)
+            view.Object.Parent!.Active = false;
+        bar.Label.Object.Active = false;
+        return root;
+    }
+
+    bool IsList => !IsDailyEventDetailScreenSlider;
+
+    public void SetDailyEvent(DailyEvent dailyEvent, IDailyEventListScreenController? listController, bool detail)
+    {
+        Unsubscribe();
+        (DailyEvent, ListScreenController, IsDailyEventDetailScreenSlider) = (dailyEvent, listController, detail);
+        Object.Name = $"DailyEvent{dailyEvent.EditionId}";
+        multicolorButton.Object.Name = $"ViewDailyEvent{dailyEvent.EditionId}";
+        eventIcon.Sprite = dailyEvent.Icon;
+        eventNameText.Text = dailyEvent.Name;
+        eventDescriptionText.Text = dailyEvent.Description;
+
+        if (!dailyEvent.IsActive)
+            milestonesSlider.Active = false;
+        else if (dailyEvent.HasMilestoneToCollect)
+            ShowNotCollected();
+        else
+            ShowCollected();
+        SetMulticolorButton();
+        SetPanels();
+        SetScore(dailyEvent);
+
+        dailyEvent.OnStartedEvent += OnStarted;
+        dailyEvent.OnFinishedEvent += OnFinished;
+        ApplyStarted();
+        UpdateDuration();
+    }
+
+    void SetScore(DailyEvent dailyEvent)
+    {
+        if (IsDailyEventDetailScreenSlider)
+        {
+            iconScoreText.Text = DetailScore(dailyEvent.PlayerLeaderboardScore);
+            return;
+        }
+        var score = dailyEvent.PlayerLeaderboardScore;
+        var scoreLine = $"{I18N.GetText("score").ToUpperInvariant()} {(score == -1 ? "-" : $"{score}")}";
+        iconScoreText.Text = scoreLine;
+        if (!dailyEvent.IsActive)
+        {
+            ClearRankAndScore();
+            eventScoreText.Text = I18N.GetText("screen.daily_event.user_still_does_not_have_this_daily_event");
+            iconScoreText.Text = Grey + scoreLine;
+        }
+        else if (dailyEvent.IsStarted)
+            iconScoreText.Text = Red + scoreLine;
+        else
+        {
+            ClearRankAndScore();
+            iconScoreText.Text = Grey + scoreLine;
+            eventScoreText.Text = I18N.GetText("screen.daily_event.daily_event_not_started_yet");
+        }
+    }
+
+    string DetailScore(int score) =>
+        score == -1
+            ? ""
+            : $"{I18N.GetText("score").ToUpperInvariant()} {(IsList ? "<#109543>" : "")}<size=+20>{score}</size> PTS";
+
+    void ClearRankAndScore() => eventRankText.Text = eventScoreText.Text = "";
+
+    void ShowNotCollected()
+    {
+        milestonesSlider.Active = true;
+        SetMileStonePosition();
+        if (DailyEvent is { PlayerLeaderboardRank: -1 } or { PlayerLeaderboardScore: -1 })
+            ClearRankAndScore();
+    }
+
+    void ShowCollected()
+    {
+        milestonesSlider.Active = false;
+        if (DailyEvent is not { } dailyEvent)
+            return;
+        var (rank, score) = (dailyEvent.PlayerLeaderboardRank, dailyEvent.PlayerLeaderboardScore);
+        if (rank != -1 && score != -1)
+        {
+            eventRankText.Text =
+                $"<#703E3C>{I18N.GetText("rank").ToUpperInvariant()} <#2B8B31><size=+20>{rank}</size></color>";
+            eventScoreText.Text =
+                $"<#703E3C>{I18N.GetText("score").ToUpperInvariant()} <#3151A7><size=+20>{score}</size> PTS</color>";
+        }
+        else
+        {
+            eventRankText.Text = "";
+            if (!dailyEvent.IsEnded)
+                eventScoreText.Text = Grey + I18N.GetText("screen.daily_event.without_internet");
+        }
+    }
+
+    void ApplyStarted()
+    {
+        if (DailyEvent is not { } dailyEvent)
+            return;
+        var collectable = dailyEvent is { HasMilestoneToCollect: true, IsStarted: true, IsActive: true };
+        if (IsDailyEventDetailScreenSlider)
+        {
+            milestonesSlider.Active = collectable;
+            return;
+        }
+        eventIcon.Material = dailyEvent is { IsStarted: true, IsActive: true } ? null : Kit.GreyMaterial;
+        milestonesSlider.Active = collectable;
+        if (collectable)
+            ClearRankAndScore();
+    }
+
+    /// <summary>The bar fills towards the last milestone, and each reward stands at its milestone's share of it.</summary>
+    public void SetMileStonePosition()
+    {
+        if (DailyEvent is not { Milestones.Count: > 0 } dailyEvent)
+            return;
+        var last = Math.Max(1, dailyEvent.Milestones[^1].MilestoneValue.Value);
+        bar.Value = Calc.Clamp01((float)dailyEvent.Progress / last);
+        for (var index = 0; index < milestonesRewards.Count; index++)
+        {
+            var cell = milestonesRewards[index];
+            var holder = cell.Object.Parent!.Parent!;
+            holder.Active = index < dailyEvent.Milestones.Count;
+            if (!holder.Active)
+                continue;
+            cell.SetReward(dailyEvent, index, OnCollect);
+            var share = MathF.Abs(StripWidth * dailyEvent.Milestones[index].MilestoneValue.Value / last);
+            holder.At(
+                Anchor.BottomLeft,
+                share - (DailyEventRewardScreenItem.Size + 28) / 2 - (index == milestonesRewards.Count - 1 ? 20 : 0),
+                0
+            );
+        }
+    }
+
+    void OnCollect(int milestoneIndex)
+    {
+        if (DailyEvent is { } dailyEvent)
+            ListScreenController?.OnDailyEventRewardCollectClicked(dailyEvent, milestoneIndex);
+    }
+
+    /// <summary>Asks each reward in turn to open the bubble; the first that can claims it.</summary>
+    public bool SetTooltipActiveOnRewards()
+    {
+        if (DailyEvent is not { IsActive: true } || !milestonesSlider.Active)
+            return false;
+        return milestonesRewards.Any(cell => cell.Object.Parent!.Parent!.Active && cell.SetToolTipActive());
+    }
+
+    void SetMulticolorButton()
+    {
+        if (DailyEvent is not { } dailyEvent)
+            return;
+        var active = dailyEvent.IsActive;
+        multicolorButton.Object.Active = active && IsList;
+        lockButton.Object.Active = !active && IsList;
+        Logger.Log($"[Daily Event] SetViewButtonDailyEventActive({active})", 3);
+        if (!active)
+        {
+            lockButton.SetListener(() =>
+                DialogManager.StartDialog(new Dialog("dialog.daily_event.clicking_on_daily_event_locked"))
+            );
+            return;
+        }
+        if (!dailyEvent.IsEnded)
+        {
+            multicolorButton.SetBase();
+            multicolorButton.SetText(I18N.GetText("button.view"));
+            multicolorButton.SetListener(OpenDetail);
+        }
+        else
+        {
+            var hasReward = dailyEvent.PlayerLeaderboardRewardType != LeaderboardRewardType.None;
+            multicolorButton.SetText(I18N.GetText(hasReward ? "button.collect" : "button.refresh"));
+            multicolorButton.SetDisabled(CollectLeaderboard);
+        }
+    }
+
+    void OpenDetail()
+    {
+        if (DailyEvent is not { } dailyEvent)
+            return;
+        detailController.Init(dailyEvent);
+        ScreenManager.GetScreen<DailyEventDetailScreen>().Show(detailController);
+    }
+
+    void CollectLeaderboard()
+    {
+        if (DailyEvent is not { } dailyEvent)
+            return;
+        var rewards = dailyEvent.GetLeaderboardRewards(dailyEvent.PlayerLeaderboardRewardType);
+        var list = ScreenManager.GetScreen<DailyEventListScreen>();
+        if (rewards.Count == 0)
+        {
+            list.Refresh();
+            return;
+        }
+        list.Hide();
+        GenericRewardScreen.Show(
+            [.. rewards],
+            I18N.GetText("screen.generic_rewards.daily_events_rewards_title", dailyEvent.Name),
+            I18N.GetText(
+                "screen.generic_rewards.daily_events_rewards_body",
+                (dailyEvent.LeaderboardRank?.PlayerPosition ?? 0) + 1,
+                dailyEvent.Name
+            ),
+            () => dailyEventController.CollectLeaderboardRewards(dailyEvent)
+        );
+    }
+
+    void SetPanels()
+    {
+        if (IsDailyEventDetailScreenSlider || DailyEvent is not { } dailyEvent)
+            return;
+        var live = dailyEvent is { IsStarted: true, IsActive: true, IsEnded: false };
+        panel.Color = live ? Color.White : Palette.Sand;
+        eventNameText.Color = live ? Palette.Pine : Palette.Muted;
+        eventDescriptionText.Text = (live ? Red : Faded) + dailyEvent.Description;
+    }
+
+    protected override void OnFrame()
+    {
+        if (DailyEvent is not null)
+            UpdateDuration();
+    }
+
+    void UpdateDuration()
+    {
+        if (DailyEvent is not { } dailyEvent)
+            return;
+        eventDurationText.Object.Active = dailyEvent.IsActive;
+        if (!dailyEvent.IsActive)
+            return;
+        var now = timeManager.NowUTC;
+        string text;
+        if (dailyEvent.IsStarted)
+        {
+            var left = (dailyEvent.EndTime - now).TotalMilliseconds;
+            var time = ZedezirUtils.FormatTimeWithZeros(left, false);
+            text =
+                left > 0
+                    ? I18N.GetText("screen.leaderboard.zedezir_cup_ends_in")
+                        + (IsDailyEventDetailScreenSlider ? $"<size=+30> {time}</size>" : " " + time)
+                    : I18N.GetText("screen.daily_event.event_ended");
+        }
+        else
+            text = I18N.GetText(
+                "screen.daily_event.starts_in",
+                ZedezirUtils.FormatTimeWithZeros((dailyEvent.StartTime - now).TotalMilliseconds, false)
+            );
+        eventDurationText.Text = IsList ? (dailyEvent.IsStarted ? Red : Faded) + text : text;
+    }
+
+    void OnStarted()
+    {
+        ApplyStarted();
+        SetMulticolorButton();
+        SetPanels();
+    }
+
+    void OnFinished(DailyEvent dailyEvent)
+    {
+        if (dailyEvent.HasMilestoneToCollect)
+            ShowNotCollected();
+        else
+            ShowCollected();
+        SetMulticolorButton();
+        SetPanels();
+    }
+
+    void Unsubscribe()
+    {
+        if (DailyEvent is not { } dailyEvent)
+            return;
+        dailyEvent.OnStartedEvent -= OnStarted;
+        dailyEvent.OnFinishedEvent -= OnFinished;
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+}

@@ -1,0 +1,94 @@
+namespace Zedezir.Game.UI.Tooltips;
+
+/// <summary>What the reward bubble of the daily events asks of the row that opened it.</summary>
+public interface IToolTipDailyEventsScreenController : IToolTipController
+{
+    List<Reward> Rewards { get; }
+    bool ShowRewardsNames { get; }
+    Action? OnEnabledButtonClick { get; }
+    Action? OnDisabledButtonClick { get; }
+    bool SetButtonActive { get; }
+    bool SetButtonGreen { get; }
+    bool ShouldAnimate { get; }
+    string ButtonText { get; }
+    Vec3 Position { get; }
+}
+
+/// <summary>The bubble over a reward of the daily events: its items with their amounts, and one action.</summary>
+public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenController>
+{
+    /// <summary>The plus that joins the rewards; the interface font draws it.</summary>
+    public const string Joiner = "+";
+
+    SceneObject animationContainer = null!;
+    SceneObject rows = null!;
+    readonly List<ToolTipItem> toolTipItems = [];
+    MultiColorButton multicolorButton = null!;
+
+    protected override SceneObject Layout() =>
+        Kit.Tooltip(
+                this,
+                width: 640,
+                Overlay(Kit.Sparkles(out _, burst: false).Fill()).Height(0).As(out animationContainer),
+                Kit.Stack().As(out rows),
+                Kit.Buttons(
+                    Kit.SmallButton(out multicolorButton, Tone.Primary, "button.claim").Named("ClaimDailyReward")
+                )
+            )
+            // Unlike the other tooltips, this one holds a button to press.
+            .With<CanvasGroup>(group => group.BlocksPointer = true);
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        ShowRewards();
+        ShowButton();
+        PlaceAbove(screenController.Position with { Y = screenController.Position.Y + 10 });
+        animationContainer.Active = screenController.ShouldAnimate;
+    }
+
+    void ShowRewards()
+    {
+        var rewards = screenController.Rewards;
+        while (toolTipItems.Count < Math.Max(1, rewards.Count))
+        {
+            ToolTipItem.Create(out var row).SetParent(rows);
+            toolTipItems.Add(row);
+        }
+        for (var index = 0; index < rewards.Count; index++)
+        {
+            if (rewards[index] is not RewardItem { Item: { } item } reward)
+                continue;
+            var description = screenController.ShowRewardsNames
+                ? $"{reward.BaseQuantity} {item.Name}"
+                : $"{reward.BaseQuantity}";
+            var joiner = index < rewards.Count - 1 ? " " + Joiner : "";
+            toolTipItems[index].Populate(description, joiner, item.Icon);
+            toolTipItems[index].Object.Active = true;
+        }
+        for (var index = rewards.Count; index < toolTipItems.Count; index++)
+            toolTipItems[index].Object.Active = false;
+    }
+
+    void ShowButton()
+    {
+        multicolorButton.SetText(screenController.ButtonText);
+        if (screenController.SetButtonGreen)
+        {
+            multicolorButton.SetBase();
+            multicolorButton.SetListener(() => screenController.OnEnabledButtonClick?.Invoke());
+        }
+        else
+            multicolorButton.SetDisabled(() => screenController.OnDisabledButtonClick?.Invoke());
+        var holder = multicolorButton.Object.Parent!;
+        holder.Active = screenController.SetButtonActive;
+        holder.SiblingIndex = int.MaxValue;
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        foreach (var row in toolTipItems)
+            row.Object.Active = false;
+    }
+}

@@ -1,0 +1,190 @@
+namespace Zedezir.Game.Tests.Events;
+
+public sealed class DailyEventTests : TestGame
+{
+    static DailyEventController Controller => Resolve<DailyEventController>();
+
+    DailyEvent Edition(int editionId, DateTime start, params int[] milestones)
+    {
+        var goal = new DailyEventGoal(
+            1,
+            "harvest",
+            [new MultipliableGoal(GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_3, 0, null, null, int.MaxValue), 3)]
+        );
+        var edition = new DailyEvent(
+            1,
+            1,
+            "harvest_festival",
+            60,
+            [goal],
+            [.. milestones.Select(m => new DailyEventMilestone(m))]
+        );
+        edition.SetEditionId(editionId);
+        edition.SetStartTime(start);
+        ZedezirInstaller.Inject(edition);
+        return edition;
+    }
+
+    static Ranking Placed(int position, int players) =>
+        new(
+            new JObject
+            {
+                ["position"] = position,
+                ["quantity_of_players"] = players,
+                ["ranking"] = new JArray(
+                    Enumerable.Range(0, Math.Min(players, 50)).Select(i => new JObject { ["score"] = 900 - i })
+                ),
+            }
+        );
+
+    DateTime Now => Time.GetUtcNow().UtcDateTime;
+
+    [Fact]
+    public void PointsAreCountsTimesMultipliersAndReachMilestonesAtTheirValue()
+    {
+        var edition = Edition(11, Now, 12, 30, 60);
+        edition.DailyEventGoals[0].MultipliableGoals[0].Goal.SetDoneQuantity(4);
+        Assert.Equal(12, edition.Progress);
+        Assert.Equal((true, false), (edition.IsMilestoneReached(0), edition.IsMilestoneReached(1)));
+        Assert.True(edition.InProgress);
+        Skip(3600);
+        Assert.True(edition.InProgress);
+        Skip(1);
+        Assert.True(edition.IsEnded);
+        // Ended, only what was reached can still be claimed.
+        Assert.True(edition.HasMilestoneToCollect);
+        edition.Milestones[0].IsRewardCollected = true;
+        Assert.False(edition.HasMilestoneToCollect);
+
+        var copy = edition.RawCopy();
+        Assert.Equal((0, false, 0), (copy.Progress, copy.Milestones[0].IsRewardCollected, copy.EditionId));
+        Assert.Contains("<size=+20>3</size>", edition.DailyEventGoals[0].Description);
+    }
+
+    [Theory]
+    [InlineData(200, 0, LeaderboardRewardType.Top1)]
+    [InlineData(200, 2, LeaderboardRewardType.Top3)]
+    [InlineData(200, 22, LeaderboardRewardType.Top10)]
+    [InlineData(200, 23, LeaderboardRewardType.Top30)]
+    [InlineData(200, 63, LeaderboardRewardType.Top30)]
+    [InlineData(200, 64, LeaderboardRewardType.Top50)]
+    [InlineData(200, 102, LeaderboardRewardType.Top50)]
+    [InlineData(200, 103, LeaderboardRewardType.None)]
+    [InlineData(5, 3, LeaderboardRewardType.Top10)]
+    [InlineData(5, 4, LeaderboardRewardType.Top30)]
+    [InlineData(5, -1, LeaderboardRewardType.None)]
+    public void TheBandFollowsThePlaceAmongThePlayers(int players, int position, LeaderboardRewardType band)
+    {
+        var edition = Edition(12, Now.AddDays(-2), 1, 2, 3);
+        edition.LeaderboardRank = Placed(position, players);
+        Assert.Equal(LeaderboardRewardType.None, edition.PlayerLeaderboardRewardType);
+        edition.IsEndedOnServer = true;
+        Assert.Equal(band, edition.PlayerLeaderboardRewardType);
+    }
+
+    [Fact]
+    public void APlaceInABandIsNotLostToTheRankingOfTheAnswerBefore()
+    {
+        // Ended and fully claimed, but placed first only in the answer that reports it ended.
+        var edition = Edition(13, Now.AddDays(-2), 1, 2, 3);
+        foreach (var milestone in edition.Milestones)
+            milestone.IsRewardCollected = true;
+        DailyEventsPersistence.Instance.DailyEvents.Add(edition, saveAfter: false);
+        var announced = Record(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
+
+        Controller.Merge([], new() { [13] = Placed(0, 40) });
+
+        var held = Assert.Single(Controller.DailyEvents);
+        Assert.Equal(LeaderboardRewardType.Top1, held.PlayerLeaderboardRewardType);
+        Assert.Single(announced);
+
+        // Claimed, the next answer finishes it for good.
+        Controller.CollectLeaderboardRewards(held);
+        Assert.True(held.IsLeaderboardRewardCollected);
+        Controller.Merge([], new() { [13] = Placed(0, 40) });
+        Assert.Empty(Controller.DailyEvents);
+        Assert.True(DailyEventsPersistence.Instance.DailyEventsCompleted.ContainsKey(13));
+        Controller.Merge([Edition(13, Now, 1, 2, 3)], []);
+        Assert.Empty(Controller.DailyEvents);
+    }
+
+    [Theory]
+    [InlineData(60, 2, 0)]
+    [InlineData(59, 1, 29)]
+    public void MedalsBuyTiersWhileTheySuffice(int medals, int tier, int left)
+    {
+        FeatureManager.UnlockFeature(FeatureType.DAILY_EVENTS, dispatch: false);
+        DailyEventsPersistence.Instance.Migrated.Set(true, saveAfter: false);
+        Give(ItemDatabase.MEDAL_ID, medals);
+        Controller.CheckTierIncrement();
+        Assert.Equal((tier, left), (Controller.Tier, Controller.MedalsCount));
+        Assert.Equal(tier + 1, Controller.MaximumQuantityOfActiveDailyEvents);
+    }
+
+    [Theory]
+    [InlineData("{1,2}")]
+    [InlineData("[1,2]")]
+    public void GoalIdsReadWithEitherBrackets(string text) => Assert.Equal([1, 2], DailyEventDatasource.GoalIds(text));
+
+    [Fact]
+    public void AHeldEditionComesBackFromTheSaveWithItsCountsAndRanking()
+    {
+        var edition = Edition(14, Now, 12, 30, 60);
+        edition.DailyEventGoals[0].MultipliableGoals[0].Goal.SetDoneQuantity(5);
+        edition.Milestones[0].IsRewardCollected = true;
+        edition.LeaderboardRank = Placed(2, 10);
+        var record = DailyEventsPersistence.Instance;
+        record.DailyEvents.Add(edition, saveAfter: false);
+
+        var read = Persistence.Deserialize<DailyEventsPersistence>(Persistence.Serialize(record))!;
+        var back = Assert.Single(read.DailyEvents);
+        Assert.Equal(
+            (14, 15, true, false, 3),
+            (
+                back.EditionId,
+                back.Progress,
+                back.Milestones[0].IsRewardCollected,
+                back.Milestones[1].IsRewardCollected,
+                back.PlayerLeaderboardRank
+            )
+        );
+    }
+
+    [Fact]
+    public void AnOpenSlotsEditionCountsPlayOnlyInsideItsWindow()
+    {
+        Scene.Add(new SceneObject("Timers")).Add<TimeObserver>();
+        FeatureManager.UnlockFeature(FeatureType.DAILY_EVENTS, dispatch: false);
+        DailyEventsPersistence.Instance.Migrated.Set(true, saveAfter: false);
+        var soon = Edition(15, Now.AddSeconds(30), 12, 30, 60);
+        var locked = Edition(16, Now.AddSeconds(-10), 12, 30, 60);
+        locked.Target = 3;
+        var reached = Record(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS);
+        Controller.Merge([soon, locked], []);
+        Assert.Equal((true, false), (soon.IsActive, locked.IsActive));
+
+        void Harvest()
+        {
+            EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData());
+            GameLoop.Step();
+        }
+
+        Harvest();
+        Assert.Equal(0, soon.Progress);
+        Skip(31);
+        GameLoop.Step();
+        Harvest();
+        Harvest();
+        Harvest();
+        Harvest();
+        // Four harvests at 3 points reach the first milestone, announced once; the silent slot-3 edition counts nothing.
+        Assert.Equal((12, 0), (soon.Progress, locked.Progress));
+        Assert.Single(reached);
+        Assert.Equal(new Dictionary<int, int>(), DailyEventController.GetScoresDict(Controller.DailyEvents));
+
+        Skip(3600);
+        GameLoop.Step();
+        Harvest();
+        Assert.Equal(12, soon.Progress);
+    }
+}

@@ -1,0 +1,127 @@
+using Zedezir.LocalServer.Daily;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class DailyEventTests : IDisposable
+{
+    readonly RunningServer server = new();
+
+    public DailyEventTests()
+    {
+        server.Write(
+            "content/data/dailyEvents.json",
+            """
+            [
+              {"id": 1, "target": 1, "key": "a", "duration": 1440},
+              {"id": 2, "key": "b", "duration": 1440},
+              {"id": 3, "target": 2, "key": "c", "duration": 1440},
+              {"id": 4, "target": 3, "key": "d", "duration": 1440}
+            ]
+            """
+        );
+        server.Restart();
+    }
+
+    public void Dispose() => server.Dispose();
+
+    bool loggedIn;
+
+    async Task<JObject> Active(params (string Name, string Value)[] fields)
+    {
+        if (!loggedIn)
+            (loggedIn, _) = (true, await server.Call("login"));
+        return await server.Call("daily-event/activeDailyEvents", fields);
+    }
+
+    static JObject Running(JObject answer, int target, long now) =>
+        answer["activeDailyEvents"]!
+            .OfType<JObject>()
+            .Single(edition =>
+                (int)edition["target"]! == target
+                && (long)edition["start_time"]! <= now
+                && now < (long)edition["end_time"]!
+            );
+
+    [Fact]
+    public async Task EachSlotRunsAnEditionAndAnnouncesTheNextWithIdsOfTheirOwn()
+    {
+        var answer = await Active();
+        var now = (long)answer["server_time"]!;
+        var editions = answer["activeDailyEvents"]!.OfType<JObject>().ToList();
+        Assert.Equal(6, editions.Count);
+        Assert.Equal(6, editions.Select(edition => (int)edition["id"]!).Distinct().Count());
+        for (var target = 1; target <= 3; target++)
+        {
+            var running = Running(answer, target, now);
+            Assert.Equal(86_400, (long)running["end_time"]! - (long)running["start_time"]!);
+            Assert.Contains((int)running["daily_event_id"]!, target == 1 ? new[] { 1, 2 } : new[] { target + 1 });
+        }
+
+        // A day later the next editions run, under the ids announced for them the day before.
+        var next = editions.Where(edition => (long)edition["start_time"]! > now).Select(e => (int)e["id"]!).ToHashSet();
+        server.Now += TimeSpan.FromDays(1);
+        var later = await Active();
+        var laterNow = (long)later["server_time"]!;
+        Assert.All(
+            Enumerable.Range(1, 3),
+            target => Assert.Contains((int)Running(later, target, laterNow)["id"]!, next)
+        );
+    }
+
+    [Fact]
+    public async Task ScoresRankAmongRivalsAndAnEndedEditionKeepsItsRankingForItsHolder()
+    {
+        var first = await Active();
+        var edition = (int)Running(first, 1, (long)first["server_time"]!)["id"]!;
+        var key = $"{edition}";
+        Assert.Null(first["rank"]![key]);
+
+        await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{key}}": 400}"""));
+        // A lower report never takes points away.
+        await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{key}}": 10}"""));
+        server.Now += TimeSpan.FromHours(12);
+        var ranked = (JObject)(await Active())["rank"]![key]!;
+        var rows = (JArray)ranked["ranking"]!;
+        var position = (int)ranked["position"]!;
+        Assert.Equal(400, (long)rows[Math.Min(position, rows.Count - 1)]["score"]!);
+        Assert.True((int)ranked["quantity_of_players"]! > 1);
+        Assert.Equal(
+            rows.Select(row => (long)row["score"]!).OrderDescending(),
+            rows.Select(row => (long)row["score"]!)
+        );
+
+        // Once ended, the edition is no longer announced, but its ranking goes on for the player who names it.
+        server.Now += TimeSpan.FromDays(1);
+        var ended = await Active(("playerDailyEvents", $"[{edition}]"));
+        Assert.DoesNotContain(ended["activeDailyEvents"]!, row => (int)row["id"]! == edition);
+        var kept = (JObject)ended["rank"]![key]!;
+        Assert.Equal(position, (int)kept["position"]!);
+        Assert.Null((await Active())["rank"]![key]);
+
+        // Points for an edition that has ended no longer count.
+        await server.Call("daily-event/saveLeaderboardScore", ("scores", $$"""{"{{key}}": 9000}"""));
+        var after = (JObject)(await Active(("playerDailyEvents", $"[{edition}]")))["rank"]![key]!;
+        Assert.Equal(kept.ToString(), after.ToString());
+    }
+
+    [Theory]
+    [InlineData("scores", "[1,2]")]
+    [InlineData("scores", """{"12": "many"}""")]
+    [InlineData("scores", """{"17": 5}""")]
+    [InlineData("playerDailyEvents", """{"a": 1}""")]
+    [InlineData("playerDailyEvents", "not json")]
+    public async Task MalformedScoresOrEditionsAreRefused(string field, string value)
+    {
+        var answer = await Active((field, value));
+        Assert.False((bool)answer["success"]!);
+    }
+
+    [Fact]
+    public void EditionIdsNameTheirSlotAndCalendar()
+    {
+        var edition = DailyEventCalls.EditionId(2, 20_500);
+        var (target, slot) = DailyEventCalls.EditionOf(edition);
+        Assert.Equal((2, 20_500L), (target, slot.Id));
+        Assert.Equal(DailyEventCalls.EditionLength, slot.End - slot.Start);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Zedezir.Workbench.Scenarios.Events;
+
+/// <summary>A daily event played to its end: its milestones claimed, a tier won, and its leaderboard reward collected.</summary>
+static class DailyEventScenarios
+{
+    static DailyEventController Events => GameSession.Get<DailyEventController>();
+
+    [Scenario("daily-event", From = "daily-events")]
+    static void PlayToTheEnd(GameSession game)
+    {
+        var running = game.ScoreInDailyEvent(harvests: 500);
+        game.Tap("CityHallShortcut");
+        game.WaitFor<DailyEventListScreen>();
+
+        // The bubble opens on each milestone in turn; the three pay the medals of the first tier.
+        for (var milestone = 0; milestone < 3; milestone++)
+        {
+            game.WaitFor<ToolTipDailyEvents>();
+            game.Tap("ClaimDailyReward");
+            game.Wait(0.5);
+        }
+        game.Expect(running.IsAllMilestonesCollected, "every milestone to be claimed");
+        game.ExpectEqual(1, Events.Tier);
+        game.Tap("Continue");
+        game.Wait(1);
+
+        // The points go to the leaderboard while the edition runs; then it ends.
+        game.Wait(35);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Skip((long)(running.EndTime - Clock.UtcNow).TotalSeconds + 3600);
+        game.Wait(3);
+        game.Tap("CityHallShortcut");
+        game.WaitFor<DailyEventListScreen>();
+        var ended = Events.DailyEvents.Single(held => held.EditionId == running.EditionId);
+        game.Expect(ended.IsEndedOnServer, "the server to report the edition ended");
+        game.Expect(
+            ended.PlayerLeaderboardRewardType != LeaderboardRewardType.None,
+            "the player's place to win a band's reward"
+        );
+
+        var bucks = GameSession.Get<Storage>().GetCurrentSoftCurrency();
+        game.Tap($"ViewDailyEvent{running.EditionId}");
+        game.WaitFor<GenericRewardScreen>();
+        game.Tap("Collect");
+        game.Wait(2);
+        game.Expect(ended.IsLeaderboardRewardCollected, "the leaderboard reward to be collected");
+        game.Expect(GameSession.Get<Storage>().GetCurrentSoftCurrency() > bucks, "the band's bucks to arrive");
+    }
+
+    /// <summary>After a restart the tier stays, and the edition whose reward was claimed is finished for good.</summary>
+    [Scenario("daily-event", Run = 2, Away = 60)]
+    static void AfterARestart(GameSession game)
+    {
+        game.Wait(3);
+        game.ExpectEqual(1, Events.Tier);
+        game.Expect(
+            Events.DailyEvents.All(held => !held.IsLeaderboardRewardCollected),
+            "the claimed edition to be finished by the first answer after the restart"
+        );
+        game.Expect(Events.DailyEvents.Count > 0, "the server's editions of the moment to be held");
+    }
+}
