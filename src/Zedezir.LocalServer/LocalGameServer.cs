@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -26,6 +27,10 @@ public sealed class LocalGameServer : IDisposable
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
         );
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.Services.AddSingleton(backend);
+        builder.Services.AddSingleton<ChatRooms>();
+        builder.Services.AddRouting();
+        builder.Services.AddSignalR(hub => hub.AddFilter(new ChatFailures(backend)));
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
@@ -35,6 +40,12 @@ public sealed class LocalGameServer : IDisposable
                 kestrel.AddServerHeader = false;
             });
         host = builder.Build();
+        var rooms = host.Services.GetRequiredService<ChatRooms>();
+        host.Use((context, next) => ChatHub.Guard(context, next, rooms));
+        host.UseWebSockets();
+        host.UseRouting();
+        host.MapHub<ChatHub>(ChatHub.Path);
+        host.UseEndpoints(_ => { });
         host.Run(new Router(backend).Answer);
     }
 

@@ -126,6 +126,13 @@ public sealed partial class SceneObject
         parent?.TellChildrenChanged();
     }
 
+    /// <summary>Puts the object under a parent at a place among its children, so that a row or column lays it out there.</summary>
+    public void SetParent(SceneObject parent, int siblingIndex)
+    {
+        SetParent(parent);
+        SiblingIndex = siblingIndex;
+    }
+
     /// <summary>Copies the subtree, with the references inside it pointing at the copies.</summary>
     public SceneObject Copy(SceneObject? parent = null)
     {

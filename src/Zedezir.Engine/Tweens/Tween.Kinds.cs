@@ -20,6 +20,22 @@ public sealed partial class Tween
     public static Tween Value(SceneObject? owner, Color from, Color to, float seconds, Action<Color> apply) =>
         Between(owner, () => from, to, seconds, Color.Lerp, apply);
 
+    /// <summary>Scrolls a view to a vertical position, 1 the top and 0 the bottom, as its content stands on each frame.</summary>
+    public static Tween Scroll(ScrollView view, float vertical, float seconds)
+    {
+        var target = Math.Clamp(vertical, 0, 1);
+        return new Tween(
+            view.Object,
+            seconds,
+            () =>
+            {
+                view.StopMoving();
+                var from = view.Vertical;
+                return share => view.Vertical = from + (target - from) * share;
+            }
+        );
+    }
+
     public static Tween Move(SceneObject target, Vec3 to, float seconds) =>
         Between(
             target,

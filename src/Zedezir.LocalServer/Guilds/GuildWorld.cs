@@ -280,13 +280,20 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         Db.Execute(
             $"INSERT INTO guild_requests (guild_id, public_id, item_id, created) VALUES ({guildId}, {publicId}, {item}, {at})"
         );
+        GuildChatter.Notice(
+            Db,
+            guildId,
+            publicId,
+            ChatNotices.Request(world.Find(publicId)?.Name ?? "", item, at),
+            DateTimeOffset.FromUnixTimeSeconds(at)
+        );
     }
 
     void DonateToRealRequests(long guildId, List<MemberRow> members, long slot, CalendarSlot hour)
     {
         var requests = Db.Query(
-            $"SELECT id, public_id, created FROM guild_requests WHERE guild_id = {guildId} AND collected = 0 AND public_id >= {Population.FirstRealId}",
-            row => (Id: row.GetInt64(0), PublicId: row.GetInt64(1), Created: row.GetInt64(2))
+            $"SELECT id, public_id, created, item_id FROM guild_requests WHERE guild_id = {guildId} AND collected = 0 AND public_id >= {Population.FirstRealId}",
+            row => (Id: row.GetInt64(0), PublicId: row.GetInt64(1), Created: row.GetInt64(2), ItemId: row.GetInt32(3))
         );
         foreach (var request in requests)
         {
@@ -302,6 +309,19 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
             var at = Math.Max(request.Created, hour.Start.ToUnixTimeSeconds());
             Db.Execute(
                 $"INSERT INTO guild_donations (request_id, public_id, amount, at) VALUES ({request.Id}, {giver.PublicId}, {amount}, {at})"
+            );
+            GuildChatter.Notice(
+                Db,
+                guildId,
+                giver.PublicId,
+                ChatNotices.Contributed(
+                    world.Find(giver.PublicId)?.Name ?? "",
+                    request.ItemId,
+                    request.PublicId,
+                    amount,
+                    at
+                ),
+                DateTimeOffset.FromUnixTimeSeconds(at)
             );
         }
     }

@@ -209,6 +209,23 @@ static class Schema
                 amount INTEGER NOT NULL,
                 at INTEGER NOT NULL);
 
+            -- The guild channels' messages, without their senders' device ids; a simulated member's may wait for its time.
+            CREATE TABLE IF NOT EXISTS chat_messages (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
+                uid TEXT NOT NULL,
+                sender INTEGER NOT NULL,
+                body TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                delivered INTEGER NOT NULL,
+                UNIQUE (guild_id, uid));
+
+            CREATE INDEX IF NOT EXISTS chat_messages_by_time ON chat_messages (guild_id, at);
+
+            CREATE TABLE IF NOT EXISTS chat_rooms (
+                guild_id INTEGER PRIMARY KEY REFERENCES guilds ON DELETE CASCADE,
+                worked_until INTEGER NOT NULL);
+
             CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
             """;
 }

@@ -132,4 +132,32 @@ public class ControlTests : ScreenTest
         Drag(Vec2.One);
         Assert.False(input.IsFocused);
     }
+
+    [Fact]
+    public void A_row_put_in_at_a_sibling_index_is_laid_out_there_and_a_tween_scrolls_to_the_new_bottom()
+    {
+        Show(
+            Scroll(out var view, Column(out var list, Node("Top").Size(300, 150), Node("Bottom").Size(300, 500)))
+                .Height(400)
+        );
+        Run(1);
+        Assert.Equal(1, view.Vertical);
+
+        // A tall row in between: the one after it moves down by its height, and the content grows.
+        var middle = Node("Middle").Size(300, 320);
+        middle.SetParent(list, 1);
+        Run(1);
+        Assert.Equal(["Top", "Middle", "Bottom"], list.Children.Select(child => child.Name));
+        var tops = list.Children.Select(child => child.Rect.AnchoredPosition.Y + child.Rect.Size.Y / 2).ToList();
+        Assert.Equal(tops[0] - 150, tops[1], 1);
+        Assert.Equal(tops[1] - 320, tops[2], 1);
+
+        var tween = Tween.Scroll(view, 0, 0.5f);
+        Run(10);
+        Assert.InRange(view.Vertical, 0.01f, 0.99f);
+        Run(30);
+        Assert.True(tween.IsDone);
+        Assert.True(view.Vertical <= 0.00001f);
+        Assert.Equal(view.Range.Y, view.Offset.Y, 1);
+    }
 }

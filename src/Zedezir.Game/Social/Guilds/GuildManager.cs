@@ -258,7 +258,7 @@ public sealed class GuildManager : IGuildManager
                     var guild = new Guild(json);
                     SetCurrentGuild(guild);
                     var channel = ChannelOf(guild.Id);
-                    if (chatManager.IsConnected && !chatManager.IsSubscribed(channel))
+                    if (chatManager.IsConnected && !chatManager.IsSubscribedTo(channel))
                         chatManager.Subscribe(channel);
                 }
                 onSuccess?.Invoke(answer);

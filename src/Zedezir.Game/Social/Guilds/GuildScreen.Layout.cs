@@ -4,6 +4,8 @@ public sealed partial class GuildScreen
 {
     const float PageHeight = 880;
 
+    TabButton chatTab = null!;
+    ChatContainer chat = null!;
     TabButton companyTab = null!;
     TabButton requestsTab = null!;
     Label cooldownText = null!;
@@ -45,6 +47,10 @@ public sealed partial class GuildScreen
             width: 1850,
             Kit.Ribbon("screen.guild.title"),
             Kit.Tabs(
+                    (
+                        Kit.Tab(out chatTab, "screen.guild.chat_tab", "icon_mail"),
+                        ChatContainer.Create(out chat, PageHeight)
+                    ),
                     (Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"), RequestsPage()),
                     (Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"), CompanyPage()),
                     (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage())

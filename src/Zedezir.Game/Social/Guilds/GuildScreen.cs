@@ -48,6 +48,12 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         joinButton.SetListener(Join);
         askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         requestsTab.SetActiveCallback(ReloadDonations);
+        chat.Init(SetCompanyTabActive, () => ScreenManager.GetScreen<GuildDonationScreen>().Show());
+        chatTab.SetActiveCallback(() =>
+        {
+            chat.OnTabShown();
+            ReloadDonations();
+        });
         GuildDonationScreen.Requested += _ => ReloadDonations();
         GuildDonationScreen.RequestFailed += OnCreateDonationRequestFail;
         companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
@@ -84,16 +90,24 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         else
             chatManager.Disconnect();
         searchInput.Blur();
+        chat.OnTabHidden();
     }
+
+    /// <summary>Shows the player's guild on the company tab, as the chat's button asks.</summary>
+    public void SetCompanyTabActive() => companyTab.SetActive(force: true);
+
+    /// <summary>With the guild's chat on, its tab comes first and holds the requests for goods too.</summary>
+    static bool HasChat => FeatureFlagPersistence.IsOn("enterprise_chat");
 
     /// <summary>Opens the tab that suits the player: their guild, or the search, with the lock-out if one runs.</summary>
     public override void Refresh()
     {
         requestsTab.Object.Active = guildManager.IsJoinedToGuild;
+        chatTab.Object.Active = guildManager.IsJoinedToGuild && HasChat;
         if (guildManager.IsJoinedToGuild)
         {
             lockoutScreen.Active = false;
-            requestsTab.SetActive(force: true);
+            (HasChat ? chatTab : requestsTab).SetActive(force: true);
             return;
         }
         searchTab.SetActive(force: true);
@@ -395,6 +409,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 RequestRow(request, myId).SetParent(requestsList);
         if (requestsList.Children.Count == 0)
             Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_requests").SetParent(requestsList);
+        chat.ShowRequests(
+            donations
+                .Where(request => request.IsMine(myId) || request.Given < GuildDonations.RequestedPerDonation)
+                .Select(request => (request.CreatedAt, request.IsMine(myId), RequestRow(request, myId)))
+        );
         requestsView.Vertical = 1;
         ShowCooldown();
     }
@@ -407,16 +426,27 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         cooldownText.Text = waiting
             ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
             : I18N.GetText("screen.guild.ask_hint");
-        askButton.SetAvailable(
-            !waiting,
-            () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
-        );
+        foreach (var button in new[] { askButton, chat.AskButton })
+            button.SetAvailable(
+                !waiting,
+                () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
+            );
     }
+
+    float lastDonationsReloadTime;
 
     protected override void OnFrame()
     {
-        if (requestsTab.IsActive && Clock.UtcNow.Millisecond < 20)
+        if ((requestsTab.IsActive || chatTab.IsActive) && Clock.UtcNow.Millisecond < 20)
             ShowCooldown();
+        if (chat.IsShown && !chatTab.IsActive)
+            chat.OnTabHidden();
+        // The chat's requests are asked for again every ten seconds while it is shown.
+        if (chatTab.IsActive && (lastDonationsReloadTime += Frame.Delta) > 10)
+        {
+            lastDonationsReloadTime = 0;
+            ReloadDonations();
+        }
     }
 
     /// <summary>A refused request tells when the last one was made, which starts the wait again.</summary>

@@ -1,0 +1,99 @@
+namespace Zedezir.Game.Social.Chat;
+
+public sealed partial class ChatContainer
+{
+    const float RowRoom = 260;
+
+    Label guildName = null!;
+    Label totalNetworth = null!;
+    Label onlineMembers = null!;
+    GuildIcon guildIcon = null!;
+    MultiColorButton goToCompanyTabButton = null!;
+    MultiColorButton requestItemButton = null!;
+    MultiColorButton openKeyboardButton = null!;
+    TextInput input = null!;
+    ScrollView chatScrollRect = null!;
+    SceneObject listContent = null!;
+    SceneObject emptyGuildMessage = null!;
+
+    /// <summary>The tab's page, of the given height, with its behaviour on it.</summary>
+    public static SceneObject Create(out ChatContainer chat, float height)
+    {
+        var tab = new ChatContainer();
+        chat = tab;
+        var page = Kit.Stack(
+                Kit.Line(
+                    GuildIcon.Create(out tab.guildIcon, 110),
+                    Kit.Stack(
+                            Kit.Text(out tab.guildName, Lettering.Label.Left),
+                            Kit.Line(
+                                Kit.Icon("networth_icon", 44),
+                                Kit.Text(out tab.totalNetworth, Lettering.Caption.Left).Grow()
+                            )
+                        )
+                        .Grow(),
+                    Kit.Well(
+                            Kit.Line(
+                                Kit.Icon("icon_guild", 52),
+                                Kit.Text(out tab.onlineMembers, Lettering.Label.Left).MinSize(width: 220)
+                            )
+                        )
+                        .Named("OnlineMembers"),
+                    Kit.Button(out tab.requestItemButton, Tone.Primary, "screen.guild.ask_for_goods")
+                        .Named("ChatAskForGoods"),
+                    Kit.Button(out tab.goToCompanyTabButton, Tone.Plain, "screen.guild.my_guild").Named("ChatMyGuild")
+                ),
+                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent)
+                    .Height(height - 270)
+                    .WithScrollBar(tab.chatScrollRect),
+                Kit.Line(
+                    Kit.Field(out tab.input, "screen.chat.type_hint").Grow().Named("ChatInput"),
+                    Kit.Button(out tab.openKeyboardButton, Tone.Secondary, "screen.chat.send").Named("SendChat")
+                )
+            )
+            .With(tab)
+            .Named("ChatPage");
+        // The connection's line stays the first row, whatever comes in.
+        Kit.Text(out var status, Lettering.Caption)
+            .Named("ChatStatus")
+            .With<ConnectingToChatText>(line => line.text = status)
+            .As(out tab.emptyGuildMessage);
+        tab.emptyGuildMessage.SetParent(tab.listContent);
+        return page;
+    }
+
+    PlayerMessage PlayerRow(PlayerChatMessage message, bool isMine)
+    {
+        var row = new PlayerMessage();
+        var card = Kit.Card(
+            Kit.Line(
+                Kit.Literal(Lettering.Label.Left, isMine ? I18N.GetText("screen.chat.you") : message.MemberName).Grow(),
+                Kit.Text(out var time, Lettering.Caption.Right)
+            ),
+            Kit.Literal(Lettering.Body.Left, message.Message)
+        );
+        if (isMine)
+            card = card.Highlighted();
+        var line = isMine
+            ? Kit.Line(Spacer(RowRoom), card.Grow())
+            : Kit.Line(Kit.Icon(message.Avatar ?? "icon_guild", 80), card.Grow(), Spacer(RowRoom - 80));
+        line.Named(isMine ? "MyMessage" : "PlayerMessage").With(row);
+        row.FillMessage(message, time);
+        return row;
+    }
+
+    static WarningMessage WarningRow(ChatMessage notice)
+    {
+        var row = new WarningMessage();
+        Kit.Line(
+                Kit.Icon("icon_guild", 44),
+                Kit.Literal(Lettering.Caption.In(Palette.Pine), notice.Message),
+                Kit.Literal(Lettering.Caption, PlayerMessage.When(notice.WasSentAt))
+            )
+            .Justify(Alignment.Center)
+            .Named("WarningMessage")
+            .With(row);
+        row.FillMessage(notice);
+        return row;
+    }
+}

@@ -1,0 +1,312 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Zedezir.Game.Social.Chat;
+
+/// <summary>
+/// The game's end of the chat service, the local server's chat hub. The connection works on its own threads; every
+/// answer and message it receives waits in a queue that the per-frame service step empties on the main thread, so the
+/// chat manager hears everything there. While the guild screen is open a dropped connection is tried again about once
+/// a second, and the channel subscribed again once it is back.
+/// </summary>
+[Service(typeof(IExternalChatController))]
+public sealed class ChatServiceController : IExternalChatController
+{
+    public const string HubPath = "chat";
+    public const string ApplicationHeader = "X-Chat-Application";
+    public const string DeviceHeader = "X-Device-Id";
+    public const int HistoryLength = 100;
+
+    /// <summary>How often the channel is asked for what the other members said meanwhile.</summary>
+    public const float ListenEvery = 10;
+
+    static readonly TimeSpan OnlineFor = TimeSpan.FromMinutes(5);
+
+    readonly ConcurrentQueue<Action> received = new();
+    readonly HashSet<string> channels = [];
+    readonly Dictionary<string, ChatOnlineFlag> onlineFlags = [];
+
+    HubConnection? client;
+    ClientState state;
+    string userName = "";
+    string? lastSentChannel;
+    float reconnectTimer;
+    float listenTimer;
+    bool isSubscribing;
+    Routine? service;
+
+    IChatManager Chat => field ??= ZedezirInstaller.Resolve<IChatManager>();
+    IGuildManager Guilds => field ??= ZedezirInstaller.Resolve<IGuildManager>();
+
+    enum ClientState
+    {
+        Connecting,
+        Ready,
+        Disconnected,
+    }
+
+    public ChatStatus GetChatStatus() =>
+        client is null ? ChatStatus.Disconnected
+        : state == ClientState.Ready ? ChatStatus.Connected
+        : state == ClientState.Disconnected ? ChatStatus.Disconnected
+        : ChatStatus.Connecting;
+
+    public int ClientsCount => onlineFlags.Values.Count(flag => flag.Time > Clock.UtcNow - OnlineFor);
+
+    public bool IsConnected { get; private set; }
+
+    /// <summary>The application id of this build; none while the developers force the connection to fail.</summary>
+    public static string ApplicationId =>
+        ChatManager.ForceFailToConnect ? ""
+        : ServerConfig.UsesQaApi ? ZedezirSettings.GetString("guild:staging_chat_app_id", "")
+        : ServerConfig.IsDevBuild ? ZedezirSettings.GetString("guild:dev_chat_app_id", "")
+        : ZedezirSettings.GetString("guild:prod_chat_app_id", "");
+
+    public void Connect(string userName)
+    {
+        this.userName = userName;
+        var previous = client;
+        client = null;
+        if (previous is not null)
+            previous.DisposeAsync().AsTask().Forget();
+        client = MakeClient(userName);
+        service ??= Routine.Start(Serve());
+        Start(client);
+    }
+
+    public void Disconnect()
+    {
+        if (client is not { } current)
+            return;
+        IsConnected = false;
+        channels.Clear();
+        state = ClientState.Disconnected;
+        Track(current.StopAsync(), _ => { });
+    }
+
+    public void Subscribe(string channel)
+    {
+        if (client is not { } current)
+            return;
+        lastSentChannel = channel;
+        if (state != ClientState.Ready)
+            return;
+        isSubscribing = true;
+        Track(
+            current.InvokeAsync<ChatSubscriptionAnswer>("Subscribe", channel),
+            answer =>
+            {
+                isSubscribing = false;
+                OnSubscribed(channel, answer is { Success: true }, answer?.History ?? []);
+            }
+        );
+    }
+
+    public void SendChatMessage(string message)
+    {
+        if (client is not { } current)
+            return;
+        string? channel;
+        if (Guilds.GetMyGuildFromCache() is { } guild)
+            channel = lastSentChannel = GuildManager.ChannelOf(guild.Id);
+        else
+            (channel, lastSentChannel) = (lastSentChannel, null);
+        // A client that is not connected drops what it is given.
+        if (channel is null || state != ClientState.Ready)
+            return;
+        Track(current.InvokeAsync<bool>("Publish", channel, message), _ => { });
+    }
+
+    public void Unsubscribe(string channel)
+    {
+        if (client is not { } current || !channels.Contains(channel))
+            return;
+        Track(
+            current.InvokeAsync("Unsubscribe", channel).ContinueWith(_ => true, TaskScheduler.Default),
+            _ =>
+            {
+                channels.Remove(channel);
+                Chat.InvokeOnUnsubscribed();
+            }
+        );
+    }
+
+    public bool IsSubscribedTo(string channel) => channels.Contains(channel);
+
+    /// <summary>The per-frame step: hands over what came in, keeps the channel, and reconnects while the guild is open.</summary>
+    public void Service()
+    {
+        if (client is not { } current)
+            return;
+        for (var count = received.Count; count > 0 && received.TryDequeue(out var callback); count--)
+            Log.Guard(callback);
+        if (state == ClientState.Ready && channels.Count > 0 && (listenTimer += Frame.Delta) > ListenEvery)
+        {
+            listenTimer = 0;
+            Track(current.InvokeAsync("Listen").ContinueWith(_ => true, TaskScheduler.Default), _ => { });
+        }
+        if (!Chat.IsChatEnabled || !ScreenManager.IsShown<GuildScreen>())
+            return;
+        if (state == ClientState.Ready && channels.Count == 0 && lastSentChannel is { } last && !isSubscribing)
+            Subscribe(last);
+        if (state != ClientState.Disconnected)
+            return;
+        if (reconnectTimer > 1)
+        {
+            reconnectTimer = 0;
+            Start(current);
+        }
+        else
+            reconnectTimer += Frame.Delta;
+    }
+
+    /// <summary>Reads one batch of a channel: online flags are kept, everything else goes to the chat manager.</summary>
+    public void OnMessages(string channel, IReadOnlyList<string> senders, IReadOnlyList<string> messages)
+    {
+        for (var i = 0; i < messages.Count; i++)
+        {
+            var sender = i < senders.Count ? senders[i] : "";
+            var message = messages[i] ?? "";
+            if (message.StartsWith('#'))
+            {
+                if (
+                    ReadFlag(message[1..]) is { } flag
+                    && (!onlineFlags.TryGetValue(sender, out var known) || flag.Time > known.Time)
+                )
+                    onlineFlags[sender] = flag;
+                continue;
+            }
+            Chat.InvokeOnOnGetMessage(sender, message);
+        }
+        EventController.DispatchEvent(ZedezirEvent.ON_CHAT_MESSAGES_UPDATED, new EventData());
+    }
+
+    void OnSubscribed(string channel, bool success, IReadOnlyList<ChatLineAnswer> history)
+    {
+        onlineFlags.Clear();
+        if (success)
+            channels.Add(channel);
+        Chat.InvokeOnSubscribed();
+        if (history.Count > 0)
+            OnMessages(channel, [.. history.Select(line => line.Sender)], [.. history.Select(line => line.Message)]);
+    }
+
+    void OnConnected()
+    {
+        state = ClientState.Ready;
+        IsConnected = true;
+        Chat.InvokeOnConnected();
+        foreach (var channel in channels.ToList())
+            Subscribe(channel);
+    }
+
+    void OnDisconnected()
+    {
+        state = ClientState.Disconnected;
+        IsConnected = false;
+        channels.Clear();
+        isSubscribing = false;
+        Chat.InvokeOnDisconnected();
+    }
+
+    HubConnection MakeClient(string user)
+    {
+        var application = ApplicationId;
+        var connection = new HubConnectionBuilder()
+            .WithUrl(
+                new Uri(new Uri(ServerConfig.BaseHost), HubPath),
+                options =>
+                {
+                    options.Headers[ApplicationHeader] = application;
+                    options.Headers[DeviceHeader] = user;
+                }
+            )
+            .Build();
+        connection.On<string, string[], string[]>(
+            "Messages",
+            (channel, senders, messages) => received.Enqueue(() => OnMessages(channel, senders, messages))
+        );
+        connection.Closed += _ =>
+        {
+            if (connection == client)
+                received.Enqueue(OnDisconnected);
+            return Task.CompletedTask;
+        };
+        return connection;
+    }
+
+    void Start(HubConnection connection)
+    {
+        state = ClientState.Connecting;
+        Track(
+            connection.StartAsync().ContinueWith(start => start.IsCompletedSuccessfully, TaskScheduler.Default),
+            started =>
+            {
+                if (connection != client)
+                    return;
+                if (started)
+                    OnConnected();
+                else
+                    OnDisconnected();
+            }
+        );
+    }
+
+    /// <summary>
+    /// Runs the answer's callback in the service step. The work counts as outstanding until its callback is queued, so
+    /// that virtual time stands still while the hub is asked, as it does for any other call.
+    /// </summary>
+    void Track<T>(Task<T> task, Action<T?> then)
+    {
+        var queued = task.ContinueWith(
+            done =>
+            {
+                var result = done.IsCompletedSuccessfully ? done.Result : default;
+                if (done.Exception is { } failure)
+                    received.Enqueue(() => Chat.InvokeOnGetLog("Warning", failure.GetBaseException().Message));
+                received.Enqueue(() => then(result));
+                return true;
+            },
+            TaskScheduler.Default
+        );
+        if (MainThread.IsCurrent)
+            Work.Track(queued);
+    }
+
+    void Track(Task task, Action<bool> then) => Track(task.ContinueWith(_ => true, TaskScheduler.Default), then);
+
+    static ChatOnlineFlag? ReadFlag(string json)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<ChatOnlineFlag>(
+                json,
+                new JsonSerializerSettings { DateTimeZoneHandling = DateTimeZoneHandling.Utc }
+            );
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    IEnumerator<object?> Serve()
+    {
+        ChatDebugPanel? debug = null;
+        while (true)
+        {
+            Service();
+            if (ChatManager.ShowChatDebug && debug is null or { IsDestroyed: true })
+                debug = ChatDebugPanel.Open();
+            else if (debug is { Object.Active: false } && ChatManager.ShowChatDebug)
+                debug.Object.Active = true;
+            yield return null;
+        }
+    }
+}
+
+/// <summary>One message as the hub hands it over.</summary>
+public sealed record ChatLineAnswer(string Sender, string Message);
+
+/// <summary>The hub's answer to a subscription.</summary>
+public sealed record ChatSubscriptionAnswer(bool Success, ChatLineAnswer[] History);

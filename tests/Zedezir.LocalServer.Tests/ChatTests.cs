@@ -1,0 +1,233 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Client;
+using Zedezir.LocalServer.Chat;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class ChatTests : IAsyncLifetime
+{
+    const string Application = "test-chat";
+
+    readonly RunningServer server = new(worldPopulation: 4000);
+    readonly List<HubConnection> connections = [];
+
+    public ChatTests()
+    {
+        server.Write(
+            "content/data/settings.json",
+            $$"""{"guild:dev_chat_app_id": "{{Application}}", "guild:prod_chat_app_id": ""}"""
+        );
+        server.Write(
+            "content/world/guild_chat.json",
+            """{"chatter": ["Anyone got jars?"], "answers": ["Hi there!"], "greetings": ["Welcome!"]}"""
+        );
+        server.Restart();
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        foreach (var connection in connections)
+            await connection.DisposeAsync();
+        server.Dispose();
+    }
+
+    /// <summary>Logs the device in and joins it to a simulated guild that takes anyone; answers the guild's id.</summary>
+    async Task<long> JoinAnOpenGuild(string device)
+    {
+        await server.CallAs(device, "login");
+        var found = (JArray)(await server.CallAs(device, "guild/search", ("offset", "0"), ("type", "0")))["guilds"]!;
+        var open = found.First(guild => (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < 30);
+        var joined = await server.CallAs(
+            device,
+            "guild/join",
+            ("device_id", device),
+            ("guild_id", (string)open["id"]!)
+        );
+        Assert.True((bool)joined["success"]!, joined.ToString());
+        return (long)open["id"]!;
+    }
+
+    async Task<(HubConnection Hub, ConcurrentQueue<(string Sender, string Message)> Heard)> Connect(
+        string device,
+        string application = Application
+    )
+    {
+        var hub = new HubConnectionBuilder()
+            .WithUrl(
+                new Uri(new Uri(server.Url), "chat"),
+                options =>
+                {
+                    options.Headers[ChatHub.ApplicationHeader] = application;
+                    options.Headers[ChatHub.DeviceHeader] = device;
+                }
+            )
+            .Build();
+        connections.Add(hub);
+        var heard = new ConcurrentQueue<(string, string)>();
+        hub.On<string, string[], string[]>(
+            ChatHub.MessagesEvent,
+            (_, senders, messages) =>
+            {
+                for (var i = 0; i < messages.Length; i++)
+                    heard.Enqueue((senders[i], messages[i]));
+            }
+        );
+        await hub.StartAsync();
+        return (hub, heard);
+    }
+
+    static string Typed(string uid, string device, string text) =>
+        new JObject
+        {
+            ["uid"] = uid,
+            ["type"] = 0,
+            ["deviceId"] = device,
+            ["name"] = "Someone Else",
+            ["message"] = text,
+            ["date"] = "2020-01-01T00:00:00Z",
+            ["args"] = new JObject(),
+        }.ToString();
+
+    static async Task<List<(string Sender, string Message)>> Drain(
+        ConcurrentQueue<(string Sender, string Message)> heard,
+        int atLeast
+    )
+    {
+        for (var tries = 0; tries < 100 && heard.Count < atLeast; tries++)
+            await Task.Delay(20);
+        List<(string, string)> lines = [];
+        while (heard.TryDequeue(out var line))
+            lines.Add(line);
+        return lines;
+    }
+
+    [Fact]
+    public async Task AMemberReadsTheHistoryAndHearsTheirOwnPostAsThemselvesAndNoOneElsesDeviceId()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        var (hub, heard) = await Connect("mine");
+
+        var subscription = await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        Assert.True(subscription.Success);
+        var talk = subscription.History.Where(line => !line.Message.StartsWith('#')).ToList();
+        Assert.NotEmpty(talk);
+        Assert.True(talk.Count <= ChatRooms.HistoryLength);
+        Assert.All(talk, line => Assert.StartsWith("player:", line.Sender));
+        Assert.All(talk, line => Assert.Equal(line.Sender, (string)JObject.Parse(line.Message)["deviceId"]!));
+
+        Assert.True(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-1", "mine", "hello")));
+        var echo = Assert.Single(await Drain(heard, 1));
+        var json = JObject.Parse(echo.Message);
+        Assert.Equal("mine", echo.Sender);
+        Assert.Equal("mine", (string)json["deviceId"]!);
+        Assert.Equal("hello", (string)json["message"]!);
+        // The server says who wrote it and when, whatever the device claimed.
+        Assert.NotEqual("Someone Else", (string)json["name"]!);
+        Assert.NotEqual("2020-01-01", ((DateTime)json["date"]!).ToString("yyyy-MM-dd"));
+
+        // A second device of another player in the same guild sees the post under a public name.
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", guild.ToString()));
+        var (otherHub, _) = await Connect("other");
+        var seen = await otherHub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        var mine = seen.History.Single(line => line.Message.Contains("\"u-1\""));
+        Assert.StartsWith("player:", mine.Sender);
+        Assert.DoesNotContain("mine", mine.Message.Replace("\"message\"", ""));
+    }
+
+    [Fact]
+    public async Task APostSentAgainIsStoredOnceAndEchoedOnlyToItsSender()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        var (hub, heard) = await Connect("mine");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+
+        await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-2", "mine", "once"));
+        await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-2", "mine", "once"));
+
+        Assert.Equal(2, (await Drain(heard, 2)).Count(line => line.Message.Contains("\"u-2\"")));
+        var history = await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        Assert.Single(history.History, line => line.Message.Contains("\"u-2\""));
+    }
+
+    [Fact]
+    public async Task OnlyAMemberSubscribesOrPostsToAChannel()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        await server.CallAs("stranger", "login");
+        var (hub, heard) = await Connect("stranger");
+
+        Assert.False((await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}")).Success);
+        Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-3", "stranger", "hi")));
+        foreach (var channel in new[] { "guild:", "guild:-1", "town", $"guild:{guild}x" })
+            Assert.False((await hub.InvokeAsync<ChatSubscription>("Subscribe", channel)).Success);
+
+        // A member who leaves stops hearing the channel, and can no longer post to it.
+        var (mine, mineHeard) = await Connect("mine");
+        await mine.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        await server.CallAs("mine", "guild/leave", ("device_id", "mine"));
+        Assert.False(await mine.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-4", "mine", "bye")));
+        Assert.Empty(heard);
+    }
+
+    [Theory]
+    [InlineData("another-app", "mine")]
+    [InlineData(Application, "unknown-device")]
+    [InlineData("", "mine")]
+    public async Task AConnectionWithoutTheGamesApplicationOrAPlayerIsRefused(string application, string device)
+    {
+        await server.CallAs("mine", "login");
+        await Assert.ThrowsAnyAsync<Exception>(() => Connect(device, application));
+    }
+
+    [Fact]
+    public async Task BrokenChatContentIsReportedAndTheCallerToldThatItFailed()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        server.Write("content/world/guild_chat.json", """{"chatter": []}""");
+        server.Restart();
+        var (hub, _) = await Connect("mine");
+
+        await Assert.ThrowsAsync<HubException>(() => hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}"));
+        Assert.Contains(server.Errors, error => error.Contains("guild_chat.json"));
+    }
+
+    [Fact]
+    public async Task AWebPageCannotReachTheHub()
+    {
+        await server.CallAs("mine", "login");
+        using var request = new HttpRequestMessage(HttpMethod.Post, "chat/negotiate?negotiateVersion=1");
+        request.Headers.Add(ChatHub.ApplicationHeader, Application);
+        request.Headers.Add(ChatHub.DeviceHeader, "mine");
+        request.Headers.Add("Origin", "http://example.com");
+        using var reply = await server.Client.SendAsync(request);
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, reply.StatusCode);
+    }
+
+    [Fact]
+    public async Task AMembersAnswerComesDueLaterAndIsHeardOnceAfterARestart()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        var (hub, heard) = await Connect("mine");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        // Several posts, so that the dice give at least one answer.
+        for (var i = 0; i < 6; i++)
+            await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed($"a-{i}", "mine", "anyone there?"));
+        await Drain(heard, 6);
+
+        server.Now += TimeSpan.FromMinutes(3);
+        await hub.InvokeAsync("Listen");
+        var answers = (await Drain(heard, 1)).Where(line => line.Message.Contains("Hi there!")).ToList();
+        Assert.NotEmpty(answers);
+
+        server.Restart();
+        var (again, againHeard) = await Connect("mine");
+        var history = await again.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        Assert.Equal(answers.Count, history.History.Count(line => line.Message.Contains("Hi there!")));
+        await again.InvokeAsync("Listen");
+        Assert.DoesNotContain(await Drain(againHeard, 0), line => line.Message.Contains("Hi there!"));
+    }
+}

@@ -1,0 +1,102 @@
+namespace Zedezir.Workbench.Scenarios.Social;
+
+/// <summary>The guild's chat: a line written, the others' answers, a dropped link and a restart without a lost or doubled line.</summary>
+static class ChatScenarios
+{
+    const string Line = "Morning all, who has spare jars?";
+
+    static IGuildManager Guilds => GameSession.Get<IGuildManager>();
+    static IChatManager Chat => GameSession.Get<IChatManager>();
+
+    static ChatContainer Tab => Scene.FindAll<ChatContainer>().Single();
+
+    /// <summary>The rows of members' messages, by the uid of their chat object.</summary>
+    static List<string> Rows() => [.. Tab.List.Views.OfType<PlayerMessage>().Select(row => row.Message.ChatObject.Uid)];
+
+    static void OpenChat(GameSession game)
+    {
+        game.CloseScreens();
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.Focus(Scene.Find("guild")!);
+        game.Tap("guild");
+        if (
+            game.TryWaitUntil(
+                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
+                5
+            ) && ScreenManager.IsShown<SocialLoginScreen>()
+        )
+        {
+            game.Tap("Field");
+            game.Type("Robin");
+            game.Tap("SaveName");
+        }
+        game.WaitFor<GuildScreen>();
+        game.Expect(headquarters is not null, "a headquarters");
+        game.WaitUntil(() =>
+            Chat.IsConnected && Chat.IsSubscribedTo(GuildManager.ChannelOf(Guilds.GetMyGuildFromCache()!.Id))
+        );
+        game.Wait(1);
+    }
+
+    [Scenario("guild-chat", From = Starts.Rich)]
+    static void TalkDropAndComeBack(GameSession game)
+    {
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(headquarters.Id, 1);
+        JObject? found = null;
+        Guilds.SearchGuild(ZedezirIdentifier.UniqueIdentifier, 0, answer => found = answer, null, null, 0, 0);
+        game.WaitUntil(() => found is not null);
+        var open = (found!["guilds"] as JArray)!
+            .OfType<JObject>()
+            .Select(json => new Guild(json))
+            .First(guild => !guild.IsOnRequest && guild.ScoreRequired == 0);
+        Guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open.Id, null, null);
+        game.WaitUntil(() => Guilds.IsJoinedToGuild);
+        OpenChat(game);
+
+        // The history is there, and what the player writes shows at once and once.
+        var before = Rows();
+        game.Expect(before.Count > 0, "the guild's history in its chat");
+        game.Tap("ChatInput");
+        game.Type(Line);
+        game.PressKey(Key.Enter);
+        game.WaitUntil(() => Chat.GetMessages().Any(m => m.Message == Line && !Chat.IsMessagePending(m.Uid)));
+        game.ExpectEqual(before.Count + 1, Rows().Count);
+
+        // Someone answers within a minute and a half.
+        game.Wait(100);
+        game.Expect(Rows().Count > before.Count + 1, "a member's answer");
+        game.Glance("guild-chat-answered");
+
+        // The link drops just as the player writes again, and the chat comes back on its own a second later.
+        var heard = Rows();
+        game.Tap("ChatInput");
+        game.Type("Anyone?");
+        game.PressKey(Key.Enter);
+        Chat.Disconnect();
+        game.WaitUntil(() => !Chat.IsConnected);
+        game.WaitUntil(() => Chat.IsConnected, 10);
+        game.WaitUntil(() => Chat.GetMessages().All(m => !Chat.IsMessagePending(m.Uid)), 10);
+        game.Wait(100);
+        var after = Rows();
+        game.ExpectEqual(after.Count, after.Distinct().Count());
+        game.Expect(heard.All(after.Contains), "every line heard before the drop");
+        game.ExpectEqual(1, Chat.GetMessages().Count(m => m.Message == "Anyone?"));
+        game.Expect(after.Count > heard.Count + 1, "the line written as the link dropped, and an answer to it");
+        game.Remember(
+            "lines",
+            Chat.GetMessages().Where(m => m.Type == ChatObject.ChatType.LocalMessage).Select(m => m.Uid).ToList()
+        );
+    }
+
+    [Scenario("guild-chat", Run = 2, Away = 60)]
+    static void ReadAfterARestart(GameSession game)
+    {
+        // The server keeps the channel: after a restart the chat reads every line again, and each once.
+        OpenChat(game);
+        var rows = Rows();
+        game.ExpectEqual(rows.Count, rows.Distinct().Count());
+        var before = game.Recall<List<string>>("lines");
+        game.Expect(before.All(rows.Contains), "every line of the last run");
+    }
+}
