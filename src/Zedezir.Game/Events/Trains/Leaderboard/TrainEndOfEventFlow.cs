@@ -216,7 +216,7 @@ public sealed class TrainEndOfEventFlow
 
         void AfterRefresh()
         {
-            ReconcileCachedValues();
+            ScreenManager.GetScreen<TrainStationScreen>(false)?.ReconcileCachedValues(trainsManager.leaderboardEvent);
             if (!onlyIfLootboxAvailable)
                 ShowLeaderBoardScreen(true, null, mode);
             else if (
@@ -235,13 +235,6 @@ public sealed class TrainEndOfEventFlow
         }
 
         trainsManager.UpdateCacheEventAvailability(AfterRefresh, AfterRefresh, true);
-    }
-
-    /// <summary>Keeps the event on the leaderboard the one the player played, once the server has moved on.</summary>
-    void ReconcileCachedValues()
-    {
-        if (trainsManager.leaderboardEvent is null && trainsManager.currentState == ETrainEventState.ENDED)
-            trainsManager.leaderboardEvent = trainsManager.clientCurrentEvent;
     }
 
     /// <summary>Leaves the ended state; the mailbox is asked shortly after, for the gifts the server sends.</summary>
