@@ -5,8 +5,9 @@ public static partial class ServerConfig
 {
     public static string GET_API_ACTION => GetHelperUrl("version/getApi");
     public static string ASSETBUNDLES_ACTION => GetContentUrl("AssetBundles_2019");
-    public static string TAPJOY_OFFERWALL_GET_DIAMONDS =>
-        GetUrlNonAPISpecific("tapjoy/player/getTapJoyOfferwallDiamonds");
+    public static string OFFERWALL_GET_DIAMONDS => GetUrl("offerwall/credits");
+    public static string OFFERWALL_OFFERS => GetUrl("offerwall/offers");
+    public static string OFFERWALL_COMPLETE => GetUrl("offerwall/complete");
 
     public static string LOGIN_ACTION => GetUrl("login");
     public static string ACTIVE_CAMPAIGNS => GetUrl("billboard");

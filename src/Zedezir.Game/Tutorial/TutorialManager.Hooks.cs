@@ -200,14 +200,12 @@ public sealed partial class TutorialManager
 
     public void OnJoinQualificationCup() => Complete<WaitChoseStrainIconStep>();
 
-    [Unfinished]
-    public void OnLootCaseSpinScreenIncreaseKeyQuantityButtonClick() { }
+    public void OnLootCaseSpinScreenIncreaseKeyQuantityButtonClick() =>
+        Complete<ClickOnLootCaseIncreaseKeyQuantityStep>();
 
-    [Unfinished]
-    public void OnLootCaseSpinScreenSpinButtonClick() { }
+    public void OnLootCaseSpinScreenSpinButtonClick() => Complete<ClickOnLootCaseSpinButtonStep>();
 
-    [Unfinished]
-    public void OnBeansOnWheelTradeButtonClick() { }
+    public void OnBeansOnWheelTradeButtonClick() => Complete<RoziViDodizeTradeStep>();
 
     void OnActorDealReadyToFinish(EventData data) =>
         Complete<NewDealTutorialWaitUntilFinishStep2>(step =>

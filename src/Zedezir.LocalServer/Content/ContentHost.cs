@@ -18,6 +18,9 @@ sealed class ContentHost(Backend backend)
             ["caches", "gamedata", var file] when file.Split('_', '.') is ["gamedata", _, "cache"] => GameData(),
             ["caches", var shelf, var file] when FindCache(shelf, file) is { } text => Encoding.UTF8.GetBytes(text),
             ["motd", var fallback] when MailPictures.Fallbacks.TryGetValue(fallback, out var art) => Art(art),
+            ["campaigns", var name] when CampaignCalendar.Of(backend.Options.ContentFolder).HasPicture(name) => Art(
+                $"campaigns/{name}"
+            ),
             ["pictures", .. var name] when backend.World.Pictures.Contains(string.Join('/', name)) => Art(
                 string.Join('/', name)
             ),

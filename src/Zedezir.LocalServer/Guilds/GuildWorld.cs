@@ -29,6 +29,9 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     Database Db => backend.Database;
     long Now => backend.Now.ToUnixTimeSeconds();
 
+    /// <summary>The distribution centre's shared and upgrade tasks.</summary>
+    public GuildTasks Tasks { get; } = new(backend, world);
+
     public static int GuildCountFor(int population) => Math.Clamp(population / 40, 4, 200);
 
     /// <summary>Draws the simulated guilds the first time that a call of this world needs them.</summary>
@@ -259,6 +262,9 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                         slot
                     );
             }
+            foreach (var member in members)
+                if (world.Find(member.PublicId) is { } worker && world.StoppedAt(worker) >= hour.Start)
+                    Tasks.Work(guildId, worker.PublicId, slot);
             DonateToRealRequests(guildId, members, slot, hour);
             if (hasRealOfficer && WorldDice.Fraction(world.Seed, guildId, "guild-applicant", slot) < 0.2)
                 Apply(guildId, slot, hour);

@@ -209,6 +209,24 @@ static class Schema
                 amount INTEGER NOT NULL,
                 at INTEGER NOT NULL);
 
+            -- The distribution centre's guild tasks: kind 0 shared (one per slot), kind 1 the upgrade to a level.
+            CREATE TABLE IF NOT EXISTS guild_tasks (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
+                kind INTEGER NOT NULL,
+                slot INTEGER NOT NULL,
+                tier INTEGER NOT NULL,
+                level INTEGER NOT NULL,
+                item_category INTEGER NOT NULL,
+                item_id INTEGER NOT NULL,
+                quantity INTEGER NOT NULL,
+                dc_experience INTEGER NOT NULL,
+                cash INTEGER NOT NULL,
+                contributed INTEGER NOT NULL,
+                created INTEGER NOT NULL,
+                updated INTEGER NOT NULL,
+                last_player INTEGER NOT NULL);
+
             -- The guild channels' messages, without their senders' device ids; a simulated member's may wait for its time.
             CREATE TABLE IF NOT EXISTS chat_messages (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,

@@ -33,7 +33,7 @@ public class AdvertisingTests : TestGame
         var network = new ScriptedNetwork();
         ZedezirLoadInstaller.Project.BindInstance<IAdNetwork>(network);
         var ads = Resolve<AdvertisingManager>();
-        ads.Init(null);
+        ads.Init();
         return (ads, network);
     }
 
@@ -118,4 +118,31 @@ public class AdvertisingTests : TestGame
     [InlineData("Pixel 3a XL", "", false)]
     public void TheBlacklistMatchesPartsOfTheModelInAnyCase(string model, string list, bool listed) =>
         Assert.Equal(listed, AdvertisingManager.IsDeviceModelBlackListed(model, list.Split('|')));
+
+    [Theory]
+    [InlineData(false, false, true, true, false)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(false, true, false, false, true)]
+    public void ABillboardsInterstitialIsShownSkippedOrCapped(
+        bool premium,
+        bool blacklisted,
+        bool viewed,
+        bool waited,
+        bool capped
+    )
+    {
+        if (premium)
+            BuyVip(VipTier.Premium);
+        if (blacklisted)
+            Setting("ad:blacklist_models", Device.Model);
+        var (ads, _) = Started();
+
+        ads.InterstitialStartShow("Billboard_1");
+
+        // The billboard's screen waits only for a video that it asked for, and clears the wait as it closes.
+        Assert.Equal(
+            (viewed, waited, capped),
+            (ads.InterstitialViewed, ads.ViewAdWhenReady, ads.IsInterstitialCapped("Billboard_1"))
+        );
+    }
 }

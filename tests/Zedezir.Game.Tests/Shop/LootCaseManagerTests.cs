@@ -76,4 +76,18 @@ public class LootCaseManagerTests : TestGame
         Assert.Equal(cases.Keys, prizes.Keys);
         Assert.All(prizes.Values, table => Assert.NotEmpty(table));
     }
+
+    [Fact]
+    public void SpinsPaidForBeforeTheGameStoppedAreOpenedOnceWhenTheWheelComesBack()
+    {
+        var controller = Resolve<ILootCaseController>();
+        Give(ItemDatabase.KEY_CURRENCY_ID, 3);
+        controller.OnSpinButtonClicked(3);
+        Manager.ActualSpinValue = [];
+
+        var opened = controller.CollectInterruptedSpins();
+        var again = controller.CollectInterruptedSpins();
+
+        Assert.Equal((3, 0, 0, 1), (opened.Count, again.Count, Manager.Spins, Manager.LootCasesOpened));
+    }
 }

@@ -158,8 +158,8 @@ public sealed partial class GameManager
     void StartShop()
     {
         inAppPurchaseManager.InitializeStore();
-        advertisingManager.Init(OnOfferwallSuccess);
-        if (ZedezirInstaller.Resolve<IOfferWallPlugIn>() is { InitOnPawnShop: false } offerWall)
+        advertisingManager.Init();
+        if (ZedezirInstaller.Resolve<IOfferWallPlugIn>() is { } offerWall && !offerWall.InitOnPawnShop())
             offerWall.Init();
     }
 

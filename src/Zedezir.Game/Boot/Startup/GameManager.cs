@@ -37,9 +37,6 @@ public sealed partial class GameManager : Behaviour
     [Inject]
     readonly InAppPurchaseManager inAppPurchaseManager = null!;
 
-    [Inject]
-    readonly IStorage storage = null!;
-
     bool _isOnGame;
 
     /// <summary>The picture that hides the town while it is being restored.</summary>
@@ -137,12 +134,6 @@ public sealed partial class GameManager : Behaviour
         }
         // No frame may follow in which the changes would be written.
         PersistenceToolbox.WriteNow();
-    }
-
-    void OnOfferwallSuccess(int amount)
-    {
-        Logger.Log($"GameManager.OfferwallSuccess : reward = {amount}", 1);
-        storage.AddHardCurrency(amount, addNetWorth: true, force: false);
     }
 
     void AddDebugRows()

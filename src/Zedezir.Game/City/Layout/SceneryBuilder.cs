@@ -51,7 +51,7 @@ sealed class SceneryBuilder(TownPlan plan, SceneObject root)
         foreach (var middle in fence.Every(1))
             Stand($"{fence.Picture}_{(fence.RunsAlongX ? 'x' : 'y')}", middle);
         foreach (var prop in plan.Props)
-            prop.Points.ForEach(point => Stand(prop.Picture, point));
+            prop.Points.ForEach(point => CampaignPlacement.AddTo(Stand(prop.Picture, point), $"town_{prop.Picture}"));
         plan.Roads.ForEach(StandLamps);
         Routine.Start(Plant());
     }

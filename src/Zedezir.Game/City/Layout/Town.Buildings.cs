@@ -32,7 +32,7 @@ public static partial class Town
             BuildingCategory.DISPENSARY => new DispensaryBuildingView { Id = id },
             BuildingCategory.GUILD => new GuildBuildingView { Id = id },
             BuildingCategory.TRAIN_STATION => new TrainStationView { Id = id },
-            BuildingCategory.DISTRIBUTION_CENTER => new UnfinishedUpgradableView { Id = id },
+            BuildingCategory.DISTRIBUTION_CENTER => new DistributionCenterView { Id = id },
             _ => new UpgradableBuildingView { Id = id },
         };
 

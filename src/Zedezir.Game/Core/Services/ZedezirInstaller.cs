@@ -66,6 +66,19 @@ public static class ZedezirInstaller
             Bind(behaviour);
     }
 
-    [Unfinished]
-    static IOfferWallPlugIn? CreateOfferWall() => null;
+    /// <summary>The offer wall of the provider that the settings name for the phone build; the PC edition has none.</summary>
+    static IOfferWallPlugIn? CreateOfferWall()
+    {
+        var provider = GPForPCPlatform.IsPC
+            ? OfferwallProviders.None
+            : (OfferwallProviders)ZedezirSettings.GetInt("ad:android_pawnshop_offerwall_type", 0);
+        Logger.Log($"Offerwall prodiver: {provider}");
+        var wall = ZedezirLoadInstaller.Project.Resolve<IOfferWallService>();
+        return provider switch
+        {
+            OfferwallProviders.ServerCredited => new ServerOfferWallPlugIn(wall),
+            OfferwallProviders.NetworkCredited => new NetworkOfferWallPlugIn(wall),
+            _ => null,
+        };
+    }
 }

@@ -50,16 +50,20 @@ public static partial class ServerRequest
             timeout: ShortTimeout
         );
 
-    public static void GetAvailableTapJoyOfferwalLDiamonds(
+    /// <summary>Collects the diamonds that the offer wall's done offers earned; each is handed out once.</summary>
+    public static void GetAvailableOfferwallDiamonds(
         Action<JObject>? onServerSucceed,
         Action<JObject?>? onServerFailed
-    ) =>
-        GetJson(
-            new Form { { "device_id", ZedezirIdentifier.UniqueIdentifier } },
-            ServerConfig.TAPJOY_OFFERWALL_GET_DIAMONDS,
-            onServerSucceed,
-            onServerFailed
-        );
+    ) => GetJson(null, ServerConfig.OFFERWALL_GET_DIAMONDS, onServerSucceed, onServerFailed);
+
+    public static void GetOfferwallOffers(Action<JObject>? onServerSucceed, Action<JObject?>? onServerFailed) =>
+        GetJson(null, ServerConfig.OFFERWALL_OFFERS, onServerSucceed, onServerFailed);
+
+    public static void CompleteOfferwallOffer(
+        string offer,
+        Action<JObject>? onServerSucceed,
+        Action<JObject?>? onServerFailed
+    ) => GetJson(new Form { { "offer", offer } }, ServerConfig.OFFERWALL_COMPLETE, onServerSucceed, onServerFailed);
 
     public static void FetchActiveDeals(Action<JObject>? onServerSucceed, Action<JObject?>? onServerFailed) =>
         GetJson(null, ServerConfig.GET_DEALLINES_FROM, onServerSucceed, onServerFailed);

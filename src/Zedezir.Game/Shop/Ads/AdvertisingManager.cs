@@ -32,15 +32,13 @@ public sealed class AdvertisingManager : IAdvertisingManager
     public bool ViewAdWhenReady { get; set; }
     public bool InterstitialViewed { get; set; }
     public bool NewInstall { get; private set; }
-    public Action<int>? OnOfferwallSucceedInGame { get; private set; }
-
-    /// <summary>Run when an interstitial has closed or could not load, for the billboard that asked for it to go.</summary>
-    public Action? InterstitialEnded { get; set; }
 
     static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
     bool IsPremium => Vip.IsVipActive() && Vip.GetVipTier() == VipTier.Premium;
 
-    public void Init(Action<int>? onOfferwallReward)
+    // The offer wall's credits are not granted here: the pawn shop takes them from the offer-wall plug-in, so that
+    // each credit reaches the diamonds through that one subscription.
+    public void Init()
     {
         AdsEnabled = ZedezirSettings.GetBool("ad:enabled", true);
         Logger.Log("[AdvertisingManager.Init] Begin initializing the ad network");
@@ -56,7 +54,6 @@ public sealed class AdvertisingManager : IAdvertisingManager
             Logger.Log($"[Advertising Manager] Device is blacklisted from viewing Ads {Device.Model}");
             return;
         }
-        OnOfferwallSucceedInGame = onOfferwallReward;
         SetGDPRConsent();
         network.Initialize(ZedezirSettings.GetString(AppKeySetting, DefaultAppKey));
         NewInstall = !Preferences.Has(OfferwallCreditKey);
@@ -170,6 +167,12 @@ public sealed class AdvertisingManager : IAdvertisingManager
             InterstitialViewed = true;
             return;
         }
+        // Ads that are off, or a device that may not show them, never start one.
+        if (!isInitialized)
+        {
+            (ViewAdWhenReady, InterstitialViewed) = (false, false);
+            return;
+        }
         if (!Device.IsReachable)
         {
             FloatingTextManager.InvokeFloatingText(
@@ -197,13 +200,13 @@ public sealed class AdvertisingManager : IAdvertisingManager
         ViewAdWhenReady = false;
         Logger.LogWarning($"InterstitialLoadFailed event: Set ViewAdWhenReady({ViewAdWhenReady}): {reason}");
         AdNotices.Error();
-        InterstitialEnded?.Invoke();
+        CampaignScreen.HideIfShown();
     }
 
     void OnInterstitialClosed()
     {
         InterstitialViewed = true;
-        InterstitialEnded?.Invoke();
+        CampaignScreen.HideIfShown();
     }
 }
 
@@ -213,7 +216,7 @@ public sealed class AdvertisingManagerUnsupported : IAdvertisingManager
 {
     static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
 
-    public void Init(Action<int>? onOfferwallReward) { }
+    public void Init() { }
 
     public void SetGDPRConsent() { }
 

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Shop.Ads;
 /// <summary>Rewarded videos with placements and the premium VIP's skip, interstitials, consent and the offer wall.</summary>
 public interface IAdvertisingManager
 {
-    void Init(Action<int>? onOfferwallReward);
+    void Init();
     void SetGDPRConsent();
     bool IsInitialized();
     bool IsAdReady(string placementId);
@@ -42,7 +42,7 @@ public sealed class Advertising : IAdvertisingManager
         ? ZedezirInstaller.Resolve<AdvertisingManager>()
         : ZedezirInstaller.Resolve<AdvertisingManagerUnsupported>();
 
-    public void Init(Action<int>? onOfferwallReward) => chosen.Init(onOfferwallReward);
+    public void Init() => chosen.Init();
 
     public void SetGDPRConsent() => chosen.SetGDPRConsent();
 

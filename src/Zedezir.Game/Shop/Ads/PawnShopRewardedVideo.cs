@@ -1,8 +1,8 @@
 namespace Zedezir.Game.Shop.Ads;
 
 /// <summary>
-/// The pawn shop's free diamonds: its television plays a rewarded video and pays a fixed number of diamonds for it.
-/// The offer wall's button stays hidden until a provider is configured.
+/// The pawn shop's television: it plays a rewarded video and pays a fixed number of diamonds for it, and shows with
+/// its "Available" or "NA" look whether a video is ready.
 /// </summary>
 public static class PawnShopRewardedVideo
 {
@@ -11,24 +11,67 @@ public static class PawnShopRewardedVideo
     static bool isWatchingAd;
     static string adPlacementPawnshop = "PawnShop";
     static SceneObject? television;
+    static Routine? showAdAnimation;
 
     static IAdvertisingManager Ads => ZedezirInstaller.Resolve<IAdvertisingManager>();
 
-    /// <summary>Each button shows only where its service runs; the television dims while no video is ready.</summary>
-    public static void Prepare(SceneObject tvButton, SceneObject offerwallButton)
+    /// <summary>The television's two looks: a bounce to full light when a video is ready, dimmed when none is.</summary>
+    public static readonly Clip[] TelevisionClips =
+    [
+        new Clip("TvAvailable", 0.4f)
+            .Keys("", Channel.Alpha, (0, 0.55f), (0.15f, 1))
+            .Keys("", Channel.Scale, Ease.OutBack, (0, 0.85f), (0.4f, 1)),
+        new Clip("TvNA", 0.2f)
+            .Keys("", Channel.Alpha, (0, 1), (0.2f, 0.55f))
+            .Keys("", Channel.Scale, (0, 1), (0.2f, 1)),
+    ];
+
+    /// <summary>Each button shows only where its service runs; the television shows whether a video is ready.</summary>
+    public static void Prepare(SceneObject tvButton, SceneObject offerwallButton, UIRect diamondsCounter)
     {
         adPlacementPawnshop = ZedezirSettings.GetString(PlacementSetting, "PawnShop");
         television = tvButton;
         tvButton.Active = AdvertisingManager.IsSupportedPlatform && Ads.IsInitialized();
         tvButton.Get<Button>()?.Clicked.Set(OnTvButtonClick);
+        if (tvButton.Get<Animator>() is null)
+            tvButton.GetOrAdd<CanvasGroup>();
         ShowAvailability();
-        offerwallButton.Active = false;
+        PawnShopOfferWall.Prepare(offerwallButton, diamondsCounter);
     }
 
-    public static void Stop() => television = null;
+    public static void Stop()
+    {
+        showAdAnimation?.Stop();
+        (showAdAnimation, television) = (null, null);
+        PawnShopOfferWall.Stop();
+    }
 
-    static void ShowAvailability() =>
-        television?.GetOrAdd<CanvasGroup>().Alpha = Ads.IsAdReady(adPlacementPawnshop) ? 1 : 0.55f;
+    static void ShowAvailability()
+    {
+        if (television is not { } tv || !AdvertisingManager.IsSupportedPlatform)
+            return;
+        showAdAnimation?.Stop();
+        showAdAnimation = Routine.Start(ShowAdAnimation(tv, Ads.IsAdReady(adPlacementPawnshop)));
+    }
+
+    static IEnumerator ShowAdAnimation(SceneObject tv, bool available)
+    {
+        while (!tv.IsDestroyed && !tv.IsActiveInScene)
+            yield return null;
+        if (tv.IsDestroyed)
+            yield break;
+        var animator =
+            tv.Get<Animator>()
+            ?? tv.Add<Animator>().Add(TelevisionClips).On("Available", "TvAvailable").On("NA", "TvNA");
+        var trigger = available ? "Available" : "NA";
+        Logger.Log($"[ShowAdAnimation] tvButton active{tv.IsActiveInScene}, Trigger : {trigger}");
+        animator.Stop();
+        yield return Wait.Seconds(0.1f);
+        animator.Trigger(trigger);
+    }
+
+    /// <summary>The look that the television was last given.</summary>
+    public static string? TelevisionLook => television?.Get<Animator>()?.Current();
 
     public static void OnTvButtonClick()
     {

@@ -13,6 +13,9 @@ public interface ILootCaseController
     bool CanSpin(int keys);
     void OnSpinButtonClicked(int keys);
     List<LootCaseItem> OnCollectButtonClicked();
+
+    /// <summary>Opens the cases of spins that were paid for but not collected before the game stopped.</summary>
+    List<LootCaseItem> CollectInterruptedSpins();
     float GetHighestRoll();
     LootCaseItem? GetLootCaseItem(LootCaseRarity rarity);
 }
@@ -87,6 +90,19 @@ public sealed class LootCaseController : ILootCaseController
         lootCaseManager.ActualSpinValue = [];
         (lootCaseManager.Spins, lootCaseManager.KeysUsed) = (0, 0);
         return opened;
+    }
+
+    // The spins are saved with the keys they cost, but not where the wheel stopped: a game stopped between the two
+    // draws them again, so that the keys are never spent for nothing.
+    public List<LootCaseItem> CollectInterruptedSpins()
+    {
+        if (lootCaseManager.Spins <= 0 || lootCaseManager.ActualSpinValue.Length > 0)
+            return [];
+        lootCaseManager.ActualSpinValue =
+        [
+            .. Enumerable.Range(0, lootCaseManager.Spins).Select(_ => lootCaseManager.GenerateRandomSpin()),
+        ];
+        return OnCollectButtonClicked();
     }
 
     public float GetHighestRoll() => ActualSpinValues.Length == 0 ? 0 : ActualSpinValues.Max();

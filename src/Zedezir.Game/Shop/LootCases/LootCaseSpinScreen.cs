@@ -87,6 +87,8 @@ public sealed class LootCaseSpinScreen : Behaviour
         buttons.Active = !isAnimating;
         if (!isAnimating)
             pointer.Transform.Rotation = 0;
+        if (!isAnimating && Controller.CollectInterruptedSpins() is { Count: > 0 } opened)
+            MultiLootCaseScreen.Show([.. opened.Take(MultiLootCaseScreen.Slots)], alreadyOpened: true);
     }
 
     public void Hide() => Object.Active = false;

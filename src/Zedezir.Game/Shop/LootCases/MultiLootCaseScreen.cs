@@ -39,6 +39,9 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
 
     public IReadOnlyList<LootCaseScreenMultiCase> Cases => slots;
 
+    /// <summary>The button that opens every case, then collects them.</summary>
+    public SceneObject CollectAllButton => collectAllButton.Object;
+
     bool AllCollected => slots.All(slot => slot.CurrentState == LootCaseScreenMultiCase.State.Collected);
 
     /// <summary>Shows the cases spinning; unless they were opened already, each is granted now.</summary>

@@ -70,7 +70,7 @@ public sealed partial class PawnShopScreen
                 Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),
                 Counter(out karmaCurrencyText, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma"),
                 Spacer(),
-                Kit.RoundButton(out _, Tone.Gold, "icon_gift").As(out tvButton).Named("ShopVideo"),
+                Kit.RoundButton(out _, Tone.Gold, "icon_video").As(out tvButton).Named("ShopVideo"),
                 Kit.RoundButton(out _, Tone.Gold, "icon_gift").As(out offerwallButton).Named("ShopOfferWall")
             )
         );

@@ -157,7 +157,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         SetCurrencyText(2, currentKeyCurrency);
         SelectTab();
         lootCaseTab.Object.Active = IsLootCaseFeatureEnabled;
-        PawnShopRewardedVideo.Prepare(tvButton, offerwallButton);
+        PawnShopRewardedVideo.Prepare(tvButton, offerwallButton, hardCurrencyIcon);
     }
 
     // Set afresh from the screen's own order at every opening, so that they never climb over the shop's pop-ups.

@@ -1,10 +1,55 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Social.Distribution;
 
-/// <summary>The guild's distribution centre.</summary>
-[Unfinished]
-public sealed class DistributionCenterScreen : ComingSoonScreen<IScreenController>
+public interface IDistributionScreenController : IScreenController;
+
+public sealed class DistributionScreenController : IDistributionScreenController
 {
-    public static void ShowIfUnlocked() => ScreenManager.GetScreen<DistributionCenterScreen>().Show();
+    public string Title => nameof(DistributionCenterScreen);
+}
+
+/// <summary>
+/// The guild's distribution centre: the player's own tasks and the guild's shared ones, the day's bonus, both level
+/// tracks with their rewards, and the way to the centre's upgrade.
+/// </summary>
+public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScreenController>
+{
+    const float CameraZoomToBuilding = 6;
+    const float CameraSpeedToBuilding = 1.2f;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly DistributionPersistence taskPersistence = null!;
+
+    [Inject]
+    readonly DistributionCenterDataSource dataSource = null!;
+
+    [Inject]
+    readonly IRewardManager rewardManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly ITutorialManager tutorialManager = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    DistributionCenterBuilding? building;
+    int upgradeLevel;
+    int sharedLevel;
+    int sharedXp;
+    int personalLevel;
+    int personalXp;
+    bool collectingDaily;
+    bool initialised;
+    int pendingRenewals;
+    int pollFrequency;
+    Routine? wiggle;
 
     public enum DCTabs
     {
@@ -14,4 +59,529 @@ public sealed class DistributionCenterScreen : ComingSoonScreen<IScreenControlle
         EnterpriseRewards,
         UnlockedBuffs,
     }
+
+    public override bool IsExitable => true;
+
+    public TabButton RewardsTab => rewardsTab;
+    public TabButton TaskTab => taskTab;
+    public IReadOnlyList<PersonalTaskScreenItem> PersonalTaskSlots => personalTaskSlots;
+    public IReadOnlyList<SharedTaskScreenItem> SharedTaskSlots => sharedTaskSlots;
+    public int UpgradeLevel => upgradeLevel;
+    public int PersonalLevel => personalLevel;
+
+    /// <summary>The personal slots whose task is no longer the day's: the daily tasks traded today.</summary>
+    public int NumberOfDailiesComplete => CountDailiesDone(personalTaskSlots.Select(slot => slot.task));
+
+    public static int CountDailiesDone(IEnumerable<DistributionTask?> tasks) =>
+        tasks.Count(task => task is { IsDaily: false });
+
+    /// <summary>The day's bonus XP, by the player's own level and reputation.</summary>
+    public float TotalDailyDCExp =>
+        DailyBonus(dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.dailyXPMultiplier ?? 0)
+        * dataSource.GetReputationMutliplier();
+
+    public static float DailyBonus(int multiplierIndex) =>
+        ZedezirSettings.GetFloat($"guild:task_daily_multiplier_{multiplierIndex}", 50);
+
+    /// <summary>A day's allowance of new orders, by the player's own level, which is at least 1.</summary>
+    int DailyRefreshes =>
+        dataSource.GetPersonalProgression(Math.Max(1, guildManager.GetCachedPersonalLevel()))?.refreshCount ?? 0;
+
+    static int MostLevelsCollected => ZedezirSettings.GetInt("guild.max_dc_collect", 3);
+
+    /// <summary>Closes every screen and takes the camera to the centre, which then opens as if tapped.</summary>
+    public static void ShowIfUnlocked()
+    {
+        ScreenManager.CloseOpenedScreens();
+        var buildings = ZedezirInstaller.Resolve<IBuildingManager>();
+        if (buildings.GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER) is not { } centre)
+            return;
+        if (buildings.GetUpgradableBuildingView(centre.Id) is not { } view)
+            return;
+        MoveManager.MoveCameraTo(
+            view.GetCentralPositionTransform().Position,
+            view.OnTap,
+            CameraZoomToBuilding,
+            CameraSpeedToBuilding
+        );
+    }
+
+    public void Show(IDistributionScreenController controller, UpgradableBuilding? opened)
+    {
+        Show(controller);
+        building = opened as DistributionCenterBuilding;
+    }
+
+    public override UIRect? GetTutorialTransform(int id) =>
+        id < tutorialHighlights.Count ? tutorialHighlights[id] : null;
+
+    protected override void OnInit()
+    {
+        tutorialHighlights.AddRange([taskTab.Object.Rect, rewardsTab.Object.Rect, personalTaskSlots[0].Object.Rect]);
+        foreach (var slot in personalTaskSlots)
+            (slot.dcExplosionTarget, slot.dcPersonalExplosionTarget) = (
+                enterpriseXPSlider.Object.Rect,
+                playerXPSlider.Object.Rect
+            );
+        enterpriseUpdageButton.SetListener(OnUpgradeClick);
+        playerCollectButton.SetListener(() => StartRoutine(CollectIndividualRewards()));
+        enterpriseCollectButton.SetListener(() => StartRoutine(CollectEnterpriseRewards()));
+        dailyBonusCollectButton.SetListener(OnDailyCollect);
+        headquartersButton.SetListener(OnSwitchToEnterpriseScreen);
+        rewardsTab.SetActiveCallback(() =>
+        {
+            OnShowRewards();
+            tutorialManager.OnDCTabButtonClicked(DCTabs.Rewards);
+        });
+        taskTab.SetActiveCallback(() => tutorialManager.OnDCTabButtonClicked(DCTabs.Task));
+        InitRewards();
+        EventController.AddEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent);
+        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted);
+        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, _ => UpdateRefreshCount());
+        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks);
+        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE, _ => RefreshSlots());
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent);
+        EventController.RemoveEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted);
+        EventController.RemoveEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks);
+        base.OnDestroy();
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        if (!initialised)
+        {
+            // The tasks are made once the tables are loaded, which the building waits for before it opens the screen.
+            initialised = true;
+            // The first orders a player is given open their first day, with its allowance of new orders.
+            if (personalTaskSlots.Any(slot => taskPersistence.GetTask(slot.slot) is null))
+                taskPersistence.RefreshCount = DailyRefreshes;
+            foreach (var slot in personalTaskSlots)
+                slot.ReloadTaskFromPersistence();
+        }
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.PlayDeliveryServiceEnviromentSound();
+        soundManager.PlayMusRoziViDodize();
+        sharedLevel = guildManager.GetMyGuildCashedLevel();
+        upgradeLevel = guildManager.GetMyGuildCashedUpgradeLevel();
+        if (guildManager is GuildManager manager)
+            (personalLevel, personalXp) = (guildManager.GetCachedPersonalLevel(), manager.CachedPersonalXp);
+        sharedXp = guildManager.GetMyGuildFromCache()?.Experience ?? 0;
+        noSharedTasks.Active = sharedTaskSlots.All(slot => slot.task is null);
+        UpdateEnterprisePanel(force: true);
+        UpdateIndividualPanel(force: true);
+        UpdateDailyCounter();
+        UpdateRefreshCount();
+        UpdateCountdown();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        StartRoutine(Poll());
+        taskTab.SetActive(force: true);
+        RenewExpiredSlots();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        StopWiggle();
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.PlayGameGrowMusic();
+        soundManager.PlayAmbientCityEnviromentSound();
+    }
+
+    IEnumerator<object?> Poll()
+    {
+        pollFrequency = ZedezirSettings.GetInt("guild:level_poll_frequency", 60);
+        var counter = pollFrequency;
+        while (IsShown() || IsOpen)
+        {
+            if (++counter >= pollFrequency)
+            {
+                guildManager.GetLevel(ZedezirIdentifier.UniqueIdentifier, null, null);
+                guildManager.GetSharedTasks(ZedezirIdentifier.UniqueIdentifier, null, null);
+                counter = 0;
+            }
+            UpdateCountdown();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    void UpdateCountdown()
+    {
+        var left = personalTaskSlots[0].task?.GetTimeRemaining() ?? 0;
+        refreshTimeText.Text = ZedezirUtils.FormatTimeIndistinctSeconds(TimeSpan.FromTicks(Math.Max(0, left)));
+        EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, new EventData());
+    }
+
+    void UpdateRefreshCount() =>
+        refreshCountText.Text =
+            $"{taskPersistence.RefreshCount} {I18N.GetText("screen.distribution_center_refreshes_remaining")}";
+
+    // ---- the levels ----
+
+    void OnLevelEvent(EventData data)
+    {
+        sharedLevel = data.Get("LEVEL", sharedLevel);
+        sharedXp = data.Get("EXPERIENCE", sharedXp);
+        upgradeLevel = guildManager.GetMyGuildCashedUpgradeLevel();
+        data["UPGRADE_LEVEL"] = upgradeLevel;
+        UpdateEnterprisePanel();
+        if (taskPersistence.LastSharedAnalyticsLevel < upgradeLevel)
+        {
+            taskPersistence.LastSharedAnalyticsLevel = upgradeLevel;
+            EventController.DispatchEvent(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP, data);
+        }
+        if (!data.ContainsKey("PLAYER_LEVEL") || !data.ContainsKey("PLAYER_EXPERIENCE"))
+            return;
+        personalLevel = data.Get<int>("PLAYER_LEVEL");
+        personalXp = data.Get<int>("PLAYER_EXPERIENCE");
+        UpdateIndividualPanel();
+        if (taskPersistence.LastPersonalAnalyticsLevel < personalLevel)
+        {
+            taskPersistence.LastPersonalAnalyticsLevel = personalLevel;
+            EventController.DispatchEvent(ZedezirEvent.ON_DC_INDIVIDUAL_LEVEL_UP, data);
+        }
+        if (building is { } centre && !centre.IsLocked())
+            RenewExpiredSlots();
+    }
+
+    void UpdateEnterprisePanel(bool force = false)
+    {
+        if (!force && !IsShown())
+            return;
+        enterpriseLevelText.Text = $"{I18N.GetText("screen.distribution_center_level")} {upgradeLevel}";
+        var panel = DistributionLevels.Enterprise(
+            dataSource,
+            upgradeLevel,
+            sharedLevel,
+            sharedXp,
+            taskPersistence.LastSharedLevelCollection
+        );
+        enterpriseCollectButton.Object.Active = panel.CanCollect;
+        enterpriseUpdageButton.Object.Active = panel.CanUpgrade;
+        enterpriseSliderContainer.Active = !panel.CanCollect;
+        enterpriseXPSlider.Value = panel.Fill;
+        enterpriseXPProgressText.Text = panel.Text;
+    }
+
+    void UpdateIndividualPanel(bool force = false)
+    {
+        if (!force && !IsShown())
+            return;
+        playerLevelText.Text = $"{I18N.GetText("screen.distribution_center_individual_level")} {personalLevel}";
+        var panel = DistributionLevels.Personal(
+            dataSource,
+            personalLevel,
+            personalXp,
+            taskPersistence.LastPersonalLevelCollection
+        );
+        playerCollectButton.Object.Active = panel.CanCollect;
+        playerSliderContainer.Active = !panel.CanCollect;
+        playerXPSlider.Value = panel.Fill;
+        playerXPProgressText.Text = panel.Text;
+    }
+
+    /// <summary>
+    /// Slots whose day is over flip to new daily tasks. Once the last of them holds its new task, the day starts: the
+    /// bonus can be collected again, the refreshes are the level's allowance, and the counter is redrawn.
+    /// </summary>
+    public void RenewExpiredSlots()
+    {
+        var renewing = 0;
+        foreach (var slot in personalTaskSlots)
+            if (slot.UpdateExpiredTask(OnSlotRenewed))
+                renewing++;
+        pendingRenewals += renewing;
+        if (renewing == 0)
+            return;
+
+        void OnSlotRenewed()
+        {
+            if (--pendingRenewals > 0)
+                return;
+            pendingRenewals = 0;
+            taskPersistence.SetDailyCollected(false);
+            taskPersistence.RefreshCount = DailyRefreshes;
+            UpdateDailyCounter();
+            UpdateRefreshCount();
+            UpdateCountdown();
+        }
+    }
+
+    IEnumerator<object?> CollectIndividualRewards()
+    {
+        var from = Math.Max(personalLevel - MostLevelsCollected, taskPersistence.LastPersonalLevelCollection);
+        var refreshes =
+            (dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.refreshCount ?? 0)
+            - (dataSource.GetPersonalProgression(from)?.refreshCount ?? 0);
+        taskPersistence.LastPersonalLevelCollection = personalLevel;
+        UpdateIndividualPanel();
+        taskPersistence.RefreshCount += refreshes;
+        UpdateRefreshCount();
+        if (refreshes > 0)
+            DistributionAnalytics.Deal(
+                ResourceFlowType.Source,
+                AnalyticsResourceCurrency.DistributionRefresh,
+                refreshes,
+                nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp)
+            );
+        for (var level = from + 1; level <= personalLevel; level++)
+        {
+            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionPersonal, level);
+            var routine = GiveRewards(rewards, nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp));
+            while (routine.MoveNext())
+                yield return routine.Current;
+        }
+    }
+
+    IEnumerator<object?> CollectEnterpriseRewards()
+    {
+        var from = Math.Max(upgradeLevel - MostLevelsCollected, taskPersistence.LastSharedLevelCollection);
+        taskPersistence.LastSharedLevelCollection = upgradeLevel;
+        UpdateEnterprisePanel();
+        for (var level = from + 1; level <= upgradeLevel; level++)
+        {
+            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionShared, level);
+            var routine = GiveRewards(rewards, nameof(AnalyticsDeal.DistributionCenterEnterpriseLevelUp));
+            while (routine.MoveNext())
+                yield return routine.Current;
+        }
+    }
+
+    /// <summary>The levels whose rewards a collection hands out: at most the last few, and none already collected.</summary>
+    public static (int From, int To) CollectedLevels(int level, int lastCollected, int most) =>
+        (Math.Max(level - most, lastCollected) + 1, level);
+
+    /// <summary>The x offset of the k-th of n rewards that fly out side by side, 20 apart.</summary>
+    public static int RewardOffset(int index, int count) => 20 - (20 * count - 20) / 2 + 20 * index;
+
+    IEnumerator<object?> GiveRewards(List<Reward> rewards, string deal)
+    {
+        for (var k = 0; k < rewards.Count; k++)
+        {
+            var reward = rewards[k];
+            if (reward is RewardItem item)
+            {
+                var centre = ScreenManager.CentralWorldPosition;
+                item.ClaimForceAdd(true, true);
+                if (item.Item is { } good)
+                {
+                    DistributionAnalytics.Deal(ResourceFlowType.Source, good.AnalyticsCurrency, item.Quantity, deal);
+                    ObjectAnimationManager.Play(
+                        item.ItemId == ItemDatabase.HARD_CURRENCY_ID
+                            ? ObjectAnimationType.HARD_CURRENCY
+                            : ObjectAnimationType.ITEM,
+                        item.Value,
+                        good,
+                        origin: centre + new Vec3(RewardOffset(k, rewards.Count), Rng.Range(-5, 5), 0)
+                    );
+                }
+            }
+            else
+                reward.Claim();
+            yield return Wait.Seconds(0.5f);
+        }
+    }
+
+    // ---- the day's bonus ----
+
+    void UpdateDailyCounter()
+    {
+        var done = NumberOfDailiesComplete;
+        dailyBonusProgressText.Text = $"{done} / {personalTaskSlots.Length}";
+        dailyBonusSlider.Value = (float)done / personalTaskSlots.Length;
+        dailyBonusValueText.Text = $"+{TotalDailyDCExp.ToString("0.#", CultureInfo.InvariantCulture)}";
+        var collected = taskPersistence.DailyCollected;
+        var ready = done >= personalTaskSlots.Length && !collected && !collectingDaily;
+        dailyBonusIcon.Sprite = Sprites.Get(ready ? "dc_daily_reward" : "dc_daily_clipboard");
+        dailyBonusCollectButton.SetAvailable(ready);
+        dailyBonusCollectButton.Button.Interactable = ready;
+        if (ready)
+        {
+            shineParitcle.Object.Active = true;
+            shineParitcle.Play();
+            StartWiggle();
+        }
+        else
+        {
+            shineParitcle.Stop();
+            shineParitcle.Object.Active = false;
+            StopWiggle();
+        }
+        dailyClaimedGO.Active = collected;
+        dailyProgressGO.Active = !collected;
+    }
+
+    public bool IsDailyReady =>
+        NumberOfDailiesComplete >= personalTaskSlots.Length && !taskPersistence.DailyCollected && !collectingDaily;
+
+    /// <summary>Sends the day's bonus; it counts as collected only once the server has taken it.</summary>
+    void OnDailyCollect()
+    {
+        if (!IsDailyReady)
+            return;
+        collectingDaily = true;
+        UpdateDailyCounter();
+        var xp = TotalDailyDCExp;
+        guildManager.AddXp(
+            ZedezirIdentifier.UniqueIdentifier,
+            xp.ToString(CultureInfo.InvariantCulture),
+            answer =>
+            {
+                collectingDaily = false;
+                taskPersistence.SetDailyCollected(true);
+                UpdateDailyCounter();
+                DistributionAnalytics.Deal(
+                    ResourceFlowType.Source,
+                    AnalyticsResourceCurrency.DistributionExperience,
+                    xp,
+                    nameof(AnalyticsDeal.DistributionCenterDaily)
+                );
+                if (answer.ContainsKey("level"))
+                    ObjectAnimationManager.Play(
+                        ObjectAnimationType.DC_EXPERIENCE,
+                        (long)xp,
+                        target: enterpriseXPSlider.Object.Rect,
+                        secondTarget: playerXPSlider.Object.Rect,
+                        sprite: Sprites.Get("dc_experience"),
+                        origin: dailyBonusProgressText.Object.Rect.WorldBounds.Center
+                    );
+                if (NumberOfDailiesComplete >= personalTaskSlots.Length)
+                    EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_ALL_DAILY_COMPLETED, new EventData());
+            },
+            _ =>
+            {
+                collectingDaily = false;
+                Logger.Log("Fail to add guild xp.", 3);
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"));
+                UpdateDailyCounter();
+            }
+        );
+    }
+
+    void StartWiggle()
+    {
+        if (wiggle is not null)
+            return;
+        wiggle = StartRoutine(Wiggle());
+    }
+
+    void StopWiggle()
+    {
+        wiggle?.Stop();
+        wiggle = null;
+        dailyBonusCollectButton.Transform.Rotation = 0;
+    }
+
+    IEnumerator<object?> Wiggle()
+    {
+        const float shakeAmount = 1;
+        const float rotateAmount = 10;
+        const float timeMult = 10;
+        var started = Clock.UtcNow;
+        while (true)
+        {
+            var v = (float)((Clock.UtcNow - started).TotalSeconds / timeMult % 1);
+            var a = MathF.Sin(2 * MathF.PI * v * timeMult / 2);
+            dailyBonusCollectButton.Transform.Rotation = a * rotateAmount * shakeAmount;
+            yield return null;
+        }
+    }
+
+    // ---- the tasks ----
+
+    void OnTaskCompleted(EventData data)
+    {
+        RefreshSlots();
+        UpdateDailyCounter();
+        if (data.Get("DAILY", false))
+            ZedezirInstaller.TryResolve<ServerPersistenceManager>()?.SaveGameState();
+    }
+
+    void RefreshSlots()
+    {
+        foreach (var slot in personalTaskSlots)
+            slot.Refresh();
+        foreach (var slot in sharedTaskSlots)
+            slot.Refresh();
+    }
+
+    void OnSharedTasks(EventData data)
+    {
+        if (data.Get<List<DistributionTask>?>("SharedTastList", null) is not { } tasks)
+            return;
+        for (var i = 0; i < Math.Min(tasks.Count, sharedTaskSlots.Length); i++)
+        {
+            var (slot, task) = (sharedTaskSlots[i], tasks[i]);
+            if (slot.task is null || slot.task.CreateDay != task.CreateDay)
+                slot.PlayRefreshAnimation(() => slot.InitizeSharedTask(task));
+            else
+                slot.InitizeSharedTask(task);
+        }
+        noSharedTasks.Active = tasks.Count == 0;
+    }
+
+    void OnSwitchToEnterpriseScreen()
+    {
+        Hide();
+        if (buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD) is { } guild)
+            if (buildingManager.GetUpgradableBuildingView(guild.Id) is { } view)
+                MoveManager.MoveCameraTo(
+                    view.GetCentralPositionTransform().Position,
+                    view.OnTap,
+                    CameraZoomToBuilding,
+                    CameraSpeedToBuilding
+                );
+        EventController.DispatchEvent(ZedezirEvent.ON_QUICK_HOP_DC_TO_HQ, new EventData());
+    }
+
+    void OnUpgradeClick() => ScreenManager.GetScreen<DistributionUpgradeScreen>().Show();
+}
+
+/// <summary>What a level panel shows: whether rewards wait, whether the centre can be upgraded, and the bar.</summary>
+public readonly record struct LevelPanel(bool CanCollect, bool CanUpgrade, float Fill, string Text);
+
+/// <summary>The rules of the two level panels.</summary>
+public static class DistributionLevels
+{
+    public static LevelPanel Enterprise(
+        DistributionCenterDataSource data,
+        int upgradeLevel,
+        int sharedLevel,
+        int sharedXp,
+        int lastCollected
+    )
+    {
+        if (lastCollected < upgradeLevel)
+            return new(true, false, 0, "");
+        if (upgradeLevel != sharedLevel && upgradeLevel < data.MaxEnterpriseLevel)
+            return new(false, true, 1, I18N.GetText("screen.distribution_center.ready_to_upgrade"));
+        if (upgradeLevel >= data.MaxEnterpriseLevel)
+            return new(false, false, 1, I18N.GetText("progress.maxlevelprogress"));
+        var total = data.GetProgression(Math.Min(upgradeLevel, data.MaxEnterpriseLevel))?.xpTotalRequirement ?? 0;
+        var before = data.GetProgression(sharedLevel - 1)?.xpTotalRequirement ?? 0;
+        return new(false, false, Fraction(sharedXp, total - before), $"{before + sharedXp} / {total}");
+    }
+
+    public static LevelPanel Personal(DistributionCenterDataSource data, int level, int xp, int lastCollected)
+    {
+        if (lastCollected < level)
+            return new(true, false, 0, "");
+        if (level >= data.MaxPersonalLevel)
+            return new(false, false, 1, I18N.GetText("progress.maxlevelprogress"));
+        var total = data.GetPersonalProgression(Math.Min(level, data.MaxPersonalLevel))?.xpTotalRequirement ?? 0;
+        var before = data.GetPersonalProgression(level - 1)?.xpTotalRequirement ?? 0;
+        return new(false, false, Fraction(xp, total - before), $"{before + xp} / {total}");
+    }
+
+    static float Fraction(int part, int whole) => whole > 0 ? Math.Clamp((float)part / whole, 0, 1) : 1;
 }

@@ -4,7 +4,7 @@ namespace Zedezir.Game.Social.Guilds;
 
 /// <inheritdoc cref="IGuildManager"/>
 [Service(typeof(IGuildManager))]
-public sealed class GuildManager : IGuildManager
+public sealed partial class GuildManager : IGuildManager
 {
     public const string PendingDeductKey = "has_pending_guild_deduct_value";
 

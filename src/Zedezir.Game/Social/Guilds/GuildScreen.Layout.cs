@@ -29,6 +29,7 @@ public sealed partial class GuildScreen
     MultiColorButton leaveButton = null!;
     MultiColorButton editButton = null!;
     MultiColorButton backToMineButton = null!;
+    MultiColorButton centreButton = null!;
     MultiColorButton browseButton = null!;
     MultiColorButton foundButton = null!;
     TextInput searchInput = null!;
@@ -86,6 +87,13 @@ public sealed partial class GuildScreen
                         .WithScrollBar(membersView),
                     Kit.Buttons(
                         Kit.Button(out backToMineButton, Tone.Plain, "screen.guild.my_guild").Named("MyGuild"),
+                        Kit.Button(
+                                out centreButton,
+                                Tone.Secondary,
+                                "screen.guild.to_distribution_center",
+                                "dc_experience"
+                            )
+                            .Named("ToCentre"),
                         Kit.Button(out editButton, Tone.Secondary, "screen.guild.edit").Named("EditGuild"),
                         Kit.Button(out leaveButton, Tone.Danger, "screen.guild.leave").Named("LeaveGuild"),
                         Kit.Button(out joinButton, Tone.Primary, "screen.guild.join").Named("JoinGuild")

@@ -45,6 +45,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         backToMineButton.SetListener(() => ShowGuild(guildManager.GetMyGuildFromCache()));
         editButton.SetListener(() => CreateOrEditGuildScreen.Open(guildManager.GetMyGuildFromCache()));
         leaveButton.SetListener(ConfirmLeave);
+        centreButton.SetListener(OnSwitchToDistributionCenterScreen);
         joinButton.SetListener(Join);
         askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         requestsTab.SetActiveCallback(ReloadDonations);
@@ -202,8 +203,16 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         backToMineButton.Object.Active = mine is not null && !isMine;
         editButton.Object.Active = isOwner;
         leaveButton.Object.Active = isMine;
+        centreButton.Object.Active = isMine;
         joinButton.Object.Active = mine is null;
         RefreshJoinButton();
+    }
+
+    /// <summary>The quick hop to the guild's distribution centre, which opens when it is built.</summary>
+    static void OnSwitchToDistributionCenterScreen()
+    {
+        DistributionCenterScreen.ShowIfUnlocked();
+        EventController.DispatchEvent(ZedezirEvent.ON_QUICK_HOP_HQ_TO_DC, new EventData());
     }
 
     void RefreshJoinButton()

@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Social.Guilds;
 
 /// <summary>The player's guild, as the server knows it: the guild API, the cached guild, the lock-out and the levels.</summary>
-public interface IGuildManager
+public partial interface IGuildManager
 {
     bool AmIOwner { get; }
     bool IsGuildFeatureUnlocked { get; }
@@ -90,27 +90,4 @@ public interface IGuildManager
     );
     void GetLevel(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void AddXp(string deviceId, string xp, Action<JObject>? onSuccess, Action<IResponse>? onFail);
-
-    // The distribution centre's upgrade tasks are not on the server yet: they answer as for a player in no guild.
-
-    /// <summary>The guild's shared upgrade tasks: the reply, and its tasks as the centre reads them.</summary>
-    [Unfinished]
-    void GetUpgradeSharedTasks(
-        string deviceId,
-        Action<JObject, IReadOnlyList<DistributionTask>>? onSuccess,
-        Action<IResponse>? onFail
-    ) => onFail?.Invoke(NoGuild);
-
-    [Unfinished]
-    void ContributeUpgradeSharedTask(
-        string deviceId,
-        string amount,
-        string itemId,
-        string itemCategory,
-        int slot,
-        Action<JObject>? onSuccess,
-        Action<IResponse>? onFail
-    ) => onFail?.Invoke(NoGuild);
-
-    static IResponse NoGuild => BaseResponse.NotSent(IResponseHTTPCode.Error, "The player is in no guild.");
 }

@@ -21,6 +21,25 @@ public static partial class TutorialCases
             new MiniDialogHighlightStep("dialog.tutorial_cup_breed", new TutorialAnchor(null, 0)) { ShowHUD = true }
         );
 
+    /// <summary>The loot cases: a first spin of the pawn shop's wheel, which stops on a rare case, and its prize.</summary>
+    static TutorialCase LootCases() =>
+        new(
+            TutorialName.LOOT_CASE,
+            new WaitForQuietStep(),
+            new CheckOpenedCaseLootCasesStep(),
+            new MakeSureHasItemQuantityStep((ItemDatabase.KEY_CURRENCY_ID, 1)),
+            new GoToPawnShopStep
+            {
+                DialogKey = "dialog.tutorial_loot_case",
+                MiniDialogKey = "dialog.tutorial_loot_case_shop",
+            },
+            new OpenLootCaseTabStep { MiniDialogKey = "dialog.tutorial_loot_case_tab" },
+            new ForceDropRarityLootCaseStep { Rarity = LootCaseRarity.Rare },
+            new ClickOnLootCaseIncreaseKeyQuantityStep(),
+            new ClickOnLootCaseSpinButtonStep { MiniDialogKey = "dialog.tutorial_loot_case_spin" },
+            new CollectLootcaseRewardsStep { MiniDialogKey = "dialog.tutorial_loot_case_collect" }
+        );
+
     static TutorialCase Dispensary() =>
         new(
             TutorialName.PDA,

@@ -25,5 +25,6 @@ public static partial class TutorialCases
             DeliveryJobs(),
             DealSlot(),
             QualificationCup(),
+            LootCases(),
         ];
 }

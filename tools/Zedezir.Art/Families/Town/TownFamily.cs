@@ -90,6 +90,10 @@ public sealed class TownFamily() : Family("town", 190)
             ("town_barrier", Barrier()),
             ("town_billboard", Billboard(Forest, "ZEDEZIR", "take it easy", Foliage.Emblem(44, Leaf.Light))),
             ("town_billboard_grabb", Billboard(Plum, "GRABB", "we pave it all", Icons.Coins().Scale(.7))),
+            (
+                "town_billboard_video",
+                Billboard(Teal, "WATCH", "a short ad pays", Campaigns.CampaignFamily.Television().Scale(.55))
+            ),
             ("town_deal_board", DealBoard()),
             ("town_jobs_board", JobsBoard()),
             ("town_jobs_board_marker", Disc(0, 0, 6, Cream).Stroke(Wood.Dark, 1.6)),
@@ -199,7 +203,7 @@ public sealed class TownFamily() : Family("town", 190)
             Rect(0, -34, 72, 13, White, 2) + Fill(Steps(2, 64, 18, x => $"M{x} -21l7 -13h9l-7 13Z"), Red.Mid)
         ).FacingLeft(-36, 3);
 
-    static Shape Billboard(Tone tone, string name, string slogan, Shape emblem) =>
+    internal static Shape Billboard(Tone tone, string name, string slogan, Shape emblem) =>
         CastShadow(-60, -4, 120, 8, 50)
         + Each([-46, 42], x => Box(x, -4, 0, 6, 6, 40, Wood))
         + Box(-72, -2, 36, 144, 5, 70, Wood)

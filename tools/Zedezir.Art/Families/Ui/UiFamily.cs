@@ -149,6 +149,7 @@ public sealed class UiFamily() : Family("ui")
             ("icon_trophy", Icons.Trophy()),
             ("icon_mail", Icons.Envelope()),
             ("icon_gift", Icons.Gift(Red, Gold)),
+            ("icon_video", Campaigns.CampaignFamily.Television()),
             ("icon_daily_reward", DailyWheelIcon()),
             ("icon_guild", Icons.Shield(Plum) + Foliage.Emblem(34, Gold.Light)),
             ("icon_city_hall", CityHall()),

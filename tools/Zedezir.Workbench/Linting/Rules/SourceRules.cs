@@ -47,6 +47,8 @@ static class SourceRules
         "org.freedesktop.Notifications",
         "strain_icon",
         "icon_deal",
+        // A setting of the distribution centre, written with a point.
+        "guild.max_dc_collect",
     ];
 
     static IEnumerable<Literal> Required =>

@@ -1,0 +1,124 @@
+namespace Zedezir.Game.City.Landmarks;
+
+/// <summary>
+/// The guild's distribution centre: it opens the centre's screen once the server answers, shows the picture of the
+/// guild's centre tier, and opens the decoration spots that the centre's levels unlock around it.
+/// </summary>
+public sealed class DistributionCenterView : UpgradableBuildingView
+{
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly ICityItemManager cityItemManager = null!;
+
+    [Inject]
+    readonly DistributionCenterDataSource dataSource = null!;
+
+    public const string RIDideGenericScreenTitle = "screen.generic.ridide_title";
+
+    bool IsOpenForGuild => !building.IsLocked() && building.Level > 0 && !building.IsUpgrading;
+
+    /// <summary>The building's picture follows the tier of the guild's centre, not the building's own level.</summary>
+    protected override int PictureLevel => TierFor(building.IsLocked(), guildManager, dataSource);
+
+    public static int TierFor(bool locked, IGuildManager guilds, DistributionCenterDataSource data)
+    {
+        var level = !locked && guilds.GetMyGuildFromCache() is not null ? guilds.GetMyGuildCashedUpgradeLevel() : 0;
+        return data.GetProgression(level)?.buildingTier ?? 0;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        EventController.AddEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnGuildStatusChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnGuildStatusChanged);
+        base.OnDestroy();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        UpdateCityItems();
+    }
+
+    public override void OnClick()
+    {
+        if (!IsOpenForGuild || IsUpgradeDone)
+        {
+            base.OnClick();
+            return;
+        }
+        if (guildManager.GetMyGuildFromCache() is null)
+        {
+            // The centre works for a guild: without one there is nothing in it to do yet.
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.distribution_center.needs_guild"), FTSize.BIG);
+            return;
+        }
+        LoadingVignetteScreen.ShowLoading(showExitButton: true, callbackAfterClose: () => { });
+        ServerRequest.CheckInternet(OnClickWithInternet, OnClickWithoutInternet);
+    }
+
+    void OnClickWithInternet() =>
+        HideLoading(() =>
+        {
+            if (!dataSource.IsDataSourceReady)
+            {
+                ShowOffline();
+                return;
+            }
+            ScreenManager.GetScreen<DistributionCenterScreen>().Show(new DistributionScreenController(), building);
+        });
+
+    void OnClickWithoutInternet() => HideLoading(ShowOffline);
+
+    static void ShowOffline() =>
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetTextOrDefault("screen.generic.ridide_without_internet", "Must be online to access this feature")
+        );
+
+    public static void HideLoading(Action? callback)
+    {
+        if (!LoadingVignetteScreen.IsLoadingShowing())
+            callback?.Invoke();
+        else
+            LoadingVignetteScreen.HideLoading(callback);
+    }
+
+    public static void ShowErrorGenericScreen(string message) =>
+        GenericScreen.Show(I18N.GetText(RIDideGenericScreenTitle), message, () => { }, width: 1500);
+
+    void OnGuildStatusChanged(EventData _)
+    {
+        UpdateSpriteRenderer();
+        UpdateCityItems();
+    }
+
+    /// <summary>Spots of levels the centre has not reached are emptied and hidden; a statue spot keeps its bare plinth.</summary>
+    public void UpdateCityItems()
+    {
+        var level = guildManager.GetMyGuildCashedUpgradeLevel();
+        foreach (var spot in cityItemManager.GetCityItemSpotViews(dataSource.GetLockedCityItemSpots(level)))
+        {
+            if (spot.IsMainCityItem)
+            {
+                spot.SpriteRenderer.Sprite = Sprites.Get("town_plinth");
+                spot.Collider.Enabled = false;
+                continue;
+            }
+            cityItemManager.RemoveCityItemFromSpot(spot.CityItemSpot);
+            spot.Refresh();
+            spot.Object.Active = false;
+        }
+        foreach (var spot in cityItemManager.GetCityItemSpotViews(dataSource.GetUnlockedCityItemSpots(level)))
+        {
+            spot.Object.Active = true;
+            if (spot.IsMainCityItem)
+                spot.Collider.Enabled = true;
+        }
+    }
+}

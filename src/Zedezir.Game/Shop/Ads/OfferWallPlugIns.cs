@@ -1,0 +1,247 @@
+namespace Zedezir.Game.Shop.Ads;
+
+/// <summary>The events that every offer-wall plug-in raises, each only to those who listen.</summary>
+public abstract class OfferWallPlugInBase(IOfferWallService wall) : IOfferWallPlugIn
+{
+    protected IOfferWallService Wall => wall;
+
+    public event Action? OnConnectSuccess;
+    public event Action? OnConnectFail;
+    public event Action<OfferWallPlacement>? OnRequestSuccess;
+    public event Action<OfferWallPlacement, string>? OnRequestFail;
+    public event Action<OfferWallPlacement>? OnContentReady;
+    public event Action<OfferWallPlacement?>? OnContentShow;
+    public event Action<OfferWallPlacement?>? OnContentDismiss;
+    public event Action<Dictionary<string, object>>? OnOfferwallAdCredited;
+    public event Action<string>? OnGetOfferwallCreditsFailed;
+    public event Action<bool>? OnOfferwallAvailable;
+
+    public abstract void Init();
+    public abstract void ShowOfferWall();
+    public abstract OfferwallProviders GetProvider();
+    public abstract bool IsInitialized();
+    public abstract bool IsInitializing();
+
+    public bool InitOnPawnShop() => FeatureFlagPersistence.IsOn("offerwall_pawnshop_init");
+
+    protected void RaiseConnectSuccess() => OnConnectSuccess?.Invoke();
+
+    protected void RaiseConnectFail() => OnConnectFail?.Invoke();
+
+    protected void RaiseRequestSuccess(OfferWallPlacement placement) => OnRequestSuccess?.Invoke(placement);
+
+    protected void RaiseRequestFail(OfferWallPlacement placement, string error) =>
+        OnRequestFail?.Invoke(placement, error);
+
+    protected void RaiseContentReady(OfferWallPlacement placement) => OnContentReady?.Invoke(placement);
+
+    /// <summary>The wall covers the shop: its music and ambience pause, and so does its polling for diamonds.</summary>
+    protected void RaiseContentShow(OfferWallPlacement? placement)
+    {
+        PawnShopOfferWall.DisableMusicAndAmbientSound();
+        PawnShopOfferWall.DisableCheckForOfferwallDiamonds();
+        OnContentShow?.Invoke(placement);
+    }
+
+    protected void RaiseContentDismiss(OfferWallPlacement? placement)
+    {
+        PawnShopOfferWall.EnableMusicAndAmbientSound();
+        PawnShopOfferWall.EnableCheckForOfferwallDiamonds();
+        OnContentDismiss?.Invoke(placement);
+    }
+
+    protected void RaiseCredited(Dictionary<string, object> record) => OnOfferwallAdCredited?.Invoke(record);
+
+    protected void RaiseCreditsFailed(string error) => OnGetOfferwallCreditsFailed?.Invoke(error);
+
+    protected void RaiseAvailable(bool available) => OnOfferwallAvailable?.Invoke(available);
+}
+
+/// <summary>
+/// The wall that reports what the player earned as credit events: after each visit it reads the credits, keeps the
+/// total under "OfferwallTotalCredit" and passes the record on.
+/// </summary>
+public sealed class NetworkOfferWallPlugIn(IOfferWallService wall) : OfferWallPlugInBase(wall)
+{
+    const string DefaultPlacement = "DefaultOfferWall";
+
+    bool initialized;
+    bool initializing;
+    bool offerwallReady;
+
+    public override OfferwallProviders GetProvider() => OfferwallProviders.NetworkCredited;
+
+    public override bool IsInitialized() => initialized;
+
+    public override bool IsInitializing() => initializing;
+
+    public override void Init()
+    {
+        if (initialized || initializing)
+            return;
+        initializing = true;
+        Wall.Connect(
+            () =>
+            {
+                offerwallReady = true;
+                RaiseAvailable(true);
+                (initialized, initializing) = (true, false);
+            },
+            error =>
+            {
+                offerwallReady = false;
+                RaiseAvailable(false);
+                (initialized, initializing) = (true, false);
+                Log.Warning($"[NetworkOfferWallPlugIn] the wall is not available: {error}");
+            }
+        );
+    }
+
+    public override void ShowOfferWall()
+    {
+        if (!offerwallReady)
+        {
+            AdNotices.Error();
+            Logger.Log($"Offerwall ready status:{offerwallReady}");
+            return;
+        }
+        Wall.Show(
+            new(DefaultPlacement),
+            () =>
+            {
+                Logger.Log("[NetworkOfferWallPlugIn]OnContentShow triggered");
+                RaiseContentShow(null);
+            },
+            () =>
+            {
+                Logger.Log("[NetworkOfferWallPlugIn]OnContentDismiss triggered");
+                RaiseContentDismiss(null);
+                ReadCredits();
+            },
+            error =>
+            {
+                Log.Error("[NetworkOfferWallPlugIn]onOfferwallShowFailedEvent reason:" + error);
+                AdNotices.Error();
+            }
+        );
+    }
+
+    void ReadCredits() =>
+        Wall.FetchCredits(
+            (credits, total) =>
+            {
+                Logger.Log(
+                    "I got OfferwallAdCreditedEvent, current credits = " + credits + " & totalCredits = " + total
+                );
+                if (total > 0)
+                {
+                    Preferences.SetInt(AdvertisingManager.OfferwallCreditKey, (int)Math.Min(total, int.MaxValue));
+                    Preferences.Save();
+                }
+                RaiseCredited(new() { ["credits"] = credits, ["totalCredits"] = total });
+            },
+            error =>
+            {
+                AdNotices.Error();
+                RaiseCreditsFailed(error);
+            }
+        );
+}
+
+/// <summary>
+/// The wall whose earnings wait on the game server: it connects, asks for its placement's content, and after each
+/// visit asks again; the pawn shop collects the diamonds by polling.
+/// </summary>
+public sealed class ServerOfferWallPlugIn(IOfferWallService wall) : OfferWallPlugInBase(wall)
+{
+    OfferWallPlacement? placement;
+    bool isInitialized;
+    bool isInitializing;
+    bool isConnected;
+    bool isContentReady;
+
+    public override OfferwallProviders GetProvider() => OfferwallProviders.ServerCredited;
+
+    public override bool IsInitialized() => isInitialized;
+
+    public override bool IsInitializing() => isInitializing;
+
+    public override void Init()
+    {
+        if (isInitialized || isInitializing)
+            return;
+        isInitializing = true;
+        Routine.Start(Start());
+    }
+
+    IEnumerator Start()
+    {
+        while (!ZedezirSettings.IsLoaded)
+            yield return null;
+        Logger.Log("[OfferWallPlugin] Loading... Starting the wall");
+        var placementId = ZedezirSettings.GetString("ad:android_pawnshop_offerwall_placement_id", "Android_Offerwall");
+        Wall.Connect(
+            () =>
+            {
+                Logger.Log("[ServerOfferWallPlugIn.Init] OnConnectSuccess");
+                isConnected = true;
+                placement = new(placementId);
+                RequestContent();
+                RaiseConnectSuccess();
+            },
+            error =>
+            {
+                (isInitialized, isInitializing, isConnected) = (false, false, false);
+                Log.Warning($"[ServerOfferWallPlugIn.Init] OnConnectFailure message {error}");
+                RaiseConnectFail();
+            }
+        );
+    }
+
+    void RequestContent()
+    {
+        if (placement is not { } asked)
+            return;
+        isContentReady = false;
+        Wall.RequestContent(
+            asked,
+            () =>
+            {
+                (isInitialized, isInitializing, isContentReady) = (true, false, true);
+                Logger.Log("[ServerOfferWallPlugIn.Init] OnRequestSuccess(" + asked.Name + ")");
+                RaiseRequestSuccess(asked);
+                RaiseContentReady(asked);
+            },
+            error =>
+            {
+                (isInitialized, isInitializing) = (false, false);
+                Logger.Log("[ServerOfferWallPlugIn.Init]OnRequestFailure(" + asked.Name + "), error:" + error);
+                RaiseRequestFail(asked, error);
+            }
+        );
+    }
+
+    public override void ShowOfferWall()
+    {
+        if (!isConnected || !isContentReady || placement is not { } shown)
+        {
+            AdNotices.Error();
+            return;
+        }
+        Wall.Show(
+            shown,
+            () =>
+            {
+                Logger.Log("[ServerOfferWallPlugIn]OnContentShow(" + shown.Name + ")");
+                RaiseContentShow(shown);
+            },
+            () =>
+            {
+                Logger.Log("[ServerOfferWallPlugIn]OnContentDismiss(" + shown.Name + ")..requesting future content");
+                RaiseContentDismiss(shown);
+                RequestContent();
+            },
+            _ => AdNotices.Error()
+        );
+    }
+}

@@ -1,0 +1,168 @@
+namespace Zedezir.Game.Shop.Ads;
+
+/// <summary>
+/// The pawn shop's offer wall: its button opens the configured provider's wall, and what the player earned there
+/// reaches the diamonds once, either as the provider's credit event after the wall has closed or by asking the game
+/// server now and then while the shop is open.
+/// </summary>
+public static class PawnShopOfferWall
+{
+    public const string CheckIntervalSetting = "ad:pawnshop_offerwall_diamond_check_interval";
+
+    static readonly HashSet<IOfferWallPlugIn> subscribed = [];
+    static SceneObject? tabletButton;
+    static UIRect? hardCurrencyIcon;
+    static bool offerwallOpened;
+    static int checkInterval;
+    static bool wasMusicEnabledOnEntry;
+    static bool wasEnvironmentSoundEnabledOnEntry;
+    static Routine? polling;
+
+    static IOfferWallPlugIn? PlugIn => ZedezirInstaller.Resolve<IOfferWallPlugIn?>();
+    static ISoundManager Sounds => ZedezirInstaller.Resolve<ISoundManager>();
+
+    public static bool IsPolling => polling is { IsDone: false };
+    public static bool IsOfferwallOpened => offerwallOpened;
+
+    /// <summary>At each opening of the shop: the button shows only with a provider, which may start here.</summary>
+    public static void Prepare(SceneObject offerwallButton, UIRect diamondsCounter)
+    {
+        (tabletButton, hardCurrencyIcon) = (offerwallButton, diamondsCounter);
+        checkInterval = ZedezirSettings.GetInt(CheckIntervalSetting, 0);
+        wasMusicEnabledOnEntry = SoundManager.IsMusicEnabled;
+        wasEnvironmentSoundEnabledOnEntry = SoundManager.IsEnvironmentSoundsEnabled;
+        var plugIn = PlugIn;
+        offerwallButton.Active = plugIn is not null && AdvertisingManager.IsSupportedPlatform;
+        offerwallButton.Get<Button>()?.Clicked.Set(ShowOfferwall);
+        if (plugIn?.InitOnPawnShop() == true)
+            plugIn.Init();
+    }
+
+    /// <summary>The shop closes: no more asking the server, and no button to fly from.</summary>
+    public static void Stop()
+    {
+        DisableCheckForOfferwallDiamonds();
+        tabletButton = null;
+    }
+
+    public static void ShowOfferwall()
+    {
+        if (PlugIn is not { } plugIn)
+            return;
+        if (plugIn.GetProvider() == OfferwallProviders.NetworkCredited && subscribed.Add(plugIn))
+        {
+            Logger.Log("Current Offerwall provider " + plugIn.GetProvider());
+            plugIn.OnContentShow += _ => offerwallOpened = true;
+            plugIn.OnContentDismiss += _ => offerwallOpened = false;
+            plugIn.OnOfferwallAdCredited += OnOfferwallSuccess;
+        }
+        plugIn.ShowOfferWall();
+    }
+
+    /// <summary>A credit of the wall, granted once the wall has closed.</summary>
+    public static void OnOfferwallSuccess(Dictionary<string, object> rewards)
+    {
+        var credits = rewards.TryGetValue("credits", out var value)
+            ? Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
+        Logger.Log($"Offerwall credit event call back with credit: {credits}");
+        Routine.Start(GrantOnceClosed(credits));
+    }
+
+    static IEnumerator GrantOnceClosed(int credits)
+    {
+        while (offerwallOpened)
+            yield return null;
+        DiamondReward(credits, tabletButton);
+    }
+
+    public static void EnableCheckForOfferwallDiamonds()
+    {
+        if (checkInterval <= 0 || IsPolling || tabletButton is null)
+            return;
+        polling = Routine.Start(CheckForAvailableOfferwallDiamonds());
+    }
+
+    public static void DisableCheckForOfferwallDiamonds()
+    {
+        polling?.Stop();
+        polling = null;
+    }
+
+    static IEnumerator CheckForAvailableOfferwallDiamonds()
+    {
+        Logger.Log("[PawnShopOfferWall.CheckForAvailableOfferwallDiamonds]");
+        yield return Wait.Seconds(1);
+        while (true)
+        {
+            ServerRequest.GetAvailableOfferwallDiamonds(
+                OnPolled,
+                _ => Logger.Log("[PawnShopOfferWall.CheckForAvailableOfferwallDiamonds] No rewards found")
+            );
+            yield return Wait.Seconds(checkInterval);
+        }
+    }
+
+    public static void OnPolled(JObject reply)
+    {
+        if (reply["success"] is not { } success || reply["offerwall_diamonds"] is not { } diamonds)
+            return;
+        Logger.Log($"[PawnShopOfferWall.CheckForAvailableOfferwallDiamonds] Success/Diamonds :{success}/{diamonds}");
+        if ((bool?)success == true && (int?)diamonds is > 0 and var earned)
+            DiamondReward(earned, tabletButton);
+    }
+
+    /// <summary>Grants the diamonds and flies them to the shop's counter, from the button or the middle of the screen.</summary>
+    public static void DiamondReward(int quantity, SceneObject? startButton)
+    {
+        ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(quantity, addNetWorth: true, force: false);
+        ObjectAnimationManager.Play(
+            ObjectAnimationType.HARD_CURRENCY,
+            quantity,
+            target: hardCurrencyIcon,
+            originTransform: startButton?.Transform as UIRect
+        );
+        if (quantity >= 1)
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_RESOURCE_OTHER,
+                new EventData
+                {
+                    ["FLOW_TYPE"] = 1,
+                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
+                    ["AMOUNT"] = (float)quantity,
+                    ["OTHER_TYPE"] = AnalyticsOther.OfferwallOffer,
+                }
+            );
+    }
+
+    public static void DisableMusicAndAmbientSound()
+    {
+        // The music stops at once but is kept, to come back where it was.
+        if (wasMusicEnabledOnEntry)
+            Sounds.DisableMusics(stopCurrentMusic: false);
+        if (wasEnvironmentSoundEnabledOnEntry)
+            Sounds.DisableEnviromentSounds();
+    }
+
+    public static void EnableMusicAndAmbientSound()
+    {
+        if (wasMusicEnabledOnEntry)
+        {
+            Sounds.EnableMusics();
+            Sounds.PlayMusicPawnShop();
+        }
+        if (wasEnvironmentSoundEnabledOnEntry)
+        {
+            Sounds.EnableEnviromentSounds();
+            Sounds.PlayAmbPawnShop();
+        }
+    }
+
+    /// <summary>Forgets the subscriptions and the shop, as a new game does.</summary>
+    internal static void Reset()
+    {
+        subscribed.Clear();
+        (offerwallOpened, tabletButton, hardCurrencyIcon) = (false, null, null);
+        DisableCheckForOfferwallDiamonds();
+    }
+}

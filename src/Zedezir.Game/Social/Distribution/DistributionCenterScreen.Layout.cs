@@ -1,0 +1,197 @@
+namespace Zedezir.Game.Social.Distribution;
+
+public sealed partial class DistributionCenterScreen
+{
+    public const int PersonalSlots = 3;
+    public const int SharedSlots = 3;
+    const float PanelHeight = 200;
+
+    static readonly DistributionDifficultyTier[] PersonalTiers =
+    [
+        DistributionDifficultyTier.XP5,
+        DistributionDifficultyTier.XP15,
+        DistributionDifficultyTier.XP25,
+    ];
+
+    readonly PersonalTaskScreenItem[] personalTaskSlots = new PersonalTaskScreenItem[PersonalSlots];
+    readonly SharedTaskScreenItem[] sharedTaskSlots = new SharedTaskScreenItem[SharedSlots];
+    readonly List<UIRect> tutorialHighlights = [];
+
+    TabButton taskTab = null!;
+    TabButton rewardsTab = null!;
+    Label refreshTimeText = null!;
+    Label refreshCountText = null!;
+    Label dailyBonusProgressText = null!;
+    MultiColorButton dailyBonusCollectButton = null!;
+    Image dailyBonusIcon = null!;
+    ProgressBar dailyBonusSlider = null!;
+    ParticleEmitter shineParitcle = null!;
+    SceneObject dailyProgressGO = null!;
+    SceneObject dailyClaimedGO = null!;
+    Label dailyBonusValueText = null!;
+    MultiColorButton headquartersButton = null!;
+
+    MultiColorButton playerCollectButton = null!;
+    SceneObject playerSliderContainer = null!;
+    ProgressBar playerXPSlider = null!;
+    Label playerXPProgressText = null!;
+    Label playerLevelText = null!;
+
+    MultiColorButton enterpriseCollectButton = null!;
+    MultiColorButton enterpriseUpdageButton = null!;
+    SceneObject enterpriseSliderContainer = null!;
+    ProgressBar enterpriseXPSlider = null!;
+    Label enterpriseXPProgressText = null!;
+    Label enterpriseLevelText = null!;
+    SceneObject noSharedTasks = null!;
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        return Kit.FullScreen(
+            this,
+            "screen.distribution_center.title",
+            Kit.Line(EnterprisePanel().Grow(), IndividualPanel().Grow()).Gap(Spacing.Cell),
+            Kit.Tabs(
+                    (Kit.Tab(out taskTab, "screen.distribution_center.tasks_tab", "dc_experience"), TaskPage()),
+                    (Kit.Tab(out rewardsTab, "screen.distribution_center.rewards_tab", "icon_gift"), RewardsPage())
+                )
+                .Grow()
+        );
+    }
+
+    SceneObject EnterprisePanel() =>
+        Kit.Card(
+                Kit.Line(
+                    Kit.Icon("icon_guild", 110),
+                    Kit.Stack(
+                            Kit.Text(out enterpriseLevelText, Lettering.Name.Left),
+                            Kit.Stack(
+                                    Kit.Bar(out enterpriseXPSlider, Tone.Gold, 50),
+                                    Kit.Text(out enterpriseXPProgressText, Lettering.Caption.Left)
+                                )
+                                .As(out enterpriseSliderContainer)
+                        )
+                        .Gap(6)
+                        .Grow(),
+                    Kit.Button(
+                            out enterpriseCollectButton,
+                            Tone.Gold,
+                            "screen.distribution_center.collect",
+                            "icon_gift"
+                        )
+                        .Named("CollectEnterprise"),
+                    Kit.Button(
+                            out enterpriseUpdageButton,
+                            Tone.Primary,
+                            "screen.distribution_center.upgrade",
+                            "upgradearrowgreen"
+                        )
+                        .Named("UpgradeCentre")
+                )
+            )
+            .Named("EnterprisePanel")
+            .Height(PanelHeight)
+            .Pad(24, 12);
+
+    SceneObject IndividualPanel() =>
+        Kit.Card(
+                Kit.Line(
+                    Kit.Icon("dc_experience", 110),
+                    Kit.Stack(
+                            Kit.Text(out playerLevelText, Lettering.Name.Left),
+                            Kit.Stack(
+                                    Kit.Bar(out playerXPSlider, Tone.Primary, 50),
+                                    Kit.Text(out playerXPProgressText, Lettering.Caption.Left)
+                                )
+                                .As(out playerSliderContainer)
+                        )
+                        .Gap(6)
+                        .Grow(),
+                    Kit.Button(out playerCollectButton, Tone.Gold, "screen.distribution_center.collect", "icon_gift")
+                        .Named("CollectIndividual")
+                )
+            )
+            .Named("IndividualPanel")
+            .Height(PanelHeight)
+            .Pad(24, 12);
+
+    SceneObject TaskPage()
+    {
+        var personal = Kit.Stack(
+                Kit.Caption("screen.distribution_center.your_tasks"),
+                Row([
+                        .. Enumerable
+                            .Range(0, PersonalSlots)
+                            .Select(i => PersonalTaskScreenItem.Create(out personalTaskSlots[i], PersonalTiers[i], i)),
+                    ])
+                    .Gap(Spacing.Tight)
+            )
+            .Gap(Spacing.Tight);
+        var shared = Kit.Stack(
+                Kit.Caption("screen.distribution_center.guild_tasks"),
+                Layouts.Overlay(
+                    Row([
+                            .. Enumerable
+                                .Range(0, SharedSlots)
+                                .Select(i => SharedTaskScreenItem.Create(out sharedTaskSlots[i], i, $"SharedTask{i}")),
+                        ])
+                        .Gap(Spacing.Tight),
+                    Kit.Body("screen.distribution_center.waiting_for_guild").As(out noSharedTasks)
+                )
+            )
+            .Gap(Spacing.Tight);
+        return Kit.Stack(
+            Kit.Line(personal, Kit.Slot(30, 10), shared).Justify(Alignment.Center),
+            Kit.Line(
+                    Kit.Well(
+                            Kit.Line(Kit.Icon("time_icon", 60), Kit.Text(out refreshTimeText, Lettering.Counter)),
+                            Kit.Line(Kit.Icon("bonus_refresh", 60), Kit.Text(out refreshCountText, Lettering.Label))
+                        )
+                        .MinSize(width: 560),
+                    DailyCounter().Grow(),
+                    Kit.Button(
+                            out headquartersButton,
+                            Tone.Secondary,
+                            "screen.distribution_center.headquarters",
+                            "icon_guild"
+                        )
+                        .Named("ToHeadquarters")
+                )
+                .Align(Alignment.Center)
+        );
+    }
+
+    SceneObject DailyCounter() =>
+        Kit.Card(
+                Kit.Line(
+                    Kit.Stack(
+                            Kit.Line(
+                                Kit.Text(Lettering.Label.Left, "screen.distribution_center.daily_bonus"),
+                                Kit.Text(out dailyBonusValueText, Lettering.Label.Left).Grow()
+                            ),
+                            Kit.Stack(
+                                    Kit.Bar(out dailyBonusSlider, Tone.Gold, 44),
+                                    Kit.Text(out dailyBonusProgressText, Lettering.Caption.Left)
+                                )
+                                .As(out dailyProgressGO),
+                            Kit.Text(Lettering.Label.Left, "screen.distribution_center.daily_claimed")
+                                .As(out dailyClaimedGO)
+                        )
+                        .Gap(4)
+                        .Grow(),
+                    Layouts.Overlay(
+                        Kit.Sparkles(out shineParitcle, burst: false),
+                        Kit.ButtonWith(
+                                out dailyBonusCollectButton,
+                                Tone.Gold,
+                                Kit.Icon(out dailyBonusIcon, "dc_daily_clipboard", 90)
+                            )
+                            .Named("CollectDaily")
+                            .MinSize(150, 130)
+                    )
+                )
+            )
+            .Named("DailyCounter")
+            .Pad(24, 10);
+}

@@ -1,0 +1,369 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Social.Distribution;
+
+// The rewards tab: a row per level of each track, and the bonuses that the current levels give.
+public sealed partial class DistributionCenterScreen
+{
+    const int RowsOnScreen = 5;
+
+    TabButton innerTabButton = null!;
+    TabButton innerTabButton2 = null!;
+    TabButton innerTabButton3 = null!;
+    ScrollView enterpriseScroll = null!;
+    SceneObject enterpriseList = null!;
+    ScrollView personalScroll = null!;
+    SceneObject personalList = null!;
+    Label passiveTitleEnterprise = null!;
+    Label passiveTitleIndividual = null!;
+    Label playerScore = null!;
+    Label playerScorePersonal = null!;
+    readonly List<DistributionRewardScreenItem> enterpriseRewardScreenItems = [];
+    readonly List<DistributionRewardScreenItem> personalRewardScreenItems = [];
+    readonly List<DisitributionCenterPassiveItem> passiveScreenItems = [];
+
+    public TabButton EnterpiseRewardsButton => innerTabButton;
+    public TabButton IndividualRewardsButton => innerTabButton2;
+    public TabButton UnlockedBuffsButton => innerTabButton3;
+
+    SceneObject RewardsPage() =>
+        Kit.Tabs(
+            (
+                Kit.Tab(out innerTabButton, "screen.distribution_center.enterprise_rewards", "icon_guild"),
+                Kit.Stack(
+                    Kit.Text(out playerScore, Lettering.Label.Left),
+                    Kit.ScrollList(out enterpriseScroll, out enterpriseList).Height(560).WithScrollBar(enterpriseScroll)
+                )
+            ),
+            (
+                Kit.Tab(out innerTabButton2, "screen.distribution_center.individual_rewards", "dc_experience"),
+                Kit.Stack(
+                    Kit.Text(out playerScorePersonal, Lettering.Label.Left),
+                    Kit.ScrollList(out personalScroll, out personalList).Height(560).WithScrollBar(personalScroll)
+                )
+            ),
+            (
+                Kit.Tab(out innerTabButton3, "screen.distribution_center.bonuses", "bonusicon"),
+                Kit.Stack(
+                    Kit.Line(
+                        Kit.Text(out passiveTitleEnterprise, Lettering.Label.Left).Grow(),
+                        Kit.Text(out passiveTitleIndividual, Lettering.Label.Left).Grow()
+                    ),
+                    Kit.Even([
+                        .. Enum.GetValues<DisitributionCenterPassiveItem.DistributionPassiveType>()
+                            .Select(type => DisitributionCenterPassiveItem.Create(type, passiveScreenItems)),
+                    ])
+                )
+            )
+        );
+
+    void InitRewards()
+    {
+        innerTabButton.SetActiveCallback(ShowEnterpriseRewards);
+        innerTabButton2.SetActiveCallback(ShowIndividualRewards);
+        innerTabButton3.SetActiveCallback(ShowBonuses);
+    }
+
+    void BuildRows()
+    {
+        if (enterpriseRewardScreenItems.Count > 0 || personalRewardScreenItems.Count > 0)
+            return;
+        DistributionCenterProgression? previous = null;
+        foreach (var row in dataSource.GetEnterpriseProgression().Values.OrderBy(row => row.level))
+        {
+            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionShared, row.rewardId);
+            var item = DistributionRewardScreenItem.Create(enterpriseList, $"EnterpriseLevel{row.level}");
+            item.SetTierInformation(row.level, previous?.xpTotalRequirement ?? 0);
+            item.SetRewards(previous, row, rewards);
+            enterpriseRewardScreenItems.Add(item);
+            previous = row;
+        }
+        DistributionCenterPersonalProgression? before = null;
+        foreach (var row in dataSource.GetPersonalProgression().Values.OrderBy(row => row.level))
+        {
+            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionPersonal, row.rewardId);
+            var item = DistributionRewardScreenItem.Create(personalList, $"PersonalLevel{row.level}");
+            item.SetTierInformation(row.level, before?.xpTotalRequirement ?? 0);
+            item.SetRewards(before, row, rewards);
+            personalRewardScreenItems.Add(item);
+            before = row;
+        }
+    }
+
+    void OnShowRewards()
+    {
+        BuildRows();
+        soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
+        innerTabButton.SetActive(force: true);
+    }
+
+    void ShowEnterpriseRewards()
+    {
+        tutorialManager.OnDCTabButtonClicked(DCTabs.EnterpriseRewards);
+        playerScore.Text = I18N.GetText(
+            "screen.distribution_center.guild_score",
+            (dataSource.GetProgression(Math.Max(upgradeLevel - 1, 0))?.xpTotalRequirement ?? 0) + sharedXp
+        );
+        var reachedAt = Mark(enterpriseRewardScreenItems, upgradeLevel, taskPersistence.LastSharedLevelCollection);
+        ScrollTo(enterpriseScroll, reachedAt, enterpriseRewardScreenItems.Count);
+    }
+
+    void ShowIndividualRewards()
+    {
+        tutorialManager.OnDCTabButtonClicked(DCTabs.IndividualRewards);
+        playerScorePersonal.Text = I18N.GetText(
+            "screen.distribution_center.your_score",
+            (dataSource.GetPersonalProgression(Math.Max(personalLevel - 1, 0))?.xpTotalRequirement ?? 0) + personalXp
+        );
+        var reachedAt = Mark(personalRewardScreenItems, personalLevel, taskPersistence.LastPersonalLevelCollection);
+        ScrollTo(personalScroll, reachedAt, personalRewardScreenItems.Count);
+    }
+
+    /// <summary>Marks each row reached and collected; levels too far back to collect count as collected.</summary>
+    static int Mark(List<DistributionRewardScreenItem> rows, int level, int lastCollected)
+    {
+        var collectedUpTo = Math.Max(level - MostLevelsCollected, lastCollected);
+        var last = 0;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var reached = level >= rows[i].level;
+            rows[i].SetReached(reached, collectedUpTo >= rows[i].level);
+            if (reached)
+                last = i;
+        }
+        return last;
+    }
+
+    /// <summary>Where the list scrolls to show a row: 1 is the top. A list that fits on screen stays at the top.</summary>
+    public static float ScrollTarget(int position, int count) =>
+        count <= RowsOnScreen ? 1 : Math.Clamp(1 - (float)position / (count - RowsOnScreen), 0, 1);
+
+    static void ScrollTo(ScrollView view, int position, int count)
+    {
+        var target = ScrollTarget(position, count);
+        Tween.Cancel(view.Object);
+        var from = view.Vertical;
+        Tween.Value(view.Object, 0, 1, 1, t => view.Vertical = from + (target - from) * t).With(Ease.OutQuad);
+    }
+
+    void ShowBonuses()
+    {
+        tutorialManager.OnDCTabButtonClicked(DCTabs.UnlockedBuffs);
+        passiveTitleEnterprise.Text = $"{I18N.GetText("screen.distribution_center_enterprise_level")}  {upgradeLevel}";
+        passiveTitleIndividual.Text =
+            $"{I18N.GetText("screen.distribution_center_individual_level")}  {guildManager.GetCachedPersonalLevel()}";
+        foreach (var cell in passiveScreenItems)
+            cell.Refresh();
+    }
+}
+
+/// <summary>A level's row: the XP at which it is reached, its rewards and the bonuses that it adds.</summary>
+public sealed class DistributionRewardScreenItem : Behaviour
+{
+    const int Cells = 6;
+    const float CellSize = 120;
+
+    readonly ScreenItem[] rewards = new ScreenItem[Cells];
+    Label tierAchieviment = null!;
+    Label tierLabel = null!;
+    SceneObject tick = null!;
+    SceneObject card = null!;
+    int shownCells;
+
+    public int level;
+    public readonly List<(string Icon, string Text)> passives = [];
+    public List<Reward> levelRewards = [];
+
+    public static DistributionRewardScreenItem Create(SceneObject list, string name)
+    {
+        var row = new DistributionRewardScreenItem();
+        var root = Kit.Card(
+                Kit.Line(
+                    Kit.Stack(
+                            Kit.LevelBadge(out row.tierLabel, 110),
+                            Kit.Text(out row.tierAchieviment, Lettering.Caption)
+                        )
+                        .Align(Alignment.Center)
+                        .MinSize(width: 200),
+                    Row([.. Enumerable.Range(0, Cells).Select(i => Kit.ItemCell(out row.rewards[i], CellSize))])
+                        .Gap(Spacing.Tight)
+                        .Grow(),
+                    Kit.Icon("icon_done", 100).As(out row.tick)
+                )
+            )
+            .Named(name)
+            .With(row);
+        row.card = root;
+        root.SetParent(list);
+        return row;
+    }
+
+    public void SetTierInformation(int shownLevel, int requiredXp)
+    {
+        level = shownLevel;
+        tierLabel.Text = shownLevel.ToString(CultureInfo.InvariantCulture);
+        tierAchieviment.Text = I18N.GetText("screen.distribution_center.from_xp", requiredXp);
+    }
+
+    public void SetRewards(
+        DistributionCenterProgression? previous,
+        DistributionCenterProgression row,
+        List<Reward> given
+    )
+    {
+        levelRewards = given;
+        passives.Clear();
+        AddGrowth("bonus_networth", row.networthMultiplier - (previous?.networthMultiplier ?? 0), "+{0}%");
+        AddGrowth("bonus_xp", row.xpMultiplier - (previous?.xpMultiplier ?? 0), "+{0}%");
+        AddGrowth("bonus_cash", row.cashMultiplier - (previous?.cashMultiplier ?? 0), "+{0}%");
+        if (row.cityItemSpots.Count > 0)
+            passives.Add(("bonus_city_item", $"+{row.cityItemSpots.Count}"));
+        if (row.neighbourhood.Length > 0)
+            passives.Add(("bonus_art_park", ""));
+        FillCells();
+    }
+
+    public void SetRewards(
+        DistributionCenterPersonalProgression? previous,
+        DistributionCenterPersonalProgression row,
+        List<Reward> given
+    )
+    {
+        levelRewards = given;
+        passives.Clear();
+        AddGrowth("bonus_refresh", row.refreshCount - (previous?.refreshCount ?? 0), "+{0}");
+        AddGrowth("bonus_reputation", row.reputationMultiplier - (previous?.reputationMultiplier ?? 0), "+{0}%");
+        AddGrowth("bonus_dc_cash", row.taskCashMultiplier - (previous?.taskCashMultiplier ?? 0), "+{0}%");
+        if (row.dailyXPMultiplier > (previous?.dailyXPMultiplier ?? 0))
+        {
+            var growth =
+                DistributionCenterScreen.DailyBonus(row.dailyXPMultiplier)
+                - DistributionCenterScreen.DailyBonus(previous?.dailyXPMultiplier ?? 0);
+            passives.Add(("bonus_daily", $"+{growth.ToString(CultureInfo.InvariantCulture)} XP"));
+        }
+        FillCells();
+    }
+
+    void AddGrowth(string icon, float growth, string format)
+    {
+        if (growth > 0)
+            passives.Add((icon, string.Format(CultureInfo.InvariantCulture, format, growth)));
+    }
+
+    void FillCells()
+    {
+        var next = 0;
+        foreach (var reward in levelRewards)
+        {
+            if (next >= rewards.Length)
+                break;
+            if (reward is RewardItem item && item.Item is { } good)
+                rewards[next++].SetItem(good, item.Value.ToString(CultureInfo.InvariantCulture));
+            else if (reward.ScreenDisplayable is { } shown)
+                rewards[next++].SetScreenDisplayable(shown);
+        }
+        foreach (var (icon, text) in passives)
+        {
+            if (next >= rewards.Length)
+                break;
+            rewards[next++].SetNonItem(Sprites.Get(icon), text);
+        }
+        shownCells = next;
+        for (var i = 0; i < rewards.Length; i++)
+            rewards[i].Object.Active = i < next;
+    }
+
+    public void SetReached(bool reached, bool collected)
+    {
+        tick.Active = collected && (levelRewards.Count > 0 || reached);
+        for (var i = 0; i < rewards.Length; i++)
+            rewards[i].Object.Active = !collected && i < shownCells;
+        var group = card.Get<CanvasGroup>() ?? card.Add<CanvasGroup>();
+        group.Alpha = reached || collected ? 1 : 0.6f;
+    }
+}
+
+/// <summary>One kind of bonus, with what the current levels give of it.</summary>
+public sealed class DisitributionCenterPassiveItem : Behaviour
+{
+    public enum DistributionPassiveType
+    {
+        Refreshes,
+        Reputation,
+        Cash,
+        Networth,
+        Experience,
+        DailyBonus,
+        DcCash,
+        ArtPark,
+        CityItem,
+    }
+
+    [Inject]
+    readonly DistributionCenterDataSource dataSource = null!;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    ScreenItem screenItem = null!;
+    Label caption = null!;
+    public DistributionPassiveType type;
+
+    public static SceneObject Create(DistributionPassiveType type, List<DisitributionCenterPassiveItem> cells)
+    {
+        var cell = new DisitributionCenterPassiveItem { type = type };
+        cells.Add(cell);
+        return Kit.Stack(
+                Kit.ItemCell(out cell.screenItem, 150),
+                Kit.Text(
+                    out cell.caption,
+                    Lettering.Caption,
+                    $"screen.distribution_center.bonus_{type.ToString().ToLowerInvariant()}"
+                )
+            )
+            .Align(Alignment.Center)
+            .Named($"Bonus{type}")
+            .With(cell);
+    }
+
+    public static string Icon(DistributionPassiveType type) =>
+        type switch
+        {
+            DistributionPassiveType.Refreshes => "bonus_refresh",
+            DistributionPassiveType.Reputation => "bonus_reputation",
+            DistributionPassiveType.Cash => "bonus_cash",
+            DistributionPassiveType.Networth => "bonus_networth",
+            DistributionPassiveType.Experience => "bonus_xp",
+            DistributionPassiveType.DailyBonus => "bonus_daily",
+            DistributionPassiveType.DcCash => "bonus_dc_cash",
+            DistributionPassiveType.ArtPark => "bonus_art_park",
+            _ => "bonus_city_item",
+        };
+
+    public void Refresh() => screenItem.SetNonItem(Sprites.Get(Icon(type)), Text(dataSource, guildManager, type));
+
+    public static string Text(DistributionCenterDataSource data, IGuildManager guilds, DistributionPassiveType type)
+    {
+        var personal = data.GetPersonalProgression(guilds.GetCachedPersonalLevel());
+        var upgrade = guilds.GetMyGuildCashedUpgradeLevel();
+        var enterprise = data.GetProgression(upgrade);
+        var reached = data.GetEnterpriseProgression()
+            .Values.OrderBy(row => row.level)
+            .TakeWhile(row => row.level <= upgrade);
+        string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+        return type switch
+        {
+            DistributionPassiveType.Refreshes => $"+{personal?.refreshCount ?? 0}",
+            DistributionPassiveType.Reputation => $"+{Number(personal?.reputationMultiplier ?? 0)}%",
+            DistributionPassiveType.Cash => $"+{Number(enterprise?.cashMultiplier ?? 0)}%",
+            DistributionPassiveType.Networth => $"+{Number(enterprise?.networthMultiplier ?? 0)}%",
+            DistributionPassiveType.Experience => $"+{Number(enterprise?.xpMultiplier ?? 0)}%",
+            DistributionPassiveType.DailyBonus =>
+                $" {Number(DistributionCenterScreen.DailyBonus(personal?.dailyXPMultiplier ?? 0))} XP",
+            DistributionPassiveType.DcCash => $"+{Number(personal?.taskCashMultiplier ?? 0)}%",
+            DistributionPassiveType.ArtPark => $"+{reached.Count(row => row.neighbourhood.Length > 0)}",
+            DistributionPassiveType.CityItem => $"+{reached.Sum(row => row.cityItemSpots.Count)}",
+            _ => "",
+        };
+    }
+}

@@ -1,0 +1,331 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Social.Distribution;
+
+/// <summary>
+/// The panel in which the player gives part of a guild task's goods: how many, from the stock and beyond it for
+/// diamonds. Storage and diamonds change only once the server has taken the gift, and only for what it took.
+/// </summary>
+public sealed class DistributionContributionScreen : UIScreen<IScreenController>
+{
+    static readonly TimeSpan RepeatInterval = TimeSpan.FromMilliseconds(50);
+    static readonly TimeSpan SpeedUpInterval = TimeSpan.FromMilliseconds(200);
+
+    [Inject]
+    readonly IStorage storage = null!;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly DistributionCenterDataSource distributionCenterDataSource = null!;
+
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    Label titleText = null!;
+    ScreenItem selectedScreenItem = null!;
+    Label quantityLongText = null!;
+    Label progressText = null!;
+    HoldableButton addItemButton = null!;
+    HoldableButton removeItemButton = null!;
+    LocalizedButton contributeButton = null!;
+    SceneObject rewardsWell = null!;
+    Label cashShare = null!;
+    Label xpShare = null!;
+
+    ContributionOrder order = null!;
+    Action<int>? onContributeAction;
+    DateTime lastSpeedUp;
+    bool holding;
+    bool sending;
+
+    public override bool IsExitable => true;
+
+    public ContributionOrder Order => order;
+
+    public static void Open(DistributionTask task, Action<int>? onContributed)
+    {
+        var panel = ScreenManager.GetScreen<DistributionContributionScreen>();
+        panel.SetTask(task, onContributed);
+        panel.Show();
+    }
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.HardCurrency;
+        return Kit.Popup(
+            this,
+            width: 1400,
+            Kit.Ribbon(out titleText, "screen.contribute.title"),
+            Kit.Line(
+                    Kit.ItemCell(out selectedScreenItem, 300),
+                    Kit.Stack(
+                            Kit.Text(out progressText, Lettering.Label.Left),
+                            Kit.Text(out quantityLongText, Lettering.Label.Left),
+                            Kit.Card(
+                                Kit.Line(
+                                    Kit.RoundButton(out _, Tone.Danger, "icon_minus")
+                                        .Named("Fewer")
+                                        .With(out removeItemButton),
+                                    Kit.Caption("screen.contribute.how_many").Grow(),
+                                    Kit.RoundButton(out _, Tone.Primary, "icon_plus")
+                                        .Named("More")
+                                        .With(out addItemButton)
+                                )
+                            ),
+                            Kit.Well(
+                                    Kit.Caption("screen.contribute.your_share"),
+                                    Kit.Line(Kit.Stat("bucks", out cashShare), Kit.Stat("experience_icon", out xpShare))
+                                )
+                                .As(out rewardsWell)
+                        )
+                        .Gap(12)
+                        .Grow()
+                )
+                .Gap(Spacing.Cell),
+            Kit.Buttons(
+                Kit.PriceButton(out contributeButton, Tone.Primary, "button.contribute").Named("SendContribution")
+            )
+        );
+    }
+
+    protected override void OnInit()
+    {
+        contributeButton.SetListener(OnSendClicked);
+        foreach (var (stepper, step) in ((HoldableButton, int)[])[(addItemButton, 1), (removeItemButton, -1)])
+        {
+            stepper.SetHoldTimeSpan(RepeatInterval);
+            stepper.SetPointerDownCallback(() => (holding, lastSpeedUp) = (true, Clock.UtcNow));
+            stepper.SetPointerUpCallback(() =>
+            {
+                holding = false;
+                order.Release();
+                Redraw();
+            });
+            stepper.SetHoldCallback(() => Step(step));
+        }
+    }
+
+    public void SetTask(DistributionTask task, Action<int>? onContributed)
+    {
+        var probe = new ContributionOrder(task, 0);
+        order = new ContributionOrder(task, probe.RequiredItem is { } item ? storage.GetItemCount(item) : 0);
+        onContributeAction = onContributed;
+        sending = false;
+        if (order.RequiredItem is { } good)
+            titleText.Text = good.Name;
+        Redraw();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!holding || Clock.UtcNow - lastSpeedUp < SpeedUpInterval)
+            return;
+        order.SpeedUp();
+        lastSpeedUp = Clock.UtcNow;
+    }
+
+    void Step(int step)
+    {
+        if (step > 0)
+            order.Add(1);
+        else
+            order.Remove(1);
+        Redraw();
+    }
+
+    void Redraw()
+    {
+        if (order.RequiredItem is { } good)
+            selectedScreenItem.SetItem(good, $"x{order.Chosen}");
+        progressText.Text = I18N.GetText("screen.contribute.progress", order.Quantity - order.Missing, order.Quantity);
+        quantityLongText.Text = $"{I18N.GetText("screen.contribute.you_have")} {order.Held}";
+        addItemButton.Get<ButtonFace>()!.IsGrey = !order.CanAdd;
+        removeItemButton.Get<ButtonFace>()!.IsGrey = !order.CanRemove;
+        contributeButton.Looks.SetAvailable(order.CanSend);
+        var diamonds = order.NeedsDiamonds;
+        contributeButton.SetIconImageActive(diamonds);
+        if (diamonds)
+        {
+            contributeButton.SetIconImage(Sprites.Get("diamonds"));
+            contributeButton.SetValueText(order.ChosenCost);
+            contributeButton.SetValueTextRed(storage.GetCurrentHardCurrency() < order.ChosenCost);
+        }
+        else
+        {
+            contributeButton.SetValueText($"x{order.Chosen.ToString(CultureInfo.InvariantCulture)}");
+            contributeButton.SetValueTextRed(false);
+        }
+        var preview = order.ScaledRewards(order.Chosen);
+        cashShare.Text = $"{preview.OfType<RewardItem>().Sum(r => r.Value)}";
+        xpShare.Text = $"{preview.OfType<RewardExperience>().Sum(r => r.Value)}";
+    }
+
+    void OnSendClicked()
+    {
+        if (sending || !order.CanSend)
+            return;
+        if (!order.NeedsDiamonds)
+        {
+            Send();
+            return;
+        }
+        if (!order.Task.CanBuyMissing)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.item_not_available_to_buy"), FTSize.BIG);
+            return;
+        }
+        var cost = order.ChosenCost;
+        soundManager.PlayButtonClickSound(ButtonSound.RUSH);
+        storage.AskToBuyWithHardCurrency(cost, Send);
+    }
+
+    void Send()
+    {
+        sending = true;
+        LoadingVignetteScreen.ShowLoading();
+        var task = order.Task;
+        var item = order.RequiredItem!;
+        var (amount, id, category) = (Text(order.Chosen), Text(task.Requirements[0].TypeId), Text((int)item.Category));
+        if (task.isUpgrade)
+            guildManager.ContributeUpgradeSharedTask(
+                ZedezirIdentifier.UniqueIdentifier,
+                amount,
+                id,
+                category,
+                task.Slot,
+                OnContributed,
+                OnFailed
+            );
+        else
+            guildManager.ContributeSharedTask(
+                ZedezirIdentifier.UniqueIdentifier,
+                Text((int)task.Tier),
+                amount,
+                id,
+                category,
+                OnContributed,
+                OnFailed
+            );
+    }
+
+    void OnFailed(IResponse response)
+    {
+        sending = false;
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"));
+        Logger.Log("Contribution failed " + response.Message, 2);
+        LoadingVignetteScreen.HideLoading();
+    }
+
+    void OnContributed(JObject answer)
+    {
+        sending = false;
+        LoadingVignetteScreen.HideLoading();
+        var settled = ContributionSettlement.Settle(
+            order,
+            answer,
+            storage,
+            distributionCenterDataSource.GetReputationMutliplier()
+        );
+        if (!settled.Paid)
+        {
+            // The server has the gift, but the diamonds for it could not be taken: nothing is paid out for it.
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.distribution_center.not_paid"), FTSize.BIG);
+        }
+        else
+        {
+            var origin = contributeButton.Object.Rect.WorldBounds.Center;
+            foreach (var reward in settled.Rewards)
+                switch (reward)
+                {
+                    case RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash:
+                        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Value, origin: origin);
+                        break;
+                    case RewardExperience xp:
+                        ObjectAnimationManager.Play(
+                            ObjectAnimationType.EXPERIENCE,
+                            xp.Value,
+                            origin: origin + new Vec3(0, -8, 0)
+                        );
+                        break;
+                }
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.DC_EXPERIENCE,
+                settled.Xp,
+                sprite: Sprites.Get("dc_experience"),
+                origin: origin + new Vec3(0, 8, 0)
+            );
+            rewardUtils.ClaimRewardWithoutExplosion(settled.Rewards);
+        }
+        Hide();
+        onContributeAction?.Invoke((int)settled.Total);
+        settled.Report(order);
+    }
+
+    static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>What a server's answer to a gift comes to: the units it took, the diamonds and goods it costs, the rewards.</summary>
+public sealed record ContributionSettlement(long Accepted, long Total, bool Paid, List<Reward> Rewards, int Xp)
+{
+    /// <summary>
+    /// Charges diamonds only for the units that the server took and the stock lacks, takes the rest from the stock, and
+    /// adds the gift to the task. When the diamonds cannot be taken, nothing is taken and no reward is given.
+    /// </summary>
+    public static ContributionSettlement Settle(
+        ContributionOrder order,
+        JObject answer,
+        IStorage storage,
+        float reputation
+    )
+    {
+        var total = answer.GetOrDefault("total_contributions", 0L);
+        var accepted = Math.Max(0, answer.GetOrDefault("contribution_amount", 0L));
+        var item = order.RequiredItem;
+        var held = item is null ? 0 : storage.GetItemCount(item);
+        var diamonds = order.DiamondCost(accepted, held);
+        if (
+            diamonds > 0
+            && (storage.GetCurrentHardCurrency() < diamonds || !storage.RemoveItem(DistributionTask.Diamonds, diamonds))
+        )
+            return new(accepted, total, false, [], 0);
+        var fromStock = Math.Min(accepted, held);
+        if (item is not null && fromStock > 0)
+            storage.RemoveItem(item, fromStock);
+        switch (order.Task.Requirements.FirstOrDefault())
+        {
+            case DCSharedItemRequirement shared:
+                shared.AddContributions((int)accepted);
+                break;
+            case DCSharedStrainRequirement shared:
+                shared.AddContributions((int)accepted);
+                break;
+        }
+        return new(accepted, total, true, order.ScaledRewards(accepted), order.EarnedXp(accepted, total, reputation));
+    }
+
+    public void Report(ContributionOrder order)
+    {
+        var deal = order.Task.isUpgrade
+            ? nameof(AnalyticsDeal.DistributionCenterUpgrade)
+            : order.Task.Tier switch
+            {
+                DistributionDifficultyTier.SXP2 => nameof(AnalyticsDeal.DistributionCenterSharedSXP2),
+                DistributionDifficultyTier.SXP3 => nameof(AnalyticsDeal.DistributionCenterSharedSXP3),
+                _ => nameof(AnalyticsDeal.DistributionCenterSharedSXP1),
+            };
+        if (order.Completes(Total))
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE_COMPLETED,
+                new EventData { ["DEAL_TYPE"] = deal }
+            );
+        if (!Paid)
+            return;
+        DistributionAnalytics.Deal(ResourceFlowType.Source, AnalyticsResourceCurrency.DistributionExperience, Xp, deal);
+        DistributionAnalytics.Paid(Rewards, order.Task.Requirements, deal);
+    }
+}

@@ -1,0 +1,391 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Social.Distribution;
+
+/// <summary>
+/// One card of the distribution centre: a task with its goods, its three rewards and one action. The personal card
+/// trades from storage, buys what is missing with diamonds or is refreshed; the shared card opens the contribution.
+/// </summary>
+public abstract class DistributionTaskScreenItem : Behaviour
+{
+    public const float Width = 400;
+    public const float Height = 700;
+    const float CellSize = 150;
+    const int RequirementCells = 2;
+
+    public enum State
+    {
+        HasRequirements,
+        MissingRequirements,
+    }
+
+    [Inject]
+    protected readonly IStorage storage = null!;
+
+    [Inject]
+    protected readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    protected readonly DistributionPersistence taskPersistence = null!;
+
+    [Inject]
+    protected readonly DistributionTaskFactory distributionTaskFactory = null!;
+
+    public DistributionDifficultyTier tier;
+    public int slot;
+
+    protected readonly JobRequirementCell[] requirementCells = new JobRequirementCell[RequirementCells];
+    protected Label headerText = null!;
+    protected SceneObject dailyMarker = null!;
+    protected Label salesPointsValueText = null!;
+    protected Label softCurrencyValueText = null!;
+    protected Label experienceValueText = null!;
+    protected MultiColorButton tradeButton = null!;
+    protected LocalizedButton rushButton = null!;
+    protected MultiColorButton refreshButton = null!;
+    SlotAnimationController? slotAnimationController;
+
+    public DistributionTask? task { get; set; }
+
+    public MultiColorButton TradeButton => tradeButton;
+
+    public State state => task?.HasRequirements != false ? State.HasRequirements : State.MissingRequirements;
+
+    public SlotAnimationController SlotAnimationController =>
+        slotAnimationController ??= Get<SlotAnimationController>()!;
+
+    /// <summary>Where the card's rewards fly from.</summary>
+    public Vec3 Origin => Object.Rect.WorldBounds.Center;
+
+    public static int NonDailyReputation => DistributionTask.NonDailyReputation;
+
+    protected SceneObject Layout(string name, bool personal)
+    {
+        var header = Row(
+                Kit.Icon("dc_daily_reward", 64).As(out dailyMarker),
+                Kit.Text(out headerText, Lettering.Label).Grow()
+            )
+            .Gap(Spacing.Tight)
+            .Align(Alignment.Center);
+        var cells = Row([
+                .. Enumerable
+                    .Range(0, RequirementCells)
+                    .Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize)),
+            ])
+            .Gap(Spacing.Tight)
+            .Justify(Alignment.Center);
+        var rewards = Kit.Well(
+                Reward("dc_experience", out salesPointsValueText),
+                Reward("bucks", out softCurrencyValueText),
+                Reward("experience_icon", out experienceValueText)
+            )
+            .Gap(2);
+        var action = Overlay(
+            Kit.Button(out tradeButton, Tone.Primary, personal ? "button.trade" : "button.contribute")
+                .Named(personal ? "TradeTask" : "Contribute")
+                .MinSize(Width - 60, 130),
+            personal
+                ? Kit.PriceButton(out rushButton, Tone.Premium, "screen.distribution_center.buy_missing")
+                    .Named("BuyMissing")
+                    .MinSize(Width - 60, 130)
+                : null
+        );
+        return Kit.Card(
+                header,
+                cells,
+                rewards,
+                Spacer(),
+                action,
+                personal
+                    ? Kit.SmallButton(out refreshButton, Tone.Plain, "screen.distribution_center.refresh")
+                        .Named("RefreshTask")
+                    : null
+            )
+            .Named(name)
+            .Gap(Spacing.Tight)
+            .Pad(18)
+            .Align(Alignment.Center)
+            .Size(Width, Height)
+            .With(this)
+            .With<SlotAnimationController>();
+    }
+
+    static SceneObject Reward(string icon, out Label value) =>
+        Row(Kit.Icon(icon, 56), Kit.Text(out value, Lettering.Counter with { Size = 42 }).Grow()).Gap(Spacing.Tight);
+
+    protected override void OnEnable() => Refresh();
+
+    public void SetTask(DistributionTask? shown)
+    {
+        task = shown;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        Object.Active = task is not null;
+        if (task is not null)
+            RefreshTradeContainer();
+    }
+
+    public void PlayRefreshAnimation(Action? middle) => SlotAnimationController.PlayRefreshAnimation(middle);
+
+    protected abstract void RefreshTradeContainer();
+
+    /// <summary>Fills the cells with the item and strain requirements, in order; the other kinds are not shown.</summary>
+    protected void SetRequirements(IEnumerable<Requirement> requirements)
+    {
+        var shown = requirements.Where(r => r is ItemRequirement or StrainRequirement).ToList();
+        for (var i = 0; i < requirementCells.Length; i++)
+        {
+            var cell = requirementCells[i];
+            cell.Object.Active = i < shown.Count;
+            if (i < shown.Count)
+                Fill(cell, shown[i]);
+        }
+    }
+
+    protected virtual void Fill(JobRequirementCell cell, Requirement requirement) => cell.SetRequirement(requirement);
+
+    protected void SetRewards(int salesPoints, int softCurrency, int experience)
+    {
+        salesPointsValueText.Text = salesPoints.ToString(CultureInfo.InvariantCulture);
+        softCurrencyValueText.Text = softCurrency.ToString(CultureInfo.InvariantCulture);
+        experienceValueText.Text = experience.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected (int Cash, int Xp) BaseRewards() =>
+        (
+            task!.Rewards.OfType<RewardItem>().FirstOrDefault()?.BaseQuantity ?? 0,
+            task.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0
+        );
+
+    /// <summary>The task's rewards fly to the counters, and its distribution XP to the level bars.</summary>
+    public void PlayClaimAnimation(DistributionTask claimed, UIRect? dcTarget, UIRect? dcPersonalTarget)
+    {
+        var origin = Origin;
+        foreach (var reward in claimed.Rewards)
+            switch (reward)
+            {
+                case RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash:
+                    ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
+                    break;
+                case RewardExperience xp:
+                    ObjectAnimationManager.Play(
+                        ObjectAnimationType.EXPERIENCE,
+                        xp.Quantity,
+                        origin: origin + new Vec3(0, -8, 0)
+                    );
+                    break;
+            }
+        ObjectAnimationManager.Play(
+            ObjectAnimationType.DC_EXPERIENCE,
+            claimed.DistributionXp,
+            target: dcTarget,
+            secondTarget: dcPersonalTarget,
+            sprite: Sprites.Get("dc_experience"),
+            origin: origin + new Vec3(0, 8, 0)
+        );
+    }
+}
+
+/// <summary>A card of the player's own tasks.</summary>
+public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
+{
+    /// <summary>The centre's targets of the distribution-XP flight; set by the screen.</summary>
+    public UIRect? dcExplosionTarget;
+    public UIRect? dcPersonalExplosionTarget;
+
+    public static SceneObject Create(out PersonalTaskScreenItem card, DistributionDifficultyTier tier, int slot)
+    {
+        card = new PersonalTaskScreenItem { tier = tier, slot = slot };
+        return card.Layout($"PersonalTask{slot}", personal: true);
+    }
+
+    protected override void OnCreate()
+    {
+        tradeButton.SetListener(OnTradeButtonClicked);
+        rushButton.SetListener(OnPurchaseMissingButtonClicked);
+        refreshButton.SetListener(OnRefreshButtonClicked);
+    }
+
+    public void ReloadTaskFromPersistence()
+    {
+        if (taskPersistence.GetTask(slot) is { } stored)
+            SetTask(stored);
+        else
+            GenerateNewTask(true);
+    }
+
+    public void GenerateNewTask(bool isDaily)
+    {
+        var made = distributionTaskFactory.GenerateNewTask(tier, slot, isDaily);
+        SetTask(made);
+        taskPersistence.UpdateTask(made);
+    }
+
+    /// <summary>A slot without a task, or whose task is more than a day old, flips to a new daily task.</summary>
+    public bool UpdateExpiredTask(Action? renewed = null)
+    {
+        if (task is not null && (Clock.UtcNow - task.CreateDay).TotalHours <= 24)
+            return false;
+        PlayRefreshAnimation(() =>
+        {
+            GenerateNewTask(true);
+            renewed?.Invoke();
+        });
+        return true;
+    }
+
+    protected override void RefreshTradeContainer()
+    {
+        var shown = task!;
+        SetRequirements(shown.Requirements);
+        var (cash, xp) = BaseRewards();
+        SetRewards(shown.IsDaily ? shown.BaseDistributionXp : NonDailyReputation, cash, xp);
+        headerText.Text = I18N.GetText(
+            shown.IsDaily ? "screen.distribution_center.daily_task" : "screen.distribution_center.task"
+        );
+        dailyMarker.Active = shown.IsDaily;
+        var missing = state == State.MissingRequirements;
+        tradeButton.Object.Active = !missing;
+        rushButton.Object.Active = missing;
+        if (missing)
+        {
+            var price = shown.PurchaseMissingRequirement;
+            rushButton.SetLongValueText(price.Quantity);
+            rushButton.SetValueTextRed(storage.GetCurrentHardCurrency() < price.Quantity);
+        }
+    }
+
+    void OnTradeButtonClicked() => OnTaskComplete();
+
+    /// <summary>Trades the task; only once the server has taken it does the card show the rewards and move on.</summary>
+    void OnTaskComplete()
+    {
+        if (task is not { } trading)
+            return;
+        tradeButton.Button.Interactable = rushButton.Button.Interactable = false;
+        trading.ClaimRewards(result =>
+        {
+            tradeButton.Button.Interactable = rushButton.Button.Interactable = true;
+            if (result != DistributionTask.ClaimResult.Claimed)
+            {
+                // The task stays, with its goods, and the player learns why nothing happened.
+                FloatingTextManager.InvokeFloatingText(
+                    I18N.GetText(
+                        result == DistributionTask.ClaimResult.NotPaid
+                            ? "screen.distribution_center.not_paid"
+                            : "floating_text.server_failed"
+                    ),
+                    FTSize.BIG
+                );
+                Refresh();
+                return;
+            }
+            PlayClaimAnimation(trading, dcExplosionTarget, dcPersonalExplosionTarget);
+            GenerateNewTask(false);
+            PlayRefreshAnimation(null);
+        });
+    }
+
+    void OnPurchaseMissingButtonClicked()
+    {
+        if (task is not { } buying)
+            return;
+        soundManager.PlayButtonClickSound(ButtonSound.RUSH);
+        if (!buying.CanBuyMissing)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.item_not_available_to_buy"), FTSize.BIG);
+            return;
+        }
+        var price = buying.PurchaseMissingRequirement.Quantity;
+        storage.AskToBuyWithHardCurrency(
+            price,
+            () =>
+            {
+                DistributionAnalytics.Slot(AnalyticsResourceCurrency.Diamond, price);
+                OnTaskComplete();
+            },
+            Refresh
+        );
+    }
+
+    void OnRefreshButtonClicked()
+    {
+        if (taskPersistence.RefreshCount < 1)
+        {
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("task.no.refresh.left"), FTSize.BIG);
+            Logger.Log("No More Refreshes Left::RefreshCount::" + taskPersistence.RefreshCount, 3);
+            return;
+        }
+        var daily = task?.IsDaily ?? false;
+        PlayRefreshAnimation(() => GenerateNewTask(daily));
+        taskPersistence.RefreshCount--;
+        DistributionAnalytics.Slot(AnalyticsResourceCurrency.DistributionRefresh, 1);
+        EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, new EventData());
+    }
+}
+
+/// <summary>A card of the guild's shared tasks, and of the centre's upgrade.</summary>
+public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
+{
+    public static SceneObject Create(out SharedTaskScreenItem card, int slot, string name)
+    {
+        card = new SharedTaskScreenItem { slot = slot };
+        return card.Layout(name, personal: false);
+    }
+
+    protected override void OnCreate() => tradeButton.SetListener(OnTradeButtonClicked);
+
+    public void InitizeSharedTask(DistributionTask shared)
+    {
+        shared.SetShared(true);
+        SetTask(shared);
+    }
+
+    protected override void RefreshTradeContainer()
+    {
+        var shown = task!;
+        SetRequirements(shown.Requirements);
+        var (cash, xp) = BaseRewards();
+        SetRewards(shown.BaseDistributionXp, cash, xp);
+        headerText.Text = I18N.GetText(
+            shown.isUpgrade ? "screen.distribution_center.upgrade_task" : "screen.distribution_center.guild_task"
+        );
+        dailyMarker.Active = false;
+        var open = shown.Requirements.Any(r =>
+            r is DCSharedItemRequirement or DCSharedStrainRequirement && !r.IsComplete()
+        );
+        if (open)
+        {
+            tradeButton.SetBase();
+            tradeButton.SetText(I18N.GetText("button.contribute"));
+            tradeButton.SetListener(OnTradeButtonClicked);
+        }
+        else
+        {
+            tradeButton.SetDisabled();
+            tradeButton.SetText(I18N.GetText("screen.distribution_center.task_done"));
+        }
+    }
+
+    protected override void Fill(JobRequirementCell cell, Requirement requirement)
+    {
+        cell.SetRequirement(requirement);
+        if (requirement.GetProgress() >= requirement.GetQuantity())
+            cell.SetQuantityText(I18N.GetText("contribute.quantity.max"));
+    }
+
+    void OnTradeButtonClicked()
+    {
+        if (task is { } shared)
+            DistributionContributionScreen.Open(shared, OnContributeAction);
+    }
+
+    public void OnContributeAction(int amount) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE,
+            new EventData { ["AMOUNT"] = amount }
+        );
+}

@@ -1,0 +1,155 @@
+namespace Zedezir.LocalServer.Tests;
+
+/// <summary>The distribution centre's guild work: shared tasks, the upgrade's tasks and what a gift earns.</summary>
+public sealed class GuildTaskTests : IDisposable
+{
+    readonly RunningServer server = new(worldPopulation: 4000);
+
+    public GuildTaskTests()
+    {
+        server.Write(
+            "content/data/distribution_task_items.json",
+            """
+            [{"item_id": 1, "item_category": 0, "soft_sell_price": 2, "distribution_xp": 0.5, "tier1": 10},
+             {"item_id": 200, "item_category": 10, "soft_sell_price": 25, "distribution_xp": 2, "tier1": 10},
+             {"item_id": 205, "item_category": 10, "soft_sell_price": 240, "distribution_xp": 20, "tier1": 0}]
+            """
+        );
+        server.Write(
+            "content/data/dc_progression.json",
+            """[{"level": 1}, {"level": 2}, {"level": 3}, {"level": 4}]"""
+        );
+    }
+
+    public void Dispose() => server.Dispose();
+
+    Task<JObject> Call(string action, params (string Name, string Value)[] fields) =>
+        server.Call(action, [("device_id", "mine"), .. fields]);
+
+    async Task<long> Found()
+    {
+        await server.Call("login");
+        var founded = await server.Call(
+            "guild/create",
+            ("name", "Night Owls"),
+            ("abbreviation", "NO"),
+            ("background_logo_id", "1"),
+            ("symbol_id", "2"),
+            ("foreground_logo_id", "3"),
+            ("description", "We grow at night."),
+            ("type", "0"),
+            ("score_required", "0")
+        );
+        return (long)founded["guild"]!["id"]!;
+    }
+
+    async Task<JArray> Shared()
+    {
+        var answer = await Call("guild/getSharedTask");
+        return answer["guild_shared_task"] as JArray ?? throw new InvalidOperationException(answer.ToString());
+    }
+
+    Task<JObject> Give(JToken task, long amount, string action = "guild/contributeSharedTask") =>
+        Call(
+            action,
+            action.Contains("Upgrade") ? ("slot", (string)task["slot"]!) : ("tier", (string)task["tier"]!),
+            ("amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("item_id", (string)task["requirements"]!["item_id"]!),
+            ("item_category", (string)task["requirements"]!["item_category"]!)
+        );
+
+    [Fact]
+    public async Task AGuildHasThreeSharedTasksAndAGiftTakesNoMoreThanTheyLack()
+    {
+        await Found();
+        var tasks = await Shared();
+        Assert.Equal([4, 5, 6], tasks.Select(task => (int)task["tier"]!));
+        var first = tasks[0];
+        var quantity = (long)first["requirements"]!["quantity"]!;
+
+        var part = await Give(first, 5);
+        var rest = await Give(first, quantity * 2);
+
+        Assert.Equal((5, 5), ((long)part["contribution_amount"]!, (long)part["total_contributions"]!));
+        Assert.Equal(
+            (quantity - 5, quantity),
+            ((long)rest["contribution_amount"]!, (long)rest["total_contributions"]!)
+        );
+        // The giver earns the share of the task's XP, and the whole task's XP again for completing it.
+        var dcXp = (int)first["rewards"]!["dc_experience"]!;
+        int Share(long units) => (int)Math.Round((double)units / quantity * dcXp, MidpointRounding.ToEven);
+        Assert.Equal(Share(5) + Share(quantity - 5) + dcXp, TotalXp(rest));
+        var renewed = (await Shared())[0];
+        Assert.NotEqual((long)first["id"]!, (long)renewed["id"]!);
+        Assert.Equal(0, (long)renewed["player_contributions"]!["amount"]!);
+    }
+
+    static int TotalXp(JObject answer)
+    {
+        var (level, xp) = ((int)answer["playerLevel"]!, (int)answer["playerXp"]!);
+        for (var below = 1; below < level; below++)
+            xp += GuildWorld.PersonalXpToRise(below);
+        return xp;
+    }
+
+    [Theory]
+    [InlineData("0", "1", "754")]
+    [InlineData("1", "999", "754")]
+    public async Task AGiftOfNothingOrOfTheWrongGoodIsRefused(string amount, string item, string code)
+    {
+        await Found();
+        var task = (await Shared())[0];
+
+        var answer = await Call(
+            "guild/contributeSharedTask",
+            ("tier", (string)task["tier"]!),
+            ("amount", amount),
+            ("item_id", item == "1" ? (string)task["requirements"]!["item_id"]! : item),
+            ("item_category", (string)task["requirements"]!["item_category"]!)
+        );
+
+        Assert.False((bool)answer["success"]!);
+        Assert.Equal(code, (string)answer["errorCode"]!);
+    }
+
+    [Fact]
+    public async Task TheCentreRisesOnceItsUpgradeTasksAreAllDone()
+    {
+        var guild = await Found();
+        Assert.Empty((JArray)(await Call("guild/getUpgradeSharedTask"))["guild_upgrade_shared_task"]!);
+        server.Execute($"UPDATE guilds SET level = 3 WHERE id = {guild}");
+
+        var tasks = (JArray)(await Call("guild/getUpgradeSharedTask"))["guild_upgrade_shared_task"]!;
+        Assert.Equal([0, 1, 2], tasks.Select(task => (int)task["slot"]!));
+        Assert.All(tasks, task => Assert.Equal(2, (int)task["level"]!));
+        JObject last = new();
+        foreach (var task in tasks)
+            last = await Give(task, (long)task["requirements"]!["quantity"]!, "guild/contributeUpgradeSharedTask");
+
+        Assert.Equal(2, (int)last["upgradeLevel"]!);
+        var next = (JArray)(await Call("guild/getUpgradeSharedTask"))["guild_upgrade_shared_task"]!;
+        Assert.All(next, task => Assert.Equal(3, (int)task["level"]!));
+    }
+
+    [Fact]
+    public async Task TheWorldsMembersGiveToTheSharedTasksAsTheHoursPass()
+    {
+        await server.Call("login");
+        var search = await server.Call("guild/search", ("offset", "0"));
+        var guild = ((JArray)search["guilds"]!).First(g => (int)g["type"]! == 0 && (long)g["score_required"]! == 0);
+        await Call("guild/join", ("guild_id", (string)guild["id"]!));
+        var before = await Shared();
+
+        server.Now += TimeSpan.FromHours(24);
+        var after = await Shared();
+
+        // Each task has grown, or was completed and replaced by a new one.
+        Assert.Contains(
+            after.Zip(before),
+            pair =>
+                (long)pair.First["id"]! != (long)pair.Second["id"]!
+                || (long)pair.First["player_contributions"]!["amount"]!
+                    > (long)pair.Second["player_contributions"]!["amount"]!
+        );
+    }
+}

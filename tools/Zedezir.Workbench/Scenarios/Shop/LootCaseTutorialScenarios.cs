@@ -1,0 +1,41 @@
+namespace Zedezir.Workbench.Scenarios.Shop;
+
+/// <summary>The loot cases' tutorial, left at its spin by a restart and finished in the next game.</summary>
+static class LootCaseTutorialScenarios
+{
+    const int SpinStep = 8;
+
+    static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
+    static ILootCaseManager LootCases => GameSession.Get<ILootCaseManager>();
+
+    [Scenario("loot-case-tutorial", From = "loot-case-tutorial")]
+    static void UpToTheSpin(GameSession game)
+    {
+        game.FollowTutorial(() => game.TutorialPlace() == ((int)TutorialName.LOOT_CASE, SpinStep));
+        game.Expect(ScreenManager.IsShown<PawnShopScreen>(), "the pawn shop to be open at the wheel");
+        game.ExpectEqual(0, LootCases.LootCasesOpened);
+    }
+
+    [Scenario("loot-case-tutorial", Run = 2, Away = 60)]
+    static void FinishAfterARestart(GameSession game)
+    {
+        game.FollowTutorial(() => Tutorials.IsComplete(TutorialName.LOOT_CASE));
+        game.FollowTutorial();
+        game.ExpectDone(TutorialName.LOOT_CASE);
+        game.ExpectEqual(1, LootCases.LootCasesOpened);
+        game.Expect(FeatureManager.IsUnlocked(FeatureType.LOOT_CASE), "the loot cases to be open");
+    }
+
+    [Scenario("loot-case-tutorial-cut", From = "loot-case-tutorial")]
+    static void StopWhileTheWheelTurns(GameSession game)
+    {
+        game.FollowTutorial(() => game.TutorialPlace() == ((int)TutorialName.LOOT_CASE, SpinStep));
+        game.Tap(PawnShopScreen.Instance.LootCaseSpinScreen.SpinButton);
+        game.Wait(0.5);
+        game.ExpectEqual((1, 0), (LootCases.Spins, LootCases.LootCasesOpened));
+    }
+
+    // The key was spent on the turn that the restart cut short: its case opens when the wheel comes back.
+    [Scenario("loot-case-tutorial-cut", Run = 2, Away = 60)]
+    static void TheCutSpinOpensItsCase(GameSession game) => FinishAfterARestart(game);
+}

@@ -1,0 +1,66 @@
+namespace Zedezir.Workbench.Scenarios.Social;
+
+/// <summary>The distribution centre from the town: a day's order traded, and a gift to one of the guild's orders.</summary>
+static class DistributionScenarios
+{
+    static DistributionCenterScreen Centre => ScreenManager.GetScreen<DistributionCenterScreen>();
+
+    static void Stock(Requirement requirement, long quantity)
+    {
+        var stock = GameSession.Get<Storage>();
+        if (requirement is StrainRequirement buds)
+            stock.AddItem(buds.Strain, quantity, force: true, animate: false);
+        else if (requirement is ItemRequirement goods)
+            stock.AddItem(goods.Item, quantity, force: true, animate: false);
+    }
+
+    [Scenario("distribution-centre", From = Starts.Rich)]
+    static void TradeAndGive(GameSession game)
+    {
+        game.JumpToLevel(21);
+        Gallery.DistributionEntries.JoinOpenGuild(game);
+        var centre = GameSession
+            .Get<IBuildingManager>()
+            .GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER);
+        game.GiveBuilding(centre.Id, 1);
+        game.CloseScreens();
+        game.Focus(Scene.Find("distribution_center")!);
+        game.Tap("distribution_center");
+        game.WaitFor<DistributionCenterScreen>();
+        game.Wait(2);
+
+        // The day's first order, with its goods in stock: traded once the server has the XP.
+        var first = Centre.PersonalTaskSlots[0];
+        var order = first.task!;
+        foreach (var requirement in order.Requirements)
+            Stock(requirement, requirement.GetQuantity());
+        first.Refresh();
+        var cash = GameSession.Get<IStorage>().GetCurrentSoftCurrency();
+        game.Tap(first.TradeButton);
+        game.WaitUntil(() => first.task != order);
+        game.Expect(!first.task!.IsDaily, "the next order not to be a daily one");
+        game.ExpectEqual(1, Centre.NumberOfDailiesComplete);
+        game.Expect(GameSession.Get<IStorage>().GetCurrentSoftCurrency() > cash, "the order's cash to be paid");
+        game.Glance("traded");
+
+        // A gift of what the player holds to a guild order: taken from stock, added to the guild's total.
+        var shared = Centre.SharedTaskSlots[0];
+        game.WaitUntil(() => shared.task is not null);
+        var wanted = shared.task!.Requirements[0];
+        var before = wanted.GetProgress();
+        Stock(wanted, 5);
+        var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
+        game.Tap(shared.TradeButton);
+        game.WaitFor<DistributionContributionScreen>();
+        game.Tap("SendContribution");
+        game.WaitUntil(() => !ScreenManager.IsShown<DistributionContributionScreen>());
+        game.Wait(2);
+        game.ExpectEqual(before + 5, shared.task!.Requirements[0].GetProgress());
+        game.ExpectEqual(diamonds, GameSession.Get<IStorage>().GetCurrentHardCurrency());
+        game.Glance("given");
+
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(!ScreenManager.IsShown<DistributionCenterScreen>(), "Escape to leave the centre");
+    }
+}
