@@ -9,6 +9,9 @@ public sealed class TrainStationView : UpgradableBuildingView
     [Inject]
     readonly ITrainsManager trainsManager = null!;
 
+    [Inject]
+    readonly QuestManager questManager = null!;
+
     /// <summary>How the depot shows in the town.</summary>
     public enum EBuildingDisplayState
     {
@@ -79,7 +82,10 @@ public sealed class TrainStationView : UpgradableBuildingView
             SetTrainDepotState();
     }
 
-    /// <summary>Before the depot opens, the train server must answer; its failure is shown by the trains manager.</summary>
+    /// <summary>
+    /// The depot answers the tap at once, but opens only once the train server has answered; its failure is shown by
+    /// the trains manager. Hidden, it is no building to tap.
+    /// </summary>
     public override void OnTap()
     {
         if (BuildingState == EBuildingDisplayState.Show_Nothing)
@@ -89,6 +95,12 @@ public sealed class TrainStationView : UpgradableBuildingView
             GenericScreen.ShowConnectionError(null);
             return;
         }
-        trainsManager.UpdateCacheEventAvailability(base.OnTap, null, true);
+        Look.Bounce();
+        DispatchEventBuildingClicked();
+        trainsManager.UpdateCacheEventAvailability(
+            () => BuildingTaps.AfterQuestDialog(questManager, building, OnClick),
+            null,
+            true
+        );
     }
 }
