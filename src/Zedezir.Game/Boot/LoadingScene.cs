@@ -23,6 +23,8 @@ public static class LoadingScene
         Scene.Keep(new SceneObject(nameof(PerformanceReportManager)).With(new PerformanceReportManager()));
         Scene.Keep(new SceneObject(nameof(FirebaseManager)).With(new FirebaseManager()));
         Scene.Keep(MemoryAnalyticsDebugger.Create());
+        if (ServerConfig.IsDevelopmentBuild())
+            Scene.Add(new SceneObject(nameof(AutomatedTestManager)).With(new AutomatedTestManager()));
 
         ScreenManager.Create();
         ScreenManager.OrderInLayer = UIOrder.Step;

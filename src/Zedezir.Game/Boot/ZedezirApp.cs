@@ -14,6 +14,7 @@ public static class ZedezirApp
         EventController.AddEventListener(ZedezirEvent.ON_START_GAME, _ => IsPlayable = true);
         Scene.Register(LoadingSceneName, LoadingScene.Build);
         Scene.Register(GameSceneName, GameScene.Build);
+        Scene.Register(RegisteredPlayersScene.Name, RegisteredPlayersScene.Build);
         Scene.Load(LoadingSceneName);
     }
 }

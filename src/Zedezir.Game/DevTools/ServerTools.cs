@@ -128,6 +128,12 @@ public sealed class ServerTools : OptionsGroup
             _ => FloatingTextManager.InvokeFloatingText("Insert a valid snapshot on LastSnapshot field.", FTSize.BIG)
         );
 
+    /// <summary>Uploads the save, then lists the server's players in a scene of their own.</summary>
+    [DeveloperOption("Registered Players")]
+    public void OpenRegisteredPlayers() =>
+        Resolve<ServerPersistenceManager>()
+            .SaveGameState(Resolve<InAppPurchaseManager>(), () => Scene.Load(RegisteredPlayersScene.Name));
+
     [DeveloperOption("Save Game")]
     public void SaveGame() => Resolve<ServerPersistenceManager>().SaveGameState(Resolve<InAppPurchaseManager>());
 

@@ -14,6 +14,23 @@ sealed class DevelopmentCalls(Backend backend)
             backend.Players.Delete(player.DeviceId);
     }
 
+    /// <summary>The accounts on this server, for a developer who wants to play as one of them.</summary>
+    [Answers("development/allPlayers", OnlyInDevelopment = true)]
+    public JObject AllPlayers(Call call) =>
+        new()
+        {
+            ["players"] = new JArray(
+                backend
+                    .Players.List()
+                    .Select(player => new JObject { ["name"] = player.Name, ["device_id"] = player.DeviceId })
+            ),
+        };
+
+    /// <summary>The device takes the server's save at its next login, in place of the one it holds.</summary>
+    [Answers("development/takeServerSave", OnlyInDevelopment = true)]
+    [Takes("deviceId")]
+    public void TakeServerSave(Call call) => backend.Players.Order(call.DeviceId, DeviceOrder.TakeServerSave);
+
     [Answers("players/changeAb", OnlyInDevelopment = true)]
     [Takes("deviceId")]
     [Takes("ab", FieldKind.Text, Longest = LongestGroup)]

@@ -88,7 +88,7 @@ public sealed class PurchaseFlowTests : TestGame
     }
 
     [Theory]
-    [InlineData(true, "USD 19.99")]
+    [InlineData(true, "$19.99")]
     [InlineData(false, "")]
     public void TheSpecialOffersOldPriceIsWholeLessACentOrNothingWhenTheStoreHasNoPrice(bool priced, string shown)
     {

@@ -61,6 +61,19 @@ static class Ledger
         yield return $"board slots {board.UnlockedSlots} delivered {board.CurrentDeal?.GetSoftCurrencyReward()}";
         yield return $"quests done {QuestPersistence.CompletedQuestIds.Count}";
         yield return $"store paid {Book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred)}";
+
+        // What the features beyond the town keep of value, each beside the goods it moved.
+        yield return $"market slots {(MarketPersistence.IsStored ? MarketPersistence.Instance.marketSlots.Get() : 0)}";
+        var claimed = MessagePersistence.IsStored ? MessagePersistence.ClaimedGifts.Keys.Order().ToList() : [];
+        yield return $"gifts claimed {string.Join(',', claimed)}";
+        if (MiniGamePersistence.IsStored)
+        {
+            var café = MiniGamePersistence.Instance;
+            yield return $"mini-game score {café.currentScore.Get()} of {café.targetScore.Get()} reached {café.timesScoreReached.Get()}";
+        }
+        var guilds = GameSession.Get<IGuildManager>();
+        yield return $"guild founding owed {guilds.HasPendingGuildDeductValue}, left {player.LeftGuildTime:O}";
+        // The train event's cars and what they carry go here, once the event keeps them.
     }
 
     static StoreBook Book => StoreBook.Read(LocalStore.BookPath);

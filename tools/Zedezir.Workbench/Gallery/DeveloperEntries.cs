@@ -23,6 +23,14 @@ static class DeveloperEntries
         game.Tap("Information");
     }
 
+    [GalleryEntry("registered-players", From = Starts.Rich, Development = true)]
+    static void RegisteredPlayers(GameSession game)
+    {
+        DeveloperOptions.Current.Server.OpenRegisteredPlayers();
+        game.WaitUntil(() => Scene.Name == RegisteredPlayersScene.Name && game.CanTap("LogAsMyself"));
+        game.Wait(1);
+    }
+
     static void OpenFromGear(GameSession game)
     {
         game.Tap(nameof(SettingsShortcut));

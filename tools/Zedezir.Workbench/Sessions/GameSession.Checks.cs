@@ -16,6 +16,9 @@ public sealed partial class GameSession
 
     public bool HasProblems => problems.Count > 0;
 
+    /// <summary>Logged errors are part of the play, as when the server is made to fail; exceptions still fail the run.</summary>
+    public bool ForgivesLoggedErrors { get; set; }
+
     string NotesFile => Path.Combine(Folder, "notes.json");
     JObject Notes => File.Exists(NotesFile) ? JObject.Parse(File.ReadAllText(NotesFile)) : [];
 
@@ -81,7 +84,10 @@ public sealed partial class GameSession
 
     void Watch(LogEntry entry)
     {
-        if (entry.Kind is LogKind.Error or LogKind.Exception && !allowed.Exists(entry.Message.Contains))
+        if (
+            (entry.Kind is LogKind.Exception || entry.Kind is LogKind.Error && !ForgivesLoggedErrors)
+            && !allowed.Exists(entry.Message.Contains)
+        )
             Report(entry.Message);
         else if (arguments.Has("--verbose"))
             Console.WriteLine($"  {Frame.Time:0.00} {entry.Message[..Math.Min(entry.Message.Length, 240)]}");

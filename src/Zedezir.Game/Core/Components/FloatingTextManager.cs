@@ -42,6 +42,9 @@ public sealed class FloatingTextManager : Behaviour
 
     public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
 
+    /// <summary>Whether a text is in the air now.</summary>
+    public static bool IsAnyTextAloft => Instance is { } manager && manager.aloft.Count > 0;
+
     /// <param name="position">A point of the interface camera's world; the middle of the window if absent.</param>
     /// <param name="toLock">Ignore other requests until this text has gone.</param>
     /// <param name="force">Show this text even while another holds the lock.</param>

@@ -6,11 +6,16 @@ public static class ZedezirIdentifier
     public const string KEY_UNIQUE_IDENTIFIER = "key_unique_identifier";
     public const string KEY_QVX_IDENTIFIER = "key_qvx_identifier";
 
-    /// <summary>Fixed at the first read, so that the player keeps their game if the system's answer changes.</summary>
+    /// <summary>
+    /// Fixed at the first read, so that the player keeps their game if the system's answer changes. A developer playing
+    /// as another registered player has that player's identifier here, in every request, until it is cleared.
+    /// </summary>
     public static string UniqueIdentifier
     {
         get
         {
+            if (Override is { Length: > 0 } other)
+                return other;
             if (IdentifierFromPlayerPref is { Length: > 0 } stored)
                 return stored;
 
@@ -18,6 +23,9 @@ public static class ZedezirIdentifier
             return IdentifierFromSystem;
         }
     }
+
+    /// <summary>Kept in memory only: the next start is the device's own player again.</summary>
+    public static string? Override { get; set; }
 
     public static string? IdentifierFromPlayerPref => Read(KEY_UNIQUE_IDENTIFIER);
 

@@ -48,6 +48,8 @@ public sealed partial class RewardWheelScreen
                 SlotRadius * MathF.Cos(angle * MathF.PI / 180)
             );
             var cell = new ScreenItem();
+            // A slot points out from the hub; on the lower half its figure is turned round, so it reads upright.
+            var isBelow = angle > 90 && angle < 270;
             var amount = Kit.Text(
                     out cell.quantityText,
                     Lettering.Counter.Outlined(Palette.Pine) with
@@ -58,6 +60,8 @@ public sealed partial class RewardWheelScreen
                 )
                 .Size(SlotSize + 40, 48)
                 .At(Anchor.Bottom, 0, -18);
+            if (isBelow)
+                amount.Transform.Rotation = 180;
             var slot = Kit.Slot(SlotSize, SlotSize, Kit.ItemPicture(cell, SlotSize), amount)
                 .Named($"WheelSlot{i}")
                 .With(cell)

@@ -53,6 +53,9 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         OnAfterHideAction = onAfterHide;
     }
 
+    /// <summary>Only once a collect has failed: until then the wheel waits for its spin and its collect.</summary>
+    public override bool IsExitable => screenExit is { Object.Active: true };
+
     protected override void OnInit()
     {
         spinButton.SetListener(OnSpinClick);
@@ -261,10 +264,13 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
             },
             () =>
             {
+                // The player may try again, or leave: a collect that the server keeps refusing must not hold them.
                 if (Object.Exists())
                 {
                     respinButton.Object.Active = respinPrice >= 0;
                     collectButton.Object.Active = true;
+                    if (screenExit is not null)
+                        screenExit.Object.Active = true;
                 }
                 FloatingTextManager.InvokeFloatingText(
                     I18N.GetText("floating_text.server_failed"),

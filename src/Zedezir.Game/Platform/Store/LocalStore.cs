@@ -30,6 +30,8 @@ public sealed class LocalStore : IStoreService
     /// <summary>Asks the player to pay; the sheet of the game answers it. Tests put their own answer here.</summary>
     public Action<StoreProduct, Action<PaymentChoice>> AskToPay { get; set; } = PaymentSheetScreen.Ask;
 
+    bool isAsking;
+
     public void Initialize(IReadOnlyList<(string Id, StoreProductType Type)> registered, IStoreListener listener)
     {
         this.listener = listener;
@@ -101,7 +103,29 @@ public sealed class LocalStore : IStoreService
             listener!.OnPurchaseFailed(product, StoreFailureReason.DuplicateTransaction);
             return;
         }
-        AskToPay(product, choice => Answer(product, choice));
+        Ask(product, choice => Answer(product, choice));
+    }
+
+    /// <summary>
+    /// One question at a time, as a store's own sheet does: a second purchase while the player is still asked about
+    /// another is refused, so that the first one's answer is not lost and what waits for it is not left waiting.
+    /// </summary>
+    void Ask(StoreProduct product, Action<PaymentChoice> answer)
+    {
+        if (isAsking)
+        {
+            listener!.OnPurchaseFailed(product, StoreFailureReason.ExistingPurchasePending);
+            return;
+        }
+        isAsking = true;
+        AskToPay(
+            product,
+            choice =>
+            {
+                isAsking = false;
+                answer(choice);
+            }
+        );
     }
 
     public void ConfirmPendingPurchase(string transactionId)
@@ -125,7 +149,7 @@ public sealed class LocalStore : IStoreService
             Write();
             return;
         }
-        AskToPay(
+        Ask(
             next,
             choice =>
             {

@@ -63,6 +63,16 @@ public sealed class PaymentSheetScreen : UIScreen<IScreenController>
 
     protected override void OnOverlayButtonClick() => Close(PaymentChoice.Cancel);
 
+    /// <summary>A sheet put away unanswered, by Escape or with all screens, cancels: the purchase must still end.</summary>
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        if (answer is not { } heard)
+            return;
+        answer = null;
+        heard(PaymentChoice.Cancel);
+    }
+
     void Close(PaymentChoice choice)
     {
         var heard = answer;

@@ -1,8 +1,12 @@
 namespace Zedezir.Game.Players.Rankings;
 
-/// <summary>Fetches one leaderboard from the server, among the player's friends if asked; one request at a time.</summary>
+/// <summary>
+/// Fetches one leaderboard from the server, among the player's friends if asked; one request at a time. A request
+/// that a later one replaced is answered to nobody, so that a slow answer of another board never fills this one.
+/// </summary>
 public static class LoadRankingHelper
 {
+    static int latest;
     static Action<Ranking, int>? onLoadComplete;
     static Action? onLoadFail;
     static Action? onFacebookLoginFail;
@@ -26,9 +30,10 @@ public static class LoadRankingHelper
         );
         (isFacebook, LoadRankingHelper.onFacebookLoginFail) = (isFacebookRanking, onFacebookLoginFail);
         score = ScoreOf(type);
+        var request = ++latest;
         if (!isFacebookRanking)
         {
-            ServerRequest.SafeRequest(LoadRanking, onLoadFail);
+            ServerRequest.SafeRequest(() => LoadRanking(request), () => Fail(request));
             return;
         }
         if (!FacebookManager.IsLoggedIn)
@@ -40,12 +45,26 @@ public static class LoadRankingHelper
         {
             FacebookManager.FetchFriends(friends =>
             {
+                if (request != latest)
+                    return;
                 facebookFriends = friends;
-                ServerRequest.SafeRequest(LoadRanking, onLoadFail);
+                ServerRequest.SafeRequest(() => LoadRanking(request), () => Fail(request));
             });
             return;
         }
-        ServerRequest.SafeRequest(LoadRankingWithFacebookFriendIds, onLoadFail);
+        ServerRequest.SafeRequest(() => LoadRankingWithFacebookFriendIds(request), () => Fail(request));
+    }
+
+    static void Fail(int request)
+    {
+        if (request == latest)
+            onLoadFail?.Invoke();
+    }
+
+    static void Answer(int request, JObject reply)
+    {
+        if (request == latest)
+            OnRankingLoaded(reply);
     }
 
     /// <summary>
@@ -78,13 +97,13 @@ public static class LoadRankingHelper
             onFacebookLoginFail?.Invoke();
     }
 
-    static void LoadRanking() =>
-        ServerRequest.GetRanking(OnRankingLoaded, _ => onLoadFail?.Invoke(), score, rankingType, isFacebook);
+    static void LoadRanking(int request) =>
+        ServerRequest.GetRanking(reply => Answer(request, reply), _ => Fail(request), score, rankingType, isFacebook);
 
-    static void LoadRankingWithFacebookFriendIds() =>
+    static void LoadRankingWithFacebookFriendIds(int request) =>
         ServerRequest.GetFacebookRanking(
-            OnRankingLoaded,
-            _ => onLoadFail?.Invoke(),
+            reply => Answer(request, reply),
+            _ => Fail(request),
             score,
             rankingType,
             facebookFriends.Select(friend => friend.FBUserID ?? ""),

@@ -20,6 +20,37 @@ public static partial class ServerRequest
         );
     }
 
+    /// <summary>When set, requests speak for this device id in place of the device's own.</summary>
+    public static string? deviceUniqueIdentifier
+    {
+        get => ZedezirIdentifier.Override;
+        set => ZedezirIdentifier.Override = value;
+    }
+
+    public static void ClearDeviceUniqueIdentifier() => deviceUniqueIdentifier = null;
+
+    /// <summary>Fetches the players registered on the server; a failed call answers the error callback, with no reply.</summary>
+    public static IEnumerator<object?> LoadAllPlayersDeviceIds(Action<JObject> callback, Action<JObject?> errorCallback)
+    {
+        var done = false;
+        GetJson(
+            null,
+            ServerConfig.ALL_PLAYERS_ACTION,
+            reply =>
+            {
+                done = true;
+                callback(reply);
+            },
+            reply =>
+            {
+                done = true;
+                errorCallback(reply);
+            }
+        );
+        while (!done)
+            yield return null;
+    }
+
     public static void SaveSnapshot(Action<JObject?>? callback) =>
         GetJson(null, ServerConfig.DEVELOPMENT_SAVE_SNAPSHOT, callback, callback);
 

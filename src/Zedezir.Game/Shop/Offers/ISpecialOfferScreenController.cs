@@ -35,6 +35,17 @@ public static class OfferTexts
             ? "$" + package.Price.ToString(CultureInfo.InvariantCulture)
             : store.GetLocalizedPriceString(package.ProductKey);
 
+    /// <summary>Another amount, written as this product's price is written beside it ("$9.99" makes "$19.99").</summary>
+    public static string PriceLike(InAppPurchaseManager store, IAPPackage package, double amount)
+    {
+        var shown = LocalizedPriceText(store, package);
+        var number = amount.ToString("0.00", CultureInfo.InvariantCulture);
+        var first = shown.IndexOfAny(Digits);
+        return first < 0 ? number : shown[..first] + number + shown[(shown.LastIndexOfAny(Digits) + 1)..];
+    }
+
+    static readonly char[] Digits = [.. "0123456789"];
+
     static bool IsSimulated(InAppPurchaseManager store, IAPPackage package, float price) =>
         Math.Abs(price - 0.01f) < 0.0001f
         && store.IapStore.GetProductById(package.ProductKey)?.LocalizedDescription == "Fake description";
@@ -73,6 +84,48 @@ public static class OfferTexts
         Task.FromResult(
             package?.ActorId is { } actorId && Actor.GetActorById(actorId) is { } actor ? actor.GetDealAvatar() : null
         );
+}
+
+/// <summary>The purchase of a discounted offer, which the special and the instant offer make alike.</summary>
+public static class OfferPurchase
+{
+    /// <summary>
+    /// Buys the package once the server answers, and tells the analytics which offer was clicked; with no server, or
+    /// with the package gone, the buy button comes back.
+    /// </summary>
+    public static void Buy(
+        InAppPurchaseManager store,
+        Func<IAPPackage?> package,
+        ZedezirEvent clicked,
+        SpecialOfferSource source,
+        Action<bool> setBuyInteractable,
+        Action hide
+    )
+    {
+        setBuyInteractable(false);
+        ServerRequest.CheckInternet(
+            () =>
+            {
+                if (package() is not { } bought)
+                {
+                    setBuyInteractable(true);
+                    return;
+                }
+                store.Purchase(bought);
+                EventController.DispatchEvent(clicked, new EventData { ["FLOW_TYPE"] = source.ToString() });
+            },
+            () =>
+            {
+                setBuyInteractable(true);
+                GenericScreen.Show(
+                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
+                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                    hide,
+                    width: 1500
+                );
+            }
+        );
+    }
 }
 
 /// <summary>Shows one reward of an offer in a cell: currencies as their packs, upgrades by their own description.</summary>

@@ -60,9 +60,11 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
     public string DiscountValueText =>
         _cachedInstantOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
 
+    /// <summary>The price before the discount, written as the price beside it is.</summary>
     public string OldValueText =>
-        Currency
-        + (Discount < 1 ? LocalizedPrice / (1 - Discount) : 0).ToString("###.##", CultureInfo.InvariantCulture);
+        _cachedInstantOfferPackage is { } package && Discount < 1
+            ? OfferTexts.PriceLike(_inAppPurchaseManager, package, LocalizedPrice / (1 - Discount))
+            : "";
 
     public string LocalizedPriceText =>
         _cachedInstantOfferPackage is { } package ? OfferTexts.LocalizedPriceText(_inAppPurchaseManager, package) : "-";
@@ -114,32 +116,15 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
 
     public void Hide() => Screen.Hide();
 
-    public void OnBuyButtonClicked()
-    {
-        Screen.SetBuyInteractable(false);
-        ServerRequest.CheckInternet(
-            () =>
-            {
-                if (_cachedInstantOfferPackage is not { } package)
-                    return;
-                _inAppPurchaseManager.Purchase(package);
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED,
-                    new EventData { ["FLOW_TYPE"] = _source.ToString() }
-                );
-            },
-            () =>
-            {
-                Screen.SetBuyInteractable(true);
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    Hide,
-                    width: 1500
-                );
-            }
+    public void OnBuyButtonClicked() =>
+        OfferPurchase.Buy(
+            _inAppPurchaseManager,
+            () => _cachedInstantOfferPackage,
+            ZedezirEvent.ON_INSTANT_OFFER_PURCHASE_CLICKED,
+            _source,
+            interactable => Screen.SetBuyInteractable(interactable),
+            Hide
         );
-    }
 
     void OnSuccessPurchase(EventData data)
     {

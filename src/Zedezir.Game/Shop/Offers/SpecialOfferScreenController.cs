@@ -37,17 +37,17 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
     public string DiscountValueText => SpecialOfferPackage is { } package ? OfferTexts.DiscountValueText(package) : "";
 
     /// <summary>
-    /// The price before the discount, rounded to a whole amount and a cent below it, after the currency code; empty
-    /// when the store does not know the price.
+    /// The price before the discount, rounded to a whole amount and a cent below it, written as the price beside it
+    /// is; empty when the store does not know the price.
     /// </summary>
     public string OldValueText
     {
         get
         {
-            if (LocalizedPrice <= 0 || Discount >= 1)
+            if (LocalizedPrice <= 0 || Discount >= 1 || SpecialOfferPackage is not { } package)
                 return "";
             var old = Math.Round(LocalizedPrice / (1 - Discount), MidpointRounding.ToEven) - 0.01;
-            return $"{Currency} {old.ToString("0.00", CultureInfo.InvariantCulture)}";
+            return OfferTexts.PriceLike(inAppPurchaseManager, package, old);
         }
     }
 
@@ -85,32 +85,15 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
 
     public void Hide() => Screen.Hide();
 
-    public void OnBuyButtonClicked()
-    {
-        Screen.SetBuyInteractable(false);
-        ServerRequest.CheckInternet(
-            () =>
-            {
-                if (SpecialOfferPackage is not { } package)
-                    return;
-                inAppPurchaseManager.Purchase(package);
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED,
-                    new EventData { ["FLOW_TYPE"] = source.ToString() }
-                );
-            },
-            () =>
-            {
-                Screen.SetBuyInteractable(true);
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    Hide,
-                    width: 1500
-                );
-            }
+    public void OnBuyButtonClicked() =>
+        OfferPurchase.Buy(
+            inAppPurchaseManager,
+            () => SpecialOfferPackage,
+            ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED,
+            source,
+            interactable => Screen.SetBuyInteractable(interactable),
+            Hide
         );
-    }
 
     void Listen()
     {

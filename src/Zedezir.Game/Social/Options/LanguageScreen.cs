@@ -149,31 +149,35 @@ public sealed class LanguageItem : Behaviour
 
     public void EnableInteractable() => languageButton.Button.Interactable = true;
 
+    /// <summary>The busy overlay stands only while the game waits: the question comes up once it has gone.</summary>
     void OnClick()
     {
         languageButton.Button.Interactable = false;
         LoadingVignetteScreen.ShowLoading(textKey: "loading");
         ServerRequest.CheckInternet(
             () =>
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.change_language_title"),
-                    I18N.GetText("screen.generic.change_language_message", languageText.Text),
-                    Change,
-                    GiveBack
+                LoadingVignetteScreen.HideLoading(() =>
+                    GenericScreen.Show(
+                        I18N.GetText("screen.generic.change_language_title"),
+                        I18N.GetText("screen.generic.change_language_message", languageText.Text),
+                        Change,
+                        EnableInteractable
+                    )
                 ),
             () =>
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    GiveBack
+                LoadingVignetteScreen.HideLoading(() =>
+                    GenericScreen.Show(
+                        I18N.GetText("screen.generic.doesnt_has_internet_title"),
+                        I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                        EnableInteractable
+                    )
                 )
         );
     }
 
-    void GiveBack() => LoadingVignetteScreen.HideLoading(EnableInteractable);
-
     void Change()
     {
+        LoadingVignetteScreen.ShowLoading(textKey: "loading");
         if (ServerConfig.localization_split)
         {
             LocalizationPersistence.ClearSavedManifest();

@@ -29,7 +29,15 @@ public class MultiColorButton : Behaviour
 
     public void RestoreListener()
     {
-        Button.SetOnlyListener(onClickCallback);
+        Button.SetOnlyListener(
+            onClickCallback is { } callback
+                ? () =>
+                {
+                    TestLog.Click(Object);
+                    callback();
+                }
+                : null
+        );
         IsEnabled = onClickCallback is not null;
     }
 

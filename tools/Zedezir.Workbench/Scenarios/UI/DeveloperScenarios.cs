@@ -63,6 +63,22 @@ static class DeveloperScenarios
         game.Expect(server.LastSnapshot.StartsWith("Snapshot", StringComparison.Ordinal), "a snapshot's name");
     }
 
+    /// <summary>The server's players are listed with their devices, this one among them; the list is scrolled as usual.</summary>
+    [Scenario("registered-players", From = Starts.Rich, Development = true)]
+    static void ListTheServersPlayers(GameSession game)
+    {
+        var device = ZedezirIdentifier.UniqueIdentifier;
+        DeveloperOptions.Current.Server.OpenRegisteredPlayers();
+        game.WaitUntil(() => Scene.Name == RegisteredPlayersScene.Name);
+        game.WaitUntil(() =>
+            Scene.FindFirst<PlayersList>() is { } list && list.container.Children.Any(row => row.Active)
+        );
+        var rows = Scene.FindAll<PlayerListItem>().Where(row => row.Object.Active).ToList();
+        game.Expect(rows.Exists(row => row.GetDeviceId() == device), "this device among the registered players");
+        game.Expect(game.CanTap("LogAsMyself"), "the way back to this device's own player");
+        game.Glance("registered-players");
+    }
+
     static void OpenSettings(GameSession game)
     {
         game.Tap(nameof(SettingsShortcut));

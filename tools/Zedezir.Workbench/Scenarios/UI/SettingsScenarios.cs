@@ -3,6 +3,24 @@ namespace Zedezir.Workbench.Scenarios.UI;
 /// <summary>What the gear leads to: deleting the account, and the reminders that a minimised game sends.</summary>
 static class SettingsScenarios
 {
+    /// <summary>The question about the language stands above everything, and answering no gives the button back.</summary>
+    [Scenario("language-question", From = Starts.FreePlay)]
+    static void AskAboutTheLanguage(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.WaitFor<InformationScreen>();
+        game.Tap("screen.languages");
+        game.Wait(1);
+        game.Tap("ChooseLanguage");
+        game.WaitFor<GenericScreen>();
+        game.Wait(1);
+        game.Expect(!LoadingVignetteScreen.IsLoadingShowing(), "no busy overlay over the question");
+        game.Tap("Cancel");
+        game.Wait(1);
+        game.Tap("ChooseLanguage");
+        game.WaitFor<GenericScreen>();
+    }
+
     [Scenario("account-deletion", From = Starts.Rich)]
     static void DeleteTheAccount(GameSession game)
     {

@@ -1,0 +1,66 @@
+using System.Reflection;
+
+namespace Zedezir.Game.Tests.Platform;
+
+public sealed class LocalStoreTests : IDisposable
+{
+    readonly string realFolder = App.DataFolder;
+
+    public LocalStoreTests()
+    {
+        App.DataFolder = Directory.CreateTempSubdirectory("zedezir-store").FullName;
+    }
+
+    public void Dispose()
+    {
+        Directory.Delete(App.DataFolder, recursive: true);
+        App.DataFolder = realFolder;
+    }
+
+    sealed class Listener : IStoreListener
+    {
+        public readonly List<(string? Product, StoreFailureReason Reason)> Failures = [];
+        public readonly List<string> Delivered = [];
+        public bool IsOpen;
+
+        public void OnInitialized(IStoreService store) => IsOpen = true;
+
+        public void OnInitializeFailed(StoreFailureReason reason, string? message) { }
+
+        public PurchaseProcessingResult ProcessPurchase(StoreProduct product)
+        {
+            Delivered.Add(product.Id);
+            return PurchaseProcessingResult.Complete;
+        }
+
+        public void OnPurchaseFailed(StoreProduct? product, StoreFailureReason reason) =>
+            Failures.Add((product?.Id, reason));
+
+        public void OnPurchaseDeferred(StoreProduct product) { }
+    }
+
+    [Fact]
+    public void ASecondPurchaseWhileTheFirstIsAskedIsRefusedAndTheFirstStillEnds()
+    {
+        var store = new LocalStore(new Dictionary<string, (decimal, string)> { ["a"] = (1, "A"), ["b"] = (2, "B") });
+        List<Action<PaymentChoice>> asked = [];
+        store.AskToPay = (_, answer) => asked.Add(answer);
+        var listener = new Listener();
+        // The store reads its book off the main thread; with none on disk it opens on an empty one.
+        typeof(LocalStore)
+            .GetField("listener", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(store, listener);
+        store.Open([("a", StoreProductType.Consumable), ("b", StoreProductType.Consumable)]);
+        Assert.True(listener.IsOpen);
+        store.InitiatePurchase(store.GetProduct("a")!);
+        store.InitiatePurchase(store.GetProduct("b")!);
+
+        Assert.Single(asked);
+        Assert.Equal([("b", StoreFailureReason.ExistingPurchasePending)], listener.Failures);
+        asked[0](PaymentChoice.Pay);
+        Assert.Equal(["a"], listener.Delivered);
+
+        store.InitiatePurchase(store.GetProduct("b")!);
+        Assert.Equal(2, asked.Count);
+    }
+}
