@@ -115,3 +115,19 @@ public sealed class EndOfEventTests : TestGame
             )
         );
 }
+
+public sealed class TrainsRewardScreenTests : TestGame
+{
+    [Fact]
+    public void TheRewardShowsTheGuildsRankAndItsCaseAndGivesNothing()
+    {
+        ScreenManager.Create();
+        ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank = 3;
+        var screen = ScreenManager.GetScreen<TrainsRewardScreen>();
+        var diamonds = Storage.GetCurrentHardCurrency();
+        screen.SetRewardsId(816);
+        screen.Show(null, disableAnimation: true);
+        Assert.Equal(("3", 816), (screen.PositionText, screen.ShownCase!.Id));
+        Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+    }
+}

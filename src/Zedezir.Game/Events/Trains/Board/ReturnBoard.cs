@@ -9,7 +9,6 @@ namespace Zedezir.Game.Events.Trains.Board;
 public sealed partial class ReturnBoard : Behaviour
 {
     const string Tag = "[Trains Return Board]";
-    public const string ReconnectMsg = "screen.generic.connection_error_title";
     public const string AdPlacement = "TrainCallback";
 
     [Inject]

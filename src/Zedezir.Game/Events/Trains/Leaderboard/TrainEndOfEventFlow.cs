@@ -38,9 +38,6 @@ public sealed class TrainEndOfEventFlow
     [Inject]
     readonly ITimeManager timeManager = null!;
 
-    /// <summary>The pages of the last answer, for the station to show what it showed.</summary>
-    public EndOfEventPages? LastPages { get; private set; }
-
     /// <summary>The station's exit: the next opening fetches the end of the event again.</summary>
     public static void ClearProcessedFlag() => Preferences.SetInt(ProcessedKey, 0);
 
@@ -81,7 +78,7 @@ public sealed class TrainEndOfEventFlow
     /// <summary>Shows the pages of the answer in their order, each once and only when it has lines, then the leaderboards.</summary>
     public void SetEndOfEventItems(JavaServerRequest.EndOfEventItems items, UIRect? hempFuelText = null)
     {
-        var pages = LastPages = EndOfEventPages.From(items);
+        var pages = EndOfEventPages.From(items);
         LoadingVignetteScreen.HideLoading();
         var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
         var refundShown = false;
@@ -219,7 +216,7 @@ public sealed class TrainEndOfEventFlow
 
         void AfterRefresh()
         {
-            ReconcileCachedValues();
+            ScreenManager.GetScreen<TrainStationScreen>(false)?.ReconcileCachedValues(trainsManager.leaderboardEvent);
             if (!onlyIfLootboxAvailable)
                 ShowLeaderBoardScreen(true, null, mode);
             else if (
@@ -238,13 +235,6 @@ public sealed class TrainEndOfEventFlow
         }
 
         trainsManager.UpdateCacheEventAvailability(AfterRefresh, AfterRefresh, true);
-    }
-
-    /// <summary>Keeps the event on the leaderboard the one the player played, once the server has moved on.</summary>
-    void ReconcileCachedValues()
-    {
-        if (trainsManager.leaderboardEvent is null && trainsManager.currentState == ETrainEventState.ENDED)
-            trainsManager.leaderboardEvent = trainsManager.clientCurrentEvent;
     }
 
     /// <summary>Leaves the ended state; the mailbox is asked shortly after, for the gifts the server sends.</summary>

@@ -49,6 +49,9 @@ public sealed class TrainsLeaderboardAnimationObject : Behaviour
 
     public void AnimationFinished()
     {
-        Finished?.Invoke();
+        if (Finished is { } heard)
+            heard();
+        else
+            ScreenManager.GetScreen<TrainsLeaderBoardScreen>().RankChangeAnimationFinished();
     }
 }
