@@ -89,6 +89,48 @@ public sealed class JobSalesTests : JobsGame
     }
 
     [Fact]
+    public void TheCupsSyncAtStartEndsThePeriodWithTheEditionAndLeavesOneEnd()
+    {
+        // The jobs start first and schedule the stored period's end; then the cup arrives with an edition not seen yet.
+        FeatureManager.UnlockFeature(FeatureType.ZEDEZIR_CUP, dispatch: false);
+        GameLoader.isLoaded = true;
+        try
+        {
+            var cups = Resolve<IZedezirCupManager>();
+            cups.LoadZedezirCup(
+                new JObject
+                {
+                    ["edition"] = 31,
+                    ["current_edition"] = 31,
+                    ["group"] = 4,
+                    ["starts_in"] = -600,
+                    ["duration"] = 3600,
+                    ["ends_in"] = 3000,
+                    ["current_edition_starts_in"] = -600,
+                    ["current_edition_ends_in"] = 3000,
+                }
+            );
+            Assert.Equal(cups.CurrentEditionEnd, Sales.SalesFinishTime);
+            Sales.AddSalesPoints(30);
+
+            // The end the jobs scheduled at 240 s must not wipe the new period.
+            Pass(300);
+            Assert.Equal(80, Sales.SalesProgress);
+
+            // A second sync of the same edition keeps the period.
+            cups.SyncTimeOnPersistence();
+            Assert.Equal(80, Sales.SalesProgress);
+
+            Pass(2800);
+            Assert.Equal(50, Sales.SalesProgress);
+        }
+        finally
+        {
+            GameLoader.isLoaded = false;
+        }
+    }
+
+    [Fact]
     public void WithoutABoxForTheLevelAFallbackCaseIsGiven()
     {
         Rewards.Clear();

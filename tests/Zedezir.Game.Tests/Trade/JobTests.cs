@@ -186,3 +186,63 @@ public sealed class JobSlotTests : JobsGame
                 .Value
         );
 }
+
+public sealed class JobMigrationTests : JobsGame
+{
+    // A save that had its delivery row before the migration came.
+    public JobMigrationTests() => Saved.Migrated = false;
+
+    static void OwnDealSlots(int slots) => DealPersistence.Instance.UnlockedSlots.Set(slots);
+
+    [Fact]
+    public void AGameWhoseDeliveryRowIsNewHasNothingToMigrate()
+    {
+        Saved.Slots.Clear();
+        OwnDealSlots(8);
+        Jobs.Init();
+        var opened = 0;
+        Jobs.DoMigrate(() => opened++);
+        Assert.Equal((1, true), (opened, Jobs.IsMigrated));
+        Assert.False(ScreenManager.IsOpen<DialogScreen>());
+    }
+
+    [Theory]
+    // Six deal slots onto four open delivery slots and no locked one: two are paid back at the last listed price.
+    [InlineData(6, 0, "[10,20,30]", 60, 4)]
+    [InlineData(6, 0, "", 200, 4)]
+    // Two deal slots to move and three locked delivery slots: two of those open, nothing is paid back.
+    [InlineData(3, 3, "[10,20,30]", 0, 3)]
+    public void DealSlotsOpenLockedDeliverySlotsAndWhatFindsNoneIsPaidBack(
+        int dealSlots,
+        int locked,
+        string prices,
+        int refund,
+        int unlockedAfter
+    )
+    {
+        foreach (var slot in Jobs.Slots.OfType<NormalJobSlot>().Take(locked))
+            slot.isUnlocked = false;
+        OwnDealSlots(dealSlots);
+        Setting("dispensary:deal_slot_prices", prices);
+        var before = Storage.GetCurrentHardCurrency();
+
+        ((JobController)Jobs).MigrateRefund();
+
+        Assert.Equal(refund, Storage.GetCurrentHardCurrency() - before);
+        Assert.Equal(unlockedAfter, Jobs.Slots.Count(slot => slot is NormalJobSlot { IsUnlocked: true }));
+    }
+
+    [Fact]
+    public void TheMigrationRunsOnceOutsideALessonAndAlwaysLetsTheCallerGoOn()
+    {
+        OwnDealSlots(1);
+        var opened = 0;
+
+        Jobs.DoMigrate(() => opened++);
+        Jobs.DoMigrate(() => opened++);
+
+        Assert.Equal(2, opened);
+        Assert.True(Jobs.IsMigrated);
+        Assert.Equal(4, Jobs.Slots.Count(slot => slot is NormalJobSlot { IsUnlocked: true }));
+    }
+}

@@ -83,3 +83,58 @@ public sealed class MarketManagerTests : TestGame
         Assert.True(list[1].IsSold);
     }
 }
+
+public sealed class SaleTermsTests : TestGame
+{
+    const int Cookie = 210;
+
+    readonly SaleScreenSelection terms;
+
+    public SaleTermsTests()
+    {
+        Resolve<MarketManager>().Init();
+        Scene.Add(SaleScreenSelection.Create(out terms));
+        ZedezirInstaller.Inject(terms);
+        Give(Cookie, 5);
+        terms.SetSelectItem(ItemById(Cookie));
+    }
+
+    [Fact]
+    public void AHeldPriceButtonStepsFurtherEachTimeAndItsLettingGoIsNoExtraTap()
+    {
+        var start = terms.Price;
+        var prices = new List<int>();
+        terms.Press(SaleScreenSelection.Stepper.AddPrice);
+        // Nothing moves before 50 ms have passed since the press.
+        for (var now = 0.0; now < 0.33; now += 0.02)
+        {
+            terms.StepHeld(Frame.RealTime + now);
+            if (prices.Count == 0 || prices[^1] != terms.Price - start)
+                prices.Add(terms.Price - start);
+        }
+        terms.Release(SaleScreenSelection.Stepper.AddPrice);
+        Assert.Equal([0, 4, 11, 21, 34, 50], prices);
+    }
+
+    [Fact]
+    public void HeldGoodsStepOneAtATimeAndStopAtWhatTheStorageHolds()
+    {
+        terms.OnRemoveItemButtonClick(1);
+        terms.OnRemoveItemButtonClick(1);
+        Assert.Equal(3, terms.Quantity);
+        terms.Press(SaleScreenSelection.Stepper.AddItem);
+        for (var now = 0.06; now < 1; now += 0.06)
+            terms.StepHeld(Frame.RealTime + now);
+        Assert.Equal(5, terms.Quantity);
+    }
+
+    [Fact]
+    public void ChoosingAnotherGoodAdvertisesItAndSaysSo()
+    {
+        terms.SetAdvertising(false);
+        Give(22, 4);
+        terms.SetSelectItem(ItemById(22));
+        Assert.True(terms.IsAdvertising);
+        Assert.True(terms.GetInChildren<Toggle>(includeInactive: true)!.IsOn);
+    }
+}

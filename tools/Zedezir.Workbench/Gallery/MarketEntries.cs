@@ -15,9 +15,8 @@ static class MarketEntries
         var stall = Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET);
         ((UpgradableBuilding)stall).SetLocked(false);
         ((UpgradableBuilding)stall).SetLevel(1);
-        game.TapBuilding(stall.Id);
-        game.WaitFor<MarketScreen>();
-        game.Wait(2);
+        game.OpenStall();
+        game.Wait(1);
     }
 
     [GalleryEntry("market-stall", typeof(MarketScreen), From = Starts.Rich)]

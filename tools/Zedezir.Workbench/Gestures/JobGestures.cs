@@ -26,6 +26,9 @@ public static class JobGestures
             {
                 game.Tap(row.TradeButton);
                 game.Wait(0.6);
+                // A full sales bar gives its prize box, a case that opens on its own screen over the jobs.
+                if (ScreenManager.PeekTopScreenOnStack() is LootCaseScreen { IsOpen: true })
+                    game.OpenLootCases();
                 served++;
                 game.Expect(served < 50, "the deliveries to end");
             }
@@ -36,6 +39,8 @@ public static class JobGestures
                 served++;
             }
         }
+        if (ScreenManager.PeekTopScreenOnStack() is LootCaseScreen { IsOpen: true })
+            game.OpenLootCases();
         game.CloseScreens();
         return served;
     }

@@ -97,10 +97,14 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
         ZedezirCupPersistence.StartTime = cup.currentEditionStartsIn;
         ZedezirCupPersistence.FinishTime = cup.currentEditionEndsIn;
         ZedezirCupPersistence.Duration = cup.duration;
+        // The delivery jobs' sales period is fitted into the edition just stored, and a new edition starts a new one.
+        var jobSales = ZedezirInstaller.TryResolve<IJobSales>();
+        jobSales?.NormalizeJobSalesTime();
         if (!ZedezirCupPersistence.IsCurrentCupEditionPersisted(cup.edition) && IsZedezirCupInProgress())
         {
             ZedezirCupPersistence.Instance.zedezirCupEditions[cup.edition] = true;
             ZedezirCupPersistence.Instance.Save();
+            jobSales?.StartANewJobSales();
         }
     }
 

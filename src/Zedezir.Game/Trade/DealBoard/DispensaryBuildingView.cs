@@ -45,8 +45,15 @@ public sealed class DispensaryBuildingView : BuildingView
             DealScreen.Instance.Show();
     }
 
-    public static void ShowRoziViDodizeScreen() =>
-        ScreenManager.GetScreen<RoziViDodizeScreen>().Show(new JobsScreenController());
+    /// <summary>Opens the delivery jobs; the first time outside a lesson, the older deal slots move over first.</summary>
+    public static void ShowRoziViDodizeScreen()
+    {
+        void Show() => ScreenManager.GetScreen<RoziViDodizeScreen>().Show(new JobsScreenController());
+        if (ZedezirInstaller.TryResolve<IJobController>() is { } jobs)
+            jobs.DoMigrate(Show);
+        else
+            Show();
+    }
 
     protected override void OnCreate()
     {

@@ -22,21 +22,61 @@ public sealed partial class JobController
             return;
         }
 
-        if (HasRefundSlotsToMigrate)
+        if (HasRefundSlotsToMigrate || HasLootChallengeToMigrate)
         {
-            DialogManager.StartDialog(new Dialog("dialog.rozi_vi_dodize_migrate_with_refund", Finish));
+            var key = HasRefundSlotsToMigrate
+                ? "dialog.rozi_vi_dodize_migrate_with_refund"
+                : "dialog.rozi_vi_dodize_migrate_without_refund";
+            DialogManager.StartDialog(
+                new Dialog(
+                    key,
+                    () =>
+                    {
+                        MigrateRefund();
+                        GiveCurrentLootCaseItemFromMigration();
+                        Finish();
+                    }
+                )
+            );
             return;
         }
+        MigrateRefund();
         Finish();
 
         void Finish()
         {
-            MigrateRefund();
             jobPersistence.Migrated = true;
             jobPersistence.Save();
             finished?.Invoke();
         }
     }
+
+    /// <summary>The case the dispensary's loot challenge has won so far, handed over with the deal slots.</summary>
+    public LootCaseItem? LootCaseToMigrate
+    {
+        get
+        {
+            var dispensary = ZedezirInstaller
+                .TryResolve<IBuildingManager>()
+                ?.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY);
+            if (dispensary is null)
+                return null;
+            return ZedezirInstaller
+                .TryResolve<ILootChallengeManager>()
+                ?.GetLootChallengeByBuildingId(dispensary.Id)
+                ?.LastLootCaseItem;
+        }
+    }
+
+    public bool HasLootChallengeToMigrate => LootCaseToMigrate is not null;
+
+    public void GiveCurrentLootCaseItemFromMigration()
+    {
+        if (LootCaseToMigrate is { } lootCase)
+            LootCaseScreen.Show(1, lootCase);
+    }
+
+    public void MigrateLootChallenge() => GiveCurrentLootCaseItemFromMigration();
 
     /// <summary>Opens a locked delivery slot for each deal slot; pays back, in diamonds, the deal slots that found none.</summary>
     public void MigrateRefund()

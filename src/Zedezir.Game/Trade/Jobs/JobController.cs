@@ -90,6 +90,10 @@ public sealed partial class JobController : IJobController
     void InitFirstJobs()
     {
         var slots = jobPersistence.Slots;
+        // A game whose delivery row is new has nothing to move over: its deal board goes on beside the jobs, so a
+        // migration would pay back slots that are still in use and hand out the board's case a second time.
+        if (slots.Count == 0)
+            jobPersistence.Migrated = true;
         var size = MaxAmountOfJobs;
         if (slots.Count > size)
             slots.Clear();

@@ -150,9 +150,16 @@ public sealed class PrizeBoxScreenItem : Behaviour
             var shown = i < items.Count;
             teaserItems[i].Object.Active = shown;
             if (shown)
-                teaserItems[i].SetItem(items[i]);
+                teaserItems[i].SetItem(Teased(items[i]));
         }
     }
+
+    /// <summary>An epic bud of a cup strain is shown as that strain, with the two layers its owner chose.</summary>
+    static Item Teased(Item item) =>
+        item is EpicBud { Strain: { IsZedezirCupStrain: true } strain }
+        && strain.ZedezirCupStrainIcons is [var background, var foreground]
+            ? new ZedezirCupStrain(strain.Name, background, foreground)
+            : item;
 
     public void SetDescriptionText(string text) => descriptionText.Text = text;
 }

@@ -46,9 +46,10 @@ public sealed partial class RoziViDodizeScreen
             cards.Grow(),
             SalesBar(),
             // The tutorial's button, which stays tappable while the rest of the screen is held still.
-            Kit.Button(out vignetteButton, Tone.Gold, "button.ok")
+            // It waits in the free room right of the cards, clear of the rent and the prizes.
+            Kit.SmallButton(out vignetteButton, Tone.Gold, "button.ok")
                 .Named("VignetteOk")
-                .At(Anchor.BottomRight, -60, 300)
+                .At(Anchor.Right, -20, -40)
                 .With(new CanvasGroup { IgnoresParents = true })
         );
     }
@@ -56,7 +57,7 @@ public sealed partial class RoziViDodizeScreen
     SceneObject SalesBar()
     {
         var level = Column(
-                Kit.Text(out salesLevelText, Lettering.Title with { Size = 64 }),
+                Kit.Text(out salesLevelText, Lettering.Name with { Size = 60 }),
                 Row(Kit.Icon("time_icon", 56), Kit.Text(out salesTimeLeftText, Lettering.Label)).Gap(Spacing.Tight)
             )
             .Gap(Spacing.Tight)

@@ -4,6 +4,9 @@ public sealed partial class GlobalMarketScreen
 {
     MultiColorButton saleTabButton = null!;
     LocalizedButton refreshButton = null!;
+    MultiColorButton refreshADSButton = null!;
+    MultiColorButton refreshADSButtonVip = null!;
+    Label refreshADSButtonText = null!;
     Label refreshButtonText = null!;
     LoadingAnimation loadingAnimation = null!;
     SceneObject cardsContent = null!;
@@ -18,6 +21,20 @@ public sealed partial class GlobalMarketScreen
             Row(Kit.Icon("time_icon", 64), Kit.Text(out refreshButtonText, Lettering.Title with { Size = 48 }))
                 .Gap(Spacing.Tight),
             Spacer(),
+            Kit.Button(out refreshADSButton, Tone.Rare, "screen.global_market.refresh_ad", "time_icon")
+                .Named("RefreshMarketAd")
+                .Hidden(),
+            Kit.ButtonWith(
+                    out refreshADSButtonVip,
+                    Tone.Rare,
+                    Kit.Line(
+                        Kit.Icon("time_icon"),
+                        Kit.Text(Lettering.Counter.On(Tone.Rare), "screen.global_market.refresh_ad"),
+                        Kit.Text(out refreshADSButtonText, Lettering.Counter.On(Tone.Rare))
+                    )
+                )
+                .Named("RefreshMarketVip")
+                .Hidden(),
             Kit.PriceButton(out refreshButton, Tone.Premium, "screen.global_market.refresh").Named("RefreshMarket"),
             Kit.Button(out saleTabButton, Tone.Secondary, "screen.global_market.sale_tab", "icon_dispensary")
                 .Named("OwnStallTab")

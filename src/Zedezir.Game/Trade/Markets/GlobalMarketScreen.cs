@@ -12,6 +12,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     const string LastRefreshKey = "global_market_last_refresh_time";
     const string CacheKey = "global_market_cached_sales";
     const float SwingSeconds = 0.5f;
+    const string AdPlacement = "GlobalMarketSpeedUp";
 
     [Inject]
     readonly Storage storage = null!;
@@ -22,11 +23,19 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     [Inject]
     readonly ISoundManager soundManager = null!;
 
+    [Inject]
+    readonly IAdvertisingManager advertisingManager = null!;
+
+    [Inject]
+    readonly IVipController vipController = null!;
+
     readonly List<GlobalMarketScreenItem> cards = [];
     readonly List<MarketSale> shown = [];
     HashSet<int> blockedItems = [];
     DateTime openTime;
     bool isLoading;
+    bool wasClickedADS;
+    bool adClosedEarly;
 
     /// <summary>Names for sellers who gave none.</summary>
     public static readonly string[] SellerNames =
@@ -101,13 +110,15 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         }
     }
 
-    public static void ShowSocial() => Instance.Show();
+    public static void ShowSocial() => SocialLoginScreen.ShowSocialLogin(() => Instance.Show());
 
     public static string RandomName => SellerNames[Rng.Range(0, SellerNames.Length)];
 
     protected override void OnInit()
     {
         refreshButton.SetListener(OnRefreshButtonClick);
+        refreshADSButton.SetListener(OnRefreshADSClick);
+        refreshADSButtonVip.SetListener(OnRefreshADSClick);
         saleTabButton.SetListener(() =>
         {
             Hide();
@@ -169,7 +180,11 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         StartLoadingAnimation();
         ServerRequest.GetGlobalMarket(
-            sales => RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true),
+            sales =>
+            {
+                wasClickedADS = false;
+                RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true);
+            },
             OnServerError
         );
     }
@@ -236,7 +251,13 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         if (storage.GetCurrentHardCurrency() < RefreshPrice)
         {
-            PawnShopScreen.OpenOnHardCurrencyTab();
+            if (OneTimeOfferManager.FeatureFlag)
+                OneTimeOfferManager.TriggerEvent(
+                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
+                    () => PawnShopScreen.OpenOnHardCurrencyTab()
+                );
+            else
+                PawnShopScreen.OpenOnHardCurrencyTab();
             return;
         }
         StartLoadingAnimation();
@@ -254,6 +275,69 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             ShowCachedSales,
             openPawnShopScreen: false
         );
+
+    bool HasFreeVipRefreshes =>
+        vipController.GetVipTier() == VipTier.Premium && VipPersistence.Instance.GlobalMarketRefreshes >= 1;
+
+    /// <summary>
+    /// A list before its time for watching a video; a premium VIP spends one of the free refreshes instead. Only a
+    /// video watched to its end refreshes; a closed or failed one gives the buttons back.
+    /// </summary>
+    public void OnRefreshADSClick()
+    {
+        if (wasClickedADS || isLoading)
+            return;
+        wasClickedADS = true;
+        adClosedEarly = false;
+        var free = vipController.IsVipActive() && HasFreeVipRefreshes;
+        if (
+            advertisingManager.ShowAd(
+                () => OnAdViewed(free),
+                () => adClosedEarly = true,
+                OnAdViewedFail,
+                AdPlacement,
+                AdPlacement,
+                vipSkippable: free
+            )
+        )
+            return;
+        wasClickedADS = false;
+        AdNotices.NotAvailable();
+    }
+
+    void OnAdViewed(bool free)
+    {
+        if (free)
+            OnConsumeFreeVipAdView();
+        RefreshWithLoading();
+    }
+
+    void OnAdViewedFail()
+    {
+        wasClickedADS = false;
+        if (!adClosedEarly)
+            AdNotices.Error();
+        UpdateAdButtonState();
+    }
+
+    void OnConsumeFreeVipAdView()
+    {
+        VipPersistence.Instance.GlobalMarketRefreshes--;
+        VipPersistence.Instance.Save();
+        UpdateAdButtonState();
+    }
+
+    /// <summary>The paid and ad refreshes, or, for a premium VIP with free refreshes left, the count of those.</summary>
+    public void UpdateAdButtonState()
+    {
+        var vip = HasFreeVipRefreshes;
+        var ads = advertisingManager.IsInitialized();
+        refreshButton.Object.Active = !isLoading && !vip;
+        refreshADSButton.Object.Active = !isLoading && !vip && ads;
+        refreshADSButtonVip.Object.Active = !isLoading && vip && ads;
+        if (vip)
+            refreshADSButtonText.Text = $"x{VipPersistence.Instance.GlobalMarketRefreshes}";
+    }
 
     void ShowCachedSales()
     {
@@ -283,6 +367,8 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         isLoading = true;
         refreshButton.Object.Active = false;
+        refreshADSButton.Object.Active = false;
+        refreshADSButtonVip.Object.Active = false;
         emptyText.Object.Active = false;
         loadingAnimation.Object.Active = true;
         loadingAnimation.Play();
@@ -293,11 +379,12 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         isLoading = false;
         loadingAnimation.Stop();
         loadingAnimation.Object.Active = false;
-        refreshButton.Object.Active = true;
+        UpdateAdButtonState();
     }
 
     void OnServerError()
     {
+        wasClickedADS = false;
         StopLoadingAnimation();
         GenericScreen.ShowInternalServerError(() => Show(), () => Hide());
     }

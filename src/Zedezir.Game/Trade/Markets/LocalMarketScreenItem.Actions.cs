@@ -87,11 +87,24 @@ public sealed partial class LocalMarketScreenItem
             GenericScreen.Dismiss
         );
 
-    void ConfirmBuy(MarketSale sale)
+    /// <summary>
+    /// Short of bucks, the player is offered them (a one-time offer first, when those are on) and the purchase goes on by
+    /// itself once they are bought; its analytics then count the bucks the player had, the rest being diamonds.
+    /// </summary>
+    void ConfirmBuy(MarketSale sale, long? bucksBeforeTopUp = null)
     {
-        if (storage.GetCurrentSoftCurrency() < sale.TotalPrice)
+        var held = storage.GetCurrentSoftCurrency();
+        if (held < sale.TotalPrice)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
+            if (bucksBeforeTopUp is not null)
+            {
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
+                return;
+            }
+            if (OneTimeOfferManager.FeatureFlag)
+                OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
+            else
+                OfferMissingBucks();
             return;
         }
         // Materials go to the shed, all else to the warehouse.
@@ -106,12 +119,21 @@ public sealed partial class LocalMarketScreenItem
             );
             return;
         }
-        ServerRequest.BuySale(sale, _ => OnBuySuccess(sale), OnRequestFail);
+        ServerRequest.BuySale(sale, _ => OnBuySuccess(sale, bucksBeforeTopUp ?? sale.TotalPrice), OnRequestFail);
+
+        void OfferMissingBucks() =>
+            BuyMissingItemsScreen.Show(
+                null,
+                sale.TotalPrice - held,
+                () => ConfirmBuy(sale, held),
+                AnalyticsResourceItemType.Market,
+                "Buy"
+            );
     }
 
-    void OnBuySuccess(MarketSale sale)
+    void OnBuySuccess(MarketSale sale, long bucksSpent)
     {
-        Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, sale.TotalPrice, AnalyticsMarket.Buy);
+        Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, bucksSpent, AnalyticsMarket.Buy);
         Dispatch(ResourceFlowType.Source, sale.Item.AnalyticsCurrency, sale.Quantity, AnalyticsMarket.Buy);
         storage.RemoveSoftCurrency(sale.TotalPrice);
         // Paid for, the goods are the player's even if the storage filled in the meantime.
@@ -152,25 +174,66 @@ public sealed partial class LocalMarketScreenItem
                 MarketScreen.IsOwnPlayerMarket
             );
         else
+            RefreshAfterNetworkError();
+    }
+
+    /// <summary>Without the stall in the answer, the stall is fetched again after a short pause behind the busy overlay.</summary>
+    void RefreshAfterNetworkError()
+    {
+        var least = ZedezirSettings.GetFloat("dispensary:dispensary_item_network_error_refresh_min_delay");
+        var most = ZedezirSettings.GetFloat("dispensary:dispensary_item_network_error_refresh_max_delay");
+        if (least > most || (MathF.Abs(least) < 1e-5f && MathF.Abs(most) < 1e-5f))
+        {
             MarketScreen.Instance.Refresh();
+            return;
+        }
+        if (!Object.IsActiveInScene)
+            return;
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText("floating_text.dispensary_item_network_failure"),
+            FTSize.BIG
+        );
+        LoadingVignetteScreen.ShowLoading(textKey: "loading");
+        // Not tied to the row: the overlay must come down even if the row is hidden meanwhile.
+        Tween.After(
+            Rng.Range(least, most),
+            () => LoadingVignetteScreen.HideLoading(() => MarketScreen.Instance.Refresh())
+        );
     }
 
     void OnAddSlotClick()
     {
         if (storage.GetCurrentHardCurrency() < slotPrice)
         {
-            PawnShopScreen.OpenOnHardCurrencyTab();
+            if (OneTimeOfferManager.FeatureFlag)
+                OneTimeOfferManager.TriggerEvent(
+                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
+                    () => PawnShopScreen.OpenOnHardCurrencyTab()
+                );
+            else
+                PawnShopScreen.OpenOnHardCurrencyTab();
             return;
         }
         if (isBuyingSlot)
             return;
         isBuyingSlot = true;
-        GenericScreen.Show(
-            I18N.GetText("screen.market.title_buy_new_slot"),
-            I18N.GetText("screen.market.body_buy_new_slot", slotPrice),
-            ConfirmBuySlot,
-            () => isBuyingSlot = false
+        // The server is asked before and after the confirmation: the slot is saved with the game, which must reach it.
+        ServerRequest.CheckInternet(
+            () =>
+                GenericScreen.Show(
+                    I18N.GetText("screen.market.title_buy_new_slot"),
+                    I18N.GetText("screen.market.body_buy_new_slot", slotPrice),
+                    () => ServerRequest.CheckInternet(ConfirmBuySlot, OnBuySlotFail),
+                    () => isBuyingSlot = false
+                ),
+            OnBuySlotFail
         );
+    }
+
+    void OnBuySlotFail()
+    {
+        isBuyingSlot = false;
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
     }
 
     void ConfirmBuySlot()

@@ -30,7 +30,8 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     public static void Open(MarketSale? saleToShow = null)
     {
         MarketScreen.saleToShow = saleToShow;
-        Instance.LoadScreen();
+        // A player without a name is asked for one first: the stall shows it to buyers.
+        SocialLoginScreen.ShowSocialLogin(() => Instance.LoadScreen());
     }
 
     void LoadScreen()

@@ -13,6 +13,10 @@ public sealed partial class SaleScreenSelection
     MultiColorButton removeItemButton = null!;
     MultiColorButton addPriceButton = null!;
     MultiColorButton removePriceButton = null!;
+    HoldableButton addItemHold = null!;
+    HoldableButton removeItemHold = null!;
+    HoldableButton addPriceHold = null!;
+    HoldableButton removePriceHold = null!;
     Toggle globalAdvertiseToggle = null!;
     MultiColorButton sellButton = null!;
     SceneObject saleOffTag = null!;
@@ -28,16 +32,24 @@ public sealed partial class SaleScreenSelection
     SceneObject Layout()
     {
         var quantity = Kit.Line(
-            Kit.SmallButton(out removeItemButton, Tone.Secondary, null, "icon_minus").Named("LessGoods"),
+            Kit.SmallButton(out removeItemButton, Tone.Secondary, null, "icon_minus")
+                .Named("LessGoods")
+                .With(out removeItemHold),
             Kit.ItemCell(out selectedScreenItem, 170),
-            Kit.SmallButton(out addItemButton, Tone.Secondary, null, "icon_plus").Named("MoreGoods")
+            Kit.SmallButton(out addItemButton, Tone.Secondary, null, "icon_plus")
+                .Named("MoreGoods")
+                .With(out addItemHold)
         );
         var price = Kit.Line(
-            Kit.SmallButton(out removePriceButton, Tone.Secondary, null, "icon_minus").Named("LowerPrice"),
+            Kit.SmallButton(out removePriceButton, Tone.Secondary, null, "icon_minus")
+                .Named("LowerPrice")
+                .With(out removePriceHold),
             Row(Kit.Icon("bucks", 64), Kit.Text(out priceText, Lettering.Amount))
                 .Gap(Spacing.Tight)
                 .MinSize(width: 200),
-            Kit.SmallButton(out addPriceButton, Tone.Secondary, null, "icon_plus").Named("RaisePrice")
+            Kit.SmallButton(out addPriceButton, Tone.Secondary, null, "icon_plus")
+                .Named("RaisePrice")
+                .With(out addPriceHold)
         );
         var advert = Kit.Line(
             Kit.Text(Lettering.Label, "screen.sale.advertise"),
@@ -58,10 +70,17 @@ public sealed partial class SaleScreenSelection
         var nothing = Kit.Text(Lettering.Label with { Wraps = true }, "screen.sale.choose")
             .Width(PanelWidth - 80)
             .As(out hint);
-        removeItemButton.SetListener(() => OnRemoveItemButtonClick(1));
-        addItemButton.SetListener(() => OnAddItemButtonClick(1));
-        removePriceButton.SetListener(() => OnRemovePriceButtonClick(PriceStep));
-        addPriceButton.SetListener(() => OnAddPriceButtonClick(PriceStep));
+        removeItemButton.SetListener(() => Tapped(() => OnRemoveItemButtonClick(1)));
+        addItemButton.SetListener(() => Tapped(() => OnAddItemButtonClick(1)));
+        removePriceButton.SetListener(() => Tapped(() => OnRemovePriceButtonClick(PriceStep)));
+        addPriceButton.SetListener(() => Tapped(() => OnAddPriceButtonClick(PriceStep)));
+        foreach (var (hold, stepper) in HoldOrder)
+        {
+            // The steps of a held button come from the frames; the button's own repeat stays off.
+            hold.SetHoldTimeSpan(TimeSpan.MaxValue);
+            hold.SetPointerDownCallback(() => Press(stepper));
+            hold.SetPointerUpCallback(() => Release(stepper));
+        }
         globalAdvertiseToggle.Changed.Add(on => isAdvertising = on);
         sellButton.SetListener(OnSellButtonClick);
         return Kit.Card(Overlay(chosen, nothing).Grow()).Named("SaleTerms").Width(PanelWidth).Pad(24);

@@ -4,6 +4,8 @@ namespace Zedezir.Game.Trade.Markets;
 public sealed partial class SaleScreenSelection : Behaviour
 {
     const int PriceStep = 4;
+    const double HoldInterval = 0.05;
+    const float HoldGrowth = 3;
 
     [Inject]
     readonly Storage storage = null!;
@@ -12,6 +14,10 @@ public sealed partial class SaleScreenSelection : Behaviour
     readonly MarketManager marketManager = null!;
 
     int price;
+    float holdMultiplier;
+    double lastTimeCalled;
+    readonly HashSet<Stepper> held = [];
+    bool steppedWhileHeld;
     bool isAdvertising = true;
     ItemQuantity? selectedItem;
 
@@ -48,7 +54,7 @@ public sealed partial class SaleScreenSelection : Behaviour
     {
         if (selectedItem is null)
             return;
-        price = Math.Min(price + step, MaxTotal);
+        price = Math.Min(price + step + (int)holdMultiplier, MaxTotal);
         Redraw();
     }
 
@@ -56,7 +62,7 @@ public sealed partial class SaleScreenSelection : Behaviour
     {
         if (selectedItem is null)
             return;
-        price = Math.Max(price - step, MinTotal);
+        price = Math.Max(price - step - (int)holdMultiplier, MinTotal);
         Redraw();
     }
 
@@ -79,6 +85,82 @@ public sealed partial class SaleScreenSelection : Behaviour
         selectedItem = new ItemQuantity(good.Item, Quantity - step);
         price = Math.Clamp(price - unit * step, MinTotal, MaxTotal);
         Redraw();
+    }
+
+    /// <summary>The four steppers, in the order a held one is served when several are down.</summary>
+    public enum Stepper
+    {
+        AddPrice,
+        RemovePrice,
+        AddItem,
+        RemoveItem,
+    }
+
+    (HoldableButton, Stepper)[] HoldOrder =>
+        [
+            (addPriceHold, Stepper.AddPrice),
+            (removePriceHold, Stepper.RemovePrice),
+            (addItemHold, Stepper.AddItem),
+            (removeItemHold, Stepper.RemoveItem),
+        ];
+
+    public void Press(Stepper stepper)
+    {
+        if (held.Count == 0)
+        {
+            steppedWhileHeld = false;
+            lastTimeCalled = Frame.RealTime;
+        }
+        held.Add(stepper);
+    }
+
+    public void Release(Stepper stepper)
+    {
+        held.Remove(stepper);
+        holdMultiplier = 0;
+    }
+
+    /// <summary>A held stepper moves once every 50 ms; a held price moves further each time: 4, 7, 10, 13...</summary>
+    public void StepHeld(double now)
+    {
+        if (held.Count == 0 || now - lastTimeCalled <= HoldInterval)
+            return;
+        lastTimeCalled = now;
+        steppedWhileHeld = true;
+        switch (Enum.GetValues<Stepper>().First(held.Contains))
+        {
+            case Stepper.AddPrice:
+                holdMultiplier += HoldGrowth;
+                OnAddPriceButtonClick(1);
+                break;
+            case Stepper.RemovePrice:
+                holdMultiplier += HoldGrowth;
+                OnRemovePriceButtonClick(1);
+                break;
+            case Stepper.AddItem:
+                OnAddItemButtonClick(1);
+                break;
+            case Stepper.RemoveItem:
+                OnRemoveItemButtonClick(1);
+                break;
+        }
+    }
+
+    /// <summary>A press that already stepped while held is not counted again as a tap when it lets go.</summary>
+    void Tapped(Action step)
+    {
+        if (steppedWhileHeld)
+            steppedWhileHeld = false;
+        else
+            step();
+    }
+
+    protected override void OnFrame() => StepHeld(Frame.RealTime);
+
+    protected override void OnDisable()
+    {
+        held.Clear();
+        holdMultiplier = 0;
     }
 
     public void SetAdvertising(bool on)

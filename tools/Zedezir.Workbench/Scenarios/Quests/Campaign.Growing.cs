@@ -126,6 +126,8 @@ partial class Campaign
         game.Wait(1);
         game.Tap("Trash");
         game.Wait(0.6);
+        // With a market stall, throwing away comes with a word on selling instead.
+        game.HearOut();
         var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
         game.Expect(row is not null, $"{pile.Item.Name} to be listed in the warehouse");
         for (

@@ -138,6 +138,8 @@ partial class Campaign
         }
         game.Tap("Trash");
         game.Wait(0.6);
+        // With a market stall, throwing away comes with a word on selling instead.
+        game.HearOut();
         for (var left = Surplus(row.Goods!); left > 0; left--)
         {
             game.Tap(row.Object.Subtree().First(part => part.Name == "Remove"));
@@ -183,10 +185,14 @@ partial class Campaign
                                 .Select(need => $"{need.Type} {need.TypeId}: {need.GetProgress()}/{need.GetQuantity()}")
                         );
                 if (!lockedByQuest && LacksOnlyParts(building))
+                {
+                    NoteLackedParts(building, started: false);
                     Attempt("mending the town for parts", MendForParts);
+                }
                 return;
             }
             wanting.Remove(building.Id);
+            NoteLackedParts(building, started: true);
             game.StartUpgrade(building.Id, hearOut: true);
             moves++;
         }

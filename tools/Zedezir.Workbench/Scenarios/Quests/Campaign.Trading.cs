@@ -6,7 +6,34 @@ partial class Campaign
     const int SurplusMaterials = 30;
 
     int salesAtStall;
-    TimeSpan lastAtStall = TimeSpan.MinValue;
+    TimeSpan lastAtStall = TimeSpan.FromHours(-2);
+    TimeSpan lastAtGlobalMarket = TimeSpan.FromHours(-2);
+    int boughtAtMarket;
+    int putUpAtStall;
+    int collectedAtStall;
+
+    TimeSpan? stallSince;
+
+    string MarketReport() =>
+        (stallSince is { } since ? $"at the market (a stall from {Hours(since)}): " : "at the market (no stall): ")
+        + $"{putUpAtStall} sales put up, {collectedAtStall} collected, {boughtAtMarket} bought";
+
+    /// <summary>The parts that a building the bot wants lacks, by item, as the last try to build it found them.</summary>
+    readonly Dictionary<int, long> partsWanted = [];
+
+    /// <summary>Notes the parts that hold a building up, for the global market; a building under way wants none.</summary>
+    void NoteLackedParts(UpgradableBuilding building, bool started)
+    {
+        foreach (var need in building.GetRequirements().OfType<ItemRequirement>())
+            if (need.TypeId is not (ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID))
+            {
+                var short_ = started ? 0 : need.GetQuantity() - need.GetProgress();
+                if (short_ > 0)
+                    partsWanted[need.TypeId] = short_;
+                else
+                    partsWanted.Remove(need.TypeId);
+            }
+    }
 
     /// <summary>The buds that the characters' deals on offer ask for and the stock lacks, nearest deal first.</summary>
     static IEnumerable<(int Strain, long Lacking)> Lacks() =>
@@ -157,11 +184,16 @@ partial class Campaign
         if (
             Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
                 is UpgradableBuilding { Level: 0, IsUpgrading: false } site
-            && !site.IsLocked()
+            && !GameSession.Get<IRewardManager>().LockedByQuestBuildingsIds.Contains(site.Id)
             && !Handywoman.IsBusy
-            && site.GetRequirements().TrueForAll(Met)
         )
-            Build(BuildingCategory.LOCAL_MARKET);
+        {
+            if (site.GetRequirements().TrueForAll(Met))
+                Build(BuildingCategory.LOCAL_MARKET);
+            // Its bricks and cement come from mending the town, as for any building short of parts.
+            else if (LacksOnlyParts(site))
+                Attempt("mending the town for the stall's parts", MendForParts);
+        }
         if (
             Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET)
             is not UpgradableBuilding { Level: > 0, IsUpgrading: false } stall
@@ -171,17 +203,21 @@ partial class Campaign
             .GetInventoryItems()
             .Where(good => good.Quantity >= SurplusMaterials && !SaleScreen.ItemsDoNotBeSold.Contains(good.Item.Id))
             .ToList();
+        stallSince ??= Played;
         // A look in now and then, as a player passing by would: the buyers come over hours.
-        if ((surplus.Count == 0 && salesAtStall == 0) || Played - lastAtStall < TimeSpan.FromHours(1))
+        if (
+            (surplus.Count == 0 && salesAtStall == 0 && partsWanted.Count == 0)
+            || Played - lastAtStall < TimeSpan.FromHours(1)
+        )
             return;
         lastAtStall = Played;
-        game.TapBuilding(stall.Id);
-        var screen = game.WaitFor<MarketScreen>();
-        game.Wait(2);
+        var screen = game.OpenStall();
+        game.Wait(1);
         foreach (var row in screen.Rows.Where(row => row.Object.Active && row.MarketSale is { IsSold: true }).ToList())
         {
             game.Tap(row);
             game.Wait(0.6);
+            collectedAtStall++;
             moves++;
         }
         if (
@@ -203,12 +239,50 @@ partial class Campaign
                 game.Wait(0.3);
                 game.Tap("Sell");
                 game.Wait(1.5);
+                putUpAtStall++;
                 moves++;
             }
         }
         game.Wait(1);
         salesAtStall = screen.Rows.Count(row => row.Object.Active && row.MarketSale is not null);
+        BuyParts();
         game.CloseScreens();
+    }
+
+    /// <summary>
+    /// From the stall, a look at the global market for the parts that hold a building up; a sale of one is bought when
+    /// the bucks are there beside the building's own price, as a player short of bricks would.
+    /// </summary>
+    void BuyParts()
+    {
+        if (partsWanted.Count == 0 || Played - lastAtGlobalMarket < TimeSpan.FromHours(1))
+            return;
+        lastAtGlobalMarket = Played;
+        game.Tap("GlobalMarketTab");
+        var global = game.WaitFor<GlobalMarketScreen>();
+        game.WaitUntil(() => game.CanTap("RefreshMarket") || game.CanTap("RefreshMarketVip"));
+        game.Wait(1);
+        var card = global.Cards.FirstOrDefault(card =>
+            card.Object.Active
+            && card.MarketSale is { } sale
+            && partsWanted.GetValueOrDefault(sale.Item.Id) > 0
+            && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
+        );
+        if (card?.MarketSale is not { } wanted)
+            return;
+        game.Tap(card);
+        var seller = game.WaitFor<MarketScreen>();
+        game.WaitUntil(() => seller.Rows.Any(row => row.MarketSale?.MarketSlot == wanted.MarketSlot));
+        game.Wait(1);
+        var held = Stock.GetItemCount(wanted.Item);
+        game.Tap(seller.Rows.First(row => row.MarketSale?.MarketSlot == wanted.MarketSlot));
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        if (game.TryWaitUntil(() => Stock.GetItemCount(wanted.Item) > held, 10))
+        {
+            partsWanted[wanted.Item.Id] -= wanted.Quantity;
+            boughtAtMarket++;
+            moves++;
+        }
     }
 
     /// <summary>The deal that a character has under way, or else its first on offer.</summary>

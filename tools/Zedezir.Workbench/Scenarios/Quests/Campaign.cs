@@ -346,6 +346,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             [
                 $"{rounds} rounds, {Hours(Played)} of play ({Hours(waited)} with nothing under way), quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
                 .. levels.Select(reached => $"level {reached.Level, 2} at {Hours(reached.Reached)}"),
+                MarketReport(),
                 .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
                 .. wanting.Values.Select(want => $"waiting: {want}"),
             ]

@@ -1,0 +1,26 @@
+namespace Zedezir.Workbench.Gestures;
+
+/// <summary>The market stall as a player opens it.</summary>
+public static class MarketGestures
+{
+    /// <summary>Taps the stall; a player without a name gives one first, since buyers see it.</summary>
+    public static MarketScreen OpenStall(this GameSession game, string name = "Robin")
+    {
+        var stall = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET);
+        game.TapBuilding(stall.Id);
+        if (
+            game.TryWaitUntil(
+                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<MarketScreen>(),
+                5
+            ) && ScreenManager.IsShown<SocialLoginScreen>()
+        )
+        {
+            game.Tap("Field");
+            game.Type(name);
+            game.Tap("SaveName");
+        }
+        var screen = game.WaitFor<MarketScreen>();
+        game.Wait(1);
+        return screen;
+    }
+}

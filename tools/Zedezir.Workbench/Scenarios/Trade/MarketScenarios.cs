@@ -1,0 +1,161 @@
+using Zedezir.Workbench.Gestures;
+
+namespace Zedezir.Workbench.Scenarios.Trade;
+
+/// <summary>The markets as a player uses them: the refreshes of the global market and buying short of bucks.</summary>
+static class MarketScenarios
+{
+    static IStorage Stock => GameSession.Get<IStorage>();
+
+    static void OpenBuiltStall(GameSession game)
+    {
+        var stall = (UpgradableBuilding)
+            GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET);
+        stall.SetLocked(false);
+        stall.SetLevel(1);
+        game.OpenStall();
+    }
+
+    static void OpenGlobalMarket(GameSession game)
+    {
+        OpenBuiltStall(game);
+        game.Tap("GlobalMarketTab");
+        game.WaitFor<GlobalMarketScreen>();
+        game.WaitUntil(() => game.CanTap("RefreshMarket"));
+    }
+
+    [Scenario("market-global-refreshes", From = Starts.Rich)]
+    static void RefreshByVideo(GameSession game)
+    {
+        OpenGlobalMarket(game);
+        var listed = GlobalMarketScreen.LastRefreshedTime;
+
+        // A video closed early gives nothing and leaves the buttons as they were.
+        game.Tap("RefreshMarketAd");
+        game.WatchVideo(toTheEnd: false);
+        game.ExpectEqual(listed, GlobalMarketScreen.LastRefreshedTime);
+        game.Expect(game.CanTap("RefreshMarketAd") && game.CanTap("RefreshMarket"), "the refreshes are offered again");
+
+        game.Tap("RefreshMarketAd");
+        game.WatchVideo(toTheEnd: true);
+        game.WaitUntil(() => GlobalMarketScreen.LastRefreshedTime > listed);
+        game.WaitUntil(() => game.CanTap("RefreshMarketAd"));
+        game.Expect(GlobalMarketScreen.Instance.Cards.Any(card => card.Object.Active), "the fresh sales are shown");
+
+        // A premium VIP spends free refreshes, counted on the button, and gets the others back when they are gone.
+        VipPersistence.Instance.Tier = (int)VipTier.Premium;
+        VipPersistence.Instance.EndTime = DateTime.UtcNow.AddDays(30);
+        VipPersistence.Instance.GlobalMarketRefreshes = 2;
+        GlobalMarketScreen.Instance.UpdateAdButtonState();
+        game.Wait(0.5);
+        game.Expect(game.Sees("x2") && !game.CanTap("RefreshMarket"), "the free refreshes instead of the paid one");
+        game.Glance("vip-refresh");
+        foreach (var left in new[] { "x1", "" })
+        {
+            listed = GlobalMarketScreen.LastRefreshedTime;
+            game.Skip(5);
+            game.Tap("RefreshMarketVip");
+            game.WaitUntil(() => GlobalMarketScreen.LastRefreshedTime > listed);
+            game.Wait(1);
+            if (left.Length > 0)
+                game.Expect(game.Sees(left), $"{left} free refreshes left");
+        }
+        game.ExpectEqual(0, VipPersistence.Instance.GlobalMarketRefreshes);
+        game.Expect(
+            game.CanTap("RefreshMarket") && game.CanTap("RefreshMarketAd"),
+            "the paid and video refreshes are back"
+        );
+
+        // Without the diamonds for a paid refresh the shop comes up and the list stays as it was, not loading.
+        var diamonds = GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!;
+        Stock.RemoveItem(diamonds, Stock.GetCurrentHardCurrency(), showFeedback: false, animate: false);
+        listed = GlobalMarketScreen.LastRefreshedTime;
+        game.Tap("RefreshMarket");
+        game.Wait(1);
+        for (var i = 0; i < 4 && ScreenManager.PeekTopScreenOnStack() is not GlobalMarketScreen; i++)
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(0.6);
+        }
+        game.ExpectEqual(listed, GlobalMarketScreen.LastRefreshedTime);
+        game.Expect(
+            game.CanTap("RefreshMarket") && GlobalMarketScreen.Instance.Cards.Any(card => card.Object.Active),
+            "the list shown and the refresh offered again"
+        );
+    }
+
+    [Scenario("market-buy-missing-bucks", From = Starts.Rich)]
+    static void BuyShortOfBucks(GameSession game)
+    {
+        OpenGlobalMarket(game);
+        var card = GlobalMarketScreen.Instance.Cards.First(card => card.Object.Active);
+        var sale = card.MarketSale!;
+        Stock.RemoveSoftCurrency(Stock.GetCurrentSoftCurrency(), showFeedback: false);
+        var held = sale.TotalPrice / 2;
+        Stock.AddSoftCurrency(held, addNetWorth: false);
+        var owned = Stock.GetItemCount(sale.Item);
+
+        game.Tap(card);
+        game.WaitFor<MarketScreen>();
+        game.Wait(2);
+        var row = MarketScreen.Instance.Rows.First(row => row.MarketSale?.MarketSlot == sale.MarketSlot);
+        game.Tap(row);
+        game.Tap("Confirm");
+        // Short of bucks, a one-time offer comes first; once that has been turned down, the bucks that are missing.
+        game.WaitFor<InstantOfferScreen>();
+        game.Glance("offer");
+        game.Tap("Close");
+        game.Wait(1);
+        game.Tap(row);
+        game.Tap("Confirm");
+        game.WaitFor<BuyMissingItemsScreen>();
+        game.Glance("buy-missing-bucks");
+        game.Tap(BuyMissingItemsScreen.BuyButton);
+        game.WaitUntil(() => Stock.GetItemCount(sale.Item) == owned + sale.Quantity);
+        game.ExpectEqual(0L, Stock.GetCurrentSoftCurrency());
+    }
+
+    [Scenario("market-remove-sale", From = Starts.Rich)]
+    static void RemoveOnlyOnceAgreed(GameSession game)
+    {
+        Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
+        OpenBuiltStall(game);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.WaitFor<SaleScreen>();
+        game.Wait(1);
+        game.Tap(SaleScreen.Instance.Goods[0]);
+        game.Wait(0.5);
+        game.Tap("Sell");
+        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
+        game.Wait(2);
+        var diamonds = Stock.GetCurrentHardCurrency();
+
+        // Turned down, the sale stays on the stall and on the server, and nothing is paid.
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.Tap("Cancel");
+        game.Wait(1);
+        game.Expect(MarketScreen.Instance.Rows[0].MarketSale is { IsSold: false }, "the sale is still up");
+        game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
+        game.Tap("Close");
+        game.Wait(1);
+        OpenBuiltStall(game);
+        game.Expect(MarketScreen.Instance.Rows[0].MarketSale is not null, "the server still has the sale");
+
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.Tap("Confirm");
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is null);
+        game.Expect(Stock.GetCurrentHardCurrency() < diamonds, "the removal is paid for");
+
+        // One more slot, asked for once the server is known to be there.
+        var slots = GameSession.Get<MarketManager>().GetPlayerMarketSlots();
+        game.Tap("AddMarketSlot");
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.WaitUntil(() => GameSession.Get<MarketManager>().GetPlayerMarketSlots() == slots + 1);
+    }
+}
