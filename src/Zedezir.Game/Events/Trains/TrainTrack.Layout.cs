@@ -21,7 +21,9 @@ public sealed partial class TrainTrack
                             .As(out var locked),
                         Layouts.Overlay().Named("Station").Fill().As(out var station).Holding(train),
                         ReturnBoard.Create(out var board).Named("Away").As(out var away),
-                        Kit.Pill(out var award, null, Tone.Gold).At(Anchor.TopLeft, 0, 0).As(out var awardPanel)
+                        Kit.Line(Kit.Icon("profit_points_icon", 64), Kit.Pill(out var award, null, Tone.Gold))
+                            .At(Anchor.TopLeft, 12, 8)
+                            .As(out var awardPanel)
                     )
                     .Grow()
             )
