@@ -49,6 +49,29 @@ public sealed class MessageScreenTests : ServedGame
         Assert.Same(late.Image, screen.ShownPicture);
     }
 
+    [Fact]
+    public void ABundleMessageShowsTheSpecialOfferOnSaleAndItsOwnPictureWithoutOne()
+    {
+        var catalogue = Resolve<IAPPackageManager>();
+        MailboxHelper.LoadedMessages([Message(1, "currentBundle", null)]);
+        MailboxHelper.ShowMessageOfTheDay();
+        var screen = MailboxScreen.Instance;
+        Assert.False(screen.ShowsBundle);
+
+        Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
+        var offer = catalogue.GetIAPPackageByProduct("zedezir.special_offer_2")!;
+        catalogue.SpecialOfferPackage = offer;
+        screen.LoadNotificationContent(screen.Rows[0].Notification, screen.Rows[0]);
+
+        var rewards = offer.RewardsSorted;
+        var shown = screen.BundleSlots.Where(slot => slot.Object.Active).ToList();
+        Assert.True(screen.ShowsBundle);
+        Assert.Null(screen.ShownPicture);
+        Assert.Equal(Resolve<ISpecialOfferScreenController>().TitleText, screen.BundleTitle);
+        Assert.Equal(Math.Min(rewards.Count, screen.BundleSlots.Count), shown.Count);
+        Assert.Equal($"<size=-10>x</size>{((RewardItem)rewards[1]).BaseQuantity}", shown[1].quantityText.Text);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

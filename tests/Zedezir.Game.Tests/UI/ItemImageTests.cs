@@ -51,4 +51,16 @@ public sealed class ItemImageTests : TestGame
         Assert.False(picture.Prefix.Object.Active || picture.Suffix.Object.Active);
         Assert.Equal(picture.Item.Sprite!.Size * picture.Scale * 2, picture.Item.Rect.SizeDelta);
     }
+
+    [Fact]
+    public void A_loot_case_drawn_larger_than_an_icon_is_brought_down_to_fit_the_widget()
+    {
+        var lootCase = Items.GetItems().OfType<LootCaseItem>().First();
+        picture.SetItem(lootCase);
+        var (drawn, sprite) = (picture.Item.Rect.SizeDelta, picture.Item.Sprite!);
+
+        Assert.True(sprite.Size.X > 144, "the loot case is drawn on a larger canvas than an icon");
+        Assert.Equal(144 * picture.Scale, Math.Max(drawn.X, drawn.Y), 3);
+        Assert.Equal(sprite.Size.X / sprite.Size.Y, drawn.X / drawn.Y, 3);
+    }
 }

@@ -65,9 +65,6 @@ static class PopupEntries
     [GalleryEntry("busy", typeof(LoadingVignetteScreen))]
     static void Busy(GameSession game) => LoadingVignetteScreen.ShowLoading(showExitButton: true);
 
-    [GalleryEntry("coming-soon", typeof(ComingSoonScreen))]
-    static void ComingSoon(GameSession game) => ComingSoonScreen.Open();
-
     [GalleryEntry("dialog", typeof(DialogScreen))]
     static void Conversation(GameSession game) => DialogManager.StartDialog(new Dialog(SomeDialog));
 

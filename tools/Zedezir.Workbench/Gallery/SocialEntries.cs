@@ -50,6 +50,18 @@ static class SocialEntries
         MailboxHelper.ShowMessageOfTheDay();
     }
 
+    [GalleryEntry("mailbox-bundle", typeof(MailboxScreen), From = Starts.Rich, Settle = 2)]
+    static void MailboxBundle(GameSession game)
+    {
+        var catalogue = GameSession.Get<IAPPackageManager>();
+        catalogue.SpecialOfferPackage ??= catalogue.SpecialOfferPackages[0];
+        FeatureManager.UnlockFeature(FeatureType.MAILBOX, false);
+        MailboxHelper.LoadedMessages([
+            Notification(4, "currentBundle", "screen.special_offer.title", "screen.motd.welcome_body"),
+        ]);
+        MailboxHelper.ShowMessageOfTheDay();
+    }
+
     [GalleryEntry("message-of-the-day", typeof(MessageOfTheDayScreen), Settle = 2)]
     static void DayMessage(GameSession game)
     {

@@ -19,9 +19,9 @@ public sealed class ComingSoonBuildingView : ClickableView, IUnlockAt
 
     public double GetUnlockTime() => 0;
 
-    public string GetToUnlockText() => I18N.GetText("coming_soon");
+    public string GetToUnlockText() => I18N.GetText("coming_soon.description");
 
-    public string GetUnlockAtTitleText() => GetToUnlockText();
+    public string GetUnlockAtTitleText() => I18N.GetText("coming_soon");
 
     public Sprite? GetUnlockBackgroundSprite() => Sprites.Get("unlock_zone_background");
 
@@ -61,18 +61,4 @@ public sealed class StorageIconView : ClickableView
 
     public override void OnTap() =>
         buildingManager.GetUpgradableBuildingView(buildingManager.GetWarehouses()[0].Id)?.OnTap();
-}
-
-/// <summary>A building whose feature is still being built.</summary>
-[Unfinished]
-public sealed class UnfinishedBuildingView : BuildingView
-{
-    public override void OnClick() => ComingSoonScreen.Open();
-}
-
-/// <summary>A building with levels whose feature is still being built.</summary>
-[Unfinished]
-public sealed class UnfinishedUpgradableView : UpgradableBuildingView
-{
-    public override void OnClick() => ComingSoonScreen.Open();
 }

@@ -68,8 +68,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         if (members.Count == 0)
             Kit.Card(
                     Overlay(Kit.Icon("icon_trophy", 300)).Align(Alignment.Center),
-                    Kit.Text(Lettering.Name, "screen.coming_soon.title"),
-                    Kit.Body("screen.coming_soon.message")
+                    Kit.Text(Lettering.Name, "screen.leaderboard.no_rankings_title"),
+                    Kit.Body("screen.leaderboard.no_rankings_message")
                 )
                 .SetParent(rows);
         foreach (var (index, member) in members.Index())

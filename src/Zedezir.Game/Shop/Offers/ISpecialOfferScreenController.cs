@@ -131,12 +131,13 @@ public static class OfferPurchase
 /// <summary>Shows one reward of an offer in a cell: currencies as their packs, upgrades by their own description.</summary>
 public static class OfferRewardCells
 {
-    public static void Show(ScreenItem cell, Reward reward)
+    /// <param name="quantity">The amount written on the cell; by default "x" and the reward's base quantity.</param>
+    public static void Show(ScreenItem cell, Reward reward, string? quantity = null)
     {
         switch (reward)
         {
             case RewardItem { Item: { } item } itemReward:
-                var quantity = $"<size=-10>x</size>{itemReward.BaseQuantity}";
+                quantity ??= $"<size=-10>x</size>{itemReward.BaseQuantity}";
                 var pack = itemReward.ItemId switch
                 {
                     ItemDatabase.HARD_CURRENCY_ID => "special_offer_hard_currency_pack",

@@ -3,15 +3,22 @@ namespace Zedezir.Game.Social.Mail;
 public sealed partial class MailboxScreen
 {
     const int BodyRows = 3;
+    const int BundleSlotCount = 4;
 
     SceneObject mailboxElementContainer = null!,
         bodyContainer = null!,
         rewardContainer = null!,
         rewardItems = null!,
-        generalLinkContainer = null!;
+        generalLinkContainer = null!,
+        currentBundleImageContainer = null!;
     Label contentTitle = null!,
-        claimedGiftText = null!;
-    Button featuredImageHalf = null!;
+        claimedGiftText = null!,
+        bundleTitle = null!,
+        moreText = null!,
+        clickForInfoText = null!;
+    Button featuredImageHalf = null!,
+        currentBundleButton = null!;
+    readonly ScreenItem[] rewardScreenItems = new ScreenItem[BundleSlotCount];
     Image featuredImage = null!;
     MultiColorButton confirmButton = null!,
         claimGiftButton = null!,
@@ -32,6 +39,7 @@ public sealed partial class MailboxScreen
                 Column(
                         Kit.Heading(out contentTitle),
                         Kit.Showcase(out featuredImage, 1050, 330).Clickable(out featuredImageHalf).Named("Picture"),
+                        BundlePreview(),
                         Column([
                                 .. messageLinks.Select(
                                     (_, i) => (messageLinks[i] = MailboxMessageElement.Create(i)).Root
@@ -60,4 +68,21 @@ public sealed partial class MailboxScreen
         );
         return root;
     }
+
+    // The bundle on offer: its name, its first rewards and a line that invites a tap.
+    SceneObject BundlePreview() =>
+        Kit.Inset(
+                Kit.Heading(out bundleTitle),
+                Kit.Line([
+                        .. rewardScreenItems.Select((_, i) => Kit.ItemCell(out rewardScreenItems[i], 150)),
+                        Kit.Text(out moreText, Lettering.Label),
+                    ])
+                    .Align(Alignment.Center),
+                Kit.Text(out clickForInfoText, Lettering.Label)
+            )
+            .Width(1050)
+            .Clickable(out currentBundleButton)
+            .Named("Bundle")
+            .As(out currentBundleImageContainer)
+            .Hidden();
 }

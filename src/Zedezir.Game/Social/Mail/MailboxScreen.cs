@@ -20,6 +20,15 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     Action? imageLinkAction;
     Action? onAfterHideCallback;
 
+    [Inject]
+    readonly IAPPackageManager iapPackageManager = null!;
+
+    [Inject]
+    readonly ISpecialOfferScreenController specialOfferController = null!;
+
+    [Inject]
+    readonly ISeasonalEventManager seasonalEventManager = null!;
+
     public override bool IsExitable => true;
 
     public static MailboxScreen Instance => ScreenManager.GetScreen<MailboxScreen>();
@@ -28,6 +37,14 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
 
     /// <summary>The picture on show, if any.</summary>
     public Sprite? ShownPicture => featuredImageHalf.Object.Active ? featuredImage.Sprite : null;
+
+    /// <summary>Whether the bundle preview is on show instead of a picture.</summary>
+    public bool ShowsBundle => currentBundleImageContainer.Active;
+
+    /// <summary>The slots of the bundle preview, those on show first.</summary>
+    public IReadOnlyList<ScreenItem> BundleSlots => rewardScreenItems;
+
+    public string BundleTitle => bundleTitle.Text;
 
     public IReadOnlyList<MailboxElement> Rows => mailboxScrollViewElements;
 
@@ -46,6 +63,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         claimGiftButton.SetListener(OnClaimGift);
         collectAllButton.SetListener(OnClaimAllClicked);
         featuredImageHalf.Clicked.Add(() => imageLinkAction?.Invoke());
+        currentBundleButton.Clicked.Add(() => imageLinkAction?.Invoke());
         generalLink.SetListener(() => OpenLink(openNotification?.GeneralLink ?? ""));
     }
 
@@ -88,6 +106,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         (selectedElement, openNotification) = (row, notification);
 
         featuredImageHalf.Object.Active = false;
+        currentBundleImageContainer.Active = false;
         rewardContainer.Active = false;
         generalLinkContainer.Active = IsLink(notification.GeneralLink);
         var hasBody = notification.Type != MailboxNotification.MessageType.fullImage;
@@ -117,9 +136,50 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             ShowPicture(notification);
     }
 
-    /// <summary>The preview of the bundle on offer, for a message of that kind; until the shop's offers come, the message's own picture stands in.</summary>
-    [Unfinished]
-    static bool LoadCurrentBundle() => false;
+    /// <summary>
+    /// The preview of the bundle on offer, for a message of that kind: the special offer when one with rewards is on
+    /// sale, else the package of the latest season running; false when there is neither.
+    /// </summary>
+    bool LoadCurrentBundle()
+    {
+        if (iapPackageManager.SpecialOfferPackage is not null && specialOfferController.Rewards is { Count: > 0 } offer)
+        {
+            SetBundleRewards([.. offer], specialOfferController.TitleText);
+            return true;
+        }
+        if (
+            seasonalEventManager.GetMostRecentSeasonalEvent() is not { } season
+            || iapPackageManager.GetIAPPackageBySeasonId(season.GetSeasonId()) is not { } package
+        )
+            return false;
+        SetBundleRewards(package.RewardsSorted, OfferTexts.Title(package, "screen.special_offer.title"));
+        return true;
+    }
+
+    void SetBundleRewards(List<Reward> rewards, string title)
+    {
+        bundleTitle.Text = title;
+        clickForInfoText.Text = I18N.GetTextOrDefault("screen.motd.more_details", "New Bundle: Click for more details");
+        moreText.Text = I18N.GetTextOrDefault("screen.motd.and_more", "+  More");
+        moreText.Object.Active = rewards.Count > rewardScreenItems.Length;
+        foreach (var (index, slot) in rewardScreenItems.Index())
+        {
+            slot.Object.Active = index < rewards.Count;
+            if (index >= rewards.Count)
+                continue;
+            var reward = rewards[index];
+            // A single best reward speaks for itself; the others say how many.
+            var quantity =
+                index == 0 && reward is RewardItem { BaseQuantity: 1 }
+                    ? ""
+                    : $"<size=-10>x</size>{BaseQuantity(reward)}";
+            OfferRewardCells.Show(slot, reward, quantity);
+        }
+        featuredImageHalf.Object.Active = false;
+        currentBundleImageContainer.Active = true;
+    }
+
+    static long BaseQuantity(Reward reward) => reward is RewardItem item ? item.BaseQuantity : reward.Value;
 
     void ShowPicture(MailboxNotification notification)
     {

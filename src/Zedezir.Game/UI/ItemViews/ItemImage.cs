@@ -190,7 +190,7 @@ public sealed class ItemImage : Behaviour
         var iconScale = separateItemScale ? itemScale : _scale;
         Place(Suffix, _scale * scaleOffset * _suffixStrainScale, SUFFIX_POSITION * _scale * scaleOffset);
         Place(Prefix, _scale * scaleOffset * _prefixStrainScale, PREFIX_POSITION * _scale);
-        Place(Item, iconScale * scaleOffset, Vec2.Zero);
+        Place(Item, iconScale * scaleOffset * FitToIcon(Item.Sprite), Vec2.Zero);
 
         var shown = new[] { Prefix, Suffix }.Where(layer => layer.Object.Active).Select(layer => layer.Rect).ToList();
         layers.Rect.AnchoredPosition =
@@ -203,6 +203,10 @@ public sealed class ItemImage : Behaviour
             return (Vec2.Min(aMin, bMin) + Vec2.Max(aMax, bMax)) / 2;
         }
     }
+
+    // A picture drawn larger than an icon, such as a loot case, is brought down to an icon's size first.
+    static float FitToIcon(Sprite? sprite) =>
+        sprite is null ? 1 : Math.Min(1, IconPixels / Math.Max(sprite.Size.X, sprite.Size.Y));
 
     static void Place(Image layer, float scale, Vec2 position)
     {
