@@ -216,6 +216,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         }
         Attempt("the rent", CollectRent);
         Attempt("the statues' net worth", CollectNetWorth);
+        Attempt("the daily events", ClaimMilestones);
         if (Breeding.BreedingProcess is { } breeding && breeding.IsReadyToCollect())
         {
             game.OpenLab();
@@ -289,8 +290,12 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     void Tidy()
     {
         game.CollectCelebrations();
+        Attempt("the day's wheel", SpinTheWheel);
         if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
-            game.FollowTutorial();
+            game.FollowTutorial(orUntil: AtTheCupsEntry);
+        Attempt("joining the cup", JoinTheCup);
+        if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
+            game.FollowTutorial(orUntil: AtTheCupsEntry);
         game.HearOut();
         game.CloseScreens();
         Attempt("picking up drops", game.PickUpDrops);
@@ -347,6 +352,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 $"{rounds} rounds, {Hours(Played)} of play ({Hours(waited)} with nothing under way), quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
                 .. levels.Select(reached => $"level {reached.Level, 2} at {Hours(reached.Reached)}"),
                 MarketReport(),
+                EventsReport(),
                 .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
                 .. wanting.Values.Select(want => $"waiting: {want}"),
             ]
