@@ -206,6 +206,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 moves++;
             }
         game.ClosePot();
+        Attempt("a video for a building", RushByVideo);
         if (Climate is { IsUpgradingCooling: true, IsReadyToFinishCoolingUpgrade: true })
         {
             game.Focus(Greenhouse.GetCoolingView());
@@ -297,8 +298,10 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
             game.FollowTutorial(orUntil: AtTheCupsEntry);
         game.HearOut();
+        Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
         Attempt("picking up drops", game.PickUpDrops);
+        Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
         // What the shed has no room for stays lying about.
         if (
@@ -330,6 +333,9 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 game.Shot(Path.Combine(setbackShots, $"{setbacks.Count:000}.png"));
             }
             game.Wait(1);
+            // The day's wheel comes up by itself in a quiet moment, and may be what was in the way.
+            if (game.IsOpen<RewardWheelScreen>() && what != "the day's wheel")
+                Attempt("the day's wheel", SpinTheWheel);
             game.CloseScreens();
         }
     }
