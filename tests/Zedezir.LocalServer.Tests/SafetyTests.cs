@@ -92,8 +92,8 @@ public sealed class SafetyTests : IDisposable
     [InlineData("POST", "helper/version/getApi", HttpStatusCode.OK, false)]
     [InlineData("HEAD", "v7/caches/gamedata/gamedata_c.cache", HttpStatusCode.OK, false)]
     [InlineData("POST", "v7/caches/gamedata/gamedata_c.cache", HttpStatusCode.NotFound, false)]
-    [InlineData("PUT", "train/isRegistered", HttpStatusCode.OK, false)]
-    [InlineData("DELETE", "train/isRegistered", HttpStatusCode.MethodNotAllowed, false)]
+    [InlineData("GET", "train/event", HttpStatusCode.OK, false)]
+    [InlineData("DELETE", "train/event", HttpStatusCode.MethodNotAllowed, false)]
     public async Task OnlyAPostWithAVersionRunsAnAction(string method, string path, HttpStatusCode status, bool deletes)
     {
         await server.Call("login");

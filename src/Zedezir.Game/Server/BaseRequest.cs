@@ -17,6 +17,9 @@ public class BaseRequest(string url) : IRequest
     public float ConnectionTimeout { get; set; } = Web.DefaultConnectionTimeout;
     public float RequestTimeout { get; set; } = Web.DefaultRequestTimeout;
 
+    /// <summary>Whether the body of a refusal is read for its code and message.</summary>
+    protected virtual bool ReadsErrorBody => true;
+
     public void AddFormField(string key, string value) => formFields[key] = value;
 
     public void AddHeader(string key, string value) => headers[key] = value;
@@ -70,6 +73,11 @@ public class BaseRequest(string url) : IRequest
 
         if (result.IsOk)
             (response.Data, response.DataAsText) = (result.Body, result.Text);
+        else if (!ReadsErrorBody)
+        {
+            if (result.WasAnswered)
+                response.ErrorCode = (int)IResponseHTTPCode.Success;
+        }
         else if (result.Body.Length > 0)
             ReadErrorBody(response);
         return response;

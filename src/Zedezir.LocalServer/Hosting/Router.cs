@@ -15,12 +15,14 @@ sealed class Router
 
     readonly Backend backend;
     readonly ContentHost content;
+    readonly TrainServer train;
     readonly Dictionary<string, BoundAction> actions = [];
 
     public Router(Backend backend)
     {
         this.backend = backend;
         content = new ContentHost(backend);
+        train = new TrainServer(backend);
         foreach (var method in typeof(Router).Assembly.GetTypes().SelectMany(type => type.GetMethods()))
         {
             if (method.GetCustomAttribute<AnswersAttribute>() is not { } answers)
@@ -67,16 +69,24 @@ sealed class Router
                     Run(action, await Call.Read(request, backend.Scrambler, backend.Origin))
                 );
             }
-            if (TrainHost.Answer(path) is { } train)
+            if (TrainServer.Serves(path))
             {
                 if (!(HttpMethods.IsGet(method) || HttpMethods.IsPut(method) || HttpMethods.IsPost(method)))
                     return Refuse(
                         StatusCodes.Status405MethodNotAllowed,
                         new Refusal("The train takes GET, PUT or POST.")
                     );
-                // Read as the actions read theirs: a body over the limit is refused before it is sent.
-                await request.Body.CopyToAsync(Stream.Null);
-                return Reply(train.Status, train.Body);
+                if (request.ContentLength > LocalGameServer.LargestBody)
+                    return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
+                using var reader = new StreamReader(request.Body, Encoding.UTF8);
+                var body = await reader.ReadToEndAsync();
+                var (status, answer) = train.Answer(
+                    method,
+                    path,
+                    request.Headers[TrainServer.DeviceHeader].FirstOrDefault(),
+                    body
+                );
+                return Reply(status, answer);
             }
             if ((HttpMethods.IsGet(method) || HttpMethods.IsHead(method)) && content.Find(path) is { } file)
                 return (StatusCodes.Status200OK, "application/octet-stream", file);

@@ -41,6 +41,26 @@ public sealed class ScreenTests : CoreFixture
     }
 
     [Fact]
+    public void A_titled_popup_comes_back_when_the_one_over_it_closes_beneath_a_plain_screen()
+    {
+        // A confirmation under a deal screen, with a popup on top: the confirmation must not stay blank and dead.
+        var (lower, upper) = (ScreenManager.GetScreen<Titled>(), ScreenManager.GetScreen<TitledToo>());
+        lower.Show();
+        A.Show();
+        upper.Show();
+        Play(1);
+        Assert.Equal(0f, lower.Alpha());
+
+        upper.Hide();
+        Play(1);
+        Assert.Equal((1f, true), (lower.Alpha(), lower.Interactable()));
+
+        A.Hide();
+        Play(1);
+        Assert.Equal((1f, true), (lower.Alpha(), lower.Interactable()));
+    }
+
+    [Fact]
     public void A_new_screen_is_on_top_whatever_closed_beneath()
     {
         A.Show();
@@ -199,6 +219,8 @@ public sealed class ScreenTests : CoreFixture
     abstract class Recording : UIScreen<IScreenController>
     {
         public float Alpha() => canvasGroup.Alpha;
+
+        public bool Interactable() => canvasGroup.Interactable;
 
         public List<string> Steps { get; } = [];
         public override bool IsExitable => true;

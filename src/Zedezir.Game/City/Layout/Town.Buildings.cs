@@ -31,7 +31,7 @@ public static partial class Town
                 new HouseUpgradableView { Id = id },
             BuildingCategory.DISPENSARY => new DispensaryBuildingView { Id = id },
             BuildingCategory.GUILD => new GuildBuildingView { Id = id },
-            BuildingCategory.TRAIN_STATION => new UnfinishedUpgradableView { Id = id },
+            BuildingCategory.TRAIN_STATION => new TrainStationView { Id = id },
             BuildingCategory.DISTRIBUTION_CENTER => new DistributionCenterView { Id = id },
             _ => new UpgradableBuildingView { Id = id },
         };

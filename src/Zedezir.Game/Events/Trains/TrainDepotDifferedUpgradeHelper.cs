@@ -1,14 +1,85 @@
 namespace Zedezir.Game.Events.Trains;
 
-/// <summary>Remembers a depot level that the train server has not been told yet.</summary>
-[Unfinished]
+/// <summary>
+/// Remembers a depot level that the train server has not taken yet, in the protected preferences, and posts it again
+/// after a short random wait until it is taken.
+/// </summary>
 public static class TrainDepotDifferedUpgradeHelper
 {
-    public static bool HasPendingUpgrade(int playerId) => false;
+    public const string deffered_upgrade_key = "deffered_update_depot_upgrade";
+    public const string deffered_upgrade_playerid_key = "deffered_update_depot_playerid";
+    public const string repost_status_key = "repost_status";
 
-    public static int GetPendingLevel() => 0;
+    /// <summary>1 once a post has started in this run; back to 0 only when one fails.</summary>
+    static int exec_limit;
 
-    public static bool IsRepostTrainDepotStateNeeded() => false;
+    /// <summary>Draws the minutes to the next try, 1 to 4; tests set their own.</summary>
+    internal static Func<int> RetryMinutes { get; set; } = () => Random.Shared.Next(1, 5);
 
-    public static void RetryToNotifyUpgrade() { }
+    /// <summary>Sends the report; tests put a fake server here.</summary>
+    internal static Action<int, int, Action<string>, Action<RequestError>> Post { get; set; } =
+        (player, level, ok, fail) => JavaServerRequest.PostDepotState(player, level, ok, fail);
+
+    public static bool HasPendingUpgrade(int playerId)
+    {
+        if (
+            !DoruzaveduPlayerPrefs.HasKey(deffered_upgrade_key)
+            || !DoruzaveduPlayerPrefs.HasKey(deffered_upgrade_playerid_key)
+        )
+            return false;
+        if ((int)DoruzaveduPlayerPrefs.GetLong(deffered_upgrade_playerid_key) == playerId)
+            return true;
+        RemovePendingSTatus();
+        return false;
+    }
+
+    public static void RemovePendingSTatus()
+    {
+        DoruzaveduPlayerPrefs.DeleteKey(deffered_upgrade_key);
+        DoruzaveduPlayerPrefs.DeleteKey(deffered_upgrade_playerid_key);
+        DoruzaveduPlayerPrefs.DeleteKey(repost_status_key);
+    }
+
+    public static int GetPendingLevel() => (int)DoruzaveduPlayerPrefs.GetLong(deffered_upgrade_key);
+
+    public static void SetPendingLevel(int lv, int pid)
+    {
+        DoruzaveduPlayerPrefs.SetLong(deffered_upgrade_key, lv);
+        DoruzaveduPlayerPrefs.SetLong(deffered_upgrade_playerid_key, pid);
+        DoruzaveduPlayerPrefs.SetBool(repost_status_key, true);
+    }
+
+    public static bool IsRepostTrainDepotStateNeeded()
+    {
+        if (!DoruzaveduPlayerPrefs.HasKey(repost_status_key))
+            DoruzaveduPlayerPrefs.SetBool(repost_status_key, false);
+        return DoruzaveduPlayerPrefs.GetBool(repost_status_key);
+    }
+
+    public static void RetryToNotifyUpgrade()
+    {
+        if (exec_limit == 1)
+            return;
+        exec_limit = 1;
+        Post(
+            PlayerPersistence.Instance.id.Get(),
+            GetPendingLevel(),
+            _ =>
+            {
+                Logger.Log("[TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade] successfully repost!");
+                DoruzaveduPlayerPrefs.SetBool(repost_status_key, false);
+            },
+            _ =>
+            {
+                Logger.LogWarning(
+                    "[TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade] failed to repost again ... try again later!"
+                );
+                exec_limit = 0;
+                Coroutiner.WaitForSeconds(RetryToNotifyUpgrade, 60 * RetryMinutes());
+            }
+        );
+    }
+
+    /// <summary>Forgets this run's post, as a new run would.</summary>
+    internal static void ResetForTests() => exec_limit = 0;
 }

@@ -1,9 +1,110 @@
 namespace Zedezir.Game.Events.Trains;
 
-/// <summary>The train depot; it does not report its level to the train server yet.</summary>
-[Unfinished]
+/// <summary>
+/// The train depot: its level is the depot's level on the train server, which pays a bonus in the event. A finished
+/// upgrade is reported to the server; when that fails the level counts at once and the report is sent again later.
+/// </summary>
 public partial class TrainStationBuilding(int id)
     : UpgradableBuilding(id, BuildingCategory.TRAIN_STATION, new("train_station_miniature", "depot_background"))
 {
-    public int GetDepotBonus(bool next) => 0;
+    /// <summary>The bonus that each depot level adds, as the local server pays it.</summary>
+    public const int BonusPerLevel = 2;
+
+    /// <summary>The depot's level and bonus as last read from the train server; none before the first read.</summary>
+    public JavaServerRequest.DepotState? depotState;
+
+    static int PlayerId => PlayerPersistence.Instance.id.Get();
+
+    public int GetDepotBonus(bool next) =>
+        depotState is { } state
+            ? next
+                ? state.nextDepotBonus
+                : state.currentDepotBonus
+            : BonusPerLevel * (next ? Level + 1 : Level);
+
+    public void GetDepotState()
+    {
+        var player = PlayerId;
+        if (!TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(player))
+        {
+            ExecuteGetDepotState();
+            return;
+        }
+        JavaServerRequest.PostDepotState(
+            player,
+            TrainDepotDifferedUpgradeHelper.GetPendingLevel(),
+            _ =>
+            {
+                TrainDepotDifferedUpgradeHelper.RemovePendingSTatus();
+                ExecuteGetDepotState();
+            },
+            _ => ExecuteGetDepotState()
+        );
+    }
+
+    public void ExecuteGetDepotState() =>
+        JavaServerRequest.GetDepotState(
+            PlayerId,
+            state =>
+            {
+                if (state is null)
+                    return;
+                depotState = state;
+                Logger.Log("Found a Depot state", 3);
+                if (TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(PlayerId))
+                    TakeNextLevel(state);
+            },
+            _ => Logger.LogWarning("Failed to find a depot state from the server", 3)
+        );
+
+    public override void ForceFinishUpgrade(bool force)
+    {
+        base.ForceFinishUpgrade(force);
+        GetDepotState();
+    }
+
+    protected override void OnFinishUpgrade()
+    {
+        var view = ZedezirInstaller.Resolve<IBuildingManager>().GetUpgradableBuildingView(Id) as TrainStationView;
+        var state = depotState ??= new()
+        {
+            currentDepotLevel = Level - 1,
+            currentDepotBonus = BonusPerLevel * (Level - 1),
+            nextDepotLevel = Level,
+            nextDepotBonus = BonusPerLevel * Level,
+        };
+        // The level that the building has reached is the one to report, even when the kept state is older.
+        state.nextDepotLevel = Level;
+        state.nextDepotBonus = BonusPerLevel * Level;
+        var player = PlayerId;
+        JavaServerRequest.PostDepotState(
+            player,
+            state.nextDepotLevel,
+            _ =>
+            {
+                GetDepotState();
+                view?.SetTrainDepotState();
+                if (TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(player))
+                    TrainDepotDifferedUpgradeHelper.RemovePendingSTatus();
+            },
+            _ =>
+            {
+                Logger.LogWarning("<JavaServerRequest.PostDepotState> failed!");
+                TrainDepotDifferedUpgradeHelper.SetPendingLevel(state.nextDepotLevel, player);
+                Logger.LogWarning("<JavaServerRequest.PostDepotState> Manually set depot level locally!");
+                TakeNextLevel(state);
+                view?.SetTrainDepotState();
+                Coroutiner.WaitForSeconds(
+                    TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade,
+                    60 * TrainDepotDifferedUpgradeHelper.RetryMinutes()
+                );
+            }
+        );
+    }
+
+    static void TakeNextLevel(JavaServerRequest.DepotState state)
+    {
+        state.currentDepotLevel = state.nextDepotLevel;
+        state.currentDepotBonus = state.nextDepotBonus;
+    }
 }

@@ -1,5 +1,229 @@
 namespace Zedezir.Game.Events.Trains;
 
-/// <summary>The train station.</summary>
-[Unfinished]
-public sealed class TrainStationScreen : ComingSoonScreen<IScreenController>;
+public interface ITrainStationScreenController : IScreenController;
+
+/// <summary>
+/// The depot during the guilds' train event: three tracks with their trains, the countdown to the event's start or
+/// end, the player's points and fuel, the guild's score and the depot's bonus, and the one button that fits where the
+/// player stands with the event. Each opening asks the train server for the event and the player's trains, and tells
+/// the server the depot's level when it is behind the town's.
+/// </summary>
+public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenController>
+{
+    /// <summary>The words in which the train actions travel, at the places of their values.</summary>
+    public static readonly IReadOnlyList<string> ActionTable =
+    [
+        "ship",
+        "unlock",
+        "recall",
+        "claim",
+        "load",
+        "buy",
+        "adRecall",
+    ];
+
+    /// <summary>The fuel that the trains of track 0 bring and the others need.</summary>
+    public const int HempFuelId = 498;
+
+    /// <summary>The fuel train, which runs for everyone and earns no points.</summary>
+    public const int FuelTrack = 0;
+    public const int Tracks = 3;
+    public const int CarsPerTrain = 4;
+
+    public const string TRAIN_FIRST_TIME_TRAIN_NO_EVENT = "TrainFirstTimeTrainNoEvent";
+    public const string TRAIN_FIRST_TIME_TRAIN_EVENT = "TrainFirstTimeEvent";
+    public const string TRAIN_FIRST_TIME_TRAIN_EVENT_START = "TrainFirstTimeEventStarts";
+    public const string EVENT_IN_PROGRESS_KEY = "TrainScreenEventInProgress";
+    public const string ProfitPointsKey = "PP";
+    static readonly float[] ReconnectTimes = [0, 3];
+    public const int MaxRetry = 2;
+
+    public static bool InProgress;
+    public static DateTime StartTime = Clock.UtcNow;
+    public static DateTime EndTime = Clock.UtcNow;
+    public static int Retry = 1;
+
+    /// <summary>Draws the random part of a retry's wait; tests set their own.</summary>
+    internal static Func<float, float, float> DrawWait { get; set; } =
+        (min, max) => min + Random.Shared.NextSingle() * (max - min);
+
+    [Inject]
+    readonly ITrainErrorsHandler trainErrorsHandler = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    [Inject]
+    readonly ITrainsManager trainsManager = null!;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    TrainEvent? _TrainEvent;
+    TrainGameState? _TrainGameState;
+    TrainStationBuilding? _StationBuilding;
+    int pp;
+    bool bShowUpgradeAnim;
+    bool bConnected = true;
+    float fElaspedTime;
+    float fElapsedTimeForLeaderboard;
+    float fEnterpriseProfitPointCheckInterval = 15;
+    bool _tweeningPP;
+
+    public override bool IsExitable => true;
+
+    /// <summary>The player's depot as the train server last sent it; the trains and cars read and change it.</summary>
+    public TrainGameState? TrainGameState => _TrainGameState;
+
+    public TrainEvent? TrainEvent => _TrainEvent;
+
+    public IReadOnlyList<TrainTrack> TrainTracks => _Tracks;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _StationBuilding =
+            buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) as TrainStationBuilding;
+        upgradeButton.SetListener(OnUpgradeClick);
+        leaderboardButton.SetListener(OpenLeaderboardsFromStation);
+        tallyingButton.SetListener(OpenTallyFromStation);
+        collectButton.SetListener(OpenTallyFromStation);
+        joinButton.SetListener(OpenLeaderboardsFromStation);
+        registeredButton.SetListener(OpenLeaderboardsFromStation);
+        bConnected = Device.IsReachable;
+        fEnterpriseProfitPointCheckInterval = ZedezirSettings.GetInt(
+            "general:enterprise_profit_point_check_interval",
+            (int)fEnterpriseProfitPointCheckInterval
+        );
+    }
+
+    protected override void OnBeforeShow()
+    {
+        InProgress = Preferences.GetInt(EVENT_IN_PROGRESS_KEY) == 1;
+        base.OnBeforeShow();
+        trainsManager.UpdatePlayerJoinedEvent(_TrainEvent, null, null, true);
+        TrainsManager.TrainScreenIsOpen = true;
+        foreach (var track in _Tracks)
+            track.TrackState = ETrackState.Locked;
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.StoplAllowFadeEvents();
+        soundManager.PlayTrainDepotMusic();
+        soundManager.PlayAmbTrainStation();
+        SetCurrencyText(0, storage.GetCurrentSoftCurrency());
+        SetCurrencyText(1, storage.GetCurrentHardCurrency());
+        ShowHidePPandHempFuel(true);
+        BlankDisplays();
+        LoadingVignetteScreen.ShowLoading();
+        foreach (var track in _Tracks)
+            track.SetTrackTrainState(null);
+        JavaServerRequest.GetTrainEvent(OnGetTrainEventSucceeded, OnGetTrainEventFailed);
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        CheckUpgradeStatus();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        soundManager.StopAllowFadeOutMusic();
+        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.StoplAllowFadeEvents();
+        soundManager.PlayScreenTransitionSound();
+        soundManager.PlayGameGrowMusic();
+        soundManager.PlayAmbientCityEnviromentSound();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        Retry = 0;
+        TrainsManager.TrainScreenIsOpen = false;
+        StopAllRoutines();
+    }
+
+    /// <summary>Closes only while no car is being claimed or loaded, so that no goods are lost half way.</summary>
+    protected override void OnExitButtonClick()
+    {
+        if (CheckIfTrainClaimingOrLoading())
+        {
+            Logger.LogWarning(
+                "[TrainStationScreen.OnExitButtonClick] Exiting when train car is closing or opening is not allowed."
+            );
+            return;
+        }
+        OnExitEndOfEvent();
+        base.OnExitButtonClick();
+    }
+
+    public void ResetTrainScreen()
+    {
+        Retry = 0;
+        TrainsManager.TrainScreenIsOpen = false;
+        StopAllRoutines();
+        OnBeforeShow();
+    }
+
+    public void ResetTrainCars()
+    {
+        foreach (var track in _Tracks)
+            track.GetTrain().ResetCarStatus();
+    }
+
+    public static void ResetTrainComing()
+    {
+        for (var track = 0; track < Tracks; track++)
+            Preferences.SetInt(TrainController.IdleKey + track, 0);
+    }
+
+    public bool CheckIfTrainClaimingOrLoading() => _Tracks.Any(track => track.GetTrain().IsClaimingOrLoading());
+
+    public void UpdateOtherTrainCarsStates(TrainTrack? trigger)
+    {
+        foreach (var track in _Tracks)
+            if (track != trigger)
+                track.GetTrain().UpdateTrainCargos(null);
+    }
+
+    /// <summary>The next wait before asking again: growing, with a random part; -1 once the retries are spent.</summary>
+    public static float GetWaitingTime()
+    {
+        if (Retry >= MaxRetry)
+        {
+            Retry = 0;
+            return -1;
+        }
+        var wait = MathF.Pow(2, Retry) + DrawWait(ReconnectTimes[0], ReconnectTimes[1]);
+        Retry++;
+        return wait;
+    }
+
+    public static bool GetAndSetPermanentFlag(string key)
+    {
+        var was = Preferences.GetInt(key) == 1;
+        Preferences.SetInt(key, 1);
+        return was;
+    }
+
+    // The leaderboards and the end of the event live beside this screen; these are the points where it hands over.
+    partial void OpenLeaderboards();
+
+    partial void OpenTally();
+
+    partial void OnExitEndOfEvent();
+
+    partial void UpdateEndOfEvent();
+
+    void OpenLeaderboardsFromStation() => OpenLeaderboards();
+
+    void OpenTallyFromStation() => OpenTally();
+}

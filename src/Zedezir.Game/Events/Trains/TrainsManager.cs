@@ -1,12 +1,287 @@
 namespace Zedezir.Game.Events.Trains;
 
 /// <inheritdoc cref="ITrainsManager"/>
-[Unfinished]
 [Service(typeof(ITrainsManager))]
-public sealed class TrainsManager : ITrainsManager
+public sealed partial class TrainsManager : ITrainsManager
 {
-    public bool IsOnline() => false;
+    public const string ClientCurrentEventKey = "ClientCurrentEvent";
+    public const string LeaderboardEventKey = "TrainLeaderboardEvent";
+    public const string CurrentStateKey = "TrainCurrentState";
+    public const string PreviousClientEventIDKey = "RecoverClientEventID";
+    public const string ForceFailCheckRewardKey = "TrainsManagerForceFailCheckReward";
+    public const string DelayKey = "value";
+    public const string TallyStartKey = "sysString";
+    public const int DepotBuildingId = (int)BuildingCategory.TRAIN_STATION;
 
-    public void UpdateCacheEventAvailability(Action? onSuccess, Action? onFail, bool showErrorScreen) =>
-        onFail?.Invoke();
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    bool isRegistered;
+    float lastRegistrationCheckTime;
+    readonly float registrationCheckCooldown = ZedezirSettings.GetInt("general:registrationcooldownchecktime", 60);
+    readonly float registrationCutOff = ZedezirSettings.GetInt("general:registrationcutofftime", 300);
+    TrainEvent? currentEvent;
+    TimeSpan TimeDiff = TimeSpan.Zero;
+    DateTime PrevServerCurrentTime = Clock.UtcNow;
+    bool isOnline;
+    ETrainEventState state;
+    bool currentStateChanged;
+    DateTime startTime;
+    DateTime currentDate;
+    DateTime oldDate;
+    int timePast;
+    int max_delay_time;
+    int min_delay_time;
+    long value;
+    bool Showed_502_503;
+    bool gettingGuild;
+    bool wasOnline = true;
+    bool checkingForStateChange;
+
+    /// <summary>Whether the station screen is open; it shows its own server errors, so no popup is added.</summary>
+    public static bool TrainScreenIsOpen { get; set; }
+
+    /// <summary>Draws the tally delay; seeded from the device so that a replay repeats.</summary>
+    internal Func<int, int, int> DrawDelay { get; set; } = (min, max) => Random.Shared.Next(min, max);
+
+    public float DurationUntilRegistrationEnds(TrainEvent e) =>
+        (float)(Require(e, nameof(DurationUntilRegistrationEnds)).startDateTime - GetServerCorrectedNow()).TotalSeconds
+        - registrationCutOff;
+
+    public float DurationUntilEventStart(TrainEvent e) =>
+        (float)(Require(e, nameof(DurationUntilEventStart)).startDateTime - GetServerCorrectedNow()).TotalSeconds;
+
+    public float DurationUntilEventEnd(TrainEvent e) =>
+        (float)(Require(e, nameof(DurationUntilEventEnd)).endDateTime - GetServerCorrectedNow()).TotalSeconds;
+
+    static TrainEvent Require(TrainEvent? e, string operation)
+    {
+        if (e is not null)
+            return e;
+        Logger.Log($"[TrainManager.{operation}] train event is null");
+        throw new ArgumentNullException(nameof(e));
+    }
+
+    public float DurationTallyingScore() => value - timePast >= 1 ? value - timePast : 0;
+
+    public bool GetEventRegistrationStatus()
+    {
+        if (isOnline && isRegistered && !guildManager.IsJoinedToGuild)
+            isRegistered = false;
+        return isRegistered;
+    }
+
+    public bool IsCurrentEventValid() => currentEvent is { validEvent: true };
+
+    public bool IsCurrentEventActive()
+    {
+        var now = GetServerCorrectedNow();
+        return currentEvent is { validEvent: true } e && e.startDateTime < now && now < e.endDateTime;
+    }
+
+    public void UpdatePlayerJoinedEvent(
+        TrainEvent? e,
+        Action<bool>? success,
+        Action<RequestError>? fail,
+        bool overridePollingCheck = false
+    )
+    {
+        if (e is null)
+        {
+            success.SafeInvoke(false);
+            return;
+        }
+        JavaServerRequest.IsPlayerRegisteredToEvent(
+            PlayerId,
+            e.id,
+            registered =>
+            {
+                TakeRegistration(registered);
+                Logger.Log(
+                    $"Checked registration for EVENT currentevent is {e.id} guild ID is {guildManager.GetMyGuildFromCache()?.Id ?? -1} isRegistered is {(registered ? "True" : "False")}"
+                );
+                success.SafeInvoke(registered);
+            },
+            error =>
+            {
+                isRegistered = false;
+                Logger.Log(
+                    $"Failed to check registration for EVENT currentevent is {e.id} guild ID is {guildManager.GetMyGuildFromCache()?.Id.ToString() ?? " null  no guild in cache"} isRegistered is False"
+                );
+                fail.SafeInvoke(error);
+            }
+        );
+    }
+
+    public void UpdateCacheEventAvailability(Action? onSuccess, Action? onFail, bool showErrorScreen)
+    {
+        if (!Device.IsReachable)
+        {
+            GoOffline();
+            onFail.SafeInvoke();
+            if (showErrorScreen)
+                ShowErrorScreen(new RequestError(400, "400", "screen.generic.connection_error_body"));
+            return;
+        }
+        JavaServerRequest.GetTrainEvent(
+            e =>
+            {
+                TakeServerEvent(e);
+                onSuccess.SafeInvoke();
+                Showed_502_503 = false;
+            },
+            error =>
+            {
+                GoOffline();
+                Show502And503DialogBox(error, true, false);
+                onFail.SafeInvoke();
+                if (showErrorScreen)
+                    ShowErrorScreen(error);
+            }
+        );
+    }
+
+    /// <summary>The server answered with its current event, or with none.</summary>
+    internal void TakeServerEvent(TrainEvent? e)
+    {
+        isOnline = true;
+        serverCurrentEvent = e;
+    }
+
+    internal void TakeRegistration(bool registered) => isRegistered = registered;
+
+    void GoOffline()
+    {
+        isOnline = false;
+        currentEvent = null;
+        UpdateTimeDiff(null);
+    }
+
+    public void ShowErrorScreen(RequestError? re)
+    {
+        if (re is not null && (re.HttpCode == 503 || re.Code?.Contains("503") == true))
+            GenericScreen.Show503ServerNotAvailable(null);
+        else
+            GenericScreen.ShowInternalServerError(null);
+    }
+
+    public void Show502And503DialogBox(RequestError? error, bool show502, bool show503)
+    {
+        if (TrainScreenIsOpen || Showed_502_503 || error is null)
+            return;
+        if (error.HttpCode == 502 && show502)
+        {
+            Showed_502_503 = true;
+            GenericScreen.Show502ServerPerformanceLow(null);
+        }
+        else if (error.HttpCode == 503 && show503)
+        {
+            Showed_502_503 = true;
+            GenericScreen.Show503ServerNotAvailable(null);
+        }
+    }
+
+    public bool CheckForReward(TrainEvent? rewardEvent, Action? success, Action? fail) => false;
+
+    public bool PollForEvent(Action? succ, Action? fail, bool forcedUpdate)
+    {
+        if (!forcedUpdate && !(Frame.Time - lastRegistrationCheckTime > registrationCheckCooldown))
+            return false;
+        UpdateCacheEventAvailability(succ, fail, false);
+        lastRegistrationCheckTime = Frame.Time;
+        return true;
+    }
+
+    public void ResetRegistered() => isRegistered = false;
+
+    public void UpdateTimeDiff(DateTime? serverCurrent)
+    {
+        var now = Clock.UtcNow;
+        TimeDiff = serverCurrent is { } server ? server - now : TimeSpan.Zero;
+        PrevServerCurrentTime = serverCurrent ?? now;
+    }
+
+    public DateTime GetServerCorrectedNow() => Clock.UtcNow + TimeDiff;
+
+    public TimeSpan GetTimeDiff() => TimeDiff;
+
+    public bool IsOnline() => isOnline;
+
+    public TrainEvent? leaderboardEvent
+    {
+        get => ReadEvent(LeaderboardEventKey);
+        set =>
+            Preferences.SetString(LeaderboardEventKey, value is null ? "null" : JavaServerUtils.SerializeObject(value));
+    }
+
+    public TrainEvent? clientCurrentEvent
+    {
+        get => ReadEvent(ClientCurrentEventKey);
+        set
+        {
+            if (ReadEvent(ClientCurrentEventKey) is { } replaced && state != ETrainEventState.ENDED)
+                Preferences.SetInt(PreviousClientEventIDKey, replaced.id);
+            Preferences.SetString(ClientCurrentEventKey, JavaServerUtils.SerializeObject(value));
+        }
+    }
+
+    static TrainEvent? ReadEvent(string key) =>
+        Preferences.GetString(key) is { Length: > 0 } text and not "null"
+            ? CoreServerRequest.ConvertToObject<TrainEvent>(text)
+            : null;
+
+    public TrainEvent? serverCurrentEvent
+    {
+        get => currentEvent;
+        set
+        {
+            currentEvent = value;
+            if (value is null)
+                return;
+            value.currentTime = ConvertToUTCTime(value.currentTime);
+            value.startDateTime = ConvertToUTCTime(value.startDateTime);
+            value.endDateTime = ConvertToUTCTime(value.endDateTime);
+            UpdateTimeDiff(value.currentTime);
+        }
+    }
+
+    public static DateTime ConvertToUTCTime(DateTime time) =>
+        time.Kind == DateTimeKind.Utc ? time : DateTime.SpecifyKind(time, DateTimeKind.Local).ToUniversalTime();
+
+    public static DateTime? ConvertToUTCTime(DateTime? time) => time is { } value ? ConvertToUTCTime(value) : null;
+
+    public ETrainEventState currentState
+    {
+        get => state;
+        set => state = value;
+    }
+
+    public ETrainEventState persistentCurrentState =>
+        (ETrainEventState)Preferences.GetInt(CurrentStateKey, (int)ETrainEventState.NO_EVENT);
+
+    public bool HasCurrentStateJustChanged() => currentStateChanged;
+
+    public bool IsDepotLocked() =>
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) is not UpgradableBuilding depot
+        || depot.Level == 0
+        || depot.IsUpgrading;
+
+    public bool IsPlayerEligible() =>
+        GameManager.GetPlayer().GetLevel() >= ZedezirSettings.GetInt("general:train_depot_start_level", 16)
+        && !IsDepotLocked();
+
+    public void ClearEventState()
+    {
+        if (state == ETrainEventState.ENDED)
+            changeCurrentState(ETrainEventState.NO_EVENT);
+        LoadingVignetteScreen.HideLoading();
+    }
+
+    public void AddBotsToQATrainEvent() => JavaServerRequest.AddBotsToQATrainEvent();
 }

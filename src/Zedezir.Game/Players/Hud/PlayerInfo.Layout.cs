@@ -40,8 +40,7 @@ public sealed partial class PlayerInfo
                 .Align(Alignment.Start)
                 .Gap(Spacing.Row)
                 .With(out dealAndQuestCanvasGroup),
-            ZedezirCupShortcut.Create(out zedezirCupShortcut).Hidden(),
-            TrainShortcut.Create(out trainShortcut)
+            ZedezirCupShortcut.Create(out zedezirCupShortcut).Hidden()
         );
         var right = Column(
             Overlay(
@@ -54,7 +53,9 @@ public sealed partial class PlayerInfo
             Extra(out specialOfferButton, "icon_gift", "hud.offer"),
             Extra(out vipButton, "icon_vip", "hud.vip"),
             BuildingShortcut.Create(out shortcuts.oneTimeOfferShortcut),
-            BuildingShortcut.Create(out shortcuts.mailboxShortcut)
+            BuildingShortcut.Create(out shortcuts.mailboxShortcut),
+            // The deals' list can fill the left column, so the train event sits under the mail.
+            TrainShortcut.Create(out trainShortcut)
         );
         var bottom = Row(
             BuildingShortcut.Create(out shortcuts.handymanShortcut),

@@ -456,6 +456,7 @@ public sealed partial class GuildManager : IGuildManager
     {
         var id = currentGuild?.Id ?? 0;
         currentGuild = null;
+        ZedezirInstaller.Resolve<ITrainsManager>().ResetRegistered();
         OnGuildLevelUpdated();
         SetLeftGuildTimeToNow();
         chatManager.Disconnect();

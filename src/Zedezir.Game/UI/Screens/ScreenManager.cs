@@ -157,8 +157,12 @@ public sealed partial class ScreenManager : Behaviour
         else
             Coroutiner.WaitFrames(FramesBeforeHudReturns, RestoreTownHud);
 
-        // Only the popup that comes back on top; those further down stay behind it.
-        if (screen.IsTitledPopup && PeekTopScreenOnStack() is { IsTitledPopup: true, IgnoreFade: false } uncovered)
+        // Only the popup that is now uppermost comes back; those further down stay behind it. It comes back even
+        // under a screen without a ribbon, or it would stay blank and take no tap.
+        if (
+            screen.IsTitledPopup
+            && screensStack.LastOrDefault(other => other.IsTitledPopup) is { IgnoreFade: false } uncovered
+        )
             uncovered.Restore();
 
         if (!screen.FadeOtherScreens)

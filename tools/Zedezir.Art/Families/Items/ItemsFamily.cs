@@ -23,7 +23,15 @@ public sealed class ItemsFamily() : Family("items", 130)
             ("hard_currency", Icons.Gem()),
             ("net_worth", Icons.Coins()),
             ("medal", Medal()),
+            ("hemp_fuel", HempFuel()),
         ];
+
+    /// <summary>A green jerrycan of fuel pressed from hemp, with a leaf on its side.</summary>
+    static Shape HempFuel() =>
+        Solid("M-22 -22H10L24 -8V30H-22Z", Go, 4, 3)
+        + Solid("M12 -30H22V-20H12Z", Charcoal, 2, 2.5)
+        + Line("M-14 -18H2", Go.Dark, 4)
+        + Foliage.Emblem(30, Cream).At(0, 8);
 
     static Shape Medal() =>
         Solid("M22 -31H7L-6 -2L8 2Z", Blue, 2, 2.5)

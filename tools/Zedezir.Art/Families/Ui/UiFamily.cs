@@ -14,6 +14,7 @@ public sealed class UiFamily() : Family("ui")
                 .Select(icon => Picture.Icon(icon.Name, icon.Shape)),
             .. Chrome.Pictures(),
             .. Emojis.Pictures(),
+            .. Trains.Pictures(),
             .. Enumerable.Range(1, TickFrames).Select(frame => Picture.Icon($"tick_icon_{frame}", GrowingTick(frame))),
             Picture.Icon("tutorial_hand", Hand()).WithPoint("tip", (-17, -30)),
             Picture.Icon("app_icon", AppIcon(), 256),

@@ -1,0 +1,345 @@
+namespace Zedezir.Game.Events.Trains.Leaderboard;
+
+/// <summary>
+/// The station's close of an event: it fetches what the event handed back once the tally delay has passed, shows it
+/// page by page, and leads on to the leaderboards; it also opens the leaderboards from the station's buttons.
+/// Nothing here credits the player: the train server sends the goods and the leaderboard's case by mail.
+/// </summary>
+[Service]
+public sealed class TrainEndOfEventFlow
+{
+    public const string ProcessedKey = "TrainScreenProcessedEndOfEventSinceOpenedScreen";
+
+    /// <summary>How long after the event's end the mailbox is asked for the train event's gifts.</summary>
+    public const float MailPollSeconds = 5;
+
+    static readonly (string, string, string) FuelRefundTexts = (
+        "screen.train.eoe.fuelrefund",
+        "screen.train.eoe.fuelrefundinfo",
+        "screen.train.eoe.fuelrefundlistinfo"
+    );
+    static readonly (string, string, string) RefundTexts = (
+        "screen.train.eoe.refund",
+        "screen.train.eoe.refundinfo",
+        "screen.train.eoe.refundlistinfo"
+    );
+    static readonly (string, string, string) RewardTexts = (
+        "screen.train.eoe.reward",
+        "screen.train.eoe.rewardinfo",
+        "screen.train.eoe.rewardlistinfo"
+    );
+
+    [Inject]
+    readonly ITrainsManager trainsManager = null!;
+
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    readonly ITimeManager timeManager = null!;
+
+    /// <summary>The station's exit: the next opening fetches the end of the event again.</summary>
+    public static void ClearProcessedFlag() => Preferences.SetInt(ProcessedKey, 0);
+
+    /// <summary>Every frame of the station: fetches the event's end once it has just ended, and once an opening.</summary>
+    public void ProcessEndOfEvent(UIRect? hempFuelText = null)
+    {
+        var justEnded =
+            trainsManager.currentState == ETrainEventState.ENDED && trainsManager.HasCurrentStateJustChanged();
+        var processed = Preferences.GetInt(ProcessedKey);
+        Preferences.SetInt(ProcessedKey, 1);
+        if (!justEnded && processed == 1)
+            return;
+        LoadingVignetteScreen.ShowLoading();
+        GetEndOfEventItemsWithRandomTimeDistibution(false, hempFuelText);
+    }
+
+    /// <summary>Waits out the player's share of the tally delay, so that not every player asks at once, then asks.</summary>
+    public void GetEndOfEventItemsWithRandomTimeDistibution(bool retry, UIRect? hempFuelText = null) =>
+        Tween.After(
+            Math.Max(0, trainsManager.DurationTallyingScore()),
+            () =>
+                trainsManager.GetEndOfEventItems(
+                    items => SetEndOfEventItems(items ?? new JavaServerRequest.EndOfEventItems(), hempFuelText),
+                    _ =>
+                    {
+                        if (retry)
+                        {
+                            Logger.Log("Failed to get end reward");
+                            LoadingVignetteScreen.HideLoading();
+                            return;
+                        }
+                        Logger.Log("Failed to get end reward. Retry it.");
+                        GetEndOfEventItemsWithRandomTimeDistibution(true, hempFuelText);
+                    }
+                )
+        );
+
+    /// <summary>Shows the pages of the answer in their order, each once and only when it has lines, then the leaderboards.</summary>
+    public void SetEndOfEventItems(JavaServerRequest.EndOfEventItems items, UIRect? hempFuelText = null)
+    {
+        var pages = EndOfEventPages.From(items);
+        LoadingVignetteScreen.HideLoading();
+        var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
+        var refundShown = false;
+        var rewardShown = false;
+
+        void Page(List<TrainCarItem> list, (string Title, string Promoted, string Description) keys)
+        {
+            screen.Items = list;
+            screen.TitleText = I18N.GetText(keys.Title);
+            screen.PromotedText = I18N.GetText(keys.Promoted);
+            screen.DescriptionText = I18N.GetText(keys.Description);
+            screen.ShowWithCallback(null, Next);
+        }
+
+        void Next()
+        {
+            if (!refundShown && pages.RefundList.Count > 0)
+            {
+                refundShown = true;
+                Page(pages.RefundList, RefundTexts);
+            }
+            else if (!rewardShown && pages.RewardList.Count > 0)
+            {
+                rewardShown = true;
+                Page(pages.RewardList, RewardTexts);
+            }
+            else
+                ShowLeaderboardIfLootboxAvailable();
+        }
+
+        if (pages.FuelRefundList.Count > 0)
+        {
+            // The diamonds fly to the counter as they will arrive: in the mail, not here.
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.HARD_CURRENCY,
+                pages.FuelTotal,
+                showFloatingText: true,
+                originTransform: hempFuelText
+            );
+            Page(pages.FuelRefundList, FuelRefundTexts);
+        }
+        else
+            Next();
+    }
+
+    public void OnLeaderboardClick()
+    {
+        LoadingVignetteScreen.ShowLoading();
+        ConditionalShowLeaderboard(false, LeaderboardMode.standard);
+    }
+
+    public void OnTallyClick()
+    {
+        LoadingVignetteScreen.ShowLoading();
+        ConditionalShowLeaderboard(false, LeaderboardMode.event_end);
+    }
+
+    public void ShowLeaderboardIfLootboxAvailable() => ConditionalShowLeaderboard(true, LeaderboardMode.standard);
+
+    /// <summary>Refreshes the event, then opens the leaderboard, or checks for the leaderboard's reward.</summary>
+    public void ConditionalShowLeaderboard(bool onlyIfLootboxAvailable, LeaderboardMode mode)
+    {
+        if (!Device.IsReachable)
+        {
+            LoadingVignetteScreen.HideLoading();
+            GenericScreen.ShowConnectionError(null);
+            return;
+        }
+        var leaderboardScreen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+
+        void ShowGlobalLeaderboard()
+        {
+            leaderboardScreen.showPostEventLeaderboard = false;
+            leaderboardScreen.Show(null, false, LeaderboardMode.global_end);
+        }
+
+        void ShowGlobalAnimation()
+        {
+            leaderboardScreen.showPostEventLeaderboard = false;
+            leaderboardScreen.CallbackHide = ShowGlobalLeaderboard;
+            leaderboardScreen.Show(null, false, LeaderboardMode.global_animation);
+        }
+
+        void ShowEventLeaderboardNow(JavaServerRequest.LeaderboardRewardEntry reward)
+        {
+            leaderboardScreen.currentEvent = trainsManager.leaderboardEvent;
+            ShowLeaderBoardScreen(
+                true,
+                () =>
+                {
+                    var eventId = trainsManager.leaderboardEvent?.id ?? 0;
+                    var rewardScreen = ScreenManager.GetScreen<TrainsRewardScreen>();
+                    rewardScreen.SetRewardsId(reward.lootBoxId);
+                    rewardScreen.Show(null);
+                    rewardScreen.CallbackHide = ShowGlobalAnimation;
+                    trainsManager.leaderboardEvent = null;
+                    RewardPersistence.Instance.trainRewards[eventId] = reward.lootBoxId;
+                    RewardPersistence.Instance.Save();
+                    JavaServerRequest.ConfirmLeaderboardRewardReceived(eventId, trainsManager.PlayerId, null, null);
+                    ClearEndOfEventState();
+                },
+                LeaderboardMode.event_end
+            );
+        }
+
+        void RewardFailure(RequestError? error)
+        {
+            BackTraceManager.Send(
+                error?.Message == "reward_already_claimed"
+                    ? "TrainsManager.CheckForReward Failed - reward_already_claimed"
+                    : "TrainsManager.CheckForReward Failed - all other errors",
+                [.. CrashAttributes(error)]
+            );
+            if (trainsManager.currentState == ETrainEventState.ENDED)
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("trainerrors.fail_to_get_end_reward"), FTSize.BIG);
+            Logger.LogError("Failed get lootbox reward : " + error?.Code, 3);
+            ClearEndOfEventState();
+            LoadingVignetteScreen.HideLoading();
+        }
+
+        void CheckReward()
+        {
+            // The rewards of an ended event come by mail, so no check starts and this is the way on.
+            var started = trainsManager.CheckForReward(
+                trainsManager.leaderboardEvent,
+                () => ShowEventLeaderboardNow(new JavaServerRequest.LeaderboardRewardEntry()),
+                () => RewardFailure(null)
+            );
+            if (started)
+                return;
+            ClearEndOfEventState();
+            LoadingVignetteScreen.HideLoading();
+            trainsManager.leaderboardEvent = null;
+        }
+
+        void AfterRefresh()
+        {
+            ScreenManager.GetScreen<TrainStationScreen>(false)?.ReconcileCachedValues(trainsManager.leaderboardEvent);
+            if (!onlyIfLootboxAvailable)
+                ShowLeaderBoardScreen(true, null, mode);
+            else if (
+                trainsManager.leaderboardEvent is { } ended
+                && trainsManager.currentState == ETrainEventState.ENDED
+            )
+            {
+                LoadingVignetteScreen.ShowLoading();
+                JavaServerRequest.GenerateRewards(ended.id, trainsManager.EnterpriseId, CheckReward);
+            }
+            else
+            {
+                Logger.LogWarning("No leaderboardEvent to Generate rewards", 3);
+                CheckReward();
+            }
+        }
+
+        trainsManager.UpdateCacheEventAvailability(AfterRefresh, AfterRefresh, true);
+    }
+
+    /// <summary>Leaves the ended state; the mailbox is asked shortly after, for the gifts the server sends.</summary>
+    void ClearEndOfEventState()
+    {
+        if (trainsManager.currentState != ETrainEventState.ENDED)
+            return;
+        trainsManager.changeCurrentState(ETrainEventState.NO_EVENT);
+        MailboxHelper.SetNextNotificationPollTime(MailPollSeconds);
+    }
+
+    IEnumerable<KeyValuePair<string, string>> CrashAttributes(RequestError? error)
+    {
+        static string Flag(bool value) => value ? "True" : "False";
+        static string Json(TrainEvent? e) => JsonConvert.SerializeObject(e);
+        yield return new("request error - http code", $"{error?.HttpCode}");
+        yield return new("request error - message", error?.Message ?? "");
+        yield return new("IsOnline", Flag(trainsManager.IsOnline()));
+        yield return new("currentState", trainsManager.currentState.ToString());
+        yield return new("persistentCurrentState", trainsManager.persistentCurrentState.ToString());
+        yield return new("IsCurrentEventActive()", Flag(trainsManager.IsCurrentEventActive()));
+        yield return new("IsCurrentEventValid()", Flag(trainsManager.IsCurrentEventValid()));
+        yield return new("IsReadyToCollect()", Flag(trainsManager.IsReadyToCollect()));
+        yield return new("DurationTallyingScore()", $"{trainsManager.DurationTallyingScore()}");
+        yield return new("leaderboardEvent", Json(trainsManager.leaderboardEvent));
+        yield return new("clientCurrentEvent", Json(trainsManager.clientCurrentEvent));
+        yield return new("serverCurrentEvent", Json(trainsManager.serverCurrentEvent));
+    }
+
+    /// <summary>Opens the leaderboard on the event that was played, or on the server's when that is unknown.</summary>
+    public void ShowLeaderBoardScreen(bool suppressOverlay, Action? exitCallback, LeaderboardMode mode)
+    {
+        if (!suppressOverlay)
+            LoadingVignetteScreen.ShowLoading();
+        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+        var e = trainsManager.leaderboardEvent ?? trainsManager.clientCurrentEvent;
+        if (e is not null && guildManager.IsJoinedToGuild && timeManager.NowUTC > e.startDateTime)
+        {
+            LoadingVignetteScreen.HideLoading();
+            if (mode != LeaderboardMode.event_end)
+                screen.currentEvent = trainsManager.serverCurrentEvent;
+            screen.CallbackHide = exitCallback;
+            screen.showPostEventLeaderboard =
+                mode == LeaderboardMode.event_end && trainsManager.currentState != ETrainEventState.IN_PROGRESS_JOINED;
+            screen.Show(null, false, mode);
+            return;
+        }
+        if (e is null)
+            Logger.Log("Failed to find a leaderboard because we don't have a saved trainevent for leaderboard", 3);
+        var shownMode = e is null ? mode : LeaderboardMode.standard;
+        LoadingVignetteScreen.HideLoading(() =>
+        {
+            screen.currentEvent = trainsManager.serverCurrentEvent;
+            screen.showPostEventLeaderboard = false;
+            screen.CallbackHide = exitCallback;
+            screen.Show(null, false, shownMode);
+        });
+    }
+
+    /// <summary>Opens an event's leaderboard after a random wait of up to 3 s, which spreads the players' requests.</summary>
+    public void RequestServerLeaderboard(
+        TrainEvent e,
+        ITrainsLeaderboardScreenController? controller,
+        Action? exitCallback
+    ) =>
+        Tween.After(
+            Rng.Range(0f, 3f),
+            () =>
+                trainsManager.GetEventLeaderboard(
+                    e,
+                    entries =>
+                    {
+                        LoadingVignetteScreen.HideLoading();
+                        Tween.After(
+                            0.5f,
+                            () =>
+                            {
+                                var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+                                screen.EventLeaderboard = [.. entries ?? []];
+                                screen.currentEvent = e;
+                                screen.SetLeaderboard(entries);
+                                screen.CallbackHide = exitCallback;
+                                screen.showPostEventLeaderboard =
+                                    trainsManager.currentState != ETrainEventState.IN_PROGRESS_JOINED
+                                    && screen.LeaderboardModeToUse == LeaderboardMode.event_end;
+                                Logger.Log(
+                                    "Leaderboard Update global: " + (screen.showPostEventLeaderboard ? "True" : "False")
+                                );
+                                screen.Show(controller, false, LeaderboardMode.standard);
+                            }
+                        );
+                    },
+                    _ =>
+                    {
+                        Logger.Log(
+                            $"FAILED TO FIND A TRAIN Leaderboard currentevent id is {e.id} enterprise id {trainsManager.EnterpriseId}",
+                            3
+                        );
+                        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+                        screen.currentEvent = e;
+                        screen.showPostEventLeaderboard = false;
+                        screen.CallbackHide = exitCallback;
+                        screen.Show(controller, false, LeaderboardMode.standard);
+                        LoadingVignetteScreen.HideLoading();
+                    }
+                )
+        );
+}

@@ -1,0 +1,173 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Events.Trains.Leaderboard;
+
+/// <summary>What opens the end-of-event items page; it asks nothing of the screen.</summary>
+public interface ITrainEndOfEventItemsScreenController : IScreenController;
+
+/// <summary>
+/// A page of what an ended train event hands back (fuel refunded as diamonds, goods still in cars, cars' rewards) under
+/// its title and two texts. It only shows the lines: the server sends the goods themselves by mail.
+/// </summary>
+public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsScreenController>
+{
+    public const int CellCount = 8;
+
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    LevelUpScreenLeaves leaves = null!;
+    Label titleText = null!;
+    Label promotedText = null!;
+    Label description = null!;
+    readonly ScreenItem[] screenItems = new ScreenItem[CellCount];
+    SceneObject promotedContainer = null!;
+    MultiColorButton confirmButton = null!;
+    bool clickable;
+    Action? onFinishingShowingCallback;
+    List<TrainCarItem> items = [];
+
+    public override bool IsExitable => true;
+
+    public List<TrainCarItem> Items
+    {
+        set => items = value;
+    }
+
+    public string TitleText
+    {
+        get => titleText.Text;
+        set => titleText.Text = value;
+    }
+
+    public string PromotedText
+    {
+        get => promotedText.Text;
+        set => promotedText.Text = value;
+    }
+
+    public string DescriptionText
+    {
+        get => description.Text;
+        set => description.Text = value;
+    }
+
+    /// <summary>The cells on show, in order.</summary>
+    public IEnumerable<ScreenItem> ShownCells => screenItems.Where(cell => cell.Object.Active);
+
+    protected override SceneObject Layout()
+    {
+        SceneObject firstRow;
+        SceneObject secondRow;
+        var root = Kit.Popup(
+            this,
+            1500,
+            Kit.Ribbon(out titleText),
+            LevelUpScreenLeaves.Create(out leaves, Kit.Icon("train_station_miniature", 190), 150).Height(190),
+            Kit.Inset(Kit.Body(out promotedText)).As(out promotedContainer),
+            Kit.Caption(out description),
+            Kit.Stack(Kit.Line().As(out firstRow), Kit.Line().As(out secondRow)).Align(Alignment.Center),
+            Kit.Buttons(Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("ConfirmEndOfEvent"))
+                .Align(Alignment.Center)
+        );
+        // Two centred rows of four, so that a short list stands in the middle.
+        for (var i = 0; i < CellCount; i++)
+            (i < CellCount / 2 ? firstRow : secondRow).Holding(Kit.ItemCell(out screenItems[i], 200));
+        return root;
+    }
+
+    protected override void OnInit()
+    {
+        leaves.Reset();
+        onFinishingShowingCallback = null;
+        foreach (var cell in screenItems)
+            cell.Object.Active = false;
+        promotedContainer.Active = false;
+        confirmButton.SetListener(OnConfirmButtonClick);
+    }
+
+    public override void Show(
+        ITrainEndOfEventItemsScreenController? controller = null,
+        bool disableAnimation = false,
+        int specifiedSortingOrder = -1
+    )
+    {
+        base.Show(controller, disableAnimation);
+        onFinishingShowingCallback = null;
+    }
+
+    /// <summary>Shows the page, animated, and runs <paramref name="callback"/> once it has closed.</summary>
+    public void ShowWithCallback(ITrainEndOfEventItemsScreenController? controller, Action? callback)
+    {
+        Show(screenController, false);
+        onFinishingShowingCallback = callback;
+    }
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        clickable = true;
+        soundManager.PlayZedezirCupPageUp();
+        ShowItems();
+        promotedContainer.Active = true;
+        CameraWalker.RenderingCamera();
+    }
+
+    /// <summary>One cell for each line in order, but the fuel, which the diamonds' line stands for.</summary>
+    void ShowItems()
+    {
+        foreach (var cell in screenItems)
+            cell.Object.Active = false;
+        var next = 0;
+        foreach (var line in items)
+        {
+            if (line.getItemId() == TrainStationScreen.HempFuelId)
+                continue;
+            if (next >= screenItems.Length)
+                break;
+            var cell = screenItems[next++];
+            cell.Object.Active = true;
+            cell.SetItem(
+                itemDatabase.GetItem(line.getItemId()),
+                line.getQuantity().ToString(CultureInfo.InvariantCulture)
+            );
+        }
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaves.Animate();
+    }
+
+    public void OnConfirmButtonClick()
+    {
+        if (!clickable)
+            return;
+        clickable = false;
+        Hide();
+    }
+
+    protected override void OnExitButtonClick() => Hide(true);
+
+    protected override void OnOverlayButtonClick() { }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        CameraWalker.DestroyRenderingCamera();
+        soundManager.PlayZedezirCupPageDn();
+        leaves.Reset();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        var callback = onFinishingShowingCallback;
+        onFinishingShowingCallback = null;
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using Zedezir.Engine.Animation;
+
+namespace Zedezir.Game.Events.Trains.Leaderboard;
+
+/// <summary>
+/// One guild's row of the train leaderboard: rank, emblem, name, score, the case that its rank wins and, in the
+/// global ranking, its change of rank, with the pieces of the rank-change animation.
+/// </summary>
+public sealed partial class TrainsLeaderBoardItem : Behaviour
+{
+    public const float RowHeight = LeaderboardLayout.RowHeight;
+    static readonly Color NoChangeGrey = new(0.3f, 0.3f, 0.3f, 1);
+
+    [Inject]
+    readonly ILootCaseManager lootCaseManager = null!;
+
+    Image upperShadow = null!;
+    Image lowerShadow = null!;
+    Image rewardImage = null!;
+    Label scoreText = null!;
+    Label guildName = null!;
+    Label suffix = null!;
+    Label rankLabel = null!;
+    GuildIcon guildIcon = null!;
+    SceneObject lootboxContainer = null!;
+    SceneObject normalScoreIcon = null!;
+    SceneObject eloScoreIcon = null!;
+    Image arrowIncrease = null!;
+    Image arrowDecrease = null!;
+    Image arrowNoChange = null!;
+    Label rankDeltaText = null!;
+    SceneObject rankDeltaContainer = null!;
+    SceneObject selected = null!;
+    CanvasGroup canvasGroup = null!;
+    Animator rankDeltaAnimator = null!;
+    int rankChangeDelta;
+    int rank;
+    int profitPointCount = -1;
+    Action? itemFadeCompleteCallback;
+
+    public int RankChangeDelta => rankChangeDelta;
+    public int Rank => rank;
+    public int ProfitPointCount => profitPointCount;
+    public long EnterpriseId { get; private set; }
+    public string RankText => rankLabel.Text;
+    public string ScoreText => scoreText.Text;
+    public string RankDeltaText => rankDeltaText.Text;
+    public float Alpha => canvasGroup.Alpha;
+    public bool IsSelected => selected.Active;
+    public bool ShowsRankChange => rankDeltaContainer.Active;
+    public bool ShowsRating => eloScoreIcon.Active;
+    public bool ShowsReward => lootboxContainer.Active;
+    public Sprite? RewardSprite => rewardImage.Sprite;
+    public string? RankDeltaState => rankDeltaAnimator.Current();
+    public TrainsLeaderboardAnimationObject AnimationObject { get; private set; } = null!;
+
+    public Action? ItemFadeCompleteCallback
+    {
+        set => itemFadeCompleteCallback = value;
+    }
+
+    /// <summary>The arrow shown for the rank change, or none.</summary>
+    public Image? ShownArrow =>
+        new[] { arrowIncrease, arrowDecrease, arrowNoChange }.FirstOrDefault(arrow => arrow.Object.Active);
+
+    /// <summary>An event row: the guild's profit points, or its rating, and the case it wins once the event is over.</summary>
+    public void FillItem(JavaServerRequest.LeaderboardEntry entry, int rank, bool showELOIcon, bool showRewards)
+    {
+        rankDeltaContainer.Active = false;
+        eloScoreIcon.Active = showELOIcon;
+        normalScoreIcon.Active = !showELOIcon;
+        Show(entry, rank, showRewards);
+    }
+
+    /// <summary>A global row: the rating, with the change of rank and its arrow.</summary>
+    public void FillItem(LeaderboardItemViewModel model)
+    {
+        eloScoreIcon.Active = true;
+        normalScoreIcon.Active = false;
+        rankChangeDelta = model.rankChangeDelta;
+        rank = model.rank;
+        ShowRankChange(model.rankChangeDelta);
+        Show(model.leaderboardEntry, model.rank, model.showRewards);
+    }
+
+    void Show(JavaServerRequest.LeaderboardEntry entry, int shownRank, bool showRewards) =>
+        Show(
+            entry.id,
+            entry.name,
+            entry.abbreviation,
+            entry.backgroundLogoId,
+            entry.foregroundLogoId,
+            entry.symbolId,
+            entry.profitPoint,
+            entry.lootBoxId,
+            shownRank,
+            showRewards
+        );
+
+    /// <summary>
+    /// Fills the row with one guild. <paramref name="score"/> is the profit points of an event row and the rating of
+    /// a global one; a reward is shown when the rank wins a case.
+    /// </summary>
+    void Show(
+        long id,
+        string? name,
+        string? abbreviation,
+        long backgroundLogoId,
+        long foregroundLogoId,
+        long symbolId,
+        long score,
+        long lootBoxId,
+        int shownRank,
+        bool showRewards
+    )
+    {
+        EnterpriseId = id;
+        rankLabel.Text = shownRank.ToString(CultureInfo.InvariantCulture);
+        guildName.Text = RichText.Escape(name ?? "");
+        suffix.Text = RichText.Escape(abbreviation ?? "");
+        profitPointCount = (int)score;
+        scoreText.Text = profitPointCount.ToString("N0", CultureManager.deviceCulture);
+        guildIcon.Show((int)backgroundLogoId, (int)foregroundLogoId, (int)symbolId);
+        lootboxContainer.Active = showRewards;
+        // A rank that wins nothing leaves the icon as it was; the frame still says where the case would be.
+        if (showRewards && lootBoxId > 0 && lootCaseManager.GetLootCaseItemFromID((int)lootBoxId) is { } lootCase)
+            rewardImage.Sprite = lootCase.Icon;
+        Object.Active = true;
+    }
+
+    /// <summary>Marks the player's own guild.</summary>
+    public void SetSelected(bool isSelected)
+    {
+        selected.Active = isSelected;
+        upperShadow.Color = lowerShadow.Color = isSelected ? ZedezirColor.white : ZedezirColor.transparent;
+    }
+
+    /// <summary>Fades the whole row; at once without a time, and then the pending callback waits for the next fade.</summary>
+    public void FadeItem(float time, float from, float to)
+    {
+        Tween.Cancel(Object);
+        if (time <= 0)
+        {
+            canvasGroup.Alpha = to;
+            return;
+        }
+        canvasGroup.Alpha = from;
+        Tween
+            .Value(Object, from, to, time, value => canvasGroup.Alpha = value)
+            .Then(() =>
+            {
+                var callback = itemFadeCompleteCallback;
+                itemFadeCompleteCallback = null;
+                callback?.Invoke();
+            });
+    }
+
+    /// <summary>Shows the old rank with the change still unseen, and fades in.</summary>
+    public void SetPreAnimationState()
+    {
+        rankLabel.Text = (rank + rankChangeDelta).ToString(CultureInfo.InvariantCulture);
+        canvasGroup.Object.Active = false;
+        rankDeltaText.Color = rankDeltaText.Color.WithAlpha(0);
+        foreach (var arrow in (Image[])[arrowIncrease, arrowDecrease, arrowNoChange])
+            arrow.Color = arrow.Color.WithAlpha(0);
+        canvasGroup.Object.Active = true;
+        FadeItem(0.2f, 0, 1);
+    }
+
+    /// <summary>Plays the change's animation while the rank rolls from the old place to the new.</summary>
+    public void PlayRankDeltaAnimation()
+    {
+        // The clip fades the whole change in, over what the pre-animation state hid.
+        rankDeltaText.Color = rankDeltaText.Color.WithAlpha(1);
+        foreach (var arrow in (Image[])[arrowIncrease, arrowDecrease, arrowNoChange])
+            arrow.Color = arrow.Color.WithAlpha(1);
+        rankDeltaAnimator.Play(LeaderboardLayout.RankDeltaState(rankChangeDelta));
+        Tween.Cancel(rankLabel.Object);
+        Tween.Value(
+            rankLabel.Object,
+            rank + rankChangeDelta,
+            rank,
+            1,
+            value => rankLabel.Text = LeaderboardLayout.RollingRank(value).ToString(CultureInfo.InvariantCulture)
+        );
+    }
+
+    /// <summary>Shows the change of rank and its arrow, in the arrow's colour.</summary>
+    void ShowRankChange(int delta)
+    {
+        rankDeltaContainer.Active = true;
+        rankDeltaText.Text = delta.ToString(CultureInfo.InvariantCulture);
+        var arrow =
+            delta > 0 ? arrowIncrease
+            : delta < 0 ? arrowDecrease
+            : arrowNoChange;
+        foreach (var each in (Image[])[arrowIncrease, arrowDecrease, arrowNoChange])
+        {
+            each.Object.Active = each == arrow;
+            each.Color = each.Color.WithAlpha(1);
+        }
+        rankDeltaText.Color = delta == 0 ? NoChangeGrey : ArrowColour(delta);
+    }
+
+    static Color ArrowColour(int delta) => delta > 0 ? IncreaseColour : DecreaseColour;
+}

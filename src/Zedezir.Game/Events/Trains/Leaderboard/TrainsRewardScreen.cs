@@ -1,0 +1,141 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Events.Trains.Leaderboard;
+
+/// <summary>What opens the train reward screen; it asks nothing of the screen.</summary>
+public interface ITrainsRewardScreenController : IScreenController;
+
+/// <summary>
+/// The guild's place in the ended train event and the case that it earned. The case comes as a gift of the train
+/// event in the mailbox, which the confirm button fetches; the screen itself gives nothing.
+/// </summary>
+public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
+{
+    /// <summary>The mailbox gifts that the train event sends.</summary>
+    public const int TrainGiftSource = 2;
+
+    [Inject]
+    readonly ISoundManager soundManager = null!;
+
+    [Inject]
+    readonly ILootCaseManager lootcaseManager = null!;
+
+    LevelUpScreenLeaves leaves = null!;
+    SceneObject positionContainer = null!;
+    Label positionText = null!;
+    SceneObject youWinLetters = null!;
+    SceneObject congratulationLetters = null!;
+    ScreenItem[] rewardsScreenItems = [];
+    MultiColorButton confirmButton = null!;
+    int rewardsID;
+    bool clickable;
+    Action? onFinishingQualificationCupAfterHideCallback;
+    Action? callbackHide;
+    LootCaseItem? lci;
+
+    public Action? CallbackHide
+    {
+        get => callbackHide;
+        set => callbackHide = value;
+    }
+
+    public string PositionText => positionText.Text;
+    public LootCaseItem? ShownCase => lci;
+
+    protected override SceneObject Layout()
+    {
+        rewardsScreenItems = new ScreenItem[1];
+        return Kit.Stage(
+            this,
+            Overlay(
+                    Kit.Banner(out _, "screen.train.reward_you_win").As(out youWinLetters),
+                    Kit.Banner(out _, "screen.train.reward_congratulations").As(out congratulationLetters)
+                )
+                .Align(Alignment.Center),
+            LevelUpScreenLeaves.Create(
+                out leaves,
+                Overlay(
+                        Kit.Icon("train_rank_medal", 300),
+                        Kit.Text(out positionText, Lettering.Title).At(Anchor.Center, 0, -40)
+                    )
+                    .As(out positionContainer),
+                340
+            ),
+            Kit.Text(Lettering.Heading.Outlined(Palette.Pine), "screen.train.reward_case_caption"),
+            Kit.ItemCell(out rewardsScreenItems[0], 260),
+            Kit.Text(Lettering.Label.Outlined(Palette.Pine), "screen.train.reward_mail_info"),
+            Kit.Button(out confirmButton, Tone.Primary, "button.collect").Named("CollectTrainReward")
+        );
+    }
+
+    protected override void OnInit()
+    {
+        leaves.Reset();
+        foreach (var cell in rewardsScreenItems)
+            cell.Object.Active = false;
+        confirmButton.SetListener(OnConfirmButtonClick);
+    }
+
+    public void SetRewardsId(long id) => rewardsID = (int)id;
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        clickable = true;
+        soundManager.PlayZedezirCupPageUp();
+        onFinishingQualificationCupAfterHideCallback = null;
+        var rank = ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank;
+        positionText.Text = rank.ToString(CultureInfo.InvariantCulture);
+        youWinLetters.Active = false;
+        congratulationLetters.Active = true;
+        positionContainer.Active = true;
+        ShowRewards();
+        CameraWalker.RenderingCamera();
+    }
+
+    void ShowRewards()
+    {
+        lci = lootcaseManager.GetLootCaseItemFromID(rewardsID);
+        var cell = rewardsScreenItems[0];
+        cell.SetItem(lci, "1");
+        cell.Object.Active = true;
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaves.Animate();
+    }
+
+    /// <summary>Fetches the mailbox: a new gift of the train event opens it, and this screen closes after it.</summary>
+    public void OnConfirmButtonClick()
+    {
+        if (!clickable)
+            return;
+        clickable = false;
+        MailboxHelper.GetUpdatedPersonalNotificationsAndShowIfNew(TrainGiftSource, () => Hide());
+    }
+
+    protected override void OnExitButtonClick() { }
+
+    protected override void OnOverlayButtonClick() { }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        CameraWalker.DestroyRenderingCamera();
+        soundManager.PlayZedezirCupPageDn();
+        leaves.Reset();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        var qualification = onFinishingQualificationCupAfterHideCallback;
+        var onHide = callbackHide;
+        onFinishingQualificationCupAfterHideCallback = callbackHide = null;
+        qualification?.Invoke();
+        onHide?.Invoke();
+        Logger.LogWarning("TrainRewardScreen::train_mailbox::True", 3);
+    }
+}

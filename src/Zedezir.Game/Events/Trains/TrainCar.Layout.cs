@@ -1,0 +1,49 @@
+namespace Zedezir.Game.Events.Trains;
+
+public sealed partial class TrainCar
+{
+    const float WagonSize = 240;
+    const float CargoWidth = 230;
+    const float CargoHeight = 100;
+    const float ButtonRow = 84;
+
+    /// <summary>A wagon with its cargo window, whose door slides up into the roof, and its three buttons below.</summary>
+    internal static SceneObject Create(int trackId, int carId, out TrainCar car)
+    {
+        var cargo = Row(ItemImage.Create(out var icon, 76), Kit.Text(out var amount, Lettering.Label))
+            .Gap(Spacing.Tight)
+            .Align(Alignment.Center)
+            .Justify(Alignment.Center);
+        var root = Column(
+                Kit.Slot(
+                        CargoWidth,
+                        CargoHeight,
+                        cargo.Fill().As(out var container),
+                        Kit.Well().Fill().Named("Door").With(out TrainCarDoor door)
+                    )
+                    .With<RectMask>(),
+                Overlay(Kit.Icon("train_wagon", WagonSize)).Height(110),
+                Overlay(
+                        Kit.SmallButton(out var load, Tone.Primary, "screen.train.load").Named($"Load{trackId}{carId}"),
+                        Kit.SmallPriceButton(out var buy, Tone.Premium).Named($"Buy{trackId}{carId}"),
+                        Kit.SmallButton(out var claim, Tone.Gold, "screen.train.claim").Named($"Claim{trackId}{carId}")
+                    )
+                    .Height(ButtonRow)
+            )
+            .Gap(0)
+            .Align(Alignment.Center)
+            .Width(WagonSize)
+            .Named($"Car{trackId}{carId}")
+            .With(out car);
+        ZedezirInstaller.Inject(car);
+        ZedezirInstaller.Inject(door);
+        (car._Door, car.cargoContainer, car._ItemIcon, car._ItemText) = (door, container, icon, amount);
+        (car._BtnLoad, car._BtnBuy, car._BtnClaim) = (load, buy, claim);
+        var self = car;
+        load.SetListener(self.OnLoadItem);
+        buy.SetListener(self.OnBuyItem);
+        claim.SetListener(self.OnClaimItem);
+        load.Object.Active = buy.Object.Active = claim.Object.Active = false;
+        return root;
+    }
+}

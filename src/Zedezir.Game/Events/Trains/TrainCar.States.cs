@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Events.Trains;
+
+public sealed partial class TrainCar
+{
+    /// <summary>Shows a state: which buttons, which cargo, and what the door does.</summary>
+    public void SetTrainCarState(ETrainCarState state)
+    {
+        var recorded = true;
+        switch (state)
+        {
+            case ETrainCarState.Claiming:
+                Buttons(load: false, buy: false, claim: _ClaimItem is not null);
+                if (_ClaimItem is null)
+                {
+                    SetTrainCarState(ETrainCarState.Claimed);
+                    return;
+                }
+                ShowCargo(_ClaimItem, _ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
+                break;
+            case ETrainCarState.Loading:
+                if (_isClaimingOrLoading)
+                    break;
+                if (
+                    _Door is { } door
+                    && door.GetDoorState() is TrainCarDoor.EDoorState.Closed or TrainCarDoor.EDoorState.Closing
+                )
+                    door.SetDoorState(TrainCarDoor.EDoorState.Opening, null);
+                if (_RequestItem is null)
+                {
+                    Buttons(load: false, buy: false, claim: false);
+                    cargoContainer.Active = false;
+                    break;
+                }
+                var lacking = ShowRequest();
+                Buttons(load: !lacking, buy: lacking, claim: false);
+                break;
+            case ETrainCarState.DoorOpending:
+                Buttons(load: false, buy: false, claim: false);
+                if (_ClaimItem is not null)
+                    ShowCargo(_ClaimItem, ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
+                else if (_RequestItem is not null)
+                    ShowRequest();
+                else
+                    cargoContainer.Active = false;
+                _TrainCarState = state;
+                recorded = false;
+                Open(() => SetTrainCarState(_NextTrainCarState));
+                break;
+            case ETrainCarState.DoorClosing:
+                Buttons(load: false, buy: false, claim: false);
+                _TrainCarState = state;
+                recorded = false;
+                Close(() =>
+                {
+                    SetTrainCarState(ETrainCarState.Loaded);
+                    _isClaimingOrLoading = false;
+                    Train?.OnTrainCarLoaded();
+                });
+                break;
+            case ETrainCarState.Claimed or ETrainCarState.Loaded or ETrainCarState.Closed:
+                if (state != ETrainCarState.Closed && ScreenManager.IsShown<ToolTipFacility>())
+                    ToolTipFacility.Instance.Hide(true);
+                Buttons(load: false, buy: false, claim: false);
+                cargoContainer.Active = false;
+                _Door?.SetDoorState(
+                    state == ETrainCarState.Claimed ? TrainCarDoor.EDoorState.Openned : TrainCarDoor.EDoorState.Closed,
+                    null
+                );
+                break;
+        }
+        if (recorded)
+            _TrainCarState = state;
+    }
+
+    void Open(Action then)
+    {
+        if (_Door is { } door)
+            door.SetDoorState(TrainCarDoor.EDoorState.Opening, then);
+        else
+            then();
+    }
+
+    void Close(Action then)
+    {
+        if (_Door is { } door)
+            door.SetDoorState(TrainCarDoor.EDoorState.Closing, then);
+        else
+            then();
+    }
+
+    void Buttons(bool load, bool buy, bool claim)
+    {
+        _BtnLoad.Object.Active = load;
+        _BtnBuy.Object.Active = buy;
+        _BtnClaim.Object.Active = claim;
+    }
+
+    /// <summary>The requested goods as held against needed; true when the player lacks some.</summary>
+    bool ShowRequest()
+    {
+        var held = InStorage();
+        var lacking = held < _RequestItemCount;
+        ShowCargo(_RequestItem!, $"{held}/{_RequestItemCount}", lacking);
+        if (lacking)
+        {
+            var price = Price(_RequestItemCount, held);
+            _BtnBuy.SetValueText(price);
+            _BtnBuy.SetValueTextRed(price >= 1 && storage.GetCurrentHardCurrency() < price);
+        }
+        return lacking;
+    }
+
+    void ShowCargo(Item item, string text, bool lacking)
+    {
+        cargoContainer.Active = true;
+        _ItemIcon.SetItem(item);
+        _ItemText.Text = text;
+        _ItemText.SetReadableColor(lacking ? Palette.Red.Mid : Palette.Ink);
+    }
+}

@@ -1,0 +1,230 @@
+namespace Zedezir.Game.Events.Trains;
+
+public sealed partial class TrainController
+{
+    const float LoadingDelay = 2;
+    const float LeavingDelay = 1;
+
+    /// <summary>Sends a train's action; tests put a fake server here.</summary>
+    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain { get; set; } =
+        JavaServerRequest.UpdateTrain;
+
+    /// <summary>Whether a departure was started for a shipment that the server took.</summary>
+    internal bool IsDeparting { get; private set; }
+
+    static TrainStationScreen? Station =>
+        ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
+
+    public void SetTrainCarRewardItems()
+    {
+        var any = false;
+        for (var i = 0; i < _Cars.Length; i++)
+        {
+            if (_TrainState?.rewards?.FirstOrDefault(reward => reward.carId == i) is { } reward)
+            {
+                any = true;
+                _Cars[i].SetClaimItem(reward.itemId, reward.quantity);
+                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.DoorOpending, TrainCar.ETrainCarState.Claiming);
+            }
+            else
+                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.Claimed);
+        }
+        if (!any)
+            StartLoadingAfterSeconds(LoadingDelay);
+    }
+
+    public void OnTrainCarClaimed()
+    {
+        if (_Cars.Any(car => car.GetTrainCarState() != TrainCar.ETrainCarState.Claimed))
+            return;
+        if (_TrainTrack?.TrackId == TrainStationScreen.FuelTrack || (_TrainState?.rewardProfitPoints ?? 0) < 1)
+            _TrainTrack?.SetAwardText(_TrainState?.potentialProfitPoints ?? 0);
+        else if (Station is not null)
+        {
+            soundManager.PlayButtonClickSound(ButtonSound.TRAIN_COLLECT_PP_REWARDS);
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText("screen.train.profit_points_won", _TrainState!.rewardProfitPointsWithBonus),
+                FTSize.BIG,
+                FTCategory.XP
+            );
+            TrainPPAwardAnimation();
+        }
+        StartLoadingAfterSeconds(LoadingDelay);
+    }
+
+    /// <summary>The points that the trip brought count for the player, and for the guild while the event runs.</summary>
+    public void TrainPPAwardAnimation()
+    {
+        if (Station is { } station && station.TrainGameState is { } depot && _TrainState is { } train)
+        {
+            station.TweenClaimProfitPoints(
+                depot.playerProfitPoints,
+                depot.playerProfitPoints + train.rewardProfitPointsWithBonus
+            );
+            depot.playerProfitPoints += train.rewardProfitPointsWithBonus;
+            if (TrainStationScreen.InProgress)
+            {
+                station.TweenEnterpriseScore(
+                    depot.enterpriseProfitPoints,
+                    depot.enterpriseProfitPoints + train.rewardProfitPointsWithBonus,
+                    0.5f,
+                    0
+                );
+                depot.enterpriseProfitPoints += train.rewardProfitPointsWithBonus;
+            }
+        }
+        _TrainTrack?.SetAwardText(_TrainState?.potentialProfitPoints ?? 0);
+    }
+
+    public void ClaimedHempfuels(int claimed) =>
+        _TrainTrack?.SetAwardText(Math.Max(0, (_TrainState?.rewardProfitPoints ?? 0) - claimed));
+
+    void StartLoadingAfterSeconds(float seconds) => StartRoutine(LoadAfter(seconds));
+
+    IEnumerator LoadAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        SetTrainCarsRequestItems();
+    }
+
+    public void SetTrainCarsRequestItems()
+    {
+        var any = false;
+        for (var i = 0; i < _Cars.Length; i++)
+        {
+            if (_TrainState?.requirements?.FirstOrDefault(need => need.carId == i) is { } need)
+            {
+                any = true;
+                _Cars[i].SetRequestItem(need.itemId, need.quantity);
+                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.Loading);
+            }
+            else
+                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.Loaded);
+        }
+        if (!any)
+        {
+            OnAllTrainCarsLoaded();
+            Preferences.SetInt(getTrainAnimStoppedKey(), 0);
+        }
+    }
+
+    public void OnTrainCarLoaded()
+    {
+        if (
+            _Cars.All(car =>
+                car.GetTrainCarState() is TrainCar.ETrainCarState.Loaded or TrainCar.ETrainCarState.DoorClosing
+            )
+        )
+            OnAllTrainCarsLoaded();
+    }
+
+    /// <summary>
+    /// Ships the train. It starts only once the server has taken the shipment: a refused one is shown, and the train
+    /// stays at its track with its cars as they are, so that nothing the player loaded is lost.
+    /// </summary>
+    public void OnAllTrainCarsLoaded()
+    {
+        if (isShipping || _TrainTrack is not { } track)
+            return;
+        soundManager.PlayButtonClickSound(ButtonSound.TRAIN_FULFIL_ORDER);
+        isShipping = true;
+        Logger.Log($"[TrainController] On All cars loaded {track.TrackId}", 3);
+        SendUpdateTrain(
+            trainsManager.PlayerId,
+            track.TrackId,
+            TrainAction.ship,
+            () =>
+            {
+                isShipping = false;
+                IsDeparting = true;
+                soundManager.PlayTrainDepart(track.TrackId);
+                StartRoutine(LeaveAfter(LeavingDelay));
+            },
+            error =>
+            {
+                isShipping = false;
+                trainErrorsHandler.HandleErrors(error, null);
+            }
+        );
+    }
+
+    IEnumerator LeaveAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        IsDeparting = false;
+        if (_AnimState is ETrainAnimState.Starting or ETrainAnimState.Leaving || _TrainTrack is not { } track)
+            yield break;
+        soundManager.PlayTrainDepart(track.TrackId);
+        SetTrainAnimState(ETrainAnimState.Starting);
+    }
+
+    public void UpdateTrainCargos(TrainCar? trigger)
+    {
+        foreach (var car in _Cars)
+            if (car != trigger)
+                car.SetTrainCarState(car.GetTrainCarState());
+        if (trigger is not null)
+            Station?.UpdateOtherTrainCarsStates(_TrainTrack);
+    }
+
+    void AskForState()
+    {
+        if (_TrainTrack is not { } track)
+            return;
+        JavaServerRequest.GetTrainState(trainsManager.PlayerId, track.TrackId, SetTrainState, OnServerRequestFailed);
+    }
+
+    public void SetTrainState(TrainState? state)
+    {
+        if (state is null || _TrainTrack is not { } track)
+            return;
+        TrainStationScreen.Retry = 0;
+        if (state.currentTime is { } now)
+            trainsManager.UpdateTimeDiff(TrainsManager.ConvertToUTCTime(now));
+        state.state = TrainState.Gone;
+        if (Station?.TrainGameState?.trains is { } trains && track.TrackId < trains.Count)
+            trains[track.TrackId] = state;
+        (trainsManager as TrainsManager)?.TakeTrain(track.TrackId, state);
+        track.TrackState = ETrackState.TrainOutOfTheStation;
+        track.SetTrackTrainState(state);
+    }
+
+    public void OnServerRequestFailed(RequestError error)
+    {
+        Logger.LogWarning(
+            "[TrainController.OnServerRequestFailed] Failed to retrieve train state. ErrMsg: " + error.Message
+        );
+        trainErrorsHandler.HandleErrors(
+            error,
+            (code, _) =>
+            {
+                if (code is not (502 or 503))
+                    StartRoutine(ReGetTrainState());
+            }
+        );
+    }
+
+    IEnumerator ReGetTrainState()
+    {
+        if (!Device.IsReachable)
+        {
+            fCheckReconnectInterval = 2;
+            Logger.Log($"<ReGetTrainState> Internet is still not reachable, wait {fCheckReconnectInterval} seconds");
+            yield break;
+        }
+        TrainStationScreen.Retry = 1;
+        var wait = TrainStationScreen.GetWaitingTime();
+        if (wait < 0)
+        {
+            _TrainTrack?.SetTrackTrainState(null);
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                FTSize.BIG,
+                FTCategory.DEFAULT
+            );
+            yield break;
+        }
+        yield return Wait.Seconds(wait);
+        AskForState();
+    }
+}

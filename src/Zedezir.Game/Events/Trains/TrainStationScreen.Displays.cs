@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Zedezir.Game.Events.Trains;
+
+public sealed partial class TrainStationScreen
+{
+    /// <summary>A count with its thousands parted by blanks: 1 234 567.</summary>
+    public static string Count(long value) =>
+        value.ToString("#,##0", CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
+
+    public void SetCurrencyText(int currency, long value)
+    {
+        if (currency == 0)
+            _Cash.Text = Count(value);
+        else if (currency == 1)
+            _Diamonds.Text = Count(value);
+    }
+
+    public void SetProfitPointsText(int value) => _PP.Text = value < 0 ? "" : Count(value);
+
+    public void SetHemFuelText(int value) => _Fuels.Text = value < 0 ? "" : Count(value);
+
+    public void SetEnterpriseScore(int value) => _EnterpriseScore.Text = value < 0 ? "" : Count(value);
+
+    public void SetScoreBonus(bool empty) =>
+        _ScoreBonus.Text = !empty && _TrainGameState is { } depot ? $"+ {depot.depotBonus}%" : "-";
+
+    void BlankDisplays()
+    {
+        SetProfitPointsText(-1);
+        SetHemFuelText(-1);
+        SetScoreBonus(true);
+        SetEnterpriseScore(-1);
+        _EndIn.Text = "";
+    }
+
+    /// <summary>The player's points and fuel show only to a registered player while the event runs.</summary>
+    public void ShowHidePPandHempFuel(bool checkWithStateMachine)
+    {
+        var running =
+            !checkWithStateMachine && _TrainEvent is { validEvent: true } e
+                ? trainsManager.GetServerCorrectedNow() is var now && now >= e.startDateTime && now <= e.endDateTime
+                : trainsManager.IsCurrentEventValid() && trainsManager.IsCurrentEventActive();
+        _ProfitPoint.Active = _GuildScore.Active = trainsManager.GetEventRegistrationStatus() && running;
+    }
+
+    void Count(Label label, long from, long to, float duration, float delay, Action<long> write, Action? done = null)
+    {
+        Tween
+            .Value(label.Object, from, to, duration, value => write((long)value))
+            .Delay(delay)
+            .Then(() =>
+            {
+                write(to);
+                done?.Invoke();
+            });
+    }
+
+    public void TweenFeedbackCurrency(int actual, int next, float duration = 0.5f, float delay = 0, int currency = 1) =>
+        Count(
+            currency != 0 ? _Diamonds : _Cash,
+            actual,
+            next,
+            duration,
+            delay,
+            value => SetCurrencyText(currency != 0 ? 1 : 0, value)
+        );
+
+    public void TweenFeedbackSoftCurrency(long actual, long next) =>
+        Count(_Cash, actual, next, 0.5f, 0, value => SetCurrencyText(0, value));
+
+    public void TweenClaimProfitPoints(int actual, int next, float duration = 0.5f, float delay = 0)
+    {
+        _tweeningPP = true;
+        Count(_PP, actual, next, duration, delay, value => SetProfitPointsText((int)value), () => _tweeningPP = false);
+    }
+
+    public void TweenEnterpriseScore(int actual, int next, float duration, float delay) =>
+        Count(_EnterpriseScore, actual, next, duration, delay, value => SetEnterpriseScore((int)value));
+
+    public void TweenClaimHemFuel(int actual, int next, float duration = 0.5f, float delay = 0) =>
+        Count(_Fuels, actual, next, duration, delay, value => SetHemFuelText((int)value));
+
+    /// <summary>Exactly one of the state buttons shows, by where the player stands with the event.</summary>
+    void UpdateStateButton()
+    {
+        foreach (var button in StateButtons)
+            button.Active = false;
+        infoContainer.Active = false;
+        switch (trainsManager.GetButtonState())
+        {
+            case ETrainButtonState.NO_EVENT:
+                Disabled("screen.train.button_no_event");
+                break;
+            case ETrainButtonState.JOIN or ETrainButtonState.JOIN_COUNTDOWN:
+                joinButton.Object.Active = true;
+                break;
+            case ETrainButtonState.COUNTDOWN_TO_EVENT_START:
+                registeredButton.Object.Active = true;
+                break;
+            case ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED:
+                Disabled("screen.train.button_leaderboard_registration_closed");
+                break;
+            case ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED:
+                leaderboardButton.Object.Active = true;
+                infoContainer.Active = true;
+                break;
+            case ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED:
+                Disabled("screen.train.button_leaderboard_not_joined");
+                break;
+            case ETrainButtonState.EVENT_ENDED_COLLECT:
+                collectButton.Object.Active = true;
+                break;
+            case ETrainButtonState.EVENT_ENDED_TALLYING:
+                tallyingButton.Object.Active = true;
+                break;
+            case ETrainButtonState.OFFLINE:
+                Disabled("screen.train.ticker_offline");
+                break;
+        }
+    }
+
+    IEnumerable<SceneObject> StateButtons =>
+        [
+            leaderboardButton.Object,
+            joinButton.Object,
+            registeredButton.Object,
+            disabledButton.Object,
+            tallyingButton.Object,
+            collectButton.Object,
+        ];
+
+    void Disabled(string key)
+    {
+        disabledButton.Object.Active = true;
+        disabledButton.SetText(I18N.GetText(key));
+    }
+
+    /// <summary>Points to the depot's upgrade while it can be upgraded.</summary>
+    public void CheckUpgradeStatus()
+    {
+        if (_StationBuilding is not { } station)
+            return;
+        if (bShowUpgradeAnim)
+        {
+            if (station.TimeLeftToFinish > 0)
+                upgradeButton.Show(null, false, 1, 1);
+            else
+                bShowUpgradeAnim = false;
+        }
+        else if (station.HasUpgradeLevel() && station.CanUpgrade())
+        {
+            upgradeButton.Show(null, true, 1, 1);
+            bShowUpgradeAnim = true;
+        }
+        else
+            upgradeButton.Show(null, false, 1, 1);
+    }
+
+    void OnUpgradeClick()
+    {
+        if (_StationBuilding is not { } station || !station.HasUpgradeLevel())
+            return;
+        if (station.Level == 0 && station.IsUpgrading)
+            UnlockAtScreen.ShowInRushMode(station);
+        else
+            UpgradeScreen.Open(upgradableBuilding: station);
+    }
+}

@@ -1,0 +1,381 @@
+namespace Zedezir.Game.Events.Trains;
+
+public sealed partial class TrainStationScreen
+{
+    void OnGetTrainEventSucceeded(TrainEvent? e)
+    {
+        Retry = 0;
+        _TrainEvent = e;
+        if (e is not null)
+        {
+            e.startDateTime = TrainsManager.ConvertToUTCTime(e.startDateTime);
+            e.endDateTime = TrainsManager.ConvertToUTCTime(e.endDateTime);
+            (StartTime, EndTime) = (e.startDateTime, e.endDateTime);
+            if (e.currentTime is { } now)
+                trainsManager.UpdateTimeDiff(TrainsManager.ConvertToUTCTime(now));
+        }
+        else
+        {
+            StartTime = EndTime = DateTime.MinValue;
+            InProgress = false;
+        }
+        // The registration is asked again with the event just read, so that a guild registered elsewhere plays here.
+        trainsManager.UpdatePlayerJoinedEvent(
+            e,
+            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed),
+            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed)
+        );
+    }
+
+    void OnGetTrainEventFailed(RequestError error)
+    {
+        Logger.LogWarning(
+            $"[TrainStationScreen.OnGetTrainEventFailed] Failed to retrieve train data. ErrMsg: {error.Message}, HTTP Code: {error.HttpCode}"
+        );
+        InProgress = false;
+        trainErrorsHandler.HandleErrors(error, RetryUnlessServerIsDown);
+    }
+
+    void OnGetTrainStateFailed(RequestError error)
+    {
+        Logger.LogWarning(
+            $"[TrainStationScreen.OnGetTrainStateFailed] Failed to retrieve train data. ErrCode: {error.HttpCode} ErrMsg: {(string.IsNullOrEmpty(error.Message) ? "Error message is empty" : error.Message)}"
+        );
+        trainErrorsHandler.HandleErrors(error, RetryUnlessServerIsDown);
+    }
+
+    void RetryUnlessServerIsDown(long httpCode, string? code)
+    {
+        if (httpCode is not (502 or 503))
+            StartRoutine(ReGetTrainGameStateWhileWaiting());
+        else
+            LoadingVignetteScreen.HideLoading();
+    }
+
+    IEnumerator ReGetTrainGameStateWhileWaiting()
+    {
+        var wait = GetWaitingTime();
+        if (wait < 0)
+        {
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText("screen.generic.doesnt_has_internet_description"),
+                FTSize.BIG,
+                FTCategory.DEFAULT
+            );
+            LoadingVignetteScreen.HideLoading();
+            yield break;
+        }
+        yield return Wait.Seconds(wait);
+        foreach (var track in _Tracks)
+            track.TrackState = ETrackState.WaitingForTrainState;
+        BlankDisplays();
+        foreach (var track in _Tracks)
+            track.SetTrackTrainState(null);
+        JavaServerRequest.GetTrainEvent(OnGetTrainEventSucceeded, OnGetTrainStateFailed);
+    }
+
+    public void SetTrainDepotState(TrainGameState? state)
+    {
+        Retry = 0;
+        if (state is null)
+        {
+            OnGetTrainStateFailed(new RequestError(0, null, "The depot's state could not be read."));
+            return;
+        }
+        StopAllRoutines();
+        if (_TrainEvent is { } e && state.trains is [var first, ..])
+        {
+            trainsManager.UpdateTimeDiff(TrainsManager.ConvertToUTCTime(first.currentTime));
+            (StartTime, EndTime) = (e.startDateTime, e.endDateTime);
+            var now = trainsManager.GetServerCorrectedNow();
+            if (now < StartTime || now > EndTime)
+                EventEnded();
+            else
+            {
+                InProgress = true;
+                Preferences.SetInt(EVENT_IN_PROGRESS_KEY, 1);
+                StartRoutine(DisplayEventEndsInTimer());
+            }
+        }
+        else
+        {
+            trainsManager.UpdateTimeDiff(null);
+            InProgress = false;
+            Preferences.SetInt(EVENT_IN_PROGRESS_KEY, 0);
+            _EndsInLabel.Text = I18N.GetText("screen.train.ends_in");
+            _EndIn.Text = "";
+            SetEnterpriseScore(-1);
+            StartRoutine(DisplayWhenNoEvent());
+        }
+        ShowHidePPandHempFuel(false);
+        _TrainGameState = state;
+        (trainsManager as TrainsManager)?.TakeGameState(state);
+
+        // The town's depot level wins: the server is told it, never the other way round.
+        var level = _StationBuilding?.Level ?? 0;
+        if (level == state.depotLevel)
+        {
+            ProceedToGamePlay();
+            return;
+        }
+        JavaServerRequest.UpgradeTrainDepot(
+            trainsManager.PlayerId,
+            level,
+            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed),
+            _ => ProceedToGamePlay()
+        );
+    }
+
+    void ProceedToGamePlay()
+    {
+        LoadingVignetteScreen.HideLoading();
+        if (_TrainGameState is not { } state)
+        {
+            StartRoutine(ReGetTrainGameStateWhileWaiting());
+            return;
+        }
+        SetProfitPointsText(state.playerProfitPoints);
+        SetHemFuelText(state.hempFuels);
+        SetScoreBonus(false);
+        if (trainsManager.GetEventRegistrationStatus())
+            SetEnterpriseScore(state.enterpriseProfitPoints);
+        var trains = state.trains ?? [];
+        for (var i = 0; i < _Tracks.Length && i < trains.Count; i++)
+            _Tracks[i].SetTrackTrainState(trains[i]);
+        _Title.Text = I18N.GetText("screen.train.heading_depot_level_bonus", _StationBuilding?.Level ?? 0);
+    }
+
+    IEnumerator DisplayEventEndsInTimer()
+    {
+        var first = true;
+        while (true)
+        {
+            var now = trainsManager.GetServerCorrectedNow();
+            if (
+                !first
+                && _TrainEvent is { } e
+                && trainsManager.serverCurrentEvent is { } server
+                && server.endDateTime != e.endDateTime
+                && server.endDateTime >= now
+            )
+                e.endDateTime = EndTime = server.endDateTime;
+            first = false;
+            if (!(now <= EndTime && TrainsManager.TrainScreenIsOpen && InProgress))
+                break;
+            if (!trainsManager.GetEventRegistrationStatus())
+                _EnterpriseScore.Text = "-";
+            SetScoreBonus(false);
+            _EndsInLabel.Text = I18N.GetText("screen.train.ends_in");
+            _EndIn.Text =
+                now < EndTime ? ZedezirUtils.FormatTimeWithZeros((EndTime - now).TotalMilliseconds)
+                : now < StartTime ? ""
+                : "00m 00s";
+            yield return Wait.Seconds(1);
+        }
+        if (trainsManager.GetServerCorrectedNow() > EndTime)
+            ResetTrainComing();
+        ResetTrainCars();
+        _EndIn.Text = "";
+        ShowHidePPandHempFuel(false);
+        InProgress = false;
+        ResetTrainScreen();
+    }
+
+    IEnumerator DisplayEventStartsInTimer()
+    {
+        var first = true;
+        while (true)
+        {
+            var now = trainsManager.GetServerCorrectedNow();
+            if (
+                !first
+                && _TrainEvent is { } e
+                && trainsManager.serverCurrentEvent is { } server
+                && server.startDateTime != e.startDateTime
+                && server.startDateTime <= now
+            )
+            {
+                (e.startDateTime, e.endDateTime) = (server.startDateTime, server.endDateTime);
+                (StartTime, EndTime) = (server.startDateTime, server.endDateTime);
+            }
+            first = false;
+            if (!(now <= StartTime && TrainsManager.TrainScreenIsOpen && !InProgress))
+                break;
+            if (!trainsManager.GetEventRegistrationStatus())
+                _EnterpriseScore.Text = "-";
+            SetScoreBonus(false);
+            _EndsInLabel.Text = I18N.GetText("screen.train.starts_in");
+            _EndIn.Text =
+                now < StartTime ? ZedezirUtils.FormatTimeWithZeros((StartTime - now).TotalMilliseconds)
+                : now > EndTime ? ""
+                : "00m 00s";
+            yield return Wait.Seconds(1);
+        }
+        if (trainsManager.GetServerCorrectedNow() > StartTime)
+            ResetTrainComing();
+        ResetTrainCars();
+        _TrainEvent = null;
+        _TrainGameState = null;
+        ResetTrainScreen();
+    }
+
+    IEnumerator DisplayWhenNoEvent()
+    {
+        Logger.Log("Displaying no Event");
+        var start = trainsManager.GetServerCorrectedNow();
+        while (TrainsManager.TrainScreenIsOpen && _TrainEvent is null)
+        {
+            _EndsInLabel.Text = I18N.GetText("screen.train.ends_in");
+            _EndIn.Text =
+                trainsManager.currentState == ETrainEventState.ENDED
+                    ? ZedezirUtils.FormatTime(trainsManager.DurationTallyingScore() * 1000)
+                    : "";
+            SetEnterpriseScore(Preferences.GetInt(ProfitPointsKey, pp));
+            SetScoreBonus(false);
+            if (
+                trainsManager.serverCurrentEvent is { } server
+                && trainsManager.IsCurrentEventValid()
+                && start <= server.startDateTime
+            )
+            {
+                _TrainEvent = server;
+                if (server.currentTime is { } now)
+                    trainsManager.UpdateTimeDiff(now);
+                (StartTime, EndTime) = (server.startDateTime, server.endDateTime);
+            }
+            yield return Wait.Seconds(1);
+        }
+        ResetTrainScreen();
+    }
+
+    void EventEnded()
+    {
+        InProgress = false;
+        Preferences.SetInt(EVENT_IN_PROGRESS_KEY, 0);
+        StartRoutine(DisplayEventStartsInTimer());
+    }
+
+    public void ReconcileCachedValues(TrainEvent? e)
+    {
+        if (e is not null)
+            (StartTime, EndTime) = (e.startDateTime, e.endDateTime);
+        if (InProgress && (e is { validEvent: false } || trainsManager.GetServerCorrectedNow() > EndTime))
+            EventEnded();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!IsOpen)
+            return;
+        trainsManager.PollForEvent(null, null, false);
+        trainsManager.PreCheckForStateChange();
+        ShowIntroductions();
+        UpdateStateButton();
+        if (_TrainGameState is { } depot)
+        {
+            pp = depot.enterpriseProfitPoints;
+            Preferences.SetInt(ProfitPointsKey, pp);
+        }
+        if (trainsManager.currentState != ETrainEventState.ENDED)
+            trainsManager.ResetTimer();
+        else
+            trainsManager.StartCountDown();
+        UpdateEndOfEvent();
+
+        fElaspedTime += Frame.Delta;
+        if (fElaspedTime > 1)
+        {
+            CheckNetwork();
+            CheckUpgradeStatus();
+            fElaspedTime = 0;
+        }
+        PollEnterprisePoints();
+    }
+
+    void PollEnterprisePoints()
+    {
+        if (!trainsManager.GetEventRegistrationStatus())
+        {
+            fElapsedTimeForLeaderboard = 0;
+            return;
+        }
+        fElapsedTimeForLeaderboard += Frame.Delta;
+        if (fElapsedTimeForLeaderboard < fEnterpriseProfitPointCheckInterval || _tweeningPP)
+            return;
+        fElapsedTimeForLeaderboard = 0;
+        if ((trainsManager.leaderboardEvent ?? trainsManager.clientCurrentEvent) is not { } e)
+            return;
+        JavaServerRequest.GetProfitPointdForEvent(
+            e.id,
+            trainsManager.EnterpriseId,
+            points =>
+            {
+                if (points is not null && _TrainGameState is { } depot)
+                {
+                    TweenEnterpriseScore(depot.enterpriseProfitPoints, points.enterpriseProfitPoint, 1, 0);
+                    depot.enterpriseProfitPoints = points.enterpriseProfitPoint;
+                }
+            },
+            null
+        );
+    }
+
+    void ShowIntroductions()
+    {
+        if (Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT_START) || !IsOpen || _TrainGameState is null)
+            return;
+        var registered = trainsManager.GetEventRegistrationStatus();
+        if (registered && trainsManager.IsCurrentEventActive())
+        {
+            Introduce(event_: true);
+            foreach (
+                var key in new[]
+                {
+                    TRAIN_FIRST_TIME_TRAIN_EVENT_START,
+                    TRAIN_FIRST_TIME_TRAIN_EVENT,
+                    TRAIN_FIRST_TIME_TRAIN_NO_EVENT,
+                }
+            )
+                Preferences.SetInt(key, 1);
+        }
+        else if (registered && !Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT))
+        {
+            Introduce(event_: true);
+            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_EVENT, 1);
+            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_NO_EVENT, 1);
+        }
+        else if (!Preferences.Has(TRAIN_FIRST_TIME_TRAIN_NO_EVENT))
+        {
+            Introduce(event_: false);
+            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_NO_EVENT, 1);
+        }
+    }
+
+    void Introduce(bool event_)
+    {
+        soundManager.PlayButtonClickSound(ButtonSound.TRAIN_EVENT_START);
+        var (title, message) = event_
+            ? ("screen.train.popup_event_title", "screen.train.popup_event_instructions")
+            : ("screen.train.popup_no_event_title", "screen.train.popup_no_event_instructions");
+        // A player without a guild learns first that the event is played by guilds, and where to found one.
+        if (!event_ && !guildManager.IsJoinedToGuild)
+            message = "screen.train.popup_no_guild_instructions";
+        GenericScreen.Show(I18N.GetText(title), I18N.GetText(message), () => { }, null, 1500, 0, TextAlign.Justified);
+    }
+
+    void CheckNetwork()
+    {
+        var connected = ConnectivityManager.Instance?.IsConnected ?? Device.IsReachable;
+        if (connected && !bConnected)
+        {
+            networkRequiredMask.Active = false;
+            LoadingVignetteScreen.ShowLoading();
+            ResetTrainCars();
+            ResetTrainScreen();
+        }
+        else if (!connected && bConnected)
+            networkRequiredMask.Active = true;
+        bConnected = connected;
+    }
+}

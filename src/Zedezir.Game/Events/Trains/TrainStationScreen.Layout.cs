@@ -1,0 +1,83 @@
+namespace Zedezir.Game.Events.Trains;
+
+public sealed partial class TrainStationScreen
+{
+    Label _Title = null!;
+    Label _EndIn = null!;
+    Label _EndsInLabel = null!;
+    Label _EnterpriseScore = null!;
+    Label _ScoreBonus = null!;
+    Label _PP = null!;
+    Label _Fuels = null!;
+    Label _Cash = null!;
+    Label _Diamonds = null!;
+    SceneObject _ProfitPoint = null!;
+    SceneObject _GuildScore = null!;
+    SceneObject infoContainer = null!;
+    SceneObject networkRequiredMask = null!;
+    MultiColorButton leaderboardButton = null!;
+    MultiColorButton joinButton = null!;
+    MultiColorButton registeredButton = null!;
+    MultiColorButton disabledButton = null!;
+    MultiColorButton tallyingButton = null!;
+    MultiColorButton collectButton = null!;
+    UpgradeButton upgradeButton = null!;
+    readonly TrainTrack[] _Tracks = new TrainTrack[Tracks];
+
+    protected override SceneObject Layout()
+    {
+        inGameElements = InGameElements.None;
+        var tracks = Enumerable.Range(0, Tracks).Select(id => TrainTrack.Create(id, out _Tracks[id])).ToArray();
+        var header = Kit.Line(
+                Kit.Well(
+                    Kit.Line(
+                        Kit.Icon("time_icon", 64),
+                        Kit.Stack(
+                                Kit.Text(out _EndsInLabel, Lettering.Caption.Left, "screen.train.ends_in"),
+                                Kit.Text(out _EndIn, Lettering.Counter.Left)
+                            )
+                            .Gap(0)
+                            .MinSize(width: 300)
+                    )
+                ),
+                Kit.Well(Kit.Line(Kit.Icon("sales_points_icon", 64), Kit.Text(out _PP, Lettering.Counter)))
+                    .MinSize(width: 230)
+                    .Named("ProfitPoints")
+                    .As(out _ProfitPoint),
+                Kit.Well(Kit.Line(Kit.Icon("hemp_fuel", 64), Kit.Text(out _Fuels, Lettering.Counter)))
+                    .MinSize(width: 200)
+                    .Named("HempFuel"),
+                Kit.Well(Kit.Line(Kit.Icon("icon_guild", 64), Kit.Text(out _EnterpriseScore, Lettering.Counter)))
+                    .MinSize(width: 230)
+                    .Named("GuildScore")
+                    .As(out _GuildScore),
+                Kit.Well(Kit.Line(Kit.Icon("bonusicon", 64), Kit.Text(out _ScoreBonus, Lettering.Counter)))
+                    .Named("DepotBonus"),
+                Spacer(),
+                Kit.Stat("bucks", out _Cash),
+                Kit.Stat("diamonds", out _Diamonds),
+                Overlay(
+                    Kit.Button(out leaderboardButton, Tone.Gold, "screen.train.button_leaderboard", "icon_trophy"),
+                    Kit.Button(out joinButton, Tone.Primary, "screen.train.button_join", "icon_guild"),
+                    Kit.Button(out registeredButton, Tone.Secondary, "screen.train.button_registered", "icon_tick"),
+                    Kit.Button(out disabledButton, Tone.Disabled, "screen.train.button_no_event"),
+                    Kit.Button(out tallyingButton, Tone.Secondary, "screen.train.button_tallying", "time_icon"),
+                    Kit.Button(out collectButton, Tone.Primary, "screen.train.button_collect", "icon_gift")
+                ),
+                UpgradeButton.Create(out upgradeButton)
+            )
+            .Align(Alignment.Center)
+            .Height(120);
+        infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold)
+            .At(Anchor.TopRight, -Spacing.Edge, -70)
+            .Hidden();
+        var root = Kit.FullScreen(this, out _Title, [header, .. tracks]);
+        networkRequiredMask = Kit.Layer(
+                Kit.Dim(this),
+                Kit.Panel(Kit.Body("screen.generic.connection_error_title")).At(Anchor.Center)
+            )
+            .Named("NetworkRequired")
+            .Hidden();
+        return root.Holding(infoContainer, networkRequiredMask);
+    }
+}

@@ -1,0 +1,106 @@
+namespace Zedezir.Game.Events.Trains;
+
+/// <summary>
+/// The depot in the town: hidden until the player reaches the event's level, then built like any other building, and
+/// opened only once the train server has answered, so that the station never opens on a server that is down.
+/// </summary>
+public sealed class TrainStationView : UpgradableBuildingView
+{
+    [Inject]
+    readonly ITrainsManager trainsManager = null!;
+
+    [Inject]
+    readonly QuestManager questManager = null!;
+
+    /// <summary>How the depot shows in the town.</summary>
+    public enum EBuildingDisplayState
+    {
+        Show_Nothing = 0,
+        Show_Scaffoldings_Only = 1,
+        Show_Construction_With_Scaffoldings = 2,
+        Show_Comnbining_Only = 3,
+        Show_Completed_Building = 4,
+    }
+
+    public const string _StateKey = "TrainDepotState";
+    public const string _StateStartTimeStampKey = "TrainDepotStateStartTimeStamp";
+
+    EBuildingDisplayState state = EBuildingDisplayState.Show_Completed_Building;
+
+    public int TrainDepotRequiredLevel { get; private set; } = 100;
+
+    public EBuildingDisplayState BuildingState
+    {
+        get => state;
+        set
+        {
+            state = value;
+            Logger.Log("SETTING TRAIN DEPOT STATE TO " + value, 1);
+            Look.Object.Active = value != EBuildingDisplayState.Show_Nothing;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        EventController.AddEventListener(ZedezirEvent.ON_PLAYER_LEVEL_UP, OnPlayerLevelUp);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        SetTrainDepotState();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ON_PLAYER_LEVEL_UP, OnPlayerLevelUp);
+        base.OnDestroy();
+    }
+
+    public void SetTrainDepotState()
+    {
+        TrainDepotRequiredLevel = ZedezirSettings.GetInt("general:train_depot_start_level", TrainDepotRequiredLevel);
+        UpdateSpriteRenderer();
+        if (GameManager.GetPlayer().GetLevel() < TrainDepotRequiredLevel)
+        {
+            BuildingState = EBuildingDisplayState.Show_Nothing;
+            Preferences.SetInt(_StateKey, 0);
+            Preferences.SetInt(_StateStartTimeStampKey, 0);
+            return;
+        }
+        BuildingState =
+            building.IsLocked() ? EBuildingDisplayState.Show_Construction_With_Scaffoldings
+            : building.IsUpgrading ? EBuildingDisplayState.Show_Comnbining_Only
+            : EBuildingDisplayState.Show_Completed_Building;
+    }
+
+    void OnPlayerLevelUp(EventData data)
+    {
+        TrainDepotRequiredLevel = ZedezirSettings.GetInt("general:train_depot_start_level", TrainDepotRequiredLevel);
+        if (data.Get("LEVEL", 0) >= TrainDepotRequiredLevel)
+            SetTrainDepotState();
+    }
+
+    /// <summary>
+    /// The depot answers the tap at once, but opens only once the train server has answered; its failure is shown by
+    /// the trains manager. Hidden, it is no building to tap.
+    /// </summary>
+    public override void OnTap()
+    {
+        if (BuildingState == EBuildingDisplayState.Show_Nothing)
+            return;
+        if (!Device.IsReachable)
+        {
+            GenericScreen.ShowConnectionError(null);
+            return;
+        }
+        Look.Bounce();
+        DispatchEventBuildingClicked();
+        trainsManager.UpdateCacheEventAvailability(
+            () => BuildingTaps.AfterQuestDialog(questManager, building, OnClick),
+            null,
+            true
+        );
+    }
+}

@@ -1,0 +1,67 @@
+namespace Zedezir.Game.Events.Trains;
+
+public sealed partial class TrainTrack
+{
+    public const float Height = 350;
+    const float EngineSize = 230;
+
+    /// <summary>
+    /// A track: its locked message, its station with the train, its return board and its award. The track clips what
+    /// it holds, so a train rolls in from its edge and away past the other, whatever the window's width.
+    /// </summary>
+    public static SceneObject Create(int trackId, out TrainTrack track)
+    {
+        var train = Train(trackId, out var controller);
+        var root = Kit.Inset(
+                Layouts
+                    .Overlay(
+                        Kit.Line(Kit.Icon("icon_lock", 90), Kit.Text(out var message, Lettering.Body.Left))
+                            .Align(Alignment.Center)
+                            .Named("Locked")
+                            .As(out var locked),
+                        Layouts.Overlay().Named("Station").Fill().As(out var station).Holding(train),
+                        ReturnBoard.Create(out var board).Named("Away").As(out var away),
+                        Kit.Pill(out var award, null, Tone.Gold).At(Anchor.TopLeft, 0, 0).As(out var awardPanel)
+                    )
+                    .Grow()
+            )
+            .Height(Height)
+            .Named($"Track{trackId}")
+            .With<RectMask>()
+            .With(out track);
+        ZedezirInstaller.Inject(track);
+        controller.Window = root.Rect;
+        (track.TrackId, track._Train, track._Award, track._AwardText, track._NeedUpgradeText, track._ReturnBoard) = (
+            trackId,
+            controller,
+            awardPanel,
+            award,
+            message,
+            board
+        );
+        track._TrackStateObjects[(int)ETrackState.Locked] = locked;
+        track._TrackStateObjects[(int)ETrackState.TrainOnTheStation] = station;
+        track._TrackStateObjects[(int)ETrackState.TrainOutOfTheStation] = away;
+        away.Active = false;
+        station.Active = false;
+        return root;
+    }
+
+    static SceneObject Train(int trackId, out TrainController controller)
+    {
+        var cars = new TrainCar[TrainStationScreen.CarsPerTrain];
+        var train = Row([
+                Kit.Icon("train_engine", EngineSize).Named("Engine"),
+                .. Enumerable
+                    .Range(0, TrainStationScreen.CarsPerTrain)
+                    .Select(i => TrainCar.Create(trackId, i, out cars[i])),
+            ])
+            .Align(Alignment.End)
+            .At(Anchor.Bottom, 0, -20)
+            .Named("Train")
+            .With(out controller);
+        ZedezirInstaller.Inject(controller);
+        controller.Bind(cars);
+        return train;
+    }
+}

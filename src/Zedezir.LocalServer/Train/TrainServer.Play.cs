@@ -1,0 +1,238 @@
+using Newtonsoft.Json;
+
+namespace Zedezir.LocalServer.Train;
+
+sealed partial class TrainServer
+{
+    /// <summary>Seconds after an event's end before its results are tallied and its rewards posted.</summary>
+    static readonly TimeSpan Tally = TimeSpan.FromSeconds(60);
+
+    JToken GameState(PlayerRow player)
+    {
+        Settle(player);
+        var playing = Playing(player);
+        var eventId = playing?.Id ?? 0;
+        var (level, fuel) = games.Depot(player.Id);
+        var guild = GuildOf(player);
+        var trains = new JArray(
+            Enumerable
+                .Range(0, games.OpenTracks(player.Id, playing))
+                .Select(track => games.Describe(games.Track(player.Id, track, eventId)))
+        );
+        return new JObject
+        {
+            ["hempFuels"] = fuel,
+            ["depotLevel"] = level,
+            ["playerProfitPoints"] = playing is { } running ? Registration(player.Id, running.Id)?.Points ?? 0 : 0,
+            ["depotBonus"] = TrainGames.BonusOf(level),
+            ["enterpriseProfitPoints"] =
+                playing is { } slot && guild is { } id ? league.Value.Points(id, slot.Id, Now) : 0,
+            ["trains"] = trains,
+        };
+    }
+
+    JToken Train(PlayerRow player, int track)
+    {
+        var playing = Playing(player);
+        if (track >= games.OpenTracks(player.Id, playing))
+            throw TrainRefusal.NotFound("player_train_not_exist", "That track is closed.");
+        return games.Describe(games.Track(player.Id, track, playing?.Id ?? 0));
+    }
+
+    JToken MoveTrain(PlayerRow player, int track, string action)
+    {
+        var playing = Playing(player);
+        if (track >= games.OpenTracks(player.Id, playing))
+            throw TrainRefusal.BadRequest(
+                track == 0 ? "player_train_not_exist" : "fail_to_unlock_train",
+                "That track is closed."
+            );
+        var eventId = playing?.Id ?? 0;
+        switch (action)
+        {
+            case "ship":
+                games.Ship(player.Id, track, eventId, playing, points => AddPoints(player, eventId, points));
+                break;
+            case "recall":
+                games.Recall(player.Id, track, eventId, byVideo: false);
+                break;
+            case "adRecall":
+                games.Recall(player.Id, track, eventId, byVideo: true);
+                break;
+            case "unlock":
+                games.Unlock(player.Id, track, eventId);
+                break;
+            default:
+                throw TrainRefusal.BadRequest("fail_to_update_train", $"A train cannot \"{action}\".");
+        }
+        return new JObject();
+    }
+
+    JToken MoveCargo(PlayerRow player, int track, int car, string action)
+    {
+        var playing = Playing(player);
+        if (track >= games.OpenTracks(player.Id, playing))
+            throw TrainRefusal.BadRequest("player_train_not_exist", "That track is closed.");
+        if (action is not ("claim" or "load" or "buy"))
+            throw TrainRefusal.BadRequest("fail_to_update_train_car", $"A car cannot \"{action}\".");
+        games.Cargo(player.Id, track, car, action, playing?.Id ?? 0, playing);
+        return new JObject();
+    }
+
+    void AddPoints(PlayerRow player, long eventId, int points) =>
+        backend.Database.Execute(
+            $"UPDATE train_registrations SET points = points + {points} WHERE event_id = {eventId} AND player_id = {player.Id}"
+        );
+
+    JToken UpgradeDepot(PlayerRow player, string body)
+    {
+        var level = Read(body)["depotLevel"] switch
+        {
+            JValue { Type: JTokenType.Integer } number => (long)number,
+            JValue { Type: JTokenType.String } text when long.TryParse((string?)text, out var parsed) => parsed,
+            _ => throw TrainRefusal.BadRequest("fail_to_upgrade_depot", "The body names no depot level."),
+        };
+        if (level is < 0 or > 1000)
+            throw TrainRefusal.BadRequest("fail_to_upgrade_depot", "That is no depot level.");
+        games.SetDepotLevel(player.Id, (int)level);
+        return new JObject { ["depotLevel"] = level };
+    }
+
+    // ---- leaderboards ----
+
+    JToken EventBoard(long guildId, long eventId)
+    {
+        if (guilds.Value.Find(guildId) is null)
+            throw TrainRefusal.NotFound("invalid_enterprise_id", "There is no such guild.");
+        if (eventId > TrainCalendar.Current(Now).Id)
+            throw TrainRefusal.NotFound("invalid_event", "There is no such event yet.");
+        return new JArray(
+            league.Value.Board(guildId, eventId, Now).Select(row => league.Value.Entry(row.Guild, row.Points, row.Case))
+        );
+    }
+
+    JToken GlobalAbout(long guildId)
+    {
+        var all = league.Value.Global(Now);
+        var at = all.FindIndex(row => (long?)row["id"] == guildId);
+        if (at < 0)
+            throw TrainRefusal.NotFound("invalid_enterprise_id", "There is no such guild.");
+        var first = Math.Max(0, at - TrainLeague.GlobalAbove);
+        return new JArray(all.Skip(first).Take(at - first + 1 + TrainLeague.GlobalBelow));
+    }
+
+    JToken RewardOf(PlayerRow player, long eventId)
+    {
+        Settle(player);
+        if (Registration(player.Id, eventId) is not { } registration)
+            throw TrainRefusal.NotFound("player_is_not_in_train_event", "The player did not play that event.");
+        var board = league.Value.Board(registration.Guild, eventId, TrainCalendar.Event(eventId).End);
+        return new JObject { ["lootBoxId"] = board.FirstOrDefault(row => row.Guild == registration.Guild).Case };
+    }
+
+    /// <summary>The case of a place comes by mail; confirming it changes nothing more.</summary>
+    JToken Confirm(PlayerRow player)
+    {
+        Settle(player);
+        return new JObject();
+    }
+
+    JToken RewardMarked(PlayerRow player)
+    {
+        Settle(player);
+        return new JObject { ["updated"] = true };
+    }
+
+    // ---- the end of an event ----
+
+    /// <summary>The goods and rewards that the last ended event left in the cars: given once, empty after.</summary>
+    JToken EndOfEvent(PlayerRow player)
+    {
+        Settle(player);
+        var (_, fuel) = games.Depot(player.Id);
+        var waiting = backend.Database.Query(
+            $"SELECT event_id, delivered FROM train_registrations WHERE player_id = {player.Id} AND settled = 1 AND delivered IS NOT NULL ORDER BY event_id",
+            r => (Event: r.GetInt64(0), Items: r.GetString(1))
+        );
+        var refunds = new JArray();
+        var rewards = new JArray();
+        foreach (var (eventId, items) in waiting)
+        {
+            var left = JObject.Parse(items);
+            foreach (var line in (JArray)left["Refunds"]!)
+                refunds.Add(line);
+            foreach (var line in (JArray)left["Rewards"]!)
+                rewards.Add(line);
+            backend.Database.Execute(
+                $"UPDATE train_registrations SET delivered = NULL WHERE event_id = {eventId} AND player_id = {player.Id}"
+            );
+        }
+        return new JObject
+        {
+            ["Refunds"] = refunds,
+            ["Rewards"] = rewards,
+            ["hempFuels"] = fuel,
+        };
+    }
+
+    /// <summary>
+    /// Closes every event that the player played and that ended a tally ago: the guild's place is rated, the case of the
+    /// place and what the cars still held are posted as mail, and what the cars held is kept to be shown once.
+    /// </summary>
+    void Settle(PlayerRow player)
+    {
+        var open = backend.Database.Query(
+            $"SELECT event_id, guild_id FROM train_registrations WHERE player_id = {player.Id} AND settled = 0",
+            r => (Event: r.GetInt64(0), Guild: r.GetInt64(1))
+        );
+        foreach (var (eventId, guildId) in open)
+        {
+            var slot = TrainCalendar.Event(eventId);
+            if (Now < slot.End + Tally)
+                continue;
+            var (refunds, rewards) = games.LeftInCars(player.Id, eventId);
+            var board = league.Value.Board(guildId, eventId, slot.End);
+            var place = board.FindIndex(row => row.Guild == guildId);
+            if (place >= 0)
+                league.Value.Rate(guildId, place, eventId);
+            var lootBox = place >= 0 ? board[place].Case : 0;
+            var gifts = new JArray(
+                refunds.Concat(rewards).Where(line => line.ItemId != TrainCargo.FuelId).Select(Gift)
+            );
+            if (lootBox > 0)
+                gifts.Add(Gift(new CarLine(0, (int)lootBox, 1)));
+            if (gifts.Count > 0)
+                backend.Mailbox.Post(
+                    player.Id,
+                    MailSource.Train,
+                    new Letter(
+                        "mail.train_event_rewards",
+                        gifts,
+                        Extra: new JObject
+                        {
+                            ["title"] = "mail.train_event_title",
+                            ["event"] = eventId,
+                            ["rank"] = place + 1,
+                        }
+                    )
+                );
+            var delivered = new JObject
+            {
+                ["Refunds"] = new JArray(refunds.Select(line => line.ToJson())),
+                ["Rewards"] = new JArray(rewards.Select(line => line.ToJson())),
+            }.ToString(Formatting.None);
+            backend.Database.Execute(
+                $"UPDATE train_registrations SET settled = 1, delivered = {delivered} WHERE event_id = {eventId} AND player_id = {player.Id}"
+            );
+        }
+    }
+
+    static JObject Gift(CarLine line) =>
+        new()
+        {
+            ["type"] = 5,
+            ["type_id"] = line.ItemId,
+            ["value"] = line.Quantity,
+            ["chance"] = 100,
+        };
+}

@@ -1,0 +1,133 @@
+using Zedezir.Game.Events.Trains.Leaderboard;
+using static Zedezir.Game.Events.Trains.Models.ETrainEventState;
+
+namespace Zedezir.Game.Tests.Events.Trains;
+
+public sealed class EndOfEventTests : TestGame
+{
+    [Fact]
+    public void FuelComesBackAsDiamondsOnItsOwnPage()
+    {
+        var pages = EndOfEventPages.From(
+            new JavaServerRequest.EndOfEventItems
+            {
+                Refunds =
+                [
+                    new() { itemId = TrainStationScreen.HempFuelId, quantity = 5 },
+                    new() { itemId = Planks, quantity = 9 },
+                    new() { itemId = TrainStationScreen.HempFuelId, quantity = 3 },
+                ],
+                Rewards = [new() { itemId = Bucks, quantity = 250 }],
+                hempFuels = 4,
+            }
+        );
+        Assert.Equal([5, 3, 4], pages.FuelRefundList.Select(line => line.getQuantity()));
+        Assert.All(pages.FuelRefundList, line => Assert.Equal(Diamonds, line.getItemId()));
+        Assert.Equal(12, pages.FuelTotal);
+        Assert.Equal([Planks], pages.RefundList.Select(line => line.getItemId()));
+        Assert.Equal([Bucks], pages.RewardList.Select(line => line.getItemId()));
+
+        var empty = EndOfEventPages.From(new JavaServerRequest.EndOfEventItems { Refunds = null, Rewards = null });
+        Assert.True(empty.IsEmpty);
+        Assert.Equal(0, empty.FuelTotal);
+    }
+
+    [Fact]
+    public void ThePagesShowWhatCameBackAndCreditNothing()
+    {
+        var diamonds = Storage.GetCurrentHardCurrency();
+        var planks = Storage.GetItemCount(Planks);
+        ScreenManager.Create();
+        var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
+        screen.Items =
+        [
+            new TrainCarRequirement { itemId = TrainStationScreen.HempFuelId, quantity = 4 },
+            new TrainCarRequirement { itemId = Planks, quantity = 9 },
+        ];
+        var closed = 0;
+        screen.ShowWithCallback(null, () => closed++);
+        Assert.Equal([Planks], screen.ShownCells.Select(cell => cell.Item!.Id));
+
+        screen.OnConfirmButtonClick();
+        screen.OnConfirmButtonClick();
+        for (var frame = 0; frame < 120; frame++)
+            GameLoop.Step();
+        Assert.Equal(1, closed);
+        Assert.Equal((diamonds, planks), (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(Planks)));
+    }
+
+    [Theory]
+    // After an event: its list, unless the scores are still being counted.
+    [InlineData(true, ENDED, ENDED, true, true, true, EventTabCase.PostEventList)]
+    [InlineData(true, IN_PROGRESS_JOINED, ENDED, false, true, true, EventTabCase.PostEventList)]
+    [InlineData(true, ENDED, ENDED, false, true, true, EventTabCase.PostEventTallying)]
+    [InlineData(false, WAITING_JOINED, WAITING_JOINED, false, true, true, EventTabCase.RegisteredWaiting)]
+    [InlineData(false, ENDED, ENDED, false, true, true, EventTabCase.RegisteredEnded)]
+    [InlineData(false, IN_PROGRESS_JOINED, IN_PROGRESS_JOINED, false, true, true, EventTabCase.RegisteredRunning)]
+    [InlineData(false, WAITING, WAITING, false, true, true, EventTabCase.RegisteredOther)]
+    [InlineData(false, WAITING, WAITING, false, false, false, EventTabCase.NonMember)]
+    [InlineData(false, ENDED, ENDED, false, false, true, EventTabCase.NotRegisteredEnded)]
+    [InlineData(
+        false,
+        IN_PROGRESS_NOT_JOINED,
+        IN_PROGRESS_NOT_JOINED,
+        false,
+        false,
+        true,
+        EventTabCase.RegistrationClosed
+    )]
+    [InlineData(false, NO_EVENT, NO_EVENT, false, false, true, EventTabCase.NoEvent)]
+    [InlineData(false, WAITING, WAITING, false, false, true, EventTabCase.RegistrationOpen)]
+    public void TheEventTabShowsWhereThePlayerStands(
+        bool postEvent,
+        ETrainEventState managerState,
+        ETrainEventState shownState,
+        bool readyToCollect,
+        bool registered,
+        bool inGuild,
+        EventTabCase shown
+    ) =>
+        Assert.Equal(
+            shown,
+            EventTabRules.Choose(
+                postEvent,
+                managerState,
+                shownState,
+                readyToCollect,
+                registered,
+                inGuild,
+                ETrainButtonState.JOIN
+            )
+        );
+
+    [Fact]
+    public void AClosedMatchmakingIsSaidBeforeTheNoEventText() =>
+        Assert.Equal(
+            EventTabCase.MatchmakingClosed,
+            EventTabRules.Choose(
+                false,
+                NO_EVENT,
+                NO_EVENT,
+                false,
+                false,
+                true,
+                ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED
+            )
+        );
+}
+
+public sealed class TrainsRewardScreenTests : TestGame
+{
+    [Fact]
+    public void TheRewardShowsTheGuildsRankAndItsCaseAndGivesNothing()
+    {
+        ScreenManager.Create();
+        ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank = 3;
+        var screen = ScreenManager.GetScreen<TrainsRewardScreen>();
+        var diamonds = Storage.GetCurrentHardCurrency();
+        screen.SetRewardsId(816);
+        screen.Show(null, disableAnimation: true);
+        Assert.Equal(("3", 816), (screen.PositionText, screen.ShownCase!.Id));
+        Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+    }
+}

@@ -1,0 +1,111 @@
+using System.Reflection;
+using Zedezir.Game.Events.Trains.Leaderboard;
+
+namespace Zedezir.Game.Tests.Events.Trains;
+
+public sealed class LeaderboardScreenTests : TestGame
+{
+    const int OwnGuild = 77;
+
+    /// <summary>The train server's global ranking of a given length, with the player's guild in it.</summary>
+    public class Ranking : DispatchProxy
+    {
+        public ITrainsManager Real = null!;
+        public int Rows;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name != nameof(ITrainsManager.GetGlobalRanking))
+                return method.Invoke(Real, args);
+            var rows = Enumerable
+                .Range(0, Rows)
+                .Select(i => new GlobalLeaderboardItemModel
+                {
+                    id = i == Rows / 2 ? OwnGuild : 1000 + i,
+                    name = $"Guild {i}",
+                    rank = i + 1,
+                    eloScore = 2000 - i,
+                    rankChangeDelta = i == Rows / 2 ? 2 : 0,
+                })
+                .ToList();
+            ((Action<List<GlobalLeaderboardItemModel>?>?)args![0])?.Invoke(rows);
+            return null;
+        }
+    }
+
+    /// <summary>The player's guild, as the guild manager has it cached.</summary>
+    public class InGuild : DispatchProxy
+    {
+        public IGuildManager Real = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name switch
+            {
+                nameof(IGuildManager.GetMyGuildFromCache) => new Guild(new JObject { ["id"] = OwnGuild }),
+                "get_" + nameof(IGuildManager.IsJoinedToGuild) => true,
+                _ => method.Invoke(Real, args),
+            };
+    }
+
+    static TrainsLeaderBoardScreen Open(int rows)
+    {
+        var trains = DispatchProxy.Create<ITrainsManager, Ranking>();
+        ((Ranking)trains).Real = Resolve<ITrainsManager>();
+        ((Ranking)trains).Rows = rows;
+        ZedezirLoadInstaller.Project.BindInstance(trains);
+        var guilds = DispatchProxy.Create<IGuildManager, InGuild>();
+        ((InGuild)guilds).Real = Resolve<IGuildManager>();
+        ZedezirLoadInstaller.Project.BindInstance(guilds);
+        ScreenManager.Create();
+        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+        screen.Show(null, true, LeaderboardMode.global_animation);
+        return screen;
+    }
+
+    static void Play(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void TheRankChangePlaysOutAndLeavesTheListAsItWas(int rows)
+    {
+        var screen = Open(rows);
+        var closedInto = 0;
+        screen.CallbackHide = () => closedInto++;
+        Assert.Equal(rows / 2 + 1, screen.playerRank);
+
+        Play(2.5);
+        var copy = Assert.IsType<TrainsLeaderBoardItem>(screen.AnimatedRow);
+        Assert.False(float.IsNaN(screen.ScrollPosition));
+        Play(5);
+
+        // The copy has shown its change and gone, every row is back, and closing now leads nowhere.
+        Assert.Null(screen.AnimatedRow);
+        Assert.True(copy.Object.IsDestroyed || !copy.Object.Active);
+        Assert.All(screen.Rows.Where(row => row.Object.Active), row => Assert.Equal(1, row.Alpha));
+        Assert.False(float.IsNaN(screen.ScrollPosition));
+        screen.Hide(true);
+        Play(0.5);
+        Assert.Equal(0, closedInto);
+    }
+
+    [Fact]
+    public void ClosingDuringTheRankChangeShowsEveryRowAndDropsTheCopy()
+    {
+        var screen = Open(10);
+        Play(2.5);
+        Assert.NotNull(screen.AnimatedRow);
+
+        screen.Hide(true);
+        Play(0.5);
+
+        Assert.Null(screen.AnimatedRow);
+        Assert.False(screen.IsScrollLocked);
+        Assert.All(screen.Rows, row => Assert.Equal(1, row.Alpha));
+    }
+}

@@ -1,0 +1,52 @@
+namespace Zedezir.Game.Tests.Events.Trains;
+
+public sealed class TrainDepotReportTests : TestGame
+{
+    readonly List<int> posted = [];
+    Action<string>? succeed;
+    Action<RequestError>? fail;
+
+    public TrainDepotReportTests()
+    {
+        Preferences.Clear();
+        TrainDepotDifferedUpgradeHelper.ResetForTests();
+        TrainDepotDifferedUpgradeHelper.Post = (_, level, ok, no) =>
+        {
+            posted.Add(level);
+            (succeed, fail) = (ok, no);
+        };
+    }
+
+    public override void Dispose()
+    {
+        TrainDepotDifferedUpgradeHelper.Post = (player, level, ok, no) =>
+            JavaServerRequest.PostDepotState(player, level, ok, no);
+        TrainDepotDifferedUpgradeHelper.ResetForTests();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AReportBelongsToItsPlayerAndIsPostedOnceAtATime()
+    {
+        TrainDepotDifferedUpgradeHelper.SetPendingLevel(3, 7);
+        Assert.True(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(7));
+        Assert.Equal(3, TrainDepotDifferedUpgradeHelper.GetPendingLevel());
+        Assert.True(TrainDepotDifferedUpgradeHelper.IsRepostTrainDepotStateNeeded());
+
+        TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
+        TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
+        Assert.Equal([3], posted);
+
+        // A failure lets the next try through at once; a success stops the repost but keeps the report.
+        fail!(new RequestError(0, null, null));
+        TrainDepotDifferedUpgradeHelper.RetryToNotifyUpgrade();
+        Assert.Equal([3, 3], posted);
+        succeed!("{}");
+        Assert.False(TrainDepotDifferedUpgradeHelper.IsRepostTrainDepotStateNeeded());
+        Assert.True(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(7));
+
+        // Another player on the same device drops it.
+        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(8));
+        Assert.False(TrainDepotDifferedUpgradeHelper.HasPendingUpgrade(7));
+    }
+}

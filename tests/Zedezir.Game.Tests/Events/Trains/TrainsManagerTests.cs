@@ -1,0 +1,149 @@
+namespace Zedezir.Game.Tests.Events.Trains;
+
+public sealed class TrainsManagerTests : TestGame
+{
+    static TrainsManager manager => (TrainsManager)Resolve<ITrainsManager>();
+
+    public TrainsManagerTests()
+    {
+        Preferences.Clear();
+        Player.SetXp(Resolve<PlayerUtils>().GetExperienceByLevel(16));
+        var depot = (UpgradableBuilding)
+            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION);
+        depot.SetLocked(false);
+        depot.SetLevel(1);
+        Guilds.SetCurrentGuild(new Guild(JObject.Parse("""{"id": 3}""")));
+    }
+
+    static GuildManager Guilds => (GuildManager)Resolve<IGuildManager>();
+
+    DateTime Now => Time.GetUtcNow().UtcDateTime;
+
+    TrainEvent Event(int id, double startsIn, double endsIn) =>
+        new()
+        {
+            id = id,
+            validEvent = true,
+            startDateTime = Now.AddSeconds(startsIn),
+            endDateTime = Now.AddSeconds(endsIn),
+            currentTime = Now,
+        };
+
+    void Check(ETrainEventState from, TrainEvent? server, bool registered = false)
+    {
+        manager.changeCurrentState(from);
+        manager.TakeServerEvent(server);
+        manager.TakeRegistration(registered);
+        manager.PreCheckForStateChange();
+    }
+
+    [Fact]
+    public void AnEventIsFollowedFromItsAnnouncementThroughItsEnd()
+    {
+        var announced = Event(7, startsIn: 3600, endsIn: 7200);
+        Check(ETrainEventState.NO_EVENT, announced);
+        Assert.Equal(ETrainEventState.WAITING, manager.currentState);
+        Assert.Equal(ETrainButtonState.JOIN_COUNTDOWN, manager.GetButtonState());
+
+        manager.TakeRegistration(true);
+        manager.PreCheckForStateChange();
+        Assert.Equal(ETrainEventState.WAITING_JOINED, manager.currentState);
+        Assert.Equal(7, manager.clientCurrentEvent!.id);
+
+        Time.Advance(TimeSpan.FromSeconds(3601));
+        manager.PreCheckForStateChange();
+        Assert.Equal(ETrainEventState.IN_PROGRESS_JOINED, manager.currentState);
+        Assert.Equal(ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED, manager.GetButtonState());
+
+        // A player who leaves the guild loses the registration, and plays on outside the event.
+        Guilds.SetCurrentGuild(null);
+        Assert.False(manager.GetEventRegistrationStatus());
+        manager.PreCheckForStateChange();
+        Assert.Equal(ETrainEventState.IN_PROGRESS_NOT_JOINED, manager.currentState);
+    }
+
+    [Theory]
+    // The bounds of an event are not part of it.
+    [InlineData(ETrainEventState.WAITING_JOINED, 0, 100, true, true, ETrainEventState.WAITING_JOINED)]
+    [InlineData(ETrainEventState.WAITING_JOINED, -1, 100, true, true, ETrainEventState.IN_PROGRESS_JOINED)]
+    [InlineData(ETrainEventState.IN_PROGRESS_JOINED, -100, 0, true, true, ETrainEventState.ENDED)]
+    [InlineData(ETrainEventState.IN_PROGRESS_JOINED, -100, 1, true, true, ETrainEventState.IN_PROGRESS_JOINED)]
+    [InlineData(ETrainEventState.IN_PROGRESS_NOT_JOINED, -100, 100, true, true, ETrainEventState.IN_PROGRESS_JOINED)]
+    [InlineData(ETrainEventState.IN_PROGRESS_NOT_JOINED, -100, -1, true, false, ETrainEventState.NO_EVENT)]
+    // Only the end-of-event flow leaves ENDED.
+    [InlineData(ETrainEventState.ENDED, 100, 200, true, true, ETrainEventState.ENDED)]
+    public void TheStateMovesByTheEventAndTheRegistration(
+        ETrainEventState from,
+        double startsIn,
+        double endsIn,
+        bool hasEvent,
+        bool registered,
+        ETrainEventState to
+    )
+    {
+        var e = Event(3, startsIn, endsIn);
+        manager.clientCurrentEvent = e;
+        Check(from, hasEvent ? e : null, registered);
+        Assert.Equal(to, manager.currentState);
+    }
+
+    [Fact]
+    public void AnEventReplacedOnTheServerEndsThePlayedOneAndKeepsItForItsResults()
+    {
+        var played = Event(3, -100, 100);
+        Check(ETrainEventState.WAITING_JOINED, played, registered: true);
+        Assert.Equal(ETrainEventState.IN_PROGRESS_JOINED, manager.currentState);
+        manager.PreCheckForStateChange();
+
+        // Mail for the rewards is looked for soon after the player leaves ENDED, not when entering it.
+        Check(ETrainEventState.IN_PROGRESS_JOINED, new TrainEvent(), registered: true);
+        Assert.Equal(ETrainEventState.ENDED, manager.currentState);
+        Assert.Equal(3, manager.leaderboardEvent!.id);
+        Assert.Equal(3, Preferences.GetInt(TrainsManager.PreviousClientEventIDKey));
+    }
+
+    [Fact]
+    public void TheTallyDelayIsDrawnOnceAndCountsFromTheFirstCountDown()
+    {
+        Setting("general:min_train_tally_delay", 60);
+        Setting("general:max_train_tally_delay", 90);
+        manager.DrawDelay = (min, max) => max - 1;
+        manager.changeCurrentState(ETrainEventState.ENDED);
+        manager.TakeServerEvent(null);
+        manager.StartCountDown();
+        Assert.Equal(ETrainButtonState.EVENT_ENDED_TALLYING, manager.GetButtonState());
+        Assert.Equal(89, manager.DurationTallyingScore());
+
+        manager.DrawDelay = (min, _) => min;
+        Time.Advance(TimeSpan.FromSeconds(89));
+        manager.StartCountDown();
+        Assert.Equal(ETrainButtonState.EVENT_ENDED_COLLECT, manager.GetButtonState());
+
+        manager.ResetTimer();
+        manager.StartCountDown();
+        Assert.Equal(60, manager.DurationTallyingScore());
+    }
+
+    [Fact]
+    public void RegistrationClosesFiveMinutesBeforeTheStart()
+    {
+        Check(ETrainEventState.WAITING, Event(1, startsIn: 300, endsIn: 900));
+        Assert.Equal(0, manager.DurationUntilRegistrationEnds(manager.serverCurrentEvent!), 1);
+        Assert.Equal(ETrainButtonState.JOIN_COUNTDOWN, manager.GetButtonState());
+        Time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED, manager.GetButtonState());
+    }
+
+    [Fact]
+    public void TheServerClockCorrectsTheDevicesAndItsLocalTimesAreReadAsUtc()
+    {
+        var e = Event(1, 100, 200);
+        e.currentTime = Now.AddSeconds(30);
+        manager.TakeServerEvent(e);
+        Assert.Equal(30, manager.GetTimeDiff().TotalSeconds, 3);
+        Assert.Equal(Now.AddSeconds(30), manager.GetServerCorrectedNow());
+        Assert.Equal(DateTimeKind.Utc, manager.serverCurrentEvent!.startDateTime.Kind);
+        manager.UpdateTimeDiff(null);
+        Assert.Equal(TimeSpan.Zero, manager.GetTimeDiff());
+    }
+}

@@ -1,0 +1,206 @@
+using System.Net;
+using System.Text;
+
+namespace Zedezir.LocalServer.Tests;
+
+public sealed class TrainTests : IDisposable
+{
+    readonly RunningServer server = new(worldPopulation: 4000);
+
+    public void Dispose() => server.Dispose();
+
+    async Task<(HttpStatusCode Status, JToken Body)> Train(
+        string method,
+        string path,
+        string? body = null,
+        string device = "mine"
+    )
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), server.Url + path);
+        request.Headers.Add("x-zedezir-device-id", device);
+        if (body is not null)
+            request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        using var response = await server.Client.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        return (response.StatusCode, JToken.Parse(text));
+    }
+
+    async Task<JToken> Ok(string method, string path, string? body = null)
+    {
+        var (status, answer) = await Train(method, path, body);
+        Assert.True(status == HttpStatusCode.OK, $"{method} {path}: {status} {answer}");
+        return answer;
+    }
+
+    async Task<string> Refused(string method, string path, string? body = null)
+    {
+        var (status, answer) = await Train(method, path, body);
+        Assert.True((int)status >= 400, $"{method} {path} was taken: {answer}");
+        Assert.Equal((int)status, (int)answer["httpCode"]!);
+        return (string)answer["code"]!;
+    }
+
+    async Task<(long Player, long Guild)> PlayerInGuild()
+    {
+        var login = await server.Call("login");
+        var player = (long)login["playerData"]!["player"]!["id"]!;
+        var founded = await server.Call(
+            "guild/create",
+            ("device_id", "mine"),
+            ("name", "Night Owls"),
+            ("abbreviation", "NO"),
+            ("background_logo_id", "1"),
+            ("symbol_id", "2"),
+            ("foreground_logo_id", "3"),
+            ("description", "We grow at night."),
+            ("type", "0"),
+            ("score_required", "0")
+        );
+        Assert.True((bool)founded["success"]!, founded.ToString());
+        return (player, (long)founded["guild"]!["id"]!);
+    }
+
+    [Fact]
+    public async Task AGuildRegistersPlaysItsTrainsAndIsPaidByMailOnceTheEventEnds()
+    {
+        server.Now = new(2026, 6, 1, 0, 10, 0, TimeSpan.Zero);
+        var (player, guild) = await PlayerInGuild();
+        var e = await Ok("GET", "train/event");
+        var id = (long)e["id"]!;
+        var start = DateTimeOffset.Parse((string)e["startDateTime"]!);
+        var end = DateTimeOffset.Parse((string)e["endDateTime"]!);
+        Assert.True(start > server.Now.AddSeconds(300), "registration should be open when an event is announced");
+        Assert.False((bool)await Ok("GET", $"train/event/{id}/player/{player}/isRegistered"));
+
+        var joined = await Ok(
+            "PUT",
+            $"train/event/{id}",
+            $$"""{"enterpriseId":{{guild}},"playerId":{{player}},"isQA":false}"""
+        );
+        Assert.Equal(guild, (long)joined["enterpriseId"]!);
+        Assert.True((bool)await Ok("GET", $"train/event/{id}/player/{player}/isRegistered"));
+        Assert.Equal(
+            "player_already_registered",
+            await Refused("PUT", $"train/event/{id}", $$"""{"playerId":{{player}}}""")
+        );
+
+        // Before the start only the fuel train runs; the two others come with the event, the third at depot level 20.
+        Assert.Single((JArray)(await Ok("GET", $"train/player/{player}/train"))["trains"]!);
+        server.Now = start.AddMinutes(1);
+        Assert.Equal(2, ((JArray)(await Ok("GET", $"train/player/{player}/train"))["trains"]!).Count);
+        Assert.Equal(
+            "fail_to_unlock_train",
+            await Refused("PUT", $"train/player/{player}/train/2", """{"action":"unlock"}""")
+        );
+        Assert.Equal(
+            20,
+            (int)(await Ok("PUT", $"train/player/{player}/depot", """{"depotLevel":"20"}"""))["depotLevel"]!
+        );
+        var state = await Ok("GET", $"train/player/{player}/train");
+        Assert.Equal(3, ((JArray)state["trains"]!).Count);
+        Assert.Equal(20, (int)state["depotLevel"]!);
+
+        // Track 1: its first car wants fuel, which the depot lacks until it is bought.
+        var train = state["trains"]![1]!;
+        Assert.Equal("available", (string)train["state"]!);
+        Assert.Equal(4, ((JArray)train["requirements"]!).Count);
+        Assert.Empty((JArray)train["rewards"]!);
+        Assert.Equal(
+            "lack_of_enough_hemp_fuel",
+            await Refused("PUT", $"train/player/{player}/train/1/car/0", """{"action":"load"}""")
+        );
+        Assert.Equal(
+            "fail_to_ship_train_by_req_remaining",
+            await Refused("PUT", $"train/player/{player}/train/1", """{"action":"ship"}""")
+        );
+        await Ok("PUT", $"train/player/{player}/train/1/car/0", """{"action":"buy"}""");
+        for (var car = 1; car < 4; car++)
+            await Ok("PUT", $"train/player/{player}/train/1/car/{car}", """{"action":"load"}""");
+        Assert.Equal(
+            "requirement_already_loaded",
+            await Refused("PUT", $"train/player/{player}/train/1/car/3", """{"action":"load"}""")
+        );
+        var potential = (int)(await Ok("GET", $"train/player/{player}/train/1"))["potentialProfitPoints"]!;
+        await Ok("PUT", $"train/player/{player}/train/1", """{"action":"ship"}""");
+
+        // Away, the train already shows what it brings and what it will ask next; its arrival stays fixed.
+        var gone = await Ok("GET", $"train/player/{player}/train/1");
+        Assert.Equal("gone", (string)gone["state"]!);
+        Assert.Equal(4, ((JArray)gone["rewards"]!).Count);
+        Assert.Equal(4, ((JArray)gone["requirements"]!).Count);
+        Assert.Equal(potential, (int)gone["rewardProfitPointsWithBonus"]!);
+        Assert.Equal(potential, (int)(await Ok("GET", $"train/player/{player}/train"))["playerProfitPoints"]!);
+        Assert.Equal(
+            "fail_to_recall_train",
+            await Refused("PUT", $"train/player/{player}/train/1", """{"action":"recall"}""")
+        );
+        await Ok("PUT", $"train/player/{player}/train/1", """{"action":"adRecall"}""");
+        var cut = await Ok("GET", $"train/player/{player}/train/1");
+        Assert.Equal((string)gone["timeOfArrival"]!, (string)cut["timeOfArrival"]!);
+        Assert.Equal(1200, (int)cut["reducedTime"]!);
+        Assert.Equal(
+            "fail_to_update_train_car",
+            await Refused("PUT", $"train/player/{player}/train/1/car/0", """{"action":"claim"}""")
+        );
+
+        // Half way, it can be called back; one reward is claimed, the rest go by mail at the end.
+        server.Now = start.AddMinutes(1).AddSeconds(1800);
+        await Ok("PUT", $"train/player/{player}/train/1", """{"action":"recall"}""");
+        await Ok("PUT", $"train/player/{player}/train/1/car/0", """{"action":"claim"}""");
+        Assert.Equal(
+            "reward_already_claimed",
+            await Refused("PUT", $"train/player/{player}/train/1/car/0", """{"action":"claim"}""")
+        );
+        Assert.Equal(3, ((JArray)(await Ok("GET", $"train/player/{player}/train/1"))["rewards"]!).Count);
+
+        var board = (JArray)await Ok("GET", $"train/event/{id}/enterprise/{guild}/leaderboards");
+        Assert.NotEqual(6, board.Count);
+        Assert.Contains(board, row => (long)row["id"]! == guild && (long)row["profitPoint"]! == potential);
+        var global = (JArray)await Ok("GET", $"train/enterprise/{guild}/leaderboards");
+        Assert.Contains(global, row => (long)row["id"]! == guild);
+        Assert.True(((JArray)await Ok("GET", "train/topGlobalRanking")).Count > 6);
+
+        server.Now = end.AddMinutes(5);
+        var next = await Ok("GET", "train/event");
+        Assert.Equal(id + 1, (long)next["id"]!);
+        Assert.Single((JArray)(await Ok("GET", $"train/player/{player}/train"))["trains"]!);
+        var left = await Ok("GET", $"train/player/{player}/EndOfEvent");
+        Assert.Equal(3, ((JArray)left["Rewards"]!).Count);
+        Assert.Empty((JArray)left["Refunds"]!);
+        var again = await Ok("GET", $"train/player/{player}/EndOfEvent");
+        Assert.Empty((JArray)again["Rewards"]!);
+        Assert.Equal([2L], server.MailSources());
+    }
+
+    [Fact]
+    public async Task ADeviceSpeaksOnlyForItsOwnPlayerAndItsOwnGuild()
+    {
+        var (player, guild) = await PlayerInGuild();
+        var id = (long)(await Ok("GET", "train/event"))["id"]!;
+
+        Assert.Equal("invalid_event_id_or_player_id", await Refused("GET", $"train/player/{player + 1}/train"));
+        Assert.Equal(
+            "player_is_not_in_enterprise",
+            await Refused("PUT", $"train/event/{id}", $$"""{"enterpriseId":{{guild + 1}},"playerId":{{player}}}""")
+        );
+        var (status, answer) = await Train("GET", $"train/player/{player}/train", device: "stranger");
+        Assert.Equal(HttpStatusCode.NotFound, status);
+        Assert.Equal("player_not_exist", (string)answer["code"]!);
+    }
+
+    [Theory]
+    [InlineData("""{"depotLevel":3}""")]
+    [InlineData("""{"depotLevel":"3"}""")]
+    public async Task TheDepotLevelIsTakenAsANumberOrAText(string body)
+    {
+        var (player, _) = await PlayerInGuild();
+        Assert.Equal(3, (int)(await Ok("PUT", $"train/player/{player}/depot", body))["depotLevel"]!);
+        var depot = await Ok("GET", $"train/player/{player}/depotStatus");
+        Assert.Equal(3, (int)depot["currentDepotLevel"]!);
+        Assert.Equal(4, (int)depot["nextDepotLevel"]!);
+        Assert.Equal(
+            "fail_to_upgrade_depot",
+            await Refused("PUT", $"train/player/{player}/depot", """{"depotLevel":"three"}""")
+        );
+    }
+}
