@@ -51,6 +51,8 @@ partial class Campaign
         if (!game.IsOpen<RewardWheelScreen>())
             return;
         game.Wait(1);
+        // A character may have come to talk over it.
+        game.HearOut();
         // A wheel spun before and left shows its prize and no spin.
         if (game.CanTap("SpinWheel"))
             game.Tap("SpinWheel");
