@@ -15,10 +15,17 @@ public static class TutorialGestures
 
     /// <param name="until">By default, until no tutorial runs and nothing waits for a tap.</param>
     /// <param name="beforeMove">Called when the screen has come to rest, before each tap or drag.</param>
-    public static void FollowTutorial(this GameSession game, Func<bool>? until = null, Action? beforeMove = null)
+    /// <param name="orUntil">Stops early as well, at a step that asks for more than the hand shows.</param>
+    public static void FollowTutorial(
+        this GameSession game,
+        Func<bool>? until = null,
+        Action? beforeMove = null,
+        Func<bool>? orUntil = null
+    )
     {
         var busyAt = Frame.Time;
-        until ??= IsFree;
+        var done = until ?? IsFree;
+        until = orUntil is null ? done : () => orUntil() || done();
         var (place, since) = (game.TutorialPlace(), Frame.Time);
         while (!game.TryWaitUntil(until, Hesitation))
         {

@@ -206,6 +206,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 moves++;
             }
         game.ClosePot();
+        Attempt("a video for a building", RushByVideo);
         if (Climate is { IsUpgradingCooling: true, IsReadyToFinishCoolingUpgrade: true })
         {
             game.Focus(Greenhouse.GetCoolingView());
@@ -216,6 +217,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         }
         Attempt("the rent", CollectRent);
         Attempt("the statues' net worth", CollectNetWorth);
+        Attempt("the daily events", ClaimMilestones);
         if (Breeding.BreedingProcess is { } breeding && breeding.IsReadyToCollect())
         {
             game.OpenLab();
@@ -289,11 +291,17 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     void Tidy()
     {
         game.CollectCelebrations();
+        Attempt("the day's wheel", SpinTheWheel);
         if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
-            game.FollowTutorial();
+            game.FollowTutorial(orUntil: AtTheCupsEntry);
+        Attempt("joining the cup", JoinTheCup);
+        if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
+            game.FollowTutorial(orUntil: AtTheCupsEntry);
         game.HearOut();
+        Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
         Attempt("picking up drops", game.PickUpDrops);
+        Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
         // What the shed has no room for stays lying about.
         if (
@@ -325,6 +333,9 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 game.Shot(Path.Combine(setbackShots, $"{setbacks.Count:000}.png"));
             }
             game.Wait(1);
+            // The day's wheel comes up by itself in a quiet moment, and may be what was in the way.
+            if (game.IsOpen<RewardWheelScreen>() && what != "the day's wheel")
+                Attempt("the day's wheel", SpinTheWheel);
             game.CloseScreens();
         }
     }
@@ -347,6 +358,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 $"{rounds} rounds, {Hours(Played)} of play ({Hours(waited)} with nothing under way), quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
                 .. levels.Select(reached => $"level {reached.Level, 2} at {Hours(reached.Reached)}"),
                 MarketReport(),
+                EventsReport(),
                 .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
                 .. wanting.Values.Select(want => $"waiting: {want}"),
             ]

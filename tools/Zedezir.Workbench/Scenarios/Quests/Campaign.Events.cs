@@ -1,0 +1,90 @@
+namespace Zedezir.Workbench.Scenarios.Quests;
+
+// What the town offers on the side: the day's wheel and the daily events' milestones.
+partial class Campaign
+{
+    const int MostMilestonesAVisit = 6;
+
+    int wheelSpins;
+    int milestonesClaimed;
+    int videosWatched;
+
+    string EventsReport() =>
+        $"on the side: the wheel spun {wheelSpins} times, {milestonesClaimed} milestones claimed, {videosWatched} videos watched to speed up buildings";
+
+    /// <summary>
+    /// A building under way that a video would cut short: the bot opens it and watches the video its panel offers,
+    /// when the wait left is worth one.
+    /// </summary>
+    void RushByVideo()
+    {
+        foreach (var building in Buildings.GetBuildings().OfType<UpgradableBuilding>().ToList())
+        {
+            if (
+                !building.IsUpgrading
+                || building.ReadyToFinish
+                || building.GetTimeLeft() < UpgradableBuilding.AdSpeedUpInSeconds / 2
+            )
+                continue;
+            game.TapBuilding(building.Id);
+            game.Wait(1.5);
+            if (game.IsOpen<UnlockAtScreen>() && game.CanTap("RushAd"))
+            {
+                game.Tap("RushAd");
+                // No video to be had: the panel says so, and the bot tries again another round.
+                if (!game.TryWaitUntil(game.IsOpen<RewardedVideoScreen>, 3))
+                {
+                    game.CloseScreens();
+                    return;
+                }
+                game.WatchVideo(toTheEnd: true);
+                videosWatched++;
+                moves++;
+            }
+            game.CloseScreens();
+        }
+    }
+
+    /// <summary>The day's wheel, when it comes up: one free spin, and its prize taken.</summary>
+    void SpinTheWheel()
+    {
+        if (!game.IsOpen<RewardWheelScreen>())
+            return;
+        game.Wait(1);
+        // A character may have come to talk over it.
+        game.HearOut();
+        // A wheel spun before and left shows its prize and no spin.
+        if (game.CanTap("SpinWheel"))
+            game.Tap("SpinWheel");
+        game.WaitUntil(() => game.CanTap("CollectWheel"), 30);
+        game.Tap("CollectWheel");
+        game.Wait(1);
+        wheelSpins++;
+        moves++;
+    }
+
+    /// <summary>The daily events' milestones that were reached, claimed at the city hall.</summary>
+    void ClaimMilestones()
+    {
+        var events = GameSession.Get<DailyEventController>();
+        bool Claimable() =>
+            events.IsDailyEventFeatureEnabled()
+            && events.DailyEvents.Any(held =>
+                held.Milestones.Index().Any(milestone => held.IsMilestoneRewardsCollectable(milestone.Index))
+            );
+        if (!Claimable() || !game.CanTap("CityHallShortcut"))
+            return;
+        game.Tap("CityHallShortcut");
+        game.WaitFor<DailyEventListScreen>();
+        for (var claimed = 0; claimed < MostMilestonesAVisit && Claimable(); claimed++)
+        {
+            if (!game.TryWaitUntil(() => game.IsOpen<ToolTipDailyEvents>() && game.CanTap("ClaimDailyReward"), 3))
+                break;
+            game.Tap("ClaimDailyReward");
+            game.Wait(0.5);
+            milestonesClaimed++;
+            moves++;
+        }
+        game.CloseScreens();
+    }
+}
