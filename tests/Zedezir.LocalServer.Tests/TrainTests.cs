@@ -203,4 +203,58 @@ public sealed class TrainTests : IDisposable
             await Refused("PUT", $"train/player/{player}/depot", """{"depotLevel":"three"}""")
         );
     }
+
+    /// <summary>Broken bodies, ids and tracks on the calls that change a player's trains are refused and change nothing.</summary>
+    [Fact]
+    public async Task ABrokenTrainCallIsRefusedAndChangesNothing()
+    {
+        var (player, guild) = await PlayerInGuild();
+        var id = (long)(await Ok("GET", "train/event"))["id"]!;
+        var before = (await Ok("GET", $"train/player/{player}/train")).ToString();
+        var depotBefore = (await Ok("GET", $"train/player/{player}/depotStatus")).ToString();
+        var registeredBefore = (await Ok("GET", $"train/event/{id}/enterprise/{guild}/isRegistered")).ToString();
+        string[] bodies =
+        [
+            "",
+            "null",
+            "[]",
+            "{",
+            "\"text\"",
+            """{"action":5}""",
+            """{"action":"nonsense"}""",
+            """{"depotLevel":-1}""",
+            """{"depotLevel":1e300}""",
+            """{"depotLevel":[]}""",
+            "{\"action\":\"" + new string('x', 100_000) + "\"}",
+        ];
+        string[] paths =
+        [
+            $"train/player/{player}/train/0",
+            $"train/player/{player}/train/x",
+            $"train/player/{player}/train/-1",
+            $"train/player/{player}/train/99",
+            $"train/player/{player}/train/0/car/0",
+            $"train/player/{player}/train/0/car/9",
+            $"train/player/{player}/train/0/car/x",
+            $"train/player/{player}/depot",
+            $"train/event/{id}",
+            "train/event/x",
+        ];
+        foreach (var path in paths)
+        foreach (var body in bodies)
+        {
+            var (status, answer) = await Train("PUT", path, body);
+            Assert.True(
+                (int)status is >= 400 and < 500,
+                $"PUT {path} {body[..Math.Min(40, body.Length)]}: {status} {answer}"
+            );
+            Assert.Equal((int)status, (int)answer["httpCode"]!);
+        }
+        Assert.Equal(before, (await Ok("GET", $"train/player/{player}/train")).ToString());
+        Assert.Equal(depotBefore, (await Ok("GET", $"train/player/{player}/depotStatus")).ToString());
+        Assert.Equal(
+            registeredBefore,
+            (await Ok("GET", $"train/event/{id}/enterprise/{guild}/isRegistered")).ToString()
+        );
+    }
 }
