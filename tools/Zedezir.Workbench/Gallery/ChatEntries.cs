@@ -8,24 +8,7 @@ static class ChatEntries
     /// <summary>Joins a guild of the world that takes anyone, and opens the headquarters on its chat.</summary>
     static void OpenGuildChat(GameSession game)
     {
-        int? open = null;
-        Guilds.SearchGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            0,
-            answer =>
-                open = (answer["guilds"] as JArray)
-                    ?.OfType<JObject>()
-                    .Select(json => new Guild(json))
-                    .FirstOrDefault(guild => !guild.IsOnRequest && guild.ScoreRequired == 0)
-                    ?.Id,
-            null,
-            null,
-            0,
-            0
-        );
-        game.WaitUntil(() => open is not null);
-        Guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open!.Value, null, null);
-        game.WaitUntil(() => Guilds.IsJoinedToGuild);
+        game.JoinOpenGuild();
         OpenHeadquarters(game);
     }
 

@@ -7,7 +7,7 @@ static class DistributionEntries
     public static void OpenCentre(GameSession game, bool joined = true)
     {
         if (joined)
-            JoinOpenGuild(game);
+            game.JoinOpenGuild();
         var centre = GameSession
             .Get<IBuildingManager>()
             .GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER);
@@ -15,29 +15,6 @@ static class DistributionEntries
         GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(centre.Id)!.OnClick();
         game.WaitFor<DistributionCenterScreen>();
         game.Wait(2);
-    }
-
-    public static void JoinOpenGuild(GameSession game)
-    {
-        var guilds = GameSession.Get<IGuildManager>();
-        int? open = null;
-        guilds.SearchGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            0,
-            answer =>
-                open = (answer["guilds"] as JArray)
-                    ?.OfType<JObject>()
-                    .Select(json => new Guild(json))
-                    .FirstOrDefault(guild => !guild.IsOnRequest && guild.ScoreRequired == 0)
-                    ?.Id,
-            null,
-            null,
-            0,
-            0
-        );
-        game.WaitUntil(() => open is not null);
-        guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open!.Value, null, null);
-        game.WaitUntil(() => guilds.IsJoinedToGuild);
     }
 
     [GalleryEntry("dc-tasks", typeof(DistributionCenterScreen), From = Starts.Rich)]

@@ -45,25 +45,7 @@ static class GuildEntries
     [GalleryEntry("guild-joined", From = Starts.Rich)]
     static void Joined(GameSession game)
     {
-        var guilds = GameSession.Get<IGuildManager>();
-        int? open = null;
-        guilds.SearchGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            0,
-            answer =>
-                open = (answer["guilds"] as JArray)
-                    ?.OfType<JObject>()
-                    .Select(json => new Guild(json))
-                    .FirstOrDefault(guild => !guild.IsOnRequest && guild.ScoreRequired == 0)
-                    ?.Id,
-            null,
-            null,
-            0,
-            0
-        );
-        game.WaitUntil(() => open is not null);
-        guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open!.Value, null, null);
-        game.WaitUntil(() => guilds.IsJoinedToGuild);
+        game.JoinOpenGuild();
         OpenHeadquarters(game);
         game.Tap("screen.guild.company_tab");
         game.Wait(1);

@@ -18,7 +18,7 @@ static class DistributionScenarios
     static void TradeAndGive(GameSession game)
     {
         game.JumpToLevel(21);
-        Gallery.DistributionEntries.JoinOpenGuild(game);
+        game.JoinOpenGuild();
         var centre = GameSession
             .Get<IBuildingManager>()
             .GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER);
