@@ -70,7 +70,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                 Kit.Line(
                     Kit.Stack(
                             Kit.Text(Lettering.Name, "screen.newzedezircup.title"),
-                            Kit.Caption("screen.newzedezircup.description")
+                            Kit.Text(Lettering.Caption with { Wraps = true }, "screen.newzedezircup.description")
                         )
                         .Grow(),
                     Kit.Well(Kit.Caption("screen.newzedezircup.first_prize"), Kit.Line().As(out firstPrize))

@@ -9,7 +9,7 @@ namespace Zedezir.Game.Social.Distribution;
 public abstract class DistributionTaskScreenItem : Behaviour
 {
     public const float Width = 400;
-    public const float Height = 700;
+    public const float Height = 670;
     const float CellSize = 120;
     const int RequirementCells = 2;
     const float Padding = 18;
@@ -87,11 +87,11 @@ public abstract class DistributionTaskScreenItem : Behaviour
         var action = Overlay(
             Kit.Button(out tradeButton, Tone.Primary, personal ? "button.trade" : "button.contribute")
                 .Named(personal ? "TradeTask" : "Contribute")
-                .MinSize(height: 130),
+                .MinSize(0, 130),
             personal
                 ? Kit.PriceButton(out rushButton, Tone.Premium, "screen.distribution_center.buy_missing")
                     .Named("BuyMissing")
-                    .MinSize(height: 130)
+                    .MinSize(0, 130)
                 : null
         );
         return Kit.Card(
