@@ -4,7 +4,7 @@ public partial class JobSlotScreenItem
 {
     public const float Width = 360;
     public const float Height = 930;
-    const float CustomerHeight = 270;
+    const float CustomerHeight = 240;
     const float CellSize = 120;
     const int RequirementCells = 2;
 
