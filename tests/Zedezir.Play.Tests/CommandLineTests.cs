@@ -18,7 +18,7 @@ public sealed class CommandLineTests : IDisposable
             {
                 ["--help"],
                 0,
-                "zedezir [--data-dir DIR] [--server URL] [--dev] [--size WxH] [--help] [--version] [LINK]"
+                "zedezir [--data-dir DIR] [--server URL] [--dev] [--play-as DEVICE] [--size WxH] [--help] [--version] [LINK]"
             },
             { ["--version"], 0, $"Zedezir {App.Version}" },
             { [], 1, "zedezir: there is no display to open a window on" },
@@ -31,6 +31,12 @@ public sealed class CommandLineTests : IDisposable
             },
             { ["--size"], 1, "zedezir: --size needs a value; see --help" },
             { ["--server", "ftp://example.org"], 1, "zedezir: \"ftp://example.org\" is not an http or https address" },
+            { ["--play-as", "Snapshot1-42"], 1, "zedezir: --play-as needs --dev" },
+            {
+                ["--dev", "--play-as", "../device"],
+                1,
+                "zedezir: \"../device\" is not a device id, which has only letters, digits, - and _"
+            },
         };
 
     /// <summary>Whatever stops the game from starting is said in one line, before it touches the data folder.</summary>
@@ -82,6 +88,30 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(options.IsDevelopment);
         Assert.Equal(new Vec2(1600, 900), options.Size);
         Assert.EndsWith("Zedezir", LaunchOptions.Parse([]).DataFolder);
+    }
+
+    /// <summary>A restart plays the same folder, server, size and build again, as whoever it names, and drops the link.</summary>
+    [Theory]
+    [InlineData("Snapshot1-42")]
+    [InlineData(null)]
+    public void RestartsWithTheSameOptions(string? playAs)
+    {
+        var options = LaunchOptions.Parse([
+            "--data-dir",
+            "saves",
+            "--server",
+            "http://127.0.0.1:5000",
+            "--dev",
+            "--play-as",
+            "4416f000f3164ae1",
+            "--size",
+            "1600x900",
+            "zedezir://dirovoz/movetoandselect",
+        ]);
+
+        var again = LaunchOptions.Parse(options.RestartArguments(playAs));
+
+        Assert.Equal(options with { PlayAs = playAs, Link = null }, again);
     }
 
     /// <summary>Runs the program with no display of any kind in reach: no X, no Wayland and no runtime folder.</summary>
