@@ -8,6 +8,20 @@ namespace Zedezir.Play.Tests;
 /// <summary>The shipped program's command line, run as a person would run it, on a machine without a display.</summary>
 public sealed class CommandLineTests : IDisposable
 {
+    static readonly string[] EveryOption =
+    [
+        "--data-dir",
+        "saves",
+        "--server",
+        "http://127.0.0.1:5000",
+        "--dev",
+        "--play-as",
+        "4416f000f3164ae1",
+        "--size",
+        "1600x900",
+        "zedezir://dirovoz/movetoandselect",
+    ];
+
     readonly string data = Directory.CreateTempSubdirectory("zedezir-cli-").FullName;
 
     public void Dispose() => Directory.Delete(data, recursive: true);
@@ -73,20 +87,14 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = LaunchOptions.Parse([
-            "--data-dir",
-            "saves",
-            "--server",
-            "http://127.0.0.1:5000",
-            "--dev",
-            "--size",
-            "1600x900",
-        ]);
+        var options = LaunchOptions.Parse(EveryOption);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
         Assert.Equal("http://127.0.0.1:5000/", options.ServerUrl);
         Assert.True(options.IsDevelopment);
+        Assert.Equal("4416f000f3164ae1", options.PlayAs);
         Assert.Equal(new Vec2(1600, 900), options.Size);
+        Assert.Equal("zedezir://dirovoz/movetoandselect", options.Link);
         Assert.EndsWith("Zedezir", LaunchOptions.Parse([]).DataFolder);
     }
 
@@ -96,18 +104,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(null)]
     public void RestartsWithTheSameOptions(string? playAs)
     {
-        var options = LaunchOptions.Parse([
-            "--data-dir",
-            "saves",
-            "--server",
-            "http://127.0.0.1:5000",
-            "--dev",
-            "--play-as",
-            "4416f000f3164ae1",
-            "--size",
-            "1600x900",
-            "zedezir://dirovoz/movetoandselect",
-        ]);
+        var options = LaunchOptions.Parse(EveryOption);
 
         var again = LaunchOptions.Parse(options.RestartArguments(playAs));
 
