@@ -12,25 +12,12 @@ static class ChatEntries
         OpenHeadquarters(game);
     }
 
+    /// <summary>The headquarters, once the chat has answered.</summary>
     static void OpenHeadquarters(GameSession game)
     {
-        var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
-        game.GiveBuilding(guild.Id, 1);
-        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(guild.Id)!.OnClick();
-        if (
-            game.TryWaitUntil(
-                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
-                5
-            ) && ScreenManager.IsShown<SocialLoginScreen>()
-        )
-        {
-            game.Tap("Field");
-            game.Type("Robin");
-            game.Tap("SaveName");
-        }
-        game.WaitFor<GuildScreen>();
+        game.OpenHeadquarters();
         game.WaitUntil(() => GameSession.Get<IChatManager>().GetChatStatus() != ChatStatus.Connecting, 10);
-        game.Wait(2);
+        game.Wait(1);
     }
 
     [GalleryEntry("guild-chat-empty", From = Starts.Rich)]

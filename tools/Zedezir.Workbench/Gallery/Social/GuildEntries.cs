@@ -3,41 +3,20 @@ namespace Zedezir.Workbench.Gallery.Social;
 /// <summary>The headquarters: finding, joining, founding and running a guild of the world's players.</summary>
 static class GuildEntries
 {
-    static void OpenHeadquarters(GameSession game)
-    {
-        var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
-        game.GiveBuilding(guild.Id, 1);
-        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(guild.Id)!.OnClick();
-        // A player without a name gives one first: the other members will see it.
-        if (
-            game.TryWaitUntil(
-                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
-                5
-            ) && ScreenManager.IsShown<SocialLoginScreen>()
-        )
-        {
-            game.Tap("Field");
-            game.Type("Robin");
-            game.Tap("SaveName");
-        }
-        game.WaitFor<GuildScreen>();
-        game.Wait(1);
-    }
-
     [GalleryEntry("guild-search", typeof(GuildScreen), From = Starts.Rich)]
-    static void Search(GameSession game) => OpenHeadquarters(game);
+    static void Search(GameSession game) => game.OpenHeadquarters();
 
     [GalleryEntry("guild-none", From = Starts.Rich)]
     static void NoGuild(GameSession game)
     {
-        OpenHeadquarters(game);
+        game.OpenHeadquarters();
         game.Tap("screen.guild.company_tab");
     }
 
     [GalleryEntry("guild-view", From = Starts.Rich)]
     static void View(GameSession game)
     {
-        OpenHeadquarters(game);
+        game.OpenHeadquarters();
         game.Tap("ViewGuild");
         game.Wait(1);
     }
@@ -46,7 +25,7 @@ static class GuildEntries
     static void Joined(GameSession game)
     {
         game.JoinOpenGuild();
-        OpenHeadquarters(game);
+        game.OpenHeadquarters();
         game.Tap("screen.guild.company_tab");
         game.Wait(1);
     }
@@ -54,7 +33,7 @@ static class GuildEntries
     [GalleryEntry("guild-found", typeof(CreateOrEditGuildScreen), From = Starts.Rich)]
     static void Found(GameSession game)
     {
-        OpenHeadquarters(game);
+        game.OpenHeadquarters();
         game.Tap("FoundFromSearch");
         game.WaitFor<CreateOrEditGuildScreen>();
         game.Tap("screen.guild.name_hint");
@@ -81,7 +60,7 @@ static class GuildEntries
         Owner(game);
         game.CloseScreens();
         game.Skip(24 * 3600);
-        OpenHeadquarters(game);
+        game.OpenHeadquarters();
         game.Tap("screen.guild.company_tab");
         game.Wait(1);
         game.Tap("Accept");
@@ -103,7 +82,7 @@ static class GuildEntries
         Joined(game);
         game.CloseScreens();
         game.Skip(6 * 3600);
-        OpenHeadquarters(game);
+        game.OpenHeadquarters();
         game.Tap("screen.guild.donation_tab");
         game.Wait(1);
     }
