@@ -7,6 +7,7 @@ public sealed class PlayerListItem : Behaviour
     public Label deviceIdField = null!;
     MultiColorButton play = null!;
     SceneObject card = null!;
+    SceneObject current = null!;
     string deviceId = "";
 
     public static PlayerListItem Create()
@@ -15,7 +16,11 @@ public sealed class PlayerListItem : Behaviour
         item.card = Kit.Card(
                 Kit.Line(
                     Kit.Stack(
-                            Kit.Text(out item.nameField, Lettering.Label.Left),
+                            Kit.Line(
+                                    Kit.Text(out item.nameField, Lettering.Label.Left),
+                                    item.current = Kit.Pill("screen.registered_players.current").Hidden()
+                                )
+                                .AlignSelf(Alignment.Start),
                             Kit.Text(out item.deviceIdField, Lettering.Caption.Left)
                         )
                         .Grow(),
@@ -33,7 +38,9 @@ public sealed class PlayerListItem : Behaviour
         this.deviceId = deviceId;
         nameField.Text = name is { Length: > 0 } ? name : I18N.GetText("screen.registered_players.unnamed");
         deviceIdField.Text = deviceId;
-        card.Highlighted(deviceId == ZedezirIdentifier.UniqueIdentifier);
+        var isPlayed = deviceId == ZedezirIdentifier.UniqueIdentifier;
+        card.Highlighted(isPlayed);
+        current.Active = isPlayed;
     }
 
     public string GetDeviceId() => deviceId;
