@@ -124,7 +124,7 @@ static class CrashRunner
         var journal = new Journal(game);
         if (game.RunNumber == 1)
         {
-            game.StartFrom(Starts.Busy);
+            game.StartFrom(Starts.Everything);
             PersistenceToolbox.WriteNow();
             journal.Begin();
             return journal;
