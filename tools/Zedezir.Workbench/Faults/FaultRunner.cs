@@ -21,7 +21,7 @@ static class FaultRunner
     /// <summary>A failed call that ended this shortly before the busy overlay went is the one the player waited for.</summary>
     const double EndedTheWait = 1;
 
-    static readonly string[] Births = [Starts.Busy, Starts.Rich];
+    static readonly string[] Births = [Starts.Everything, Starts.Rich, Starts.Busy];
 
     static readonly FaultyServer.Fault[] Failures =
     [
@@ -134,7 +134,7 @@ static class FaultRunner
         var counts = server is null
             ? "no faults"
             : string.Join(", ", server.Counts.Where(pair => pair.Value > 0).Select(pair => $"{pair.Key} {pair.Value}"));
-        return $"{monkey.Inputs} inputs; calls: {counts}; {watch.Told} failures told, {watch.Retried} mended by a retry";
+        return $"{monkey.Inputs} inputs{monkey.QuitBy}; calls: {counts}; {watch.Told} failures told, {watch.Retried} mended by a retry";
 
         void Observe() => watch.Look(server!);
     }
@@ -174,12 +174,12 @@ static class FaultRunner
             {
                 if (call.Fault != FaultyServer.Fault.None)
                     Log.Info($"The server was made to answer {call.Path} with {call.Fault}");
+                var answered = call.Fault is FaultyServer.Fault.None or FaultyServer.Fault.Late;
+                if (answered && call.IsPost)
+                    lastAnswered = Frame.Time;
                 if (Failures.Contains(call.Fault) && call.IsPost && busy)
                     waitedFor[call.Path] = Frame.Time;
-                else if (
-                    call.Fault is FaultyServer.Fault.None or FaultyServer.Fault.Late
-                    && waitedFor.Remove(call.Path)
-                )
+                else if (answered && waitedFor.Remove(call.Path))
                     Retried++;
             }
 
