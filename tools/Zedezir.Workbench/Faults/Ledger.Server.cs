@@ -6,7 +6,15 @@ namespace Zedezir.Workbench.Faults;
 // Read straight from its store, which the game's own records must agree with after any restart.
 static partial class Ledger
 {
-    static IEnumerable<string> ServerEntries()
+    const string OnTheServer = "server ";
+
+    /// <summary>The entries of a ledger that the game keeps itself, without the server's.</summary>
+    public static string OwnPart(string ledger) =>
+        string.Join(';', ledger.Split(';').Where(entry => !entry.StartsWith(OnTheServer, StringComparison.Ordinal)));
+
+    static IEnumerable<string> ServerEntries() => ReadServer().Select(entry => OnTheServer + entry);
+
+    static IEnumerable<string> ReadServer()
     {
         var path = Path.Combine(App.DataFolder, "server.db");
         if (!File.Exists(path))

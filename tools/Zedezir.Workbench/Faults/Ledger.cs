@@ -118,8 +118,9 @@ static partial class Ledger
     static string Describe(GrowStationView pot)
     {
         var spot = pot.GetPlantSpotView().GetPlantSpot();
+        // A water pot waters as time goes by, so its count is the clock's.
         var plant = spot.plant is { } grown
-            ? $"{grown.strainId} watered {grown.quantityOfTimesWatered} fed {grown.fertilizerUsed} cut {grown.BudsCropped}"
+            ? $"{grown.strainId} watered {(grown.HasWaterPotBonus ? "by its pot" : grown.quantityOfTimesWatered)} fed {grown.fertilizerUsed} cut {grown.BudsCropped}"
             : "empty";
         return $"pot {pot.Zone.Id}.{pot.Spot.unlockIndex} lamp {spot.GetLighting().Id} upgrading {spot.IsUpgradingLight} {plant}";
     }
