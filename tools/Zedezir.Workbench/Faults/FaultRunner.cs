@@ -11,6 +11,8 @@ static class FaultRunner
     const int InputsOfARun = 500;
     const int InputsBetweenProofs = 100;
     const int RunsOfALife = 3;
+    const int MostRunsForEach = 4;
+    const string InputsFile = "faults-inputs.txt";
 
     /// <summary>The longest that the busy overlay may stand, in seconds of play.</summary>
     const double LongestBusy = 60;
@@ -59,9 +61,12 @@ static class FaultRunner
     {
         using var folder = new DataFolder();
         var runs = Math.Min(RunsOfALife, Math.Max(1, inputs / 100));
+        var share = (inputs + runs - 1) / runs;
         List<string> said = [];
-        for (var run = 1; run <= runs + 1; run++)
+        // A run that the random input ended at the exit box leaves its inputs to the runs after it.
+        for (int run = 1, left = inputs; ; run++)
         {
+            var last = left <= 0 || run > runs * MostRunsForEach;
             var outcome = await ChildProcess.Run([
                 "faults-run",
                 birth,
@@ -71,15 +76,17 @@ static class FaultRunner
                 "--run",
                 $"{run}",
                 "--inputs",
-                $"{(run > runs ? 0 : (inputs + run - 1) / runs)}",
+                $"{(last ? 0 : Math.Min(left, share))}",
                 "--data-dir",
                 folder.Path,
             ]);
             if (!outcome.Passed)
                 return new Outcome(false, $"run {run}: {outcome.Output}");
             said.Add(outcome.Output);
+            if (last)
+                return new Outcome(true, string.Join('\n', said));
+            left -= int.Parse(File.ReadAllText(Path.Combine(folder.Path, InputsFile)));
         }
-        return new Outcome(true, string.Join('\n', said));
     }
 
     /// <summary>
@@ -131,6 +138,7 @@ static class FaultRunner
             Console.WriteLine($"the last inputs:\n{monkey.History}");
             throw;
         }
+        File.WriteAllText(Path.Combine(game.Folder, InputsFile), $"{monkey.Inputs}");
         var counts = server is null
             ? "no faults"
             : string.Join(", ", server.Counts.Where(pair => pair.Value > 0).Select(pair => $"{pair.Key} {pair.Value}"));

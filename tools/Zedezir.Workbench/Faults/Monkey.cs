@@ -94,7 +94,12 @@ sealed partial class Monkey(GameSession game, int seed)
     {
         var screen = TopScreen?.GetType().Name ?? "town";
         ScreensSeen.Add(screen);
-        var box = TopScreen is GenericScreen { isExitScreen: true } ? " (the exit box)" : "";
+        var box = TopScreen switch
+        {
+            GenericScreen { isExitScreen: true } => " (the exit box)",
+            GenericScreen other => $" (\"{other.Title}\")",
+            _ => "",
+        };
         history.Enqueue($"  {Inputs, 5} at {Frame.Time:0.00} s in {screen}{box}: {input}");
         if (history.Count > InputsRemembered)
             history.Dequeue();
