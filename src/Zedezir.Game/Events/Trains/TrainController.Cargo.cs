@@ -42,15 +42,25 @@ public sealed partial class TrainController
         else if (Station is not null)
         {
             soundManager.PlayButtonClickSound(ButtonSound.TRAIN_COLLECT_PP_REWARDS);
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.train.profit_points_won", _TrainState!.rewardProfitPointsWithBonus),
-                FTSize.BIG,
-                FTCategory.XP
+            // The trip's points fly from the track's award to the depot's counter, which counts them as they land.
+            var award = _TrainTrack!.GetAwardPanelTransform();
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.PROFIT_POINTS,
+                _TrainState!.rewardProfitPoints,
+                ProfitPoints,
+                showFloatingText: true,
+                onCompleteCallback: TrainPPAwardAnimation,
+                target: _Cars.Length > 0 ? _Cars[0].GetProfitPointsIconRectTransform() : null,
+                origin: award.WorldBounds.Center,
+                originTransform: award
             );
-            TrainPPAwardAnimation();
         }
         StartLoadingAfterSeconds(LoadingDelay);
     }
+
+    /// <summary>The points of the event, as a currency of its own that a flight can show.</summary>
+    static SecondaryCurrencyItem ProfitPoints =>
+        new(-1, I18N.GetText("currency.profit_points_name"), 0, 0) { Icon = Sprites.Get("profit_points_icon") };
 
     /// <summary>The points that the trip brought count for the player, and for the guild while the event runs.</summary>
     public void TrainPPAwardAnimation()

@@ -96,6 +96,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         collectButton.SetListener(OpenTallyFromStation);
         joinButton.SetListener(OpenLeaderboardsFromStation);
         registeredButton.SetListener(OpenLeaderboardsFromStation);
+        findGuildButton.SetListener(OpenLeaderboardsFromStation);
         bConnected = Device.IsReachable;
         fEnterpriseProfitPointCheckInterval = ZedezirSettings.GetInt(
             "general:enterprise_profit_point_check_interval",
@@ -105,6 +106,10 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
 
     protected override void OnBeforeShow()
     {
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
+        EventController.AddEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
+        EventController.AddEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
         InProgress = Preferences.GetInt(EVENT_IN_PROGRESS_KEY) == 1;
         base.OnBeforeShow();
         trainsManager.UpdatePlayerJoinedEvent(_TrainEvent, null, null, true);
@@ -149,6 +154,10 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         Retry = 0;
         TrainsManager.TrainScreenIsOpen = false;
         StopAllRoutines();
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
+        if (PlayerInfo.instance.Exists())
+            PlayerInfo.instance!.GetTrainsShortcut().ToggleTicker(true, null);
     }
 
     /// <summary>Closes only while no car is being claimed or loaded, so that no goods are lost half way.</summary>
