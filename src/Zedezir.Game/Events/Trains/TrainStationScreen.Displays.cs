@@ -74,6 +74,13 @@ public sealed partial class TrainStationScreen
     public void TweenClaimHardCurrency(long actual, long next, float duration, float delay) =>
         Count(_Diamonds, actual, next, duration, delay, value => SetCurrencyText(1, (int)value));
 
+    /// <summary>The diamonds of a fuel refund count up on the counter, a second after they set off towards it.</summary>
+    public void CountRefundedDiamonds(int refunded)
+    {
+        if (Reading(_Diamonds) is { } diamonds)
+            TweenClaimHardCurrency(diamonds, diamonds + refunded, 1, 1);
+    }
+
     /// <summary>Where bucks and diamonds fly to, or from, on this screen.</summary>
     public UIRect GetSoftCurrencyIconRectTransform() => _CashIcon;
 
