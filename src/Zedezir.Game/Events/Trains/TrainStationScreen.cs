@@ -216,6 +216,18 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         return wait;
     }
 
+    /// <summary>
+    /// Whether a train of the player's depot is back with rewards to claim, as far as the device knows: standing at
+    /// its track with them, or away with its arrival passed. The depot in town shows its balloon meanwhile.
+    /// </summary>
+    public static bool IsAnyTrainInStation(ITrainsManager trains) =>
+        trains.GameState?.trains is { } all && all.Any(train => IsBack(train, trains.GetServerCorrectedNow()));
+
+    static bool IsBack(TrainState train, DateTime now) =>
+        train.IsAvailable
+            ? train.rewards is { Count: > 0 }
+            : train.IsGone && train.timeOfArrival is { } arrival && arrival.AddSeconds(-train.reducedTime) <= now;
+
     public static bool GetAndSetPermanentFlag(string key)
     {
         var was = Preferences.GetInt(key) == 1;

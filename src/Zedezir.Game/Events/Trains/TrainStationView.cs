@@ -40,8 +40,24 @@ public sealed class TrainStationView : UpgradableBuildingView
         }
     }
 
+    SceneObject keyBalloon = null!;
+
+    /// <summary>The balloon over the depot while a train is back with rewards; a tap on it opens the depot.</summary>
+    public void ShowKeyBalloon()
+    {
+        if (!keyBalloon.Active)
+            keyBalloon.Active = true;
+    }
+
+    public void HideKeyBalloon()
+    {
+        if (keyBalloon.Active)
+            keyBalloon.Active = false;
+    }
+
     protected override void OnCreate()
     {
+        keyBalloon = ButtonBalloon.Create(Look.Top, Vec2.Zero, "icon_train", "KeyBalloon", OnTap);
         base.OnCreate();
         EventController.AddEventListener(ZedezirEvent.ON_PLAYER_LEVEL_UP, OnPlayerLevelUp);
     }
@@ -56,6 +72,18 @@ public sealed class TrainStationView : UpgradableBuildingView
     {
         EventController.RemoveEventListener(ZedezirEvent.ON_PLAYER_LEVEL_UP, OnPlayerLevelUp);
         base.OnDestroy();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (
+            BuildingState == EBuildingDisplayState.Show_Completed_Building
+            && TrainStationScreen.IsAnyTrainInStation(trainsManager)
+        )
+            ShowKeyBalloon();
+        else
+            HideKeyBalloon();
     }
 
     public void SetTrainDepotState()

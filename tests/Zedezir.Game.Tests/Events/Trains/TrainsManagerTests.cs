@@ -146,4 +146,50 @@ public sealed class TrainsManagerTests : TestGame
         manager.UpdateTimeDiff(null);
         Assert.Equal(TimeSpan.Zero, manager.GetTimeDiff());
     }
+
+    [Theory]
+    // A train standing at its track shows the balloon only with rewards to claim.
+    [InlineData("available", 1, 0, 0, true)]
+    [InlineData("available", 0, 0, 0, false)]
+    // Away, it counts as back once its arrival, less what videos cut, has passed.
+    [InlineData("gone", 0, 60, 0, false)]
+    [InlineData("gone", 0, 60, 60, true)]
+    [InlineData("gone", 0, -1, 0, true)]
+    public void TheDepotsBalloonShowsWhileATrainIsBackWithRewards(
+        string state,
+        int rewards,
+        int arrivesIn,
+        int cut,
+        bool shown
+    )
+    {
+        manager.UpdateTimeDiff(null);
+        manager.TakeGameState(
+            new TrainGameState
+            {
+                trains =
+                [
+                    new()
+                    {
+                        state = state,
+                        timeOfArrival = Now.AddSeconds(arrivesIn),
+                        reducedTime = cut,
+                        rewards = [.. Enumerable.Range(0, rewards).Select(car => new TrainCarReward { carId = car })],
+                    },
+                ],
+            }
+        );
+        Assert.Equal(shown, TrainStationScreen.IsAnyTrainInStation(manager));
+    }
+
+    [Fact]
+    public void TheTallyDelayIsAWaitOfItsOwnBegunWhenAsked()
+    {
+        manager.ResetTimer();
+        manager.GenerateValue();
+        var delay = manager.GetTimeRequirement();
+        Assert.Equal(manager.DurationTallyingScore(), delay.Duration);
+        Assert.Equal(Now, delay.StartTrackTime);
+        Assert.Equal(delay.Duration, delay.GetTimeLeft(), 1);
+    }
 }
