@@ -3,7 +3,7 @@ namespace Zedezir.Workbench.Gallery;
 /// <summary>The headquarters: finding, joining, founding and running a guild of the world's players.</summary>
 static class GuildEntries
 {
-    static void OpenHeadquarters(GameSession game)
+    internal static void OpenHeadquarters(GameSession game)
     {
         var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
         game.GiveBuilding(guild.Id, 1);
