@@ -252,7 +252,7 @@ public sealed class DropItemManager : Behaviour
         drop.Object.SetLayerRecursively(Object.Layer);
         drop.SetDropItemData(data);
         drop.SetStartTime(data.startTime!.Value);
-        drop.SetItemQuantity(dropped);
+        drop.SetItemQuantity(dropped, LandingNear(drop.Transform.LocalPosition));
         drop.AddCollectObserver(taken =>
         {
             Forget(taken);
@@ -260,6 +260,30 @@ public sealed class DropItemManager : Behaviour
         });
         droppedItems.Add(drop);
         return drop;
+    }
+
+    /// <summary>
+    /// A place to rest near where a drop fell, clear of the drops already lying there, so that a pile of them (a harvest,
+    /// a repair, one that storage has no room for) never hides one under another. A crowded spot spreads them wider.
+    /// </summary>
+    Vec3 LandingNear(Vec3 origin)
+    {
+        const int TriesARing = 24;
+        const int Rings = 12;
+        var spacing = DropItemOnWorld.Spacing;
+        var place = origin;
+        for (var ring = 0; ring < Rings; ring++)
+        {
+            var radius = DropItemOnWorld.ScatterRadius + ring * spacing;
+            for (var tried = 0; tried < TriesARing; tried++)
+            {
+                var (angle, distance) = (Rng.Range(0f, MathF.Tau), radius * MathF.Sqrt(Rng.Range(0f, 1f)));
+                place = origin + new Vec3(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+                if (droppedItems.TrueForAll(other => Vec2.Distance(other.Landing, place) >= spacing))
+                    return place;
+            }
+        }
+        return place;
     }
 
     void Forget(DropItemOnWorld drop)

@@ -51,6 +51,33 @@ static class SceneryScenarios
         game.Remember("planks", Stock.GetItemCount(Planks));
     }
 
+    /// <summary>A harvest's worth of drops over a pot: each rests clear of the others, so each can be tapped.</summary>
+    [Scenario("drops-pile", From = Starts.FreePlay)]
+    static void APileSpreadsOut(GameSession game)
+    {
+        const int Pile = 12;
+        var pot = ZoneView.GetZoneView(1)!.GetOccupiedZoneObjectSpots(ignoreElementalPots: true)[0].PlantSpotView!;
+        var planks = Stock.GetItemCount(Planks);
+        var item = GameSession.Get<IItemDatabase>().GetItem(Planks)!;
+        for (var each = 0; each < Pile; each++)
+            DropItemManager.DropItem(new(item, 1), pot.Transform.Position);
+        game.Wait(1.5);
+
+        var drops = game.Drops();
+        game.ExpectEqual(Pile, drops.Count);
+        var closest = drops
+            .SelectMany(drop => drops.Where(other => other != drop), (a, b) => Vec2.Distance(a.Landing, b.Landing))
+            .Min();
+        game.Expect(closest >= DropItemOnWorld.Spacing, $"the drops to rest apart, but two lie {closest:0.00} apart");
+        foreach (var drop in drops)
+        {
+            game.Focus(drop.Object, CameraZoom.minZoom);
+            game.Expect(Sight.Reach(drop.Object, itselfOnly: true) is not null, $"{drop.Object.Name} to be in reach");
+        }
+        game.PickUpDrops();
+        game.ExpectEqual(planks + Pile, Stock.GetItemCount(Planks));
+    }
+
     [Scenario("repairs-and-drops", Run = 2, Away = 700)]
     static void ComeBack(GameSession game)
     {
