@@ -5,6 +5,9 @@ partial class Campaign
 {
     const int MostMilestonesAVisit = 6;
 
+    /// <summary>The wait, in seconds, that a player would rather watch a video than sit out.</summary>
+    const double WorthAVideo = 5 * 60;
+
     int wheelSpins;
     int milestonesClaimed;
     int videosWatched;
@@ -27,17 +30,13 @@ partial class Campaign
 
     /// <summary>
     /// A building under way that a video would cut short: the bot opens it and watches the video its panel offers,
-    /// when the wait left is worth one.
+    /// when the wait left is long enough to be worth one.
     /// </summary>
     void RushByVideo()
     {
         foreach (var building in Buildings.GetBuildings().OfType<UpgradableBuilding>().ToList())
         {
-            if (
-                !building.IsUpgrading
-                || building.ReadyToFinish
-                || building.GetTimeLeft() < UpgradableBuilding.AdSpeedUpInSeconds / 2
-            )
+            if (!building.IsUpgrading || building.ReadyToFinish || building.GetTimeLeft() < WorthAVideo)
                 continue;
             game.TapBuilding(building.Id);
             game.Wait(1.5);

@@ -3,15 +3,14 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 // The depot: its fuel train loaded with goods from stock, its trip cut short by a video, and its cars' rewards claimed.
 partial class Campaign
 {
-    const int DiamondsKeptBack = 50;
-
     int carsLoaded;
+    int carsBought;
     int carsClaimed;
     int trainVideos;
     TimeSpan lastAtDepot = TimeSpan.FromHours(-2);
 
     string TrainReport() =>
-        $"at the depot: {carsLoaded} cars loaded, {carsClaimed} claimed, {trainVideos} videos watched to cut a trip";
+        $"at the depot: {carsLoaded} cars loaded from stock, {carsBought} with diamonds, {carsClaimed} claimed, {trainVideos} videos watched to cut a trip";
 
     static UpgradableBuilding? Depot =>
         Buildings.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) as UpgradableBuilding;
@@ -35,6 +34,7 @@ partial class Campaign
             return;
         lastAtDepot = Played;
         game.ClosePot();
+        game.CloseScreens();
         game.TapBuilding(depot.Id);
         var station = game.WaitFor<TrainStationScreen>();
         game.WaitUntil(() => station.TrainGameState is not null && !ScreenManager.IsShown<LoadingVignetteScreen>(), 20);
@@ -45,7 +45,21 @@ partial class Campaign
             game.Tap(ScreenManager.GetScreen<GenericScreen>().ConfirmButton);
             game.Wait(1);
         }
-        var track = TrainStationScreen.FuelTrack;
+        var (track, before) = (TrainStationScreen.FuelTrack, moves);
+        // A train that is back pulls in and opens its doors before its cars can be claimed.
+        game.TryWaitUntil(
+            () =>
+                game.CanTap("VideoCut")
+                || game.CanTap("RecallTrain")
+                || Enumerable
+                    .Range(0, TrainStationScreen.CarsPerTrain)
+                    .Any(car =>
+                        game.CanTap($"Claim{track}{car}")
+                        || game.CanTap($"Load{track}{car}")
+                        || game.CanTap($"Buy{track}{car}")
+                    ),
+            30
+        );
         for (var car = 0; car < TrainStationScreen.CarsPerTrain; car++)
             if (game.CanTap($"Claim{track}{car}"))
             {
@@ -62,24 +76,30 @@ partial class Campaign
                 carsLoaded++;
                 moves++;
             }
-        // With one car short, the last goods are worth a few diamonds to get the train off.
+        // The goods that the stock lacks are worth some of the diamonds that play has earned, to get the train off.
         var short_ = Enumerable
             .Range(0, TrainStationScreen.CarsPerTrain)
-            .Where(car => game.CanTap($"Buy{track}{car}"))
+            .Select(car => Sight.Find($"Buy{track}{car}"))
+            .OfType<Target>()
             .ToList();
-        if (short_.Count == 1 && Stock.GetCurrentHardCurrency() >= DiamondsKeptBack)
-        {
-            game.Tap($"Buy{track}{short_[0]}");
-            game.Wait(1);
-            // Larger sums are confirmed first.
-            if (game.CanTap("Confirm"))
+        var price = short_.Sum(button => int.TryParse(button.Text, out var diamonds) ? diamonds : int.MaxValue / 8);
+        if (short_.Count > 0 && price <= Stock.GetCurrentHardCurrency() / 2)
+            foreach (var button in short_)
             {
-                game.Tap("Confirm");
+                game.Tap(button.Object);
                 game.Wait(1);
+                // Larger sums are confirmed first.
+                if (game.CanTap("Confirm"))
+                {
+                    game.Tap("Confirm");
+                    game.Wait(1);
+                }
+                carsBought++;
+                moves++;
             }
-            carsLoaded++;
-            moves++;
-        }
+        // A train sent off now leaves the station first; the board that shows it away offers the video.
+        if (moves > before)
+            game.TryWaitUntil(() => game.CanTap("VideoCut"), 30);
         if (game.CanTap("VideoCut"))
         {
             game.Tap("VideoCut");
