@@ -21,6 +21,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     readonly DateTimeOffset start = Clock.Now;
     TimeSpan? lineDone;
     int levelAtLineEnd;
+    TimeSpan lastShedCleared = TimeSpan.FromHours(-1);
     readonly List<(int Level, TimeSpan Reached)> levels = [];
     readonly List<string> setbacks = [];
     int rounds;
@@ -331,12 +332,14 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         Attempt("picking up drops", game.PickUpDrops);
         Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
-        // What the shed has no room for stays lying about.
+        // What the shed has no room for stays lying about; now and then the bot makes room for it.
         if (
-            game.Drops().Count > 0
+            game.Drops().Exists(drop => !SceneryGestures.Fits(drop))
+            && Played - lastShedCleared > TimeSpan.FromMinutes(30)
             && Buildings.GetFirstBuildingByCategory(BuildingCategory.INVENTORY) is UpgradableBuilding { Level: > 0 }
         )
         {
+            lastShedCleared = Played;
             Attempt("the shed", () => Build(BuildingCategory.INVENTORY));
             Attempt("clearing the shed", ClearShed);
             Attempt("picking up drops", game.PickUpDrops);
