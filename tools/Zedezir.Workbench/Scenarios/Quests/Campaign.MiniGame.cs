@@ -9,7 +9,8 @@ partial class Campaign
     int customersServed;
     TimeSpan lastAtCounter = TimeSpan.FromHours(-4);
 
-    string MiniGameReport() => $"at the counter: {miniGamesPlayed} sessions played, {customersServed} customers served";
+    string MiniGameReport() =>
+        $"at the counter: {miniGamesPlayed} sessions played, {customersServed} customers served; {casesOpened} loot cases opened";
 
     /// <summary>
     /// A session every few hours of play: the first customer's strain is planted, grown, harvested, taken through

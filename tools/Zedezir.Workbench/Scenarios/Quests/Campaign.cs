@@ -22,6 +22,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     TimeSpan? lineDone;
     int levelAtLineEnd;
     TimeSpan lastShedCleared = TimeSpan.FromHours(-1);
+    int casesOpened;
     readonly List<(int Level, TimeSpan Reached)> levels = [];
     readonly List<string> setbacks = [];
     int rounds;
@@ -318,6 +319,12 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     void Tidy()
     {
         game.CollectCelebrations(Doubled);
+        // A case won at the counter or on the wheel is opened there and then.
+        if (LootCaseScreen.Instance.IsOpen)
+        {
+            game.OpenLootCases();
+            casesOpened++;
+        }
         Attempt("the day's wheel", SpinTheWheel);
         if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
             game.FollowTutorial(orUntil: AtTheCupsEntry);
