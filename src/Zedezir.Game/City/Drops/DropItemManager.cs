@@ -17,6 +17,9 @@ public sealed class DropItemManager : Behaviour
     [Inject]
     readonly ITimeManager timeManager = null!;
 
+    [Inject]
+    readonly IStorage storage = null!;
+
     readonly List<DropItemOnWorld> droppedItems = [];
     readonly SceneObject template = DropItemOnWorld.Create();
     bool isBlocked = true;
@@ -103,6 +106,30 @@ public sealed class DropItemManager : Behaviour
         LootCaseScreen.Show(picked.Quantity, lootCase);
         return null;
     }
+
+    /// <summary>
+    /// A random drop among the rewards whose goods storage has room for: a bonus that could not be taken would only lie
+    /// on the map, and a full shed would soon bury the pots under a harvest's parts.
+    /// </summary>
+    public static DropItemOnWorld? DropRandomItemThatFits(
+        RewardRequirementCategory category,
+        int id,
+        Vec3 position,
+        bool force = false,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    ) => DropRandomItemThatFits(RewardsOf(category, id), position, force, resourceItemType, resourceItemId);
+
+    public static DropItemOnWorld? DropRandomItemThatFits(
+        List<RewardItem> rewards,
+        Vec3 position,
+        bool force = false,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    ) =>
+        GetInstance() is { } manager && rewards.FindAll(manager.Fits) is { Count: > 0 } fitting
+            ? DropRandomItem(fitting, position, force, resourceItemType, resourceItemId)
+            : null;
 
     public static DropItemOnWorld? DropRandomItemWithoutCurrency(
         RewardRequirementCategory category,
@@ -242,6 +269,12 @@ public sealed class DropItemManager : Behaviour
                 );
         }
     }
+
+    bool Fits(RewardItem reward) =>
+        reward.Item is not { } item
+        || item is CityItem or LootCaseItem
+        || item.GetStorageBuilding() == StorageBuilding.Category.NONE
+        || storage.HasCapacity(item.Category, Math.Max(1, reward.Quantity));
 
     static List<RewardItem> RewardsOf(RewardRequirementCategory category, int id) =>
         ZedezirInstaller.Resolve<RewardManager>().GetRewards<RewardItem>(category, id);

@@ -76,6 +76,23 @@ static class SceneryScenarios
         }
         game.PickUpDrops();
         game.ExpectEqual(planks + Pile, Stock.GetItemCount(Planks));
+
+        // With the shed full, a harvest's bonus is drawn from what still fits: no parts, but an epic bud for the warehouse.
+        while (Stock.HasCapacity(item.Category, 1))
+            Stock.AddItem(item, Stock.HasCapacity(item.Category, 10) ? 10 : 1, force: true, animate: false);
+        var bud = GameSession.Get<StrainDatabase>().GetStrainById(1)!.EpicBud!;
+        List<RewardItem> bonus =
+        [
+            new(RewardRequirementCategory.None, -1, Planks, 1, chance: 100, isStart: false),
+            new(RewardRequirementCategory.None, -1, bud.Id, 1, chance: 100, isStart: false),
+        ];
+        for (var harvest = 0; harvest < 5; harvest++)
+            DropItemManager.DropRandomItemThatFits(bonus, pot.Transform.Position, force: true);
+        game.Expect(
+            game.Drops().Count == 5 && game.Drops().TrueForAll(drop => drop.GetItem() == bud),
+            "only buds to drop"
+        );
+        game.Expect(DropItemManager.DropRandomItemThatFits(bonus[..1], pot.Transform.Position, force: true) is null);
     }
 
     [Scenario("repairs-and-drops", Run = 2, Away = 700)]
