@@ -26,4 +26,34 @@ public static class GuildGestures
         guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open!.Value, null, null);
         game.WaitUntil(() => guilds.IsJoinedToGuild);
     }
+
+    /// <summary>Builds the headquarters if need be and opens them as a tap does, on to the guild's screen.</summary>
+    public static void OpenHeadquarters(this GameSession game)
+    {
+        var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(guild.Id, 1);
+        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(guild.Id)!.OnClick();
+        game.ReachGuildScreen();
+        game.Wait(1);
+    }
+
+    /// <summary>
+    /// Waits for the guild's screen after a way into it; a player without a name gives one first, since the other
+    /// members will see it.
+    /// </summary>
+    public static void ReachGuildScreen(this GameSession game)
+    {
+        if (
+            game.TryWaitUntil(
+                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
+                5
+            ) && ScreenManager.IsShown<SocialLoginScreen>()
+        )
+        {
+            game.Tap("Field");
+            game.Type("Robin");
+            game.Tap("SaveName");
+        }
+        game.WaitFor<GuildScreen>();
+    }
 }
