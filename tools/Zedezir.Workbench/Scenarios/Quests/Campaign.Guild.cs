@@ -4,7 +4,6 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 // member's request for goods answered.
 partial class Campaign
 {
-    const string GuildName = "Greenhouse Bot";
     const int MostGuildsTried = 3;
 
     static readonly string[] ChatLines =
@@ -65,19 +64,7 @@ partial class Campaign
     {
         game.ClosePot();
         game.TapBuilding(headquarters.Id);
-        // A player without a name gives one first: the other members will see it.
-        if (
-            game.TryWaitUntil(
-                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
-                5
-            ) && ScreenManager.IsShown<SocialLoginScreen>()
-        )
-        {
-            game.Tap("Field");
-            game.Type(GuildName);
-            game.Tap("SaveName");
-        }
-        game.WaitFor<GuildScreen>();
+        game.ReachGuildScreen();
         game.Wait(1.5);
     }
 
