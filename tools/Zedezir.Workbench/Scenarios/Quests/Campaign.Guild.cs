@@ -26,8 +26,8 @@ partial class Campaign
             ? $"in the guild {guild.Name} (joined {guildsJoined} times): {chatLinesWritten} lines written in its chat, {donationsMade} requests given to"
             : $"in no guild: {chatLinesWritten} lines written, {donationsMade} requests given to";
 
-    /// <summary>True once the bot is in a guild and has spoken in its chat.</summary>
-    bool SideFeaturesUsed() => Guilds.IsJoinedToGuild && chatLinesWritten > 0;
+    /// <summary>True once the bot is in a guild, has spoken in its chat and has sent the depot's train off.</summary>
+    bool SideFeaturesUsed() => Guilds.IsJoinedToGuild && chatLinesWritten > 0 && carsLoaded + carsBought > 0;
 
     static UpgradableBuilding? Headquarters =>
         Buildings.GetFirstBuildingByCategory(BuildingCategory.GUILD) as UpgradableBuilding;
