@@ -10,11 +10,11 @@ partial class Campaign
     TimeSpan lastAtCounter = TimeSpan.FromHours(-4);
 
     string MiniGameReport() =>
-        $"at the counter: {miniGamesPlayed} sessions played, {customersServed} customers served; {casesOpened} loot cases opened";
+        $"at the counter: {miniGamesPlayed} games played, {customersServed} customers served; {casesOpened} loot cases opened";
 
     /// <summary>
-    /// A session every few hours of play: the first customer's strain is planted, grown, harvested, taken through
-    /// every station and handed over; then the session runs out and its result is taken.
+    /// A game every few hours of play: the first customer's strain is planted, grown, harvested, taken through
+    /// every station and handed over; then the game runs out and its result is taken.
     /// </summary>
     void PlayMiniGame()
     {
