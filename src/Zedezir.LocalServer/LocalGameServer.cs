@@ -85,6 +85,18 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Hashes the content on a worker, ahead of the handshake and the manifest that a launching game asks for first,
+    /// so that their answers do not wait for it. A failure here is the failure of those calls, which meet it again.
+    /// </summary>
+    public void PrepareContent() =>
+        Task.Run(() =>
+        {
+            _ = backend.Content.DataHash;
+            _ = backend.Content.TextHash;
+            _ = backend.Bundles.Find(BundleShelf.ManifestName);
+        });
+
     // The server listens on a handle of its own to the port, whose queue lives on as long as either handle is open.
     static ulong CopyOf(Socket port) =>
         Duplicate((int)port.Handle) is var copy and >= 0

@@ -9,35 +9,14 @@ static class ChatEntries
     static void OpenGuildChat(GameSession game)
     {
         game.JoinOpenGuild();
-        OpenHeadquarters(game);
-    }
-
-    static void OpenHeadquarters(GameSession game)
-    {
-        var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
-        game.GiveBuilding(guild.Id, 1);
-        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(guild.Id)!.OnClick();
-        if (
-            game.TryWaitUntil(
-                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
-                5
-            ) && ScreenManager.IsShown<SocialLoginScreen>()
-        )
-        {
-            game.Tap("Field");
-            game.Type("Robin");
-            game.Tap("SaveName");
-        }
-        game.WaitFor<GuildScreen>();
-        game.WaitUntil(() => GameSession.Get<IChatManager>().GetChatStatus() != ChatStatus.Connecting, 10);
-        game.Wait(2);
+        game.OpenHeadquarters();
     }
 
     [GalleryEntry("guild-chat-empty", From = Starts.Rich)]
     static void Empty(GameSession game)
     {
         // A guild of the player's own making: nobody else has said anything yet.
-        OpenHeadquarters(game);
+        game.OpenHeadquarters();
         game.Tap("FoundFromSearch");
         game.WaitFor<CreateOrEditGuildScreen>();
         game.Tap("screen.guild.name_hint");

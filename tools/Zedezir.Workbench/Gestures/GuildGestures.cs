@@ -26,4 +26,28 @@ public static class GuildGestures
         guilds.JoinGuild(ZedezirIdentifier.UniqueIdentifier, open!.Value, null, null);
         game.WaitUntil(() => guilds.IsJoinedToGuild);
     }
+
+    /// <summary>Builds the headquarters if need be and opens them as a tap does, naming the player first if asked, on the chat of a member.</summary>
+    public static void OpenHeadquarters(this GameSession game)
+    {
+        var buildings = GameSession.Get<IBuildingManager>();
+        var guild = game.Upgradable(buildings.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id);
+        if (guild.IsLocked() || guild.Level < 1)
+            game.GiveBuilding(guild.Id, 1);
+        buildings.GetUpgradableBuildingView(guild.Id)!.OnClick();
+        if (
+            game.TryWaitUntil(
+                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
+                5
+            ) && ScreenManager.IsShown<SocialLoginScreen>()
+        )
+        {
+            game.Tap("Field");
+            game.Type("Robin");
+            game.Tap("SaveName");
+        }
+        game.WaitFor<GuildScreen>();
+        game.WaitUntil(() => GameSession.Get<IChatManager>().GetChatStatus() != ChatStatus.Connecting, 10);
+        game.Wait(2);
+    }
 }

@@ -32,6 +32,14 @@ public sealed class StoredTypeBinder : ISerializationBinder
         typeof(Dictionary<,>),
     ];
 
+    const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // Only fields and properties can be stored; asking for them alone skips the methods and nested types that
+    // make up most of a class. A base class is shared by many, so its answer is kept for the run. Declared
+    // before the shared binder, which uses it as it is made.
+    static readonly ConcurrentDictionary<Type, bool> storesMembers = [];
+
     readonly Dictionary<string, Type> allowed = FrameworkTypes
         .Concat(typeof(StoredTypeBinder).Assembly.GetTypes().Where(IsModel))
         .ToDictionary(BareName);
@@ -87,13 +95,12 @@ public sealed class StoredTypeBinder : ISerializationBinder
 
     static bool HasStoredMembers(Type? type) =>
         type is not null
-        && (
-            type.GetMembers(
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
-                )
-                .Any(member =>
-                    member is FieldInfo or PropertyInfo && DefaultPersistenceMembersSerialized.IsStored(member)
-                ) || HasStoredMembers(type.BaseType)
+        && storesMembers.GetOrAdd(
+            type,
+            static type =>
+                type.GetFields(OwnMembers).Any(DefaultPersistenceMembersSerialized.IsStored)
+                || type.GetProperties(OwnMembers).Any(DefaultPersistenceMembersSerialized.IsStored)
+                || HasStoredMembers(type.BaseType)
         );
 
     static string BareName(Type type) =>
