@@ -16,6 +16,7 @@ public sealed class GameHost : IDisposable
     const int StageBuild = 2;
     const int ProductionBuild = 3;
     const string CompiledLastRun = "compiled-last-run";
+    const string PlayingAsStore = "playing-as.db";
 
     readonly LaunchOptions options;
     readonly FileStream folderLock;
@@ -31,6 +32,7 @@ public sealed class GameHost : IDisposable
         Device.Culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         (App.DataFolder, App.IsDevelopment, Window.Size) = (options.DataFolder, options.IsDevelopment, options.Size);
+        App.PlayingAs = options.PlayAs;
         try
         {
             LoadSettings();
@@ -43,7 +45,7 @@ public sealed class GameHost : IDisposable
                 (serverUrl, server) = StartServer();
             HeadStart.Begin();
             Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
-            Preferences.Open(Path.Combine(App.DataFolder, "device.db"));
+            Preferences.Open(DeviceStore(options.PlayAs));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -97,6 +99,20 @@ public sealed class GameHost : IDisposable
             server.Result.Dispose();
         log.Dispose();
         folderLock.Dispose();
+    }
+
+    /// <summary>
+    /// Another player is played in a store of their own, emptied at every start so that their game comes from the
+    /// server as it stands; the device's own save is not touched.
+    /// </summary>
+    static string DeviceStore(string? playAs)
+    {
+        if (playAs == null)
+            return Path.Combine(App.DataFolder, "device.db");
+        var store = Path.Combine(App.DataFolder, PlayingAsStore);
+        foreach (var file in new[] { store, store + "-wal", store + "-shm" })
+            File.Delete(file);
+        return store;
     }
 
     static void LoadSettings()

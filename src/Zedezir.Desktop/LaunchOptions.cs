@@ -4,19 +4,21 @@ namespace Zedezir.Desktop;
 public sealed record LaunchOptions
 {
     public const string Usage = """
-        zedezir [--data-dir DIR] [--server URL] [--dev] [--size WxH] [--help] [--version] [LINK]
+        zedezir [--data-dir DIR] [--server URL] [--dev] [--play-as DEVICE] [--size WxH] [--help] [--version] [LINK]
 
-          --data-dir DIR  where the save, the cache and the logs are kept
-          --server URL    play on this server instead of starting the local one
-          --dev           a development build, with the server's development calls open
-          --size WxH      the size of the window, such as 1280x720
-          LINK            a zedezir:// link to open, such as zedezir://dirovoz/movetoandselect;
-                          with the game already running, that game opens it
+          --data-dir DIR     where the save, the cache and the logs are kept
+          --server URL       play on this server instead of starting the local one
+          --dev              a development build, with the server's development calls open
+          --play-as DEVICE   with --dev, play as the server's player of that device, on the server's save
+          --size WxH         the size of the window, such as 1280x720
+          LINK               a zedezir:// link to open, such as zedezir://dirovoz/movetoandselect;
+                             with the game already running, that game opens it
         """;
 
     const string GameLink = "zedezir://";
     const int SmallestSide = 320;
     const int LargestSide = 8192;
+    const int LongestDeviceId = 128;
 
     public string DataFolder { get; init; } =
         Path.Combine(
@@ -28,6 +30,9 @@ public sealed record LaunchOptions
         );
     public string? ServerUrl { get; init; }
     public bool IsDevelopment { get; init; }
+
+    /// <summary>The device id of the server's player whom this run plays as; null for the device's own player.</summary>
+    public string? PlayAs { get; init; }
     public Vec2 Size { get; init; } = new(1280, 720);
     public bool WantsHelp { get; init; }
     public bool WantsVersion { get; init; }
@@ -45,6 +50,7 @@ public sealed record LaunchOptions
                 "--server" => options with { ServerUrl = ParseUrl(Value()) },
                 "--size" => options with { Size = ParseSize(Value()) },
                 "--dev" => options with { IsDevelopment = true },
+                "--play-as" => options with { PlayAs = ParseDeviceId(Value()) },
                 "--help" or "-h" => options with { WantsHelp = true },
                 "--version" => options with { WantsVersion = true },
                 _ when word.StartsWith(GameLink, StringComparison.Ordinal) => options with { Link = word },
@@ -56,7 +62,25 @@ public sealed record LaunchOptions
                     ? value
                     : throw new StartupException($"{word} needs a value; see --help");
         }
-        return options;
+        return options.PlayAs != null && !options.IsDevelopment
+            ? throw new StartupException("--play-as needs --dev")
+            : options;
+    }
+
+    /// <summary>
+    /// The command line of this run played again, without its link, as <paramref name="playAs"/> or as the device's
+    /// own player.
+    /// </summary>
+    public List<string> RestartArguments(string? playAs)
+    {
+        List<string> words = ["--data-dir", DataFolder, "--size", $"{(int)Size.X}x{(int)Size.Y}"];
+        if (ServerUrl != null)
+            words.AddRange(["--server", ServerUrl]);
+        if (IsDevelopment)
+            words.Add("--dev");
+        if (playAs != null)
+            words.AddRange(["--play-as", playAs]);
+        return words;
     }
 
     public static Vec2 ParseSize(string text) =>
@@ -66,6 +90,11 @@ public sealed record LaunchOptions
             : throw new StartupException(
                 $"\"{text}\" is not a size such as 1280x720, with sides from {SmallestSide} to {LargestSide}"
             );
+
+    static string ParseDeviceId(string text) =>
+        text.Length <= LongestDeviceId && text.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_')
+            ? text
+            : throw new StartupException($"\"{text}\" is not a device id, which has only letters, digits, - and _");
 
     static string ParseUrl(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https"

@@ -14,6 +14,21 @@ try
         return 0;
     }
 
+    Play(options);
+    if (App.IsRestartRequested)
+        Restart(options.RestartArguments(App.NextPlayingAs));
+    return 0;
+}
+catch (StartupException exception)
+{
+    Console.Error.WriteLine($"zedezir: {exception.Message}");
+    GameWindow.Apologise(exception.Message);
+    return 1;
+}
+
+/// <summary>One run, from the window's opening to its closing; the data folder is let go of when it returns.</summary>
+void Play(LaunchOptions options)
+{
     GameWindow.ConnectToDisplay();
     using var host = new GameHost(options);
     var opening = Stopwatch.StartNew();
@@ -45,13 +60,25 @@ try
             );
         }
     }
-    return 0;
 }
-catch (StartupException exception)
+
+/// <summary>A new run is a new process of this program, which the closed run's folder and port are free for.</summary>
+static void Restart(List<string> arguments)
 {
-    Console.Error.WriteLine($"zedezir: {exception.Message}");
-    GameWindow.Apologise(exception.Message);
-    return 1;
+    var program = Environment.ProcessPath!;
+    var start = new ProcessStartInfo(program) { UseShellExecute = false };
+    // Started as "dotnet Zedezir.Desktop.dll", the program is the runtime, which needs the game's assembly first.
+    if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+        start.ArgumentList.Add(typeof(GameHost).Assembly.Location);
+    arguments.ForEach(start.ArgumentList.Add);
+    try
+    {
+        using var restarted = Process.Start(start);
+    }
+    catch (System.ComponentModel.Win32Exception exception)
+    {
+        throw new StartupException($"the game cannot start again: {exception.Message}");
+    }
 }
 
 static void CloseAndSave(PosixSignalContext signal)

@@ -33,6 +33,21 @@ public sealed class MailboxTests
         Assert.Equal([3L], server.MailIds());
     }
 
+    /// <summary>The welcome stands every day, and is dated the day it is read rather than a day long gone.</summary>
+    [Fact]
+    public async Task AStandingMessageOfTheDayIsDatedToday()
+    {
+        using var server = new RunningServer();
+        server.Write("content/world/messages_of_the_day.json", """[{"id": -1, "title": "welcome"}]""");
+        server.Now = new DateTimeOffset(2026, 6, 3, 17, 45, 0, TimeSpan.Zero);
+
+        var message = (JObject)(await server.Call("login"))["messageOfTheDay"]![0]!;
+
+        Assert.Equal(new DateTimeOffset(2026, 6, 3, 0, 0, 0, TimeSpan.Zero), (DateTimeOffset)message["created_time"]!);
+        Assert.True((DateTimeOffset)message["start_time"]! <= server.Now);
+        Assert.True((DateTimeOffset)message["end_time"]! > server.Now);
+    }
+
     [Fact]
     public async Task AGiftThatWaitedBeforeTheMailboxStillArrivesOnce()
     {

@@ -8,6 +8,20 @@ namespace Zedezir.Play.Tests;
 /// <summary>The shipped program's command line, run as a person would run it, on a machine without a display.</summary>
 public sealed class CommandLineTests : IDisposable
 {
+    static readonly string[] EveryOption =
+    [
+        "--data-dir",
+        "saves",
+        "--server",
+        "http://127.0.0.1:5000",
+        "--dev",
+        "--play-as",
+        "4416f000f3164ae1",
+        "--size",
+        "1600x900",
+        "zedezir://dirovoz/movetoandselect",
+    ];
+
     readonly string data = Directory.CreateTempSubdirectory("zedezir-cli-").FullName;
 
     public void Dispose() => Directory.Delete(data, recursive: true);
@@ -18,7 +32,7 @@ public sealed class CommandLineTests : IDisposable
             {
                 ["--help"],
                 0,
-                "zedezir [--data-dir DIR] [--server URL] [--dev] [--size WxH] [--help] [--version] [LINK]"
+                "zedezir [--data-dir DIR] [--server URL] [--dev] [--play-as DEVICE] [--size WxH] [--help] [--version] [LINK]"
             },
             { ["--version"], 0, $"Zedezir {App.Version}" },
             { [], 1, "zedezir: there is no display to open a window on" },
@@ -31,6 +45,12 @@ public sealed class CommandLineTests : IDisposable
             },
             { ["--size"], 1, "zedezir: --size needs a value; see --help" },
             { ["--server", "ftp://example.org"], 1, "zedezir: \"ftp://example.org\" is not an http or https address" },
+            { ["--play-as", "Snapshot1-42"], 1, "zedezir: --play-as needs --dev" },
+            {
+                ["--dev", "--play-as", "../device"],
+                1,
+                "zedezir: \"../device\" is not a device id, which has only letters, digits, - and _"
+            },
         };
 
     /// <summary>Whatever stops the game from starting is said in one line, before it touches the data folder.</summary>
@@ -67,21 +87,28 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = LaunchOptions.Parse([
-            "--data-dir",
-            "saves",
-            "--server",
-            "http://127.0.0.1:5000",
-            "--dev",
-            "--size",
-            "1600x900",
-        ]);
+        var options = LaunchOptions.Parse(EveryOption);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
         Assert.Equal("http://127.0.0.1:5000/", options.ServerUrl);
         Assert.True(options.IsDevelopment);
+        Assert.Equal("4416f000f3164ae1", options.PlayAs);
         Assert.Equal(new Vec2(1600, 900), options.Size);
+        Assert.Equal("zedezir://dirovoz/movetoandselect", options.Link);
         Assert.EndsWith("Zedezir", LaunchOptions.Parse([]).DataFolder);
+    }
+
+    /// <summary>A restart plays the same folder, server, size and build again, as whoever it names, and drops the link.</summary>
+    [Theory]
+    [InlineData("Snapshot1-42")]
+    [InlineData(null)]
+    public void RestartsWithTheSameOptions(string? playAs)
+    {
+        var options = LaunchOptions.Parse(EveryOption);
+
+        var again = LaunchOptions.Parse(options.RestartArguments(playAs));
+
+        Assert.Equal(options with { PlayAs = playAs, Link = null }, again);
     }
 
     /// <summary>Runs the program with no display of any kind in reach: no X, no Wayland and no runtime folder.</summary>

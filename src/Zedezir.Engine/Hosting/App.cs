@@ -38,8 +38,29 @@ public static class App
 
     public static string? TextResource(string name) => TextResources.GetValueOrDefault(name);
 
+    /// <summary>
+    /// The device id of another player whom this run speaks for, as a developer may ask; null for the device's own player.
+    /// </summary>
+    public static string? PlayingAs { get; set; }
+
+    /// <summary>Whether the host is to start the game again once this run has ended.</summary>
+    public static bool IsRestartRequested { get; internal set; }
+
+    /// <summary>Whom the next run plays as, when a restart is asked for; null for the device's own player.</summary>
+    public static string? NextPlayingAs { get; internal set; }
+
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>
+    /// Asks the host to end the run after this frame and start the game again, as another player or as the device's
+    /// own. The game keeps state for a whole run, so a new run is a new process.
+    /// </summary>
+    public static void Restart(string? playingAs)
+    {
+        (IsRestartRequested, NextPlayingAs) = (true, playingAs);
+        Quit();
+    }
 
     /// <summary>Opens a web address; anything else could start a program, and is refused.</summary>
     public static void OpenUrl(string? url)

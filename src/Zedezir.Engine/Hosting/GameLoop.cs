@@ -15,7 +15,8 @@ public static class GameLoop
         Work.Reset();
         MainThread.Reset();
         InputState.Reset();
-        App.IsQuitRequested = App.IsPaused = false;
+        App.IsQuitRequested = App.IsPaused = App.IsRestartRequested = false;
+        App.NextPlayingAs = null;
         unsteppedTime = 0;
     }
 

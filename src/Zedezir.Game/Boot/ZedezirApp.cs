@@ -11,6 +11,7 @@ public static class ZedezirApp
 
     public static void Start()
     {
+        ServerRequest.deviceUniqueIdentifier = App.PlayingAs;
         EventController.AddEventListener(ZedezirEvent.ON_START_GAME, _ => IsPlayable = true);
         Scene.Register(LoadingSceneName, LoadingScene.Build);
         Scene.Register(GameSceneName, GameScene.Build);

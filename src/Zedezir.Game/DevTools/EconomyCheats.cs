@@ -244,13 +244,13 @@ public sealed class EconomyCheats : OptionsGroup
         FixablePersistence.Instance.Save();
     }
 
-    /// <summary>Brings back every piece of litter and takes away every city item; the game ends, and the next start shows it.</summary>
+    /// <summary>Brings back every piece of litter and takes away every city item; the game starts again to show it.</summary>
     [DeveloperOption("One Time Fixable")]
     public void BreakAll1XF()
     {
         PersistenceToolbox.Init<OneTimeFixablePersistence>().Save();
         PersistenceToolbox.Init<CityItemPersistence>().Save();
-        App.Quit();
+        App.Restart(App.PlayingAs);
     }
 
     [DeveloperOption("One Time Fixable")]

@@ -145,12 +145,12 @@ public sealed class ProgressionCheats : OptionsGroup
         }
     }
 
-    /// <summary>Sends the chosen group; the next start logs in with it.</summary>
+    /// <summary>Sends the chosen group, and the game starts again to log in with it.</summary>
     [DeveloperOption]
     public void ChangeAb() =>
         ServerRequest.ChangeAb(
             AB.ToString(),
-            App.Quit,
+            () => App.Restart(App.PlayingAs),
             () => Log.Error("Something went wrong when changing AB... Contact Tirrosko.")
         );
 

@@ -66,24 +66,24 @@ public sealed class ServerTools : OptionsGroup
             GamesService.SignOut();
     }
 
-    /// <summary>Deletes every device preference and starts afresh as a new device.</summary>
+    /// <summary>Deletes every device preference, and the game starts again as a new device.</summary>
     [DeveloperOption("Reset")]
     public void ChangeDeviceId()
     {
         Preferences.Clear();
         ZedezirIdentifier.SaveIdentifierToPlayerPref("rand-" + Guid.NewGuid().ToString("D"));
         Preferences.Save();
-        App.Quit();
+        App.Restart(null);
     }
 
-    /// <summary>Deletes the player on the server and on the device; the next start is a new game.</summary>
+    /// <summary>Deletes the player on the server and on the device, and the game starts again as a new game.</summary>
     [DeveloperOption("Reset")]
     public void RestartGame() =>
         ServerRequest.DeletePlayerFromDatabase(() =>
         {
             Preferences.Clear();
             Preferences.Save();
-            App.Quit();
+            App.Restart(App.PlayingAs);
         });
 
     /// <summary>The running game goes on with what it holds in memory.</summary>
@@ -118,13 +118,13 @@ public sealed class ServerTools : OptionsGroup
                     })
             );
 
-    /// <summary>Copies the snapshot's player over this device's; the next start plays it.</summary>
+    /// <summary>Copies the snapshot's player over this device's, and the game starts again on it.</summary>
     [DeveloperOption("Game Snapshot")]
     public void LoadGameSnapshot() =>
         ServerRequest.LoadSnapshot(
             LastSnapshot,
             ZedezirIdentifier.UniqueIdentifier,
-            _ => App.Quit(),
+            _ => App.Restart(App.PlayingAs),
             _ => FloatingTextManager.InvokeFloatingText("Insert a valid snapshot on LastSnapshot field.", FTSize.BIG)
         );
 

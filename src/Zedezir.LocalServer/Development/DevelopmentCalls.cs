@@ -26,11 +26,6 @@ sealed class DevelopmentCalls(Backend backend)
             ),
         };
 
-    /// <summary>The device takes the server's save at its next login, in place of the one it holds.</summary>
-    [Answers("development/takeServerSave", OnlyInDevelopment = true)]
-    [Takes("deviceId")]
-    public void TakeServerSave(Call call) => backend.Players.Order(call.DeviceId, DeviceOrder.TakeServerSave);
-
     [Answers("players/changeAb", OnlyInDevelopment = true)]
     [Takes("deviceId")]
     [Takes("ab", FieldKind.Text, Longest = LongestGroup)]

@@ -2,13 +2,14 @@ namespace Zedezir.LocalServer.Mail;
 
 /// <summary>
 /// The messages of the day of content/world/messages_of_the_day.json, which every player finds in the mailbox. Their
-/// ids are negative, so they never meet a piece of mail's.
+/// ids are negative, so they never meet a piece of mail's. One without dates of its own stands every day, and is
+/// dated the day it is read.
 /// </summary>
 static class MessagesOfTheDay
 {
     static readonly DateTimeOffset Always = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    public static JArray Read(string contentFolder, string origin)
+    public static JArray Read(string contentFolder, string origin, DateTimeOffset now)
     {
         var file = Path.Combine(contentFolder, "world", "messages_of_the_day.json");
         if (!File.Exists(file))
@@ -30,7 +31,7 @@ static class MessagesOfTheDay
                 .Select(message =>
                 {
                     var copy = (JObject)message.DeepClone();
-                    copy["created_time"] ??= Always.ToString("O");
+                    copy["created_time"] ??= new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero).ToString("O");
                     copy["start_time"] ??= Always.ToString("O");
                     copy["end_time"] ??= Always.AddYears(100).ToString("O");
                     copy["image_link"] ??= null;

@@ -36,7 +36,7 @@ sealed class LoginCalls(Backend backend, Population world)
             answer["newPlayerData"] = backend.Scrambler.Scramble(records.Compact(), call.Flag("useCompression"));
         }
         answer["personalNotification"] = new NotificationCalls(backend, backend.Mailbox).Of(player);
-        answer["messageOfTheDay"] = MessagesOfTheDay.Read(backend.Options.ContentFolder, call.Origin);
+        answer["messageOfTheDay"] = MessagesOfTheDay.Read(backend.Options.ContentFolder, call.Origin, backend.Now);
         answer.Merge(LiveData());
         answer["zedezirCupInfo"] = new CupCalls(backend, world).Describe(player);
         answer.Merge(new VisitorCalls(backend).Schedule());

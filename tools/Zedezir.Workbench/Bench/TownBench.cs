@@ -191,6 +191,7 @@ static class TownBench
         using var meter = new FrameMeter(game);
         game.OpenHeadquarters();
         var chat = GameSession.Get<IChatManager>();
+        game.WaitUntil(() => chat.GetChatStatus() != ChatStatus.Connecting, 10);
         game.Expect(chat.IsConnected, "the guild's chat to be connected");
         // A member's device holds the pictures of the guild's screens; the first opening makes them.
         meter.Settle();

@@ -7,7 +7,7 @@ static class Drive
 {
     [Verb(
         "drive",
-        "[--from PRESET|DATA-FOLDER]: look, tap, click, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit"
+        "[--from PRESET|DATA-FOLDER] [--away SECONDS]: look, tap, click, drag, press, move, release, wheel, type, key, wait, skip, shot, state, quit"
     )]
     static string Run(Arguments arguments)
     {
@@ -17,6 +17,8 @@ static class Drive
         using var game = new GameSession(arguments);
         game.Play(() =>
         {
+            // Time away from a data folder passes while the game is closed, as for a player coming back to it.
+            game.Skip(arguments.Number("--away", 0));
             game.StartFrom(Directory.Exists(from) ? Starts.Town : from);
             foreach (var words in ReadCommands().TakeWhile(words => words[0] != "quit" && !App.IsQuitRequested))
             {

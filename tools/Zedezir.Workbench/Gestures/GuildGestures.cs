@@ -27,7 +27,10 @@ public static class GuildGestures
         game.WaitUntil(() => guilds.IsJoinedToGuild);
     }
 
-    /// <summary>Builds the headquarters if need be and opens them as a tap does, naming the player first if asked, on the chat of a member.</summary>
+    /// <summary>
+    /// Builds the headquarters if need be (one that stands keeps its level) and opens them as a tap does, on to the
+    /// guild's screen.
+    /// </summary>
     public static void OpenHeadquarters(this GameSession game)
     {
         var buildings = GameSession.Get<IBuildingManager>();
@@ -35,6 +38,16 @@ public static class GuildGestures
         if (guild.IsLocked() || guild.Level < 1)
             game.GiveBuilding(guild.Id, 1);
         buildings.GetUpgradableBuildingView(guild.Id)!.OnClick();
+        game.ReachGuildScreen();
+        game.Wait(1);
+    }
+
+    /// <summary>
+    /// Waits for the guild's screen after a way into it; a player without a name gives one first, since the other
+    /// members will see it.
+    /// </summary>
+    public static void ReachGuildScreen(this GameSession game)
+    {
         if (
             game.TryWaitUntil(
                 () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
@@ -47,7 +60,5 @@ public static class GuildGestures
             game.Tap("SaveName");
         }
         game.WaitFor<GuildScreen>();
-        game.WaitUntil(() => GameSession.Get<IChatManager>().GetChatStatus() != ChatStatus.Connecting, 10);
-        game.Wait(2);
     }
 }

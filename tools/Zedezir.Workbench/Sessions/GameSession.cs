@@ -8,6 +8,7 @@ namespace Zedezir.Workbench.Sessions;
 public sealed partial class GameSession : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
+    const string RestartNote = "restart-playing-as";
 
     readonly Arguments arguments;
     readonly DataFolder folder;
@@ -65,6 +66,7 @@ public sealed partial class GameSession : IDisposable
                 Size = arguments.Size,
                 IsDevelopment = development || Development,
                 ServerUrl = serverUrl,
+                PlayAs = TakeRestart(),
             }
         );
         OpenWindow();
@@ -154,6 +156,8 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Ends the run as closing the window does.</summary>
     public void Close()
     {
+        if (host != null && App.IsRestartRequested)
+            Remember(RestartNote, App.NextPlayingAs ?? "");
         RealWindow?.Dispose();
         host?.Dispose();
         (RealWindow, host) = (null, null);
@@ -165,6 +169,20 @@ public sealed partial class GameSession : IDisposable
         Close();
         Log.Written -= Watch;
         folder.Dispose();
+    }
+
+    /// <summary>
+    /// A run that ended asking to start again, as whom, is played on by the next launch on this folder, as the
+    /// desktop's program starts itself again.
+    /// </summary>
+    string? TakeRestart()
+    {
+        var notes = Notes;
+        if (notes[RestartNote] is not { } playAs)
+            return null;
+        notes.Remove(RestartNote);
+        File.WriteAllText(NotesFile, notes.ToString());
+        return (string?)playAs is { Length: > 0 } other ? other : null;
     }
 
     void OpenWindow()

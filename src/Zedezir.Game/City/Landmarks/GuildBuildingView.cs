@@ -57,37 +57,7 @@ public sealed class GuildBuildingView : UpgradableBuildingView
             UnlockAtScreen.Show(building);
     }
 
-    public void OpenGuildScreen()
-    {
-        LoadingVignetteScreen.ShowLoading();
-        guildManager.GetMyGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            _ => LoadingVignetteScreen.HideLoading(ShowGuildScreen),
-            response => LoadingVignetteScreen.HideLoading(() => OnGetGuildWithError(response))
-        );
-    }
-
-    public static void ShowGuildScreen()
-    {
-        if (!ScreenManager.IsShown<GuildScreen>())
-            SocialLoginScreen.ShowSocialLogin(() => Screen.Show());
-    }
-
-    public static void OnGetGuildWithError(IResponse response)
-    {
-        if (
-            response.HTTPCode
-            is IResponseHTTPCode.ConnectionTimedOut
-                or IResponseHTTPCode.NoSuchHostIsKnown
-                or IResponseHTTPCode.FailToGetApi
-        )
-        {
-            GenericScreen.ShowConnectionError(() => { });
-            return;
-        }
-        EventDispacher.Dispatch(new OnKickedFromGuild());
-        ShowGuildScreen();
-    }
+    public void OpenGuildScreen() => GuildOpening.OpenMine(guildManager);
 
     public void UpdateNewMessages() => chatNotification.Active = chatManager.NewMessageCount > 0;
 

@@ -24,7 +24,10 @@ public static class ZedezirIdentifier
         }
     }
 
-    /// <summary>Kept in memory only: the next start is the device's own player again.</summary>
+    /// <summary>
+    /// Set for a run that plays as another player (the desktop's <c>--play-as</c>), and kept in memory only, so that a
+    /// start without it is the device's own player again.
+    /// </summary>
     public static string? Override { get; set; }
 
     public static string? IdentifierFromPlayerPref => Read(KEY_UNIQUE_IDENTIFIER);

@@ -1,23 +1,35 @@
 namespace Zedezir.Game.DevTools.RegisteredPlayers;
 
-/// <summary>One registered player: the name, and the device id that stands for them on the server.</summary>
+/// <summary>One registered player: the name, the device id that stands for them on the server, and the way to play as them.</summary>
 public sealed class PlayerListItem : Behaviour
 {
     public Label nameField = null!;
     public Label deviceIdField = null!;
+    MultiColorButton play = null!;
+    SceneObject card = null!;
+    SceneObject current = null!;
     string deviceId = "";
 
     public static PlayerListItem Create()
     {
         var item = new PlayerListItem();
-        Kit.Card(
+        item.card = Kit.Card(
                 Kit.Line(
-                    Kit.Text(out item.nameField, Lettering.Label.Left).Grow(),
-                    Kit.Text(out item.deviceIdField, Lettering.Caption.Right).Grow()
+                    Kit.Stack(
+                            Kit.Line(
+                                    Kit.Text(out item.nameField, Lettering.Label.Left),
+                                    item.current = Kit.Pill("screen.registered_players.current").Hidden()
+                                )
+                                .AlignSelf(Alignment.Start),
+                            Kit.Text(out item.deviceIdField, Lettering.Caption.Left)
+                        )
+                        .Grow(),
+                    Kit.SmallButton(out item.play, Tone.Primary, "screen.registered_players.play").Named("PlayAs")
                 )
             )
             .Named("Player")
             .With(item);
+        item.play.SetListener(item.PlayAsThisPlayer);
         return item;
     }
 
@@ -26,7 +38,18 @@ public sealed class PlayerListItem : Behaviour
         this.deviceId = deviceId;
         nameField.Text = name is { Length: > 0 } ? name : I18N.GetText("screen.registered_players.unnamed");
         deviceIdField.Text = deviceId;
+        var isPlayed = deviceId == ZedezirIdentifier.UniqueIdentifier;
+        card.Highlighted(isPlayed);
+        current.Active = isPlayed;
     }
 
     public string GetDeviceId() => deviceId;
+
+    /// <summary>The game starts again, speaking for this player on the server and playing their save from it.</summary>
+    public void PlayAsThisPlayer()
+    {
+        var isOwn = deviceId == ZedezirIdentifier.IdentifierFromSystem;
+        ServerRequest.deviceUniqueIdentifier = isOwn ? null : deviceId;
+        App.Restart(ServerRequest.deviceUniqueIdentifier);
+    }
 }

@@ -19,6 +19,7 @@ public static class RegisteredPlayersScene
         var myself = new LogAsMyselfButton();
         var loading = Kit.Busy(out _).Named("Loading").Hidden();
         var shown = Kit.Stack(
+                Kit.Text(Lettering.Body, "screen.registered_players.hint"),
                 Kit.Inset(Kit.ScrollList(out var scroll, out var rows).Height(ListHeight).WithScrollBar(scroll)),
                 Kit.Buttons(Kit.Button(out var mine, Tone.Primary, "screen.registered_players.myself"))
             )

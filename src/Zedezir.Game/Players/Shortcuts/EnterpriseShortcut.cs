@@ -40,36 +40,8 @@ public sealed class EnterpriseShortcut : BuildingShortcut
         if (IsTutorialDealOpen)
             return;
 
-        LoadingVignetteScreen.ShowLoading();
-        guildManager.GetMyGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            _ => LoadingVignetteScreen.HideLoading(OpenGuild),
-            response => LoadingVignetteScreen.HideLoading(() => OnGuildFailed(response))
-        );
+        GuildOpening.OpenMine(guildManager);
         Report("Enterprise", new EventData { ["NotificationStatus"] = $"{status}" });
-    }
-
-    static void OpenGuild()
-    {
-        if (!ScreenManager.IsShown<GuildScreen>())
-            SocialLoginScreen.ShowSocialLogin(() => ScreenManager.GetScreen<GuildScreen>().Show());
-    }
-
-    static void OnGuildFailed(IResponse response)
-    {
-        if (
-            response.HTTPCode
-            is IResponseHTTPCode.ConnectionTimedOut
-                or IResponseHTTPCode.NoSuchHostIsKnown
-                or IResponseHTTPCode.FailToGetApi
-        )
-        {
-            GenericScreen.ShowConnectionError(() => { });
-            return;
-        }
-
-        EventDispacher.Dispatch(new OnKickedFromGuild());
-        OpenGuild();
     }
 
     void OnChatUpdated(EventData _)

@@ -19,18 +19,7 @@ static class ChatScenarios
         var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
         game.Focus(Scene.Find("guild")!);
         game.Tap("guild");
-        if (
-            game.TryWaitUntil(
-                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
-                5
-            ) && ScreenManager.IsShown<SocialLoginScreen>()
-        )
-        {
-            game.Tap("Field");
-            game.Type("Robin");
-            game.Tap("SaveName");
-        }
-        game.WaitFor<GuildScreen>();
+        game.ReachGuildScreen();
         game.Expect(headquarters is not null, "a headquarters");
         game.WaitUntil(() =>
             Chat.IsConnected && Chat.IsSubscribedTo(GuildManager.ChannelOf(Guilds.GetMyGuildFromCache()!.Id))

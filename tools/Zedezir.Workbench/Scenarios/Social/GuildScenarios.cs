@@ -15,19 +15,7 @@ static class GuildScenarios
         }
         game.Focus(Scene.Find("guild")!);
         game.Tap("guild");
-        // A player without a name gives one first: the other members will see it.
-        if (
-            game.TryWaitUntil(
-                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<GuildScreen>(),
-                5
-            ) && ScreenManager.IsShown<SocialLoginScreen>()
-        )
-        {
-            game.Tap("Field");
-            game.Type("Robin");
-            game.Tap("SaveName");
-        }
-        game.WaitFor<GuildScreen>();
+        game.ReachGuildScreen();
         game.Wait(1);
     }
 

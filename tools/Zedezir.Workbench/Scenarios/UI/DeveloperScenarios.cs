@@ -68,15 +68,66 @@ static class DeveloperScenarios
     static void ListTheServersPlayers(GameSession game)
     {
         var device = ZedezirIdentifier.UniqueIdentifier;
+        var rows = OpenRegisteredPlayers(game);
+        game.Expect(rows.Exists(row => row.GetDeviceId() == device), "this device among the registered players");
+        game.Expect(game.CanTap("LogAsMyself"), "the way back to this device's own player");
+        game.Glance("registered-players");
+    }
+
+    /// <summary>
+    /// A copy of this player is kept on the server at this level; this player then goes up ten. Choosing the copy in
+    /// the list starts the game again as that player.
+    /// </summary>
+    [Scenario("play-as", From = Starts.Rich, Development = true)]
+    static void ChooseAnotherPlayer(GameSession game)
+    {
+        var server = DeveloperOptions.Current.Server;
+        server.SaveGameSnapshot();
+        game.WaitUntil(() => server.LastSnapshot != "Snapshot");
+        game.Remember("copy", server.LastSnapshot);
+        game.Remember("copy-level", GameManager.GetPlayer().GetLevel());
+        DeveloperOptions.Current.Progression.Level10Up();
+        game.Wait(1);
+        game.Remember("own-level", GameManager.GetPlayer().GetLevel());
+
+        var row = OpenRegisteredPlayers(game).Find(row => row.GetDeviceId() == server.LastSnapshot);
+        game.Expect(row != null, "the copy among the registered players");
+        game.Tap(row.Object.Subtree().First(part => part.Name == "PlayAs"));
+        game.WaitUntil(() => App.IsRestartRequested);
+        game.ExpectEqual(server.LastSnapshot, App.NextPlayingAs);
+    }
+
+    /// <summary>The game that starts again speaks for the copy, and shows its town at its level; the way back is there.</summary>
+    [Scenario("play-as", Run = 2, Development = true)]
+    static void PlayAsTheCopy(GameSession game)
+    {
+        game.ExpectEqual(game.Recall<string>("copy"), ZedezirIdentifier.UniqueIdentifier);
+        game.ExpectEqual(game.Recall<int>("copy-level"), GameManager.GetPlayer().GetLevel());
+        game.Expect(ZedezirApp.IsPlayable, "the copy's town on screen");
+        game.Glance("playing-as");
+
+        OpenRegisteredPlayers(game);
+        game.Tap("LogAsMyself");
+        game.WaitUntil(() => App.IsRestartRequested);
+        game.ExpectEqual(null, App.NextPlayingAs);
+    }
+
+    /// <summary>Back on the device's own save, which playing as another did not touch.</summary>
+    [Scenario("play-as", Run = 3, Development = true)]
+    static void BackToMyself(GameSession game)
+    {
+        game.ExpectEqual(ZedezirIdentifier.IdentifierFromSystem, ZedezirIdentifier.UniqueIdentifier);
+        game.ExpectEqual(game.Recall<int>("own-level"), GameManager.GetPlayer().GetLevel());
+    }
+
+    static List<PlayerListItem> OpenRegisteredPlayers(GameSession game)
+    {
         DeveloperOptions.Current.Server.OpenRegisteredPlayers();
         game.WaitUntil(() => Scene.Name == RegisteredPlayersScene.Name);
         game.WaitUntil(() =>
             Scene.FindFirst<PlayersList>() is { } list && list.container.Children.Any(row => row.Active)
         );
-        var rows = Scene.FindAll<PlayerListItem>().Where(row => row.Object.Active).ToList();
-        game.Expect(rows.Exists(row => row.GetDeviceId() == device), "this device among the registered players");
-        game.Expect(game.CanTap("LogAsMyself"), "the way back to this device's own player");
-        game.Glance("registered-players");
+        return Scene.FindAll<PlayerListItem>().Where(row => row.Object.Active).ToList();
     }
 
     static void OpenSettings(GameSession game)

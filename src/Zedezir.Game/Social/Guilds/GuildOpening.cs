@@ -1,0 +1,41 @@
+namespace Zedezir.Game.Social.Guilds;
+
+/// <summary>
+/// The way into the player's guild, from the town's guild building and from the HUD alike: the guild is fetched under
+/// the loading vignette, then its screen shows. A player whom the server no longer counts in a guild is shown the
+/// screen without one; a server out of reach says so.
+/// </summary>
+public static class GuildOpening
+{
+    public static void OpenMine(IGuildManager guildManager)
+    {
+        LoadingVignetteScreen.ShowLoading();
+        guildManager.GetMyGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            _ => LoadingVignetteScreen.HideLoading(Show),
+            response => LoadingVignetteScreen.HideLoading(() => OnFailed(response))
+        );
+    }
+
+    static void Show()
+    {
+        if (!ScreenManager.IsShown<GuildScreen>())
+            SocialLoginScreen.ShowSocialLogin(() => ScreenManager.GetScreen<GuildScreen>().Show());
+    }
+
+    static void OnFailed(IResponse response)
+    {
+        if (
+            response.HTTPCode
+            is IResponseHTTPCode.ConnectionTimedOut
+                or IResponseHTTPCode.NoSuchHostIsKnown
+                or IResponseHTTPCode.FailToGetApi
+        )
+        {
+            GenericScreen.ShowConnectionError(() => { });
+            return;
+        }
+        EventDispacher.Dispatch(new OnKickedFromGuild());
+        Show();
+    }
+}

@@ -1,0 +1,161 @@
+namespace Zedezir.Workbench.Gallery.Buildings;
+
+/// <summary>The screens of buildings, storage and progress.</summary>
+static class UpgradeEntries
+{
+    const int Warehouse = 1,
+        Shed = 2,
+        Bakery = 3;
+
+    static IStorage Stock => GameSession.Get<IStorage>();
+    static List<Reward> Gift =>
+        [new RewardItem(0, 500), new RewardItem(1, 10), new RewardItem(430, 4), new RewardExperience(25)];
+
+    static UpgradableBuilding Affordable(GameSession game, int id, int level)
+    {
+        game.JumpToLevel(20);
+        var building = game.GiveBuilding(id, level);
+        game.GiveItemsFor(building.GetRequirements());
+        return building;
+    }
+
+    [GalleryEntry("upgrade", typeof(UpgradeScreen))]
+    static void Upgrade(GameSession game)
+    {
+        var shed = Affordable(game, Shed, 2);
+        Stock.RemoveItem(
+            shed.GetRequirements().OfType<ItemRequirement>().Last(need => need.Item is not Currency).Item,
+            1,
+            false,
+            false
+        );
+        shed.Upgrade();
+    }
+
+    [GalleryEntry("upgrade-running")]
+    static void Running(GameSession game)
+    {
+        var bakery = Affordable(game, Bakery, 2);
+        bakery.StartUpgrade();
+        game.Skip(bakery.TimeToUpgrade / 3);
+        bakery.Upgrade();
+    }
+
+    [GalleryEntry("upgrade-lamp")]
+    static void Lamp(GameSession game)
+    {
+        game.JumpToLevel(20);
+        game.GiveLamp(54);
+        UpgradeScreen.Open(plantSpotView: game.GivePot());
+    }
+
+    [GalleryEntry("upgrade-cooler")]
+    static void Cooler(GameSession game) => UpgradeScreen.Open(ZoneView.GetZoneView(1)!.GetZone());
+
+    [GalleryEntry("upgrade-pot")]
+    static void Pot(GameSession game) => UpgradeScreen.Open(zoneObjectSpot: game.Spot(2));
+
+    [GalleryEntry("unlock", typeof(UnlockAtScreen))]
+    static void Unlock(GameSession game) => UnlockAtScreen.Show(Affordable(game, Bakery, 0));
+
+    [GalleryEntry("upgraded", typeof(UpgradeBuildingScreen), Settle = 3)]
+    static void Upgraded(GameSession game)
+    {
+        var bakery = game.GiveBuilding(Bakery, 2);
+        game.JumpToLevel(20);
+        game.Wait(0.1);
+        UpgradeBuildingScreen.Instance.Show(new UpgradeBuildingScreenController(bakery));
+    }
+
+    [GalleryEntry("tasks", typeof(TaskScreen))]
+    static void Tasks(GameSession game)
+    {
+        game.GiveBuilding(Warehouse, 1);
+        Affordable(game, Shed, 4).StartUpgrade();
+        ScreenManager.GetScreen<TaskScreen>().Show();
+    }
+
+    [GalleryEntry("real-estate", typeof(RealEstateScreen))]
+    static void RealEstate(GameSession game)
+    {
+        game.JumpToLevel(7);
+        ScreenManager.GetScreen<RealEstateScreen>().Show();
+    }
+
+    [GalleryEntry("level-up", typeof(LevelUpScreen), Settle = 2)]
+    static void LevelUp(GameSession game)
+    {
+        game.JumpToLevel(6);
+        GameManager
+            .GetPlayer()
+            .AddXp(
+                GameSession.Get<PlayerUtils>().GetNeededExperienceToLevelUp(7)
+                    + GameSession.Get<PlayerUtils>().GetNeededExperienceToLevelUp(8),
+                overrideNetworthAddition: true
+            );
+    }
+
+    [GalleryEntry("net-worth-badge", typeof(NetWorthRewardScreen), Settle = 2)]
+    static void Badge(GameSession game) =>
+        GameManager
+            .GetPlayer()
+            .AddNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(2, 1), NetWorthCategory.GIFT);
+
+    [GalleryEntry("net-worth", typeof(NetWorthScreen), Settle = 2)]
+    static void Ladder(GameSession game)
+    {
+        GameManager.GetPlayer().SetTotalNetWorth(GameSession.Get<PlayerUtils>().GetValueNetWorth(1, 3) + 40);
+        ScreenManager.GetScreen<NetWorthScreen>().Show();
+    }
+
+    [GalleryEntry("warehouse", typeof(StorageScreen))]
+    static void Buds(GameSession game)
+    {
+        foreach (var id in Enumerable.Range(1, 8))
+            Stock.AddItem(game.GiveStrain(id), 14 - id, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+    }
+
+    [GalleryEntry("shed")]
+    static void Materials(GameSession game)
+    {
+        foreach (var id in Enumerable.Range(420, 9).Concat(Enumerable.Range(450, 6)))
+            Stock.AddItem(id, id % 5 + 1, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Shed, 1));
+        game.Wait(1);
+        game.Tap("Trash");
+    }
+
+    [GalleryEntry("gift", typeof(GenericRewardScreen))]
+    static void Reward(GameSession game) =>
+        GenericRewardScreen.Show(
+            Gift,
+            I18N.GetText("screen.playergift.title"),
+            "Thank you for looking after the town!",
+            null
+        );
+
+    [GalleryEntry("update-gift", typeof(VersionUpdateGiftScreen))]
+    static void UpdateGift(GameSession game) =>
+        VersionUpdateGiftScreen.Show(
+            Gift[..2],
+            I18N.GetText("screen.playergift.title"),
+            "A fresh version, and a little something with it.",
+            null
+        );
+
+    [GalleryEntry("factory", typeof(FactoryScreen))]
+    static void Factory(GameSession game)
+    {
+        var factories = GameSession.Get<IFactoryManager>();
+        var bakery = (FactoryBuilding)Affordable(game, Bakery, 3);
+        foreach (var product in factories.GetProductsByBuilding(bakery).Take(2))
+            factories.StartToProduceFactoryProduct(product, bakery);
+        game.Skip(20);
+        game.OpenFactory(Bakery);
+    }
+
+    [GalleryEntry("video", typeof(VideoFullScreen))]
+    static void Video(GameSession game) =>
+        ScreenManager.GetScreen<VideoFullScreen>().Show("cinematic_1", 0, isMuted: true, null);
+}

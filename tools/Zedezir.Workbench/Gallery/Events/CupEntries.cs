@@ -1,0 +1,67 @@
+namespace Zedezir.Workbench.Gallery.Events;
+
+/// <summary>The cup: its welcome panel, the league, and the end of an edition.</summary>
+static class CupEntries
+{
+    [GalleryEntry("cup-welcome", typeof(LeaderboardScreen), From = Starts.Rich)]
+    static void Welcome(GameSession game)
+    {
+        game.OpenCup();
+        game.Tap("CupShortcut");
+        game.WaitFor<LeaderboardScreen>();
+        game.Tap("CupIcon3003");
+        game.Tap("CupIcon3021");
+    }
+
+    [GalleryEntry("cup-league", typeof(LeaderboardScreen), From = "cup")]
+    static void League(GameSession game)
+    {
+        game.Skip(3 * 3600);
+        game.Tap("CupShortcut");
+        game.WaitFor<LeaderboardScreen>();
+    }
+
+    [GalleryEntry("cup-reward", typeof(ZedezirCupRewardScreen), From = "cup")]
+    static void Reward(GameSession game)
+    {
+        game.Skip((long)CupWeek.TotalSeconds);
+        game.Wait(3);
+        game.Tap("CupShortcut");
+        game.WaitFor<ZedezirCupRewardScreen>();
+    }
+
+    [GalleryEntry("cup-reward-winner", typeof(ZedezirCupRewardScreen), From = "cup")]
+    static void Winner(GameSession game)
+    {
+        game.ScoreInCup(1_000_000);
+        Reward(game);
+    }
+
+    [GalleryEntry("cup-gem", typeof(ZedezirCupGemAnimationScreen), From = "cup")]
+    static void Gem(GameSession game)
+    {
+        Winner(game);
+        game.Tap("CollectCup");
+        game.WaitFor<ZedezirCupGemAnimationScreen>();
+    }
+
+    /// <summary>A monthly strain of the new greenhouse, with its creator and how it grows.</summary>
+    [GalleryEntry("cup-strain-card", typeof(ToolTipStrain), From = "cup")]
+    static void StrainCard(GameSession game)
+    {
+        var strain = GameSession.Get<IStrainDatabase>().GetStrainById(1011)!;
+        ScreenManager.GetScreen<ToolTipStrain>().Show(new ToolTipStrainScreenController(strain, CardPlace, true));
+    }
+
+    /// <summary>A cup strain icon that the player has not bought yet.</summary>
+    [GalleryEntry("cup-icon-card", typeof(ToolTipStrainIcon), From = "cup")]
+    static void IconCard(GameSession game)
+    {
+        var icon = (ZedezirCupStrainIcon)GameSession.Get<ItemDatabase>().GetItem(3021)!;
+        ScreenManager.GetScreen<ToolTipStrainIcon>().Show(new ToolTipStrainIconScreenController(icon, CardPlace));
+    }
+
+    static Vec3 CardPlace => ScreenManager.CentralWorldPosition + new Vec3(-30, 0, 0);
+
+    static readonly TimeSpan CupWeek = TimeSpan.FromDays(7);
+}

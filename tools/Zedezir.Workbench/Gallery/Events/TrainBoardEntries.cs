@@ -1,0 +1,231 @@
+using Zedezir.Game.Events.Trains.Board;
+using Zedezir.Game.Events.Trains.Leaderboard;
+
+namespace Zedezir.Workbench.Gallery.Events;
+
+/// <summary>The depot's rankings, the pages at the end of an event, the reward, and the return boards of trains away.</summary>
+static class TrainBoardEntries
+{
+    static readonly string[] StationButtons =
+    [
+        "screen.train.button_leaderboard",
+        "screen.train.button_join",
+        "screen.train.button_registered",
+        "screen.train.button_tallying",
+    ];
+
+    /// <summary>Opens the leaderboard from whichever of the station's buttons it shows, as a player does.</summary>
+    static TrainsLeaderBoardScreen FromStation(GameSession game)
+    {
+        game.OpenStation();
+        game.Wait(1);
+        game.Tap(StationButtons.First(game.CanTap));
+        var screen = game.WaitFor<TrainsLeaderBoardScreen>();
+        game.WaitUntil(() => !ScreenManager.IsShown<LoadingVignetteScreen>());
+        game.Wait(2);
+        return screen;
+    }
+
+    [GalleryEntry("train-leaderboard-no-guild", typeof(TrainsLeaderBoardScreen), From = Starts.Rich)]
+    static void NoGuild(GameSession game)
+    {
+        game.GiveDepot();
+        Direct(game);
+    }
+
+    /// <summary>Opens the leaderboard as the HUD's train shortcut does, where the station shows no way in.</summary>
+    static TrainsLeaderBoardScreen Direct(GameSession game)
+    {
+        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+        screen.currentEvent = GameSession.Get<ITrainsManager>().serverCurrentEvent;
+        screen.Show(null, false, LeaderboardMode.standard);
+        game.WaitFor<TrainsLeaderBoardScreen>();
+        game.Wait(2);
+        return screen;
+    }
+
+    [GalleryEntry("train-leaderboard-event", typeof(TrainsLeaderBoardScreen), From = Starts.Rich)]
+    static void EventTab(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        // The station brings the event's state up to date; its button offers nothing to a guild that missed the event.
+        game.OpenStation();
+        Direct(game);
+    }
+
+    [GalleryEntry("train-leaderboard-registered", From = Starts.Rich)]
+    static void Registered(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        game.RegisterForTrainEvent();
+        FromStation(game);
+    }
+
+    [GalleryEntry("train-leaderboard-running", From = Starts.Rich)]
+    static void Running(GameSession game)
+    {
+        game.GiveDepot(level: 20);
+        game.FoundGuild();
+        game.StartTrainEvent(game.RegisterForTrainEvent());
+        FromStation(game);
+    }
+
+    [GalleryEntry("train-leaderboard-global", From = Starts.Rich)]
+    static void Global(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        var screen = Direct(game);
+        game.Tap("screen.train.tab_global");
+        game.WaitUntil(() => screen.Rows.Any(row => row.Object.Active));
+        game.Wait(1.5);
+    }
+
+    [GalleryEntry("train-leaderboard-rank-change", From = Starts.Rich, Settle = 0.2)]
+    static void RankChange(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
+        screen.Show(null, false, LeaderboardMode.global_animation);
+        game.WaitUntil(() => screen.AnimatedRow is not null, 10);
+        // Half way through the roll of the rank.
+        game.Wait(1.6);
+    }
+
+    [GalleryEntry("train-end-of-event-fuel", typeof(TrainEndOfEventItemsScreen), From = Starts.Rich)]
+    static void FuelPage(GameSession game)
+    {
+        GameSession
+            .Get<TrainEndOfEventFlow>()
+            .SetEndOfEventItems(
+                new JavaServerRequest.EndOfEventItems
+                {
+                    Refunds =
+                    [
+                        new()
+                        {
+                            carId = 1,
+                            itemId = TrainStationScreen.HempFuelId,
+                            quantity = 5,
+                        },
+                    ],
+                    hempFuels = 4,
+                }
+            );
+        game.WaitFor<TrainEndOfEventItemsScreen>();
+    }
+
+    [GalleryEntry("train-end-of-event-refund", typeof(TrainEndOfEventItemsScreen), From = Starts.Rich)]
+    static void RefundPage(GameSession game)
+    {
+        GameSession
+            .Get<TrainEndOfEventFlow>()
+            .SetEndOfEventItems(
+                new JavaServerRequest.EndOfEventItems
+                {
+                    Refunds =
+                    [
+                        new()
+                        {
+                            carId = 4,
+                            itemId = 430,
+                            quantity = 12,
+                        },
+                        new()
+                        {
+                            carId = 5,
+                            itemId = 431,
+                            quantity = 7,
+                        },
+                        new()
+                        {
+                            carId = 6,
+                            itemId = 1,
+                            quantity = 3,
+                        },
+                    ],
+                    Rewards =
+                    [
+                        new()
+                        {
+                            carId = 4,
+                            itemId = 2,
+                            quantity = 2500,
+                        },
+                    ],
+                }
+            );
+        game.WaitFor<TrainEndOfEventItemsScreen>();
+    }
+
+    [GalleryEntry("train-reward", typeof(TrainsRewardScreen), From = Starts.Rich, Settle = 2)]
+    static void Reward(GameSession game)
+    {
+        ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank = 3;
+        var screen = ScreenManager.GetScreen<TrainsRewardScreen>();
+        screen.SetRewardsId(816);
+        screen.Show(null);
+        game.WaitFor<TrainsRewardScreen>();
+    }
+
+    /// <summary>The depot with its fuel train away, as its track shows it.</summary>
+    [GalleryEntry("train-station-away", From = Starts.Rich, Settle = 3)]
+    static void Away(GameSession game)
+    {
+        game.GiveDepot();
+        var station = game.OpenStation();
+        var now = GameSession.Get<ITrainsManager>().GetServerCorrectedNow();
+        var away = ReturnBoardSample.Trip(now, 25 * 60 + 9, "Eastfield", 1);
+        station.TrainTracks[TrainStationScreen.FuelTrack].SetTrackTrainState(away);
+    }
+
+    [GalleryEntry("train-return-boards", From = Starts.Rich)]
+    static void ReturnBoards(GameSession game) => ScreenManager.GetScreen<ReturnBoardSample>().Show();
+
+    /// <summary>Three boards as the station shows them: early in a trip, with the recall open after a video, and on a long trip.</summary>
+    sealed class ReturnBoardSample : UIScreen<IScreenController>, IReturnBoardTrack
+    {
+        readonly ReturnBoard[] boards = new ReturnBoard[3];
+
+        public int TrackId => 1;
+
+        public void SetTrackTrainState(TrainState state) { }
+
+        public void ShowTrainOnTheStation() { }
+
+        protected override SceneObject Layout() =>
+            Kit.Popup(
+                this,
+                1700,
+                Kit.Ribbon("screen.train.title_event_title"),
+                ReturnBoard.Create(out boards[0]),
+                ReturnBoard.Create(out boards[1]),
+                ReturnBoard.Create(out boards[2])
+            );
+
+        protected override void OnBeforeShow()
+        {
+            base.OnBeforeShow();
+            var now = Clock.UtcNow;
+            boards[0].OnShow(this, Trip(now, 3000, "Northbrook", 0));
+            boards[1].OnShow(this, Trip(now, 25 * 60 + 9, "Eastfield", 1));
+            boards[2].OnShow(this, Trip(now, 3 * 3600 + 5 * 60, "Saltmere", 0, 4 * 3600));
+        }
+
+        internal static TrainState Trip(DateTime now, int secondsLeft, string city, int videos, int trip = 3600) =>
+            new()
+            {
+                state = TrainState.Gone,
+                city = city,
+                currentTime = now,
+                timeOfArrival = now.AddSeconds(secondsLeft + videos * 900),
+                deliveryTime = trip,
+                adViewedDeductionTime = 900,
+                numberOfAdsWatched = videos,
+                reducedTime = videos * 900,
+            };
+    }
+}

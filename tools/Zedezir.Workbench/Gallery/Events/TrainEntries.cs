@@ -1,0 +1,38 @@
+namespace Zedezir.Workbench.Gallery.Events;
+
+/// <summary>The train depot: alone with the fuel train, in a guild waiting for an event, and in a running event.</summary>
+static class TrainEntries
+{
+    [GalleryEntry("train-station", typeof(TrainStationScreen), From = Starts.Rich, Settle = 9)]
+    static void Alone(GameSession game)
+    {
+        game.GiveDepot();
+        game.OpenStation();
+    }
+
+    [GalleryEntry("train-station-first-time", From = Starts.Rich, Settle = 2)]
+    static void FirstTime(GameSession game)
+    {
+        game.GiveDepot();
+        game.OpenStation(seenIntroductions: false);
+        game.WaitFor<GenericScreen>();
+    }
+
+    [GalleryEntry("train-station-registered", From = Starts.Rich, Settle = 9)]
+    static void Registered(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        game.RegisterForTrainEvent();
+        game.OpenStation();
+    }
+
+    [GalleryEntry("train-station-event", From = Starts.Rich, Settle = 9)]
+    static void Running(GameSession game)
+    {
+        game.GiveDepot(level: 20);
+        game.FoundGuild();
+        game.StartTrainEvent(game.RegisterForTrainEvent());
+        game.OpenStation();
+    }
+}

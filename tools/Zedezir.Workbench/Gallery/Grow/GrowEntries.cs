@@ -1,0 +1,81 @@
+namespace Zedezir.Workbench.Gallery.Grow;
+
+/// <summary>The greenhouse and its screens.</summary>
+static class GrowEntries
+{
+    const int PowerfulFan = 36,
+        DeskLamp = 53,
+        SodiumLamp = 55;
+
+    [GalleryEntry("grow-greenhouse")]
+    static void Greenhouse(GameSession game)
+    {
+        Fill(game);
+        game.LookAt(new(0, 1, 0), zoom: 7);
+        game.Wait(1);
+    }
+
+    [GalleryEntry("grow-drawer", typeof(PlantInfoScreen))]
+    static void Drawer(GameSession game)
+    {
+        Fill(game).GivePot(6).RemovePlant(ripOff: true);
+        game.OpenPot(6);
+    }
+
+    [GalleryEntry("grow-close-up", typeof(PlantInfoScreen))]
+    static void Growing(GameSession game)
+    {
+        Fill(game).GivePlant(strainId: 6, 0.55f, unlockIndex: 5);
+        game.OpenPot(5);
+        game.Water();
+        game.Skip(game.Spot(5).PlantSpotView!.GetPlant()!.GetTimeToGrow() / 1000 * 0.8);
+        game.Wait(2.5);
+    }
+
+    [GalleryEntry("grow-ripe", typeof(PlantInfoScreen))]
+    static void Ripe(GameSession game)
+    {
+        game.GivePlant(strainId: 1, 0).ForceInstantGrow();
+        game.OpenPot();
+    }
+
+    [GalleryEntry("grow-elemental", typeof(PlantInfoScreen))]
+    static void Elemental(GameSession game)
+    {
+        const int GoldenSpot = 9;
+        Fill(game).GivePlant(strainId: 5, 0.4f, GoldenSpot);
+        game.OpenPot(GoldenSpot);
+        game.Water();
+        game.Wait(2.5);
+    }
+
+    [GalleryEntry("grow-harvest", typeof(HarvestScreen))]
+    static void Harvested(GameSession game)
+    {
+        Fill(game).GivePlant(strainId: 2, 0).ForceInstantGrow();
+        game.OpenPot();
+        game.CutBuds();
+        game.Wait(6);
+    }
+
+    [GalleryEntry("grow-temperature", typeof(TemperatureScreen))]
+    static void Temperature(GameSession game)
+    {
+        Fill(game).Focus(ZoneView.Greenhouse!.GetCoolingView());
+        game.Tap("Cooler1");
+        game.WaitFor<TemperatureScreen>();
+        game.Wait(1);
+    }
+
+    static GameSession Fill(GameSession game)
+    {
+        game.UnlockGrowFeatures();
+        ZoneView.Greenhouse!.GetZone().SetCoolingItem(PowerfulFan);
+        foreach (var (index, progression) in ((float[])[1, 0.6f, 1, 0.9f, 0.3f, 1, 0.05f, 1]).Index())
+        {
+            game.GivePlant(strainId: index + 1, progression, index);
+            game.GiveLamp(index % 2 == 0 ? DeskLamp : SodiumLamp, index);
+        }
+        return game;
+    }
+}

@@ -1,0 +1,70 @@
+namespace Zedezir.Workbench.Gallery.Quests;
+
+/// <summary>The quest board in its states, and quest news on the HUD.</summary>
+static class QuestEntries
+{
+    const int ThreeGoals = 10560;
+    const int Timed = 10290;
+
+    [GalleryEntry("quest-board", typeof(QuestBoardScreen))]
+    static void Open(GameSession game)
+    {
+        game.JumpToLevel(14);
+        game.GiveBuilding(108, 1);
+        game.SkipToQuest(ThreeGoals);
+        game.StartQuest();
+        game.OpenQuestBoard();
+    }
+
+    [GalleryEntry("quest-board-timed", typeof(QuestBoardScreen))]
+    static void Racing(GameSession game)
+    {
+        BeginTimed(game);
+        game.CurrentQuest().GetGoals()[0].SetProgress(19);
+        game.OpenQuestBoard();
+    }
+
+    [GalleryEntry("quest-late", typeof(BuyQuestTimedRewardsScreen))]
+    static void Late(GameSession game)
+    {
+        game.Skip(BeginTimed(game).Duration + 1);
+        game.MeetQuestGoals();
+        game.Tap(game.OpenQuestBoard().GetCollectButton());
+    }
+
+    [GalleryEntry("quest-hud")]
+    static void Hud(GameSession game)
+    {
+        BeginTimed(game);
+        game.Wait(5);
+        game.CurrentQuest().GetGoals()[0].GoalEventReceive(new EventData { ["STRAIN_ID"] = 5, ["QUANTITY"] = 11 });
+    }
+
+    /// <summary>The uncle's quest done, and a character who has just been paid, each speaking from a face of the HUD.</summary>
+    [GalleryEntry("quest-balloons", Settle = 1)]
+    static void Balloons(GameSession game)
+    {
+        BeginTimed(game);
+        game.MeetQuestGoals();
+        game.Wait(8);
+        Balloon(ActorKey.max).OnQuestProgress();
+    }
+
+    /// <summary>Over a conversation the bubbles keep out of the way, and one slides in with its own face to bring news.</summary>
+    [GalleryEntry("quest-balloons-dialog", Settle = 1)]
+    static void BalloonOverDialog(GameSession game)
+    {
+        DialogManager.StartDialog(new Dialog("dialog.handyvevav_has_not_upgrade_when_click_on_shortcut"));
+        game.Wait(1);
+        Balloon(ActorKey.max).OnQuestProgress();
+    }
+
+    static QuestBalloonScreenItem Balloon(ActorKey actor) =>
+        QuestBalloon.Instance!.GetOrCreateBallonItem(Actor.GetActorByKey(actor)!);
+
+    static Quest BeginTimed(GameSession game)
+    {
+        game.SkipToQuest(Timed);
+        return game.StartQuest();
+    }
+}

@@ -1,0 +1,73 @@
+namespace Zedezir.Workbench.Gallery.Shop;
+
+/// <summary>The pawn shop and its tabs, the store's payment sheet, and the offers.</summary>
+static class ShopEntries
+{
+    static IAPPackageManager Catalogue => GameSession.Get<IAPPackageManager>();
+
+    [GalleryEntry("pawn-shop-diamonds", typeof(PawnShopScreen), From = Starts.Rich)]
+    static void Diamonds(GameSession game)
+    {
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
+    }
+
+    [GalleryEntry("pawn-shop-bucks", typeof(PawnShopScreen), From = Starts.Rich)]
+    static void Bucks(GameSession game) => PawnShopScreen.OpenOnSoftCurrencyTab();
+
+    [GalleryEntry("pawn-shop-fertiliser", typeof(PawnShopScreen), From = Starts.Rich)]
+    static void Fertiliser(GameSession game)
+    {
+        PawnShopScreen.OpenOnSoftCurrencyTab();
+        game.Wait(0.5);
+        game.Tap("FertilizerTab");
+    }
+
+    [GalleryEntry("pawn-shop-vip", typeof(PawnShopScreen), From = Starts.Rich)]
+    static void Vip(GameSession game) => PawnShopScreen.OpenVIPTab();
+
+    [GalleryEntry("pawn-shop-karma", typeof(PawnShopScreen), From = Starts.Rich)]
+    static void Karma(GameSession game)
+    {
+        PawnShopScreen.OpenOnSoftCurrencyTab();
+        game.Wait(0.5);
+        game.Tap("KarmaTab");
+    }
+
+    [GalleryEntry("vip-plans", typeof(VIPSubscriptionPurchaseContainer), From = Starts.Rich)]
+    static void VipPlans(GameSession game)
+    {
+        PawnShopScreen.OpenVIPTab();
+        game.Wait(0.5);
+        game.Tap("CompareVip");
+    }
+
+    [GalleryEntry("payment-sheet", typeof(PaymentSheetScreen), From = Starts.Rich)]
+    static void PaymentSheet(GameSession game)
+    {
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
+        game.Tap("Buy");
+        game.WaitFor<PaymentSheetScreen>();
+    }
+
+    [GalleryEntry("golden-pots", typeof(GoldenPotScreen), From = Starts.Rich)]
+    static void GoldenPots(GameSession game) => PlayerInfo.ShowGoldenPotWithoutOffer();
+
+    [GalleryEntry("legendary-buds", typeof(LegendaryBudScreen), From = Starts.Rich)]
+    static void LegendaryBuds(GameSession game) => GameSession.Get<ILegendaryBudScreenController>().Show();
+
+    [GalleryEntry("special-offer", typeof(SpecialOfferScreen), From = Starts.Rich)]
+    static void SpecialOffer(GameSession game)
+    {
+        Catalogue.SpecialOfferPackage ??= Catalogue.SpecialOfferPackages[0];
+        ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
+    }
+
+    [GalleryEntry("special-offer-bundles", typeof(BundleController), From = Starts.Rich)]
+    static void Bundles(GameSession game) => ScreenManager.GetScreen<BundleController>().Show();
+
+    [GalleryEntry("instant-offer", typeof(InstantOfferScreen), From = Starts.Rich)]
+    static void InstantOffer(GameSession game) =>
+        OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND);
+}

@@ -1,0 +1,114 @@
+namespace Zedezir.Workbench.Gallery.Social;
+
+/// <summary>The guild's distribution centre: orders, the guild's shared orders, the rewards, gifts and the upgrade.</summary>
+static class DistributionEntries
+{
+    /// <summary>Joins a guild of the world that is open to all, builds the centre and opens it from the town.</summary>
+    public static void OpenCentre(GameSession game, bool joined = true)
+    {
+        if (joined)
+            game.JoinOpenGuild();
+        var centre = GameSession
+            .Get<IBuildingManager>()
+            .GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER);
+        game.GiveBuilding(centre.Id, 1);
+        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(centre.Id)!.OnClick();
+        game.WaitFor<DistributionCenterScreen>();
+        game.Wait(2);
+    }
+
+    [GalleryEntry("dc-tasks", typeof(DistributionCenterScreen), From = Starts.Rich)]
+    static void Tasks(GameSession game) => OpenCentre(game);
+
+    /// <summary>Puts a card's goods in stock and trades it.</summary>
+    static void Trade(GameSession game, int index)
+    {
+        var slot = ScreenManager.GetScreen<DistributionCenterScreen>().PersonalTaskSlots[index];
+        var stock = GameSession.Get<Storage>();
+        foreach (var requirement in slot.task!.Requirements)
+            if (requirement is StrainRequirement buds)
+                stock.AddItem(buds.Strain, (int)buds.Quantity, force: true, animate: false);
+            else if (requirement is ItemRequirement goods)
+                stock.AddItem(goods.Item, (int)goods.Quantity, force: true, animate: false);
+        slot.Refresh();
+        game.Tap(slot.TradeButton);
+        game.Wait(3);
+    }
+
+    [GalleryEntry("dc-traded", From = Starts.Rich)]
+    static void Traded(GameSession game)
+    {
+        // A day's first order traded: the card that follows is not a daily one, and the counter moves on.
+        OpenCentre(game);
+        Trade(game, 0);
+    }
+
+    [GalleryEntry("dc-daily", From = Starts.Rich)]
+    static void Daily(GameSession game)
+    {
+        // Every daily order traded: the day's bonus waits, shining.
+        OpenCentre(game);
+        for (var i = 0; i < DistributionCenterScreen.PersonalSlots; i++)
+            Trade(game, i);
+    }
+
+    [GalleryEntry("dc-daily-collected", From = Starts.Rich)]
+    static void DailyCollected(GameSession game)
+    {
+        Daily(game);
+        game.Tap("CollectDaily");
+        game.Wait(3);
+    }
+
+    [GalleryEntry("dc-collected", From = Starts.Rich)]
+    static void Collected(GameSession game)
+    {
+        // The centre's level rewards collected: the bar comes back, or the upgrade button when the guild is ahead.
+        OpenCentre(game);
+        game.Tap("CollectEnterprise");
+        game.Wait(4);
+    }
+
+    [GalleryEntry("dc-rewards", From = Starts.Rich)]
+    static void Rewards(GameSession game)
+    {
+        OpenCentre(game);
+        game.Tap("screen.distribution_center.rewards_tab");
+        game.Wait(2);
+    }
+
+    [GalleryEntry("dc-individual", From = Starts.Rich)]
+    static void Individual(GameSession game)
+    {
+        Rewards(game);
+        game.Tap("screen.distribution_center.individual_rewards");
+        game.Wait(2);
+    }
+
+    [GalleryEntry("dc-bonuses", From = Starts.Rich)]
+    static void Bonuses(GameSession game)
+    {
+        Rewards(game);
+        game.Tap("screen.distribution_center.bonuses");
+        game.Wait(1);
+    }
+
+    [GalleryEntry("dc-contribute", typeof(DistributionContributionScreen), From = Starts.Rich)]
+    static void Contribute(GameSession game)
+    {
+        OpenCentre(game);
+        game.Tap(ScreenManager.GetScreen<DistributionCenterScreen>().SharedTaskSlots[0].TradeButton);
+        game.WaitFor<DistributionContributionScreen>();
+        game.Tap("More");
+        game.Wait(1);
+    }
+
+    [GalleryEntry("dc-upgrade", typeof(DistributionUpgradeScreen), From = Starts.Rich)]
+    static void Upgrade(GameSession game)
+    {
+        OpenCentre(game);
+        ScreenManager.GetScreen<DistributionUpgradeScreen>().Show();
+        game.WaitFor<DistributionUpgradeScreen>();
+        game.Wait(2);
+    }
+}

@@ -1,0 +1,106 @@
+namespace Zedezir.Workbench.Gallery.Social;
+
+/// <summary>The headquarters: finding, joining, founding and running a guild of the world's players.</summary>
+static class GuildEntries
+{
+    [GalleryEntry("guild-search", typeof(GuildScreen), From = Starts.Rich)]
+    static void Search(GameSession game) => game.OpenHeadquarters();
+
+    [GalleryEntry("guild-none", From = Starts.Rich)]
+    static void NoGuild(GameSession game)
+    {
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+    }
+
+    [GalleryEntry("guild-view", From = Starts.Rich)]
+    static void View(GameSession game)
+    {
+        game.OpenHeadquarters();
+        game.Tap("ViewGuild");
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-joined", From = Starts.Rich)]
+    static void Joined(GameSession game)
+    {
+        game.JoinOpenGuild();
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-found", typeof(CreateOrEditGuildScreen), From = Starts.Rich)]
+    static void Found(GameSession game)
+    {
+        game.OpenHeadquarters();
+        game.Tap("FoundFromSearch");
+        game.WaitFor<CreateOrEditGuildScreen>();
+        game.Tap("screen.guild.name_hint");
+        game.Type("Night Owls");
+        game.Tap("screen.guild.abbreviation_hint");
+        game.Type("NOWL");
+        game.Tap("screen.guild.description_hint");
+        game.Type("We water at midnight and share what we grow.");
+        game.Tap("Next_2");
+    }
+
+    [GalleryEntry("guild-owner", From = Starts.Rich)]
+    static void Owner(GameSession game)
+    {
+        Found(game);
+        game.Tap("ConfirmFound");
+        game.Wait(2);
+    }
+
+    [GalleryEntry("guild-members", From = Starts.Rich)]
+    static void Members(GameSession game)
+    {
+        // An owner a day on, with the applicants that came meanwhile, one taken in and made an officer.
+        Owner(game);
+        game.CloseScreens();
+        game.Skip(24 * 3600);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        game.Tap("Accept");
+        game.Wait(2);
+        while (game.CanTap("Refuse"))
+        {
+            game.Tap("Refuse");
+            game.Wait(2);
+        }
+        game.Tap("Promote");
+        game.Wait(2);
+    }
+
+    [GalleryEntry("guild-requests", From = Starts.Rich)]
+    static void Requests(GameSession game)
+    {
+        // A bakery to give from, and a few hours for the members to ask and give.
+        game.GiveBuilding(3, 1);
+        Joined(game);
+        game.CloseScreens();
+        game.Skip(6 * 3600);
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.donation_tab");
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-ask", typeof(GuildDonationScreen), From = Starts.Rich)]
+    static void Ask(GameSession game)
+    {
+        Requests(game);
+        game.Tap("AskForGoods");
+        game.WaitFor<GuildDonationScreen>();
+        game.Wait(1);
+    }
+
+    [GalleryEntry("guild-asked", From = Starts.Rich)]
+    static void Asked(GameSession game)
+    {
+        Ask(game);
+        game.Tap("AskForGoods");
+        game.Wait(2);
+    }
+}

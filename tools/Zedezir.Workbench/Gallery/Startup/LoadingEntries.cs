@@ -1,0 +1,57 @@
+namespace Zedezir.Workbench.Gallery.Startup;
+
+/// <summary>The loading screen and its panels.</summary>
+static class LoadingEntries
+{
+    [GalleryEntry("loading", typeof(LoadingScreen), From = Starts.Launch)]
+    static void Loading(GameSession game) => HoldAtTerms(game);
+
+    [GalleryEntry("terms", From = Starts.Launch)]
+    static void Terms(GameSession game) => game.WaitUntil(() => game.CanTap("Accept"));
+
+    [GalleryEntry("terms-text", From = Starts.Launch)]
+    static void TermsText(GameSession game)
+    {
+        Terms(game);
+        game.Tap("TermsOfUse");
+    }
+
+    [GalleryEntry("terms-declined", From = Starts.Launch)]
+    static void TermsDeclined(GameSession game)
+    {
+        Terms(game);
+        game.Tap("Decline");
+    }
+
+    [GalleryEntry("loading-message", From = Starts.Launch)]
+    static void Message(GameSession game)
+    {
+        HoldAtTerms(game);
+        LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES.Show();
+    }
+
+    [GalleryEntry("loading-new-version", From = Starts.Launch)]
+    static void NewVersion(GameSession game)
+    {
+        HoldAtTerms(game);
+        (ServerConfig.new_version_warning, ServerConfig.download_url) = (true, "https://store.example/zedezir");
+        ServerAnnouncements.StopTheStart();
+    }
+
+    [GalleryEntry("loading-content-error", From = Starts.Launch)]
+    static void ContentError(GameSession game)
+    {
+        HoldAtTerms(game);
+        EventController.DispatchEvent(
+            nameof(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR),
+            new EventData { ["responseCode"] = 2001 }
+        );
+    }
+
+    /// <summary>Leaves the start waiting for an answer to a question that is out of sight.</summary>
+    static void HoldAtTerms(GameSession game)
+    {
+        Terms(game);
+        Scene.FindFirst<LoadingAcceptLicenseScreen>()!.Content.Active = false;
+    }
+}

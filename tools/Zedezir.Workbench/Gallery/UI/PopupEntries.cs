@@ -1,0 +1,102 @@
+namespace Zedezir.Workbench.Gallery.UI;
+
+/// <summary>The HUD, and the popups, dialogs and tooltips that every feature uses.</summary>
+static class PopupEntries
+{
+    const string SomeDialog = "dialog.handyvevav_has_not_upgrade_when_click_on_shortcut";
+
+    static Vec3 Middle => ScreenManager.CentralWorldPosition;
+    static Strain FirstStrain => GameSession.Get<StrainDatabase>().GetStrainById(1)!;
+
+    [GalleryEntry("hud")]
+    static void Hud(GameSession game)
+    {
+        foreach (
+            var feature in (FeatureType[])
+                [FeatureType.HANDYMAN, FeatureType.BREEDINGLAB, FeatureType.DAILY_EVENTS, FeatureType.LOOT_CASE]
+        )
+            FeatureManager.UnlockFeature(feature, false);
+        GameSession.Get<IStorage>().AddItem(ItemDatabase.SOFT_CURRENCY_ID, 12_345_678, force: true);
+        GameSession.Get<IStorage>().AddHardCurrency(12_345, addNetWorth: false);
+        PlayerInfo.instance!.SpecialOfferButton.Object.Active = true;
+        PlayerInfo.ShowHandywomanShortcut();
+        PlayerInfo.ShowCityHallShortcut();
+        PlayerInfo.ShowKeyCurrencyContainer();
+        PlayerInfo.ShowWarehouseShortcut(0, forceOn: true);
+        PlayerInfo.ShowShedShortcut(forceOn: true);
+        BuildingShortcuts.ShowDirovoz(0, 0);
+        BuildingShortcuts.ShowGreenhouseAlert(Sprites.Get("water_icon"));
+    }
+
+    [GalleryEntry("fly-outs", Settle = 0.5)]
+    static void FlyOuts(GameSession game)
+    {
+        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, 250);
+        ObjectAnimationManager.Play(ObjectAnimationType.ITEM, 3, FirstStrain, origin: Middle + new Vec3(-35, 0, 0));
+    }
+
+    [GalleryEntry("floating-texts", Settle = 0.4)]
+    static void FloatingTexts(GameSession game)
+    {
+        (string Text, FTSize Size, FTCategory Category)[] texts =
+        [
+            (I18N.GetText("floating_text.insufficient_level"), FTSize.BIG, FTCategory.DEFAULT),
+            ("+$120", FTSize.BIG, FTCategory.ADD_SOFT_CURRENCY),
+            ("-$40", FTSize.DEFAULT, FTCategory.REMOVE_SOFT_CURRENCY),
+            ("+5", FTSize.DEFAULT, FTCategory.HARD_CURRENCY),
+            ("+12 XP", FTSize.DEFAULT, FTCategory.XP),
+        ];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var (text, size, category) = texts[i];
+            FloatingTextManager.InvokeFloatingText(text, size, category, Middle + new Vec3(0, 30 - 14 * i, 0));
+        }
+    }
+
+    [GalleryEntry("message-box", typeof(GenericScreen))]
+    static void MessageBox(GameSession game) => GenericScreen.ShowExit();
+
+    [GalleryEntry("locked-building", typeof(GenericScreen))]
+    static void LockedBuilding(GameSession game) =>
+        BuildingTaps.ShowQuestRequired(
+            GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.BAKERY)!
+        );
+
+    [GalleryEntry("busy", typeof(LoadingVignetteScreen))]
+    static void Busy(GameSession game) => LoadingVignetteScreen.ShowLoading(showExitButton: true);
+
+    [GalleryEntry("dialog", typeof(DialogScreen))]
+    static void Conversation(GameSession game) => DialogManager.StartDialog(new Dialog(SomeDialog));
+
+    [GalleryEntry("dialog-exclaimed", typeof(DialogScreen))]
+    static void Exclaimed(GameSession game) => DialogManager.StartDialog(new Dialog("dialog.tutorial_warehouse_full"));
+
+    [GalleryEntry("mini-dialog", typeof(MiniDialogScreen))]
+    static void Bubble(GameSession game) => MiniDialogScreen.Show(new Dialog(SomeDialog), showButton: true);
+
+    [GalleryEntry("buy-missing", typeof(BuyMissingItemsScreen))]
+    static void BuyMissing(GameSession game) =>
+        BuyMissingItemsScreen.Show(null, [Needs.Item(430, 4), Needs.Item(431, 12)], null);
+
+    [GalleryEntry("tooltips", typeof(ToolTipFacility), typeof(ToolTipHarvest), typeof(ToolTipStorage))]
+    static void ShortTooltips(GameSession game)
+    {
+        var nails = GameSession.Get<ItemDatabase>().GetItem(431)!;
+        ToolTipFacility.Instance.Show(Middle + new Vec3(-30, 0, 0), nails.Name, nails.Description);
+        ScreenManager.GetScreen<ToolTipHarvest>().Show(Middle + new Vec3(0, -35, 0), nails.Description);
+        ScreenManager
+            .GetScreen<ToolTipStorage>()
+            .Show(new ToolTipStorageScreenController(FirstStrain, Middle + new Vec3(30, 0, 0)));
+    }
+
+    [GalleryEntry("tooltips-with-rows", typeof(ToolTipPlantInfo), typeof(ToolTipScreen))]
+    static void LongTooltips(GameSession game)
+    {
+        FeatureManager.UnlockFeature(FeatureType.COOLING, false);
+        ToolTipPlantInfo.Instance.Show(Middle with { X = -Middle.X }, FirstStrain);
+        var tooltip = ScreenManager.GetScreen<ToolTipScreen>();
+        tooltip.Show(Middle, "Brownie");
+        tooltip.SetRequirements([Needs.Item(430, 4), Needs.Item(ItemDatabase.SOFT_CURRENCY_ID, 5)], isUnlocked: true);
+        tooltip.AddTooltipItem("Baking time", "5m", Sprites.Get("time_icon"));
+    }
+}

@@ -1,0 +1,60 @@
+namespace Zedezir.Workbench.Gallery.UI;
+
+/// <summary>What lies behind the gear: the settings, the account, the reminders, support and the rating prompt.</summary>
+static class SettingsEntries
+{
+    [GalleryEntry("settings", typeof(InformationScreen))]
+    static void Settings(GameSession game) => ScreenManager.GetScreen<InformationScreen>().Show();
+
+    [GalleryEntry("settings-languages")]
+    static void Languages(GameSession game) => ScreenManager.GetScreen<InformationScreen>().ShowLanguages();
+
+    [GalleryEntry("license", typeof(LicenseScreen))]
+    static void License(GameSession game) =>
+        LicenseScreen.Show("screen.privacy_policy.title", "screen.privacy_policy.message");
+
+    [GalleryEntry("notification-settings", typeof(NotificationSettingScreen))]
+    static void NotificationSettings(GameSession game) => ScreenManager.GetScreen<NotificationSettingScreen>().Show();
+
+    [GalleryEntry("sign-in", typeof(SignInScreen))]
+    static void SignIn(GameSession game) => ScreenManager.GetScreen<SignInScreen>().Show();
+
+    [GalleryEntry("account-deletion", typeof(AccountDeletionScreen))]
+    static void AccountDeletion(GameSession game) => ScreenManager.GetScreen<AccountDeletionScreen>().Show();
+
+    [GalleryEntry("account-deletion-confirm")]
+    static void AccountDeletionConfirm(GameSession game)
+    {
+        var screen = ScreenManager.GetScreen<AccountDeletionScreen>();
+        screen.Show();
+        game.Wait(1);
+        screen.GoToStep2();
+        screen.StepTwo.Input.Text = "Delete";
+    }
+
+    [GalleryEntry("support-faq", typeof(SupportDeskScreen))]
+    static void SupportFaq(GameSession game) => HelpShiftManager.ShowFAQs();
+
+    [GalleryEntry("support-conversation")]
+    static void SupportConversation(GameSession game)
+    {
+        HelpShiftManager.ShowConversation();
+        game.Wait(1);
+        game.Tap("support.message_hint");
+        game.Type("My plants stopped growing overnight.");
+        game.Tap("SendMessage");
+    }
+
+    [GalleryEntry("rating", typeof(RatingScreen))]
+    static void Rating(GameSession game)
+    {
+        RatingManager.ShowRatingScreenFromDebugForced();
+        game.Wait(1);
+        game.Tap("Star_2");
+        game.Tap("Tag_3");
+        game.Tap("Tag_6");
+    }
+
+    [GalleryEntry("external-link")]
+    static void ExternalLink(GameSession game) => DeeplinkManager.Instance.OpenUrl("https://example.org/zedezir");
+}
