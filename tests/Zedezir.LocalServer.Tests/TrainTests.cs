@@ -173,6 +173,33 @@ public sealed class TrainTests : IDisposable
     }
 
     [Fact]
+    public async Task TheFuelLeftAtTheEndOfAnEventIsRefundedOnce()
+    {
+        server.Now = new(2026, 6, 1, 0, 10, 0, TimeSpan.Zero);
+        var (player, guild) = await PlayerInGuild();
+        var e = await Ok("GET", "train/event");
+        var id = (long)e["id"]!;
+        var end = DateTimeOffset.Parse((string)e["endDateTime"]!);
+        await Ok("PUT", $"train/event/{id}", $$"""{"enterpriseId":{{guild}},"playerId":{{player}}}""");
+
+        // The fuel train is filled, sent and back, and its fuel is claimed into the depot.
+        for (var car = 0; car < 4; car++)
+            await Ok("PUT", $"train/player/{player}/train/0/car/{car}", """{"action":"buy"}""");
+        await Ok("PUT", $"train/player/{player}/train/0", """{"action":"ship"}""");
+        server.Now = server.Now.AddHours(1);
+        var back = (JArray)(await Ok("GET", $"train/player/{player}/train/0"))["rewards"]!;
+        foreach (var reward in back)
+            await Ok("PUT", $"train/player/{player}/train/0/car/{(int)reward["carId"]!}", """{"action":"claim"}""");
+        var fuel = (int)(await Ok("GET", $"train/player/{player}/train"))["hempFuels"]!;
+        Assert.True(fuel > 0);
+
+        server.Now = end.AddMinutes(5);
+        Assert.Equal(fuel, (int)(await Ok("GET", $"train/player/{player}/EndOfEvent"))["hempFuels"]!);
+        Assert.Equal(0, (int)(await Ok("GET", $"train/player/{player}/train"))["hempFuels"]!);
+        Assert.Equal(0, (int)(await Ok("GET", $"train/player/{player}/EndOfEvent"))["hempFuels"]!);
+    }
+
+    [Fact]
     public async Task ADeviceSpeaksOnlyForItsOwnPlayerAndItsOwnGuild()
     {
         var (player, guild) = await PlayerInGuild();

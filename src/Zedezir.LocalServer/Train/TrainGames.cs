@@ -53,6 +53,15 @@ sealed class TrainGames(Backend backend)
             $"INSERT INTO train_depots (player_id, level, fuel) VALUES ({playerId}, {level}, 0) ON CONFLICT (player_id) DO UPDATE SET level = excluded.level"
         );
 
+    /// <summary>Empties the depot's fuel and answers what it held.</summary>
+    public int TakeFuel(long playerId)
+    {
+        var held = Depot(playerId).Fuel;
+        if (held > 0)
+            SetFuel(playerId, 0);
+        return held;
+    }
+
     void SetFuel(long playerId, int fuel) =>
         Db.Execute(
             $"INSERT INTO train_depots (player_id, level, fuel) VALUES ({playerId}, 0, {fuel}) ON CONFLICT (player_id) DO UPDATE SET fuel = excluded.fuel"

@@ -145,11 +145,14 @@ sealed partial class TrainServer
 
     // ---- the end of an event ----
 
-    /// <summary>The goods and rewards that the last ended event left in the cars: given once, empty after.</summary>
+    /// <summary>
+    /// The goods and rewards that the last ended event left in the cars, and the fuel that the depot had left: given
+    /// once, empty after.
+    /// </summary>
     JToken EndOfEvent(PlayerRow player)
     {
         Settle(player);
-        var (_, fuel) = games.Depot(player.Id);
+        var fuel = 0;
         var waiting = backend.Database.Query(
             $"SELECT event_id, delivered FROM train_registrations WHERE player_id = {player.Id} AND settled = 1 AND delivered IS NOT NULL ORDER BY event_id",
             r => (Event: r.GetInt64(0), Items: r.GetString(1))
@@ -163,6 +166,7 @@ sealed partial class TrainServer
                 refunds.Add(line);
             foreach (var line in (JArray)left["Rewards"]!)
                 rewards.Add(line);
+            fuel += (int?)left["hempFuels"] ?? 0;
             backend.Database.Execute(
                 $"UPDATE train_registrations SET delivered = NULL WHERE event_id = {eventId} AND player_id = {player.Id}"
             );
@@ -177,7 +181,9 @@ sealed partial class TrainServer
 
     /// <summary>
     /// Closes every event that the player played and that ended a tally ago: the guild's place is rated, the case of the
-    /// place and what the cars still held are posted as mail, and what the cars held is kept to be shown once.
+    /// place and what the cars still held are posted as mail, and what the cars held is kept to be shown once. The fuel
+    /// left in the depot and in the cars is refunded as diamonds, a diamond a unit, which the game credits when it is
+    /// shown them.
     /// </summary>
     void Settle(PlayerRow player)
     {
@@ -220,6 +226,7 @@ sealed partial class TrainServer
             {
                 ["Refunds"] = new JArray(refunds.Select(line => line.ToJson())),
                 ["Rewards"] = new JArray(rewards.Select(line => line.ToJson())),
+                ["hempFuels"] = games.TakeFuel(player.Id),
             }.ToString(Formatting.None);
             backend.Database.Execute(
                 $"UPDATE train_registrations SET settled = 1, delivered = {delivered} WHERE event_id = {eventId} AND player_id = {player.Id}"

@@ -51,8 +51,20 @@ public sealed partial class TrainCar
                     var had = depot.hempFuels;
                     depot.hempFuels = Math.Max(0, had - _RequestItemCount);
                     Train?.UpdateTrainCargos(this);
-                    station.TweenClaimHemFuel(had, depot.hempFuels);
-                    SetTrainCarState(ETrainCarState.DoorClosing);
+                    // The fuel leaves the depot's counter for the car; the counter drops as it lands.
+                    Fly(
+                        ObjectAnimationType.ITEM,
+                        -_RequestItemCount,
+                        item,
+                        from: GetHempfuelIconRectTransform(),
+                        to: _ItemIcon.Rect,
+                        () =>
+                        {
+                            station.TweenClaimHemFuel(had, depot.hempFuels);
+                            SetTrainCarState(ETrainCarState.DoorClosing);
+                        },
+                        textOffset: FuelTextOffset
+                    );
                     return;
                 }
                 _soundManager.PlayButtonClickSound(ButtonSound.COLLECT);
@@ -92,22 +104,19 @@ public sealed partial class TrainCar
                         _soundManager.PlayButtonClickSound(
                             fuel ? ButtonSound.TRAIN_LOAD_HEMPFUEL : ButtonSound.COLLECT
                         );
-                        Sink(cost, item.Key, AnalyticsResourceCurrency.Diamond);
-                        if (fuel && Station is { TrainGameState: { } depot } station)
-                        {
-                            var had = depot.hempFuels;
-                            depot.hempFuels = 0;
-                            if (had > 0)
-                                station.TweenClaimHemFuel(had, 0);
-                        }
-                        else if (!fuel)
+                        // What the player held goes in too: the warehouse's goods at once, the depot's fuel as it
+                        // flies over once the diamonds have landed.
+                        if (!fuel)
                             storage.RemoveItem(item, Math.Min(held, _RequestItemCount));
-                        Station?.TweenFeedbackCurrency(
-                            storage.GetCurrentHardCurrency() + cost,
-                            storage.GetCurrentHardCurrency()
+                        Fly(
+                            ObjectAnimationType.SPEND_HARD_CURRENCY,
+                            cost,
+                            null,
+                            from: Station?.GetHardCurrencyIconRectTransform(),
+                            to: _ItemIcon.Rect,
+                            () => AfterBuy(item, fuel, cost)
                         );
-                        SetTrainCarState(ETrainCarState.DoorClosing);
-                        Train?.UpdateTrainCargos(this);
+                        Sink(cost, item.Key, AnalyticsResourceCurrency.Diamond);
                     },
                     ETrainCarState.Loading,
                     refund: cost
@@ -117,6 +126,34 @@ public sealed partial class TrainCar
             openGenericScreen: true,
             isConfirmeUseHardCurrency: false
         );
+    }
+
+    void AfterBuy(Item item, bool fuel, int cost)
+    {
+        var diamonds = storage.GetCurrentHardCurrency();
+        Station?.TweenFeedbackCurrency(diamonds + cost, diamonds);
+        if (fuel && Station is { TrainGameState: { hempFuels: >= 1 } depot } station)
+        {
+            var had = depot.hempFuels;
+            depot.hempFuels = 0;
+            Train?.UpdateTrainCargos(this);
+            Fly(
+                ObjectAnimationType.ITEM,
+                -had,
+                item,
+                from: GetHempfuelIconRectTransform(),
+                to: _ItemIcon.Rect,
+                () =>
+                {
+                    station.TweenClaimHemFuel(had, 0);
+                    SetTrainCarState(ETrainCarState.DoorClosing);
+                },
+                textOffset: FuelTextOffset
+            );
+            return;
+        }
+        SetTrainCarState(ETrainCarState.DoorClosing);
+        Train?.UpdateTrainCargos(this);
     }
 
     public void OnClaimItem()
@@ -149,35 +186,70 @@ public sealed partial class TrainCar
         );
     }
 
+    /// <summary>
+    /// Hands a claimed reward over. Bucks, diamonds and goods are the player's at once, so that closing the game
+    /// while they fly loses nothing; the depot's counters count up as they land. Fuel belongs to the depot, whose
+    /// stock grows as it lands.
+    /// </summary>
     void Deliver(Item item, int quantity)
     {
+        var station = Station;
         if (IsFuel(item))
         {
             Train?.ClaimedHempfuels(quantity);
-            if (Station is { TrainGameState: { } depot } station)
-            {
-                var had = depot.hempFuels;
-                depot.hempFuels += quantity;
-                station.TweenClaimHemFuel(had, depot.hempFuels);
-            }
-            Train?.UpdateTrainCargos(this);
+            Fly(
+                ObjectAnimationType.ITEM,
+                quantity,
+                item,
+                from: _ItemIcon.Rect,
+                to: GetHempfuelIconRectTransform(),
+                () =>
+                {
+                    if (Station is { TrainGameState: { } depot } landed)
+                    {
+                        var had = depot.hempFuels;
+                        depot.hempFuels += quantity;
+                        landed.TweenClaimHemFuel(had, depot.hempFuels);
+                    }
+                    Train?.UpdateTrainCargos(this);
+                }
+            );
+            Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
             return;
         }
         if (item.Id == ItemDatabase.SOFT_CURRENCY_ID)
         {
             var had = storage.GetCurrentSoftCurrency();
-            storage.AddSoftCurrency(quantity, addNetWorth: true, force: false, animate: true);
-            Station?.TweenFeedbackSoftCurrency(had, had + quantity);
+            storage.AddSoftCurrency(quantity, addNetWorth: true, force: false, animate: false);
+            Fly(
+                ObjectAnimationType.SOFT_CURRENCY,
+                quantity,
+                null,
+                from: _ItemIcon.Rect,
+                to: station?.GetSoftCurrencyIconRectTransform(),
+                () => Station?.TweenFeedbackSoftCurrency(had, had + quantity)
+            );
         }
         else if (item.Id == ItemDatabase.HARD_CURRENCY_ID)
         {
             var had = storage.GetCurrentHardCurrency();
             storage.AddHardCurrency(quantity, addNetWorth: true, force: false);
-            Station?.TweenFeedbackCurrency(had, had + quantity);
+            Fly(
+                ObjectAnimationType.HARD_CURRENCY,
+                quantity,
+                null,
+                from: _ItemIcon.Rect,
+                to: station?.GetHardCurrencyIconRectTransform(),
+                () => Station?.TweenFeedbackCurrency(had, had + quantity)
+            );
             Train?.UpdateTrainCargos(this);
         }
         else if (storage.AddItem(item.Id, quantity, force: false, animate: true))
+        {
             Train?.UpdateTrainCargos(this);
+            Fly(ObjectAnimationType.ITEM, quantity, item, from: _ItemIcon.Rect, to: null, null);
+            Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
+        }
         else
         {
             Logger.LogWarning("[TrainCar.OnClaimItem] FAILED TO ADD ITEM " + item.Name);
@@ -185,6 +257,40 @@ public sealed partial class TrainCar
         }
         Source(quantity, item.AnalyticsCurrency);
     }
+
+    /// <summary>The floating text of fuel stands beside the counter's icon, clear of its number.</summary>
+    static readonly Vec3 FuelTextOffset = new(38, 0, 0);
+
+    /// <summary>
+    /// Flies goods between this car and the depot's counters, with their floating text; without a target they land
+    /// where that kind of goods goes in the town.
+    /// </summary>
+    static void Fly(
+        ObjectAnimationType type,
+        long quantity,
+        Item? item,
+        UIRect? from,
+        UIRect? to,
+        Action? landed,
+        Vec3? textOffset = null
+    ) =>
+        ObjectAnimationManager.Play(
+            type,
+            quantity,
+            item,
+            showFloatingText: true,
+            onCompleteCallback: landed,
+            target: to,
+            origin: from?.WorldBounds.Center,
+            originTransform: from,
+            floatingTextPositionOffset: textOffset
+        );
+
+    /// <summary>Where fuel leaves from and lands: the depot's fuel counter.</summary>
+    public UIRect? GetHempfuelIconRectTransform() => Station?.GetHempFuelIconRectTransform();
+
+    /// <summary>Where the trip's points land: the depot's counter of the player's points.</summary>
+    public UIRect? GetProfitPointsIconRectTransform() => Station?.GetProfitPointsIconRectTransform();
 
     /// <summary>
     /// Sends an action of this car. On a refusal the diamonds already paid come back, without the net worth that

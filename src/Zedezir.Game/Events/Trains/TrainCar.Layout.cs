@@ -18,8 +18,9 @@ public sealed partial class TrainCar
                 Kit.Slot(
                         CargoWidth,
                         CargoHeight,
+                        Kit.Well().Fill(),
                         cargo.Fill().As(out var container),
-                        Kit.Well().Fill().Named("Door").With(out TrainCarDoor door)
+                        Picture(out var slats, "train_door").Fill().Named("Door").With(out TrainCarDoor door)
                     )
                     .With<RectMask>(),
                 Overlay(Kit.Icon("train_wagon", WagonSize)).Height(110),
@@ -37,6 +38,9 @@ public sealed partial class TrainCar
             .With(out car);
         ZedezirInstaller.Inject(car);
         ZedezirInstaller.Inject(door);
+        slats.Fit = ImageFit.Tile;
+        // The third track's trains wear the other door.
+        door.SetDoorTextureOffset(trackId == 2 ? TrainCarDoor.OtherLook : 0);
         (car._Door, car.cargoContainer, car._ItemIcon, car._ItemText) = (door, container, icon, amount);
         (car._BtnLoad, car._BtnBuy, car._BtnClaim) = (load, buy, claim);
         var self = car;

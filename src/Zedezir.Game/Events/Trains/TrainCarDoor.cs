@@ -1,8 +1,14 @@
 namespace Zedezir.Game.Events.Trains;
 
-/// <summary>The sliding door of a car, which rises into the roof to open and drops back to close.</summary>
+/// <summary>
+/// The roller door of a car, which rises into the roof to open and drops back to close. Its slats are a strip of two
+/// looks, tiled at twice the door's width, so that its texture offset decides which of the two the car wears.
+/// </summary>
 public sealed class TrainCarDoor : Behaviour
 {
+    /// <summary>The texture offset of the second look of the strip.</summary>
+    public const float OtherLook = 0.5f;
+
     public enum EDoorState
     {
         Closed = 0,
@@ -21,6 +27,10 @@ public sealed class TrainCarDoor : Behaviour
     float _Timer;
     float _Duration;
     TrainTrack? _TrainTack;
+    Image? slats;
+
+    /// <summary>Where the slats' strip stands, in runs of the strip.</summary>
+    public float TextureOffset => slats?.TileOffset.X ?? 0;
 
     /// <summary>How far the panel rises when the door is open: its own height.</summary>
     float OpenY => Rect.Size.Y;
@@ -29,7 +39,26 @@ public sealed class TrainCarDoor : Behaviour
 
     protected override void OnFirstFrame() => Init();
 
-    public void Init() => _TrainTack ??= GetInParents<TrainTrack>();
+    public void Init()
+    {
+        _TrainTack ??= GetInParents<TrainTrack>();
+        slats ??= Object.Get<Image>();
+    }
+
+    /// <summary>Shifts the slats across by a share of their strip: 0 shows the first look, a half the other.</summary>
+    public void SetDoorTextureOffset(float offset)
+    {
+        Init();
+        if (slats is not null)
+            slats.TileOffset = new(offset, 0);
+    }
+
+    // One run of the strip spans two doors, so half of it shows at a time, whatever the door's width.
+    protected override void OnLateFrame()
+    {
+        if (slats is { Sprite: { } strip } && strip.Size.X > 0 && Rect.Size.X > 0)
+            slats.PixelScale = 2 * Rect.Size.X / strip.Size.X;
+    }
 
     protected override void OnDestroy() => _State = EDoorState.Closed;
 

@@ -42,39 +42,65 @@ public sealed partial class TrainController
         else if (Station is not null)
         {
             soundManager.PlayButtonClickSound(ButtonSound.TRAIN_COLLECT_PP_REWARDS);
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.train.profit_points_won", _TrainState!.rewardProfitPointsWithBonus),
-                FTSize.BIG,
-                FTCategory.XP
+            // The trip's points fly from the track's award to the depot's counter, which counts them as they land.
+            var award = _TrainTrack!.GetAwardPanelTransform();
+            // The points fly with the depot's bonus, as the counter will count them.
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.PROFIT_POINTS,
+                _TrainState!.rewardProfitPointsWithBonus,
+                ProfitPoints,
+                showFloatingText: true,
+                onCompleteCallback: TrainPPAwardAnimation,
+                target: _Cars.Length > 0 ? _Cars[0].GetProfitPointsIconRectTransform() : null,
+                origin: award.WorldBounds.Center,
+                originTransform: award
             );
-            TrainPPAwardAnimation();
         }
         StartLoadingAfterSeconds(LoadingDelay);
     }
 
-    /// <summary>The points that the trip brought count for the player, and for the guild while the event runs.</summary>
+    /// <summary>The points of the event, as a currency of its own that a flight can show.</summary>
+    static SecondaryCurrencyItem ProfitPoints =>
+        new(-1, I18N.GetText("currency.profit_points_name"), 0, 0) { Icon = Sprites.Get("profit_points_icon") };
+
+    /// <summary>
+    /// The trip's points land on the depot's counters: the player's, and the guild's while the event runs. The server
+    /// counted them when the train left, so the counters count up to what it holds now; without its answer they add
+    /// the trip's points to what they show.
+    /// </summary>
     public void TrainPPAwardAnimation()
     {
-        if (Station is { } station && station.TrainGameState is { } depot && _TrainState is { } train)
-        {
-            station.TweenClaimProfitPoints(
-                depot.playerProfitPoints,
-                depot.playerProfitPoints + train.rewardProfitPointsWithBonus
-            );
-            depot.playerProfitPoints += train.rewardProfitPointsWithBonus;
-            if (TrainStationScreen.InProgress)
-            {
-                station.TweenEnterpriseScore(
-                    depot.enterpriseProfitPoints,
-                    depot.enterpriseProfitPoints + train.rewardProfitPointsWithBonus,
-                    0.5f,
-                    0
-                );
-                depot.enterpriseProfitPoints += train.rewardProfitPointsWithBonus;
-            }
-        }
         _TrainTrack?.SetAwardText(_TrainState?.potentialProfitPoints ?? 0);
+        if (Station is null || _TrainState is null)
+            return;
+        JavaServerRequest.GetTrainState(
+            trainsManager.PlayerId,
+            (TrainGameState? held) => CountPoints(held),
+            _ => CountPoints(null)
+        );
     }
+
+    void CountPoints(TrainGameState? held)
+    {
+        if (Station is not { TrainGameState: { } depot } station || _TrainState is not { } train)
+            return;
+        var (player, guild) = PointsAfterTrip(depot, held, train.rewardProfitPointsWithBonus);
+        station.TweenClaimProfitPoints(depot.playerProfitPoints, player);
+        depot.playerProfitPoints = player;
+        if (!TrainStationScreen.InProgress)
+            return;
+        station.TweenEnterpriseScore(depot.enterpriseProfitPoints, guild, 0.5f, 0);
+        depot.enterpriseProfitPoints = guild;
+    }
+
+    /// <summary>
+    /// The player's and the guild's points once a trip's have landed: what the server holds, which counted them at
+    /// the departure, or else what the depot shows with the trip's points added.
+    /// </summary>
+    internal static (int Player, int Guild) PointsAfterTrip(TrainGameState shown, TrainGameState? held, int trip) =>
+        held is null
+            ? (shown.playerProfitPoints + trip, shown.enterpriseProfitPoints + trip)
+            : (held.playerProfitPoints, held.enterpriseProfitPoints);
 
     public void ClaimedHempfuels(int claimed) =>
         _TrainTrack?.SetAwardText(Math.Max(0, (_TrainState?.rewardProfitPoints ?? 0) - claimed));

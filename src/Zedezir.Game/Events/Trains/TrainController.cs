@@ -150,7 +150,11 @@ public sealed partial class TrainController : Behaviour
             case ETrainAnimState.OnStation:
                 SetAnimatedTrainVisible(false);
                 foreach (var car in _Cars)
+                {
+                    if (_TrainTrack?.TrackId is 0 or 1)
+                        car.GetDoor()?.SetDoorTextureOffset(0);
                     car.SetTrainCarState(TrainCar.ETrainCarState.Closed);
+                }
                 Place(_StopPos);
                 break;
             case ETrainAnimState.Stopping:
@@ -276,12 +280,21 @@ public sealed partial class TrainController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Rolls on towards where the time says the train should be, by a step of whole pixels of the window, so that the
+    /// train does not shimmer as it crosses the screen; the next step makes up what this one left out.
+    /// </summary>
     void Roll(float dt)
     {
         _Timer += dt;
         var t = Math.Clamp(_Timer / _Duration, 0, 1);
-        Place(_VecStart + (_VecEnd - _VecStart) * t);
+        var target = _VecStart + (_VecEnd - _VecStart) * t;
+        Place(Position + SnappedStep(target - Position, Canvas.PixelsPerUnit));
     }
+
+    /// <summary>A step of the canvas rounded to whole pixels, at the given pixels to one canvas unit.</summary>
+    internal static Vec2 SnappedStep(Vec2 step, float pixelsPerUnit) =>
+        pixelsPerUnit > 0 ? PixelPerfect2DUtils.ClampVector2(step, pixelsPerUnit) : step;
 
     public void OnShow(TrainTrack track, TrainState? state)
     {
@@ -290,9 +303,18 @@ public sealed partial class TrainController : Behaviour
             _Cars[i].Bind(this, track.TrackId, i);
         if (state is not null && !ReferenceEquals(state, _TrainState))
             _TrainState = state;
+        SyncTrainCarDoorUV();
         SetTrainAnimState(
             Preferences.GetInt(getTrainAnimStoppedKey()) == 1 ? ETrainAnimState.OnStation : ETrainAnimState.Coming
         );
+    }
+
+    /// <summary>Dresses every car's door in its track's look: the first two tracks wear one, the third the other.</summary>
+    public void SyncTrainCarDoorUV()
+    {
+        var look = _TrainTrack?.TrackId == 2 ? TrainCarDoor.OtherLook : 0;
+        foreach (var car in _Cars)
+            car.GetDoor()?.SetDoorTextureOffset(look);
     }
 
     public void SetAnimatedTrainVisible(bool visible)

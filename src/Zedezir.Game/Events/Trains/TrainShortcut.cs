@@ -5,7 +5,7 @@ namespace Zedezir.Game.Events.Trains;
 /// It also keeps the event's state machine going while the player is in the town. It lives on a holder that is never
 /// switched off, and shows or hides only its button, so that the machine keeps running while the button is hidden.
 /// </summary>
-public sealed class TrainShortcut : Behaviour, ITrainShortcut
+public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
 {
     /// <summary>Which of the button's lines show.</summary>
     public enum ButtonState
@@ -15,85 +15,85 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
         time = 2,
     }
 
-    [Inject]
-    readonly IGuildManager guildManager = null!;
-
-    [Inject]
-    readonly ITrainsManager trainsManager = null!;
-
-    [Inject]
-    readonly IBuildingManager buildingManager = null!;
-
     SceneObject buttonObject = null!;
-    Label label = null!;
-    bool isShown = true;
-    bool trackOnline;
-    bool isNetworkReacheable;
-    bool updatingCachedEvent;
-    bool allowStateCheck;
-    bool started;
-    float retryGuildAt;
-    const float GuildRetrySeconds = 10;
-    ETrainButtonState buttonState;
+    SceneObject infoContainer = null!;
+    SceneObject joinContainer = null!;
+    SceneObject collectContainer = null!;
+    Label joinStateText = null!;
+    Label joinClockText = null!;
+    Label stateClockText = null!;
+    Label collectText = null!;
+    Label stateText = null!;
 
     public string CountDownText { get; private set; } = "";
     public float CountDownTime { get; private set; } = -1;
-    public bool IsShown => isShown;
 
+    /// <summary>
+    /// The round button with three ways to label it: a clock with what it counts down to, the join with the time left
+    /// to register, or one word.
+    /// </summary>
     public static SceneObject Create(out TrainShortcut shortcut)
     {
-        var button = Kit.Shortcut(out var tap, "icon_train", out var text).Named("TrainShortcut");
+        var info = Overlay(
+                Kit.Pill(out var stateClock).At(Anchor.Bottom, 0, -20),
+                Kit.Pill(out var state, null, Tone.Gold).At(Anchor.Top, 0, -6)
+            )
+            .Fill()
+            .Named("Info");
+        var join = Overlay(
+                Kit.Pill(out var joinState, null, Tone.Primary).At(Anchor.Top, 0, -6),
+                Kit.Pill(out var joinClock).At(Anchor.Bottom, 0, -20)
+            )
+            .Fill()
+            .Named("Join");
+        var button = Kit.Shortcut(out var tap, "icon_train", out var collect, info, join).Named("TrainShortcut");
         var root = Overlay(button).Named("Train").With(out shortcut);
         ZedezirInstaller.Inject(shortcut);
-        (shortcut.buttonObject, shortcut.label) = (button, text);
+        (shortcut.buttonObject, shortcut.infoContainer, shortcut.joinContainer, shortcut.collectContainer) = (
+            button,
+            info,
+            join,
+            collect.Object.Parent!
+        );
+        (shortcut.stateText, shortcut.stateClockText, shortcut.joinStateText, shortcut.joinClockText) = (
+            state,
+            stateClock,
+            joinState,
+            joinClock
+        );
+        shortcut.collectText = collect;
         var self = shortcut;
         tap.Clicked.Add(self.OnButtonPress);
+        self.SetButtonState(ButtonState.collect);
         return root;
     }
 
-    protected override void OnFirstFrame()
+    /// <summary>Shows the one of the three labels that the state wants.</summary>
+    public void SetButtonState(ButtonState shown)
+    {
+        joinContainer.Active = shown == ButtonState.join;
+        collectContainer.Active = shown == ButtonState.collect;
+        infoContainer.Active = shown == ButtonState.time;
+    }
+
+    protected override void OnStart()
     {
         isShown = false;
         buttonObject.Active = false;
-        isNetworkReacheable = Device.IsReachable;
-        started = true;
-        ToggleTicker(
-            true,
-            () =>
-            {
-                trainsManager.EvaluateCurrentState();
-                trainsManager.UpdatePlayerJoinedEvent(
-                    trainsManager.clientCurrentEvent,
-                    registered =>
-                    {
-                        trainsManager.PreCheckForStateChange();
-                        Logger.Log(
-                            registered
-                                ? "TRAIN SHOULD UPDATE PLAYER EVENT ON START ALREADY REGISTERED"
-                                : "TRAIN SHOULD UPDATE PLAYER EVENT ON START NOT REGISTERED"
-                        );
-                    },
-                    _ => Logger.Log("TRAINTICKER FAILED TO GET REGISTERED STATUS"),
-                    true
-                );
-            }
-        );
     }
 
-    protected override void OnLateFrame()
+    protected override void OnTicked()
     {
-        if (started)
-            UpdateState();
-    }
-
-    protected override void OnFocus(bool focused)
-    {
-        if (focused)
-            trainsManager.UpdateCacheEventAvailability(
-                trainsManager.EvaluateCurrentState,
-                trainsManager.EvaluateCurrentState,
-                false
-            );
+        if (trainsManager.clientCurrentEvent is null)
+        {
+            isShown = false;
+            buttonObject.Active = false;
+        }
+        else if (ScreenManager.GetScreenStack().Count == 0)
+        {
+            isShown = true;
+            buttonObject.Active = true;
+        }
     }
 
     void OnButtonPress()
@@ -112,70 +112,7 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
         );
     }
 
-    public bool ToggleTicker(bool forcedUpdate, Action? callback) =>
-        trainsManager.PollForEvent(() => Ticked(callback), () => Ticked(callback), forcedUpdate);
-
-    void Ticked(Action? callback)
-    {
-        if (trainsManager.clientCurrentEvent is null)
-        {
-            isShown = false;
-            buttonObject.Active = false;
-        }
-        else if (ScreenManager.GetScreenStack().Count == 0)
-        {
-            isShown = true;
-            buttonObject.Active = true;
-        }
-        callback?.Invoke();
-    }
-
-    public void UpdateState()
-    {
-        var retry = !allowStateCheck && retryGuildAt > 0 && Frame.Time >= retryGuildAt;
-        if (trainsManager.IsOnline() && (!trackOnline || retry) && !updatingCachedEvent)
-        {
-            updatingCachedEvent = true;
-            retryGuildAt = 0;
-            guildManager.GetMyGuild(
-                ZedezirIdentifier.UniqueIdentifier,
-                _ =>
-                {
-                    Logger.Log("Guild Loaded.", 3);
-                    trainsManager.UpdatePlayerJoinedEvent(
-                        trainsManager.clientCurrentEvent,
-                        _ => trainsManager.UpdateCacheEventAvailability(AfterComingOnline, AfterComingOnline, false),
-                        null,
-                        false
-                    );
-                },
-                _ =>
-                {
-                    Logger.Log("Fail to get guild.", 3);
-                    updatingCachedEvent = false;
-                    // Without the guild the state machine cannot start; try again a little later.
-                    retryGuildAt = Frame.Time + GuildRetrySeconds;
-                }
-            );
-        }
-        var reachable = Device.IsReachable;
-        var changed = reachable != isNetworkReacheable;
-        isNetworkReacheable = reachable;
-        trackOnline = trainsManager.IsOnline();
-        ToggleTicker(changed, null);
-        if (allowStateCheck)
-            trainsManager.PreCheckForStateChange();
-        UpdateButtonState();
-    }
-
-    void AfterComingOnline()
-    {
-        trainsManager.EvaluateCurrentState();
-        updatingCachedEvent = false;
-        allowStateCheck = true;
-    }
-
-    public void UpdateButtonState()
+    public override void UpdateButtonState()
     {
         buttonState = trainsManager.GetButtonState();
         var e = trainsManager.serverCurrentEvent;
@@ -183,32 +120,46 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
         switch (buttonState)
         {
             case ETrainButtonState.JOIN:
-                Show("screen.train.ticker_join", -1);
+                Collect("screen.train.ticker_join");
                 break;
             case ETrainButtonState.JOIN_COUNTDOWN:
-                Count("screen.train.ticker_join", Millis(trainsManager.DurationUntilRegistrationEnds), setText: false);
+                var joinLeft = Millis(trainsManager.DurationUntilRegistrationEnds);
+                CountDownTime = joinLeft;
+                if (joinLeft > 0)
+                {
+                    isShown = true;
+                    joinStateText.Text = I18N.GetText("screen.train.ticker_join");
+                    joinClockText.Text = ZedezirUtils.FormatTime(joinLeft);
+                    Layout(ButtonState.join);
+                }
                 break;
             case ETrainButtonState.COUNTDOWN_TO_EVENT_START
             or ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED:
-                Count("screen.train.ticker_start", Millis(trainsManager.DurationUntilEventStart));
+                Clock("screen.train.ticker_start", Millis(trainsManager.DurationUntilEventStart));
                 break;
             case ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED
             or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED:
-                Count("screen.train.ticker_end", Millis(trainsManager.DurationUntilEventEnd));
+                Clock("screen.train.ticker_end", Millis(trainsManager.DurationUntilEventEnd));
                 break;
             case ETrainButtonState.EVENT_ENDED_COLLECT:
-                Show(
+                Collect(
                     trainsManager.leaderboardEvent is { validEvent: false }
                         ? "screen.train.ticker_cancelled"
-                        : "screen.train.ticker_ended",
-                    -1
+                        : "screen.train.ticker_ended"
                 );
                 break;
             case ETrainButtonState.EVENT_ENDED_TALLYING:
-                Count("screen.train.ticker_tally", trainsManager.DurationTallyingScore() * 1000, clock: false);
+                var tallyLeft = trainsManager.DurationTallyingScore() * 1000;
+                if (tallyLeft > 0)
+                {
+                    Clock("screen.train.ticker_tally", tallyLeft);
+                    // The tally has no clock to show: only its word.
+                    infoContainer.Children[0].Active = false;
+                    stateClockText.Text = "";
+                }
                 break;
             case ETrainButtonState.OFFLINE:
-                Show("screen.train.ticker_offline", -1);
+                Collect("screen.train.ticker_offline");
                 return;
             default:
                 isShown = false;
@@ -220,23 +171,30 @@ public sealed class TrainShortcut : Behaviour, ITrainShortcut
             buttonObject.Active = isShown;
     }
 
-    void Show(string key, float countdown)
+    void Layout(ButtonState shown)
     {
-        isShown = true;
-        CountDownText = I18N.GetText(key);
-        CountDownTime = countdown;
-        label.Text = CountDownText;
+        if (isShown)
+            SetButtonState(shown);
     }
 
-    void Count(string key, float millis, bool setText = true, bool clock = true)
+    void Collect(string key)
+    {
+        isShown = true;
+        CountDownText = collectText.Text = I18N.GetText(key);
+        CountDownTime = -1;
+        Layout(ButtonState.collect);
+    }
+
+    /// <summary>What the clock counts down to and the time left, once there is time left to show.</summary>
+    void Clock(string key, float millis)
     {
         CountDownTime = millis;
         if (millis <= 0)
             return;
         isShown = true;
-        var text = I18N.GetText(key);
-        if (setText)
-            CountDownText = text;
-        label.Text = clock ? ZedezirUtils.FormatTime(millis) : text;
+        CountDownText = stateText.Text = I18N.GetText(key);
+        stateClockText.Text = ZedezirUtils.FormatTime(millis);
+        infoContainer.Children[0].Active = true;
+        Layout(ButtonState.time);
     }
 }

@@ -66,8 +66,91 @@ public sealed partial class TrainStationScreen
             value => SetCurrencyText(currency != 0 ? 1 : 0, value)
         );
 
-    public void TweenFeedbackSoftCurrency(long actual, long next) =>
-        Count(_Cash, actual, next, 0.5f, 0, value => SetCurrencyText(0, value));
+    public void TweenFeedbackSoftCurrency(long actual, long next) => TweenClaimSoftCurrency(actual, next, 0.5f, 0);
+
+    public void TweenClaimSoftCurrency(long actual, long next, float duration, float delay) =>
+        Count(_Cash, actual, next, duration, delay, value => SetCurrencyText(0, value));
+
+    public void TweenClaimHardCurrency(long actual, long next, float duration, float delay) =>
+        Count(_Diamonds, actual, next, duration, delay, value => SetCurrencyText(1, (int)value));
+
+    /// <summary>The diamonds of a fuel refund count up on the counter, a second after they set off towards it.</summary>
+    public void CountRefundedDiamonds(int refunded)
+    {
+        if (Reading(_Diamonds) is { } diamonds)
+            TweenClaimHardCurrency(diamonds, diamonds + refunded, 1, 1);
+    }
+
+    /// <summary>Where bucks and diamonds fly to, or from, on this screen.</summary>
+    public UIRect GetSoftCurrencyIconRectTransform() => _CashIcon;
+
+    public UIRect GetHardCurrencyIconRectTransform() => _DiamondsIcon;
+
+    /// <summary>The counters' icons, where points and fuel land and where fuel leaves from.</summary>
+    public UIRect GetProfitPointsIconRectTransform() => _PPIcon;
+
+    public UIRect GetHempFuelIconRectTransform() => _FuelIcon;
+
+    /// <summary>A counter's number as it reads now, blanks and all; none while it is empty.</summary>
+    static long? Reading(Label label) =>
+        long.TryParse(
+            label.Text.Replace(" ", "", StringComparison.Ordinal),
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var value
+        )
+            ? value
+            : null;
+
+    /// <summary>A purchase made while the depot is open counts its currency on from what the counter reads.</summary>
+    void OnIAP(EventData data)
+    {
+        if (!TrainsManager.TrainScreenIsOpen || data.Get<string>("EVENT_NAME") != nameof(ZedezirEvent.ON_RESOURCE_IAP))
+            return;
+        var flow = data.Get("FLOW_TYPE", ResourceFlowType.Source);
+        var amount = (long)data.Get("AMOUNT", 0f);
+        var change = flow switch
+        {
+            ResourceFlowType.Source => amount,
+            ResourceFlowType.Sink => -amount,
+            _ => 0,
+        };
+        if (flow is not (ResourceFlowType.Source or ResourceFlowType.Sink))
+            Logger.LogWarning(
+                $"[TrainStationScreen.OnIAP] IAP floawType is {flow}. It shoulf be either 'Source' or 'Sink'."
+            );
+        switch (data.Get("CURRENCY", AnalyticsResourceCurrency.Buck))
+        {
+            case AnalyticsResourceCurrency.Buck:
+                if (Reading(_Cash) is { } cash)
+                    TweenClaimSoftCurrency(cash, cash + change, 1, 0);
+                else
+                    _Cash.Text = storage.GetCurrentSoftCurrency().ToString(CultureInfo.InvariantCulture);
+                break;
+            case AnalyticsResourceCurrency.Diamond:
+                if (Reading(_Diamonds) is { } diamonds)
+                    TweenClaimHardCurrency(diamonds, diamonds + change, 1, 0);
+                else
+                    _Diamonds.Text = storage.GetCurrentHardCurrency().ToString(CultureInfo.InvariantCulture);
+                break;
+        }
+    }
+
+    /// <summary>Diamonds paid for the depot's own upgrade count down on its counter.</summary>
+    void OnUpgradePurchaseWithDiamonds(EventData data)
+    {
+        if (
+            !TrainsManager.TrainScreenIsOpen
+            || data.Get<string>("ITEM_ID") != nameof(BuildingCategory.TRAIN_STATION)
+            || data.Get<string>("ITEM_TYPE") != "Upgrade"
+            || data.Get<string>("CURRENCY") != "Diamond"
+        )
+            return;
+        if (Reading(_Diamonds) is { } diamonds)
+            TweenClaimHardCurrency(diamonds, diamonds - (int)data.Get("AMOUNT", 0f), 1, 0);
+        else
+            _Diamonds.Text = storage.GetCurrentHardCurrency().ToString(CultureInfo.InvariantCulture);
+    }
 
     public void TweenClaimProfitPoints(int actual, int next, float duration = 0.5f, float delay = 0)
     {
@@ -90,6 +173,13 @@ public sealed partial class TrainStationScreen
         var (shown, disabledText, showsInfo) = trainsManager.GetButtonState() switch
         {
             ETrainButtonState.NO_EVENT => (disabledButton, "screen.train.button_no_event", false),
+            // A player without a guild is shown the way to one rather than a button that says no.
+            ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED
+            or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED when !guildManager.IsJoinedToGuild => (
+                findGuildButton,
+                null,
+                false
+            ),
             ETrainButtonState.JOIN or ETrainButtonState.JOIN_COUNTDOWN => (joinButton, null, false),
             ETrainButtonState.COUNTDOWN_TO_EVENT_START => (registeredButton, null, false),
             ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED => (
@@ -123,6 +213,7 @@ public sealed partial class TrainStationScreen
             disabledButton.Object,
             tallyingButton.Object,
             collectButton.Object,
+            findGuildButton.Object,
         ];
 
     /// <summary>Points to the depot's upgrade while it can be upgraded.</summary>

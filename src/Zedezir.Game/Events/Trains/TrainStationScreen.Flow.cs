@@ -361,7 +361,16 @@ public sealed partial class TrainStationScreen
         // A player without a guild learns first that the event is played by guilds, and where to found one.
         if (!event_ && !guildManager.IsJoinedToGuild)
             message = "screen.train.popup_no_guild_instructions";
-        GenericScreen.Show(I18N.GetText(title), I18N.GetText(message), () => { }, null, 1500, 0, TextAlign.Justified);
+        // Its OK only closes it, so Escape and the close disc may close it too.
+        GenericScreen.Show(
+            I18N.GetText(title),
+            I18N.GetText(message),
+            GenericScreen.Dismiss,
+            null,
+            1500,
+            0,
+            TextAlign.Justified
+        );
     }
 
     void CheckNetwork()

@@ -13,6 +13,10 @@ public sealed partial class TrainStationScreen
     Label _Diamonds = null!;
     SceneObject _ProfitPoint = null!;
     SceneObject _GuildScore = null!;
+    UIRect _CashIcon = null!;
+    UIRect _DiamondsIcon = null!;
+    UIRect _PPIcon = null!;
+    UIRect _FuelIcon = null!;
     SceneObject infoContainer = null!;
     SceneObject networkRequiredMask = null!;
     MultiColorButton leaderboardButton = null!;
@@ -21,6 +25,7 @@ public sealed partial class TrainStationScreen
     MultiColorButton disabledButton = null!;
     MultiColorButton tallyingButton = null!;
     MultiColorButton collectButton = null!;
+    MultiColorButton findGuildButton = null!;
     UpgradeButton upgradeButton = null!;
     readonly TrainTrack[] _Tracks = new TrainTrack[Tracks];
 
@@ -40,11 +45,21 @@ public sealed partial class TrainStationScreen
                             .MinSize(width: 300)
                     )
                 ),
-                Kit.Well(Kit.Line(Kit.Icon("sales_points_icon", 64), Kit.Text(out _PP, Lettering.Counter)))
+                Kit.Well(
+                        Kit.Line(
+                            Kit.Icon("profit_points_icon", 64).As(out var ppIcon),
+                            Kit.Text(out _PP, Lettering.Counter)
+                        )
+                    )
                     .MinSize(width: 230)
                     .Named("ProfitPoints")
                     .As(out _ProfitPoint),
-                Kit.Well(Kit.Line(Kit.Icon("hemp_fuel", 64), Kit.Text(out _Fuels, Lettering.Counter)))
+                Kit.Well(
+                        Kit.Line(
+                            Kit.Icon("hemp_fuel", 64).As(out var fuelIcon),
+                            Kit.Text(out _Fuels, Lettering.Counter)
+                        )
+                    )
                     .MinSize(width: 200)
                     .Named("HempFuel"),
                 Kit.Well(Kit.Line(Kit.Icon("icon_guild", 64), Kit.Text(out _EnterpriseScore, Lettering.Counter)))
@@ -54,20 +69,28 @@ public sealed partial class TrainStationScreen
                 Kit.Well(Kit.Line(Kit.Icon("bonusicon", 64), Kit.Text(out _ScoreBonus, Lettering.Counter)))
                     .Named("DepotBonus"),
                 Spacer(),
-                Kit.Stat("bucks", out _Cash),
-                Kit.Stat("diamonds", out _Diamonds),
+                Currency("bucks", out _Cash, out var cashIcon),
+                Currency("diamonds", out _Diamonds, out var diamondsIcon),
                 Overlay(
                     Kit.Button(out leaderboardButton, Tone.Gold, "screen.train.button_leaderboard", "icon_trophy"),
                     Kit.Button(out joinButton, Tone.Primary, "screen.train.button_join", "icon_guild"),
                     Kit.Button(out registeredButton, Tone.Secondary, "screen.train.button_registered", "icon_tick"),
                     Kit.Button(out disabledButton, Tone.Disabled, "screen.train.button_no_event"),
                     Kit.Button(out tallyingButton, Tone.Secondary, "screen.train.button_tallying", "time_icon"),
-                    Kit.Button(out collectButton, Tone.Primary, "screen.train.button_collect", "icon_gift")
+                    Kit.Button(out collectButton, Tone.Primary, "screen.train.button_collect", "icon_gift"),
+                    Kit.Button(
+                            out findGuildButton,
+                            Tone.Primary,
+                            "screen.train.button_registration_member",
+                            "icon_guild"
+                        )
+                        .Named("FindGuild")
                 ),
                 UpgradeButton.Create(out upgradeButton)
             )
             .Align(Alignment.Center)
             .Height(120);
+        (_CashIcon, _DiamondsIcon, _PPIcon, _FuelIcon) = (cashIcon.Rect, diamondsIcon.Rect, ppIcon.Rect, fuelIcon.Rect);
         infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold)
             .At(Anchor.TopRight, -Spacing.Edge, -70)
             .Hidden();
@@ -80,4 +103,12 @@ public sealed partial class TrainStationScreen
             .Hidden();
         return root.Holding(infoContainer, networkRequiredMask);
     }
+
+    /// <summary>A currency's counter with its icon, which is where that currency flies to and from.</summary>
+    static SceneObject Currency(string icon, out Label value, out SceneObject picture) =>
+        Row(
+                Kit.Icon(icon, Kit.IconSize).As(out picture),
+                Kit.Text(out value, Lettering.Counter with { Size = Kit.IconSize * 0.7f })
+            )
+            .Gap(Spacing.Tight);
 }

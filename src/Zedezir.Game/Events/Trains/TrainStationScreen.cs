@@ -96,6 +96,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         collectButton.SetListener(OpenTallyFromStation);
         joinButton.SetListener(OpenLeaderboardsFromStation);
         registeredButton.SetListener(OpenLeaderboardsFromStation);
+        findGuildButton.SetListener(OpenLeaderboardsFromStation);
         bConnected = Device.IsReachable;
         fEnterpriseProfitPointCheckInterval = ZedezirSettings.GetInt(
             "general:enterprise_profit_point_check_interval",
@@ -105,6 +106,10 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
 
     protected override void OnBeforeShow()
     {
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
+        EventController.AddEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
+        EventController.AddEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
         InProgress = Preferences.GetInt(EVENT_IN_PROGRESS_KEY) == 1;
         base.OnBeforeShow();
         trainsManager.UpdatePlayerJoinedEvent(_TrainEvent, null, null, true);
@@ -149,6 +154,10 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         Retry = 0;
         TrainsManager.TrainScreenIsOpen = false;
         StopAllRoutines();
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
+        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
+        if (PlayerInfo.instance.Exists())
+            PlayerInfo.instance!.GetTrainsShortcut().ToggleTicker(true, null);
     }
 
     /// <summary>Closes only while no car is being claimed or loaded, so that no goods are lost half way.</summary>
@@ -206,6 +215,18 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         Retry++;
         return wait;
     }
+
+    /// <summary>
+    /// Whether a train of the player's depot is back with rewards to claim, as far as the device knows: standing at
+    /// its track with them, or away with its arrival passed. The depot in town shows its balloon meanwhile.
+    /// </summary>
+    public static bool IsAnyTrainInStation(ITrainsManager trains) =>
+        trains.GameState?.trains is { } all && all.Any(train => IsBack(train, trains.GetServerCorrectedNow()));
+
+    static bool IsBack(TrainState train, DateTime now) =>
+        train.IsAvailable
+            ? train.rewards is { Count: > 0 }
+            : train.IsGone && train.timeOfArrival is { } arrival && arrival.AddSeconds(-train.reducedTime) <= now;
 
     public static bool GetAndSetPermanentFlag(string key)
     {

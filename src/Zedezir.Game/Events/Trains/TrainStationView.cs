@@ -36,12 +36,28 @@ public sealed class TrainStationView : UpgradableBuildingView
         {
             state = value;
             Logger.Log("SETTING TRAIN DEPOT STATE TO " + value, 1);
-            Look.Object.Active = value != EBuildingDisplayState.Show_Nothing;
+            ShowDepot(value != EBuildingDisplayState.Show_Nothing);
         }
+    }
+
+    SceneObject keyBalloon = null!;
+
+    /// <summary>The balloon over the depot while a train is back with rewards; a tap on it opens the depot.</summary>
+    public void ShowKeyBalloon()
+    {
+        if (!keyBalloon.Active)
+            keyBalloon.Active = true;
+    }
+
+    public void HideKeyBalloon()
+    {
+        if (keyBalloon.Active)
+            keyBalloon.Active = false;
     }
 
     protected override void OnCreate()
     {
+        keyBalloon = ButtonBalloon.Create(Look.Top, Vec2.Zero, "icon_train", "KeyBalloon", OnTap);
         base.OnCreate();
         EventController.AddEventListener(ZedezirEvent.ON_PLAYER_LEVEL_UP, OnPlayerLevelUp);
     }
@@ -56,6 +72,42 @@ public sealed class TrainStationView : UpgradableBuildingView
     {
         EventController.RemoveEventListener(ZedezirEvent.ON_PLAYER_LEVEL_UP, OnPlayerLevelUp);
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Shows or hides the depot's picture, its outline that takes taps and what floats over it. The view itself stays
+    /// on, so that it notices when the player's level or the building's state asks for another look.
+    /// </summary>
+    void ShowDepot(bool shown)
+    {
+        Look.Renderer.Enabled = shown;
+        if (Get<PolygonCollider>() is { } outline)
+            outline.Enabled = shown;
+        Look.Top.Active = shown;
+    }
+
+    /// <summary>The look that the player's level and the building ask for.</summary>
+    EBuildingDisplayState WantedState() =>
+        GameManager.GetPlayer().GetLevel()
+        < ZedezirSettings.GetInt("general:train_depot_start_level", TrainDepotRequiredLevel)
+            ? EBuildingDisplayState.Show_Nothing
+        : building.IsLocked() ? EBuildingDisplayState.Show_Construction_With_Scaffoldings
+        : building.IsUpgrading ? EBuildingDisplayState.Show_Comnbining_Only
+        : EBuildingDisplayState.Show_Completed_Building;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        // The save may arrive after the town is built, and the level with it.
+        if (WantedState() != BuildingState)
+            SetTrainDepotState();
+        if (
+            BuildingState == EBuildingDisplayState.Show_Completed_Building
+            && TrainStationScreen.IsAnyTrainInStation(trainsManager)
+        )
+            ShowKeyBalloon();
+        else
+            HideKeyBalloon();
     }
 
     public void SetTrainDepotState()

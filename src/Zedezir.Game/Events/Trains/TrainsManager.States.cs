@@ -232,10 +232,19 @@ public sealed partial class TrainsManager
         }
     }
 
+    /// <summary>The player's tally delay as a wait of its own, begun now; a new one at each use.</summary>
+    public TimeRequirement GetTimeRequirement()
+    {
+        var delay = new TimeRequirement(RewardRequirementCategory.None, -1, -1, value, 2);
+        ZedezirInstaller.Inject(delay);
+        delay.SetStartTrackTime(timeManager.NowUTC, persist: false);
+        return delay;
+    }
+
     public void StartCountDown()
     {
         GenerateValue();
-        startTime = timeManager.NowUTC;
+        startTime = GetTimeRequirement().StartTrackTime ?? timeManager.NowUTC;
         if (!Preferences.Has(TallyStartKey))
             Preferences.SetString(TallyStartKey, startTime.ToBinary().ToString(CultureInfo.InvariantCulture));
         currentDate = timeManager.NowUTC;

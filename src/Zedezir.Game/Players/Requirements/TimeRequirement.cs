@@ -18,6 +18,9 @@ public class TimeRequirement(RewardRequirementCategory category, int categoryId,
 
     public int Duration => (int)Value;
 
+    /// <summary>When the wait began; none before it has.</summary>
+    public DateTime? StartTrackTime => startTrackTime;
+
     double? Elapsed => (timeManager.NowUTC - startTrackTime)?.TotalSeconds;
 
     public DateTime StartTrack()

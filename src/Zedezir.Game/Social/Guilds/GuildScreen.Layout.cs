@@ -82,9 +82,9 @@ public sealed partial class GuildScreen
                             )
                             .MinSize(width: 460)
                     ),
-                    Kit.ScrollList(out membersView, out membersList)
-                        .Height(PageHeight - 400)
-                        .WithScrollBar(membersView),
+                    // The guild's train event, at a glance; a tap opens the depot.
+                    TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center),
+                    Kit.ScrollList(out membersView, out membersList).Grow().WithScrollBar(membersView),
                     Kit.Buttons(
                         Kit.Button(out backToMineButton, Tone.Plain, "screen.guild.my_guild").Named("MyGuild"),
                         Kit.Button(

@@ -56,6 +56,31 @@ public sealed class EndOfEventTests : TestGame
         Assert.Equal((diamonds, planks), (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(Planks)));
     }
 
+    [Fact]
+    public void OnlyTheFuelsDiamondsAreCreditedWhenTheEndOfAnEventIsShown()
+    {
+        ScreenManager.Create();
+        var before = (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(Planks), Storage.GetCurrentSoftCurrency());
+        ZedezirInstaller
+            .Resolve<TrainEndOfEventFlow>()
+            .SetEndOfEventItems(
+                new JavaServerRequest.EndOfEventItems
+                {
+                    Refunds =
+                    [
+                        new() { itemId = TrainStationScreen.HempFuelId, quantity = 5 },
+                        new() { itemId = Planks, quantity = 9 },
+                    ],
+                    Rewards = [new() { itemId = Bucks, quantity = 250 }],
+                    hempFuels = 4,
+                }
+            );
+        Assert.Equal(
+            (before.Item1 + 9, before.Item2, before.Item3),
+            (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(Planks), Storage.GetCurrentSoftCurrency())
+        );
+    }
+
     [Theory]
     // After an event: its list, unless the scores are still being counted.
     [InlineData(true, ENDED, ENDED, true, true, true, EventTabCase.PostEventList)]

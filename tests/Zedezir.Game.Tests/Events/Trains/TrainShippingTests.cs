@@ -71,4 +71,16 @@ public sealed class TrainShippingTests : TestGame
         Assert.Equal(worth, Player.GetTotalNetWorth());
         Assert.False(car.IsClaimingOrLoading);
     }
+
+    [Fact]
+    public void ATripsPointsCountOnceThoughTheServerCountedThemAtTheDeparture()
+    {
+        var shown = new TrainGameState { playerProfitPoints = 100, enterpriseProfitPoints = 900 };
+        // The server's answer already holds the trip: the counters take it rather than adding the trip again.
+        var held = new TrainGameState { playerProfitPoints = 464, enterpriseProfitPoints = 1264 };
+        Assert.Equal((464, 1264), TrainController.PointsAfterTrip(shown, held, trip: 364));
+        // Without an answer the trip is added to what the depot shows.
+        Assert.Equal((464, 1264), TrainController.PointsAfterTrip(shown, null, trip: 364));
+        Assert.Equal((100, 900), TrainController.PointsAfterTrip(shown, shown, trip: 364));
+    }
 }

@@ -146,4 +146,93 @@ public sealed class TrainsManagerTests : TestGame
         manager.UpdateTimeDiff(null);
         Assert.Equal(TimeSpan.Zero, manager.GetTimeDiff());
     }
+
+    [Theory]
+    // A train standing at its track shows the balloon only with rewards to claim.
+    [InlineData("available", 1, 0, 0, true)]
+    [InlineData("available", 0, 0, 0, false)]
+    // Away, it counts as back once its arrival, less what videos cut, has passed.
+    [InlineData("gone", 0, 60, 0, false)]
+    [InlineData("gone", 0, 60, 60, true)]
+    [InlineData("gone", 0, -1, 0, true)]
+    public void TheDepotsBalloonShowsWhileATrainIsBackWithRewards(
+        string state,
+        int rewards,
+        int arrivesIn,
+        int cut,
+        bool shown
+    )
+    {
+        manager.UpdateTimeDiff(null);
+        manager.TakeGameState(
+            new TrainGameState
+            {
+                trains =
+                [
+                    new()
+                    {
+                        state = state,
+                        timeOfArrival = Now.AddSeconds(arrivesIn),
+                        reducedTime = cut,
+                        rewards = [.. Enumerable.Range(0, rewards).Select(car => new TrainCarReward { carId = car })],
+                    },
+                ],
+            }
+        );
+        Assert.Equal(shown, TrainStationScreen.IsAnyTrainInStation(manager));
+    }
+
+    [Fact]
+    public void TheTallyDelayIsAWaitOfItsOwnBegunWhenAsked()
+    {
+        manager.ResetTimer();
+        manager.GenerateValue();
+        var delay = manager.GetTimeRequirement();
+        Assert.Equal(manager.DurationTallyingScore(), delay.Duration);
+        Assert.Equal(Now, delay.StartTrackTime);
+        Assert.Equal(delay.Duration, delay.GetTimeLeft(), 1);
+    }
+
+    [Fact]
+    public void TheEventsButtonsSayWhatTheirClocksCountDownTo()
+    {
+        ScreenManager.Create();
+        TrainShortcut.Create(out var shortcut);
+        TrainTickerShortcut.Create(out var ticker);
+        void Redraw()
+        {
+            shortcut.UpdateButtonState();
+            ticker.UpdateButtonState();
+        }
+
+        // Joined and running: both count down to the end.
+        Check(ETrainEventState.WAITING_JOINED, Event(1, startsIn: -10, endsIn: 600), registered: true);
+        Redraw();
+        Assert.Equal(I18N.GetText("screen.train.ticker_end"), shortcut.CountDownText);
+        Assert.InRange(shortcut.CountDownTime, 599_000, 600_000);
+        Assert.Equal((shortcut.CountDownText, true), (ticker.CountDownText, ticker.IsShown));
+
+        // Registration about to close: the HUD's button keeps what it showed, the ticker shows what is left.
+        Check(ETrainEventState.WAITING, Event(2, startsIn: 300.4, endsIn: 900));
+        Redraw();
+        Assert.Equal(I18N.GetText("screen.train.ticker_end"), shortcut.CountDownText);
+        Assert.InRange(ticker.CountDownTime, 350, 400);
+
+        // An event called off says so once its results may be collected.
+        manager.changeCurrentState(ETrainEventState.ENDED);
+        manager.leaderboardEvent = new TrainEvent { id = 2, validEvent = false };
+        manager.DrawDelay = (min, _) => min;
+        manager.ResetTimer();
+        manager.StartCountDown();
+        Time.Advance(TimeSpan.FromSeconds(manager.DurationTallyingScore() + 1));
+        manager.StartCountDown();
+        Redraw();
+        Assert.Equal(I18N.GetText("screen.train.ticker_cancelled"), shortcut.CountDownText);
+        Assert.Equal(shortcut.CountDownText, ticker.CountDownText);
+
+        // Without an event neither shows.
+        manager.changeCurrentState(ETrainEventState.NO_EVENT);
+        Redraw();
+        Assert.False(shortcut.IsShown || ticker.IsShown);
+    }
 }

@@ -8,7 +8,19 @@ static class Trains
             Picture.Icon("train_engine", Engine()),
             Picture.Icon("train_wagon", Wagon()),
             Picture.Icon("icon_train", Engine().Scale(0.92).At(0, 2)),
+            new Picture("train_door", Door(), 2, new Frame(-36, -8, 72, 16)),
         ];
+
+    /// <summary>
+    /// One run of a car's roller door, to be tiled: slats of wood on the left half and of teal on the right, so that
+    /// shifting the tiles by half a run gives a car the other door.
+    /// </summary>
+    static Shape Door() => Slats(-36, Wood) + Slats(0, Teal);
+
+    static Shape Slats(double x, Tone tone) =>
+        Rect(x, -8, 36, 16, tone.Mid)
+        + Repeat(4, i => Rect(x, -8 + i * 4, 36, 1.2, tone.Light))
+        + Repeat(4, i => Rect(x, -5.2 + i * 4, 36, 1.2, tone.Dark));
 
     static Shape Wheels(params double[] xs) =>
         Repeat(

@@ -1,6 +1,9 @@
 namespace Zedezir.Workbench.Gallery.Events;
 
-/// <summary>The train depot: alone with the fuel train, in a guild waiting for an event, and in a running event.</summary>
+/// <summary>
+/// The train depot: alone with the fuel train, in a guild waiting for an event, and in a running event; and the
+/// guild's ticker of its event.
+/// </summary>
 static class TrainEntries
 {
     [GalleryEntry("train-station", typeof(TrainStationScreen), From = Starts.Rich, Settle = 9)]
@@ -34,5 +37,17 @@ static class TrainEntries
         game.FoundGuild();
         game.StartTrainEvent(game.RegisterForTrainEvent());
         game.OpenStation();
+    }
+
+    /// <summary>The guild's own page carries the ticker of its train event.</summary>
+    [GalleryEntry("train-ticker-guild", From = Starts.Rich, Settle = 3)]
+    static void Ticker(GameSession game)
+    {
+        game.GiveDepot(level: 20);
+        game.FoundGuild();
+        game.StartTrainEvent(game.RegisterForTrainEvent());
+        game.OpenHeadquarters();
+        game.Tap("screen.guild.company_tab");
+        game.WaitUntil(() => game.CanTap("TrainTicker"));
     }
 }

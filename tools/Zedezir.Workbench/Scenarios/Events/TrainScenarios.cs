@@ -1,7 +1,7 @@
 namespace Zedezir.Workbench.Scenarios.Events;
 
 /// <summary>The fuel train played through: loaded with bought goods, sent off, cut short by a video, called back for
-/// diamonds, and its rewards claimed.</summary>
+/// diamonds, and its rewards claimed; and a player without a guild shown the way to one.</summary>
 static class TrainScenarios
 {
     [Scenario("train-dispatch-and-recall", From = "depot")]
@@ -57,5 +57,27 @@ static class TrainScenarios
             "every car's reward to be claimed"
         );
         game.Expect(station.TrainGameState!.hempFuels > 0, "the fuel train to have brought fuel");
+    }
+
+    [Scenario("train-lone-player", From = Starts.Rich)]
+    static void LonePlayer(GameSession game)
+    {
+        game.GiveDepot();
+        game.OpenStation();
+        // Without a guild the depot's state button shows the way to one, through the event's leaderboard.
+        game.WaitUntil(() => game.CanTap("FindGuild"), 20);
+        game.Tap("FindGuild");
+        var leaderboard = game.WaitFor<TrainsLeaderBoardScreen>();
+        game.Glance("train-lone-player");
+        game.Tap("Register");
+        // The guild hall opens, or says what building it takes.
+        game.WaitUntil(
+            () =>
+                ScreenManager.IsShown<GuildScreen>()
+                || ScreenManager.IsShown<SocialLoginScreen>()
+                || ScreenManager.IsShown<UnlockAtScreen>(),
+            20
+        );
+        game.Expect(!leaderboard.IsOpen, "the leaderboard to make way for the guild hall");
     }
 }

@@ -91,7 +91,11 @@ static class BuildingViewScenarios
         foreach (var building in GameSession.Get<IBuildingManager>().GetBuildings())
         {
             // A building that the town does not show yet, as the depot below its level, is not there to tap.
-            if (game.BuildingViewOf(building.Id) is UpgradableBuildingView { Look.Object.Active: false })
+            if (
+                game.BuildingViewOf(building.Id)
+                is UpgradableBuildingView { Look.Object.Active: false }
+                    or TrainStationView { BuildingState: TrainStationView.EBuildingDisplayState.Show_Nothing }
+            )
                 continue;
             game.Focus(game.BuildingViewOf(building.Id), zoom: 10);
             var texts = Sight.Labels().Count();

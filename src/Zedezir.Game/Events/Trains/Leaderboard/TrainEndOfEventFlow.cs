@@ -3,7 +3,7 @@ namespace Zedezir.Game.Events.Trains.Leaderboard;
 /// <summary>
 /// The station's close of an event: it fetches what the event handed back once the tally delay has passed, shows it
 /// page by page, and leads on to the leaderboards; it also opens the leaderboards from the station's buttons.
-/// Nothing here credits the player: the train server sends the goods and the leaderboard's case by mail.
+/// Only the fuel's diamonds are credited here; the train server sends the goods and the leaderboard's case by mail.
 /// </summary>
 [Service]
 public sealed class TrainEndOfEventFlow
@@ -37,6 +37,9 @@ public sealed class TrainEndOfEventFlow
 
     [Inject]
     readonly ITimeManager timeManager = null!;
+
+    [Inject]
+    readonly Storage storage = null!;
 
     /// <summary>The station's exit: the next opening fetches the end of the event again.</summary>
     public static void ClearProcessedFlag() => Preferences.SetInt(ProcessedKey, 0);
@@ -111,13 +114,17 @@ public sealed class TrainEndOfEventFlow
 
         if (pages.FuelRefundList.Count > 0)
         {
-            // The diamonds fly to the counter as they will arrive: in the mail, not here.
+            // The server gives the fuel's diamonds once, in this answer, so they are the player's now; they fly from
+            // the fuel to the depot's diamonds, which count them up.
+            storage.AddHardCurrency(pages.FuelTotal, addNetWorth: true);
             ObjectAnimationManager.Play(
                 ObjectAnimationType.HARD_CURRENCY,
                 pages.FuelTotal,
                 showFloatingText: true,
+                origin: hempFuelText?.WorldBounds.Center,
                 originTransform: hempFuelText
             );
+            ScreenManager.GetScreen<TrainStationScreen>(false)?.CountRefundedDiamonds(pages.FuelTotal);
             Page(pages.FuelRefundList, FuelRefundTexts);
         }
         else

@@ -1,0 +1,136 @@
+namespace Zedezir.Game.Events.Trains;
+
+/// <summary>
+/// What the train event's buttons share: each frame, after everything else, they keep the event's state machine going
+/// (the guild and the registration read again once the train server answers, the event asked for as often as the
+/// manager allows, the state checked) and then redraw themselves, so that the machine runs wherever the player is.
+/// </summary>
+public abstract class TrainEventButton : Behaviour
+{
+    [Inject]
+    protected readonly IGuildManager guildManager = null!;
+
+    [Inject]
+    protected readonly ITrainsManager trainsManager = null!;
+
+    [Inject]
+    protected readonly IBuildingManager buildingManager = null!;
+
+    protected bool isShown = true;
+    bool trackOnline;
+    bool isNetworkReacheable;
+    bool updatingCachedEvent;
+    bool allowStateCheck;
+    bool started;
+    float retryGuildAt;
+    const float GuildRetrySeconds = 10;
+    protected ETrainButtonState buttonState;
+
+    public bool IsShown => isShown;
+
+    /// <summary>Runs once, before the first ask for the event.</summary>
+    protected virtual void OnStart() { }
+
+    /// <summary>What the button does once the event has been asked for, whatever the answer.</summary>
+    protected abstract void OnTicked();
+
+    public abstract void UpdateButtonState();
+
+    protected override void OnFirstFrame()
+    {
+        OnStart();
+        isNetworkReacheable = Device.IsReachable;
+        started = true;
+        ToggleTicker(
+            true,
+            () =>
+            {
+                trainsManager.EvaluateCurrentState();
+                trainsManager.UpdatePlayerJoinedEvent(
+                    trainsManager.clientCurrentEvent,
+                    registered =>
+                    {
+                        trainsManager.PreCheckForStateChange();
+                        Logger.Log(
+                            registered
+                                ? "TRAIN SHOULD UPDATE PLAYER EVENT ON START ALREADY REGISTERED"
+                                : "TRAIN SHOULD UPDATE PLAYER EVENT ON START NOT REGISTERED"
+                        );
+                    },
+                    _ => Logger.Log("TRAINTICKER FAILED TO GET REGISTERED STATUS"),
+                    true
+                );
+            }
+        );
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (started)
+            UpdateState();
+    }
+
+    protected override void OnFocus(bool focused)
+    {
+        if (focused)
+            trainsManager.UpdateCacheEventAvailability(
+                trainsManager.EvaluateCurrentState,
+                trainsManager.EvaluateCurrentState,
+                false
+            );
+    }
+
+    public bool ToggleTicker(bool forcedUpdate, Action? callback) =>
+        trainsManager.PollForEvent(() => Ticked(callback), () => Ticked(callback), forcedUpdate);
+
+    void Ticked(Action? callback)
+    {
+        OnTicked();
+        callback?.Invoke();
+    }
+
+    public void UpdateState()
+    {
+        var retry = !allowStateCheck && retryGuildAt > 0 && Frame.Time >= retryGuildAt;
+        if (trainsManager.IsOnline() && (!trackOnline || retry) && !updatingCachedEvent)
+        {
+            updatingCachedEvent = true;
+            retryGuildAt = 0;
+            guildManager.GetMyGuild(
+                ZedezirIdentifier.UniqueIdentifier,
+                _ =>
+                {
+                    Logger.Log("Guild Loaded.", 3);
+                    trainsManager.UpdatePlayerJoinedEvent(
+                        trainsManager.clientCurrentEvent,
+                        _ => trainsManager.UpdateCacheEventAvailability(AfterComingOnline, AfterComingOnline, false),
+                        null,
+                        false
+                    );
+                },
+                _ =>
+                {
+                    Logger.Log("Fail to get guild.", 3);
+                    updatingCachedEvent = false;
+                    // Without the guild the state machine cannot start; try again a little later.
+                    retryGuildAt = Frame.Time + GuildRetrySeconds;
+                }
+            );
+        }
+        var reachable = Device.IsReachable;
+        var changed = reachable != isNetworkReacheable;
+        isNetworkReacheable = reachable;
+        trackOnline = trainsManager.IsOnline();
+        ToggleTicker(changed, null);
+        if (allowStateCheck)
+            trainsManager.PreCheckForStateChange();
+        UpdateButtonState();
+    }
+
+    void AfterComingOnline()
+    {
+        trainsManager.EvaluateCurrentState();
+        updatingCachedEvent = false;
+        allowStateCheck = true;
+    }
+}

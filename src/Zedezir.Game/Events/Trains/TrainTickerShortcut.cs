@@ -1,0 +1,163 @@
+namespace Zedezir.Game.Events.Trains;
+
+/// <summary>
+/// The train event as a ticker: the train pulling a green banner that invites the player to join, or standing beside a
+/// clock with what it counts down to. It keeps the event's state machine going as the HUD's button does, and a tap
+/// opens the depot.
+/// </summary>
+public sealed class TrainTickerShortcut : TrainEventButton
+{
+    public const float Width = 600;
+
+    /// <summary>The depot's building.</summary>
+    public const int TrainStationDepotId = 25;
+    public const float Height = 120;
+
+    SceneObject button = null!;
+    SceneObject trainIcon = null!;
+    SceneObject clockIcon = null!;
+    SceneObject greenBackground = null!;
+    SceneObject clockIconImage = null!;
+    Label greenText = null!;
+    Label clockText = null!;
+
+    /// <summary>Where the train's front stands, from the ticker's right edge: at the banner's end, or at the far left.</summary>
+    float greenXpos = -24;
+    float clockXpos = -478;
+    UIRect trainRect = null!;
+    string countDownText = "";
+    float countdownTime = -1;
+    UpgradableBuildingView? TrainStationDepot;
+
+    public string CountDownText => countDownText;
+    public float CountDownTime => countdownTime;
+
+    public static SceneObject Create(out TrainTickerShortcut ticker)
+    {
+        var green = Kit.Pill(out var greenLabel, null, Tone.Primary)
+            .MinSize(width: Width - 180)
+            .At(Anchor.Left, 24, 0)
+            .Named("Green");
+        var clock = Kit.Line(
+                Kit.Icon("time_icon", 64).Named("ClockImage"),
+                Kit.Text(out var clockLabel, Lettering.Label.Left.In(Palette.Ink))
+            )
+            .At(Anchor.Left, 150, 0)
+            .Named("Clock");
+        var train = Kit.Icon("icon_train", 104).At(Anchor.Right, -24, 0).Named("TrainIcon");
+        var face = Kit.Card(green, clock, train).Size(Width, Height).Clickable(out var tap).Named("TrainTicker");
+        // The ticker lives on a holder that stays on, so that it keeps the event going while it has nothing to show.
+        var root = Overlay(face).Named("TrainTickerHolder").With(out ticker);
+        ZedezirInstaller.Inject(ticker);
+        (ticker.button, ticker.trainIcon, ticker.clockIcon, ticker.greenBackground) = (face, train, clock, green);
+        (ticker.clockIconImage, ticker.greenText, ticker.clockText) = (clock.Children[0], greenLabel, clockLabel);
+        ticker.trainRect = train.Rect;
+        var self = ticker;
+        tap.Clicked.Add(self.OnButtonPress);
+        return root;
+    }
+
+    // The ticker is shown from the start; only its contents wait for the event.
+    protected override void OnTicked()
+    {
+        isShown = trainsManager.clientCurrentEvent is not null;
+        greenBackground.Active = clockIcon.Active = trainIcon.Active = isShown;
+    }
+
+    void OnButtonPress()
+    {
+        if (!Device.IsReachable)
+        {
+            GenericScreen.ShowConnectionError(null);
+            return;
+        }
+        TrainStationDepot ??= buildingManager.GetUpgradableBuildingView(TrainStationDepotId);
+        TrainStationDepot?.OnClick();
+    }
+
+    void Green()
+    {
+        if (!isShown)
+            return;
+        (greenBackground.Active, clockIcon.Active) = (true, false);
+        trainRect.AnchoredPosition = trainRect.AnchoredPosition with { X = greenXpos };
+    }
+
+    void Clock()
+    {
+        if (!isShown)
+            return;
+        (greenBackground.Active, clockIcon.Active) = (false, true);
+        trainRect.AnchoredPosition = trainRect.AnchoredPosition with { X = clockXpos };
+    }
+
+    public override void UpdateButtonState()
+    {
+        Redraw();
+        // Without an event to show it takes no room.
+        button.Active = isShown;
+    }
+
+    void Redraw()
+    {
+        buttonState = trainsManager.GetButtonState();
+        var e = trainsManager.serverCurrentEvent;
+        float Millis(Func<TrainEvent, float> duration) => e is null ? 0 : duration(e) * 1000;
+        string Text(string key) => I18N.GetText(key);
+        switch (buttonState)
+        {
+            case ETrainButtonState.JOIN:
+                greenText.Text = countDownText = Text("screen.train.ticker_join");
+                countdownTime = -1;
+                Green();
+                break;
+            case ETrainButtonState.JOIN_COUNTDOWN:
+                countdownTime = Millis(trainsManager.DurationUntilRegistrationEnds);
+                greenText.Text =
+                    Text("screen.train.ticker_join") + "\n" + ZedezirUtils.FormatTime(Math.Max(0, countdownTime));
+                Green();
+                break;
+            case ETrainButtonState.COUNTDOWN_TO_EVENT_START
+            or ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED:
+                ClockText("screen.train.ticker_start", Millis(trainsManager.DurationUntilEventStart));
+                break;
+            case ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED
+            or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED:
+                ClockText("screen.train.ticker_end", Millis(trainsManager.DurationUntilEventEnd));
+                break;
+            case ETrainButtonState.EVENT_ENDED_TALLYING:
+                isShown = true;
+                trainIcon.Active = true;
+                countdownTime = trainsManager.DurationTallyingScore() * 1000;
+                clockText.Text = countDownText = Text("screen.train.ticker_tally");
+                Clock();
+                clockIconImage.Active = false;
+                break;
+            case ETrainButtonState.EVENT_ENDED_COLLECT or ETrainButtonState.OFFLINE:
+                isShown = true;
+                countdownTime = -1;
+                clockText.Text = countDownText = Text(
+                    buttonState == ETrainButtonState.OFFLINE ? "screen.train.ticker_offline"
+                    : trainsManager.leaderboardEvent is { validEvent: false } ? "screen.train.ticker_cancelled"
+                    : "screen.train.ticker_ended"
+                );
+                Clock();
+                break;
+            default:
+                isShown = false;
+                countDownText = "";
+                countdownTime = -1;
+                greenBackground.Active = clockIcon.Active = trainIcon.Active = false;
+                break;
+        }
+    }
+
+    void ClockText(string key, float millis)
+    {
+        countdownTime = millis;
+        countDownText = I18N.GetText(key);
+        clockText.Text = countDownText + "\n" + ZedezirUtils.FormatTime(Math.Max(0, millis));
+        clockIconImage.Active = true;
+        Clock();
+    }
+}
