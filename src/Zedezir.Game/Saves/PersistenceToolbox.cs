@@ -91,11 +91,18 @@ public static class PersistenceToolbox
         Preferences.Save();
     }
 
-    /// <summary>Flushes and waits for the disk, for the moments after which no frame may follow.</summary>
+    /// <summary>Heard after each write that waited for the disk, when the disk holds the game as it stands.</summary>
+    public static event Action? WrittenNow;
+
+    /// <summary>
+    /// Flushes and waits for the disk, for the moments after which no frame may follow, and for those before the
+    /// server is asked to act on what the game holds.
+    /// </summary>
     public static void WriteNow()
     {
         ProcessPersistencesSaveOnHashSet();
         Preferences.Flush();
+        WrittenNow?.Invoke();
     }
 
     /// <summary>

@@ -74,4 +74,29 @@ public sealed class SignInTests : ServedGame
         Play(1);
         Assert.False(plugin.IsSignedIn());
     }
+
+    [Fact]
+    public void AFriendsRankingWhoseFriendsCannotBeFetchedFailsToTheScreenThatWaits()
+    {
+        SignedInBefore("facebook");
+        FacebookManager.Init(null, connectToFacebook: false);
+        Play(1);
+        Assert.True(FacebookManager.IsLoggedIn);
+        var (failed, signInFailed) = (0, 0);
+        FacebookManager.Login(null, () => signInFailed++);
+        Play(1);
+
+        // No answer for the friends: the server refuses them.
+        LoadRankingHelper.LoadRankingFromServer(
+            (_, _) => Assert.Fail("a ranking without the friends"),
+            () => failed++,
+            RankingType.TOP_NETWORTH,
+            isFacebookRanking: true,
+            () => signInFailed++
+        );
+        Play(1);
+
+        Assert.Equal((1, 0), (failed, signInFailed));
+        SignInAccount.Facebook.SignOut();
+    }
 }

@@ -1,7 +1,7 @@
 namespace Zedezir.Workbench.Faults;
 
 /// <summary>Plays a busy town with a purpose, taking up each piece of work at whatever point it was left.</summary>
-sealed class Chores(GameSession game, int seed)
+sealed partial class Chores(GameSession game, int seed)
 {
     const int Pots = 6;
     const int KnownStrains = 5;
@@ -26,13 +26,28 @@ sealed class Chores(GameSession game, int seed)
         game.Stepped += Watch;
         try
         {
-            Any<Action>([Grow, Grow, Deal, Order, Upgrade, Breed, Produce, Purchase, game.PickUpDrops])();
+            Any(Work)();
         }
         catch (CheckFailed) when (interrupted) { }
         game.Stepped -= Watch;
 
         void Watch() => interrupted |= IsInterrupted;
     }
+
+    /// <summary>The town's work, and where the player is among others, theirs too.</summary>
+    IReadOnlyList<Action> Work =>
+        field ??= [
+            Grow,
+            Grow,
+            Deal,
+            Order,
+            Upgrade,
+            Breed,
+            Produce,
+            Purchase,
+            game.PickUpDrops,
+            .. IsAmongOthers ? (Action[])[Sell, Give, Contribute, Dispatch, ServeInTheCafé] : [],
+        ];
 
     T Any<T>(IEnumerable<T> choices) => choices.ElementAt(dice.Next(choices.Count()));
 

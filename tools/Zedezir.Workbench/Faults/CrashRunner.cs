@@ -26,17 +26,18 @@ static class CrashRunner
             .Range(0, count)
             .Select(index => (Seed: arguments.Number("--seed", 1) + index, Kills: (kills + index) / count))
             .ToDictionary(life => $"crash --seed {life.Seed} --kills {life.Kills}");
+        var kept = count == 1 ? arguments.Text("--data-dir") : null;
         var summary = ChildProcess.RunEach(
             [.. lives.Keys],
             arguments.Jobs,
-            name => Live(lives[name].Seed, lives[name].Kills, arguments)
+            name => Live(lives[name].Seed, lives[name].Kills, kept, arguments)
         );
         return $"{kills} kills; {summary}";
     }
 
-    static async Task<Outcome> Live(int seed, int kills, Arguments arguments)
+    static async Task<Outcome> Live(int seed, int kills, string? dataFolder, Arguments arguments)
     {
-        using var folder = new DataFolder();
+        using var folder = new DataFolder(dataFolder);
         var dice = new Random(seed);
         for (var run = 1; run <= kills; run++)
         {
@@ -124,7 +125,7 @@ static class CrashRunner
         var journal = new Journal(game);
         if (game.RunNumber == 1)
         {
-            game.StartFrom(Starts.Busy);
+            game.StartFrom(Starts.Everything);
             PersistenceToolbox.WriteNow();
             journal.Begin();
             return journal;
@@ -142,8 +143,10 @@ static class CrashRunner
                 return;
             game.Stepped -= CheckOnceLoaded;
             var loaded = Ledger.Read();
+            // The server answers on threads of its own, so it may have done the work of a call after the last frame
+            // was journaled: the game's last state beside what the server holds now was a state of the last second too.
             game.Expect(
-                lastSecond.Contains(loaded),
+                lastSecond.Contains(loaded) || Ledger.OwnPart(loaded) == Ledger.OwnPart(lastSecond[^1]),
                 $"a state of the last second, but the restart {Ledger.Difference(lastSecond[^1], loaded)}"
             );
             journal.Begin();

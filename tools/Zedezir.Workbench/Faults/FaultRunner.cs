@@ -11,6 +11,8 @@ static class FaultRunner
     const int InputsOfARun = 500;
     const int InputsBetweenProofs = 100;
     const int RunsOfALife = 3;
+    const int MostRunsForEach = 4;
+    const string InputsFile = "faults-inputs.txt";
 
     /// <summary>The longest that the busy overlay may stand, in seconds of play.</summary>
     const double LongestBusy = 60;
@@ -21,7 +23,7 @@ static class FaultRunner
     /// <summary>A failed call that ended this shortly before the busy overlay went is the one the player waited for.</summary>
     const double EndedTheWait = 1;
 
-    static readonly string[] Births = [Starts.Busy, Starts.Rich];
+    static readonly string[] Births = [Starts.Everything, Starts.Rich, Starts.Busy];
 
     static readonly FaultyServer.Fault[] Failures =
     [
@@ -59,9 +61,12 @@ static class FaultRunner
     {
         using var folder = new DataFolder();
         var runs = Math.Min(RunsOfALife, Math.Max(1, inputs / 100));
+        var share = (inputs + runs - 1) / runs;
         List<string> said = [];
-        for (var run = 1; run <= runs + 1; run++)
+        // A run that the random input ended at the exit box leaves its inputs to the runs after it.
+        for (int run = 1, left = inputs; ; run++)
         {
+            var last = left <= 0 || run > runs * MostRunsForEach;
             var outcome = await ChildProcess.Run([
                 "faults-run",
                 birth,
@@ -71,15 +76,17 @@ static class FaultRunner
                 "--run",
                 $"{run}",
                 "--inputs",
-                $"{(run > runs ? 0 : (inputs + run - 1) / runs)}",
+                $"{(last ? 0 : Math.Min(left, share))}",
                 "--data-dir",
                 folder.Path,
             ]);
             if (!outcome.Passed)
                 return new Outcome(false, $"run {run}: {outcome.Output}");
             said.Add(outcome.Output);
+            if (last)
+                return new Outcome(true, string.Join('\n', said));
+            left -= int.Parse(File.ReadAllText(Path.Combine(folder.Path, InputsFile)));
         }
-        return new Outcome(true, string.Join('\n', said));
     }
 
     /// <summary>
@@ -131,10 +138,11 @@ static class FaultRunner
             Console.WriteLine($"the last inputs:\n{monkey.History}");
             throw;
         }
+        File.WriteAllText(Path.Combine(game.Folder, InputsFile), $"{monkey.Inputs}");
         var counts = server is null
             ? "no faults"
             : string.Join(", ", server.Counts.Where(pair => pair.Value > 0).Select(pair => $"{pair.Key} {pair.Value}"));
-        return $"{monkey.Inputs} inputs; calls: {counts}; {watch.Told} failures told, {watch.Retried} mended by a retry";
+        return $"{monkey.Inputs} inputs{monkey.QuitBy}; calls: {counts}; {watch.Told} failures told, {watch.Retried} mended by a retry";
 
         void Observe() => watch.Look(server!);
     }
@@ -174,12 +182,12 @@ static class FaultRunner
             {
                 if (call.Fault != FaultyServer.Fault.None)
                     Log.Info($"The server was made to answer {call.Path} with {call.Fault}");
+                var answered = call.Fault is FaultyServer.Fault.None or FaultyServer.Fault.Late;
+                if (answered && call.IsPost)
+                    lastAnswered = Frame.Time;
                 if (Failures.Contains(call.Fault) && call.IsPost && busy)
                     waitedFor[call.Path] = Frame.Time;
-                else if (
-                    call.Fault is FaultyServer.Fault.None or FaultyServer.Fault.Late
-                    && waitedFor.Remove(call.Path)
-                )
+                else if (answered && waitedFor.Remove(call.Path))
                     Retried++;
             }
 

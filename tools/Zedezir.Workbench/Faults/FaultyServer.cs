@@ -35,6 +35,7 @@ sealed class FaultyServer : DelegatingHandler
 
     readonly HttpMessageHandler healthy;
     readonly Random dice;
+    (string Path, Fault Fault)? only;
 
     public FaultyServer(int seed)
         : base(Http.Handler)
@@ -54,12 +55,15 @@ sealed class FaultyServer : DelegatingHandler
 
     int outstanding;
 
+    /// <summary>Spoils every call of one path in one way, and lets the others through; for a scenario.</summary>
+    public static FaultyServer Spoiling(string path, Fault fault) => new(0) { only = (path, fault) };
+
     public void Heal() => Http.Handler = healthy;
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken abort)
     {
         var path = request.RequestUri?.AbsolutePath ?? "";
-        var (fault, lateness) = Choose();
+        var (fault, lateness) = Choose(path);
         Interlocked.Increment(ref outstanding);
         try
         {
@@ -74,8 +78,10 @@ sealed class FaultyServer : DelegatingHandler
         }
     }
 
-    (Fault, int) Choose()
+    (Fault, int) Choose(string path)
     {
+        if (only is var (spoilt, always))
+            return (path.EndsWith(spoilt, StringComparison.Ordinal) ? always : Fault.None, 0);
         lock (dice)
         {
             var fault = dice.Next(OneIn) == 0 ? Faults[dice.Next(Faults.Length)] : Fault.None;

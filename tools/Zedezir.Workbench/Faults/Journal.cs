@@ -24,6 +24,7 @@ sealed class Journal(GameSession game) : IDisposable
         WriteFrame();
         File.Move(FilePath + ".new", FilePath, overwrite: true);
         game.Stepped += WriteFrame;
+        PersistenceToolbox.WrittenNow += WriteWritten;
     }
 
     /// <summary>The ledgers that held during the last frames, oldest first. A line that the kill cut short is left out.</summary>
@@ -37,7 +38,21 @@ sealed class Journal(GameSession game) : IDisposable
     public void Dispose()
     {
         game.Stepped -= WriteFrame;
+        PersistenceToolbox.WrittenNow -= WriteWritten;
         writer?.Dispose();
+    }
+
+    /// <summary>
+    /// The game put itself on disk in the middle of a frame, before asking the server to act: that state is a line of
+    /// its own, since a kill may come before the frame ends.
+    /// </summary>
+    void WriteWritten()
+    {
+        var ledger = Ledger.Read();
+        if (ledger == last)
+            return;
+        writer!.Write(ledger + '\n');
+        last = ledger;
     }
 
     void WriteFrame()

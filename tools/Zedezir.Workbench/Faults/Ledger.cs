@@ -1,7 +1,7 @@
 namespace Zedezir.Workbench.Faults;
 
 /// <summary>All that the player owns, is owed and has under way, read from the live game. Time alone changes none of it.</summary>
-static class Ledger
+static partial class Ledger
 {
     static IStorage Stock => GameSession.Get<IStorage>();
     static IEnumerable<Strain> Strains => GameSession.Get<StrainDatabase>().GetAllStrains();
@@ -47,7 +47,14 @@ static class Ledger
         foreach (var zone in GameSession.Get<ZonesDB>().GetZones())
             yield return $"zone {zone.Id} cooler {zone.GetCoolingItem()?.Id} upgrading {zone.IsUpgradingCooling}";
 
-        foreach (var building in GameSession.Get<IBuildingManager>().GetBuildings().OfType<UpgradableBuilding>())
+        // The cup's building stands open while an edition runs, which is the calendar's doing.
+        foreach (
+            var building in GameSession
+                .Get<IBuildingManager>()
+                .GetBuildings()
+                .OfType<UpgradableBuilding>()
+                .Where(building => building.GetCategory() != BuildingCategory.ZEDEZIR_CUP)
+        )
             yield return $"building {building.Id} level {building.Level} upgrading {building.IsUpgrading} rushed {building.IsForceUpgrade}";
         yield return $"runs {string.Join(',', GameSession.Get<IFactoryManager>().PlayerFactories.Select(run => $"{run.FactoryProductId}{(run.InstantTime ? "!" : "")}").Order())}";
 
@@ -58,7 +65,12 @@ static class Ledger
         )
             yield return $"deal {deal.Id} {(deal.IsStarted ? "running" : "done")} rushed {deal.IsInstaFinish}";
         var board = GameSession.Get<DealManager>();
-        yield return $"board slots {board.UnlockedSlots} delivered {board.CurrentDeal?.GetSoftCurrencyReward()}";
+        // The reward as the order holds it: the guild centre's bonus is worked out when it is paid.
+        var delivered = board
+            .CurrentDeal?.Rewards.OfType<RewardItem>()
+            .FirstOrDefault(reward => reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID)
+            ?.BaseQuantity;
+        yield return $"board slots {board.UnlockedSlots} delivered {delivered}";
         yield return $"quests done {QuestPersistence.CompletedQuestIds.Count}";
         yield return $"store paid {Book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred)}";
 
@@ -73,7 +85,13 @@ static class Ledger
         }
         var guilds = GameSession.Get<IGuildManager>();
         yield return $"guild founding owed {guilds.HasPendingGuildDeductValue}, left {player.LeftGuildTime:O}";
-        // The train event's cars and what they carry go here, once the event keeps them.
+        if (DistributionPersistence.IsStored)
+        {
+            var centre = DistributionPersistence.Instance;
+            yield return $"centre rewards personal {centre.LastPersonalLevelCollection} shared {centre.LastSharedLevelCollection} daily {centre.DailyCollected}";
+        }
+        foreach (var entry in ServerEntries())
+            yield return entry;
     }
 
     static StoreBook Book => StoreBook.Read(LocalStore.BookPath);
@@ -100,8 +118,9 @@ static class Ledger
     static string Describe(GrowStationView pot)
     {
         var spot = pot.GetPlantSpotView().GetPlantSpot();
+        // A water pot waters as time goes by, so its count is the clock's.
         var plant = spot.plant is { } grown
-            ? $"{grown.strainId} watered {grown.quantityOfTimesWatered} fed {grown.fertilizerUsed} cut {grown.BudsCropped}"
+            ? $"{grown.strainId} watered {(grown.HasWaterPotBonus ? "by its pot" : grown.quantityOfTimesWatered)} fed {grown.fertilizerUsed} cut {grown.BudsCropped}"
             : "empty";
         return $"pot {pot.Zone.Id}.{pot.Spot.unlockIndex} lamp {spot.GetLighting().Id} upgrading {spot.IsUpgradingLight} {plant}";
     }

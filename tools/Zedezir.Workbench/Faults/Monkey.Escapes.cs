@@ -4,6 +4,7 @@ namespace Zedezir.Workbench.Faults;
 sealed partial class Monkey
 {
     const int MostTriesToLeave = 150;
+    const int MostScreensInAChain = 4;
     const int MostTriesAtTheCamera = 4;
 
     static bool IsCovered => TopScreen != null || CinematicManager.GetIsShow();
@@ -30,11 +31,21 @@ sealed partial class Monkey
         throw new CheckFailed($"{fault} (state {StateManager.GetCurrentState()})");
     }
 
+    /// <summary>
+    /// Each screen gets its tries: leaving one can lead to the next, such as a wheel that must be spun and then opens
+    /// the case it won. A chain of them gets a few times as many.
+    /// </summary>
     public void LeaveScreens()
     {
-        for (var tries = 0; !App.IsQuitRequested && !IsInTutorial && !IsAtRestInTown(); tries++)
+        Dictionary<string, int> tried = [];
+        for (var all = 0; !App.IsQuitRequested && !IsInTutorial && !IsAtRestInTown(); all++)
         {
-            game.Expect(tries < MostTriesToLeave, $"a way out of {TopScreen?.GetType().Name ?? "the camera's move"}");
+            var name = TopScreen?.GetType().Name ?? "the camera's move";
+            tried[name] = tried.GetValueOrDefault(name) + 1;
+            game.Expect(
+                tried[name] <= MostTriesToLeave && all < MostTriesToLeave * MostScreensInAChain,
+                $"a way out of {name}"
+            );
             var screen = TopScreen;
             Escape();
             Idle(0.6);

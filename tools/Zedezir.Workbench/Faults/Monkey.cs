@@ -26,6 +26,10 @@ sealed partial class Monkey(GameSession game, int seed)
     public SortedSet<string> ScreensSeen { get; } = [];
     public string History => string.Join('\n', history);
 
+    /// <summary>Says which input quit the game, when one did: a run that ends early has not stalled.</summary>
+    public string QuitBy =>
+        App.IsQuitRequested && history.Count > 0 ? $", until the game was quit after{history.Last()}" : "";
+
     static IUIScreen? TopScreen => ScreenManager.PeekTopScreenOnStack();
 
     (int Weight, Action Make)[] Moves =>
@@ -90,7 +94,13 @@ sealed partial class Monkey(GameSession game, int seed)
     {
         var screen = TopScreen?.GetType().Name ?? "town";
         ScreensSeen.Add(screen);
-        history.Enqueue($"  {Inputs, 5} at {Frame.Time:0.00} s in {screen}: {input}");
+        var box = TopScreen switch
+        {
+            GenericScreen { isExitScreen: true } => " (the exit box)",
+            GenericScreen other => $" (\"{other.Title}\")",
+            _ => "",
+        };
+        history.Enqueue($"  {Inputs, 5} at {Frame.Time:0.00} s in {screen}{box}: {input}");
         if (history.Count > InputsRemembered)
             history.Dequeue();
         make();

@@ -8,7 +8,15 @@ static class MonkeyRunner
     const int InputsBetweenProofs = 100;
     const string InputsFile = "monkey-inputs.txt";
 
-    static readonly string[] Births = [Starts.Busy, Starts.Town, Starts.Busy, Starts.FreePlay, Starts.Rich];
+    static readonly string[] Births =
+    [
+        Starts.Everything,
+        Starts.Busy,
+        Starts.Town,
+        Starts.Everything,
+        Starts.FreePlay,
+        Starts.Rich,
+    ];
 
     [Verb("monkey", "--inputs N [--from PRESET] [--jobs N]: random input from several starts")]
     static string Run(Arguments arguments)
@@ -78,7 +86,7 @@ static class MonkeyRunner
             throw;
         }
         File.WriteAllText(Path.Combine(game.Folder, InputsFile), $"{monkey.Inputs}");
-        return $"{monkey.Inputs} inputs in {Frame.Count} frames, over {string.Join(", ", monkey.ScreensSeen)}";
+        return $"{monkey.Inputs} inputs in {Frame.Count} frames{monkey.QuitBy}, over {string.Join(", ", monkey.ScreensSeen)}";
     }
 
     static void Reopen(GameSession game)

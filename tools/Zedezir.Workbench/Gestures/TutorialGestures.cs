@@ -60,8 +60,13 @@ public static class TutorialGestures
 
     static bool IsAskedToAct(this GameSession game) => Hand?.Target is not null || WayOn() is not null || IsCaseToOpen;
 
-    /// <summary>A prize case that came up on its screen, which anybody taps open before going on.</summary>
-    static bool IsCaseToOpen => ScreenManager.PeekTopScreenOnStack() is LootCaseScreen { IsOpen: true };
+    /// <summary>
+    /// A prize case that came up on its screen, which anybody taps open before going on; a dialog that a tutorial put
+    /// up over it is heard out first.
+    /// </summary>
+    static bool IsCaseToOpen =>
+        ScreenManager.PeekTopScreenOnStack() is LootCaseScreen { IsOpen: true }
+        && !ScreenManager.IsShown<DialogScreen>();
 
     /// <summary>None before the town has loaded, as on the terms.</summary>
     static TutorialPointer? Hand => TutorialPointer.Instance.Exists() ? TutorialPointer.Instance : null;

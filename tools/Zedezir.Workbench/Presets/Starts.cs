@@ -22,6 +22,9 @@ public static class Starts
     /// <summary>Rich, well stocked, and with something under way in every feature.</summary>
     public const string Busy = "busy-town";
 
+    /// <summary>Busy, and among other players with every feature: a guild with its centre, a depot, a stall, the cup and the daily events.</summary>
+    public const string Everything = "every-feature";
+
     /// <summary>The buttons that lead from the loading screen to the town.</summary>
     static readonly string[] WaysOn = ["Accept", "Download", "SkipIntro"];
 

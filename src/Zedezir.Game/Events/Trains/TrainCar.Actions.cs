@@ -294,15 +294,23 @@ public sealed partial class TrainCar
 
     /// <summary>
     /// Sends an action of this car. On a refusal the diamonds already paid come back, without the net worth that
-    /// spending them never took away, and the car stays as it was.
+    /// spending them never took away, and the car stays as it was. The save is on disk before the server loads the car
+    /// and again once the game has taken what it answered, so that a game cut off at any moment holds neither more nor
+    /// less than the server.
     /// </summary>
-    void Send(TrainAction action, Action onSuccess, ETrainCarState actionState, int refund) =>
+    void Send(TrainAction action, Action onSuccess, ETrainCarState actionState, int refund)
+    {
+        PersistenceToolbox.WriteNow();
         SendUpdateCargo(
             trainsManager.PlayerId,
             TrackId,
             CarId,
             action,
-            onSuccess,
+            () =>
+            {
+                onSuccess();
+                PersistenceToolbox.WriteNow();
+            },
             error =>
             {
                 if (refund > 0)
@@ -323,6 +331,7 @@ public sealed partial class TrainCar
                     ResetCar();
             }
         );
+    }
 
     void Source(int amount, AnalyticsResourceCurrency currency) =>
         EventController.DispatchEvent(

@@ -43,13 +43,16 @@ public static class LoadRankingHelper
         }
         if (!FacebookManager.IsLimitedLogin && FacebookManager.HasFriendsPermission)
         {
-            FacebookManager.FetchFriends(friends =>
-            {
-                if (request != latest)
-                    return;
-                facebookFriends = friends;
-                ServerRequest.SafeRequest(() => LoadRanking(request), () => Fail(request));
-            });
+            FacebookManager.FetchFriends(
+                friends =>
+                {
+                    if (request != latest)
+                        return;
+                    facebookFriends = friends;
+                    ServerRequest.SafeRequest(() => LoadRanking(request), () => Fail(request));
+                },
+                () => Fail(request)
+            );
             return;
         }
         ServerRequest.SafeRequest(() => LoadRankingWithFacebookFriendIds(request), () => Fail(request));

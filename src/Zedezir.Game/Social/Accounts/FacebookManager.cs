@@ -139,11 +139,9 @@ public static class FacebookManager
             callbackError
         );
 
-    public static void FetchFriends(Action<List<FBFriend>>? callback) =>
-        Account.FetchFriends(
-            found => callback?.Invoke([.. found.Select(FBFriend.From)]),
-            () => onLoginFailCallback?.Invoke()
-        );
+    /// <summary>The signed-in account's friends; a failure goes to the one who asked, not to a sign-in that waits.</summary>
+    public static void FetchFriends(Action<List<FBFriend>> callback, Action onFail) =>
+        Account.FetchFriends(found => callback([.. found.Select(FBFriend.From)]), onFail);
 
     /// <summary>The next page of friends, with the levels that the server knows of them.</summary>
     public static void LoadFriendsList(Action? onComplete)

@@ -64,6 +64,8 @@ public sealed partial class Gift
             yield break;
 
         var shown = GrantAll();
+        // The server has struck the gift off: what it granted is on disk at once.
+        PersistenceToolbox.WriteNow();
         if (!shownTweening)
             yield break;
         var origin = Camera.Main.MainCameraToUICamera(ScreenManager.CentralWorldPositionMainCamera);

@@ -11,11 +11,51 @@ public sealed partial class LocalMarketScreenItem
             ? price
             : sale.Quantity;
 
-    void Collect(MarketSale sale) => ServerRequest.CollectSoldSale(sale, _ => OnCollectSuccess(sale), OnRequestFail);
+    /// <summary>The own slots whose collection is on its way; a second tap waits for the first to be answered.</summary>
+    static readonly HashSet<int> collecting = [];
+
+    /// <summary>
+    /// Without an answer the server may have paid out all the same, so the stall is asked: a sold sale that has gone
+    /// from its slot was collected, and is paid now.
+    /// </summary>
+    void Collect(MarketSale sale)
+    {
+        if (!collecting.Add(sale.MarketSlot))
+            return;
+        ServerRequest.CollectSoldSale(
+            sale,
+            _ => Collected(sale, paid: true),
+            refusal =>
+            {
+                if (refusal is not null)
+                {
+                    collecting.Remove(sale.MarketSlot);
+                    OnRequestFail(refusal);
+                    return;
+                }
+                marketManager.LookAtOwnSlot(
+                    sale.MarketSlot,
+                    held => Collected(sale, paid: held is null),
+                    () => Collected(sale, paid: false)
+                );
+            }
+        );
+    }
+
+    void Collected(MarketSale sale, bool paid)
+    {
+        collecting.Remove(sale.MarketSlot);
+        if (paid)
+            OnCollectSuccess(sale);
+        else
+            OnRequestFail(null);
+    }
 
     void OnCollectSuccess(MarketSale sale)
     {
         storage.AddSoftCurrency(sale.TotalPrice);
+        // The server has paid the sale out: the bucks are on disk at once.
+        PersistenceToolbox.WriteNow();
         try
         {
             ObjectAnimationManager.Play(

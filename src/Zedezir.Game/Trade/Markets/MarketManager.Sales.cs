@@ -47,6 +47,18 @@ public sealed partial class MarketManager
         return list;
     }
 
+    /// <summary>
+    /// Asks the own stall what became of a call whose answer never came, since the server may have done the work before
+    /// the connection dropped: answers what the slot holds now, or runs <paramref name="unknown"/> if that look fails too.
+    /// </summary>
+    public void LookAtOwnSlot(int slot, Action<MarketSale?> found, Action unknown) =>
+        ServerRequest.GetPlayerMarket(
+            (sales, _) => found(GenerateListFromJsonArray(sales).Find(sale => sale.MarketSlot == slot)),
+            unknown,
+            null,
+            false
+        );
+
     /// <summary>Asks the server whether one of the player's sales was sold, and answers through the callback.</summary>
     public void IsAnySaleSold(Action<bool> callback)
     {

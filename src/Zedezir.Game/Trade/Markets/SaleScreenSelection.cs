@@ -184,11 +184,13 @@ public sealed partial class SaleScreenSelection : Behaviour
         if (Slot < marketManager.GetPlayerMarketSlots())
         {
             storage.RemoveItem(good.Item, Quantity);
+            // The goods are gone from the save on disk before the stall can hold them.
+            PersistenceToolbox.WriteNow();
             ServerRequest.CreateSale(
                 sale,
                 marketManager.GetItemSellPrice(good.Item),
                 _ => OnCreateSaleSuccess(sale),
-                error => OnCreateSaleFail(sale, readdItem: true)
+                refusal => OnCreateSaleUnanswered(sale, refusal)
             );
         }
         else
@@ -210,6 +212,30 @@ public sealed partial class SaleScreenSelection : Behaviour
             .TryResolve<ServerPersistenceManager>()
             ?.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>());
         MarketScreen.Instance.Refresh(sale.MarketSlot, sale);
+    }
+
+    /// <summary>
+    /// A refusal made no sale. Without an answer the server may have made it all the same, so the stall is asked: goods
+    /// on sale there stay there, and only those of a sale that was not made come back.
+    /// </summary>
+    void OnCreateSaleUnanswered(MarketSale sale, JObject? refusal)
+    {
+        if (refusal is not null)
+        {
+            OnCreateSaleFail(sale, readdItem: true);
+            return;
+        }
+        marketManager.LookAtOwnSlot(
+            sale.MarketSlot,
+            held =>
+            {
+                if (held is { } made && made.Item == sale.Item && made.Quantity == sale.Quantity)
+                    OnCreateSaleSuccess(sale);
+                else
+                    OnCreateSaleFail(sale, readdItem: true);
+            },
+            () => OnCreateSaleFail(sale, readdItem: true)
+        );
     }
 
     /// <summary>Goods of a sale that failed go back even into a full storage, so nothing is lost.</summary>

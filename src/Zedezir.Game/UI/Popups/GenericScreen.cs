@@ -28,6 +28,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
 
     public static GenericScreen Instance => ScreenManager.GetScreen<GenericScreen>();
     public Button ConfirmButton => confirmButton.Button;
+    public string Title => titleText.Text;
     public bool isExitScreen { get; private set; }
 
     // Backing out runs no callback, so it is offered only where the box's own way out would do no more.

@@ -1,3 +1,4 @@
+using Zedezir.Workbench.Faults;
 using Zedezir.Workbench.Gestures;
 
 namespace Zedezir.Workbench.Scenarios.Trade;
@@ -157,5 +158,50 @@ static class MarketScenarios
         if (game.CanTap("Confirm"))
             game.Tap("Confirm");
         game.WaitUntil(() => GameSession.Get<MarketManager>().GetPlayerMarketSlots() == slots + 1);
+    }
+
+    // The server makes the sale and pays out the sold one, but the connection drops before the game hears of it: the
+    // goods stay on the stall without coming back as well, and the bucks come once.
+    [Scenario("market-answers-lost", From = Starts.Rich)]
+    static void LostAnswersLoseAndDoubleNothing(GameSession game)
+    {
+        var strain = GameSession.Get<StrainDatabase>().GetStrainById(1)!;
+        Stock.AddItem(strain, 8, force: true, animate: false);
+        OpenBuiltStall(game);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.WaitFor<SaleScreen>();
+        game.Wait(1);
+        var held = SaleScreen
+            .Instance.Goods.Where(good => good.Object.Active)
+            .ToDictionary(good => good.Item!, good => Stock.GetItemCount(good.Item!));
+        game.Tap(SaleScreen.Instance.Goods[0]);
+        game.Wait(0.5);
+        var server = FaultyServer.Spoiling("market/createSale", FaultyServer.Fault.DroppedAfter);
+        game.Tap("Sell");
+        game.Wait(3);
+        server.Heal();
+        game.Tap("Close");
+        game.Wait(1);
+        OpenBuiltStall(game);
+        var sale = MarketScreen.Instance.Rows[0].MarketSale;
+        game.Expect(sale is not null, "the sale that the server made to be on the stall");
+        game.ExpectEqual(held[sale!.Item] - sale.Quantity, Stock.GetItemCount(sale.Item));
+
+        for (var days = 0; MarketScreen.Instance.Rows[0].MarketSale is not { IsSold: true }; days++)
+        {
+            game.Expect(days < 7, "a buyer within a week");
+            game.Tap("Close");
+            game.Skip(86_400);
+            game.Wait(1);
+            OpenBuiltStall(game);
+        }
+        var bucks = Stock.GetCurrentSoftCurrency();
+        server = FaultyServer.Spoiling("market/collectSoldSale", FaultyServer.Fault.DroppedAfter);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.Wait(3);
+        server.Heal();
+        game.ExpectEqual(bucks + sale.TotalPrice, Stock.GetCurrentSoftCurrency());
+        game.Expect(MarketScreen.Instance.Rows[0].MarketSale is null, "the slot to be free once collected");
     }
 }
