@@ -19,9 +19,14 @@ public static class GrowGestures
         var place = spot.Transform.Position + new Vec3(0, 0.2f, 0);
         game.LookAt(place);
         var point = Camera.Main.WorldToScreen(place);
-        // As a player would, tap beside a drop that has fallen onto the pot and that storage has no room for.
+        // As a player would, tap beside a drop that has fallen onto the pot and that storage has no room for, and
+        // zoom in, where the drops' bubbles are smallest, if it covers the pot.
         if (Pointers.PressedAt(point) is { } top && Sight.HandlerOf(top)?.Get<DropItemOnWorld>() is not null)
-            point = Sight.Reach(spot.Object) ?? point;
+        {
+            if (Sight.Reach(spot.Object) is null)
+                game.LookAt(place, CameraZoom.minZoom);
+            point = Sight.Reach(spot.Object) ?? Camera.Main.WorldToScreen(place);
+        }
         game.Tap(point);
     }
 

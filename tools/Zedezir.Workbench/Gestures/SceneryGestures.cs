@@ -7,13 +7,23 @@ public static class SceneryGestures
 
     public static List<DropItemOnWorld> Drops(this GameSession game) => [.. DropItemManager.GetDroppedItems()!];
 
-    /// <summary>Taps every drop on the map; those that storage has no room for stay there.</summary>
+    /// <summary>True if storage has room for the drop, as its counter shows; one without room stays where it lies.</summary>
+    public static bool Fits(DropItemOnWorld drop) =>
+        drop.GetItem() is CityItem
+        || drop.GetItem().GetStorageBuilding() == StorageBuilding.Category.NONE
+        || GameSession.Get<IStorage>().HasCapacity(drop.GetItem().Category, drop.GetQuantity());
+
+    /// <summary>Taps every drop on the map that storage has room for; the others stay there.</summary>
     public static void PickUpDrops(this GameSession game)
     {
         if (game.Drops().Count > 0)
             game.Wait(1);
         // Drops may hide one another, so the pile is taken from the top.
-        for (var left = game.Drops(); left.Count > 0; left.RemoveAll(drop => !drop.IsRunning))
+        for (
+            var left = game.Drops().FindAll(Fits);
+            left.Count > 0;
+            left.RemoveAll(drop => !drop.IsRunning || !Fits(drop))
+        )
         {
             if (left.TrueForAll(drop => Sight.Reach(drop.Object) is null))
                 game.Focus(left[0].Object, CloseZoom);

@@ -32,12 +32,12 @@ static class UpgradeGestures
     }
 
     /// <summary>Skips the wait, taps the building and closes the celebration, if there is one.</summary>
-    public static void FinishUpgrade(this GameSession game, int buildingId)
+    public static void FinishUpgrade(this GameSession game, int buildingId, Action<IUIScreen>? doubled = null)
     {
         game.Skip(game.Upgradable(buildingId).GetTimeLeft() + 1);
         game.Wait(1);
         game.TapBuilding(buildingId);
-        game.CollectCelebrations();
+        game.CollectCelebrations(doubled);
     }
 
     public static void UpgradeBuilding(this GameSession game, int buildingId)
@@ -60,12 +60,33 @@ static class UpgradeGestures
     }
 
     /// <summary>Confirms every celebration of a building, a level or a badge, and hears out newcomers, until none comes for a second.</summary>
-    public static void CollectCelebrations(this GameSession game)
+    /// <param name="doubled">
+    /// When given, a celebration that offers to double its reward for a video has it watched to the end first, and is
+    /// told which screen it doubled.
+    /// </param>
+    public static void CollectCelebrations(this GameSession game, Action<IUIScreen>? doubled = null)
     {
         while (game.TryWaitUntil(() => Button() is not null, 1.2))
         {
             game.Wait(2);
             game.WaitUntil(() => Button() is not { } name || game.CanTap(name));
+            if (
+                doubled is not null
+                && ScreenManager.PeekTopScreenOnStack() is (LevelUpScreen or UpgradeBuildingScreen) and var offer
+                && game.CanTap("Double")
+            )
+            {
+                game.Tap("Double");
+                // With no video to be had the screen says so, and the reward stays single.
+                if (game.TryWaitUntil(game.IsOpen<RewardedVideoScreen>, 3))
+                {
+                    game.WatchVideo(toTheEnd: true);
+                    doubled(offer);
+                }
+                // The reward counts up to its doubled sum before the screen takes its confirmation.
+                game.Wait(2);
+                continue;
+            }
             if (Button() is { } button)
                 game.Tap(button);
             game.Wait(0.6);

@@ -17,6 +17,9 @@ public sealed class DropItemManager : Behaviour
     [Inject]
     readonly ITimeManager timeManager = null!;
 
+    [Inject]
+    readonly IStorage storage = null!;
+
     readonly List<DropItemOnWorld> droppedItems = [];
     readonly SceneObject template = DropItemOnWorld.Create();
     bool isBlocked = true;
@@ -103,6 +106,30 @@ public sealed class DropItemManager : Behaviour
         LootCaseScreen.Show(picked.Quantity, lootCase);
         return null;
     }
+
+    /// <summary>
+    /// A random drop among the rewards whose goods storage has room for: a bonus that could not be taken would only lie
+    /// on the map, and a full shed would soon bury the pots under a harvest's parts.
+    /// </summary>
+    public static DropItemOnWorld? DropRandomItemThatFits(
+        RewardRequirementCategory category,
+        int id,
+        Vec3 position,
+        bool force = false,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    ) => DropRandomItemThatFits(RewardsOf(category, id), position, force, resourceItemType, resourceItemId);
+
+    public static DropItemOnWorld? DropRandomItemThatFits(
+        List<RewardItem> rewards,
+        Vec3 position,
+        bool force = false,
+        AnalyticsResourceItemType? resourceItemType = null,
+        string? resourceItemId = null
+    ) =>
+        GetInstance() is { } manager && rewards.FindAll(manager.Fits) is { Count: > 0 } fitting
+            ? DropRandomItem(fitting, position, force, resourceItemType, resourceItemId)
+            : null;
 
     public static DropItemOnWorld? DropRandomItemWithoutCurrency(
         RewardRequirementCategory category,
@@ -243,6 +270,12 @@ public sealed class DropItemManager : Behaviour
         }
     }
 
+    bool Fits(RewardItem reward) =>
+        reward.Item is not { } item
+        || item is CityItem or LootCaseItem
+        || item.GetStorageBuilding() == StorageBuilding.Category.NONE
+        || storage.HasCapacity(item.Category, Math.Max(1, reward.Quantity));
+
     static List<RewardItem> RewardsOf(RewardRequirementCategory category, int id) =>
         ZedezirInstaller.Resolve<RewardManager>().GetRewards<RewardItem>(category, id);
 
@@ -252,7 +285,7 @@ public sealed class DropItemManager : Behaviour
         drop.Object.SetLayerRecursively(Object.Layer);
         drop.SetDropItemData(data);
         drop.SetStartTime(data.startTime!.Value);
-        drop.SetItemQuantity(dropped);
+        drop.SetItemQuantity(dropped, LandingNear(drop.Transform.LocalPosition));
         drop.AddCollectObserver(taken =>
         {
             Forget(taken);
@@ -260,6 +293,30 @@ public sealed class DropItemManager : Behaviour
         });
         droppedItems.Add(drop);
         return drop;
+    }
+
+    /// <summary>
+    /// A place to rest near where a drop fell, clear of the drops already lying there, so that a pile of them (a harvest,
+    /// a repair, one that storage has no room for) never hides one under another. A crowded spot spreads them wider.
+    /// </summary>
+    Vec3 LandingNear(Vec3 origin)
+    {
+        const int TriesARing = 24;
+        const int Rings = 12;
+        var spacing = DropItemOnWorld.Spacing;
+        var place = origin;
+        for (var ring = 0; ring < Rings; ring++)
+        {
+            var radius = DropItemOnWorld.ScatterRadius + ring * spacing;
+            for (var tried = 0; tried < TriesARing; tried++)
+            {
+                var (angle, distance) = (Rng.Range(0f, MathF.Tau), radius * MathF.Sqrt(Rng.Range(0f, 1f)));
+                place = origin + new Vec3(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+                if (droppedItems.TrueForAll(other => Vec2.Distance(other.Landing, place) >= spacing))
+                    return place;
+            }
+        }
+        return place;
     }
 
     void Forget(DropItemOnWorld drop)

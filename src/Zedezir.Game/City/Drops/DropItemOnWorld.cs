@@ -7,6 +7,9 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     const float BubbleSize = 0.78f;
     const float ScalePerZoom = 0.25f;
 
+    /// <summary>The bubble's scale at the closest zoom that the player can settle on.</summary>
+    static float CloseScale => Math.Max(1, CameraZoom.minZoom * ScalePerZoom);
+
     /// <summary>How high the bubble floats over its shade, and how far it bobs, in its own size.</summary>
     const float Hover = 0.62f;
     const float Bob = 0.07f;
@@ -96,7 +99,17 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     /// <summary>Called once, when the drop is taken or begins to vanish.</summary>
     public void AddCollectObserver(Action<DropItemOnWorld> observer) => collectObservers += observer;
 
-    public void SetItemQuantity(ItemQuantity? dropped)
+    /// <summary>Where the drop comes to rest, beside the place it was dropped at, in its parent's space.</summary>
+    public Vec3 Landing { get; private set; }
+
+    /// <summary>How far apart two drops must rest so that, at the closest zoom, neither bubble hides the other.</summary>
+    public static float Spacing => BubbleSize * CloseScale * 1.25f;
+
+    /// <summary>How far from the place it was dropped at a drop may roll.</summary>
+    public static float ScatterRadius => Scatter;
+
+    /// <summary>Shows what was dropped, and lets it fall to its landing, a random one near by if none is given.</summary>
+    public void SetItemQuantity(ItemQuantity? dropped, Vec3? landing = null)
     {
         if (dropped is null)
             return;
@@ -106,6 +119,8 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         Draw(fruit, (dropped.Item as EpicBud)?.GetFruit(), IconSize * 0.6f, new Vec2(-0.2f, 0.2f) * IconSize);
         FitToZoom();
         Float();
+        Landing =
+            landing ?? Transform.LocalPosition + new Vec3(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter));
         Fall(dropped.Item is EpicBud ? 0 : TiltDegrees);
     }
 
@@ -191,9 +206,8 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
     void Fall(float tilt)
     {
-        var place = Transform.LocalPosition;
-        var from = place + new Vec3(0, Rng.Range(1f, 3f));
-        var to = place + new Vec3(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter));
+        var from = Transform.LocalPosition + new Vec3(0, Rng.Range(1f, 3f));
+        var to = Landing;
         Pose(0);
         Tween.Value(Object, 0, 1, 1, Pose);
 

@@ -132,7 +132,7 @@ public sealed class PlantSpotView : SpotView
             return;
         const AnalyticsResourceItemType Source = AnalyticsResourceItemType.Produce;
         const string SourceId = nameof(AnalyticsProduce.Plant);
-        DropItemManager.DropRandomItem(
+        DropItemManager.DropRandomItemThatFits(
             RewardRequirementCategory.Harvest,
             (int)plant.strain.Rarity,
             Transform.Position,

@@ -51,6 +51,50 @@ static class SceneryScenarios
         game.Remember("planks", Stock.GetItemCount(Planks));
     }
 
+    /// <summary>A harvest's worth of drops over a pot: each rests clear of the others, so each can be tapped.</summary>
+    [Scenario("drops-pile", From = Starts.FreePlay)]
+    static void APileSpreadsOut(GameSession game)
+    {
+        const int Pile = 12;
+        var pot = ZoneView.GetZoneView(1)!.GetOccupiedZoneObjectSpots(ignoreElementalPots: true)[0].PlantSpotView!;
+        var planks = Stock.GetItemCount(Planks);
+        var item = GameSession.Get<IItemDatabase>().GetItem(Planks)!;
+        for (var each = 0; each < Pile; each++)
+            DropItemManager.DropItem(new(item, 1), pot.Transform.Position);
+        game.Wait(1.5);
+
+        var drops = game.Drops();
+        game.ExpectEqual(Pile, drops.Count);
+        var closest = drops
+            .SelectMany(drop => drops.Where(other => other != drop), (a, b) => Vec2.Distance(a.Landing, b.Landing))
+            .Min();
+        game.Expect(closest >= DropItemOnWorld.Spacing, $"the drops to rest apart, but two lie {closest:0.00} apart");
+        foreach (var drop in drops)
+        {
+            game.Focus(drop.Object, CameraZoom.minZoom);
+            game.Expect(Sight.Reach(drop.Object, itselfOnly: true) is not null, $"{drop.Object.Name} to be in reach");
+        }
+        game.PickUpDrops();
+        game.ExpectEqual(planks + Pile, Stock.GetItemCount(Planks));
+
+        // With the shed full, a harvest's bonus is drawn from what still fits: no parts, but an epic bud for the warehouse.
+        while (Stock.HasCapacity(item.Category, 1))
+            Stock.AddItem(item, Stock.HasCapacity(item.Category, 10) ? 10 : 1, force: true, animate: false);
+        var bud = GameSession.Get<StrainDatabase>().GetStrainById(1)!.EpicBud!;
+        List<RewardItem> bonus =
+        [
+            new(RewardRequirementCategory.None, -1, Planks, 1, chance: 100, isStart: false),
+            new(RewardRequirementCategory.None, -1, bud.Id, 1, chance: 100, isStart: false),
+        ];
+        for (var harvest = 0; harvest < 5; harvest++)
+            DropItemManager.DropRandomItemThatFits(bonus, pot.Transform.Position, force: true);
+        game.Expect(
+            game.Drops().Count == 5 && game.Drops().TrueForAll(drop => drop.GetItem() == bud),
+            "only buds to drop"
+        );
+        game.Expect(DropItemManager.DropRandomItemThatFits(bonus[..1], pot.Transform.Position, force: true) is null);
+    }
+
     [Scenario("repairs-and-drops", Run = 2, Away = 700)]
     static void ComeBack(GameSession game)
     {

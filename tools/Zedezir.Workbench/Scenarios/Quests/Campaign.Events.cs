@@ -5,30 +5,49 @@ partial class Campaign
 {
     const int MostMilestonesAVisit = 6;
 
+    /// <summary>The wait, in seconds, that a player would rather watch a video than sit out.</summary>
+    const double WorthAVideo = 5 * 60;
+
     int wheelSpins;
     int milestonesClaimed;
     int videosWatched;
+    int levelUpsDoubled;
+    int buildingsDoubled;
 
     string EventsReport() =>
-        $"on the side: the wheel spun {wheelSpins} times, {milestonesClaimed} milestones claimed, {videosWatched} videos watched to speed up buildings";
+        $"on the side: the wheel spun {wheelSpins} times, {milestonesClaimed} milestones claimed; videos: "
+        + $"{videosWatched} to speed up buildings, {levelUpsDoubled} to double a level's reward, "
+        + $"{buildingsDoubled} to double a building's net worth";
+
+    /// <summary>Counts a celebration whose reward a video doubled.</summary>
+    void Doubled(IUIScreen celebration)
+    {
+        if (celebration is LevelUpScreen)
+            levelUpsDoubled++;
+        else
+            buildingsDoubled++;
+    }
 
     /// <summary>
     /// A building under way that a video would cut short: the bot opens it and watches the video its panel offers,
-    /// when the wait left is worth one.
+    /// when the wait left is long enough to be worth one.
     /// </summary>
     void RushByVideo()
     {
         foreach (var building in Buildings.GetBuildings().OfType<UpgradableBuilding>().ToList())
         {
-            if (
-                !building.IsUpgrading
-                || building.ReadyToFinish
-                || building.GetTimeLeft() < UpgradableBuilding.AdSpeedUpInSeconds / 2
-            )
+            if (!building.IsUpgrading || building.ReadyToFinish || building.GetTimeLeft() < WorthAVideo)
                 continue;
             game.TapBuilding(building.Id);
             game.Wait(1.5);
-            if (game.IsOpen<UnlockAtScreen>() && game.CanTap("RushAd"))
+            // A warehouse or shed opens on its goods, with its upgrade under a button.
+            if (game.IsOpen<StorageScreen>() && game.CanTap("StorageUpgrade"))
+            {
+                game.Tap("StorageUpgrade");
+                game.Wait(1.5);
+            }
+            // A house or a factory under way shows its upgrade, a ruin being put up its unlock; both offer the video.
+            if ((game.IsOpen<UpgradeScreen>() || game.IsOpen<UnlockAtScreen>()) && game.CanTap("RushAd"))
             {
                 game.Tap("RushAd");
                 // No video to be had: the panel says so, and the bot tries again another round.

@@ -20,7 +20,7 @@ partial class Campaign
                 moves++;
                 // A new mastery level or player level is shown over the close-up.
                 if (ScreenManager.PeekTopScreenOnStack() is not PlantInfoScreen)
-                    game.CollectCelebrations();
+                    game.CollectCelebrations(Doubled);
             }
             if (view.IsEmpty() && plan.TryDequeue(out var strain) && CanPay(strain))
             {
@@ -191,7 +191,9 @@ partial class Campaign
         )
             return;
         OpenThermometer();
-        game.Tap("UpgradeCooler");
+        // The first fan is ordered straight from its upgrade screen, the later ones from the thermometer.
+        if (game.IsOpen<TemperatureScreen>())
+            game.Tap("UpgradeCooler");
         game.ConfirmUpgrade();
         game.Wait(1);
         game.CloseScreens();
@@ -203,7 +205,7 @@ partial class Campaign
         game.ClosePot();
         game.Focus(Greenhouse.GetCoolingView());
         game.Tap($"Cooler{FirstZone}");
-        game.WaitFor<TemperatureScreen>();
+        game.WaitUntil(() => game.IsOpen<TemperatureScreen>() || game.IsOpen<UpgradeScreen>());
         game.Wait(0.6);
     }
 }

@@ -198,7 +198,7 @@ partial class Campaign
         }
         if (building.ReadyToFinish)
         {
-            game.FinishUpgrade(building.Id);
+            game.FinishUpgrade(building.Id, Doubled);
             moves++;
         }
     }

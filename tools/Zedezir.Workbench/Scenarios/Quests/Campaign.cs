@@ -15,7 +15,14 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     const int WarehouseId = 1;
     const int BudsAHarvest = 6;
 
+    /// <summary>How long the bot plays on past the quest line, for the guild and the depot.</summary>
+    const double HoursPlayedOn = 12;
+
     readonly DateTimeOffset start = Clock.Now;
+    TimeSpan? lineDone;
+    int levelAtLineEnd;
+    TimeSpan lastShedCleared = TimeSpan.FromHours(-1);
+    int casesOpened;
     readonly List<(int Level, TimeSpan Reached)> levels = [];
     readonly List<string> setbacks = [];
     int rounds;
@@ -49,7 +56,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         {
             Console.WriteLine(campaign.Report());
         }
-        return $"the quest line played to its end in {Hours(campaign.Played)}, at level {Player.GetLevel()}";
+        return $"the quest line played to its end in {Hours(campaign.lineDone!.Value)}, at level {campaign.levelAtLineEnd}";
     }
 
     void Play()
@@ -76,18 +83,33 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             Attempt("a round", () => Round(quest));
             rounds++;
         }
+        (lineDone, levelAtLineEnd) = (Played, Player.GetLevel());
+        PlayOn();
         game.Stepped -= NoteLevel;
     }
 
-    void Round(Quest quest)
+    /// <summary>
+    /// Past the quest line the town goes on: the bot plays on as before, for what opens only at the line's last levels
+    /// (the guild, the depot), until it has used them or the time allowed for it is up.
+    /// </summary>
+    void PlayOn()
+    {
+        while (Played - lineDone!.Value < TimeSpan.FromHours(HoursPlayedOn) && !SideFeaturesUsed())
+        {
+            Attempt("a round past the quest line", () => Round(null));
+            rounds++;
+        }
+    }
+
+    void Round(Quest? quest)
     {
         Tidy();
-        if (!quest.IsStarted)
+        if (quest is { IsStarted: false })
         {
             game.StartQuest();
             Tidy();
         }
-        if (quest.IsCompleted())
+        if (quest?.IsCompleted() == true)
         {
             game.CollectQuest();
             game.WatchCinematic();
@@ -96,14 +118,20 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         }
         var before = moves;
         FinishWhatIsDone();
-        foreach (var goal in OpenGoals(quest))
+        foreach (var goal in quest is null ? [] : OpenGoals(quest))
             Attempt(goal.GetDescription(), () => Work(goal));
-        Attempt("the pots", () => Tend(StrainFor(quest), Fertilizes(quest)));
+        Attempt(
+            "the pots",
+            () => Tend(quest is null ? null : StrainFor(quest), quest is not null && Fertilizes(quest))
+        );
         Attempt("selling", Sell);
         Attempt("the delivery jobs", Deliver);
         Attempt("the market stall", Market);
         Attempt("supplying the deals", Supply);
         Attempt("the warehouse", KeepRoom);
+        Attempt("the guild", Guild);
+        Attempt("the mini-game", PlayMiniGame);
+        Attempt("the depot", Train);
         if (moves == before)
             WaitForWhatIsNext();
     }
@@ -194,7 +222,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         foreach (var building in Buildings.GetBuildings().OfType<UpgradableBuilding>().ToList())
             if (building.IsUpgrading && building.ReadyToFinish)
             {
-                Attempt($"finishing {building.Id}", () => game.FinishUpgrade(building.Id));
+                Attempt($"finishing {building.Id}", () => game.FinishUpgrade(building.Id, Doubled));
                 moves++;
             }
         foreach (var spot in Pots())
@@ -290,7 +318,13 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     /// <summary>Takes whatever the game has put up: celebrations, dialogs, drops, a lesson.</summary>
     void Tidy()
     {
-        game.CollectCelebrations();
+        game.CollectCelebrations(Doubled);
+        // A case won at the counter or on the wheel is opened there and then.
+        if (LootCaseScreen.Instance.IsOpen)
+        {
+            game.OpenLootCases();
+            casesOpened++;
+        }
         Attempt("the day's wheel", SpinTheWheel);
         if (GameSession.Get<TutorialManager>().IsAnyTutorialActive())
             game.FollowTutorial(orUntil: AtTheCupsEntry);
@@ -300,15 +334,19 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         game.HearOut();
         Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
+        // A pot's close-up holds the pointer to the greenhouse, so the drops are picked up from the town.
+        game.ClosePot();
         Attempt("picking up drops", game.PickUpDrops);
         Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
-        // What the shed has no room for stays lying about.
+        // What the shed has no room for stays lying about; now and then the bot makes room for it.
         if (
-            game.Drops().Count > 0
+            game.Drops().Exists(drop => !SceneryGestures.Fits(drop))
+            && Played - lastShedCleared > TimeSpan.FromMinutes(30)
             && Buildings.GetFirstBuildingByCategory(BuildingCategory.INVENTORY) is UpgradableBuilding { Level: > 0 }
         )
         {
+            lastShedCleared = Played;
             Attempt("the shed", () => Build(BuildingCategory.INVENTORY));
             Attempt("clearing the shed", ClearShed);
             Attempt("picking up drops", game.PickUpDrops);
@@ -356,9 +394,12 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             '\n',
             [
                 $"{rounds} rounds, {Hours(Played)} of play ({Hours(waited)} with nothing under way), quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
-                .. levels.Select(reached => $"level {reached.Level, 2} at {Hours(reached.Reached)}"),
+                .. LevelTable(),
                 MarketReport(),
                 EventsReport(),
+                GuildReport(),
+                MiniGameReport(),
+                TrainReport(),
                 .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
                 .. wanting.Values.Select(want => $"waiting: {want}"),
             ]

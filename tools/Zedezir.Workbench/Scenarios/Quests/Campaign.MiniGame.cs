@@ -1,0 +1,69 @@
+namespace Zedezir.Workbench.Scenarios.Quests;
+
+// The plant mini-game at the counter, played now and then as a break from the greenhouse.
+partial class Campaign
+{
+    static PlantMiniGameScreen Counter => PlantMiniGameScreen.Instance;
+
+    int miniGamesPlayed;
+    int customersServed;
+    TimeSpan lastAtCounter = TimeSpan.FromHours(-4);
+
+    string MiniGameReport() =>
+        $"at the counter: {miniGamesPlayed} games played, {customersServed} customers served; {casesOpened} loot cases opened";
+
+    /// <summary>
+    /// A game every few hours of play: the first customer's strain is planted, grown, harvested, taken through
+    /// every station and handed over; then the game runs out and its result is taken.
+    /// </summary>
+    void PlayMiniGame()
+    {
+        if (Played - lastAtCounter < TimeSpan.FromHours(4) || !game.CanTap("MinigameShortcut"))
+            return;
+        lastAtCounter = Played;
+        game.ClosePot();
+        game.Tap("MinigameShortcut");
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Wait(1);
+        game.Tap("PlayMiniGame");
+        game.WaitUntil(() => Counter.IsPlaying);
+        miniGamesPlayed++;
+        moves++;
+        Attempt("a customer at the counter", ServeFirstCustomer);
+        game.Skip(MiniGameSession.SessionSeconds + 1);
+        game.WaitFor<MiniResultPopUp>();
+        game.Wait(1);
+        game.Tap("ResultOk");
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Wait(0.5);
+        game.CloseScreens();
+    }
+
+    void ServeFirstCustomer()
+    {
+        game.WaitUntil(() => Counter.Customers.Targets[0].CustomerData is not null, 10);
+        var wanted = Counter.Customers.Targets[0].CustomerData!.Strain;
+        var served = Counter.Session.customersSatisfied;
+        var pot = Counter.PlantViewControllers[0];
+        game.Drag(game.Locate($"Seed_{wanted.StrainKey}"), game.Locate("Pot0"));
+        game.WaitUntil(() => pot.IsPlanted());
+        game.Skip(wanted.GrowTime + 1);
+        game.WaitUntil(() => pot.IsReadyToHarvest());
+        game.Tap("Harvest0");
+        game.WaitUntil(() => Counter.Inventory.View.Occupied.Count == 1);
+        game.Wait(1.5);
+        var slot = Counter.Inventory.View.Occupied[0];
+        var strain = slot.strain!;
+        var from = game.Locate($"Jar{slot.SlotIndex}");
+        while (strain.GetNextStep() is var step and not ProcessingStep.Done)
+        {
+            game.Drag(from, game.Locate($"Station{step}"));
+            game.Skip(strain.GetStepTime(step) + 0.5);
+            game.Wait(0.5);
+            from = game.Locate($"Station{step}/Strain");
+        }
+        game.Drag(from, game.Locate("Customer0"));
+        if (game.TryWaitUntil(() => Counter.Session.customersSatisfied > served, 5))
+            customersServed++;
+    }
+}
