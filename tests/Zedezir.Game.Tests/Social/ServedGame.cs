@@ -13,8 +13,9 @@ public abstract class ServedGame : TestGame
         Http.Handler = new Handler(this);
         ServerConfig.isVersionLoaded = true;
         ServerConfig.VERSION = 7;
-        Services.Bind<RequestsFactory>();
-        Services.Bind<Requests>();
+        // Beside the request stack, in the game's services: the project's own would look for it in vain.
+        ZedezirInstaller.Current.Bind<RequestsFactory>();
+        ZedezirInstaller.Current.Bind<Requests>();
         Scene.Add(ZedezirInstaller.Bind(new SceneObject("Requests").Add<BaseRequests>()).Object);
     }
 

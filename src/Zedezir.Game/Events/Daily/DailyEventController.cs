@@ -87,7 +87,13 @@ public sealed partial class DailyEventController
         LoadingVignetteScreen.ShowLoading(showExitButton: false, textKey: "loading");
         RefreshDailyEvents(
             () => LoadingVignetteScreen.HideLoading(onSuccess),
-            () => LoadingVignetteScreen.HideLoading(onError)
+            () =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    onError?.Invoke();
+                    // The player waited for this answer: what follows shows the events as they were last heard of.
+                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+                })
         );
     }
 

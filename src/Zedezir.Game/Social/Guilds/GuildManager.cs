@@ -270,6 +270,9 @@ public sealed partial class GuildManager : IGuildManager
             }
         );
 
+    static bool WasRefused(IResponse response) =>
+        Web.ParseObject(response.DataAsText ?? "") is { } answer && !answer.GetOrDefault("success", false);
+
     public static string ChannelOf(int guildId) => $"guild:{guildId}";
 
     void OnMyGuildFailed(IResponse response)
@@ -280,7 +283,8 @@ public sealed partial class GuildManager : IGuildManager
             or IResponseHTTPCode.NoSuchHostIsKnown
             or IResponseHTTPCode.FailToGetApi:
                 return;
-            case IResponseHTTPCode.Success:
+            // Only the server's own "no" means the player is out of the guild; an answer cut short says nothing.
+            case IResponseHTTPCode.Success when WasRefused(response):
                 SetCurrentGuild(null);
                 return;
             default:

@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Faults;
+
 namespace Zedezir.Workbench.Scenarios.Events;
 
 /// <summary>A daily event played to its end: its milestones claimed, a tier won, and its leaderboard reward collected.</summary>
@@ -46,6 +48,23 @@ static class DailyEventScenarios
         game.Wait(2);
         game.Expect(ended.IsLeaderboardRewardCollected, "the leaderboard reward to be collected");
         game.Expect(GameSession.Get<Storage>().GetCurrentSoftCurrency() > bucks, "the band's bucks to arrive");
+    }
+
+    /// <summary>The list opens with the editions held when the server fails, and the player hears that it failed.</summary>
+    [Scenario("daily-events-unanswered", From = "daily-events")]
+    static void AnUnansweredRefreshIsTold(GameSession game)
+    {
+        var held = Events.DailyEvents.Count;
+        var server = FaultyServer.Spoiling("daily-event/activeDailyEvents", FaultyServer.Fault.ServerError);
+        game.Tap("CityHallShortcut");
+        game.WaitFor<DailyEventListScreen>();
+        game.Expect(FloatingTextManager.IsAnyTextAloft, "the player to be told that the server failed");
+        game.Expect(
+            ScreenManager.GetScreen<LoadingVignetteScreen>(forceInstantiate: false)?.IsShown() != true,
+            "the busy overlay to be gone"
+        );
+        game.ExpectEqual(held, Events.DailyEvents.Count);
+        server.Heal();
     }
 
     /// <summary>After a restart the tier stays, and the edition whose reward was claimed is finished for good.</summary>
