@@ -187,7 +187,9 @@ public sealed class GameHost : IDisposable
         {
             try
             {
-                return await started;
+                var server = await started;
+                server.PrepareContent();
+                return server;
             }
             catch (Exception exception) when (exception is IOException or SqliteException)
             {

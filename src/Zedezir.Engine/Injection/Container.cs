@@ -16,12 +16,32 @@ public sealed class Container(Container? parent = null)
 
     public Container? Parent => parent;
 
+    // Looking through an assembly's types is slow, and what it finds never changes.
+    static readonly ConcurrentDictionary<Assembly, Lazy<(Type Type, ServiceAttribute Service)[]>> Marked = [];
+
+    /// <summary>The classes of an assembly that are marked as services, found once; a host may ask early, on a worker.</summary>
+    public static IReadOnlyList<(Type Type, ServiceAttribute Service)> ServicesOf(Assembly assembly) =>
+        Marked
+            .GetOrAdd(
+                assembly,
+                static assembly =>
+                    new(() =>
+                        [
+                            .. assembly
+                                .GetTypes()
+                                .Select(type => (type, type.GetCustomAttribute<ServiceAttribute>()!))
+                                .Where(marked => marked.Item2 is not null),
+                        ]
+                    )
+            )
+            .Value;
+
     /// <summary>Binds every class of the assembly that is marked as a service of that scope.</summary>
     public void BindServices(Assembly assembly, ServiceScope scope)
     {
-        foreach (var type in assembly.GetTypes())
+        foreach (var (type, service) in ServicesOf(assembly))
         {
-            if (type.GetCustomAttribute<ServiceAttribute>() is not { } service || service.Scope != scope)
+            if (service.Scope != scope)
                 continue;
 
             var binding = new Binding(this, () => Construct(type), isInjected: true);

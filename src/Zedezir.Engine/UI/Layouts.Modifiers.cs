@@ -33,14 +33,17 @@ public static partial class Layouts
     public static SceneObject Height(this SceneObject obj, float height) =>
         obj.Size(obj.Get<LayoutSize>()?.Width, height);
 
-    public static SceneObject MinSize(this SceneObject obj, float width = 0, float height = 0) =>
-        obj.With<LayoutSize>(size => (size.MinWidth, size.MinHeight) = (width, height));
+    /// <summary>Sets the least size along the axes given; the other keeps its own, as a button keeps its height.</summary>
+    public static SceneObject MinSize(this SceneObject obj, float? width = null, float? height = null) =>
+        obj.With<LayoutSize>(size =>
+            (size.MinWidth, size.MinHeight) = (width ?? size.MinWidth, height ?? size.MinHeight)
+        );
 
-    public static SceneObject MaxSize(
-        this SceneObject obj,
-        float width = float.PositiveInfinity,
-        float height = float.PositiveInfinity
-    ) => obj.With<LayoutSize>(size => (size.MaxWidth, size.MaxHeight) = (width, height));
+    /// <summary>Sets the largest size along the axes given, and leaves the other as it is.</summary>
+    public static SceneObject MaxSize(this SceneObject obj, float? width = null, float? height = null) =>
+        obj.With<LayoutSize>(size =>
+            (size.MaxWidth, size.MaxHeight) = (width ?? size.MaxWidth, height ?? size.MaxHeight)
+        );
 
     /// <summary>Takes spare room along its row or column; equal weights give equal sizes.</summary>
     public static SceneObject Grow(this SceneObject obj, float weight = 1) =>

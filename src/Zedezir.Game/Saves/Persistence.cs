@@ -186,21 +186,49 @@ public static class Persistence
 
     static bool CanDeserialize(Type type, string name, string? value)
     {
+        var (readable, fault) = TryDeserialize(type, name, value);
+        if (fault is not null)
+            Logger.LogError(fault, 2);
+        return readable;
+    }
+
+    /// <summary>
+    /// Whether each text reads as the record of its name, as <see cref="CanDeserialize(string, string?)"/> says, worked
+    /// out side by side on workers; what it has to say is logged here, on the calling thread, in the order given.
+    /// </summary>
+    public static bool[] CanDeserializeAll(IReadOnlyList<(string Name, string? Value)> texts)
+    {
+        var outcomes = new (bool Readable, string? Fault)[texts.Count];
+        Parallel.For(
+            0,
+            texts.Count,
+            index =>
+                outcomes[index] = TryDeserialize(
+                    StoredTypeBinder.Shared.Find(texts[index].Name) ?? typeof(JToken),
+                    texts[index].Name,
+                    texts[index].Value
+                )
+        );
+        foreach (var (_, fault) in outcomes)
+            if (fault is not null)
+                Logger.LogError(fault, 2);
+        return [.. outcomes.Select(outcome => outcome.Readable)];
+    }
+
+    // Touches nothing but the serializer, so that workers may call it.
+    static (bool Readable, string? Fault) TryDeserialize(Type type, string name, string? value)
+    {
         const string Tag = "[Persistence] {CanDeserialize} ";
         if (string.IsNullOrEmpty(name) || string.IsNullOrEmpty(value))
-        {
-            Logger.LogError(Tag + "Value can't be empty or null", 2);
-            return false;
-        }
+            return (false, Tag + "Value can't be empty or null");
 
         try
         {
-            return JsonConvert.DeserializeObject(value, type, Settings) is not null;
+            return (JsonConvert.DeserializeObject(value, type, Settings) is not null, null);
         }
         catch (Exception error)
         {
-            Logger.LogError($"{Tag}Error when deserializing. Type: {name} | Message: {error.Message}", 2);
-            return false;
+            return (false, $"{Tag}Error when deserializing. Type: {name} | Message: {error.Message}");
         }
     }
 }

@@ -89,13 +89,20 @@ public sealed class ServerPersistenceManager
             PersistenceToolbox.ClearAllPersistenceButKeepSocialPersistenceKeys();
         }
 
+        // The device keeps its own copy of a record while that copy reads. Reading every record is most of the
+        // login's work, so the device's copies are all tried at once, on workers.
+        List<string> kept = force_server_state ? [] : [.. records.Keys.Where(Persistence.HasKey)];
+        var readable = kept.Zip(
+                Persistence.CanDeserializeAll([.. kept.Select(key => (key, Persistence.ReadStoredText(key)))])
+            )
+            .ToDictionary();
         foreach (var (key, text) in records)
         {
             if (Persistence.HasKey(key))
             {
                 if (force_server_state)
                     DoruzaveduPlayerPrefs.DeleteKey(key);
-                else if (Persistence.CanDeserialize(key, Persistence.ReadStoredText(key)))
+                else if (readable[key])
                     continue;
                 Logger.Log("[ServerPersistenceManager] Reloading persistence for " + key, 3);
             }

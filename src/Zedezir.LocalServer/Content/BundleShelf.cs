@@ -5,15 +5,27 @@ using System.Text;
 namespace Zedezir.LocalServer.Content;
 
 /// <summary>Packs each art family and the town's layout into a zip bundle, when it is first asked for.</summary>
-sealed class BundleShelf(string contentFolder)
+sealed class BundleShelf
 {
-    const string ManifestName = "Android";
+    public const string ManifestName = "Android";
 
     /// <summary>The loading screen needs these before anything is downloaded, so the game ships with them, as with its sounds.</summary>
     static readonly string[] BuiltIn = ["art/boot", "art/ui"];
     static readonly DateTimeOffset EntryDate = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     readonly ConcurrentDictionary<string, byte[]> packed = [];
+
+    // Hashing every family takes a while, and is done once, by whichever comes first: the server's start or the
+    // game's first look at the manifest.
+    readonly Lazy<byte[]> manifest;
+
+    public BundleShelf(string contentFolder)
+    {
+        this.contentFolder = contentFolder;
+        manifest = new(PackManifest);
+    }
+
+    readonly string contentFolder;
 
     string[] Names =>
         field ??= [
@@ -28,7 +40,7 @@ sealed class BundleShelf(string contentFolder)
 
     /// <summary>Only the names of the manifest are known, so a request never chooses a path.</summary>
     public byte[]? Find(string name) =>
-        name == ManifestName ? packed.GetOrAdd(name, _ => PackManifest())
+        name == ManifestName ? manifest.Value
         : Names.Contains(name) ? packed.GetOrAdd(name, PackBundle)
         : null;
 

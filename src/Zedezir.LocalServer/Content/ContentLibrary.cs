@@ -12,8 +12,12 @@ public sealed class ContentLibrary(string folder)
     string DataFolder => Path.Combine(folder, "data");
     string TextFolder => Path.Combine(folder, "text");
 
-    public string DataHash => field ??= ContentStamps.HashOf(DataFolder);
-    public string TextHash => field ??= ContentStamps.HashOf(TextFolder);
+    // Worked out once, by whichever comes first: the server's start or the first call that needs them.
+    readonly Lazy<string> dataHash = new(() => ContentStamps.HashOf(Path.Combine(folder, "data")));
+    readonly Lazy<string> textHash = new(() => ContentStamps.HashOf(Path.Combine(folder, "text")));
+
+    public string DataHash => dataHash.Value;
+    public string TextHash => textHash.Value;
 
     public JObject Flags => field ??= ReadData("flags");
     public JObject LiveData => field ??= ReadData("login");

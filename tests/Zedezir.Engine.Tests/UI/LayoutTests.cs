@@ -55,6 +55,20 @@ public class LayoutTests : ScreenTest
     }
 
     [Fact]
+    public void A_limit_along_one_axis_keeps_the_one_set_along_the_other()
+    {
+        Show(
+            Column(
+                    Spacer().MinSize(height: 80).MinSize(width: 200).As(out var kept),
+                    Block(500, 100).MaxSize(height: 50).MaxSize(width: 300).As(out var capped)
+                )
+                .Height(120)
+        );
+        Assert.Equal(80, BoxOf(kept).Item4);
+        Assert.Equal((300, 50), (BoxOf(capped).Item3, BoxOf(capped).Item4));
+    }
+
+    [Fact]
     public void Wrapped_text_makes_its_column_taller()
     {
         var column = Show(

@@ -147,6 +147,66 @@ public sealed class ScreenTests : CoreFixture
         Assert.False(GenericScreen.Instance.IsExitable);
     }
 
+    [Fact]
+    public void The_exit_box_reads_as_the_exit_box_until_it_has_gone()
+    {
+        GenericScreen.ShowExit();
+        Play(1);
+        var box = GenericScreen.Instance;
+        box.ExitButton!.Click();
+
+        // Whatever looks at the top of the stack while the box shrinks away must see the box it shows.
+        Assert.Same(box, ScreenManager.PeekTopScreenOnStack());
+        for (var frame = 0; ScreenManager.IsAnyScreenVisible(); frame++)
+        {
+            Assert.True(frame < 60, "the exit box never went");
+            Assert.True(box.isExitScreen);
+            GameLoop.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_shown_while_the_last_goes_keeps_its_own_way_out_and_the_last_choice_runs_once(bool late)
+    {
+        var ran = new List<string>();
+        var box = GenericScreen.Instance;
+        void WhileItGoes(Action show)
+        {
+            // At once, in its shrinking, or late, when it is out of sight but its hide has yet to finish.
+            while (late && box.Object.Active)
+                GameLoop.Step();
+            Assert.Same(box, ScreenManager.PeekTopScreenOnStack());
+            show();
+            Play(1);
+        }
+
+        GenericScreen.Show("", "", () => ran.Add("first"));
+        Play(1);
+        box.ConfirmButton.Click();
+        WhileItGoes(GenericScreen.ShowExit);
+        Assert.Equal(["first"], ran);
+        Assert.True(box.IsOpen && box.isExitScreen && box.ExitButton!.Object.Active);
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+        Assert.False(ScreenManager.IsAnyScreenVisible());
+
+        GenericScreen.ShowExit();
+        Play(1);
+        box.ExitButton!.Click();
+        WhileItGoes(() => GenericScreen.Show("", "", () => ran.Add("second")));
+        Assert.False(box.isExitScreen || box.IsExitable || box.ExitButton.Object.Active);
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+        Assert.True(box.IsOpen);
+        box.ConfirmButton.Click();
+        box.ConfirmButton.Click();
+        Play(1);
+        Assert.Equal(["first", "second"], ran);
+        Assert.False(ScreenManager.IsAnyScreenVisible());
+    }
+
     public static TheoryData<string, bool> WaysOut =>
         new()
         {

@@ -64,6 +64,33 @@ public sealed class WidgetTests : CoreFixture
         Assert.Equal((false, true), (first.content.Active, second.content.Active));
     }
 
+    [Theory]
+    [InlineData(1100, true)]
+    [InlineData(600, false)]
+    public void Tab_titles_keep_their_size_while_the_row_has_room_for_them(float width, bool roomy)
+    {
+        (string Title, string Icon)[] titles =
+        [
+            ("Diamonds", "diamonds"),
+            ("Fertiliser", "fertilizer"),
+            ("VIP", "icon_vip"),
+        ];
+        var tabs = new TabButton[titles.Length];
+        var row = Kit.Tabbed(titles.Select((title, i) => Kit.Tab(out tabs[i], icon: title.Icon)), Kit.Stack());
+        foreach (var (tab, title) in tabs.Zip(titles))
+            tab.SetTabText(title.Title);
+        canvas.Holding(row.Width(width).At(Anchor.Center));
+        tabs[0].SetActive();
+        Play(0.5);
+
+        var scales = tabs.Select(tab => tab.tabTitleText.FittedFontSize / tab.tabTitleText.FontSize).ToArray();
+        Assert.All(tabs, tab => Assert.False(tab.tabTitleText.IsClipped));
+        if (roomy)
+            Assert.All(scales, scale => Assert.Equal(1, scale, 3));
+        else
+            Assert.True(scales.Max() - scales.Min() < 0.1f, $"titles shrink alike: {string.Join(", ", scales)}");
+    }
+
     [Fact]
     public void A_rush_pays_once_even_if_clicked_twice_and_closed_midway()
     {

@@ -166,6 +166,7 @@ static class ScreenBench
             game =>
             {
                 var entry = Entries.Single(entry => entry.Mark.Name == arguments.Words[0]);
+                game.Development |= entry.Mark.Development;
                 game.ShowsFrames = false;
                 game.StartFrom(entry.Mark.From);
                 using var meter = new FrameMeter(game);

@@ -142,7 +142,9 @@ static class ServerBench
                         [.. Ranking("top_strain"), ("fb_friend_ids", JsonConvert.SerializeObject(friendIds))]
                     )
             );
-            Time("players/getPlayerProfile", () => ("players/getPlayerProfile", [("id", $"{1 + population / 2}")]));
+            // A simulated player is the same in every world that holds it, and so is the profile that the call makes of
+            // it; asking both worlds for the same one compares the cost of the call, not that of two other answers.
+            Time("players/getPlayerProfile", () => ("players/getPlayerProfile", [("id", $"{1 + Small / 2}")]));
             Time(
                 "players/getFacebookUsersLevels",
                 () => ("players/getFacebookUsersLevels", [.. friendIds.Select((id, i) => ($"fbUserId[{i}]", id))])

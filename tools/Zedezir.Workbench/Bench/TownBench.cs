@@ -184,6 +184,41 @@ static class TownBench
         }
     }
 
+    [BenchPart("guild")]
+    static void GuildChat(GameSession game)
+    {
+        game.ReturnToTown();
+        using var meter = new FrameMeter(game);
+        game.OpenHeadquarters();
+        var chat = GameSession.Get<IChatManager>();
+        game.WaitUntil(() => chat.GetChatStatus() != ChatStatus.Connecting, 10);
+        game.Expect(chat.IsConnected, "the guild's chat to be connected");
+        // A member's device holds the pictures of the guild's screens; the first opening makes them.
+        meter.Settle();
+        var (heard, collections, bytes) = (
+            chat.GetMessages().Length,
+            GC.CollectionCount(2),
+            GC.GetTotalAllocatedBytes()
+        );
+        // A minute on the chat, as a member reads it while the others talk.
+        for (var end = Frame.Time + 60; Frame.Time < end; )
+        {
+            game.Step();
+            meter.DrawNowhere();
+        }
+        Figure.Print(
+            Figure.AtMost(
+                "full collections in a minute of chat",
+                GC.CollectionCount(2) - collections,
+                0,
+                "",
+                $"{(GC.GetTotalAllocatedBytes() - bytes) / Megabyte:0} MB allocated, with the server's; {chat.GetMessages().Length - heard} lines came in"
+            )
+        );
+        meter.Report();
+        game.Glance("guild");
+    }
+
     [BenchPart("memory")]
     static void Memory(GameSession game)
     {

@@ -10,6 +10,9 @@ static class GalleryRunner
     const int SheetRows = 3;
     const int CellWidth = 640;
 
+    // Canvas units, about ten pixels in a window 720 high: a text that has to shrink below this no longer reads.
+    const float LeastReadableSize = 22;
+
     static readonly List<Listed<GalleryEntryAttribute>> Entries = Catalogue.Of<GalleryEntryAttribute>();
 
     [Verb("gallery", "DIR [NAME...|PREFIX*] [--jobs N]: a picture of every screen, and contact sheets")]
@@ -58,13 +61,19 @@ static class GalleryRunner
         return entry.Mark.Name;
     }
 
-    /// <summary>Clipped texts, and texts and buttons that the window's edge cuts through.</summary>
+    /// <summary>Clipped texts, texts shrunk too small to read, and texts and buttons that the window's edge cuts through.</summary>
     public static IEnumerable<string> Flaws()
     {
         var clipped = Sight
             .Labels()
             .Where(label => label.IsClipped)
             .Select(label => $"\"{label.PlainText}\" is clipped at {label.Object.Path}");
+        var tiny = Sight
+            .Labels()
+            .Where(label => label.FittedFontSize < LeastReadableSize)
+            .Select(label =>
+                $"\"{label.PlainText}\" shrinks to {label.FittedFontSize:0} to fit, too small to read, at {label.Object.Path}"
+            );
         var cutOff = Sight
             .Labels()
             .Concat<Behaviour>(Scene.FindAll<Button>())
@@ -72,7 +81,7 @@ static class GalleryRunner
                 part.GetInParents<IUIScreen>() != null && part.GetInParents<Mask>() == null && IsCutOff(part.Object)
             )
             .Select(part => $"{part.Object.Path} is partly off screen");
-        return clipped.Concat(cutOff);
+        return clipped.Concat(tiny).Concat(cutOff);
     }
 
     static bool IsCutOff(SceneObject part)

@@ -27,12 +27,17 @@ public static class GuildGestures
         game.WaitUntil(() => guilds.IsJoinedToGuild);
     }
 
-    /// <summary>Builds the headquarters if need be and opens them as a tap does, on to the guild's screen.</summary>
+    /// <summary>
+    /// Builds the headquarters if need be (one that stands keeps its level) and opens them as a tap does, on to the
+    /// guild's screen.
+    /// </summary>
     public static void OpenHeadquarters(this GameSession game)
     {
-        var guild = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
-        game.GiveBuilding(guild.Id, 1);
-        GameSession.Get<IBuildingManager>().GetUpgradableBuildingView(guild.Id)!.OnClick();
+        var buildings = GameSession.Get<IBuildingManager>();
+        var guild = game.Upgradable(buildings.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id);
+        if (guild.IsLocked() || guild.Level < 1)
+            game.GiveBuilding(guild.Id, 1);
+        buildings.GetUpgradableBuildingView(guild.Id)!.OnClick();
         game.ReachGuildScreen();
         game.Wait(1);
     }

@@ -3,7 +3,10 @@ namespace Zedezir.Workbench.Presets;
 /// <summary>A short cut to the end of the game.</summary>
 static class BuiltTown
 {
-    /// <summary>Every building at its top level, every pot planted and lit, and every spot decorated. All of it shows from the next start.</summary>
+    /// <summary>
+    /// Every building at its top level, the player in a guild of the world and in the week's cup, every pot planted
+    /// and lit, and every spot decorated. All of it shows from the next start.
+    /// </summary>
     public static void BuildWholeTown(this GameSession game)
     {
         const int Level = 50,
@@ -30,6 +33,8 @@ static class BuiltTown
             }
         }
         GameSession.Get<PersistenceManager>().SaveZoneObjects();
+        game.JoinOpenGuild();
+        game.JoinCup();
 
         foreach (
             var name in Scene

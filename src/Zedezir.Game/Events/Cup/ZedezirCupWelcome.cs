@@ -70,14 +70,14 @@ public sealed class ZedezirCupWelcome : Behaviour
                 Kit.Line(
                     Kit.Stack(
                             Kit.Text(Lettering.Name, "screen.newzedezircup.title"),
-                            Kit.Caption("screen.newzedezircup.description")
+                            Kit.Text(Lettering.Caption with { Wraps = true }, "screen.newzedezircup.description")
                         )
                         .Grow(),
-                    Kit.Well(Kit.Caption("screen.newzedezircup.first_prize"), Kit.Line().As(out firstPrize))
+                    Kit.Well(Kit.Line(Kit.Caption("screen.newzedezircup.first_prize"), Kit.Line().As(out firstPrize)))
                 ),
                 Kit.Line(
-                    Overlay(Kit.Icon(out backgroundImage, null, 190), Kit.Icon(out foregroundImage, null, 120))
-                        .Size(200, 200),
+                    Overlay(Kit.Icon(out backgroundImage, null, 160), Kit.Icon(out foregroundImage, null, 100))
+                        .Size(170, 170),
                     Kit.Stack(
                             Kit.Field(out nameInput, "screen.newzedezircup.name_hint").Named("CupStrainName"),
                             Kit.Line(
@@ -89,7 +89,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                         )
                         .Grow()
                 ),
-                Kit.ScrollGrid(out var view, out iconGrid, columns: 8).Height(300).WithScrollBar(view),
+                Kit.ScrollGrid(out var view, out iconGrid, columns: 8).Height(260).WithScrollBar(view),
                 Kit.Buttons(
                     Kit.ButtonWith(
                             out confirmButton,

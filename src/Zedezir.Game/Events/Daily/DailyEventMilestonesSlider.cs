@@ -55,7 +55,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
                             .Width(260),
                         Kit.Stack(
                                 Kit.Heading(out var name).Named("EventName"),
-                                Kit.Caption(out var description),
+                                Kit.Text(out var description, Lettering.Caption with { Wraps = true }),
                                 Kit.Text(out var duration, Lettering.Label with { Size = 34 }),
                                 Kit.Text(out var rank, Lettering.Label with { Size = 34 }),
                                 Kit.Text(out var score, Lettering.Label with { Size = 34 })

@@ -164,48 +164,45 @@ public sealed partial class TrainStationScreen
     public void TweenClaimHemFuel(int actual, int next, float duration = 0.5f, float delay = 0) =>
         Count(_Fuels, actual, next, duration, delay, value => SetHemFuelText((int)value));
 
-    /// <summary>Exactly one of the state buttons shows, by where the player stands with the event.</summary>
+    /// <summary>
+    /// Exactly one of the state buttons shows, by where the player stands with the event. It runs every frame, so it
+    /// changes only what differs: switching a button off and on again would lay the screen out anew each time.
+    /// </summary>
     void UpdateStateButton()
     {
-        foreach (var button in StateButtons)
-            button.Active = false;
-        infoContainer.Active = false;
-        switch (trainsManager.GetButtonState())
+        var (shown, disabledText, showsInfo) = trainsManager.GetButtonState() switch
         {
-            case ETrainButtonState.NO_EVENT:
-                Disabled("screen.train.button_no_event");
-                break;
+            ETrainButtonState.NO_EVENT => (disabledButton, "screen.train.button_no_event", false),
             // A player without a guild is shown the way to one rather than a button that says no.
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED
-            or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED when !guildManager.IsJoinedToGuild:
-                findGuildButton.Object.Active = true;
-                break;
-            case ETrainButtonState.JOIN or ETrainButtonState.JOIN_COUNTDOWN:
-                joinButton.Object.Active = true;
-                break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_START:
-                registeredButton.Object.Active = true;
-                break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED:
-                Disabled("screen.train.button_leaderboard_registration_closed");
-                break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED:
-                leaderboardButton.Object.Active = true;
-                infoContainer.Active = true;
-                break;
-            case ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED:
-                Disabled("screen.train.button_leaderboard_not_joined");
-                break;
-            case ETrainButtonState.EVENT_ENDED_COLLECT:
-                collectButton.Object.Active = true;
-                break;
-            case ETrainButtonState.EVENT_ENDED_TALLYING:
-                tallyingButton.Object.Active = true;
-                break;
-            case ETrainButtonState.OFFLINE:
-                Disabled("screen.train.ticker_offline");
-                break;
-        }
+            ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED
+            or ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED when !guildManager.IsJoinedToGuild => (
+                findGuildButton,
+                null,
+                false
+            ),
+            ETrainButtonState.JOIN or ETrainButtonState.JOIN_COUNTDOWN => (joinButton, null, false),
+            ETrainButtonState.COUNTDOWN_TO_EVENT_START => (registeredButton, null, false),
+            ETrainButtonState.COUNTDOWN_TO_EVENT_START_REGISTRATION_CLOSED => (
+                disabledButton,
+                "screen.train.button_leaderboard_registration_closed",
+                false
+            ),
+            ETrainButtonState.COUNTDOWN_TO_EVENT_END_JOINED => (leaderboardButton, null, true),
+            ETrainButtonState.COUNTDOWN_TO_EVENT_END_NOT_JOINTED => (
+                disabledButton,
+                "screen.train.button_leaderboard_not_joined",
+                false
+            ),
+            ETrainButtonState.EVENT_ENDED_COLLECT => (collectButton, null, false),
+            ETrainButtonState.EVENT_ENDED_TALLYING => (tallyingButton, null, false),
+            ETrainButtonState.OFFLINE => (disabledButton, "screen.train.ticker_offline", false),
+            _ => ((MultiColorButton?)null, (string?)null, false),
+        };
+        foreach (var button in StateButtons)
+            button.Active = button == shown?.Object;
+        infoContainer.Active = showsInfo;
+        if (disabledText is not null)
+            disabledButton.SetText(I18N.GetText(disabledText));
     }
 
     IEnumerable<SceneObject> StateButtons =>
@@ -218,12 +215,6 @@ public sealed partial class TrainStationScreen
             collectButton.Object,
             findGuildButton.Object,
         ];
-
-    void Disabled(string key)
-    {
-        disabledButton.Object.Active = true;
-        disabledButton.SetText(I18N.GetText(key));
-    }
 
     /// <summary>Points to the depot's upgrade while it can be upgraded.</summary>
     public void CheckUpgradeStatus()

@@ -69,8 +69,6 @@ public sealed partial class TrainStationScreen
                 Kit.Well(Kit.Line(Kit.Icon("bonusicon", 64), Kit.Text(out _ScoreBonus, Lettering.Counter)))
                     .Named("DepotBonus"),
                 Spacer(),
-                Currency("bucks", out _Cash, out var cashIcon),
-                Currency("diamonds", out _Diamonds, out var diamondsIcon),
                 Overlay(
                     Kit.Button(out leaderboardButton, Tone.Gold, "screen.train.button_leaderboard", "icon_trophy"),
                     Kit.Button(out joinButton, Tone.Primary, "screen.train.button_join", "icon_guild"),
@@ -90,10 +88,17 @@ public sealed partial class TrainStationScreen
             )
             .Align(Alignment.Center)
             .Height(120);
+        infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold).Hidden();
+        // The wallet sits in the top bar, beside the back button's title, so the row of counters fits a 4:3 window.
+        var wallet = Kit.Line(
+                infoContainer,
+                Currency("bucks", out _Cash, out var cashIcon),
+                Currency("diamonds", out _Diamonds, out var diamondsIcon)
+            )
+            .Align(Alignment.Center)
+            .Named("Wallet")
+            .At(Anchor.TopRight, -Spacing.Edge, -40);
         (_CashIcon, _DiamondsIcon, _PPIcon, _FuelIcon) = (cashIcon.Rect, diamondsIcon.Rect, ppIcon.Rect, fuelIcon.Rect);
-        infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold)
-            .At(Anchor.TopRight, -Spacing.Edge, -70)
-            .Hidden();
         var root = Kit.FullScreen(this, out _Title, [header, .. tracks]);
         networkRequiredMask = Kit.Layer(
                 Kit.Dim(this),
@@ -101,7 +106,7 @@ public sealed partial class TrainStationScreen
             )
             .Named("NetworkRequired")
             .Hidden();
-        return root.Holding(infoContainer, networkRequiredMask);
+        return root.Holding(wallet, networkRequiredMask);
     }
 
     /// <summary>A currency's counter with its icon, which is where that currency flies to and from.</summary>

@@ -39,12 +39,26 @@ public sealed partial class TrainsManager
     {
         if (!isOnline)
             return ClientServerSyncStatus.UNKNOWN;
-        return (clientCurrentEvent, currentEvent) switch
+        return (ClientCurrentEventId, currentEvent) switch
         {
             (null, null) => ClientServerSyncStatus.SYNCED,
-            ({ } client, { } server) when client.id == server.id => ClientServerSyncStatus.SYNCED,
+            ({ } client, { } server) when client == server.id => ClientServerSyncStatus.SYNCED,
             _ => ClientServerSyncStatus.NOT_SYNCED,
         };
+    }
+
+    // Asked every frame of a running event; the stored event seldom changes, so its id is kept beside its text.
+    (string Text, int? Id) clientEventId = ("", null);
+
+    int? ClientCurrentEventId
+    {
+        get
+        {
+            var text = Preferences.GetString(ClientCurrentEventKey);
+            if (text != clientEventId.Text)
+                clientEventId = (text, clientCurrentEvent?.id);
+            return clientEventId.Id;
+        }
     }
 
     public void PreCheckForStateChange()

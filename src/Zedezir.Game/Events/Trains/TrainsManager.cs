@@ -225,9 +225,24 @@ public sealed partial class TrainsManager : ITrainsManager
         get => ReadEvent(ClientCurrentEventKey);
         set
         {
+            var text = JavaServerUtils.SerializeObject(value);
+            // A running event sets this every frame, mostly to what it holds already; only a change reaches the device.
+            if (text == Preferences.GetString(ClientCurrentEventKey))
+            {
+                if (
+                    value is not null
+                    && state != ETrainEventState.ENDED
+                    && (
+                        !Preferences.Has(PreviousClientEventIDKey)
+                        || Preferences.GetInt(PreviousClientEventIDKey) != value.id
+                    )
+                )
+                    Preferences.SetInt(PreviousClientEventIDKey, value.id);
+                return;
+            }
             if (ReadEvent(ClientCurrentEventKey) is { } replaced && state != ETrainEventState.ENDED)
                 Preferences.SetInt(PreviousClientEventIDKey, replaced.id);
-            Preferences.SetString(ClientCurrentEventKey, JavaServerUtils.SerializeObject(value));
+            Preferences.SetString(ClientCurrentEventKey, text);
         }
     }
 

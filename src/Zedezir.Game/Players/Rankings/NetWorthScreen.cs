@@ -258,6 +258,7 @@ public static class NetWorthScreenItem
     {
         var cell = new ScreenItem();
         var chip = Row(Kit.ItemPicture(cell, 100), Kit.Text(out cell.quantityText, Lettering.Counter))
+            .Gap(Spacing.Tight)
             .MinSize(width: 200)
             .With(cell);
         if (reward is RewardItem goods)

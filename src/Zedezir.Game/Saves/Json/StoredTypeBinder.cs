@@ -32,9 +32,15 @@ public sealed class StoredTypeBinder : ISerializationBinder
         typeof(Dictionary<,>),
     ];
 
-    readonly Dictionary<string, Type> allowed = FrameworkTypes
-        .Concat(typeof(StoredTypeBinder).Assembly.GetTypes().Where(IsModel))
-        .ToDictionary(BareName);
+    const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // Only fields and properties can be stored; asking for them alone skips the methods and nested types that
+    // make up most of a class. A base class is shared by many, so its answer is kept for the run. Declared
+    // before the shared binder, which uses it as it is made.
+    static readonly ConcurrentDictionary<Type, bool> storesMembers = [];
+
+    readonly Dictionary<string, Type> allowed = FrameworkTypes.Concat(StoredModels()).ToDictionary(BareName);
 
     readonly ConcurrentDictionary<Type, string> names = [];
 
@@ -75,6 +81,66 @@ public sealed class StoredTypeBinder : ISerializationBinder
         return shape == ArrayName ? arguments.Single().MakeArrayType() : Allowed(shape).MakeGenericType(arguments);
     }
 
+    const string ListPrefix = "stored-types-";
+
+    /// <summary>
+    /// The game's stored models in the order of their assembly. Finding them means looking at the members of every
+    /// type, which the first record of a launch waits for; so the list is kept in the cache folder under the versions
+    /// of the two assemblies that decide it, and read back while they are the same.
+    /// </summary>
+    static List<Type> StoredModels()
+    {
+        var game = typeof(StoredTypeBinder).Assembly;
+        // A run without a data folder of its own, as in a test, keeps nothing.
+        var list = Directory.Exists(App.CacheFolder)
+            ? Path.Combine(
+                App.CacheFolder,
+                $"{ListPrefix}{game.ManifestModule.ModuleVersionId:N}-{typeof(Behaviour).Assembly.ManifestModule.ModuleVersionId:N}"
+            )
+            : null;
+        if (list is not null && ReadList(list, game) is { } known)
+            return known;
+
+        List<Type> found = [.. game.GetTypes().Where(IsModel)];
+        if (list is not null)
+            WriteList(list, found);
+        return found;
+    }
+
+    static List<Type>? ReadList(string file, Assembly game)
+    {
+        try
+        {
+            if (!File.Exists(file))
+                return null;
+            var types = File.ReadAllLines(file).Select(name => game.GetType(name, throwOnError: false)).ToList();
+            return types.Contains(null) ? null : types.ConvertAll(type => type!);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    // Written aside and moved into place, so that a run stopped half-way leaves no half list; the lists of other
+    // builds go.
+    static void WriteList(string file, List<Type> types)
+    {
+        try
+        {
+            var aside = $"{file}.{Environment.ProcessId}";
+            File.WriteAllLines(aside, types.Select(type => type.FullName!));
+            File.Move(aside, file, overwrite: true);
+            foreach (var old in Directory.GetFiles(Path.GetDirectoryName(file)!, $"{ListPrefix}*"))
+                if (old != file)
+                    File.Delete(old);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The list of stored types could not be kept: {error.Message}");
+        }
+    }
+
     static bool IsModel(Type type) =>
         !type.IsGenericType
         && !type.IsAssignableTo(typeof(Behaviour))
@@ -87,13 +153,12 @@ public sealed class StoredTypeBinder : ISerializationBinder
 
     static bool HasStoredMembers(Type? type) =>
         type is not null
-        && (
-            type.GetMembers(
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
-                )
-                .Any(member =>
-                    member is FieldInfo or PropertyInfo && DefaultPersistenceMembersSerialized.IsStored(member)
-                ) || HasStoredMembers(type.BaseType)
+        && storesMembers.GetOrAdd(
+            type,
+            static type =>
+                type.GetFields(OwnMembers).Any(DefaultPersistenceMembersSerialized.IsStored)
+                || type.GetProperties(OwnMembers).Any(DefaultPersistenceMembersSerialized.IsStored)
+                || HasStoredMembers(type.BaseType)
         );
 
     static string BareName(Type type) =>

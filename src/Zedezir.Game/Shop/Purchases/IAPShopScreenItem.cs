@@ -45,14 +45,14 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         var card = Kit.Card(
                 Overlay(
-                        Picture(out var picture, null, 170).At(Anchor.Center, 0, 8),
+                        Picture(out var picture, null, 150).At(Anchor.Center, 0, 6),
                         Kit.Badge(out var red, Tone.Danger)
                             .Named("DoubleBadge")
                             .At(Anchor.TopLeft, 4, -4)
                             .As(out var redBadge),
                         Kit.Corner(Kit.Badge(out var badge, Tone.Gold).Named("PriceBadge")).As(out var priceBadge)
                     )
-                    .Height(150),
+                    .Height(130),
                 Kit.Line(
                         Kit.Icon(out var icon, null, 56),
                         Kit.Text(out var amount, Lettering.Name.Outlined(Palette.Pine) with { Size = 52 }),
@@ -61,6 +61,7 @@ public sealed class IAPShopScreenItem : Behaviour
                     .Align(Alignment.Center),
                 Kit.SmallPriceButton(out var button, Tone.Primary).Named("Buy").MinSize(width: 380)
             )
+            .Gap(Spacing.Tight)
             .Size(Width, Height)
             .With(out item);
         (item.itemImage, item.quantityImage, item.quantityText, item.doubleRewardText, item.buyButton) = (
@@ -97,7 +98,7 @@ public sealed class IAPShopScreenItem : Behaviour
         var first = shown.FirstItemReward;
         quantity = first?.BaseQuantity ?? 0;
         quantityText.Text = doubleReward
-            ? $"<size=-30><s>{CurrencyCounter.Format(quantity / 2)}</s></size>"
+            ? $"<size=-16><s>{CurrencyCounter.Format(quantity / 2)}</s></size>"
             : CurrencyCounter.Format(quantity);
         doubleRewardText.Text = " " + CurrencyCounter.Format(quantity);
         first?.DoubleReward = doubleReward;

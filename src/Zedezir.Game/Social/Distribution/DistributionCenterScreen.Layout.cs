@@ -141,8 +141,15 @@ public sealed partial class DistributionCenterScreen
                 )
             )
             .Gap(Spacing.Tight);
+        // Each group grows to its three full cards and no further, and gives way to narrower cards in a narrow window.
+        const float groupWidth = 3 * DistributionTaskScreenItem.Width + 2 * Spacing.Tight;
         return Kit.Stack(
-            Kit.Line(personal, Kit.Slot(30, 10), shared).Justify(Alignment.Center),
+            Kit.Line(
+                    personal.Grow().MaxSize(width: groupWidth),
+                    Kit.Slot(30, 10),
+                    shared.Grow().MaxSize(width: groupWidth)
+                )
+                .Justify(Alignment.Center),
             Kit.Line(
                     Kit.Well(
                             Kit.Line(Kit.Icon("time_icon", 60), Kit.Text(out refreshTimeText, Lettering.Counter)),

@@ -45,16 +45,35 @@ public sealed partial class DistributionCenterScreen
             (
                 Kit.Tab(out innerTabButton3, "screen.distribution_center.bonuses", "bonusicon"),
                 Kit.Stack(
-                    Kit.Line(
-                        Kit.Text(out passiveTitleEnterprise, Lettering.Label.Left).Grow(),
-                        Kit.Text(out passiveTitleIndividual, Lettering.Label.Left).Grow()
-                    ),
-                    Kit.Even([
-                        .. Enum.GetValues<DisitributionCenterPassiveItem.DistributionPassiveType>()
-                            .Select(type => DisitributionCenterPassiveItem.Create(type, passiveScreenItems)),
-                    ])
-                )
+                        BonusGroup(out passiveTitleEnterprise, CentreBonuses),
+                        BonusGroup(out passiveTitleIndividual, PersonalBonuses)
+                    )
+                    .Justify(Alignment.Center)
             )
+        );
+
+    // Each level's bonuses under its own title, as the level rows list them.
+    static readonly DisitributionCenterPassiveItem.DistributionPassiveType[] CentreBonuses =
+    [
+        DisitributionCenterPassiveItem.DistributionPassiveType.Cash,
+        DisitributionCenterPassiveItem.DistributionPassiveType.Networth,
+        DisitributionCenterPassiveItem.DistributionPassiveType.Experience,
+        DisitributionCenterPassiveItem.DistributionPassiveType.ArtPark,
+        DisitributionCenterPassiveItem.DistributionPassiveType.CityItem,
+    ];
+
+    static readonly DisitributionCenterPassiveItem.DistributionPassiveType[] PersonalBonuses =
+    [
+        DisitributionCenterPassiveItem.DistributionPassiveType.Refreshes,
+        DisitributionCenterPassiveItem.DistributionPassiveType.Reputation,
+        DisitributionCenterPassiveItem.DistributionPassiveType.DailyBonus,
+        DisitributionCenterPassiveItem.DistributionPassiveType.DcCash,
+    ];
+
+    SceneObject BonusGroup(out Label title, DisitributionCenterPassiveItem.DistributionPassiveType[] types) =>
+        Kit.Panel(
+            Kit.Text(out title, Lettering.Label.Left),
+            Kit.Even([.. types.Select(type => DisitributionCenterPassiveItem.Create(type, passiveScreenItems))])
         );
 
     void InitRewards()

@@ -9,9 +9,13 @@ namespace Zedezir.Game.Social.Distribution;
 public abstract class DistributionTaskScreenItem : Behaviour
 {
     public const float Width = 400;
-    public const float Height = 700;
-    const float CellSize = 150;
+    public const float Height = 670;
+    const float CellSize = 120;
     const int RequirementCells = 2;
+    const float Padding = 18;
+
+    /// <summary>The narrowest a card gets in a narrow window: room for both requirement cells.</summary>
+    public const float NarrowestWidth = RequirementCells * CellSize + Spacing.Tight + 2 * Padding;
 
     public enum State
     {
@@ -83,11 +87,11 @@ public abstract class DistributionTaskScreenItem : Behaviour
         var action = Overlay(
             Kit.Button(out tradeButton, Tone.Primary, personal ? "button.trade" : "button.contribute")
                 .Named(personal ? "TradeTask" : "Contribute")
-                .MinSize(Width - 60, 130),
+                .MinSize(0, 130),
             personal
                 ? Kit.PriceButton(out rushButton, Tone.Premium, "screen.distribution_center.buy_missing")
                     .Named("BuyMissing")
-                    .MinSize(Width - 60, 130)
+                    .MinSize(0, 130)
                 : null
         );
         return Kit.Card(
@@ -95,7 +99,7 @@ public abstract class DistributionTaskScreenItem : Behaviour
                 cells,
                 rewards,
                 Spacer(),
-                action,
+                action.AlignSelf(Alignment.Stretch),
                 personal
                     ? Kit.SmallButton(out refreshButton, Tone.Plain, "screen.distribution_center.refresh")
                         .Named("RefreshTask")
@@ -103,9 +107,12 @@ public abstract class DistributionTaskScreenItem : Behaviour
             )
             .Named(name)
             .Gap(Spacing.Tight)
-            .Pad(18)
+            .Pad(Padding)
             .Align(Alignment.Center)
-            .Size(Width, Height)
+            .Size(null, Height)
+            .MinSize(NarrowestWidth)
+            .MaxSize(width: Width)
+            .Grow()
             .With(this)
             .With<SlotAnimationController>();
     }

@@ -5,6 +5,7 @@ public sealed class DealScreenDialog : Behaviour
 {
     const float BustWidth = 526;
     const float BustHeight = 560;
+    const float LeastHeight = 340;
     const float SlideDistance = 300;
 
     ZedezirSkeletonController bust = null!;
@@ -22,7 +23,8 @@ public sealed class DealScreenDialog : Behaviour
                 Picture(out dialog.shop, "dispensary_miniature", BustWidth - 60)
             )
             .Align(Alignment.Center)
-            .Fill()
+            .Height(BustHeight)
+            .Along(Anchor.Top)
             .With(out dialog._avatarContent);
         var bubble = Kit.Bubble(
                 Kit.Text(out dialog._dialogText, Lettering.Dialog with { Size = 56 }),
@@ -31,10 +33,11 @@ public sealed class DealScreenDialog : Behaviour
             )
             .Pad(56, 70, 56, 54)
             .MaxSize(width: 1100);
+        // In a short window the customer stands lower, behind the order board, rather than pushing the board off screen.
         return Row(
-                Kit.Slot(BustWidth, BustHeight, picture).AlignSelf(Alignment.End),
+                Node("Slot", picture).Width(BustWidth).AlignSelf(Alignment.Stretch),
                 Node("Speech", Column(bubble).Pad(0, 0, 0, 60).Fill().With(out dialog._dialogCanvas))
-                    .Height(BustHeight)
+                    .MinSize(height: LeastHeight)
                     .Grow()
             )
             .Named("Customer")

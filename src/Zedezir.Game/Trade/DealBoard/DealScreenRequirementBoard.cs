@@ -8,7 +8,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
     const int MostGoods = 3;
     const float CellSize = 232;
     const float NameSize = 32;
-    const float Height = 740;
+    const float Height = 680;
     const float PopSeconds = 0.5f;
     const float PopFromScale = 0.7f;
 

@@ -4,8 +4,8 @@ public partial class JobSlotScreenItem
 {
     public const float Width = 360;
     public const float Height = 930;
-    const float CustomerHeight = 290;
-    const float CellSize = 140;
+    const float CustomerHeight = 240;
+    const float CellSize = 120;
     const int RequirementCells = 2;
 
     protected SceneObject customerRoot = null!;
@@ -67,11 +67,11 @@ public partial class JobSlotScreenItem
                     Kit.Button(out tradeButton, Tone.Primary, "button.trade")
                         .Named("TradeJob")
                         .Sounding(ButtonSound.NONE)
-                        .MinSize(Width - 60, 150),
+                        .MinSize(Width - 60, 140),
                     Kit.RushButton(out rushButton, out rushPayment, "screen.rozi_vi_dodize.rush")
                         .Named("RushJob")
                         .Sounding(ButtonSound.NONE)
-                        .MinSize(Width - 60, 150)
+                        .MinSize(Width - 60, 140)
                 ),
                 Kit.SmallButton(out skipButton, Tone.Plain, "screen.rozi_vi_dodize.skip")
                     .Named("SkipJob")
@@ -101,7 +101,7 @@ public partial class JobSlotScreenItem
                 Kit.RushButton(out unlockButton, out unlockPayment, unlockKey)
                     .Named("UnlockSlot")
                     .Sounding(ButtonSound.NONE)
-                    .MinSize(Width - 60, 150)
+                    .MinSize(Width - 60, 140)
             )
             .Gap(Spacing.Tight)
             .Align(Alignment.Center)
@@ -127,7 +127,7 @@ public partial class JobSlotScreenItem
                 Kit.RushButton(out waitRushButton, out waitRushPayment, "screen.rozi_vi_dodize.call_now")
                     .Named("RushWait")
                     .Sounding(ButtonSound.NONE)
-                    .MinSize(Width - 60, 150)
+                    .MinSize(Width - 60, 140)
             )
             .Gap(Spacing.Tight)
             .Align(Alignment.Center)

@@ -48,6 +48,19 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         float width = DefaultWidth,
         int sortOrder = 0,
         TextAlign messageAlignment = TextAlign.Center
+    ) => Present(title, message, onConfirmCallback, onCancelCallback, width, sortOrder, messageAlignment, exit: false);
+
+    // The exit flag belongs to the content, like the title: it is set with it, before the buttons and the close disc are
+    // chosen, and it stays while the box goes, so that a box on its way out still reads as what it shows.
+    static void Present(
+        string title,
+        string message,
+        Action? onConfirmCallback,
+        Action? onCancelCallback,
+        float width,
+        int sortOrder,
+        TextAlign messageAlignment,
+        bool exit
     )
     {
         if (!ScreenManager.LoadedAllScreens)
@@ -57,7 +70,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         (box.messageContent.Active, box.lockedContent.Active) = (true, false);
         box.titleText.Text = title;
         (box.messageText.Text, box.messageText.Align) = (message, messageAlignment);
-        (box.onConfirmCallback, box.onCancelCallback, box.isExitScreen) = (onConfirmCallback, onCancelCallback, false);
+        (box.onConfirmCallback, box.onCancelCallback, box.isExitScreen) = (onConfirmCallback, onCancelCallback, exit);
         box.screenContainer.Object.Width(width);
         box.ShowButtons();
         if (!box.IsOpen)
@@ -80,17 +93,17 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
         (box.lockedPicture.Sprite, box.lockedDescription.Text, box.lockedReason.Text) = (picture, description, reason);
     }
 
-    public static void ShowExit()
-    {
-        ShowKeys(
-            "screen.exit_screen.title",
-            "screen.exit_screen.message",
+    public static void ShowExit() =>
+        Present(
+            I18N.GetText("screen.exit_screen.title"),
+            I18N.GetText("screen.exit_screen.message"),
             App.Quit,
-            () => Logger.Log("[GenericScreen.ShowExit] Exit Screen - Cancel", 3)
+            () => Logger.Log("[GenericScreen.ShowExit] Exit Screen - Cancel", 3),
+            DefaultWidth,
+            0,
+            TextAlign.Center,
+            exit: true
         );
-        Instance.isExitScreen = true;
-        Instance.ShowButtons();
-    }
 
     public static void ShowConnectionError(Action? onConfirmCallback, Action? onCancelCallback = null) =>
         ShowKeys(
@@ -180,7 +193,7 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
     {
         base.OnBeforeHide();
         var chosen = chosenCallback;
-        (chosenCallback, isExitScreen) = (null, false);
+        chosenCallback = null;
         chosen?.Invoke();
     }
 

@@ -148,11 +148,16 @@ public static partial class Kit
                     Radius = Rounding.Cell,
                     Corners = Corners.Top,
                 }
-            )
-            .Fill();
+            );
         open.Corners = Corners.Top;
-        var root = Node(key ?? "Tab", header).Height(TabHeight).WithButton(out _, ButtonSound.TAB_SELECT).With(out tab);
-        (tab.header, tab.foregroundImage, tab.tabTitleText) = (header.Rect, open, title);
+
+        // The header sizes its tab, so a long title takes the room that a short one leaves over instead of shrinking.
+        var root = Overlay(header)
+            .Named(key ?? "Tab")
+            .Height(TabHeight)
+            .WithButton(out _, ButtonSound.TAB_SELECT)
+            .With(out tab);
+        (tab.foregroundImage, tab.tabTitleText) = (open, title);
         return root;
     }
 

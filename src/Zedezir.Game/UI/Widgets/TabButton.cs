@@ -26,10 +26,9 @@ public sealed class TabsContainer : Behaviour
 /// <summary>A tab's header, which shows its content while it is the open one of its group.</summary>
 public sealed class TabButton : Behaviour
 {
-    const float ClosedDrop = -12;
+    const float ClosedDrop = 12;
     const float SwitchSeconds = 0.3f;
 
-    internal UIRect header = null!;
     internal Graphic foregroundImage = null!;
     internal Label tabTitleText = null!;
 
@@ -121,8 +120,9 @@ public sealed class TabButton : Behaviour
     {
         foregroundImage.Color = foregroundImage.Color.WithAlpha(openness);
         tabTitleText.Color = openness > 0.5f ? Palette.Cream : Palette.Muted;
+        // The tab lays its header out, so a closed one sinks by the room left above it rather than by a shift that the layout would undo.
         if (tabAnimation != TabButtonMoviment.STAY_NO_TWEEN)
-            header.AnchoredPosition = new(0, ClosedDrop * (1 - openness));
+            Object.Pad(0, ClosedDrop * (1 - openness), 0, 0);
     }
 }
 
