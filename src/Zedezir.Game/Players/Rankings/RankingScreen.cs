@@ -27,7 +27,9 @@ public abstract class RankingScreen<T> : UIScreen<T>
             rankingType,
             insertAfter
         );
-        if (animate && insertAfter < 1)
+        // Rows added after the server's (friends who do not play yet) lengthen the list under the player's row, so the
+        // scroll is aimed again; the player's place is the same.
+        if (animate)
             AnimateScroll(ranking?.PlayerPosition - 1 ?? 0, members.Count, maxItemsOnScreen);
     }
 
