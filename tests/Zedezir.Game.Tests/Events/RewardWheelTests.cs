@@ -229,6 +229,21 @@ public class RewardWheelTests : TestGame
             wheel.RewardGroups.Select(slot => $"{slot.Type}:{slot.RewardItem?.ItemId}x{slot.RewardItem?.Quantity}")
         );
 
+    [Fact]
+    public void WhereverTheWheelStopsThePrizeUnderThePointerReadsUprightAndSoDoesTheSlotAcross()
+    {
+        var figures = Enumerable.Range(0, 8).Select(i => (new SceneObject($"Figure{i}"), i * 45f)).ToArray();
+        var spin = new RewardWheelSpin { figures = figures };
+        Scene.Add(new SceneObject("Wheel").With(spin));
+        for (var slice = 0; slice < 8; slice++)
+        {
+            spin.SetWheelOnSlice(slice);
+            // The prize stands under the pointer at the top and the slot across from it at the bottom.
+            Assert.Equal(0, figures[slice].Item1.Transform.Rotation);
+            Assert.Equal(180, figures[(slice + 4) % 8].Item1.Transform.Rotation);
+        }
+    }
+
     sealed class FakeRequests : IDailyRewardRequests
     {
         public List<(Action<JObject> Success, Action<string> Failure)> Calls { get; } = [];

@@ -40,6 +40,7 @@ public sealed partial class RewardWheelScreen
     SceneObject Wheel()
     {
         var face = Picture("reward_wheel", WheelSize).At(Anchor.Center).Named("WheelFace");
+        var figures = new (SceneObject, float)[BaseWheelReward.Slots];
         for (var i = 0; i < BaseWheelReward.Slots; i++)
         {
             var angle = i * 45f;
@@ -49,7 +50,6 @@ public sealed partial class RewardWheelScreen
             );
             var cell = new ScreenItem();
             // A slot points out from the hub; on the lower half its figure is turned round, so it reads upright.
-            var isBelow = angle > 90 && angle < 270;
             var amount = Kit.Text(
                     out cell.quantityText,
                     Lettering.Counter.Outlined(Palette.Pine) with
@@ -60,8 +60,7 @@ public sealed partial class RewardWheelScreen
                 )
                 .Size(SlotSize + 40, 48)
                 .At(Anchor.Bottom, 0, -18);
-            if (isBelow)
-                amount.Transform.Rotation = 180;
+            figures[i] = (amount, angle);
             var slot = Kit.Slot(SlotSize, SlotSize, Kit.ItemPicture(cell, SlotSize), amount)
                 .Named($"WheelSlot{i}")
                 .With(cell)
@@ -70,8 +69,10 @@ public sealed partial class RewardWheelScreen
             slots[i] = cell;
             face.Holding(slot);
         }
-        wheelSpin = new RewardWheelSpin();
-        return face.With(wheelSpin);
+        wheelSpin = new RewardWheelSpin { figures = figures };
+        face.With(wheelSpin);
+        wheelSpin.Turn(0);
+        return face;
     }
 
     SceneObject Lights()

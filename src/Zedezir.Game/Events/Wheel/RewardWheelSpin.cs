@@ -18,6 +18,9 @@ public sealed class RewardWheelSpin : Behaviour
     const int Jitter = 16;
 
     internal Shape[] lights = [];
+
+    // Each slot's figure, and where its slot stands on the face, in degrees clockwise from the top.
+    internal (SceneObject Figure, float Angle)[] figures = [];
     Action? onCompleteSpinCallback;
     bool startSound;
 
@@ -26,7 +29,25 @@ public sealed class RewardWheelSpin : Behaviour
     /// <summary>The wheel's turn that puts <paramref name="slice"/> under the pointer, a little off its middle.</summary>
     public static float AngleOf(int slice) => -SLICE_SIZE * slice + Rng.Range(-Jitter, Jitter + 1);
 
-    public void SetWheelOnSlice(int slice) => Object.Transform.Rotation = AngleOf(slice);
+    public void SetWheelOnSlice(int slice) => Turn(AngleOf(slice));
+
+    /// <summary>
+    /// Turns the face, and turns round every figure that has come onto the lower half, so each reads upright wherever
+    /// the wheel stops.
+    /// </summary>
+    internal void Turn(float angle)
+    {
+        Object.Transform.Rotation = angle;
+        foreach (var (figure, at) in figures)
+            figure.Transform.Rotation = IsBelow(at - angle) ? 180 : 0;
+    }
+
+    /// <summary>Whether a slot this far clockwise from the top stands on the wheel's lower half.</summary>
+    public static bool IsBelow(float clockwiseFromTop)
+    {
+        var angle = ((clockwiseFromTop % 360) + 360) % 360;
+        return angle > 90 && angle < 270;
+    }
 
     /// <summary>Turns clockwise for at least two whole turns and stops on <paramref name="slice"/>.</summary>
     public void PerformSpin(int slice, Action? onComplete, ISoundManager? sounds = null)
@@ -47,7 +68,7 @@ public sealed class RewardWheelSpin : Behaviour
                 Damping,
                 angle =>
                 {
-                    Object.Transform.Rotation = angle;
+                    Turn(angle);
                     var turned = Math.Abs((angle - initial) / (final - initial));
                     SwitchAllLights((int)(turned * Flashes) % 2 == 0);
                     if (!startSound && turned >= 0.02f)
