@@ -137,25 +137,7 @@ sealed partial class Chores
         game.Tap("PlayMiniGame");
         var counter = PlantMiniGameScreen.Instance;
         game.WaitUntil(() => counter.IsPlaying);
-        var wanted = counter.Customers.Targets[0].CustomerData!.Strain;
-        var pot = counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{wanted.StrainKey}"), game.Locate("Pot0"));
-        game.WaitUntil(() => pot.IsPlanted());
-        game.Skip(wanted.GrowTime + 1);
-        game.WaitUntil(() => pot.IsReadyToHarvest());
-        game.Tap("Harvest0");
-        game.WaitUntil(() => counter.Inventory.View.Occupied.Count == 1);
-        game.Wait(1.5);
-        var slot = counter.Inventory.View.Occupied[0];
-        var (strain, from) = (slot.strain!, game.Locate($"Jar{slot.SlotIndex}"));
-        while (strain.GetNextStep() is var step and not ProcessingStep.Done)
-        {
-            game.Drag(from, game.Locate($"Station{step}"));
-            game.Skip(strain.GetStepTime(step) + 0.5);
-            game.Wait(0.5);
-            from = game.Locate($"Station{step}/Strain");
-        }
-        game.Drag(from, game.Locate("Customer0"));
+        game.ServeFirstCustomer(counter);
         game.Skip(MiniGameSession.SessionSeconds);
         game.WaitFor<MiniResultPopUp>();
         game.Wait(1);

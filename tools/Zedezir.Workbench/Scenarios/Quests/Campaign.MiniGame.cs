@@ -42,27 +42,8 @@ partial class Campaign
     void ServeFirstCustomer()
     {
         game.WaitUntil(() => Counter.Customers.Targets[0].CustomerData is not null, 10);
-        var wanted = Counter.Customers.Targets[0].CustomerData!.Strain;
         var served = Counter.Session.customersSatisfied;
-        var pot = Counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{wanted.StrainKey}"), game.Locate("Pot0"));
-        game.WaitUntil(() => pot.IsPlanted());
-        game.Skip(wanted.GrowTime + 1);
-        game.WaitUntil(() => pot.IsReadyToHarvest());
-        game.Tap("Harvest0");
-        game.WaitUntil(() => Counter.Inventory.View.Occupied.Count == 1);
-        game.Wait(1.5);
-        var slot = Counter.Inventory.View.Occupied[0];
-        var strain = slot.strain!;
-        var from = game.Locate($"Jar{slot.SlotIndex}");
-        while (strain.GetNextStep() is var step and not ProcessingStep.Done)
-        {
-            game.Drag(from, game.Locate($"Station{step}"));
-            game.Skip(strain.GetStepTime(step) + 0.5);
-            game.Wait(0.5);
-            from = game.Locate($"Station{step}/Strain");
-        }
-        game.Drag(from, game.Locate("Customer0"));
+        game.ServeFirstCustomer(Counter);
         if (game.TryWaitUntil(() => Counter.Session.customersSatisfied > served, 5))
             customersServed++;
     }

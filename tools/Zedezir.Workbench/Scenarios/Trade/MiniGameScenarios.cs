@@ -10,28 +10,8 @@ static class MiniGameScenarios
     {
         Start(game);
         var seat = Counter.Customers.Targets[0];
-        var (wanted, reward) = (seat.CustomerData!.Strain, seat.CustomerData.ScoreReward);
-        var pot = Counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{wanted.StrainKey}"), game.Locate("Pot0"));
-        game.WaitUntil(() => pot.IsPlanted());
-
-        game.Skip(wanted.GrowTime + 1);
-        game.WaitUntil(() => pot.IsReadyToHarvest());
-        game.Tap("Harvest0");
-        game.WaitUntil(() => Counter.Inventory.View.Occupied.Count == 1);
-        game.Wait(1.5);
-        var slot = Counter.Inventory.View.Occupied[0];
-        var strain = slot.strain!;
-        var from = game.Locate($"Jar{slot.SlotIndex}");
-        while (strain.GetNextStep() is var step and not ProcessingStep.Done)
-        {
-            game.Drag(from, game.Locate($"Station{step}"));
-            game.ExpectEqual(step, strain.currentStep);
-            game.Skip(strain.GetStepTime(step) + 0.5);
-            game.Wait(0.5);
-            from = game.Locate($"Station{step}/Strain");
-        }
-        game.Drag(from, game.Locate("Customer0"));
+        var reward = seat.CustomerData!.ScoreReward;
+        game.ServeFirstCustomer(Counter, (step, strain) => game.ExpectEqual(step, strain.currentStep));
         game.WaitUntil(() => Counter.Session.customersSatisfied == 1);
         game.Expect(Counter.Inventory.View.Occupied.Count == 0 && Counter.Stations.All(s => s.strain is null));
         game.Glance("minigame-served");

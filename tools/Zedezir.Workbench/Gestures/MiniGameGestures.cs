@@ -1,0 +1,39 @@
+namespace Zedezir.Workbench.Gestures;
+
+/// <summary>Working the café counter.</summary>
+public static class MiniGameGestures
+{
+    /// <summary>
+    /// Serves the first customer at the counter as a player does: plants the strain they want, grows and harvests it,
+    /// takes its jar through every station in turn and hands it over. <paramref name="atStation"/> hears each step as
+    /// its station takes the strain.
+    /// </summary>
+    public static void ServeFirstCustomer(
+        this GameSession game,
+        PlantMiniGameScreen counter,
+        Action<ProcessingStep, StrainMiniIntermediate>? atStation = null
+    )
+    {
+        var wanted = counter.Customers.Targets[0].CustomerData!.Strain;
+        var pot = counter.PlantViewControllers[0];
+        game.Drag(game.Locate($"Seed_{wanted.StrainKey}"), game.Locate("Pot0"));
+        game.WaitUntil(() => pot.IsPlanted());
+        game.Skip(wanted.GrowTime + 1);
+        game.WaitUntil(() => pot.IsReadyToHarvest());
+        game.Tap("Harvest0");
+        game.WaitUntil(() => counter.Inventory.View.Occupied.Count == 1);
+        game.Wait(1.5);
+        var slot = counter.Inventory.View.Occupied[0];
+        var strain = slot.strain!;
+        var from = game.Locate($"Jar{slot.SlotIndex}");
+        while (strain.GetNextStep() is var step and not ProcessingStep.Done)
+        {
+            game.Drag(from, game.Locate($"Station{step}"));
+            atStation?.Invoke(step, strain);
+            game.Skip(strain.GetStepTime(step) + 0.5);
+            game.Wait(0.5);
+            from = game.Locate($"Station{step}/Strain");
+        }
+        game.Drag(from, game.Locate("Customer0"));
+    }
+}
