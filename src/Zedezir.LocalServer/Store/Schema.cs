@@ -57,6 +57,11 @@ static class Schema
                 json TEXT NOT NULL,
                 claimed INTEGER);
 
+            -- The request that claimed a gift, when the game named one: a repeat of it is answered the same grant.
+            CREATE TABLE IF NOT EXISTS mail_claims (
+                mail_id INTEGER PRIMARY KEY REFERENCES mail ON DELETE CASCADE,
+                request_id TEXT NOT NULL);
+
             CREATE TABLE IF NOT EXISTS cup_players (
                 player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
                 tier INTEGER NOT NULL,

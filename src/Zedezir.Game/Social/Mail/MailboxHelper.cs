@@ -66,6 +66,9 @@ public static class MailboxHelper
                     // A gift claimed before stays claimed, whatever the fetch says.
                     if (MessagePersistence.ClaimedGifts.TryGetValue(gift.notificationId, out var stored))
                         notification.gift = stored;
+                    // A claim whose answer was lost goes again under its request id, and gets the grant it struck off.
+                    else if (gift.IsPending)
+                        Routine.Start(gift.Claim(shownTweening: false));
                 }
                 _messages.Remove(notification.Id);
                 _messages.Add(notification.Id, notification);
