@@ -232,6 +232,15 @@ static class Schema
                 updated INTEGER NOT NULL,
                 last_player INTEGER NOT NULL);
 
+            -- What a gift to a guild task was answered, by the giver and the request id that the game chose, so that
+            -- a repeat of a request whose answer was lost is answered the same and takes nothing again; kept a day.
+            CREATE TABLE IF NOT EXISTS guild_task_gifts (
+                public_id INTEGER NOT NULL,
+                request_id TEXT NOT NULL,
+                answer TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                PRIMARY KEY (public_id, request_id));
+
             -- The guild channels' messages, without their senders' device ids; a simulated member's may wait for its time.
             CREATE TABLE IF NOT EXISTS chat_messages (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,

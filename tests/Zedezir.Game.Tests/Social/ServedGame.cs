@@ -24,7 +24,7 @@ public abstract class ServedGame : TestGame
 
     protected List<(string Action, Dictionary<string, string> Fields)> Calls { get; } = [];
 
-    /// <summary>Calls whose connection drops once the server has done the work, before its answer reaches the game.</summary>
+    /// <summary>Calls whose connection drops, once each, after the server did the work and before its answer arrives.</summary>
     protected HashSet<string> Dropped { get; } = [];
 
     public override void Dispose()
@@ -62,7 +62,7 @@ public abstract class ServedGame : TestGame
                 game.Calls.Add(
                     (action, form.AllKeys.OfType<string>().ToDictionary(key => key, key => form[key] ?? ""))
                 );
-                if (game.Dropped.Contains(action))
+                if (game.Dropped.Remove(action))
                     throw new HttpRequestException("The connection was dropped before the answer.");
                 var body = game.Answers.GetValueOrDefault(
                     action,
