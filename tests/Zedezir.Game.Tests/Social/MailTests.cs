@@ -62,7 +62,7 @@ public sealed class MailTests : ServedGame
     }
 
     // The server strikes the gift off and the connection drops before its answer: the claim waits on disk under its
-    // request id, the next look at the mail sends it again, the server answers that request with its grant, and the
+    // request id, the mail sends it again once the game runs, the server answers that request with its grant, and the
     // player holds the gift once.
     [Fact]
     public void AGiftStruckOffWhileItsAnswerWasLostIsGrantedOnceAtTheNextLook()
@@ -99,7 +99,9 @@ public sealed class MailTests : ServedGame
                 ),
             }
         );
+        // The login's mail comes before the saved records; the claim goes again once the game runs, and only once.
         MailboxHelper.LoadedMessages([listed]);
+        MailboxHelper.Initialize();
         Play(1);
         MailboxHelper.LoadedMessages([listed]);
         Play(1);
