@@ -51,6 +51,7 @@ public abstract class StoryboardFrame : Behaviour
 public sealed class FirstFrame : StoryboardFrame
 {
     const float Beyond = 760;
+    const float PictureScale = 0.9f;
 
     (SceneObject Picture, Vec2 From, Vec2 To)[] slides = [];
 
@@ -64,13 +65,18 @@ public sealed class FirstFrame : StoryboardFrame
             [
                 Slide("left", Anchor.Top, -500, Beyond, -35),
                 Slide("right", Anchor.Top, 500, Beyond, -35),
-                Slide("bottom", Anchor.Center, 0, -2 * Beyond, -280),
+                Slide("bottom", Anchor.Center, 0, -2 * Beyond, -175),
             ],
         };
         return Create(frame, "storyboard.first", [.. frame.slides.Select(slide => slide.Picture)]);
 
+        // A little under their own size, so that the three and the caption below them fit the screen's height.
         static (SceneObject, Vec2, Vec2) Slide(string name, Anchor anchor, float x, float fromY, float toY) =>
-            (StoryKit.Panel($"storyboard_1_{name}").At(anchor, x, fromY), new(x, fromY), new(x, toY));
+            (
+                StoryKit.Panel($"storyboard_1_{name}").At(anchor, x, fromY).Scaled(PictureScale),
+                new(x, fromY),
+                new(x, toY)
+            );
     }
 
     public override void Show()
