@@ -51,7 +51,7 @@ public abstract class StoryboardFrame : Behaviour
 public sealed class FirstFrame : StoryboardFrame
 {
     const float Beyond = 760;
-    const float PictureScale = 0.9f;
+    const float PictureScale = 0.8f;
 
     (SceneObject Picture, Vec2 From, Vec2 To)[] slides = [];
 
@@ -63,14 +63,14 @@ public sealed class FirstFrame : StoryboardFrame
         {
             slides =
             [
-                Slide("left", Anchor.Top, -500, Beyond, -35),
-                Slide("right", Anchor.Top, 500, Beyond, -35),
-                Slide("bottom", Anchor.Center, 0, -2 * Beyond, -175),
+                Slide("left", Anchor.Top, -460, Beyond, -135),
+                Slide("right", Anchor.Top, 460, Beyond, -135),
+                Slide("bottom", Anchor.Center, 0, -2 * Beyond, -173),
             ],
         };
         return Create(frame, "storyboard.first", [.. frame.slides.Select(slide => slide.Picture)]);
 
-        // A little under their own size, so that the three and the caption below them fit the screen's height.
+        // Under their own size, so that the three, the caption below them and the skip button above fit a 4:3 screen.
         static (SceneObject, Vec2, Vec2) Slide(string name, Anchor anchor, float x, float fromY, float toY) =>
             (
                 StoryKit.Panel($"storyboard_1_{name}").At(anchor, x, fromY).Scaled(PictureScale),
