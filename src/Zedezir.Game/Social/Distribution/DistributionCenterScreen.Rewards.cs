@@ -26,20 +26,27 @@ public sealed partial class DistributionCenterScreen
     public TabButton IndividualRewardsButton => innerTabButton2;
     public TabButton UnlockedBuffsButton => innerTabButton3;
 
+    // The levels' lists take the page's height under their XP line.
+    const float LevelListHeight = 690;
+
     SceneObject RewardsPage() =>
         Kit.Tabs(
             (
                 Kit.Tab(out innerTabButton, "screen.distribution_center.enterprise_rewards", "icon_guild"),
                 Kit.Stack(
                     Kit.Text(out playerScore, Lettering.Label.Left),
-                    Kit.ScrollList(out enterpriseScroll, out enterpriseList).Height(560).WithScrollBar(enterpriseScroll)
+                    Kit.ScrollList(out enterpriseScroll, out enterpriseList)
+                        .Height(LevelListHeight)
+                        .WithScrollBar(enterpriseScroll)
                 )
             ),
             (
                 Kit.Tab(out innerTabButton2, "screen.distribution_center.individual_rewards", "dc_experience"),
                 Kit.Stack(
                     Kit.Text(out playerScorePersonal, Lettering.Label.Left),
-                    Kit.ScrollList(out personalScroll, out personalList).Height(560).WithScrollBar(personalScroll)
+                    Kit.ScrollList(out personalScroll, out personalList)
+                        .Height(LevelListHeight)
+                        .WithScrollBar(personalScroll)
                 )
             ),
             (
