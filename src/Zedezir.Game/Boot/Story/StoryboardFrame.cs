@@ -99,7 +99,10 @@ public sealed class FirstFrame : StoryboardFrame
 public sealed class SecondFrame : StoryboardFrame
 {
     const float Beyond = 2600;
-    const float Height = 130;
+    const float Height = 150;
+
+    // Under their own size, so that the pair keeps the screen's margins and clears the skip button in a 4:3 window.
+    const float PictureScale = 0.82f;
 
     SceneObject left = null!,
         right = null!;
@@ -110,15 +113,15 @@ public sealed class SecondFrame : StoryboardFrame
         Create(
             frame = new SecondFrame(),
             "storyboard.second",
-            frame.left = StoryKit.Panel("storyboard_2_left").At(Anchor.Center, -Beyond, Height),
-            frame.right = StoryKit.Panel("storyboard_2_right").At(Anchor.Center, Beyond, Height)
+            frame.left = StoryKit.Panel("storyboard_2_left").At(Anchor.Center, -Beyond, Height).Scaled(PictureScale),
+            frame.right = StoryKit.Panel("storyboard_2_right").At(Anchor.Center, Beyond, Height).Scaled(PictureScale)
         );
 
     public override void Show()
     {
         SetSceneObjectsActive(true);
-        Animate(left, new(-633, Height), delay: 1);
-        Animate(right, new(435, Height), delay: 1.5f).Then(() => SetDialogActive(true));
+        Animate(left, new(-560, Height), delay: 1);
+        Animate(right, new(380, Height), delay: 1.5f).Then(() => SetDialogActive(true));
     }
 
     public override void Hide()
