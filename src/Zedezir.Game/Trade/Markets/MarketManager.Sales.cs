@@ -52,16 +52,19 @@ public sealed partial class MarketManager
     /// the connection dropped: answers what the slot holds now, or runs <paramref name="unknown"/> if that look fails too.
     /// </summary>
     public void LookAtOwnSlot(int slot, Action<MarketSale?> found, Action unknown) =>
-        LookAtSlot(null, slot, found, unknown);
-
-    /// <summary>The same look at another player's stall, for a purchase whose answer never came.</summary>
-    public void LookAtSlot(int? playerId, int slot, Action<MarketSale?> found, Action unknown) =>
         ServerRequest.GetPlayerMarket(
             (sales, _) => found(GenerateListFromJsonArray(sales).Find(sale => sale.MarketSlot == slot)),
             unknown,
-            playerId,
+            null,
             false
         );
+
+    /// <summary>
+    /// Asks whether this player's purchase under <paramref name="requestId"/> went through, for one whose answer never
+    /// came: the seller's slot cannot tell, since another player may have bought it or the stall restocked since.
+    /// </summary>
+    public void LookUpPurchase(string requestId, Action<bool> bought, Action unknown) =>
+        ServerRequest.GetPurchase(requestId, bought, unknown);
 
     /// <summary>Asks the server whether one of the player's sales was sold, and answers through the callback.</summary>
     public void IsAnySaleSold(Action<bool> callback)

@@ -259,4 +259,60 @@ static class MarketScenarios
         game.Expect(MarketScreen.Instance.Rows[0].MarketSale is null, "the server to hold no sale in the slot");
         game.ExpectEqual(paid, Stock.GetCurrentHardCurrency());
     }
+
+    /// <summary>A call of another player of the same server, from outside the game.</summary>
+    static JObject PostAs(GameSession game, string device, string action, params (string Name, string Value)[] fields)
+    {
+        using var client = new HttpClient(Http.Handler, disposeHandler: false);
+        using var form = new FormUrlEncodedContent(
+            fields.Prepend(("deviceId", device)).Select(field => KeyValuePair.Create(field.Item1, field.Item2))
+        );
+        using var response = Task.Run(() => client.PostAsync(ServerConfig.GetUrl(action), form)).Result;
+        var reply = JObject.Parse(response.Content.ReadAsStringAsync().Result);
+        game.Expect(reply.GetOrDefault("success", false), $"{action} to succeed for {device}, but it answered {reply}");
+        return reply;
+    }
+
+    // A purchase whose call never reached the server finds the sale gone: another player on the same server bought it,
+    // or the stall restocked while the screen stood open. Neither is the player's purchase, so nothing is granted.
+    [Scenario("market-purchase-not-this-players", From = Starts.Rich)]
+    static void AGoneSaleIsNotTakenForThePlayersPurchase(GameSession game)
+    {
+        OpenGlobalMarket(game);
+        var card = GlobalMarketScreen.Instance.Cards.First(card => card.Object.Active);
+        var sale = card.MarketSale!;
+        Stock.AddSoftCurrency(sale.TotalPrice * 4, addNetWorth: false);
+        game.Tap(card);
+        game.WaitFor<MarketScreen>();
+        game.Wait(2);
+        PostAs(game, "another-grower", "login");
+        PostAs(
+            game,
+            "another-grower",
+            "market/buySale",
+            ("playerId", $"{sale.PlayerId}"),
+            ("marketSlot", $"{sale.MarketSlot}")
+        );
+        BuyUnanswered(game, MarketScreen.Instance.Rows.First(row => row.MarketSale?.MarketSlot == sale.MarketSlot));
+
+        // The stall restocks while its screen stands open.
+        var row = MarketScreen.Instance.Rows.First(row =>
+            row.MarketSale is { } other && other.MarketSlot != sale.MarketSlot
+        );
+        game.Skip(6 * 3600);
+        BuyUnanswered(game, row);
+    }
+
+    static void BuyUnanswered(GameSession game, LocalMarketScreenItem row)
+    {
+        var sale = row.MarketSale!;
+        var (bucks, owned) = (Stock.GetCurrentSoftCurrency(), Stock.GetItemCount(sale.Item));
+        var server = FaultyServer.Spoiling("market/buySale", FaultyServer.Fault.DroppedBefore);
+        game.Tap(row);
+        game.Tap("Confirm");
+        game.Wait(3);
+        server.Heal();
+        game.ExpectEqual(owned, Stock.GetItemCount(sale.Item));
+        game.ExpectEqual(bucks, Stock.GetCurrentSoftCurrency());
+    }
 }
