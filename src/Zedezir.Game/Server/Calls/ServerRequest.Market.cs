@@ -38,7 +38,14 @@ public static partial class ServerRequest
         Requests.Post(
             () => ServerConfig.GET_PLAYER_MARKET,
             form,
-            reply => callback?.Invoke(reply["sales"] as JArray ?? [], reply.GetOrDefault("isOwnPlayerMarket", false)),
+            reply =>
+            {
+                var (sales, isOwn) = (reply["sales"] as JArray ?? [], reply.GetOrDefault("isOwnPlayerMarket", false));
+                // The own stall settles the sales still pending before anything reads it.
+                if (isOwn && playerId is null)
+                    ZedezirInstaller.TryResolve<MarketManager>()?.SettlePending(sales);
+                callback?.Invoke(sales, isOwn);
+            },
             LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback)
         );
     }
