@@ -19,10 +19,14 @@ public sealed class LocalGameServer : IDisposable
     readonly WebApplication host;
     readonly Backend backend;
 
+    /// <summary>Binding the calls reads the world, which takes about as long as building the host, so both go at once.</summary>
+    readonly Task<Router> router;
+
     LocalGameServer(ServerOptions options, string url, Socket port)
     {
         Url = url;
         backend = new Backend(options, url);
+        router = Task.Run(() => new Router(backend));
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
         );
@@ -46,7 +50,6 @@ public sealed class LocalGameServer : IDisposable
         host.UseRouting();
         host.MapHub<ChatHub>(ChatHub.Path);
         host.UseEndpoints(_ => { });
-        host.Run(new Router(backend).Answer);
     }
 
     /// <summary>Ends in a slash.</summary>
@@ -80,6 +83,7 @@ public sealed class LocalGameServer : IDisposable
         using (port)
         {
             var server = new LocalGameServer(options, url, port);
+            server.host.Run((await server.router.ConfigureAwait(false)).Answer);
             await server.host.StartAsync().ConfigureAwait(false);
             return server;
         }
