@@ -74,10 +74,12 @@ public static class SpreadsheetGameDataLoader
         // These need nothing but the document.
         var packages = Start(data.LoadIAPPackagesAsync(Section("iap")));
         var itemsAndStrains = Start(
-            Work.Run(() =>
+            Work.Run(async () =>
             {
+                // Reading the strains' rows needs no item; cataloguing them does.
+                var strains = Task.Run(() => Section("strain").ReadRows<Strain>());
                 data.LoadItems(document["items"] as JObject);
-                data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
+                data.LoadStrains(await strains, Section("breedingStrainTree"));
             })
         );
         var requirements = Start(data.LoadRequirementsAsync(Section("requirements")));
