@@ -83,14 +83,22 @@ public static class SpreadsheetGameDataLoader
             })
         );
         var requirements = Start(data.LoadRequirementsAsync(Section("requirements")));
+        var distribution = Start(
+            data.LoadDistributionCenterAsync(
+                Section("dc_progression"),
+                Section("dc_personal_progression"),
+                Section("distribution_task_items")
+            )
+        );
         using (new Stage("IAP, Special Packages, Mastery bud calculation, dev actor"))
         {
-            await packages;
             data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
             GameData.LoadDevActor(Section("actors"));
         }
         using (new Stage("Items, Strains, Unlocked Strains"))
         {
+            // The packages need nothing of the rest, and take no frame of their own while the items load.
+            await packages;
             await itemsAndStrains;
             data.LoadMiniStrains(Section("strainMini"));
             ZedezirInstaller.Resolve<PersistenceManager>().LoadUnlockedStrain();
@@ -105,11 +113,8 @@ public static class SpreadsheetGameDataLoader
                 data.LoadPlayerBuildingsFromPersistence() || !PlayerBuildingPersistence.HasKeyInPersistence();
             await data.LoadBuildingsAsync(Section("buildingData"));
             data.LoadPlayerStorage();
-            await data.LoadDistributionCenterAsync(
-                Section("dc_progression"),
-                Section("dc_personal_progression"),
-                Section("distribution_task_items")
-            );
+            await distribution;
+            data.InitializeDistributionCenterWeights();
             data.InitializePlayerFactories();
             data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         }
