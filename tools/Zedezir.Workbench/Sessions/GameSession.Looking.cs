@@ -18,13 +18,15 @@ public sealed partial class GameSession
         return OpenScreens.OfType<T>().First();
     }
 
-    public bool CanTap(string name) => Sight.Find(name) != null;
+    public bool CanTap(string name) => Look(() => Sight.Find(name) != null);
 
     public bool Sees(string text) =>
-        Sight.Labels().Any(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase));
+        Look(() => Sight.Labels().Any(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase)));
 
     /// <summary>The open screens, everything that the pointer can reach with its place from the top left, and the other texts.</summary>
-    public string Look()
+    public string Look() => Look(Describe);
+
+    string Describe()
     {
         var targets = Sight.Targets();
         var texts = Sight
