@@ -36,8 +36,22 @@ public abstract class RankingScreen<T> : UIScreen<T>
     protected void AnimateScroll(SceneObject? row)
     {
         var view = scrollRect!;
-        var target = row is null ? 1 : view.VerticalCentring(row);
+        var from = view.Vertical;
+        // A list just filled or shown is laid out by the first step, which is where the row's place is read.
+        float? target = null;
         Tween.Cancel(view.Object);
-        Tween.Value(view.Object, view.Vertical, target, 1, position => view.Vertical = position).With(Ease.OutQuad);
+        Tween
+            .Value(
+                view.Object,
+                0,
+                1,
+                1,
+                t =>
+                {
+                    target ??= row is null ? 1 : view.VerticalCentring(row);
+                    view.Vertical = from + (target.Value - from) * t;
+                }
+            )
+            .With(Ease.OutQuad);
     }
 }
