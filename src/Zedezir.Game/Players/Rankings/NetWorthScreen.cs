@@ -254,8 +254,9 @@ public static class NetWorthScreenItem
     static SceneObject? Cell(Reward reward)
     {
         var cell = new ScreenItem();
-        var chip = Row(Kit.ItemPicture(cell, 100), Kit.Text(out cell.quantityText, Lettering.Counter))
-            .Gap(Spacing.Tight)
+        // The pictures overhang their box a little, so the figure keeps a row's gap from them.
+        var chip = Row(Kit.ItemPicture(cell, 88), Kit.Text(out cell.quantityText, Lettering.Counter))
+            .Gap(Spacing.Row)
             .MinSize(width: 200)
             .With(cell);
         if (reward is RewardItem goods)

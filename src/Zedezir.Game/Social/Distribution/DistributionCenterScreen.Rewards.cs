@@ -28,6 +28,7 @@ public sealed partial class DistributionCenterScreen
         Kit.Tabs(
             (
                 Kit.Tab(out innerTabButton, "screen.distribution_center.enterprise_rewards", "icon_guild"),
+                // The levels' lists take the page's height under their XP line.
                 Kit.Stack(
                     Kit.Text(out playerScore, Lettering.Label.Left),
                     Kit.ScrollList(out enterpriseScroll, out enterpriseList).Grow().WithScrollBar(enterpriseScroll)
@@ -176,9 +177,9 @@ public sealed partial class DistributionCenterScreen
     void ShowBonuses()
     {
         tutorialManager.OnDCTabButtonClicked(DCTabs.UnlockedBuffs);
-        passiveTitleEnterprise.Text = $"{I18N.GetText("screen.distribution_center_enterprise_level")}  {upgradeLevel}";
+        passiveTitleEnterprise.Text = $"{I18N.GetText("screen.distribution_center_enterprise_level")} {upgradeLevel}";
         passiveTitleIndividual.Text =
-            $"{I18N.GetText("screen.distribution_center_individual_level")}  {guildManager.GetCachedPersonalLevel()}";
+            $"{I18N.GetText("screen.distribution_center_individual_level")} {guildManager.GetCachedPersonalLevel()}";
         foreach (var cell in passiveScreenItems)
             cell.Refresh();
     }
@@ -305,8 +306,8 @@ public sealed class DistributionRewardScreenItem : Behaviour
         tick.Active = collected && (levelRewards.Count > 0 || reached);
         for (var i = 0; i < rewards.Length; i++)
             rewards[i].Object.Active = !collected && i < shownCells;
-        var group = card.Get<CanvasGroup>() ?? card.Add<CanvasGroup>();
-        group.Alpha = reached || collected ? 1 : 0.6f;
+        // A level not yet reached sits on cream; fading the card would let its lip show through the face.
+        card.Get<Shape>()!.Color = reached || collected ? Color.White : Palette.Cream;
     }
 }
 

@@ -311,7 +311,7 @@ public sealed partial class GuildScreen
                     GuildIcon.Create(out var icon, 120),
                     Kit.Stack(
                             Kit.Literal(Lettering.Label.Left, $"{guild.Name} [{guild.Abbreviation}]"),
-                            Kit.Literal(Lettering.Caption.Left, guild.Description)
+                            Kit.Literal(Lettering.Caption.Left with { Wraps = true }, guild.Description)
                         )
                         .Grow(),
                     Kit.Stack(
