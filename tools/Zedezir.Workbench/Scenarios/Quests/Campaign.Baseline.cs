@@ -37,7 +37,7 @@ partial class Campaign
         [
             "level   now    before",
             .. levels.Select(reached =>
-                $"{reached.Level, 5}  {Hours(reached.Reached), 5}  {(LevelsBefore.TryGetValue(reached.Level, out var before) ? Before(before) : "-"), 6}"
+                $"{reached.Level, 5}  {Hours(reached.Reached), 5}  {(LevelsBefore.TryGetValue(reached.Level, out var before) ? Before(before) : "-"), 6}{(reached.Reached > lineDone ? "  past the line" : "")}"
             ),
             $"line   {(lineDone is { } done ? Hours(done) : "-"), 5}  {Before(LineDoneBefore), 6}",
         ];
