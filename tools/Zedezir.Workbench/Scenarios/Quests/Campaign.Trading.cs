@@ -11,12 +11,13 @@ partial class Campaign
     int collectedAtStall;
     int jobsServed;
     int globalLooks;
+    int marketVideos;
 
     TimeSpan? stallSince;
 
     string MarketReport() =>
         (stallSince is { } since ? $"at the market (a stall from {Hours(since)}): " : "at the market (no stall): ")
-        + $"{putUpAtStall} sales put up, {collectedAtStall} collected; the global market looked at {globalLooks} times for parts, {boughtAtMarket} bought; {jobsServed} delivery jobs served";
+        + $"{putUpAtStall} sales put up, {collectedAtStall} collected; the global market looked at {globalLooks} times for parts, {marketVideos} refreshed by a video, {boughtAtMarket} bought; {jobsServed} delivery jobs served";
 
     /// <summary>The parts that the buildings the bot wants lack, by building, as the last try to build each found them.</summary>
     readonly Dictionary<int, Dictionary<int, long>> partsLacked = [];
@@ -301,6 +302,25 @@ partial class Campaign
             .ToDictionary(good => good.Id, good => good.Spare);
     }
 
+    /// <summary>A card of the global market that sells a part wanted, at a price that leaves the bucks for building.</summary>
+    GlobalMarketScreenItem? WantedCard(GlobalMarketScreen global)
+    {
+        var listed = global
+            .Cards.Where(card => card.Object.Active && card.MarketSale is not null)
+            .Select(card => card.MarketSale!)
+            .ToList();
+        Console.WriteLine(
+            $"the global market at {Hours(Played)}: {listed.Count} sales; wanted {string.Join(", ", PartsWanted.Select(want => $"{want.Value} of {want.Key}"))}; "
+                + $"offered {string.Join(", ", listed.Where(sale => PartsWanted.ContainsKey(sale.Item.Id)).Select(sale => $"{sale.Quantity} of {sale.Item.Id} for {sale.TotalPrice}"))}"
+        );
+        return global.Cards.FirstOrDefault(card =>
+            card.Object.Active
+            && card.MarketSale is { } sale
+            && PartsWanted.GetValueOrDefault(sale.Item.Id) > 0
+            && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
+        );
+    }
+
     /// <summary>
     /// From the stall, a look at the global market for the parts that hold a building up; a sale of one is bought when
     /// the bucks are there beside the building's own price, as a player short of bricks would.
@@ -315,22 +335,32 @@ partial class Campaign
         game.WaitUntil(() => game.CanTap("RefreshMarket") || game.CanTap("RefreshMarketVip"));
         game.Wait(1);
         globalLooks++;
-        var listed = global
-            .Cards.Where(card => card.Object.Active && card.MarketSale is not null)
-            .Select(card => card.MarketSale!)
-            .ToList();
-        Console.WriteLine(
-            $"the global market at {Hours(Played)}: {listed.Count} sales; wanted {string.Join(", ", PartsWanted.Select(want => $"{want.Value} of {want.Key}"))}; "
-                + $"offered {string.Join(", ", listed.Where(sale => PartsWanted.ContainsKey(sale.Item.Id)).Select(sale => $"{sale.Quantity} of {sale.Item.Id} for {sale.TotalPrice}"))}"
-        );
-        var card = global.Cards.FirstOrDefault(card =>
-            card.Object.Active
-            && card.MarketSale is { } sale
-            && PartsWanted.GetValueOrDefault(sale.Item.Id) > 0
-            && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
-        );
+        var card = WantedCard(global);
+        // Nothing of use listed: a video brings a new list before its time.
+        if (card is null && game.CanTap("RefreshMarketAd"))
+        {
+            game.Tap("RefreshMarketAd");
+            if (game.TryWaitUntil(game.IsOpen<RewardedVideoScreen>, 3))
+            {
+                game.WatchVideo(toTheEnd: true);
+                Used("a rewarded video, refreshing the global market");
+                marketVideos++;
+                game.WaitUntil(() => game.CanTap("RefreshMarket") || game.CanTap("RefreshMarketVip"), 20);
+                game.Wait(1);
+                card = WantedCard(global);
+            }
+        }
         if (card?.MarketSale is not { } wanted)
             return;
+        // The cards run off the screen's side; the list is dragged until the one wanted comes in view.
+        for (var drags = 0; drags < 6 && Sight.Reach(card.Object) is null; drags++)
+        {
+            var from = game.Locate(
+                global.Cards.First(each => each.Object.Active && Sight.Reach(each.Object) is not null).Object
+            );
+            game.Drag(from, from - new Vec2(300, 0));
+            game.Wait(0.6);
+        }
         game.Tap(card);
         var seller = game.WaitFor<MarketScreen>();
         game.WaitUntil(() => seller.Rows.Any(row => row.MarketSale?.MarketSlot == wanted.MarketSlot));
