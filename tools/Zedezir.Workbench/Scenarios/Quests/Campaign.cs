@@ -16,10 +16,13 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     const int BudsAHarvest = 6;
 
     /// <summary>
-    /// How long the bot plays on past the quest line at most, for what opens at the line's last levels and beyond: the
-    /// guild, the depot and its event, and the distribution centre at level 21.
+    /// How long the bot plays on past the quest line at most, unless told otherwise, for what opens at the line's last
+    /// levels and beyond: the guild, the depot and its event, and the distribution centre at level 21.
     /// </summary>
-    const double HoursPlayedOn = 30;
+    const double HoursPlayedOn = 40;
+
+    /// <summary>How long the bot plays on past the quest line at most.</summary>
+    double hoursOn = HoursPlayedOn;
 
     DateTimeOffset start = Clock.Now;
     TimeSpan? lineDone;
@@ -50,7 +53,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
 
     [Verb(
         "campaign",
-        "[--hours N] [--setback-shots DIR] [--line-end-save DIR] [--from DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
+        "[--hours N] [--hours-on N] [--setback-shots DIR] [--line-end-save DIR] [--from DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
     )]
     static string Run(Arguments arguments)
     {
@@ -63,6 +66,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         )
         {
             resumed = arguments.Text("--from") is { } from && Directory.Exists(from),
+            hoursOn = arguments.Number("--hours-on", (int)HoursPlayedOn),
         };
         try
         {
@@ -123,7 +127,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     /// </summary>
     void PlayOn()
     {
-        while (Played - lineDone!.Value < TimeSpan.FromHours(HoursPlayedOn) && !SideFeaturesUsed())
+        while (Played - lineDone!.Value < TimeSpan.FromHours(hoursOn) && !SideFeaturesUsed())
         {
             Attempt("a round past the quest line", () => Round(null));
             rounds++;
