@@ -323,6 +323,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         Attempt("the rent", CollectRent);
         Attempt("the statues' net worth", CollectNetWorth);
         Attempt("the daily events", ClaimMilestones);
+        Attempt("the mail", ClaimMail);
         if (Breeding.BreedingProcess is { } breeding && breeding.IsReadyToCollect())
         {
             game.OpenLab();
@@ -490,6 +491,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 MiniGameReport(),
                 TrainReport(),
                 CentreReport(),
+                MailReport(),
                 .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
                 .. wanting.Values.Select(want => $"waiting: {want}"),
             ]
