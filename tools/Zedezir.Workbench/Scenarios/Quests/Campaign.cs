@@ -17,9 +17,10 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
 
     /// <summary>
     /// How long the bot plays on past the quest line at most, unless told otherwise, for what opens at the line's last
-    /// levels and beyond: the guild, the depot and its event, and the distribution centre at level 21.
+    /// levels and beyond: the guild, the depot and its event, and the distribution centre at level 21, which took the
+    /// seed-1 runs 27 to 33 hours past the line, level 20 to 21 alone near 20.
     /// </summary>
-    const double HoursPlayedOn = 40;
+    const double HoursPlayedOn = 56;
 
     /// <summary>How long the bot plays on past the quest line at most.</summary>
     double hoursOn = HoursPlayedOn;
