@@ -49,14 +49,39 @@ public sealed class GuildTaskTests : IDisposable
         return answer["guild_shared_task"] as JArray ?? throw new InvalidOperationException(answer.ToString());
     }
 
-    Task<JObject> Give(JToken task, long amount, string action = "guild/contributeSharedTask") =>
+    Task<JObject> Give(
+        JToken task,
+        long amount,
+        string action = "guild/contributeSharedTask",
+        string? request = null
+    ) =>
         Call(
             action,
-            action.Contains("Upgrade") ? ("slot", (string)task["slot"]!) : ("tier", (string)task["tier"]!),
-            ("amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            ("item_id", (string)task["requirements"]!["item_id"]!),
-            ("item_category", (string)task["requirements"]!["item_category"]!)
+            [
+                action.Contains("Upgrade") ? ("slot", (string)task["slot"]!) : ("tier", (string)task["tier"]!),
+                ("amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                ("item_id", (string)task["requirements"]!["item_id"]!),
+                ("item_category", (string)task["requirements"]!["item_category"]!),
+                .. request is null ? [] : new[] { ("request_id", request) },
+            ]
         );
+
+    // The server takes a gift and its answer is lost on the way: the game sends the same request again, which is
+    // answered as the first was and takes nothing more, while a new request is a new gift.
+    [Fact]
+    public async Task ARequestSentAgainIsAnsweredAsBeforeAndTakesNothingMore()
+    {
+        await Found();
+        var task = (await Shared())[0];
+
+        var first = await Give(task, 3, request: "one");
+        var again = await Give(task, 3, request: "one");
+        Assert.Equal(first.ToString(), again.ToString());
+        Assert.Equal(3, (long)(await Shared())[0]["player_contributions"]!["amount"]!);
+        var next = await Give(task, 3, request: "two");
+        Assert.Equal((3, 6), ((long)next["contribution_amount"]!, (long)next["total_contributions"]!));
+        Assert.False((bool)(await Give(task, 3, request: ""))["success"]!);
+    }
 
     [Fact]
     public async Task AGuildHasThreeSharedTasksAndAGiftTakesNoMoreThanTheyLack()

@@ -195,6 +195,28 @@ public sealed class SocialTests : IDisposable
         Assert.True((bool)after.Single()["gift"]!["claimed"]!);
     }
 
+    // The gift is struck off and the answer is lost on the way: the request that claimed it is answered the same grant
+    // again, after a restart too, while another request, as from a second device, is refused as ever.
+    [Fact]
+    public async Task TheRequestThatClaimedAGiftIsAnsweredTheSameGrantAndNoOtherIs()
+    {
+        var playerId = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var posted = server
+            .Mailbox()
+            .Post(playerId, Mail.MailSource.Vip, new("screen.vip.gift", [new JObject { ["value"] = 5 }]));
+        var id = ("id", $"{posted.Id}");
+
+        var first = await server.Call("personal-notification/claimGift", id, ("request_id", "one"));
+        Assert.Equal(5, (int)first["rewards"]![0]!["value"]!);
+        server.Restart();
+        var repeat = await server.Call("personal-notification/claimGift", id, ("request_id", "one"));
+        Assert.True((bool)repeat["success"]!);
+        Assert.Equal(first["rewards"]!.ToString(), repeat["rewards"]!.ToString());
+        foreach (var other in new[] { ("request_id", "two"), ("request_id", "") })
+            Assert.False((bool)(await server.Call("personal-notification/claimGift", id, other))["success"]!);
+        Assert.False((bool)(await server.Call("personal-notification/claimGift", id))["success"]!);
+    }
+
     [Theory]
     [InlineData("motd/handyman_219.png", 200)]
     [InlineData("motd/default_uncle.jpg", 200)]

@@ -167,13 +167,15 @@ public sealed class TrainTests : IDisposable
         var left = await Ok("GET", $"train/player/{player}/EndOfEvent");
         Assert.Equal(3, ((JArray)left["Rewards"]!).Count);
         Assert.Empty((JArray)left["Refunds"]!);
+        Assert.Equal(id, (long)left["rewardId"]!);
+        Assert.True((bool)(await Ok("GET", $"player/{player}/train/0/reward/{id}"))["updated"]!);
         var again = await Ok("GET", $"train/player/{player}/EndOfEvent");
         Assert.Empty((JArray)again["Rewards"]!);
         Assert.Equal([2L], server.MailSources());
     }
 
     [Fact]
-    public async Task TheFuelLeftAtTheEndOfAnEventIsRefundedOnce()
+    public async Task TheFuelLeftAtTheEndOfAnEventIsAnsweredUntilTheGameTakesIt()
     {
         server.Now = new(2026, 6, 1, 0, 10, 0, TimeSpan.Zero);
         var (player, guild) = await PlayerInGuild();
@@ -193,10 +195,18 @@ public sealed class TrainTests : IDisposable
         var fuel = (int)(await Ok("GET", $"train/player/{player}/train"))["hempFuels"]!;
         Assert.True(fuel > 0);
 
+        // The answer is lost on the way: the server answers the same again until the game marks it taken, and a mark
+        // of an earlier event leaves it be.
         server.Now = end.AddMinutes(5);
         Assert.Equal(fuel, (int)(await Ok("GET", $"train/player/{player}/EndOfEvent"))["hempFuels"]!);
         Assert.Equal(0, (int)(await Ok("GET", $"train/player/{player}/train"))["hempFuels"]!);
-        Assert.Equal(0, (int)(await Ok("GET", $"train/player/{player}/EndOfEvent"))["hempFuels"]!);
+        var asked = await Ok("GET", $"train/player/{player}/EndOfEvent");
+        Assert.Equal((fuel, id), ((int)asked["hempFuels"]!, (long)asked["rewardId"]!));
+        Assert.False((bool)(await Ok("GET", $"player/{player}/train/0/reward/{id - 1}"))["updated"]!);
+        Assert.Equal(fuel, (int)(await Ok("GET", $"train/player/{player}/EndOfEvent"))["hempFuels"]!);
+        Assert.True((bool)(await Ok("GET", $"player/{player}/train/0/reward/{id}"))["updated"]!);
+        var taken = await Ok("GET", $"train/player/{player}/EndOfEvent");
+        Assert.Equal((0, 0L), ((int)taken["hempFuels"]!, (long)taken["rewardId"]!));
     }
 
     [Fact]

@@ -40,16 +40,20 @@ sealed class GuildTaskCalls
     [Takes("amount", FieldKind.Number)]
     [Takes("item_id", FieldKind.Number)]
     [Takes("item_category", FieldKind.Number)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
     public JObject ContributeShared(Call call)
     {
         var (me, member) = Member(call);
+        var request = RequestOf(call);
+        if (Answered(me, request) is { } kept)
+            return kept;
         guilds.CatchUp(member.GuildId);
         var tier = call.Number("tier");
         var task =
             tasks.Shared(member.GuildId).FirstOrDefault(task => task.Tier == tier)
             ?? throw new Refusal($"The guild has no shared task of tier {tier}.", ErrorCode.InvalidParams);
         var given = Give(call, me, member, task);
-        return Answer(me, member.GuildId, given, withUpgradeLevel: false);
+        return Remember(me, request, Answer(me, member.GuildId, given, withUpgradeLevel: false));
     }
 
     [Answers("guild/getUpgradeSharedTask")]
@@ -72,16 +76,55 @@ sealed class GuildTaskCalls
     [Takes("item_id", FieldKind.Number)]
     [Takes("item_category", FieldKind.Number)]
     [Takes("slot", FieldKind.Number)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
     public JObject ContributeUpgrade(Call call)
     {
         var (me, member) = Member(call);
+        var request = RequestOf(call);
+        if (Answered(me, request) is { } kept)
+            return kept;
         guilds.CatchUp(member.GuildId);
         var slot = call.Number("slot");
         var task =
             tasks.Upgrade(member.GuildId).FirstOrDefault(task => task.Slot == slot)
             ?? throw new Refusal($"The centre has no upgrade task in slot {slot}.", ErrorCode.InvalidParams);
         var given = Give(call, me, member, task);
-        return Answer(me, member.GuildId, given, withUpgradeLevel: true);
+        return Remember(me, request, Answer(me, member.GuildId, given, withUpgradeLevel: true));
+    }
+
+    const int LongestRequestId = 64;
+
+    /// <summary>How long the answer to a gift is kept for a repeat of its request.</summary>
+    static readonly TimeSpan Kept = TimeSpan.FromDays(1);
+
+    static string? RequestOf(Call call) =>
+        call.Optional("request_id") is null ? null
+        : call.Text("request_id", LongestRequestId) is { Length: > 0 } id ? id
+        : throw new Refusal("The field \"request_id\" is empty.");
+
+    /// <summary>The answer that a gift under this request was given, when the game sends the request again.</summary>
+    JObject? Answered(long publicId, string? request) =>
+        request is null
+            ? null
+            : backend
+                .Database.Query(
+                    $"SELECT answer FROM guild_task_gifts WHERE public_id = {publicId} AND request_id = {request}",
+                    row => (JObject)JsonText.Parse(row.GetString(0))
+                )
+                .SingleOrDefault();
+
+    JObject Remember(long publicId, string? request, JObject answer)
+    {
+        if (request is null)
+            return answer;
+        var now = backend.Now.ToUnixTimeSeconds();
+        backend.Database.Execute(
+            $"DELETE FROM guild_task_gifts WHERE public_id = {publicId} AND at < {now - (long)Kept.TotalSeconds}"
+        );
+        backend.Database.Execute(
+            $"INSERT INTO guild_task_gifts (public_id, request_id, answer, at) VALUES ({publicId}, {request}, {answer.Compact()}, {now})"
+        );
+        return answer;
     }
 
     (long PublicId, MemberRow Member) Member(Call call)

@@ -77,15 +77,31 @@ sealed class Mailbox(Database database, Func<DateTimeOffset> now)
             .SingleOrDefault();
 
     /// <summary>Marks the mail claimed and answers it; a mail that is not the player's or is claimed already is refused.</summary>
-    public MailItem Claim(long playerId, long mailId)
+    public MailItem Claim(long playerId, long mailId) => Claim(playerId, mailId, null);
+
+    /// <summary>
+    /// The same, for a claim that names the request it was sent with: the request that struck the gift off is answered
+    /// the same grant again, so a device whose answer was lost on the way gets what the server handed over, once.
+    /// Another request is refused as ever, so no two devices are granted one gift.
+    /// </summary>
+    public MailItem Claim(long playerId, long mailId, string? requestId)
     {
         var mail = Find(playerId, mailId) ?? throw new Refusal("There is no such mail.");
         if (mail.Claimed != null)
-            throw new Refusal("This gift has been claimed already.");
+            return requestId is not null && ClaimedBy(mailId) == requestId
+                ? mail
+                : throw new Refusal("This gift has been claimed already.");
         var at = now();
         database.Execute($"UPDATE mail SET claimed = {at.ToUnixTimeSeconds()} WHERE id = {mailId} AND claimed IS NULL");
+        if (requestId is not null)
+            database.Execute($"INSERT INTO mail_claims (mail_id, request_id) VALUES ({mailId}, {requestId})");
         return mail with { Claimed = DateTimeOffset.FromUnixTimeSeconds(at.ToUnixTimeSeconds()) };
     }
+
+    string? ClaimedBy(long mailId) =>
+        database
+            .Query($"SELECT request_id FROM mail_claims WHERE mail_id = {mailId}", row => row.GetString(0))
+            .SingleOrDefault();
 
     public void Delete(long playerId, long mailId) =>
         database.Execute($"DELETE FROM mail WHERE player_id = {playerId} AND id = {mailId}");

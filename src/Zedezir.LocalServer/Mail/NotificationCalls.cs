@@ -10,21 +10,29 @@ sealed class NotificationCalls(Backend backend, Mailbox mailbox)
     static readonly TimeSpan Shown = TimeSpan.FromDays(30);
 
     const int LongestId = 24;
+    const int LongestRequestId = 64;
 
     [Answers("personal-notification/getPersonalNotification")]
     [Takes("deviceId")]
     public JObject Notifications(Call call) => new() { ["personalNotications"] = Of(backend.PlayerOf(call)) }; // spelt as the game reads it
 
-    /// <summary>Marks the gift claimed and answers its rewards; a second claim is refused, whatever became of the device.</summary>
+    /// <summary>
+    /// Marks the gift claimed and answers its rewards; a second claim is refused, whatever became of the device, but the
+    /// request that claimed it (its <c>request_id</c>, chosen by the device) is answered the same again.
+    /// </summary>
     [Answers("personal-notification/claimGift")]
     [Takes("deviceId")]
     [Takes("id", FieldKind.Text, Longest = LongestId)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
     public JObject Claim(Call call)
     {
         var player = backend.PlayerOf(call);
         if (!long.TryParse(call.Text("id", LongestId), out var id))
             throw new Refusal("The field \"id\" is not a piece of mail.");
-        var mail = mailbox.Claim(player.Id, id);
+        var request = call.Optional("request_id") is null ? null : call.Text("request_id", LongestRequestId);
+        if (request is { Length: 0 })
+            throw new Refusal("The field \"request_id\" is empty.");
+        var mail = mailbox.Claim(player.Id, id, request);
         return new JObject { ["rewards"] = mail.Letter.Rewards.DeepClone() };
     }
 

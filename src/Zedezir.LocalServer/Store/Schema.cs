@@ -57,6 +57,11 @@ static class Schema
                 json TEXT NOT NULL,
                 claimed INTEGER);
 
+            -- The request that claimed a gift, when the game named one: a repeat of it is answered the same grant.
+            CREATE TABLE IF NOT EXISTS mail_claims (
+                mail_id INTEGER PRIMARY KEY REFERENCES mail ON DELETE CASCADE,
+                request_id TEXT NOT NULL);
+
             CREATE TABLE IF NOT EXISTS cup_players (
                 player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
                 tier INTEGER NOT NULL,
@@ -226,6 +231,15 @@ static class Schema
                 created INTEGER NOT NULL,
                 updated INTEGER NOT NULL,
                 last_player INTEGER NOT NULL);
+
+            -- What a gift to a guild task was answered, by the giver and the request id that the game chose, so that
+            -- a repeat of a request whose answer was lost is answered the same and takes nothing again; kept a day.
+            CREATE TABLE IF NOT EXISTS guild_task_gifts (
+                public_id INTEGER NOT NULL,
+                request_id TEXT NOT NULL,
+                answer TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                PRIMARY KEY (public_id, request_id));
 
             -- The guild channels' messages, without their senders' device ids; a simulated member's may wait for its time.
             CREATE TABLE IF NOT EXISTS chat_messages (

@@ -137,46 +137,46 @@ sealed partial class TrainServer
         return new JObject();
     }
 
-    JToken RewardMarked(PlayerRow player)
+    /// <summary>
+    /// The game has taken what the end of an event handed back, up to the event that the path's last part names: the
+    /// server stops answering it. Until then it answers it at every ask, so that an answer lost on the way loses nothing.
+    /// </summary>
+    JToken RewardMarked(PlayerRow player, long upToEvent)
     {
         Settle(player);
-        return new JObject { ["updated"] = true };
+        var marked = backend.Database.Query(
+            $"UPDATE train_registrations SET delivered = NULL WHERE player_id = {player.Id} AND settled = 1 AND delivered IS NOT NULL AND event_id <= {upToEvent} RETURNING event_id",
+            r => r.GetInt64(0)
+        );
+        return new JObject { ["updated"] = marked.Count > 0 };
     }
 
     // ---- the end of an event ----
 
     /// <summary>
-    /// The goods and rewards that the last ended event left in the cars, and the fuel that the depot had left: given
-    /// once, empty after.
+    /// The goods and rewards that the oldest ended event not yet marked as taken left in the cars, and the fuel that the
+    /// depot had left, under that event's id as <c>rewardId</c>; empty lists and 0 once every one is marked.
     /// </summary>
     JToken EndOfEvent(PlayerRow player)
     {
         Settle(player);
-        var fuel = 0;
-        var waiting = backend.Database.Query(
-            $"SELECT event_id, delivered FROM train_registrations WHERE player_id = {player.Id} AND settled = 1 AND delivered IS NOT NULL ORDER BY event_id",
-            r => (Event: r.GetInt64(0), Items: r.GetString(1))
-        );
-        var refunds = new JArray();
-        var rewards = new JArray();
-        foreach (var (eventId, items) in waiting)
-        {
-            var left = JObject.Parse(items);
-            foreach (var line in (JArray)left["Refunds"]!)
-                refunds.Add(line);
-            foreach (var line in (JArray)left["Rewards"]!)
-                rewards.Add(line);
-            fuel += (int?)left["hempFuels"] ?? 0;
-            backend.Database.Execute(
-                $"UPDATE train_registrations SET delivered = NULL WHERE event_id = {eventId} AND player_id = {player.Id}"
-            );
-        }
-        return new JObject
-        {
-            ["Refunds"] = refunds,
-            ["Rewards"] = rewards,
-            ["hempFuels"] = fuel,
-        };
+        var waiting = backend
+            .Database.Query(
+                $"SELECT event_id, delivered FROM train_registrations WHERE player_id = {player.Id} AND settled = 1 AND delivered IS NOT NULL ORDER BY event_id LIMIT 1",
+                r => (Event: r.GetInt64(0), Items: r.GetString(1))
+            )
+            .SingleOrDefault();
+        if (waiting.Items is null)
+            return new JObject
+            {
+                ["Refunds"] = new JArray(),
+                ["Rewards"] = new JArray(),
+                ["hempFuels"] = 0,
+                ["rewardId"] = 0,
+            };
+        var left = JObject.Parse(waiting.Items);
+        left["rewardId"] = waiting.Event;
+        return left;
     }
 
     /// <summary>

@@ -128,7 +128,10 @@ sealed partial class TrainServer
             ["train", "player", var player, "EndOfEvent"] when get => EndOfEvent(Caller(deviceId, player)),
             ["train", "player", var player, "depotStatus"] when get => games.DepotStatus(Caller(deviceId, player).Id),
             ["train", "player", var player, "depot"] when put => UpgradeDepot(Caller(deviceId, player), body),
-            ["player", var player, "train", _, "reward", _] when get => RewardMarked(Caller(deviceId, player)),
+            ["player", var player, "train", _, "reward", var upTo] when get => RewardMarked(
+                Caller(deviceId, player),
+                Number(upTo)
+            ),
             _ => throw TrainRefusal.NotFound("unknown_error", "There is no such train call."),
         };
     }

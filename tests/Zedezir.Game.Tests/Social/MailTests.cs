@@ -61,6 +61,59 @@ public sealed class MailTests : ServedGame
         Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
     }
 
+    // The server strikes the gift off and the connection drops before its answer: the claim waits on disk under its
+    // request id, the mail sends it again once the game runs, the server answers that request with its grant, and the
+    // player holds the gift once.
+    [Fact]
+    public void AGiftStruckOffWhileItsAnswerWasLostIsGrantedOnceAtTheNextLook()
+    {
+        Dropped.Add(Claimed);
+        var gift = GiftOf((Diamonds, 5));
+        var diamonds = Storage.GetCurrentHardCurrency();
+        Routine.Start(gift.Claim(shownTweening: false));
+        Play(1);
+        Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+        Assert.True(gift.IsPending);
+        var request = Calls.Single(call => call.Action == Claimed).Fields["request_id"];
+        Assert.NotEmpty(request);
+
+        // The mailbox as the server lists it now, the gift struck off.
+        Dropped.Clear();
+        Answers[Claimed] = """{"success":true}""";
+        var listed = Notification(
+            7,
+            "Actionable",
+            gift: new JObject
+            {
+                ["notificationId"] = 7,
+                ["sourceId"] = 1,
+                ["claimed"] = true,
+                ["rewards"] = new JArray(
+                    new JObject
+                    {
+                        ["category_id"] = Diamonds,
+                        ["type"] = 5,
+                        ["type_id"] = Diamonds,
+                        ["value"] = 5,
+                    }
+                ),
+            }
+        );
+        // The login's mail comes before the saved records; the claim goes again once the game runs, and only once.
+        MailboxHelper.LoadedMessages([listed]);
+        MailboxHelper.Initialize();
+        Play(1);
+        MailboxHelper.LoadedMessages([listed]);
+        Play(1);
+
+        var claims = Calls.Where(call => call.Action == Claimed).ToList();
+        Assert.Equal(2, claims.Count);
+        Assert.Equal(request, claims[1].Fields["request_id"]);
+        Assert.Equal(diamonds + 5, Storage.GetCurrentHardCurrency());
+        Assert.False(MessagePersistence.PendingClaims.ContainsKey(7));
+        Assert.True(MessagePersistence.ClaimedGifts[7].claimed);
+    }
+
     static JObject Notification(int id, string priority, string start = "2030-05-01T00:00:00Z", JToken? gift = null) =>
         new()
         {

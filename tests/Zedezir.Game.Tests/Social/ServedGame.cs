@@ -24,6 +24,9 @@ public abstract class ServedGame : TestGame
 
     protected List<(string Action, Dictionary<string, string> Fields)> Calls { get; } = [];
 
+    /// <summary>Calls whose connection drops, once each, after the server did the work and before its answer arrives.</summary>
+    protected HashSet<string> Dropped { get; } = [];
+
     public override void Dispose()
     {
         Http.Handler = realHandler;
@@ -59,6 +62,8 @@ public abstract class ServedGame : TestGame
                 game.Calls.Add(
                     (action, form.AllKeys.OfType<string>().ToDictionary(key => key, key => form[key] ?? ""))
                 );
+                if (game.Dropped.Remove(action))
+                    throw new HttpRequestException("The connection was dropped before the answer.");
                 var body = game.Answers.GetValueOrDefault(
                     action,
                     """{"success":false,"errorCode":754,"message":"no"}"""

@@ -36,6 +36,7 @@ sealed class FaultyServer : DelegatingHandler
     readonly HttpMessageHandler healthy;
     readonly Random dice;
     (string Path, Fault Fault)? only;
+    int spoilsLeft = int.MaxValue;
 
     public FaultyServer(int seed)
         : base(Http.Handler)
@@ -55,8 +56,9 @@ sealed class FaultyServer : DelegatingHandler
 
     int outstanding;
 
-    /// <summary>Spoils every call of one path in one way, and lets the others through; for a scenario.</summary>
-    public static FaultyServer Spoiling(string path, Fault fault) => new(0) { only = (path, fault) };
+    /// <summary>Spoils the calls of one path in one way, every one or the first few, and lets the others through.</summary>
+    public static FaultyServer Spoiling(string path, Fault fault, int times = int.MaxValue) =>
+        new(0) { only = (path, fault), spoilsLeft = times };
 
     public void Heal() => Http.Handler = healthy;
 
@@ -81,7 +83,12 @@ sealed class FaultyServer : DelegatingHandler
     (Fault, int) Choose(string path)
     {
         if (only is var (spoilt, always))
-            return (path.EndsWith(spoilt, StringComparison.Ordinal) ? always : Fault.None, 0);
+            return (
+                path.EndsWith(spoilt, StringComparison.Ordinal) && Interlocked.Decrement(ref spoilsLeft) >= 0
+                    ? always
+                    : Fault.None,
+                0
+            );
         lock (dice)
         {
             var fault = dice.Next(OneIn) == 0 ? Faults[dice.Next(Faults.Length)] : Fault.None;

@@ -77,7 +77,9 @@ static partial class Ledger
         // What the features beyond the town keep of value, each beside the goods it moved.
         yield return $"market slots {(MarketPersistence.IsStored ? MarketPersistence.Instance.marketSlots.Get() : 0)}";
         var claimed = MessagePersistence.IsStored ? MessagePersistence.ClaimedGifts.Keys.Order().ToList() : [];
-        yield return $"gifts claimed {string.Join(',', claimed)}";
+        // A claim sent and never answered is kept to be sent again, and is granted then.
+        var pending = MessagePersistence.IsStored ? MessagePersistence.PendingClaims.Keys.Order().ToList() : [];
+        yield return $"gifts claimed {string.Join(',', claimed)}, pending {string.Join(',', pending)}";
         if (MiniGamePersistence.IsStored)
         {
             var café = MiniGamePersistence.Instance;

@@ -91,8 +91,11 @@ public interface ITrainsManager
     /// <summary>The top of the global ranking.</summary>
     void GetTopRanking(Action<List<GlobalLeaderboardItemModel>?>? success, Action<RequestError>? fail);
 
-    /// <summary>What the last ended event hands back, once; empty lists afterwards.</summary>
+    /// <summary>What the oldest ended event not yet marked as taken hands back; empty lists once all are marked.</summary>
     void GetEndOfEventItems(Action<JavaServerRequest.EndOfEventItems?>? success, Action<RequestError>? fail);
+
+    /// <summary>Tells the train server that the game has taken what the end of that event handed back.</summary>
+    void MarkEndOfEventTaken(long rewardId, Action? success, Action<RequestError>? fail);
 
     /// <summary>Fills the developers' train event with bots.</summary>
     void AddBotsToQATrainEvent();

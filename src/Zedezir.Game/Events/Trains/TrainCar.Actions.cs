@@ -296,42 +296,94 @@ public sealed partial class TrainCar
     /// Sends an action of this car. On a refusal the diamonds already paid come back, without the net worth that
     /// spending them never took away, and the car stays as it was. The save is on disk before the server loads the car
     /// and again once the game has taken what it answered, so that a game cut off at any moment holds neither more nor
-    /// less than the server.
+    /// less than the server. An answer lost on the way may hide an action that the server did, so the train is asked
+    /// what became of it: a car that it no longer lists was loaded or claimed, and is taken as answered.
     /// </summary>
     void Send(TrainAction action, Action onSuccess, ETrainCarState actionState, int refund)
     {
         PersistenceToolbox.WriteNow();
+
+        void Succeeded()
+        {
+            onSuccess();
+            PersistenceToolbox.WriteNow();
+        }
+
+        void Failed(RequestError? error)
+        {
+            if (refund > 0)
+                storage.AddHardCurrency(refund, addNetWorth: false, force: false);
+            trainErrorsHandler.HandleErrors(
+                error,
+                (code, message) =>
+                {
+                    _isClaimingOrLoading = false;
+                    if (action is TrainAction.load or TrainAction.buy)
+                        _isLoadingFuel = false;
+                    if (code is 502 or 503)
+                        return;
+                    SetTrainCarState(_TrainCarState);
+                }
+            );
+            if (error is null)
+                ResetCar();
+        }
+
         SendUpdateCargo(
             trainsManager.PlayerId,
             TrackId,
             CarId,
             action,
-            () =>
-            {
-                onSuccess();
-                PersistenceToolbox.WriteNow();
-            },
+            Succeeded,
             error =>
             {
-                if (refund > 0)
-                    storage.AddHardCurrency(refund, addNetWorth: false, force: false);
-                trainErrorsHandler.HandleErrors(
-                    error,
-                    (code, message) =>
+                if (error is not { HttpCode: NoAnswer })
+                {
+                    Failed(error);
+                    return;
+                }
+                // A car that the server did not load or claim, or a look that failed too: the player hears that
+                // there was no answer.
+                LookAtTrain(
+                    action,
+                    done =>
                     {
-                        _isClaimingOrLoading = false;
-                        if (action is TrainAction.load or TrainAction.buy)
-                            _isLoadingFuel = false;
-                        if (code is 502 or 503)
-                            return;
-                        SetTrainCarState(_TrainCarState);
+                        if (done)
+                            Succeeded();
+                        else
+                            Failed(null);
                     }
                 );
-                if (error is null)
-                    ResetCar();
             }
         );
     }
+
+    /// <summary>The status of a request that got no answer at all.</summary>
+    const long NoAnswer = 0;
+
+    /// <summary>Reads one train from the train server; tests put a fake server here.</summary>
+    internal static Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain { get; set; } =
+        JavaServerRequest.GetTrainState;
+
+    /// <summary>
+    /// Asks the train whether it still lists this car's goods to load (or reward to claim): answers true when it does
+    /// not, so the action was done; false when it does, or when the look fails too.
+    /// </summary>
+    void LookAtTrain(TrainAction action, Action<bool> done) =>
+        FetchTrain(
+            trainsManager.PlayerId,
+            TrackId,
+            train =>
+                done(
+                    train is not null
+                        && (
+                            action == TrainAction.claim
+                                ? train.rewards?.All(reward => reward.carId != CarId) ?? false
+                                : train.requirements?.All(need => need.carId != CarId) ?? false
+                        )
+                ),
+            _ => done(false)
+        );
 
     void Source(int amount, AnalyticsResourceCurrency currency) =>
         EventController.DispatchEvent(

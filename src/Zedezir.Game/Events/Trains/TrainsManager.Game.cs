@@ -98,4 +98,13 @@ public sealed partial class TrainsManager
 
     public void GetEndOfEventItems(Action<JavaServerRequest.EndOfEventItems?>? success, Action<RequestError>? fail) =>
         JavaServerRequest.GetEndOfEventItems(PlayerId, success, fail);
+
+    public void MarkEndOfEventTaken(long rewardId, Action? success, Action<RequestError>? fail) =>
+        JavaServerRequest.GetReward(
+            PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            TrainStationScreen.FuelTrack,
+            rewardId,
+            _ => success.SafeInvoke(),
+            fail
+        );
 }

@@ -26,8 +26,19 @@ public static partial class ServerRequest
     }
 
     /// <summary>Strikes a mailbox gift off on the server; a refusal means that it was claimed before.</summary>
-    public static void ClaimMailGift(int notificationId, Action<JObject>? callback, Action<JObject?>? callbackError) =>
-        GetJson(new() { { "id", Form.Text(notificationId) } }, ServerConfig.CLAIM_MAIL_GIFT, callback, callbackError);
+    /// <summary>Claims a mailbox gift under a request id of the device's choosing, which a repeat of the claim sends again.</summary>
+    public static void ClaimMailGift(
+        int notificationId,
+        string requestId,
+        Action<JObject>? callback,
+        Action<JObject?>? callbackError
+    ) =>
+        GetJson(
+            new() { { "id", Form.Text(notificationId) }, { "request_id", requestId } },
+            ServerConfig.CLAIM_MAIL_GIFT,
+            callback,
+            callbackError
+        );
 
     public static void ClearGifts(Action<JObject>? callback, Action<JObject?>? callbackError) =>
         GetJson(null, ServerConfig.CLEAR_GIFTS, callback, callbackError);

@@ -101,5 +101,8 @@ public static partial class JavaServerRequest
         public List<TrainCarRequirement>? Refunds = [];
         public List<TrainCarReward>? Rewards = [];
         public int hempFuels;
+
+        /// <summary>The event that these are of, under which the game marks them taken; 0 when there is none.</summary>
+        public long rewardId;
     }
 }

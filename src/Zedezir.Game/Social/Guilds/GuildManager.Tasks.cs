@@ -38,7 +38,7 @@ public sealed partial class GuildManager
         Action<JObject>? onSuccess,
         Action<IResponse>? onFail
     ) =>
-        Post(
+        Contribute(
             "guild/contributeSharedTask",
             new()
             {
@@ -48,11 +48,8 @@ public sealed partial class GuildManager
                 ["item_id"] = itemId,
                 ["item_category"] = itemCategory,
             },
-            answer =>
-            {
-                ApplyLevels(answer, withUpgradeLevel: false);
-                onSuccess?.Invoke(answer);
-            },
+            withUpgradeLevel: false,
+            onSuccess,
             onFail
         );
 
@@ -91,7 +88,7 @@ public sealed partial class GuildManager
         Action<JObject>? onSuccess,
         Action<IResponse>? onFail
     ) =>
-        Post(
+        Contribute(
             "guild/contributeUpgradeSharedTask",
             new()
             {
@@ -101,13 +98,46 @@ public sealed partial class GuildManager
                 ["item_category"] = itemCategory,
                 ["slot"] = Text(slot),
             },
-            answer =>
-            {
-                ApplyLevels(answer, withUpgradeLevel: true);
-                onSuccess?.Invoke(answer);
-            },
+            withUpgradeLevel: true,
+            onSuccess,
             onFail
         );
+
+    /// <summary>
+    /// Sends a gift to a task under a request id of its own. An answer lost on the way may hide a gift that the server
+    /// took, and a task's total moves with the other members' gifts, so only the server can tell: the same request goes
+    /// once more, and the server answers a request that it took with the answer it gave, and takes nothing again. A
+    /// refusal is final.
+    /// </summary>
+    void Contribute(
+        string action,
+        Dictionary<string, string> form,
+        bool withUpgradeLevel,
+        Action<JObject>? onSuccess,
+        Action<IResponse>? onFail
+    )
+    {
+        form["request_id"] = Guid.NewGuid().ToString("N");
+        Send(again: false);
+
+        void Send(bool again) =>
+            Post(
+                action,
+                form,
+                answer =>
+                {
+                    ApplyLevels(answer, withUpgradeLevel);
+                    onSuccess?.Invoke(answer);
+                },
+                response =>
+                {
+                    if (again || WasRefused(response))
+                        onFail?.Invoke(response);
+                    else
+                        Send(again: true);
+                }
+            );
+    }
 
     /// <summary>Turns each shared record into the task of its slot, and announces the list.</summary>
     public void UpdateGuildSharedTasks()

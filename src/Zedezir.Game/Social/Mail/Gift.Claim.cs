@@ -14,8 +14,6 @@ public sealed partial class Gift
     const float Offset = 20;
     const float Pause = 0.5f;
 
-    bool isClaiming;
-
     /// <summary>Reads a gift of a notification; one without rewards is none.</summary>
     public static Gift? Read(JObject json)
     {
@@ -30,33 +28,49 @@ public sealed partial class Gift
         );
     }
 
+    /// <summary>The gifts whose claim is on its way; a gift is claimed by one request at a time.</summary>
+    static readonly HashSet<int> claiming = [];
+
+    /// <summary>Whether a claim of this gift was sent and never answered.</summary>
+    public bool IsPending => MessagePersistence.PendingClaims.ContainsKey(notificationId);
+
     /// <summary>
     /// Claims the gift: the server strikes it off first, so that it is granted once whatever becomes of this device;
     /// then the gift is marked claimed and every reward granted in the same frame, and only the animations follow
-    /// one another.
+    /// one another. The claim goes under a request id kept on disk until it is answered, so that a claim whose answer
+    /// was lost is sent again, and the server answers it with the grant it struck off.
     /// </summary>
     public IEnumerator Claim(bool shownTweening)
     {
-        if (claimed || isClaiming)
+        var pending = MessagePersistence.PendingClaims.TryGetValue(notificationId, out var sent) ? sent : null;
+        if ((claimed && pending is null) || !claiming.Add(notificationId))
             yield break;
-        isClaiming = true;
+        var request = pending ?? Guid.NewGuid().ToString("N");
+        if (pending is null)
+        {
+            MessagePersistence.PendingClaims.Change(notificationId, request, saveAfter: true);
+            // The request is on disk before the server can strike the gift off under it.
+            PersistenceToolbox.WriteNow();
+        }
         JObject? refusal = null;
         bool answered = false,
             accepted = false;
         ServerRequest.ClaimMailGift(
             notificationId,
+            request,
             _ => (answered, accepted) = (true, true),
             reply => (answered, refusal) = (true, reply)
         );
         while (!answered)
             yield return null;
-        isClaiming = false;
+        claiming.Remove(notificationId);
         if (!accepted && refusal is null)
         {
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
             yield break;
         }
 
+        MessagePersistence.PendingClaims.Remove(notificationId);
         (claimed, claimedDate) = (true, Clock.UtcNow);
         MessagePersistence.ClaimedGifts.Change(notificationId, this, saveAfter: true);
         // Refused: it was claimed before, on this device or another; nothing is granted again.

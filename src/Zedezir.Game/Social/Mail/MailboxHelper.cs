@@ -27,7 +27,16 @@ public static class MailboxHelper
         pollFrequency = ZedezirSettings.GetFloat("general:save_delay", DefaultPollSeconds);
         Routine.Start(Poll());
         isInitialized = true;
+        foreach (var message in _messages.Values)
+            if (message.gift is { IsPending: true } gift)
+                ClaimAgain(gift);
     }
+
+    /// <summary>
+    /// A claim whose answer was lost goes again under its request id, and gets the grant that the server struck off;
+    /// only once the game runs, since the login's mail comes before the saved records.
+    /// </summary>
+    static void ClaimAgain(Gift gift) => Routine.Start(gift.Claim(shownTweening: false));
 
     static IEnumerator Poll()
     {
@@ -66,6 +75,8 @@ public static class MailboxHelper
                     // A gift claimed before stays claimed, whatever the fetch says.
                     if (MessagePersistence.ClaimedGifts.TryGetValue(gift.notificationId, out var stored))
                         notification.gift = stored;
+                    else if (isInitialized && gift.IsPending)
+                        ClaimAgain(gift);
                 }
                 _messages.Remove(notification.Id);
                 _messages.Add(notification.Id, notification);

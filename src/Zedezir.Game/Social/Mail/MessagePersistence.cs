@@ -1,6 +1,6 @@
 namespace Zedezir.Game.Social.Mail;
 
-/// <summary>The messages that the player viewed and the mailbox gifts already claimed.</summary>
+/// <summary>The messages that the player viewed, the mailbox gifts already claimed, and claims still unanswered.</summary>
 public sealed class MessagePersistence : PersistenceBase<MessagePersistence>
 {
     [JsonProperty]
@@ -9,8 +9,16 @@ public sealed class MessagePersistence : PersistenceBase<MessagePersistence>
     [JsonProperty]
     public readonly PersistenceDictionary<int, Gift> claimedGifts = new();
 
+    /// <summary>
+    /// The claims sent whose answer never came, by gift, with the request id they were sent under: the server answers
+    /// that request the same grant again, so the claim is repeated until it is answered.
+    /// </summary>
+    [JsonProperty]
+    public readonly PersistenceDictionary<int, string> pendingClaims = new();
+
     public static PersistenceDictionary<int, DateTime> ViewedMessages => Instance.viewedMessages;
     public static PersistenceDictionary<int, Gift> ClaimedGifts => Instance.claimedGifts;
+    public static PersistenceDictionary<int, string> PendingClaims => Instance.pendingClaims;
 
     public static void ClearOldViewedMessages()
     {

@@ -103,7 +103,32 @@ public sealed partial class LocalMarketScreenItem
         }
         storage.AskToBuyWithHardCurrency(
             price,
-            () => ServerRequest.RemoveSaleFromMarket(sale, _ => OnRemoveSuccess(sale, price), OnRequestFail)
+            () =>
+                ServerRequest.RemoveSaleFromMarket(
+                    sale,
+                    _ => OnRemoveSuccess(sale, price),
+                    refusal =>
+                    {
+                        if (refusal is not null)
+                        {
+                            OnRequestFail(refusal);
+                            return;
+                        }
+                        // Without an answer the server may have taken the sale down all the same: a slot found empty
+                        // was, and the diamonds are paid now.
+                        marketManager.LookAtOwnSlot(
+                            sale.MarketSlot,
+                            held =>
+                            {
+                                if (held is null)
+                                    OnRemoveSuccess(sale, price);
+                                else
+                                    OnRequestFail(null);
+                            },
+                            () => OnRequestFail(null)
+                        );
+                    }
+                )
         );
     }
 
@@ -114,6 +139,8 @@ public sealed partial class LocalMarketScreenItem
             && ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds
         )
             storage.RemoveItem(diamonds, price);
+        // The server has taken the sale down: the diamonds paid for it are on disk at once.
+        PersistenceToolbox.WriteNow();
         if (price >= 1)
             Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, AnalyticsMarket.Remove);
         MarketScreen.Instance.Refresh(sale.MarketSlot, null);
@@ -159,7 +186,33 @@ public sealed partial class LocalMarketScreenItem
             );
             return;
         }
-        ServerRequest.BuySale(sale, _ => OnBuySuccess(sale, bucksBeforeTopUp ?? sale.TotalPrice), OnRequestFail);
+        var spent = bucksBeforeTopUp ?? sale.TotalPrice;
+        ServerRequest.BuySale(
+            sale,
+            _ => OnBuySuccess(sale, spent),
+            refusal =>
+            {
+                if (refusal is not null)
+                {
+                    OnRequestFail(refusal);
+                    return;
+                }
+                // Without an answer the server may have sold it to the player all the same: a sale gone from the
+                // seller's slot was bought, and is the player's now.
+                marketManager.LookAtSlot(
+                    sale.PlayerId,
+                    sale.MarketSlot,
+                    held =>
+                    {
+                        if (held is null || !IsSameSale(held, sale))
+                            OnBuySuccess(sale, spent);
+                        else
+                            OnRequestFail(null);
+                    },
+                    () => OnRequestFail(null)
+                );
+            }
+        );
 
         void OfferMissingBucks() =>
             BuyMissingItemsScreen.Show(
@@ -171,6 +224,9 @@ public sealed partial class LocalMarketScreenItem
             );
     }
 
+    static bool IsSameSale(MarketSale held, MarketSale sale) =>
+        held.Item == sale.Item && held.Quantity == sale.Quantity && held.TotalPrice == sale.TotalPrice;
+
     void OnBuySuccess(MarketSale sale, long bucksSpent)
     {
         Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, bucksSpent, AnalyticsMarket.Buy);
@@ -178,6 +234,8 @@ public sealed partial class LocalMarketScreenItem
         storage.RemoveSoftCurrency(sale.TotalPrice);
         // Paid for, the goods are the player's even if the storage filled in the meantime.
         storage.AddItem(sale.Item, sale.Quantity, force: true);
+        // The server has sold it to the player: the goods and the bucks paid are on disk at once.
+        PersistenceToolbox.WriteNow();
         MarketManager.DispatchEvent(
             sale.Item,
             sale.Quantity,

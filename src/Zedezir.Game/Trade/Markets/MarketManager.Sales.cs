@@ -52,10 +52,14 @@ public sealed partial class MarketManager
     /// the connection dropped: answers what the slot holds now, or runs <paramref name="unknown"/> if that look fails too.
     /// </summary>
     public void LookAtOwnSlot(int slot, Action<MarketSale?> found, Action unknown) =>
+        LookAtSlot(null, slot, found, unknown);
+
+    /// <summary>The same look at another player's stall, for a purchase whose answer never came.</summary>
+    public void LookAtSlot(int? playerId, int slot, Action<MarketSale?> found, Action unknown) =>
         ServerRequest.GetPlayerMarket(
             (sales, _) => found(GenerateListFromJsonArray(sales).Find(sale => sale.MarketSlot == slot)),
             unknown,
-            null,
+            playerId,
             false
         );
 

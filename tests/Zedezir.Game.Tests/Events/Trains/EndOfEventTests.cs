@@ -1,3 +1,4 @@
+using System.Reflection;
 using Zedezir.Game.Events.Trains.Leaderboard;
 using static Zedezir.Game.Events.Trains.Models.ETrainEventState;
 
@@ -79,6 +80,59 @@ public sealed class EndOfEventTests : TestGame
             (before.Item1 + 9, before.Item2, before.Item3),
             (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(Planks), Storage.GetCurrentSoftCurrency())
         );
+    }
+
+    /// <summary>The train server's end of an event: marks are noted, and an ask answers nothing more.</summary>
+    public class MarkingTrains : DispatchProxy
+    {
+        public List<long> Marks = null!;
+        public ITrainsManager Real = null!;
+        public int Asked;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            switch (method!.Name)
+            {
+                case nameof(ITrainsManager.MarkEndOfEventTaken):
+                    Marks.Add((long)args![0]!);
+                    ((Action?)args[1])?.Invoke();
+                    return null;
+                case nameof(ITrainsManager.GetEndOfEventItems):
+                    Asked++;
+                    ((Action<JavaServerRequest.EndOfEventItems?>?)args![0])?.Invoke(new());
+                    return null;
+                default:
+                    return method.Invoke(Real, args);
+            }
+        }
+    }
+
+    // The game takes an event's end and the mark is lost on its way: the train server answers the same again, and the
+    // fuel's diamonds are the player's once, across a restart too.
+    [Fact]
+    public void AnEventsEndAnsweredAgainAfterALostMarkIsCreditedOnce()
+    {
+        var trains = DispatchProxy.Create<ITrainsManager, MarkingTrains>();
+        var marking = (MarkingTrains)trains;
+        (marking.Marks, marking.Real) = ([], Resolve<ITrainsManager>());
+        ZedezirLoadInstaller.Project.BindInstance(trains);
+        ScreenManager.Create();
+        var flow = new TrainEndOfEventFlow();
+        ZedezirInstaller.Inject(flow);
+        var diamonds = Storage.GetCurrentHardCurrency();
+        var items = new JavaServerRequest.EndOfEventItems { hempFuels = 4, rewardId = 7 };
+
+        flow.SetEndOfEventItems(items);
+        Assert.Equal(diamonds + 4, Storage.GetCurrentHardCurrency());
+        Assert.Equal(7, RewardPersistence.Instance.endOfEventTaken.Get());
+        flow.SetEndOfEventItems(items);
+        for (var frame = 0; frame < 30; frame++)
+            GameLoop.Step();
+
+        Assert.Equal(diamonds + 4, Storage.GetCurrentHardCurrency());
+        Assert.Equal([7L, 7L], marking.Marks);
+        // Marked again, the next event's end is asked for.
+        Assert.Equal(1, marking.Asked);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ public sealed class TrainShippingTests : TestGame
     {
         TrainController.SendUpdateTrain = JavaServerRequest.UpdateTrain;
         TrainCar.SendUpdateCargo = JavaServerRequest.UpdateCargo;
+        TrainCar.FetchTrain = JavaServerRequest.GetTrainState;
         base.Dispose();
     }
 
@@ -82,5 +83,121 @@ public sealed class TrainShippingTests : TestGame
         // Without an answer the trip is added to what the depot shows.
         Assert.Equal((464, 1264), TrainController.PointsAfterTrip(shown, null, trip: 364));
         Assert.Equal((100, 900), TrainController.PointsAfterTrip(shown, shown, trip: 364));
+    }
+
+    /// <summary>How the train answers the look after a lost answer.</summary>
+    public enum Look
+    {
+        DoneByTheServer,
+        NotDone,
+        Failed,
+    }
+
+    // The server loads, buys into or claims the car, and the connection drops before the game hears of it: the game asks
+    // the train, and the player holds the goods, diamonds or reward exactly once.
+    [Theory]
+    [InlineData(TrainAction.load, Look.DoneByTheServer)]
+    [InlineData(TrainAction.load, Look.NotDone)]
+    [InlineData(TrainAction.load, Look.Failed)]
+    [InlineData(TrainAction.buy, Look.DoneByTheServer)]
+    [InlineData(TrainAction.buy, Look.NotDone)]
+    [InlineData(TrainAction.buy, Look.Failed)]
+    [InlineData(TrainAction.claim, Look.DoneByTheServer)]
+    [InlineData(TrainAction.claim, Look.NotDone)]
+    [InlineData(TrainAction.claim, Look.Failed)]
+    public void ACarWhoseAnswerWasLostHoldsWhatTheServerDidOnce(TrainAction action, Look look)
+    {
+        Give(Diamonds, 100);
+        if (action == TrainAction.load)
+            Give(200, 5);
+        TrainTrack.Create(1, out var track);
+        var car = track.GetTrain().Cars[1];
+        car.Bind(track.GetTrain(), 1, 1);
+        if (action == TrainAction.claim)
+        {
+            car.SetClaimItem(Diamonds, 7);
+            car.SetTrainCarState(TrainCar.ETrainCarState.Claiming);
+        }
+        else
+        {
+            car.SetRequestItem(200, 2);
+            car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
+        }
+        var price = car.Price(2, 0);
+        TrainCar.SendUpdateCargo = (_, _, _, sent, _, lost) =>
+        {
+            Assert.Equal(action, sent);
+            lost?.Invoke(new RequestError(0, null, "The connection was dropped before the answer."));
+        };
+        var looked = 0;
+        TrainCar.FetchTrain = (_, trackId, answer, failed) =>
+        {
+            looked++;
+            Assert.Equal(1, trackId);
+            var still = look == Look.NotDone;
+            if (look == Look.Failed)
+                failed?.Invoke(new RequestError(0, null, "dropped"));
+            else
+                answer?.Invoke(
+                    new TrainState
+                    {
+                        state = TrainState.Available,
+                        requirements =
+                            still && action != TrainAction.claim
+                                ?
+                                [
+                                    new TrainCarRequirement
+                                    {
+                                        carId = 1,
+                                        itemId = 200,
+                                        quantity = 2,
+                                    },
+                                ]
+                                :
+                                [
+                                    new TrainCarRequirement
+                                    {
+                                        carId = 2,
+                                        itemId = 200,
+                                        quantity = 1,
+                                    },
+                                ],
+                        rewards =
+                            still && action == TrainAction.claim
+                                ?
+                                [
+                                    new TrainCarReward
+                                    {
+                                        carId = 1,
+                                        itemId = Diamonds,
+                                        quantity = 7,
+                                    },
+                                ]
+                                : [],
+                    }
+                );
+        };
+
+        switch (action)
+        {
+            case TrainAction.load:
+                car.OnLoadItem();
+                break;
+            case TrainAction.buy:
+                car.OnBuyItem();
+                break;
+            default:
+                car.OnClaimItem();
+                break;
+        }
+
+        var done = look == Look.DoneByTheServer;
+        Assert.Equal(1, looked);
+        Assert.Equal(action == TrainAction.load ? (done ? 3 : 5) : 0, Storage.GetItemCount(200));
+        var diamonds =
+            100 - (action == TrainAction.buy && done ? price : 0) + (action == TrainAction.claim && done ? 7 : 0);
+        Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+        if (look != Look.DoneByTheServer)
+            Assert.False(car.IsClaimingOrLoading);
     }
 }

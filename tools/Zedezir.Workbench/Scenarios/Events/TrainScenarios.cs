@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Faults;
+
 namespace Zedezir.Workbench.Scenarios.Events;
 
 /// <summary>The fuel train played through: loaded with bought goods, sent off, cut short by a video, called back for
@@ -57,6 +59,80 @@ static class TrainScenarios
             "every car's reward to be claimed"
         );
         game.Expect(station.TrainGameState!.hempFuels > 0, "the fuel train to have brought fuel");
+    }
+
+    // The train server loads a car from stock, buys into another and pays a car's reward, but each time the connection
+    // drops before the game hears of it: the goods leave the warehouse once, the diamonds are spent once, and the
+    // reward is claimed once.
+    [Scenario("train-answers-lost", From = "depot")]
+    static void LostAnswersLoseAndDoubleNothing(GameSession game)
+    {
+        var station = game.OpenStation();
+        var track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
+        game.Wait(3);
+        var stock = GameSession.Get<IStorage>();
+        var asked = track.TrainState!.requirements!.First(need => need.carId == 0);
+        var goods = GameSession.Get<IItemDatabase>().GetItem(asked.itemId)!;
+        stock.AddItem(goods, asked.quantity + 5, force: true, animate: false);
+        var held = stock.GetItemCount(goods);
+        // The car offers to load from stock once the station is opened on the goods.
+        game.Tap("Close");
+        game.Wait(1);
+        station = game.OpenStation();
+        track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => game.CanTap("Load00"), 20);
+        Lose(game, "train/0/car/0", "Load00");
+        game.ExpectEqual(held - asked.quantity, stock.GetItemCount(goods));
+        game.Expect(
+            track.GetTrain().Cars[0].GetTrainCarState() != TrainCar.ETrainCarState.Loading,
+            "the car loaded from stock to be loaded"
+        );
+
+        var bought = track.GetTrain().Cars[1];
+        var need = track.TrainState!.requirements!.First(need => need.carId == 1);
+        var price = bought.Price(need.quantity, bought.InStorage());
+        var diamonds = stock.GetCurrentHardCurrency();
+        Lose(game, "train/0/car/1", "Buy01");
+        game.ExpectEqual(diamonds - price, stock.GetCurrentHardCurrency());
+        game.Expect(bought.GetTrainCarState() != TrainCar.ETrainCarState.Loading, "the car bought into to be loaded");
+
+        foreach (var car in (string[])["Buy02", "Buy03"])
+        {
+            game.Tap(car);
+            game.Wait(1);
+            if (game.CanTap("Confirm"))
+            {
+                game.Tap("Confirm");
+                game.Wait(1);
+            }
+        }
+        game.WaitUntil(() => track.TrackState == ETrackState.TrainOutOfTheStation, 40);
+        game.Skip(track.TrainState!.deliveryTime + 60);
+        game.Wait(3);
+        station = game.OpenStation();
+        track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        var door = track.GetTrain().Cars[0].GetDoor()!;
+        game.WaitUntil(() => door.GetDoorState() == TrainCarDoor.EDoorState.Openned, 30);
+        game.Wait(1);
+        var reward = track.TrainState!.rewards!.First(reward => reward.carId == 0);
+        var fuel = station.TrainGameState!.hempFuels;
+        Lose(game, "train/0/car/0", "Claim00");
+        game.Wait(2);
+        game.ExpectEqual(TrainCar.ETrainCarState.Claimed, track.GetTrain().Cars[0].GetTrainCarState());
+        game.ExpectEqual(fuel + reward.quantity, station.TrainGameState!.hempFuels);
+    }
+
+    /// <summary>Taps a car's button while the server does its work and the connection drops before the answer.</summary>
+    static void Lose(GameSession game, string car, string button)
+    {
+        var server = FaultyServer.Spoiling(car, FaultyServer.Fault.DroppedAfter);
+        game.Tap(button);
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.Wait(3);
+        server.Heal();
     }
 
     [Scenario("train-lone-player", From = Starts.Rich)]

@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Faults;
+
 namespace Zedezir.Workbench.Scenarios.Social;
 
 /// <summary>The distribution centre from the town: a day's order traded, and a gift to one of the guild's orders.</summary>
@@ -12,6 +14,56 @@ static class DistributionScenarios
             stock.AddItem(buds.Strain, quantity, force: true, animate: false);
         else if (requirement is ItemRequirement goods)
             stock.AddItem(goods.Item, quantity, force: true, animate: false);
+    }
+
+    static DistributionCenterScreen OpenCentre(GameSession game)
+    {
+        game.JumpToLevel(21);
+        game.JoinOpenGuild();
+        var centre = GameSession
+            .Get<IBuildingManager>()
+            .GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER);
+        game.GiveBuilding(centre.Id, 1);
+        game.CloseScreens();
+        game.Focus(Scene.Find("distribution_center")!);
+        game.Tap("distribution_center");
+        game.WaitFor<DistributionCenterScreen>();
+        game.Wait(2);
+        return Centre;
+    }
+
+    // The server takes a gift to a guild order and the connection drops before the game hears of it: the game sends
+    // the same request again, and the goods leave stock once and count once towards the order.
+    [Scenario("distribution-answers-lost", From = Starts.Rich)]
+    static void LostGiftLosesAndDoublesNothing(GameSession game)
+    {
+        var shared = OpenCentre(game).SharedTaskSlots[0];
+        game.WaitUntil(() => shared.task is not null);
+        var wanted = shared.task!.Requirements[0];
+        var before = wanted.GetProgress();
+        Stock(wanted, 5);
+        Item item = wanted switch
+        {
+            StrainRequirement buds => buds.Strain,
+            ItemRequirement goods => goods.Item,
+            _ => throw new InvalidOperationException("The order asks for no goods."),
+        };
+        var held = GameSession.Get<IStorage>().GetItemCount(item);
+        game.Tap(shared.TradeButton);
+        game.WaitFor<DistributionContributionScreen>();
+        var server = FaultyServer.Spoiling("guild/contributeSharedTask", FaultyServer.Fault.DroppedAfter, times: 1);
+        game.Tap("SendContribution");
+        game.WaitUntil(() => !ScreenManager.IsShown<DistributionContributionScreen>());
+        server.Heal();
+        game.Wait(2);
+        game.ExpectEqual(held - 5, GameSession.Get<IStorage>().GetItemCount(item));
+        game.ExpectEqual(before + 5, shared.task!.Requirements[0].GetProgress());
+
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        shared = OpenCentre(game).SharedTaskSlots[0];
+        game.WaitUntil(() => shared.task is not null);
+        game.ExpectEqual(before + 5, shared.task!.Requirements[0].GetProgress());
     }
 
     [Scenario("distribution-centre", From = Starts.Rich)]

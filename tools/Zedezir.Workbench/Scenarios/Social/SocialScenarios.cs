@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Faults;
+
 namespace Zedezir.Workbench.Scenarios.Social;
 
 /// <summary>Who the player is among the others: a linked account that outlives a restart, the rankings, a profile, the mail.</summary>
@@ -56,5 +58,68 @@ static class SocialScenarios
         game.Expect(mailbox.ShownPicture is not null || game.CanTap("Picture"), "its picture, from the server");
         game.Tap("Close");
         game.Expect(!MailboxHelper.HasNewMessage(), "the message to be read");
+    }
+
+    static Gift? WaitingGift =>
+        MailboxHelper
+            .Messages()
+            .Values.Select(message => message.gift)
+            .FirstOrDefault(gift => gift is { claimed: false });
+
+    static long Held(int itemId) =>
+        itemId switch
+        {
+            ItemDatabase.HARD_CURRENCY_ID => GameSession.Get<IStorage>().GetCurrentHardCurrency(),
+            ItemDatabase.SOFT_CURRENCY_ID => GameSession.Get<IStorage>().GetCurrentSoftCurrency(),
+            _ => GameSession.Get<IStorage>().GetItemCount(itemId),
+        };
+
+    // The server strikes a gift off and the connection drops before the game hears of it: nothing is granted yet, the
+    // claim waits on disk, and after a restart the mail's first look sends it again and the gift comes once.
+    [Scenario("mail-answers-lost", From = Starts.Rich)]
+    static void AGiftStruckOffWhileItsAnswerWasLost(GameSession game)
+    {
+        VIPSubscriptionPurchaseContainer.Open();
+        game.Tap(ScreenManager.GetScreen<VIPSubscriptionPurchaseContainer>().BasicButton);
+        game.WaitFor<PaymentSheetScreen>();
+        game.Tap("Pay");
+        // The mail brings the welcome gift at its next look at the server.
+        game.WaitUntil(() => WaitingGift is not null, 150);
+        game.HearOut();
+        game.CloseScreens();
+        var gift = WaitingGift!;
+        var owed = gift
+            .rewards.OfType<RewardItem>()
+            .GroupBy(reward => reward.ItemId)
+            .ToDictionary(rewards => rewards.Key, rewards => rewards.Sum(reward => (long)reward.Value));
+        game.Expect(owed.Count > 0, "the gift to hold goods");
+        game.Remember("owed", owed.ToDictionary(pair => pair.Key.ToString(), pair => Held(pair.Key) + pair.Value));
+
+        game.Tap("MailboxShortcut");
+        game.WaitFor<MailboxScreen>();
+        game.Wait(1);
+        foreach (var row in MailboxScreen.Instance.Rows.ToList())
+        {
+            game.Tap(row.Root);
+            game.Wait(0.3);
+            if (game.CanTap("Claim"))
+                break;
+        }
+        var server = FaultyServer.Spoiling("personal-notification/claimGift", FaultyServer.Fault.DroppedAfter);
+        game.Tap("Claim");
+        game.Wait(3);
+        server.Heal();
+        game.Expect(gift.IsPending, "the claim to wait for its answer");
+        foreach (var (item, quantity) in owed)
+            game.ExpectEqual(game.Recall<Dictionary<string, long>>("owed")[item.ToString()] - quantity, Held(item));
+    }
+
+    [Scenario("mail-answers-lost", Run = 2)]
+    static void IsGrantedOnceAfterARestart(GameSession game)
+    {
+        game.WaitUntil(() => MessagePersistence.PendingClaims.Count == 0, 30);
+        game.Wait(2);
+        foreach (var (item, quantity) in game.Recall<Dictionary<string, long>>("owed"))
+            game.ExpectEqual(quantity, Held(int.Parse(item, System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

@@ -204,4 +204,59 @@ static class MarketScenarios
         game.ExpectEqual(bucks + sale.TotalPrice, Stock.GetCurrentSoftCurrency());
         game.Expect(MarketScreen.Instance.Rows[0].MarketSale is null, "the slot to be free once collected");
     }
+
+    // The server sells a seller's goods to the player and takes the player's own sale down, but the connection drops
+    // before the game hears of either: the goods come once and are paid for once, and the removal is paid for once.
+    [Scenario("market-purchase-answers-lost", From = Starts.Rich)]
+    static void LostPurchaseAndRemovalLoseAndDoubleNothing(GameSession game)
+    {
+        OpenGlobalMarket(game);
+        var card = GlobalMarketScreen.Instance.Cards.First(card => card.Object.Active);
+        var bought = card.MarketSale!;
+        Stock.AddSoftCurrency(bought.TotalPrice, addNetWorth: false);
+        var (bucks, owned) = (Stock.GetCurrentSoftCurrency(), Stock.GetItemCount(bought.Item));
+        game.Tap(card);
+        game.WaitFor<MarketScreen>();
+        game.Wait(2);
+        var server = FaultyServer.Spoiling("market/buySale", FaultyServer.Fault.DroppedAfter);
+        game.Tap(MarketScreen.Instance.Rows.First(row => row.MarketSale?.MarketSlot == bought.MarketSlot));
+        game.Tap("Confirm");
+        game.Wait(3);
+        server.Heal();
+        game.ExpectEqual(owned + bought.Quantity, Stock.GetItemCount(bought.Item));
+        game.ExpectEqual(bucks - bought.TotalPrice, Stock.GetCurrentSoftCurrency());
+        for (var i = 0; i < 4 && ScreenManager.PeekTopScreenOnStack() is not null; i++)
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(0.6);
+        }
+
+        Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
+        OpenBuiltStall(game);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.WaitFor<SaleScreen>();
+        game.Wait(1);
+        game.Tap(SaleScreen.Instance.Goods[0]);
+        game.Wait(0.5);
+        game.Tap("Sell");
+        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
+        game.Wait(2);
+        var diamonds = Stock.GetCurrentHardCurrency();
+        server = FaultyServer.Spoiling("market/removeSale", FaultyServer.Fault.DroppedAfter);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.Tap("Confirm");
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.Wait(3);
+        server.Heal();
+        game.Expect(MarketScreen.Instance.Rows[0].MarketSale is null, "the slot to be free once the sale is down");
+        game.Expect(Stock.GetCurrentHardCurrency() < diamonds, "the removal to be paid for");
+        var paid = Stock.GetCurrentHardCurrency();
+        game.Tap("Close");
+        game.Wait(1);
+        OpenBuiltStall(game);
+        game.Expect(MarketScreen.Instance.Rows[0].MarketSale is null, "the server to hold no sale in the slot");
+        game.ExpectEqual(paid, Stock.GetCurrentHardCurrency());
+    }
 }

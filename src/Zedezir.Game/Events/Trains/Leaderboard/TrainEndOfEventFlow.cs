@@ -44,14 +44,22 @@ public sealed class TrainEndOfEventFlow
     /// <summary>The station's exit: the next opening fetches the end of the event again.</summary>
     public static void ClearProcessedFlag() => Preferences.SetInt(ProcessedKey, 0);
 
-    /// <summary>Every frame of the station: fetches the event's end once it has just ended, and once an opening.</summary>
+    /// <summary>Whether this run has asked for the event's end yet.</summary>
+    bool askedThisRun;
+
+    /// <summary>
+    /// Every frame of the station: fetches the event's end once it has just ended, and once an opening. The first
+    /// opening of every run asks too, since the train server keeps an event's end that a game cut off never took.
+    /// </summary>
     public void ProcessEndOfEvent(UIRect? hempFuelText = null)
     {
         var justEnded =
             trainsManager.currentState == ETrainEventState.ENDED && trainsManager.HasCurrentStateJustChanged();
         var processed = Preferences.GetInt(ProcessedKey);
         Preferences.SetInt(ProcessedKey, 1);
-        if (!justEnded && processed == 1)
+        var first = !askedThisRun;
+        askedThisRun = true;
+        if (!justEnded && processed == 1 && !first)
             return;
         LoadingVignetteScreen.ShowLoading();
         GetEndOfEventItemsWithRandomTimeDistibution(false, hempFuelText);
@@ -78,9 +86,23 @@ public sealed class TrainEndOfEventFlow
                 )
         );
 
-    /// <summary>Shows the pages of the answer in their order, each once and only when it has lines, then the leaderboards.</summary>
+    /// <summary>
+    /// Shows the pages of the answer in their order, each once and only when it has lines, then the leaderboards. The
+    /// train server answers an event's end until the game marks it taken, so an answer lost on the way loses nothing;
+    /// one that was taken already, whose mark was lost, is marked again, and the next event's end is asked for.
+    /// </summary>
     public void SetEndOfEventItems(JavaServerRequest.EndOfEventItems items, UIRect? hempFuelText = null)
     {
+        var taken = RewardPersistence.Instance.endOfEventTaken;
+        if (items.rewardId > 0 && items.rewardId <= taken.Get())
+        {
+            trainsManager.MarkEndOfEventTaken(
+                items.rewardId,
+                () => GetEndOfEventItemsWithRandomTimeDistibution(true, hempFuelText),
+                _ => LoadingVignetteScreen.HideLoading()
+            );
+            return;
+        }
         var pages = EndOfEventPages.From(items);
         LoadingVignetteScreen.HideLoading();
         var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
@@ -114,8 +136,8 @@ public sealed class TrainEndOfEventFlow
 
         if (pages.FuelRefundList.Count > 0)
         {
-            // The server gives the fuel's diamonds once, in this answer, so they are the player's now; they fly from
-            // the fuel to the depot's diamonds, which count them up.
+            // The fuel's diamonds are the player's now; they fly from the fuel to the depot's diamonds, which count
+            // them up.
             storage.AddHardCurrency(pages.FuelTotal, addNetWorth: true);
             ObjectAnimationManager.Play(
                 ObjectAnimationType.HARD_CURRENCY,
@@ -129,6 +151,12 @@ public sealed class TrainEndOfEventFlow
         }
         else
             Next();
+        if (items.rewardId <= 0)
+            return;
+        // Taken with its diamonds on disk before the server hears of it; a lost mark is sent again at the next ask.
+        taken.Set(items.rewardId);
+        PersistenceToolbox.WriteNow();
+        trainsManager.MarkEndOfEventTaken(items.rewardId, null, null);
     }
 
     public void OnLeaderboardClick()
