@@ -248,15 +248,16 @@ partial class Campaign
     }
 
     /// <summary>
-    /// Puts up the part that the shed holds most to spare, as many as a sale takes and the shed can spare, at the
-    /// lowest price, so that it finds a buyer soon.
+    /// Puts up the good that the stock holds most to spare, a part of the shed or an epic bud of the warehouse, as many
+    /// as a sale takes and the stock can spare, at the lowest price, so that it finds a buyer soon.
     /// </summary>
     void PutUp(LocalMarketScreenItem free, Dictionary<int, long> spare)
     {
         game.Tap(free);
         var sale = game.WaitFor<SaleScreen>();
         game.Wait(0.6);
-        game.Tap("InventoryTab");
+        var most = spare.MaxBy(good => good.Value).Key;
+        game.Tap(Stock.GetWarehouseItems().Exists(good => good.Item.Id == most) ? "WarehouseTab" : "InventoryTab");
         game.Wait(0.3);
         // Only the shelves in view can be chosen from.
         var cell = sale
@@ -285,12 +286,14 @@ partial class Campaign
     }
 
     /// <summary>
-    /// The parts that the shed can spare, by item: what it holds beyond a few and beyond what the buildings that the bot
-    /// works towards ask for; the parts that a building waits for are kept whole.
+    /// The goods that the stock can spare, by item: the parts that the shed holds beyond a few and beyond what the
+    /// buildings that the bot works towards ask for (those that a building waits for are kept whole), and the epic buds
+    /// beyond a few for breeding, which harvests bring and nothing else uses up, so that they do not fill the warehouse.
     /// </summary>
     Dictionary<int, long> SpareParts()
     {
         const int LeastStack = 2;
+        const int EpicBudsKept = 4;
         var kept = PartsKept();
         return Stock
             .GetInventoryItems()
@@ -298,6 +301,12 @@ partial class Campaign
                 !SaleScreen.ItemsDoNotBeSold.Contains(good.Item.Id) && !PartsWanted.ContainsKey(good.Item.Id)
             )
             .Select(good => (good.Item.Id, Spare: good.Quantity - kept(good.Item)))
+            .Concat(
+                Stock
+                    .GetWarehouseItems()
+                    .Where(good => good.Item is EpicBud)
+                    .Select(good => (good.Item.Id, Spare: good.Quantity - (long)EpicBudsKept))
+            )
             .Where(good => good.Spare >= LeastStack)
             .ToDictionary(good => good.Id, good => good.Spare);
     }
