@@ -242,6 +242,9 @@ partial class Campaign
         )
             PutUp(free, spare);
         game.Wait(1);
+        // A sale screen with nothing in view to sell was left with the stall behind it.
+        if (!game.IsOpen<MarketScreen>())
+            screen = game.OpenStall();
         salesAtStall = screen.Rows.Count(row => row.Object.Active && row.MarketSale is not null);
         BuyParts();
         game.CloseScreens();
