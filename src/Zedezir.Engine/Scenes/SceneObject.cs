@@ -240,12 +240,24 @@ public sealed partial class SceneObject
         if (!inScene && !IsInScene)
             return;
 
-        List<Behaviour> affected = [];
-        UpdateFlags(inScene, Parent?.IsActiveInScene ?? inScene, affected);
-        Scene.HierarchyVersion++;
-        affected.ForEach(static behaviour => behaviour.Inject());
-        affected.ForEach(static behaviour => behaviour.Refresh());
+        // A part that a clip shows and hides settles many times a second, so the lists are lent; a behaviour that
+        // settles another object meanwhile borrows one of its own.
+        var affected = SettlingLists.TryPop(out var spare) ? spare : [];
+        try
+        {
+            UpdateFlags(inScene, Parent?.IsActiveInScene ?? inScene, affected);
+            Scene.HierarchyVersion++;
+            affected.ForEach(static behaviour => behaviour.Inject());
+            affected.ForEach(static behaviour => behaviour.Refresh());
+        }
+        finally
+        {
+            affected.Clear();
+            SettlingLists.Push(affected);
+        }
     }
+
+    static readonly Stack<List<Behaviour>> SettlingLists = new();
 
     void UpdateFlags(bool inScene, bool isParentActive, List<Behaviour> affected)
     {

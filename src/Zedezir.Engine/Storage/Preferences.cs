@@ -55,17 +55,38 @@ public static class Preferences
     public static float GetFloat(string key, float fallback = 0) =>
         float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    public static void SetString(string key, string value) => Change(key, new Lazy<string>(value));
+    // Setting a value as it stands changes nothing: it makes no garbage and is not written again, so that what is set
+    // every frame costs nothing while it stays the same.
+    public static void SetString(string key, string value)
+    {
+        if (!Holds(key, value))
+            Change(key, new Lazy<string>(value));
+    }
 
-    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetInt(string key, int value)
+    {
+        Span<char> text = stackalloc char[11];
+        value.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        Set(key, text[..length]);
+    }
 
-    public static void SetFloat(string key, float value) =>
-        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetFloat(string key, float value)
+    {
+        Span<char> text = stackalloc char[32];
+        if (value.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture))
+            Set(key, text[..length]);
+        else
+            SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>Sets a value that is costly to make: the writer's thread works it out for the next <see cref="Save"/>.</summary>
     public static void SaveLater(string key, Func<string> make) => Change(key, new Lazy<string>(make));
 
-    public static void Remove(string key) => Change(key, null);
+    public static void Remove(string key)
+    {
+        if (Has(key))
+            Change(key, null);
+    }
 
     public static void Clear()
     {
@@ -97,6 +118,19 @@ public static class Preferences
     {
         lock (Gate)
             return values.GetValueOrDefault(key);
+    }
+
+    static void Set(string key, ReadOnlySpan<char> text)
+    {
+        if (!Holds(key, text))
+            Change(key, new Lazy<string>(text.ToString()));
+    }
+
+    /// <summary>Whether the key holds that text; a value that is still being worked out is not waited for.</summary>
+    static bool Holds(string key, ReadOnlySpan<char> text)
+    {
+        lock (Gate)
+            return values.GetValueOrDefault(key) is { IsValueCreated: true } held && text.SequenceEqual(held.Value);
     }
 
     static void Change(string key, Lazy<string>? value)

@@ -112,10 +112,12 @@ public class BuildingManager : IBuildingManager
     public List<T> GetBuildingsByCategory<T>(BuildingCategory category)
         where T : Building => [.. buildings.Values.Where(building => building.GetCategory() == category).Cast<T>()];
 
+    // Asked every frame by some views, so it looks without a query.
     public Building GetFirstBuildingByCategory(BuildingCategory category)
     {
-        if (buildings.Values.FirstOrDefault(building => building.GetCategory() == category) is { } first)
-            return first;
+        foreach (var building in buildings.Values)
+            if (building.GetCategory() == category)
+                return building;
         Logger.LogError(
             $"[BuildingManager] {{GetFirstBuildingByCategory}}: Building {category} not found, returning Warehouse..."
         );

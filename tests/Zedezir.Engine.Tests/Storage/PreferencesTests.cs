@@ -31,6 +31,35 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void AValueSetAsItStandsIsNotWrittenAgainButAChangeBackIs()
+    {
+        Preferences.Open(Store);
+        Preferences.SetInt("count", 3);
+        Preferences.SetFloat("share", 0.5f);
+        Preferences.SetString("name", "odo");
+        Preferences.Flush();
+        // Changed behind the store's back, so that a second write would show.
+        using (var outside = DeviceStore.Open(Store, out _, out _))
+            outside.Execute("UPDATE preferences SET value = 'outside'");
+
+        Preferences.SetInt("count", 3);
+        Preferences.SetFloat("share", 0.5f);
+        Preferences.SetString("name", "odo");
+        Preferences.Remove("absent");
+        Preferences.SetInt("other", 4);
+        Preferences.SetInt("other", 3);
+        Preferences.SetString("name", "ada");
+        Preferences.SetString("name", "odo");
+        Preferences.Flush();
+
+        Preferences.Open(Store);
+        Assert.Equal(
+            [("count", "outside"), ("name", "odo"), ("other", "3"), ("share", "outside")],
+            Preferences.Keys.Order().Select(key => (key, Preferences.GetString(key)))
+        );
+    }
+
+    [Fact]
     public void ADamagedFileIsSetAsideWhole()
     {
         var rubbish = new string('x', 5000);

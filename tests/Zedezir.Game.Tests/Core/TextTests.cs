@@ -59,6 +59,19 @@ public class TextTests : CoreFixture
             (ZedezirUtils.FormatTime(milliseconds), ZedezirUtils.FormatTimeWithZeros(milliseconds))
         );
 
+    [Fact]
+    public void ADurationReadsAsItsWholeSecondDoes()
+    {
+        // Around the turns of a second, a minute, an hour and a day, where the rounding and the units change.
+        double[] seconds = [0, 1, 59, 60, 61, 3_599, 3_600, 3_601, 86_399, 86_400, 90_000];
+        double[] within = [-0.6, -0.5, 0, 0.4, 0.5, 499.5, 999.4, 999.5];
+        var durations = seconds.SelectMany(second => within.Select(part => second * 1000 + part)).Where(ms => ms >= 0);
+        Assert.All(
+            durations.GroupBy(ZedezirUtils.WholeSecondsOf),
+            sameSecond => Assert.Single(sameSecond.Select(ZedezirUtils.FormatTime).Distinct())
+        );
+    }
+
     [Theory]
     [InlineData(9_999, "9999")]
     [InlineData(10_050, "10K")]

@@ -91,7 +91,10 @@ static class ScreenBench
             }
         );
 
-    /// <summary>An opening is the longest frame from a screen's building or showing until a second later.</summary>
+    /// <summary>
+    /// An opening is the longest frame from a screen's building or showing until a second later. The session's own
+    /// looks at the game, where an entry opens a screen and looks for a button before the next frame, are left out.
+    /// </summary>
     [Verb("bench-opening")]
     static string MeasureOpenings(Arguments arguments) =>
         Open(
@@ -101,6 +104,9 @@ static class ScreenBench
                 Dictionary<string, (float Since, double Longest, double Compiling)> openings = [];
                 double? frameStart = null;
                 var compiledBefore = TimeSpan.Zero;
+                var looks = 0;
+                (double Time, TimeSpan Compiling)? lookStart = null;
+                (double Time, TimeSpan Compiling) looked = default;
                 meter.DrawNowhere();
                 ScreenManager.Building += Begin;
                 EventController.AddEventListener(
@@ -109,10 +115,18 @@ static class ScreenBench
                 );
                 game.Stepping += () =>
                 {
-                    if (frameStart is not null)
-                        return;
-                    frameStart = Timing.Thread;
-                    compiledBefore = JitInfo.GetCompilationTime(currentThread: true);
+                    if (frameStart is null)
+                        Start();
+                };
+                game.Looking += () =>
+                {
+                    if (looks++ == 0)
+                        lookStart = frameStart is null ? null : (Timing.Thread, Compiled());
+                };
+                game.Looked += () =>
+                {
+                    if (--looks == 0 && lookStart is var (time, compiling))
+                        looked = (looked.Time + Timing.Thread - time, looked.Compiling + Compiled() - compiling);
                 };
                 game.Stepped += () =>
                 {
@@ -134,10 +148,8 @@ static class ScreenBench
 
                 void Measure()
                 {
-                    var length = Timing.Thread - frameStart ?? 0;
-                    var compiling = (
-                        JitInfo.GetCompilationTime(currentThread: true) - compiledBefore
-                    ).TotalMilliseconds;
+                    var length = Timing.Thread - frameStart - looked.Time ?? 0;
+                    var compiling = (Compiled() - compiledBefore - looked.Compiling).TotalMilliseconds;
                     frameStart = null;
                     foreach (
                         var (name, (since, longest, _)) in openings
@@ -151,12 +163,16 @@ static class ScreenBench
                 void Begin(Type screen)
                 {
                     if (frameStart is null)
-                    {
-                        frameStart = Timing.Thread;
-                        compiledBefore = JitInfo.GetCompilationTime(currentThread: true);
-                    }
+                        Start();
                     openings.TryAdd(screen.Name, (Frame.Time, 0, 0));
                 }
+
+                void Start()
+                {
+                    (frameStart, compiledBefore, looked) = (Timing.Thread, Compiled(), default);
+                }
+
+                static TimeSpan Compiled() => JitInfo.GetCompilationTime(currentThread: true);
             }
         );
 

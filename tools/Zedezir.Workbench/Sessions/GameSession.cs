@@ -50,6 +50,13 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Raised after every frame.</summary>
     public event Action? Stepped;
 
+    /// <summary>
+    /// Raised before and after each look that the session takes at the game for a condition or a name, which may fall
+    /// between a screen's opening and its first frame; none of it is the game's own work.
+    /// </summary>
+    public event Action? Looking,
+        Looked;
+
     public static T Get<T>()
         where T : class => ZedezirInstaller.Resolve<T>();
 
@@ -123,9 +130,22 @@ public sealed partial class GameSession : IDisposable
     /// <summary>Plays on until the condition holds; false if it does not within that many seconds of the game.</summary>
     public bool TryWaitUntil(Func<bool> condition, double seconds)
     {
-        for (var frames = seconds / FrameSeconds; frames > 0 && !condition(); frames--)
+        for (var frames = seconds / FrameSeconds; frames > 0 && !Look(condition); frames--)
             Step();
-        return condition();
+        return Look(condition);
+    }
+
+    T Look<T>(Func<T> look)
+    {
+        Looking?.Invoke();
+        try
+        {
+            return look();
+        }
+        finally
+        {
+            Looked?.Invoke();
+        }
     }
 
     public void WaitUntil(

@@ -51,6 +51,7 @@ public abstract class StoryboardFrame : Behaviour
 public sealed class FirstFrame : StoryboardFrame
 {
     const float Beyond = 760;
+    const float PictureScale = 0.8f;
 
     (SceneObject Picture, Vec2 From, Vec2 To)[] slides = [];
 
@@ -62,15 +63,20 @@ public sealed class FirstFrame : StoryboardFrame
         {
             slides =
             [
-                Slide("left", Anchor.Top, -500, Beyond, -35),
-                Slide("right", Anchor.Top, 500, Beyond, -35),
-                Slide("bottom", Anchor.Center, 0, -2 * Beyond, -280),
+                Slide("left", Anchor.Top, -460, Beyond, -135),
+                Slide("right", Anchor.Top, 460, Beyond, -135),
+                Slide("bottom", Anchor.Center, 0, -2 * Beyond, -173),
             ],
         };
         return Create(frame, "storyboard.first", [.. frame.slides.Select(slide => slide.Picture)]);
 
+        // Under their own size, so that the three, the caption below them and the skip button above fit a 4:3 screen.
         static (SceneObject, Vec2, Vec2) Slide(string name, Anchor anchor, float x, float fromY, float toY) =>
-            (StoryKit.Panel($"storyboard_1_{name}").At(anchor, x, fromY), new(x, fromY), new(x, toY));
+            (
+                StoryKit.Panel($"storyboard_1_{name}").At(anchor, x, fromY).Scaled(PictureScale),
+                new(x, fromY),
+                new(x, toY)
+            );
     }
 
     public override void Show()
@@ -93,7 +99,10 @@ public sealed class FirstFrame : StoryboardFrame
 public sealed class SecondFrame : StoryboardFrame
 {
     const float Beyond = 2600;
-    const float Height = 130;
+    const float Height = 150;
+
+    // Under their own size, so that the pair keeps the screen's margins and clears the skip button in a 4:3 window.
+    const float PictureScale = 0.82f;
 
     SceneObject left = null!,
         right = null!;
@@ -104,15 +113,15 @@ public sealed class SecondFrame : StoryboardFrame
         Create(
             frame = new SecondFrame(),
             "storyboard.second",
-            frame.left = StoryKit.Panel("storyboard_2_left").At(Anchor.Center, -Beyond, Height),
-            frame.right = StoryKit.Panel("storyboard_2_right").At(Anchor.Center, Beyond, Height)
+            frame.left = StoryKit.Panel("storyboard_2_left").At(Anchor.Center, -Beyond, Height).Scaled(PictureScale),
+            frame.right = StoryKit.Panel("storyboard_2_right").At(Anchor.Center, Beyond, Height).Scaled(PictureScale)
         );
 
     public override void Show()
     {
         SetSceneObjectsActive(true);
-        Animate(left, new(-633, Height), delay: 1);
-        Animate(right, new(435, Height), delay: 1.5f).Then(() => SetDialogActive(true));
+        Animate(left, new(-560, Height), delay: 1);
+        Animate(right, new(380, Height), delay: 1.5f).Then(() => SetDialogActive(true));
     }
 
     public override void Hide()

@@ -29,6 +29,9 @@ public static partial class ZedezirUtils
             var span => $"{span.Seconds}s",
         };
 
+    /// <summary>The whole seconds that <see cref="FormatTime"/> reads of a duration: the same count, the same text.</summary>
+    public static long WholeSecondsOf(double milliseconds) => ToSpan(milliseconds).Ticks / TimeSpan.TicksPerSecond;
+
     public static string FormatTimeInSeconds(double milliseconds) =>
         $"{(long)Math.Ceiling(ToSpan(milliseconds).TotalSeconds)}s";
 

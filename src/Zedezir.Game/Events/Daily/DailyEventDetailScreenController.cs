@@ -14,7 +14,7 @@ public sealed class DailyEventDetailScreenController : IDailyEventDetailScreenCo
 {
     public DailyEvent? DailyEvent { get; private set; }
 
-    public string Title => "DAILY EVENTS";
+    public string Title => I18N.GetText("screen.daily_event.title");
 
     public void Init(DailyEvent dailyEvent) => DailyEvent = dailyEvent;
 

@@ -15,7 +15,12 @@ public sealed class DailyEventGoalScreenItem : Behaviour
         var root = Kit.Well(
                 Kit.Line(
                         Overlay().Size(130, 130).As(out var icon),
-                        Kit.Stack(Kit.Text(out var name, Lettering.Label), Kit.Body(out var description)).Grow(),
+                        // Beside its icon, the goal reads from the left, as the other lists' rows do.
+                        Kit.Stack(
+                                Kit.Text(out var name, Lettering.Label.Left),
+                                Kit.Text(out var description, Lettering.Body.Left)
+                            )
+                            .Grow(),
                         Kit.SmallButton(out var goTo, Tone.Primary, "button.go")
                     )
                     .Align(Alignment.Center)

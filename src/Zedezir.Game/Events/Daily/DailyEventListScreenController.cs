@@ -32,7 +32,7 @@ public sealed class DailyEventListScreenController : IDailyEventListScreenContro
     public int MedalsActual => dailyEventController.MedalsCount;
     public bool CanCollectGlobalReward => MedalsActual >= MedalsTotal;
     public RewardItem? GlobalReward => dailyEventController.GlobalDailyEventsReward;
-    public string Title => "DAILY EVENTS";
+    public string Title => I18N.GetText("screen.daily_event.title");
 
     public void OnGlobalDailyEventRewardCollectClicked() => dailyEventController.CollectGlobalReward();
 

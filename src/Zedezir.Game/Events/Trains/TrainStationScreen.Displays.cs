@@ -205,8 +205,11 @@ public sealed partial class TrainStationScreen
             disabledButton.SetText(I18N.GetText(disabledText));
     }
 
-    IEnumerable<SceneObject> StateButtons =>
-        [
+    SceneObject[]? stateButtons;
+
+    // Looked through every frame, so made once.
+    SceneObject[] StateButtons =>
+        stateButtons ??= [
             leaderboardButton.Object,
             joinButton.Object,
             registeredButton.Object,

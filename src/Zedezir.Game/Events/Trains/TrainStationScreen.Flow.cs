@@ -369,7 +369,7 @@ public sealed partial class TrainStationScreen
             null,
             1500,
             0,
-            TextAlign.Justified
+            TextAlign.Center
         );
     }
 

@@ -220,8 +220,17 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     /// Whether a train of the player's depot is back with rewards to claim, as far as the device knows: standing at
     /// its track with them, or away with its arrival passed. The depot in town shows its balloon meanwhile.
     /// </summary>
-    public static bool IsAnyTrainInStation(ITrainsManager trains) =>
-        trains.GameState?.trains is { } all && all.Any(train => IsBack(train, trains.GetServerCorrectedNow()));
+    public static bool IsAnyTrainInStation(ITrainsManager trains)
+    {
+        // Asked every frame by the depot in the town, so it looks without a query.
+        if (trains.GameState?.trains is not { } all)
+            return false;
+        var now = trains.GetServerCorrectedNow();
+        foreach (var train in all)
+            if (IsBack(train, now))
+                return true;
+        return false;
+    }
 
     static bool IsBack(TrainState train, DateTime now) =>
         train.IsAvailable

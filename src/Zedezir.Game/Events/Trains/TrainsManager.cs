@@ -225,10 +225,16 @@ public sealed partial class TrainsManager : ITrainsManager
         get => ReadEvent(ClientCurrentEventKey);
         set
         {
-            var text = JavaServerUtils.SerializeObject(value);
             // A running event sets this every frame, mostly to what it holds already; only a change reaches the device.
-            if (text == Preferences.GetString(ClientCurrentEventKey))
+            var values = StoredEventValues.Of(value);
+            var stored = Preferences.GetString(ClientCurrentEventKey);
+            var text =
+                ReferenceEquals(stored, writtenClientEvent.Text) && values == writtenClientEvent.Values
+                    ? stored
+                    : JavaServerUtils.SerializeObject(value);
+            if (text == stored)
             {
+                writtenClientEvent = (stored, values);
                 if (
                     value is not null
                     && state != ETrainEventState.ENDED
@@ -243,7 +249,41 @@ public sealed partial class TrainsManager : ITrainsManager
             if (ReadEvent(ClientCurrentEventKey) is { } replaced && state != ETrainEventState.ENDED)
                 Preferences.SetInt(PreviousClientEventIDKey, replaced.id);
             Preferences.SetString(ClientCurrentEventKey, text);
+            writtenClientEvent = (text, values);
         }
+    }
+
+    /// <summary>
+    /// The stored event's text beside the values it was made from, so that setting the same values again costs no
+    /// serialising; the text is the one instance read back, so a write by anyone else is noticed.
+    /// </summary>
+    (string? Text, StoredEventValues? Values) writtenClientEvent;
+
+    /// <summary>All that an event's stored text is made of: its fields, and the kind of each date, which the text keeps and a date's equality ignores.</summary>
+    readonly record struct StoredEventValues(
+        int Id,
+        bool Valid,
+        DateTime Start,
+        DateTimeKind StartKind,
+        DateTime End,
+        DateTimeKind EndKind,
+        DateTime? Now,
+        DateTimeKind? NowKind
+    )
+    {
+        public static StoredEventValues? Of(TrainEvent? e) =>
+            e is null
+                ? null
+                : new(
+                    e.id,
+                    e.validEvent,
+                    e.startDateTime,
+                    e.startDateTime.Kind,
+                    e.endDateTime,
+                    e.endDateTime.Kind,
+                    e.currentTime,
+                    e.currentTime?.Kind
+                );
     }
 
     static TrainEvent? ReadEvent(string key) =>

@@ -8,6 +8,7 @@ public sealed partial class RewardWheelScreen
     const float LightRadius = 318;
     const int LightCount = 16;
     const float LampSize = 104;
+    const float PrizeWidth = 360;
 
     protected override SceneObject Layout()
     {
@@ -18,17 +19,23 @@ public sealed partial class RewardWheelScreen
             width: 1640,
             Kit.Ribbon(out titleText),
             DayRow().As(out dailyRow),
-            Kit.Line(
-                    Kit.Slot(WheelSize + 80, WheelSize + 80, Wheel(), Lights(), Pointer()).As(out spinContainer),
+            // The wheel stands in the middle; the won prize appears beside it, clear of the lamps.
+            Kit.Slot(
+                    WheelSize + 80,
+                    WheelSize + 80,
+                    Wheel(),
+                    Lights(),
+                    Pointer(),
                     Kit.Stack(
                             Kit.Heading("screen.reward_wheel.you_won"),
                             Kit.ItemCell(out rewardReceived, 260).Scaled(1)
                         )
                         .Align(Alignment.Center)
-                        .Width(420)
+                        .Width(PrizeWidth)
+                        .At(Anchor.Center, (WheelSize + 80 + PrizeWidth) / 2 + Spacing.Cell, 0)
                         .As(out rewardReceivedView)
                 )
-                .Align(Alignment.Center),
+                .As(out spinContainer),
             Kit.Buttons(
                 Kit.Button(out spinButton, Tone.Primary, "screen.reward_wheel.spin").Named("SpinWheel"),
                 Kit.RushButton(out respinButton, out respinPayment, "screen.reward_wheel.respin").Named("RespinWheel"),

@@ -78,7 +78,6 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         dailyRow.Active = daily;
         if (daily)
             dailyContainer.SetDailyContainer(screenController.CurrentDay(), screenController.SeventhDayReward());
-        spinContainer.Rect.AnchoredPosition = Vec2.Zero;
         if (screenExit is not null)
             screenExit.Object.Active = false;
 

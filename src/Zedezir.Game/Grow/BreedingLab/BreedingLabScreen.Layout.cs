@@ -113,6 +113,15 @@ public sealed partial class BreedingLabScreen
             .Holding(
                 Tube(BreedingLabSocket.Create(out motherSocket, "MotherSocket", "screen.breeding_lab.mother"), -1),
                 Tube(BreedingLabSocket.Create(out fatherSocket, "FatherSocket", "screen.breeding_lab.father"), 0),
+                // The result tube is hidden until a mother is in; its plate keeps its name meanwhile.
+                Tube(
+                    Kit.Slot(
+                        360,
+                        560,
+                        Kit.Heading("screen.breeding_lab.result").Size(300, 80).At(Anchor.Bottom, 0, 24)
+                    ),
+                    1
+                ),
                 Tube(
                     BreedingLabSocket.Create(
                         out resultSocket,

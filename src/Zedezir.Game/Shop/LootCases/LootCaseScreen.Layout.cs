@@ -54,7 +54,7 @@ public sealed partial class LootCaseScreen
                     Node("Shine").At(Anchor.Center).With(new ParticleEmitter(Shine)),
                     LootCaseScreenCase.Create(out caseView).At(Anchor.Center, 0, -60),
                     LootCaseScreenPrize.Create(out prize).At(Anchor.Center),
-                    Kit.Badge(out quantityText, Tone.Gold).At(Anchor.Center, 230, 150).As(out quantityContent)
+                    Kit.Badge(out quantityText, Tone.Gold).At(Anchor.Center, 230, 70).As(out quantityContent)
                 )
                 .Fill()
                 .As(out content)

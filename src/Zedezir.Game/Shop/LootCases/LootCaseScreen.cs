@@ -150,6 +150,7 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
         content.Active = false;
         caseView.SetItem(controller.LootCase);
         caseName.Text = controller.LootCase.Name;
+        caseName.Object.Active = true;
         ShowPrizesLeft();
         hint.Active = false;
     }
@@ -268,6 +269,8 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
             .With(Ease.OutSine);
         Logger.Log($"[LootCaseScreen] {{ShowSummary}} {rewardItems.Count} prizes");
         prize.Hide();
+        // The summary's ribbon names the case; the heading over the case would say it twice.
+        caseName.Object.Active = false;
         state = State.Summary;
         foreach (var reward in rewardItems)
             if (reward.Item is { } item)

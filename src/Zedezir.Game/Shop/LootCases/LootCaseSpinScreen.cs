@@ -102,6 +102,7 @@ public sealed class LootCaseSpinScreen : Behaviour
         foreach (var (index, lootCase) in Controller.PossibleItems.Index())
         {
             var share = Controller.GetLootCaseChance(lootCase.CaseRarity);
+            Slice(index, start, share).SetParent(wheel);
             var middle = (start + share / 2) * MathF.Tau;
             // Neighbours with thin stretches would touch on one ring, so every other case sits nearer the hub.
             var radius = index % 2 == 0 ? CaseRadius : InnerRadius;
@@ -113,6 +114,24 @@ public sealed class LootCaseSpinScreen : Behaviour
             start += share;
         }
         lootCaseItemsView = [.. views];
+    }
+
+    static readonly Color[] SliceColours =
+    [
+        Palette.Gold.Light.WithAlpha(0.6f),
+        Palette.Teal.Light.WithAlpha(0.6f),
+        Palette.Plum.Light.WithAlpha(0.6f),
+        Palette.Clay.Light.WithAlpha(0.6f),
+    ];
+
+    // A case's stretch of the wheel, from its start clockwise, tinted so that its neighbours part from it.
+    static SceneObject Slice(int index, float start, float share)
+    {
+        var slice = Kit.Disc(WheelSize - 40, SliceColours[index % SliceColours.Length]).At(Anchor.Center);
+        var face = slice.Get<Shape>()!;
+        (face.FillMode, face.FillAmount) = (FillMode.Clockwise, share);
+        slice.Transform.Rotation = -start * 360;
+        return slice;
     }
 
     void ShowTopPrize()

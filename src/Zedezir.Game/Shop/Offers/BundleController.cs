@@ -182,11 +182,11 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
             var info = new TabViewBundleButtonInfo(
                 $"{ZedezirUtils.StripHTML(card.GetTitle())} {(cards.Count >= 2 ? key.ToString(System.Globalization.CultureInfo.InvariantCulture) : "")}".Trim(),
                 $"x{card.FeaturedReward?.BaseQuantity} {card.FeaturedReward?.Item?.Name}",
-                (bundle.Discount < 1 ? price / (decimal)(1 - bundle.Discount) : price).ToString(
-                    "0.00",
-                    System.Globalization.CultureInfo.InvariantCulture
+                OfferTexts.PriceLike(
+                    card.LocalizedPriceString,
+                    bundle.Discount < 1 ? price / (decimal)(1 - bundle.Discount) : price
                 ),
-                $"{card.LocalizedPriceString} - {bundle.Discount * 100:0}%{I18N.GetText("screen.special_offer.off").ToUpperInvariant()}",
+                $"{card.LocalizedPriceString} - {bundle.Discount * 100:0}% {I18N.GetText("screen.special_offer.off").ToUpperInvariant()}",
                 card.FeaturedReward?.Item
             );
             var tabObject = TabViewBundleButton.Create(out var tab);

@@ -264,7 +264,7 @@ public sealed class BundleBuyButton : Behaviour
             $"[BundleBuyButton]: bundlePrice{bundlePrice}, bundleDiscount{bundleDiscount}, localizedPrice{localizedPrice}, currencyIso{currencyIso}"
         );
         SetPrice(
-            $"<s>{currencyIso}{bundlePrice.ToString("0.00", CultureInfo.InvariantCulture)}</s>",
+            $"<s>{OfferTexts.PriceLike(localizedPrice, bundlePrice)}</s>",
             localizedPrice,
             (bundleDiscount * 100).ToString("0", CultureInfo.InvariantCulture) + "%",
             I18N.GetText("screen.special_offer.off").ToUpperInvariant()

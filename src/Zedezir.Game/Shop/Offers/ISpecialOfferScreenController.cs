@@ -36,9 +36,12 @@ public static class OfferTexts
             : store.GetLocalizedPriceString(package.ProductKey);
 
     /// <summary>Another amount, written as this product's price is written beside it ("$9.99" makes "$19.99").</summary>
-    public static string PriceLike(InAppPurchaseManager store, IAPPackage package, double amount)
+    public static string PriceLike(InAppPurchaseManager store, IAPPackage package, double amount) =>
+        PriceLike(LocalizedPriceText(store, package), (decimal)amount);
+
+    /// <summary>An amount written as <paramref name="shown"/> writes its own, with its currency sign.</summary>
+    public static string PriceLike(string shown, decimal amount)
     {
-        var shown = LocalizedPriceText(store, package);
         var number = amount.ToString("0.00", CultureInfo.InvariantCulture);
         var first = shown.IndexOfAny(Digits);
         return first < 0 ? number : shown[..first] + number + shown[(shown.LastIndexOfAny(Digits) + 1)..];

@@ -175,7 +175,7 @@ public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
                 ? Math.Round(price / (decimal)(1 - package.Discount) * 100, MidpointRounding.ToEven) / 100
                 : price;
         m_crossedPriceText.Text =
-            $"<s>{InAppPurchaseManager.GetLocalizedIsoCurrency(package.ProductKey)} {before.ToString("0.##", CultureInfo.InvariantCulture)}</s>";
+            $"<s>{OfferTexts.PriceLike(InAppPurchaseManager.GetLocalizedPriceString(package.ProductKey), before)}</s>";
         m_crossedPriceText.Object.Active = package.Discount > 0 && price > 0;
         _inProcess = false;
 

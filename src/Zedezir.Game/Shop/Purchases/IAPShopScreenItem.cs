@@ -45,21 +45,22 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         var card = Kit.Card(
                 Overlay(
-                        Picture(out var picture, null, 150).At(Anchor.Center, 0, 6),
+                        Picture(out var picture, null, 128).At(Anchor.Center, 0, 6),
                         Kit.Badge(out var red, Tone.Danger)
                             .Named("DoubleBadge")
                             .At(Anchor.TopLeft, 4, -4)
                             .As(out var redBadge),
                         Kit.Corner(Kit.Badge(out var badge, Tone.Gold).Named("PriceBadge")).As(out var priceBadge)
                     )
-                    .Height(130),
+                    .Height(106),
                 Kit.Line(
                         Kit.Icon(out var icon, null, 56),
-                        Kit.Text(out var amount, Lettering.Name.Outlined(Palette.Pine) with { Size = 52 }),
-                        Kit.Text(out var doubled, Lettering.Name.Outlined(ZedezirColor.purple) with { Size = 52 })
+                        Kit.Text(out var amount, Lettering.Amount with { Size = 52 }),
+                        Kit.Text(out var doubled, Lettering.Amount.In(Palette.Plum.Dark) with { Size = 52 })
                     )
                     .Align(Alignment.Center),
-                Kit.SmallPriceButton(out var button, Tone.Primary).Named("Buy").MinSize(width: 380)
+                // A full price, as on every other shop's button; a little lower than a dialog's, to fit the shelf.
+                Kit.PriceButton(out var button, Tone.Primary).Named("Buy").MinSize(width: 380, height: 104)
             )
             .Gap(Spacing.Tight)
             .Size(Width, Height)
@@ -103,8 +104,6 @@ public sealed class IAPShopScreenItem : Behaviour
         doubleRewardText.Text = " " + CurrencyCounter.Format(quantity);
         first?.DoubleReward = doubleReward;
         doubleRewardText.Object.Active = doubleReward;
-        var outline = shown.Category == IAPCategory.HARD_CURRENCY ? ZedezirColor.purple : ZedezirColor.black;
-        quantityText.OutlineColor = doubleRewardText.OutlineColor = outline;
         (package, sortingOrder) = (shown, order);
         SetBuyButton(shown);
         badgeOffer.Active = false;

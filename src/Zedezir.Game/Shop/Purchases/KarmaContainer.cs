@@ -99,10 +99,12 @@ public sealed class KarmaScreenItem : Behaviour
         var made = slot = new KarmaScreenItem();
         return Kit.Card(
                 Kit.Text(out made.titleText, Lettering.Name with { Size = 50 }).MaxSize(width: 480),
-                Kit.Slot(300, 300, ItemImage.Create(out made.itemImage, 190).At(Anchor.Center)),
+                Kit.Slot(300, 250, ItemImage.Create(out made.itemImage, 250).At(Anchor.Center)),
                 Kit.Text(out made.descriptionText, Lettering.Body with { Size = 30, Align = TextAlign.Center })
                     .Width(470),
-                Kit.SmallPriceButton(out made.buyButton, Tone.Primary, icon: "karma").Named("BuyForKarma")
+                Kit.PriceButton(out made.buyButton, Tone.Primary, icon: "karma")
+                    .Named("BuyForKarma")
+                    .MinSize(width: 440, height: 104)
             )
             .Width(540)
             .With(made);

@@ -38,6 +38,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
     Label xpShare = null!;
 
     ContributionOrder order = null!;
+    Label chosenText = null!;
     Action<int>? onContributeAction;
     DateTime lastSpeedUp;
     bool holding;
@@ -71,7 +72,12 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
                                     Kit.RoundButton(out _, Tone.Danger, "icon_minus")
                                         .Named("Fewer")
                                         .With(out removeItemButton),
-                                    Kit.Caption("screen.contribute.how_many").Grow(),
+                                    Kit.Stack(
+                                            Kit.Caption("screen.contribute.how_many"),
+                                            Kit.Text(out chosenText, Lettering.Amount with { Size = 56 })
+                                        )
+                                        .Gap(0)
+                                        .Grow(),
                                     Kit.RoundButton(out _, Tone.Primary, "icon_plus")
                                         .Named("More")
                                         .With(out addItemButton)
@@ -142,6 +148,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
     {
         if (order.RequiredItem is { } good)
             selectedScreenItem.SetItem(good, $"x{order.Chosen}");
+        chosenText.Text = order.Chosen.ToString(CultureInfo.InvariantCulture);
         progressText.Text = I18N.GetText("screen.contribute.progress", order.Quantity - order.Missing, order.Quantity);
         quantityLongText.Text = $"{I18N.GetText("screen.contribute.you_have")} {order.Held}";
         addItemButton.Get<ButtonFace>()!.IsGrey = !order.CanAdd;

@@ -52,9 +52,16 @@ public sealed partial class GuildScreen
                         Kit.Tab(out chatTab, "screen.guild.chat_tab", "icon_mail"),
                         ChatContainer.Create(out chat, PageHeight)
                     ),
-                    (Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"), RequestsPage()),
-                    (Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"), CompanyPage()),
-                    (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage())
+                    // Every page is as tall as the chat's, so that the popup and its tabs stay put between tabs.
+                    (
+                        Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"),
+                        RequestsPage().Height(PageHeight)
+                    ),
+                    (
+                        Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"),
+                        CompanyPage().Height(PageHeight)
+                    ),
+                    (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage().Height(PageHeight))
                 )
                 .Height(PageHeight + 120)
         );
@@ -304,7 +311,7 @@ public sealed partial class GuildScreen
                     GuildIcon.Create(out var icon, 120),
                     Kit.Stack(
                             Kit.Literal(Lettering.Label.Left, $"{guild.Name} [{guild.Abbreviation}]"),
-                            Kit.Literal(Lettering.Caption.Left, guild.Description)
+                            Kit.Literal(Lettering.Caption.Left with { Wraps = true }, guild.Description)
                         )
                         .Grow(),
                     Kit.Stack(

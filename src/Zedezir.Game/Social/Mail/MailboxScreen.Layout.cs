@@ -34,33 +34,40 @@ public sealed partial class MailboxScreen
             width: 1900,
             Kit.Ribbon("screen.mailbox_title"),
             Kit.Line(
-                Kit.Inset(Kit.ScrollList(out var list, out mailboxElementContainer).Height(860).WithScrollBar(list))
-                    .Width(640),
-                Column(
-                        Kit.Heading(out contentTitle),
-                        Kit.Showcase(out featuredImage, 1050, 330).Clickable(out featuredImageHalf).Named("Picture"),
-                        BundlePreview(),
-                        Column([
-                                .. messageLinks.Select(
-                                    (_, i) => (messageLinks[i] = MailboxMessageElement.Create(i)).Root
-                                ),
-                            ])
-                            .Gap(Spacing.Cell)
-                            .As(out bodyContainer),
-                        Kit.Well(
-                                Kit.Line(
-                                    Kit.Line().As(out rewardItems).Grow(),
-                                    Kit.Text(out claimedGiftText, Lettering.Heading, "screen.mailbox.claimed"),
-                                    Kit.Button(out claimGiftButton, Tone.Gold, "screen.mailbox.claim").Named("Claim")
+                    Kit.Inset(Kit.ScrollList(out var list, out mailboxElementContainer).Height(860).WithScrollBar(list))
+                        .Width(640),
+                    Column(
+                            Kit.Heading(out contentTitle),
+                            Kit.Showcase(out featuredImage, 1050, 330)
+                                .Clickable(out featuredImageHalf)
+                                .Named("Picture"),
+                            BundlePreview(),
+                            Column([
+                                    .. messageLinks.Select(
+                                        (_, i) => (messageLinks[i] = MailboxMessageElement.Create(i)).Root
+                                    ),
+                                ])
+                                .Gap(Spacing.Cell)
+                                .As(out bodyContainer),
+                            Kit.Well(
+                                    Kit.Line(
+                                        Kit.Line().As(out rewardItems).Grow(),
+                                        Kit.Text(out claimedGiftText, Lettering.Heading, "screen.mailbox.claimed"),
+                                        Kit.Button(out claimGiftButton, Tone.Gold, "screen.mailbox.claim")
+                                            .Named("Claim")
+                                    )
                                 )
-                            )
-                            .As(out rewardContainer),
-                        Kit.Buttons(Kit.Button(out generalLink, Tone.Secondary, "screen.mailbox.more").Named("Link"))
-                            .As(out generalLinkContainer)
-                    )
-                    .Gap(Spacing.Row)
-                    .Grow()
-            ),
+                                .As(out rewardContainer),
+                            Kit.Buttons(
+                                    Kit.Button(out generalLink, Tone.Secondary, "screen.mailbox.more").Named("Link")
+                                )
+                                .As(out generalLinkContainer)
+                        )
+                        .Gap(Spacing.Row)
+                        .Grow()
+                )
+                // The open message starts at the top, level with the list, however short it is.
+                .Align(Alignment.Start),
             Kit.Buttons(
                 Kit.Button(out collectAllButton, Tone.Gold, "screen.mailbox.collect_all").Named("CollectAll"),
                 Kit.Button(out confirmButton, Tone.Primary, "button.ok").Named("Close")

@@ -15,7 +15,7 @@ public sealed partial class GlobalMarketScreen
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        var grid = Kit.ScrollGrid(out var scroll, out cardsContent, columns: 5);
+        var grid = Kit.ScrollGrid(out var scroll, out cardsContent);
         scrollRect = scroll;
         var header = Kit.Line(
             Row(Kit.Icon("time_icon", 64), Kit.Text(out refreshButtonText, Lettering.Title with { Size = 48 }))

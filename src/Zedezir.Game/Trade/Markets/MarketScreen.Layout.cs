@@ -28,7 +28,7 @@ public sealed partial class MarketScreen
                 .As(out tabContainer)
         );
         otherPlayersMarketTitle = seller;
-        var grid = Kit.ScrollGrid(out var scroll, out rowsContent, columns: 5);
+        var grid = Kit.ScrollGrid(out var scroll, out rowsContent);
         scrollRect = scroll;
         return Kit.FullScreen(
             this,

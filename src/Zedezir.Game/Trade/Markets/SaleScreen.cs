@@ -37,7 +37,7 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        var grid = Kit.ScrollGrid(out var scroll, out var content, columns: 4);
+        var grid = Kit.ScrollGrid(out var scroll, out var content);
         scrollRect = scroll;
         for (var i = 0; i < Cells; i++)
             SaleScreenItem.Create(out cells[i]).SetParent(content);

@@ -14,6 +14,9 @@ public sealed class ZedezirSkeletonController : Behaviour
     (int Track, string Name, bool Loop)? trackToPlayOnEnable;
     string? lastMainAnimation;
 
+    /// <summary>The clips' events taken apart, by name: they come round with every round of a clip.</summary>
+    static readonly Dictionary<string, (string Action, string Kind, string Argument)?> ParsedEvents = [];
+
     /// <summary>The effects that clip events may attach to bones, by name.</summary>
     public static Dictionary<string, ParticleRecipe> Effects { get; } = [];
 
@@ -82,7 +85,7 @@ public sealed class ZedezirSkeletonController : Behaviour
 
     public void AnimationStateOnEvent(string eventName)
     {
-        if (eventName.ToLowerInvariant().Split('.') is not [var action, var kind, var argument])
+        if (Parse(eventName) is not var (action, kind, argument))
             return;
 
         if (action == "play")
@@ -91,6 +94,16 @@ public sealed class ZedezirSkeletonController : Behaviour
             particles.GetValueOrDefault(argument)?.Stop();
         else if (action == "clear" && kind.Contains("particle"))
             particles.GetValueOrDefault(argument)?.Clear();
+    }
+
+    static (string Action, string Kind, string Argument)? Parse(string eventName)
+    {
+        if (!ParsedEvents.TryGetValue(eventName, out var parsed))
+            ParsedEvents[eventName] = parsed = eventName.ToLowerInvariant().Split('.')
+                is [var action, var kind, var argument]
+                ? (action, kind, argument)
+                : null;
+        return parsed;
     }
 
     protected override void OnFirstFrame()

@@ -23,7 +23,7 @@ public sealed class ToolTipScreen : ToolTip<IToolTipScreenController>
             list.DestroyChildren();
             list.Active = false;
         }
-        titleText.Text = title.ToUpperInvariant();
+        titleText.Text = title;
         PlaceBeside(itemTranform);
     }
 

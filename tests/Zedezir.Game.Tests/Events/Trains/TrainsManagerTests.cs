@@ -103,6 +103,41 @@ public sealed class TrainsManagerTests : TestGame
     }
 
     [Fact]
+    public void TheStoredEventFollowsEveryChangeOfTheSameEventAndAWriteBesideIt()
+    {
+        var e = Event(5, -100, 100);
+        Action[] changes =
+        [
+            () => e.id = 6,
+            () => e.validEvent = false,
+            () => e.startDateTime = e.startDateTime.AddSeconds(1),
+            () => e.endDateTime = e.endDateTime.AddSeconds(1),
+            // The same instant of another kind is written otherwise.
+            () => e.endDateTime = DateTime.SpecifyKind(e.endDateTime, DateTimeKind.Unspecified),
+            () => e.currentTime = null,
+        ];
+        // A field that the stored values leave out would go unwritten once it changes.
+        Assert.Equal(5, typeof(TrainEvent).GetFields().Length);
+
+        manager.clientCurrentEvent = e;
+        foreach (var change in changes)
+        {
+            var before = Preferences.GetString(TrainsManager.ClientCurrentEventKey);
+            change();
+            manager.clientCurrentEvent = e;
+            Assert.NotEqual(before, Preferences.GetString(TrainsManager.ClientCurrentEventKey));
+            Assert.Equal(
+                JavaServerUtils.SerializeObject(e),
+                Preferences.GetString(TrainsManager.ClientCurrentEventKey)
+            );
+        }
+
+        Preferences.SetString(TrainsManager.ClientCurrentEventKey, "null");
+        manager.clientCurrentEvent = e;
+        Assert.Equal(6, manager.clientCurrentEvent!.id);
+    }
+
+    [Fact]
     public void TheTallyDelayIsDrawnOnceAndCountsFromTheFirstCountDown()
     {
         Setting("general:min_train_tally_delay", 60);

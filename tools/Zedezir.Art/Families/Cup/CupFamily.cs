@@ -47,11 +47,15 @@ public sealed class CupFamily() : Family("cup")
 
     static Shape Spot(Tone tone) => Icons.Gem(Grey).Scale(.9) + Line(HexagonPath(22), tone.Dark, 2);
 
-    /// <summary>An emblem on a coloured hexagon: the first icons are plain, the later ones gilded.</summary>
+    /// <summary>
+    /// An emblem on a coloured hexagon: the first icons are plain, the later ones gilded. Each round of the emblems
+    /// moves their grounds along, so that no two icons look alike.
+    /// </summary>
     static Shape StrainIcon(int index)
     {
         var look = StrainLook.All[index % StrainLook.All.Length];
-        var ground = IconGrounds[index % IconGrounds.Length];
+        var round = index / StrainLook.All.Length;
+        var ground = IconGrounds[(index + 5 * round) % IconGrounds.Length];
         var shape = Solid(HexagonPath(31), ground, 2.5) + look.Emblem.Outlined(Cream, 4).Scale(.8);
         return index >= 30 ? shape + Icons.Sparkle(7).At(22, -22) + Icons.Sparkle(5).At(-23, 20) : shape;
     }

@@ -45,7 +45,7 @@ static class LootCases
             ("shop_loot_case_1", Suitcase(Wood, Soil, Foliage.Emblem(62, Leaf.Mid))),
             ("shop_loot_case_2", Suitcase(Teal, Steel, Icons.Star())),
             ("shop_loot_case_3", Suitcase(Plum, Gold, Icons.Gem())),
-            ("shop_loot_case_4", Suitcase(Charcoal, Gold, Icons.Crown())),
+            ("shop_loot_case_4", Suitcase(Navy, Gold, Icons.Crown())),
             ("cafe_loot_case", Chest(Materials.Cocoa, Plaster, CoffeeCup())),
             ("loot_bag", Bag(Materials.Crust, Foliage.Emblem(62, Leaf.Mid))),
             ("cash_bag_small", Bag(Go, Text("$", 0, 24, 66, Leaf.Dark))),
