@@ -270,6 +270,8 @@ public sealed partial class TrainStationScreen
         base.OnFrame();
         if (!IsOpen)
             return;
+        // A popup above the depot brings the town's own counters; one wallet on screen, not two on top of each other.
+        wallet.Active = !PlayerInfo.IsShowSoftCurrencyContainer() && !PlayerInfo.IsShowHardCurrencyContainer();
         trainsManager.PollForEvent(null, null, false);
         trainsManager.PreCheckForStateChange();
         ShowIntroductions();
