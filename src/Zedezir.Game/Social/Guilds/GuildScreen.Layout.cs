@@ -130,7 +130,7 @@ public sealed partial class GuildScreen
         MultiColorButton? action = null;
         var row = Kit.Card(
                 Kit.Line(
-                    Kit.ItemCell<ScreenItem>(out var cell, 130),
+                    Kit.ItemCellOnCard<ScreenItem>(out var cell, 130),
                     Kit.Stack(
                             Kit.Literal(
                                 Lettering.Label.Left,
