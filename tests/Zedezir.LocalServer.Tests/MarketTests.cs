@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Zedezir.LocalServer.Market;
 
 namespace Zedezir.LocalServer.Tests;
@@ -97,5 +98,79 @@ public sealed class MarketTests
         Assert.False((bool)again["success"]!);
         Assert.Equal("market.sale_already_sold", (string?)again["i18n_feedback_key"]);
         Assert.Equal(stall.Count - 1, Stall(again).Count);
+    }
+
+    static async Task<bool> Bought(RunningServer server, string device, string requestId) =>
+        (bool)(await server.CallAs(device, "market/getPurchase", ("request_id", requestId)))["bought"]!;
+
+    // A purchase whose answer was lost is looked up by the request that made it: a sale gone because another player on
+    // the same server bought it is not this player's, and one bought before a restocking is still found after it.
+    [Fact]
+    public async Task APurchaseIsFoundByItsRequestWhoeverBoughtTheSlotAndWhateverTheStallHoldsNow()
+    {
+        using var server = new RunningServer();
+        await server.CallAs("mine", "login");
+        await server.CallAs("other", "login");
+        var global = Stall(await server.Call("market/getGlobalMarket"));
+        Assert.True(global.Count >= 2, global.ToString());
+        (string, string)[] Of(JToken sale) =>
+            [("playerId", $"{sale["playerId"]}"), ("marketSlot", $"{sale["marketSlot"]}")];
+
+        var theirs = await server.CallAs("other", "market/buySale", [.. Of(global[0]), ("request_id", "theirs")]);
+        Assert.True((bool)theirs["success"]!, theirs.ToString());
+        var mine = await server.CallAs("mine", "market/buySale", [.. Of(global[0]), ("request_id", "mine")]);
+        Assert.False((bool)mine["success"]!);
+        Assert.False(await Bought(server, "mine", "mine"));
+        Assert.False(await Bought(server, "mine", "theirs"));
+        Assert.True(await Bought(server, "other", "theirs"));
+
+        var bought = await server.Call("market/buySale", [.. Of(global[1]), ("request_id", "before-restocking")]);
+        Assert.True((bool)bought["success"]!, bought.ToString());
+        server.Now = server.Now.AddHours(7);
+        server.Restart();
+        var found = await server.Call("market/getPurchase", ("request_id", "before-restocking"));
+        Assert.True((bool)found["bought"]!);
+        Assert.Equal(bought["sale"]!.ToString(), found["sale"]!.ToString());
+        Assert.False(await Bought(server, "mine", "never-sent"));
+    }
+
+    // A store from before the buyer was kept opens, keeps what was bought from it, and takes new purchases by request.
+    [Fact]
+    public async Task AStoreFromBeforeTheBuyerWasKeptStillOpensAndKeepsItsPurchases()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        var sale = Stall(await server.Call("market/getGlobalMarket"))[0];
+        var seller = ("playerId", $"{sale["playerId"]}");
+        Assert.True(
+            (bool)(await server.Call("market/buySale", seller, ("marketSlot", $"{sale["marketSlot"]}")))["success"]!
+        );
+        var stall = Stall(await server.Call("market/getPlayerMarket", seller)).ToString();
+
+        server.Restart(() =>
+        {
+            using var store = new SqliteConnection($"Data Source={server.DatabaseFile};Pooling=false");
+            store.Open();
+            using var command = store.CreateCommand();
+            command.CommandText = """
+                CREATE TABLE old_bought (seller INTEGER NOT NULL, slot INTEGER NOT NULL, stock INTEGER NOT NULL, PRIMARY KEY (seller, slot, stock));
+                INSERT INTO old_bought SELECT seller, slot, stock FROM market_bought;
+                DROP TABLE market_bought;
+                ALTER TABLE old_bought RENAME TO market_bought;
+                """;
+            command.ExecuteNonQuery();
+        });
+
+        Assert.Equal(stall, Stall(await server.Call("market/getPlayerMarket", seller)).ToString());
+        var next = Stall(await server.Call("market/getPlayerMarket", seller))[0];
+        var bought = await server.Call(
+            "market/buySale",
+            seller,
+            ("marketSlot", $"{next["marketSlot"]}"),
+            ("request_id", "new")
+        );
+        Assert.True((bool)bought["success"]!, bought.ToString());
+        Assert.True(await Bought(server, "mine", "new"));
+        Assert.Empty(server.Errors);
     }
 }

@@ -74,6 +74,7 @@ public static partial class ServerConfig
     public static string GET_PLAYER_MARKET => GetUrl("market/getPlayerMarket");
     public static string GET_GLOBAL_MARKET => GetUrl("market/getGlobalMarket");
     public static string BUY_MARKET_SALE => GetUrl("market/buySale");
+    public static string GET_MARKET_PURCHASE => GetUrl("market/getPurchase");
     public static string COLLECT_MARKET_SOLD_SALE => GetUrl("market/collectSoldSale");
     public static string REMOVE_MARKET_SALE => GetUrl("market/removeSale");
 

@@ -10,6 +10,7 @@ namespace Zedezir.LocalServer.Market;
 sealed class MarketCalls
 {
     const int LongestNumber = 12;
+    const int LongestRequestId = 64;
 
     readonly Backend backend;
     readonly MarketStalls stalls;
@@ -85,6 +86,7 @@ sealed class MarketCalls
     [Takes("deviceId")]
     [Takes("playerId", Longest = LongestNumber)]
     [Takes("marketSlot", Longest = LongestNumber)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
     public JObject BuySale(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -94,8 +96,26 @@ sealed class MarketCalls
         var seller =
             backend.World.Find(sellerId)
             ?? throw new Refusal($"There is no stall of player {sellerId}.", ErrorCode.PlayerNotFound);
-        var bought = stalls.Buy(seller, Slot(call));
+        var requestId = call.Optional("request_id") is null ? null : RequestId(call);
+        var bought = stalls.Buy(player, seller, Slot(call), requestId);
         return new JObject { ["sale"] = bought.ToJson(), ["sales"] = Json(stalls.SellerStall(seller)) };
+    }
+
+    /// <summary>
+    /// Whether the player's purchase under a request went through, for a purchase whose answer was lost: <c>bought</c>,
+    /// and the <c>sale</c> that it bought.
+    /// </summary>
+    [Answers("market/getPurchase")]
+    [Takes("deviceId")]
+    [Takes("request_id", FieldKind.Text, Longest = LongestRequestId)]
+    public JObject Purchase(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var sale = stalls.Purchase(player, RequestId(call));
+        var answer = new JObject { ["bought"] = sale is not null };
+        if (sale is not null)
+            answer["sale"] = sale.ToJson();
+        return answer;
     }
 
     [Answers("market/collectSoldSale")]
@@ -130,6 +150,11 @@ sealed class MarketCalls
         var sold = new MarketStalls(backend).Announce(player);
         return sold.Count == 0 ? null : new JObject { ["market"] = new JObject { ["items_sold"] = sold } };
     }
+
+    static string RequestId(Call call) =>
+        call.Text("request_id", LongestRequestId) is { Length: > 0 } id
+            ? id
+            : throw new Refusal("The field \"request_id\" is empty.");
 
     static int Slot(Call call) => (int)Number(call.Id("marketSlot"), "marketSlot", 0, MarketStalls.MostSlots - 1);
 

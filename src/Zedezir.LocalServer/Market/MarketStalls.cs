@@ -135,16 +135,36 @@ sealed class MarketStalls(Backend backend)
         return sale;
     }
 
-    public StallSale Buy(WorldPlayer seller, int slot)
+    public StallSale Buy(PlayerRow buyer, WorldPlayer seller, int slot, string? requestId)
     {
         var stall = SellerStall(seller);
         var sale =
             stall.Find(found => found.Slot == slot)
             ?? throw MarketRefusal.Of("That sale is gone.", "market.sale_already_sold", stall);
         backend.Database.Execute(
-            $"INSERT INTO market_bought VALUES ({seller.PublicId}, {slot}, {Restocking.At(backend.Now).Id})"
+            $"""
+            INSERT INTO market_bought (seller, slot, stock, buyer, request_id)
+            VALUES ({seller.PublicId}, {slot}, {Restocking.At(backend.Now).Id}, {buyer.Id}, {requestId})
+            """
         );
         return sale;
+    }
+
+    /// <summary>
+    /// The sale that the player bought under a request, whatever became of the stall since, or null when that request
+    /// bought nothing: another player's purchase or a restocking tells nothing of it.
+    /// </summary>
+    public StallSale? Purchase(PlayerRow buyer, string requestId)
+    {
+        var bought = backend
+            .Database.Query(
+                $"SELECT seller, slot, stock FROM market_bought WHERE buyer = {buyer.Id} AND request_id = {requestId}",
+                row => (Seller: row.GetInt64(0), Slot: row.GetInt32(1), Stock: row.GetInt64(2))
+            )
+            .FirstOrDefault();
+        if (bought.Seller == 0 || World.Find(bought.Seller) is not { } seller)
+            return null;
+        return Stock(seller, bought.Stock).FirstOrDefault(sale => sale.Slot == bought.Slot);
     }
 
     /// <summary>A player who turned the clock back loses the stall.</summary>

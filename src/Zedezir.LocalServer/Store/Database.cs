@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Zedezir.LocalServer.Store;
@@ -83,11 +84,27 @@ sealed class Database : IDisposable
                 return false;
 
             Execute(Schema.Script);
+            AddMissingColumns();
+            Execute(Schema.AfterAddedColumns);
             return true;
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode is Corrupt or NotADatabase)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Adds to an older store the columns that its tables lack. The names are the schema's own constants, never input, so
+    /// they go into the statement as they stand.
+    /// </summary>
+    void AddMissingColumns()
+    {
+        foreach (var (table, column, type) in Schema.AddedColumns)
+        {
+            var columns = Query($"SELECT name FROM pragma_table_info({table})", row => row.GetString(0));
+            if (!columns.Contains(column))
+                Execute(FormattableStringFactory.Create($"ALTER TABLE {table} ADD COLUMN {column} {type}"));
         }
     }
 

@@ -118,10 +118,14 @@ static class Schema
                 announced INTEGER NOT NULL DEFAULT 0,
                 PRIMARY KEY (player_id, slot));
 
+            -- A simulated seller's sale that a player bought, in its restocking. The buyer and the request id that the
+            -- game chose tell a purchase whose answer was lost; stores from before them hold neither.
             CREATE TABLE IF NOT EXISTS market_bought (
                 seller INTEGER NOT NULL,
                 slot INTEGER NOT NULL,
                 stock INTEGER NOT NULL,
+                buyer INTEGER,
+                request_id TEXT,
                 PRIMARY KEY (seller, slot, stock));
 
             -- A social account is linked to one player at most.
@@ -260,4 +264,15 @@ static class Schema
 
             CREATE TABLE IF NOT EXISTS content_stamps (name TEXT PRIMARY KEY, hash TEXT NOT NULL, stamp INTEGER NOT NULL);
             """;
+
+    /// <summary>Columns that came after their table: a store made before them takes them, empty, when it opens.</summary>
+    public static readonly (string Table, string Column, string Type)[] AddedColumns =
+    [
+        ("market_bought", "buyer", "INTEGER"),
+        ("market_bought", "request_id", "TEXT"),
+    ];
+
+    /// <summary>What needs the added columns, made once they are there.</summary>
+    public static FormattableString AfterAddedColumns =>
+        $"CREATE INDEX IF NOT EXISTS market_bought_by_request ON market_bought (buyer, request_id);";
 }

@@ -82,6 +82,42 @@ public sealed class MarketManagerTests : TestGame
         Assert.Equal("Ada Fox", list[0].PlayerName);
         Assert.True(list[1].IsSold);
     }
+
+    // Sales whose answer and look were both lost wait with their goods out of the storage. The own stall settles them:
+    // the one it holds was made, the others' goods come back once; a sale still on its way is left to its answer, and
+    // a sale made in a slot proves that an older one pending there was not.
+    [Fact]
+    public void PendingSalesAreSettledByTheOwnStallEachOnce()
+    {
+        var cookie = ItemById(Cookie);
+        MarketSale Sale(int slot, int quantity) => new(slot, cookie, quantity, 40 * quantity, false);
+        var (made, lost, onItsWay, older, newer) = (Sale(0, 2), Sale(1, 3), Sale(2, 4), Sale(3, 1), Sale(3, 1));
+        var pending = new[] { made, lost, onItsWay, older }.Select(Market.HoldPending).ToList();
+        foreach (var settled in pending.Take(2).Append(pending[3]))
+            Market.PendingUnknown(settled);
+        var held = Storage.GetItemCount(cookie);
+
+        Market.SettlePending(
+            JArray.Parse(
+                $$"""
+                [{"playerId": 9, "marketSlot": 0, "itemId": {{Cookie}}, "itemType": {{(int)
+                    cookie.Category}}, "quantity": 2, "totalPrice": 80, "isAdvertising": false, "isSold": true},
+                 {"playerId": 9, "marketSlot": 2, "itemId": {{Cookie}}, "itemType": {{(int)
+                    cookie.Category}}, "quantity": 9, "totalPrice": 80, "isAdvertising": false, "isSold": false}]
+                """
+            )
+        );
+        // The slot of the older one was free: it came back as well.
+        Assert.Equal(held + 3 + 1, Storage.GetItemCount(cookie));
+        Assert.Equal([pending[2]], Market.PendingSales);
+
+        var (first, second) = (Market.HoldPending(older), Market.HoldPending(newer));
+        Market.PendingUnknown(first);
+        Market.PendingMade(second);
+        Assert.Equal(held + 3 + 1 + 1, Storage.GetItemCount(cookie));
+        Market.SettlePending([]);
+        Assert.Equal([pending[2]], Market.PendingSales);
+    }
 }
 
 public sealed class SaleTermsTests : TestGame

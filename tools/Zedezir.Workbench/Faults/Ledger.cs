@@ -76,6 +76,13 @@ static partial class Ledger
 
         // What the features beyond the town keep of value, each beside the goods it moved.
         yield return $"market slots {(MarketPersistence.IsStored ? MarketPersistence.Instance.marketSlots.Get() : 0)}";
+        // A sale sent and never answered holds its goods out of the storage until the stall tells where they are.
+        var unsettled = MarketPersistence.IsStored
+            ? MarketPersistence.Instance.pendingSales.Select(sale =>
+                $"{sale.slot}: {sale.itemType}/{sale.itemId} x{sale.quantity}"
+            )
+            : [];
+        yield return $"market sales pending {string.Join(',', unsettled)}";
         var claimed = MessagePersistence.IsStored ? MessagePersistence.ClaimedGifts.Keys.Order().ToList() : [];
         // A claim sent and never answered is kept to be sent again, and is granted then.
         var pending = MessagePersistence.IsStored ? MessagePersistence.PendingClaims.Keys.Order().ToList() : [];

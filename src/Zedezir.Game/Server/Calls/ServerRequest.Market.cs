@@ -38,7 +38,14 @@ public static partial class ServerRequest
         Requests.Post(
             () => ServerConfig.GET_PLAYER_MARKET,
             form,
-            reply => callback?.Invoke(reply["sales"] as JArray ?? [], reply.GetOrDefault("isOwnPlayerMarket", false)),
+            reply =>
+            {
+                var (sales, isOwn) = (reply["sales"] as JArray ?? [], reply.GetOrDefault("isOwnPlayerMarket", false));
+                // The own stall settles the sales still pending before anything reads it.
+                if (isOwn && playerId is null)
+                    ZedezirInstaller.TryResolve<MarketManager>()?.SettlePending(sales);
+                callback?.Invoke(sales, isOwn);
+            },
             LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback)
         );
     }
@@ -51,18 +58,38 @@ public static partial class ServerRequest
             _ => serverErrorCallback?.Invoke()
         );
 
-    public static void BuySale(MarketSale marketSale, Action<JObject>? callback, Action<JObject?>? errorCallback)
+    /// <summary>Buys a sale under a request id that the game chose, by which a lost answer is looked up.</summary>
+    public static void BuySale(
+        MarketSale marketSale,
+        string requestId,
+        Action<JObject>? callback,
+        Action<JObject?>? errorCallback
+    )
     {
         if (marketSale.PlayerId == 0)
             errorCallback?.Invoke(null);
         else
             GetJsonGated(
-                new KryptForm { { "playerId", marketSale.PlayerId }, { "marketSlot", marketSale.MarketSlot } },
+                new KryptForm
+                {
+                    { "playerId", marketSale.PlayerId },
+                    { "marketSlot", marketSale.MarketSlot },
+                    { "request_id", requestId },
+                },
                 () => ServerConfig.BUY_MARKET_SALE,
                 callback,
                 errorCallback
             );
     }
+
+    /// <summary>Whether the player's purchase under the request went through; <paramref name="unknown"/> if the look fails.</summary>
+    public static void GetPurchase(string requestId, Action<bool> answered, Action unknown) =>
+        Requests.Post(
+            () => ServerConfig.GET_MARKET_PURCHASE,
+            new KryptForm { { "request_id", requestId } },
+            reply => answered(reply.GetOrDefault("bought", false)),
+            LogAndFail("{GetPurchase} Error.", unknown)
+        );
 
     public static void CollectSoldSale(
         MarketSale marketSale,

@@ -256,7 +256,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 if (shownGuild?.Id == guild.Id)
                     ShowGuild(guild);
             },
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
     }
 
@@ -296,7 +296,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     Reload(guild.Id);
                 }),
             // Whatever the refusal, the busy overlay goes, so that the screen can be used again.
-            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
         );
     }
 
@@ -310,7 +310,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 guildManager.LeaveGuild(
                     ZedezirIdentifier.UniqueIdentifier,
                     _ => LoadingVignetteScreen.HideLoading(() => hub.Call(new OnLeaveGuildEvent())),
-                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
                 );
             },
             () => { },
@@ -326,7 +326,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
                     _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                    response => GuildManager.ErrorMessage(response)
                 ),
             () => { },
             width: 1500
@@ -338,7 +338,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             member.PlayerId,
             rank,
             _ => RefreshMine(),
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
 
     void ConfirmHandOver(Guild guild, GuildMember member) =>
@@ -350,7 +350,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
                     _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                    response => GuildManager.ErrorMessage(response)
                 ),
             () => { },
             width: 1500
@@ -368,7 +368,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             },
             response =>
             {
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
                 RefreshMine();
             }
         );
@@ -410,7 +410,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             response =>
             {
                 isReloadingDonations = false;
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
             }
         );
     }
@@ -502,7 +502,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 if (response.ErrorCode == 754)
                     FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.donation_does_not_exist"));
                 else
-                    GuildManager.ErrorMessage(response.ErrorCode);
+                    GuildManager.ErrorMessage(response);
                 ReloadDonations();
             }
         );
@@ -528,7 +528,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             response =>
             {
                 isSendingDonation = false;
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
                 ReloadDonations();
             }
         );
@@ -553,7 +553,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         guildManager.RecommendedGuild(
             ZedezirIdentifier.UniqueIdentifier,
             ShowResults,
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
     }
 
@@ -570,7 +570,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             ZedezirIdentifier.UniqueIdentifier,
             0,
             ShowResults,
-            response => GuildManager.ErrorMessage(response.ErrorCode),
+            response => GuildManager.ErrorMessage(response),
             name,
             0,
             -1

@@ -187,8 +187,10 @@ public sealed partial class LocalMarketScreenItem
             return;
         }
         var spent = bucksBeforeTopUp ?? sale.TotalPrice;
+        var requestId = Guid.NewGuid().ToString("N");
         ServerRequest.BuySale(
             sale,
+            requestId,
             _ => OnBuySuccess(sale, spent),
             refusal =>
             {
@@ -197,14 +199,13 @@ public sealed partial class LocalMarketScreenItem
                     OnRequestFail(refusal);
                     return;
                 }
-                // Without an answer the server may have sold it to the player all the same: a sale gone from the
-                // seller's slot was bought, and is the player's now.
-                marketManager.LookAtSlot(
-                    sale.PlayerId,
-                    sale.MarketSlot,
-                    held =>
+                // Without an answer the server may have sold it to the player all the same: the purchase is looked up
+                // by its request, and one that went through is the player's now.
+                marketManager.LookUpPurchase(
+                    requestId,
+                    bought =>
                     {
-                        if (held is null || !IsSameSale(held, sale))
+                        if (bought)
                             OnBuySuccess(sale, spent);
                         else
                             OnRequestFail(null);
@@ -223,9 +224,6 @@ public sealed partial class LocalMarketScreenItem
                 "Buy"
             );
     }
-
-    static bool IsSameSale(MarketSale held, MarketSale sale) =>
-        held.Item == sale.Item && held.Quantity == sale.Quantity && held.TotalPrice == sale.TotalPrice;
 
     void OnBuySuccess(MarketSale sale, long bucksSpent)
     {

@@ -52,16 +52,96 @@ public sealed partial class MarketManager
     /// the connection dropped: answers what the slot holds now, or runs <paramref name="unknown"/> if that look fails too.
     /// </summary>
     public void LookAtOwnSlot(int slot, Action<MarketSale?> found, Action unknown) =>
-        LookAtSlot(null, slot, found, unknown);
-
-    /// <summary>The same look at another player's stall, for a purchase whose answer never came.</summary>
-    public void LookAtSlot(int? playerId, int slot, Action<MarketSale?> found, Action unknown) =>
         ServerRequest.GetPlayerMarket(
             (sales, _) => found(GenerateListFromJsonArray(sales).Find(sale => sale.MarketSlot == slot)),
             unknown,
-            playerId,
+            null,
             false
         );
+
+    /// <summary>
+    /// Asks whether this player's purchase under <paramref name="requestId"/> went through, for one whose answer never
+    /// came: the seller's slot cannot tell, since another player may have bought it or the stall restocked since.
+    /// </summary>
+    public void LookUpPurchase(string requestId, Action<bool> bought, Action unknown) =>
+        ServerRequest.GetPurchase(requestId, bought, unknown);
+
+    /// <summary>Pending sales whose call is still under way in this run: only its answer, or its look, settles them.</summary>
+    readonly HashSet<PendingSale> inFlight = [];
+
+    /// <summary>Keeps a sale about to be sent as pending; the caller writes the save with its goods taken out.</summary>
+    public PendingSale HoldPending(MarketSale sale)
+    {
+        var pending = PendingSale.Of(sale);
+        Record.pendingSales.Add(pending);
+        inFlight.Add(pending);
+        return pending;
+    }
+
+    /// <summary>
+    /// The server made the sale: it is pending no more, and an older one still pending in its slot was not made, since
+    /// the server takes no sale into a slot that holds one, so its goods come back.
+    /// </summary>
+    public void PendingMade(PendingSale pending)
+    {
+        inFlight.Remove(pending);
+        Record.pendingSales.Remove(pending);
+        foreach (var older in Record.pendingSales.Where(other => other.slot == pending.slot).ToList())
+            if (!inFlight.Contains(older))
+                GiveBack(older);
+    }
+
+    /// <summary>The server did not make the sale: its goods come back, even into a full storage.</summary>
+    public void PendingNotMade(PendingSale pending)
+    {
+        inFlight.Remove(pending);
+        GiveBack(pending);
+    }
+
+    /// <summary>Neither the answer nor the look came: the sale stays pending, to be settled at the next look at the stall.</summary>
+    public void PendingUnknown(PendingSale pending) => inFlight.Remove(pending);
+
+    public IReadOnlyList<PendingSale> PendingSales => Record.pendingSales;
+
+    /// <summary>
+    /// Settles the pending sales against the own stall as the server answered it: in each slot, the one that the stall
+    /// holds was made, and the others were not and give their goods back. Every look at the own stall runs this before
+    /// anything reads the list, so a sale is never collected or taken down while it still counts as pending.
+    /// </summary>
+    public void SettlePending(JArray own)
+    {
+        var settled = Record.pendingSales.Where(pending => !inFlight.Contains(pending)).ToList();
+        if (settled.Count == 0)
+            return;
+        var held = GenerateListFromJsonArray(own);
+        foreach (var slot in settled.GroupBy(pending => pending.slot))
+        {
+            var made = held.Find(sale => sale.MarketSlot == slot.Key) is { } sale
+                ? slot.FirstOrDefault(pending => pending.Is(sale))
+                : null;
+            foreach (var pending in slot)
+                if (pending == made)
+                    Record.pendingSales.Remove(pending);
+                else
+                    GiveBack(pending);
+        }
+        PersistenceToolbox.WriteNow();
+    }
+
+    void GiveBack(PendingSale pending)
+    {
+        Record.pendingSales.Remove(pending);
+        Item? item =
+            pending.itemType == (int)ItemCategory.Strain
+                ? strainDatabase.GetStrainById(pending.itemId)
+                : itemDatabase.GetItem(pending.itemId);
+        if (item is not null)
+            storage.AddItem(item, pending.quantity, force: true);
+        else
+            Logger.LogError(
+                $"[MarketManager] {{GiveBack}}: A pending sale of unknown good {pending.itemId} is dropped."
+            );
+    }
 
     /// <summary>Asks the server whether one of the player's sales was sold, and answers through the callback.</summary>
     public void IsAnySaleSold(Action<bool> callback)

@@ -15,6 +15,9 @@ public sealed partial class MarketManager
     [Inject]
     readonly StrainDatabase strainDatabase = null!;
 
+    [Inject]
+    readonly IStorage storage = null!;
+
     int max_factory_amount,
         max_bud_amount,
         max_secondary_currency_amount,

@@ -184,22 +184,24 @@ public sealed partial class SaleScreenSelection : Behaviour
         if (Slot < marketManager.GetPlayerMarketSlots())
         {
             storage.RemoveItem(good.Item, Quantity);
-            // The goods are gone from the save on disk before the stall can hold them.
+            var pending = marketManager.HoldPending(sale);
+            // The goods are gone from the save on disk, kept as a pending sale, before the stall can hold them.
             PersistenceToolbox.WriteNow();
             ServerRequest.CreateSale(
                 sale,
                 marketManager.GetItemSellPrice(good.Item),
-                _ => OnCreateSaleSuccess(sale),
-                refusal => OnCreateSaleUnanswered(sale, refusal)
+                _ => OnCreateSaleSuccess(sale, pending),
+                refusal => OnCreateSaleUnanswered(sale, pending, refusal)
             );
         }
         else
-            OnCreateSaleFail(sale, readdItem: false);
+            OnCreateSaleFail(null);
         SaleScreen.Instance.Hide();
     }
 
-    void OnCreateSaleSuccess(MarketSale sale)
+    void OnCreateSaleSuccess(MarketSale sale, PendingSale pending)
     {
+        marketManager.PendingMade(pending);
         DispatchSellMarketEvent(sale.Item.Key, sale.Quantity, sale.Item.AnalyticsCurrency, ResourceFlowType.Sink);
         MarketManager.DispatchEvent(
             sale.Item,
@@ -216,33 +218,42 @@ public sealed partial class SaleScreenSelection : Behaviour
 
     /// <summary>
     /// A refusal made no sale. Without an answer the server may have made it all the same, so the stall is asked: goods
-    /// on sale there stay there, and only those of a sale that was not made come back.
+    /// on sale there stay there, and only those of a sale that was not made come back. If that look fails too, the
+    /// sale stays pending on disk, its goods out of the storage, until a later look at the stall tells.
     /// </summary>
-    void OnCreateSaleUnanswered(MarketSale sale, JObject? refusal)
+    void OnCreateSaleUnanswered(MarketSale sale, PendingSale pending, JObject? refusal)
     {
         if (refusal is not null)
         {
-            OnCreateSaleFail(sale, readdItem: true);
+            OnCreateSaleFail(pending);
             return;
         }
         marketManager.LookAtOwnSlot(
             sale.MarketSlot,
             held =>
             {
-                if (held is { } made && made.Item == sale.Item && made.Quantity == sale.Quantity)
-                    OnCreateSaleSuccess(sale);
+                if (held is { } made && pending.Is(made))
+                    OnCreateSaleSuccess(sale, pending);
                 else
-                    OnCreateSaleFail(sale, readdItem: true);
+                    OnCreateSaleFail(pending);
             },
-            () => OnCreateSaleFail(sale, readdItem: true)
+            () =>
+            {
+                marketManager.PendingUnknown(pending);
+                PersistenceToolbox.WriteNow();
+                OnCreateSaleFail(null);
+            }
         );
     }
 
-    /// <summary>Goods of a sale that failed go back even into a full storage, so nothing is lost.</summary>
-    void OnCreateSaleFail(MarketSale sale, bool readdItem)
+    /// <summary>Goods of a sale that was not made go back even into a full storage, so nothing is lost.</summary>
+    void OnCreateSaleFail(PendingSale? pending)
     {
-        if (readdItem)
-            storage.AddItem(sale.Item, sale.Quantity, force: true);
+        if (pending is not null)
+        {
+            marketManager.PendingNotMade(pending);
+            PersistenceToolbox.WriteNow();
+        }
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
     }
 

@@ -82,12 +82,17 @@ public sealed class EndOfEventTests : TestGame
         );
     }
 
-    /// <summary>The train server's end of an event: marks are noted, and an ask answers nothing more.</summary>
+    /// <summary>
+    /// The train server's end of an event: marks are noted, and an ask answers the ends still waiting in turn, then
+    /// nothing more (or the same end for ever, as a server that never takes a mark would).
+    /// </summary>
     public class MarkingTrains : DispatchProxy
     {
         public List<long> Marks = null!;
         public ITrainsManager Real = null!;
         public int Asked;
+        public Queue<JavaServerRequest.EndOfEventItems> Waiting = new();
+        public JavaServerRequest.EndOfEventItems? Forever;
 
         protected override object? Invoke(MethodInfo? method, object?[]? args)
         {
@@ -99,7 +104,8 @@ public sealed class EndOfEventTests : TestGame
                     return null;
                 case nameof(ITrainsManager.GetEndOfEventItems):
                     Asked++;
-                    ((Action<JavaServerRequest.EndOfEventItems?>?)args![0])?.Invoke(new());
+                    var answer = Forever ?? (Waiting.TryDequeue(out var next) ? next : new());
+                    ((Action<JavaServerRequest.EndOfEventItems?>?)args![0])?.Invoke(answer);
                     return null;
                 default:
                     return method.Invoke(Real, args);
@@ -109,8 +115,7 @@ public sealed class EndOfEventTests : TestGame
 
     // The game takes an event's end and the mark is lost on its way: the train server answers the same again, and the
     // fuel's diamonds are the player's once, across a restart too.
-    [Fact]
-    public void AnEventsEndAnsweredAgainAfterALostMarkIsCreditedOnce()
+    (MarkingTrains, TrainEndOfEventFlow) ServedFlow()
     {
         var trains = DispatchProxy.Create<ITrainsManager, MarkingTrains>();
         var marking = (MarkingTrains)trains;
@@ -119,6 +124,13 @@ public sealed class EndOfEventTests : TestGame
         ScreenManager.Create();
         var flow = new TrainEndOfEventFlow();
         ZedezirInstaller.Inject(flow);
+        return (marking, flow);
+    }
+
+    [Fact]
+    public void AnEventsEndAnsweredAgainAfterALostMarkIsCreditedOnce()
+    {
+        var (marking, flow) = ServedFlow();
         var diamonds = Storage.GetCurrentHardCurrency();
         var items = new JavaServerRequest.EndOfEventItems { hempFuels = 4, rewardId = 7 };
 
@@ -131,8 +143,36 @@ public sealed class EndOfEventTests : TestGame
 
         Assert.Equal(diamonds + 4, Storage.GetCurrentHardCurrency());
         Assert.Equal([7L, 7L], marking.Marks);
-        // Marked again, the next event's end is asked for.
-        Assert.Equal(1, marking.Asked);
+        // After each mark, the next event's end is asked for.
+        Assert.Equal(2, marking.Asked);
+    }
+
+    // A player away for two events' ends finds both at one opening of the depot: each is credited and marked once, in
+    // turn, and their fuel is shown on one page. A server that never empties its answer is asked a bounded number of
+    // times.
+    [Fact]
+    public void EveryEventsEndWaitingIsTakenAtOneOpeningAndEachIsCreditedOnce()
+    {
+        var (marking, flow) = ServedFlow();
+        var diamonds = Storage.GetCurrentHardCurrency();
+        marking.Waiting.Enqueue(new() { hempFuels = 3, rewardId = 8 });
+
+        flow.SetEndOfEventItems(new() { hempFuels = 4, rewardId = 7 });
+        Assert.Equal(diamonds + 7, Storage.GetCurrentHardCurrency());
+        Assert.Equal([7L, 8L], marking.Marks);
+        Assert.Equal(8, RewardPersistence.Instance.endOfEventTaken.Get());
+        Assert.Equal(2, marking.Asked);
+        Assert.Equal(
+            [Diamonds, Diamonds],
+            ScreenManager.GetScreen<TrainEndOfEventItemsScreen>().ShownCells.Select(cell => cell.Item!.Id)
+        );
+
+        // The same again: taken already, so only marked, and asked no further than the bound.
+        marking.Forever = new() { hempFuels = 3, rewardId = 8 };
+        marking.Asked = 0;
+        flow.SetEndOfEventItems(marking.Forever);
+        Assert.Equal(diamonds + 7, Storage.GetCurrentHardCurrency());
+        Assert.Equal(TrainEndOfEventFlow.MostEndsAnOpening - 1, marking.Asked);
     }
 
     [Theory]

@@ -259,4 +259,115 @@ static class MarketScenarios
         game.Expect(MarketScreen.Instance.Rows[0].MarketSale is null, "the server to hold no sale in the slot");
         game.ExpectEqual(paid, Stock.GetCurrentHardCurrency());
     }
+
+    /// <summary>A call of another player of the same server, from outside the game.</summary>
+    static JObject PostAs(GameSession game, string device, string action, params (string Name, string Value)[] fields)
+    {
+        using var client = new HttpClient(Http.Handler, disposeHandler: false);
+        using var form = new FormUrlEncodedContent(
+            fields.Prepend(("deviceId", device)).Select(field => KeyValuePair.Create(field.Item1, field.Item2))
+        );
+        using var response = Task.Run(() => client.PostAsync(ServerConfig.GetUrl(action), form)).Result;
+        var reply = JObject.Parse(response.Content.ReadAsStringAsync().Result);
+        game.Expect(reply.GetOrDefault("success", false), $"{action} to succeed for {device}, but it answered {reply}");
+        return reply;
+    }
+
+    // A purchase whose call never reached the server finds the sale gone: another player on the same server bought it,
+    // or the stall restocked while the screen stood open. Neither is the player's purchase, so nothing is granted.
+    [Scenario("market-purchase-not-this-players", From = Starts.Rich)]
+    static void AGoneSaleIsNotTakenForThePlayersPurchase(GameSession game)
+    {
+        OpenGlobalMarket(game);
+        var card = GlobalMarketScreen.Instance.Cards.First(card => card.Object.Active);
+        var sale = card.MarketSale!;
+        Stock.AddSoftCurrency(sale.TotalPrice * 4, addNetWorth: false);
+        game.Tap(card);
+        game.WaitFor<MarketScreen>();
+        game.Wait(2);
+        PostAs(game, "another-grower", "login");
+        PostAs(
+            game,
+            "another-grower",
+            "market/buySale",
+            ("playerId", $"{sale.PlayerId}"),
+            ("marketSlot", $"{sale.MarketSlot}")
+        );
+        BuyUnanswered(game, MarketScreen.Instance.Rows.First(row => row.MarketSale?.MarketSlot == sale.MarketSlot));
+
+        // The stall restocks while its screen stands open.
+        var row = MarketScreen.Instance.Rows.First(row =>
+            row.MarketSale is { } other && other.MarketSlot != sale.MarketSlot
+        );
+        game.Skip(6 * 3600);
+        BuyUnanswered(game, row);
+    }
+
+    static void BuyUnanswered(GameSession game, LocalMarketScreenItem row)
+    {
+        var sale = row.MarketSale!;
+        var (bucks, owned) = (Stock.GetCurrentSoftCurrency(), Stock.GetItemCount(sale.Item));
+        var server = FaultyServer.Spoiling("market/buySale", FaultyServer.Fault.DroppedBefore);
+        game.Tap(row);
+        game.Tap("Confirm");
+        game.Wait(3);
+        server.Heal();
+        game.ExpectEqual(owned, Stock.GetItemCount(sale.Item));
+        game.ExpectEqual(bucks, Stock.GetCurrentSoftCurrency());
+    }
+
+    static MarketManager Market => GameSession.Get<MarketManager>();
+
+    // Two sales whose answers are lost while every look at the stall fails too: the server made the first and never
+    // heard of the second. Both wait on disk with their goods out of the storage, held nowhere twice.
+    [Scenario("market-sale-look-failed", From = Starts.Rich)]
+    static void SalesWhoseLookFailedWaitOnDisk(GameSession game)
+    {
+        var strain = GameSession.Get<StrainDatabase>().GetStrainById(1)!;
+        Stock.AddItem(strain, 16, force: true, animate: false);
+        var before = Stock.GetItemCount(strain);
+        var sold = new List<int>();
+        OpenBuiltStall(game);
+        var looks = FaultyServer.Spoiling("market/getPlayerMarket", FaultyServer.Fault.DroppedBefore);
+        foreach (
+            var (row, fault) in new[] { (0, FaultyServer.Fault.DroppedAfter), (1, FaultyServer.Fault.DroppedBefore) }
+        )
+        {
+            game.Tap(MarketScreen.Instance.Rows[row]);
+            game.WaitFor<SaleScreen>();
+            game.Wait(1);
+            var good = SaleScreen.Instance.Goods.First(good => good.Item == strain);
+            game.Tap(good);
+            game.Wait(0.5);
+            var held = Stock.GetItemCount(strain);
+            var sale = FaultyServer.Spoiling("market/createSale", fault, times: 1);
+            game.Tap("Sell");
+            game.Wait(3);
+            sale.Heal();
+            sold.Add(held - Stock.GetItemCount(strain));
+        }
+        looks.Heal();
+        game.ExpectEqual(2, Market.PendingSales.Count);
+        game.Expect(sold.All(quantity => quantity > 0), "the goods of both sales to be out of the storage");
+        game.Remember("held", before - sold[1]);
+        game.Remember("made", sold[0]);
+    }
+
+    // At the restart the own stall settles both: the sale that the server made stays on the stall, the other's goods
+    // come back, once.
+    [Scenario("market-sale-look-failed", Run = 2)]
+    static void SettleAtTheNextLookAfterARestart(GameSession game)
+    {
+        game.WaitUntil(() => Market.PendingSales.Count == 0, 30);
+        var strain = GameSession.Get<StrainDatabase>().GetStrainById(1)!;
+        game.ExpectEqual(game.Recall<int>("held"), Stock.GetItemCount(strain));
+        game.Wait(2);
+        game.CloseScreens();
+        OpenBuiltStall(game);
+        var made = MarketScreen.Instance.Rows[0].MarketSale;
+        game.Expect(made is not null && made.Item == strain, "the sale that the server made to be on the stall");
+        game.ExpectEqual(game.Recall<int>("made"), made!.Quantity);
+        game.Expect(MarketScreen.Instance.Rows[1].MarketSale is null, "the slot of the sale never made to be free");
+        game.ExpectEqual(game.Recall<int>("held"), Stock.GetItemCount(strain));
+    }
 }

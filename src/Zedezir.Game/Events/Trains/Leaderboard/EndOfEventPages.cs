@@ -30,5 +30,16 @@ public sealed record EndOfEventPages(
         return new(fuel, refunds, [.. items.Rewards ?? []], fuel.Sum(line => line.getQuantity()));
     }
 
+    public static EndOfEventPages Empty => new([], [], [], 0);
+
+    /// <summary>These pages with the lines of a later event's after them.</summary>
+    public EndOfEventPages Then(EndOfEventPages later) =>
+        new(
+            [.. FuelRefundList, .. later.FuelRefundList],
+            [.. RefundList, .. later.RefundList],
+            [.. RewardList, .. later.RewardList],
+            FuelTotal + later.FuelTotal
+        );
+
     public bool IsEmpty => FuelRefundList.Count == 0 && RefundList.Count == 0 && RewardList.Count == 0;
 }

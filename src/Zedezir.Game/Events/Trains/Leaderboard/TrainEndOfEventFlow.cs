@@ -86,24 +86,58 @@ public sealed class TrainEndOfEventFlow
                 )
         );
 
+    /// <summary>How many events' ends one opening takes at most; any still waiting are taken at the next opening.</summary>
+    public const int MostEndsAnOpening = 8;
+
     /// <summary>
-    /// Shows the pages of the answer in their order, each once and only when it has lines, then the leaderboards. The
-    /// train server answers an event's end until the game marks it taken, so an answer lost on the way loses nothing;
-    /// one that was taken already, whose mark was lost, is marked again, and the next event's end is asked for.
+    /// Takes the answer, and every event's end still waiting after it, then shows their pages together. The train
+    /// server answers the oldest event's end not yet marked taken, again and again until the game marks it, so an
+    /// answer lost on the way loses nothing: each one is credited, kept as taken and marked, and the next is asked
+    /// for until the answer is empty. One that was taken already, whose mark was lost, is only marked again.
     /// </summary>
-    public void SetEndOfEventItems(JavaServerRequest.EndOfEventItems items, UIRect? hempFuelText = null)
+    public void SetEndOfEventItems(JavaServerRequest.EndOfEventItems items, UIRect? hempFuelText = null) =>
+        Take(items, EndOfEventPages.Empty, 1, hempFuelText);
+
+    void Take(JavaServerRequest.EndOfEventItems items, EndOfEventPages gathered, int asks, UIRect? hempFuelText)
     {
+        void Then(EndOfEventPages pages)
+        {
+            if (asks >= MostEndsAnOpening)
+            {
+                Show(pages, hempFuelText);
+                return;
+            }
+            trainsManager.GetEndOfEventItems(
+                next => Take(next ?? new JavaServerRequest.EndOfEventItems(), pages, asks + 1, hempFuelText),
+                _ => Show(pages, hempFuelText)
+            );
+        }
+
         var taken = RewardPersistence.Instance.endOfEventTaken;
         if (items.rewardId > 0 && items.rewardId <= taken.Get())
         {
-            trainsManager.MarkEndOfEventTaken(
-                items.rewardId,
-                () => GetEndOfEventItemsWithRandomTimeDistibution(true, hempFuelText),
-                _ => LoadingVignetteScreen.HideLoading()
-            );
+            trainsManager.MarkEndOfEventTaken(items.rewardId, () => Then(gathered), _ => Show(gathered, hempFuelText));
             return;
         }
         var pages = EndOfEventPages.From(items);
+        // The fuel's diamonds are the player's now, and on disk with the event taken before the server hears of it; a
+        // lost mark is sent again at the next ask.
+        if (pages.FuelTotal > 0)
+            storage.AddHardCurrency(pages.FuelTotal, addNetWorth: true);
+        var all = gathered.Then(pages);
+        if (items.rewardId <= 0)
+        {
+            Show(all, hempFuelText);
+            return;
+        }
+        taken.Set(items.rewardId);
+        PersistenceToolbox.WriteNow();
+        trainsManager.MarkEndOfEventTaken(items.rewardId, () => Then(all), _ => Show(all, hempFuelText));
+    }
+
+    /// <summary>Shows the pages in their order, each once and only when it has lines, then the leaderboards.</summary>
+    void Show(EndOfEventPages pages, UIRect? hempFuelText)
+    {
         LoadingVignetteScreen.HideLoading();
         var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
         var refundShown = false;
@@ -136,9 +170,8 @@ public sealed class TrainEndOfEventFlow
 
         if (pages.FuelRefundList.Count > 0)
         {
-            // The fuel's diamonds are the player's now; they fly from the fuel to the depot's diamonds, which count
+            // The fuel's diamonds, credited as they were taken, fly from the fuel to the depot's diamonds, which count
             // them up.
-            storage.AddHardCurrency(pages.FuelTotal, addNetWorth: true);
             ObjectAnimationManager.Play(
                 ObjectAnimationType.HARD_CURRENCY,
                 pages.FuelTotal,
@@ -151,12 +184,6 @@ public sealed class TrainEndOfEventFlow
         }
         else
             Next();
-        if (items.rewardId <= 0)
-            return;
-        // Taken with its diamonds on disk before the server hears of it; a lost mark is sent again at the next ask.
-        taken.Set(items.rewardId);
-        PersistenceToolbox.WriteNow();
-        trainsManager.MarkEndOfEventTaken(items.rewardId, null, null);
     }
 
     public void OnLeaderboardClick()
