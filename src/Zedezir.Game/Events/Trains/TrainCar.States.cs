@@ -11,7 +11,7 @@ public sealed partial class TrainCar
         switch (state)
         {
             case ETrainCarState.Claiming:
-                Buttons(load: false, buy: false, claim: _ClaimItem is not null);
+                Buttons(load: false, buy: false, claim: _ClaimItem is not null && !IsPending);
                 if (_ClaimItem is null)
                 {
                     SetTrainCarState(ETrainCarState.Claimed);
@@ -34,7 +34,8 @@ public sealed partial class TrainCar
                     break;
                 }
                 var lacking = ShowRequest();
-                Buttons(load: !lacking, buy: lacking, claim: false);
+                // A car whose last action waits for the server's word shows its goods, busy, without buttons.
+                Buttons(load: !lacking && !IsPending, buy: lacking && !IsPending, claim: false);
                 break;
             case ETrainCarState.DoorOpending:
                 Buttons(load: false, buy: false, claim: false);
