@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -19,10 +20,14 @@ public sealed class LocalGameServer : IDisposable
     readonly WebApplication host;
     readonly Backend backend;
 
+    /// <summary>Binding the calls reads the world, which takes about as long as building the host, so both go at once.</summary>
+    readonly Task<Router> router;
+
     LocalGameServer(ServerOptions options, string url, Socket port)
     {
         Url = url;
         backend = new Backend(options, url);
+        router = Task.Run(() => new Router(backend));
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
         );
@@ -41,13 +46,19 @@ public sealed class LocalGameServer : IDisposable
             });
         host = builder.Build();
         var rooms = host.Services.GetRequiredService<ChatRooms>();
+        // The game's calls go straight to the router. Only the chat takes the way through the endpoints, whose table
+        // is then built at the chat's first request, not at the game's first call.
+        host.MapWhen(context => !context.Request.Path.StartsWithSegments(ChatHub.Path), calls => calls.Run(Answer));
         host.Use((context, next) => ChatHub.Guard(context, next, rooms));
         host.UseWebSockets();
         host.UseRouting();
         host.MapHub<ChatHub>(ChatHub.Path);
         host.UseEndpoints(_ => { });
-        host.Run(new Router(backend).Answer);
+        host.Run(Answer);
     }
+
+    /// <summary>The router is bound before the host starts.</summary>
+    async Task Answer(HttpContext context) => await (await router).Answer(context);
 
     /// <summary>Ends in a slash.</summary>
     public string Url { get; }
@@ -80,6 +91,7 @@ public sealed class LocalGameServer : IDisposable
         using (port)
         {
             var server = new LocalGameServer(options, url, port);
+            await server.router.ConfigureAwait(false);
             await server.host.StartAsync().ConfigureAwait(false);
             return server;
         }

@@ -5,17 +5,20 @@ public sealed partial class GameData
     [Inject]
     readonly DistributionCenterDataSource distributionCenterDataSource = null!;
 
-    /// <summary>The three sections on one worker, as every job that the loading awaits costs it a frame.</summary>
-    public async Task LoadDistributionCenterAsync(JArray? progression, JArray? personalProgression, JArray? taskItems)
-    {
-        await Work.Run(() =>
+    /// <summary>
+    /// The three sections on one worker, as every job that the loading awaits costs it a frame; they need nothing else,
+    /// unlike <see cref="InitializeDistributionCenterWeights"/>.
+    /// </summary>
+    public Task LoadDistributionCenterAsync(JArray? progression, JArray? personalProgression, JArray? taskItems) =>
+        Work.Run(() =>
         {
             LoadDistributionCenterProgression(progression);
             LoadDistributionCenterPersonalProgression(personalProgression);
             LoadDistributionCenterTaskItems(taskItems);
         });
-        distributionCenterDataSource.InitWeights();
-    }
+
+    /// <summary>The chances of the tasks' goods, which follow what the player's level and buildings have unlocked.</summary>
+    public void InitializeDistributionCenterWeights() => distributionCenterDataSource.InitWeights();
 
     public void LoadDistributionCenterProgression(JArray? section)
     {

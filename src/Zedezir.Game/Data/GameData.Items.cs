@@ -30,17 +30,25 @@ public sealed partial class GameData
             return;
         }
 
-        foreach (var (key, itemClass) in ItemKinds)
+        // The kinds are read side by side, and go into the database in their order; the first that fails says why.
+        var reads = ItemKinds.Select(kind => Task.Run(() => Read(section[kind.Key], kind.Class))).ToList();
+        foreach (var read in reads)
         {
-            if (section[key]?.ToObject(itemClass.MakeArrayType()) is not Item[] items)
+            if (read.GetAwaiter().GetResult() is not { } items)
                 continue;
             foreach (var item in items)
-            {
-                ZedezirInstaller.Inject(item);
                 if (item is ZedezirCupStrainIcon or Mutagen)
                     item.IsEnabled = true;
-            }
             itemDatabase.AddItemsFromDatabase(items);
         }
+    }
+
+    static Item[]? Read(JToken? rows, Type itemClass)
+    {
+        if (rows?.ToObject(itemClass.MakeArrayType()) is not Item[] items)
+            return null;
+        foreach (var item in items)
+            ZedezirInstaller.Inject(item);
+        return items;
     }
 }

@@ -22,10 +22,14 @@ public sealed partial class GameData
 
     public Task LoadStrainQualityBonusesAsync(JArray? section) => Work.Run(() => LoadStrainQualityBonuses(section));
 
-    public void LoadStrains(JArray? strains, JArray? breedingTree)
+    public void LoadStrains(JArray? strains, JArray? breedingTree) =>
+        LoadStrains(strains.ReadRows<Strain>(), breedingTree);
+
+    /// <summary>Catalogues strains already read from their rows, which needs the items.</summary>
+    public void LoadStrains(List<Strain> strains, JArray? breedingTree)
     {
         strainDatabase.Clear();
-        foreach (var strain in strains.ReadRows<Strain>())
+        foreach (var strain in strains)
         {
             strainDatabase.AddStrain(strain);
             // A repeated id is left out of the catalogue, and must not claim an epic bud either.

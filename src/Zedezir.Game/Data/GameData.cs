@@ -10,10 +10,11 @@ public sealed partial class GameData
     [Inject]
     readonly Storage storage = null!;
 
-    public static Task LoadZedezirAdminSettings(JObject? settings)
+    /// <summary>A few hundred short texts, read at once: a job on a worker would cost the login a frame.</summary>
+    public static void LoadZedezirAdminSettings(JObject? settings)
     {
         Logger.Log("[GameLoader] Loading... Zedezir Settings Helper");
-        return Work.Run(() => ReadAdminSettings(settings));
+        ReadAdminSettings(settings);
     }
 
     /// <summary>Gives a new player their first bucks.</summary>

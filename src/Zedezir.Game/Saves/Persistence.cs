@@ -14,6 +14,10 @@ public static class Persistence
     // The text of each record as it was last written or read, so that an upload need not serialise it again.
     static readonly ConcurrentDictionary<string, Lazy<string>> lastTexts = [];
 
+    // The records that the login found readable on the device, each with the text it was read from, so that loading
+    // them takes these instead of reading the same text once more. A text that changed in between is read anew.
+    static readonly ConcurrentDictionary<string, (string Text, object Record)> checkedRecords = [];
+
     public static JsonSerializerSettings GetDefaultSettings() =>
         new()
         {
@@ -86,7 +90,10 @@ public static class Persistence
 
         try
         {
-            var loaded = Deserialize<T>(text);
+            var loaded =
+                checkedRecords.TryRemove(key, out var read) && read.Text == text && read.Record is T record
+                    ? record
+                    : Deserialize<T>(text);
             if (loaded is IPersistence)
                 lastTexts[key] = new(text);
             return loaded;
@@ -175,7 +182,14 @@ public static class Persistence
 
     internal static void ForgetText(string key) => lastTexts.TryRemove(key, out _);
 
-    internal static void ForgetTexts() => lastTexts.Clear();
+    internal static void ForgetTexts()
+    {
+        lastTexts.Clear();
+        ForgetCheckedRecords();
+    }
+
+    /// <summary>Lets go of the records that the login read and nothing has loaded since.</summary>
+    public static void ForgetCheckedRecords() => checkedRecords.Clear();
 
     internal static void StageString(string key, string value)
     {
@@ -186,49 +200,55 @@ public static class Persistence
 
     static bool CanDeserialize(Type type, string name, string? value)
     {
-        var (readable, fault) = TryDeserialize(type, name, value);
+        var (record, fault) = TryDeserialize(type, name, value);
         if (fault is not null)
             Logger.LogError(fault, 2);
-        return readable;
+        return record is not null;
     }
 
     /// <summary>
-    /// Whether each text reads as the record of its name, as <see cref="CanDeserialize(string, string?)"/> says, worked
-    /// out side by side on workers; what it has to say is logged here, on the calling thread, in the order given.
+    /// Whether each stored text reads as the record of its name, as <see cref="CanDeserialize(string, string?)"/> says,
+    /// worked out side by side on workers; what it has to say is logged here, on the calling thread, in the order given.
+    /// The records that read are kept for their loading, which takes them while their stored text is still the same.
     /// </summary>
-    public static bool[] CanDeserializeAll(IReadOnlyList<(string Name, string? Value)> texts)
+    public static bool[] CanDeserializeStored(IReadOnlyList<(string Key, string? Text)> stored)
     {
-        var outcomes = new (bool Readable, string? Fault)[texts.Count];
+        var outcomes = new (object? Record, string? Fault)[stored.Count];
         Parallel.For(
             0,
-            texts.Count,
+            stored.Count,
             index =>
                 outcomes[index] = TryDeserialize(
-                    StoredTypeBinder.Shared.Find(texts[index].Name) ?? typeof(JToken),
-                    texts[index].Name,
-                    texts[index].Value
+                    StoredTypeBinder.Shared.Find(stored[index].Key) ?? typeof(JToken),
+                    stored[index].Key,
+                    stored[index].Text
                 )
         );
-        foreach (var (_, fault) in outcomes)
+        for (var index = 0; index < stored.Count; index++)
+        {
+            var (record, fault) = outcomes[index];
             if (fault is not null)
                 Logger.LogError(fault, 2);
-        return [.. outcomes.Select(outcome => outcome.Readable)];
+            if (record is IPersistence)
+                checkedRecords[stored[index].Key] = (stored[index].Text!, record);
+        }
+        return [.. outcomes.Select(outcome => outcome.Record is not null)];
     }
 
     // Touches nothing but the serializer, so that workers may call it.
-    static (bool Readable, string? Fault) TryDeserialize(Type type, string name, string? value)
+    static (object? Record, string? Fault) TryDeserialize(Type type, string name, string? value)
     {
         const string Tag = "[Persistence] {CanDeserialize} ";
         if (string.IsNullOrEmpty(name) || string.IsNullOrEmpty(value))
-            return (false, Tag + "Value can't be empty or null");
+            return (null, Tag + "Value can't be empty or null");
 
         try
         {
-            return (JsonConvert.DeserializeObject(value, type, Settings) is not null, null);
+            return (JsonConvert.DeserializeObject(value, type, Settings), null);
         }
         catch (Exception error)
         {
-            return (false, $"{Tag}Error when deserializing. Type: {name} | Message: {error.Message}");
+            return (null, $"{Tag}Error when deserializing. Type: {name} | Message: {error.Message}");
         }
     }
 }

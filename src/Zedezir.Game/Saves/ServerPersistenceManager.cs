@@ -90,10 +90,10 @@ public sealed class ServerPersistenceManager
         }
 
         // The device keeps its own copy of a record while that copy reads. Reading every record is most of the
-        // login's work, so the device's copies are all tried at once, on workers.
+        // login's work, so the device's copies are all tried at once, on workers, and what they read is kept.
         List<string> kept = force_server_state ? [] : [.. records.Keys.Where(Persistence.HasKey)];
         var readable = kept.Zip(
-                Persistence.CanDeserializeAll([.. kept.Select(key => (key, Persistence.ReadStoredText(key)))])
+                Persistence.CanDeserializeStored([.. kept.Select(key => (key, Persistence.ReadStoredText(key)))])
             )
             .ToDictionary();
         foreach (var (key, text) in records)

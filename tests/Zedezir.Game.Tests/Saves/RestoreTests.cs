@@ -33,6 +33,20 @@ public sealed class RestoreTests : DeviceFixture
     }
 
     [Fact]
+    public void ARecordReadAtTheLoginIsLoadedAnewWhenItsTextChangedSince()
+    {
+        var copy = ServerCopy;
+        copy[TutorialPersistence.Key] = """{"currentTutorial":9}""";
+        manager.LoadGameState(copy, force_server_state: false);
+        Persistence.SaveString(TutorialPersistence.Key, """{"currentTutorial":5}""");
+
+        Assert.Equal(
+            (3, 5),
+            (MarketPersistence.Instance.marketSlots.Get(), TutorialPersistence.Instance.currentTutorial.Get())
+        );
+    }
+
+    [Fact]
     public void AForcedRestoreReplacesEverythingButTheSignIn()
     {
         manager.LoadGameState(ServerCopy, force_server_state: true);

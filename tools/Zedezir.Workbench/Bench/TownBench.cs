@@ -143,7 +143,8 @@ static class TownBench
         game.ReturnToTown();
         using var meter = new FrameMeter(game);
         game.Stepped += meter.DrawNowhere;
-        // A returning player's device holds the pictures of the places that the play goes to; the first minute puts them there.
+        // A returning player's device holds the pictures of the places that the play goes to; the first minute puts them
+        // there, and the second goes to the same places.
         var (first, firstBytes) = Minute();
         var (collections, bytes) = Minute();
         game.Stepped -= meter.DrawNowhere;
@@ -232,9 +233,9 @@ static class TownBench
         };
         var minutes = game.Arguments.Number("--minutes", 120);
         List<(double Process, double Heap)> marks = [];
-        while (marks.Count < Stages)
+        for (var round = 0; marks.Count < Stages; )
         {
-            game.PlayFor(minutes * 60.0 / Stages);
+            round = game.PlayFor(minutes * 60.0 / Stages, round);
             marks.Add((Environment.WorkingSet / Megabyte, GC.GetTotalMemory(forceFullCollection: true) / Megabyte));
         }
 

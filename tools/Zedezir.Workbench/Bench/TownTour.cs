@@ -20,10 +20,16 @@ static class TownTour
         game.ClearScreens();
     }
 
-    public static void PlayFor(this GameSession game, double seconds)
+    /// <summary>
+    /// Plays rounds from the given one on for a while, and answers the next round. A round's sight follows from its
+    /// number, not from the frame, so that the same play goes to the same places however long the start took.
+    /// </summary>
+    public static int PlayFor(this GameSession game, double seconds, int firstRound = 0)
     {
-        for (var end = Frame.Time + seconds; Frame.Time < end; )
-            game.PlayRound(Frame.Count);
+        var round = firstRound;
+        for (var end = Frame.Time + seconds; Frame.Time < end; round++)
+            game.PlayRound(round);
+        return round;
     }
 
     public static void PlayRound(this GameSession game, int round)

@@ -6,7 +6,7 @@ public sealed partial class GameLoader
     public const string NeedStoryboardKey = "needStoryboard";
     const string RegisteredPlayerKey = "RegisteredPlayer";
 
-    async Task OnGetLoginResponse(JObject answer)
+    void OnGetLoginResponse(JObject answer)
     {
         var playerData = (JObject)answer["playerData"]!;
         DoruzaveduPlayerPrefs.SetBool(RegisteredPlayerKey, true);
@@ -21,7 +21,7 @@ public sealed partial class GameLoader
         CheckNewPlayer(playerData, answer["conflictPlayerData"] as JObject);
         PersistenceToolbox.Ensure<FeatureFlagPersistence>();
         FeatureFlagPersistence.LoadFeatureFlags(answer["feature_flags"] as JObject ?? []);
-        await GameData.LoadZedezirAdminSettings(answer["zedezirAdminSettings"] as JObject);
+        GameData.LoadZedezirAdminSettings(answer["zedezirAdminSettings"] as JObject);
 
         TermsConsent(
             ZedezirSettings.GetBool("general:terms_of_use_update_enabled", false),

@@ -35,9 +35,12 @@ public sealed partial class GameLoader
             ShowStoryBoard();
         yield return PreparePictures();
         // The news of a damaged save must not be swept away with the scene.
-        yield return Wait.Until(() => GetInChildren<LoadingWarning>() is null);
+        if (GetInChildren<LoadingWarning>() is not null)
+            yield return Wait.Until(() => GetInChildren<LoadingWarning>() is null);
         assetFinishedDownloading = true;
-        yield return Wait.While(() => GetInChildren<NewPlayerScreen>()!.IsPlaying);
+        // A wait takes a frame even when there is nothing to wait for.
+        if (GetInChildren<NewPlayerScreen>()!.IsPlaying)
+            yield return Wait.While(() => GetInChildren<NewPlayerScreen>()!.IsPlaying);
         GoToGame();
     }
 

@@ -109,7 +109,7 @@ public sealed partial class GameLoader
             LoadingStep.Login.Show();
             answer = await LoginRequestLoader.GetLoginData() ?? throw new LoadingStepException("GetLogin");
         }
-        await OnGetLoginResponse(answer);
+        OnGetLoginResponse(answer);
         return answer;
     }
 

@@ -9,6 +9,7 @@ public static class LocalRecords
         Logger.StartBenchmark("Persistence", Logger.StartupCategory.LoadScreen);
         Logger.Log("Loading... Initializing Persistence", 1);
         var unreadable = SavedRecords.LoadingOrder.Count(record => !record.LoadOrCreate());
+        Persistence.ForgetCheckedRecords();
         ZedezirSettings.SetLoaded(true);
         Logger.Log("Loading... Persistence loaded", 1);
         Logger.EndBenchmark("Persistence", "Benchmark - Persistence");

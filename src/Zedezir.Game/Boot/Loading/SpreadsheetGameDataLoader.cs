@@ -39,29 +39,73 @@ public static class SpreadsheetGameDataLoader
 
     static async Task ApplySections(JObject document)
     {
+        List<Task> started = [];
+        try
+        {
+            await ApplyInOrder(document, started);
+        }
+        catch (Exception failure)
+        {
+            // A loading that tries again must find no job of this one still writing its data.
+            foreach (var job in started)
+            {
+                await Task.WhenAny(job);
+                if (job.Exception?.InnerException is { } fault && fault != failure)
+                    Log.Exception(fault);
+            }
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Every job that the loading awaits costs it at least a frame, so each job starts as soon as what it reads is in,
+    /// beside the others, and is awaited where its data is first needed. The work on the main thread keeps its order.
+    /// </summary>
+    static async Task ApplyInOrder(JObject document, List<Task> started)
+    {
         var data = ZedezirInstaller.Resolve<GameData>();
         JArray? Section(string key) => document[key] as JArray;
+        Task Start(Task job)
+        {
+            started.Add(job);
+            return job;
+        }
 
+        // These need nothing but the document.
+        var packages = Start(data.LoadIAPPackagesAsync(Section("iap")));
+        var itemsAndStrains = Start(
+            Work.Run(async () =>
+            {
+                // Reading the strains' rows needs no item; cataloguing them does.
+                var strains = Task.Run(() => Section("strain").ReadRows<Strain>());
+                data.LoadItems(document["items"] as JObject);
+                data.LoadStrains(await strains, Section("breedingStrainTree"));
+            })
+        );
+        var requirements = Start(data.LoadRequirementsAsync(Section("requirements")));
+        var distribution = Start(
+            data.LoadDistributionCenterAsync(
+                Section("dc_progression"),
+                Section("dc_personal_progression"),
+                Section("distribution_task_items")
+            )
+        );
         using (new Stage("IAP, Special Packages, Mastery bud calculation, dev actor"))
         {
-            await data.LoadIAPPackagesAsync(Section("iap"));
             data.LoadMasteryBudsBaseCalculation(Section("masteryBaseBudsCalculation"));
             GameData.LoadDevActor(Section("actors"));
         }
         using (new Stage("Items, Strains, Unlocked Strains"))
         {
-            // One job for both: every job that the loading awaits costs it a frame.
-            await Work.Run(() =>
-            {
-                data.LoadItems(document["items"] as JObject);
-                data.LoadStrains(Section("strain"), Section("breedingStrainTree"));
-            });
+            // The packages need nothing of the rest, and take no frame of their own while the items load.
+            await packages;
+            await itemsAndStrains;
             data.LoadMiniStrains(Section("strainMini"));
             ZedezirInstaller.Resolve<PersistenceManager>().LoadUnlockedStrain();
         }
         using (new Stage("Requirements to Factories"))
         {
-            await data.LoadRequirementsAsync(Section("requirements"));
+            await requirements;
             data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
             ZedezirInstaller.Resolve<BuildingManager>().CreateBuildings();
             // A player who has unlocked no building has no record yet, which is no fault.
@@ -69,30 +113,33 @@ public static class SpreadsheetGameDataLoader
                 data.LoadPlayerBuildingsFromPersistence() || !PlayerBuildingPersistence.HasKeyInPersistence();
             await data.LoadBuildingsAsync(Section("buildingData"));
             data.LoadPlayerStorage();
-            await data.LoadDistributionCenterAsync(
-                Section("dc_progression"),
-                Section("dc_personal_progression"),
-                Section("distribution_task_items")
-            );
+            await distribution;
+            data.InitializeDistributionCenterWeights();
             data.InitializePlayerFactories();
             data.LoadFactorySlotPrices(Section("factorySlotPrices"));
         }
         using (new Stage("FixableScenary"))
             data.LoadFixableScenery(Section("fixableSceneryItems"));
+        // The quests need the buildings, the actors and the scenery, and read their rewards only when asked for them.
+        var rewards = Start(data.LoadRewardsAsync(Section("rewards")));
+        var quests = Start(data.LoadQuestAsync(Section("quests")));
         using (new Stage("Rewards"))
         {
-            await data.LoadRewardsAsync(Section("rewards"));
+            await rewards;
             data.LoadWheelRewardItems(Section("wheelReward"));
             data.LoadWheelRewardTypes(Section("wheelType"));
         }
         using (new Stage("Quest and Deals"))
-            await data.LoadQuestAsync(Section("quests"));
+            await quests;
+        // The deals need the requirements.
+        var deals = Start(data.LoadDealsAsync(Section("deals")));
+        var qualityBonuses = Start(data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses")));
         using (new Stage("new deals, strain quality, zedezir cup, player gift"))
         {
-            await data.LoadDealsAsync(Section("deals"));
+            await deals;
             data.LoadCashAmount(Section("cashAmount"));
             data.LoadStrainsPrice(Section("strainBonus"));
-            await data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses"));
+            await qualityBonuses;
             data.LoadLootChallenges(Section("lootChallenges"));
             data.LoadSeasonalEvents(Section("seasonalEvents"));
             DailyEventDatasource.LoadDailyEventGoals(Section("dailyEventGoals"));

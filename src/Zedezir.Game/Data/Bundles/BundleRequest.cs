@@ -9,6 +9,9 @@ public sealed class BundleRequest(string url, string name, string hash) : IDispo
     HttpCall? call;
     bool wasDisposed;
 
+    /// <summary>The bundle comes from the cache on the disk, not from the content server.</summary>
+    public bool IsCached => isCached;
+
     public long Length { get; set; }
     public bool IsDone { get; private set; }
     public bool IsResend { get; private set; }

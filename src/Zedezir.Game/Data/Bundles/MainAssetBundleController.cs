@@ -96,22 +96,26 @@ public sealed partial class MainAssetBundleController
             return;
         }
 
+        var request = new BundleRequest(UrlOf(name), name, manager.GetAssetBundleHash128(name));
+        // Only downloads take a spot: a bundle in the cache is read from the disk at once.
+        var isDownload = !request.IsCached;
         _bundlesWaitingForDownloadSpot.Add(name);
-        while (started == generation && (_errorLock || _assetsInDownload >= MAX_SIMULTANIOUS_DOWNLOADS))
+        while (started == generation && (_errorLock || (isDownload && _assetsInDownload >= MAX_SIMULTANIOUS_DOWNLOADS)))
             await Wait.FrameAsync();
         if (started != generation)
             return;
         _bundlesWaitingForDownloadSpot.Remove(name);
 
         Logger.Log($"[ASSET_BUNDLES] Sending the request to download the bundle {name}", 2);
-        var request = new BundleRequest(UrlOf(name), name, manager.GetAssetBundleHash128(name));
         manager.LoadNewAssetBundle(name, request);
         manager.AddOnLoadListener(name, onBundleLoaded);
-        _assetsInDownload++;
+        if (isDownload)
+            _assetsInDownload++;
         await request.Send();
         if (started != generation)
             return;
-        _assetsInDownload--;
+        if (isDownload)
+            _assetsInDownload--;
         TakeDelivery(manager, name, request);
     }
 

@@ -43,14 +43,13 @@ public sealed partial class ChatContainer
                         .Named("ChatAskForGoods"),
                     Kit.Button(out tab.goToCompanyTabButton, Tone.Plain, "screen.guild.my_guild").Named("ChatMyGuild")
                 ),
-                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent)
-                    .Height(height - 270)
-                    .WithScrollBar(tab.chatScrollRect),
+                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent).Grow().WithScrollBar(tab.chatScrollRect),
                 Kit.Line(
                     Kit.Field(out tab.input, "screen.chat.type_hint").Grow().Named("ChatInput"),
                     Kit.Button(out tab.openKeyboardButton, Tone.Secondary, "screen.chat.send").Named("SendChat")
                 )
             )
+            .Height(height)
             .With(tab)
             .Named("ChatPage");
         // The connection's line stays the first row, whatever comes in.

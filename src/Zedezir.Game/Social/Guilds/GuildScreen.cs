@@ -247,7 +247,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 if (shownGuild?.Id == guild.Id)
                     ShowGuild(guild);
             },
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
     }
 
@@ -287,7 +287,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     Reload(guild.Id);
                 }),
             // Whatever the refusal, the busy overlay goes, so that the screen can be used again.
-            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
         );
     }
 
@@ -301,7 +301,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 guildManager.LeaveGuild(
                     ZedezirIdentifier.UniqueIdentifier,
                     _ => LoadingVignetteScreen.HideLoading(() => hub.Call(new OnLeaveGuildEvent())),
-                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
                 );
             },
             () => { },
@@ -317,7 +317,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
                     _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                    response => GuildManager.ErrorMessage(response)
                 ),
             () => { },
             width: 1500
@@ -329,7 +329,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             member.PlayerId,
             rank,
             _ => RefreshMine(),
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
 
     void ConfirmHandOver(Guild guild, GuildMember member) =>
@@ -341,7 +341,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
                     _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                    response => GuildManager.ErrorMessage(response)
                 ),
             () => { },
             width: 1500
@@ -359,7 +359,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             },
             response =>
             {
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
                 RefreshMine();
             }
         );
@@ -401,7 +401,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             response =>
             {
                 isReloadingDonations = false;
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
             }
         );
     }
@@ -493,7 +493,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 if (response.ErrorCode == 754)
                     FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.donation_does_not_exist"));
                 else
-                    GuildManager.ErrorMessage(response.ErrorCode);
+                    GuildManager.ErrorMessage(response);
                 ReloadDonations();
             }
         );
@@ -519,7 +519,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             response =>
             {
                 isSendingDonation = false;
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
                 ReloadDonations();
             }
         );
@@ -544,7 +544,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         guildManager.RecommendedGuild(
             ZedezirIdentifier.UniqueIdentifier,
             ShowResults,
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
     }
 
@@ -561,7 +561,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             ZedezirIdentifier.UniqueIdentifier,
             0,
             ShowResults,
-            response => GuildManager.ErrorMessage(response.ErrorCode),
+            response => GuildManager.ErrorMessage(response),
             name,
             0,
             -1

@@ -96,6 +96,44 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(3, calls);
     }
 
+    [Fact]
+    public void BundlesInTheCacheAreReadAllAtOnceAndDownloadsFourAtATime()
+    {
+        string[] names = [.. Enumerable.Range(0, 6).Select(i => $"c{i}")];
+        server.Files["Android"] = Manifest(names);
+        foreach (var name in names)
+            server.Files[name] = Zip($"assets/test/{name}.txt", name);
+
+        try
+        {
+            Assert.Equal([4, 6], new[] { BundlesBegun(), BundlesBegun() });
+            Assert.Empty(messages);
+        }
+        finally
+        {
+            foreach (var name in names)
+                AssetLibrary.Unmount(name);
+        }
+
+        // The first start downloads the bundles; the second finds them all in the cache.
+        int BundlesBegun()
+        {
+            GameLoop.Step();
+            var controller = new MainAssetBundleController(
+                "http://127.0.0.1:1/content",
+                [AssetBundleManager.DefaultVariant],
+                online: true
+            );
+            controller.LoadManifestAsync().Forget();
+            RunUntil(() => controller.Manager is not null);
+            var isDone = false;
+            controller.LoadCoreBundlesAsync(_ => isDone = true).Forget();
+            var begun = names.Count(controller.Manager!.IsLoading);
+            RunUntil(() => isDone);
+            return begun;
+        }
+    }
+
     MainAssetBundleController Load(bool online, string url = "http://127.0.0.1:1/content")
     {
         // A frame takes the thread back from the test runner, so that awaits resume within frames.
