@@ -17,7 +17,10 @@ public sealed partial class TrainCar
                     SetTrainCarState(ETrainCarState.Claimed);
                     return;
                 }
-                ShowCargo(_ClaimItem, _ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
+                if (IsPending)
+                    ShowWaiting(_ClaimItem);
+                else
+                    ShowCargo(_ClaimItem, _ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
                 break;
             case ETrainCarState.Loading:
                 if (_isClaimingOrLoading)
@@ -33,9 +36,15 @@ public sealed partial class TrainCar
                     cargoContainer.Active = false;
                     break;
                 }
+                // A car whose last action waits for the server's word shows its goods dimmed, without buttons.
+                if (IsPending)
+                {
+                    ShowWaiting(_RequestItem);
+                    Buttons(load: false, buy: false, claim: false);
+                    break;
+                }
                 var lacking = ShowRequest();
-                // A car whose last action waits for the server's word shows its goods, busy, without buttons.
-                Buttons(load: !lacking && !IsPending, buy: lacking && !IsPending, claim: false);
+                Buttons(load: !lacking, buy: lacking, claim: false);
                 break;
             case ETrainCarState.DoorOpending:
                 Buttons(load: false, buy: false, claim: false);
@@ -113,10 +122,24 @@ public sealed partial class TrainCar
         return lacking;
     }
 
+    void ShowWaiting(Item item)
+    {
+        ShowCargo(item, I18N.GetText("screen.train.car_waiting"), lacking: false);
+        _ItemIcon.SetAlpha(WaitingAlpha);
+        dimmed = true;
+    }
+
+    const float WaitingAlpha = 0.5f;
+
+    bool dimmed;
+
     void ShowCargo(Item item, string text, bool lacking)
     {
         cargoContainer.Active = true;
         _ItemIcon.SetItem(item);
+        if (dimmed)
+            _ItemIcon.SetAlpha(1);
+        dimmed = false;
         _ItemText.Text = text;
         _ItemText.SetReadableColor(lacking ? Palette.Red.Mid : Palette.Ink);
     }

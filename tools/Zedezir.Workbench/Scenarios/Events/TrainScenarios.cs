@@ -169,6 +169,7 @@ static class TrainScenarios
         game.ExpectEqual(2, Pending.Pending.Count);
         game.Expect(track.GetTrain().Cars.Take(2).All(car => car.IsPending), "both cars to wait for the server's word");
         game.Expect(!game.CanTap("Load00") && !game.CanTap("Buy01"), "the waiting cars to offer no action");
+        game.Glance("train-cars-waiting");
         game.ExpectEqual(held - asked.quantity, stock.GetItemCount(goods));
         game.ExpectEqual(diamonds - price, stock.GetCurrentHardCurrency());
         game.Remember("goods", goods.Id);
