@@ -19,11 +19,27 @@ public sealed partial class TrainStationScreen
             StartTime = EndTime = DateTime.MinValue;
             InProgress = false;
         }
-        // The registration is asked again with the event just read, so that a guild registered elsewhere plays here.
-        trainsManager.UpdatePlayerJoinedEvent(
-            e,
-            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed),
-            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed)
+        // Cars whose action waits for the server's word are settled before the trains are read, so that each shows what
+        // the server holds. The registration is asked again with the event just read, so that a guild registered
+        // elsewhere plays here.
+        pendingCars.Settle(
+            PendingCars.RunningId(e),
+            () =>
+                trainsManager.UpdatePlayerJoinedEvent(
+                    e,
+                    _ =>
+                        JavaServerRequest.GetTrainState(
+                            trainsManager.PlayerId,
+                            SetTrainDepotState,
+                            OnGetTrainStateFailed
+                        ),
+                    _ =>
+                        JavaServerRequest.GetTrainState(
+                            trainsManager.PlayerId,
+                            SetTrainDepotState,
+                            OnGetTrainStateFailed
+                        )
+                )
         );
     }
 
