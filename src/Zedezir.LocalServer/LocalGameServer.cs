@@ -101,24 +101,16 @@ public sealed class LocalGameServer : IDisposable
     /// Hashes the content on a worker, ahead of the handshake and the manifest that a launching game asks for first,
     /// so that their answers do not wait for it. A failure here is the failure of those calls, which meet it again.
     /// </summary>
-    public void PrepareContent()
-    {
+    public void PrepareContent() =>
         Task.Run(() =>
         {
             _ = backend.Content.DataHash;
             _ = backend.Content.TextHash;
             _ = backend.Bundles.Find(BundleShelf.ManifestName);
         });
-        // The first request to reach the server takes its whole way through it for the first time; one that asks
-        // for nothing takes that way first, so that the game's handshake finds it trodden.
-        Task.Run(async () =>
-        {
-            using var client = new HttpClient();
-            using var _ = await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, $"{Url}{NothingAtAll}"));
-        });
-    }
 
-    const string NothingAtAll = "nothing";
+    /// <summary>A path that no call takes: a request for it treads the server's way and answers that nothing is there.</summary>
+    public const string NothingAtAll = "nothing";
 
     // The server listens on a handle of its own to the port, whose queue lives on as long as either handle is open.
     static ulong CopyOf(Socket port) =>
