@@ -45,16 +45,24 @@ public sealed class LocalGameServer : IDisposable
                 kestrel.AddServerHeader = false;
             });
         host = builder.Build();
-        var rooms = host.Services.GetRequiredService<ChatRooms>();
-        // The game's calls go straight to the router. Only the chat takes the way through the endpoints, whose table
-        // is then built at the chat's first request, not at the game's first call.
+        // The game's calls go straight to the router. Only the chat takes the way through the endpoints; that way,
+        // with the hub that it leads to, is made at the chat's first request, not while the game waits for its first
+        // answer.
         host.MapWhen(context => !context.Request.Path.StartsWithSegments(ChatHub.Path), calls => calls.Run(Answer));
-        host.Use((context, next) => ChatHub.Guard(context, next, rooms));
-        host.UseWebSockets();
-        host.UseRouting();
-        host.MapHub<ChatHub>(ChatHub.Path);
-        host.UseEndpoints(_ => { });
-        host.Run(Answer);
+        var chat = new Lazy<RequestDelegate>(() => ChatWay(((IApplicationBuilder)host).New()));
+        host.Run(context => chat.Value(context));
+    }
+
+    /// <summary>The chat's hub behind its guard; what no endpoint takes goes on to the router.</summary>
+    RequestDelegate ChatWay(IApplicationBuilder chat)
+    {
+        var rooms = chat.ApplicationServices.GetRequiredService<ChatRooms>();
+        chat.Use((context, next) => ChatHub.Guard(context, next, rooms));
+        chat.UseWebSockets();
+        chat.UseRouting();
+        chat.UseEndpoints(endpoints => endpoints.MapHub<ChatHub>(ChatHub.Path));
+        chat.Run(Answer);
+        return chat.Build();
     }
 
     /// <summary>The router is bound before the host starts.</summary>
