@@ -113,16 +113,25 @@ public sealed class GuildTests : IDisposable
         Assert.True((bool)(await Call("guild/leave"))["success"]!);
         var login = await server.Call("login");
 
-        Assert.Equal(715, (int)(await Call("guild/getGuild"))["errorCode"]!);
-        Assert.Equal(
-            server.Now,
-            DateTimeOffset.Parse(
-                (string)login["playerData"]!["player"]!["left_guild_time"]!,
-                null,
-                System.Globalization.DateTimeStyles.AssumeUniversal
-            )
-        );
+        var refused = await Call("guild/getGuild");
+        Assert.Equal(715, (int)refused["errorCode"]!);
+        // The refusal dates the leave too, so that a game that learns of it later waits from then, not from now.
+        server.Now = server.Now.AddMinutes(1);
+        Assert.Equal(server.Now.AddMinutes(-1), Date(login["playerData"]!["player"]!["left_guild_time"]!));
+        Assert.Equal(server.Now.AddMinutes(-1), Date((await Call("guild/getLevel"))["left_guild_time"]!));
     }
+
+    [Fact]
+    public async Task APlayerWhoNeverLeftAGuildIsRefusedWithoutADate()
+    {
+        await server.Call("login");
+        var refused = await Call("guild/getGuild");
+        Assert.Equal(715, (int)refused["errorCode"]!);
+        Assert.Null(refused["left_guild_time"]);
+    }
+
+    static DateTimeOffset Date(JToken text) =>
+        DateTimeOffset.Parse((string)text!, null, System.Globalization.DateTimeStyles.AssumeUniversal);
 
     [Fact]
     public async Task AnApplicationIsAnsweredInTimeAndAnAcceptedOneMakesAMember()

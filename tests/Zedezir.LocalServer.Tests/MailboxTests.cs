@@ -44,7 +44,8 @@ public sealed class MailboxTests
         var message = (JObject)(await server.Call("login"))["messageOfTheDay"]![0]!;
 
         Assert.Equal(new DateTimeOffset(2026, 6, 3, 0, 0, 0, TimeSpan.Zero), (DateTimeOffset)message["created_time"]!);
-        Assert.True((DateTimeOffset)message["start_time"]! <= server.Now);
+        // The mailbox's row shows the start, which is that day too.
+        Assert.Equal(new DateTimeOffset(2026, 6, 3, 0, 0, 0, TimeSpan.Zero), (DateTimeOffset)message["start_time"]!);
         Assert.True((DateTimeOffset)message["end_time"]! > server.Now);
     }
 

@@ -70,6 +70,20 @@ public sealed class MarketTests
         Assert.Empty(Stall(await server.Call("market/getPlayerMarket", ("timeTraveler", "true"))));
     }
 
+    /// <summary>A refresh before the list's time is paid for, so it must bring other sellers; the same moment repeats.</summary>
+    [Fact]
+    public async Task EachFetchOfTheGlobalMarketDrawsItsOwnSellers()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        static string Sellers(JObject reply) =>
+            string.Join(",", Stall(reply).Select(sale => $"{sale["playerId"]}/{sale["marketSlot"]}"));
+        var first = Sellers(await server.Call("market/getGlobalMarket"));
+        Assert.Equal(first, Sellers(await server.Call("market/getGlobalMarket")));
+        server.Now = server.Now.AddMinutes(1);
+        Assert.NotEqual(first, Sellers(await server.Call("market/getGlobalMarket")));
+    }
+
     [Fact]
     public async Task ASellersStallStandsStillAndASaleIsBoughtOnce()
     {

@@ -480,9 +480,14 @@ sealed class GuildCalls
         return new(row, publicId, SavedScore(row));
     }
 
+    /// <summary>A player in no guild is told so, with the time they last left one, which a kick found only now needs.</summary>
     MemberRow MemberOrRefuse(Caller me) =>
         guilds.MembershipOf(me.PublicId)
-        ?? throw new Refusal("The player is in no guild.", ErrorCode.GuildMemberNotExist);
+        ?? throw new Refusal(
+            "The player is in no guild.",
+            ErrorCode.GuildMemberNotExist,
+            guilds.LeftAt(me.PublicId) is { } left ? new JObject { ["left_guild_time"] = left.ToPlain() } : null
+        );
 
     MemberRow OwnGuild(Caller me) => MemberOrRefuse(me);
 

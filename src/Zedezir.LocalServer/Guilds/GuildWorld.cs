@@ -187,9 +187,13 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
             $"INSERT INTO guild_leavers (public_id, left_at) VALUES ({publicId}, {Now}) ON CONFLICT (public_id) DO UPDATE SET left_at = excluded.left_at"
         );
 
-    public long? LeftAt(long publicId) =>
-        Db.Query($"SELECT left_at FROM guild_leavers WHERE public_id = {publicId}", row => row.GetInt64(0))
-            .Cast<long?>()
+    /// <summary>When the player last left or was sent away from a guild; none for one who never was.</summary>
+    public DateTimeOffset? LeftAt(long publicId) =>
+        Db.Query(
+                $"SELECT left_at FROM guild_leavers WHERE public_id = {publicId}",
+                row => DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0))
+            )
+            .Cast<DateTimeOffset?>()
             .FirstOrDefault();
 
     public (int Level, int Xp) PersonalLevel(long publicId)

@@ -31,8 +31,10 @@ static class MessagesOfTheDay
                 .Select(message =>
                 {
                     var copy = (JObject)message.DeepClone();
-                    copy["created_time"] ??= new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero).ToString("O");
-                    copy["start_time"] ??= Always.ToString("O");
+                    // The mailbox's row shows when a message starts, so a standing one starts on the day it is read.
+                    var today = new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero).ToString("O");
+                    copy["created_time"] ??= today;
+                    copy["start_time"] ??= today;
                     copy["end_time"] ??= Always.AddYears(100).ToString("O");
                     copy["image_link"] ??= null;
                     // A picture of the server's own is named, and lies at its address.

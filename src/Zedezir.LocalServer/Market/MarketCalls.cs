@@ -44,8 +44,8 @@ sealed class MarketCalls
     [Takes("deviceId")]
     public JObject GlobalMarket(Call call)
     {
-        backend.PlayerOf(call);
-        return Sales(stalls.GlobalMarket(), isOwn: false);
+        var player = backend.PlayerOf(call);
+        return Sales(stalls.GlobalMarket(player), isOwn: false);
     }
 
     [Answers("market/createSale")]

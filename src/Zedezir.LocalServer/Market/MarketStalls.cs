@@ -89,15 +89,19 @@ sealed class MarketStalls(Backend backend)
         return [.. Stock(seller, stock).Where(sale => !bought.Contains(sale.Slot))];
     }
 
-    /// <summary>The advertised sales of sellers drawn for the hour, one of each.</summary>
-    public List<StallSale> GlobalMarket()
+    /// <summary>
+    /// The advertised sales of sellers drawn for this fetch, one of each. Every fetch draws anew, keyed by the player and
+    /// the moment, so that a refresh before its time, which the player pays for with diamonds or a video, brings other
+    /// sellers; the game keeps the list between refreshes.
+    /// </summary>
+    public List<StallSale> GlobalMarket(PlayerRow player)
     {
-        var hour = BuyerHours.At(backend.Now).Id;
+        var (buyer, moment) = (Population.PublicIdOf(player), backend.Now.ToUnixTimeSeconds());
         return
         [
             .. Enumerable
                 .Range(0, GlobalSellers)
-                .Select(i => World.Players[WorldDice.Below(Seed, i, "market-global", hour, World.Count)])
+                .Select(i => World.Players[WorldDice.Below(Seed, buyer, $"market-global-{i}", moment, World.Count)])
                 .DistinctBy(seller => seller.PublicId)
                 .Select(seller => SellerStall(seller).FirstOrDefault(sale => sale.IsAdvertising))
                 .OfType<StallSale>(),

@@ -213,6 +213,14 @@ public sealed class ChatTests : TestGame
         Assert.Equal(["early", "noon-again", "noon", "own"], list.Views.Select(v => v.Object.Name));
     }
 
+    [Theory]
+    [InlineData(20, "just now")]
+    [InlineData(21, "21s ago")]
+    [InlineData(3_900, "1h 05m ago")]
+    [InlineData(93_600, "1d 02h ago")]
+    public void AMessagesAgeReadsInTheGamesOneStyleForDurations(int secondsAgo, string shown) =>
+        Assert.Equal(shown, PlayerMessage.When(Clock.UtcNow.AddSeconds(-secondsAgo)));
+
     [Fact]
     public void TheServiceKeepsEachSendersNewestOnlineFlagAndCountsThoseOfTheLastFiveMinutes()
     {

@@ -59,6 +59,9 @@ public sealed class FriendsRankingTests : ServedGame
         var own = list.Content.Subtree().Single(part => part.Name == $"Rank{OwnPlace}");
         Assert.Equal(12 + 20, list.Content.Subtree().Count(part => part.Name.StartsWith("Rank")));
         var (window, row) = (list.Rect.WorldBounds, own.Rect.WorldBounds);
-        Assert.InRange(row.Center.Y, window.Min.Y, window.Max.Y);
+        // The whole row is in the list's window, near its middle, however many rows the window holds.
+        Assert.InRange(row.Min.Y, window.Min.Y, window.Max.Y);
+        Assert.InRange(row.Max.Y, window.Min.Y, window.Max.Y);
+        Assert.InRange(row.Center.Y - window.Center.Y, -row.Height, row.Height);
     }
 }

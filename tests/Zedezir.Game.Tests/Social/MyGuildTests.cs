@@ -3,11 +3,12 @@ namespace Zedezir.Game.Tests.Social;
 public sealed class MyGuildTests : ServedGame
 {
     const string MyGuild = "guild/getGuild";
+    const string Refusal = """{"success":false,"errorCode":715,"message":"The player is in no guild."}""";
 
     GuildManager Guilds => (GuildManager)Resolve<IGuildManager>();
 
     [Theory]
-    [InlineData("""{"success":false,"errorCode":715,"message":"The player is in no guild."}""", true)]
+    [InlineData(Refusal, true)]
     [InlineData("""{"success":true,"guild":{"id":3,"level":7,"xp""", false)]
     [InlineData("", false)]
     public void OnlyTheServersNoSendsThePlayerOutOfTheGuild(string answer, bool sentOut)
@@ -22,9 +23,49 @@ public sealed class MyGuildTests : ServedGame
         Play(1);
 
         Assert.True(failed);
-        Assert.Null(Guilds.GetMyGuildFromCache());
-        // Sent out, the player waits from now before joining again; an answer cut short leaves the last leave standing.
+        // An answer cut short says nothing of the guild, which stays as it was, and leaves the last leave standing.
+        Assert.Equal(sentOut, Guilds.GetMyGuildFromCache() is null);
         Assert.Equal(sentOut, Player.LeftGuildTime > leftBefore);
+    }
+
+    [Fact]
+    public void AKickFoundLaterWaitsFromTheServersTimeOfIt()
+    {
+        var kickedAt = Clock.UtcNow.AddMinutes(-4);
+        Answers[MyGuild] =
+            $$"""{"success":false,"errorCode":715,"message":"no","left_guild_time":"{{kickedAt:yyyy-MM-dd HH:mm:ss}}"}""";
+        ReachLevel(30);
+        Guilds.SetCurrentGuild(new Guild(JObject.Parse("""{"id": 3}""")));
+
+        Guilds.GetMyGuild("mine", null, null);
+        Play(0.5);
+
+        Assert.Null(Guilds.GetMyGuildFromCache());
+        Assert.Equal(kickedAt.AddTicks(-kickedAt.Ticks % TimeSpan.TicksPerSecond), Player.LeftGuildTime);
+        Assert.Equal(DateTimeKind.Utc, Player.LeftGuildTime.Kind);
+        Assert.InRange(Guilds.GetLockoutTime(), TimeSpan.FromSeconds(59), TimeSpan.FromMinutes(1.1));
+    }
+
+    [Theory]
+    [InlineData("""{"success":false,"errorCode":701,"message":"full"}""", "That guild is full.")]
+    [InlineData(
+        """{"success":false,"errorCode":799,"message":"odd"}""",
+        "The guild turned that down (799). Try again in a moment."
+    )]
+    [InlineData("""{"success":true,"guild":{"id":5,""", "The guild couldn't be reached. Try again in a moment.")]
+    [InlineData("", "The guild couldn't be reached. Try again in a moment.")]
+    public void AFailedJoinSaysPlainlyWhyAndJoinsNothing(string answer, string told)
+    {
+        Answers["guild/join"] = answer;
+        var joined = Record(ZedezirEvent.ON_JOIN_GUILD);
+        IResponse? failure = null;
+
+        Guilds.JoinGuild("mine", 5, _ => { }, response => failure = response);
+        Play(0.5);
+
+        Assert.Equal(told, GuildManager.FailureText(failure!));
+        Assert.Null(Guilds.GetMyGuildFromCache());
+        Assert.Empty(joined);
     }
 
     // The server takes a gift to a task and the connection drops before its answer: the same request goes again, the

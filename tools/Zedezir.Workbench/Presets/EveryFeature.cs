@@ -16,9 +16,11 @@ static class EveryFeature
         game.StartFrom(Starts.Busy);
         game.JumpToLevel(Level);
         game.CollectCelebrations();
+        // A member has the headquarters that the guild is reached from.
         game.JoinOpenGuild();
         foreach (
-            var category in (BuildingCategory[])[BuildingCategory.DISTRIBUTION_CENTER, BuildingCategory.LOCAL_MARKET]
+            var category in (BuildingCategory[])
+                [BuildingCategory.GUILD, BuildingCategory.DISTRIBUTION_CENTER, BuildingCategory.LOCAL_MARKET]
         )
             game.GiveBuilding(Buildings.GetFirstBuildingByCategory(category).Id, 1);
         game.GiveDepot();

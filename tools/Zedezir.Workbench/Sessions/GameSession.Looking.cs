@@ -20,8 +20,9 @@ public sealed partial class GameSession
 
     public bool CanTap(string name) => Look(() => Sight.Find(name) != null);
 
+    /// <summary>Whether a text that a person could read holds <paramref name="text"/>; a text scrolled out of a list's window is not read.</summary>
     public bool Sees(string text) =>
-        Look(() => Sight.Labels().Any(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase)));
+        Look(() => Sight.Readable().Any(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase)));
 
     /// <summary>The open screens, everything that the pointer can reach with its place from the top left, and the other texts.</summary>
     public string Look() => Look(Describe);
@@ -30,7 +31,7 @@ public sealed partial class GameSession
     {
         var targets = Sight.Targets();
         var texts = Sight
-            .Labels()
+            .Readable()
             .Where(label => !targets.Exists(target => target.Labels.Contains(label)))
             .Select(label => label.PlainText.ReplaceLineEndings(" "));
         return string.Join(

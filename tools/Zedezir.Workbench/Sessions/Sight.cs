@@ -81,6 +81,28 @@ public static class Sight
                 && area.Overlaps(WindowBounds)
             );
 
+    /// <summary>
+    /// The texts that a person can read: those of <see cref="Labels"/> that no scroll list or other mask around them
+    /// cuts out of sight, such as the rows scrolled above or below a list's window.
+    /// </summary>
+    public static IEnumerable<Label> Readable() => Labels().Where(label => IsInSight(label.Object));
+
+    /// <summary>Whether some of an object lies within every mask around it, and within the window.</summary>
+    public static bool IsInSight(SceneObject part)
+    {
+        if (BoundsOf(part) is not { } seen)
+            return false;
+        seen = seen.Intersect(WindowBounds);
+        for (var outer = part.Parent; outer != null; outer = outer.Parent)
+            if (
+                outer.Get<Mask>() is { Enabled: true } mask
+                && mask is not ShapeMask { IsInverted: true }
+                && BoundsOf(outer) is { } window
+            )
+                seen = seen.Intersect(window);
+        return seen is { Width: > 1, Height: > 1 };
+    }
+
     public static SceneObject? HandlerOf(SceneObject part) =>
         (part.GetInParents<IPointerHandler>() as Behaviour)?.Object;
 

@@ -90,12 +90,21 @@ public class ScrollView : LayoutGroup, IBeginDrag, IDrag, IEndDrag, IPointerWhee
     }
 
     /// <summary>Brings a descendant to the middle of the window, as far as the ends allow.</summary>
-    public void CentreOn(SceneObject item)
+    public void CentreOn(SceneObject item) => JumpTo(OffsetCentring(item));
+
+    /// <summary>The <see cref="Vertical"/> at which a descendant stands in the middle of the window, as far as the ends allow.</summary>
+    public float VerticalCentring(SceneObject item)
+    {
+        var offset = OffsetCentring(item);
+        return Range.Y > 0 ? 1 - offset.Y / Range.Y : 0;
+    }
+
+    Vec2 OffsetCentring(SceneObject item)
     {
         Layouter.Refresh(Object);
         var (bounds, window) = (item.Rect.Bounds, Rect.Bounds);
         var away = (Vec2)Transform.ToLocal(item.Transform.ToWorld(bounds.Center)) - window.Center;
-        JumpTo(Offset + new Vec2(away.X, -away.Y));
+        return Limit(Offset + new Vec2(away.X, -away.Y));
     }
 
     public virtual void OnBeginDrag(PointerEvent e)

@@ -53,6 +53,9 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     /// The one block of a ranking screen of its own (net worth, strains, friends): each row with its picture and level, a
     /// reported name hidden, and a tap that opens the player's profile.
     /// </summary>
+    /// <summary>The player's own row of the ranking last shown, if it holds one.</summary>
+    public SceneObject? OwnRow { get; private set; }
+
     public void SetRanking(
         List<RankingMember> members,
         List<Reward> rewardsList,
@@ -65,6 +68,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     {
         title.Object.Parent!.Active = false;
         rows.DestroyChildren();
+        OwnRow = null;
         if (members.Count == 0)
             Kit.Card(
                     Overlay(Kit.Icon("icon_trophy", 300)).Align(Alignment.Center),
@@ -88,6 +92,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 .Highlighted(isPlayer)
                 .Named($"Rank{place}");
             row.SetParent(rows);
+            if (isPlayer)
+                OwnRow = row;
             level.Text = $"{member.level}";
             if (!member.pictureUrl.IsFakeNullOrEmpty())
                 Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));

@@ -154,7 +154,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
             );
         timeDescription.Text = I18N.GetText(description);
         clockIcon.Active = until is not null;
-        timeValue.Text = until is { } end ? ZedezirUtils.FormatTime((end - now).TotalMilliseconds) : "";
+        timeValue.Text = until is { } end ? ZedezirUtils.FormatTimeWithZeros((end - now).TotalMilliseconds) : "";
         alreadySetEndedText = until is null && !cupManager.IsRegistrationOpen();
     }
 

@@ -116,7 +116,7 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
         }
         leaderboardRewards.SetRewards(screenController.GetLeaderboardRewards(), dailyEvent);
         ranking = dailyEvent.LeaderboardRank;
-        SetRanking(rankRewardItem, [], RankingType.DAILY_EVENT, 0, animate: false, maxItemsOnScreen: 6, insertAfter: 0);
+        SetRanking(rankRewardItem, [], RankingType.DAILY_EVENT, 0, animate: false, insertAfter: 0);
         soundManager.PlayDailyEventsSubPopUp();
     }
 

@@ -6,9 +6,6 @@ public interface INetWorthScreenController : IScreenController;
 /// <summary>The ladder of net-worth badges, and the rankings by net worth and by strain quality.</summary>
 public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 {
-    const int MAX_NETWORTH_LINES_ON_SCREEN = 5;
-    const int MAX_RANKING_LINES_ON_SCREEN = 6;
-
     /// <summary>A top tab; without a monthly ranking, its first page is the ladder.</summary>
     sealed record Board(
         string TitleKey,
@@ -182,7 +179,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
         (ladder.Active, rankRewardItem.Object.Active) = (true, false);
         ladder.DestroyChildren();
         ladder.Holding([.. steps.Select(step => NetWorthScreenItem.Create(step, reached))]);
-        AnimateScroll(steps.IndexOf(reached), steps.Count + 1, MAX_NETWORTH_LINES_ON_SCREEN);
+        AnimateScroll(ladder.Children.ElementAtOrDefault(steps.IndexOf(reached)));
     }
 
     void Load(RankingType type, bool amongFriends)
@@ -205,7 +202,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
                     resourcesManager.GetQualityRatingIcon(Strain.GetStars((int)score))
                 );
             }
-            SetRanking(rankRewardItem, [], board.Overall, 0, animate: true, MAX_RANKING_LINES_ON_SCREEN, insertAfter);
+            SetRanking(rankRewardItem, [], board.Overall, 0, animate: true, insertAfter);
         }
     }
 

@@ -12,7 +12,6 @@ public abstract class RankingScreen<T> : UIScreen<T>
         RankingType rankingType,
         int offsetPosition,
         bool animate,
-        int maxItemsOnScreen,
         int insertAfter
     )
     {
@@ -30,15 +29,29 @@ public abstract class RankingScreen<T> : UIScreen<T>
         // Rows added after the server's (friends who do not play yet) lengthen the list under the player's row, so the
         // scroll is aimed again; the player's place is the same.
         if (animate)
-            AnimateScroll(ranking?.PlayerPosition - 1 ?? 0, members.Count, maxItemsOnScreen);
+            AnimateScroll(rankRewardItem.OwnRow);
     }
 
-    protected void AnimateScroll(float positionIndex, int itemsCount, int maxItemsOnScreen)
+    /// <summary>Scrolls the list until the row stands in the middle of its window, as far as the list goes; no row, the top.</summary>
+    protected void AnimateScroll(SceneObject? row)
     {
         var view = scrollRect!;
-        var target =
-            itemsCount > maxItemsOnScreen ? Calc.Clamp01(1 - positionIndex / (itemsCount - maxItemsOnScreen)) : 1;
+        var from = view.Vertical;
+        // A list just filled or shown is laid out by the first step, which is where the row's place is read.
+        float? target = null;
         Tween.Cancel(view.Object);
-        Tween.Value(view.Object, view.Vertical, target, 1, position => view.Vertical = position).With(Ease.OutQuad);
+        Tween
+            .Value(
+                view.Object,
+                0,
+                1,
+                1,
+                t =>
+                {
+                    target ??= row is null ? 1 : view.VerticalCentring(row);
+                    view.Vertical = from + (target.Value - from) * t;
+                }
+            )
+            .With(Ease.OutQuad);
     }
 }

@@ -3,6 +3,7 @@ namespace Zedezir.Game.Social.Chat;
 public sealed partial class ChatContainer
 {
     const float RowRoom = 260;
+    const float PortraitSize = 120;
 
     Label guildName = null!;
     Label totalNetworth = null!;
@@ -43,14 +44,13 @@ public sealed partial class ChatContainer
                         .Named("ChatAskForGoods"),
                     Kit.Button(out tab.goToCompanyTabButton, Tone.Plain, "screen.guild.my_guild").Named("ChatMyGuild")
                 ),
-                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent)
-                    .Height(height - 270)
-                    .WithScrollBar(tab.chatScrollRect),
+                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent).Grow().WithScrollBar(tab.chatScrollRect),
                 Kit.Line(
                     Kit.Field(out tab.input, "screen.chat.type_hint").Grow().Named("ChatInput"),
                     Kit.Button(out tab.openKeyboardButton, Tone.Secondary, "screen.chat.send").Named("SendChat")
                 )
             )
+            .Height(height)
             .With(tab)
             .Named("ChatPage");
         // The connection's line stays the first row, whatever comes in.
@@ -76,7 +76,7 @@ public sealed partial class ChatContainer
             card = card.Highlighted();
         var line = isMine
             ? Kit.Line(Spacer(RowRoom), card.Grow())
-            : Kit.Line(Kit.Icon(message.Avatar ?? "icon_guild", 80), card.Grow(), Spacer(RowRoom - 80));
+            : Kit.Line(Kit.Portrait(message.Avatar, PortraitSize), card.Grow(), Spacer(RowRoom - PortraitSize));
         line.Named(isMine ? "MyMessage" : "PlayerMessage").With(row);
         row.FillMessage(message, time);
         return row;

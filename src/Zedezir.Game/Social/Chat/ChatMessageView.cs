@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.Game.Social.Chat;
 
 /// <summary>A row of the chat's list, which is placed by the time it stands for.</summary>
@@ -32,14 +30,16 @@ public sealed class PlayerMessage : ChatMessageView
             : When(Message.WasSentAt);
     }
 
-    /// <summary>How long ago a message was written, as a member reads it.</summary>
+    /// <summary>A message's age at which it stops reading as just written.</summary>
+    public static readonly TimeSpan JustNow = TimeSpan.FromSeconds(20);
+
+    /// <summary>How long ago a message was written, in the game's short style for durations.</summary>
     public static string When(DateTime sentAt)
     {
         var ago = Clock.UtcNow - sentAt;
-        return ago.TotalMinutes < 1 ? I18N.GetText("screen.chat.just_now")
-            : ago.TotalHours < 1 ? I18N.GetText("screen.chat.minutes_ago", (int)ago.TotalMinutes)
-            : ago.TotalDays < 1 ? I18N.GetText("screen.chat.hours_ago", (int)ago.TotalHours)
-            : sentAt.ToLocalTime().ToString("d MMM, HH:mm", CultureInfo.InvariantCulture);
+        return ago <= JustNow
+            ? I18N.GetText("screen.chat.just_now")
+            : I18N.GetText("screen.chat.time_ago", ZedezirUtils.FormatTime(ago.TotalMilliseconds));
     }
 }
 

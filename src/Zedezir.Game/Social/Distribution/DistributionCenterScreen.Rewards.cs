@@ -5,8 +5,6 @@ namespace Zedezir.Game.Social.Distribution;
 // The rewards tab: a row per level of each track, and the bonuses that the current levels give.
 public sealed partial class DistributionCenterScreen
 {
-    const int RowsOnScreen = 5;
-
     TabButton innerTabButton = null!;
     TabButton innerTabButton2 = null!;
     TabButton innerTabButton3 = null!;
@@ -26,27 +24,21 @@ public sealed partial class DistributionCenterScreen
     public TabButton IndividualRewardsButton => innerTabButton2;
     public TabButton UnlockedBuffsButton => innerTabButton3;
 
-    // The levels' lists take the page's height under their XP line.
-    const float LevelListHeight = 690;
-
     SceneObject RewardsPage() =>
         Kit.Tabs(
             (
                 Kit.Tab(out innerTabButton, "screen.distribution_center.enterprise_rewards", "icon_guild"),
+                // The levels' lists take the page's height under their XP line.
                 Kit.Stack(
                     Kit.Text(out playerScore, Lettering.Label.Left),
-                    Kit.ScrollList(out enterpriseScroll, out enterpriseList)
-                        .Height(LevelListHeight)
-                        .WithScrollBar(enterpriseScroll)
+                    Kit.ScrollList(out enterpriseScroll, out enterpriseList).Grow().WithScrollBar(enterpriseScroll)
                 )
             ),
             (
                 Kit.Tab(out innerTabButton2, "screen.distribution_center.individual_rewards", "dc_experience"),
                 Kit.Stack(
                     Kit.Text(out playerScorePersonal, Lettering.Label.Left),
-                    Kit.ScrollList(out personalScroll, out personalList)
-                        .Height(LevelListHeight)
-                        .WithScrollBar(personalScroll)
+                    Kit.ScrollList(out personalScroll, out personalList).Grow().WithScrollBar(personalScroll)
                 )
             ),
             (
@@ -131,7 +123,7 @@ public sealed partial class DistributionCenterScreen
             (dataSource.GetProgression(Math.Max(upgradeLevel - 1, 0))?.xpTotalRequirement ?? 0) + sharedXp
         );
         var reachedAt = Mark(enterpriseRewardScreenItems, upgradeLevel, taskPersistence.LastSharedLevelCollection);
-        ScrollTo(enterpriseScroll, reachedAt, enterpriseRewardScreenItems.Count);
+        ScrollTo(enterpriseScroll, enterpriseRewardScreenItems, reachedAt);
     }
 
     void ShowIndividualRewards()
@@ -142,7 +134,7 @@ public sealed partial class DistributionCenterScreen
             (dataSource.GetPersonalProgression(Math.Max(personalLevel - 1, 0))?.xpTotalRequirement ?? 0) + personalXp
         );
         var reachedAt = Mark(personalRewardScreenItems, personalLevel, taskPersistence.LastPersonalLevelCollection);
-        ScrollTo(personalScroll, reachedAt, personalRewardScreenItems.Count);
+        ScrollTo(personalScroll, personalRewardScreenItems, reachedAt);
     }
 
     /// <summary>Marks each row reached and collected; levels too far back to collect count as collected.</summary>
@@ -160,16 +152,26 @@ public sealed partial class DistributionCenterScreen
         return last;
     }
 
-    /// <summary>Where the list scrolls to show a row: 1 is the top. A list that fits on screen stays at the top.</summary>
-    public static float ScrollTarget(int position, int count) =>
-        count <= RowsOnScreen ? 1 : Math.Clamp(1 - (float)position / (count - RowsOnScreen), 0, 1);
-
-    static void ScrollTo(ScrollView view, int position, int count)
+    /// <summary>Scrolls until the last level reached stands in the middle of the list's window, as far as the list goes.</summary>
+    static void ScrollTo(ScrollView view, List<DistributionRewardScreenItem> rows, int position)
     {
-        var target = ScrollTarget(position, count);
         Tween.Cancel(view.Object);
         var from = view.Vertical;
-        Tween.Value(view.Object, 0, 1, 1, t => view.Vertical = from + (target - from) * t).With(Ease.OutQuad);
+        // The page has only just been shown: where the row stands is known once it has been laid out.
+        float? target = null;
+        Tween
+            .Value(
+                view.Object,
+                0,
+                1,
+                1,
+                t =>
+                {
+                    target ??= position < rows.Count ? view.VerticalCentring(rows[position].Object) : 1;
+                    view.Vertical = from + (target.Value - from) * t;
+                }
+            )
+            .With(Ease.OutQuad);
     }
 
     void ShowBonuses()

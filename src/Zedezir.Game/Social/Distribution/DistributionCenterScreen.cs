@@ -458,11 +458,11 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                 if (NumberOfDailiesComplete >= personalTaskSlots.Length)
                     EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_ALL_DAILY_COMPLETED, new EventData());
             },
-            _ =>
+            response =>
             {
                 collectingDaily = false;
                 Logger.Log("Fail to add guild xp.", 3);
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"));
+                GuildManager.ErrorMessage(response);
                 UpdateDailyCounter();
             }
         );

@@ -166,12 +166,13 @@ public sealed partial class DistributionTask
             return;
         }
         var xp = IsDaily ? BaseDistributionXp.ToString(CultureInfo.InvariantCulture) : "1";
-        ZedezirInstaller
-            .Resolve<IGuildManager>()
-            .AddXp(
-                ZedezirIdentifier.UniqueIdentifier,
-                xp,
-                _ =>
+        var guilds = ZedezirInstaller.Resolve<IGuildManager>();
+        guilds.AddXp(
+            ZedezirIdentifier.UniqueIdentifier,
+            xp,
+            _ =>
+                // The centre's bonus is the guild's: after a restart it is asked for before the order pays.
+                guilds.WhenGuildKnown(() =>
                 {
                     // The caller puts the next task in place first, so that whoever hears of the trade sees it.
                     var result = PayOut(storage);
@@ -181,13 +182,13 @@ public sealed partial class DistributionTask
                             ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE,
                             new EventData { ["DAILY"] = IsDaily, ["TIER"] = Tier.ToString() }
                         );
-                },
-                _ =>
-                {
-                    Logger.Log("Fail to add guild xp.", 3);
-                    done(ClaimResult.ServerFailed);
-                }
-            );
+                }),
+            _ =>
+            {
+                Logger.Log("Fail to add guild xp.", 3);
+                done(ClaimResult.ServerFailed);
+            }
+        );
     }
 
     ClaimResult PayOut(IStorage storage)

@@ -151,6 +151,11 @@ public sealed class DistributionUpgradeScreen : UIScreen<IScreenController>
                 }
                 taskContainer.Active = tasks.Count > 0;
             },
-            _ => Logger.Log("Fail to get upgradeshared tasks.", 3)
+            response =>
+            {
+                Logger.Log("Fail to get upgradeshared tasks.", 3);
+                if (IsShown())
+                    GuildManager.ErrorMessage(response);
+            }
         );
 }

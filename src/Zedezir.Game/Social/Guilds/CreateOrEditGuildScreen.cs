@@ -260,7 +260,7 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                 {
                     isSending = false;
                     RefreshButtons();
-                    GuildManager.ErrorMessage(response.ErrorCode);
+                    GuildManager.ErrorMessage(response);
                 })
         );
     }
@@ -296,7 +296,7 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                 {
                     isSending = false;
                     RefreshButtons();
-                    GuildManager.ErrorMessage(response.ErrorCode);
+                    GuildManager.ErrorMessage(response);
                 })
         );
     }

@@ -115,7 +115,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             response =>
             {
                 IsSending = false;
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
                 Hide();
                 RequestFailed?.Invoke(response);
             }

@@ -131,7 +131,7 @@ public sealed partial class GuildManager
                 },
                 response =>
                 {
-                    if (again || WasRefused(response))
+                    if (again || IsRefusal(response))
                         onFail?.Invoke(response);
                     else
                         Send(again: true);

@@ -23,6 +23,11 @@ public sealed partial class GuildManager : IGuildManager
     int personalLevel;
     int personalXp;
 
+    /// <summary>Whether this run has heard from the server whether, and in which guild, the player is.</summary>
+    bool isGuildKnown;
+
+    List<Action> waitingForGuild = [];
+
     public bool AmIOwner =>
         currentGuild?.GetMember(ZedezirIdentifier.UniqueIdentifier) is { } me
         && (me.IsOwner || me.PlayerId == currentGuild.OwnerId);
@@ -212,7 +217,7 @@ public sealed partial class GuildManager : IGuildManager
             new() { ["device_id"] = deviceId },
             answer =>
             {
-                LeaveLocally();
+                LeaveLocally(LeftAt(answer));
                 onSuccess?.Invoke(answer);
             },
             onFail
@@ -261,37 +266,61 @@ public sealed partial class GuildManager : IGuildManager
                     if (chatManager.IsConnected && !chatManager.IsSubscribedTo(channel))
                         chatManager.Subscribe(channel);
                 }
+                isGuildKnown = true;
+                RunWaitingForGuild();
                 onSuccess?.Invoke(answer);
             },
             response =>
             {
                 OnMyGuildFailed(response);
+                RunWaitingForGuild();
                 onFail?.Invoke(response);
             }
         );
 
-    static bool WasRefused(IResponse response) =>
-        Web.ParseObject(response.DataAsText ?? "") is { } answer && !answer.GetOrDefault("success", false);
+    /// <summary>Whether the server itself said no, as against an answer that failed, never came or was cut short.</summary>
+    public static bool IsRefusal(IResponse response) =>
+        response.HTTPCode == IResponseHTTPCode.Success
+        && Web.ParseObject(response.DataAsText ?? "") is { } answer
+        && !answer.GetOrDefault("success", false);
 
     public static string ChannelOf(int guildId) => $"guild:{guildId}";
 
+    /// <summary>
+    /// Only the server's own "no" means the player is out of the guild, from the time it gives; an answer that failed
+    /// or was cut short says nothing, and changes nothing.
+    /// </summary>
     void OnMyGuildFailed(IResponse response)
     {
-        switch (response.HTTPCode)
+        if (!IsRefusal(response))
+            return;
+        isGuildKnown = true;
+        SetCurrentGuild(null, LeftAt(Web.ParseObject(response.DataAsText ?? "")));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once this run knows the player's guild, and with it the centre's bonuses: at once
+    /// when it does, or when the player has no headquarters to be in one; else after asking the server. A failed
+    /// question runs it too, with what is known, so that nothing waits on a server out of reach.
+    /// </summary>
+    public void WhenGuildKnown(Action then)
+    {
+        if (isGuildKnown || !IsGuildFeatureUnlocked)
         {
-            case IResponseHTTPCode.ConnectionTimedOut
-            or IResponseHTTPCode.NoSuchHostIsKnown
-            or IResponseHTTPCode.FailToGetApi:
-                return;
-            // Only the server's own "no" means the player is out of the guild; an answer cut short says nothing.
-            case IResponseHTTPCode.Success when WasRefused(response):
-                SetCurrentGuild(null);
-                return;
-            default:
-                currentGuild = null;
-                chatManager.Disconnect();
-                return;
+            then();
+            return;
         }
+        waitingForGuild.Add(then);
+        if (waitingForGuild.Count == 1)
+            GetMyGuild(ZedezirIdentifier.UniqueIdentifier, null, null);
+    }
+
+    void RunWaitingForGuild()
+    {
+        var waiting = waitingForGuild;
+        waitingForGuild = [];
+        foreach (var then in waiting)
+            then();
     }
 
     public void GetGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail) =>
@@ -403,17 +432,21 @@ public sealed partial class GuildManager : IGuildManager
 
     // ---- state ----
 
-    public void SetCurrentGuild(Guild? guild)
+    /// <summary>Losing the guild is a kick, from <paramref name="leftAt"/> when the server said when, else from now.</summary>
+    public void SetCurrentGuild(Guild? guild, DateTime? leftAt = null)
     {
         if (guild is null && currentGuild is not null)
-            KickLocalPlayer();
+            Kick(leftAt);
         else if (guild is not null && currentGuild is null)
             ConnectToChat();
         currentGuild = guild;
+        isGuildKnown = true;
         OnGuildLevelUpdated();
     }
 
-    public void KickLocalPlayer()
+    public void KickLocalPlayer() => Kick(null);
+
+    void Kick(DateTime? leftAt)
     {
         if (ScreenManager.IsShown<GuildScreen>())
             ScreenManager.GetScreen<GuildScreen>().Hide();
@@ -423,17 +456,32 @@ public sealed partial class GuildManager : IGuildManager
             () => { },
             width: 1500
         );
-        SetLeftGuildTimeToNow();
+        SetLeftGuildTime(leftAt);
         EventDispacher.Dispatch(new OnKickedFromGuild());
         chatManager.Disconnect();
     }
 
-    public void SetLeftGuildTimeToNow()
+    public void SetLeftGuildTimeToNow() => SetLeftGuildTime(null);
+
+    void SetLeftGuildTime(DateTime? leftAt)
     {
-        var now = Clock.UtcNow;
-        GameManager.GetPlayer().LeftGuildTime = now;
-        Logger.Log("Left Guild at: " + now.ToString(CultureInfo.InvariantCulture), 1);
+        var at = leftAt ?? Clock.UtcNow;
+        GameManager.GetPlayer().LeftGuildTime = at;
+        Logger.Log("Left Guild at: " + at.ToString(CultureInfo.InvariantCulture), 1);
     }
+
+    /// <summary>The server's time of the player's last leave or kick, which its answers carry as plain UTC.</summary>
+    static DateTime? LeftAt(JObject? answer) =>
+        answer?["left_guild_time"] is JValue { Type: JTokenType.String } text
+        && DateTime.TryParseExact(
+            (string)text!,
+            "yyyy-MM-dd HH:mm:ss",
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
+            out var at
+        )
+            ? at
+            : null;
 
     void ConnectToChat()
     {
@@ -456,13 +504,14 @@ public sealed partial class GuildManager : IGuildManager
         EventDispacher.Dispatch(new OnJoinGuildEvent());
     }
 
-    void LeaveLocally()
+    void LeaveLocally(DateTime? leftAt)
     {
         var id = currentGuild?.Id ?? 0;
         currentGuild = null;
+        isGuildKnown = true;
         ZedezirInstaller.Resolve<ITrainsManager>().ResetRegistered();
         OnGuildLevelUpdated();
-        SetLeftGuildTimeToNow();
+        SetLeftGuildTime(leftAt);
         chatManager.Disconnect();
         var data = new EventData
         {
@@ -507,7 +556,22 @@ public sealed partial class GuildManager : IGuildManager
             }
         );
 
-    /// <summary>Tells the player what a guild failure means: the text for its code, or the general one with the code.</summary>
+    /// <summary>
+    /// Tells the player what a failed guild call means: the server's refusal by its code, and any other failure (an
+    /// answer that never came, failed or was cut short) plainly as the guild out of reach.
+    /// </summary>
+    public static void ErrorMessage(IResponse response)
+    {
+        if (IsRefusal(response))
+            ErrorMessage(response.ErrorCode);
+        else
+            FloatingTextManager.InvokeFloatingText(FailureText(response), FTSize.BIG);
+    }
+
+    public static string FailureText(IResponse response) =>
+        IsRefusal(response) ? ErrorText(response.ErrorCode) : I18N.GetText("screen.guild.unreachable");
+
+    /// <summary>Tells the player what a guild refusal means: the text for its code, or the general one with the code.</summary>
     public static void ErrorMessage(int code)
     {
         if (code == 720 && ZedezirInstaller.Resolve<IGuildManager>().GetMyGuildFromCache() is null)

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Social.Guilds;
 /// <summary>
 /// The way into the player's guild, from the town's guild building and from the HUD alike: the guild is fetched under
 /// the loading vignette, then its screen shows. A player whom the server no longer counts in a guild is shown the
-/// screen without one; a server out of reach says so.
+/// screen without one; a server out of reach, or an answer cut short, says so.
 /// </summary>
 public static class GuildOpening
 {
@@ -23,14 +23,10 @@ public static class GuildOpening
             SocialLoginScreen.ShowSocialLogin(() => ScreenManager.GetScreen<GuildScreen>().Show());
     }
 
+    /// <summary>Only the server's refusal means the player has no guild; any other failure changes nothing, and says so.</summary>
     static void OnFailed(IResponse response)
     {
-        if (
-            response.HTTPCode
-            is IResponseHTTPCode.ConnectionTimedOut
-                or IResponseHTTPCode.NoSuchHostIsKnown
-                or IResponseHTTPCode.FailToGetApi
-        )
+        if (!GuildManager.IsRefusal(response))
         {
             GenericScreen.ShowConnectionError(() => { });
             return;

@@ -52,9 +52,16 @@ public sealed partial class GuildScreen
                         Kit.Tab(out chatTab, "screen.guild.chat_tab", "icon_mail"),
                         ChatContainer.Create(out chat, PageHeight)
                     ),
-                    (Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"), RequestsPage()),
-                    (Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"), CompanyPage()),
-                    (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage())
+                    // Every page is as tall as the chat's, so that the popup and its tabs stay put between tabs.
+                    (
+                        Kit.Tab(out requestsTab, "screen.guild.donation_tab", "karma"),
+                        RequestsPage().Height(PageHeight)
+                    ),
+                    (
+                        Kit.Tab(out companyTab, "screen.guild.company_tab", "icon_guild"),
+                        CompanyPage().Height(PageHeight)
+                    ),
+                    (Kit.Tab(out searchTab, "screen.guild.search_tab", "icon_map"), SearchPage().Height(PageHeight))
                 )
                 .Height(PageHeight + 120)
         );
@@ -130,7 +137,7 @@ public sealed partial class GuildScreen
         MultiColorButton? action = null;
         var row = Kit.Card(
                 Kit.Line(
-                    Kit.ItemCell<ScreenItem>(out var cell, 130),
+                    Kit.ItemCellOnCard<ScreenItem>(out var cell, 130),
                     Kit.Stack(
                             Kit.Literal(
                                 Lettering.Label.Left,
@@ -213,7 +220,7 @@ public sealed partial class GuildScreen
         var isOfficer = member.Rank >= Guild.OfficerRank;
         var row = Kit.Card(
                 Kit.Line(
-                    Kit.Icon(member.Picture.Length > 0 ? member.Picture : "icon_guild", 96),
+                    Kit.Portrait(member.Picture, 110),
                     Kit.Stack(
                             Kit.Literal(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
                             Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))

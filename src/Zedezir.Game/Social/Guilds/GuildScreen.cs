@@ -103,6 +103,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     /// <summary>Opens the tab that suits the player: their guild, or the search, with the lock-out if one runs.</summary>
     public override void Refresh()
     {
+        RefreshCompanyTabTitle();
         requestsTab.Object.Active = guildManager.IsJoinedToGuild;
         chatTab.Object.Active = guildManager.IsJoinedToGuild && HasChat;
         if (guildManager.IsJoinedToGuild)
@@ -163,9 +164,17 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     // ---- the company tab ----
 
+    /// <summary>The tab is the player's own while it shows their guild or the way to one; another guild is only looked at.</summary>
+    void RefreshCompanyTabTitle()
+    {
+        var viewingOther = shownGuild is { } shown && shown.Id != guildManager.GetMyGuildFromCache()?.Id;
+        companyTab.SetTabText(I18N.GetText(viewingOther ? "screen.guild.viewed_tab" : "screen.guild.company_tab"));
+    }
+
     void ShowGuild(Guild? guild)
     {
         shownGuild = guild;
+        RefreshCompanyTabTitle();
         guildPage.Active = guild is not null;
         noGuildPage.Active = guild is null;
         if (guild is null)
@@ -247,7 +256,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 if (shownGuild?.Id == guild.Id)
                     ShowGuild(guild);
             },
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
     }
 
@@ -287,7 +296,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     Reload(guild.Id);
                 }),
             // Whatever the refusal, the busy overlay goes, so that the screen can be used again.
-            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
         );
     }
 
@@ -301,7 +310,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 guildManager.LeaveGuild(
                     ZedezirIdentifier.UniqueIdentifier,
                     _ => LoadingVignetteScreen.HideLoading(() => hub.Call(new OnLeaveGuildEvent())),
-                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response.ErrorCode))
+                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
                 );
             },
             () => { },
@@ -317,7 +326,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
                     _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                    response => GuildManager.ErrorMessage(response)
                 ),
             () => { },
             width: 1500
@@ -329,7 +338,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             member.PlayerId,
             rank,
             _ => RefreshMine(),
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
 
     void ConfirmHandOver(Guild guild, GuildMember member) =>
@@ -341,7 +350,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
                     _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response.ErrorCode)
+                    response => GuildManager.ErrorMessage(response)
                 ),
             () => { },
             width: 1500
@@ -359,7 +368,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             },
             response =>
             {
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
                 RefreshMine();
             }
         );
@@ -401,7 +410,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             response =>
             {
                 isReloadingDonations = false;
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
             }
         );
     }
@@ -493,7 +502,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 if (response.ErrorCode == 754)
                     FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.donation_does_not_exist"));
                 else
-                    GuildManager.ErrorMessage(response.ErrorCode);
+                    GuildManager.ErrorMessage(response);
                 ReloadDonations();
             }
         );
@@ -519,7 +528,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             response =>
             {
                 isSendingDonation = false;
-                GuildManager.ErrorMessage(response.ErrorCode);
+                GuildManager.ErrorMessage(response);
                 ReloadDonations();
             }
         );
@@ -544,7 +553,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         guildManager.RecommendedGuild(
             ZedezirIdentifier.UniqueIdentifier,
             ShowResults,
-            response => GuildManager.ErrorMessage(response.ErrorCode)
+            response => GuildManager.ErrorMessage(response)
         );
     }
 
@@ -561,7 +570,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             ZedezirIdentifier.UniqueIdentifier,
             0,
             ShowResults,
-            response => GuildManager.ErrorMessage(response.ErrorCode),
+            response => GuildManager.ErrorMessage(response),
             name,
             0,
             -1

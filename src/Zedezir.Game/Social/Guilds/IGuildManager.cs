@@ -66,6 +66,10 @@ public partial interface IGuildManager
     void RecommendedGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void ListGuildMembers(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void GetMyGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
+
+    /// <summary>Runs once the player's guild, and so the centre's bonus, is known to this run; a failed question runs it too.</summary>
+    void WhenGuildKnown(Action then);
+
     void GetGuild(string deviceId, int guildId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void GetPendingInvites(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);
     void ListFriendsGuild(string deviceId, Action<JObject>? onSuccess, Action<IResponse>? onFail);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zedezir.Game.Trade.DealBoard;
 
 /// <summary>Runs the dispensary's deal board: its slots, and each order from arrival to delivery and payment.</summary>
@@ -21,7 +23,13 @@ public sealed class DealManager
     [Inject]
     readonly IVipController vipController = null!;
 
+    [Inject]
+    readonly IGuildManager guildManager = null!;
+
     DateTime? completeStartTime;
+
+    /// <summary>Orders collected and waiting for the guild's bonus to be known before they pay.</summary>
+    readonly HashSet<Deal> beingPaid = [];
 
     public PersistenceList<Deal> Deals => DealPersistence.Instance.Deals;
     public float WaitDealDuration => ZedezirSettings.GetFloat("dispensary:wait_deal_duration", 120);
@@ -136,22 +144,35 @@ public sealed class DealManager
         );
     }
 
-    /// <summary>Pays for a traded order and starts the wait for the next.</summary>
-    public void FinishDeal(Deal? deal)
+    /// <summary>
+    /// Pays for a traded order and starts the wait for the next, then calls <paramref name="paid"/>. The pay holds the
+    /// guild centre's bonus, so just after a start it waits for the server to say what the guild is.
+    /// </summary>
+    public void FinishDeal(Deal? deal, Action? paid = null)
     {
-        if (deal is not { IsCompleted: true } || !Deals.Contains(deal) || !IsTimeToCompleteDeal)
+        if (!CanCollect(deal) || !beingPaid.Add(deal))
             return;
 
-        var wait = Replace(deal, new WaitDeal(WaitDealDuration));
-        deal.ClaimReward();
-        GameManager.GetPlayer().AddXp(deal.XpReward);
-        Announce(ZedezirEvent.ON_DEAL_COLLECT, deal);
-        Announce(
-            ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH,
-            deal,
-            new EventData { ["WAIT_DEAL_OBJECT"] = wait, ["WAS_FAILED"] = false }
-        );
+        guildManager.WhenGuildKnown(() =>
+        {
+            beingPaid.Remove(deal);
+            if (!CanCollect(deal))
+                return;
+            var wait = Replace(deal, new WaitDeal(WaitDealDuration));
+            deal.ClaimReward();
+            GameManager.GetPlayer().AddXp(deal.XpReward);
+            Announce(ZedezirEvent.ON_DEAL_COLLECT, deal);
+            Announce(
+                ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH,
+                deal,
+                new EventData { ["WAIT_DEAL_OBJECT"] = wait, ["WAS_FAILED"] = false }
+            );
+            paid?.Invoke();
+        });
     }
+
+    bool CanCollect([NotNullWhen(true)] Deal? deal) =>
+        deal is { IsCompleted: true } && Deals.Contains(deal) && IsTimeToCompleteDeal;
 
     /// <summary>Turns an order away.</summary>
     public void CancelDeal(Deal? deal)

@@ -235,13 +235,18 @@ public sealed class DealScreenRequirementBoard : Behaviour
             _goldValueText.Rect.WorldBounds.Center,
             _experienceValueText.Rect.WorldBounds.Center
         );
-        dealManager.FinishDeal(order);
-        ObjectAnimationManager.Play(
-            ObjectAnimationType.SOFT_CURRENCY,
-            order.GetSoftCurrencyReward(),
-            origin: goldPlace
+        dealManager.FinishDeal(
+            order,
+            () =>
+            {
+                ObjectAnimationManager.Play(
+                    ObjectAnimationType.SOFT_CURRENCY,
+                    order.GetSoftCurrencyReward(),
+                    origin: goldPlace
+                );
+                ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, order.XpReward, origin: xpPlace);
+            }
         );
-        ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, order.XpReward, origin: xpPlace);
         if (
             !tutorialManager.IsAnyTutorialActive()
             && !tutorialManager.IsComplete(TutorialName.ROZI_VI_DODIZE_ADD_SLOT)

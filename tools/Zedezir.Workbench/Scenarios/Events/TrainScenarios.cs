@@ -156,4 +156,16 @@ static class TrainScenarios
         );
         game.Expect(!leaderboard.IsOpen, "the leaderboard to make way for the guild hall");
     }
+
+    [Scenario("train-registered-waits", From = Starts.Rich)]
+    static void RegisteredWaits(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        game.RegisterForTrainEvent();
+        game.OpenStation();
+        // Registered for an event that has not begun: the guild's track says when it runs instead of standing empty.
+        var waiting = I18N.GetText("screen.train.track_message_no_event");
+        game.WaitUntil(() => game.Sees(waiting), 20);
+    }
 }

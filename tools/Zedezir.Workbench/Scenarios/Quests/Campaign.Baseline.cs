@@ -4,8 +4,9 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 partial class Campaign
 {
     /// <summary>
-    /// The play time to each level and to the quest line's end of a run with seed 1 before the drops were spread and the
-    /// guild joined, in minutes; a run with another seed or other moves branches off it, so it is a guide, not a check.
+    /// The play time to each level and to the quest line's end of a run with seed 1 before the bot played the train
+    /// event, the distribution centre and the stall, in minutes (the levels past the line played on to the depot); a run
+    /// with another seed or other moves branches off it, so it is a guide, not a check.
     /// </summary>
     static readonly Dictionary<int, int> LevelsBefore = new()
     {
@@ -15,20 +16,22 @@ partial class Campaign
         [4] = 7,
         [5] = 16,
         [6] = 36,
-        [7] = 61,
-        [8] = 89,
-        [9] = 121,
-        [10] = 162,
-        [11] = 221,
-        [12] = 275,
-        [13] = 344,
-        [14] = 468,
-        [15] = 635,
-        [16] = 864,
-        [17] = 1086,
+        [7] = 62,
+        [8] = 84,
+        [9] = 129,
+        [10] = 168,
+        [11] = 232,
+        [12] = 285,
+        [13] = 346,
+        [14] = 462,
+        [15] = 616,
+        [16] = 710,
+        [17] = 843,
+        [18] = 1034,
+        [19] = 1298,
     };
 
-    const int LineDoneBefore = 1119;
+    const int LineDoneBefore = 739;
 
     static string Before(int minutes) => Hours(TimeSpan.FromMinutes(minutes));
 
@@ -37,7 +40,7 @@ partial class Campaign
         [
             "level   now    before",
             .. levels.Select(reached =>
-                $"{reached.Level, 5}  {Hours(reached.Reached), 5}  {(LevelsBefore.TryGetValue(reached.Level, out var before) ? Before(before) : "-"), 6}"
+                $"{reached.Level, 5}  {Hours(reached.Reached), 5}  {(LevelsBefore.TryGetValue(reached.Level, out var before) ? Before(before) : "-"), 6}{(reached.Reached > lineDone ? "  past the line" : "")}"
             ),
             $"line   {(lineDone is { } done ? Hours(done) : "-"), 5}  {Before(LineDoneBefore), 6}",
         ];

@@ -16,13 +16,16 @@ sealed partial class Campaign
     {
         if (!AtTheCupsEntry())
             return;
-        if (!game.IsOpen<LeaderboardScreen>())
+        // The lesson may have opened the leaderboard already, and its welcome panel still be coming up over the
+        // shortcut: a screen on its way in is not yet open, but it is no longer to be tapped for.
+        if (ScreenManager.GetScreen<LeaderboardScreen>(false) is not { IsOpen: true })
             game.Tap("CupShortcut");
         game.WaitFor<LeaderboardScreen>();
         game.Wait(1);
         game.Tap("RandomStrain");
         game.Tap("RegisterCup");
         game.WaitUntil(Cups.IsRegistredInZedezirCup);
+        Used("the cup");
         game.Wait(1);
         moves++;
     }

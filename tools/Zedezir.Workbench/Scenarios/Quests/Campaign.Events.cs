@@ -22,6 +22,7 @@ partial class Campaign
     /// <summary>Counts a celebration whose reward a video doubled.</summary>
     void Doubled(IUIScreen celebration)
     {
+        Used("a rewarded video, doubling a reward");
         if (celebration is LevelUpScreen)
             levelUpsDoubled++;
         else
@@ -57,6 +58,7 @@ partial class Campaign
                     return;
                 }
                 game.WatchVideo(toTheEnd: true);
+                Used("a rewarded video, cutting a building's wait");
                 videosWatched++;
                 moves++;
             }
@@ -78,6 +80,7 @@ partial class Campaign
         game.WaitUntil(() => game.CanTap("CollectWheel"), 30);
         game.Tap("CollectWheel");
         game.Wait(1);
+        Used("the day's wheel");
         wheelSpins++;
         moves++;
     }
@@ -101,6 +104,7 @@ partial class Campaign
                 break;
             game.Tap("ClaimDailyReward");
             game.Wait(0.5);
+            Used("the daily events");
             milestonesClaimed++;
             moves++;
         }

@@ -26,8 +26,16 @@ partial class Campaign
             ? $"in the guild {guild.Name} (joined {guildsJoined} times): {chatLinesWritten} lines written in its chat, {donationsMade} requests given to"
             : $"in no guild: {chatLinesWritten} lines written, {donationsMade} requests given to";
 
-    /// <summary>True once the bot is in a guild, has spoken in its chat and has sent the depot's train off.</summary>
-    bool SideFeaturesUsed() => Guilds.IsJoinedToGuild && chatLinesWritten > 0 && carsLoaded + carsBought > 0;
+    /// <summary>
+    /// True once the bot is in a guild, has spoken in its chat, has sent the depot's fuel train and a train of the
+    /// guild's event off, and has traded or given at the distribution centre.
+    /// </summary>
+    bool SideFeaturesUsed() =>
+        Guilds.IsJoinedToGuild
+        && chatLinesWritten > 0
+        && carsLoaded + carsBought > eventCarsSent
+        && eventCarsSent > 0
+        && centreTrades + centreGifts > 0;
 
     static UpgradableBuilding? Headquarters =>
         Buildings.GetFirstBuildingByCategory(BuildingCategory.GUILD) as UpgradableBuilding;
@@ -98,6 +106,7 @@ partial class Campaign
                 if (game.TryWaitUntil(() => Guilds.IsJoinedToGuild, 10))
                 {
                     guildsJoined++;
+                    Used("a guild");
                     moves++;
                     game.Wait(1.5);
                     return;
@@ -125,6 +134,7 @@ partial class Campaign
             20
         );
         chatLinesWritten++;
+        Used("the guild's chat");
         moves++;
     }
 
@@ -150,6 +160,7 @@ partial class Campaign
         if (game.TryWaitUntil(() => Stock.GetItemCount(request.Item) < held, 10))
         {
             donationsMade++;
+            Used("the guild's requests");
             moves++;
         }
     }

@@ -28,6 +28,7 @@ partial class Campaign
         game.Tap("PlayMiniGame");
         game.WaitUntil(() => Counter.IsPlaying);
         miniGamesPlayed++;
+        Used("the mini-game");
         moves++;
         Attempt("a customer at the counter", ServeFirstCustomer);
         game.Skip(MiniGameSession.SessionSeconds + 1);

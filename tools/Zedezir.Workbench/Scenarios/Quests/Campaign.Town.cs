@@ -106,24 +106,9 @@ partial class Campaign
     /// </summary>
     void ClearShed()
     {
-        const int Kept = 4;
         const int ShedId = 2;
-        // The shed's own next level comes first, then the buildings that the quest asks for.
-        var asked = Quests.GetActiveOrAvailableQuest() is { } quest
-            ? OpenGoals(quest)
-                .Where(goal => (GoalType)goal.GoalKey is BUILDING_LEVEL_UP_TYPE_1 or HAVE_HOUSE_TYPE_1)
-                .Select(goal => (BuildingCategory)goal.P1!.Value)
-                .ToHashSet()
-            : [];
-        asked.Add(BuildingCategory.INVENTORY);
-        var needed = Buildings
-            .GetBuildings()
-            .OfType<UpgradableBuilding>()
-            .Where(each => each.HasUpgradeLevel() && asked.Contains(each.GetCategory()))
-            .SelectMany(each => each.GetRequirements().OfType<ItemRequirement>())
-            .GroupBy(need => need.GetGoods()?.Id ?? -1)
-            .ToDictionary(group => group.Key, group => group.Max(need => need.GetQuantity()));
-        long Surplus(Item item) => Stock.GetItemCount(item.Id) - Math.Max(Kept, needed.GetValueOrDefault(item.Id));
+        var kept = PartsKept();
+        long Surplus(Item item) => Stock.GetItemCount(item.Id) - kept(item);
         game.TapBuilding(ShedId);
         var screen = game.WaitFor<StorageScreen>();
         game.Wait(1);
@@ -150,6 +135,30 @@ partial class Campaign
         moves++;
     }
 
+    /// <summary>
+    /// How many of a part the shed keeps: a few, or what the next level of the shed or of a building that the quest
+    /// asks for takes.
+    /// </summary>
+    static Func<Item, long> PartsKept()
+    {
+        const int Kept = 4;
+        var asked = Quests.GetActiveOrAvailableQuest() is { } quest
+            ? OpenGoals(quest)
+                .Where(goal => (GoalType)goal.GoalKey is BUILDING_LEVEL_UP_TYPE_1 or HAVE_HOUSE_TYPE_1)
+                .Select(goal => (BuildingCategory)goal.P1!.Value)
+                .ToHashSet()
+            : [];
+        asked.Add(BuildingCategory.INVENTORY);
+        var needed = Buildings
+            .GetBuildings()
+            .OfType<UpgradableBuilding>()
+            .Where(each => each.HasUpgradeLevel() && asked.Contains(each.GetCategory()))
+            .SelectMany(each => each.GetRequirements().OfType<ItemRequirement>())
+            .GroupBy(need => need.GetGoods()?.Id ?? -1)
+            .ToDictionary(group => group.Key, group => group.Max(need => need.GetQuantity()));
+        return item => Math.Max(Kept, needed.GetValueOrDefault(item.Id));
+    }
+
     /// <summary>Starts or finishes the next level of the first building of that kind that can take one.</summary>
     void Build(BuildingCategory category)
     {
@@ -166,6 +175,9 @@ partial class Campaign
             var lockedByQuest =
                 GameSession.Get<IRewardManager>().LockedByQuestBuildingsIds.Contains(building.Id)
                 && building.IsLocked();
+            // The parts that it lacks are looked for while the handywoman is still busy elsewhere.
+            if (!lockedByQuest && LacksOnlyParts(building))
+                NoteLackedParts(building, started: false);
             // The handywoman takes one job at a time.
             if (Handywoman.IsBusy && building.TotalTimeToUpgrade > 0)
             {
@@ -185,10 +197,7 @@ partial class Campaign
                                 .Select(need => $"{need.Type} {need.TypeId}: {need.GetProgress()}/{need.GetQuantity()}")
                         );
                 if (!lockedByQuest && LacksOnlyParts(building))
-                {
-                    NoteLackedParts(building, started: false);
                     Attempt("mending the town for parts", MendForParts);
-                }
                 return;
             }
             wanting.Remove(building.Id);

@@ -3,36 +3,49 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 // Selling: the characters' deals and the board's orders, and what they lack.
 partial class Campaign
 {
-    const int SurplusMaterials = 30;
-
     int salesAtStall;
     TimeSpan lastAtStall = TimeSpan.FromHours(-2);
     TimeSpan lastAtGlobalMarket = TimeSpan.FromHours(-2);
     int boughtAtMarket;
     int putUpAtStall;
     int collectedAtStall;
+    int jobsServed;
+    int globalLooks;
+    int marketVideos;
 
     TimeSpan? stallSince;
 
     string MarketReport() =>
         (stallSince is { } since ? $"at the market (a stall from {Hours(since)}): " : "at the market (no stall): ")
-        + $"{putUpAtStall} sales put up, {collectedAtStall} collected, {boughtAtMarket} bought";
+        + $"{putUpAtStall} sales put up, {collectedAtStall} collected; the global market looked at {globalLooks} times for parts, {marketVideos} refreshed by a video, {boughtAtMarket} bought; {jobsServed} delivery jobs served";
 
-    /// <summary>The parts that a building the bot wants lacks, by item, as the last try to build it found them.</summary>
-    readonly Dictionary<int, long> partsWanted = [];
+    /// <summary>The parts that the buildings the bot wants lack, by building, as the last try to build each found them.</summary>
+    readonly Dictionary<int, Dictionary<int, long>> partsLacked = [];
 
-    /// <summary>Notes the parts that hold a building up, for the global market; a building under way wants none.</summary>
+    /// <summary>The parts that the buildings the bot wants lack in all, by item.</summary>
+    Dictionary<int, long> PartsWanted =>
+        partsLacked
+            .Values.SelectMany(parts => parts)
+            .GroupBy(part => part.Key)
+            .ToDictionary(part => part.Key, part => part.Sum(each => each.Value));
+
+    /// <summary>
+    /// Notes the parts that hold a building up, for the global market; a building under way wants none. Each building
+    /// keeps its own, so that starting one building does not forget what another still waits for.
+    /// </summary>
     void NoteLackedParts(UpgradableBuilding building, bool started)
     {
-        foreach (var need in building.GetRequirements().OfType<ItemRequirement>())
-            if (need.TypeId is not (ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID))
-            {
-                var short_ = started ? 0 : need.GetQuantity() - need.GetProgress();
-                if (short_ > 0)
-                    partsWanted[need.TypeId] = short_;
-                else
-                    partsWanted.Remove(need.TypeId);
-            }
+        var lacked = building
+            .GetRequirements()
+            .OfType<ItemRequirement>()
+            .Where(need => need.TypeId is not (ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID))
+            .Select(need => (Item: need.TypeId, Short: started ? 0 : need.GetQuantity() - need.GetProgress()))
+            .Where(need => need.Short > 0)
+            .ToDictionary(need => need.Item, need => need.Short);
+        if (lacked.Count > 0)
+            partsLacked[building.Id] = lacked;
+        else
+            partsLacked.Remove(building.Id);
     }
 
     /// <summary>The buds that the characters' deals on offer ask for and the stock lacks, nearest deal first.</summary>
@@ -165,7 +178,11 @@ partial class Campaign
             .ToList();
         if (!orders.Exists(Spare) && !orders.Exists(Hopeless))
             return;
-        moves += game.ServeJobs(Spare, Hopeless);
+        var served = game.ServeJobs(Spare, Hopeless);
+        if (served > 0)
+            Used("the delivery jobs");
+        jobsServed += served;
+        moves += served;
 
         static bool Spare(ActiveJob job) =>
             job.Requirements.TrueForAll(need => need.GetProgress() >= 2 * need.GetQuantity());
@@ -199,14 +216,11 @@ partial class Campaign
             is not UpgradableBuilding { Level: > 0, IsUpgrading: false } stall
         )
             return;
-        var surplus = Stock
-            .GetInventoryItems()
-            .Where(good => good.Quantity >= SurplusMaterials && !SaleScreen.ItemsDoNotBeSold.Contains(good.Item.Id))
-            .ToList();
+        var spare = SpareParts();
         stallSince ??= Played;
         // A look in now and then, as a player passing by would: the buyers come over hours.
         if (
-            (surplus.Count == 0 && salesAtStall == 0 && partsWanted.Count == 0)
+            (spare.Count == 0 && salesAtStall == 0 && PartsWanted.Count == 0)
             || Played - lastAtStall < TimeSpan.FromHours(1)
         )
             return;
@@ -217,36 +231,106 @@ partial class Campaign
         {
             game.Tap(row);
             game.Wait(0.6);
+            Used("the market stall, a sale collected");
             collectedAtStall++;
             moves++;
         }
         if (
-            surplus.Count > 0
+            spare.Count > 0
             && screen.Rows.FirstOrDefault(row => row.Object.Active && row.MarketSale is null && !row.IsBuyableSlotRow)
                 is { } free
         )
-        {
-            game.Tap(free);
-            var sale = game.WaitFor<SaleScreen>();
-            game.Wait(0.6);
-            game.Tap("InventoryTab");
-            game.Wait(0.3);
-            if (
-                sale.Goods.FirstOrDefault(cell => cell.Object.Active && cell.Item?.Id == surplus[0].Item.Id) is { } cell
-            )
-            {
-                game.Tap(cell);
-                game.Wait(0.3);
-                game.Tap("Sell");
-                game.Wait(1.5);
-                putUpAtStall++;
-                moves++;
-            }
-        }
+            PutUp(free, spare);
         game.Wait(1);
+        // A sale screen with nothing in view to sell was left with the stall behind it.
+        if (!game.IsOpen<MarketScreen>())
+            screen = game.OpenStall();
         salesAtStall = screen.Rows.Count(row => row.Object.Active && row.MarketSale is not null);
         BuyParts();
         game.CloseScreens();
+    }
+
+    /// <summary>
+    /// Puts up the good that the stock holds most to spare, a part of the shed or an epic bud of the warehouse, as many
+    /// as a sale takes and the stock can spare, at the lowest price, so that it finds a buyer soon.
+    /// </summary>
+    void PutUp(LocalMarketScreenItem free, Dictionary<int, long> spare)
+    {
+        game.Tap(free);
+        var sale = game.WaitFor<SaleScreen>();
+        game.Wait(0.6);
+        var most = spare.MaxBy(good => good.Value).Key;
+        game.Tap(Stock.GetWarehouseItems().Exists(good => good.Item.Id == most) ? "WarehouseTab" : "InventoryTab");
+        game.Wait(0.3);
+        // Only the shelves in view can be chosen from.
+        var cell = sale
+            .Goods.Where(cell =>
+                cell.Object.Active
+                && cell.Item is { } item
+                && spare.ContainsKey(item.Id)
+                && Sight.Reach(cell.Object) is not null
+            )
+            .MaxBy(cell => spare[cell.Item!.Id]);
+        if (cell is null)
+        {
+            game.CloseScreens();
+            return;
+        }
+        game.Tap(cell);
+        game.Wait(0.3);
+        // The sale is offered with all that a sale takes; the shed keeps what it needs.
+        for (var extra = sale.Selection.Quantity - spare[cell.Item!.Id]; extra > 0; extra--)
+            game.Tap("LessGoods");
+        game.Tap("Sell");
+        game.Wait(1.5);
+        Used("the market stall, a sale put up");
+        putUpAtStall++;
+        moves++;
+    }
+
+    /// <summary>
+    /// The goods that the stock can spare, by item: the parts that the shed holds beyond a few and beyond what the
+    /// buildings that the bot works towards ask for (those that a building waits for are kept whole), and the epic buds
+    /// beyond a few for breeding, which harvests bring and nothing else uses up, so that they do not fill the warehouse.
+    /// </summary>
+    Dictionary<int, long> SpareParts()
+    {
+        const int LeastStack = 2;
+        const int EpicBudsKept = 4;
+        var kept = PartsKept();
+        return Stock
+            .GetInventoryItems()
+            .Where(good =>
+                !SaleScreen.ItemsDoNotBeSold.Contains(good.Item.Id) && !PartsWanted.ContainsKey(good.Item.Id)
+            )
+            .Select(good => (good.Item.Id, Spare: good.Quantity - kept(good.Item)))
+            .Concat(
+                Stock
+                    .GetWarehouseItems()
+                    .Where(good => good.Item is EpicBud)
+                    .Select(good => (good.Item.Id, Spare: good.Quantity - (long)EpicBudsKept))
+            )
+            .Where(good => good.Spare >= LeastStack)
+            .ToDictionary(good => good.Id, good => good.Spare);
+    }
+
+    /// <summary>A card of the global market that sells a part wanted, at a price that leaves the bucks for building.</summary>
+    GlobalMarketScreenItem? WantedCard(GlobalMarketScreen global)
+    {
+        var listed = global
+            .Cards.Where(card => card.Object.Active && card.MarketSale is not null)
+            .Select(card => card.MarketSale!)
+            .ToList();
+        Console.WriteLine(
+            $"the global market at {Hours(Played)}: {listed.Count} sales; wanted {string.Join(", ", PartsWanted.Select(want => $"{want.Value} of {want.Key}"))}; "
+                + $"offered {string.Join(", ", listed.Where(sale => PartsWanted.ContainsKey(sale.Item.Id)).Select(sale => $"{sale.Quantity} of {sale.Item.Id} for {sale.TotalPrice}"))}"
+        );
+        return global.Cards.FirstOrDefault(card =>
+            card.Object.Active
+            && card.MarketSale is { } sale
+            && PartsWanted.GetValueOrDefault(sale.Item.Id) > 0
+            && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
+        );
     }
 
     /// <summary>
@@ -255,21 +339,40 @@ partial class Campaign
     /// </summary>
     void BuyParts()
     {
-        if (partsWanted.Count == 0 || Played - lastAtGlobalMarket < TimeSpan.FromHours(1))
+        if (PartsWanted.Count == 0 || Played - lastAtGlobalMarket < TimeSpan.FromHours(1))
             return;
         lastAtGlobalMarket = Played;
         game.Tap("GlobalMarketTab");
         var global = game.WaitFor<GlobalMarketScreen>();
         game.WaitUntil(() => game.CanTap("RefreshMarket") || game.CanTap("RefreshMarketVip"));
         game.Wait(1);
-        var card = global.Cards.FirstOrDefault(card =>
-            card.Object.Active
-            && card.MarketSale is { } sale
-            && partsWanted.GetValueOrDefault(sale.Item.Id) > 0
-            && sale.TotalPrice <= Stock.GetCurrentSoftCurrency() / 4
-        );
+        globalLooks++;
+        var card = WantedCard(global);
+        // Nothing of use listed: a video brings a new list before its time.
+        if (card is null && game.CanTap("RefreshMarketAd"))
+        {
+            game.Tap("RefreshMarketAd");
+            if (game.TryWaitUntil(game.IsOpen<RewardedVideoScreen>, 3))
+            {
+                game.WatchVideo(toTheEnd: true);
+                Used("a rewarded video, refreshing the global market");
+                marketVideos++;
+                game.WaitUntil(() => game.CanTap("RefreshMarket") || game.CanTap("RefreshMarketVip"), 20);
+                game.Wait(1);
+                card = WantedCard(global);
+            }
+        }
         if (card?.MarketSale is not { } wanted)
             return;
+        // The cards run off the screen's side; the list is dragged until the one wanted comes in view.
+        for (var drags = 0; drags < 6 && Sight.Reach(card.Object) is null; drags++)
+        {
+            var from = game.Locate(
+                global.Cards.First(each => each.Object.Active && Sight.Reach(each.Object) is not null).Object
+            );
+            game.Drag(from, from - new Vec2(300, 0));
+            game.Wait(0.6);
+        }
         game.Tap(card);
         var seller = game.WaitFor<MarketScreen>();
         game.WaitUntil(() => seller.Rows.Any(row => row.MarketSale?.MarketSlot == wanted.MarketSlot));
@@ -279,7 +382,13 @@ partial class Campaign
         game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
         if (game.TryWaitUntil(() => Stock.GetItemCount(wanted.Item) > held, 10))
         {
-            partsWanted[wanted.Item.Id] -= wanted.Quantity;
+            // The buildings note what they still lack at their next try.
+            foreach (var parts in partsLacked.Values)
+                parts.Remove(wanted.Item.Id);
+            Used("the global market");
+            Console.WriteLine(
+                $"bought {wanted.Quantity} of {wanted.Item.Id} for {wanted.TotalPrice} at {Hours(Played)}"
+            );
             boughtAtMarket++;
             moves++;
         }

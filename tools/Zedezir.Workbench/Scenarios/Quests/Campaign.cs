@@ -7,7 +7,7 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 /// characters and the board, and mends, builds, breeds, produces, recycles and hangs lamps as the quests ask; it skips
 /// every wait, and notes the game time to each level.
 /// </summary>
-sealed partial class Campaign(GameSession game, double hoursAllowed, string? setbackShots)
+sealed partial class Campaign(GameSession game, double hoursAllowed, string? setbackShots, string? lineEndSave)
 {
     const int RoundsWithoutProgress = 25;
     const int FirstZone = 1;
@@ -15,10 +15,17 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     const int WarehouseId = 1;
     const int BudsAHarvest = 6;
 
-    /// <summary>How long the bot plays on past the quest line, for the guild and the depot.</summary>
-    const double HoursPlayedOn = 12;
+    /// <summary>
+    /// How long the bot plays on past the quest line at most, unless told otherwise, for what opens at the line's last
+    /// levels and beyond: the guild, the depot and its event, and the distribution centre at level 21, which took the
+    /// seed-1 runs 27 to 33 hours past the line, level 20 to 21 alone near 20.
+    /// </summary>
+    const double HoursPlayedOn = 56;
 
-    readonly DateTimeOffset start = Clock.Now;
+    /// <summary>How long the bot plays on past the quest line at most.</summary>
+    double hoursOn = HoursPlayedOn;
+
+    DateTimeOffset start = Clock.Now;
     TimeSpan? lineDone;
     int levelAtLineEnd;
     TimeSpan lastShedCleared = TimeSpan.FromHours(-1);
@@ -32,6 +39,11 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     TimeSpan waited;
     readonly Dictionary<int, string> wanting = [];
 
+    /// <summary>When each of the game's features was first used, by its name in the report.</summary>
+    readonly Dictionary<string, TimeSpan> firstUsed = [];
+
+    void Used(string feature) => firstUsed.TryAdd(feature, Played);
+
     static QuestManager Quests => GameSession.Get<QuestManager>();
     static IStorage Stock => GameSession.Get<IStorage>();
     static IBuildingManager Buildings => GameSession.Get<IBuildingManager>();
@@ -42,12 +54,21 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
 
     [Verb(
         "campaign",
-        "[--hours N] [--setback-shots DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
+        "[--hours N] [--hours-on N] [--setback-shots DIR] [--line-end-save DIR] [--from DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
     )]
     static string Run(Arguments arguments)
     {
         using var game = new GameSession(arguments);
-        var campaign = new Campaign(game, arguments.Number("--hours", 72), arguments.Text("--setback-shots"));
+        var campaign = new Campaign(
+            game,
+            arguments.Number("--hours", 72),
+            arguments.Text("--setback-shots"),
+            arguments.Text("--line-end-save")
+        )
+        {
+            resumed = arguments.Text("--from") is { } from && Directory.Exists(from),
+            hoursOn = arguments.Number("--hours-on", (int)HoursPlayedOn),
+        };
         try
         {
             game.Play(campaign.Play);
@@ -59,12 +80,22 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         return $"the quest line played to its end in {Hours(campaign.lineDone!.Value)}, at level {campaign.levelAtLineEnd}";
     }
 
+    /// <summary>True when the bot goes on from the save of an earlier run, which its times then count from.</summary>
+    bool resumed;
+
+    TimeSpan resumedAt;
+
     void Play()
     {
         game.Stepped += NoteLevel;
+        if (resumed)
+            Resume();
         game.StartFrom(Starts.Town);
-        game.PlayFirstHour();
-        game.WatchCinematic();
+        if (!resumed)
+        {
+            game.PlayFirstHour();
+            game.WatchCinematic();
+        }
         var (lastQuest, lastDone, idle) = (0, -1L, 0);
         while (Quests.GetActiveOrAvailableQuest() is { } quest)
         {
@@ -84,21 +115,67 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             rounds++;
         }
         (lineDone, levelAtLineEnd) = (Played, Player.GetLevel());
+        if (lineEndSave is not null)
+            SaveAt(lineEndSave);
         PlayOn();
         game.Stepped -= NoteLevel;
     }
 
     /// <summary>
     /// Past the quest line the town goes on: the bot plays on as before, for what opens only at the line's last levels
-    /// (the guild, the depot), until it has used them or the time allowed for it is up.
+    /// and beyond (the guild, the depot and its event, the distribution centre), until it has used them or the time
+    /// allowed for it is up.
     /// </summary>
     void PlayOn()
     {
-        while (Played - lineDone!.Value < TimeSpan.FromHours(HoursPlayedOn) && !SideFeaturesUsed())
+        while (Played - lineDone!.Value < TimeSpan.FromHours(hoursOn) && !SideFeaturesUsed())
         {
             Attempt("a round past the quest line", () => Round(null));
             rounds++;
         }
+    }
+
+    const string RunFile = "campaign.json";
+
+    /// <summary>
+    /// Copies the save as it stands, for a later run to go on from with <c>--from</c>, with the play time, the levels
+    /// and the features' first uses so far, which that run's report goes on from.
+    /// </summary>
+    void SaveAt(string folder)
+    {
+        Zedezir.Engine.Hosting.Work.WaitForAll(game.Patience);
+        PersistenceToolbox.WriteNow();
+        new DataFolder(folder).CopyFrom(game.Folder);
+        var run = new JObject
+        {
+            ["played"] = Played.TotalSeconds,
+            ["rounds"] = rounds,
+            ["levels"] = new JObject(
+                levels.Select(reached => new JProperty($"{reached.Level}", reached.Reached.TotalSeconds))
+            ),
+            ["firstUsed"] = new JObject(firstUsed.Select(use => new JProperty(use.Key, use.Value.TotalSeconds))),
+        };
+        File.WriteAllText(Path.Combine(folder, RunFile), run.ToString());
+        Console.WriteLine($"saved at the line's end, {Hours(Played)} of play, to {folder}");
+    }
+
+    /// <summary>Goes on from the play time, levels and first uses of the run that made the save, if it noted them.</summary>
+    void Resume()
+    {
+        var file = Path.Combine(game.Folder, RunFile);
+        if (!File.Exists(file))
+            return;
+        var run = JObject.Parse(File.ReadAllText(file));
+        start = Clock.Now - TimeSpan.FromSeconds((double)run["played"]!);
+        rounds = (int)run["rounds"]!;
+        foreach (var (level, at) in (JObject)run["levels"]!)
+            levels.Add(
+                (int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), TimeSpan.FromSeconds((double)at!))
+            );
+        foreach (var (feature, at) in (JObject)run["firstUsed"]!)
+            firstUsed[feature] = TimeSpan.FromSeconds((double)at!);
+        resumedAt = Played;
+        Console.WriteLine($"going on from a save at {Hours(Played)} of play");
     }
 
     void Round(Quest? quest)
@@ -132,6 +209,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         Attempt("the guild", Guild);
         Attempt("the mini-game", PlayMiniGame);
         Attempt("the depot", Train);
+        Attempt("the distribution centre", Centre);
         if (moves == before)
             WaitForWhatIsNext();
     }
@@ -246,6 +324,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         Attempt("the rent", CollectRent);
         Attempt("the statues' net worth", CollectNetWorth);
         Attempt("the daily events", ClaimMilestones);
+        Attempt("the mail", ClaimMail);
         if (Breeding.BreedingProcess is { } breeding && breeding.IsReadyToCollect())
         {
             game.OpenLab();
@@ -384,7 +463,9 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         {
             levels.Add((level, Played));
             Console.WriteLine(
-                $"level {level, 2} at {Hours(Played)}, quest {Quests.GetActiveOrAvailableQuest()?.GetID()}"
+                lineDone is null
+                    ? $"level {level, 2} at {Hours(Played)}, quest {Quests.GetActiveOrAvailableQuest()?.GetID()}"
+                    : $"level {level, 2} at {Hours(Played)}, past the line"
             );
         }
     }
@@ -393,13 +474,25 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
         string.Join(
             '\n',
             [
+                .. (
+                    resumed
+                        ?
+                        [
+                            $"went on from a save at {Hours(resumedAt)} of play: the counts below are of play from there",
+                        ]
+                        : Array.Empty<string>()
+                ),
                 $"{rounds} rounds, {Hours(Played)} of play ({Hours(waited)} with nothing under way), quest {Quests.GetActiveOrAvailableQuest()?.GetID().ToString() ?? "none"} open",
                 .. LevelTable(),
+                "features first used:",
+                .. firstUsed.OrderBy(use => use.Value).Select(use => $"{Hours(use.Value), 7}  {use.Key}"),
                 MarketReport(),
                 EventsReport(),
                 GuildReport(),
                 MiniGameReport(),
                 TrainReport(),
+                CentreReport(),
+                MailReport(),
                 .. setbacks.TakeLast(12).Select(setback => $"setback at {setback}"),
                 .. wanting.Values.Select(want => $"waiting: {want}"),
             ]

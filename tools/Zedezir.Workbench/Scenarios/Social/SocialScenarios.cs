@@ -49,6 +49,42 @@ static class SocialScenarios
         game.Expect(game.Sees(I18N.GetText("screen.leaderboard.bad_name_reported")), "the name to be hidden");
     }
 
+    [Scenario("social-ranking-scroll", From = Starts.Busy)]
+    static void TheRankingRestsOnThePlayerAndTheWheelBringsBackTheTop(GameSession game)
+    {
+        game.Tap("NetWorth");
+        game.WaitFor<NetWorthScreen>();
+        game.Tap("Page2");
+        game.WaitUntil(() => Scene.FindAll<LeaderboardRankRewardItem>().Any(item => item.OwnRow is not null), 20);
+        game.Wait(1.5);
+        var own = Scene.FindAll<LeaderboardRankRewardItem>().Single(item => item.OwnRow is not null).OwnRow!;
+        var list = own.GetInParents<ScrollView>()!;
+        var (window, row) = (list.Rect.WorldBounds, own.Rect.WorldBounds);
+        game.Expect(
+            window.Min.Y <= row.Min.Y && row.Max.Y <= window.Max.Y,
+            "the player's whole row in the list's window"
+        );
+
+        // The row just above the list's window is still within the game's window, under the header: cut off by the
+        // list, it is not read. The wheel brings it back.
+        var above = own.Parent!.Children.Last(part => part.Rect.WorldBounds.Min.Y > window.Max.Y);
+        game.Expect(
+            Sight.BoundsOf(above)!.Value.Overlaps(Sight.WindowBounds),
+            "the row above to lie within the window"
+        );
+        var name = above
+            .GetAllInChildren<Label>()
+            .Select(label => label.PlainText)
+            .First(text => text.Any(char.IsLetter));
+        game.Expect(!Sight.IsInSight(above) && !game.Sees(name), $"\"{name}\" of the row above to be out of sight");
+        game.MoveTo(Sight.BoundsOf(list.Object)!.Value.Center);
+        game.Wheel(3);
+        game.Wait(1.5);
+        game.Expect(Sight.IsInSight(above) && game.Sees(name), $"the wheel to bring \"{name}\" back");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !game.IsOpen<NetWorthScreen>());
+    }
+
     [Scenario("social-mail", From = Starts.Busy)]
     static void TheMailboxHoldsTheMessageOfTheDay(GameSession game)
     {
