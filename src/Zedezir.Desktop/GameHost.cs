@@ -42,7 +42,10 @@ public sealed class GameHost : IDisposable
             log = new LogFile(App.LogFolder);
             NativeHeap.ReturnLargeBlocks();
             if (options.ServerUrl == null)
+            {
                 (serverUrl, server) = StartServer();
+                OpenConnection(serverUrl);
+            }
             HeadStart.Begin();
             Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
             Preferences.Open(DeviceStore(options.PlayAs));
@@ -156,6 +159,24 @@ public sealed class GameHost : IDisposable
         File.WriteAllText(DeeplinkManager.LinkDropFile, link);
         return new StartupException($"the game is already running on {App.DataFolder}; it opens the link");
     }
+
+    /// <summary>
+    /// The game's first call would pay for the first use of its client and for the server's first connection. A call
+    /// for nothing, made through the game's own client while the window opens, pays for both: it waits in the port's
+    /// queue until the server takes it, and leaves the connection open for the handshake. Whether the server came up
+    /// is told by <see cref="CheckServer"/>, not here.
+    /// </summary>
+    static void OpenConnection(string url) =>
+        Task.Run(async () =>
+        {
+            using var sender = new HttpMessageInvoker(Http.Handler, disposeHandler: false);
+            try
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Head, url + LocalGameServer.NothingAtAll);
+                using var _ = await sender.SendAsync(request, CancellationToken.None);
+            }
+            catch (Exception exception) when (exception is HttpRequestException or IOException) { }
+        });
 
     static (string Url, Task<LocalGameServer> Started) StartServer()
     {

@@ -45,16 +45,24 @@ public sealed class LocalGameServer : IDisposable
                 kestrel.AddServerHeader = false;
             });
         host = builder.Build();
-        var rooms = host.Services.GetRequiredService<ChatRooms>();
-        // The game's calls go straight to the router. Only the chat takes the way through the endpoints, whose table
-        // is then built at the chat's first request, not at the game's first call.
+        // The game's calls go straight to the router. Only the chat takes the way through the endpoints; that way,
+        // with the hub that it leads to, is made at the chat's first request, not while the game waits for its first
+        // answer.
         host.MapWhen(context => !context.Request.Path.StartsWithSegments(ChatHub.Path), calls => calls.Run(Answer));
-        host.Use((context, next) => ChatHub.Guard(context, next, rooms));
-        host.UseWebSockets();
-        host.UseRouting();
-        host.MapHub<ChatHub>(ChatHub.Path);
-        host.UseEndpoints(_ => { });
-        host.Run(Answer);
+        var chat = new Lazy<RequestDelegate>(() => ChatWay(((IApplicationBuilder)host).New()));
+        host.Run(context => chat.Value(context));
+    }
+
+    /// <summary>The chat's hub behind its guard; what no endpoint takes goes on to the router.</summary>
+    RequestDelegate ChatWay(IApplicationBuilder chat)
+    {
+        var rooms = chat.ApplicationServices.GetRequiredService<ChatRooms>();
+        chat.Use((context, next) => ChatHub.Guard(context, next, rooms));
+        chat.UseWebSockets();
+        chat.UseRouting();
+        chat.UseEndpoints(endpoints => endpoints.MapHub<ChatHub>(ChatHub.Path));
+        chat.Run(Answer);
+        return chat.Build();
     }
 
     /// <summary>The router is bound before the host starts.</summary>
@@ -101,24 +109,16 @@ public sealed class LocalGameServer : IDisposable
     /// Hashes the content on a worker, ahead of the handshake and the manifest that a launching game asks for first,
     /// so that their answers do not wait for it. A failure here is the failure of those calls, which meet it again.
     /// </summary>
-    public void PrepareContent()
-    {
+    public void PrepareContent() =>
         Task.Run(() =>
         {
             _ = backend.Content.DataHash;
             _ = backend.Content.TextHash;
             _ = backend.Bundles.Find(BundleShelf.ManifestName);
         });
-        // The first request to reach the server takes its whole way through it for the first time; one that asks
-        // for nothing takes that way first, so that the game's handshake finds it trodden.
-        Task.Run(async () =>
-        {
-            using var client = new HttpClient();
-            using var _ = await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, $"{Url}{NothingAtAll}"));
-        });
-    }
 
-    const string NothingAtAll = "nothing";
+    /// <summary>A path that no call takes: a request for it treads the server's way and answers that nothing is there.</summary>
+    public const string NothingAtAll = "nothing";
 
     // The server listens on a handle of its own to the port, whose queue lives on as long as either handle is open.
     static ulong CopyOf(Socket port) =>

@@ -21,20 +21,7 @@ public sealed class Container(Container? parent = null)
 
     /// <summary>The classes of an assembly that are marked as services, found once; a host may ask early, on a worker.</summary>
     public static IReadOnlyList<(Type Type, ServiceAttribute Service)> ServicesOf(Assembly assembly) =>
-        Marked
-            .GetOrAdd(
-                assembly,
-                static assembly =>
-                    new(() =>
-                        [
-                            .. assembly
-                                .GetTypes()
-                                .Select(type => (type, type.GetCustomAttribute<ServiceAttribute>()!))
-                                .Where(marked => marked.Item2 is not null),
-                        ]
-                    )
-            )
-            .Value;
+        Marked.GetOrAdd(assembly, static assembly => new(() => ServiceList.Of(assembly))).Value;
 
     /// <summary>Binds every class of the assembly that is marked as a service of that scope.</summary>
     public void BindServices(Assembly assembly, ServiceScope scope)

@@ -167,9 +167,24 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     protected override void OnCreate()
     {
         Scene.Keep(Object);
-        var recipes = HeadStart.TakeRecipes() ?? new RecipeBook(RecipeFolder);
-        recipes.IsHeard = Window.IsOpen;
-        Mixer.Bank.Recipes = recipes;
+        // The head start may still be reading them; the loading music, the first sound, waits for them if so.
+        Mixer.Bank.ReadRecipes(TakeRecipes);
+    }
+
+    // A bad file leaves the game without sounds, as it does when it is met at once.
+    static RecipeBook? TakeRecipes()
+    {
+        try
+        {
+            var recipes = HeadStart.TakeRecipes() ?? new RecipeBook(RecipeFolder);
+            recipes.IsHeard = Window.IsOpen;
+            return recipes;
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return null;
+        }
     }
 
     protected override void OnLateFrame()

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zedezir.Engine.Tests.Injection;
 
 public class ContainerTests
@@ -38,5 +40,43 @@ public class ContainerTests
     sealed class Egg(IHen hen)
     {
         public IHen Hen => hen;
+    }
+}
+
+public sealed class ServiceListTests : IDisposable
+{
+    readonly string realFolder = App.DataFolder;
+
+    public ServiceListTests()
+    {
+        App.DataFolder = Directory.CreateTempSubdirectory("zedezir-services").FullName;
+        Directory.CreateDirectory(App.CacheFolder);
+    }
+
+    public void Dispose()
+    {
+        Directory.Delete(App.DataFolder, recursive: true);
+        App.DataFolder = realFolder;
+    }
+
+    static string[] Names((Type Type, ServiceAttribute Service)[] services) =>
+        [.. services.Select(service => $"{service.Type.FullName} {string.Join(',', service.Service.Aliases)}")];
+
+    [Fact]
+    public void TheKeptListGivesWhatTheTypesSayAndIsNotTrustedWhenItNamesWhatIsNoService()
+    {
+        var assembly = typeof(ServiceListTests).Assembly;
+        var found = ServiceList.Of(assembly);
+        var kept = Assert.Single(Directory.GetFiles(App.CacheFolder, "services-*"));
+        Assert.Contains(
+            found,
+            service => service.Type == typeof(ContainerTests).GetNestedType("Egg", BindingFlags.NonPublic)
+        );
+
+        Assert.Equal(Names(found), Names(ServiceList.Of(assembly)));
+
+        File.WriteAllLines(kept, [typeof(ServiceListTests).FullName!]);
+        Assert.Equal(Names(found), Names(ServiceList.Of(assembly)));
+        Assert.Equal(found.Length, File.ReadAllLines(kept).Length);
     }
 }
