@@ -31,6 +31,8 @@ public class Label : Graphic, ILayoutContent
 
     public const string EllipsisMark = "…";
 
+    const float CutLeastEms = 6;
+
     /// <summary>How many texts have been shaped since the start.</summary>
     public static long Shapings => ShapedText.Count;
 
@@ -184,9 +186,9 @@ public class Label : Graphic, ILayoutContent
     public Extent MeasureWidth()
     {
         var whole = Shaped.Break(float.PositiveInfinity, 1).Width;
-        // A text that can be cut asks only for room for a letter and the mark.
+        // A text that can be cut asks for room for about ten letters, so that it is cut only where room is short.
         var least =
-            CanCut ? Math.Min(whole, FontSize * 1.5f)
+            CanCut ? Math.Min(whole, FontSize * CutLeastEms)
             : Wraps ? Shaped.LongestWord()
             : whole;
         return new Extent(least * LeastScale, whole);

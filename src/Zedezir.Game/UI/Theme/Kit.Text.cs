@@ -27,7 +27,7 @@ public static partial class Kit
         return shown;
     }
 
-    const float LeastNameSize = 28;
+    const float LeastNameSize = 24;
 
     /// <summary>A text that needs no translation, such as a sign or a number.</summary>
     public static SceneObject Literal(Lettering style, string text) => Node("Label").With(style.Create(text));
