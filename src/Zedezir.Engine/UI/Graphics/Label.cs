@@ -291,6 +291,8 @@ public class Label : Graphic, ILayoutContent
                 left--;
                 continue;
             }
+            if (run.Text.Length == 0)
+                continue;
             var take = Math.Min(left, run.Text.Length);
             if (take < run.Text.Length && take > 0 && char.IsHighSurrogate(run.Text[take - 1]))
                 take--;
