@@ -209,6 +209,64 @@ public sealed class TrainTests : IDisposable
         Assert.Equal((0, 0L), ((int)taken["hempFuels"]!, (long)taken["rewardId"]!));
     }
 
+    /// <summary>
+    /// A car's call carries the game's request id: a repeat of it is answered as before and takes nothing again, even once
+    /// its event has ended, and the server says what each request did; a call meant for another event's train is refused.
+    /// </summary>
+    [Fact]
+    public async Task ACarsRequestSentAgainTakesNothingAgainAndIsFoundAfterItsEventEnded()
+    {
+        server.Now = new(2026, 6, 1, 0, 10, 0, TimeSpan.Zero);
+        var (player, guild) = await PlayerInGuild();
+        var e = await Ok("GET", "train/event");
+        var id = (long)e["id"]!;
+        await Ok("PUT", $"train/event/{id}", $$"""{"enterpriseId":{{guild}},"playerId":{{player}}}""");
+        server.Now = DateTimeOffset.Parse((string)e["startDateTime"]!).AddHours(1);
+        var cars = $"train/player/{player}/train";
+        string Body(string action, string request, long eventId = 0) =>
+            $$"""{"action":"{{action}}","requestId":"{{request}}","eventId":{{eventId}}}""";
+        async Task<JToken> Asked(string request) => await Ok("GET", $"train/player/{player}/request/{request}");
+        async Task<int> Fuel() => (int)(await Ok("GET", cars))["hempFuels"]!;
+
+        for (var car = 0; car < 4; car++)
+            await Ok("PUT", $"{cars}/0/car/{car}", Body("buy", $"fill-{car}"));
+        await Ok("PUT", $"{cars}/0", """{"action":"ship"}""");
+        server.Now = server.Now.AddHours(1);
+        await Ok("PUT", $"{cars}/0/car/0", Body("claim", "claim-0"));
+        var fuel = await Fuel();
+        Assert.True(fuel > 0);
+        // Sent again, the claim is answered as before and pays nothing more; a bare second claim is still refused.
+        await Ok("PUT", $"{cars}/0/car/0", Body("claim", "claim-0"));
+        Assert.Equal(fuel, await Fuel());
+        Assert.Equal("reward_already_claimed", await Refused("PUT", $"{cars}/0/car/0", """{"action":"claim"}"""));
+        Assert.Equal("fail_to_update_train_car", await Refused("PUT", $"{cars}/0/car/1", Body("claim", "claim-0")));
+        var claimed = await Asked("claim-0");
+        Assert.Equal(
+            (true, 0, 0, "claim"),
+            ((bool)claimed["done"]!, (int)claimed["trackId"]!, (int)claimed["carId"]!, (string?)claimed["action"])
+        );
+        Assert.False((bool)(await Asked("never-sent"))["done"]!);
+
+        // A car of the event's train takes only a call meant for that event.
+        bool Listed(JToken train, int car) => ((JArray)train["requirements"]!).Any(need => (int)need["carId"]! == car);
+        Assert.Equal("invalid_event", await Refused("PUT", $"{cars}/1/car/1", Body("load", "load-1", id + 1)));
+        Assert.True(Listed(await Ok("GET", $"{cars}/1"), 1));
+        Assert.False((bool)(await Asked("load-1"))["done"]!);
+        await Ok("PUT", $"{cars}/1/car/1", Body("load", "load-1", id));
+        Assert.False(Listed(await Ok("GET", $"{cars}/1"), 1));
+
+        // Once the event has ended its track is closed, but a repeat of a request it did is still answered, and each
+        // request's fate is still told.
+        server.Now = DateTimeOffset.Parse((string)e["endDateTime"]!).AddMinutes(5);
+        await Ok("PUT", $"{cars}/1/car/1", Body("load", "load-1", id));
+        Assert.Equal("player_train_not_exist", await Refused("PUT", $"{cars}/1/car/2", Body("load", "load-2", id)));
+        var loaded = await Asked("load-1");
+        Assert.Equal((true, id), ((bool)loaded["done"]!, (long)loaded["eventId"]!));
+        Assert.False((bool)(await Asked("load-2"))["done"]!);
+        Assert.Equal("unknown_error", await Refused("GET", $"train/player/{player}/request/{new string('r', 65)}"));
+        Assert.Equal("unknown_error", await Refused("PUT", $"{cars}/0/car/1", """{"action":"load","requestId":7}"""));
+    }
+
     [Fact]
     public async Task ADeviceSpeaksOnlyForItsOwnPlayerAndItsOwnGuild()
     {

@@ -35,7 +35,35 @@ sealed class TrainGames(Backend backend)
                 PRIMARY KEY (event_id, player_id))
             """,
         "CREATE TABLE IF NOT EXISTS train_elo (guild_id INTEGER PRIMARY KEY, elo INTEGER NOT NULL)",
+        // What each car's request that the game chose an id for did, so that a repeat of it takes nothing again and
+        // the game can ask what became of it after its event has ended.
+        """
+            CREATE TABLE IF NOT EXISTS train_car_requests (
+                player_id INTEGER NOT NULL, request_id TEXT NOT NULL, event_id INTEGER NOT NULL, track INTEGER NOT NULL,
+                car INTEGER NOT NULL, action TEXT NOT NULL, at INTEGER NOT NULL,
+                PRIMARY KEY (player_id, request_id))
+            """,
     ];
+
+    /// <summary>How long a car's request is kept: as long as the mail that returns an event's goods is shown.</summary>
+    static readonly TimeSpan RequestsKept = TimeSpan.FromDays(30);
+
+    public CarRequest? Requested(long playerId, string request) =>
+        Db.Query(
+                $"SELECT event_id, track, car, action FROM train_car_requests WHERE player_id = {playerId} AND request_id = {request}",
+                r => (CarRequest?)new CarRequest(r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetString(3))
+            )
+            .SingleOrDefault();
+
+    public void Remember(long playerId, string request, CarRequest done)
+    {
+        Db.Execute(
+            $"DELETE FROM train_car_requests WHERE player_id = {playerId} AND at < {Now - (long)RequestsKept.TotalSeconds}"
+        );
+        Db.Execute(
+            $"INSERT INTO train_car_requests (player_id, request_id, event_id, track, car, action, at) VALUES ({playerId}, {request}, {done.EventId}, {done.Track}, {done.Car}, {done.Action}, {Now})"
+        );
+    }
 
     // ---- the depot ----
 
@@ -307,3 +335,6 @@ sealed class TrainGames(Backend backend)
         return (refunds, rewards);
     }
 }
+
+/// <summary>A car's action that the server did under a request id of the game's.</summary>
+readonly record struct CarRequest(long EventId, int Track, int Car, string Action);

@@ -68,15 +68,47 @@ sealed partial class TrainServer
         return new JObject();
     }
 
-    JToken MoveCargo(PlayerRow player, int track, int car, string action)
+    /// <summary>
+    /// Loads, buys into or claims a car. A request id that the game chose is kept with what it did, and a repeat of that
+    /// request is answered as before and takes nothing again, whatever has become of the train since: the game sends a
+    /// request once more when its answer was lost.
+    /// </summary>
+    JToken MoveCargo(PlayerRow player, int track, int car, string body)
     {
+        var action = ActionOf(body);
+        var request = RequestIdIn(body);
+        if (request is not null && games.Requested(player.Id, request) is { } kept)
+            return kept.Track == track && kept.Car == car && kept.Action == action
+                ? new JObject()
+                : throw TrainRefusal.BadRequest("fail_to_update_train_car", "That request was for another car.");
         var playing = Playing(player);
         if (track >= games.OpenTracks(player.Id, playing))
             throw TrainRefusal.BadRequest("player_train_not_exist", "That track is closed.");
+        if (track != TrainCargo.FuelTrack && EventIdIn(body) is { } meant && meant != playing?.Id)
+            throw TrainRefusal.BadRequest("invalid_event", "That car belongs to another event's train.");
         if (action is not ("claim" or "load" or "buy"))
             throw TrainRefusal.BadRequest("fail_to_update_train_car", $"A car cannot \"{action}\".");
+        var eventId = track == TrainCargo.FuelTrack ? 0 : playing?.Id ?? 0;
         games.Cargo(player.Id, track, car, action, playing?.Id ?? 0, playing);
+        if (request is not null)
+            games.Remember(player.Id, request, new CarRequest(eventId, track, car, action));
         return new JObject();
+    }
+
+    /// <summary>Whether a car's request was done, and on which car of which event; kept as long as the mail is shown.</summary>
+    JToken LookUpRequest(PlayerRow player, string request)
+    {
+        Settle(player);
+        return games.Requested(player.Id, request) is { } done
+            ? new JObject
+            {
+                ["done"] = true,
+                ["eventId"] = done.EventId,
+                ["trackId"] = done.Track,
+                ["carId"] = done.Car,
+                ["action"] = done.Action,
+            }
+            : new JObject { ["done"] = false };
     }
 
     void AddPoints(PlayerRow player, long eventId, int points) =>

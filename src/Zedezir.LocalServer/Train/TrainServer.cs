@@ -123,7 +123,11 @@ sealed partial class TrainServer
                 Caller(deviceId, player),
                 TrackOf(track),
                 (int)Number(car),
-                ActionOf(body)
+                body
+            ),
+            ["train", "player", var player, "request", var request] when get => LookUpRequest(
+                Caller(deviceId, player),
+                RequestIdOf(request)
             ),
             ["train", "player", var player, "EndOfEvent"] when get => EndOfEvent(Caller(deviceId, player)),
             ["train", "player", var player, "depotStatus"] when get => games.DepotStatus(Caller(deviceId, player).Id),
@@ -261,6 +265,31 @@ sealed partial class TrainServer
             throw TrainRefusal.BadRequest("unknown_error", "The body is no JSON.");
         }
     }
+
+    public const int LongestRequestId = 64;
+
+    static string RequestIdOf(string text) =>
+        text is { Length: > 0 and <= LongestRequestId }
+            ? text
+            : throw TrainRefusal.BadRequest("unknown_error", "That is no request id.");
+
+    /// <summary>The request id that the game chose for a car's action, when the body names one.</summary>
+    static string? RequestIdIn(string body) =>
+        Read(body)["requestId"] switch
+        {
+            null or JValue { Type: JTokenType.Null } => null,
+            JValue { Type: JTokenType.String } text => RequestIdOf((string)text!),
+            _ => throw TrainRefusal.BadRequest("unknown_error", "That is no request id."),
+        };
+
+    /// <summary>The event whose train the game meant a car's call for, when the body names one.</summary>
+    static long? EventIdIn(string body) =>
+        Read(body)["eventId"] switch
+        {
+            null or JValue { Type: JTokenType.Null } => null,
+            JValue { Type: JTokenType.Integer } number => (long)number,
+            _ => throw TrainRefusal.BadRequest("invalid_event", "That is no event id."),
+        };
 
     static string ActionOf(string body) =>
         (string?)Read(body)["action"] is { } action

@@ -250,6 +250,8 @@ public class AnsweringGuild : DispatchProxy
 
     public List<string> SentXp { get; } = [];
 
+    public GuildManager Real => (GuildManager)real;
+
     public static AnsweringGuild Install()
     {
         var proxy = Create<IGuildManager, AnsweringGuild>();
@@ -401,6 +403,50 @@ public sealed class DistributionTradeTests : TestGame
         Assert.Equal(270, settled.Rewards.OfType<RewardItem>().Single().Value);
     }
 
+    [Theory]
+    // No bonus; the centre's 10% and the member's own 6% on their own order; the centre's alone on a guild order's gifts.
+    [InlineData(false, 0f, 0f, 50)]
+    [InlineData(false, 10f, 6f, 58)]
+    [InlineData(true, 10f, 6f, 55)]
+    public void AnOrdersCashIsShownAsItIsPaid(bool shared, float centreBonus, float ownBonus, int paid)
+    {
+        Centre.SetProgressionData(new() { [1] = new(1, 0, 0, 0, 0, 0, centreBonus, 0, [], "") });
+        Centre.SetPersonalProgressionData(new() { [1] = new(1, 0, 0, 1, 0, ownBonus, 0, 1) });
+        guild.Real.UpdateGuildLevel(1, 0, 1, 0);
+        Storage.AddItem(StrainById(1), 20, force: true);
+        var task = Task(20);
+        if (shared)
+        {
+            task = new(
+                DistributionDifficultyTier.SXP1,
+                [new DCSharedStrainRequirement(1, 20, 0)],
+                [DistributionTaskFactory.Cash(50)],
+                20,
+                0,
+                "",
+                false,
+                0
+            );
+            task.SetShared(true);
+        }
+        var cash = Storage.GetCurrentSoftCurrency();
+
+        Assert.Equal(paid, task.CashPaid);
+        if (shared)
+        {
+            var answer = JObject.Parse("""{"total_contributions": 20, "contribution_amount": 20}""");
+            var settled = ContributionSettlement.Settle(new ContributionOrder(task, 20), answer, Storage, 1);
+            Resolve<IRewardUtils>().ClaimRewardWithoutExplosion(settled.Rewards);
+        }
+        else
+        {
+            guild.XpAnswer = Accepted;
+            Assert.Equal(DistributionTask.ClaimResult.Claimed, Claim(task));
+        }
+
+        Assert.Equal(cash + paid, Storage.GetCurrentSoftCurrency());
+    }
+
     [Fact]
     public void AGiftWhoseDiamondsCannotBeTakenGivesAndTakesNothing()
     {
@@ -504,6 +550,22 @@ public sealed class DistributionScreenTests : TestGame
     }
 
     [Fact]
+    public void ACardShowsTheCashWithTheBonusOfTheLevelsTheGuildReports()
+    {
+        var slot = Open().PersonalTaskSlots[0];
+        var cash = slot.task!.Rewards.OfType<RewardItem>().Single().BaseQuantity;
+        Assert.Contains($"{cash}", Texts(slot.Object));
+
+        Resolve<DistributionCenterDataSource>()
+            .SetProgressionData(new() { [1] = new(1, 0, 0, 0, 0, 0, 50, 0, [], "") });
+        guild.Real.UpdateGuildLevel(1, 0, 1, 0);
+
+        Assert.Equal((int)MathF.Round(cash * 1.5f), slot.task.CashPaid);
+        Assert.Contains($"{slot.task.CashPaid}", Texts(slot.Object));
+        Assert.DoesNotContain($"{cash}", Texts(slot.Object));
+    }
+
+    [Fact]
     public void TheDaysBonusIsCollectedOnlyWhenTheServerTakesIt()
     {
         var screen = Open();
@@ -543,8 +605,10 @@ public sealed class DistributionScreenTests : TestGame
         Assert.False(screen.IsDailyReady);
     }
 
-    static IEnumerable<string> ScreenTexts(UIScreen screen) =>
-        screen.Object.GetAllInChildren<Label>(false).Select(label => label.Text);
+    static IEnumerable<string> ScreenTexts(UIScreen screen) => Texts(screen.Object);
+
+    static IEnumerable<string> Texts(SceneObject shown) =>
+        shown.GetAllInChildren<Label>(false).Select(label => label.Text);
 
     static void Tap(UIScreen screen, string name) =>
         screen.Object.GetAllInChildren<Button>(false).Single(button => button.Object.Name == name).Clicked.Invoke();

@@ -295,6 +295,31 @@ public sealed class DealBoardScreenTests : TradingGame
     static bool PanelShown(DealScreen screen) => screen.RequirementBoard.Object.Active;
 
     [Fact]
+    public void The_cards_cash_follows_the_guild_centres_bonus_once_the_guild_is_known()
+    {
+        Board.Init();
+        var screen = Open();
+        var card = screen.DealsList.CurrentSelectedItem!;
+        var cash = card.Deal!.GetSoftCurrencyReward();
+        Assert.Contains($"{cash}", Texts(card.Object));
+
+        Resolve<DistributionCenterDataSource>()
+            .SetProgressionData(new() { [1] = new(1, 0, 0, 0, 0, 0, 50, 0, [], "") });
+        ((GuildManager)Resolve<IGuildManager>()).UpdateGuildLevel(1, 0, 1, 0);
+
+        var paid = (int)MathF.Round(cash * 1.5f);
+        Assert.Equal(paid, card.Deal.GetSoftCurrencyReward());
+        foreach (var shown in new[] { card.Object, screen.RequirementBoard.Object })
+        {
+            Assert.Contains($"{paid}", Texts(shown));
+            Assert.DoesNotContain($"{cash}", Texts(shown));
+        }
+    }
+
+    static IEnumerable<string> Texts(SceneObject shown) =>
+        shown.GetAllInChildren<Label>(false).Select(label => label.Text);
+
+    [Fact]
     public void A_board_of_waits_selects_nothing_and_hides_the_order()
     {
         Board.Init();

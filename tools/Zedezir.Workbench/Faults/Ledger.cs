@@ -83,6 +83,11 @@ static partial class Ledger
             )
             : [];
         yield return $"market sales pending {string.Join(',', unsettled)}";
+        // A car's action never answered holds what it spent out of the storage until the train tells what it did.
+        var cars = RewardPersistence.IsStored
+            ? RewardPersistence.Instance.pendingCars.Select(car => car.ToString())
+            : [];
+        yield return $"train cars pending {string.Join(',', cars)}";
         var claimed = MessagePersistence.IsStored ? MessagePersistence.ClaimedGifts.Keys.Order().ToList() : [];
         // A claim sent and never answered is kept to be sent again, and is granted then.
         var pending = MessagePersistence.IsStored ? MessagePersistence.PendingClaims.Keys.Order().ToList() : [];

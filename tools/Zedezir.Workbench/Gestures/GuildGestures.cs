@@ -6,6 +6,8 @@ public static class GuildGestures
     /// <summary>Finds a guild of the world that takes anyone without asking, joins it, and waits until the player is in.</summary>
     public static void JoinOpenGuild(this GameSession game)
     {
+        // The guild's door asks for a name first, and the join is told to the members under it.
+        game.GiveName();
         var guilds = GameSession.Get<IGuildManager>();
         int? open = null;
         guilds.SearchGuild(
@@ -40,6 +42,19 @@ public static class GuildGestures
         buildings.GetUpgradableBuildingView(guild.Id)!.OnClick();
         game.ReachGuildScreen();
         game.Wait(1);
+    }
+
+    /// <summary>A player without a name gives one in the popup that the guild's door and the stall open.</summary>
+    public static void GiveName(this GameSession game, string name = "Robin")
+    {
+        if (GameManager.GetPlayer().GetName().Length > 0)
+            return;
+        SocialLoginScreen.ShowSocialLogin(null);
+        game.WaitUntil(() => SocialLoginScreen.Instance.IsOpen);
+        game.Tap("Field");
+        game.Type(name);
+        game.Tap("SaveName");
+        game.WaitUntil(() => GameManager.GetPlayer().GetName() == name && !ScreenManager.IsShown<SocialLoginScreen>());
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public static class TaskScreenItem
     /// <summary>The picture, name and button that every row has around its details.</summary>
     internal static SceneObject Around(HandymanTask task, bool canGo, SceneObject details)
     {
-        var picture = Kit.ItemCell(out ScreenItem taskImage, 190).With<Shape>(shape => shape.Color = Palette.Cream);
+        var picture = Kit.ItemCellOnCard(out ScreenItem taskImage, 190);
         taskImage.SetTask(task);
         taskImage.SetQuantityText($"{I18N.GetText("level")} {task.GetImproveLevel()}");
         var button = Kit.SmallButton(out var moveButton, task.IsComplete() ? Tone.Primary : Tone.Gold, "button.go")

@@ -36,6 +36,9 @@ public sealed class FloatingTextManager : Behaviour
     const int TopmostOrder = 32767;
     const float OutlineShare = 0.15f;
 
+    /// <summary>The height of the HUD's top bar (level, wallet, settings) on the canvas.</summary>
+    const float HudBand = 180;
+
     static FloatingTextManager? instance;
     static bool locked;
     readonly List<SceneObject> aloft = [];
@@ -141,13 +144,14 @@ public sealed class FloatingTextManager : Behaviour
         }
     }
 
-    // The text lingers halfway up its rise, so it has to be in the window that far.
+    // The text is still half seen three quarters up its rise, so it has to be in the window that far, and below the
+    // HUD's top bar, which it would otherwise cross while it can still be read.
     static Vec2 InView(Vec2 start, Vec2 textSize)
     {
-        var halfway = new Vec2(0, DEFAULT_TOP_OFFSET / 2);
+        var fading = new Vec2(0, DEFAULT_TOP_OFFSET * 0.75f);
         var window = ScreenManager.Canvas.Rect.Size;
-        return ToolTipPlacement.Inside(new(-window.X / 2, -window.Y / 2, window.X, window.Y), start + halfway, textSize)
-            - halfway;
+        var room = new Rect(-window.X / 2, -window.Y / 2, window.X, window.Y - HudBand);
+        return ToolTipPlacement.Inside(room, start + fading, textSize) - fading;
     }
 
     static SceneObject CreateText(string text, FTSize size, FTCategory category)
@@ -156,7 +160,8 @@ public sealed class FloatingTextManager : Behaviour
         var screen = ScreenManager.Canvas;
         var floater = SceneObject.UI("FloatingText", screen.Object);
         floater.Rect.AnchorMin = floater.Rect.AnchorMax = floater.Rect.Pivot = new Vec2(0.5f, 0.5f);
-        floater.Rect.SizeDelta = new Vec2(screen.Rect.Size.X / 2, fontSize * 6);
+        // As wide as the window allows, so a sentence stays on one line in a 4:3 window too.
+        floater.Rect.SizeDelta = new Vec2(screen.Rect.Size.X - 2 * Spacing.Edge, fontSize * 6);
         floater.Add(
             new Canvas
             {

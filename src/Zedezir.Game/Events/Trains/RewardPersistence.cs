@@ -1,6 +1,9 @@
 namespace Zedezir.Game.Events.Trains;
 
-/// <summary>The loot box that the leaderboard of each train event paid, and the last event whose end was taken.</summary>
+/// <summary>
+/// The loot box that the leaderboard of each train event paid, the last event whose end was taken, and the cars whose
+/// action waits for an answer.
+/// </summary>
 public sealed class RewardPersistence : PersistenceBase<RewardPersistence>
 {
     [JsonProperty]
@@ -12,4 +15,11 @@ public sealed class RewardPersistence : PersistenceBase<RewardPersistence>
     /// </summary>
     [JsonProperty]
     public readonly PersistenceVariable<long> endOfEventTaken = new();
+
+    /// <summary>
+    /// Cars loaded, bought into or claimed, from before the call until it is known whether the train server did it;
+    /// written with what the action spent taken out, so that a game cut off or a lost answer keeps it nowhere twice.
+    /// </summary>
+    [JsonProperty]
+    public readonly PersistenceList<PendingCar> pendingCars = new();
 }

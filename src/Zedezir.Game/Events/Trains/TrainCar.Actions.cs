@@ -3,12 +3,22 @@ namespace Zedezir.Game.Events.Trains;
 public sealed partial class TrainCar
 {
     /// <summary>Sends a car's action; tests put a fake server here.</summary>
-    internal static Action<int, int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateCargo { get; set; } =
-        JavaServerRequest.UpdateCargo;
+    internal static Action<
+        int,
+        int,
+        int,
+        TrainAction,
+        JavaServerRequest.CargoRequest?,
+        Action?,
+        Action<RequestError?>?
+    > SendUpdateCargo { get; set; } = JavaServerRequest.UpdateCargo;
+
+    /// <summary>Whether this car's last action waits for the server's word; it shows busy until the next look settles it.</summary>
+    public bool IsPending => pendingCars.IsPending(TrackId, CarId);
 
     bool CanAct()
     {
-        if (_isClaimingOrLoading)
+        if (_isClaimingOrLoading || IsPending)
             return false;
         if (Device.IsReachable)
             return true;
@@ -25,10 +35,18 @@ public sealed partial class TrainCar
         if (!CanAct() || (IsFuel(_RequestItem) && _isLoadingFuel))
             return;
         var fuel = IsFuel(_RequestItem);
+        // The goods leave the warehouse before the call, and are held by the car's pending record until it is known.
+        var taken = _RequestItem is not null && !fuel ? _RequestItemCount : 0;
+        if (taken > 0 && !storage.RemoveItem(_RequestItem!, taken, showFeedback: false, animate: false))
+        {
+            SetTrainCarState(_TrainCarState);
+            return;
+        }
         _isLoadingFuel |= fuel;
         _isClaimingOrLoading = true;
         Send(
             TrainAction.load,
+            Pending(TrainAction.load, _RequestItem?.Id ?? -1, taken, diamonds: 0),
             () =>
             {
                 if (_RequestItem is not { } item)
@@ -68,13 +86,10 @@ public sealed partial class TrainCar
                     return;
                 }
                 _soundManager.PlayButtonClickSound(ButtonSound.COLLECT);
-                storage.RemoveItem(item, _RequestItemCount);
                 SetTrainCarState(ETrainCarState.DoorClosing);
                 Train?.UpdateTrainCargos(this);
                 Sink(_RequestItemCount, item.Key, item.AnalyticsCurrency);
-            },
-            ETrainCarState.Loading,
-            refund: 0
+            }
         );
     }
 
@@ -96,18 +111,21 @@ public sealed partial class TrainCar
         storage.BuyWithHardCurrency(
             cost,
             () =>
+            {
+                // What the player held goes in too: the warehouse's goods leave with the diamonds, before the call,
+                // and the depot's fuel flies over once the diamonds have landed.
+                var taken = fuel ? 0 : Math.Min(held, _RequestItemCount);
+                if (taken > 0 && !storage.RemoveItem(item, taken, showFeedback: false, animate: false))
+                    taken = 0;
                 Send(
                     TrainAction.buy,
+                    Pending(TrainAction.buy, item.Id, taken, cost),
                     () =>
                     {
                         _isLoadingFuel = false;
                         _soundManager.PlayButtonClickSound(
                             fuel ? ButtonSound.TRAIN_LOAD_HEMPFUEL : ButtonSound.COLLECT
                         );
-                        // What the player held goes in too: the warehouse's goods at once, the depot's fuel as it
-                        // flies over once the diamonds have landed.
-                        if (!fuel)
-                            storage.RemoveItem(item, Math.Min(held, _RequestItemCount));
                         Fly(
                             ObjectAnimationType.SPEND_HARD_CURRENCY,
                             cost,
@@ -117,10 +135,9 @@ public sealed partial class TrainCar
                             () => AfterBuy(item, fuel, cost)
                         );
                         Sink(cost, item.Key, AnalyticsResourceCurrency.Diamond);
-                    },
-                    ETrainCarState.Loading,
-                    refund: cost
-                ),
+                    }
+                );
+            },
             ResetCar,
             openPawnShopScreen: true,
             openGenericScreen: true,
@@ -173,6 +190,7 @@ public sealed partial class TrainCar
         }
         Send(
             TrainAction.claim,
+            Pending(TrainAction.claim, item.Id, quantity, diamonds: 0),
             () =>
             {
                 Deliver(item, quantity);
@@ -180,9 +198,7 @@ public sealed partial class TrainCar
                 SetTrainCarState(ETrainCarState.Claimed);
                 Train?.OnTrainCarClaimed();
                 _isClaimingOrLoading = false;
-            },
-            ETrainCarState.Claiming,
-            refund: 0
+            }
         );
     }
 
@@ -293,26 +309,48 @@ public sealed partial class TrainCar
     public UIRect? GetProfitPointsIconRectTransform() => Station?.GetProfitPointsIconRectTransform();
 
     /// <summary>
-    /// Sends an action of this car. On a refusal the diamonds already paid come back, without the net worth that
-    /// spending them never took away, and the car stays as it was. The save is on disk before the server loads the car
-    /// and again once the game has taken what it answered, so that a game cut off at any moment holds neither more nor
-    /// less than the server. An answer lost on the way may hide an action that the server did, so the train is asked
-    /// what became of it: a car that it no longer lists was loaded or claimed, and is taken as answered.
+    /// A record of this car's action, kept until the server's word on it is known. It names the event whose train this
+    /// is, since a train of another event must never take it.
     /// </summary>
-    void Send(TrainAction action, Action onSuccess, ETrainCarState actionState, int refund)
+    PendingCar Pending(TrainAction action, int itemId, int quantity, int diamonds) =>
+        pendingCars.Hold(
+            new(
+                Guid.NewGuid().ToString("N"),
+                TrackId == TrainStationScreen.FuelTrack
+                    ? 0
+                    : Station?.TrainEvent?.id ?? trainsManager.serverCurrentEvent?.id ?? 0,
+                TrackId,
+                CarId,
+                action,
+                itemId,
+                quantity,
+                diamonds
+            )
+        );
+
+    /// <summary>
+    /// Sends an action of this car under its pending record, which is on disk with what the action spent taken out
+    /// before the server hears of it. On a refusal what was spent comes back, without the net worth that spending
+    /// diamonds never took away, and the car stays as it was. An answer lost on the way may hide an action that the
+    /// server did, so the train is asked what became of it: a car that it no longer lists was loaded or claimed, and is
+    /// taken as answered. When that look fails as well, the car waits, busy, for the next look at the train, which
+    /// settles its record by the request id; so a game cut off at any moment holds neither more nor less than the server.
+    /// </summary>
+    void Send(TrainAction action, PendingCar pending, Action onSuccess)
     {
         PersistenceToolbox.WriteNow();
 
         void Succeeded()
         {
+            pendingCars.Made(pending);
             onSuccess();
             PersistenceToolbox.WriteNow();
         }
 
         void Failed(RequestError? error)
         {
-            if (refund > 0)
-                storage.AddHardCurrency(refund, addNetWorth: false, force: false);
+            pendingCars.NotMade(pending);
+            PersistenceToolbox.WriteNow();
             trainErrorsHandler.HandleErrors(
                 error,
                 (code, message) =>
@@ -329,11 +367,21 @@ public sealed partial class TrainCar
                 ResetCar();
         }
 
+        void Waits()
+        {
+            pendingCars.Unknown(pending);
+            PersistenceToolbox.WriteNow();
+            trainErrorsHandler.HandleErrors(null, null);
+            ResetCar();
+            SetTrainCarState(_TrainCarState);
+        }
+
         SendUpdateCargo(
             trainsManager.PlayerId,
             TrackId,
             CarId,
             action,
+            new JavaServerRequest.CargoRequest(pending.requestId, pending.eventId),
             Succeeded,
             error =>
             {
@@ -342,16 +390,22 @@ public sealed partial class TrainCar
                     Failed(error);
                     return;
                 }
-                // A car that the server did not load or claim, or a look that failed too: the player hears that
-                // there was no answer.
                 LookAtTrain(
                     action,
                     done =>
                     {
-                        if (done)
-                            Succeeded();
-                        else
-                            Failed(null);
+                        switch (done)
+                        {
+                            case true:
+                                Succeeded();
+                                break;
+                            case false:
+                                Failed(null);
+                                break;
+                            default:
+                                Waits();
+                                break;
+                        }
                     }
                 );
             }
@@ -367,22 +421,19 @@ public sealed partial class TrainCar
 
     /// <summary>
     /// Asks the train whether it still lists this car's goods to load (or reward to claim): answers true when it does
-    /// not, so the action was done; false when it does, or when the look fails too.
+    /// not, so the action was done; false when it does; and nothing when the look fails too.
     /// </summary>
-    void LookAtTrain(TrainAction action, Action<bool> done) =>
+    void LookAtTrain(TrainAction action, Action<bool?> done) =>
         FetchTrain(
             trainsManager.PlayerId,
             TrackId,
             train =>
                 done(
-                    train is not null
-                        && (
-                            action == TrainAction.claim
-                                ? train.rewards?.All(reward => reward.carId != CarId) ?? false
-                                : train.requirements?.All(need => need.carId != CarId) ?? false
-                        )
+                    train is null ? null
+                    : action == TrainAction.claim ? train.rewards?.All(reward => reward.carId != CarId) ?? false
+                    : train.requirements?.All(need => need.carId != CarId) ?? false
                 ),
-            _ => done(false)
+            _ => done(null)
         );
 
     void Source(int amount, AnalyticsResourceCurrency currency) =>

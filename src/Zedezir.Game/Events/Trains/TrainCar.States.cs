@@ -11,13 +11,16 @@ public sealed partial class TrainCar
         switch (state)
         {
             case ETrainCarState.Claiming:
-                Buttons(load: false, buy: false, claim: _ClaimItem is not null);
+                Buttons(load: false, buy: false, claim: _ClaimItem is not null && !IsPending);
                 if (_ClaimItem is null)
                 {
                     SetTrainCarState(ETrainCarState.Claimed);
                     return;
                 }
-                ShowCargo(_ClaimItem, _ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
+                if (IsPending)
+                    ShowWaiting(_ClaimItem);
+                else
+                    ShowCargo(_ClaimItem, _ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
                 break;
             case ETrainCarState.Loading:
                 if (_isClaimingOrLoading)
@@ -31,6 +34,13 @@ public sealed partial class TrainCar
                 {
                     Buttons(load: false, buy: false, claim: false);
                     cargoContainer.Active = false;
+                    break;
+                }
+                // A car whose last action waits for the server's word shows its goods dimmed, without buttons.
+                if (IsPending)
+                {
+                    ShowWaiting(_RequestItem);
+                    Buttons(load: false, buy: false, claim: false);
                     break;
                 }
                 var lacking = ShowRequest();
@@ -112,10 +122,24 @@ public sealed partial class TrainCar
         return lacking;
     }
 
+    void ShowWaiting(Item item)
+    {
+        ShowCargo(item, I18N.GetText("screen.train.car_waiting"), lacking: false);
+        _ItemIcon.SetAlpha(WaitingAlpha);
+        dimmed = true;
+    }
+
+    const float WaitingAlpha = 0.5f;
+
+    bool dimmed;
+
     void ShowCargo(Item item, string text, bool lacking)
     {
         cargoContainer.Active = true;
         _ItemIcon.SetItem(item);
+        if (dimmed)
+            _ItemIcon.SetAlpha(1);
+        dimmed = false;
         _ItemText.Text = text;
         _ItemText.SetReadableColor(lacking ? Palette.Red.Mid : Palette.Ink);
     }

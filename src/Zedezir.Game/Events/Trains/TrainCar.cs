@@ -33,6 +33,9 @@ public sealed partial class TrainCar : Behaviour
     [Inject]
     readonly ITrainsManager trainsManager = null!;
 
+    [Inject]
+    readonly PendingCars pendingCars = null!;
+
     ETrainCarState _TrainCarState = ETrainCarState.Closed;
     ETrainCarState _NextTrainCarState = ETrainCarState.Claiming;
     TrainCarDoor? _Door;

@@ -19,11 +19,27 @@ public sealed partial class TrainStationScreen
             StartTime = EndTime = DateTime.MinValue;
             InProgress = false;
         }
-        // The registration is asked again with the event just read, so that a guild registered elsewhere plays here.
-        trainsManager.UpdatePlayerJoinedEvent(
-            e,
-            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed),
-            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed)
+        // Cars whose action waits for the server's word are settled before the trains are read, so that each shows what
+        // the server holds. The registration is asked again with the event just read, so that a guild registered
+        // elsewhere plays here.
+        pendingCars.Settle(
+            PendingCars.RunningId(e),
+            () =>
+                trainsManager.UpdatePlayerJoinedEvent(
+                    e,
+                    _ =>
+                        JavaServerRequest.GetTrainState(
+                            trainsManager.PlayerId,
+                            SetTrainDepotState,
+                            OnGetTrainStateFailed
+                        ),
+                    _ =>
+                        JavaServerRequest.GetTrainState(
+                            trainsManager.PlayerId,
+                            SetTrainDepotState,
+                            OnGetTrainStateFailed
+                        )
+                )
         );
     }
 
@@ -140,8 +156,10 @@ public sealed partial class TrainStationScreen
         if (trainsManager.GetEventRegistrationStatus())
             SetEnterpriseScore(state.enterpriseProfitPoints);
         var trains = state.trains ?? [];
-        for (var i = 0; i < _Tracks.Length && i < trains.Count; i++)
-            _Tracks[i].SetTrackTrainState(trains[i]);
+        // A track without a train in the answer decides its lock again: the decision made at opening read the
+        // clock and the event before the server corrected them, and could leave it waiting for a train that never comes.
+        for (var i = 0; i < _Tracks.Length; i++)
+            _Tracks[i].SetTrackTrainState(i < trains.Count ? trains[i] : null);
         _Title.Text = I18N.GetText("screen.train.heading_depot_level_bonus", _StationBuilding?.Level ?? 0);
     }
 
@@ -268,6 +286,8 @@ public sealed partial class TrainStationScreen
         base.OnFrame();
         if (!IsOpen)
             return;
+        // A popup above the depot brings the town's own counters; one wallet on screen, not two on top of each other.
+        wallet.Active = !PlayerInfo.IsShowSoftCurrencyContainer() && !PlayerInfo.IsShowHardCurrencyContainer();
         trainsManager.PollForEvent(null, null, false);
         trainsManager.PreCheckForStateChange();
         ShowIntroductions();

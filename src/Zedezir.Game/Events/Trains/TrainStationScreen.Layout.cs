@@ -19,6 +19,7 @@ public sealed partial class TrainStationScreen
     UIRect _FuelIcon = null!;
     SceneObject infoContainer = null!;
     SceneObject networkRequiredMask = null!;
+    SceneObject wallet = null!;
     MultiColorButton leaderboardButton = null!;
     MultiColorButton joinButton = null!;
     MultiColorButton registeredButton = null!;
@@ -90,7 +91,7 @@ public sealed partial class TrainStationScreen
             .Height(120);
         infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold).Hidden();
         // The wallet sits in the top bar, beside the back button's title, so the row of counters fits a 4:3 window.
-        var wallet = Kit.Line(
+        wallet = Kit.Line(
                 infoContainer,
                 Currency("bucks", out _Cash, out var cashIcon),
                 Currency("diamonds", out _Diamonds, out var diamondsIcon)

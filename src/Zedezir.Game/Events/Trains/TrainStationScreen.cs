@@ -63,6 +63,9 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     readonly ITrainsManager trainsManager = null!;
 
     [Inject]
+    readonly PendingCars pendingCars = null!;
+
+    [Inject]
     readonly IGuildManager guildManager = null!;
 
     TrainEvent? _TrainEvent;

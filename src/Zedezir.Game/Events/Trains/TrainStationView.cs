@@ -12,6 +12,11 @@ public sealed class TrainStationView : UpgradableBuildingView
     [Inject]
     readonly QuestManager questManager = null!;
 
+    [Inject]
+    readonly PendingCars pendingCars = null!;
+
+    bool settledAtStart;
+
     /// <summary>How the depot shows in the town.</summary>
     public enum EBuildingDisplayState
     {
@@ -101,6 +106,7 @@ public sealed class TrainStationView : UpgradableBuildingView
         // The save may arrive after the town is built, and the level with it.
         if (WantedState() != BuildingState)
             SetTrainDepotState();
+        SettleAtStart();
         if (
             BuildingState == EBuildingDisplayState.Show_Completed_Building
             && TrainStationScreen.IsAnyTrainInStation(trainsManager)
@@ -132,6 +138,23 @@ public sealed class TrainStationView : UpgradableBuildingView
         TrainDepotRequiredLevel = ZedezirSettings.GetInt("general:train_depot_start_level", TrainDepotRequiredLevel);
         if (data.Get("LEVEL", 0) >= TrainDepotRequiredLevel)
             SetTrainDepotState();
+    }
+
+    /// <summary>
+    /// Cars whose action waited for the server's word when the game last closed are settled once the depot stands, in
+    /// the first frames of a run, so that what they spent or earned is the player's without opening the depot.
+    /// </summary>
+    void SettleAtStart()
+    {
+        if (
+            settledAtStart
+            || BuildingState != EBuildingDisplayState.Show_Completed_Building
+            || pendingCars.Pending.Count == 0
+            || trainsManager.PlayerId <= 0
+        )
+            return;
+        settledAtStart = true;
+        JavaServerRequest.GetTrainEvent(e => pendingCars.Settle(PendingCars.RunningId(e)), null);
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public sealed partial class TrainsManager
         JavaServerRequest.UpdateTrain(PlayerId, track, TrainAction.adRecall, success, fail);
 
     public void ClaimCar(int track, int car, Action? success, Action<RequestError?>? fail) =>
-        JavaServerRequest.UpdateCargo(PlayerId, track, car, TrainAction.claim, success, fail);
+        JavaServerRequest.UpdateCargo(PlayerId, track, car, TrainAction.claim, null, success, fail);
 
     public void GetEventLeaderboard(
         TrainEvent e,

@@ -89,6 +89,19 @@ public static partial class JavaServerRequest
         public List<int>? requirements = [];
     }
 
+    /// <summary>The request id of a car's call, and the event whose train it is meant for (0 for the fuel train).</summary>
+    public readonly record struct CargoRequest(string RequestId, long EventId);
+
+    /// <summary>Whether the car's call under a request id was done, and on which car.</summary>
+    public sealed class CargoRequestState
+    {
+        public bool done;
+        public long eventId;
+        public int trackId;
+        public int carId;
+        public string? action;
+    }
+
     /// <summary>Whether a reward was marked as given.</summary>
     public sealed class UpdatedResponse
     {

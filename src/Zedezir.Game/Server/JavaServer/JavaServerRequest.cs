@@ -245,12 +245,17 @@ public static partial class JavaServerRequest
             failure
         );
 
-    /// <summary>Claims, loads or buys a car's goods; any other action fails at once, with no error record.</summary>
+    /// <summary>
+    /// Claims, loads or buys a car's goods; any other action fails at once, with no error record. A request id makes the
+    /// server answer a repeat of the call as it answered the first and do nothing again; the event id makes it refuse
+    /// the call on another event's train.
+    /// </summary>
     public static void UpdateCargo(
         int playerId,
         int trainId,
         int carId,
         TrainAction action,
+        CargoRequest? request,
         Action? success,
         Action<RequestError?>? failure
     )
@@ -263,7 +268,7 @@ public static partial class JavaServerRequest
         }
         Put(
             $"train/player/{playerId}/train/{trainId}/car/{carId}",
-            ActionBody(action),
+            request is { } named ? CargoBody(action, named) : ActionBody(action),
             "[TrainCar] Received UpdateCargo: ",
             null,
             _ => true,
@@ -271,6 +276,22 @@ public static partial class JavaServerRequest
             failure
         );
     }
+
+    /// <summary>Asks what the car's call under a request id did, for one whose answer never came.</summary>
+    public static void GetCargoRequest(
+        int playerId,
+        string requestId,
+        Action<CargoRequestState?>? success,
+        Action<RequestError>? failure
+    ) =>
+        Get(
+            $"train/player/{playerId}/request/{Uri.EscapeDataString(requestId)}",
+            "Received CargoRequest: ",
+            null,
+            CoreServerRequest.ConvertToObject<CargoRequestState>,
+            success,
+            failure
+        );
 
     public static void GetReward(
         string playerId,
@@ -371,6 +392,14 @@ public static partial class JavaServerRequest
 
     internal static string ActionBody(TrainAction action) =>
         "{\"action\":\"" + TrainStationScreen.ActionTable[(int)action] + "\"}";
+
+    internal static string CargoBody(TrainAction action, CargoRequest request) =>
+        new JObject
+        {
+            ["action"] = TrainStationScreen.ActionTable[(int)action],
+            ["requestId"] = request.RequestId,
+            ["eventId"] = request.EventId,
+        }.ToString(Formatting.None);
 
     /// <summary>"{}" is the server's way of saying that there is no event.</summary>
     internal static TrainEvent? EventOf(string text) =>

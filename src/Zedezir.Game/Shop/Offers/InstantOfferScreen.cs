@@ -41,7 +41,19 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
             Kit.Text(out _subtitleText, Lettering.Heading),
             Kit.Line(
                 Overlay(
-                        Picture(out _actorImage, "special_offer_actor", 380),
+                        // The bust stands on the lower edge of a patch of sky, so where it is cut off is the frame's edge.
+                        Overlay(Picture(out _actorImage, "special_offer_actor", 400).At(Anchor.Bottom, 0, 0))
+                            .Named("ActorFrame")
+                            .Fill()
+                            .With(
+                                new Shape
+                                {
+                                    Color = Color.Hex("#BDE9F0"),
+                                    BottomColor = Color.Hex("#D9F0B8"),
+                                    Radius = Rounding.Panel,
+                                }
+                            )
+                            .With<ShapeMask>(),
                         Kit.Disc(
                                 200,
                                 Palette.Red.Mid,

@@ -3,6 +3,7 @@ namespace Zedezir.Game.Social.Chat;
 public sealed partial class ChatContainer
 {
     const float RowRoom = 260;
+    const float PortraitSize = 120;
 
     Label guildName = null!;
     Label totalNetworth = null!;
@@ -75,7 +76,7 @@ public sealed partial class ChatContainer
             card = card.Highlighted();
         var line = isMine
             ? Kit.Line(Spacer(RowRoom), card.Grow())
-            : Kit.Line(Kit.Icon(message.Avatar ?? "icon_guild", 80), card.Grow(), Spacer(RowRoom - 80));
+            : Kit.Line(Kit.Portrait(message.Avatar, PortraitSize), card.Grow(), Spacer(RowRoom - PortraitSize));
         line.Named(isMine ? "MyMessage" : "PlayerMessage").With(row);
         row.FillMessage(message, time);
         return row;

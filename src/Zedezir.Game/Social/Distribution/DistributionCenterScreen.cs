@@ -235,6 +235,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         upgradeLevel = guildManager.GetMyGuildCashedUpgradeLevel();
         data["UPGRADE_LEVEL"] = upgradeLevel;
         UpdateEnterprisePanel();
+        // The cards show the cash with the bonuses of the levels that the guild has just reported.
+        RefreshSlots();
         if (taskPersistence.LastSharedAnalyticsLevel < upgradeLevel)
         {
             taskPersistence.LastSharedAnalyticsLevel = upgradeLevel;

@@ -168,7 +168,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
             contributeButton.SetValueTextRed(false);
         }
         var preview = order.ScaledRewards(order.Chosen);
-        cashShare.Text = $"{preview.OfType<RewardItem>().Sum(r => r.Value)}";
+        cashShare.Text = $"{preview.OfType<RewardItem>().Sum(r => r.Quantity)}";
         xpShare.Text = $"{preview.OfType<RewardExperience>().Sum(r => r.Value)}";
     }
 
@@ -250,7 +250,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
                 switch (reward)
                 {
                     case RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash:
-                        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Value, origin: origin);
+                        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
                         break;
                     case RewardExperience xp:
                         ObjectAnimationManager.Play(

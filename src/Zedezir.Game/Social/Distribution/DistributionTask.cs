@@ -89,6 +89,21 @@ public sealed partial class DistributionTask
             ? BaseDistributionXp
             : (IsDaily ? BaseDistributionXp : NonDailyReputation) * DataSource.GetReputationMutliplier();
 
+    /// <summary>
+    /// The bucks that the task pays, bonuses and all, as its card shows them: a personal task's cash with the centre's
+    /// and the member's own cash bonus; a guild task's as the gifts that make it whole pay it, with the centre's bonus.
+    /// </summary>
+    public int CashPaid =>
+        (
+            isShared || isUpgrade
+                ? new ContributionOrder(this, 0).ScaledRewards(Requirements.FirstOrDefault()?.GetQuantity() ?? 0)
+                : Rewards
+        )
+            .OfType<RewardItem>()
+            .FirstOrDefault()
+            ?.Quantity
+        ?? 0;
+
     /// <summary>The rows of the task-item table that the requirements ask for, in their order; a requirement without one has none.</summary>
     public IReadOnlyList<DistributionTaskItem> TaskItems =>
         taskItems ??= [.. Requirements.Select(RowOf).OfType<DistributionTaskItem>()];

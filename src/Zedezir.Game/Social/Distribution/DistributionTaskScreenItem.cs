@@ -161,11 +161,9 @@ public abstract class DistributionTaskScreenItem : Behaviour
         experienceValueText.Text = experience.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected (int Cash, int Xp) BaseRewards() =>
-        (
-            task!.Rewards.OfType<RewardItem>().FirstOrDefault()?.BaseQuantity ?? 0,
-            task.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0
-        );
+    /// <summary>The cash that the task will pay, with the centre's bonus, and its XP.</summary>
+    protected (int Cash, int Xp) ShownRewards() =>
+        (task!.CashPaid, task.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0);
 
     /// <summary>The task's rewards fly to the counters, and its distribution XP to the level bars.</summary>
     public void PlayClaimAnimation(DistributionTask claimed, UIRect? dcTarget, UIRect? dcPersonalTarget)
@@ -248,7 +246,7 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
     {
         var shown = task!;
         SetRequirements(shown.Requirements);
-        var (cash, xp) = BaseRewards();
+        var (cash, xp) = ShownRewards();
         SetRewards(shown.IsDaily ? shown.BaseDistributionXp : NonDailyReputation, cash, xp);
         headerText.Text = I18N.GetText(
             shown.IsDaily ? "screen.distribution_center.daily_task" : "screen.distribution_center.task"
@@ -355,7 +353,7 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
     {
         var shown = task!;
         SetRequirements(shown.Requirements);
-        var (cash, xp) = BaseRewards();
+        var (cash, xp) = ShownRewards();
         SetRewards(shown.BaseDistributionXp, cash, xp);
         headerText.Text = I18N.GetText(
             shown.isUpgrade ? "screen.distribution_center.upgrade_task" : "screen.distribution_center.guild_task"

@@ -137,7 +137,7 @@ public sealed partial class GuildScreen
         MultiColorButton? action = null;
         var row = Kit.Card(
                 Kit.Line(
-                    Kit.ItemCell<ScreenItem>(out var cell, 130),
+                    Kit.ItemCellOnCard<ScreenItem>(out var cell, 130),
                     Kit.Stack(
                             Kit.Literal(
                                 Lettering.Label.Left,
@@ -220,7 +220,7 @@ public sealed partial class GuildScreen
         var isOfficer = member.Rank >= Guild.OfficerRank;
         var row = Kit.Card(
                 Kit.Line(
-                    Kit.Icon(member.Picture.Length > 0 ? member.Picture : "icon_guild", 96),
+                    Kit.Portrait(member.Picture, 110),
                     Kit.Stack(
                             Kit.Literal(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
                             Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))

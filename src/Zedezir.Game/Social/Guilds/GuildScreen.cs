@@ -103,6 +103,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     /// <summary>Opens the tab that suits the player: their guild, or the search, with the lock-out if one runs.</summary>
     public override void Refresh()
     {
+        RefreshCompanyTabTitle();
         requestsTab.Object.Active = guildManager.IsJoinedToGuild;
         chatTab.Object.Active = guildManager.IsJoinedToGuild && HasChat;
         if (guildManager.IsJoinedToGuild)
@@ -163,9 +164,17 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     // ---- the company tab ----
 
+    /// <summary>The tab is the player's own while it shows their guild or the way to one; another guild is only looked at.</summary>
+    void RefreshCompanyTabTitle()
+    {
+        var viewingOther = shownGuild is { } shown && shown.Id != guildManager.GetMyGuildFromCache()?.Id;
+        companyTab.SetTabText(I18N.GetText(viewingOther ? "screen.guild.viewed_tab" : "screen.guild.company_tab"));
+    }
+
     void ShowGuild(Guild? guild)
     {
         shownGuild = guild;
+        RefreshCompanyTabTitle();
         guildPage.Active = guild is not null;
         noGuildPage.Active = guild is null;
         if (guild is null)

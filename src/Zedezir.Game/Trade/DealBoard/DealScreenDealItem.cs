@@ -67,7 +67,7 @@ public sealed class DealScreenDealItem : Behaviour
         if (deal is RandomDeal)
         {
             (avatarImage.Sprite, nameText.Text) = (deal.Actor?.GetDealShortcutIcon(), deal.Actor?.Name);
-            (goldValueText.Text, expValueText.Text) = ($"{deal.GetSoftCurrencyReward()}", $"{deal.XpReward}");
+            ShowPay();
         }
         SwitchDealState();
         OnFrame();
@@ -80,6 +80,13 @@ public sealed class DealScreenDealItem : Behaviour
             Tween.Cancel(content.Object);
             (content.Alpha, content.Rect.AnchoredPosition, IsHidden, isHiding) = (1, Vec2.Zero, false, false);
         }
+    }
+
+    /// <summary>What the order pays, with the guild centre's cash bonus as it now stands.</summary>
+    public void ShowPay()
+    {
+        if (Deal is RandomDeal order)
+            (goldValueText.Text, expValueText.Text) = ($"{order.GetSoftCurrencyReward()}", $"{order.XpReward}");
     }
 
     /// <summary>Slides the card out to the right; a refresh meanwhile slides the new content in once it is gone.</summary>

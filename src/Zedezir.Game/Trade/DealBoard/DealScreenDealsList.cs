@@ -38,6 +38,8 @@ public sealed class DealScreenDealsList : Behaviour
             [ZedezirEvent.ON_DEAL_READY_TO_FINISH] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
             [ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
             [ZedezirEvent.ON_BUY_VIP] = _ => Refresh(animate: true),
+            // The guild's levels came in or changed, and with them the centre's bonus on the orders' cash.
+            [ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER] = _ => ShowPay(),
         };
 
     public static SceneObject Create(out DealScreenDealsList list, DealScreen screen)
@@ -102,6 +104,13 @@ public sealed class DealScreenDealsList : Behaviour
     protected override void OnEnable() => Listeners.Listen();
 
     protected override void OnDisable() => Listeners.Stop();
+
+    void ShowPay()
+    {
+        foreach (var card in CurrentItems)
+            card.ShowPay();
+        screen.RequirementBoard.ShowPay();
+    }
 
     DealScreenDealItem? CardOf(object? deal) => CurrentItems.Find(card => card.Deal == deal);
 

@@ -65,7 +65,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
     {
         (_deal, this.isVipSlot) = (deal, isVipSlot);
         (orderContainer.Active, rushContainer.Active) = (deal is RandomDeal, deal is WaitDeal);
-        (_goldValueText.Text, _experienceValueText.Text) = ($"{deal.GetSoftCurrencyReward()}", $"{deal.XpReward}");
+        ShowPay();
         foreach (var (index, cell) in requirements.Index())
         {
             cell.Object.Parent!.Active = index < deal.Requirements.Count;
@@ -80,6 +80,13 @@ public sealed class DealScreenRequirementBoard : Behaviour
         _tradeButton.SetAvailable(!dealManager.IsComplete, WandaIsOut);
         OnFrame();
         Show();
+    }
+
+    /// <summary>What the order pays, with the guild centre's cash bonus as it now stands.</summary>
+    public void ShowPay()
+    {
+        if (_deal is { } deal)
+            (_goldValueText.Text, _experienceValueText.Text) = ($"{deal.GetSoftCurrencyReward()}", $"{deal.XpReward}");
     }
 
     protected override void OnFrame()

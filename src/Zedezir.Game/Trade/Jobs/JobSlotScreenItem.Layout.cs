@@ -186,9 +186,9 @@ public sealed class JobRequirementCell : ScreenItem
 
     public static SceneObject Create(out JobRequirementCell cell, float size)
     {
-        var root = Kit.ItemCell(out cell, size);
+        var root = Kit.ItemCellOnCard(out cell, size);
         var made = cell;
-        root.Holding(Kit.Icon("icon_tick", 52).At(Anchor.TopRight, 8, 8).As(out made.tick));
+        root.Holding(Kit.Icon("icon_done", 56).At(Anchor.TopRight, 10, 10).As(out made.tick));
         return root;
     }
 

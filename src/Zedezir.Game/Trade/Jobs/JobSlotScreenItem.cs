@@ -161,7 +161,9 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
         SetRequirements(job.Requirements);
         SetRewards(
             job.SalesPoints,
-            job.Rewards.OfType<RewardItem>().FirstOrDefault()?.BaseQuantity ?? 0,
+            // The cash as it is paid, with the guild centre's bonus.
+            job.Rewards.OfType<RewardItem>().FirstOrDefault()?.Quantity
+                ?? 0,
             job.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0
         );
         ChooseTradeOrRush(job);

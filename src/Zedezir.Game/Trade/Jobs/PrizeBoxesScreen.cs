@@ -123,7 +123,7 @@ public sealed class PrizeBoxScreenItem : Behaviour
         var made = item = new PrizeBoxScreenItem();
         var teasers = Enumerable
             .Range(0, Teasers)
-            .Select(i => Kit.ItemCell(out made.teaserItems[i], compact ? 120 : 110));
+            .Select(i => Kit.ItemCellOnCard(out made.teaserItems[i], compact ? 120 : 110));
         var box = Picture(out made.prizeBoxImage, compact ? 190 : 200);
         var range = Kit.Text(out made.descriptionText, Lettering.Heading);
         return compact

@@ -7,6 +7,16 @@ public static partial class Kit
 
     /// <summary>A square white card with an item's picture and its amount; extras go by their anchors.</summary>
     public static SceneObject ItemCell<T>(out T cell, float size = CellSize, params SceneObject?[] extras)
+        where T : ScreenItem, new() => ItemCell(out cell, Color.White, size, extras);
+
+    /// <summary>
+    /// The same cell in cream, for one that stands on a white card or row: a white cell there shows only its lip,
+    /// which reads as an empty counter under the picture.
+    /// </summary>
+    public static SceneObject ItemCellOnCard<T>(out T cell, float size = CellSize, params SceneObject?[] extras)
+        where T : ScreenItem, new() => ItemCell(out cell, Palette.Cream, size, extras);
+
+    static SceneObject ItemCell<T>(out T cell, Color face, float size, SceneObject?[] extras)
         where T : ScreenItem, new()
     {
         var picture = ItemPicture(cell = new T(), size * 0.68f).At(Anchor.Center, 0, size * 0.12f);
@@ -15,7 +25,7 @@ public static partial class Kit
             .At(Anchor.Bottom, 0, PanelLip + 4);
         return Slot(size, size + PanelLip, [picture, amount, .. extras])
             .Named("Item")
-            .With(Surface(Color.White, size / 6, PanelLip, Palette.Tan))
+            .With(Surface(face, size / 6, PanelLip, Palette.Tan))
             .With(cell);
     }
 

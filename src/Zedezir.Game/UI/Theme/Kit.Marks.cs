@@ -13,6 +13,29 @@ public static partial class Kit
     public static SceneObject Icon(out Image image, string? name = null, float size = IconSize) =>
         Picture(out image, name, size);
 
+    /// <summary>The picture of a player in chats and lists; without one, the nameless grower.</summary>
+    public const string DefaultPortrait = "default_sale_avatar";
+
+    /// <summary>
+    /// A player's head and shoulders in a disc: their bust drawn larger than the disc and cut by it, so that the face,
+    /// not the whole figure, fills a small place. A player without a picture gets the nameless grower, already round.
+    /// </summary>
+    public static SceneObject Portrait(string? bust, float size)
+    {
+        if (string.IsNullOrEmpty(bust) || bust == DefaultPortrait)
+            return Icon(DefaultPortrait, size).Named("Portrait");
+        return Overlay(Picture(bust, size * BustOverDisc).At(Anchor.Top, 0, size * BustDrop))
+            .Named("Portrait")
+            .Size(size)
+            .With(Surface(Palette.Teal.Light, Shape.Round))
+            .With<ShapeMask>();
+    }
+
+    // A bust is a little taller than wide with the head in its upper half: drawn at this size it fills the disc
+    // from the crown to the shoulders.
+    const float BustOverDisc = 1.6f;
+    const float BustDrop = 0.06f;
+
     /// <summary>Takes the width of its column, or give it one.</summary>
     public static SceneObject Bar(out ProgressBar bar, Tone tone = Tone.Primary, float height = 54)
     {

@@ -20,37 +20,21 @@ public sealed class LeaderboardLayoutTests
         Assert.Equal(800, LeaderboardLayout.ListAreaHeight(140, 12));
     }
 
-    [Theory]
-    // The player's guild 8th of ten: 1 - 5/4 lies past the bottom, so the list rests there.
-    [InlineData(5, 10, 0f)]
-    [InlineData(-2, 10, 1f)]
-    [InlineData(2, 10, 0.5f)]
-    // Six or fewer fit in the window: no scrolling, and no division by the empty overflow.
-    [InlineData(3, 6, 1f)]
-    [InlineData(-2, 4, 1f)]
-    [InlineData(0, 0, 1f)]
-    public void TheScrollBringsThePlayerNearTheTop(int positionIndex, int entries, float target)
-    {
-        var value = LeaderboardLayout.ScrollTarget(positionIndex, entries);
-        Assert.False(float.IsNaN(value));
-        Assert.Equal(target, value, 5);
-    }
-
     [Fact]
     public void ARankChangeScrollsFromTheOldPlaceAndOvershootsTheNewOne()
     {
-        // Up three places among 16: one row is a tenth of the scroll.
-        var (from, overshoot, bounce, settle) = LeaderboardLayout.RankScroll(0.6f, 3, 16);
+        // Up three places where one row is a tenth of the scroll.
+        var (from, overshoot, bounce, settle) = LeaderboardLayout.RankScroll(0.6f, 3, 0.1f);
         Assert.Equal(0.3f, from, 5);
         Assert.Equal(0.625f, overshoot, 5);
         Assert.Equal(0.5875f, bounce, 5);
         Assert.Equal(0.6f, settle);
 
-        var down = LeaderboardLayout.RankScroll(0.6f, -2, 16);
+        var down = LeaderboardLayout.RankScroll(0.6f, -2, 0.1f);
         Assert.Equal((0.8f, 0.575f), (MathF.Round(down.From, 5), MathF.Round(down.Overshoot, 5)));
 
         // A list that fits does not move at all.
-        Assert.Equal((1f, 1f, 1f, 1f), LeaderboardLayout.RankScroll(1, 3, 6));
+        Assert.Equal((1f, 1f, 1f, 1f), LeaderboardLayout.RankScroll(1, 3, 0));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class LeaderboardScreenTests : TestGame
             };
     }
 
-    static TrainsLeaderBoardScreen Open(int rows)
+    static TrainsLeaderBoardScreen Open(int rows, LeaderboardMode mode = LeaderboardMode.global_animation)
     {
         var trains = DispatchProxy.Create<ITrainsManager, Ranking>();
         ((Ranking)trains).Real = Resolve<ITrainsManager>();
@@ -58,7 +58,7 @@ public sealed class LeaderboardScreenTests : TestGame
         ZedezirLoadInstaller.Project.BindInstance(guilds);
         ScreenManager.Create();
         var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
-        screen.Show(null, true, LeaderboardMode.global_animation);
+        screen.Show(null, true, mode);
         return screen;
     }
 
@@ -92,6 +92,41 @@ public sealed class LeaderboardScreenTests : TestGame
         screen.Hide(true);
         Play(0.5);
         Assert.Equal(0, closedInto);
+    }
+
+    /// <summary>The whole of the row lies in the list's window, within a quarter row of its middle.</summary>
+    static void AssertCentred(TrainsLeaderBoardScreen screen, int below = 0)
+    {
+        var own = screen.Rows[screen.playerRank - 1 + below];
+        var window = own.Object.GetInParents<ScrollView>()!.Rect.WorldBounds;
+        var row = own.Rect.WorldBounds;
+        Assert.InRange(row.Min.Y, window.Min.Y, window.Max.Y);
+        Assert.InRange(row.Max.Y, window.Min.Y, window.Max.Y);
+        Assert.InRange(row.Center.Y - window.Center.Y, -row.Height / 4, row.Height / 4);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(30)]
+    public void TheListComesToRestWithThePlayersGuildInTheMiddle(int rows)
+    {
+        var screen = Open(rows, LeaderboardMode.global_end);
+        Play(2);
+        AssertCentred(screen);
+
+        // After the rank change the list settles where it stood, on the guild's row.
+        var animated = Open(rows);
+        Play(8);
+        AssertCentred(animated);
+    }
+
+    [Fact]
+    public void TheRankChangeRollsUpFromWhereTheOldRankStood()
+    {
+        // Up two places: the roll starts with the row two below the guild's in the middle.
+        var screen = Open(30);
+        Play(2.1);
+        AssertCentred(screen, below: 2);
     }
 
     [Fact]

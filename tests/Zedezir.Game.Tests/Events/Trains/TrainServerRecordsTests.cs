@@ -55,7 +55,7 @@ public sealed class TrainServerRecordsTests : TestGame
     {
         var failed = new List<RequestError?>();
         JavaServerRequest.UpdateTrain(1, 0, TrainAction.load, null, failed.Add);
-        JavaServerRequest.UpdateCargo(1, 0, 0, TrainAction.ship, null, failed.Add);
+        JavaServerRequest.UpdateCargo(1, 0, 0, TrainAction.ship, null, null, failed.Add);
         Assert.Equal([null, null], failed);
     }
 

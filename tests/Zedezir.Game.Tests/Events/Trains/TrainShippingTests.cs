@@ -7,6 +7,8 @@ public sealed class TrainShippingTests : TestGame
         TrainController.SendUpdateTrain = JavaServerRequest.UpdateTrain;
         TrainCar.SendUpdateCargo = JavaServerRequest.UpdateCargo;
         TrainCar.FetchTrain = JavaServerRequest.GetTrainState;
+        PendingCars.LookUp = JavaServerRequest.GetCargoRequest;
+        RewardPersistence.Instance.pendingCars.Clear();
         base.Dispose();
     }
 
@@ -60,7 +62,7 @@ public sealed class TrainShippingTests : TestGame
         car.SetRequestItem(200, 2);
         car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
         var heldWhenSent = -1;
-        TrainCar.SendUpdateCargo = (_, _, _, _, _, refused) =>
+        TrainCar.SendUpdateCargo = (_, _, _, _, _, _, refused) =>
         {
             heldWhenSent = Storage.GetCurrentHardCurrency();
             refused?.Invoke(new RequestError(400, "fail_to_update_train_car", "no"));
@@ -124,7 +126,7 @@ public sealed class TrainShippingTests : TestGame
             car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
         }
         var price = car.Price(2, 0);
-        TrainCar.SendUpdateCargo = (_, _, _, sent, _, lost) =>
+        TrainCar.SendUpdateCargo = (_, _, _, sent, _, _, lost) =>
         {
             Assert.Equal(action, sent);
             lost?.Invoke(new RequestError(0, null, "The connection was dropped before the answer."));
@@ -191,13 +193,138 @@ public sealed class TrainShippingTests : TestGame
                 break;
         }
 
-        var done = look == Look.DoneByTheServer;
+        // A look that fails too leaves the car waiting, busy, with what it spent held by its record.
+        var spent = look != Look.NotDone;
         Assert.Equal(1, looked);
-        Assert.Equal(action == TrainAction.load ? (done ? 3 : 5) : 0, Storage.GetItemCount(200));
+        Assert.Equal(action == TrainAction.load ? (spent ? 3 : 5) : 0, Storage.GetItemCount(200));
         var diamonds =
-            100 - (action == TrainAction.buy && done ? price : 0) + (action == TrainAction.claim && done ? 7 : 0);
+            100
+            - (action == TrainAction.buy && spent ? price : 0)
+            + (action == TrainAction.claim && look == Look.DoneByTheServer ? 7 : 0);
         Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+        Assert.Equal(look == Look.Failed, car.IsPending);
+        Assert.Equal(look == Look.Failed ? 1 : 0, RewardPersistence.Instance.pendingCars.Count);
         if (look != Look.DoneByTheServer)
             Assert.False(car.IsClaimingOrLoading);
+    }
+
+    /// <summary>What the server did with the car's call, and whether its event still runs at the next look.</summary>
+    public enum Server
+    {
+        DidItAndRuns,
+        NeverHeardAndRuns,
+        DidItAndEnded,
+        NeverHeardAndEnded,
+    }
+
+    // The server loads, buys into or claims the car (or never hears of it), the answer is lost, the look fails too and
+    // the game restarts: the next look at the train settles the car under its request id, and the player holds the
+    // goods, diamonds or reward exactly once. While its event runs the call is sent again, and the server either answers
+    // as before or does it now; once it has ended the server is asked what the request did, since the event's mail
+    // returns the goods of a load done and the reward of a claim not done.
+    [Theory]
+    [InlineData(TrainAction.load, Server.DidItAndRuns)]
+    [InlineData(TrainAction.load, Server.NeverHeardAndRuns)]
+    [InlineData(TrainAction.load, Server.DidItAndEnded)]
+    [InlineData(TrainAction.load, Server.NeverHeardAndEnded)]
+    [InlineData(TrainAction.buy, Server.DidItAndRuns)]
+    [InlineData(TrainAction.buy, Server.NeverHeardAndRuns)]
+    [InlineData(TrainAction.buy, Server.DidItAndEnded)]
+    [InlineData(TrainAction.buy, Server.NeverHeardAndEnded)]
+    [InlineData(TrainAction.claim, Server.DidItAndRuns)]
+    [InlineData(TrainAction.claim, Server.NeverHeardAndRuns)]
+    [InlineData(TrainAction.claim, Server.DidItAndEnded)]
+    [InlineData(TrainAction.claim, Server.NeverHeardAndEnded)]
+    public void ACarWhoseAnswerAndLookWereLostIsSettledOnceAfterARestart(TrainAction action, Server server)
+    {
+        const int Event = 41;
+        Give(Diamonds, 100);
+        if (action == TrainAction.load)
+            Give(200, 5);
+        Resolve<ITrainsManager>().serverCurrentEvent = new TrainEvent { id = Event, validEvent = true };
+        TrainTrack.Create(1, out var track);
+        var car = track.GetTrain().Cars[1];
+        car.Bind(track.GetTrain(), 1, 1);
+        if (action == TrainAction.claim)
+        {
+            car.SetClaimItem(Diamonds, 7);
+            car.SetTrainCarState(TrainCar.ETrainCarState.Claiming);
+        }
+        else
+        {
+            car.SetRequestItem(200, 2);
+            car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
+        }
+        var price = car.Price(2, 0);
+        var did = server is Server.DidItAndRuns or Server.DidItAndEnded;
+        var runs = server is Server.DidItAndRuns or Server.NeverHeardAndRuns;
+        var requests = new List<JavaServerRequest.CargoRequest?>();
+        TrainCar.SendUpdateCargo = (_, _, _, sent, request, answered, failed) =>
+        {
+            Assert.Equal(action, sent);
+            requests.Add(request);
+            if (requests.Count == 1)
+                failed?.Invoke(new RequestError(0, null, did ? "dropped after" : "dropped before"));
+            else if (runs)
+                answered?.Invoke();
+            else
+                failed?.Invoke(new RequestError(400, "player_train_not_exist", "That track is closed."));
+        };
+        TrainCar.FetchTrain = (_, _, _, failed) => failed?.Invoke(new RequestError(0, null, "dropped"));
+        var asked = new List<string>();
+        PendingCars.LookUp = (_, request, answer, _) =>
+        {
+            asked.Add(request);
+            answer?.Invoke(new JavaServerRequest.CargoRequestState { done = did, eventId = Event });
+        };
+
+        switch (action)
+        {
+            case TrainAction.load:
+                car.OnLoadItem();
+                break;
+            case TrainAction.buy:
+                car.OnBuyItem();
+                break;
+            default:
+                car.OnClaimItem();
+                break;
+        }
+        // Busy, the car takes no second action.
+        car.OnLoadItem();
+        car.OnBuyItem();
+        car.OnClaimItem();
+        Assert.Single(requests);
+        Assert.True(car.IsPending);
+
+        // The record on disk is all that a restarted game knows of the call.
+        var record = RewardPersistence.Instance.pendingCars;
+        var saved = Newtonsoft.Json.JsonConvert.SerializeObject(record.ToList());
+        record.Replace(Newtonsoft.Json.JsonConvert.DeserializeObject<List<PendingCar>>(saved)!);
+        var pending = Assert.Single(record);
+        Assert.Equal((requests[0]!.Value.RequestId, (long)Event), (pending.requestId, pending.eventId));
+
+        Resolve<PendingCars>().Settle(runs ? Event : null);
+        Assert.Empty(record);
+        Assert.False(car.IsPending);
+        if (runs)
+        {
+            Assert.Equal([requests[0], requests[0]], requests);
+            Assert.Empty(asked);
+        }
+        else
+            Assert.Equal([pending.requestId], asked);
+
+        // Done now or before, the car holds the goods once; never done, they come back once.
+        var holds = runs || did;
+        Assert.Equal(action == TrainAction.load ? (holds ? 3 : 5) : 0, Storage.GetItemCount(200));
+        var diamonds =
+            100 - (action == TrainAction.buy && holds ? price : 0) + (action == TrainAction.claim && holds ? 7 : 0);
+        Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+
+        // A second look finds nothing to settle.
+        Resolve<PendingCars>().Settle(runs ? Event : null);
+        Assert.Equal(runs ? 2 : 1, requests.Count);
+        Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
     }
 }

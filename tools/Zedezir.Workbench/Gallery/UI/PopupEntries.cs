@@ -49,7 +49,7 @@ static class PopupEntries
         for (var i = 0; i < texts.Length; i++)
         {
             var (text, size, category) = texts[i];
-            FloatingTextManager.InvokeFloatingText(text, size, category, Middle + new Vec3(0, 30 - 14 * i, 0));
+            FloatingTextManager.InvokeFloatingText(text, size, category, Middle + new Vec3(0, 16 - 11 * i, 0));
         }
     }
 

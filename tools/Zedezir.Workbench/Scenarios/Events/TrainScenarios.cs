@@ -123,6 +123,79 @@ static class TrainScenarios
         game.ExpectEqual(fuel + reward.quantity, station.TrainGameState!.hempFuels);
     }
 
+    static PendingCars Pending => GameSession.Get<PendingCars>();
+
+    // A car loaded from stock whose answer is lost after the server loaded it, and a car bought into that the server
+    // never hears of, while every look at the train fails too: both wait on disk, busy, with their goods and diamonds
+    // out of the storage.
+    [Scenario("train-look-failed", From = "depot")]
+    static void CarsWhoseLookFailedWaitOnDisk(GameSession game)
+    {
+        var station = game.OpenStation();
+        var track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
+        game.Wait(3);
+        var stock = GameSession.Get<IStorage>();
+        var asked = track.TrainState!.requirements!.First(need => need.carId == 0);
+        var goods = GameSession.Get<IItemDatabase>().GetItem(asked.itemId)!;
+        stock.AddItem(goods, asked.quantity + 5, force: true, animate: false);
+        game.Tap("Close");
+        game.Wait(1);
+        station = game.OpenStation();
+        track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => game.CanTap("Load00"), 20);
+        var held = stock.GetItemCount(goods);
+
+        // The failed looks are logged as the train's failed reads always are.
+        game.AllowError("Received TrainState: ");
+        var looks = FaultyServer.Spoiling("train/0", FaultyServer.Fault.DroppedBefore);
+        var loaded = FaultyServer.Spoiling("train/0/car/0", FaultyServer.Fault.DroppedAfter, times: 1);
+        game.Tap("Load00");
+        game.Wait(3);
+        loaded.Heal();
+        var bought = track.GetTrain().Cars[1];
+        var need = track.TrainState!.requirements!.First(need => need.carId == 1);
+        var price = bought.Price(need.quantity, bought.InStorage());
+        var diamonds = stock.GetCurrentHardCurrency();
+        var buy = FaultyServer.Spoiling("train/0/car/1", FaultyServer.Fault.DroppedBefore, times: 1);
+        game.Tap("Buy01");
+        game.Wait(1);
+        if (game.CanTap("Confirm"))
+            game.Tap("Confirm");
+        game.Wait(3);
+        buy.Heal();
+        looks.Heal();
+
+        game.ExpectEqual(2, Pending.Pending.Count);
+        game.Expect(track.GetTrain().Cars.Take(2).All(car => car.IsPending), "both cars to wait for the server's word");
+        game.Expect(!game.CanTap("Load00") && !game.CanTap("Buy01"), "the waiting cars to offer no action");
+        game.Glance("train-cars-waiting");
+        game.ExpectEqual(held - asked.quantity, stock.GetItemCount(goods));
+        game.ExpectEqual(diamonds - price, stock.GetCurrentHardCurrency());
+        game.Remember("goods", goods.Id);
+        game.Remember("held", held - asked.quantity);
+        game.Remember("diamonds", diamonds - price);
+    }
+
+    // At the restart the train settles both under their request ids before the depot is opened: the load that the
+    // server did is answered as before and takes nothing again, and the purchase that it never heard of is made now.
+    // The goods and the diamonds are spent once, and both cars are loaded.
+    [Scenario("train-look-failed", Run = 2)]
+    static void SettledAtTheNextLookAfterARestart(GameSession game)
+    {
+        game.WaitUntil(() => Pending.Pending.Count == 0, 30);
+        var stock = GameSession.Get<IStorage>();
+        var goods = GameSession.Get<IItemDatabase>().GetItem(game.Recall<int>("goods"))!;
+        game.ExpectEqual(game.Recall<int>("held"), stock.GetItemCount(goods));
+        game.ExpectEqual(game.Recall<int>("diamonds"), stock.GetCurrentHardCurrency());
+        var station = game.OpenStation();
+        var track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => track.TrainState is not null, 20);
+        game.Expect(track.TrainState!.requirements!.All(need => need.carId > 1), "the server to hold both cars loaded");
+        game.ExpectEqual(game.Recall<int>("held"), stock.GetItemCount(goods));
+        game.ExpectEqual(game.Recall<int>("diamonds"), stock.GetCurrentHardCurrency());
+    }
+
     /// <summary>Taps a car's button while the server does its work and the connection drops before the answer.</summary>
     static void Lose(GameSession game, string car, string button)
     {
@@ -155,5 +228,17 @@ static class TrainScenarios
             20
         );
         game.Expect(!leaderboard.IsOpen, "the leaderboard to make way for the guild hall");
+    }
+
+    [Scenario("train-registered-waits", From = Starts.Rich)]
+    static void RegisteredWaits(GameSession game)
+    {
+        game.GiveDepot();
+        game.FoundGuild();
+        game.RegisterForTrainEvent();
+        game.OpenStation();
+        // Registered for an event that has not begun: the guild's track says when it runs instead of standing empty.
+        var waiting = I18N.GetText("screen.train.track_message_no_event");
+        game.WaitUntil(() => game.Sees(waiting), 20);
     }
 }

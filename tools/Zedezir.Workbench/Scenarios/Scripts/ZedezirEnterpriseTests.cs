@@ -90,6 +90,7 @@ public sealed class ZedezirEnterpriseTests(GameSession game) : ZedezirSceneTestF
         var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
         game.GiveBuilding(headquarters.Id, 1);
         game.JumpToLevel(GuildLevel);
+        game.GiveName(PlayerName);
         var guilds = GameSession.Get<IGuildManager>();
         JObject? answer = null;
         guilds.RecommendedGuild(ZedezirIdentifier.UniqueIdentifier, found => answer = found, _ => { });

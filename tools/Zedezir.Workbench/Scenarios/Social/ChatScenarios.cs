@@ -32,6 +32,7 @@ static class ChatScenarios
     {
         var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
         game.GiveBuilding(headquarters.Id, 1);
+        game.GiveName();
         JObject? found = null;
         Guilds.SearchGuild(ZedezirIdentifier.UniqueIdentifier, 0, answer => found = answer, null, null, 0, 0);
         game.WaitUntil(() => found is not null);

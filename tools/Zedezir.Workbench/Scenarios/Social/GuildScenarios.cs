@@ -47,8 +47,12 @@ static class GuildScenarios
         game.Wait(1);
         game.Tap("ViewGuild");
         game.Wait(1);
+        var viewed = I18N.GetText("screen.guild.viewed_tab");
+        game.Expect(game.Sees(viewed), "a guild not the player's own not to be called theirs");
         game.Tap("JoinGuild");
         game.WaitUntil(() => Guilds.IsJoinedToGuild);
+        game.Wait(1);
+        game.Expect(!game.Sees(viewed), "the guild just joined to be the player's own");
         game.Glance("guild-joined");
 
         game.Tap("screen.guild.company_tab");

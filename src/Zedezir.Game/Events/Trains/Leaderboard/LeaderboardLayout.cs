@@ -16,29 +16,16 @@ public static class LeaderboardLayout
         Math.Min(rowHeight * pooledRows, maxPanelHeight);
 
     /// <summary>
-    /// Where the list stands (1 the top, 0 the bottom) so that <paramref name="positionIndex"/> is near the top of the
-    /// window. A list that fits in the window does not scroll: it stays at the top.
-    /// </summary>
-    public static float ScrollTarget(int positionIndex, int itemsCount, int maxItemsOnScreen = VisibleRows)
-    {
-        var overflow = itemsCount - maxItemsOnScreen;
-        return overflow <= 0 ? 1 : Math.Clamp(1 - (float)positionIndex / overflow, 0, 1);
-    }
-
-    /// <summary>How far one row moves the scroll; nothing when the list fits in the window.</summary>
-    public static float RankScrollStep(int entries) => entries <= VisibleRows ? 0 : 1f / (entries - VisibleRows);
-
-    /// <summary>
     /// The rank change's scroll: from where the old rank stood, past the new place by a quarter row, back by half that,
-    /// and to rest. Each value is a scroll position.
+    /// and to rest. Each value is a scroll position; <paramref name="rowStep"/> is how far one row moves the list.
     /// </summary>
     public static (float From, float Overshoot, float Bounce, float Settle) RankScroll(
         float start,
         int rankChange,
-        int entries
+        float rowStep
     )
     {
-        var step = RankScrollStep(entries);
+        var step = rowStep;
         var overshoot = (rankChange > 0 ? 0.25f : -0.25f) * step;
         return (start - step * rankChange, start + overshoot, start - 0.5f * overshoot, start);
     }

@@ -53,7 +53,7 @@ public sealed partial class TrainsLeaderBoardScreen
         leaderboardParent.Active = true;
         CleanGlobalLeaderboardItemData(globalLeaderboard);
         RenderGlobalLeaderboard(globalLeaderboard);
-        ScrollToPlayer(playerRank - 3, globalLeaderboard.Length, LeaderboardLayout.VisibleRows);
+        ScrollToPlayer();
         SetTabButtonsInteractable(true);
     }
 
@@ -85,13 +85,21 @@ public sealed partial class TrainsLeaderBoardScreen
         EndRows();
     }
 
-    /// <summary>Brings the player's row into view; in the global animation, the rank change follows.</summary>
-    void ScrollToPlayer(int positionIndex, int itemsCount, int maxItemsOnScreen)
+    /// <summary>
+    /// Brings the player's row to the middle of the list's window, as far as the list goes (without it, the top); in
+    /// the global animation, the rank change follows.
+    /// </summary>
+    void ScrollToPlayer()
     {
-        Layouter.Rebuild(leaderboardScroll.Object);
-        var target = LeaderboardLayout.ScrollTarget(positionIndex, itemsCount, maxItemsOnScreen);
         var view = leaderboardScroll;
         Tween.Cancel(view.Object);
+        // The rows just filled are laid out by the next frame, which is where the guild's row is found.
+        Tween.After(view.Object, 0, () => ScrollTo(OwnRow() is { } own ? view.VerticalCentring(own.Object) : 1));
+    }
+
+    void ScrollTo(float target)
+    {
+        var view = leaderboardScroll;
         if (MathF.Abs(view.Vertical - target) < 0.0001f)
         {
             view.Vertical = target;
@@ -108,6 +116,27 @@ public sealed partial class TrainsLeaderBoardScreen
                 if (leaderboardModeToUse == LeaderboardMode.global_animation)
                     StartRankChangeAnimation();
             });
+    }
+
+    /// <summary>The row of the player's guild in the global list, when it is there.</summary>
+    TrainsLeaderBoardItem? OwnRow()
+    {
+        var index = globalLeaderboard is null
+            ? -1
+            : Array.FindIndex(globalLeaderboard, entry => entry.id == MyEnterpriseId);
+        return index >= 0 && index < leaderboardItems.Count ? leaderboardItems[index] : null;
+    }
+
+    /// <summary>How far one row moves the list, in scroll positions, measured from the list; nothing when it fits.</summary>
+    float RowStep()
+    {
+        var view = leaderboardScroll;
+        var shown = leaderboardItems.Where(row => row.Object.Active).Take(2).ToList();
+        if (view.Range.Y <= 0 || shown.Count < 2)
+            return 0;
+        float Middle(TrainsLeaderBoardItem row) =>
+            view.Transform.ToLocal(row.Transform.ToWorld(row.Rect.Bounds.Center)).Y;
+        return MathF.Abs(Middle(shown[1]) - Middle(shown[0])) / view.Range.Y;
     }
 
     /// <summary>A copy of the player's row shows the old rank over the list, then plays its change.</summary>
@@ -152,8 +181,7 @@ public sealed partial class TrainsLeaderBoardScreen
     public void ChangeRankScroll(int rankChange)
     {
         var view = leaderboardScroll;
-        var entries = globalLeaderboard?.Length ?? 0;
-        var (from, overshoot, bounce, settle) = LeaderboardLayout.RankScroll(view.Vertical, rankChange, entries);
+        var (from, overshoot, bounce, settle) = LeaderboardLayout.RankScroll(view.Vertical, rankChange, RowStep());
         Tween.Cancel(view.Object);
         void Apply(float v) => view.Vertical = LeaderboardLayout.ScrollPosition(v);
         Tween
