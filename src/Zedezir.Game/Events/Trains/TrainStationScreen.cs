@@ -157,6 +157,9 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         Retry = 0;
         TrainsManager.TrainScreenIsOpen = false;
         StopAllRoutines();
+        // However the station was closed (its exit, the close disc or Escape), the next opening asks for the end of
+        // an event again: an event that ends while the station is shut is only seen that way.
+        OnExitEndOfEvent();
         EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
         EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
         if (PlayerInfo.instance.Exists())
@@ -173,7 +176,6 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
             );
             return;
         }
-        OnExitEndOfEvent();
         base.OnExitButtonClick();
     }
 
