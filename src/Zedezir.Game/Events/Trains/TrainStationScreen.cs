@@ -79,7 +79,8 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     float fEnterpriseProfitPointCheckInterval = 15;
     bool _tweeningPP;
 
-    public override bool IsExitable => true;
+    /// <summary>Escape closes the depot as its exit button does: not while a car is being claimed or loaded.</summary>
+    public override bool IsExitable => !CheckIfTrainClaimingOrLoading();
 
     /// <summary>The player's depot as the train server last sent it; the trains and cars read and change it.</summary>
     public TrainGameState? TrainGameState => _TrainGameState;
