@@ -79,7 +79,8 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     float fEnterpriseProfitPointCheckInterval = 15;
     bool _tweeningPP;
 
-    public override bool IsExitable => true;
+    /// <summary>Escape closes the depot as its exit button does: not while a car is being claimed or loaded.</summary>
+    public override bool IsExitable => !CheckIfTrainClaimingOrLoading();
 
     /// <summary>The player's depot as the train server last sent it; the trains and cars read and change it.</summary>
     public TrainGameState? TrainGameState => _TrainGameState;
@@ -157,6 +158,9 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         Retry = 0;
         TrainsManager.TrainScreenIsOpen = false;
         StopAllRoutines();
+        // However the station was closed (its exit, the close disc or Escape), the next opening asks for the end of
+        // an event again: an event that ends while the station is shut is only seen that way.
+        OnExitEndOfEvent();
         EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
         EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
         if (PlayerInfo.instance.Exists())
@@ -173,7 +177,6 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
             );
             return;
         }
-        OnExitEndOfEvent();
         base.OnExitButtonClick();
     }
 

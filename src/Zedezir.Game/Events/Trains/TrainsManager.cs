@@ -102,6 +102,13 @@ public sealed partial class TrainsManager : ITrainsManager
             e.id,
             registered =>
             {
+                // An answer about another event than the one now announced says nothing of this one: a look made
+                // with an event kept from before must not drop the registration for the running event.
+                if (serverCurrentEvent is { } announced && announced.id != e.id)
+                {
+                    success.SafeInvoke(registered);
+                    return;
+                }
                 TakeRegistration(registered);
                 Logger.Log(
                     $"Checked registration for EVENT currentevent is {e.id} guild ID is {guildManager.GetMyGuildFromCache()?.Id ?? -1} isRegistered is {(registered ? "True" : "False")}"
@@ -133,6 +140,7 @@ public sealed partial class TrainsManager : ITrainsManager
             e =>
             {
                 TakeServerEvent(e);
+                LookAgainAtRegistration();
                 onSuccess.SafeInvoke();
                 Showed_502_503 = false;
             },
@@ -155,6 +163,26 @@ public sealed partial class TrainsManager : ITrainsManager
     }
 
     internal void TakeRegistration(bool registered) => isRegistered = registered;
+
+    bool lookingAtRegistration;
+
+    /// <summary>
+    /// While the player is not in the announced event, each answer of the event asks whether the guild has been
+    /// registered since: its leader or another of the player's devices may have done it. Without this a player
+    /// registered by someone else played the event as an outsider, and never saw its end.
+    /// </summary>
+    void LookAgainAtRegistration()
+    {
+        if (
+            lookingAtRegistration
+            || isRegistered
+            || state is not (ETrainEventState.WAITING or ETrainEventState.IN_PROGRESS_NOT_JOINED)
+            || serverCurrentEvent is not { validEvent: true } announced
+        )
+            return;
+        lookingAtRegistration = true;
+        UpdatePlayerJoinedEvent(announced, _ => lookingAtRegistration = false, _ => lookingAtRegistration = false);
+    }
 
     void GoOffline()
     {

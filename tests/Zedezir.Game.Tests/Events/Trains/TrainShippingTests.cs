@@ -52,6 +52,29 @@ public sealed class TrainShippingTests : TestGame
     }
 
     [Fact]
+    public void EscapeLeavesTheDepotOpenWhileACarWaitsForItsAnswer()
+    {
+        Give(Diamonds, 100);
+        ScreenManager.Create();
+        var station = ScreenManager.GetScreen<TrainStationScreen>();
+        var track = station.TrainTracks[1];
+        var car = track.GetTrain().Cars[1];
+        car.Bind(track.GetTrain(), 1, 1);
+        car.SetRequestItem(200, 2);
+        car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
+        Action<RequestError?>? refuse = null;
+        TrainCar.SendUpdateCargo = (_, _, _, _, _, _, refused) => refuse = refused;
+        Assert.True(station.IsExitable);
+
+        // While the server has the purchase, Escape would leave the car half way; once it has answered, it closes.
+        car.OnBuyItem();
+        Assert.NotNull(refuse);
+        Assert.False(station.IsExitable);
+        refuse!(new RequestError(400, "fail_to_update_train_car", "no"));
+        Assert.True(station.IsExitable);
+    }
+
+    [Fact]
     public void DiamondsPaidForARefusedPurchaseComeBackWithoutNetWorth()
     {
         Give(Diamonds, 100);

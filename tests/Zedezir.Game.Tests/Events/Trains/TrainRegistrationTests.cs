@@ -1,0 +1,72 @@
+using Newtonsoft.Json;
+using Zedezir.Game.Tests.Social;
+
+namespace Zedezir.Game.Tests.Events.Trains;
+
+/// <summary>The state machine against a train server that the test answers.</summary>
+public sealed class TrainRegistrationTests : ServedGame
+{
+    static TrainsManager manager => (TrainsManager)Resolve<ITrainsManager>();
+
+    public TrainRegistrationTests()
+    {
+        Preferences.Clear();
+        Player.SetXp(Resolve<PlayerUtils>().GetExperienceByLevel(16));
+        var depot = (UpgradableBuilding)
+            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION);
+        depot.SetLocked(false);
+        depot.SetLevel(1);
+        ((GuildManager)Resolve<IGuildManager>()).SetCurrentGuild(new Guild(JObject.Parse("""{"id": 3}""")));
+    }
+
+    DateTime Now => Time.GetUtcNow().UtcDateTime;
+
+    string Event(int id, double startsIn, double endsIn) =>
+        JsonConvert.SerializeObject(
+            new TrainEvent
+            {
+                id = id,
+                validEvent = true,
+                startDateTime = Now.AddSeconds(startsIn),
+                endDateTime = Now.AddSeconds(endsIn),
+            }
+        );
+
+    void Poll()
+    {
+        manager.PollForEvent(null, null, true);
+        Play(1);
+        manager.PreCheckForStateChange();
+    }
+
+    // The guild's leader registers the guild while the player plays on outside the event; a look at the registration
+    // made with an older event answers "no" late. The player still plays the event as joined, and its end comes.
+    [Fact]
+    public void AGuildRegisteredByAnotherHandPlaysItsEventAsJoinedToItsEnd()
+    {
+        Answers["event"] = Event(8, startsIn: -60, endsIn: 3600);
+        Answers["event/8/player/0/isRegistered"] = "false";
+        Answers["event/7/player/0/isRegistered"] = "false";
+        manager.changeCurrentState(ETrainEventState.WAITING);
+        Poll();
+        Assert.Equal(ETrainEventState.IN_PROGRESS_NOT_JOINED, manager.currentState);
+
+        Answers["event/8/player/0/isRegistered"] = "true";
+        Poll();
+        Assert.Equal(ETrainEventState.IN_PROGRESS_JOINED, manager.currentState);
+
+        // The older event's "no" says nothing of the running one.
+        manager.UpdatePlayerJoinedEvent(new TrainEvent { id = 7, validEvent = true }, null, null);
+        Play(1);
+        manager.PreCheckForStateChange();
+        Assert.Equal(ETrainEventState.IN_PROGRESS_JOINED, manager.currentState);
+
+        var asked = Calls.Count(call => call.Action.EndsWith("isRegistered", StringComparison.Ordinal));
+        Time.Advance(TimeSpan.FromSeconds(3601));
+        Poll();
+        Assert.Equal(ETrainEventState.ENDED, manager.currentState);
+        Assert.Equal(8, manager.leaderboardEvent!.id);
+        // Once joined, the polls leave the registration alone.
+        Assert.Equal(asked, Calls.Count(call => call.Action.EndsWith("isRegistered", StringComparison.Ordinal)));
+    }
+}

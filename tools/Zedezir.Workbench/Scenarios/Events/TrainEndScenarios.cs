@@ -1,0 +1,124 @@
+namespace Zedezir.Workbench.Scenarios.Events;
+
+/// <summary>
+/// A train event that the guild was registered for by a hand other than the game's, played and left behind: the clock
+/// runs past its end with the depot shut, and the next opening shows what the event handed back, once.
+/// </summary>
+static class TrainEndScenarios
+{
+    [Scenario("train-event-end", From = "train-event")]
+    static void TheEndOfAnEventIsShownOnce(GameSession game)
+    {
+        var trains = GameSession.Get<ITrainsManager>();
+        var stock = GameSession.Get<IStorage>();
+        // The preset registered the guild behind the game's back, as a guild's leader does for its members.
+        game.WaitUntil(() => trains.currentState == ETrainEventState.IN_PROGRESS_JOINED, 90);
+        var played = trains.clientCurrentEvent!;
+
+        // The fuel train bought full, sent and claimed, for fuel left in the depot at the end; one car of the event's
+        // first train loaded and left standing, for goods handed back.
+        var station = game.OpenStation();
+        var fuelTrack = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => fuelTrack.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 30);
+        game.Wait(3);
+        var loaded = station.TrainTracks[1].TrainState!.requirements!.First(need => need.carId == 0);
+        foreach (var car in (string[])["Buy00", "Buy01", "Buy02", "Buy03", "Buy10"])
+            BuyCar(game, car);
+        game.WaitUntil(() => fuelTrack.TrackState == ETrackState.TrainOutOfTheStation, 40);
+        game.Skip(fuelTrack.TrainState!.deliveryTime + 60);
+        game.Wait(3);
+        game.PressKey(Key.Escape);
+        game.Wait(2);
+        station = game.OpenStation();
+        fuelTrack = station.TrainTracks[TrainStationScreen.FuelTrack];
+        var door = fuelTrack.GetTrain().Cars[0].GetDoor()!;
+        game.WaitUntil(() => door.GetDoorState() == TrainCarDoor.EDoorState.Openned, 30);
+        game.Wait(1);
+        for (var car = 0; car < TrainStationScreen.CarsPerTrain; car++)
+        {
+            game.Tap($"Claim0{car}");
+            game.Wait(1);
+        }
+        game.Wait(2);
+        var fuel = station.TrainGameState!.hempFuels;
+        game.Expect(fuel > 0, "the fuel train to have left fuel in the depot");
+        // Fuel that the standing car held comes back as diamonds as well, goods on a page of their own.
+        var fuelInCar = loaded.itemId == TrainStationScreen.HempFuelId ? loaded.quantity : 0;
+
+        // Shut with Escape, as a player closes a screen; then the event ends while the depot stays shut.
+        game.PressKey(Key.Escape);
+        game.Wait(2);
+        game.Skip(
+            (TrainsManager.ConvertToUTCTime(played.endDateTime) - trains.GetServerCorrectedNow()).TotalSeconds + 300
+        );
+        game.Wait(5);
+        TakeTheDaysWheel(game);
+        game.WaitUntil(() => trains.currentState == ETrainEventState.ENDED, 90);
+
+        var diamonds = stock.GetCurrentHardCurrency();
+        game.OpenStation();
+        game.Glance("tallying");
+        game.WaitFor<TrainEndOfEventItemsScreen>(120);
+        game.Wait(2);
+        game.Glance("fuel-page");
+        game.ExpectEqual(diamonds + fuel + fuelInCar, stock.GetCurrentHardCurrency());
+        var pages = 0;
+        while (game.CanTap("ConfirmEndOfEvent") && pages++ < 4)
+        {
+            if (pages == 2)
+                game.Glance("goods-page");
+            game.Tap("ConfirmEndOfEvent");
+            game.Wait(2);
+        }
+        game.ExpectEqual(fuelInCar > 0 ? 1 : 2, pages);
+        game.WaitUntil(() => trains.currentState != ETrainEventState.ENDED, 30);
+        game.ExpectEqual(played.id, (int)RewardPersistence.Instance.endOfEventTaken.Get());
+        game.CloseScreens();
+
+        // Opened again: nothing more to show, nothing credited again.
+        game.OpenStation();
+        game.Wait(100);
+        game.Expect(!ScreenManager.IsShown<TrainEndOfEventItemsScreen>(), "the end to be shown only once");
+        game.ExpectEqual(diamonds + fuel + fuelInCar, stock.GetCurrentHardCurrency());
+        game.Remember("diamonds", stock.GetCurrentHardCurrency());
+    }
+
+    // After a restart the first opening asks the train server once more, and finds the end taken.
+    [Scenario("train-event-end", Run = 2)]
+    static void NotShownAgainAfterARestart(GameSession game)
+    {
+        var stock = GameSession.Get<IStorage>();
+        game.Wait(5);
+        TakeTheDaysWheel(game);
+        game.OpenStation();
+        game.Wait(100);
+        game.Expect(!ScreenManager.IsShown<TrainEndOfEventItemsScreen>(), "the end not to be shown after a restart");
+        game.ExpectEqual(game.Recall<int>("diamonds"), stock.GetCurrentHardCurrency());
+    }
+
+    /// <summary>A new day brings its wheel up before anything else: one spin, and its prize taken.</summary>
+    static void TakeTheDaysWheel(GameSession game)
+    {
+        if (!game.IsOpen<RewardWheelScreen>())
+            return;
+        if (game.CanTap("SpinWheel"))
+            game.Tap("SpinWheel");
+        game.WaitUntil(() => game.CanTap("CollectWheel"), 30);
+        game.Tap("CollectWheel");
+        game.WaitUntil(() => !game.IsOpen<RewardWheelScreen>(), 10);
+        game.Wait(2);
+    }
+
+    static void BuyCar(GameSession game, string car)
+    {
+        game.WaitUntil(() => game.CanTap(car), 20);
+        game.Tap(car);
+        game.Wait(1);
+        // Larger sums are confirmed first.
+        if (game.CanTap("Confirm"))
+        {
+            game.Tap("Confirm");
+            game.Wait(1);
+        }
+    }
+}
