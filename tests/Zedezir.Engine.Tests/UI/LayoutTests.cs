@@ -95,6 +95,25 @@ public class LayoutTests : ScreenTest
     }
 
     [Theory]
+    [InlineData("Ada", "Ada")]
+    [InlineData("MidnightGrower89 of the Hills", "…")]
+    public void A_cut_label_keeps_a_readable_size_and_ends_with_a_mark_when_too_long(string text, string ending)
+    {
+        Show(Words(out var label, text, 40).Size(200, 60));
+        (label.AutoSize, label.MinFontSize, label.Wraps, label.Ellipsis) = (true, 30, false, true);
+
+        Assert.EndsWith(ending, label.PlainText);
+        Assert.Equal(ending == "…", label.IsCut);
+        Assert.False(label.IsClipped);
+        Assert.True(label.FittedFontSize >= 30);
+        Assert.True(label.TextSize.X <= 200.05f);
+        Assert.StartsWith(label.PlainText.TrimEnd('…'), text);
+
+        label.Ellipsis = false;
+        Assert.Equal(text, label.PlainText);
+    }
+
+    [Theory]
     [InlineData(2, 2, 170)]
     [InlineData(0, 3, 110)]
     public void A_grid_breaks_after_its_columns_or_its_width(int columns, int perRow, int height)

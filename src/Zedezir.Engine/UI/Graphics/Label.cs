@@ -22,6 +22,17 @@ public class Label : Graphic, ILayoutContent
     [NotCopied]
     float blockScale;
 
+    // The shortened text that is drawn when a single line is cut to fit, and what it reads.
+    [NotCopied]
+    ShapedText? cut;
+
+    [NotCopied]
+    string? cutText;
+
+    public const string EllipsisMark = "…";
+
+    const float CutLeastEms = 6;
+
     /// <summary>How many texts have been shaped since the start.</summary>
     public static long Shapings => ShapedText.Count;
 
@@ -82,6 +93,16 @@ public class Label : Graphic, ILayoutContent
         set => Set(ref field, value);
     }
 
+    /// <summary>
+    /// Whether a single line that still overflows at <see cref="MinFontSize"/> is cut short, at a character,
+    /// and ends with "…", so that it stays readable whatever its length.
+    /// </summary>
+    public bool Ellipsis
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     public Color OutlineColor { get; set; }
 
     /// <summary>How far the outline reaches beyond the letters, in canvas units at the full font size.</summary>
@@ -90,8 +111,26 @@ public class Label : Graphic, ILayoutContent
     /// <summary>How far a copy of the outline falls below the letters, as a shadow.</summary>
     public float OutlineDrop { get; set; }
 
-    /// <summary>The text as the player reads it, without tags.</summary>
-    public string PlainText => IsRich ? RichText.Strip(Text) : Text;
+    /// <summary>The text as the player reads it, without tags, and as cut short if it is.</summary>
+    public string PlainText
+    {
+        get
+        {
+            if (CanCut)
+                _ = SettledExtent;
+            return cutText ?? (IsRich ? RichText.Strip(Text) : Text);
+        }
+    }
+
+    /// <summary>Whether the text was cut short with "…" to fit.</summary>
+    public bool IsCut
+    {
+        get
+        {
+            _ = SettledExtent;
+            return cut != null;
+        }
+    }
 
     /// <summary>The font size after shrinking.</summary>
     public float FittedFontSize
@@ -118,7 +157,8 @@ public class Label : Graphic, ILayoutContent
             {
                 block?.Dispose();
                 (blockSize, blockScale) = (size, ScaleFor(size));
-                block = new TextBlock(Shaped, size.X, Wraps, blockScale, Align);
+                CutToFit(size.X);
+                block = new TextBlock(cut ?? Shaped, size.X, Wraps, blockScale, Align);
             }
             return block;
         }
@@ -129,6 +169,8 @@ public class Label : Graphic, ILayoutContent
         new(Area.Left, Area.Top + LayoutGroup.Lead(VerticalAlign, Area.Height - Block.Extent.Height));
 
     ShapedText Shaped => shaped ??= new ShapedText(Runs(), Weight, FontSize, LineSpacing);
+
+    bool CanCut => Ellipsis && !Wraps;
 
     float LeastScale => AutoSize ? Math.Min(1, MinFontSize / FontSize ?? 0.5f) : 1;
 
@@ -144,7 +186,12 @@ public class Label : Graphic, ILayoutContent
     public Extent MeasureWidth()
     {
         var whole = Shaped.Break(float.PositiveInfinity, 1).Width;
-        return new Extent((Wraps ? Shaped.LongestWord() : whole) * LeastScale, whole);
+        // A text that can be cut asks for room for about ten letters, so that it is cut only where room is short.
+        var least =
+            CanCut ? Math.Min(whole, FontSize * CutLeastEms)
+            : Wraps ? Shaped.LongestWord()
+            : whole;
+        return new Extent(least * LeastScale, whole);
     }
 
     public Extent MeasureHeight(float width)
@@ -200,6 +247,68 @@ public class Label : Graphic, ILayoutContent
         return low;
     }
 
+    // Keeps the most characters that, with the mark, fit on the line at the settled scale.
+    void CutToFit(float width)
+    {
+        (cut, cutText) = (null, null);
+        if (
+            !CanCut
+            || Text == ""
+            || Shaped.Break(float.PositiveInfinity, blockScale).Width <= width + ShapedText.Tolerance
+        )
+            return;
+        var runs = Runs().ToList();
+        var (low, high) = (0, runs.Sum(Units));
+        ShapedText? best = null;
+        while (low <= high)
+        {
+            var count = (low + high) / 2;
+            var shortened = new ShapedText(Shortened(runs, count), Weight, FontSize, LineSpacing);
+            if (shortened.Break(float.PositiveInfinity, blockScale).Width <= width + ShapedText.Tolerance)
+                (best, low) = (shortened, count + 1);
+            else
+                high = count - 1;
+        }
+        var kept = Shortened(runs, high).ToList();
+        cut = best ?? new ShapedText(kept, Weight, FontSize, LineSpacing);
+        cutText = string.Concat(kept.Where(run => run.Sprite == null).Select(run => run.Text));
+    }
+
+    static int Units(TextRun run) => run.Sprite != null ? 1 : run.Text.Length;
+
+    // The first characters of the runs, without a trailing space or half a character pair, then the mark.
+    static IEnumerable<TextRun> Shortened(List<TextRun> runs, int count)
+    {
+        var left = Math.Max(count, 0);
+        var kept = new List<TextRun>();
+        foreach (var run in runs)
+        {
+            if (left <= 0)
+                break;
+            if (run.Sprite != null)
+            {
+                kept.Add(run);
+                left--;
+                continue;
+            }
+            if (run.Text.Length == 0)
+                continue;
+            var take = Math.Min(left, run.Text.Length);
+            if (take < run.Text.Length && take > 0 && char.IsHighSurrogate(run.Text[take - 1]))
+                take--;
+            kept.Add(run with { Text = run.Text[..take] });
+            left -= Math.Max(take, 1);
+        }
+        if (kept.Count > 0 && kept[^1].Sprite == null)
+            kept[^1] = kept[^1] with { Text = kept[^1].Text.TrimEnd() };
+        var style =
+            kept.Count > 0 ? kept[^1].Style
+            : runs.Count > 0 ? runs[0].Style
+            : TextStyle.Plain;
+        kept.Add(new TextRun(EllipsisMark, style));
+        return kept;
+    }
+
     void Set<T>(ref T member, T value)
     {
         if (!Layouter.Set(this, ref member, value))
@@ -212,5 +321,6 @@ public class Label : Graphic, ILayoutContent
     {
         block?.Dispose();
         block = null;
+        (cut, cutText) = (null, null);
     }
 }

@@ -67,7 +67,8 @@ public sealed partial class ChatContainer
         var row = new PlayerMessage();
         var card = Kit.Card(
             Kit.Line(
-                Kit.Literal(Lettering.Label.Left, isMine ? I18N.GetText("screen.chat.you") : message.MemberName).Grow(),
+                Kit.PlayerName(Lettering.Label.Left, isMine ? I18N.GetText("screen.chat.you") : message.MemberName)
+                    .Grow(),
                 Kit.Text(out var time, Lettering.Caption.Right)
             ),
             Kit.Literal(Lettering.Body.Left, message.Message)

@@ -73,7 +73,7 @@ public sealed partial class GuildScreen
                     Kit.Line(
                         GuildIcon.Create(out shownIcon, 190),
                         Kit.Stack(
-                                Kit.Text(out shownName, Lettering.Name.Left),
+                                Kit.PlayerName(out shownName, Lettering.Name.Left),
                                 Kit.Text(out shownKind, Lettering.Caption.Left),
                                 Kit.Text(out shownDescription, Lettering.Body.Left)
                             )
@@ -222,7 +222,7 @@ public sealed partial class GuildScreen
                 Kit.Line(
                     Kit.Portrait(member.Picture, 110),
                     Kit.Stack(
-                            Kit.Literal(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
+                            Kit.PlayerName(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
                             Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
                         )
                         .Grow(),
@@ -280,7 +280,7 @@ public sealed partial class GuildScreen
                 Kit.Line(
                     Kit.Icon("icon_mail", 80),
                     Kit.Stack(
-                            Kit.Literal(Lettering.Label.Left, request.PlayerName),
+                            Kit.PlayerName(Lettering.Label.Left, request.PlayerName),
                             Kit.Literal(
                                 Lettering.Caption.Left,
                                 request.PlayerMessage.Length > 0
@@ -310,7 +310,7 @@ public sealed partial class GuildScreen
                 Kit.Line(
                     GuildIcon.Create(out var icon, 120),
                     Kit.Stack(
-                            Kit.Literal(Lettering.Label.Left, $"{guild.Name} [{guild.Abbreviation}]"),
+                            Kit.PlayerName(Lettering.Label.Left, $"{guild.Name} [{guild.Abbreviation}]"),
                             Kit.Literal(Lettering.Caption.Left with { Wraps = true }, guild.Description)
                         )
                         .Grow(),

@@ -74,7 +74,7 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
 
     SceneObject Layout() =>
         Kit.Card(
-                Row(Picture("default_sale_avatar", 70), Kit.Text(out playerNameText, Lettering.Label))
+                Row(Picture("default_sale_avatar", 70), Kit.PlayerName(out playerNameText, Lettering.Label))
                     .Gap(Spacing.Tight),
                 Overlay(Kit.ItemPicture(this, 190), ZedezirCupStrainBadge.Create(out badge).At(Anchor.TopRight)),
                 Kit.Text(out quantityText, Lettering.Amount with { Size = 46 }),

@@ -18,7 +18,7 @@ public sealed partial class MarketScreen
             Kit.Text(Lettering.Title with { Size = 60 }, "screen.market.own_title").As(out ownPlayerMarketTitle),
             Row(
                     Picture(out seller.playerPictureImage, "default_sale_avatar", 110),
-                    Kit.Text(out seller.playerNameText, Lettering.Title with { Size = 60 })
+                    Kit.PlayerName(out seller.playerNameText, Lettering.Title with { Size = 60 })
                 )
                 .Gap(Spacing.Tight)
                 .With(seller),

@@ -8,6 +8,27 @@ public static partial class Kit
     public static SceneObject Text(out Label label, Lettering style, string? key = null) =>
         Node(key ?? "Label").With(label = style.Create(key is null ? "" : I18N.GetText(key)));
 
+    /// <summary>
+    /// A player's or guild's name on one line: it shrinks only so far as it stays easy to read, and a name that is
+    /// still too long ends with "…".
+    /// </summary>
+    public static SceneObject PlayerName(out Label label, Lettering style)
+    {
+        var shown = Text(out label, style with { Wraps = false });
+        (label.MinFontSize, label.Ellipsis) = (Math.Min(style.Size, LeastNameSize), true);
+        return shown;
+    }
+
+    /// <summary>A player's or guild's name, as <see cref="PlayerName(out Label, Lettering)"/>, that needs no translation.</summary>
+    public static SceneObject PlayerName(Lettering style, string name)
+    {
+        var shown = PlayerName(out var label, style);
+        label.Text = name;
+        return shown;
+    }
+
+    const float LeastNameSize = 24;
+
     /// <summary>A text that needs no translation, such as a sign or a number.</summary>
     public static SceneObject Literal(Lettering style, string text) => Node("Label").With(style.Create(text));
 
