@@ -30,6 +30,22 @@ public sealed class WidgetTests : CoreFixture
         Assert.Equal(1, thumb.AnchorMax.X, 3);
     }
 
+    [Theory]
+    [InlineData("<b>Boss</b>")]
+    [InlineData("<color=#ff0000><size=400>Loud</size></color>")]
+    public void A_name_or_a_message_that_another_player_typed_reads_as_typed_and_never_as_markup(string typed)
+    {
+        canvas.Holding(
+            Kit.PlayerName(Lettering.Label, typed).Size(2000, 80),
+            Kit.Literal(Lettering.Body, RichText.Escape(typed))
+        );
+        Play(0.1);
+        var labels = canvas.GetAllInChildren<Label>();
+        Assert.Equal(2, labels.Count);
+        Assert.All(labels, label => Assert.Equal(typed, label.PlainText));
+        Assert.All(labels, label => Assert.Equal(label.FontSize, label.FittedFontSize));
+    }
+
     [Fact]
     public void A_grey_button_runs_its_refusal_and_gets_its_action_back()
     {

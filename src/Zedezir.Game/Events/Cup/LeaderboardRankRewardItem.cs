@@ -85,7 +85,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         Kit.Literal(Lettering.Counter, $"{place}.").Width(130),
                         Kit.Disc(100, Palette.Cream, Kit.Icon(out var picture, "default_sale_avatar", 90)),
                         Kit.LevelBadge(out var level, 96),
-                        Kit.PlayerName(Lettering.Heading.Left, RichText.Escape(ReportedNames.NameOf(member))).Grow(),
+                        Kit.PlayerName(Lettering.Heading.Left, ReportedNames.NameOf(member)).Grow(),
                         Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture))
                     )
                 )

@@ -71,7 +71,7 @@ public sealed partial class ChatContainer
                     .Grow(),
                 Kit.Text(out var time, Lettering.Caption.Right)
             ),
-            Kit.Literal(Lettering.Body.Left, message.Message)
+            Kit.Literal(Lettering.Body.Left, RichText.Escape(message.Message))
         );
         if (isMine)
             card = card.Highlighted();

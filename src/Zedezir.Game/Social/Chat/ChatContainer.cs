@@ -274,7 +274,7 @@ public sealed partial class ChatContainer : Behaviour
     {
         if (Guilds.GetMyGuildFromCache() is not { } guild)
             return;
-        guildName.Text = GuildName;
+        guildName.Text = RichText.Escape(GuildName);
         totalNetworth.Text = TotalNetworth.ToString("N0", CultureManager.deviceCulture);
         onlineMembers.Text = OnLineMembers;
         guildIcon.Show(guild);

@@ -311,7 +311,13 @@ public sealed partial class GuildScreen
                     GuildIcon.Create(out var icon, 120),
                     Kit.Stack(
                             Kit.PlayerName(Lettering.Label.Left, $"{guild.Name} [{guild.Abbreviation}]"),
-                            Kit.Literal(Lettering.Caption.Left with { Wraps = true }, guild.Description)
+                            Kit.Literal(
+                                Lettering.Caption.Left with
+                                {
+                                    Wraps = true,
+                                },
+                                RichText.Escape(guild.Description)
+                            )
                         )
                         .Grow(),
                     Kit.Stack(

@@ -183,7 +183,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         shownIcon.Show(guild);
         shownName.Text = $"{guild.Name} [{guild.Abbreviation}]";
         shownKind.Text = TypeText(guild.Type);
-        shownDescription.Text = guild.Description;
+        shownDescription.Text = RichText.Escape(guild.Description);
         levelValue.Text = guild.Level.ToString(CultureInfo.InvariantCulture);
         membersValue.Text = $"{guild.TotalMembers}/{MostMembers}";
         requiredValue.Text = Number(guild.ScoreRequired);

@@ -15,7 +15,8 @@ public static partial class Kit
     public static SceneObject PlayerName(out Label label, Lettering style)
     {
         var shown = Text(out label, style with { Wraps = false });
-        (label.MinFontSize, label.Ellipsis) = (Math.Min(style.Size, LeastNameSize), true);
+        // A name is shown as the player typed it, never read as markup.
+        (label.MinFontSize, label.Ellipsis, label.IsRich) = (Math.Min(style.Size, LeastNameSize), true, false);
         return shown;
     }
 
