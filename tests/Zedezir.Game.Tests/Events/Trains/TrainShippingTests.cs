@@ -135,19 +135,7 @@ public sealed class TrainShippingTests : TestGame
         Give(Diamonds, 100);
         if (action == TrainAction.load)
             Give(200, 5);
-        TrainTrack.Create(1, out var track);
-        var car = track.GetTrain().Cars[1];
-        car.Bind(track.GetTrain(), 1, 1);
-        if (action == TrainAction.claim)
-        {
-            car.SetClaimItem(Diamonds, 7);
-            car.SetTrainCarState(TrainCar.ETrainCarState.Claiming);
-        }
-        else
-        {
-            car.SetRequestItem(200, 2);
-            car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
-        }
+        var car = CarReadyTo(action);
         var price = car.Price(2, 0);
         TrainCar.SendUpdateCargo = (_, _, _, sent, _, _, lost) =>
         {
@@ -265,19 +253,7 @@ public sealed class TrainShippingTests : TestGame
         if (action == TrainAction.load)
             Give(200, 5);
         Resolve<ITrainsManager>().serverCurrentEvent = new TrainEvent { id = Event, validEvent = true };
-        TrainTrack.Create(1, out var track);
-        var car = track.GetTrain().Cars[1];
-        car.Bind(track.GetTrain(), 1, 1);
-        if (action == TrainAction.claim)
-        {
-            car.SetClaimItem(Diamonds, 7);
-            car.SetTrainCarState(TrainCar.ETrainCarState.Claiming);
-        }
-        else
-        {
-            car.SetRequestItem(200, 2);
-            car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
-        }
+        var car = CarReadyTo(action);
         var price = car.Price(2, 0);
         var did = server is Server.DidItAndRuns or Server.DidItAndEnded;
         var runs = server is Server.DidItAndRuns or Server.NeverHeardAndRuns;
@@ -349,5 +325,24 @@ public sealed class TrainShippingTests : TestGame
         Resolve<PendingCars>().Settle(runs ? Event : null);
         Assert.Equal(runs ? 2 : 1, requests.Count);
         Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+    }
+
+    /// <summary>A car of the first event track, waiting to be claimed (7 diamonds) or loaded (2 of item 200).</summary>
+    static TrainCar CarReadyTo(TrainAction action)
+    {
+        TrainTrack.Create(1, out var track);
+        var car = track.GetTrain().Cars[1];
+        car.Bind(track.GetTrain(), 1, 1);
+        if (action == TrainAction.claim)
+        {
+            car.SetClaimItem(Diamonds, 7);
+            car.SetTrainCarState(TrainCar.ETrainCarState.Claiming);
+        }
+        else
+        {
+            car.SetRequestItem(200, 2);
+            car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
+        }
+        return car;
     }
 }
