@@ -67,21 +67,8 @@ static class TrainScenarios
     [Scenario("train-answers-lost", From = "depot")]
     static void LostAnswersLoseAndDoubleNothing(GameSession game)
     {
-        var station = game.OpenStation();
-        var track = station.TrainTracks[TrainStationScreen.FuelTrack];
-        game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
-        game.Wait(3);
-        var stock = GameSession.Get<IStorage>();
-        var asked = track.TrainState!.requirements!.First(need => need.carId == 0);
-        var goods = GameSession.Get<IItemDatabase>().GetItem(asked.itemId)!;
-        stock.AddItem(goods, asked.quantity + 5, force: true, animate: false);
+        var (station, track, stock, asked, goods) = StockTheFuelTrainsFirstCar(game);
         var held = stock.GetItemCount(goods);
-        // The car offers to load from stock once the station is opened on the goods.
-        game.Tap("Close");
-        game.Wait(1);
-        station = game.OpenStation();
-        track = station.TrainTracks[TrainStationScreen.FuelTrack];
-        game.WaitUntil(() => game.CanTap("Load00"), 20);
         Lose(game, "train/0/car/0", "Load00");
         game.ExpectEqual(held - asked.quantity, stock.GetItemCount(goods));
         game.Expect(
@@ -131,19 +118,7 @@ static class TrainScenarios
     [Scenario("train-look-failed", From = "depot")]
     static void CarsWhoseLookFailedWaitOnDisk(GameSession game)
     {
-        var station = game.OpenStation();
-        var track = station.TrainTracks[TrainStationScreen.FuelTrack];
-        game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
-        game.Wait(3);
-        var stock = GameSession.Get<IStorage>();
-        var asked = track.TrainState!.requirements!.First(need => need.carId == 0);
-        var goods = GameSession.Get<IItemDatabase>().GetItem(asked.itemId)!;
-        stock.AddItem(goods, asked.quantity + 5, force: true, animate: false);
-        game.Tap("Close");
-        game.Wait(1);
-        station = game.OpenStation();
-        track = station.TrainTracks[TrainStationScreen.FuelTrack];
-        game.WaitUntil(() => game.CanTap("Load00"), 20);
+        var (station, track, stock, asked, goods) = StockTheFuelTrainsFirstCar(game);
         var held = stock.GetItemCount(goods);
 
         // The failed looks are logged as the train's failed reads always are.
@@ -240,5 +215,34 @@ static class TrainScenarios
         // Registered for an event that has not begun: the guild's track says when it runs instead of standing empty.
         var waiting = I18N.GetText("screen.train.track_message_no_event");
         game.WaitUntil(() => game.Sees(waiting), 20);
+    }
+
+    /// <summary>
+    /// Opens the depot on the fuel train at rest, with more than its first car asks for in the warehouse, so that the car
+    /// offers to load from stock ("Load00").
+    /// </summary>
+    static (
+        TrainStationScreen Station,
+        TrainTrack Track,
+        IStorage Stock,
+        TrainCarRequirement Asked,
+        Item Goods
+    ) StockTheFuelTrainsFirstCar(GameSession game)
+    {
+        var station = game.OpenStation();
+        var track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => track.GetTrain().GetTrainAnimState() == ETrainAnimState.Stopped, 20);
+        game.Wait(3);
+        var stock = GameSession.Get<IStorage>();
+        var asked = track.TrainState!.requirements!.First(need => need.carId == 0);
+        var goods = GameSession.Get<IItemDatabase>().GetItem(asked.itemId)!;
+        stock.AddItem(goods, asked.quantity + 5, force: true, animate: false);
+        // The car offers to load from stock once the station is opened on the goods.
+        game.Tap("Close");
+        game.Wait(1);
+        station = game.OpenStation();
+        track = station.TrainTracks[TrainStationScreen.FuelTrack];
+        game.WaitUntil(() => game.CanTap("Load00"), 20);
+        return (station, track, stock, asked, goods);
     }
 }
