@@ -69,17 +69,7 @@ static class DistributionScenarios
     [Scenario("distribution-centre", From = Starts.Rich)]
     static void TradeAndGive(GameSession game)
     {
-        game.JumpToLevel(21);
-        game.JoinOpenGuild();
-        var centre = GameSession
-            .Get<IBuildingManager>()
-            .GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER);
-        game.GiveBuilding(centre.Id, 1);
-        game.CloseScreens();
-        game.Focus(Scene.Find("distribution_center")!);
-        game.Tap("distribution_center");
-        game.WaitFor<DistributionCenterScreen>();
-        game.Wait(2);
+        OpenCentre(game);
 
         // The day's first order, with its goods in stock: traded once the server has the XP.
         var first = Centre.PersonalTaskSlots[0];
