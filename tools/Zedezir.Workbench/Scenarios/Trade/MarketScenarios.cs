@@ -119,16 +119,7 @@ static class MarketScenarios
     [Scenario("market-remove-sale", From = Starts.Rich)]
     static void RemoveOnlyOnceAgreed(GameSession game)
     {
-        Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
-        OpenBuiltStall(game);
-        game.Tap(MarketScreen.Instance.Rows[0]);
-        game.WaitFor<SaleScreen>();
-        game.Wait(1);
-        game.Tap(SaleScreen.Instance.Goods[0]);
-        game.Wait(0.5);
-        game.Tap("Sell");
-        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
-        game.Wait(2);
+        PutUpASaleOfBuds(game);
         var diamonds = Stock.GetCurrentHardCurrency();
 
         // Turned down, the sale stays on the stall and on the server, and nothing is paid.
@@ -231,16 +222,7 @@ static class MarketScenarios
             game.Wait(0.6);
         }
 
-        Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
-        OpenBuiltStall(game);
-        game.Tap(MarketScreen.Instance.Rows[0]);
-        game.WaitFor<SaleScreen>();
-        game.Wait(1);
-        game.Tap(SaleScreen.Instance.Goods[0]);
-        game.Wait(0.5);
-        game.Tap("Sell");
-        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
-        game.Wait(2);
+        PutUpASaleOfBuds(game);
         var diamonds = Stock.GetCurrentHardCurrency();
         server = FaultyServer.Spoiling("market/removeSale", FaultyServer.Fault.DroppedAfter);
         game.Tap(MarketScreen.Instance.Rows[0]);
@@ -369,5 +351,20 @@ static class MarketScenarios
         game.ExpectEqual(game.Recall<int>("made"), made!.Quantity);
         game.Expect(MarketScreen.Instance.Rows[1].MarketSale is null, "the slot of the sale never made to be free");
         game.ExpectEqual(game.Recall<int>("held"), Stock.GetItemCount(strain));
+    }
+
+    /// <summary>Builds the stall and puts up a sale of 8 buds of the first strain in its first slot.</summary>
+    static void PutUpASaleOfBuds(GameSession game)
+    {
+        Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
+        OpenBuiltStall(game);
+        game.Tap(MarketScreen.Instance.Rows[0]);
+        game.WaitFor<SaleScreen>();
+        game.Wait(1);
+        game.Tap(SaleScreen.Instance.Goods[0]);
+        game.Wait(0.5);
+        game.Tap("Sell");
+        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
+        game.Wait(2);
     }
 }
