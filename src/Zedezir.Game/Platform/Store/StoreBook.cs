@@ -48,7 +48,9 @@ public sealed class StoreBook
             ? JsonConvert.DeserializeObject<StoreBook>(File.ReadAllText(path), Settings) ?? new StoreBook()
             : new StoreBook();
 
-    /// <summary>Heard after each write, when the disk holds the new book: the store takes a payment in the middle of a frame.</summary>
+    /// <summary>
+    /// Heard after each write, when the disk holds the new book: the store takes a payment in the middle of a frame.
+    /// </summary>
     public static event Action? Written;
 
     /// <summary>Writes beside the file and moves it into place, so that a kill leaves the old book or the new one.</summary>
