@@ -18,6 +18,9 @@ public static class Persistence
     // them takes these instead of reading the same text once more. A text that changed in between is read anew.
     static readonly ConcurrentDictionary<string, (string Text, object Record)> checkedRecords = [];
 
+    // The device's copies read on workers while the login is on its way, each with the text it was read from.
+    static Task<IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>>? storedAhead;
+
     public static JsonSerializerSettings GetDefaultSettings() =>
         new()
         {
@@ -189,7 +192,53 @@ public static class Persistence
     }
 
     /// <summary>Lets go of the records that the login read and nothing has loaded since.</summary>
-    public static void ForgetCheckedRecords() => checkedRecords.Clear();
+    public static void ForgetCheckedRecords()
+    {
+        storedAhead = null;
+        checkedRecords.Clear();
+    }
+
+    /// <summary>
+    /// Begins to read the device's copies of these records on workers, so that the login's check, which would
+    /// otherwise read them all while the player waits, finds them read. A copy whose text changes before the check
+    /// is read again there.
+    /// </summary>
+    public static void ReadStoredAhead(IEnumerable<string> keys)
+    {
+        string[] wanted = [.. keys];
+        storedAhead = Task.Run(() =>
+        {
+            var read = new ConcurrentDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>();
+            Parallel.ForEach(
+                wanted,
+                key =>
+                {
+                    if (HasKey(key) && ReadStoredText(key) is { Length: > 0 } text)
+                        read[key] = (
+                            text,
+                            TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text)
+                        );
+                }
+            );
+            return (IReadOnlyDictionary<string, (string, (object?, string?))>)read;
+        });
+    }
+
+    // What the reading ahead found, once; nothing if there was none or it failed, since the check then reads anew.
+    static IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)> TakeStoredAhead()
+    {
+        var ahead = storedAhead;
+        storedAhead = null;
+        try
+        {
+            return ahead?.GetAwaiter().GetResult() ?? new Dictionary<string, (string, (object?, string?))>();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return new Dictionary<string, (string, (object?, string?))>();
+        }
+    }
 
     internal static void StageString(string key, string value)
     {
@@ -214,15 +263,19 @@ public static class Persistence
     public static bool[] CanDeserializeStored(IReadOnlyList<(string Key, string? Text)> stored)
     {
         var outcomes = new (object? Record, string? Fault)[stored.Count];
+        var ahead = TakeStoredAhead();
         Parallel.For(
             0,
             stored.Count,
             index =>
-                outcomes[index] = TryDeserialize(
-                    StoredTypeBinder.Shared.Find(stored[index].Key) ?? typeof(JToken),
-                    stored[index].Key,
-                    stored[index].Text
-                )
+                outcomes[index] =
+                    ahead.TryGetValue(stored[index].Key, out var read) && read.Text == stored[index].Text
+                        ? read.Outcome
+                        : TryDeserialize(
+                            StoredTypeBinder.Shared.Find(stored[index].Key) ?? typeof(JToken),
+                            stored[index].Key,
+                            stored[index].Text
+                        )
         );
         for (var index = 0; index < stored.Count; index++)
         {
