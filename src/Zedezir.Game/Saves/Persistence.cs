@@ -21,6 +21,9 @@ public static class Persistence
     // The device's copies read on workers while the login is on its way, each with the text it was read from.
     static Task<IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>>? storedAhead;
 
+    // Few, so that the server's own work on the login finds free workers.
+    const int AheadWorkers = 3;
+
     public static JsonSerializerSettings GetDefaultSettings() =>
         new()
         {
@@ -201,27 +204,45 @@ public static class Persistence
     /// <summary>
     /// Begins to read the device's copies of these records on workers, so that the login's check, which would
     /// otherwise read them all while the player waits, finds them read. A copy whose text changes before the check
-    /// is read again there.
+    /// is read again there. The task ends when all are read.
     /// </summary>
-    public static void ReadStoredAhead(IEnumerable<string> keys)
+    public static Task ReadStoredAhead(IEnumerable<string> keys)
     {
         string[] wanted = [.. keys];
-        storedAhead = Task.Run(() =>
-        {
-            var read = new ConcurrentDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>();
-            Parallel.ForEach(
-                wanted,
-                key =>
+        var read = new ConcurrentDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>();
+        var done = new TaskCompletionSource<IReadOnlyDictionary<string, (string, (object?, string?))>>(
+            TaskCreationOptions.RunContinuationsAsynchronously
+        );
+        var next = -1;
+        var left = AheadWorkers;
+        // Threads of their own, since the workers of the pool carry the server's answers meanwhile.
+        for (var worker = 0; worker < AheadWorkers; worker++)
+            new Thread(() =>
+            {
+                try
                 {
-                    if (HasKey(key) && ReadStoredText(key) is { Length: > 0 } text)
-                        read[key] = (
-                            text,
-                            TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text)
-                        );
+                    for (int index; (index = Interlocked.Increment(ref next)) < wanted.Length; )
+                    {
+                        var key = wanted[index];
+                        if (HasKey(key) && ReadStoredText(key) is { Length: > 0 } text)
+                            read[key] = (
+                                text,
+                                TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text)
+                            );
+                    }
                 }
-            );
-            return (IReadOnlyDictionary<string, (string, (object?, string?))>)read;
-        });
+                catch (Exception error)
+                {
+                    done.TrySetException(error);
+                }
+                if (Interlocked.Decrement(ref left) == 0)
+                    done.TrySetResult(read);
+            })
+            {
+                IsBackground = true,
+                Name = "Reading records ahead",
+            }.Start();
+        return storedAhead = done.Task;
     }
 
     // What the reading ahead found, once; nothing if there was none or it failed, since the check then reads anew.
