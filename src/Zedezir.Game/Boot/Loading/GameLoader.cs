@@ -80,8 +80,10 @@ public sealed partial class GameLoader : Behaviour
 
         if (Device.MaxTextureSize >= RequiredTextureSize)
         {
-            GameDataLoader.ReadStoredAhead();
             GetApiVersion();
+            // After the handshake, whose request would otherwise wait for a worker behind them.
+            GameDataLoader.ReadStoredAhead();
+            I18NLoader.ReadStoredAhead();
         }
         else
             LoadingMessage.MAX_TEXTURE_SIZE_TOO_BIG.Show();
