@@ -245,6 +245,19 @@ public static class Persistence
         return storedAhead = done.Task;
     }
 
+    /// <summary>Reads one stored record on a worker, for its first loading to take while its text is still the same.</summary>
+    public static Task ReadAhead(string key) =>
+        Task.Run(() =>
+        {
+            if (
+                HasKey(key)
+                && ReadStoredText(key) is { Length: > 0 } text
+                && TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text).Record
+                    is IPersistence record
+            )
+                checkedRecords.TryAdd(key, (text, record));
+        });
+
     // What the reading ahead found, once; nothing if there was none or it failed, since the check then reads anew.
     static IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)> TakeStoredAhead()
     {

@@ -84,6 +84,8 @@ public sealed partial class GameLoader : Behaviour
             // After the handshake, whose request would otherwise wait for a worker behind them.
             GameDataLoader.ReadStoredAhead();
             I18NLoader.ReadStoredAhead();
+            // The login's request names the player's test group from this record.
+            Persistence.ReadAhead(PlayerPersistence.Key);
         }
         else
             LoadingMessage.MAX_TEXTURE_SIZE_TOO_BIG.Show();
