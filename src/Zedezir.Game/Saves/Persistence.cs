@@ -18,10 +18,10 @@ public static class Persistence
     // them takes these instead of reading the same text once more. A text that changed in between is read anew.
     static readonly ConcurrentDictionary<string, (string Text, object Record)> checkedRecords = [];
 
-    // The device's copies read on workers while the login is on its way, each with the text it was read from.
+    // The device's copies read on workers before the login's answer is in, each with the text it was read from.
     static Task<IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>>? storedAhead;
 
-    // Few, so that the server's own work on the login finds free workers.
+    // Few, so that the handshake and the server's work on the login find processors free.
     const int AheadWorkers = 3;
 
     public static JsonSerializerSettings GetDefaultSettings() =>
@@ -202,9 +202,9 @@ public static class Persistence
     }
 
     /// <summary>
-    /// Begins to read the device's copies of these records on workers, so that the login's check, which would
-    /// otherwise read them all while the player waits, finds them read. A copy whose text changes before the check
-    /// is read again there. The task ends when all are read.
+    /// Begins to read the device's copies of these records on threads of their own, so that the login's check, which
+    /// would otherwise read them all while the player waits, finds them read. A copy whose text changes before the
+    /// check is read again there. The task ends when all are read.
     /// </summary>
     public static Task ReadStoredAhead(IEnumerable<string> keys)
     {

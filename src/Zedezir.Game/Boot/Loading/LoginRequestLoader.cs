@@ -8,20 +8,18 @@ public static class LoginRequestLoader
     /// <summary>The login answer, or null when there is no usable one.</summary>
     public static async Task<JObject?> GetLoginData()
     {
-        var answer = jsonObject ?? await LoadingStep.Ask<JObject>(Login);
+        var answer =
+            jsonObject
+            ?? await LoadingStep.Ask<JObject>(
+                (success, fail) =>
+                    ServerRequest.GetLogin(
+                        ServerTimestampPersistence.GameDataTimestamp.ToString(),
+                        ServerTimestampPersistence.PlayerGameDataTimestamp.ToString(),
+                        success,
+                        fail
+                    )
+            );
         // An answer that names no player is not kept, so that a retry asks again.
         return jsonObject = answer?["playerData"] is JObject ? answer : null;
-    }
-
-    static void Login(Action<JObject> success, Action fail)
-    {
-        ServerRequest.GetLogin(
-            ServerTimestampPersistence.GameDataTimestamp.ToString(),
-            ServerTimestampPersistence.PlayerGameDataTimestamp.ToString(),
-            success,
-            fail
-        );
-        // The answer's save is checked against the device's copies; while the server works, they are read.
-        Persistence.ReadStoredAhead(SavedRecords.All.Where(record => record.ServerKeeps).Select(record => record.Key));
     }
 }
