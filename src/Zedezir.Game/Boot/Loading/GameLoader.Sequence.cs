@@ -51,10 +51,15 @@ public sealed partial class GameLoader
         SocialManager.Init();
         HelpShiftManager.Login();
 
+        // The content's manifest needs nothing of the game data: it is asked for while the data is applied.
+        var manifest =
+            AddressablesLoader.FeatureEnabled || AssetBundleController.Controller is not null
+                ? null
+                : MainAssetBundleController.FetchManifestAhead(ServerConfig.ASSETBUNDLES_ACTION);
         await ExecuteGetGameDataAsync(login);
         if (loginSplitFeatureFlag)
             await ExecuteGetLiveGameDataAsync();
-        await DownloadDataIfRequired();
+        await DownloadDataIfRequired(manifest);
 
         RewardFeatureUnlock.RetroactiveRewardFeature(rewardManager, questManager);
         LocalRecords.InitLocalPersistence();
