@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Zedezir.Game.Boot.Loading;
 
 // The online road: handshake, texts, login, consent, game data, live data, content, records.
@@ -18,6 +20,7 @@ public sealed partial class GameLoader
     async Task StartOnlineOrOffline()
     {
         isStarting = true;
+        HoldCollections();
         try
         {
             await ExecuteGetApiAsync();
@@ -34,8 +37,35 @@ public sealed partial class GameLoader
         }
         finally
         {
+            ReleaseCollections();
             isStarting = false;
         }
+    }
+
+    // The start makes much short-lived garbage (the documents, the records, the server's answers), and a collection
+    // stops every thread, the local server's too. So none is made while the start runs, up to this much; what it
+    // leaves is collected once it is through, while the town is entered under the cover.
+    const long UncollectedBytes = 192L << 20;
+
+    static void HoldCollections()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            return;
+        try
+        {
+            GC.TryStartNoGCRegion(UncollectedBytes);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Log.Warning($"[GameLoader] Collections go on during the start: {e.Message}");
+        }
+    }
+
+    // A start that allocates more has ended the hold already, with a collection.
+    static void ReleaseCollections()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
     }
 
     async Task LoadingSequence()
@@ -47,7 +77,11 @@ public sealed partial class GameLoader
         _clientAccepted = false;
         var login = await ExecuteLoginAsync();
         if (!License.IsAccepted)
+        {
+            // The player may read the terms for a while.
+            ReleaseCollections();
             await ShowTermsAcceptScreen();
+        }
         SocialManager.Init();
         HelpShiftManager.Login();
 
