@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Zedezir.Game.Boot.Loading;
 
 // The online road: handshake, texts, login, consent, game data, live data, content, records.
@@ -20,7 +18,7 @@ public sealed partial class GameLoader
     async Task StartOnlineOrOffline()
     {
         isStarting = true;
-        HoldCollections();
+        HeadStart.HoldCollections();
         try
         {
             await ExecuteGetApiAsync();
@@ -37,35 +35,9 @@ public sealed partial class GameLoader
         }
         finally
         {
-            ReleaseCollections();
+            HeadStart.ReleaseCollections();
             isStarting = false;
         }
-    }
-
-    // The start makes much short-lived garbage (the documents, the records, the server's answers), and a collection
-    // stops every thread, the local server's too. So none is made while the start runs, up to this much; what it
-    // leaves is collected once it is through, while the town is entered under the cover.
-    const long UncollectedBytes = 192L << 20;
-
-    static void HoldCollections()
-    {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            return;
-        try
-        {
-            GC.TryStartNoGCRegion(UncollectedBytes);
-        }
-        catch (ArgumentOutOfRangeException e)
-        {
-            Log.Warning($"[GameLoader] Collections go on during the start: {e.Message}");
-        }
-    }
-
-    // A start that allocates more has ended the hold already, with a collection.
-    static void ReleaseCollections()
-    {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            GC.EndNoGCRegion();
     }
 
     async Task LoadingSequence()
@@ -79,7 +51,7 @@ public sealed partial class GameLoader
         if (!License.IsAccepted)
         {
             // The player may read the terms for a while.
-            ReleaseCollections();
+            HeadStart.ReleaseCollections();
             await ShowTermsAcceptScreen();
         }
         SocialManager.Init();
