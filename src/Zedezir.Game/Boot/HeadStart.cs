@@ -1,10 +1,12 @@
+using System.Runtime;
+
 namespace Zedezir.Game.Boot;
 
 /// <summary>
 /// What the first frames would otherwise stop for, begun on workers while the host opens its window and its server:
 /// the save's warm-up, whose first look at the game's types loads every one of them and builds the reader that the
 /// first records read on that frame need, the sound recipes, which the loading music needs, and the list of services
-/// that the first frame installs.
+/// that the first frame installs. Collections are held off from here until the loader is through.
 /// </summary>
 public static class HeadStart
 {
@@ -13,9 +15,37 @@ public static class HeadStart
     /// <summary>Called by the host once the data folder is its own, before anything of the game runs.</summary>
     public static void Begin()
     {
+        HoldCollections();
         recipes = Task.Run(() => new RecipeBook(SoundManager.RecipeFolder));
         LocalPersistenceSaver.BeginWarmUp();
         Task.Run(() => Container.ServicesOf(typeof(HeadStart).Assembly));
+    }
+
+    // The start makes much short-lived garbage (the game's types and services, the documents, the records, the
+    // server's answers), and a collection stops every thread, the local server's too. So none is made from the head
+    // start until the loader is through, up to this much; what is left is collected as the town is entered.
+    const long UncollectedBytes = 192L << 20;
+
+    /// <summary>Holds collections off, unless they are held already.</summary>
+    public static void HoldCollections()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            return;
+        try
+        {
+            GC.TryStartNoGCRegion(UncollectedBytes);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Log.Warning($"[HeadStart] Collections go on during the start: {e.Message}");
+        }
+    }
+
+    /// <summary>Lets collections go on; a start that allocated more has ended the hold already, with a collection.</summary>
+    public static void ReleaseCollections()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
     }
 
     /// <summary>The recipes read at the head start, once; null when there was none. A bad file throws here.</summary>

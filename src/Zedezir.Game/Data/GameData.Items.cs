@@ -43,6 +43,36 @@ public sealed partial class GameData
         }
     }
 
+    /// <summary>
+    /// Reads the first row of each kind of item, and of the strains, into copies that nothing keeps. The serializer
+    /// makes its code for a type as it first reads one, which the loading would otherwise wait for after the login;
+    /// a worker can do it while the handshake and the login are on their way.
+    /// </summary>
+    public static void WarmUpItems(JObject? document)
+    {
+        var items = document?["items"] as JObject;
+        Parallel.ForEach(
+            ItemKinds,
+            kind => ReadFirst(items?[kind.Key], rows => rows.ToObject(kind.Class.MakeArrayType()))
+        );
+        ReadFirst(document?["strain"], rows => rows.ReadRows<Strain>());
+
+        static void ReadFirst(JToken? section, Action<JArray> read)
+        {
+            if (section is not JArray { Count: > 0 } rows)
+                return;
+            try
+            {
+                read(new JArray(rows[0].DeepClone()));
+            }
+            // The loading's own reading of the row reports what is wrong with it.
+            catch (Exception error)
+            {
+                Logger.Log($"[GameData] {{WarmUpItems}} A first row did not read: {error.Message}", 3);
+            }
+        }
+    }
+
     static Item[]? Read(JToken? rows, Type itemClass)
     {
         if (rows?.ToObject(itemClass.MakeArrayType()) is not Item[] items)

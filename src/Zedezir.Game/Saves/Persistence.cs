@@ -18,6 +18,12 @@ public static class Persistence
     // them takes these instead of reading the same text once more. A text that changed in between is read anew.
     static readonly ConcurrentDictionary<string, (string Text, object Record)> checkedRecords = [];
 
+    // The device's copies read on workers before the login's answer is in, each with the text it was read from.
+    static Task<IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>>? storedAhead;
+
+    // Few, so that the handshake and the server's work on the login find processors free.
+    const int AheadWorkers = 3;
+
     public static JsonSerializerSettings GetDefaultSettings() =>
         new()
         {
@@ -189,7 +195,84 @@ public static class Persistence
     }
 
     /// <summary>Lets go of the records that the login read and nothing has loaded since.</summary>
-    public static void ForgetCheckedRecords() => checkedRecords.Clear();
+    public static void ForgetCheckedRecords()
+    {
+        storedAhead = null;
+        checkedRecords.Clear();
+    }
+
+    /// <summary>
+    /// Begins to read the device's copies of these records on threads of their own, so that the login's check, which
+    /// would otherwise read them all while the player waits, finds them read. A copy whose text changes before the
+    /// check is read again there. The task ends when all are read.
+    /// </summary>
+    public static Task ReadStoredAhead(IEnumerable<string> keys)
+    {
+        string[] wanted = [.. keys];
+        var read = new ConcurrentDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>();
+        var done = new TaskCompletionSource<IReadOnlyDictionary<string, (string, (object?, string?))>>(
+            TaskCreationOptions.RunContinuationsAsynchronously
+        );
+        var next = -1;
+        var left = AheadWorkers;
+        // Threads of their own, since the workers of the pool carry the server's answers meanwhile.
+        for (var worker = 0; worker < AheadWorkers; worker++)
+            new Thread(() =>
+            {
+                try
+                {
+                    for (int index; (index = Interlocked.Increment(ref next)) < wanted.Length; )
+                    {
+                        var key = wanted[index];
+                        if (HasKey(key) && ReadStoredText(key) is { Length: > 0 } text)
+                            read[key] = (
+                                text,
+                                TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text)
+                            );
+                    }
+                }
+                catch (Exception error)
+                {
+                    done.TrySetException(error);
+                }
+                if (Interlocked.Decrement(ref left) == 0)
+                    done.TrySetResult(read);
+            })
+            {
+                IsBackground = true,
+                Name = "Reading records ahead",
+            }.Start();
+        return storedAhead = done.Task;
+    }
+
+    /// <summary>Reads one stored record on a worker, for its first loading to take while its text is still the same.</summary>
+    public static Task ReadAhead(string key) =>
+        Task.Run(() =>
+        {
+            if (
+                HasKey(key)
+                && ReadStoredText(key) is { Length: > 0 } text
+                && TryDeserialize(StoredTypeBinder.Shared.Find(key) ?? typeof(JToken), key, text).Record
+                    is IPersistence record
+            )
+                checkedRecords.TryAdd(key, (text, record));
+        });
+
+    // What the reading ahead found, once; nothing if there was none or it failed, since the check then reads anew.
+    static IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)> TakeStoredAhead()
+    {
+        var ahead = storedAhead;
+        storedAhead = null;
+        try
+        {
+            return ahead?.GetAwaiter().GetResult() ?? new Dictionary<string, (string, (object?, string?))>();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return new Dictionary<string, (string, (object?, string?))>();
+        }
+    }
 
     internal static void StageString(string key, string value)
     {
@@ -214,15 +297,19 @@ public static class Persistence
     public static bool[] CanDeserializeStored(IReadOnlyList<(string Key, string? Text)> stored)
     {
         var outcomes = new (object? Record, string? Fault)[stored.Count];
+        var ahead = TakeStoredAhead();
         Parallel.For(
             0,
             stored.Count,
             index =>
-                outcomes[index] = TryDeserialize(
-                    StoredTypeBinder.Shared.Find(stored[index].Key) ?? typeof(JToken),
-                    stored[index].Key,
-                    stored[index].Text
-                )
+                outcomes[index] =
+                    ahead.TryGetValue(stored[index].Key, out var read) && read.Text == stored[index].Text
+                        ? read.Outcome
+                        : TryDeserialize(
+                            StoredTypeBinder.Shared.Find(stored[index].Key) ?? typeof(JToken),
+                            stored[index].Key,
+                            stored[index].Text
+                        )
         );
         for (var index = 0; index < stored.Count; index++)
         {

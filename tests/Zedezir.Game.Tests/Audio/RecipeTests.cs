@@ -58,6 +58,21 @@ public class RecipeTests
     }
 
     [Fact]
+    public void ThePassingTrainsSoundIsMadeAheadOnAWorker()
+    {
+        var bank = new SoundBank { Recipes = new RecipeBook(SoundManager.RecipeFolder) { IsHeard = false } };
+        var worker = new Thread(() => TrainView.PrepareSound(bank));
+        worker.Start();
+        worker.Join();
+
+        // The train's first run finds its samples made: the main thread sets aside nothing for them.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sound = bank.Find(SoundPaths.Train)!;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        Assert.True(sound.Samples.Length > 10_000);
+    }
+
+    [Fact]
     public void ThereAreThreeLongTunes()
     {
         var tunes = new[] { SoundPaths.GameGrow, SoundPaths.GameDeal, SoundPaths.MusLoadLoop }

@@ -15,13 +15,24 @@ public sealed class RestoreTests : DeviceFixture
         FlushAndRestart();
     }
 
+    // The records are read on threads of their own; the test goes on once they are all read.
+    static void ReadAhead()
+    {
+        var reading = Persistence.ReadStoredAhead([MarketPersistence.Key, TutorialPersistence.Key]);
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(30)));
+    }
+
     static JObject ServerCopy =>
         new() { [MarketPersistence.Key] = """{"marketSlots":9}""", [DealPersistence.Key] = """{"UnlockedSlots":9}""" };
 
-    [Fact]
-    public void TheServerOnlyFillsInWhatIsMissingOrUnreadable()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheServerOnlyFillsInWhatIsMissingOrUnreadable(bool readAhead)
     {
         DoruzaveduPlayerPrefs.SetStringEncrypted(TutorialPersistence.Key, "not Base64!");
+        if (readAhead)
+            ReadAhead();
         var copy = ServerCopy;
         copy[TutorialPersistence.Key] = """{"currentTutorial":9}""";
 
@@ -39,6 +50,22 @@ public sealed class RestoreTests : DeviceFixture
         copy[TutorialPersistence.Key] = """{"currentTutorial":9}""";
         manager.LoadGameState(copy, force_server_state: false);
         Persistence.SaveString(TutorialPersistence.Key, """{"currentTutorial":5}""");
+
+        Assert.Equal(
+            (3, 5),
+            (MarketPersistence.Instance.marketSlots.Get(), TutorialPersistence.Instance.currentTutorial.Get())
+        );
+    }
+
+    [Fact]
+    public void ARecordReadAheadOfTheLoginIsTakenOnlyWhileItsTextIsTheSame()
+    {
+        ReadAhead();
+        Persistence.SaveString(TutorialPersistence.Key, """{"currentTutorial":5}""");
+        var copy = ServerCopy;
+        copy[TutorialPersistence.Key] = """{"currentTutorial":9}""";
+
+        manager.LoadGameState(copy, force_server_state: false);
 
         Assert.Equal(
             (3, 5),

@@ -447,6 +447,38 @@ public sealed class DistributionTradeTests : TestGame
         Assert.Equal(cash + paid, Storage.GetCurrentSoftCurrency());
     }
 
+    [Theory]
+    // A gift of half the task's 100 XP: no bonus; the centre's 50% XP bonus; the setting for the centre's XP (from level 10).
+    [InlineData(0f, 1f, 50)]
+    [InlineData(50f, 1f, 75)]
+    [InlineData(0f, 1.2f, 60)]
+    public void AGiftsXpIsRaisedByItsBonusesOnce(float centreBonus, float centreSetting, int xp)
+    {
+        Centre.SetProgressionData(new() { [1] = new(1, 0, 0, 0, 0, centreBonus, 0, 0, [], "") });
+        guild.Real.UpdateGuildLevel(1, 0, 1, 0);
+        Setting("xp:multiplier_distributioncenter", centreSetting);
+        ReachLevel(20);
+        Storage.AddItem(StrainById(1), 50, force: true);
+        var task = new DistributionTask(
+            DistributionDifficultyTier.SXP1,
+            [new DCSharedStrainRequirement(1, 100, 0)],
+            [DistributionTaskFactory.Experience(100)],
+            20,
+            0,
+            "",
+            false,
+            0
+        );
+        task.SetShared(true);
+        var before = Player.GetTotalXp();
+
+        var answer = JObject.Parse("""{"total_contributions": 50, "contribution_amount": 50}""");
+        var settled = ContributionSettlement.Settle(new ContributionOrder(task, 50), answer, Storage, 1);
+        Resolve<IRewardUtils>().ClaimRewardWithoutExplosion(settled.Rewards);
+
+        Assert.Equal(xp, Player.GetTotalXp() - before);
+    }
+
     [Fact]
     public void AGiftWhoseDiamondsCannotBeTakenGivesAndTakesNothing()
     {

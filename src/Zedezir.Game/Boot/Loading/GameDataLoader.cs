@@ -31,7 +31,14 @@ public static class GameDataLoader
         if (jsonGameData is not null || !DoruzaveduPlayerPrefs.HasKey(JSON_GAMEDATA_KEY))
             return;
         var scrambled = DoruzaveduPlayerPrefs.GetRawString(JSON_GAMEDATA_KEY);
-        readAhead = (scrambled, Task.Run(() => Parse(scrambled)));
+        var parse = Task.Run(() => Parse(scrambled));
+        readAhead = (scrambled, parse);
+        parse.ContinueWith(
+            read => GameData.WarmUpItems(read.Result),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default
+        );
     }
 
     /// <summary>The stored document, however old; one that cannot be read is forgotten.</summary>

@@ -21,7 +21,7 @@ public sealed partial class GameLoader
             Log.Warning("Asset Bundles are being loaded twice");
     }
 
-    async Task DownloadDataIfRequired()
+    async Task DownloadDataIfRequired(MainAssetBundleController.ManifestAhead? manifestAhead)
     {
         Logger.EndBenchmark(PerformanceDurationIdentifier.Loading_Process_Login_And_Game_Data, 0);
         using var timing = new Timing(
@@ -32,7 +32,7 @@ public sealed partial class GameLoader
         );
         var started = Frame.RealTime;
 
-        await LoadManifests();
+        await LoadManifests(manifestAhead);
         if (downloadPopupAddressablesFeatureFlag)
             await GetInChildren<DownloadInfoScreen>(true)!.CheckIfDownloadsAreRequired(addressablesLoader);
         else if (downloadPopupAssetBundlesFeatureFlag)
@@ -43,7 +43,7 @@ public sealed partial class GameLoader
         timeToLoadAssetBundle = Frame.RealTime - started;
     }
 
-    Task LoadManifests()
+    Task LoadManifests(MainAssetBundleController.ManifestAhead? manifestAhead)
     {
         if (AddressablesLoader.FeatureEnabled)
         {
@@ -51,7 +51,7 @@ public sealed partial class GameLoader
             debugConsoleInfo.AddZedezirInfo("Content API", ServerConfig.CONTENT_API.ToString());
         }
         LoadingStep.Content.Show();
-        AssetBundleController.Init(true);
+        AssetBundleController.Init(true, manifestAhead);
         return assetBundlesCompletionSource.Task;
     }
 

@@ -18,6 +18,7 @@ public sealed partial class GameLoader
     async Task StartOnlineOrOffline()
     {
         isStarting = true;
+        HeadStart.HoldCollections();
         try
         {
             await ExecuteGetApiAsync();
@@ -34,6 +35,7 @@ public sealed partial class GameLoader
         }
         finally
         {
+            HeadStart.ReleaseCollections();
             isStarting = false;
         }
     }
@@ -47,14 +49,23 @@ public sealed partial class GameLoader
         _clientAccepted = false;
         var login = await ExecuteLoginAsync();
         if (!License.IsAccepted)
+        {
+            // The player may read the terms for a while.
+            HeadStart.ReleaseCollections();
             await ShowTermsAcceptScreen();
+        }
         SocialManager.Init();
         HelpShiftManager.Login();
 
+        // The content's manifest needs nothing of the game data: it is asked for while the data is applied.
+        var manifest =
+            AddressablesLoader.FeatureEnabled || AssetBundleController.Controller is not null
+                ? null
+                : MainAssetBundleController.FetchManifestAhead(ServerConfig.ASSETBUNDLES_ACTION);
         await ExecuteGetGameDataAsync(login);
         if (loginSplitFeatureFlag)
             await ExecuteGetLiveGameDataAsync();
-        await DownloadDataIfRequired();
+        await DownloadDataIfRequired(manifest);
 
         RewardFeatureUnlock.RetroactiveRewardFeature(rewardManager, questManager);
         LocalRecords.InitLocalPersistence();

@@ -80,8 +80,16 @@ public sealed partial class GameLoader : Behaviour
 
         if (Device.MaxTextureSize >= RequiredTextureSize)
         {
-            GameDataLoader.ReadStoredAhead();
             GetApiVersion();
+            // After the handshake, whose request would otherwise wait for a worker behind them.
+            GameDataLoader.ReadStoredAhead();
+            I18NLoader.ReadStoredAhead();
+            // The login's request names the player's test group from this record.
+            Persistence.ReadAhead(PlayerPersistence.Key);
+            // The login's answer brings the server's copy of the save, which is checked against the device's.
+            Persistence.ReadStoredAhead(
+                SavedRecords.All.Where(record => record.ServerKeeps).Select(record => record.Key)
+            );
         }
         else
             LoadingMessage.MAX_TEXTURE_SIZE_TOO_BIG.Show();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -13,6 +14,8 @@ public static class I18NLoader
 
     public static bool isLoaded;
 
+    static (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead;
+
     public static async Task<bool> GetI18N()
     {
         if (isLoaded)
@@ -20,6 +23,22 @@ public static class I18NLoader
         var isCurrent =
             long.TryParse(Preferences.GetString(TIMESTAMP_LOCALIZATION_KEY, "-1"), out var stamp)
             && stamp >= ServerConfig.serverLocalizationTimestamp;
+        var ahead = TakeStoredAhead();
+        if (isCurrent && ahead is { } read)
+        {
+            Logger.StartBenchmark(PerformanceDurationIdentifier.Process_I18N);
+            // A stored copy that cannot be read is forgotten, as below.
+            if (read.GetAwaiter().GetResult() is { } language)
+            {
+                I18N.LoadLanguage(language);
+                Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
+                return isLoaded = true;
+            }
+            Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
+            ClearLocalizationKey();
+            ClearLocalizationTimestamp();
+            isCurrent = false;
+        }
         var table = (isCurrent ? LoadLocalizationFromPlayerPrefs() : null) ?? await Download();
         if (table is null)
             return false;
@@ -30,6 +49,25 @@ public static class I18NLoader
             I18N.LoadLanguageJson(table);
         isLoaded = true;
         return true;
+    }
+
+    /// <summary>
+    /// Begins to read the stored texts on a worker, long before the handshake tells whether they are current; the
+    /// loading then takes them as they are, if they are still the stored ones.
+    /// </summary>
+    public static void ReadStoredAhead()
+    {
+        if (isLoaded || Preferences.GetString(JSON_LOCALIZATION_KEY) is not { Length: > 0 } text)
+            return;
+        readAhead = (text, Task.Run(() => Parse(text) is { } document ? I18N.ReadLanguage(document) : null));
+    }
+
+    // The language read ahead, once, while the stored copy is still the one it was read from.
+    static Task<ConcurrentDictionary<string, object>?>? TakeStoredAhead()
+    {
+        var ahead = readAhead;
+        readAhead = null;
+        return ahead is { } read && read.Text == Preferences.GetString(JSON_LOCALIZATION_KEY) ? read.Table : null;
     }
 
     /// <summary>Fills the text table from the stored copy or the stored split sheets, however old, and answers whether there was one.</summary>

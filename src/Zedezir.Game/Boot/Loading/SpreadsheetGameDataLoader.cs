@@ -103,9 +103,14 @@ public static class SpreadsheetGameDataLoader
             data.LoadMiniStrains(Section("strainMini"));
             ZedezirInstaller.Resolve<PersistenceManager>().LoadUnlockedStrain();
         }
+        Task deals,
+            qualityBonuses;
         using (new Stage("Requirements to Factories"))
         {
             await requirements;
+            // The deals need the requirements and the actors; the quality bonuses need nothing.
+            deals = Start(data.LoadDealsAsync(Section("deals")));
+            qualityBonuses = Start(data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses")));
             data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
             ZedezirInstaller.Resolve<BuildingManager>().CreateBuildings();
             // A player who has unlocked no building has no record yet, which is no fault.
@@ -131,9 +136,6 @@ public static class SpreadsheetGameDataLoader
         }
         using (new Stage("Quest and Deals"))
             await quests;
-        // The deals need the requirements.
-        var deals = Start(data.LoadDealsAsync(Section("deals")));
-        var qualityBonuses = Start(data.LoadStrainQualityBonusesAsync(Section("strainQualityBonuses")));
         using (new Stage("new deals, strain quality, zedezir cup, player gift"))
         {
             await deals;

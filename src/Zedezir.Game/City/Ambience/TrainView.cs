@@ -44,6 +44,12 @@ public sealed class TrainView : Behaviour
         train.SetParent(parent);
     }
 
+    /// <summary>
+    /// Makes the train's sound ahead of its first run, on the loader's worker: its samples are a long block, which the
+    /// thread that first asks for a sound sets aside.
+    /// </summary>
+    public static void PrepareSound(SoundBank bank) => bank.Find(SoundPaths.Train);
+
     /// <summary>Starts a run, unless one is under way and may go on.</summary>
     public static void Show(Action? onComplete = null, bool forceRestart = false)
     {

@@ -21,8 +21,8 @@ public static partial class Town
 
     /// <summary>
     /// Reads the town's files and the sizes of its pictures once, on a worker while the game loads, so that the frame
-    /// that builds the town finds the file readers made and the pictures measured. A file that <see cref="Build"/>
-    /// reads belongs here too.
+    /// that builds the town finds the file readers made and the pictures measured, and makes the passing train's
+    /// sound. A file that <see cref="Build"/> reads belongs here too.
     /// </summary>
     public static void Prepare()
     {
@@ -37,6 +37,7 @@ public static partial class Town
         TownFiles.Sites<Site>("actors");
         foreach (var name in Sprites.Names.Where(name => name.StartsWith("town_", StringComparison.Ordinal)))
             _ = Sprites.Get(name).Size;
+        TrainView.PrepareSound(Mixer.Main.Bank);
     }
 
     /// <summary>Stands a picture on the ground at iso coordinates, in its proper depth.</summary>

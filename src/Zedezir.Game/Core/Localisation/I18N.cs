@@ -92,6 +92,16 @@ public static class I18N
     public static void LoadLanguageJson(JObject document)
     {
         Logger.StartBenchmark(PerformanceDurationIdentifier.Process_I18N);
+        textTable = ReadLanguage(document);
+        Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
+    }
+
+    /// <summary>Puts in place a whole language built by <see cref="ReadLanguage"/>.</summary>
+    public static void LoadLanguage(ConcurrentDictionary<string, object> table) => textTable = table;
+
+    /// <summary>The table of a whole language, built aside; it touches nothing shared, so a worker may build it.</summary>
+    public static ConcurrentDictionary<string, object> ReadLanguage(JObject document)
+    {
         var table = new ConcurrentDictionary<string, object>();
         foreach (var (key, value) in document["messages"] as JObject ?? [])
             table.TryAdd(
@@ -104,9 +114,7 @@ public static class I18N
             if (!table.ContainsKey(key.ToLowerInvariant()))
                 AddDialog(table, key, [.. ReadLines(key, lines as JArray ?? [])]);
         }
-
-        textTable = table;
-        Logger.EndBenchmark(PerformanceDurationIdentifier.Process_I18N);
+        return table;
     }
 
     /// <summary>Adds a sheet of texts; a key keeps the text of the sheet loaded first.</summary>

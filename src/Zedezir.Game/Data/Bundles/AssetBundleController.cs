@@ -32,7 +32,7 @@ public static class AssetBundleController
     }
 
     /// <summary>Starts loading the manifest. A controller that has been online never goes offline again.</summary>
-    public static void Init(bool online)
+    public static void Init(bool online, MainAssetBundleController.ManifestAhead? manifestAhead = null)
     {
         if (Preferences.GetInt(CleanCacheKey) == 1)
         {
@@ -44,7 +44,7 @@ public static class AssetBundleController
         if (Controller.Online && !online)
             return;
         Controller.Online = online;
-        Controller.LoadManifestAsync().Forget();
+        Controller.LoadManifestAsync(manifestAhead).Forget();
     }
 
     /// <summary>What the retry buttons of the content errors do.</summary>

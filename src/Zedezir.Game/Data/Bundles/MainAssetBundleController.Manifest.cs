@@ -9,7 +9,18 @@ public sealed partial class MainAssetBundleController
     AssetBundleManifest? manifest;
     bool isLoadingManifest;
 
-    public async Task LoadManifestAsync()
+    /// <summary>A request for the manifest made ahead of the content step, and the address it went to.</summary>
+    public sealed record ManifestAhead(string Url, HttpCall Call);
+
+    /// <summary>Asks the content server at this address for its manifest now; null where the manifest is no download.</summary>
+    public static ManifestAhead? FetchManifestAhead(string url)
+    {
+        var address = $"{url}/{Platform}/{Platform}";
+        return BundleRequest.IsWeb(address) ? new(address, Http.Get(address, ManifestLimits)) : null;
+    }
+
+    /// <summary>Loads and measures the manifest; its first try takes the answer to a request made ahead, if it went to the same address.</summary>
+    public async Task LoadManifestAsync(ManifestAhead? ahead = null)
     {
         Logger.Log("[ASSET_BUNDLES] Initialize the load manifest.", 1);
         if (!Online && !AssetBundlePersistence.IsAllLastAssetBundlesInCache())
@@ -33,7 +44,7 @@ public sealed partial class MainAssetBundleController
         LoadingMessage? failure = LoadingMessage.FAILED_TO_DOWNLOAD_ASSET_BUNDLES;
         try
         {
-            failure = await LoadAndMeasure();
+            failure = await LoadAndMeasure(ahead);
         }
         catch (Exception e)
         {
@@ -47,7 +58,7 @@ public sealed partial class MainAssetBundleController
     }
 
     /// <summary>One try at the server's current manifest bundle; null when it fails.</summary>
-    public async Task<byte[]?> DownloadManifest()
+    public async Task<byte[]?> DownloadManifest(ManifestAhead? ahead = null)
     {
         var url = UrlOf(Platform);
         if (!BundleRequest.IsWeb(url))
@@ -66,7 +77,7 @@ public sealed partial class MainAssetBundleController
             }
         }
 
-        var reply = await Http.Get(url, ManifestLimits).Task;
+        var reply = await (ahead?.Url == url ? ahead.Call : Http.Get(url, ManifestLimits)).Task;
         if (BundleRequest.ErrorOf(reply) is not { } error)
             return reply.Body;
         Logger.LogError(
@@ -76,10 +87,10 @@ public sealed partial class MainAssetBundleController
         return null;
     }
 
-    async Task<LoadingMessage?> LoadAndMeasure()
+    async Task<LoadingMessage?> LoadAndMeasure(ManifestAhead? ahead)
     {
         Logger.StartBenchmark("LoadBundleManifest", Logger.StartupCategory.LoadScreen);
-        manifest ??= await FetchManifest();
+        manifest ??= await FetchManifest(ahead);
         Logger.EndBenchmark(
             "LoadBundleManifest",
             "[ASSET_BUNDLES] Main bundle Manifest loaded to the memory successfully."
@@ -110,7 +121,7 @@ public sealed partial class MainAssetBundleController
         return null;
     }
 
-    async Task<AssetBundleManifest?> FetchManifest()
+    async Task<AssetBundleManifest?> FetchManifest(ManifestAhead? ahead)
     {
         if (!Online)
             return AssetBundleManifest.Read(AssetBundlePersistence.GetLastUsedManifestBytes());
@@ -118,7 +129,7 @@ public sealed partial class MainAssetBundleController
         for (var tries = 0; tries < ManifestTries; tries++)
         {
             Logger.Log($"[ASSET_BUNDLES] Trying to load the main bundle. [{tries}/{ManifestTries}]", 1);
-            if (await DownloadManifest() is not { } bytes)
+            if (await DownloadManifest(tries == 0 ? ahead : null) is not { } bytes)
                 continue;
             if (AssetBundleManifest.Read(bytes) is { } read)
             {

@@ -4,8 +4,14 @@ public sealed partial class TrainCar
 {
     const float WagonSize = 240;
     const float CargoWidth = 230;
-    const float CargoHeight = 100;
+    const float CargoHeight = 90;
     const float ButtonRow = 84;
+
+    /// <summary>The height of the wagon's body, from its roof to the rail; its wheels hang below, over the buttons.</summary>
+    const float WagonBody = 142;
+
+    /// <summary>How far the wagon's roof stands below the top of its picture.</summary>
+    const float RoofInset = 33;
 
     /// <summary>A wagon with its cargo window, whose door slides up into the roof, and its three buttons below.</summary>
     internal static SceneObject Create(int trackId, int carId, out TrainCar car)
@@ -23,7 +29,8 @@ public sealed partial class TrainCar
                         Picture(out var slats, "train_door").Fill().Named("Door").With(out TrainCarDoor door)
                     )
                     .With<RectMask>(),
-                Overlay(Kit.Icon("train_wagon", WagonSize)).Height(110),
+                // The roof meets the cargo window's lower edge, so nothing in the window hides behind it.
+                Overlay(Kit.Icon("train_wagon", WagonSize).At(Anchor.Top, 0, RoofInset)).Height(WagonBody),
                 Overlay(
                         Kit.SmallButton(out var load, Tone.Primary, "screen.train.load").Named($"Load{trackId}{carId}"),
                         Kit.SmallPriceButton(out var buy, Tone.Premium).Named($"Buy{trackId}{carId}"),

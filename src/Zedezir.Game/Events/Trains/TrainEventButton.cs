@@ -34,7 +34,19 @@ public abstract class TrainEventButton : Behaviour
     /// <summary>What the button does once the event has been asked for, whatever the answer.</summary>
     protected abstract void OnTicked();
 
-    public abstract void UpdateButtonState();
+    /// <summary>
+    /// Redraws the button for the event's state. An ended event's tally delay is counted here too, as in the depot, so
+    /// that the button says "Tallying" until the delay is over, wherever the player is, and the depot says the same.
+    /// </summary>
+    public void UpdateButtonState()
+    {
+        if (trainsManager.currentState == ETrainEventState.ENDED)
+            trainsManager.StartCountDown();
+        Draw();
+    }
+
+    /// <summary>Shows the state that the manager gives the button.</summary>
+    protected abstract void Draw();
 
     protected override void OnFirstFrame()
     {

@@ -112,7 +112,7 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
         );
     }
 
-    public override void UpdateButtonState()
+    protected override void Draw()
     {
         buttonState = trainsManager.GetButtonState();
         var e = trainsManager.serverCurrentEvent;

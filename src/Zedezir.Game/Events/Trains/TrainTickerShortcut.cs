@@ -91,7 +91,7 @@ public sealed class TrainTickerShortcut : TrainEventButton
         trainRect.AnchoredPosition = trainRect.AnchoredPosition with { X = clockXpos };
     }
 
-    public override void UpdateButtonState()
+    protected override void Draw()
     {
         Redraw();
         // Without an event to show it takes no room.

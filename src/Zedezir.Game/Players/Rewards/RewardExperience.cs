@@ -48,6 +48,8 @@ public class RewardExperience(RewardData data, RewardSource source = RewardSourc
             ? ZedezirSettings.GetFloat("xp:multiplier_" + source.ToString().ToLowerInvariant(), 1)
             : 1;
 
+    public RewardSource Source => experienceSource;
+
     public void UpdateSource(RewardSource value) => experienceSource = value;
 
     public override void Claim() => Give();

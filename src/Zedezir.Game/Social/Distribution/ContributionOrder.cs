@@ -79,7 +79,8 @@ public sealed class ContributionOrder
 
     /// <summary>
     /// The rewards of a gift, in proportion to its share; amounts are rounded to the even neighbour. XP keeps its
-    /// category; other kinds of reward are dropped.
+    /// category; other kinds of reward are dropped. Both are scaled from their base amount: claiming the copy applies
+    /// the bonuses (the centre's, VIP's and the source's), so a copy made from the raised amount would raise it twice.
     /// </summary>
     public List<Reward> ScaledRewards(long accepted)
     {
@@ -103,9 +104,10 @@ public sealed class ContributionOrder
                             xp.Category,
                             xp.CategoryId,
                             xp.TypeId,
-                            (int)Math.Round(xp.Quantity * share, MidpointRounding.ToEven),
+                            (int)Math.Round(xp.BaseQuantity * share, MidpointRounding.ToEven),
                             100,
-                            false
+                            false,
+                            source: xp.Source
                         )
                     );
                     break;

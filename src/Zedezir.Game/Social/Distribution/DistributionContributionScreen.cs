@@ -169,7 +169,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         }
         var preview = order.ScaledRewards(order.Chosen);
         cashShare.Text = $"{preview.OfType<RewardItem>().Sum(r => r.Quantity)}";
-        xpShare.Text = $"{preview.OfType<RewardExperience>().Sum(r => r.Value)}";
+        xpShare.Text = $"{preview.OfType<RewardExperience>().Sum(r => r.Quantity)}";
     }
 
     void OnSendClicked()
@@ -255,7 +255,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
                     case RewardExperience xp:
                         ObjectAnimationManager.Play(
                             ObjectAnimationType.EXPERIENCE,
-                            xp.Value,
+                            xp.Quantity,
                             origin: origin + new Vec3(0, -8, 0)
                         );
                         break;

@@ -218,48 +218,49 @@ public sealed partial class GuildScreen
         MultiColorButton? handOver = null;
         MultiColorButton? rank = null;
         var isOfficer = member.Rank >= Guild.OfficerRank;
-        var row = Kit.Card(
-                Kit.Line(
-                    Kit.Portrait(member.Picture, 110),
-                    Kit.Stack(
-                            Kit.PlayerName(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
-                            Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
-                        )
-                        .Grow(),
-                    Kit.Stack(
-                            Kit.Literal(
-                                Lettering.Caption.Left,
-                                I18N.GetText("screen.guild.dc_level", member.PersonalDCLevel)
-                            ),
-                            Kit.Literal(
-                                Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
-                                ActivityText(member)
-                            )
-                        )
-                        .MinSize(width: 330),
-                    Kit.Line(
-                            Kit.Icon("networth_icon", 56),
-                            Kit.Literal(
-                                Lettering.Label,
-                                Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score)
-                            )
-                        )
-                        .MinSize(width: 260),
-                    canManage && !isMe
-                        ? Kit.SmallButton(
-                                out rank,
-                                Tone.Plain,
-                                isOfficer ? "screen.guild.demote" : "screen.guild.promote"
-                            )
-                            .Named(isOfficer ? "Demote" : "Promote")
-                        : null,
-                    canManage && !isMe
-                        ? Kit.SmallButton(out handOver, Tone.Secondary, "screen.guild.make_owner").Named("MakeOwner")
-                        : null,
-                    canManage && !isMe
-                        ? Kit.SmallButton(out kick, Tone.Danger, "screen.guild.kick").Named("Kick")
-                        : null
+        var info = Kit.Line(
+            Kit.Portrait(member.Picture, 110),
+            Kit.Stack(
+                    Kit.PlayerName(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
+                    Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
                 )
+                .Grow(),
+            Kit.Stack(
+                    Kit.Literal(Lettering.Caption.Left, I18N.GetText("screen.guild.dc_level", member.PersonalDCLevel)),
+                    Kit.Literal(
+                        Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
+                        ActivityText(member)
+                    )
+                )
+                .MinSize(width: 330),
+            Kit.Line(
+                    Kit.Icon("networth_icon", 56),
+                    Kit.Literal(
+                        Lettering.Label,
+                        Number(isMe ? GameManager.GetPlayer().GetTotalNetWorth() : member.Score)
+                    )
+                )
+                .MinSize(width: 260)
+        );
+        // The owner's three buttons go on a line of their own, so that the member's name keeps the room it has elsewhere.
+        var row = Kit.Card(
+                canManage && !isMe
+                    ? Kit.Stack(
+                        info,
+                        Kit.Line(
+                                Kit.SmallButton(
+                                        out rank,
+                                        Tone.Plain,
+                                        isOfficer ? "screen.guild.demote" : "screen.guild.promote"
+                                    )
+                                    .Named(isOfficer ? "Demote" : "Promote"),
+                                Kit.SmallButton(out handOver, Tone.Secondary, "screen.guild.make_owner")
+                                    .Named("MakeOwner"),
+                                Kit.SmallButton(out kick, Tone.Danger, "screen.guild.kick").Named("Kick")
+                            )
+                            .Justify(Alignment.End)
+                    )
+                    : info
             )
             .Named($"Member_{member.PlayerId}");
         if (isMe)

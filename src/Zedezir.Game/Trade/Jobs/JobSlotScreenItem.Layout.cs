@@ -179,14 +179,18 @@ public partial class JobSlotScreenItem
     }
 }
 
-/// <summary>A good of an order, with how many the player holds of how many are wanted.</summary>
+/// <summary>
+/// A good of an order, with how many the player holds of how many are wanted: cream with a tick once met (it stands on
+/// a white card), light red while some are missing.
+/// </summary>
 public sealed class JobRequirementCell : ScreenItem
 {
     SceneObject tick = null!;
+    Shape face = null!;
 
     public static SceneObject Create(out JobRequirementCell cell, float size)
     {
-        var root = Kit.ItemCellOnCard(out cell, size);
+        var root = Kit.ItemCellOnCard(out cell, size).With(out cell.face);
         var made = cell;
         root.Holding(Kit.Icon("icon_done", 56).At(Anchor.TopRight, 10, 10).As(out made.tick));
         return root;
@@ -203,6 +207,7 @@ public sealed class JobRequirementCell : ScreenItem
         SetItem(good, $"{requirement.GetProgress()}/{requirement.GetQuantity()}");
         var met = requirement.IsComplete();
         SetQuantityTextColor(met ? Palette.Ink : Palette.Red.Dark);
+        (face.Color, face.LipColor) = met ? (Palette.Cream, Palette.Tan) : (Palette.Unmet, Palette.UnmetLip);
         tick.Active = met;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Net;
 
@@ -134,6 +135,28 @@ public sealed class BundleTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:1/content", 0)]
+    [InlineData("http://127.0.0.1:1/elsewhere", 1)]
+    public void AManifestAskedForAheadIsTakenOnlyFromTheSameAddress(string aheadUrl, int askedAgain)
+    {
+        GameLoop.Step();
+        var ahead = MainAssetBundleController.FetchManifestAhead(aheadUrl)!;
+        RunUntil(() => ahead.Call.Task.IsCompleted);
+        var asked = server.Asked.Count;
+
+        var controller = new MainAssetBundleController(
+            "http://127.0.0.1:1/content",
+            [AssetBundleManager.DefaultVariant],
+            online: true
+        );
+        controller.LoadManifestAsync(ahead).Forget();
+        RunUntil(() => controller.Manager is not null);
+
+        Assert.Equal(askedAgain, server.Asked.Skip(asked).Count(file => file == "Android"));
+        Assert.Equal(["a", "b"], controller.Manager!.GetAssetBundlesName());
+    }
+
     MainAssetBundleController Load(bool online, string url = "http://127.0.0.1:1/content")
     {
         // A frame takes the thread back from the test runner, so that awaits resume within frames.
@@ -179,14 +202,20 @@ public sealed class BundleTests : IDisposable
     {
         public Dictionary<string, byte[]> Files { get; } = [];
 
+        /// <summary>The files asked for, in the order asked.</summary>
+        public ConcurrentQueue<string> Asked { get; } = [];
+
         protected override Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request,
             CancellationToken cancellationToken
-        ) =>
-            Task.FromResult(
+        )
+        {
+            Asked.Enqueue(request.RequestUri!.Segments[^1]);
+            return Task.FromResult(
                 Files.TryGetValue(request.RequestUri!.Segments[^1], out var body)
                     ? new HttpResponseMessage { Content = new ByteArrayContent(body) }
                     : new HttpResponseMessage(HttpStatusCode.NotFound)
             );
+        }
     }
 }

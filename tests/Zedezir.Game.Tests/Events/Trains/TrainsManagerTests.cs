@@ -270,4 +270,28 @@ public sealed class TrainsManagerTests : TestGame
         Redraw();
         Assert.False(shortcut.IsShown || ticker.IsShown);
     }
+
+    [Fact]
+    public void AnEndedEventTalliesOnTheButtonsBeforeTheDepotIsOpened()
+    {
+        ScreenManager.Create();
+        TrainShortcut.Create(out var shortcut);
+        TrainTickerShortcut.Create(out var ticker);
+        manager.DrawDelay = (min, _) => min;
+        manager.changeCurrentState(ETrainEventState.ENDED);
+        manager.TakeServerEvent(null);
+
+        // No count-down has run in this run yet: the buttons start the delay, as the depot would.
+        shortcut.UpdateButtonState();
+        ticker.UpdateButtonState();
+        Assert.Equal(I18N.GetText("screen.train.ticker_tally"), shortcut.CountDownText);
+        Assert.Equal(shortcut.CountDownText, ticker.CountDownText);
+        Assert.Equal(ETrainButtonState.EVENT_ENDED_TALLYING, manager.GetButtonState());
+
+        Time.Advance(TimeSpan.FromSeconds(60));
+        shortcut.UpdateButtonState();
+        ticker.UpdateButtonState();
+        Assert.Equal(I18N.GetText("screen.train.ticker_ended"), shortcut.CountDownText);
+        Assert.Equal(shortcut.CountDownText, ticker.CountDownText);
+    }
 }

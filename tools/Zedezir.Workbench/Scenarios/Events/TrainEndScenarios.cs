@@ -55,6 +55,12 @@ static class TrainEndScenarios
         TakeTheDaysWheel(game);
         game.WaitUntil(() => trains.currentState == ETrainEventState.ENDED, 90);
 
+        // The town's button counts the tally's delay as the depot does, and says so, not "Collect" before its time.
+        game.Glance("town-tallying");
+        game.Expect(
+            game.Sees(I18N.GetText("screen.train.ticker_tally")) && trains.DurationTallyingScore() > 0,
+            "the town's button to say the results are being tallied"
+        );
         var diamonds = stock.GetCurrentHardCurrency();
         game.OpenStation();
         game.Glance("tallying");
