@@ -75,6 +75,28 @@ public sealed class ScreenTests : CoreFixture
     }
 
     [Fact]
+    public void Showing_a_screen_that_is_up_leaves_it_beneath_the_screens_over_it()
+    {
+        // The shop shown again from the HUD under a wheel that must be spun: drawn over the wheel while faded, it
+        // took the wheel's taps, and Escape went to the wheel.
+        C.SetFlags(fading: true);
+        A.Show();
+        C.Show();
+        Play(1);
+        A.Show();
+        Play(1);
+
+        Assert.Equal([A, C], ScreenManager.GetScreenStack());
+        Assert.True(A.SortingOrder < C.SortingOrder);
+        Assert.Equal((0f, false), (A.Alpha(), A.Interactable()));
+
+        C.Hide();
+        A.Hide();
+        Play(1);
+        Assert.Equal(0, ScreenManager.OrderInLayer);
+    }
+
+    [Fact]
     public void A_show_just_after_a_hide_is_not_undone_by_it()
     {
         A.SetFlags(destroyed: true);

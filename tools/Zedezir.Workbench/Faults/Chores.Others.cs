@@ -11,9 +11,20 @@ sealed partial class Chores
             is UpgradableBuilding { Level: > 0 }
         && Buildings.GetBuildingById(TrainsManager.DepotBuildingId) is UpgradableBuilding { Level: > 0 };
 
+    /// <summary>
+    /// Finishes an upgrade of a building that the work opens, begun by the monkey's taps: until it is collected, a tap
+    /// on the building shows the upgrade instead.
+    /// </summary>
+    void FinishUpgradeOf(Building? building)
+    {
+        if (building is UpgradableBuilding { IsUpgrading: true })
+            game.FinishUpgrade(building.Id);
+    }
+
     /// <summary>Collects a sold sale, or puts goods up on a free slot; with neither, time brings buyers.</summary>
     void Sell()
     {
+        FinishUpgradeOf(Buildings.GetFirstBuildingByCategory(BuildingCategory.LOCAL_MARKET));
         game.OpenStall();
         var rows = MarketScreen.Instance.Rows;
         if (rows.FirstOrDefault(row => row.MarketSale is { IsSold: true }) is { } sold)
@@ -78,6 +89,7 @@ sealed partial class Chores
     /// <summary>Trades a personal order of the centre, or gives goods to one of the guild's.</summary>
     void Contribute()
     {
+        FinishUpgradeOf(Buildings.GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER));
         var building = Scene.Find("distribution_center")!;
         game.Focus(building);
         game.Tap("distribution_center");
@@ -103,6 +115,7 @@ sealed partial class Chores
     /// <summary>Loads the fuel train and sends it off; one on its way is waited for and its cars claimed.</summary>
     void Dispatch()
     {
+        FinishUpgradeOf(Buildings.GetBuildingById(TrainsManager.DepotBuildingId));
         var station = game.OpenStation();
         var track = station.TrainTracks[TrainStationScreen.FuelTrack];
         if (track.TrainState is { IsGone: true } away)

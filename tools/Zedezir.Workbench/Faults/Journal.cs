@@ -25,6 +25,7 @@ sealed class Journal(GameSession game) : IDisposable
         File.Move(FilePath + ".new", FilePath, overwrite: true);
         game.Stepped += WriteFrame;
         PersistenceToolbox.WrittenNow += WriteWritten;
+        StoreBook.Written += WriteWritten;
     }
 
     /// <summary>The ledgers that held during the last frames, oldest first. A line that the kill cut short is left out.</summary>
@@ -39,12 +40,13 @@ sealed class Journal(GameSession game) : IDisposable
     {
         game.Stepped -= WriteFrame;
         PersistenceToolbox.WrittenNow -= WriteWritten;
+        StoreBook.Written -= WriteWritten;
         writer?.Dispose();
     }
 
     /// <summary>
-    /// The game put itself on disk in the middle of a frame, before asking the server to act: that state is a line of
-    /// its own, since a kill may come before the frame ends.
+    /// The game put itself on disk in the middle of a frame, before asking the server to act, or the store wrote down a
+    /// payment that it took: that state is a line of its own, since a kill may come before the frame ends.
     /// </summary>
     void WriteWritten()
     {

@@ -48,6 +48,11 @@ public sealed class StoreBook
             ? JsonConvert.DeserializeObject<StoreBook>(File.ReadAllText(path), Settings) ?? new StoreBook()
             : new StoreBook();
 
+    /// <summary>
+    /// Heard after each write, when the disk holds the new book: the store takes a payment in the middle of a frame.
+    /// </summary>
+    public static event Action? Written;
+
     /// <summary>Writes beside the file and moves it into place, so that a kill leaves the old book or the new one.</summary>
     public void Write(string path)
     {
@@ -55,5 +60,6 @@ public sealed class StoreBook
         var next = path + ".new";
         File.WriteAllText(next, JsonConvert.SerializeObject(this, Formatting.Indented, Settings));
         File.Move(next, path, overwrite: true);
+        Written?.Invoke();
     }
 }

@@ -76,39 +76,58 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 
     public static UIRect GetHardCurrencyIconPosition() => Instance.hardCurrencyIcon;
 
-    /// <summary>Opens on the diamonds; a shop that is up switches to them at once.</summary>
+    // Each of these opens the shop on its tab; a shop that is up switches to it at once. The tab asked for is kept
+    // only for the opening it asks for, or it would choose the tab of a later one.
+
+    /// <summary>Opens on the diamonds.</summary>
     public static void OpenOnHardCurrencyTab(Action? onFinish = null, int specifiedSortingOrder = -1)
     {
         var shop = Instance;
         shop.callbackFinish = onFinish;
-        shop.showHardCurrencyTab = true;
         if (shop.IsOpen)
             shop.OnHardCurrencyTabButtonClick();
         else
+        {
+            shop.showHardCurrencyTab = true;
             shop.Show(null, false, specifiedSortingOrder);
+        }
     }
 
     public static void OpenLootcaseTab(Action? onFinish = null)
     {
         var shop = Instance;
         shop.callbackFinish = onFinish;
-        shop.showKeyCurrencyTab = true;
         if (shop.IsOpen)
             shop.OnLootCaseTabButtonClick();
         else
+        {
+            shop.showKeyCurrencyTab = true;
             shop.Show();
+        }
     }
 
     public static void OpenOnSoftCurrencyTab()
     {
-        Instance.showSoftCurrencyTab = true;
-        Instance.Show();
+        var shop = Instance;
+        if (shop.IsOpen)
+            Open(shop.softCurrencyTab);
+        else
+        {
+            shop.showSoftCurrencyTab = true;
+            shop.Show();
+        }
     }
 
     public static void OpenVIPTab()
     {
-        Instance.showVipTab = true;
-        Instance.Show();
+        var shop = Instance;
+        if (shop.IsOpen)
+            Open(shop.vipTab);
+        else
+        {
+            shop.showVipTab = true;
+            shop.Show();
+        }
     }
 
     public static void ShowOnVipTab() => OpenVIPTab();
@@ -163,35 +182,18 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     // Set afresh from the screen's own order at every opening, so that they never climb over the shop's pop-ups.
     void AdjustSortingOrders() => maxSortingOrder = SortingOrder + OwnLayers;
 
+    // Each opening shows the one tab asked for, and forgets the rest of what was asked.
     void SelectTab()
     {
-        if (showSoftCurrencyTab)
-        {
-            showSoftCurrencyTab = false;
-            Open(softCurrencyTab);
-        }
-        else if (showHardCurrencyTab)
-        {
-            showHardCurrencyTab = false;
-            Open(hardCurrencyTab);
-        }
-        else if (showKeyCurrencyTab && IsLootCaseFeatureEnabled)
-        {
-            showKeyCurrencyTab = false;
-            Open(lootCaseTab);
-        }
-        else if (showKarmaCurrencyTab)
-        {
-            showKarmaCurrencyTab = false;
-            Open(karmaTab);
-        }
-        else if (showVipTab)
-        {
-            showVipTab = false;
-            Open(vipTab);
-        }
-        else
-            Open(hardCurrencyTab);
+        var tab =
+            showSoftCurrencyTab ? softCurrencyTab
+            : showHardCurrencyTab ? hardCurrencyTab
+            : showKeyCurrencyTab && IsLootCaseFeatureEnabled ? lootCaseTab
+            : showKarmaCurrencyTab ? karmaTab
+            : showVipTab ? vipTab
+            : hardCurrencyTab;
+        showSoftCurrencyTab = showHardCurrencyTab = showKeyCurrencyTab = showKarmaCurrencyTab = showVipTab = false;
+        Open(tab);
     }
 
     static void Open(TabButton tab) => tab.SetActive(force: true);

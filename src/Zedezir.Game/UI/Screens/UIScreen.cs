@@ -119,15 +119,17 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     private protected void Open(bool disableAnimation, int specifiedSortingOrder)
     {
-        TakeSortingOrder(specifiedSortingOrder);
-        Restore();
-
+        // A screen that is up keeps its place: drawn over the screens stacked on it, it would hide them and take
+        // their taps while Escape still went to the top of the stack.
         if (IsOpen)
         {
             Logger.LogWarning("[UIScreen] {Show} You should check if the screen is shown before show it!", 3);
             Refresh();
             return;
         }
+
+        TakeSortingOrder(specifiedSortingOrder);
+        Restore();
 
         if (isHiding)
         {
