@@ -122,8 +122,7 @@ public sealed class ServerPersistenceManager
     {
         if (sent.Count == 0 || PersistenceToolbox.Get<PlayerIAPPersistence>() is not { } record)
             return;
-        PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
-        Preferences.Flush();
+        PersistenceToolbox.WriteNow();
         var store = ZedezirInstaller.TryResolve<InAppPurchaseManager>()?.IapStore;
         foreach (var transaction in sent)
             if (store?.ConfirmGranted(transaction) == true)
