@@ -112,9 +112,22 @@ public sealed class ServerPersistenceManager
         Preferences.Save();
     }
 
-    // A purchase made while the upload was on its way still waits for the next one.
-    static void ConfirmAllValidPurchase(List<string> sent) =>
-        PersistenceToolbox.Get<PlayerIAPPersistence>()?.iapTransactions.RemoveAll(sent.Contains);
+    /// <summary>
+    /// The server holds the rewards of the purchases that the upload carried, so the store may let go of them. The
+    /// device writes them down as granted first, and a purchase leaves the list only once the store has let go of it:
+    /// one that the store still holds is delivered again at the next start, and must find itself granted there. A
+    /// purchase made while the upload was on its way still waits for the next one.
+    /// </summary>
+    static void ConfirmAllValidPurchase(List<string> sent)
+    {
+        if (sent.Count == 0 || PersistenceToolbox.Get<PlayerIAPPersistence>() is not { } record)
+            return;
+        PersistenceToolbox.WriteNow();
+        var store = ZedezirInstaller.TryResolve<InAppPurchaseManager>()?.IapStore;
+        foreach (var transaction in sent)
+            if (store?.ConfirmGranted(transaction) == true)
+                record.iapTransactions.Remove(transaction);
+    }
 
     static void ConfirmZedezirRating() => PersistenceToolbox.Get<RatingPersistence>()?.SetShouldSave(false);
 

@@ -58,14 +58,14 @@ public sealed class UploadTests : FakeServerFixture
     }
 
     [Fact]
-    public void APurchaseMadeDuringTheUploadWaitsForTheNext()
+    public void NoPurchaseLeavesTheListWhileNoStoreIsUpToLetGoOfIt()
     {
         PlayerIAPPersistence.Instance.iapTransactions.Add("before");
         manager.SaveGameState();
         PlayerIAPPersistence.Instance.iapTransactions.Add("during");
         Settle();
 
-        Assert.Equal(["during"], PlayerIAPPersistence.Instance.iapTransactions);
+        Assert.Equal(["before", "during"], PlayerIAPPersistence.Instance.iapTransactions);
     }
 
     [Fact]

@@ -46,7 +46,14 @@ sealed class TestStore(IReadOnlyDictionary<string, (decimal Price, string Title)
     public void DeliverUnknown(string productId, string transaction) =>
         Deliver(Product(productId, StoreProductType.Consumable, 1), transaction);
 
-    public void ConfirmPendingPurchase(string transactionId) => Confirmed.Add(transactionId);
+    /// <summary>Heard as the game confirms a purchase, before the store lets go of it.</summary>
+    public Action<string>? Confirming { get; set; }
+
+    public void ConfirmPendingPurchase(string transactionId)
+    {
+        Confirming?.Invoke(transactionId);
+        Confirmed.Add(transactionId);
+    }
 
     public void UpgradeSubscription(string oldProductId, string newProductId, ProrationMode mode) { }
 

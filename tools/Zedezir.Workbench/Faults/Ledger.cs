@@ -34,8 +34,8 @@ static partial class Ledger
         yield return $"net worth {player.GetTotalNetWorth()}";
         yield return $"unpaid levels {string.Join(',', ProgressRewards.UnpaidLevels)}, badges {ProgressRewards.HasUnpaidBadge}";
         var owed = Owed();
-        foreach (var item in Items.Where(item => Stock.GetLongItemCount(item) + owed.GetValueOrDefault(item.Id) != 0))
-            yield return $"{item.Key} x{Stock.GetLongItemCount(item) + owed.GetValueOrDefault(item.Id)}";
+        foreach (var item in Items.Where(item => Stock.GetLongItemCount(item) + owed.GetValueOrDefault(item) != 0))
+            yield return $"{item.Key} x{Stock.GetLongItemCount(item) + owed.GetValueOrDefault(item)}";
         yield return $"drops {string.Join(',', DropItemPersistence.Instance.dropAfterLoad.Select(drop => $"{drop.id}x{drop.quantity}").Order())}";
 
         foreach (var strain in Strains.Where(strain => strain.IsUnlocked))
@@ -112,9 +112,10 @@ static partial class Ledger
 
     /// <summary>
     /// What the store was paid for and the game has not granted yet: the store delivers it again once it has started,
-    /// so a payment counts as soon as it is taken, whether its rewards are in storage or still on their way.
+    /// so a payment counts as soon as it is taken, whether its rewards are in storage or still on their way. It is
+    /// kept by the item itself, since an item and a strain may share a number.
     /// </summary>
-    static Dictionary<int, long> Owed()
+    static Dictionary<Item, long> Owed()
     {
         var granted = PlayerIAPPersistence.IsStored ? PlayerIAPPersistence.Instance.iapTransactions.CopyList() : [];
         var catalogue = GameSession.Get<IAPPackageManager>();
@@ -125,7 +126,8 @@ static partial class Ledger
             .SelectMany(purchase =>
                 catalogue.GetIAPPackageByProduct(purchase.Product)?.Rewards.OfType<RewardItem>() ?? []
             )
-            .GroupBy(reward => reward.ItemId)
+            .Where(reward => reward.Item is not null)
+            .GroupBy(reward => reward.Item!)
             .ToDictionary(rewards => rewards.Key, rewards => rewards.Sum(reward => (long)reward.Quantity));
     }
 

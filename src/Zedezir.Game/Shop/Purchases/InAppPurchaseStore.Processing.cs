@@ -153,21 +153,18 @@ public sealed partial class InAppPurchaseStore
         );
     }
 
-    // The store lets go of the purchase only once the server has the save that holds its rewards.
+    // The store lets go of the purchase only once the server has the save that holds its rewards: the server's
+    // acceptance of the save confirms it (ServerPersistenceManager), and a refused save leaves it to a later one.
     void SaveAndConfirm(string transaction) =>
         serverPersistenceManager.SaveGameState(
             inAppPurchaseManager,
             saved: saved =>
             {
-                if (saved)
-                {
-                    // The device keeps the grant too before the store forgets the payment.
-                    PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
-                    Preferences.Flush();
-                    Confirm(transaction);
-                }
-                else
-                    Logger.Log($"[InAppPurchaseStore] Transaction {transaction} waits for the next start", 2);
+                if (!saved)
+                    Logger.Log(
+                        $"[InAppPurchaseStore] Transaction {transaction} waits for a save that the server takes",
+                        2
+                    );
             }
         );
 

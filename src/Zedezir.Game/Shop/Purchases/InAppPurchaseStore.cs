@@ -191,4 +191,13 @@ public sealed partial class InAppPurchaseStore : IStoreListener
     public SubscriptionInfo? GetSubscriptionInfo(StoreProduct product) => storeController?.GetSubscriptionInfo(product);
 
     public void Confirm(string transactionId) => storeController?.ConfirmPendingPurchase(transactionId);
+
+    /// <summary>Lets the store go of a purchase whose rewards the server holds; false while the store is not up.</summary>
+    public bool ConfirmGranted(string transactionId)
+    {
+        if (storeController is null)
+            return false;
+        storeController.ConfirmPendingPurchase(transactionId);
+        return true;
+    }
 }

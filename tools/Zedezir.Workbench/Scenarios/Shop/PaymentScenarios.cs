@@ -1,6 +1,6 @@
 namespace Zedezir.Workbench.Scenarios.Shop;
 
-/// <summary>A purchase that the player walks away from ends, and gives the shop back.</summary>
+/// <summary>A purchase that the player walks away from ends, and gives the shop back; one paid for is granted and settled.</summary>
 static class PaymentScenarios
 {
     [Scenario("payment-sheet-escape", From = Starts.Rich)]
@@ -21,5 +21,26 @@ static class PaymentScenarios
         game.Wait(1);
         game.Tap("Buy");
         game.WaitFor<PaymentSheetScreen>();
+    }
+
+    [Scenario("payment-granted-and-settled", From = Starts.Rich)]
+    static void PayForAPack(GameSession game)
+    {
+        var diamonds = GameSession.Get<IStorage>().GetCurrentHardCurrency();
+        var paid = StoreBook.Read(LocalStore.BookPath).Purchases.Count;
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        game.WaitUntil(() => PawnShopScreen.Instance.Items.Any(item => item.Object.Active));
+        game.Tap("Buy");
+        game.WaitFor<PaymentSheetScreen>();
+        game.Tap("Pay");
+
+        // The store lets go of the payment once the server holds the save with its diamonds.
+        game.WaitUntil(() =>
+            StoreBook.Read(LocalStore.BookPath).Purchases is { } purchases
+            && purchases.Count == paid + 1
+            && purchases.All(purchase => purchase.State == PurchaseState.Confirmed)
+        );
+        game.Expect(GameSession.Get<IStorage>().GetCurrentHardCurrency() > diamonds, "the pack's diamonds");
+        game.ExpectEqual(0, PlayerIAPPersistence.Instance.iapTransactions.Count);
     }
 }
