@@ -76,57 +76,41 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 
     public static UIRect GetHardCurrencyIconPosition() => Instance.hardCurrencyIcon;
 
-    // Each of these opens the shop on its tab; a shop that is up switches to it at once. The tab asked for is kept
-    // only for the opening it asks for, or it would choose the tab of a later one.
-
     /// <summary>Opens on the diamonds.</summary>
     public static void OpenOnHardCurrencyTab(Action? onFinish = null, int specifiedSortingOrder = -1)
     {
-        var shop = Instance;
-        shop.callbackFinish = onFinish;
-        if (shop.IsOpen)
-            shop.OnHardCurrencyTabButtonClick();
-        else
-        {
-            shop.showHardCurrencyTab = true;
-            shop.Show(null, false, specifiedSortingOrder);
-        }
+        Instance.callbackFinish = onFinish;
+        OpenOn(
+            shop => shop.showHardCurrencyTab = true,
+            shop => shop.OnHardCurrencyTabButtonClick(),
+            specifiedSortingOrder
+        );
     }
 
     public static void OpenLootcaseTab(Action? onFinish = null)
     {
-        var shop = Instance;
-        shop.callbackFinish = onFinish;
-        if (shop.IsOpen)
-            shop.OnLootCaseTabButtonClick();
-        else
-        {
-            shop.showKeyCurrencyTab = true;
-            shop.Show();
-        }
+        Instance.callbackFinish = onFinish;
+        OpenOn(shop => shop.showKeyCurrencyTab = true, shop => shop.OnLootCaseTabButtonClick());
     }
 
-    public static void OpenOnSoftCurrencyTab()
+    public static void OpenOnSoftCurrencyTab() =>
+        OpenOn(shop => shop.showSoftCurrencyTab = true, shop => Open(shop.softCurrencyTab));
+
+    public static void OpenVIPTab() => OpenOn(shop => shop.showVipTab = true, shop => Open(shop.vipTab));
+
+    /// <summary>
+    /// Opens the shop on a tab, or turns a shop that is up to it at once. The tab is asked for only when the shop
+    /// opens, and only for that opening, or it would choose the tab of a later one.
+    /// </summary>
+    static void OpenOn(Action<PawnShopScreen> ask, Action<PawnShopScreen> turn, int specifiedSortingOrder = -1)
     {
         var shop = Instance;
         if (shop.IsOpen)
-            Open(shop.softCurrencyTab);
+            turn(shop);
         else
         {
-            shop.showSoftCurrencyTab = true;
-            shop.Show();
-        }
-    }
-
-    public static void OpenVIPTab()
-    {
-        var shop = Instance;
-        if (shop.IsOpen)
-            Open(shop.vipTab);
-        else
-        {
-            shop.showVipTab = true;
-            shop.Show();
+            ask(shop);
+            shop.Show(null, false, specifiedSortingOrder);
         }
     }
 
