@@ -51,6 +51,30 @@ public sealed class GuildTests : IDisposable
         Assert.All(listed, member => Assert.True((long)member["player_id"]! > 0));
     }
 
+    /// <summary>A net worth beyond any number in a record kept from before breaks neither its player's calls nor anyone's.</summary>
+    [Fact]
+    public async Task ARecordBeyondAnyNumberBreaksNoOnesGuildCalls()
+    {
+        var player = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var guild = (string)(await Found())["guild"]!["id"]!;
+        server.Execute(
+            $"REPLACE INTO records VALUES ({player}, 'PlayerPersistence', '{{\"totalNetWorth\":100000000000000000000}}')"
+        );
+        await server.CallAs("other", "login");
+
+        foreach (
+            var answer in new[]
+            {
+                await Call("guild/getGuild"),
+                await server.CallAs("other", "guild/getGuild", ("device_id", "other"), ("guild_id", guild)),
+                await server.CallAs("other", "guild/listMembers", ("device_id", "other"), ("guild_id", guild)),
+                await server.CallAs("other", "guild/search", ("deviceId", "other"), ("offset", "0"), ("name", "owls")),
+            }
+        )
+            Assert.True((bool)answer["success"]!, answer.ToString());
+        Assert.Empty(server.Errors);
+    }
+
     [Theory]
     [InlineData("ab", "NO", "", 713)]
     [InlineData("Night Owls", "N", "", 714)]

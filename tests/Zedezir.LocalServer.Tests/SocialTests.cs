@@ -75,6 +75,21 @@ public sealed class SocialTests : IDisposable
         Assert.True((long)profile["networth"]! > 0);
     }
 
+    [Theory]
+    [InlineData("999999")]
+    [InlineData("1000999999")]
+    public async Task ABadNameIsReportedOnlyForAPlayerWhoExists(string publicId)
+    {
+        await server.Call("login");
+        var reported = await server.Call(
+            "leaderboard/reportBadName",
+            ("player_id", publicId),
+            ("player_name", "Nobody")
+        );
+        Assert.Equal(754, (int)reported["errorCode"]!);
+        Assert.Equal(0, server.Count("SELECT COUNT(*) FROM bad_names"));
+    }
+
     [Fact]
     public async Task AnAccountIsLinkedOnlyWithItsOwnToken()
     {

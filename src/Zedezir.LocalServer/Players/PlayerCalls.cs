@@ -25,7 +25,9 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         {
             if (json?.Type != JTokenType.String)
                 throw new Refusal($"The record \"{key}\" is not a text.");
-            Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"", JsonText.Deepest);
+            var record = Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"", JsonText.Deepest);
+            if (key == "PlayerPersistence" && GuildCalls.NetWorthIn(record) is null)
+                throw new Refusal("The save's net worth is beyond any number.");
         }
 
         return backend.Database.InTransaction(() =>

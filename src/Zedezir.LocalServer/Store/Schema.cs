@@ -44,10 +44,12 @@ static class Schema
                 time INTEGER NOT NULL,
                 json TEXT NOT NULL);
 
+            -- welcomed_until: the latest end that a VIP period reached; the next welcome waits until the clock passes it.
             CREATE TABLE IF NOT EXISTS vip_status (
                 player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
                 end_time INTEGER NOT NULL,
-                product TEXT NOT NULL);
+                product TEXT NOT NULL,
+                welcomed_until INTEGER NOT NULL DEFAULT 0);
 
             CREATE TABLE IF NOT EXISTS mail (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -270,6 +272,7 @@ static class Schema
     [
         ("market_bought", "buyer", "INTEGER"),
         ("market_bought", "request_id", "TEXT"),
+        ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>

@@ -84,7 +84,8 @@ sealed partial class TrainServer
         var playing = Playing(player);
         if (track >= games.OpenTracks(player.Id, playing))
             throw TrainRefusal.BadRequest("player_train_not_exist", "That track is closed.");
-        if (track != TrainCargo.FuelTrack && EventIdIn(body) is { } meant && meant != playing?.Id)
+        // The fuel train belongs to no event, but a body that names one must still name it as a number.
+        if (EventIdIn(body) is { } meant && track != TrainCargo.FuelTrack && meant != playing?.Id)
             throw TrainRefusal.BadRequest("invalid_event", "That car belongs to another event's train.");
         if (action is not ("claim" or "load" or "buy"))
             throw TrainRefusal.BadRequest("fail_to_update_train_car", $"A car cannot \"{action}\".");
@@ -120,7 +121,7 @@ sealed partial class TrainServer
     {
         var level = Read(body)["depotLevel"] switch
         {
-            JValue { Type: JTokenType.Integer } number => (long)number,
+            var number when JsonText.Whole(number) is { } whole => whole,
             JValue { Type: JTokenType.String } text when long.TryParse((string?)text, out var parsed) => parsed,
             _ => throw TrainRefusal.BadRequest("fail_to_upgrade_depot", "The body names no depot level."),
         };
