@@ -218,6 +218,29 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(720, (int)kick["errorCode"]!);
     }
 
+    /// <summary>A deleted owner leaves as a member leaves: the guild passes on, or closes with nobody left, and their requests close.</summary>
+    [Fact]
+    public async Task ADeletedOwnersGuildPassesToTheNextMemberOrCloses()
+    {
+        var player = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var guild = (string)(await Found())["guild"]!["id"]!;
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", guild));
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
+        var publicId = Population.FirstRealId + player;
+
+        await server.Call("players/deleteAccount");
+        var members = Members(await server.CallAs("other", "guild/getGuild", ("device_id", "other")));
+        var owner = Assert.Single(members);
+        Assert.Equal("other", (string)owner["player"]!["device_id"]!);
+        Assert.Equal(3, (int)owner["rank"]!);
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guild_requests WHERE public_id = {publicId}"));
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guild_members WHERE public_id = {publicId}"));
+
+        await server.CallAs("other", "players/deleteAccount");
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guilds WHERE id = {guild}"));
+    }
+
     [Fact]
     public async Task ARequestWaitsOutItsCooldownGathersGiftsAndIsCollectedOnce()
     {

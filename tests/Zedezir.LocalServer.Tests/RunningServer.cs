@@ -120,6 +120,13 @@ sealed class RunningServer : TimeProvider, IDisposable
                 row => row.GetInt64(0)
             )[0];
 
+    public List<string> Texts(string sql) =>
+        Store()
+            .Query(
+                global::System.Runtime.CompilerServices.FormattableStringFactory.Create(sql),
+                row => row.GetString(0)
+            );
+
     public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
 
     public List<long> MailSources() => Store().Query($"SELECT source FROM mail ORDER BY id", row => row.GetInt64(0));
