@@ -336,7 +336,7 @@ sealed partial class TrainServer
         Read(body)["eventId"] switch
         {
             null or JValue { Type: JTokenType.Null } => null,
-            var value when JsonText.Whole(value) is { } id => id,
+            var value when JsonText.Whole(value) is >= 0 and var id => id,
             _ => throw TrainRefusal.BadRequest("invalid_event", "That is no event id."),
         };
 
