@@ -155,8 +155,15 @@ public sealed class ChatTests : IAsyncLifetime
             """{'uid':'k-8','type':0,'message':'hi'}""",
             """{"uid":"k-9","type":NaN,"message":"hi"}""",
         ];
-        foreach (var message in refused)
+        // Under the uid of a message of someone else's, a post is no repeat of one's own.
+        var theirs = server.InDatabase(() =>
+            server.Texts(
+                $"SELECT uid FROM chat_messages WHERE guild_id = {guild} AND sender != {Population.FirstRealId + 1} LIMIT 1"
+            )
+        );
+        foreach (var message in refused.Concat(theirs.Select(uid => Typed(uid, "mine", "mine now"))))
             Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", message), message);
+        Assert.NotEmpty(theirs);
         Assert.Equal(before, Stored());
         Assert.Empty(server.Errors);
     }
