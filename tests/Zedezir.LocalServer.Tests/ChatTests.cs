@@ -164,6 +164,11 @@ public sealed class ChatTests : IAsyncLifetime
         foreach (var message in refused.Concat(theirs.Select(uid => Typed(uid, "mine", "mine now"))))
             Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", message), message);
         Assert.NotEmpty(theirs);
+        // Nothing in place of a text names no channel and no chat object.
+        Assert.False(await hub.InvokeAsync<bool>("Publish", null, Typed("n-1", "mine", "hi")));
+        Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", null));
+        Assert.False((await hub.InvokeAsync<ChatSubscription>("Subscribe", null)).Success);
+        await hub.InvokeAsync("Unsubscribe", null);
         Assert.Equal(before, Stored());
         Assert.Empty(server.Errors);
     }

@@ -94,7 +94,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
         {
             var (channel, message, mustBeRefused, why) = objects.Make(guild);
             var before = Digest();
-            var where = $"seed {seed}, object {i} ({why}): {message[..Math.Min(200, message.Length)]}";
+            var where = $"seed {seed}, object {i} ({why}): {message?[..Math.Min(200, message.Length)]}";
             var taken = await hub.InvokeAsync<bool>("Publish", channel, message);
             if (mustBeRefused)
                 Assert.False(taken, $"{where} was taken");
@@ -318,10 +318,10 @@ public sealed class RandomBodyTests : IAsyncLifetime
 
         bool Chance(double odds) => random.NextDouble() < odds;
 
-        public (string Channel, string Message, bool MustBeRefused, string Why) Make(long guild)
+        public (string? Channel, string? Message, bool MustBeRefused, string Why) Make(long guild)
         {
             List<string> reasons = [];
-            var channel = $"guild:{guild}";
+            string? channel = $"guild:{guild}";
             if (Chance(0.05))
             {
                 channel = Pick(
@@ -388,6 +388,11 @@ public sealed class RandomBodyTests : IAsyncLifetime
             {
                 message = Pick("", "nope", "[]", "null", message[..^3]);
                 reasons.Add("not a chat object");
+            }
+            if (Chance(0.02))
+            {
+                (channel, message) = Pick<(string?, string?)>((null, message), (channel, null));
+                reasons.Add("with nothing in place of a text");
             }
             return (
                 channel,
