@@ -73,6 +73,10 @@ public sealed class GameHost : IDisposable
             ["AssetServerUrl"] = ServerUrl,
             ["LocalisationServerUrl"] = ServerUrl,
             ["TrainServerUrl"] = ServerUrl.TrimEnd('/'),
+            // One local server stands in for every game server that the developer options can switch to.
+            ["StageServerUrl"] = ServerUrl,
+            ["DevelopmentServerUrl"] = ServerUrl,
+            ["SecondProductionServerUrl"] = ServerUrl,
             ["ApiNumber"] = LocalGameServer.ApiVersion,
             ["ContentApi"] = LocalGameServer.ContentVersion,
         }.ToString();
