@@ -5,6 +5,7 @@ using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
 using Zedezir.Game.Platform.Links;
+using Zedezir.Game.Platform.Store;
 using Zedezir.LocalServer;
 
 namespace Zedezir.Desktop;
@@ -117,7 +118,7 @@ public sealed class GameHost : IDisposable
         if (playAs == null)
             return Path.Combine(App.DataFolder, "device.db");
         var store = Path.Combine(App.DataFolder, PlayingAsStore);
-        foreach (var file in new[] { store, store + "-wal", store + "-shm" })
+        foreach (var file in new[] { store, store + "-wal", store + "-shm", LocalStore.BookPath })
             File.Delete(file);
         return store;
     }
