@@ -146,7 +146,7 @@ public sealed class ServerTools : OptionsGroup
                     {
                         if (
                             answer?.GetOrDefault("success", false) == true
-                            && answer.GetString("snapshot") is { Length: > 0 } name
+                            && answer.GetString("profile") is { Length: > 0 } name
                         )
                             LastSnapshot = name;
                     })
@@ -270,8 +270,13 @@ public sealed class ServerTools : OptionsGroup
         Log.Info($"[DebugConsole] The log report is on the clipboard ({report.Length} characters).");
     }
 
+    /// <summary>An error that nothing catches, with a line before it that the crash reporter keeps as its trail.</summary>
     [DeveloperOption("Crash")]
-    public void FakeCrashGame() => throw new InvalidOperationException("test exception please ignore");
+    public void FakeCrashGame()
+    {
+        Log.Info("Fake Crash");
+        throw new InvalidOperationException("test exception please ignore");
+    }
 
     /// <summary>Ends the process at once with a fatal error, as a crash would.</summary>
     [DeveloperOption("Crash")]

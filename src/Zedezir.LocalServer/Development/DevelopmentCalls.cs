@@ -55,6 +55,6 @@ sealed class DevelopmentCalls(Backend backend)
         backend.Players.Update(source with { Id = target.Id, DeviceId = to });
         backend.Players.ReplaceRecords(target, records);
         backend.Players.Order(to, DeviceOrder.TakeServerSave);
-        return new() { ["snapshot"] = to };
+        return new() { ["profile"] = to };
     }
 }
