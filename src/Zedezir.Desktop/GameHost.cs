@@ -192,7 +192,6 @@ public sealed class GameHost : IDisposable
         )
         {
             IsDevelopment = App.IsDevelopment,
-            SignInKey = App.Setting("sign_in_key"),
             WorldPopulation = App.Settings.GetValueOrDefault("world_population") is { } population
                 ? int.Parse(population, CultureInfo.InvariantCulture)
                 : ServerOptions.DefaultPopulation,
