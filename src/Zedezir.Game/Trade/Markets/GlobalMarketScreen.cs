@@ -65,6 +65,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     public static GlobalMarketScreen Instance => ScreenManager.GetScreen<GlobalMarketScreen>();
     public override bool IsExitable => true;
     public IReadOnlyList<MarketSale> Sales => shown;
+    public bool IsLoading => isLoading;
     public IReadOnlyList<GlobalMarketScreenItem> Cards => cards;
 
     public static int RefreshPrice => ZedezirSettings.GetInt("market:refresh_cost_in_hard_currency", 5);
@@ -264,7 +265,18 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError);
     }
 
-    void RefreshSalesPaying(JArray sales) =>
+    /// <summary>
+    /// The fresh list is shown once paid for. Diamonds spent elsewhere while it came leave the list shown as it was, and
+    /// the shop is offered as for a tap without them.
+    /// </summary>
+    void RefreshSalesPaying(JArray sales)
+    {
+        if (storage.GetCurrentHardCurrency() < RefreshPrice)
+        {
+            ShowCachedSales();
+            PawnShopScreen.OpenOnHardCurrencyTab();
+            return;
+        }
         storage.BuyWithHardCurrency(
             RefreshPrice,
             () =>
@@ -275,6 +287,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             ShowCachedSales,
             openPawnShopScreen: false
         );
+    }
 
     bool HasFreeVipRefreshes =>
         vipController.GetVipTier() == VipTier.Premium && VipPersistence.Instance.GlobalMarketRefreshes >= 1;
