@@ -179,4 +179,37 @@ public sealed class MarketFlowTests : ServedGame
         Assert.Single(GlobalMarketScreen.Instance.Sales);
         Assert.True(Scene.Find("RefreshMarket")!.Active);
     }
+
+    [Fact]
+    public void BackFromASellersStallIsTheMarketWhichNoLongerListsWhatWasBought()
+    {
+        Give(Bucks, 500);
+        var (bought, other) = (SaleJson(1, Bud, 3, 120, seller: 77), SaleJson(0, Bud, 2, 90, seller: 78));
+        Answers["market/getGlobalMarket"] = $$"""{"success": true, "sales": [{{bought}}, {{other}}]}""";
+        AnswerStall(own: false, bought);
+        Answers["market/buySale"] = $$"""{"success": true, "sale": {{bought}}, "sales": []}""";
+        var market = GlobalMarketScreen.Instance;
+        market.Show();
+        Play(1);
+        Assert.Equal(2, market.Sales.Count);
+
+        Tap(market.Cards[0]);
+        Play(1);
+        Assert.Equal([market, MarketScreen.Instance], ScreenManager.GetScreenStack().TakeLast(2));
+        Tap(MarketScreen.Instance.Rows.First(row => row.MarketSale is not null));
+        Play(1);
+        Confirm();
+        Play(1);
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+
+        Assert.Same(market, ScreenManager.GetScreenStack().Last());
+        Assert.Equal([78], market.Sales.Select(sale => sale.PlayerId));
+        market.Hide();
+        Play(1);
+        market.Show();
+        Play(1);
+        Assert.Equal(1, CallsTo("market/getGlobalMarket"));
+        Assert.Equal([78], market.Sales.Select(sale => sale.PlayerId));
+    }
 }

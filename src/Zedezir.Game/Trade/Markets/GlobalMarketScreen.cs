@@ -213,6 +213,30 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         refreshButton.SetValueTextRed(storage.GetCurrentHardCurrency() < RefreshPrice);
     }
 
+    /// <summary>
+    /// A sale that the player bought leaves the list, shown and kept alike: the server's next list would leave it out, but
+    /// the kept one lasts until the next refresh.
+    /// </summary>
+    public static void ForgetBought(MarketSale bought)
+    {
+        static bool IsBought(long playerId, int slot, MarketSale sale) =>
+            playerId == sale.PlayerId && slot == sale.MarketSlot;
+        if (CachedSales is { } cached)
+        {
+            foreach (var sale in cached.OfType<JObject>().ToList())
+                if (
+                    sale.GetOrDefault("playerId", -1L) is var id
+                    && sale.GetOrDefault("marketSlot", -1) is var slot
+                    && IsBought(id, slot, bought)
+                )
+                    sale.Remove();
+            CachedSales = cached;
+        }
+        var screen = Instance;
+        if (screen.shown.RemoveAll(sale => IsBought(sale.PlayerId, sale.MarketSlot, bought)) > 0)
+            screen.ShowSales(stopLoadingAnimation: false);
+    }
+
     public static List<MarketSale> GetUnsoldSales(List<MarketSale> sales) =>
         [.. sales.Where(sale => sale.IsBuyable && !sale.IsSold)];
 

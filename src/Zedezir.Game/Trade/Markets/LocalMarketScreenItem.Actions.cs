@@ -241,6 +241,7 @@ public sealed partial class LocalMarketScreenItem
             sale.TotalPrice,
             false
         );
+        GlobalMarketScreen.ForgetBought(sale);
         if (MarketSale == sale)
             SetItemAsSold();
     }
