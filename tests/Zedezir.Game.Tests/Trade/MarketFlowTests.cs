@@ -117,6 +117,8 @@ public sealed class MarketFlowTests : ServedGame
 
         Tap(row);
         Play(1);
+        Assert.Contains("for 250 diamonds", GenericScreen.Instance.Message);
+        Assert.Contains("3 goods are lost", GenericScreen.Instance.Message);
         Confirm();
         Play(1);
         // The big spend is asked before the server takes the sale down.
