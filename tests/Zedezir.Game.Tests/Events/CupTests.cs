@@ -4,7 +4,7 @@ public sealed class CupTests : TestGame
 {
     static ZedezirCupManager Cups => Resolve<ZedezirCupManager>();
 
-    static JObject League(int members, int position, int tier = 1) =>
+    internal static JObject League(int members, int position, int tier = 1) =>
         new()
         {
             ["edition"] = 22,
@@ -182,6 +182,26 @@ public sealed class CupTests : TestGame
         Assert.Equal(-1, member.zedezirCupStrainIconForegroundId);
         LeaderboardRankRewardItem.MendStrainIconIds(member, id => id == drawn);
         Assert.Equal(drawn, member.zedezirCupStrainIconBackgroundId);
+    }
+}
+
+public sealed class CupScoreTests : Social.ServedGame
+{
+    [Fact]
+    public void TheRankingOpenedOnAScoreReportShowsTheNewScore()
+    {
+        var cups = Resolve<ZedezirCupManager>();
+        cups.LoadZedezirCup(CupTests.League(30, 4));
+        var reported = CupTests.League(30, 4);
+        ((JObject)((JArray)reported["rankingLeague"]!)[4])["score"] = 1500;
+        reported["success"] = true;
+        Answers["zedezir-cup/updateScore"] = reported.ToString();
+        long? seen = null;
+
+        cups.SendTotalQualityPoints(504, 1500, _ => seen = cups.GetScore(), _ => seen = -1);
+        Play(1);
+
+        Assert.Equal(1500, seen);
     }
 }
 

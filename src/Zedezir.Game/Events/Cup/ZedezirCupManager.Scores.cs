@@ -56,8 +56,9 @@ public sealed partial class ZedezirCupManager
             totalPoints,
             reply =>
             {
-                onSuccess(reply);
+                // The cup takes the new score first: the ranking that the caller opens next shows it.
                 LoadZedezirCup(reply);
+                onSuccess(reply);
             },
             onFailure
         );
