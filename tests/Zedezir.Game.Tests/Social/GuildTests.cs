@@ -76,6 +76,42 @@ public sealed class GuildTests : TestGame
         string? problem
     ) => Assert.Equal(problem, new GuildForm(name, abbreviation, description, 0, 0, 0, 0, 0).Problem());
 
+    // The most members come from the settings; an application already sent is named before a full guild.
+    [Theory]
+    [InlineData(29, false, true, null)]
+    [InlineData(30, false, true, "screen.guild.guild_is_full")]
+    [InlineData(30, true, true, "screen.guild.you_have_a_pending_invite")]
+    [InlineData(3, false, false, "screen.guild.cannot_join_yet")]
+    public void AFullGuildOrOneAppliedToCannotBeJoined(int members, bool applied, bool canJoinNow, string? refusal)
+    {
+        var guild = Read(
+            $$"""{"id": 4, "members_total": {{members}}, "has_pending_invite": {{(applied ? "true" : "false")}}}"""
+        );
+
+        Assert.Equal(30, GuildScreen.MaxMembers);
+        Assert.Equal(refusal, GuildScreen.JoinRefusal(guild, canJoinNow));
+    }
+
+    [Fact]
+    public void ASearchThatListsAGuildTwiceShowsItOnce()
+    {
+        var answer = JObject.Parse("""{"guilds": [{"id": 4, "name": "A"}, {"id": 5}, {"id": 4, "name": "B"}, 7]}""");
+
+        Assert.Equal([(4, "A"), (5, "")], GuildScreen.SearchResults(answer).Select(g => (g.Id, g.Name)));
+        Assert.Empty(GuildScreen.SearchResults(JObject.Parse("""{"guilds": {"id": 4}}""")));
+    }
+
+    // Below the lock-out's level, leaving costs no wait, and the warning says none.
+    [Theory]
+    [InlineData(24, "Leave your guild?")]
+    [InlineData(25, "Leave your guild? You'll have to wait 5 minutes before you join another.")]
+    public void LeavingWarnsOfTheWaitOnlyWhereItApplies(int level, string warning)
+    {
+        ReachLevel(level);
+
+        Assert.Equal(warning, GuildScreen.LeaveMessage(Guilds));
+    }
+
     [Theory]
     [InlineData(705)]
     [InlineData(999)]

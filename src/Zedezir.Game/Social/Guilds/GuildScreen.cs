@@ -11,7 +11,11 @@ public interface IGuildScreenController : IScreenController;
 /// </summary>
 public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 {
-    public const int MostMembers = 30;
+    /// <summary>The refusal of a join by a player who is in a guild already.</summary>
+    public const int PlayerAlreadyInGuildErrorCode = 702;
+
+    /// <summary>How many members a guild holds at most.</summary>
+    public static int MaxMembers => ZedezirSettings.GetInt("guild:max_members_limit", 20);
 
     [Inject]
     readonly IGuildManager guildManager = null!;
@@ -185,7 +189,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         shownKind.Text = TypeText(guild.Type);
         shownDescription.Text = RichText.Escape(guild.Description);
         levelValue.Text = guild.Level.ToString(CultureInfo.InvariantCulture);
-        membersValue.Text = $"{guild.TotalMembers}/{MostMembers}";
+        membersValue.Text = $"{guild.TotalMembers}/{MaxMembers}";
         requiredValue.Text = Number(guild.ScoreRequired);
         scoreValue.Text = Number(guild.Score);
 
@@ -235,11 +239,22 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 : "screen.guild.join"
             )
         );
+        var refusal = JoinRefusal(guild, guildManager.CanJoinEnterprise());
         joinButton.SetAvailable(
-            !guild.HasPendingInvite && guildManager.CanJoinEnterprise(),
-            () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.cannot_join_yet"))
+            refusal is null,
+            () => FloatingTextManager.InvokeFloatingText(I18N.GetText(refusal!), FTSize.BIG)
         );
     }
+
+    /// <summary>
+    /// The text key that says why the player cannot join the guild, or null when they can: an application already
+    /// sent comes first, then a full guild, then the wait after leaving one.
+    /// </summary>
+    public static string? JoinRefusal(Guild guild, bool canJoinNow) =>
+        guild.HasPendingInvite ? "screen.guild.you_have_a_pending_invite"
+        : guild.TotalMembers >= MaxMembers ? "screen.guild.guild_is_full"
+        : !canJoinNow ? "screen.guild.cannot_join_yet"
+        : null;
 
     void Reload(int guildId)
     {
@@ -279,31 +294,69 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         guildManager.JoinGuild(
             ZedezirIdentifier.UniqueIdentifier,
             guild.Id,
-            answer =>
+            _ =>
                 LoadingVignetteScreen.HideLoading(() =>
                 {
-                    if (answer["guild"] is JObject)
+                    if (guildManager.IsJoinedToGuild)
                     {
                         hub.Call(new OnTapChatGuildButtonEvent());
                         return;
                     }
+                    // Still in no guild: the guild takes members on request, and the application is on its way.
                     GenericScreen.Show(
-                        I18N.GetText("screen.guild.create_request_title"),
-                        I18N.GetText("screen.guild.request_sent_message", guild.Name),
+                        I18N.GetText("screen.guild.join_request_title"),
+                        I18N.GetText("screen.guild.join_request_description", guild.Name),
                         () => { },
                         width: 1500
                     );
                     Reload(guild.Id);
                 }),
             // Whatever the refusal, the busy overlay goes, so that the screen can be used again.
-            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
+            response =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    if (GuildManager.IsRefusal(response) && response.ErrorCode == PlayerAlreadyInGuildErrorCode)
+                    {
+                        ShowAlreadyInGuild();
+                        return;
+                    }
+                    GuildManager.ErrorMessage(response);
+                    // A refusal for a leave that this device had not heard of starts the wait here too.
+                    RefreshJoinButton();
+                })
         );
     }
 
+    /// <summary>The server knows the player in a guild that this device missed: the screen closes, says so, and comes back with it.</summary>
+    void ShowAlreadyInGuild()
+    {
+        Hide();
+        GenericScreen.Show(
+            I18N.GetText("screen.guild.already_in_guild_title"),
+            I18N.GetText("screen.guild.already_in_guild_message"),
+            () =>
+            {
+                LoadingVignetteScreen.ShowLoading();
+                guildManager.GetMyGuild(
+                    ZedezirIdentifier.UniqueIdentifier,
+                    _ => LoadingVignetteScreen.HideLoading(() => Show()),
+                    _ => LoadingVignetteScreen.HideLoading()
+                );
+            },
+            width: 1500
+        );
+    }
+
+    /// <summary>What leaving costs: a wait before joining another guild, from the level at which it applies.</summary>
+    public static string LeaveMessage(IGuildManager guilds) =>
+        guilds.IsLockedOutOnLeaving
+            ? I18N.GetText("screen.guild.leave.message_with_wait", guilds.LockoutMinutesOnLeaving)
+            : I18N.GetText("screen.guild.leave.message");
+
     void ConfirmLeave() =>
         GenericScreen.Show(
-            I18N.GetText("screen.guild.leave_title"),
-            I18N.GetText("screen.guild.leave_message", ZedezirSettings.GetInt("guild:lockout_timer", 5)),
+            I18N.GetText("screen.guild.leave.title"),
+            LeaveMessage(guildManager),
             () =>
             {
                 LoadingVignetteScreen.ShowLoading();
@@ -582,13 +635,21 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (!IsOpen)
             return;
         resultsList.DestroyChildren();
-        var guilds = (answer["guilds"] as JArray ?? []).OfType<JObject>().Select(json => new Guild(json)).ToList();
+        var guilds = SearchResults(answer);
         if (guilds.Count == 0)
             Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_results").SetParent(resultsList);
         foreach (var guild in guilds)
             ResultRow(guild).SetParent(resultsList);
         resultsView.Vertical = 1;
     }
+
+    /// <summary>The guilds of a search's answer, each once, in the answer's order.</summary>
+    public static List<Guild> SearchResults(JObject answer) =>
+        (answer["guilds"] as JArray ?? [])
+            .OfType<JObject>()
+            .Select(json => new Guild(json))
+            .DistinctBy(guild => guild.Id)
+            .ToList();
 
     void OpenFounding()
     {
