@@ -113,6 +113,54 @@ public sealed class GuildTests : TestGame
     }
 
     [Theory]
+    [InlineData(0, 0, 10)]
+    [InlineData(10, 0, 20)]
+    [InlineData(99, 89, 109)]
+    [InlineData(100, 90, 200)]
+    [InlineData(1000, 900, 2000)]
+    [InlineData(1500, 500, 2500)]
+    public void TheNetWorthAskedStepsByItsLeadingDigit(long requirement, long lower, long raise) =>
+        Assert.Equal(
+            (lower, raise),
+            (GuildForm.LowerRequirement(requirement), GuildForm.RaiseRequirement(requirement))
+        );
+
+    [Theory]
+    [InlineData(0, -1, 1)]
+    [InlineData(1, 1, 0)]
+    [InlineData(1, 0, 1)]
+    public void TheTypeGoesRoundBothWays(int type, int step, int next) =>
+        Assert.Equal(next, GuildForm.StepType(type, step));
+
+    // Ten prefixes and ten suffixes read; with no suffix to draw the name is the company's own.
+    [Theory]
+    [InlineData(10, 10, true)]
+    [InlineData(10, 0, false)]
+    public void ARandomNameIsAPrefixAndASuffixOrTheCompanysOwn(int prefixes, int suffixes, bool drawn)
+    {
+        var names = Enumerable.Range(0, 50).Select(seed => GuildForm.RandomName(new Random(seed), prefixes, suffixes));
+
+        if (!drawn)
+            Assert.All(names, name => Assert.Equal(GuildForm.FallbackName, name));
+        else
+            Assert.All(
+                names,
+                name =>
+                {
+                    Assert.Matches("^[A-Z][a-z]+ [A-Z][A-Za-z ]+$", name);
+                    Assert.InRange(name.Length, GuildForm.ShortestName, GuildForm.LongestName);
+                }
+            );
+    }
+
+    [Fact]
+    public void TheFormsLimitsAreTheSettings() =>
+        Assert.Equal(
+            (20, 150, 4),
+            (GuildForm.LongestName, GuildForm.LongestDescription, GuildForm.LongestAbbreviation)
+        );
+
+    [Theory]
     [InlineData(705)]
     [InlineData(999)]
     public void AnErrorCodeHasItsOwnTextOrTheGeneralOne(int code) =>

@@ -677,8 +677,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (building.IsUpgrading)
             UnlockAtScreen.ShowInRushMode(building);
         else
-            UnlockAtScreen.Show(building);
+            DialogManager.StartDialog(new Dialog(LockedDialog, () => UnlockAtScreen.Show(building)));
     }
+
+    /// <summary>What Uncle Odo says before the headquarters' unlock screen.</summary>
+    public const string LockedDialog = "dialog.uncle_saying_player_did_not_unlock_guild_yet";
 
     // ---- texts ----
 
