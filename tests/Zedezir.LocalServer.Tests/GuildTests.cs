@@ -155,6 +155,27 @@ public sealed class GuildTests : IDisposable
     }
 
     [Fact]
+    public async Task ASearchShowsEachGuildAtTheLevelItsOwnPageShows()
+    {
+        await server.Call("login");
+        var before = Guilds(await Call("guild/search", ("offset", "0"))).Take(8).ToList();
+        server.Now = server.Now.AddDays(3);
+
+        var after = Guilds(await Call("guild/search", ("offset", "0"), ("name", "")));
+        var levels = new List<(int Listed, int Page)>();
+        foreach (var row in before)
+        {
+            var id = (string)row["id"]!;
+            var listed = after.First(g => (string)g["id"]! == id);
+            var page = await Call("guild/getGuild", ("guild_id", id));
+            levels.Add(((int)listed["level"]!, (int)page["guild"]!["level"]!));
+        }
+
+        Assert.All(levels, level => Assert.Equal(level.Page, level.Listed));
+        Assert.Contains(before, row => (int)row["level"]! < levels[before.IndexOf(row)].Page);
+    }
+
+    [Fact]
     public async Task APlayerWhoNeverLeftAGuildIsRefusedWithoutADate()
     {
         await server.Call("login");

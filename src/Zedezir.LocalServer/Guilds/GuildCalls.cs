@@ -622,8 +622,10 @@ sealed class GuildCalls
         };
     }
 
+    /// <summary>A guild's row in a list: worked up to now first, so that its level is the one its own page shows.</summary>
     JObject Summary(long guildId, Caller me)
     {
+        guilds.CatchUp(guildId);
         var guild = guilds.Get(guildId);
         var members = guilds.Members(guildId);
         var json = Scalars(guild, members, me);

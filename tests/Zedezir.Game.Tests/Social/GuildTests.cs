@@ -202,20 +202,33 @@ public sealed class GuildDonationTests : TestGame
     public void ACollectHandsOverOnlyWhatOthersGave(string answer, int amount) =>
         Assert.Equal(amount, GuildDonations.CollectedAmount(JObject.Parse(answer)));
 
+    // The wait is counted on the server's clock and carried over to the device's, which may be off by hours; an
+    // answer without the server's time counts from the request's creation.
     [Fact]
-    public void TheNextRequestWaitsTheCooldownFromTheLastOne()
+    public void TheNextRequestWaitsTheCooldownOnTheServersClock()
     {
-        var requests = GuildDonations.Read(List, myId: 9);
+        var now = new DateTime(2030, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        var timed = (JObject)List.DeepClone();
+        timed["server_time"] = 1000;
 
         Assert.Equal(
             DateTime.UnixEpoch.AddSeconds(200) + GuildDonations.Cooldown,
-            GuildDonations.NextRequestAt(requests, 9, null)
+            GuildDonations.NextRequestAt(List, 9, now)
         );
-        Assert.Equal(DateTime.MinValue, GuildDonations.NextRequestAt(requests, 1, null));
+        Assert.Equal(now.AddSeconds(200 - 1000) + GuildDonations.Cooldown, GuildDonations.NextRequestAt(timed, 9, now));
+        Assert.Null(GuildDonations.NextRequestAt(timed, 1, now));
         Assert.Equal(
-            DateTime.UnixEpoch.AddSeconds(900) + GuildDonations.Cooldown,
-            GuildDonations.NextRequestAt(requests, 1, DateTime.UnixEpoch.AddSeconds(900))
+            now.AddSeconds(900 - 1000) + GuildDonations.Cooldown,
+            GuildDonations.RefusedUntil(JObject.Parse("""{"server_time": 1000, "last_request_time": 900}"""), now)
         );
+        Assert.Null(GuildDonations.RefusedUntil(JObject.Parse("""{"last_request_time": 900}"""), now));
+    }
+
+    [Fact]
+    public void GoodsGivenToTheOwnRequestAreCollectedBeforeAskingAgain()
+    {
+        Assert.True(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 5), 5));
+        Assert.False(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 9), 9));
     }
 }
 

@@ -59,7 +59,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             chat.OnTabShown();
             ReloadDonations();
         });
-        GuildDonationScreen.Requested += _ => ReloadDonations();
+        GuildDonationScreen.Requested += _ =>
+        {
+            NextDonationTime = Clock.UtcNow + GuildDonations.Cooldown;
+            ReloadDonations();
+        };
         GuildDonationScreen.RequestFailed += OnCreateDonationRequestFail;
         companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
         searchTab.SetActiveCallback(OpenSearch);
@@ -84,12 +88,23 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             chatManager.Connect(ZedezirIdentifier.UniqueIdentifier);
         SettlePendingCreationCost();
         shownGuild = null;
+        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
+        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
         Refresh();
+    }
+
+    /// <summary>Goods that arrive or go while the requests are shown change what the player can give.</summary>
+    void OnStockChanged(EventData _)
+    {
+        if (requestsTab.IsActive || chatTab.IsActive)
+            ShowDonations();
     }
 
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
+        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
+        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
         if (FeatureFlagPersistence.IsOn("enterprise_chat"))
             chatManager.OnChatHide();
         else
@@ -441,7 +456,6 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     // ---- the requests tab ----
 
     List<GuildDonationRequest> donations = [];
-    DateTime? refusedUntil;
     bool isReloadingDonations;
     bool isSendingDonation;
 
@@ -457,7 +471,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             answer =>
             {
                 isReloadingDonations = false;
+                if (answer["guild_donation_list"] is not JArray)
+                    return;
                 donations = GuildDonations.Read(answer, MyId);
+                if (GuildDonations.NextRequestAt(answer, MyId, Clock.UtcNow) is { } next)
+                    NextDonationTime = next;
                 ShowDonations();
             },
             response =>
@@ -489,18 +507,32 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         ShowCooldown();
     }
 
+    /// <summary>When the player may ask for goods again, kept on the device; the zero date while no wait runs.</summary>
+    DateTime NextDonationTime
+    {
+        get => chatManager.ChatPersistence.nextDonationTime.Get();
+        set => chatManager.ChatPersistence.nextDonationTime.Set(value);
+    }
+
     void ShowCooldown()
     {
-        var next = GuildDonations.NextRequestAt(donations, MyId, refusedUntil);
-        var left = next - Clock.UtcNow;
-        var waiting = left > TimeSpan.Zero;
-        cooldownText.Text = waiting
-            ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+        var left = NextDonationTime - Clock.UtcNow;
+        var waiting = NextDonationTime != default && left > TimeSpan.Zero;
+        // Goods given to the player's request are collected before they ask again.
+        var mustCollect = GuildDonations.IsReadyToCollect(donations, MyId);
+        if (NextDonationTime != default && !waiting && !mustCollect && !isReloadingDonations)
+            NextDonationTime = default;
+        cooldownText.Text =
+            waiting ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            : mustCollect ? I18N.GetText("screen.guild.collect_first")
             : I18N.GetText("screen.guild.ask_hint");
         foreach (var button in new[] { askButton, chat.AskButton })
             button.SetAvailable(
-                !waiting,
-                () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
+                !waiting && !mustCollect,
+                () =>
+                    FloatingTextManager.InvokeFloatingText(
+                        I18N.GetText(waiting ? "screen.guild.response_730" : "screen.guild.collect_first")
+                    )
             );
     }
 
@@ -523,11 +555,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     /// <summary>A refused request tells when the last one was made, which starts the wait again.</summary>
     void OnCreateDonationRequestFail(IResponse response)
     {
-        if (
-            response.DataAsText.ToJsonObject() is { } body
-            && body.GetOrDefault("last_request_time", 0L) is > 0 and var at
-        )
-            refusedUntil = DateTime.UnixEpoch.AddSeconds(at);
+        if (GuildDonations.RefusedUntil(response.DataAsText.ToJsonObject(), Clock.UtcNow) is { } next)
+            NextDonationTime = next;
         ShowCooldown();
     }
 
@@ -575,7 +604,6 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 // Only what others really gave is handed over; a count below 1 hands over nothing.
                 if (GuildDonations.CollectedAmount(answer) is > 0 and var amount)
                     storage.AddItem(request.ItemId, amount, force: true);
-                refusedUntil = request.CreatedAt;
                 ReloadDonations();
             },
             response =>
