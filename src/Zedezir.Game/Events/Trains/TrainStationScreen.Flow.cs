@@ -137,7 +137,12 @@ public sealed partial class TrainStationScreen
         JavaServerRequest.UpgradeTrainDepot(
             trainsManager.PlayerId,
             level,
-            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed),
+            _ =>
+            {
+                // The building's own reading of the depot is about the old level now.
+                _StationBuilding?.ExecuteGetDepotState();
+                JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed);
+            },
             _ => ProceedToGamePlay()
         );
     }
