@@ -89,9 +89,14 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
 
     public IReadOnlyList<TrainTrack> TrainTracks => _Tracks;
 
+    /// <summary>The support desk's questions about the depot, which its help button opens.</summary>
+    public const string HelpSetting = "helpshift:info_trains";
+
     protected override void OnInit()
     {
         base.OnInit();
+        helpshiftFAQButton.SetDeeplinkUrl(ZedezirSettings.GetString(HelpSetting, ""));
+        helpshiftFAQButton.Object.Active = helpshiftFAQButton.deeplinkUrl.Length > 0;
         _StationBuilding =
             buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) as TrainStationBuilding;
         upgradeButton.SetListener(OnUpgradeClick);
