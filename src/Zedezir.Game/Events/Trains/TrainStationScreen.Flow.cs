@@ -362,18 +362,18 @@ public sealed partial class TrainStationScreen
                     TRAIN_FIRST_TIME_TRAIN_NO_EVENT,
                 }
             )
-                Preferences.SetInt(key, 1);
+                SetPermanentFlag(key);
         }
         else if (registered && !Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT))
         {
             Introduce(event_: true);
-            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_EVENT, 1);
-            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_NO_EVENT, 1);
+            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_EVENT);
+            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_NO_EVENT);
         }
         else if (!Preferences.Has(TRAIN_FIRST_TIME_TRAIN_NO_EVENT))
         {
             Introduce(event_: false);
-            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_NO_EVENT, 1);
+            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_NO_EVENT);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class TrainEndOfEventFlow
     readonly Storage storage = null!;
 
     /// <summary>The station's exit: the next opening fetches the end of the event again.</summary>
-    public static void ClearProcessedFlag() => Preferences.SetInt(ProcessedKey, 0);
+    public static void ClearProcessedFlag() => TrainStationScreen.ClearPermanentFlag(ProcessedKey);
 
     /// <summary>Whether this run has asked for the event's end yet.</summary>
     bool askedThisRun;
