@@ -6,6 +6,9 @@ public sealed class GuildTests : IDisposable
 {
     readonly RunningServer server = new(worldPopulation: 4000);
 
+    /// <summary>The settings' default, as the test's content names no guild setting.</summary>
+    const int MostMembers = 20;
+
     public void Dispose() => server.Dispose();
 
     Task<JObject> Call(string action, params (string Name, string Value)[] fields) =>
@@ -127,7 +130,7 @@ public sealed class GuildTests : IDisposable
     {
         await server.Call("login");
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g => (int)g["members_total"]! < GuildWorld.MostMembers && (long)g["score_required"]! == 0);
+            .First(g => (int)g["members_total"]! < MostMembers && (long)g["score_required"]! == 0);
 
         var joined = await Call("guild/join", ("guild_id", (string)open["id"]!));
         Assert.Equal((long)open["id"]!, (long)joined["guild"]!["id"]!);
@@ -143,6 +146,57 @@ public sealed class GuildTests : IDisposable
         server.Now = server.Now.AddMinutes(1);
         Assert.Equal(server.Now.AddMinutes(-1), Date(login["playerData"]!["player"]!["left_guild_time"]!));
         Assert.Equal(server.Now.AddMinutes(-1), Date((await Call("guild/getLevel"))["left_guild_time"]!));
+    }
+
+    // The wait that the game announces on leaving is the server's too: from the lock-out's level on, a join within
+    // five minutes of the leave is refused with the leave's time, and one after it goes through.
+    [Theory]
+    [InlineData(30, 3, false)]
+    [InlineData(30, 6, true)]
+    [InlineData(24, 1, true)]
+    public async Task AJoinSoonAfterLeavingWaitsFromTheLockoutsLevelOn(int level, int minutesLater, bool joins)
+    {
+        await server.Call("login");
+        var record = new JObject { ["level"] = new JObject { ["value"] = level } };
+        await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
+        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
+            .Where(g => (int)g["members_total"]! < MostMembers - 1 && (long)g["score_required"]! == 0)
+            .Take(2)
+            .ToList();
+        await Call("guild/join", ("guild_id", (string)open[0]["id"]!));
+        await Call("guild/leave");
+        var leftAt = server.Now;
+
+        server.Now = server.Now.AddMinutes(minutesLater);
+        var again = await Call("guild/join", ("guild_id", (string)open[1]["id"]!));
+
+        Assert.Equal(joins, (bool)again["success"]!);
+        if (!joins)
+        {
+            Assert.Equal(707, (int)again["errorCode"]!);
+            Assert.Equal(leftAt, Date(again["left_guild_time"]!));
+        }
+    }
+
+    [Fact]
+    public async Task ASearchShowsEachGuildAtTheLevelItsOwnPageShows()
+    {
+        await server.Call("login");
+        var before = Guilds(await Call("guild/search", ("offset", "0"))).Take(8).ToList();
+        server.Now = server.Now.AddDays(3);
+
+        var after = Guilds(await Call("guild/search", ("offset", "0"), ("name", "")));
+        var levels = new List<(int Listed, int Page)>();
+        foreach (var row in before)
+        {
+            var id = (string)row["id"]!;
+            var listed = after.First(g => (string)g["id"]! == id);
+            var page = await Call("guild/getGuild", ("guild_id", id));
+            levels.Add(((int)listed["level"]!, (int)page["guild"]!["level"]!));
+        }
+
+        Assert.All(levels, level => Assert.Equal(level.Page, level.Listed));
+        Assert.Contains(before, row => (int)row["level"]! < levels[before.IndexOf(row)].Page);
     }
 
     [Fact]
@@ -246,9 +300,7 @@ public sealed class GuildTests : IDisposable
     {
         await server.Call("login");
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g =>
-                (int)g["members_total"]! is > 3 and < GuildWorld.MostMembers && (long)g["score_required"]! == 0
-            );
+            .First(g => (int)g["members_total"]! is > 3 and < MostMembers && (long)g["score_required"]! == 0);
         await Call("guild/join", ("guild_id", (string)open["id"]!));
 
         Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);

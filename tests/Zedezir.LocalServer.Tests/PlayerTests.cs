@@ -54,7 +54,7 @@ public sealed class PlayerTests : IDisposable
     {
         await server.Call("login");
         await server.Save("""{"Early": "{}"}""");
-        var name = (string)(await server.Call("development/generateOrAccessSnapshot"))["snapshot"]!;
+        var name = (string)(await server.Call("development/generateOrAccessSnapshot"))["profile"]!;
         await server.Save("""{"Late": "{}"}""");
 
         Assert.False((bool)(await Restore("nobody"))["success"]!);

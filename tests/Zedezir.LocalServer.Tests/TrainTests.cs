@@ -70,6 +70,37 @@ public sealed class TrainTests : IDisposable
         return (player, (long)founded["guild"]!["id"]!);
     }
 
+    // A guild founded in play starts at the starting rating with no change of rank; once rated for an event, its change
+    // is the places it really moved, from the order that stood before that event ended.
+    [Fact]
+    public async Task TheGlobalRankingCountsANewGuildFromTheStartAndMovesItByItsPlaces()
+    {
+        server.Now = new(2026, 6, 1, 0, 10, 0, TimeSpan.Zero);
+        var (player, guild) = await PlayerInGuild();
+        async Task<JToken> Row() =>
+            ((JArray)await Ok("GET", $"train/enterprise/{guild}/leaderboards")).Single(row =>
+                (long)row["id"]! == guild
+            );
+        var founded = await Row();
+        Assert.Equal((1000, 0), ((int)founded["eloScore"]!, (int)founded["rankChangeDelta"]!));
+        var others = (JArray)await Ok("GET", "train/topGlobalRanking");
+        Assert.All(others, row => Assert.True((int)row["eloScore"]! >= 1000, row.ToString()));
+
+        var e = await Ok("GET", "train/event");
+        var id = (long)e["id"]!;
+        await Ok("PUT", $"train/event/{id}", $$"""{"enterpriseId":{{guild}},"playerId":{{player}},"isQA":false}""");
+        server.Now = DateTimeOffset.Parse((string)e["startDateTime"]!).AddMinutes(1);
+        var before = await Row();
+        server.Now = DateTimeOffset.Parse((string)e["endDateTime"]!).AddHours(2);
+        await Ok("GET", $"train/player/{player}/EndOfEvent");
+        var after = await Row();
+        Assert.NotEqual((int)before["eloScore"]!, (int)after["eloScore"]!);
+        Assert.Equal((int)before["rank"]! - (int)after["rank"]!, (int)after["rankChangeDelta"]!);
+        // Asked again, the same event rates the guild the same.
+        await Ok("GET", $"train/player/{player}/EndOfEvent");
+        Assert.Equal((int)after["eloScore"]!, (int)(await Row())["eloScore"]!);
+    }
+
     [Fact]
     public async Task AGuildRegistersPlaysItsTrainsAndIsPaidByMailOnceTheEventEnds()
     {

@@ -55,6 +55,6 @@ sealed class DevelopmentCalls(Backend backend, Population world)
         backend.Players.Update(source with { Id = target.Id, DeviceId = to });
         backend.Players.ReplaceRecords(target, records);
         backend.Players.Order(to, DeviceOrder.TakeServerSave);
-        return new() { ["snapshot"] = to };
+        return new() { ["profile"] = to };
     }
 }
