@@ -105,7 +105,9 @@ sealed class RunningServer : TimeProvider, IDisposable
     {
         await CallAs(device, "login");
         var found = (JArray)(await CallAs(device, "guild/search", ("offset", "0"), ("type", "0")))["guilds"]!;
-        var open = found.First(guild => (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < RoomForTwo);
+        var open = found.First(guild =>
+            (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < RoomForTwo
+        );
         var joined = await CallAs(device, "guild/join", ("device_id", device), ("guild_id", (string)open["id"]!));
         Assert.True((bool)joined["success"]!, joined.ToString());
         return (long)open["id"]!;
