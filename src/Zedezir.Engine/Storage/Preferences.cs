@@ -16,6 +16,15 @@ public static class Preferences
     /// <summary>Raised on the main thread when writing starts to fail. What was stored stays, and the write is retried.</summary>
     public static event Action<Exception>? Failed;
 
+    /// <summary>
+    /// Raised as changes are handed to the writer, before any of them can reach the disk: what the
+    /// game holds then is what a kill after the write brings back.
+    /// </summary>
+    public static event Action? Saving;
+
+    [ThreadStatic]
+    static bool isTellingOfSave;
+
     /// <summary>The store could not be read at start-up, and was set aside for an empty one.</summary>
     public static bool WasDamaged { get; private set; }
 
@@ -97,6 +106,19 @@ public static class Preferences
     /// <summary>Returns at once; transactions reach the disk in the order of these calls.</summary>
     public static void Save()
     {
+        // What hears of it may read records that save themselves as they are first made: it hears of the outer save.
+        if (!isTellingOfSave && Saving is { } saving && HasChanges)
+        {
+            isTellingOfSave = true;
+            try
+            {
+                saving();
+            }
+            finally
+            {
+                isTellingOfSave = false;
+            }
+        }
         lock (Gate)
         {
             if (changes.Count == 0)
@@ -112,6 +134,15 @@ public static class Preferences
     {
         Save();
         writer?.WaitUntilIdle();
+    }
+
+    static bool HasChanges
+    {
+        get
+        {
+            lock (Gate)
+                return changes.Count > 0;
+        }
     }
 
     static Lazy<string>? Find(string key)

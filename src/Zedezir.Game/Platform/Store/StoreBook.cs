@@ -49,9 +49,10 @@ public sealed class StoreBook
             : new StoreBook();
 
     /// <summary>
-    /// Heard after each write, when the disk holds the new book: the store takes a payment in the middle of a frame.
+    /// Heard before each write reaches its place, with the book about to be there: the store takes a payment in the
+    /// middle of a frame, and a kill may come at any moment after it.
     /// </summary>
-    public static event Action? Written;
+    public static event Action<StoreBook>? Writing;
 
     /// <summary>Writes beside the file and moves it into place, so that a kill leaves the old book or the new one.</summary>
     public void Write(string path)
@@ -59,7 +60,7 @@ public sealed class StoreBook
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var next = path + ".new";
         File.WriteAllText(next, JsonConvert.SerializeObject(this, Formatting.Indented, Settings));
+        Writing?.Invoke(this);
         File.Move(next, path, overwrite: true);
-        Written?.Invoke();
     }
 }
