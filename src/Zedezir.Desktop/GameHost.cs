@@ -4,6 +4,7 @@ using System.Runtime;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
+using Zedezir.Game.Core.Services;
 using Zedezir.Game.Platform.Links;
 using Zedezir.LocalServer;
 
@@ -17,6 +18,9 @@ public sealed class GameHost : IDisposable
     const int ProductionBuild = 3;
     const string CompiledLastRun = "compiled-last-run";
     const string PlayingAsStore = "playing-as.db";
+
+    /// <summary>What the system says of a file that another process holds locked: on Windows, Linux and macOS.</summary>
+    static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
 
     readonly LaunchOptions options;
     readonly FileStream folderLock;
@@ -47,8 +51,12 @@ public sealed class GameHost : IDisposable
                 OpenConnection(serverUrl);
             }
             HeadStart.Begin();
-            Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
             Preferences.Open(DeviceStore(options.PlayAs));
+            DeviceIdentity.Load(
+                Path.Combine(App.DataFolder, "device.id"),
+                options.PlayAs is null ? ZedezirIdentifier.IdentifierFromPlayerPref : null,
+                Path.Combine(App.DataFolder, "server.db")
+            );
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
         {

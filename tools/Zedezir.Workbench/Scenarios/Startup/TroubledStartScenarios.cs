@@ -9,6 +9,7 @@ static class TroubledStartScenarios
 
     [Scenario("start-offline", From = Starts.Town)]
     [Scenario("start-damaged-store", From = Starts.Town)]
+    [Scenario("start-damaged-id", From = Starts.Town)]
     static void EarnAndUpload(GameSession game)
     {
         GameSession.Get<IStorage>().AddSoftCurrency(123);
@@ -49,5 +50,29 @@ static class TroubledStartScenarios
         game.Tap("Retry");
         game.WaitUntil(() => game.CanTap("Retry"), 120);
         game.Expect(!GameLoader.isLoaded);
+    }
+
+    // The id is damaged while the store still holds it; it is set aside and taken back from there.
+    [Scenario("start-damaged-id", Run = 2, From = Starts.Nothing)]
+    static void ComeBackWithADamagedId(GameSession game)
+    {
+        File.WriteAllText(Path.Combine(game.Folder, "device.id"), "\0\0\0\0");
+        game.Launch();
+        game.ReachTown();
+        game.Expect(Directory.EnumerateFiles(game.Folder, "device.id.damaged-*").Any());
+        game.ExpectEqual(ZedezirIdentifier.UniqueIdentifier, Device.Id);
+    }
+
+    // Later the store is lost too: the id that came back finds the save on the server.
+    [Scenario("start-damaged-id", Run = 3, From = Starts.Nothing)]
+    static void LoseTheStoreAfterTheId(GameSession game)
+    {
+        File.WriteAllText(Path.Combine(game.Folder, "device.db"), new string('x', 8192));
+        game.Launch();
+        game.Wait(3);
+        game.Expect(game.Sees("Damaged save"));
+        game.Tap("Ok");
+        game.ReachTown();
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
     }
 }
