@@ -146,14 +146,25 @@ public sealed class GameHost : IDisposable
         ProfileOptimization.StartProfile(CompiledLastRun);
     }
 
-    static FileStream LockFolder(string? link)
+    /// <summary>
+    /// Holds the folder for this run; the lock goes with the run, so that a folder that cannot be written to is not
+    /// taken for one that another game holds.
+    /// </summary>
+    public static FileStream LockFolder(string? link)
     {
         var file = Path.Combine(Directory.CreateDirectory(App.DataFolder).FullName, "game.lock");
         try
         {
-            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(
+                file,
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None,
+                bufferSize: 1,
+                FileOptions.DeleteOnClose
+            );
         }
-        catch (IOException) when (File.Exists(file))
+        catch (IOException exception) when (HeldElsewhere.Contains(exception.HResult))
         {
             throw link is null
                 ? new StartupException($"the game is already running on {App.DataFolder}")
