@@ -13,7 +13,10 @@ public static class Preferences
     static Dictionary<string, Lazy<string>?> changes = [];
     static StoreWriter? writer;
 
-    /// <summary>Raised on the main thread when writing starts to fail. What was stored stays, and the write is retried.</summary>
+    /// <summary>
+    /// Raised on the main thread when writing starts to fail, and again every minute while it goes on failing. What was
+    /// stored stays, and the write is retried.
+    /// </summary>
     public static event Action<Exception>? Failed;
 
     /// <summary>
@@ -27,6 +30,9 @@ public static class Preferences
 
     /// <summary>The store could not be read at start-up, and was set aside for an empty one.</summary>
     public static bool WasDamaged { get; private set; }
+
+    /// <summary>Whether the last write failed: what changed since it is not on the disk.</summary>
+    public static bool IsFailing => writer?.IsFailing == true;
 
     public static IReadOnlyList<string> Keys
     {
