@@ -6,6 +6,7 @@ using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
 using Zedezir.Game.Core.Services;
 using Zedezir.Game.Platform.Links;
+using Zedezir.Game.Saves;
 using Zedezir.LocalServer;
 
 namespace Zedezir.Desktop;
@@ -41,6 +42,7 @@ public sealed class GameHost : IDisposable
         {
             LoadSettings();
             folderLock = LockFolder(options.Link);
+            RefuseALaterSave(folderLock, DeviceStore(options.PlayAs));
             DeeplinkManager.StartLink = options.Link;
             CompileAheadFromLastRun();
             log = new LogFile(App.LogFolder);
@@ -52,6 +54,7 @@ public sealed class GameHost : IDisposable
             }
             HeadStart.Begin();
             Preferences.Open(DeviceStore(options.PlayAs));
+            SaveFormat.Mark();
             DeviceIdentity.Load(
                 Path.Combine(App.DataFolder, "device.id"),
                 options.PlayAs is null ? ZedezirIdentifier.IdentifierFromPlayerPref : null,
@@ -170,6 +173,43 @@ public sealed class GameHost : IDisposable
                 ? new StartupException($"the game is already running on {App.DataFolder}")
                 : HandOver(link);
         }
+    }
+
+    /// <summary>
+    /// A save written by a later build is left as it is: nothing is started on it, and the player is told to update.
+    /// A store that does not read is left to the store's own opening, which sets it aside.
+    /// </summary>
+    static void RefuseALaterSave(FileStream folderLock, string store)
+    {
+        if (!File.Exists(store))
+            return;
+        long format;
+        try
+        {
+            using var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = store,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString()
+            );
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT value FROM preferences WHERE key = $key";
+            command.Parameters.AddWithValue("$key", SaveFormat.Key);
+            format = long.TryParse(command.ExecuteScalar() as string, out var stored) ? stored : 0;
+        }
+        catch (SqliteException)
+        {
+            return;
+        }
+        if (format <= SaveFormat.Current)
+            return;
+        folderLock.Dispose();
+        throw new StartupException(
+            $"the save in {App.DataFolder} was made by a later version of the game, which this one cannot read; update the game to play it"
+        );
     }
 
     /// <summary>Hands the link to the game that holds the folder, which looks for it every second.</summary>

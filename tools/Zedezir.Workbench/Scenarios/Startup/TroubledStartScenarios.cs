@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Zedezir.Workbench.Scenarios.Startup;
 
 /// <summary>Starts without a server, and on a damaged store.</summary>
@@ -10,6 +12,7 @@ static class TroubledStartScenarios
     [Scenario("start-offline", From = Starts.Town)]
     [Scenario("start-damaged-store", From = Starts.Town)]
     [Scenario("start-damaged-id", From = Starts.Town)]
+    [Scenario("start-later-save", From = Starts.Town)]
     static void EarnAndUpload(GameSession game)
     {
         GameSession.Get<IStorage>().AddSoftCurrency(123);
@@ -74,5 +77,39 @@ static class TroubledStartScenarios
         game.Tap("Ok");
         game.ReachTown();
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    // A later build wrote this save; this one refuses it, and leaves every byte of it as it was.
+    [Scenario("start-later-save", Run = 2, From = Starts.Nothing)]
+    static void RefuseALaterSave(GameSession game)
+    {
+        var store = Path.Combine(game.Folder, "device.db");
+        using (
+            var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = store, Pooling = false }.ToString()
+            )
+        )
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                $"UPDATE preferences SET value = '{SaveFormat.Current + 1}' WHERE key = '{SaveFormat.Key}'";
+            game.ExpectEqual(1, command.ExecuteNonQuery());
+        }
+        var before = Directory.GetFiles(game.Folder, "device.db*").ToDictionary(file => file, File.ReadAllBytes);
+
+        string? refusal = null;
+        try
+        {
+            game.Launch();
+        }
+        catch (StartupException exception)
+        {
+            refusal = exception.Message;
+        }
+
+        game.Expect(refusal?.Contains("made by a later version of the game") == true);
+        foreach (var (file, bytes) in before)
+            game.Expect(File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes), $"{file} untouched");
     }
 }
