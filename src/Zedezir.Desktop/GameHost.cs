@@ -20,6 +20,9 @@ public sealed class GameHost : IDisposable
     const string CompiledLastRun = "compiled-last-run";
     const string PlayingAsStore = "playing-as.db";
 
+    /// <summary>How long a closing game waits for the server to take its last save.</summary>
+    static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(5);
+
     /// <summary>What the system says of a file that another process holds locked: on Windows, Linux and macOS.</summary>
     static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
 
@@ -106,7 +109,10 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         if (isStarted)
+        {
+            SaveGameManager.SendOnClosing(ClosingPatience);
             GameLoop.Quit();
+        }
         Preferences.Close();
         // A run may end while its server is still on its way up.
         if (server is not null && ((IAsyncResult)server).AsyncWaitHandle.WaitOne() && server.IsCompletedSuccessfully)

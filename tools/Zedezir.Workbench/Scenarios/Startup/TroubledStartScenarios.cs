@@ -112,4 +112,16 @@ static class TroubledStartScenarios
         foreach (var (file, bytes) in before)
             game.Expect(File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes), $"{file} untouched");
     }
+
+    // Money earned after the last upload is in the save that the server takes as the game closes.
+    [Scenario("close-then-lose-the-store", From = Starts.Town)]
+    static void EarnAndClose(GameSession game)
+    {
+        GameSession.Get<IStorage>().AddSoftCurrency(321);
+        game.Remember("cash", Cash);
+        game.Wait(1);
+    }
+
+    [Scenario("close-then-lose-the-store", Run = 2, From = Starts.Nothing)]
+    static void LoseTheStoreAfterClosing(GameSession game) => LoseTheStoreAfterTheId(game);
 }
