@@ -4,8 +4,10 @@ using System.Runtime;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
+using Zedezir.Game.Core.Services;
 using Zedezir.Game.Platform.Links;
 using Zedezir.Game.Platform.Store;
+using Zedezir.Game.Saves;
 using Zedezir.LocalServer;
 
 namespace Zedezir.Desktop;
@@ -18,6 +20,12 @@ public sealed class GameHost : IDisposable
     const int ProductionBuild = 3;
     const string CompiledLastRun = "compiled-last-run";
     const string PlayingAsStore = "playing-as.db";
+
+    /// <summary>How long a closing game waits for the server to take its last save.</summary>
+    static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(5);
+
+    /// <summary>What the system says of a file that another process holds locked: on Windows, Linux and macOS.</summary>
+    static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
 
     readonly LaunchOptions options;
     readonly FileStream folderLock;
@@ -38,6 +46,7 @@ public sealed class GameHost : IDisposable
         {
             LoadSettings();
             folderLock = LockFolder(options.Link);
+            RefuseALaterSave(folderLock, DeviceStore(options.PlayAs));
             DeeplinkManager.StartLink = options.Link;
             CompileAheadFromLastRun();
             log = new LogFile(App.LogFolder);
@@ -48,8 +57,13 @@ public sealed class GameHost : IDisposable
                 OpenConnection(serverUrl);
             }
             HeadStart.Begin();
-            Device.LoadId(Path.Combine(App.DataFolder, "device.id"));
             Preferences.Open(DeviceStore(options.PlayAs));
+            SaveFormat.Mark();
+            DeviceIdentity.Load(
+                Path.Combine(App.DataFolder, "device.id"),
+                options.PlayAs is null ? ZedezirIdentifier.IdentifierFromPlayerPref : null,
+                Path.Combine(App.DataFolder, "server.db")
+            );
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -100,7 +114,10 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         if (isStarted)
+        {
+            SaveGameManager.SendOnClosing(ClosingPatience);
             GameLoop.Quit();
+        }
         Preferences.Close();
         // A run may end while its server is still on its way up.
         if (server is not null && ((IAsyncResult)server).AsyncWaitHandle.WaitOne() && server.IsCompletedSuccessfully)
@@ -118,7 +135,7 @@ public sealed class GameHost : IDisposable
         if (playAs == null)
             return Path.Combine(App.DataFolder, "device.db");
         var store = Path.Combine(App.DataFolder, PlayingAsStore);
-        foreach (var file in new[] { store, store + "-wal", store + "-shm", LocalStore.BookPath })
+        foreach (var file in new[] { store, store + "-wal", store + "-shm", LocalStore.BookPath, StoreBook.CopyPath(LocalStore.BookPath) })
             File.Delete(file);
         return store;
     }
@@ -143,19 +160,67 @@ public sealed class GameHost : IDisposable
         ProfileOptimization.StartProfile(CompiledLastRun);
     }
 
-    static FileStream LockFolder(string? link)
+    /// <summary>
+    /// Holds the folder for this run; the lock goes with the run, so that a folder that cannot be written to is not
+    /// taken for one that another game holds.
+    /// </summary>
+    public static FileStream LockFolder(string? link)
     {
         var file = Path.Combine(Directory.CreateDirectory(App.DataFolder).FullName, "game.lock");
         try
         {
-            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(
+                file,
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None,
+                bufferSize: 1,
+                FileOptions.DeleteOnClose
+            );
         }
-        catch (IOException) when (File.Exists(file))
+        catch (IOException exception) when (HeldElsewhere.Contains(exception.HResult))
         {
             throw link is null
                 ? new StartupException($"the game is already running on {App.DataFolder}")
                 : HandOver(link);
         }
+    }
+
+    /// <summary>
+    /// A save written by a later build is left as it is: nothing is started on it, and the player is told to update.
+    /// A store that does not read is left to the store's own opening, which sets it aside.
+    /// </summary>
+    static void RefuseALaterSave(FileStream folderLock, string store)
+    {
+        if (!File.Exists(store))
+            return;
+        long format;
+        try
+        {
+            using var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = store,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString()
+            );
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT value FROM preferences WHERE key = $key";
+            command.Parameters.AddWithValue("$key", SaveFormat.Key);
+            format = long.TryParse(command.ExecuteScalar() as string, out var stored) ? stored : 0;
+        }
+        catch (SqliteException)
+        {
+            return;
+        }
+        if (format <= SaveFormat.Current)
+            return;
+        folderLock.Dispose();
+        throw new StartupException(
+            $"the save in {App.DataFolder} was made by a later version of the game, which this one cannot read; update the game to play it"
+        );
     }
 
     /// <summary>Hands the link to the game that holds the folder, which looks for it every second.</summary>

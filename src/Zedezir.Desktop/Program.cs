@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Zedezir.Desktop;
 using Zedezir.Desktop.Windowing;
+using Zedezir.Game.Boot.Loading;
 using Zedezir.Game.Platform;
 
 var sinceLaunch = Stopwatch.StartNew();
@@ -45,7 +46,7 @@ void Play(LaunchOptions options)
 
     var stopwatch = Stopwatch.StartNew();
     var hasShown = false;
-    while (window.PumpEvents() && !App.IsQuitRequested)
+    while (!App.IsQuitRequested && (window.PumpEvents() || StorageWarnings.HoldsTheClose()))
     {
         var elapsed = stopwatch.Elapsed;
         stopwatch.Restart();

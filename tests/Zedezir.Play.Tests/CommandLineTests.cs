@@ -111,6 +111,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(options with { PlayAs = playAs, Link = null }, again);
     }
 
+    /// <summary>
+    /// A run holds its data folder and lets go of it whole, so that a folder it cannot write to is never taken for one
+    /// that another game holds; a lock that a killed run left behind holds nothing.
+    /// </summary>
+    [Fact]
+    public void TheFolderIsHeldForTheRunAlone()
+    {
+        var (folder, file) = (App.DataFolder, Path.Combine(data, "game.lock"));
+        App.DataFolder = data;
+        try
+        {
+            var held = GameHost.LockFolder(null);
+            var second = Assert.Throws<StartupException>(() => GameHost.LockFolder(null));
+            held.Dispose();
+            var leftBehind = File.Exists(file);
+            File.WriteAllText(file, "");
+            GameHost.LockFolder(null).Dispose();
+
+            Assert.Equal($"the game is already running on {data}", second.Message);
+            Assert.False(leftBehind);
+        }
+        finally
+        {
+            App.DataFolder = folder;
+        }
+    }
+
     /// <summary>Runs the program with no display of any kind in reach: no X, no Wayland and no runtime folder.</summary>
     static async Task<(int Code, string Output)> Run(string[] arguments)
     {

@@ -86,7 +86,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <summary>Somebody who started the game from its icon sees no console, so they get a message box.</summary>
     public static void Apologise(string message)
     {
-        if (hasDisplay && !Console.IsOutputRedirected)
+        if (hasDisplay)
             SDL_ShowSimpleMessageBox(
                 SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
                 Title,

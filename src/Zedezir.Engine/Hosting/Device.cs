@@ -24,16 +24,4 @@ public static class Device
 
     public static long FreeDiskBytes =>
         new DriveInfo(Directory.CreateDirectory(App.DataFolder).FullName).AvailableFreeSpace;
-
-    /// <summary>Takes the id from its own file, so that it outlives a damaged or wiped store.</summary>
-    public static void LoadId(string file)
-    {
-        if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var known))
-        {
-            Id = known.ToString("N");
-            return;
-        }
-        File.WriteAllText(file + ".new", Id);
-        File.Move(file + ".new", file, overwrite: true);
-    }
 }

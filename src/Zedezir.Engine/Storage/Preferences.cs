@@ -13,11 +13,26 @@ public static class Preferences
     static Dictionary<string, Lazy<string>?> changes = [];
     static StoreWriter? writer;
 
-    /// <summary>Raised on the main thread when writing starts to fail. What was stored stays, and the write is retried.</summary>
+    /// <summary>
+    /// Raised on the main thread when writing starts to fail, and again every minute while it goes on failing. What was
+    /// stored stays, and the write is retried.
+    /// </summary>
     public static event Action<Exception>? Failed;
+
+    /// <summary>
+    /// Raised as changes are handed to the writer, before any of them can reach the disk: what the
+    /// game holds then is what a kill after the write brings back.
+    /// </summary>
+    public static event Action? Saving;
+
+    [ThreadStatic]
+    static bool isTellingOfSave;
 
     /// <summary>The store could not be read at start-up, and was set aside for an empty one.</summary>
     public static bool WasDamaged { get; private set; }
+
+    /// <summary>Whether the last write failed: what changed since it is not on the disk.</summary>
+    public static bool IsFailing => writer?.IsFailing == true;
 
     public static IReadOnlyList<string> Keys
     {
@@ -97,6 +112,19 @@ public static class Preferences
     /// <summary>Returns at once; transactions reach the disk in the order of these calls.</summary>
     public static void Save()
     {
+        // What hears of it may read records that save themselves as they are first made: it hears of the outer save.
+        if (!isTellingOfSave && Saving is { } saving && HasChanges)
+        {
+            isTellingOfSave = true;
+            try
+            {
+                saving();
+            }
+            finally
+            {
+                isTellingOfSave = false;
+            }
+        }
         lock (Gate)
         {
             if (changes.Count == 0)
@@ -112,6 +140,15 @@ public static class Preferences
     {
         Save();
         writer?.WaitUntilIdle();
+    }
+
+    static bool HasChanges
+    {
+        get
+        {
+            lock (Gate)
+                return changes.Count > 0;
+        }
     }
 
     static Lazy<string>? Find(string key)

@@ -91,9 +91,6 @@ public static class PersistenceToolbox
         Preferences.Save();
     }
 
-    /// <summary>Heard after each write that waited for the disk, when the disk holds the game as it stands.</summary>
-    public static event Action? WrittenNow;
-
     /// <summary>
     /// Flushes and waits for the disk, for the moments after which no frame may follow, and for those before the
     /// server is asked to act on what the game holds.
@@ -102,7 +99,6 @@ public static class PersistenceToolbox
     {
         ProcessPersistencesSaveOnHashSet();
         Preferences.Flush();
-        WrittenNow?.Invoke();
     }
 
     /// <summary>

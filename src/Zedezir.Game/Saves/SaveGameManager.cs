@@ -1,6 +1,8 @@
+using System.Diagnostics;
+
 namespace Zedezir.Game.Saves;
 
-/// <summary>Drives the periodic upload from the Game scene's frames, once the game is loaded.</summary>
+/// <summary>Drives the periodic upload from the Game scene's frames, once the game is loaded, and the last one as it closes.</summary>
 public sealed class SaveGameManager : Behaviour
 {
     [Inject]
@@ -26,6 +28,28 @@ public sealed class SaveGameManager : Behaviour
     }
 
     protected override void OnQuit() => KeepPlayTime();
+
+    /// <summary>
+    /// Sends the save to the server as the game closes, where the server is up, and plays on while the answer is on its
+    /// way, for up to <paramref name="patience"/>: else a lost device would cost all the play since the last upload.
+    /// </summary>
+    public static void SendOnClosing(TimeSpan patience)
+    {
+        if (
+            !GameLoader.isLoaded
+            || ServerConfig.startedInOfflineMode
+            || !ServerPersistenceNetwork.CanSave
+            || ZedezirInstaller.TryResolve<ServerPersistenceManager>() is not { } manager
+        )
+            return;
+        var answered = false;
+        manager.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>(), saved: _ => answered = true);
+        for (var waited = Stopwatch.StartNew(); !answered && waited.Elapsed < patience; )
+        {
+            GameLoop.Step();
+            Thread.Sleep(TimeSpan.FromMilliseconds(5));
+        }
+    }
 
     void KeepPlayTime()
     {

@@ -96,6 +96,16 @@ public sealed class ServerPersistenceManager
                 Persistence.CanDeserializeStored([.. kept.Select(key => (key, Persistence.ReadStoredText(key)))])
             )
             .ToDictionary();
+        // A record that no longer reads is not filled in alone from the server's copy, which is older than the rest
+        // of the device's: together they would make a state that never was, one that may pay twice for what was
+        // collected since. The server's records then all come back together, as they last reached it.
+        if (readable.FirstOrDefault(entry => !entry.Value && records[entry.Key] is not null).Key is { } damaged)
+        {
+            Log.Warning(
+                $"[ServerPersistenceManager] {{LoadGameState}} {damaged} cannot be read; the save comes back from the server"
+            );
+            readable = readable.ToDictionary(entry => entry.Key, _ => false);
+        }
         foreach (var (key, text) in records)
         {
             if (Persistence.HasKey(key))

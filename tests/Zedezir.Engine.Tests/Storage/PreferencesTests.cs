@@ -70,20 +70,25 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(rubbish, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "*.damaged-*"))));
     }
 
-    [Fact]
-    public void AFullDiskIsReportedKeepsTheOldSaveAndIsCaughtUpLater()
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(0, 2)]
+    public void AFullDiskIsReportedWhileItLastsKeepsTheOldSaveAndIsCaughtUpLater(int retellSeconds, int reports)
     {
         var store = DeviceStore.Open(Store, out _, out _);
         List<Exception> failures = [];
-        using var writer = new StoreWriter(store, failures.Add);
+        using var writer = new StoreWriter(store, failures.Add, TimeSpan.FromSeconds(retellSeconds));
         Write(("cash", "1"));
         store.Execute("PRAGMA max_page_count = 4");
         Write(("cash", "2"), ("stock", new string('x', 100_000)));
-        Assert.Single(failures);
+        Write(("cash", "3"));
+        Assert.Equal(reports, failures.Count);
+        Assert.True(writer.IsFailing);
         Assert.Equal("1", store.Execute("SELECT group_concat(value) FROM preferences"));
 
         store.Execute("PRAGMA max_page_count = 1000");
         Write(("other", "3"));
+        Assert.False(writer.IsFailing);
         Assert.Equal(100_002L, store.Execute("SELECT sum(length(value)) FROM preferences"));
 
         void Write(params (string Key, string Value)[] changes)

@@ -87,4 +87,38 @@ public sealed class LocalStoreTests : IDisposable
         }
         Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
     }
+
+    // A damaged book comes back from its copy with the payment still to deliver; with both damaged, the book starts
+    // anew and numbers its payments beyond those that the game holds as granted.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void ADamagedBookIsSetAsideAndComesBackFromItsCopy(bool copyDamaged, int pending)
+    {
+        var path = LocalStore.BookPath;
+        new StoreBook
+        {
+            LastTransaction = 2,
+            Purchases =
+            [
+                new()
+                {
+                    Transaction = "local-000002",
+                    Product = "a",
+                    State = PurchaseState.Pending,
+                },
+            ],
+        }.Write(path);
+        File.WriteAllText(path, "{\"Purchases\": [{\"Trans");
+        if (copyDamaged)
+            File.WriteAllText(StoreBook.CopyPath(path), "\0\0");
+
+        var book = StoreBook.Read(path);
+        book.NumberBeyond(["local-000007", "local-000001", "not ours"]);
+
+        Assert.Equal(pending, book.Purchases.Count(purchase => purchase.State == PurchaseState.Pending));
+        Assert.Equal(7, book.LastTransaction);
+        Assert.Single(Directory.GetFiles(App.DataFolder, "store.json.damaged-*"));
+        Assert.Equal(pending, StoreBook.Read(path).Purchases.Count);
+    }
 }

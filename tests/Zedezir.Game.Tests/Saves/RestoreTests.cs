@@ -25,12 +25,23 @@ public sealed class RestoreTests : DeviceFixture
     static JObject ServerCopy =>
         new() { [MarketPersistence.Key] = """{"marketSlots":9}""", [DealPersistence.Key] = """{"UnlockedSlots":9}""" };
 
+    // A missing record is filled in alone; one that no longer reads brings the server's whole copy back with it,
+    // since the device's other records are newer than that copy, and together they would be a state that never was.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheServerOnlyFillsInWhatIsMissingOrUnreadable(bool readAhead)
+    [InlineData(false, false, 3)]
+    [InlineData(false, true, 3)]
+    [InlineData(true, false, 9)]
+    [InlineData(true, true, 9)]
+    public void TheServerFillsInWhatIsMissingAndTakesBackAllWhenARecordIsUnreadable(
+        bool unreadable,
+        bool readAhead,
+        int marketSlots
+    )
     {
-        DoruzaveduPlayerPrefs.SetStringEncrypted(TutorialPersistence.Key, "not Base64!");
+        if (unreadable)
+            DoruzaveduPlayerPrefs.SetStringEncrypted(TutorialPersistence.Key, "not Base64!");
+        else
+            DoruzaveduPlayerPrefs.DeleteKey(TutorialPersistence.Key);
         if (readAhead)
             ReadAhead();
         var copy = ServerCopy;
@@ -38,9 +49,10 @@ public sealed class RestoreTests : DeviceFixture
 
         manager.LoadGameState(copy, force_server_state: false);
 
-        Assert.Equal(3, MarketPersistence.Instance.marketSlots.Get());
+        Assert.Equal(marketSlots, MarketPersistence.Instance.marketSlots.Get());
         Assert.Equal(9, DealPersistence.Instance.UnlockedSlots.Get());
         Assert.Equal(9, TutorialPersistence.Instance.currentTutorial.Get());
+        Assert.Equal("me", SocialPersistence.Instance.appleId.Get());
     }
 
     [Fact]

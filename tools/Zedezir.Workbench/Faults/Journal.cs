@@ -24,8 +24,8 @@ sealed class Journal(GameSession game) : IDisposable
         WriteFrame();
         File.Move(FilePath + ".new", FilePath, overwrite: true);
         game.Stepped += WriteFrame;
-        PersistenceToolbox.WrittenNow += WriteWritten;
-        StoreBook.Written += WriteWritten;
+        Preferences.Saving += WriteWritten;
+        StoreBook.Writing += WriteWriting;
     }
 
     /// <summary>The ledgers that held during the last frames, oldest first. A line that the kill cut short is left out.</summary>
@@ -39,15 +39,29 @@ sealed class Journal(GameSession game) : IDisposable
     public void Dispose()
     {
         game.Stepped -= WriteFrame;
-        PersistenceToolbox.WrittenNow -= WriteWritten;
-        StoreBook.Written -= WriteWritten;
+        Preferences.Saving -= WriteWritten;
+        StoreBook.Writing -= WriteWriting;
         writer?.Dispose();
     }
 
     /// <summary>
-    /// The game put itself on disk in the middle of a frame, before asking the server to act, or the store wrote down a
-    /// payment that it took: that state is a line of its own, since a kill may come before the frame ends.
+    /// The game hands its records to the disk in the middle of a frame (a flush, or before asking the server to act),
+    /// or the store is about to write down a payment: that state is a line of its own, written before the disk can
+    /// hold it, since a kill may come at any moment after.
     /// </summary>
+    void WriteWriting(StoreBook book)
+    {
+        Ledger.BookBeingWritten = book;
+        try
+        {
+            WriteWritten();
+        }
+        finally
+        {
+            Ledger.BookBeingWritten = null;
+        }
+    }
+
     void WriteWritten()
     {
         var ledger = Ledger.Read();

@@ -72,7 +72,9 @@ static partial class Ledger
             ?.BaseQuantity;
         yield return $"board slots {board.UnlockedSlots} delivered {delivered}";
         yield return $"quests done {QuestPersistence.CompletedQuestIds.Count}";
-        yield return $"store paid {Book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred)}";
+        yield return $"store paid {Book.Purchases.Count}";
+        // Spins paid for with keys and not yet opened are cases owed: the wheel opens them when it is shown again.
+        yield return $"loot spins {GameSession.Get<ILootCaseManager>().Spins}";
 
         // What the features beyond the town keep of value, each beside the goods it moved.
         yield return $"market slots {(MarketPersistence.IsStored ? MarketPersistence.Instance.marketSlots.Get() : 0)}";
@@ -108,12 +110,16 @@ static partial class Ledger
             yield return entry;
     }
 
-    static StoreBook Book => StoreBook.Read(LocalStore.BookPath);
+    /// <summary>The store's book on its way to the disk, which the ledger of that moment reads in place of the file.</summary>
+    public static StoreBook? BookBeingWritten { get; set; }
+
+    static StoreBook Book => BookBeingWritten ?? StoreBook.Read(LocalStore.BookPath);
 
     /// <summary>
     /// What the store was paid for and the game has not granted yet: the store delivers it again once it has started,
-    /// so a payment counts as soon as it is taken, whether its rewards are in storage or still on their way. It is
-    /// kept by the item itself, since an item and a strain may share a number.
+    /// so a payment counts as soon as it is taken, whether its rewards are in storage or still on their way. A payment
+    /// left for approval counts too, since the store approves and delivers it at the next start. It is kept by the
+    /// item itself, since an item and a strain may share a number.
     /// </summary>
     static Dictionary<Item, long> Owed()
     {
@@ -121,7 +127,7 @@ static partial class Ledger
         var catalogue = GameSession.Get<IAPPackageManager>();
         return Book
             .Purchases.Where(purchase =>
-                purchase.State == PurchaseState.Pending && !granted.Contains(purchase.Transaction)
+                purchase.State != PurchaseState.Confirmed && !granted.Contains(purchase.Transaction)
             )
             .SelectMany(purchase =>
                 catalogue.GetIAPPackageByProduct(purchase.Product)?.Rewards.OfType<RewardItem>() ?? []

@@ -19,14 +19,42 @@ public static class StorageWarnings
             );
     }
 
+    static bool isTelling;
+    static bool isAskingToClose;
+
+    // Told again every minute while the writes fail, each time the player is free to read it.
     static IEnumerator ReportFailedWrite(Exception error)
     {
         Log.Warning($"The save could not be written: {error.Message}");
+        if (isTelling)
+            yield break;
+        isTelling = true;
         yield return Wait.Until(() => GameManager.IsOnGame && !ScreenManager.IsOpen<GenericScreen>());
+        isTelling = false;
+        if (Preferences.IsFailing)
+            GenericScreen.Show(
+                I18N.GetText("warning.save_failed_title"),
+                I18N.GetText("warning.save_failed"),
+                GenericScreen.Dismiss
+            );
+    }
+
+    /// <summary>
+    /// Asked as the window closes: while the saves fail, what was played since the last one is on no disk, so the
+    /// player is told so and chooses. True holds the window open; a second close while asked lets it go.
+    /// </summary>
+    public static bool HoldsTheClose()
+    {
+        if (!Preferences.IsFailing || !GameManager.IsOnGame || isAskingToClose)
+            return false;
+        isAskingToClose = true;
+        Preferences.Save();
         GenericScreen.Show(
             I18N.GetText("warning.save_failed_title"),
-            I18N.GetText("warning.save_failed"),
-            GenericScreen.Dismiss
+            I18N.GetText("warning.save_failed_on_close"),
+            App.Quit,
+            () => isAskingToClose = false
         );
+        return true;
     }
 }

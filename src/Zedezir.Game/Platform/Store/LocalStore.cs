@@ -50,11 +50,14 @@ public sealed class LocalStore : IStoreService
         {
             book = await Work.Run(() => StoreBook.Read(BookPath));
         }
-        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             listener!.OnInitializeFailed(StoreFailureReason.PurchasingUnavailable, error.Message);
             return;
         }
+        // A book that came back from its copy, or anew, must not number a payment as one the game has granted.
+        if (PlayerIAPPersistence.IsStored)
+            book.NumberBeyond(PlayerIAPPersistence.Instance.iapTransactions.CopyList());
         Open(registered);
     }
 
@@ -193,7 +196,7 @@ public sealed class LocalStore : IStoreService
             case PaymentChoice.Pay:
                 var purchase = new StorePurchase
                 {
-                    Transaction = $"local-{++book.LastTransaction:D6}",
+                    Transaction = $"{StoreBook.TransactionPrefix}{++book.LastTransaction:D6}",
                     Product = product.Id,
                     State = PurchaseState.Pending,
                     Time = Clock.UtcNow,
@@ -208,7 +211,7 @@ public sealed class LocalStore : IStoreService
                 book.Purchases.Add(
                     new StorePurchase
                     {
-                        Transaction = $"local-{++book.LastTransaction:D6}",
+                        Transaction = $"{StoreBook.TransactionPrefix}{++book.LastTransaction:D6}",
                         Product = product.Id,
                         State = PurchaseState.Deferred,
                         Time = Clock.UtcNow,

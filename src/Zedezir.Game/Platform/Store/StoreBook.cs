@@ -43,23 +43,72 @@ public sealed class StoreBook
         TypeNameHandling = TypeNameHandling.None,
     };
 
-    public static StoreBook Read(string path) =>
-        File.Exists(path)
-            ? JsonConvert.DeserializeObject<StoreBook>(File.ReadAllText(path), Settings) ?? new StoreBook()
-            : new StoreBook();
+    /// <summary>The copy that each write leaves beside the book, for a book that no longer reads.</summary>
+    public static string CopyPath(string path) => Path.ChangeExtension(path, ".copy.json");
 
     /// <summary>
-    /// Heard after each write, when the disk holds the new book: the store takes a payment in the middle of a frame.
+    /// Reads the book. One that does not read is set aside, and its copy takes its place; with neither, the store
+    /// starts on an empty book.
     /// </summary>
-    public static event Action? Written;
+    public static StoreBook Read(string path)
+    {
+        if (TryRead(path) is { } book)
+            return book;
+        var aside = $"{path}.damaged-{Clock.UtcNow:yyyyMMdd-HHmmss}";
+        File.Move(path, aside, overwrite: true);
+        Log.Warning($"The store's book was damaged, and is set aside as {Path.GetFileName(aside)}.");
+        book = TryRead(CopyPath(path)) ?? new StoreBook();
+        book.Write(path);
+        return book;
+    }
 
-    /// <summary>Writes beside the file and moves it into place, so that a kill leaves the old book or the new one.</summary>
+    /// <summary>The book in the file, an empty one if there is none, or null if it does not read.</summary>
+    static StoreBook? TryRead(string path)
+    {
+        if (!File.Exists(path))
+            return new StoreBook();
+        try
+        {
+            return JsonConvert.DeserializeObject<StoreBook>(File.ReadAllText(path), Settings) ?? new StoreBook();
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Heard before each write reaches its place, with the book about to be there: the store takes a payment in the
+    /// middle of a frame, and a kill may come at any moment after it.
+    /// </summary>
+    public static event Action<StoreBook>? Writing;
+
+    /// <summary>
+    /// Writes beside the file and moves it into place, so that a kill leaves the old book or the new one; then the same
+    /// for its copy, so that damage to one file leaves the other.
+    /// </summary>
     public void Write(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var text = JsonConvert.SerializeObject(this, Formatting.Indented, Settings);
         var next = path + ".new";
-        File.WriteAllText(next, JsonConvert.SerializeObject(this, Formatting.Indented, Settings));
+        File.WriteAllText(next, text);
+        Writing?.Invoke(this);
         File.Move(next, path, overwrite: true);
-        Written?.Invoke();
+        File.WriteAllText(next, text);
+        File.Move(next, CopyPath(path), overwrite: true);
     }
+
+    /// <summary>Numbers the store's next purchases beyond every transaction that <paramref name="known"/> names.</summary>
+    public void NumberBeyond(IEnumerable<string> known)
+    {
+        foreach (var transaction in known)
+            if (
+                transaction.StartsWith(TransactionPrefix, StringComparison.Ordinal)
+                && int.TryParse(transaction.AsSpan(TransactionPrefix.Length), out var number)
+            )
+                LastTransaction = Math.Max(LastTransaction, number);
+    }
+
+    public const string TransactionPrefix = "local-";
 }

@@ -85,10 +85,12 @@ public sealed class LootCaseController : ILootCaseController
                 ZedezirEvent.ON_GACHA_CASE_OPENED,
                 new EventData { ["RARITY"] = (int)rarity, ["AMOUNT"] = cases }
             );
-        ZedezirInstaller.Resolve<ServerPersistenceManager>().SaveGameState();
+        // The spins are done with before the save, which puts the game on the device: one that held the prizes with
+        // the spins still owed would open them again at the next start.
         lootCaseManager.OnLootCaseOpen();
         lootCaseManager.ActualSpinValue = [];
         (lootCaseManager.Spins, lootCaseManager.KeysUsed) = (0, 0);
+        ZedezirInstaller.Resolve<ServerPersistenceManager>().SaveGameState();
         return opened;
     }
 

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Zedezir.Workbench.Scenarios.Startup;
 
 /// <summary>Starts without a server, and on a damaged store.</summary>
@@ -9,6 +11,8 @@ static class TroubledStartScenarios
 
     [Scenario("start-offline", From = Starts.Town)]
     [Scenario("start-damaged-store", From = Starts.Town)]
+    [Scenario("start-damaged-id", From = Starts.Town)]
+    [Scenario("start-later-save", From = Starts.Town)]
     static void EarnAndUpload(GameSession game)
     {
         GameSession.Get<IStorage>().AddSoftCurrency(123);
@@ -50,4 +54,74 @@ static class TroubledStartScenarios
         game.WaitUntil(() => game.CanTap("Retry"), 120);
         game.Expect(!GameLoader.isLoaded);
     }
+
+    // The id is damaged while the store still holds it; it is set aside and taken back from there.
+    [Scenario("start-damaged-id", Run = 2, From = Starts.Nothing)]
+    static void ComeBackWithADamagedId(GameSession game)
+    {
+        File.WriteAllText(Path.Combine(game.Folder, "device.id"), "\0\0\0\0");
+        game.Launch();
+        game.ReachTown();
+        game.Expect(Directory.EnumerateFiles(game.Folder, "device.id.damaged-*").Any());
+        game.ExpectEqual(ZedezirIdentifier.UniqueIdentifier, Device.Id);
+    }
+
+    // Later the store is lost too: the id that came back finds the save on the server.
+    [Scenario("start-damaged-id", Run = 3, From = Starts.Nothing)]
+    static void LoseTheStoreAfterTheId(GameSession game)
+    {
+        File.WriteAllText(Path.Combine(game.Folder, "device.db"), new string('x', 8192));
+        game.Launch();
+        game.Wait(3);
+        game.Expect(game.Sees("Damaged save"));
+        game.Tap("Ok");
+        game.ReachTown();
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    // A later build wrote this save; this one refuses it, and leaves every byte of it as it was.
+    [Scenario("start-later-save", Run = 2, From = Starts.Nothing)]
+    static void RefuseALaterSave(GameSession game)
+    {
+        var store = Path.Combine(game.Folder, "device.db");
+        using (
+            var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = store, Pooling = false }.ToString()
+            )
+        )
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                $"UPDATE preferences SET value = '{SaveFormat.Current + 1}' WHERE key = '{SaveFormat.Key}'";
+            game.ExpectEqual(1, command.ExecuteNonQuery());
+        }
+        var before = Directory.GetFiles(game.Folder, "device.db*").ToDictionary(file => file, File.ReadAllBytes);
+
+        string? refusal = null;
+        try
+        {
+            game.Launch();
+        }
+        catch (StartupException exception)
+        {
+            refusal = exception.Message;
+        }
+
+        game.Expect(refusal?.Contains("made by a later version of the game") == true);
+        foreach (var (file, bytes) in before)
+            game.Expect(File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes), $"{file} untouched");
+    }
+
+    // Money earned after the last upload is in the save that the server takes as the game closes.
+    [Scenario("close-then-lose-the-store", From = Starts.Town)]
+    static void EarnAndClose(GameSession game)
+    {
+        GameSession.Get<IStorage>().AddSoftCurrency(321);
+        game.Remember("cash", Cash);
+        game.Wait(1);
+    }
+
+    [Scenario("close-then-lose-the-store", Run = 2, From = Starts.Nothing)]
+    static void LoseTheStoreAfterClosing(GameSession game) => LoseTheStoreAfterTheId(game);
 }
