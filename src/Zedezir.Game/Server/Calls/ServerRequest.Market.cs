@@ -41,9 +41,12 @@ public static partial class ServerRequest
             reply =>
             {
                 var (sales, isOwn) = (reply["sales"] as JArray ?? [], reply.GetOrDefault("isOwnPlayerMarket", false));
-                // The own stall settles the sales still pending before anything reads it.
-                if (isOwn && playerId is null)
-                    ZedezirInstaller.TryResolve<MarketManager>()?.SettlePending(sales);
+                // The own stall settles the sales still pending before anything reads it, and looks up the unknown collections.
+                if (isOwn && playerId is null && ZedezirInstaller.TryResolve<MarketManager>() is { } market)
+                {
+                    market.SettlePending(sales);
+                    market.SettleCollects();
+                }
                 callback?.Invoke(sales, isOwn);
             },
             LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback)
@@ -91,16 +94,27 @@ public static partial class ServerRequest
             LogAndFail("{GetPurchase} Error.", unknown)
         );
 
+    /// <summary>Collects a sold sale under a request id that the game chose, by which a lost answer is looked up.</summary>
     public static void CollectSoldSale(
         MarketSale marketSale,
+        string requestId,
         Action<JObject>? callback,
         Action<JObject?>? errorCallback
     ) =>
         GetJson(
-            new KryptForm { { "marketSlot", marketSale.MarketSlot } },
+            new KryptForm { { "marketSlot", marketSale.MarketSlot }, { "request_id", requestId } },
             ServerConfig.COLLECT_MARKET_SOLD_SALE,
             callback,
             errorCallback
+        );
+
+    /// <summary>Whether the player's collection under the request went through; <paramref name="unknown"/> if the look fails.</summary>
+    public static void GetCollect(string requestId, Action<bool> answered, Action unknown) =>
+        Requests.Post(
+            () => ServerConfig.GET_MARKET_COLLECT,
+            new KryptForm { { "request_id", requestId } },
+            reply => answered(reply.GetOrDefault("collected", false)),
+            LogAndFail("{GetCollect} Error.", unknown)
         );
 
     public static void RemoveSaleFromMarket(

@@ -162,12 +162,27 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         }
         for (var i = count; i < localMarketScreenItems.Count; i++)
             localMarketScreenItems[i].Object.Active = false;
+        if (isOwnPlayerMarket)
+            foreach (var pending in marketManager.PendingSales)
+                if (pending.slot < count && localMarketScreenItems[pending.slot].MarketSale is null)
+                    ShowPending(pending);
         if (isOwnPlayerMarket && HasNextSlot())
         {
             localMarketScreenItems[count].SetSlot(count);
             localMarketScreenItems[count].SetBuyableSlot(marketManager.GetPlayerNextSlotPrice());
             localMarketScreenItems[count].Object.Active = true;
         }
+    }
+
+    /// <summary>A sale sent and not yet on the server's stall stands in its row as one on its way.</summary>
+    public void ShowPending(PendingSale pending)
+    {
+        if (
+            pending.slot >= 0
+            && pending.slot < localMarketScreenItems.Count
+            && marketManager.GoodOf(pending) is { } good
+        )
+            localMarketScreenItems[pending.slot].SetPendingSale(pending, good);
     }
 
     public bool HaveItemToCollect() => localMarketScreenItems.Exists(row => row.MarketSale is { IsSold: true });
