@@ -295,4 +295,23 @@ public sealed class MarketFlowTests : ServedGame
 
     static IEnumerable<string> Texts(SceneObject shown) =>
         shown.GetAllInChildren<Label>(false).Select(label => label.Text);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMarketThatReachesNoServerSaysSoAndClosesOnTheConfirm(bool global)
+    {
+        Dropped.Add(global ? "market/getGlobalMarket" : Stall);
+        UIScreen screen = global ? GlobalMarketScreen.Instance : MarketScreen.Instance;
+        if (global)
+            GlobalMarketScreen.Instance.Show();
+        else
+            MarketScreen.Open();
+        Play(1);
+
+        Assert.Equal(I18N.GetText("screen.generic.connection_error_title"), GenericScreen.Instance.Title);
+        Confirm();
+        Play(1);
+        Assert.False(screen.IsShown());
+    }
 }

@@ -23,12 +23,16 @@ public static partial class ServerRequest
         GetJson(form, ServerConfig.CREATE_MARKET_SALE, callback, errorCallback);
     }
 
-    /// <summary>Gives the sales of a player's market, the player's own without an id, and whether it is the player's own.</summary>
+    /// <summary>
+    /// Gives the sales of a player's market, the player's own without an id, and whether it is the player's own. A call
+    /// that never reached the server goes to <paramref name="connectionErrorCallback"/> when there is one.
+    /// </summary>
     public static void GetPlayerMarket(
         Action<JArray, bool>? callback,
         Action? serverErrorCallback,
         int? playerId,
-        bool timeTraveler
+        bool timeTraveler,
+        Action? connectionErrorCallback = null
     )
     {
         var form = new KryptForm();
@@ -49,17 +53,43 @@ public static partial class ServerRequest
                 }
                 callback?.Invoke(sales, isOwn);
             },
-            LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback)
+            LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback, connectionErrorCallback)
         );
     }
 
-    public static void GetGlobalMarket(Action<JArray>? callback, Action? serverErrorCallback) =>
+    public static void GetGlobalMarket(
+        Action<JArray>? callback,
+        Action? serverErrorCallback,
+        Action? connectionErrorCallback = null
+    ) =>
         Requests.Post(
             () => ServerConfig.GET_GLOBAL_MARKET,
             null,
             reply => callback?.Invoke(reply["sales"] as JArray ?? []),
-            _ => serverErrorCallback?.Invoke()
+            response =>
+                (
+                    connectionErrorCallback is not null && NeverReachedServer(response)
+                        ? connectionErrorCallback
+                        : serverErrorCallback
+                )?.Invoke()
         );
+
+    /// <summary>A call that no server answered: no HTTP answer at all, an unknown host or a connection that timed out.</summary>
+    static bool NeverReachedServer(IResponse response) =>
+        response.RealHTTPCode == (int)IResponseHTTPCode.Unknown
+        || response.HTTPCode is IResponseHTTPCode.ConnectionTimedOut or IResponseHTTPCode.NoSuchHostIsKnown;
+
+    static Action<IResponse> LogAndFail(string problem, Action? fail, Action? unreached) =>
+        response =>
+        {
+            if (unreached is not null && NeverReachedServer(response))
+            {
+                Logger.LogWarning($"[ServerRequest] {problem} No connection: {response.Message}");
+                unreached();
+            }
+            else
+                LogAndFail(problem, fail)(response);
+        };
 
     /// <summary>Buys a sale under a request id that the game chose, by which a lost answer is looked up.</summary>
     public static void BuySale(

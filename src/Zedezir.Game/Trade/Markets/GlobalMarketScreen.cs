@@ -186,7 +186,8 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
                 wasClickedADS = false;
                 RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true);
             },
-            OnServerError
+            OnServerError,
+            OnConnectionError
         );
     }
 
@@ -286,7 +287,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             return;
         }
         StartLoadingAnimation();
-        ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError);
+        ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError, OnConnectionError);
     }
 
     /// <summary>
@@ -424,6 +425,19 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         wasClickedADS = false;
         StopLoadingAnimation();
         GenericScreen.ShowInternalServerError(() => Show(), () => Hide());
+    }
+
+    /// <summary>No server was reached: the box says so, and its confirm closes the market.</summary>
+    void OnConnectionError()
+    {
+        wasClickedADS = false;
+        StopLoadingAnimation();
+        GenericScreen.Show(
+            I18N.GetText("screen.generic.connection_error_title"),
+            I18N.GetText("screen.generic.connection_error_body"),
+            () => Hide(),
+            width: 1500
+        );
     }
 
     /// <summary>Tilts every card the way the list is dragged.</summary>
