@@ -29,7 +29,7 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
         base.SetMarketSale(sale);
         createNewSaleText.Object.Active = sale is null && IsOwnMarket;
         var collectable = sale is { IsSold: true } && IsOwnMarket;
-        collectableItem.Active = collectable;
+        collectableItem.Object.Active = collectable;
         if (collectable)
             MarketManager.DispatchEvent(
                 sale!.Item,
@@ -80,7 +80,7 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
     public void SetBuyableSlot(int price)
     {
         SetMarketSale(null);
-        (createNewSaleText.Object.Active, collectableItem.Active, globalAdvertiseIcon.Active) = (false, false, false);
+        (createNewSaleText.Object.Active, collectableItem.Object.Active, globalAdvertiseIcon.Active) = (false, false, false);
         itemImage.Object.Active = false;
         addSlotButton.Object.Active = true;
         slotPrice = price;
