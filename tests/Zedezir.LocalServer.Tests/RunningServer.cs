@@ -112,6 +112,21 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public void Execute(FormattableString sql) => Store().Execute(sql);
 
+    /// <summary>The number that a query of one whole number answers; the text is the test's own.</summary>
+    public long Count(string sql) =>
+        Store()
+            .Query(
+                global::System.Runtime.CompilerServices.FormattableStringFactory.Create(sql),
+                row => row.GetInt64(0)
+            )[0];
+
+    public List<string> Texts(string sql) =>
+        Store()
+            .Query(
+                global::System.Runtime.CompilerServices.FormattableStringFactory.Create(sql),
+                row => row.GetString(0)
+            );
+
     public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
 
     public List<long> MailSources() => Store().Query($"SELECT source FROM mail ORDER BY id", row => row.GetInt64(0));
