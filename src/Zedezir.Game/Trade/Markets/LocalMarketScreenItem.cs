@@ -80,7 +80,11 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
     public void SetBuyableSlot(int price)
     {
         SetMarketSale(null);
-        (createNewSaleText.Object.Active, collectableItem.Object.Active, globalAdvertiseIcon.Active) = (false, false, false);
+        (createNewSaleText.Object.Active, collectableItem.Object.Active, globalAdvertiseIcon.Active) = (
+            false,
+            false,
+            false
+        );
         itemImage.Object.Active = false;
         addSlotButton.Object.Active = true;
         slotPrice = price;
