@@ -314,4 +314,24 @@ public sealed class MarketFlowTests : ServedGame
         Play(1);
         Assert.False(screen.IsShown());
     }
+
+    [Fact]
+    public void AGlobalMarketThatTheServerRefusesAsksOnceUntilThePlayerRetries()
+    {
+        GlobalMarketScreen.Instance.Show();
+        Play(3);
+        Assert.Equal(1, CallsTo("market/getGlobalMarket"));
+        Assert.Equal(I18N.GetText("screen.generic.server_error_title"), GenericScreen.Instance.Title);
+
+        // Past the period an open market refreshes itself, but a refused refresh is not asked again by itself.
+        Skip(GlobalMarketScreen.RefreshTimeInSeconds);
+        Play(3);
+        Assert.Equal(1, CallsTo("market/getGlobalMarket"));
+
+        Answers["market/getGlobalMarket"] = $$"""{"success": true, "sales": [{{SaleJson(0, Bud, 2, 80)}}]}""";
+        Confirm();
+        Play(1);
+        Assert.Equal(2, CallsTo("market/getGlobalMarket"));
+        Assert.Single(GlobalMarketScreen.Instance.Sales);
+    }
 }
