@@ -52,6 +52,35 @@ public sealed class MarketTests
         Assert.Empty(Stall(await server.Call("market/getPlayerMarket")));
     }
 
+    // A collection whose answer was lost is paid once: the same request again answers the sale it took, and a look-up
+    // by the request tells it, whatever the stall holds since.
+    [Fact]
+    public async Task ACollectionUnderARequestIsAnsweredAgainAndLookedUpButTakesOneSale()
+    {
+        using var server = new RunningServer();
+        await server.Call("login");
+        await Sell(server, 0, 20, 0);
+        server.Now = server.Now.AddDays(15);
+        Assert.True((bool)Stall(await server.Call("market/getPlayerMarket"))[0]["isSold"]!);
+        static async Task<bool> Collected(RunningServer server, string requestId) =>
+            (bool)(await server.Call("market/getCollect", ("request_id", requestId)))["collected"]!;
+        Assert.False(await Collected(server, "first"));
+
+        var first = await server.Call("market/collectSoldSale", ("marketSlot", "0"), ("request_id", "first"));
+        Assert.True((bool)first["success"]!, first.ToString());
+        Assert.Equal(20, (int)first["sale"]!["totalPrice"]!);
+        server.Restart();
+        var retry = await server.Call("market/collectSoldSale", ("marketSlot", "0"), ("request_id", "first"));
+        Assert.True((bool)retry["success"]!, retry.ToString());
+        Assert.Equal(first["sale"]!.ToString(), retry["sale"]!.ToString());
+        Assert.True(await Collected(server, "first"));
+
+        var other = await server.Call("market/collectSoldSale", ("marketSlot", "0"), ("request_id", "second"));
+        Assert.Equal("market.sale_not_found", (string?)other["i18n_feedback_key"]);
+        Assert.False(await Collected(server, "second"));
+        Assert.Empty(Stall(await server.Call("market/getPlayerMarket")));
+    }
+
     [Theory]
     [InlineData(0, 20, 100, 30)]
     [InlineData(50, 50, 100, 30)]

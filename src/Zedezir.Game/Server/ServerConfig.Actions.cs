@@ -76,6 +76,7 @@ public static partial class ServerConfig
     public static string BUY_MARKET_SALE => GetUrl("market/buySale");
     public static string GET_MARKET_PURCHASE => GetUrl("market/getPurchase");
     public static string COLLECT_MARKET_SOLD_SALE => GetUrl("market/collectSoldSale");
+    public static string GET_MARKET_COLLECT => GetUrl("market/getCollect");
     public static string REMOVE_MARKET_SALE => GetUrl("market/removeSale");
 
     public static string CREATE_RANDOM_DEAL => GetUrl("deal/createRandomDeal");

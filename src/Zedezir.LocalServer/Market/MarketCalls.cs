@@ -118,15 +118,40 @@ sealed class MarketCalls
         return answer;
     }
 
+    /// <summary>
+    /// Takes a sold sale off the stall for its money. Under a request id the collection is kept, and the same request
+    /// again answers the sale it took rather than a refusal, so that a retry after a lost answer is paid once.
+    /// </summary>
     [Answers("market/collectSoldSale")]
     [Takes("deviceId")]
     [Takes("marketSlot", Longest = LongestNumber)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
     public JObject CollectSoldSale(Call call)
     {
         var player = backend.PlayerOf(call);
-        var sale = stalls.Take(player, Slot(call), sold: true);
+        var requestId = call.Optional("request_id") is null ? null : RequestId(call);
+        var sale =
+            (requestId is null ? null : stalls.Collected(player, requestId))
+            ?? stalls.Collect(player, Slot(call), requestId);
         var answer = Sales(stalls.OwnStall(player), isOwn: true);
         answer["sale"] = sale.ToJson();
+        return answer;
+    }
+
+    /// <summary>
+    /// Whether the player's collection under a request went through, for one whose answer was lost: <c>collected</c>,
+    /// and the <c>sale</c> that it took.
+    /// </summary>
+    [Answers("market/getCollect")]
+    [Takes("deviceId")]
+    [Takes("request_id", FieldKind.Text, Longest = LongestRequestId)]
+    public JObject Collection(Call call)
+    {
+        var player = backend.PlayerOf(call);
+        var sale = stalls.Collected(player, RequestId(call));
+        var answer = new JObject { ["collected"] = sale is not null };
+        if (sale is not null)
+            answer["sale"] = sale.ToJson();
         return answer;
     }
 

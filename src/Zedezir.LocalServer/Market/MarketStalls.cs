@@ -139,6 +139,41 @@ sealed class MarketStalls(Backend backend)
         return sale;
     }
 
+    /// <summary>Takes a sold sale off for its money, keeping it under the request when there is one.</summary>
+    public StallSale Collect(PlayerRow player, int slot, string? requestId)
+    {
+        var sale = Take(player, slot, sold: true);
+        if (requestId is not null)
+            backend.Database.Execute(
+                $"""
+                INSERT INTO market_collected (player_id, request_id, slot, item_type, item_id, quantity, total_price, advertised)
+                VALUES ({player.Id}, {requestId}, {sale.Slot}, {sale.ItemType}, {sale.ItemId}, {sale.Quantity}, {sale.TotalPrice}, {(
+                    sale.IsAdvertising ? 1 : 0
+                )})
+                """
+            );
+        return sale;
+    }
+
+    /// <summary>The sale that the player collected under a request, or null when that request collected nothing.</summary>
+    public StallSale? Collected(PlayerRow player, string requestId) =>
+        backend
+            .Database.Query(
+                $"SELECT slot, item_type, item_id, quantity, total_price, advertised FROM market_collected WHERE player_id = {player.Id} AND request_id = {requestId}",
+                row => new StallSale(
+                    Population.PublicIdOf(player),
+                    row.GetInt32(0),
+                    row.GetInt32(1),
+                    row.GetInt32(2),
+                    row.GetInt32(3),
+                    row.GetInt32(4),
+                    row.GetInt64(5) != 0,
+                    true,
+                    null
+                )
+            )
+            .FirstOrDefault();
+
     public StallSale Buy(PlayerRow buyer, WorldPlayer seller, int slot, string? requestId)
     {
         var stall = SellerStall(seller);

@@ -133,6 +133,19 @@ static class Schema
                 request_id TEXT,
                 PRIMARY KEY (seller, slot, stock));
 
+            -- A sold sale that the player collected under a request id that the game chose, so that a collection whose
+            -- answer was lost is paid once: a retry answers the same sale, and a look-up tells it.
+            CREATE TABLE IF NOT EXISTS market_collected (
+                player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+                request_id TEXT NOT NULL,
+                slot INTEGER NOT NULL,
+                item_type INTEGER NOT NULL,
+                item_id INTEGER NOT NULL,
+                quantity INTEGER NOT NULL,
+                total_price INTEGER NOT NULL,
+                advertised INTEGER NOT NULL,
+                PRIMARY KEY (player_id, request_id));
+
             -- A social account is linked to one player at most.
             CREATE TABLE IF NOT EXISTS social_links (
                 platform TEXT NOT NULL,

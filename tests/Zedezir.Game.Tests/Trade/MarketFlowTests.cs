@@ -214,4 +214,124 @@ public sealed class MarketFlowTests : ServedGame
         Assert.Equal(1, CallsTo("market/getGlobalMarket"));
         Assert.Equal([78], market.Sales.Select(sale => sale.PlayerId));
     }
+
+    // A collection whose answer was lost is looked up by its request: at once, or, when that look fails too, at the
+    // next look at the own stall, the collection waiting on disk. Its money is paid once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACollectionWhoseAnswerWasLostIsPaidOnceByItsRequest(bool lookUpLostToo)
+    {
+        var sold = SaleJson(2, ItemById(Cookie), 3, 90, sold: true, seller: 5);
+        AnswerStall(own: true, sold);
+        Answers["market/collectSoldSale"] = $$"""{"success": true, "sale": {{sold}}, "sales": []}""";
+        Answers["market/getCollect"] = """{"success": true, "collected": true}""";
+        var row = OpenStall().Rows[2];
+        var bucks = Storage.GetCurrentSoftCurrency();
+        Dropped.Add("market/collectSoldSale");
+        if (lookUpLostToo)
+            Dropped.Add("market/getCollect");
+
+        Tap(row);
+        Play(1);
+
+        var collect = Calls.Single(call => call.Action == "market/collectSoldSale");
+        var requestId = Doruzavedu.Encrypt("request_id");
+        Assert.Equal(
+            collect.Fields[requestId],
+            Calls.First(call => call.Action == "market/getCollect").Fields[requestId]
+        );
+        Assert.Equal(lookUpLostToo ? 0 : 90, Storage.GetCurrentSoftCurrency() - bucks);
+        if (lookUpLostToo)
+        {
+            PersistenceToolbox.ProcessPersistencesSaveOnHashSet();
+            Assert.Single(MarketPersistence.Instance.pendingCollects);
+            AnswerStall(own: true);
+            MarketScreen.Instance.Refresh();
+            Play(1);
+        }
+        Assert.Equal(90, Storage.GetCurrentSoftCurrency() - bucks);
+        Assert.Empty(Market.PendingCollects);
+
+        MarketScreen.Instance.Refresh();
+        Play(1);
+        Assert.Equal(90, Storage.GetCurrentSoftCurrency() - bucks);
+    }
+
+    // A sale on its way, and one whose answer and look were both lost, stand in their slot as such, not as an empty slot
+    // that takes another sale; the next look at the stall shows what became of it.
+    [Fact]
+    public void ASaleWhoseAnswerIsLostStandsInItsSlotUntilTheStallTells()
+    {
+        AnswerStall(own: true);
+        var stall = OpenStall();
+        Give(Cookie, 4);
+        var terms = SaleScreen.Instance.Selection;
+        SaleScreen.Instance.Show(1);
+        Play(1);
+        terms.SetSelectItem(ItemById(Cookie));
+        Dropped.Add("market/createSale");
+        Dropped.Add(Stall);
+        terms.OnSellButtonClick();
+
+        var row = stall.Rows[1];
+        Assert.NotNull(row.Pending);
+        Play(1);
+        Assert.Equal(2, CallsTo(Stall));
+        Assert.NotNull(row.Pending);
+        Assert.Equal(ItemById(Cookie), row.Item);
+        Assert.Contains(I18N.GetText("screen.market.listing"), Texts(row.Object));
+        Tap(row);
+        Play(1);
+        Assert.False(SaleScreen.Instance.IsShown());
+
+        AnswerStall(own: true, SaleJson(1, ItemById(Cookie), terms.Quantity, terms.Price));
+        stall.Refresh();
+        Play(1);
+        Assert.Null(row.Pending);
+        Assert.NotNull(row.MarketSale);
+        Assert.Empty(Market.PendingSales);
+    }
+
+    static IEnumerable<string> Texts(SceneObject shown) =>
+        shown.GetAllInChildren<Label>(false).Select(label => label.Text);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMarketThatReachesNoServerSaysSoAndClosesOnTheConfirm(bool global)
+    {
+        Dropped.Add(global ? "market/getGlobalMarket" : Stall);
+        UIScreen screen = global ? GlobalMarketScreen.Instance : MarketScreen.Instance;
+        if (global)
+            GlobalMarketScreen.Instance.Show();
+        else
+            MarketScreen.Open();
+        Play(1);
+
+        Assert.Equal(I18N.GetText("screen.generic.connection_error_title"), GenericScreen.Instance.Title);
+        Confirm();
+        Play(1);
+        Assert.False(screen.IsShown());
+    }
+
+    [Fact]
+    public void AGlobalMarketThatTheServerRefusesAsksOnceUntilThePlayerRetries()
+    {
+        GlobalMarketScreen.Instance.Show();
+        Play(3);
+        Assert.Equal(1, CallsTo("market/getGlobalMarket"));
+        Assert.Equal(I18N.GetText("screen.generic.server_error_title"), GenericScreen.Instance.Title);
+
+        // Past the period an open market refreshes itself, but a refused refresh is not asked again by itself.
+        Skip(GlobalMarketScreen.RefreshTimeInSeconds);
+        Play(3);
+        Assert.Equal(1, CallsTo("market/getGlobalMarket"));
+
+        Answers["market/getGlobalMarket"] = $$"""{"success": true, "sales": [{{SaleJson(0, Bud, 2, 80)}}]}""";
+        Confirm();
+        Play(1);
+        Assert.Equal(2, CallsTo("market/getGlobalMarket"));
+        Assert.Single(GlobalMarketScreen.Instance.Sales);
+    }
 }

@@ -174,3 +174,21 @@ public sealed class SaleTermsTests : TestGame
         Assert.True(terms.GetInChildren<Toggle>(includeInactive: true)!.IsOn);
     }
 }
+
+public sealed class StrainBadgeTests : TestGame
+{
+    // A top strain of the newer greenhouses shows its group on a star with no star of colour over it; others no badge.
+    [Theory]
+    [InlineData(1013, true, "I1")]
+    [InlineData(1, false, "")]
+    public void ATopStrainShowsItsGroup(int id, bool shown, string group)
+    {
+        Scene.Add(ZedezirCupStrainBadge.Create(out var badge));
+        badge.SetBadge(StrainById(id));
+        Assert.Equal(shown, badge.Object.Active);
+        if (!shown)
+            return;
+        Assert.Equal(group, badge.Group);
+        Assert.Equal(Color.Clear, badge.StarColour);
+    }
+}

@@ -23,12 +23,16 @@ public static partial class ServerRequest
         GetJson(form, ServerConfig.CREATE_MARKET_SALE, callback, errorCallback);
     }
 
-    /// <summary>Gives the sales of a player's market, the player's own without an id, and whether it is the player's own.</summary>
+    /// <summary>
+    /// Gives the sales of a player's market, the player's own without an id, and whether it is the player's own. A call
+    /// that never reached the server goes to <paramref name="connectionErrorCallback"/> when there is one.
+    /// </summary>
     public static void GetPlayerMarket(
         Action<JArray, bool>? callback,
         Action? serverErrorCallback,
         int? playerId,
-        bool timeTraveler
+        bool timeTraveler,
+        Action? connectionErrorCallback = null
     )
     {
         var form = new KryptForm();
@@ -41,22 +45,51 @@ public static partial class ServerRequest
             reply =>
             {
                 var (sales, isOwn) = (reply["sales"] as JArray ?? [], reply.GetOrDefault("isOwnPlayerMarket", false));
-                // The own stall settles the sales still pending before anything reads it.
-                if (isOwn && playerId is null)
-                    ZedezirInstaller.TryResolve<MarketManager>()?.SettlePending(sales);
+                // The own stall settles the sales still pending before anything reads it, and looks up the unknown collections.
+                if (isOwn && playerId is null && ZedezirInstaller.TryResolve<MarketManager>() is { } market)
+                {
+                    market.SettlePending(sales);
+                    market.SettleCollects();
+                }
                 callback?.Invoke(sales, isOwn);
             },
-            LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback)
+            LogAndFail("{GetPlayerMarket} Error.", serverErrorCallback, connectionErrorCallback)
         );
     }
 
-    public static void GetGlobalMarket(Action<JArray>? callback, Action? serverErrorCallback) =>
+    public static void GetGlobalMarket(
+        Action<JArray>? callback,
+        Action? serverErrorCallback,
+        Action? connectionErrorCallback = null
+    ) =>
         Requests.Post(
             () => ServerConfig.GET_GLOBAL_MARKET,
             null,
             reply => callback?.Invoke(reply["sales"] as JArray ?? []),
-            _ => serverErrorCallback?.Invoke()
+            response =>
+                (
+                    connectionErrorCallback is not null && NeverReachedServer(response)
+                        ? connectionErrorCallback
+                        : serverErrorCallback
+                )?.Invoke()
         );
+
+    /// <summary>A call that no server answered: no HTTP answer at all, an unknown host or a connection that timed out.</summary>
+    static bool NeverReachedServer(IResponse response) =>
+        response.RealHTTPCode == (int)IResponseHTTPCode.Unknown
+        || response.HTTPCode is IResponseHTTPCode.ConnectionTimedOut or IResponseHTTPCode.NoSuchHostIsKnown;
+
+    static Action<IResponse> LogAndFail(string problem, Action? fail, Action? unreached) =>
+        response =>
+        {
+            if (unreached is not null && NeverReachedServer(response))
+            {
+                Logger.LogWarning($"[ServerRequest] {problem} No connection: {response.Message}");
+                unreached();
+            }
+            else
+                LogAndFail(problem, fail)(response);
+        };
 
     /// <summary>Buys a sale under a request id that the game chose, by which a lost answer is looked up.</summary>
     public static void BuySale(
@@ -91,16 +124,27 @@ public static partial class ServerRequest
             LogAndFail("{GetPurchase} Error.", unknown)
         );
 
+    /// <summary>Collects a sold sale under a request id that the game chose, by which a lost answer is looked up.</summary>
     public static void CollectSoldSale(
         MarketSale marketSale,
+        string requestId,
         Action<JObject>? callback,
         Action<JObject?>? errorCallback
     ) =>
         GetJson(
-            new KryptForm { { "marketSlot", marketSale.MarketSlot } },
+            new KryptForm { { "marketSlot", marketSale.MarketSlot }, { "request_id", requestId } },
             ServerConfig.COLLECT_MARKET_SOLD_SALE,
             callback,
             errorCallback
+        );
+
+    /// <summary>Whether the player's collection under the request went through; <paramref name="unknown"/> if the look fails.</summary>
+    public static void GetCollect(string requestId, Action<bool> answered, Action unknown) =>
+        Requests.Post(
+            () => ServerConfig.GET_MARKET_COLLECT,
+            new KryptForm { { "request_id", requestId } },
+            reply => answered(reply.GetOrDefault("collected", false)),
+            LogAndFail("{GetCollect} Error.", unknown)
         );
 
     public static void RemoveSaleFromMarket(

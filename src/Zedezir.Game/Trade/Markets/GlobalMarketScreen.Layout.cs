@@ -132,17 +132,22 @@ public sealed class ZedezirCupStrainBadge : Behaviour
 {
     Label badgeText = null!;
     Image badgeImage = null!;
+    Image badgeStar = null!;
 
     public static SceneObject Create(out ZedezirCupStrainBadge badge)
     {
         var made = badge = new ZedezirCupStrainBadge();
         return Overlay(
                 Picture(out made.badgeImage, "star_full", 70),
+                Picture(out made.badgeStar, "star_full", 30).At(Anchor.Center, 0, 8),
                 Kit.Text(out made.badgeText, Lettering.Label with { Size = 26 })
             )
             .With(made)
             .Hidden();
     }
+
+    public string Group => badgeText.Text;
+    public Color StarColour => badgeStar.Color;
 
     public void SetBadge(Strain? strain)
     {
@@ -151,6 +156,8 @@ public sealed class ZedezirCupStrainBadge : Behaviour
             return;
         var monthly = strain.Id is 1010 or 1011 or 1012;
         badgeImage.Sprite = Sprites.Get(monthly ? "icon_trophy" : "star_full");
+        // A monthly cup strain's trophy carries a star of its type's colour; a top strain's star carries its group.
+        badgeStar.Color = monthly ? StrainTypeText.GetStrainTypeColor(strain.StrainType) : Color.Clear;
         badgeText.Text = monthly ? "" : GetStrainGroup(strain);
     }
 

@@ -140,6 +140,12 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     protected override void OnAfterShow()
     {
         base.OnAfterShow();
+        LoadSales();
+    }
+
+    /// <summary>The kept list within its period, else a fresh one from the server.</summary>
+    void LoadSales()
+    {
         if (ElapsedSeconds < RefreshTimeInSeconds && CachedSales is { } cached)
             RefreshSales(cached, setRefreshTime: false, stopLoadingAnimation: true);
         else
@@ -173,7 +179,9 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
                 "button.refresh_in",
                 ZedezirUtils.FormatTimeWithZeros((RefreshTimeInSeconds - ElapsedSeconds) * 1000.0)
             );
-        else if (!isLoading && IsShown())
+        // An open market refreshes itself when its period ends, though not under a message box: a failed refresh
+        // waits for the player's retry rather than asking again at every frame.
+        else if (!isLoading && IsShown() && !ScreenManager.IsShown<GenericScreen>())
             RefreshWithLoading();
     }
 
@@ -186,7 +194,8 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
                 wasClickedADS = false;
                 RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true);
             },
-            OnServerError
+            OnServerError,
+            OnConnectionError
         );
     }
 
@@ -286,7 +295,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             return;
         }
         StartLoadingAnimation();
-        ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError);
+        ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError, OnConnectionError);
     }
 
     /// <summary>
@@ -423,7 +432,30 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         wasClickedADS = false;
         StopLoadingAnimation();
-        GenericScreen.ShowInternalServerError(() => Show(), () => Hide());
+        // Trying again reads the kept list or fetches anew, as opening the market does.
+        GenericScreen.ShowInternalServerError(
+            () =>
+            {
+                if (IsShown())
+                    LoadSales();
+                else
+                    Show();
+            },
+            () => Hide()
+        );
+    }
+
+    /// <summary>No server was reached: the box says so, and its confirm closes the market.</summary>
+    void OnConnectionError()
+    {
+        wasClickedADS = false;
+        StopLoadingAnimation();
+        GenericScreen.Show(
+            I18N.GetText("screen.generic.connection_error_title"),
+            I18N.GetText("screen.generic.connection_error_body"),
+            () => Hide(),
+            width: 1500
+        );
     }
 
     /// <summary>Tilts every card the way the list is dragged.</summary>

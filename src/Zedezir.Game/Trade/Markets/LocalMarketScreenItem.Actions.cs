@@ -15,47 +15,56 @@ public sealed partial class LocalMarketScreenItem
     static readonly HashSet<int> collecting = [];
 
     /// <summary>
-    /// Without an answer the server may have paid out all the same, so the stall is asked: a sold sale that has gone
-    /// from its slot was collected, and is paid now.
+    /// The collection goes under a request id, kept on disk until it is settled: without an answer the server may have
+    /// taken the sale all the same, so the request is looked up, now or at a later look at the stall, and paid once.
     /// </summary>
     void Collect(MarketSale sale)
     {
         if (!collecting.Add(sale.MarketSlot))
             return;
+        var pending = marketManager.HoldCollect(sale);
         ServerRequest.CollectSoldSale(
             sale,
-            _ => Collected(sale, paid: true),
+            pending.requestId,
+            _ => Collected(sale, pending, taken: true),
             refusal =>
             {
                 if (refusal is not null)
                 {
                     collecting.Remove(sale.MarketSlot);
+                    marketManager.CollectNotMade(pending);
                     OnRequestFail(refusal);
                     return;
                 }
-                marketManager.LookAtOwnSlot(
-                    sale.MarketSlot,
-                    held => Collected(sale, paid: held is null),
-                    () => Collected(sale, paid: false)
+                ServerRequest.GetCollect(
+                    pending.requestId,
+                    taken => Collected(sale, pending, taken),
+                    () =>
+                    {
+                        collecting.Remove(sale.MarketSlot);
+                        marketManager.CollectUnknown(pending);
+                        OnRequestFail(null);
+                    }
                 );
             }
         );
     }
 
-    void Collected(MarketSale sale, bool paid)
+    void Collected(MarketSale sale, PendingCollect pending, bool taken)
     {
         collecting.Remove(sale.MarketSlot);
-        if (paid)
-            OnCollectSuccess(sale);
-        else
+        if (!taken)
+        {
+            marketManager.CollectNotMade(pending);
             OnRequestFail(null);
+        }
+        else if (marketManager.CollectPaid(pending))
+            OnCollectSuccess(sale);
     }
 
+    /// <summary>The money is paid and on disk already; what follows is its show, which may fail without losing it.</summary>
     void OnCollectSuccess(MarketSale sale)
     {
-        storage.AddSoftCurrency(sale.TotalPrice);
-        // The server has paid the sale out: the bucks are on disk at once.
-        PersistenceToolbox.WriteNow();
         try
         {
             ObjectAnimationManager.Play(

@@ -17,15 +17,19 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
 
     public bool IsBuyableSlotRow => addSlotButton.Object.Active;
 
+    /// <summary>The sale sent to this slot and not yet known to the server's stall, while the row shows it so.</summary>
+    public PendingSale? Pending { get; private set; }
+
     public override void SetMarketSale(MarketSale? sale)
     {
         addSlotButton.Object.Active = false;
         canClick = true;
+        Pending = null;
         background.Object.Active = true;
         base.SetMarketSale(sale);
         createNewSaleText.Object.Active = sale is null && IsOwnMarket;
         var collectable = sale is { IsSold: true } && IsOwnMarket;
-        collectableItem.Active = collectable;
+        collectableItem.Object.Active = collectable;
         if (collectable)
             MarketManager.DispatchEvent(
                 sale!.Item,
@@ -55,11 +59,32 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
         }
     }
 
+    /// <summary>
+    /// A sale on its way to the stall, or whose answer was lost: its goods stand greyed in the slot with a word, so the
+    /// slot neither looks empty nor takes another sale until the server's stall tells what became of it.
+    /// </summary>
+    public void SetPendingSale(PendingSale pending, Item good)
+    {
+        SetMarketSale(null);
+        Pending = pending;
+        canClick = false;
+        itemImage.Object.Active = true;
+        SetItem(good, $"x{pending.quantity}", forceGrayScale: true);
+        createNewSaleText.Object.Active = false;
+        priceTag.Active = true;
+        priceIcon.Object.Active = false;
+        priceText.Text = I18N.GetText("screen.market.listing");
+    }
+
     /// <summary>Offers the slot after the last one, for diamonds.</summary>
     public void SetBuyableSlot(int price)
     {
         SetMarketSale(null);
-        (createNewSaleText.Object.Active, collectableItem.Active, globalAdvertiseIcon.Active) = (false, false, false);
+        (createNewSaleText.Object.Active, collectableItem.Object.Active, globalAdvertiseIcon.Active) = (
+            false,
+            false,
+            false
+        );
         itemImage.Object.Active = false;
         addSlotButton.Object.Active = true;
         slotPrice = price;

@@ -128,13 +128,16 @@ public sealed partial class MarketManager
         PersistenceToolbox.WriteNow();
     }
 
+    /// <summary>The good of a pending sale, or null for one that the game no longer knows.</summary>
+    public Item? GoodOf(PendingSale pending) =>
+        pending.itemType == (int)ItemCategory.Strain
+            ? strainDatabase.GetStrainById(pending.itemId)
+            : itemDatabase.GetItem(pending.itemId);
+
     void GiveBack(PendingSale pending)
     {
         Record.pendingSales.Remove(pending);
-        Item? item =
-            pending.itemType == (int)ItemCategory.Strain
-                ? strainDatabase.GetStrainById(pending.itemId)
-                : itemDatabase.GetItem(pending.itemId);
+        var item = GoodOf(pending);
         if (item is not null)
             storage.AddItem(item, pending.quantity, force: true);
         else

@@ -1,6 +1,6 @@
 namespace Zedezir.Game.Trade.Markets;
 
-/// <summary>How many market slots the player owns, VIP slots aside, and the sales still waiting for an answer.</summary>
+/// <summary>How many market slots the player owns, VIP slots aside, and the sales and collections still waiting for an answer.</summary>
 public sealed class MarketPersistence : PersistenceBase<MarketPersistence>
 {
     [JsonProperty]
@@ -12,4 +12,8 @@ public sealed class MarketPersistence : PersistenceBase<MarketPersistence>
     /// </summary>
     [JsonProperty]
     public readonly PersistenceList<PendingSale> pendingSales = new();
+
+    /// <summary>Collections of sold sales sent under a request id whose money is not yet paid, until the server tells.</summary>
+    [JsonProperty]
+    public readonly PersistenceList<PendingCollect> pendingCollects = new();
 }

@@ -110,7 +110,8 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             },
             () => OnServerError(null),
             visitedPlayerId,
-            timer?.ShouldPunishPlayerDispensary ?? false
+            timer?.ShouldPunishPlayerDispensary ?? false,
+            OnConnection
         );
     }
 
@@ -162,12 +163,27 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         }
         for (var i = count; i < localMarketScreenItems.Count; i++)
             localMarketScreenItems[i].Object.Active = false;
+        if (isOwnPlayerMarket)
+            foreach (var pending in marketManager.PendingSales)
+                if (pending.slot < count && localMarketScreenItems[pending.slot].MarketSale is null)
+                    ShowPending(pending);
         if (isOwnPlayerMarket && HasNextSlot())
         {
             localMarketScreenItems[count].SetSlot(count);
             localMarketScreenItems[count].SetBuyableSlot(marketManager.GetPlayerNextSlotPrice());
             localMarketScreenItems[count].Object.Active = true;
         }
+    }
+
+    /// <summary>A sale sent and not yet on the server's stall stands in its row as one on its way.</summary>
+    public void ShowPending(PendingSale pending)
+    {
+        if (
+            pending.slot >= 0
+            && pending.slot < localMarketScreenItems.Count
+            && marketManager.GoodOf(pending) is { } good
+        )
+            localMarketScreenItems[pending.slot].SetPendingSale(pending, good);
     }
 
     public bool HaveItemToCollect() => localMarketScreenItems.Exists(row => row.MarketSale is { IsSold: true });
@@ -222,12 +238,22 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         loadingAnimation.Play();
     }
 
+    /// <summary>The rows come back into view from the top, a frame after they are laid out.</summary>
     void StopLoadingAnimation()
     {
         loadingAnimation.Stop();
         loadingAnimation.Object.Active = false;
-        if (scrollRect is not null)
-            scrollRect.Object.Active = true;
+        if (scrollRect is null)
+            return;
+        scrollRect.Object.Active = true;
+        if (Object.IsActiveInScene)
+            StartRoutine(ScrollToTop(scrollRect));
+    }
+
+    static IEnumerator ScrollToTop(ScrollView view)
+    {
+        yield return Wait.EndOfFrame;
+        view.Vertical = 1;
     }
 
     void OnServerError(JObject? error)
@@ -236,6 +262,20 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         GenericScreen.Show(
             I18N.GetText("screen.generic.server_error_title"),
             I18N.GetText("screen.generic.server_error_body"),
+            () => Hide(),
+            width: 1500
+        );
+    }
+
+    /// <summary>No server was reached: said as such while the stall is shown, and the stall closes.</summary>
+    void OnConnection()
+    {
+        if (!IsShown())
+            return;
+        StopLoadingAnimation();
+        GenericScreen.Show(
+            I18N.GetText("screen.generic.connection_error_title"),
+            I18N.GetText("screen.generic.connection_error_body"),
             () => Hide(),
             width: 1500
         );

@@ -187,6 +187,7 @@ public sealed partial class SaleScreenSelection : Behaviour
             var pending = marketManager.HoldPending(sale);
             // The goods are gone from the save on disk, kept as a pending sale, before the stall can hold them.
             PersistenceToolbox.WriteNow();
+            MarketScreen.Instance.ShowPending(pending);
             ServerRequest.CreateSale(
                 sale,
                 marketManager.GetItemSellPrice(good.Item),
@@ -239,9 +240,10 @@ public sealed partial class SaleScreenSelection : Behaviour
             },
             () =>
             {
+                // The row keeps showing the sale on its way; the next look at the stall settles it.
                 marketManager.PendingUnknown(pending);
                 PersistenceToolbox.WriteNow();
-                OnCreateSaleFail(null);
+                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.sale_unconfirmed"), FTSize.BIG);
             }
         );
     }
@@ -253,6 +255,8 @@ public sealed partial class SaleScreenSelection : Behaviour
         {
             marketManager.PendingNotMade(pending);
             PersistenceToolbox.WriteNow();
+            if (MarketScreen.Instance.Rows.ElementAtOrDefault(pending.slot) is { } row && row.Pending == pending)
+                MarketScreen.Instance.Refresh(pending.slot, null);
         }
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
     }

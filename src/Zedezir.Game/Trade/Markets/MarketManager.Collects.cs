@@ -1,0 +1,76 @@
+namespace Zedezir.Game.Trade.Markets;
+
+// The money of sold sales: asked for under a request id, and paid once, whether the answer comes or is lost.
+public sealed partial class MarketManager
+{
+    /// <summary>Collections whose call or look-up is under way in this run: only its answer settles them.</summary>
+    readonly HashSet<string> collectsInFlight = [];
+
+    public IReadOnlyList<PendingCollect> PendingCollects => Record.pendingCollects;
+
+    /// <summary>Keeps a collection about to be sent, on disk at once, so that a lost answer can be looked up later.</summary>
+    public PendingCollect HoldCollect(MarketSale sale)
+    {
+        var pending = PendingCollect.Of(sale);
+        Record.pendingCollects.Add(pending);
+        collectsInFlight.Add(pending.requestId);
+        PersistenceToolbox.WriteNow();
+        return pending;
+    }
+
+    /// <summary>
+    /// The server took the sale: its money is added and the collection is settled in the same write. Answers false,
+    /// paying nothing, for a collection that was settled already.
+    /// </summary>
+    public bool CollectPaid(PendingCollect pending)
+    {
+        collectsInFlight.Remove(pending.requestId);
+        if (!Record.pendingCollects.Contains(pending))
+            return false;
+        Record.pendingCollects.Remove(pending);
+        storage.AddSoftCurrency(pending.totalPrice);
+        PersistenceToolbox.WriteNow();
+        return true;
+    }
+
+    /// <summary>The server did not take the sale: nothing is owed, and the sale stays on the stall to collect again.</summary>
+    public void CollectNotMade(PendingCollect pending)
+    {
+        collectsInFlight.Remove(pending.requestId);
+        if (!Record.pendingCollects.Contains(pending))
+            return;
+        Record.pendingCollects.Remove(pending);
+        PersistenceToolbox.WriteNow();
+    }
+
+    /// <summary>Neither the answer nor the look-up came: the collection waits on disk for a later look-up.</summary>
+    public void CollectUnknown(PendingCollect pending) => collectsInFlight.Remove(pending.requestId);
+
+    /// <summary>
+    /// Looks up the collections left unknown, by their request ids: one that went through is paid now, with a word, and
+    /// one that did not is dropped. Every look at the own stall runs this.
+    /// </summary>
+    public void SettleCollects()
+    {
+        foreach (
+            var pending in Record.pendingCollects.Where(held => !collectsInFlight.Contains(held.requestId)).ToList()
+        )
+        {
+            collectsInFlight.Add(pending.requestId);
+            ServerRequest.GetCollect(
+                pending.requestId,
+                collected =>
+                {
+                    if (!collected)
+                        CollectNotMade(pending);
+                    else if (CollectPaid(pending))
+                        FloatingTextManager.InvokeFloatingText(
+                            I18N.GetText("floating_text.market_collected_later", pending.totalPrice),
+                            FTSize.BIG
+                        );
+                },
+                () => CollectUnknown(pending)
+            );
+        }
+    }
+}
