@@ -108,6 +108,20 @@ public sealed class DailyEventTests : TestGame
         Assert.Empty(Controller.DailyEvents);
     }
 
+    [Fact]
+    public void ALockedEventsEditionsSayWhenEachRuns()
+    {
+        // The slot's edition and the next come as two rows of the same event: only their times set them apart.
+        var running = Edition(21, Now.AddMinutes(-10), 12, 30, 60);
+        var next = Edition(22, Now.AddMinutes(50), 12, 30, 60);
+        Assert.Equal(
+            ["<#808080>Ends in 50m00s", "<#808080>Starts in 50m00s"],
+            new[] { running, next }.Select(edition => DailyEventMilestonesSlider.DurationText(edition, Now, list: true))
+        );
+        running.IsActive = true;
+        Assert.Equal("<#c35d43>Ends in 50m00s", DailyEventMilestonesSlider.DurationText(running, Now, list: true));
+    }
+
     [Theory]
     [InlineData(60, 2, 0)]
     [InlineData(59, 1, 29)]
