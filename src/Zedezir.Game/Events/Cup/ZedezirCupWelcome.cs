@@ -160,10 +160,22 @@ public sealed class ZedezirCupWelcome : Behaviour
                 .Named($"CupIcon{icon.Id}");
             cell.SetParent(iconGrid);
             picture.Sprite = icon.Icon;
-            button.Clicked.Add(() => OnSelectIcon(icon));
+            button.Clicked.Add(() =>
+            {
+                if (icon.IsUnlocked)
+                    OnSelectIcon(icon);
+                else
+                    ShowLockedIcon(icon, cell);
+            });
             cells.Add((icon, cell));
         }
     }
+
+    /// <summary>A locked icon cannot be chosen: its card tells what it is and that it is won, not bought.</summary>
+    static void ShowLockedIcon(ZedezirCupStrainIcon icon, SceneObject cell) =>
+        ScreenManager
+            .GetScreen<ToolTipStrainIcon>()
+            .Show(new ToolTipStrainIconScreenController(icon, cell.Transform.Position));
 
     /// <summary>The grid's order: rows of six that mix two common, two rare and two epic icons while they last.</summary>
     public static List<ZedezirCupStrainIcon> SortZedezirCupStrainIcons(List<ZedezirCupStrainIcon> icons)
