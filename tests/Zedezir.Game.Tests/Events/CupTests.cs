@@ -107,7 +107,7 @@ public sealed class CupTests : TestGame
         Cups.LoadZedezirCup(waiting);
         Assert.Equal("Starts in 2h 05m", shortcut.StateLine());
         Cups.LoadZedezirCup(League(30, 4));
-        Assert.Equal("#5 · 996", shortcut.StateLine());
+        Assert.Equal("5. · 996", shortcut.StateLine());
     }
 
     [Fact]

@@ -8,7 +8,7 @@ static class CupEntries
     {
         game.OpenCup();
         game.Tap("CupShortcut");
-        game.WaitFor<LeaderboardScreen>();
+        game.ReachCupLeaderboard();
         game.Tap("CupIcon3003");
         game.Tap("CupIcon3002");
     }
