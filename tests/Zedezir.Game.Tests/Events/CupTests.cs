@@ -229,6 +229,18 @@ public sealed class CupWelcomeTests : TestGame
     }
 
     [Fact]
+    public void SwappingTheLayersTradesTheirPlaces()
+    {
+        ZedezirCupWelcome.Create(out var welcome);
+        welcome.OnSelectIcon(Icon(3001));
+        welcome.OnSwapStrainIconButtonClicked();
+        Assert.Equal((3001, null), (welcome.BackgroundIcon?.Id, welcome.ForegroundIcon?.Id));
+        welcome.OnSelectIcon(Icon(3002));
+        welcome.OnSwapStrainIconButtonClicked();
+        Assert.Equal((3002, 3001), (welcome.BackgroundIcon?.Id, welcome.ForegroundIcon?.Id));
+    }
+
+    [Fact]
     public void TheGridMixesRaritiesInRowsOfSix()
     {
         var icons = Resolve<ItemDatabase>().GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>();
