@@ -173,6 +173,31 @@ public sealed class CupTests : TestGame
     }
 
     [Fact]
+    public void AReportedBreedersNameIsHiddenOnTheirCupRow()
+    {
+        var member = new RankingMember
+        {
+            playerId = "77",
+            name = "Rude Name",
+            strainName = "Misty Moon",
+        };
+        Assert.Equal(("Misty Moon", "Rude Name"), LeaderboardRankRewardItem.RowTexts(member, RankingType.ZEDEZIR_CUP));
+        ReportedNames.Report(member);
+        const string Hidden = "screen.leaderboard.bad_name_reported";
+        Assert.Equal(
+            (I18N.GetText(Hidden), I18N.GetText(Hidden)),
+            LeaderboardRankRewardItem.RowTexts(
+                new RankingMember { playerId = "77", name = "New Name" },
+                RankingType.ZEDEZIR_CUP
+            )
+        );
+        Assert.Equal(
+            (I18N.GetText(Hidden), ""),
+            LeaderboardRankRewardItem.RowTexts(member, RankingType.TOP_TOTAL_QUALITY)
+        );
+    }
+
+    [Fact]
     public void AMemberWithoutIconsGetsOneRandomIconThatStays()
     {
         var member = new RankingMember();
