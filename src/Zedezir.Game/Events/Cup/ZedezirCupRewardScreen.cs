@@ -16,6 +16,9 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
 
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
     LevelUpScreenLeaves leaves = null!;
     Image trophyImage = null!;
     Label positionText = null!;
@@ -127,6 +130,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             cup.tierRequirementGems,
             cupManager.GetGemType()
         );
+        var (winner, strainType) = (Winner, cup.CupStrain?.StrainType ?? StrainType.NONE);
         LoadingVignetteScreen.ShowLoading();
         cupManager.UpdateTier(_ => AfterUpdate(), AfterUpdate);
 
@@ -140,8 +144,22 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                     // The rank's rewards wait in the mailbox.
                     MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
                 LootCaseScreen.ShowEnqueued();
+                // The group's winner gives the new greenhouse its strain: it is revealed where that greenhouse is open.
+                if (winner is not null && IsNewGreenhouseOpen)
+                    ScreenManager.GetScreen<NewStrainScreen>().ShowZedezirCup(winner, strainType);
             });
     }
+
+    /// <summary>The first row of the first reward group: the edition's winner.</summary>
+    RankingMember? Winner =>
+        cupManager.Cup is { } cup
+        && cupManager.GetZedezirCupMemberMapping(cup.tierId).Values.FirstOrDefault() is [var first, ..]
+            ? first
+            : null;
+
+    bool IsNewGreenhouseOpen =>
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE) is NewGreenhouseBuilding building
+        && !building.IsLocked();
 
     /// <summary>The gem shown large; as it closes, the cup's button takes the gem and, on a promotion, the new trophy.</summary>
     void ShowGemReward(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>
