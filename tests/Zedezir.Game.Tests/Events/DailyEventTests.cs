@@ -202,3 +202,28 @@ public sealed class DailyEventTests : TestGame
         Assert.Equal(12, soon.Progress);
     }
 }
+
+public sealed class DailyEventBonusTests : Social.ServedGame
+{
+    [Fact]
+    public void AMilestoneRewardShowsTheBucksThatItsClaimCredits()
+    {
+        // The guild's centre at level 4 adds 4% to cash, to a daily event's prize as to any other pay.
+        Answers["guild/getGuild"] = """{"success":true,"guild":{"id":3,"level":9,"upgrade_level":4}}""";
+        Resolve<IGuildManager>().GetMyGuild(ZedezirIdentifier.UniqueIdentifier, null, null);
+        Play(1);
+        var edition = new DailyEvent(1, 1, "harvest_festival", 60, [], [new DailyEventMilestone(100)]);
+        ZedezirInstaller.Inject(edition);
+        var prize = Assert.IsType<RewardItem>(edition.GetMilestoneRewards(0)[0]);
+        Assert.Equal(ItemDatabase.SOFT_CURRENCY_ID, prize.ItemId);
+        var credited = (int)MathF.Round(prize.BaseQuantity * 1.04f);
+
+        DailyEventRewardScreenItem.Create(out var cell);
+        cell.SetReward(edition, 0, null);
+        Assert.Equal($"<size=-20>x</size>{credited}", cell.quantityText.Text);
+
+        var bucks = Storage.GetCurrentSoftCurrency();
+        edition.CollectMilestoneRewards(0);
+        Assert.Equal(bucks + credited, Storage.GetCurrentSoftCurrency());
+    }
+}
