@@ -107,7 +107,7 @@ public sealed class CupTests : TestGame
         Cups.LoadZedezirCup(waiting);
         Assert.Equal("Starts in 2h 05m", shortcut.StateLine());
         Cups.LoadZedezirCup(League(30, 4));
-        Assert.Equal("#5 · 996", shortcut.StateLine());
+        Assert.Equal("5. · 996", shortcut.StateLine());
     }
 
     [Fact]
@@ -173,6 +173,31 @@ public sealed class CupTests : TestGame
     }
 
     [Fact]
+    public void AReportedBreedersNameIsHiddenOnTheirCupRow()
+    {
+        var member = new RankingMember
+        {
+            playerId = "77",
+            name = "Rude Name",
+            strainName = "Misty Moon",
+        };
+        Assert.Equal(("Misty Moon", "Rude Name"), LeaderboardRankRewardItem.RowTexts(member, RankingType.ZEDEZIR_CUP));
+        ReportedNames.Report(member);
+        const string Hidden = "screen.leaderboard.bad_name_reported";
+        Assert.Equal(
+            (I18N.GetText(Hidden), I18N.GetText(Hidden)),
+            LeaderboardRankRewardItem.RowTexts(
+                new RankingMember { playerId = "77", name = "New Name" },
+                RankingType.ZEDEZIR_CUP
+            )
+        );
+        Assert.Equal(
+            (I18N.GetText(Hidden), ""),
+            LeaderboardRankRewardItem.RowTexts(member, RankingType.TOP_TOTAL_QUALITY)
+        );
+    }
+
+    [Fact]
     public void AMemberWithoutIconsGetsOneRandomIconThatStays()
     {
         var member = new RankingMember();
@@ -226,6 +251,18 @@ public sealed class CupWelcomeTests : TestGame
         Assert.Equal(diamonds, price?.Quantity);
         if (price is not null)
             Assert.Equal(Diamonds, price.ItemId);
+    }
+
+    [Fact]
+    public void SwappingTheLayersTradesTheirPlaces()
+    {
+        ZedezirCupWelcome.Create(out var welcome);
+        welcome.OnSelectIcon(Icon(3001));
+        welcome.OnSwapStrainIconButtonClicked();
+        Assert.Equal((3001, null), (welcome.BackgroundIcon?.Id, welcome.ForegroundIcon?.Id));
+        welcome.OnSelectIcon(Icon(3002));
+        welcome.OnSwapStrainIconButtonClicked();
+        Assert.Equal((3002, 3001), (welcome.BackgroundIcon?.Id, welcome.ForegroundIcon?.Id));
     }
 
     [Fact]

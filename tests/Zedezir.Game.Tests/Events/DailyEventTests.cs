@@ -108,6 +108,20 @@ public sealed class DailyEventTests : TestGame
         Assert.Empty(Controller.DailyEvents);
     }
 
+    [Fact]
+    public void ALockedEventsEditionsSayWhenEachRuns()
+    {
+        // The slot's edition and the next come as two rows of the same event: only their times set them apart.
+        var running = Edition(21, Now.AddMinutes(-10), 12, 30, 60);
+        var next = Edition(22, Now.AddMinutes(50), 12, 30, 60);
+        Assert.Equal(
+            ["<#808080>Ends in 50m00s", "<#808080>Starts in 50m00s"],
+            new[] { running, next }.Select(edition => DailyEventMilestonesSlider.DurationText(edition, Now, list: true))
+        );
+        running.IsActive = true;
+        Assert.Equal("<#c35d43>Ends in 50m00s", DailyEventMilestonesSlider.DurationText(running, Now, list: true));
+    }
+
     [Theory]
     [InlineData(60, 2, 0)]
     [InlineData(59, 1, 29)]
@@ -186,5 +200,30 @@ public sealed class DailyEventTests : TestGame
         GameLoop.Step();
         Harvest();
         Assert.Equal(12, soon.Progress);
+    }
+}
+
+public sealed class DailyEventBonusTests : Social.ServedGame
+{
+    [Fact]
+    public void AMilestoneRewardShowsTheBucksThatItsClaimCredits()
+    {
+        // The guild's centre at level 4 adds 4% to cash, to a daily event's prize as to any other pay.
+        Answers["guild/getGuild"] = """{"success":true,"guild":{"id":3,"level":9,"upgrade_level":4}}""";
+        Resolve<IGuildManager>().GetMyGuild(ZedezirIdentifier.UniqueIdentifier, null, null);
+        Play(1);
+        var edition = new DailyEvent(1, 1, "harvest_festival", 60, [], [new DailyEventMilestone(100)]);
+        ZedezirInstaller.Inject(edition);
+        var prize = Assert.IsType<RewardItem>(edition.GetMilestoneRewards(0)[0]);
+        Assert.Equal(ItemDatabase.SOFT_CURRENCY_ID, prize.ItemId);
+        var credited = (int)MathF.Round(prize.BaseQuantity * 1.04f);
+
+        DailyEventRewardScreenItem.Create(out var cell);
+        cell.SetReward(edition, 0, null);
+        Assert.Equal($"<size=-20>x</size>{credited}", cell.quantityText.Text);
+
+        var bucks = Storage.GetCurrentSoftCurrency();
+        edition.CollectMilestoneRewards(0);
+        Assert.Equal(bucks + credited, Storage.GetCurrentSoftCurrency());
     }
 }

@@ -92,6 +92,15 @@ public class RewardWheelTests : TestGame
         }
     }
 
+    [Theory]
+    // The third day: today's spin is still to come before the four days after it.
+    [InlineData(2, false, "Spin 5 more days in a row to win the week's bonus!")]
+    [InlineData(2, true, "Spin 4 more days in a row to win the week's bonus!")]
+    [InlineData(12, false, "Spin 2 more days in a row to win the week's bonus!")]
+    [InlineData(6, false, "Seventh day in a row! Today's prize comes with the week's bonus.")]
+    public void TheDayRowCountsTodayOnlyOnceItsWheelHasTurned(int currentDay, bool spunToday, string text) =>
+        Assert.Equal(text, RewardWheelDailyContainer.Description(currentDay, spunToday));
+
     [Fact]
     public void APrizeWithoutARewardInTheRegistryIsFiveDiamonds()
     {

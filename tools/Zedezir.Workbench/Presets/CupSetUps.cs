@@ -32,6 +32,26 @@ public static class CupSetUps
         game.Wait(1);
     }
 
+    /// <summary>
+    /// Waits for the cup's league after a tap on its shortcut; a player without a name gives one first, since the
+    /// other contestants will see it.
+    /// </summary>
+    public static void ReachCupLeaderboard(this GameSession game, string name = "Robin")
+    {
+        if (
+            game.TryWaitUntil(
+                () => ScreenManager.IsShown<SocialLoginScreen>() || ScreenManager.IsShown<LeaderboardScreen>(),
+                5
+            ) && ScreenManager.IsShown<SocialLoginScreen>()
+        )
+        {
+            game.Tap("Field");
+            game.Type(name);
+            game.Tap("SaveName");
+        }
+        game.WaitFor<LeaderboardScreen>();
+    }
+
     /// <summary>Reports the cup strain's points as a collected breeding would.</summary>
     public static void ScoreInCup(this GameSession game, int points)
     {

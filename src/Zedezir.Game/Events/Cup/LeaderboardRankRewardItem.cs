@@ -166,16 +166,28 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 or RankingType.TOP_STRAIN_MONTHLY
                 or RankingType.DAILY_EVENT;
 
-    static string MainText(RankingMember member, RankingType type) =>
-        ShowsStrain(type) && member.playerId != "-1" && member.strainName.Length > 0 ? member.strainName : member.name;
-
-    static string Description(RankingMember member, RankingType type) =>
-        ShowsStrain(type) && member.playerId != "-1" ? member.name : "";
+    /// <summary>
+    /// The row's two lines: the strain over its breeder where the ranking is of strains, else the player's name. A name
+    /// that the player has reported is hidden on both.
+    /// </summary>
+    public static (string Main, string Description) RowTexts(RankingMember member, RankingType type)
+    {
+        var real = member.playerId != "-1";
+        var (main, description) =
+            ShowsStrain(type) && real
+                ? (member.strainName.Length > 0 ? member.strainName : member.name, member.name)
+                : (member.name, "");
+        if (!ReportedNames.IsReported(member))
+            return (main, description);
+        var hidden = I18N.GetText("screen.leaderboard.bad_name_reported");
+        return (hidden, ShowsStrain(type) && real ? hidden : description);
+    }
 
     public static string GemSprite(StrainType type) => $"gem_{type.ToString().ToLowerInvariant()}";
 
     SceneObject Row(RankingMember member, int place, bool isPlayer, RankingType rankingType)
     {
+        var (main, description) = RowTexts(member, rankingType);
         var background = itemDatabase.GetItem(member.zedezirCupStrainIconBackgroundId) as ZedezirCupStrainIcon;
         var foreground = itemDatabase.GetItem(member.zedezirCupStrainIconForegroundId) as ZedezirCupStrainIcon;
         var card = Kit.Card(
@@ -184,8 +196,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                     Overlay(Kit.Icon(out var back, null, BadgeSize), Kit.Icon(out var front, null, BadgeSize * 0.6f))
                         .Size(BadgeSize, BadgeSize),
                     Kit.Stack(
-                            Kit.Literal(Lettering.Heading.Left, RichText.Escape(MainText(member, rankingType))),
-                            Kit.Literal(Lettering.Caption.Left, RichText.Escape(Description(member, rankingType)))
+                            Kit.Literal(Lettering.Heading.Left, RichText.Escape(main)),
+                            Kit.Literal(Lettering.Caption.Left, RichText.Escape(description))
                         )
                         .Grow(),
                     Kit.Icon($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", 96),
@@ -194,6 +206,12 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             )
             .Highlighted(isPlayer)
             .Named(isPlayer ? "OwnRow" : "Row");
+        // Another contestant's row opens their profile, where a name can be reported.
+        if (member.playerId != "-1" && !isPlayer)
+        {
+            card.Clickable(out var open);
+            open.Clicked.Add(() => PlayerProfileScreen.Open(member));
+        }
         // One icon sits alone in the middle; two make the layers of the badge.
         back.Sprite = (background ?? foreground)?.Icon;
         front.Sprite = foreground?.Icon;

@@ -71,9 +71,11 @@ public sealed class ToolTipStrainIcon : ToolTip<IToolTipStrainIconScreenControll
         var icon = screenController.ZedezirCupStrainIcon;
         titleText.Text = screenController.Title;
         lockImage.Object.Active = !screenController.IsUnlocked;
-        descriptionContainer.Active = icon.HasKey;
-        if (icon.HasKey)
-            description.Text = screenController.IconDescription;
+        // A locked icon cannot be bought yet, whatever its own text offers.
+        descriptionContainer.Active = icon.HasKey || !screenController.IsUnlocked;
+        description.Text = screenController.IsUnlocked
+            ? screenController.IconDescription
+            : I18N.GetText("strain_icon.locked_description");
         strainIcon.SetItem(icon, "", forceGrayScale: false, forceNaturalColor: false);
         SetPrice(icon);
         if (resourcesManager.GetStrainIconHexagon(icon.Rarity) is { } hexagon)

@@ -16,9 +16,16 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
 
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
     LevelUpScreenLeaves leaves = null!;
     Image trophyImage = null!;
     Label positionText = null!;
+    SceneObject bigTrophy = null!;
+    SceneObject positionContainer = null!;
+    Image positionTrophyImage = null!;
+    Label trophyPositionText = null!;
     Label congratulation = null!;
     RewardShelf shelf = null!;
     SceneObject gemLine = null!;
@@ -36,14 +43,22 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
         Kit.Stage(
             this,
             Kit.Banner(out congratulation, "screen.zedezir_cup_reward.title"),
-            LevelUpScreenLeaves.Create(
-                out leaves,
-                Overlay(
-                    Kit.Icon(out trophyImage, null, 300),
-                    Kit.Text(out positionText, Lettering.Title).At(Anchor.Bottom, 0, -10)
-                ),
-                360
-            ),
+            LevelUpScreenLeaves
+                .Create(
+                    out leaves,
+                    Overlay(
+                        Kit.Icon(out trophyImage, null, 300),
+                        Kit.Text(out positionText, Lettering.Title).At(Anchor.Bottom, 0, -10)
+                    ),
+                    360
+                )
+                .As(out bigTrophy),
+            Kit.Line(
+                    Kit.Icon(out positionTrophyImage, null, 130),
+                    Kit.Text(Lettering.Title, "screen.zedezir_cup_reward.your_rank"),
+                    Kit.Text(out trophyPositionText, Lettering.Title)
+                )
+                .As(out positionContainer),
             RewardShelf.Create(out shelf),
             Kit.Line(Kit.Icon(out gemImage, null, 96), Kit.Text(out gemText, Lettering.Title)).As(out gemLine),
             Kit.Line(Kit.Icon(out promotedTrophy, null, 96), Kit.Text(out promotedText, Lettering.Title))
@@ -64,8 +79,12 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
         soundManager.PlayZedezirCupPageUp();
         leaves.Reset();
         var rank = cupManager.LastKnownRank;
+        // Inside the first reward group the big trophy carries the place; below it the place stands on its own line.
+        var outside = rank > FirstGroupRows;
+        (bigTrophy.Active, positionContainer.Active) = (!outside, outside);
         trophyImage.Sprite = cupManager.GetTrophy();
-        positionText.Text = $"{rank}.";
+        positionTrophyImage.Sprite = cupManager.GetTrophyIcon();
+        positionText.Text = trophyPositionText.Text = $"{rank}.";
         congratulation.Text = I18N.GetText(
             rank == 1 ? "screen.zedezir_cup_reward.you_won" : "screen.zedezir_cup_reward.title"
         );
@@ -82,6 +101,11 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             soundManager.PlayZedezirCupWin();
         CameraWalker.RenderingCamera();
     }
+
+    int FirstGroupRows =>
+        cupManager.Cup is { } cup
+            ? cupManager.GetZedezirCupMemberMapping(cup.tierId).Values.FirstOrDefault()?.Count ?? 0
+            : 0;
 
     string TierName =>
         cupManager.Cup is { isQualificationCup: true }
@@ -127,6 +151,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             cup.tierRequirementGems,
             cupManager.GetGemType()
         );
+        var (winner, strainType) = (Winner, cup.CupStrain?.StrainType ?? StrainType.NONE);
         LoadingVignetteScreen.ShowLoading();
         cupManager.UpdateTier(_ => AfterUpdate(), AfterUpdate);
 
@@ -140,8 +165,22 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                     // The rank's rewards wait in the mailbox.
                     MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
                 LootCaseScreen.ShowEnqueued();
+                // The group's winner gives the new greenhouse its strain: it is revealed where that greenhouse is open.
+                if (winner is not null && IsNewGreenhouseOpen)
+                    ScreenManager.GetScreen<NewStrainScreen>().ShowZedezirCup(winner, strainType);
             });
     }
+
+    /// <summary>The first row of the first reward group: the edition's winner.</summary>
+    RankingMember? Winner =>
+        cupManager.Cup is { } cup
+        && cupManager.GetZedezirCupMemberMapping(cup.tierId).Values.FirstOrDefault() is [var first, ..]
+            ? first
+            : null;
+
+    bool IsNewGreenhouseOpen =>
+        buildingManager.GetFirstBuildingByCategory(BuildingCategory.NEW_GREENHOUSE) is NewGreenhouseBuilding building
+        && !building.IsLocked();
 
     /// <summary>The gem shown large; as it closes, the cup's button takes the gem and, on a promotion, the new trophy.</summary>
     void ShowGemReward(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>

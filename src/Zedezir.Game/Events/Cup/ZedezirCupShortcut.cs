@@ -26,6 +26,12 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
+    [Inject]
+    readonly ServerPersistenceManager serverPersistence = null!;
+
+    [Inject]
+    readonly InAppPurchaseManager purchaseManager = null!;
+
     Button button = null!;
     Label label = null!;
     Image trophyImage = null!;
@@ -102,7 +108,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         if (cupManager.IsRegistrationOpen())
             return I18N.GetText("screen.zedezir_cup_shortcut.join_now");
         if (cupManager.IsZedezirCupStarted())
-            return $"#{cupManager.LastKnownRank} · {cupManager.GetScore().ToString("N0", CultureManager.deviceCulture)}";
+            return $"{cupManager.LastKnownRank}. · {cupManager.GetScore().ToString("N0", CultureManager.deviceCulture)}";
         // After the end, with no reward due and registration closed, a countdown would only run below zero.
         return cupManager.DurationUntilStartOfCup() > 0
             ? I18N.GetText("screen.zedezir_cup_shortcut.starts_in")
@@ -180,10 +186,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         UpdateShortcutTrophy();
         if (cupManager.Cup is { isQualificationCup: true })
         {
-            if (cupManager.IsRewardAvailable())
-                ScreenManager.GetScreen<ZedezirCupRewardScreen>().Show();
-            else
-                LeaderboardScreen.ShowWithCallback(null);
+            OnClickWhileIsQualificationCup();
             tutorialManager.ZedezirCupShortcutClick();
             return;
         }
@@ -192,7 +195,10 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             void FollowUp()
             {
                 UpdateShortcutTrophy();
-                ShowLeaderboardScreen();
+                if (cupManager.IsRegistrationOpen())
+                    ShowWelcomeScreen();
+                else
+                    ShowLeaderboardScreen();
             }
 
             if (!cupManager.IsRewardAvailable())
@@ -219,6 +225,27 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         else if (moveToZedezirCupBuildingIfNotStarted)
             ZedezirCupBuildingView.Instance?.MoveToCenterThemTap();
     }
+
+    /// <summary>The tutorial's local cup: its reward is paid on the device, so the save goes to the server first.</summary>
+    void OnClickWhileIsQualificationCup()
+    {
+        if (cupManager.IsRewardAvailable())
+        {
+            serverPersistence.SaveGameState(purchaseManager);
+            ScreenManager.GetScreen<ZedezirCupRewardScreen>().Show();
+        }
+        else if (!cupManager.IsZedezirCupInProgress())
+            ShowWelcomeScreen();
+        else
+            LeaderboardScreen.ShowWithCallback(null);
+    }
+
+    /// <summary>The server confirms that the player may still register; a player without a name is asked for one first.</summary>
+    void ShowWelcomeScreen() =>
+        cupManager.CheckRegistrationStatus(
+            (_, _) => SocialLoginScreen.ShowSocialLogin(ShowLeaderboardScreen),
+            () => GenericScreen.ShowConnectionError(null)
+        );
 
     void ShowRewardScreen()
     {

@@ -9,6 +9,10 @@ public sealed class ZedezirCupWelcome : Behaviour
     public const int LongestName = 24;
     const float IconSize = 150;
 
+    // A chosen cell grows as far as the grid's rows leave room for.
+    const float SelectedScale = 1.08f;
+    const float UnselectedAlpha = 0.6f;
+
     static readonly string[] RandomStrainNames =
     [
         "Zenbrew",
@@ -48,6 +52,8 @@ public sealed class ZedezirCupWelcome : Behaviour
     MultiColorButton confirmButton = null!;
     MultiColorButton randomButton = null!;
     MultiColorButton clearButton = null!;
+    MultiColorButton swapButton = null!;
+    Label confirmText = null!;
     readonly List<(ZedezirCupStrainIcon Icon, SceneObject Cell)> cells = [];
 
     public ZedezirCupStrainIcon? BackgroundIcon { get; private set; }
@@ -83,6 +89,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                             Kit.Line(
                                 Kit.SmallButton(out randomButton, Tone.Secondary, "button.random")
                                     .Named("RandomStrain"),
+                                Kit.SmallButton(out swapButton, Tone.Secondary, "button.swap_icons").Named("SwapIcons"),
                                 Kit.SmallButton(out clearButton, Tone.Secondary, "button.clear_icons")
                                     .Named("ClearIcons")
                             )
@@ -95,7 +102,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                             out confirmButton,
                             Tone.Primary,
                             Kit.Line(
-                                Kit.Text(Lettering.Counter.On(Tone.Primary), "button.confirm"),
+                                Kit.Text(out confirmText, Lettering.Counter.On(Tone.Primary), "button.confirm"),
                                 Kit.Icon(out priceIcon, null, 56),
                                 Kit.Text(out priceLabel, Lettering.Counter.On(Tone.Primary))
                             )
@@ -108,6 +115,7 @@ public sealed class ZedezirCupWelcome : Behaviour
         nameInput.Changed.Add(_ => UpdateBuyButton());
         randomButton.SetListener(OnRandomButtonClick);
         clearButton.SetListener(ClearSelectedStrains);
+        swapButton.SetListener(OnSwapStrainIconButtonClicked);
         confirmButton.SetListener(OnBuyButtonClick);
     }
 
@@ -160,10 +168,22 @@ public sealed class ZedezirCupWelcome : Behaviour
                 .Named($"CupIcon{icon.Id}");
             cell.SetParent(iconGrid);
             picture.Sprite = icon.Icon;
-            button.Clicked.Add(() => OnSelectIcon(icon));
+            button.Clicked.Add(() =>
+            {
+                if (icon.IsUnlocked)
+                    OnSelectIcon(icon);
+                else
+                    ShowLockedIcon(icon, cell);
+            });
             cells.Add((icon, cell));
         }
     }
+
+    /// <summary>A locked icon cannot be chosen: its card tells what it is and that it is won, not bought.</summary>
+    static void ShowLockedIcon(ZedezirCupStrainIcon icon, SceneObject cell) =>
+        ScreenManager
+            .GetScreen<ToolTipStrainIcon>()
+            .Show(new ToolTipStrainIconScreenController(icon, cell.Transform.Position));
 
     /// <summary>The grid's order: rows of six that mix two common, two rare and two epic icons while they last.</summary>
     public static List<ZedezirCupStrainIcon> SortZedezirCupStrainIcons(List<ZedezirCupStrainIcon> icons)
@@ -215,6 +235,16 @@ public sealed class ZedezirCupWelcome : Behaviour
         else
             ForegroundIcon = icon;
         UpdateBuyButton();
+    }
+
+    /// <summary>The two layers trade places.</summary>
+    public void OnSwapStrainIconButtonClicked()
+    {
+        if (BackgroundIcon is not { } background || ForegroundIcon is not { } foreground)
+            return;
+        BackgroundIcon = ForegroundIcon = null;
+        OnSelectIcon(foreground);
+        OnSelectIcon(background);
     }
 
     void ClearSelectedStrains()
@@ -283,14 +313,25 @@ public sealed class ZedezirCupWelcome : Behaviour
         foregroundImage.Object.Active = ForegroundIcon is not null;
         foregroundImage.Sprite = ForegroundIcon?.Icon;
         clearButton.Object.Active = BackgroundIcon is not null;
+        swapButton.Object.Active = ForegroundIcon is not null;
+        confirmText.Text = BackgroundIcon is null
+            ? I18N.GetText("button.select_icon", 1)
+            : I18N.GetText("button.confirm");
         var requirement = IsQualification ? null : IconsRequirement;
         priceIcon.Object.Active = requirement is not null;
         priceIcon.Sprite = requirement?.Item.Icon;
         priceLabel.Text = requirement is null ? "" : $"{requirement.Quantity}";
         priceLabel.Color = requirement is { } price && !price.IsComplete() ? Palette.Red.Dark : Color.White;
-        confirmButton.SetAvailable(BackgroundIcon is not null && nameInput.Text.Trim().Length > 0);
+        confirmButton.SetAvailable(BackgroundIcon is not null);
+        // Once both layers are chosen the other icons step back.
+        var bothChosen = ForegroundIcon is not null;
         foreach (var (icon, cell) in cells)
-            cell.Highlighted(icon == BackgroundIcon || icon == ForegroundIcon);
+        {
+            var chosen = icon == BackgroundIcon || icon == ForegroundIcon;
+            cell.Highlighted(chosen);
+            cell.Transform.LocalScale = Vec3.One * (chosen ? SelectedScale : 1);
+            cell.GetOrAdd<CanvasGroup>().Alpha = chosen || !bothChosen ? 1 : UnselectedAlpha;
+        }
     }
 
     void OnBuyButtonClick()
@@ -309,10 +350,15 @@ public sealed class ZedezirCupWelcome : Behaviour
         var requirement = IconsRequirement;
         if (requirement is not null && !requirement.IsComplete() && !IsQualification)
         {
-            if (requirement.ItemId == ItemDatabase.HARD_CURRENCY_ID)
-                storage.CanUserHardCurrency(requirement.Quantity);
-            else
-                Say("floating_text.zedezir_cup_not_enough_bucks");
+            ShowBuyMissingItemScreens(
+                requirement,
+                () =>
+                {
+                    UpdateBuyButton();
+                    RefreshIcons();
+                    OnBuyButtonClick();
+                }
+            );
             return;
         }
         var (backgroundId, foregroundId) = (BackgroundIcon.Id, ForegroundIcon?.Id ?? -1);
@@ -362,6 +408,41 @@ public sealed class ZedezirCupWelcome : Behaviour
                     )
                 )
         );
+    }
+
+    /// <summary>
+    /// Missing bucks can be bought on the spot, and the registration goes on; missing diamonds send the player to the
+    /// shop, and a tap on the button again after.
+    /// </summary>
+    void ShowBuyMissingItemScreens(ItemRequirement requirement, Action onBought)
+    {
+        if (requirement.ItemId == ItemDatabase.SOFT_CURRENCY_ID)
+        {
+            BuyMissingItemsScreen.Show(
+                null,
+                requirement.Quantity - storage.GetCurrentSoftCurrency(),
+                onBought,
+                AnalyticsResourceItemType.Other,
+                nameof(AnalyticsOther.ZedezirCupStrainIcon)
+            );
+            return;
+        }
+        if (OneTimeOfferManager.FeatureFlag)
+            OneTimeOfferManager.TriggerEvent(
+                OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
+                () => storage.CanUserHardCurrency(requirement.Quantity)
+            );
+        else
+            storage.CanUserHardCurrency(requirement.Quantity);
+    }
+
+    /// <summary>The cells again, as the icons now stand: a bought icon is owned, a won one unlocked.</summary>
+    void RefreshIcons()
+    {
+        var (background, foreground) = (BackgroundIcon, ForegroundIcon);
+        SetIcons();
+        (BackgroundIcon, ForegroundIcon) = (background, foreground);
+        UpdateBuyButton();
     }
 
     void CompleteIconRequirement(ItemRequirement? requirement)

@@ -65,7 +65,7 @@ public sealed class DailyEventLeaderboardRewards : Behaviour
                 var shown = index < bandRewards.Count && bandRewards[index].Item is not null;
                 cells[index].Object.Active = shown;
                 if (shown)
-                    cells[index].SetItem(bandRewards[index].Item, $"{bandRewards[index].BaseQuantity}");
+                    cells[index].SetItem(bandRewards[index].Item, $"{bandRewards[index].Quantity}");
             }
         }
         foreach (var (band, title) in titles)

@@ -332,10 +332,17 @@ public sealed class DailyEventMilestonesSlider : Behaviour
     {
         if (DailyEvent is not { } dailyEvent)
             return;
-        eventDurationText.Object.Active = dailyEvent.IsActive;
-        if (!dailyEvent.IsActive)
-            return;
-        var now = timeManager.NowUTC;
+        eventDurationText.Object.Active = dailyEvent.IsActive || IsList;
+        if (eventDurationText.Object.Active)
+            eventDurationText.Text = DurationText(dailyEvent, timeManager.NowUTC, IsList);
+    }
+
+    /// <summary>
+    /// The time left, or the time to the start. A locked event in the list says it too: its edition and the next one
+    /// are otherwise two rows alike.
+    /// </summary>
+    public static string DurationText(DailyEvent dailyEvent, DateTime now, bool list)
+    {
         string text;
         if (dailyEvent.IsStarted)
         {
@@ -344,7 +351,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
             text =
                 left > 0
                     ? I18N.GetText("screen.leaderboard.zedezir_cup_ends_in")
-                        + (IsDailyEventDetailScreenSlider ? $"<size=+30> {time}</size>" : " " + time)
+                        + (list ? " " + time : $"<size=+30> {time}</size>")
                     : I18N.GetText("screen.daily_event.event_ended");
         }
         else
@@ -352,7 +359,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
                 "screen.daily_event.starts_in",
                 ZedezirUtils.FormatTimeWithZeros((dailyEvent.StartTime - now).TotalMilliseconds, false)
             );
-        eventDurationText.Text = IsList ? (dailyEvent.IsStarted ? Red : Faded) + text : text;
+        return list ? (dailyEvent is { IsStarted: true, IsActive: true } ? Red : Faded) + text : text;
     }
 
     void OnStarted()

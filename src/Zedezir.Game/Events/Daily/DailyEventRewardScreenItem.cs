@@ -50,7 +50,8 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
         if (Milestone is null)
             return;
         if (dailyEvent.GetMilestoneRewards(milestoneIndex).FirstOrDefault() is RewardItem { Item: { } shown } first)
-            SetItem(shown, $"<size=-20>x</size>{first.BaseQuantity}");
+            // What the claim credits: bucks with the guild centre's bonus.
+            SetItem(shown, $"<size=-20>x</size>{first.Quantity}");
         milestoneText.Text = $"{Milestone.MilestoneValue.Value}<size=-10> PTS</size>";
         SetMedalIcon();
         dailyEvent.OnCollectedMilestoneRewardEvent += OnMilestoneCollected;

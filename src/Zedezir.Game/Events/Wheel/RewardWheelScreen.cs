@@ -77,7 +77,11 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         var daily = screenController.IsDailyReward();
         dailyRow.Active = daily;
         if (daily)
-            dailyContainer.SetDailyContainer(screenController.CurrentDay(), screenController.SeventhDayReward());
+            dailyContainer.SetDailyContainer(
+                screenController.CurrentDay(),
+                screenController.SeventhDayReward(),
+                spunToday: !screenController.IsFirstSpin()
+            );
         if (screenExit is not null)
             screenExit.Object.Active = false;
 
@@ -190,8 +194,10 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
                 LampDelay,
                 () =>
                 {
-                    if (IsShown())
-                        dailyContainer.StartCurrentDayLampAnimation();
+                    if (!IsShown())
+                        return;
+                    dailyContainer.StartCurrentDayLampAnimation();
+                    dailyContainer.SetDescription(spunToday: true);
                 }
             );
         rewardReceivedView.Transform.LocalScale = Vec3.Zero;

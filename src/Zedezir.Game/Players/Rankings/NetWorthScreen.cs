@@ -8,6 +8,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 {
     /// <summary>A top tab; without a monthly ranking, its first page is the ladder.</summary>
     sealed record Board(
+        string RibbonKey,
         string TitleKey,
         string Icon,
         string PageKey,
@@ -19,6 +20,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     static readonly Board[] Boards =
     [
         new(
+            "screen.networth.title",
             "screen.networth.networth_tab",
             "networth_icon",
             "screen.networth.networth_inner_tab",
@@ -26,6 +28,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
             RankingType.TOP_NETWORTH
         ),
         new(
+            "screen.networth.top_strain_title",
             "screen.networth.top_strain_tab",
             "icon_trophy",
             "screen.networth.top_strain_inner_tab",
@@ -34,6 +37,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
             RankingType.TOP_STRAIN_MONTHLY
         ),
         new(
+            "screen.networth.top_total_quality_title",
             "screen.networth.top_total_quality_tab",
             "icon_lab",
             "screen.networth.top_breed_inner_tab",
@@ -57,6 +61,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     readonly TabButton[] topTabs = new TabButton[Boards.Length];
     readonly MultiColorButton[] pageButtons = new MultiColorButton[3];
+    Label ribbon = null!;
     Image icon = null!;
     Label playerScore = null!;
     Label timeText = null!;
@@ -78,7 +83,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
         var root = Kit.Popup(
             this,
             1800,
-            Kit.Ribbon("screen.networth.title"),
+            Kit.Ribbon(out ribbon, "screen.networth.title"),
             Kit.Tabbed(
                 [.. Boards.Select((tab, i) => Kit.Tab(out topTabs[i], tab.TitleKey, tab.Icon))],
                 Kit.Line([
@@ -140,6 +145,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     void OpenBoard(Board opened)
     {
         board = opened;
+        ribbon.Text = I18N.GetText(board.RibbonKey);
         helpButton.Object.Active = HelpLink.Length > 0;
         foreach (var (page, button) in pageButtons.Index())
             button.SetText(I18N.GetText($"{board.PageKey}{page + 1}"));

@@ -8,9 +8,18 @@ static class CupEntries
     {
         game.OpenCup();
         game.Tap("CupShortcut");
-        game.WaitFor<LeaderboardScreen>();
+        game.ReachCupLeaderboard();
         game.Tap("CupIcon3003");
+        game.Tap("CupIcon3002");
+    }
+
+    /// <summary>A tap on an icon that is won, not bought, opens its card.</summary>
+    [GalleryEntry("cup-icon-locked", typeof(ToolTipStrainIcon), From = Starts.Rich)]
+    static void LockedIcon(GameSession game)
+    {
+        Welcome(game);
         game.Tap("CupIcon3021");
+        game.WaitFor<ToolTipStrainIcon>();
     }
 
     [GalleryEntry("cup-league", typeof(LeaderboardScreen), From = "cup")]

@@ -15,6 +15,16 @@ static class SocialEntries
         game.Wait(1.5);
     }
 
+    /// <summary>The best strains of the month, under a ribbon of their own.</summary>
+    [GalleryEntry("net-worth-strains", Settle = 3)]
+    static void Strains(GameSession game)
+    {
+        ScreenManager.GetScreen<NetWorthScreen>().Show();
+        game.Wait(1);
+        game.Tap("screen.networth.top_strain_tab");
+        game.Wait(2);
+    }
+
     [GalleryEntry("player-profile", typeof(PlayerProfileScreen), Settle = 2)]
     static void Profile(GameSession game)
     {

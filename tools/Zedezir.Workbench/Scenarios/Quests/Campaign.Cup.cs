@@ -20,7 +20,7 @@ sealed partial class Campaign
         // shortcut: a screen on its way in is not yet open, but it is no longer to be tapped for.
         if (ScreenManager.GetScreen<LeaderboardScreen>(false) is not { IsOpen: true })
             game.Tap("CupShortcut");
-        game.WaitFor<LeaderboardScreen>();
+        game.ReachCupLeaderboard();
         game.Wait(1);
         game.Tap("RandomStrain");
         game.Tap("RegisterCup");
