@@ -618,6 +618,26 @@ public sealed class DistributionScreenTests : TestGame
         Assert.False(screen.IsDailyReady);
     }
 
+    // 50 XP raised by a reputation of 5% is 52.5: the counter and the server both get 53.
+    [Fact]
+    public void TheDaysBonusIsShownAndSentInTheWholePointsThatTheServerCredits()
+    {
+        Resolve<DistributionCenterDataSource>()
+            .SetPersonalProgressionData(new() { [2] = new(2, 100, 200, 1, 5, 0, 0, 1) });
+        guild.Real.UpdateGuildLevel(1, 0, 2, 0);
+        var screen = Open();
+        foreach (var slot in screen.PersonalTaskSlots)
+            slot.SetTask(Resolve<DistributionTaskFactory>().GenerateNewTask(slot.tier, slot.slot, false));
+
+        Assert.Equal(53, screen.TotalDailyDCExp);
+
+        guild.XpAnswer = Accepted;
+        Tap(screen, "CollectDaily");
+        Play(1);
+
+        Assert.Equal(["53"], guild.SentXp);
+    }
+
     [Fact]
     public void ANewDayOffersItsBonusOnceTheSlotsHoldTheirNewTasks()
     {
