@@ -638,6 +638,28 @@ public sealed class DistributionScreenTests : TestGame
         Assert.Equal(["53"], guild.SentXp);
     }
 
+    // A collected level shows only its tick, as the list has it; a tap shows again what it gave.
+    [Fact]
+    public void ACollectedLevelShowsWhatItGaveWhenTapped()
+    {
+        var list = new SceneObject("List");
+        Scene.Add(list);
+        var row = DistributionRewardScreenItem.Create(list, "Level2");
+        row.SetRewards(null, new DistributionCenterProgression(2, 1, 100, 100, 2, 0, 3, 0, [7], ""), []);
+        int Shown() => row.Object.Subtree().Count(part => part.Get<ScreenItem>() is not null && part.Active);
+
+        row.SetReached(reached: true, collected: true);
+        Assert.Equal(0, Shown());
+        row.Object.Get<Button>()!.Click();
+        Assert.Equal(3, Shown());
+        row.Object.Get<Button>()!.Click();
+        Assert.Equal(0, Shown());
+
+        row.SetReached(reached: true, collected: false);
+        row.LookBack();
+        Assert.Equal(3, Shown());
+    }
+
     [Fact]
     public void ANewDayOffersItsBonusOnceTheSlotsHoldTheirNewTasks()
     {
