@@ -160,6 +160,23 @@ public sealed class GuildTests : TestGame
             (GuildForm.LongestName, GuildForm.LongestDescription, GuildForm.LongestAbbreviation)
         );
 
+    // A player without a name goes under the same "Player#" in the chat as on the guild's page.
+    [Theory]
+    [InlineData("", "Player#1005")]
+    [InlineData("Robin", "Robin")]
+    public void ThePlayersNameInTheChatIsTheOneTheGuildLists(string name, string shown)
+    {
+        Player.SetName(name);
+        Guilds.SetCurrentGuild(
+            Read(
+                $$$"""{"id": 3, "guild_members": [{"player_id": 1005, "player": {"name": "{{{name}}}", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}}]}"""
+            )
+        );
+
+        Assert.Equal(shown, ChatManager.DisplayName);
+        Assert.Equal(shown, Guilds.GetMyGuildFromCache()!.GetMember(ZedezirIdentifier.UniqueIdentifier)!.ShownName);
+    }
+
     [Theory]
     [InlineData(705)]
     [InlineData(999)]
