@@ -177,6 +177,22 @@ public sealed class GuildTests : TestGame
         Assert.Equal(shown, Guilds.GetMyGuildFromCache()!.GetMember(ZedezirIdentifier.UniqueIdentifier)!.ShownName);
     }
 
+    [Fact]
+    public void AKickNoticeNamesTheMemberByTheirMembershipNotTheirPlayer()
+    {
+        Player.SetName("Robin");
+        var member = Read(
+            """{"id": 3, "guild_members": [{"id": 77, "player_id": 1005, "player": {"name": "Ada"}}]}"""
+        ).GuildMembers![0];
+
+        var notice = GuildScreen.KickNotice(member);
+
+        Assert.Equal(ChatObject.ChatType.Kick, notice.Type);
+        Assert.Equal("77", notice.Get("kicked"));
+        Assert.Equal(ZedezirIdentifier.UniqueIdentifier, notice.Get("kicker"));
+        Assert.Equal("Robin removed Ada from the guild", ChatObject.Resolve(notice.Message));
+    }
+
     [Theory]
     [InlineData(705)]
     [InlineData(999)]
