@@ -93,6 +93,16 @@ public sealed class GuildTests : TestGame
     }
 
     [Fact]
+    public void MembersAreListedHighestScoreFirstAndEqualScoresInTheGuildsOrder()
+    {
+        var guild = Read(
+            """{"id": 4, "guild_members": [{"player_id": 1, "score": 5}, {"player_id": 2, "score": 9}, {"player_id": 3, "score": 5}]}"""
+        );
+
+        Assert.Equal([2, 1, 3], GuildScreen.MembersInOrder(guild).Select(member => (int)member.PlayerId));
+    }
+
+    [Fact]
     public void ASearchThatListsAGuildTwiceShowsItOnce()
     {
         var answer = JObject.Parse("""{"guilds": [{"id": 4, "name": "A"}, {"id": 5}, {"id": 4, "name": "B"}, 7]}""");

@@ -222,7 +222,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
-        foreach (var member in guild.GuildMembers ?? [])
+        foreach (var member in MembersInOrder(guild))
             MemberRow(guild, member, isOwner).SetParent(membersList);
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
@@ -235,6 +235,10 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         joinButton.Object.Active = mine is null;
         RefreshJoinButton();
     }
+
+    /// <summary>The members, highest score first; those of equal scores in the guild's own order.</summary>
+    public static IEnumerable<GuildMember> MembersInOrder(Guild guild) =>
+        (guild.GuildMembers ?? []).OrderByDescending(member => member.Score);
 
     /// <summary>The quick hop to the guild's distribution centre, which opens when it is built.</summary>
     static void OnSwitchToDistributionCenterScreen()
