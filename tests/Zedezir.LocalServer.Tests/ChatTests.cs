@@ -282,4 +282,52 @@ public sealed class ChatTests : IAsyncLifetime
         await again.InvokeAsync("Listen");
         Assert.DoesNotContain(await Drain(againHeard, 0), line => line.Message.Contains("Hi there!"));
     }
+
+    // Whoever answers was in the game a moment ago, and the guild's page says so; nobody in a guild is long gone.
+    [Fact]
+    public async Task TheMembersWhoAnswerAreListedAsInTheGameAndNoMemberIsLongGone()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        var (hub, heard) = await Connect("mine");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        for (var i = 0; i < 6; i++)
+            await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed($"b-{i}", "mine", "anyone there?"));
+        await Drain(heard, 6);
+        server.Now += TimeSpan.FromMinutes(3);
+        await hub.InvokeAsync("Listen");
+        var answerers = (await Drain(heard, 1))
+            .Where(line => line.Message.Contains("Hi there!"))
+            .Select(line => line.Sender)
+            .ToHashSet();
+
+        var members = (JArray)(await server.Call("guild/getGuild", ("device_id", "mine")))["guild"]!["guild_members"]!;
+
+        Assert.NotEmpty(answerers);
+        Assert.All(
+            members.Where(member => answerers.Contains(ChatObjects.PublicSender((long)member["player_id"]!))),
+            member => Assert.True((bool)member["player"]!["online"]!, member.ToString())
+        );
+        Assert.All(
+            members,
+            member =>
+                Assert.InRange(
+                    DateTimeOffset.Parse(
+                        (string)member["last_active_at"]!,
+                        null,
+                        System.Globalization.DateTimeStyles.AssumeUniversal
+                    ),
+                    server.Now.AddHours(-31),
+                    server.Now
+                )
+        );
+    }
+
+    [Fact]
+    public void TwoMembersNeverSayTheSameLineInOneBreath()
+    {
+        var said = new HashSet<int>();
+
+        // Once every line is said, the drawn one stands.
+        Assert.Equal([2, 0, 1, 1], new[] { 2, 2, 0, 1 }.Select(drawn => GuildChatter.Unsaid(said, drawn, 3)));
+    }
 }

@@ -165,7 +165,7 @@ sealed class ChatRooms(Backend backend, IHubContext<ChatHub> hub)
         return
         [
             .. Db.Query($"SELECT public_id FROM guild_members WHERE guild_id = {guildId}", row => row.GetInt64(0))
-                .Where(member => listening.Contains(member) || chatter.Value.IsOnline(member)),
+                .Where(member => listening.Contains(member) || chatter.Value.IsOnline(member, guildId)),
         ];
     }
 

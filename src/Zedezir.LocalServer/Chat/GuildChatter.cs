@@ -19,7 +19,6 @@ sealed class GuildChatter(Backend backend)
     const int LongestCatchUp = 288;
 
     const int Kept = 300;
-    static readonly TimeSpan OnlineWithin = TimeSpan.FromMinutes(15);
 
     readonly Lazy<ChatWords> words = new(() => ChatWords.Read(backend.Options.ContentFolder));
     readonly Lazy<GuildWorld> guilds = new(() =>
@@ -30,8 +29,8 @@ sealed class GuildChatter(Backend backend)
     Population World => backend.World;
     DateTimeOffset Now => backend.Now;
 
-    public bool IsOnline(long publicId) =>
-        World.Find(publicId) is { } player && Now - World.LastSeen(player, Now) <= OnlineWithin;
+    public bool IsOnline(long publicId, long guildId) =>
+        World.Find(publicId) is { } player && MemberPresence.IsOnline(Db, World, player, guildId, Now);
 
     /// <summary>
     /// Works out the guild's hours (requests and gifts, which post their own notices) and its chatter up to now, and
@@ -137,6 +136,7 @@ sealed class GuildChatter(Backend backend)
     void Chatter(long guildId, List<long> members, long slot)
     {
         var start = Slots.Slot(slot).Start;
+        var said = new HashSet<int>();
         foreach (var member in members)
         {
             if (World.Find(member) is not { } player)
@@ -148,7 +148,9 @@ sealed class GuildChatter(Backend backend)
             if (World.StoppedAt(player) <= at)
                 continue;
             var lines = words.Value.Chatter;
-            var line = lines[WorldDice.Below(World.Seed, member, "chat-line", slot, lines.Count)];
+            var line = lines[
+                Unsaid(said, WorldDice.Below(World.Seed, member, "chat-line", slot, lines.Count), lines.Count)
+            ];
             var chatObject = ChatObjects.Make(ChatObjects.LocalMessage, player.Name, line, at);
             Store(
                 guildId,
@@ -168,10 +170,15 @@ sealed class GuildChatter(Backend backend)
             $"SELECT public_id FROM guild_members WHERE guild_id = {guildId} AND public_id < {Population.FirstRealId} ORDER BY public_id",
             row => row.GetInt64(0)
         );
-        var online = members.Where(IsOnline).ToList();
-        var speakers = online.Count > 0 ? online : members;
+        // Those in the game answer; with nobody in, someone who still plays drops by. Those who stopped say nothing.
+        var online = members.Where(member => IsOnline(member, guildId)).ToList();
+        var speakers =
+            online.Count > 0
+                ? online
+                : [.. members.Where(member => World.Find(member) is { } player && World.StoppedAt(player) > Now)];
         if (speakers.Count == 0 || lines.Count == 0)
             return;
+        var said = new HashSet<int>();
         var answers = WorldDice.Fraction(World.Seed, guildId, "chat-answers", messageId) switch
         {
             < 0.25 => 2,
@@ -188,7 +195,9 @@ sealed class GuildChatter(Backend backend)
                 + TimeSpan.FromSeconds(
                     15 + 40 * i + WorldDice.Below(World.Seed, member, "chat-answer-at", messageId, 45)
                 );
-            var line = lines[WorldDice.Below(World.Seed, member, "chat-answer", messageId, lines.Count)];
+            var line = lines[
+                Unsaid(said, WorldDice.Below(World.Seed, member, "chat-answer", messageId, lines.Count), lines.Count)
+            ];
             var chatObject = ChatObjects.Make(ChatObjects.LocalMessage, NameOf(member), line, at);
             Store(
                 guildId,
@@ -199,6 +208,16 @@ sealed class GuildChatter(Backend backend)
                 delivered: false
             );
         }
+    }
+
+    /// <summary>The line drawn, or the next one not yet said in the same breath, so that two members never say the same.</summary>
+    internal static int Unsaid(HashSet<int> said, int drawn, int count)
+    {
+        var line = drawn;
+        for (var tries = 0; tries < count && said.Contains(line); tries++)
+            line = (line + 1) % count;
+        said.Add(line);
+        return line;
     }
 
     string NameOf(long publicId) =>

@@ -16,9 +16,6 @@ sealed class GuildCalls
     /// <summary>How long a member waits between two requests for goods.</summary>
     public static readonly TimeSpan RequestCooldown = TimeSpan.FromHours(8);
 
-    /// <summary>A simulated member counts as online when they were seen within this time.</summary>
-    static readonly TimeSpan OnlineWithin = TimeSpan.FromMinutes(15);
-
     const int LongestField = 200;
 
     readonly Backend backend;
@@ -689,7 +686,7 @@ sealed class GuildCalls
                     ["guild_id"] = member.GuildId,
                     ["rank"] = member.Rank,
                     ["score"] = ScoreOf(member.PublicId, me),
-                    ["last_active_at"] = LastActive(member.PublicId, me).ToPlain(),
+                    ["last_active_at"] = LastActive(member, me).ToPlain(),
                     ["dc_level"] = guilds.PersonalLevel(member.PublicId).Level,
                     ["player"] = new JObject
                     {
@@ -697,7 +694,7 @@ sealed class GuildCalls
                         // Only the caller's own row carries a device id: the caller's own.
                         ["device_id"] = member.PublicId == me.PublicId ? me.Row.DeviceId : "",
                         ["fb_user_id"] = "",
-                        ["online"] = IsOnline(member.PublicId, me),
+                        ["online"] = IsOnline(member, me),
                         ["picture"] = world.Find(member.PublicId)?.Picture ?? "",
                     },
                 })
@@ -748,17 +745,17 @@ sealed class GuildCalls
             .FirstOrDefault();
     }
 
-    DateTimeOffset LastActive(long publicId, Caller me) =>
-        world.Find(publicId) is { } player ? world.LastSeen(player, Now)
-        : publicId == me.PublicId ? Now
-        : DateTimeOffset.FromUnixTimeSeconds(guilds.MembershipOf(publicId)?.Joined ?? Now.ToUnixTimeSeconds());
+    DateTimeOffset LastActive(MemberRow member, Caller me) =>
+        world.Find(member.PublicId) is { } player ? MemberPresence.LastSeen(Db, world, player, member.GuildId, Now)
+        : member.PublicId == me.PublicId ? Now
+        : DateTimeOffset.FromUnixTimeSeconds(member.Joined);
 
-    bool IsOnline(long publicId, Caller? me) =>
-        world.Find(publicId) is { } player
-            ? Now - world.LastSeen(player, Now) <= OnlineWithin
-            : me is not null && publicId == me.PublicId;
+    bool IsOnline(MemberRow member, Caller? me) =>
+        world.Find(member.PublicId) is { } player
+            ? MemberPresence.IsOnline(Db, world, player, member.GuildId, Now)
+            : me is not null && member.PublicId == me.PublicId;
 
-    int OnlineCount(List<MemberRow> members, Caller? me = null) => members.Count(m => IsOnline(m.PublicId, me));
+    int OnlineCount(List<MemberRow> members, Caller? me = null) => members.Count(m => IsOnline(m, me));
 }
 
 /// <summary>What a guild's type means to those who join it.</summary>

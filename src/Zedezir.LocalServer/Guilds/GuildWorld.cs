@@ -93,6 +93,9 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         {
             if (WorldDice.Fraction(seed, player.PublicId, "guild-member", 0) > 0.2 + 0.6 * player.Keenness)
                 continue;
+            // A guild is made of those who still play: nobody is found in one, let alone owning it, long gone.
+            if (world.StoppedAt(player) <= backend.Now)
+                continue;
             var pick = WorldDice.Below(seed, player.PublicId, "guild-pick", 0, count);
             // Room is left in every guild for real players and newcomers.
             if (sizes[pick] >= MostMembers - 8)

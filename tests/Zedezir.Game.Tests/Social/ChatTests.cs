@@ -85,18 +85,26 @@ public sealed class ChatTests : TestGame
         Assert.Equal(["still here"], shown.Select(m => m.Message));
     }
 
+    // A nameless player goes under the name the guild lists them by: "Player#" and the id the members know.
     [Fact]
     public void ANamelessPlayersJoinNoticeCarriesPlayerAndTheirId()
     {
         Player.SetId(42);
         Player.SetName("");
+        ((GuildManager)Resolve<IGuildManager>()).SetCurrentGuild(
+            new Guild(
+                JObject.Parse(
+                    $$$"""{"id": 12, "guild_members": [{"id": 5, "player_id": 1000000042, "player": {"name": "", "device_id": "{{{Me}}}"}}]}"""
+                )
+            )
+        );
         chat.OnJoinGuild();
         chat.InvokeOnSubscribed();
 
         var notice = ChatObject.Read(service.Published.Single())!;
         Assert.Equal(ChatObject.ChatType.LeaveOrJoin, notice.Type);
-        Assert.Equal("screen.guild.member_joined:QZ-SEPARATOR:Player#42", notice.Message);
-        Assert.Equal("Player#42 joined the guild", new ChatMessage(notice.Date, notice.Message).Message);
+        Assert.Equal("screen.guild.member_joined:QZ-SEPARATOR:Player#1000000042", notice.Message);
+        Assert.Equal("Player#1000000042 joined the guild", new ChatMessage(notice.Date, notice.Message).Message);
         Assert.Equal(["guild:12"], service.Subscribed);
     }
 

@@ -618,6 +618,48 @@ public sealed class DistributionScreenTests : TestGame
         Assert.False(screen.IsDailyReady);
     }
 
+    // 50 XP raised by a reputation of 5% is 52.5: the counter and the server both get 53.
+    [Fact]
+    public void TheDaysBonusIsShownAndSentInTheWholePointsThatTheServerCredits()
+    {
+        Resolve<DistributionCenterDataSource>()
+            .SetPersonalProgressionData(new() { [2] = new(2, 100, 200, 1, 5, 0, 0, 1) });
+        guild.Real.UpdateGuildLevel(1, 0, 2, 0);
+        var screen = Open();
+        foreach (var slot in screen.PersonalTaskSlots)
+            slot.SetTask(Resolve<DistributionTaskFactory>().GenerateNewTask(slot.tier, slot.slot, false));
+
+        Assert.Equal(53, screen.TotalDailyDCExp);
+
+        guild.XpAnswer = Accepted;
+        Tap(screen, "CollectDaily");
+        Play(1);
+
+        Assert.Equal(["53"], guild.SentXp);
+    }
+
+    // A collected level shows only its tick, as the list has it; a tap shows again what it gave.
+    [Fact]
+    public void ACollectedLevelShowsWhatItGaveWhenTapped()
+    {
+        var list = new SceneObject("List");
+        Scene.Add(list);
+        var row = DistributionRewardScreenItem.Create(list, "Level2");
+        row.SetRewards(null, new DistributionCenterProgression(2, 1, 100, 100, 2, 0, 3, 0, [7], ""), []);
+        int Shown() => row.Object.Subtree().Count(part => part.Get<ScreenItem>() is not null && part.Active);
+
+        row.SetReached(reached: true, collected: true);
+        Assert.Equal(0, Shown());
+        row.Object.Get<Button>()!.Click();
+        Assert.Equal(3, Shown());
+        row.Object.Get<Button>()!.Click();
+        Assert.Equal(0, Shown());
+
+        row.SetReached(reached: true, collected: false);
+        row.LookBack();
+        Assert.Equal(3, Shown());
+    }
+
     [Fact]
     public void ANewDayOffersItsBonusOnceTheSlotsHoldTheirNewTasks()
     {

@@ -93,6 +93,16 @@ public sealed class GuildTests : TestGame
     }
 
     [Fact]
+    public void MembersAreListedHighestScoreFirstAndEqualScoresInTheGuildsOrder()
+    {
+        var guild = Read(
+            """{"id": 4, "guild_members": [{"player_id": 1, "score": 5}, {"player_id": 2, "score": 9}, {"player_id": 3, "score": 5}]}"""
+        );
+
+        Assert.Equal([2, 1, 3], GuildScreen.MembersInOrder(guild).Select(member => (int)member.PlayerId));
+    }
+
+    [Fact]
     public void ASearchThatListsAGuildTwiceShowsItOnce()
     {
         var answer = JObject.Parse("""{"guilds": [{"id": 4, "name": "A"}, {"id": 5}, {"id": 4, "name": "B"}, 7]}""");
@@ -159,6 +169,39 @@ public sealed class GuildTests : TestGame
             (20, 150, 4),
             (GuildForm.LongestName, GuildForm.LongestDescription, GuildForm.LongestAbbreviation)
         );
+
+    // A player without a name goes under the same "Player#" in the chat as on the guild's page.
+    [Theory]
+    [InlineData("", "Player#1005")]
+    [InlineData("Robin", "Robin")]
+    public void ThePlayersNameInTheChatIsTheOneTheGuildLists(string name, string shown)
+    {
+        Player.SetName(name);
+        Guilds.SetCurrentGuild(
+            Read(
+                $$$"""{"id": 3, "guild_members": [{"player_id": 1005, "player": {"name": "{{{name}}}", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}}]}"""
+            )
+        );
+
+        Assert.Equal(shown, ChatManager.DisplayName);
+        Assert.Equal(shown, Guilds.GetMyGuildFromCache()!.GetMember(ZedezirIdentifier.UniqueIdentifier)!.ShownName);
+    }
+
+    [Fact]
+    public void AKickNoticeNamesTheMemberByTheirMembershipNotTheirPlayer()
+    {
+        Player.SetName("Robin");
+        var member = Read(
+            """{"id": 3, "guild_members": [{"id": 77, "player_id": 1005, "player": {"name": "Ada"}}]}"""
+        ).GuildMembers![0];
+
+        var notice = GuildScreen.KickNotice(member);
+
+        Assert.Equal(ChatObject.ChatType.Kick, notice.Type);
+        Assert.Equal("77", notice.Get("kicked"));
+        Assert.Equal(ZedezirIdentifier.UniqueIdentifier, notice.Get("kicker"));
+        Assert.Equal("Robin removed Ada from the guild", ChatObject.Resolve(notice.Message));
+    }
 
     [Theory]
     [InlineData(705)]

@@ -5,6 +5,9 @@ public sealed partial class ChatContainer
     const float RowRoom = 260;
     const float PortraitSize = 120;
 
+    /// <summary>What the guild's line above the messages and the input below them take of the page's height.</summary>
+    const float HeaderAndInputRoom = 300;
+
     Label guildName = null!;
     Label totalNetworth = null!;
     Label onlineMembers = null!;
@@ -44,7 +47,10 @@ public sealed partial class ChatContainer
                         .Named("ChatAskForGoods"),
                     Kit.Button(out tab.goToCompanyTabButton, Tone.Plain, "screen.guild.my_guild").Named("ChatMyGuild")
                 ),
-                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent).Grow().WithScrollBar(tab.chatScrollRect),
+                // As tall as the page leaves it, so that a chat of a few lines starts at the top, under the guild.
+                Kit.ScrollList(out tab.chatScrollRect, out tab.listContent)
+                    .Height(height - HeaderAndInputRoom)
+                    .WithScrollBar(tab.chatScrollRect),
                 Kit.Line(
                     Kit.Field(out tab.input, "screen.chat.type_hint").Grow().Named("ChatInput"),
                     Kit.Button(out tab.openKeyboardButton, Tone.Secondary, "screen.chat.send").Named("SendChat")

@@ -195,8 +195,13 @@ public sealed class DistributionRewardScreenItem : Behaviour
     Label tierAchieviment = null!;
     Label tierLabel = null!;
     SceneObject tick = null!;
+    SceneObject lookBackHint = null!;
     SceneObject card = null!;
     int shownCells;
+    bool isCollected;
+
+    /// <summary>A collected level keeps only its tick, until the player taps it to look back at what it gave.</summary>
+    public bool IsLookingBack { get; private set; }
 
     public int level;
     public readonly List<(string Icon, string Text)> passives = [];
@@ -216,11 +221,18 @@ public sealed class DistributionRewardScreenItem : Behaviour
                     Row([.. Enumerable.Range(0, Cells).Select(i => Kit.ItemCell(out row.rewards[i], CellSize))])
                         .Gap(Spacing.Tight)
                         .Grow(),
-                    Kit.Icon("icon_done", 100).As(out row.tick)
+                    Kit.Stack(
+                            Kit.Icon("icon_done", 100).As(out row.tick),
+                            Kit.Text(Lettering.Caption.In(Palette.Muted), "screen.distribution_center.look_back")
+                                .As(out row.lookBackHint)
+                        )
+                        .Align(Alignment.Center)
                 )
             )
             .Named(name)
-            .With(row);
+            .With(row)
+            .WithButton(out var press);
+        press.Clicked.Add(row.LookBack);
         row.card = root;
         root.SetParent(list);
         return row;
@@ -297,15 +309,32 @@ public sealed class DistributionRewardScreenItem : Behaviour
             rewards[next++].SetNonItem(Sprites.Get(icon), text);
         }
         shownCells = next;
+        ShowCells();
+    }
+
+    /// <summary>A tap on a collected level shows what it gave, and another hides it again.</summary>
+    public void LookBack()
+    {
+        if (!isCollected)
+            return;
+        IsLookingBack = !IsLookingBack;
+        ShowCells();
+    }
+
+    void ShowCells()
+    {
         for (var i = 0; i < rewards.Length; i++)
-            rewards[i].Object.Active = i < next;
+            rewards[i].Object.Active = (!isCollected || IsLookingBack) && i < shownCells;
+        lookBackHint.Active = isCollected && !IsLookingBack && shownCells > 0;
     }
 
     public void SetReached(bool reached, bool collected)
     {
         tick.Active = collected && (levelRewards.Count > 0 || reached);
-        for (var i = 0; i < rewards.Length; i++)
-            rewards[i].Object.Active = !collected && i < shownCells;
+        if (collected != isCollected)
+            IsLookingBack = false;
+        isCollected = collected;
+        ShowCells();
         // A level not yet reached sits on cream; fading the card would let its lip show through the face.
         card.Get<Shape>()!.Color = reached || collected ? Color.White : Palette.Cream;
     }

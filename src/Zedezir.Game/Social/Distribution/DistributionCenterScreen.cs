@@ -75,10 +75,19 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     public static int CountDailiesDone(IEnumerable<DistributionTask?> tasks) =>
         tasks.Count(task => task is { IsDaily: false });
 
-    /// <summary>The day's bonus XP, by the player's own level and reputation.</summary>
-    public float TotalDailyDCExp =>
-        DailyBonus(dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.dailyXPMultiplier ?? 0)
-        * dataSource.GetReputationMutliplier();
+    /// <summary>
+    /// The day's bonus XP, by the player's own level and reputation, in whole points: the server credits whole
+    /// points, and what the counter promises is what is sent.
+    /// </summary>
+    public int TotalDailyDCExp =>
+        // Worked in decimals: in floats 50 × 1.05 falls short of 52.5 and would round down.
+        (int)
+            Math.Round(
+                (decimal)DailyBonus(
+                    dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.dailyXPMultiplier ?? 0
+                ) * (decimal)dataSource.GetReputationMutliplier(),
+                MidpointRounding.AwayFromZero
+            );
 
     public static float DailyBonus(int multiplierIndex) =>
         ZedezirSettings.GetFloat($"guild:task_daily_multiplier_{multiplierIndex}", 50);
@@ -401,7 +410,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         var done = NumberOfDailiesComplete;
         dailyBonusProgressText.Text = $"{done} / {personalTaskSlots.Length}";
         dailyBonusSlider.Value = (float)done / personalTaskSlots.Length;
-        dailyBonusValueText.Text = $"+{TotalDailyDCExp.ToString("0.#", CultureInfo.InvariantCulture)}";
+        dailyBonusValueText.Text = $"+{TotalDailyDCExp.ToString(CultureInfo.InvariantCulture)}";
         var collected = taskPersistence.DailyCollected;
         var ready = done >= personalTaskSlots.Length && !collected && !collectingDaily;
         dailyBonusIcon.Sprite = Sprites.Get(ready ? "dc_daily_reward" : "dc_daily_clipboard");

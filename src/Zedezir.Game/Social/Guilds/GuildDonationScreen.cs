@@ -76,16 +76,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             return;
         }
         title.Text = I18N.GetText("screen.guild_donation.request_title", product.Name);
-        description.Text =
-            product.IsUnlocked
-                ? I18N.GetText(
-                    "screen.guild_donation.request_description",
-                    GuildDonations.RequestedPerDonation,
-                    product.Name
-                )
-            : product.IsBlockedByPlayerLevel
-                ? I18N.GetText("screen.guild_donation.request_description_level_required", product.UnlockLevel)
-            : I18N.GetText("screen.guild_donation.request_description_factory_required");
+        description.Text = Description(product);
         requestButton.SetAvailable(
             product.IsUnlocked && !IsSending,
             () =>
@@ -95,6 +86,19 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
                 )
         );
     }
+
+    /// <summary>
+    /// What asking for the product takes: for a locked one, the factory's level when that blocks it, else the
+    /// player's level; a product whose factory is not built yet names its factory.
+    /// </summary>
+    static string Description(FactoryProduct product) =>
+        product.IsUnlocked
+            ? I18N.GetText("screen.guild_donation.request_description", GuildDonations.RequestedPerDonation, product.Name)
+        : product.IsBlockedByFactoryLevel && product.FactoryBuilding is { } factory
+            ? I18N.GetText("screen.guild_donation.request_description_upgrade_required", factory.GetName())
+        : product.IsBlockedByPlayerLevel
+            ? I18N.GetText("screen.guild_donation.request_description_level_required", product.UnlockLevel)
+        : I18N.GetText("screen.guild_donation.request_description_factory_required");
 
     void Request()
     {

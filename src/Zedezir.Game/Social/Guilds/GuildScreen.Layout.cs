@@ -226,7 +226,10 @@ public sealed partial class GuildScreen
                 )
                 .Grow(),
             Kit.Stack(
-                    Kit.Literal(Lettering.Caption.Left, I18N.GetText("screen.guild.dc_level", member.PersonalDCLevel)),
+                    Kit.Literal(
+                        Lettering.Caption.Left,
+                        I18N.GetText("screen.guild.individual_level", member.PersonalDCLevel)
+                    ),
                     Kit.Literal(
                         Lettering.Caption.Left.In(member.IsOnline ? Palette.Pine : Palette.Muted),
                         ActivityText(member)

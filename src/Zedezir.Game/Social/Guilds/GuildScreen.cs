@@ -222,7 +222,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
-        foreach (var member in guild.GuildMembers ?? [])
+        foreach (var member in MembersInOrder(guild))
             MemberRow(guild, member, isOwner).SetParent(membersList);
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
@@ -235,6 +235,10 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         joinButton.Object.Active = mine is null;
         RefreshJoinButton();
     }
+
+    /// <summary>The members, highest score first; those of equal scores in the guild's own order.</summary>
+    public static IEnumerable<GuildMember> MembersInOrder(Guild guild) =>
+        (guild.GuildMembers ?? []).OrderByDescending(member => member.Score);
 
     /// <summary>The quick hop to the guild's distribution centre, which opens when it is built.</summary>
     static void OnSwitchToDistributionCenterScreen()
@@ -387,18 +391,45 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     void ConfirmKick(Guild guild, GuildMember member) =>
         GenericScreen.Show(
-            I18N.GetText("screen.guild.kick_title"),
-            I18N.GetText("screen.guild.kick_message", member.ShownName),
+            I18N.GetText("screen.guild.kick_member_title"),
+            I18N.GetText("screen.guild.kick_member_message", member.ShownName),
             () =>
+            {
+                LoadingVignetteScreen.ShowLoading();
                 guildManager.KickMember(
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
-                    _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response)
-                ),
+                    _ =>
+                        LoadingVignetteScreen.HideLoading(() =>
+                        {
+                            chatManager.SendChatMessage(KickNotice(member).ToString());
+                            RefreshMine();
+                        }),
+                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
+                );
+            },
             () => { },
             width: 1500
         );
+
+    /// <summary>
+    /// The guild chat's notice of a kick: it names the kicker and the member, and the member's membership id, by which
+    /// the kicked player's game knows that it is meant and asks the server about it.
+    /// </summary>
+    public static ChatObject KickNotice(GuildMember member)
+    {
+        var kicker = ChatManager.DisplayName;
+        var notice = new ChatObject(
+            ChatObject.ChatType.Kick,
+            ZedezirIdentifier.UniqueIdentifier,
+            kicker,
+            ChatObject.Localised("screen.guild.kick_message", kicker, member.ShownName),
+            Clock.UtcNow
+        );
+        notice.Set("kicker", ZedezirIdentifier.UniqueIdentifier);
+        notice.Set("kicked", member.Id.ToString(CultureInfo.InvariantCulture));
+        return notice;
+    }
 
     void SetRank(GuildMember member, int rank) =>
         guildManager.PromoteMember(
@@ -411,15 +442,18 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 
     void ConfirmHandOver(Guild guild, GuildMember member) =>
         GenericScreen.Show(
-            I18N.GetText("screen.guild.make_owner_title"),
-            I18N.GetText("screen.guild.make_owner_message", member.ShownName),
+            I18N.GetText("screen.guild.transfer_ownership_title"),
+            I18N.GetText("screen.guild.transfer_ownership_message", member.ShownName),
             () =>
+            {
+                LoadingVignetteScreen.ShowLoading();
                 guildManager.PromoteMemberToOwner(
                     ZedezirIdentifier.UniqueIdentifier,
                     member.PlayerId,
-                    _ => RefreshMine(),
-                    response => GuildManager.ErrorMessage(response)
-                ),
+                    _ => LoadingVignetteScreen.HideLoading(RefreshMine),
+                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
+                );
+            },
             () => { },
             width: 1500
         );
