@@ -5,7 +5,7 @@ namespace Zedezir.Game.Events.Trains;
 /// missing for diamonds and to claim, and its sliding door. Each action is asked of the train server first; the goods
 /// move only once it has agreed.
 /// </summary>
-public sealed partial class TrainCar : Behaviour
+public sealed partial class TrainCar : Behaviour, IPointerDown, IPointerUp
 {
     public enum ETrainCarState
     {

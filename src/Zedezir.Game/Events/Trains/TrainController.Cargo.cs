@@ -164,7 +164,7 @@ public sealed partial class TrainController
                 isShipping = false;
                 IsDeparting = true;
                 soundManager.PlayTrainDepart(track.TrackId);
-                StartRoutine(LeaveAfter(LeavingDelay));
+                StartLeavingAfterSeconds(LeavingDelay);
             },
             error =>
             {
@@ -173,6 +173,8 @@ public sealed partial class TrainController
             }
         );
     }
+
+    void StartLeavingAfterSeconds(float seconds) => StartRoutine(LeaveAfter(seconds));
 
     IEnumerator LeaveAfter(float seconds)
     {

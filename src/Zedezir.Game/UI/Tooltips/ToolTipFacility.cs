@@ -11,6 +11,8 @@ public sealed class ToolTipFacility : ToolTip<IToolTipFacilityScreenController>
 
     public static ToolTipFacility Instance => ScreenManager.GetScreen<ToolTipFacility>();
 
+    public string TitleText => title.Text;
+
     public void Show(Vec3 itemPosition, string title, string description)
     {
         Show();

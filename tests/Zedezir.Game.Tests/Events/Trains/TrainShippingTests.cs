@@ -327,6 +327,28 @@ public sealed class TrainShippingTests : TestGame
         Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
     }
 
+    // A press on a car names what it carries: the goods it asks for, the reward it brings; a shut car names nothing.
+    [Theory]
+    [InlineData(TrainCar.ETrainCarState.Loading, 200)]
+    [InlineData(TrainCar.ETrainCarState.Claiming, Diamonds)]
+    [InlineData(TrainCar.ETrainCarState.DoorOpending, Diamonds)]
+    [InlineData(TrainCar.ETrainCarState.Closed, null)]
+    [InlineData(TrainCar.ETrainCarState.Loaded, null)]
+    public void APressOnACarNamesItsCargo(TrainCar.ETrainCarState state, int? named)
+    {
+        ScreenManager.Create();
+        var car = CarReadyTo(TrainAction.load);
+        car.SetClaimItem(Diamonds, 7);
+        car.SetTrainCarState(state);
+        car.OnPointerDown(new PointerEvent(Vec2.Zero));
+        Assert.Equal(named, car.CargoShown?.Id);
+        Assert.Equal(named is not null, ScreenManager.IsOpen<ToolTipFacility>());
+        if (named is not null)
+            Assert.Equal(car.CargoShown!.Name.ToUpperInvariant(), ToolTipFacility.Instance.TitleText);
+        car.OnPointerUp(new PointerEvent(Vec2.Zero));
+        Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+    }
+
     /// <summary>A car of the first event track, waiting to be claimed (7 diamonds) or loaded (2 of item 200).</summary>
     static TrainCar CarReadyTo(TrainAction action)
     {

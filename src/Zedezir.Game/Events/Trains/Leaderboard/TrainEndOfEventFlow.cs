@@ -72,19 +72,29 @@ public sealed class TrainEndOfEventFlow
             () =>
                 trainsManager.GetEndOfEventItems(
                     items => SetEndOfEventItems(items ?? new JavaServerRequest.EndOfEventItems(), hempFuelText),
-                    _ =>
+                    error =>
                     {
                         if (retry)
-                        {
-                            Logger.Log("Failed to get end reward");
-                            LoadingVignetteScreen.HideLoading();
-                            return;
-                        }
-                        Logger.Log("Failed to get end reward. Retry it.");
-                        GetEndOfEventItemsWithRandomTimeDistibution(true, hempFuelText);
+                            FailSetEndOfEventItems(error);
+                        else
+                            FailSetEndOfEventItemsRetry(error, hempFuelText);
                     }
                 )
         );
+
+    /// <summary>The first ask failed: one more, after the tally delay again.</summary>
+    public void FailSetEndOfEventItemsRetry(RequestError? error, UIRect? hempFuelText = null)
+    {
+        Logger.Log("Failed to get end reward. Retry it.");
+        GetEndOfEventItemsWithRandomTimeDistibution(true, hempFuelText);
+    }
+
+    /// <summary>The second ask failed too: the flow stops with nothing shown.</summary>
+    public void FailSetEndOfEventItems(RequestError? error)
+    {
+        Logger.Log("Failed to get end reward");
+        LoadingVignetteScreen.HideLoading();
+    }
 
     /// <summary>How many events' ends one opening takes at most; any still waiting are taken at the next opening.</summary>
     public const int MostEndsAnOpening = 8;

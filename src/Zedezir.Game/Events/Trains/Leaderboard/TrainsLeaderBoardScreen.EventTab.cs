@@ -14,7 +14,7 @@ public sealed partial class TrainsLeaderBoardScreen
         SetTabButtonsInteractable(false);
         if (
             eventLeaderboard is null
-            || IsStale(lastEventLeaderboardGet)
+            || IsStale(lastEventLeaderboardGet, timeBetweenEventLeaderboardGet)
             || leaderboardModeToUse == LeaderboardMode.event_end
         )
         {

@@ -16,7 +16,7 @@ public sealed partial class TrainsLeaderBoardScreen
         SetTabButtonsInteractable(false);
         if (
             globalLeaderboard is not null
-            && !IsStale(lastGlobalLeaderboardGet)
+            && !IsStale(lastGlobalLeaderboardGet, timeBetweenGlobalLeaderboardGet)
             && leaderboardModeToUse != LeaderboardMode.global_animation
         )
         {

@@ -13,7 +13,10 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
     public const string enterpriseRegistered = "ENTERPRISE_ALREADY_REGISTERED";
     public const string matchMakingInProgressError = "event_is_in_matchmaking";
     public const int GuildBuildingId = 203;
-    const float FreshSeconds = 5;
+
+    /// <summary>How long a fetched list counts as fresh, in seconds.</summary>
+    const float timeBetweenEventLeaderboardGet = 5;
+    const float timeBetweenGlobalLeaderboardGet = 5;
 
     [Inject]
     readonly ITimeManager timeManager = null!;
@@ -164,7 +167,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
 
     void SetButtonInteractable(bool interactable) => button.Button.Interactable = interactable;
 
-    bool IsStale(DateTime lastGet) => (timeManager.NowUTC - lastGet).TotalSeconds >= FreshSeconds;
+    bool IsStale(DateTime lastGet, float freshFor) => (timeManager.NowUTC - lastGet).TotalSeconds >= freshFor;
 
     static void ShowServerTrouble(RequestError? error, bool byHttpCode)
     {
