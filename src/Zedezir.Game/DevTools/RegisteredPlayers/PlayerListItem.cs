@@ -45,11 +45,10 @@ public sealed class PlayerListItem : Behaviour
 
     public string GetDeviceId() => deviceId;
 
-    /// <summary>The game starts again, speaking for this player on the server and playing their save from it.</summary>
-    public void PlayAsThisPlayer()
-    {
-        var isOwn = deviceId == ZedezirIdentifier.IdentifierFromSystem;
-        ServerRequest.deviceUniqueIdentifier = isOwn ? null : deviceId;
-        App.Restart(ServerRequest.deviceUniqueIdentifier);
-    }
+    /// <summary>
+    /// The game starts again, speaking for this player on the server and playing their save from it. Until then it
+    /// speaks for the player it plays, so that what this run still sends as it closes is not filed under another.
+    /// </summary>
+    public void PlayAsThisPlayer() =>
+        App.Restart(deviceId == ZedezirIdentifier.IdentifierFromSystem ? null : deviceId);
 }
