@@ -30,8 +30,8 @@ public sealed class SaveGameManager : Behaviour
     protected override void OnQuit() => KeepPlayTime();
 
     /// <summary>
-    /// Sends the save to the server as the game closes, where the server is up, and plays on while the answer is on its
-    /// way, for up to <paramref name="patience"/>: else a lost device would cost all the play since the last upload.
+    /// Sends the save to the server as the game closes, where the server is up, and waits for the answer for up to
+    /// <paramref name="patience"/>: else a lost device would cost all the play since the last upload.
     /// </summary>
     public static void SendOnClosing(TimeSpan patience)
     {
@@ -44,9 +44,10 @@ public sealed class SaveGameManager : Behaviour
             return;
         var answered = false;
         manager.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>(), saved: _ => answered = true);
+        // Frames of no length carry the call and its answer, and let no play go on: the game is left as it closed.
         for (var waited = Stopwatch.StartNew(); !answered && waited.Elapsed < patience; )
         {
-            GameLoop.Step();
+            GameLoop.Step(0);
             Thread.Sleep(TimeSpan.FromMilliseconds(5));
         }
     }

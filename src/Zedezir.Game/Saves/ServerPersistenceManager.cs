@@ -105,6 +105,7 @@ public sealed class ServerPersistenceManager
                 $"[ServerPersistenceManager] {{LoadGameState}} {damaged} cannot be read; the save comes back from the server"
             );
             readable = readable.ToDictionary(entry => entry.Key, _ => false);
+            StorageWarnings.TellOfARestore();
         }
         foreach (var (key, text) in records)
         {

@@ -39,6 +39,15 @@ public static class StorageWarnings
             );
     }
 
+    /// <summary>Tells the player, once the town is up, that part of the save did not read and it came from the server.</summary>
+    public static void TellOfARestore() => Routine.Start(TellOnceFree("warning.save_restored"));
+
+    static IEnumerator TellOnceFree(string text)
+    {
+        yield return Wait.Until(() => GameManager.IsOnGame && !ScreenManager.IsOpen<GenericScreen>());
+        GenericScreen.Show(I18N.GetText("warning.save_damaged_title"), I18N.GetText(text), GenericScreen.Dismiss);
+    }
+
     /// <summary>
     /// Asked as the window closes: while the saves fail, what was played since the last one is on no disk, so the
     /// player is told so and chooses. True holds the window open; a second close while asked lets it go.

@@ -178,6 +178,9 @@ static class StartRoadScenarios
         var keepsLocal = game.RunNumber == 2;
         game.Tap(keepsLocal ? "LocalSave/Buttons/Keep" : "ServerSave/Buttons/Keep");
         game.WaitUntil(() => keepsLocal ? ServerPersistenceNetwork.CanSave : App.IsQuitRequested);
+        // The save kept goes to the server as the game closes.
+        if (keepsLocal)
+            game.Remember("uploaded", Cash);
     }
 
     [Scenario("start-conflict-new-player", From = Starts.Nothing)]

@@ -124,4 +124,49 @@ static class TroubledStartScenarios
 
     [Scenario("close-then-lose-the-store", Run = 2, From = Starts.Nothing)]
     static void LoseTheStoreAfterClosing(GameSession game) => LoseTheStoreAfterTheId(game);
+
+    // Money earned since the upload sits on the device beside a record that then stops reading: the town comes back
+    // whole as the server has it, never that record alone beside the newer rest.
+    [Scenario("start-damaged-record", From = Starts.Town)]
+    static void EarnUploadAndEarnAgain(GameSession game)
+    {
+        EarnAndUpload(game);
+        GameSession.Get<IStorage>().AddSoftCurrency(50);
+        PersistenceToolbox.WriteNow();
+        ServerPersistenceNetwork.BlockSaveRequest();
+    }
+
+    [Scenario("start-damaged-record", Run = 2, From = Starts.Nothing)]
+    static void ComeBackToADamagedRecord(GameSession game)
+    {
+        // The records are stored under scrambled names, with the key that the game reads from its settings.
+        App.Settings["scramble_key"] = (string)
+            JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "zedezir.settings.json")))[
+                "scramble_key"
+            ]!;
+        using (
+            var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = Path.Combine(game.Folder, "device.db"),
+                    Pooling = false,
+                }.ToString()
+            )
+        )
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "UPDATE preferences SET value = 'not a record' WHERE key = $key";
+            command.Parameters.AddWithValue("$key", Doruzavedu.Encrypt(TutorialPersistence.Key));
+            game.ExpectEqual(1, command.ExecuteNonQuery());
+        }
+        // The record that does not read is reported as it is read.
+        game.AllowError("Value can't be empty or null");
+        game.Launch();
+        game.ReachTown();
+        game.Wait(3);
+        game.Expect(game.Sees("Damaged save"));
+        game.Tap("Ok");
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
 }
