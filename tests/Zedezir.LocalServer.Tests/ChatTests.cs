@@ -14,15 +14,7 @@ public sealed class ChatTests : IAsyncLifetime
 
     public ChatTests()
     {
-        server.Write(
-            "content/data/settings.json",
-            $$"""{"guild:dev_chat_app_id": "{{Application}}", "guild:prod_chat_app_id": ""}"""
-        );
-        server.Write(
-            "content/world/guild_chat.json",
-            """{"chatter": ["Anyone got jars?"], "answers": ["Hi there!"], "greetings": ["Welcome!"]}"""
-        );
-        server.Restart();
+        server.OpenChat(Application);
     }
 
     public Task InitializeAsync() => Task.CompletedTask;
@@ -34,21 +26,7 @@ public sealed class ChatTests : IAsyncLifetime
         server.Dispose();
     }
 
-    /// <summary>Logs the device in and joins it to a simulated guild that takes anyone; answers the guild's id.</summary>
-    async Task<long> JoinAnOpenGuild(string device)
-    {
-        await server.CallAs(device, "login");
-        var found = (JArray)(await server.CallAs(device, "guild/search", ("offset", "0"), ("type", "0")))["guilds"]!;
-        var open = found.First(guild => (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < 30);
-        var joined = await server.CallAs(
-            device,
-            "guild/join",
-            ("device_id", device),
-            ("guild_id", (string)open["id"]!)
-        );
-        Assert.True((bool)joined["success"]!, joined.ToString());
-        return (long)open["id"]!;
-    }
+    Task<long> JoinAnOpenGuild(string device) => server.JoinAnOpenGuild(device);
 
     async Task<(HubConnection Hub, ConcurrentQueue<(string Sender, string Message)> Heard)> Connect(
         string device,
@@ -177,8 +155,20 @@ public sealed class ChatTests : IAsyncLifetime
             """{'uid':'k-8','type':0,'message':'hi'}""",
             """{"uid":"k-9","type":NaN,"message":"hi"}""",
         ];
-        foreach (var message in refused)
+        // Under the uid of a message of someone else's, a post is no repeat of one's own.
+        var theirs = server.InDatabase(() =>
+            server.Texts(
+                $"SELECT uid FROM chat_messages WHERE guild_id = {guild} AND sender != {Population.FirstRealId + 1} LIMIT 1"
+            )
+        );
+        foreach (var message in refused.Concat(theirs.Select(uid => Typed(uid, "mine", "mine now"))))
             Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", message), message);
+        Assert.NotEmpty(theirs);
+        // Nothing in place of a text names no channel and no chat object.
+        Assert.False(await hub.InvokeAsync<bool>("Publish", null, Typed("n-1", "mine", "hi")));
+        Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", null));
+        Assert.False((await hub.InvokeAsync<ChatSubscription>("Subscribe", null)).Success);
+        await hub.InvokeAsync("Unsubscribe", null);
         Assert.Equal(before, Stored());
         Assert.Empty(server.Errors);
     }

@@ -1,8 +1,6 @@
 using System.Net;
-using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.SignalR.Client;
-using Microsoft.Data.Sqlite;
 using Zedezir.LocalServer.Chat;
 
 namespace Zedezir.LocalServer.Tests;
@@ -19,30 +17,14 @@ public sealed class RandomBodyTests : IAsyncLifetime
 
     readonly RunningServer server = new(worldPopulation: 4000);
     readonly Dictionary<string, long> players = [];
-    SqliteConnection store = null!;
+    StoreDigest store = null!;
 
     public async Task InitializeAsync()
     {
-        server.Write(
-            "content/data/settings.json",
-            $$"""{"guild:dev_chat_app_id": "{{Application}}", "guild:prod_chat_app_id": ""}"""
-        );
-        server.Write(
-            "content/world/guild_chat.json",
-            """{"chatter": ["Anyone got jars?"], "answers": ["Hi there!"], "greetings": ["Welcome!"]}"""
-        );
-        server.Restart();
+        server.OpenChat(Application);
         foreach (var device in Devices)
             players[device] = (long)(await server.CallAs(device, "login"))["playerData"]!["player"]!["id"]!;
-        store = new SqliteConnection(
-            new SqliteConnectionStringBuilder
-            {
-                DataSource = server.DatabaseFile,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString()
-        );
-        store.Open();
+        store = new StoreDigest(server.DatabaseFile);
     }
 
     public Task DisposeAsync()
@@ -58,7 +40,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
     public async Task NoTrainBodyFailsTheServerAndARefusedOneChangesNothing(int seed)
     {
         var random = new Random(seed);
-        var guild = await JoinAGuild("fuzz-a");
+        var guild = await server.JoinAnOpenGuild("fuzz-a");
         var eventId = (long)(await TrainRequest("GET", "train/event", "fuzz-a", []))!.Body["id"]!;
         var bodies = new TrainBodies(random, players["fuzz-a"], guild);
         for (var i = 0; i < 700; i++)
@@ -91,7 +73,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
     public async Task NoChatObjectFailsTheHubAndARefusedOneStoresNothing(int seed)
     {
         var random = new Random(seed);
-        var guild = await JoinAGuild("fuzz-a");
+        var guild = await server.JoinAnOpenGuild("fuzz-a");
         await server.CallAs("fuzz-b", "guild/join", ("device_id", "fuzz-b"), ("guild_id", $"{guild}"));
         var hub = new HubConnectionBuilder()
             .WithUrl(
@@ -112,7 +94,7 @@ public sealed class RandomBodyTests : IAsyncLifetime
         {
             var (channel, message, mustBeRefused, why) = objects.Make(guild);
             var before = Digest();
-            var where = $"seed {seed}, object {i} ({why}): {message[..Math.Min(200, message.Length)]}";
+            var where = $"seed {seed}, object {i} ({why}): {message?[..Math.Min(200, message.Length)]}";
             var taken = await hub.InvokeAsync<bool>("Publish", channel, message);
             if (mustBeRefused)
                 Assert.False(taken, $"{where} was taken");
@@ -122,20 +104,6 @@ public sealed class RandomBodyTests : IAsyncLifetime
         Assert.Empty(server.Errors);
         // Whatever a device wrote, its own device id is kept nowhere in what others read.
         Assert.DoesNotContain(Rows("SELECT body FROM chat_messages"), body => body.Contains("fuzz-a"));
-    }
-
-    async Task<long> JoinAGuild(string device)
-    {
-        var found = (JArray)(await server.CallAs(device, "guild/search", ("offset", "0"), ("type", "0")))["guilds"]!;
-        var open = found.First(guild => (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < 29);
-        var joined = await server.CallAs(
-            device,
-            "guild/join",
-            ("device_id", device),
-            ("guild_id", (string)open["id"]!)
-        );
-        Assert.True((bool)joined["success"]!, joined.ToString());
-        return (long)open["id"]!;
     }
 
     async Task<(HttpStatusCode Status, JObject Body)> TrainRequest(
@@ -158,25 +126,9 @@ public sealed class RandomBodyTests : IAsyncLifetime
         );
     }
 
-    string Digest()
-    {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var table in Rows("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name"))
-        foreach (var row in Rows($"SELECT * FROM \"{table}\"").Order(StringComparer.Ordinal))
-            hash.AppendData(Encoding.UTF8.GetBytes($"{table}|{row}\n"));
-        return Convert.ToHexString(hash.GetHashAndReset());
-    }
+    string Digest() => store.Digest();
 
-    List<string> Rows(string sql)
-    {
-        using var command = store.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
-        List<string> rows = [];
-        while (reader.Read())
-            rows.Add(string.Join('|', Enumerable.Range(0, reader.FieldCount).Select(reader.GetValue)));
-        return rows;
-    }
+    List<string> Rows(string sql) => store.Rows(sql);
 
     sealed record TrainCall(string Method, string Path, string? Device, byte[] Body, bool MustBeRefused, string Why)
     {
@@ -366,10 +318,10 @@ public sealed class RandomBodyTests : IAsyncLifetime
 
         bool Chance(double odds) => random.NextDouble() < odds;
 
-        public (string Channel, string Message, bool MustBeRefused, string Why) Make(long guild)
+        public (string? Channel, string? Message, bool MustBeRefused, string Why) Make(long guild)
         {
             List<string> reasons = [];
-            var channel = $"guild:{guild}";
+            string? channel = $"guild:{guild}";
             if (Chance(0.05))
             {
                 channel = Pick(
@@ -436,6 +388,11 @@ public sealed class RandomBodyTests : IAsyncLifetime
             {
                 message = Pick("", "nope", "[]", "null", message[..^3]);
                 reasons.Add("not a chat object");
+            }
+            if (Chance(0.02))
+            {
+                (channel, message) = Pick<(string?, string?)>((null, message), (channel, null));
+                reasons.Add("with nothing in place of a text");
             }
             return (
                 channel,
