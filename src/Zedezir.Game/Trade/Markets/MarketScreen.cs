@@ -298,9 +298,30 @@ public sealed class LocalMarketPlayerTitle : Behaviour
     internal Label playerNameText = null!;
     internal Image playerPictureImage = null!;
 
+    string? shownSeller;
+
+    /// <summary>The seller's name and the default picture, replaced by the seller's social picture when they have one.</summary>
     public void SetPlayerMarketTitle(MarketSale sale)
     {
         playerNameText.Text = sale.PlayerName ?? "";
         playerPictureImage.Sprite = Sprites.Get("default_sale_avatar");
+        shownSeller = sale.FbUserId;
+        if (!sale.FbUserId.IsFakeNullOrEmpty())
+            FacebookManager.GetUserPictureAsync(sale.FbUserId!, OnLoadAvatar, null);
+    }
+
+    /// <summary>A picture that arrives for a seller no longer shown, or for a title that is gone, changes nothing.</summary>
+    void OnLoadAvatar(Sprite? sprite, string sellerId)
+    {
+        if (IsDestroyed || playerPictureImage.IsDestroyed)
+        {
+            Logger.LogWarning(
+                "FBManager.DownloadImageAsync cb - LocalMarketPlayerTitle.OnLoadAvatar - null detected : "
+                    + $"gameobject-{IsDestroyed} image-{playerPictureImage.IsDestroyed}"
+            );
+            return;
+        }
+        if (sprite is not null && sellerId == shownSeller)
+            playerPictureImage.Sprite = sprite;
     }
 }
