@@ -197,6 +197,25 @@ public sealed class CupTests : TestGame
         );
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(2, false)]
+    [InlineData(null, false)]
+    public void APlayerWithoutAPlaceGetsARowThatSaysHowToTakeOne(int? playerPosition, bool invited)
+    {
+        LeaderboardRankRewardItem.Create(out var block);
+        List<RankingMember> members =
+        [
+            .. Enumerable.Range(0, 3).Select(i => new RankingMember { playerId = $"{i}", name = $"P{i}" }),
+        ];
+        block.SetRanking(members, [], members.Count, 0, playerPosition, RankingType.DAILY_EVENT, 0);
+        Assert.Equal(invited, block.OwnRow?.Name == "InviteToParticipate");
+        Assert.Equal(
+            "Score points in this event to take a place.",
+            I18N.GetText(LeaderboardRankRewardItem.InviteDescriptionKey(RankingType.DAILY_EVENT))
+        );
+    }
+
     [Fact]
     public void AMemberWithoutIconsGetsOneRandomIconThatStays()
     {

@@ -104,7 +104,33 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 open.Clicked.Add(() => PlayerProfileScreen.Open(member));
             }
         }
+        if (playerPosition < 0 && members.Count > 0)
+        {
+            OwnRow = InviteToParticipate(rankingType);
+            OwnRow.SetParent(rows);
+        }
     }
+
+    /// <summary>
+    /// The row of a player who has no place in the ranking yet: a dash for the place, and what it takes to get one.
+    /// </summary>
+    public static SceneObject InviteToParticipate(RankingType rankingType) =>
+        Kit.Card(
+                Kit.Line(
+                    Kit.Literal(Lettering.Counter, "-").Width(130),
+                    Kit.Disc(100, Palette.Cream, Kit.Icon("default_sale_avatar", 90)),
+                    Kit.Stack(
+                            Kit.Text(Lettering.Heading.Left, "screen.leaderboard.ranking_invite_for_participate_title"),
+                            Kit.Text(Lettering.Caption.Left, InviteDescriptionKey(rankingType))
+                        )
+                        .Grow()
+                )
+            )
+            .Highlighted()
+            .Named("InviteToParticipate");
+
+    public static string InviteDescriptionKey(RankingType rankingType) =>
+        ("screen.leaderboard.ranking_invite_for_participate_description_" + rankingType).ToLowerInvariant();
 
     static bool IsPlayerRow(int position, int totalMembers, int? playerPosition) =>
         playerPosition == position
@@ -137,6 +163,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             Row(member, PlaceOf(position, totalMembers, playerPosition), isPlayer, RankingType.ZEDEZIR_CUP)
                 .SetParent(rows);
         }
+        if (playerPosition < 0 && offset + members.Count == totalMembers)
+            InviteToParticipate(RankingType.ZEDEZIR_CUP).SetParent(rows);
     }
 
     void SetRewardsItems(List<Reward> rewardsList) => FillRewards(rewards, rewardsList, cupManager);
