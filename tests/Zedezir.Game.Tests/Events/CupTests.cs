@@ -187,7 +187,12 @@ public sealed class CupTests : TestGame
         Assert.Equal(
             (I18N.GetText(Hidden), I18N.GetText(Hidden)),
             LeaderboardRankRewardItem.RowTexts(
-                new RankingMember { playerId = "77", name = "New Name" },
+                new RankingMember
+                {
+                    playerId = "77",
+                    name = "New Name",
+                    strainName = "Misty Moon",
+                },
                 RankingType.ZEDEZIR_CUP
             )
         );
@@ -195,6 +200,13 @@ public sealed class CupTests : TestGame
             (I18N.GetText(Hidden), ""),
             LeaderboardRankRewardItem.RowTexts(member, RankingType.TOP_TOTAL_QUALITY)
         );
+        // A net-worth row keeps the title that the score earns, and shows the score short.
+        member.score = 2_500_000;
+        var row = LeaderboardRankRewardItem.GenericRow(member, RankingType.TOP_NETWORTH);
+        Assert.Equal(I18N.GetText(Hidden), row.Main);
+        Assert.Equal(Resolve<PlayerUtils>().GetNetWorth(2_500_000).Achievement, row.Description);
+        Assert.NotEqual("", row.Description);
+        Assert.Equal(("networth_icon", "2.5M"), (row.Icon?.Sprite, row.Score));
     }
 
     [Theory]
