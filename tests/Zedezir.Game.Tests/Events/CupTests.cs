@@ -187,13 +187,44 @@ public sealed class CupTests : TestGame
         Assert.Equal(
             (I18N.GetText(Hidden), I18N.GetText(Hidden)),
             LeaderboardRankRewardItem.RowTexts(
-                new RankingMember { playerId = "77", name = "New Name" },
+                new RankingMember
+                {
+                    playerId = "77",
+                    name = "New Name",
+                    strainName = "Misty Moon",
+                },
                 RankingType.ZEDEZIR_CUP
             )
         );
         Assert.Equal(
             (I18N.GetText(Hidden), ""),
             LeaderboardRankRewardItem.RowTexts(member, RankingType.TOP_TOTAL_QUALITY)
+        );
+        // A net-worth row keeps the title that the score earns, and shows the score short.
+        member.score = 2_500_000;
+        var row = LeaderboardRankRewardItem.GenericRow(member, RankingType.TOP_NETWORTH);
+        Assert.Equal(I18N.GetText(Hidden), row.Main);
+        Assert.Equal(Resolve<PlayerUtils>().GetNetWorth(2_500_000).Achievement, row.Description);
+        Assert.NotEqual("", row.Description);
+        Assert.Equal(("networth_icon", "2.5M"), (row.Icon?.Sprite, row.Score));
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(2, false)]
+    [InlineData(null, false)]
+    public void APlayerWithoutAPlaceGetsARowThatSaysHowToTakeOne(int? playerPosition, bool invited)
+    {
+        LeaderboardRankRewardItem.Create(out var block);
+        List<RankingMember> members =
+        [
+            .. Enumerable.Range(0, 3).Select(i => new RankingMember { playerId = $"{i}", name = $"P{i}" }),
+        ];
+        block.SetRanking(members, [], members.Count, 0, playerPosition, RankingType.DAILY_EVENT, 0);
+        Assert.Equal(invited, block.OwnRow?.Name == "InviteToParticipate");
+        Assert.Equal(
+            "Score points in this event to take a place.",
+            I18N.GetText(LeaderboardRankRewardItem.InviteDescriptionKey(RankingType.DAILY_EVENT))
         );
     }
 

@@ -80,13 +80,27 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         {
             var isPlayer = playerPosition >= 0 && index == Math.Min(playerPosition.Value, members.Count - 1);
             var place = (isPlayer ? playerPosition : offsetPosition + index) + 1;
+            var (main, description, icon, score) = GenericRow(member, rankingType);
+            SceneObject? iconCell = null;
+            if (icon is var (sprite, tint))
+            {
+                iconCell = Kit.Icon(out var badge, sprite, 80);
+                badge.Color = tint;
+            }
             var row = Kit.Card(
                     Kit.Line(
                         Kit.Literal(Lettering.Counter, $"{place}.").Width(130),
                         Kit.Disc(100, Palette.Cream, Kit.Icon(out var picture, "default_sale_avatar", 90)),
                         Kit.LevelBadge(out var level, 96),
-                        Kit.PlayerName(Lettering.Heading.Left, ReportedNames.NameOf(member)).Grow(),
-                        Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture))
+                        Kit.Stack(
+                                Kit.PlayerName(Lettering.Heading.Left, main),
+                                description.Length > 0
+                                    ? Kit.Literal(Lettering.Caption.Left, RichText.Escape(description))
+                                    : null
+                            )
+                            .Grow(),
+                        iconCell,
+                        Kit.Literal(Lettering.Counter, score)
                     )
                 )
                 .Highlighted(isPlayer)
@@ -104,6 +118,57 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 open.Clicked.Add(() => PlayerProfileScreen.Open(member));
             }
         }
+        if (playerPosition < 0 && members.Count > 0)
+        {
+            OwnRow = InviteToParticipate(rankingType);
+            OwnRow.SetParent(rows);
+        }
+    }
+
+    /// <summary>
+    /// The row of a player who has no place in the ranking yet: a dash for the place, and what it takes to get one.
+    /// </summary>
+    public static SceneObject InviteToParticipate(RankingType rankingType) =>
+        Kit.Card(
+                Kit.Line(
+                    Kit.Literal(Lettering.Counter, "-").Width(130),
+                    Kit.Disc(100, Palette.Cream, Kit.Icon("default_sale_avatar", 90)),
+                    Kit.Stack(
+                            Kit.Text(Lettering.Heading.Left, "screen.leaderboard.ranking_invite_for_participate_title"),
+                            Kit.Text(Lettering.Caption.Left, InviteDescriptionKey(rankingType))
+                        )
+                        .Grow()
+                )
+            )
+            .Highlighted()
+            .Named("InviteToParticipate");
+
+    public static string InviteDescriptionKey(RankingType rankingType) =>
+        ("screen.leaderboard.ranking_invite_for_participate_description_" + rankingType).ToLowerInvariant();
+
+    /// <summary>
+    /// What a row of a ranking of its own reads by the ranking's kind: strains over their breeders with their quality,
+    /// players with their net-worth title and badge, or players with their breeding quality.
+    /// </summary>
+    public static (string Main, string Description, (string Sprite, Color Tint)? Icon, string Score) GenericRow(
+        RankingMember member,
+        RankingType type
+    )
+    {
+        var (main, description) = RowTexts(member, type);
+        if (member.playerId == "-1")
+            return (main, "", null, "");
+        var quality = ($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", Color.White);
+        var score = member.score.ToString("N0", CultureManager.deviceCulture);
+        if (type is not RankingType.TOP_NETWORTH)
+            return (main, description, quality, score);
+        var netWorth = ZedezirInstaller.Resolve<PlayerUtils>().GetNetWorth(member.score);
+        return (
+            main,
+            netWorth.Achievement,
+            ("networth_icon", NetWorth.GetColor(netWorth.Tier)),
+            ZedezirUtils.FormatNumberWithThreeDigits(member.score)
+        );
     }
 
     static bool IsPlayerRow(int position, int totalMembers, int? playerPosition) =>
@@ -137,6 +202,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             Row(member, PlaceOf(position, totalMembers, playerPosition), isPlayer, RankingType.ZEDEZIR_CUP)
                 .SetParent(rows);
         }
+        if (playerPosition < 0 && offset + members.Count == totalMembers)
+            InviteToParticipate(RankingType.ZEDEZIR_CUP).SetParent(rows);
     }
 
     void SetRewardsItems(List<Reward> rewardsList) => FillRewards(rewards, rewardsList, cupManager);
@@ -174,13 +241,13 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     {
         var real = member.playerId != "-1";
         var (main, description) =
-            ShowsStrain(type) && real
-                ? (member.strainName.Length > 0 ? member.strainName : member.name, member.name)
+            ShowsStrain(type) && real && member.strainName.Length > 0
+                ? (member.strainName, member.name)
                 : (member.name, "");
         if (!ReportedNames.IsReported(member))
             return (main, description);
         var hidden = I18N.GetText("screen.leaderboard.bad_name_reported");
-        return (hidden, ShowsStrain(type) && real ? hidden : description);
+        return (hidden, description.Length > 0 && type is not RankingType.TOP_NETWORTH ? hidden : description);
     }
 
     public static string GemSprite(StrainType type) => $"gem_{type.ToString().ToLowerInvariant()}";
