@@ -54,6 +54,30 @@ public sealed class GuildTests : IDisposable
         Assert.All(listed, member => Assert.True((long)member["player_id"]! > 0));
     }
 
+    /// <summary>A net worth beyond any number in a record kept from before breaks neither its player's calls nor anyone's.</summary>
+    [Fact]
+    public async Task ARecordBeyondAnyNumberBreaksNoOnesGuildCalls()
+    {
+        var player = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var guild = (string)(await Found())["guild"]!["id"]!;
+        server.Execute(
+            $"REPLACE INTO records VALUES ({player}, 'PlayerPersistence', '{{\"totalNetWorth\":100000000000000000000}}')"
+        );
+        await server.CallAs("other", "login");
+
+        foreach (
+            var answer in new[]
+            {
+                await Call("guild/getGuild"),
+                await server.CallAs("other", "guild/getGuild", ("device_id", "other"), ("guild_id", guild)),
+                await server.CallAs("other", "guild/listMembers", ("device_id", "other"), ("guild_id", guild)),
+                await server.CallAs("other", "guild/search", ("deviceId", "other"), ("offset", "0"), ("name", "owls")),
+            }
+        )
+            Assert.True((bool)answer["success"]!, answer.ToString());
+        Assert.Empty(server.Errors);
+    }
+
     [Theory]
     [InlineData("ab", "NO", "", 713)]
     [InlineData("Night Owls", "N", "", 714)]
@@ -246,6 +270,29 @@ public sealed class GuildTests : IDisposable
         // The new owner outranks the old one, who may no longer send them away.
         var kick = await server.Call("guild/kickMember", ("player_id", first));
         Assert.Equal(720, (int)kick["errorCode"]!);
+    }
+
+    /// <summary>A deleted owner leaves as a member leaves: the guild passes on, or closes with nobody left, and their requests close.</summary>
+    [Fact]
+    public async Task ADeletedOwnersGuildPassesToTheNextMemberOrCloses()
+    {
+        var player = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var guild = (string)(await Found())["guild"]!["id"]!;
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", guild));
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
+        var publicId = Population.FirstRealId + player;
+
+        await server.Call("players/deleteAccount");
+        var members = Members(await server.CallAs("other", "guild/getGuild", ("device_id", "other")));
+        var owner = Assert.Single(members);
+        Assert.Equal("other", (string)owner["player"]!["device_id"]!);
+        Assert.Equal(3, (int)owner["rank"]!);
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guild_requests WHERE public_id = {publicId}"));
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guild_members WHERE public_id = {publicId}"));
+
+        await server.CallAs("other", "players/deleteAccount");
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guilds WHERE id = {guild}"));
     }
 
     [Fact]

@@ -585,22 +585,32 @@ sealed class GuildCalls
             return 0;
         try
         {
-            var record = JsonText.Parse(text, JsonText.DeepestInside);
-            var value = record.SelectToken(field) switch
-            {
-                JValue plain => plain,
-                JObject wrapped => wrapped
-                    .Descendants()
-                    .OfType<JValue>()
-                    .FirstOrDefault(v => v.Type == JTokenType.Integer),
-                _ => null,
-            };
-            return value is { Type: JTokenType.Integer } ? Math.Max(0, (long)value) : 0;
+            return NumberIn(JsonText.Parse(text, JsonText.DeepestInside), field) ?? 0;
         }
         catch (Newtonsoft.Json.JsonException)
         {
             return 0;
         }
+    }
+
+    /// <summary>
+    /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no
+    /// 64-bit number holds, which a save may not bring.
+    /// </summary>
+    public static long? NetWorthIn(JToken record) => NumberIn(record, "totalNetWorth");
+
+    /// <summary>A whole number that a player record holds, plain or wrapped, as <see cref="NetWorthIn"/> reads it.</summary>
+    static long? NumberIn(JToken record, string field)
+    {
+        var value = record.SelectToken(field) switch
+        {
+            JValue plain => plain,
+            JObject wrapped => wrapped.Descendants().OfType<JValue>().FirstOrDefault(v => v.Type == JTokenType.Integer),
+            _ => null,
+        };
+        if (value is not { Type: JTokenType.Integer })
+            return 0;
+        return JsonText.Whole(value) is { } whole ? Math.Max(0, whole) : null;
     }
 
     // ---- answers ----
