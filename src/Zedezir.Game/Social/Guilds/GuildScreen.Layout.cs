@@ -31,6 +31,7 @@ public sealed partial class GuildScreen
     MultiColorButton backToMineButton = null!;
     MultiColorButton centreButton = null!;
     MultiColorButton browseButton = null!;
+    UpgradeButton upgradeButton = null!;
     MultiColorButton foundButton = null!;
     TextInput searchInput = null!;
     MultiColorButton searchButton = null!;
@@ -93,6 +94,7 @@ public sealed partial class GuildScreen
                     TrainTickerShortcut.Create(out _).AlignSelf(Alignment.Center),
                     Kit.ScrollList(out membersView, out membersList).Grow().WithScrollBar(membersView),
                     Kit.Buttons(
+                        UpgradeButton.Create(out upgradeButton),
                         Kit.Button(out backToMineButton, Tone.Plain, "screen.guild.my_guild").Named("MyGuild"),
                         Kit.Button(
                                 out centreButton,

@@ -51,6 +51,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         leaveButton.SetListener(ConfirmLeave);
         centreButton.SetListener(OnSwitchToDistributionCenterScreen);
         joinButton.SetListener(Join);
+        upgradeButton.SetListener(OnUpgradeButtonClicked);
         askButton.SetListener(() => ScreenManager.GetScreen<GuildDonationScreen>().Show());
         requestsTab.SetActiveCallback(ReloadDonations);
         chat.Init(SetCompanyTabActive, () => ScreenManager.GetScreen<GuildDonationScreen>().Show());
@@ -87,6 +88,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         else if (chatManager.IsChatEnabled && !chatManager.IsConnected)
             chatManager.Connect(ZedezirIdentifier.UniqueIdentifier);
         SettlePendingCreationCost();
+        ShowUpgradeButton();
         shownGuild = null;
         EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
         EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
@@ -111,6 +113,34 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             chatManager.Disconnect();
         searchInput.Blur();
         chat.OnTabHidden();
+        upgradeButton.Hide();
+    }
+
+    public UpgradeButton UpButton => upgradeButton;
+
+    /// <summary>The headquarters, as the town holds it.</summary>
+    static UpgradableBuilding? GuildBuilding =>
+        ZedezirInstaller.Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD)
+        as UpgradableBuilding;
+
+    /// <summary>The headquarters' upgrade, while it has a level to go; it beckons when the upgrade can start now.</summary>
+    void ShowUpgradeButton()
+    {
+        upgradeButton.Hide();
+        if (GuildBuilding is { } building && building.HasUpgradeLevel())
+            upgradeButton.Show(animate: building.CanUpgrade());
+    }
+
+    static void OnUpgradeButtonClicked()
+    {
+        if (GuildBuilding is not { } building || !building.HasUpgradeLevel())
+            return;
+        if (building.Level >= 1)
+            UpgradeScreen.Open(upgradableBuilding: building);
+        else if (building.IsUpgrading)
+            UnlockAtScreen.ShowInRushMode(building);
+        else
+            UnlockAtScreen.Show(building);
     }
 
     /// <summary>Shows the player's guild on the company tab, as the chat's button asks.</summary>
