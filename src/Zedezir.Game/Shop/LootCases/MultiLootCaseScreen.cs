@@ -26,6 +26,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     const float CycleDurationShort = 1.5f;
     const int CyclesShort = 7;
     const float CaseDelayShort = 0.05f;
+    const float SummaryDelay = 1;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -65,6 +66,8 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         base.OnBeforeShow();
         overlay.GetOrAdd<CanvasGroup>().Alpha = 1;
         var cases = screenController.LootCases;
+        summary.Clear();
+        firstRow.Active = true;
         secondRow.Active = cases.Length > RowLength;
         for (var i = 0; i < slots.Length; i++)
         {
@@ -122,8 +125,27 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
 
     void OnCaseFinishCollect()
     {
-        if (AllCollected)
-            collectAllButton.SetText(I18N.GetText("button.collect"));
+        if (!AllCollected)
+            return;
+        collectAllButton.SetText(I18N.GetText("button.continue"));
+        Coroutiner.WaitForSeconds(ShowSummary, SummaryDelay);
+    }
+
+    /// <summary>The summary of everything the cases gave, once the last prize has landed: a case shows one prize at a time.</summary>
+    public bool IsSummaryShown => summary.Object.Active;
+
+    public LootCaseScreenSummary Summary => summary;
+
+    void ShowSummary()
+    {
+        if (!Object.Active || IsHiding() || !AllCollected || IsSummaryShown)
+            return;
+        firstRow.Active = secondRow.Active = false;
+        summary.SetTitle(I18N.GetText("screen.loot_case.all_prizes"));
+        foreach (var prize in LootCaseItem.CombineRewards([.. slots.SelectMany(slot => slot.Prizes)]))
+            if (prize.Item is { } item && prize.Quantity != 0)
+                summary.AddItemQuantity(new ItemQuantity(item, prize.Quantity));
+        summary.Show();
     }
 
     void Collect()
