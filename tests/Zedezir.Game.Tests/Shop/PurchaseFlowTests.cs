@@ -117,4 +117,16 @@ public sealed class PurchaseFlowTests : TestGame
 
         Assert.Equal((true, false, true), (onSale, catalogue.IsSpecialOfferOnSale, catalogue.HasSpecialOffer));
     }
+
+    // Every offer crosses out the same old price for the same package: the special offer, its bundle cards and tabs,
+    // and the one-time offers.
+    [Theory]
+    [InlineData(9.99, 0.5f, 19.99)]
+    [InlineData(4.99, 0.5f, 9.99)]
+    [InlineData(19.99, 0.6f, 49.99)]
+    [InlineData(2.99, 0.25f, 3.99)]
+    [InlineData(1.25, 0.5f, 1.99)]
+    [InlineData(3.99, 0f, 3.99)]
+    public void AnOffersOldPriceIsTheWholeAmountLessACent(double price, float discount, double old) =>
+        Assert.Equal((decimal)old, OfferTexts.OldPrice((decimal)price, discount));
 }
