@@ -130,3 +130,40 @@ public sealed class PurchaseFlowTests : TestGame
     public void AnOffersOldPriceIsTheWholeAmountLessACent(double price, float discount, double old) =>
         Assert.Equal((decimal)old, OfferTexts.OldPrice((decimal)price, discount));
 }
+
+public sealed class PurchaseRestoreTests : Social.ServedGame
+{
+    readonly Func<IReadOnlyDictionary<string, (decimal, string)>, IStoreService> realStore =
+        InAppPurchaseStore.CreateService;
+    TestStore store = null!;
+
+    public PurchaseRestoreTests()
+    {
+        InAppPurchaseStore.CreateService = prices => store = new TestStore(prices);
+        Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
+        PersistenceToolbox.Init<PlayerIAPPersistence>();
+        PersistenceToolbox.Init<VipPersistence>();
+    }
+
+    public override void Dispose()
+    {
+        InAppPurchaseStore.CreateService = realStore;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ARunningSubscriptionIsSomethingToRestore()
+    {
+        var purchases = Resolve<InAppPurchaseManager>();
+        purchases.InitializeStore();
+        List<bool> answers = [];
+
+        purchases.RestorePurchases(answers.Add);
+        Play(0.2);
+        store.Subscribe(InAppPurchaseStore.VipPremiumProduct);
+        purchases.RestorePurchases(answers.Add);
+        Play(0.2);
+
+        Assert.Equal([false, true], answers);
+    }
+}
