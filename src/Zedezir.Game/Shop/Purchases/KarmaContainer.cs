@@ -126,8 +126,12 @@ public sealed class KarmaScreenItem : Behaviour
 
     public void RefreshPrice()
     {
-        if (item is not null)
-            buyButton.SetValueTextRed(Storage.GetCurrentKarmaCurrency() < price);
+        if (item is null)
+            return;
+        // A price that cannot be paid is red on a cream face, as an unmet amount is; red on green would not read.
+        var lacking = Storage.GetCurrentKarmaCurrency() < price;
+        buyButton.SetValueTextRed(lacking);
+        buyButton.Looks.Face.Tone = lacking ? Tone.Plain : Tone.Primary;
     }
 
     public void OnBuyButtonClick()
