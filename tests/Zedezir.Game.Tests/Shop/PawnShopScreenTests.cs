@@ -23,3 +23,14 @@ public sealed class PawnShopScreenTests : Social.ServedGame
         Assert.Single(orders.Distinct());
     }
 }
+
+public sealed class KarmaTooltipTests : TestGame
+{
+    [Theory]
+    [InlineData(LootCaseRarity.Normal, "loot_case.loot_case_enterprise_common_description")]
+    [InlineData(LootCaseRarity.Rare, "loot_case.loot_case_enterprise_rare_description")]
+    [InlineData(LootCaseRarity.Epic, "loot_case.loot_case_enterprise_epic_description")]
+    [InlineData(LootCaseRarity.Legendary, "loot_case.loot_case_enterprise_epic_description")]
+    public void AKarmaCasesTooltipTellsWhatItsRarityHolds(LootCaseRarity rarity, string key) =>
+        Assert.Equal(key, KarmaTooltipItem.DescriptionKey(new LootCaseItem { CaseRarity = rarity }));
+}
