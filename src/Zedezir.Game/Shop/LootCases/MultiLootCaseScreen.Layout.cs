@@ -21,9 +21,7 @@ public sealed partial class MultiLootCaseScreen
                     Row(0).Named("FirstRow").As(out firstRow),
                     Row(RowLength).Named("SecondRow").As(out secondRow),
                     LootCaseScreenSummary.Create(out summary, null),
-                    Kit.Button(out collectAllButton, Tone.Primary, "screen.loot_case.open_all")
-                        .Named("OpenAll")
-                        .As(out buttons)
+                    Kit.Button(out collectAllButton, Tone.Primary, "button.open_all").Named("OpenAll").As(out buttons)
                 )
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Center)

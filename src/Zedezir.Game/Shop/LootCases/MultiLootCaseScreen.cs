@@ -25,6 +25,8 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     const int RowLength = 5;
     const float CycleDurationShort = 1.5f;
     const int CyclesShort = 7;
+    const float CycleDurationLong = 8;
+    const int CyclesLong = 50;
     const float CaseDelayShort = 0.05f;
     const float SummaryDelay = 1;
 
@@ -33,6 +35,9 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
 
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
 
     float popChance;
 
@@ -76,14 +81,25 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
             else
                 slots[i].SetInactive();
         }
-        collectAllButton.SetText(I18N.GetText("screen.loot_case.open_all"));
-        StartRoutine(ShortSpins());
+        // One case spins long and alone; several spin short, one after another.
+        collectAllButton.SetText(I18N.GetText(cases.Length == 1 ? "button.open_case" : "button.open_all"));
+        if (cases.Length == 1)
+            LongSpin();
+        else
+            StartRoutine(ShortSpins());
     }
 
     List<RewardItem> Prizes(LootCaseItem lootCase) =>
         screenController is MultiLootCaseScreenController { ShouldClaimReward: false }
             ? [.. lootCase.FinalRewards.OfType<RewardItem>()]
             : LootCaseQueue.Open(new LootCaseScreenController(lootCase));
+
+    void LongSpin()
+    {
+        buttons.Active = false;
+        soundManager.PlayWheelSpin();
+        slots[0].ShowCaseCycle(CycleDurationLong, CyclesLong, popChance, () => buttons.Active = true);
+    }
 
     IEnumerator ShortSpins()
     {
@@ -107,12 +123,19 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     {
         if (AllCollected)
         {
+            TriggerOneTimeEventIfAppropriate();
             Collect();
             return;
         }
         foreach (var slot in slots)
             slot.OpenAll();
-        collectAllButton.SetText(I18N.GetText("button.collect"));
+    }
+
+    /// <summary>A player whose keys have run out is offered more, once the cases are collected.</summary>
+    void TriggerOneTimeEventIfAppropriate()
+    {
+        if (OneTimeOfferManager.FeatureFlag && storage.GetCurrentKeyCurrency() < 1)
+            OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.GACHA);
     }
 
     void OnOverlayClicked()
