@@ -19,6 +19,11 @@ public sealed class LootCaseSpinScreen : Behaviour
     LocalizedButton spinButton = null!;
     LocalizedButton spinButton10 = null!;
     Label topPrizeText = null!;
+    Label topPrizeTitle = null!;
+    Label prizeName = null!;
+    Label prizeDescription = null!;
+    ScreenItem featuredItem = null!;
+    SceneObject topPrize = null!;
     MultiColorButton showRatesButton = null!;
     int keys = 1;
     bool isAnimating;
@@ -46,7 +51,24 @@ public sealed class LootCaseSpinScreen : Behaviour
                     ),
                 Kit.Stack(
                         Kit.Heading(out _, "screen.pawnshop.case_header"),
-                        Kit.Body(out made.topPrizeText).Width(700),
+                        Kit.Line(
+                                Kit.ItemCell(out made.featuredItem, 150),
+                                Kit.Stack(
+                                        Kit.Text(out made.topPrizeTitle, Lettering.Label.Left, "screen.top_prize"),
+                                        Kit.Text(out made.prizeName, Lettering.Heading.Left),
+                                        Kit.Text(out made.topPrizeText, Lettering.Body.Left).Width(520),
+                                        Kit.Text(
+                                                out made.prizeDescription,
+                                                Lettering.Body.Left,
+                                                "screen.pawnshop.top_item_description"
+                                            )
+                                            .Width(520)
+                                    )
+                                    .Gap(Spacing.Tight)
+                            )
+                            .Gap(Spacing.Cell)
+                            .Named("TopPrize")
+                            .As(out made.topPrize),
                         Kit.Line(
                                 Kit.PriceButton(out made.spinButton, Tone.Primary, "screen.pawnshop.spin_one", "keys")
                                     .Named("SpinOne"),
@@ -134,19 +156,25 @@ public sealed class LootCaseSpinScreen : Behaviour
         return slice;
     }
 
+    /// <summary>
+    /// The top prize: the first prize that the rarest store case's first reward group can give, with its name in
+    /// quotes; hidden when that case has no such prize.
+    /// </summary>
     void ShowTopPrize()
     {
         var best = Controller.PossibleItems.LastOrDefault();
         var top = best
             ?.Rewards.OfType<RewardGroup>()
             .FirstOrDefault()
-            ?.GetFullRewardList()
+            ?.GetFilteredRewardList()
             .OfType<RewardItem>()
             .FirstOrDefault();
-        topPrizeText.Text =
-            top?.Item is { } item && best is not null
-                ? I18N.GetText("screen.pawnshop.top_prize", best.Name, $"x{top.Quantity} {item.Name}")
-                : "";
+        topPrize.Active = top?.Item is not null && best is not null;
+        if (top?.Item is not { } item || best is null)
+            return;
+        featuredItem.SetItem(item, top.Quantity == 1 ? "" : top.OddsQuantityText);
+        prizeName.Text = $"\"{item.Name}\"";
+        topPrizeText.Text = I18N.GetText("screen.pawnshop.top_prize", best.Name);
     }
 
     /// <summary>Each button shows the keys it spends, or the diamonds for the keys that are missing.</summary>
