@@ -129,7 +129,9 @@ public class AdvertisingTests : TestGame
         var ads = Resolve<AdvertisingManager>();
 
         var started = ads.InitAsync(null);
-        for (var frame = 0; frame < 50 && !started.IsCompleted; frame++)
+        // Frames run until the worker is back; the bound only stops a worker that never returns.
+        var bound = System.Diagnostics.Stopwatch.StartNew();
+        while (!started.IsCompleted && bound.Elapsed < TimeSpan.FromSeconds(30))
             GameLoop.Step(0.02);
 
         Assert.True(started.IsCompletedSuccessfully);

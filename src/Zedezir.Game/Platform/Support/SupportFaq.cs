@@ -7,6 +7,7 @@ public static class SupportFaq
     [
         ("growing", ["watering", "harvest", "quality", "legendary_bud"]),
         ("town", ["buildings", "deals", "warehouse"]),
+        ("trains", ["train_event", "train_fuel", "train_rewards"]),
         ("account", ["save", "reminders", "delete"]),
     ];
 
