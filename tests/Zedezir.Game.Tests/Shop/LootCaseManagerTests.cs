@@ -78,6 +78,22 @@ public class LootCaseManagerTests : TestGame
     }
 
     [Fact]
+    public void TheOddsTablesReadTheSameAtEveryOpeningAndShowARangeAsARange()
+    {
+        Rng.Seed(1);
+        var first = Manager.GetIncaseRewardOdds();
+        Rng.Seed(99);
+        var again = Manager.GetIncaseRewardOdds();
+
+        Assert.Equal(first, again);
+        // The shop's first case gives from 2 to 4 diamonds.
+        Assert.Contains(
+            first.SelectMany(table => table.Value.Keys),
+            label => label.StartsWith("x2-4 ", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
     public void SpinsPaidForBeforeTheGameStoppedAreOpenedOnceWhenTheWheelComesBack()
     {
         var controller = Resolve<ILootCaseController>();

@@ -87,4 +87,30 @@ public class LootCaseScreenTests : TestGame
         Assert.Equal((3, 1), (opened, hidden));
         Assert.False(MultiLootCaseScreen.Instance.IsOpen);
     }
+
+    [Fact]
+    public void OpeningSeveralCasesEndsWithEveryPrizeTheyGaveOnShow()
+    {
+        ScreenManager.Create();
+        var cases = new[] { 815, 816, 815 }.Select(id => (LootCaseItem)Items.GetItem(id)!).ToArray();
+        var screen = MultiLootCaseScreen.Instance;
+
+        MultiLootCaseScreen.Show(cases);
+        for (var frame = 0; frame < 400 && !screen.IsSummaryShown; frame++)
+        {
+            GameLoop.Step(0.05);
+            if (screen.CollectAllButton.Active && screen.Cases.Any(slot => slot.CanOpen))
+                screen.CollectAllButton.Get<Button>()!.Click();
+        }
+
+        var won = screen
+            .Cases.SelectMany(slot => slot.Prizes)
+            .GroupBy(prize => prize.ItemId)
+            .ToDictionary(same => same.Key, same => same.Sum(prize => prize.Quantity));
+        Assert.True(screen.IsSummaryShown);
+        Assert.Equal(
+            won.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"),
+            screen.Summary.Cells.Select(cell => $"{cell.Item!.Id} {cell.quantityText.Text}").Order()
+        );
+    }
 }

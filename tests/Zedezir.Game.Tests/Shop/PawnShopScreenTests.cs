@@ -23,3 +23,37 @@ public sealed class PawnShopScreenTests : Social.ServedGame
         Assert.Single(orders.Distinct());
     }
 }
+
+public sealed class KarmaTooltipTests : TestGame
+{
+    [Theory]
+    [InlineData(LootCaseRarity.Normal, "loot_case.loot_case_enterprise_common_description")]
+    [InlineData(LootCaseRarity.Rare, "loot_case.loot_case_enterprise_rare_description")]
+    [InlineData(LootCaseRarity.Epic, "loot_case.loot_case_enterprise_epic_description")]
+    [InlineData(LootCaseRarity.Legendary, "loot_case.loot_case_enterprise_epic_description")]
+    public void AKarmaCasesTooltipTellsWhatItsRarityHolds(LootCaseRarity rarity, string key) =>
+        Assert.Equal(key, KarmaTooltipItem.DescriptionKey(new LootCaseItem { CaseRarity = rarity }));
+}
+
+public sealed class CaseWheelLightTests : TestGame
+{
+    [Fact]
+    public void TheRingLightsEveryOtherBulbOrAllOfThem()
+    {
+        var root = LootCaseSpinScreen.Create(out var wheel);
+        Scene.Add(root);
+        string Pattern() => string.Concat(wheel.LightRing.Select(light => light.IsOn ? '1' : '0'));
+
+        wheel.SwitchAlternateLights(true);
+        var even = Pattern();
+        wheel.SwitchAlternateLights(false);
+        var odd = Pattern();
+        wheel.SwitchAllLights(false);
+
+        Assert.Equal(
+            (string.Concat(Enumerable.Repeat("10", 8)), string.Concat(Enumerable.Repeat("01", 8)), new string('0', 16)),
+            (even, odd, Pattern())
+        );
+        root.DestroyNow();
+    }
+}

@@ -117,4 +117,53 @@ public sealed class PurchaseFlowTests : TestGame
 
         Assert.Equal((true, false, true), (onSale, catalogue.IsSpecialOfferOnSale, catalogue.HasSpecialOffer));
     }
+
+    // Every offer crosses out the same old price for the same package: the special offer, its bundle cards and tabs,
+    // and the one-time offers.
+    [Theory]
+    [InlineData(9.99, 0.5f, 19.99)]
+    [InlineData(4.99, 0.5f, 9.99)]
+    [InlineData(19.99, 0.6f, 49.99)]
+    [InlineData(2.99, 0.25f, 3.99)]
+    [InlineData(1.25, 0.5f, 1.99)]
+    [InlineData(3.99, 0f, 3.99)]
+    public void AnOffersOldPriceIsTheWholeAmountLessACent(double price, float discount, double old) =>
+        Assert.Equal((decimal)old, OfferTexts.OldPrice((decimal)price, discount));
+}
+
+public sealed class PurchaseRestoreTests : Social.ServedGame
+{
+    readonly Func<IReadOnlyDictionary<string, (decimal, string)>, IStoreService> realStore =
+        InAppPurchaseStore.CreateService;
+    TestStore store = null!;
+
+    public PurchaseRestoreTests()
+    {
+        InAppPurchaseStore.CreateService = prices => store = new TestStore(prices);
+        Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
+        PersistenceToolbox.Init<PlayerIAPPersistence>();
+        PersistenceToolbox.Init<VipPersistence>();
+    }
+
+    public override void Dispose()
+    {
+        InAppPurchaseStore.CreateService = realStore;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ARunningSubscriptionIsSomethingToRestore()
+    {
+        var purchases = Resolve<InAppPurchaseManager>();
+        purchases.InitializeStore();
+        List<bool> answers = [];
+
+        purchases.RestorePurchases(answers.Add);
+        Play(0.2);
+        store.Subscribe(InAppPurchaseStore.VipPremiumProduct);
+        purchases.RestorePurchases(answers.Add);
+        Play(0.2);
+
+        Assert.Equal([false, true], answers);
+    }
 }

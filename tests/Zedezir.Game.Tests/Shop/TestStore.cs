@@ -57,5 +57,26 @@ sealed class TestStore(IReadOnlyDictionary<string, (decimal Price, string Title)
 
     public void UpgradeSubscription(string oldProductId, string newProductId, ProrationMode mode) { }
 
-    public SubscriptionInfo? GetSubscriptionInfo(StoreProduct product) => null;
+    /// <summary>Subscriptions that the store holds as running.</summary>
+    public HashSet<string> Subscribed { get; } = [];
+
+    public SubscriptionInfo? GetSubscriptionInfo(StoreProduct product) =>
+        Subscribed.Contains(product.Id)
+            ? new(
+                product.Id,
+                Clock.UtcNow,
+                Clock.UtcNow.AddDays(30),
+                TimeSpan.FromDays(30),
+                StoreAnswer.True,
+                StoreAnswer.False,
+                StoreAnswer.True
+            )
+            : null;
+
+    /// <summary>The store's record of a subscription bought, as a purchase leaves it.</summary>
+    public void Subscribe(string productId)
+    {
+        Subscribed.Add(productId);
+        products[productId].HasReceipt = true;
+    }
 }

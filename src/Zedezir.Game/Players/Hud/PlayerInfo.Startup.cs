@@ -4,6 +4,7 @@ namespace Zedezir.Game.Players.Hud;
 public sealed partial class PlayerInfo
 {
     const float DailyResetPatience = 12;
+    const float SpecialOfferPatience = 30;
 
     readonly Queue<Action<Action>> startupScreens = new();
 
@@ -67,8 +68,8 @@ public sealed partial class PlayerInfo
             (DeeplinkManager.WasStartedFromValidLink, _ => DeeplinkManager.StartGameFromDeeplink()),
             (true, next => MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, next)),
             (
-                HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup(),
-                next => ShowSpecialOfferScreen(next, SpecialOfferSource.Startup)
+                HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup() && IsSpecialOfferGreetingDue,
+                next => Coroutiner.DoCoroutine(GreetWithSpecialOffer(next))
             ),
             (HasGoldenPotOffer(), ShowGoldenPotOffer),
             (DailyWheel.IsReadyToShow(), ShowDailyRewardWheel),
@@ -96,6 +97,27 @@ public sealed partial class PlayerInfo
         if (ZedezirInstaller.Resolve<ITutorialManager>().GetCurrentTutorialName() != TutorialName.FIRST_DEAL)
             yield return Wait.Until(() => !IsInTutorial);
         LevelUpScreen.Instance.Show();
+    }
+
+    string? SpecialOfferProduct => inAPPackageManager.SpecialOfferPackage?.ProductKey;
+
+    bool IsSpecialOfferGreetingDue =>
+        SpecialOfferProduct is { } product && SpecialOfferGreeting.IsDue(product, Clock.UtcNow);
+
+    /// <summary>
+    /// The offer waits for a character who is being introduced as the town comes up, so that their words do not
+    /// cover it.
+    /// </summary>
+    IEnumerator GreetWithSpecialOffer(Action next)
+    {
+        var giveUp = Clock.Now + TimeSpan.FromSeconds(SpecialOfferPatience);
+        yield return null;
+        yield return Wait.Until(() =>
+            (!CameraWalker.IsMoving && DialogManager.GetCurrentDialog() is null) || Clock.Now > giveUp
+        );
+        if (SpecialOfferProduct is { } product)
+            SpecialOfferGreeting.Greeted(product, Clock.UtcNow);
+        ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
     }
 
     static void ShowGiftScreen(Action onAfterHideCallback)

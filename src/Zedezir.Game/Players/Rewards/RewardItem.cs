@@ -72,6 +72,15 @@ public partial class RewardItem(
             ? (int)MathF.Round(BaseQuantity * GetDistributionCenterMultiplier())
             : BaseQuantity;
 
+    /// <summary>
+    /// The amount as a table of odds writes it: "x5", or "x5-20" for an amount drawn from a range, so that the table
+    /// reads the same at every opening.
+    /// </summary>
+    public string OddsQuantityText =>
+        multiplier == NoMultiplier && MaxValue > Value
+            ? $"x{new RewardItem(this, Value, NoMultiplier).Quantity}-{new RewardItem(this, MaxValue, NoMultiplier).Quantity}"
+            : $"x{Quantity}";
+
     public int SoftCurrencyFromEconomy
     {
         get

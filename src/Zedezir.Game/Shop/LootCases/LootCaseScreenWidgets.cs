@@ -106,25 +106,31 @@ public sealed class LootCaseScreenPrize : Behaviour
 /// <summary>Everything one case gave, in up to two rows, with the name of the case and the collect button.</summary>
 public sealed class LootCaseScreenSummary : Behaviour
 {
-    public const int FirstRowCapacity = 5;
+    public const int RowCapacity = 5;
+    const float CellSize = 200;
+    const float SmallCellSize = 150;
 
     Label name = null!;
-    SceneObject firstRow = null!;
-    SceneObject secondRow = null!;
-    SceneObject button = null!;
+    SceneObject rows = null!;
+    SceneObject? button;
+    readonly List<SceneObject> lines = [];
     readonly List<ScreenItem> pool = [];
     int inUse;
+    float cellSize = CellSize;
 
     public int Shown => inUse;
+    public IEnumerable<ScreenItem> Cells => pool.Take(inUse);
 
-    public static SceneObject Create(out LootCaseScreenSummary view, SceneObject collectButton)
+    /// <summary>The prizes in rows of five; the one that shows several cases' prizes has smaller cells and no button.</summary>
+    public static SceneObject Create(out LootCaseScreenSummary view, SceneObject? collectButton)
     {
         view = new LootCaseScreenSummary();
+        if (collectButton is null)
+            view.cellSize = SmallCellSize;
         return Kit.Stack(
                 Kit.Banner(out view.name),
-                Kit.Line().Named("First").Gap(Spacing.Cell).As(out view.firstRow),
-                Kit.Line().Named("Second").Gap(Spacing.Cell).As(out view.secondRow),
-                Kit.Slot(600, 170, collectButton.At(Anchor.Center)).As(out view.button)
+                Kit.Stack().Gap(Spacing.Cell).Align(Alignment.Center).Named("Rows").As(out view.rows),
+                collectButton is null ? null : Kit.Slot(600, 170, collectButton.At(Anchor.Center)).As(out view.button)
             )
             .Gap(Spacing.Cell)
             .Align(Alignment.Center)
@@ -135,15 +141,24 @@ public sealed class LootCaseScreenSummary : Behaviour
 
     public void SetLootCase(LootCaseItem lootCase) => name.Text = lootCase.Name;
 
+    public void SetTitle(string title) => name.Text = title;
+
     public void AddItemQuantity(ItemQuantity prize)
     {
         if (inUse == pool.Count)
         {
-            Kit.ItemCell(out ScreenItem made, 200).Named($"Prize{pool.Count}").SetParent(firstRow);
+            Kit.ItemCell(out ScreenItem made, cellSize).Named($"Prize{pool.Count}").SetParent(rows);
             pool.Add(made);
         }
+        var line = inUse / RowCapacity;
+        while (lines.Count <= line)
+        {
+            var made = Kit.Line().Named(lines.Count == 0 ? "First" : $"Row{lines.Count + 1}").Gap(Spacing.Cell);
+            made.SetParent(rows);
+            lines.Add(made);
+        }
         var cell = pool[inUse++];
-        cell.Object.SetParent(inUse <= FirstRowCapacity ? firstRow : secondRow);
+        cell.Object.SetParent(lines[line]);
         cell.Object.Active = true;
         var count = prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{prize.Quantity}";
         cell.SetItem(prize.Item, count);
@@ -151,8 +166,11 @@ public sealed class LootCaseScreenSummary : Behaviour
 
     public void Show()
     {
-        secondRow.Active = inUse > FirstRowCapacity;
+        for (var line = 0; line < lines.Count; line++)
+            lines[line].Active = line * RowCapacity < inUse;
         Object.Active = true;
+        if (button is null)
+            return;
         var group = button.GetOrAdd<CanvasGroup>();
         group.Alpha = 0;
         Tween

@@ -11,14 +11,22 @@ public sealed class LootCaseSpinScreen : Behaviour
     const float WheelSize = 620;
     const float CaseRadius = 215;
     const float InnerRadius = 125;
+    const int Lights = 16;
+    const float BlinkSeconds = 0.3f;
 
     LootCaseItemView[] lootCaseItemsView = [];
+    readonly SpinLight[] lights = new SpinLight[Lights];
     SceneObject wheel = null!;
     SceneObject pointer = null!;
     SceneObject buttons = null!;
     LocalizedButton spinButton = null!;
     LocalizedButton spinButton10 = null!;
     Label topPrizeText = null!;
+    Label topPrizeTitle = null!;
+    Label prizeName = null!;
+    Label prizeDescription = null!;
+    ScreenItem featuredItem = null!;
+    SceneObject topPrize = null!;
     MultiColorButton showRatesButton = null!;
     int keys = 1;
     bool isAnimating;
@@ -38,6 +46,23 @@ public sealed class LootCaseSpinScreen : Behaviour
                     .Holding(
                         Kit.Disc(WheelSize, Palette.Wood.Mid).At(Anchor.Center),
                         Kit.Disc(WheelSize - 40, Palette.Cream).At(Anchor.Center),
+                        Node(
+                                "Lights",
+                                [
+                                    .. Enumerable
+                                        .Range(0, Lights)
+                                        .Select(i =>
+                                            SpinLight
+                                                .Create(out made.lights[i])
+                                                .At(
+                                                    Anchor.Center,
+                                                    (WheelSize / 2 - 10) * MathF.Sin(i * MathF.Tau / Lights),
+                                                    (WheelSize / 2 - 10) * MathF.Cos(i * MathF.Tau / Lights)
+                                                )
+                                        ),
+                                ]
+                            )
+                            .Fill(),
                         Node("Wheel").Fill().As(out made.wheel),
                         Node("Pointer", Kit.Icon("lab_pointer", 110).At(Anchor.Center, 0, WheelSize / 2 - 40))
                             .Fill()
@@ -46,7 +71,24 @@ public sealed class LootCaseSpinScreen : Behaviour
                     ),
                 Kit.Stack(
                         Kit.Heading(out _, "screen.pawnshop.case_header"),
-                        Kit.Body(out made.topPrizeText).Width(700),
+                        Kit.Line(
+                                Kit.ItemCell(out made.featuredItem, 150),
+                                Kit.Stack(
+                                        Kit.Text(out made.topPrizeTitle, Lettering.Label.Left, "screen.top_prize"),
+                                        Kit.Text(out made.prizeName, Lettering.Heading.Left),
+                                        Kit.Text(out made.topPrizeText, Lettering.Body.Left).Width(520),
+                                        Kit.Text(
+                                                out made.prizeDescription,
+                                                Lettering.Body.Left,
+                                                "screen.pawnshop.top_item_description"
+                                            )
+                                            .Width(520)
+                                    )
+                                    .Gap(Spacing.Tight)
+                            )
+                            .Gap(Spacing.Cell)
+                            .Named("TopPrize")
+                            .As(out made.topPrize),
                         Kit.Line(
                                 Kit.PriceButton(out made.spinButton, Tone.Primary, "screen.pawnshop.spin_one", "keys")
                                     .Named("SpinOne"),
@@ -71,6 +113,7 @@ public sealed class LootCaseSpinScreen : Behaviour
 
     protected override void OnCreate()
     {
+        SwitchAlternateLights(true);
         spinButton.SetListener(() => Spin(1));
         spinButton10.SetListener(() => Spin(10));
         showRatesButton.SetListener(() => ScreenManager.GetScreen<LootCaseRatesScreen>().Show());
@@ -134,19 +177,54 @@ public sealed class LootCaseSpinScreen : Behaviour
         return slice;
     }
 
+    /// <summary>
+    /// The top prize: the first prize that the rarest store case's first reward group can give, with its name in
+    /// quotes; hidden when that case has no such prize.
+    /// </summary>
     void ShowTopPrize()
     {
         var best = Controller.PossibleItems.LastOrDefault();
         var top = best
             ?.Rewards.OfType<RewardGroup>()
             .FirstOrDefault()
-            ?.GetFullRewardList()
+            ?.GetFilteredRewardList()
             .OfType<RewardItem>()
             .FirstOrDefault();
-        topPrizeText.Text =
-            top?.Item is { } item && best is not null
-                ? I18N.GetText("screen.pawnshop.top_prize", best.Name, $"x{top.Quantity} {item.Name}")
-                : "";
+        topPrize.Active = top?.Item is not null && best is not null;
+        if (top?.Item is not { } item || best is null)
+            return;
+        featuredItem.SetItem(item, top.Quantity == 1 ? "" : top.OddsQuantityText);
+        prizeName.Text = $"\"{item.Name}\"";
+        topPrizeText.Text = I18N.GetText("screen.pawnshop.top_prize", best.Name);
+    }
+
+    public IReadOnlyList<SpinLight> LightRing => lights;
+
+    public void SwitchAllLights(bool on)
+    {
+        foreach (var light in lights)
+            light.Switch(on);
+    }
+
+    /// <summary>Every other light on: the even ones, or the odd ones.</summary>
+    public void SwitchAlternateLights(bool even)
+    {
+        for (var i = 0; i < lights.Length; i++)
+            lights[i].Switch(i % 2 == 0 == even);
+    }
+
+    // The ring blinks while the wheel shows what it stopped on.
+    void Blink()
+    {
+        if (lights.Length <= 4)
+            return;
+        Tween.Value(lights[4].Object, 0, 1, BlinkSeconds, v => SwitchAlternateLights(v < 0.5f)).Then(Blink);
+    }
+
+    void StopBlinking()
+    {
+        if (lights.Length > 4)
+            Tween.Cancel(lights[4].Object);
     }
 
     /// <summary>Each button shows the keys it spends, or the diamonds for the keys that are missing.</summary>
@@ -198,6 +276,7 @@ public sealed class LootCaseSpinScreen : Behaviour
         );
         isAnimating = true;
         buttons.Active = false;
+        StopBlinking();
         foreach (var view in lootCaseItemsView)
             view.SetSelected(false);
         var sounds = ZedezirInstaller.Resolve<ISoundManager>();
@@ -205,7 +284,17 @@ public sealed class LootCaseSpinScreen : Behaviour
         Controller.OnSpinButtonClicked(keys);
         var highest = Controller.GetHighestRoll();
         Tween
-            .Value(pointer, 0, highest + NumberOfCycles, SpinSeconds, v => pointer.Transform.Rotation = v * -360)
+            .Value(
+                pointer,
+                0,
+                highest + NumberOfCycles,
+                SpinSeconds,
+                v =>
+                {
+                    pointer.Transform.Rotation = v * -360;
+                    SwitchAllLights((int)(3 * v) % 2 == 0);
+                }
+            )
             .With(Ease.OutCubic)
             .Then(() =>
             {
@@ -215,6 +304,7 @@ public sealed class LootCaseSpinScreen : Behaviour
                     view.SetSelected(view.Rarity == rarity);
                 if (Object.Active)
                     sounds.PlayPawnSpinStop();
+                Blink();
                 Coroutiner.WaitForSeconds(Collect, 0.6f);
             });
     }
@@ -222,6 +312,7 @@ public sealed class LootCaseSpinScreen : Behaviour
     void Collect()
     {
         var opened = Controller.OnCollectButtonClicked();
+        StopBlinking();
         isAnimating = false;
         pointer.Transform.Rotation = 0;
         buttons.Active = true;
@@ -259,5 +350,54 @@ public sealed class LootCaseItemView : Behaviour
             Tween.Value(Object, 1, 1.4f, 0.3f, v => Object.Transform.LocalScale = Vec3.One * v).With(Ease.OutBack);
         else
             Object.Transform.LocalScale = Vec3.One;
+    }
+}
+
+/// <summary>One bulb of the ring around the case wheel: lit gold with a glow, or dark.</summary>
+public sealed class SpinLight : Behaviour
+{
+    const float Size = 26;
+    static readonly Color TurnOnGlowColor = Palette.Gold.Light.WithAlpha(0.6f);
+
+    Shape glowImage = null!;
+    Shape lightImage = null!;
+
+    public bool IsOn { get; private set; }
+
+    public static SceneObject Create(out SpinLight light)
+    {
+        var made = light = new SpinLight();
+        return Overlay(
+                Node("Glow")
+                    .Size(Size * 1.9f)
+                    .At(Anchor.Center)
+                    .With(made.glowImage = new Shape { Radius = Shape.Round }),
+                Node("Bulb").Size(Size).At(Anchor.Center).With(made.lightImage = new Shape { Radius = Shape.Round })
+            )
+            .Size(Size * 1.9f)
+            .Named("SpinLight")
+            .With(made);
+    }
+
+    public void Switch(bool on)
+    {
+        if (on)
+            TurnOn();
+        else
+            TurnOff();
+    }
+
+    public void TurnOn()
+    {
+        IsOn = true;
+        glowImage.Color = TurnOnGlowColor;
+        lightImage.Color = Palette.Gold.Light;
+    }
+
+    public void TurnOff()
+    {
+        IsOn = false;
+        glowImage.Color = default;
+        lightImage.Color = Palette.Wood.Dark;
     }
 }

@@ -4,7 +4,9 @@ public sealed partial class MultiLootCaseScreen
 {
     readonly LootCaseScreenMultiCase[] slots = new LootCaseScreenMultiCase[Slots];
     SceneObject overlay = null!;
+    SceneObject firstRow = null!;
     SceneObject secondRow = null!;
+    LootCaseScreenSummary summary = null!;
     SceneObject buttons = null!;
     MultiColorButton collectAllButton = null!;
 
@@ -16,11 +18,10 @@ public sealed partial class MultiLootCaseScreen
         return Kit.Layer(
             Kit.Dim(this).Named("MultiLootCaseOverlay").As(out overlay),
             Kit.Stack(
-                    Row(0).Named("FirstRow"),
+                    Row(0).Named("FirstRow").As(out firstRow),
                     Row(RowLength).Named("SecondRow").As(out secondRow),
-                    Kit.Button(out collectAllButton, Tone.Primary, "screen.loot_case.open_all")
-                        .Named("OpenAll")
-                        .As(out buttons)
+                    LootCaseScreenSummary.Create(out summary, null),
+                    Kit.Button(out collectAllButton, Tone.Primary, "button.open_all").Named("OpenAll").As(out buttons)
                 )
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Center)

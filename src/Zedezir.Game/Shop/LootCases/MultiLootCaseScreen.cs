@@ -25,13 +25,19 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     const int RowLength = 5;
     const float CycleDurationShort = 1.5f;
     const int CyclesShort = 7;
+    const float CycleDurationLong = 8;
+    const int CyclesLong = 50;
     const float CaseDelayShort = 0.05f;
+    const float SummaryDelay = 1;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
 
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
+
+    [Inject]
+    readonly IStorage storage = null!;
 
     float popChance;
 
@@ -65,6 +71,8 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         base.OnBeforeShow();
         overlay.GetOrAdd<CanvasGroup>().Alpha = 1;
         var cases = screenController.LootCases;
+        summary.Clear();
+        firstRow.Active = true;
         secondRow.Active = cases.Length > RowLength;
         for (var i = 0; i < slots.Length; i++)
         {
@@ -73,14 +81,25 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
             else
                 slots[i].SetInactive();
         }
-        collectAllButton.SetText(I18N.GetText("screen.loot_case.open_all"));
-        StartRoutine(ShortSpins());
+        // One case spins long and alone; several spin short, one after another.
+        collectAllButton.SetText(I18N.GetText(cases.Length == 1 ? "button.open_case" : "button.open_all"));
+        if (cases.Length == 1)
+            LongSpin();
+        else
+            StartRoutine(ShortSpins());
     }
 
     List<RewardItem> Prizes(LootCaseItem lootCase) =>
         screenController is MultiLootCaseScreenController { ShouldClaimReward: false }
             ? [.. lootCase.FinalRewards.OfType<RewardItem>()]
             : LootCaseQueue.Open(new LootCaseScreenController(lootCase));
+
+    void LongSpin()
+    {
+        buttons.Active = false;
+        soundManager.PlayWheelSpin();
+        slots[0].ShowCaseCycle(CycleDurationLong, CyclesLong, popChance, () => buttons.Active = true);
+    }
 
     IEnumerator ShortSpins()
     {
@@ -104,12 +123,19 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     {
         if (AllCollected)
         {
+            TriggerOneTimeEventIfAppropriate();
             Collect();
             return;
         }
         foreach (var slot in slots)
             slot.OpenAll();
-        collectAllButton.SetText(I18N.GetText("button.collect"));
+    }
+
+    /// <summary>A player whose keys have run out is offered more, once the cases are collected.</summary>
+    void TriggerOneTimeEventIfAppropriate()
+    {
+        if (OneTimeOfferManager.FeatureFlag && storage.GetCurrentKeyCurrency() < 1)
+            OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.GACHA);
     }
 
     void OnOverlayClicked()
@@ -122,8 +148,27 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
 
     void OnCaseFinishCollect()
     {
-        if (AllCollected)
-            collectAllButton.SetText(I18N.GetText("button.collect"));
+        if (!AllCollected)
+            return;
+        collectAllButton.SetText(I18N.GetText("button.continue"));
+        Coroutiner.WaitForSeconds(ShowSummary, SummaryDelay);
+    }
+
+    /// <summary>The summary of everything the cases gave, once the last prize has landed: a case shows one prize at a time.</summary>
+    public bool IsSummaryShown => summary.Object.Active;
+
+    public LootCaseScreenSummary Summary => summary;
+
+    void ShowSummary()
+    {
+        if (!Object.Active || IsHiding() || !AllCollected || IsSummaryShown)
+            return;
+        firstRow.Active = secondRow.Active = false;
+        summary.SetTitle(I18N.GetText("screen.loot_case.all_prizes"));
+        foreach (var prize in LootCaseItem.CombineRewards([.. slots.SelectMany(slot => slot.Prizes)]))
+            if (prize.Item is { } item && prize.Quantity != 0)
+                summary.AddItemQuantity(new ItemQuantity(item, prize.Quantity));
+        summary.Show();
     }
 
     void Collect()

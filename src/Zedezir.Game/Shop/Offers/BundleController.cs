@@ -178,14 +178,15 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
         foreach (var (key, card) in cards)
         {
             var bundle = card.Bundle!;
-            var price = inAppPurchaseManager.GetLocalizedPriceDecimal(bundle.ProductKey);
+            var storePrice = inAppPurchaseManager.GetLocalizedPriceDecimal(bundle.ProductKey);
+            var price = storePrice > 0.01m ? storePrice : (decimal)bundle.Price;
+            var title = ZedezirUtils.StripHTML(card.GetTitle());
+            // Bundles of one name are told apart by their number; bundles with names of their own need none.
+            var shared = cards.Values.Count(other => ZedezirUtils.StripHTML(other.GetTitle()) == title) >= 2;
             var info = new TabViewBundleButtonInfo(
-                $"{ZedezirUtils.StripHTML(card.GetTitle())} {(cards.Count >= 2 ? key.ToString(System.Globalization.CultureInfo.InvariantCulture) : "")}".Trim(),
+                shared ? $"{title} {key.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : title,
                 $"x{card.FeaturedReward?.BaseQuantity} {card.FeaturedReward?.Item?.Name}",
-                OfferTexts.PriceLike(
-                    card.LocalizedPriceString,
-                    bundle.Discount < 1 ? price / (decimal)(1 - bundle.Discount) : price
-                ),
+                OfferTexts.PriceLike(card.LocalizedPriceString, OfferTexts.OldPrice(price, bundle.Discount)),
                 $"{card.LocalizedPriceString} - {bundle.Discount * 100:0}% {I18N.GetText("screen.special_offer.off").ToUpperInvariant()}",
                 card.FeaturedReward?.Item
             );

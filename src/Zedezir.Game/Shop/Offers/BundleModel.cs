@@ -198,7 +198,7 @@ public sealed class SpecialOfferModel : Behaviour
         CurrencyIso = _inAppPurchaseManager.GetLocalizedIsoCurrency(bundle.ProductKey);
         var price = storePrice > 0.01m ? storePrice : (decimal)bundle.Price;
         buyButton.SetPrice(
-            bundle.Discount < 1 ? price / (decimal)(1 - bundle.Discount) : price,
+            OfferTexts.OldPrice(price, bundle.Discount),
             bundle.Discount,
             LocalizedPriceString,
             CurrencyIso

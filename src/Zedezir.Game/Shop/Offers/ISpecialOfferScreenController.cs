@@ -49,6 +49,13 @@ public static class OfferTexts
 
     static readonly char[] Digits = [.. "0123456789"];
 
+    /// <summary>
+    /// The price before the discount, as every offer crosses it out: the whole amount less a cent, halves going to the
+    /// even neighbour (4.99 at half price was 9.99). A price with no discount, or all of it, is its own.
+    /// </summary>
+    public static decimal OldPrice(decimal price, float discount) =>
+        discount is > 0 and < 1 ? Math.Round(price / (decimal)(1 - discount), MidpointRounding.ToEven) - 0.01m : price;
+
     static bool IsSimulated(InAppPurchaseManager store, IAPPackage package, float price) =>
         Math.Abs(price - 0.01f) < 0.0001f
         && store.IapStore.GetProductById(package.ProductKey)?.LocalizedDescription == "Fake description";

@@ -63,7 +63,10 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
     /// <summary>The price before the discount, written as the price beside it is.</summary>
     public string OldValueText =>
         _cachedInstantOfferPackage is { } package && Discount < 1
-            ? OfferTexts.PriceLike(_inAppPurchaseManager, package, LocalizedPrice / (1 - Discount))
+            ? OfferTexts.PriceLike(
+                OfferTexts.LocalizedPriceText(_inAppPurchaseManager, package),
+                OfferTexts.OldPrice((decimal)LocalizedPrice, Discount)
+            )
             : "";
 
     public string LocalizedPriceText =>

@@ -46,8 +46,8 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
         {
             if (LocalizedPrice <= 0 || Discount >= 1 || SpecialOfferPackage is not { } package)
                 return "";
-            var old = Math.Round(LocalizedPrice / (1 - Discount), MidpointRounding.ToEven) - 0.01;
-            return OfferTexts.PriceLike(inAppPurchaseManager, package, old);
+            var old = OfferTexts.OldPrice((decimal)LocalizedPrice, Discount);
+            return OfferTexts.PriceLike(OfferTexts.LocalizedPriceText(inAppPurchaseManager, package), old);
         }
     }
 

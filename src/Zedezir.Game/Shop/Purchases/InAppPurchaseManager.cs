@@ -78,9 +78,9 @@ public sealed partial class InAppPurchaseManager
             GenericScreen.Show(
                 I18N.GetText("screen.restore_purchase.title"),
                 I18N.GetText(
-                    !restored ? "screen.restore_purchase.restore_failure"
-                    : IapStore.HasBoughtAnyNonConsumable ? "screen.restore_purchase.restore_success"
-                    : "screen.restore_purchase.nothing_to_restore"
+                    restored ? "screen.restore_purchase.restore_success"
+                    : IsStoreInitialized ? "screen.restore_purchase.nothing_to_restore"
+                    : "screen.restore_purchase.restore_failure"
                 ),
                 GenericScreen.Dismiss,
                 width: 1500

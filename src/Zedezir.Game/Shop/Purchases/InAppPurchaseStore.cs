@@ -182,7 +182,33 @@ public sealed partial class InAppPurchaseStore : IStoreListener
 
     public string GetLocalizedIsoCurrency(string productId) => GetProductById(productId)?.IsoCurrencyCode ?? "-";
 
-    public void RestoreIAP(Action<bool> callback) => callback(false);
+    /// <summary>
+    /// Asks the store what the player owns for good: a bought pot or a running subscription. The store hands back
+    /// unconfirmed payments at each start by itself, so a restore brings the VIP up to the store's record and answers
+    /// whether anything was there; a store that has not started answers false.
+    /// </summary>
+    public void RestoreIAP(Action<bool> callback)
+    {
+        if (storeController is null)
+        {
+            callback(false);
+            return;
+        }
+        var subscribed = HasRunningSubscription;
+        if (subscribed)
+            ZedezirInstaller.Resolve<IVipController>().Sync();
+        Logger.Log($"[InAppPurchaseStore] {{RestoreIAP}} owned: {HasBoughtAnyNonConsumable}, subscribed: {subscribed}");
+        callback(subscribed || HasBoughtAnyNonConsumable);
+    }
+
+    public bool HasRunningSubscription =>
+        storeController?.Products.Any(product =>
+            product is { Type: StoreProductType.Subscription, HasReceipt: true }
+            && storeController.GetSubscriptionInfo(product) is { IsSubscribed: StoreAnswer.True }
+        )
+        ?? false;
+
+    public bool HasSomethingToRestore => HasBoughtAnyNonConsumable || HasRunningSubscription;
 
     public bool HasBoughtAnyNonConsumable =>
         storeController?.Products.Any(product => product is { Type: StoreProductType.NonConsumable, HasReceipt: true })

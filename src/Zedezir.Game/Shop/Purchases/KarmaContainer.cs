@@ -85,6 +85,7 @@ public sealed class KarmaScreenItem : Behaviour
     LocalizedButton buyButton = null!;
     Label titleText = null!;
     Label descriptionText = null!;
+    KarmaTooltipItem tooltip = null!;
     Item? item;
     int price;
     Action? bought;
@@ -99,7 +100,9 @@ public sealed class KarmaScreenItem : Behaviour
         var made = slot = new KarmaScreenItem();
         return Kit.Card(
                 Kit.Text(out made.titleText, Lettering.Name with { Size = 50 }).MaxSize(width: 480),
-                Kit.Slot(300, 250, ItemImage.Create(out made.itemImage, 250).At(Anchor.Center)),
+                Kit.Slot(300, 250, ItemImage.Create(out made.itemImage, 250).At(Anchor.Center))
+                    .Named("KarmaCaseTooltip")
+                    .With(out made.tooltip),
                 Kit.Text(out made.descriptionText, Lettering.Body with { Size = 30, Align = TextAlign.Center })
                     .Width(470),
                 Kit.PriceButton(out made.buyButton, Tone.Primary, icon: "karma")
@@ -115,6 +118,7 @@ public sealed class KarmaScreenItem : Behaviour
         (item, price, bought) = (offered, cost, onBought);
         itemImage.SetItem(offered, forceNaturalColor: true);
         (titleText.Text, descriptionText.Text) = (title, description);
+        tooltip.SetItem(offered);
         if (price < 1)
             buyButton.SetValueText(I18N.GetText("free"));
         else
@@ -126,8 +130,12 @@ public sealed class KarmaScreenItem : Behaviour
 
     public void RefreshPrice()
     {
-        if (item is not null)
-            buyButton.SetValueTextRed(Storage.GetCurrentKarmaCurrency() < price);
+        if (item is null)
+            return;
+        // A price that cannot be paid is red on a cream face, as an unmet amount is; red on green would not read.
+        var lacking = Storage.GetCurrentKarmaCurrency() < price;
+        buyButton.SetValueTextRed(lacking);
+        buyButton.Looks.Face.Tone = lacking ? Tone.Plain : Tone.Primary;
     }
 
     public void OnBuyButtonClick()
@@ -158,5 +166,38 @@ public sealed class KarmaScreenItem : Behaviour
             return;
         new RewardItem(item.Id, 1).ClaimForceAdd(force: true, addNetworth: false);
         bought?.Invoke();
+    }
+}
+
+/// <summary>Held down, a karma case's picture tells what its kind of case holds.</summary>
+public sealed class KarmaTooltipItem : Behaviour, IPointerDown, IPointerUp
+{
+    Item? item;
+
+    public void SetItem(Item? offered) => item = offered;
+
+    /// <summary>The words for the case's rarity: common, rare, and epic for any other.</summary>
+    public static string DescriptionKey(Item? offered) =>
+        (offered as LootCaseItem)?.CaseRarity switch
+        {
+            LootCaseRarity.Normal => "loot_case.loot_case_enterprise_common_description",
+            LootCaseRarity.Rare => "loot_case.loot_case_enterprise_rare_description",
+            _ => "loot_case.loot_case_enterprise_epic_description",
+        };
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (item is not null)
+            ScreenManager.GetScreen<ToolTipHarvest>().Show(Transform.Position, I18N.GetText(DescriptionKey(item)));
+    }
+
+    public void OnPointerUp(PointerEvent e) => Close();
+
+    protected override void OnDisable() => Close();
+
+    static void Close()
+    {
+        if (ScreenManager.IsOpen<ToolTipHarvest>())
+            ScreenManager.Close<ToolTipHarvest>();
     }
 }

@@ -72,6 +72,7 @@ public sealed class VIPShopScreenItem : Behaviour
     public void SetItem(IAPPackage? shown, Action? onBuy = null)
     {
         (package, onBuyVipPackage) = (shown, onBuy);
+        buyButton.Caption?.Object.Active = true;
         buyButton.SetListener(OnBuyButtonClick);
         buyButton.SetValueText(shown is null ? "-" : inAppPurchaseManager.GetLocalizedPriceString(shown.ProductKey));
     }
@@ -82,8 +83,10 @@ public sealed class VIPShopScreenItem : Behaviour
         buyButton.SetAlignement(enabled ? TextAlign.Right : TextAlign.Center);
     }
 
+    /// <summary>The plan held reads "Owned" alone: it is no longer asking to be subscribed to.</summary>
     public void ShowOwned()
     {
+        buyButton.Caption?.Object.Active = false;
         buyButton.SetValueText(I18N.GetText("button.owned"));
         SetPerMonthEnabled(false);
     }

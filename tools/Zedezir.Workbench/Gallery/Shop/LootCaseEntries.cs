@@ -44,6 +44,15 @@ static class MultiLootCaseEntries
         game.Tap("OpenAll");
         game.Wait(2.5);
     }
+
+    [GalleryEntry("loot-cases-summary", typeof(MultiLootCaseScreen), Settle = 1)]
+    static void Summed(GameSession game)
+    {
+        MultiLootCaseScreen.Show([Case(815), Case(816), Case(817), Case(815), Case(818), Case(816)]);
+        game.WaitUntil(() => game.CanTap("OpenAll"));
+        game.Tap("OpenAll");
+        game.WaitUntil(() => MultiLootCaseScreen.Instance.IsSummaryShown);
+    }
 }
 
 /// <summary>The rewarded video of the desktop's ad network, playing and at its end.</summary>

@@ -42,6 +42,18 @@ static class ShopEntries
         game.Tap("CompareVip");
     }
 
+    [GalleryEntry("vip-plans-premium", typeof(VIPSubscriptionPurchaseContainer), From = Starts.Rich)]
+    static void VipPlansHeld(GameSession game)
+    {
+        PawnShopScreen.OpenVIPTab();
+        game.Wait(0.5);
+        game.Tap("CompareVip");
+        game.Wait(0.5);
+        GameSession.Get<IVipController>().AddVipTime(3600, InAppPurchaseStore.VipPremiumProduct, null);
+        game.Wait(0.5);
+        EventController.DispatchEvent(ZedezirEvent.ON_BUY_VIP);
+    }
+
     [GalleryEntry("payment-sheet", typeof(PaymentSheetScreen), From = Starts.Rich)]
     static void PaymentSheet(GameSession game)
     {
