@@ -168,7 +168,7 @@ public sealed class SettingsScreen : Behaviour
             LicenseScreen.Show("screen.terms_of_use.title", "screen.terms_of_use.message")
         );
         supportButton.SetListener(HelpShiftManager.ShowFAQs);
-        leaveReviewButton.SetListener(RatingManager.ShowRatingScreenFromSettings);
+        leaveReviewButton.SetListener(RatingManager.ShowRatingScreenFromSettingsIfApplicable);
         restoreIAPButton.SetListener(OnRestoreIAPButtonClicked);
 
         pushNotificationButton.Object.Active = !GPForPCPlatform.IsPC;

@@ -61,6 +61,50 @@ static class SettingsScenarios
         game.ExpectEqual(1, GameManager.GetPlayer().GetLevel());
     }
 
+    [Scenario("reminder-switches", From = Starts.FreePlay)]
+    static void WithAllRemindersOffEachSwitchReadsOffAndKeepsItsChoice(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("NotificationSettings");
+        game.Tap(NotificationSwitches.EnableHarvestReminder);
+        game.Tap(NotificationSwitches.EnableNotification);
+        string[] single =
+        [
+            NotificationSwitches.EnableWaterReminder,
+            NotificationSwitches.EnableHarvestReminder,
+            NotificationSwitches.EnableResearchComplete,
+            NotificationSwitches.EnableInactiveReminder,
+        ];
+        bool[] Shown() => [.. single.Select(name => Scene.FindAll<Toggle>().First(t => t.Object.Name == name).IsOn)];
+
+        game.ExpectEqual("False False False False", string.Join(' ', Shown()));
+        game.Expect(NotificationSwitches.IsOn(NotificationSwitches.EnableWaterReminder), "each choice to be kept");
+
+        game.Tap(NotificationSwitches.EnableNotification);
+        game.ExpectEqual("True False True True", string.Join(' ', Shown()));
+    }
+
+    [Scenario("rating-from-settings", From = Starts.FreePlay)]
+    static void ALowRatingNamesItsReasonsWhileTheUnclePerksUp(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("LeaveReview");
+        var screen = game.WaitFor<RatingScreen>();
+        game.ExpectEqual("idle", screen.UncleAnimation);
+        game.Tap("Star_2");
+        game.Expect(screen.AreTagsShown, "the reasons for a low rating");
+        game.Tap("Tag_1");
+        game.ExpectEqual("exclamation", screen.UncleAnimation);
+        game.Tap("Tag_1");
+        game.ExpectEqual("normal", screen.UncleAnimation);
+        game.Tap("Tag_3");
+        game.Tap("Submit");
+        game.WaitUntil(() => !screen.IsOpen);
+        var record = RatingManager.GetRatingPersistence();
+        game.ExpectEqual(2, record.starValue.Get());
+        game.ExpectEqual("3", string.Join(',', record.tagIndexes));
+    }
+
     [Scenario("reminders-while-minimised", From = Starts.FreePlay)]
     static void AReminderDueWhileMinimisedReachesTheDesktop(GameSession game)
     {
