@@ -148,7 +148,7 @@ public sealed class SettingsScreen : Behaviour
     {
         isStarted = true;
         deviceIdText.Text = I18N.GetText("screen.settings.device_id", AnalyticsJournal.UserId);
-        qvxIdText.Text = I18N.GetText("screen.settings.player_id", ZedezirIdentifier.QVXIdentifer, App.Version);
+        qvxIdText.Text = I18N.GetText("screen.settings.player_id", ZedezirIdentifier.QVXIdentifer, ClientFacts.VersionText);
 
         bugButton.Object.Active =
             SettingsPersistence.Instance.isDebugEnabled.Get() || ServerConfig.IsDevelopmentBuild();
