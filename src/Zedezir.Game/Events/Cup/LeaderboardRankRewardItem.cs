@@ -86,7 +86,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         Kit.Disc(100, Palette.Cream, Kit.Icon(out var picture, "default_sale_avatar", 90)),
                         Kit.LevelBadge(out var level, 96),
                         Kit.PlayerName(Lettering.Heading.Left, ReportedNames.NameOf(member)).Grow(),
-                        Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture))
+                        Kit.Literal(Lettering.Counter, ZedezirUtils.FormatAmount(member.score))
                     )
                 )
                 .Highlighted(isPlayer)
@@ -189,7 +189,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         )
                         .Grow(),
                     Kit.Icon($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", 96),
-                    Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture)).Width(220)
+                    Kit.Literal(Lettering.Counter, ZedezirUtils.FormatAmount(member.score)).Width(220)
                 )
             )
             .Highlighted(isPlayer)

@@ -52,7 +52,7 @@ public class RewardGroup(RewardData data) : Reward(data, RewardRequirementType.R
         var total = entries.Sum(entry => entry.Chance);
         return entries
             .OfType<RewardItem>()
-            .GroupBy(entry => $"x{entry.Quantity} {entry.Item?.Name}")
+            .GroupBy(entry => $"x{ZedezirUtils.FormatAmount(entry.Quantity)} {entry.Item?.Name}")
             .ToDictionary(same => same.Key, same => total > 0 ? same.Sum(entry => entry.Chance) / total * 100 : 0);
     }
 

@@ -249,7 +249,7 @@ public sealed class LootCaseManager : ILootCaseManager
             foreach (var reward in lootCase.Rewards)
             {
                 if (reward is RewardItem { IsRewardLootCase: false, Item: { } item } direct)
-                    Add(table, $"x{direct.Quantity} {item.Name}", direct.Chance);
+                    Add(table, $"x{ZedezirUtils.FormatAmount(direct.Quantity)} {item.Name}", direct.Chance);
                 else if (reward is RewardGroup group)
                     foreach (var (label, share) in group.GetRewardOdds())
                         Add(table, label, share);

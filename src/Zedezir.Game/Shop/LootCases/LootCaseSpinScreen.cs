@@ -145,7 +145,11 @@ public sealed class LootCaseSpinScreen : Behaviour
             .FirstOrDefault();
         topPrizeText.Text =
             top?.Item is { } item && best is not null
-                ? I18N.GetText("screen.pawnshop.top_prize", best.Name, $"x{top.Quantity} {item.Name}")
+                ? I18N.GetText(
+                    "screen.pawnshop.top_prize",
+                    best.Name,
+                    $"x{ZedezirUtils.FormatAmount(top.Quantity)} {item.Name}"
+                )
                 : "";
     }
 

@@ -204,7 +204,7 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
     void StepRequired(int by)
     {
         requiredIndex = Math.Clamp(requiredIndex + by, 0, RequiredScores.Length - 1);
-        requiredText.Text = RequiredScores[requiredIndex].ToString("N0", CultureManager.deviceCulture);
+        requiredText.Text = ZedezirUtils.FormatAmount(RequiredScores[requiredIndex]);
         lessButton.SetAvailable(requiredIndex > 0);
         moreButton.SetAvailable(requiredIndex < RequiredScores.Length - 1);
     }

@@ -111,7 +111,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         selectedStarValue = null;
         foreach (var star in stars)
             star.SetLit(false);
-        PlayUncle("idle", loop: true);
+        PlayUncle("normal", loop: true);
         selectedTagIndexes = [];
         foreach (var tag in tags)
             tag.SetSelected(false);

@@ -90,7 +90,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     {
         playerName.Text = RichText.Escape(ReportedNames.NameOf(shown.Member));
         playerLevel.Text = $"{shown.level}";
-        playerNetWorthTier.Text = shown.networth.ToString("N0", CultureManager.deviceCulture);
+        playerNetWorthTier.Text = ZedezirUtils.FormatAmount(shown.networth);
         var step = playerUtils.GetNetWorth(shown.networth);
         playerNetWorthQuantity.Text = step.Achievement;
         playerImageNetWorthRank.Color = NetWorth.GetColor(step.Tier);

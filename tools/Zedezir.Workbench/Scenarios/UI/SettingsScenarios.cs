@@ -90,7 +90,7 @@ static class SettingsScenarios
         game.Tap(nameof(SettingsShortcut));
         game.Tap("LeaveReview");
         var screen = game.WaitFor<RatingScreen>();
-        game.ExpectEqual("idle", screen.UncleAnimation);
+        game.ExpectEqual("normal", screen.UncleAnimation);
         game.Tap("Star_2");
         game.Expect(screen.AreTagsShown, "the reasons for a low rating");
         game.Tap("Tag_1");
