@@ -73,6 +73,30 @@ public sealed class MessageScreenTests : ServedGame
     }
 
     [Theory]
+    [InlineData(null, false, true)]
+    [InlineData("none", false, true)]
+    [InlineData("zedezir://nowhere", false, true)]
+    [InlineData("zedezir://dirovoz/movetoandselect", true, true)]
+    [InlineData("https://example.org/news", true, false)]
+    public void TheBottomLinkShowsOnlyForALinkThatCanBeFollowedGreyWhenItLeavesTheGame(
+        string? link,
+        bool shown,
+        bool able
+    )
+    {
+        var message = Message(1, "noImage", null);
+        message["general_link"] = link;
+        MailboxHelper.LoadedMessages([message]);
+        MailboxHelper.ShowMessageOfTheDay();
+        Play(1);
+
+        var (isShown, isAble) = MailboxScreen.Instance.BottomLink;
+        Assert.Equal(shown, isShown);
+        if (shown)
+            Assert.Equal(able, isAble);
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
     public void ClosingAMessageOfTheDayLeavesTheMusicAsThePlayerSetIt(int musicSwitch, bool playsAfter)

@@ -9,7 +9,7 @@ public sealed partial class MailboxScreen
         bodyContainer = null!,
         rewardContainer = null!,
         rewardItems = null!,
-        generalLinkContainer = null!,
+        bottomButtonContainer = null!,
         currentBundleImageContainer = null!;
     Label contentTitle = null!,
         claimedGiftText = null!,
@@ -61,7 +61,7 @@ public sealed partial class MailboxScreen
                             Kit.Buttons(
                                     Kit.Button(out generalLink, Tone.Secondary, "screen.mailbox.more").Named("Link")
                                 )
-                                .As(out generalLinkContainer)
+                                .As(out bottomButtonContainer)
                         )
                         .Gap(Spacing.Row)
                         .Grow()

@@ -64,7 +64,6 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         collectAllButton.SetListener(OnClaimAllClicked);
         featuredImageHalf.Clicked.Add(() => imageLinkAction?.Invoke());
         currentBundleButton.Clicked.Add(() => imageLinkAction?.Invoke());
-        generalLink.SetListener(() => OpenLink(openNotification?.GeneralLink ?? ""));
     }
 
     protected override void OnAfterHide()
@@ -78,6 +77,27 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     protected override void OnOverlayButtonClick() { }
 
     public void OnCloseButtonClick() => Hide();
+
+    /// <summary>
+    /// A link button is shown only for a link that can be followed; one that leaves the game has the grey look, and
+    /// still follows it.
+    /// </summary>
+    public void SetButtonLink(MultiColorButton button, string? url)
+    {
+        var response = DeeplinkManager.Instance.IsUrlValid(url ?? "");
+        button.Object.Active = response.Code == UrlValidityResponse.ResponseCode.Ok;
+        if (!button.Object.Active)
+            return;
+        button.SetListener(() => OpenLink(url!));
+        if (response.Message == "external url")
+            button.SetDisabled(() => OpenLink(url!));
+        else
+            button.SetBase();
+    }
+
+    /// <summary>The bottom link button as the open message left it: shown, and in its able look.</summary>
+    public (bool Shown, bool Able) BottomLink =>
+        (bottomButtonContainer.IsActiveInScene && generalLink.Object.IsActiveInScene, !generalLink.Face.IsGrey);
 
     void LoadNoticationScrollView()
     {
@@ -108,7 +128,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         featuredImageHalf.Object.Active = false;
         currentBundleImageContainer.Active = false;
         rewardContainer.Active = false;
-        generalLinkContainer.Active = IsLink(notification.GeneralLink);
+        bottomButtonContainer.Active = IsLink(notification.GeneralLink);
+        SetButtonLink(generalLink, notification.GeneralLink);
         var hasBody = notification.Type != MailboxNotification.MessageType.fullImage;
         bodyContainer.Active = hasBody;
         contentTitle.Text = I18N.GetTextOrDefault(notification.Title, notification.Title);
