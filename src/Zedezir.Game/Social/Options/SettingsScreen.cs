@@ -173,6 +173,7 @@ public sealed class SettingsScreen : Behaviour
         supportButton.SetListener(HelpShiftManager.ShowFAQs);
         leaveReviewButton.SetListener(RatingManager.ShowRatingScreenFromSettingsIfApplicable);
         restoreIAPButton.SetListener(OnRestoreIAPButtonClicked);
+        restoreIAPButton.Object.Active = false;
 
         pushNotificationButton.Object.Active = !GPForPCPlatform.IsPC;
         pushNotificationButton.SetListener(() =>

@@ -61,6 +61,24 @@ static class SettingsScenarios
         game.ExpectEqual(1, GameManager.GetPlayer().GetLevel());
     }
 
+    [Scenario("settings-reopen", From = Starts.Rich)]
+    static void TheSettingsOpenAtTheirTopAndOfferNoRestoreOfTheirOwn(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        var screen = game.WaitFor<InformationScreen>();
+        game.Expect(!game.CanTap("RestorePurchases"), "no restore button in the settings");
+        game.MoveTo(Sight.Reach(Sight.Find("Support")!.Object)!.Value);
+        game.Wheel(-10);
+        game.Wait(0.5);
+        game.Expect(screen.SettingsScroll < 1, $"the settings to scroll, not {screen.SettingsScroll}");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !screen.IsOpen);
+
+        game.Tap(nameof(SettingsShortcut));
+        game.WaitFor<InformationScreen>();
+        game.ExpectEqual(1f, screen.SettingsScroll);
+    }
+
     [Scenario("reminder-switches", From = Starts.FreePlay)]
     static void WithAllRemindersOffEachSwitchReadsOffAndKeepsItsChoice(GameSession game)
     {
