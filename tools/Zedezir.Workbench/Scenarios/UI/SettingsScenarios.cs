@@ -79,6 +79,20 @@ static class SettingsScenarios
         game.ExpectEqual(1f, screen.SettingsScroll);
     }
 
+    [Scenario("link-to-running-game", From = Starts.FreePlay)]
+    static void ALinkHandedToTheRunningGameOpensInIt(GameSession game)
+    {
+        // What a second start of the game with a link on its command line leaves for this one.
+        File.WriteAllText(DeeplinkManager.LinkDropFile, $"{HelpShiftManager.SupportScheme}watering");
+        game.WaitFor<SupportDeskScreen>();
+        game.WaitUntil(() => game.CanTap("Faq_watering") && !game.CanTap("Faq_harvest"));
+        game.Expect(!File.Exists(DeeplinkManager.LinkDropFile), "the link to be taken once");
+
+        game.PressKey(Key.Escape);
+        File.WriteAllText(DeeplinkManager.LinkDropFile, $"{DeeplinkManager.Scheme}dirovoz/movetoandselect");
+        game.WaitFor<DiroVozScreen>();
+    }
+
     [Scenario("reminder-switches", From = Starts.FreePlay)]
     static void WithAllRemindersOffEachSwitchReadsOffAndKeepsItsChoice(GameSession game)
     {
