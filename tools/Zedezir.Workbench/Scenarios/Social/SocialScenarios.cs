@@ -27,6 +27,19 @@ static class SocialScenarios
         game.Remember("account", Player.GetFBUserId());
     }
 
+    [Scenario("name-trimmed", From = Starts.FreePlay)]
+    static void ANameIsCheckedSentAndKeptWithoutItsOuterSpaces(GameSession game)
+    {
+        SocialLoginScreen.ShowSocialLogin(null);
+        game.WaitUntil(() => SocialLoginScreen.Instance.IsOpen);
+        // Nineteen letters between the spaces: the limit is on the name itself.
+        game.Tap("Field");
+        game.Type("   Nineteen Letters Ok   ");
+        game.Tap("SaveName");
+        game.WaitUntil(() => !SocialLoginScreen.Instance.IsOpen);
+        game.ExpectEqual("Nineteen Letters Ok", GameManager.GetPlayer().GetName());
+    }
+
     [Scenario("social-link", Run = 2)]
     static void TheLinkOutlivesARestartAndBringsFriends(GameSession game)
     {
