@@ -68,13 +68,22 @@ public sealed partial class DeeplinkManager
 
         _ = int.TryParse(offer, out var id);
         var package = inAppPackageManager.GetIAPPackageById(id);
-        if (package is null && (package = inAppPackageManager.GetIAPPackageByProductKey(offer)) is null)
+        if (package is not null)
+            Logger.Log(
+                $"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {package.ProductKey} Found from Id {id}",
+                3
+            );
+        else if ((package = inAppPackageManager.GetIAPPackageByProductKey(offer)) is not null)
+            Logger.Log(
+                $"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {package.ProductKey} Found from Product key",
+                3
+            );
+        else
         {
             Log.Error($"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {offer} doesn't exist");
             return;
         }
         id = package.Id;
-        Logger.Log($"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {package.ProductKey} Found from Id {id}", 3);
 
         inAppPackageManager.SpecialOfferPackage = package;
         List<IAPPackage> offers = [package];
