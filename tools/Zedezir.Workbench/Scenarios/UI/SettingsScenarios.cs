@@ -79,6 +79,22 @@ static class SettingsScenarios
         game.ExpectEqual(1f, screen.SettingsScroll);
     }
 
+    [Scenario("support-after-a-long-session", From = Starts.FreePlay)]
+    static void ALongSessionsMessageStillReachesTheDesk(GameSession game)
+    {
+        // A long session's log: far more than the desk takes with one message.
+        for (var line = 0; line < 4000; line++)
+            Log.Info($"[Workbench] a line of a long session, number {line}");
+        HelpShiftManager.ShowConversation();
+        game.WaitFor<SupportDeskScreen>();
+        game.Wait(1);
+        game.Tap("support.message_hint");
+        game.Type("My plants stopped growing overnight.");
+        game.Tap("SendMessage");
+        game.WaitUntil(() => game.Sees("This is the town's own support desk"));
+        game.Expect(game.Sees("My plants stopped growing overnight."), "the message in the conversation");
+    }
+
     [Scenario("link-to-running-game", From = Starts.FreePlay)]
     static void ALinkHandedToTheRunningGameOpensInIt(GameSession game)
     {
