@@ -50,7 +50,7 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
         if (Milestone is null)
             return;
         if (dailyEvent.GetMilestoneRewards(milestoneIndex).FirstOrDefault() is RewardItem { Item: { } shown } first)
-            SetItem(shown, $"<size=-20>x</size>{first.BaseQuantity}");
+            SetItem(shown, $"<size=-20>x</size>{ZedezirUtils.FormatAmount(first.BaseQuantity)}");
         milestoneText.Text = $"{Milestone.MilestoneValue.Value}<size=-10> PTS</size>";
         SetMedalIcon();
         dailyEvent.OnCollectedMilestoneRewardEvent += OnMilestoneCollected;

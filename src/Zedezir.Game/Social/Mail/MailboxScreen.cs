@@ -36,7 +36,10 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     public MailboxNotification? OpenNotification => openNotification;
 
     /// <summary>The picture on show, if any.</summary>
-    public Sprite? ShownPicture => featuredImageHalf.Object.Active ? featuredImage.Sprite : null;
+    public Sprite? ShownPicture =>
+        featuredImageHalf.Object.Active ? featuredImage.Sprite
+        : featuredImageFull.Object.Active ? featuredImageFullPicture.Sprite
+        : null;
 
     /// <summary>Whether the bundle preview is on show instead of a picture.</summary>
     public bool ShowsBundle => currentBundleImageContainer.Active;
@@ -63,6 +66,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         claimGiftButton.SetListener(OnClaimGift);
         collectAllButton.SetListener(OnClaimAllClicked);
         featuredImageHalf.Clicked.Add(() => imageLinkAction?.Invoke());
+        featuredImageFull.Clicked.Add(() => imageLinkAction?.Invoke());
+        videoRendererFull.SetIsMuted(true);
         currentBundleButton.Clicked.Add(() => imageLinkAction?.Invoke());
     }
 
@@ -126,6 +131,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         (selectedElement, openNotification) = (row, notification);
 
         featuredImageHalf.Object.Active = false;
+        featuredImageFull.Object.Active = false;
+        videoRendererFull.Object.Parent!.Active = false;
         currentBundleImageContainer.Active = false;
         rewardContainer.Active = false;
         bottomButtonContainer.Active = IsLink(notification.GeneralLink);
@@ -193,7 +200,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             var quantity =
                 index == 0 && reward is RewardItem { BaseQuantity: 1 }
                     ? ""
-                    : $"<size=-10>x</size>{BaseQuantity(reward)}";
+                    : $"<size=-10>x</size>{ZedezirUtils.FormatAmount(BaseQuantity(reward))}";
             OfferRewardCells.Show(slot, reward, quantity);
         }
         featuredImageHalf.Object.Active = false;
@@ -202,19 +209,36 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
 
     static long BaseQuantity(Reward reward) => reward is RewardItem item ? item.BaseQuantity : reward.Value;
 
+    /// <summary>The video that the open message shows, paused until the player starts it.</summary>
+    public EmbeddedVideoElement? activeVideoPlayer { get; private set; }
+
+    // A full picture fills the pane; a half one sits above the text; a video stands where a full picture would.
     void ShowPicture(MailboxNotification notification)
     {
-        if (notification.Type == MailboxNotification.MessageType.currentBundle && LoadCurrentBundle())
-            return;
-        var hasPicture =
-            notification.Image is not null
-            && notification.Type
-                is MailboxNotification.MessageType.halfImage
-                    or MailboxNotification.MessageType.fullImage
-                    or MailboxNotification.MessageType.currentBundle;
-        featuredImageHalf.Object.Active = hasPicture;
-        if (hasPicture)
+        var (button, picture) = notification.Type switch
+        {
+            MailboxNotification.MessageType.halfImage => (featuredImageHalf, featuredImage),
+            MailboxNotification.MessageType.fullImage => (featuredImageFull, featuredImageFullPicture),
+            _ => ((Button?)null, (Image?)null),
+        };
+        if (notification.Image is not null && button is not null)
+        {
+            picture!.Sprite = notification.Image;
+            button.Object.Active = true;
+        }
+        else if (notification.IsVideo)
+        {
+            videoRendererFull.Object.Parent!.Active = true;
+            videoRendererFull.VideoPlayer.Url = notification.VideoPath ?? "";
+            videoRendererFull.OnPauseVideoButtonPressed();
+            activeVideoPlayer = videoRendererFull;
+        }
+        else if (notification.Type == MailboxNotification.MessageType.currentBundle && !LoadCurrentBundle())
+        {
             featuredImage.Sprite = notification.Image;
+            featuredImageHalf.Object.Active = notification.Image is not null;
+            currentBundleImageContainer.Active = false;
+        }
     }
 
     void LoadMessages(MailboxNotification notification)
@@ -239,9 +263,16 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         {
             Kit.ItemCell(out ScreenItem cell, 150).SetParent(rewardItems);
             if (reward is RewardItem item && item.Item is { } shown)
-                cell.SetItem(shown, $"<size=-10>x</size>{item.BaseQuantity}", forceNaturalColor: true);
+                cell.SetItem(
+                    shown,
+                    $"<size=-10>x</size>{ZedezirUtils.FormatAmount(item.BaseQuantity)}",
+                    forceNaturalColor: true
+                );
             else
-                cell.SetNonItem(Sprites.Get("icon_gift"), $"<size=-10>x</size>{reward.Value}");
+                cell.SetNonItem(
+                    Sprites.Get("icon_gift"),
+                    $"<size=-10>x</size>{ZedezirUtils.FormatAmount(reward.Value)}"
+                );
             rewardElements.Add(cell);
         }
         ShowClaimed(gift.claimed);
