@@ -75,6 +75,25 @@ public sealed class MessageScreenTests : ServedGame
     }
 
     [Fact]
+    public void AMessageOfTheDayShowsAFullPictureAloneAndAVideoPaused()
+    {
+        Answers["a.svg"] = Picture;
+        var screen = ScreenManager.GetScreen<MessageOfTheDayScreen>();
+        var full = MessageOfTheDay.Read(Message(1, "fullImage", "a.svg"));
+        MessageOfTheDayScreen.Show(full, null);
+        Play(1);
+        Assert.Same(full.Image, screen.ShownPicture);
+
+        var video = Message(2, "halfImage", null);
+        video["image_url"] = "https://videos.example/news.mp4";
+        MessageOfTheDayScreen.Show(MessageOfTheDay.Read(video), null);
+        Play(1);
+        Assert.Null(screen.ShownPicture);
+        Assert.Equal("https://videos.example/news.mp4", screen.activeVideoPlayer?.VideoPlayer.Url);
+        Assert.False(screen.activeVideoPlayer!.VideoPlayer.IsPlaying);
+    }
+
+    [Fact]
     public void ABundleMessageShowsTheSpecialOfferOnSaleAndItsOwnPictureWithoutOne()
     {
         var catalogue = Resolve<IAPPackageManager>();
