@@ -27,8 +27,8 @@ public abstract class ServedGame : TestGame
     /// <summary>Paths, by their end, that the server does not have: they are answered "not found".</summary>
     protected HashSet<string> Missing { get; } = [];
 
-    /// <summary>Calls whose connection drops, once each, after the server did the work and before its answer arrives.</summary>
-    protected HashSet<string> Dropped { get; } = [];
+    /// <summary>Calls whose connection drops, once for each time named, after the server did the work and before its answer arrives.</summary>
+    protected List<string> Dropped { get; } = [];
 
     public override void Dispose()
     {

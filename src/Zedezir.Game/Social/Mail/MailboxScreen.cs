@@ -207,6 +207,12 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         currentBundleImageContainer.Active = true;
     }
 
+    /// <summary>
+    /// A gift's amount as its claim credits it: bucks with the guild centre's bonus, as the cup's end screen showed them.
+    /// </summary>
+    public static string GiftQuantityText(RewardItem item) =>
+        $"<size=-10>x</size>{ZedezirUtils.FormatAmount(item.Quantity)}";
+
     static long BaseQuantity(Reward reward) => reward is RewardItem item ? item.BaseQuantity : reward.Value;
 
     /// <summary>The video that the open message shows, paused until the player starts it.</summary>
@@ -263,11 +269,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         {
             Kit.ItemCell(out ScreenItem cell, 150).SetParent(rewardItems);
             if (reward is RewardItem item && item.Item is { } shown)
-                cell.SetItem(
-                    shown,
-                    $"<size=-10>x</size>{ZedezirUtils.FormatAmount(item.BaseQuantity)}",
-                    forceNaturalColor: true
-                );
+                cell.SetItem(shown, GiftQuantityText(item), forceNaturalColor: true);
             else
                 cell.SetNonItem(
                     Sprites.Get("icon_gift"),
