@@ -12,7 +12,8 @@ public sealed class LegalTests
             .. Directory
                 .GetFiles(Path.Combine(Root, "src"), "*.csproj", SearchOption.AllDirectories)
                 .SelectMany(project => XDocument.Load(project).Descendants("PackageReference"))
-                .Select(reference => (string)reference.Attribute("Include")!),
+                // Package ids are the same whatever their case; text keys are written in lower case.
+                .Select(reference => ((string)reference.Attribute("Include")!).ToLowerInvariant()),
         ];
 
     static SortedSet<string> ListedPackages()
@@ -33,7 +34,7 @@ public sealed class LegalTests
     public void TheLegalScreenListsEveryShippedLibraryAndNoOther()
     {
         var shipped = ShippedPackages();
-        Assert.Contains("Tmds.DBus.Protocol", shipped);
+        Assert.Contains("tmds.dbus.protocol", shipped);
 
         Assert.Equal(string.Join('\n', shipped), string.Join('\n', ListedPackages()));
     }
