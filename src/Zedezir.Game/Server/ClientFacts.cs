@@ -10,6 +10,15 @@ public static class ClientFacts
     const int MaxTextureSize = 4096;
     const int BytesPerMegabyte = 1 << 20;
 
+    /// <summary>The one way the game names its version to a player: the loading screen, the settings and the build label.</summary>
+    /// <remarks>The loading screen may ask before the texts are there, so the form is also kept here.</remarks>
+    public static string VersionText =>
+        I18N.ContainsKey(VersionKey)
+            ? I18N.GetText(VersionKey, App.Version, ServerConfig.BUILD_NUMBER)
+            : $"Version {App.Version} · build {ServerConfig.BUILD_NUMBER}";
+
+    const string VersionKey = "screen.settings.version";
+
     public static long NowSeconds => (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
 
     // Read without registering the record: at login the server's copy of it may still be on its way.

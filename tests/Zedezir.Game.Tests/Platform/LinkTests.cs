@@ -20,6 +20,37 @@ public sealed class LinkTests : DeviceFixture
     public void ALinkIsJudgedBeforeItIsOffered(string link, UrlValidityResponse.ResponseCode code) =>
         Assert.Equal(code, links.IsUrlValid(link).Code);
 
+    [Theory]
+    [InlineData("zedezir://building?id=3")]
+    [InlineData("zedezir://garden/movetoandselect")]
+    [InlineData("zedezir://dirovoz/dance")]
+    [InlineData("zedezir://current_bundle/launch")]
+    [InlineData("zedezir://stash/login")]
+    public void ABrokenLinkIsLoggedAsAnError(string link)
+    {
+        List<LogEntry> written = [];
+        var handler = Log.Handler;
+        Log.Handler = entry =>
+        {
+            written.Add(entry);
+            handler(entry);
+        };
+        try
+        {
+            links.OpenUrl(link);
+        }
+        finally
+        {
+            Log.Handler = handler;
+        }
+
+        var fault = Assert.Single(
+            written,
+            entry => entry.Message.StartsWith("[DeeplinkManager", StringComparison.Ordinal)
+        );
+        Assert.Equal(LogKind.Error, fault.Kind);
+    }
+
     [Fact]
     public void OnlyTheTextBetweenTheFirstTwoQuestionMarksGivesParametersAndEachParseReplacesThem()
     {

@@ -37,4 +37,49 @@ public sealed class SupportDeskTests
             SupportMetadata.SavedRecords(records)
         );
     }
+
+    static JObject Bundle(int logLines, string records = "{}") =>
+        new()
+        {
+            ["Bundle Version"] = "7",
+            ["customMetadata"] = new JObject
+            {
+                ["Device Id"] = "ab12",
+                ["PlayerPrefs"] = records,
+                ["logs"] = new JArray(
+                    Enumerable
+                        .Range(0, logLines)
+                        .Select(line => new JObject { ["type"] = "Log", ["message"] = $"line {line}: \"quoted\"" })
+                ).ToString(Newtonsoft.Json.Formatting.None),
+            },
+        };
+
+    static JArray Logs(JObject bundle) => JArray.Parse(bundle["customMetadata"]!.Value<string>("logs")!);
+
+    [Fact]
+    public void ALongSessionsBundleIsCutToWhatTheDeskTakesKeepingTheNewestLines()
+    {
+        var whole = Bundle(5000);
+        var before = whole.ToString();
+
+        var sent = SupportMetadata.Fitted(whole);
+
+        var length = sent.ToString(Newtonsoft.Json.Formatting.None).Length;
+        Assert.InRange(length, SupportMetadata.LongestMetadata - 200, SupportMetadata.LongestMetadata);
+        Assert.Equal("line 4999: \"quoted\"", Logs(sent).Last().Value<string>("message"));
+        Assert.Equal("ab12", sent["customMetadata"]!.Value<string>("Device Id"));
+        Assert.Equal(before, whole.ToString());
+    }
+
+    [Fact]
+    public void ABundleThatFitsGoesWholeAndHugeRecordsGoLast()
+    {
+        var small = Bundle(3, """{"PlayerPersistence":{"level":4}}""");
+        Assert.Same(small, SupportMetadata.Fitted(small));
+
+        var huge = SupportMetadata.Fitted(Bundle(3, new string('x', 30_000)));
+
+        Assert.Equal(3, Logs(huge).Count);
+        Assert.Equal("{}", huge["customMetadata"]!.Value<string>("PlayerPrefs"));
+    }
 }

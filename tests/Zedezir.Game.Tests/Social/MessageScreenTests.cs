@@ -50,6 +50,50 @@ public sealed class MessageScreenTests : ServedGame
     }
 
     [Fact]
+    public void AFullPictureFillsThePaneAndAVideoWaitsPausedForThePlayer()
+    {
+        Answers["a.svg"] = Picture;
+        var video = Message(2, "fullImage", null);
+        video["image_url"] = "https://videos.example/harvest.mp4";
+        MailboxHelper.LoadedMessages([Message(1, "fullImage", "a.svg"), video]);
+        MailboxHelper.ShowMessageOfTheDay();
+        var screen = MailboxScreen.Instance;
+        var (picture, film) = (
+            screen.Rows.Single(row => row.Notification.Id == 1),
+            screen.Rows.Single(row => row.Notification.Id == 2)
+        );
+
+        screen.LoadNotificationContent(picture.Notification, picture);
+        Play(1);
+        screen.LoadNotificationContent(picture.Notification, picture);
+        Assert.Same(picture.Notification.Image, screen.ShownPicture);
+
+        screen.LoadNotificationContent(film.Notification, film);
+        Assert.Null(screen.ShownPicture);
+        Assert.Equal("https://videos.example/harvest.mp4", screen.activeVideoPlayer?.VideoPlayer.Url);
+        Assert.False(screen.activeVideoPlayer!.VideoPlayer.IsPlaying);
+    }
+
+    [Fact]
+    public void AMessageOfTheDayShowsAFullPictureAloneAndAVideoPaused()
+    {
+        Answers["a.svg"] = Picture;
+        var screen = ScreenManager.GetScreen<MessageOfTheDayScreen>();
+        var full = MessageOfTheDay.Read(Message(1, "fullImage", "a.svg"));
+        MessageOfTheDayScreen.Show(full, null);
+        Play(1);
+        Assert.Same(full.Image, screen.ShownPicture);
+
+        var video = Message(2, "halfImage", null);
+        video["image_url"] = "https://videos.example/news.mp4";
+        MessageOfTheDayScreen.Show(MessageOfTheDay.Read(video), null);
+        Play(1);
+        Assert.Null(screen.ShownPicture);
+        Assert.Equal("https://videos.example/news.mp4", screen.activeVideoPlayer?.VideoPlayer.Url);
+        Assert.False(screen.activeVideoPlayer!.VideoPlayer.IsPlaying);
+    }
+
+    [Fact]
     public void ABundleMessageShowsTheSpecialOfferOnSaleAndItsOwnPictureWithoutOne()
     {
         var catalogue = Resolve<IAPPackageManager>();
@@ -69,7 +113,34 @@ public sealed class MessageScreenTests : ServedGame
         Assert.Null(screen.ShownPicture);
         Assert.Equal(Resolve<ISpecialOfferScreenController>().TitleText, screen.BundleTitle);
         Assert.Equal(Math.Min(rewards.Count, screen.BundleSlots.Count), shown.Count);
-        Assert.Equal($"<size=-10>x</size>{((RewardItem)rewards[1]).BaseQuantity}", shown[1].quantityText.Text);
+        Assert.Equal(
+            $"<size=-10>x</size>{ZedezirUtils.FormatAmount(((RewardItem)rewards[1]).BaseQuantity)}",
+            shown[1].quantityText.Text
+        );
+    }
+
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData("none", false, true)]
+    [InlineData("zedezir://nowhere", false, true)]
+    [InlineData("zedezir://dirovoz/movetoandselect", true, true)]
+    [InlineData("https://example.org/news", true, false)]
+    public void TheBottomLinkShowsOnlyForALinkThatCanBeFollowedGreyWhenItLeavesTheGame(
+        string? link,
+        bool shown,
+        bool able
+    )
+    {
+        var message = Message(1, "noImage", null);
+        message["general_link"] = link;
+        MailboxHelper.LoadedMessages([message]);
+        MailboxHelper.ShowMessageOfTheDay();
+        Play(1);
+
+        var (isShown, isAble) = MailboxScreen.Instance.BottomLink;
+        Assert.Equal(shown, isShown);
+        if (shown)
+            Assert.Equal(able, isAble);
     }
 
     [Theory]

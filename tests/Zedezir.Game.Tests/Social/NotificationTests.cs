@@ -116,7 +116,7 @@ public sealed class NotificationTests : DeviceFixture
         Assert.Equal(["Early"], notifier.Shown);
     }
 
-    sealed class RecordingService : ILocalNotificationService
+    internal sealed class RecordingService : ILocalNotificationService
     {
         int lastId;
 

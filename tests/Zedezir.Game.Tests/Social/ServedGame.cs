@@ -19,10 +19,13 @@ public abstract class ServedGame : TestGame
         Scene.Add(ZedezirInstaller.Bind(new SceneObject("Requests").Add<BaseRequests>()).Object);
     }
 
-    /// <summary>The answer to a call, by its action; a call with no answer is refused.</summary>
+    /// <summary>The answer to a call, by its action or the end of its path; a call with no answer is refused.</summary>
     protected Dictionary<string, string> Answers { get; } = [];
 
     protected List<(string Action, Dictionary<string, string> Fields)> Calls { get; } = [];
+
+    /// <summary>Paths, by their end, that the server does not have: they are answered "not found".</summary>
+    protected HashSet<string> Missing { get; } = [];
 
     /// <summary>Calls whose connection drops, once for each time named, after the server did the work and before its answer arrives.</summary>
     protected List<string> Dropped { get; } = [];
@@ -64,10 +67,14 @@ public abstract class ServedGame : TestGame
                 );
                 if (game.Dropped.Remove(action))
                     throw new HttpRequestException("The connection was dropped before the answer.");
-                var body = game.Answers.GetValueOrDefault(
-                    action,
-                    """{"success":false,"errorCode":754,"message":"no"}"""
-                );
+                if (game.Missing.Any(missing => path.EndsWith(missing, StringComparison.Ordinal)))
+                    return new(HttpStatusCode.NotFound) { Content = new StringContent("") };
+                var body =
+                    game.Answers.GetValueOrDefault(action)
+                    ?? game.Answers.FirstOrDefault(answer =>
+                        path.EndsWith($"/{answer.Key}", StringComparison.Ordinal)
+                    ).Value
+                    ?? """{"success":false,"errorCode":754,"message":"no"}""";
                 return new(HttpStatusCode.OK) { Content = new StringContent(body) };
             }
         }

@@ -49,6 +49,27 @@ public sealed class SignInTests : ServedGame
     }
 
     [Fact]
+    public void ASignInSheetClosedWithoutAnAnswerReachesTheCallersFailureStepAndLinksNothing()
+    {
+        // The games service's, whose plug-in is the test's own: the friends network's manager outlives a test.
+        var (platform, link) = (SocialPlatform.GOOGLE_PLAY, "players/connectToGoogle");
+        ScreenManager.Create();
+        SocialManager.Init();
+        var (succeeded, failed) = (0, 0);
+
+        SocialManager.Login(platform, () => succeeded++, () => failed++);
+        Play(1);
+        var sheet = ScreenManager.GetScreen<SignInSheetScreen>();
+        Assert.True(sheet.IsOpen);
+        sheet.Hide();
+        Play(2);
+
+        Assert.Equal((0, 1), (succeeded, failed));
+        Assert.Equal(SocialPlatform.NONE, SocialManager.GetAuthenticatedPlatform());
+        Assert.DoesNotContain(Calls, call => call.Action == link);
+    }
+
+    [Fact]
     public void SigningOutOfTheGamesServiceEndsItForGood()
     {
         SignedInBefore("google");

@@ -72,21 +72,22 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
 
     void ShowVersion(EventData data)
     {
-        _gameFullVersion.Text = $"v{App.Version}.{ServerConfig.VERSION}.{ServerConfig.BUILD_NUMBER}";
+        _gameFullVersion.Text = ClientFacts.VersionText;
         _deviceId.Text = $"Quillmere ID: {ZedezirIdentifier.UniqueIdentifier}";
     }
 
     static string BuildLabel()
     {
-        var api =
-            ServerConfig.UseQuestServerAPI() ? "Quests "
-            : ServerConfig.UseQAServerAPI() ? "QA "
-            : "";
-        var build = ServerConfig.IsDevelopmentBuild() ? "Dev " : "";
-        var server = ServerConfig.UseDevelopmentServer() ? " (Dev. Server)" : "";
-        return api + build + server == ""
-            ? ""
-            : $"{api}{build}{App.Version}-{ServerConfig.BUILD_NUMBER}{server}".ToUpperInvariant();
+        string[] kinds =
+        [
+            ServerConfig.UseQuestServerAPI() ? "Quests"
+            : ServerConfig.UseQAServerAPI() ? "QA"
+            : "",
+            ServerConfig.IsDevelopmentBuild() ? "Dev" : "",
+            ServerConfig.UseDevelopmentServer() ? "(Dev. Server)" : "",
+        ];
+        var kind = string.Join(' ', kinds.Where(part => part.Length > 0));
+        return kind == "" ? "" : $"{kind} · {ClientFacts.VersionText}";
     }
 
     static void ReportMilestone(float progress)

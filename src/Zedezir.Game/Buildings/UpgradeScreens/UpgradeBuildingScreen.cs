@@ -132,7 +132,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
 
     protected override void OnOverlayButtonClick() { }
 
-    void SetNetWorth(long amount) => netWorthText.Text = $"+{amount.ToString("N0", CultureManager.deviceCulture)}";
+    void SetNetWorth(long amount) => netWorthText.Text = $"+{ZedezirUtils.FormatAmount(amount)}";
 
     void OnOkButtonClick()
     {

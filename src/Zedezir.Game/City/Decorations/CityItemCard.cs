@@ -44,7 +44,7 @@ public abstract class CityItemCard : Behaviour
 
     public virtual void Redraw()
     {
-        quantityText.Text = $"x{Quantity}";
+        quantityText.Text = $"x{ZedezirUtils.FormatAmount(Quantity)}";
         quantityText.Object.Parent!.Active = Quantity > 0;
     }
 

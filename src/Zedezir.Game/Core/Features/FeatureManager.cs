@@ -63,8 +63,11 @@ public sealed class FeatureManager : Behaviour
     public static bool IsUnlocked(FeatureType feature) => Unlocked.Contains(feature);
 
     /// <summary>The level at which a feature opens; 0 for one that levels have no say in.</summary>
+    /// <remarks>The table's "never by level" row is a placeholder, not a level a player could be told to reach.</remarks>
     public static int GetUnlockLevel(FeatureType feature) =>
-        LevelTable.FirstOrDefault(row => row.GetFeaturesToUnlock().Contains(feature))?.GetLevel()
+        LevelTable
+            .FirstOrDefault(row => row.GetLevel() != NeverByLevel && row.GetFeaturesToUnlock().Contains(feature))
+            ?.GetLevel()
         ?? ZedezirInstaller
             .Resolve<IRewardManager>()
             .GetRewards<RewardFeatureUnlock>()

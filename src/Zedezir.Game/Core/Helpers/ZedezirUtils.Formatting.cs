@@ -72,6 +72,23 @@ public static partial class ZedezirUtils
     public static string MessageTimeText(DateTime sentUtc) =>
         $"{FormatTime((Clock.UtcNow - sentUtc).TotalMilliseconds)} AGO";
 
+    /// <summary>
+    /// The one way an amount is written in full: digits in groups of three split by blanks, "175 922 960". The
+    /// texts' own "N0" fields write the same through <see cref="AmountCulture"/>.
+    /// </summary>
+    /// <remarks>The same whatever the device's own culture, so that a counter never changes its look.</remarks>
+    public static string FormatAmount(long amount) => amount.ToString("N0", AmountCulture);
+
+    /// <summary>The invariant culture with blanks between digit groups, for texts that format amounts themselves.</summary>
+    public static CultureInfo AmountCulture { get; } = WithBlankGroups();
+
+    static CultureInfo WithBlankGroups()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NumberGroupSeparator = " ";
+        return CultureInfo.ReadOnly(culture);
+    }
+
     /// <summary>Shortens from 10,000 up, never rounding upwards: "12.3K", "1.15M", "123M".</summary>
     public static string FormatNumberWithThreeDigits(long value)
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Zedezir.Game.Core.Localisation;
@@ -35,7 +34,7 @@ public static class I18N
         try
         {
             return FormatText(
-                args.Length > 0 ? string.Format(CultureInfo.InvariantCulture, (string)entry, args) : (string)entry
+                args.Length > 0 ? string.Format(ZedezirUtils.AmountCulture, (string)entry, args) : (string)entry
             );
         }
         catch (Exception error) when (error is FormatException or InvalidCastException)

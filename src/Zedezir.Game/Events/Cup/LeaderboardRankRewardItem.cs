@@ -159,7 +159,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         if (member.playerId == "-1")
             return (main, "", null, "");
         var quality = ($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", Color.White);
-        var score = member.score.ToString("N0", CultureManager.deviceCulture);
+        var score = ZedezirUtils.FormatAmount(member.score);
         if (type is not RankingType.TOP_NETWORTH)
             return (main, description, quality, score);
         var netWorth = ZedezirInstaller.Resolve<PlayerUtils>().GetNetWorth(member.score);
@@ -268,7 +268,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         )
                         .Grow(),
                     Kit.Icon($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", 96),
-                    Kit.Literal(Lettering.Counter, member.score.ToString("N0", CultureManager.deviceCulture)).Width(220)
+                    Kit.Literal(Lettering.Counter, ZedezirUtils.FormatAmount(member.score)).Width(220)
                 )
             )
             .Highlighted(isPlayer)

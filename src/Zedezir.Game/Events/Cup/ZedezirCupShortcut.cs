@@ -108,7 +108,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         if (cupManager.IsRegistrationOpen())
             return I18N.GetText("screen.zedezir_cup_shortcut.join_now");
         if (cupManager.IsZedezirCupStarted())
-            return $"{cupManager.LastKnownRank}. · {cupManager.GetScore().ToString("N0", CultureManager.deviceCulture)}";
+            return $"{cupManager.LastKnownRank}. · {ZedezirUtils.FormatAmount(cupManager.GetScore())}";
         // After the end, with no reward due and registration closed, a countdown would only run below zero.
         return cupManager.DurationUntilStartOfCup() > 0
             ? I18N.GetText("screen.zedezir_cup_shortcut.starts_in")

@@ -159,7 +159,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                         ? price
                         : Kit.Literal(
                             Lettering.Caption,
-                            owned > 0 ? $"x{owned}"
+                            owned > 0 ? $"x{ZedezirUtils.FormatAmount(owned)}"
                                 : icon.IsFreeFromStart ? I18N.GetText("screen.newzedezircup.free")
                                 : I18N.GetText("screen.newzedezircup.locked")
                         )

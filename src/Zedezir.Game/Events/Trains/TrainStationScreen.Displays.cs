@@ -5,8 +5,7 @@ namespace Zedezir.Game.Events.Trains;
 public sealed partial class TrainStationScreen
 {
     /// <summary>A count with its thousands parted by blanks: 1 234 567.</summary>
-    public static string Count(long value) =>
-        value.ToString("#,##0", CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
+    public static string Count(long value) => ZedezirUtils.FormatAmount(value);
 
     public void SetCurrencyText(int currency, long value)
     {

@@ -38,7 +38,7 @@ public abstract class LabDraggableItem : DraggableItem
             .With(item);
     }
 
-    public void SetQuantityText(int count) => quantityText.Text = $"x{count}";
+    public void SetQuantityText(int count) => quantityText.Text = $"x{ZedezirUtils.FormatAmount(count)}";
 
     protected static IEnumerable<T> Under<T>(PointerEvent e)
         where T : Behaviour => Pointers.HitAll(e.Position).Select(hit => hit.Object.GetInParents<T>()).OfType<T>();

@@ -54,7 +54,7 @@ public sealed class PlantInfoScreenFertilizerButton : PlantTool
     protected override void OnDragBegin()
     {
         var cost = Plant!.GetBoostCostInFertilizers();
-        fertilizerQuantityText.Text = $"x{cost}";
+        fertilizerQuantityText.Text = $"x{ZedezirUtils.FormatAmount(cost)}";
         fertilizerQuantityText.Color = storage.GetFertilizerQuantity() < cost ? ZedezirColor.red : ZedezirColor.white;
         picture.Transform.LocalScale = Vec3.One * 1.2f;
     }

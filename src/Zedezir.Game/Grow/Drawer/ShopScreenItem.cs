@@ -104,7 +104,9 @@ public partial class ShopScreenItem : DraggableItem
             Strain { IsNewGreenHouseStrain: true } strain => StrainTypeText.GetStrainTypeColor(strain.StrainType),
             _ => Color.White,
         };
-        totalQuantityText.Text = item is FactoryProduct { IsUnlocked: true } product ? $"x{product.Quantity}" : "";
+        totalQuantityText.Text = item is FactoryProduct { IsUnlocked: true } product
+            ? $"x{ZedezirUtils.FormatAmount(product.Quantity)}"
+            : "";
         _priceLabel.Object.Active = item is Strain;
         priceTag.Active = item is Strain { IsUnlocked: true };
         icon.SetItem(item);

@@ -26,7 +26,7 @@ public sealed partial class DeeplinkManager
         var id = linkParams.GetValueOrDefault("id", "");
         if (GetBuilding(id) is not { } building)
         {
-            Log.Warning($"[DeeplinkManager] building could not be found with name {id}");
+            Log.Error($"[DeeplinkManager] building could not be found with name {id}");
             return;
         }
 
@@ -48,7 +48,7 @@ public sealed partial class DeeplinkManager
         var id = linkParams.GetValueOrDefault("id", "");
         if (GetActor(id) is not { } actor)
         {
-            Log.Warning($"[DeeplinkManager] actor id could not be found {id}");
+            Log.Error($"[DeeplinkManager] actor id could not be found {id}");
             return;
         }
         ActorDealManager.GetActorViewByActor(actor)?.OnTap(shouldMove: true);
@@ -58,7 +58,7 @@ public sealed partial class DeeplinkManager
     {
         if (!linkParams.TryGetValue("exclusive_offer", out var offer) || offer.Length == 0)
         {
-            Log.Warning(
+            Log.Error(
                 offer is null
                     ? "[DeeplinkManager] Unable to load special offer, param exclusive_offer is not set"
                     : "[DeeplinkManager] Unable to load special offer, param exclusive_offer is empty"
@@ -68,13 +68,22 @@ public sealed partial class DeeplinkManager
 
         _ = int.TryParse(offer, out var id);
         var package = inAppPackageManager.GetIAPPackageById(id);
-        if (package is null && (package = inAppPackageManager.GetIAPPackageByProductKey(offer)) is null)
+        if (package is not null)
+            Logger.Log(
+                $"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {package.ProductKey} Found from Id {id}",
+                3
+            );
+        else if ((package = inAppPackageManager.GetIAPPackageByProductKey(offer)) is not null)
+            Logger.Log(
+                $"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {package.ProductKey} Found from Product key",
+                3
+            );
+        else
         {
-            Log.Warning($"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {offer} doesn't exist");
+            Log.Error($"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {offer} doesn't exist");
             return;
         }
         id = package.Id;
-        Logger.Log($"[DeeplinkManager.UpdateSpecialOffer]: exclusive offer {package.ProductKey} Found from Id {id}", 3);
 
         inAppPackageManager.SpecialOfferPackage = package;
         List<IAPPackage> offers = [package];
@@ -106,7 +115,7 @@ public sealed partial class DeeplinkManager
         Logger.Log($"Loading stash deeplink parameters: {string.Join(", ", linkParams.Keys)}", 3);
         var challenge = linkParams.GetValueOrDefault("challenge") ?? linkParams.GetValueOrDefault("code", "");
         if (challenge.Length == 0)
-            Log.Warning("[DeeplinkManager] Unable to load stash url, param challenge is not set");
+            Log.Error("[DeeplinkManager] Unable to load stash url, param challenge is not set");
     }
 
     /// <summary>The address of this build from a list of them, each behind the mark of its store; null when none is for this build.</summary>

@@ -84,7 +84,7 @@ public sealed partial class DeeplinkManager
                 Log.Warning(validity.Message);
                 break;
             default:
-                Log.Warning($"[DeeplinkManager] {validity.Message}");
+                Log.Error($"[DeeplinkManager] {validity.Message}");
                 break;
         }
     }
@@ -103,7 +103,7 @@ public sealed partial class DeeplinkManager
             var segments = ParseZedezirUrl(link);
             if (segments.Length < 2)
             {
-                Log.Warning($"[DeeplinkManager] zedezir link does not contain at least an object and an action {link}");
+                Log.Error($"[DeeplinkManager] zedezir link does not contain at least an object and an action {link}");
                 return;
             }
             GetZedezirLinkAction(segments)?.Invoke();
@@ -162,12 +162,12 @@ public sealed partial class DeeplinkManager
         var (name, action) = (segments[0].ToLowerInvariant(), segments[^1].ToLowerInvariant());
         if (!LinkActions.TryGetValue(name, out var actions))
         {
-            Log.Warning($"[DeeplinkManager] zedezir link object name is not present in the dictionary {name}");
+            Log.Error($"[DeeplinkManager] zedezir link object name is not present in the dictionary {name}");
             return null;
         }
         if (!actions.TryGetValue(action, out var handler))
         {
-            Log.Warning($"[DeeplinkManager] zedezir link object action is not present in the dictionary {action}");
+            Log.Error($"[DeeplinkManager] zedezir link object action is not present in the dictionary {action}");
             return null;
         }
         return handler;
@@ -250,7 +250,7 @@ public sealed partial class DeeplinkManager
     {
         if (int.TryParse(id, out var number))
             return Actor.GetActorById(number);
-        Log.Warning($"[DeeplinkManager] actor id is not a numeric value {id}");
+        Log.Error($"[DeeplinkManager] actor id is not a numeric value {id}");
         return null;
     }
 }

@@ -142,21 +142,27 @@ public sealed class SupportDeskScreen : UIScreen<IScreenController>
         sendButton.SetDisabled();
         ServerRequest.SendSupportMessage(
             text,
-            metadata,
+            SupportMetadata.Fitted(metadata),
             reply =>
             {
                 isSending = false;
                 messageInput.Text = "";
                 ShowConversation(reply);
             },
-            _ =>
+            refusal =>
             {
                 isSending = false;
                 sendButton.SetBase();
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"));
+                FloatingTextManager.InvokeFloatingText(RefusalText(refusal));
             }
         );
     }
+
+    /// <summary>A refusal names what was wrong, so the player is not sent to try again what cannot go.</summary>
+    public static string RefusalText(JObject? refusal) =>
+        refusal?.Value<string>("message") is { Length: > 0 } reason
+            ? I18N.GetText("support.refused", reason)
+            : I18N.GetText("floating_text.server_failed");
 
     void ShowConversation(JObject reply)
     {

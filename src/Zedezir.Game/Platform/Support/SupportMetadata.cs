@@ -43,6 +43,72 @@ public static class SupportMetadata
             _ => "paying_user_4",
         };
 
+    /// <summary>The longest metadata, as compact JSON, that the desk's server takes with a message.</summary>
+    public const int LongestMetadata = 20_000;
+
+    /// <summary>
+    /// The bundle as it goes with a message: whole when it fits, else with the oldest log lines left out, and the
+    /// saved records too when even no log at all does not make it fit. The bundle handed in is not changed.
+    /// </summary>
+    public static JObject Fitted(JObject meta, int longest = LongestMetadata)
+    {
+        if (Length(meta) <= longest)
+            return meta;
+
+        var fitted = (JObject)meta.DeepClone();
+        if (fitted["customMetadata"] is not JObject custom)
+            return fitted;
+
+        var logs = custom.Value<string>("logs") is { } text ? ParseArray(text) : [];
+        if (
+            FitLogs(fitted, custom, logs, longest) == 0
+            && Length(fitted) > longest
+            && custom.ContainsKey("PlayerPrefs")
+        )
+        {
+            custom["PlayerPrefs"] = "{}";
+            FitLogs(fitted, custom, logs, longest);
+        }
+        return fitted;
+    }
+
+    /// <summary>Keeps as many of the newest log lines as fit, since they say the most about what just went wrong.</summary>
+    static int FitLogs(JObject meta, JObject custom, JArray logs, int longest)
+    {
+        if (!custom.ContainsKey("logs"))
+            return 0;
+
+        int kept = 0,
+            tooMany = logs.Count + 1;
+        while (tooMany - kept > 1)
+        {
+            var trying = (kept + tooMany) / 2;
+            custom["logs"] = Newest(logs, trying);
+            if (Length(meta) <= longest)
+                kept = trying;
+            else
+                tooMany = trying;
+        }
+        custom["logs"] = Newest(logs, kept);
+        return kept;
+    }
+
+    static string Newest(JArray logs, int count) => new JArray(logs.Skip(logs.Count - count)).ToString(Formatting.None);
+
+    static int Length(JObject meta) => meta.ToString(Formatting.None).Length;
+
+    static JArray ParseArray(string text)
+    {
+        try
+        {
+            return JToken.Parse(text) as JArray ?? [];
+        }
+        catch (JsonReaderException)
+        {
+            return [];
+        }
+    }
+
     /// <summary>
     /// The saved records as one JSON object, without any field that holds a token: a token signs the player in,
     /// and the desk has no need of it.

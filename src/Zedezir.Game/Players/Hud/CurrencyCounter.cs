@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.Game.Players.Hud;
 
 /// <summary>One currency's pill on the HUD, whose number counts to each new balance.</summary>
@@ -36,8 +34,7 @@ public sealed class CurrencyCounter : Behaviour
     /// Groups thousands with plain blanks on every device: the pill's font has no narrow or non-breaking space, and a dot
     /// between thousands reads as a decimal point beside the game's English texts.
     /// </summary>
-    public static string Format(long amount) =>
-        amount.ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', ' ');
+    public static string Format(long amount) => ZedezirUtils.FormatAmount(amount);
 
     /// <summary>Shows the balance at once, unless a count is under way, which ends on it.</summary>
     public void Refresh()

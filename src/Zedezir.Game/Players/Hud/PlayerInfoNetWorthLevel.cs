@@ -138,7 +138,7 @@ public sealed partial class PlayerInfoNetWorthLevel : Behaviour
         (netWorthPill.Alpha, netWorthPill.BlocksPointer) = (netWorth ? 1 : 0, netWorth);
     }
 
-    static string Grouped(long amount) => amount.ToString("N0", CultureManager.deviceCulture);
+    static string Grouped(long amount) => ZedezirUtils.FormatAmount(amount);
 
     static void Fill(ProgressBar bar, float fraction, bool runsFull)
     {

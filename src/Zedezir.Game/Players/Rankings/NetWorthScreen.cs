@@ -152,7 +152,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
         pageButtons[2].Object.Active = !FacebookManager.IsLimitedLogin && FacebookManager.HasFriendsPermission;
         var player = GameManager.GetPlayer();
         (icon.Sprite, playerScore.Text) = board.Monthly is null
-            ? (Sprites.Get("networth_icon"), player.GetTotalNetWorth().ToString("N0", CultureManager.deviceCulture))
+            ? (Sprites.Get("networth_icon"), ZedezirUtils.FormatAmount(player.GetTotalNetWorth()))
             : (resourcesManager.GetQualityRatingIcon(0), "-");
         OpenPage(0);
     }

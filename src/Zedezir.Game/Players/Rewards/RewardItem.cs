@@ -78,8 +78,8 @@ public partial class RewardItem(
     /// </summary>
     public string OddsQuantityText =>
         multiplier == NoMultiplier && MaxValue > Value
-            ? $"x{new RewardItem(this, Value, NoMultiplier).Quantity}-{new RewardItem(this, MaxValue, NoMultiplier).Quantity}"
-            : $"x{Quantity}";
+            ? $"x{ZedezirUtils.FormatAmount(new RewardItem(this, Value, NoMultiplier).Quantity)}-{ZedezirUtils.FormatAmount(new RewardItem(this, MaxValue, NoMultiplier).Quantity)}"
+            : $"x{ZedezirUtils.FormatAmount(Quantity)}";
 
     public int SoftCurrencyFromEconomy
     {

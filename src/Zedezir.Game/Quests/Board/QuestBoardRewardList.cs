@@ -132,9 +132,18 @@ public sealed class QuestBoardRewardItem : ScreenItem
             )
         );
         if (reward is RewardItem goods)
-            SetItem(goods.Item, $"{goods.Quantity:N0}", forceGrayScale, forceNaturalColor: !forceGrayScale);
+            SetItem(
+                goods.Item,
+                $"{ZedezirUtils.FormatAmount(goods.Quantity)}",
+                forceGrayScale,
+                forceNaturalColor: !forceGrayScale
+            );
         else if (reward is RewardExperience experience)
-            SetNonItem(Sprites.Get("experience_icon"), $"{experience.BaseQuantity:N0}", forceGrayScale);
+            SetNonItem(
+                Sprites.Get("experience_icon"),
+                $"{ZedezirUtils.FormatAmount(experience.BaseQuantity)}",
+                forceGrayScale
+            );
         else
             SetScreenDisplayable(reward.ScreenDisplayable);
     }

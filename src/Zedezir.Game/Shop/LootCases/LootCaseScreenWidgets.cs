@@ -73,7 +73,7 @@ public sealed class LootCaseScreenPrize : Behaviour
         flight = null;
         Group.Alpha = 0;
         image.SetItem(item);
-        quantity.Text = count == -1 ? I18N.GetText("new_strain_icon") : $"x{count}";
+        quantity.Text = count == -1 ? I18N.GetText("new_strain_icon") : $"x{ZedezirUtils.FormatAmount(count)}";
         flight = Tween
             .Value(Object, 0, 1, Flight, Pose)
             .With(Ease.OutBack)
@@ -160,7 +160,8 @@ public sealed class LootCaseScreenSummary : Behaviour
         var cell = pool[inUse++];
         cell.Object.SetParent(lines[line]);
         cell.Object.Active = true;
-        var count = prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{prize.Quantity}";
+        var count =
+            prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{ZedezirUtils.FormatAmount(prize.Quantity)}";
         cell.SetItem(prize.Item, count);
     }
 

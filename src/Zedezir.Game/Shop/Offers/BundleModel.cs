@@ -175,7 +175,9 @@ public sealed class SpecialOfferModel : Behaviour
         }
         FeaturedReward = rewards[0] as RewardItem;
         OfferRewardCells.Show(featureItem, rewards[0]);
-        featureItemQuantity.Text = FeaturedReward is { BaseQuantity: >= 2 } featured ? "x" + featured.BaseQuantity : "";
+        featureItemQuantity.Text = FeaturedReward is { BaseQuantity: >= 2 } featured
+            ? $"x{ZedezirUtils.FormatAmount(featured.BaseQuantity)}"
+            : "";
         featureItemName.Text = FeaturedReward?.Item?.Name ?? "";
         for (var cell = 0; cell < Cells; cell++)
         {
@@ -185,7 +187,7 @@ public sealed class SpecialOfferModel : Behaviour
             {
                 OfferRewardCells.Show(bundleItems[cell], reward);
                 if (reward is RewardItem item)
-                    bundleItems[cell].SetQuantityText("x" + item.BaseQuantity);
+                    bundleItems[cell].SetQuantityText($"x{ZedezirUtils.FormatAmount(item.BaseQuantity)}");
             }
         }
         upperShelf.Active = rewards.Count > 1;

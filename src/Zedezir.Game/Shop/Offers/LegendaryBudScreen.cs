@@ -169,7 +169,7 @@ public sealed class LegendaryBudScreenItem : Behaviour
     public void SetBuyButtonCallback(Action? callback) => buyButtonClickCallback = callback;
 
     public void SetScreenItem(EpicBud? bud, int quantity) =>
-        screenItem.SetItem(bud, "x" + quantity, forceNaturalColor: true);
+        screenItem.SetItem(bud, $"x{ZedezirUtils.FormatAmount(quantity)}", forceNaturalColor: true);
 
     public void SetPrice(string text) => buyButton.SetValueText(text);
 

@@ -117,7 +117,8 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
             OfferRewardCells.Show(bestReward, first);
             bestReward.SetQuantityTextActive(false);
             bestRewardName.Text = best.Name;
-            bestRewardQuantity.Text = first.BaseQuantity >= 2 ? $"<size=-10>x</size>{first.BaseQuantity}" : "";
+            bestRewardQuantity.Text =
+                first.BaseQuantity >= 2 ? $"<size=-10>x</size>{ZedezirUtils.FormatAmount(first.BaseQuantity)}" : "";
         }
         for (var cell = 0; cell < Cells; cell++)
         {

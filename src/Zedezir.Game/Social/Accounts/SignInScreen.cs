@@ -19,6 +19,9 @@ public sealed class SignInScreen : UIScreen<IScreenController>
 
     public bool IsLoadingFacebook => loadingFacebook;
 
+    /// <summary>Whether the friends network's button is in its able look, linked or not.</summary>
+    public bool IsFacebookButtonLive => facebookButton.IsEnabled && !facebookButton.Face.IsGrey;
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
@@ -116,16 +119,28 @@ public sealed class SignInScreen : UIScreen<IScreenController>
         googleButton.SetText(I18N.GetText(_gpPlugin.IsSignedIn() ? "button.sign_out" : "button.sign_in"));
     }
 
+    // A linked account's button is a live one: a greyed "Disconnect" that still acted read as broken, so it looks as
+    // able as it is and asks before it unlinks.
     void SetFacebookLabel(bool loggedIn)
     {
         facebookButton.SetText(I18N.GetText(loggedIn ? "disconnect" : "connect"));
-        if (loggedIn)
-            facebookButton.SetDisabled(OnFacebookClick);
-        else
-            facebookButton.SetBase();
+        facebookButton.SetBase();
     }
 
     void OnFacebookClick()
+    {
+        if (FacebookManager.IsLoggedIn)
+            GenericScreen.Show(
+                I18N.GetText("screen.signin.disconnect_title"),
+                I18N.GetText("screen.signin.disconnect_message", I18N.GetText("social_platform.facebook")),
+                RunFacebookAction,
+                GenericScreen.Dismiss
+            );
+        else
+            RunFacebookAction();
+    }
+
+    void RunFacebookAction()
     {
         loadingFacebook = true;
         facebookButton.SetDisabled();
@@ -137,7 +152,7 @@ public sealed class SignInScreen : UIScreen<IScreenController>
                 {
                     loadingFacebook = false;
                     if (facebookButton.Exists())
-                        SetFacebookLabel(false);
+                        Refresh();
                 },
                 () =>
                 {
@@ -156,7 +171,7 @@ public sealed class SignInScreen : UIScreen<IScreenController>
             {
                 loadingFacebook = false;
                 if (facebookButton.Exists())
-                    SetFacebookLabel(true);
+                    Refresh();
             },
             () =>
             {

@@ -275,7 +275,7 @@ public sealed partial class ChatContainer : Behaviour
         if (Guilds.GetMyGuildFromCache() is not { } guild)
             return;
         guildName.Text = RichText.Escape(GuildName);
-        totalNetworth.Text = TotalNetworth.ToString("N0", CultureManager.deviceCulture);
+        totalNetworth.Text = ZedezirUtils.FormatAmount(TotalNetworth);
         onlineMembers.Text = OnLineMembers;
         guildIcon.Show(guild);
         requestItemButton.Object.Active = ZedezirSettings.GetBool("social_share:is_feature_enabled", true);

@@ -147,7 +147,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
     void Redraw()
     {
         if (order.RequiredItem is { } good)
-            selectedScreenItem.SetItem(good, $"x{order.Chosen}");
+            selectedScreenItem.SetItem(good, $"x{ZedezirUtils.FormatAmount(order.Chosen)}");
         chosenText.Text = order.Chosen.ToString(CultureInfo.InvariantCulture);
         progressText.Text = I18N.GetText("screen.contribute.progress", order.Quantity - order.Missing, order.Quantity);
         quantityLongText.Text = $"{I18N.GetText("screen.contribute.you_have")} {order.Held}";

@@ -188,7 +188,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
     void SetRequirement(long value)
     {
         requirement = value;
-        requiredText.Text = requirement.ToString("N0", CultureManager.deviceCulture);
+        requiredText.Text = ZedezirUtils.FormatAmount(requirement);
     }
 
     void OnStockChanged(EventData _) => ColourPrice();

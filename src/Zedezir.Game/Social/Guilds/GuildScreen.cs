@@ -783,7 +783,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     public static string TypeText(int type) =>
         I18N.GetText("screen.guild.type." + type.ToString(CultureInfo.InvariantCulture));
 
-    static string Number(long value) => value.ToString("N0", CultureManager.deviceCulture);
+    static string Number(long value) => ZedezirUtils.FormatAmount(value);
 
     /// <summary>Online now, or how long ago the member was last seen.</summary>
     public static string ActivityText(GuildMember member)

@@ -9,7 +9,7 @@ public sealed partial class MailboxScreen
         bodyContainer = null!,
         rewardContainer = null!,
         rewardItems = null!,
-        generalLinkContainer = null!,
+        bottomButtonContainer = null!,
         currentBundleImageContainer = null!;
     Label contentTitle = null!,
         claimedGiftText = null!,
@@ -17,9 +17,12 @@ public sealed partial class MailboxScreen
         moreText = null!,
         clickForInfoText = null!;
     Button featuredImageHalf = null!,
+        featuredImageFull = null!,
         currentBundleButton = null!;
+    EmbeddedVideoElement videoRendererFull = null!;
     readonly ScreenItem[] rewardScreenItems = new ScreenItem[BundleSlotCount];
-    Image featuredImage = null!;
+    Image featuredImage = null!,
+        featuredImageFullPicture = null!;
     MultiColorButton confirmButton = null!,
         claimGiftButton = null!,
         collectAllButton = null!,
@@ -41,6 +44,11 @@ public sealed partial class MailboxScreen
                             Kit.Showcase(out featuredImage, 1050, 330)
                                 .Clickable(out featuredImageHalf)
                                 .Named("Picture"),
+                            Kit.Showcase(out featuredImageFullPicture, 1050, 640)
+                                .Clickable(out featuredImageFull)
+                                .Named("FullPicture")
+                                .Hidden(),
+                            EmbeddedVideoElement.Create(out videoRendererFull).Size(1050, 590).Hidden(),
                             BundlePreview(),
                             Column([
                                     .. messageLinks.Select(
@@ -61,7 +69,7 @@ public sealed partial class MailboxScreen
                             Kit.Buttons(
                                     Kit.Button(out generalLink, Tone.Secondary, "screen.mailbox.more").Named("Link")
                                 )
-                                .As(out generalLinkContainer)
+                                .As(out bottomButtonContainer)
                         )
                         .Gap(Spacing.Row)
                         .Grow()

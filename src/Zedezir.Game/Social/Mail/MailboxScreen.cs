@@ -36,7 +36,10 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     public MailboxNotification? OpenNotification => openNotification;
 
     /// <summary>The picture on show, if any.</summary>
-    public Sprite? ShownPicture => featuredImageHalf.Object.Active ? featuredImage.Sprite : null;
+    public Sprite? ShownPicture =>
+        featuredImageHalf.Object.Active ? featuredImage.Sprite
+        : featuredImageFull.Object.Active ? featuredImageFullPicture.Sprite
+        : null;
 
     /// <summary>Whether the bundle preview is on show instead of a picture.</summary>
     public bool ShowsBundle => currentBundleImageContainer.Active;
@@ -63,8 +66,9 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         claimGiftButton.SetListener(OnClaimGift);
         collectAllButton.SetListener(OnClaimAllClicked);
         featuredImageHalf.Clicked.Add(() => imageLinkAction?.Invoke());
+        featuredImageFull.Clicked.Add(() => imageLinkAction?.Invoke());
+        videoRendererFull.SetIsMuted(true);
         currentBundleButton.Clicked.Add(() => imageLinkAction?.Invoke());
-        generalLink.SetListener(() => OpenLink(openNotification?.GeneralLink ?? ""));
     }
 
     protected override void OnAfterHide()
@@ -78,6 +82,27 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     protected override void OnOverlayButtonClick() { }
 
     public void OnCloseButtonClick() => Hide();
+
+    /// <summary>
+    /// A link button is shown only for a link that can be followed; one that leaves the game has the grey look, and
+    /// still follows it.
+    /// </summary>
+    public void SetButtonLink(MultiColorButton button, string? url)
+    {
+        var response = DeeplinkManager.Instance.IsUrlValid(url ?? "");
+        button.Object.Active = response.Code == UrlValidityResponse.ResponseCode.Ok;
+        if (!button.Object.Active)
+            return;
+        button.SetListener(() => OpenLink(url!));
+        if (response.Message == "external url")
+            button.SetDisabled(() => OpenLink(url!));
+        else
+            button.SetBase();
+    }
+
+    /// <summary>The bottom link button as the open message left it: shown, and in its able look.</summary>
+    public (bool Shown, bool Able) BottomLink =>
+        (bottomButtonContainer.IsActiveInScene && generalLink.Object.IsActiveInScene, !generalLink.Face.IsGrey);
 
     void LoadNoticationScrollView()
     {
@@ -106,9 +131,12 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         (selectedElement, openNotification) = (row, notification);
 
         featuredImageHalf.Object.Active = false;
+        featuredImageFull.Object.Active = false;
+        videoRendererFull.Object.Parent!.Active = false;
         currentBundleImageContainer.Active = false;
         rewardContainer.Active = false;
-        generalLinkContainer.Active = IsLink(notification.GeneralLink);
+        bottomButtonContainer.Active = IsLink(notification.GeneralLink);
+        SetButtonLink(generalLink, notification.GeneralLink);
         var hasBody = notification.Type != MailboxNotification.MessageType.fullImage;
         bodyContainer.Active = hasBody;
         contentTitle.Text = I18N.GetTextOrDefault(notification.Title, notification.Title);
@@ -172,7 +200,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             var quantity =
                 index == 0 && reward is RewardItem { BaseQuantity: 1 }
                     ? ""
-                    : $"<size=-10>x</size>{BaseQuantity(reward)}";
+                    : $"<size=-10>x</size>{ZedezirUtils.FormatAmount(BaseQuantity(reward))}";
             OfferRewardCells.Show(slot, reward, quantity);
         }
         featuredImageHalf.Object.Active = false;
@@ -182,23 +210,41 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     /// <summary>
     /// A gift's amount as its claim credits it: bucks with the guild centre's bonus, as the cup's end screen showed them.
     /// </summary>
-    public static string GiftQuantityText(RewardItem item) => $"<size=-10>x</size>{item.Quantity}";
+    public static string GiftQuantityText(RewardItem item) =>
+        $"<size=-10>x</size>{ZedezirUtils.FormatAmount(item.Quantity)}";
 
     static long BaseQuantity(Reward reward) => reward is RewardItem item ? item.BaseQuantity : reward.Value;
 
+    /// <summary>The video that the open message shows, paused until the player starts it.</summary>
+    public EmbeddedVideoElement? activeVideoPlayer { get; private set; }
+
+    // A full picture fills the pane; a half one sits above the text; a video stands where a full picture would.
     void ShowPicture(MailboxNotification notification)
     {
-        if (notification.Type == MailboxNotification.MessageType.currentBundle && LoadCurrentBundle())
-            return;
-        var hasPicture =
-            notification.Image is not null
-            && notification.Type
-                is MailboxNotification.MessageType.halfImage
-                    or MailboxNotification.MessageType.fullImage
-                    or MailboxNotification.MessageType.currentBundle;
-        featuredImageHalf.Object.Active = hasPicture;
-        if (hasPicture)
+        var (button, picture) = notification.Type switch
+        {
+            MailboxNotification.MessageType.halfImage => (featuredImageHalf, featuredImage),
+            MailboxNotification.MessageType.fullImage => (featuredImageFull, featuredImageFullPicture),
+            _ => ((Button?)null, (Image?)null),
+        };
+        if (notification.Image is not null && button is not null)
+        {
+            picture!.Sprite = notification.Image;
+            button.Object.Active = true;
+        }
+        else if (notification.IsVideo)
+        {
+            videoRendererFull.Object.Parent!.Active = true;
+            videoRendererFull.VideoPlayer.Url = notification.VideoPath ?? "";
+            videoRendererFull.OnPauseVideoButtonPressed();
+            activeVideoPlayer = videoRendererFull;
+        }
+        else if (notification.Type == MailboxNotification.MessageType.currentBundle && !LoadCurrentBundle())
+        {
             featuredImage.Sprite = notification.Image;
+            featuredImageHalf.Object.Active = notification.Image is not null;
+            currentBundleImageContainer.Active = false;
+        }
     }
 
     void LoadMessages(MailboxNotification notification)
@@ -225,7 +271,10 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             if (reward is RewardItem item && item.Item is { } shown)
                 cell.SetItem(shown, GiftQuantityText(item), forceNaturalColor: true);
             else
-                cell.SetNonItem(Sprites.Get("icon_gift"), $"<size=-10>x</size>{reward.Value}");
+                cell.SetNonItem(
+                    Sprites.Get("icon_gift"),
+                    $"<size=-10>x</size>{ZedezirUtils.FormatAmount(reward.Value)}"
+                );
             rewardElements.Add(cell);
         }
         ShowClaimed(gift.claimed);

@@ -35,6 +35,9 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
     {
         confirmButton.SetListener(OnButtonClick);
         featuredImageButton.Clicked.Add(() => imageLinkAction?.Invoke());
+        featuredImageFull.Clicked.Add(() => imageLinkAction?.Invoke());
+        videoRendererHalf.SetIsMuted(true);
+        videoRendererFull.SetIsMuted(true);
     }
 
     protected override void OnOverlayButtonClick() { }
@@ -79,14 +82,40 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
             ShowPicture(loaded);
     }
 
+    /// <summary>The video that the message shows, paused until the player starts it.</summary>
+    public EmbeddedVideoElement? activeVideoPlayer { get; private set; }
+
+    /// <summary>The picture on show, on the half or the full showcase; null when there is none.</summary>
+    public Sprite? ShownPicture =>
+        featuredImageButton.Object.Active ? featuredImage.Sprite
+        : featuredImageFull.Object.Active ? featuredImageFullPicture.Sprite
+        : null;
+
+    // A full picture or video takes the height of a half one and its text together.
     void ShowPicture(MessageOfTheDay shown)
     {
-        var hasPicture =
-            shown.Image is not null
-            && shown.Type is MessageOfTheDay.MessageType.halfImage or MessageOfTheDay.MessageType.fullImage;
-        featuredImageButton.Object.Active = hasPicture;
-        if (hasPicture)
-            featuredImage.Sprite = shown.Image;
+        featuredImageButton.Object.Active = featuredImageFull.Object.Active = false;
+        videoRendererHalf.Object.Parent!.Active = videoRendererFull.Object.Parent!.Active = false;
+        var full = shown.Type == MessageOfTheDay.MessageType.fullImage;
+        var (button, picture, video) = shown.Type switch
+        {
+            MessageOfTheDay.MessageType.halfImage => (featuredImageButton, featuredImage, videoRendererHalf),
+            MessageOfTheDay.MessageType.fullImage => (featuredImageFull, featuredImageFullPicture, videoRendererFull),
+            _ => ((Button?)null, (Image?)null, (EmbeddedVideoElement?)null),
+        };
+        if (shown.Image is not null && button is not null)
+        {
+            picture!.Sprite = shown.Image;
+            button.Object.Active = true;
+        }
+        else if (video is not null && shown.imageUrl?.EndsWith(".mp4", StringComparison.Ordinal) == true)
+        {
+            video.Object.Parent!.Active = true;
+            video.VideoPlayer.Url = shown.imageUrl;
+            video.OnPauseVideoButtonPressed();
+            activeVideoPlayer = video;
+        }
+        textRows.Active = !full;
     }
 
     public void OpenLink(string link)

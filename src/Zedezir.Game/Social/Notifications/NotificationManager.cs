@@ -17,6 +17,8 @@ public enum NotificationType
 /// </summary>
 public sealed class NotificationManager : Behaviour
 {
+    const int ThirstyPlantMinutes = 10;
+
     static readonly Dictionary<NotificationType, (string Title, string Content)> DefaultTexts = new()
     {
         [NotificationType.WaterReminder] = (
@@ -197,6 +199,21 @@ public sealed class NotificationManager : Behaviour
             ScheduleInactiveReminder();
     }
 
+    /// <summary>
+    /// A plant already waiting for water when the player leaves, as a new one waits for its first drink, has no
+    /// reminder still to come: it is reminded of a little after the player has gone.
+    /// </summary>
+    public void RemindOfThirstyPlants()
+    {
+        if (
+            ZoneObject
+                .GetAllZoneObjects()
+                .OfType<GrowStationView>()
+                .Any(station => station.GetPlantSpotView()?.GetPlant()?.IsWaterReadyToShow() == true)
+        )
+            ScheduleNotification(NotificationType.WaterReminder, Clock.Now.AddMinutes(ThirstyPlantMinutes));
+    }
+
     public void ScheduleInactiveReminder()
     {
         if (_notificationPlugIn is null)
@@ -307,6 +324,7 @@ public sealed class NotificationManager : Behaviour
 
     void ScheduleAll()
     {
+        RemindOfThirstyPlants();
         FireKnownTypeNotification();
         FireOtherNotifications();
     }

@@ -47,25 +47,45 @@ public sealed class InformationScreen : UIScreen<IScreenController>
         base.OnBeforeShow();
         soundManager.PlayDuzuDezoPageUp();
         settingsTab.SetActive(force: true);
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        settingsTab.SetActive(force: true);
     }
 
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
         soundManager.PlayDuzuDezoPageDn();
+        CameraWalker.DestroyRenderingCamera();
     }
 
     public void OnSettingsTabButtonClick()
     {
         titleText.Text = I18N.GetText("settings");
         settings.Refresh();
+        FromTheTop(settings);
     }
 
     public void OnLanguagesTabButtonClick()
     {
         titleText.Text = I18N.GetText("screen.languages");
         languagesScreen.Init();
+        FromTheTop(languagesScreen);
     }
+
+    /// <summary>A tab opens at its start, whatever it was scrolled to when it was last left.</summary>
+    static void FromTheTop(Behaviour page)
+    {
+        if (page.Object.GetInChildren<ScrollView>(includeInactive: true) is { } view)
+            (view.Horizontal, view.Vertical) = (0, 1);
+    }
+
+    /// <summary>How far down the settings tab is scrolled: 1 at its top.</summary>
+    public float SettingsScroll => settings.Object.GetInChildren<ScrollView>(includeInactive: true)?.Vertical ?? 1;
 
     /// <summary>Opens the screen on its languages tab.</summary>
     public void ShowLanguages()

@@ -218,7 +218,7 @@ public sealed class LanguageItem : Behaviour
     // Another language's texts in place of this one's would be stored under its name, so a fallback fails too.
     void Fail()
     {
-        Log.Warning($"[LanguageItem] {{OnGetLanguageFail}}: Failed to load new language. LANGUAGE-> {LanguageName}");
+        Log.Error($"[LanguageItem] {{OnGetLanguageFail}}: Failed to load new language. LANGUAGE-> {LanguageName}");
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.language_failed"), FTSize.BIG);
         LoadingVignetteScreen.HideLoading(EnableInteractable);
     }

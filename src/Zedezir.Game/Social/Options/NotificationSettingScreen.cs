@@ -26,6 +26,14 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
     Toggle[] ReminderToggles =>
         [enableWaterReminder, enableHarvestReminder, enableResearchComplete, enableInactiveReminder];
 
+    static readonly string[] ReminderKeys =
+    [
+        NotificationSwitches.EnableWaterReminder,
+        NotificationSwitches.EnableHarvestReminder,
+        NotificationSwitches.EnableResearchComplete,
+        NotificationSwitches.EnableInactiveReminder,
+    ];
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
@@ -108,10 +116,15 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
             allow(on);
         });
 
+    // With every reminder off, the single switches read off too, though each keeps its own choice for when the
+    // reminders come back on.
     void SetRemindersInteractable(bool on)
     {
-        foreach (var toggle in ReminderToggles)
+        foreach (var (toggle, key) in ReminderToggles.Zip(ReminderKeys))
+        {
             toggle.Interactable = on;
+            toggle.SetSilently(on && NotificationSwitches.IsOn(key));
+        }
     }
 
     static SceneObject Row(out Toggle toggle, string key, string preference) =>

@@ -68,7 +68,7 @@ public static class RatingManager
     public static void ShowRatingScreenFromMultiple5BootIfApplicable() { }
 
     /// <summary>The settings' review button, which any player may use who has not given a good rating.</summary>
-    public static void ShowRatingScreenFromSettings()
+    public static void ShowRatingScreenFromSettingsIfApplicable()
     {
         if (!CanRateFromSettings() && ratingPersistence.starValue.Get() is not null)
         {

@@ -14,8 +14,14 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
     const float TagsWithCommentHeight = 550;
     const int LongestComment = 500;
 
+    const float UncleWidth = 330;
+    const float UncleHeight = 380;
+
     RatingScreenStar[] stars = [];
     RatingScreenTag[] tags = [];
+    ZedezirSkeletonController uncle = null!;
+    Sprite? rateStar;
+    Sprite? rateStarEmpty;
     Label starText = null!;
     SceneObject tagContainer = null!;
     SceneObject commentField = null!;
@@ -45,6 +51,11 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
     public int? SelectedStarValue => selectedStarValue;
     public bool AreTagsShown => tagContainer.Active;
     public bool IsCommentShown => commentField.Active;
+    public Sprite RateStar => rateStar ??= Sprites.Get("star_full");
+    public Sprite RateStarEmpty => rateStarEmpty ??= Sprites.Get("star_empty");
+
+    /// <summary>The uncle's clip of the moment: he perks up at each reason picked, and calms at each dropped.</summary>
+    public string? UncleAnimation { get; private set; }
 
     protected override SceneObject Layout()
     {
@@ -56,8 +67,14 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
             width: 1600,
             Kit.Ribbon("screen.rating.title"),
             Kit.Inset(
-                Kit.Text(out starText, Lettering.Heading),
-                Kit.Line([.. stars.Select(star => star.Create(StarSize))]).Named("Stars"),
+                Kit.Line(
+                    ZedezirSkeletonController.Create(out uncle, UncleWidth, UncleHeight).Named("Uncle"),
+                    Kit.Stack(
+                            Kit.Text(out starText, Lettering.Heading),
+                            Kit.Line([.. stars.Select(star => star.Create(StarSize, this))]).Named("Stars")
+                        )
+                        .Grow()
+                ),
                 Kit.Stack(
                         Kit.Text(Lettering.Label, "screen.rating.what_went_wrong"),
                         Grid(3).Gap(Spacing.Cell).Holding([.. tags.Select(tag => tag.Create())]),
@@ -76,6 +93,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
 
     protected override void OnInit()
     {
+        uncle.SetSkeletonData(CharacterRigs.Bust($"{ActorKey.uncle}"));
         inputField.CharacterLimit = LongestComment;
         submitButton.SetListener(() => Leave(Options.Review));
         maybeLaterButton.SetListener(() => Leave(Options.MaybeLater));
@@ -93,11 +111,13 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         selectedStarValue = null;
         foreach (var star in stars)
             star.SetLit(false);
+        PlayUncle("normal", loop: true);
         selectedTagIndexes = [];
         foreach (var tag in tags)
             tag.SetSelected(false);
         ShowComment(false);
         tagContainer.Active = false;
+        CameraWalker.RenderingCamera();
         screenExit?.Object.Active = false;
         dontAskAgainButton.Object.Active = !RatingManager.IsFirstViewing();
         submitButton.SetDisabled();
@@ -124,6 +144,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
                 OpenStorePage();
         }
         RatingManager.SendAnalytics(selectedOption);
+        CameraWalker.DestroyRenderingCamera();
         EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar);
         EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag);
     }
@@ -152,6 +173,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         var isSelected = !selected.Remove(index);
         if (isSelected)
             selected.Add(index);
+        PlayUncle(isSelected ? "exclamation" : "normal", loop: true);
         foreach (var tag in tags.Where(tag => tag.TagIndex == index))
             tag.SetSelected(isSelected);
         if (index != COMMENT_TAG_INDEX)
@@ -160,6 +182,12 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         ShowComment(isSelected);
         if (isSelected)
             inputField.Focus();
+    }
+
+    void PlayUncle(string clip, bool loop)
+    {
+        UncleAnimation = clip;
+        uncle.PlayAnimation(clip, loop);
     }
 
     void ShowComment(bool on)
@@ -193,17 +221,19 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
 public sealed class RatingScreenStar(int value) : Behaviour
 {
     Image star = null!;
+    RatingScreen screen = null!;
 
     public int Value => value;
 
-    public SceneObject Create(float size)
+    public SceneObject Create(float size, RatingScreen owner)
     {
+        screen = owner;
         var root = Kit.Icon(out star, "star_empty", size).Named($"Star_{value}").Clickable(out var button).With(this);
-        button.Clicked.Add(() => ScreenManager.GetScreen<RatingScreen>().ChooseStars(value));
+        button.Clicked.Add(() => screen.ChooseStars(value));
         return root;
     }
 
-    public void SetLit(bool lit) => star.Sprite = Sprites.Get(lit ? "star_full" : "star_empty");
+    public void SetLit(bool lit) => star.Sprite = lit ? screen.RateStar : screen.RateStarEmpty;
 }
 
 /// <summary>One of the reasons that a low rating may give; a click selects or drops it.</summary>

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Zedezir.Game.Social.Options;
 
 /// <summary>The settings tab of the information screen: sound, account, reminders, support, legal texts and identifiers.</summary>
@@ -148,18 +150,19 @@ public sealed class SettingsScreen : Behaviour
     {
         isStarted = true;
         deviceIdText.Text = I18N.GetText("screen.settings.device_id", AnalyticsJournal.UserId);
-        qvxIdText.Text = I18N.GetText("screen.settings.player_id", ZedezirIdentifier.QVXIdentifer, App.Version);
+        qvxIdText.Text = I18N.GetText(
+            "screen.settings.player_id",
+            ZedezirIdentifier.QVXIdentifer,
+            ClientFacts.VersionText
+        );
 
         bugButton.Object.Active =
             SettingsPersistence.Instance.isDebugEnabled.Get() || ServerConfig.IsDevelopmentBuild();
         bugButton.SetListener(DebugConsole.Open);
         legalButton.SetListener(() =>
-            GenericScreen.Show(
-                I18N.GetText("screen.legal_attributions.title"),
-                I18N.GetText("screen.legal_attributions.body"),
-                GenericScreen.Dismiss,
-                width: 1850
-            )
+            ScreenManager
+                .GetScreen<LicenseScreen>()
+                .Show(new LicenseScreenController(I18N.GetText("screen.legal_attributions.title"), LegalAttributions()))
         );
         privacyPolicyButton.SetListener(() =>
             LicenseScreen.Show("screen.privacy_policy.title", "screen.privacy_policy.message")
@@ -168,8 +171,9 @@ public sealed class SettingsScreen : Behaviour
             LicenseScreen.Show("screen.terms_of_use.title", "screen.terms_of_use.message")
         );
         supportButton.SetListener(HelpShiftManager.ShowFAQs);
-        leaveReviewButton.SetListener(RatingManager.ShowRatingScreenFromSettings);
+        leaveReviewButton.SetListener(RatingManager.ShowRatingScreenFromSettingsIfApplicable);
         restoreIAPButton.SetListener(OnRestoreIAPButtonClicked);
+        restoreIAPButton.Object.Active = false;
 
         pushNotificationButton.Object.Active = !GPForPCPlatform.IsPC;
         pushNotificationButton.SetListener(() =>
@@ -224,6 +228,19 @@ public sealed class SettingsScreen : Behaviour
     }
 
     /// <summary>The accounts that the game knows the player signed in with.</summary>
+    /// <summary>What the game is built on: a line for every library that it ships, each with its licence.</summary>
+    public static string LegalAttributions() =>
+        string.Join(
+            "\n\n",
+            [
+                I18N.GetText("screen.legal_attributions.body"),
+                .. I18N.GetTexts($"^{Regex.Escape(LibraryKeyPrefix)}").Select(line => $"• {line}"),
+            ]
+        );
+
+    /// <summary>Each shipped library's line is the text of this prefix and its package id.</summary>
+    public const string LibraryKeyPrefix = "screen.legal_attributions.library.";
+
     public static IEnumerable<SocialPlatform> LinkedAccounts(IGooglePlayPlugin googlePlayPlugin)
     {
         if (FacebookManager.IsLoggedIn)

@@ -3,7 +3,14 @@ namespace Zedezir.Game.Social.Profiles;
 public sealed partial class PlayerProfileScreen
 {
     /// <summary>One of the best strains on the cup's block.</summary>
-    sealed record TopStrainItem(SceneObject Root, Label Name, Label Value, Image Icon);
+    sealed record TopStrainItem(
+        SceneObject Root,
+        Label Name,
+        Label Value,
+        Image Icon,
+        ItemImage ItemImage,
+        Image Hexagon
+    );
 
     const int TopStrainSlots = 3;
 
@@ -74,12 +81,18 @@ public sealed partial class PlayerProfileScreen
     {
         var root = Kit.Well(
             Kit.Line(
-                Kit.Icon(out var icon, "tick_icon_1", 80),
-                Column(Kit.Text(out var name, Lettering.Label.Left), Kit.Text(out var value, Lettering.Caption.Left))
+                Overlay(Kit.Icon(out var hexagon, null, 130), ItemImage.Create(out var strain, 110)).Size(130, 130),
+                Column(
+                        Kit.Text(out var name, Lettering.Label.Left),
+                        Kit.Line(
+                            Kit.Icon(out var icon, "tick_icon_1", 56),
+                            Kit.Text(out var value, Lettering.Caption.Left)
+                        )
+                    )
                     .Grow()
             )
         );
-        item = new TopStrainItem(root, name, value, icon);
+        item = new TopStrainItem(root, name, value, icon, strain, hexagon);
         return root;
     }
 }

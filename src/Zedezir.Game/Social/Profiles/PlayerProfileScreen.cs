@@ -84,13 +84,17 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     {
         base.OnBeforeHide();
         playerImage.Sprite = Sprites.Get(DefaultAvatar);
+        foreach (var slot in listCars)
+            slot.Object.Active = false;
+        foreach (var slot in topStrainItems)
+            slot.Root.Active = false;
     }
 
     void SetTitle(PlayerProfile shown)
     {
         playerName.Text = RichText.Escape(ReportedNames.NameOf(shown.Member));
         playerLevel.Text = $"{shown.level}";
-        playerNetWorthTier.Text = shown.networth.ToString("N0", CultureManager.deviceCulture);
+        playerNetWorthTier.Text = ZedezirUtils.FormatAmount(shown.networth);
         var step = playerUtils.GetNetWorth(shown.networth);
         playerNetWorthQuantity.Text = step.Achievement;
         playerImageNetWorthRank.Color = NetWorth.GetColor(step.Tier);
@@ -130,11 +134,32 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
             slot.Name.Text = RichText.Escape(strain.ShownName);
             slot.Value.Text = $"{strain.score}";
             slot.Icon.Sprite = resourcesManager.GetQualityRatingIcon(Strain.GetStars(strain.score));
+            var (background, foreground) = (BackgroundIcon(strain), CupIcon(strain.zedezirCupStrainIconForegroundId));
+            slot.ItemImage.SetItem(new ZedezirCupStrain(strain.name, background, foreground), forceNaturalColor: true);
+            slot.Hexagon.Sprite = resourcesManager.GetStrainIconHexagon(
+                new[] { background, foreground }
+                    .Select(part => part?.Rarity ?? Rarity.COMMON)
+                    .MaxBy(rarity => Item.Weights[rarity])
+            );
         }
         noZedezirCupText.Object.Active = strains.Count == 0;
         leagueText.Text = shown.position == 0 ? "-" : $"# {shown.position}";
         var trophy = $"trophy_tier_{PlayerProfile.TrophyOf(shown.tier_id)}";
         trophyImage.Sprite = Sprites.Find(trophy) ?? Sprites.Get("icon_trophy");
+    }
+
+    ZedezirCupStrainIcon? CupIcon(int id) => itemDatabase.GetItem(id) as ZedezirCupStrainIcon;
+
+    /// <summary>The chosen background, else one of the icons picked by the id, so that every strain has a face.</summary>
+    ZedezirCupStrainIcon? BackgroundIcon(PlayerProfileBestStrain strain)
+    {
+        if (CupIcon(strain.zedezirCupStrainIconBackgroundId) is { } chosen)
+            return chosen;
+        var icons = itemDatabase.GetItems(ItemCategory.ZedezirCupStrainIcon);
+        // A missing id (-1) has no place among them: the first icon stands in.
+        return icons.Length == 0
+            ? null
+            : icons[Math.Max(0, strain.zedezirCupStrainIconBackgroundId) % icons.Length] as ZedezirCupStrainIcon;
     }
 
     void SetCars(PlayerProfile shown)

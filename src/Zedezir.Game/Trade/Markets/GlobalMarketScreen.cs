@@ -382,7 +382,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         refreshADSButton.Object.Active = !isLoading && !vip && ads;
         refreshADSButtonVip.Object.Active = !isLoading && vip && ads;
         if (vip)
-            refreshADSButtonText.Text = $"x{VipPersistence.Instance.GlobalMarketRefreshes}";
+            refreshADSButtonText.Text = $"x{ZedezirUtils.FormatAmount(VipPersistence.Instance.GlobalMarketRefreshes)}";
     }
 
     void ShowCachedSales()

@@ -272,7 +272,7 @@ public sealed partial class LocalMarketScreenItem
     {
         SetPriceContainer(true);
         if (MarketSale is { } sale)
-            SetItem(sale.Item, $"x{sale.Quantity}", forceGrayScale: true);
+            SetItem(sale.Item, $"x{ZedezirUtils.FormatAmount(sale.Quantity)}", forceGrayScale: true);
         (background.Color, background.LipColor) = (Palette.Gold.Light, Palette.Gold.Dark);
         saleOffTag.Active = false;
         canClick = false;

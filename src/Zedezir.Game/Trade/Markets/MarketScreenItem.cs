@@ -29,7 +29,7 @@ public abstract class MarketScreenItem : ScreenItem
         else
         {
             itemImage.Object.Active = true;
-            SetItem(sale.Item, $"x{sale.Quantity}", forceGrayScale: sale.IsSold);
+            SetItem(sale.Item, $"x{ZedezirUtils.FormatAmount(sale.Quantity)}", forceGrayScale: sale.IsSold);
         }
         SetBackgroundImage();
         SetPriceContainer(false);
@@ -48,7 +48,8 @@ public abstract class MarketScreenItem : ScreenItem
             return;
         var showsSold = sale.IsSold || forceIsSold;
         priceIcon.Object.Active = !showsSold || IsOwnMarket;
-        priceText.Text = showsSold && !IsOwnMarket ? I18N.GetText("sold") : $"{sale.TotalPrice:N0}";
+        priceText.Text =
+            showsSold && !IsOwnMarket ? I18N.GetText("sold") : $"{ZedezirUtils.FormatAmount(sale.TotalPrice)}";
     }
 
     public override void OnPointerDown(PointerEvent e) => downPosition = e.Position;

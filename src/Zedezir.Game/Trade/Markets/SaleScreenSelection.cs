@@ -299,8 +299,8 @@ public sealed partial class SaleScreenSelection : Behaviour
         if (selectedItem is not { } good)
             return;
         nameText.Text = $"{I18N.GetText("button.sell")} {good.Item.Name}";
-        selectedScreenItem.SetItem(good.Item, $"x{Quantity}");
-        priceText.Text = $"{price:N0}";
+        selectedScreenItem.SetItem(good.Item, $"x{ZedezirUtils.FormatAmount(Quantity)}");
+        priceText.Text = $"{ZedezirUtils.FormatAmount(price)}";
         addItemButton.SetAvailable(Quantity < Cap);
         removeItemButton.SetAvailable(Quantity >= 2);
         addPriceButton.SetAvailable(price < MaxTotal);

@@ -50,7 +50,7 @@ public static class CharacterRigs
     static readonly Clip[] BustClips =
     [
         Breathing("idle"),
-        Breathing("normal"),
+        Breathing("normal").Keys("Excited", Channel.Active, (0, 0)).Keys("Calm", Channel.Active, (0, 1)),
         Breathing("exclamation").Keys("Excited", Channel.Active, (0, 1)).Keys("Calm", Channel.Active, (0, 0)),
     ];
 

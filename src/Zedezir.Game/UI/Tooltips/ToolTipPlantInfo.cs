@@ -33,7 +33,11 @@ public sealed class ToolTipPlantInfo : ToolTip<IToolTipPlantInfoScreenController
         strainNameText.Text = strain.Name;
 
         AddBoxItem(I18N.GetText("yield"), $"{strain.GetMinYield()}~{strain.GetMaxYield()}", Sprites.Get("bud_icon"));
-        AddBoxItem(I18N.GetText("watering"), $"x{strain.GetWateringTimes()}", Sprites.Get("water_icon"));
+        AddBoxItem(
+            I18N.GetText("watering"),
+            $"x{ZedezirUtils.FormatAmount(strain.GetWateringTimes())}",
+            Sprites.Get("water_icon")
+        );
         SetTemperature(strain.GetTemperature(), FeatureManager.IsUnlocked(FeatureType.COOLING));
         AddItem(
             I18N.GetText("screen.tooltip.production_time"),

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.Game.UI.Widgets;
 
 /// <summary>Keeps a label at the player's bucks or diamonds, counting to each new amount.</summary>
@@ -56,6 +54,6 @@ public sealed class CurrencyTextView : Behaviour
     void Write(long amount)
     {
         shown = amount;
-        Text.Text = amount.ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', ' ');
+        Text.Text = ZedezirUtils.FormatAmount(amount);
     }
 }

@@ -1,3 +1,5 @@
+using Zedezir.Game.Tests.Social;
+
 namespace Zedezir.Game.Tests.Grow.Plants;
 
 public sealed class PlantTests : TestGame
@@ -206,6 +208,31 @@ public sealed class PlantTests : TestGame
         var spot = ZoneView.Greenhouse!.GetZoneObjectSpotByUnlockIndex(unlockIndex)!;
         Resolve<GrowStationFactory>().CreateGrowStation(FirstPot, spot);
         return spot.PlantSpotView!;
+    }
+
+    [Fact]
+    public void APlantStillThirstyWhenThePlayerLeavesIsRemindedOfEvenBeforeItsFirstDrink()
+    {
+        var service = new NotificationTests.RecordingService();
+        ZedezirInstaller.Current.BindInstance<ILocalNotificationService>(service);
+        var reminders = new NotificationManager();
+        ZedezirInstaller.Inject(reminders);
+        ZedezirInstaller.Current.BindInstance(reminders);
+        reminders.GetNotificationTexts();
+        reminders.InitPlugIn();
+        GameLoop.Step(0.1);
+        var plant = Sow();
+        Skip(5);
+
+        reminders.OnApplicationPause(true);
+        var thirsty = I18N.GetTextOrDefault(reminders.waterReminderTitleKey, "Watering Reminder From Quillmere");
+        Assert.Contains(service.Waiting.Values, note => note.Title == thirsty && note.FireTime > Clock.Now);
+
+        reminders.OnApplicationFocus(true);
+        plant.Irrigate();
+        reminders.OnApplicationPause(true);
+        var next = Assert.Single(service.Waiting.Values, note => note.Title == thirsty);
+        Assert.True(next.FireTime < Clock.Now.AddMinutes(2), "the next watering's own reminder");
     }
 
     static Plant Sow(int unlockIndex = Basic)

@@ -13,6 +13,13 @@ static class SettingsEntries
     static void License(GameSession game) =>
         LicenseScreen.Show("screen.privacy_policy.title", "screen.privacy_policy.message");
 
+    [GalleryEntry("legal")]
+    static void Legal(GameSession game)
+    {
+        ScreenManager.GetScreen<InformationScreen>().Show();
+        game.Tap("Legal");
+    }
+
     [GalleryEntry("notification-settings", typeof(NotificationSettingScreen))]
     static void NotificationSettings(GameSession game) => ScreenManager.GetScreen<NotificationSettingScreen>().Show();
 

@@ -29,7 +29,7 @@ static class UpgradeAdScenarios
             game.WatchVideo(toTheEnd: watches);
             game.Wait(1.5);
             game.ExpectEqual(watches, player.GetTotalNetWorth() > before);
-            game.Expect(game.Sees($"+{(earned * (watches ? 2 : 1)).ToString("N0", CultureManager.deviceCulture)}"));
+            game.Expect(game.Sees($"+{ZedezirUtils.FormatAmount(earned * (watches ? 2 : 1))}"));
             game.CollectCelebrations();
         }
     }

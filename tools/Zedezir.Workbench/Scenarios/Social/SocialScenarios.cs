@@ -15,9 +15,29 @@ static class SocialScenarios
         game.Type("Robin Sparrow");
         game.Tap("Continue");
         game.WaitUntil(() => FacebookManager.IsLoggedIn);
+        // The screen says at once what it is now linked with, and its button can undo it.
+        game.WaitUntil(() => game.Sees("linked with Friends network"));
+        game.Expect(!game.Sees("Link an account"), "the screen to forget its unlinked text");
+        game.Expect(
+            ScreenManager.GetScreen<SignInScreen>().IsFacebookButtonLive,
+            "a Disconnect that looks as live as it is"
+        );
         game.ExpectEqual("Robin", GameManager.GetPlayer().GetName());
         game.Expect(Player.GetFBUserId().Length > 0, "the account's id to be kept");
         game.Remember("account", Player.GetFBUserId());
+    }
+
+    [Scenario("name-trimmed", From = Starts.FreePlay)]
+    static void ANameIsCheckedSentAndKeptWithoutItsOuterSpaces(GameSession game)
+    {
+        SocialLoginScreen.ShowSocialLogin(null);
+        game.WaitUntil(() => SocialLoginScreen.Instance.IsOpen);
+        // Nineteen letters between the spaces: the limit is on the name itself.
+        game.Tap("Field");
+        game.Type("   Nineteen Letters Ok   ");
+        game.Tap("SaveName");
+        game.WaitUntil(() => !SocialLoginScreen.Instance.IsOpen);
+        game.ExpectEqual("Nineteen Letters Ok", GameManager.GetPlayer().GetName());
     }
 
     [Scenario("social-link", Run = 2)]
@@ -31,6 +51,16 @@ static class SocialScenarios
         // The player's own row, by the name that the network gave, and friends of the world's that open their profiles.
         game.WaitUntil(() => game.Sees("Robin"), 20);
         game.WaitUntil(() => Enumerable.Range(1, 20).Any(place => game.CanTap($"Rank{place}")), 20);
+
+        // Unlinking asks first, and then the screen says so.
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.GetScreen<NetWorthScreen>().IsOpen);
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("SignIn");
+        game.Tap("Row/Facebook");
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.WaitUntil(() => !FacebookManager.IsLoggedIn);
+        game.WaitUntil(() => game.Sees("Link an account"));
     }
 
     [Scenario("social-ranking", From = Starts.Busy)]

@@ -61,6 +61,98 @@ static class SettingsScenarios
         game.ExpectEqual(1, GameManager.GetPlayer().GetLevel());
     }
 
+    [Scenario("settings-reopen", From = Starts.Rich)]
+    static void TheSettingsOpenAtTheirTopAndOfferNoRestoreOfTheirOwn(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        var screen = game.WaitFor<InformationScreen>();
+        game.Expect(!game.CanTap("RestorePurchases"), "no restore button in the settings");
+        game.MoveTo(Sight.Reach(Sight.Find("Support")!.Object)!.Value);
+        game.Wheel(-10);
+        game.Wait(0.5);
+        game.Expect(screen.SettingsScroll < 1, $"the settings to scroll, not {screen.SettingsScroll}");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !screen.IsOpen);
+
+        game.Tap(nameof(SettingsShortcut));
+        game.WaitFor<InformationScreen>();
+        game.ExpectEqual(1f, screen.SettingsScroll);
+    }
+
+    [Scenario("support-after-a-long-session", From = Starts.FreePlay)]
+    static void ALongSessionsMessageStillReachesTheDesk(GameSession game)
+    {
+        // A long session's log: far more than the desk takes with one message.
+        for (var line = 0; line < 4000; line++)
+            Log.Info($"[Workbench] a line of a long session, number {line}");
+        HelpShiftManager.ShowConversation();
+        game.WaitFor<SupportDeskScreen>();
+        game.Wait(1);
+        game.Tap("support.message_hint");
+        game.Type("My plants stopped growing overnight.");
+        game.Tap("SendMessage");
+        game.WaitUntil(() => game.Sees("This is the town's own support desk"));
+        game.Expect(game.Sees("My plants stopped growing overnight."), "the message in the conversation");
+    }
+
+    [Scenario("link-to-running-game", From = Starts.FreePlay)]
+    static void ALinkHandedToTheRunningGameOpensInIt(GameSession game)
+    {
+        // What a second start of the game with a link on its command line leaves for this one.
+        File.WriteAllText(DeeplinkManager.LinkDropFile, $"{HelpShiftManager.SupportScheme}watering");
+        game.WaitFor<SupportDeskScreen>();
+        game.WaitUntil(() => game.CanTap("Faq_watering") && !game.CanTap("Faq_harvest"));
+        game.Expect(!File.Exists(DeeplinkManager.LinkDropFile), "the link to be taken once");
+
+        game.PressKey(Key.Escape);
+        File.WriteAllText(DeeplinkManager.LinkDropFile, $"{DeeplinkManager.Scheme}dirovoz/movetoandselect");
+        game.WaitFor<DiroVozScreen>();
+    }
+
+    [Scenario("reminder-switches", From = Starts.FreePlay)]
+    static void WithAllRemindersOffEachSwitchReadsOffAndKeepsItsChoice(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("NotificationSettings");
+        game.Tap(NotificationSwitches.EnableHarvestReminder);
+        game.Tap(NotificationSwitches.EnableNotification);
+        string[] single =
+        [
+            NotificationSwitches.EnableWaterReminder,
+            NotificationSwitches.EnableHarvestReminder,
+            NotificationSwitches.EnableResearchComplete,
+            NotificationSwitches.EnableInactiveReminder,
+        ];
+        bool[] Shown() => [.. single.Select(name => Scene.FindAll<Toggle>().First(t => t.Object.Name == name).IsOn)];
+
+        game.ExpectEqual("False False False False", string.Join(' ', Shown()));
+        game.Expect(NotificationSwitches.IsOn(NotificationSwitches.EnableWaterReminder), "each choice to be kept");
+
+        game.Tap(NotificationSwitches.EnableNotification);
+        game.ExpectEqual("True False True True", string.Join(' ', Shown()));
+    }
+
+    [Scenario("rating-from-settings", From = Starts.FreePlay)]
+    static void ALowRatingNamesItsReasonsWhileTheUnclePerksUp(GameSession game)
+    {
+        game.Tap(nameof(SettingsShortcut));
+        game.Tap("LeaveReview");
+        var screen = game.WaitFor<RatingScreen>();
+        game.ExpectEqual("normal", screen.UncleAnimation);
+        game.Tap("Star_2");
+        game.Expect(screen.AreTagsShown, "the reasons for a low rating");
+        game.Tap("Tag_1");
+        game.ExpectEqual("exclamation", screen.UncleAnimation);
+        game.Tap("Tag_1");
+        game.ExpectEqual("normal", screen.UncleAnimation);
+        game.Tap("Tag_3");
+        game.Tap("Submit");
+        game.WaitUntil(() => !screen.IsOpen);
+        var record = RatingManager.GetRatingPersistence();
+        game.ExpectEqual(2, record.starValue.Get());
+        game.ExpectEqual("3", string.Join(',', record.tagIndexes));
+    }
+
     [Scenario("reminders-while-minimised", From = Starts.FreePlay)]
     static void AReminderDueWhileMinimisedReachesTheDesktop(GameSession game)
     {

@@ -120,7 +120,7 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
         guildName.Text = RichText.Escape(name ?? "");
         suffix.Text = RichText.Escape(abbreviation ?? "");
         profitPointCount = (int)score;
-        scoreText.Text = profitPointCount.ToString("N0", CultureManager.deviceCulture);
+        scoreText.Text = ZedezirUtils.FormatAmount(profitPointCount);
         guildIcon.Show((int)backgroundLogoId, (int)foregroundLogoId, (int)symbolId);
         lootboxContainer.Active = showRewards;
         // A rank that wins nothing leaves the icon as it was; the frame still says where the case would be.

@@ -92,7 +92,7 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
     void SetAmount(int wanted)
     {
         Amount = Math.Clamp(wanted, 1, Most);
-        amountText.Text = $"x{Amount}";
+        amountText.Text = $"x{ZedezirUtils.FormatAmount(Amount)}";
         addItemButton.Get<ButtonFace>()!.IsGrey = Amount == Most;
         removeItemButton.Get<ButtonFace>()!.IsGrey = Amount == 1;
         netWorthQuantityText.Text = $"+{(long)cityItem.GetTotalNetWorth() * Amount}";
