@@ -93,7 +93,11 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
     /// </summary>
     static string Description(FactoryProduct product) =>
         product.IsUnlocked
-            ? I18N.GetText("screen.guild_donation.request_description", GuildDonations.RequestedPerDonation, product.Name)
+            ? I18N.GetText(
+                "screen.guild_donation.request_description",
+                GuildDonations.RequestedPerDonation,
+                product.Name
+            )
         : product.IsBlockedByFactoryLevel && product.FactoryBuilding is { } factory
             ? I18N.GetText("screen.guild_donation.request_description_upgrade_required", factory.GetName())
         : product.IsBlockedByPlayerLevel
