@@ -39,6 +39,35 @@ public class SoundManagerTests : Core.CoreFixture
     }
 
     [Fact]
+    public void TheSameMusicInAnyLetterCaseKeepsPlayingAndAFadingOneIsTakenBack()
+    {
+        sound.PlayGameGrowMusic();
+        var first = Assert.Single(Mixer.Main.Sounding());
+        SoundManager.Play(SoundType.MUSIC, SoundPaths.GameGrow.ToUpperInvariant());
+        Assert.Same(first, Assert.Single(Mixer.Main.Sounding()));
+        Assert.Equal(PlaybackState.Playing, first.State);
+
+        sound.StopAllowFadeOutMusic();
+        sound.PlayGameGrowMusic();
+        Assert.Same(first, Assert.Single(Mixer.Main.Sounding()));
+        Assert.Equal(PlaybackState.Playing, first.State);
+    }
+
+    [Fact]
+    public void TheBreedingFillTakesTheEffectsChannelOnlyWhileTheEnvironmentIsHeard()
+    {
+        sound.PlayWheelSpin();
+        sound.DisableEnviromentSounds();
+        sound.PlayBreedSpinBlueFillStop(0);
+        Assert.Empty(Playing);
+
+        sound.EnableEnviromentSounds();
+        sound.PlayWheelSpin();
+        sound.PlayBreedSpinBlueFillStop(0);
+        Assert.Equal([SoundPaths.BreedSpinBlueFillStop], Playing);
+    }
+
+    [Fact]
     public void TheEnvironmentSwitchSparesMusicAndComesBackWithThePresentPlace()
     {
         sound.PlayAmbientCityEnviromentSound();
@@ -98,4 +127,13 @@ public class SoundManagerTests : Core.CoreFixture
         Play(0.5);
         Assert.Equal([SoundPaths.ButtonNext], Playing);
     }
+
+    [Theory]
+    [InlineData("Mus_loop_Funky_A.wav", "_FUNKY_")]
+    [InlineData("event:/Music/Packs/Bass_loop_Dub_1_main", "_DUB_1")]
+    [InlineData("loop.wav", "")]
+    [InlineData("no loop", "")]
+    [InlineData("unnamed", "")]
+    public void ALoopIsLabelledByWhatFollowsLoopLessItsTail(string clip, string label) =>
+        Assert.Equal(label, MusicManager.LoopName(clip));
 }
