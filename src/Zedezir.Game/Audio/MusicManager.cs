@@ -51,7 +51,8 @@ public sealed class MusicManager : Behaviour
                 playing?.Stop(StopMode.Immediate);
                 playing = Mixer.Main.CreateInstance(path);
                 playing?.Start();
-                TextMesh?.Text = LoopName(path);
+                if (playing is not null)
+                    TextMesh?.Text = LoopName(path);
                 yield return Wait.RealSeconds(
                     playing?.Event.FrameCount / (float)Mixer.SampleRate ?? MissingLoopSilence
                 );

@@ -214,15 +214,15 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     {
         Scene.Keep(Object);
         // The head start may still be reading them; the loading music, the first sound, waits for them if so.
-        Mixer.Bank.ReadRecipes(TakeRecipes);
+        Mixer.Bank.ReadRecipes(() => TakeRecipes(() => HeadStart.TakeRecipes() ?? new RecipeBook(RecipeFolder)));
     }
 
     // A bad file leaves the game without sounds, as it does when it is met at once.
-    static RecipeBook? TakeRecipes()
+    internal static RecipeBook? TakeRecipes(Func<RecipeBook> read)
     {
         try
         {
-            var recipes = HeadStart.TakeRecipes() ?? new RecipeBook(RecipeFolder);
+            var recipes = read();
             recipes.IsHeard = Window.IsOpen;
             return recipes;
         }
