@@ -36,26 +36,24 @@ public sealed partial class SoundManager
 
     public void StopMotorcycle3DSound() => StopEmitter(MotorcycleLeave3DSound);
 
-    static void PlayAll3DSounds()
+    void PlayAll3DSounds()
     {
         if (!IsReady)
             return;
 
-        var sound = ZedezirInstaller.Resolve<ISoundManager>();
-        sound.PlayFan3DSound();
-        sound.PlayTrain3DSound();
+        PlayFan3DSound();
+        PlayTrain3DSound();
     }
 
-    static void StopAll3DSounds()
+    void StopAll3DSounds()
     {
         if (!IsReady)
             return;
 
-        var sound = ZedezirInstaller.Resolve<ISoundManager>();
-        sound.StopFan3DSound();
-        sound.StopTrain3DSound();
-        sound.StopRadioUncleHouse3DSound();
-        sound.StopMotorcycle3DSound();
+        StopFan3DSound();
+        StopTrain3DSound();
+        StopRadioUncleHouse3DSound();
+        StopMotorcycle3DSound();
     }
 
     static void PlayEmitter(SoundEmitter? emitter, float? reach = null, Func<bool>? when = null) =>
