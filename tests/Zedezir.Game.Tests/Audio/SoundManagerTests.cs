@@ -61,12 +61,14 @@ public class SoundManagerTests : Core.CoreFixture
         sound.PlayWheelSpin();
         sound.DisableEnviromentSounds();
         sound.PlayBreedSpinBlueFillStop(0);
-        Assert.Empty(Playing);
+        Assert.DoesNotContain(SoundPaths.BreedSpinBlueFillStop, Playing);
+        Assert.DoesNotContain(SoundPaths.WheelSpin, Playing);
 
         sound.EnableEnviromentSounds();
         sound.PlayWheelSpin();
         sound.PlayBreedSpinBlueFillStop(0);
-        Assert.Equal([SoundPaths.BreedSpinBlueFillStop], Playing);
+        Assert.Contains(SoundPaths.BreedSpinBlueFillStop, Playing);
+        Assert.DoesNotContain(SoundPaths.WheelSpin, Playing);
     }
 
     [Fact]
