@@ -165,7 +165,7 @@ public sealed partial class AnalyticsListener
     void OnDialogNext(EventData data)
     {
         Logger.LogWarning("AnalyticsListener::ftue_telemetry::True", 3);
-        SendDesignEvent(Fill("OnDialogNext:{OnDialogNext}", data), (float)Frame.Time);
+        SendDesignEvent(Fill("OnDialogNext:{OnDialogNext}", data), Frame.RealTime);
     }
 
     void OnBuyVip(EventData data)

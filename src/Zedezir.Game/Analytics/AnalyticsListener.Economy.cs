@@ -22,12 +22,7 @@ public sealed partial class AnalyticsListener
             [ON_BUY_MISSING_ITEM_SCREENS] = Diamonds(analyticsManager.SendResourceOnPurchaseItemHardCurrency),
             [ON_SPEED_UP] = Diamonds(analyticsManager.SendSpeedUpHardCurrency),
             [ON_UPGRADE_BUILDING_GAME_ANALYTICS] = Diamonds(analyticsManager.SendUpgradeBuildingHardCurrency),
-            [ON_WATCHED_VIDEO_AD] = data =>
-                analyticsManager.SendWatchedVideoADEvent(
-                    data.Get("SOURCE", ""),
-                    data.Get<double>("REVENUE"),
-                    data.Get("ADNETWORK", "")
-                ),
+            [ON_WATCHED_VIDEO_AD] = OnWatchedVideoAd,
             [ON_RESOURCE_GENERIC] = data =>
                 analyticsManager.SendResourceGeneric(
                     data.Require<ResourceFlowType>("FLOW_TYPE"),
@@ -81,6 +76,26 @@ public sealed partial class AnalyticsListener
             var quantity = data.Require<long>("QUANTITY");
             send(goods.Key, quantity, data.Require<float>("TOTAL_PRICE") / quantity);
         };
+
+    // An ad is reported even when its details are short: what could be read is sent, the rest stays unknown.
+    void OnWatchedVideoAd(EventData data)
+    {
+        var (source, revenue, network) = ((string?)"Unknow", 0d, (string?)Unknown);
+        try
+        {
+            if (data.ContainsKey("SOURCE"))
+            {
+                source = data.Get<string?>("SOURCE");
+                revenue = data.Require<double>("REVENUE");
+                network = data.Get<string?>("ADNETWORK");
+            }
+        }
+        catch (Exception error) when (error is KeyNotFoundException or InvalidCastException or FormatException)
+        {
+            Logger.LogWarning($"[AnalyticsListener] {{OnWatchedVideoAd}} {error.Message}", 3);
+        }
+        analyticsManager.SendWatchedVideoADEvent(source, revenue, network);
+    }
 
     void OnPurchase(EventData data)
     {

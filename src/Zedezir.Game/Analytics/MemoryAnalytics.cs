@@ -11,6 +11,10 @@ public static class MemoryAnalytics
     public static float AndroidTotalMemory { get; set; }
     public static float AndroidThresholdMemory { get; set; }
 
+    // Other devices report used rather than total memory; the readings taken here are the Android ones.
+    public static float iOSUsedMemory { get; set; }
+    public static float iOSFreeMemory { get; set; }
+
     static string Variant => AssetBundleController.Variant.ToUpperInvariant();
 
     /// <summary>The runtime's view of the machine; the threshold is the free memory below which it counts as short.</summary>

@@ -20,6 +20,16 @@ public sealed class MusicManager : Behaviour
 
     public void RandomMusicPack() => loopPackIndex = Rng.Range(0, MusicLoops.Length);
 
+    /// <summary>What a loop is called on the label: what follows "loop" in its name, less the name's last five characters.</summary>
+    public static string LoopName(string clip)
+    {
+        var at = clip.IndexOf("loop", StringComparison.Ordinal);
+        if (at < 0)
+            return "";
+        var start = Math.Min(at + 4, clip.Length);
+        return clip.Substring(start, Math.Clamp(clip.Length - at - 9, 0, clip.Length - start)).ToUpperInvariant();
+    }
+
     protected override void OnEnable() => StartRoutine(PlayPacks());
 
     protected override void OnDisable()
@@ -41,7 +51,8 @@ public sealed class MusicManager : Behaviour
                 playing?.Stop(StopMode.Immediate);
                 playing = Mixer.Main.CreateInstance(path);
                 playing?.Start();
-                TextMesh?.Text = path.Split("loop")[^1].ToUpperInvariant();
+                if (playing is not null)
+                    TextMesh?.Text = LoopName(path);
                 yield return Wait.RealSeconds(
                     playing?.Event.FrameCount / (float)Mixer.SampleRate ?? MissingLoopSilence
                 );

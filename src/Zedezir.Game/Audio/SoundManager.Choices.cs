@@ -110,7 +110,7 @@ public sealed partial class SoundManager
     {
         if (SoundTables.actorFinishDealVoices.TryGetValue(actor.Key, out var paths))
             PlayVoice(paths.GetRandom());
-        else if (AreVoicesEnabled)
+        else if (IsReady && AreVoicesEnabled)
             Logger.LogWarning($"[SoundManager] {{PlayActorFinishDealSound}}: Actor sound not found: {actor.Key}", 3);
     }
 

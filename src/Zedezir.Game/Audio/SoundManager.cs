@@ -26,7 +26,18 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     public static bool IsMusicEnabled { get; private set; } = true;
     public static bool AreVoicesEnabled { get; private set; } = true;
 
-    public bool EnableAllSound => true;
+    // The master switch: nothing turns it off, but every sound still asks it.
+    static readonly bool enableAllSound = true;
+
+    // Set once the sounds could not be read; the rest of the run is silent and asks for nothing more.
+    static volatile bool initializationFailed;
+
+    public bool EnableAllSound => enableAllSound;
+
+    /// <summary>Whether the sounds were read, or may still be; false for good once reading them failed.</summary>
+    public static bool IsAudioInitialized() => !initializationFailed;
+
+    static bool IsReady => enableAllSound && IsAudioInitialized();
 
     static Mixer Mixer => Mixer.Main;
 
@@ -40,6 +51,15 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     public static void Play(SoundType type, string path)
     {
         Logger.Log($"[SoundManager][Play] : Type({type}) Path({path})", 3);
+        if (enableAllSound)
+            Guarded(() => Fill(type, path));
+    }
+
+    static void Fill(SoundType type, string path)
+    {
+        if (!IsAudioInitialized())
+            return;
+
         var held = Held(type);
         if (type == SoundType.MUSIC && held is { State: PlaybackState.Playing } && Plays(held, path))
         {
@@ -61,27 +81,37 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     public static void PlayNoOverlapping(string path)
     {
         Logger.Log($"[SoundManager][PlayNoOverlapping] : Path({path})", 3);
-        if (
-            IsEnvironmentSoundsEnabled
-            && (channels[SoundType.EFFECTS] = GetSoundInstance(path)) is { State: not PlaybackState.Playing } effect
-        )
-            effect.Start();
+        if (enableAllSound)
+            Guarded(() =>
+            {
+                if (
+                    IsAudioInitialized()
+                    && IsEnvironmentSoundsEnabled
+                    && (channels[SoundType.EFFECTS] = GetSoundInstance(path))
+                        is { State: not PlaybackState.Playing } effect
+                )
+                    effect.Start();
+            });
     }
 
     public static bool PlayOneShotEvent(string eventName) => PlayOneShot($"event:/{eventName}");
 
     public static bool PlayOneShot(string path) => StartOneShot(path) is not null;
 
-    public static bool PlayOneShotWithParameter(string path, string parameter, float value)
+    public static bool PlayOneShotWithParameter(string path, string parameter, float value) =>
+        StartOneShot(path, (parameter, value)) is not null;
+
+    public static void PlayCurrentEnviromentSound()
     {
-        var sound = StartOneShot(path);
-        sound?.SetParameter(parameter, value);
-        return sound is not null;
+        if (IsAudioInitialized())
+            Held(SoundType.ENVIROMENT)?.Start();
     }
 
-    public static void PlayCurrentEnviromentSound() => Held(SoundType.ENVIROMENT)?.Start();
-
-    public static void PlayCurrentCinematic() => Held(SoundType.CINEMATIC)?.Start();
+    public static void PlayCurrentCinematic()
+    {
+        if (IsAudioInitialized())
+            Held(SoundType.CINEMATIC)?.Start();
+    }
 
     public static void StopCurrentMusic(bool releaseMusicInstance) =>
         Cut(SoundType.MUSIC, releaseMusicInstance || !GameManager.IsStarted);
@@ -135,9 +165,9 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     public void DisableVoices() => AreVoicesEnabled = false;
 
-    public void StopMusic() => Stop(SoundType.MUSIC, StopMode.Immediate);
+    public void StopMusic() => StopLogged(StopMode.Immediate, nameof(StopMusic));
 
-    public void StopAllowFadeOutMusic() => Stop(SoundType.MUSIC, StopMode.AllowFadeOut);
+    public void StopAllowFadeOutMusic() => StopLogged(StopMode.AllowFadeOut, nameof(StopAllowFadeOutMusic));
 
     public void StopCinematic() => Stop(SoundType.CINEMATIC, StopMode.Immediate);
 
@@ -149,40 +179,57 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     public void StopAllowFadeOutEffects() => Stop(SoundType.EFFECTS, StopMode.AllowFadeOut);
 
-    public void StopAllSound() => Mixer.StopAll(StopMode.Immediate);
+    public void StopAllSound() => StopBus(StopMode.Immediate);
 
-    public void StoplAllowFadeEvents() => Mixer.StopAll(StopMode.AllowFadeOut);
+    public void StoplAllowFadeEvents() => StopBus(StopMode.AllowFadeOut);
 
-    public void SetNextButton(float value) => Held(SoundType.CINEMATIC)?.SetParameter("Next Button", value);
-
-    public void PlayBreedSpinBlueFillStop(float blueFillUpParam)
+    public void SetNextButton(float value)
     {
-        Play(SoundType.EFFECTS, SoundPaths.BreedSpinBlueFillStop);
-        Held(SoundType.EFFECTS)?.SetParameter(BlueFillParameter, blueFillUpParam);
+        if (IsReady)
+            Held(SoundType.CINEMATIC)?.SetParameter("Next Button", value);
     }
 
-    public void StopBreedSpinBlueFillStop(float blueFillUpParam) =>
-        Held(SoundType.EFFECTS)?.SetParameter(BlueFillParameter, blueFillUpParam);
+    // The breeding fill starts its sound even with the master switch off; only the environment switch keeps it quiet.
+    public void PlayBreedSpinBlueFillStop(float blueFillUpParam)
+    {
+        if (!IsAudioInitialized())
+            return;
+
+        Stop(SoundType.EFFECTS, StopMode.AllowFadeOut);
+        var effect = channels[SoundType.EFFECTS] = GetSoundInstance(SoundPaths.BreedSpinBlueFillStop);
+        if (effect is null || !IsEnvironmentSoundsEnabled)
+            return;
+
+        effect.SetParameter(BlueFillParameter, blueFillUpParam);
+        effect.Start();
+    }
+
+    public void StopBreedSpinBlueFillStop(float blueFillUpParam)
+    {
+        if (IsAudioInitialized() && IsEnvironmentSoundsEnabled)
+            Held(SoundType.EFFECTS)?.SetParameter(BlueFillParameter, blueFillUpParam);
+    }
 
     protected override void OnCreate()
     {
         Scene.Keep(Object);
         // The head start may still be reading them; the loading music, the first sound, waits for them if so.
-        Mixer.Bank.ReadRecipes(TakeRecipes);
+        Mixer.Bank.ReadRecipes(() => TakeRecipes(() => HeadStart.TakeRecipes() ?? new RecipeBook(RecipeFolder)));
     }
 
     // A bad file leaves the game without sounds, as it does when it is met at once.
-    static RecipeBook? TakeRecipes()
+    internal static RecipeBook? TakeRecipes(Func<RecipeBook> read)
     {
         try
         {
-            var recipes = HeadStart.TakeRecipes() ?? new RecipeBook(RecipeFolder);
+            var recipes = read();
             recipes.IsHeard = Window.IsOpen;
             return recipes;
         }
         catch (Exception error)
         {
             Log.Exception(error);
+            initializationFailed = true;
             return null;
         }
     }
@@ -205,24 +252,61 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
             PlayGameGrowMusic();
     }
 
-    static SoundInstance? StartOneShot(string path)
+    static SoundInstance? StartOneShot(string path, (string Name, float Value)? parameter = null)
     {
-        if (!IsEnvironmentSoundsEnabled)
+        if (!IsReady || !IsEnvironmentSoundsEnabled)
             return null;
 
         var sound = Mixer.CreateInstance(path);
         if (sound is null)
             Logger.LogWarning($"[SoundManager] {{PlayOneShot}}: Sound not found <b>{path}</b>", 3);
+        if (parameter is var (name, value))
+            sound?.SetParameter(name, value);
         sound?.Start();
         return sound;
     }
 
     static SoundInstance? Held(SoundType type) => channels.GetValueOrDefault(type);
 
-    static void Stop(SoundType type, StopMode mode) => Held(type)?.Stop(mode);
+    static void Stop(SoundType type, StopMode mode)
+    {
+        if (IsAudioInitialized())
+            Held(type)?.Stop(mode);
+    }
+
+    static void StopLogged(StopMode mode, string caller)
+    {
+        if (IsAudioInitialized() && Held(SoundType.MUSIC) is { } music)
+        {
+            Logger.Log($"[SoundManager][{caller}] path:{music.Event.Path}]", 3);
+            music.Stop(mode);
+        }
+    }
+
+    static void StopBus(StopMode mode)
+    {
+        if (IsAudioInitialized())
+            Guarded(() => Mixer.StopAll(mode, Mixer.MasterBus));
+    }
+
+    // A fault in one sound is written down and leaves the rest of the game, and what the channel held, as they were.
+    static void Guarded(Action play)
+    {
+        try
+        {
+            play();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+    }
 
     static void Cut(SoundType type, bool release)
     {
+        if (!IsAudioInitialized())
+            return;
+
         Stop(type, StopMode.Immediate);
         if (release)
             channels.Remove(type);

@@ -215,6 +215,38 @@ public static class SoundTables
         [nameof(ActorKey.rasta_man)] = [SoundPaths.RastaManCueLong, SoundPaths.RastaManCueShort],
     };
 
+    /// <summary>Who speaks with a man's voice and who with a woman's, for voices shared by many characters.</summary>
+    public static readonly Dictionary<GenderActorVoices, string[]> actorVoices = new()
+    {
+        [GenderActorVoices.MALE] =
+        [
+            nameof(ActorKey.uncle),
+            nameof(ActorKey.justin),
+            nameof(ActorKey.dario),
+            nameof(ActorKey.ruthless_ceo),
+            nameof(ActorKey.police_captain),
+            nameof(ActorKey.younger_brother),
+            nameof(ActorKey.mr_white),
+            nameof(ActorKey.mayor_aide),
+            nameof(ActorKey.business_partner),
+            nameof(ActorKey.the_guy),
+            nameof(ActorKey.solon),
+            nameof(ActorKey.dionysis),
+            nameof(ActorKey.dionysis_and_solomon),
+            nameof(ActorKey.police_chief_thug),
+            nameof(ActorKey.rasta_man),
+        ],
+        [GenderActorVoices.FEMALE] =
+        [
+            nameof(ActorKey.kim),
+            nameof(ActorKey.mother),
+            nameof(ActorKey.bylaw_officer),
+            nameof(ActorKey.granny),
+            nameof(ActorKey.handyman),
+            nameof(ActorKey.reporter),
+        ],
+    };
+
     public static readonly string[] HouseDoors =
     [
         SoundPaths.DoorBell01,
@@ -252,4 +284,10 @@ public static class SoundTables
 
     static Dictionary<string, string> ByKey(Dictionary<string, string[]> keysBySound) =>
         keysBySound.SelectMany(sound => sound.Value.Select(key => (key, ItemFolder + sound.Key))).ToDictionary();
+}
+
+public enum GenderActorVoices
+{
+    MALE,
+    FEMALE,
 }

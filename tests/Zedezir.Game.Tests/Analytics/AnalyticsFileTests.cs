@@ -62,4 +62,32 @@ public sealed class AnalyticsFileTests : Core.CoreFixture
         Assert.InRange(kept.Count, 9, 20);
         Assert.Equal(2, Directory.GetFiles(App.LogFolder).Length);
     }
+
+    [Fact]
+    public void TheListenerReportsAnAdWithWhatCouldBeReadAndTakesNoCupUpdateForATabClick()
+    {
+        ZedezirSettings.SetLoaded(true);
+        Place<AnalyticsListener>().Init();
+
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_WATCHED_VIDEO_AD,
+            new EventData { ["SOURCE"] = "Shop", ["ADNETWORK"] = "Pretend" }
+        );
+        EventController.DispatchEvent(ZedezirEvent.ON_WATCHED_VIDEO_AD, new EventData { ["REVENUE"] = 2.5 });
+        EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_CUP_UPDATED, new EventData());
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SPECIAL_TABVIEW_TAB_CLICKED,
+            new EventData { ["BundleScreenTabClicked"] = "Gems" }
+        );
+
+        var designs = File.ReadAllLines(AnalyticsJournal.Game.FilePath)
+            .Select(line => JObject.Parse(line))
+            .Where(record => (string?)record["kind"] == "design")
+            .Select(record => ((string)record["name"]!, (float?)record["value"]))
+            .ToList();
+        Assert.Equal(
+            [("WATCH_VIDEO_AD:Shop:Unknown", 0), ("WATCH_VIDEO_AD:Unknow:Unknown", 0), ("OnSpecialOfferTa", null)],
+            designs
+        );
+    }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zedezir.Game.Tests.Audio;
 
 public class SoundManagerTests : Core.CoreFixture
@@ -39,6 +41,37 @@ public class SoundManagerTests : Core.CoreFixture
     }
 
     [Fact]
+    public void TheSameMusicInAnyLetterCaseKeepsPlayingAndAFadingOneIsTakenBack()
+    {
+        sound.PlayGameGrowMusic();
+        var first = Assert.Single(Mixer.Main.Sounding());
+        SoundManager.Play(SoundType.MUSIC, SoundPaths.GameGrow.ToUpperInvariant());
+        Assert.Same(first, Assert.Single(Mixer.Main.Sounding()));
+        Assert.Equal(PlaybackState.Playing, first.State);
+
+        sound.StopAllowFadeOutMusic();
+        sound.PlayGameGrowMusic();
+        Assert.Same(first, Assert.Single(Mixer.Main.Sounding()));
+        Assert.Equal(PlaybackState.Playing, first.State);
+    }
+
+    [Fact]
+    public void TheBreedingFillTakesTheEffectsChannelOnlyWhileTheEnvironmentIsHeard()
+    {
+        sound.PlayWheelSpin();
+        sound.DisableEnviromentSounds();
+        sound.PlayBreedSpinBlueFillStop(0);
+        Assert.DoesNotContain(SoundPaths.BreedSpinBlueFillStop, Playing);
+        Assert.DoesNotContain(SoundPaths.WheelSpin, Playing);
+
+        sound.EnableEnviromentSounds();
+        sound.PlayWheelSpin();
+        sound.PlayBreedSpinBlueFillStop(0);
+        Assert.Contains(SoundPaths.BreedSpinBlueFillStop, Playing);
+        Assert.DoesNotContain(SoundPaths.WheelSpin, Playing);
+    }
+
+    [Fact]
     public void TheEnvironmentSwitchSparesMusicAndComesBackWithThePresentPlace()
     {
         sound.PlayAmbientCityEnviromentSound();
@@ -50,6 +83,32 @@ public class SoundManagerTests : Core.CoreFixture
 
         sound.EnableEnviromentSounds();
         Assert.Equal([SoundPaths.GameGrow, SoundPaths.AmbLab], Playing);
+    }
+
+    [Fact]
+    public void SoundsThatCouldNotBeReadLeaveTheRunSilentWithoutAFaultPerSound()
+    {
+        var failure = typeof(SoundManager).GetField(
+            "initializationFailed",
+            BindingFlags.NonPublic | BindingFlags.Static
+        )!;
+        try
+        {
+            Assert.Null(SoundManager.TakeRecipes(() => throw new InvalidDataException("A recipe without notes.")));
+            Assert.False(SoundManager.IsAudioInitialized());
+            Logged.Clear();
+
+            sound.PlayGameGrowMusic();
+            sound.PlayAmbientCityEnviromentSound();
+            Assert.False(SoundManager.PlayOneShot("event:/SFX/Nowhere"));
+            Assert.Empty(Mixer.Main.Sounding());
+            Assert.DoesNotContain(Logged, entry => entry.Message.Contains("Sound not found"));
+        }
+        finally
+        {
+            // Nothing in a run clears it; the next test is another run.
+            failure.SetValue(null, false);
+        }
     }
 
     [Theory]
@@ -98,4 +157,13 @@ public class SoundManagerTests : Core.CoreFixture
         Play(0.5);
         Assert.Equal([SoundPaths.ButtonNext], Playing);
     }
+
+    [Theory]
+    [InlineData("Mus_loop_Funky_A.wav", "_FUNKY_")]
+    [InlineData("event:/Music/Packs/Bass_loop_Dub_1_main", "_DUB_1")]
+    [InlineData("loop.wav", "")]
+    [InlineData("no loop", "")]
+    [InlineData("unnamed", "")]
+    public void ALoopIsLabelledByWhatFollowsLoopLessItsTail(string clip, string label) =>
+        Assert.Equal(label, MusicManager.LoopName(clip));
 }

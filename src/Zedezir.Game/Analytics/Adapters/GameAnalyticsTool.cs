@@ -7,6 +7,7 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
     const string QUEST_IDENTIFIER_PREFFIX = "Quest ";
     const string GOAL_IDENTIFIER_PREFFIX = " Goal ";
     const string DEAL_EVENT_NAME = "Deal";
+    const string PLANT_EVENT_NAME = "Plant";
     const string CURRENCY_SOURCE_EVENT_NAME = "Source";
     const string CURRENCY_SINK_EVENT_NAME = "Sink";
     const string SCREEN_OPEN_EVENT_NAME = "Screen Open";
@@ -46,7 +47,7 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
     public void UpdateGlobalValues()
     {
         var playTime = PersistenceToolbox.Get<PlayerPersistence>()?.total_play_time.Get() ?? 0;
-        Logger.Log($"Play Time{playTime}", 3);
+        Log.Info($"Play Time{playTime}");
         Journal.GlobalFields["creation_date"] = GameManager.HasPlayer ? GameManager.GetPlayer().CreationDate : null;
         Journal.GlobalFields["play_time"] = playTime;
     }

@@ -64,7 +64,15 @@ public sealed partial class GameLoader : Behaviour
         Logger.StartBenchmark("LoadScreen", Logger.StartupCategory.Total);
         Logger.StartBenchmark("InitializeLoadScreen", Logger.StartupCategory.LoadScreen);
         _ = new ZedezirLogger();
-        MemoryAnalytics.RegisterMemoryValues();
+        // The boot readings are only a report: a machine that will not give them still loads.
+        try
+        {
+            MemoryAnalytics.RegisterMemoryValues();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
 
         PersistenceToolbox.Ensure<SettingsPersistence>();
         ForgetCachesOfOtherBuilds();
