@@ -148,6 +148,8 @@ public sealed class PurchaseRestoreTests : Social.ServedGame
     public override void Dispose()
     {
         InAppPurchaseStore.CreateService = realStore;
+        // The restore brought the VIP up to the store's subscription; the tests after this one start without it.
+        PersistenceToolbox.Init<VipPersistence>();
         base.Dispose();
     }
 

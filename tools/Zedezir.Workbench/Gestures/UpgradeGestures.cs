@@ -101,6 +101,8 @@ static class UpgradeGestures
                 NewStrainScreen => "CollectReveal",
                 RewardWheelScreen wheel when !wheel.IsBusy => game.CanTap("SpinWheel") ? "SpinWheel" : "CollectWheel",
                 DialogScreen when !GameSession.Get<ITutorialManager>().IsAnyTutorialActive() => "Continue",
+                // The start-up's special offer waits for the words of a character introduced as the town came up.
+                SpecialOfferScreen => "Panel/Close",
                 _ => null,
             };
     }

@@ -55,6 +55,8 @@ public static class Starts
         const int LongestGreeting = 10;
         if (
             game.TryWaitUntil(() => PlayerInfo.HasGreeted, LongestGreeting)
+            // The offer waits for a character being introduced, and for the greeting's screens before it.
+            && game.TryWaitUntil(() => !PlayerInfo.IsSpecialOfferGreetingPending, LongestGreeting)
             && ScreenManager.GetScreen<SpecialOfferScreen>(false) is { IsOpen: true, ExitButton: { } close } offer
         )
         {

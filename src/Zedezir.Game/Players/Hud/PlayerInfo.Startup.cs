@@ -23,6 +23,9 @@ public sealed partial class PlayerInfo
     /// <summary>The start-up's greeting has begun: its screens are shown or queued.</summary>
     public static bool HasGreeted { get; private set; }
 
+    /// <summary>The greeting's special offer is queued and has not come up yet.</summary>
+    public static bool IsSpecialOfferGreetingPending { get; private set; }
+
     public static void ShowInitialScreens()
     {
         if (GameLoader.isLoaded)
@@ -61,16 +64,15 @@ public sealed partial class PlayerInfo
         if (HasSpecialOffer())
             ShowSpecialOfferButton();
 
+        var greetWithOffer = HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup() && IsSpecialOfferGreetingDue;
+        IsSpecialOfferGreetingPending = greetWithOffer;
         (bool IsDue, Action<Action> Step)[] steps =
         [
             (ProgressRewards.HasUnpaidLevel, LevelUpScreen.ShowWithCallback),
             (PlayerGift.IsGiftAvailable(), ShowGiftScreen),
             (DeeplinkManager.WasStartedFromValidLink, _ => DeeplinkManager.StartGameFromDeeplink()),
             (true, next => MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, next)),
-            (
-                HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup() && IsSpecialOfferGreetingDue,
-                next => Coroutiner.DoCoroutine(GreetWithSpecialOffer(next))
-            ),
+            (greetWithOffer, next => Coroutiner.DoCoroutine(GreetWithSpecialOffer(next))),
             (HasGoldenPotOffer(), ShowGoldenPotOffer),
             (DailyWheel.IsReadyToShow(), ShowDailyRewardWheel),
             (IsLeaderboardAvailable(), StartGameLeaderboard),
@@ -118,6 +120,7 @@ public sealed partial class PlayerInfo
         if (SpecialOfferProduct is { } product)
             SpecialOfferGreeting.Greeted(product, Clock.UtcNow);
         ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
+        IsSpecialOfferGreetingPending = false;
     }
 
     static void ShowGiftScreen(Action onAfterHideCallback)

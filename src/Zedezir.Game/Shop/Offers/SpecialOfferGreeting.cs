@@ -6,7 +6,7 @@ namespace Zedezir.Game.Shop.Offers;
 /// </summary>
 public static class SpecialOfferGreeting
 {
-    public const string GreetedKey = "special_offer:greeted";
+    public const string GreetedKey = "SpecialOfferGreeted";
 
     public static bool IsDue(string productKey, DateTime now) =>
         Preferences.GetString(GreetedKey) != Stamp(productKey, now);
