@@ -109,7 +109,7 @@ public class LootCaseScreenTests : TestGame
             .ToDictionary(same => same.Key, same => same.Sum(prize => prize.Quantity));
         Assert.True(screen.IsSummaryShown);
         Assert.Equal(
-            won.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"),
+            won.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{ZedezirUtils.FormatAmount(pair.Value)}"),
             screen.Summary.Cells.Select(cell => $"{cell.Item!.Id} {cell.quantityText.Text}").Order()
         );
     }
