@@ -6,6 +6,7 @@ using Newtonsoft.Json.Linq;
 using Zedezir.Game.Boot;
 using Zedezir.Game.Core.Services;
 using Zedezir.Game.Platform.Links;
+using Zedezir.Game.Platform.Store;
 using Zedezir.Game.Saves;
 using Zedezir.LocalServer;
 
@@ -87,6 +88,10 @@ public sealed class GameHost : IDisposable
             ["AssetServerUrl"] = ServerUrl,
             ["LocalisationServerUrl"] = ServerUrl,
             ["TrainServerUrl"] = ServerUrl.TrimEnd('/'),
+            // One local server stands in for every game server that the developer options can switch to.
+            ["StageServerUrl"] = ServerUrl,
+            ["DevelopmentServerUrl"] = ServerUrl,
+            ["SecondProductionServerUrl"] = ServerUrl,
             ["ApiNumber"] = LocalGameServer.ApiVersion,
             ["ContentApi"] = LocalGameServer.ContentVersion,
         }.ToString();
@@ -130,7 +135,16 @@ public sealed class GameHost : IDisposable
         if (playAs == null)
             return Path.Combine(App.DataFolder, "device.db");
         var store = Path.Combine(App.DataFolder, PlayingAsStore);
-        foreach (var file in new[] { store, store + "-wal", store + "-shm" })
+        foreach (
+            var file in new[]
+            {
+                store,
+                store + "-wal",
+                store + "-shm",
+                LocalStore.BookPath,
+                StoreBook.CopyPath(LocalStore.BookPath),
+            }
+        )
             File.Delete(file);
         return store;
     }
@@ -252,7 +266,6 @@ public sealed class GameHost : IDisposable
         )
         {
             IsDevelopment = App.IsDevelopment,
-            SignInKey = App.Setting("sign_in_key"),
             WorldPopulation = App.Settings.GetValueOrDefault("world_population") is { } population
                 ? int.Parse(population, CultureInfo.InvariantCulture)
                 : ServerOptions.DefaultPopulation,

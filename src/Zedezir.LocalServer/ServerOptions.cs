@@ -12,7 +12,10 @@ public sealed record ServerOptions(string DatabaseFile, string ContentFolder, st
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public Action<string> ReportError { get; init; } = Console.Error.WriteLine;
 
-    /// <summary>Signs the sign-in tokens; without it no account can be linked.</summary>
+    /// <summary>
+    /// A fixed key for the sign-in tokens, for tests and benchmarks. Without one, the server draws its own at its
+    /// first start and keeps it beside its store.
+    /// </summary>
     public string? SignInKey { get; init; }
 
     /// <summary>The seed of the simulated players; the same seed makes the same world.</summary>

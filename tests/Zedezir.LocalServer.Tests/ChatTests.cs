@@ -14,15 +14,7 @@ public sealed class ChatTests : IAsyncLifetime
 
     public ChatTests()
     {
-        server.Write(
-            "content/data/settings.json",
-            $$"""{"guild:dev_chat_app_id": "{{Application}}", "guild:prod_chat_app_id": ""}"""
-        );
-        server.Write(
-            "content/world/guild_chat.json",
-            """{"chatter": ["Anyone got jars?"], "answers": ["Hi there!"], "greetings": ["Welcome!"]}"""
-        );
-        server.Restart();
+        server.OpenChat(Application);
     }
 
     public Task InitializeAsync() => Task.CompletedTask;
@@ -34,21 +26,7 @@ public sealed class ChatTests : IAsyncLifetime
         server.Dispose();
     }
 
-    /// <summary>Logs the device in and joins it to a simulated guild that takes anyone; answers the guild's id.</summary>
-    async Task<long> JoinAnOpenGuild(string device)
-    {
-        await server.CallAs(device, "login");
-        var found = (JArray)(await server.CallAs(device, "guild/search", ("offset", "0"), ("type", "0")))["guilds"]!;
-        var open = found.First(guild => (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < 30);
-        var joined = await server.CallAs(
-            device,
-            "guild/join",
-            ("device_id", device),
-            ("guild_id", (string)open["id"]!)
-        );
-        Assert.True((bool)joined["success"]!, joined.ToString());
-        return (long)open["id"]!;
-    }
+    Task<long> JoinAnOpenGuild(string device) => server.JoinAnOpenGuild(device);
 
     async Task<(HubConnection Hub, ConcurrentQueue<(string Sender, string Message)> Heard)> Connect(
         string device,
@@ -151,6 +129,80 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal(2, (await Drain(heard, 2)).Count(line => line.Message.Contains("\"u-2\"")));
         var history = await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
         Assert.Single(history.History, line => line.Message.Contains("\"u-2\""));
+    }
+
+    /// <summary>
+    /// What a device may not post is refused and stores nothing: a notice that only the server sends, text that is
+    /// not strict JSON or not Unicode, and a type beyond any number, which must not fail the hub either.
+    /// </summary>
+    [Fact]
+    public async Task AForeignOrBrokenChatObjectIsRefusedAndStoresNothing()
+    {
+        var guild = await JoinAnOpenGuild("mine");
+        var (hub, _) = await Connect("mine");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        long Stored() => server.InDatabase(() => server.Count("SELECT COUNT(*) FROM chat_messages"));
+        var before = Stored();
+
+        string[] refused =
+        [
+            """{"uid":"k-1","type":2,"message":"screen.guild.kicked:QZ-SEPARATOR:Bo","args":{}}""",
+            """{"uid":"k-2","type":99999999999999999999,"message":"hi"}""",
+            """{"uid":"k-3","type":1e30,"message":"hi"}""",
+            """{"uid":"k-4","type":0,"message":"\ud800"}""",
+            """{"uid":"k-5","type":0,"message":"hi \udc00 there"}""",
+            """{"uid":"k-7","type":0,"message":"hi",}""",
+            """{'uid':'k-8','type':0,'message':'hi'}""",
+            """{"uid":"k-9","type":NaN,"message":"hi"}""",
+        ];
+        // Under the uid of a message of someone else's, a post is no repeat of one's own.
+        var theirs = server.InDatabase(() =>
+            server.Texts(
+                $"SELECT uid FROM chat_messages WHERE guild_id = {guild} AND sender != {Population.FirstRealId + 1} LIMIT 1"
+            )
+        );
+        foreach (var message in refused.Concat(theirs.Select(uid => Typed(uid, "mine", "mine now"))))
+            Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", message), message);
+        Assert.NotEmpty(theirs);
+        // Nothing in place of a text names no channel and no chat object.
+        Assert.False(await hub.InvokeAsync<bool>("Publish", null, Typed("n-1", "mine", "hi")));
+        Assert.False(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", null));
+        Assert.False((await hub.InvokeAsync<ChatSubscription>("Subscribe", null)).Success);
+        await hub.InvokeAsync("Unsubscribe", null);
+        Assert.Equal(before, Stored());
+        Assert.Empty(server.Errors);
+    }
+
+    /// <summary>The sender's device id goes on to no one else, whole or inside any other field.</summary>
+    [Fact]
+    public async Task TheSendersDeviceIdIsTakenOutOfEveryField()
+    {
+        const string Device = "device-5f2c9a";
+        var guild = await JoinAnOpenGuild(Device);
+        var (hub, _) = await Connect(Device);
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        var message = new JObject
+        {
+            ["uid"] = "d-1",
+            ["type"] = 0,
+            ["deviceId"] = Device,
+            ["message"] = $"mine is {Device}!",
+            ["args"] = new JObject { ["whole"] = Device, ["inside"] = $"id={Device.ToUpperInvariant()}" },
+            ["extra"] = new JArray($"[{Device}]"),
+            [$"key-{Device}"] = 1,
+        }.ToString();
+        Assert.True(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", message));
+
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", guild.ToString()));
+        var (otherHub, _) = await Connect("other");
+        var seen = (await otherHub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}")).History.Single(line =>
+            line.Message.Contains("\"d-1\"")
+        );
+        Assert.DoesNotContain(Device, seen.Message, StringComparison.OrdinalIgnoreCase);
+        var json = JObject.Parse(seen.Message);
+        Assert.Equal($"mine is {seen.Sender}!", (string)json["message"]!);
+        Assert.Equal(seen.Sender, (string)json["args"]!["whole"]!);
     }
 
     [Fact]

@@ -36,6 +36,26 @@ public sealed class ContentTests : IDisposable
         Assert.Equal((long)before["localization_timestamp"]!, (long)after["localization_timestamp"]!);
     }
 
+    /// <summary>The texts are made once for each state of the content, as the game data is, not read again for each request.</summary>
+    [Fact]
+    public async Task TheTextsAreMadeOnceAndServedFromMemory()
+    {
+        string[] paths =
+        [
+            "v7/caches/localization/english_message.cache",
+            "v7/caches/localization/welsh.cache",
+            "v7/caches/local/english_messages.cache",
+        ];
+        var first = await Task.WhenAll(paths.Select(path => server.Client.GetStringAsync(path)));
+        server.Write("content/text/english/a.json", """{"messages": {"hello": "Changed under the server"}}""");
+        var again = await Task.WhenAll(paths.Select(path => server.Client.GetStringAsync(path)));
+
+        Assert.Equal(first, again);
+        Assert.Contains("Hello", again[1]);
+        server.Restart();
+        Assert.Contains("Changed", await server.Client.GetStringAsync(paths[0]));
+    }
+
     [Fact]
     public async Task ABrokenFileIsNamed()
     {

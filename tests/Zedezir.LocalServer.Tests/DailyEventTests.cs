@@ -110,10 +110,36 @@ public sealed class DailyEventTests : IDisposable
     [InlineData("scores", """{"17": 5}""")]
     [InlineData("playerDailyEvents", """{"a": 1}""")]
     [InlineData("playerDailyEvents", "not json")]
+    // Past the year 9999, or numbers that are no whole points.
+    [InlineData("scores", """{"2147483641": 5}""")]
+    [InlineData("scores", """{"11": 1e30}""")]
+    [InlineData("scores", """{"11": 100000000000000000000}""")]
+    [InlineData("playerDailyEvents", "[1e30]")]
+    [InlineData("playerDailyEvents", "[100000000000000000000]")]
+    // Loose JSON.
+    [InlineData("scores", """{"11": 5,}""")]
+    [InlineData("scores", """{'11': 5}""")]
+    [InlineData("playerDailyEvents", "[NaN]")]
     public async Task MalformedScoresOrEditionsAreRefused(string field, string value)
     {
         var answer = await Active((field, value));
-        Assert.False((bool)answer["success"]!);
+        Assert.Equal(754, (int)answer["errorCode"]!);
+        if (field == "scores")
+            Assert.Equal(
+                754,
+                (int)(await server.Call("daily-event/saveLeaderboardScore", (field, value)))["errorCode"]!
+            );
+        Assert.Empty(server.Errors);
+    }
+
+    /// <summary>An edition whose day lies past any date is none that the device can hold; it is left out, not failed on.</summary>
+    [Fact]
+    public async Task AHeldEditionPastAnyDateIsLeftOut()
+    {
+        var answer = await Active(("playerDailyEvents", "[2147483641, 2147483642, 2147483643]"));
+        Assert.True((bool)answer["success"]!, answer.ToString());
+        Assert.Empty((JObject)answer["rank"]!);
+        Assert.Empty(server.Errors);
     }
 
     [Fact]

@@ -6,6 +6,9 @@ public sealed class GuildTests : IDisposable
 {
     readonly RunningServer server = new(worldPopulation: 4000);
 
+    /// <summary>The settings' default, as the test's content names no guild setting.</summary>
+    const int MostMembers = 20;
+
     public void Dispose() => server.Dispose();
 
     Task<JObject> Call(string action, params (string Name, string Value)[] fields) =>
@@ -49,6 +52,30 @@ public sealed class GuildTests : IDisposable
         Assert.NotEmpty(listed);
         Assert.All(listed, member => Assert.Equal("", (string)member["player"]!["device_id"]!));
         Assert.All(listed, member => Assert.True((long)member["player_id"]! > 0));
+    }
+
+    /// <summary>A net worth beyond any number in a record kept from before breaks neither its player's calls nor anyone's.</summary>
+    [Fact]
+    public async Task ARecordBeyondAnyNumberBreaksNoOnesGuildCalls()
+    {
+        var player = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var guild = (string)(await Found())["guild"]!["id"]!;
+        server.Execute(
+            $"REPLACE INTO records VALUES ({player}, 'PlayerPersistence', '{{\"totalNetWorth\":100000000000000000000}}')"
+        );
+        await server.CallAs("other", "login");
+
+        foreach (
+            var answer in new[]
+            {
+                await Call("guild/getGuild"),
+                await server.CallAs("other", "guild/getGuild", ("device_id", "other"), ("guild_id", guild)),
+                await server.CallAs("other", "guild/listMembers", ("device_id", "other"), ("guild_id", guild)),
+                await server.CallAs("other", "guild/search", ("deviceId", "other"), ("offset", "0"), ("name", "owls")),
+            }
+        )
+            Assert.True((bool)answer["success"]!, answer.ToString());
+        Assert.Empty(server.Errors);
     }
 
     [Theory]
@@ -103,7 +130,7 @@ public sealed class GuildTests : IDisposable
     {
         await server.Call("login");
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g => (int)g["members_total"]! < GuildWorld.MostMembers && (long)g["score_required"]! == 0);
+            .First(g => (int)g["members_total"]! < MostMembers && (long)g["score_required"]! == 0);
 
         var joined = await Call("guild/join", ("guild_id", (string)open["id"]!));
         Assert.Equal((long)open["id"]!, (long)joined["guild"]!["id"]!);
@@ -119,6 +146,57 @@ public sealed class GuildTests : IDisposable
         server.Now = server.Now.AddMinutes(1);
         Assert.Equal(server.Now.AddMinutes(-1), Date(login["playerData"]!["player"]!["left_guild_time"]!));
         Assert.Equal(server.Now.AddMinutes(-1), Date((await Call("guild/getLevel"))["left_guild_time"]!));
+    }
+
+    // The wait that the game announces on leaving is the server's too: from the lock-out's level on, a join within
+    // five minutes of the leave is refused with the leave's time, and one after it goes through.
+    [Theory]
+    [InlineData(30, 3, false)]
+    [InlineData(30, 6, true)]
+    [InlineData(24, 1, true)]
+    public async Task AJoinSoonAfterLeavingWaitsFromTheLockoutsLevelOn(int level, int minutesLater, bool joins)
+    {
+        await server.Call("login");
+        var record = new JObject { ["level"] = new JObject { ["value"] = level } };
+        await server.Save(new JObject { ["PlayerPersistence"] = record.ToString() }.ToString());
+        var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
+            .Where(g => (int)g["members_total"]! < MostMembers - 1 && (long)g["score_required"]! == 0)
+            .Take(2)
+            .ToList();
+        await Call("guild/join", ("guild_id", (string)open[0]["id"]!));
+        await Call("guild/leave");
+        var leftAt = server.Now;
+
+        server.Now = server.Now.AddMinutes(minutesLater);
+        var again = await Call("guild/join", ("guild_id", (string)open[1]["id"]!));
+
+        Assert.Equal(joins, (bool)again["success"]!);
+        if (!joins)
+        {
+            Assert.Equal(707, (int)again["errorCode"]!);
+            Assert.Equal(leftAt, Date(again["left_guild_time"]!));
+        }
+    }
+
+    [Fact]
+    public async Task ASearchShowsEachGuildAtTheLevelItsOwnPageShows()
+    {
+        await server.Call("login");
+        var before = Guilds(await Call("guild/search", ("offset", "0"))).Take(8).ToList();
+        server.Now = server.Now.AddDays(3);
+
+        var after = Guilds(await Call("guild/search", ("offset", "0"), ("name", "")));
+        var levels = new List<(int Listed, int Page)>();
+        foreach (var row in before)
+        {
+            var id = (string)row["id"]!;
+            var listed = after.First(g => (string)g["id"]! == id);
+            var page = await Call("guild/getGuild", ("guild_id", id));
+            levels.Add(((int)listed["level"]!, (int)page["guild"]!["level"]!));
+        }
+
+        Assert.All(levels, level => Assert.Equal(level.Page, level.Listed));
+        Assert.Contains(before, row => (int)row["level"]! < levels[before.IndexOf(row)].Page);
     }
 
     [Fact]
@@ -194,14 +272,35 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(720, (int)kick["errorCode"]!);
     }
 
+    /// <summary>A deleted owner leaves as a member leaves: the guild passes on, or closes with nobody left, and their requests close.</summary>
+    [Fact]
+    public async Task ADeletedOwnersGuildPassesToTheNextMemberOrCloses()
+    {
+        var player = (long)(await server.Call("login"))["playerData"]!["player"]!["id"]!;
+        var guild = (string)(await Found())["guild"]!["id"]!;
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", guild));
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
+        var publicId = Population.FirstRealId + player;
+
+        await server.Call("players/deleteAccount");
+        var members = Members(await server.CallAs("other", "guild/getGuild", ("device_id", "other")));
+        var owner = Assert.Single(members);
+        Assert.Equal("other", (string)owner["player"]!["device_id"]!);
+        Assert.Equal(3, (int)owner["rank"]!);
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guild_requests WHERE public_id = {publicId}"));
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guild_members WHERE public_id = {publicId}"));
+
+        await server.CallAs("other", "players/deleteAccount");
+        Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guilds WHERE id = {guild}"));
+    }
+
     [Fact]
     public async Task ARequestWaitsOutItsCooldownGathersGiftsAndIsCollectedOnce()
     {
         await server.Call("login");
         var open = Guilds(await Call("guild/search", ("offset", "0"), ("type", "0")))
-            .First(g =>
-                (int)g["members_total"]! is > 3 and < GuildWorld.MostMembers && (long)g["score_required"]! == 0
-            );
+            .First(g => (int)g["members_total"]! is > 3 and < MostMembers && (long)g["score_required"]! == 0);
         await Call("guild/join", ("guild_id", (string)open["id"]!));
 
         Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);

@@ -100,25 +100,49 @@ public sealed class SignInTokenTests
     readonly SignInTokens tokens = new(Key, () => Now);
 
     [Fact]
-    public void AnIssuedTokenVerifiesForItsProviderUntilItExpires()
+    public void AnIssuedTokenVerifiesForItsProviderAndDeviceUntilItExpires()
     {
-        var signIn = tokens.Verify(tokens.Issue("google", "user-42"), "google");
-        Assert.Equal(new SignIn("google", "user-42", Now + SignInTokens.Lifetime), signIn);
+        var signIn = tokens.Verify(tokens.Issue("google", "user-42", "device-1"), "google", "device-1");
+        Assert.Equal(("google", "user-42", "device-1"), (signIn.Provider, signIn.SocialUserId, signIn.DeviceId));
+        Assert.Equal(Now + SignInTokens.Lifetime, signIn.Expires);
+        Assert.NotEqual(
+            signIn.Nonce,
+            tokens.Verify(tokens.Issue("google", "user-42", "device-1"), "google", "device-1").Nonce
+        );
 
         var late = new SignInTokens(Key, () => Now + SignInTokens.Lifetime);
-        Assert.Throws<Refusal>(() => late.Verify(tokens.Issue("google", "user-42"), "google"));
-        Assert.Throws<Refusal>(() => tokens.Verify(tokens.Issue("google", "user-42"), "apple"));
+        Assert.Throws<Refusal>(() => late.Verify(tokens.Issue("google", "user-42", "device-1"), "google", "device-1"));
+        Assert.Throws<Refusal>(() => tokens.Verify(tokens.Issue("google", "user-42", "device-1"), "apple", "device-1"));
+        Assert.Throws<Refusal>(() =>
+            tokens.Verify(tokens.Issue("google", "user-42", "device-1"), "google", "device-2")
+        );
+    }
+
+    /// <summary>Even signed with the key, a token that lives longer than a sign-in gives is refused.</summary>
+    [Fact]
+    public void ATokenThatClaimsALongerLifeIsRefused()
+    {
+        var longLived = tokens.Issue(
+            "apple",
+            "user-1",
+            "device-1",
+            Now + SignInTokens.Lifetime + TimeSpan.FromSeconds(1)
+        );
+        Assert.Throws<Refusal>(() => tokens.Verify(longLived, "apple", "device-1"));
+        Assert.Throws<Refusal>(() =>
+            tokens.Verify(tokens.Issue("apple", "user-1", "device-1", DateTimeOffset.MaxValue), "apple", "device-1")
+        );
     }
 
     [Fact]
     public void ForgedDamagedOrKeylessTokensAreRefused()
     {
-        var token = tokens.Issue("apple", "user-1");
+        var token = tokens.Issue("apple", "user-1", "device-1");
         var body = token.Split('.')[0];
-        var otherBody = tokens.Issue("apple", "user-2").Split('.')[0];
+        var otherBody = tokens.Issue("apple", "user-2", "device-1").Split('.')[0];
         string[] forged =
         [
-            new SignInTokens(Key + "x", () => Now).Issue("apple", "user-1"),
+            new SignInTokens(Key + "x", () => Now).Issue("apple", "user-1", "device-1"),
             $"{otherBody}.{token.Split('.')[1]}",
             body,
             $"{body}.",
@@ -127,7 +151,33 @@ public sealed class SignInTokenTests
             token + "." + token,
             new string('a', 5000),
         ];
-        Assert.All(forged, bad => Assert.Throws<Refusal>(() => tokens.Verify(bad, "apple")));
-        Assert.Throws<Refusal>(() => new SignInTokens(null, () => Now).Verify(token, "apple"));
+        Assert.All(forged, bad => Assert.Throws<Refusal>(() => tokens.Verify(bad, "apple", "device-1")));
+        Assert.Throws<Refusal>(() => new SignInTokens(null, () => Now).Verify(token, "apple", "device-1"));
+    }
+
+    /// <summary>Each server draws its own key once, and keeps it for its owner's eyes only.</summary>
+    [Fact]
+    public void AServerDrawsItsOwnKeyAndKeepsIt()
+    {
+        var first = Directory.CreateTempSubdirectory("zedezir-key-").FullName;
+        var second = Directory.CreateTempSubdirectory("zedezir-key-").FullName;
+        try
+        {
+            var key = SignInKey.Of(first);
+            Assert.Equal(key, SignInKey.Of(first));
+            Assert.NotEqual(key, SignInKey.Of(second));
+            Assert.True(key.Length >= 32);
+            var file = Path.Combine(first, SignInKey.FileName);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+
+            // A damaged key is drawn anew.
+            File.WriteAllText(file, "short");
+            Assert.NotEqual("short", SignInKey.Of(first));
+        }
+        finally
+        {
+            Directory.Delete(first, recursive: true);
+            Directory.Delete(second, recursive: true);
+        }
     }
 }

@@ -28,6 +28,18 @@ public sealed class PlayerTests : IDisposable
     [InlineData("""{"A": "{\"n\":2}", "\ud800": "{}", "\udbff": "{}"}""")]
     [InlineData("""{"\ud800": "{}"}""")]
     [InlineData("""{"A": "{\"\udc00\":2}"}""")]
+    // Loose JSON, in the save or in a record.
+    [InlineData("""{"A": "{\"n\":2}",}""")]
+    [InlineData("""{'A': "{}"}""")]
+    [InlineData("""{A: "{}"}""")]
+    [InlineData("""{"A": "{}"} /* note */""")]
+    [InlineData("""{"A": "{\"n\":NaN}"}""")]
+    [InlineData("""{"A": "{\"n\":undefined}"}""")]
+    [InlineData("""{"A": "{\"n\":[1,]}"}""")]
+    [InlineData("""{"A": "{'n':1}"}""")]
+    // A net worth that no 64-bit number holds.
+    [InlineData("""{"PlayerPersistence": "{\"totalNetWorth\":100000000000000000000}"}""")]
+    [InlineData("""{"PlayerPersistence": "{\"totalNetWorth\":{\"v\":-100000000000000000000}}"}""")]
     public async Task ABadUploadChangesNothing(string records)
     {
         await server.Call("login");
@@ -42,7 +54,7 @@ public sealed class PlayerTests : IDisposable
     {
         await server.Call("login");
         await server.Save("""{"Early": "{}"}""");
-        var name = (string)(await server.Call("development/generateOrAccessSnapshot"))["snapshot"]!;
+        var name = (string)(await server.Call("development/generateOrAccessSnapshot"))["profile"]!;
         await server.Save("""{"Late": "{}"}""");
 
         Assert.False((bool)(await Restore("nobody"))["success"]!);

@@ -1,8 +1,6 @@
 using System.Net;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace Zedezir.LocalServer.Tests;
 
@@ -45,20 +43,9 @@ public sealed class RandomFormTests : IDisposable
     ];
 
     readonly RunningServer server = new(isDevelopment: true);
-    readonly SqliteConnection store;
+    readonly StoreDigest store;
 
-    public RandomFormTests()
-    {
-        store = new SqliteConnection(
-            new SqliteConnectionStringBuilder
-            {
-                DataSource = server.DatabaseFile,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString()
-        );
-        store.Open();
-    }
+    public RandomFormTests() => store = new StoreDigest(server.DatabaseFile);
 
     public void Dispose()
     {
@@ -169,31 +156,7 @@ public sealed class RandomFormTests : IDisposable
         return (reply.StatusCode, await reply.Content.ReadAsStringAsync());
     }
 
-    /// <summary>Every row of every table, the store's own counters included.</summary>
-    string Digest()
-    {
-        var tables = Query("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var table in tables)
-        {
-            foreach (var row in Query($"SELECT * FROM \"{table}\"").Order(StringComparer.Ordinal))
-                hash.AppendData(Encoding.UTF8.GetBytes($"{table}|{row}\n"));
-        }
-        return Convert.ToHexString(hash.GetHashAndReset());
-    }
-
-    List<string> Query(string sql)
-    {
-        using var command = store.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
-        List<string> rows = [];
-        while (reader.Read())
-            rows.Add(
-                string.Join('|', Enumerable.Range(0, reader.FieldCount).Select(column => reader.GetValue(column)))
-            );
-        return rows;
-    }
+    string Digest() => store.Digest();
 
     sealed record Target(string Path, TakesAttribute[] Fields, bool IsTrain);
 

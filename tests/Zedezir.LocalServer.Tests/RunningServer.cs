@@ -83,6 +83,36 @@ sealed class RunningServer : TimeProvider, IDisposable
         return (JObject)JsonText.Parse(await reply.Content.ReadAsStringAsync());
     }
 
+    /// <summary>A guild with fewer members than this, under the default limit, has room for the device and one more.</summary>
+    static readonly int RoomForTwo = new Guilds.GuildRules([]).MostMembers - 1;
+
+    /// <summary>Opens the guilds' chat to the application, with a few lines for the simulated members, and restarts.</summary>
+    public void OpenChat(string application)
+    {
+        Write(
+            "content/data/settings.json",
+            $$"""{"guild:dev_chat_app_id": "{{application}}", "guild:prod_chat_app_id": ""}"""
+        );
+        Write(
+            "content/world/guild_chat.json",
+            """{"chatter": ["Anyone got jars?"], "answers": ["Hi there!"], "greetings": ["Welcome!"]}"""
+        );
+        Restart();
+    }
+
+    /// <summary>Logs the device in and joins it to a simulated guild that takes anyone and has room for one more; answers the guild's id.</summary>
+    public async Task<long> JoinAnOpenGuild(string device)
+    {
+        await CallAs(device, "login");
+        var found = (JArray)(await CallAs(device, "guild/search", ("offset", "0"), ("type", "0")))["guilds"]!;
+        var open = found.First(guild =>
+            (long)guild["score_required"]! == 0 && (int)guild["members_total"]! < RoomForTwo
+        );
+        var joined = await CallAs(device, "guild/join", ("device_id", device), ("guild_id", (string)open["id"]!));
+        Assert.True((bool)joined["success"]!, joined.ToString());
+        return (long)open["id"]!;
+    }
+
     public Task<JObject> Save(string records) =>
         Call(
             "players/saveGameData",
@@ -111,6 +141,21 @@ sealed class RunningServer : TimeProvider, IDisposable
     public T InDatabase<T>(Func<T> work) => Store().InTransaction(work);
 
     public void Execute(FormattableString sql) => Store().Execute(sql);
+
+    /// <summary>The number that a query of one whole number answers; the text is the test's own.</summary>
+    public long Count(string sql) =>
+        Store()
+            .Query(
+                global::System.Runtime.CompilerServices.FormattableStringFactory.Create(sql),
+                row => row.GetInt64(0)
+            )[0];
+
+    public List<string> Texts(string sql) =>
+        Store()
+            .Query(
+                global::System.Runtime.CompilerServices.FormattableStringFactory.Create(sql),
+                row => row.GetString(0)
+            );
 
     public List<long> MailIds() => Store().Query($"SELECT id FROM mail ORDER BY id", row => row.GetInt64(0));
 

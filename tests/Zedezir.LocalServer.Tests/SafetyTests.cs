@@ -81,6 +81,31 @@ public sealed class SafetyTests : IDisposable
     }
 
     /// <summary>Only a post runs an action, so that no link, page or probe can; content is read, and the train as it was.</summary>
+    /// <summary>A method is read as it is sent: HTTP's methods are case-sensitive, and only "POST" runs an action.</summary>
+    [Theory]
+    [InlineData("post", "/v7/players/deleteAccount", 405)]
+    [InlineData("Post", "/v7/players/deleteAccount", 405)]
+    [InlineData("get", "/train/event", 405)]
+    [InlineData("get", "/v7/caches/gamedata/gamedata_c.cache", 404)]
+    public async Task AMethodInAnotherCaseRunsNothing(string method, string path, int status)
+    {
+        await server.Call("login");
+        var uri = new Uri(server.Url);
+        using var socket = new System.Net.Sockets.TcpClient();
+        await socket.ConnectAsync(uri.Host, uri.Port);
+        var stream = socket.GetStream();
+        const string Form = "deviceId=mine";
+        await stream.WriteAsync(
+            System.Text.Encoding.ASCII.GetBytes(
+                $"{method} {path} HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n"
+                    + $"Content-Length: {Form.Length}\r\nConnection: close\r\n\r\n{Form}"
+            )
+        );
+        using var reader = new StreamReader(stream);
+        Assert.Equal($"HTTP/1.1 {status}", (await reader.ReadLineAsync())?[..12]);
+        Assert.False((bool)(await server.Call("login"))["playerData"]!["wipePlayerPrefs"]!);
+    }
+
     [Theory]
     [InlineData("POST", "v7/players/deleteAccount", HttpStatusCode.OK, true)]
     [InlineData("HEAD", "v7/players/deleteAccount", HttpStatusCode.MethodNotAllowed, false)]

@@ -40,6 +40,39 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([1L], server.MailSources());
     }
 
+    /// <summary>Cutting a running subscription short and lengthening it again starts no new one.</summary>
+    [Fact]
+    public async Task MovingTheEndIntoThePastAndBackEarnsNoSecondWelcome()
+    {
+        await server.Call("login");
+        await SetVip("2026-07-01 09:10:00", "zedezir.vip_subscription_1");
+        for (var round = 0; round < 4; round++)
+        {
+            await SetVip("2026-05-01 09:00:00", "zedezir.vip_subscription_1");
+            Assert.Equal(1, (int)(await SetVip("2026-07-01 09:10:00", "zedezir.vip_subscription_1"))["vip_status"]!);
+        }
+        Assert.Equal([1L], server.MailSources());
+
+        // Once the clock has passed the furthest end, a purchase is a new subscription, with its welcome.
+        server.Now = new(2026, 7, 2, 0, 0, 0, TimeSpan.Zero);
+        await SetVip("2026-08-02 00:00:00", "zedezir.vip_subscription_1");
+        Assert.Equal([1L, 1L], server.MailSources());
+    }
+
+    /// <summary>A completed transaction reported again, or eight times at once, is one purchase.</summary>
+    [Fact]
+    public async Task ATransactionReportedManyTimesIsKeptOnce()
+    {
+        await server.Call("login");
+        await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Log("quillmere.diamond.standardpack1", "t-8")));
+        await Log("quillmere.diamond.standardpack1", "t-8");
+        await Log("quillmere.diamond.standardpack1", "t-9", failed: true);
+        await Log("quillmere.diamond.standardpack1", "t-9", failed: true);
+
+        Assert.Equal(1, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE transaction_id = 't-8'"));
+        Assert.Equal(2, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE transaction_id = 't-9'"));
+    }
+
     [Fact]
     public async Task AnEndThatHasPassedGivesNoTier()
     {

@@ -16,9 +16,9 @@ public sealed class SocialTests : IDisposable
             ("ranking_type", type)
         );
 
-    async Task<(string UserId, string Token)> SignIn(string provider, string secret)
+    async Task<(string UserId, string Token)> SignIn(string provider, string secret, string device = "mine")
     {
-        var answer = await server.Call("sign-in/signIn", ("provider", provider), ("secret", secret));
+        var answer = await server.CallAs(device, "sign-in/signIn", ("provider", provider), ("secret", secret));
         Assert.True((bool)answer["success"]!, answer.ToString());
         return ((string)answer["user_id"]!, (string)answer["token"]!);
     }
@@ -73,6 +73,21 @@ public sealed class SocialTests : IDisposable
         Assert.Equal("", (string)again["name"]!);
         var profile = await server.Call("players/getPlayerProfile", ("id", (string)row["player_id"]!));
         Assert.True((long)profile["networth"]! > 0);
+    }
+
+    [Theory]
+    [InlineData("999999")]
+    [InlineData("1000999999")]
+    public async Task ABadNameIsReportedOnlyForAPlayerWhoExists(string publicId)
+    {
+        await server.Call("login");
+        var reported = await server.Call(
+            "leaderboard/reportBadName",
+            ("player_id", publicId),
+            ("player_name", "Nobody")
+        );
+        Assert.Equal(754, (int)reported["errorCode"]!);
+        Assert.Equal(0, server.Count("SELECT COUNT(*) FROM bad_names"));
     }
 
     [Fact]
@@ -139,11 +154,12 @@ public sealed class SocialTests : IDisposable
         await server.CallAs("thief", "players/socialMigrateChooseLocal", ("user_id", userId), ("platform", "apple"));
 
         await server.CallAs("other", "login");
+        var (_, otherToken) = await SignIn("apple", new string('a', 40), "other");
         var conflict = await server.CallAs(
             "other",
             "players/connectToApple",
             ("new_apple_user_id", userId),
-            ("token", token)
+            ("token", otherToken)
         );
         Assert.Equal("apple_user_id", (string)conflict["conflictPlayerData"]!["loginSource"]!);
 
@@ -157,6 +173,51 @@ public sealed class SocialTests : IDisposable
         var login = await server.CallAs("other", "login");
         Assert.True((bool)login["playerData"]!["clearPlayerPrefs"]!);
         Assert.Contains("Record", server.SaveIn(login));
+
+        // The account that "other" leaves behind is under an id that no device can guess.
+        var left = server.InDatabase(() => server.Texts("SELECT device_id FROM players ORDER BY id"));
+        Assert.DoesNotContain(left, device => device.StartsWith("moved-") && device[6..].All(char.IsAsciiDigit));
+        Assert.Contains(left, device => device.StartsWith("moved-") && device.Length > 30);
+    }
+
+    /// <summary>A token works only on the device that signed in, and links an account once.</summary>
+    [Fact]
+    public async Task ATokenIsBoundToItsDeviceAndLinksOnce()
+    {
+        await server.Call("login");
+        await server.CallAs("thief", "login");
+        var (userId, token) = await SignIn("facebook", new string('s', 40));
+
+        Task<JObject> Connect(string device) =>
+            server.CallAs(device, "players/connectToFacebook", ("new_fb_user_id", userId), ("token", token));
+
+        Assert.Contains("another device", (string)(await Connect("thief"))["message"]!);
+        Assert.False(
+            (bool)
+                (await server.CallAs("thief", "sign-in/friends", ("provider", "facebook"), ("token", token)))[
+                    "success"
+                ]!
+        );
+        Assert.True((bool)(await Connect("mine"))["success"]!);
+        // Sent again after a lost answer, it finds its work done; once unlinked, it links nothing again.
+        Assert.True((bool)(await Connect("mine"))["success"]!);
+        await server.Call("players/logoutSocialUserId", ("socialPlatform", "fb_user_id"));
+        Assert.Contains("used already", (string)(await Connect("mine"))["message"]!);
+        Assert.Equal(0, server.Count("SELECT COUNT(*) FROM social_links"));
+    }
+
+    /// <summary>An account that a move left behind in an older store under its number is moved under a drawn id.</summary>
+    [Fact]
+    public async Task AnOlderStoresMovedAccountIsNoLongerUnderItsNumber()
+    {
+        var id = (long)(await server.CallAs("someone", "login"))["playerData"]!["player"]!["id"]!;
+        server.Execute($"UPDATE players SET device_id = {$"moved-{id}"} WHERE id = {id}");
+        server.Restart();
+
+        var device = server.InDatabase(() => server.Texts($"SELECT device_id FROM players WHERE id = {id}")).Single();
+        Assert.StartsWith("moved-", device);
+        Assert.NotEqual($"moved-{id}", device);
+        Assert.True((bool)(await server.CallAs($"moved-{id}", "login"))["playerData"]!["newPlayer"]!);
     }
 
     [Theory]

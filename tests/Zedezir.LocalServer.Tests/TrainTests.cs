@@ -25,6 +25,16 @@ public sealed class TrainTests : IDisposable
         return (response.StatusCode, JToken.Parse(text));
     }
 
+    async Task<(HttpStatusCode Status, JToken Body)> Train(string method, string path, byte[] body)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), server.Url + path);
+        request.Headers.Add("x-zedezir-device-id", "mine");
+        request.Content = new ByteArrayContent(body);
+        request.Content.Headers.ContentType = new("application/json");
+        using var response = await server.Client.SendAsync(request);
+        return (response.StatusCode, JToken.Parse(await response.Content.ReadAsStringAsync()));
+    }
+
     async Task<JToken> Ok(string method, string path, string? body = null)
     {
         var (status, answer) = await Train(method, path, body);
@@ -58,6 +68,37 @@ public sealed class TrainTests : IDisposable
         );
         Assert.True((bool)founded["success"]!, founded.ToString());
         return (player, (long)founded["guild"]!["id"]!);
+    }
+
+    // A guild founded in play starts at the starting rating with no change of rank; once rated for an event, its change
+    // is the places it really moved, from the order that stood before that event ended.
+    [Fact]
+    public async Task TheGlobalRankingCountsANewGuildFromTheStartAndMovesItByItsPlaces()
+    {
+        server.Now = new(2026, 6, 1, 0, 10, 0, TimeSpan.Zero);
+        var (player, guild) = await PlayerInGuild();
+        async Task<JToken> Row() =>
+            ((JArray)await Ok("GET", $"train/enterprise/{guild}/leaderboards")).Single(row =>
+                (long)row["id"]! == guild
+            );
+        var founded = await Row();
+        Assert.Equal((1000, 0), ((int)founded["eloScore"]!, (int)founded["rankChangeDelta"]!));
+        var others = (JArray)await Ok("GET", "train/topGlobalRanking");
+        Assert.All(others, row => Assert.True((int)row["eloScore"]! >= 1000, row.ToString()));
+
+        var e = await Ok("GET", "train/event");
+        var id = (long)e["id"]!;
+        await Ok("PUT", $"train/event/{id}", $$"""{"enterpriseId":{{guild}},"playerId":{{player}},"isQA":false}""");
+        server.Now = DateTimeOffset.Parse((string)e["startDateTime"]!).AddMinutes(1);
+        var before = await Row();
+        server.Now = DateTimeOffset.Parse((string)e["endDateTime"]!).AddHours(2);
+        await Ok("GET", $"train/player/{player}/EndOfEvent");
+        var after = await Row();
+        Assert.NotEqual((int)before["eloScore"]!, (int)after["eloScore"]!);
+        Assert.Equal((int)before["rank"]! - (int)after["rank"]!, (int)after["rankChangeDelta"]!);
+        // Asked again, the same event rates the guild the same.
+        await Ok("GET", $"train/player/{player}/EndOfEvent");
+        Assert.Equal((int)after["eloScore"]!, (int)(await Row())["eloScore"]!);
     }
 
     [Fact]
@@ -283,6 +324,19 @@ public sealed class TrainTests : IDisposable
         Assert.Equal("player_not_exist", (string)answer["code"]!);
     }
 
+    /// <summary>The train's tables are made by the first train request that is taken, whatever came before it.</summary>
+    [Fact]
+    public async Task AFirstTrainRequestThatIsRefusedLeavesTheTrainWorking()
+    {
+        var (player, _) = await PlayerInGuild();
+        server.Restart();
+        Assert.Equal("invalid_event_id_or_player_id", await Refused("GET", $"train/player/{player + 1}/train"));
+        Assert.Equal("unknown_error", await Refused("PUT", $"train/player/{player}/depot", "{"));
+        Assert.Single((JArray)(await Ok("GET", $"train/player/{player}/train"))["trains"]!);
+        Assert.Equal(3, (int)(await Ok("PUT", $"train/player/{player}/depot", """{"depotLevel":3}"""))["depotLevel"]!);
+        Assert.Empty(server.Errors);
+    }
+
     [Theory]
     [InlineData("""{"depotLevel":3}""")]
     [InlineData("""{"depotLevel":"3"}""")]
@@ -321,6 +375,25 @@ public sealed class TrainTests : IDisposable
             """{"depotLevel":1e300}""",
             """{"depotLevel":[]}""",
             "{\"action\":\"" + new string('x', 100_000) + "\"}",
+            // Of the wrong kind, or too large for any whole number.
+            """{"action": {}}""",
+            """{"action": ["load"]}""",
+            """{"playerId": "abc"}""",
+            """{"playerId": 1e20}""",
+            """{"enterpriseId": "x"}""",
+            """{"depotLevel": 100000000000000000000}""",
+            """{"action":"buy","eventId":100000000000000000000}""",
+            """{"action":"buy","eventId":"1"}""",
+            """{"action":"buy","requestId":7}""",
+            // Loose JSON, which would read as a valid call.
+            """{"action":"buy",}""",
+            """{'action':'buy'}""",
+            """{action:"buy"}""",
+            """{"action":"buy"} // a comment""",
+            """{"action":"buy","eventId":NaN}""",
+            """{"action":"buy","requestId":undefined}""",
+            """{"action":"buy","requestId":"\ud800"}""",
+            """{"depotLevel":3,}""",
         ];
         string[] paths =
         [
@@ -331,6 +404,9 @@ public sealed class TrainTests : IDisposable
             $"train/player/{player}/train/0/car/0",
             $"train/player/{player}/train/0/car/9",
             $"train/player/{player}/train/0/car/x",
+            // A car index past 32 bits names no car, not car 0 or 1.
+            $"train/player/{player}/train/0/car/4294967296",
+            $"train/player/{player}/train/0/car/4294967297",
             $"train/player/{player}/depot",
             $"train/event/{id}",
             "train/event/x",
@@ -345,6 +421,20 @@ public sealed class TrainTests : IDisposable
             );
             Assert.Equal((int)status, (int)answer["httpCode"]!);
         }
+        // Bytes that are not UTF-8 would read as stand-ins, so that two different request ids became one.
+        foreach (var broken in new byte[][] { [0xff], [0xc3, 0x28], [0xed, 0xa0, 0x80] })
+        {
+            var (status, answer) = await Train(
+                "PUT",
+                $"train/player/{player}/train/0/car/0",
+                [.. "{\"action\":\"buy\",\"requestId\":\""u8, .. broken, .. "\"}"u8]
+            );
+            Assert.Equal(HttpStatusCode.BadRequest, status);
+            Assert.Equal(400, (int)answer["httpCode"]!);
+        }
+        // An event so far ahead that no calendar reaches it is refused, as on the leaderboards.
+        foreach (var far in new[] { id + 1, 3_000_000, long.MaxValue })
+            Assert.Equal("invalid_event", await Refused("GET", $"train/event/{far}/enterprise/{guild}/pp"));
         Assert.Equal(before, (await Ok("GET", $"train/player/{player}/train")).ToString());
         Assert.Equal(depotBefore, (await Ok("GET", $"train/player/{player}/depotStatus")).ToString());
         Assert.Equal(

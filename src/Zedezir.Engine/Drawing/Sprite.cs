@@ -37,6 +37,25 @@ public sealed class Sprite
 
     SvgHeader Header => header ??= SvgHeader.Read(Name, File!.Read());
 
+    /// <summary>
+    /// The colour of one pixel of the picture as last drawn, read from the processor's memory. A picture that was never
+    /// drawn, or whose pixels live in the graphics memory alone, cannot be read, and the refusal says which.
+    /// </summary>
+    public SKColor ReadPixel(int x, int y)
+    {
+        var raster =
+            Bitmap
+            ?? Rasters[RasterSet.NominalLevel]
+            ?? Rasters.Nearest(RasterSet.NominalLevel)
+            ?? throw new InvalidOperationException($"Texture '{Name}' has no pixels yet");
+        if (raster.Page.IsOnGpu)
+            throw new InvalidOperationException($"Texture '{Name}' is not readable: its pixels are in graphics memory");
+        using var pixels =
+            raster.Page.Image.PeekPixels()
+            ?? throw new InvalidOperationException($"Texture '{Name}' is not readable: its pixels cannot be reached");
+        return pixels.GetPixelColor((int)raster.Area.Left + x, (int)raster.Area.Top + y);
+    }
+
     public bool HasPoint(string name) => Header.Points.ContainsKey(name);
 
     /// <summary>A point that the artist marked, in units from the pivot.</summary>

@@ -11,6 +11,11 @@ public sealed class EconomyCheats : OptionsGroup
     int itemId;
     int itemIdToUnlock;
     int medals;
+    int softCurrencyToAdd = 500;
+    int hardCurrencyToAdd = 500;
+    int karmaCurrencyToAdd = 500;
+    int expToAdd = 100;
+    int netWorthToAdd = 100000;
     DropSystemController? dropSystem;
     Storage? storage;
     ItemDatabase? itemDatabase;
@@ -32,19 +37,39 @@ public sealed class EconomyCheats : OptionsGroup
     public string ItemToAdd => NameOf(ItemId);
 
     [DeveloperOption("Add")]
-    public int SoftCurrencyToAdd { get; set; } = 500;
+    public int SoftCurrencyToAdd
+    {
+        get => softCurrencyToAdd;
+        set => Set(ref softCurrencyToAdd, value, nameof(SoftCurrencyToAdd));
+    }
 
     [DeveloperOption("Add")]
-    public int HardCurrencyToAdd { get; set; } = 500;
+    public int HardCurrencyToAdd
+    {
+        get => hardCurrencyToAdd;
+        set => Set(ref hardCurrencyToAdd, value, nameof(HardCurrencyToAdd));
+    }
 
     [DeveloperOption("Add")]
-    public int KarmaCurrencyToAdd { get; set; } = 500;
+    public int KarmaCurrencyToAdd
+    {
+        get => karmaCurrencyToAdd;
+        set => Set(ref karmaCurrencyToAdd, value, nameof(KarmaCurrencyToAdd));
+    }
 
     [DeveloperOption("Add")]
-    public int ExpToAdd { get; set; } = 100;
+    public int ExpToAdd
+    {
+        get => expToAdd;
+        set => Set(ref expToAdd, value, nameof(ExpToAdd));
+    }
 
     [DeveloperOption("Add")]
-    public int NetWorthToAdd { get; set; } = 100000;
+    public int NetWorthToAdd
+    {
+        get => netWorthToAdd;
+        set => Set(ref netWorthToAdd, value, nameof(NetWorthToAdd));
+    }
 
     [DeveloperOption("Add")]
     public void AddItem()

@@ -29,6 +29,7 @@ public sealed class ProgressionCheats : OptionsGroup
         .Zip([1, 4, 5, 6, 7, 8])
         .ToDictionary(pair => pair.First, pair => pair.Second);
 
+    int questId;
     int tutorialId;
     int cinematicIndex;
     float breedingResult;
@@ -77,7 +78,11 @@ public sealed class ProgressionCheats : OptionsGroup
     public DeveloperOptionsAb AB { get; set; }
 
     [DeveloperOption("Player")]
-    public int QuestID { get; set; }
+    public int QuestID
+    {
+        get => questId;
+        set => Set(ref questId, value, nameof(QuestID));
+    }
 
     [DeveloperOption("Player")]
     public string DeviceId { get; } = ZedezirIdentifier.UniqueIdentifier;
@@ -287,6 +292,20 @@ public sealed class ProgressionCheats : OptionsGroup
     {
         foreach (var strain in Player.GetAvailableStrainsFirstZone())
             Resolve<Storage>().AddItem(strain, 10, force: true, animate: false);
+    }
+
+    /// <summary>Moves the dispensary's loot challenge on to its next tier, as if the current one were done.</summary>
+    [DeveloperOption("Jobs")]
+    public void AdvanceZavErALootChallengeTier()
+    {
+        if (
+            TryResolve<IBuildingManager>() is not { } buildings
+            || TryResolve<ILootChallengeManager>() is not { } challenges
+        )
+            return;
+        challenges
+            .GetLootChallengeByBuildingId(buildings.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY).Id)
+            ?.AdvanceNextTier();
     }
 
     [DeveloperOption("Jobs")]

@@ -10,16 +10,29 @@ public sealed class ServerTools : OptionsGroup
 {
     const string CleanCacheKey = "MARKED_TO_CLEAN_CACHE";
     const string DownloadSizeKey = "last_dynamic_download_size";
+    const string StashLoginLink = "zedezir://stash/login?challenge=";
+    const string TestUserId = "test";
 
     string lastSnapshot = "Snapshot";
     int persistenceIndex;
     List<string>? persistenceKeys;
     AssetBundleQuality assetBundleQuality;
+    ItemDatabase? itemDatabase;
 
     public override string Title => "Server";
 
     [DeveloperOption("Network")]
     public string BaseHost => ServerConfig.BaseHost;
+
+    /// <summary>The game server for the rest of the run; a server chosen in the preferences still wins.</summary>
+    [DeveloperOption("Network")]
+    public void SetStageServer() => UseServer(ServerConfig.STAGE_HOST, "staging");
+
+    [DeveloperOption("Network")]
+    public void SetPhp8Server() => UseServer(ServerConfig.DEVELOPMENT_HOST, "development");
+
+    [DeveloperOption("Network")]
+    public void SetPhp8ProdServer() => UseServer(ServerConfig.SECOND_PRODUCTION_HOST, "second production");
 
     [DeveloperOption("GooglePlayGames")]
     public void SimpleSignIn() => SignIn();
@@ -57,6 +70,27 @@ public sealed class ServerTools : OptionsGroup
     {
         var token = GamesService.GetIdToken();
         Log.Info($"Google Play Id token: {!string.IsNullOrEmpty(token)}, {token?.Length ?? 0} characters");
+    }
+
+    /// <summary>Links the signed-in games account to this player; without one it only says so.</summary>
+    [DeveloperOption("GooglePlayGames")]
+    public async void SendServerGoogleUsername()
+    {
+        var userId = GamesService.GetUserId();
+        Log.Info("user id: " + userId);
+        if (userId.Length == 0)
+            return;
+        string? code;
+        try
+        {
+            code = await GamesService.GetServerAuthCode();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Failed connect to server for google login ({failure.Message})");
+            return;
+        }
+        ServerRequest.ConnectToGoogle(userId, code ?? "", _ => Log.Error("Failed connect to server for google login"));
     }
 
     [DeveloperOption("GooglePlayGames")]
@@ -112,7 +146,7 @@ public sealed class ServerTools : OptionsGroup
                     {
                         if (
                             answer?.GetOrDefault("success", false) == true
-                            && answer.GetString("snapshot") is { Length: > 0 } name
+                            && answer.GetString("profile") is { Length: > 0 } name
                         )
                             LastSnapshot = name;
                     })
@@ -236,8 +270,13 @@ public sealed class ServerTools : OptionsGroup
         Log.Info($"[DebugConsole] The log report is on the clipboard ({report.Length} characters).");
     }
 
+    /// <summary>An error that nothing catches, with a line before it that the crash reporter keeps as its trail.</summary>
     [DeveloperOption("Crash")]
-    public void FakeCrashGame() => throw new InvalidOperationException("test exception please ignore");
+    public void FakeCrashGame()
+    {
+        Log.Info("Fake Crash");
+        throw new InvalidOperationException("test exception please ignore");
+    }
 
     /// <summary>Ends the process at once with a fatal error, as a crash would.</summary>
     [DeveloperOption("Crash")]
@@ -253,6 +292,42 @@ public sealed class ServerTools : OptionsGroup
             "[Requests] This is a fake server error | Url https://server.invalid/vtest/login?deviceId=test1"
         );
 
+    /// <summary>
+    /// Opens the community site's login link with the test challenge, as the site would send the player back.
+    /// </summary>
+    [DeveloperOption("Stash")]
+    public void OpenStashDeeplink() =>
+        DeeplinkManager.Instance.OpenUrl(
+            StashLoginLink + ZedezirSettings.GetString("development:stash_test_challenge", "")
+        );
+
+    /// <summary>
+    /// Whether the cup strain icons' pixels keep a copy in the processor's memory beside the graphics card's, which
+    /// costs memory twice.
+    /// </summary>
+    [DeveloperOption("Memory")]
+    public void CheckIfAtlasIsReadable()
+    {
+        var items = itemDatabase ??= Resolve<ItemDatabase>();
+        if (items.GetItems(ItemCategory.ZedezirCupStrainIcon).FirstOrDefault()?.Icon is not { } sprite)
+            return;
+        try
+        {
+            sprite.ReadPixel(0, 0);
+            Log.Error($"[Texture.IsReadable]: The texture {sprite.Name} is readable, beware!");
+        }
+        catch (InvalidOperationException refusal)
+            when (refusal.Message.StartsWith($"Texture '{sprite.Name}' is not readable", StringComparison.Ordinal))
+        {
+            Log.Error($"[Texture.IsReadable]: The texture [{sprite.Name}] isn't readable");
+        }
+        catch (InvalidOperationException refusal)
+            when (refusal.Message.StartsWith("Texture '", StringComparison.Ordinal))
+        {
+            // Pictures not yet drawn have nothing to read.
+        }
+    }
+
     [DeveloperOption("RatingScreen")]
     public void ShowRatingScreenNormal() => RatingManager.ShowRatingScreenFromDebug();
 
@@ -263,6 +338,26 @@ public sealed class ServerTools : OptionsGroup
         RatingManager.ShowRatingScreenFromDebugForced();
     }
 
+    [DeveloperOption("RatingScreen")]
+    public void LogOutData() => RatingManager.LogOutData();
+
+    /// <summary>The games account to link in <see cref="GoogleLoginTest"/>.</summary>
+    [DeveloperOption("Social")]
+    public string GoogleUserName { get; set; } = "";
+
+    /// <summary>
+    /// Asks the server to link test accounts without a sign-in; the server links only an account whose sign-in it can
+    /// verify, so these show its refusal in the log.
+    /// </summary>
+    [DeveloperOption("Social")]
+    public void FacebookLoginTest() => ServerRequest.ConnectToFacebook(TestUserId, "", null);
+
+    [DeveloperOption("Social")]
+    public void GoogleLoginTest() => ServerRequest.ConnectToGoogle(GoogleUserName, "", null);
+
+    [DeveloperOption("Social")]
+    public void AppleLoginTest() => ServerRequest.ConnectToApple(TestUserId, "", null);
+
     static IGooglePlayPlugin GamesService => Resolve<IGooglePlayPlugin>();
 
     static void SignIn(params GooglePlaySignInOption[] options)
@@ -272,6 +367,12 @@ public sealed class ServerTools : OptionsGroup
     }
 
     List<string> PersistenceKeys => persistenceKeys ??= PersistenceToolbox.GetPersistenceKeys();
+
+    static void UseServer(string host, string which)
+    {
+        ServerConfig.BASE_HOST = host;
+        Log.Info($"[{nameof(ServerTools)}] The {which} game server for the rest of the run: {ServerConfig.BaseHost}");
+    }
 
     void SetTimeTraveler(bool on)
     {

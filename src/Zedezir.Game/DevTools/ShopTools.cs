@@ -5,6 +5,8 @@ public sealed class ShopTools : OptionsGroup
 {
     const double VipSeconds = 3600;
     const int SpecialOfferId = 1013;
+    const string GoldenPotAllAndroid = "quillmere.golden_pot_all";
+    const string GoldenPotAllIos = "quillmere.ios.golden_pot_all";
 
     /// <summary>The placements tried in turn for a video, the first that is ready shown.</summary>
     public static readonly string[] AdPlacements =
@@ -23,11 +25,37 @@ public sealed class ShopTools : OptionsGroup
     int bundleId;
     int oneTimeOfferId;
     int oneTimeOfferParameter;
+    int gachaRolls = 1;
 
     public override string Title => "Shop";
 
     static IVipController? Vip => TryResolve<IVipController>();
     static IAPPackageManager Packages => Resolve<IAPPackageManager>();
+
+    /// <summary>
+    /// Tells the attribution service of a test purchase of the golden pots' bundle, as the store would report it; before
+    /// the store is set up the event goes without a product.
+    /// </summary>
+    [DeveloperOption("Quillmere")]
+    public void SendSingularEvent()
+    {
+        // The desktop game is the phone build of the Android store.
+        var productId = GoldenPotProductId(ios: false);
+        var product = TryResolve<InAppPurchaseManager>()?.IapStore.GetProductById(productId);
+        AnalyticsJournal.Attribution.Event(
+            "InAppPurchase",
+            ("productId", product?.Id),
+            ("price", product?.LocalizedPrice),
+            ("currency", product?.IsoCurrencyCode),
+            ("restored", false)
+        );
+        Log.Info(
+            $"[{nameof(ShopTools)}] Sent a test purchase of \"{productId}\" to attribution: {product is not null}"
+        );
+    }
+
+    /// <summary>The golden pots' bundle as each phone store names it.</summary>
+    public static string GoldenPotProductId(bool ios) => ios ? GoldenPotAllIos : GoldenPotAllAndroid;
 
     [DeveloperOption("Bundle2.0")]
     public int BundleId
@@ -152,6 +180,30 @@ public sealed class ShopTools : OptionsGroup
             placement,
             vipSkippable: true
         );
+    }
+
+    /// <summary>The ad network is the game's own stand-in, so its version is the game's.</summary>
+    [DeveloperOption("IronSource")]
+    public void GetIronSourceVersion() =>
+        Log.Info(
+            $"[{nameof(ShopTools)}] Ad network: {LocalAdNetwork.NetworkName} {typeof(LocalAdNetwork).Assembly.GetName().Version}"
+        );
+
+    [DeveloperOption("Gacha")]
+    public int GachaRolls
+    {
+        get => gachaRolls;
+        set => Set(ref gachaRolls, value, nameof(GachaRolls));
+    }
+
+    /// <summary>Spins <see cref="GachaRolls"/> keys' worth of loot cases and collects them, as the pawn shop does.</summary>
+    [DeveloperOption("Gacha")]
+    public void OpenGachaCases()
+    {
+        var cases = (LootCaseController)Resolve<ILootCaseController>();
+        cases.OnSpinButtonClicked(GachaRolls);
+        var prizes = cases.OnCollectButtonClicked();
+        Log.Info($"[{nameof(ShopTools)}] Opened {prizes.Count} loot cases with {GachaRolls} keys");
     }
 
     void ShowBundles(BundleLayout layout) => Prepare().ShowBundles(layout, SpecialOfferSource.Debug);

@@ -48,6 +48,11 @@ public static partial class ServerConfig
     public static string BASE_CONTENT_HOST = BuiltInHost;
     public static string BASE_LOCALISATION_HOST = BuiltInHost;
 
+    // The other game servers a development build may be switched to for the rest of a run.
+    public static string STAGE_HOST = BuiltInHost;
+    public static string DEVELOPMENT_HOST = BuiltInHost;
+    public static string SECOND_PRODUCTION_HOST = BuiltInHost;
+
     static string? buildNumber;
 
     public static string BUILD_NUMBER =>

@@ -19,6 +19,9 @@ public sealed class ServerUrlsManager : Behaviour
         TakeHost("AssetServerUrl", ref ServerConfig.BASE_CONTENT_HOST);
         TakeHost("TrainServerUrl", ref ServerConfig.BASE_TRAIN_HOST);
         TakeHost("LocalisationServerUrl", ref ServerConfig.BASE_LOCALISATION_HOST);
+        TakeHost("StageServerUrl", ref ServerConfig.STAGE_HOST);
+        TakeHost("DevelopmentServerUrl", ref ServerConfig.DEVELOPMENT_HOST);
+        TakeHost("SecondProductionServerUrl", ref ServerConfig.SECOND_PRODUCTION_HOST);
         ServerConfig.IsDevBuild = urls.GetOrDefault("IsDevBuild", false);
         ServerConfig.UsesQaApi = urls.GetOrDefault("UsesQaApi", false);
         ServerConfig.VERSION = urls.GetOrDefault("ApiNumber", 0);

@@ -12,6 +12,7 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
 
     /// <summary>The stand-in's sign-in: the account that the secret opens, and a token for it.</summary>
     [Answers("sign-in/signIn")]
+    [Takes("deviceId")]
     [Takes("provider", FieldKind.Text, Longest = LongestProvider)]
     [Takes("secret", FieldKind.Text, Longest = SignInStandIn.LongestSecret)]
     public JObject SignIn(Call call)
@@ -21,16 +22,17 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
         if (secret.Length < SignInStandIn.ShortestSecret)
             throw new Refusal($"An account's secret has {SignInStandIn.ShortestSecret} characters at least.");
         var userId = SignInStandIn.UserIdOf(provider, secret);
-        return new JObject { ["user_id"] = userId, ["token"] = tokens.Issue(provider, userId) };
+        return new JObject { ["user_id"] = userId, ["token"] = tokens.Issue(provider, userId, call.DeviceId) };
     }
 
     /// <summary>The friends of a signed-in account, with their pictures, as the sign-in service lists them.</summary>
     [Answers("sign-in/friends")]
+    [Takes("deviceId")]
     [Takes("token", FieldKind.Text, Longest = LongestToken)]
     [Takes("provider", FieldKind.Text, Longest = LongestProvider)]
     public JObject Friends(Call call)
     {
-        var signIn = tokens.Verify(call.Text("token", LongestToken), Provider(call));
+        var signIn = tokens.Verify(call.Text("token", LongestToken), Provider(call), call.DeviceId);
         var players = new PublicPlayers(backend, call.Origin);
         return new JObject
         {
@@ -88,11 +90,18 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
     JObject Connect(Call call, string platform, string idField)
     {
         var player = backend.PlayerOf(call);
-        var signIn = tokens.Verify(call.Text("token", LongestToken), platform);
+        var signIn = tokens.Verify(call.Text("token", LongestToken), platform, player.DeviceId);
         if (call.Text(idField, LongestUserId) != signIn.SocialUserId)
             throw new Refusal("The sign-in token is for another account.");
 
         var links = new SocialLinks(backend.Database);
+        if (!Spend(signIn))
+        {
+            // Sent again after its answer was lost, it finds its work done; anything else needs a new sign-in.
+            if (links.PlayerOf(platform, signIn.SocialUserId) == player.Id)
+                return [];
+            throw new Refusal("The sign-in token was used already; sign in again.");
+        }
         if (
             links.PlayerOf(platform, signIn.SocialUserId) is { } holder
             && holder != player.Id
@@ -104,6 +113,18 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
         }
         links.Link(player.Id, platform, signIn.SocialUserId);
         return [];
+    }
+
+    /// <summary>Marks the token used; false when it was. A used token is remembered until it would have expired.</summary>
+    bool Spend(SignIn signIn)
+    {
+        backend.Database.Execute($"DELETE FROM sign_in_spent WHERE expires <= {backend.Now.ToUnixTimeSeconds()}");
+        return backend
+                .Database.Query(
+                    $"INSERT OR IGNORE INTO sign_in_spent (nonce, expires) VALUES ({signIn.Nonce}, {signIn.Expires.ToUnixTimeSeconds()}) RETURNING nonce",
+                    row => row.GetString(0)
+                )
+                .Count > 0;
     }
 
     JObject Summary(PlayerRow other, string platform)

@@ -33,13 +33,25 @@ sealed class ChatHub(ChatRooms rooms) : Hub
         return base.OnDisconnectedAsync(exception);
     }
 
-    /// <summary>Joins a channel of the caller's own guild, and answers its history.</summary>
-    public Task<ChatSubscription> Subscribe(string channel) => rooms.Subscribe(Context.ConnectionId, channel);
+    // A connection may send anything in place of a text, null included: that names no channel and no chat object.
 
-    public void Unsubscribe(string channel) => rooms.Unsubscribe(Context.ConnectionId, channel);
+    /// <summary>Joins a channel of the caller's own guild, and answers its history.</summary>
+    public Task<ChatSubscription> Subscribe(string? channel) =>
+        channel is null
+            ? Task.FromResult(new ChatSubscription(false, []))
+            : rooms.Subscribe(Context.ConnectionId, channel);
+
+    public void Unsubscribe(string? channel)
+    {
+        if (channel is not null)
+            rooms.Unsubscribe(Context.ConnectionId, channel);
+    }
 
     /// <summary>Posts a chat object to a channel of the caller's own guild; false when it was refused.</summary>
-    public Task<bool> Publish(string channel, string message) => rooms.Publish(Context.ConnectionId, channel, message);
+    public Task<bool> Publish(string? channel, string? message) =>
+        channel is null || message is null
+            ? Task.FromResult(false)
+            : rooms.Publish(Context.ConnectionId, channel, message);
 
     /// <summary>Hears what the simulated members said since the last time.</summary>
     public Task Listen() => rooms.Listen(Context.ConnectionId);

@@ -17,26 +17,27 @@ static class ChatObjects
     public const int DonationContributed = 4;
     public const int LongestUid = 64;
 
-    /// <summary>A chat object as a device sent it, or null for anything else.</summary>
+    /// <summary>
+    /// A chat object as a device sent it, or null for anything else: text that is not strict JSON or holds half of a
+    /// surrogate pair, and the notices that only the server sends, such as a kick.
+    /// </summary>
     public static JObject? Read(string text)
     {
-        JObject json;
+        if (JsonText.HasBrokenText(text))
+            return null;
+        JObject? json;
         try
         {
-            json = JObject.Parse(
-                text,
-                new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }
-            );
+            json = JsonText.Parse(text) as JObject;
         }
         catch (JsonException)
         {
             return null;
         }
         return
-            json["uid"] is JValue { Type: JTokenType.String } uid
+            json?["uid"] is JValue { Type: JTokenType.String } uid
             && ((string)uid!).Length is > 0 and <= LongestUid
-            && json["type"] is JValue { Type: JTokenType.Integer } type
-            && (long)type is >= LocalMessage and <= DonationContributed
+            && JsonText.Whole(json["type"]) is (>= LocalMessage and <= DonationContributed) and not Kick
             && json["message"] is null or JValue { Type: JTokenType.String }
             && json["args"] is null or JObject
             ? json
@@ -45,7 +46,7 @@ static class ChatObjects
 
     public static string Uid(JObject chatObject) => (string)chatObject["uid"]!;
 
-    public static int Type(JObject chatObject) => (int)chatObject["type"]!;
+    public static int Type(JObject chatObject) => (int)JsonText.Whole(chatObject["type"])!.Value;
 
     /// <summary>A new chat object of the server's making, as the game writes one.</summary>
     public static JObject Make(int type, string name, string message, DateTimeOffset at, JObject? args = null) =>
@@ -67,24 +68,37 @@ static class ChatObjects
         at.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff'Z'", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The stored form: the sender's device id taken out, wherever it stands, and the name and time the server's own,
-    /// so that nobody can post as someone else or before the fact.
+    /// The stored form: the sender's device id taken out wherever it stands, in a name or a value of any field, whole
+    /// or within a text, and the name and time the server's own, so that nobody can post as someone else or before
+    /// the fact.
     /// </summary>
     public static string Neutral(JObject chatObject, string deviceId, long publicId, string name, DateTimeOffset at)
     {
-        var stored = (JObject)chatObject.DeepClone();
+        var stored = (JObject)WithoutDevice(chatObject, deviceId, PublicSender(publicId));
         // The serialiser's capitalised copies are dropped: readers take the lower-case keys.
         foreach (var copy in new[] { "Uid", "Type", "DeviceId", "Message", "Name", "Date" })
             stored.Remove(copy);
         stored["deviceId"] = "";
         stored["name"] = name;
         stored["date"] = Date(at);
-        if (stored["args"] is JObject args)
-            foreach (var argument in args.Properties().ToList())
-                if (argument.Value is JValue { Type: JTokenType.String } value && (string)value! == deviceId)
-                    argument.Value = PublicSender(publicId);
         return stored.ToString(Formatting.None);
     }
+
+    static JToken WithoutDevice(JToken value, string deviceId, string sender) =>
+        value switch
+        {
+            JObject json => new JObject(
+                json.Properties()
+                    .GroupBy(field => Replaced(field.Name, deviceId, sender), StringComparer.Ordinal)
+                    .Select(fields => new JProperty(fields.Key, WithoutDevice(fields.Last().Value, deviceId, sender)))
+            ),
+            JArray list => new JArray(list.Select(item => WithoutDevice(item, deviceId, sender))),
+            JValue { Type: JTokenType.String, Value: string text } => new JValue(Replaced(text, deviceId, sender)),
+            _ => value.DeepClone(),
+        };
+
+    static string Replaced(string text, string deviceId, string sender) =>
+        deviceId.Length == 0 ? text : text.Replace(deviceId, sender, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The stored form as one listener reads it, with the sender as that listener knows them.</summary>
     public static string WithSender(string stored, string sender)

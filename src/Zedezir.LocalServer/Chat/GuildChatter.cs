@@ -75,10 +75,11 @@ sealed class GuildChatter(Backend backend)
     }
 
     /// <summary>
-    /// Stores a player's message, handed over at once; a uid that the channel already holds is not stored again. A typed
-    /// message or a join may be answered by a simulated member a little later.
+    /// Stores a player's message, handed over at once; a uid that the channel already holds is not stored again, and
+    /// refused (null) when the message under it is another's. A typed message or a join may be answered by a simulated
+    /// member a little later.
     /// </summary>
-    public PostOutcome Post(long guildId, long publicId, string deviceId, JObject chatObject)
+    public PostOutcome? Post(long guildId, long publicId, string deviceId, JObject chatObject)
     {
         var uid = ChatObjects.Uid(chatObject);
         if (
@@ -89,7 +90,8 @@ sealed class GuildChatter(Backend backend)
                 .FirstOrDefault() is
             { } known
         )
-            return new(known, IsRepeat: true);
+            // A uid of someone else's message is no repeat of one's own: nobody posts under another's message.
+            return known.Sender == publicId ? new(known, IsRepeat: true) : null;
         var body = ChatObjects.Neutral(chatObject, deviceId, publicId, NameOf(publicId), Now);
         var id = Store(guildId, uid, publicId, body, Now, delivered: true);
         var type = ChatObjects.Type(chatObject);

@@ -16,7 +16,7 @@ sealed class ContentHost(Backend backend)
         {
             ["AssetBundles_2019", "Android", .. var name] => backend.Bundles.Find(string.Join('/', name)),
             ["caches", "gamedata", var file] when file.Split('_', '.') is ["gamedata", _, "cache"] => GameData(),
-            ["caches", var shelf, var file] when FindCache(shelf, file) is { } text => Encoding.UTF8.GetBytes(text),
+            ["caches", var shelf, var file] when FindCache(shelf, file) is { } text => text,
             ["motd", var fallback] when MailPictures.Fallbacks.TryGetValue(fallback, out var art) => Art(art),
             ["campaigns", var name] when CampaignCalendar.Of(backend.Options.ContentFolder).HasPicture(name) => Art(
                 $"campaigns/{name}"
@@ -34,18 +34,39 @@ sealed class ContentHost(Backend backend)
         return File.Exists(file) ? File.ReadAllBytes(file) : null;
     }
 
-    string? FindCache(string shelf, string file) =>
+    byte[]? FindCache(string shelf, string file) =>
         (shelf, file.Split('_', '.')) switch
         {
-            ("localization", [var language, "cache"]) => WholeTexts(language, Messages, Dialogs),
-            ("localization", [var language, "message", "cache"]) => WholeTexts(language, Messages),
-            ("localization", [var language, "dialog", "cache"]) => WholeTexts(language, Dialogs),
-            ("local", ["Manifest", "man"]) => SheetManifest(),
-            ("local", [var language, var sheet and (Messages or Dialogs), "cache"]) => backend
-                .Content.Texts(language, sheet)
-                .Compact(),
+            ("localization", [var language, "cache"]) => Texts(language, isSheet: false, Messages, Dialogs),
+            ("localization", [var language, "message", "cache"]) => Texts(language, isSheet: false, Messages),
+            ("localization", [var language, "dialog", "cache"]) => Texts(language, isSheet: false, Dialogs),
+            ("local", ["Manifest", "man"]) => Encoding.UTF8.GetBytes(SheetManifest()),
+            ("local", [var language, var sheet and (Messages or Dialogs), "cache"]) => Texts(
+                language,
+                isSheet: true,
+                sheet
+            ),
             _ => null,
         };
+
+    /// <summary>
+    /// The texts of a language, made once for each state of the texts as the game data is, and kept by the language
+    /// that answers: any name that no language has is English, so what a request names cannot grow the cache.
+    /// </summary>
+    byte[] Texts(string language, bool isSheet, params string[] kinds)
+    {
+        var hash = backend.Content.TextHash;
+        var key = $"{backend.Content.LanguageOf(language)}/{(isSheet ? "sheet" : "whole")}/{string.Join('+', kinds)}";
+        if (texts.TryGetValue(key, out var made) && made.Hash == hash)
+            return made.Bytes;
+        var bytes = Encoding.UTF8.GetBytes(
+            isSheet ? backend.Content.Texts(language, kinds[0]).Compact() : WholeTexts(language, kinds)
+        );
+        texts[key] = new(hash, bytes);
+        return bytes;
+    }
+
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, Document> texts = new();
 
     /// <summary>Made once for each state of the content, as the bundles are: reading it from disk takes a while.</summary>
     byte[] GameData()

@@ -66,16 +66,18 @@ public sealed class ContentLibrary(string folder)
         return document;
     }
 
+    /// <summary>The languages that have texts of their own, by their folders.</summary>
+    IReadOnlyList<string> Languages =>
+        field ??= [.. Directory.GetDirectories(TextFolder).Select(candidate => Path.GetFileName(candidate))];
+
+    /// <summary>The language whose texts a request for this one gets: itself when someone wrote it, English otherwise.</summary>
+    public string LanguageOf(string language) => Languages.Contains(language) ? language : DefaultLanguage;
+
     /// <summary>The "messages" or the "dialogs" of a language; one that nobody has written gets English.</summary>
     public JObject Texts(string language, string kind)
     {
-        var languageFolder = Directory
-            .GetDirectories(TextFolder)
-            .FirstOrDefault(candidate => Path.GetFileName(candidate) == language);
         var texts = new JObject();
-        foreach (
-            var file in ContentStamps.FilesIn(languageFolder ?? Path.Combine(TextFolder, DefaultLanguage), "*.json")
-        )
+        foreach (var file in ContentStamps.FilesIn(Path.Combine(TextFolder, LanguageOf(language)), "*.json"))
         {
             foreach (var (key, text) in Read<JObject>(file)[kind] as JObject ?? [])
                 texts.TryAdd(key.ToLowerInvariant(), text!);

@@ -37,7 +37,11 @@ sealed class DailyEventCalls(Backend backend, Population world)
     public static (int Target, CalendarSlot Slot) EditionOf(int edition) =>
         (edition % 10, Calendars[Math.Clamp(edition % 10, 1, Targets) - 1].Slot(edition / 10));
 
-    static bool IsEdition(int edition) => edition > 0 && edition % 10 is >= 1 and <= Targets;
+    /// <summary>An edition of one of the slots, whose day a clock can tell.</summary>
+    static bool IsEdition(long edition) =>
+        edition is > 0 and <= int.MaxValue
+        && edition % 10 is >= 1 and <= Targets
+        && Calendars[edition % 10 - 1].Dates(edition / 10);
 
     [Answers("daily-event/activeDailyEvents")]
     [Takes("deviceId")]
@@ -135,10 +139,10 @@ sealed class DailyEventCalls(Backend backend, Population world)
             if (
                 !int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var edition)
                 || !IsEdition(edition)
-                || value is not { Type: JTokenType.Integer }
+                || JsonText.Whole(value) is not { } score
             )
                 throw new Refusal($"The field \"scores\" names no edition's points with \"{name}\".");
-            read.Add((edition, (long)value));
+            read.Add((edition, score));
         }
         return read;
     }
@@ -147,14 +151,13 @@ sealed class DailyEventCalls(Backend backend, Population world)
     {
         if (string.IsNullOrEmpty(text))
             return [];
-        if (Read(text) is not JArray list || list.Any(id => id.Type != JTokenType.Integer))
+        if (Read(text) is not JArray list || list.Any(id => JsonText.Whole(id) is null))
             throw new Refusal("The field \"playerDailyEvents\" is not a JSON list of editions.");
         return
         [
-            .. list.Select(id => (long)id)
-                .Where(id => id is > 0 and <= int.MaxValue)
-                .Select(id => (int)id)
+            .. list.Select(id => JsonText.Whole(id)!.Value)
                 .Where(IsEdition)
+                .Select(id => (int)id)
                 .Distinct()
                 .Take(MostHeld),
         ];

@@ -1,7 +1,7 @@
 namespace Zedezir.LocalServer.Development;
 
 /// <summary>Calls that copy and delete players, for the people who make the game.</summary>
-sealed class DevelopmentCalls(Backend backend)
+sealed class DevelopmentCalls(Backend backend, Population world)
 {
     const int LongestGroup = 8;
 
@@ -11,7 +11,7 @@ sealed class DevelopmentCalls(Backend backend)
     public void DeletePlayer(Call call)
     {
         if (backend.Players.Find(call.DeviceId) is { } player)
-            backend.Players.Delete(player.DeviceId);
+            PlayerCalls.Delete(backend, world, player);
     }
 
     /// <summary>The accounts on this server, for a developer who wants to play as one of them.</summary>
@@ -55,6 +55,6 @@ sealed class DevelopmentCalls(Backend backend)
         backend.Players.Update(source with { Id = target.Id, DeviceId = to });
         backend.Players.ReplaceRecords(target, records);
         backend.Players.Order(to, DeviceOrder.TakeServerSave);
-        return new() { ["snapshot"] = to };
+        return new() { ["profile"] = to };
     }
 }

@@ -10,10 +10,7 @@ namespace Zedezir.LocalServer.Guilds;
 sealed class GuildCalls
 {
     public const int ShortestName = 3;
-    public const int LongestName = 20;
     public const int ShortestAbbreviation = 2;
-    public const int LongestAbbreviation = 4;
-    public const int LongestDescription = 150;
     public const int PageSize = 20;
 
     /// <summary>How long a member waits between two requests for goods.</summary>
@@ -106,7 +103,8 @@ sealed class GuildCalls
         guilds.CatchUp(guild.Id);
         if (guilds.MembershipOf(me.PublicId) is not null)
             throw new Refusal("The player is already in a guild.", ErrorCode.GuildPlayerIsAlreadyInAGuild);
-        if (guilds.MemberCount(guild.Id) >= GuildWorld.MostMembers)
+        RefuseWhileLockedOut(me);
+        if (guilds.MemberCount(guild.Id) >= guilds.MostMembers)
             throw new Refusal("The guild is full.", ErrorCode.GuildIsFull);
         if (me.Score < guild.ScoreRequired)
             throw new Refusal(
@@ -122,6 +120,22 @@ sealed class GuildCalls
         }
         guilds.AddMember(guild.Id, me.PublicId, GuildWorld.NewcomerRank);
         return new() { ["guild"] = Describe(guilds.Get(guild.Id), me) };
+    }
+
+    /// <summary>
+    /// A player of the lock-out's level who left a guild, or was sent away, joins or applies to another only once the
+    /// wait is over, as the game tells them on leaving; the refusal carries the leave's time, from which it waits.
+    /// </summary>
+    void RefuseWhileLockedOut(Caller me)
+    {
+        if (guilds.LeftAt(me.PublicId) is not { } left || SavedLevel(me.Row) < guilds.Rules.LowestLockedOutLevel)
+            return;
+        if (Now <= left + guilds.Rules.Lockout)
+            throw new Refusal(
+                "The player left a guild too recently to join another.",
+                ErrorCode.GuildRejoinTooSoon,
+                new JObject { ["left_guild_time"] = left.ToPlain() }
+            );
     }
 
     [Answers("guild/replyApplication")]
@@ -145,7 +159,7 @@ sealed class GuildCalls
         {
             if (guilds.MembershipOf(applicant) is not null)
                 throw new Refusal("The player joined another guild.", ErrorCode.GuildPlayerIsAlreadyInAGuild);
-            if (guilds.MemberCount(member.GuildId) >= GuildWorld.MostMembers)
+            if (guilds.MemberCount(member.GuildId) >= guilds.MostMembers)
                 throw new Refusal("The guild is full.", ErrorCode.GuildIsFull);
             guilds.AddMember(member.GuildId, applicant, GuildWorld.NewcomerRank);
         }
@@ -236,7 +250,7 @@ sealed class GuildCalls
             $"""
             SELECT g.id FROM guilds g LEFT JOIN guild_members m ON m.guild_id = g.id
             WHERE g.score_required <= {me.Score}
-            GROUP BY g.id HAVING COUNT(m.id) < {GuildWorld.MostMembers}
+            GROUP BY g.id HAVING COUNT(m.id) < {guilds.MostMembers}
             ORDER BY g.id
             """,
             row => row.GetInt64(0)
@@ -520,13 +534,18 @@ sealed class GuildCalls
         var name = call.Text("name", LongestField).Trim();
         var abbreviation = call.Text("abbreviation", LongestField).Trim();
         var description = call.Text("description", LongestField).Trim();
-        if (name.Length is < ShortestName or > LongestName)
+        var rules = guilds.Rules;
+        if (name.Length < ShortestName || name.Length > rules.LongestName)
             throw new Refusal("The name has the wrong length.", ErrorCode.GuildNameLimitChars);
         if (name.Any(char.IsControl) || abbreviation.Any(char.IsControl) || !name.Any(char.IsLetterOrDigit))
             throw new Refusal("The name holds characters that names may not.", ErrorCode.GuildBadName);
-        if (abbreviation.Length is < ShortestAbbreviation or > LongestAbbreviation || abbreviation.Contains(' '))
+        if (
+            abbreviation.Length < ShortestAbbreviation
+            || abbreviation.Length > rules.LongestAbbreviation
+            || abbreviation.Contains(' ')
+        )
             throw new Refusal("The abbreviation has the wrong length.", ErrorCode.GuildAbbreviationLimitChars);
-        if (description.Length > LongestDescription)
+        if (description.Length > rules.LongestDescription)
             throw new Refusal("The description is too long.", ErrorCode.GuildDescriptionLimitChars);
         var score = call.Number("score_required");
         if (score is < 0 or > 1_000_000_000_000)
@@ -558,28 +577,43 @@ sealed class GuildCalls
     }
 
     /// <summary>The net worth in the player's last upload; 0 before the first.</summary>
-    long SavedScore(PlayerRow player)
+    long SavedScore(PlayerRow player) => SavedNumber(player, "totalNetWorth");
+
+    /// <summary>The level in the player's last upload; 0 before the first.</summary>
+    long SavedLevel(PlayerRow player) => SavedNumber(player, "level");
+
+    long SavedNumber(PlayerRow player, string field)
     {
         if (backend.Players.RecordsOf(player)["PlayerPersistence"] is not JValue { Value: string text })
             return 0;
         try
         {
-            var record = JsonText.Parse(text, JsonText.DeepestInside);
-            var value = record.SelectToken("totalNetWorth") switch
-            {
-                JValue plain => plain,
-                JObject wrapped => wrapped
-                    .Descendants()
-                    .OfType<JValue>()
-                    .FirstOrDefault(v => v.Type == JTokenType.Integer),
-                _ => null,
-            };
-            return value is { Type: JTokenType.Integer } ? Math.Max(0, (long)value) : 0;
+            return NumberIn(JsonText.Parse(text, JsonText.DeepestInside), field) ?? 0;
         }
         catch (Newtonsoft.Json.JsonException)
         {
             return 0;
         }
+    }
+
+    /// <summary>
+    /// The net worth that a player record holds, plain or wrapped, and 0 when it holds none; null for one that no
+    /// 64-bit number holds, which a save may not bring.
+    /// </summary>
+    public static long? NetWorthIn(JToken record) => NumberIn(record, "totalNetWorth");
+
+    /// <summary>A whole number that a player record holds, plain or wrapped, as <see cref="NetWorthIn"/> reads it.</summary>
+    static long? NumberIn(JToken record, string field)
+    {
+        var value = record.SelectToken(field) switch
+        {
+            JValue plain => plain,
+            JObject wrapped => wrapped.Descendants().OfType<JValue>().FirstOrDefault(v => v.Type == JTokenType.Integer),
+            _ => null,
+        };
+        if (value is not { Type: JTokenType.Integer })
+            return 0;
+        return JsonText.Whole(value) is { } whole ? Math.Max(0, whole) : null;
     }
 
     // ---- answers ----
@@ -598,8 +632,10 @@ sealed class GuildCalls
         };
     }
 
+    /// <summary>A guild's row in a list: worked up to now first, so that its level is the one its own page shows.</summary>
     JObject Summary(long guildId, Caller me)
     {
+        guilds.CatchUp(guildId);
         var guild = guilds.Get(guildId);
         var members = guilds.Members(guildId);
         var json = Scalars(guild, members, me);

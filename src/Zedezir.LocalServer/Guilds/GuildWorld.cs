@@ -9,7 +9,6 @@ namespace Zedezir.LocalServer.Guilds;
 /// </summary>
 sealed class GuildWorld(Backend backend, Population world, GuildWords words)
 {
-    public const int MostMembers = 30;
     public const int OwnerRank = 3;
     public const int OfficerRank = 2;
     public const int MemberRank = 1;
@@ -28,6 +27,11 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
 
     Database Db => backend.Database;
     long Now => backend.Now.ToUnixTimeSeconds();
+
+    public GuildRules Rules => field ??= new(backend.Content.Settings);
+
+    /// <summary>How many members a guild holds at most.</summary>
+    public int MostMembers => Rules.MostMembers;
 
     /// <summary>The distribution centre's shared and upgrade tasks.</summary>
     public GuildTasks Tasks { get; } = new(backend, world);

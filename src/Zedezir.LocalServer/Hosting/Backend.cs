@@ -13,7 +13,10 @@ sealed class Backend
         Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
         Players = new PlayerStore(Database);
         Mailbox = new Mailbox(Database, () => Now);
-        SignInTokens = new SignInTokens(options.SignInKey, () => Now);
+        SignInTokens = new SignInTokens(
+            options.SignInKey ?? Accounts.SignInKey.Of(Path.GetDirectoryName(Path.GetFullPath(options.DatabaseFile))!),
+            () => Now
+        );
         world = new Lazy<Population>(() =>
         {
             var population = PopulationStore.Open(

@@ -44,7 +44,7 @@ sealed class Router
         context.Response.StatusCode = status;
         context.Response.ContentType = type;
         context.Response.ContentLength = body.Length;
-        if (!HttpMethods.IsHead(context.Request.Method))
+        if (context.Request.Method != HttpMethods.Head)
             await context.Response.Body.WriteAsync(body);
     }
 
@@ -59,7 +59,7 @@ sealed class Router
                 return Refuse(StatusCodes.Status403Forbidden, new Refusal("Only the game may call this server."));
             if (actions.TryGetValue(path, out var action) && (isVersioned || path == Handshake))
             {
-                if (!HttpMethods.IsPost(method))
+                if (method != HttpMethods.Post)
                     return Refuse(StatusCodes.Status405MethodNotAllowed, new Refusal("An action is posted."));
                 // Before anything else is refused: a refusal of status 200 would have the client send the whole body.
                 if (request.ContentLength > LocalGameServer.LargestBody)
@@ -71,24 +71,22 @@ sealed class Router
             }
             if (TrainServer.Serves(path))
             {
-                if (!(HttpMethods.IsGet(method) || HttpMethods.IsPut(method) || HttpMethods.IsPost(method)))
+                if (method != HttpMethods.Get && method != HttpMethods.Put && method != HttpMethods.Post)
                     return Refuse(
                         StatusCodes.Status405MethodNotAllowed,
                         new Refusal("The train takes GET, PUT or POST.")
                     );
                 if (request.ContentLength > LocalGameServer.LargestBody)
                     return Refuse(StatusCodes.Status413PayloadTooLarge, new Refusal("The request body is too large."));
-                using var reader = new StreamReader(request.Body, Encoding.UTF8);
-                var body = await reader.ReadToEndAsync();
                 var (status, answer) = train.Answer(
                     method,
                     path,
                     request.Headers[TrainServer.DeviceHeader].FirstOrDefault(),
-                    body
+                    await TrainServer.ReadBody(request.Body)
                 );
                 return Reply(status, answer);
             }
-            if ((HttpMethods.IsGet(method) || HttpMethods.IsHead(method)) && content.Find(path) is { } file)
+            if ((method == HttpMethods.Get || method == HttpMethods.Head) && content.Find(path) is { } file)
                 return (StatusCodes.Status200OK, "application/octet-stream", file);
             return Refuse(StatusCodes.Status404NotFound, new Refusal("There is no such call or file."));
         }

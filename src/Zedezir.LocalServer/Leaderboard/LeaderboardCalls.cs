@@ -65,8 +65,14 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         if (!long.TryParse(call.Text("player_id", LongestName), out var publicId))
             throw new Refusal("The field \"player_id\" is not a player.");
         // A friend row has no public id, and its name is not one the server shows.
-        if (publicId > 0)
-            new BadNames(backend.Database, () => backend.Now).Report(publicId, name);
+        if (publicId <= 0)
+            return;
+        var exists =
+            world.Find(publicId) is not null
+            || Population.IsReal(publicId) && backend.Players.FindById(publicId - Population.FirstRealId) is not null;
+        if (!exists)
+            throw new Refusal("The field \"player_id\" names no player.");
+        new BadNames(backend.Database, () => backend.Now).Report(publicId, name);
     }
 
     (PlayerRow Player, WorldStat Stat, long Score) Read(Call call)

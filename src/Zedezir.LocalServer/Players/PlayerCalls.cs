@@ -25,7 +25,9 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         {
             if (json?.Type != JTokenType.String)
                 throw new Refusal($"The record \"{key}\" is not a text.");
-            Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"", JsonText.Deepest);
+            var record = Call.ParseJson<JObject>((string)json!, $"The record \"{key}\"", JsonText.Deepest);
+            if (key == "PlayerPersistence" && GuildCalls.NetWorthIn(record) is null)
+                throw new Refusal("The save's net worth is beyond any number.");
         }
 
         return backend.Database.InTransaction(() =>
@@ -64,7 +66,24 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
 
     [Answers("players/deleteAccount")]
     [Takes("deviceId")]
-    public void DeleteAccount(Call call) => backend.Players.Delete(backend.PlayerOf(call).DeviceId);
+    public void DeleteAccount(Call call) => Delete(backend, world, backend.PlayerOf(call));
+
+    /// <summary>
+    /// Removes the account, and the player from their guild as a leaving member goes: the guild passes to its next
+    /// member, or closes when none is left, and the player's requests and applications close.
+    /// </summary>
+    public static void Delete(Backend backend, Population world, PlayerRow player)
+    {
+        var publicId = Population.PublicIdOf(player);
+        var membership = backend.Database.Query($"SELECT 1 FROM guild_members WHERE public_id = {publicId}", _ => true);
+        if (membership.Count > 0)
+        {
+            var guilds = new GuildWorld(backend, world, GuildWords.Read(backend.Options.ContentFolder));
+            guilds.RemoveMember(guilds.MembershipOf(publicId)!);
+        }
+        backend.Database.Execute($"DELETE FROM guild_applications WHERE public_id = {publicId}");
+        backend.Players.Delete(player.DeviceId);
+    }
 
     /// <summary>The device's save stays; but a device that was ordered to replace it must log in and do so first.</summary>
     [Answers("players/socialMigrateChooseLocal")]

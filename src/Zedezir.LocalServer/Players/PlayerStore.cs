@@ -54,12 +54,18 @@ sealed class PlayerStore(Database database)
         return Find(deviceId)!;
     }
 
-    /// <summary>The device plays the other account from now on; its own account is kept, under no device.</summary>
+    /// <summary>
+    /// The device plays the other account from now on; its own account is kept, under no device: an id drawn at
+    /// random, which no device can guess and log in as.
+    /// </summary>
     public void MoveDevice(PlayerRow from, PlayerRow to)
     {
-        database.Execute($"UPDATE players SET device_id = {$"moved-{from.Id}"} WHERE id = {from.Id}");
+        database.Execute($"UPDATE players SET device_id = {MovedAway()} WHERE id = {from.Id}");
         database.Execute($"UPDATE players SET device_id = {from.DeviceId} WHERE id = {to.Id}");
     }
+
+    public static string MovedAway() =>
+        $"moved-{Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))}";
 
     public void Update(PlayerRow player) =>
         database.Execute(

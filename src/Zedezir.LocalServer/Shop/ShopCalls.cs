@@ -28,7 +28,10 @@ sealed class ShopCalls(Backend backend)
         "currency",
     ];
 
-    /// <summary>Keeps one report of a purchase; the player is the device's, whatever the report's playerId says.</summary>
+    /// <summary>
+    /// Keeps one report of a purchase; the player is the device's, whatever the report's playerId says. A completed
+    /// transaction is kept once.
+    /// </summary>
     [Answers("players/saveLogShopping")]
     [Takes("deviceId")]
     [Takes("productId", FieldKind.Text, Longest = LongestId)]
@@ -49,8 +52,17 @@ sealed class ShopCalls(Backend backend)
             if (call.Optional(record) is { } value)
                 report[record] =
                     value.Length <= LongestRecord ? value : throw new Refusal($"The field \"{record}\" is too long.");
+        // A completed purchase is one transaction: its report sent again, or twice at once, is kept once. Calls run one
+        // at a time, each in its transaction, so the look and the insert cannot be split.
         backend.Database.Execute(
-            $"INSERT INTO purchase_logs (player_id, product_id, transaction_id, failed, time, json) VALUES ({player.Id}, {product}, {transaction}, {(failed ? 1 : 0)}, {backend.Now.ToUnixTimeSeconds()}, {report.Compact()})"
+            $"""
+            INSERT INTO purchase_logs (player_id, product_id, transaction_id, failed, time, json)
+            SELECT {player.Id}, {product}, {transaction}, {(
+                failed ? 1 : 0
+            )}, {backend.Now.ToUnixTimeSeconds()}, {report.Compact()}
+            WHERE {failed} OR NOT EXISTS (
+                SELECT 1 FROM purchase_logs WHERE player_id = {player.Id} AND transaction_id = {transaction} AND failed = 0)
+            """
         );
     }
 

@@ -44,10 +44,15 @@ static class Schema
                 time INTEGER NOT NULL,
                 json TEXT NOT NULL);
 
+            -- The sign-in tokens that linked an account, each once, kept until they would have expired.
+            CREATE TABLE IF NOT EXISTS sign_in_spent (nonce TEXT PRIMARY KEY, expires INTEGER NOT NULL);
+
+            -- welcomed_until: the latest end that a VIP period reached; the next welcome waits until the clock passes it.
             CREATE TABLE IF NOT EXISTS vip_status (
                 player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
                 end_time INTEGER NOT NULL,
-                product TEXT NOT NULL);
+                product TEXT NOT NULL,
+                welcomed_until INTEGER NOT NULL DEFAULT 0);
 
             CREATE TABLE IF NOT EXISTS mail (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -270,9 +275,17 @@ static class Schema
     [
         ("market_bought", "buyer", "INTEGER"),
         ("market_bought", "request_id", "TEXT"),
+        ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>
     public static FormattableString AfterAddedColumns =>
-        $"CREATE INDEX IF NOT EXISTS market_bought_by_request ON market_bought (buyer, request_id);";
+        $"""
+            CREATE INDEX IF NOT EXISTS market_bought_by_request ON market_bought (buyer, request_id);
+
+            -- An account that a move left behind was kept under "moved-" and its own number, which anyone could guess
+            -- and log in as; it goes under an id drawn at random, as a move keeps it now.
+            UPDATE players SET device_id = 'moved-' || lower(hex(randomblob(16)))
+            WHERE device_id GLOB 'moved-[0-9]*' AND substr(device_id, 7) NOT GLOB '*[^0-9]*';
+            """;
 }

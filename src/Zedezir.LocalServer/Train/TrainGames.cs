@@ -35,6 +35,13 @@ sealed class TrainGames(Backend backend)
                 PRIMARY KEY (event_id, player_id))
             """,
         "CREATE TABLE IF NOT EXISTS train_elo (guild_id INTEGER PRIMARY KEY, elo INTEGER NOT NULL)",
+        // A guild's rating after each event it was rated in, so that the ranking before an event can be told from
+        // the one after it.
+        """
+            CREATE TABLE IF NOT EXISTS train_ratings (
+                guild_id INTEGER NOT NULL, event_id INTEGER NOT NULL, elo INTEGER NOT NULL,
+                PRIMARY KEY (guild_id, event_id))
+            """,
         // What each car's request that the game chose an id for did, so that a repeat of it takes nothing again and
         // the game can ask what became of it after its event has ended.
         """

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.LocalServer.Train;
 
 /// <summary>
@@ -90,31 +92,92 @@ sealed class TrainLeague(Backend backend, GuildWorld guilds)
 
     // ---- the global ranking ----
 
-    /// <summary>A guild's rating after the events that ended before a moment.</summary>
-    public int Elo(long guildId, long lastEnded)
+    /// <summary>What the ratings are made of, read once for a whole ranking.</summary>
+    sealed class Book
     {
-        var stored = Db.Query($"SELECT elo FROM train_elo WHERE guild_id = {guildId}", r => r.GetInt32(0));
-        if (stored is [var elo])
-            return elo;
+        public Dictionary<long, long> Founded = [];
+        public Dictionary<long, List<(long Event, int Elo)>> Rated = [];
+        public Dictionary<long, int> Kept = [];
+    }
+
+    Book Read(long? guildId = null)
+    {
+        var book = new Book();
+        var one = guildId is { } id ? $" WHERE guild_id = {id}" : "";
+        foreach (
+            var (guild, created) in Db.Query($"SELECT id, created FROM guilds", r => (r.GetInt64(0), r.GetInt64(1)))
+        )
+            book.Founded[guild] = created;
+        foreach (
+            var (guild, eventId, elo) in Db.Query(
+                FormattableStringFactory.Create("SELECT guild_id, event_id, elo FROM train_ratings" + one),
+                r => (r.GetInt64(0), r.GetInt64(1), r.GetInt32(2))
+            )
+        )
+        {
+            if (!book.Rated.TryGetValue(guild, out var list))
+                book.Rated[guild] = list = [];
+            list.Add((eventId, elo));
+        }
+        foreach (
+            var (guild, elo) in Db.Query(
+                FormattableStringFactory.Create("SELECT guild_id, elo FROM train_elo" + one),
+                r => (r.GetInt64(0), r.GetInt32(1))
+            )
+        )
+            book.Kept[guild] = elo;
+        return book;
+    }
+
+    /// <summary>
+    /// A guild's rating after the events that ended up to <paramref name="lastEnded"/>: the one it was given last, or
+    /// before any, the world's drawn rating of a guild of the world and the starting rating of one founded in play.
+    /// </summary>
+    int Elo(Book book, long guildId, long lastEnded)
+    {
+        if (book.Rated.TryGetValue(guildId, out var rated))
+        {
+            var latest = rated.Where(r => r.Event <= lastEnded).OrderByDescending(r => r.Event).ToList();
+            if (latest is [var last, ..])
+                return last.Elo;
+        }
+        // A rating kept before the ratings were kept by event stands for all of them.
+        else if (book.Kept.TryGetValue(guildId, out var kept))
+            return kept;
+        if (FoundedInPlay(book, guildId))
+            return StartingElo;
         var skill = WorldDice.Below(Seed, guildId, "train-skill", 0, 600);
         return StartingElo + skill + WorldDice.Below(Seed, guildId, "train-elo", lastEnded, 80);
     }
 
-    public void Rate(long guildId, int place, long lastEnded)
+    /// <summary>The guilds of the world date from its start; a guild founded by a player, from its founding.</summary>
+    static bool FoundedInPlay(Book book, long guildId) => Founded(book, guildId) > Population.Epoch.ToUnixTimeSeconds();
+
+    static long Founded(Book book, long guildId) =>
+        book.Founded.TryGetValue(guildId, out var created) ? created : Population.Epoch.ToUnixTimeSeconds();
+
+    /// <summary>Rates a guild for its place in an event; rating the same event again gives the same rating.</summary>
+    public void Rate(long guildId, int place, long eventId)
     {
-        var elo = Elo(guildId, lastEnded) + 20 * (GroupSize / 2 - place);
+        var elo = Elo(Read(guildId), guildId, eventId - 1) + 20 * (GroupSize / 2 - place);
         Db.Execute(
-            $"INSERT INTO train_elo (guild_id, elo) VALUES ({guildId}, {elo}) ON CONFLICT (guild_id) DO UPDATE SET elo = excluded.elo"
+            $"INSERT INTO train_ratings (guild_id, event_id, elo) VALUES ({guildId}, {eventId}, {elo}) ON CONFLICT (guild_id, event_id) DO UPDATE SET elo = excluded.elo"
         );
     }
 
-    /// <summary>Every guild by rating, best first; the previous event's order gives the change of rank.</summary>
+    /// <summary>
+    /// Every guild by rating, best first. The change of rank is against the order that stood before the last event
+    /// ended; a guild founded since has no rank to change from, and shows none.
+    /// </summary>
     public List<JObject> Global(DateTimeOffset at)
     {
-        var last = TrainCalendar.LastEnded(at).Id;
+        var lastSlot = TrainCalendar.LastEnded(at);
+        var last = lastSlot.Id;
+        var book = Read();
         var all = AllGuilds();
-        var before = Order(all, last - 1);
-        var now = Order(all, last);
+        var ranked = lastSlot.End.ToUnixTimeSeconds();
+        var before = Order(book, [.. all.Where(id => Founded(book, id) < ranked)], last - 1);
+        var now = Order(book, all, last);
         var previousRank = before
             .Select((row, index) => (row.Guild, index))
             .ToDictionary(p => p.Guild, p => p.index + 1);
@@ -126,13 +189,17 @@ sealed class TrainLeague(Backend backend, GuildWorld guilds)
                     var entry = Entry(row.Guild, Points(row.Guild, last, at), 0);
                     entry["rank"] = index + 1;
                     entry["eloScore"] = row.Elo;
-                    entry["rankChangeDelta"] = previousRank[row.Guild] - (index + 1);
+                    entry["rankChangeDelta"] = previousRank.TryGetValue(row.Guild, out var was) ? was - (index + 1) : 0;
                     return entry;
                 }
             ),
         ];
     }
 
-    List<(long Guild, int Elo)> Order(List<long> all, long lastEnded) =>
-        [.. all.Select(id => (Guild: id, Elo: Elo(id, lastEnded))).OrderByDescending(r => r.Elo).ThenBy(r => r.Guild)];
+    List<(long Guild, int Elo)> Order(Book book, List<long> all, long lastEnded) =>
+        [
+            .. all.Select(id => (Guild: id, Elo: Elo(book, id, lastEnded)))
+                .OrderByDescending(r => r.Elo)
+                .ThenBy(r => r.Guild),
+        ];
 }

@@ -75,8 +75,10 @@ sealed partial class TrainServer
     /// </summary>
     JToken MoveCargo(PlayerRow player, int track, int car, string body)
     {
+        // The whole body is read first: a repeat with a field of the wrong kind is refused as any call is.
         var action = ActionOf(body);
         var request = RequestIdIn(body);
+        var meant = EventIdIn(body);
         if (request is not null && games.Requested(player.Id, request) is { } kept)
             return kept.Track == track && kept.Car == car && kept.Action == action
                 ? new JObject()
@@ -84,7 +86,8 @@ sealed partial class TrainServer
         var playing = Playing(player);
         if (track >= games.OpenTracks(player.Id, playing))
             throw TrainRefusal.BadRequest("player_train_not_exist", "That track is closed.");
-        if (track != TrainCargo.FuelTrack && EventIdIn(body) is { } meant && meant != playing?.Id)
+        // The fuel train belongs to no event, but a body that names one must still name it as a number.
+        if (meant is { } named && track != TrainCargo.FuelTrack && named != playing?.Id)
             throw TrainRefusal.BadRequest("invalid_event", "That car belongs to another event's train.");
         if (action is not ("claim" or "load" or "buy"))
             throw TrainRefusal.BadRequest("fail_to_update_train_car", $"A car cannot \"{action}\".");
@@ -120,7 +123,7 @@ sealed partial class TrainServer
     {
         var level = Read(body)["depotLevel"] switch
         {
-            JValue { Type: JTokenType.Integer } number => (long)number,
+            var number when JsonText.Whole(number) is { } whole => whole,
             JValue { Type: JTokenType.String } text when long.TryParse((string?)text, out var parsed) => parsed,
             _ => throw TrainRefusal.BadRequest("fail_to_upgrade_depot", "The body names no depot level."),
         };

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
@@ -31,18 +32,24 @@ sealed partial class TrainServer
         path.StartsWith("train/", StringComparison.Ordinal) || PlayerReward().IsMatch(path);
 
     /// <summary>The answer to one request; a refusal is the status with {httpCode, code, message}.</summary>
-    public (int Status, JToken Body) Answer(string method, string path, string? deviceId, string body)
+    /// <param name="body">The body as text, or null for one that is not UTF-8, which is refused.</param>
+    public (int Status, JToken Body) Answer(string method, string path, string? deviceId, string? body)
     {
         try
         {
-            return (
-                StatusCodes.Status200OK,
-                backend.Database.InTransaction(() =>
-                {
-                    Prepare();
-                    return Route(method, path, deviceId, body);
-                })
-            );
+            var answer = backend.Database.InTransaction(() =>
+            {
+                Prepare();
+                return Route(
+                    method,
+                    path,
+                    deviceId,
+                    body ?? throw TrainRefusal.BadRequest("unknown_error", "The body is not UTF-8.")
+                );
+            });
+            // Only once the tables are there for good: a refusal takes back their making with everything else.
+            prepared = true;
+            return (StatusCodes.Status200OK, answer);
         }
         catch (TrainRefusal refusal)
         {
@@ -65,7 +72,26 @@ sealed partial class TrainServer
         foreach (var table in TrainGames.Tables)
             backend.Database.Execute(FormattableStringFactory.Create(table));
         guilds.Value.EnsureDrawn();
-        prepared = true;
+    }
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The body as text, or null when it is not UTF-8: read with stand-in characters, two different request ids could
+    /// become one.
+    /// </summary>
+    public static async Task<string?> ReadBody(Stream body)
+    {
+        using var bytes = new MemoryStream();
+        await body.CopyToAsync(bytes);
+        try
+        {
+            return StrictUtf8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
     }
 
     DateTimeOffset Now => backend.Now;
@@ -98,7 +124,7 @@ sealed partial class TrainServer
             ),
             ["train", "event", var id, "enterprise", var guild, "pp"] when get => new JObject
             {
-                ["enterpriseProfitPoint"] = league.Value.Points(Number(guild), Number(id), Now),
+                ["enterpriseProfitPoint"] = league.Value.Points(Number(guild), HeldEvent(Number(id)), Now),
             },
             ["train", "event", var id, "player", var player, "leaderboardReward" or "leaderboardRewardMailbox"]
                 when get => RewardOf(Caller(deviceId, player), Number(id)),
@@ -122,7 +148,7 @@ sealed partial class TrainServer
             ["train", "player", var player, "train", var track, "car", var car] when put => MoveCargo(
                 Caller(deviceId, player),
                 TrackOf(track),
-                (int)Number(car),
+                CarOf(car),
                 body
             ),
             ["train", "player", var player, "request", var request] when get => LookUpRequest(
@@ -147,6 +173,17 @@ sealed partial class TrainServer
         long.TryParse(text, out var number) && number >= 0
             ? number
             : throw TrainRefusal.BadRequest("invalid_event_id_or_player_id", $"\"{text}\" is no id.");
+
+    static int CarOf(string text) =>
+        Number(text) is var car and < TrainCargo.Cars
+            ? (int)car
+            : throw TrainRefusal.NotFound("requirement_not_found", "The train has no such car.");
+
+    /// <summary>An event that has been announced: later ones have no calendar yet, and some lie past any date.</summary>
+    long HeldEvent(long id) =>
+        id <= TrainCalendar.Current(Now).Id
+            ? id
+            : throw TrainRefusal.NotFound("invalid_event", "There is no such event yet.");
 
     static int TrackOf(string text) =>
         Number(text) is var track and < TrainCargo.Tracks
@@ -207,11 +244,11 @@ sealed partial class TrainServer
                 eventId < slot.Id ? "event_is_over" : "invalid_event",
                 "That event is not open."
             );
-        if ((long?)wanted["playerId"] is { } named && named != player.Id)
+        if (IdIn(wanted, "playerId") is { } named && named != player.Id)
             throw new TrainRefusal(403, "invalid_event_id_or_player_id", "A device speaks only for its own player.");
         var guild =
             GuildOf(player) ?? throw TrainRefusal.BadRequest("player_is_not_in_enterprise", "The player has no guild.");
-        if ((long?)wanted["enterpriseId"] is { } asked && asked != guild)
+        if (IdIn(wanted, "enterpriseId") is { } asked && asked != guild)
             throw TrainRefusal.BadRequest("player_is_not_in_enterprise", "The player is not in that guild.");
         if (!slot.TakesRegistrations(Now))
             throw TrainRefusal.BadRequest(
@@ -227,7 +264,7 @@ sealed partial class TrainServer
         {
             ["enterpriseId"] = guild,
             ["playerId"] = player.Id,
-            ["isQA"] = (bool?)wanted["isQA"] ?? false,
+            ["isQA"] = wanted["isQA"] is JValue { Type: JTokenType.Boolean } isQA && (bool)isQA,
         };
     }
 
@@ -253,11 +290,14 @@ sealed partial class TrainServer
             : null;
     }
 
+    /// <summary>The body as strict JSON, which must be an object.</summary>
     static JObject Read(string body)
     {
+        if (JsonText.HasBrokenText(body))
+            throw TrainRefusal.BadRequest("unknown_error", "The body holds a text that is not Unicode.");
         try
         {
-            return JToken.Parse(body) as JObject
+            return JsonText.Parse(body) as JObject
                 ?? throw TrainRefusal.BadRequest("unknown_error", "The body is no object.");
         }
         catch (JsonException)
@@ -265,6 +305,15 @@ sealed partial class TrainServer
             throw TrainRefusal.BadRequest("unknown_error", "The body is no JSON.");
         }
     }
+
+    /// <summary>An id that the body names, or null when it names none; anything but a whole number of 0 or more is refused.</summary>
+    static long? IdIn(JObject body, string name) =>
+        body[name] switch
+        {
+            null or JValue { Type: JTokenType.Null } => null,
+            var value when JsonText.Whole(value) is >= 0 and var id => id,
+            _ => throw TrainRefusal.BadRequest("invalid_event_id_or_player_id", $"The body's \"{name}\" is no id."),
+        };
 
     public const int LongestRequestId = 64;
 
@@ -287,12 +336,12 @@ sealed partial class TrainServer
         Read(body)["eventId"] switch
         {
             null or JValue { Type: JTokenType.Null } => null,
-            JValue { Type: JTokenType.Integer } number => (long)number,
+            var value when JsonText.Whole(value) is >= 0 and var id => id,
             _ => throw TrainRefusal.BadRequest("invalid_event", "That is no event id."),
         };
 
     static string ActionOf(string body) =>
-        (string?)Read(body)["action"] is { } action
+        Read(body)["action"] is JValue { Type: JTokenType.String, Value: string action }
             ? action
             : throw TrainRefusal.BadRequest("unknown_error", "The body names no action.");
 }

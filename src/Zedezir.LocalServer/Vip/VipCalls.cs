@@ -39,8 +39,17 @@ sealed class VipCalls(Backend backend)
         var previous = Stored(player);
         var wasActive = previous is { } held && held.End > now;
         var renew = previous is { } before && before.Product == product && end > before.End && wasActive;
-        backend.Database.Execute($"REPLACE INTO vip_status VALUES ({player.Id}, {end.ToUnixTimeSeconds()}, {product})");
-        if (!wasActive && end > now && TierOf(product) > 0)
+        // A period of VIP that the device cut short and then lengthened again is still the same subscription: a
+        // new one starts only once the clock has passed the furthest end that the last one reached.
+        var reached = previous is { } last
+            ? Math.Max(last.WelcomedUntil, TierOf(last.Product) > 0 ? last.End.ToUnixTimeSeconds() : 0)
+            : 0;
+        var isVip = end > now && TierOf(product) > 0;
+        var isNewPeriod = !wasActive && isVip && now.ToUnixTimeSeconds() >= reached;
+        backend.Database.Execute(
+            $"REPLACE INTO vip_status (player_id, end_time, product, welcomed_until) VALUES ({player.Id}, {end.ToUnixTimeSeconds()}, {product}, {Math.Max(reached, isVip ? end.ToUnixTimeSeconds() : 0)})"
+        );
+        if (isNewPeriod)
             PostWelcomeGift(player);
         return new JObject
         {
@@ -71,12 +80,13 @@ sealed class VipCalls(Backend backend)
             _ => product.StartsWith("zedezir.vip", StringComparison.Ordinal) ? 1 : 0,
         };
 
-    (DateTimeOffset End, string Product)? Stored(PlayerRow player) =>
+    (DateTimeOffset End, string Product, long WelcomedUntil)? Stored(PlayerRow player) =>
         backend
             .Database.Query(
-                $"SELECT end_time, product FROM vip_status WHERE player_id = {player.Id}",
+                $"SELECT end_time, product, welcomed_until FROM vip_status WHERE player_id = {player.Id}",
                 row =>
-                    ((DateTimeOffset, string)?)(DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0)), row.GetString(1))
+                    ((DateTimeOffset, string, long)?)
+                        (DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(0)), row.GetString(1), row.GetInt64(2))
             )
             .SingleOrDefault();
 

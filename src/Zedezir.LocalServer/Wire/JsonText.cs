@@ -1,9 +1,16 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Newtonsoft.Json;
+using JsonException = Newtonsoft.Json.JsonException;
 
 namespace Zedezir.LocalServer.Wire;
 
-/// <summary>Reads JSON as it stands: dates stay texts, and a key may not come twice.</summary>
+/// <summary>
+/// Reads JSON as it stands, and only strict JSON: dates stay texts, a key may not come twice, and comments, trailing
+/// commas, single quotes, bare keys and words such as NaN are refused, since the game's reader would not take what the
+/// server kept.
+/// </summary>
 static class JsonText
 {
     /// <summary>As deep as the game reads.</summary>
@@ -17,8 +24,10 @@ static class JsonText
         DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error,
     };
 
+    /// <summary>Throws a <see cref="JsonException"/> for anything but one strict JSON value nested at most so deep.</summary>
     public static JToken Parse(string text, int deepest = Deepest)
     {
+        RequireStrict(text, deepest);
         using var reader = new JsonTextReader(new StringReader(text))
         {
             DateParseHandling = DateParseHandling.None,
@@ -28,6 +37,26 @@ static class JsonText
         while (reader.Read()) { }
         return value;
     }
+
+    static void RequireStrict(string text, int deepest)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(
+                Encoding.UTF8.GetBytes(text),
+                new JsonReaderOptions { MaxDepth = deepest + 1, CommentHandling = JsonCommentHandling.Disallow }
+            );
+            while (reader.Read()) { }
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            throw new JsonReaderException($"The text is not strict JSON: {exception.Message}");
+        }
+    }
+
+    /// <summary>A whole number that fits in 64 bits, or null for anything else (a fraction, or one too large).</summary>
+    public static long? Whole(JToken? value) =>
+        value is JValue { Type: JTokenType.Integer, Value: long whole } ? whole : null;
 
     public static string Compact(this JToken value) => value.ToString(Formatting.None);
 

@@ -12,6 +12,9 @@ enum ErrorCode
     GuildNotFound = 704,
     GuildNameAlreadyTaken = 705,
     GuildScoreInvalid = 706,
+
+    /// <summary>A join or an application within the wait after leaving a guild.</summary>
+    GuildRejoinTooSoon = 707,
     GuildNameLimitChars = 713,
     GuildAbbreviationLimitChars = 714,
     GuildMemberNotExist = 715,

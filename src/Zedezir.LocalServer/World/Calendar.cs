@@ -32,6 +32,11 @@ sealed class Calendar
         return Slot(since / length - (since % length < 0 ? 1 : 0));
     }
 
+    /// <summary>Whether the slot lies within the dates that a clock can tell, from the year 1 to the year 9999.</summary>
+    public bool Dates(long id) =>
+        id >= (DateTimeOffset.MinValue.ToUnixTimeSeconds() - offset) / length
+        && id < (DateTimeOffset.MaxValue.ToUnixTimeSeconds() - offset) / length;
+
     public CalendarSlot Slot(long id) =>
         new(
             id,

@@ -82,6 +82,20 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_pixel_is_read_from_an_atlas_once_drawn_and_refused_before()
+    {
+        SpriteCache.Budget = AtlasBytes * 4;
+        var tiles = Tiles(3, 37);
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => tiles[1].ReadPixel(0, 0));
+        Assert.StartsWith($"Texture '{tiles[1].Name}'", refusal.Message);
+        Draw(tiles);
+
+        Assert.Equal(Colour(1, 3), tiles[1].ReadPixel(0, 0));
+        Assert.Equal(Colour(2, 3), tiles[2].ReadPixel(36, 36));
+    }
+
+    [Fact]
     public void Pictures_of_this_frame_and_the_last_stay_beyond_the_budget()
     {
         SpriteCache.Budget = 0;

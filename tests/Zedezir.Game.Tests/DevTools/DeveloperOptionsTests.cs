@@ -103,6 +103,273 @@ public class DeveloperOptionsTests : TestGame
         }
     }
 
+    // Every option of the catalogue, under the category that it is shown in.
+    static readonly (string Category, string[] Members)[] Catalogue =
+    [
+        (
+            "Quillmere",
+            [
+                "LockKey",
+                "SendSingularEvent",
+                "AddAllCityItems",
+                "FindCityItems",
+                "ShowDialog",
+                "LockZedezirCup",
+                "ShowNewStrainScreen",
+            ]
+        ),
+        (
+            "Player",
+            [
+                "AB",
+                "QuestID",
+                "DeviceId",
+                "ShowAb",
+                "MakeAllHousesRentAvailable",
+                "LevelUp",
+                "Level10Up",
+                "LevelDown",
+                "Level10Down",
+                "JumpToQuest",
+                "GetCurrentMainQuestId",
+                "CompleteQuest",
+                "ScanQuest",
+                "LevelUpZedezirCupStrain",
+            ]
+        ),
+        (DeveloperOptionAttribute.DefaultCategory, ["ChangeAb", "ReportLog"]),
+        (
+            "GooglePlayGames",
+            [
+                "SimpleSignIn",
+                "SimpleSignInWithGoogleWithServerAuth",
+                "SimpleSignInWithGoogleWithIdToken",
+                "SimpleSignInWithGoogleWithAllOptions",
+                "IsItSignedIn",
+                "GetAuthCode",
+                "GetIdToken",
+                "SendServerGoogleUsername",
+                "SignOut",
+            ]
+        ),
+        ("Network", ["BaseHost", "SetStageServer", "SetPhp8Server", "SetPhp8ProdServer"]),
+        (
+            "Bundle2.0",
+            [
+                "BundleId",
+                "GetIapPackage",
+                "ShowBundleV2",
+                "ForceShowScrollView",
+                "ForceShowTabView",
+                "ForceShowBundleV1",
+                "SetBundle",
+            ]
+        ),
+        ("One Time Offers", ["OneTimeOffersId", "OneTimeOffersCustomParameter", "TriggerOneTimeOffer"]),
+        ("IronSource", ["GetIronSourceVersion"]),
+        ("Reset", ["ChangeDeviceId", "RestartGame", "DeleteLocalData"]),
+        ("Game Snapshot", ["LastSnapshot", "SaveGameSnapshot", "LoadGameSnapshot"]),
+        ("Save Game", ["SaveGame"]),
+        (
+            "Unlock",
+            [
+                "ItemidToUnlock",
+                "ItemToUnlock",
+                "LockAllZedezirCupStrainIcons",
+                "UnlockAllZedezirCupStrainIcons",
+                "UnlockItem",
+                "UnlockAllFeatures",
+                "UnlockAllStrains",
+                "LevelUpActor",
+            ]
+        ),
+        (
+            "Guild",
+            [
+                "IsChatEnabled",
+                "EnableChat",
+                "DisableChat",
+                "ForceDonation",
+                "ShowChatStatus",
+                "HideChatStatus",
+                "DisconnectFromChat",
+                "ConnectToChat",
+                "EnableConnectionFailure",
+                "DisableConnectionFailure",
+            ]
+        ),
+        ("DistributionCenter", ["Xp", "DCUpgradeLevel", "DropKeycard", "GetLevel", "AddXp", "IncreaseDCUpgradeLevel"]),
+        (
+            "Add",
+            [
+                "ItemId",
+                "ItemToAdd",
+                "SoftCurrencyToAdd",
+                "HardCurrencyToAdd",
+                "KarmaCurrencyToAdd",
+                "ExpToAdd",
+                "NetWorthToAdd",
+                "AddItem",
+                "Add10Keys",
+                "AddRewardItem",
+                "AddEpicBuds",
+                "AddSoftCurrency",
+                "AddHardCurrency",
+                "AddKarmaCurrency",
+                "AddExp",
+                "AddNetWorth",
+                "NetWorthLevelUp",
+                "NetWorthLevelDown",
+                "AddMutagen",
+            ]
+        ),
+        ("Tutorial", ["TutorialID", "StartTutorial", "ResetTutorial"]),
+        ("BreedingResult", ["BreedingResult", "BreedingResultSet"]),
+        (
+            "AddStrainQualityPoints",
+            ["StrainId", "StrainQualityProperty", "StrainQualityPoints", "AddStrainQualityPoints"]
+        ),
+        ("IncreaseStrainStar", ["LevelUpStrainQualityId", "IncreaseZedezirCupStrainStar", "LevelUpStrainQuality"]),
+        ("AssetBundleQuality", ["AssetBundleQuality", "SetAssetBundleQuality"]),
+        ("Assetbundles", ["ClearAssetBundles"]),
+        ("Cinematic", ["CinematicIndex", "CinematicName", "Play"]),
+        ("Player Persistence", ["PersistenceKey", "PersistenceIndex", "ClearCachedAddressableSize", "LogPersistence"]),
+        ("Server URLs", ["ContentServerUrl", "GameServerUrl"]),
+        ("Gift", ["CreateGift", "ClearGift"]),
+        ("TimeTraveler", ["IsTimeTravelerEnabled", "EnableTimeTraveler", "DisableTimeTraveler"]),
+        ("Drop", ["DropRandomItem", "DropRandomEpicBud"]),
+        ("Storage", ["CleanWarehouse", "CleanInventory"]),
+        ("DailyEvent", ["MedalToAdd", "CleanLocalDailyEvents", "AddMedal"]),
+        ("DropSystem", ["BlockedItems", "UpdateBlockedItems"]),
+        ("Memory", ["CheckIfAtlasIsReadable"]),
+        ("Crash", ["FakeCrashGame", "ForceCrash"]),
+        ("Stash", ["OpenStashDeeplink"]),
+        ("Backtrace", ["SendFakeMessage", "SendFakeServerError"]),
+        ("Vip", ["ClearVip", "AddBasicVip1H", "AddPremiumVip1H"]),
+        ("Fixable", ["UnfixAllFixables"]),
+        ("One Time Fixable", ["BreakAll1XF", "FixAll1XF"]),
+        (
+            "City Items",
+            [
+                "GetAllCityItems",
+                "SetStatueInDowntown",
+                "CycleThroughStatues",
+                "CycleThroughCars",
+                "CycleThroughBushes",
+                "CycleThroughTrees",
+                "CycleThroughFences",
+                "CycleThroughStatuesPark2",
+                "CycleThroughBushesPark2",
+                "CycleThroughTreesPark2",
+                "CycleThroughFencesPark2",
+            ]
+        ),
+        (
+            "Jobs",
+            [
+                "RefreshAllJobs",
+                "Give10BudsOfEachStrain",
+                "AdvanceZavErALootChallengeTier",
+                "BuyAllZavErASlots",
+                "OpenZavEraScreen",
+            ]
+        ),
+        ("Ads", ["ShowAd"]),
+        ("Gacha", ["GachaRolls", "OpenGachaCases"]),
+        ("RatingScreen", ["ShowRatingScreenNormal", "ShowRatingScreenForced", "LogOutData"]),
+        ("Trains", ["AddBotsToQATrainEvent"]),
+        ("Social", ["GoogleUserName", "FacebookLoginTest", "GoogleLoginTest", "AppleLoginTest"]),
+    ];
+
+    [Fact]
+    public void EveryOptionOfTheCatalogueIsShownUnderItsCategory()
+    {
+        var shown = DeveloperOptions
+            .Current.Groups.SelectMany(group => new ConsoleTable(group).Rows)
+            .Where(row => row.IsSelectable)
+            .ToDictionary(row => row.Name, row => row.Category);
+
+        var missing = Catalogue
+            .SelectMany(entry => entry.Members.Select(member => (member, entry.Category)))
+            .Where(option => shown.GetValueOrDefault(option.member) != option.Category)
+            .Select(option => $"{option.Category}/{option.member} shown as {shown.GetValueOrDefault(option.member)}");
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void InputValuesStartFreshAndAnnounceTheirOwnNames()
+    {
+        var (economy, progression, shop) = (new EconomyCheats(), new ProgressionCheats(), new ShopTools());
+        Assert.Equal(
+            (500, 500, 500, 100, 100000),
+            (
+                economy.SoftCurrencyToAdd,
+                economy.HardCurrencyToAdd,
+                economy.KarmaCurrencyToAdd,
+                economy.ExpToAdd,
+                economy.NetWorthToAdd
+            )
+        );
+        Assert.Equal(1, shop.GachaRolls);
+        var announced = new List<string>();
+        foreach (var group in (OptionsGroup[])[economy, progression, shop])
+            group.PropertyChanged += (_, name) => announced.Add(name);
+
+        var rows = new[] { economy, progression, (OptionsGroup)shop }
+            .SelectMany(group => new ConsoleTable(group).Rows)
+            .Where(row => row.Kind == ConsoleRowKind.Field)
+            .ToDictionary(row => row.Name);
+        string[] names =
+        [
+            "SoftCurrencyToAdd",
+            "HardCurrencyToAdd",
+            "KarmaCurrencyToAdd",
+            "ExpToAdd",
+            "NetWorthToAdd",
+            "QuestID",
+            "GachaRolls",
+        ];
+        foreach (var name in names)
+            Assert.True(rows[name].TrySet("7"), name);
+
+        Assert.Equal(names, announced);
+        Assert.Equal((7, 7, 7), (economy.NetWorthToAdd, progression.QuestID, shop.GachaRolls));
+    }
+
+    [Fact]
+    public void OpeningCasesSpendsTheKeysAsked()
+    {
+        Storage.AddKeyCurrency(3, force: true);
+
+        new ShopTools { GachaRolls = 2 }.OpenGachaCases();
+
+        Assert.Equal(1, Storage.GetCurrentKeyCurrency());
+    }
+
+    [Fact]
+    public void TheNetworkOptionsSwitchTheServerUnlessOneIsChosenInThePreferences()
+    {
+        var (host, stage) = (ServerConfig.BASE_HOST, ServerConfig.STAGE_HOST);
+        try
+        {
+            ServerConfig.STAGE_HOST = "http://127.0.0.1:9/stage/";
+            var server = new ServerTools();
+
+            server.SetStageServer();
+            Assert.Equal("http://127.0.0.1:9/stage/", server.BaseHost);
+
+            Preferences.SetString("sr_server_select", "http://127.0.0.1:9/chosen/");
+            server.SetPhp8Server();
+            Assert.Equal("http://127.0.0.1:9/chosen/", server.BaseHost);
+            Assert.Equal(ServerConfig.DEVELOPMENT_HOST, ServerConfig.BASE_HOST);
+        }
+        finally
+        {
+            Preferences.Remove("sr_server_select");
+            (ServerConfig.BASE_HOST, ServerConfig.STAGE_HOST) = (host, stage);
+        }
+    }
+
     [Fact]
     public void FieldsTakeOnlyValuesOfTheirKindAndChoicesGoRound()
     {

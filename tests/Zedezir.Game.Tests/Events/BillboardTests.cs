@@ -1,32 +1,10 @@
+using Zedezir.Game.Tests.Shop;
+
 namespace Zedezir.Game.Tests.Events;
 
 public sealed class BillboardTests : TestGame
 {
-    /// <summary>A network whose interstitials can be capped, and which shows them at once.</summary>
-    sealed class CappableNetwork : IAdNetwork
-    {
-        public bool Capped { get; set; }
-
-        public void SetUnsupported() { }
-
-        public void SetConsent(bool consent) { }
-
-        public void Initialize(string appKey) { }
-
-        public bool IsRewardedVideoAvailable => true;
-
-        public bool IsRewardedVideoPlacementCapped(string placement) => false;
-
-        public void ShowRewardedVideo(string placement, RewardedVideoListener listener) { }
-
-        public void LoadInterstitial(Action loaded, Action<string> loadFailed) => loaded();
-
-        public bool IsInterstitialPlacementCapped(string placement) => Capped;
-
-        public void ShowInterstitial(string? placement, Action closed) => closed();
-    }
-
-    readonly CappableNetwork network = new();
+    readonly ScriptedAdNetwork network = new();
     readonly List<SceneObject> placed = [];
 
     public BillboardTests()
@@ -35,7 +13,7 @@ public sealed class BillboardTests : TestGame
         Scene.Injector = ZedezirInstaller.Inject;
         CampaignHelper.Clear();
         ZedezirLoadInstaller.Project.BindInstance<IAdNetwork>(network);
-        Resolve<AdvertisingManager>().Init();
+        Resolve<AdvertisingManager>().Init(null);
     }
 
     public override void Dispose()
@@ -79,7 +57,7 @@ public sealed class BillboardTests : TestGame
     )
     {
         var billboard = Billboard();
-        network.Capped = capped;
+        network.InterstitialCapped = capped;
         if (config == "C")
             billboard.SetInterstitialOnlyCampaign();
         else

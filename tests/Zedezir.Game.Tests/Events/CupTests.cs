@@ -4,7 +4,7 @@ public sealed class CupTests : TestGame
 {
     static ZedezirCupManager Cups => Resolve<ZedezirCupManager>();
 
-    static JObject League(int members, int position, int tier = 1) =>
+    internal static JObject League(int members, int position, int tier = 1) =>
         new()
         {
             ["edition"] = 22,
@@ -98,6 +98,46 @@ public sealed class CupTests : TestGame
         Assert.NotEqual(Cups.GetZedezirCupReward(4), Cups.GetZedezirCupReward(11));
     }
 
+    [Fact]
+    public void TheShortcutSaysWhenAWaitingEditionStarts()
+    {
+        ZedezirCupShortcut.Create(out var shortcut);
+        var waiting = League(30, 4);
+        waiting["starts_in"] = 2 * 3600 + 300;
+        Cups.LoadZedezirCup(waiting);
+        Assert.Equal("Starts in 2h 05m", shortcut.StateLine());
+        Cups.LoadZedezirCup(League(30, 4));
+        Assert.Equal("#5 · 996", shortcut.StateLine());
+    }
+
+    [Fact]
+    public void TheLeaguesPanelSaysHowTheGemIsWonAndWhatMovingUpAsks()
+    {
+        // The shipped rewards hand the gem to the first three of a tier, and to the winner of the qualification.
+        Assert.Equal((3, 1), (Cups.GemRanks(2), Cups.GemRanks(-1)));
+        var (key, args) = LeaderboardLeaguesPanel.GemLine(3, tierStillNeedsGem: true);
+        Assert.Equal(
+            "Finish in the top 3 of your group to win this cup's Indica Gem.",
+            I18N.GetText(key, [.. args, "Indica Gem"])
+        );
+        (key, args) = LeaderboardLeaguesPanel.GemLine(1, tierStillNeedsGem: true);
+        Assert.StartsWith("Finish first", I18N.GetText(key, [.. args, "Winner Gem"]));
+        Assert.Equal("screen.leaderboard.leagues_gem_held", LeaderboardLeaguesPanel.GemLine(3, false).Key);
+
+        Assert.Equal(
+            [
+                "screen.leaderboard.leagues_move_up",
+                "screen.leaderboard.leagues_moving_up",
+                "screen.leaderboard.leagues_top",
+            ],
+            [
+                LeaderboardLeaguesPanel.MoveUpLine(new ZedezirCup { tierId = 4 }),
+                LeaderboardLeaguesPanel.MoveUpLine(new ZedezirCup { tierId = 4, hasRequirementsToAdvanceTier = true }),
+                LeaderboardLeaguesPanel.MoveUpLine(new ZedezirCup { tierId = ZedezirCup.LastTier }),
+            ]
+        );
+    }
+
     [Theory]
     [InlineData(9, new[] { 100, 80, 60, 39, 19, 100 })]
     [InlineData(0, new[] { 100, 80, 60, 39, 19, 0 })]
@@ -142,6 +182,26 @@ public sealed class CupTests : TestGame
         Assert.Equal(-1, member.zedezirCupStrainIconForegroundId);
         LeaderboardRankRewardItem.MendStrainIconIds(member, id => id == drawn);
         Assert.Equal(drawn, member.zedezirCupStrainIconBackgroundId);
+    }
+}
+
+public sealed class CupScoreTests : Social.ServedGame
+{
+    [Fact]
+    public void TheRankingOpenedOnAScoreReportShowsTheNewScore()
+    {
+        var cups = Resolve<ZedezirCupManager>();
+        cups.LoadZedezirCup(CupTests.League(30, 4));
+        var reported = CupTests.League(30, 4);
+        ((JObject)((JArray)reported["rankingLeague"]!)[4])["score"] = 1500;
+        reported["success"] = true;
+        Answers["zedezir-cup/updateScore"] = reported.ToString();
+        long? seen = null;
+
+        cups.SendTotalQualityPoints(504, 1500, _ => seen = cups.GetScore(), _ => seen = -1);
+        Play(1);
+
+        Assert.Equal(1500, seen);
     }
 }
 

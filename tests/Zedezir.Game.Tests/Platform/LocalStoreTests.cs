@@ -97,4 +97,28 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(App.DataFolder, "store.json.damaged-*"));
         Assert.Equal(pending, StoreBook.Read(path).Purchases.Count);
     }
+
+    [Fact]
+    public void AnotherPlayerPlayedFromTheDeveloperOptionsShopsInAStoreOfTheirOwn()
+    {
+        var store = new LocalStore(new Dictionary<string, (decimal, string)> { ["a"] = (1, "A") });
+        store.AskToPay = (_, answer) => answer(PaymentChoice.Pay);
+        typeof(LocalStore)
+            .GetField("listener", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(store, new Listener());
+        store.Open([("a", StoreProductType.Subscription)]);
+        store.InitiatePurchase(store.GetProduct("a")!);
+        Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
+
+        App.PlayingAs = "another-device";
+        try
+        {
+            Assert.Empty(StoreBook.Read(LocalStore.BookPath).Purchases);
+        }
+        finally
+        {
+            App.PlayingAs = null;
+        }
+        Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
+    }
 }

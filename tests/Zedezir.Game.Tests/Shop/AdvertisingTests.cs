@@ -2,38 +2,14 @@ namespace Zedezir.Game.Tests.Shop;
 
 public class AdvertisingTests : TestGame
 {
-    /// <summary>A network whose video ends as the test says.</summary>
-    sealed class ScriptedNetwork : IAdNetwork
-    {
-        public Action<RewardedVideoListener>? Video { get; set; }
-
-        public void SetUnsupported() { }
-
-        public void SetConsent(bool consent) { }
-
-        public void Initialize(string appKey) { }
-
-        public bool IsRewardedVideoAvailable => true;
-
-        public bool IsRewardedVideoPlacementCapped(string placement) => false;
-
-        public void ShowRewardedVideo(string placement, RewardedVideoListener listener) => Video?.Invoke(listener);
-
-        public void LoadInterstitial(Action loaded, Action<string> loadFailed) => loaded();
-
-        public bool IsInterstitialPlacementCapped(string placement) => false;
-
-        public void ShowInterstitial(string? placement, Action closed) => closed();
-    }
-
     static readonly AdInfo Ad = new("Test", 0.5, "BuildingSpeedUp");
 
-    static (AdvertisingManager Ads, ScriptedNetwork Network) Started()
+    static (AdvertisingManager Ads, ScriptedAdNetwork Network) Started(Action<int>? inGame = null)
     {
-        var network = new ScriptedNetwork();
+        var network = new ScriptedAdNetwork();
         ZedezirLoadInstaller.Project.BindInstance<IAdNetwork>(network);
         var ads = Resolve<AdvertisingManager>();
-        ads.Init();
+        ads.Init(inGame);
         return (ads, network);
     }
 
@@ -76,7 +52,7 @@ public class AdvertisingTests : TestGame
     }
 
     [Fact]
-    public void APremiumSkipPaysWithoutAVideoEvenWhereAdsAreOff()
+    public void APremiumSkipClosesThenPaysWithoutAVideoEvenWhereAdsAreOff()
     {
         Setting("ad:enabled", false);
         BuyVip(VipTier.Premium);
@@ -85,30 +61,160 @@ public class AdvertisingTests : TestGame
         List<string> calls = [];
         var watched = Record(ZedezirEvent.ON_WATCHED_VIDEO_AD);
 
-        var shown = ((IAdvertisingManager)ads).ShowAd(
+        var shown = ads.ShowAd(
             () => calls.Add("viewed"),
+            () => calls.Add("closed"),
             () => calls.Add("failed"),
-            "Lab",
-            "LabSpeedUp",
+            "DoubleLevelUpCurrency",
+            "DoubleLevelUpCurrency",
             true
         );
 
-        Assert.Equal((true, "viewed", false), (shown, string.Join(" ", calls), ads.IsAdReady("LabSpeedUp")));
-        Assert.Equal("Unknown", Assert.Single(watched).Get<string>("ADNETWORK"));
+        Assert.Equal((true, "closed viewed", false), (shown, string.Join(" ", calls), ads.IsAdReady("LabSpeedUp")));
+        var heard = Assert.Single(watched);
+        Assert.Equal((0d, "Unknown"), (heard.Get<double>("REVENUE"), heard.Get<string>("ADNETWORK")));
     }
 
     [Fact]
     public void WhereNoAdsAreShownOnlyThePremiumSkipAnswersYes()
     {
         IAdvertisingManager ads = Resolve<AdvertisingManagerUnsupported>();
-        var granted = 0;
+        List<string> calls = [];
 
-        var plain = ads.ShowAd(() => granted++, null, "Lab", "LabSpeedUp", vipSkippable: true);
+        var plain = ads.ShowAd(() => calls.Add("viewed"), null, "Lab", "LabSpeedUp", vipSkippable: true);
         BuyVip(VipTier.Premium);
-        var notSkippable = ads.ShowAd(() => granted++, null, "PawnShop", "PawnShop", vipSkippable: false);
-        var skipped = ads.ShowAd(() => granted++, null, "Lab", "LabSpeedUp", vipSkippable: true);
+        var notSkippable = ads.ShowAd(() => calls.Add("viewed"), null, "PawnShop", "PawnShop", vipSkippable: false);
+        var skipped = ads.ShowAd(
+            () => calls.Add("viewed"),
+            () => calls.Add("closed"),
+            null,
+            "Lab",
+            "LabSpeedUp",
+            vipSkippable: true
+        );
 
-        Assert.Equal((false, false, true, 1), (plain, notSkippable, skipped, granted));
+        Assert.Equal((false, false, true, "closed viewed"), (plain, notSkippable, skipped, string.Join(" ", calls)));
+    }
+
+    [Theory]
+    [InlineData(
+        true,
+        "",
+        "user id|do_not_sell=true|is_child_directed=false|consent False|RewardedVideo zedezir-house-ads|Interstitial zedezir-house-ads|track network|credits?|client-side credits"
+    )]
+    [InlineData(
+        true,
+        "a1b2c3",
+        "user id|do_not_sell=true|is_child_directed=false|consent False|RewardedVideo a1b2c3|Interstitial a1b2c3|track network|credits?|client-side credits"
+    )]
+    [InlineData(false, "", "unsupported")]
+    public void TheStartSetsUpEachAdUnitWithTheConfiguredKey(bool enabled, string key, string steps)
+    {
+        // The shop's offer wall is the network's own here, so the network's wall unit is not started twice.
+        Setting("ad:enabled", enabled);
+        if (key.Length > 0)
+            Setting(AdvertisingManager.AppKeySetting, key);
+
+        var (ads, network) = Started();
+
+        Assert.Equal(steps, string.Join("|", network.Calls));
+        Assert.Equal((enabled, enabled), (ads.IsInitialized(), network.Impression is not null));
+    }
+
+    [Fact]
+    public void TheStartOnAWorkerAttachesTheListenersBackOnTheMainThread()
+    {
+        var network = new ScriptedAdNetwork();
+        ZedezirLoadInstaller.Project.BindInstance<IAdNetwork>(network);
+        var ads = Resolve<AdvertisingManager>();
+
+        var started = ads.InitAsync(null);
+        // Frames run until the worker is back; the bound only stops a worker that never returns.
+        var bound = System.Diagnostics.Stopwatch.StartNew();
+        while (!started.IsCompleted && bound.Elapsed < TimeSpan.FromSeconds(30))
+            GameLoop.Step(0.02);
+
+        Assert.True(started.IsCompletedSuccessfully);
+        Assert.Equal((true, true), (ads.IsInitialized(), network.Impression is not null));
+        Assert.Contains("Interstitial zedezir-house-ads", network.Calls);
+    }
+
+    [Fact]
+    public void EachImpressionReportsItsRevenueExceptInADevelopmentBuild()
+    {
+        var journal = AnalyticsJournal.Attribution.FilePath;
+        int Reported() =>
+            File.Exists(journal)
+                ? File.ReadAllLines(journal).Count(line => line.Contains("\"ad_revenue\"", StringComparison.Ordinal))
+                : 0;
+        var before = Reported();
+        var impression = new ImpressionData(
+            "unit-1",
+            "House video",
+            "auction-9",
+            "Net",
+            "LabSpeedUp",
+            "rewarded",
+            null
+        );
+
+        AdvertisingManager.OnImpressionSuccess(impression);
+        AdvertisingManager.OnImpressionSuccess(null);
+        App.IsDevelopment = true;
+        try
+        {
+            AdvertisingManager.OnImpressionSuccess(impression);
+        }
+        finally
+        {
+            App.IsDevelopment = false;
+        }
+
+        Assert.Equal(before + 1, Reported());
+        var record = JObject.Parse(
+            File.ReadAllLines(journal).Last(line => line.Contains("\"ad_revenue\"", StringComparison.Ordinal))
+        );
+        Assert.Equal(
+            (0d, "USD", "auction-9", "LabSpeedUp", "rewarded"),
+            (
+                (double)record["revenue"]!,
+                (string?)record["currency"],
+                (string?)record["impressionId"],
+                (string?)record["placementName"],
+                (string?)record["adType"]
+            )
+        );
+    }
+
+    [Fact]
+    public void TheWallsCreditsAreHandedOutOnceAboveTheLastTotal()
+    {
+        Preferences.Remove(AdvertisingManager.OfferwallCreditKey);
+        List<int> inGame = [];
+        var (ads, _) = Started(inGame.Add);
+
+        ads.OnOfferwallAdCreditedEvent(new() { ["credits"] = 30L, ["totalCredits"] = 30L });
+        ads.OnOfferwallAdCreditedEvent(new() { ["credits"] = 12L, ["totalCredits"] = 42L });
+        ads.OnOfferwallAdCreditedEvent(new() { ["credits"] = 0L, ["totalCredits"] = 42L });
+
+        // A new install counts what was earned before as handed out; afterwards only the rise is paid.
+        Assert.Equal([12, 0], inGame);
+        Assert.Equal((42, false), (Preferences.GetInt(AdvertisingManager.OfferwallCreditKey), ads.NewInstall));
+    }
+
+    [Fact]
+    public void AWallThatFailsToShowCallsItsFailureAndAClosedWallForgetsItsCallbacks()
+    {
+        var (ads, network) = Started();
+        var failed = 0;
+
+        ads.ShowOfferwall(_ => { }, () => failed++);
+        network.Offerwall!.Opened();
+        network.Offerwall.ShowFailed("no offers", 1023);
+        network.Offerwall.Closed();
+
+        Assert.Equal((1, false, null), (failed, ads.OfferwallOpened, ads.OnOfferwallFailed));
+        Assert.Contains("wall DefaultOfferWall", network.Calls);
     }
 
     [Theory]

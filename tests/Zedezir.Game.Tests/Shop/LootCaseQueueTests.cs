@@ -55,3 +55,36 @@ public class LootCaseQueueTests : TestGame
         Assert.Null(queue.Dequeue());
     }
 }
+
+public class LootCaseScreenTests : TestGame
+{
+    [Fact]
+    public void ThreeCasesOnAnIdleScreenOpenOneAfterAnotherWithoutItClosing()
+    {
+        ScreenManager.Create();
+        var lootCase = (LootCaseItem)Items.GetItem(815)!;
+        var screen = LootCaseScreen.Instance;
+        var hidden = 0;
+        screen.CallbackHide = () => hidden++;
+
+        LootCaseScreen.Show(3, lootCase);
+        var opened = 0;
+        for (var frame = 0; frame < 2000 && hidden == 0; frame++)
+        {
+            GameLoop.Step(0.05);
+            if (screen.CurrentState == LootCaseScreen.State.Summary)
+            {
+                opened++;
+                // Every case but the one on screen waits, until the last summary closes the screen.
+                Assert.Equal(opened < 3, LootCaseScreen.HasEnqueuedShow());
+                Assert.True(screen.Object.Active);
+                screen.CollectButton.Click();
+            }
+            else
+                screen.OnTap();
+        }
+
+        Assert.Equal((3, 1), (opened, hidden));
+        Assert.False(MultiLootCaseScreen.Instance.IsOpen);
+    }
+}

@@ -112,4 +112,27 @@ public sealed class OneTimeOfferTests : TestGame
         Assert.False(IsInstantOfferAvailable());
         Assert.Equal(shownAt, OneTimeOfferPersistence.GetlastShownTime(OneTimeEvents.SPEND_DIAMOND));
     }
+
+    [Fact]
+    public void EachShowingOfAnOfferHoldsOnlyItsOwnShelves()
+    {
+        OneTimeOfferPersistence.SavelastShownIdAndTime(OneTimeEvents.SPEND_DIAMOND, Clock.UtcNow, 0);
+        InitializePersistence();
+        ScreenManager.Create();
+        var offer = Pending!;
+        List<int> shelves = [];
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            offer.Screen.Show(offer, null);
+            for (var frame = 0; frame < 30; frame++)
+                GameLoop.Step(0.05);
+            shelves.Add(offer.Screen.ShelfCount);
+            offer.Screen.Hide();
+            for (var frame = 0; frame < 30; frame++)
+                GameLoop.Step(0.05);
+        }
+
+        Assert.Equal([1, 1], shelves);
+    }
 }

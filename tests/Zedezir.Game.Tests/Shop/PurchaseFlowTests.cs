@@ -100,4 +100,21 @@ public sealed class PurchaseFlowTests : TestGame
 
         Assert.Equal(shown, Resolve<ISpecialOfferScreenController>().OldValueText);
     }
+
+    [Fact]
+    public void ABoughtSpecialOfferLeavesNothingOnSaleUntilAnotherIsSet()
+    {
+        // The offer holds a loot case, which opens on its screen.
+        ScreenManager.Create();
+        var catalogue = Resolve<IAPPackageManager>();
+        var offer = Package("zedezir.special_offer_2");
+        catalogue.SpecialOfferPackages = [offer];
+        catalogue.SpecialOfferPackage = offer;
+        Purchases.InitializeStore();
+        var onSale = catalogue.IsSpecialOfferOnSale;
+
+        Purchases.Purchase(offer);
+
+        Assert.Equal((true, false, true), (onSale, catalogue.IsSpecialOfferOnSale, catalogue.HasSpecialOffer));
+    }
 }

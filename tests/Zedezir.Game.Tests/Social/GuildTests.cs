@@ -76,6 +76,90 @@ public sealed class GuildTests : TestGame
         string? problem
     ) => Assert.Equal(problem, new GuildForm(name, abbreviation, description, 0, 0, 0, 0, 0).Problem());
 
+    // The most members come from the settings; an application already sent is named before a full guild.
+    [Theory]
+    [InlineData(29, false, true, null)]
+    [InlineData(30, false, true, "screen.guild.guild_is_full")]
+    [InlineData(30, true, true, "screen.guild.you_have_a_pending_invite")]
+    [InlineData(3, false, false, "screen.guild.cannot_join_yet")]
+    public void AFullGuildOrOneAppliedToCannotBeJoined(int members, bool applied, bool canJoinNow, string? refusal)
+    {
+        var guild = Read(
+            $$"""{"id": 4, "members_total": {{members}}, "has_pending_invite": {{(applied ? "true" : "false")}}}"""
+        );
+
+        Assert.Equal(30, GuildScreen.MaxMembers);
+        Assert.Equal(refusal, GuildScreen.JoinRefusal(guild, canJoinNow));
+    }
+
+    [Fact]
+    public void ASearchThatListsAGuildTwiceShowsItOnce()
+    {
+        var answer = JObject.Parse("""{"guilds": [{"id": 4, "name": "A"}, {"id": 5}, {"id": 4, "name": "B"}, 7]}""");
+
+        Assert.Equal([(4, "A"), (5, "")], GuildScreen.SearchResults(answer).Select(g => (g.Id, g.Name)));
+        Assert.Empty(GuildScreen.SearchResults(JObject.Parse("""{"guilds": {"id": 4}}""")));
+    }
+
+    // Below the lock-out's level, leaving costs no wait, and the warning says none.
+    [Theory]
+    [InlineData(24, "Leave your guild?")]
+    [InlineData(25, "Leave your guild? You'll have to wait 5 minutes before you join another.")]
+    public void LeavingWarnsOfTheWaitOnlyWhereItApplies(int level, string warning)
+    {
+        ReachLevel(level);
+
+        Assert.Equal(warning, GuildScreen.LeaveMessage(Guilds));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10)]
+    [InlineData(10, 0, 20)]
+    [InlineData(99, 89, 109)]
+    [InlineData(100, 90, 200)]
+    [InlineData(1000, 900, 2000)]
+    [InlineData(1500, 500, 2500)]
+    public void TheNetWorthAskedStepsByItsLeadingDigit(long requirement, long lower, long raise) =>
+        Assert.Equal(
+            (lower, raise),
+            (GuildForm.LowerRequirement(requirement), GuildForm.RaiseRequirement(requirement))
+        );
+
+    [Theory]
+    [InlineData(0, -1, 1)]
+    [InlineData(1, 1, 0)]
+    [InlineData(1, 0, 1)]
+    public void TheTypeGoesRoundBothWays(int type, int step, int next) =>
+        Assert.Equal(next, GuildForm.StepType(type, step));
+
+    // Ten prefixes and ten suffixes read; with no suffix to draw the name is the company's own.
+    [Theory]
+    [InlineData(10, 10, true)]
+    [InlineData(10, 0, false)]
+    public void ARandomNameIsAPrefixAndASuffixOrTheCompanysOwn(int prefixes, int suffixes, bool drawn)
+    {
+        var names = Enumerable.Range(0, 50).Select(seed => GuildForm.RandomName(new Random(seed), prefixes, suffixes));
+
+        if (!drawn)
+            Assert.All(names, name => Assert.Equal(GuildForm.FallbackName, name));
+        else
+            Assert.All(
+                names,
+                name =>
+                {
+                    Assert.Matches("^[A-Z][a-z]+ [A-Z][A-Za-z ]+$", name);
+                    Assert.InRange(name.Length, GuildForm.ShortestName, GuildForm.LongestName);
+                }
+            );
+    }
+
+    [Fact]
+    public void TheFormsLimitsAreTheSettings() =>
+        Assert.Equal(
+            (20, 150, 4),
+            (GuildForm.LongestName, GuildForm.LongestDescription, GuildForm.LongestAbbreviation)
+        );
+
     [Theory]
     [InlineData(705)]
     [InlineData(999)]
@@ -118,20 +202,33 @@ public sealed class GuildDonationTests : TestGame
     public void ACollectHandsOverOnlyWhatOthersGave(string answer, int amount) =>
         Assert.Equal(amount, GuildDonations.CollectedAmount(JObject.Parse(answer)));
 
+    // The wait is counted on the server's clock and carried over to the device's, which may be off by hours; an
+    // answer without the server's time counts from the request's creation.
     [Fact]
-    public void TheNextRequestWaitsTheCooldownFromTheLastOne()
+    public void TheNextRequestWaitsTheCooldownOnTheServersClock()
     {
-        var requests = GuildDonations.Read(List, myId: 9);
+        var now = new DateTime(2030, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        var timed = (JObject)List.DeepClone();
+        timed["server_time"] = 1000;
 
         Assert.Equal(
             DateTime.UnixEpoch.AddSeconds(200) + GuildDonations.Cooldown,
-            GuildDonations.NextRequestAt(requests, 9, null)
+            GuildDonations.NextRequestAt(List, 9, now)
         );
-        Assert.Equal(DateTime.MinValue, GuildDonations.NextRequestAt(requests, 1, null));
+        Assert.Equal(now.AddSeconds(200 - 1000) + GuildDonations.Cooldown, GuildDonations.NextRequestAt(timed, 9, now));
+        Assert.Null(GuildDonations.NextRequestAt(timed, 1, now));
         Assert.Equal(
-            DateTime.UnixEpoch.AddSeconds(900) + GuildDonations.Cooldown,
-            GuildDonations.NextRequestAt(requests, 1, DateTime.UnixEpoch.AddSeconds(900))
+            now.AddSeconds(900 - 1000) + GuildDonations.Cooldown,
+            GuildDonations.RefusedUntil(JObject.Parse("""{"server_time": 1000, "last_request_time": 900}"""), now)
         );
+        Assert.Null(GuildDonations.RefusedUntil(JObject.Parse("""{"last_request_time": 900}"""), now));
+    }
+
+    [Fact]
+    public void GoodsGivenToTheOwnRequestAreCollectedBeforeAskingAgain()
+    {
+        Assert.True(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 5), 5));
+        Assert.False(GuildDonations.IsReadyToCollect(GuildDonations.Read(List, myId: 9), 9));
     }
 }
 

@@ -48,6 +48,25 @@ public sealed class MailTests : ServedGame
     }
 
     [Fact]
+    public void AGiftShowsTheBucksThatItsClaimCredits()
+    {
+        // The guild's centre at level 4 adds 4% to cash, to a gift from the server as to any other pay.
+        Answers["guild/getGuild"] = """{"success":true,"guild":{"id":3,"level":9,"upgrade_level":4}}""";
+        Resolve<IGuildManager>().GetMyGuild(ZedezirIdentifier.UniqueIdentifier, null, null);
+        Play(1);
+        Answers[Claimed] = """{"success":true}""";
+        var gift = GiftOf((Bucks, 400), (Diamonds, 20));
+        Assert.Equal(
+            ["<size=-10>x</size>416", "<size=-10>x</size>20"],
+            gift.rewards.OfType<RewardItem>().Select(MailboxScreen.GiftQuantityText)
+        );
+        var bucks = Storage.GetCurrentSoftCurrency();
+        Routine.Start(gift.Claim(shownTweening: false));
+        Play(1);
+        Assert.Equal(bucks + 416, Storage.GetCurrentSoftCurrency());
+    }
+
+    [Fact]
     public void AGiftThatTheServerHadStruckOffIsMarkedClaimedAndGrantsNothing()
     {
         Answers[Claimed] = """{"success":false,"errorCode":754,"message":"This gift has been claimed already."}""";

@@ -89,4 +89,32 @@ public sealed class MyGuildTests : ServedGame
         Assert.Single(sent.Distinct());
         Assert.Equal((taken ? 1 : 0, taken ? 0 : 1), (settled, failed));
     }
+
+    // Both answers of a gift are lost: the server has it, and the device has paid nothing. The next gift to the same
+    // task is that gift again, under its request and amount, so it is counted once and settled once; then a new gift
+    // goes under a request of its own.
+    [Fact]
+    public void AGiftWhoseAnswersAreBothLostIsSentAgainAsItWasByTheNextGiftToItsTask()
+    {
+        const string Gift = "guild/contributeSharedTask";
+        Answers[Gift] = """{"success":true,"contribution_amount":3,"total_contributions":10}""";
+        Dropped.AddRange([Gift, Gift]);
+        var (settled, failed) = (0, 0);
+
+        Guilds.ContributeSharedTask("mine", "4", "3", "200", "9", _ => settled++, _ => failed++);
+        Play(1);
+        Assert.Equal((0, 1), (settled, failed));
+
+        Guilds.ContributeSharedTask("mine", "4", "5", "200", "9", _ => settled++, _ => failed++);
+        Play(1);
+        Guilds.ContributeSharedTask("mine", "4", "5", "200", "9", _ => settled++, _ => failed++);
+        Play(1);
+
+        var sent = Calls.Where(call => call.Action == Gift).Select(call => call.Fields).ToList();
+        Assert.Equal((2, 1), (settled, failed));
+        Assert.Equal(4, sent.Count);
+        Assert.Single(sent.Take(3).Select(fields => fields["request_id"]).Distinct());
+        Assert.Equal(["3", "3", "3", "5"], sent.Select(fields => fields["amount"]));
+        Assert.NotEqual(sent[0]["request_id"], sent[3]["request_id"]);
+    }
 }

@@ -24,8 +24,8 @@ public abstract class ServedGame : TestGame
 
     protected List<(string Action, Dictionary<string, string> Fields)> Calls { get; } = [];
 
-    /// <summary>Calls whose connection drops, once each, after the server did the work and before its answer arrives.</summary>
-    protected HashSet<string> Dropped { get; } = [];
+    /// <summary>Calls whose connection drops, once for each time named, after the server did the work and before its answer arrives.</summary>
+    protected List<string> Dropped { get; } = [];
 
     public override void Dispose()
     {

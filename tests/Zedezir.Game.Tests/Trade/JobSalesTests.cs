@@ -131,6 +131,46 @@ public sealed class JobSalesTests : JobsGame
     }
 
     [Fact]
+    public void ThePeriodFollowsTheEditionFromItsFirstSightSoJoiningKeepsTheProgress()
+    {
+        FeatureManager.UnlockFeature(FeatureType.ZEDEZIR_CUP, dispatch: false);
+        GameLoader.isLoaded = true;
+        try
+        {
+            var cups = Resolve<IZedezirCupManager>();
+            JObject Edition(int? group, int since) =>
+                new()
+                {
+                    ["edition"] = 32,
+                    ["current_edition"] = 32,
+                    ["group"] = group is null ? JValue.CreateNull() : group,
+                    ["starts_in"] = -600 - since,
+                    ["duration"] = 3600,
+                    ["ends_in"] = 3000 - since,
+                    ["current_edition_starts_in"] = -600 - since,
+                    ["current_edition_ends_in"] = 3000 - since,
+                };
+            // The login that first sees the edition, before the player joins it.
+            cups.LoadZedezirCup(Edition(group: null, since: 0));
+            Assert.True(cups.IsRegistrationOpen());
+            var end = cups.CurrentEditionEnd;
+            Assert.Equal(end, Sales.SalesFinishTime);
+            Sales.AddSalesPoints(30);
+
+            Pass(1200);
+            cups.LoadZedezirCup(Edition(group: 4, since: 1200));
+
+            Assert.False(cups.IsRegistrationOpen());
+            Assert.Equal(80, Sales.SalesProgress);
+            Assert.Equal(end, Sales.SalesFinishTime);
+        }
+        finally
+        {
+            GameLoader.isLoaded = false;
+        }
+    }
+
+    [Fact]
     public void WithoutABoxForTheLevelAFallbackCaseIsGiven()
     {
         Rewards.Clear();

@@ -114,3 +114,31 @@ public sealed class JobsScreenControllerTests : JobsGame
         Assert.Equal(25f / span, view.Sales.Fill, 3);
     }
 }
+
+public sealed class JobCardTests : JobsGame
+{
+    [Fact]
+    public void TheCardPromisesTheXpThatTheTradeCredits()
+    {
+        ReachLevel(12);
+        Setting("xp:multiplier_rozividodize", 1.5);
+        var job = Order(new StrainRequirement(1, 1));
+        job.Rewards[1] = new RewardExperience(558, RewardSource.RoziviDodize);
+        job.Inject();
+        FirstSlot.Job = job;
+        Storage.AddItem(StrainById(1), 1, force: true);
+        Scene.Add(JobSlotScreenItem.Create(out JobSlotScreenItem card, "button.unlock"));
+        ZedezirInstaller.Inject(card);
+        var row = new Row(FirstSlot);
+        var controller = new JobsScreenController(new View([row]));
+        card.SetSlot(FirstSlot, controller, 1);
+        var promised = card.Object.GetAllInChildren<Label>(false).Select(label => label.Text).ToList();
+        var before = Player.GetTotalXp();
+
+        controller.OnTradeButtonClicked(row);
+
+        var credited = Player.GetTotalXp() - before;
+        Assert.Equal(837, credited);
+        Assert.Contains($"{credited}", promised);
+    }
+}

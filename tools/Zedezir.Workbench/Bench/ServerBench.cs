@@ -154,9 +154,25 @@ static class ServerBench
                 () => ("leaderboard/reportBadName", [("player_id", "7"), ("player_name", "Rude"), ("strain_name", "")])
             );
             Time("sign-in/friends", () => ("sign-in/friends", [("provider", "facebook"), ("token", token)]));
+            // A token links once, so each round signs in afresh, outside the time.
             Time(
                 "players/connectToFacebook",
-                () => ("players/connectToFacebook", [("new_fb_user_id", userId), ("token", token)])
+                () =>
+                    (
+                        "players/connectToFacebook",
+                        [
+                            ("new_fb_user_id", userId),
+                            (
+                                "token",
+                                (string)
+                                    session.Post(
+                                        "sign-in/signIn",
+                                        ("provider", "facebook"),
+                                        ("secret", new string('b', 40))
+                                    )["token"]!
+                            ),
+                        ]
+                    )
             );
             Time(
                 "players/logoutSocialUserId",

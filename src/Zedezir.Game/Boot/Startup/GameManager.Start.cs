@@ -158,10 +158,14 @@ public sealed partial class GameManager
     void StartShop()
     {
         inAppPurchaseManager.InitializeStore();
-        advertisingManager.Init();
+        advertisingManager.Init(OnOfferwallSuccess);
         if (ZedezirInstaller.Resolve<IOfferWallPlugIn>() is { } offerWall && !offerWall.InitOnPawnShop())
             offerWall.Init();
     }
+
+    /// <summary>Diamonds earned on the network's offer wall while the pawn shop was not the one asking.</summary>
+    public static void OnOfferwallSuccess(int diamonds) =>
+        ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(diamonds, addNetWorth: true, force: true);
 
     void StartTrade()
     {

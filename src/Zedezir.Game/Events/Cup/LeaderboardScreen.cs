@@ -7,7 +7,7 @@ namespace Zedezir.Game.Events.Cup;
 public sealed class LeaderboardScreen : UIScreen<IScreenController>
 {
     public const string SCREEN_NAME = "Leaderboard";
-    const float ListHeight = 760;
+    const float ListHeight = 640;
 
     [Inject]
     readonly ZedezirCupManager cupManager = null!;
@@ -24,19 +24,15 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     [Inject]
     readonly ItemDatabase itemDatabase = null!;
 
-    Image trophyImage = null!;
-    TrophyGems trophyGems = null!;
-    Label tierName = null!;
-    Label timeDescription = null!;
-    Label timeValue = null!;
-    SceneObject clockIcon = null!;
-    SceneObject title = null!;
+    LeaderboardTitle leaderboardTitle = null!;
     ScrollView scroll = null!;
+    SceneObject list = null!;
+    SceneObject window = null!;
     SceneObject blocks = null!;
-    ZedezirCupWelcome welcome = null!;
+    SceneObject buttonShare = null!;
+    ZedezirCupWelcome leaderboardWelcome = null!;
     DateTime openTime;
     Action? callbackHide;
-    bool alreadySetEndedText;
 
     public override bool IsExitable => true;
 
@@ -54,26 +50,21 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
             this,
             width: 1800,
             Kit.Ribbon("screen.leaderboard.title"),
-            Kit.Inset(
-                    Kit.Line(
-                        Overlay(Kit.Icon(out trophyImage, null, 180), TrophyGems.Create(out trophyGems)).Size(240, 200),
-                        Kit.Stack(
-                                Kit.Heading(out tierName),
-                                Kit.Line(
-                                    Kit.Icon("icon_clock", 64).As(out clockIcon),
-                                    Kit.Body(out timeDescription),
-                                    Kit.Text(out timeValue, Lettering.Counter)
-                                )
-                            )
-                            .Grow()
-                    )
-                )
-                .As(out title),
-            Kit.ScrollList(out scroll, out blocks).Height(ListHeight).WithScrollBar(scroll),
-            ZedezirCupWelcome.Create(out welcome)
+            LeaderboardTitle.Create(out leaderboardTitle),
+            Kit.ScrollList(out scroll, out blocks).As(out window).WithScrollBar(scroll).As(out list),
+            ZedezirCupWelcome.Create(out leaderboardWelcome),
+            Kit.Buttons(ScreenShareButton.Create(this, "share_cup_message")).As(out buttonShare)
         );
 
-    protected override void OnInit() => welcome.OnRegistered = Refresh;
+    /// <summary>The list gives the title the room it takes while it folds over, so that the popup keeps its size.</summary>
+    void FitList() => window.Height(ListHeight + leaderboardTitle.minHeight - leaderboardTitle.Height);
+
+    protected override void OnInit()
+    {
+        leaderboardWelcome.OnRegistered = Refresh;
+        leaderboardTitle.OnHeightChanged = FitList;
+        FitList();
+    }
 
     protected override void OnBeforeShow()
     {
@@ -95,19 +86,23 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     {
         if (cupManager.Cup is not { } cup)
             return;
-        alreadySetEndedText = false;
-        trophyImage.Sprite = cupManager.GetTrophy();
-        trophyGems.UpdateGems(cup.tierRequirementGems, cup.playerGems);
-        tierName.Text = cup.isQualificationCup ? I18N.GetText("zedezir_cup.tier_name_-1") : cup.TierName;
-        UpdateTimer();
+        scroll.Vertical = 1;
+        leaderboardTitle.Object.Active = true;
+        leaderboardTitle.SetCup(cup);
+        leaderboardTitle.ResetTitle();
         var isOpen = cupManager.IsRegistrationOpen() || cup is { isQualificationCup: true, group: null };
-        welcome.Object.Active = isOpen;
-        scroll.Object.Parent!.Active = !isOpen;
+        buttonShare.Active = !isOpen;
+        leaderboardWelcome.Object.Active = isOpen;
+        list.Active = !isOpen;
         if (isOpen)
-            welcome.SetWelcome(cupManager.GetZedezirCupReward(1));
+            leaderboardWelcome.SetWelcome(cupManager.GetZedezirCupReward(1));
         else
             ShowZedezirCupRanking(cup);
     }
+
+    /// <summary>What the share button passes on: the player's place and tier.</summary>
+    public string ShareMessage(string key) =>
+        cupManager.Cup is { } cup ? I18N.GetText(key, cupManager.LastKnownRank, cup.TierName) : "";
 
     /// <summary>One block for each reward group, its rows numbered on from the block before.</summary>
     void ShowZedezirCupRanking(ZedezirCup cup)
@@ -131,33 +126,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         scroll.Vertical = 1;
     }
 
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (Object.Active)
-            UpdateTimer();
-    }
-
-    void UpdateTimer()
-    {
-        if (alreadySetEndedText || cupManager.Cup is not { } cup)
-            return;
-        var now = timeManager.NowUTC;
-        var (description, until) =
-            now < cup.startDate ? ("screen.leaderboard.zedezir_cup_starts_in", cup.startDate)
-            : now < cup.EndDate ? ("screen.leaderboard.zedezir_cup_ends_in", cup.EndDate)
-            : (
-                cupManager.IsRegistrationOpen()
-                    ? "screen.leaderboard.zedezir_cup_open"
-                    : "screen.leaderboard.zedezir_cup_ended",
-                (DateTime?)null
-            );
-        timeDescription.Text = I18N.GetText(description);
-        clockIcon.Active = until is not null;
-        timeValue.Text = until is { } end ? ZedezirUtils.FormatTimeWithZeros((end - now).TotalMilliseconds) : "";
-        alreadySetEndedText = until is null && !cupManager.IsRegistrationOpen();
-    }
-
     bool IsInQualificationTutorial =>
         tutorialManager.IsAnyTutorialActive()
         && tutorialManager.CurrentTutorial == (int)TutorialName.ZEDEZIR_CUP_QUALIFICATION;
@@ -177,7 +145,8 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        welcome.OnHide();
+        leaderboardTitle.Object.Active = true;
+        leaderboardWelcome.OnHide();
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData

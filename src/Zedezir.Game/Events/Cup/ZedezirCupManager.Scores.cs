@@ -56,8 +56,9 @@ public sealed partial class ZedezirCupManager
             totalPoints,
             reply =>
             {
-                onSuccess(reply);
+                // The cup takes the new score first: the ranking that the caller opens next shows it.
                 LoadZedezirCup(reply);
+                onSuccess(reply);
             },
             onFailure
         );
@@ -152,6 +153,15 @@ public sealed partial class ZedezirCupManager
             return false;
         return !cup.playerGems.gemsQuantity.TryGetValue(cup.gemId, out var held) || held < needed;
     }
+
+    /// <summary>How many ranks from the first win the edition's gem in a tier, as its rewards say.</summary>
+    public int GemRanks(int tier) =>
+        Enumerable
+            .Range(1, RewardRanks)
+            .TakeWhile(rank =>
+                rewardManager.GetRewards(RewardRequirementCategory.Zedezir_Cup, tier, rank).OfType<RewardGem>().Any()
+            )
+            .Count();
 
     public int MaxRewardGroupToReceiveGem() => ZedezirSettings.GetInt("zedezir_cup:max_gem_reward_group", 1);
 

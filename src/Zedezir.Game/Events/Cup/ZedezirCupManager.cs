@@ -86,10 +86,14 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
             EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_CUP_UPDATED, new EventData());
     }
 
-    /// <summary>Mirrors the edition's times into the save, so the delivery jobs' sales periods follow the cup.</summary>
+    /// <summary>
+    /// Mirrors the edition's times into the save, so the delivery jobs' sales periods follow the cup. It does so from the
+    /// first load that sees the edition, joined or not: were it to wait for the player to join, joining would start a new
+    /// period in the middle of the running one and wipe its progress.
+    /// </summary>
     public void SyncTimeOnPersistence()
     {
-        if (cup is null || !IsGameLoaded || IsRegistrationOpen())
+        if (cup is null || !IsGameLoaded)
         {
             Logger.Log("[DEBUG] Not syncing zedezir cup star time...", 3);
             return;

@@ -105,7 +105,9 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             return $"#{cupManager.LastKnownRank} · {cupManager.GetScore().ToString("N0", CultureManager.deviceCulture)}";
         // After the end, with no reward due and registration closed, a countdown would only run below zero.
         return cupManager.DurationUntilStartOfCup() > 0
-            ? ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d)
+            ? I18N.GetText("screen.zedezir_cup_shortcut.starts_in")
+                + " "
+                + ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d)
             : null;
     }
 

@@ -18,8 +18,15 @@ public interface ITrainsManager
     );
     void UpdateCacheEventAvailability(Action? onSuccess, Action? onFail, bool showErrorScreen);
 
-    /// <summary>Starts no check and answers false: the rewards of an ended event come by mail.</summary>
-    bool CheckForReward(TrainEvent? rewardEvent, Action? success, Action? fail);
+    /// <summary>
+    /// Asks the train server what the guild's place in an ended event won, and answers whether it asked: without an
+    /// event nothing is asked. The case itself comes by mail.
+    /// </summary>
+    bool CheckForReward(
+        TrainEvent? rewardEvent,
+        Action<JavaServerRequest.LeaderboardRewardEntry>? success,
+        Action<RequestError?>? fail
+    );
     bool PollForEvent(Action? succ, Action? fail, bool forcedUpdate);
     void changeCurrentState(ETrainEventState state);
     void ResetRegistered();

@@ -15,8 +15,12 @@ public partial class TrainStationBuilding(int id)
 
     static int PlayerId => PlayerPersistence.Instance.id.Get();
 
+    /// <summary>
+    /// The depot's bonus now or after its next level. The server's figures count only while they are about the level the
+    /// town's depot stands at: the depot tells the server its level on opening, after the state may have been read.
+    /// </summary>
     public int GetDepotBonus(bool next) =>
-        depotState is { } state
+        depotState is { } state && state.currentDepotLevel == Level
             ? next
                 ? state.nextDepotBonus
                 : state.currentDepotBonus

@@ -137,7 +137,12 @@ public sealed partial class TrainStationScreen
         JavaServerRequest.UpgradeTrainDepot(
             trainsManager.PlayerId,
             level,
-            _ => JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed),
+            _ =>
+            {
+                // The building's own reading of the depot is about the old level now.
+                _StationBuilding?.ExecuteGetDepotState();
+                JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed);
+            },
             _ => ProceedToGamePlay()
         );
     }
@@ -357,18 +362,18 @@ public sealed partial class TrainStationScreen
                     TRAIN_FIRST_TIME_TRAIN_NO_EVENT,
                 }
             )
-                Preferences.SetInt(key, 1);
+                SetPermanentFlag(key);
         }
         else if (registered && !Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT))
         {
             Introduce(event_: true);
-            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_EVENT, 1);
-            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_NO_EVENT, 1);
+            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_EVENT);
+            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_NO_EVENT);
         }
         else if (!Preferences.Has(TRAIN_FIRST_TIME_TRAIN_NO_EVENT))
         {
             Introduce(event_: false);
-            Preferences.SetInt(TRAIN_FIRST_TIME_TRAIN_NO_EVENT, 1);
+            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_NO_EVENT);
         }
     }
 

@@ -28,6 +28,7 @@ public sealed partial class TrainStationScreen
     MultiColorButton collectButton = null!;
     MultiColorButton findGuildButton = null!;
     UpgradeButton upgradeButton = null!;
+    DeeplinkButton helpshiftFAQButton = null!;
     readonly TrainTrack[] _Tracks = new TrainTrack[Tracks];
 
     protected override SceneObject Layout()
@@ -90,8 +91,10 @@ public sealed partial class TrainStationScreen
             .Align(Alignment.Center)
             .Height(120);
         infoContainer = Kit.Pill("screen.train.info_running", Tone.Gold).Hidden();
-        // The wallet sits in the top bar, beside the back button's title, so the row of counters fits a 4:3 window.
+        // The wallet and the help sit in the top bar, beside the back button's title, so the row of counters fits a 4:3
+        // window.
         wallet = Kit.Line(
+                Kit.RoundButton(out _, Tone.Secondary, "icon_info", 72).Named("TrainHelp").With(out helpshiftFAQButton),
                 infoContainer,
                 Currency("bucks", out _Cash, out var cashIcon),
                 Currency("diamonds", out _Diamonds, out var diamondsIcon)

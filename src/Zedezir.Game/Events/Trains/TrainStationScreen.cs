@@ -34,6 +34,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     public const string TRAIN_FIRST_TIME_TRAIN_EVENT = "TrainFirstTimeEvent";
     public const string TRAIN_FIRST_TIME_TRAIN_EVENT_START = "TrainFirstTimeEventStarts";
     public const string EVENT_IN_PROGRESS_KEY = "TrainScreenEventInProgress";
+    public const string PROCESSED_END_OF_EVENT_SINCE_OPENED_SCREEN = TrainEndOfEventFlow.ProcessedKey;
     public const string ProfitPointsKey = "PP";
     static readonly float[] ReconnectTimes = [0, 3];
     public const int MaxRetry = 2;
@@ -89,9 +90,14 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
 
     public IReadOnlyList<TrainTrack> TrainTracks => _Tracks;
 
+    /// <summary>The support desk's questions about the depot, which its help button opens.</summary>
+    public const string HelpSetting = "helpshift:info_trains";
+
     protected override void OnInit()
     {
         base.OnInit();
+        helpshiftFAQButton.SetDeeplinkUrl(ZedezirSettings.GetString(HelpSetting, ""));
+        helpshiftFAQButton.Object.Active = helpshiftFAQButton.deeplinkUrl.Length > 0;
         _StationBuilding =
             buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) as TrainStationBuilding;
         upgradeButton.SetListener(OnUpgradeClick);
@@ -246,9 +252,13 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     public static bool GetAndSetPermanentFlag(string key)
     {
         var was = Preferences.GetInt(key) == 1;
-        Preferences.SetInt(key, 1);
+        SetPermanentFlag(key);
         return was;
     }
+
+    public static void SetPermanentFlag(string key) => Preferences.SetInt(key, 1);
+
+    public static void ClearPermanentFlag(string key) => Preferences.SetInt(key, 0);
 
     // The leaderboards and the end of the event live beside this screen; these are the points where it hands over.
     partial void OpenLeaderboards();

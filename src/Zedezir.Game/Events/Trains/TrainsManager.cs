@@ -215,7 +215,22 @@ public sealed partial class TrainsManager : ITrainsManager
         }
     }
 
-    public bool CheckForReward(TrainEvent? rewardEvent, Action? success, Action? fail) => false;
+    public bool CheckForReward(
+        TrainEvent? rewardEvent,
+        Action<JavaServerRequest.LeaderboardRewardEntry>? success,
+        Action<RequestError?>? fail
+    )
+    {
+        if (rewardEvent is null)
+            return false;
+        JavaServerRequest.GetLeaderboardEnterpriseRewardForEventNew(
+            rewardEvent.id,
+            PlayerId,
+            entry => success?.Invoke(entry ?? new JavaServerRequest.LeaderboardRewardEntry()),
+            error => fail?.Invoke(error)
+        );
+        return true;
+    }
 
     public bool PollForEvent(Action? succ, Action? fail, bool forcedUpdate)
     {

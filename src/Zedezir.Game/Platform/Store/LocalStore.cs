@@ -21,7 +21,13 @@ public sealed class LocalStore : IStoreService
     public LocalStore(IReadOnlyDictionary<string, (decimal Price, string Title)> listPrices) =>
         this.listPrices = new(listPrices);
 
-    public static string BookPath => Path.Combine(App.DataFolder, "store.json");
+    /// <summary>
+    /// The store's own record of what was paid. Another player, played from the developer options, shops in a store of
+    /// their own: the device's payments and subscriptions are the device's player's.
+    /// </summary>
+    public static string BookPath => Path.Combine(App.DataFolder, App.PlayingAs is null ? "store.json" : PlayingAsBook);
+
+    public const string PlayingAsBook = "store-playing-as.json";
 
     public bool IsPcStoreEdition => GPForPCPlatform.IsPC;
 

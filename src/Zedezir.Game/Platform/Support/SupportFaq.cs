@@ -5,8 +5,9 @@ public static class SupportFaq
 {
     public static IReadOnlyList<(string Section, string[] Questions)> Sections { get; } =
     [
-        ("growing", ["watering", "harvest", "quality"]),
+        ("growing", ["watering", "harvest", "quality", "legendary_bud"]),
         ("town", ["buildings", "deals", "warehouse"]),
+        ("trains", ["train_event", "train_fuel", "train_rewards"]),
         ("account", ["save", "reminders", "delete"]),
     ];
 

@@ -55,7 +55,7 @@ public sealed partial class PlayerInfo : Behaviour
 
     bool QualifiesForSpecialOffer =>
         GameManager.GetPlayer().GetLevel() >= GameManager.MIN_LEVEL_SHOW_SPECIAL_OFFER
-        && inAPPackageManager.HasSpecialOffer;
+        && inAPPackageManager.IsSpecialOfferOnSale;
 
     public QuestShortcutController GetQuestShortcut() => questShortcut;
 

@@ -1,15 +1,18 @@
 namespace Zedezir.Game.Shop.Ads;
 
 /// <summary>
-/// Rewarded videos, interstitials and consent through the ad network. One rewarded request is pending at a time; it
-/// ends in its reward callback, or in its failure callback when the video fails or is closed before its reward.
+/// Rewarded videos, interstitials, consent, the ad revenue report and the network's offer wall. One rewarded request
+/// is pending at a time; it ends in its reward callback, or in its failure callback when the video fails or is closed
+/// before its reward.
 /// </summary>
 [Service]
-public sealed class AdvertisingManager : IAdvertisingManager
+public sealed partial class AdvertisingManager : IAdvertisingManager
 {
     public const string OfferwallCreditKey = "OfferwallTotalCredit";
-    const string AppKeySetting = "ad:app_key";
-    const string DefaultAppKey = "7cb4d92e8";
+    public const string AppKeySetting = "ad:app_key";
+
+    /// <summary>The house network needs no key of its own; a real network's key comes from the settings.</summary>
+    public const string DefaultAppKey = "zedezir-house-ads";
 
     [Inject]
     readonly IAdNetwork network = null!;
@@ -18,46 +21,94 @@ public sealed class AdvertisingManager : IAdvertisingManager
     readonly ITutorialManager tutorialManager = null!;
 
     bool isInitialized;
-    string placementName = "";
-    Action? onAdViewed;
-    Action? onAdClosed;
-    Action? onAdFailed;
-    string? adSource;
-    bool wasRewarded;
+    int updatedOfferwallCredit;
 
     public static bool IsSupportedPlatform => !GPForPCPlatform.IsPC;
+
+    /// <summary>The network's application key, passed to the start of every ad unit.</summary>
+    public static string GAMEID => ZedezirSettings.GetString(AppKeySetting, DefaultAppKey);
 
     public bool AdsEnabled { get; private set; } = true;
     public string[] BlackListedModels { get; private set; } = [];
     public bool ViewAdWhenReady { get; set; }
     public bool InterstitialViewed { get; set; }
     public bool NewInstall { get; private set; }
+    public int UpdatedOfferwallCredit => updatedOfferwallCredit;
 
     static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
     bool IsPremium => Vip.IsVipActive() && Vip.GetVipTier() == VipTier.Premium;
 
-    // The offer wall's credits are not granted here: the pawn shop takes them from the offer-wall plug-in, so that
-    // each credit reaches the diamonds through that one subscription.
-    public void Init()
+    public void Init(Action<int>? onOfferwallSuccess)
+    {
+        BeginInit();
+        if (SetUpNetwork(onOfferwallSuccess))
+            FinishInit();
+    }
+
+    /// <summary>The same start, with the network's set-up on a worker; the callbacks are attached back on this thread.</summary>
+    public async Task InitAsync(Action<int>? onOfferwallSuccess)
+    {
+        BeginInit();
+        await Work.Run(() => SetUpNetwork(onOfferwallSuccess));
+        FinishInit();
+    }
+
+    void BeginInit()
     {
         AdsEnabled = ZedezirSettings.GetBool("ad:enabled", true);
         Logger.Log("[AdvertisingManager.Init] Begin initializing the ad network");
         BlackListedModels = ZedezirSettings.GetString("ad:blacklist_models", "").Split('|');
+    }
+
+    bool SetUpNetwork(Action<int>? onOfferwallSuccess)
+    {
         if (!AdsEnabled)
         {
             network.SetUnsupported();
-            return;
+            return false;
         }
         if (IsDeviceModelBlackListed(Device.Model, BlackListedModels))
         {
             network.SetUnsupported();
             Logger.Log($"[Advertising Manager] Device is blacklisted from viewing Ads {Device.Model}");
-            return;
+            return false;
         }
+        OnOfferwallSucceedInGame = onOfferwallSuccess;
+        // The device's identifier signs the player in, so the network is given only its digest.
+        network.SetUserId(AnalyticsJournal.UserId);
+        network.SetMetaData("do_not_sell", "true");
+        network.SetMetaData("is_child_directed", "false");
+        Logger.Log("[AdvertisingManager.Init] - do_not_sell:true, is_child_directed:false");
         SetGDPRConsent();
-        network.Initialize(ZedezirSettings.GetString(AppKeySetting, DefaultAppKey));
+        var key = GAMEID;
+        network.Initialize(key, AdUnit.RewardedVideo);
+        if (ZedezirInstaller.Resolve<IOfferWallPlugIn?>()?.GetProvider() != OfferwallProviders.NetworkCredited)
+            network.Initialize(key, AdUnit.Offerwall);
+        network.Initialize(key, AdUnit.Interstitial);
+        network.ShouldTrackNetworkState(true);
         NewInstall = !Preferences.Has(OfferwallCreditKey);
+        Logger.Log("[AdvertisingManager.Init] - ad units initialized");
+        if (!NewInstall)
+            updatedOfferwallCredit = Preferences.GetInt(OfferwallCreditKey);
+        network.SetOfferwallListener(
+            new(
+                OnOfferwallOpenedEvent,
+                OnOfferwallClosedEvent,
+                OnOfferwallShowFailedEvent,
+                PawnShopOfferWall.OnOfferwallSuccess,
+                OnGetOfferwallCreditsFailedEvent
+            )
+        );
+        network.GetOfferwallCredits();
+        network.SetClientSideOfferwallCallbacks(true);
+        return true;
+    }
+
+    void FinishInit()
+    {
         isInitialized = true;
+        network.SetImpressionListener(OnImpressionSuccess);
+        Logger.Log("[AdvertisingManager.Init] - ad network event listeners set");
         ViewAdWhenReady = false;
     }
 
@@ -66,6 +117,7 @@ public sealed class AdvertisingManager : IAdvertisingManager
     {
         if (model == "n/a")
             return false;
+        Logger.Log($"[Advertising Manager] Device Model blacklist check {model}");
         var lower = model.ToLowerInvariant();
         return blacklist.Any(entry => entry.Length > 0 && lower.Contains(entry.ToLowerInvariant()));
     }
@@ -73,7 +125,7 @@ public sealed class AdvertisingManager : IAdvertisingManager
     public void SetGDPRConsent()
     {
         var consent = License.IsAccepted;
-        Logger.Log($"[AdvertisingManager.SetGDPRConsent] Setting GDPR Consent to {consent}");
+        Logger.Log($"$[AdvertisingManager.SetGDPRConsent] Setting GDPR Consent to {consent}");
         network.SetConsent(consent);
     }
 
@@ -90,175 +142,38 @@ public sealed class AdvertisingManager : IAdvertisingManager
     public bool IsInterstitialCapped(string placementName) =>
         !isInitialized || network.IsInterstitialPlacementCapped(placementName);
 
-    public bool ShowAd(
-        Action? onViewed,
-        Action? onClosed,
-        Action? onFailed,
-        string source,
-        string placementId,
-        bool vipSkippable = false
-    )
+    /// <summary>
+    /// Reports what a shown ad earned to the attribution service; a development build reports nothing, and a missing
+    /// record is only logged.
+    /// </summary>
+    public static void OnImpressionSuccess(ImpressionData? impression)
     {
-        if (vipSkippable && IsPremium)
+        if (ServerConfig.IsDevelopmentBuild())
+            return;
+        if (impression is null)
         {
-            (onAdViewed, onAdClosed, onAdFailed, adSource, wasRewarded) = (onViewed, onClosed, onFailed, source, false);
-            OnRewarded(null);
-            OnClosed(null);
-            return true;
+            Logger.Log("Ad impression data is null");
+            return;
         }
-        if (!IsAdReady(placementId))
-            return false;
-        (onAdViewed, onAdClosed, onAdFailed, adSource, wasRewarded) = (onViewed, onClosed, onFailed, source, false);
-        Logger.Log($"[AdvertisingManager] ShowAd {source}, {placementId}");
-        network.ShowRewardedVideo(
-            placementId,
-            new(
-                info => Logger.Log($"[AdvertisingManager] On AdOpened: {info.Placement}, AdSource: {adSource}"),
-                OnRewarded,
-                OnClosed,
-                OnShowFailed
-            )
+        Logger.Log(impression.ToString(), 3);
+        AnalyticsJournal.Attribution.Write(
+            "ad_revenue",
+            LocalAdNetwork.NetworkName,
+            ("currency", "USD"),
+            ("revenue", impression.Revenue ?? 0d),
+            ("adUnitId", impression.InstanceId),
+            ("adUnitName", impression.InstanceName),
+            ("impressionId", impression.AuctionId),
+            ("networkName", impression.AdNetwork),
+            ("placementName", impression.Placement),
+            ("adType", impression.AdUnit)
         );
-        return true;
     }
 
-    void OnRewarded(AdInfo? info)
+    /// <summary>The network is told when the game goes to the background and comes back.</summary>
+    public void OnApplicationPause(bool paused)
     {
-        wasRewarded = true;
-        var (viewed, source) = (onAdViewed, adSource ?? "");
-        (onAdViewed, adSource) = (null, null);
-        viewed?.Invoke();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_WATCHED_VIDEO_AD,
-            new EventData
-            {
-                ["SOURCE"] = source,
-                ["REVENUE"] = info?.Revenue ?? 0d,
-                ["ADNETWORK"] = info?.AdNetwork ?? "Unknown",
-            }
-        );
-        Logger.Log($"[AdvertisingManager] On AdViewSuccess: {info?.Placement}, AdSource: {source}");
-    }
-
-    // A video closed before its reward ends the request as a failure, so that the asking screen is never left waiting.
-    void OnClosed(AdInfo? info)
-    {
-        var (closed, failed) = (onAdClosed, wasRewarded ? null : onAdFailed);
-        (onAdClosed, onAdFailed) = (null, null);
-        if (!wasRewarded)
-            (onAdViewed, adSource) = (null, null);
-        closed?.Invoke();
-        failed?.Invoke();
-        Logger.Log($"[AdvertisingManager] On AdClosed: {info?.Placement}, rewarded: {wasRewarded}");
-    }
-
-    void OnShowFailed(string reason, int code)
-    {
-        Logger.LogWarning($"[AdvertisingManager.AdFailed]: Ad Failed, Reason = {reason}; error code = {code}");
-        var failed = onAdFailed;
-        (onAdViewed, onAdClosed, onAdFailed, adSource) = (null, null, null, null);
-        failed?.Invoke();
-    }
-
-    public void InterstitialStartShow(string placement)
-    {
-        if (IsPremium)
-        {
-            InterstitialViewed = true;
-            return;
-        }
-        // Ads that are off, or a device that may not show them, never start one.
-        if (!isInitialized)
-        {
-            (ViewAdWhenReady, InterstitialViewed) = (false, false);
-            return;
-        }
-        if (!Device.IsReachable)
-        {
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                FTSize.BIG
-            );
-            return;
-        }
-        (placementName, ViewAdWhenReady, InterstitialViewed) = (placement, true, false);
-        network.LoadInterstitial(OnInterstitialLoaded, OnInterstitialLoadFailed);
-    }
-
-    void OnInterstitialLoaded()
-    {
-        if (!ViewAdWhenReady)
-            return;
-        var capped = network.IsInterstitialPlacementCapped(placementName);
-        network.ShowInterstitial(capped ? null : placementName, OnInterstitialClosed);
-    }
-
-    void OnInterstitialLoadFailed(string reason)
-    {
-        if (!ViewAdWhenReady)
-            return;
-        ViewAdWhenReady = false;
-        Logger.LogWarning($"InterstitialLoadFailed event: Set ViewAdWhenReady({ViewAdWhenReady}): {reason}");
-        AdNotices.Error();
-        CampaignScreen.HideIfShown();
-    }
-
-    void OnInterstitialClosed()
-    {
-        InterstitialViewed = true;
-        CampaignScreen.HideIfShown();
-    }
-}
-
-/// <summary>Where the platform shows no ads: only the premium VIP's skip grants a video's reward.</summary>
-[Service]
-public sealed class AdvertisingManagerUnsupported : IAdvertisingManager
-{
-    static IVipController Vip => ZedezirInstaller.Resolve<IVipController>();
-
-    public void Init() { }
-
-    public void SetGDPRConsent() { }
-
-    public bool IsInitialized() => false;
-
-    public bool IsAdReady(string placementId) => false;
-
-    public bool IsAdCapped(string placementId) => true;
-
-    public bool IsInterstitialCapped(string placementName) => true;
-
-    public void InterstitialStartShow(string placementName) { }
-
-    // No interstitial is ever offered here, so nothing waits for one.
-    public bool ViewAdWhenReady
-    {
-        get => false;
-        set { }
-    }
-
-    public bool InterstitialViewed
-    {
-        get => false;
-        set { }
-    }
-
-    /// <summary>True only when the premium VIP's skip grants the reward; false when nothing will be granted.</summary>
-    public bool ShowAd(
-        Action? onViewed,
-        Action? onClosed,
-        Action? onFailed,
-        string source,
-        string placementId,
-        bool vipSkippable = false
-    )
-    {
-        if (!vipSkippable || !Vip.IsVipActive() || Vip.GetVipTier() != VipTier.Premium)
-            return false;
-        Logger.Log($"[AdvertisingManager] On AdClosed: {source}");
-        onClosed?.Invoke();
-        Logger.Log($"[AdvertisingManager] On AdViewSuccess: {source}");
-        onViewed?.Invoke();
-        return true;
+        Logger.Log($"[AdvertisingManager] OnApplication Paused: {paused}");
+        network.OnApplicationPause(paused);
     }
 }

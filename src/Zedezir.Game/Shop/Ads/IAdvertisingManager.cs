@@ -3,7 +3,11 @@ namespace Zedezir.Game.Shop.Ads;
 /// <summary>Rewarded videos with placements and the premium VIP's skip, interstitials, consent and the offer wall.</summary>
 public interface IAdvertisingManager
 {
-    void Init();
+    /// <summary>Starts the network; <paramref name="onOfferwallSuccess"/> takes the wall's credits outside the pawn shop.</summary>
+    void Init(Action<int>? onOfferwallSuccess);
+
+    /// <summary>The same start with the network's set-up on a worker.</summary>
+    Task InitAsync(Action<int>? onOfferwallSuccess);
     void SetGDPRConsent();
     bool IsInitialized();
     bool IsAdReady(string placementId);
@@ -32,6 +36,8 @@ public interface IAdvertisingManager
 
     /// <summary>The last interstitial was closed, or granted without an ad.</summary>
     bool InterstitialViewed { get; set; }
+
+    void ShowOfferwall(Action<int>? onOfferwallSuccess, Action? onOfferwallFail);
 }
 
 /// <summary>The game's ad service, as the platform allows: the full one, or the one that shows nothing.</summary>
@@ -42,7 +48,12 @@ public sealed class Advertising : IAdvertisingManager
         ? ZedezirInstaller.Resolve<AdvertisingManager>()
         : ZedezirInstaller.Resolve<AdvertisingManagerUnsupported>();
 
-    public void Init() => chosen.Init();
+    public void Init(Action<int>? onOfferwallSuccess) => chosen.Init(onOfferwallSuccess);
+
+    public Task InitAsync(Action<int>? onOfferwallSuccess) => chosen.InitAsync(onOfferwallSuccess);
+
+    public void ShowOfferwall(Action<int>? onOfferwallSuccess, Action? onOfferwallFail) =>
+        chosen.ShowOfferwall(onOfferwallSuccess, onOfferwallFail);
 
     public void SetGDPRConsent() => chosen.SetGDPRConsent();
 

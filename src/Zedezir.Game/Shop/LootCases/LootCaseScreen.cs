@@ -49,7 +49,10 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
 
     bool IsBusy => Object.Active || IsShowing();
 
-    /// <summary>Opens <paramref name="quantity"/> cases of one kind; on a busy screen they wait their turn.</summary>
+    /// <summary>
+    /// Opens <paramref name="quantity"/> cases of one kind, one after another: the last one made is shown now and the
+    /// others follow it. On a busy screen they all wait their turn.
+    /// </summary>
     public static void Show(int quantity, LootCaseItem item, bool disableAnimation = false)
     {
         var screen = Instance;
@@ -57,12 +60,6 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
         {
             for (var i = 0; i < quantity; i++)
                 screen.queue.Enqueue(new LootCaseScreenController(item));
-            return;
-        }
-        if (quantity is > 1 and <= MultiLootCaseScreen.Slots && !MultiLootCaseScreen.Instance.IsOpen)
-        {
-            // A handful of one kind opens side by side.
-            MultiLootCaseScreen.Show([.. Enumerable.Repeat(item, quantity)], disableAnimation);
             return;
         }
         for (var i = 0; i < quantity - 1; i++)

@@ -4,12 +4,15 @@ namespace Zedezir.Game.Shop.Offers;
 public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
 {
     const int Rows = 3;
+    public const string FaqSetting = "helpshift:info_post_legendarybud";
 
     [Inject]
     readonly ISoundManager soundManager = null!;
 
     readonly LegendaryBudScreenItem[] cropItems = new LegendaryBudScreenItem[Rows];
     Label quantityBudsText = null!;
+    Button helpButton = null!;
+    DeeplinkButton helpshiftFAQButton = null!;
     static readonly Color hasBudsColor = Palette.Go.Dark;
     static readonly Color zeroBudsColor = Palette.Red.Dark;
 
@@ -18,6 +21,7 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
 
     public IReadOnlyList<LegendaryBudScreenItem> Items => cropItems;
     public Label HeldText => quantityBudsText;
+    public DeeplinkButton HelpButton => helpshiftFAQButton;
 
     protected override SceneObject Layout()
     {
@@ -32,8 +36,22 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
                     .Range(0, Rows)
                     .Select(index => LegendaryBudScreenItem.Create(out cropItems[index], index)),
             ]),
-            Kit.Text(out quantityBudsText, Lettering.Heading)
+            Kit.Line(
+                    Kit.Text(out quantityBudsText, Lettering.Heading),
+                    Kit.RoundButton(out helpButton, Tone.Secondary, "icon_info", 84)
+                        .Named("LegendaryBudHelp")
+                        .With(out helpshiftFAQButton)
+                )
+                .Align(Alignment.Center)
         );
+    }
+
+    // The desk's question about legendary buds, where the settings name one.
+    protected override void OnInit()
+    {
+        base.OnInit();
+        helpshiftFAQButton.SetDeeplinkUrl(ZedezirSettings.GetString(FaqSetting, ""));
+        helpButton.Object.Active = helpshiftFAQButton.deeplinkUrl.Length > 0;
     }
 
     protected override void OnBeforeShow()

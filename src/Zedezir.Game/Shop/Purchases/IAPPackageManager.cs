@@ -41,6 +41,12 @@ public sealed partial class IAPPackageManager
 
     public bool HasSpecialOffer => specialOfferPackages.Count > 0;
 
+    /// <summary>
+    /// There is an offer and one to show: once the offer on show has been bought the list stays, but its screen has
+    /// nothing to open until another offer is set.
+    /// </summary>
+    public bool IsSpecialOfferOnSale => HasSpecialOffer && specialOfferPackage is { Rewards.Count: > 0 };
+
     long NowSeconds => (long)timeManager.NowSeconds;
 
     public void Clear() => iapPackages.Clear();

@@ -1,6 +1,6 @@
 namespace Zedezir.Game.Social.Distribution;
 
-/// <summary>The distribution centre's tasks by slot, and the levels whose rewards were collected.</summary>
+/// <summary>The distribution centre's tasks by slot, the gifts to them still unsettled, and the levels whose rewards were collected.</summary>
 public sealed class DistributionPersistence : PersistenceBase<DistributionPersistence>
 {
     [JsonProperty]
@@ -11,6 +11,10 @@ public sealed class DistributionPersistence : PersistenceBase<DistributionPersis
 
     [JsonProperty]
     readonly Dictionary<int, DistributionTask> upgradeTask = [];
+
+    /// <summary>Gifts to shared tasks whose answers were lost, by task: their request id and amount, kept to be sent again.</summary>
+    [JsonProperty]
+    readonly Dictionary<string, string> unsettledGifts = [];
 
     [JsonProperty]
     bool dailyCollected;
@@ -70,6 +74,22 @@ public sealed class DistributionPersistence : PersistenceBase<DistributionPersis
     public void UpdateUpgradeTask(DistributionTask task) => Store(upgradeTask, task);
 
     public void SetDailyCollected(bool isCollected) => Change(ref dailyCollected, isCollected);
+
+    /// <summary>The request id and amount of a gift to the task whose answers were lost, if there is one.</summary>
+    public (string RequestId, string Amount)? GetUnsettledGift(string task) =>
+        unsettledGifts.GetValueOrDefault(task)?.Split(' ') is [var id, var amount] ? (id, amount) : null;
+
+    public void RememberUnsettledGift(string task, string requestId, string amount)
+    {
+        unsettledGifts[task] = $"{requestId} {amount}";
+        Save();
+    }
+
+    public void ForgetUnsettledGift(string task)
+    {
+        if (unsettledGifts.Remove(task))
+            Save();
+    }
 
     void Store(Dictionary<int, DistributionTask> slots, DistributionTask task)
     {

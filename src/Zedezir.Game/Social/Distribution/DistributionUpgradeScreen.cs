@@ -129,8 +129,11 @@ public sealed class DistributionUpgradeScreen : UIScreen<IScreenController>
     void FetchTasks() =>
         guildManager.GetUpgradeSharedTasks(
             ZedezirIdentifier.UniqueIdentifier,
-            (_, tasks) =>
+            (answer, tasks) =>
             {
+                // An answer that names no upgrade tasks says nothing of them: the slots keep what they show.
+                if (answer["guild_upgrade_shared_task"] is not JArray)
+                    return;
                 for (var i = 0; i < sharedTaskScreenItems.Length; i++)
                 {
                     var slot = sharedTaskScreenItems[i];
@@ -148,6 +151,7 @@ public sealed class DistributionUpgradeScreen : UIScreen<IScreenController>
                     task.isUpgrade = true;
                     slot.InitizeSharedTask(task);
                     persistence.UpdateUpgradeTask(task);
+                    slot.Object.Active = true;
                 }
                 taskContainer.Active = tasks.Count > 0;
             },

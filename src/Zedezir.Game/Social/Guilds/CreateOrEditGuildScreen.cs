@@ -1,14 +1,13 @@
-using System.Globalization;
-
 namespace Zedezir.Game.Social.Guilds;
 
-/// <summary>Founding a guild for diamonds, or its owner's changes: name, abbreviation, description, type, net worth asked, emblem.</summary>
-public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
+/// <summary>
+/// Founding a guild for diamonds, or its owner's changes: name, abbreviation, description, type, net worth asked and
+/// emblem. A random name and emblem are a tap away, until the player types a name of their own.
+/// </summary>
+public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController>
 {
-    public const int LongestName = 20;
-    public const int LongestAbbreviation = 4;
-    public const int LongestDescription = 150;
-    public static readonly long[] RequiredScores = [0, 1_000, 5_000, 20_000, 100_000, 500_000];
+    /// <summary>The refusals of a founding that mean that no guild was made, so that nothing is owed for it.</summary>
+    static readonly HashSet<int> NothingFoundedCodes = [701, 702, 703, 705, 706, 713, 714, 715, 720, 723, 754, 755];
 
     [Inject]
     readonly IGuildManager guildManager = null!;
@@ -16,33 +15,30 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
     [Inject]
     readonly IStorage storage = null!;
 
-    Label title = null!;
-    GuildIcon preview = null!;
-    TextInput nameInput = null!;
-    TextInput abbreviationInput = null!;
-    TextInput descriptionInput = null!;
-    Toggle onRequestSwitch = null!;
-    Label requiredText = null!;
-    MultiColorButton lessButton = null!;
-    MultiColorButton moreButton = null!;
-    MultiColorButton cancelButton = null!;
-    MultiColorButton saveButton = null!;
-    LocalizedButton foundButton = null!;
-    readonly MultiColorButton[] layerButtons = new MultiColorButton[6];
     readonly int[] layers = new int[3];
-    int requiredIndex;
+    int guildType;
+    long requirement;
+    int maxPrefix;
+    int maxSuffix;
+    bool isChangingGuildNameTextUsingRandomButton;
+    bool changedNameWithoutRandomButton;
     Guild? editing;
     bool isSending;
 
     public override bool IsExitable => true;
 
+    public TextInput NameInput => nameInput;
+    public TextInput AbbreviationInput => abbreviationInput;
+    public LocalizedButton FoundButton => foundButton;
+    public MultiColorButton RandomButton => randomButton;
+
     public GuildForm Form =>
         new(
             nameInput.Text.Trim(),
-            abbreviationInput.Text.Trim(),
+            abbreviationInput.Text.Trim().ToUpperInvariant(),
             descriptionInput.Text.Trim(),
-            onRequestSwitch.IsOn ? 1 : 0,
-            RequiredScores[requiredIndex],
+            guildType,
+            requirement,
             layers[0],
             layers[1],
             layers[2]
@@ -55,88 +51,19 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
         screen.Show();
     }
 
-    protected override SceneObject Layout()
-    {
-        inGameElements = InGameElements.HardCurrency;
-        string[] layerKeys =
-        [
-            "screen.guild.emblem_background",
-            "screen.guild.emblem_frame",
-            "screen.guild.emblem_symbol",
-        ];
-        return Kit.Popup(
-            this,
-            width: 1700,
-            Kit.Ribbon(out title),
-            Kit.Line(
-                Kit.Stack(
-                        GuildIcon.Create(out preview, 260),
-                        Kit.Stack([
-                            .. layerKeys.Select(
-                                (key, i) =>
-                                    Kit.Line(
-                                        Kit.SmallButton(
-                                                out layerButtons[i * 2],
-                                                Tone.Secondary,
-                                                null,
-                                                "icon_arrow_left"
-                                            )
-                                            .Named($"Previous_{i}")
-                                            .MinSize(110, 0),
-                                        Kit.Text(Lettering.Caption, key).Grow(),
-                                        Kit.SmallButton(
-                                                out layerButtons[i * 2 + 1],
-                                                Tone.Secondary,
-                                                null,
-                                                "icon_arrow_right"
-                                            )
-                                            .Named($"Next_{i}")
-                                            .MinSize(110, 0)
-                                    )
-                            ),
-                        ])
-                    )
-                    .MinSize(width: 470),
-                Kit.Stack(
-                        Kit.Text(Lettering.Label.Left, "screen.guild.name"),
-                        Kit.Field(out nameInput, "screen.guild.name_hint"),
-                        Kit.Text(Lettering.Label.Left, "screen.guild.abbreviation"),
-                        Kit.Field(out abbreviationInput, "screen.guild.abbreviation_hint"),
-                        Kit.Text(Lettering.Label.Left, "screen.guild.description"),
-                        Kit.Field(out descriptionInput, "screen.guild.description_hint", lines: 2),
-                        Kit.Line(
-                            Kit.Text(Lettering.Label.Left, "screen.guild.on_request").Grow(),
-                            Kit.Switch(out onRequestSwitch)
-                        ),
-                        Kit.Line(
-                            Kit.Text(Lettering.Label.Left, "screen.guild.required_score").Grow(),
-                            Kit.SmallButton(out lessButton, Tone.Secondary, null, "icon_minus")
-                                .Named("Less")
-                                .MinSize(110, 0),
-                            Kit.Line(Kit.Icon("networth_icon", 56), Kit.Text(out requiredText, Lettering.Label))
-                                .MinSize(width: 260),
-                            Kit.SmallButton(out moreButton, Tone.Secondary, null, "icon_plus")
-                                .Named("More")
-                                .MinSize(110, 0)
-                        )
-                    )
-                    .Grow()
-            ),
-            Kit.Buttons(
-                Kit.Button(out cancelButton, Tone.Plain, "button.cancel").Named("Cancel"),
-                Kit.Button(out saveButton, Tone.Primary, "screen.guild.save").Named("SaveGuild"),
-                Kit.PriceButton(out foundButton, Tone.Premium, "screen.guild.found").Named("ConfirmFound")
-            )
-        );
-    }
-
     protected override void OnInit()
     {
-        nameInput.CharacterLimit = LongestName;
-        abbreviationInput.CharacterLimit = LongestAbbreviation;
+        maxPrefix = ZedezirSettings.GetInt("guild:prefix_list_count", 10);
+        maxSuffix = ZedezirSettings.GetInt("guild:suffix_list_count", 10);
+        nameInput.CharacterLimit = GuildForm.LongestName;
+        abbreviationInput.CharacterLimit = GuildForm.LongestAbbreviation;
         abbreviationInput.Accepts = char.IsLetterOrDigit;
-        descriptionInput.CharacterLimit = LongestDescription;
-        nameInput.Changed.Add(_ => RefreshButtons());
+        descriptionInput.CharacterLimit = GuildForm.LongestDescription;
+        nameInput.Changed.Add(_ =>
+        {
+            TrackName();
+            RefreshButtons();
+        });
         abbreviationInput.Changed.Add(_ => RefreshButtons());
         for (var i = 0; i < 3; i++)
         {
@@ -144,9 +71,18 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
             layerButtons[i * 2].SetListener(() => Step(layer, -1));
             layerButtons[i * 2 + 1].SetListener(() => Step(layer, 1));
         }
-        lessButton.SetListener(() => StepRequired(-1));
-        moreButton.SetListener(() => StepRequired(1));
-        cancelButton.SetListener(() => Hide());
+        randomButton.SetListener(() =>
+        {
+            RandomName();
+            RandomEmblem();
+        });
+        typePrevious.SetListener(() => StepType(-1));
+        typeNext.SetListener(() => StepType(1));
+        decreaseRequirement.SetPointerDownCallback(() => SetRequirement(GuildForm.LowerRequirement(requirement)));
+        decreaseRequirement.SetHoldCallback(() => SetRequirement(GuildForm.LowerRequirement(requirement)));
+        increaseRequirement.SetPointerDownCallback(() => SetRequirement(GuildForm.RaiseRequirement(requirement)));
+        increaseRequirement.SetHoldCallback(() => SetRequirement(GuildForm.RaiseRequirement(requirement)));
+        cancelButton.SetListener(Cancel);
         saveButton.SetListener(Save);
         foundButton.SetListener(Found);
     }
@@ -154,36 +90,50 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
+        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
+        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
         isSending = false;
-        title.Text = I18N.GetText(editing is null ? "screen.guild.found_title" : "screen.guild.edit_title");
+        isChangingGuildNameTextUsingRandomButton = false;
+        changedNameWithoutRandomButton = false;
+        var isEditing = editing is not null;
+        title.Text = I18N.GetText(isEditing ? "screen.guild.edit_guild_title" : "screen.guild.create_guild_title");
+        subtitle.Text = I18N.GetText(
+            isEditing ? "screen.guild.edit_guild_subtitle" : "screen.guild.create_guild_subtitle"
+        );
         nameInput.Text = editing?.Name ?? "";
         abbreviationInput.Text = editing?.Abbreviation ?? "";
         descriptionInput.Text = editing?.Description ?? "";
-        onRequestSwitch.IsOn = editing?.IsOnRequest ?? false;
-        requiredIndex = Math.Max(
-            0,
-            Array.FindLastIndex(RequiredScores, score => score <= (editing?.ScoreRequired ?? 0))
-        );
+        // An owner's name is their guild's: the random button leaves it alone.
+        changedNameWithoutRandomButton = isEditing;
+        guildType = editing?.Type ?? 0;
         (layers[0], layers[1], layers[2]) = editing is { } guild
-            ? (guild.BackgroundLogoId, guild.ForegroundLogoId, guild.SymbolId)
-            : (
-                Random.Shared.Next(guildManager.BackgroundCount),
-                Random.Shared.Next(guildManager.ForegroundCount),
-                Random.Shared.Next(guildManager.SymbolCount)
-            );
-        saveButton.Object.Active = editing is not null;
-        foundButton.Object.Active = editing is null;
+            ? (
+                SetIndex(guild.BackgroundLogoId, guildManager.BackgroundCount),
+                SetIndex(guild.ForegroundLogoId, guildManager.ForegroundCount),
+                SetIndex(guild.SymbolId, guildManager.SymbolCount)
+            )
+            : (0, 0, 0);
+        SetRequirement(Math.Max(0, editing?.ScoreRequired ?? 0));
+        cancelButton.Object.Active = isEditing;
+        saveButton.Object.Active = isEditing;
+        foundButton.Object.Active = !isEditing;
         foundButton.SetValueText(guildManager.GetGuildCreationCost());
+        ColourPrice();
+        StepType(0);
         ShowEmblem();
-        StepRequired(0);
         RefreshButtons();
     }
 
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
+        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
+        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
         TextInput.Focused?.Blur();
     }
+
+    /// <summary>An index outside the layer's parts is taken as the first.</summary>
+    static int SetIndex(int index, int count) => index >= 0 && index < count ? index : 0;
 
     int Count(int layer) =>
         layer switch
@@ -199,15 +149,53 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
         ShowEmblem();
     }
 
+    void RandomEmblem()
+    {
+        for (var layer = 0; layer < layers.Length; layer++)
+            layers[layer] = Random.Shared.Next(Count(layer));
+        ShowEmblem();
+    }
+
     void ShowEmblem() => preview.Show(layers[0], layers[1], layers[2]);
 
-    void StepRequired(int by)
+    /// <summary>A random name, unless the player has typed one of their own.</summary>
+    void RandomName()
     {
-        requiredIndex = Math.Clamp(requiredIndex + by, 0, RequiredScores.Length - 1);
-        requiredText.Text = RequiredScores[requiredIndex].ToString("N0", CultureManager.deviceCulture);
-        lessButton.SetAvailable(requiredIndex > 0);
-        moreButton.SetAvailable(requiredIndex < RequiredScores.Length - 1);
+        if (changedNameWithoutRandomButton)
+            return;
+        isChangingGuildNameTextUsingRandomButton = true;
+        nameInput.Text = GuildForm.RandomName(Random.Shared, maxPrefix, maxSuffix);
+        TrackName();
+        isChangingGuildNameTextUsingRandomButton = false;
+        RefreshButtons();
     }
+
+    /// <summary>A name the player typed survives later random draws, until they empty the field.</summary>
+    void TrackName()
+    {
+        if (nameInput.Text.Length == 0)
+            (isChangingGuildNameTextUsingRandomButton, changedNameWithoutRandomButton) = (false, false);
+        else
+            changedNameWithoutRandomButton = !isChangingGuildNameTextUsingRandomButton;
+    }
+
+    void StepType(int step)
+    {
+        guildType = GuildForm.StepType(guildType, step);
+        typeText.Text = GuildScreen.TypeText(guildType);
+    }
+
+    void SetRequirement(long value)
+    {
+        requirement = value;
+        requiredText.Text = requirement.ToString("N0", CultureManager.deviceCulture);
+    }
+
+    void OnStockChanged(EventData _) => ColourPrice();
+
+    /// <summary>The price reads red unless the player holds more diamonds than it.</summary>
+    void ColourPrice() =>
+        foundButton.SetValueTextRed(guildManager.GetGuildCreationCost() >= storage.GetCurrentHardCurrency());
 
     void RefreshButtons()
     {
@@ -222,20 +210,40 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
             FloatingTextManager.InvokeFloatingText(I18N.GetText(key));
     }
 
+    static GuildScreen GuildScreen => ScreenManager.GetScreen<GuildScreen>();
+
     void Found()
     {
+        if (!guildManager.IsGuildFeatureUnlocked)
+        {
+            GuildScreen.ShowDialogThenUnlockScreen();
+            return;
+        }
         if (isSending || Form.Problem() is not null)
             return;
         var cost = guildManager.GetGuildCreationCost();
-        if (storage.GetCurrentHardCurrency() < cost)
-        {
-            storage.CanUserHardCurrency(cost);
+        if (!storage.CanUserHardCurrency(cost))
             return;
-        }
         var form = Form;
         isSending = true;
         RefreshButtons();
         LoadingVignetteScreen.ShowLoading();
+        // Set before the guild is asked for, so that one made by an answer that never arrives is still paid for.
+        guildManager.HasPendingGuildDeductValue = true;
+        guildManager.GetMyGuild(
+            ZedezirIdentifier.UniqueIdentifier,
+            _ => FoundUnlessInAGuild(form, cost),
+            _ => FoundUnlessInAGuild(form, cost)
+        );
+    }
+
+    void FoundUnlessInAGuild(GuildForm form, int cost)
+    {
+        if (guildManager.IsJoinedToGuild)
+        {
+            OnFoundingFailed(GuildScreen.PlayerAlreadyInGuildErrorCode, null);
+            return;
+        }
         guildManager.CreateGuild(
             ZedezirIdentifier.UniqueIdentifier,
             form.Name,
@@ -246,30 +254,72 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
             form.Description,
             form.Type,
             form.ScoreRequired,
-            answer =>
+            _ =>
+            {
+                guildManager.HasPendingGuildDeductValue = false;
+                // The guild stands: now the diamonds are taken.
+                storage.BuyWithHardCurrency(cost, null, openPawnShopScreen: false, openGenericScreen: false);
                 LoadingVignetteScreen.HideLoading(() =>
                 {
                     isSending = false;
-                    // The guild stands: now the diamonds are taken.
-                    storage.BuyWithHardCurrency(cost, null, openPawnShopScreen: false, openGenericScreen: false);
+                    Logger.Log("Guild Created.");
                     Hide();
-                    ZedezirInstaller.Resolve<IHub>().Call(new OnTapChatGuildButtonEvent());
-                }),
-            response =>
-                LoadingVignetteScreen.HideLoading(() =>
-                {
-                    isSending = false;
-                    RefreshButtons();
-                    GuildManager.ErrorMessage(response);
-                })
+                    GuildScreen.Hide(disableAnimation: true);
+                    if (guildManager.GetMyGuildFromCache() is { } guild)
+                        GuildCreationAnimationScreen.Present(guild, () => GuildScreen.Show());
+                });
+            },
+            response => OnFoundingFailed(response.ErrorCode, response)
         );
+    }
+
+    void OnFoundingFailed(int code, IResponse? response)
+    {
+        // A refusal means that nothing was made; any other failure may hide a guild made, and keeps the charge owed.
+        if (response is null || (GuildManager.IsRefusal(response) && NothingFoundedCodes.Contains(code)))
+            guildManager.HasPendingGuildDeductValue = false;
+        LoadingVignetteScreen.HideLoading(() =>
+        {
+            isSending = false;
+            RefreshButtons();
+            if (response is null)
+                GuildManager.ErrorMessage(code);
+            else
+                GuildManager.ErrorMessage(response);
+        });
+    }
+
+    void Cancel()
+    {
+        Hide();
+        if (guildManager.GetMyGuildFromCache() is { } guild)
+            ZedezirInstaller.Resolve<IHub>().Call(new OnTapJoinGuildButtonEvent(guild));
     }
 
     void Save()
     {
+        if (!guildManager.IsGuildFeatureUnlocked)
+        {
+            GuildScreen.ShowDialogThenUnlockScreen();
+            return;
+        }
         if (isSending || Form.Problem() is not null)
             return;
         var form = Form;
+        if (editing is { IsOnRequest: true } && form.Type == 0)
+            GenericScreen.Show(
+                I18N.GetText("screen.guild.update_guild_title"),
+                I18N.GetText("screen.guild.update_from_private_to_public"),
+                () => Update(form),
+                () => { },
+                width: 1500
+            );
+        else
+            Update(form);
+    }
+
+    void Update(GuildForm form)
+    {
         isSending = true;
         RefreshButtons();
         LoadingVignetteScreen.ShowLoading();
@@ -287,6 +337,7 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                 LoadingVignetteScreen.HideLoading(() =>
                 {
                     isSending = false;
+                    Logger.Log("Guild saved.");
                     Hide();
                     if (guildManager.GetMyGuildFromCache() is { } guild)
                         ZedezirInstaller.Resolve<IHub>().Call(new OnTapJoinGuildButtonEvent(guild));
@@ -300,30 +351,4 @@ public sealed class CreateOrEditGuildScreen : UIScreen<IScreenController>
                 })
         );
     }
-}
-
-/// <summary>What the guild form holds.</summary>
-public sealed record GuildForm(
-    string Name,
-    string Abbreviation,
-    string Description,
-    int Type,
-    long ScoreRequired,
-    int Background,
-    int Foreground,
-    int Symbol
-)
-{
-    public const int ShortestName = 3;
-    public const int ShortestAbbreviation = 2;
-
-    /// <summary>The text key that says what keeps the form from being sent, or null when it can go.</summary>
-    public string? Problem() =>
-        Name.Length < ShortestName || Name.Length > CreateOrEditGuildScreen.LongestName ? "screen.guild.response_713"
-        : Abbreviation.Length < ShortestAbbreviation
-        || Abbreviation.Length > CreateOrEditGuildScreen.LongestAbbreviation
-        || Abbreviation.Contains(' ')
-            ? "screen.guild.response_714"
-        : Description.Length > CreateOrEditGuildScreen.LongestDescription ? "screen.guild.response_723"
-        : null;
 }

@@ -55,13 +55,37 @@ public static class GuildDonations
     /// <summary>What a collect hands over: the server's amount, and nothing for an amount below 1.</summary>
     public static int CollectedAmount(JObject answer) => Math.Max(0, answer.GetOrDefault("amount_to_collect", 0));
 
-    /// <summary>When the player may ask again: their last request's time plus the cool-down.</summary>
-    public static DateTime NextRequestAt(IEnumerable<GuildDonationRequest> requests, long myId, DateTime? refusedAt) =>
-        new[] { refusedAt ?? DateTime.MinValue }
-            .Concat(requests.Where(r => r.IsMine(myId)).Select(r => r.CreatedAt))
-            .Max()
-            is var last
-        && last == DateTime.MinValue
-            ? DateTime.MinValue
-            : last + Cooldown;
+    /// <summary>
+    /// When the player may ask again, after the own request of a list, or null when the list holds none: the time left
+    /// is counted on the server's clock, from its "server_time", and carried over to the device's; an answer without
+    /// that time counts from the request's creation.
+    /// </summary>
+    public static DateTime? NextRequestAt(JObject answer, long myId, DateTime now)
+    {
+        var own = (answer["guild_donation_list"] as JArray ?? [])
+            .OfType<JObject>()
+            .Where(entry => (entry["player"] as JObject).GetOrDefault("id", 0L) == myId)
+            .SelectMany(entry => (entry["items_list"] as JArray ?? []).OfType<JObject>())
+            .Where(item => !item.GetOrDefault("collected", false))
+            .Select(item => item.GetOrDefault("created_at", 0L))
+            .DefaultIfEmpty(-1)
+            .Max();
+        if (own < 0)
+            return null;
+        var serverTime = answer.GetOrDefault("server_time", -1L);
+        return serverTime < 0
+            ? DateTime.UnixEpoch.AddSeconds(own) + Cooldown
+            : now.AddSeconds(own - serverTime + (long)Cooldown.TotalSeconds);
+    }
+
+    /// <summary>When a refused request lets the player ask again, from the server's times; null when it gives none.</summary>
+    public static DateTime? RefusedUntil(JObject? body, DateTime now) =>
+        body.GetOrDefault("server_time", -1L) is >= 0 and var serverTime
+        && body.GetOrDefault("last_request_time", -1L) is >= 0 and var last
+            ? now.AddSeconds(last + (long)Cooldown.TotalSeconds - serverTime)
+            : null;
+
+    /// <summary>Whether the player's own request holds goods that they have not collected yet.</summary>
+    public static bool IsReadyToCollect(IEnumerable<GuildDonationRequest> requests, long myId) =>
+        requests.Any(request => request.IsMine(myId) && request.Given > 0);
 }

@@ -107,7 +107,9 @@ public sealed partial class GuildManager
     /// Sends a gift to a task under a request id of its own. An answer lost on the way may hide a gift that the server
     /// took, and a task's total moves with the other members' gifts, so only the server can tell: the same request goes
     /// once more, and the server answers a request that it took with the answer it gave, and takes nothing again. A
-    /// refusal is final.
+    /// refusal is final. When both answers are lost the gift is kept, on the device, as unsettled: the next gift to the
+    /// same task is that one again, under its request id and amount, so that the server counts it once and the device
+    /// pays for it once.
     /// </summary>
     void Contribute(
         string action,
@@ -117,7 +119,12 @@ public sealed partial class GuildManager
         Action<IResponse>? onFail
     )
     {
-        form["request_id"] = Guid.NewGuid().ToString("N");
+        var centre = ZedezirInstaller.Resolve<DistributionPersistence>();
+        var task = GiftKey(action, form);
+        if (centre.GetUnsettledGift(task) is var (requestId, amount))
+            (form["request_id"], form["amount"]) = (requestId, amount);
+        else
+            form["request_id"] = Guid.NewGuid().ToString("N");
         Send(again: false);
 
         void Send(bool again) =>
@@ -126,11 +133,16 @@ public sealed partial class GuildManager
                 form,
                 answer =>
                 {
+                    centre.ForgetUnsettledGift(task);
                     ApplyLevels(answer, withUpgradeLevel);
                     onSuccess?.Invoke(answer);
                 },
                 response =>
                 {
+                    if (IsRefusal(response))
+                        centre.ForgetUnsettledGift(task);
+                    else if (again)
+                        centre.RememberUnsettledGift(task, form["request_id"], form["amount"]);
                     if (again || IsRefusal(response))
                         onFail?.Invoke(response);
                     else
@@ -138,6 +150,17 @@ public sealed partial class GuildManager
                 }
             );
     }
+
+    /// <summary>What names the task a gift goes to: the call, the shared task's tier or the upgrade's slot, and the good.</summary>
+    static string GiftKey(string action, Dictionary<string, string> form) =>
+        string.Join(
+            '|',
+            action,
+            form.GetValueOrDefault("tier", ""),
+            form.GetValueOrDefault("slot", ""),
+            form.GetValueOrDefault("item_id", ""),
+            form.GetValueOrDefault("item_category", "")
+        );
 
     /// <summary>Turns each shared record into the task of its slot, and announces the list.</summary>
     public void UpdateGuildSharedTasks()

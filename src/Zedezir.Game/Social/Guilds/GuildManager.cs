@@ -44,10 +44,14 @@ public sealed partial class GuildManager : IGuildManager
 
     public bool CanJoinEnterprise()
     {
-        if (GameManager.GetPlayer().GetLevel() < MinimumLockoutLevel)
+        if (!IsLockedOutOnLeaving)
             return true;
         return Clock.UtcNow > LockoutEnds;
     }
+
+    public bool IsLockedOutOnLeaving => GameManager.GetPlayer().GetLevel() >= MinimumLockoutLevel;
+
+    public int LockoutMinutesOnLeaving => LockoutMinutes;
 
     public TimeSpan GetLockoutTime() => LockoutEnds - Clock.UtcNow;
 
@@ -124,8 +128,21 @@ public sealed partial class GuildManager : IGuildManager
                 AnnounceJoin(answer);
                 onSuccess?.Invoke(answer);
             },
-            onFail
+            response =>
+            {
+                // Too soon after a leave this device may not know of: the wait runs from the server's time of it.
+                if (
+                    IsRefusal(response)
+                    && response.ErrorCode == RejoinTooSoonErrorCode
+                    && LeftAt(Web.ParseObject(response.DataAsText ?? "")) is { } leftAt
+                )
+                    SetLeftGuildTime(leftAt);
+                onFail?.Invoke(response);
+            }
         );
+
+    /// <summary>The refusal of a join within the wait after leaving a guild.</summary>
+    public const int RejoinTooSoonErrorCode = 707;
 
     public void ReplyInvitation(
         string deviceId,

@@ -324,7 +324,7 @@ public sealed partial class GuildScreen
                     Kit.Stack(
                             Kit.Literal(
                                 Lettering.Caption.Left,
-                                I18N.GetText("screen.guild.members_count", guild.TotalMembers, MostMembers)
+                                I18N.GetText("screen.guild.members_count", guild.TotalMembers, MaxMembers)
                             ),
                             Kit.Literal(Lettering.Caption.Left, I18N.GetText("screen.guild.level_n", guild.Level))
                         )

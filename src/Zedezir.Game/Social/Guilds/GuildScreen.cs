@@ -11,7 +11,11 @@ public interface IGuildScreenController : IScreenController;
 /// </summary>
 public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
 {
-    public const int MostMembers = 30;
+    /// <summary>The refusal of a join by a player who is in a guild already.</summary>
+    public const int PlayerAlreadyInGuildErrorCode = 702;
+
+    /// <summary>How many members a guild holds at most.</summary>
+    public static int MaxMembers => ZedezirSettings.GetInt("guild:max_members_limit", 20);
 
     [Inject]
     readonly IGuildManager guildManager = null!;
@@ -55,7 +59,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             chat.OnTabShown();
             ReloadDonations();
         });
-        GuildDonationScreen.Requested += _ => ReloadDonations();
+        GuildDonationScreen.Requested += _ =>
+        {
+            NextDonationTime = Clock.UtcNow + GuildDonations.Cooldown;
+            ReloadDonations();
+        };
         GuildDonationScreen.RequestFailed += OnCreateDonationRequestFail;
         companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
         searchTab.SetActiveCallback(OpenSearch);
@@ -80,12 +88,23 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             chatManager.Connect(ZedezirIdentifier.UniqueIdentifier);
         SettlePendingCreationCost();
         shownGuild = null;
+        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
+        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
         Refresh();
+    }
+
+    /// <summary>Goods that arrive or go while the requests are shown change what the player can give.</summary>
+    void OnStockChanged(EventData _)
+    {
+        if (requestsTab.IsActive || chatTab.IsActive)
+            ShowDonations();
     }
 
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
+        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
+        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
         if (FeatureFlagPersistence.IsOn("enterprise_chat"))
             chatManager.OnChatHide();
         else
@@ -185,7 +204,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         shownKind.Text = TypeText(guild.Type);
         shownDescription.Text = RichText.Escape(guild.Description);
         levelValue.Text = guild.Level.ToString(CultureInfo.InvariantCulture);
-        membersValue.Text = $"{guild.TotalMembers}/{MostMembers}";
+        membersValue.Text = $"{guild.TotalMembers}/{MaxMembers}";
         requiredValue.Text = Number(guild.ScoreRequired);
         scoreValue.Text = Number(guild.Score);
 
@@ -235,11 +254,22 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 : "screen.guild.join"
             )
         );
+        var refusal = JoinRefusal(guild, guildManager.CanJoinEnterprise());
         joinButton.SetAvailable(
-            !guild.HasPendingInvite && guildManager.CanJoinEnterprise(),
-            () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.cannot_join_yet"))
+            refusal is null,
+            () => FloatingTextManager.InvokeFloatingText(I18N.GetText(refusal!), FTSize.BIG)
         );
     }
+
+    /// <summary>
+    /// The text key that says why the player cannot join the guild, or null when they can: an application already
+    /// sent comes first, then a full guild, then the wait after leaving one.
+    /// </summary>
+    public static string? JoinRefusal(Guild guild, bool canJoinNow) =>
+        guild.HasPendingInvite ? "screen.guild.you_have_a_pending_invite"
+        : guild.TotalMembers >= MaxMembers ? "screen.guild.guild_is_full"
+        : !canJoinNow ? "screen.guild.cannot_join_yet"
+        : null;
 
     void Reload(int guildId)
     {
@@ -279,31 +309,69 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         guildManager.JoinGuild(
             ZedezirIdentifier.UniqueIdentifier,
             guild.Id,
-            answer =>
+            _ =>
                 LoadingVignetteScreen.HideLoading(() =>
                 {
-                    if (answer["guild"] is JObject)
+                    if (guildManager.IsJoinedToGuild)
                     {
                         hub.Call(new OnTapChatGuildButtonEvent());
                         return;
                     }
+                    // Still in no guild: the guild takes members on request, and the application is on its way.
                     GenericScreen.Show(
-                        I18N.GetText("screen.guild.create_request_title"),
-                        I18N.GetText("screen.guild.request_sent_message", guild.Name),
+                        I18N.GetText("screen.guild.join_request_title"),
+                        I18N.GetText("screen.guild.join_request_description", guild.Name),
                         () => { },
                         width: 1500
                     );
                     Reload(guild.Id);
                 }),
             // Whatever the refusal, the busy overlay goes, so that the screen can be used again.
-            response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
+            response =>
+                LoadingVignetteScreen.HideLoading(() =>
+                {
+                    if (GuildManager.IsRefusal(response) && response.ErrorCode == PlayerAlreadyInGuildErrorCode)
+                    {
+                        ShowAlreadyInGuild();
+                        return;
+                    }
+                    GuildManager.ErrorMessage(response);
+                    // A refusal for a leave that this device had not heard of starts the wait here too.
+                    RefreshJoinButton();
+                })
         );
     }
 
+    /// <summary>The server knows the player in a guild that this device missed: the screen closes, says so, and comes back with it.</summary>
+    void ShowAlreadyInGuild()
+    {
+        Hide();
+        GenericScreen.Show(
+            I18N.GetText("screen.guild.already_in_guild_title"),
+            I18N.GetText("screen.guild.already_in_guild_message"),
+            () =>
+            {
+                LoadingVignetteScreen.ShowLoading();
+                guildManager.GetMyGuild(
+                    ZedezirIdentifier.UniqueIdentifier,
+                    _ => LoadingVignetteScreen.HideLoading(() => Show()),
+                    _ => LoadingVignetteScreen.HideLoading()
+                );
+            },
+            width: 1500
+        );
+    }
+
+    /// <summary>What leaving costs: a wait before joining another guild, from the level at which it applies.</summary>
+    public static string LeaveMessage(IGuildManager guilds) =>
+        guilds.IsLockedOutOnLeaving
+            ? I18N.GetText("screen.guild.leave.message_with_wait", guilds.LockoutMinutesOnLeaving)
+            : I18N.GetText("screen.guild.leave.message");
+
     void ConfirmLeave() =>
         GenericScreen.Show(
-            I18N.GetText("screen.guild.leave_title"),
-            I18N.GetText("screen.guild.leave_message", ZedezirSettings.GetInt("guild:lockout_timer", 5)),
+            I18N.GetText("screen.guild.leave.title"),
+            LeaveMessage(guildManager),
             () =>
             {
                 LoadingVignetteScreen.ShowLoading();
@@ -388,7 +456,6 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     // ---- the requests tab ----
 
     List<GuildDonationRequest> donations = [];
-    DateTime? refusedUntil;
     bool isReloadingDonations;
     bool isSendingDonation;
 
@@ -404,7 +471,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             answer =>
             {
                 isReloadingDonations = false;
+                if (answer["guild_donation_list"] is not JArray)
+                    return;
                 donations = GuildDonations.Read(answer, MyId);
+                if (GuildDonations.NextRequestAt(answer, MyId, Clock.UtcNow) is { } next)
+                    NextDonationTime = next;
                 ShowDonations();
             },
             response =>
@@ -436,18 +507,32 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         ShowCooldown();
     }
 
+    /// <summary>When the player may ask for goods again, kept on the device; the zero date while no wait runs.</summary>
+    DateTime NextDonationTime
+    {
+        get => chatManager.ChatPersistence.nextDonationTime.Get();
+        set => chatManager.ChatPersistence.nextDonationTime.Set(value);
+    }
+
     void ShowCooldown()
     {
-        var next = GuildDonations.NextRequestAt(donations, MyId, refusedUntil);
-        var left = next - Clock.UtcNow;
-        var waiting = left > TimeSpan.Zero;
-        cooldownText.Text = waiting
-            ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+        var left = NextDonationTime - Clock.UtcNow;
+        var waiting = NextDonationTime != default && left > TimeSpan.Zero;
+        // Goods given to the player's request are collected before they ask again.
+        var mustCollect = GuildDonations.IsReadyToCollect(donations, MyId);
+        if (NextDonationTime != default && !waiting && !mustCollect && !isReloadingDonations)
+            NextDonationTime = default;
+        cooldownText.Text =
+            waiting ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            : mustCollect ? I18N.GetText("screen.guild.collect_first")
             : I18N.GetText("screen.guild.ask_hint");
         foreach (var button in new[] { askButton, chat.AskButton })
             button.SetAvailable(
-                !waiting,
-                () => FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.guild.response_730"))
+                !waiting && !mustCollect,
+                () =>
+                    FloatingTextManager.InvokeFloatingText(
+                        I18N.GetText(waiting ? "screen.guild.response_730" : "screen.guild.collect_first")
+                    )
             );
     }
 
@@ -470,11 +555,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     /// <summary>A refused request tells when the last one was made, which starts the wait again.</summary>
     void OnCreateDonationRequestFail(IResponse response)
     {
-        if (
-            response.DataAsText.ToJsonObject() is { } body
-            && body.GetOrDefault("last_request_time", 0L) is > 0 and var at
-        )
-            refusedUntil = DateTime.UnixEpoch.AddSeconds(at);
+        if (GuildDonations.RefusedUntil(response.DataAsText.ToJsonObject(), Clock.UtcNow) is { } next)
+            NextDonationTime = next;
         ShowCooldown();
     }
 
@@ -522,7 +604,6 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 // Only what others really gave is handed over; a count below 1 hands over nothing.
                 if (GuildDonations.CollectedAmount(answer) is > 0 and var amount)
                     storage.AddItem(request.ItemId, amount, force: true);
-                refusedUntil = request.CreatedAt;
                 ReloadDonations();
             },
             response =>
@@ -582,13 +663,21 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (!IsOpen)
             return;
         resultsList.DestroyChildren();
-        var guilds = (answer["guilds"] as JArray ?? []).OfType<JObject>().Select(json => new Guild(json)).ToList();
+        var guilds = SearchResults(answer);
         if (guilds.Count == 0)
             Kit.Text(Lettering.Body.In(Palette.Muted), "screen.guild.no_results").SetParent(resultsList);
         foreach (var guild in guilds)
             ResultRow(guild).SetParent(resultsList);
         resultsView.Vertical = 1;
     }
+
+    /// <summary>The guilds of a search's answer, each once, in the answer's order.</summary>
+    public static List<Guild> SearchResults(JObject answer) =>
+        (answer["guilds"] as JArray ?? [])
+            .OfType<JObject>()
+            .Select(json => new Guild(json))
+            .DistinctBy(guild => guild.Id)
+            .ToList();
 
     void OpenFounding()
     {
@@ -616,8 +705,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (building.IsUpgrading)
             UnlockAtScreen.ShowInRushMode(building);
         else
-            UnlockAtScreen.Show(building);
+            DialogManager.StartDialog(new Dialog(LockedDialog, () => UnlockAtScreen.Show(building)));
     }
+
+    /// <summary>What Uncle Odo says before the headquarters' unlock screen.</summary>
+    public const string LockedDialog = "dialog.uncle_saying_player_did_not_unlock_guild_yet";
 
     // ---- texts ----
 

@@ -8,6 +8,12 @@ public partial interface IGuildManager
     bool IsJoinedToGuild { get; }
     bool CanJoinEnterprise();
     TimeSpan GetLockoutTime();
+
+    /// <summary>Whether leaving now keeps the player from joining another guild for a while: only from a level on.</summary>
+    bool IsLockedOutOnLeaving { get; }
+
+    /// <summary>How many minutes that wait lasts.</summary>
+    int LockoutMinutesOnLeaving { get; }
     int BackgroundCount { get; }
     int ForegroundCount { get; }
     int SymbolCount { get; }

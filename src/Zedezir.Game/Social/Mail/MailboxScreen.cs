@@ -179,6 +179,11 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         currentBundleImageContainer.Active = true;
     }
 
+    /// <summary>
+    /// A gift's amount as its claim credits it: bucks with the guild centre's bonus, as the cup's end screen showed them.
+    /// </summary>
+    public static string GiftQuantityText(RewardItem item) => $"<size=-10>x</size>{item.Quantity}";
+
     static long BaseQuantity(Reward reward) => reward is RewardItem item ? item.BaseQuantity : reward.Value;
 
     void ShowPicture(MailboxNotification notification)
@@ -218,7 +223,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         {
             Kit.ItemCell(out ScreenItem cell, 150).SetParent(rewardItems);
             if (reward is RewardItem item && item.Item is { } shown)
-                cell.SetItem(shown, $"<size=-10>x</size>{item.BaseQuantity}", forceNaturalColor: true);
+                cell.SetItem(shown, GiftQuantityText(item), forceNaturalColor: true);
             else
                 cell.SetNonItem(Sprites.Get("icon_gift"), $"<size=-10>x</size>{reward.Value}");
             rewardElements.Add(cell);

@@ -185,8 +185,42 @@ public partial class JobSlotScreenItem
 /// </summary>
 public sealed class JobRequirementCell : ScreenItem
 {
+    /// <summary>A press shorter than this, and still, is a tap, which the tooltip of a held press would not survive.</summary>
+    const double TapSeconds = 0.35;
+
     SceneObject tick = null!;
     Shape face = null!;
+    Requirement? shown;
+    Vec2 downAt;
+    double downTime;
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        (downAt, downTime) = (e.Position, Frame.RealTime);
+        base.OnPointerDown(e);
+    }
+
+    /// <summary>A tap says what the good is and how many of the wanted ones the player holds.</summary>
+    public override void OnPointerUp(PointerEvent e)
+    {
+        base.OnPointerUp(e);
+        if (
+            shown is not { } wanted
+            || Item is not { } good
+            || Frame.RealTime - downTime > TapSeconds
+            || Vec2.Distance(downAt, e.Position) > MarketScreenItem.DISTANCE
+        )
+            return;
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText(
+                "screen.rozi_vi_dodize.requirement_tapped",
+                good.Name,
+                wanted.GetProgress(),
+                wanted.GetQuantity()
+            ),
+            FTSize.BIG
+        );
+    }
 
     public static SceneObject Create(out JobRequirementCell cell, float size)
     {
@@ -204,6 +238,7 @@ public sealed class JobRequirementCell : ScreenItem
             StrainRequirement buds => (Item)buds.Strain,
             _ => null,
         };
+        shown = requirement;
         SetItem(good, $"{requirement.GetProgress()}/{requirement.GetQuantity()}");
         var met = requirement.IsComplete();
         SetQuantityTextColor(met ? Palette.Ink : Palette.Red.Dark);

@@ -161,10 +161,10 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
         SetRequirements(job.Requirements);
         SetRewards(
             job.SalesPoints,
-            // The cash as it is paid, with the guild centre's bonus.
+            // The cash and the XP as they are credited, with the guild centre's, VIP and the orders' own bonuses.
             job.Rewards.OfType<RewardItem>().FirstOrDefault()?.Quantity
                 ?? 0,
-            job.Rewards.OfType<RewardExperience>().FirstOrDefault()?.BaseQuantity ?? 0
+            job.Rewards.OfType<RewardExperience>().FirstOrDefault()?.Quantity ?? 0
         );
         ChooseTradeOrRush(job);
         Tween.Cancel(tradePanel);

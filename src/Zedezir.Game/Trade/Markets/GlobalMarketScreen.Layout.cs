@@ -103,11 +103,9 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
 
     protected override void OnClick()
     {
+        // The stall opens over the market, so that leaving it comes back here.
         if (MarketSale is { } sale)
-        {
-            GlobalMarketScreen.Instance.Hide();
             MarketScreen.Open(sale);
-        }
     }
 
     public override void OnBeginDrag(PointerEvent e)

@@ -65,6 +65,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     public static GlobalMarketScreen Instance => ScreenManager.GetScreen<GlobalMarketScreen>();
     public override bool IsExitable => true;
     public IReadOnlyList<MarketSale> Sales => shown;
+    public bool IsLoading => isLoading;
     public IReadOnlyList<GlobalMarketScreenItem> Cards => cards;
 
     public static int RefreshPrice => ZedezirSettings.GetInt("market:refresh_cost_in_hard_currency", 5);
@@ -212,6 +213,30 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         refreshButton.SetValueTextRed(storage.GetCurrentHardCurrency() < RefreshPrice);
     }
 
+    /// <summary>
+    /// A sale that the player bought leaves the list, shown and kept alike: the server's next list would leave it out, but
+    /// the kept one lasts until the next refresh.
+    /// </summary>
+    public static void ForgetBought(MarketSale bought)
+    {
+        static bool IsBought(long playerId, int slot, MarketSale sale) =>
+            playerId == sale.PlayerId && slot == sale.MarketSlot;
+        if (CachedSales is { } cached)
+        {
+            foreach (var sale in cached.OfType<JObject>().ToList())
+                if (
+                    sale.GetOrDefault("playerId", -1L) is var id
+                    && sale.GetOrDefault("marketSlot", -1) is var slot
+                    && IsBought(id, slot, bought)
+                )
+                    sale.Remove();
+            CachedSales = cached;
+        }
+        var screen = Instance;
+        if (screen.shown.RemoveAll(sale => IsBought(sale.PlayerId, sale.MarketSlot, bought)) > 0)
+            screen.ShowSales(stopLoadingAnimation: false);
+    }
+
     public static List<MarketSale> GetUnsoldSales(List<MarketSale> sales) =>
         [.. sales.Where(sale => sale.IsBuyable && !sale.IsSold)];
 
@@ -264,7 +289,18 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError);
     }
 
-    void RefreshSalesPaying(JArray sales) =>
+    /// <summary>
+    /// The fresh list is shown once paid for. Diamonds spent elsewhere while it came leave the list shown as it was, and
+    /// the shop is offered as for a tap without them.
+    /// </summary>
+    void RefreshSalesPaying(JArray sales)
+    {
+        if (storage.GetCurrentHardCurrency() < RefreshPrice)
+        {
+            ShowCachedSales();
+            PawnShopScreen.OpenOnHardCurrencyTab();
+            return;
+        }
         storage.BuyWithHardCurrency(
             RefreshPrice,
             () =>
@@ -275,6 +311,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             ShowCachedSales,
             openPawnShopScreen: false
         );
+    }
 
     bool HasFreeVipRefreshes =>
         vipController.GetVipTier() == VipTier.Premium && VipPersistence.Instance.GlobalMarketRefreshes >= 1;

@@ -84,14 +84,27 @@ public sealed partial class LocalMarketScreenItem
         }
     }
 
-    /// <summary>The diamonds are agreed to before the server is asked, so a cancel leaves the sale where it was.</summary>
-    void Remove(MarketSale sale) =>
+    /// <summary>A message box's body, a size larger than its title's.</summary>
+    static string Body(string text) => $"<size=+15>{text}</size>";
+
+    /// <summary>
+    /// The box names what taking a sale down costs and that its goods do not come back. The diamonds are agreed to before
+    /// the server is asked, so a cancel leaves the sale where it was.
+    /// </summary>
+    void Remove(MarketSale sale)
+    {
+        var price = RemovePrice(sale);
         GenericScreen.Show(
             I18N.GetText("screen.market.popup_title_remove"),
-            I18N.GetText("screen.market.popup_body_remove", sale.Quantity),
+            Body(
+                price > 0
+                    ? I18N.GetText("screen.market.popup_body_remove", sale.Quantity, price)
+                    : I18N.GetText("screen.market.popup_body_remove_free", sale.Quantity)
+            ),
             () => ConfirmRemove(sale),
             GenericScreen.Dismiss
         );
+    }
 
     void ConfirmRemove(MarketSale sale)
     {
@@ -149,7 +162,7 @@ public sealed partial class LocalMarketScreenItem
     void Buy(MarketSale sale) =>
         GenericScreen.Show(
             I18N.GetText("screen.market.popup_title_buy"),
-            I18N.GetText("screen.market.popup_body_buy", sale.Quantity, sale.Item.Name, sale.TotalPrice),
+            Body(I18N.GetText("screen.market.popup_body_buy", sale.Quantity, sale.Item.Name, sale.TotalPrice)),
             () => ConfirmBuy(sale),
             GenericScreen.Dismiss
         );
@@ -241,6 +254,7 @@ public sealed partial class LocalMarketScreenItem
             sale.TotalPrice,
             false
         );
+        GlobalMarketScreen.ForgetBought(sale);
         if (MarketSale == sale)
             SetItemAsSold();
     }
@@ -318,7 +332,7 @@ public sealed partial class LocalMarketScreenItem
             () =>
                 GenericScreen.Show(
                     I18N.GetText("screen.market.title_buy_new_slot"),
-                    I18N.GetText("screen.market.body_buy_new_slot", slotPrice),
+                    Body(I18N.GetText("screen.market.body_buy_new_slot", slotPrice)),
                     () => ServerRequest.CheckInternet(ConfirmBuySlot, OnBuySlotFail),
                     () => isBuyingSlot = false
                 ),

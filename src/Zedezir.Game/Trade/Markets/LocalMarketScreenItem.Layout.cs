@@ -40,7 +40,7 @@ public sealed partial class LocalMarketScreenItem
             .At(Anchor.Center);
         var cash = Node("Collect", Kit.Icon("bucks", 150).At(Anchor.Center, 0, 40)).Fill().As(out collectableItem);
         var tag = Kit.Pill("screen.market.sale_tag", Tone.Danger).At(Anchor.TopLeft, 12, -12).As(out saleOffTag);
-        var advert = Kit.Icon("icon_trophy", 64).At(Anchor.TopRight, -12, -12).As(out globalAdvertiseIcon);
+        var advert = Kit.Icon("icon_advertise", 64).At(Anchor.TopRight, -12, -12).As(out globalAdvertiseIcon);
         var addSlot = Kit.SmallPriceButton(out addSlotButton, Tone.Premium, "screen.market.add_slot")
             .Named("AddMarketSlot")
             .At(Anchor.Center);

@@ -5,15 +5,14 @@ public interface ISaleScreenController : IScreenController;
 /// <summary>Puts a sale in an empty slot of the stall: the goods of the warehouse or the inventory, and the chosen one's terms.</summary>
 public sealed class SaleScreen : UIScreen<ISaleScreenController>
 {
-    const int Cells = 24;
-
     [Inject]
     readonly MarketManager marketManager = null!;
 
     [Inject]
     readonly Storage storage = null!;
 
-    readonly SaleScreenItem[] cells = new SaleScreenItem[Cells];
+    readonly List<SaleScreenItem> cells = [];
+    SceneObject cellsContent = null!;
     SaleScreenSelection saleScreenSelection = null!;
     MultiColorButton warehouseTab = null!;
     MultiColorButton inventoryTab = null!;
@@ -37,10 +36,8 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        var grid = Kit.ScrollGrid(out var scroll, out var content);
+        var grid = Kit.ScrollGrid(out var scroll, out cellsContent);
         scrollRect = scroll;
-        for (var i = 0; i < Cells; i++)
-            SaleScreenItem.Create(out cells[i]).SetParent(content);
         return Kit.FullScreen(
             this,
             "screen.sale.title",
@@ -92,9 +89,14 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
             .Where(good =>
                 good.Quantity > 0 && !banned.Contains(good.Item.Id) && marketManager.GetItemSellPrice(good.Item) > 0
             )
-            .Take(Cells)
             .ToList();
-        for (var i = 0; i < cells.Length; i++)
+        // A cell for every good, however many the storage holds: the list scrolls.
+        while (cells.Count < shown.Count)
+        {
+            SaleScreenItem.Create(out var cell).SetParent(cellsContent);
+            cells.Add(cell);
+        }
+        for (var i = 0; i < cells.Count; i++)
         {
             cells[i].Object.Active = i < shown.Count;
             if (i < shown.Count)

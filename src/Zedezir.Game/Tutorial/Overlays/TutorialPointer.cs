@@ -5,6 +5,7 @@ public sealed class TutorialPointer : Behaviour
 {
     const float HandSize = 230;
     const float GlowSize = 190;
+    const float RingWidth = 16;
     const float BobDistance = 46;
     const float TapSeconds = 0.9f;
     const float DragSeconds = 1.8f;
@@ -49,7 +50,9 @@ public sealed class TutorialPointer : Behaviour
         var picture = Picture(out hand, "tutorial_hand", HandSize);
         var sprite = hand.Sprite!;
         picture.Rect.Pivot = sprite.Pivot + sprite.Point("tip") * sprite.PixelsPerUnit / sprite.Size;
-        var ring = Box(out glow, Palette.Gold.Light, Shape.Round).Size(GlowSize);
+        // A ring, not a disc, so that the label under the tap stays readable.
+        var ring = Box(out glow, Color.Clear, Shape.Round).Size(GlowSize);
+        (glow.IsHollow, glow.Border, glow.BorderColor) = (true, RingWidth, Palette.Gold.Light);
         glow.CatchesPointer = false;
         container = Node("TutorialPointer", ring, picture)
             .With(
@@ -127,5 +130,5 @@ public sealed class TutorialPointer : Behaviour
     }
 
     void Ripple(float scale, float alpha) =>
-        (glow.Transform.LocalScale, glow.Color) = (Vec3.One * scale, glow.Color.WithAlpha(alpha));
+        (glow.Transform.LocalScale, glow.BorderColor) = (Vec3.One * scale, glow.BorderColor.WithAlpha(alpha));
 }

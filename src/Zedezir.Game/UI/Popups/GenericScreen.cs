@@ -28,6 +28,8 @@ public sealed class GenericScreen : UIScreen<IGenericScreenController>
 
     public static GenericScreen Instance => ScreenManager.GetScreen<GenericScreen>();
     public Button ConfirmButton => confirmButton.Button;
+    public Button CancelButton => cancelButton.Button;
+    public string Message => messageText.Text;
     public string Title => titleText.Text;
     public bool isExitScreen { get; private set; }
 

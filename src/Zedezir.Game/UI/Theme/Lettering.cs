@@ -37,6 +37,8 @@ public sealed record Lettering(float Size, Color Color)
         {
             Tone.Plain => In(Palette.Pine),
             Tone.Disabled => In(Color.Hex("#5F655F")),
+            // Gold's own dark is too light to hold white letters, above all under the tutorial's pointer.
+            Tone.Gold => Outlined(Palette.Wood.Dark),
             _ => Outlined(Palette.Of(tone).Dark),
         };
 

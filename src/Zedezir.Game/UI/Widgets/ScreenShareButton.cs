@@ -87,6 +87,7 @@ public sealed class ScreenShareButton : Behaviour
         {
             LevelUpScreen => I18N.GetText(messageShareKey, GameManager.GetPlayer().GetLevel()),
             QuestBoardScreen or UpgradeScreen or HarvestScreen => I18N.GetText(messageShareKey),
+            LeaderboardScreen leaderboard => leaderboard.ShareMessage(messageShareKey),
             _ => GetDefaultMessage(),
         };
     }

@@ -247,6 +247,24 @@ public sealed class TrainsRewardScreenTests : TestGame
         screen.SetRewardsId(816);
         screen.Show(null, disableAnimation: true);
         Assert.Equal(("3", 816), (screen.PositionText, screen.ShownCase!.Id));
+        Assert.False(screen.SaysNoCase);
         Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+    }
+
+    // A place that won nothing, or a case that this game does not know, says so in place of an empty cell.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(99999)]
+    public void APlaceThatWonNoCaseSaysSo(long caseId)
+    {
+        ScreenManager.Create();
+        ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank = 8;
+        var screen = ScreenManager.GetScreen<TrainsRewardScreen>();
+        screen.SetRewardsId(816);
+        screen.Show(null, disableAnimation: true);
+        screen.Hide(disableAnimation: true);
+        screen.SetRewardsId(caseId);
+        screen.Show(null, disableAnimation: true);
+        Assert.Equal(("8", null, true), (screen.PositionText, screen.ShownCase, screen.SaysNoCase));
     }
 }

@@ -37,6 +37,29 @@ public sealed class TrainsManagerTests : TestGame
         manager.PreCheckForStateChange();
     }
 
+    // The upgrade popup's figures: the server's reading counts only while it is about the depot's level, and a reading
+    // from before the depot told the server its level gives way to the level's own bonus.
+    [Theory]
+    [InlineData(3, 30, 40)]
+    [InlineData(2, 6, 8)]
+    [InlineData(null, 6, 8)]
+    public void TheDepotsBonusIsTheOneOfItsLevel(int? readLevel, int expectedNow, int expectedNext)
+    {
+        var depot = (TrainStationBuilding)
+            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION);
+        depot.SetLevel(3);
+        depot.depotState = readLevel is { } level
+            ? new()
+            {
+                currentDepotLevel = level,
+                currentDepotBonus = 10 * level,
+                nextDepotLevel = level + 1,
+                nextDepotBonus = 10 * (level + 1),
+            }
+            : null;
+        Assert.Equal((expectedNow, expectedNext), (depot.GetDepotBonus(false), depot.GetDepotBonus(true)));
+    }
+
     [Fact]
     public void AnEventIsFollowedFromItsAnnouncementThroughItsEnd()
     {

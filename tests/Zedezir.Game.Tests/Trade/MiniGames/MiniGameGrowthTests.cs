@@ -138,5 +138,24 @@ public sealed class MiniGameGrowthTests : TestGame
     }
 
     [Fact]
+    public void ARipePlantsBudsAreWorthTheTenAtMostThatItShows()
+    {
+        var pot = new PlantViewController(0, null!);
+        pot.OnPlant(Model(), ZedezirEvent.ON_PLANT_MINI, fromPersistence: false);
+        Skip(3.5);
+        pot.ApplyWater();
+        Skip(60);
+        pot.Tick();
+        Assert.Equal((true, 11), (pot.IsReadyToHarvest(), pot.BudYield));
+        BudMiniView.Create(out var buds);
+        buds.AddBudContainer(pot);
+
+        buds.AddLoadBuds(pot.ShownBudCount);
+
+        Assert.Equal(10, buds.GetListBud().Sum(bud => bud.amount));
+        Assert.Equal(BudMiniView.Places, buds.GetBudsGrownCount());
+    }
+
+    [Fact]
     public void AStrainWithoutStatesIsRefused() => Assert.Throws<FormatException>(() => Model(states: "{}"));
 }

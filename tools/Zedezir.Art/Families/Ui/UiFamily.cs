@@ -179,7 +179,19 @@ public sealed class UiFamily() : Family("ui")
             ),
             ("icon_minigame", CafeCup()),
             ("icon_vip", Icons.Crown()),
+            ("icon_advertise", Megaphone()),
         ];
+
+    /// <summary>A red loud-hailer calling to the right, for a sale shown on the global market.</summary>
+    static Shape Megaphone() =>
+        (
+            Solid("M-10 8L-3 26H5L0 8Z", Steel, 2)
+            + Solid("M-24 -9H-10L16 -25V25L-10 9H-24Z", Red)
+            + Solid(BoxPath(-31, -11, 10, 22, 4), Steel, 2)
+            + Solid(BoxPath(13, -28, 8, 56, 4), Gold, 2)
+            + Line("M27 -11Q32 0 27 11", Gold.Mid, 4)
+            + Line("M33 -19Q41 0 33 19", Gold.Mid, 4)
+        ).Turn(-10);
 
     static Shape Hut(Tone walls, Tone roof) =>
         Solid("M-25 28V-4L0 -24L25 -4V28Z", walls) + Tube("M-29 -2L0 -26L29 -2", roof, 6);

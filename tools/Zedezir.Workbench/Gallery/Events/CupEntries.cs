@@ -21,6 +21,15 @@ static class CupEntries
         game.WaitFor<LeaderboardScreen>();
     }
 
+    /// <summary>The league's title turned over: the leagues, the tier's gems and what moving up asks.</summary>
+    [GalleryEntry("cup-leagues", typeof(LeaderboardScreen), From = "cup")]
+    static void Leagues(GameSession game)
+    {
+        League(game);
+        game.Tap("NextLeague");
+        game.Wait(1);
+    }
+
     [GalleryEntry("cup-reward", typeof(ZedezirCupRewardScreen), From = "cup")]
     static void Reward(GameSession game)
     {

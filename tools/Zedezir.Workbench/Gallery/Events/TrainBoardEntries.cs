@@ -171,6 +171,17 @@ static class TrainBoardEntries
         game.WaitFor<TrainsRewardScreen>();
     }
 
+    /// <summary>A place below the cases: the screen says that it won none.</summary>
+    [GalleryEntry("train-reward-none", From = Starts.Rich, Settle = 2)]
+    static void NoReward(GameSession game)
+    {
+        ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank = 8;
+        var screen = ScreenManager.GetScreen<TrainsRewardScreen>();
+        screen.SetRewardsId(0);
+        screen.Show(null);
+        game.WaitFor<TrainsRewardScreen>();
+    }
+
     /// <summary>The depot with its fuel train away, as its track shows it.</summary>
     [GalleryEntry("train-station-away", From = Starts.Rich, Settle = 3)]
     static void Away(GameSession game)

@@ -33,7 +33,9 @@ static class ChatEntries
         game.Type("NOWL");
         game.Tap("Next_2");
         game.Tap("ConfirmFound");
-        game.WaitUntil(() => Guilds.AmIOwner && !ScreenManager.IsShown<CreateOrEditGuildScreen>());
+        game.WaitFor<GuildCreationAnimationScreen>();
+        game.Tap("CloseGuildCreated");
+        game.WaitUntil(() => Guilds.AmIOwner && ScreenManager.IsShown<GuildScreen>());
         game.WaitUntil(() => GameSession.Get<IChatManager>().IsConnected, 10);
         game.Wait(2);
     }

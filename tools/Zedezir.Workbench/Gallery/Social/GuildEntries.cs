@@ -45,11 +45,21 @@ static class GuildEntries
         game.Tap("Next_2");
     }
 
-    [GalleryEntry("guild-owner", From = Starts.Rich)]
-    static void Owner(GameSession game)
+    [GalleryEntry("guild-created", typeof(GuildCreationAnimationScreen), From = Starts.Rich)]
+    static void Created(GameSession game)
     {
         Found(game);
         game.Tap("ConfirmFound");
+        game.WaitFor<GuildCreationAnimationScreen>();
+        game.Wait(0.6);
+    }
+
+    [GalleryEntry("guild-owner", From = Starts.Rich)]
+    static void Owner(GameSession game)
+    {
+        Created(game);
+        game.Tap("CloseGuildCreated");
+        game.WaitFor<GuildScreen>();
         game.Wait(2);
     }
 

@@ -77,8 +77,33 @@ static class TrainEndScenarios
             game.Wait(2);
         }
         game.ExpectEqual(fuelInCar > 0 ? 1 : 2, pages);
+
+        // Then the event's leaderboard with the guild's place, and, once it is shut, what that place won.
+        var board = game.WaitFor<TrainsLeaderBoardScreen>(60);
+        game.Wait(3);
+        game.Glance("event-board");
+        game.Expect(board.playerRank > 0, "the guild's place on the event's leaderboard");
+        game.PressKey(Key.Escape);
+        var reward = game.WaitFor<TrainsRewardScreen>(30);
+        game.Wait(2);
+        game.Glance("reward");
+        game.ExpectEqual($"{board.playerRank}", reward.PositionText);
+        game.Expect(reward.ShownCase is not null ^ reward.SaysNoCase, "the case won, or word that there is none");
+        game.Remember("case", reward.ShownCase?.Id ?? 0);
+        game.Tap("CollectTrainReward");
+        game.Wait(3);
+        if (reward.ShownCase is not null)
+        {
+            // The case waits in the mailbox, which opens on it.
+            game.Expect(game.IsOpen<MailboxScreen>(), "the mailbox to open on the guild's case");
+            game.Glance("reward-mail");
+            game.PressKey(Key.Escape);
+            game.Wait(2);
+        }
+        game.WaitUntil(() => !game.IsOpen<TrainsRewardScreen>(), 10);
         game.WaitUntil(() => trains.currentState != ETrainEventState.ENDED, 30);
         game.ExpectEqual(played.id, (int)RewardPersistence.Instance.endOfEventTaken.Get());
+        game.Expect(RewardPersistence.Instance.trainRewards.ContainsKey(played.id), "the reward to be kept as seen");
         game.CloseScreens();
 
         // Opened again: nothing more to show, nothing credited again.

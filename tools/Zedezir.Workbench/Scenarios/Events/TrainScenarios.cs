@@ -59,6 +59,16 @@ static class TrainScenarios
             "every car's reward to be claimed"
         );
         game.Expect(station.TrainGameState!.hempFuels > 0, "the fuel train to have brought fuel");
+
+        // The depot's help opens the support desk on its questions about trains.
+        game.Tap("TrainHelp");
+        game.WaitFor<SupportDeskScreen>();
+        game.Wait(1);
+        game.Glance("train-help");
+        game.Expect(
+            game.Sees(I18N.GetText("support.section.trains")) && !game.Sees(I18N.GetText("support.section.growing")),
+            "the support desk to open on the depot's questions"
+        );
     }
 
     // The train server loads a car from stock, buys into another and pays a car's reward, but each time the connection

@@ -133,7 +133,7 @@ public abstract partial class ZedezirSceneTestFixture(GameSession game)
     {
         GameSession.Get<SaveGame>().SaveGameRequest();
         Pause(1);
-        game.Remember(SnapshotNote(script), (string)Post("development/generateOrAccessSnapshot")["snapshot"]!);
+        game.Remember(SnapshotNote(script), (string)Post("development/generateOrAccessSnapshot")["profile"]!);
     }
 
     protected string SnapshotOf(string script) => game.Recall<string>(SnapshotNote(script));

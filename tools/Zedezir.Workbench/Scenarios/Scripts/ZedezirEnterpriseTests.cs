@@ -61,7 +61,11 @@ public sealed class ZedezirEnterpriseTests(GameSession game) : ZedezirSceneTestF
         Pause(1);
 
         Game.Tap("ConfirmFound");
-        Game.WaitUntil(() => guilds.AmIOwner && !ScreenManager.IsShown<CreateOrEditGuildScreen>());
+        Game.WaitFor<GuildCreationAnimationScreen>();
+        Game.ExpectEqual(GuildName, guilds.GetMyGuildFromCache()?.Name);
+        Pause(1);
+        Game.Tap("CloseGuildCreated");
+        Game.WaitUntil(() => guilds.AmIOwner && ScreenManager.IsShown<GuildScreen>());
         Game.ExpectEqual(GuildName, guilds.GetMyGuildFromCache()?.Name);
         Pause(1);
 

@@ -74,7 +74,9 @@ static class GuildScenarios
         game.Tap("screen.guild.abbreviation_hint");
         game.Type("NOWL");
         game.Tap("ConfirmFound");
-        game.WaitUntil(() => Guilds.AmIOwner && !ScreenManager.IsShown<CreateOrEditGuildScreen>());
+        game.WaitFor<GuildCreationAnimationScreen>();
+        game.Tap("CloseGuildCreated");
+        game.WaitUntil(() => Guilds.AmIOwner && ScreenManager.IsShown<GuildScreen>());
         game.ExpectEqual(
             diamonds - Guilds.GetGuildCreationCost(),
             GameSession.Get<IStorage>().GetCurrentHardCurrency()

@@ -54,7 +54,8 @@ public sealed partial class ReturnBoard
                                 VideoButton(Tone.Gold, "icon_vip", out made.AdCallbackTextVip)
                                     .Named("VideoCutVip")
                                     .As(out made.AdCallbackVip),
-                                VideoButton(Tone.Disabled, "return_board_video", out _)
+                                // Once the videos have cut all they may, the button says so rather than stand blank.
+                                VideoButton(Tone.Disabled, "return_board_video", out _, "screen.train.board_video_used")
                                     .Named("VideoCutDisabled")
                                     .As(out made.AdCallbackDisabled)
                             )
@@ -83,10 +84,10 @@ public sealed partial class ReturnBoard
             .Size(CellWidth, CellHeight)
             .Named("Flap");
 
-    static SceneObject VideoButton(Tone tone, string icon, out Label text) =>
+    static SceneObject VideoButton(Tone tone, string icon, out Label text, string? key = null) =>
         Kit.ButtonWith(
             out _,
             tone,
-            Row(Kit.Icon(icon, 64), Kit.Text(out text, Lettering.Label.On(tone))).Gap(Spacing.Tight)
+            Row(Kit.Icon(icon, 64), Kit.Text(out text, Lettering.Label.On(tone), key)).Gap(Spacing.Tight)
         );
 }

@@ -14,19 +14,19 @@ public sealed class TrainEndOfEventFlow
     public const float MailPollSeconds = 5;
 
     static readonly (string, string, string) FuelRefundTexts = (
-        "screen.train.eoe.fuelrefund",
-        "screen.train.eoe.fuelrefundinfo",
-        "screen.train.eoe.fuelrefundlistinfo"
+        "screen.train.EOE.FuelRefund",
+        "screen.train.EOE.FuelRefundInfo",
+        "screen.train.EOE.FuelRefundListInfo"
     );
     static readonly (string, string, string) RefundTexts = (
-        "screen.train.eoe.refund",
-        "screen.train.eoe.refundinfo",
-        "screen.train.eoe.refundlistinfo"
+        "screen.train.EOE.Refund",
+        "screen.train.EOE.RefundInfo",
+        "screen.train.EOE.RefundListInfo"
     );
     static readonly (string, string, string) RewardTexts = (
-        "screen.train.eoe.reward",
-        "screen.train.eoe.rewardinfo",
-        "screen.train.eoe.rewardlistinfo"
+        "screen.train.EOE.Reward",
+        "screen.train.EOE.RewardInfo",
+        "screen.train.EOE.RewardListInfo"
     );
 
     [Inject]
@@ -42,7 +42,7 @@ public sealed class TrainEndOfEventFlow
     readonly Storage storage = null!;
 
     /// <summary>The station's exit: the next opening fetches the end of the event again.</summary>
-    public static void ClearProcessedFlag() => Preferences.SetInt(ProcessedKey, 0);
+    public static void ClearProcessedFlag() => TrainStationScreen.ClearPermanentFlag(ProcessedKey);
 
     /// <summary>Whether this run has asked for the event's end yet.</summary>
     bool askedThisRun;
@@ -263,11 +263,11 @@ public sealed class TrainEndOfEventFlow
 
         void CheckReward()
         {
-            // The rewards of an ended event come by mail, so no check starts and this is the way on.
+            // The guild's place and what it won are shown on the event's leaderboard, then on the reward screen.
             var started = trainsManager.CheckForReward(
                 trainsManager.leaderboardEvent,
-                () => ShowEventLeaderboardNow(new JavaServerRequest.LeaderboardRewardEntry()),
-                () => RewardFailure(null)
+                ShowEventLeaderboardNow,
+                RewardFailure
             );
             if (started)
                 return;

@@ -27,6 +27,9 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
     SceneObject congratulationLetters = null!;
     ScreenItem[] rewardsScreenItems = [];
     MultiColorButton confirmButton = null!;
+    SceneObject caseCaption = null!;
+    SceneObject mailInfo = null!;
+    SceneObject noCaseText = null!;
     int rewardsID;
     bool clickable;
     Action? onFinishingQualificationCupAfterHideCallback;
@@ -41,6 +44,9 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
 
     public string PositionText => positionText.Text;
     public LootCaseItem? ShownCase => lci;
+
+    /// <summary>Whether the screen says that the guild's place won no case.</summary>
+    public bool SaysNoCase => noCaseText.Active;
 
     protected override SceneObject Layout()
     {
@@ -61,9 +67,10 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
                     .As(out positionContainer),
                 340
             ),
-            Kit.Text(Lettering.Heading.Outlined(Palette.Pine), "screen.train.reward_case_caption"),
+            Kit.Text(Lettering.Heading.Outlined(Palette.Pine), "screen.train.reward_case_caption").As(out caseCaption),
             Kit.ItemCell(out rewardsScreenItems[0], 260),
-            Kit.Text(Lettering.Label.Outlined(Palette.Pine), "screen.train.reward_mail_info"),
+            Kit.Text(Lettering.Label.Outlined(Palette.Pine), "screen.train.reward_mail_info").As(out mailInfo),
+            Kit.Text(Lettering.Heading.Outlined(Palette.Pine), "screen.train.reward_no_case").As(out noCaseText),
             Kit.Button(out confirmButton, Tone.Primary, "button.collect").Named("CollectTrainReward")
         );
     }
@@ -93,12 +100,17 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
         CameraWalker.RenderingCamera();
     }
 
+    /// <summary>The case that the place won, in the first cell; a place that won none says so in its stead.</summary>
     void ShowRewards()
     {
-        lci = lootcaseManager.GetLootCaseItemFromID(rewardsID);
+        lci = rewardsID > 0 ? lootcaseManager.GetLootCaseItemFromID(rewardsID) : null;
         var cell = rewardsScreenItems[0];
-        cell.SetItem(lci, "1");
-        cell.Object.Active = true;
+        var won = lci is not null;
+        if (won)
+            cell.SetItem(lci, "1");
+        cell.Object.Active = caseCaption.Active = mailInfo.Active = won;
+        noCaseText.Active = !won;
+        confirmButton.SetText(I18N.GetText(won ? "button.collect" : "button.ok"));
     }
 
     protected override void OnAfterShow()

@@ -220,7 +220,8 @@ public sealed class BudMiniView : Behaviour
             if (grown)
                 budsGrownCount++;
         }
-        SpreadAmount(viewController.BudYield);
+        // The buds on show are worth what they stand for, at most ten, less what was already cut.
+        SpreadAmount(Math.Max(1, target));
     }
 
     /// <summary>Spreads the yield over the bud places: an even share each, the rest on the last.</summary>

@@ -24,6 +24,8 @@ public sealed class PlantSpotMiniView : Behaviour
     ParticleEmitter clippings = null!;
     PlantInfoMiniScreenHarvestButton shears = null!;
 
+    bool isDestroying;
+
     public PlantViewController ViewController => viewController;
     public BudMiniView BudView => plantView.GetBudView();
     public SceneObject PlantObject => plantView.GetSpriteRenderer().Object;
@@ -96,7 +98,30 @@ public sealed class PlantSpotMiniView : Behaviour
     {
         clippings.Play();
         soundManager?.PlayPlantClipSound();
-        OnEmptied();
+        FinishRemovePlant();
+    }
+
+    /// <summary>Clears the pot after a harvest; a second removal while one is under way is refused with a word.</summary>
+    void FinishRemovePlant()
+    {
+        if (isDestroying)
+        {
+            var pointer = ScreenManager.UICamera.ScreenToWorld(Mouse.Position);
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText("floating_text.remove_plant"),
+                position: new Vec3(pointer.X, pointer.Y, 0)
+            );
+            return;
+        }
+        isDestroying = true;
+        try
+        {
+            OnEmptied();
+        }
+        finally
+        {
+            isDestroying = false;
+        }
     }
 
     void OnEmptied()

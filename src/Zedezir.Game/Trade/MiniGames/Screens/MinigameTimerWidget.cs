@@ -165,9 +165,18 @@ public sealed class MinigameProgressBar : Behaviour
 
     public void SetProgressBarVisibility(bool visible) => _progressBarVisuals.Active = visible;
 
+    /// <summary>The reset came while the bar was on show; it counts towards the next one already.</summary>
+    public event Action? DayEnded;
+
     protected override void OnFrame()
     {
-        if (resetTime != default)
-            ShowTimer();
+        if (resetTime == default)
+            return;
+        if (Clock.UtcNow >= resetTime)
+        {
+            resetTime = resetTime.AddHours(24);
+            DayEnded?.Invoke();
+        }
+        ShowTimer();
     }
 }

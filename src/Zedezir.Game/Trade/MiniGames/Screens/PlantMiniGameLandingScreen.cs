@@ -46,6 +46,15 @@ public sealed class PlantMiniGameLandingScreen : UIScreen<IPlantMiniGameLandingS
     {
         startButton.SetListener(OnClickStartGame);
         infoButton.SetOnlyListener(OnClickInfoPopup);
+        _progressBarWidget.DayEnded += OnNewDay;
+    }
+
+    // Left open over the daily reset, the landing starts the new day's progress.
+    void OnNewDay()
+    {
+        var session = PlantMiniGameScreen.Instance.Session;
+        session.ReloadPersistenceData();
+        UpdateProgress(session.targetScore, session.currentScore);
     }
 
     protected override void OnBeforeShow()

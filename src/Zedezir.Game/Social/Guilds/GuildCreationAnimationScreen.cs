@@ -1,0 +1,122 @@
+namespace Zedezir.Game.Social.Guilds;
+
+/// <summary>What the founding celebration shows: the new guild's name and emblem, and what follows it.</summary>
+public interface IGuildCreationAnimationScreenController : IScreenController
+{
+    string GuildName { get; }
+    int GuildBackgroundIndex { get; }
+    int GuildSymbolIndex { get; }
+    int GuildForegroundIndex { get; }
+    Action? HideCallback { get; }
+}
+
+/// <inheritdoc cref="IGuildCreationAnimationScreenController"/>
+public sealed class GuildCreationAnimationScreenController(Guild guild, Action? hideCallback)
+    : IGuildCreationAnimationScreenController
+{
+    public string Title => "";
+    public string GuildName => guild.Name;
+    public int GuildBackgroundIndex => guild.BackgroundLogoId;
+    public int GuildSymbolIndex => guild.SymbolId;
+    public int GuildForegroundIndex => guild.ForegroundLogoId;
+    public Action? HideCallback => hideCallback;
+}
+
+/// <summary>The new guild presents itself: its emblem over rays and confetti, under its name, until the player closes it.</summary>
+public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimationScreenController>
+{
+    static readonly ParticleRecipe Confetti = new()
+    {
+        Shape = ParticleShape.Confetti,
+        Burst = 90,
+        Duration = 0,
+        Speed = (900, 2200),
+        Drag = 1.8f,
+        Gravity = 600,
+        Size = (22, 38),
+        Rotation = (0, 360),
+        Spin = (-240, 240),
+        Lifetime = (1.8f, 3),
+        Colors = [Palette.Gold.Mid, Palette.Red.Light, Palette.Blue.Light, Palette.Plum.Light, Palette.Cream],
+    };
+
+    static readonly ParticleRecipe Pulse = new()
+    {
+        Shape = ParticleShape.Star,
+        Rate = 12,
+        Area = new(900, 900),
+        Speed = (10, 50),
+        Size = (30, 80),
+        Lifetime = (0.8f, 1.5f),
+        FadeIn = 0.4f,
+        Colors = [Color.White, Palette.Gold.Light],
+    };
+
+    GuildIcon guildIcon = null!;
+    Label informationText = null!;
+    ParticleEmitter baseParticle = null!;
+    MultiColorButton okButton = null!;
+
+    public override bool IsExitable => true;
+
+    /// <summary>Shows the new guild, then runs <paramref name="then"/> as the screen closes.</summary>
+    public static void Present(Guild guild, Action? then) =>
+        ScreenManager
+            .GetScreen<GuildCreationAnimationScreen>()
+            .Show(new GuildCreationAnimationScreenController(guild, then));
+
+    protected override SceneObject Layout()
+    {
+        screenType = ScreenType.POP_UP;
+        return Kit.Layer(
+            Node("Sky")
+                .Fill()
+                .With(new Shape { Color = Palette.Teal.Mid.WithAlpha(0.85f), BottomColor = Palette.Pine }),
+            Kit.Rays(2100).At(Anchor.Center, 0, 80).With<CanvasGroup>(group => group.Alpha = 0.5f),
+            Kit.Icon("glow", 1300).At(Anchor.Center, 0, 80),
+            Node("Particles", Node("Pulse").With(new ParticleEmitter(Pulse)))
+                .At(Anchor.Center, 0, 80)
+                .With(baseParticle = new ParticleEmitter(Confetti)),
+            Kit.Slot(0, 0, GuildIcon.Create(out guildIcon, 520)).At(Anchor.Center, 0, 80),
+            Kit.Slot(0, 0, Kit.Banner(out _, "screen.guild.created_title").At(Anchor.Center)).At(Anchor.Center, 0, 560),
+            Kit.Slot(0, 0, Kit.Text(out informationText, Lettering.Title.Outlined(Palette.Pine)).At(Anchor.Center))
+                .At(Anchor.Center, 0, -320),
+            Kit.Slot(
+                    0,
+                    0,
+                    Kit.Button(out okButton, Tone.Primary, "button.ok").Named("CloseGuildCreated").At(Anchor.Center)
+                )
+                .At(Anchor.Center, 0, -560)
+        );
+    }
+
+    protected override void OnInit() => okButton.SetListener(() => Hide());
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        informationText.Text = screenController.GuildName;
+        guildIcon.Show(
+            screenController.GuildBackgroundIndex,
+            screenController.GuildForegroundIndex,
+            screenController.GuildSymbolIndex
+        );
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        baseParticle.Clear();
+        baseParticle.Play();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        baseParticle.Stop();
+        baseParticle.Clear();
+        screenController?.HideCallback?.Invoke();
+        CameraWalker.DestroyRenderingCamera();
+    }
+}

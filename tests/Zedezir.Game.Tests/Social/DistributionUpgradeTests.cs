@@ -1,0 +1,68 @@
+namespace Zedezir.Game.Tests.Social;
+
+/// <summary>The centre's upgrade tasks, as the server's answers come and go.</summary>
+public sealed class DistributionUpgradeTests : ServedGame
+{
+    const string Tasks = "guild/getUpgradeSharedTask";
+
+    public DistributionUpgradeTests()
+    {
+        ScreenManager.Create();
+        var centre = Resolve<DistributionCenterDataSource>();
+        centre.InitItems(
+            JArray.Parse(
+                """[{"item_id": 1, "item_category": 0, "soft_sell_price": 10, "hard_buy_price": 2, "distribution_xp": 1, "tier1": 10}]"""
+            )
+        );
+        centre.SetProgressionData(
+            Enumerable
+                .Range(1, 5)
+                .ToDictionary(
+                    level => level,
+                    level => new DistributionCenterProgression(level, level, 100, 100 * level, 0, 0, 0, 0, [], "")
+                )
+        );
+        // The guild has outgrown its centre: level 4 beside a centre of level 2.
+        ((GuildManager)Resolve<IGuildManager>()).SetCurrentGuild(
+            new Guild(JObject.Parse("""{"id": 3, "level": 4, "upgrade_level": 2}"""))
+        );
+    }
+
+    static string Answer(int count) =>
+        new JObject
+        {
+            ["success"] = true,
+            ["guild_upgrade_shared_task"] = new JArray(
+                Enumerable
+                    .Range(0, count)
+                    .Select(slot =>
+                        JObject.Parse(
+                            $$$"""{"level": 2, "slot": {{{slot}}}, "requirements": {"item_category": 0, "item_id": 1, "quantity": 40}, "rewards": {"dc_experience": 20, "cash": 300}}"""
+                        )
+                    )
+            ),
+        }.ToString();
+
+    static bool[] Shown(DistributionUpgradeScreen screen) =>
+        [.. screen.SharedTaskScreenItems.Select(slot => slot.Object.Active)];
+
+    [Fact]
+    public void AnAnswerWithoutTheTasksLeavesTheSlotsAsTheyWereAndAFullerOneShowsThemAgain()
+    {
+        var screen = ScreenManager.GetScreen<DistributionUpgradeScreen>();
+        Answers[Tasks] = Answer(1);
+        screen.Show();
+        Play(1);
+        Assert.Equal([true, false, false], Shown(screen));
+
+        Answers[Tasks] = """{"success":true}""";
+        screen.Refresh();
+        Play(1);
+        Assert.Equal([true, false, false], Shown(screen));
+
+        Answers[Tasks] = Answer(3);
+        screen.Refresh();
+        Play(1);
+        Assert.Equal([true, true, true], Shown(screen));
+    }
+}

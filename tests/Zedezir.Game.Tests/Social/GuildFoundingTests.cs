@@ -1,0 +1,80 @@
+namespace Zedezir.Game.Tests.Social;
+
+/// <summary>Founding a guild from its form: what is paid, and when, however the server answers.</summary>
+public sealed class GuildFoundingTests : ServedGame
+{
+    const string NoGuild = """{"success":false,"errorCode":715,"message":"The player is in no guild."}""";
+    const string Founded = """{"success":true,"guild":{"id":8,"name":"Night Owls","owner_id":1}}""";
+
+    IGuildManager Guilds => Resolve<IGuildManager>();
+
+    public GuildFoundingTests()
+    {
+        ReachLevel(12);
+        var headquarters = (UpgradableBuilding)
+            Resolve<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        headquarters.SetLocked(false);
+        headquarters.SetLevel(1);
+        ScreenManager.Create();
+        Give(Diamonds, 300);
+    }
+
+    CreateOrEditGuildScreen FillForm()
+    {
+        CreateOrEditGuildScreen.Open(null);
+        var form = ScreenManager.GetScreen<CreateOrEditGuildScreen>();
+        form.NameInput.Text = "Night Owls";
+        form.AbbreviationInput.Text = "nowl";
+        return form;
+    }
+
+    // A founding whose answer is lost may have made the guild, so the price stays owed; a refusal made nothing, and
+    // a player the server knows in a guild already is told so without a founding being asked for.
+    [Theory]
+    [InlineData(NoGuild, Founded, false, 200)]
+    [InlineData(NoGuild, null, true, 300)]
+    [InlineData(NoGuild, """{"success":false,"errorCode":705,"message":"taken"}""", false, 300)]
+    [InlineData("""{"success":true,"guild":{"id":3,"name":"Old Oaks"}}""", Founded, false, 300)]
+    public void TheFoundingIsPaidOnceTheGuildStandsOrStaysOwedWhenItsAnswerIsLost(
+        string myGuild,
+        string? founding,
+        bool owed,
+        long diamondsAfter
+    )
+    {
+        Answers["guild/getGuild"] = myGuild;
+        if (founding is null)
+        {
+            Answers["guild/create"] = Founded;
+            Dropped.Add("guild/create");
+        }
+        else
+            Answers["guild/create"] = founding;
+
+        FillForm().FoundButton.Button.Clicked.Invoke();
+        Play(1);
+
+        var created = Calls.Where(call => call.Action == "guild/create").ToList();
+        Assert.Equal(myGuild == NoGuild ? 1 : 0, created.Count);
+        if (created.Count > 0)
+            Assert.Equal(("Night Owls", "NOWL"), (created[0].Fields["name"], created[0].Fields["abbreviation"]));
+        Assert.Equal(owed, Guilds.HasPendingGuildDeductValue);
+        Assert.Equal(diamondsAfter, Storage.GetCurrentHardCurrency());
+        Assert.Equal(founding == Founded && myGuild == NoGuild, ScreenManager.IsShown<GuildCreationAnimationScreen>());
+    }
+
+    [Fact]
+    public void TheRandomButtonNamesTheGuildUntilThePlayerTypesAName()
+    {
+        var form = FillForm();
+        form.NameInput.Text = "";
+
+        form.RandomButton.Button.Clicked.Invoke();
+        var drawn = form.NameInput.Text;
+        form.NameInput.Text = "Our Own";
+        form.RandomButton.Button.Clicked.Invoke();
+
+        Assert.NotEqual("", drawn);
+        Assert.Equal("Our Own", form.NameInput.Text);
+    }
+}
