@@ -135,7 +135,16 @@ public sealed class GameHost : IDisposable
         if (playAs == null)
             return Path.Combine(App.DataFolder, "device.db");
         var store = Path.Combine(App.DataFolder, PlayingAsStore);
-        foreach (var file in new[] { store, store + "-wal", store + "-shm", LocalStore.BookPath, StoreBook.CopyPath(LocalStore.BookPath) })
+        foreach (
+            var file in new[]
+            {
+                store,
+                store + "-wal",
+                store + "-shm",
+                LocalStore.BookPath,
+                StoreBook.CopyPath(LocalStore.BookPath),
+            }
+        )
             File.Delete(file);
         return store;
     }

@@ -37,6 +37,8 @@ public sealed class SaveGameManager : Behaviour
     {
         if (
             !GameLoader.isLoaded
+            // A game that closes to start again, as another player or anew, leaves the server to the next start.
+            || App.IsRestartRequested
             || ServerConfig.startedInOfflineMode
             || !ServerPersistenceNetwork.CanSave
             || ZedezirInstaller.TryResolve<ServerPersistenceManager>() is not { } manager

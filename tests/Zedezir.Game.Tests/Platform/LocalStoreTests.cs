@@ -64,30 +64,6 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(2, asked.Count);
     }
 
-    [Fact]
-    public void AnotherPlayerPlayedFromTheDeveloperOptionsShopsInAStoreOfTheirOwn()
-    {
-        var store = new LocalStore(new Dictionary<string, (decimal, string)> { ["a"] = (1, "A") });
-        store.AskToPay = (_, answer) => answer(PaymentChoice.Pay);
-        typeof(LocalStore)
-            .GetField("listener", BindingFlags.NonPublic | BindingFlags.Instance)!
-            .SetValue(store, new Listener());
-        store.Open([("a", StoreProductType.Subscription)]);
-        store.InitiatePurchase(store.GetProduct("a")!);
-        Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
-
-        App.PlayingAs = "another-device";
-        try
-        {
-            Assert.Empty(StoreBook.Read(LocalStore.BookPath).Purchases);
-        }
-        finally
-        {
-            App.PlayingAs = null;
-        }
-        Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
-    }
-
     // A damaged book comes back from its copy with the payment still to deliver; with both damaged, the book starts
     // anew and numbers its payments beyond those that the game holds as granted.
     [Theory]
@@ -120,5 +96,29 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(7, book.LastTransaction);
         Assert.Single(Directory.GetFiles(App.DataFolder, "store.json.damaged-*"));
         Assert.Equal(pending, StoreBook.Read(path).Purchases.Count);
+    }
+
+    [Fact]
+    public void AnotherPlayerPlayedFromTheDeveloperOptionsShopsInAStoreOfTheirOwn()
+    {
+        var store = new LocalStore(new Dictionary<string, (decimal, string)> { ["a"] = (1, "A") });
+        store.AskToPay = (_, answer) => answer(PaymentChoice.Pay);
+        typeof(LocalStore)
+            .GetField("listener", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(store, new Listener());
+        store.Open([("a", StoreProductType.Subscription)]);
+        store.InitiatePurchase(store.GetProduct("a")!);
+        Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
+
+        App.PlayingAs = "another-device";
+        try
+        {
+            Assert.Empty(StoreBook.Read(LocalStore.BookPath).Purchases);
+        }
+        finally
+        {
+            App.PlayingAs = null;
+        }
+        Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
     }
 }

@@ -72,7 +72,7 @@ static partial class Ledger
             ?.BaseQuantity;
         yield return $"board slots {board.UnlockedSlots} delivered {delivered}";
         yield return $"quests done {QuestPersistence.CompletedQuestIds.Count}";
-        yield return $"store paid {Book.Purchases.Count}";
+        yield return $"store paid {Book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred)}";
         // Spins paid for with keys and not yet opened are cases owed: the wheel opens them when it is shown again.
         yield return $"loot spins {GameSession.Get<ILootCaseManager>().Spins}";
 
@@ -117,9 +117,8 @@ static partial class Ledger
 
     /// <summary>
     /// What the store was paid for and the game has not granted yet: the store delivers it again once it has started,
-    /// so a payment counts as soon as it is taken, whether its rewards are in storage or still on their way. A payment
-    /// left for approval counts too, since the store approves and delivers it at the next start. It is kept by the
-    /// item itself, since an item and a strain may share a number.
+    /// so a payment counts as soon as it is taken, whether its rewards are in storage or still on their way. It is
+    /// kept by the item itself, since an item and a strain may share a number.
     /// </summary>
     static Dictionary<Item, long> Owed()
     {
@@ -127,7 +126,7 @@ static partial class Ledger
         var catalogue = GameSession.Get<IAPPackageManager>();
         return Book
             .Purchases.Where(purchase =>
-                purchase.State != PurchaseState.Confirmed && !granted.Contains(purchase.Transaction)
+                purchase.State == PurchaseState.Pending && !granted.Contains(purchase.Transaction)
             )
             .SelectMany(purchase =>
                 catalogue.GetIAPPackageByProduct(purchase.Product)?.Rewards.OfType<RewardItem>() ?? []
