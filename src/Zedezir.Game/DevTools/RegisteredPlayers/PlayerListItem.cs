@@ -49,6 +49,5 @@ public sealed class PlayerListItem : Behaviour
     /// The game starts again, speaking for this player on the server and playing their save from it. Until then it
     /// speaks for the player it plays, so that what this run still sends as it closes is not filed under another.
     /// </summary>
-    public void PlayAsThisPlayer() =>
-        App.Restart(deviceId == ZedezirIdentifier.IdentifierFromSystem ? null : deviceId);
+    public void PlayAsThisPlayer() => App.Restart(deviceId == ZedezirIdentifier.IdentifierFromSystem ? null : deviceId);
 }
