@@ -60,6 +60,11 @@ static class DeviceIdentity
                     return id;
             return null;
         }
+        catch (SqliteException exception) when (exception.Message.Contains("no such table", StringComparison.Ordinal))
+        {
+            // A store that the server is still setting up holds no players yet.
+            return null;
+        }
         catch (SqliteException exception)
         {
             Log.Warning($"The server's list of players cannot be read for the device's id: {exception.Message}");
