@@ -69,7 +69,7 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
         Pending = pending;
         canClick = false;
         itemImage.Object.Active = true;
-        SetItem(good, $"x{pending.quantity}", forceGrayScale: true);
+        SetItem(good, $"x{ZedezirUtils.FormatAmount(pending.quantity)}", forceGrayScale: true);
         createNewSaleText.Object.Active = false;
         priceTag.Active = true;
         priceIcon.Object.Active = false;
