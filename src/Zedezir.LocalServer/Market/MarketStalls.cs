@@ -62,17 +62,7 @@ sealed class MarketStalls(Backend backend)
             SELECT slot, item_type, item_id, quantity, total_price, advertised, sold
             FROM market_sales WHERE player_id = {player.Id} ORDER BY slot
             """,
-            row => new StallSale(
-                Population.PublicIdOf(player),
-                row.GetInt32(0),
-                row.GetInt32(1),
-                row.GetInt32(2),
-                row.GetInt32(3),
-                row.GetInt32(4),
-                row.GetInt64(5) != 0,
-                !row.IsDBNull(6),
-                null
-            )
+            row => SaleOf(player, row, sold: !row.IsDBNull(6))
         );
     }
 
@@ -155,22 +145,26 @@ sealed class MarketStalls(Backend backend)
         return sale;
     }
 
+    /// <summary>A sale of the player's own stall from a row that starts slot, item type, item, quantity, price, advertised.</summary>
+    static StallSale SaleOf(PlayerRow player, Microsoft.Data.Sqlite.SqliteDataReader row, bool sold) =>
+        new(
+            Population.PublicIdOf(player),
+            row.GetInt32(0),
+            row.GetInt32(1),
+            row.GetInt32(2),
+            row.GetInt32(3),
+            row.GetInt32(4),
+            row.GetInt64(5) != 0,
+            sold,
+            null
+        );
+
     /// <summary>The sale that the player collected under a request, or null when that request collected nothing.</summary>
     public StallSale? Collected(PlayerRow player, string requestId) =>
         backend
             .Database.Query(
                 $"SELECT slot, item_type, item_id, quantity, total_price, advertised FROM market_collected WHERE player_id = {player.Id} AND request_id = {requestId}",
-                row => new StallSale(
-                    Population.PublicIdOf(player),
-                    row.GetInt32(0),
-                    row.GetInt32(1),
-                    row.GetInt32(2),
-                    row.GetInt32(3),
-                    row.GetInt32(4),
-                    row.GetInt64(5) != 0,
-                    true,
-                    null
-                )
+                row => SaleOf(player, row, sold: true)
             )
             .FirstOrDefault();
 
