@@ -42,7 +42,7 @@ public static class EventController
     /// <summary>Announces a game event; it is dropped until the game has loaded.</summary>
     public static void DispatchEvent(ZedezirEvent gameEvent, EventData? data = null)
     {
-        if (isTesting || GameLoader.isLoaded)
+        if (isTesting || RunState.IsGameLoaded)
             DispatchEvent(gameEvent.ToString(), data);
     }
 
