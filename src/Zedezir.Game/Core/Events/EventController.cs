@@ -49,7 +49,7 @@ public static class EventController
     /// <summary>Announces an event by name, even while the game is still loading.</summary>
     public static void DispatchEvent(string eventName, EventData? data = null)
     {
-        var payload = (data ?? new()).AddField("EVENT_NAME", eventName);
+        var payload = (data ?? new()).AddField(EventFields.EVENT_NAME, eventName);
         if (data is not null)
             EventDispacher.Dispatch(data);
 

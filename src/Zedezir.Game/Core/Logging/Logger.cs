@@ -62,7 +62,7 @@ public static partial class Logger
     }
 
     public static void LogCritical(string message) =>
-        EventController.DispatchEvent(ZedezirEvent.ON_LOG_CRITICAL, new EventData { ["MESSAGE"] = message });
+        EventController.DispatchEvent(ZedezirEvent.ON_LOG_CRITICAL, new EventData { [EventFields.MESSAGE] = message });
 
     static bool IsTester() =>
         FeatureFlagPersistence.IsOn("beta_player")

@@ -137,7 +137,7 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
                 ZedezirEvent.ON_RESOURCE_PRODUCE,
                 AnalyticsResourceEvent
                     .Describe(ResourceFlowType.Source, AnalyticsResourceCurrency.Bud, plant.GetBudCount())
-                    .AddField("PRODUCE_TYPE", AnalyticsProduce.Plant)
+                    .AddField(EventFields.PRODUCE_TYPE, AnalyticsProduce.Plant)
             );
         }
         if (FeatureManager.IsUnlocked(FeatureType.HARVEST_SCREEN))

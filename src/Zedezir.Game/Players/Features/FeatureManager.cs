@@ -118,7 +118,10 @@ public sealed class FeatureManager : Behaviour
     public static void DispatchFeatureUnlockedEvent(FeatureType feature)
     {
         RefreshComponents();
-        EventController.DispatchEvent(ZedezirEvent.ON_FEATURE_UNLOCK, new EventData { ["FEATURE_ID"] = (int)feature });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_FEATURE_UNLOCK,
+            new EventData { [EventFields.FEATURE_ID] = (int)feature }
+        );
     }
 
     public static void DispatchEventsFromLocalPersistenceFeatures()

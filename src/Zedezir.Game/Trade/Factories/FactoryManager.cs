@@ -198,9 +198,9 @@ public sealed class FactoryManager : IFactoryManager
             ZedezirEvent.ON_BUILDING_ADD_SLOT,
             new EventData
             {
-                ["BUILDING_ID"] = building.Id,
-                ["OLD_SLOTS"] = slots,
-                ["NEW_SLOTS"] = slots + 1,
+                [EventFields.BUILDING_ID] = building.Id,
+                [EventFields.OLD_SLOTS] = slots,
+                [EventFields.NEW_SLOTS] = slots + 1,
             }
         );
         AddPlayerFactoryQueueSize(building.Id, slots + 1);
@@ -209,7 +209,10 @@ public sealed class FactoryManager : IFactoryManager
     static void Dispatch(ZedezirEvent step, PlayerFactory run)
     {
         Logger.Log($"[FactoryManager] {step} {run}");
-        EventController.DispatchEvent(step, new EventData { ["PLAYER_FACTORY"] = run, ["PRODUCT"] = run.Product });
+        EventController.DispatchEvent(
+            step,
+            new EventData { [EventFields.PLAYER_FACTORY] = run, [EventFields.PRODUCT] = run.Product }
+        );
     }
 
     static void AnnounceStart(PlayerFactory run)

@@ -132,7 +132,10 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
         openTime = Clock.UtcNow;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
         shown.Clear();
         ShowSales(stopLoadingAnimation: false);
     }
@@ -166,8 +169,8 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = SCREEN_NAME,
-                ["elapsedTimeSinceOpened"] = (float)(Clock.UtcNow - openTime).TotalSeconds,
+                [EventFields.screenName] = SCREEN_NAME,
+                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
             }
         );
     }
@@ -401,10 +404,10 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             ZedezirEvent.ON_RESOURCE_MARKET,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = price,
-                ["MARKET_TYPE"] = AnalyticsMarket.Refresh,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                [EventFields.AMOUNT] = price,
+                [EventFields.MARKET_TYPE] = AnalyticsMarket.Refresh,
             }
         );
     }

@@ -3,8 +3,6 @@ namespace Zedezir.Game.Trade.Markets;
 // What a slot's taps do. Each answer is handled with the sale that was sent, whatever the row shows by then.
 public sealed partial class LocalMarketScreenItem
 {
-    const string MarketType = "MARKET_TYPE";
-
     /// <summary>The diamonds that take a sale down: the setting's, or one a unit while it is negative.</summary>
     static int RemovePrice(MarketSale sale) =>
         ZedezirSettings.GetInt("market:free_slot_hard_currency_price", sale.Quantity) is >= 0 and var price
@@ -381,10 +379,10 @@ public sealed partial class LocalMarketScreenItem
             ZedezirEvent.ON_RESOURCE_MARKET,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                [MarketType] = kind,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.MARKET_TYPE] = kind,
             }
         );
     }
@@ -398,10 +396,10 @@ static class MarketAnalytics
             ZedezirEvent.ON_RESOURCE_SLOT,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)diamonds,
-                ["SLOT_TYPE"] = AnalyticsSlot.Dispensary,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                [EventFields.AMOUNT] = (float)diamonds,
+                [EventFields.SLOT_TYPE] = AnalyticsSlot.Dispensary,
             }
         );
 }

@@ -274,19 +274,19 @@ public sealed partial class SaleScreenSelection : Behaviour
             ZedezirEvent.ON_RESOURCE_MARKET,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                ["MARKET_TYPE"] = AnalyticsMarket.Sell,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.MARKET_TYPE] = AnalyticsMarket.Sell,
             }
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
             new EventData
             {
-                ["KEY"] = itemKey,
-                ["AMOUNT"] = amount,
-                ["SOURCE"] = "Market",
+                [EventFields.KEY] = itemKey,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.SOURCE] = "Market",
             }
         );
     }
