@@ -131,7 +131,7 @@ public sealed class GuildMember
     public bool IsOwner => Rank == Guild.OwnerRank;
 
     /// <summary>The name to show: "Player#" and the id when the member has none.</summary>
-    public string ShownName => Name.Length > 0 ? Name : $"Player#{PlayerId}";
+    public string ShownName => PlayerNames.Shown(Name, PlayerId);
 
     public DateTime? LastActive =>
         DateTime.TryParse(
@@ -161,8 +161,7 @@ public sealed class GuildMemberRequest
     public GuildMemberRequest(JObject? json)
     {
         PlayerId = json.GetOrDefault("id", 0L);
-        var name = json.GetOrDefault("name", "");
-        PlayerName = string.IsNullOrEmpty(name) ? $"Player#{PlayerId}" : name;
+        PlayerName = PlayerNames.Shown(json.GetOrDefault("name", ""), PlayerId);
         Score = json.GetOrDefault("score", 0L);
         FbUserId = json.GetOrDefault("fb_user_id", "") ?? "";
         PlayerMessage = json.GetOrDefault("message", "") ?? "";
