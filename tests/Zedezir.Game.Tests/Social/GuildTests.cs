@@ -28,6 +28,24 @@ public sealed class GuildTests : TestGame
         Assert.Null(Read("{}").GuildMembers);
     }
 
+    // The player's own share of the cached guild's score is their net worth now, not what the server last heard.
+    [Theory]
+    [InlineData(3, true, true)]
+    [InlineData(4, true, false)]
+    [InlineData(3, false, false)]
+    public void TheGuildsScoreCountsThePlayersNetWorthNow(int readId, bool listed, bool isBroughtUpToDate)
+    {
+        Player.AddNetWorth(450, NetWorthCategory.EARN_XP, includeDCMultiplier: false);
+        var score = isBroughtUpToDate ? 1000 - 300 + Player.GetTotalNetWorth() : 1000;
+        Assert.NotEqual(300, Player.GetTotalNetWorth());
+        var me = listed ? PlayerNames.PublicIdOf(Player.GetID()) : 1;
+        string Json(int id) =>
+            $$"""{"id": {{id}}, "score": 1000, "guild_members": [{"player_id": {{me}}, "score": 300}, {"player_id": 2, "score": 700}]}""";
+        Guilds.SetCurrentGuild(Read(Json(3)));
+
+        Assert.Equal(score, Read(Json(readId)).Score);
+    }
+
     [Theory]
     [InlineData(null, 0, -1, "deviceId,offset")]
     [InlineData("", 0, 0, "deviceId,offset,type")]

@@ -79,8 +79,9 @@ public sealed class Guild
             var cached = ZedezirInstaller.Resolve<IGuildManager>().GetMyGuildFromCache();
             if (cached is null || cached.Id != Id || GuildMembers is not { Length: > 0 })
                 return rawScore;
-            var me = GetMember(ZedezirIdentifier.UniqueIdentifier);
-            return me is null ? rawScore : rawScore - me.Score + GameManager.GetPlayer().GetTotalNetWorth();
+            var player = GameManager.GetPlayer();
+            var me = GetMemberByPlayerId(PlayerNames.PublicIdOf(player.GetID()));
+            return me is null ? rawScore : rawScore - me.Score + player.GetTotalNetWorth();
         }
     }
 
