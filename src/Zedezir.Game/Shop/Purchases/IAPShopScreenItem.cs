@@ -161,7 +161,7 @@ public sealed class IAPShopScreenItem : Behaviour
             NotEnoughDiamonds();
             return;
         }
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 Log.Info("[PurchaseFlow][IAPShopScreenItem.OnBuyButtonClickWithInternet]");

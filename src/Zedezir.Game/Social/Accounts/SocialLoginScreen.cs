@@ -161,7 +161,7 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
     void LogInWithFacebook()
     {
         SetControls(interactable: false);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 LoadingVignetteScreen.ShowLoading(showExitButton: true, Failed);

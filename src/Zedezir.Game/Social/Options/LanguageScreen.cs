@@ -154,7 +154,7 @@ public sealed class LanguageItem : Behaviour
     {
         languageButton.Button.Interactable = false;
         LoadingVignetteScreen.ShowLoading(textKey: "loading");
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
                 LoadingVignetteScreen.HideLoading(() =>
                     GenericScreen.Show(
