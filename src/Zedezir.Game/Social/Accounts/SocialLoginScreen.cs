@@ -127,12 +127,11 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
         loadingAnimation.Object.Active = true;
         loadingAnimation.Play();
         SetControls(interactable: false);
-        ServerRequest.SetPlayerName(
+        SocialManager.SetPlayerName(
             name,
             () =>
             {
                 canShowCallback = true;
-                GameManager.GetPlayer().SetName(name);
                 StopLoading();
                 Hide();
             },
