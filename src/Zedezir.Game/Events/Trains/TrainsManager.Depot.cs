@@ -39,6 +39,9 @@ public sealed partial class TrainsManager
     public void FetchEvent(Action<TrainEvent?>? success, Action<RequestError>? failure) =>
         JavaServerRequest.GetTrainEvent(success, failure);
 
+    public void FetchTrain(int track, Action<TrainState?>? success, Action<RequestError>? failure) =>
+        JavaServerRequest.GetTrainState(PlayerId, track, success, failure);
+
     public void FetchDepot(Action<TrainGameState?>? success, Action<RequestError>? failure) =>
         JavaServerRequest.GetTrainState(PlayerId, success, failure);
 
