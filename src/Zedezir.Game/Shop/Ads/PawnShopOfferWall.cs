@@ -127,10 +127,10 @@ public static class PawnShopOfferWall
                 ZedezirEvent.ON_RESOURCE_OTHER,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = 1,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)quantity,
-                    ["OTHER_TYPE"] = AnalyticsOther.OfferwallOffer,
+                    [EventFields.FLOW_TYPE] = 1,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                    [EventFields.AMOUNT] = (float)quantity,
+                    [EventFields.OTHER_TYPE] = AnalyticsOther.OfferwallOffer,
                 }
             );
     }

@@ -105,10 +105,10 @@ public static class PawnShopRewardedVideo
                 ZedezirEvent.ON_RESOURCE_OTHER,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = 1,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)diamonds,
-                    ["OTHER_TYPE"] = AnalyticsOther.VideoAds,
+                    [EventFields.FLOW_TYPE] = 1,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                    [EventFields.AMOUNT] = (float)diamonds,
+                    [EventFields.OTHER_TYPE] = AnalyticsOther.VideoAds,
                 }
             );
         ShowAvailability();

@@ -192,7 +192,7 @@ public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
 
     void OnSuccess(EventData data)
     {
-        var product = data.Get("PRODUCT_ID", "");
+        var product = data.Get(EventFields.PRODUCT_ID, "");
         ZoneSpotType[]? told = product switch
         {
             IAP_BUY_ALL => Elements,
@@ -331,7 +331,7 @@ public sealed class GoldenPotScreenElement : Behaviour
     {
         if (iapPackage is null)
             return;
-        var product = data.Get("PRODUCT_ID", "");
+        var product = data.Get(EventFields.PRODUCT_ID, "");
         if (
             product == allPotsProductKey
             || product == iapPackage.ProductKey

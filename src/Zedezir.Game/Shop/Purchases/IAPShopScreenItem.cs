@@ -234,25 +234,28 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         if (ScreenManager.GetScreen<PawnShopScreen>(false) is not { IsOpen: true })
             return;
-        EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { ["PACKAGE"] = bought });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUY_IAP_PACKAGE,
+            new EventData { [EventFields.PACKAGE] = bought }
+        );
         if (bought.Price > 0)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_RESOURCE_IAP,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = bought.Price,
-                    ["IAP_PACKAGE"] = bought,
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                    [EventFields.AMOUNT] = bought.Price,
+                    [EventFields.IAP_PACKAGE] = bought,
                 }
             );
         EventController.DispatchEvent(
             ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
             new EventData
             {
-                ["ITEM_ID"] = "IAPPackage",
-                ["RESOURCE_CURRENCY"] = bought.ProductKey,
-                ["AMOUNT"] = bought.Price,
+                [EventFields.ITEM_ID] = "IAPPackage",
+                [EventFields.RESOURCE_CURRENCY] = bought.ProductKey,
+                [EventFields.AMOUNT] = bought.Price,
             }
         );
         storage.RemoveItem(itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!, (int)bought.Price);
