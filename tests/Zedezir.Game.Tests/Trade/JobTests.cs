@@ -179,6 +179,15 @@ public sealed class JobSlotTests : JobsGame
     }
 
     [Fact]
+    public void TheLessonsOrderOutlastsTheWaitThatTheSlotHadBeforeIt()
+    {
+        FirstSlot.ChangeToIdleJob(60);
+        Jobs.GenerateTutorialJobs();
+        Pass(61);
+        Assert.IsType<TutorialActiveJob>(FirstSlot.Job);
+    }
+
+    [Fact]
     public void AWaitThatIsOverCostsNothingToRush() =>
         Assert.Equal(
             0,
