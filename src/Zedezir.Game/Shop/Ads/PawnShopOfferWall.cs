@@ -124,7 +124,7 @@ public static class PawnShopOfferWall
             ObjectAnimationType.HARD_CURRENCY,
             quantity,
             target: hardCurrencyIcon,
-            originTransform: startButton?.Transform as UIRect
+            origin: startButton?.Rect.WorldBounds.Center
         );
     }
 
