@@ -119,6 +119,8 @@ public static class PawnShopOfferWall
     /// <summary>Grants the diamonds and flies them to the shop's counter, from the button or the middle of the screen.</summary>
     public static void DiamondReward(int quantity, SceneObject? startButton)
     {
+        if (quantity < 1)
+            return;
         ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(quantity, addNetWorth: true, force: false);
         ObjectAnimationManager.Play(
             ObjectAnimationType.HARD_CURRENCY,
