@@ -29,10 +29,7 @@ public sealed class RegisteredPlayersTests : TestGame
     (bool Loading, bool List, bool Error) Shown() =>
         (manager.loading.Active, manager.registeredPlayersScreen.Active, manager.errorMessage.Active);
 
-    /// <summary>
-    /// Rows come in the reply's order, a device named twice twice, and a player without a name goes under the id that
-    /// the guilds and chats show.
-    /// </summary>
+    /// <summary>Rows come in the reply's order, a device named twice twice, and a player without a name is shown as the others see them.</summary>
     [Theory]
     [InlineData("""{"players": []}""", "")]
     [InlineData(
