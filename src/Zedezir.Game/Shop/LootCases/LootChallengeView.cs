@@ -103,7 +103,9 @@ public sealed class LootChallengeView : Behaviour
 
     // A run under way stands on the bright panel; the pause before the next one on the quiet sand.
     void SetBackground(bool cooling) =>
-        (background.Color, background.LipColor) = cooling ? (Palette.Sand, Palette.Muted) : (Palette.Cream, Palette.Tan);
+        (background.Color, background.LipColor) = cooling
+            ? (Palette.Sand, Palette.Muted)
+            : (Palette.Cream, Palette.Tan);
 
     void ShowProgress(LootChallenge running)
     {
