@@ -120,4 +120,48 @@ public sealed class SignInTests : ServedGame
         Assert.Equal((1, 0), (failed, signInFailed));
         SignInAccount.Facebook.SignOut();
     }
+
+    [Fact]
+    public void TheGamesServiceKeepsTheIdAndNameOfItsSignInAndHasNoIdentityToken()
+    {
+        var plugin = Resolve<IGooglePlayPlugin>();
+        Assert.Equal("", plugin.GetUserId());
+        SignedInBefore("google");
+        var statusChanges = Record(ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED);
+        string? signedInAs = null;
+
+        plugin.SignInWithGoogleApiSilent(
+            id => signedInAs = id,
+            _ => Assert.Fail("a silent sign-in reports no failure")
+        );
+        Play(1);
+
+        Assert.Equal("fabc", signedInAs);
+        Assert.Equal("fabc", plugin.GetUserId());
+        Assert.Single(statusChanges);
+        Assert.Null(plugin.GetIdToken());
+        plugin.SignOut();
+    }
+
+    [Fact]
+    public void TheStoresPcEditionIsAskedOfTheSystemOnceARun()
+    {
+        var asked = new List<string>();
+        var before = AndroidActivityBridge.HasSystemFeature;
+        AndroidActivityBridge.HasSystemFeature = feature =>
+        {
+            asked.Add(feature);
+            return false;
+        };
+        try
+        {
+            _ = GPForPCPlatform.IsPC;
+            _ = GPForPCPlatform.IsPC;
+            Assert.True(asked.Count <= 1, "a second question of the system");
+        }
+        finally
+        {
+            AndroidActivityBridge.HasSystemFeature = before;
+        }
+    }
 }

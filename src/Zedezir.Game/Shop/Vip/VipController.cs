@@ -6,6 +6,7 @@ namespace Zedezir.Game.Shop.Vip;
 public sealed class VipController : IVipController
 {
     const string PremiumProduct = "zedezir.vip_subscription_premium";
+    const float MailPollSeconds = 15;
 
     [Inject]
     readonly ITimeManager timeManager = null!;
@@ -111,7 +112,12 @@ public sealed class VipController : IVipController
         SendStatus(
             Record.EndTime,
             Record.ProductKey,
-            reply => OnSyncVipSuccess(reply, callback, renewalAnalytics: false),
+            reply =>
+            {
+                OnSyncVipSuccess(reply, callback, renewalAnalytics: false);
+                // The server sends the VIP's gifts by mail: the mailbox looks for them soon.
+                MailboxHelper.SetNextNotificationPollTime(MailPollSeconds);
+            },
             error =>
             {
                 (Record.EndTime, Record.ProductKey) = (previousEnd, previousProduct);
