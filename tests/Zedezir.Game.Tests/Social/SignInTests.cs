@@ -164,4 +164,20 @@ public sealed class SignInTests : ServedGame
             AndroidActivityBridge.HasSystemFeature = before;
         }
     }
+
+    [Fact]
+    public void APictureOfSomeoneWhoIsNoFriendIsAskedOfTheNetworkAndAFakeIdOfNobody()
+    {
+        Answers["sign-in/picture"] = """{"success":false,"message":"no picture"}""";
+        FacebookManager.Init(null, connectToFacebook: false);
+        var failed = new List<string>();
+
+        FacebookManager.GetUserPictureAsync("w12", (_, _) => Assert.Fail("a picture"), failed.Add);
+        FacebookManager.GetUserPictureAsync("null", (_, _) => Assert.Fail("a picture"), failed.Add);
+        Play(1);
+
+        Assert.Equal(["w12"], failed);
+        var asked = Assert.Single(Calls, call => call.Action == "sign-in/picture");
+        Assert.Equal(("facebook", "w12"), (asked.Fields["provider"], asked.Fields["user_id"]));
+    }
 }
