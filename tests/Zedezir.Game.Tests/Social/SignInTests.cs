@@ -180,4 +180,21 @@ public sealed class SignInTests : ServedGame
         var asked = Assert.Single(Calls, call => call.Action == "sign-in/picture");
         Assert.Equal(("facebook", "w12"), (asked.Fields["provider"], asked.Fields["user_id"]));
     }
+
+    [Fact]
+    public async Task TheFriendsNetworksProofOfASignInIsItsTokenNotThePublicId()
+    {
+        SignedInBefore("facebook");
+        SocialManager.Init();
+        SignInAccount.Facebook.SignIn(manual: false, null, () => Assert.Fail("a refused sign-in"));
+        Play(1);
+        // As the answer of the link announces it.
+        EventController.DispatchEvent(ZedezirEvent.ON_FACEBOOK_SIGNIN);
+        Assert.Equal(SocialPlatform.FACEBOOK, SocialManager.GetAuthenticatedPlatform());
+
+        var proof = await SocialManager.GetAuthTokenAsync();
+        Assert.Equal(Token, proof);
+        Assert.NotEqual(Player.GetFBUserId(), proof);
+        SignInAccount.Facebook.SignOut();
+    }
 }
