@@ -45,6 +45,7 @@ public abstract class JobsGame : TradingGame
         public IJobSlotRow? RentRow => null;
         public IJobSlotRow? VipRow => null;
         public bool IsShown => true;
+        public IPrizeBoxesScreenController? PrizeBoxesScreenController { get; set; }
         public (string Level, float Fill, string Points) Sales { get; private set; }
 
         public void ShowSales(string level, float fill, string points) => Sales = (level, fill, points);

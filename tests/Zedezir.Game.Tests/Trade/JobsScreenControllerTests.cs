@@ -112,6 +112,22 @@ public sealed class JobsScreenControllerTests : JobsGame
         var span = Sales.GetSalesPointsByLevel(4) - Sales.GetSalesPointsByLevel(3);
         Assert.Equal($"25/{span}", view.Sales.Points);
         Assert.Equal(25f / span, view.Sales.Fill, 3);
+        Assert.Equal("LEVEL <size=+15>3</size>", view.Sales.Level);
+    }
+
+    [Fact]
+    public void ACupsEndRollsTheOpenPrizeListsBoxesAgainInPlace()
+    {
+        ScreenManager.Create();
+        var shown = new PrizeBoxesScreenController(controller.PrizeBoxes);
+        view.PrizeBoxesScreenController = shown;
+        PrizeBoxesScreen.Instance.Show(shown, disableAnimation: true);
+        var before = controller.PrizeBoxes;
+
+        EventController.DispatchEvent(ZedezirEvent.ON_UNSAFE_ZEDEZIR_CUP_FINISH);
+
+        Assert.NotSame(before, controller.PrizeBoxes);
+        Assert.Same(controller.PrizeBoxes, shown.PrizeBoxes);
     }
 }
 
