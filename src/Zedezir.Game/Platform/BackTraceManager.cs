@@ -76,7 +76,11 @@ public static partial class BackTraceManager
             configuration.GenerateScreenshotOnException =
                 record.GenerateScreenshotOnException.Get() && Roll() < record.SamplingPctScreenshots.Get();
             backTraceClient?.Dispose();
-            backTraceClient = new(configuration, IsSampledOut, FillAttributes);
+            backTraceClient = new(
+                configuration,
+                IsSampledOut,
+                attributes => FillAttributes(attributes, GameManager.HasPlayer ? GameManager.GetPlayer() : null)
+            );
         }
         Logger.Log($"[BackTraceManager.AttemptStartBacktrace-{startAttemptCount}] {Status()}", 3);
     }
@@ -245,7 +249,8 @@ public static partial class BackTraceManager
     internal static string OperatingSystemOf(string description) =>
         AndroidSystem().Match(description) is { Success: true } phone ? phone.Value.Replace("OS ", "") : description;
 
-    internal static void FillAttributes(Dictionary<string, string> attributes)
+    /// <summary>Stamps a report; the player's own attributes only once the player is known.</summary>
+    internal static void FillAttributes(Dictionary<string, string> attributes, Player? player)
     {
         SetUnlessEmpty(
             "build-number",
@@ -255,9 +260,8 @@ public static partial class BackTraceManager
         attributes["device-id"] = ZedezirIdentifier.UniqueIdentifier;
         attributes["api-version"] = $"{ServerConfig.LAST_API_VERSION}";
         attributes["server-environment"] = ServerConfig.IsDevelopmentBuild() ? "Stage" : "Production";
-        if (GameManager.HasPlayer)
+        if (player is not null)
         {
-            var player = GameManager.GetPlayer();
             attributes["player-id"] = $"{player.GetID()}";
             attributes["player-name"] = $"{player.GetName()}";
             attributes["player-xp"] = $"{player.GetTotalXp()}";

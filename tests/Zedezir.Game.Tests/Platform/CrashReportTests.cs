@@ -115,7 +115,7 @@ public sealed class CrashReportTests : DeviceFixture
     {
         BackTraceManager.Initialize();
         var attributes = new Dictionary<string, string>();
-        BackTraceManager.FillAttributes(attributes);
+        BackTraceManager.FillAttributes(attributes, player: null);
 
         Assert.DoesNotContain("player-id", attributes.Keys);
         Assert.Equal("False", attributes["facebook-is-logged-in"]);
