@@ -7,7 +7,7 @@ public sealed class BarBuildingView : BuildingView
     {
         base.OnClick();
         LoadingVignetteScreen.ShowLoading(showExitButton: true);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () => LoadingVignetteScreen.HideLoading(OpenInvite),
             () => LoadingVignetteScreen.HideLoading(SayOffline)
         );

@@ -154,7 +154,7 @@ public sealed class TrainStationView : UpgradableBuildingView
         )
             return;
         settledAtStart = true;
-        JavaServerRequest.GetTrainEvent(e => pendingCars.Settle(PendingCars.RunningId(e)), null);
+        trainsManager.FetchEvent(e => pendingCars.Settle(PendingCars.RunningId(e)), null);
     }
 
     /// <summary>

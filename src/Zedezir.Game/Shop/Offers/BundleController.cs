@@ -253,7 +253,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
     {
         foreach (var each in _model!.GetAllBundles().Values)
             each.BuyButton.Button.Button.Interactable = false;
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 if (card.Bundle is not { } bundle)

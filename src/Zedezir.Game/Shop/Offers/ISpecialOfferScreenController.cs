@@ -113,7 +113,7 @@ public static class OfferPurchase
     )
     {
         setBuyInteractable(false);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 if (package() is not { } bought)

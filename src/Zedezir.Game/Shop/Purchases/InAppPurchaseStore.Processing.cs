@@ -95,6 +95,8 @@ public sealed partial class InAppPurchaseStore
             Logger.LogError("[InAppPurchaseStore] {OnProcessPurchaseSuccess} Product is null. This shouldn't occur");
             return;
         }
+        if (sendAnalytics && IsDevelopmentUser)
+            SendTestPurchaseEvent(product);
         Log.Info("[PurchaseFlow][OnProcessPurchaseSuccess]");
         var package = inAPPackageManager.GetIAPPackageByProduct(product);
         if (package is null)
@@ -119,10 +121,37 @@ public sealed partial class InAppPurchaseStore
             ? PlayerIAPPersistence.Instance
             : PersistenceToolbox.Init<PlayerIAPPersistence>();
         record.iapTransactions.Add(transaction);
+        ReportPurchaseToAttribution(product);
         if (confirm)
             SaveAndConfirm(transaction);
         else
             serverPersistenceManager.SaveGameState(inAppPurchaseManager);
+    }
+
+    /// <summary>The attribution service's report of a purchase, as it hears of every one paid or renewed.</summary>
+    public static void ReportPurchaseToAttribution(StoreProduct product) =>
+        AnalyticsJournal.Attribution.Write(
+            "in_app_purchase",
+            product.Id,
+            ("price", (float)product.LocalizedPrice),
+            ("currency", product.IsoCurrencyCode),
+            ("transactionId", product.TransactionId)
+        );
+
+    // A development player's purchase also goes as a custom event, which the attribution service's console lists apart.
+    static void SendTestPurchaseEvent(StoreProduct product)
+    {
+        var arguments = new JObject
+        {
+            ["currency"] = product.IsoCurrencyCode,
+            ["price"] = (float)product.LocalizedPrice,
+            ["userId"] = AnalyticsJournal.UserId,
+            ["quantity"] = "1",
+        };
+        AnalyticsJournal.Attribution.Event(
+            "Purchase",
+            ("arguments", arguments.ToString(Formatting.None) + "JSONEvent")
+        );
     }
 
     void LogValidPurchaseAndDispatchEvent(StoreProduct product, IAPPackage package, bool sendAnalytics)

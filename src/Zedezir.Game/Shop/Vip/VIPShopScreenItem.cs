@@ -98,7 +98,7 @@ public sealed class VIPShopScreenItem : Behaviour
         awaitingCallback = true;
         LoadingVignetteScreen.ShowLoading(showExitButton: false, textKey: "loading");
         SetShopExitInteractable(false);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 var store = inAppPurchaseManager.IapStore;

@@ -31,8 +31,7 @@ public sealed partial class ReturnBoard
             () =>
             {
                 isTweeningDiamondCost = true;
-                JavaServerRequest.GetTrainState(
-                    trainsManager.PlayerId,
+                trainsManager.FetchTrain(
                     TrackId,
                     state =>
                     {
@@ -131,24 +130,16 @@ public sealed partial class ReturnBoard
             return;
         IsBuying = true;
         var price = DiamondsNeededBuyCallback;
-        storage.BuyWithHardCurrency(
+        trainsManager.BuyRecall(
+            TrackId,
             price,
-            () =>
-                trainsManager.RecallTrain(
-                    TrackId,
-                    () => OnBuyCallbackSucceeded(price),
-                    error =>
-                    {
-                        trainErrorsHandler.HandleErrors(error, LogUnlessServerDown("UpdateTrain Diamond Recall"));
-                        // The spending took no net worth, so the refund must add none either.
-                        storage.AddHardCurrency(price, addNetWorth: false);
-                        IsBuying = false;
-                    }
-                ),
-            () => IsBuying = false,
-            openPawnShopScreen: true,
-            openGenericScreen: true,
-            isConfirmeUseHardCurrency: false
+            () => OnBuyCallbackSucceeded(price),
+            error =>
+            {
+                trainErrorsHandler.HandleErrors(error, LogUnlessServerDown("UpdateTrain Diamond Recall"));
+                IsBuying = false;
+            },
+            () => IsBuying = false
         );
     }
 

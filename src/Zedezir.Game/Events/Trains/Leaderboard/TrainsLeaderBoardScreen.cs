@@ -218,10 +218,9 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
             return;
         }
         Logger.Log("HIT JOIN BUTTON");
-        JavaServerRequest.JoinTrainEvent(
+        trainsManager.JoinEvent(
             currentEvent?.id ?? trainsManager.serverCurrentEvent?.id ?? 0,
             MyEnterpriseId,
-            trainsManager.PlayerId,
             _ =>
             {
                 AfterJoining();
