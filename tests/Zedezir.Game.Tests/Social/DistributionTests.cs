@@ -282,7 +282,7 @@ public class AnsweringGuild : DispatchProxy
         var proxy = Create<IGuildManager, AnsweringGuild>();
         var answering = (AnsweringGuild)(object)proxy;
         answering.real = ZedezirInstaller.Resolve<IGuildManager>();
-        ZedezirInstaller.Current.BindInstance(typeof(IGuildManager), proxy);
+        ZedezirInstaller.Current.BindInstance<IGuildManager>(proxy);
         return answering;
     }
 
