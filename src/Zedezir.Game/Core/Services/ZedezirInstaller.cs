@@ -14,11 +14,7 @@ public static class ZedezirInstaller
         var game = new Container(ZedezirLoadInstaller.Project);
         game.BindServices(typeof(ZedezirInstaller).Assembly, ServiceScope.Game);
         game.BindInstance(CreateOfferWall());
-        game.BindLazy<IJobPersistence>(() => JobPersistence.Instance);
-        game.BindLazy<ILootCasePersistence>(() => LootCasePersistence.Instance);
-        game.BindLazy<IDailyEventsPersistence>(() => DailyEventsPersistence.Instance);
-        game.BindLazy<IVipPersistence>(() => VipPersistence.Instance);
-        game.BindLazy(() => DistributionPersistence.Instance);
+        SavedRecords.BindAll(game);
         Use(game, placed);
     }
 

@@ -130,7 +130,8 @@ public sealed partial class InAppPurchaseManager
         growStationFactory.PlaceFirstPot(spot);
     }
 
-    void WhenOnGame(Action animation)
+    /// <summary>Runs at once while the town is up, or on the first frame on which it is.</summary>
+    internal void WhenOnGame(Action animation)
     {
         if (GameManager.IsOnGame)
         {

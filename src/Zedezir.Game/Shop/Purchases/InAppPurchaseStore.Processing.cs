@@ -238,6 +238,22 @@ public sealed partial class InAppPurchaseStore
         EventController.DispatchEvent(ZedezirEvent.ON_IAP_PURCHASE_FAILED);
     }
 
+    /// <summary>The player hears of a payment given back, once the town is up: nothing came of it, and nothing is owed.</summary>
+    public void OnPurchaseRefunded(StoreProduct product)
+    {
+        Logger.Log(
+            $"[InAppPurchaseStore] {{OnPurchaseRefunded}} {product.Id} ({product.TransactionId}) is no longer sold and was refunded"
+        );
+        inAppPurchaseManager.WhenOnGame(() =>
+            GenericScreen.Show(
+                I18N.GetText("iap_store_refund_title"),
+                I18N.GetText("iap_store_refund_no_longer_sold", product.Title),
+                GenericScreen.Dismiss,
+                width: 1500
+            )
+        );
+    }
+
     bool RenewElementalPotDuplicatePurchase(StoreProduct? product, StoreFailureReason reason)
     {
         if (reason != StoreFailureReason.DuplicateTransaction)

@@ -29,8 +29,11 @@ public sealed partial class GuildManager : IGuildManager
     List<Action> waitingForGuild = [];
 
     public bool AmIOwner =>
-        currentGuild?.GetMember(ZedezirIdentifier.UniqueIdentifier) is { } me
-        && (me.IsOwner || me.PlayerId == currentGuild.OwnerId);
+        currentGuild is { } guild
+        && (
+            guild.OwnerId == PlayerNames.PublicIdOf(GameManager.GetPlayer().GetID())
+            || guild.GetMember(ZedezirIdentifier.UniqueIdentifier) is { IsOwner: true }
+        );
 
     public bool IsGuildFeatureUnlocked =>
         buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD) is UpgradableBuilding building

@@ -58,12 +58,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         member is not null
         && !ReportedNames.IsReported(member)
         && member.playerId != "-1"
-        && member.playerId != $"{PublicIdOf(GameManager.GetPlayer().GetID())}";
-
-    /// <summary>Others see a player of the server's under this id: the account's, far above every simulated player's.</summary>
-    public static long PublicIdOf(int accountId) => FirstRealId + accountId;
-
-    const long FirstRealId = 1_000_000_000;
+        && member.playerId != $"{PlayerNames.PublicIdOf(GameManager.GetPlayer().GetID())}";
 
     protected override void OnInit()
     {

@@ -131,7 +131,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         base.OnAfterShow();
         upgradeButton.Hide();
         if (building.HasUpgradeLevel())
-            upgradeButton.Show(I18N.GetText("button.upgrade"), animate: building.CanUpgrade(), delay: 0.2f);
+            upgradeButton.Show(I18N.GetText("button.upgrade"), animate: building.CanUpgrade(), delay: 1);
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_OPEN,
             new EventData { ["screenName"] = building.SourceName }
@@ -213,9 +213,18 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     void OnUseShopItem(Item item)
     {
-        var product = (FactoryProduct)item;
+        if (item is not FactoryProduct product)
+        {
+            Logger.LogError("[FactoryScreen] {OnUseShopItem} Product shouldn't be null");
+            return;
+        }
         if (!factoryManager.HasSpaceInQueue(building))
+        {
+            Logger.Log(
+                $"[Factory] Production queue is full. Products in Queue: {factoryManager.GetPlayerProducts(building).Count}, max queue size: {factoryManager.PlayerQueueMaxSize(building)}"
+            );
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.production_queue_full"));
+        }
         else if (factoryManager.PlayerSatisfyProductRequirements(product))
             Produce(product);
         else
@@ -285,6 +294,8 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     void OnUpgradeClick()
     {
+        if (!building.HasUpgradeLevel())
+            return;
         if (building is { Level: 0, IsUpgrading: true })
             UnlockAtScreen.ShowInRushMode(building);
         else

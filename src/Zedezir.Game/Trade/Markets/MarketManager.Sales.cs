@@ -151,17 +151,7 @@ public sealed partial class MarketManager
     {
         is_any_sale_sold = false;
         callbackIsAnyItemSold = callback;
-        var timer = ZedezirTimer.Instance;
-        ServerRequest.GetPlayerMarket(
-            (sales, isOwn) =>
-            {
-                timer?.SetShouldClearPlayerDispensary(false);
-                CheckSales(sales, isOwn);
-            },
-            null,
-            null,
-            timer?.ShouldPunishPlayerDispensary ?? false
-        );
+        FetchStall(null, CheckSales, null);
     }
 
     public void CheckSales(JArray sales, bool isOwnPlayerMarket) =>

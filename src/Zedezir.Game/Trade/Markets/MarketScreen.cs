@@ -101,18 +101,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             localMarketScreenItems[i].SetSlot(i);
             localMarketScreenItems[i].SetMarketSale(null);
         }
-        var timer = ZedezirTimer.Instance;
-        ServerRequest.GetPlayerMarket(
-            (sales, isOwn) =>
-            {
-                timer?.SetShouldClearPlayerDispensary(false);
-                RefreshSales(sales, isOwn);
-            },
-            () => OnServerError(null),
-            visitedPlayerId,
-            timer?.ShouldPunishPlayerDispensary ?? false,
-            OnConnection
-        );
+        marketManager.FetchStall(visitedPlayerId, RefreshSales, () => OnServerError(null), OnConnection);
     }
 
     /// <summary>A new sale flies into its row; none empties the row.</summary>

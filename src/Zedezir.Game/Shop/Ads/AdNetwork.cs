@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Platform.Ads;
+namespace Zedezir.Game.Shop.Ads;
 
 /// <summary>What a shown rewarded video reports back, in the order it happens.</summary>
 public sealed record RewardedVideoListener(

@@ -1,4 +1,4 @@
-namespace Zedezir.Game.Platform.Ads;
+namespace Zedezir.Game.Shop.Ads;
 
 /// <summary>A place on the offer wall that content is asked for.</summary>
 public sealed record OfferWallPlacement(string Name);
