@@ -247,10 +247,10 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     void OnLevelEvent(EventData data)
     {
-        sharedLevel = data.Get("LEVEL", sharedLevel);
-        sharedXp = data.Get("EXPERIENCE", sharedXp);
+        sharedLevel = data.Get(EventFields.LEVEL, sharedLevel);
+        sharedXp = data.Get(EventFields.EXPERIENCE, sharedXp);
         upgradeLevel = guildManager.GetMyGuildCashedUpgradeLevel();
-        data["UPGRADE_LEVEL"] = upgradeLevel;
+        data[EventFields.UPGRADE_LEVEL] = upgradeLevel;
         UpdateEnterprisePanel();
         // The cards show the cash with the bonuses of the levels that the guild has just reported.
         RefreshSlots();
@@ -259,10 +259,10 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             taskPersistence.LastSharedAnalyticsLevel = upgradeLevel;
             EventController.DispatchEvent(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP, data);
         }
-        if (!data.ContainsKey("PLAYER_LEVEL") || !data.ContainsKey("PLAYER_EXPERIENCE"))
+        if (!data.ContainsKey(EventFields.PLAYER_LEVEL) || !data.ContainsKey(EventFields.PLAYER_EXPERIENCE))
             return;
-        personalLevel = data.Get<int>("PLAYER_LEVEL");
-        personalXp = data.Get<int>("PLAYER_EXPERIENCE");
+        personalLevel = data.Get<int>(EventFields.PLAYER_LEVEL);
+        personalXp = data.Get<int>(EventFields.PLAYER_EXPERIENCE);
         UpdateIndividualPanel();
         if (taskPersistence.LastPersonalAnalyticsLevel < personalLevel)
         {
@@ -541,7 +541,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     {
         RefreshSlots();
         UpdateDailyCounter();
-        if (data.Get("DAILY", false))
+        if (data.Get(EventFields.DAILY, false))
             ZedezirInstaller.TryResolve<ServerPersistenceManager>()?.SaveGameState();
     }
 
@@ -555,7 +555,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     void OnSharedTasks(EventData data)
     {
-        if (data.Get<List<DistributionTask>?>("SharedTastList", null) is not { } tasks)
+        if (data.Get<List<DistributionTask>?>(EventFields.SharedTastList, null) is not { } tasks)
             return;
         for (var i = 0; i < Math.Min(tasks.Count, sharedTaskSlots.Length); i++)
         {
