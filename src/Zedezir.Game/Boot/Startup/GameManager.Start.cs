@@ -267,6 +267,7 @@ public sealed partial class GameManager
 
     IEnumerator ReconnectAccounts()
     {
+        iOSLoginManager.Instance.Start();
         var isWaitingForFbInit = true;
         FacebookManager.Init(() => isWaitingForFbInit = false, !persistenceManager.IsNewPlayer);
         while (isWaitingForFbInit)

@@ -219,7 +219,7 @@ public sealed class GoldenPotScreen : UIScreen<IGoldenPotScreenController>
 
     void OnSuccess(EventData data)
     {
-        var product = data.Get("PRODUCT_ID", "");
+        var product = data.Get(EventFields.PRODUCT_ID, "");
         ZoneSpotType[]? told = product switch
         {
             IAP_BUY_ALL => Elements,
@@ -358,7 +358,7 @@ public sealed class GoldenPotScreenElement : Behaviour
     {
         if (iapPackage is null)
             return;
-        var product = data.Get("PRODUCT_ID", "");
+        var product = data.Get(EventFields.PRODUCT_ID, "");
         if (
             product == allPotsProductKey
             || product == iapPackage.ProductKey

@@ -20,6 +20,28 @@ public sealed partial class InAppPurchaseManager
     public bool[] DoublePackBought { get; set; } = new bool[DoublePacks];
     public bool DoublePacksChecked { get; set; }
 
+    /// <summary>
+    /// Asks the server which of the <paramref name="packs"/> double packs, named <paramref name="product"/> and their
+    /// number, the player bought already.
+    /// </summary>
+    public void LoadReceipts(string product, int packs, Action checkedPacks, Action failed)
+    {
+        DoublePackBought = new bool[packs];
+        ServerRequest.CheckExistsReceiptForProduct(
+            product,
+            answer =>
+            {
+                var text = answer.ToString(Formatting.None);
+                for (var n = 1; n <= packs; n++)
+                    if (text.Contains(product + n, StringComparison.Ordinal))
+                        DoublePackBought[n - 1] = true;
+                DoublePacksChecked = true;
+                checkedPacks();
+            },
+            _ => failed()
+        );
+    }
+
     public int CurrentItemId { get; private set; }
     public int AmountBought { get; private set; }
 

@@ -59,9 +59,9 @@ public sealed partial class InAppPurchaseStore
                         ZedezirEvent.ON_BUY_VIP,
                         new EventData
                         {
-                            ["isRenew"] = result.IsRenew,
-                            ["timeLeft"] = timeLeft,
-                            ["packageKey"] = package.ProductKey,
+                            [EventFields.isRenew] = result.IsRenew,
+                            [EventFields.timeLeft] = timeLeft,
+                            [EventFields.packageKey] = package.ProductKey,
                         }
                     );
                     DispatchVipAnalytics("PurchaseSuccessful", previousTier, vip.GetVipTier());
@@ -81,9 +81,9 @@ public sealed partial class InAppPurchaseStore
             ZedezirEvent.ON_VIP_BUY_ANALYTICS_EVENT,
             new EventData
             {
-                ["EVENT_TYPE"] = eventType,
-                ["PREVIOUS_TIER"] = previous.ToString(),
-                ["CURRENT_TIER"] = current.ToString(),
+                [EventFields.EVENT_TYPE] = eventType,
+                [EventFields.PREVIOUS_TIER] = previous.ToString(),
+                [EventFields.CURRENT_TIER] = current.ToString(),
             }
         );
 
@@ -110,7 +110,10 @@ public sealed partial class InAppPurchaseStore
             inAppPurchaseManager.SetBuyButtonsActive(true);
             return;
         }
-        EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { ["PACKAGE"] = package });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUY_IAP_PACKAGE,
+            new EventData { [EventFields.PACKAGE] = package }
+        );
         LogValidPurchaseAndDispatchEvent(product, package, sendAnalytics);
 
         var transaction = product.TransactionId ?? "";
@@ -171,13 +174,13 @@ public sealed partial class InAppPurchaseStore
             ZedezirEvent.ON_SUCCESS_PURCHASE,
             new EventData
             {
-                ["PRODUCT_ID"] = product.Id,
-                ["PRICE"] = (float)product.LocalizedPrice,
-                ["ITEM_TYPE"] = package.Category.ToString(),
-                ["CART_TYPE"] = "Store",
-                ["CURRENCY"] = product.IsoCurrencyCode,
-                ["QUANTITY"] = (long)quantity,
-                ["SEND_ANALYTICS"] = sendAnalytics,
+                [EventFields.PRODUCT_ID] = product.Id,
+                [EventFields.PRICE] = (float)product.LocalizedPrice,
+                [EventFields.ITEM_TYPE] = package.Category.ToString(),
+                [EventFields.CART_TYPE] = "Store",
+                [EventFields.CURRENCY] = product.IsoCurrencyCode,
+                [EventFields.QUANTITY] = (long)quantity,
+                [EventFields.SEND_ANALYTICS] = sendAnalytics,
             }
         );
     }
@@ -225,7 +228,7 @@ public sealed partial class InAppPurchaseStore
             );
             EventController.DispatchEvent(
                 ZedezirEvent.ON_FAIL_PURCHASE,
-                new EventData { ["PRODUCT_ID"] = product.Id, ["MESSAGE"] = message }
+                new EventData { [EventFields.PRODUCT_ID] = product.Id, [EventFields.MESSAGE] = message }
             );
         }
         else

@@ -95,8 +95,8 @@ public sealed partial class InAppPurchaseStore : IStoreListener
                         ZedezirEvent.ON_FAIL_PURCHASE,
                         new EventData
                         {
-                            ["PRODUCT_ID"] = productId,
-                            ["MESSAGE"] = "Subscription Purchase is deferred for later",
+                            [EventFields.PRODUCT_ID] = productId,
+                            [EventFields.MESSAGE] = "Subscription Purchase is deferred for later",
                         }
                     );
                     return;

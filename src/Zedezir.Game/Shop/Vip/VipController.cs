@@ -154,9 +154,9 @@ public sealed class VipController : IVipController
             ZedezirEvent.ON_BUY_VIP,
             new EventData
             {
-                ["isRenew"] = true,
-                ["timeLeft"] = (Record.EndTime - DateTime.UnixEpoch).TotalSeconds,
-                ["packageKey"] = Record.ProductKey,
+                [EventFields.isRenew] = true,
+                [EventFields.timeLeft] = (Record.EndTime - DateTime.UnixEpoch).TotalSeconds,
+                [EventFields.packageKey] = Record.ProductKey,
             }
         );
         InAppPurchaseStore.ReportPurchaseToAttribution(product);
@@ -178,9 +178,9 @@ public sealed class VipController : IVipController
             ZedezirEvent.ON_VIP_BUY_ANALYTICS_EVENT,
             new EventData
             {
-                ["EVENT_TYPE"] = eventType,
-                ["PREVIOUS_TIER"] = VipTier.None.ToString(),
-                ["CURRENT_TIER"] = GetVipTier().ToString(),
+                [EventFields.EVENT_TYPE] = eventType,
+                [EventFields.PREVIOUS_TIER] = VipTier.None.ToString(),
+                [EventFields.CURRENT_TIER] = GetVipTier().ToString(),
             }
         );
 }
