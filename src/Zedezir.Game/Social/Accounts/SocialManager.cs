@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Social.Accounts;
 
 /// <summary>The front of the three sign-ins: which one the player is connected with, and their tokens.</summary>
-public static class SocialManager
+public static partial class SocialManager
 {
     static SocialPlatform connectedPlatform = SocialPlatform.NONE;
     static IGooglePlayPlugin? _gpPlugin;
