@@ -259,37 +259,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     {
         if (!building.CanBuyNextSlot())
             return;
-        var (price, places) = (building.GetNextFactorySlotPrice(), building.QuantityOfSlots);
-        storage.BuyWithHardCurrency(
-            price,
-            () => OnHaveHardCurrencyCallback(price),
-            isWanted: () => building.QuantityOfSlots == places
-        );
-    }
-
-    void OnHaveHardCurrencyCallback(int price)
-    {
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
-            new EventData
-            {
-                ["ITEM_ID"] = "BuildingNewSlot",
-                ["RESOURCE_CURRENCY"] = building.GetName(),
-                ["AMOUNT"] = price,
-            }
-        );
-        factoryManager.IncrementPlayerQueueSlot(building);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)price,
-                ["SLOT_TYPE"] = AnalyticsSlot.Factory,
-            }
-        );
-        slotPayment.PlayAnimation(Refresh, price);
+        factoryManager.BuyQueueSlot(building, price => slotPayment.PlayAnimation(Refresh, price));
     }
 
     void OnUpgradeClick()
