@@ -56,4 +56,37 @@ public sealed class DropItemData
 
     public AnalyticsResourceItemType? AnalyticsResourceItemType =>
         analyticsResourceItemType == NoAnalyticsType ? null : (AnalyticsResourceItemType)analyticsResourceItemType;
+
+    /// <summary>
+    /// Puts a picked-up drop's goods where they belong: decorations into the town's stock, all else into the storage,
+    /// which takes goods that have no storage, or any when <paramref name="force"/>, even when full. False when the
+    /// storage would not take them.
+    /// </summary>
+    public bool Store(Item item, int quantity, bool force)
+    {
+        if (item is CityItem decoration)
+        {
+            var decorations = ZedezirInstaller.Resolve<ICityItemManager>();
+            for (var copy = 0; copy < quantity; copy++)
+                decorations.BuyCityItem(decoration, force: true);
+            return true;
+        }
+        var storage = ZedezirInstaller.Resolve<IStorage>();
+        if (!storage.AddItem(item, quantity, force || item.GetStorageBuilding() == StorageBuilding.Category.NONE))
+            return false;
+        const string unknown = "Unknown";
+        var source = AnalyticsResourceItemType;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_GENERIC,
+            new EventData
+            {
+                ["FLOW_TYPE"] = ResourceFlowType.Source,
+                ["CURRENCY"] = item.AnalyticsCurrency.ToString(),
+                ["AMOUNT"] = (float)quantity,
+                ["ITEM_TYPE"] = source?.ToString() ?? unknown,
+                ["ITEM_ID"] = source is null ? unknown : analyticsResourceItemId,
+            }
+        );
+        return true;
+    }
 }
