@@ -7,6 +7,9 @@ public sealed class GuildPaymentTests : ServedGame
 
     static GuildManager Guilds => (GuildManager)Resolve<IGuildManager>();
 
+    /// <summary>The id that the guild knows the player by.</summary>
+    long Me => PlayerNames.PublicIdOf(Player.GetID());
+
     static FactoryProduct Jar => (FactoryProduct)ItemById(Jars);
 
     static GuildDonationRequest Request => new(9, "Ada", Jars, DateTime.UnixEpoch, 0, 0);
@@ -16,8 +19,8 @@ public sealed class GuildPaymentTests : ServedGame
             new Guild(
                 JObject.Parse(
                     $$$"""
-                    {"id": 3, "owner_id": {{{(owner ? 5 : 9)}}}, "guild_members": [
-                      {"player_id": 5, "rank": 0, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}},
+                    {"id": 3, "owner_id": {{{(owner ? Me : 9)}}}, "guild_members": [
+                      {"player_id": {{{Me}}}, "rank": 0, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}},
                       {"player_id": 9, "rank": 3, "player": {"name": "Ada"}}]}
                     """
                 )

@@ -12,7 +12,11 @@ public static class I18NLoader
 
     public static string JSON_LOCALIZATION_KEY => "json_localization_" + Device.Language;
 
-    public static bool isLoaded;
+    public static bool isLoaded
+    {
+        get => RunState.AreTextsLoaded;
+        set => RunState.AreTextsLoaded = value;
+    }
 
     static (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead;
 

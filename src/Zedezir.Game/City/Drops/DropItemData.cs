@@ -80,11 +80,11 @@ public sealed class DropItemData
             ZedezirEvent.ON_RESOURCE_GENERIC,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Source,
-                ["CURRENCY"] = item.AnalyticsCurrency.ToString(),
-                ["AMOUNT"] = (float)quantity,
-                ["ITEM_TYPE"] = source?.ToString() ?? unknown,
-                ["ITEM_ID"] = source is null ? unknown : analyticsResourceItemId,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
+                [EventFields.CURRENCY] = item.AnalyticsCurrency.ToString(),
+                [EventFields.AMOUNT] = (float)quantity,
+                [EventFields.ITEM_TYPE] = source?.ToString() ?? unknown,
+                [EventFields.ITEM_ID] = source is null ? unknown : analyticsResourceItemId,
             }
         );
         return true;

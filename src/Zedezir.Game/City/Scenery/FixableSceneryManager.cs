@@ -26,10 +26,10 @@ public sealed class FixableSceneryManager
                 ZedezirEvent.ON_RESOURCE_FIXABLE,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Buck,
-                    ["AMOUNT"] = (float)bucks,
-                    ["FIXABLE_CATEGORY"] = category,
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Buck,
+                    [EventFields.AMOUNT] = (float)bucks,
+                    [EventFields.FIXABLE_CATEGORY] = category,
                 }
             );
     }
@@ -226,7 +226,7 @@ public sealed class FixableSceneryManager
 
     void OnFeatureUnlock(EventData data)
     {
-        if (data.Get<int>("FEATURE_ID") != (int)FeatureType.FIXABLE_SCENERY_ITEM)
+        if (data.Get<int>(EventFields.FEATURE_ID) != (int)FeatureType.FIXABLE_SCENERY_ITEM)
             return;
         SetLastTimeBrokeSpot(timeManager.NowUTC);
         fixableSceneryTutorialHelper.ForceDropRequirementForLightingUpgrade();

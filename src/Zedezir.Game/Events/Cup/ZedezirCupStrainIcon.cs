@@ -55,14 +55,14 @@ public class ZedezirCupStrainIcon() : Item(0, "", 0, 0, ItemCategory.ZedezirCupS
                 requirement.Item.AnalyticsCurrency,
                 requirement.Quantity
             );
-            spent["OTHER_TYPE"] = AnalyticsOther.ZedezirCupStrainIcon;
+            spent[EventFields.OTHER_TYPE] = AnalyticsOther.ZedezirCupStrainIcon;
             EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_OTHER, spent);
         }
         foreach (var icon in icons)
         {
             EventController.DispatchEvent(
                 ZedezirEvent.ON_BOUGHT_ZEDEZIR_CUP_STRAIN_ICON,
-                new EventData { ["ICON_NAME"] = icon.Key }
+                new EventData { [EventFields.ICON_NAME] = icon.Key }
             );
             if (icon.AvailableQuantity > 0)
                 ZedezirInstaller.Resolve<IStorage>().RemoveItem(icon, 1);

@@ -348,9 +348,9 @@ public sealed partial class TrainCar
             ZedezirEvent.ON_RESOURCE_GENERIC,
             AnalyticsResourceEvent
                 .Describe(ResourceFlowType.Source, currency, amount)
-                .AddField("CURRENCY", currency.ToString())
-                .AddField("ITEM_TYPE", "TrainReturn")
-                .AddField("ITEM_ID", "Train ID" + TrackId)
+                .AddField(EventFields.CURRENCY, currency.ToString())
+                .AddField(EventFields.ITEM_TYPE, "TrainReturn")
+                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
         );
 
     void Sink(int amount, string key, AnalyticsResourceCurrency currency)
@@ -359,17 +359,17 @@ public sealed partial class TrainCar
             ZedezirEvent.ON_RESOURCE_GENERIC,
             AnalyticsResourceEvent
                 .Describe(ResourceFlowType.Sink, currency, amount)
-                .AddField("CURRENCY", currency.ToString())
-                .AddField("ITEM_TYPE", "TrainBuyMissing")
-                .AddField("ITEM_ID", "Train ID" + TrackId)
+                .AddField(EventFields.CURRENCY, currency.ToString())
+                .AddField(EventFields.ITEM_TYPE, "TrainBuyMissing")
+                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
             new EventData
             {
-                ["KEY"] = key,
-                ["AMOUNT"] = (float)amount,
-                ["SOURCE"] = "TrainBuyMissing",
+                [EventFields.KEY] = key,
+                [EventFields.AMOUNT] = (float)amount,
+                [EventFields.SOURCE] = "TrainBuyMissing",
             }
         );
     }

@@ -78,9 +78,9 @@ public sealed class RewardWheelScreenController : IRewardWheelScreenController
                             ZedezirEvent.ON_RESOURCE_GENERIC,
                             AnalyticsResourceEvent
                                 .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                                .AddField("CURRENCY", "Diamond")
-                                .AddField("ITEM_ID", "DailyReward")
-                                .AddField("ITEM_TYPE", nameof(AnalyticsResourceItemType.Respin))
+                                .AddField(EventFields.CURRENCY, "Diamond")
+                                .AddField(EventFields.ITEM_ID, "DailyReward")
+                                .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Respin))
                         );
                     paid();
                 },

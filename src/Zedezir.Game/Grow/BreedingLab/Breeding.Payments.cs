@@ -27,7 +27,7 @@ public sealed partial class Breeding
         PayDiamonds(
             price,
             ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            "SPEED_UP_TYPE",
+            EventFields.SPEED_UP_TYPE,
             AnalyticsSpeedUp.BreedingLab,
             paid,
             () =>

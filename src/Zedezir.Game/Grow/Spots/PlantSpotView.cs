@@ -203,7 +203,11 @@ public sealed class PlantSpotView : SpotView
         if (ScreenManager.IsOpen<PlantInfoScreen>())
             EventController.DispatchEvent(
                 ZedezirEvent.ON_DISABLE_COMPONENT_HARVEST,
-                new EventData { ["ZONE_ID"] = GetZone().Id, ["INDEX"] = GrowStationView.Spot.GetIndex() }
+                new EventData
+                {
+                    [EventFields.ZONE_ID] = GetZone().Id,
+                    [EventFields.INDEX] = GrowStationView.Spot.GetIndex(),
+                }
             );
         if (!readySoundPlayed)
             soundManager.PlayPlantReadySound();

@@ -82,11 +82,11 @@ public sealed class MissingItemsOrder
                     ZedezirEvent.ON_RESOURCE_GENERIC,
                     new EventData
                     {
-                        ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                        ["CURRENCY"] = nameof(AnalyticsResourceCurrency.Diamond),
-                        ["AMOUNT"] = (float)Price,
-                        ["ITEM_ID"] = string.IsNullOrEmpty(analyticsId) ? unknown : analyticsId,
-                        ["ITEM_TYPE"] = analyticsType?.ToString() ?? unknown,
+                        [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                        [EventFields.CURRENCY] = nameof(AnalyticsResourceCurrency.Diamond),
+                        [EventFields.AMOUNT] = (float)Price,
+                        [EventFields.ITEM_ID] = string.IsNullOrEmpty(analyticsId) ? unknown : analyticsId,
+                        [EventFields.ITEM_TYPE] = analyticsType?.ToString() ?? unknown,
                     }
                 );
                 Deliver(storage);

@@ -118,7 +118,7 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
                 ResourceFlowType.Source,
                 item,
                 amount,
-                "OTHER_TYPE",
+                EventFields.OTHER_TYPE,
                 AnalyticsOther.Gift
             );
     }

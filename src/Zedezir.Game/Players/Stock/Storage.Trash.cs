@@ -17,7 +17,7 @@ public partial class Storage
             ResourceFlowType.Sink,
             goods,
             1,
-            "OTHER_TYPE",
+            EventFields.OTHER_TYPE,
             AnalyticsOther.Shed
         );
         return true;

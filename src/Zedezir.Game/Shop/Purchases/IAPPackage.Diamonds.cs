@@ -6,25 +6,25 @@ public sealed partial class IAPPackage
     /// <summary>Pays the package's diamonds, already agreed to, and gives it.</summary>
     public void BuyWithDiamonds()
     {
-        EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { ["PACKAGE"] = this });
+        EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { [EventFields.PACKAGE] = this });
         if (Price > 0)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_RESOURCE_IAP,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = Price,
-                    ["IAP_PACKAGE"] = this,
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                    [EventFields.AMOUNT] = Price,
+                    [EventFields.IAP_PACKAGE] = this,
                 }
             );
         EventController.DispatchEvent(
             ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
             new EventData
             {
-                ["ITEM_ID"] = "IAPPackage",
-                ["RESOURCE_CURRENCY"] = ProductKey,
-                ["AMOUNT"] = Price,
+                [EventFields.ITEM_ID] = "IAPPackage",
+                [EventFields.RESOURCE_CURRENCY] = ProductKey,
+                [EventFields.AMOUNT] = Price,
             }
         );
         ZedezirInstaller

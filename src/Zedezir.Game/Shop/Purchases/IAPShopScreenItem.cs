@@ -150,9 +150,10 @@ public sealed class IAPShopScreenItem : Behaviour
     public void OnBuyButtonClick()
     {
         Log.Info("[PurchaseFlow][IAPShopScreenItem.OnBuyButtonClick]");
-        inAppPurchaseManager.SetBuyButtonsActive(false);
+        // An empty shelf sells nothing, and must not leave every other buy button dead.
         if (package is not { } bought)
             return;
+        inAppPurchaseManager.SetBuyButtonsActive(false);
         if (!bought.IsRealMoney && bought.Price > storage.GetCurrentHardCurrency())
         {
             NotEnoughDiamonds();

@@ -95,14 +95,15 @@ public sealed partial class InAppPurchaseManager
         IapStore.Purchase(package.ProductKey);
     }
 
+    /// <summary>Restores the purchases and says how it went: failed, nothing to restore, or restored.</summary>
     public void RestoreIAP() =>
-        IapStore.RestoreIAP(restored =>
+        IapStore.RestoreIAP(ran =>
             GenericScreen.Show(
                 I18N.GetText("screen.restore_purchase.title"),
                 I18N.GetText(
-                    restored ? "screen.restore_purchase.restore_success"
-                    : IsStoreInitialized ? "screen.restore_purchase.nothing_to_restore"
-                    : "screen.restore_purchase.restore_failure"
+                    !ran ? "screen.restore_purchase.restore_failure"
+                    : IapStore.HasSomethingToRestore ? "screen.restore_purchase.restore_success"
+                    : "screen.restore_purchase.nothing_to_restore"
                 ),
                 GenericScreen.Dismiss,
                 width: 1500
@@ -111,7 +112,7 @@ public sealed partial class InAppPurchaseManager
 
     /// <summary>Asks the store for what the player bought elsewhere; the answer says whether anything came back.</summary>
     public void RestorePurchases(Action<bool> onDone) =>
-        IapStore.RestoreIAP(restored => onDone.InvokeNextFrame(restored));
+        IapStore.RestoreIAP(ran => onDone.InvokeNextFrame(ran && IapStore.HasSomethingToRestore));
 
     public string GetLocalizedPriceString(string productId) => IapStore.GetLocalizedPriceString(productId);
 

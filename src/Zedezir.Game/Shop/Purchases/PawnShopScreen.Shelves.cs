@@ -92,7 +92,11 @@ public sealed partial class PawnShopScreen
         OnVipTabButtonClick();
         EventController.DispatchEvent(
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData { ["EVENT_TYPE"] = "VipTabButtonClicked", ["TIER"] = vipController.GetVipTier().ToString() }
+            new EventData
+            {
+                [EventFields.EVENT_TYPE] = "VipTabButtonClicked",
+                [EventFields.TIER] = vipController.GetVipTier().ToString(),
+            }
         );
     }
 

@@ -131,7 +131,7 @@ public sealed class VIPShopScreenItem : Behaviour
         if (!awaitingCallback)
             return;
         awaitingCallback = false;
-        if (data.Get("ITEM_TYPE", "") != nameof(IAPCategory.VIP))
+        if (data.Get(EventFields.ITEM_TYPE, "") != nameof(IAPCategory.VIP))
             return;
         LoadingVignetteScreen.HideLoading(() =>
         {

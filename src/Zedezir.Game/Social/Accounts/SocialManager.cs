@@ -36,6 +36,7 @@ public static partial class SocialManager
 
     static void SignIn(SocialPlatform platform, Action? callback, Action? failCallback, bool quick)
     {
+        Logger.Log($"[SocialManager] connecting to platform {(quick ? "automatically" : "manually")} {platform}", 1);
         void Succeeded()
         {
             connectedPlatform = platform;

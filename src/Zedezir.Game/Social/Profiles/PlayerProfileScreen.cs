@@ -50,7 +50,10 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         }
         (screen.profile, screen.member) = (profile, member);
         screen.Show();
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
     }
 
     /// <summary>Whether the menu with the report may open: for a player of the server's other than oneself, not yet reported.</summary>

@@ -20,9 +20,9 @@ public sealed partial class FactoryManager
                         ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
                         new EventData
                         {
-                            ["ITEM_ID"] = "BuildingNewSlot",
-                            ["RESOURCE_CURRENCY"] = building.GetName(),
-                            ["AMOUNT"] = price,
+                            [EventFields.ITEM_ID] = "BuildingNewSlot",
+                            [EventFields.RESOURCE_CURRENCY] = building.GetName(),
+                            [EventFields.AMOUNT] = price,
                         }
                     );
                     IncrementPlayerQueueSlot(building);
@@ -30,10 +30,10 @@ public sealed partial class FactoryManager
                         ZedezirEvent.ON_RESOURCE_SLOT,
                         new EventData
                         {
-                            ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                            ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                            ["AMOUNT"] = (float)price,
-                            ["SLOT_TYPE"] = AnalyticsSlot.Factory,
+                            [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                            [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                            [EventFields.AMOUNT] = (float)price,
+                            [EventFields.SLOT_TYPE] = AnalyticsSlot.Factory,
                         }
                     );
                     bought(price);

@@ -51,6 +51,48 @@ public sealed class TrainShippingTests : TestGame
         Assert.Equal(2, sent.Count);
     }
 
+    // A standing train opens the cars that carry rewards; the others have nothing to claim and count as claimed.
+    [Fact]
+    public void AStandingTrainOpensOnlyTheCarsThatCarryRewards()
+    {
+        Preferences.Clear();
+        Preferences.SetInt(TrainController.IdleKey + 1, 1);
+        TrainTrack.Create(1, out var track);
+        var train = track.GetTrain();
+        TrainsManager.SendUpdateTrain = (_, _, _, _, _) => { };
+
+        train.OnShow(
+            track,
+            new TrainState
+            {
+                state = TrainState.Available,
+                rewards =
+                [
+                    new TrainCarReward
+                    {
+                        carId = 0,
+                        itemId = Bucks,
+                        quantity = 10,
+                    },
+                    new TrainCarReward
+                    {
+                        carId = 2,
+                        itemId = Bucks,
+                        quantity = 20,
+                    },
+                ],
+                requirements = [],
+            }
+        );
+        Assert.Equal(ETrainAnimState.OnStation, train.GetTrainAnimState());
+        train.SetTrainAnimState(ETrainAnimState.Stopped);
+
+        Assert.Equal(
+            [false, true, false, true],
+            train.Cars.Select(car => car.GetTrainCarState() == TrainCar.ETrainCarState.Claimed)
+        );
+    }
+
     [Fact]
     public void EscapeLeavesTheDepotOpenWhileACarWaitsForItsAnswer()
     {

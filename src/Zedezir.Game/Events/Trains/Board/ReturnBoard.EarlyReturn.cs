@@ -152,9 +152,9 @@ public sealed partial class ReturnBoard
                 ZedezirEvent.ON_RESOURCE_GENERIC,
                 AnalyticsResourceEvent
                     .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                    .AddField("CURRENCY", "Diamond")
-                    .AddField("ITEM_TYPE", "SpeedUp")
-                    .AddField("ITEM_ID", "TrainCallBack")
+                    .AddField(EventFields.CURRENCY, "Diamond")
+                    .AddField(EventFields.ITEM_TYPE, "SpeedUp")
+                    .AddField(EventFields.ITEM_ID, "TrainCallBack")
             );
         ObjectAnimationManager.Play(
             ObjectAnimationType.SPEND_HARD_CURRENCY,
