@@ -26,16 +26,7 @@ public sealed partial class FactoryManager
                         }
                     );
                     IncrementPlayerQueueSlot(building);
-                    EventController.DispatchEvent(
-                        ZedezirEvent.ON_RESOURCE_SLOT,
-                        new EventData
-                        {
-                            [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                            [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                            [EventFields.AMOUNT] = (float)price,
-                            [EventFields.SLOT_TYPE] = AnalyticsSlot.Factory,
-                        }
-                    );
+                    ResourceReports.SlotBought(price, AnalyticsSlot.Factory);
                     bought(price);
                 },
                 isWanted: () => building.QuantityOfSlots == places
