@@ -108,7 +108,13 @@ public sealed partial class AnalyticsListener
         Logger.Log($"[AnalyticsListener] {{OnPurchase}} Item type {itemType}, id: {productId}", 3);
         if (!AnalyticsManager.IsDebugging && data.Get("SEND_ANALYTICS", true))
             analyticsManager.SendTransaction(
-                new(productId, data.Get<float>("PRICE"), currency, receipt, signature, itemType, cartType)
+                productId,
+                data.Get<float>("PRICE"),
+                itemType,
+                cartType,
+                currency,
+                receipt,
+                signature
             );
 
         string Read(string field, string label, bool isExpected = false)

@@ -102,16 +102,14 @@ public sealed partial class AnalyticsListener
 
     void OnHarvest(EventData data) =>
         analyticsManager.SendHarvested(
-            new(
-                data.Get("STRAIN_NAME", ""),
-                data.Require<int>("QUANTITY"),
-                data.Require<int>("WATERING_COUNT"),
-                data.Require<List<double>>("WATERING_ACCURACY"),
-                data.Require<int>("LIGHT_BONUS"),
-                data.Require<float>("IDEAL_TEMP_TIME"),
-                data.Require<int>("COOLING_BONUS"),
-                data.Require<int>("FERTILIZER")
-            )
+            data.Get("STRAIN_NAME", ""),
+            data.Require<int>("QUANTITY"),
+            data.Require<int>("WATERING_COUNT"),
+            data.Require<List<double>>("WATERING_ACCURACY"),
+            data.Require<int>("LIGHT_BONUS"),
+            data.Require<float>("IDEAL_TEMP_TIME"),
+            data.Require<int>("COOLING_BONUS"),
+            data.Require<int>("FERTILIZER")
         );
 
     static void SendQuest(EventData data, Action<int, int, string, string> send)

@@ -70,13 +70,47 @@ public sealed partial class AnalyticsManager
 
     public void SendStrainPlanted(string strainName) => ToAll(tool => tool.SendStrainPlanted(strainName));
 
-    public void SendHarvested(AnalyticsHarvest harvest) => ToAll(tool => tool.SendHarvested(harvest));
+    public void SendHarvested(
+        string strainName,
+        int quantity,
+        int waterBonus,
+        List<double> accuracy,
+        int lightBonus,
+        float idealTemp,
+        int coolingBonus,
+        int fertilizer
+    )
+    {
+        var harvest = new AnalyticsHarvest(
+            strainName,
+            quantity,
+            waterBonus,
+            accuracy,
+            lightBonus,
+            idealTemp,
+            coolingBonus,
+            fertilizer
+        );
+        ToAll(tool => tool.SendHarvested(harvest));
+    }
 
     public void SendJoinedGuild(int level, int guildId) => ToAll(tool => tool.OnJoinGuild(level, guildId));
 
     public void SendLeaveGuild(int guildId) => ToAll(tool => tool.OnLeaveGuild(guildId));
 
-    public void SendTransaction(AnalyticsPurchase purchase) => ToAll(tool => tool.SendTransaction(purchase));
+    public void SendTransaction(
+        string productId,
+        float price,
+        string itemType,
+        string cartType,
+        string currency,
+        string receipt,
+        string signature
+    )
+    {
+        var purchase = new AnalyticsPurchase(productId, price, currency, receipt, signature, itemType, cartType);
+        ToAll(tool => tool.SendTransaction(purchase));
+    }
 
     public void SendBuildingUpgraded(BuildingCategory buildingName, int buildingLevel)
     {
