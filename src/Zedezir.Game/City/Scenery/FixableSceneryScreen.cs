@@ -25,16 +25,7 @@ public sealed class FixableSceneryScreen : UIScreen<IFixableSceneryScreenControl
     public static void DispatchEventUsedBucksToFixFixable(long bucks, FixableSceneryCategory category)
     {
         if (bucks >= 1)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_FIXABLE,
-                new EventData
-                {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Buck,
-                    ["AMOUNT"] = (float)bucks,
-                    ["FIXABLE_CATEGORY"] = category,
-                }
-            );
+            ResourceFlow.Sink(AnalyticsResourceCurrency.Buck, bucks, category);
     }
 
     public void Open(

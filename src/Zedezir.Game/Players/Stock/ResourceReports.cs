@@ -33,15 +33,5 @@ public static class ResourceReports
         float amount,
         string typeField,
         Enum type
-    ) =>
-        EventController.DispatchEvent(
-            report,
-            new EventData
-            {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = item.AnalyticsCurrency,
-                ["AMOUNT"] = amount,
-                [typeField] = type,
-            }
-        );
+    ) => ResourceFlow.Report(report, flow, item.AnalyticsCurrency, amount, typeField, type);
 }

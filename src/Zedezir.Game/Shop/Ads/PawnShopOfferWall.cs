@@ -123,16 +123,7 @@ public static class PawnShopOfferWall
             originTransform: startButton?.Transform as UIRect
         );
         if (quantity >= 1)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                new EventData
-                {
-                    ["FLOW_TYPE"] = 1,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)quantity,
-                    ["OTHER_TYPE"] = AnalyticsOther.OfferwallOffer,
-                }
-            );
+            ResourceFlow.Source(AnalyticsResourceCurrency.Diamond, quantity, AnalyticsOther.OfferwallOffer);
     }
 
     public static void DisableMusicAndAmbientSound()

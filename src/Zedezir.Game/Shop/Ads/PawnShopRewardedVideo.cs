@@ -101,16 +101,7 @@ public static class PawnShopRewardedVideo
             .Resolve<IRewardUtils>()
             .ShowRewardsExplosionWithouClaimAndDropOnWorld([new RewardItem(ItemDatabase.HARD_CURRENCY_ID, diamonds)]);
         if (diamonds >= 1)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                new EventData
-                {
-                    ["FLOW_TYPE"] = 1,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)diamonds,
-                    ["OTHER_TYPE"] = AnalyticsOther.VideoAds,
-                }
-            );
+            ResourceFlow.Source(AnalyticsResourceCurrency.Diamond, diamonds, AnalyticsOther.VideoAds);
         ShowAvailability();
     }
 

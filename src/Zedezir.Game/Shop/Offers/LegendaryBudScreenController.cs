@@ -88,25 +88,7 @@ public sealed class LegendaryBudScreenController : ILegendaryBudScreenController
 
     static void DispatchBoughtLegendaryBuds(int diamondsSpent, int budsEarned, EpicBud bud)
     {
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            new EventData
-            {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)diamondsSpent,
-                ["OTHER_TYPE"] = AnalyticsOther.LegendaryBud,
-            }
-        );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            new EventData
-            {
-                ["FLOW_TYPE"] = ResourceFlowType.Source,
-                ["CURRENCY"] = bud.AnalyticsCurrency,
-                ["AMOUNT"] = (float)budsEarned,
-                ["OTHER_TYPE"] = AnalyticsOther.LegendaryBud,
-            }
-        );
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamondsSpent, AnalyticsOther.LegendaryBud);
+        ResourceFlow.Source(bud.AnalyticsCurrency, budsEarned, AnalyticsOther.LegendaryBud);
     }
 }

@@ -236,16 +236,7 @@ public sealed class IAPShopScreenItem : Behaviour
             return;
         EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { ["PACKAGE"] = bought });
         if (bought.Price > 0)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_IAP,
-                new EventData
-                {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = bought.Price,
-                    ["IAP_PACKAGE"] = bought,
-                }
-            );
+            ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, bought.Price, bought);
         EventController.DispatchEvent(
             ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
             new EventData

@@ -271,28 +271,10 @@ public sealed partial class DistributionTask
 public static class DistributionAnalytics
 {
     public static void Deal(ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount, string deal) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_DEAL,
-            new EventData
-            {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                ["DEAL_TYPE"] = deal,
-            }
-        );
+        ResourceFlow.Report(ZedezirEvent.ON_RESOURCE_DEAL, flow, currency, amount, "DEAL_TYPE", deal);
 
     public static void Slot(AnalyticsResourceCurrency currency, float amount) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                ["SLOT_TYPE"] = AnalyticsSlot.DistributionCenter,
-            }
-        );
+        ResourceFlow.Sink(currency, amount, AnalyticsSlot.DistributionCenter);
 
     /// <summary>What a task paid out and what its goods cost.</summary>
     public static void Paid(IEnumerable<Reward> rewards, IEnumerable<Requirement> requirements, string deal)

@@ -94,15 +94,5 @@ static class DealAnalytics
         float amount,
         string causeField,
         object cause
-    ) =>
-        EventController.DispatchEvent(
-            name,
-            new EventData
-            {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                [causeField] = cause,
-            }
-        );
+    ) => ResourceFlow.Report(name, flow, currency, amount, causeField, cause);
 }

@@ -80,16 +80,7 @@ public sealed class FactoryCurrentItem : Behaviour
             // The next run takes this place at once, and a double click must not pay for it too.
             deafUntil = Frame.Time + PauseAfterBoost;
             factoryManager.InstantPlayerFactory(boosted);
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_SPEED_UP,
-                new EventData
-                {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)price,
-                    ["SPEED_UP_TYPE"] = AnalyticsSpeedUp.FactoryProduct,
-                }
-            );
+            ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, AnalyticsSpeedUp.FactoryProduct);
         }
     }
 }

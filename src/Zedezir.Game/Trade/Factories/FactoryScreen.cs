@@ -279,16 +279,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             }
         );
         factoryManager.IncrementPlayerQueueSlot(building);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)price,
-                ["SLOT_TYPE"] = AnalyticsSlot.Factory,
-            }
-        );
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, AnalyticsSlot.Factory);
         slotPayment.PlayAnimation(Refresh, price);
     }
 

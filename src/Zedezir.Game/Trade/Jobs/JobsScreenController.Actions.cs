@@ -341,15 +341,5 @@ static class JobAnalytics
         float amount,
         string causeField,
         object cause
-    ) =>
-        EventController.DispatchEvent(
-            gameEvent,
-            new EventData
-            {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                [causeField] = cause,
-            }
-        );
+    ) => ResourceFlow.Report(gameEvent, flow, currency, amount, causeField, cause);
 }
