@@ -245,16 +245,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
             return;
         wasDoubleAdClicked = true;
         doubleAdButton.Object.Active = false;
-        if (
-            advertisingManager.ShowAd(
-                OnDoubleAdViewed,
-                null,
-                OnDoubleAdViewedFail,
-                Placement,
-                Placement,
-                vipSkippable: true
-            )
-        )
+        if (advertisingManager.ShowAd(OnDoubleAdViewed, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
             return;
         AdNotices.NotAvailable();
     }
