@@ -9,18 +9,18 @@ public static class ResourceFlow
     /// <summary>Each kind of cause, with the event that carries it and the field that names it.</summary>
     static readonly Dictionary<Type, (ZedezirEvent Report, string Field)> Causes = new()
     {
-        [typeof(AnalyticsSpeedUp)] = (ZedezirEvent.ON_RESOURCE_SPEED_UP, "SPEED_UP_TYPE"),
+        [typeof(AnalyticsSpeedUp)] = (ZedezirEvent.ON_RESOURCE_SPEED_UP, EventFields.SPEED_UP_TYPE),
         [typeof(AnalyticsRespin)] = (ZedezirEvent.ON_RESOURCE_RESPIN, "RESPIN_TYPE"),
-        [typeof(IAPPackage)] = (ZedezirEvent.ON_RESOURCE_IAP, "IAP_PACKAGE"),
-        [typeof(AnalyticsUpgrade)] = (ZedezirEvent.ON_RESOURCE_UPGRADE, "UPGRADE_TYPE"),
-        [typeof(FixableSceneryCategory)] = (ZedezirEvent.ON_RESOURCE_FIXABLE, "FIXABLE_CATEGORY"),
-        [typeof(AnalyticsDeal)] = (ZedezirEvent.ON_RESOURCE_DEAL, "DEAL_TYPE"),
+        [typeof(IAPPackage)] = (ZedezirEvent.ON_RESOURCE_IAP, EventFields.IAP_PACKAGE),
+        [typeof(AnalyticsUpgrade)] = (ZedezirEvent.ON_RESOURCE_UPGRADE, EventFields.UPGRADE_TYPE),
+        [typeof(FixableSceneryCategory)] = (ZedezirEvent.ON_RESOURCE_FIXABLE, EventFields.FIXABLE_CATEGORY),
+        [typeof(AnalyticsDeal)] = (ZedezirEvent.ON_RESOURCE_DEAL, EventFields.DEAL_TYPE),
         [typeof(AnalyticsRental)] = (ZedezirEvent.ON_RESOURCE_RENTAL, "RENTAL_TYPE"),
-        [typeof(AnalyticsProduce)] = (ZedezirEvent.ON_RESOURCE_PRODUCE, "PRODUCE_TYPE"),
-        [typeof(AnalyticsMarket)] = (ZedezirEvent.ON_RESOURCE_MARKET, "MARKET_TYPE"),
-        [typeof(AnalyticsSlot)] = (ZedezirEvent.ON_RESOURCE_SLOT, "SLOT_TYPE"),
-        [typeof(AnalyticsLootCase)] = (ZedezirEvent.ON_RESOURCE_LOOT_CASE, "LOOT_CASE_TYPE"),
-        [typeof(AnalyticsOther)] = (ZedezirEvent.ON_RESOURCE_OTHER, "OTHER_TYPE"),
+        [typeof(AnalyticsProduce)] = (ZedezirEvent.ON_RESOURCE_PRODUCE, EventFields.PRODUCE_TYPE),
+        [typeof(AnalyticsMarket)] = (ZedezirEvent.ON_RESOURCE_MARKET, EventFields.MARKET_TYPE),
+        [typeof(AnalyticsSlot)] = (ZedezirEvent.ON_RESOURCE_SLOT, EventFields.SLOT_TYPE),
+        [typeof(AnalyticsLootCase)] = (ZedezirEvent.ON_RESOURCE_LOOT_CASE, EventFields.LOOT_CASE_TYPE),
+        [typeof(AnalyticsOther)] = (ZedezirEvent.ON_RESOURCE_OTHER, EventFields.OTHER_TYPE),
     };
 
     /// <summary>What the player paid for the cause.</summary>

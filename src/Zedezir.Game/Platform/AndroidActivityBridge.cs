@@ -17,6 +17,14 @@ public static class AndroidActivityBridge
     /// <summary>The host's side of the bridge, where it has one: it answers "GetStackTrace" with the start's trace.</summary>
     public static Action<string, string, string>? HostSide { get; set; }
 
+    /// <summary>
+    /// Whether the system has a feature, as its package manager would say. The desktop has one feature of the kind:
+    /// the store's PC edition, which the "edition" setting of the command line names.
+    /// </summary>
+    public static Func<string, bool> HasSystemFeature { get; set; } =
+        feature =>
+            feature == GPForPCPlatform.PcEditionFeature && App.Settings.GetValueOrDefault("edition") == "pc_store";
+
     public static void SendBridgeMessage(string objectName, string methodName, string text) =>
         HostSide?.Invoke(objectName.Length == 0 ? DefaultObject : objectName, methodName, text);
 
@@ -41,7 +49,7 @@ public static class AndroidActivityBridge
 
     public static void GetStackTrace(string trace)
     {
-        Log.Warning($"[AndroidActivityBridge] Start-up trace:\n{trace}");
+        Log.Error($"[AndroidActivityBridge] Start-up trace:\n{trace}");
         try
         {
             DisplayTimeException(displayTime, trace);

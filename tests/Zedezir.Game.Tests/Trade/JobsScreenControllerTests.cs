@@ -158,3 +158,33 @@ public sealed class JobCardTests : JobsGame
         Assert.Contains($"{credited}", promised);
     }
 }
+
+public sealed class JobCustomerFigureTests : JobsGame
+{
+    [Fact]
+    public void ACustomerWhoComesBackToTheSlotTheyLeftIsDrawnAgain()
+    {
+        // One customer only, so the slot's next customer is the one who just left.
+        JobController.LoadCustomers([JobCustomers.ScreenTemplates[0]], [JobCustomers.TownTemplates[0]]);
+        var slot = FirstSlot;
+        slot.CustomerIndex = JobController.SetCustomerOccupied(JobSlot.NoCustomer);
+        Scene.Add(JobSlotScreenItem.Create(out JobSlotScreenItem card, "button.unlock"));
+        ZedezirInstaller.Inject(card);
+        var row = new Row(slot);
+        var controller = new JobsScreenController(new View([row]));
+        card.SetSlot(slot, controller, 1);
+        int Figures() => card.Object.Subtree(true).Count(part => part.Name == "customer_1" && !part.IsDestroyed);
+        Assert.Equal(1, Figures());
+
+        controller.OnRefreshButtonClicked(row);
+        card.Refresh();
+        GameLoop.Step();
+        Assert.Equal(0, Figures());
+        slot.RushIdle();
+        card.Refresh();
+        GameLoop.Step();
+
+        Assert.Equal(1, slot.CustomerIndex);
+        Assert.Equal(1, Figures());
+    }
+}

@@ -9,7 +9,11 @@ public sealed partial class GameLoader : Behaviour
     const string DefaultBuildVersion = "1";
 
     /// <summary>Set once the player's state and the game data are in, online or offline; never cleared.</summary>
-    public static bool isLoaded;
+    public static bool isLoaded
+    {
+        get => RunState.IsGameLoaded;
+        set => RunState.IsGameLoaded = value;
+    }
     public static bool isNewPlayer;
     public static bool IsGameSceneLoaded;
     public static float _loadProgress;

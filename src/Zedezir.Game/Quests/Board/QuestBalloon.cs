@@ -112,13 +112,13 @@ public sealed class QuestBalloon : Behaviour
 
     void OnQuestNews(EventData data, Action<QuestBalloonItem> tell)
     {
-        if (data.Get<Quest>("QUEST_OBJECT")?.GetActor() is { } actor)
+        if (data.Get<Quest>(EventFields.QUEST_OBJECT)?.GetActor() is { } actor)
             tell(GetOrCreateBallonItem(actor));
     }
 
     void OnQuestFinished(EventData data)
     {
-        if (data.Get<Quest>("QUEST_OBJECT")?.GetActor() is not { } actor)
+        if (data.Get<Quest>(EventFields.QUEST_OBJECT)?.GetActor() is not { } actor)
             return;
         var item = GetOrCreateBallonItem(actor);
         if (!ActorDealManager.IsActorFree(actor) || !actor.IsUnlocked)
@@ -129,7 +129,7 @@ public sealed class QuestBalloon : Behaviour
     // The deal is registered before it is announced, so the character is busy by now and the item goes.
     void OnActorDealStarted(EventData data)
     {
-        if (data.Get<ActorDeal>("DEAL_OBJECT")?.GetActor() is not { } actor)
+        if (data.Get<ActorDeal>(EventFields.DEAL_OBJECT)?.GetActor() is not { } actor)
             return;
         var item = GetOrCreateBallonItem(actor);
         _items.Remove(actor);
@@ -138,7 +138,7 @@ public sealed class QuestBalloon : Behaviour
 
     void OnActorDealFinished(EventData data)
     {
-        if (data.Get<ActorDeal>("DEAL_OBJECT")?.GetActor() is { } actor)
+        if (data.Get<ActorDeal>(EventFields.DEAL_OBJECT)?.GetActor() is { } actor)
             GetOrCreateBallonItem(actor).OnQuestProgress();
     }
 

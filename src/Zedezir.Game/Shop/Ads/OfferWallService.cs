@@ -47,6 +47,10 @@ public sealed class LocalOfferWall : IOfferWallService
             error => failed(error?.ToString(Formatting.None) ?? "no answer")
         );
 
+    /// <summary>Does an offer of the wall: the server owes its diamonds from now on.</summary>
+    public static void Complete(OfferWallOffer offer, Action done, Action failed) =>
+        ServerRequest.CompleteOfferwallOffer(offer.Key, _ => done(), _ => failed());
+
     public void FetchCredits(Action<long, long> credited, Action<string> failed) =>
         ServerRequest.GetAvailableOfferwallDiamonds(
             reply => credited((long?)reply["credits"] ?? 0, (long?)reply["totalCredits"] ?? 0),

@@ -96,12 +96,8 @@ public static class PawnShopRewardedVideo
     {
         isWatchingAd = false;
         var diamonds = ZedezirSettings.GetInt("ad:pawnshop_ad_hc_amount", 2);
-        ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(diamonds);
-        ZedezirInstaller
-            .Resolve<IRewardUtils>()
-            .ShowRewardsExplosionWithouClaimAndDropOnWorld([new RewardItem(ItemDatabase.HARD_CURRENCY_ID, diamonds)]);
-        if (diamonds >= 1)
-            ResourceFlow.Source(AnalyticsResourceCurrency.Diamond, diamonds, AnalyticsOther.VideoAds);
+        PawnShopOfferWall.DiamondReward(diamonds, television);
+        PawnShopOfferWall.ReportDiamonds(diamonds, AnalyticsOther.VideoAds);
         ShowAvailability();
     }
 

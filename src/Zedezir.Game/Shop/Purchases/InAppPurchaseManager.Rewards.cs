@@ -20,8 +20,8 @@ public sealed partial class InAppPurchaseManager
     /// <summary>Grants a paid package by its shelf.</summary>
     public void IAPPackagePurchased(EventData data)
     {
-        var productKey = data.Get("PRODUCT_ID", "");
-        var quantity = data.Get<long>("QUANTITY");
+        var productKey = data.Get(EventFields.PRODUCT_ID, "");
+        var quantity = data.Get<long>(EventFields.QUANTITY);
         Logger.Log("[InAppPurchaseManager] Bought product " + productKey);
         var package = inAppPackageManager.GetIAPPackageById(productKey);
         SetBuyButtonsActive(true);
@@ -100,7 +100,7 @@ public sealed partial class InAppPurchaseManager
     {
         SetBuyButtonsActive(true);
         if (
-            inAppPackageManager.GetIAPPackageById(data.Get("PRODUCT_ID", "")) is
+            inAppPackageManager.GetIAPPackageById(data.Get(EventFields.PRODUCT_ID, "")) is
             { Category: IAPCategory.SPECIAL_PACKAGE }
         )
             DeativateAndHideSpecialOffer(false);

@@ -195,7 +195,7 @@ public sealed partial class DistributionTask
                     if (result == ClaimResult.Claimed)
                         EventController.DispatchEvent(
                             ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE,
-                            new EventData { ["DAILY"] = IsDaily, ["TIER"] = Tier.ToString() }
+                            new EventData { [EventFields.DAILY] = IsDaily, [EventFields.TIER] = Tier.ToString() }
                         );
                 }),
             _ =>
@@ -271,7 +271,7 @@ public sealed partial class DistributionTask
 public static class DistributionAnalytics
 {
     public static void Deal(ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount, string deal) =>
-        ResourceFlow.Report(ZedezirEvent.ON_RESOURCE_DEAL, flow, currency, amount, "DEAL_TYPE", deal);
+        ResourceFlow.Report(ZedezirEvent.ON_RESOURCE_DEAL, flow, currency, amount, EventFields.DEAL_TYPE, deal);
 
     public static void Slot(AnalyticsResourceCurrency currency, float amount) =>
         ResourceFlow.Sink(currency, amount, AnalyticsSlot.DistributionCenter);
@@ -293,9 +293,9 @@ public static class DistributionAnalytics
                 ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
                 new EventData
                 {
-                    ["KEY"] = spent.Item.Key,
-                    ["AMOUNT"] = (float)spent.Quantity,
-                    ["SOURCE"] = deal,
+                    [EventFields.KEY] = spent.Item.Key,
+                    [EventFields.AMOUNT] = (float)spent.Quantity,
+                    [EventFields.SOURCE] = deal,
                 }
             );
         }

@@ -134,7 +134,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             upgradeButton.Show(I18N.GetText("button.upgrade"), animate: building.CanUpgrade(), delay: 1);
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { ["screenName"] = building.SourceName }
+            new EventData { [EventFields.screenName] = building.SourceName }
         );
     }
 
@@ -168,9 +168,9 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
                 ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
                 new EventData
                 {
-                    ["KEY"] = cost.Item.Key,
-                    ["AMOUNT"] = cost.Quantity,
-                    ["SOURCE"] = product.Key,
+                    [EventFields.KEY] = cost.Item.Key,
+                    [EventFields.AMOUNT] = cost.Quantity,
+                    [EventFields.SOURCE] = product.Key,
                 }
             );
         }
@@ -178,9 +178,9 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             ZedezirEvent.ON_CUSTOM_RESOURCE_AQUIRED,
             new EventData
             {
-                ["KEY"] = product.Key,
-                ["AMOUNT"] = product.Quantity,
-                ["SOURCE"] = "Factory",
+                [EventFields.KEY] = product.Key,
+                [EventFields.AMOUNT] = product.Quantity,
+                [EventFields.SOURCE] = "Factory",
             }
         );
     }
@@ -197,7 +197,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     void OnQueueChanged(EventData data)
     {
-        if (data.Get<PlayerFactory>("PLAYER_FACTORY").BuildingId == building.Id)
+        if (data.Get<PlayerFactory>(EventFields.PLAYER_FACTORY).BuildingId == building.Id)
             Refresh();
     }
 
@@ -273,9 +273,9 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
             new EventData
             {
-                ["ITEM_ID"] = "BuildingNewSlot",
-                ["RESOURCE_CURRENCY"] = building.GetName(),
-                ["AMOUNT"] = price,
+                [EventFields.ITEM_ID] = "BuildingNewSlot",
+                [EventFields.RESOURCE_CURRENCY] = building.GetName(),
+                [EventFields.AMOUNT] = price,
             }
         );
         factoryManager.IncrementPlayerQueueSlot(building);

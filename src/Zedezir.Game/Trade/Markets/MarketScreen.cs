@@ -60,7 +60,10 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
         openTime = Clock.UtcNow;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
     }
 
     protected override void OnAfterShow()
@@ -84,8 +87,8 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = SCREEN_NAME,
-                ["elapsedTimeSinceOpened"] = (float)(Clock.UtcNow - openTime).TotalSeconds,
+                [EventFields.screenName] = SCREEN_NAME,
+                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
             }
         );
     }

@@ -122,7 +122,7 @@ public sealed partial class ScreenManager : Behaviour
 
     void OnScreenShow(EventData data)
     {
-        var screen = (IUIScreen)data.GetField("SCREEN")!;
+        var screen = (IUIScreen)data.GetField(EventFields.SCREEN)!;
         if (screen.IncludeInStack)
         {
             screensStack.Remove(screen);
@@ -142,7 +142,7 @@ public sealed partial class ScreenManager : Behaviour
 
     void OnScreenHide(EventData data)
     {
-        var screen = (IUIScreen)data.GetField("SCREEN")!;
+        var screen = (IUIScreen)data.GetField(EventFields.SCREEN)!;
         if (!screensStack.Remove(screen))
         {
             Logger.LogWarning(
