@@ -35,14 +35,7 @@ public sealed partial class BreedingLabPanel
         tutorialManager.OnBreedingLabSpinClicked();
         var price = Breeding.GetRespinPrice(breeding.Spin);
         if (useHardCurrency && price > 0)
-            Pay(
-                price,
-                reSpinButton,
-                ZedezirEvent.ON_RESOURCE_RESPIN,
-                "RESPIN_TYPE",
-                AnalyticsRespin.BreedingLab,
-                () => OnSpin(breeding)
-            );
+            Pay(price, reSpinButton, AnalyticsRespin.BreedingLab, () => OnSpin(breeding));
         else
             OnSpin(breeding);
     }

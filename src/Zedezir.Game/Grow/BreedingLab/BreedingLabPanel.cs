@@ -167,8 +167,6 @@ public sealed partial class BreedingLabPanel : Behaviour
         Pay(
             breeding.GetInstantFinishPrice(),
             rushButton,
-            ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            EventFields.SPEED_UP_TYPE,
             AnalyticsSpeedUp.BreedingLab,
             OnRush,
             isWanted: () => !breeding.IsReadyToCollect()
@@ -182,15 +180,7 @@ public sealed partial class BreedingLabPanel : Behaviour
         }
     }
 
-    void Pay(
-        int price,
-        LocalizedButton button,
-        ZedezirEvent report,
-        string typeField,
-        Enum type,
-        Action paid,
-        Func<bool>? isWanted = null
-    ) =>
+    void Pay(int price, LocalizedButton button, Enum cause, Action paid, Func<bool>? isWanted = null) =>
         storage.BuyWithHardCurrency(
             price,
             () =>
@@ -201,14 +191,7 @@ public sealed partial class BreedingLabPanel : Behaviour
                     target: button.Rect,
                     originTransform: PlayerInfo.instance?.HardCurrencyIcon
                 );
-                ResourceReports.Typed(
-                    report,
-                    ResourceFlowType.Sink,
-                    itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!,
-                    price,
-                    typeField,
-                    type
-                );
+                ResourceFlow.Sink(itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!.AnalyticsCurrency, price, cause);
                 paid();
             },
             isWanted: isWanted

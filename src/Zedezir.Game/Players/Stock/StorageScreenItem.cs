@@ -95,14 +95,7 @@ public sealed class StorageScreenItem : ScreenItem
         }
         if (!storage.RemoveItem(Goods, 1))
             return;
-        ResourceReports.Typed(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            ResourceFlowType.Sink,
-            Goods,
-            1,
-            EventFields.OTHER_TYPE,
-            AnalyticsOther.Shed
-        );
+        ResourceFlow.Sink(Goods.AnalyticsCurrency, 1, AnalyticsOther.Shed);
         FloatingTextManager.InvokeFloatingText("-1 " + Goods.Name, FTSize.BIG);
         soundManager?.PlayButtonUpgradeTrashYes();
     }

@@ -156,14 +156,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     {
         foreach (var cost in spent.Where(cost => cost.Quantity > 0))
         {
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_PRODUCE,
-                ResourceFlowType.Sink,
-                cost.Item,
-                cost.Quantity,
-                "PRODUCE_TYPE",
-                AnalyticsProduce.FactoryProduct
-            );
+            ResourceFlow.Sink(cost.Item.AnalyticsCurrency, cost.Quantity, AnalyticsProduce.FactoryProduct);
             EventController.DispatchEvent(
                 ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
                 new EventData
