@@ -40,6 +40,14 @@ public static class ResourceFlow
         Report(report, flow, currency, amount, field, cause);
     }
 
+    /// <summary>Goods that something took, named by their item's key and by what took them.</summary>
+    public static void GoodsSpent(string itemKey, float amount, string taker) =>
+        Goods(ZedezirEvent.ON_CUSTOM_RESOURCE_SINK, itemKey, amount, taker);
+
+    /// <summary>Goods that something made, named by their item's key and by what made them.</summary>
+    public static void GoodsMade(string itemKey, float amount, string maker) =>
+        Goods(ZedezirEvent.ON_CUSTOM_RESOURCE_AQUIRED, itemKey, amount, maker);
+
     /// <summary>Sends a resource event whose cause is written as its event and field name it.</summary>
     public static void Report(
         ZedezirEvent report,
@@ -52,5 +60,16 @@ public static class ResourceFlow
         EventController.DispatchEvent(
             report,
             AnalyticsResourceEvent.Describe(flow, currency, amount).AddField(causeField, cause)
+        );
+
+    static void Goods(ZedezirEvent report, string itemKey, float amount, string source) =>
+        EventController.DispatchEvent(
+            report,
+            new EventData
+            {
+                [EventFields.KEY] = itemKey,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.SOURCE] = source,
+            }
         );
 }

@@ -289,15 +289,7 @@ public static class DistributionAnalytics
         )
         {
             Deal(ResourceFlowType.Sink, spent.Item.AnalyticsCurrency, spent.Quantity, deal);
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                new EventData
-                {
-                    [EventFields.KEY] = spent.Item.Key,
-                    [EventFields.AMOUNT] = (float)spent.Quantity,
-                    [EventFields.SOURCE] = deal,
-                }
-            );
+            ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, deal);
         }
     }
 }

@@ -29,15 +29,7 @@ static class DealAnalytics
                 $"{kind}"
             );
             if (kind == AnalyticsDeal.ActorDeal)
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                    new EventData
-                    {
-                        [EventFields.KEY] = spent.Item.Key,
-                        [EventFields.AMOUNT] = (float)spent.Quantity,
-                        [EventFields.SOURCE] = $"{kind}",
-                    }
-                );
+                ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, $"{kind}");
         }
     }
 

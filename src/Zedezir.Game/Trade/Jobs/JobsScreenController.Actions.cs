@@ -326,15 +326,7 @@ public sealed partial class JobsScreenController
                 EventFields.DEAL_TYPE,
                 Source
             );
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                new EventData
-                {
-                    [EventFields.KEY] = spent.Item.Key,
-                    [EventFields.AMOUNT] = (float)spent.Quantity,
-                    [EventFields.SOURCE] = Source,
-                }
-            );
+            ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, Source);
         }
     }
 }
