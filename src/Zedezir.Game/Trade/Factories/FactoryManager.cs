@@ -199,9 +199,9 @@ public sealed class FactoryManager : IFactoryManager
             ZedezirEvent.ON_BUILDING_ADD_SLOT,
             new EventData
             {
-                ["BUILDING_ID"] = building.Id,
-                ["OLD_SLOTS"] = slots,
-                ["NEW_SLOTS"] = slots + 1,
+                [EventFields.BUILDING_ID] = building.Id,
+                [EventFields.OLD_SLOTS] = slots,
+                [EventFields.NEW_SLOTS] = slots + 1,
             }
         );
         AddPlayerFactoryQueueSize(building.Id, slots + 1);
