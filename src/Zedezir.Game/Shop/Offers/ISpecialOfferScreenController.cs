@@ -127,12 +127,7 @@ public static class OfferPurchase
             () =>
             {
                 setBuyInteractable(true);
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    hide,
-                    width: 1500
-                );
+                OfflineNotice.Show(hide);
             }
         );
     }
