@@ -401,7 +401,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                         item.ItemId == ItemDatabase.HARD_CURRENCY_ID
                             ? ObjectAnimationType.HARD_CURRENCY
                             : ObjectAnimationType.ITEM,
-                        item.Value,
+                        item.Quantity,
                         good,
                         origin: centre + new Vec3(RewardOffset(k, rewards.Count), Rng.Range(-5, 5), 0)
                     );

@@ -91,7 +91,7 @@ public sealed partial class Gift
                     ((RewardItem)reward).CategoryId == ItemDatabase.HARD_CURRENCY_ID
                         ? ObjectAnimationType.HARD_CURRENCY
                         : ObjectAnimationType.ITEM,
-                    reward.Value,
+                    ((RewardItem)reward).Quantity,
                     ((RewardItem)reward).Item,
                     origin: new Vec3(origin.X + startingOffset + index * Offset, origin.Y + Rng.Range(-5, 5), origin.Z)
                 );

@@ -50,7 +50,7 @@ public sealed class ObjectAnimationManager : Behaviour
         if (showFloatingText && quantity != 0)
             Announce(
                 type,
-                Signed(type, quantity >= 1, $"{quantity}"),
+                Signed(type, quantity >= 1, ZedezirUtils.FormatAmount(quantity)),
                 item,
                 start + (floatingTextPositionOffset ?? Vec3.Zero)
             );
