@@ -76,6 +76,23 @@ public sealed class ObjectAnimationManager : Behaviour
         );
     }
 
+    /// <summary>
+    /// Flies an item reward that has been granted: bucks and diamonds to their counters, goods to their building, with
+    /// the amount credited.
+    /// </summary>
+    public static void PlayReward(RewardItem reward, Vec3 origin) =>
+        Play(
+            reward.ItemId switch
+            {
+                ItemDatabase.SOFT_CURRENCY_ID => SOFT_CURRENCY,
+                ItemDatabase.HARD_CURRENCY_ID => HARD_CURRENCY,
+                _ => ITEM,
+            },
+            reward.Quantity,
+            reward.Item,
+            origin: origin
+        );
+
     /// <summary>As the other form, but the floating text keeps one decimal.</summary>
     public static void Play(
         ObjectAnimationType type,

@@ -65,6 +65,6 @@ static class CupScenarios
         var credited = GameSession.Get<IStorage>().GetCurrentSoftCurrency() - bucks;
         game.Expect(credited > 0, "the cup's bucks to arrive from the mail");
         // The centre's bonus is counted in, so the text that rises says what came, not the rank's base amount.
-        game.ExpectEqual($"+{ZedezirUtils.FormatAmount(credited)} Bucks", risen.SingleOrDefault());
+        game.ExpectEqual($"+${ZedezirUtils.FormatAmount(credited)}", risen.SingleOrDefault());
     }
 }
