@@ -242,6 +242,27 @@ public sealed class WidgetTests : CoreFixture
     }
 
     [Fact]
+    public void Texts_raised_together_from_neighbouring_cells_do_not_cross()
+    {
+        Place<FloatingTextManager>();
+        Play(0.1);
+        Vec3 middle = canvas.Rect.WorldBounds.Center;
+        FloatingTextManager.InvokeFloatingText("+$40", FTSize.BIG, FTCategory.ADD_SOFT_CURRENCY, middle);
+        FloatingTextManager.InvokeFloatingText("+20 XP", FTSize.BIG, FTCategory.XP, middle + new Vec3(4, 0, 0));
+        FloatingTextManager.InvokeFloatingText("+1 bud", FTSize.BIG, position: middle);
+        foreach (var seconds in new[] { 0.05, 0.5, 0.5 })
+        {
+            Play(seconds);
+            var bounds = canvas
+                .GetAllInChildren<Label>()
+                .Select(text => Rect.Around(text.Object.Rect.AnchoredPosition, text.TextSize))
+                .ToList();
+            Assert.Equal(3, bounds.Count);
+            Assert.DoesNotContain(bounds, one => bounds.Any(other => other != one && other.Overlaps(one)));
+        }
+    }
+
+    [Fact]
     public void Clearing_takes_the_risen_texts_away_and_frees_the_lock()
     {
         Place<FloatingTextManager>();
