@@ -181,6 +181,7 @@ public sealed class WidgetTests : CoreFixture
             Assert.Equal(shown, CurrencyCounter.Format(amount));
             Assert.Equal(shown, ZedezirUtils.FormatAmount(amount));
             Assert.Equal($"x{shown}", string.Format(I18N.AmountCulture, "x{0:N0}", amount));
+            Assert.Equal($"x{shown}", ZedezirUtils.StripHTML(ZedezirUtils.TimesAmount(amount)));
         }
         finally
         {

@@ -142,7 +142,7 @@ public static class OfferRewardCells
         switch (reward)
         {
             case RewardItem { Item: { } item } itemReward:
-                quantity ??= $"<size=-10>x</size>{ZedezirUtils.FormatAmount(itemReward.BaseQuantity)}";
+                quantity ??= ZedezirUtils.TimesAmount(itemReward.BaseQuantity);
                 var pack = itemReward.ItemId switch
                 {
                     ItemDatabase.HARD_CURRENCY_ID => "special_offer_hard_currency_pack",
