@@ -297,6 +297,40 @@ public sealed class CupWelcomeTests : TestGame
     }
 
     [Fact]
+    public void TheIconGridOpensOnceAndCancelFoldsItAwayWithTheChoice()
+    {
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        var (opened, closed) = (0, 0);
+        welcome.SetWelcome([], () => opened++, () => closed++);
+        Assert.False(Shows(root, "CupIcon3001"));
+
+        welcome.OnChooseIconsClick();
+        welcome.OnChooseIconsClick();
+        Frames(0.2);
+        Assert.False(welcome.isSelectIconPanelOpened);
+        Frames(0.2);
+        Assert.Equal((true, 1), (welcome.isSelectIconPanelOpened, opened));
+        Assert.True(Shows(root, "CancelIcons"));
+        Assert.False(Shows(root, "ChooseIcons"));
+
+        welcome.OnSelectIcon(Icon(3001));
+        welcome.OnCancelButtonClick();
+        Frames(0.4);
+        Assert.Equal((false, 1, 0), (welcome.isSelectIconPanelOpened, closed, opened - 1));
+        Assert.Null(welcome.BackgroundIcon);
+        Assert.True(Shows(root, "ChooseIcons"));
+        Assert.False(Shows(root, "RegisterCup"));
+    }
+
+    static bool Shows(SceneObject root, string name) => root.Subtree().Any(shown => shown.Name == name);
+
+    static void Frames(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
+    }
+
+    [Fact]
     public void TheGridMixesRaritiesInRowsOfSix()
     {
         var icons = Resolve<ItemDatabase>().GetItems(ItemCategory.ZedezirCupStrainIcon).OfType<ZedezirCupStrainIcon>();

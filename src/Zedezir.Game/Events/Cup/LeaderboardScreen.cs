@@ -98,7 +98,12 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         leaderboardWelcome.Object.Active = isOpen;
         list.Active = !isOpen;
         if (isOpen)
-            leaderboardWelcome.SetWelcome(cupManager.GetZedezirCupReward(1));
+            leaderboardWelcome.SetWelcome(
+                cupManager.GetZedezirCupReward(1),
+                // The open grid takes the title's room; it comes back when the grid folds away.
+                () => leaderboardTitle.Object.Active = false,
+                () => leaderboardTitle.Object.Active = true
+            );
         else
             ShowZedezirCupRanking(cup);
     }
