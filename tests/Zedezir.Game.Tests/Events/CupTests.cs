@@ -105,9 +105,12 @@ public sealed class CupTests : TestGame
         var waiting = League(30, 4);
         waiting["starts_in"] = 2 * 3600 + 300;
         Cups.LoadZedezirCup(waiting);
-        Assert.Equal("Starts in 2h 05m", shortcut.StateLine());
+        Assert.Equal(("Starts in", "2h 05m"), shortcut.StateLine());
+        Assert.Equal(-10, shortcut.OffsetOf(Cups.ShortcutState()));
         Cups.LoadZedezirCup(League(30, 4));
-        Assert.Equal("5. · 996", shortcut.StateLine());
+        Assert.Equal(("5.", "996"), shortcut.StateLine());
+        Assert.Equal(-5, shortcut.OffsetOf(Cups.ShortcutState()));
+        Assert.Equal(0, shortcut.OffsetOf(CupShortcutState.JoinNow));
     }
 
     [Fact]

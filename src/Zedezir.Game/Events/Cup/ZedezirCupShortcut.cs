@@ -19,6 +19,7 @@ public interface IZedezirCupShortCut
 public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
 {
     const float TrophySize = 110;
+    const float InfoIconSize = 34;
 
     [Inject]
     readonly ZedezirCupManager cupManager = null!;
@@ -32,8 +33,18 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
     [Inject]
     readonly InAppPurchaseManager purchaseManager = null!;
 
+    // The button's place along x in each state, so that the trophy sits centred over the wider lines of the
+    // running and waiting states; the finished and join states are the resting place.
+    public float textCupOffset = 493;
+    public float scoreCupOffset = 488;
+    public float timerCupOffset = 483;
+
     Button button = null!;
-    Label label = null!;
+    SceneObject content = null!;
+    Label descriptionText = null!;
+    SceneObject infoContainer = null!;
+    Image iconImage = null!;
+    Label infoText = null!;
     Image trophyImage = null!;
     TrophyGems trophyGems = null!;
     bool isAnimating;
@@ -47,12 +58,31 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             Kit.Icon(out var trophy, "icon_trophy_tier_1", TrophySize),
             TrophyGems.Create(out var gems).Scaled(0.45f)
         );
-        var root = Kit.Shortcut(out var button, picture, out var label)
+        var root = Kit.Shortcut(out var button, picture, out var description)
             .Named("CupShortcut")
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
             .With(out shortcut);
+        // The score or the countdown stands beside the rank in the button's label.
+        Kit.Line(
+                Kit.Icon(out var icon, "icon_clock", InfoIconSize),
+                Kit.Text(out var info, Lettering.Caption.In(Palette.Cream))
+            )
+            .Gap(Spacing.Tight)
+            .Named("CupShortcutInfo")
+            .SetParent(description.Object.Parent!);
         ZedezirInstaller.Inject(shortcut);
-        (shortcut.button, shortcut.label, shortcut.trophyImage, shortcut.trophyGems) = (button, label, trophy, gems);
+        (shortcut.button, shortcut.descriptionText, shortcut.trophyImage, shortcut.trophyGems) = (
+            button,
+            description,
+            trophy,
+            gems
+        );
+        (shortcut.content, shortcut.infoContainer, shortcut.iconImage, shortcut.infoText) = (
+            button.Object,
+            icon.Object.Parent!,
+            icon,
+            info
+        );
         button.Clicked.Add(() => Instance?.OnButtonClick(true));
         // The HUD keeps the button hidden until there is a cup, so it listens from the start.
         EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
@@ -98,24 +128,28 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         UpdateInfo();
     }
 
-    /// <summary>The text of the state line, or null when there is nothing to show (no cup, or an ended edition).</summary>
-    public string? StateLine()
-    {
-        if (cupManager.Cup is null)
-            return null;
-        if (cupManager.IsRewardAvailable())
-            return I18N.GetText("screen.zedezir_cup_shortcut.round_finished");
-        if (cupManager.IsRegistrationOpen())
-            return I18N.GetText("screen.zedezir_cup_shortcut.join_now");
-        if (cupManager.IsZedezirCupStarted())
-            return $"{cupManager.LastKnownRank}. · {ZedezirUtils.FormatAmount(cupManager.GetScore())}";
-        // After the end, with no reward due and registration closed, a countdown would only run below zero.
-        return cupManager.DurationUntilStartOfCup() > 0
-            ? I18N.GetText("screen.zedezir_cup_shortcut.starts_in")
-                + " "
-                + ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d)
-            : null;
-    }
+    /// <summary>The description and the value beside it (empty when the state shows none), or null with nothing to show.</summary>
+    public (string Description, string Value)? StateLine() =>
+        cupManager.ShortcutState() switch
+        {
+            CupShortcutState.Finished => (I18N.GetText("screen.zedezir_cup_shortcut.round_finished"), ""),
+            CupShortcutState.JoinNow => (I18N.GetText("screen.zedezir_cup_shortcut.join_now"), ""),
+            CupShortcutState.Running => ($"{cupManager.LastKnownRank}.", $"{cupManager.GetScore()}"),
+            CupShortcutState.Waiting => (
+                I18N.GetText("screen.zedezir_cup_shortcut.starts_in"),
+                ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d)
+            ),
+            _ => null,
+        };
+
+    /// <summary>How far the button stands from its resting place in a state.</summary>
+    public float OffsetOf(CupShortcutState state) =>
+        state switch
+        {
+            CupShortcutState.Running => scoreCupOffset,
+            CupShortcutState.Waiting => timerCupOffset,
+            _ => textCupOffset,
+        } - textCupOffset;
 
     void UpdateInfo()
     {
@@ -124,12 +158,25 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             Object.Active = false;
             return;
         }
+        var state = cupManager.ShortcutState();
         var line = StateLine();
-        label.Object.Parent!.Active = line is not null && !isAnimating;
-        label.Text = line ?? "";
+        descriptionText.Object.Parent!.Active = line is not null && !isAnimating;
         button.Object.Active = line is not null || isAnimating;
-        if (cupManager.Cup is not null)
-            DrawTrophy();
+        if (line is not { } shown)
+            return;
+        var (description, value) = shown;
+        // Waiting, the clock and the time say it all; running, the rank stands before the cup strain's quality.
+        descriptionText.Object.Active = state != CupShortcutState.Waiting;
+        descriptionText.Text = description;
+        infoContainer.Active = state is CupShortcutState.Running or CupShortcutState.Waiting;
+        infoText.Text = value;
+        iconImage.Sprite =
+            state == CupShortcutState.Running && cupManager.Cup!.CupStrain is { } strain
+                ? ResourcesManager.Instance.GetQualityRatingIcon(strain.Stars)
+                : Sprites.Get("icon_clock");
+        var place = content.Transform.LocalPosition;
+        content.Transform.LocalPosition = place with { X = OffsetOf(state) };
+        DrawTrophy();
     }
 
     void DrawTrophy()
@@ -178,7 +225,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
     {
         isAnimating = true;
         button.Object.Active = true;
-        label.Object.Parent!.Active = false;
+        descriptionText.Object.Parent!.Active = false;
     }
 
     public void OnButtonClick(bool moveToZedezirCupBuildingIfNotStarted)
