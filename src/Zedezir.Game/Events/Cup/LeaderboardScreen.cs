@@ -69,6 +69,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
+        leaderboardTitle.Leaves.Reset();
         openTime = timeManager.NowUTC;
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_OPEN,
@@ -77,6 +78,12 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         UpdateScreen();
         soundManager.PlayPopUpSoundOpen();
         CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaderboardTitle.Leaves.Animate();
     }
 
     public override void Refresh()
@@ -153,6 +160,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        leaderboardTitle.Leaves.Reset();
         leaderboardTitle.Object.Active = true;
         leaderboardWelcome.OnHide();
         EventController.DispatchEvent(
