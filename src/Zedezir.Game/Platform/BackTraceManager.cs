@@ -13,6 +13,9 @@ public static partial class BackTraceManager
     const string StartTag = "[BackTraceManager.AttemptStartBacktrace]";
     const string ReporterVersion = "BackTrace v3.10.0";
 
+    /// <summary>The reporter's own configuration, which every start copies before the stored settings go on it.</summary>
+    static readonly CrashReportConfiguration backTraceConfiguration = new();
+
     static CrashReportClient? backTraceClient;
     static BacktracePersistence? btPersistence;
     static bool isOfflineMode;
@@ -71,7 +74,7 @@ public static partial class BackTraceManager
         startAttemptCount++;
         if (btPersistence is { } record && IsSupportedDevice)
         {
-            var configuration = new CrashReportConfiguration();
+            var configuration = backTraceConfiguration.Copy();
             configuration.Apply(record);
             configuration.GenerateScreenshotOnException =
                 record.GenerateScreenshotOnException.Get() && Roll() < record.SamplingPctScreenshots.Get();

@@ -223,7 +223,10 @@ public sealed class FactoryManager : IFactoryManager
             ? "Product: " + run.Product
             : "PlayerFactory: " + run;
         Logger.Log($"[FactoryManager] {{{Announcers[step]}}}. {timeManager.NowUTC:O}.\n{named}");
-        EventController.DispatchEvent(step, new EventData { ["PLAYER_FACTORY"] = run, ["PRODUCT"] = run.Product });
+        EventController.DispatchEvent(
+            step,
+            new EventData { [EventFields.PLAYER_FACTORY] = run, [EventFields.PRODUCT] = run.Product }
+        );
     }
 
     void AnnounceStart(PlayerFactory run)
