@@ -114,6 +114,55 @@ public sealed class CupTests : TestGame
     }
 
     [Fact]
+    public void TheTickerButtonShowsOneLabelByStateAndHidesWithNothingToShow()
+    {
+        FeatureManager.UnlockFeature(FeatureType.ZEDEZIR_CUP, dispatch: false);
+        var root = ZedezirCupShortcutNew.Create(out var shortcut);
+        var taps = Record(ZedezirEvent.ON_SHORTCUT_CLICKED);
+        static void Load(JObject json)
+        {
+            // A loaded game hears of every new cup; this one is told.
+            Cups.LoadZedezirCup(json);
+            EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_CUP_UPDATED, new EventData());
+        }
+        string[] Labels() =>
+            [.. root.Subtree().Where(shown => shown.Name is "Info" or "Join" or "Start").Select(shown => shown.Name)];
+
+        Load(League(30, 4));
+        Assert.Equal(["Info"], Labels());
+        Assert.True(shortcut.IsShow());
+        shortcut.SetAnimating();
+        Load(League(30, 4));
+        Assert.Empty(Labels());
+        Assert.True(shortcut.IsShow());
+        shortcut.UpdateShortcutTrophy();
+        Assert.Equal(["Info"], Labels());
+
+        var waiting = League(30, 4);
+        waiting["starts_in"] = 600;
+        Load(waiting);
+        Assert.Equal(["Start"], Labels());
+        // Waiting, a tap only looks for the cup's building; it is reported all the same.
+        root.Subtree(includeInactive: true)
+            .Select(shown => shown.Get<Button>())
+            .OfType<Button>()
+            .First()
+            .Clicked.Invoke();
+        Assert.Equal("TolvCup", taps.Single().Get(EventFields.OnShortcutClicked, ""));
+
+        // Over, with nothing to collect and no registration: no countdown below zero, no button.
+        var over = League(30, 4);
+        (over["group"], over["starts_in"], over["ends_in"]) = (null, -9 * 86_400, -86_400);
+        (over["current_edition_starts_in"], over["current_edition_ends_in"]) = (-9 * 86_400, -86_400);
+        Load(over);
+        Assert.False(shortcut.IsShow());
+
+        FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.ZEDEZIR_CUP);
+        Load(League(30, 4));
+        Assert.False(root.Active);
+    }
+
+    [Fact]
     public void TheLeaguesPanelSaysHowTheGemIsWonAndWhatMovingUpAsks()
     {
         // The shipped rewards hand the gem to the first three of a tier, and to the winner of the qualification.

@@ -1,37 +1,13 @@
 namespace Zedezir.Game.Events.Cup;
 
-/// <summary>What the cup's HUD buttons answer to the rest of the game.</summary>
-public interface IZedezirCupShortCut
-{
-    void OnButtonClick(bool moveToZedezirCupBuildingIfNotStarted);
-    void UpdateShortcutTrophy();
-    void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems);
-    SceneObject GetSceneObject();
-    SceneObject GetTutorialPosition();
-    bool IsShow();
-    void SetAnimating();
-}
-
 /// <summary>
 /// The cup's trophy on the HUD with the gem slots of the tier and one state line: finished, join now, the countdown to
 /// the start, or the rank and score while the edition runs. A tap opens what fits the state.
 /// </summary>
-public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
+public sealed class ZedezirCupShortcut : CupShortcut
 {
     const float TrophySize = 110;
     const float InfoIconSize = 34;
-
-    [Inject]
-    readonly ZedezirCupManager cupManager = null!;
-
-    [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
-    readonly ServerPersistenceManager serverPersistence = null!;
-
-    [Inject]
-    readonly InAppPurchaseManager purchaseManager = null!;
 
     // The button's place along x in each state, so that the trophy sits centred over the wider lines of the
     // running and waiting states; the finished and join states are the resting place.
@@ -45,12 +21,11 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
     SceneObject infoContainer = null!;
     Image iconImage = null!;
     Label infoText = null!;
-    Image trophyImage = null!;
-    TrophyGems trophyGems = null!;
     bool isAnimating;
     DateTime nextTick;
 
-    public static ZedezirCupShortcut? Instance => PlayerInfo.instance?.ZedezirCupShortcut;
+    /// <summary>The cup button that the HUD shows, whichever of the two forms it carries.</summary>
+    public static CupShortcut? Instance => PlayerInfo.instance?.ZedezirCupShortcut;
 
     public static SceneObject Create(out ZedezirCupShortcut shortcut)
     {
@@ -83,15 +58,12 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             icon,
             info
         );
-        button.Clicked.Add(() => Instance?.OnButtonClick(true));
+        button.Clicked.Add(shortcut.OnTap);
         // The HUD keeps the button hidden until there is a cup, so it listens from the start.
         EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.OnFeatureUnlock);
         return root;
     }
-
-    /// <summary>The slot of the trophy that the latest gem flies to.</summary>
-    public UIRect NewestGemSlot() => trophyImage.Object.Rect;
 
     protected override void OnEnable() => UpdateInfo();
 
@@ -107,6 +79,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             cupManager.Cup is not null
             && FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP)
             && ScreenManager.GetScreenStack().Count == 0
+            && IsTheHudsButton
         )
             Object.Active = true;
         UpdateInfo();
@@ -114,7 +87,11 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
 
     void OnFeatureUnlock(EventData data)
     {
-        if (cupManager.Cup is not null && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP)
+        if (
+            cupManager.Cup is not null
+            && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP
+            && IsTheHudsButton
+        )
             Object.Active = true;
         UpdateInfo();
     }
@@ -179,14 +156,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         DrawTrophy();
     }
 
-    void DrawTrophy()
-    {
-        var cup = cupManager.Cup!;
-        trophyImage.Sprite = cupManager.GetTrophyIcon();
-        trophyGems.UpdateGems(cup.tierRequirementGems, cup.playerGems);
-    }
-
-    public void UpdateShortcutTrophy()
+    public override void UpdateShortcutTrophy()
     {
         isAnimating = false;
         if (cupManager.Cup is not null)
@@ -195,7 +165,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
     }
 
     /// <summary>The old tier's slots shown full, a welcome to the new tier, then the new trophy.</summary>
-    public void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
+    public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
     {
         isAnimating = false;
         if (requirements is null || playerGems is null || cupManager.Cup is null)
@@ -215,122 +185,12 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         Tween.After(Object, 2, UpdateShortcutTrophy);
     }
 
-    public SceneObject GetSceneObject() => Object;
+    public override bool IsShow() => button.Object.Active;
 
-    public SceneObject GetTutorialPosition() => trophyImage.Object;
-
-    public bool IsShow() => button.Object.Active;
-
-    public void SetAnimating()
+    public override void SetAnimating()
     {
         isAnimating = true;
         button.Object.Active = true;
         descriptionText.Object.Parent!.Active = false;
-    }
-
-    public void OnButtonClick(bool moveToZedezirCupBuildingIfNotStarted)
-    {
-        UpdateShortcutTrophy();
-        if (cupManager.Cup is { isQualificationCup: true })
-        {
-            OnClickWhileIsQualificationCup();
-            tutorialManager.ZedezirCupShortcutClick();
-            return;
-        }
-        if (cupManager.IsZedezirCupStarted() || cupManager.IsRegistrationOpen() || cupManager.IsRewardAvailable())
-        {
-            void FollowUp()
-            {
-                UpdateShortcutTrophy();
-                if (cupManager.IsRegistrationOpen())
-                    ShowWelcomeScreen();
-                else
-                    ShowLeaderboardScreen();
-            }
-
-            if (!cupManager.IsRewardAvailable())
-                FollowUp();
-            else if (ZedezirCupPersistence.AlreadyCollectedZedezirCupEditionRewards(cupManager.Cup!.edition))
-            {
-                // The reward screen was confirmed but the server never closed the edition.
-                LoadingVignetteScreen.ShowLoading();
-                cupManager.UpdateTier(
-                    _ => LoadingVignetteScreen.HideLoading(FollowUp),
-                    () =>
-                        LoadingVignetteScreen.HideLoading(() =>
-                            FloatingTextManager.InvokeFloatingText(
-                                I18N.GetText("floating_text.fail_update_tier_zedezir_cup"),
-                                FTSize.BIG
-                            )
-                        )
-                );
-            }
-            else
-                ShowRewardScreen();
-            tutorialManager.ZedezirCupShortcutClick();
-        }
-        else if (moveToZedezirCupBuildingIfNotStarted)
-            ZedezirCupBuildingView.Instance?.MoveToCenterThemTap();
-    }
-
-    /// <summary>The tutorial's local cup: its reward is paid on the device, so the save goes to the server first.</summary>
-    void OnClickWhileIsQualificationCup()
-    {
-        if (cupManager.IsRewardAvailable())
-        {
-            serverPersistence.SaveGameState(purchaseManager);
-            ScreenManager.GetScreen<ZedezirCupRewardScreen>().Show();
-        }
-        else if (!cupManager.IsZedezirCupInProgress())
-            ShowWelcomeScreen();
-        else
-            LeaderboardScreen.ShowWithCallback(null);
-    }
-
-    /// <summary>The server confirms that the player may still register; a player without a name is asked for one first.</summary>
-    void ShowWelcomeScreen() =>
-        cupManager.CheckRegistrationStatus(
-            (_, _) => SocialLoginScreen.ShowSocialLogin(ShowLeaderboardScreen),
-            () => GenericScreen.ShowConnectionError(null)
-        );
-
-    void ShowRewardScreen()
-    {
-        LoadingVignetteScreen.ShowLoading();
-        cupManager.RefreshZedezirCup(
-            _ =>
-                LoadingVignetteScreen.HideLoading(() =>
-                {
-                    if (cupManager.IsRewardAvailable())
-                        ScreenManager.GetScreen<ZedezirCupRewardScreen>().Show();
-                    else
-                        OnButtonClick(true);
-                }),
-            failure =>
-                LoadingVignetteScreen.HideLoading(() =>
-                {
-                    Logger.Log(failure?.ToString(Formatting.None) ?? "Unexpected error", failure is null ? 3 : 2);
-                    GenericScreen.ShowConnectionError(null);
-                }),
-            updateCup: true
-        );
-    }
-
-    void ShowLeaderboardScreen()
-    {
-        if (cupManager.IsRegistrationOpen())
-        {
-            LeaderboardScreen.ShowWithCallback(null);
-            return;
-        }
-        LoadingVignetteScreen.ShowLoading();
-        cupManager.RefreshZedezirCup(
-            _ => LoadingVignetteScreen.HideLoading(() => LeaderboardScreen.ShowWithCallback(null)),
-            _ =>
-                LoadingVignetteScreen.HideLoading(() =>
-                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
-                ),
-            updateCup: true
-        );
     }
 }
