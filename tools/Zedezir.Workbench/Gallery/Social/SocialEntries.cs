@@ -98,6 +98,17 @@ static class SocialEntries
         MessageOfTheDayScreen.Show(MessageOfTheDay.Read(message), null);
     }
 
+    /// <summary>A message of the day about the bundle on offer, its rewards leading to the offer.</summary>
+    [GalleryEntry("message-of-the-day-bundle", typeof(MessageOfTheDayScreen), From = Starts.Rich, Settle = 2)]
+    static void MessageOfTheDayBundle(GameSession game)
+    {
+        var catalogue = GameSession.Get<IAPPackageManager>();
+        catalogue.SpecialOfferPackage ??= catalogue.SpecialOfferPackages[0];
+        var message = Notification(5, "currentBundle", "screen.special_offer.title", "screen.motd.welcome_body");
+        (message["location"], message["frequency"]) = ("mailbox", "once");
+        MessageOfTheDayScreen.Show(MessageOfTheDay.Read(message), null);
+    }
+
     static JObject Notification(int id, string type, string title, string body, bool gift = false)
     {
         var notification = new JObject
