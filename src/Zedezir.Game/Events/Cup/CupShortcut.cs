@@ -48,6 +48,40 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
 
     public abstract void UpdateShortcutTrophy();
 
+    /// <summary>
+    /// The old tier's slots shown full and a welcome to the new tier, then <paramref name="then"/> after two seconds;
+    /// false, with the fault logged, when a set of gems is missing.
+    /// </summary>
+    protected bool AnimateTrophyUpdateTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems, Action then)
+    {
+        if (requirements is null || playerGems is null || cupManager.Cup is null)
+        {
+            Logger.LogError(
+                "[ZedezirCupShortcut.UpdateShortcutTrophyNewTier]: tier requirements are null or player gems are null, skipping animations"
+            );
+            return false;
+        }
+        trophyGems.UpdateGems(requirements, playerGems);
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText("zedezir_cup.welcome", cupManager.Cup.TierName),
+            FTSize.BIG,
+            position: GetTutorialPosition().Rect.WorldBounds.Center
+        );
+        Tween.After(Object, 2, then);
+        return true;
+    }
+
+    /// <summary>The cup's unlock shows the button, once there is a cup and the HUD shows this form.</summary>
+    protected void ShowWhenCupUnlocks(EventData data)
+    {
+        if (
+            cupManager.Cup is not null
+            && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP
+            && IsTheHudsButton
+        )
+            Object.Active = true;
+    }
+
     public abstract void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems);
 
     public SceneObject GetSceneObject() => Object;

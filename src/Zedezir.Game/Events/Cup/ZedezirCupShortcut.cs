@@ -87,12 +87,7 @@ public sealed class ZedezirCupShortcut : CupShortcut
 
     void OnFeatureUnlock(EventData data)
     {
-        if (
-            cupManager.Cup is not null
-            && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP
-            && IsTheHudsButton
-        )
-            Object.Active = true;
+        ShowWhenCupUnlocks(data);
         UpdateInfo();
     }
 
@@ -168,21 +163,8 @@ public sealed class ZedezirCupShortcut : CupShortcut
     public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
     {
         isAnimating = false;
-        if (requirements is null || playerGems is null || cupManager.Cup is null)
-        {
-            Logger.LogError(
-                "[ZedezirCupShortcut.UpdateShortcutTrophyNewTier]: tier requirements are null or player gems are null, skipping animations"
-            );
+        if (!AnimateTrophyUpdateTier(requirements, playerGems, UpdateShortcutTrophy))
             UpdateShortcutTrophy();
-            return;
-        }
-        trophyGems.UpdateGems(requirements, playerGems);
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("zedezir_cup.welcome", cupManager.Cup.TierName),
-            FTSize.BIG,
-            position: GetTutorialPosition().Rect.WorldBounds.Center
-        );
-        Tween.After(Object, 2, UpdateShortcutTrophy);
     }
 
     public override bool IsShow() => button.Object.Active;

@@ -70,7 +70,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         button.Clicked.Add(shortcut.OnTap);
         button.Object.Active = false;
         EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
-        EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.OnFeatureUnlock);
+        EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.ShowWhenCupUnlocks);
         return root;
     }
 
@@ -100,7 +100,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     protected override void OnDestroy()
     {
         EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, OnCupUpdated);
-        EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock);
+        EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks);
     }
 
     void OnCupUpdated(EventData data)
@@ -117,16 +117,6 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
                 Object.Active = true;
         }
         UpdateInfo();
-    }
-
-    void OnFeatureUnlock(EventData data)
-    {
-        if (
-            cupManager.Cup is not null
-            && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP
-            && IsTheHudsButton
-        )
-            Object.Active = true;
     }
 
     /// <summary>The countdown, once a second while the edition has not started.</summary>
@@ -203,24 +193,8 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     /// <summary>The old tier's slots shown full, a welcome to the new tier, then the new trophy.</summary>
     public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
     {
-        if (requirements is null || playerGems is null || cupManager.Cup is null)
-        {
-            Logger.LogError(
-                "[ZedezirCupShortcut.UpdateShortcutTrophyNewTier]: tier requirements are null or player gems are null, skipping animations"
-            );
-            if (cupManager.Cup is not null)
-                DrawTrophy();
-        }
-        else
-        {
-            trophyGems.UpdateGems(requirements, playerGems);
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("zedezir_cup.welcome", cupManager.Cup.TierName),
-                FTSize.BIG,
-                position: GetTutorialPosition().Rect.WorldBounds.Center
-            );
-            Tween.After(Object, 2, DrawTrophy);
-        }
+        if (!AnimateTrophyUpdateTier(requirements, playerGems, DrawTrophy) && cupManager.Cup is not null)
+            DrawTrophy();
         isAnimating = false;
         UpdateInfo();
     }
