@@ -9,6 +9,8 @@ public sealed class LocalStoreTests : IDisposable
     public LocalStoreTests()
     {
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-store").FullName;
+        // A refund asks whether the player's records are stored, which reads the device's scrambled store.
+        App.Settings.TryAdd("scramble_key", "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL");
     }
 
     public void Dispose()

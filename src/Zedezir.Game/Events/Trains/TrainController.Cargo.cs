@@ -5,10 +5,6 @@ public sealed partial class TrainController
     const float LoadingDelay = 2;
     const float LeavingDelay = 1;
 
-    /// <summary>Sends a train's action; tests put a fake server here.</summary>
-    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain { get; set; } =
-        JavaServerRequest.UpdateTrain;
-
     /// <summary>Whether a departure was started for a shipment that the server took.</summary>
     internal bool IsDeparting { get; private set; }
 
@@ -73,11 +69,7 @@ public sealed partial class TrainController
         _TrainTrack?.SetAwardText(_TrainState?.potentialProfitPoints ?? 0);
         if (Station is null || _TrainState is null)
             return;
-        JavaServerRequest.GetTrainState(
-            trainsManager.PlayerId,
-            (TrainGameState? held) => CountPoints(held),
-            _ => CountPoints(null)
-        );
+        trainsManager.FetchDepot(held => CountPoints(held), _ => CountPoints(null));
     }
 
     void CountPoints(TrainGameState? held)
@@ -155,10 +147,8 @@ public sealed partial class TrainController
         soundManager.PlayButtonClickSound(ButtonSound.TRAIN_FULFIL_ORDER);
         isShipping = true;
         Logger.Log($"[TrainController] On All cars loaded {track.TrackId}", 3);
-        SendUpdateTrain(
-            trainsManager.PlayerId,
+        trainsManager.ShipTrain(
             track.TrackId,
-            TrainAction.ship,
             () =>
             {
                 isShipping = false;
@@ -199,7 +189,7 @@ public sealed partial class TrainController
     {
         if (_TrainTrack is not { } track)
             return;
-        JavaServerRequest.GetTrainState(trainsManager.PlayerId, track.TrackId, SetTrainState, OnServerRequestFailed);
+        trainsManager.FetchTrain(track.TrackId, SetTrainState, OnServerRequestFailed);
     }
 
     public void SetTrainState(TrainState? state)

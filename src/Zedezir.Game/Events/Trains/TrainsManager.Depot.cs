@@ -39,6 +39,14 @@ public sealed partial class TrainsManager
     public void FetchEvent(Action<TrainEvent?>? success, Action<RequestError>? failure) =>
         JavaServerRequest.GetTrainEvent(success, failure);
 
+    /// <summary>Sends a train's action; tests put a fake server here.</summary>
+    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain { get; set; } =
+        JavaServerRequest.UpdateTrain;
+
+    /// <summary>Sends a loaded train on its trip.</summary>
+    public void ShipTrain(int track, Action? success, Action<RequestError?>? failure) =>
+        SendUpdateTrain(PlayerId, track, TrainAction.ship, success, failure);
+
     public void FetchTrain(int track, Action<TrainState?>? success, Action<RequestError>? failure) =>
         JavaServerRequest.GetTrainState(PlayerId, track, success, failure);
 

@@ -2,7 +2,7 @@ namespace Zedezir.Game.Trade.Factories;
 
 /// <summary>Runs the factories' production queues.</summary>
 [Service(typeof(IFactoryManager))]
-public sealed class FactoryManager : IFactoryManager
+public sealed partial class FactoryManager : IFactoryManager
 {
     const float CHECK_FACTORIES_FINISHED_TIME = 0.5f;
     const int PriceOfAnUnlistedSlot = 2048;
@@ -199,9 +199,9 @@ public sealed class FactoryManager : IFactoryManager
             ZedezirEvent.ON_BUILDING_ADD_SLOT,
             new EventData
             {
-                ["BUILDING_ID"] = building.Id,
-                ["OLD_SLOTS"] = slots,
-                ["NEW_SLOTS"] = slots + 1,
+                [EventFields.BUILDING_ID] = building.Id,
+                [EventFields.OLD_SLOTS] = slots,
+                [EventFields.NEW_SLOTS] = slots + 1,
             }
         );
         AddPlayerFactoryQueueSize(building.Id, slots + 1);
