@@ -105,9 +105,61 @@ public sealed class CupTests : TestGame
         var waiting = League(30, 4);
         waiting["starts_in"] = 2 * 3600 + 300;
         Cups.LoadZedezirCup(waiting);
-        Assert.Equal("Starts in 2h 05m", shortcut.StateLine());
+        Assert.Equal(("Starts in", "2h 05m"), shortcut.StateLine());
+        Assert.Equal(-10, shortcut.OffsetOf(Cups.ShortcutState()));
         Cups.LoadZedezirCup(League(30, 4));
-        Assert.Equal("5. · 996", shortcut.StateLine());
+        Assert.Equal(("5.", "996"), shortcut.StateLine());
+        Assert.Equal(-5, shortcut.OffsetOf(Cups.ShortcutState()));
+        Assert.Equal(0, shortcut.OffsetOf(CupShortcutState.JoinNow));
+    }
+
+    [Fact]
+    public void TheTickerButtonShowsOneLabelByStateAndHidesWithNothingToShow()
+    {
+        FeatureManager.UnlockFeature(FeatureType.ZEDEZIR_CUP, dispatch: false);
+        var root = ZedezirCupShortcutNew.Create(out var shortcut);
+        var taps = Record(ZedezirEvent.ON_SHORTCUT_CLICKED);
+        static void Load(JObject json)
+        {
+            // A loaded game hears of every new cup; this one is told.
+            Cups.LoadZedezirCup(json);
+            EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_CUP_UPDATED, new EventData());
+        }
+        string[] Labels() =>
+            [.. root.Subtree().Where(shown => shown.Name is "Info" or "Join" or "Start").Select(shown => shown.Name)];
+
+        Load(League(30, 4));
+        Assert.Equal(["Info"], Labels());
+        Assert.True(shortcut.IsShow());
+        shortcut.SetAnimating();
+        Load(League(30, 4));
+        Assert.Empty(Labels());
+        Assert.True(shortcut.IsShow());
+        shortcut.UpdateShortcutTrophy();
+        Assert.Equal(["Info"], Labels());
+
+        var waiting = League(30, 4);
+        waiting["starts_in"] = 600;
+        Load(waiting);
+        Assert.Equal(["Start"], Labels());
+        // Waiting, a tap only looks for the cup's building; it is reported all the same.
+        root.Subtree(includeInactive: true)
+            .Select(shown => shown.Get<Button>())
+            .OfType<Button>()
+            .First()
+            .Clicked.Invoke();
+        Assert.Equal("TolvCup", taps.Single().Get(EventFields.OnShortcutClicked, ""));
+
+        // Over, with nothing to collect and no registration: no countdown below zero, no button.
+        var over = League(30, 4);
+        (over["group"], over["starts_in"], over["ends_in"]) = (null, -9 * 86_400, -86_400);
+        (over["current_edition_starts_in"], over["current_edition_ends_in"]) = (-9 * 86_400, -86_400);
+        Load(over);
+        Assert.False(shortcut.IsShow());
+
+        FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.ZEDEZIR_CUP);
+        Load(League(30, 4));
+        Assert.False(root.Active);
     }
 
     [Fact]
@@ -294,6 +346,40 @@ public sealed class CupWelcomeTests : TestGame
         welcome.OnSelectIcon(Icon(3002));
         welcome.OnSwapStrainIconButtonClicked();
         Assert.Equal((3002, 3001), (welcome.BackgroundIcon?.Id, welcome.ForegroundIcon?.Id));
+    }
+
+    [Fact]
+    public void TheIconGridOpensOnceAndCancelFoldsItAwayWithTheChoice()
+    {
+        var root = ZedezirCupWelcome.Create(out var welcome);
+        var (opened, closed) = (0, 0);
+        welcome.SetWelcome([], () => opened++, () => closed++);
+        Assert.False(Shows(root, "CupIcon3001"));
+
+        welcome.OnChooseIconsClick();
+        welcome.OnChooseIconsClick();
+        Frames(0.2);
+        Assert.False(welcome.isSelectIconPanelOpened);
+        Frames(0.2);
+        Assert.Equal((true, 1), (welcome.isSelectIconPanelOpened, opened));
+        Assert.True(Shows(root, "CancelIcons"));
+        Assert.False(Shows(root, "ChooseIcons"));
+
+        welcome.OnSelectIcon(Icon(3001));
+        welcome.OnCancelButtonClick();
+        Frames(0.4);
+        Assert.Equal((false, 1, 0), (welcome.isSelectIconPanelOpened, closed, opened - 1));
+        Assert.Null(welcome.BackgroundIcon);
+        Assert.True(Shows(root, "ChooseIcons"));
+        Assert.False(Shows(root, "RegisterCup"));
+    }
+
+    static bool Shows(SceneObject root, string name) => root.Subtree().Any(shown => shown.Name == name);
+
+    static void Frames(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            GameLoop.Step();
     }
 
     [Fact]

@@ -88,6 +88,32 @@ public class LootCaseScreenTests : TestGame
         Assert.False(MultiLootCaseScreen.Instance.IsOpen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOpenedCaseTurnsItsButtonFromOpenCaseToContinue(bool caseByCase)
+    {
+        // Opened prize by prize, the case is done all the same, and its button closes the screen: it says so.
+        ScreenManager.Create();
+        var screen = MultiLootCaseScreen.Instance;
+        string ButtonText() =>
+            screen.CollectAllButton.Subtree().Select(shown => shown.Get<Label>()).OfType<Label>().First().Text;
+
+        MultiLootCaseScreen.Show([(LootCaseItem)Items.GetItem(816)!]);
+        Assert.Equal("Open case", ButtonText());
+        for (var frame = 0; frame < 400 && !screen.AllCollected; frame++)
+        {
+            GameLoop.Step(0.05);
+            if (caseByCase && screen.Cases[0].CanOpen)
+                screen.Cases[0].OnOpenButtonClicked();
+            else if (screen.CollectAllButton.Active && screen.Cases[0].CanOpen)
+                screen.CollectAllButton.Get<Button>()!.Click();
+        }
+
+        Assert.True(screen.AllCollected);
+        Assert.Equal("Continue", ButtonText());
+    }
+
     [Fact]
     public void OpeningSeveralCasesEndsWithEveryPrizeTheyGaveOnShow()
     {

@@ -119,6 +119,31 @@ public sealed class MessageScreenTests : ServedGame
         );
     }
 
+    [Fact]
+    public void AMessageOfTheDayPreviewsTheBundleAndATapOnAnyRewardFollowsItsLink()
+    {
+        var catalogue = Resolve<IAPPackageManager>();
+        Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
+        var offer = catalogue.GetIAPPackageByProduct("zedezir.special_offer_2")!;
+        catalogue.SpecialOfferPackage = offer;
+        var followed = Record(ZedezirEvent.ON_DEEPLINK_OPENNED);
+        var message = Message(1, "currentBundle", null);
+        message["image_link"] = "zedezir://dirovoz/movetoandselect";
+
+        MessageOfTheDayScreen.Show(MessageOfTheDay.Read(message), null);
+        var screen = ScreenManager.GetScreen<MessageOfTheDayScreen>();
+        var shown = screen.BundleSlots.Where(slot => slot.Object.Active).ToList();
+        Assert.True(screen.ShowsBundle);
+        Assert.Null(screen.ShownPicture);
+        Assert.Equal(
+            $"<size=-10>x</size>{ZedezirUtils.FormatAmount(((RewardItem)offer.RewardsSorted[1]).Quantity)}",
+            shown[1].quantityText.Text
+        );
+
+        shown[1].Object.Get<Button>()!.Clicked.Invoke();
+        Assert.Equal("zedezir://dirovoz/movetoandselect", followed.Single().Get(EventFields.DEEPLINK, ""));
+    }
+
     [Theory]
     [InlineData(null, false, true)]
     [InlineData("none", false, true)]

@@ -45,7 +45,7 @@ sealed partial class Chores
         game.WaitFor<SaleScreen>();
         game.Wait(1);
         game.Tap(Any(SaleScreen.Instance.Goods.Where(good => good.Object.Active)));
-        game.Wait(0.5);
+        game.Wait(0.8);
         game.Tap("Sell");
         game.Wait(1);
     }

@@ -93,10 +93,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         Kit.Disc(100, Palette.Cream, Kit.Icon(out var picture, "default_sale_avatar", 90)),
                         Kit.LevelBadge(out var level, 96),
                         Kit.Stack(
-                                Kit.PlayerName(Lettering.Heading.Left, main),
-                                description.Length > 0
-                                    ? Kit.Literal(Lettering.Caption.Left, RichText.Escape(description))
-                                    : null
+                                Kit.PlayerName(out var mainLabel, Lettering.Heading.Left),
+                                Kit.PlayerName(out var descriptionLabel, Lettering.Caption.Left)
                             )
                             .Grow(),
                         iconCell,
@@ -106,6 +104,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 .Highlighted(isPlayer)
                 .Named($"Rank{place}");
             row.SetParent(rows);
+            (mainLabel.Text, descriptionLabel.Text) = (main, description);
+            descriptionLabel.Object.Active = description.Length > 0;
             if (isPlayer)
                 OwnRow = row;
             level.Text = $"{member.level}";
@@ -117,6 +117,9 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 row.Clickable(out var open);
                 open.Clicked.Add(() => PlayerProfileScreen.Open(member));
             }
+            // A friend's row has no profile to report from, so it offers the report itself.
+            else if (member.playerId == "-1")
+                LeaderboardPlayerPositionItem.Attach(row, member, rankingType, mainLabel, descriptionLabel);
         }
         if (playerPosition < 0 && members.Count > 0)
         {
@@ -263,8 +266,8 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                     Overlay(Kit.Icon(out var back, null, BadgeSize), Kit.Icon(out var front, null, BadgeSize * 0.6f))
                         .Size(BadgeSize, BadgeSize),
                     Kit.Stack(
-                            Kit.Literal(Lettering.Heading.Left, RichText.Escape(main)),
-                            Kit.Literal(Lettering.Caption.Left, RichText.Escape(description))
+                            Kit.PlayerName(out var mainLabel, Lettering.Heading.Left),
+                            Kit.PlayerName(out var descriptionLabel, Lettering.Caption.Left)
                         )
                         .Grow(),
                     Kit.Icon($"quality_{Math.Clamp(Strain.GetStars(member.score), 0, 3)}", 96),
@@ -274,11 +277,14 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             .Highlighted(isPlayer)
             .Named(isPlayer ? "OwnRow" : "Row");
         // Another contestant's row opens their profile, where a name can be reported.
+        (mainLabel.Text, descriptionLabel.Text) = (main, description);
         if (member.playerId != "-1" && !isPlayer)
         {
             card.Clickable(out var open);
             open.Clicked.Add(() => PlayerProfileScreen.Open(member));
         }
+        else if (member.playerId == "-1")
+            LeaderboardPlayerPositionItem.Attach(card, member, rankingType, mainLabel, descriptionLabel);
         // One icon sits alone in the middle; two make the layers of the badge.
         back.Sprite = (background ?? foreground)?.Icon;
         front.Sprite = foreground?.Icon;

@@ -66,10 +66,17 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
+        leaderboardTitle.Leaves.Reset();
         visit.Open(SCREEN_NAME);
         UpdateScreen();
         soundManager.PlayPopUpSoundOpen();
         CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaderboardTitle.Leaves.Animate();
     }
 
     public override void Refresh()
@@ -91,7 +98,12 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         leaderboardWelcome.Object.Active = isOpen;
         list.Active = !isOpen;
         if (isOpen)
-            leaderboardWelcome.SetWelcome(cupManager.GetZedezirCupReward(1));
+            leaderboardWelcome.SetWelcome(
+                cupManager.GetZedezirCupReward(1),
+                // The open grid takes the title's room; it comes back when the grid folds away.
+                () => leaderboardTitle.Object.Active = false,
+                () => leaderboardTitle.Object.Active = true
+            );
         else
             ShowZedezirCupRanking(cup);
     }
@@ -141,6 +153,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
+        leaderboardTitle.Leaves.Reset();
         leaderboardTitle.Object.Active = true;
         leaderboardWelcome.OnHide();
         visit.Close(SCREEN_NAME);

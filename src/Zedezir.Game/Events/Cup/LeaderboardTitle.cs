@@ -15,6 +15,8 @@ public sealed class LeaderboardTitle : Behaviour
     [Inject]
     readonly ITimeManager timeManager = null!;
 
+    const float LeavesSize = 200;
+
     public float minHeight = 360;
     public float trophiesMinHeight = 580;
 
@@ -44,6 +46,9 @@ public sealed class LeaderboardTitle : Behaviour
     string EndedText => field ??= I18N.GetText("screen.leaderboard.zedezir_cup_ended");
     string RegistrationOpen => field ??= I18N.GetText("screen.leaderboard.zedezir_cup_open");
 
+    /// <summary>The leaves that spring open beside the tier's trophy when the screen comes in.</summary>
+    public LevelUpScreenLeaves Leaves { get; private set; } = null!;
+
     /// <summary>Whether the panel about the leagues is shown in place of the title.</summary>
     public bool IsShowingLeagues => leaderboardLeaguesPanel.Object.Active;
 
@@ -58,8 +63,12 @@ public sealed class LeaderboardTitle : Behaviour
         var root = Kit.Inset(
                 Overlay(
                     Kit.Line(
-                            Overlay(Kit.Icon(out var trophy, null, 180), TrophyGems.Create(out var gems))
-                                .Size(240, 210),
+                            LevelUpScreenLeaves.Create(
+                                out var leaves,
+                                Overlay(Kit.Icon(out var trophy, null, 180), TrophyGems.Create(out var gems))
+                                    .Size(240, 210),
+                                LeavesSize
+                            ),
                             Kit.Stack(
                                     Kit.Heading(out var name),
                                     StrainTypeText.Create(out var strainType).AlignSelf(Alignment.Center),
@@ -105,6 +114,7 @@ public sealed class LeaderboardTitle : Behaviour
             panel
         );
         title.layoutElement = root.GetOrAdd<LayoutSize>();
+        title.Leaves = leaves;
         next.Clicked.Add(title.OnNextLeagueClick);
         panel.SetCallback(title.OnLeaguesPanelClick);
         title.ResetTitle();

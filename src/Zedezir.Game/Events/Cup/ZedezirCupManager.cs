@@ -63,6 +63,18 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
 
     public float DurationUntilStartOfCup() => (float)(cup!.startDate - Now).TotalSeconds;
 
+    /// <summary>
+    /// What the cup's HUD button shows, first match winning. After the end, with no reward due and registration
+    /// closed, there is nothing to count down to, so the button has nothing to show rather than a time below zero.
+    /// </summary>
+    public CupShortcutState ShortcutState() =>
+        cup is null ? CupShortcutState.None
+        : IsRewardAvailable() ? CupShortcutState.Finished
+        : IsRegistrationOpen() ? CupShortcutState.JoinNow
+        : IsZedezirCupStarted() ? CupShortcutState.Running
+        : DurationUntilStartOfCup() > 0 ? CupShortcutState.Waiting
+        : CupShortcutState.None;
+
     public float DurationUntilEndOfCup() => (float)(cup!.startDate.AddSeconds(cup.duration) - Now).TotalSeconds;
 
     public float GetTimeLeft() => cup is null ? 0 : (float)Math.Max(0, (cup.EndDate - Now).TotalMilliseconds);

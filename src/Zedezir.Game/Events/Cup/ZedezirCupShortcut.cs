@@ -1,45 +1,31 @@
 namespace Zedezir.Game.Events.Cup;
 
-/// <summary>What the cup's HUD buttons answer to the rest of the game.</summary>
-public interface IZedezirCupShortCut
-{
-    void OnButtonClick(bool moveToZedezirCupBuildingIfNotStarted);
-    void UpdateShortcutTrophy();
-    void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems);
-    SceneObject GetSceneObject();
-    SceneObject GetTutorialPosition();
-    bool IsShow();
-    void SetAnimating();
-}
-
 /// <summary>
 /// The cup's trophy on the HUD with the gem slots of the tier and one state line: finished, join now, the countdown to
 /// the start, or the rank and score while the edition runs. A tap opens what fits the state.
 /// </summary>
-public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
+public sealed class ZedezirCupShortcut : CupShortcut
 {
     const float TrophySize = 110;
+    const float InfoIconSize = 34;
 
-    [Inject]
-    readonly ZedezirCupManager cupManager = null!;
-
-    [Inject]
-    readonly ITutorialManager tutorialManager = null!;
-
-    [Inject]
-    readonly ServerPersistenceManager serverPersistence = null!;
-
-    [Inject]
-    readonly InAppPurchaseManager purchaseManager = null!;
+    // The button's place along x in each state, so that the trophy sits centred over the wider lines of the
+    // running and waiting states; the finished and join states are the resting place.
+    public float textCupOffset = 493;
+    public float scoreCupOffset = 488;
+    public float timerCupOffset = 483;
 
     Button button = null!;
-    Label label = null!;
-    Image trophyImage = null!;
-    TrophyGems trophyGems = null!;
+    SceneObject content = null!;
+    Label descriptionText = null!;
+    SceneObject infoContainer = null!;
+    Image iconImage = null!;
+    Label infoText = null!;
     bool isAnimating;
     DateTime nextTick;
 
-    public static ZedezirCupShortcut? Instance => PlayerInfo.instance?.ZedezirCupShortcut;
+    /// <summary>The cup button that the HUD shows, whichever of the two forms it carries.</summary>
+    public static CupShortcut? Instance => PlayerInfo.instance?.ZedezirCupShortcut;
 
     public static SceneObject Create(out ZedezirCupShortcut shortcut)
     {
@@ -47,21 +33,37 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             Kit.Icon(out var trophy, "icon_trophy_tier_1", TrophySize),
             TrophyGems.Create(out var gems).Scaled(0.45f)
         );
-        var root = Kit.Shortcut(out var button, picture, out var label)
+        var root = Kit.Shortcut(out var button, picture, out var description)
             .Named("CupShortcut")
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
             .With(out shortcut);
+        // The score or the countdown stands beside the rank in the button's label.
+        Kit.Line(
+                Kit.Icon(out var icon, "icon_clock", InfoIconSize),
+                Kit.Text(out var info, Lettering.Caption.In(Palette.Cream))
+            )
+            .Gap(Spacing.Tight)
+            .Named("CupShortcutInfo")
+            .SetParent(description.Object.Parent!);
         ZedezirInstaller.Inject(shortcut);
-        (shortcut.button, shortcut.label, shortcut.trophyImage, shortcut.trophyGems) = (button, label, trophy, gems);
-        button.Clicked.Add(() => Instance?.OnButtonClick(true));
+        (shortcut.button, shortcut.descriptionText, shortcut.trophyImage, shortcut.trophyGems) = (
+            button,
+            description,
+            trophy,
+            gems
+        );
+        (shortcut.content, shortcut.infoContainer, shortcut.iconImage, shortcut.infoText) = (
+            button.Object,
+            icon.Object.Parent!,
+            icon,
+            info
+        );
+        button.Clicked.Add(shortcut.OnTap);
         // The HUD keeps the button hidden until there is a cup, so it listens from the start.
         EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.OnFeatureUnlock);
         return root;
     }
-
-    /// <summary>The slot of the trophy that the latest gem flies to.</summary>
-    public UIRect NewestGemSlot() => trophyImage.Object.Rect;
 
     protected override void OnEnable() => UpdateInfo();
 
@@ -77,6 +79,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             cupManager.Cup is not null
             && FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP)
             && ScreenManager.GetScreenStack().Count == 0
+            && IsTheHudsButton
         )
             Object.Active = true;
         UpdateInfo();
@@ -84,8 +87,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
 
     void OnFeatureUnlock(EventData data)
     {
-        if (cupManager.Cup is not null && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP)
-            Object.Active = true;
+        ShowWhenCupUnlocks(data);
         UpdateInfo();
     }
 
@@ -98,24 +100,28 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
         UpdateInfo();
     }
 
-    /// <summary>The text of the state line, or null when there is nothing to show (no cup, or an ended edition).</summary>
-    public string? StateLine()
-    {
-        if (cupManager.Cup is null)
-            return null;
-        if (cupManager.IsRewardAvailable())
-            return I18N.GetText("screen.zedezir_cup_shortcut.round_finished");
-        if (cupManager.IsRegistrationOpen())
-            return I18N.GetText("screen.zedezir_cup_shortcut.join_now");
-        if (cupManager.IsZedezirCupStarted())
-            return $"{cupManager.LastKnownRank}. · {ZedezirUtils.FormatAmount(cupManager.GetScore())}";
-        // After the end, with no reward due and registration closed, a countdown would only run below zero.
-        return cupManager.DurationUntilStartOfCup() > 0
-            ? I18N.GetText("screen.zedezir_cup_shortcut.starts_in")
-                + " "
-                + ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d)
-            : null;
-    }
+    /// <summary>The description and the value beside it (empty when the state shows none), or null with nothing to show.</summary>
+    public (string Description, string Value)? StateLine() =>
+        cupManager.ShortcutState() switch
+        {
+            CupShortcutState.Finished => (I18N.GetText("screen.zedezir_cup_shortcut.round_finished"), ""),
+            CupShortcutState.JoinNow => (I18N.GetText("screen.zedezir_cup_shortcut.join_now"), ""),
+            CupShortcutState.Running => ($"{cupManager.LastKnownRank}.", $"{cupManager.GetScore()}"),
+            CupShortcutState.Waiting => (
+                I18N.GetText("screen.zedezir_cup_shortcut.starts_in"),
+                ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d)
+            ),
+            _ => null,
+        };
+
+    /// <summary>How far the button stands from its resting place in a state.</summary>
+    public float OffsetOf(CupShortcutState state) =>
+        state switch
+        {
+            CupShortcutState.Running => scoreCupOffset,
+            CupShortcutState.Waiting => timerCupOffset,
+            _ => textCupOffset,
+        } - textCupOffset;
 
     void UpdateInfo()
     {
@@ -124,22 +130,28 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
             Object.Active = false;
             return;
         }
+        var state = cupManager.ShortcutState();
         var line = StateLine();
-        label.Object.Parent!.Active = line is not null && !isAnimating;
-        label.Text = line ?? "";
+        descriptionText.Object.Parent!.Active = line is not null && !isAnimating;
         button.Object.Active = line is not null || isAnimating;
-        if (cupManager.Cup is not null)
-            DrawTrophy();
+        if (line is not { } shown)
+            return;
+        var (description, value) = shown;
+        // Waiting, the clock and the time say it all; running, the rank stands before the cup strain's quality.
+        descriptionText.Object.Active = state != CupShortcutState.Waiting;
+        descriptionText.Text = description;
+        infoContainer.Active = state is CupShortcutState.Running or CupShortcutState.Waiting;
+        infoText.Text = value;
+        iconImage.Sprite =
+            state == CupShortcutState.Running && cupManager.Cup!.CupStrain is { } strain
+                ? ResourcesManager.Instance.GetQualityRatingIcon(strain.Stars)
+                : Sprites.Get("icon_clock");
+        var place = content.Transform.LocalPosition;
+        content.Transform.LocalPosition = place with { X = OffsetOf(state) };
+        DrawTrophy();
     }
 
-    void DrawTrophy()
-    {
-        var cup = cupManager.Cup!;
-        trophyImage.Sprite = cupManager.GetTrophyIcon();
-        trophyGems.UpdateGems(cup.tierRequirementGems, cup.playerGems);
-    }
-
-    public void UpdateShortcutTrophy()
+    public override void UpdateShortcutTrophy()
     {
         isAnimating = false;
         if (cupManager.Cup is not null)
@@ -148,142 +160,19 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
     }
 
     /// <summary>The old tier's slots shown full, a welcome to the new tier, then the new trophy.</summary>
-    public void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
+    public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
     {
         isAnimating = false;
-        if (requirements is null || playerGems is null || cupManager.Cup is null)
-        {
-            Logger.LogError(
-                "[ZedezirCupShortcut.UpdateShortcutTrophyNewTier]: tier requirements are null or player gems are null, skipping animations"
-            );
+        if (!AnimateTrophyUpdateTier(requirements, playerGems, UpdateShortcutTrophy))
             UpdateShortcutTrophy();
-            return;
-        }
-        trophyGems.UpdateGems(requirements, playerGems);
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("zedezir_cup.welcome", cupManager.Cup.TierName),
-            FTSize.BIG,
-            position: GetTutorialPosition().Rect.WorldBounds.Center
-        );
-        Tween.After(Object, 2, UpdateShortcutTrophy);
     }
 
-    public SceneObject GetSceneObject() => Object;
+    public override bool IsShow() => button.Object.Active;
 
-    public SceneObject GetTutorialPosition() => trophyImage.Object;
-
-    public bool IsShow() => button.Object.Active;
-
-    public void SetAnimating()
+    public override void SetAnimating()
     {
         isAnimating = true;
         button.Object.Active = true;
-        label.Object.Parent!.Active = false;
-    }
-
-    public void OnButtonClick(bool moveToZedezirCupBuildingIfNotStarted)
-    {
-        UpdateShortcutTrophy();
-        if (cupManager.Cup is { isQualificationCup: true })
-        {
-            OnClickWhileIsQualificationCup();
-            tutorialManager.ZedezirCupShortcutClick();
-            return;
-        }
-        if (cupManager.IsZedezirCupStarted() || cupManager.IsRegistrationOpen() || cupManager.IsRewardAvailable())
-        {
-            void FollowUp()
-            {
-                UpdateShortcutTrophy();
-                if (cupManager.IsRegistrationOpen())
-                    ShowWelcomeScreen();
-                else
-                    ShowLeaderboardScreen();
-            }
-
-            if (!cupManager.IsRewardAvailable())
-                FollowUp();
-            else if (ZedezirCupPersistence.AlreadyCollectedZedezirCupEditionRewards(cupManager.Cup!.edition))
-            {
-                // The reward screen was confirmed but the server never closed the edition.
-                LoadingVignetteScreen.ShowLoading();
-                cupManager.UpdateTier(
-                    _ => LoadingVignetteScreen.HideLoading(FollowUp),
-                    () =>
-                        LoadingVignetteScreen.HideLoading(() =>
-                            FloatingTextManager.InvokeFloatingText(
-                                I18N.GetText("floating_text.fail_update_tier_zedezir_cup"),
-                                FTSize.BIG
-                            )
-                        )
-                );
-            }
-            else
-                ShowRewardScreen();
-            tutorialManager.ZedezirCupShortcutClick();
-        }
-        else if (moveToZedezirCupBuildingIfNotStarted)
-            ZedezirCupBuildingView.Instance?.MoveToCenterThemTap();
-    }
-
-    /// <summary>The tutorial's local cup: its reward is paid on the device, so the save goes to the server first.</summary>
-    void OnClickWhileIsQualificationCup()
-    {
-        if (cupManager.IsRewardAvailable())
-        {
-            serverPersistence.SaveGameState(purchaseManager);
-            ScreenManager.GetScreen<ZedezirCupRewardScreen>().Show();
-        }
-        else if (!cupManager.IsZedezirCupInProgress())
-            ShowWelcomeScreen();
-        else
-            LeaderboardScreen.ShowWithCallback(null);
-    }
-
-    /// <summary>The server confirms that the player may still register; a player without a name is asked for one first.</summary>
-    void ShowWelcomeScreen() =>
-        cupManager.CheckRegistrationStatus(
-            (_, _) => SocialLoginScreen.ShowSocialLogin(ShowLeaderboardScreen),
-            () => GenericScreen.ShowConnectionError(null)
-        );
-
-    void ShowRewardScreen()
-    {
-        LoadingVignetteScreen.ShowLoading();
-        cupManager.RefreshZedezirCup(
-            _ =>
-                LoadingVignetteScreen.HideLoading(() =>
-                {
-                    if (cupManager.IsRewardAvailable())
-                        ScreenManager.GetScreen<ZedezirCupRewardScreen>().Show();
-                    else
-                        OnButtonClick(true);
-                }),
-            failure =>
-                LoadingVignetteScreen.HideLoading(() =>
-                {
-                    Logger.Log(failure?.ToString(Formatting.None) ?? "Unexpected error", failure is null ? 3 : 2);
-                    GenericScreen.ShowConnectionError(null);
-                }),
-            updateCup: true
-        );
-    }
-
-    void ShowLeaderboardScreen()
-    {
-        if (cupManager.IsRegistrationOpen())
-        {
-            LeaderboardScreen.ShowWithCallback(null);
-            return;
-        }
-        LoadingVignetteScreen.ShowLoading();
-        cupManager.RefreshZedezirCup(
-            _ => LoadingVignetteScreen.HideLoading(() => LeaderboardScreen.ShowWithCallback(null)),
-            _ =>
-                LoadingVignetteScreen.HideLoading(() =>
-                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
-                ),
-            updateCup: true
-        );
+        descriptionText.Object.Parent!.Active = false;
     }
 }

@@ -13,6 +13,10 @@ public sealed class ZedezirCupWelcome : Behaviour
     const float SelectedScale = 1.08f;
     const float UnselectedAlpha = 0.6f;
 
+    // The grid opens into the room that the rewards row and the league's title give up.
+    const float GridOpenHeight = 520;
+    const float GridSeconds = 0.3f;
+
     static readonly string[] RandomStrainNames =
     [
         "Zenbrew",
@@ -43,6 +47,12 @@ public sealed class ZedezirCupWelcome : Behaviour
     readonly ISoundManager soundManager = null!;
 
     SceneObject firstPrize = null!;
+    SceneObject rewardContainer = null!;
+    SceneObject iconsContainer = null!;
+    SceneObject iconsWindow = null!;
+    MultiColorButton selectIconButton = null!;
+    MultiColorButton cancelButton = null!;
+    Tween? sliding;
     TextInput nameInput = null!;
     Image backgroundImage = null!;
     Image foregroundImage = null!;
@@ -62,6 +72,12 @@ public sealed class ZedezirCupWelcome : Behaviour
     /// <summary>Run after a registration, so the leaderboard can show the league.</summary>
     public Action? OnRegistered { get; set; }
 
+    /// <summary>Whether the icon grid is open (its opening tween done).</summary>
+    public bool isSelectIconPanelOpened { get; private set; }
+
+    public Action? OnOpenPanelCallback { get; set; }
+    public Action? OnClosePanelCallback { get; set; }
+
     public static SceneObject Create(out ZedezirCupWelcome welcome)
     {
         var root = Kit.Stack().With(out welcome);
@@ -80,10 +96,13 @@ public sealed class ZedezirCupWelcome : Behaviour
                         )
                         .Grow(),
                     Kit.Well(Kit.Line(Kit.Caption("screen.newzedezircup.first_prize"), Kit.Line().As(out firstPrize)))
+                        .As(out rewardContainer)
                 ),
                 Kit.Line(
                     Overlay(Kit.Icon(out backgroundImage, null, 160), Kit.Icon(out foregroundImage, null, 100))
-                        .Size(170, 170),
+                        .Size(170, 170)
+                        .Clickable(out var strainButton)
+                        .Named("CupStrainPreview"),
                     Kit.Stack(
                             Kit.Field(out nameInput, "screen.newzedezircup.name_hint").Named("CupStrainName"),
                             Kit.Line(
@@ -96,8 +115,14 @@ public sealed class ZedezirCupWelcome : Behaviour
                         )
                         .Grow()
                 ),
-                Kit.ScrollGrid(out var view, out iconGrid, columns: 8).Height(260).WithScrollBar(view),
+                Kit.ScrollGrid(out var view, out iconGrid, columns: 8)
+                    .Height(0)
+                    .As(out iconsWindow)
+                    .WithScrollBar(view)
+                    .As(out iconsContainer),
                 Kit.Buttons(
+                    Kit.Button(out selectIconButton, Tone.Primary, "button.choose_icons").Named("ChooseIcons"),
+                    Kit.Button(out cancelButton, Tone.Secondary, "button.cancel").Named("CancelIcons"),
                     Kit.ButtonWith(
                             out confirmButton,
                             Tone.Primary,
@@ -117,20 +142,79 @@ public sealed class ZedezirCupWelcome : Behaviour
         clearButton.SetListener(ClearSelectedStrains);
         swapButton.SetListener(OnSwapStrainIconButtonClicked);
         confirmButton.SetListener(OnBuyButtonClick);
+        strainButton.Clicked.Add(OnChooseIconsClick);
+        selectIconButton.SetListener(OnChooseIconsClick);
+        cancelButton.SetListener(OnCancelButtonClick);
+        SetPanelOpen(false);
     }
 
     /// <summary>Called each time the leaderboard opens while registration is open.</summary>
-    public void SetWelcome(List<Reward> firstPrizeRewards)
+    public void SetWelcome(List<Reward> firstPrizeRewards, Action? onOpenPanel = null, Action? onClosePanel = null)
     {
         LeaderboardRankRewardItem.FillRewards(firstPrize, firstPrizeRewards, cupManager);
+        (OnOpenPanelCallback, OnClosePanelCallback) = (onOpenPanel, onClosePanel);
+        sliding?.Cancel();
+        rewardContainer.Active = true;
         SetIcons();
         ClearSelectedStrains();
+        SetPanelOpen(false);
     }
 
     public void OnHide()
     {
         ClearSelectedStrains();
+        rewardContainer.Active = true;
         nameInput.Text = "";
+    }
+
+    bool IsSliding => sliding is { IsDone: false };
+
+    /// <summary>The strain preview and the choose button open the grid in place of the rewards row.</summary>
+    public void OnChooseIconsClick()
+    {
+        if (isSelectIconPanelOpened || IsSliding)
+            return;
+        rewardContainer.Active = false;
+        iconsContainer.Active = true;
+        sliding = Tween
+            .Value(Object, 0, 1, GridSeconds, v => iconsWindow.Height(GridOpenHeight * v))
+            .Then(() =>
+            {
+                isSelectIconPanelOpened = true;
+                SetPanelOpen(true);
+                OnOpenPanelCallback?.Invoke();
+            });
+    }
+
+    /// <summary>Cancel drops the choice and folds the grid away again.</summary>
+    public void OnCancelButtonClick()
+    {
+        if (IsSliding)
+            return;
+        ClearSelectedStrains();
+        rewardContainer.Active = true;
+        sliding = Tween
+            .Value(Object, 0, 1, GridSeconds, v => iconsWindow.Height(GridOpenHeight - GridOpenHeight * v))
+            .Then(() =>
+            {
+                isSelectIconPanelOpened = false;
+                SetPanelOpen(false);
+                OnClosePanelCallback?.Invoke();
+            });
+    }
+
+    void SetPanelOpen(bool open)
+    {
+        if (!open)
+        {
+            iconsWindow.Height(0);
+            iconsContainer.Active = false;
+            isSelectIconPanelOpened = false;
+        }
+        foreach (var button in new[] { swapButton, randomButton, cancelButton, confirmButton })
+            button.Object.Active = open;
+        selectIconButton.Object.Active = !open;
+        UpdateBuyButton();
     }
 
     void SetIcons()
@@ -313,7 +397,6 @@ public sealed class ZedezirCupWelcome : Behaviour
         foregroundImage.Object.Active = ForegroundIcon is not null;
         foregroundImage.Sprite = ForegroundIcon?.Icon;
         clearButton.Object.Active = BackgroundIcon is not null;
-        swapButton.Object.Active = ForegroundIcon is not null;
         confirmText.Text = BackgroundIcon is null
             ? I18N.GetText("button.select_icon", 1)
             : I18N.GetText("button.confirm");

@@ -88,10 +88,10 @@ public sealed partial class PlayerInfo
     public static void ShowZedezirCupShortcut()
     {
         if (FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP) && instance?.zedezirCupManager.Cup is not null)
-            instance.zedezirCupShortcut.Object.Active = true;
+            instance.ZedezirCupShortcut.Object.Active = true;
     }
 
-    public static void HideZedezirCupShortcut() => instance?.zedezirCupShortcut.Object.Active = false;
+    public static void HideZedezirCupShortcut() => instance?.ZedezirCupShortcut.Object.Active = false;
 
     public static void ShowWarehouseShortcut(float yPadding, bool forceOn)
     {

@@ -4,6 +4,7 @@ public sealed partial class PlayerInfo
 {
     const float TopHeight = 100;
     const float ColumnsTop = 200;
+    const string CupTickerSetting = "ui:cup_shortcut_ticker";
 
     /// <summary>Builds the HUD and the layer of flying rewards on the screens' canvas.</summary>
     public static PlayerInfo Create()
@@ -40,7 +41,9 @@ public sealed partial class PlayerInfo
                 .Align(Alignment.Start)
                 .Gap(Spacing.Row)
                 .With(out dealAndQuestCanvasGroup),
-            ZedezirCupShortcut.Create(out zedezirCupShortcut).Hidden()
+            Events.Cup.ZedezirCupShortcut.Create(out zedezirCupShortcut).Hidden(),
+            // The ticker form takes the round button's place where the settings ask for it.
+            ZedezirCupShortcutNew.Create(out zedezirCupShortcutNew).Hidden()
         );
         var right = Column(
             Overlay(

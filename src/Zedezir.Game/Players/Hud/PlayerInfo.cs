@@ -28,7 +28,8 @@ public sealed partial class PlayerInfo : Behaviour
     CanvasGroup dealAndQuestCanvasGroup = null!;
     DealShortcutController dealShortcut = null!;
     QuestShortcutController questShortcut = null!;
-    ZedezirCupShortcut zedezirCupShortcut = null!;
+    Events.Cup.ZedezirCupShortcut zedezirCupShortcut = null!;
+    ZedezirCupShortcutNew zedezirCupShortcutNew = null!;
     TrainShortcut trainShortcut = null!;
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
@@ -44,7 +45,13 @@ public sealed partial class PlayerInfo : Behaviour
 
     /// <summary>The column of quest and character shortcuts down the left side.</summary>
     public UIRect LeftColumn => dealAndQuestCanvasGroup.Object.Parent!.Rect;
-    public ZedezirCupShortcut ZedezirCupShortcut => zedezirCupShortcut;
+
+    /// <summary>
+    /// The cup's button that the HUD shows: the ticker form where the settings ask for it, else the round one. The
+    /// settings arrive after the HUD is made, so the choice is read each time.
+    /// </summary>
+    public CupShortcut ZedezirCupShortcut =>
+        ZedezirSettings.GetBool(CupTickerSetting) ? zedezirCupShortcutNew : zedezirCupShortcut;
     public PlayerInfoNetWorthLevel PlayerInfoNetWorthLevel => playerInfoNetWorthLevel;
     public SceneObject SoftCurrencyContainer => softCounter.Object;
     public SceneObject HardCurrencyContainer => hardCounter.Object;

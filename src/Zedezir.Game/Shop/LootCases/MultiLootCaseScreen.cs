@@ -48,7 +48,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
     /// <summary>The button that opens every case, then collects them.</summary>
     public SceneObject CollectAllButton => collectAllButton.Object;
 
-    bool AllCollected => slots.All(slot => slot.CurrentState == LootCaseScreenMultiCase.State.Collected);
+    public bool AllCollected => slots.All(slot => slot.CurrentState == LootCaseScreenMultiCase.State.Collected);
 
     /// <summary>Shows the cases spinning; unless they were opened already, each is granted now.</summary>
     public static void Show(LootCaseItem[] items, bool disableAnimation = false, bool alreadyOpened = false)

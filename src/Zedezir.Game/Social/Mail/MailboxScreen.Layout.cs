@@ -3,24 +3,18 @@ namespace Zedezir.Game.Social.Mail;
 public sealed partial class MailboxScreen
 {
     const int BodyRows = 3;
-    const int BundleSlotCount = 4;
 
     SceneObject mailboxElementContainer = null!,
         bodyContainer = null!,
         rewardContainer = null!,
         rewardItems = null!,
-        bottomButtonContainer = null!,
-        currentBundleImageContainer = null!;
+        bottomButtonContainer = null!;
     Label contentTitle = null!,
-        claimedGiftText = null!,
-        bundleTitle = null!,
-        moreText = null!,
-        clickForInfoText = null!;
+        claimedGiftText = null!;
     Button featuredImageHalf = null!,
-        featuredImageFull = null!,
-        currentBundleButton = null!;
+        featuredImageFull = null!;
     EmbeddedVideoElement videoRendererFull = null!;
-    readonly ScreenItem[] rewardScreenItems = new ScreenItem[BundleSlotCount];
+    BundlePreview bundlePreview = null!;
     Image featuredImage = null!,
         featuredImageFullPicture = null!;
     MultiColorButton confirmButton = null!,
@@ -49,7 +43,7 @@ public sealed partial class MailboxScreen
                                 .Named("FullPicture")
                                 .Hidden(),
                             EmbeddedVideoElement.Create(out videoRendererFull).Size(1050, 590).Hidden(),
-                            BundlePreview(),
+                            BundlePreview.Create(out bundlePreview, 1050),
                             Column([
                                     .. messageLinks.Select(
                                         (_, i) => (messageLinks[i] = MailboxMessageElement.Create(i)).Root
@@ -83,21 +77,4 @@ public sealed partial class MailboxScreen
         );
         return root;
     }
-
-    // The bundle on offer: its name, its first rewards and a line that invites a tap.
-    SceneObject BundlePreview() =>
-        Kit.Inset(
-                Kit.Heading(out bundleTitle),
-                Kit.Line([
-                        .. rewardScreenItems.Select((_, i) => Kit.ItemCell(out rewardScreenItems[i], 150)),
-                        Kit.Text(out moreText, Lettering.Label),
-                    ])
-                    .Align(Alignment.Center),
-                Kit.Text(out clickForInfoText, Lettering.Label)
-            )
-            .Width(1050)
-            .Clickable(out currentBundleButton)
-            .Named("Bundle")
-            .As(out currentBundleImageContainer)
-            .Hidden();
 }

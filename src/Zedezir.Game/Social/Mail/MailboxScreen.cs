@@ -20,15 +20,6 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     Action? imageLinkAction;
     Action? onAfterHideCallback;
 
-    [Inject]
-    readonly IAPPackageManager iapPackageManager = null!;
-
-    [Inject]
-    readonly ISpecialOfferScreenController specialOfferController = null!;
-
-    [Inject]
-    readonly ISeasonalEventManager seasonalEventManager = null!;
-
     public override bool IsExitable => true;
 
     public static MailboxScreen Instance => ScreenManager.GetScreen<MailboxScreen>();
@@ -42,12 +33,12 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         : null;
 
     /// <summary>Whether the bundle preview is on show instead of a picture.</summary>
-    public bool ShowsBundle => currentBundleImageContainer.Active;
+    public bool ShowsBundle => bundlePreview.Object.Active;
 
     /// <summary>The slots of the bundle preview, those on show first.</summary>
-    public IReadOnlyList<ScreenItem> BundleSlots => rewardScreenItems;
+    public IReadOnlyList<ScreenItem> BundleSlots => bundlePreview.Slots;
 
-    public string BundleTitle => bundleTitle.Text;
+    public string BundleTitle => bundlePreview.Title;
 
     public IReadOnlyList<MailboxElement> Rows => mailboxScrollViewElements;
 
@@ -68,7 +59,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         featuredImageHalf.Clicked.Add(() => imageLinkAction?.Invoke());
         featuredImageFull.Clicked.Add(() => imageLinkAction?.Invoke());
         videoRendererFull.SetIsMuted(true);
-        currentBundleButton.Clicked.Add(() => imageLinkAction?.Invoke());
+        bundlePreview.Button.Clicked.Add(() => imageLinkAction?.Invoke());
     }
 
     protected override void OnAfterHide()
@@ -133,7 +124,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         featuredImageHalf.Object.Active = false;
         featuredImageFull.Object.Active = false;
         videoRendererFull.Object.Parent!.Active = false;
-        currentBundleImageContainer.Active = false;
+        bundlePreview.Hide();
         rewardContainer.Active = false;
         bottomButtonContainer.Active = IsLink(notification.GeneralLink);
         SetButtonLink(generalLink, notification.GeneralLink);
@@ -164,47 +155,13 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             ShowPicture(notification);
     }
 
-    /// <summary>
-    /// The preview of the bundle on offer, for a message of that kind: the special offer when one with rewards is on
-    /// sale, else the package of the latest season running; false when there is neither.
-    /// </summary>
+    /// <summary>The preview of the bundle on offer, for a message of that kind; false when there is none.</summary>
     bool LoadCurrentBundle()
     {
-        if (iapPackageManager.SpecialOfferPackage is not null && specialOfferController.Rewards is { Count: > 0 } offer)
-        {
-            SetBundleRewards([.. offer], specialOfferController.TitleText);
-            return true;
-        }
-        if (
-            seasonalEventManager.GetMostRecentSeasonalEvent() is not { } season
-            || iapPackageManager.GetIAPPackageBySeasonId(season.GetSeasonId()) is not { } package
-        )
+        if (!bundlePreview.Load(BaseQuantity))
             return false;
-        SetBundleRewards(package.RewardsSorted, OfferTexts.Title(package, "screen.special_offer.title"));
-        return true;
-    }
-
-    void SetBundleRewards(List<Reward> rewards, string title)
-    {
-        bundleTitle.Text = title;
-        clickForInfoText.Text = I18N.GetTextOrDefault("screen.motd.more_details", "New Bundle: Click for more details");
-        moreText.Text = I18N.GetTextOrDefault("screen.motd.and_more", "+  More");
-        moreText.Object.Active = rewards.Count > rewardScreenItems.Length;
-        foreach (var (index, slot) in rewardScreenItems.Index())
-        {
-            slot.Object.Active = index < rewards.Count;
-            if (index >= rewards.Count)
-                continue;
-            var reward = rewards[index];
-            // A single best reward speaks for itself; the others say how many.
-            var quantity =
-                index == 0 && reward is RewardItem { BaseQuantity: 1 }
-                    ? ""
-                    : ZedezirUtils.TimesAmount(BaseQuantity(reward));
-            OfferRewardCells.Show(slot, reward, quantity);
-        }
         featuredImageHalf.Object.Active = false;
-        currentBundleImageContainer.Active = true;
+        return true;
     }
 
     /// <summary>
@@ -243,7 +200,6 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         {
             featuredImage.Sprite = notification.Image;
             featuredImageHalf.Object.Active = notification.Image is not null;
-            currentBundleImageContainer.Active = false;
         }
     }
 

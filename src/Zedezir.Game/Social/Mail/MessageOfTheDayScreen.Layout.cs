@@ -13,6 +13,7 @@ public sealed partial class MessageOfTheDayScreen
     EmbeddedVideoElement videoRendererHalf = null!,
         videoRendererFull = null!;
     MultiColorButton confirmButton = null!;
+    BundlePreview bundlePreview = null!;
     readonly MailboxMessageElement[] messageLinks = new MailboxMessageElement[TextRows];
 
     protected override SceneObject Layout() =>
@@ -25,6 +26,7 @@ public sealed partial class MessageOfTheDayScreen
                 .Clickable(out featuredImageFull)
                 .Named("FullPicture")
                 .Hidden(),
+            BundlePreview.Create(out bundlePreview, 1300),
             EmbeddedVideoElement.Create(out videoRendererHalf).Size(1300, 420).Hidden(),
             EmbeddedVideoElement.Create(out videoRendererFull).Size(1300, 700).Hidden(),
             Kit.Inset(

@@ -36,6 +36,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
         confirmButton.SetListener(OnButtonClick);
         featuredImageButton.Clicked.Add(() => imageLinkAction?.Invoke());
         featuredImageFull.Clicked.Add(() => imageLinkAction?.Invoke());
+        bundlePreview.Button.Clicked.Add(() => imageLinkAction?.Invoke());
         videoRendererHalf.SetIsMuted(true);
         videoRendererFull.SetIsMuted(true);
     }
@@ -85,6 +86,9 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
     /// <summary>The video that the message shows, paused until the player starts it.</summary>
     public EmbeddedVideoElement? activeVideoPlayer { get; private set; }
 
+    public bool ShowsBundle => bundlePreview.Object.Active;
+    public IReadOnlyList<ScreenItem> BundleSlots => bundlePreview.Slots;
+
     /// <summary>The picture on show, on the half or the full showcase; null when there is none.</summary>
     public Sprite? ShownPicture =>
         featuredImageButton.Object.Active ? featuredImage.Sprite
@@ -96,6 +100,7 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
     {
         featuredImageButton.Object.Active = featuredImageFull.Object.Active = false;
         videoRendererHalf.Object.Parent!.Active = videoRendererFull.Object.Parent!.Active = false;
+        bundlePreview.Hide();
         var full = shown.Type == MessageOfTheDay.MessageType.fullImage;
         var (button, picture, video) = shown.Type switch
         {
@@ -115,8 +120,20 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
             video.OnPauseVideoButtonPressed();
             activeVideoPlayer = video;
         }
+        // The bundle says how many of each as the purchase credits them, and a tap on any reward follows the link.
+        else if (
+            shown.Type == MessageOfTheDay.MessageType.currentBundle
+            && !bundlePreview.Load(CreditedQuantity, () => imageLinkAction?.Invoke())
+            && shown.Image is not null
+        )
+        {
+            featuredImage.Sprite = shown.Image;
+            featuredImageButton.Object.Active = true;
+        }
         textRows.Active = !full;
     }
+
+    static long CreditedQuantity(Reward reward) => reward is RewardItem item ? item.Quantity : reward.Value;
 
     public void OpenLink(string link)
     {

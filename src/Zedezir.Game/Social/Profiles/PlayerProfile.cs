@@ -79,6 +79,13 @@ public static class ReportedNames
             reported.Add(member.playerId == "-1" ? member.name : member.playerId);
     }
 
+    /// <summary>Remembers the name and reports it to the server, also when it was already remembered.</summary>
+    public static void ReportToServer(RankingMember member)
+    {
+        Report(member);
+        ServerRequest.ReportBadName(member, null);
+    }
+
     /// <summary>Reports the member's name to the server, once in a run.</summary>
     public static void ReportOnce(RankingMember member)
     {

@@ -11,8 +11,15 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     [Inject]
     readonly Storage storage = null!;
 
+    const int CellsPerShelf = 3;
+    const float SlideSeconds = 0.5f;
+    const float PlankHeight = 26;
+
     readonly List<SaleScreenItem> cells = [];
-    SceneObject cellsContent = null!;
+    readonly List<SceneObject> shelves = [];
+    SceneObject shelfList = null!;
+    SceneObject panelHolder = null!;
+    Tween? sliding;
     SaleScreenSelection saleScreenSelection = null!;
     MultiColorButton warehouseTab = null!;
     MultiColorButton inventoryTab = null!;
@@ -36,7 +43,7 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
-        var grid = Kit.ScrollGrid(out var scroll, out cellsContent);
+        var list = Kit.ScrollList(out var scroll, out shelfList);
         scrollRect = scroll;
         return Kit.FullScreen(
             this,
@@ -49,7 +56,7 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
                                 Kit.Button(out inventoryTab, Tone.Plain, "screen.sale.inventory", "icon_shed")
                                     .Named("InventoryTab")
                             ),
-                            Kit.Inset(grid.Grow())
+                            Kit.Inset(list.WithScrollBar(scroll).Grow())
                                 .Holding(
                                     Kit.Text(out emptyText, Lettering.Label, "screen.sale.nothing_to_sell")
                                         .At(Anchor.Center)
@@ -58,13 +65,36 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
                         )
                         .Gap(Spacing.Tight)
                         .Grow(),
-                    SaleScreenSelection.Create(out saleScreenSelection)
+                    // The terms slide in from the right edge once a good is chosen, pushing the shelves aside.
+                    Overlay(SaleScreenSelection.Create(out saleScreenSelection).At(Anchor.Left).Pivot(Anchor.Left))
+                        .With(new RectMask())
+                        .Width(0)
+                        .As(out panelHolder)
                 )
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Stretch)
                 .Grow()
         );
     }
+
+    /// <summary>A shelf of the stall's back room: three goods on a wooden plank.</summary>
+    static SceneObject Shelf()
+    {
+        var plank = Box(out var wood, Palette.Wood.Mid, Shape.Round).Height(PlankHeight);
+        (wood.Lip, wood.LipColor) = (7, Palette.Wood.Dark);
+        return Column(Row().Gap(Spacing.Cell).Align(Alignment.End).Named("Goods").MinSize(height: 200), plank)
+            .Named("Shelf")
+            .Align(Alignment.Stretch);
+    }
+
+    void AddShelf()
+    {
+        var shelf = Shelf();
+        shelf.SetParent(shelfList);
+        shelves.Add(shelf);
+    }
+
+    SceneObject ShelfGoods(int shelf) => shelves[shelf].Find("Goods")!;
 
     protected override void OnInit()
     {
@@ -76,7 +106,21 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     {
         base.OnBeforeShow();
         saleScreenSelection.Clear();
+        ResetPosition();
         FillStorageItems(storage.GetWarehouseItems(), warehouse: true);
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        ResetPosition();
+    }
+
+    /// <summary>Back to browsing: the shelves take the whole width again.</summary>
+    public void ResetPosition()
+    {
+        sliding?.Cancel();
+        panelHolder.Width(0);
     }
 
     /// <summary>Lists the goods that can be sold: none that nobody may sell, and none of no worth.</summary>
@@ -90,22 +134,49 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
                 good.Quantity > 0 && !banned.Contains(good.Item.Id) && marketManager.GetItemSellPrice(good.Item) > 0
             )
             .ToList();
-        // A cell for every good, however many the storage holds: the list scrolls.
+        // A cell for every good, however many the storage holds, three to a shelf: the shelves scroll.
         while (cells.Count < shown.Count)
         {
-            SaleScreenItem.Create(out var cell).SetParent(cellsContent);
+            var shelf = cells.Count / CellsPerShelf;
+            if (shelf == shelves.Count)
+                AddShelf();
+            SaleScreenItem.Create(out var cell).SetParent(ShelfGoods(shelf));
             cells.Add(cell);
         }
+        if (shelves.Count == 0)
+            AddShelf();
         for (var i = 0; i < cells.Count; i++)
         {
             cells[i].Object.Active = i < shown.Count;
             if (i < shown.Count)
                 cells[i].SetGood(shown[i], this);
         }
+        // With nothing to sell, one empty shelf stands there.
+        var used = Math.Max(1, (shown.Count + CellsPerShelf - 1) / CellsPerShelf);
+        for (var i = 0; i < shelves.Count; i++)
+            shelves[i].Active = i < used;
         emptyText.Object.Active = shown.Count == 0;
     }
 
-    public void SetSelectItem(Item item) => saleScreenSelection.SetSelectItem(item);
+    /// <summary>Chooses a good; its terms slide in, their buttons waking once the panel has arrived.</summary>
+    public void SetSelectItem(Item item)
+    {
+        saleScreenSelection.DisableAllButtons();
+        sliding?.Cancel();
+        sliding = Tween
+            .Value(
+                panelHolder,
+                panelHolder.Get<LayoutSize>()?.Width ?? 0,
+                PanelRoom,
+                SlideSeconds,
+                width => panelHolder.Width(width)
+            )
+            .With(Ease.OutQuart)
+            .Then(saleScreenSelection.RefreshButtonsState);
+        saleScreenSelection.SetSelectItem(item);
+    }
+
+    const float PanelRoom = SaleScreenSelection.PanelWidth;
 }
 
 /// <summary>A good that could be put on sale, with how many the player holds.</summary>

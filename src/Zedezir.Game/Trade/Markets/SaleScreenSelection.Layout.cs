@@ -2,7 +2,7 @@ namespace Zedezir.Game.Trade.Markets;
 
 public sealed partial class SaleScreenSelection
 {
-    const float PanelWidth = 720;
+    public const float PanelWidth = 720;
 
     SceneObject terms = null!;
     SceneObject hint = null!;

@@ -201,6 +201,23 @@ public sealed partial class SaleScreenSelection : Behaviour
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
     }
 
+    bool buttonsAsleep;
+
+    /// <summary>While the panel slides in, none of its buttons answers.</summary>
+    public void DisableAllButtons()
+    {
+        buttonsAsleep = true;
+        foreach (var button in new[] { addItemButton, removeItemButton, addPriceButton, removePriceButton, sellButton })
+            button.SetAvailable(false);
+    }
+
+    /// <summary>The buttons as the terms allow, once the panel has arrived.</summary>
+    public void RefreshButtonsState()
+    {
+        buttonsAsleep = false;
+        Redraw();
+    }
+
     void Redraw()
     {
         var chosen = selectedItem is not null;
@@ -211,10 +228,14 @@ public sealed partial class SaleScreenSelection : Behaviour
         nameText.Text = $"{I18N.GetText("button.sell")} {good.Item.Name}";
         selectedScreenItem.SetItem(good.Item, $"x{ZedezirUtils.FormatAmount(Quantity)}");
         priceText.Text = $"{ZedezirUtils.FormatAmount(price)}";
-        addItemButton.SetAvailable(Quantity < Cap);
-        removeItemButton.SetAvailable(Quantity >= 2);
-        addPriceButton.SetAvailable(price < MaxTotal);
-        removePriceButton.SetAvailable(price > MinTotal);
+        if (!buttonsAsleep)
+        {
+            sellButton.SetAvailable(true);
+            addItemButton.SetAvailable(Quantity < Cap);
+            removeItemButton.SetAvailable(Quantity >= 2);
+            addPriceButton.SetAvailable(price < MaxTotal);
+            removePriceButton.SetAvailable(price > MinTotal);
+        }
         saleOffTag.Active = marketManager.IsSaleTagged(price, good.Item, Quantity);
     }
 }

@@ -3,12 +3,21 @@ namespace Zedezir.Workbench.Gallery.Events;
 /// <summary>The cup: its welcome panel, the league, and the end of an edition.</summary>
 static class CupEntries
 {
-    [GalleryEntry("cup-welcome", typeof(LeaderboardScreen), From = Starts.Rich)]
-    static void Welcome(GameSession game)
+    /// <summary>The welcome with its icon grid folded away: the first prize and the way in.</summary>
+    [GalleryEntry("cup-welcome-closed", typeof(LeaderboardScreen), From = Starts.Rich)]
+    static void WelcomeClosed(GameSession game)
     {
         game.OpenCup();
         game.Tap("CupShortcut");
         game.ReachCupLeaderboard();
+    }
+
+    [GalleryEntry("cup-welcome", typeof(LeaderboardScreen), From = Starts.Rich)]
+    static void Welcome(GameSession game)
+    {
+        WelcomeClosed(game);
+        game.Tap("ChooseIcons");
+        game.Wait(0.5);
         game.Tap("CupIcon3003");
         game.Tap("CupIcon3002");
     }

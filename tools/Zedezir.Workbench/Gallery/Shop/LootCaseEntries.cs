@@ -45,6 +45,19 @@ static class MultiLootCaseEntries
         game.Wait(2.5);
     }
 
+    /// <summary>One case, spun long and opened prize by prize: its button now leads on.</summary>
+    [GalleryEntry("loot-cases-one-opened", typeof(MultiLootCaseScreen), Settle = 0.3)]
+    static void OneOpened(GameSession game)
+    {
+        MultiLootCaseScreen.Show([Case(816)]);
+        game.WaitUntil(() => game.CanTap("OpenAll"));
+        for (var tap = 0; tap < 10 && !MultiLootCaseScreen.Instance.AllCollected; tap++)
+        {
+            game.Tap("LootCaseSlot0");
+            game.Wait(0.6);
+        }
+    }
+
     [GalleryEntry("loot-cases-summary", typeof(MultiLootCaseScreen), Settle = 1)]
     static void Summed(GameSession game)
     {

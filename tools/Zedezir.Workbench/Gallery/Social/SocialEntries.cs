@@ -25,6 +25,23 @@ static class SocialEntries
         game.Wait(2);
     }
 
+    /// <summary>A friend's row has no profile, so a tap on it offers the report of its name.</summary>
+    [GalleryEntry("ranking-report", typeof(ToolTipDailyEvents), Settle = 2)]
+    static void FriendReport(GameSession game)
+    {
+        SignInAccount.Facebook.SignIn(manual: true, null, null);
+        game.Wait(0.5);
+        game.Type("Ada");
+        game.Tap("Continue");
+        game.WaitUntil(() => FacebookManager.IsLoggedIn);
+        ScreenManager.GetScreen<NetWorthScreen>().Show();
+        game.Wait(1);
+        game.Tap("Page3");
+        game.WaitUntil(() => game.CanTap("Rank2"));
+        game.Tap("Rank2");
+        game.WaitUntil(() => ScreenManager.IsShown<ToolTipDailyEvents>());
+    }
+
     [GalleryEntry("player-profile", typeof(PlayerProfileScreen), Settle = 2)]
     static void Profile(GameSession game)
     {
@@ -78,6 +95,17 @@ static class SocialEntries
         var message = Notification(3, "halfImage", "screen.motd.welcome_title", "screen.motd.welcome_body");
         message["location"] = "mailbox";
         message["frequency"] = "once";
+        MessageOfTheDayScreen.Show(MessageOfTheDay.Read(message), null);
+    }
+
+    /// <summary>A message of the day about the bundle on offer, its rewards leading to the offer.</summary>
+    [GalleryEntry("message-of-the-day-bundle", typeof(MessageOfTheDayScreen), From = Starts.Rich, Settle = 2)]
+    static void MessageOfTheDayBundle(GameSession game)
+    {
+        var catalogue = GameSession.Get<IAPPackageManager>();
+        catalogue.SpecialOfferPackage ??= catalogue.SpecialOfferPackages[0];
+        var message = Notification(5, "currentBundle", "screen.special_offer.title", "screen.motd.welcome_body");
+        (message["location"], message["frequency"]) = ("mailbox", "once");
         MessageOfTheDayScreen.Show(MessageOfTheDay.Read(message), null);
     }
 

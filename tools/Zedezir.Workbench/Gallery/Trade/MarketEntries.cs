@@ -27,9 +27,20 @@ static class MarketEntries
         game.WaitFor<SaleScreen>();
         game.Wait(1);
         game.Tap(SaleScreen.Instance.Goods[0]);
-        game.Wait(0.5);
+        game.Wait(0.8);
         game.Tap("Sell");
         game.Wait(3);
+    }
+
+    /// <summary>The goods on their shelves, before one is chosen.</summary>
+    [GalleryEntry("market-sale-shelves", typeof(SaleScreen), From = Starts.Rich)]
+    static void Shelves(GameSession game)
+    {
+        OpenStall(game);
+        game.Tap(MarketScreen.Instance.Rows[1]);
+        game.WaitFor<SaleScreen>();
+        game.Tap("InventoryTab");
+        game.Wait(1);
     }
 
     [GalleryEntry("market-sale", typeof(SaleScreen), From = Starts.Rich)]
@@ -40,7 +51,7 @@ static class MarketEntries
         game.WaitFor<SaleScreen>();
         game.Wait(1);
         game.Tap(SaleScreen.Instance.Goods[1]);
-        game.Wait(0.5);
+        game.Wait(0.8);
         game.Tap("RaisePrice");
         game.Wait(0.5);
     }

@@ -14,6 +14,8 @@ static class CupScenarios
         game.WaitFor<LeaderboardScreen>();
         game.Tap("CupStrainName");
         game.Type("Moon Moose");
+        game.Tap("CupStrainPreview");
+        game.Wait(0.5);
         game.Tap("CupIcon3002");
         game.Tap("RegisterCup");
         game.Wait(1);

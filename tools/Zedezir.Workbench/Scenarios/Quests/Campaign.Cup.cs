@@ -22,6 +22,8 @@ sealed partial class Campaign
             game.Tap("CupShortcut");
         game.ReachCupLeaderboard();
         game.Wait(1);
+        game.Tap("ChooseIcons");
+        game.Wait(0.5);
         game.Tap("RandomStrain");
         game.Tap("RegisterCup");
         game.WaitUntil(Cups.IsRegistredInZedezirCup);

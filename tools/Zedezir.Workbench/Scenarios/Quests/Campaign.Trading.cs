@@ -277,7 +277,7 @@ partial class Campaign
             return;
         }
         game.Tap(cell);
-        game.Wait(0.3);
+        game.Wait(0.8);
         // The sale is offered with all that a sale takes; the shed keeps what it needs.
         for (var extra = sale.Selection.Quantity - spare[cell.Item!.Id]; extra > 0; extra--)
             game.Tap("LessGoods");

@@ -166,7 +166,7 @@ static class MarketScenarios
             .Instance.Goods.Where(good => good.Object.Active)
             .ToDictionary(good => good.Item!, good => Stock.GetItemCount(good.Item!));
         game.Tap(SaleScreen.Instance.Goods[0]);
-        game.Wait(0.5);
+        game.Wait(0.8);
         var server = FaultyServer.Spoiling("market/createSale", FaultyServer.Fault.DroppedAfter);
         game.Tap("Sell");
         game.Wait(3);
@@ -320,7 +320,7 @@ static class MarketScenarios
             game.Wait(1);
             var good = SaleScreen.Instance.Goods.First(good => good.Item == strain);
             game.Tap(good);
-            game.Wait(0.5);
+            game.Wait(0.8);
             var held = Stock.GetItemCount(strain);
             var sale = FaultyServer.Spoiling("market/createSale", fault, times: 1);
             game.Tap("Sell");
@@ -362,7 +362,7 @@ static class MarketScenarios
         game.WaitFor<SaleScreen>();
         game.Wait(1);
         game.Tap(SaleScreen.Instance.Goods[0]);
-        game.Wait(0.5);
+        game.Wait(0.8);
         game.Tap("Sell");
         game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
         game.Wait(2);

@@ -1,0 +1,209 @@
+namespace Zedezir.Game.Events.Cup;
+
+/// <summary>
+/// The cup's HUD button in the form of the event tickers: one of three labels for joining, waiting or running, in the
+/// words that the train's ticker uses. It hides when there is no cup to show, reports its taps, and refreshes the cup
+/// when it first runs.
+/// </summary>
+public sealed class ZedezirCupShortcutNew : CupShortcut
+{
+    const float TrophySize = 110;
+    const float InfoIconSize = 34;
+
+    Button button = null!;
+    SceneObject infoContainer = null!;
+    Label infoStateText = null!;
+    Label infoRankText = null!;
+    Label infoValueText = null!;
+    Image infoIconImage = null!;
+    SceneObject joinContainer = null!;
+    Label joinButtonText = null!;
+    SceneObject startContainer = null!;
+    Label startStateText = null!;
+    Label startTimeText = null!;
+    bool isAnimating;
+    DateTime nextTick;
+
+    /// <summary>Set when the button is made; only the button itself reads it.</summary>
+    public static IZedezirCupShortCut? Instance { get; private set; }
+
+    public static SceneObject Create(out ZedezirCupShortcutNew shortcut)
+    {
+        var picture = Overlay(
+            Kit.Icon(out var trophy, "icon_trophy_tier_1", TrophySize),
+            TrophyGems.Create(out var gems).Scaled(0.45f)
+        );
+        var info = Overlay(
+                Kit.Pill(out var rank, null, Tone.Gold).At(Anchor.Top, 0, -6),
+                Kit.Pill(out var value).Gap(Spacing.Tight).At(Anchor.Bottom, 0, -20)
+            )
+            .Fill()
+            .Named("Info");
+        var join = Overlay(Kit.Pill(out var joinText, null, Tone.Primary).At(Anchor.Bottom, 0, -20))
+            .Fill()
+            .Named("Join");
+        var start = Overlay(
+                Kit.Pill(out var startState, null, Tone.Gold).At(Anchor.Top, 0, -6),
+                Kit.Pill(out var startTime).At(Anchor.Bottom, 0, -20)
+            )
+            .Fill()
+            .Named("Start");
+        var root = Kit.Shortcut(out var button, picture, out var unused, info, join, start)
+            .Named("CupShortcut")
+            .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
+            .With(out shortcut);
+        unused.Object.Parent!.Active = false;
+        // The state word, which this form keeps hidden, and the quality before the score.
+        var valuePill = value.Object.Parent!;
+        var stateWord = Kit.Text(out var infoState, Lettering.Caption.In(Palette.Cream));
+        var quality = Kit.Icon(out var icon, "icon_clock", InfoIconSize);
+        stateWord.SetParent(valuePill);
+        quality.SetParent(valuePill);
+        (stateWord.SiblingIndex, quality.SiblingIndex) = (0, 1);
+        ZedezirInstaller.Inject(shortcut);
+        Instance = shortcut;
+        (shortcut.button, shortcut.trophyImage, shortcut.trophyGems) = (button, trophy, gems);
+        (shortcut.infoContainer, shortcut.infoStateText, shortcut.infoRankText) = (info, infoState, rank);
+        (shortcut.infoValueText, shortcut.infoIconImage) = (value, icon);
+        (shortcut.joinContainer, shortcut.joinButtonText) = (join, joinText);
+        (shortcut.startContainer, shortcut.startStateText, shortcut.startTimeText) = (start, startState, startTime);
+        button.Clicked.Add(shortcut.OnTap);
+        button.Object.Active = false;
+        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
+        EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.ShowWhenCupUnlocks);
+        return root;
+    }
+
+    /// <summary>The tap's logic, then the report of the tap, also when the tap did nothing.</summary>
+    protected override void OnTap()
+    {
+        OnButtonClick(true);
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SHORTCUT_CLICKED,
+            new EventData { [EventFields.OnShortcutClicked] = "TolvCup" }
+        );
+    }
+
+    protected override void OnEnable()
+    {
+        if (cupManager.Cup is not null)
+            UpdateInfo();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Object.Active = FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP) && IsTheHudsButton;
+        // A failed refresh changes nothing here.
+        cupManager.RefreshZedezirCup(_ => UpdateShortcutTrophy(), null, updateCup: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, OnCupUpdated);
+        EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks);
+    }
+
+    void OnCupUpdated(EventData data)
+    {
+        if (cupManager.Cup is null)
+        {
+            button.Object.Active = false;
+            return;
+        }
+        if (ScreenManager.GetScreenStack().Count == 0)
+        {
+            button.Object.Active = true;
+            if (IsTheHudsButton && FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP))
+                Object.Active = true;
+        }
+        UpdateInfo();
+    }
+
+    /// <summary>The countdown, once a second while the edition has not started.</summary>
+    protected override void OnFrame()
+    {
+        if (Clock.UtcNow < nextTick || cupManager.Cup is null)
+            return;
+        nextTick = Clock.UtcNow.AddSeconds(1);
+        if (startContainer.Active)
+            startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+    }
+
+    void UpdateInfo()
+    {
+        if (!FeatureManager.IsUnlocked(FeatureType.ZEDEZIR_CUP))
+        {
+            Object.Active = false;
+            return;
+        }
+        var state = cupManager.ShortcutState();
+        if (state is CupShortcutState.Finished or CupShortcutState.JoinNow)
+        {
+            joinButtonText.Text = I18N.GetText(
+                state == CupShortcutState.Finished ? "screen.train.ticker_ended" : "screen.train.ticker_join"
+            );
+            Show(joinContainer);
+            DrawTrophy();
+            return;
+        }
+        if (isAnimating)
+        {
+            button.Object.Active = true;
+            Show(null);
+            return;
+        }
+        if (cupManager.Cup is null || cupManager.IsZedezirCupEnded() || state == CupShortcutState.None)
+        {
+            button.Object.Active = false;
+            return;
+        }
+        if (state == CupShortcutState.Running)
+        {
+            infoStateText.Object.Active = false;
+            infoRankText.Text = $"{cupManager.LastKnownRank}.";
+            infoValueText.Text = $"{cupManager.GetScore()}";
+            infoIconImage.Sprite = cupManager.Cup.CupStrain is { } strain
+                ? ResourcesManager.Instance.GetQualityRatingIcon(strain.Stars)
+                : null;
+            Show(infoContainer);
+        }
+        else
+        {
+            startStateText.Text = I18N.GetText("screen.train.ticker_start");
+            startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
+            Show(startContainer);
+        }
+        DrawTrophy();
+    }
+
+    void Show(SceneObject? container)
+    {
+        foreach (var shown in new[] { joinContainer, infoContainer, startContainer })
+            shown.Active = shown == container;
+    }
+
+    public override void UpdateShortcutTrophy()
+    {
+        if (Instance is not null && cupManager.Cup is not null)
+            DrawTrophy();
+        isAnimating = false;
+        UpdateInfo();
+    }
+
+    /// <summary>The old tier's slots shown full, a welcome to the new tier, then the new trophy.</summary>
+    public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
+    {
+        if (!AnimateTrophyUpdateTier(requirements, playerGems, DrawTrophy) && cupManager.Cup is not null)
+            DrawTrophy();
+        isAnimating = false;
+        UpdateInfo();
+    }
+
+    public override bool IsShow() => button.Object.Active;
+
+    public override void SetAnimating()
+    {
+        isAnimating = true;
+        button.Object.Active = true;
+    }
+}
