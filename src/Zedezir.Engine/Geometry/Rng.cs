@@ -4,7 +4,7 @@ namespace Zedezir.Engine.Geometry;
 public static class Rng
 {
     static readonly Lock Gate = new();
-    static Random source = new();
+    static ref Random source => ref Ours.source;
 
     /// <summary>From 0 up to, but not including, 1.</summary>
     public static float Value
@@ -32,4 +32,17 @@ public static class Rng
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Random source;
+
+        public InContext()
+        {
+            source = new();
+        }
+    }
 }
