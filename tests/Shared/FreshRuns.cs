@@ -1,0 +1,165 @@
+using System.Reflection;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Zedezir.Tests;
+
+/// <summary>
+/// Runs each test case in a game context of its own, as if it were the only game in the process: its clock, scene,
+/// services and records are its own, so tests in different classes can run at the same time.
+/// </summary>
+public sealed class FreshRuns(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
+{
+    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
+        new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
+
+    sealed class Executor(AssemblyName name, ISourceInformationProvider sources, IMessageSink diagnostics)
+        : XunitTestFrameworkExecutor(name, sources, diagnostics)
+    {
+        protected override async void RunTestCases(
+            IEnumerable<IXunitTestCase> testCases,
+            IMessageSink executionMessageSink,
+            ITestFrameworkExecutionOptions executionOptions
+        )
+        {
+            using var runner = new AssemblyRunner(
+                TestAssembly,
+                testCases,
+                DiagnosticMessageSink,
+                executionMessageSink,
+                executionOptions
+            );
+            await runner.RunAsync();
+        }
+    }
+
+    sealed class AssemblyRunner(
+        ITestAssembly assembly,
+        IEnumerable<IXunitTestCase> testCases,
+        IMessageSink diagnostics,
+        IMessageSink messages,
+        ITestFrameworkExecutionOptions options
+    ) : XunitTestAssemblyRunner(assembly, testCases, diagnostics, messages, options)
+    {
+        protected override Task<RunSummary> RunTestCollectionAsync(
+            IMessageBus messageBus,
+            ITestCollection testCollection,
+            IEnumerable<IXunitTestCase> testCases,
+            CancellationTokenSource cancellationTokenSource
+        ) =>
+            new CollectionRunner(
+                testCollection,
+                testCases,
+                DiagnosticMessageSink,
+                messageBus,
+                TestCaseOrderer,
+                new ExceptionAggregator(Aggregator),
+                cancellationTokenSource
+            ).RunAsync();
+    }
+
+    sealed class CollectionRunner(
+        ITestCollection collection,
+        IEnumerable<IXunitTestCase> testCases,
+        IMessageSink diagnostics,
+        IMessageBus messageBus,
+        ITestCaseOrderer orderer,
+        ExceptionAggregator aggregator,
+        CancellationTokenSource cancellation
+    ) : XunitTestCollectionRunner(collection, testCases, diagnostics, messageBus, orderer, aggregator, cancellation)
+    {
+        readonly IMessageSink diagnostics = diagnostics;
+
+        protected override Task<RunSummary> RunTestClassAsync(
+            ITestClass testClass,
+            IReflectionTypeInfo @class,
+            IEnumerable<IXunitTestCase> testCases
+        ) =>
+            new ClassRunner(
+                testClass,
+                @class,
+                testCases,
+                diagnostics,
+                MessageBus,
+                TestCaseOrderer,
+                new ExceptionAggregator(Aggregator),
+                CancellationTokenSource,
+                CollectionFixtureMappings
+            ).RunAsync();
+    }
+
+    sealed class ClassRunner(
+        ITestClass testClass,
+        IReflectionTypeInfo @class,
+        IEnumerable<IXunitTestCase> testCases,
+        IMessageSink diagnostics,
+        IMessageBus messageBus,
+        ITestCaseOrderer orderer,
+        ExceptionAggregator aggregator,
+        CancellationTokenSource cancellation,
+        IDictionary<Type, object> collectionFixtures
+    )
+        : XunitTestClassRunner(
+            testClass,
+            @class,
+            testCases,
+            diagnostics,
+            messageBus,
+            orderer,
+            aggregator,
+            cancellation,
+            collectionFixtures
+        )
+    {
+        readonly IMessageSink diagnostics = diagnostics;
+
+        protected override Task<RunSummary> RunTestMethodAsync(
+            ITestMethod testMethod,
+            IReflectionMethodInfo method,
+            IEnumerable<IXunitTestCase> testCases,
+            object[] constructorArguments
+        ) =>
+            new MethodRunner(
+                testMethod,
+                Class,
+                method,
+                testCases,
+                diagnostics,
+                MessageBus,
+                new ExceptionAggregator(Aggregator),
+                CancellationTokenSource,
+                constructorArguments
+            ).RunAsync();
+    }
+
+    sealed class MethodRunner(
+        ITestMethod testMethod,
+        IReflectionTypeInfo @class,
+        IReflectionMethodInfo method,
+        IEnumerable<IXunitTestCase> testCases,
+        IMessageSink diagnostics,
+        IMessageBus messageBus,
+        ExceptionAggregator aggregator,
+        CancellationTokenSource cancellation,
+        object[] constructorArguments
+    )
+        : XunitTestMethodRunner(
+            testMethod,
+            @class,
+            method,
+            testCases,
+            diagnostics,
+            messageBus,
+            aggregator,
+            cancellation,
+            constructorArguments
+        )
+    {
+        // The case's test object is made, run and disposed inside the context, and whatever it leaves running stays in it.
+        protected override Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase)
+        {
+            using (GameContext.Enter())
+                return base.RunTestCaseAsync(testCase);
+        }
+    }
+}
