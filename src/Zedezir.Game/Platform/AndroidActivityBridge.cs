@@ -11,11 +11,23 @@ public static class AndroidActivityBridge
     const float SlowStartSeconds = 10;
     const string DefaultObject = "AndroidBridge";
 
-    public static float displayTime { get; private set; }
-    public static float createTime { get; private set; }
+    public static float displayTime
+    {
+        get => Ours.displayTime;
+        private set => Ours.displayTime = value;
+    }
+    public static float createTime
+    {
+        get => Ours.createTime;
+        private set => Ours.createTime = value;
+    }
 
     /// <summary>The host's side of the bridge, where it has one: it answers "GetStackTrace" with the start's trace.</summary>
-    public static Action<string, string, string>? HostSide { get; set; }
+    public static Action<string, string, string>? HostSide
+    {
+        get => Ours.HostSide;
+        set => Ours.HostSide = value;
+    }
 
     public static void SendBridgeMessage(string objectName, string methodName, string text) =>
         HostSide?.Invoke(objectName.Length == 0 ? DefaultObject : objectName, methodName, text);
@@ -58,6 +70,16 @@ public static class AndroidActivityBridge
             throw new SlowStartException(
                 $"The first picture took more than {SlowStartSeconds} s ({seconds:0.0} s).\n{trace}"
             );
+    }
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public float displayTime;
+        public float createTime;
+        public Action<string, string, string>? HostSide;
     }
 }
 

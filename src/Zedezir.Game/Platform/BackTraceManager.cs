@@ -7,15 +7,19 @@ public static class BackTraceManager
 {
     const string RefreshTag = "[BackTraceManager._RefreshBTAndPersistence...]";
 
-    static CrashReportClient? backTraceClient;
-    static BacktracePersistence? btPersistence;
-    static bool isOfflineMode;
-    static int startAttemptCount;
+    static ref CrashReportClient? backTraceClient => ref Ours.backTraceClient;
+    static ref BacktracePersistence? btPersistence => ref Ours.btPersistence;
+    static ref bool isOfflineMode => ref Ours.isOfflineMode;
+    static ref int startAttemptCount => ref Ours.startAttemptCount;
 
     public static bool isBacktraceEnabled => backTraceClient is not null;
 
     /// <summary>Adds to each report what only the accounts feature knows.</summary>
-    public static Func<bool> IsSociallySignedIn { get; set; } = () => false;
+    public static Func<bool> IsSociallySignedIn
+    {
+        get => Ours.IsSociallySignedIn;
+        set => Ours.IsSociallySignedIn = value;
+    }
 
     public static string Status =>
         $"BackTrace - {(isBacktraceEnabled ? "<color=lime>Enabled" : "<color=orange>Disabled")}</color>\n{btPersistence}";
@@ -142,6 +146,23 @@ public static class BackTraceManager
         {
             if (!string.IsNullOrEmpty(value))
                 attributes[name] = value;
+        }
+    }
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public CrashReportClient? backTraceClient;
+        public BacktracePersistence? btPersistence;
+        public bool isOfflineMode;
+        public int startAttemptCount;
+        public Func<bool> IsSociallySignedIn;
+
+        public InContext()
+        {
+            IsSociallySignedIn = () => false;
         }
     }
 }

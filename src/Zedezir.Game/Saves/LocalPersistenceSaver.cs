@@ -11,7 +11,7 @@ public sealed class LocalPersistenceSaver : Behaviour
     const BindingFlags Members =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    static Task<bool>? warmingUp;
+    static ref Task<bool>? warmingUp => ref Ours.warmingUp;
 
     int frameCount;
     int? threshold;
@@ -171,5 +171,13 @@ public sealed class LocalPersistenceSaver : Behaviour
         record.MainCityItems.Add(new MainCityItem(CityItemType.STATUE, 0, null), saveAfter: false);
         record.BoughtCityItems.Change(0, 1, saveAfter: false);
         return record;
+    }
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Task<bool>? warmingUp;
     }
 }

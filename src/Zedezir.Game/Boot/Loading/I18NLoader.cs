@@ -12,9 +12,9 @@ public static class I18NLoader
 
     public static string JSON_LOCALIZATION_KEY => "json_localization_" + Device.Language;
 
-    public static bool isLoaded;
+    public static ref bool isLoaded => ref Ours.isLoaded;
 
-    static (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead;
+    static ref (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead => ref Ours.readAhead;
 
     public static async Task<bool> GetI18N()
     {
@@ -151,5 +151,14 @@ public static class I18NLoader
             );
             return null;
         }
+    }
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isLoaded;
+        public (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead;
     }
 }

@@ -39,8 +39,8 @@ public sealed class FloatingTextManager : Behaviour
     /// <summary>The height of the HUD's top bar (level, wallet, settings) on the canvas.</summary>
     const float HudBand = 180;
 
-    static FloatingTextManager? instance;
-    static bool locked;
+    static ref FloatingTextManager? instance => ref Ours.instance;
+    static ref bool locked => ref Ours.locked;
     readonly List<SceneObject> aloft = [];
 
     public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
@@ -198,4 +198,13 @@ public sealed class FloatingTextManager : Behaviour
                 _ => DEFAULT_OUTLINE_COLOR,
             }
         );
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public FloatingTextManager? instance;
+        public bool locked;
+    }
 }

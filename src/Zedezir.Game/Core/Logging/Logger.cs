@@ -8,7 +8,7 @@ public static partial class Logger
     const int LevelBeforeSettings = 2;
     const int Verbose = 3;
 
-    static int? logLevel;
+    static ref int? logLevel => ref Ours.logLevel;
 
     public static int LogLevel
     {
@@ -64,4 +64,12 @@ public static partial class Logger
     static bool IsTester() =>
         FeatureFlagPersistence.IsOn("beta_player")
         || (ZedezirSettings.GetBool("backtrace:override_qa_log_level", true) && ServerConfig.IsDevelopmentBuild());
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int? logLevel;
+    }
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Core.Services;
 /// <summary>Binds the services of the Game scene, and serves code that the container did not build.</summary>
 public static class ZedezirInstaller
 {
-    static Container? diContainer;
+    static ref Container? diContainer => ref Ours.diContainer;
 
     public static Container Current =>
         diContainer ?? throw new InvalidOperationException("The services are not installed yet.");
@@ -80,5 +80,13 @@ public static class ZedezirInstaller
             OfferwallProviders.NetworkCredited => new NetworkOfferWallPlugIn(wall),
             _ => null,
         };
+    }
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Container? diContainer;
     }
 }

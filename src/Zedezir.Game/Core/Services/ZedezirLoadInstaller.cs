@@ -3,7 +3,7 @@ namespace Zedezir.Game.Core.Services;
 /// <summary>Binds the services that last for the whole run; the Loading scene calls it before it adds anything else.</summary>
 public static class ZedezirLoadInstaller
 {
-    static Container? project;
+    static ref Container? project => ref Ours.project;
 
     /// <summary>The container of the whole run.</summary>
     public static Container Project =>
@@ -20,5 +20,13 @@ public static class ZedezirLoadInstaller
 
         if (!project.Has<ISoundManager>())
             Scene.Add(ZedezirInstaller.Bind(new SceneObject(nameof(SoundManager)).Add<SoundManager>()).Object);
+    }
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Container? project;
     }
 }

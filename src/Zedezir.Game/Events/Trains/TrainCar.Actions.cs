@@ -11,7 +11,11 @@ public sealed partial class TrainCar
         JavaServerRequest.CargoRequest?,
         Action?,
         Action<RequestError?>?
-    > SendUpdateCargo { get; set; } = JavaServerRequest.UpdateCargo;
+    > SendUpdateCargo
+    {
+        get => OursActions.SendUpdateCargo;
+        set => OursActions.SendUpdateCargo = value;
+    }
 
     /// <summary>Whether this car's last action waits for the server's word; it shows busy until the next look settles it.</summary>
     public bool IsPending => pendingCars.IsPending(TrackId, CarId);
@@ -416,8 +420,11 @@ public sealed partial class TrainCar
     const long NoAnswer = 0;
 
     /// <summary>Reads one train from the train server; tests put a fake server here.</summary>
-    internal static Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain { get; set; } =
-        JavaServerRequest.GetTrainState;
+    internal static Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain
+    {
+        get => OursActions.FetchTrain;
+        set => OursActions.FetchTrain = value;
+    }
 
     /// <summary>
     /// Asks the train whether it still lists this car's goods to load (or reward to claim): answers true when it does
@@ -465,5 +472,28 @@ public sealed partial class TrainCar
                 ["SOURCE"] = "TrainBuyMissing",
             }
         );
+    }
+
+    static InContextActions OursActions => GameContext.Current.Get<InContextActions>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextActions : GameContext.Part
+    {
+        public Action<
+            int,
+            int,
+            int,
+            TrainAction,
+            JavaServerRequest.CargoRequest?,
+            Action?,
+            Action<RequestError?>?
+        > SendUpdateCargo;
+        public Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain;
+
+        public InContextActions()
+        {
+            SendUpdateCargo = JavaServerRequest.UpdateCargo;
+            FetchTrain = JavaServerRequest.GetTrainState;
+        }
     }
 }

@@ -6,8 +6,11 @@ public sealed partial class TrainController
     const float LeavingDelay = 1;
 
     /// <summary>Sends a train's action; tests put a fake server here.</summary>
-    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain { get; set; } =
-        JavaServerRequest.UpdateTrain;
+    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain
+    {
+        get => OursCargo.SendUpdateTrain;
+        set => OursCargo.SendUpdateTrain = value;
+    }
 
     /// <summary>Whether a departure was started for a shipment that the server took.</summary>
     internal bool IsDeparting { get; private set; }
@@ -254,5 +257,18 @@ public sealed partial class TrainController
         }
         yield return Wait.Seconds(wait);
         AskForState();
+    }
+
+    static InContextCargo OursCargo => GameContext.Current.Get<InContextCargo>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextCargo : GameContext.Part
+    {
+        public Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain;
+
+        public InContextCargo()
+        {
+            SendUpdateTrain = JavaServerRequest.UpdateTrain;
+        }
     }
 }

@@ -39,14 +39,17 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     static readonly float[] ReconnectTimes = [0, 3];
     public const int MaxRetry = 2;
 
-    public static bool InProgress;
-    public static DateTime StartTime = Clock.UtcNow;
-    public static DateTime EndTime = Clock.UtcNow;
-    public static int Retry = 1;
+    public static ref bool InProgress => ref Ours.InProgress;
+    public static ref DateTime StartTime => ref Ours.StartTime;
+    public static ref DateTime EndTime => ref Ours.EndTime;
+    public static ref int Retry => ref Ours.Retry;
 
     /// <summary>Draws the random part of a retry's wait; tests set their own.</summary>
-    internal static Func<float, float, float> DrawWait { get; set; } =
-        (min, max) => min + Random.Shared.NextSingle() * (max - min);
+    internal static Func<float, float, float> DrawWait
+    {
+        get => Ours.DrawWait;
+        set => Ours.DrawWait = value;
+    }
 
     [Inject]
     readonly ITrainErrorsHandler trainErrorsHandler = null!;
@@ -272,4 +275,24 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     void OpenLeaderboardsFromStation() => OpenLeaderboards();
 
     void OpenTallyFromStation() => OpenTally();
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool InProgress;
+        public DateTime StartTime;
+        public DateTime EndTime;
+        public int Retry;
+        public Func<float, float, float> DrawWait;
+
+        public InContext()
+        {
+            StartTime = Clock.UtcNow;
+            EndTime = Clock.UtcNow;
+            Retry = 1;
+            DrawWait = (min, max) => min + Random.Shared.NextSingle() * (max - min);
+        }
+    }
 }

@@ -16,7 +16,7 @@ public sealed class DebugManager : Behaviour
     const string StackTracesKey = "DEBUG_EXCEPTION_STAKE_TRACE";
     const string DatesKey = "DEBUG_EXCEPTION_DATE";
 
-    static DebugManager? instance;
+    static ref DebugManager? instance => ref Ours.instance;
     readonly List<CapturedError> _logEntries = [];
 
     /// <summary>A copy of what was caught; null while nothing listens.</summary>
@@ -95,5 +95,13 @@ public sealed class DebugManager : Behaviour
         {
             return [];
         }
+    }
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public DebugManager? instance;
     }
 }

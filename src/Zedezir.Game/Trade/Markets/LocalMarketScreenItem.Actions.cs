@@ -12,7 +12,7 @@ public sealed partial class LocalMarketScreenItem
             : sale.Quantity;
 
     /// <summary>The own slots whose collection is on its way; a second tap waits for the first to be answered.</summary>
-    static readonly HashSet<int> collecting = [];
+    static HashSet<int> collecting => OursActions.collecting;
 
     /// <summary>
     /// The collection goes under a request id, kept on disk until it is settled: without an answer the server may have
@@ -387,6 +387,19 @@ public sealed partial class LocalMarketScreenItem
                 [MarketType] = kind,
             }
         );
+    }
+
+    static InContextActions OursActions => GameContext.Current.Get<InContextActions>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextActions : GameContext.Part
+    {
+        public HashSet<int> collecting;
+
+        public InContextActions()
+        {
+            collecting = [];
+        }
     }
 }
 
