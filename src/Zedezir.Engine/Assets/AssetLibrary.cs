@@ -8,7 +8,7 @@ public static class AssetLibrary
     /// <summary>The mount of the content folder, which is there from the start.</summary>
     public const string BuiltIn = "built-in";
 
-    static readonly Lock gate = new();
+    static Lock gate => Ours.gate;
     static List<Mount> mounts => Ours.mounts;
     static ref Catalogue? catalogue => ref Ours.catalogue;
     static ref bool hasBuiltIn => ref Ours.hasBuiltIn;
@@ -151,6 +151,7 @@ public static class AssetLibrary
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
+        public readonly Lock gate = new();
         public List<Mount> mounts;
         public Catalogue? catalogue;
         public bool hasBuiltIn;

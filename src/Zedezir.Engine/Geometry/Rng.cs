@@ -3,7 +3,7 @@ namespace Zedezir.Engine.Geometry;
 /// <summary>The game's shared, seedable source of randomness.</summary>
 public static class Rng
 {
-    static readonly Lock Gate = new();
+    static Lock Gate => Ours.Gate;
     static ref Random source => ref Ours.source;
 
     /// <summary>From 0 up to, but not including, 1.</summary>
@@ -38,6 +38,7 @@ public static class Rng
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
+        public readonly Lock Gate = new();
         public Random source;
 
         public InContext()

@@ -14,7 +14,7 @@ public readonly record struct LogEntry(LogKind Kind, string Message, Exception? 
 /// <summary>The log that engine and game share; safe to call from any thread.</summary>
 public static class Log
 {
-    static readonly Lock Gate = new();
+    static Lock Gate => Ours.Gate;
 
     /// <summary>Sees each entry first, and hands on to <see cref="Publish"/> what should be kept.</summary>
     public static Action<LogEntry> Handler
@@ -65,6 +65,7 @@ public static class Log
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
+        public readonly Lock Gate = new();
         public Action<LogEntry>? Written;
         public Action<LogEntry> Handler;
 

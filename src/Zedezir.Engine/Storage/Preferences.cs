@@ -8,7 +8,7 @@ namespace Zedezir.Engine.Storage;
 /// </summary>
 public static class Preferences
 {
-    static readonly Lock Gate = new();
+    static Lock Gate => Ours.Gate;
     static ref Dictionary<string, Lazy<string>> values => ref Ours.values;
     static ref Dictionary<string, Lazy<string>?> changes => ref Ours.changes;
     static ref StoreWriter? writer => ref Ours.writer;
@@ -199,6 +199,7 @@ public static class Preferences
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
+        public readonly Lock Gate = new();
         public Action? Saving;
         public Action<Exception>? Failed;
         public Dictionary<string, Lazy<string>> values;

@@ -7,7 +7,7 @@ public sealed partial class JobController : IJobController
     public const int DispensaryBuildingId = 5;
     const int DefaultNormalSlots = 4;
 
-    static readonly Lock CustomersGate = new();
+    static Lock CustomersGate => Ours.CustomersGate;
     static List<int> FreeCustomers => Ours.FreeCustomers;
     static List<(int Id, CustomerTemplate Template)> ScreenCustomers => Ours.ScreenCustomers;
     static List<(int Id, CustomerTemplate Template)> TownCustomers => Ours.TownCustomers;
@@ -217,6 +217,7 @@ public sealed partial class JobController : IJobController
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
+        public readonly Lock CustomersGate = new();
         public List<int> FreeCustomers;
         public List<(int Id, CustomerTemplate Template)> ScreenCustomers;
         public List<(int Id, CustomerTemplate Template)> TownCustomers;
