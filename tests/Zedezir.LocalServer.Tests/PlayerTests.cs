@@ -49,6 +49,17 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal("""{"A":"{}"}""", server.SaveIn(await server.Call("login")));
     }
 
+    // The list gives the id that guilds and chats know a player by, which names a player who has not chosen a name.
+    [Fact]
+    public async Task TheRegisteredPlayersCarryTheIdsTheOthersKnowThemBy()
+    {
+        var login = await server.Call("login");
+
+        var listed = (JObject)((JArray)(await server.Call("development/allPlayers"))["players"]!).Single();
+        Assert.Equal(Population.FirstRealId + (long)login["playerData"]!["player"]!["id"]!, (long)listed["id"]!);
+        Assert.Equal(("", "mine"), ((string)listed["name"]!, (string)listed["device_id"]!));
+    }
+
     [Fact]
     public async Task ASnapshotReplacesTheSaveOnceAndDeletionStartsAfresh()
     {

@@ -290,4 +290,26 @@ public sealed class SocialTests : IDisposable
         using var reply = await server.Client.GetAsync(path);
         Assert.Equal(status, (int)reply.StatusCode);
     }
+
+    [Fact]
+    public async Task ASimulatedPlayersPictureIsAnsweredAndAnUnknownAccountHasNone()
+    {
+        await server.Call("login");
+        var (_, token) = await SignIn("facebook", new string('p', 40));
+        var friend = (JObject)
+            ((JArray)(await server.Call("sign-in/friends", ("provider", "facebook"), ("token", token)))["data"]!)[0];
+
+        var picture = await server.Call(
+            "sign-in/picture",
+            ("provider", "facebook"),
+            ("user_id", (string)friend["id"]!)
+        );
+        Assert.Equal((string)friend["picture"]!["data"]!["url"]!, (string)picture["data"]!["url"]!);
+
+        foreach (var unknown in (string[])["w0", "fnobody", "w99999999999"])
+        {
+            var refused = await server.Call("sign-in/picture", ("provider", "facebook"), ("user_id", unknown));
+            Assert.False((bool)refused["success"]!, unknown);
+        }
+    }
 }

@@ -57,6 +57,8 @@ public sealed class Container(Container? parent = null)
     public void BindLazy<T>(Func<T?> make)
         where T : class => Set(typeof(T), new Binding(this, make, isInjected: false));
 
+    public void BindLazy(Type type, Func<object?> make) => Set(type, new Binding(this, make, isInjected: false));
+
     public void Alias<TService, TBound>()
         where TService : class
         where TBound : TService => BindLazy<TService>(() => Resolve<TBound>());

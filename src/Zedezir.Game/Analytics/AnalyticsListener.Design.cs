@@ -17,26 +17,26 @@ public sealed partial class AnalyticsListener
             ),
             [ON_ACTOR_CLICKED] = Design("ActorClicked:{OnActorClicked}"),
             [ON_SHORTCUT_CLICKED] = Either(
-                data => data.ContainsKey("NotificationStatus"),
+                data => data.ContainsKey(EventFields.NotificationStatus),
                 Design("ShortcutClick:{OnShortcutClicked}:Notif_{NotificationStatus}"),
                 Design("ShortcutClick:{OnShortcutClicked}")
             ),
             [ON_CINEMATIC] = Design("OnCinematic:{OnCinematic}"),
             [ON_DIALOG_NEXT] = OnDialogNext,
             [ON_TUTORIAL_ANALYTICS_DESIGN_EVENT] = Design("Tutorial:Id({ID}):{EVENT_TYPE|Unknown}"),
-            [ON_GAME_PROGRESS] = Either(data => $"{data["KEY"]}" != "", Design("GAME_PROGRESS:{KEY}")),
+            [ON_GAME_PROGRESS] = Either(data => $"{data[EventFields.KEY]}" != "", Design("GAME_PROGRESS:{KEY}")),
             [ON_VIP_ANALYTICS_DESIGN_EVENT] = Design("VipPremium:{TIER|none}:{EVENT_TYPE|Unknown}"),
             [ON_VIP_BUY_ANALYTICS_EVENT] = Design(
                 "VipPremiumPurchase:CurrentTier_{CURRENT_TIER|none}:PreviousTier_{PREVIOUS_TIER|none}:{EVENT_TYPE|Unknown}"
             ),
             [ON_BUY_VIP] = OnBuyVip,
             [ON_BUY_CITY_ITEM] = Either(
-                data => data["CITY_ITEM"] is not null,
-                data => SendDesignEvent($"BUY_CITY_ITEM:{data.Require<Item>("CITY_ITEM").Key}")
+                data => data[EventFields.CITY_ITEM] is not null,
+                data => SendDesignEvent($"BUY_CITY_ITEM:{data.Require<Item>(EventFields.CITY_ITEM).Key}")
             ),
             [ON_NEIGHBORHOOD_HAS_CLEANED] = data =>
                 SendDesignEvent(
-                    $"Neighborhood:{data.Require<INeighborhood>("NEIGHBORHOOD").GetNeighborhoodName()}:Unlocked"
+                    $"Neighborhood:{data.Require<INeighborhood>(EventFields.NEIGHBORHOOD).GetNeighborhoodName()}:Unlocked"
                 ),
             [ON_BOUGHT_ZEDEZIR_CUP_STRAIN_ICON] = Design("BOUGHT_STRAIN_ICON:{ICON_NAME|Unknown}"),
             [ON_QUICK_HOP_HQ_TO_DC] = Design("DistributionCenter:OnQuickHopHQToDC"),
@@ -45,46 +45,50 @@ public sealed partial class AnalyticsListener
             [ON_DC_INDIVIDUAL_LEVEL_UP] = Design("DistributionCenter:IndividualLevelUp:{PLAYER_LEVEL!}"),
             [ON_DC_ENTERPRISE_LEVEL_UP] = Design("DistributionCenter:EnterpriseLevelUp:{UPGRADE_LEVEL!}"),
             [ON_DISTRIBUTION_TASK_COMPLETE] = Either(
-                data => data.Require<bool>("DAILY"),
+                data => data.Require<bool>(EventFields.DAILY),
                 Design("DistributionCenter:DailyTaskCompleted:{TIER|Unknown}"),
                 Design("DistributionCenter:PersonalTaskCompleted:{TIER|Unknown}")
             ),
             [ON_DISTRIBUTION_SHARED_CONTRIBUTE_COMPLETED] = Design(
                 "DistributionCenter:ContributionsCompleted:{DEAL_TYPE|Unknown}"
             ),
-            [ON_DEAL_LINE_SPEED_UP] = Design("DealLine:SpeedUp:{DEAL_LINE_ID!}", "AMOUNT"),
-            [ON_DEAL_LINE_REQUIREMENTS_PURCHASE] = Design("DealLine:Requirements:{DEAL_LINE_ID!}", "AMOUNT"),
-            [ON_DEAL_LINE_COMPLETE] = Design("DealLine:DealComplete:{DEAL_LINE_ID!}", "DEAL_ID"),
-            [ON_GACHA_CASE_OPENED] = Design("GachaCase:Rarity:{RARITY!}", "AMOUNT"),
-            [ON_GACHA_REWARD_ADDED] = Design("GachaCase:Reward:{NAME!}", "AMOUNT"),
-            [ON_SPEND_KEYS_LOOT_CASE_PAWN_SHOP] = Design("GachaCase:KeySpend", "KEYS"),
+            [ON_DEAL_LINE_SPEED_UP] = Design("DealLine:SpeedUp:{DEAL_LINE_ID!}", EventFields.AMOUNT),
+            [ON_DEAL_LINE_REQUIREMENTS_PURCHASE] = Design("DealLine:Requirements:{DEAL_LINE_ID!}", EventFields.AMOUNT),
+            [ON_DEAL_LINE_COMPLETE] = Design("DealLine:DealComplete:{DEAL_LINE_ID!}", EventFields.DEAL_ID),
+            [ON_GACHA_CASE_OPENED] = Design("GachaCase:Rarity:{RARITY!}", EventFields.AMOUNT),
+            [ON_GACHA_REWARD_ADDED] = Design("GachaCase:Reward:{NAME!}", EventFields.AMOUNT),
+            [ON_SPEND_KEYS_LOOT_CASE_PAWN_SHOP] = Design("GachaCase:KeySpend", EventFields.KEYS),
             [ON_CUSTOM_RESOURCE_AQUIRED] = CustomResource("Produce:{KEY}:{SOURCE!}"),
             [ON_CUSTOM_RESOURCE_SINK] = CustomResource("Sink:{KEY}:{SOURCE!}"),
             [ON_OPEN_NEWS_STAND] = Design("OpenNewsStand"),
             [ON_OPEN_MESSAGE_OF_THE_DAY] = Design("OpenMessageOfTheDay"),
             [ON_DEEPLINK_OPENNED] = data =>
-                SendDesignEvent($"OpenDeepLink:{CleanLink(data.Require<string>("DEEPLINK"))}"),
+                SendDesignEvent($"OpenDeepLink:{CleanLink(data.Require<string>(EventFields.DEEPLINK))}"),
             [ONE_TIME_OFFER_SHOWN] = data =>
                 SendDesignEvent(
                     Fill("OneTimeOffer:{TYPE}", data),
-                    new() { ["Id"] = data.Require<int>("ID"), ["Cooldown"] = data.Require<float>("COOLDOWN") },
+                    new()
+                    {
+                        ["Id"] = data.Require<int>(EventFields.ID),
+                        ["Cooldown"] = data.Require<float>(EventFields.COOLDOWN),
+                    },
                     0
                 ),
             [ON_SPECIAL_OFFER_V2_EXIT] = Design("OnSpecialOfferV2Exit({BundleScreenClosed})"),
             // The cup's update shares this event's number, and is no click.
             [ON_SPECIAL_TABVIEW_TAB_CLICKED] = Either(
-                data => data.ContainsKey("BundleScreenTabClicked"),
+                data => data.ContainsKey(EventFields.BundleScreenTabClicked),
                 Design("OnSpecialOfferTabViewTabClicked({BundleScreenTabClicked})")
             ),
             [ON_SPECIAL_OFFER_PURCHASE_CLICKED] = OfferClick("Special"),
             [ON_INSTANT_OFFER_PURCHASE_CLICKED] = OfferClick("Instant"),
             [ON_INSTANT_OFFER_EXPIRED] = Design("OnInstantOfferExpired({OfferName})"),
             [ON_PERFORMANCE_DURATION] = Either(
-                data => data["IDENTIFIER"] is not null && data["TIME"] is not null,
+                data => data[EventFields.IDENTIFIER] is not null && data[EventFields.TIME] is not null,
                 data =>
                     SendPerformanceDurationEvent(
-                        data.Get<PerformanceDurationIdentifier>("IDENTIFIER"),
-                        data.Get<float>("TIME")
+                        data.Get<PerformanceDurationIdentifier>(EventFields.IDENTIFIER),
+                        data.Get<float>(EventFields.TIME)
                     )
             ),
             [ON_REQUEST_FINISHED] = OnRequestFinished,
@@ -130,7 +134,7 @@ public sealed partial class AnalyticsListener
     Listener CustomResource(string name) =>
         data =>
         {
-            var (filled, amount) = (Fill(name, data), data.Require<float>("AMOUNT"));
+            var (filled, amount) = (Fill(name, data), data.Require<float>(EventFields.AMOUNT));
             Logger.Log($"[GameAnalytics] Sending Custom Resource Event: {filled}, Amount: {amount}", 2);
             SendDesignEvent(filled, amount);
         };
@@ -140,10 +144,10 @@ public sealed partial class AnalyticsListener
         {
             var parameters = new Dictionary<string, object>
             {
-                ["SessionId"] = data["SessionId"] ?? "",
-                ["SessionScore"] = data.Require<int>("SessionScore"),
-                ["SessionTime"] = data.Require<float>("SesssionTime"),
-                ["TimeStamp"] = data.Require<long>("TimeStamp"),
+                ["SessionId"] = data[EventFields.SessionId] ?? "",
+                ["SessionScore"] = data.Require<int>(EventFields.SessionScore),
+                ["SessionTime"] = data.Require<float>(EventFields.SesssionTime),
+                ["TimeStamp"] = data.Require<long>(EventFields.TimeStamp),
             };
             foreach (var count in counts ?? [])
                 parameters[count] = data.Require<int>(count);
@@ -153,7 +157,7 @@ public sealed partial class AnalyticsListener
     Listener OfferClick(string offerType) =>
         data =>
         {
-            var (name, place) = ($"{offerType}OfferPurchaseClicked", $"{data["FLOW_TYPE"]}");
+            var (name, place) = ($"{offerType}OfferPurchaseClicked", $"{data[EventFields.FLOW_TYPE]}");
             SendDesignEvent($"{name}:{place}");
             if (ServerConfig.IsDevelopmentBuild())
                 return;
@@ -170,9 +174,9 @@ public sealed partial class AnalyticsListener
 
     void OnBuyVip(EventData data)
     {
-        var isRenewal = data.Get<bool>("isRenew");
-        var (mode, package) = (isRenewal ? "RENEW" : "BUY", data.Get("packageKey", Unknown));
-        float? daysLeft = isRenewal ? (float)(data.Get<double>("timeLeft") / TimeSpan.SecondsPerDay) : null;
+        var isRenewal = data.Get<bool>(EventFields.isRenew);
+        var (mode, package) = (isRenewal ? "RENEW" : "BUY", data.Get(EventFields.packageKey, Unknown));
+        float? daysLeft = isRenewal ? (float)(data.Get<double>(EventFields.timeLeft) / TimeSpan.SecondsPerDay) : null;
         // The quests belong to the town's scene, which this listener is older than.
         var quest = ZedezirInstaller.Resolve<QuestManager>().GetActiveOrAvailableQuest()?.GetID() ?? 0;
         SendDesignEvent($"VIP:{mode}_LEVEL:{GameManager.GetPlayer().GetLevel()}:{package}", daysLeft);
@@ -182,7 +186,7 @@ public sealed partial class AnalyticsListener
     void OnRequestFinished(EventData data)
     {
         // A query may hold a token.
-        var url = data.Get("URL", "").Split('?')[0];
+        var url = data.Get(EventFields.URL, "").Split('?')[0];
         if (url.TrimEnd('/').Split('/') is not [_, .., var call])
         {
             Logger.LogError($"[AnalyticsListener] {{OnRequestFinishedEvent}} Url or LastUrlPath is null. {url}", 3);
@@ -190,10 +194,10 @@ public sealed partial class AnalyticsListener
         }
 
         SendDesignEvent(
-            data.Get("HTTP_CODE", IResponseHTTPCode.Unknown) == IResponseHTTPCode.Success
+            data.Get(EventFields.HTTP_CODE, IResponseHTTPCode.Unknown) == IResponseHTTPCode.Success
                 ? $"Performance:Request_Success:{call}"
-                : $"Performance:Request_Error:{call}:{data.Get("REAL_HTTP_CODE", (int)IResponseHTTPCode.Unknown)}",
-            data.Get<float>("TIME")
+                : $"Performance:Request_Error:{call}:{data.Get(EventFields.REAL_HTTP_CODE, (int)IResponseHTTPCode.Unknown)}",
+            data.Get<float>(EventFields.TIME)
         );
     }
 }

@@ -25,47 +25,61 @@ public sealed partial class AnalyticsListener
             [ON_WATCHED_VIDEO_AD] = OnWatchedVideoAd,
             [ON_RESOURCE_GENERIC] = data =>
                 analyticsManager.SendResourceGeneric(
-                    data.Require<ResourceFlowType>("FLOW_TYPE"),
-                    data.Get("ITEM_ID", ""),
-                    data.Get("ITEM_TYPE", ""),
-                    data.Get("CURRENCY", ""),
-                    data.Require<float>("AMOUNT")
+                    data.Require<ResourceFlowType>(EventFields.FLOW_TYPE),
+                    data.Get(EventFields.ITEM_ID, ""),
+                    data.Get(EventFields.ITEM_TYPE, ""),
+                    data.Get(EventFields.CURRENCY, ""),
+                    data.Require<float>(EventFields.AMOUNT)
                 ),
-            [ON_RESOURCE_SPEED_UP] = Flow<AnalyticsSpeedUp>("SPEED_UP_TYPE", analyticsManager.SendResourceSpeedUp),
+            [ON_RESOURCE_SPEED_UP] = Flow<AnalyticsSpeedUp>(
+                EventFields.SPEED_UP_TYPE,
+                analyticsManager.SendResourceSpeedUp
+            ),
             [ON_RESOURCE_RESPIN] = Flow<AnalyticsRespin>("RESPIN_TYPE", analyticsManager.SendResourceRespin),
-            [ON_RESOURCE_IAP] = Flow<IAPPackage>("IAP_PACKAGE", analyticsManager.SendResourceIAP),
-            [ON_RESOURCE_UPGRADE] = Flow<AnalyticsUpgrade>("UPGRADE_TYPE", analyticsManager.SendResourceUpgrade),
+            [ON_RESOURCE_IAP] = Flow<IAPPackage>(EventFields.IAP_PACKAGE, analyticsManager.SendResourceIAP),
+            [ON_RESOURCE_UPGRADE] = Flow<AnalyticsUpgrade>(
+                EventFields.UPGRADE_TYPE,
+                analyticsManager.SendResourceUpgrade
+            ),
             [ON_RESOURCE_FIXABLE] = Flow<FixableSceneryCategory>(
-                "FIXABLE_CATEGORY",
+                EventFields.FIXABLE_CATEGORY,
                 analyticsManager.SendResourceFixable
             ),
-            [ON_RESOURCE_DEAL] = Flow<AnalyticsDeal>("DEAL_TYPE", analyticsManager.SendResourceDeal),
+            [ON_RESOURCE_DEAL] = Flow<AnalyticsDeal>(EventFields.DEAL_TYPE, analyticsManager.SendResourceDeal),
             [ON_RESOURCE_RENTAL] = Flow<AnalyticsRental>("RENTAL_TYPE", analyticsManager.SendResourceRental),
             [ON_RESOURCE_PRODUCE] = Flow<AnalyticsProduce>("PRODUCE_TYPE", analyticsManager.SendResourceProduce),
-            [ON_RESOURCE_MARKET] = Flow<AnalyticsMarket>("MARKET_TYPE", analyticsManager.SendResourceMarket),
-            [ON_RESOURCE_SLOT] = Flow<AnalyticsSlot>("SLOT_TYPE", analyticsManager.SendResourceSlot),
-            [ON_RESOURCE_LOOT_CASE] = Flow<AnalyticsLootCase>("LOOT_CASE_TYPE", analyticsManager.SendResourceLootCase),
-            [ON_RESOURCE_OTHER] = Flow<AnalyticsOther>("OTHER_TYPE", analyticsManager.SendResourceOther),
+            [ON_RESOURCE_MARKET] = Flow<AnalyticsMarket>(EventFields.MARKET_TYPE, analyticsManager.SendResourceMarket),
+            [ON_RESOURCE_SLOT] = Flow<AnalyticsSlot>(EventFields.SLOT_TYPE, analyticsManager.SendResourceSlot),
+            [ON_RESOURCE_LOOT_CASE] = Flow<AnalyticsLootCase>(
+                EventFields.LOOT_CASE_TYPE,
+                analyticsManager.SendResourceLootCase
+            ),
+            [ON_RESOURCE_OTHER] = Flow<AnalyticsOther>(EventFields.OTHER_TYPE, analyticsManager.SendResourceOther),
         };
 
     static Listener Flow<T>(string typeField, Action<ResourceFlowType, T, AnalyticsResourceCurrency, float> send) =>
         data =>
             send(
-                data.Require<ResourceFlowType>("FLOW_TYPE"),
+                data.Require<ResourceFlowType>(EventFields.FLOW_TYPE),
                 data.Require<T>(typeField),
-                data.Require<AnalyticsResourceCurrency>("CURRENCY"),
-                data.Require<float>("AMOUNT")
+                data.Require<AnalyticsResourceCurrency>(EventFields.CURRENCY),
+                data.Require<float>(EventFields.AMOUNT)
             );
 
     static Listener Diamonds(Action<string, string, float> send) =>
-        data => send(data.Get("ITEM_ID", ""), data.Get("RESOURCE_CURRENCY", ""), data.Require<float>("AMOUNT"));
+        data =>
+            send(
+                data.Get(EventFields.ITEM_ID, ""),
+                data.Get(EventFields.RESOURCE_CURRENCY, ""),
+                data.Require<float>(EventFields.AMOUNT)
+            );
 
     Listener Market(string handler, Action<string, long, float> send) =>
         data =>
         {
             var goods =
-                data.Get<int?>("STRAIN_ID") is { } strain ? strainDatabase.GetStrainById(strain)
-                : data.Get<int?>("ITEM_ID") is { } item ? itemDatabase.GetItem(item)
+                data.Get<int?>(EventFields.STRAIN_ID) is { } strain ? strainDatabase.GetStrainById(strain)
+                : data.Get<int?>(EventFields.ITEM_ID) is { } item ? itemDatabase.GetItem(item)
                 : null;
             if (goods is null)
             {
@@ -73,8 +87,8 @@ public sealed partial class AnalyticsListener
                 return;
             }
 
-            var quantity = data.Require<long>("QUANTITY");
-            send(goods.Key, quantity, data.Require<float>("TOTAL_PRICE") / quantity);
+            var quantity = data.Require<long>(EventFields.QUANTITY);
+            send(goods.Key, quantity, data.Require<float>(EventFields.TOTAL_PRICE) / quantity);
         };
 
     // An ad is reported even when its details are short: what could be read is sent, the rest stays unknown.
@@ -83,11 +97,11 @@ public sealed partial class AnalyticsListener
         var (source, revenue, network) = ((string?)"Unknow", 0d, (string?)Unknown);
         try
         {
-            if (data.ContainsKey("SOURCE"))
+            if (data.ContainsKey(EventFields.SOURCE))
             {
-                source = data.Get<string?>("SOURCE");
-                revenue = data.Require<double>("REVENUE");
-                network = data.Get<string?>("ADNETWORK");
+                source = data.Get<string?>(EventFields.SOURCE);
+                revenue = data.Require<double>(EventFields.REVENUE);
+                network = data.Get<string?>(EventFields.ADNETWORK);
             }
         }
         catch (Exception error) when (error is KeyNotFoundException or InvalidCastException or FormatException)
@@ -99,17 +113,17 @@ public sealed partial class AnalyticsListener
 
     void OnPurchase(EventData data)
     {
-        var productId = Read("PRODUCT_ID", "ProductId", isExpected: true);
+        var productId = Read(EventFields.PRODUCT_ID, "ProductId", isExpected: true);
         var itemType =
-            Read("ITEM_TYPE", "ItemType")
+            Read(EventFields.ITEM_TYPE, "ItemType")
             + (productId.Contains("event", StringComparison.OrdinalIgnoreCase) ? "_EVENT" : "");
-        var (cartType, currency) = (Read("CART_TYPE", "CartType"), Read("CURRENCY", "Currency"));
-        var (receipt, signature) = (Read("RECEIPT", "Receipt"), Read("SIGNATURE", "Signature"));
+        var (cartType, currency) = (Read(EventFields.CART_TYPE, "CartType"), Read(EventFields.CURRENCY, "Currency"));
+        var (receipt, signature) = (Read(EventFields.RECEIPT, "Receipt"), Read(EventFields.SIGNATURE, "Signature"));
         Logger.Log($"[AnalyticsListener] {{OnPurchase}} Item type {itemType}, id: {productId}", 3);
-        if (!AnalyticsManager.IsDebugging && data.Get("SEND_ANALYTICS", true))
+        if (!AnalyticsManager.IsDebugging && data.Get(EventFields.SEND_ANALYTICS, true))
             analyticsManager.SendTransaction(
                 productId,
-                data.Get<float>("PRICE"),
+                data.Get<float>(EventFields.PRICE),
                 itemType,
                 cartType,
                 currency,

@@ -13,42 +13,51 @@ public sealed partial class AnalyticsListener
         new()
         {
             [ON_START_GAME] = _ => SetLevelProperty(GameManager.GetPlayer().GetLevel()),
-            [ON_PLAYER_LEVEL_UP] = data => OnLevelUp(data.Require<int>("LEVEL")),
+            [ON_PLAYER_LEVEL_UP] = data => OnLevelUp(data.Require<int>(EventFields.LEVEL)),
             [ON_QUEST_START] = data => SendQuest(data, analyticsManager.SendQuestStart),
             [ON_QUEST_FINISHED] = data => SendQuest(data, analyticsManager.SendQuestComplete),
             [ON_QUEST_GOAL_COMPLETE] = data =>
                 SendQuest(
                     data,
                     (quest, actor, name, key) =>
-                        analyticsManager.SendQuestGoalComplete(quest, data.Require<int>("GOAL_ID"), actor, name, key)
+                        analyticsManager.SendQuestGoalComplete(
+                            quest,
+                            data.Require<int>(EventFields.GOAL_ID),
+                            actor,
+                            name,
+                            key
+                        )
                 ),
-            [ON_ACTOR_DEAL_FINISHED] = data => OnDealFinished(data.Require<ActorDeal>("DEAL_OBJECT")),
-            [ON_BREED_COMPLETE] = data => OnBreedComplete(data.Require<Breeding>("BREED_PROCESS")),
+            [ON_ACTOR_DEAL_FINISHED] = data => OnDealFinished(data.Require<ActorDeal>(EventFields.DEAL_OBJECT)),
+            [ON_BREED_COMPLETE] = data => OnBreedComplete(data.Require<Breeding>(EventFields.BREED_PROCESS)),
             [ON_BREED_SPIN] = data =>
                 analyticsManager.SendBreedSpin(
-                    data.Require<Strain>("FIRST_STRAIN").Key,
-                    data.Require<Strain>("SECOND_STRAIN").Key,
-                    data.Require<long>("QUANTITY")
+                    data.Require<Strain>(EventFields.FIRST_STRAIN).Key,
+                    data.Require<Strain>(EventFields.SECOND_STRAIN).Key,
+                    data.Require<long>(EventFields.QUANTITY)
                 ),
-            [ON_SCREEN_OPEN] = data => OnScreenOpen(data.Get("screenName", "")),
+            [ON_SCREEN_OPEN] = data => OnScreenOpen(data.Get(EventFields.screenName, "")),
             [ON_SCREEN_CLOSE] = data =>
-                OnScreenClose(data.Get("screenName", ""), data.Require<float>("elapsedTimeSinceOpened")),
+                OnScreenClose(
+                    data.Get(EventFields.screenName, ""),
+                    data.Require<float>(EventFields.elapsedTimeSinceOpened)
+                ),
             [ON_PLANT] = OnPlant,
             [ON_PLANT_MINI] = OnPlant,
             [ON_HARVEST] = OnHarvest,
             [ON_HARVEST_MINI] = OnHarvest,
-            [ON_ZEDEZIR_CUP_START_TIER] = CupTier(AnalyticsZedezirCupProgression.Start, "TIER"),
-            [ON_ZEDEZIR_CUP_FAIL_TIER] = CupTier(AnalyticsZedezirCupProgression.Fail, "TIER"),
-            [ON_ZEDEZIR_CUP_GET_GEM] = CupTier(AnalyticsZedezirCupProgression.Gem, "TIER"),
-            [ON_ZEDEZIR_CUP_ADVANCED_TIER] = CupTier(AnalyticsZedezirCupProgression.Advance, "OLD_TIER"),
+            [ON_ZEDEZIR_CUP_START_TIER] = CupTier(AnalyticsZedezirCupProgression.Start, EventFields.TIER),
+            [ON_ZEDEZIR_CUP_FAIL_TIER] = CupTier(AnalyticsZedezirCupProgression.Fail, EventFields.TIER),
+            [ON_ZEDEZIR_CUP_GET_GEM] = CupTier(AnalyticsZedezirCupProgression.Gem, EventFields.TIER),
+            [ON_ZEDEZIR_CUP_ADVANCED_TIER] = CupTier(AnalyticsZedezirCupProgression.Advance, EventFields.OLD_TIER),
             [ON_FINISH_BUILDING_UPGRADE] = data =>
                 analyticsManager.SendBuildingUpgraded(
-                    data.Require<BuildingCategory>("BUILDING_NAME"),
-                    data.Require<int>("BUILDING_LEVEL")
+                    data.Require<BuildingCategory>(EventFields.BUILDING_NAME),
+                    data.Require<int>(EventFields.BUILDING_LEVEL)
                 ),
             [ON_JOIN_GUILD] = data =>
-                analyticsManager.SendJoinedGuild(data.Get<int>("LEVEL"), data.Get<int>("GUILD_ID")),
-            [ON_LEAVE_GUILD] = data => analyticsManager.SendLeaveGuild(data.Get<int>("GUILD_ID")),
+                analyticsManager.SendJoinedGuild(data.Get<int>(EventFields.LEVEL), data.Get<int>(EventFields.GUILD_ID)),
+            [ON_LEAVE_GUILD] = data => analyticsManager.SendLeaveGuild(data.Get<int>(EventFields.GUILD_ID)),
         };
 
     EventController.EventListenerDelegate CupTier(AnalyticsZedezirCupProgression status, string tierField) =>
@@ -95,26 +104,26 @@ public sealed partial class AnalyticsListener
 
     void OnPlant(EventData data)
     {
-        var strain = data.Get("NAME", "");
+        var strain = data.Get(EventFields.NAME, "");
         Logger.Log($"[AnalyticsListener] {{OnPlant}} Sending On Plant Event. Strain Key: {strain}", 3);
         analyticsManager.SendStrainPlanted(strain);
     }
 
     void OnHarvest(EventData data) =>
         analyticsManager.SendHarvested(
-            data.Get("STRAIN_NAME", ""),
-            data.Require<int>("QUANTITY"),
-            data.Require<int>("WATERING_COUNT"),
-            data.Require<List<double>>("WATERING_ACCURACY"),
-            data.Require<int>("LIGHT_BONUS"),
-            data.Require<float>("IDEAL_TEMP_TIME"),
-            data.Require<int>("COOLING_BONUS"),
-            data.Require<int>("FERTILIZER")
+            data.Get(EventFields.STRAIN_NAME, ""),
+            data.Require<int>(EventFields.QUANTITY),
+            data.Require<int>(EventFields.WATERING_COUNT),
+            data.Require<List<double>>(EventFields.WATERING_ACCURACY),
+            data.Require<int>(EventFields.LIGHT_BONUS),
+            data.Require<float>(EventFields.IDEAL_TEMP_TIME),
+            data.Require<int>(EventFields.COOLING_BONUS),
+            data.Require<int>(EventFields.FERTILIZER)
         );
 
     static void SendQuest(EventData data, Action<int, int, string, string> send)
     {
-        var quest = data.Require<Quest>("QUEST_OBJECT");
+        var quest = data.Require<Quest>(EventFields.QUEST_OBJECT);
         SendWithActor(quest.GetID(), quest.GetActor(), send);
     }
 

@@ -12,9 +12,9 @@ public static class AnalyticsResourceEvent
         )
         {
             var data = Describe(ResourceFlowType.Sink, spent)
-                .AddField("CURRENCY", spent.Item.AnalyticsCurrency.ToString())
-                .AddField("ITEM_TYPE", nameof(AnalyticsResourceItemType.Upgrade))
-                .AddField("ITEM_ID", building.GetCategory().ToString());
+                .AddField(EventFields.CURRENCY, spent.Item.AnalyticsCurrency.ToString())
+                .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Upgrade))
+                .AddField(EventFields.ITEM_ID, building.GetCategory().ToString());
             EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_GENERIC, data);
         }
     }
@@ -31,7 +31,7 @@ public static class AnalyticsResourceEvent
         )
             EventController.DispatchEvent(
                 ZedezirEvent.ON_RESOURCE_UPGRADE,
-                Describe(ResourceFlowType.Sink, spent).AddField("UPGRADE_TYPE", upgrade)
+                Describe(ResourceFlowType.Sink, spent).AddField(EventFields.UPGRADE_TYPE, upgrade)
             );
     }
 
@@ -48,9 +48,9 @@ public static class AnalyticsResourceEvent
     public static EventData Describe(ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount) =>
         new()
         {
-            ["FLOW_TYPE"] = flow,
-            ["CURRENCY"] = currency,
-            ["AMOUNT"] = amount,
+            [EventFields.FLOW_TYPE] = flow,
+            [EventFields.CURRENCY] = currency,
+            [EventFields.AMOUNT] = amount,
         };
 
     static EventData Describe(ResourceFlowType flow, ItemQuantity items) =>
@@ -61,7 +61,7 @@ public static class AnalyticsResourceEvent
         if (items is { Item: not null, Quantity: > 0 })
             EventController.DispatchEvent(
                 ZedezirEvent.ON_RESOURCE_OTHER,
-                Describe(flow, items).AddField("OTHER_TYPE", cause)
+                Describe(flow, items).AddField(EventFields.OTHER_TYPE, cause)
             );
     }
 }

@@ -50,4 +50,12 @@ public sealed class PlayerBuildingPersistence : PersistenceBase<PlayerBuildingPe
         Save();
         return true;
     }
+
+    /// <summary>A record holding an unlocked building, for the serializer's warm-up.</summary>
+    public static PlayerBuildingPersistence Sample()
+    {
+        var buildings = new PlayerBuildingPersistence();
+        buildings.unlockedBuildings.Add(new(), saveAfter: false);
+        return buildings;
+    }
 }

@@ -31,7 +31,7 @@ public sealed partial class DebugConsoleScreen
                 .Height(PageHeight)
         );
         scrollRect = view;
-        return root;
+        return root.With(new DebuActivationListener());
     }
 
     /// <summary>Builds the open tab's rows.</summary>

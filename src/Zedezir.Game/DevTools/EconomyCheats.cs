@@ -309,31 +309,31 @@ public sealed class EconomyCheats : OptionsGroup
     }
 
     [DeveloperOption("City Items")]
-    public void CycleThroughStatues() => Cycle(CityItemType.STATUE, NeighborhoodName.A);
+    public void CycleThroughStatues() => CycleThroughCityItems(CityItemType.STATUE, NeighborhoodName.A);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughCars() => Cycle(CityItemType.VEHICLE, NeighborhoodName.A);
+    public void CycleThroughCars() => CycleThroughCityItems(CityItemType.VEHICLE, NeighborhoodName.A);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughBushes() => Cycle(CityItemType.BUSH, NeighborhoodName.A);
+    public void CycleThroughBushes() => CycleThroughCityItems(CityItemType.BUSH, NeighborhoodName.A);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughTrees() => Cycle(CityItemType.TREE, NeighborhoodName.A);
+    public void CycleThroughTrees() => CycleThroughCityItems(CityItemType.TREE, NeighborhoodName.A);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughFences() => Cycle(CityItemType.FENCE, NeighborhoodName.A);
+    public void CycleThroughFences() => CycleThroughCityItems(CityItemType.FENCE, NeighborhoodName.A);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughStatuesPark2() => Cycle(CityItemType.STATUE, NeighborhoodName.B);
+    public void CycleThroughStatuesPark2() => CycleThroughCityItems(CityItemType.STATUE, NeighborhoodName.B);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughBushesPark2() => Cycle(CityItemType.BUSH, NeighborhoodName.B);
+    public void CycleThroughBushesPark2() => CycleThroughCityItems(CityItemType.BUSH, NeighborhoodName.B);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughTreesPark2() => Cycle(CityItemType.TREE, NeighborhoodName.B);
+    public void CycleThroughTreesPark2() => CycleThroughCityItems(CityItemType.TREE, NeighborhoodName.B);
 
     [DeveloperOption("City Items")]
-    public void CycleThroughFencesPark2() => Cycle(CityItemType.FENCE, NeighborhoodName.B);
+    public void CycleThroughFencesPark2() => CycleThroughCityItems(CityItemType.FENCE, NeighborhoodName.B);
 
     [DeveloperOption("Quillmere")]
     public void AddAllCityItems() => GetAllCityItems();
@@ -354,16 +354,23 @@ public sealed class EconomyCheats : OptionsGroup
     /// Places every city item of the type on the neighbourhood's spots of that type, one item a second, round and round
     /// until the game ends. Each press starts one more round, which takes turns with those before it.
     /// </summary>
-    public static void Cycle(CityItemType type, NeighborhoodName neighborhood)
+    public static void CycleThroughCityItems(CityItemType type, NeighborhoodName neighborhood)
     {
         var cityItems = ZedezirInstaller.Resolve<ICityItemManager>();
-        var views = cityItems
-            .CityItemSpotViews.Where(view =>
-                view.Type == type && view.Neighborhood.GetNeighborhoodName() == neighborhood
-            )
-            .ToList();
-        Routine.Start(Round(cityItems, views, type));
+        Routine.Start(Round(cityItems, GetSpotView(cityItems, type, neighborhood), type));
     }
+
+    /// <summary>The spots of the type in the neighbourhood, in the town's order.</summary>
+    static List<CityItemSpotView> GetSpotView(
+        ICityItemManager cityItems,
+        CityItemType type,
+        NeighborhoodName neighborhood
+    ) =>
+        [
+            .. cityItems.CityItemSpotViews.Where(view =>
+                view.Type == type && view.Neighborhood.GetNeighborhoodName() == neighborhood
+            ),
+        ];
 
     static IEnumerator Round(ICityItemManager cityItems, List<CityItemSpotView> views, CityItemType type)
     {

@@ -37,6 +37,10 @@ public sealed class GuildTools : OptionsGroup
                 Log.Error($"[{nameof(GuildTools)}] {{ Donate}}: Message: {failure.Message} Code: {failure.ErrorCode}")
         );
 
+    /// <summary>A panel that sends the guild's calls one by one and shows each answer.</summary>
+    [DeveloperOption("Guild")]
+    public void TryGuildCalls() => ScreenManager.GetScreen<GuildEndPointTest>().Show();
+
     [DeveloperOption("Guild")]
     public void ShowChatStatus() => ChatManager.ShowChatDebug = true;
 

@@ -125,9 +125,16 @@ public sealed class ProgressionCheats : OptionsGroup
     public void GetCurrentMainQuestId() =>
         Log.Info($"Current Main Quest is {Quests.GetAvailableQuest(Uncle)?.GetID().ToString() ?? "null"}");
 
-    /// <summary>Marks the main line's quest complete; its rewards wait on the board.</summary>
+    /// <summary>Marks the main line's quest complete; its rewards wait on the board, which an open board shows at once.</summary>
     [DeveloperOption("Player")]
-    public void CompleteQuest() => MainQuest?.SetComplete(true);
+    public void CompleteQuest()
+    {
+        if (MainQuest is not { } quest)
+            return;
+        quest.SetComplete(true);
+        if (ScreenManager.IsShown<QuestBoardScreen>())
+            QuestBoardScreen.Instance.Refresh();
+    }
 
     /// <summary>Walks the main quest line to its end, finishing each quest without its reward.</summary>
     [DeveloperOption("Player")]
@@ -285,6 +292,7 @@ public sealed class ProgressionCheats : OptionsGroup
         jobs.SkippedJobs = 0;
         jobs.Save();
         Resolve<IJobController>().Init();
+        JobController.Dispensary?.LoadCustomerLineUp();
     }
 
     [DeveloperOption("Jobs")]

@@ -29,6 +29,16 @@ public static class AndroidActivityBridge
         set => Ours.HostSide = value;
     }
 
+    /// <summary>
+    /// Whether the system has a feature, as its package manager would say. The desktop has one feature of the kind:
+    /// the store's PC edition, which the "edition" setting of the command line names.
+    /// </summary>
+    public static Func<string, bool> HasSystemFeature
+    {
+        get => Ours.HasSystemFeature;
+        set => Ours.HasSystemFeature = value;
+    }
+
     public static void SendBridgeMessage(string objectName, string methodName, string text) =>
         HostSide?.Invoke(objectName.Length == 0 ? DefaultObject : objectName, methodName, text);
 
@@ -53,7 +63,7 @@ public static class AndroidActivityBridge
 
     public static void GetStackTrace(string trace)
     {
-        Log.Warning($"[AndroidActivityBridge] Start-up trace:\n{trace}");
+        Log.Error($"[AndroidActivityBridge] Start-up trace:\n{trace}");
         try
         {
             DisplayTimeException(displayTime, trace);
@@ -77,9 +87,17 @@ public static class AndroidActivityBridge
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
+        public Func<string, bool> HasSystemFeature;
+
         public float displayTime;
         public float createTime;
         public Action<string, string, string>? HostSide;
+
+        public InContext()
+        {
+            HasSystemFeature = feature =>
+                feature == GPForPCPlatform.PcEditionFeature && App.Settings.GetValueOrDefault("edition") == "pc_store";
+        }
     }
 }
 

@@ -8,34 +8,85 @@ public sealed record CrashReport(ReportFilterType Kind, string Message, Exceptio
     public Dictionary<string, string> Attributes { get; init; } = [];
 }
 
-/// <summary>The crash reporter: it picks errors out of the log and writes them, with the lines before them, to the log folder.</summary>
+/// <summary>What the running crash reporter goes by: copied from the stored settings at its start, refreshed later.</summary>
+public sealed class CrashReportConfiguration
+{
+    public float Sampling { get; set; }
+    public ReportFilterType ReportFilterType { get; set; }
+    public DeduplicationStrategy DeduplicationStrategy { get; set; }
+    public bool GenerateScreenshotOnException { get; set; }
+    public bool EnableMetricsSupport { get; set; }
+    public uint TimeIntervalInMin { get; set; }
+    public bool EnableBreadcrumbsSupport { get; set; }
+    public BreadcrumbTypes BacktraceBreadcrumbsLevel { get; set; }
+    public BreadcrumbLogLevels LogLevel { get; set; }
+
+    /// <summary>Takes the stored settings' values; the screenshot flag is the caller's, since it is rolled once a start.</summary>
+    public void Apply(BacktracePersistence record)
+    {
+        Sampling = record.SamplingPctLog.Get();
+        ReportFilterType = record.ReportFilterType.Get();
+        DeduplicationStrategy = record.DeduplicationStrategy.Get();
+        EnableMetricsSupport = record.EnableMetricsSupport.Get();
+        TimeIntervalInMin = record.TimeIntervalInMin.Get();
+        EnableBreadcrumbsSupport = record.EnableBreadcrumbsSupport.Get();
+        BacktraceBreadcrumbsLevel = record.BacktraceBreadcrumbType.Get();
+        LogLevel = record.LogLevel.Get();
+    }
+
+    public CrashReportConfiguration Copy() => (CrashReportConfiguration)MemberwiseClone();
+}
+
+/// <summary>
+/// The crash reporter: it picks errors out of the log and writes them, with the lines before them, to the log folder.
+/// Switched off, it keeps its configuration and reports nothing until it is switched on again.
+/// </summary>
 public sealed class CrashReportClient : IDisposable
 {
     const int TrailLength = 20;
 
-    readonly BacktracePersistence settings;
-    readonly Func<BacktracePersistence, CrashReport, bool> isSampledOut;
+    readonly Func<CrashReport, bool> isSampledOut;
     readonly Action<Dictionary<string, string>> fillAttributes;
     readonly JsonLinesFile file = new("crash-reports");
     readonly ConcurrentQueue<string> trail = [];
     readonly ConcurrentDictionary<(ReportFilterType, string), bool> sent = [];
+    CrashReportConfiguration active;
 
     public CrashReportClient(
-        BacktracePersistence settings,
-        Func<BacktracePersistence, CrashReport, bool> isSampledOut,
+        CrashReportConfiguration configuration,
+        Func<CrashReport, bool> isSampledOut,
         Action<Dictionary<string, string>> fillAttributes
     )
     {
-        (this.settings, this.isSampledOut, this.fillAttributes) = (settings, isSampledOut, fillAttributes);
+        (Configuration, active, this.isSampledOut, this.fillAttributes) = (
+            configuration,
+            configuration.Copy(),
+            isSampledOut,
+            fillAttributes
+        );
         Log.Written += OnLogged;
+    }
+
+    /// <summary>The configuration to change; the client goes by it from the next <see cref="ReloadConfiguration"/>.</summary>
+    public CrashReportConfiguration Configuration { get; }
+
+    public bool IsEnabled { get; private set; } = true;
+
+    public void ReloadConfiguration() => active = Configuration.Copy();
+
+    public void Disable()
+    {
+        IsEnabled = false;
+        Log.Written -= OnLogged;
     }
 
     public void Send(CrashReport report)
     {
-        if (settings.ReportFilterType.Get().HasFlag(report.Kind) || isSampledOut(settings, report))
+        var configuration = active;
+        if (!IsEnabled || configuration.ReportFilterType.HasFlag(report.Kind) || isSampledOut(report))
             return;
         if (
-            settings.DeduplicationStrategy.Get() != DeduplicationStrategy.None
+            configuration.DeduplicationStrategy != DeduplicationStrategy.None
             && !sent.TryAdd((report.Kind, report.Message), true)
         )
             return;
@@ -45,7 +96,7 @@ public sealed class CrashReportClient : IDisposable
         MainThread.Post(() => Write(report, breadcrumbs));
     }
 
-    public void Dispose() => Log.Written -= OnLogged;
+    public void Dispose() => Disable();
 
     void Write(CrashReport report, JArray breadcrumbs)
     {
@@ -67,10 +118,11 @@ public sealed class CrashReportClient : IDisposable
     {
         if (entry.Exception is { } exception)
             Send(new(ReportFilterType.UnhandledException, exception.Message, exception));
-        else if (entry.Kind == LogKind.Error)
+        // Errors of the log are sampled by the reporter itself; the game samples what it sends.
+        else if (entry.Kind == LogKind.Error && Random.Shared.NextSingle() <= active.Sampling)
             Send(new(ReportFilterType.Error, entry.Message));
 
-        if (!settings.EnableBreadcrumbsSupport.Get())
+        if (!active.EnableBreadcrumbsSupport)
             return;
 
         const int LongestCrumb = 200;

@@ -19,6 +19,12 @@ public interface IGooglePlayPlugin
     void SignInWithGoogleApi(Action? onSignInSuccess);
     void SignInWithGoogleApiPrompt(Action<string>? onSignInSuccess, Action<Exception>? onSignInFail);
     void SignInWithGoogleApiSilent(Action<string>? onSignInSuccess, Action<Exception>? onSignInFail);
+
+    /// <summary>Kept for the service's older form; asks nothing.</summary>
+    void SimpleGetAuthCode();
+
+    /// <summary>Kept for the service's older form; asks nothing.</summary>
+    void SimpleGetIdToken();
     bool IsSignedIn();
     string? GetIdToken();
 

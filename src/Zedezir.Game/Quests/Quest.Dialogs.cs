@@ -58,7 +58,7 @@ public sealed partial class Quest
             dialog?.AddClickCallback(_ =>
                 EventController.DispatchEvent(
                     ZedezirEvent.ON_DIALOG_NEXT,
-                    new EventData { ["OnDialogNext"] = $"{moment}_{id}" }
+                    new EventData { [EventFields.OnDialogNext] = $"{moment}_{id}" }
                 )
             );
         return dialog;

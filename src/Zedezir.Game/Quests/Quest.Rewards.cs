@@ -44,7 +44,7 @@ public sealed partial class Quest
             ZedezirEvent.ON_RESOURCE_OTHER,
             AnalyticsResourceEvent
                 .Describe(ResourceFlowType.Source, currency, amount)
-                .AddField("OTHER_TYPE", AnalyticsOther.Quest)
+                .AddField(EventFields.OTHER_TYPE, AnalyticsOther.Quest)
         );
 
     List<Reward> RewardList(int list) =>

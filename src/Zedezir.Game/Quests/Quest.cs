@@ -155,9 +155,9 @@ public sealed partial class Quest
 
     internal void Announce(ZedezirEvent news, Goal? goal = null)
     {
-        var data = new EventData { ["QUEST_OBJECT"] = this, ["QUEST_ID"] = id };
+        var data = new EventData { [EventFields.QUEST_OBJECT] = this, [EventFields.QUEST_ID] = id };
         if (goal is not null)
-            data["GOAL_ID"] = goal.GetID();
+            data[EventFields.GOAL_ID] = goal.GetID();
         EventController.DispatchEvent(news, data);
     }
 

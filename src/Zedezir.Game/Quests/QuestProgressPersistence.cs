@@ -31,4 +31,17 @@ public sealed class QuestProgressPersistence : PersistenceBase<QuestProgressPers
         else
             InProgressQuests[quest.GetID()] = quest;
     }
+
+    /// <summary>A record holding a quest in progress and a finished one, for the serializer's warm-up.</summary>
+    public static QuestProgressPersistence Sample()
+    {
+        var quests = new QuestProgressPersistence();
+        quests.inProgressQuests.Add(
+            0,
+            new Quest(0, 0, null, [RecordSamples.BlankKind<Goal>()], [], []),
+            saveAfter: false
+        );
+        quests.completedQuestIds.Add(0, saveAfter: false);
+        return quests;
+    }
 }

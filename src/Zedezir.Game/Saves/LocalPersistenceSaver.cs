@@ -63,22 +63,13 @@ public sealed class LocalPersistenceSaver : Behaviour
 
     // Reflection and first-time compilation would otherwise stall the first flushes. A blank copy of every record
     // takes the serializer once over each stored member, both on the spot and through a detached copy, as a flush
-    // does; the shapes and samples reach what a blank record holds none of, and the upload's code is taken once too.
+    // does; the shapes and the table's samples reach what a blank record holds none of, and the upload's code is taken once too.
     // The first run of a copying method is slow even once it is compiled, since it binds each call and type that it
     // reaches as it goes; so every record that a flush copies is copied here once holding an entry of each kind.
     static void WarmUp()
     {
         StoredTypeBinder.Shared.PrepareContracts();
-        Type[] records =
-        [
-            .. typeof(IPersistence)
-                .Assembly.GetTypes()
-                .Where(type =>
-                    type is { IsAbstract: false, IsGenericType: false }
-                    && type.IsAssignableTo(typeof(IPersistence))
-                    && type.GetConstructor(Type.EmptyTypes) is not null
-                ),
-        ];
+        Type[] records = [.. SavedRecords.All.Select(record => record.Type)];
         foreach (var record in records)
             WriteBothWays((IPersistence)Activator.CreateInstance(record)!);
         // A flush takes the copies on the frame, and a blank record has nothing to copy: their code is compiled here.
@@ -88,10 +79,12 @@ public sealed class LocalPersistenceSaver : Behaviour
         )
             RuntimeHelpers.PrepareMethod(detach.MethodHandle);
         StoredShapes.WarmUp(records);
-        WriteBothWays(SampleGrowStations());
-        WriteBothWays(SampleCityItems());
-        foreach (var sample in SampleCopiedRecords())
-            sample.Detach();
+        foreach (var record in SavedRecords.All)
+            if (record.Sample?.Invoke() is { } sample)
+                if (record.SampleIsWritten)
+                    WriteBothWays(sample);
+                else
+                    sample.Detach();
         Persistence.Serialize(new PersistenceList<ZoneData>([new()]));
         Persistence.Serialize(new Dictionary<int, KryptoInteger> { [0] = 0 });
         PersistenceToolbox.WarmUpUpload(new SettingsPersistence());
@@ -104,73 +97,6 @@ public sealed class LocalPersistenceSaver : Behaviour
         Persistence.Serialize(record);
         if (record.Detach() is { } copy)
             _ = Persistence.Detached(record.GetType().Name, copy, new("")).Value;
-    }
-
-    static ZoneObjectsPersistence SampleGrowStations()
-    {
-        var plant = new Plant
-        {
-            WateringPlantCare = new(),
-            LightingPlantCare = new(),
-            TemperaturePlantCare = new(),
-        };
-        var record = new ZoneObjectsPersistence();
-        record.ZoneObjects.Add(new GrowStationData { Plant = plant }, saveAfter: false);
-        return record;
-    }
-
-    // Only copied, never written: the parts that a constructor would inject into are made blank, without one.
-    static IEnumerable<IPersistence> SampleCopiedRecords()
-    {
-        var deal = VisitingActorDeal.Blank(BlankKind<Requirement>(), BlankKind<Reward>());
-        var line = (VDL_ScheduledByServer)Activator.CreateInstance(typeof(VDL_ScheduledByServer), nonPublic: true)!;
-        (line.actor, line.activeDeal, line.actorDeals) = (Blank<Actor>(), deal, [deal, deal.Detach()]);
-        var lines = new VisitingDealPersistence();
-        lines.playerDealLines.Add(0, line, saveAfter: false);
-        lines.expiredCache.Add(line, saveAfter: false);
-        yield return lines;
-
-        var deals = new ActorDealProgressPersistence();
-        deals.activePlayerActorDeals.Add(0, Blank<ActorDeal>(), saveAfter: false);
-        deals.activePlayerActorDeals.Add(1, deal, saveAfter: false);
-        deals.completedActorDealsIds.Add(0, saveAfter: false);
-        yield return deals;
-
-        var quests = new QuestProgressPersistence();
-        quests.inProgressQuests.Add(0, new Quest(0, 0, null, [BlankKind<Goal>()], [], []), saveAfter: false);
-        quests.completedQuestIds.Add(0, saveAfter: false);
-        yield return quests;
-
-        var buildings = new PlayerBuildingPersistence();
-        buildings.unlockedBuildings.Add(new(), saveAfter: false);
-        yield return buildings;
-
-        var qualities = new StrainQualityPersistence();
-        qualities.breedingCombinations.Add(0, [new()], saveAfter: false);
-        qualities.strainQualities.Add(0, new() { [0] = new() }, saveAfter: false);
-        yield return qualities;
-
-        var scenery = new FixablePersistence();
-        scenery.playerFixables.Add(new(default, 0), saveAfter: false);
-        yield return scenery;
-
-        var drops = new DropItemPersistence();
-        drops.dropAfterLoad.Add(Blank<DropItemData>(), saveAfter: false);
-        yield return drops;
-    }
-
-    static T Blank<T>() => (T)RuntimeHelpers.GetUninitializedObject(typeof(T));
-
-    static T BlankKind<T>() =>
-        (T)RuntimeHelpers.GetUninitializedObject(StoredTypeBinder.Shared.KindsOf(typeof(T)).First());
-
-    static CityItemPersistence SampleCityItems()
-    {
-        var record = new CityItemPersistence();
-        record.CityItemSpots.Add(new CityItemSpot(), saveAfter: false);
-        record.MainCityItems.Add(new MainCityItem(CityItemType.STATUE, 0, null), saveAfter: false);
-        record.BoughtCityItems.Change(0, 1, saveAfter: false);
-        return record;
     }
 
     static InContext Ours => GameContext.Current.Get<InContext>();

@@ -4,15 +4,27 @@ namespace Zedezir.Game.Saves;
 /// <param name="LoadsAtStart">Read before the town is built, in the table's order; the others load when first used.</param>
 /// <param name="KeptByWipe">Outlives a wipe of the player's records.</param>
 /// <param name="ServerKeeps">Goes up with the player's save.</param>
+/// <param name="Current">The record of this run.</param>
+/// <param name="Sample">
+/// A record holding an entry of each kind that it stores, so that the serializer's warm-up meets every shape before a
+/// flush does; null where a blank record holds every shape already.
+/// </param>
+/// <param name="SampleIsWritten">The sample is serialised as well as copied; a sample built of blank parts is only copied.</param>
 public sealed record SavedRecord(
     Type Type,
     bool LoadsAtStart,
     bool KeptByWipe,
     bool ServerKeeps,
-    Func<bool> LoadOrCreate
+    Func<bool> LoadOrCreate,
+    Func<IPersistence> Current,
+    Func<IPersistence>? Sample,
+    bool SampleIsWritten
 )
 {
     public string Key => Type.Name;
+
+    /// <summary>The names that the record is a service under: its class and the interfaces of its own.</summary>
+    public IEnumerable<Type> ServiceNames => Type.GetInterfaces().Except(Type.BaseType!.GetInterfaces()).Append(Type);
 }
 
 /// <summary>
@@ -31,27 +43,27 @@ public static class SavedRecords
     public static readonly IReadOnlyList<SavedRecord> All =
     [
         Row<ActorDealPersistence>(Start, Wiped, Uploaded),
-        Row<ActorDealProgressPersistence>(Start, Wiped, Uploaded),
+        Row<ActorDealProgressPersistence>(Start, Wiped, Uploaded, copied: ActorDealProgressPersistence.Sample),
         Row<AssetBundlePersistence>(Start, Kept, Uploaded),
         Row<BreedingPersistence>(Start, Wiped, Uploaded),
-        Row<CityItemPersistence>(Start, Wiped, Uploaded),
+        Row<CityItemPersistence>(Start, Wiped, Uploaded, written: CityItemPersistence.Sample),
         Row<DailyEventsPersistence>(Start, Wiped, Uploaded),
         Row<DailyRewardPersistence>(Start, Wiped, Uploaded),
         Row<OneTimeFixablePersistence>(Start, Wiped, Uploaded),
         Row<DealPersistence>(Start, Wiped, Uploaded),
         Row<DialogPersistence>(Start, Wiped, Uploaded),
-        Row<DropItemPersistence>(Start, Wiped, Uploaded),
+        Row<DropItemPersistence>(Start, Wiped, Uploaded, copied: DropItemPersistence.Sample),
         Row<DropSystemPersistence>(Start, Wiped, Uploaded),
         Row<FactoryPersistence>(Start, Wiped, Uploaded),
         Row<FeaturePersistence>(Start, Wiped, Uploaded),
-        Row<FixablePersistence>(Start, Wiped, Uploaded),
+        Row<FixablePersistence>(Start, Wiped, Uploaded, copied: FixablePersistence.Sample),
         Row<ZedezirSettingsPersistence>(Start, Wiped, DeviceOnly),
         Row<LevelUpPersistence>(Start, Wiped, Uploaded),
         Row<LootCasePersistence>(Start, Wiped, Uploaded),
         Row<LootChallengePersistence>(Start, Wiped, Uploaded),
         Row<MarketPersistence>(Start, Wiped, Uploaded),
         Row<PlayerActorPersistence>(Start, Wiped, Uploaded),
-        Row<PlayerBuildingPersistence>(Start, Wiped, Uploaded),
+        Row<PlayerBuildingPersistence>(Start, Wiped, Uploaded, copied: PlayerBuildingPersistence.Sample),
         Row<PlayerIAPPersistence>(Start, Wiped, Uploaded),
         Row<PlayerPersistence>(Start, Wiped, Uploaded),
         Row<PlayerStrainPersistence>(Start, Wiped, Uploaded),
@@ -61,10 +73,10 @@ public static class SavedRecords
         Row<SettingsPersistence>(Start, Wiped, DeviceOnly),
         Row<SocialPersistence>(Start, Wiped, Uploaded),
         Row<StoragePersistence>(Start, Wiped, Uploaded),
-        Row<StrainQualityPersistence>(Start, Wiped, Uploaded),
+        Row<StrainQualityPersistence>(Start, Wiped, Uploaded, copied: StrainQualityPersistence.Sample),
         Row<TimeCheatPersistence>(Start, Kept, Uploaded),
         Row<TutorialPersistence>(Start, Wiped, Uploaded),
-        Row<ZoneObjectsPersistence>(Start, Wiped, Uploaded),
+        Row<ZoneObjectsPersistence>(Start, Wiped, Uploaded, written: ZoneObjectsPersistence.Sample),
         Row<ZonePersistence>(Start, Wiped, Uploaded),
         Row<VipPersistence>(Start, Wiped, Uploaded),
         Row<JobPersistence>(Start, Wiped, Uploaded),
@@ -75,7 +87,7 @@ public static class SavedRecords
         Row<DistributionPersistence>(Start, Wiped, Uploaded),
         Row<MiniGamePersistence>(Start, Wiped, Uploaded),
         Row<PlantFactorPersistence>(Start, Wiped, Uploaded),
-        Row<VisitingDealPersistence>(Start, Wiped, Uploaded),
+        Row<VisitingDealPersistence>(Start, Wiped, Uploaded, copied: VisitingDealPersistence.Sample),
         Row<OneTimeOfferPersistence>(Start, Wiped, DeviceOnly),
         Row<ChatPersistence>(Later, Kept, Uploaded),
         Row<DailyTimerPersistence>(Later, Wiped, Uploaded),
@@ -83,7 +95,7 @@ public static class SavedRecords
         Row<FeatureFlagPersistence>(Later, Wiped, DeviceOnly),
         Row<LocalizationPersistence>(Later, Wiped, DeviceOnly),
         Row<MessagePersistence>(Later, Wiped, Uploaded),
-        Row<QuestProgressPersistence>(Later, Wiped, Uploaded),
+        Row<QuestProgressPersistence>(Later, Wiped, Uploaded, copied: QuestProgressPersistence.Sample),
     ];
 
     static readonly Dictionary<Type, SavedRecord> ByType = All.ToDictionary(record => record.Type);
@@ -94,12 +106,38 @@ public static class SavedRecords
     /// <summary>The records read before the town is built, in order.</summary>
     public static IEnumerable<SavedRecord> LoadingOrder => All.Where(record => record.LoadsAtStart);
 
+    /// <summary>Makes every record a service, handed out as the record of this run.</summary>
+    public static void BindAll(Container container)
+    {
+        foreach (var record in All)
+        foreach (var name in record.ServiceNames)
+            container.BindLazy(name, record.Current);
+    }
+
     public static SavedRecord Of(Type type) =>
         ByType.GetValueOrDefault(type)
         ?? throw new InvalidOperationException($"{type.Name} is a saved record that {nameof(SavedRecords)} lacks.");
 
-    static SavedRecord Row<T>(bool loadsAtStart, bool keptByWipe, bool serverKeeps)
-        where T : PersistenceBase<T>, new() => new(typeof(T), loadsAtStart, keptByWipe, serverKeeps, LoadOrCreate<T>);
+    /// <param name="written">A sample that is serialised and copied.</param>
+    /// <param name="copied">A sample of blank parts, only copied.</param>
+    static SavedRecord Row<T>(
+        bool loadsAtStart,
+        bool keptByWipe,
+        bool serverKeeps,
+        Func<T>? written = null,
+        Func<T>? copied = null
+    )
+        where T : PersistenceBase<T>, new() =>
+        new(
+            typeof(T),
+            loadsAtStart,
+            keptByWipe,
+            serverKeeps,
+            LoadOrCreate<T>,
+            () => PersistenceBase<T>.Instance,
+            (written ?? copied) is { } sample ? () => sample() : null,
+            written is not null
+        );
 
     static bool LoadOrCreate<T>()
         where T : PersistenceBase<T>, new()

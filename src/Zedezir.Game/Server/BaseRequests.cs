@@ -184,10 +184,10 @@ public sealed class BaseRequests : Behaviour
 
         var report = new EventData
         {
-            ["URL"] = url,
-            ["HTTP_CODE"] = response.HTTPCode,
-            ["REAL_HTTP_CODE"] = response.RealHTTPCode,
-            ["TIME"] = Math.Min(seconds, LongestReportedSeconds),
+            [EventFields.URL] = url,
+            [EventFields.HTTP_CODE] = response.HTTPCode,
+            [EventFields.REAL_HTTP_CODE] = response.RealHTTPCode,
+            [EventFields.TIME] = Math.Min(seconds, LongestReportedSeconds),
         };
         if (GameManager.IsOnGame)
             EventController.DispatchEvent(ZedezirEvent.ON_REQUEST_FINISHED, report);

@@ -14,6 +14,9 @@ public sealed class ConnectivityManager : SingletonBehaviour<ConnectivityManager
     public bool IsServerReachable { get; private set; } = true;
     public bool IsServerPrevReachable { get; private set; } = true;
 
+    /// <summary>Asks the server whether it answers, before a step that must reach it.</summary>
+    public static void CheckInternet(Action? online, Action? offline) => ServerRequest.CheckInternet(online, offline);
+
     public void GetServerReachibility(Action<bool>? callback)
     {
         samplesSinceProbe = 0;

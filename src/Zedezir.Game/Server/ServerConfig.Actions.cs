@@ -118,6 +118,7 @@ public static partial class ServerConfig
     public static string CLAIM_MAIL_GIFT => GetUrl("personal-notification/claimGift");
 
     public static string SIGN_IN => GetUrl("sign-in/signIn");
+    public static string SIGN_IN_PICTURE => GetUrl("sign-in/picture");
     public static string SIGN_IN_FRIENDS => GetUrl("sign-in/friends");
 
     public static string DAILY_EVENT_ACTIVE_DAILY_EVENTS => GetUrl("daily-event/activeDailyEvents");

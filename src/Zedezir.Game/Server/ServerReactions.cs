@@ -28,15 +28,15 @@ public static class ServerReactions
         (hasOwnMessage ? LoadingMessage.CUSTOM_MESSAGE : LoadingMessage.MAINTENANCE).Show(
             new EventData
             {
-                ["title"] = I18N.GetTextOrDefault(
+                [EventFields.title] = I18N.GetTextOrDefault(
                     answer.GetString("maintenance_title", "warning.come_back_later_title"),
                     "Game in maintenance"
                 ),
-                ["custom_message"] = I18N.GetTextOrDefault(
+                [EventFields.custom_message] = I18N.GetTextOrDefault(
                     answer.GetString("maintenance_message", "warning.come_back_later"),
                     "Please come back later."
                 ),
-                ["show_retry_button"] = false,
+                [EventFields.show_retry_button] = false,
             }
         );
     }

@@ -179,7 +179,7 @@ public sealed partial class TutorialManager
 
     public void OnAfterShow(EventData data)
     {
-        var screen = data.GetField("SCREEN") as IUIScreen;
+        var screen = data.GetField(EventFields.SCREEN) as IUIScreen;
         if (screen is DistributionCenterScreen)
             StartIfIdle(TutorialName.DISTRIBUTION_CENTER);
         Complete<WaitScreenOpenStep>(step => step.WaitsFor(screen));
@@ -209,10 +209,10 @@ public sealed partial class TutorialManager
 
     void OnActorDealReadyToFinish(EventData data) =>
         Complete<NewDealTutorialWaitUntilFinishStep2>(step =>
-            data.GetField("DEAL_OBJECT") is ActorDeal deal && deal == step.Deal
+            data.GetField(EventFields.DEAL_OBJECT) is ActorDeal deal && deal == step.Deal
         );
 
-    static BuildingCategory CategoryIn(EventData data) => data.Get<BuildingCategory>("BUILDING_NAME");
+    static BuildingCategory CategoryIn(EventData data) => data.Get<BuildingCategory>(EventFields.BUILDING_NAME);
 
     void Complete<T>(Func<T, bool>? fits = null)
         where T : TutorialStep

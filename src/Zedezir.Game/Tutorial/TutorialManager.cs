@@ -148,13 +148,13 @@ public sealed partial class TutorialManager : ITutorialManager
 
     void OnObtainItem(EventData data)
     {
-        if (data.Get<int>("ITEM_ID") == ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID)
+        if (data.Get<int>(EventFields.ITEM_ID) == ItemDatabase.FIRST_LIGHTING_REQUIREMENT_ID)
             StartIfIdle(TutorialName.LIGHTING);
     }
 
     void OnFeatureUnlock(EventData data)
     {
-        var feature = (FeatureType)data.Get<int>("FEATURE_ID");
+        var feature = (FeatureType)data.Get<int>(EventFields.FEATURE_ID);
         if (feature == FeatureType.ONE_TIME_FIXABLE)
             StartIfIdle(TutorialName.ONE_TIME_FIXABLE);
         else if (feature == FeatureType.DAILY_EVENTS)
@@ -163,9 +163,9 @@ public sealed partial class TutorialManager : ITutorialManager
 
     void OnBuildingUnlock(EventData data)
     {
-        if (data.Get<int>("BUILDING_LEVEL") != 1)
+        if (data.Get<int>(EventFields.BUILDING_LEVEL) != 1)
             return;
-        var category = buildingManager.GetBuildingById(data.Get<int>("BUILDING_ID"))?.GetCategory();
+        var category = buildingManager.GetBuildingById(data.Get<int>(EventFields.BUILDING_ID))?.GetCategory();
         if (category == BuildingCategory.GUILD)
             StartIfIdle(TutorialName.HQ);
         else if (category == BuildingCategory.TRAIN_STATION)

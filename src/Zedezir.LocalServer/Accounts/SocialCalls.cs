@@ -52,6 +52,26 @@ sealed class SocialCalls(Backend backend, Population world, SignInTokens tokens)
         };
     }
 
+    /// <summary>
+    /// The address of an account's profile picture, as the sign-in service answers it for anyone who asks: simulated
+    /// players have theirs; an account without one, or that the service does not know, is refused.
+    /// </summary>
+    [Answers("sign-in/picture")]
+    [Takes("deviceId")]
+    [Takes("provider", FieldKind.Text, Longest = LongestProvider)]
+    [Takes("user_id", FieldKind.Text, Longest = LongestUserId)]
+    public JObject Picture(Call call)
+    {
+        _ = Provider(call);
+        var userId = call.Text("user_id", LongestUserId);
+        if (SocialLinks.SimulatedPlayer(userId) is not { } publicId || world.Find(publicId) is not { } player)
+            throw new Refusal($"The account {userId} has no picture.");
+        return new JObject
+        {
+            ["data"] = new JObject { ["url"] = new PublicPlayers(backend, call.Origin).PictureUrl(player.Picture) },
+        };
+    }
+
     [Answers("players/connectToFacebook")]
     [Takes("deviceId")]
     [Takes("token", FieldKind.Text, Longest = LongestToken)]

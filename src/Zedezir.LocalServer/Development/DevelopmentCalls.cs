@@ -22,7 +22,12 @@ sealed class DevelopmentCalls(Backend backend, Population world)
             ["players"] = new JArray(
                 backend
                     .Players.List()
-                    .Select(player => new JObject { ["name"] = player.Name, ["device_id"] = player.DeviceId })
+                    .Select(player => new JObject
+                    {
+                        ["id"] = Population.FirstRealId + player.Id,
+                        ["name"] = player.Name,
+                        ["device_id"] = player.DeviceId,
+                    })
             ),
         };
 

@@ -39,8 +39,11 @@ sealed class PlayerStore(Database database)
             .SingleOrDefault();
 
     /// <summary>Name and device of every account, oldest first.</summary>
-    public List<(string Name, string DeviceId)> List() =>
-        database.Query($"SELECT name, device_id FROM players ORDER BY id", row => (row.GetString(0), row.GetString(1)));
+    public List<(long Id, string Name, string DeviceId)> List() =>
+        database.Query(
+            $"SELECT id, name, device_id FROM players ORDER BY id",
+            row => (row.GetInt64(0), row.GetString(1), row.GetString(2))
+        );
 
     public PlayerRow? FindById(long id) =>
         database.Query($"SELECT device_id FROM players WHERE id = {id}", row => row.GetString(0)).SingleOrDefault()

@@ -38,7 +38,7 @@ public class TextTests : CoreFixture
     [Fact]
     public void BadLinesAreReportedAndABadDocumentLosesNothing()
     {
-        Assert.Equal(["Hi!", "Who?"], I18N.GetMessageList("hello").Select(line => line.GetMessageText()));
+        Assert.Equal(["Hi!", "Who?"], Message.ListOf("hello").Select(line => line.GetMessageText()));
         Assert.Contains(Logged, entry => entry.Message.EndsWith("Could not find actor: Nobody"));
 
         Assert.Throws<FormatException>(() => I18N.LoadLanguageJson(JObject.Parse("""{ "messages": { "a": 1 } }""")));

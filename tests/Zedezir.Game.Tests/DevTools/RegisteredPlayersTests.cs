@@ -29,7 +29,7 @@ public sealed class RegisteredPlayersTests : TestGame
     (bool Loading, bool List, bool Error) Shown() =>
         (manager.loading.Active, manager.registeredPlayersScreen.Active, manager.errorMessage.Active);
 
-    /// <summary>Rows come in the reply's order, a device named twice twice, and a player without a name says so.</summary>
+    /// <summary>Rows come in the reply's order, a device named twice twice, and a player without a name is shown as the others see them.</summary>
     [Theory]
     [InlineData("""{"players": []}""", "")]
     [InlineData(
@@ -37,8 +37,8 @@ public sealed class RegisteredPlayersTests : TestGame
         "Robin a1|Kit a1"
     )]
     [InlineData(
-        """{"players": [{"name": "", "device_id": "b2"}, {"device_id": "c3"}]}""",
-        "No name yet b2|No name yet c3"
+        """{"players": [{"name": "", "id": 1000000002, "device_id": "b2"}, {"id": 1000000003, "device_id": "c3"}]}""",
+        "Player#1000000002 b2|Player#1000000003 c3"
     )]
     [InlineData("""{"nobody": true}""", "")]
     public void TheListShowsWhatTheServerSent(string reply, string rows)

@@ -6,46 +6,121 @@ public sealed class CrashReportTests : DeviceFixture
 {
     public override void Dispose()
     {
-        BackTraceManager.Follow(false);
+        BackTraceManager.Stop();
+        BackTraceManager.Roll = Random.Shared.NextSingle;
         ZedezirSettings.SetLoaded(false);
         base.Dispose();
     }
 
+    static void ArriveSettings(params (string Key, string Value)[] settings)
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        foreach (var (key, value) in settings)
+            ZedezirSettings.SetSetting(key, value, saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
+        GameLoop.Step(0.1);
+    }
+
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void TheReporterRunsOnlyWhileTheProductionFlagIsOn(bool stored, bool remote)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void APlayersReporterStartsAtEveryLaunchAndStopsOnlyWhenTheFlagIsTurnedOff(
+        bool stored,
+        bool remote,
+        bool reportsAfter
+    )
     {
         BacktracePersistence.Instance.IsEnabledProduction.Set(stored);
 
         BackTraceManager.Initialize();
-        Assert.Equal(stored, BackTraceManager.isBacktraceEnabled);
+        Assert.True(BackTraceManager.isBacktraceEnabled);
 
-        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
-        ZedezirSettings.SetSetting("backtrace:enabled_production", remote ? "true" : "false", saveAfter: false);
-        ZedezirSettings.SetLoaded(true);
-        GameLoop.Step(0.1);
-        Assert.Equal(remote, BackTraceManager.isBacktraceEnabled);
+        ArriveSettings(("backtrace:enabled_production", remote ? "true" : "false"));
+        Assert.Equal(reportsAfter, BackTraceManager.isBacktraceEnabled);
+        Assert.Equal(remote, BacktracePersistence.Instance.IsEnabledProduction.Get());
     }
 
-    [Theory]
-    [InlineData(false, true, false)]
-    [InlineData(true, false, true)]
-    public void ADevelopmentBuildFollowsItsOwnFlag(bool stage, bool production, bool reports)
+    [Fact]
+    public void AFlagTurnedOnAgainStartsTheReporterThatItHadStopped()
+    {
+        BackTraceManager.Initialize();
+        ArriveSettings(("backtrace:enabled_production", "false"));
+        Assert.False(BackTraceManager.isBacktraceEnabled);
+
+        ZedezirSettings.SetSetting("backtrace:enabled_production", "true", saveAfter: false);
+        BackTraceManager.Refresh();
+        Assert.True(BackTraceManager.isBacktraceEnabled);
+    }
+
+    [Fact]
+    public void ADevelopmentBuildAlwaysReports()
     {
         App.IsDevelopment = true;
         try
         {
-            BacktracePersistence.Instance.IsEnabledStage.Set(stage);
-            BacktracePersistence.Instance.IsEnabledProduction.Set(production);
+            BacktracePersistence.Instance.IsEnabledStage.Set(false);
+            BacktracePersistence.Instance.IsEnabledProduction.Set(false);
             BackTraceManager.Initialize();
-            Assert.Equal(reports, BackTraceManager.isBacktraceEnabled);
+            ArriveSettings(("backtrace:enabled_stage", "false"), ("backtrace:enabled_production", "false"));
+            Assert.True(BackTraceManager.isBacktraceEnabled);
         }
         finally
         {
             App.IsDevelopment = false;
         }
+    }
+
+    [Fact]
+    public void ARefreshTakesTheScreenshotsAwayButNeverGivesThemBack()
+    {
+        BackTraceManager.Roll = () => 0;
+        BackTraceManager.Initialize();
+        Assert.True(BackTraceManager.RunningConfiguration!.GenerateScreenshotOnException);
+
+        ArriveSettings(("backtrace:attach_screenshot", "false"), ("backtrace:breadcrumbs_log_level", "2"));
+        Assert.False(BackTraceManager.RunningConfiguration!.GenerateScreenshotOnException);
+        Assert.Equal(BreadcrumbLogLevels.Warning, BackTraceManager.RunningConfiguration.LogLevel);
+
+        ZedezirSettings.SetSetting("backtrace:attach_screenshot", "true", saveAfter: false);
+        BackTraceManager.Refresh();
+        Assert.False(BackTraceManager.RunningConfiguration!.GenerateScreenshotOnException);
+    }
+
+    [Theory]
+    [InlineData(ReportFilterType.Message, "[Requests] refused | Url players/login", 0.1f, false)]
+    [InlineData(ReportFilterType.Message, "[Requests] refused | Url players/login", 0.3f, true)]
+    [InlineData(ReportFilterType.Message, "the town's own text", 0.999f, false)]
+    [InlineData(ReportFilterType.Exception, "handled", 0.8f, true)]
+    [InlineData(ReportFilterType.UnhandledException, "unhandled", 0.7f, false)]
+    [InlineData(ReportFilterType.Hang, "hang", 0.2f, true)]
+    [InlineData(ReportFilterType.Error, "an error of the log", 0.999f, false)]
+    public void EachKindOfReportIsKeptAtItsOwnRate(ReportFilterType kind, string message, float roll, bool dropped)
+    {
+        var record = BacktracePersistence.Instance;
+        record.SamplingPctServerError.Set(0.2f);
+        record.SamplingPctMessage.Set(1);
+        record.SamplingPctExceptionHandled.Set(0.75f);
+        record.SamplingPctExceptionUnhandled.Set(0.75f);
+        record.SamplingPctHang.Set(0.1f);
+        BackTraceManager.Initialize();
+        BackTraceManager.Roll = () => roll;
+
+        Assert.Equal(dropped, BackTraceManager.IsSampledOut(new CrashReport(kind, message)));
+    }
+
+    [Fact]
+    public void AReportBeforeThePlayerIsKnownCarriesNoPlayer()
+    {
+        BackTraceManager.Initialize();
+        var attributes = new Dictionary<string, string>();
+        BackTraceManager.FillAttributes(attributes, player: null);
+
+        Assert.DoesNotContain("player-id", attributes.Keys);
+        Assert.Equal("False", attributes["facebook-is-logged-in"]);
+        Assert.Equal("Production", attributes["server-environment"]);
+        Assert.Equal("Android 14 / API-34", BackTraceManager.OperatingSystemOf("Android OS 14 / API-34"));
+        Assert.Equal("Ubuntu 24.04 LTS", BackTraceManager.OperatingSystemOf("Ubuntu 24.04 LTS"));
     }
 }

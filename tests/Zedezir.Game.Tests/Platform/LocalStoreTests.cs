@@ -8,6 +8,7 @@ public sealed class LocalStoreTests : IDisposable
 
     public LocalStoreTests()
     {
+        App.Settings.TryAdd("scramble_key", new string('k', 48));
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-store").FullName;
     }
 
@@ -21,6 +22,7 @@ public sealed class LocalStoreTests : IDisposable
     {
         public readonly List<(string? Product, StoreFailureReason Reason)> Failures = [];
         public readonly List<string> Delivered = [];
+        public readonly List<(string Product, string Title, string? Transaction)> Refunded = [];
         public bool IsOpen;
 
         public void OnInitialized(IStoreService store) => IsOpen = true;
@@ -37,6 +39,20 @@ public sealed class LocalStoreTests : IDisposable
             Failures.Add((product?.Id, reason));
 
         public void OnPurchaseDeferred(StoreProduct product) { }
+
+        public void OnPurchaseRefunded(StoreProduct product) =>
+            Refunded.Add((product.Id, product.Title, product.TransactionId));
+    }
+
+    static Listener Open(LocalStore store, params (string Id, StoreProductType Type)[] registered)
+    {
+        var listener = new Listener();
+        // The store reads its book off the main thread; the test hands it the book and the listener, and opens it here.
+        const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Instance;
+        typeof(LocalStore).GetField("listener", Own)!.SetValue(store, listener);
+        typeof(LocalStore).GetField("book", Own)!.SetValue(store, StoreBook.Read(LocalStore.BookPath));
+        store.Open(registered);
+        return listener;
     }
 
     [Fact]
@@ -120,5 +136,68 @@ public sealed class LocalStoreTests : IDisposable
             App.PlayingAs = null;
         }
         Assert.Single(StoreBook.Read(LocalStore.BookPath).Purchases);
+    }
+
+    // A payment waiting for approval, or paid and never granted, for a product that the game has since stopped selling
+    // is given back with its name; what is still sold is delivered, an approved subscription with its term.
+    [Fact]
+    public void APaymentForAProductNoLongerSoldIsRefundedAndWhatIsSoldIsDelivered()
+    {
+        new StoreBook
+        {
+            LastTransaction = 4,
+            Purchases =
+            [
+                new()
+                {
+                    Transaction = "local-000001",
+                    Product = "retired",
+                    Title = "Old Pack",
+                    State = PurchaseState.Deferred,
+                },
+                new()
+                {
+                    Transaction = "local-000002",
+                    Product = "retired",
+                    State = PurchaseState.Pending,
+                },
+                new()
+                {
+                    Transaction = "local-000003",
+                    Product = "vip",
+                    State = PurchaseState.Deferred,
+                },
+                new()
+                {
+                    Transaction = "local-000004",
+                    Product = "retired",
+                    State = PurchaseState.Confirmed,
+                },
+            ],
+        }.Write(LocalStore.BookPath);
+        var store = new LocalStore(new Dictionary<string, (decimal, string)> { ["vip"] = (5, "VIP") });
+
+        var listener = Open(store, ("vip", StoreProductType.Subscription));
+
+        Assert.Equal(
+            [("retired", "Old Pack", "local-000001"), ("retired", "retired", "local-000002")],
+            listener.Refunded
+        );
+        Assert.Equal(["vip"], listener.Delivered);
+        Assert.Equal(StoreAnswer.True, store.GetSubscriptionInfo(store.GetProduct("vip")!)?.IsSubscribed);
+        var book = StoreBook.Read(LocalStore.BookPath);
+        Assert.Equal(
+            [PurchaseState.Refunded, PurchaseState.Refunded, PurchaseState.Confirmed, PurchaseState.Confirmed],
+            book.Purchases.Select(purchase => purchase.State)
+        );
+        Assert.Equal(2, store.PaidCount);
+
+        // Given back once: the next start has nothing left to refund or deliver.
+        var again = Open(
+            new LocalStore(new Dictionary<string, (decimal, string)>()),
+            ("vip", StoreProductType.Subscription)
+        );
+        Assert.Empty(again.Refunded);
+        Assert.Empty(again.Delivered);
     }
 }

@@ -42,4 +42,32 @@ public sealed class SavedRecordsTests : DeviceFixture
             PersistenceToolbox.GetGameDataJsonParamsDecrypted().Keys.Order()
         );
     }
+
+    [Fact]
+    public void EveryRecordIsAServiceUnderItsClassAndItsOwnInterfacesOnly()
+    {
+        var container = new Container();
+        SavedRecords.BindAll(container);
+
+        Assert.Same(CityItemPersistence.Instance, container.Resolve<ICityItemPersistence>());
+        Assert.Same(CityItemPersistence.Instance, container.Resolve<CityItemPersistence>());
+        Assert.Same(DistributionPersistence.Instance, container.Resolve<DistributionPersistence>());
+        Assert.False(container.Has<IPersistence>());
+    }
+
+    [Fact]
+    public void EverySampleIsCopiedAndTheWrittenOnesAlsoSerialised()
+    {
+        var sampled = SavedRecords.All.Where(record => record.Sample is not null).ToList();
+
+        Assert.Contains(sampled, record => record.SampleIsWritten);
+        foreach (var record in sampled)
+        {
+            var sample = record.Sample!();
+            Assert.IsType(record.Type, sample);
+            Assert.NotNull(sample.Detach());
+            if (record.SampleIsWritten)
+                Assert.Contains("{", Persistence.Serialize(sample));
+        }
+    }
 }

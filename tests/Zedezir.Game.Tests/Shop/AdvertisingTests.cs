@@ -251,4 +251,35 @@ public class AdvertisingTests : TestGame
             (ads.InterstitialViewed, ads.ViewAdWhenReady, ads.IsInterstitialCapped("Billboard_1"))
         );
     }
+
+    [Fact]
+    public void ThePawnShopsTelevisionPlaysOneVideoAtATimeAndPaysItsDiamonds()
+    {
+        GameLoop.Reset();
+        var (_, network) = Started();
+        RewardedVideoListener? playing = null;
+        network.Video = video => playing = video;
+        var grants = Record(ZedezirEvent.ON_RESOURCE_OTHER);
+        var shop = Scene.Add(Layouts.Node("Shop"));
+        var before = Storage.GetCurrentHardCurrency();
+        var (tv, wall) = (Layouts.Node("Tv"), Layouts.Node("Wall"));
+        tv.SetParent(shop);
+        wall.SetParent(shop);
+        PawnShopRewardedVideo.Prepare(tv, wall, shop.Rect);
+
+        PawnShopRewardedVideo.OnTvButtonClick();
+        PawnShopRewardedVideo.OnTvButtonClick();
+        playing!.Rewarded(Ad);
+        playing.Closed(Ad);
+
+        Assert.Single(network.Calls, call => call == "video 'PawnShop'");
+        Assert.Equal(before + 2, Storage.GetCurrentHardCurrency());
+        var grant = Assert.Single(grants);
+        Assert.Equal(
+            (2f, AnalyticsOther.VideoAds),
+            (grant.Get<float>("AMOUNT"), grant.Get<AnalyticsOther>("OTHER_TYPE"))
+        );
+        PawnShopRewardedVideo.Stop();
+        shop.DestroyNow();
+    }
 }

@@ -42,6 +42,25 @@ public class LootCaseManagerTests : TestGame
         Assert.Equal((true, false, 5), (luckyBefore, Manager.IsLuckyGuy, Manager.LootCasesOpened));
     }
 
+    // A player whose feature list lost the wheel, but whose counters show a batch spun or opened, finds it open again.
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(0, 1, true)]
+    public void SavedSpinsOpenTheWheelAtTheStart(int spins, int opened, bool unlocked)
+    {
+        FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.LOOT_CASE);
+        var unlocks = Record(ZedezirEvent.ON_FEATURE_UNLOCK);
+        Manager.Spins = spins;
+        for (var batch = 0; batch < opened; batch++)
+            Manager.OnLootCaseOpen();
+
+        Manager.Initialize();
+
+        Assert.Equal(unlocked, FeatureManager.IsUnlocked(FeatureType.LOOT_CASE));
+        Assert.Empty(unlocks);
+    }
+
     [Theory]
     [InlineData(null, 0, 10)]
     [InlineData(null, 9, 2560)]

@@ -80,6 +80,23 @@ public sealed class OfferWallTests : TestGame
     }
 
     [Fact]
+    public void WhatAnEarlierVisitEarnedIsPaidAsTheWallOpensAgainAndANoughtPaysNothing()
+    {
+        Bound(new NetworkOfferWallPlugIn(wall));
+        var grants = Record(ZedezirEvent.ON_RESOURCE_OTHER);
+        var before = Storage.GetCurrentHardCurrency();
+        wall.Credit = (7, 7);
+
+        PawnShopOfferWall.ShowOfferwall();
+        wall.Credit = (0, 7);
+        wall.Dismiss!();
+        GameLoop.Step(0.1);
+
+        Assert.Equal(before + 7, Storage.GetCurrentHardCurrency());
+        Assert.Equal(7f, Assert.Single(grants).Get<float>("AMOUNT"));
+    }
+
+    [Fact]
     public void AWallWithoutAProviderIsNeitherShownNorOpened()
     {
         ZedezirInstaller.Current.BindInstance<IOfferWallPlugIn>(null);

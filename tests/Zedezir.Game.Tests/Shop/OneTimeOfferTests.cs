@@ -63,6 +63,35 @@ public sealed class OneTimeOfferTests : TestGame
             { "NONE", 0, 2, null, false },
         };
 
+    // A definition is skipped when its kind or condition is not one of the names, a number or another case included.
+    [Fact]
+    public void ADefinitionNamingNoKindOrConditionIsSkippedAndTheOthersLoad()
+    {
+        static JObject Row(int id, string kind, string condition) =>
+            new()
+            {
+                ["id"] = id,
+                ["event_name"] = kind,
+                ["condition_key"] = condition,
+                ["reward_ids"] = "1",
+                ["player_level_max"] = 99,
+            };
+
+        LoadEvents(
+            new JArray(
+                Row(9001, "3", "NONE"),
+                Row(9002, "SPEND_DIAMOND", "Warehouse"),
+                Row(9003, "SPEND_DIAMOND", "29"),
+                Row(9004, "GACHA", "NONE")
+            ).ToString()
+        );
+
+        Assert.Equal(
+            [false, false, false, true],
+            new[] { 9001, 9002, 9003, 9004 }.Select(id => GetEventById(id) is not null)
+        );
+    }
+
     [Theory]
     [MemberData(nameof(Conditions))]
     public void AnOfferFitsOnlyItsOwnConditionAndKindOfSpender(

@@ -118,6 +118,46 @@ public sealed class PurchaseFlowTests : TestGame
         Assert.Equal((true, false, true), (onSale, catalogue.IsSpecialOfferOnSale, catalogue.HasSpecialOffer));
     }
 
+    // A premium player's change of plan waits for the running term's end; a basic player's changes at once with the
+    // price prorated; a player whose VIP ran out simply buys. Only the last starts a purchase at the store.
+    [Theory]
+    [InlineData(VipTier.Premium, ProrationMode.Deferred, true)]
+    [InlineData(VipTier.Basic, ProrationMode.ImmediateAndChargeProratedPrice, false)]
+    [InlineData(VipTier.None, null, false)]
+    public void AChangeOfVipPlanGoesByTheTierNowHeld(VipTier tier, ProrationMode? change, bool deferred)
+    {
+        var realServer = VipController.SendStatus;
+        VipController.SendStatus = (end, _, success, _) => success?.Invoke(new(false, 2, end, false));
+        try
+        {
+            PersistenceToolbox.Init<VipPersistence>();
+            VipPersistence.Instance.Tier = (int)tier;
+            VipPersistence.Instance.EndTime = Clock.UtcNow.AddDays(tier == VipTier.None ? -1 : 10);
+            Purchases.InitializeStore();
+            store.Subscribe(InAppPurchaseStore.VipBasicProduct);
+            var failures = Record(ZedezirEvent.ON_FAIL_PURCHASE);
+
+            Purchases.Purchase(Package(InAppPurchaseStore.VipPremiumProduct));
+
+            Assert.Equal(
+                change is { } mode
+                    ? [(InAppPurchaseStore.VipBasicProduct, InAppPurchaseStore.VipPremiumProduct, mode)]
+                    : [],
+                store.Changes
+            );
+            Assert.Equal(change is null ? [InAppPurchaseStore.VipPremiumProduct] : [], store.Started);
+            Assert.Equal(
+                deferred ? ["Subscription Purchase is deferred for later"] : [],
+                failures.Select(failure => failure.Get("MESSAGE", ""))
+            );
+        }
+        finally
+        {
+            VipController.SendStatus = realServer;
+            PersistenceToolbox.Init<VipPersistence>();
+        }
+    }
+
     // Every offer crosses out the same old price for the same package: the special offer, its bundle cards and tabs,
     // and the one-time offers.
     [Theory]

@@ -32,7 +32,11 @@ sealed class TestStore(IReadOnlyDictionary<string, (decimal Price, string Title)
     public StoreProduct? GetProduct(string productId) =>
         Unsold.Contains(productId) ? null : products.GetValueOrDefault(productId);
 
-    public void InitiatePurchase(StoreProduct product) => Deliver(product, $"T{++transactions}");
+    public void InitiatePurchase(StoreProduct product)
+    {
+        Started.Add(product.Id);
+        Deliver(product, $"T{++transactions}");
+    }
 
     /// <summary>Hands the game a paid purchase, as the store does at a start for one never confirmed.</summary>
     public void Deliver(StoreProduct product, string transaction)
@@ -55,7 +59,14 @@ sealed class TestStore(IReadOnlyDictionary<string, (decimal Price, string Title)
         Confirmed.Add(transactionId);
     }
 
-    public void UpgradeSubscription(string oldProductId, string newProductId, ProrationMode mode) { }
+    /// <summary>The subscription changes asked of the store, in order.</summary>
+    public List<(string From, string To, ProrationMode Mode)> Changes { get; } = [];
+
+    /// <summary>The purchases started at the store, by product.</summary>
+    public List<string> Started { get; } = [];
+
+    public void UpgradeSubscription(string oldProductId, string newProductId, ProrationMode mode) =>
+        Changes.Add((oldProductId, newProductId, mode));
 
     /// <summary>Subscriptions that the store holds as running.</summary>
     public HashSet<string> Subscribed { get; } = [];

@@ -37,6 +37,8 @@ public sealed class VipTests : TestGame
 
         Assert.Equal(leftAfter, Vip.TimeLeftToEnd(), 3);
         Assert.Equal(VipTier.Basic, Vip.GetVipTier());
+        // The server's welcome gift for the new time is fetched soon, not at the mailbox's next round.
+        Assert.True(MailboxHelper.SecondsToNextPoll <= 15);
     }
 
     [Fact]

@@ -37,6 +37,31 @@ public sealed class DistributionTaskTests : TestGame
             ["tier1"] = weight,
         }.ToObject<DistributionTaskItem>()!;
 
+    [Fact]
+    public void ATiersLotteryRunsOverTheUnlockedGoodsThatExist()
+    {
+        Rows((1, 1, 3), (404_404, 1, 7), (1, 1, 0), (1, 1, 2));
+
+        Assert.Equal([3, 3, 5], Centre.UnlockedItemChance[DistributionDifficultyTier.XP5].Values);
+        Assert.Equal(5, Centre.GetCumulativeChance(DistributionDifficultyTier.XP5));
+        Assert.Equal([0, 0, 0], Centre.UnlockedItemChance[DistributionDifficultyTier.SXP2].Values);
+        Assert.True(Centre.IsDataSourceReady);
+    }
+
+    [Fact]
+    public void TheCentresSpotsAreReadPastStrayCharactersAndOpenLevelByLevel()
+    {
+        Data.LoadDistributionCenterProgression(
+            JArray.Parse("""[{"level": 1, "city_item_spots": " 12,7x ,y,"}, {"level": 2, "city_item_spots": "30"}]""")
+        );
+
+        Assert.Equal([12, 7], Centre.GetProgression(1)!.cityItemSpots);
+        Assert.Empty(Centre.GetUnlockedCityItemSpots(0));
+        Assert.Equal([12, 7, 30], Centre.GetLockedCityItemSpots(0));
+        Assert.Equal([12, 7], Centre.GetUnlockedCityItemSpots(1));
+        Assert.Equal([30], Centre.GetLockedCityItemSpots(1));
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(9, 0, false)]

@@ -28,6 +28,24 @@ public sealed class GuildTests : TestGame
         Assert.Null(Read("{}").GuildMembers);
     }
 
+    // The player's own share of the cached guild's score is their net worth now, not what the server last heard.
+    [Theory]
+    [InlineData(3, true, true)]
+    [InlineData(4, true, false)]
+    [InlineData(3, false, false)]
+    public void TheGuildsScoreCountsThePlayersNetWorthNow(int readId, bool listed, bool isBroughtUpToDate)
+    {
+        Player.AddNetWorth(450, NetWorthCategory.EARN_XP, includeDCMultiplier: false);
+        var score = isBroughtUpToDate ? 1000 - 300 + Player.GetTotalNetWorth() : 1000;
+        Assert.NotEqual(300, Player.GetTotalNetWorth());
+        var me = listed ? PlayerNames.PublicIdOf(Player.GetID()) : 1;
+        string Json(int id) =>
+            $$"""{"id": {{id}}, "score": 1000, "guild_members": [{"player_id": {{me}}, "score": 300}, {"player_id": 2, "score": 700}]}""";
+        Guilds.SetCurrentGuild(Read(Json(3)));
+
+        Assert.Equal(score, Read(Json(readId)).Score);
+    }
+
     [Theory]
     [InlineData(null, 0, -1, "deviceId,offset")]
     [InlineData("", 0, 0, "deviceId,offset,type")]
@@ -170,21 +188,30 @@ public sealed class GuildTests : TestGame
             (GuildForm.LongestName, GuildForm.LongestDescription, GuildForm.LongestAbbreviation)
         );
 
-    // A player without a name goes under the same "Player#" in the chat as on the guild's page.
+    // A player without a name goes under one "Player#" and the id the others know them by: in the guild, its chat and
+    // the list of registered players alike, whether or not a guild is known yet.
     [Theory]
-    [InlineData("", "Player#1005")]
-    [InlineData("Robin", "Robin")]
-    public void ThePlayersNameInTheChatIsTheOneTheGuildLists(string name, string shown)
+    [InlineData("", true)]
+    [InlineData("", false)]
+    [InlineData("Robin", true)]
+    public void ANamelessPlayerHasOneNameEverywhere(string name, bool inGuild)
     {
         Player.SetName(name);
-        Guilds.SetCurrentGuild(
-            Read(
-                $$$"""{"id": 3, "guild_members": [{"player_id": 1005, "player": {"name": "{{{name}}}", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}}]}"""
-            )
-        );
+        var publicId = PlayerNames.PublicIdOf(Player.GetID());
+        var shown = name.Length > 0 ? name : $"Player#{publicId}";
+        if (inGuild)
+            Guilds.SetCurrentGuild(
+                Read(
+                    $$$"""{"id": 3, "guild_members": [{"player_id": {{{publicId}}}, "player": {"name": "{{{name}}}", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}}]}"""
+                )
+            );
+        var listed = Zedezir.Game.DevTools.RegisteredPlayers.PlayerListItem.Create();
+        listed.SetPlayer(name, publicId, ZedezirIdentifier.UniqueIdentifier);
 
         Assert.Equal(shown, ChatManager.DisplayName);
-        Assert.Equal(shown, Guilds.GetMyGuildFromCache()!.GetMember(ZedezirIdentifier.UniqueIdentifier)!.ShownName);
+        Assert.Equal(shown, listed.nameField.Text);
+        if (inGuild)
+            Assert.Equal(shown, Guilds.GetMyGuildFromCache()!.GetMember(ZedezirIdentifier.UniqueIdentifier)!.ShownName);
     }
 
     [Fact]

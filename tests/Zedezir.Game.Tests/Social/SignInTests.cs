@@ -120,4 +120,81 @@ public sealed class SignInTests : ServedGame
         Assert.Equal((1, 0), (failed, signInFailed));
         SignInAccount.Facebook.SignOut();
     }
+
+    [Fact]
+    public void TheGamesServiceKeepsTheIdAndNameOfItsSignInAndHasNoIdentityToken()
+    {
+        var plugin = Resolve<IGooglePlayPlugin>();
+        Assert.Equal("", plugin.GetUserId());
+        SignedInBefore("google");
+        var statusChanges = Record(ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED);
+        string? signedInAs = null;
+
+        plugin.SignInWithGoogleApiSilent(
+            id => signedInAs = id,
+            _ => Assert.Fail("a silent sign-in reports no failure")
+        );
+        Play(1);
+
+        Assert.Equal("fabc", signedInAs);
+        Assert.Equal("fabc", plugin.GetUserId());
+        Assert.Single(statusChanges);
+        Assert.Null(plugin.GetIdToken());
+        plugin.SignOut();
+    }
+
+    [Fact]
+    public void TheStoresPcEditionIsAskedOfTheSystemOnceARun()
+    {
+        var asked = new List<string>();
+        var before = AndroidActivityBridge.HasSystemFeature;
+        AndroidActivityBridge.HasSystemFeature = feature =>
+        {
+            asked.Add(feature);
+            return false;
+        };
+        try
+        {
+            _ = GPForPCPlatform.IsPC;
+            _ = GPForPCPlatform.IsPC;
+            Assert.True(asked.Count <= 1, "a second question of the system");
+        }
+        finally
+        {
+            AndroidActivityBridge.HasSystemFeature = before;
+        }
+    }
+
+    [Fact]
+    public void APictureOfSomeoneWhoIsNoFriendIsAskedOfTheNetworkAndAFakeIdOfNobody()
+    {
+        Answers["sign-in/picture"] = """{"success":false,"message":"no picture"}""";
+        FacebookManager.Init(null, connectToFacebook: false);
+        var failed = new List<string>();
+
+        FacebookManager.GetUserPictureAsync("w12", (_, _) => Assert.Fail("a picture"), failed.Add);
+        FacebookManager.GetUserPictureAsync("null", (_, _) => Assert.Fail("a picture"), failed.Add);
+        Play(1);
+
+        Assert.Equal(["w12"], failed);
+        var asked = Assert.Single(Calls, call => call.Action == "sign-in/picture");
+        Assert.Equal(("facebook", "w12"), (asked.Fields["provider"], asked.Fields["user_id"]));
+    }
+
+    [Fact]
+    public async Task TheFriendsNetworksProofOfASignInIsItsTokenNotThePublicId()
+    {
+        SignedInBefore("facebook");
+        SocialManager.Init();
+        SignInAccount.Facebook.SignIn(manual: false, null, () => Assert.Fail("a refused sign-in"));
+        Play(1);
+        // As the answer of the link announces it.
+        EventController.DispatchEvent(ZedezirEvent.ON_FACEBOOK_SIGNIN);
+        Assert.Equal(SocialPlatform.FACEBOOK, SocialManager.GetAuthenticatedPlatform());
+
+        var proof = await SocialManager.GetAuthTokenAsync();
+        Assert.Equal(Token, proof);
+        Assert.NotEqual(Player.GetFBUserId(), proof);
+        SignInAccount.Facebook.SignOut();
+    }
 }

@@ -31,6 +31,29 @@ public sealed class FactoryTests : TestGame
     }
 
     [Fact]
+    public void AStartAnnouncesAtOnceWhatIsDoneOldestFirstAndTheRunUnderWay()
+    {
+        GameLoop.Reset();
+        var runs = Queue(3);
+        Skip(2 * Cookie.ExecutionTime + 1);
+        // What was announced is not saved: the next start tells it all again.
+        runs.ForEach(run => (run.SentStartedEvent, run.SentFinishedEvent) = (false, false));
+        List<string> heard = [];
+        EventController.AddEventListener(
+            ZedezirEvent.ON_PLAYER_FACTORY_STARTED,
+            data => heard.Add($"start {Of(data)}")
+        );
+        EventController.AddEventListener(ZedezirEvent.ON_PLAYER_FACTORY_FINISHED, data => heard.Add($"end {Of(data)}"));
+
+        Factories.Init();
+
+        Assert.Equal(["start 0", "end 0", "start 1", "end 1", "start 2"], heard);
+        GameLoop.Reset();
+
+        int Of(EventData data) => runs.IndexOf(data.Get<PlayerFactory>("PLAYER_FACTORY"));
+    }
+
+    [Fact]
     public void AFinishedRunHoldsItsPlaceUntilItIsCollected()
     {
         var runs = Queue(Bakery.QuantityOfSlots);

@@ -45,6 +45,7 @@ public abstract class JobsGame : TradingGame
         public IJobSlotRow? RentRow => null;
         public IJobSlotRow? VipRow => null;
         public bool IsShown => true;
+        public IPrizeBoxesScreenController? PrizeBoxesScreenController { get; set; }
         public (string Level, float Fill, string Points) Sales { get; private set; }
 
         public void ShowSales(string level, float fill, string points) => Sales = (level, fill, points);
@@ -131,6 +132,25 @@ public sealed class JobSlotTests : JobsGame
         Assert.Single(ended);
     }
 
+    [Fact]
+    public void ARentThatOutlivesARestartStillSaysWhenItEnds()
+    {
+        Setting("jobs:rentable_slot_duration", 30);
+        RentSlot.Rent();
+        Pass(10);
+        // A restart: the timers kept in memory are gone.
+        TimeObserver.Instance.Object.DestroyNow();
+        Scene.Add(new SceneObject("Timers")).Add<TimeObserver>();
+        var ended = new List<OnAfterRentJobFinishedEvent>();
+        Resolve<IHub>().On<OnAfterRentJobFinishedEvent>(ended.Add);
+
+        Jobs.Init();
+        Pass(19);
+        Assert.Empty(ended);
+        Pass(2);
+        Assert.Single(ended);
+    }
+
     [Theory]
     [InlineData("customer_12", 12)]
     [InlineData("customer_7b", 7)]
@@ -175,6 +195,15 @@ public sealed class JobSlotTests : JobsGame
             (Sales.GetSalesPointsByLevel(level + 1) - Sales.GetSalesPointsByLevel(level)) / 2,
             job.SalesPoints
         );
+    }
+
+    [Fact]
+    public void TheLessonsOrderOutlastsTheWaitThatTheSlotHadBeforeIt()
+    {
+        FirstSlot.ChangeToIdleJob(60);
+        Jobs.GenerateTutorialJobs();
+        Pass(61);
+        Assert.IsType<TutorialActiveJob>(FirstSlot.Job);
     }
 
     [Fact]

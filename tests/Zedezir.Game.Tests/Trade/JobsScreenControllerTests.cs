@@ -112,6 +112,22 @@ public sealed class JobsScreenControllerTests : JobsGame
         var span = Sales.GetSalesPointsByLevel(4) - Sales.GetSalesPointsByLevel(3);
         Assert.Equal($"25/{span}", view.Sales.Points);
         Assert.Equal(25f / span, view.Sales.Fill, 3);
+        Assert.Equal("LEVEL <size=+15>3</size>", view.Sales.Level);
+    }
+
+    [Fact]
+    public void ACupsEndRollsTheOpenPrizeListsBoxesAgainInPlace()
+    {
+        ScreenManager.Create();
+        var shown = new PrizeBoxesScreenController(controller.PrizeBoxes);
+        view.PrizeBoxesScreenController = shown;
+        PrizeBoxesScreen.Instance.Show(shown, disableAnimation: true);
+        var before = controller.PrizeBoxes;
+
+        EventController.DispatchEvent(ZedezirEvent.ON_UNSAFE_ZEDEZIR_CUP_FINISH);
+
+        Assert.NotSame(before, controller.PrizeBoxes);
+        Assert.Same(controller.PrizeBoxes, shown.PrizeBoxes);
     }
 }
 
@@ -140,5 +156,35 @@ public sealed class JobCardTests : JobsGame
         var credited = Player.GetTotalXp() - before;
         Assert.Equal(837, credited);
         Assert.Contains($"{credited}", promised);
+    }
+}
+
+public sealed class JobCustomerFigureTests : JobsGame
+{
+    [Fact]
+    public void ACustomerWhoComesBackToTheSlotTheyLeftIsDrawnAgain()
+    {
+        // One customer only, so the slot's next customer is the one who just left.
+        JobController.LoadCustomers([JobCustomers.ScreenTemplates[0]], [JobCustomers.TownTemplates[0]]);
+        var slot = FirstSlot;
+        slot.CustomerIndex = JobController.SetCustomerOccupied(JobSlot.NoCustomer);
+        Scene.Add(JobSlotScreenItem.Create(out JobSlotScreenItem card, "button.unlock"));
+        ZedezirInstaller.Inject(card);
+        var row = new Row(slot);
+        var controller = new JobsScreenController(new View([row]));
+        card.SetSlot(slot, controller, 1);
+        int Figures() => card.Object.Subtree(true).Count(part => part.Name == "customer_1" && !part.IsDestroyed);
+        Assert.Equal(1, Figures());
+
+        controller.OnRefreshButtonClicked(row);
+        card.Refresh();
+        GameLoop.Step();
+        Assert.Equal(0, Figures());
+        slot.RushIdle();
+        card.Refresh();
+        GameLoop.Step();
+
+        Assert.Equal(1, slot.CustomerIndex);
+        Assert.Equal(1, Figures());
     }
 }

@@ -170,11 +170,11 @@ public sealed class MarketFlowTests : ServedGame
         GlobalMarketScreen.Instance.Show();
         Play(1);
         Assert.Single(GlobalMarketScreen.Instance.Sales);
-        Give(Diamonds, GlobalMarketScreen.RefreshPrice);
+        Give(Diamonds, MarketManager.RefreshPrice);
 
         Scene.Find("RefreshMarket")!.Get<Button>()!.Click();
         Assert.True(GlobalMarketScreen.Instance.IsLoading);
-        Storage.RemoveItem(ItemById(Diamonds), GlobalMarketScreen.RefreshPrice);
+        Storage.RemoveItem(ItemById(Diamonds), MarketManager.RefreshPrice);
         Play(1);
 
         Assert.False(GlobalMarketScreen.Instance.IsLoading);
@@ -324,7 +324,7 @@ public sealed class MarketFlowTests : ServedGame
         Assert.Equal(I18N.GetText("screen.generic.server_error_title"), GenericScreen.Instance.Title);
 
         // Past the period an open market refreshes itself, but a refused refresh is not asked again by itself.
-        Skip(GlobalMarketScreen.RefreshTimeInSeconds);
+        Skip(MarketManager.RefreshTimeInSeconds);
         Play(3);
         Assert.Equal(1, CallsTo("market/getGlobalMarket"));
 

@@ -180,7 +180,7 @@ public sealed class WidgetTests : CoreFixture
             // The counters, every screen's amounts and the texts' own amount fields write one grouping.
             Assert.Equal(shown, CurrencyCounter.Format(amount));
             Assert.Equal(shown, ZedezirUtils.FormatAmount(amount));
-            Assert.Equal($"x{shown}", string.Format(ZedezirUtils.AmountCulture, "x{0:N0}", amount));
+            Assert.Equal($"x{shown}", string.Format(I18N.AmountCulture, "x{0:N0}", amount));
         }
         finally
         {

@@ -111,7 +111,7 @@ static class ScreenBench
                 ScreenManager.Building += Begin;
                 EventController.AddEventListener(
                     ZedezirEvent.ON_BEFORE_SHOW_SCREEN,
-                    data => Begin(data.GetField("SCREEN")!.GetType())
+                    data => Begin(data.GetField(EventFields.SCREEN)!.GetType())
                 );
                 game.Stepping += () =>
                 {

@@ -72,7 +72,7 @@ static partial class Ledger
             ?.BaseQuantity;
         yield return $"board slots {board.UnlockedSlots} delivered {delivered}";
         yield return $"quests done {QuestPersistence.CompletedQuestIds.Count}";
-        yield return $"store paid {Book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred)}";
+        yield return $"store paid {Book.Purchases.Count(purchase => purchase.IsPaid)}";
         // Spins paid for with keys and not yet opened are cases owed: the wheel opens them when it is shown again.
         yield return $"loot spins {GameSession.Get<ILootCaseManager>().Spins}";
 

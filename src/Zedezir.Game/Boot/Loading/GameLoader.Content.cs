@@ -64,17 +64,17 @@ public sealed partial class GameLoader
         LoadingMessage.CUSTOM_MESSAGE.Show(
             new EventData
             {
-                ["title"] = I18N.GetTextOrDefault("screen.download_size_title", "Title"),
-                ["custom_message"] = I18N.GetTextOrDefault(
+                [EventFields.title] = I18N.GetTextOrDefault("screen.download_size_title", "Title"),
+                [EventFields.custom_message] = I18N.GetTextOrDefault(
                     "screen.download_size_message",
                     "Message {0} MBs",
                     total / BytesPerMegabyte
                 ),
-                ["show_retry_button"] = false,
-                ["show_support_button"] = false,
-                ["show_quit_button"] = true,
-                ["show_ok_button"] = true,
-                ["ok_button_callback"] = () =>
+                [EventFields.show_retry_button] = false,
+                [EventFields.show_support_button] = false,
+                [EventFields.show_quit_button] = true,
+                [EventFields.show_ok_button] = true,
+                [EventFields.ok_button_callback] = () =>
                 {
                     approval.TrySetResult();
                 },

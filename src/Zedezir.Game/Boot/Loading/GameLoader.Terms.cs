@@ -44,7 +44,7 @@ public sealed partial class GameLoader
         if (location is ConsentLocation.LoadingScene or ConsentLocation.GameScene)
             EventController.DispatchEvent(
                 nameof(ZedezirEvent.ON_SHOW_ACCEPT_LICENSE_SCREEN),
-                new EventData { ["callback"] = (Action)TermsAcceptedCallbak }
+                new EventData { [EventFields.callback] = (Action)TermsAcceptedCallbak }
             );
         else if (location is ConsentLocation.NativeDialog)
             NativeDialogLisence.ShowSubmitDialogWithTitle(

@@ -9,7 +9,11 @@ public sealed partial class GameLoader : Behaviour
     const string DefaultBuildVersion = "1";
 
     /// <summary>Set once the player's state and the game data are in, online or offline; never cleared.</summary>
-    public static ref bool isLoaded => ref Ours.isLoaded;
+    public static bool isLoaded
+    {
+        get => RunState.IsGameLoaded;
+        set => RunState.IsGameLoaded = value;
+    }
     public static ref bool isNewPlayer => ref Ours.isNewPlayer;
     public static ref bool IsGameSceneLoaded => ref Ours.IsGameSceneLoaded;
     public static ref float _loadProgress => ref Ours._loadProgress;
@@ -169,7 +173,6 @@ public sealed partial class GameLoader : Behaviour
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
-        public bool isLoaded;
         public bool isNewPlayer;
         public bool IsGameSceneLoaded;
         public float _loadProgress;

@@ -12,9 +12,32 @@ public static class I18NLoader
 
     public static string JSON_LOCALIZATION_KEY => "json_localization_" + Device.Language;
 
-    public static ref bool isLoaded => ref Ours.isLoaded;
+    public static bool isLoaded
+    {
+        get => RunState.AreTextsLoaded;
+        set => RunState.AreTextsLoaded = value;
+    }
 
     static ref (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead => ref Ours.readAhead;
+
+    /// <summary>Fetches a language's texts and keeps them for the next start; an empty answer keeps nothing and fails.</summary>
+    public static void FetchLanguage(string language, Action kept, Action failed) =>
+        ServerRequest.GetI18NOf(
+            language,
+            document =>
+            {
+                if (string.IsNullOrEmpty(document))
+                {
+                    Log.Error("[I18NLoader] {FetchLanguage} Localization data is null or empty");
+                    failed();
+                    return;
+                }
+                Preferences.SetString(JSON_LOCALIZATION_KEY, document);
+                ClearLocalizationTimestamp();
+                kept();
+            },
+            failed
+        );
 
     public static async Task<bool> GetI18N()
     {
@@ -158,7 +181,6 @@ public static class I18NLoader
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
     {
-        public bool isLoaded;
         public (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead;
     }
 }

@@ -20,7 +20,7 @@ public static class LoadingMessages
     public static void Show(this LoadingMessage message, EventData? options = null)
     {
         options ??= new EventData();
-        options["message"] = message;
+        options[EventFields.message] = message;
         EventController.DispatchEvent(nameof(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE), options);
     }
 

@@ -12,8 +12,8 @@ public static class ServerAnnouncements
             LoadingMessage.MAINTENANCE.Show(
                 new EventData
                 {
-                    ["title"] = I18N.GetTextOrDefault("warning.come_back_later_title", "Game in maintenance"),
-                    ["show_retry_button"] = false,
+                    [EventFields.title] = I18N.GetTextOrDefault("warning.come_back_later_title", "Game in maintenance"),
+                    [EventFields.show_retry_button] = false,
                 }
             );
         else if (ServerConfig.new_version_warning)
@@ -31,13 +31,13 @@ public static class ServerAnnouncements
         LoadingMessage.NEW_VERSION_AVAILABLE.Show(
             new EventData
             {
-                ["last_build_number"] = ServerConfig.LAST_BUILD_NUMBER,
-                ["last_api_version"] = ServerConfig.LAST_API_VERSION,
-                ["last_application_version"] = ServerConfig.LAST_APPLICATION_VERSION,
-                ["show_retry_button"] = false,
-                ["show_quit_button"] = !canOpen,
-                ["show_ok_button"] = canOpen,
-                ["ok_button_callback"] = canOpen ? () => App.OpenUrl(downloadUrl) : (Action?)null,
+                [EventFields.last_build_number] = ServerConfig.LAST_BUILD_NUMBER,
+                [EventFields.last_api_version] = ServerConfig.LAST_API_VERSION,
+                [EventFields.last_application_version] = ServerConfig.LAST_APPLICATION_VERSION,
+                [EventFields.show_retry_button] = false,
+                [EventFields.show_quit_button] = !canOpen,
+                [EventFields.show_ok_button] = canOpen,
+                [EventFields.ok_button_callback] = canOpen ? () => App.OpenUrl(downloadUrl) : (Action?)null,
             }
         );
     }

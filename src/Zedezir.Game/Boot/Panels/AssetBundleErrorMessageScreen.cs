@@ -38,10 +38,10 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
 
     void Show(EventData data)
     {
-        if (_content.Active || !data.ContainsKey("responseCode"))
+        if (_content.Active || !data.ContainsKey(EventFields.responseCode))
             return;
-        var code = data.Get<long>("responseCode");
-        Logger.LogError($"Error while downloading asset bundle, message is {data.GetField("message")}", 3);
+        var code = data.Get<long>(EventFields.responseCode);
+        Logger.LogError($"Error while downloading asset bundle, message is {data.GetField(EventFields.message)}", 3);
 
         _title.Text = "Downloadable Content";
         _message.Text = code switch

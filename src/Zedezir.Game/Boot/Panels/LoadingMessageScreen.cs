@@ -90,17 +90,18 @@ public sealed class LoadingMessageScreen : Behaviour
 
     void Show(EventData data)
     {
-        if (content.Active || data.GetField("message") is not LoadingMessage code)
+        if (content.Active || data.GetField(EventFields.message) is not LoadingMessage code)
             return;
 
-        okButton.Caption("ok", data.Get("show_ok_button", false));
-        okButton.SetListener(data.GetField("ok_button_callback") as Action);
-        retryButton.Caption("retry", data.Get("show_retry_button", true));
-        supportButton.Caption("support", data.Get("show_support_button", true));
-        quitButton.Caption("quit", data.Get("show_quit_button", true));
-        loadAssetBundleOnRetry = data.Get("load_asset_bundles_on_retry", false);
+        okButton.Caption("ok", data.Get(EventFields.show_ok_button, false));
+        okButton.SetListener(data.GetField(EventFields.ok_button_callback) as Action);
+        retryButton.Caption("retry", data.Get(EventFields.show_retry_button, true));
+        supportButton.Caption("support", data.Get(EventFields.show_support_button, true));
+        quitButton.Caption("quit", data.Get(EventFields.show_quit_button, true));
+        loadAssetBundleOnRetry = data.Get(EventFields.load_asset_bundles_on_retry, false);
 
-        message.Text = code is LoadingMessage.CUSTOM_MESSAGE ? data.Get("custom_message", "null") : TextOf(code);
+        message.Text =
+            code is LoadingMessage.CUSTOM_MESSAGE ? data.Get(EventFields.custom_message, "null") : TextOf(code);
         title.Text =
             code is LoadingMessage.NEW_VERSION_AVAILABLE
                 ? I18N.GetTextOrDefault(
@@ -110,7 +111,7 @@ public sealed class LoadingMessageScreen : Behaviour
                     Part("last_api_version"),
                     Part("last_build_number")
                 )
-                : data.Get("title", "Alert");
+                : data.Get(EventFields.title, "Alert");
         if (GameLoader.IsGameSceneLoaded)
             RiseAboveScreens();
         content.Active = true;

@@ -105,7 +105,7 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
         // By name, because events sent by value are dropped while the game is loading.
         EventController.DispatchEvent(
             nameof(ZedezirEvent.ON_GAME_PROGRESS),
-            new EventData { ["KEY"] = milestone.Report }
+            new EventData { [EventFields.KEY] = milestone.Report }
         );
     }
 

@@ -37,7 +37,10 @@ public sealed partial class GameManager
     void MigratePot(MigratePotInformation pot, ZoneObjectSpot spot)
     {
         var station = growStationFactory.CreateGrowStation((Pot)itemDatabase.GetItem(ItemDatabase.FIRST_POT_ID)!, spot);
-        EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_NEW_SPOT, new EventData { ["SPOT_OBJECT"] = spot });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_UNLOCK_NEW_SPOT,
+            new EventData { [EventFields.SPOT_OBJECT] = spot }
+        );
         if (itemDatabase.GetItem(pot.Light) is not Lighting lighting)
             return;
 

@@ -50,6 +50,9 @@ public sealed partial class GameManager
     readonly ILootChallengeManager lootChallengeManager = null!;
 
     [Inject]
+    readonly ILootCaseManager lootCaseManager = null!;
+
+    [Inject]
     readonly BuildingManager buildingManager = null!;
 
     [Inject]
@@ -102,6 +105,7 @@ public sealed partial class GameManager
         LoadUnlockIndexes();
         DebugConsole.IsTriggerEnabled = false;
         ReadSettings();
+        lootCaseManager.Initialize();
         FillHud();
         IsStarted = true;
 
@@ -263,6 +267,7 @@ public sealed partial class GameManager
 
     IEnumerator ReconnectAccounts()
     {
+        iOSLoginManager.Instance.Start();
         var isWaitingForFbInit = true;
         FacebookManager.Init(() => isWaitingForFbInit = false, !persistenceManager.IsNewPlayer);
         while (isWaitingForFbInit)

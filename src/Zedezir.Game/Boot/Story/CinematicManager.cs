@@ -46,7 +46,7 @@ public static class CinematicManager
     }
 
     internal static void Announce(string what) =>
-        EventController.DispatchEvent(ZedezirEvent.ON_CINEMATIC, new EventData { ["OnCinematic"] = what });
+        EventController.DispatchEvent(ZedezirEvent.ON_CINEMATIC, new EventData { [EventFields.OnCinematic] = what });
 
     static IEnumerator StartWhenFree(int cinematicId)
     {

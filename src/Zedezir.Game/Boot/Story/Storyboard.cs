@@ -41,7 +41,7 @@ public sealed class Storyboard : Behaviour
         frames[currentFrame++].Hide();
         EventController.DispatchEvent(
             nameof(ZedezirEvent.ON_GAME_PROGRESS),
-            new EventData { ["KEY"] = $"Loading:Intro_Cinematic_Next{currentFrame}" }
+            new EventData { [EventFields.KEY] = $"Loading:Intro_Cinematic_Next{currentFrame}" }
         );
         if (currentFrame == frames.Length)
         {

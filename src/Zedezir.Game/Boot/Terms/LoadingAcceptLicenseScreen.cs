@@ -67,7 +67,7 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
 
     void Show(EventData data)
     {
-        callback = data.GetField("callback") as Action;
+        callback = data.GetField(EventFields.callback) as Action;
         titleText.Text = I18N.GetText("screen.accept_license.title");
         messageText.Text = I18N.GetText("screen.accept_license.message");
         titleTextNo.Text = I18N.GetText("screen.accept_license.title.Refuse");

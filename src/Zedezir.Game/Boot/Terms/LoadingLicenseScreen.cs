@@ -39,8 +39,8 @@ public sealed class LoadingLicenseScreen : Behaviour
             nameof(ZedezirEvent.ON_SHOW_LICENSE_SCREEN),
             new EventData
             {
-                ["title"] = I18N.GetText($"screen.{document}.title"),
-                ["message"] = I18N.GetText($"screen.{document}.message"),
+                [EventFields.title] = I18N.GetText($"screen.{document}.title"),
+                [EventFields.message] = I18N.GetText($"screen.{document}.message"),
             }
         );
 
@@ -58,7 +58,7 @@ public sealed class LoadingLicenseScreen : Behaviour
 
     void Show(EventData data)
     {
-        (titleText.Text, messageText.Text) = (data.Get("title", ""), data.Get("message", ""));
+        (titleText.Text, messageText.Text) = (data.Get(EventFields.title, ""), data.Get(EventFields.message, ""));
         okButton.Caption("ok");
         scrollRect.Vertical = 1;
         content.Active = true;

@@ -119,7 +119,7 @@ public class HouseBuilding(int id, BuildingCategory category)
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_COLLECT_HOUSE_RENT,
-            new EventData { ["HOUSE"] = this, ["AMOUNT"] = GetRentAmount() }
+            new EventData { [EventFields.HOUSE] = this, [EventFields.AMOUNT] = GetRentAmount() }
         );
         if (buildingManager.GetUpgradableBuildingView(Id) is not { } view)
             return;

@@ -35,11 +35,11 @@ public class TaskManager : ITaskManager
     {
         EventController.AddEventListener(
             ZedezirEvent.ON_START_UPGRADE,
-            data => AddTask(data.Get<IUpgradeTask>("TASK")!)
+            data => AddTask(data.Get<IUpgradeTask>(EventFields.TASK)!)
         );
         EventController.AddEventListener(
             ZedezirEvent.ON_FINISH_UPGRADE,
-            data => doingTasks.Remove(data.Get<IUpgradeTask>("TASK")!)
+            data => doingTasks.Remove(data.Get<IUpgradeTask>(EventFields.TASK)!)
         );
     }
 

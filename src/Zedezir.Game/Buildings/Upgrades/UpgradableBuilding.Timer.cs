@@ -70,7 +70,7 @@ public abstract partial class UpgradableBuilding
         SetUpgrading(true);
         AddToUnlockedBuildings();
         EventController.DispatchEvent(ZedezirEvent.ON_START_BUILDING_UPGRADE, UpgradeData());
-        EventController.DispatchEvent(ZedezirEvent.ON_START_UPGRADE, new EventData { ["TASK"] = this });
+        EventController.DispatchEvent(ZedezirEvent.ON_START_UPGRADE, new EventData { [EventFields.TASK] = this });
     }
 
     /// <summary>Starts the upgrade with no time left; the player still finishes it with a tap.</summary>
@@ -124,9 +124,9 @@ public abstract partial class UpgradableBuilding
         OnFinishUpgrade();
 
         var finished = UpgradeData();
-        finished["IGNORE_EFFECTS"] = false;
+        finished[EventFields.IGNORE_EFFECTS] = false;
         EventController.DispatchEvent(ZedezirEvent.ON_FINISH_BUILDING_UPGRADE, finished);
-        EventController.DispatchEvent(ZedezirEvent.ON_FINISH_UPGRADE, new EventData { ["TASK"] = this });
+        EventController.DispatchEvent(ZedezirEvent.ON_FINISH_UPGRADE, new EventData { [EventFields.TASK] = this });
         if (showUpgradeScreen && !tutorialManager.IsAnyTutorialActive())
             UpgradeBuildingScreen.Instance.Show(new UpgradeBuildingScreenController(this));
     }
@@ -174,8 +174,8 @@ public abstract partial class UpgradableBuilding
     EventData UpgradeData() =>
         new()
         {
-            ["BUILDING_NAME"] = GetCategory(),
-            ["BUILDING_LEVEL"] = Level,
-            ["BUILDING_ID"] = Id,
+            [EventFields.BUILDING_NAME] = GetCategory(),
+            [EventFields.BUILDING_LEVEL] = Level,
+            [EventFields.BUILDING_ID] = Id,
         };
 }

@@ -80,7 +80,7 @@ public abstract partial class UpgradableBuilding(int id, BuildingCategory catego
         SetLocked(false);
         SetLevel(Level);
 
-        EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_BUILDING, new EventData { ["buildingId"] = Id });
+        EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_BUILDING, new EventData { [EventFields.buildingId] = Id });
     }
 
     public void SetLevel(int level, bool persist = true)

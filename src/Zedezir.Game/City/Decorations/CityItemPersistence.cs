@@ -119,4 +119,14 @@ public sealed class CityItemPersistence : PersistenceBase<CityItemPersistence>, 
         matches.ForEach(spot => spot.CityItemId = cityItemId);
         return matches.Count > 0;
     }
+
+    /// <summary>A record holding an item of each kind, for the serializer's warm-up.</summary>
+    public static CityItemPersistence Sample()
+    {
+        var record = new CityItemPersistence();
+        record.CityItemSpots.Add(new CityItemSpot(), saveAfter: false);
+        record.MainCityItems.Add(new MainCityItem(CityItemType.STATUE, 0, null), saveAfter: false);
+        record.BoughtCityItems.Change(0, 1, saveAfter: false);
+        return record;
+    }
 }

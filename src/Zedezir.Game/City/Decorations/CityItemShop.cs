@@ -127,12 +127,12 @@ public static class CityItemShop
                 ResourceFlowType.Sink,
                 price.Item,
                 spent,
-                "OTHER_TYPE",
+                EventFields.OTHER_TYPE,
                 AnalyticsOther.CityItem
             );
-        var news = new EventData { ["CITY_ITEM"] = item };
+        var news = new EventData { [EventFields.CITY_ITEM] = item };
         if (parentSpot is not null)
-            news["CITY_ITEM_PARENT_SPOT"] = parentSpot;
+            news[EventFields.CITY_ITEM_PARENT_SPOT] = parentSpot;
         for (var copy = 0; copy < amount; copy++)
             EventController.DispatchEvent(ZedezirEvent.ON_BUY_CITY_ITEM, news);
         onBought(earned);

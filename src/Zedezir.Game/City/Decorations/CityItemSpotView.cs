@@ -231,7 +231,7 @@ public sealed class CityItemSpotView : ClickableView
         var added = GameManager.GetPlayer().AddNetWorth(amount, NetWorthCategory.CITY_ITEM);
         EventController.DispatchEvent(
             ZedezirEvent.ON_CITYITEM_COLLECT_NETWORTH,
-            new EventData { ["quantity"] = amount }
+            new EventData { [EventFields.quantity] = amount }
         );
 
         foreach (

@@ -246,11 +246,11 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
             ZedezirEvent.ON_RESOURCE_GENERIC,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Source,
-                ["CURRENCY"] = item.AnalyticsCurrency.ToString(),
-                ["AMOUNT"] = (float)quantity,
-                ["ITEM_TYPE"] = source?.ToString() ?? Unknown,
-                ["ITEM_ID"] = source is null ? Unknown : DropItemData.analyticsResourceItemId,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
+                [EventFields.CURRENCY] = item.AnalyticsCurrency.ToString(),
+                [EventFields.AMOUNT] = (float)quantity,
+                [EventFields.ITEM_TYPE] = source?.ToString() ?? Unknown,
+                [EventFields.ITEM_ID] = source is null ? Unknown : DropItemData.analyticsResourceItemId,
             }
         );
         return true;

@@ -16,4 +16,12 @@ public sealed class DropItemPersistence : PersistenceBase<DropItemPersistence>
         copy.dropAfterLoad.Replace(drops, saveAfter: false);
         return copy;
     }
+
+    /// <summary>A record holding a drop, for the serializer's warm-up.</summary>
+    public static DropItemPersistence Sample()
+    {
+        var drops = new DropItemPersistence();
+        drops.dropAfterLoad.Add(RecordSamples.Blank<DropItemData>(), saveAfter: false);
+        return drops;
+    }
 }

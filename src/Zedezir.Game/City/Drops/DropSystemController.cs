@@ -113,7 +113,7 @@ public sealed class DropSystemController
 
     void OnFinishBuildingUpgrade(EventData data)
     {
-        var id = data.Get<int>("BUILDING_ID");
+        var id = data.Get<int>(EventFields.BUILDING_ID);
         Untrack(id, BlockedItemType.Building);
         CalculateBuildingBlockedItems(id);
         RefreshAllStartTrack();
@@ -121,12 +121,12 @@ public sealed class DropSystemController
 
     void OnUpgradeCooling(EventData data)
     {
-        var id = data.Get<int>("ZONE_ID");
+        var id = data.Get<int>(EventFields.ZONE_ID);
         Untrack(id, BlockedItemType.Zone);
         CalculateZoneBlockedItems(ZoneView.GetZoneView(id)?.GetZone());
         RefreshAllStartTrack();
     }
 
     void OnObtainItem(EventData data) =>
-        RefreshStartTrack(BlockedItems.GetValueOrDefault(data.Get("ITEM_ID", -1)) ?? []);
+        RefreshStartTrack(BlockedItems.GetValueOrDefault(data.Get(EventFields.ITEM_ID, -1)) ?? []);
 }

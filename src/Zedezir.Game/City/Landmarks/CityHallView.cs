@@ -42,7 +42,7 @@ public sealed class CityHallView : UpgradableBuildingView
 
     void OnDailyEventProgress(EventData data)
     {
-        if (!data.Get<bool>("isShortcutEvent"))
+        if (!data.Get<bool>(EventFields.isShortcutEvent))
             eventBalloon.Show();
     }
 

@@ -60,7 +60,7 @@ public sealed class DistributionCenterView : UpgradableBuildingView
             return;
         }
         LoadingVignetteScreen.ShowLoading(showExitButton: true, callbackAfterClose: () => { });
-        ServerRequest.CheckInternet(OnClickWithInternet, OnClickWithoutInternet);
+        ConnectivityManager.CheckInternet(OnClickWithInternet, OnClickWithoutInternet);
     }
 
     void OnClickWithInternet() =>

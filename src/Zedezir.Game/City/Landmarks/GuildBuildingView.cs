@@ -70,7 +70,7 @@ public sealed class GuildBuildingView : UpgradableBuildingView
     void OnStartBuildingUpgrade(EventData data)
     {
         if (
-            data.Get<string>("BUILDING_NAME") == building.GetCategory().ToString()
+            data.Get<string>(EventFields.BUILDING_NAME) == building.GetCategory().ToString()
             && ScreenManager.IsShown<GuildScreen>()
             && building.Level < 1
         )

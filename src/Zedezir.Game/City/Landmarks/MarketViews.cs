@@ -28,8 +28,6 @@ public sealed class GlobalMarketBuildingView : MarketBuildingView
 /// <summary>The player's own stall, with a balloon when something has been sold.</summary>
 public sealed class LocalMarketBuildingView : MarketBuildingView
 {
-    const string HasSoldField = "HAVE_ITEM_TO_COLLECT";
-
     [Inject]
     readonly MarketManager marketManager = null!;
     SceneObject collectBalloon = null!;
@@ -59,7 +57,9 @@ public sealed class LocalMarketBuildingView : MarketBuildingView
         EventController.RemoveEventListener(ZedezirEvent.ON_COLLECT_LOCAL_MARKET, OnHideCollectButton);
     }
 
-    void OnShowCollectButton(EventData data) => collectBalloon.Active |= data.Get<bool>(HasSoldField);
+    void OnShowCollectButton(EventData data) =>
+        collectBalloon.Active |= data.Get<bool>(EventFields.HAVE_ITEM_TO_COLLECT);
 
-    void OnHideCollectButton(EventData data) => collectBalloon.Active &= data.Get<bool>(HasSoldField);
+    void OnHideCollectButton(EventData data) =>
+        collectBalloon.Active &= data.Get<bool>(EventFields.HAVE_ITEM_TO_COLLECT);
 }

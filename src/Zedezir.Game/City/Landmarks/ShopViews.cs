@@ -7,7 +7,7 @@ public sealed class BarBuildingView : BuildingView
     {
         base.OnClick();
         LoadingVignetteScreen.ShowLoading(showExitButton: true);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () => LoadingVignetteScreen.HideLoading(OpenInvite),
             () => LoadingVignetteScreen.HideLoading(SayOffline)
         );
@@ -98,8 +98,8 @@ public sealed class PawnShopBuildingView : KeyBalloonBuildingView
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
             new EventData
             {
-                ["EVENT_TYPE"] = "PawnShopBuildingClicked",
-                ["TIER"] = vipController.GetVipTier().ToString(),
+                [EventFields.EVENT_TYPE] = "PawnShopBuildingClicked",
+                [EventFields.TIER] = vipController.GetVipTier().ToString(),
             }
         );
     }

@@ -113,13 +113,13 @@ public sealed class Neighborhood : INeighborhood
 
     void OnOneTimeFixableFixed(EventData data)
     {
-        if (data.Get<IOneTimeFixable>("ONE_TIME_FIXABLE")?.Neighborhood != this || !IsAllOneTmeFixableFixed())
+        if (data.Get<IOneTimeFixable>(EventFields.ONE_TIME_FIXABLE)?.Neighborhood != this || !IsAllOneTmeFixableFixed())
             return;
         if (!tutorialManager.IsComplete(TutorialName.CITY_ITEM))
             tutorialManager.StartTutorial(TutorialName.CITY_ITEM);
         EventController.DispatchEvent(
             ZedezirEvent.ON_NEIGHBORHOOD_HAS_CLEANED,
-            new EventData { ["NEIGHBORHOOD"] = this }
+            new EventData { [EventFields.NEIGHBORHOOD] = this }
         );
     }
 }

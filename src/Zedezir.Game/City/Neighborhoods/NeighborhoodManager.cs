@@ -52,7 +52,7 @@ public sealed class NeighborhoodManager : INeighborhoodManager
     void OnNeighborhoodCleaned(EventData data)
     {
         if (
-            data.Get<INeighborhood>("NEIGHBORHOOD") is not { } neighborhood
+            data.Get<INeighborhood>(EventFields.NEIGHBORHOOD) is not { } neighborhood
             || neighborhood.GetStatueView() is not { } statue
         )
             return;

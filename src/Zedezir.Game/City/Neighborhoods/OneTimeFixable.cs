@@ -74,7 +74,7 @@ public sealed class OneTimeFixable : IOneTimeFixable
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_ONE_TIME_FIXABLE_FIXED,
-            new EventData { ["ID"] = Id, ["ONE_TIME_FIXABLE"] = this }
+            new EventData { [EventFields.ID] = Id, [EventFields.ONE_TIME_FIXABLE] = this }
         );
     }
 

@@ -119,7 +119,7 @@ public sealed class OneTimeFixableView : ClickableView
 
     void OnOneTimeFixableFixed(EventData data)
     {
-        if (data.Get<int>("ID") == Id)
+        if (data.Get<int>(EventFields.ID) == Id)
             Fix();
     }
 }

@@ -20,6 +20,14 @@ public sealed class FixablePersistence : PersistenceBase<FixablePersistence>
         copy.lastTimeBrokeSpot.Set(lastTimeBrokeSpot.Get(), saveAfter: false);
         return copy;
     }
+
+    /// <summary>A record holding a fixable item, for the serializer's warm-up.</summary>
+    public static FixablePersistence Sample()
+    {
+        var scenery = new FixablePersistence();
+        scenery.playerFixables.Add(new(default, 0), saveAfter: false);
+        return scenery;
+    }
 }
 
 /// <summary>One broken scenery spot.</summary>

@@ -198,7 +198,7 @@ public sealed class FixableSceneryManager
 
     void OnFeatureUnlock(EventData data)
     {
-        if (data.Get<int>("FEATURE_ID") != (int)FeatureType.FIXABLE_SCENERY_ITEM)
+        if (data.Get<int>(EventFields.FEATURE_ID) != (int)FeatureType.FIXABLE_SCENERY_ITEM)
             return;
         SetLastTimeBrokeSpot(timeManager.NowUTC);
         fixableSceneryTutorialHelper.ForceDropRequirementForLightingUpgrade();

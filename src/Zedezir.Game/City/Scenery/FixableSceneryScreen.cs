@@ -29,10 +29,10 @@ public sealed class FixableSceneryScreen : UIScreen<IFixableSceneryScreenControl
                 ZedezirEvent.ON_RESOURCE_FIXABLE,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Buck,
-                    ["AMOUNT"] = (float)bucks,
-                    ["FIXABLE_CATEGORY"] = category,
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Buck,
+                    [EventFields.AMOUNT] = (float)bucks,
+                    [EventFields.FIXABLE_CATEGORY] = category,
                 }
             );
     }

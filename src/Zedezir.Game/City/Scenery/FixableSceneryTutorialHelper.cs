@@ -30,5 +30,5 @@ public static class FixableSceneryEvent
         Dispatch(ZedezirEvent.ON_FIXABLE_SCENERY_ITEM_FIXED, item);
 
     static void Dispatch(ZedezirEvent news, FixableSceneryItem? item) =>
-        EventController.DispatchEvent(news, new EventData { ["FIXABLE_OBJECT"] = item });
+        EventController.DispatchEvent(news, new EventData { [EventFields.FIXABLE_OBJECT] = item });
 }

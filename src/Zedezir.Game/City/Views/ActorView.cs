@@ -98,7 +98,7 @@ public sealed class ActorView : ClickableView
 
         EventController.DispatchEvent(
             ZedezirEvent.ON_ACTOR_CLICKED,
-            new EventData { ["OnActorClicked"] = $"Id({_actor.Id})" }
+            new EventData { [EventFields.OnActorClicked] = $"Id({_actor.Id})" }
         );
         tutorialManager.OnBeforeTapActorView(actor);
         Wave();
@@ -158,19 +158,19 @@ public sealed class ActorView : ClickableView
     EventController.EventListenerDelegate ForOwnDeal(Action react) =>
         data =>
         {
-            if (data["DEAL_OBJECT"] is ActorDeal deal && _actor.Equals(deal.GetActor()))
+            if (data[EventFields.DEAL_OBJECT] is ActorDeal deal && _actor.Equals(deal.GetActor()))
                 react();
         };
 
     void OnActorChanged(EventData data)
     {
-        if (data.Get<int>("ACTOR_ID") == _actor.Id)
+        if (data.Get<int>(EventFields.ACTOR_ID) == _actor.Id)
             Refresh();
     }
 
     void OnActorBlock(EventData data)
     {
-        if (data.Get<int>("ACTOR_ID") == _actor.Id)
+        if (data.Get<int>(EventFields.ACTOR_ID) == _actor.Id)
             Object.Active = false;
     }
 

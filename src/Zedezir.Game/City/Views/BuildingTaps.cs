@@ -6,12 +6,15 @@ public static class BuildingTaps
     const float LockMessageWidth = 1200;
 
     public static void Report(int id) =>
-        EventController.DispatchEvent(ZedezirEvent.ON_BUILDING_CLICKED, new EventData { ["BUILDING_ID"] = id });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUILDING_CLICKED,
+            new EventData { [EventFields.BUILDING_ID] = id }
+        );
 
     public static void ReportToAnalytics(int id, BuildingCategory category) =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_BUILDING_CLICK_ANALYTICS,
-            new EventData { ["BUILDING_ID"] = $"{id}", ["BUILDING_NAME"] = category.ToString() }
+            new EventData { [EventFields.BUILDING_ID] = $"{id}", [EventFields.BUILDING_NAME] = category.ToString() }
         );
 
     /// <summary>Runs the building's own reaction, after what the uncle's quest has to say about it.</summary>

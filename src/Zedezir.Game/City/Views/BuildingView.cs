@@ -121,7 +121,7 @@ public abstract class BuildingView : ClickableView
 
     void OnAnyQuestFinished(EventData data)
     {
-        if (data.Get<Quest>("QUEST_OBJECT")?.GetActor()?.Id == Actor?.Id)
+        if (data.Get<Quest>(EventFields.QUEST_OBJECT)?.GetActor()?.Id == Actor?.Id)
             OnQuestFinish();
     }
 

@@ -142,7 +142,7 @@ public partial class UpgradableBuildingView : ClickableView
         alertDoneBallon.Show();
         EventController.DispatchEvent(
             ZedezirEvent.ON_DONE_BUILDING_UPGRADE,
-            new EventData { ["BUILDING_NAME"] = building.GetCategory() }
+            new EventData { [EventFields.BUILDING_NAME] = building.GetCategory() }
         );
     }
 
@@ -154,7 +154,7 @@ public partial class UpgradableBuildingView : ClickableView
             timerText.Text = ZedezirUtils.FormatTimeWithZeros((shownSeconds = seconds) * 1000);
     }
 
-    bool Concerns(EventData upgrade) => upgrade.Get<int>("BUILDING_ID") == Id;
+    bool Concerns(EventData upgrade) => upgrade.Get<int>(EventFields.BUILDING_ID) == Id;
 
     void OnStartUpgrade(EventData data)
     {
@@ -169,7 +169,7 @@ public partial class UpgradableBuildingView : ClickableView
         if (!Concerns(data))
             return;
         sentDoneEvent = alertDoneBallon.Object.Active = false;
-        if (!data.Get<bool>("IGNORE_EFFECTS"))
+        if (!data.Get<bool>(EventFields.IGNORE_EFFECTS))
         {
             FinishUpgradeSound();
             FinishUpgradeAnimation();

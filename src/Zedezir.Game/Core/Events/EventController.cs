@@ -42,14 +42,14 @@ public static class EventController
     /// <summary>Announces a game event; it is dropped until the game has loaded.</summary>
     public static void DispatchEvent(ZedezirEvent gameEvent, EventData? data = null)
     {
-        if (isTesting || GameLoader.isLoaded)
+        if (isTesting || RunState.IsGameLoaded)
             DispatchEvent(gameEvent.ToString(), data);
     }
 
     /// <summary>Announces an event by name, even while the game is still loading.</summary>
     public static void DispatchEvent(string eventName, EventData? data = null)
     {
-        var payload = (data ?? new()).AddField("EVENT_NAME", eventName);
+        var payload = (data ?? new()).AddField(EventFields.EVENT_NAME, eventName);
         if (data is not null)
             EventDispacher.Dispatch(data);
 

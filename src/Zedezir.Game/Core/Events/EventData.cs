@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zedezir.Game.Core.Events;
 
-/// <summary>The named fields of one game event: <c>new EventData { ["QUANTITY"] = 3 }</c>.</summary>
+/// <summary>The named fields of one game event: <c>new EventData { [EventFields.QUANTITY] = 3 }</c>.</summary>
 public class EventData : EventArgs
 {
     readonly Dictionary<string, object?> fields = [];
@@ -43,7 +43,9 @@ public class EventData : EventArgs
     public T Require<T>(string name) =>
         GetField(name) is T or IConvertible && Get<T>(name) is { } value
             ? value
-            : throw new KeyNotFoundException($"The event {GetField("EVENT_NAME")} has no {typeof(T).Name} in {name}.");
+            : throw new KeyNotFoundException(
+                $"The event {GetField(EventFields.EVENT_NAME)} has no {typeof(T).Name} in {name}."
+            );
 
     public bool ContainsKey(string name) => fields.ContainsKey(name);
 

@@ -54,11 +54,6 @@ public static partial class Extensions
 
     public static T Tail<T>(this IReadOnlyList<T> items) => items[^1];
 
-    public static bool Roll(this Reward reward) => RollChance(reward.Chance);
-
-    public static List<T> Roll<T>(this IEnumerable<T> rewards)
-        where T : Reward => [.. rewards.Where(reward => reward.Roll())];
-
     internal static bool RollChance(float percent) =>
         percent >= CertainChance || Rng.Range(0f, CertainChance) < percent;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Zedezir.Game.Core.Localisation;
@@ -6,9 +7,11 @@ namespace Zedezir.Game.Core.Localisation;
 /// <summary>The table of every text and dialog that a player reads, by lower-case key.</summary>
 public static class I18N
 {
+    const string MissingSpeaker = "uncle";
+    const string MissingExpression = "NORMAL";
     const string BadDialog = "[I18N] {LoadLanguageJson} Incorrect typed dialog in Google Spreadsheet";
 
-    // An entry is a string or a List<Message>. A whole language is built aside and swapped in complete.
+    // An entry is a string or a List<DialogLine>. A whole language is built aside and swapped in complete.
     static ref ConcurrentDictionary<string, object>? textTable => ref Ours.textTable;
 
     /// <summary>Raised with a key that was asked for and has no text or dialog.</summary>
@@ -18,7 +21,17 @@ public static class I18N
         remove => Ours.Missing -= value;
     }
 
-    public static bool IsLoaded => I18NLoader.isLoaded && textTable is not null;
+    public static bool IsLoaded => RunState.AreTextsLoaded && textTable is not null;
+
+    /// <summary>The invariant culture with blanks between digit groups, for texts that format amounts themselves.</summary>
+    public static CultureInfo AmountCulture { get; } = WithBlankGroups();
+
+    static CultureInfo WithBlankGroups()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NumberGroupSeparator = " ";
+        return CultureInfo.ReadOnly(culture);
+    }
 
     public static bool ContainsKey(string? key) => key is not null && textTable?.ContainsKey(key) == true;
 
@@ -37,9 +50,7 @@ public static class I18N
 
         try
         {
-            return FormatText(
-                args.Length > 0 ? string.Format(ZedezirUtils.AmountCulture, (string)entry, args) : (string)entry
-            );
+            return FormatText(args.Length > 0 ? string.Format(AmountCulture, (string)entry, args) : (string)entry);
         }
         catch (Exception error) when (error is FormatException or InvalidCastException)
         {
@@ -76,14 +87,17 @@ public static class I18N
                 .OfType<string>(),
         ];
 
-    /// <summary>The lines of a dialog, which callers must not change; a missing dialog is one line showing its key.</summary>
-    public static List<Message> GetMessageList(string key)
+    /// <summary>
+    /// The lines of a dialog, which callers must not change; a missing dialog is one line of the first speaker's
+    /// normal face showing its key.
+    /// </summary>
+    public static IReadOnlyList<DialogLine> GetDialogLines(string key)
     {
-        if (textTable?.GetValueOrDefault(key) is List<Message> lines)
+        if (textTable?.GetValueOrDefault(key) is List<DialogLine> lines)
             return lines;
 
         Ours.Missing?.Invoke(key);
-        return [new(ActorKey.uncle, Actor.Expression.NORMAL, key)];
+        return [new(MissingSpeaker, MissingExpression, key)];
     }
 
     public static string FormatText(string text) =>
@@ -154,7 +168,7 @@ public static class I18N
 
     static string? AsText(JToken? value) => (value as JValue)?.Value as string;
 
-    static IEnumerable<Message> ReadLines(string key, JArray lines)
+    static IEnumerable<DialogLine> ReadLines(string key, JArray lines)
     {
         foreach (var line in lines)
         {
@@ -170,17 +184,10 @@ public static class I18N
         }
     }
 
-    static Message MakeLine(string actor, string expression, string text)
-    {
-        if (!Enum.TryParse(actor, out ActorKey speaker))
-        {
-            Log.Warning($"[I18N]: Could not find actor: {actor}");
-            speaker = ActorKey.uncle;
-        }
-        return new(speaker, Enum.Parse<Actor.Expression>(expression), FormatText(text));
-    }
+    static DialogLine MakeLine(string actor, string expression, string text) =>
+        new(actor, expression, FormatText(text));
 
-    static void AddDialog(ConcurrentDictionary<string, object> table, string key, List<Message> lines)
+    static void AddDialog(ConcurrentDictionary<string, object> table, string key, List<DialogLine> lines)
     {
         if (lines.Count == 0)
             Log.Error($"{BadDialog}, no messages added to key = {key}");

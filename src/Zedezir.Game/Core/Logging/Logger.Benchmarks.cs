@@ -21,6 +21,15 @@ public static partial class Logger
         public List<StartupElement> Parts { get; } = [];
     }
 
+    /// <summary>
+    /// Where the performance durations go once the game has been entered: the analytics, which hand themselves in
+    /// as the game starts. Until then the durations wait in order.
+    /// </summary>
+    public static (
+        Func<bool> IsOnGame,
+        Action<PerformanceDurationIdentifier, float> Send
+    )? DurationReceiver { get; set; }
+
     const int TimingLevel = 2;
     const float LongestReportedSeconds = 300;
 
@@ -35,13 +44,13 @@ public static partial class Logger
 
     public static void StartBenchmark()
     {
-        if (ServerConfig.IsDevelopmentBuild())
+        if (App.IsDevelopment)
             stopwatchStack.Push(Stopwatch.StartNew());
     }
 
     public static void EndBenchmark(string message)
     {
-        if (!ServerConfig.IsDevelopmentBuild())
+        if (!App.IsDevelopment)
             return;
 
         if (stopwatchStack.TryPop(out var watch))
@@ -159,7 +168,7 @@ public static partial class Logger
 
     static void SendDuration(PerformanceDurationIdentifier identifier, float seconds)
     {
-        if (!GameManager.IsOnGame)
+        if (DurationReceiver is not { } receiver || !receiver.IsOnGame())
         {
             Log(
                 $"[Performance] We are not in game yet. Analytics may not be initialized. Sending benchmark for {identifier} later",
@@ -169,9 +178,9 @@ public static partial class Logger
             return;
         }
 
-        AnalyticsListener.SendPerformanceDurationEvent(identifier, seconds);
+        receiver.Send(identifier, seconds);
         while (unsentDurations.TryDequeue(out var earlier))
-            AnalyticsListener.SendPerformanceDurationEvent(earlier.Identifier, earlier.Seconds);
+            receiver.Send(earlier.Identifier, earlier.Seconds);
     }
 
     static StartupElement FileElement(string name, StartupCategory category)

@@ -10,6 +10,9 @@ public static partial class Logger
 
     static ref int? logLevel => ref Ours.logLevel;
 
+    /// <summary>Where the server's errors are reported: the crash reporter, which hands itself in as the game starts.</summary>
+    public static Action<string>? ServerErrorReceiver { get; set; }
+
     public static int LogLevel
     {
         get
@@ -55,15 +58,15 @@ public static partial class Logger
     public static void LogServerError(string message, int level = 1)
     {
         if (LogLevel >= level)
-            BackTraceManager.SendServerError(message);
+            ServerErrorReceiver?.Invoke(message);
     }
 
     public static void LogCritical(string message) =>
-        EventController.DispatchEvent(ZedezirEvent.ON_LOG_CRITICAL, new EventData { ["MESSAGE"] = message });
+        EventController.DispatchEvent(ZedezirEvent.ON_LOG_CRITICAL, new EventData { [EventFields.MESSAGE] = message });
 
     static bool IsTester() =>
         FeatureFlagPersistence.IsOn("beta_player")
-        || (ZedezirSettings.GetBool("backtrace:override_qa_log_level", true) && ServerConfig.IsDevelopmentBuild());
+        || (ZedezirSettings.GetBool("backtrace:override_qa_log_level", true) && App.IsDevelopment);
 
     static InContext Ours => GameContext.Current.Get<InContext>();
 

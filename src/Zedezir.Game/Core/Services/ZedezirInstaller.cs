@@ -5,6 +5,9 @@ public static class ZedezirInstaller
 {
     static ref Container? diContainer => ref Ours.diContainer;
 
+    /// <summary>What the features bind in the Game scene beside their marked services; they hand it in as the game starts.</summary>
+    public static event Action<Container>? GameBindings;
+
     public static Container Current =>
         diContainer ?? throw new InvalidOperationException("The services are not installed yet.");
 
@@ -13,12 +16,7 @@ public static class ZedezirInstaller
     {
         var game = new Container(ZedezirLoadInstaller.Project);
         game.BindServices(typeof(ZedezirInstaller).Assembly, ServiceScope.Game);
-        game.BindInstance(CreateOfferWall());
-        game.BindLazy<IJobPersistence>(() => JobPersistence.Instance);
-        game.BindLazy<ILootCasePersistence>(() => LootCasePersistence.Instance);
-        game.BindLazy<IDailyEventsPersistence>(() => DailyEventsPersistence.Instance);
-        game.BindLazy<IVipPersistence>(() => VipPersistence.Instance);
-        game.BindLazy(() => DistributionPersistence.Instance);
+        GameBindings?.Invoke(game);
         Use(game, placed);
     }
 
@@ -64,22 +62,6 @@ public static class ZedezirInstaller
         Scene.Injector = Inject;
         foreach (var behaviour in placed)
             Bind(behaviour);
-    }
-
-    /// <summary>The offer wall of the provider that the settings name for the phone build; the PC edition has none.</summary>
-    static IOfferWallPlugIn? CreateOfferWall()
-    {
-        var provider = GPForPCPlatform.IsPC
-            ? OfferwallProviders.None
-            : (OfferwallProviders)ZedezirSettings.GetInt("ad:android_pawnshop_offerwall_type", 0);
-        Logger.Log($"Offerwall prodiver: {provider}");
-        var wall = ZedezirLoadInstaller.Project.Resolve<IOfferWallService>();
-        return provider switch
-        {
-            OfferwallProviders.ServerCredited => new ServerOfferWallPlugIn(wall),
-            OfferwallProviders.NetworkCredited => new NetworkOfferWallPlugIn(wall),
-            _ => null,
-        };
     }
 
     static InContext Ours => GameContext.Current.Get<InContext>();

@@ -5,6 +5,12 @@ public static class ZedezirLoadInstaller
 {
     static ref Container? project => ref Ours.project;
 
+    /// <summary>What the features bind for the whole run beside their marked services; they hand it in as the game starts.</summary>
+    public static event Action<Container>? ProjectBindings;
+
+    /// <summary>Raised once the run's services are served, for what a feature adds to the scene only if nobody placed it.</summary>
+    public static event Action<Container>? Installed;
+
     /// <summary>The container of the whole run.</summary>
     public static Container Project =>
         project ?? throw new InvalidOperationException("The services are not installed yet.");
@@ -14,12 +20,9 @@ public static class ZedezirLoadInstaller
     {
         project = new();
         project.BindServices(typeof(ZedezirLoadInstaller).Assembly, ServiceScope.Project);
-        project.BindInstance(ResourcesManager.Instance);
-        project.Alias<IResourcesManager, ResourcesManager>();
+        ProjectBindings?.Invoke(project);
         ZedezirInstaller.Use(project, placed);
-
-        if (!project.Has<ISoundManager>())
-            Scene.Add(ZedezirInstaller.Bind(new SceneObject(nameof(SoundManager)).Add<SoundManager>()).Object);
+        Installed?.Invoke(project);
     }
 
     static InContext Ours => GameContext.Current.Get<InContext>();

@@ -18,8 +18,7 @@ public static class ZedezirSettings
 
     public static bool IsGoldenPotEnabled => GetBool("feature:is_golden_pot_on_android_enabled", false);
 
-    static PersistenceDictionary<string, string>? Table =>
-        PersistenceToolbox.Get<ZedezirSettingsPersistence>()?.settings;
+    static PersistenceDictionary<string, string>? Table => ZedezirSettingsPersistence.InUse?.settings;
 
     static PersistenceDictionary<string, string> WritableTable =>
         Table ?? throw new InvalidOperationException("There is no settings record to write to.");

@@ -158,7 +158,7 @@ public sealed partial class MainAssetBundleController
     {
         Logger.Log(message.ToString(), 1);
         _errorLock = true;
-        message.Show(new EventData { ["load_asset_bundles_on_retry"] = true });
+        message.Show(new EventData { [EventFields.load_asset_bundles_on_retry] = true });
     }
 
     void OnAssetBundleDownloadError(EventData data)

@@ -3,6 +3,13 @@ namespace Zedezir.Game.DevTools.RegisteredPlayers;
 /// <summary>Fetches the registered players when the scene starts, and shows the list or the error panel.</summary>
 public sealed class LoadPlayersManager : Behaviour
 {
+    /// <summary>Forgets the player played as, and starts the game again as the device's own.</summary>
+    public static void PlayAsMyself()
+    {
+        ServerRequest.ClearDeviceUniqueIdentifier();
+        App.Restart(null);
+    }
+
     public PlayersList playersList = null!;
     public SceneObject loading = null!;
     public SceneObject registeredPlayersScreen = null!;

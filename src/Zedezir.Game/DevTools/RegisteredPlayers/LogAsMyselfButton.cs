@@ -6,7 +6,6 @@ public sealed class LogAsMyselfButton : Behaviour
     /// <summary>The game starts again on the device's own save, as a new run, since a run keeps its player throughout.</summary>
     public void OnClick()
     {
-        ServerRequest.ClearDeviceUniqueIdentifier();
-        App.Restart(null);
+        LoadPlayersManager.PlayAsMyself();
     }
 }

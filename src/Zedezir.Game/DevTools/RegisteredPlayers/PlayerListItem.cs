@@ -33,10 +33,11 @@ public sealed class PlayerListItem : Behaviour
         return item;
     }
 
-    public void SetPlayer(string name, string deviceId)
+    /// <summary>Shows the player as the others see them: by name, or, without one, by the id the server gives them.</summary>
+    public void SetPlayer(string? name, long publicId, string deviceId)
     {
         this.deviceId = deviceId;
-        nameField.Text = name is { Length: > 0 } ? name : I18N.GetText("screen.registered_players.unnamed");
+        nameField.Text = PlayerNames.Shown(name, publicId);
         deviceIdField.Text = deviceId;
         var isPlayed = deviceId == ZedezirIdentifier.UniqueIdentifier;
         card.Highlighted(isPlayed);

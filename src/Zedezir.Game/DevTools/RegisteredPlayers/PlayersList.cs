@@ -14,7 +14,7 @@ public sealed class PlayersList : Behaviour
         foreach (var entry in players.OfType<JObject>())
         {
             var row = ZedezirInstaller.InstantiateInjected(template, container);
-            row.SetPlayer(entry.GetString("name") ?? "", entry.GetString("device_id") ?? "");
+            row.SetPlayer(entry.GetString("name"), entry.GetOrDefault("id", 0L), entry.GetString("device_id") ?? "");
             row.Object.Active = true;
         }
     }

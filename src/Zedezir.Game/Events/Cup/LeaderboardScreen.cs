@@ -70,7 +70,10 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     {
         base.OnBeforeShow();
         openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
         UpdateScreen();
         soundManager.PlayPopUpSoundOpen();
         CameraWalker.RenderingCamera();
@@ -151,8 +154,8 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = SCREEN_NAME,
-                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+                [EventFields.screenName] = SCREEN_NAME,
+                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
             }
         );
         CameraWalker.DestroyRenderingCamera();

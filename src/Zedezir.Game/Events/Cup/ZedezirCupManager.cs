@@ -169,7 +169,7 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
                 registeredEdition = Math.Max(registeredEdition, cup!.edition);
                 EventController.DispatchEvent(
                     ZedezirEvent.ON_ZEDEZIR_CUP_START_TIER,
-                    new EventData { ["TIER"] = cup.TierNameKey }
+                    new EventData { [EventFields.TIER] = cup.TierNameKey }
                 );
                 onRegisterComplete?.Invoke(cup);
                 if (
@@ -273,7 +273,7 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
                 if (held.EndDate <= Now)
                     EventController.DispatchEvent(
                         ZedezirEvent.ON_ZEDEZIR_CUP_FINISH,
-                        new EventData { ["STRAIN_ID"] = held.CupStrain?.Id ?? -1 }
+                        new EventData { [EventFields.STRAIN_ID] = held.CupStrain?.Id ?? -1 }
                     );
                 EventController.DispatchEvent(ZedezirEvent.ON_UNSAFE_ZEDEZIR_CUP_FINISH, new EventData());
             },

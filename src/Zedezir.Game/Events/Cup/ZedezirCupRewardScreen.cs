@@ -140,8 +140,12 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                 : PlayerReceivedGem ? ZedezirEvent.ON_ZEDEZIR_CUP_GET_GEM
                 : ZedezirEvent.ON_ZEDEZIR_CUP_FAIL_TIER,
             PlayerPromoted
-                ? new EventData { ["OLD_TIER"] = cup.TierNameKey, ["NEW_TIER"] = cup.NextTierNameKey }
-                : new EventData { ["TIER"] = cup.TierNameKey }
+                ? new EventData
+                {
+                    [EventFields.OLD_TIER] = cup.TierNameKey,
+                    [EventFields.NEW_TIER] = cup.NextTierNameKey,
+                }
+                : new EventData { [EventFields.TIER] = cup.TierNameKey }
         );
         PutEditionOnCompletedEditions(cup.edition);
 
@@ -220,7 +224,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_ZEDEZIR_CUP_COLLECT_REWARDS,
-            new EventData { ["POSITION"] = rank }
+            new EventData { [EventFields.POSITION] = rank }
         );
         PutEditionOnCompletedEditions(cup.edition);
         var (requirement, gemType) = (cup.tierRequirementGems, cupManager.GetGemType());

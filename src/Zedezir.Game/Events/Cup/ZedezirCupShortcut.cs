@@ -84,7 +84,7 @@ public sealed class ZedezirCupShortcut : Behaviour, IZedezirCupShortCut
 
     void OnFeatureUnlock(EventData data)
     {
-        if (cupManager.Cup is not null && data.Get("FEATURE_ID", -1) == (int)FeatureType.ZEDEZIR_CUP)
+        if (cupManager.Cup is not null && data.Get(EventFields.FEATURE_ID, -1) == (int)FeatureType.ZEDEZIR_CUP)
             Object.Active = true;
         UpdateInfo();
     }

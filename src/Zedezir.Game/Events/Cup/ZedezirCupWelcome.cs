@@ -455,14 +455,14 @@ public sealed class ZedezirCupWelcome : Behaviour
                 requirement.Item.AnalyticsCurrency,
                 requirement.Quantity
             );
-            spent["OTHER_TYPE"] = AnalyticsOther.ZedezirCupStrainIcon;
+            spent[EventFields.OTHER_TYPE] = AnalyticsOther.ZedezirCupStrainIcon;
             EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_OTHER, spent);
         }
         foreach (var icon in new[] { ForegroundIcon, BackgroundIcon }.OfType<ZedezirCupStrainIcon>())
         {
             EventController.DispatchEvent(
                 ZedezirEvent.ON_BOUGHT_ZEDEZIR_CUP_STRAIN_ICON,
-                new EventData { ["ICON_NAME"] = icon.Key }
+                new EventData { [EventFields.ICON_NAME] = icon.Key }
             );
             if (icon.AvailableQuantity > 0)
                 storage.RemoveItem(icon, 1);

@@ -99,7 +99,7 @@ public sealed partial class DailyEventController
 
     void OnFeatureUnlock(EventData data)
     {
-        if (data.Get("FEATURE_ID", -1) != (int)FeatureType.DAILY_EVENTS)
+        if (data.Get(EventFields.FEATURE_ID, -1) != (int)FeatureType.DAILY_EVENTS)
             return;
         ActivateSlots();
         foreach (var dailyEvent in DailyEvents)
@@ -280,8 +280,8 @@ public sealed partial class DailyEventController
             ZedezirEvent.ON_COMPLETE_DAILY_EVENT_MILESTONE,
             new EventData
             {
-                ["IS_LAST_MILESTONE"] = index + 1 == dailyEvent.Milestones.Count,
-                ["MILESTONE_INDEX"] = index,
+                [EventFields.IS_LAST_MILESTONE] = index + 1 == dailyEvent.Milestones.Count,
+                [EventFields.MILESTONE_INDEX] = index,
             }
         );
     }

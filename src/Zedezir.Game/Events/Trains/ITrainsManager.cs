@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Events.Trains;
 
 /// <summary>The guilds' train event as the device sees it: its state machine, the server's clock and the cached event.</summary>
-public interface ITrainsManager
+public partial interface ITrainsManager
 {
     float DurationUntilRegistrationEnds(TrainEvent e);
     float DurationUntilEventStart(TrainEvent e);

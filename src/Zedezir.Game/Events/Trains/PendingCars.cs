@@ -6,7 +6,7 @@ namespace Zedezir.Game.Events.Trains;
 /// other action.
 /// </summary>
 [Service]
-public sealed class PendingCars
+public sealed partial class PendingCars
 {
     [Inject]
     readonly Storage storage = null!;
@@ -122,7 +122,7 @@ public sealed class PendingCars
         }
 
         if (pending.track == TrainStationScreen.FuelTrack || pending.eventId == runningEvent)
-            TrainCar.SendUpdateCargo(
+            SendUpdateCargo(
                 trainsManager.PlayerId,
                 pending.track,
                 pending.car,

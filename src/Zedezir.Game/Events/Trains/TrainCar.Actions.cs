@@ -2,21 +2,6 @@ namespace Zedezir.Game.Events.Trains;
 
 public sealed partial class TrainCar
 {
-    /// <summary>Sends a car's action; tests put a fake server here.</summary>
-    internal static Action<
-        int,
-        int,
-        int,
-        TrainAction,
-        JavaServerRequest.CargoRequest?,
-        Action?,
-        Action<RequestError?>?
-    > SendUpdateCargo
-    {
-        get => OursActions.SendUpdateCargo;
-        set => OursActions.SendUpdateCargo = value;
-    }
-
     /// <summary>Whether this car's last action waits for the server's word; it shows busy until the next look settles it.</summary>
     public bool IsPending => pendingCars.IsPending(TrackId, CarId);
 
@@ -41,7 +26,7 @@ public sealed partial class TrainCar
         var fuel = IsFuel(_RequestItem);
         // The goods leave the warehouse before the call, and are held by the car's pending record until it is known.
         var taken = _RequestItem is not null && !fuel ? _RequestItemCount : 0;
-        if (taken > 0 && !storage.RemoveItem(_RequestItem!, taken, showFeedback: false, animate: false))
+        if (!pendingCars.TakeGoods(_RequestItem!, taken))
         {
             SetTrainCarState(_TrainCarState);
             return;
@@ -112,15 +97,12 @@ public sealed partial class TrainCar
         _soundManager.PlayButtonClickSound(ButtonSound.TRAIN_BUY_HEMFUEL);
         var held = InStorage();
         var cost = Price(_RequestItemCount, held);
-        storage.BuyWithHardCurrency(
+        // What the player held goes in too, and the depot's fuel flies over once the diamonds have landed.
+        pendingCars.Buy(
             cost,
-            () =>
-            {
-                // What the player held goes in too: the warehouse's goods leave with the diamonds, before the call,
-                // and the depot's fuel flies over once the diamonds have landed.
-                var taken = fuel ? 0 : Math.Min(held, _RequestItemCount);
-                if (taken > 0 && !storage.RemoveItem(item, taken, showFeedback: false, animate: false))
-                    taken = 0;
+            item,
+            fuel ? 0 : Math.Min(held, _RequestItemCount),
+            taken =>
                 Send(
                     TrainAction.buy,
                     Pending(TrainAction.buy, item.Id, taken, cost),
@@ -140,12 +122,8 @@ public sealed partial class TrainCar
                         );
                         Sink(cost, item.Key, AnalyticsResourceCurrency.Diamond);
                     }
-                );
-            },
-            ResetCar,
-            openPawnShopScreen: true,
-            openGenericScreen: true,
-            isConfirmeUseHardCurrency: false
+                ),
+            ResetCar
         );
     }
 
@@ -187,7 +165,7 @@ public sealed partial class TrainCar
         if (!IsFuel(item) && !isCurrency && !storage.HasCapacity(item.Category, quantity))
         {
             // Adds nothing, but says that the warehouse is full.
-            storage.AddItem(item.Id, quantity, force: false, animate: true);
+            pendingCars.SayFull(item, quantity);
             _isClaimingOrLoading = false;
             Logger.Log("[TrainCar.OnClaimItem] Storage upgrade is needed to claim item " + item.Name);
             return;
@@ -240,7 +218,7 @@ public sealed partial class TrainCar
         if (item.Id == ItemDatabase.SOFT_CURRENCY_ID)
         {
             var had = storage.GetCurrentSoftCurrency();
-            storage.AddSoftCurrency(quantity, addNetWorth: true, force: false, animate: false);
+            pendingCars.Grant(item, quantity);
             Fly(
                 ObjectAnimationType.SOFT_CURRENCY,
                 quantity,
@@ -253,7 +231,7 @@ public sealed partial class TrainCar
         else if (item.Id == ItemDatabase.HARD_CURRENCY_ID)
         {
             var had = storage.GetCurrentHardCurrency();
-            storage.AddHardCurrency(quantity, addNetWorth: true, force: false);
+            pendingCars.Grant(item, quantity);
             Fly(
                 ObjectAnimationType.HARD_CURRENCY,
                 quantity,
@@ -264,7 +242,7 @@ public sealed partial class TrainCar
             );
             Train?.UpdateTrainCargos(this);
         }
-        else if (storage.AddItem(item.Id, quantity, force: false, animate: true))
+        else if (pendingCars.Grant(item, quantity))
         {
             Train?.UpdateTrainCargos(this);
             Fly(ObjectAnimationType.ITEM, quantity, item, from: _ItemIcon.Rect, to: null, null);
@@ -333,114 +311,36 @@ public sealed partial class TrainCar
         );
 
     /// <summary>
-    /// Sends an action of this car under its pending record, which is on disk with what the action spent taken out
-    /// before the server hears of it. On a refusal what was spent comes back, without the net worth that spending
-    /// diamonds never took away, and the car stays as it was. An answer lost on the way may hide an action that the
-    /// server did, so the train is asked what became of it: a car that it no longer lists was loaded or claimed, and is
-    /// taken as answered. When that look fails as well, the car waits, busy, for the next look at the train, which
-    /// settles its record by the request id; so a game cut off at any moment holds neither more nor less than the server.
+    /// Sends an action of this car under its pending record (<see cref="PendingCars.Send"/>). On a refusal the car stays
+    /// as it was; while the server's word is unknown it waits, busy, for the next look at the train.
     /// </summary>
-    void Send(TrainAction action, PendingCar pending, Action onSuccess)
-    {
-        PersistenceToolbox.WriteNow();
-
-        void Succeeded()
-        {
-            pendingCars.Made(pending);
-            onSuccess();
-            PersistenceToolbox.WriteNow();
-        }
-
-        void Failed(RequestError? error)
-        {
-            pendingCars.NotMade(pending);
-            PersistenceToolbox.WriteNow();
-            trainErrorsHandler.HandleErrors(
-                error,
-                (code, message) =>
-                {
-                    _isClaimingOrLoading = false;
-                    if (action is TrainAction.load or TrainAction.buy)
-                        _isLoadingFuel = false;
-                    if (code is 502 or 503)
-                        return;
-                    SetTrainCarState(_TrainCarState);
-                }
-            );
-            if (error is null)
-                ResetCar();
-        }
-
-        void Waits()
-        {
-            pendingCars.Unknown(pending);
-            PersistenceToolbox.WriteNow();
-            trainErrorsHandler.HandleErrors(null, null);
-            ResetCar();
-            SetTrainCarState(_TrainCarState);
-        }
-
-        SendUpdateCargo(
-            trainsManager.PlayerId,
-            TrackId,
-            CarId,
-            action,
-            new JavaServerRequest.CargoRequest(pending.requestId, pending.eventId),
-            Succeeded,
+    void Send(TrainAction action, PendingCar pending, Action onSuccess) =>
+        pendingCars.Send(
+            pending,
+            onSuccess,
             error =>
             {
-                if (error is not { HttpCode: NoAnswer })
-                {
-                    Failed(error);
-                    return;
-                }
-                LookAtTrain(
-                    action,
-                    done =>
+                trainErrorsHandler.HandleErrors(
+                    error,
+                    (code, message) =>
                     {
-                        switch (done)
-                        {
-                            case true:
-                                Succeeded();
-                                break;
-                            case false:
-                                Failed(null);
-                                break;
-                            default:
-                                Waits();
-                                break;
-                        }
+                        _isClaimingOrLoading = false;
+                        if (action is TrainAction.load or TrainAction.buy)
+                            _isLoadingFuel = false;
+                        if (code is 502 or 503)
+                            return;
+                        SetTrainCarState(_TrainCarState);
                     }
                 );
+                if (error is null)
+                    ResetCar();
+            },
+            () =>
+            {
+                trainErrorsHandler.HandleErrors(null, null);
+                ResetCar();
+                SetTrainCarState(_TrainCarState);
             }
-        );
-    }
-
-    /// <summary>The status of a request that got no answer at all.</summary>
-    const long NoAnswer = 0;
-
-    /// <summary>Reads one train from the train server; tests put a fake server here.</summary>
-    internal static Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain
-    {
-        get => OursActions.FetchTrain;
-        set => OursActions.FetchTrain = value;
-    }
-
-    /// <summary>
-    /// Asks the train whether it still lists this car's goods to load (or reward to claim): answers true when it does
-    /// not, so the action was done; false when it does; and nothing when the look fails too.
-    /// </summary>
-    void LookAtTrain(TrainAction action, Action<bool?> done) =>
-        FetchTrain(
-            trainsManager.PlayerId,
-            TrackId,
-            train =>
-                done(
-                    train is null ? null
-                    : action == TrainAction.claim ? train.rewards?.All(reward => reward.carId != CarId) ?? false
-                    : train.requirements?.All(need => need.carId != CarId) ?? false
-                ),
-            _ => done(null)
         );
 
     void Source(int amount, AnalyticsResourceCurrency currency) =>
@@ -448,9 +348,9 @@ public sealed partial class TrainCar
             ZedezirEvent.ON_RESOURCE_GENERIC,
             AnalyticsResourceEvent
                 .Describe(ResourceFlowType.Source, currency, amount)
-                .AddField("CURRENCY", currency.ToString())
-                .AddField("ITEM_TYPE", "TrainReturn")
-                .AddField("ITEM_ID", "Train ID" + TrackId)
+                .AddField(EventFields.CURRENCY, currency.ToString())
+                .AddField(EventFields.ITEM_TYPE, "TrainReturn")
+                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
         );
 
     void Sink(int amount, string key, AnalyticsResourceCurrency currency)
@@ -459,41 +359,18 @@ public sealed partial class TrainCar
             ZedezirEvent.ON_RESOURCE_GENERIC,
             AnalyticsResourceEvent
                 .Describe(ResourceFlowType.Sink, currency, amount)
-                .AddField("CURRENCY", currency.ToString())
-                .AddField("ITEM_TYPE", "TrainBuyMissing")
-                .AddField("ITEM_ID", "Train ID" + TrackId)
+                .AddField(EventFields.CURRENCY, currency.ToString())
+                .AddField(EventFields.ITEM_TYPE, "TrainBuyMissing")
+                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
             new EventData
             {
-                ["KEY"] = key,
-                ["AMOUNT"] = (float)amount,
-                ["SOURCE"] = "TrainBuyMissing",
+                [EventFields.KEY] = key,
+                [EventFields.AMOUNT] = (float)amount,
+                [EventFields.SOURCE] = "TrainBuyMissing",
             }
         );
-    }
-
-    static InContextActions OursActions => GameContext.Current.Get<InContextActions>();
-
-    /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContextActions : GameContext.Part
-    {
-        public Action<
-            int,
-            int,
-            int,
-            TrainAction,
-            JavaServerRequest.CargoRequest?,
-            Action?,
-            Action<RequestError?>?
-        > SendUpdateCargo;
-        public Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain;
-
-        public InContextActions()
-        {
-            SendUpdateCargo = JavaServerRequest.UpdateCargo;
-            FetchTrain = JavaServerRequest.GetTrainState;
-        }
     }
 }

@@ -199,6 +199,7 @@ public sealed partial class TrainController : Behaviour
         Preferences.SetInt(getTrainAnimStoppedKey(), 1);
     }
 
+    /// <summary>A standing train opens its cars: for their rewards, else for their goods; one with neither goes on.</summary>
     void OnStopped()
     {
         if (_TrainState?.rewards is { Count: > 0 })
@@ -209,7 +210,11 @@ public sealed partial class TrainController : Behaviour
             SetTrainCarsRequestItems();
         }
         else
+        {
             OnAllTrainCarsLoaded();
+            return;
+        }
+        SetAnimatedTrainVisible(false);
     }
 
     protected override void OnFrame()

@@ -76,6 +76,9 @@ public abstract class TrainEventButton : Behaviour
         );
     }
 
+    /// <summary>A button taken off the screen leaves no busy overlay behind it.</summary>
+    protected override void OnDisable() => LoadingVignetteScreen.HideLoading();
+
     protected override void OnLateFrame()
     {
         if (started)

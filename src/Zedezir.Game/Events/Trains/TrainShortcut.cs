@@ -108,7 +108,7 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
             GenericScreen.ShowConnectionError(null);
         EventController.DispatchEvent(
             ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { ["OnShortcutClicked"] = "TainTicker" }
+            new EventData { [EventFields.OnShortcutClicked] = "TainTicker" }
         );
     }
 

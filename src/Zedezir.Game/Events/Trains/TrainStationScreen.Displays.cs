@@ -104,10 +104,13 @@ public sealed partial class TrainStationScreen
     /// <summary>A purchase made while the depot is open counts its currency on from what the counter reads.</summary>
     void OnIAP(EventData data)
     {
-        if (!TrainsManager.TrainScreenIsOpen || data.Get<string>("EVENT_NAME") != nameof(ZedezirEvent.ON_RESOURCE_IAP))
+        if (
+            !TrainsManager.TrainScreenIsOpen
+            || data.Get<string>(EventFields.EVENT_NAME) != nameof(ZedezirEvent.ON_RESOURCE_IAP)
+        )
             return;
-        var flow = data.Get("FLOW_TYPE", ResourceFlowType.Source);
-        var amount = (long)data.Get("AMOUNT", 0f);
+        var flow = data.Get(EventFields.FLOW_TYPE, ResourceFlowType.Source);
+        var amount = (long)data.Get(EventFields.AMOUNT, 0f);
         var change = flow switch
         {
             ResourceFlowType.Source => amount,
@@ -118,7 +121,7 @@ public sealed partial class TrainStationScreen
             Logger.LogWarning(
                 $"[TrainStationScreen.OnIAP] IAP floawType is {flow}. It shoulf be either 'Source' or 'Sink'."
             );
-        switch (data.Get("CURRENCY", AnalyticsResourceCurrency.Buck))
+        switch (data.Get(EventFields.CURRENCY, AnalyticsResourceCurrency.Buck))
         {
             case AnalyticsResourceCurrency.Buck:
                 if (Reading(_Cash) is { } cash)
@@ -140,13 +143,13 @@ public sealed partial class TrainStationScreen
     {
         if (
             !TrainsManager.TrainScreenIsOpen
-            || data.Get<string>("ITEM_ID") != nameof(BuildingCategory.TRAIN_STATION)
-            || data.Get<string>("ITEM_TYPE") != "Upgrade"
-            || data.Get<string>("CURRENCY") != "Diamond"
+            || data.Get<string>(EventFields.ITEM_ID) != nameof(BuildingCategory.TRAIN_STATION)
+            || data.Get<string>(EventFields.ITEM_TYPE) != "Upgrade"
+            || data.Get<string>(EventFields.CURRENCY) != "Diamond"
         )
             return;
         if (Reading(_Diamonds) is { } diamonds)
-            TweenClaimHardCurrency(diamonds, diamonds - (int)data.Get("AMOUNT", 0f), 1, 0);
+            TweenClaimHardCurrency(diamonds, diamonds - (int)data.Get(EventFields.AMOUNT, 0f), 1, 0);
         else
             _Diamonds.Text = storage.GetCurrentHardCurrency().ToString(CultureInfo.InvariantCulture);
     }

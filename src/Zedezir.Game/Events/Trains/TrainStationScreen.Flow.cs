@@ -27,18 +27,8 @@ public sealed partial class TrainStationScreen
             () =>
                 trainsManager.UpdatePlayerJoinedEvent(
                     e,
-                    _ =>
-                        JavaServerRequest.GetTrainState(
-                            trainsManager.PlayerId,
-                            SetTrainDepotState,
-                            OnGetTrainStateFailed
-                        ),
-                    _ =>
-                        JavaServerRequest.GetTrainState(
-                            trainsManager.PlayerId,
-                            SetTrainDepotState,
-                            OnGetTrainStateFailed
-                        )
+                    _ => trainsManager.FetchDepot(SetTrainDepotState, OnGetTrainStateFailed),
+                    _ => trainsManager.FetchDepot(SetTrainDepotState, OnGetTrainStateFailed)
                 )
         );
     }
@@ -87,7 +77,7 @@ public sealed partial class TrainStationScreen
         BlankDisplays();
         foreach (var track in _Tracks)
             track.SetTrackTrainState(null);
-        JavaServerRequest.GetTrainEvent(OnGetTrainEventSucceeded, OnGetTrainStateFailed);
+        trainsManager.FetchEvent(OnGetTrainEventSucceeded, OnGetTrainStateFailed);
     }
 
     public void SetTrainDepotState(TrainGameState? state)
@@ -134,14 +124,13 @@ public sealed partial class TrainStationScreen
             ProceedToGamePlay();
             return;
         }
-        JavaServerRequest.UpgradeTrainDepot(
-            trainsManager.PlayerId,
+        trainsManager.UpgradeDepot(
             level,
             _ =>
             {
                 // The building's own reading of the depot is about the old level now.
                 _StationBuilding?.ExecuteGetDepotState();
-                JavaServerRequest.GetTrainState(trainsManager.PlayerId, SetTrainDepotState, OnGetTrainStateFailed);
+                trainsManager.FetchDepot(SetTrainDepotState, OnGetTrainStateFailed);
             },
             _ => ProceedToGamePlay()
         );
@@ -331,9 +320,8 @@ public sealed partial class TrainStationScreen
         fElapsedTimeForLeaderboard = 0;
         if ((trainsManager.leaderboardEvent ?? trainsManager.clientCurrentEvent) is not { } e)
             return;
-        JavaServerRequest.GetProfitPointdForEvent(
+        trainsManager.FetchProfitPoints(
             e.id,
-            trainsManager.EnterpriseId,
             points =>
             {
                 if (points is not null && _TrainGameState is { } depot)

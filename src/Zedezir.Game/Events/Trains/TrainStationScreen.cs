@@ -36,19 +36,31 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     public const string EVENT_IN_PROGRESS_KEY = "TrainScreenEventInProgress";
     public const string PROCESSED_END_OF_EVENT_SINCE_OPENED_SCREEN = TrainEndOfEventFlow.ProcessedKey;
     public const string ProfitPointsKey = "PP";
-    static readonly float[] ReconnectTimes = [0, 3];
-    public const int MaxRetry = 2;
+    public const int MaxRetry = TrainsManager.MaxRetry;
 
-    public static ref bool InProgress => ref Ours.InProgress;
-    public static ref DateTime StartTime => ref Ours.StartTime;
-    public static ref DateTime EndTime => ref Ours.EndTime;
-    public static ref int Retry => ref Ours.Retry;
-
-    /// <summary>Draws the random part of a retry's wait; tests set their own.</summary>
-    internal static Func<float, float, float> DrawWait
+    // The event's state lives in the trains manager; these are the depot's names for it.
+    public static bool InProgress
     {
-        get => Ours.DrawWait;
-        set => Ours.DrawWait = value;
+        get => TrainsManager.EventInProgress;
+        set => TrainsManager.EventInProgress = value;
+    }
+
+    public static DateTime StartTime
+    {
+        get => TrainsManager.EventStart;
+        set => TrainsManager.EventStart = value;
+    }
+
+    public static DateTime EndTime
+    {
+        get => TrainsManager.EventEnd;
+        set => TrainsManager.EventEnd = value;
+    }
+
+    public static int Retry
+    {
+        get => TrainsManager.Retry;
+        set => TrainsManager.Retry = value;
     }
 
     [Inject]
@@ -141,7 +153,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         LoadingVignetteScreen.ShowLoading();
         foreach (var track in _Tracks)
             track.SetTrackTrainState(null);
-        JavaServerRequest.GetTrainEvent(OnGetTrainEventSucceeded, OnGetTrainEventFailed);
+        trainsManager.FetchEvent(OnGetTrainEventSucceeded, OnGetTrainEventFailed);
     }
 
     protected override void OnAfterShow()
@@ -219,17 +231,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     }
 
     /// <summary>The next wait before asking again: growing, with a random part; -1 once the retries are spent.</summary>
-    public static float GetWaitingTime()
-    {
-        if (Retry >= MaxRetry)
-        {
-            Retry = 0;
-            return -1;
-        }
-        var wait = MathF.Pow(2, Retry) + DrawWait(ReconnectTimes[0], ReconnectTimes[1]);
-        Retry++;
-        return wait;
-    }
+    public static float GetWaitingTime() => TrainsManager.NextRetryWait();
 
     /// <summary>
     /// Whether a train of the player's depot is back with rewards to claim, as far as the device knows: standing at
@@ -275,24 +277,4 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     void OpenLeaderboardsFromStation() => OpenLeaderboards();
 
     void OpenTallyFromStation() => OpenTally();
-
-    static InContext Ours => GameContext.Current.Get<InContext>();
-
-    /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
-    {
-        public bool InProgress;
-        public DateTime StartTime;
-        public DateTime EndTime;
-        public int Retry;
-        public Func<float, float, float> DrawWait;
-
-        public InContext()
-        {
-            StartTime = Clock.UtcNow;
-            EndTime = Clock.UtcNow;
-            Retry = 1;
-            DrawWait = (min, max) => min + Random.Shared.NextSingle() * (max - min);
-        }
-    }
 }

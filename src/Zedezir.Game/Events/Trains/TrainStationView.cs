@@ -136,7 +136,7 @@ public sealed class TrainStationView : UpgradableBuildingView
     void OnPlayerLevelUp(EventData data)
     {
         TrainDepotRequiredLevel = ZedezirSettings.GetInt("general:train_depot_start_level", TrainDepotRequiredLevel);
-        if (data.Get("LEVEL", 0) >= TrainDepotRequiredLevel)
+        if (data.Get(EventFields.LEVEL, 0) >= TrainDepotRequiredLevel)
             SetTrainDepotState();
     }
 
@@ -154,7 +154,7 @@ public sealed class TrainStationView : UpgradableBuildingView
         )
             return;
         settledAtStart = true;
-        JavaServerRequest.GetTrainEvent(e => pendingCars.Settle(PendingCars.RunningId(e)), null);
+        trainsManager.FetchEvent(e => pendingCars.Settle(PendingCars.RunningId(e)), null);
     }
 
     /// <summary>

@@ -221,9 +221,9 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
                         ZedezirEvent.ON_RESOURCE_GENERIC,
                         AnalyticsResourceEvent
                             .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                            .AddField("CURRENCY", "Diamond")
-                            .AddField("ITEM_ID", "DailyReward")
-                            .AddField("ITEM_TYPE", nameof(AnalyticsResourceItemType.Respin))
+                            .AddField(EventFields.CURRENCY, "Diamond")
+                            .AddField(EventFields.ITEM_ID, "DailyReward")
+                            .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Respin))
                     );
                 wasClick = true;
                 respinPayment.PlayAnimation(OnSpinClick, price);

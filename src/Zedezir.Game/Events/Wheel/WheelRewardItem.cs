@@ -53,9 +53,9 @@ public sealed class WheelRewardItem : IWheelRewardItem
                 ZedezirEvent.ON_RESOURCE_GENERIC,
                 AnalyticsResourceEvent
                     .Describe(ResourceFlowType.Source, item.AnalyticsCurrency, earned.Quantity)
-                    .AddField("CURRENCY", item.AnalyticsCurrency.ToString())
-                    .AddField("ITEM_ID", "DailyReward")
-                    .AddField("ITEM_TYPE", "Other")
+                    .AddField(EventFields.CURRENCY, item.AnalyticsCurrency.ToString())
+                    .AddField(EventFields.ITEM_ID, "DailyReward")
+                    .AddField(EventFields.ITEM_TYPE, "Other")
             );
         RewardItem.ClaimForceAdd(force: true, addNetworth: true);
     }

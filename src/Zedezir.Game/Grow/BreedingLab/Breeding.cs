@@ -186,9 +186,9 @@ public sealed partial class Breeding
             ZedezirEvent.ON_STRAIN_QUALITY_INCREASE,
             new EventData
             {
-                ["QUALITY"] = gain,
-                ["MOTHER_STRAIN"] = mother,
-                ["PROPERTY"] = quality,
+                [EventFields.QUALITY] = gain,
+                [EventFields.MOTHER_STRAIN] = mother,
+                [EventFields.PROPERTY] = quality,
             }
         );
         FatherResetPercent = 1;

@@ -136,7 +136,7 @@ public sealed class BreedingLabBuildingView : BuildingView
 
     void OnZedezirCupFinished(EventData data)
     {
-        if (data.GetField("STRAIN_ID") is not int strainId)
+        if (data.GetField(EventFields.STRAIN_ID) is not int strainId)
             return;
 
         if (Breeding.BreedingProcess?.strainOneId == strainId)

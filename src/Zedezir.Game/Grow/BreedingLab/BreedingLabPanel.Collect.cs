@@ -57,7 +57,7 @@ public sealed partial class BreedingLabPanel
 
         EventController.DispatchEvent(
             ZedezirEvent.ON_BREED_CLICK_COLLECT,
-            new EventData { ["STRAIN_ONE"] = mother.Id, ["STRAIN_TWO"] = father.Id }
+            new EventData { [EventFields.STRAIN_ONE] = mother.Id, [EventFields.STRAIN_TWO] = father.Id }
         );
         soundManager.PlayBreedCompleteSound();
         tutorialManager.OnBeforeBreedingCollectButtonClicked();
@@ -66,9 +66,9 @@ public sealed partial class BreedingLabPanel
                 ZedezirEvent.ON_BREED_SPIN,
                 new EventData
                 {
-                    ["FIRST_STRAIN"] = mother,
-                    ["SECOND_STRAIN"] = father,
-                    ["QUANTITY"] = breeding.Spin - 1L,
+                    [EventFields.FIRST_STRAIN] = mother,
+                    [EventFields.SECOND_STRAIN] = father,
+                    [EventFields.QUANTITY] = breeding.Spin - 1L,
                 }
             );
 

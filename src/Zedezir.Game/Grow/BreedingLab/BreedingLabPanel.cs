@@ -168,7 +168,7 @@ public sealed partial class BreedingLabPanel : Behaviour
             breeding.GetInstantFinishPrice(),
             rushButton,
             ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            "SPEED_UP_TYPE",
+            EventFields.SPEED_UP_TYPE,
             AnalyticsSpeedUp.BreedingLab,
             OnRush,
             isWanted: () => !breeding.IsReadyToCollect()

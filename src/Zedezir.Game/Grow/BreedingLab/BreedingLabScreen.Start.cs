@@ -68,7 +68,7 @@ public sealed partial class BreedingLabScreen
         var breeding = Breeding.BreedingProcess = Breeding.Start(mother, father, mutagen);
         EventController.DispatchEvent(
             ZedezirEvent.ON_BREED_START,
-            new EventData { ["STRAIN_ONE"] = mother, ["STRAIN_TWO"] = father }
+            new EventData { [EventFields.STRAIN_ONE] = mother, [EventFields.STRAIN_TWO] = father }
         );
         smokeParticleSystem.Play();
         OnStartBreeding(breeding);

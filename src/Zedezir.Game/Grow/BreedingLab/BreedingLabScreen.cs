@@ -244,7 +244,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         var seconds = (float)(timeManager.NowUTC - openTime).TotalSeconds;
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_CLOSE,
-            Report().AddField("elapsedTimeSinceOpened", seconds)
+            Report().AddField(EventFields.elapsedTimeSinceOpened, seconds)
         );
     }
 
@@ -253,7 +253,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     EventData Report() =>
         new()
         {
-            ["screenName"] =
+            [EventFields.screenName] =
                 SCREEN_NAME
                 + (zedezirCupManager.Cup is not null && zedezirCupManager.IsRegistredInZedezirCup() ? ZEDEZIR_CUP : ""),
         };

@@ -11,6 +11,9 @@ public sealed class BreedingObserver : Behaviour
             return;
 
         announced = breeding;
-        EventController.DispatchEvent(ZedezirEvent.ON_BREED_COMPLETE, new EventData { ["BREED_PROCESS"] = breeding });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BREED_COMPLETE,
+            new EventData { [EventFields.BREED_PROCESS] = breeding }
+        );
     }
 }

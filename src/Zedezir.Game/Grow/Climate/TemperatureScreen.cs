@@ -182,7 +182,11 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     void Announce(ZedezirEvent change) =>
         EventController.DispatchEvent(
             change,
-            new EventData { ["ZONE_TEMPERATURE"] = currentZone.GetScaleTemperature(), ["ZONE_ID"] = currentZone.Id }
+            new EventData
+            {
+                [EventFields.ZONE_TEMPERATURE] = currentZone.GetScaleTemperature(),
+                [EventFields.ZONE_ID] = currentZone.Id,
+            }
         );
 
     void RefreshUpgradeButton(EventData? data)

@@ -181,8 +181,8 @@ public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDo
             ZedezirEvent.ON_CHANGE_TEMPERATURE,
             new EventData
             {
-                ["ZONE_TEMPERATURE"] = _currentZone.GetScaleTemperatureFake(),
-                ["ZONE_ID"] = _currentZone.Id,
+                [EventFields.ZONE_TEMPERATURE] = _currentZone.GetScaleTemperatureFake(),
+                [EventFields.ZONE_ID] = _currentZone.Id,
             }
         );
     }

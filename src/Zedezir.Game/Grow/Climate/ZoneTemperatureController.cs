@@ -58,7 +58,7 @@ public sealed class ZoneTemperatureController
         coolingItemId = itemId;
         EventController.DispatchEvent(
             ZedezirEvent.ON_UPGRADE_COOLING,
-            new EventData { ["COOLING_ID"] = itemId, ["ZONE_ID"] = zone.Id }
+            new EventData { [EventFields.COOLING_ID] = itemId, [EventFields.ZONE_ID] = zone.Id }
         );
     }
 

@@ -55,7 +55,7 @@ public sealed partial class PlantInfoScreen
             ZedezirEvent.ON_RESOURCE_SPEED_UP,
             AnalyticsResourceCurrency.Fertilizer,
             amount,
-            "SPEED_UP_TYPE",
+            EventFields.SPEED_UP_TYPE,
             AnalyticsSpeedUp.Plant
         );
 

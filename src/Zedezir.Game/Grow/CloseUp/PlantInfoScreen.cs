@@ -257,7 +257,7 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_DISABLE_COMPONENT,
-            new EventData { ["ZONE_ID"] = zone.Id, ["INDEX"] = Spot.GetIndex() }
+            new EventData { [EventFields.ZONE_ID] = zone.Id, [EventFields.INDEX] = Spot.GetIndex() }
         );
         if (current.IsReadyToHarvest())
             tutorialManager.OnPlantInfoOpenReadyToHarvest();

@@ -127,7 +127,11 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
 
     void OnIrrigate(EventData data)
     {
-        if (_plant is not null && data.GetField("SPOT_OBJECT") == _plant.GetPlantSpot() && !_plant.WateredAllTimes())
+        if (
+            _plant is not null
+            && data.GetField(EventFields.SPOT_OBJECT) == _plant.GetPlantSpot()
+            && !_plant.WateredAllTimes()
+        )
             FloatingTextManager.InvokeFloatingText(
                 "-" + ZedezirUtils.FormatTime(_plant.GetPercentSingleWaterReduceTime()),
                 FTSize.BIG,

@@ -11,13 +11,10 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
     readonly ITutorialManager tutorialManager = null!;
 
     [Inject]
-    readonly IStorage storage = null!;
+    readonly HarvestManager harvestManager = null!;
 
     [Inject]
     readonly StrainMasteryManager strainMasteryManager = null!;
-
-    [Inject]
-    readonly PersistenceManager persistenceManager = null!;
 
     Vec2? lastCutPoint;
     int lastBudsCroppedCount;
@@ -74,9 +71,7 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
         SpotView.SetHarvesting(true);
         if (bud.Amount > 0)
         {
-            // The last full bud stands for all that is left, so the plant is never bare while it still owes buds.
-            var needed = Buds.GetBudsActiveStateThreeCount() >= 2 ? lastBudsCroppedCount + 1 : plant.BudsLeft;
-            if (!storage.HasCapacity(ItemCategory.Strain, needed))
+            if (!harvestManager.HasRoomForNextBud(plant, lastBudsCroppedCount, Buds.GetBudsActiveStateThreeCount()))
             {
                 CanNotHarvest(plant);
                 return false;
@@ -94,7 +89,7 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
         if (isWarehouseFull)
             return;
         isWarehouseFull = true;
-        var excess = storage.GetWarehouseItemCount() + plant.BudsLeft - storage.GetWarehouseTotalCapacity();
+        var excess = harvestManager.BudsOverRoom(plant);
         FloatingTextManager.InvokeFloatingText(
             I18N.GetText("floating_text.warehouse_full_last_bud", excess),
             FTSize.BIG
@@ -108,7 +103,7 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
         PlantInfoScreen.OnHarvestButtonEndDrag();
         if (Plant is { } plant && SpotView.IsHarvesting())
         {
-            if (plant.BudsLeft <= 0 || storage.HasCapacity(ItemCategory.Strain, plant.BudsLeft))
+            if (harvestManager.CanTakeAll(plant))
                 HarvestAll(SpotView, plant);
             else if (lastBudsCroppedCount > 0)
                 StoreCutBuds(plant);
@@ -119,9 +114,7 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
 
     void StoreCutBuds(Plant plant)
     {
-        plant.BudsCropped += lastBudsCroppedCount;
-        storage.AddItem(plant.strain, lastBudsCroppedCount);
-        persistenceManager.SaveZoneObjects();
+        harvestManager.StoreCut(plant, lastBudsCroppedCount);
         BuildingShortcuts.AnimationItemCountWarehouse(true, 0.5f, 0);
         PlantInfoScreen.RefreshScreen();
     }
@@ -130,16 +123,8 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
     {
         var budsNeeded = plant.strain.GetMasteryGoal().GetTotalBudsNeeded();
         if (plant.BudsLeft is > 0 and var left)
-        {
             FloatingTextManager.InvokeFloatingText($"+{left} {plant.GetName()}", FTSize.BIG);
-            storage.AddItem(plant.strain, left);
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_PRODUCE,
-                AnalyticsResourceEvent
-                    .Describe(ResourceFlowType.Source, AnalyticsResourceCurrency.Bud, plant.GetBudCount())
-                    .AddField("PRODUCE_TYPE", AnalyticsProduce.Plant)
-            );
-        }
+        harvestManager.StoreAll(plant);
         if (FeatureManager.IsUnlocked(FeatureType.HARVEST_SCREEN))
         {
             // The screen reads the plant and its mastery before either changes.

@@ -114,7 +114,10 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
             BuildingShortcuts.AnimationItemCountWarehouse(true, 0.5f, 0);
         PlantInfoScreen.HideContainerPlantInfo();
         openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = ReportedName });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = ReportedName }
+        );
     }
 
     protected override void OnBeforeHide()
@@ -130,8 +133,8 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = ReportedName,
-                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+                [EventFields.screenName] = ReportedName,
+                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
             }
         );
         if (fromHarvest)

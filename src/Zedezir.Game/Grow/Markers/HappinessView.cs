@@ -59,8 +59,8 @@ public sealed class HappinessView(PlantSpotView plantSpotView) : Behaviour
     {
         if (!ScreenManager.IsOpen<TemperatureScreen>())
             HideAll();
-        else if (data.Get<int>("ZONE_ID") == plantSpotView.GetZone().Id)
-            ShowHappinessContainer(data.Get<int>("ZONE_TEMPERATURE"));
+        else if (data.Get<int>(EventFields.ZONE_ID) == plantSpotView.GetZone().Id)
+            ShowHappinessContainer(data.Get<int>(EventFields.ZONE_TEMPERATURE));
     }
 
     void HideHappinessContainer(EventData data) => HideAll();

@@ -71,16 +71,16 @@ public sealed partial class Plant
             ZedezirEvent.ON_HARVEST,
             new EventData
             {
-                ["STRAIN_NAME"] = GetKey(),
-                ["STRAIN_ID"] = strainId,
-                ["QUANTITY"] = GetBudCount(),
-                ["PLANT"] = this,
-                ["WATERING_COUNT"] = quantityOfTimesWatered,
-                ["WATERING_ACCURACY"] = waterAccuracy,
-                ["LIGHT_BONUS"] = LightingBudCount,
-                ["IDEAL_TEMP_TIME"] = timeSpentInIdealTemperature,
-                ["COOLING_BONUS"] = CoolingBudCount,
-                ["FERTILIZER"] = fertilizerUsed,
+                [EventFields.STRAIN_NAME] = GetKey(),
+                [EventFields.STRAIN_ID] = strainId,
+                [EventFields.QUANTITY] = GetBudCount(),
+                [EventFields.PLANT] = this,
+                [EventFields.WATERING_COUNT] = quantityOfTimesWatered,
+                [EventFields.WATERING_ACCURACY] = waterAccuracy,
+                [EventFields.LIGHT_BONUS] = LightingBudCount,
+                [EventFields.IDEAL_TEMP_TIME] = timeSpentInIdealTemperature,
+                [EventFields.COOLING_BONUS] = CoolingBudCount,
+                [EventFields.FERTILIZER] = fertilizerUsed,
             }
         );
         BuildingShortcuts.HideGreenhouseAlert();

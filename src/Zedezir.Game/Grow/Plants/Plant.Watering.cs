@@ -110,7 +110,10 @@ public sealed partial class Plant
     }
 
     void AnnounceWatering() =>
-        EventController.DispatchEvent(ZedezirEvent.ON_ADD_WATER, new EventData { ["SPOT_OBJECT"] = plantSpot });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_ADD_WATER,
+            new EventData { [EventFields.SPOT_OBJECT] = plantSpot }
+        );
 
     double WaitAfter(int waterings) => 1000.0 * GetPotBonusToDuration() * strain.GetWateringTime(waterings);
 

@@ -258,9 +258,9 @@ public sealed partial class Plant : IZoneTemperatureObserver
             ZedezirEvent.ON_ADD_FERTILIZER,
             new EventData
             {
-                ["STRAIN_ID"] = strainId,
-                ["AMOUNT"] = amount,
-                ["SPOT_OBJECT"] = plantSpot,
+                [EventFields.STRAIN_ID] = strainId,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.SPOT_OBJECT] = plantSpot,
             }
         );
         ZedezirInstaller.Resolve<ISoundManager>().PlayFertilizerUsed();

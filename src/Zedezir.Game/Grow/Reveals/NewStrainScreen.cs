@@ -93,7 +93,10 @@ public sealed class NewStrainScreen : StrainRevealScreen<INewStrainScreenControl
     protected override void OnCollected()
     {
         if (strain is not null)
-            EventController.DispatchEvent(ZedezirEvent.ON_NEW_STRAIN, new EventData { ["STRAIN_ID"] = strain.Id });
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_NEW_STRAIN,
+                new EventData { [EventFields.STRAIN_ID] = strain.Id }
+            );
         if (ScreenManager.IsShown<BreedingLabScreen>())
             BreedingLabScreen.RefreshWithAnimation(needRefresh: true);
     }

@@ -27,7 +27,7 @@ public sealed class GrowStationFactory
                 ResourceFlowType.Sink,
                 cost.Item,
                 cost.Quantity,
-                "SLOT_TYPE",
+                EventFields.SLOT_TYPE,
                 AnalyticsSlot.Greenhouse
             );
         price.ForEach(requirement => requirement.Complete());
@@ -43,7 +43,10 @@ public sealed class GrowStationFactory
     public void PlaceFirstPot(ZoneObjectSpot spot)
     {
         CreateGrowStation(FirstPot, spot);
-        EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_NEW_SPOT, new EventData { ["SPOT_OBJECT"] = spot });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_UNLOCK_NEW_SPOT,
+            new EventData { [EventFields.SPOT_OBJECT] = spot }
+        );
     }
 
     /// <summary>Null when the spot is missing or taken.</summary>

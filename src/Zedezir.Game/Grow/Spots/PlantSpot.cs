@@ -73,9 +73,9 @@ public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
                 ZedezirEvent.ON_PLANT,
                 new EventData
                 {
-                    ["STRAIN_ID"] = added.StrainId,
-                    ["NAME"] = key,
-                    ["SPOT_OBJECT"] = this,
+                    [EventFields.STRAIN_ID] = added.StrainId,
+                    [EventFields.NAME] = key,
+                    [EventFields.SPOT_OBJECT] = this,
                 }
             );
         else
@@ -96,7 +96,7 @@ public sealed class PlantSpot(PlantSpotView view) : EquipmentUpgrade
         if (dispatchEvent)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_UPGRADE_LIGHTING,
-                new EventData { ["LIGHTING_ID"] = added.Id, ["SPOT_OBJECT"] = this }
+                new EventData { [EventFields.LIGHTING_ID] = added.Id, [EventFields.SPOT_OBJECT] = this }
             );
     }
 

@@ -14,6 +14,9 @@ public sealed class PlantSpotView : SpotView
     [Inject]
     readonly ISoundManager soundManager = null!;
 
+    [Inject]
+    readonly HarvestManager harvestManager = null!;
+
     PlantView plantView = null!;
     LightingView lightingView = null!;
     PlantViewHarvestButton harvestButton = null!;
@@ -130,25 +133,7 @@ public sealed class PlantSpotView : SpotView
     {
         if (GetPlant() is not { } plant)
             return;
-        const AnalyticsResourceItemType Source = AnalyticsResourceItemType.Produce;
-        const string SourceId = nameof(AnalyticsProduce.Plant);
-        DropItemManager.DropRandomItemThatFits(
-            RewardRequirementCategory.Harvest,
-            (int)plant.strain.Rarity,
-            Transform.Position,
-            !tutorialManager.IsAnyTutorialActive(),
-            Source,
-            SourceId
-        );
-        if (canDropEpicBud)
-            DropItemManager.DropEpicBud(
-                plant,
-                plant.strain.GetMasteryLevel(),
-                Transform.Position,
-                false,
-                Source,
-                SourceId
-            );
+        harvestManager.DropRewards(plant, Transform.Position, canDropEpicBud);
         plantView.ScatterLeaves();
         RemovePlant(ripOff: false);
     }
@@ -218,7 +203,11 @@ public sealed class PlantSpotView : SpotView
         if (ScreenManager.IsOpen<PlantInfoScreen>())
             EventController.DispatchEvent(
                 ZedezirEvent.ON_DISABLE_COMPONENT_HARVEST,
-                new EventData { ["ZONE_ID"] = GetZone().Id, ["INDEX"] = GrowStationView.Spot.GetIndex() }
+                new EventData
+                {
+                    [EventFields.ZONE_ID] = GetZone().Id,
+                    [EventFields.INDEX] = GrowStationView.Spot.GetIndex(),
+                }
             );
         if (!readySoundPlayed)
             soundManager.PlayPlantReadySound();

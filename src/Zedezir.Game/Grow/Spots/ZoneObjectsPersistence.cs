@@ -16,4 +16,18 @@ public sealed class ZoneObjectsPersistence : PersistenceBase<ZoneObjectsPersiste
         copy.ZoneObjects.Replace(stations, saveAfter: false);
         return copy;
     }
+
+    /// <summary>A record holding a grow station with its plant, for the serializer's warm-up.</summary>
+    public static ZoneObjectsPersistence Sample()
+    {
+        var plant = new Plant
+        {
+            WateringPlantCare = new(),
+            LightingPlantCare = new(),
+            TemperaturePlantCare = new(),
+        };
+        var record = new ZoneObjectsPersistence();
+        record.ZoneObjects.Add(new GrowStationData { Plant = plant }, saveAfter: false);
+        return record;
+    }
 }

@@ -162,9 +162,9 @@ public partial class Strain
             ZedezirEvent.ON_STRAIN_QUALITY_INCREASE_STAR,
             new EventData
             {
-                ["OLD_STARS"] = oldStars,
-                ["NEW_STARS"] = newStars,
-                ["STRAIN_ID"] = Id,
+                [EventFields.OLD_STARS] = oldStars,
+                [EventFields.NEW_STARS] = newStars,
+                [EventFields.STRAIN_ID] = Id,
             }
         );
     }

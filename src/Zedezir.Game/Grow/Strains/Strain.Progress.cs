@@ -137,7 +137,7 @@ public partial class Strain
     public void ImproveStrainLevelUp() =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_MASTERY_LEVEL_UP,
-            new EventData { ["STRAIN_ID"] = Id, ["MASTERY_LEVEL"] = Math.Max(1, GetMasteryLevel()) }
+            new EventData { [EventFields.STRAIN_ID] = Id, [EventFields.MASTERY_LEVEL] = Math.Max(1, GetMasteryLevel()) }
         );
 
     void HandToPlayer(PlayerUnlockedStrain record)

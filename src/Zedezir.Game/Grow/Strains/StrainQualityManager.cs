@@ -85,7 +85,7 @@ public class StrainQualityManager : Behaviour
 
     void OnZedezirCupFinished(EventData data)
     {
-        if (data.GetField("STRAIN_ID") is int strainId)
+        if (data.GetField(EventFields.STRAIN_ID) is int strainId)
             Strain.ClearStrainQualityFromLocalPersistence(strainId);
     }
 

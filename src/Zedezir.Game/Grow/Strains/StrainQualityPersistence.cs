@@ -44,4 +44,13 @@ public sealed class StrainQualityPersistence : PersistenceBase<StrainQualityPers
         Instance.breedingCombinations;
     public static PersistenceDictionary<int, Dictionary<int, StrainQualityPoints>> StrainQualities =>
         Instance.strainQualities;
+
+    /// <summary>A record holding a combination and a quality, for the serializer's warm-up.</summary>
+    public static StrainQualityPersistence Sample()
+    {
+        var qualities = new StrainQualityPersistence();
+        qualities.breedingCombinations.Add(0, [new()], saveAfter: false);
+        qualities.strainQualities.Add(0, new() { [0] = new() }, saveAfter: false);
+        return qualities;
+    }
 }

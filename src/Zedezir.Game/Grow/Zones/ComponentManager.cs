@@ -25,7 +25,9 @@ public sealed class ComponentManager : Behaviour
     }
 
     static ZoneObjectSpot? SpotOf(EventData data) =>
-        ZoneView.GetZoneView(data.Get<int>("ZONE_ID"))?.GetZoneObjectSpotByIndex(data.Get<int>("INDEX"));
+        ZoneView
+            .GetZoneView(data.Get<int>(EventFields.ZONE_ID))
+            ?.GetZoneObjectSpotByIndex(data.Get<int>(EventFields.INDEX));
 
     void DisableComponents(EventData data)
     {

@@ -79,7 +79,7 @@ public abstract class EquipmentUpgrade : IUpgradeTask
 
     void Announce(ZedezirEvent step)
     {
-        EventController.DispatchEvent(step, new EventData { ["TASK"] = this });
+        EventController.DispatchEvent(step, new EventData { [EventFields.TASK] = this });
         Save();
     }
 

@@ -65,7 +65,7 @@ public sealed partial class Zone : EquipmentUpgrade
         IsLocked = false;
         Save();
         if (isPlaying)
-            EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_ZONE, new EventData { ["ZONE_ID"] = Id });
+            EventController.DispatchEvent(ZedezirEvent.ON_UNLOCK_ZONE, new EventData { [EventFields.ZONE_ID] = Id });
         return true;
     }
 

@@ -137,7 +137,7 @@ public sealed partial class ZoneView : Behaviour
 
     void OnSpotUnlocked(EventData data)
     {
-        if (data.GetField("SPOT_OBJECT") is not ZoneObjectSpot spot || spot.ZoneView != this)
+        if (data.GetField(EventFields.SPOT_OBJECT) is not ZoneObjectSpot spot || spot.ZoneView != this)
             return;
         if (!spot.IsElementalPot)
             zone.UnlockedIndex++;

@@ -35,7 +35,7 @@ public sealed class DeeplinkButton : Behaviour
 
         clicking = true;
         LoadingVignetteScreen.ShowLoading(textKey: "loading");
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
                 LoadingVignetteScreen.HideLoading(() =>
                 {

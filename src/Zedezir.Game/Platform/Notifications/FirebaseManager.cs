@@ -82,6 +82,9 @@ public sealed class FirebaseManager : Behaviour
         Logger.Log("[FirebaseManager.OnMessageReceived] received with the support desk's origin.", 3);
     }
 
+    /// <summary>Takes the handlers off again; the messages that come later are only logged.</summary>
+    public static void Destroy() => SupportMessageReceived -= HelpShiftManager.HandlePushNotification;
+
     static void InstallHandlers()
     {
         _Is_PLS_Available = true;

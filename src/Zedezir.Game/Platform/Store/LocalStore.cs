@@ -82,14 +82,47 @@ public sealed class LocalStore : IStoreService
         }
         RefreshReceipts();
         listener!.OnInitialized(this);
-        foreach (var waiting in book.Purchases.Where(purchase => purchase.State != PurchaseState.Confirmed).ToList())
+        foreach (
+            var waiting in book
+                .Purchases.Where(purchase => purchase.State is PurchaseState.Pending or PurchaseState.Deferred)
+                .ToList()
+        )
         {
             if (GetProduct(waiting.Product) is not { } product)
+            {
+                RefundUndeliverable(waiting);
                 continue;
+            }
+            // An approved subscription starts now, as one paid at once did when it was bought.
+            if (waiting.State == PurchaseState.Deferred && product.Type == StoreProductType.Subscription)
+                Subscribe(product.Id);
             waiting.State = PurchaseState.Pending;
             Write();
             Deliver(product, waiting);
         }
+    }
+
+    /// <summary>
+    /// A payment for something that the game no longer sells can never be delivered, so the store gives it back and
+    /// says so, rather than holding it for good. One that the game has granted already is left for the game to confirm.
+    /// </summary>
+    void RefundUndeliverable(StorePurchase purchase)
+    {
+        if (
+            purchase.State == PurchaseState.Pending
+            && PlayerIAPPersistence.IsStored
+            && PlayerIAPPersistence.Instance.iapTransactions.Contains(purchase.Transaction)
+        )
+            return;
+        purchase.State = PurchaseState.Refunded;
+        Write();
+        listener!.OnPurchaseRefunded(
+            new StoreProduct(purchase.Product, StoreProductType.Consumable)
+            {
+                Title = purchase.Title ?? purchase.Product,
+                TransactionId = purchase.Transaction,
+            }
+        );
     }
 
     public StoreProduct? GetProduct(string productId) => products.GetValueOrDefault(productId);
@@ -198,6 +231,7 @@ public sealed class LocalStore : IStoreService
                 {
                     Transaction = $"{StoreBook.TransactionPrefix}{++book.LastTransaction:D6}",
                     Product = product.Id,
+                    Title = product.Title,
                     State = PurchaseState.Pending,
                     Time = Clock.UtcNow,
                 };
@@ -213,6 +247,7 @@ public sealed class LocalStore : IStoreService
                     {
                         Transaction = $"{StoreBook.TransactionPrefix}{++book.LastTransaction:D6}",
                         Product = product.Id,
+                        Title = product.Title,
                         State = PurchaseState.Deferred,
                         Time = Clock.UtcNow,
                     }
@@ -265,15 +300,13 @@ public sealed class LocalStore : IStoreService
             product.HasReceipt =
                 product.Type == StoreProductType.Subscription
                     ? GetSubscriptionInfo(product)?.IsSubscribed == StoreAnswer.True
-                    : book.Purchases.Any(purchase =>
-                        purchase.Product == product.Id && purchase.State != PurchaseState.Deferred
-                    );
+                    : book.Purchases.Any(purchase => purchase.Product == product.Id && purchase.IsPaid);
     }
 
     void Write() => book.Write(BookPath);
 
     /// <summary>Counts the store's paid purchases; what a player paid for is to be found in the game once.</summary>
-    public int PaidCount => book.Purchases.Count(purchase => purchase.State != PurchaseState.Deferred);
+    public int PaidCount => book.Purchases.Count(purchase => purchase.IsPaid);
 
     public int PendingCount => book.Purchases.Count(purchase => purchase.State == PurchaseState.Pending);
 

@@ -9,6 +9,9 @@ public enum PurchaseState
 
     /// <summary>Waiting for the payment to be approved; it is paid at the next start.</summary>
     Deferred,
+
+    /// <summary>Given back: the game no longer sells what it was for, so it could never be delivered.</summary>
+    Refunded,
 }
 
 /// <summary>One payment that the store took.</summary>
@@ -16,8 +19,15 @@ public sealed class StorePurchase
 {
     public string Transaction { get; set; } = "";
     public string Product { get; set; } = "";
+
+    /// <summary>The name that the store listed the product under when it was bought; older books have none.</summary>
+    public string? Title { get; set; }
     public PurchaseState State { get; set; }
     public DateTime Time { get; set; }
+
+    /// <summary>Money the store holds for it: taken, and neither waiting for approval nor given back.</summary>
+    [JsonIgnore]
+    public bool IsPaid => State is PurchaseState.Pending or PurchaseState.Confirmed;
 }
 
 /// <summary>A subscription that the store renews every month unless it was changed.</summary>

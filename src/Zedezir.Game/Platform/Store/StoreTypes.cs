@@ -83,6 +83,9 @@ public interface IStoreListener
 
     /// <summary>The payment waits for approval; the store delivers it once approved, at a later start.</summary>
     void OnPurchaseDeferred(StoreProduct product);
+
+    /// <summary>The store gave back a payment that could not be delivered: the product is no longer sold.</summary>
+    void OnPurchaseRefunded(StoreProduct product);
 }
 
 /// <summary>The real-money store of the platform.</summary>

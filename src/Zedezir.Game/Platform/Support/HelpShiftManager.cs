@@ -14,6 +14,14 @@ public static class HelpShiftManager
 
     public static bool IsInitialized => true;
 
+    /// <summary>The conversation as the server keeps it.</summary>
+    public static void LoadConversation(Action<JObject> loaded, Action<JObject?> failed) =>
+        ServerRequest.GetSupportConversation(loaded, failed);
+
+    /// <summary>Sends the player's message with the facts of the page, cut to what the desk takes; answers the conversation.</summary>
+    public static void SendMessage(string text, JObject metadata, Action<JObject> sent, Action<JObject?> refused) =>
+        ServerRequest.SendSupportMessage(text, SupportMetadata.Fitted(metadata), sent, refused);
+
     /// <summary>Who the conversation is with, once the loading has logged the player in.</summary>
     public static string? UserId
     {

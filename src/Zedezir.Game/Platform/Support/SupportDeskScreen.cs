@@ -129,7 +129,7 @@ public sealed class SupportDeskScreen : UIScreen<IScreenController>
     void LoadConversation()
     {
         sendButton.SetAvailable(messageInput.Text.Trim().Length > 0);
-        ServerRequest.GetSupportConversation(ShowConversation, _ => ShowConversationError());
+        HelpShiftManager.LoadConversation(ShowConversation, _ => ShowConversationError());
     }
 
     void Send()
@@ -140,9 +140,9 @@ public sealed class SupportDeskScreen : UIScreen<IScreenController>
 
         isSending = true;
         sendButton.SetDisabled();
-        ServerRequest.SendSupportMessage(
+        HelpShiftManager.SendMessage(
             text,
-            SupportMetadata.Fitted(metadata),
+            metadata,
             reply =>
             {
                 isSending = false;

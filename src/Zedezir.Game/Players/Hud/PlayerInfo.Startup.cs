@@ -50,12 +50,16 @@ public sealed partial class PlayerInfo
 
     public static void ShowGoldenPotOffer(Action? onAfterHideCallback = null) =>
         GoldenPotScreen.ShowWithCallback(
-            new(GoldenSpot!, true, ZedezirInstaller.Resolve<IPromotionManager>().GetGoldenPotDiscount()),
+            new GoldenPotScreenController(
+                GoldenSpot!,
+                true,
+                ZedezirInstaller.Resolve<IPromotionManager>().GetGoldenPotDiscount()
+            ),
             onAfterHideCallback
         );
 
     public static void ShowGoldenPotWithoutOffer() =>
-        GoldenPotScreen.ShowWithCallback(new(GoldenSpot!, false, 0), null);
+        GoldenPotScreen.ShowWithCallback(new GoldenPotScreenController(GoldenSpot!), null);
 
     void Greet()
     {

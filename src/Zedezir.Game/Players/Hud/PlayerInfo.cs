@@ -161,11 +161,11 @@ public sealed partial class PlayerInfo : Behaviour
     static void OnSpendItem(EventData data)
     {
         UpdatePlayerAttributes();
-        if (!data.Get<bool>("SHOW_FEEDBACK"))
+        if (!data.Get<bool>(EventFields.SHOW_FEEDBACK))
             return;
 
-        var quantity = data.Get<long>("QUANTITY");
-        var (text, category) = data.Get<int>("ITEM_ID") switch
+        var quantity = data.Get<long>(EventFields.QUANTITY);
+        var (text, category) = data.Get<int>(EventFields.ITEM_ID) switch
         {
             ItemDatabase.HARD_CURRENCY_ID => ($"-{quantity}", FTCategory.HARD_CURRENCY),
             ItemDatabase.SOFT_CURRENCY_ID when quantity < 1 => (I18N.GetText("free"), FTCategory.DEFAULT),
@@ -188,7 +188,11 @@ public sealed partial class PlayerInfo : Behaviour
         PawnShopScreen.OpenVIPTab();
         EventController.DispatchEvent(
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData { ["EVENT_TYPE"] = "VipHudButtonClicked", ["TIER"] = $"{vipController.GetVipTier()}" }
+            new EventData
+            {
+                [EventFields.EVENT_TYPE] = "VipHudButtonClicked",
+                [EventFields.TIER] = $"{vipController.GetVipTier()}",
+            }
         );
     }
 

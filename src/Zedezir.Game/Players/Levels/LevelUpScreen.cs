@@ -158,7 +158,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
                 ResourceFlowType.Source,
                 item,
                 amount,
-                "OTHER_TYPE",
+                EventFields.OTHER_TYPE,
                 AnalyticsOther.LevelUp
             );
     }

@@ -48,7 +48,7 @@ public partial class Player
             ActorDealManager.SetActorDealCachesAsDirty();
             EventController.DispatchEvent(
                 ZedezirEvent.ON_PLAYER_LEVEL_UP,
-                new EventData { ["OLD_LEVEL"] = oldLevel, ["LEVEL"] = GetLevel() }
+                new EventData { [EventFields.OLD_LEVEL] = oldLevel, [EventFields.LEVEL] = GetLevel() }
             );
         }
         PlayerPersistence.Update(this);
@@ -94,9 +94,9 @@ public partial class Player
         if (reached.Tier > before.Tier)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_NETWORTH_ADVANCED_TIER_BADGE,
-                new EventData { ["BADGE"] = reached.Badge, ["TIER"] = reached.Tier }
+                new EventData { [EventFields.BADGE] = reached.Badge, [EventFields.TIER] = reached.Tier }
             );
-        EventController.DispatchEvent(ZedezirEvent.ON_EARN_NETWORTH, new EventData { ["NETWORTH"] = amount });
+        EventController.DispatchEvent(ZedezirEvent.ON_EARN_NETWORTH, new EventData { [EventFields.NETWORTH] = amount });
         return amount;
     }
 

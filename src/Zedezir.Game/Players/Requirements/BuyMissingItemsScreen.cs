@@ -175,11 +175,11 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
             ZedezirEvent.ON_RESOURCE_GENERIC,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = nameof(AnalyticsResourceCurrency.Diamond),
-                ["AMOUNT"] = (float)paid.Order.Price,
-                ["ITEM_ID"] = string.IsNullOrEmpty(paid.AnalyticsId) ? unknown : paid.AnalyticsId,
-                ["ITEM_TYPE"] = paid.AnalyticsType?.ToString() ?? unknown,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = nameof(AnalyticsResourceCurrency.Diamond),
+                [EventFields.AMOUNT] = (float)paid.Order.Price,
+                [EventFields.ITEM_ID] = string.IsNullOrEmpty(paid.AnalyticsId) ? unknown : paid.AnalyticsId,
+                [EventFields.ITEM_TYPE] = paid.AnalyticsType?.ToString() ?? unknown,
             }
         );
         paid.Order.Deliver(storage);

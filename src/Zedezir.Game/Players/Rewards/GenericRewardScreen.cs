@@ -114,9 +114,9 @@ public sealed class VersionUpdateGiftScreen : RewardListScreen
     protected override void OnButtonClick()
     {
         LoadingVignetteScreen.ShowLoading();
-        ServerRequest.ClearGifts(
-            _ => LoadingVignetteScreen.HideLoading(Grant),
-            _ => LoadingVignetteScreen.HideLoading(Fail)
+        PlayerGift.StrikeOff(
+            () => LoadingVignetteScreen.HideLoading(Grant),
+            () => LoadingVignetteScreen.HideLoading(Fail)
         );
     }
 

@@ -57,6 +57,10 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
         }
     }
 
+    /// <summary>Has the server strike the gifts off, before they are granted.</summary>
+    public static void StrikeOff(Action struck, Action failed) =>
+        ServerRequest.ClearGifts(_ => struck(), _ => failed());
+
     public static void ClaimRewards()
     {
         if (!hasGift || gift is null)
@@ -114,7 +118,7 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
                 ResourceFlowType.Source,
                 item,
                 amount,
-                "OTHER_TYPE",
+                EventFields.OTHER_TYPE,
                 AnalyticsOther.Gift
             );
     }

@@ -84,7 +84,7 @@ public class RewardStoryDeal(RewardData data) : Reward(data, RewardRequirementTy
         ActorDealManager.SetActorDealCachesAsDirty();
         EventController.DispatchEvent(
             ZedezirEvent.ON_ACTOR_DEAL_DISCOVERED_STORY_DEAL,
-            new EventData { ["DEAL_OBJECT"] = deal }
+            new EventData { [EventFields.DEAL_OBJECT] = deal }
         );
     }
 }

@@ -41,7 +41,7 @@ public abstract class BuildingShortcut : Behaviour
     public static void Report(string shortcut, EventData? extra = null) =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_SHORTCUT_CLICKED,
-            (extra ?? new EventData()).AddField("OnShortcutClicked", shortcut)
+            (extra ?? new EventData()).AddField(EventFields.OnShortcutClicked, shortcut)
         );
 
     public bool IsShown() => place.Active;
@@ -125,7 +125,7 @@ public abstract class BuildingShortcut : Behaviour
         if (building is not null)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_BUILDING_CLICKED,
-                new EventData { ["BUILDING_ID"] = building.Id }
+                new EventData { [EventFields.BUILDING_ID] = building.Id }
             );
     }
 

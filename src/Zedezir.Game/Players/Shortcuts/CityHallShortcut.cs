@@ -28,7 +28,7 @@ public sealed class CityHallShortcut : BuildingShortcut
     protected override void OnFirstFrame() =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS,
-            new EventData { ["isShortcutEvent"] = true }
+            new EventData { [EventFields.isShortcutEvent] = true }
         );
 
     protected override void OnDestroy() =>

@@ -41,7 +41,7 @@ public sealed class EnterpriseShortcut : BuildingShortcut
             return;
 
         GuildOpening.OpenMine(guildManager);
-        Report("Enterprise", new EventData { ["NotificationStatus"] = $"{status}" });
+        Report("Enterprise", new EventData { [EventFields.NotificationStatus] = $"{status}" });
     }
 
     void OnChatUpdated(EventData _)

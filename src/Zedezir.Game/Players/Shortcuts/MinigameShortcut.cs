@@ -28,7 +28,7 @@ public sealed class MinigameShortcut : BuildingShortcut
             MiniGamePersistence.Instance.isMinigameUnlocked.Set(true);
             EventController.DispatchEvent(
                 ZedezirEvent.ON_MINIGAME_UNLOCK,
-                new EventData { ["OnMinigameUnlockedUsing"] = "Level" }
+                new EventData { [EventFields.OnMinigameUnlockedUsing] = "Level" }
             );
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.minigame_unlocked"), FTSize.BIG);
         }

@@ -16,11 +16,11 @@ public static class ResourceReports
                 ZedezirEvent.ON_RESOURCE_GENERIC,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = flow,
-                    ["CURRENCY"] = currency.ToString(),
-                    ["AMOUNT"] = amount,
-                    ["ITEM_TYPE"] = itemType.ToString(),
-                    ["ITEM_ID"] = itemId,
+                    [EventFields.FLOW_TYPE] = flow,
+                    [EventFields.CURRENCY] = currency.ToString(),
+                    [EventFields.AMOUNT] = amount,
+                    [EventFields.ITEM_TYPE] = itemType.ToString(),
+                    [EventFields.ITEM_ID] = itemId,
                 }
             );
     }
@@ -38,9 +38,9 @@ public static class ResourceReports
             report,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = item.AnalyticsCurrency,
-                ["AMOUNT"] = amount,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = item.AnalyticsCurrency,
+                [EventFields.AMOUNT] = amount,
                 [typeField] = type,
             }
         );

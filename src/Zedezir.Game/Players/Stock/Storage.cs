@@ -200,10 +200,10 @@ public partial class Storage : IStorage
             change,
             new EventData
             {
-                [item is Strain ? "STRAIN_ID" : "ITEM_ID"] = item.Id,
-                ["NAME"] = item.Key,
-                ["QUANTITY"] = quantity,
-                ["SHOW_FEEDBACK"] = showFeedback,
+                [item is Strain ? EventFields.STRAIN_ID : EventFields.ITEM_ID] = item.Id,
+                [EventFields.NAME] = item.Key,
+                [EventFields.QUANTITY] = quantity,
+                [EventFields.SHOW_FEEDBACK] = showFeedback,
             }
         );
 }

@@ -146,7 +146,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             EventController.AddEventListener(change, RefreshItems);
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { ["screenName"] = Building.GetNameKey() }
+            new EventData { [EventFields.screenName] = Building.GetNameKey() }
         );
         openTime = timeManager.NowUTC;
         CameraWalker.RenderingCamera();
@@ -170,8 +170,8 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = Building.GetNameKey(),
-                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+                [EventFields.screenName] = Building.GetNameKey(),
+                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
             }
         );
         CameraWalker.DestroyRenderingCamera();
@@ -316,7 +316,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             soundManager.PlayButtonUpgradeTrashClose();
         EventController.DispatchEvent(
             ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { ["OnShortcutClicked"] = $"TrashCanClick_{Building.GetCategory()}" }
+            new EventData { [EventFields.OnShortcutClicked] = $"TrashCanClick_{Building.GetCategory()}" }
         );
         if (IsTrashing && HasMarket)
             DialogManager.StartDialog(new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_true"));

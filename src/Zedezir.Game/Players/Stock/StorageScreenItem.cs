@@ -100,7 +100,7 @@ public sealed class StorageScreenItem : ScreenItem
             ResourceFlowType.Sink,
             Goods,
             1,
-            "OTHER_TYPE",
+            EventFields.OTHER_TYPE,
             AnalyticsOther.Shed
         );
         FloatingTextManager.InvokeFloatingText("-1 " + Goods.Name, FTSize.BIG);

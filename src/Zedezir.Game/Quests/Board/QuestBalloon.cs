@@ -116,13 +116,13 @@ public sealed class QuestBalloon : Behaviour
 
     void OnQuestNews(EventData data, Action<QuestBalloonItem> tell)
     {
-        if (data.Get<Quest>("QUEST_OBJECT")?.GetActor() is { } actor)
+        if (data.Get<Quest>(EventFields.QUEST_OBJECT)?.GetActor() is { } actor)
             tell(GetOrCreateBallonItem(actor));
     }
 
     void OnQuestFinished(EventData data)
     {
-        if (data.Get<Quest>("QUEST_OBJECT")?.GetActor() is not { } actor)
+        if (data.Get<Quest>(EventFields.QUEST_OBJECT)?.GetActor() is not { } actor)
             return;
         var item = GetOrCreateBallonItem(actor);
         if (!ActorDealManager.IsActorFree(actor) || !actor.IsUnlocked)
@@ -133,7 +133,7 @@ public sealed class QuestBalloon : Behaviour
     // The deal is registered before it is announced, so the character is busy by now and the item goes.
     void OnActorDealStarted(EventData data)
     {
-        if (data.Get<ActorDeal>("DEAL_OBJECT")?.GetActor() is not { } actor)
+        if (data.Get<ActorDeal>(EventFields.DEAL_OBJECT)?.GetActor() is not { } actor)
             return;
         var item = GetOrCreateBallonItem(actor);
         _items.Remove(actor);
@@ -142,7 +142,7 @@ public sealed class QuestBalloon : Behaviour
 
     void OnActorDealFinished(EventData data)
     {
-        if (data.Get<ActorDeal>("DEAL_OBJECT")?.GetActor() is { } actor)
+        if (data.Get<ActorDeal>(EventFields.DEAL_OBJECT)?.GetActor() is { } actor)
             GetOrCreateBallonItem(actor).OnQuestProgress();
     }
 

@@ -120,9 +120,10 @@ public sealed partial class QuestShortcutController : Behaviour
             Follow(quest, QuestShortcutControllerState.Idle);
     }
 
-    void OnNews(EventData data) => Follow(data.Get<Quest>("QUEST_OBJECT"), QuestShortcutControllerState.Idle);
+    void OnNews(EventData data) => Follow(data.Get<Quest>(EventFields.QUEST_OBJECT), QuestShortcutControllerState.Idle);
 
-    void OnStep(EventData data) => Follow(data.Get<Quest>("QUEST_OBJECT"), QuestShortcutControllerState.Progress);
+    void OnStep(EventData data) =>
+        Follow(data.Get<Quest>(EventFields.QUEST_OBJECT), QuestShortcutControllerState.Progress);
 
     void OnFinished(EventData data) => Follow(null, QuestShortcutControllerState.None);
 
@@ -156,6 +157,6 @@ public sealed partial class QuestShortcutController : Behaviour
     static void Report(string shortcut) =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { ["OnShortcutClicked"] = shortcut }
+            new EventData { [EventFields.OnShortcutClicked] = shortcut }
         );
 }

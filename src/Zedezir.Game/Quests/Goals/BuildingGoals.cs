@@ -50,7 +50,7 @@ public sealed class GoalHaveHouseType1 : GoalBuilding
         I18N.GetText("QUEST.GOAL_HAVE_HOUSE_TYPE_1", goalQuantity, I18N.GetText($"BUILDING.CATEGORY_{Category}"));
 
     protected override long Count(EventData data) =>
-        One(data.GetField("BUILDING_NAME") is BuildingCategory upgraded && upgraded == Category);
+        One(data.GetField(EventFields.BUILDING_NAME) is BuildingCategory upgraded && upgraded == Category);
 
     protected override void OnUpdateTrack() =>
         Done = Buildings.GetHouses().Count(house => house.GetCategory() == Category && house.IsRenovated());
@@ -69,7 +69,7 @@ public sealed class GoalBuildingHaveSlots : GoalAtBuilding
             ? I18N.GetText("QUEST.GOAL_BUILDING_HAVE_SLOT_WITH_BUILDING_ID", goalQuantity, building.GetName())
             : I18N.GetText("QUEST.GOAL_BUILDING_HAVE_SLOT_WITHOUT_BUILDING_ID", goalQuantity);
 
-    protected override long Count(EventData data) => One(p1 is null || NamesP1(data, "BUILDING_ID"));
+    protected override long Count(EventData data) => One(p1 is null || NamesP1(data, EventFields.BUILDING_ID));
 
     protected override void OnUpdateTrack()
     {
@@ -98,7 +98,7 @@ public sealed class GoalVisitBuilding : GoalAtBuilding
 
     protected override int Target(int quantity) => 1;
 
-    protected override long Count(EventData data) => One(NamesP1(data, "BUILDING_ID"));
+    protected override long Count(EventData data) => One(NamesP1(data, EventFields.BUILDING_ID));
 }
 
 /// <summary>A goal about product P1.</summary>
@@ -123,7 +123,7 @@ public sealed class GoalBuildingFactoryItemType1 : GoalBuildingFactoryItem
     public override string GetDescription() =>
         I18N.GetText("QUEST.GOAL_BUILDING_FACTORY_TYPE_1", goalQuantity, ItemName);
 
-    protected override long Count(EventData data) => QuantityOfP1(data, "ITEM_ID");
+    protected override long Count(EventData data) => QuantityOfP1(data, EventFields.ITEM_ID);
 }
 
 /// <summary>Repairs; it breaks as much scenery as is missing for them.</summary>

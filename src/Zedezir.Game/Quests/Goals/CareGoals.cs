@@ -137,7 +137,8 @@ public sealed class GoalBuyFertilizers : Goal
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_BUY_FERTILIZERS", goalQuantity);
 
     protected override long Count(EventData data) =>
-        data.GetField("PACKAGE") is IAPPackage { IsRealMoney: false, Category: IAPCategory.FERTILIZER } package
+        data.GetField(EventFields.PACKAGE)
+            is IAPPackage { IsRealMoney: false, Category: IAPCategory.FERTILIZER } package
             ? package
                 .Rewards.OfType<RewardItem>()
                 .Where(reward => reward.ItemId == ItemDatabase.FERTILIZER_ID)

@@ -17,7 +17,7 @@ public sealed class GoalActorLevelUpType1 : GoalActor
 {
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_ACTOR_LEVELUP_TYPE_1", ActorName);
 
-    protected override long Count(EventData data) => One(NamesP1(data, "ACTOR_ID"));
+    protected override long Count(EventData data) => One(NamesP1(data, EventFields.ACTOR_ID));
 }
 
 /// <summary>Relationship level P2.</summary>
@@ -26,7 +26,7 @@ public sealed class GoalActorLevelUpType2 : GoalActor
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_ACTOR_LEVELUP_TYPE_2", p2, ActorName);
 
     protected override long Count(EventData data) =>
-        One(NamesP1(data, "ACTOR_ID") && data.GetField("LEVEL") is int level && level == p2);
+        One(NamesP1(data, EventFields.ACTOR_ID) && data.GetField(EventFields.LEVEL) is int level && level == p2);
 
     protected override void OnUpdateTrack() => Add(One(GetActor()?.RelationshipLevel >= p2));
 }
@@ -41,7 +41,7 @@ public abstract class GoalDeal : Goal
 
     public override string GetIconPrefabName() => GetActor() is null ? "CompleteDeal" : "CompleteDealActor";
 
-    protected static ActorDeal? DealOf(EventData data) => data.GetField("DEAL_OBJECT") as ActorDeal;
+    protected static ActorDeal? DealOf(EventData data) => data.GetField(EventFields.DEAL_OBJECT) as ActorDeal;
 
     protected override void Mount(QuestGoalIcon icon)
     {
@@ -99,7 +99,7 @@ public abstract class GoalJob : GoalDeal
 
     public override ZedezirEvent GetEventName() => ZedezirEvent.ON_JOB_TRADE;
 
-    protected static ActiveJob? JobOf(EventData data) => data.GetField("JOB_OBJECT") as ActiveJob;
+    protected static ActiveJob? JobOf(EventData data) => data.GetField(EventFields.JOB_OBJECT) as ActiveJob;
 }
 
 /// <summary>Jobs delivered.</summary>

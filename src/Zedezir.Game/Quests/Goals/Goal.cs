@@ -170,7 +170,7 @@ public abstract partial class Goal
 
     /// <summary>The event's quantity; the largest values stand for "endless" and count nothing.</summary>
     protected static long Quantity(EventData data) =>
-        data.Get<long>("QUANTITY") is < int.MaxValue and var quantity ? quantity : 0;
+        data.Get<long>(EventFields.QUANTITY) is < int.MaxValue and var quantity ? quantity : 0;
 
     protected long QuantityOfP1(EventData data, string field) => NamesP1(data, field) ? Quantity(data) : 0;
 

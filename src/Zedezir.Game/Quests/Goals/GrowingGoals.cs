@@ -19,7 +19,7 @@ public sealed class GoalHarvestType1 : GoalStrain
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_HARVEST_TYPE_1", goalQuantity, StrainName, p2);
 
     protected override long Count(EventData data) =>
-        One(NamesP1(data, "STRAIN_ID") && data.Get<long>("QUANTITY") >= p2);
+        One(NamesP1(data, EventFields.STRAIN_ID) && data.Get<long>(EventFields.QUANTITY) >= p2);
 }
 
 /// <summary>Harvests of a strain.</summary>
@@ -27,7 +27,7 @@ public sealed class GoalHarvestType2 : GoalStrain
 {
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_HARVEST_TYPE_2", goalQuantity, StrainName);
 
-    protected override long Count(EventData data) => One(NamesP1(data, "STRAIN_ID"));
+    protected override long Count(EventData data) => One(NamesP1(data, EventFields.STRAIN_ID));
 }
 
 /// <summary>Harvests of any strain.</summary>
@@ -45,7 +45,7 @@ public sealed class GoalHarvestType4 : GoalStrain
 {
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_HARVEST_TYPE_4", goalQuantity, StrainName);
 
-    protected override long Count(EventData data) => QuantityOfP1(data, "STRAIN_ID");
+    protected override long Count(EventData data) => QuantityOfP1(data, EventFields.STRAIN_ID);
 }
 
 /// <summary>Harvested buds of any strain.</summary>
@@ -70,7 +70,7 @@ public sealed class GoalWaterType1 : Goal
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_WATER_TYPE_1", GetItem()?.Key, goalQuantity);
 
     protected override long Count(EventData data) =>
-        One(data.GetField("SPOT_OBJECT") is PlantSpot spot && spot.GetPot() is { } pot && pot.Id == p1);
+        One(data.GetField(EventFields.SPOT_OBJECT) is PlantSpot spot && spot.GetPot() is { } pot && pot.Id == p1);
 }
 
 /// <summary>Waterings of a strain.</summary>
@@ -84,7 +84,7 @@ public sealed class GoalWaterType2 : GoalStrain
 
     protected override long Count(EventData data) =>
         One(
-            data.GetField("SPOT_OBJECT") is PlantSpot spot
+            data.GetField(EventFields.SPOT_OBJECT) is PlantSpot spot
                 && spot.GetPlant()?.GetStrain() is { } strain
                 && strain.Id == p1
         );
@@ -100,7 +100,7 @@ public sealed class GoalWaterType3 : GoalStrain
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_WATER_TYPE_3", goalQuantity);
 
     protected override long Count(EventData data) =>
-        One(data.GetField("PLANT") is Plant { ManuallyPutAllWaters: true });
+        One(data.GetField(EventFields.PLANT) is Plant { ManuallyPutAllWaters: true });
 
     protected override void Mount(QuestGoalIcon icon) { }
 }
@@ -116,7 +116,10 @@ public sealed class GoalWaterType4 : GoalStrain
             : "Er... We couldn't identify the strain... I don't know, do your best.";
 
     protected override long Count(EventData data) =>
-        One(data.GetField("PLANT") is Plant { ManuallyPutAllWaters: true } plant && plant.GetStrain()?.Id == p1);
+        One(
+            data.GetField(EventFields.PLANT) is Plant { ManuallyPutAllWaters: true } plant
+                && plant.GetStrain()?.Id == p1
+        );
 
     protected override void Mount(QuestGoalIcon icon) =>
         icon.MountIconPreservingImage3(GetStrain()?.GetForegroundIconSprite(), GetStrain()?.GetBackgroundIconSprite());
@@ -131,7 +134,7 @@ public sealed class GoalPlantType1 : Goal
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_PLANT_TYPE_1", goalQuantity, StrainName);
 
-    protected override long Count(EventData data) => One(NamesP1(data, "STRAIN_ID"));
+    protected override long Count(EventData data) => One(NamesP1(data, EventFields.STRAIN_ID));
 
     protected override void Mount(QuestGoalIcon icon) => MountStrain(icon);
 }

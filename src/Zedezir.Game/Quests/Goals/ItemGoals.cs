@@ -17,7 +17,7 @@ public sealed class GoalBudDeliverType1 : SpendableGoal
         HandOver(GetStrain(), goalQuantity);
     }
 
-    protected override long Count(EventData data) => QuantityOfP1(data, "STRAIN_ID");
+    protected override long Count(EventData data) => QuantityOfP1(data, EventFields.STRAIN_ID);
 
     protected override void OnUpdateTrack() => Done = Held(GetStrain());
 
@@ -47,7 +47,7 @@ public sealed class GoalItemDeliverType1 : SpendableGoal
 
     protected override void OnGoalEventReceiver(EventData data)
     {
-        if (NamesP1(data, "ITEM_ID"))
+        if (NamesP1(data, EventFields.ITEM_ID))
             OnUpdateTrack();
     }
 
@@ -65,7 +65,7 @@ public abstract class GoalItemActor : Goal
 
     public override string GetIconPrefabName() => "GetItemFromActor";
 
-    protected override long Count(EventData data) => QuantityOfP1(data, "ITEM_ID");
+    protected override long Count(EventData data) => QuantityOfP1(data, EventFields.ITEM_ID);
 
     protected override void OnUpdateTrack() => Done = Held(GetItem());
 
@@ -105,7 +105,7 @@ public abstract class GoalItemActorSpendable : SpendableGoal
     public override string GetIconPrefabName() => "GetItem";
 
     protected override long Count(EventData data) =>
-        data.GetField("ITEM_ID") is int itemId && itemId == ItemId ? Quantity(data) : 0;
+        data.GetField(EventFields.ITEM_ID) is int itemId && itemId == ItemId ? Quantity(data) : 0;
 
     protected override void Mount(QuestGoalIcon icon) => MountItem(icon, ItemId);
 }

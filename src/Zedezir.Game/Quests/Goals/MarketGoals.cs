@@ -5,7 +5,7 @@ public abstract class GoalMarketBuds : Goal
 {
     public override string GetIconPrefabName() => "HarvestSpecificStrain";
 
-    protected override long Count(EventData data) => QuantityOfP1(data, "STRAIN_ID");
+    protected override long Count(EventData data) => QuantityOfP1(data, EventFields.STRAIN_ID);
 
     protected override void Mount(QuestGoalIcon icon) => MountStrain(icon, Sprites.Get("icon_shop"));
 }
@@ -37,7 +37,7 @@ public abstract class GoalMarketItems : Goal
 
     public override string GetIconPrefabName() => "GetItem";
 
-    protected override long Count(EventData data) => QuantityOfP1(data, "ITEM_ID");
+    protected override long Count(EventData data) => QuantityOfP1(data, EventFields.ITEM_ID);
 
     protected override void Mount(QuestGoalIcon icon) => MountItem(icon, p1);
 }
@@ -66,7 +66,7 @@ public sealed class GoalGlobalMarketType6 : GoalMarketItems
     public override string GetDescription() =>
         ItemApology() ?? I18N.GetText("QUEST.GOAL_GLOBAL_MARKET_TYPE_6", ItemName);
 
-    protected override void OnGoalEventReceiver(EventData data) => CompleteIf(NamesP1(data, "ITEM_ID"));
+    protected override void OnGoalEventReceiver(EventData data) => CompleteIf(NamesP1(data, EventFields.ITEM_ID));
 }
 
 /// <summary>One sale of an item, once its money is collected.</summary>
@@ -77,7 +77,7 @@ public sealed class GoalGlobalMarketType7 : GoalMarketItems
     public override string GetDescription() =>
         ItemApology() ?? I18N.GetText("QUEST.GOAL_GLOBAL_MARKET_TYPE_7", ItemName);
 
-    protected override void OnGoalEventReceiver(EventData data) => CompleteIf(NamesP1(data, "ITEM_ID"));
+    protected override void OnGoalEventReceiver(EventData data) => CompleteIf(NamesP1(data, EventFields.ITEM_ID));
 }
 
 /// <summary>Bucks that change hands on a market.</summary>
@@ -87,7 +87,7 @@ public abstract class GoalMarketMoney : Goal
 
     public override string GetIconPrefabName() => "GetItem";
 
-    protected override long Count(EventData data) => data.Get<int>("TOTAL_PRICE");
+    protected override long Count(EventData data) => data.Get<int>(EventFields.TOTAL_PRICE);
 
     protected override void Mount(QuestGoalIcon icon) => MountItem(icon, ItemDatabase.SOFT_CURRENCY_ID);
 }

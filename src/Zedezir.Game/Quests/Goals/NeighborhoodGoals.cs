@@ -31,7 +31,8 @@ public sealed class GoalCleanNeighborhoodType1 : GoalNeighborhood
 
     protected override long Count(EventData data) =>
         One(
-            data.GetField("NEIGHBORHOOD") is INeighborhood cleaned && cleaned.GetNeighborhoodName() == NeighborhoodName
+            data.GetField(EventFields.NEIGHBORHOOD) is INeighborhood cleaned
+                && cleaned.GetNeighborhoodName() == NeighborhoodName
         );
 
     protected override void OnUpdateTrack() => CompleteIf(Neighborhood?.IsAllOneTmeFixableFixed() == true);
@@ -51,7 +52,7 @@ public sealed class GoalCleanNeighborhoodType2 : GoalNeighborhood
 
     protected override long Count(EventData data) =>
         One(
-            data.GetField("ONE_TIME_FIXABLE") is IOneTimeFixable litter
+            data.GetField(EventFields.ONE_TIME_FIXABLE) is IOneTimeFixable litter
                 && litter.Neighborhood.GetNeighborhoodName() == NeighborhoodName
         );
 
@@ -86,8 +87,8 @@ public sealed class GoalUpgradeNeighborhoodType2 : GoalNeighborhood
         I18N.GetText("QUEST.GOAL_UPGRADE_NEIGHBORHOOD_TYPE_2", goalQuantity, GetDisplayableNeighborhoodName());
 
     protected override long Count(EventData data) =>
-        data.GetField("CITY_ITEM_PARENT_SPOT") is CityItemSpot spot
-        && data.GetField("CITY_ITEM") is CityItem item
+        data.GetField(EventFields.CITY_ITEM_PARENT_SPOT) is CityItemSpot spot
+        && data.GetField(EventFields.CITY_ITEM) is CityItem item
         && Neighborhoods.GetNeighborhoodName(spot.BuildingId, spot.SpotIndex) == NeighborhoodName
             ? item.SoftCurrencyPrice
             : 0;
@@ -102,5 +103,5 @@ public sealed class GoalCollectNetWorth : Goal
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_COLLECT_CITY_ITEMS_NETWORTH", goalQuantity);
 
-    protected override long Count(EventData data) => data.Get<long>("quantity");
+    protected override long Count(EventData data) => data.Get<long>(EventFields.quantity);
 }

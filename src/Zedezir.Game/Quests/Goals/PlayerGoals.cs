@@ -17,7 +17,7 @@ public sealed class GoalCollectRentType1 : GoalItemActorSpendable
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_COLLECT_RENT_TYPE_1", goalQuantity);
 
-    protected override long Count(EventData data) => data.Get<int>("AMOUNT");
+    protected override long Count(EventData data) => data.Get<int>(EventFields.AMOUNT);
 }
 
 /// <summary>Diamonds spent.</summary>
@@ -40,7 +40,8 @@ public sealed class GoalBuyBucksWithDiamond : Goal
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_BUY_BUCKS_WITH_DIAMOND", goalQuantity);
 
     protected override long Count(EventData data) =>
-        data.GetField("PACKAGE") is IAPPackage { IsRealMoney: false, Category: IAPCategory.SOFT_CURRENCY } package
+        data.GetField(EventFields.PACKAGE)
+            is IAPPackage { IsRealMoney: false, Category: IAPCategory.SOFT_CURRENCY } package
             ? (long)package.Price
             : 0;
 
@@ -58,7 +59,7 @@ public sealed class GoalSpendKeyOnLootCase : Goal
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_SPEND_KEY_ON_LOOT_CASE", goalQuantity);
 
-    protected override long Count(EventData data) => data.Get<int>("KEYS");
+    protected override long Count(EventData data) => data.Get<int>(EventFields.KEYS);
 
     protected override void Mount(QuestGoalIcon icon) => MountItem(icon, ItemDatabase.KEY_CURRENCY_ID);
 }
@@ -86,7 +87,7 @@ public sealed class GoalEarnNetworth : Goal
 
     protected override int Target(int quantity) => Math.Max(0, quantity);
 
-    protected override long Count(EventData data) => data.Get<long>("NETWORTH");
+    protected override long Count(EventData data) => data.Get<long>(EventFields.NETWORTH);
 }
 
 /// <summary>Badge P1 of net-worth tier P2.</summary>
@@ -130,7 +131,7 @@ public sealed class GoalLevelUpType1 : Goal
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_LEVEL_UP_TYPE_1", p1);
 
-    protected override long Count(EventData data) => One(data.Get<int>("LEVEL") >= p1);
+    protected override long Count(EventData data) => One(data.Get<int>(EventFields.LEVEL) >= p1);
 
     protected override void OnUpdateTrack() =>
         Add(One(GameLoader.isLoaded && GameManager.HasPlayer && GameManager.GetPlayer().GetLevel() >= p1));
@@ -162,5 +163,5 @@ public sealed class GoalPlayerProfileType1 : Goal
 
     protected override int Target(int quantity) => 1;
 
-    protected override long Count(EventData data) => One(data.GetField("screenName") is ProfileScreenName);
+    protected override long Count(EventData data) => One(data.GetField(EventFields.screenName) is ProfileScreenName);
 }

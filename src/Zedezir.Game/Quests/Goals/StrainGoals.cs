@@ -20,7 +20,7 @@ public sealed class GoalBreedStrainType1 : Goal
 
     protected override long Count(EventData data)
     {
-        List<int> bred = [data.Get("STRAIN_ONE", -1), data.Get("STRAIN_TWO", -1)];
+        List<int> bred = [data.Get(EventFields.STRAIN_ONE, -1), data.Get(EventFields.STRAIN_TWO, -1)];
         return One(Parents.All(parent => bred.Remove(parent.Id)));
     }
 }
@@ -44,7 +44,9 @@ public sealed class GoalMasteryLevelUpType1 : GoalMastery
             : I18N.GetText("QUEST.GOAL_MASTERY_LEVEL_UP_TYPE_1", p2, StrainName);
 
     protected override long Count(EventData data) =>
-        One(NamesP1(data, "STRAIN_ID") && data.GetField("MASTERY_LEVEL") is int level && level == p2);
+        One(
+            NamesP1(data, EventFields.STRAIN_ID) && data.GetField(EventFields.MASTERY_LEVEL) is int level && level == p2
+        );
 
     protected override void OnUpdateTrack() => Add(One(GetStrain()?.GetMasteryLevel() >= p2));
 
@@ -66,7 +68,7 @@ public sealed class GoalMasteryLevelUpType3 : GoalMastery
 {
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_MASTERY_LEVEL_UP_TYPE_3", StrainName);
 
-    protected override long Count(EventData data) => One(NamesP1(data, "STRAIN_ID"));
+    protected override long Count(EventData data) => One(NamesP1(data, EventFields.STRAIN_ID));
 
     protected override void Mount(QuestGoalIcon icon) => MountStrain(icon);
 }
@@ -80,7 +82,8 @@ public sealed class GoalObtainStrainType1 : Goal
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_OBTAIN_STRAIN_TYPE_1", goalQuantity);
 
-    protected override long Count(EventData data) => One(StrainOf(data.GetField("STRAIN_ID") as int?) is not null);
+    protected override long Count(EventData data) =>
+        One(StrainOf(data.GetField(EventFields.STRAIN_ID) as int?) is not null);
 }
 
 /// <summary>Strain P1 discovered.</summary>
@@ -92,7 +95,7 @@ public sealed class GoalObtainStrainType2 : Goal
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_OBTAIN_STRAIN_TYPE_2", StrainName);
 
-    protected override long Count(EventData data) => One(NamesP1(data, "STRAIN_ID"));
+    protected override long Count(EventData data) => One(NamesP1(data, EventFields.STRAIN_ID));
 
     protected override void OnUpdateTrack()
     {
@@ -122,7 +125,7 @@ public sealed class GoalStrainQualityImproveType1 : Goal
         StrainApology() ?? I18N.GetText("QUEST.GOAL_STRAIN_QUALITY_IMPROVE_TYPE_1", StarName, StrainName);
 
     protected override void OnGoalEventReceiver(EventData data) =>
-        CompleteIf(NamesP1(data, "STRAIN_ID") && data.Get<int>("NEW_STARS") >= goalQuantity);
+        CompleteIf(NamesP1(data, EventFields.STRAIN_ID) && data.Get<int>(EventFields.NEW_STARS) >= goalQuantity);
 
     protected override void OnUpdateTrack() => Done = GetStrain()?.Stars ?? Done;
 
@@ -141,7 +144,7 @@ public abstract class GoalQualityPoints : Goal
 
     protected virtual bool CanGain(int points) => Strains.HasPointsToImprove(points);
 
-    protected override long Count(EventData data) => data.Get<int>("QUALITY");
+    protected override long Count(EventData data) => data.Get<int>(EventFields.QUALITY);
 
     protected override void OnUpdateTrack() => CompleteIf(!CanGain(goalQuantity - Done));
 
@@ -170,7 +173,7 @@ public sealed class GoalStrainQualityImproveType3 : GoalQualityPoints
         GetStrain() is not { } strain || Strains.HasPointsToImprove(points, strain);
 
     protected override long Count(EventData data) =>
-        data.GetField("MOTHER_STRAIN") is Strain mother && mother.Id == p1 ? base.Count(data) : 0;
+        data.GetField(EventFields.MOTHER_STRAIN) is Strain mother && mother.Id == p1 ? base.Count(data) : 0;
 
     protected override void Mount(QuestGoalIcon icon) =>
         MountStrain(icon, ResourcesManager.Instance.GetQualityRatingIcon(TopRating));
@@ -203,7 +206,7 @@ public sealed class GoalStrainQualityImproveType5 : GoalQualityPoints
     protected override bool CanGain(int points) => !IsValidValue || Strains.HasPointsToImprove(points, Quality);
 
     protected override long Count(EventData data) =>
-        IsValidValue && data.GetField("PROPERTY") is StrainQuality property && property == Quality
+        IsValidValue && data.GetField(EventFields.PROPERTY) is StrainQuality property && property == Quality
             ? base.Count(data)
             : 0;
 }

@@ -16,7 +16,7 @@ public sealed class GoalCompleteCityHallTask : GoalDailyEvent
 
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_COMPLETE_CITY_HALL_TASK", goalQuantity);
 
-    protected override long Count(EventData data) => One(data.GetField("IS_LAST_MILESTONE") is true);
+    protected override long Count(EventData data) => One(data.GetField(EventFields.IS_LAST_MILESTONE) is true);
 
     protected override void Mount(QuestGoalIcon icon) =>
         icon.MountIcon(BuildingOf(CityHallBuildingId)?.GetMiniatureImage());
@@ -67,7 +67,7 @@ public sealed class GoalCompleteZedezirCup : GoalAtCup
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_COMPLETE_ZEDEZIR_CUP", DesiredPosition);
 
     protected override long Count(EventData data) =>
-        One(data.GetField("POSITION") is int position && position <= DesiredPosition);
+        One(data.GetField(EventFields.POSITION) is int position && position <= DesiredPosition);
 }
 
 /// <summary>An entry in the cup.</summary>

@@ -112,7 +112,10 @@ sealed class FormPoster
         }
 
         if (reply["zedezir_events"] is { } pushed)
-            EventController.DispatchEvent(ZedezirEvent.ZEDEZIR_SERVER_EVENT, new EventData { ["data"] = pushed });
+            EventController.DispatchEvent(
+                ZedezirEvent.ZEDEZIR_SERVER_EVENT,
+                new EventData { [EventFields.data] = pushed }
+            );
     }
 
     async Task RequestNewAuthKey()

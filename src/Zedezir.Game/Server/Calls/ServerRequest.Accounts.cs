@@ -77,6 +77,20 @@ public static partial class ServerRequest
             fail
         );
 
+    /// <summary>Where the sign-in service keeps an account's profile picture.</summary>
+    public static void SignInPicture(
+        string provider,
+        string userId,
+        Action<JObject>? success,
+        Action<JObject?>? fail
+    ) =>
+        GetJsonGated(
+            new() { { "provider", provider }, { "user_id", userId } },
+            () => ServerConfig.SIGN_IN_PICTURE,
+            success,
+            fail
+        );
+
     public static void SignInFriends(string provider, string token, Action<JObject>? success, Action<JObject?>? fail) =>
         GetJsonGated(
             new() { { "provider", provider }, { "token", token } },

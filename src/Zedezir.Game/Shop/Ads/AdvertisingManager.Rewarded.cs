@@ -52,9 +52,9 @@ public sealed partial class AdvertisingManager
             ZedezirEvent.ON_WATCHED_VIDEO_AD,
             new EventData
             {
-                ["SOURCE"] = source,
-                ["REVENUE"] = info?.Revenue ?? 0d,
-                ["ADNETWORK"] = info?.AdNetwork ?? "Unknown",
+                [EventFields.SOURCE] = source,
+                [EventFields.REVENUE] = info?.Revenue ?? 0d,
+                [EventFields.ADNETWORK] = info?.AdNetwork ?? "Unknown",
             }
         );
         Logger.Log(

@@ -105,6 +105,8 @@ public sealed class NetworkOfferWallPlugIn(IOfferWallService wall) : OfferWallPl
             Logger.Log($"Offerwall ready status:{offerwallReady}");
             return;
         }
+        // Whatever an earlier visit earned and never reached the player comes first.
+        ReadCredits();
         Wall.Show(
             new(DefaultPlacement),
             () =>

@@ -80,16 +80,16 @@ public sealed partial class OfferWallScreen : UIScreen<IOfferWallScreenControlle
             return;
         var offer = offers[index];
         rows[index].Button.SetDisabled();
-        ServerRequest.CompleteOfferwallOffer(
-            offer.Key,
-            _ =>
+        LocalOfferWall.Complete(
+            offer,
+            () =>
             {
                 offers[index] = offer with { Done = true };
                 if (this.Exists())
                     Fill();
                 soundManager.PlayAnimationDiamondsAdd();
             },
-            _ =>
+            () =>
             {
                 if (this.Exists())
                     Fill();

@@ -74,6 +74,7 @@ public static class PawnShopOfferWall
         while (offerwallOpened)
             yield return null;
         DiamondReward(credits, tabletButton);
+        ReportDiamonds(credits, AnalyticsOther.OfferwallOffer);
     }
 
     public static void EnableCheckForOfferwallDiamonds()
@@ -109,28 +110,38 @@ public static class PawnShopOfferWall
             return;
         Logger.Log($"[PawnShopOfferWall.CheckForAvailableOfferwallDiamonds] Success/Diamonds :{success}/{diamonds}");
         if ((bool?)success == true && (int?)diamonds is > 0 and var earned)
+        {
             DiamondReward(earned, tabletButton);
+            ReportDiamonds(earned, AnalyticsOther.OfferwallOffer);
+        }
     }
 
     /// <summary>Grants the diamonds and flies them to the shop's counter, from the button or the middle of the screen.</summary>
     public static void DiamondReward(int quantity, SceneObject? startButton)
     {
+        if (quantity < 1)
+            return;
         ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(quantity, addNetWorth: true, force: false);
         ObjectAnimationManager.Play(
             ObjectAnimationType.HARD_CURRENCY,
             quantity,
             target: hardCurrencyIcon,
-            originTransform: startButton?.Transform as UIRect
+            origin: startButton?.Rect.WorldBounds.Center
         );
+    }
+
+    /// <summary>Tells the analytics where free diamonds came from; nothing is told of less than one.</summary>
+    public static void ReportDiamonds(int quantity, AnalyticsOther source)
+    {
         if (quantity >= 1)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_RESOURCE_OTHER,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = 1,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)quantity,
-                    ["OTHER_TYPE"] = AnalyticsOther.OfferwallOffer,
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                    [EventFields.AMOUNT] = (float)quantity,
+                    [EventFields.OTHER_TYPE] = source,
                 }
             );
     }

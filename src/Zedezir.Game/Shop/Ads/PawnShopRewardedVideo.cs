@@ -96,21 +96,8 @@ public static class PawnShopRewardedVideo
     {
         isWatchingAd = false;
         var diamonds = ZedezirSettings.GetInt("ad:pawnshop_ad_hc_amount", 2);
-        ZedezirInstaller.Resolve<IStorage>().AddHardCurrency(diamonds);
-        ZedezirInstaller
-            .Resolve<IRewardUtils>()
-            .ShowRewardsExplosionWithouClaimAndDropOnWorld([new RewardItem(ItemDatabase.HARD_CURRENCY_ID, diamonds)]);
-        if (diamonds >= 1)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                new EventData
-                {
-                    ["FLOW_TYPE"] = 1,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)diamonds,
-                    ["OTHER_TYPE"] = AnalyticsOther.VideoAds,
-                }
-            );
+        PawnShopOfferWall.DiamondReward(diamonds, television);
+        PawnShopOfferWall.ReportDiamonds(diamonds, AnalyticsOther.VideoAds);
         ShowAvailability();
     }
 

@@ -57,7 +57,7 @@ public sealed class LootCaseController : ILootCaseController
         lootCaseManager.ActualSpinValue = values;
         EventController.DispatchEvent(
             ZedezirEvent.ON_SPEND_KEYS_LOOT_CASE_PAWN_SHOP,
-            new EventData { ["KEYS"] = keys }
+            new EventData { [EventFields.KEYS] = keys }
         );
     }
 
@@ -83,7 +83,7 @@ public sealed class LootCaseController : ILootCaseController
         )
             EventController.DispatchEvent(
                 ZedezirEvent.ON_GACHA_CASE_OPENED,
-                new EventData { ["RARITY"] = (int)rarity, ["AMOUNT"] = cases }
+                new EventData { [EventFields.RARITY] = (int)rarity, [EventFields.AMOUNT] = cases }
             );
         // The spins are done with before the save, which puts the game on the device: one that held the prizes with
         // the spins still owed would open them again at the next start.

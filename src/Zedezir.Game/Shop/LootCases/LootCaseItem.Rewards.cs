@@ -23,10 +23,21 @@ public partial class LootCaseItem
         List<RewardItem> won =
             forcedItemId >= 1 ? [new(forcedItemId, forceQuantity)] : CombineRewards([.. Rewards.SelectMany(Roll)]);
         FinalRewards = [.. won];
-        foreach (var reward in won)
+        ClaimFinalRewards();
+    }
+
+    /// <summary>Gives what the last opening won, past the storage's limits; bucks and diamonds are reported as earned.</summary>
+    public void ClaimFinalRewards()
+    {
+        foreach (var reward in FinalRewards)
         {
-            var amount = reward.ClaimForceAdd();
-            if (reward is { IsBucksOrDiamonds: true, Item.AnalyticsCurrency: var currency })
+            if (reward is not RewardItem item)
+            {
+                reward.Claim();
+                continue;
+            }
+            var amount = item.ClaimForceAdd();
+            if (item is { IsBucksOrDiamonds: true, Item.AnalyticsCurrency: var currency })
                 RewardUtils.DispatchSourceRewardEvent(
                     amount,
                     currency,

@@ -23,6 +23,9 @@ public interface ILootCaseManager
     Dictionary<string, float> GetLootCaseOdds();
     Dictionary<string, Dictionary<string, float>> GetIncaseRewardOdds();
     Dictionary<string, Dictionary<string, float>> GetRewardOdds();
+
+    /// <summary>Opens the wheel, without a word, to a player whose saved counters show it was used before.</summary>
+    void Initialize();
 }
 
 /// <summary>
@@ -175,11 +178,31 @@ public sealed class LootCaseManager : ILootCaseManager
         return randomUtil.Range(0, TopOfSpin);
     }
 
-    public LootCaseItem? GetLootCaseItemFromID(int id) =>
-        itemDatabase
-            .GetItemsUnsorted(ItemCategory.LootCase)
-            .OfType<LootCaseItem>()
-            .FirstOrDefault(item => item.Id == id);
+    /// <summary>Any case of the catalogue, the store's or not, as the train's rewards name them.</summary>
+    public LootCaseItem? GetLootCaseItemFromID(int id)
+    {
+        var cases = itemDatabase.GetItemsUnsorted(ItemCategory.LootCase).OfType<LootCaseItem>().ToList();
+        Logger.LogWarning("LOOTCASE ARRAY COUNT IS " + cases.Count);
+        for (var index = 0; index < cases.Count; index++)
+        {
+            Logger.LogWarning($"ABOUT TO CHECK LOOTCASE ITEM {index} ID is {cases[index].Id}");
+            if (cases[index].Id != id)
+                continue;
+            Logger.LogWarning($"RETURNING A TRAIN LOOT ITEM {id} key is {cases[index].Key}");
+            return cases[index];
+        }
+        Logger.LogWarning("RETURNING NULL TRAIN LOOTCASE COULD NOT FIND ID" + id);
+        return null;
+    }
+
+    public void Initialize()
+    {
+        if (
+            !FeatureManager.IsUnlocked(FeatureType.LOOT_CASE)
+            && (Record.OpenedLootBoxes.Get() > 0 || Record.Spins.Get() > 0)
+        )
+            FeatureManager.UnlockFeature(FeatureType.LOOT_CASE, dispatch: false);
+    }
 
     public void OnLootCaseOpen()
     {

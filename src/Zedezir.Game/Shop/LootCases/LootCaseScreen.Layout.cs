@@ -35,8 +35,8 @@ public sealed partial class LootCaseScreen
             new Clip("LootCase-Open", 0.45f)
                 .Keys("Case", Channel.ScaleY, (0, 1), (0.1f, 0.82f), (0.25f, 1.1f), (0.45f, 1))
                 .Keys("Case", Channel.ScaleX, (0, 1), (0.1f, 1.12f), (0.25f, 0.95f), (0.45f, 1))
-                .Keys("Case/TopClosed", Channel.Active, (0, 1), (0.1f, 0))
-                .Keys("Case/TopOpen", Channel.Active, (0, 0), (0.1f, 1))
+                .Keys("Case/Parts/TopClosed", Channel.Active, (0, 1), (0.1f, 0))
+                .Keys("Case/Parts/TopOpen", Channel.Active, (0, 0), (0.1f, 1))
                 .Keys("Light", Channel.Alpha, (0, 0), (0.15f, 1), (0.45f, 1)),
         ];
 

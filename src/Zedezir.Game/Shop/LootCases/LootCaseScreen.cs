@@ -128,7 +128,7 @@ public sealed partial class LootCaseScreen : UIScreen<ILootCaseScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        caseView.Clear();
+        caseView.UnloadSprites();
         var callback = callbackHide;
         callbackHide = null;
         callback?.Invoke();

@@ -19,22 +19,30 @@ public sealed class LootCaseScreenCase : Behaviour
         return Kit.Slot(size, size)
             .Named("Case")
             .Holding(
-                Picture(out view.bottom, size).Named("Bottom").At(Anchor.Center),
-                Picture(out view.topClosed, size).Named("TopClosed").At(Anchor.Center),
-                Picture(out view.topOpen, size).Named("TopOpen").At(Anchor.Center).Hidden()
+                Node(
+                        "Parts",
+                        Picture(out view.bottom, size).Named("Bottom").At(Anchor.Center),
+                        Picture(out view.topClosed, size).Named("TopClosed").At(Anchor.Center),
+                        Picture(out view.topOpen, size).Named("TopOpen").At(Anchor.Center).Hidden()
+                    )
+                    .Fill()
             )
             .With(view);
     }
 
-    /// <summary>Puts the case's three pictures in place.</summary>
+    /// <summary>Puts the case's three pictures in place; the case stays out of sight until all three are in.</summary>
     public async void SetItem(LootCaseItem lootCase)
     {
+        var parts = bottom.Object.Parent!;
+        parts.Active = false;
         bottom.Sprite = await lootCase.GetCaseSpriteOrDefault(LootCaseItem.LootCaseSpriteType.Bottom);
         topClosed.Sprite = await lootCase.GetCaseSpriteOrDefault(LootCaseItem.LootCaseSpriteType.Top_Closed);
         topOpen.Sprite = await lootCase.GetCaseSpriteOrDefault(LootCaseItem.LootCaseSpriteType.Top_Open);
+        parts.Active = true;
     }
 
-    public void Clear() => bottom.Sprite = topClosed.Sprite = topOpen.Sprite = null;
+    /// <summary>Lets go of the case's pictures, so that the next case starts from none.</summary>
+    public void UnloadSprites() => bottom.Sprite = topClosed.Sprite = topOpen.Sprite = null;
 }
 
 /// <summary>The prize that flies out of an opened case, turning to face the player.</summary>
@@ -43,6 +51,8 @@ public sealed class LootCaseScreenPrize : Behaviour
     const float From = -150;
     const float To = 250;
     const float Flight = 0.45f;
+    const float CountShift = 50;
+    const int SmallSize = 70;
 
     ItemImage image = null!;
     Label quantity = null!;
@@ -58,7 +68,7 @@ public sealed class LootCaseScreenPrize : Behaviour
             .Holding(
                 Kit.Icon("glow", size * 1.6f).At(Anchor.Center),
                 ItemImage.Create(out view.image, size).At(Anchor.Center, 0, 40),
-                Kit.Text(out view.quantity, Lettering.Title with { Size = 70 }).Size(size + 200, 100).At(Anchor.Bottom)
+                Kit.Text(out view.quantity, Lettering.Title with { Size = 96 }).Size(size + 200, 120).At(Anchor.Bottom)
             )
             .With<CanvasGroup>(group => group.Alpha = 0)
             .With(view);
@@ -73,7 +83,10 @@ public sealed class LootCaseScreenPrize : Behaviour
         flight = null;
         Group.Alpha = 0;
         image.SetItem(item);
-        quantity.Text = count == -1 ? I18N.GetText("new_strain_icon") : $"x{ZedezirUtils.FormatAmount(count)}";
+        quantity.Text = CountText(count);
+        // A count sits off to the right of the prize, the new strain's word right under it.
+        var place = quantity.Object.Rect.AnchoredPosition;
+        quantity.Object.Rect.AnchoredPosition = place with { X = count == -1 ? 0 : CountShift };
         flight = Tween
             .Value(Object, 0, 1, Flight, Pose)
             .With(Ease.OutBack)
@@ -86,6 +99,12 @@ public sealed class LootCaseScreenPrize : Behaviour
     }
 
     public void Hide() => Group.Alpha = 0;
+
+    /// <summary>A small "x" before a big number; a new strain is named instead, in the small size.</summary>
+    public static string CountText(int count) =>
+        count == -1
+            ? $"<size={SmallSize}>{I18N.GetText("new_strain_icon")}</size>"
+            : $"<size={SmallSize}>x</size>{ZedezirUtils.FormatAmount(count)}";
 
     /// <summary>Lands the prize at once and runs its callback.</summary>
     public void SkipAnimation()
@@ -109,8 +128,10 @@ public sealed class LootCaseScreenSummary : Behaviour
     public const int RowCapacity = 5;
     const float CellSize = 200;
     const float SmallCellSize = 150;
+    const float CellFade = 1;
 
     Label name = null!;
+    SceneObject nameBanner = null!;
     SceneObject rows = null!;
     SceneObject? button;
     readonly List<SceneObject> lines = [];
@@ -128,7 +149,7 @@ public sealed class LootCaseScreenSummary : Behaviour
         if (collectButton is null)
             view.cellSize = SmallCellSize;
         return Kit.Stack(
-                Kit.Banner(out view.name),
+                Kit.Banner(out view.name).As(out view.nameBanner),
                 Kit.Stack().Gap(Spacing.Cell).Align(Alignment.Center).Named("Rows").As(out view.rows),
                 collectButton is null ? null : Kit.Slot(600, 170, collectButton.At(Anchor.Center)).As(out view.button)
             )
@@ -163,17 +184,30 @@ public sealed class LootCaseScreenSummary : Behaviour
         var count =
             prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{ZedezirUtils.FormatAmount(prize.Quantity)}";
         cell.SetItem(prize.Item, count);
+        FadeIn(cell.Object, CellFade);
+    }
+
+    // A prize's cell comes up softly as it joins; a fade still running from an earlier case starts over.
+    static void FadeIn(SceneObject shown, float seconds)
+    {
+        var group = shown.GetOrAdd<CanvasGroup>();
+        Tween.Cancel(shown);
+        group.Alpha = 0;
+        Tween.Value(shown, 0, 1, seconds, v => group.Alpha = v);
     }
 
     public void Show()
     {
         for (var line = 0; line < lines.Count; line++)
             lines[line].Active = line * RowCapacity < inUse;
+        // The name and the button come in together, the button settling from a little larger.
+        var title = nameBanner.GetOrAdd<CanvasGroup>();
+        var group = button?.GetOrAdd<CanvasGroup>();
+        title.Alpha = 0;
+        group?.Alpha = 0;
+        nameBanner.Active = true;
+        button?.Active = true;
         Object.Active = true;
-        if (button is null)
-            return;
-        var group = button.GetOrAdd<CanvasGroup>();
-        group.Alpha = 0;
         Tween
             .Value(
                 Object,
@@ -182,8 +216,11 @@ public sealed class LootCaseScreenSummary : Behaviour
                 0.5f,
                 v =>
                 {
+                    title.Alpha = v;
+                    if (group is null)
+                        return;
                     group.Alpha = v;
-                    button.Transform.LocalScale = Vec3.One * (1 + 0.5f * (1 - v));
+                    button!.Transform.LocalScale = Vec3.One * (1 + 0.5f * (1 - v));
                 }
             )
             .Delay(0.25f);
@@ -192,8 +229,14 @@ public sealed class LootCaseScreenSummary : Behaviour
     public void Clear()
     {
         Tween.Cancel(Object);
+        nameBanner.Active = false;
+        button?.Active = false;
         foreach (var cell in pool)
+        {
+            Tween.Cancel(cell.Object);
+            cell.Object.GetOrAdd<CanvasGroup>().Alpha = 0;
             cell.Object.Active = false;
+        }
         inUse = 0;
         Object.Active = false;
     }

@@ -268,10 +268,10 @@ public sealed class LootCaseSpinScreen : Behaviour
             ZedezirEvent.ON_RESOURCE_LOOT_CASE,
             new EventData
             {
-                ["FLOW_TYPE"] = 2,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Key,
-                ["AMOUNT"] = (float)keys,
-                ["LOOT_CASE_TYPE"] = AnalyticsLootCase.Spin,
+                [EventFields.FLOW_TYPE] = 2,
+                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Key,
+                [EventFields.AMOUNT] = (float)keys,
+                [EventFields.LOOT_CASE_TYPE] = AnalyticsLootCase.Spin,
             }
         );
         isAnimating = true;

@@ -18,6 +18,7 @@ public sealed class LootChallengeView : Behaviour
     SceneObject openCaseButton = null!;
     MultiColorButton openCase = null!;
     Button informationButton = null!;
+    Shape background = null!;
 
     public LootCaseItem? ShownWonCase => lastItem;
 
@@ -52,6 +53,7 @@ public sealed class LootChallengeView : Behaviour
 
     protected override void OnCreate()
     {
+        background = Object.Get<Shape>()!;
         openCase.SetListener(OnOpenCase);
         informationButton.Clicked.Set(OnInformation);
     }
@@ -99,8 +101,15 @@ public sealed class LootChallengeView : Behaviour
             ShowCooldown(challenge);
     }
 
+    // A run under way stands on the bright panel; the pause before the next one on the quiet sand.
+    void SetBackground(bool cooling) =>
+        (background.Color, background.LipColor) = cooling
+            ? (Palette.Sand, Palette.Muted)
+            : (Palette.Cream, Palette.Tan);
+
     void ShowProgress(LootChallenge running)
     {
+        SetBackground(cooling: false);
         (progress.Active, informationText.Object.Active, openCaseButton.Active) = (true, false, false);
         progressBar.Value = running.GoalScore == 0 ? 0 : (float)running.Score / running.GoalScore;
         progressBar.Label.Text = $"{running.Score}/{running.GoalScore}";
@@ -122,6 +131,7 @@ public sealed class LootChallengeView : Behaviour
             ended.FinishChallenge();
             return;
         }
+        SetBackground(cooling: false);
         (progress.Active, informationText.Object.Active, openCaseButton.Active) = (false, false, true);
         time.Active = false;
         tierIndex = -1;
@@ -129,6 +139,7 @@ public sealed class LootChallengeView : Behaviour
 
     void ShowCooldown(LootChallenge resting)
     {
+        SetBackground(cooling: true);
         (progress.Active, openCaseButton.Active) = (false, false);
         informationText.Object.Active = true;
         informationText.Text = I18N.GetText("screen.lootcase_challenge.next_case_in");

@@ -220,8 +220,8 @@ public sealed class LootCaseScreenMultiCase : Behaviour
             new Clip("MultiLootCase-ToOpen", 0.4f).Keys("Body", Channel.Scale, Ease.OutBack, (0, 0), (0.4f, 1)),
             new Clip("MultiLootCase-Open", 0.35f)
                 .Keys("Body/Case", Channel.ScaleY, (0, 1), (0.08f, 0.85f), (0.2f, 1.08f), (0.35f, 1))
-                .Keys("Body/Case/TopClosed", Channel.Active, (0, 1), (0.08f, 0))
-                .Keys("Body/Case/TopOpen", Channel.Active, (0, 0), (0.08f, 1)),
+                .Keys("Body/Case/Parts/TopClosed", Channel.Active, (0, 1), (0.08f, 0))
+                .Keys("Body/Case/Parts/TopOpen", Channel.Active, (0, 0), (0.08f, 1)),
             new Clip("MultiLootCase-SmallBounce", 0.3f).Keys("Body", Channel.Scale, (0, 1), (0.12f, 1.15f), (0.3f, 1)),
         ];
 

@@ -213,7 +213,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
         var card = tabs.Find(entry => entry.Tab == clicked).Card;
         EventController.DispatchEvent(
             ZedezirEvent.ON_SPECIAL_TABVIEW_TAB_CLICKED,
-            new EventData { ["BundleScreenTabClicked"] = $"{card?.Bundle?.Id} tab clicked" }
+            new EventData { [EventFields.BundleScreenTabClicked] = $"{card?.Bundle?.Id} tab clicked" }
         );
         foreach (var (tab, model) in tabs)
         {
@@ -253,7 +253,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
     {
         foreach (var each in _model!.GetAllBundles().Values)
             each.BuyButton.Button.Button.Interactable = false;
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 if (card.Bundle is not { } bundle)
@@ -261,7 +261,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
                 inAppPurchaseManager.Purchase(bundle);
                 EventController.DispatchEvent(
                     ZedezirEvent.ON_SPECIAL_OFFER_PURCHASE_CLICKED,
-                    new EventData { ["FLOW_TYPE"] = _currentSource.ToString() }
+                    new EventData { [EventFields.FLOW_TYPE] = _currentSource.ToString() }
                 );
             },
             () =>
@@ -293,7 +293,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
         Logger.Log("[BundleController]<OnBeforeHide>");
         EventController.DispatchEvent(
             ZedezirEvent.ON_SPECIAL_OFFER_V2_EXIT,
-            new EventData { ["BundleScreenClosed"] = _currentSource.ToString() }
+            new EventData { [EventFields.BundleScreenClosed] = _currentSource.ToString() }
         );
         foreach (var (tab, _) in tabs)
         {

@@ -113,7 +113,7 @@ public static class OfferPurchase
     )
     {
         setBuyInteractable(false);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 if (package() is not { } bought)
@@ -122,7 +122,7 @@ public static class OfferPurchase
                     return;
                 }
                 store.Purchase(bought);
-                EventController.DispatchEvent(clicked, new EventData { ["FLOW_TYPE"] = source.ToString() });
+                EventController.DispatchEvent(clicked, new EventData { [EventFields.FLOW_TYPE] = source.ToString() });
             },
             () =>
             {

@@ -134,7 +134,7 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
         ScreenManager.GetScreen<InstantOfferScreen>(false)?.SetBuyInteractable(true);
         if (_cachedInstantOfferPackage is not { } package || _rewards.Count == 0)
             return;
-        if (data.Get("PRODUCT_ID", "") == package.ProductKey && !HasMadeSuccessfulPurchase)
+        if (data.Get(EventFields.PRODUCT_ID, "") == package.ProductKey && !HasMadeSuccessfulPurchase)
         {
             HasMadeSuccessfulPurchase = true;
             // The kind is no longer on sale, but its cool-down still runs from when it was shown.

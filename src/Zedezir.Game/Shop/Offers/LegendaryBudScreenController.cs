@@ -92,20 +92,20 @@ public sealed class LegendaryBudScreenController : ILegendaryBudScreenController
             ZedezirEvent.ON_RESOURCE_OTHER,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)diamondsSpent,
-                ["OTHER_TYPE"] = AnalyticsOther.LegendaryBud,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                [EventFields.AMOUNT] = (float)diamondsSpent,
+                [EventFields.OTHER_TYPE] = AnalyticsOther.LegendaryBud,
             }
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_RESOURCE_OTHER,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Source,
-                ["CURRENCY"] = bud.AnalyticsCurrency,
-                ["AMOUNT"] = (float)budsEarned,
-                ["OTHER_TYPE"] = AnalyticsOther.LegendaryBud,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
+                [EventFields.CURRENCY] = bud.AnalyticsCurrency,
+                [EventFields.AMOUNT] = (float)budsEarned,
+                [EventFields.OTHER_TYPE] = AnalyticsOther.LegendaryBud,
             }
         );
     }

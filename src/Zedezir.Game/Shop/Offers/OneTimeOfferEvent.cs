@@ -33,7 +33,7 @@ public sealed class OneTimeOfferEvent : IOneTimeOfferEvent
     public OneTimeOfferEvent(OT_EventData data)
     {
         TriggerID = data.id;
-        EventType = Enum.Parse<OneTimeOfferManager.OneTimeEvents>(data.event_name);
+        EventType = ValueNamed<OneTimeOfferManager.OneTimeEvents>(data.event_name);
         MinLevelRequirement = data.player_level_min;
         MaxLevelRequirement = data.player_level_max;
         archetypeRequirement = data.archetype_requirement;
@@ -44,12 +44,19 @@ public sealed class OneTimeOfferEvent : IOneTimeOfferEvent
                 .Select(id => int.Parse(id, System.Globalization.CultureInfo.InvariantCulture)),
         ];
         iapId = data.iap_id;
-        conditionKey = Enum.Parse<OneTimeOfferManager.ConditionType>(
+        conditionKey = ValueNamed<OneTimeOfferManager.ConditionType>(
             data.condition_key is "" ? "NONE" : data.condition_key
         );
         conditionValue = data.condition_value;
         CustomRequirement = new Dictionary<OneTimeOfferManager.ConditionType, int> { [conditionKey] = conditionValue };
     }
+
+    // Only a value's own name counts: a number would parse, and name a kind or condition that does not exist.
+    static T ValueNamed<T>(string name)
+        where T : struct, Enum =>
+        Enum.GetNames<T>().Contains(name, StringComparer.Ordinal)
+            ? Enum.Parse<T>(name)
+            : throw new ArgumentException($"\"{name}\" names no {typeof(T).Name}");
 
     public int TriggerID { get; }
     public OneTimeOfferManager.OneTimeEvents EventType { get; }

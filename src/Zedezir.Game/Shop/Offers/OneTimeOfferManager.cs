@@ -180,9 +180,9 @@ public sealed partial class OneTimeOfferManager
                 ZedezirEvent.ONE_TIME_OFFER_SHOWN,
                 new EventData
                 {
-                    ["ID"] = offer.TriggerID,
-                    ["TYPE"] = eventType.ToString(),
-                    ["COOLDOWN"] = Cooldown,
+                    [EventFields.ID] = offer.TriggerID,
+                    [EventFields.TYPE] = eventType.ToString(),
+                    [EventFields.COOLDOWN] = Cooldown,
                 }
             );
             return;
@@ -254,7 +254,7 @@ public sealed partial class OneTimeOfferManager
         {
             EventController.DispatchEvent(
                 ZedezirEvent.ON_INSTANT_OFFER_EXPIRED,
-                new EventData { ["OfferName"] = offer.InstantOfferName }
+                new EventData { [EventFields.OfferName] = offer.InstantOfferName }
             );
             offer.Dispose();
             pending = null;

@@ -112,7 +112,7 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
         if (screen is not { IsOpen: true })
             return;
         // The grant has cleared the special offer by now; the bought product tells whether it was this one.
-        if (data.Get("PRODUCT_ID", "") == screen.ShownProduct)
+        if (data.Get(EventFields.PRODUCT_ID, "") == screen.ShownProduct)
             PlayerInfo.HideSpecialOffer();
         screen.Hide();
     }

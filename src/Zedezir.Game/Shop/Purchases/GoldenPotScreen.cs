@@ -2,29 +2,52 @@ using System.Globalization;
 
 namespace Zedezir.Game.Shop.Purchases;
 
-/// <summary>The elemental spot that the golden-pot screen was opened for, and the promotion it runs under.</summary>
-public sealed record GoldenPotScreenController(ZoneObjectSpot Spot, bool IsOnPromotion, int Discount)
-    : IScreenController
+/// <summary>What the golden-pot screen was opened for: the elemental spot, the single pot's package and the promotion.</summary>
+public interface IGoldenPotScreenController : IScreenController
 {
-    public GoldenPotScreenController(ZoneObjectSpot spot)
+    ZoneObjectSpot? ZoneObjectSpot { get; }
+    IAPPackage? IapPackage { get; }
+    bool IsOnPromotion { get; }
+    int Discount { get; }
+    float Price { get; }
+    void OnBuyLifeTime();
+}
+
+/// <inheritdoc cref="IGoldenPotScreenController"/>
+public sealed class GoldenPotScreenController : IGoldenPotScreenController
+{
+    readonly InAppPurchaseManager inAppPurchaseManager;
+
+    public GoldenPotScreenController(ZoneObjectSpot? spot)
         : this(spot, false, 0) { }
 
+    public GoldenPotScreenController(ZoneObjectSpot? spot, bool isOnPromotion, int discount)
+    {
+        if (spot is null)
+            Logger.LogError("The field growStationView can't be null at GoldenPotScreenController", 3);
+        (ZoneObjectSpot, IsOnPromotion, Discount) = (spot, isOnPromotion, discount);
+        inAppPurchaseManager = ZedezirInstaller.Resolve<InAppPurchaseManager>();
+        IapPackage = ZedezirInstaller
+            .Resolve<IAPPackageManager>()
+            .GetIAPPackageById(InAppPurchaseStore.GoldenPotProduct);
+    }
+
     public string Title => "";
-
-    public IAPPackage? IapPackage =>
-        ZedezirInstaller.Resolve<IAPPackageManager>().GetIAPPackageById(InAppPurchaseStore.GoldenPotProduct);
-
+    public ZoneObjectSpot? ZoneObjectSpot { get; }
+    public IAPPackage? IapPackage { get; }
+    public bool IsOnPromotion { get; }
+    public int Discount { get; }
     public float Price => IapPackage?.Price ?? 0;
 
     public void OnBuyLifeTime()
     {
-        if (Spot is not null && IapPackage is { } package)
-            ZedezirInstaller.Resolve<InAppPurchaseManager>().Purchase(package);
+        if (ZoneObjectSpot is not null && IapPackage is { } package)
+            inAppPurchaseManager.Purchase(package);
     }
 }
 
 /// <summary>Sells the first greenhouse's three elemental pots, each alone, or the ones missing together.</summary>
-public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
+public sealed class GoldenPotScreen : UIScreen<IGoldenPotScreenController>
 {
     public const string IAP_BUY_ALL = "quillmere.golden_pot_all";
     public const string IAP_BUY_EARTH_AND_FIRE = "quillmere.golden_pot_eath_and_fire";
@@ -59,7 +82,7 @@ public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
     public string CrossedPrice => m_crossedPriceText.Text;
     public IAPPackage? BuyAllPackage => iapPackage;
 
-    public static void ShowWithCallback(GoldenPotScreenController controller, Action? onAfterHideCallback)
+    public static void ShowWithCallback(IGoldenPotScreenController controller, Action? onAfterHideCallback)
     {
         var screen = ScreenManager.GetScreen<GoldenPotScreen>();
         screen.OnHideAction = onAfterHideCallback;
@@ -170,16 +193,20 @@ public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
             m_potImagesInBuyButton[index].Active = !owned.Contains(Elements[index]);
         m_buyAllPrice.Text = InAppPurchaseManager.GetLocalizedPriceString(package.ProductKey);
         var price = InAppPurchaseManager.GetLocalizedPriceDecimal(package.ProductKey);
-        var before =
-            package.Discount < 1
-                ? Math.Round(price / (decimal)(1 - package.Discount) * 100, MidpointRounding.ToEven) / 100
-                : price;
         m_crossedPriceText.Text =
-            $"<s>{OfferTexts.PriceLike(InAppPurchaseManager.GetLocalizedPriceString(package.ProductKey), before)}</s>";
+            $"<s>{PriceBeforeDiscount(InAppPurchaseManager.GetLocalizedIsoCurrency(package.ProductKey), price, package.Discount)}</s>";
         m_crossedPriceText.Object.Active = package.Discount > 0 && price > 0;
         _inProcess = false;
 
         static string Pair(string key) => $"{I18N.GetText("button.buy")} {I18N.GetText(key)}";
+    }
+
+    /// <summary>The price before the discount: the store's currency code, then the amount in its shortest form.</summary>
+    public static string PriceBeforeDiscount(string isoCurrency, decimal price, float discount)
+    {
+        var before =
+            discount < 1 ? Math.Round(price / (decimal)(1 - discount) * 100, MidpointRounding.ToEven) / 100 : price;
+        return $"{isoCurrency} {before.ToString("0.##########", CultureInfo.InvariantCulture)}";
     }
 
     public void OnBuyAllButtonClicked()
@@ -192,7 +219,7 @@ public sealed class GoldenPotScreen : UIScreen<GoldenPotScreenController>
 
     void OnSuccess(EventData data)
     {
-        var product = data.Get("PRODUCT_ID", "");
+        var product = data.Get(EventFields.PRODUCT_ID, "");
         ZoneSpotType[]? told = product switch
         {
             IAP_BUY_ALL => Elements,
@@ -331,7 +358,7 @@ public sealed class GoldenPotScreenElement : Behaviour
     {
         if (iapPackage is null)
             return;
-        var product = data.Get("PRODUCT_ID", "");
+        var product = data.Get(EventFields.PRODUCT_ID, "");
         if (
             product == allPotsProductKey
             || product == iapPackage.ProductKey

@@ -116,10 +116,10 @@ public sealed partial class IAPPackage
             ZedezirEvent.ON_RESOURCE_IAP,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Source,
-                ["CURRENCY"] = item.AnalyticsCurrency,
-                ["AMOUNT"] = (float)quantity,
-                ["IAP_PACKAGE"] = this,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
+                [EventFields.CURRENCY] = item.AnalyticsCurrency,
+                [EventFields.AMOUNT] = (float)quantity,
+                [EventFields.IAP_PACKAGE] = this,
             }
         );
     }

@@ -153,15 +153,16 @@ public sealed class IAPShopScreenItem : Behaviour
     public void OnBuyButtonClick()
     {
         Log.Info("[PurchaseFlow][IAPShopScreenItem.OnBuyButtonClick]");
-        inAppPurchaseManager.SetBuyButtonsActive(false);
+        // An empty shelf sells nothing, and must not leave every other buy button dead.
         if (package is not { } bought)
             return;
+        inAppPurchaseManager.SetBuyButtonsActive(false);
         if (!bought.IsRealMoney && bought.Price > storage.GetCurrentHardCurrency())
         {
             NotEnoughDiamonds();
             return;
         }
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 Log.Info("[PurchaseFlow][IAPShopScreenItem.OnBuyButtonClickWithInternet]");
@@ -234,25 +235,28 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         if (ScreenManager.GetScreen<PawnShopScreen>(false) is not { IsOpen: true })
             return;
-        EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { ["PACKAGE"] = bought });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUY_IAP_PACKAGE,
+            new EventData { [EventFields.PACKAGE] = bought }
+        );
         if (bought.Price > 0)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_RESOURCE_IAP,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = bought.Price,
-                    ["IAP_PACKAGE"] = bought,
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                    [EventFields.AMOUNT] = bought.Price,
+                    [EventFields.IAP_PACKAGE] = bought,
                 }
             );
         EventController.DispatchEvent(
             ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
             new EventData
             {
-                ["ITEM_ID"] = "IAPPackage",
-                ["RESOURCE_CURRENCY"] = bought.ProductKey,
-                ["AMOUNT"] = bought.Price,
+                [EventFields.ITEM_ID] = "IAPPackage",
+                [EventFields.RESOURCE_CURRENCY] = bought.ProductKey,
+                [EventFields.AMOUNT] = bought.Price,
             }
         );
         storage.RemoveItem(itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!, (int)bought.Price);

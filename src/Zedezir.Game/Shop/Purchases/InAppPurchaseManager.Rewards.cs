@@ -20,8 +20,8 @@ public sealed partial class InAppPurchaseManager
     /// <summary>Grants a paid package by its shelf.</summary>
     public void IAPPackagePurchased(EventData data)
     {
-        var productKey = data.Get("PRODUCT_ID", "");
-        var quantity = data.Get<long>("QUANTITY");
+        var productKey = data.Get(EventFields.PRODUCT_ID, "");
+        var quantity = data.Get<long>(EventFields.QUANTITY);
         Logger.Log("[InAppPurchaseManager] Bought product " + productKey);
         var package = inAppPackageManager.GetIAPPackageById(productKey);
         SetBuyButtonsActive(true);
@@ -100,7 +100,7 @@ public sealed partial class InAppPurchaseManager
     {
         SetBuyButtonsActive(true);
         if (
-            inAppPackageManager.GetIAPPackageById(data.Get("PRODUCT_ID", "")) is
+            inAppPackageManager.GetIAPPackageById(data.Get(EventFields.PRODUCT_ID, "")) is
             { Category: IAPCategory.SPECIAL_PACKAGE }
         )
             DeativateAndHideSpecialOffer(false);
@@ -130,7 +130,8 @@ public sealed partial class InAppPurchaseManager
         growStationFactory.PlaceFirstPot(spot);
     }
 
-    void WhenOnGame(Action animation)
+    /// <summary>Runs at once while the town is up, or on the first frame on which it is.</summary>
+    internal void WhenOnGame(Action animation)
     {
         if (GameManager.IsOnGame)
         {

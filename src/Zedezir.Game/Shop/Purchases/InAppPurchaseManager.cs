@@ -20,6 +20,28 @@ public sealed partial class InAppPurchaseManager
     public bool[] DoublePackBought { get; set; } = new bool[DoublePacks];
     public bool DoublePacksChecked { get; set; }
 
+    /// <summary>
+    /// Asks the server which of the <paramref name="packs"/> double packs, named <paramref name="product"/> and their
+    /// number, the player bought already.
+    /// </summary>
+    public void LoadReceipts(string product, int packs, Action checkedPacks, Action failed)
+    {
+        DoublePackBought = new bool[packs];
+        ServerRequest.CheckExistsReceiptForProduct(
+            product,
+            answer =>
+            {
+                var text = answer.ToString(Formatting.None);
+                for (var n = 1; n <= packs; n++)
+                    if (text.Contains(product + n, StringComparison.Ordinal))
+                        DoublePackBought[n - 1] = true;
+                DoublePacksChecked = true;
+                checkedPacks();
+            },
+            _ => failed()
+        );
+    }
+
     public int CurrentItemId { get; private set; }
     public int AmountBought { get; private set; }
 
@@ -73,14 +95,15 @@ public sealed partial class InAppPurchaseManager
         IapStore.Purchase(package.ProductKey);
     }
 
+    /// <summary>Restores the purchases and says how it went: failed, nothing to restore, or restored.</summary>
     public void RestoreIAP() =>
-        IapStore.RestoreIAP(restored =>
+        IapStore.RestoreIAP(ran =>
             GenericScreen.Show(
                 I18N.GetText("screen.restore_purchase.title"),
                 I18N.GetText(
-                    restored ? "screen.restore_purchase.restore_success"
-                    : IsStoreInitialized ? "screen.restore_purchase.nothing_to_restore"
-                    : "screen.restore_purchase.restore_failure"
+                    !ran ? "screen.restore_purchase.restore_failure"
+                    : IapStore.HasSomethingToRestore ? "screen.restore_purchase.restore_success"
+                    : "screen.restore_purchase.nothing_to_restore"
                 ),
                 GenericScreen.Dismiss,
                 width: 1500
@@ -89,7 +112,7 @@ public sealed partial class InAppPurchaseManager
 
     /// <summary>Asks the store for what the player bought elsewhere; the answer says whether anything came back.</summary>
     public void RestorePurchases(Action<bool> onDone) =>
-        IapStore.RestoreIAP(restored => onDone.InvokeNextFrame(restored));
+        IapStore.RestoreIAP(ran => onDone.InvokeNextFrame(ran && IapStore.HasSomethingToRestore));
 
     public string GetLocalizedPriceString(string productId) => IapStore.GetLocalizedPriceString(productId);
 

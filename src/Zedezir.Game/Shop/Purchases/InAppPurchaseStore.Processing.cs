@@ -59,9 +59,9 @@ public sealed partial class InAppPurchaseStore
                         ZedezirEvent.ON_BUY_VIP,
                         new EventData
                         {
-                            ["isRenew"] = result.IsRenew,
-                            ["timeLeft"] = timeLeft,
-                            ["packageKey"] = package.ProductKey,
+                            [EventFields.isRenew] = result.IsRenew,
+                            [EventFields.timeLeft] = timeLeft,
+                            [EventFields.packageKey] = package.ProductKey,
                         }
                     );
                     DispatchVipAnalytics("PurchaseSuccessful", previousTier, vip.GetVipTier());
@@ -81,9 +81,9 @@ public sealed partial class InAppPurchaseStore
             ZedezirEvent.ON_VIP_BUY_ANALYTICS_EVENT,
             new EventData
             {
-                ["EVENT_TYPE"] = eventType,
-                ["PREVIOUS_TIER"] = previous.ToString(),
-                ["CURRENT_TIER"] = current.ToString(),
+                [EventFields.EVENT_TYPE] = eventType,
+                [EventFields.PREVIOUS_TIER] = previous.ToString(),
+                [EventFields.CURRENT_TIER] = current.ToString(),
             }
         );
 
@@ -95,6 +95,8 @@ public sealed partial class InAppPurchaseStore
             Logger.LogError("[InAppPurchaseStore] {OnProcessPurchaseSuccess} Product is null. This shouldn't occur");
             return;
         }
+        if (sendAnalytics && IsDevelopmentUser)
+            SendTestPurchaseEvent(product);
         Log.Info("[PurchaseFlow][OnProcessPurchaseSuccess]");
         var package = inAPPackageManager.GetIAPPackageByProduct(product);
         if (package is null)
@@ -108,7 +110,10 @@ public sealed partial class InAppPurchaseStore
             inAppPurchaseManager.SetBuyButtonsActive(true);
             return;
         }
-        EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { ["PACKAGE"] = package });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUY_IAP_PACKAGE,
+            new EventData { [EventFields.PACKAGE] = package }
+        );
         LogValidPurchaseAndDispatchEvent(product, package, sendAnalytics);
 
         var transaction = product.TransactionId ?? "";
@@ -116,10 +121,37 @@ public sealed partial class InAppPurchaseStore
             ? PlayerIAPPersistence.Instance
             : PersistenceToolbox.Init<PlayerIAPPersistence>();
         record.iapTransactions.Add(transaction);
+        ReportPurchaseToAttribution(product);
         if (confirm)
             SaveAndConfirm(transaction);
         else
             serverPersistenceManager.SaveGameState(inAppPurchaseManager);
+    }
+
+    /// <summary>The attribution service's report of a purchase, as it hears of every one paid or renewed.</summary>
+    public static void ReportPurchaseToAttribution(StoreProduct product) =>
+        AnalyticsJournal.Attribution.Write(
+            "in_app_purchase",
+            product.Id,
+            ("price", (float)product.LocalizedPrice),
+            ("currency", product.IsoCurrencyCode),
+            ("transactionId", product.TransactionId)
+        );
+
+    // A development player's purchase also goes as a custom event, which the attribution service's console lists apart.
+    static void SendTestPurchaseEvent(StoreProduct product)
+    {
+        var arguments = new JObject
+        {
+            ["currency"] = product.IsoCurrencyCode,
+            ["price"] = (float)product.LocalizedPrice,
+            ["userId"] = AnalyticsJournal.UserId,
+            ["quantity"] = "1",
+        };
+        AnalyticsJournal.Attribution.Event(
+            "Purchase",
+            ("arguments", arguments.ToString(Formatting.None) + "JSONEvent")
+        );
     }
 
     void LogValidPurchaseAndDispatchEvent(StoreProduct product, IAPPackage package, bool sendAnalytics)
@@ -142,13 +174,13 @@ public sealed partial class InAppPurchaseStore
             ZedezirEvent.ON_SUCCESS_PURCHASE,
             new EventData
             {
-                ["PRODUCT_ID"] = product.Id,
-                ["PRICE"] = (float)product.LocalizedPrice,
-                ["ITEM_TYPE"] = package.Category.ToString(),
-                ["CART_TYPE"] = "Store",
-                ["CURRENCY"] = product.IsoCurrencyCode,
-                ["QUANTITY"] = (long)quantity,
-                ["SEND_ANALYTICS"] = sendAnalytics,
+                [EventFields.PRODUCT_ID] = product.Id,
+                [EventFields.PRICE] = (float)product.LocalizedPrice,
+                [EventFields.ITEM_TYPE] = package.Category.ToString(),
+                [EventFields.CART_TYPE] = "Store",
+                [EventFields.CURRENCY] = product.IsoCurrencyCode,
+                [EventFields.QUANTITY] = (long)quantity,
+                [EventFields.SEND_ANALYTICS] = sendAnalytics,
             }
         );
     }
@@ -196,7 +228,7 @@ public sealed partial class InAppPurchaseStore
             );
             EventController.DispatchEvent(
                 ZedezirEvent.ON_FAIL_PURCHASE,
-                new EventData { ["PRODUCT_ID"] = product.Id, ["MESSAGE"] = message }
+                new EventData { [EventFields.PRODUCT_ID] = product.Id, [EventFields.MESSAGE] = message }
             );
         }
         else
@@ -236,6 +268,22 @@ public sealed partial class InAppPurchaseStore
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.existing_purchase_peding"));
         inAppPurchaseManager.SetBuyButtonsActive(true);
         EventController.DispatchEvent(ZedezirEvent.ON_IAP_PURCHASE_FAILED);
+    }
+
+    /// <summary>The player hears of a payment given back, once the town is up: nothing came of it, and nothing is owed.</summary>
+    public void OnPurchaseRefunded(StoreProduct product)
+    {
+        Logger.Log(
+            $"[InAppPurchaseStore] {{OnPurchaseRefunded}} {product.Id} ({product.TransactionId}) is no longer sold and was refunded"
+        );
+        inAppPurchaseManager.WhenOnGame(() =>
+            GenericScreen.Show(
+                I18N.GetText("iap_store_refund_title"),
+                I18N.GetText("iap_store_refund_no_longer_sold", product.Title),
+                GenericScreen.Dismiss,
+                width: 1500
+            )
+        );
     }
 
     bool RenewElementalPotDuplicatePurchase(StoreProduct? product, StoreFailureReason reason)

@@ -96,8 +96,8 @@ public sealed partial class InAppPurchaseStore : IStoreListener
                         ZedezirEvent.ON_FAIL_PURCHASE,
                         new EventData
                         {
-                            ["PRODUCT_ID"] = productId,
-                            ["MESSAGE"] = "Subscription Purchase is deferred for later",
+                            [EventFields.PRODUCT_ID] = productId,
+                            [EventFields.MESSAGE] = "Subscription Purchase is deferred for later",
                         }
                     );
                     return;
@@ -185,8 +185,8 @@ public sealed partial class InAppPurchaseStore : IStoreListener
 
     /// <summary>
     /// Asks the store what the player owns for good: a bought pot or a running subscription. The store hands back
-    /// unconfirmed payments at each start by itself, so a restore brings the VIP up to the store's record and answers
-    /// whether anything was there; a store that has not started answers false.
+    /// unconfirmed payments at each start by itself, so a restore brings the VIP up to the store's record; the answer
+    /// says whether the restore could run, which a store that has not started cannot.
     /// </summary>
     public void RestoreIAP(Action<bool> callback)
     {
@@ -199,7 +199,7 @@ public sealed partial class InAppPurchaseStore : IStoreListener
         if (subscribed)
             ZedezirInstaller.Resolve<IVipController>().Sync();
         Logger.Log($"[InAppPurchaseStore] {{RestoreIAP}} owned: {HasBoughtAnyNonConsumable}, subscribed: {subscribed}");
-        callback(subscribed || HasBoughtAnyNonConsumable);
+        callback(true);
     }
 
     public bool HasRunningSubscription =>

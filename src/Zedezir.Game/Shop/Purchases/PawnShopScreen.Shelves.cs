@@ -92,7 +92,11 @@ public sealed partial class PawnShopScreen
         OnVipTabButtonClick();
         EventController.DispatchEvent(
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData { ["EVENT_TYPE"] = "VipTabButtonClicked", ["TIER"] = vipController.GetVipTier().ToString() }
+            new EventData
+            {
+                [EventFields.EVENT_TYPE] = "VipTabButtonClicked",
+                [EventFields.TIER] = vipController.GetVipTier().ToString(),
+            }
         );
     }
 
@@ -118,36 +122,30 @@ public sealed partial class PawnShopScreen
         SetItems(IAPCategory.HARD_CURRENCY);
     }
 
-    /// <summary>Asks the server which double packs the player bought already.</summary>
-    public static void LoadReceipts()
-    {
-        var purchases = ZedezirInstaller.Resolve<InAppPurchaseManager>();
-        purchases.DoublePackBought = new bool[DiamondPacks];
-        ServerRequest.CheckExistsReceiptForProduct(
-            DoublePack,
-            answer =>
-            {
-                var text = answer.ToString(Formatting.None);
-                for (var n = 1; n <= DiamondPacks; n++)
-                    if (text.Contains(DoublePack + n, StringComparison.Ordinal))
-                        purchases.DoublePackBought[n - 1] = true;
-                purchases.DoublePacksChecked = true;
-                if (
-                    ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
-                    && shop.hardCurrencyTab.IsActive
-                )
-                    shop.CheckHardCurrencyPacks();
-            },
-            _ =>
-            {
-                if (
-                    ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
-                    && shop.hardCurrencyTab.IsActive
-                )
-                    shop.ShowBackgroundText(I18N.GetText("screen.generic.doesnt_has_internet_description"));
-            }
-        );
-    }
+    /// <summary>Asks the server which double packs the player bought already, and shows them on an open shelf.</summary>
+    public static void LoadReceipts() =>
+        ZedezirInstaller
+            .Resolve<InAppPurchaseManager>()
+            .LoadReceipts(
+                DoublePack,
+                DiamondPacks,
+                () =>
+                {
+                    if (
+                        ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
+                        && shop.hardCurrencyTab.IsActive
+                    )
+                        shop.CheckHardCurrencyPacks();
+                },
+                () =>
+                {
+                    if (
+                        ScreenManager.GetScreen<PawnShopScreen>(false) is { IsOpen: true } shop
+                        && shop.hardCurrencyTab.IsActive
+                    )
+                        shop.ShowBackgroundText(I18N.GetText("screen.generic.doesnt_has_internet_description"));
+                }
+            );
 
     /// <summary>After a double pack was bought, the same pack is sold as its standard pack.</summary>
     public static void RefreshShopHardCurrency(IAPPackage usedPackage)

@@ -98,7 +98,7 @@ public sealed class VIPShopScreenItem : Behaviour
         awaitingCallback = true;
         LoadingVignetteScreen.ShowLoading(showExitButton: false, textKey: "loading");
         SetShopExitInteractable(false);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 var store = inAppPurchaseManager.IapStore;
@@ -131,7 +131,7 @@ public sealed class VIPShopScreenItem : Behaviour
         if (!awaitingCallback)
             return;
         awaitingCallback = false;
-        if (data.Get("ITEM_TYPE", "") != nameof(IAPCategory.VIP))
+        if (data.Get(EventFields.ITEM_TYPE, "") != nameof(IAPCategory.VIP))
             return;
         LoadingVignetteScreen.HideLoading(() =>
         {

@@ -29,8 +29,8 @@ public sealed class VIPSubscriptionPurchaseContainer : UIScreen<IScreenControlle
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
             new EventData
             {
-                ["EVENT_TYPE"] = "GetVipButtonClicked",
-                ["TIER"] = popup.vipController.GetVipTier().ToString(),
+                [EventFields.EVENT_TYPE] = "GetVipButtonClicked",
+                [EventFields.TIER] = popup.vipController.GetVipTier().ToString(),
             }
         );
     }
@@ -98,8 +98,8 @@ public sealed class VIPSubscriptionPurchaseContainer : UIScreen<IScreenControlle
             ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
             new EventData
             {
-                ["EVENT_TYPE"] = "VipComparisonPopClosed",
-                ["TIER"] = vipController.GetVipTier().ToString(),
+                [EventFields.EVENT_TYPE] = "VipComparisonPopClosed",
+                [EventFields.TIER] = vipController.GetVipTier().ToString(),
             }
         );
     }

@@ -6,6 +6,7 @@ namespace Zedezir.Game.Shop.Vip;
 public sealed class VipController : IVipController
 {
     const string PremiumProduct = "zedezir.vip_subscription_premium";
+    const float NewVipMailPoll = 15;
 
     [Inject]
     readonly ITimeManager timeManager = null!;
@@ -124,7 +125,8 @@ public sealed class VipController : IVipController
                 DispatchVipPurchaseAnalytics(error.Message);
             }
         );
-        // The server's VIP gift arrives with the next login's gift.
+        // The server greets a new VIP with a gift in the mailbox, so the mailbox looks again soon.
+        MailboxHelper.SetNextNotificationPollTime(NewVipMailPoll);
         OnDailyReset(new EventData());
     }
 
@@ -147,7 +149,7 @@ public sealed class VipController : IVipController
     {
         if (App.IsDevelopment || SettingsPersistence.Instance.isDebugEnabled.Get())
             return;
-        if (Store?.IapStore.GetProductById(Record.ProductKey) is null)
+        if (Store?.IapStore.GetProductById(Record.ProductKey) is not { } product)
         {
             Logger.LogError("[VIP Controller] {SendRenewalAnalyticsEvent} Product shouldn't be null");
             return;
@@ -156,11 +158,12 @@ public sealed class VipController : IVipController
             ZedezirEvent.ON_BUY_VIP,
             new EventData
             {
-                ["isRenew"] = true,
-                ["timeLeft"] = (Record.EndTime - DateTime.UnixEpoch).TotalSeconds,
-                ["packageKey"] = Record.ProductKey,
+                [EventFields.isRenew] = true,
+                [EventFields.timeLeft] = (Record.EndTime - DateTime.UnixEpoch).TotalSeconds,
+                [EventFields.packageKey] = Record.ProductKey,
             }
         );
+        InAppPurchaseStore.ReportPurchaseToAttribution(product);
     }
 
     void OnDailyReset(EventData data) =>
@@ -179,9 +182,9 @@ public sealed class VipController : IVipController
             ZedezirEvent.ON_VIP_BUY_ANALYTICS_EVENT,
             new EventData
             {
-                ["EVENT_TYPE"] = eventType,
-                ["PREVIOUS_TIER"] = VipTier.None.ToString(),
-                ["CURRENT_TIER"] = GetVipTier().ToString(),
+                [EventFields.EVENT_TYPE] = eventType,
+                [EventFields.PREVIOUS_TIER] = VipTier.None.ToString(),
+                [EventFields.CURRENT_TIER] = GetVipTier().ToString(),
             }
         );
 

@@ -210,12 +210,9 @@ public sealed class AccountDeletionContentTwo : Behaviour
             return;
 
         LoadingVignetteScreen.ShowLoading(textKey: "deleting_account");
-        ServerRequest.DeletePlayerAccount(
+        SocialManager.DeleteAccount(
             () =>
             {
-                Preferences.Clear();
-                PersistenceToolbox.BlockSave();
-                ServerPersistenceNetwork.BlockSaveRequest();
                 accountDeleted = true;
                 StartRoutine(WaitAfterDeletion());
             },

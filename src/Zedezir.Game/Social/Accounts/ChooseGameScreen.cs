@@ -82,10 +82,10 @@ public sealed partial class ChooseGameScreen : UIScreen<IScreenController>
     {
         if (!HasAccount)
             return;
-        ServerRequest.SocialMigrateChooseServer(
+        SocialManager.KeepServerProgress(
             userId!,
             platform!,
-            _ => ChooseServerInGameCallback(),
+            ChooseServerInGameCallback,
             refusal =>
             {
                 Logger.LogError($"[ChooseGameScreen] {{OnChooseServerFromSocialId}}: {refusal}", 3);
@@ -155,16 +155,7 @@ public sealed partial class ChooseGameScreen : UIScreen<IScreenController>
     {
         if (!HasAccount)
             return;
-        ServerRequest.SocialMigrateChooseLocal(
-            userId!,
-            platform!,
-            _ => ServerPersistenceNetwork.AllowSaveRequest(),
-            refusal =>
-                Logger.LogError(
-                    $"[ChooseGameScreen] {{ChooseLocalInGameCallback}}: Error on server side on choose local progress: {refusal?.ToString() ?? "response is null (error code != 200)"}",
-                    3
-                )
-        );
+        SocialManager.KeepLocalProgress(userId!, platform!);
         Hide();
     }
 }

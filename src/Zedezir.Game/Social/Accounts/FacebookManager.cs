@@ -11,6 +11,9 @@ public static class FacebookManager
     const string DefaultAvatar = "default_sale_avatar";
 
     static SignInAccount Account => Ours.Account;
+
+    /// <summary>What a sign-in asks of the network; our sheet grants all of it with the account.</summary>
+    static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
     static List<FBFriend> friends => Ours.friends;
     static ref List<FBFriend>? allFriends => ref Ours.allFriends;
     static ref int nextPage => ref Ours.nextPage;
@@ -96,6 +99,8 @@ public static class FacebookManager
     static void AuthenticationCallback()
     {
         FetchFBProfile();
+        foreach (var permission in ReadPermissions)
+            Logger.Log($"[FacebookManager]: {{AuthenticationCallback}} Permission granted: {permission}", 1);
         Logger.Log($"[FacebookManager]: {{AuthenticationCallback}} User ID: {Account.UserId}", 1);
         Player.SetFBUserId(Account.UserId);
         ServerRequest.SafeRequest(
@@ -193,7 +198,7 @@ public static class FacebookManager
         );
     }
 
-    /// <summary>The picture of a friend of the player's, by their network id.</summary>
+    /// <summary>The picture of a player, by their network id.</summary>
     public static void GetUserPictureAsync(string fbUserId, Action<Sprite?, string> callback, Action<string>? onFail)
     {
         if (!isInitialized)
@@ -206,10 +211,24 @@ public static class FacebookManager
             Log.Error($"Request Facebook photo url: /{fbUserId}/picture?redirect=False&width=128&height=128");
             return;
         }
+        // A friend's picture came with the friends list; anyone else's is asked of the network.
         if ((allFriends ?? friends).Find(friend => friend.FBUserID == fbUserId) is { PictureUrl: { Length: > 0 } url })
+        {
             Routine.Start(DownloadImageAsync(url, fbUserId, callback));
-        else
-            onFail?.Invoke(fbUserId);
+            return;
+        }
+        ServerRequest.SignInPicture(
+            Account.Provider,
+            fbUserId,
+            reply =>
+            {
+                if ((string?)reply["data"]?["url"] is { Length: > 0 } address)
+                    Routine.Start(DownloadImageAsync(address, fbUserId, callback));
+                else
+                    onFail?.Invoke(fbUserId);
+            },
+            _ => onFail?.Invoke(fbUserId)
+        );
     }
 
     /// <summary>Downloads a picture, PNG, JPEG or SVG; the callback hears only of one that could be read.</summary>

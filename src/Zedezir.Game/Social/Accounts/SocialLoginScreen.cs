@@ -127,12 +127,11 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
         loadingAnimation.Object.Active = true;
         loadingAnimation.Play();
         SetControls(interactable: false);
-        ServerRequest.SetPlayerName(
+        SocialManager.SetPlayerName(
             name,
             () =>
             {
                 canShowCallback = true;
-                GameManager.GetPlayer().SetName(name);
                 StopLoading();
                 Hide();
             },
@@ -161,7 +160,7 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
     void LogInWithFacebook()
     {
         SetControls(interactable: false);
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
             {
                 LoadingVignetteScreen.ShowLoading(showExitButton: true, Failed);

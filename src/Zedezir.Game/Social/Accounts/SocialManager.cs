@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Social.Accounts;
 
 /// <summary>The front of the three sign-ins: which one the player is connected with, and their tokens.</summary>
-public static class SocialManager
+public static partial class SocialManager
 {
     static ref SocialPlatform connectedPlatform => ref Ours.connectedPlatform;
     static ref IGooglePlayPlugin? _gpPlugin => ref Ours._gpPlugin;
@@ -36,6 +36,7 @@ public static class SocialManager
 
     static void SignIn(SocialPlatform platform, Action? callback, Action? failCallback, bool quick)
     {
+        Logger.Log($"[SocialManager] connecting to platform {(quick ? "automatically" : "manually")} {platform}", 1);
         void Succeeded()
         {
             connectedPlatform = platform;

@@ -16,6 +16,13 @@ public sealed class iOSLoginManager
     /// <summary>Our stand-in runs on every system.</summary>
     public static bool IsRunningiOS13OrGreater() => true;
 
+    /// <summary>At the start of the game: goes on silently with the account of an earlier run, where there is one.</summary>
+    public void Start()
+    {
+        if (IsRunningiOS13OrGreater())
+            SocialManager.QuickLogin(SocialPlatform.APPLE_SIGNIN);
+    }
+
     public void Login(Action? onSuccess, Action? onFail) =>
         Account.SignIn(
             manual: true,

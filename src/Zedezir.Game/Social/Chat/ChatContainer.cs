@@ -140,7 +140,7 @@ public sealed partial class ChatContainer : Behaviour
             return;
         var wasAtBottom = IsAtBottom;
         var member = MemberOf(chatObject.DeviceId);
-        var name = member?.Name is { Length: > 0 } known ? known : chatObject.Name;
+        var name = member?.ShownName ?? chatObject.Name;
         if (name.Length == 0)
             name = chatObject.DeviceId;
         if (chatObject.Type != ChatObject.ChatType.LocalMessage)

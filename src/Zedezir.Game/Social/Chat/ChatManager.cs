@@ -74,24 +74,10 @@ public sealed class ChatManager : IChatManager
     public int NewMessageCount { get; private set; }
 
     /// <summary>
-    /// The name that the player's messages go under: their own, or, without one, the name that their guild lists them
-    /// under ("Player#" and the id the others know them by), so that the chat and the guild's page agree.
+    /// The name that the player's messages go under: their own, or, without one, "Player#" and the id the others know
+    /// them by, as their guild lists them, so that the chat and the guild's page agree.
     /// </summary>
-    public static string DisplayName
-    {
-        get
-        {
-            var player = GameManager.GetPlayer();
-            if (player.GetName() is var name && !name.IsFakeNullOrEmpty())
-                return name;
-            return ZedezirInstaller
-                    .Resolve<IGuildManager>()
-                    .GetMyGuildFromCache()
-                    ?.GetMember(ZedezirIdentifier.UniqueIdentifier)
-                    ?.ShownName
-                ?? "Player#" + player.GetID().ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public static string DisplayName => PlayerNames.Own;
 
     public void AddOnConnectedListener(Action callback) => onConnected.Add(callback);
 

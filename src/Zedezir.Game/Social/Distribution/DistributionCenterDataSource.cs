@@ -38,6 +38,8 @@ public class DistributionCenterDataSource
 
     public void InitWeights()
     {
+        // Whether a good is unlocked may hang on a building's level, which this record holds.
+        PersistenceToolbox.Ensure<PlayerBuildingPersistence>();
         GameManager.GetPlayer()?.SetLevelDirty();
         var unlocked = TaskItems.FindAll(row => row.Item is { IsUnlocked: true });
         foreach (var tier in Enum.GetValues<DistributionDifficultyTier>())

@@ -37,6 +37,7 @@ public sealed partial class DistributionCenterScreen
     Label playerXPProgressText = null!;
     Label playerLevelText = null!;
 
+    UpgradeButton upgradeButton = null!;
     MultiColorButton enterpriseCollectButton = null!;
     MultiColorButton enterpriseUpdageButton = null!;
     SceneObject enterpriseSliderContainer = null!;
@@ -48,6 +49,8 @@ public sealed partial class DistributionCenterScreen
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
+        // The daily button's wiggle on this screen: a quick swing, easy to notice.
+        (shakeAmount, rotateAmount, timeMult) = (2, 8, 1.5f);
         return Kit.FullScreen(
             this,
             "screen.distribution_center.title",
@@ -74,6 +77,7 @@ public sealed partial class DistributionCenterScreen
                         )
                         .Gap(6)
                         .Grow(),
+                    UpgradeButton.Create(out upgradeButton),
                     Kit.Button(
                             out enterpriseCollectButton,
                             Tone.Gold,

@@ -49,7 +49,14 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     bool initialised;
     int pendingRenewals;
     int pollFrequency;
-    Routine? wiggle;
+
+    // The daily button's wiggle: how far it shakes, how far it turns (degrees) and how long one swing takes (seconds).
+    float shakeAmount = 1;
+    float rotateAmount = 10;
+    float timeMult = 10;
+    Vec3 restPosition;
+    float restRotation;
+    Tween? wiggle;
 
     public enum DCTabs
     {
@@ -133,6 +140,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                 playerXPSlider.Object.Rect
             );
         enterpriseUpdageButton.SetListener(OnUpgradeClick);
+        upgradeButton.SetListener(OnUpgradeClick);
         playerCollectButton.SetListener(() => StartRoutine(CollectIndividualRewards()));
         enterpriseCollectButton.SetListener(() => StartRoutine(CollectEnterpriseRewards()));
         dailyBonusCollectButton.SetListener(OnDailyCollect);
@@ -239,10 +247,10 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     void OnLevelEvent(EventData data)
     {
-        sharedLevel = data.Get("LEVEL", sharedLevel);
-        sharedXp = data.Get("EXPERIENCE", sharedXp);
+        sharedLevel = data.Get(EventFields.LEVEL, sharedLevel);
+        sharedXp = data.Get(EventFields.EXPERIENCE, sharedXp);
         upgradeLevel = guildManager.GetMyGuildCashedUpgradeLevel();
-        data["UPGRADE_LEVEL"] = upgradeLevel;
+        data[EventFields.UPGRADE_LEVEL] = upgradeLevel;
         UpdateEnterprisePanel();
         // The cards show the cash with the bonuses of the levels that the guild has just reported.
         RefreshSlots();
@@ -251,10 +259,10 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             taskPersistence.LastSharedAnalyticsLevel = upgradeLevel;
             EventController.DispatchEvent(ZedezirEvent.ON_DC_ENTERPRISE_LEVEL_UP, data);
         }
-        if (!data.ContainsKey("PLAYER_LEVEL") || !data.ContainsKey("PLAYER_EXPERIENCE"))
+        if (!data.ContainsKey(EventFields.PLAYER_LEVEL) || !data.ContainsKey(EventFields.PLAYER_EXPERIENCE))
             return;
-        personalLevel = data.Get<int>("PLAYER_LEVEL");
-        personalXp = data.Get<int>("PLAYER_EXPERIENCE");
+        personalLevel = data.Get<int>(EventFields.PLAYER_LEVEL);
+        personalXp = data.Get<int>(EventFields.PLAYER_EXPERIENCE);
         UpdateIndividualPanel();
         if (taskPersistence.LastPersonalAnalyticsLevel < personalLevel)
         {
@@ -269,6 +277,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     {
         if (!force && !IsShown())
             return;
+        // The small upgrade button always opens the upgrade; its arrows run once the guild has outgrown the centre.
+        upgradeButton.Show(animate: upgradeLevel < sharedLevel);
         enterpriseLevelText.Text = $"{I18N.GetText("screen.distribution_center_level")} {upgradeLevel}";
         var panel = DistributionLevels.Enterprise(
             dataSource,
@@ -279,7 +289,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         );
         enterpriseCollectButton.Object.Active = panel.CanCollect;
         enterpriseUpdageButton.Object.Active = panel.CanUpgrade;
-        enterpriseSliderContainer.Active = !panel.CanCollect;
+        enterpriseSliderContainer.Active = !panel.CanCollect && !panel.CanUpgrade;
         enterpriseXPSlider.Value = panel.Fill;
         enterpriseXPProgressText.Text = panel.Text;
     }
@@ -479,33 +489,42 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         );
     }
 
+    public bool IsWiggling => wiggle is not null;
+
+    /// <summary>The ready button shakes and turns about its middle, swinging back and forth until it is collected.</summary>
     void StartWiggle()
     {
         if (wiggle is not null)
             return;
-        wiggle = StartRoutine(Wiggle());
+        var face = dailyBonusCollectButton.Transform;
+        (restPosition, restRotation) = (face.LocalPosition, face.Rotation);
+        wiggle = Tween
+            .Value(
+                dailyBonusCollectButton.Object,
+                0,
+                1,
+                timeMult,
+                v =>
+                {
+                    var a = WiggleAt(v);
+                    face.LocalPosition = restPosition + new Vec3(a * shakeAmount, a * shakeAmount, 0);
+                    face.Rotation = restRotation + a * rotateAmount;
+                }
+            )
+            .PingPong();
     }
+
+    /// <summary>How far through its swing the button is, from −1 to 1, at a point from 0 to 1 of the tween.</summary>
+    public static float WiggleAt(float v) => MathF.Sin(2 * MathF.PI * v);
 
     void StopWiggle()
     {
-        wiggle?.Stop();
+        if (wiggle is null)
+            return;
+        wiggle.Cancel();
         wiggle = null;
-        dailyBonusCollectButton.Transform.Rotation = 0;
-    }
-
-    IEnumerator<object?> Wiggle()
-    {
-        const float shakeAmount = 1;
-        const float rotateAmount = 10;
-        const float timeMult = 10;
-        var started = Clock.UtcNow;
-        while (true)
-        {
-            var v = (float)((Clock.UtcNow - started).TotalSeconds / timeMult % 1);
-            var a = MathF.Sin(2 * MathF.PI * v * timeMult / 2);
-            dailyBonusCollectButton.Transform.Rotation = a * rotateAmount * shakeAmount;
-            yield return null;
-        }
+        var face = dailyBonusCollectButton.Transform;
+        (face.LocalPosition, face.Rotation) = (restPosition, restRotation);
     }
 
     // ---- the tasks ----
@@ -514,7 +533,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     {
         RefreshSlots();
         UpdateDailyCounter();
-        if (data.Get("DAILY", false))
+        if (data.Get(EventFields.DAILY, false))
             ZedezirInstaller.TryResolve<ServerPersistenceManager>()?.SaveGameState();
     }
 
@@ -528,7 +547,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     void OnSharedTasks(EventData data)
     {
-        if (data.Get<List<DistributionTask>?>("SharedTastList", null) is not { } tasks)
+        if (data.Get<List<DistributionTask>?>(EventFields.SharedTastList, null) is not { } tasks)
             return;
         for (var i = 0; i < Math.Min(tasks.Count, sharedTaskSlots.Length); i++)
         {

@@ -328,7 +328,7 @@ public sealed record ContributionSettlement(long Accepted, long Total, bool Paid
         if (order.Completes(Total))
             EventController.DispatchEvent(
                 ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE_COMPLETED,
-                new EventData { ["DEAL_TYPE"] = deal }
+                new EventData { [EventFields.DEAL_TYPE] = deal }
             );
         if (!Paid)
             return;

@@ -195,7 +195,7 @@ public sealed partial class DistributionTask
                     if (result == ClaimResult.Claimed)
                         EventController.DispatchEvent(
                             ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE,
-                            new EventData { ["DAILY"] = IsDaily, ["TIER"] = Tier.ToString() }
+                            new EventData { [EventFields.DAILY] = IsDaily, [EventFields.TIER] = Tier.ToString() }
                         );
                 }),
             _ =>
@@ -275,10 +275,10 @@ public static class DistributionAnalytics
             ZedezirEvent.ON_RESOURCE_DEAL,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                ["DEAL_TYPE"] = deal,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.DEAL_TYPE] = deal,
             }
         );
 
@@ -287,10 +287,10 @@ public static class DistributionAnalytics
             ZedezirEvent.ON_RESOURCE_SLOT,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                ["SLOT_TYPE"] = AnalyticsSlot.DistributionCenter,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.SLOT_TYPE] = AnalyticsSlot.DistributionCenter,
             }
         );
 
@@ -311,9 +311,9 @@ public static class DistributionAnalytics
                 ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
                 new EventData
                 {
-                    ["KEY"] = spent.Item.Key,
-                    ["AMOUNT"] = (float)spent.Quantity,
-                    ["SOURCE"] = deal,
+                    [EventFields.KEY] = spent.Item.Key,
+                    [EventFields.AMOUNT] = (float)spent.Quantity,
+                    [EventFields.SOURCE] = deal,
                 }
             );
         }

@@ -4,6 +4,29 @@ namespace Zedezir.Game.Social.Distribution;
 [JsonObject(MemberSerialization.OptIn)]
 public class DistributionTaskItem
 {
+    public DistributionTaskItem() { }
+
+    public DistributionTaskItem(
+        int itemId,
+        ItemCategory category,
+        int softSellPrice,
+        int hardBuyPrice,
+        float distributionXp,
+        int tier1,
+        int tier2,
+        int tier3
+    ) =>
+        (ItemId, Category, SoftSellPrice, HardBuyPrice, DistributionXP, Tier1, Tier2, Tier3) = (
+            itemId,
+            category,
+            softSellPrice,
+            hardBuyPrice,
+            distributionXp,
+            tier1,
+            tier2,
+            tier3
+        );
+
     [JsonProperty("item_id")]
     public int ItemId { get; init; }
 

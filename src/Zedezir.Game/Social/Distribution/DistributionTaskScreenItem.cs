@@ -391,6 +391,6 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
     public void OnContributeAction(int amount) =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE,
-            new EventData { ["AMOUNT"] = amount }
+            new EventData { [EventFields.AMOUNT] = amount }
         );
 }

@@ -244,21 +244,10 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
             OnFoundingFailed(GuildScreen.PlayerAlreadyInGuildErrorCode, null);
             return;
         }
-        guildManager.CreateGuild(
-            ZedezirIdentifier.UniqueIdentifier,
-            form.Name,
-            form.Abbreviation,
-            form.Background,
-            form.Symbol,
-            form.Foreground,
-            form.Description,
-            form.Type,
-            form.ScoreRequired,
-            _ =>
-            {
-                guildManager.HasPendingGuildDeductValue = false;
-                // The guild stands: now the diamonds are taken.
-                storage.BuyWithHardCurrency(cost, null, openPawnShopScreen: false, openGenericScreen: false);
+        guildManager.Found(
+            form,
+            cost,
+            () =>
                 LoadingVignetteScreen.HideLoading(() =>
                 {
                     isSending = false;
@@ -267,8 +256,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
                     GuildScreen.Hide(disableAnimation: true);
                     if (guildManager.GetMyGuildFromCache() is { } guild)
                         GuildCreationAnimationScreen.Present(guild, () => GuildScreen.Show());
-                });
-            },
+                }),
             response => OnFoundingFailed(response.ErrorCode, response)
         );
     }

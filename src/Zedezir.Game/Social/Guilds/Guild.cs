@@ -79,8 +79,9 @@ public sealed class Guild
             var cached = ZedezirInstaller.Resolve<IGuildManager>().GetMyGuildFromCache();
             if (cached is null || cached.Id != Id || GuildMembers is not { Length: > 0 })
                 return rawScore;
-            var me = GetMember(ZedezirIdentifier.UniqueIdentifier);
-            return me is null ? rawScore : rawScore - me.Score + GameManager.GetPlayer().GetTotalNetWorth();
+            var player = GameManager.GetPlayer();
+            var me = GetMemberByPlayerId(PlayerNames.PublicIdOf(player.GetID()));
+            return me is null ? rawScore : rawScore - me.Score + player.GetTotalNetWorth();
         }
     }
 
@@ -131,7 +132,7 @@ public sealed class GuildMember
     public bool IsOwner => Rank == Guild.OwnerRank;
 
     /// <summary>The name to show: "Player#" and the id when the member has none.</summary>
-    public string ShownName => Name.Length > 0 ? Name : $"Player#{PlayerId}";
+    public string ShownName => PlayerNames.Shown(Name, PlayerId);
 
     public DateTime? LastActive =>
         DateTime.TryParse(
@@ -161,8 +162,7 @@ public sealed class GuildMemberRequest
     public GuildMemberRequest(JObject? json)
     {
         PlayerId = json.GetOrDefault("id", 0L);
-        var name = json.GetOrDefault("name", "");
-        PlayerName = string.IsNullOrEmpty(name) ? $"Player#{PlayerId}" : name;
+        PlayerName = PlayerNames.Shown(json.GetOrDefault("name", ""), PlayerId);
         Score = json.GetOrDefault("score", 0L);
         FbUserId = json.GetOrDefault("fb_user_id", "") ?? "";
         PlayerMessage = json.GetOrDefault("message", "") ?? "";

@@ -29,7 +29,7 @@ public static class GuildDonations
         {
             var player = entry["player"] as JObject;
             var playerId = player.GetOrDefault("id", 0L);
-            var name = player.GetOrDefault("name", "") is { Length: > 0 } given ? given : $"Player#{playerId}";
+            var name = PlayerNames.Shown(player.GetOrDefault("name", ""), playerId);
             foreach (var item in (entry["items_list"] as JArray ?? []).OfType<JObject>())
             {
                 if (item.GetOrDefault("collected", false))

@@ -45,7 +45,7 @@ public static class GuildEmblems
 
     /// <summary>An index outside the layer's parts stands for a random one.</summary>
     public static int Resolve(int index, int count) =>
-        index < 0 || index >= count ? Random.Shared.Next(Math.Max(1, count)) : index;
+        index < 0 || index >= count ? Rng.Range(0, Math.Max(1, count)) : index;
 
     static Sprite? Load(string prefix, int index, int count, string layer)
     {

@@ -168,7 +168,7 @@ public sealed partial class GuildManager
         List<DistributionTask> tasks = [.. sharedTasks.Select((record, slot) => record.GetSharedTask(slot))];
         EventController.DispatchEvent(
             ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE,
-            new EventData { ["SharedTastList"] = tasks }
+            new EventData { [EventFields.SharedTastList] = tasks }
         );
     }
 

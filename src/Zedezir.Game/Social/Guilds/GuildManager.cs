@@ -29,8 +29,11 @@ public sealed partial class GuildManager : IGuildManager
     List<Action> waitingForGuild = [];
 
     public bool AmIOwner =>
-        currentGuild?.GetMember(ZedezirIdentifier.UniqueIdentifier) is { } me
-        && (me.IsOwner || me.PlayerId == currentGuild.OwnerId);
+        currentGuild is { } guild
+        && (
+            guild.OwnerId == PlayerNames.PublicIdOf(GameManager.GetPlayer().GetID())
+            || guild.GetMember(ZedezirIdentifier.UniqueIdentifier) is { IsOwner: true }
+        );
 
     public bool IsGuildFeatureUnlocked =>
         buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD) is UpgradableBuilding building
@@ -512,9 +515,9 @@ public sealed partial class GuildManager : IGuildManager
             SetCurrentGuild(new Guild(json));
         var data = new EventData
         {
-            ["LEVEL"] = currentGuild?.Level ?? 1,
-            ["EXPERIENCE"] = currentGuild?.Experience ?? 0,
-            ["GUILD_ID"] = currentGuild?.Id ?? 0,
+            [EventFields.LEVEL] = currentGuild?.Level ?? 1,
+            [EventFields.EXPERIENCE] = currentGuild?.Experience ?? 0,
+            [EventFields.GUILD_ID] = currentGuild?.Id ?? 0,
         };
         EventController.DispatchEvent(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, data);
         EventController.DispatchEvent(ZedezirEvent.ON_JOIN_GUILD, data);
@@ -532,9 +535,9 @@ public sealed partial class GuildManager : IGuildManager
         chatManager.Disconnect();
         var data = new EventData
         {
-            ["LEVEL"] = 0,
-            ["EXPERIENCE"] = 0,
-            ["GUILD_ID"] = id,
+            [EventFields.LEVEL] = 0,
+            [EventFields.EXPERIENCE] = 0,
+            [EventFields.GUILD_ID] = id,
         };
         EventController.DispatchEvent(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, data);
         EventController.DispatchEvent(ZedezirEvent.ON_LEAVE_GUILD, data);
@@ -566,10 +569,10 @@ public sealed partial class GuildManager : IGuildManager
             ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER,
             new EventData
             {
-                ["LEVEL"] = currentGuild?.Level ?? 1,
-                ["EXPERIENCE"] = currentGuild?.Experience ?? 0,
-                ["PLAYER_LEVEL"] = personalLevel,
-                ["PLAYER_EXPERIENCE"] = personalXp,
+                [EventFields.LEVEL] = currentGuild?.Level ?? 1,
+                [EventFields.EXPERIENCE] = currentGuild?.Experience ?? 0,
+                [EventFields.PLAYER_LEVEL] = personalLevel,
+                [EventFields.PLAYER_EXPERIENCE] = personalXp,
             }
         );
 

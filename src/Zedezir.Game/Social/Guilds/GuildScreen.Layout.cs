@@ -223,7 +223,7 @@ public sealed partial class GuildScreen
         var info = Kit.Line(
             Kit.Portrait(member.Picture, 110),
             Kit.Stack(
-                    Kit.PlayerName(Lettering.Label.Left, isMe ? OwnName(member) : member.ShownName),
+                    Kit.PlayerName(Lettering.Label.Left, isMe ? PlayerNames.Own : member.ShownName),
                     Kit.Literal(Lettering.Caption.Left, RankText(member.Rank))
                 )
                 .Grow(),
@@ -275,10 +275,6 @@ public sealed partial class GuildScreen
         handOver?.SetListener(() => ConfirmHandOver(guild, member));
         return row;
     }
-
-    /// <summary>The player's own row: the name in their profile, which the server may not have heard yet.</summary>
-    static string OwnName(GuildMember member) =>
-        GameManager.GetPlayer().GetName() is { Length: > 0 } name ? name : member.ShownName;
 
     SceneObject ApplicationRow(GuildMemberRequest request)
     {

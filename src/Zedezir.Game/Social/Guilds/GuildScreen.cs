@@ -87,7 +87,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             chatManager.OnChatShown();
         else if (chatManager.IsChatEnabled && !chatManager.IsConnected)
             chatManager.Connect(ZedezirIdentifier.UniqueIdentifier);
-        SettlePendingCreationCost();
+        guildManager.SettlePendingCreationCost();
         ShowUpgradeButton();
         shownGuild = null;
         EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
@@ -196,19 +196,6 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         }
         lockoutScreen.Active = false;
         RefreshJoinButton();
-    }
-
-    /// <summary>A founder whose guild was made pays what the founding costs, or all the diamonds they hold if fewer.</summary>
-    void SettlePendingCreationCost()
-    {
-        if (!guildManager.HasPendingGuildDeductValue)
-            return;
-        guildManager.HasPendingGuildDeductValue = false;
-        if (!guildManager.IsJoinedToGuild || !guildManager.AmIOwner)
-            return;
-        var cost = Math.Min(guildManager.GetGuildCreationCost(), storage.GetCurrentHardCurrency());
-        if (cost > 0)
-            storage.BuyWithHardCurrency(cost, null, openPawnShopScreen: false, openGenericScreen: false);
     }
 
     // ---- the company tab ----
@@ -629,16 +616,12 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (product is null || isReloadingDonations || isSendingDonation || GuildDonationScreen.IsSending)
             return;
         isSendingDonation = true;
-        guildManager.DonateRequestedItem(
-            ZedezirIdentifier.UniqueIdentifier,
-            request.PlayerId,
-            request.ItemId,
-            1,
-            _ =>
+        guildManager.Donate(
+            request,
+            product,
+            () =>
             {
                 isSendingDonation = false;
-                storage.RemoveItem(product, 1);
-                storage.AddItem(ItemDatabase.KARMA_CURRENCY_ID, product.KarmaPoints, force: true);
                 FloatingTextManager.InvokeFloatingText($"+{product.KarmaPoints} {I18N.GetText("screen.guild.karma")}");
                 ReloadDonations();
             },
@@ -659,15 +642,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (isSendingDonation)
             return;
         isSendingDonation = true;
-        guildManager.CollectRequestItem(
-            ZedezirIdentifier.UniqueIdentifier,
-            request.ItemId,
-            answer =>
+        guildManager.CollectDonations(
+            request,
+            () =>
             {
                 isSendingDonation = false;
-                // Only what others really gave is handed over; a count below 1 hands over nothing.
-                if (GuildDonations.CollectedAmount(answer) is > 0 and var amount)
-                    storage.AddItem(request.ItemId, amount, force: true);
                 ReloadDonations();
             },
             response =>

@@ -19,6 +19,18 @@ public partial interface IGuildManager
     int SymbolCount { get; }
     bool HasPendingGuildDeductValue { get; set; }
 
+    /// <inheritdoc cref="GuildManager.SettlePendingCreationCost"/>
+    void SettlePendingCreationCost();
+
+    /// <inheritdoc cref="GuildManager.Found"/>
+    void Found(GuildForm form, int cost, Action founded, Action<IResponse> failed);
+
+    /// <inheritdoc cref="GuildManager.Donate"/>
+    void Donate(GuildDonationRequest request, FactoryProduct product, Action given, Action<IResponse> refused);
+
+    /// <inheritdoc cref="GuildManager.CollectDonations"/>
+    void CollectDonations(GuildDonationRequest request, Action collected, Action<IResponse> failed);
+
     void CreateGuild(
         string deviceId,
         string name,

@@ -135,11 +135,11 @@ public sealed partial class Gift
         EventController.DispatchEvent(
             ZedezirEvent.ON_RESOURCE_GENERIC,
             new EventData()
-                .AddField("FLOW_TYPE", ResourceFlowType.Source)
-                .AddField("CURRENCY", currency.ToString())
-                .AddField("AMOUNT", quantity)
-                .AddField("ITEM_TYPE", itemType.ToString())
-                .AddField("ITEM_ID", source)
+                .AddField(EventFields.FLOW_TYPE, ResourceFlowType.Source)
+                .AddField(EventFields.CURRENCY, currency.ToString())
+                .AddField(EventFields.AMOUNT, quantity)
+                .AddField(EventFields.ITEM_TYPE, itemType.ToString())
+                .AddField(EventFields.ITEM_ID, source)
         );
     }
 

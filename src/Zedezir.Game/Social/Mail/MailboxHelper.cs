@@ -55,6 +55,9 @@ public static class MailboxHelper
 
     public static void SetNextNotificationPollTime(float seconds) => pollTimer = seconds;
 
+    /// <summary>How long until the mailbox next asks the server for news.</summary>
+    public static float SecondsToNextPoll => pollTimer;
+
     /// <summary>Loads each notification of the array; one that cannot be read is skipped, the others still load.</summary>
     public static void LoadedMessages(JArray messages)
     {

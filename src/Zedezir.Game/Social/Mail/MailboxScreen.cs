@@ -335,7 +335,10 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     {
         DeeplinkManager.Instance.OpenUrl(link);
         onAfterHideCallback = null;
-        EventController.DispatchEvent(ZedezirEvent.ON_DEEPLINK_OPENNED, new EventData { ["DEEPLINK"] = link });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DEEPLINK_OPENNED,
+            new EventData { [EventFields.DEEPLINK] = link }
+        );
         Hide();
     }
 

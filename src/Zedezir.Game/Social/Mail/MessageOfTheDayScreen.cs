@@ -122,7 +122,10 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
     {
         DeeplinkManager.Instance.OpenUrl(link);
         onAfterHideCallback = null;
-        EventController.DispatchEvent(ZedezirEvent.ON_DEEPLINK_OPENNED, new EventData { ["DEEPLINK"] = link });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DEEPLINK_OPENNED,
+            new EventData { [EventFields.DEEPLINK] = link }
+        );
         Hide();
     }
 }

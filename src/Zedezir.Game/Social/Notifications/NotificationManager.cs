@@ -259,8 +259,21 @@ public sealed class NotificationManager : Behaviour
             return;
 
         _scheduledNotificationIds ??= [];
+        var now = Clock.Now;
+        // Only the research reminder is handed over, due at once; the others are told of and keep their requests.
+        foreach (var (type, times) in _notificationSchedules)
+        {
+            if (times.Where(time => time > now).DefaultIfEmpty().Min() is var earliest && earliest == default)
+                Logger.Log($"[NotificationManager]Type({type}) schedules is empty", 3);
+            else
+                Logger.Log(
+                    $"[NotificationManager] Type({type}) would be due at {earliest.ToString(CultureInfo.InvariantCulture)}",
+                    3
+                );
+        }
         var (title, content) = _notificationTexts[NotificationType.ResearchReminder];
         _scheduledNotificationIds.Add(_notificationPlugIn.SetNotification(title, content, 10));
+        _notificationSchedules.GetValueOrDefault(NotificationType.ResearchReminder)?.Clear();
         if (_allowInactiveReminder)
             ScheduleInactiveReminder();
     }

@@ -154,7 +154,7 @@ public sealed class LanguageItem : Behaviour
     {
         languageButton.Button.Interactable = false;
         LoadingVignetteScreen.ShowLoading(textKey: "loading");
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
                 LoadingVignetteScreen.HideLoading(() =>
                     GenericScreen.Show(
@@ -185,22 +185,7 @@ public sealed class LanguageItem : Behaviour
             return;
         }
 
-        ServerRequest.GetI18NOf(
-            LanguageName,
-            document =>
-            {
-                if (string.IsNullOrEmpty(document))
-                {
-                    Log.Error("[LanguageItem] {OnGetLanguageSuccess} Localization data is null or empty");
-                    Fail();
-                    return;
-                }
-                Preferences.SetString(I18NLoader.JSON_LOCALIZATION_KEY, document);
-                I18NLoader.ClearLocalizationTimestamp();
-                Choose();
-            },
-            Fail
-        );
+        I18NLoader.FetchLanguage(LanguageName, Choose, Fail);
     }
 
     void Choose()

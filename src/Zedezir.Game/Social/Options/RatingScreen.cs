@@ -150,14 +150,20 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
     }
 
     public void ChooseStars(int value) =>
-        EventController.DispatchEvent(ZedezirEvent.ON_RATING_ZEDEZIR_STAR, new EventData { ["VALUE"] = value });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RATING_ZEDEZIR_STAR,
+            new EventData { [EventFields.VALUE] = value }
+        );
 
     public void ChooseTag(int index) =>
-        EventController.DispatchEvent(ZedezirEvent.ON_RATING_ZEDEZIR_TAG, new EventData { ["VALUE"] = index });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RATING_ZEDEZIR_TAG,
+            new EventData { [EventFields.VALUE] = index }
+        );
 
     void OnStar(EventData data)
     {
-        var value = Convert.ToInt32(data["VALUE"]);
+        var value = Convert.ToInt32(data[EventFields.VALUE]);
         starText.Text = I18N.GetText($"screen.rating.stars_text_{value}");
         selectedStarValue = value;
         foreach (var star in stars)
@@ -168,7 +174,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
 
     void OnTag(EventData data)
     {
-        var index = Convert.ToInt32(data["VALUE"]);
+        var index = Convert.ToInt32(data[EventFields.VALUE]);
         var selected = (selectedTagIndexes ??= []);
         var isSelected = !selected.Remove(index);
         if (isSelected)

@@ -28,6 +28,10 @@ public sealed class PlayerProfile
 
     public RankingMember Member => member;
 
+    /// <summary>Asks the server for the row's player; a refusal loads nothing.</summary>
+    public static void Load(RankingMember member, Action<PlayerProfile> loaded, Action<JObject?> refused) =>
+        ServerRequest.LoadPlayerProfile(member.playerId, reply => loaded(new PlayerProfile(member, reply)), refused);
+
     /// <summary>The cup's trophy for the tier: six trophies of three tiers each, the first for a player of none.</summary>
     public static int TrophyOf(int tier) => Math.Clamp((Math.Max(tier, 1) + 2) / 3, 1, 6);
 }
@@ -73,6 +77,15 @@ public static class ReportedNames
     {
         if (!IsReported(member))
             reported.Add(member.playerId == "-1" ? member.name : member.playerId);
+    }
+
+    /// <summary>Reports the member's name to the server, once in a run.</summary>
+    public static void ReportOnce(RankingMember member)
+    {
+        if (IsReported(member))
+            return;
+        Report(member);
+        ServerRequest.ReportBadName(member, null);
     }
 
     /// <summary>The name to show for the member.</summary>

@@ -29,9 +29,9 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         if (member.playerId == "-1")
             return;
         LoadingVignetteScreen.ShowLoading();
-        ServerRequest.LoadPlayerProfile(
-            member.playerId,
-            reply => LoadingVignetteScreen.HideLoading(() => Show(new PlayerProfile(member, reply), member)),
+        PlayerProfile.Load(
+            member,
+            profile => LoadingVignetteScreen.HideLoading(() => Show(profile, member)),
             _ =>
                 LoadingVignetteScreen.HideLoading(() =>
                     FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
@@ -50,7 +50,10 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         }
         (screen.profile, screen.member) = (profile, member);
         screen.Show();
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
     }
 
     /// <summary>Whether the menu with the report may open: for a player of the server's other than oneself, not yet reported.</summary>
@@ -58,12 +61,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         member is not null
         && !ReportedNames.IsReported(member)
         && member.playerId != "-1"
-        && member.playerId != $"{PublicIdOf(GameManager.GetPlayer().GetID())}";
-
-    /// <summary>Others see a player of the server's under this id: the account's, far above every simulated player's.</summary>
-    public static long PublicIdOf(int accountId) => FirstRealId + accountId;
-
-    const long FirstRealId = 1_000_000_000;
+        && member.playerId != $"{PlayerNames.PublicIdOf(GameManager.GetPlayer().GetID())}";
 
     protected override void OnInit()
     {
@@ -187,11 +185,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     {
         if (member is null)
             return;
-        if (!ReportedNames.IsReported(member))
-        {
-            ReportedNames.Report(member);
-            ServerRequest.ReportBadName(member, null);
-        }
+        ReportedNames.ReportOnce(member);
         playerName.Text = I18N.GetText("screen.leaderboard.bad_name_reported");
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.bad_name_reported"));
         menuPanel.Active = false;

@@ -119,7 +119,7 @@ public partial class ActorDeal
             dialog.AddClickCallback(_ =>
                 EventController.DispatchEvent(
                     ZedezirEvent.ON_DIALOG_NEXT,
-                    new EventData { ["OnDialogNext"] = $"deal({Id})" }
+                    new EventData { [EventFields.OnDialogNext] = $"deal({Id})" }
                 )
             );
         return dialog;
@@ -131,7 +131,8 @@ public partial class ActorDeal
         return I18N.ContainsKey(key) ? new Dialog(key, OnEndDialogPlayed) : null;
     }
 
-    internal void Announce(ZedezirEvent name) => ActorEvent.Dispatch(name, new EventData { ["DEAL_OBJECT"] = this });
+    internal void Announce(ZedezirEvent name) =>
+        ActorEvent.Dispatch(name, new EventData { [EventFields.DEAL_OBJECT] = this });
 
     void OnStartDialogPlayed()
     {

@@ -139,7 +139,7 @@ public static partial class ActorDealManager
             ActiveActorDeals.Remove(actor);
         ActorEvent.Dispatch(
             ZedezirEvent.ON_ACTOR_DEAL_FINISHED,
-            new EventData { ["DEAL_OBJECT"] = deal, ["IS_STORY"] = deal.IsStoryDeal }
+            new EventData { [EventFields.DEAL_OBJECT] = deal, [EventFields.IS_STORY] = deal.IsStoryDeal }
         );
     }
 

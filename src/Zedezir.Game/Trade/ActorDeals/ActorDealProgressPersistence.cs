@@ -23,4 +23,14 @@ public sealed class ActorDealProgressPersistence : PersistenceBase<ActorDealProg
 
     public static PersistenceDictionary<int, ActorDeal> ActivePlayerActorDeals => Instance.activePlayerActorDeals;
     public static PersistenceList<int> CompletedActorDealsIds => Instance.completedActorDealsIds;
+
+    /// <summary>A record holding a deal of each kind, for the serializer's warm-up.</summary>
+    public static ActorDealProgressPersistence Sample()
+    {
+        var deals = new ActorDealProgressPersistence();
+        deals.activePlayerActorDeals.Add(0, RecordSamples.Blank<ActorDeal>(), saveAfter: false);
+        deals.activePlayerActorDeals.Add(1, VisitingActorDeal.Sample(), saveAfter: false);
+        deals.completedActorDealsIds.Add(0, saveAfter: false);
+        return deals;
+    }
 }

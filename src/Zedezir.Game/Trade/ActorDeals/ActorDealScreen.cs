@@ -195,7 +195,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
     EventController.EventListenerDelegate ForOwnDeal(Action<ActorDeal> react) =>
         data =>
         {
-            if (IsOpen && data["DEAL_OBJECT"] is ActorDeal deal && CurrentActor.Equals(deal.GetActor()))
+            if (IsOpen && data[EventFields.DEAL_OBJECT] is ActorDeal deal && CurrentActor.Equals(deal.GetActor()))
                 react(deal);
         };
 

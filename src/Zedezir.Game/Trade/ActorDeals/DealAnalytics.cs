@@ -11,7 +11,7 @@ static class DealAnalytics
                 ResourceFlowType.Source,
                 item.AnalyticsCurrency,
                 reward.Quantity,
-                "DEAL_TYPE",
+                EventFields.DEAL_TYPE,
                 $"{kind}"
             );
     }
@@ -25,7 +25,7 @@ static class DealAnalytics
                 ResourceFlowType.Sink,
                 spent.Item.AnalyticsCurrency,
                 spent.Quantity,
-                "DEAL_TYPE",
+                EventFields.DEAL_TYPE,
                 $"{kind}"
             );
             if (kind == AnalyticsDeal.ActorDeal)
@@ -33,9 +33,9 @@ static class DealAnalytics
                     ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
                     new EventData
                     {
-                        ["KEY"] = spent.Item.Key,
-                        ["AMOUNT"] = (float)spent.Quantity,
-                        ["SOURCE"] = $"{kind}",
+                        [EventFields.KEY] = spent.Item.Key,
+                        [EventFields.AMOUNT] = (float)spent.Quantity,
+                        [EventFields.SOURCE] = $"{kind}",
                     }
                 );
         }
@@ -47,7 +47,7 @@ static class DealAnalytics
             ResourceFlowType.Sink,
             AnalyticsResourceCurrency.Diamond,
             diamonds,
-            "SPEED_UP_TYPE",
+            EventFields.SPEED_UP_TYPE,
             what
         );
 
@@ -59,7 +59,7 @@ static class DealAnalytics
         if (deal.scheduled)
             EventController.DispatchEvent(
                 ZedezirEvent.ON_DEAL_LINE_SPEED_UP,
-                new EventData { ["DEAL_LINE_ID"] = deal.dealLineId, ["AMOUNT"] = (float)diamonds }
+                new EventData { [EventFields.DEAL_LINE_ID] = deal.dealLineId, [EventFields.AMOUNT] = (float)diamonds }
             );
     }
 
@@ -70,9 +70,9 @@ static class DealAnalytics
                 ZedezirEvent.ON_DEAL_LINE_REQUIREMENTS_PURCHASE,
                 new EventData
                 {
-                    ["DEAL_LINE_ID"] = deal.dealLineId,
-                    ["DEAL_ID"] = deal.Id,
-                    ["AMOUNT"] = (float)diamonds,
+                    [EventFields.DEAL_LINE_ID] = deal.dealLineId,
+                    [EventFields.DEAL_ID] = deal.Id,
+                    [EventFields.AMOUNT] = (float)diamonds,
                 }
             );
     }
@@ -83,7 +83,7 @@ static class DealAnalytics
             ResourceFlowType.Sink,
             AnalyticsResourceCurrency.Diamond,
             diamonds,
-            "SLOT_TYPE",
+            EventFields.SLOT_TYPE,
             AnalyticsSlot.RoziViDodize
         );
 
@@ -99,9 +99,9 @@ static class DealAnalytics
             name,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
                 [causeField] = cause,
             }
         );

@@ -90,7 +90,7 @@ public sealed class DealShortcutActorIcon : Behaviour
 
         EventController.DispatchEvent(
             ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { ["OnShortcutClicked"] = $"Actor({actor.Id})" }
+            new EventData { [EventFields.OnShortcutClicked] = $"Actor({actor.Id})" }
         );
         PlayerInfo.IsMovingToActor = true;
         // Another camera move may cut the flight short, and must not leave the icons deaf.

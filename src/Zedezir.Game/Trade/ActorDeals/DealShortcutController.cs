@@ -75,7 +75,7 @@ public sealed class DealShortcutController : Behaviour
             DealShortcutState == DealShortcutState.Open ? DealShortcutState.Closed : DealShortcutState.Open;
         EventController.DispatchEvent(
             ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { ["OnShortcutClicked"] = "PDA" }
+            new EventData { [EventFields.OnShortcutClicked] = "PDA" }
         );
     }
 

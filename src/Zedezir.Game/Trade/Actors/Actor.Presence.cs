@@ -45,7 +45,7 @@ public sealed partial class Actor
     public void Block()
     {
         ActorDatasource.ActorVisibleState[Id] = false;
-        ActorEvent.Dispatch(ZedezirEvent.ON_ACTOR_BLOCK, new EventData { ["ACTOR_ID"] = Id });
+        ActorEvent.Dispatch(ZedezirEvent.ON_ACTOR_BLOCK, new EventData { [EventFields.ACTOR_ID] = Id });
     }
 
     void Introduce()

@@ -119,7 +119,7 @@ public sealed partial class Actor : IEquatable<Actor>
         while (Relationship >= GetTotalXpToLevel(relationshipLevel))
             ActorEvent.Dispatch(
                 ZedezirEvent.ON_ACTOR_LEVEL_UP,
-                new EventData { ["ACTOR_ID"] = Id, ["LEVEL"] = ++relationshipLevel }
+                new EventData { [EventFields.ACTOR_ID] = Id, [EventFields.LEVEL] = ++relationshipLevel }
             );
     }
 }

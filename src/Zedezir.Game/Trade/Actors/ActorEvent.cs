@@ -23,7 +23,7 @@ public static class ActorEvent
     public static void DispatchUnlockActor(Actor actor)
     {
         Logger.Log($"[NewActorEvent] {{DispatchUnlockActor}} Actor {actor.Key} unlocked");
-        Dispatch(ZedezirEvent.ON_ACTOR_UNLOCK, new EventData { ["ACTOR_ID"] = actor.Id });
+        Dispatch(ZedezirEvent.ON_ACTOR_UNLOCK, new EventData { [EventFields.ACTOR_ID] = actor.Id });
     }
 
     public static void DispatchActorLevelUp(Actor actor, int oldLevel, int newLevel)
@@ -31,7 +31,7 @@ public static class ActorEvent
         Logger.Log(
             $"[NewActorEvent] {{DispatchActorLevelUp}} Actor {actor.Key} level up from level {oldLevel} to {newLevel}"
         );
-        Dispatch(ZedezirEvent.ON_ACTOR_LEVEL_UP, new EventData { ["ACTOR_ID"] = actor.Id });
+        Dispatch(ZedezirEvent.ON_ACTOR_LEVEL_UP, new EventData { [EventFields.ACTOR_ID] = actor.Id });
     }
 
     public static void DispatchIncreaseRelationship(Actor actor, int points) =>

@@ -113,7 +113,7 @@ public sealed class RandomDeal : Deal
         isReadyToComplete = !isReadyToComplete;
         EventController.DispatchEvent(
             isReadyToComplete ? ZedezirEvent.ON_DEAL_READY_TO_FINISH : ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE,
-            new EventData { ["DEAL_OBJECT"] = this }
+            new EventData { [EventFields.DEAL_OBJECT] = this }
         );
     }
 }

@@ -84,7 +84,11 @@ public sealed class DealManager
         foreach (var order in dealFactory.TutorialDeals())
         {
             AddDeal(order);
-            AnnounceOrder(ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED, order, new EventData { ["IS_STORY"] = false });
+            AnnounceOrder(
+                ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED,
+                order,
+                new EventData { [EventFields.IS_STORY] = false }
+            );
         }
         UpdateDealList();
     }
@@ -165,7 +169,7 @@ public sealed class DealManager
             Announce(
                 ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH,
                 deal,
-                new EventData { ["WAIT_DEAL_OBJECT"] = wait, ["WAS_FAILED"] = false }
+                new EventData { [EventFields.WAIT_DEAL_OBJECT] = wait, [EventFields.WAS_FAILED] = false }
             );
             paid?.Invoke();
         });
@@ -186,8 +190,12 @@ public sealed class DealManager
             return;
 
         var wait = Replace(deal, new WaitDeal(WaitDealDuration));
-        Announce(ZedezirEvent.ON_DEAL_SKIP, deal, new EventData { ["IS_STORY"] = false });
-        Announce(ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP, wait, new EventData { ["DEAL_REMOVED_OBJECT"] = deal });
+        Announce(ZedezirEvent.ON_DEAL_SKIP, deal, new EventData { [EventFields.IS_STORY] = false });
+        Announce(
+            ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP,
+            wait,
+            new EventData { [EventFields.DEAL_REMOVED_OBJECT] = deal }
+        );
     }
 
     public void RemoveWaitDeal(WaitDeal wait)
@@ -201,14 +209,21 @@ public sealed class DealManager
         }
 
         var order = Replace(wait, dealFactory.CreateRandomDeal(GetRandomActor()));
-        EventController.DispatchEvent(ZedezirEvent.ON_WAIT_DEAL_REMOVE, new EventData { ["WAIT_DEAL_OBJECT"] = wait });
-        AnnounceOrder(ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL, order, new EventData { ["WAIT_DEAL_OBJECT"] = wait });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_WAIT_DEAL_REMOVE,
+            new EventData { [EventFields.WAIT_DEAL_OBJECT] = wait }
+        );
+        AnnounceOrder(
+            ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL,
+            order,
+            new EventData { [EventFields.WAIT_DEAL_OBJECT] = wait }
+        );
     }
 
     public void NeedColectDeal()
     {
         if (CurrentDeal is { } deal)
-            Announce(ZedezirEvent.ON_DEAL_READY_TO_COLLECT, deal, new EventData { ["WAS_FAILED"] = false });
+            Announce(ZedezirEvent.ON_DEAL_READY_TO_COLLECT, deal, new EventData { [EventFields.WAS_FAILED] = false });
     }
 
     public int GetSlotPrice(int playerSlot) =>
@@ -231,12 +246,16 @@ public sealed class DealManager
             ZedezirEvent.ON_BUILDING_ADD_SLOT,
             new EventData
             {
-                ["BUILDING_ID"] = GetDispensary().Id,
-                ["OLD_SLOTS"] = owned,
-                ["NEW_SLOTS"] = owned + 1,
+                [EventFields.BUILDING_ID] = GetDispensary().Id,
+                [EventFields.OLD_SLOTS] = owned,
+                [EventFields.NEW_SLOTS] = owned + 1,
             }
         );
-        Announce(ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT, order, new EventData { ["ITEM_DEAL_OBJECT"] = item });
+        Announce(
+            ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT,
+            order,
+            new EventData { [EventFields.ITEM_DEAL_OBJECT] = item }
+        );
         Announce(ZedezirEvent.ON_DEAL_BOARD_CHECK_REFRESH, order);
     }
 
@@ -254,7 +273,7 @@ public sealed class DealManager
 
     static EventData Announce(ZedezirEvent name, Deal deal, EventData? data = null)
     {
-        data = (data ?? new EventData()).AddField("DEAL_OBJECT", deal);
+        data = (data ?? new EventData()).AddField(EventFields.DEAL_OBJECT, deal);
         EventController.DispatchEvent(name, data);
         return data;
     }

@@ -113,7 +113,10 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         soundManager.PlayDeliveryServiceEnviromentSound();
         soundManager.PlayMusRoziViDodize();
         openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
     }
 
     protected override void OnAfterShow()
@@ -136,8 +139,8 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = SCREEN_NAME,
-                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+                [EventFields.screenName] = SCREEN_NAME,
+                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
             }
         );
     }

@@ -24,19 +24,19 @@ public sealed class DealScreenDealsList : Behaviour
         {
             [ZedezirEvent.ON_DEAL_COMPLETE] = _ => OnDealComplete(),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_WAIT_DEAL] = data =>
-                Swap(data["WAIT_DEAL_OBJECT"], data["DEAL_OBJECT"], SelectOn.NoneOrSame),
+                Swap(data[EventFields.WAIT_DEAL_OBJECT], data[EventFields.DEAL_OBJECT], SelectOn.NoneOrSame),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_FINISH] = data =>
-                Swap(data["DEAL_OBJECT"], data["WAIT_DEAL_OBJECT"], SelectOn.None),
+                Swap(data[EventFields.DEAL_OBJECT], data[EventFields.WAIT_DEAL_OBJECT], SelectOn.None),
             [ZedezirEvent.ON_WAIT_DEAL_CREATE_FROM_SKIP] = data =>
-                Swap(data["DEAL_REMOVED_OBJECT"], data["DEAL_OBJECT"], SelectOn.None),
-            [ZedezirEvent.ON_DEAL_COLLECT] = data => SlideOut(data["DEAL_OBJECT"]),
-            [ZedezirEvent.ON_DEAL_SKIP] = data => SlideOut(data["DEAL_OBJECT"]),
-            [ZedezirEvent.ON_WAIT_DEAL_REMOVE] = data => SlideOut(data["WAIT_DEAL_OBJECT"]),
+                Swap(data[EventFields.DEAL_REMOVED_OBJECT], data[EventFields.DEAL_OBJECT], SelectOn.None),
+            [ZedezirEvent.ON_DEAL_COLLECT] = data => SlideOut(data[EventFields.DEAL_OBJECT]),
+            [ZedezirEvent.ON_DEAL_SKIP] = data => SlideOut(data[EventFields.DEAL_OBJECT]),
+            [ZedezirEvent.ON_WAIT_DEAL_REMOVE] = data => SlideOut(data[EventFields.WAIT_DEAL_OBJECT]),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_REFRESHED] = _ => Refresh(animate: true),
             [ZedezirEvent.ON_DEAL_CREATE_FROM_ADD_SLOT] = OnDealCreateFromAddSlot,
-            [ZedezirEvent.ON_DEAL_READY_TO_COLLECT] = data => Select(CardOf(data["DEAL_OBJECT"])),
-            [ZedezirEvent.ON_DEAL_READY_TO_FINISH] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
-            [ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE] = data => CardOf(data["DEAL_OBJECT"])?.SwitchDealState(),
+            [ZedezirEvent.ON_DEAL_READY_TO_COLLECT] = data => Select(CardOf(data[EventFields.DEAL_OBJECT])),
+            [ZedezirEvent.ON_DEAL_READY_TO_FINISH] = data => CardOf(data[EventFields.DEAL_OBJECT])?.SwitchDealState(),
+            [ZedezirEvent.ON_DEAL_NOT_READY_ANYMORE] = data => CardOf(data[EventFields.DEAL_OBJECT])?.SwitchDealState(),
             [ZedezirEvent.ON_BUY_VIP] = _ => Refresh(animate: true),
             // The guild's levels came in or changed, and with them the centre's bonus on the orders' cash.
             [ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER] = _ => ShowPay(),
@@ -172,7 +172,7 @@ public sealed class DealScreenDealsList : Behaviour
     {
         if (CurrentItems.Find(card => card.IsAddSlot) is not { } card)
             return;
-        card.Refresh(data.Get<Deal>("DEAL_OBJECT"), animate: true);
+        card.Refresh(data.Get<Deal>(EventFields.DEAL_OBJECT), animate: true);
         Select(card);
         OfferSlot(animate: true);
     }

@@ -128,7 +128,7 @@ public sealed class DispensaryBuildingView : BuildingView
 
     void OnUnlockBuilding(EventData data)
     {
-        if (data["buildingId"] is int id && id == Id)
+        if (data[EventFields.buildingId] is int id && id == Id)
             LoadCustomerLineUp();
     }
 

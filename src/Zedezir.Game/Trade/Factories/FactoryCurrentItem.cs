@@ -84,10 +84,10 @@ public sealed class FactoryCurrentItem : Behaviour
                 ZedezirEvent.ON_RESOURCE_SPEED_UP,
                 new EventData
                 {
-                    ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                    ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                    ["AMOUNT"] = (float)price,
-                    ["SPEED_UP_TYPE"] = AnalyticsSpeedUp.FactoryProduct,
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                    [EventFields.AMOUNT] = (float)price,
+                    [EventFields.SPEED_UP_TYPE] = AnalyticsSpeedUp.FactoryProduct,
                 }
             );
         }

@@ -38,8 +38,8 @@ public sealed class FactoryManager : IFactoryManager
         {
             while (true)
             {
-                yield return Wait.Seconds(CHECK_FACTORIES_FINISHED_TIME);
                 CheckPlayerFactoriesTime();
+                yield return Wait.Seconds(CHECK_FACTORIES_FINISHED_TIME);
             }
         }
     }
@@ -141,6 +141,7 @@ public sealed class FactoryManager : IFactoryManager
         if (!queue.Dequeue(run) && !PlayerFactories.Contains(run))
         {
             Logger.LogError("[FactoryQueue] {Dequeue} Doesn't exist this PlayerFactory");
+            Logger.LogError("[FactoryManager] {CollectPlayerFactory}: Factory product must factory build");
             return;
         }
         PlayerFactories.Remove(run);
@@ -206,13 +207,26 @@ public sealed class FactoryManager : IFactoryManager
         AddPlayerFactoryQueueSize(building.Id, slots + 1);
     }
 
-    static void Dispatch(ZedezirEvent step, PlayerFactory run)
+    static readonly Dictionary<ZedezirEvent, string> Announcers = new()
     {
-        Logger.Log($"[FactoryManager] {step} {run}");
+        [ZedezirEvent.ON_FACTORY_PRODUCT_ADDED_TO_QUEUE] = "DispatchAddedProductToQueue",
+        [ZedezirEvent.ON_PLAYER_FACTORY_STARTED] = "DispatchPlayerFactoryStarted",
+        [ZedezirEvent.ON_PLAYER_FACTORY_FINISHED] = "DispatchPlayerFactoryFinished",
+        [ZedezirEvent.ON_INSTANTED_PLAYER_FACTORY] = "DispatchInstantPlayerFactory",
+        [ZedezirEvent.ON_FACTORY_PRODUCT_COLLECTED] = "DispatchCollectedProduct",
+    };
+
+    void Dispatch(ZedezirEvent step, PlayerFactory run)
+    {
+        // The queue's own events name the product; those of a run name the run.
+        var named = step is ZedezirEvent.ON_FACTORY_PRODUCT_ADDED_TO_QUEUE or ZedezirEvent.ON_FACTORY_PRODUCT_COLLECTED
+            ? "Product: " + run.Product
+            : "PlayerFactory: " + run;
+        Logger.Log($"[FactoryManager] {{{Announcers[step]}}}. {timeManager.NowUTC:O}.\n{named}");
         EventController.DispatchEvent(step, new EventData { ["PLAYER_FACTORY"] = run, ["PRODUCT"] = run.Product });
     }
 
-    static void AnnounceStart(PlayerFactory run)
+    void AnnounceStart(PlayerFactory run)
     {
         if (run.SentStartedEvent)
             return;

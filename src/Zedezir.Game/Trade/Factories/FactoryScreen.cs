@@ -131,10 +131,10 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         base.OnAfterShow();
         upgradeButton.Hide();
         if (building.HasUpgradeLevel())
-            upgradeButton.Show(I18N.GetText("button.upgrade"), animate: building.CanUpgrade(), delay: 0.2f);
+            upgradeButton.Show(I18N.GetText("button.upgrade"), animate: building.CanUpgrade(), delay: 1);
         EventController.DispatchEvent(
             ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { ["screenName"] = building.SourceName }
+            new EventData { [EventFields.screenName] = building.SourceName }
         );
     }
 
@@ -168,9 +168,9 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
                 ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
                 new EventData
                 {
-                    ["KEY"] = cost.Item.Key,
-                    ["AMOUNT"] = cost.Quantity,
-                    ["SOURCE"] = product.Key,
+                    [EventFields.KEY] = cost.Item.Key,
+                    [EventFields.AMOUNT] = cost.Quantity,
+                    [EventFields.SOURCE] = product.Key,
                 }
             );
         }
@@ -178,9 +178,9 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             ZedezirEvent.ON_CUSTOM_RESOURCE_AQUIRED,
             new EventData
             {
-                ["KEY"] = product.Key,
-                ["AMOUNT"] = product.Quantity,
-                ["SOURCE"] = "Factory",
+                [EventFields.KEY] = product.Key,
+                [EventFields.AMOUNT] = product.Quantity,
+                [EventFields.SOURCE] = "Factory",
             }
         );
     }
@@ -197,7 +197,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     void OnQueueChanged(EventData data)
     {
-        if (data.Get<PlayerFactory>("PLAYER_FACTORY").BuildingId == building.Id)
+        if (data.Get<PlayerFactory>(EventFields.PLAYER_FACTORY).BuildingId == building.Id)
             Refresh();
     }
 
@@ -213,9 +213,18 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     void OnUseShopItem(Item item)
     {
-        var product = (FactoryProduct)item;
+        if (item is not FactoryProduct product)
+        {
+            Logger.LogError("[FactoryScreen] {OnUseShopItem} Product shouldn't be null");
+            return;
+        }
         if (!factoryManager.HasSpaceInQueue(building))
+        {
+            Logger.Log(
+                $"[Factory] Production queue is full. Products in Queue: {factoryManager.GetPlayerProducts(building).Count}, max queue size: {factoryManager.PlayerQueueMaxSize(building)}"
+            );
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.production_queue_full"));
+        }
         else if (factoryManager.PlayerSatisfyProductRequirements(product))
             Produce(product);
         else
@@ -264,9 +273,9 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
             new EventData
             {
-                ["ITEM_ID"] = "BuildingNewSlot",
-                ["RESOURCE_CURRENCY"] = building.GetName(),
-                ["AMOUNT"] = price,
+                [EventFields.ITEM_ID] = "BuildingNewSlot",
+                [EventFields.RESOURCE_CURRENCY] = building.GetName(),
+                [EventFields.AMOUNT] = price,
             }
         );
         factoryManager.IncrementPlayerQueueSlot(building);
@@ -274,10 +283,10 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             ZedezirEvent.ON_RESOURCE_SLOT,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)price,
-                ["SLOT_TYPE"] = AnalyticsSlot.Factory,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                [EventFields.AMOUNT] = (float)price,
+                [EventFields.SLOT_TYPE] = AnalyticsSlot.Factory,
             }
         );
         slotPayment.PlayAnimation(Refresh, price);
@@ -285,6 +294,8 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     void OnUpgradeClick()
     {
+        if (!building.HasUpgradeLevel())
+            return;
         if (building is { Level: 0, IsUpgrading: true })
             UnlockAtScreen.ShowInRushMode(building);
         else

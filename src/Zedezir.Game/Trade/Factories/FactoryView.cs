@@ -20,7 +20,10 @@ public class FactoryView : UpgradableBuildingView
 
     void OnItemFinish(EventData data)
     {
-        if (data.Get<PlayerFactory>("PLAYER_FACTORY") is not { Product: { } product } run || run.BuildingId != Id)
+        if (
+            data.Get<PlayerFactory>(EventFields.PLAYER_FACTORY) is not { Product: { } product } run
+            || run.BuildingId != Id
+        )
             return;
         Look.Bounce(0.08f);
         // The run is what is saved: it drops its goods again after a restart.

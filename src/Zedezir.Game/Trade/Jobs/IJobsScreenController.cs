@@ -34,6 +34,9 @@ public interface IJobsScreenView
     IJobSlotRow? VipRow { get; }
     bool IsShown { get; }
 
+    /// <summary>The controller of the prize boxes' list last opened from this screen.</summary>
+    IPrizeBoxesScreenController? PrizeBoxesScreenController { get; }
+
     void ShowSales(string level, float fill, string points);
     void ShowSalesTimeLeft(string text);
     void ShowPrizeBox(PrizeBoxElement element);

@@ -53,6 +53,8 @@ public sealed partial class JobController : IJobController
         InitFirstJobs();
         jobPersistence.Slots.ForEach(slot => slot.Inject());
         InitIdleJobs();
+        foreach (var rented in jobPersistence.Slots.OfType<RentableJobSlot>())
+            rented.RegisterRentEnd();
         jobSales.Init();
         jobPersistence.Save();
         JobsBoard.Instance?.Init();

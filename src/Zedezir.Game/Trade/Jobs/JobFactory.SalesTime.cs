@@ -29,11 +29,23 @@ public sealed partial class JobFactory
             byDefault
         );
         if (start > now)
+        {
+            // The next edition has not begun: the period ends by itself, or when the edition begins if that is sooner.
+            JobController.L(byDefault < start ? "Using default start time" : "Using CupStartTime");
             return byDefault < start ? byDefault : start;
+        }
         if (finish > now)
+        {
+            JobController.L("Using CupFinishTime instead");
             return finish;
+        }
         if (duration <= 0 || !canMoveEdition)
+        {
+            JobController.L(
+                "We do not have zedezir cup updated information. The duration is less than 0. Let's use default finish time"
+            );
             return byDefault;
+        }
 
         var behind = (float)(now - finish).TotalSeconds;
         var add = duration * MathF.Ceiling(behind / duration);
@@ -46,6 +58,12 @@ public sealed partial class JobFactory
         );
         ZedezirCupPersistence.StartTime = movedFinish.AddSeconds(-duration);
         ZedezirCupPersistence.FinishTime = movedFinish;
-        return movedFinish > now ? AlignToCup(now, byDefault, canMoveEdition: false) : byDefault;
+        if (movedFinish > now)
+        {
+            JobController.L("ZedezirCup finish time was updated. Let's call function again");
+            return AlignToCup(now, byDefault, canMoveEdition: false);
+        }
+        JobController.L("Formula probably is wrong");
+        return byDefault;
     }
 }

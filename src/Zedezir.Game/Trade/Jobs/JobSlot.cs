@@ -170,8 +170,18 @@ public sealed class RentableJobSlot : JobSlot
     public void Rent()
     {
         FinishTime = Clock.UtcNow.AddSeconds(RentTime);
-        TimeObserver.Instance?.AddObservercall(RentTime, () => hub.Call(new OnAfterRentJobFinishedEvent()));
+        RegisterRentEnd();
         jobPersistence.Save();
+    }
+
+    /// <summary>Says when the running rent ends; a rent restored at start needs it again, or its card stays open.</summary>
+    public void RegisterRentEnd()
+    {
+        if (IsUnlocked)
+            TimeObserver.Instance?.AddObservercall(
+                (FinishTime - Clock.UtcNow).TotalSeconds,
+                () => hub.Call(new OnAfterRentJobFinishedEvent())
+            );
     }
 }
 

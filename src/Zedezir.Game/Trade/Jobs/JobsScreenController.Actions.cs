@@ -64,7 +64,12 @@ public sealed partial class JobsScreenController
         var price = (int)job.RushRequirement.Value;
         DispatchJobEvent(ZedezirEvent.ON_JOB_TRADE, slot);
         DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
-        JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_SPEED_UP, "SPEED_UP_TYPE", AnalyticsSpeedUp.RoziViDodize, price);
+        JobAnalytics.Spend(
+            ZedezirEvent.ON_RESOURCE_SPEED_UP,
+            EventFields.SPEED_UP_TYPE,
+            AnalyticsSpeedUp.RoziViDodize,
+            price
+        );
         BuyHardCurrency(price);
         jobSales.AddSalesPoints(job.SalesPoints);
         rewardUtils.ClaimRewardWithoutExplosion(job.Rewards);
@@ -110,7 +115,7 @@ public sealed partial class JobsScreenController
                 var price = (int)waiting.RushRequirement.Value;
                 JobAnalytics.Spend(
                     ZedezirEvent.ON_RESOURCE_SPEED_UP,
-                    "SPEED_UP_TYPE",
+                    EventFields.SPEED_UP_TYPE,
                     AnalyticsSpeedUp.RoziViDodize,
                     price
                 );
@@ -158,7 +163,12 @@ public sealed partial class JobsScreenController
                 }
                 var price = (int)slot.UnlockRequirement.Value;
                 DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
-                JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_SLOT, "SLOT_TYPE", AnalyticsSlot.RoziViDodize, price);
+                JobAnalytics.Spend(
+                    ZedezirEvent.ON_RESOURCE_SLOT,
+                    EventFields.SLOT_TYPE,
+                    AnalyticsSlot.RoziViDodize,
+                    price
+                );
                 BuyHardCurrency(price);
                 slot.Unlock();
                 NewCustomer(slot);
@@ -204,7 +214,7 @@ public sealed partial class JobsScreenController
 
     void OnBuyVip(EventData data)
     {
-        if (data["isRenew"] is true)
+        if (data[EventFields.isRenew] is true)
             return;
         DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
         if (Screen.VipRow?.Slot is not { } slot)
@@ -275,7 +285,7 @@ public sealed partial class JobsScreenController
     static void DispatchJobEvent(ZedezirEvent gameEvent, JobSlot slot) =>
         EventController.DispatchEvent(
             gameEvent,
-            new EventData { ["JOB_SLOT"] = slot, ["JOB_OBJECT"] = slot.Job as ActiveJob }
+            new EventData { [EventFields.JOB_SLOT] = slot, [EventFields.JOB_OBJECT] = slot.Job as ActiveJob }
         );
 
     void DispatchAddBuildingSlot(int oldSlots) =>
@@ -283,9 +293,10 @@ public sealed partial class JobsScreenController
             ZedezirEvent.ON_BUILDING_ADD_SLOT,
             new EventData
             {
-                ["BUILDING_ID"] = buildingManager.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY)?.Id ?? 0,
-                ["OLD_SLOTS"] = oldSlots,
-                ["NEW_SLOTS"] = oldSlots + 1,
+                [EventFields.BUILDING_ID] =
+                    buildingManager.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY)?.Id ?? 0,
+                [EventFields.OLD_SLOTS] = oldSlots,
+                [EventFields.NEW_SLOTS] = oldSlots + 1,
             }
         );
 
@@ -298,7 +309,7 @@ public sealed partial class JobsScreenController
                     ResourceFlowType.Source,
                     item.AnalyticsCurrency,
                     reward.Quantity,
-                    "DEAL_TYPE",
+                    EventFields.DEAL_TYPE,
                     Source
                 );
         foreach (
@@ -312,16 +323,16 @@ public sealed partial class JobsScreenController
                 ResourceFlowType.Sink,
                 spent.Item.AnalyticsCurrency,
                 spent.Quantity,
-                "DEAL_TYPE",
+                EventFields.DEAL_TYPE,
                 Source
             );
             EventController.DispatchEvent(
                 ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
                 new EventData
                 {
-                    ["KEY"] = spent.Item.Key,
-                    ["AMOUNT"] = (float)spent.Quantity,
-                    ["SOURCE"] = Source,
+                    [EventFields.KEY] = spent.Item.Key,
+                    [EventFields.AMOUNT] = (float)spent.Quantity,
+                    [EventFields.SOURCE] = Source,
                 }
             );
         }
@@ -346,9 +357,9 @@ static class JobAnalytics
             gameEvent,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
                 [causeField] = cause,
             }
         );

@@ -123,7 +123,8 @@ public sealed partial class JobsScreenController : IJobsScreenController
         );
         var span = next - start;
         Screen.ShowSales(
-            $"{I18N.GetText("screen.prize_boxes.tier").ToUpperInvariant()} {level}",
+            // The level's number stands out beside its word.
+            $"{I18N.GetText("screen.prize_boxes.tier").ToUpperInvariant()} <size=+15>{level}</size>",
             span <= 0 ? 1 : (float)(progress - start) / span,
             $"{progress - start}/{span}"
         );
@@ -159,7 +160,11 @@ public sealed partial class JobsScreenController : IJobsScreenController
         PrizeBoxes = null!;
         PrizeBoxes.ForEach(box => box.ReRollTeasedItems());
         SetPrizeBoxAndTeasedItems();
-        if (ScreenManager.IsShown<PrizeBoxesScreen>())
-            PrizeBoxesScreen.Instance.Show(new PrizeBoxesScreenController(PrizeBoxes));
+        // The open list of prize boxes takes the new boxes in place.
+        if (ScreenManager.IsShown<PrizeBoxesScreen>() && Screen.PrizeBoxesScreenController is { } shown)
+        {
+            shown.PrizeBoxes = PrizeBoxes;
+            PrizeBoxesScreen.Instance.RefreshTeasedItems();
+        }
     }
 }

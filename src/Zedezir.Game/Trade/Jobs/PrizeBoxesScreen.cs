@@ -139,8 +139,12 @@ public sealed class PrizeBoxScreenItem : Behaviour
     public void SetPrize(LootCaseItem? prize)
     {
         prizeBoxImage.Object.Active = prize is not null;
-        if (prize is not null)
+        if (prize is null)
+            return;
+        if (AddressablesLoader.EnableAddressableLootcases)
             _ = prize.SetRoziViDodizeIconImageWithLoadingSprite(prizeBoxImage);
+        else
+            prizeBoxImage.Sprite = prize.LootCaseRoziViDodizeIcon;
     }
 
     public void SetTeasedItems(IReadOnlyList<Item> items)

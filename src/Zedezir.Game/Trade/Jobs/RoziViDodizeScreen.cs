@@ -41,6 +41,7 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     IJobSlotRow IJobsScreenView.RentRow => rentSlot;
     IJobSlotRow? IJobsScreenView.VipRow => VipSlot;
     bool IJobsScreenView.IsShown => IsShown();
+    IPrizeBoxesScreenController? IJobsScreenView.PrizeBoxesScreenController => PrizeBoxesScreenController;
 
     public void ShowSales(string level, float fill, string points)
     {

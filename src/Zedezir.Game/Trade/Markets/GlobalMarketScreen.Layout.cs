@@ -94,7 +94,7 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
         playerNameText.Text =
             sale?.PlayerName is { Length: > 0 } name && !name.Contains("player_", StringComparison.Ordinal)
                 ? name
-                : GlobalMarketScreen.RandomName;
+                : MarketManager.RandomName;
         saleOffTag.Active = sale is not null && marketManager.IsSaleTagged(sale.TotalPrice, sale.Item, sale.Quantity);
         badge.SetBadge(sale?.Item as Strain);
     }

@@ -9,8 +9,6 @@ public interface IGlobalMarketScreenController : IScreenController;
 public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenController>
 {
     public const string SCREEN_NAME = "GlobalMarket";
-    const string LastRefreshKey = "global_market_last_refresh_time";
-    const string CacheKey = "global_market_cached_sales";
     const float SwingSeconds = 0.5f;
     const string AdPlacement = "GlobalMarketSpeedUp";
 
@@ -37,83 +35,13 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     bool wasClickedADS;
     bool adClosedEarly;
 
-    /// <summary>Names for sellers who gave none.</summary>
-    public static readonly string[] SellerNames =
-    [
-        "Ada Fox",
-        "Bo Vale",
-        "Cass Reed",
-        "Dot Marsh",
-        "Eli Birch",
-        "Fay Holm",
-        "Gus Pike",
-        "Hal Moss",
-        "Ivy Lark",
-        "Jo Quill",
-        "Kit Rowe",
-        "Lou Fenn",
-        "Mae Drake",
-        "Ned Ash",
-        "Ola Brook",
-        "Pip Hale",
-        "Quin Sloe",
-        "Ray Thorn",
-        "Sal Wren",
-        "Tess Burr",
-    ];
-
     public static GlobalMarketScreen Instance => ScreenManager.GetScreen<GlobalMarketScreen>();
     public override bool IsExitable => true;
     public IReadOnlyList<MarketSale> Sales => shown;
     public bool IsLoading => isLoading;
     public IReadOnlyList<GlobalMarketScreenItem> Cards => cards;
 
-    public static int RefreshPrice => ZedezirSettings.GetInt("market:refresh_cost_in_hard_currency", 5);
-    public static int RefreshTimeInSeconds => ZedezirSettings.GetInt("market:refresh_time_in_seconds", 600);
-    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
-
-    public static long LastRefreshedTime
-    {
-        get
-        {
-            if (!DoruzaveduPlayerPrefs.HasKey(LastRefreshKey))
-                LastRefreshedTime = Now - 5 * 60;
-            return DoruzaveduPlayerPrefs.GetLong(LastRefreshKey);
-        }
-        set => DoruzaveduPlayerPrefs.SetString(LastRefreshKey, $"{value}");
-    }
-
-    public static long ElapsedSeconds => Now - LastRefreshedTime;
-
-    /// <summary>The last list of the server, on the device; none when it is missing or unreadable.</summary>
-    public static JArray? CachedSales
-    {
-        get
-        {
-            var text = DoruzaveduPlayerPrefs.GetStringDecrypted(CacheKey);
-            if (string.IsNullOrEmpty(text))
-                return null;
-            try
-            {
-                return JToken.Parse(text) as JArray;
-            }
-            catch (JsonException)
-            {
-                return null;
-            }
-        }
-        set
-        {
-            if (value is null)
-                DoruzaveduPlayerPrefs.DeleteKey(CacheKey);
-            else
-                DoruzaveduPlayerPrefs.SetString(CacheKey, value.ToString(Formatting.None));
-        }
-    }
-
     public static void ShowSocial() => SocialLoginScreen.ShowSocialLogin(() => Instance.Show());
-
-    public static string RandomName => SellerNames[Rng.Range(0, SellerNames.Length)];
 
     protected override void OnInit()
     {
@@ -146,7 +74,10 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     /// <summary>The kept list within its period, else a fresh one from the server.</summary>
     void LoadSales()
     {
-        if (ElapsedSeconds < RefreshTimeInSeconds && CachedSales is { } cached)
+        if (
+            MarketManager.ElapsedSeconds < MarketManager.RefreshTimeInSeconds
+            && MarketManager.CachedSales is { } cached
+        )
             RefreshSales(cached, setRefreshTime: false, stopLoadingAnimation: true);
         else
             RefreshWithLoading();
@@ -174,10 +105,12 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
 
     protected override void OnFrame()
     {
-        if (ElapsedSeconds < RefreshTimeInSeconds)
+        if (MarketManager.ElapsedSeconds < MarketManager.RefreshTimeInSeconds)
             refreshButtonText.Text = I18N.GetText(
                 "button.refresh_in",
-                ZedezirUtils.FormatTimeWithZeros((RefreshTimeInSeconds - ElapsedSeconds) * 1000.0)
+                ZedezirUtils.FormatTimeWithZeros(
+                    (MarketManager.RefreshTimeInSeconds - MarketManager.ElapsedSeconds) * 1000.0
+                )
             );
         // An open market refreshes itself when its period ends, though not under a message box: a failed refresh
         // waits for the player's retry rather than asking again at every frame.
@@ -188,7 +121,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     void RefreshWithLoading()
     {
         StartLoadingAnimation();
-        ServerRequest.GetGlobalMarket(
+        marketManager.FetchGlobalMarket(
             sales =>
             {
                 wasClickedADS = false;
@@ -203,10 +136,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     public void RefreshSales(JArray sales, bool setRefreshTime, bool stopLoadingAnimation)
     {
         if (setRefreshTime)
-        {
-            CachedSales = CachePlayerNames(sales);
-            LastRefreshedTime = Now;
-        }
+            marketManager.KeepListed(sales);
         var list = marketManager.GenerateListFromJsonArray(sales);
         list.RemoveAll(sale =>
         {
@@ -216,46 +146,17 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             return blocked;
         });
         shown.Clear();
-        shown.AddRange(GetUnsoldSales(list));
+        shown.AddRange(MarketManager.GetUnsoldSales(list));
         ShowSales(stopLoadingAnimation);
-        refreshButton.SetValueText(RefreshPrice);
-        refreshButton.SetValueTextRed(storage.GetCurrentHardCurrency() < RefreshPrice);
+        refreshButton.SetValueText(MarketManager.RefreshPrice);
+        refreshButton.SetValueTextRed(storage.GetCurrentHardCurrency() < MarketManager.RefreshPrice);
     }
 
-    /// <summary>
-    /// A sale that the player bought leaves the list, shown and kept alike: the server's next list would leave it out, but
-    /// the kept one lasts until the next refresh.
-    /// </summary>
-    public static void ForgetBought(MarketSale bought)
+    /// <summary>A sale that the player bought leaves the list shown; the manager forgets it in the kept one.</summary>
+    public void ForgetShown(MarketSale bought)
     {
-        static bool IsBought(long playerId, int slot, MarketSale sale) =>
-            playerId == sale.PlayerId && slot == sale.MarketSlot;
-        if (CachedSales is { } cached)
-        {
-            foreach (var sale in cached.OfType<JObject>().ToList())
-                if (
-                    sale.GetOrDefault("playerId", -1L) is var id
-                    && sale.GetOrDefault("marketSlot", -1) is var slot
-                    && IsBought(id, slot, bought)
-                )
-                    sale.Remove();
-            CachedSales = cached;
-        }
-        var screen = Instance;
-        if (screen.shown.RemoveAll(sale => IsBought(sale.PlayerId, sale.MarketSlot, bought)) > 0)
-            screen.ShowSales(stopLoadingAnimation: false);
-    }
-
-    public static List<MarketSale> GetUnsoldSales(List<MarketSale> sales) =>
-        [.. sales.Where(sale => sale.IsBuyable && !sale.IsSold)];
-
-    /// <summary>Gives a seller without a name one, once, so that the cached list keeps it.</summary>
-    public static JArray CachePlayerNames(JArray sales)
-    {
-        foreach (var sale in sales.OfType<JObject>())
-            if (string.IsNullOrEmpty((string?)sale["playerName"]))
-                sale["playerName"] = RandomName;
-        return sales;
+        if (shown.RemoveAll(sale => MarketManager.IsSameSale(sale.PlayerId, sale.MarketSlot, bought)) > 0)
+            ShowSales(stopLoadingAnimation: false);
     }
 
     void ShowSales(bool stopLoadingAnimation)
@@ -283,7 +184,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     /// <summary>A list before its time, for diamonds; a cancel or a lack of them leaves the list shown as it was.</summary>
     void OnRefreshButtonClick()
     {
-        if (storage.GetCurrentHardCurrency() < RefreshPrice)
+        if (storage.GetCurrentHardCurrency() < MarketManager.RefreshPrice)
         {
             if (OneTimeOfferManager.FeatureFlag)
                 OneTimeOfferManager.TriggerEvent(
@@ -295,7 +196,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             return;
         }
         StartLoadingAnimation();
-        ServerRequest.GetGlobalMarket(RefreshSalesPaying, OnServerError, OnConnectionError);
+        marketManager.FetchGlobalMarket(RefreshSalesPaying, OnServerError, OnConnectionError);
     }
 
     /// <summary>
@@ -304,21 +205,15 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     /// </summary>
     void RefreshSalesPaying(JArray sales)
     {
-        if (storage.GetCurrentHardCurrency() < RefreshPrice)
+        if (storage.GetCurrentHardCurrency() < MarketManager.RefreshPrice)
         {
             ShowCachedSales();
             PawnShopScreen.OpenOnHardCurrencyTab();
             return;
         }
-        storage.BuyWithHardCurrency(
-            RefreshPrice,
-            () =>
-            {
-                RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true);
-                DispatchRefreshToAnalytics(RefreshPrice);
-            },
-            ShowCachedSales,
-            openPawnShopScreen: false
+        marketManager.PayForRefresh(
+            () => RefreshSales(sales, setRefreshTime: true, stopLoadingAnimation: true),
+            ShowCachedSales
         );
     }
 
@@ -387,26 +282,10 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
 
     void ShowCachedSales()
     {
-        if (CachedSales is { } cached)
+        if (MarketManager.CachedSales is { } cached)
             RefreshSales(cached, setRefreshTime: false, stopLoadingAnimation: true);
         else
             ShowSales(stopLoadingAnimation: true);
-    }
-
-    static void DispatchRefreshToAnalytics(float price)
-    {
-        if (price == 0)
-            return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_MARKET,
-            new EventData
-            {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = price,
-                ["MARKET_TYPE"] = AnalyticsMarket.Refresh,
-            }
-        );
     }
 
     void StartLoadingAnimation()

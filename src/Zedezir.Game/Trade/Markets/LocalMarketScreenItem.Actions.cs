@@ -3,64 +3,8 @@ namespace Zedezir.Game.Trade.Markets;
 // What a slot's taps do. Each answer is handled with the sale that was sent, whatever the row shows by then.
 public sealed partial class LocalMarketScreenItem
 {
-    const string MarketType = "MARKET_TYPE";
-
-    /// <summary>The diamonds that take a sale down: the setting's, or one a unit while it is negative.</summary>
-    static int RemovePrice(MarketSale sale) =>
-        ZedezirSettings.GetInt("market:free_slot_hard_currency_price", sale.Quantity) is >= 0 and var price
-            ? price
-            : sale.Quantity;
-
-    /// <summary>The own slots whose collection is on its way; a second tap waits for the first to be answered.</summary>
-    static HashSet<int> collecting => OursActions.collecting;
-
-    /// <summary>
-    /// The collection goes under a request id, kept on disk until it is settled: without an answer the server may have
-    /// taken the sale all the same, so the request is looked up, now or at a later look at the stall, and paid once.
-    /// </summary>
-    void Collect(MarketSale sale)
-    {
-        if (!collecting.Add(sale.MarketSlot))
-            return;
-        var pending = marketManager.HoldCollect(sale);
-        ServerRequest.CollectSoldSale(
-            sale,
-            pending.requestId,
-            _ => Collected(sale, pending, taken: true),
-            refusal =>
-            {
-                if (refusal is not null)
-                {
-                    collecting.Remove(sale.MarketSlot);
-                    marketManager.CollectNotMade(pending);
-                    OnRequestFail(refusal);
-                    return;
-                }
-                ServerRequest.GetCollect(
-                    pending.requestId,
-                    taken => Collected(sale, pending, taken),
-                    () =>
-                    {
-                        collecting.Remove(sale.MarketSlot);
-                        marketManager.CollectUnknown(pending);
-                        OnRequestFail(null);
-                    }
-                );
-            }
-        );
-    }
-
-    void Collected(MarketSale sale, PendingCollect pending, bool taken)
-    {
-        collecting.Remove(sale.MarketSlot);
-        if (!taken)
-        {
-            marketManager.CollectNotMade(pending);
-            OnRequestFail(null);
-        }
-        else if (marketManager.CollectPaid(pending))
-            OnCollectSuccess(sale);
-    }
+    /// <summary>Collects a sold sale; a second tap waits for the first to be answered.</summary>
+    void Collect(MarketSale sale) => marketManager.Collect(sale, () => OnCollectSuccess(sale), OnRequestFail);
 
     /// <summary>The money is paid and on disk already; what follows is its show, which may fail without losing it.</summary>
     void OnCollectSuccess(MarketSale sale)
@@ -72,7 +16,7 @@ public sealed partial class LocalMarketScreenItem
                 sale.TotalPrice,
                 origin: IsDestroyed ? null : Transform.Position
             );
-            SaleScreenSelection.DispatchSellMarketEvent(
+            MarketManager.DispatchSellMarketEvent(
                 sale.Item.Key,
                 sale.TotalPrice,
                 AnalyticsResourceCurrency.Buck,
@@ -102,7 +46,7 @@ public sealed partial class LocalMarketScreenItem
     /// </summary>
     void Remove(MarketSale sale)
     {
-        var price = RemovePrice(sale);
+        var price = MarketManager.RemovePrice(sale);
         GenericScreen.Show(
             I18N.GetText("screen.market.popup_title_remove"),
             Body(
@@ -117,7 +61,7 @@ public sealed partial class LocalMarketScreenItem
 
     void ConfirmRemove(MarketSale sale)
     {
-        var price = RemovePrice(sale);
+        var price = MarketManager.RemovePrice(sale);
         if (storage.GetCurrentHardCurrency() < price)
         {
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_diamonds"), FTSize.BIG);
@@ -126,46 +70,13 @@ public sealed partial class LocalMarketScreenItem
         storage.AskToBuyWithHardCurrency(
             price,
             () =>
-                ServerRequest.RemoveSaleFromMarket(
+                marketManager.TakeDown(
                     sale,
-                    _ => OnRemoveSuccess(sale, price),
-                    refusal =>
-                    {
-                        if (refusal is not null)
-                        {
-                            OnRequestFail(refusal);
-                            return;
-                        }
-                        // Without an answer the server may have taken the sale down all the same: a slot found empty
-                        // was, and the diamonds are paid now.
-                        marketManager.LookAtOwnSlot(
-                            sale.MarketSlot,
-                            held =>
-                            {
-                                if (held is null)
-                                    OnRemoveSuccess(sale, price);
-                                else
-                                    OnRequestFail(null);
-                            },
-                            () => OnRequestFail(null)
-                        );
-                    }
+                    price,
+                    () => MarketScreen.Instance.Refresh(sale.MarketSlot, null),
+                    OnRequestFail
                 )
         );
-    }
-
-    void OnRemoveSuccess(MarketSale sale, int price)
-    {
-        if (
-            price > 0
-            && ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds
-        )
-            storage.RemoveItem(diamonds, price);
-        // The server has taken the sale down: the diamonds paid for it are on disk at once.
-        PersistenceToolbox.WriteNow();
-        if (price >= 1)
-            Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, AnalyticsMarket.Remove);
-        MarketScreen.Instance.Refresh(sale.MarketSlot, null);
     }
 
     void Buy(MarketSale sale) =>
@@ -196,45 +107,25 @@ public sealed partial class LocalMarketScreenItem
                 OfferMissingBucks();
             return;
         }
-        // Materials go to the shed, all else to the warehouse.
-        var inShed = sale.Item.Category == ItemCategory.SecondaryCurrency;
-        var room = inShed
-            ? storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
-            : storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity();
-        if (!room)
+        if (!marketManager.HasRoomFor(sale))
         {
             FloatingTextManager.InvokeFloatingText(
-                I18N.GetText(inShed ? "floating_text.inventory_full" : "floating_text.warehouse_full")
+                I18N.GetText(
+                    MarketManager.InShed(sale) ? "floating_text.inventory_full" : "floating_text.warehouse_full"
+                )
             );
             return;
         }
-        var spent = bucksBeforeTopUp ?? sale.TotalPrice;
-        var requestId = Guid.NewGuid().ToString("N");
-        ServerRequest.BuySale(
+        marketManager.Buy(
             sale,
-            requestId,
-            _ => OnBuySuccess(sale, spent),
-            refusal =>
+            bucksBeforeTopUp ?? sale.TotalPrice,
+            () =>
             {
-                if (refusal is not null)
-                {
-                    OnRequestFail(refusal);
-                    return;
-                }
-                // Without an answer the server may have sold it to the player all the same: the purchase is looked up
-                // by its request, and one that went through is the player's now.
-                marketManager.LookUpPurchase(
-                    requestId,
-                    bought =>
-                    {
-                        if (bought)
-                            OnBuySuccess(sale, spent);
-                        else
-                            OnRequestFail(null);
-                    },
-                    () => OnRequestFail(null)
-                );
-            }
+                GlobalMarketScreen.Instance.ForgetShown(sale);
+                if (MarketSale == sale)
+                    SetItemAsSold();
+            },
+            OnRequestFail
         );
 
         void OfferMissingBucks() =>
@@ -245,27 +136,6 @@ public sealed partial class LocalMarketScreenItem
                 AnalyticsResourceItemType.Market,
                 "Buy"
             );
-    }
-
-    void OnBuySuccess(MarketSale sale, long bucksSpent)
-    {
-        Dispatch(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, bucksSpent, AnalyticsMarket.Buy);
-        Dispatch(ResourceFlowType.Source, sale.Item.AnalyticsCurrency, sale.Quantity, AnalyticsMarket.Buy);
-        storage.RemoveSoftCurrency(sale.TotalPrice);
-        // Paid for, the goods are the player's even if the storage filled in the meantime.
-        storage.AddItem(sale.Item, sale.Quantity, force: true);
-        // The server has sold it to the player: the goods and the bucks paid are on disk at once.
-        PersistenceToolbox.WriteNow();
-        MarketManager.DispatchEvent(
-            sale.Item,
-            sale.Quantity,
-            ZedezirEvent.ON_BUY_GLOBAL_MARKET,
-            sale.TotalPrice,
-            false
-        );
-        GlobalMarketScreen.ForgetBought(sale);
-        if (MarketSale == sale)
-            SetItemAsSold();
     }
 
     void SetItemAsSold()
@@ -337,12 +207,12 @@ public sealed partial class LocalMarketScreenItem
             return;
         isBuyingSlot = true;
         // The server is asked before and after the confirmation: the slot is saved with the game, which must reach it.
-        ServerRequest.CheckInternet(
+        ConnectivityManager.CheckInternet(
             () =>
                 GenericScreen.Show(
                     I18N.GetText("screen.market.title_buy_new_slot"),
                     Body(I18N.GetText("screen.market.body_buy_new_slot", slotPrice)),
-                    () => ServerRequest.CheckInternet(ConfirmBuySlot, OnBuySlotFail),
+                    () => ConnectivityManager.CheckInternet(ConfirmBuySlot, OnBuySlotFail),
                     () => isBuyingSlot = false
                 ),
             OnBuySlotFail
@@ -355,66 +225,14 @@ public sealed partial class LocalMarketScreenItem
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
     }
 
-    void ConfirmBuySlot()
-    {
-        var price = slotPrice;
-        storage.BuyWithHardCurrency(
-            price,
+    void ConfirmBuySlot() =>
+        marketManager.BuySlot(
+            slotPrice,
             () =>
             {
-                MarketAnalytics.SlotBought(price);
-                marketManager.IncreasePlayerMarketSlots();
                 MarketScreen.Instance.Refresh();
                 isBuyingSlot = false;
             },
-            () => isBuyingSlot = false,
-            openPawnShopScreen: false,
-            isConfirmeUseHardCurrency: true
-        );
-    }
-
-    static void Dispatch(ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount, AnalyticsMarket kind)
-    {
-        if (amount <= 0)
-            return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_MARKET,
-            new EventData
-            {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                [MarketType] = kind,
-            }
-        );
-    }
-
-    static InContextActions OursActions => GameContext.Current.Get<InContextActions>();
-
-    /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContextActions : GameContext.Part
-    {
-        public HashSet<int> collecting;
-
-        public InContextActions()
-        {
-            collecting = [];
-        }
-    }
-}
-
-/// <summary>The analytics of a slot bought for the stall.</summary>
-static class MarketAnalytics
-{
-    public static void SlotBought(int diamonds) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)diamonds,
-                ["SLOT_TYPE"] = AnalyticsSlot.Dispensary,
-            }
+            () => isBuyingSlot = false
         );
 }

@@ -151,17 +151,7 @@ public sealed partial class MarketManager
     {
         is_any_sale_sold = false;
         callbackIsAnyItemSold = callback;
-        var timer = ZedezirTimer.Instance;
-        ServerRequest.GetPlayerMarket(
-            (sales, isOwn) =>
-            {
-                timer?.SetShouldClearPlayerDispensary(false);
-                CheckSales(sales, isOwn);
-            },
-            null,
-            null,
-            timer?.ShouldPunishPlayerDispensary ?? false
-        );
+        FetchStall(null, CheckSales, null);
     }
 
     public void CheckSales(JArray sales, bool isOwnPlayerMarket) =>
@@ -184,17 +174,21 @@ public sealed partial class MarketManager
             gameEvent,
             new EventData
             {
-                [item is Strain ? "STRAIN_ID" : "ITEM_ID"] = item.Id,
-                ["QUANTITY"] = (long)quantity,
-                ["TOTAL_PRICE"] = totalPrice,
-                ["HAVE_ITEM_TO_COLLECT"] = haveItemToCollect,
+                [item is Strain ? EventFields.STRAIN_ID : EventFields.ITEM_ID] = item.Id,
+                [EventFields.QUANTITY] = (long)quantity,
+                [EventFields.TOTAL_PRICE] = totalPrice,
+                [EventFields.HAVE_ITEM_TO_COLLECT] = haveItemToCollect,
             }
         );
 
     /// <summary>News from the server, carried by any reply: a sale sold shows the local market's collect balloon.</summary>
     public void OnMarketNotification(EventData data)
     {
-        if (data["data"] is JObject news && news["market"] is JObject market && market["items_sold"] is JArray sold)
+        if (
+            data[EventFields.data] is JObject news
+            && news["market"] is JObject market
+            && market["items_sold"] is JArray sold
+        )
             OnItemSold(sold);
     }
 

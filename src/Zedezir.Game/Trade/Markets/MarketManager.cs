@@ -99,9 +99,9 @@ public sealed partial class MarketManager
             ZedezirEvent.ON_BUILDING_ADD_SLOT,
             new EventData
             {
-                ["BUILDING_ID"] = LocalMarketBuilding?.Id ?? 0,
-                ["OLD_SLOTS"] = owned,
-                ["NEW_SLOTS"] = owned + 1,
+                [EventFields.BUILDING_ID] = LocalMarketBuilding?.Id ?? 0,
+                [EventFields.OLD_SLOTS] = owned,
+                [EventFields.NEW_SLOTS] = owned + 1,
             }
         );
         Record.marketSlots.Set(owned + 1);

@@ -64,7 +64,10 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
         openTime = Clock.UtcNow;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
     }
 
     protected override void OnAfterShow()
@@ -88,8 +91,8 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = SCREEN_NAME,
-                ["elapsedTimeSinceOpened"] = (float)(Clock.UtcNow - openTime).TotalSeconds,
+                [EventFields.screenName] = SCREEN_NAME,
+                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
             }
         );
     }
@@ -105,18 +108,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             localMarketScreenItems[i].SetSlot(i);
             localMarketScreenItems[i].SetMarketSale(null);
         }
-        var timer = ZedezirTimer.Instance;
-        ServerRequest.GetPlayerMarket(
-            (sales, isOwn) =>
-            {
-                timer?.SetShouldClearPlayerDispensary(false);
-                RefreshSales(sales, isOwn);
-            },
-            () => OnServerError(null),
-            visitedPlayerId,
-            timer?.ShouldPunishPlayerDispensary ?? false,
-            OnConnection
-        );
+        marketManager.FetchStall(visitedPlayerId, RefreshSales, () => OnServerError(null), OnConnection);
     }
 
     /// <summary>A new sale flies into its row; none empties the row.</summary>

@@ -173,122 +173,32 @@ public sealed partial class SaleScreenSelection : Behaviour
     {
         if (selectedItem is not { } good)
             return;
-        if (storage.GetItemCount(good.Item) < Quantity)
-        {
-            Logger.LogWarning(
-                $"[SaleScreenSelection] {{OnSellButtoClick}}: Could not remove item {good.Item.Name} from storage"
-            );
-            return;
-        }
         var sale = new MarketSale(Slot, good.Item, Quantity, price, isAdvertising);
-        if (Slot < marketManager.GetPlayerMarketSlots())
-        {
-            storage.RemoveItem(good.Item, Quantity);
-            var pending = marketManager.HoldPending(sale);
-            // The goods are gone from the save on disk, kept as a pending sale, before the stall can hold them.
-            PersistenceToolbox.WriteNow();
-            MarketScreen.Instance.ShowPending(pending);
-            ServerRequest.CreateSale(
+        if (
+            !marketManager.CreateSale(
                 sale,
-                marketManager.GetItemSellPrice(good.Item),
-                _ => OnCreateSaleSuccess(sale, pending),
-                refusal => OnCreateSaleUnanswered(sale, pending, refusal)
-            );
-        }
-        else
-            OnCreateSaleFail(null);
+                MarketScreen.Instance.ShowPending,
+                () => MarketScreen.Instance.Refresh(sale.MarketSlot, sale),
+                OnCreateSaleFail,
+                () =>
+                    // The row keeps showing the sale on its way; the next look at the stall settles it.
+                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.sale_unconfirmed"), FTSize.BIG)
+            )
+        )
+            return;
         SaleScreen.Instance.Hide();
     }
 
-    void OnCreateSaleSuccess(MarketSale sale, PendingSale pending)
+    /// <summary>The goods of a sale that was not made are back; its row, if it still shows it, is emptied.</summary>
+    static void OnCreateSaleFail(PendingSale? pending)
     {
-        marketManager.PendingMade(pending);
-        DispatchSellMarketEvent(sale.Item.Key, sale.Quantity, sale.Item.AnalyticsCurrency, ResourceFlowType.Sink);
-        MarketManager.DispatchEvent(
-            sale.Item,
-            sale.Quantity,
-            ZedezirEvent.ON_CREATE_SALE_LOCAL_MARKET,
-            sale.TotalPrice,
-            false
-        );
-        ZedezirInstaller
-            .TryResolve<ServerPersistenceManager>()
-            ?.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>());
-        MarketScreen.Instance.Refresh(sale.MarketSlot, sale);
-    }
-
-    /// <summary>
-    /// A refusal made no sale. Without an answer the server may have made it all the same, so the stall is asked: goods
-    /// on sale there stay there, and only those of a sale that was not made come back. If that look fails too, the
-    /// sale stays pending on disk, its goods out of the storage, until a later look at the stall tells.
-    /// </summary>
-    void OnCreateSaleUnanswered(MarketSale sale, PendingSale pending, JObject? refusal)
-    {
-        if (refusal is not null)
-        {
-            OnCreateSaleFail(pending);
-            return;
-        }
-        marketManager.LookAtOwnSlot(
-            sale.MarketSlot,
-            held =>
-            {
-                if (held is { } made && pending.Is(made))
-                    OnCreateSaleSuccess(sale, pending);
-                else
-                    OnCreateSaleFail(pending);
-            },
-            () =>
-            {
-                // The row keeps showing the sale on its way; the next look at the stall settles it.
-                marketManager.PendingUnknown(pending);
-                PersistenceToolbox.WriteNow();
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.sale_unconfirmed"), FTSize.BIG);
-            }
-        );
-    }
-
-    /// <summary>Goods of a sale that was not made go back even into a full storage, so nothing is lost.</summary>
-    void OnCreateSaleFail(PendingSale? pending)
-    {
-        if (pending is not null)
-        {
-            marketManager.PendingNotMade(pending);
-            PersistenceToolbox.WriteNow();
-            if (MarketScreen.Instance.Rows.ElementAtOrDefault(pending.slot) is { } row && row.Pending == pending)
-                MarketScreen.Instance.Refresh(pending.slot, null);
-        }
+        if (
+            pending is not null
+            && MarketScreen.Instance.Rows.ElementAtOrDefault(pending.slot) is { } row
+            && row.Pending == pending
+        )
+            MarketScreen.Instance.Refresh(pending.slot, null);
         FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
-    }
-
-    public static void DispatchSellMarketEvent(
-        string itemKey,
-        float amount,
-        AnalyticsResourceCurrency currency,
-        ResourceFlowType flow
-    )
-    {
-        if (amount == 0)
-            return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_MARKET,
-            new EventData
-            {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                ["MARKET_TYPE"] = AnalyticsMarket.Sell,
-            }
-        );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-            new EventData
-            {
-                ["KEY"] = itemKey,
-                ["AMOUNT"] = amount,
-                ["SOURCE"] = "Market",
-            }
-        );
     }
 
     void Redraw()

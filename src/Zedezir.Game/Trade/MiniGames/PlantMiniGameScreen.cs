@@ -94,7 +94,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         Refresh();
         MiniGameAnalytics.Send(
             ZedezirEvent.ON_MINIGAME_START,
-            new EventData { ["SessionNumber"] = MiniGamePersistence.Instance.timesScoreReached.Get() }
+            new EventData { [EventFields.SessionNumber] = MiniGamePersistence.Instance.timesScoreReached.Get() }
         );
     }
 
@@ -237,7 +237,11 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         );
         MiniGameAnalytics.Send(
             ZedezirEvent.ON_MINIGAME_END,
-            new EventData { ["CurrentScore"] = session.currentScore, ["Customers"] = session.customersSatisfied }
+            new EventData
+            {
+                [EventFields.CurrentScore] = session.currentScore,
+                [EventFields.Customers] = session.customersSatisfied,
+            }
         );
     }
 
@@ -299,12 +303,13 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
             ExitFromLanding();
             return;
         }
-        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { ["NAME"] = "ExitSession" });
+        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { [EventFields.NAME] = "ExitSession" });
         GenericScreen.Show(
             I18N.GetTextOrDefault("screen.mini_landing.exit_title", "Quit?"),
             I18N.GetTextOrDefault("screen.mini_landing.exit_message", "Are you sure you want to quit?"),
             ConfirmQuit,
-            () => MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { ["NAME"] = "Cancel" }),
+            () =>
+                MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { [EventFields.NAME] = "Cancel" }),
             1500
         );
     }
@@ -314,14 +319,14 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         ResetState();
         InitializeSession();
         ShowLandingScreen();
-        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { ["NAME"] = "Confirm" });
+        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { [EventFields.NAME] = "Confirm" });
     }
 
     void ExitFromLanding()
     {
         if (!IsOpen)
             return;
-        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { ["NAME"] = "ExitMinigame" });
+        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_EXIT, new EventData { [EventFields.NAME] = "ExitMinigame" });
         Hide();
     }
 
@@ -355,12 +360,12 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
     // Every mini-game event goes out once more under its own name, stamped with the session.
     void Relay(EventData data)
     {
-        if (data.GetField(MiniGameAnalytics.EventCode) is not ZedezirEvent code)
+        if (data.GetField(EventFields.EVENT_CODE) is not ZedezirEvent code)
             return;
-        data["SessionId"] = session.SessionId;
-        data["SesssionTime"] = sessionTime;
-        data["SessionScore"] = session.sessionScore;
-        data["TimeStamp"] = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+        data[EventFields.SessionId] = session.SessionId;
+        data[EventFields.SesssionTime] = sessionTime;
+        data[EventFields.SessionScore] = session.sessionScore;
+        data[EventFields.TimeStamp] = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
         EventController.DispatchEvent(code, data);
     }
 

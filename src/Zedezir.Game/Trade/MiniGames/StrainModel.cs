@@ -23,6 +23,42 @@ public record StateModel(int Id, float MaxScore);
 public class StrainModel
 {
     float[]? wateringTable;
+    Strain? strain;
+
+    public StrainModel() { }
+
+    /// <summary>A strain made in code rather than read from the game data; its tables are read at once.</summary>
+    public StrainModel(
+        int id,
+        string strainKey,
+        int growTime,
+        StrainType strainType,
+        string wateringTable,
+        string stateTable,
+        string growthFactors,
+        string yieldFactors,
+        int drying,
+        int grinding,
+        int rolling,
+        int minYield,
+        int maxYield,
+        int budType,
+        int plantType,
+        int leafType,
+        int fruitType
+    )
+    {
+        (Id, StrainKey, GrowTime, StrainType) = (id, strainKey, growTime, strainType);
+        (WateringTableJson, StateTableJson, GrowthFactorsJson, YieldFactorsJson) = (
+            wateringTable,
+            stateTable,
+            growthFactors,
+            yieldFactors
+        );
+        (Drying, Grinding, Rolling, MinYield, MaxYield) = (drying, grinding, rolling, minYield, maxYield);
+        (BudType, PlantType, LeafType, FruitType) = (budType, plantType, leafType, fruitType);
+        Init();
+    }
 
     [JsonProperty("id")]
     public int Id { get; set; }
@@ -82,22 +118,43 @@ public class StrainModel
     public GrowthFactors[] growthFactors { get; set; } = [];
     public YieldFactors[] yieldFactors { get; set; } = [];
 
+    /// <summary>
+    /// Reads the tables once. A strain that a pot could not grow is refused here, before any pot meets it: one
+    /// without growth states, or whose factor lists name a factor that no plant has, or one factor twice.
+    /// </summary>
     public void Init()
     {
-        wateringTable = BraceList.Parse<float>(WateringTableJson);
-        States =
-        [
-            .. (BraceList.Parse<float>(StateTableJson) ?? []).Select(
-                (maxScore, index) => new StateModel(index, maxScore)
-            ),
-        ];
-        yieldFactors = BraceList.Parse<YieldFactors>(YieldFactorsJson) ?? [];
-        growthFactors = BraceList.Parse<GrowthFactors>(GrowthFactorsJson) ?? [];
+        wateringTable ??= BraceList.Parse<float>(WateringTableJson);
+        if (States.Count == 0)
+            States =
+            [
+                .. (BraceList.Parse<float>(StateTableJson) ?? []).Select(
+                    (maxScore, index) => new StateModel(index, maxScore)
+                ),
+            ];
+        if (yieldFactors.Length == 0)
+            yieldFactors = BraceList.Parse<YieldFactors>(YieldFactorsJson) ?? [];
+        if (growthFactors.Length == 0)
+            growthFactors = BraceList.Parse<GrowthFactors>(GrowthFactorsJson) ?? [];
         if (States.Count == 0)
             throw new FormatException($"The mini-game strain {Id} has no growth states");
+        Refuse("yield", yieldFactors, YieldFactors.Watering);
+        Refuse("growth", growthFactors, GrowthFactors.Watering, GrowthFactors.Time);
+    }
+
+    void Refuse<T>(string kind, T[] factors, params T[] grown)
+        where T : struct, Enum
+    {
+        foreach (var factor in factors.Where(factor => !grown.Contains(factor)))
+            throw new FormatException(
+                $"The mini-game strain {Id} names the {kind} factor {factor}, which no plant has"
+            );
+        if (factors.Distinct().Count() != factors.Length)
+            throw new FormatException($"The mini-game strain {Id} names a {kind} factor twice");
     }
 
     public float[]? GetWateringTable() => wateringTable;
 
-    public Strain? GetStrain() => ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(Id);
+    /// <summary>The catalogue's strain of the same id, which the loading makes for every mini-game strain.</summary>
+    public Strain? GetStrain() => strain ??= ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(Id);
 }

@@ -180,7 +180,7 @@ public sealed class VDL_Manager
     void OnDealFinished(EventData data)
     {
         if (
-            data["DEAL_OBJECT"] is VisitingActorDeal { Line: { } line }
+            data[EventFields.DEAL_OBJECT] is VisitingActorDeal { Line: { } line }
             && (FindUnplayedDeal(line) is null || !line.CanBeStarted())
         )
             EndDealLine(line);
@@ -196,15 +196,15 @@ public sealed class VDL_Manager
 
         ActorEvent.Dispatch(
             ZedezirEvent.ON_VISITING_DEAL_EXPIRED,
-            new EventData { ["DEAL_OBJECT"] = line.activeDeal, ["IS_STORY"] = true }
+            new EventData { [EventFields.DEAL_OBJECT] = line.activeDeal, [EventFields.IS_STORY] = true }
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_DEAL_LINE_COMPLETE,
             new EventData
             {
-                ["DEAL_LINE"] = line,
-                ["DEAL_LINE_ID"] = line.id,
-                ["DEAL_ID"] = GetIndexOfActiveDeal(line),
+                [EventFields.DEAL_LINE] = line,
+                [EventFields.DEAL_LINE_ID] = line.id,
+                [EventFields.DEAL_ID] = GetIndexOfActiveDeal(line),
             }
         );
         Scene.FindFirst<Polling>()?.FetchSoon();

@@ -88,7 +88,7 @@ public sealed class VDL_ScheduledByServer
         warningDisplayed = true;
         EventController.DispatchEvent(
             ZedezirEvent.ON_DEAL_LINE_WARNING_TIME,
-            new EventData { ["DEAL_ACTOR"] = actor?.Id }
+            new EventData { [EventFields.DEAL_ACTOR] = actor?.Id }
         );
     }
 

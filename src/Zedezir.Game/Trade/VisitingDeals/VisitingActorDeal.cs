@@ -29,13 +29,16 @@ public sealed class VisitingActorDeal : ActorDeal
     }
 
     /// <summary>
-    /// A deal that holds these goods and this reward and nothing else, made without a constructor, which would
-    /// inject services: the saver's warm-up copies it on a worker.
+    /// A deal that holds goods and a reward of the first stored kinds and nothing else, made without a constructor,
+    /// which would inject services: the saver's warm-up copies it on a worker.
     /// </summary>
-    internal static VisitingActorDeal Blank(Requirement goods, Reward reward)
+    internal static VisitingActorDeal Sample()
     {
-        var deal = (VisitingActorDeal)RuntimeHelpers.GetUninitializedObject(typeof(VisitingActorDeal));
-        (deal.requirements, deal.rewards) = ([goods], [reward]);
+        var deal = RecordSamples.Blank<VisitingActorDeal>();
+        (deal.requirements, deal.rewards) = (
+            [RecordSamples.BlankKind<Requirement>()],
+            [RecordSamples.BlankKind<Reward>()]
+        );
         return deal;
     }
 

@@ -51,4 +51,16 @@ public sealed class VisitingDealPersistence : PersistenceBase<VisitingDealPersis
 
     public static bool CheckIfDealIsRun(ActiveScheduledDeal scheduled) =>
         ExpiredCache.Any(line => line.id == scheduled.deal_id && line.endDate == scheduled.end_date);
+
+    /// <summary>A record holding a scheduled line with its deals, for the serializer's warm-up.</summary>
+    public static VisitingDealPersistence Sample()
+    {
+        var deal = VisitingActorDeal.Sample();
+        var line = (VDL_ScheduledByServer)Activator.CreateInstance(typeof(VDL_ScheduledByServer), nonPublic: true)!;
+        (line.actor, line.activeDeal, line.actorDeals) = (RecordSamples.Blank<Actor>(), deal, [deal, deal.Detach()]);
+        var lines = new VisitingDealPersistence();
+        lines.playerDealLines.Add(0, line, saveAfter: false);
+        lines.expiredCache.Add(line, saveAfter: false);
+        return lines;
+    }
 }

@@ -126,7 +126,7 @@ public abstract class TutorialStep
     protected void Report(string eventName) =>
         EventController.DispatchEvent(
             ZedezirEvent.ON_TUTORIAL_ANALYTICS_DESIGN_EVENT,
-            new EventData { ["ID"] = (int)Case.Id, ["EVENT_TYPE"] = eventName }
+            new EventData { [EventFields.ID] = (int)Case.Id, [EventFields.EVENT_TYPE] = eventName }
         );
 
     void ReportProgress() =>

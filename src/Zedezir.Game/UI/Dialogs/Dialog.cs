@@ -6,7 +6,7 @@ public delegate void DialogCallback();
 /// <summary>A conversation to be played, with what happens after it.</summary>
 public class Dialog(string key, DialogCallback? dialogCallback = null)
 {
-    readonly IReadOnlyList<Message> messages = I18N.GetMessageList(key);
+    readonly IReadOnlyList<Message> messages = Message.ListOf(key);
     Action<Dialog>? clickCallback;
     bool isStarted;
 

@@ -170,6 +170,7 @@ public sealed class ObjectAnimationManager : Behaviour
             EXPERIENCE => ($"{amount} {I18N.GetText("xp").ToUpperInvariant()}", FTCategory.XP),
             ITEM when item is not (null or Strain) => ($"{amount} {item.Name}", FTCategory.DEFAULT),
             PROFIT_POINTS => ($"{amount} {I18N.GetText("currency.profit_points_name")}", FTCategory.DEFAULT),
+            MINIGAME_SCORE => (amount, FTCategory.DEFAULT),
             DC_EXPERIENCE => ($"{amount} {I18N.GetText("floating.rep").ToUpperInvariant()}", FTCategory.DC_EXPERIENCE),
             _ => (null, FTCategory.DEFAULT),
         };

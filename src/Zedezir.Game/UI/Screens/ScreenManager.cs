@@ -134,7 +134,7 @@ public sealed partial class ScreenManager : Behaviour
 
     void OnScreenShow(EventData data)
     {
-        var screen = (IUIScreen)data.GetField("SCREEN")!;
+        var screen = (IUIScreen)data.GetField(EventFields.SCREEN)!;
         if (screen.IncludeInStack)
         {
             screensStack.Remove(screen);
@@ -154,7 +154,7 @@ public sealed partial class ScreenManager : Behaviour
 
     void OnScreenHide(EventData data)
     {
-        var screen = (IUIScreen)data.GetField("SCREEN")!;
+        var screen = (IUIScreen)data.GetField(EventFields.SCREEN)!;
         if (!screensStack.Remove(screen))
         {
             Logger.LogWarning(

@@ -240,7 +240,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
         if (ShouldSendOpenCloseEvent)
         {
             var data = NamePayload();
-            data.AddField("elapsedTimeSinceOpened", (float)Frame.RealTime - openedTime);
+            data.AddField(EventFields.elapsedTimeSinceOpened, (float)Frame.RealTime - openedTime);
             EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_CLOSE, data);
         }
         if (disableMainCamera)
@@ -357,14 +357,14 @@ public abstract class UIScreen : Behaviour, IUIScreen
     EventData NamePayload()
     {
         var data = new EventData();
-        data.AddField("screenName", GetType().Name);
+        data.AddField(EventFields.screenName, GetType().Name);
         return data;
     }
 
     void Announce(ZedezirEvent phase)
     {
         var data = new EventData();
-        data.AddField("SCREEN", this);
+        data.AddField(EventFields.SCREEN, this);
         EventController.DispatchEvent(phase, data);
     }
 

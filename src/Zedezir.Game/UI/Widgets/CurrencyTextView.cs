@@ -40,7 +40,7 @@ public sealed class CurrencyTextView : Behaviour
 
     void OnItemChanged(EventData data)
     {
-        if (data.GetField("ITEM_ID") is not int id || id != (int)Type)
+        if (data.GetField(EventFields.ITEM_ID) is not int id || id != (int)Type)
             return;
 
         var (from, to) = (shown, Amount);

@@ -5,8 +5,8 @@ public sealed class TrainShippingTests : TestGame
     public override void Dispose()
     {
         TrainController.SendUpdateTrain = JavaServerRequest.UpdateTrain;
-        TrainCar.SendUpdateCargo = JavaServerRequest.UpdateCargo;
-        TrainCar.FetchTrain = JavaServerRequest.GetTrainState;
+        PendingCars.SendUpdateCargo = JavaServerRequest.UpdateCargo;
+        PendingCars.FetchTrain = JavaServerRequest.GetTrainState;
         PendingCars.LookUp = JavaServerRequest.GetCargoRequest;
         RewardPersistence.Instance.pendingCars.Clear();
         base.Dispose();
@@ -51,6 +51,48 @@ public sealed class TrainShippingTests : TestGame
         Assert.Equal(2, sent.Count);
     }
 
+    // A standing train opens the cars that carry rewards; the others have nothing to claim and count as claimed.
+    [Fact]
+    public void AStandingTrainOpensOnlyTheCarsThatCarryRewards()
+    {
+        Preferences.Clear();
+        Preferences.SetInt(TrainController.IdleKey + 1, 1);
+        TrainTrack.Create(1, out var track);
+        var train = track.GetTrain();
+        TrainController.SendUpdateTrain = (_, _, _, _, _) => { };
+
+        train.OnShow(
+            track,
+            new TrainState
+            {
+                state = TrainState.Available,
+                rewards =
+                [
+                    new TrainCarReward
+                    {
+                        carId = 0,
+                        itemId = Bucks,
+                        quantity = 10,
+                    },
+                    new TrainCarReward
+                    {
+                        carId = 2,
+                        itemId = Bucks,
+                        quantity = 20,
+                    },
+                ],
+                requirements = [],
+            }
+        );
+        Assert.Equal(ETrainAnimState.OnStation, train.GetTrainAnimState());
+        train.SetTrainAnimState(ETrainAnimState.Stopped);
+
+        Assert.Equal(
+            [false, true, false, true],
+            train.Cars.Select(car => car.GetTrainCarState() == TrainCar.ETrainCarState.Claimed)
+        );
+    }
+
     [Fact]
     public void EscapeLeavesTheDepotOpenWhileACarWaitsForItsAnswer()
     {
@@ -63,7 +105,7 @@ public sealed class TrainShippingTests : TestGame
         car.SetRequestItem(200, 2);
         car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
         Action<RequestError?>? refuse = null;
-        TrainCar.SendUpdateCargo = (_, _, _, _, _, _, refused) => refuse = refused;
+        PendingCars.SendUpdateCargo = (_, _, _, _, _, _, refused) => refuse = refused;
         Assert.True(station.IsExitable);
 
         // While the server has the purchase, Escape would leave the car half way; once it has answered, it closes.
@@ -85,7 +127,7 @@ public sealed class TrainShippingTests : TestGame
         car.SetRequestItem(200, 2);
         car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
         var heldWhenSent = -1;
-        TrainCar.SendUpdateCargo = (_, _, _, _, _, _, refused) =>
+        PendingCars.SendUpdateCargo = (_, _, _, _, _, _, refused) =>
         {
             heldWhenSent = Storage.GetCurrentHardCurrency();
             refused?.Invoke(new RequestError(400, "fail_to_update_train_car", "no"));
@@ -137,13 +179,13 @@ public sealed class TrainShippingTests : TestGame
             Give(200, 5);
         var car = CarReadyTo(action);
         var price = car.Price(2, 0);
-        TrainCar.SendUpdateCargo = (_, _, _, sent, _, _, lost) =>
+        PendingCars.SendUpdateCargo = (_, _, _, sent, _, _, lost) =>
         {
             Assert.Equal(action, sent);
             lost?.Invoke(new RequestError(0, null, "The connection was dropped before the answer."));
         };
         var looked = 0;
-        TrainCar.FetchTrain = (_, trackId, answer, failed) =>
+        PendingCars.FetchTrain = (_, trackId, answer, failed) =>
         {
             looked++;
             Assert.Equal(1, trackId);
@@ -258,7 +300,7 @@ public sealed class TrainShippingTests : TestGame
         var did = server is Server.DidItAndRuns or Server.DidItAndEnded;
         var runs = server is Server.DidItAndRuns or Server.NeverHeardAndRuns;
         var requests = new List<JavaServerRequest.CargoRequest?>();
-        TrainCar.SendUpdateCargo = (_, _, _, sent, request, answered, failed) =>
+        PendingCars.SendUpdateCargo = (_, _, _, sent, request, answered, failed) =>
         {
             Assert.Equal(action, sent);
             requests.Add(request);
@@ -269,7 +311,7 @@ public sealed class TrainShippingTests : TestGame
             else
                 failed?.Invoke(new RequestError(400, "player_train_not_exist", "That track is closed."));
         };
-        TrainCar.FetchTrain = (_, _, _, failed) => failed?.Invoke(new RequestError(0, null, "dropped"));
+        PendingCars.FetchTrain = (_, _, _, failed) => failed?.Invoke(new RequestError(0, null, "dropped"));
         var asked = new List<string>();
         PendingCars.LookUp = (_, request, answer, _) =>
         {

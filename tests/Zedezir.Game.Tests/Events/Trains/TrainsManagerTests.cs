@@ -317,4 +317,23 @@ public sealed class TrainsManagerTests : TestGame
         Assert.Equal(I18N.GetText("screen.train.ticker_ended"), shortcut.CountDownText);
         Assert.Equal(shortcut.CountDownText, ticker.CountDownText);
     }
+
+    // The depot and its trains share one count of retries: the waits grow, then give up once and start again.
+    [Fact]
+    public void TheRetryWaitsGrowThenGiveUpAndStartAgain()
+    {
+        var draw = TrainsManager.DrawWait;
+        TrainsManager.DrawWait = (min, max) => max;
+        try
+        {
+            TrainStationScreen.Retry = 0;
+            float[] waits = [.. Enumerable.Range(0, 4).Select(_ => TrainStationScreen.GetWaitingTime())];
+            Assert.Equal([4f, 5f, -1f, 4f], waits);
+            Assert.Equal(1, TrainsManager.Retry);
+        }
+        finally
+        {
+            TrainsManager.DrawWait = draw;
+        }
+    }
 }

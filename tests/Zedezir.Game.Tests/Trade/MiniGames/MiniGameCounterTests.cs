@@ -51,7 +51,7 @@ public sealed class MiniGameCounterTests : TestGame
     static List<string> Mistakes(List<EventData> heard) =>
         [
             .. heard
-                .Where(data => data.Get<ZedezirEvent>(MiniGameAnalytics.EventCode) == ZedezirEvent.ON_MINIGAME_MISTAKE)
+                .Where(data => data.Get<ZedezirEvent>(EventFields.EVENT_CODE) == ZedezirEvent.ON_MINIGAME_MISTAKE)
                 .Select(data => data.Get<string>("Reason")),
         ];
 

@@ -156,6 +156,39 @@ public sealed class MiniGameGrowthTests : TestGame
         Assert.Equal(BudMiniView.Places, buds.GetBudsGrownCount());
     }
 
+    [Theory]
+    [InlineData("{}", "{1,0}", "{0}")]
+    [InlineData("{3,6}", "{1,2}", "{0}")]
+    [InlineData("{3,6}", "{1,1}", "{0}")]
+    [InlineData("{3,6}", "{1,0}", "{1}")]
+    [InlineData("{3,6}", "{1,0}", "{0,0}")]
+    public void AStrainThatNoPotCouldGrowIsRefusedAsItIsRead(string states, string growth, string yield) =>
+        Assert.Throws<FormatException>(() => Model(states: states, growth: growth, yield: yield));
+
     [Fact]
-    public void AStrainWithoutStatesIsRefused() => Assert.Throws<FormatException>(() => Model(states: "{}"));
+    public void AStrainMadeInCodeReadsItsTablesOnce()
+    {
+        var model = new StrainModel(
+            7,
+            "mini_test",
+            12,
+            StrainType.SATIVA,
+            "{3,3}",
+            "{6,12}",
+            "{1,0}",
+            "{0}",
+            3,
+            0,
+            3,
+            20,
+            30,
+            1,
+            1,
+            1,
+            1
+        );
+        model.Init();
+        Assert.Equal([3f, 3f], model.GetWateringTable()!);
+        Assert.Equal((2, 1, 2), (model.States.Count, model.yieldFactors.Length, model.growthFactors.Length));
+    }
 }

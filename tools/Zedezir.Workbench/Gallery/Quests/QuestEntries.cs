@@ -37,7 +37,9 @@ static class QuestEntries
     {
         BeginTimed(game);
         game.Wait(5);
-        game.CurrentQuest().GetGoals()[0].GoalEventReceive(new EventData { ["STRAIN_ID"] = 5, ["QUANTITY"] = 11 });
+        game.CurrentQuest()
+            .GetGoals()[0]
+            .GoalEventReceive(new EventData { [EventFields.STRAIN_ID] = 5, [EventFields.QUANTITY] = 11 });
     }
 
     /// <summary>The uncle's quest done, and a character who has just been paid, each speaking from a face of the HUD.</summary>

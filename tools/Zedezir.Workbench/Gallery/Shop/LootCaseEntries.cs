@@ -99,6 +99,16 @@ static class LootChallengeEntries
         game.OpenDealBoard();
         game.Wait(1);
     }
+
+    [GalleryEntry("loot-challenge-resting", typeof(DealScreen))]
+    static void Resting(GameSession game)
+    {
+        game.TradeAtLevel(16);
+        game.Skip(Challenge.ChallengeDuration + 1);
+        Challenge.FinishChallenge();
+        game.OpenDealBoard();
+        game.Wait(1);
+    }
 }
 
 /// <summary>The pawn shop's wheel of cases, a spin of ten keys, and the published odds.</summary>

@@ -44,7 +44,7 @@ static class LoadingEntries
         HoldAtTerms(game);
         EventController.DispatchEvent(
             nameof(ZedezirEvent.ON_ASSET_BUNDLE_DOWNLOAD_ERROR),
-            new EventData { ["responseCode"] = 2001 }
+            new EventData { [EventFields.responseCode] = 2001 }
         );
     }
 

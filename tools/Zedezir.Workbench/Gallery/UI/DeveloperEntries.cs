@@ -31,6 +31,16 @@ static class DeveloperEntries
         game.Wait(1);
     }
 
+    [GalleryEntry("guild-calls", typeof(GuildEndPointTest), From = Starts.Rich, Development = true)]
+    static void GuildCalls(GameSession game)
+    {
+        DeveloperOptions.Current.Guild.TryGuildCalls();
+        var panel = game.WaitFor<GuildEndPointTest>();
+        game.Tap("SearchGuild");
+        game.WaitUntil(() => !panel.IsBusy && panel.ConsoleText.Length > 0);
+        game.Wait(1);
+    }
+
     static void OpenFromGear(GameSession game)
     {
         game.Tap(nameof(SettingsShortcut));

@@ -103,7 +103,7 @@ static class LoadedRules
             content.Ask(
                 "data/deals.json",
                 $"id {deal.Id}",
-                () => [I18N.GetMessageList($"dialog.deal_start_{deal.Id}")]
+                () => [I18N.GetDialogLines($"dialog.deal_start_{deal.Id}")]
             );
     }
 

@@ -45,6 +45,8 @@ static class SourceRules
         "discord.gg",
         "discordapp.com",
         "org.freedesktop.Notifications",
+        // The system feature that marks the desktop store's edition.
+        "com.google.android.play.feature.HPE_EXPERIENCE",
         "strain_icon",
         "icon_deal",
         // A setting of the distribution centre, written with a point.

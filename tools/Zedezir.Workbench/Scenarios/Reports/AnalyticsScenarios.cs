@@ -54,14 +54,14 @@ static class AnalyticsScenarios
         [
             (
                 ZedezirEvent.ON_BUILDING_CLICK_ANALYTICS,
-                new() { ["BUILDING_ID"] = 3 },
+                new() { [EventFields.BUILDING_ID] = 3 },
                 "BuildingClicked:Name_Unknown:ID_3",
                 "value",
                 ""
             ),
             (
                 ZedezirEvent.ON_DEEPLINK_OPENNED,
-                new() { ["DEEPLINK"] = "zedezir://building/movetoandselect?id=12" },
+                new() { [EventFields.DEEPLINK] = "zedezir://building/movetoandselect?id=12" },
                 "OpenDeepLink:building_movetoa",
                 "value",
                 ""
@@ -70,9 +70,9 @@ static class AnalyticsScenarios
                 ZedezirEvent.ON_REQUEST_FINISHED,
                 new()
                 {
-                    ["URL"] = $"http://host/save/?t={Secret}",
-                    ["REAL_HTTP_CODE"] = 503,
-                    ["TIME"] = 2f,
+                    [EventFields.URL] = $"http://host/save/?t={Secret}",
+                    [EventFields.REAL_HTTP_CODE] = 503,
+                    [EventFields.TIME] = 2f,
                 },
                 "Performance:Request_Error:save:503",
                 "value",
@@ -82,9 +82,9 @@ static class AnalyticsScenarios
                 ZedezirEvent.ON_BUY_GLOBAL_MARKET,
                 new()
                 {
-                    ["ITEM_ID"] = 200,
-                    ["QUANTITY"] = 4L,
-                    ["TOTAL_PRICE"] = 10,
+                    [EventFields.ITEM_ID] = 200,
+                    [EventFields.QUANTITY] = 4L,
+                    [EventFields.TOTAL_PRICE] = 10,
                 },
                 "Dispensary:Bought:Price:WeedButter",
                 "value",
@@ -94,10 +94,10 @@ static class AnalyticsScenarios
                 ZedezirEvent.ON_MINIGAME_TRASH,
                 new()
                 {
-                    ["StrainId"] = 100,
-                    ["SessionScore"] = 7,
-                    ["SesssionTime"] = 9f,
-                    ["TimeStamp"] = 1L,
+                    [EventFields.StrainId] = 100,
+                    [EventFields.SessionScore] = 7,
+                    [EventFields.SesssionTime] = 9f,
+                    [EventFields.TimeStamp] = 1L,
                 },
                 "Minigame:Trash:Strain_100",
                 "SessionTime",
@@ -107,9 +107,9 @@ static class AnalyticsScenarios
                 ZedezirEvent.ON_SUCCESS_PURCHASE,
                 new()
                 {
-                    ["PRODUCT_ID"] = "pack",
-                    ["PRICE"] = 4.99f,
-                    ["RECEIPT"] = $"{receipt}",
+                    [EventFields.PRODUCT_ID] = "pack",
+                    [EventFields.PRICE] = 4.99f,
+                    [EventFields.RECEIPT] = $"{receipt}",
                 },
                 "pack",
                 "amount",
@@ -117,7 +117,7 @@ static class AnalyticsScenarios
             ),
             (
                 ZedezirEvent.ON_SUCCESS_PURCHASE,
-                new() { ["PRODUCT_ID"] = "Event1" },
+                new() { [EventFields.PRODUCT_ID] = "Event1" },
                 "Event1",
                 "item_type",
                 "Unknown_EVENT"

@@ -169,4 +169,62 @@ static class TroubledStartScenarios
         game.Tap("Ok");
         game.ExpectEqual(game.Recall<long>("cash"), Cash);
     }
+
+    // Another program holds the store locked, so every write fails: the player is told as play goes on, and again as
+    // the window closes; once the lock goes, the writes catch up and the next start has all that was played.
+    [Scenario("saves-failing", From = Starts.Town)]
+    static void PlayWhileTheSavesFail(GameSession game)
+    {
+        game.AllowError("database is locked");
+        using (var locker = Open(Path.Combine(game.Folder, "device.db")))
+        {
+            using (var begin = locker.CreateCommand())
+            {
+                begin.CommandText = "BEGIN EXCLUSIVE";
+                begin.ExecuteNonQuery();
+            }
+            GameSession.Get<IStorage>().AddSoftCurrency(77);
+            PersistenceToolbox.WriteNow();
+            game.Expect(Preferences.IsFailing, "the write fails while the store is locked");
+            game.WaitUntil(() => game.Sees("Could not save"), 60);
+            game.Glance("could-not-save");
+            game.Tap("Ok");
+            game.Wait(1);
+
+            game.Expect(StorageWarnings.HoldsTheClose(), "the close waits while the saves fail");
+            game.Wait(1);
+            game.Expect(game.Sees("is lost if you close now"));
+            game.Glance("close-while-failing");
+            game.Expect(!StorageWarnings.HoldsTheClose(), "a second close while asked goes");
+            game.Tap("Cancel");
+            game.Wait(1);
+            game.Expect(!game.Sees("is lost if you close now"), "Cancel goes back to the game");
+            game.Expect(StorageWarnings.HoldsTheClose(), "the close is asked again after playing on");
+            game.Tap("Cancel");
+            game.Wait(1);
+        }
+
+        GameSession.Get<IStorage>().AddSoftCurrency(23);
+        PersistenceToolbox.WriteNow();
+        game.Expect(!Preferences.IsFailing, "the writes go through once the lock is gone");
+        game.Expect(!StorageWarnings.HoldsTheClose(), "nothing holds the close once the saves go through");
+        game.Remember("cash", Cash);
+    }
+
+    [Scenario("saves-failing", Run = 2, From = Starts.Nothing)]
+    static void ComeBackAfterTheSavesFailed(GameSession game)
+    {
+        game.Launch();
+        game.ReachTown();
+        game.ExpectEqual(game.Recall<long>("cash"), Cash);
+    }
+
+    static SqliteConnection Open(string store)
+    {
+        var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = store, Pooling = false }.ToString()
+        );
+        connection.Open();
+        return connection;
+    }
 }

@@ -86,7 +86,7 @@ static class BuildingViewScenarios
         var tapped = -1;
         EventController.AddEventListener(
             ZedezirEvent.ON_BUILDING_CLICKED,
-            data => tapped = data.Get<int>("BUILDING_ID")
+            data => tapped = data.Get<int>(EventFields.BUILDING_ID)
         );
         foreach (var building in GameSession.Get<IBuildingManager>().GetBuildings())
         {

@@ -29,17 +29,17 @@ static class MarketScenarios
     static void RefreshByVideo(GameSession game)
     {
         OpenGlobalMarket(game);
-        var listed = GlobalMarketScreen.LastRefreshedTime;
+        var listed = MarketManager.LastRefreshedTime;
 
         // A video closed early gives nothing and leaves the buttons as they were.
         game.Tap("RefreshMarketAd");
         game.WatchVideo(toTheEnd: false);
-        game.ExpectEqual(listed, GlobalMarketScreen.LastRefreshedTime);
+        game.ExpectEqual(listed, MarketManager.LastRefreshedTime);
         game.Expect(game.CanTap("RefreshMarketAd") && game.CanTap("RefreshMarket"), "the refreshes are offered again");
 
         game.Tap("RefreshMarketAd");
         game.WatchVideo(toTheEnd: true);
-        game.WaitUntil(() => GlobalMarketScreen.LastRefreshedTime > listed);
+        game.WaitUntil(() => MarketManager.LastRefreshedTime > listed);
         game.WaitUntil(() => game.CanTap("RefreshMarketAd"));
         game.Expect(GlobalMarketScreen.Instance.Cards.Any(card => card.Object.Active), "the fresh sales are shown");
 
@@ -53,10 +53,10 @@ static class MarketScenarios
         game.Glance("vip-refresh");
         foreach (var left in new[] { "x1", "" })
         {
-            listed = GlobalMarketScreen.LastRefreshedTime;
+            listed = MarketManager.LastRefreshedTime;
             game.Skip(5);
             game.Tap("RefreshMarketVip");
-            game.WaitUntil(() => GlobalMarketScreen.LastRefreshedTime > listed);
+            game.WaitUntil(() => MarketManager.LastRefreshedTime > listed);
             game.Wait(1);
             if (left.Length > 0)
                 game.Expect(game.Sees(left), $"{left} free refreshes left");
@@ -70,7 +70,7 @@ static class MarketScenarios
         // Without the diamonds for a paid refresh the shop comes up and the list stays as it was, not loading.
         var diamonds = GameSession.Get<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!;
         Stock.RemoveItem(diamonds, Stock.GetCurrentHardCurrency(), showFeedback: false, animate: false);
-        listed = GlobalMarketScreen.LastRefreshedTime;
+        listed = MarketManager.LastRefreshedTime;
         game.Tap("RefreshMarket");
         game.Wait(1);
         for (var i = 0; i < 4 && ScreenManager.PeekTopScreenOnStack() is not GlobalMarketScreen; i++)
@@ -78,7 +78,7 @@ static class MarketScenarios
             game.PressKey(Key.Escape);
             game.Wait(0.6);
         }
-        game.ExpectEqual(listed, GlobalMarketScreen.LastRefreshedTime);
+        game.ExpectEqual(listed, MarketManager.LastRefreshedTime);
         game.Expect(
             game.CanTap("RefreshMarket") && GlobalMarketScreen.Instance.Cards.Any(card => card.Object.Active),
             "the list shown and the refresh offered again"

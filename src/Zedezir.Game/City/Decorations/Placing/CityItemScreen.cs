@@ -153,8 +153,9 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
                 ZedezirEvent.ON_CHANGE_CITYITEM,
                 new EventData
                 {
-                    ["PARENT"] = Neighborhood.GetStatue(),
-                    ["INCREASED"] = (Placed?.LifetimeNetworth ?? -1) > (previousCityItem?.LifetimeNetworth ?? -1),
+                    [EventFields.PARENT] = Neighborhood.GetStatue(),
+                    [EventFields.INCREASED] =
+                        (Placed?.LifetimeNetworth ?? -1) > (previousCityItem?.LifetimeNetworth ?? -1),
                 }
             );
     }

@@ -31,8 +31,7 @@ public sealed partial class ReturnBoard
             () =>
             {
                 isTweeningDiamondCost = true;
-                JavaServerRequest.GetTrainState(
-                    trainsManager.PlayerId,
+                trainsManager.FetchTrain(
                     TrackId,
                     state =>
                     {
@@ -131,24 +130,16 @@ public sealed partial class ReturnBoard
             return;
         IsBuying = true;
         var price = DiamondsNeededBuyCallback;
-        storage.BuyWithHardCurrency(
+        trainsManager.BuyRecall(
+            TrackId,
             price,
-            () =>
-                trainsManager.RecallTrain(
-                    TrackId,
-                    () => OnBuyCallbackSucceeded(price),
-                    error =>
-                    {
-                        trainErrorsHandler.HandleErrors(error, LogUnlessServerDown("UpdateTrain Diamond Recall"));
-                        // The spending took no net worth, so the refund must add none either.
-                        storage.AddHardCurrency(price, addNetWorth: false);
-                        IsBuying = false;
-                    }
-                ),
-            () => IsBuying = false,
-            openPawnShopScreen: true,
-            openGenericScreen: true,
-            isConfirmeUseHardCurrency: false
+            () => OnBuyCallbackSucceeded(price),
+            error =>
+            {
+                trainErrorsHandler.HandleErrors(error, LogUnlessServerDown("UpdateTrain Diamond Recall"));
+                IsBuying = false;
+            },
+            () => IsBuying = false
         );
     }
 
@@ -161,9 +152,9 @@ public sealed partial class ReturnBoard
                 ZedezirEvent.ON_RESOURCE_GENERIC,
                 AnalyticsResourceEvent
                     .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                    .AddField("CURRENCY", "Diamond")
-                    .AddField("ITEM_TYPE", "SpeedUp")
-                    .AddField("ITEM_ID", "TrainCallBack")
+                    .AddField(EventFields.CURRENCY, "Diamond")
+                    .AddField(EventFields.ITEM_TYPE, "SpeedUp")
+                    .AddField(EventFields.ITEM_ID, "TrainCallBack")
             );
         ObjectAnimationManager.Play(
             ObjectAnimationType.SPEND_HARD_CURRENCY,

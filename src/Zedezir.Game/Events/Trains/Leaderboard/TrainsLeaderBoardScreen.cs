@@ -108,7 +108,10 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
         leaves.Reset();
         HideContent();
         openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
         currState = previousState = trainsManager.currentState;
         var tab = leaderboardModeToUse is LeaderboardMode.global_end or LeaderboardMode.global_animation
             ? globalTab
@@ -141,8 +144,8 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = SCREEN_NAME,
-                ["elapsedTimeSinceOpened"] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
+                [EventFields.screenName] = SCREEN_NAME,
+                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
             }
         );
         CameraWalker.DestroyRenderingCamera();
@@ -215,10 +218,9 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
             return;
         }
         Logger.Log("HIT JOIN BUTTON");
-        JavaServerRequest.JoinTrainEvent(
+        trainsManager.JoinEvent(
             currentEvent?.id ?? trainsManager.serverCurrentEvent?.id ?? 0,
             MyEnterpriseId,
-            trainsManager.PlayerId,
             _ =>
             {
                 AfterJoining();

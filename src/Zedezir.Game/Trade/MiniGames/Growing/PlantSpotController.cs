@@ -64,7 +64,7 @@ public sealed class PlantSpotController
         if (plantEvent != 0)
             EventController.DispatchEvent(
                 plantEvent,
-                new EventData { ["STRAIN_ID"] = strain.Id, ["NAME"] = strain.StrainKey }
+                new EventData { [EventFields.STRAIN_ID] = strain.Id, [EventFields.NAME] = strain.StrainKey }
             );
     }
 
@@ -87,16 +87,16 @@ public sealed class PlantSpotController
             harvestEvent,
             new EventData
             {
-                ["PLANT_CONTROLLER"] = this,
-                ["STRAIN_NAME"] = _strain!.StrainKey,
-                ["STRAIN_ID"] = _strain.Id,
-                ["QUANTITY"] = harvestInfos[HarvestInfos.FINAL_DROP_AMOUNT],
-                ["WATERING_COUNT"] = harvestInfos[HarvestInfos.WATER_BONUS],
-                ["WATERING_ACCURACY"] = water?.GetWaterAccurancy() ?? [],
-                ["LIGHT_BONUS"] = harvestInfos[HarvestInfos.LIGHTING_BONUS],
-                ["IDEAL_TEMP_TIME"] = 0f,
-                ["COOLING_BONUS"] = harvestInfos[HarvestInfos.COOLING_BONUS],
-                ["FERTILIZER"] = 0,
+                [EventFields.PLANT_CONTROLLER] = this,
+                [EventFields.STRAIN_NAME] = _strain!.StrainKey,
+                [EventFields.STRAIN_ID] = _strain.Id,
+                [EventFields.QUANTITY] = harvestInfos[HarvestInfos.FINAL_DROP_AMOUNT],
+                [EventFields.WATERING_COUNT] = harvestInfos[HarvestInfos.WATER_BONUS],
+                [EventFields.WATERING_ACCURACY] = water?.GetWaterAccurancy() ?? [],
+                [EventFields.LIGHT_BONUS] = harvestInfos[HarvestInfos.LIGHTING_BONUS],
+                [EventFields.IDEAL_TEMP_TIME] = 0f,
+                [EventFields.COOLING_BONUS] = harvestInfos[HarvestInfos.COOLING_BONUS],
+                [EventFields.FERTILIZER] = 0,
             }
         );
     }

@@ -206,7 +206,10 @@ public sealed class WaterGrowthFactor(int growTime, float[]? wateringTable) : IG
             return 1;
         var duration = (float)GetCultivationDurationWithReductions(quantityOfTimesWatered);
         var elapsed = Math.Clamp((float)(Now - plantedTime).TotalMilliseconds, 0, duration);
-        return duration <= 0 ? 1 : 1 - (duration - elapsed) / duration;
+        var progression = duration <= 0 ? 1 : 1 - (duration - elapsed) / duration;
+        // Asked every frame by each pot, so only a log level above the testers' shows it.
+        Logger.Log($"Progression: {progression} 1, {duration}, {elapsed}, {duration}", 4);
+        return progression;
     }
 
     public double GetTimeLeftInSeconds() =>

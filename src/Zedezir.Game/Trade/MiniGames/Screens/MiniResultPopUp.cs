@@ -70,7 +70,7 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
         isPending = true;
         Show();
         m_showReward = showReward;
-        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { ["NAME"] = "PopUpShow" });
+        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { [EventFields.NAME] = "PopUpShow" });
     }
 
     static void CountUp(Label label, int to)
@@ -104,10 +104,13 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
         {
             // The cases are held and opened as any reward's loot case is.
             new RewardItem(m_miniGameLootcase, _timesThresholdReached).Claim();
-            MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { ["NAME"] = "LootCaseSource" });
+            MiniGameAnalytics.Send(
+                ZedezirEvent.ON_MINIGAME_RESULTS,
+                new EventData { [EventFields.NAME] = "LootCaseSource" }
+            );
         }
         m_showReward = false;
         PlantMiniGameScreen.Instance.SaveAndRestart();
-        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { ["NAME"] = "PopUpHide" });
+        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { [EventFields.NAME] = "PopUpHide" });
     }
 }

@@ -62,7 +62,7 @@ public sealed class CustomerTarget(CustomerController controller, int slotId)
         controller.TakeAway(strain);
         MiniGameAnalytics.Send(
             ZedezirEvent.ON_MINIGAME_SERVE_CUSTOMER,
-            new EventData { ["StrainId"] = strain.Strain.Id, ["Score"] = customer.ScoreReward }
+            new EventData { [EventFields.StrainId] = strain.Strain.Id, [EventFields.Score] = customer.ScoreReward }
         );
         Served?.Invoke();
         return true;
@@ -160,10 +160,10 @@ public sealed class CustomerController
             ZedezirEvent.ON_MINIGAME_GENERATE_CUSTOMER,
             new EventData
             {
-                ["StrainId"] = customer.StrainPreference,
-                ["ActorId"] = customer.ActorId,
-                ["Score"] = customer.ScoreReward,
-                ["Slot"] = customer.SlotId,
+                [EventFields.StrainId] = customer.StrainPreference,
+                [EventFields.ActorId] = customer.ActorId,
+                [EventFields.Score] = customer.ScoreReward,
+                [EventFields.Slot] = customer.SlotId,
             }
         );
 }
@@ -204,13 +204,16 @@ public sealed class TrashTarget(MiniInventoryController inventoryController) : H
     {
         strain.currentProcessingStep?.RemoveStrain();
         inventoryController.RemoveStrainFromInventory(strain);
-        MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_TRASH, new EventData { ["StrainId"] = strain.Strain.Id });
+        MiniGameAnalytics.Send(
+            ZedezirEvent.ON_MINIGAME_TRASH,
+            new EventData { [EventFields.StrainId] = strain.Strain.Id }
+        );
         Trashed?.Invoke();
     }
 
     public static void OnTapped() =>
         MiniGameAnalytics.Send(
             ZedezirEvent.ON_MINIGAME_DRAGABBLE_CLICKED,
-            new EventData { ["CURRENT_TARGET"] = "garbage" }
+            new EventData { [EventFields.CURRENT_TARGET] = "garbage" }
         );
 }

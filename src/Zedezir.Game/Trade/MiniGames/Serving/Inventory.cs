@@ -112,7 +112,10 @@ public sealed class MiniInventoryController(MiniInventoryView miniInventoryView)
     public void OnHarvestMini(EventData data)
     {
         _soundManager?.PlayPlantClipSound();
-        if (data["PLANT_CONTROLLER"] is not PlantSpotController spot || spot.GetStrainModel() is not { } strain)
+        if (
+            data[EventFields.PLANT_CONTROLLER] is not PlantSpotController spot
+            || spot.GetStrainModel() is not { } strain
+        )
             return;
         if (miniInventoryView.AddItemToInventory(new StrainMiniIntermediate(strain)) is { } slot)
             JarFilled?.Invoke(slot, spot);

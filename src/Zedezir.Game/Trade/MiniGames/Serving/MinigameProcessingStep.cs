@@ -65,7 +65,7 @@ public sealed class MinigameProcessingStep(ProcessingStep step, MiniInventoryCon
         Changed?.Invoke();
         MiniGameAnalytics.Send(
             ZedezirEvent.ON_MINIGAME_PROCESS,
-            new EventData { ["StrainId"] = taken.Strain.Id, ["Step"] = step.ToString() }
+            new EventData { [EventFields.StrainId] = taken.Strain.Id, [EventFields.Step] = step.ToString() }
         );
         return true;
     }

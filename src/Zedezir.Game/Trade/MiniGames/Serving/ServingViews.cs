@@ -224,8 +224,7 @@ public sealed class CustomerSeatView : Behaviour
         requestImage.SetCustomerDelived();
         ObjectAnimationManager.Play(
             ObjectAnimationType.MINIGAME_SCORE,
-            Math.Max(1, customer.ScoreReward / 10),
-            showFloatingText: false,
+            customer.ScoreReward,
             target: scoreTarget(),
             origin: scoreText.Transform.Position
         );

@@ -1,0 +1,102 @@
+namespace Zedezir.Game.Events.Trains;
+
+// The depot's event as its screen last read it, the retries that the screen and the trains share, and the depot's calls
+// to the train server.
+public sealed partial class TrainsManager
+{
+    static readonly float[] ReconnectTimes = [0, 3];
+
+    /// <summary>The retries before <see cref="NextRetryWait"/> gives up.</summary>
+    public const int MaxRetry = 2;
+
+    /// <summary>Whether the depot believes an event is running; its screen mirrors it on the device.</summary>
+    public static bool EventInProgress
+    {
+        get => OursDepot.EventInProgress;
+        set => OursDepot.EventInProgress = value;
+    }
+
+    public static DateTime EventStart
+    {
+        get => OursDepot.EventStart;
+        set => OursDepot.EventStart = value;
+    }
+
+    public static DateTime EventEnd
+    {
+        get => OursDepot.EventEnd;
+        set => OursDepot.EventEnd = value;
+    }
+
+    /// <summary>The current retry, shared by the depot's and the trains' retries.</summary>
+    public static int Retry
+    {
+        get => OursDepot.Retry;
+        set => OursDepot.Retry = value;
+    }
+
+    /// <summary>Draws the random part of a retry's wait; tests set their own.</summary>
+    internal static Func<float, float, float> DrawWait
+    {
+        get => OursDepot.DrawWait;
+        set => OursDepot.DrawWait = value;
+    }
+
+    /// <summary>The next wait before asking again: growing, with a random part; -1 once the retries are spent.</summary>
+    public static float NextRetryWait()
+    {
+        if (Retry >= MaxRetry)
+        {
+            Retry = 0;
+            return -1;
+        }
+        var wait = MathF.Pow(2, Retry) + DrawWait(ReconnectTimes[0], ReconnectTimes[1]);
+        Retry++;
+        return wait;
+    }
+
+    public void FetchEvent(Action<TrainEvent?>? success, Action<RequestError>? failure) =>
+        JavaServerRequest.GetTrainEvent(success, failure);
+
+    public void FetchTrain(int track, Action<TrainState?>? success, Action<RequestError>? failure) =>
+        JavaServerRequest.GetTrainState(PlayerId, track, success, failure);
+
+    public void FetchDepot(Action<TrainGameState?>? success, Action<RequestError>? failure) =>
+        JavaServerRequest.GetTrainState(PlayerId, success, failure);
+
+    public void UpgradeDepot(int level, Action<string>? success, Action<RequestError>? failure) =>
+        JavaServerRequest.UpgradeTrainDepot(PlayerId, level, success, failure);
+
+    public void FetchProfitPoints(
+        long eventId,
+        Action<JavaServerRequest.ProfitPointEntry?>? success,
+        Action<RequestError>? failure
+    ) => JavaServerRequest.GetProfitPointdForEvent(eventId, EnterpriseId, success, failure);
+
+    public void JoinEvent(
+        long eventId,
+        long enterpriseId,
+        Action<JavaServerRequest.EventParticipation?>? success,
+        Action<RequestError>? failure
+    ) => JavaServerRequest.JoinTrainEvent(eventId, enterpriseId, PlayerId, success, failure);
+
+    static InContextDepot OursDepot => GameContext.Current.Get<InContextDepot>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextDepot : GameContext.Part
+    {
+        public bool EventInProgress;
+        public DateTime EventStart;
+        public DateTime EventEnd;
+        public int Retry;
+        public Func<float, float, float> DrawWait;
+
+        public InContextDepot()
+        {
+            EventStart = Clock.UtcNow;
+            EventEnd = Clock.UtcNow;
+            Retry = 1;
+            DrawWait = (min, max) => min + Random.Shared.NextSingle() * (max - min);
+        }
+    }
+}

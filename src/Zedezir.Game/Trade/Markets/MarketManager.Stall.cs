@@ -1,0 +1,320 @@
+namespace Zedezir.Game.Trade.Markets;
+
+// What a slot of a stall does for the player: collect, take down, buy, one more slot. Each answer is settled with the
+// sale that was sent, whatever the stall shows by then; the screens only tell the player what came of it.
+public sealed partial class MarketManager
+{
+    const string MarketType = "MARKET_TYPE";
+
+    /// <summary>The own slots whose collection is on its way; a second tap waits for the first to be answered.</summary>
+    readonly HashSet<int> collecting = [];
+
+    /// <summary>The diamonds that take a sale down: the setting's, or one a unit while it is negative.</summary>
+    public static int RemovePrice(MarketSale sale) =>
+        ZedezirSettings.GetInt("market:free_slot_hard_currency_price", sale.Quantity) is >= 0 and var price
+            ? price
+            : sale.Quantity;
+
+    /// <summary>
+    /// Collects a sold sale under a request id, kept on disk until it is settled: without an answer the server may have
+    /// taken the sale all the same, so the request is looked up, now or at a later look at the stall, and paid once.
+    /// Answers false, asking nothing, while the slot's collection is on its way; <paramref name="paid"/> runs once the
+    /// money is the player's, <paramref name="failed"/> with the server's refusal or null.
+    /// </summary>
+    public bool Collect(MarketSale sale, Action paid, Action<JObject?> failed)
+    {
+        if (!collecting.Add(sale.MarketSlot))
+            return false;
+        var pending = HoldCollect(sale);
+        ServerRequest.CollectSoldSale(
+            sale,
+            pending.requestId,
+            _ => Collected(sale, pending, taken: true, paid, failed),
+            refusal =>
+            {
+                if (refusal is not null)
+                {
+                    collecting.Remove(sale.MarketSlot);
+                    CollectNotMade(pending);
+                    failed(refusal);
+                    return;
+                }
+                ServerRequest.GetCollect(
+                    pending.requestId,
+                    taken => Collected(sale, pending, taken, paid, failed),
+                    () =>
+                    {
+                        collecting.Remove(sale.MarketSlot);
+                        CollectUnknown(pending);
+                        failed(null);
+                    }
+                );
+            }
+        );
+        return true;
+    }
+
+    void Collected(MarketSale sale, PendingCollect pending, bool taken, Action paid, Action<JObject?> failed)
+    {
+        collecting.Remove(sale.MarketSlot);
+        if (!taken)
+        {
+            CollectNotMade(pending);
+            failed(null);
+        }
+        else if (CollectPaid(pending))
+            paid();
+    }
+
+    /// <summary>
+    /// Takes an own sale down for <paramref name="price"/> diamonds, which are paid once the server has done it; without an
+    /// answer the own slot is looked at, and one found empty was taken down. Its goods do not come back.
+    /// </summary>
+    public void TakeDown(MarketSale sale, int price, Action done, Action<JObject?> failed) =>
+        ServerRequest.RemoveSaleFromMarket(
+            sale,
+            _ => TakenDown(price, done),
+            refusal =>
+            {
+                if (refusal is not null)
+                {
+                    failed(refusal);
+                    return;
+                }
+                LookAtOwnSlot(
+                    sale.MarketSlot,
+                    held =>
+                    {
+                        if (held is null)
+                            TakenDown(price, done);
+                        else
+                            failed(null);
+                    },
+                    () => failed(null)
+                );
+            }
+        );
+
+    void TakenDown(int price, Action done)
+    {
+        if (price > 0 && itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds)
+            storage.RemoveItem(diamonds, price);
+        // The server has taken the sale down: the diamonds paid for it are on disk at once.
+        PersistenceToolbox.WriteNow();
+        if (price >= 1)
+            DispatchResource(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, AnalyticsMarket.Remove);
+        done();
+    }
+
+    /// <summary>Whether the storage that keeps a sale's goods has room for them: materials go to the shed, all else to the warehouse.</summary>
+    public bool HasRoomFor(MarketSale sale) =>
+        InShed(sale)
+            ? storage.GetInventoryItemCount() + sale.Quantity <= storage.GetInventoryTotalCapacity()
+            : storage.GetWarehouseItemCount() + sale.Quantity <= storage.GetWarehouseTotalCapacity();
+
+    public static bool InShed(MarketSale sale) => sale.Item.Category == ItemCategory.SecondaryCurrency;
+
+    /// <summary>
+    /// Buys another player's sale under a request id; without an answer the purchase is looked up by it, and one that
+    /// went through is the player's. Once bought, the bucks are paid and the goods are the player's even if the storage
+    /// filled in the meantime. <paramref name="bucksSpent"/> is what the analytics count as paid in bucks.
+    /// </summary>
+    public void Buy(MarketSale sale, long bucksSpent, Action bought, Action<JObject?> failed)
+    {
+        var requestId = Guid.NewGuid().ToString("N");
+        ServerRequest.BuySale(
+            sale,
+            requestId,
+            _ => Bought(sale, bucksSpent, bought),
+            refusal =>
+            {
+                if (refusal is not null)
+                {
+                    failed(refusal);
+                    return;
+                }
+                LookUpPurchase(
+                    requestId,
+                    went =>
+                    {
+                        if (went)
+                            Bought(sale, bucksSpent, bought);
+                        else
+                            failed(null);
+                    },
+                    () => failed(null)
+                );
+            }
+        );
+    }
+
+    void Bought(MarketSale sale, long bucksSpent, Action bought)
+    {
+        DispatchResource(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, bucksSpent, AnalyticsMarket.Buy);
+        DispatchResource(ResourceFlowType.Source, sale.Item.AnalyticsCurrency, sale.Quantity, AnalyticsMarket.Buy);
+        storage.RemoveSoftCurrency(sale.TotalPrice);
+        storage.AddItem(sale.Item, sale.Quantity, force: true);
+        // The server has sold it to the player: the goods and the bucks paid are on disk at once.
+        PersistenceToolbox.WriteNow();
+        DispatchEvent(sale.Item, sale.Quantity, ZedezirEvent.ON_BUY_GLOBAL_MARKET, sale.TotalPrice, false);
+        ForgetBought(sale);
+        bought();
+    }
+
+    /// <summary>
+    /// Puts a sale up in an own slot. Its goods leave the storage and the save on disk, kept as a pending sale, before the
+    /// server is asked (<paramref name="held"/> shows it so). A refusal made no sale, and its goods come back even into a
+    /// full storage. Without an answer the server may have made it all the same, so the stall is asked: goods on sale
+    /// there stay there. If that look fails too, the sale stays pending until a later look at the stall tells. A slot
+    /// beyond those owned makes no sale. Answers false, doing nothing, when the storage lacks the goods.
+    /// </summary>
+    public bool CreateSale(
+        MarketSale sale,
+        Action<PendingSale> held,
+        Action made,
+        Action<PendingSale?> notMade,
+        Action unknown
+    )
+    {
+        if (storage.GetItemCount(sale.Item) < sale.Quantity)
+        {
+            Logger.LogWarning($"[MarketManager] {{CreateSale}}: Could not remove item {sale.Item.Name} from storage");
+            return false;
+        }
+        if (sale.MarketSlot >= GetPlayerMarketSlots())
+        {
+            notMade(null);
+            return true;
+        }
+        storage.RemoveItem(sale.Item, sale.Quantity);
+        var pending = HoldPending(sale);
+        PersistenceToolbox.WriteNow();
+        held(pending);
+        ServerRequest.CreateSale(
+            sale,
+            GetItemSellPrice(sale.Item),
+            _ => SaleMade(sale, pending, made),
+            refusal =>
+            {
+                if (refusal is not null)
+                {
+                    SaleNotMade(pending, notMade);
+                    return;
+                }
+                LookAtOwnSlot(
+                    sale.MarketSlot,
+                    found =>
+                    {
+                        if (found is { } onStall && pending.Is(onStall))
+                            SaleMade(sale, pending, made);
+                        else
+                            SaleNotMade(pending, notMade);
+                    },
+                    () =>
+                    {
+                        PendingUnknown(pending);
+                        PersistenceToolbox.WriteNow();
+                        unknown();
+                    }
+                );
+            }
+        );
+        return true;
+    }
+
+    void SaleMade(MarketSale sale, PendingSale pending, Action made)
+    {
+        PendingMade(pending);
+        DispatchSellMarketEvent(sale.Item.Key, sale.Quantity, sale.Item.AnalyticsCurrency, ResourceFlowType.Sink);
+        DispatchEvent(sale.Item, sale.Quantity, ZedezirEvent.ON_CREATE_SALE_LOCAL_MARKET, sale.TotalPrice, false);
+        ZedezirInstaller
+            .TryResolve<ServerPersistenceManager>()
+            ?.SaveGameState(ZedezirInstaller.TryResolve<InAppPurchaseManager>());
+        made();
+    }
+
+    void SaleNotMade(PendingSale pending, Action<PendingSale?> notMade)
+    {
+        PendingNotMade(pending);
+        PersistenceToolbox.WriteNow();
+        notMade(pending);
+    }
+
+    public static void DispatchSellMarketEvent(
+        string itemKey,
+        float amount,
+        AnalyticsResourceCurrency currency,
+        ResourceFlowType flow
+    )
+    {
+        if (amount == 0)
+            return;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_MARKET,
+            new EventData
+            {
+                ["FLOW_TYPE"] = flow,
+                ["CURRENCY"] = currency,
+                ["AMOUNT"] = amount,
+                [MarketType] = AnalyticsMarket.Sell,
+            }
+        );
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
+            new EventData
+            {
+                ["KEY"] = itemKey,
+                ["AMOUNT"] = amount,
+                ["SOURCE"] = "Market",
+            }
+        );
+    }
+
+    /// <summary>One more slot for <paramref name="price"/> diamonds, already agreed to; <paramref name="after"/> runs either way.</summary>
+    public void BuySlot(int price, Action bought, Action notBought) =>
+        storage.BuyWithHardCurrency(
+            price,
+            () =>
+            {
+                SlotBought(price);
+                IncreasePlayerMarketSlots();
+                bought();
+            },
+            notBought,
+            openPawnShopScreen: false,
+            isConfirmeUseHardCurrency: true
+        );
+
+    static void SlotBought(int diamonds) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_SLOT,
+            new EventData
+            {
+                ["FLOW_TYPE"] = ResourceFlowType.Sink,
+                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
+                ["AMOUNT"] = (float)diamonds,
+                ["SLOT_TYPE"] = AnalyticsSlot.Dispensary,
+            }
+        );
+
+    static void DispatchResource(
+        ResourceFlowType flow,
+        AnalyticsResourceCurrency currency,
+        float amount,
+        AnalyticsMarket kind
+    )
+    {
+        if (amount <= 0)
+            return;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_MARKET,
+            new EventData
+            {
+                ["FLOW_TYPE"] = flow,
+                ["CURRENCY"] = currency,
+                ["AMOUNT"] = amount,
+                [MarketType] = kind,
+            }
+        );
+    }
+}

@@ -1,0 +1,210 @@
+namespace Zedezir.Game.UI.Helpers;
+
+/// <summary>The size of a floating text.</summary>
+public enum FTSize
+{
+    DEFAULT,
+    BIG,
+}
+
+/// <summary>What a floating text is about, which picks its outline colour.</summary>
+public enum FTCategory
+{
+    DEFAULT,
+    WATER,
+    HARD_CURRENCY,
+    ADD_SOFT_CURRENCY,
+    REMOVE_SOFT_CURRENCY,
+    XP,
+    NETWORTH,
+    DC_EXPERIENCE,
+}
+
+/// <summary>Shows short feedback as a text that rises over the interface and fades.</summary>
+public sealed class FloatingTextManager : Behaviour
+{
+    const float DEFAULT_DELAY_BETWEEN_TEXT = 0.8f;
+    const float DEFAULT_DELAY = 2;
+    const float DEFAULT_TOP_OFFSET = 300;
+    const string DEFAULT_OUTLINE_COLOR = "#173611";
+    const string WATER_OUTLINE_COLOR = "#00079e";
+    const string HARD_CURRENCY_OUTLINE_COLOR = "#7a0087";
+    const string ADD_SOFT_CURRENCY_OUTLINE_COLOR = "#009b00";
+    const string REMOVE_SOFT_CURRENCY_OUTLINE_COLOR = "#ff0000";
+    const string XP_OUTLINE_COLOR = "#0b5565";
+    const string DC_XP_OUTLINE_COLOR = "#ff8000";
+    const int TopmostOrder = 32767;
+    const float OutlineShare = 0.15f;
+
+    /// <summary>The height of the HUD's top bar (level, wallet, settings) on the canvas.</summary>
+    const float HudBand = 180;
+
+    static ref FloatingTextManager? instance => ref Ours.instance;
+    static ref bool locked => ref Ours.locked;
+    readonly List<SceneObject> aloft = [];
+
+    public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
+
+    /// <summary>Whether a text is in the air now.</summary>
+    public static bool IsAnyTextAloft => Instance is { } manager && manager.aloft.Count > 0;
+
+    /// <param name="position">A point of the interface camera's world; the middle of the window if absent.</param>
+    /// <param name="toLock">Ignore other requests until this text has gone.</param>
+    /// <param name="force">Show this text even while another holds the lock.</param>
+    public static void InvokeFloatingText(
+        string text,
+        FTSize size = FTSize.DEFAULT,
+        FTCategory category = FTCategory.DEFAULT,
+        Vec3? position = null,
+        bool toLock = false,
+        bool force = false
+    )
+    {
+        if (Instance is { } manager && Admit(toLock, force))
+            manager.Rise(text, size, category, position, () => locked = false);
+    }
+
+    public static void InvokeMultipleFloatingText(
+        IEnumerable<string> texts,
+        FTSize size = FTSize.DEFAULT,
+        FTCategory category = FTCategory.DEFAULT,
+        Vec3? position = null,
+        bool toLock = false,
+        bool force = false
+    )
+    {
+        if (Instance is { } manager && Admit(toLock, force))
+            manager.StartRoutine(manager.RiseInTurn([.. texts], size, category, position));
+    }
+
+    /// <summary>Takes away the texts that are still in the air, when what they spoke of leaves the screen.</summary>
+    public static void ClearAll()
+    {
+        if (Instance is not { } manager)
+            return;
+        foreach (var floater in manager.aloft)
+            floater.Destroy();
+        manager.aloft.Clear();
+        locked = false;
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        locked = false;
+    }
+
+    static bool Admit(bool toLock, bool force)
+    {
+        if (locked && !force)
+            return false;
+
+        locked = toLock;
+        return true;
+    }
+
+    IEnumerator RiseInTurn(string[] texts, FTSize size, FTCategory category, Vec3? position)
+    {
+        foreach (var text in texts)
+        {
+            Rise(text, size, category, position, null);
+            yield return Wait.Seconds(DEFAULT_DELAY_BETWEEN_TEXT);
+        }
+        locked = false;
+    }
+
+    void Rise(string text, FTSize size, FTCategory category, Vec3? position, Action? onGone)
+    {
+        var floater = CreateText(text, size, category);
+        if (position is { } point)
+            floater.Transform.Position = point;
+
+        var start = InView(floater.Rect.AnchoredPosition, floater.Get<Label>()!.TextSize);
+        var group = floater.Add<CanvasGroup>();
+        group.BlocksPointer = false;
+        aloft.Add(floater);
+        Tween
+            .Value(Object, 0, 1, DEFAULT_DELAY, Step)
+            .Then(() =>
+            {
+                if (!aloft.Remove(floater))
+                    return;
+                onGone?.Invoke();
+                floater.Destroy();
+            });
+
+        void Step(float time)
+        {
+            if (!floater.Exists())
+                return;
+
+            var risen = EaseUtils.StepSineEase(time, 0, 1, 1);
+            floater.Rect.AnchoredPosition = start + new Vec2(0, risen * DEFAULT_TOP_OFFSET);
+            group.Alpha = Calc.Clamp01((1 - risen) * 2);
+        }
+    }
+
+    // The text is still half seen three quarters up its rise, so it has to be in the window that far, and below the
+    // HUD's top bar, which it would otherwise cross while it can still be read.
+    static Vec2 InView(Vec2 start, Vec2 textSize)
+    {
+        var fading = new Vec2(0, DEFAULT_TOP_OFFSET * 0.75f);
+        var window = ScreenManager.Canvas.Rect.Size;
+        var room = new Rect(-window.X / 2, -window.Y / 2, window.X, window.Y - HudBand);
+        return ToolTipPlacement.Inside(room, start + fading, textSize) - fading;
+    }
+
+    static SceneObject CreateText(string text, FTSize size, FTCategory category)
+    {
+        var fontSize = size == FTSize.BIG ? 100 : 50;
+        var screen = ScreenManager.Canvas;
+        var floater = SceneObject.UI("FloatingText", screen.Object);
+        floater.Rect.AnchorMin = floater.Rect.AnchorMax = floater.Rect.Pivot = new Vec2(0.5f, 0.5f);
+        // As wide as the window allows, so a sentence stays on one line in a 4:3 window too.
+        floater.Rect.SizeDelta = new Vec2(screen.Rect.Size.X - 2 * Spacing.Edge, fontSize * 6);
+        floater.Add(
+            new Canvas
+            {
+                OverrideSorting = true,
+                SortingLayer = "UI",
+                SortingOrder = TopmostOrder,
+            }
+        );
+        floater.Add(
+            new Label
+            {
+                Text = text,
+                FontSize = fontSize,
+                Weight = FontWeight.ExtraBold,
+                Color = Color.White,
+                OutlineColor = OutlineOf(category),
+                // Thick enough to read over the pale paving of the town.
+                OutlineWidth = fontSize * OutlineShare,
+            }
+        );
+        return floater;
+    }
+
+    static Color OutlineOf(FTCategory category) =>
+        Color.Hex(
+            category switch
+            {
+                FTCategory.WATER => WATER_OUTLINE_COLOR,
+                FTCategory.HARD_CURRENCY => HARD_CURRENCY_OUTLINE_COLOR,
+                FTCategory.ADD_SOFT_CURRENCY => ADD_SOFT_CURRENCY_OUTLINE_COLOR,
+                FTCategory.REMOVE_SOFT_CURRENCY => REMOVE_SOFT_CURRENCY_OUTLINE_COLOR,
+                FTCategory.XP or FTCategory.NETWORTH => XP_OUTLINE_COLOR,
+                FTCategory.DC_EXPERIENCE => DC_XP_OUTLINE_COLOR,
+                _ => DEFAULT_OUTLINE_COLOR,
+            }
+        );
+
+    static InContext Ours => GameContext.Current.Get<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public FloatingTextManager? instance;
+        public bool locked;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Zedezir.Game.UI.Helpers;
+
+/// <summary>The game's short style for durations and large numbers, and small chores that many screens share.</summary>
+public static partial class ZedezirUtils
+{
+    const long LargestUnabbreviated = 9_999;
+
+    static readonly (long Size, string Suffix)[] Magnitudes =
+    [
+        (1_000_000_000_000, "T"),
+        (1_000_000_000, "B"),
+        (1_000_000, "M"),
+        (1_000, "K"),
+    ];
+
+    public static string GetDayAbrev() => I18N.GetTextOrDefault("screen.generic.time_abbreviation_day", "d");
+
+    /// <summary>At most two units, the second left out when it is zero: "1h 05m", "2d".</summary>
+    public static string FormatTime(double milliseconds) =>
+        ToSpan(milliseconds) switch
+        {
+            { Days: >= 1, Hours: 0 }
+            or { Days: 0, Hours: >= 1, Minutes: 0 }
+            or { Days: 0, Hours: 0, Minutes: >= 1, Seconds: 0 } => FormatTimeComplete(milliseconds),
+            { TotalMinutes: >= 1 } => FormatTimeWithZeros(milliseconds),
+            var span => $"{span.Seconds}s",
+        };
+
+    /// <summary>The whole seconds that <see cref="FormatTime"/> reads of a duration: the same count, the same text.</summary>
+    public static long WholeSecondsOf(double milliseconds) => ToSpan(milliseconds).Ticks / TimeSpan.TicksPerSecond;
+
+    public static string FormatTimeInSeconds(double milliseconds) =>
+        $"{(long)Math.Ceiling(ToSpan(milliseconds).TotalSeconds)}s";
+
+    /// <summary>The largest unit only.</summary>
+    public static string FormatTimeComplete(double milliseconds) =>
+        ToSpan(milliseconds) switch
+        {
+            { Days: >= 1 } span => $"{span.Days}{GetDayAbrev()}",
+            { Hours: >= 1 } span => $"{span.Hours}h",
+            { Minutes: >= 1 } span => $"{span.Minutes}m",
+            var span => $"{Math.Max(0, span.Seconds)}s",
+        };
+
+    /// <summary>Always two units from a minute up, so that a countdown keeps its width.</summary>
+    public static string FormatTimeWithZeros(double milliseconds, bool spaceBetweenTime = true)
+    {
+        var gap = spaceBetweenTime ? " " : "";
+        return ToSpan(milliseconds) switch
+        {
+            { Days: >= 1 } span => $"{span.Days}{GetDayAbrev()}{gap}{span.Hours:00}h",
+            { Hours: >= 1 } span => $"{span.Hours}h{gap}{span.Minutes:00}m",
+            { Minutes: >= 1 } span => $"{span.Minutes}m{gap}{span.Seconds:00}s",
+            { TotalSeconds: > 0 and < 1 } => "1s",
+            var span => $"{span.Seconds}s",
+        };
+    }
+
+    public static string FormatTimeIndistinctSeconds(TimeSpan span) =>
+        span switch
+        {
+            { Days: > 365 } => "-",
+            { TotalDays: > 1 } => $"{span.Days}{GetDayAbrev()}",
+            { TotalHours: > 1 } => $"{(int)span.TotalHours}h",
+            { TotalMinutes: > 1 } => $"{(int)span.TotalMinutes}m",
+            _ => "<1m",
+        };
+
+    public static string MessageTimeText(DateTime sentUtc) =>
+        $"{FormatTime((Clock.UtcNow - sentUtc).TotalMilliseconds)} AGO";
+
+    /// <summary>
+    /// The one way an amount is written in full: digits in groups of three split by blanks, "175 922 960". The
+    /// texts' own "N0" fields write the same through <see cref="I18N.AmountCulture"/>.
+    /// </summary>
+    /// <remarks>The same whatever the device's own culture, so that a counter never changes its look.</remarks>
+    public static string FormatAmount(long amount) => amount.ToString("N0", I18N.AmountCulture);
+
+    /// <summary>Shortens from 10,000 up, never rounding upwards: "12.3K", "1.15M", "123M".</summary>
+    public static string FormatNumberWithThreeDigits(long value)
+    {
+        if (value <= LargestUnabbreviated)
+            return value.ToString(CultureInfo.InvariantCulture);
+
+        var (size, suffix) = Magnitudes.First(magnitude => value >= magnitude.Size);
+        var scaled = (decimal)value / size;
+        var decimals = scaled switch
+        {
+            < 10 => 2,
+            < 100 => 1,
+            _ => 0,
+        };
+        return Math.Round(scaled, decimals, MidpointRounding.ToZero).ToString("0.##", CultureInfo.InvariantCulture)
+            + suffix;
+    }
+
+    public static double TruncateToOneDecimalSpace(double value) => Math.Truncate(value * 10) / 10;
+
+    public static double TruncateToTwoDecimalSpaces(double value) => Math.Truncate(value * 100) / 100;
+
+    public static string AlterTextSize(string text, int size) => $"<size={(size >= 1 ? "+" : "")}{size}>{text}</size>";
+
+    public static string StripHTML(string text) => Regex.Replace(text, "<.*?>", "");
+
+    public static DateTime? ParseDateTime(string? text) =>
+        text is null or "null" ? null : DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    public static List<int>? SplitToIntList(string? text, char separator = ',') =>
+        string.IsNullOrEmpty(text)
+            ? null
+            : [.. text.Split(separator).Select(part => int.Parse(part, CultureInfo.InvariantCulture))];
+
+    static TimeSpan ToSpan(double milliseconds) =>
+        TimeSpan.FromMilliseconds(Math.Round(milliseconds, MidpointRounding.AwayFromZero));
+}

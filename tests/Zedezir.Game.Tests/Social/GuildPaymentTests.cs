@@ -1,0 +1,85 @@
+namespace Zedezir.Game.Tests.Social;
+
+/// <summary>What the guild's manager takes and gives for the founding and the members' requests, with no screen open.</summary>
+public sealed class GuildPaymentTests : ServedGame
+{
+    const int Jars = 202;
+
+    static GuildManager Guilds => (GuildManager)Resolve<IGuildManager>();
+
+    /// <summary>The id that the guild knows the player by.</summary>
+    long Me => PlayerNames.PublicIdOf(Player.GetID());
+
+    static FactoryProduct Jar => (FactoryProduct)ItemById(Jars);
+
+    static GuildDonationRequest Request => new(9, "Ada", Jars, DateTime.UnixEpoch, 0, 0);
+
+    void JoinAs(bool owner) =>
+        Guilds.SetCurrentGuild(
+            new Guild(
+                JObject.Parse(
+                    $$$"""
+                    {"id": 3, "owner_id": {{{(owner ? Me : 9)}}}, "guild_members": [
+                      {"player_id": {{{Me}}}, "rank": 0, "player": {"name": "Me", "device_id": "{{{ZedezirIdentifier.UniqueIdentifier}}}"}},
+                      {"player_id": 9, "rank": 3, "player": {"name": "Ada"}}]}
+                    """
+                )
+            )
+        );
+
+    // A founding whose answer never came is paid at the next look, by its founder alone and at most what they hold.
+    [Theory]
+    [InlineData(true, 10_000)]
+    [InlineData(true, 7)]
+    [InlineData(false, 10_000)]
+    public void AnOwedFoundingIsPaidByItsFounderUpToTheDiamondsHeld(bool owner, int held)
+    {
+        Give(Diamonds, held - Storage.GetCurrentHardCurrency());
+        JoinAs(owner);
+        Guilds.HasPendingGuildDeductValue = true;
+        var left = owner ? Math.Max(0, held - Guilds.GetGuildCreationCost()) : held;
+        Assert.True(Guilds.GetGuildCreationCost() > 7);
+
+        Guilds.SettlePendingCreationCost();
+        Guilds.SettlePendingCreationCost();
+
+        Assert.Equal(left, Storage.GetCurrentHardCurrency());
+        Assert.False(Guilds.HasPendingGuildDeductValue);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGiftLeavesTheStorageAndEarnsKarmaOnlyOnceTheServerTookIt(bool taken)
+    {
+        JoinAs(owner: false);
+        Give(Jars, 2);
+        var karma = Storage.GetCurrentKarmaCurrency();
+        if (taken)
+            Answers["guild/donateItem"] = """{"success": true}""";
+        var (given, refused) = (0, 0);
+
+        Guilds.Donate(Request, Jar, () => given++, _ => refused++);
+        Play(1);
+
+        Assert.Equal(taken ? (1, 0) : (0, 1), (given, refused));
+        Assert.Equal(taken ? 1 : 2, Storage.GetItemCount(Jar));
+        Assert.Equal(taken ? karma + Jar.KarmaPoints : karma, Storage.GetCurrentKarmaCurrency());
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(-2, 0)]
+    public void ACollectionHandsOverWhatOthersReallyGave(int amount, int handed)
+    {
+        JoinAs(owner: false);
+        Answers["guild/collectRequestedItem"] = $$"""{"success": true, "amount_to_collect": {{amount}}}""";
+        var collected = 0;
+
+        Guilds.CollectDonations(Request, () => collected++, _ => { });
+        Play(1);
+
+        Assert.Equal(1, collected);
+        Assert.Equal(handed, Storage.GetItemCount(Jar));
+    }
+}
