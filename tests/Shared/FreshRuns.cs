@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
@@ -155,11 +156,64 @@ public sealed class FreshRuns(IMessageSink diagnostics) : XunitTestFramework(dia
             constructorArguments
         )
     {
-        // The case's test object is made, run and disposed inside the context, and whatever it leaves running stays in it.
+        // The case runs on a thread of its own, as the game runs on its main thread: what it waits for there holds up
+        // neither the workers nor another case. Its test object is made, run and disposed inside its context, and
+        // whatever it leaves running stays in it.
         protected override Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase)
         {
-            using (GameContext.Enter())
-                return base.RunTestCaseAsync(testCase);
+            var summary = new TaskCompletionSource<RunSummary>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var thread = new Thread(() =>
+            {
+                using var context = GameContext.Enter();
+                var loop = new CaseLoop();
+                SynchronizationContext.SetSynchronizationContext(loop);
+                summary.SetFromTask(loop.RunUntil(base.RunTestCaseAsync(testCase)));
+            })
+            {
+                IsBackground = true,
+                Name = testCase.DisplayName,
+            };
+            thread.Start();
+            return summary.Task;
+        }
+    }
+
+    /// <summary>Runs what is posted to it on the case's thread until the case is over, then hands it to the workers.</summary>
+    sealed class CaseLoop : SynchronizationContext
+    {
+        readonly BlockingCollection<(SendOrPostCallback Callback, object? State)> posted = [];
+
+        public override void Post(SendOrPostCallback callback, object? state)
+        {
+            try
+            {
+                posted.Add((callback, state));
+            }
+            catch (InvalidOperationException)
+            {
+                ThreadPool.QueueUserWorkItem(_ => callback(state));
+            }
+        }
+
+        public override SynchronizationContext CreateCopy() => this;
+
+        /// <summary>Runs the posted work until the run ends; a fault in that work faults the run.</summary>
+        public Task<T> RunUntil<T>(Task<T> run)
+        {
+            List<Exception> faults = [];
+            run.ContinueWith(_ => posted.CompleteAdding(), TaskContinuationOptions.ExecuteSynchronously);
+            foreach (var (callback, state) in posted.GetConsumingEnumerable())
+            {
+                try
+                {
+                    callback(state);
+                }
+                catch (Exception fault)
+                {
+                    faults.Add(fault);
+                }
+            }
+            return faults.Count == 0 ? run : Task.FromException<T>(new AggregateException(faults));
         }
     }
 }
