@@ -117,6 +117,8 @@ public sealed class FolderDependencyTests
                     .EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
                     .Select(path => System.IO.Path.GetRelativePath(folder, path).Replace('\\', '/'))
                     .Where(path => !path.StartsWith("bin/") && !path.StartsWith("obj/"))
+                    .AsParallel()
+                    .AsOrdered()
                     .Select(path =>
                         (
                             File: new SourceFile(project, path),
