@@ -133,6 +133,9 @@ public sealed class FreshRuns(IMessageSink diagnostics) : XunitTestFramework(dia
             ).RunAsync();
     }
 
+    // The cases' threads are not the runner's, so the runner's limit does not hold them: as many run at once as there are cores.
+    static readonly SemaphoreSlim Cores = new(Environment.ProcessorCount);
+
     sealed class MethodRunner(
         ITestMethod testMethod,
         IReflectionTypeInfo @class,
@@ -159,7 +162,20 @@ public sealed class FreshRuns(IMessageSink diagnostics) : XunitTestFramework(dia
         // The case runs on a thread of its own, as the game runs on its main thread: what it waits for there holds up
         // neither the workers nor another case. Its test object is made, run and disposed inside its context, and
         // whatever it leaves running stays in it.
-        protected override Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase)
+        protected override async Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase)
+        {
+            await Cores.WaitAsync();
+            try
+            {
+                return await OnThreadOfItsOwn(testCase);
+            }
+            finally
+            {
+                Cores.Release();
+            }
+        }
+
+        Task<RunSummary> OnThreadOfItsOwn(IXunitTestCase testCase)
         {
             var summary = new TaskCompletionSource<RunSummary>(TaskCreationOptions.RunContinuationsAsynchronously);
             var thread = new Thread(() =>
