@@ -102,8 +102,9 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal("mine", echo.Sender);
         Assert.Equal("mine", (string)json["deviceId"]!);
         Assert.Equal("hello", (string)json["message"]!);
-        // The server says who wrote it and when, whatever the device claimed.
-        Assert.NotEqual("Someone Else", (string)json["name"]!);
+        // The server says who wrote it and when, whatever the device claimed: a player without a name goes under the
+        // name that the guild shows for them.
+        Assert.Equal($"Player#{Population.FirstRealId + 1}", (string)json["name"]!);
         Assert.NotEqual("2020-01-01", ((DateTime)json["date"]!).ToString("yyyy-MM-dd"));
 
         // A second device of another player in the same guild sees the post under a public name.

@@ -168,7 +168,8 @@ public sealed class SignInTokenTests
             Assert.NotEqual(key, SignInKey.Of(second));
             Assert.True(key.Length >= 32);
             var file = Path.Combine(first, SignInKey.FileName);
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
 
             // A damaged key is drawn anew.
             File.WriteAllText(file, "short");

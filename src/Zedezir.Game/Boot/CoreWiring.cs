@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Zedezir.Game.Boot;
@@ -8,6 +9,12 @@ namespace Zedezir.Game.Boot;
 /// </summary>
 static class CoreWiring
 {
+    // The game's assembly is the application's own code, and its wiring has to come before any other code of it.
+    [SuppressMessage(
+        "Usage",
+        "CA2255",
+        Justification = "The wiring must precede every entry: the desktop, the workbench and the tests."
+    )]
     [ModuleInitializer]
     internal static void HandInToCore()
     {

@@ -4,19 +4,35 @@ namespace Zedezir.Game.DevTools;
 [Service]
 public sealed class DebugConsoleInfo
 {
-    public const string GameCategory = "Zedezir";
-    public const string PlayerCategory = "Player";
+    public const string GameCategory = "Zedezir Info";
+    public const string PlayerCategory = "Player Info";
 
     readonly List<(string Category, string Key, string Value)> rows = [];
 
     public IReadOnlyList<(string Category, string Key, string Value)> Rows => rows;
 
-    /// <summary>Starts the tab afresh, as a new start-up fills it again.</summary>
-    public void Init() => rows.Clear();
+    /// <summary>Starts the tab afresh, as a new start-up fills it again: the build's rows, then the device's id.</summary>
+    public void Init()
+    {
+        rows.Clear();
+        AddZedezirInfo("Bundle Version", BundleVersion());
+        AddZedezirInfo("IS DEVELOPMENT", $"{ServerConfig.IsDevelopmentBuild()}");
+        AddZedezirInfo("Asset Bundle Mode", AssetBundleController.GetCurrentBundleMode());
+        AddZedezirInfo("Asset bundle Variant", AssetBundleController.Variant);
+        AddZedezirInfo("Max Texture Size", $"{Device.MaxTextureSize}");
+        AddZedezirInfo("Build Version", App.Version);
+        AddZedezirInfo("Bundle Identifier", ClientFacts.BundleId);
+        AddPlayerInfo("Device ID", ZedezirIdentifier.UniqueIdentifier);
+    }
 
     public void AddZedezirInfo(string key, string? value) => Add(GameCategory, key, value);
 
     public void AddPlayerInfo(string key, string? value) => Add(PlayerCategory, key, value);
+
+    /// <summary>The build of the platform that the game presents itself as, from the version that ships with it.</summary>
+    static string BundleVersion() =>
+        App.TextResource("version").ToJsonObject()?[MainAssetBundleController.Platform]?["build_version"]?.ToString()
+        ?? "Unknown";
 
     void Add(string category, string key, string? value)
     {

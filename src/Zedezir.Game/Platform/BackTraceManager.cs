@@ -13,6 +13,9 @@ public static partial class BackTraceManager
     const string StartTag = "[BackTraceManager.AttemptStartBacktrace]";
     const string ReporterVersion = "BackTrace v3.10.0";
 
+    /// <summary>The reporter's own configuration, which every start copies before the stored settings go on it.</summary>
+    static readonly CrashReportConfiguration backTraceConfiguration = new();
+
     static ref CrashReportClient? backTraceClient => ref Ours.backTraceClient;
     static ref BacktracePersistence? btPersistence => ref Ours.btPersistence;
     static ref bool isOfflineMode => ref Ours.isOfflineMode;
@@ -75,7 +78,7 @@ public static partial class BackTraceManager
         startAttemptCount++;
         if (btPersistence is { } record && IsSupportedDevice)
         {
-            var configuration = new CrashReportConfiguration();
+            var configuration = backTraceConfiguration.Copy();
             configuration.Apply(record);
             configuration.GenerateScreenshotOnException =
                 record.GenerateScreenshotOnException.Get() && Roll() < record.SamplingPctScreenshots.Get();

@@ -14,7 +14,10 @@ public class Form : Dictionary<string, string>
             _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
         };
 
+    // Meant to take the dictionary's own Add over: every value, a text too, goes through Text.
+#pragma warning disable CA1061
     public void Add(string key, object? value) => this[key] = Text(value);
+#pragma warning restore CA1061
 }
 
 /// <summary>A form whose fields are scrambled, both name and value.</summary>

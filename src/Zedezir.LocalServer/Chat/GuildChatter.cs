@@ -220,11 +220,17 @@ sealed class GuildChatter(Backend backend)
         return line;
     }
 
+    /// <summary>The name a post goes under, as the guild shows its members.</summary>
     string NameOf(long publicId) =>
-        World.Find(publicId)?.Name
-        ?? Db.Query($"SELECT name FROM players WHERE id = {publicId - Population.FirstRealId}", row => row.GetString(0))
-            .FirstOrDefault()
-        ?? "";
+        Population.ShownName(
+            World.Find(publicId)?.Name
+                ?? Db.Query(
+                        $"SELECT name FROM players WHERE id = {publicId - Population.FirstRealId}",
+                        row => row.GetString(0)
+                    )
+                    .FirstOrDefault(),
+            publicId
+        );
 }
 
 /// <summary>What a post came to: the message as stored, and whether the channel held it already.</summary>

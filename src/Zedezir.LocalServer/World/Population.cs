@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Zedezir.LocalServer.World;
@@ -42,6 +43,10 @@ sealed class Population
     public static long PublicIdOf(PlayerRow player) => FirstRealId + player.Id;
 
     public static bool IsReal(long publicId) => publicId >= FirstRealId;
+
+    /// <summary>What the others call a player: their name, or "Player#" and the public id until they choose one.</summary>
+    public static string ShownName(string? name, long publicId) =>
+        string.IsNullOrEmpty(name) ? "Player#" + publicId.ToString(CultureInfo.InvariantCulture) : name;
 
     /// <summary>The simulated player with this public id, or null.</summary>
     public WorldPlayer? Find(long publicId) =>

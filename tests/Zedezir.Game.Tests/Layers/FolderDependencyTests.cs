@@ -108,27 +108,7 @@ public sealed class FolderDependencyTests
 
     static IReadOnlyList<Use> ReadUses()
     {
-        var root = RepositoryRoot();
-        var files = new[] { "Engine", "Game" }
-            .SelectMany(project =>
-            {
-                var folder = System.IO.Path.Combine(root, "src", $"Zedezir.{project}");
-                return Directory
-                    .EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
-                    .Select(path => System.IO.Path.GetRelativePath(folder, path).Replace('\\', '/'))
-                    .Where(path => !path.StartsWith("bin/") && !path.StartsWith("obj/"))
-                    .AsParallel()
-                    .AsOrdered()
-                    .Select(path =>
-                        (
-                            File: new SourceFile(project, path),
-                            Root: CSharpSyntaxTree
-                                .ParseText(File.ReadAllText(System.IO.Path.Combine(folder, path)))
-                                .GetRoot()
-                        )
-                    );
-            })
-            .ToList();
+        var files = SourceTrees.All.Value;
 
         // A name declared in more than one folder (a nested type's short name, say) tells no folder, and is left out;
         // the partial files of one class share their folder.
@@ -253,12 +233,4 @@ public sealed class FolderDependencyTests
     static bool IsInDirective(SyntaxNode name) =>
         name.Ancestors().Any(node => node is UsingDirectiveSyntax)
         || name.Ancestors().OfType<BaseNamespaceDeclarationSyntax>().Any(space => space.Name.Span.Contains(name.Span));
-
-    static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(System.IO.Path.Combine(folder.FullName, "Zedezir.slnx")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException($"There is no Zedezir.slnx in or above {AppContext.BaseDirectory}.");
-    }
 }

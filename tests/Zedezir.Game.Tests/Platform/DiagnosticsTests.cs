@@ -33,4 +33,23 @@ public sealed class DiagnosticsTests : DeviceFixture
         Assert.Contains("broken", kept[^1].Message);
         Assert.DoesNotContain(kept, entry => entry.Message == "not kept");
     }
+
+    [Fact]
+    public void AnErrorWithoutAnExceptionIsKeptWithWhereItWasWrittenFrom()
+    {
+        var manager = new DebugManager();
+        var debug = new SceneObject("Debug").With(manager);
+        Scene.Add(debug);
+        try
+        {
+            Log.Publish(new(LogKind.Error, "a broken promise"));
+            GameLoop.Step(0.1);
+            var kept = Assert.Single(DebugManager.GetEntries()!, entry => entry.Message.Contains("a broken promise"));
+            Assert.Contains(nameof(AnErrorWithoutAnExceptionIsKeptWithWhereItWasWrittenFrom), kept.StackTrace);
+        }
+        finally
+        {
+            debug.DestroyNow();
+        }
+    }
 }

@@ -113,4 +113,33 @@ public class LootCaseScreenTests : TestGame
             screen.Summary.Cells.Select(cell => $"{cell.Item!.Id} {cell.quantityText.Text}").Order()
         );
     }
+
+    // Eight prizes fill the first row of five before the second; a cleared summary gives its cells to the next case
+    // and makes none anew.
+    [Fact]
+    public void ASummaryFillsItsFirstRowFirstAndKeepsItsCellsForTheNextCase()
+    {
+        ScreenManager.Create();
+        var root = LootCaseScreenSummary.Create(out var summary, null);
+        var bucks = new ItemQuantity(Items.GetItem(Bucks)!, 5);
+        for (var prize = 0; prize < 8; prize++)
+            summary.AddItemQuantity(bucks);
+        summary.Show();
+        int[] RowSizes() =>
+            [
+                .. root.GetAllInChildren<ScreenItem>()
+                    .GroupBy(cell => cell.Object.Parent!.Name)
+                    .Select(row => row.Count(cell => cell.Object.Active)),
+            ];
+        var first = RowSizes();
+        var made = root.GetAllInChildren<ScreenItem>(includeInactive: true).Count;
+
+        summary.Clear();
+        for (var prize = 0; prize < 3; prize++)
+            summary.AddItemQuantity(bucks);
+
+        Assert.Equal([5, 3], first);
+        Assert.Equal(3, summary.Shown);
+        Assert.Equal(made, root.GetAllInChildren<ScreenItem>(includeInactive: true).Count);
+    }
 }

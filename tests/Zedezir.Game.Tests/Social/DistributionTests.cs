@@ -282,7 +282,7 @@ public class AnsweringGuild : DispatchProxy
         var proxy = Create<IGuildManager, AnsweringGuild>();
         var answering = (AnsweringGuild)(object)proxy;
         answering.real = ZedezirInstaller.Resolve<IGuildManager>();
-        ZedezirInstaller.Current.BindInstance(typeof(IGuildManager), proxy);
+        ZedezirInstaller.Current.BindInstance<IGuildManager>(proxy);
         return answering;
     }
 
@@ -634,13 +634,14 @@ public sealed class DistributionScreenTests : TestGame
         Tap(screen, "CollectDaily");
         Play(1);
         Assert.False(persistence.DailyCollected);
-        Assert.True(screen.IsDailyReady);
+        // Still to be collected, the button wiggles for attention; collected, it rests.
+        Assert.True(screen.IsDailyReady && screen.IsWiggling);
 
         guild.XpAnswer = Accepted;
         Tap(screen, "CollectDaily");
         Play(1);
         Assert.True(persistence.DailyCollected);
-        Assert.False(screen.IsDailyReady);
+        Assert.False(screen.IsDailyReady || screen.IsWiggling);
     }
 
     // 50 XP raised by a reputation of 5% is 52.5: the counter and the server both get 53.

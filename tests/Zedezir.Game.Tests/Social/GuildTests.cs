@@ -46,6 +46,21 @@ public sealed class GuildTests : TestGame
         Assert.Equal(score, Read(Json(readId)).Score);
     }
 
+    // An emblem part outside the layer's, the count itself among them as no part bears it, is drawn at random.
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(8, false)]
+    [InlineData(31, false)]
+    [InlineData(0, true)]
+    [InlineData(7, true)]
+    public void AnEmblemPartOutsideTheLayerIsDrawnAtRandom(int index, bool kept)
+    {
+        var drawn = Enumerable.Range(0, 40).Select(_ => GuildEmblems.Resolve(index, 8)).ToList();
+
+        Assert.All(drawn, part => Assert.InRange(part, 0, 7));
+        Assert.Equal(kept, drawn.All(part => part == index));
+    }
+
     [Theory]
     [InlineData(null, 0, -1, "deviceId,offset")]
     [InlineData("", 0, 0, "deviceId,offset,type")]

@@ -11,9 +11,14 @@ public sealed class MyGuildTests : ServedGame
     [InlineData(Refusal, true)]
     [InlineData("""{"success":true,"guild":{"id":3,"level":7,"xp""", false)]
     [InlineData("", false)]
-    public void OnlyTheServersNoSendsThePlayerOutOfTheGuild(string answer, bool sentOut)
+    // A server that fails with an error of its own has said nothing of the guild either.
+    [InlineData(null, false)]
+    public void OnlyTheServersNoSendsThePlayerOutOfTheGuild(string? answer, bool sentOut)
     {
-        Answers[MyGuild] = answer;
+        if (answer is null)
+            Missing.Add(MyGuild);
+        else
+            Answers[MyGuild] = answer;
         Guilds.SetCurrentGuild(new Guild(JObject.Parse("""{"id": 3, "level": 7, "xp": 40}""")));
         var leftBefore = Player.LeftGuildTime;
         Skip(60);

@@ -197,4 +197,49 @@ public sealed class SignInTests : ServedGame
         Assert.NotEqual(Player.GetFBUserId(), proof);
         SignInAccount.Facebook.SignOut();
     }
+
+    [Theory]
+    [InlineData("players/connectToFacebook", "fb_user_id", true)]
+    [InlineData("players/connectToGoogle", "gp_user_id", false)]
+    [InlineData("players/connectToApple", "apple_user_id", false)]
+    public void ALinkThatMeetsAnotherSaveAsksWhichToKeepAndOnlyTheFriendsNetworkAnnouncesIt(
+        string action,
+        string loginSource,
+        bool announced
+    )
+    {
+        ScreenManager.Create();
+        Answers[action] = new JObject
+        {
+            ["success"] = true,
+            ["conflictPlayerData"] = new JObject
+            {
+                ["loginSource"] = loginSource,
+                ["deviceModel"] = "",
+                ["playerExperience"] = 300,
+                ["canChooseServer"] = true,
+                ["lastSavePlayerData"] = "2030-01-01T00:00:00Z",
+            },
+        }.ToString();
+        var signIns = Record(ZedezirEvent.ON_FACEBOOK_SIGNIN);
+        try
+        {
+            Action link = action switch
+            {
+                "players/connectToFacebook" => () => ServerRequest.ConnectToFacebook("fabc", Token, null),
+                "players/connectToGoogle" => () => ServerRequest.ConnectToGoogle("gabc", Token, null),
+                _ => () => ServerRequest.ConnectToApple("aabc", Token, null),
+            };
+            link();
+            Play(1);
+
+            Assert.True(ChooseGameScreen.Instance.IsOpen);
+            Assert.False(ServerPersistenceNetwork.CanSave);
+            Assert.Equal(announced ? 1 : 0, signIns.Count);
+        }
+        finally
+        {
+            ServerPersistenceNetwork.AllowSaveRequest();
+        }
+    }
 }

@@ -231,3 +231,32 @@ public sealed class PrizeBoxTests : TestGame
     public void ACardShowsItsBackBetweenAQuarterAndThreeQuartersOfATurn(float angle, bool back) =>
         Assert.Equal(back, SlotAnimationController.ShowsBack(angle, (90, 270)));
 }
+
+public sealed class SlotCardAnimationTests : TestGame
+{
+    [Fact]
+    public void AFlipSwapsTheCardOnceWhileItsBackFacesTheViewerAndNotDuringTheSwingIn()
+    {
+        var card = Scene.Add(SceneObject.UI("Card"));
+        var animation = card.Add<SlotAnimationController>();
+        GameLoop.Step();
+        var swaps = 0;
+        animation.PlayRefreshAnimation(() => swaps++);
+        Assert.Equal(1, swaps);
+
+        for (var i = 0; i < 60; i++)
+            GameLoop.Step();
+        List<float> alphas = [];
+        animation.PlayRefreshAnimation(() => swaps++);
+        for (var i = 0; i < 60; i++)
+        {
+            GameLoop.Step();
+            alphas.Add(card.Get<CanvasGroup>()!.Alpha);
+        }
+
+        Assert.Equal(2, swaps);
+        Assert.Contains(0f, alphas);
+        Assert.Equal(1f, alphas[^1]);
+        Assert.Equal(0, card.Transform.TurnX);
+    }
+}

@@ -99,7 +99,10 @@ public static class I18NLoader
         if (isLoaded)
             return true;
         if (LoadLocalizationFromPlayerPrefs() is not { } table)
+            // Every stored sheet is loaded, so the count goes through them all rather than stop at the first.
+#pragma warning disable CA1827
             return isLoaded = LocalizationPersistence.Manifest.Keys.Count(LocalizationManager.LoadStored) > 0;
+#pragma warning restore CA1827
         try
         {
             I18N.LoadLanguageJson(table);
@@ -159,10 +162,13 @@ public static class I18NLoader
 
     static JObject? Parse(string text)
     {
+        // A digest that tells one set of texts from another in the log; nothing relies on it being hard to forge.
+#pragma warning disable CA5351
         Logger.Log(
             $"{JSON_LOCALIZATION_KEY}Hashed localization: {Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(text)))}",
             1
         );
+#pragma warning restore CA5351
         try
         {
             return JObject.Parse(text);

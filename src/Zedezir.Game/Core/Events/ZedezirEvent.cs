@@ -198,7 +198,10 @@ public enum ZedezirEvent
     ON_LOADING_SCREEN_MESSAGE_DONE = 193,
     ON_SPECIAL_OFFER_V2_EXIT = 194,
     ON_SPECIAL_TABVIEW_TAB_CLICKED = 195,
+    // One event under two names: a listener of either hears the dispatches of both.
+#pragma warning disable CA1069
     ZEDEZIR_CUP_UPDATED = 195,
+#pragma warning restore CA1069
     ON_DIALOG_NEXT = 196,
     ON_CINEMATIC = 197,
     ON_SHORTCUT_CLICKED = 198,

@@ -49,7 +49,7 @@ public sealed class HarvestManager
             ZedezirEvent.ON_RESOURCE_PRODUCE,
             AnalyticsResourceEvent
                 .Describe(ResourceFlowType.Source, AnalyticsResourceCurrency.Bud, plant.GetBudCount())
-                .AddField("PRODUCE_TYPE", AnalyticsProduce.Plant)
+                .AddField(EventFields.PRODUCE_TYPE, AnalyticsProduce.Plant)
         );
     }
 

@@ -15,6 +15,7 @@ public sealed class DebugManager : Behaviour
     const string MessagesKey = "DEBUG_EXCEPTION_MESSAGE";
     const string StackTracesKey = "DEBUG_EXCEPTION_STAKE_TRACE";
     const string DatesKey = "DEBUG_EXCEPTION_DATE";
+    const int LogFrames = 2;
 
     static ref DebugManager? instance => ref Ours.instance;
     readonly List<CapturedError> _logEntries = [];
@@ -22,13 +23,13 @@ public sealed class DebugManager : Behaviour
     /// <summary>A copy of what was caught; null while nothing listens.</summary>
     public static CapturedError[]? GetEntries() => instance is null ? null : [.. instance._logEntries];
 
-    /// <summary>Takes one line of the log; only errors and exceptions are kept.</summary>
-    public void Capture(LogEntry entry)
+    /// <summary>Takes one line of the log, with where it was written from; only errors and exceptions are kept.</summary>
+    public void Capture(LogEntry entry, string? stackTrace = null)
     {
         if (entry.Kind is not (LogKind.Error or LogKind.Exception))
             return;
 
-        _logEntries.Add(new(entry.Message, entry.Exception?.StackTrace ?? "", Clock.Now));
+        _logEntries.Add(new(entry.Message, entry.Exception?.StackTrace ?? stackTrace ?? "", Clock.Now));
         if (_logEntries.Count > KeptEntries)
             _logEntries.RemoveRange(0, _logEntries.Count - KeptEntries);
         // Written with the next save of the device's store, not once for every error.
@@ -76,10 +77,12 @@ public sealed class DebugManager : Behaviour
     {
         if (entry.Kind is not (LogKind.Error or LogKind.Exception))
             return;
+        // An error without an exception is traced to the code that wrote it, past the log's own frames.
+        var trace = entry.Exception is null ? new System.Diagnostics.StackTrace(LogFrames, false).ToString() : null;
         if (MainThread.IsCurrent)
-            Capture(entry);
+            Capture(entry, trace);
         else
-            MainThread.Post(() => Capture(entry));
+            MainThread.Post(() => Capture(entry, trace));
     }
 
     string Serialise(Func<CapturedError, string> field) =>

@@ -75,7 +75,7 @@ public sealed class GoalActorDealType1 : GoalDeal
         CompleteIf(
             GetActor() is { IsUnlocked: true } actor
                 && ZedezirInstaller.Resolve<QuestManager>().GetAvailableQuests().Count == 0
-                && !ActorDealManager.GetOnlyDoableDeals(actor).Any()
+                && ActorDealManager.GetOnlyDoableDeals(actor).Count == 0
         );
 }
 

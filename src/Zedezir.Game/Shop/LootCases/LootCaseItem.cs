@@ -51,8 +51,15 @@ public partial class LootCaseItem(
     public override string Name => Text("name");
     public override string Description => Text("description");
     public override Sprite? Icon => _Icon ??= Picture(IconKey, FallbackPicture);
-    public Sprite? LootCaseRoziViDodizeIcon =>
-        IsRoziViDodize ? Picture("rozi_vi_dodize_" + DeliveryKey, FallbackPicture) : Icon;
+    public Sprite? LootCaseRoziViDodizeIcon => IsRoziViDodize ? DeliveryIcon() : Icon;
+
+    Sprite? DeliveryIcon()
+    {
+        var path = "rozi_vi_dodize_" + DeliveryKey;
+        Logger.Log($"[LootcaseItem] Key({Key}) ProcessKey({DeliveryKey}) assetPath({path})");
+        return Picture(path, FallbackPicture);
+    }
+
     public override AnalyticsResourceCurrency AnalyticsCurrency => NotAnAnalyticsCurrency();
 
     public AnalyticsLootCase AnalyticsLootCaseOpened =>
@@ -76,10 +83,17 @@ public partial class LootCaseItem(
         return Task.CompletedTask;
     }
 
-    public Task<Sprite?> GetCaseSpriteOrDefault(LootCaseSpriteType part) =>
-        Task.FromResult(
-            Picture($"{(IsRoziViDodize ? DeliveryKey : Icon?.Name ?? IconKey)}_{part}", $"{FallbackPicture}_{part}")
+    public Task<Sprite?> GetCaseSpriteOrDefault(LootCaseSpriteType part)
+    {
+        if (IsRoziViDodize)
+            Logger.Log($"[LootCaseItem] Key({Key} processedKey({DeliveryKey}))");
+        var (asset, fallback) = (
+            $"{(IsRoziViDodize ? DeliveryKey : Icon?.Name ?? IconKey)}_{part}",
+            $"{FallbackPicture}_{part}"
         );
+        Logger.Log($"[LootCaseItem][GetCaseSpriteOrDefault] assetName: {asset}, fallback: {fallback}");
+        return Task.FromResult(Picture(asset, fallback));
+    }
 
     string Text(string suffix) =>
         I18N.GetTextOrDefault($"loot_case.{IconKey.Replace(' ', '_')}_{suffix}".ToLowerInvariant(), IconKey);

@@ -128,19 +128,18 @@ public sealed class LootCaseScreenSummary : Behaviour
     public const int RowCapacity = 5;
     const float CellSize = 200;
     const float SmallCellSize = 150;
-    const float CellFade = 1;
 
     Label name = null!;
     SceneObject nameBanner = null!;
     SceneObject rows = null!;
     SceneObject? button;
-    readonly List<SceneObject> lines = [];
-    readonly List<ScreenItem> pool = [];
-    int inUse;
+
+    // The first row fills up before the second; a long list goes on in further rows, so that it stays on screen.
+    readonly List<ItemQuantityViewGroup> groups = [];
     float cellSize = CellSize;
 
-    public int Shown => inUse;
-    public IEnumerable<ScreenItem> Cells => pool.Take(inUse);
+    public int Shown => groups.Sum(group => group.InUse.Count);
+    public IEnumerable<ScreenItem> Cells => groups.SelectMany(group => group.InUse).Select(view => view.ScreenItem);
 
     /// <summary>The prizes in rows of five; the one that shows several cases' prizes has smaller cells and no button.</summary>
     public static SceneObject Create(out LootCaseScreenSummary view, SceneObject? collectButton)
@@ -166,45 +165,25 @@ public sealed class LootCaseScreenSummary : Behaviour
 
     public void AddItemQuantity(ItemQuantity prize)
     {
-        if (inUse == pool.Count)
+        var group = groups.Find(each => each.HasFreeSpace);
+        if (group is null)
         {
-            Kit.ItemCell(out ScreenItem made, cellSize).Named($"Prize{pool.Count}").SetParent(rows);
-            pool.Add(made);
+            var row = Kit.Line().Named(groups.Count == 0 ? "First" : $"Row{groups.Count + 1}").Gap(Spacing.Cell);
+            row.SetParent(rows);
+            groups.Add(group = new ItemQuantityViewGroup(row, cellSize, RowCapacity));
         }
-        var line = inUse / RowCapacity;
-        while (lines.Count <= line)
-        {
-            var made = Kit.Line().Named(lines.Count == 0 ? "First" : $"Row{lines.Count + 1}").Gap(Spacing.Cell);
-            made.SetParent(rows);
-            lines.Add(made);
-        }
-        var cell = pool[inUse++];
-        cell.Object.SetParent(lines[line]);
-        cell.Object.Active = true;
-        var count =
-            prize.Quantity == -1 ? I18N.GetText("new_strain_icon") : $"x{ZedezirUtils.FormatAmount(prize.Quantity)}";
-        cell.SetItem(prize.Item, count);
-        FadeIn(cell.Object, CellFade);
-    }
-
-    // A prize's cell comes up softly as it joins; a fade still running from an earlier case starts over.
-    static void FadeIn(SceneObject shown, float seconds)
-    {
-        var group = shown.GetOrAdd<CanvasGroup>();
-        Tween.Cancel(shown);
-        group.Alpha = 0;
-        Tween.Value(shown, 0, 1, seconds, v => group.Alpha = v);
+        group.AddItemQuantity(prize);
     }
 
     public void Show()
     {
-        for (var line = 0; line < lines.Count; line++)
-            lines[line].Active = line * RowCapacity < inUse;
+        foreach (var group in groups)
+            group.Object.Active = group.HasElements;
         // The name and the button come in together, the button settling from a little larger.
         var title = nameBanner.GetOrAdd<CanvasGroup>();
-        var group = button?.GetOrAdd<CanvasGroup>();
+        var buttonGroup = button?.GetOrAdd<CanvasGroup>();
         title.Alpha = 0;
-        group?.Alpha = 0;
+        buttonGroup?.Alpha = 0;
         nameBanner.Active = true;
         button?.Active = true;
         Object.Active = true;
@@ -217,9 +196,9 @@ public sealed class LootCaseScreenSummary : Behaviour
                 v =>
                 {
                     title.Alpha = v;
-                    if (group is null)
+                    if (buttonGroup is null)
                         return;
-                    group.Alpha = v;
+                    buttonGroup.Alpha = v;
                     button!.Transform.LocalScale = Vec3.One * (1 + 0.5f * (1 - v));
                 }
             )
@@ -231,13 +210,8 @@ public sealed class LootCaseScreenSummary : Behaviour
         Tween.Cancel(Object);
         nameBanner.Active = false;
         button?.Active = false;
-        foreach (var cell in pool)
-        {
-            Tween.Cancel(cell.Object);
-            cell.Object.GetOrAdd<CanvasGroup>().Alpha = 0;
-            cell.Object.Active = false;
-        }
-        inUse = 0;
+        foreach (var group in groups)
+            group.Clear();
         Object.Active = false;
     }
 }

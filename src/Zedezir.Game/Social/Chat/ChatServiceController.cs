@@ -70,7 +70,11 @@ public sealed class ChatServiceController : IExternalChatController
         if (previous is not null)
             previous.DisposeAsync().AsTask().Forget();
         client = MakeClient(userName);
-        service ??= Routine.Start(Serve());
+        if (service is null)
+        {
+            service = Routine.Start(Serve());
+            Scene.Keep(Scene.Add(new SceneObject(nameof(ChatServiceController)))).Add(new ChatServiceHost(this));
+        }
         Start(client);
     }
 
@@ -303,6 +307,14 @@ public sealed class ChatServiceController : IExternalChatController
             yield return null;
         }
     }
+}
+
+/// <summary>Lets go of the chat when the game quits, so that the others see the player leave at once.</summary>
+sealed class ChatServiceHost(ChatServiceController chat) : Behaviour
+{
+    protected override void OnQuit() => chat.Disconnect();
+
+    protected override void OnDestroy() => chat.Disconnect();
 }
 
 /// <summary>One message as the hub hands it over.</summary>

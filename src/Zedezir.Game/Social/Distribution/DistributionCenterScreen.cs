@@ -340,10 +340,14 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     IEnumerator<object?> CollectIndividualRewards()
     {
-        var from = Math.Max(personalLevel - MostLevelsCollected, taskPersistence.LastPersonalLevelCollection);
+        var (first, last) = CollectedLevels(
+            personalLevel,
+            taskPersistence.LastPersonalLevelCollection,
+            MostLevelsCollected
+        );
         var refreshes =
             (dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.refreshCount ?? 0)
-            - (dataSource.GetPersonalProgression(from)?.refreshCount ?? 0);
+            - (dataSource.GetPersonalProgression(first - 1)?.refreshCount ?? 0);
         taskPersistence.LastPersonalLevelCollection = personalLevel;
         UpdateIndividualPanel();
         taskPersistence.RefreshCount += refreshes;
@@ -355,7 +359,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                 refreshes,
                 nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp)
             );
-        for (var level = from + 1; level <= personalLevel; level++)
+        for (var level = first; level <= last; level++)
         {
             var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionPersonal, level);
             var routine = GiveRewards(rewards, nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp));
@@ -366,10 +370,14 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     IEnumerator<object?> CollectEnterpriseRewards()
     {
-        var from = Math.Max(upgradeLevel - MostLevelsCollected, taskPersistence.LastSharedLevelCollection);
+        var (first, last) = CollectedLevels(
+            upgradeLevel,
+            taskPersistence.LastSharedLevelCollection,
+            MostLevelsCollected
+        );
         taskPersistence.LastSharedLevelCollection = upgradeLevel;
         UpdateEnterprisePanel();
-        for (var level = from + 1; level <= upgradeLevel; level++)
+        for (var level = first; level <= last; level++)
         {
             var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionShared, level);
             var routine = GiveRewards(rewards, nameof(AnalyticsDeal.DistributionCenterEnterpriseLevelUp));

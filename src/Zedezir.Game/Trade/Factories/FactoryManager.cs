@@ -199,9 +199,9 @@ public sealed class FactoryManager : IFactoryManager
             ZedezirEvent.ON_BUILDING_ADD_SLOT,
             new EventData
             {
-                ["BUILDING_ID"] = building.Id,
-                ["OLD_SLOTS"] = slots,
-                ["NEW_SLOTS"] = slots + 1,
+                [EventFields.BUILDING_ID] = building.Id,
+                [EventFields.OLD_SLOTS] = slots,
+                [EventFields.NEW_SLOTS] = slots + 1,
             }
         );
         AddPlayerFactoryQueueSize(building.Id, slots + 1);
@@ -223,7 +223,10 @@ public sealed class FactoryManager : IFactoryManager
             ? "Product: " + run.Product
             : "PlayerFactory: " + run;
         Logger.Log($"[FactoryManager] {{{Announcers[step]}}}. {timeManager.NowUTC:O}.\n{named}");
-        EventController.DispatchEvent(step, new EventData { ["PLAYER_FACTORY"] = run, ["PRODUCT"] = run.Product });
+        EventController.DispatchEvent(
+            step,
+            new EventData { [EventFields.PLAYER_FACTORY] = run, [EventFields.PRODUCT] = run.Product }
+        );
     }
 
     void AnnounceStart(PlayerFactory run)

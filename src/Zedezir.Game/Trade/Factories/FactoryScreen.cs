@@ -161,7 +161,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
                 ResourceFlowType.Sink,
                 cost.Item,
                 cost.Quantity,
-                "PRODUCE_TYPE",
+                EventFields.PRODUCE_TYPE,
                 AnalyticsProduce.FactoryProduct
             );
             EventController.DispatchEvent(

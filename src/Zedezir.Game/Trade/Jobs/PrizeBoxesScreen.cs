@@ -116,6 +116,7 @@ public sealed class PrizeBoxScreenItem : Behaviour
     Label descriptionText = null!;
 
     public IReadOnlyList<ScreenItem> TeaserItems => teaserItems;
+    public SceneObject Box => prizeBoxImage.Object;
     public string Description => descriptionText.Text;
 
     public static SceneObject Create(out PrizeBoxScreenItem item, bool compact)

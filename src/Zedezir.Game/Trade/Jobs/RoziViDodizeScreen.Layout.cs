@@ -6,7 +6,7 @@ public sealed partial class RoziViDodizeScreen
     const float SalesBarHeight = 300;
 
     readonly NormalJobSlotScreenItem[] normalSlots = new NormalJobSlotScreenItem[NormalRows];
-    readonly List<MultiColorButton> challengeInfoButton = [];
+    readonly List<Button> challengeInfoButton = [];
     RentableJobSlotScreenItem rentSlot = null!;
     VipJobSlotScreenItem vipSlot = null!;
     Label salesLevelText = null!;
@@ -72,18 +72,15 @@ public sealed partial class RoziViDodizeScreen
             .Grow();
         var info = Kit.Button(out var infoButton, Tone.Secondary, "screen.rozi_vi_dodize.prizes", "icon_info")
             .Named("PrizeBoxesInfo");
-        challengeInfoButton.Add(infoButton);
+        challengeInfoButton.Add(infoButton.Button);
         var board = Kit.Button(out orderBoardButton, Tone.Plain, "screen.rozi_vi_dodize.order_board", "icon_deals")
             .Named("OrderBoard");
+        var prize = PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true);
+        // The box itself lists the prizes too.
+        prizeBoxScreenItem.Box.Named("PrizeBox").Clickable(out var box);
+        challengeInfoButton.Add(box);
         return Kit.Card(
-                Row(
-                        level,
-                        bar,
-                        PrizeBoxScreenItem.Create(out prizeBoxScreenItem, compact: true),
-                        Column(info, board).Gap(Spacing.Tight)
-                    )
-                    .Gap(Spacing.Cell)
-                    .Align(Alignment.Center)
+                Row(level, bar, prize, Column(info, board).Gap(Spacing.Tight)).Gap(Spacing.Cell).Align(Alignment.Center)
             )
             .Named("SalesBar")
             .Pad(30, 16)

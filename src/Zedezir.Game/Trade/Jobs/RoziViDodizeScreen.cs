@@ -67,7 +67,7 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     protected override void OnInit()
     {
         foreach (var button in challengeInfoButton)
-            button.SetListener(OnChallengeInfoButtonClicked);
+            button.Clicked.Add(OnChallengeInfoButtonClicked);
         orderBoardButton.SetListener(() => DealScreen.Instance.Show());
         (challengeVignette.Active, presentationVignette.Active, requirementVignette.Active) = (false, false, false);
         vignetteButton.Object.Active = false;

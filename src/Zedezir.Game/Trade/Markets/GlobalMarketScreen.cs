@@ -60,7 +60,10 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
         openTime = Clock.UtcNow;
-        EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, new EventData { ["screenName"] = SCREEN_NAME });
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_SCREEN_OPEN,
+            new EventData { [EventFields.screenName] = SCREEN_NAME }
+        );
         shown.Clear();
         ShowSales(stopLoadingAnimation: false);
     }
@@ -97,8 +100,8 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             ZedezirEvent.ON_SCREEN_CLOSE,
             new EventData
             {
-                ["screenName"] = SCREEN_NAME,
-                ["elapsedTimeSinceOpened"] = (float)(Clock.UtcNow - openTime).TotalSeconds,
+                [EventFields.screenName] = SCREEN_NAME,
+                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
             }
         );
     }

@@ -4,8 +4,6 @@ namespace Zedezir.Game.Trade.Markets;
 // sale that was sent, whatever the stall shows by then; the screens only tell the player what came of it.
 public sealed partial class MarketManager
 {
-    const string MarketType = "MARKET_TYPE";
-
     /// <summary>The own slots whose collection is on its way; a second tap waits for the first to be answered.</summary>
     readonly HashSet<int> collecting = [];
 
@@ -253,19 +251,19 @@ public sealed partial class MarketManager
             ZedezirEvent.ON_RESOURCE_MARKET,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                [MarketType] = AnalyticsMarket.Sell,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.MARKET_TYPE] = AnalyticsMarket.Sell,
             }
         );
         EventController.DispatchEvent(
             ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
             new EventData
             {
-                ["KEY"] = itemKey,
-                ["AMOUNT"] = amount,
-                ["SOURCE"] = "Market",
+                [EventFields.KEY] = itemKey,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.SOURCE] = "Market",
             }
         );
     }
@@ -290,10 +288,10 @@ public sealed partial class MarketManager
             ZedezirEvent.ON_RESOURCE_SLOT,
             new EventData
             {
-                ["FLOW_TYPE"] = ResourceFlowType.Sink,
-                ["CURRENCY"] = AnalyticsResourceCurrency.Diamond,
-                ["AMOUNT"] = (float)diamonds,
-                ["SLOT_TYPE"] = AnalyticsSlot.Dispensary,
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                [EventFields.AMOUNT] = (float)diamonds,
+                [EventFields.SLOT_TYPE] = AnalyticsSlot.Dispensary,
             }
         );
 
@@ -310,10 +308,10 @@ public sealed partial class MarketManager
             ZedezirEvent.ON_RESOURCE_MARKET,
             new EventData
             {
-                ["FLOW_TYPE"] = flow,
-                ["CURRENCY"] = currency,
-                ["AMOUNT"] = amount,
-                [MarketType] = kind,
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency,
+                [EventFields.AMOUNT] = amount,
+                [EventFields.MARKET_TYPE] = kind,
             }
         );
     }

@@ -1,0 +1,79 @@
+namespace Zedezir.Game.Tests.Social;
+
+public sealed class DistributionCentreTests : TestGame
+{
+    static DistributionCenterDataSource Centre => Resolve<DistributionCenterDataSource>();
+
+    /// <summary>Five levels of each track, complete at 100, 250, 450, 700 and 1,000 distribution XP.</summary>
+    public DistributionCentreTests()
+    {
+        int[] totals = [100, 250, 450, 700, 1000];
+        Centre.SetProgressionData(
+            totals
+                .Select((total, i) => new DistributionCenterProgression(i + 1, 0, 0, total, 0, 0, 0, 0, [], ""))
+                .ToDictionary(row => row.level)
+        );
+        Centre.SetPersonalProgressionData(
+            totals
+                .Select((total, i) => new DistributionCenterPersonalProgression(i + 1, 0, total, 1, 0, 0, 0, 0))
+                .ToDictionary(row => row.level)
+        );
+    }
+
+    static string Max => I18N.GetText("progress.maxlevelprogress");
+
+    // Rewards that wait come first; a guild past its centre's level shows the upgrade and a full bar; the top level
+    // reads as such; otherwise the bar runs over the level's own span of XP.
+    [Theory]
+    [InlineData(3, 3, 2, 0, true, false, 0f, "")]
+    [InlineData(3, 4, 3, 0, false, true, 1f, "")]
+    [InlineData(3, 3, 3, 50, false, false, 0.25f, "300 / 450")]
+    [InlineData(5, 5, 5, 10, false, false, 1f, "max")]
+    public void TheCentresPanelShowsWhatItsLevelsCallFor(
+        int upgrade,
+        int shared,
+        int collected,
+        int xp,
+        bool canCollect,
+        bool canUpgrade,
+        float fill,
+        string text
+    )
+    {
+        var panel = DistributionLevels.Enterprise(Centre, upgrade, shared, xp, collected);
+
+        Assert.Equal((canCollect, canUpgrade), (panel.CanCollect, panel.CanUpgrade));
+        Assert.Equal(fill, panel.Fill, 3);
+        if (!canUpgrade)
+            Assert.Equal(text == "max" ? Max : text, panel.Text);
+    }
+
+    [Theory]
+    [InlineData(2, 1, true, 0f, "")]
+    [InlineData(2, 2, false, 0.4f, "160 / 250")]
+    [InlineData(5, 5, false, 1f, "max")]
+    public void ThePlayersPanelShowsTheirOwnLevel(int level, int collected, bool canCollect, float fill, string text)
+    {
+        var panel = DistributionLevels.Personal(Centre, level, 60, collected);
+
+        Assert.Equal((canCollect, fill, text == "max" ? Max : text), (panel.CanCollect, panel.Fill, panel.Text));
+    }
+
+    // Level 9 collected up to 4 hands out 7 to 9 only, at most three levels; one collected up to 8 hands out 9.
+    [Theory]
+    [InlineData(9, 4, 7, 9)]
+    [InlineData(9, 8, 9, 9)]
+    [InlineData(9, 9, 10, 9)]
+    public void ACollectionHandsOutTheLastFewLevelsNotYetCollected(int level, int collected, int first, int last) =>
+        Assert.Equal((first, last), DistributionCenterScreen.CollectedLevels(level, collected, most: 3));
+
+    [Fact]
+    public void LevelRewardsFlyOutSideBySideAndTheTradedDailiesAreCounted()
+    {
+        Assert.Equal([0, 20, 40], Enumerable.Range(0, 3).Select(k => DistributionCenterScreen.RewardOffset(k, 3)));
+        Assert.Equal(20, DistributionCenterScreen.RewardOffset(0, 1));
+
+        DistributionTask Task(bool daily) => new(DistributionDifficultyTier.XP5, [], [], 5, 0, "", daily, 0);
+        Assert.Equal(2, DistributionCenterScreen.CountDailiesDone([Task(false), Task(true), null, Task(false)]));
+    }
+}
