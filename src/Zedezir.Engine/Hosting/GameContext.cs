@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zedezir.Engine.Hosting;
 
 /// <summary>
@@ -10,7 +12,9 @@ namespace Zedezir.Engine.Hosting;
 public sealed class GameContext
 {
     static readonly AsyncLocal<GameContext?> Entered = new();
-    static volatile bool hasEntered;
+
+    // Set before the first context is entered, on the thread that enters it; the game never sets it.
+    static bool hasEntered;
     static int partCount;
 
     [ThreadStatic]
@@ -24,7 +28,11 @@ public sealed class GameContext
     public static GameContext Root { get; } = new();
 
     /// <summary>The context that this code runs in: the one entered around it, or else the root.</summary>
-    public static GameContext Current => hasEntered ? Entered.Value ?? Root : Root;
+    public static GameContext Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => hasEntered ? Entered.Value ?? Root : Root;
+    }
 
     /// <summary>Runs what follows in a fresh context until the scope is disposed.</summary>
     public static Scope Enter()
@@ -36,6 +44,7 @@ public sealed class GameContext
     }
 
     /// <summary>This context's copy of a class's share, made the first time it is asked for.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get<T>()
         where T : Part, new()
     {
