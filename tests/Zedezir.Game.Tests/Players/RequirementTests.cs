@@ -46,6 +46,24 @@ public class RequirementTests : TestGame
         );
     }
 
+    // The order is paid before it is delivered, and a player short of diamonds gets nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOrderBoughtForDiamondsIsDeliveredOnlyOncePaid(bool affordable)
+    {
+        var order = MissingItemsOrder.ForRequirements([new ItemRequirement(Planks, 4)]);
+        Give(Diamonds, (affordable ? order.Price : order.Price - 1) - Storage.GetCurrentHardCurrency());
+        var bought = 0;
+
+        order.Buy(null, null, () => bought++);
+
+        Assert.Equal(
+            affordable ? (1, 4, 0) : (0, 0, order.Price - 1),
+            (bought, Storage.GetItemCount(Planks), (long)Storage.GetCurrentHardCurrency())
+        );
+    }
+
     [Fact]
     public void AWaitStaysOverWhenTheClockIsSetBack()
     {

@@ -147,28 +147,16 @@ public sealed class BuyableScreenItem : ScreenItem
     void OnBuyButtonClick()
     {
         var (price, missing) = (value, Missing);
-        if (missing > 0)
-            storage.BuyWithHardCurrency(price, () => Deliver(price, missing), Redraw);
-    }
-
-    void Deliver(long price, long quantity)
-    {
-        ResourceReports.Generic(
-            ResourceFlowType.Sink,
-            AnalyticsResourceCurrency.Diamond,
+        if (missing <= 0)
+            return;
+        needed.BuyMissing(
             price,
+            missing,
             analyticsResourceItemType,
-            analyticsResourceItemId
+            analyticsResourceItemId,
+            () => payment.PlayAnimation(Redraw, int.CreateSaturating(price)),
+            tutorialManager.UnlockNewItemBuyButtonClick,
+            Redraw
         );
-        ResourceReports.Generic(
-            ResourceFlowType.Source,
-            needed.AnalyticsCurrency,
-            quantity,
-            analyticsResourceItemType,
-            analyticsResourceItemId
-        );
-        payment.PlayAnimation(Redraw, int.CreateSaturating(price));
-        storage.AddItem(needed, quantity, force: true);
-        tutorialManager.UnlockNewItemBuyButtonClick();
     }
 }

@@ -107,15 +107,13 @@ public sealed class RushPanel : Behaviour
         var price = RushValue;
         if (IsDeaf || task.ReadyToFinish || !storage.CanUserHardCurrency(price))
             return;
-        storage.BuyWithHardCurrency(
+        task.BuyRush(
             price,
             () =>
             {
                 wasClicked = true;
                 onRushed(price);
-            },
-            openPawnShopScreen: false,
-            isWanted: () => task.TimeLeftToFinish > 0
+            }
         );
     }
 

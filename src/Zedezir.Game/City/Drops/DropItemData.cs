@@ -56,4 +56,37 @@ public sealed class DropItemData
 
     public AnalyticsResourceItemType? AnalyticsResourceItemType =>
         analyticsResourceItemType == NoAnalyticsType ? null : (AnalyticsResourceItemType)analyticsResourceItemType;
+
+    /// <summary>
+    /// Puts a picked-up drop's goods where they belong: decorations into the town's stock, all else into the storage,
+    /// which takes goods that have no storage, or any when <paramref name="force"/>, even when full. False when the
+    /// storage would not take them.
+    /// </summary>
+    public bool Store(Item item, int quantity, bool force)
+    {
+        if (item is CityItem decoration)
+        {
+            var decorations = ZedezirInstaller.Resolve<ICityItemManager>();
+            for (var copy = 0; copy < quantity; copy++)
+                decorations.BuyCityItem(decoration, force: true);
+            return true;
+        }
+        var storage = ZedezirInstaller.Resolve<IStorage>();
+        if (!storage.AddItem(item, quantity, force || item.GetStorageBuilding() == StorageBuilding.Category.NONE))
+            return false;
+        const string unknown = "Unknown";
+        var source = AnalyticsResourceItemType;
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_GENERIC,
+            new EventData
+            {
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
+                [EventFields.CURRENCY] = item.AnalyticsCurrency.ToString(),
+                [EventFields.AMOUNT] = (float)quantity,
+                [EventFields.ITEM_TYPE] = source?.ToString() ?? unknown,
+                [EventFields.ITEM_ID] = source is null ? unknown : analyticsResourceItemId,
+            }
+        );
+        return true;
+    }
 }

@@ -16,16 +16,9 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     const float BobSeconds = 1.3f;
     const float Scatter = 1.5f;
     const float TiltDegrees = 45;
-    const string Unknown = "Unknown";
 
     [Inject]
     readonly ITimeManager timeManager = null!;
-
-    [Inject]
-    readonly ICityItemManager cityItemManager = null!;
-
-    [Inject]
-    readonly IStorage storage = null!;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -230,31 +223,7 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     void SetAlpha(float alpha) =>
         Object.GetAllInChildren<SpriteRenderer>(true).ForEach(layer => layer.Color = layer.Color.WithAlpha(alpha));
 
-    bool Store(Item item, int quantity)
-    {
-        if (item is CityItem decoration)
-        {
-            for (var copy = 0; copy < quantity; copy++)
-                cityItemManager.BuyCityItem(decoration, force: true);
-            return true;
-        }
-
-        if (!storage.AddItem(item, quantity, ForceAdd || item.GetStorageBuilding() == StorageBuilding.Category.NONE))
-            return false;
-        var source = DropItemData.AnalyticsResourceItemType;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_GENERIC,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
-                [EventFields.CURRENCY] = item.AnalyticsCurrency.ToString(),
-                [EventFields.AMOUNT] = (float)quantity,
-                [EventFields.ITEM_TYPE] = source?.ToString() ?? Unknown,
-                [EventFields.ITEM_ID] = source is null ? Unknown : DropItemData.analyticsResourceItemId,
-            }
-        );
-        return true;
-    }
+    bool Store(Item item, int quantity) => DropItemData.Store(item, quantity, ForceAdd);
 
     void TellObservers()
     {

@@ -122,18 +122,9 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
         if (!IsOpen || screenController.OneTimeFixable.IsFixed)
             return;
         var (price, size) = (OneTimeFixablePrice, screenController.OneTimeFixable.Category.ToString());
-        if (storage.RemoveSoftCurrency(price))
-        {
-            screenController.Recycle();
-            ResourceReports.Generic(
-                ResourceFlowType.Sink,
-                AnalyticsResourceCurrency.Buck,
-                heldBeforeBuying ?? price,
-                AnalyticsResourceItemType.OneTimeFixable,
-                size
-            );
-        }
-        else if (OneTimeOfferManager.FeatureFlag)
+        if (screenController.TryRecycle(heldBeforeBuying))
+            return;
+        if (OneTimeOfferManager.FeatureFlag)
             OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.CLEAN_FIXABLE, OfferMissingBucks);
         else
             OfferMissingBucks();

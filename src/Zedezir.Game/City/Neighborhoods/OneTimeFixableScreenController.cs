@@ -10,6 +10,12 @@ public interface IOneTimeFixableScreenController : IScreenController
 
     OneTimeFixableView GetCurrentView();
     void Recycle();
+
+    /// <summary>
+    /// Pays the clearing's bucks and clears it; false, taking nothing, when fewer are held. Bucks that were just bought
+    /// with diamonds (<paramref name="heldBeforeBuying"/> being what the player had) are not reported as spent here.
+    /// </summary>
+    bool TryRecycle(long? heldBeforeBuying);
     void ShowNeighborhood();
     void MoveRight();
     void MoveLeft();
@@ -27,6 +33,22 @@ public sealed class OneTimeFixableScreenController(OneTimeFixableView view) : IO
         I18N.GetText(view.Look) + (ServerConfig.IsDevelopmentBuild() ? $" ID: {view.Id}" : "");
 
     public OneTimeFixableView GetCurrentView() => view;
+
+    public bool TryRecycle(long? heldBeforeBuying)
+    {
+        var price = OneTimeFixable.Price;
+        if (!ZedezirInstaller.Resolve<IStorage>().RemoveSoftCurrency(price))
+            return false;
+        Recycle();
+        ResourceReports.Generic(
+            ResourceFlowType.Sink,
+            AnalyticsResourceCurrency.Buck,
+            heldBeforeBuying ?? price,
+            AnalyticsResourceItemType.OneTimeFixable,
+            OneTimeFixable.Category.ToString()
+        );
+        return true;
+    }
 
     public void Recycle()
     {

@@ -6,6 +6,34 @@ public sealed class FixableSceneryManager
 {
     const float FixZoom = 5;
 
+    /// <summary>
+    /// Pays a repair's bucks; false, taking nothing, when fewer are held. A repair of bucks just bought with diamonds is
+    /// not <paramref name="reported"/> as spent here.
+    /// </summary>
+    public bool PayFix(long price, FixableSceneryCategory category, bool reported)
+    {
+        if (!ZedezirInstaller.Resolve<IStorage>().RemoveSoftCurrency(price))
+            return false;
+        if (reported)
+            DispatchEventUsedBucksToFixFixable(price, category);
+        return true;
+    }
+
+    public static void DispatchEventUsedBucksToFixFixable(long bucks, FixableSceneryCategory category)
+    {
+        if (bucks >= 1)
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_RESOURCE_FIXABLE,
+                new EventData
+                {
+                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Buck,
+                    [EventFields.AMOUNT] = (float)bucks,
+                    [EventFields.FIXABLE_CATEGORY] = category,
+                }
+            );
+    }
+
     [Inject]
     readonly FixableSceneryTutorialHelper fixableSceneryTutorialHelper = null!;
 

@@ -6,6 +6,9 @@ public interface IFixableSceneryScreenController : IScreenController;
 public sealed class FixableSceneryScreen : UIScreen<IFixableSceneryScreenController>
 {
     [Inject]
+    readonly FixableSceneryManager fixableSceneryManager = null!;
+
+    [Inject]
     readonly IStorage storage = null!;
 
     Label title = null!;
@@ -21,21 +24,6 @@ public sealed class FixableSceneryScreen : UIScreen<IFixableSceneryScreenControl
 
     public override bool IsExitable => true;
     public LocalizedButton FixButton => fixButton;
-
-    public static void DispatchEventUsedBucksToFixFixable(long bucks, FixableSceneryCategory category)
-    {
-        if (bucks >= 1)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_FIXABLE,
-                new EventData
-                {
-                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Buck,
-                    [EventFields.AMOUNT] = (float)bucks,
-                    [EventFields.FIXABLE_CATEGORY] = category,
-                }
-            );
-    }
 
     public void Open(
         FixableSceneryCategory category,
@@ -94,10 +82,8 @@ public sealed class FixableSceneryScreen : UIScreen<IFixableSceneryScreenControl
     {
         if (!IsOpen)
             return;
-        if (storage.RemoveSoftCurrency(fixPrice))
+        if (fixableSceneryManager.PayFix(fixPrice, fixableCategory, reported: !fromBuyMissingItemScreens))
         {
-            if (!fromBuyMissingItemScreens)
-                DispatchEventUsedBucksToFixFixable(fixPrice, fixableCategory);
             fixButtonCallback?.Invoke();
             Hide();
             return;
@@ -109,7 +95,7 @@ public sealed class FixableSceneryScreen : UIScreen<IFixableSceneryScreenControl
             fixPrice - held,
             () =>
             {
-                DispatchEventUsedBucksToFixFixable(held, fixableCategory);
+                FixableSceneryManager.DispatchEventUsedBucksToFixFixable(held, fixableCategory);
                 Fix(fromBuyMissingItemScreens: true);
             },
             AnalyticsResourceItemType.Fixable,

@@ -43,4 +43,29 @@ public class ZedezirCupStrainIcon() : Item(0, "", 0, 0, ItemCategory.ZedezirCupS
     }
 
     public void UnloadIcon() => _Icon = null;
+
+    /// <summary>Pays for the chosen icons, when they cost anything, and takes one of each that is held.</summary>
+    public static void Buy(ItemRequirement? requirement, IEnumerable<ZedezirCupStrainIcon> icons)
+    {
+        if (requirement is not null)
+        {
+            requirement.Complete();
+            var spent = AnalyticsResourceEvent.Describe(
+                ResourceFlowType.Sink,
+                requirement.Item.AnalyticsCurrency,
+                requirement.Quantity
+            );
+            spent[EventFields.OTHER_TYPE] = AnalyticsOther.ZedezirCupStrainIcon;
+            EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_OTHER, spent);
+        }
+        foreach (var icon in icons)
+        {
+            EventController.DispatchEvent(
+                ZedezirEvent.ON_BOUGHT_ZEDEZIR_CUP_STRAIN_ICON,
+                new EventData { [EventFields.ICON_NAME] = icon.Key }
+            );
+            if (icon.AvailableQuantity > 0)
+                ZedezirInstaller.Resolve<IStorage>().RemoveItem(icon, 1);
+        }
+    }
 }

@@ -445,29 +445,8 @@ public sealed class ZedezirCupWelcome : Behaviour
         UpdateBuyButton();
     }
 
-    void CompleteIconRequirement(ItemRequirement? requirement)
-    {
-        if (requirement is not null)
-        {
-            requirement.Complete();
-            var spent = AnalyticsResourceEvent.Describe(
-                ResourceFlowType.Sink,
-                requirement.Item.AnalyticsCurrency,
-                requirement.Quantity
-            );
-            spent[EventFields.OTHER_TYPE] = AnalyticsOther.ZedezirCupStrainIcon;
-            EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_OTHER, spent);
-        }
-        foreach (var icon in new[] { ForegroundIcon, BackgroundIcon }.OfType<ZedezirCupStrainIcon>())
-        {
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_BOUGHT_ZEDEZIR_CUP_STRAIN_ICON,
-                new EventData { [EventFields.ICON_NAME] = icon.Key }
-            );
-            if (icon.AvailableQuantity > 0)
-                storage.RemoveItem(icon, 1);
-        }
-    }
+    void CompleteIconRequirement(ItemRequirement? requirement) =>
+        ZedezirCupStrainIcon.Buy(requirement, new[] { ForegroundIcon, BackgroundIcon }.OfType<ZedezirCupStrainIcon>());
 
     static void Say(string key) => FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG);
 }

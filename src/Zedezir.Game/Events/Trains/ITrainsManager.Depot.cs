@@ -4,6 +4,7 @@ namespace Zedezir.Game.Events.Trains;
 public partial interface ITrainsManager
 {
     void FetchEvent(Action<TrainEvent?>? success, Action<RequestError>? failure);
+    void ShipTrain(int track, Action? success, Action<RequestError?>? failure);
     void FetchTrain(int track, Action<TrainState?>? success, Action<RequestError>? failure);
     void FetchDepot(Action<TrainGameState?>? success, Action<RequestError>? failure);
     void UpgradeDepot(int level, Action<string>? success, Action<RequestError>? failure);

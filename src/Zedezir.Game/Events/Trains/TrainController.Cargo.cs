@@ -5,13 +5,6 @@ public sealed partial class TrainController
     const float LoadingDelay = 2;
     const float LeavingDelay = 1;
 
-    /// <summary>Sends a train's action; tests put a fake server here.</summary>
-    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain
-    {
-        get => OursCargo.SendUpdateTrain;
-        set => OursCargo.SendUpdateTrain = value;
-    }
-
     /// <summary>Whether a departure was started for a shipment that the server took.</summary>
     internal bool IsDeparting { get; private set; }
 
@@ -76,11 +69,7 @@ public sealed partial class TrainController
         _TrainTrack?.SetAwardText(_TrainState?.potentialProfitPoints ?? 0);
         if (Station is null || _TrainState is null)
             return;
-        JavaServerRequest.GetTrainState(
-            trainsManager.PlayerId,
-            (TrainGameState? held) => CountPoints(held),
-            _ => CountPoints(null)
-        );
+        trainsManager.FetchDepot(held => CountPoints(held), _ => CountPoints(null));
     }
 
     void CountPoints(TrainGameState? held)
@@ -158,10 +147,8 @@ public sealed partial class TrainController
         soundManager.PlayButtonClickSound(ButtonSound.TRAIN_FULFIL_ORDER);
         isShipping = true;
         Logger.Log($"[TrainController] On All cars loaded {track.TrackId}", 3);
-        SendUpdateTrain(
-            trainsManager.PlayerId,
+        trainsManager.ShipTrain(
             track.TrackId,
-            TrainAction.ship,
             () =>
             {
                 isShipping = false;
@@ -202,7 +189,7 @@ public sealed partial class TrainController
     {
         if (_TrainTrack is not { } track)
             return;
-        JavaServerRequest.GetTrainState(trainsManager.PlayerId, track.TrackId, SetTrainState, OnServerRequestFailed);
+        trainsManager.FetchTrain(track.TrackId, SetTrainState, OnServerRequestFailed);
     }
 
     public void SetTrainState(TrainState? state)
@@ -257,18 +244,5 @@ public sealed partial class TrainController
         }
         yield return Wait.Seconds(wait);
         AskForState();
-    }
-
-    static InContextCargo OursCargo => GameContext.Current.Get<InContextCargo>();
-
-    /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContextCargo : GameContext.Part
-    {
-        public Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain;
-
-        public InContextCargo()
-        {
-            SendUpdateTrain = JavaServerRequest.UpdateTrain;
-        }
     }
 }

@@ -58,6 +58,17 @@ public sealed partial class TrainsManager
     public void FetchEvent(Action<TrainEvent?>? success, Action<RequestError>? failure) =>
         JavaServerRequest.GetTrainEvent(success, failure);
 
+    /// <summary>Sends a train's action; tests put a fake server here.</summary>
+    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain
+    {
+        get => OursDepot.SendUpdateTrain;
+        set => OursDepot.SendUpdateTrain = value;
+    }
+
+    /// <summary>Sends a loaded train on its trip.</summary>
+    public void ShipTrain(int track, Action? success, Action<RequestError?>? failure) =>
+        SendUpdateTrain(PlayerId, track, TrainAction.ship, success, failure);
+
     public void FetchTrain(int track, Action<TrainState?>? success, Action<RequestError>? failure) =>
         JavaServerRequest.GetTrainState(PlayerId, track, success, failure);
 
@@ -85,6 +96,8 @@ public sealed partial class TrainsManager
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextDepot : GameContext.Part
     {
+        public Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain;
+
         public bool EventInProgress;
         public DateTime EventStart;
         public DateTime EventEnd;
@@ -97,6 +110,7 @@ public sealed partial class TrainsManager
             EventEnd = Clock.UtcNow;
             Retry = 1;
             DrawWait = (min, max) => min + Random.Shared.NextSingle() * (max - min);
+            SendUpdateTrain = JavaServerRequest.UpdateTrain;
         }
     }
 }

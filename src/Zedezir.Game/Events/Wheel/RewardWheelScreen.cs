@@ -212,25 +212,13 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
         if (wasClick)
             return;
         var price = respinPrice;
-        storage.BuyWithHardCurrency(
+        screenController.BuyRespin(
             price,
             () =>
             {
-                if (price >= 1)
-                    EventController.DispatchEvent(
-                        ZedezirEvent.ON_RESOURCE_GENERIC,
-                        AnalyticsResourceEvent
-                            .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                            .AddField(EventFields.CURRENCY, "Diamond")
-                            .AddField(EventFields.ITEM_ID, "DailyReward")
-                            .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Respin))
-                    );
                 wasClick = true;
                 respinPayment.PlayAnimation(OnSpinClick, price);
-            },
-            openPawnShopScreen: true,
-            openGenericScreen: true,
-            isConfirmeUseHardCurrency: false
+            }
         );
     }
 

@@ -14,6 +14,9 @@ public interface IRewardWheelScreenController : IScreenController
     RewardItem? SeventhDayReward();
     List<RewardItem?> Rewards();
     void Collect(Action? action, Action? fail);
+
+    /// <summary>Pays <paramref name="price"/> diamonds for another spin; <paramref name="paid"/> runs once they are taken.</summary>
+    void BuyRespin(int price, Action paid);
 }
 
 /// <inheritdoc cref="IRewardWheelScreenController"/>
@@ -62,6 +65,29 @@ public sealed class RewardWheelScreenController : IRewardWheelScreenController
     public string Title { get; }
 
     public int GetRandomSlice() => wheelReward?.LastSpinIndex ?? 0;
+
+    public void BuyRespin(int price, Action paid) =>
+        ZedezirInstaller
+            .Resolve<IStorage>()
+            .BuyWithHardCurrency(
+                price,
+                () =>
+                {
+                    if (price >= 1)
+                        EventController.DispatchEvent(
+                            ZedezirEvent.ON_RESOURCE_GENERIC,
+                            AnalyticsResourceEvent
+                                .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
+                                .AddField(EventFields.CURRENCY, "Diamond")
+                                .AddField(EventFields.ITEM_ID, "DailyReward")
+                                .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Respin))
+                        );
+                    paid();
+                },
+                openPawnShopScreen: true,
+                openGenericScreen: true,
+                isConfirmeUseHardCurrency: false
+            );
 
     public int GetRespinPrice() => unchecked((int)(wheelReward?.SpinPrice ?? 0));
 

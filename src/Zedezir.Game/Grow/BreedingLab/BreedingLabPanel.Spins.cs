@@ -33,16 +33,8 @@ public sealed partial class BreedingLabPanel
             return;
 
         tutorialManager.OnBreedingLabSpinClicked();
-        var price = Breeding.GetRespinPrice(breeding.Spin);
-        if (useHardCurrency && price > 0)
-            Pay(
-                price,
-                reSpinButton,
-                ZedezirEvent.ON_RESOURCE_RESPIN,
-                "RESPIN_TYPE",
-                AnalyticsRespin.BreedingLab,
-                () => OnSpin(breeding)
-            );
+        if (useHardCurrency)
+            breeding.BuyRespin(ShowPaid(reSpinButton), () => OnSpin(breeding));
         else
             OnSpin(breeding);
     }

@@ -13,9 +13,6 @@ public sealed partial class BreedingLabPanel : Behaviour
     readonly Storage storage = null!;
 
     [Inject]
-    readonly ItemDatabase itemDatabase = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
 
     [Inject]
@@ -164,53 +161,16 @@ public sealed partial class BreedingLabPanel : Behaviour
         if (Process is not { } breeding || breeding.IsReadyToCollect() || isAdPending)
             return;
 
-        Pay(
-            breeding.GetInstantFinishPrice(),
-            rushButton,
-            ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            EventFields.SPEED_UP_TYPE,
-            AnalyticsSpeedUp.BreedingLab,
-            OnRush,
-            isWanted: () => !breeding.IsReadyToCollect()
-        );
-
-        void OnRush()
-        {
-            breeding.InstantFinish();
-            BreedingPersistence.Instance.Save();
-            BreedingLabScreen.Instance.RushBreeding();
-        }
+        breeding.BuyRush(ShowPaid(rushButton), () => BreedingLabScreen.Instance.RushBreeding());
     }
 
-    void Pay(
-        int price,
-        LocalizedButton button,
-        ZedezirEvent report,
-        string typeField,
-        Enum type,
-        Action paid,
-        Func<bool>? isWanted = null
-    ) =>
-        storage.BuyWithHardCurrency(
-            price,
-            () =>
-            {
-                ObjectAnimationManager.Play(
-                    ObjectAnimationType.SPEND_HARD_CURRENCY,
-                    price,
-                    target: button.Rect,
-                    originTransform: PlayerInfo.instance?.HardCurrencyIcon
-                );
-                ResourceReports.Typed(
-                    report,
-                    ResourceFlowType.Sink,
-                    itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!,
-                    price,
-                    typeField,
-                    type
-                );
-                paid();
-            },
-            isWanted: isWanted
-        );
+    /// <summary>The diamonds paid fly from the HUD to the button that spent them.</summary>
+    static Action<int> ShowPaid(LocalizedButton button) =>
+        price =>
+            ObjectAnimationManager.Play(
+                ObjectAnimationType.SPEND_HARD_CURRENCY,
+                price,
+                target: button.Rect,
+                originTransform: PlayerInfo.instance?.HardCurrencyIcon
+            );
 }

@@ -56,13 +56,20 @@ public sealed partial class BreedingLabScreen
     void OnStartButtonClickWithSuccess(Strain mother, Strain father)
     {
         var mutagen = mutagenSocket.Mutagen;
-        if (!mother.IsZedezirCupStrain)
-            storage.RemoveItem(mother.EpicBud!, 1);
-        else if (zedezirCupManager.Cup is { isQualificationCup: true } cup)
-            RankQualification(cup, int.CreateSaturating(zedezirCupManager.PlayerInfo?.score ?? 0), budsSpent: 1);
-        storage.RemoveItem(father.EpicBud!, 1);
-        if (mutagen is not null)
-            storage.RemoveItem(mutagen, 1);
+        Breeding.SpendParents(
+            mother,
+            father,
+            mutagen,
+            () =>
+            {
+                if (zedezirCupManager.Cup is { isQualificationCup: true } cup)
+                    RankQualification(
+                        cup,
+                        int.CreateSaturating(zedezirCupManager.PlayerInfo?.score ?? 0),
+                        budsSpent: 1
+                    );
+            }
+        );
 
         tutorialManager.OnBreedingLabUIConfirmButtonClick();
         var breeding = Breeding.BreedingProcess = Breeding.Start(mother, father, mutagen);

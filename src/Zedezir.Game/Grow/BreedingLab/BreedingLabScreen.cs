@@ -15,9 +15,6 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     readonly IZedezirCupManager zedezirCupManager = null!;
 
     [Inject]
-    readonly Storage storage = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
 
     [Inject]

@@ -10,15 +10,12 @@ public sealed partial class PlantInfoScreen
     [Inject]
     readonly IStorage storage = null!;
 
-    [Inject]
-    readonly ItemDatabase itemDatabase = null!;
-
     public void OnBoostClick(bool fromBuyMissingItemScreen = false)
     {
         if (current?.GetPlant() is not { instantGrow: false } plant)
             return;
         var cost = plant.GetBoostCostInFertilizers();
-        if (storage.GetFertilizerQuantity() < cost)
+        if (!plant.CanAffordBoost(cost))
         {
             if (OneTimeOfferManager.FeatureFlag)
                 OneTimeOfferManager.TriggerEvent(
@@ -31,8 +28,7 @@ public sealed partial class PlantInfoScreen
         }
         if (!fromBuyMissingItemScreen)
             ReportFertilizer(cost);
-        storage.RemoveItem(itemDatabase.GetItem(ItemDatabase.FERTILIZER_ID)!, cost);
-        plant.ApplyFertilizer(cost);
+        plant.Boost(cost);
         tutorialManager.OnPlantInfoBoostButtonClicked();
         FloatingTextManager.InvokeFloatingText(
             $"-{cost} {I18N.GetText("fertilizer.fertilizer_name").ToUpperInvariant()}",
@@ -106,7 +102,7 @@ public sealed partial class PlantInfoScreen
         if (!view.IsEmpty())
             return;
         var (price, held) = (strain.SoftCurrencyPrice, storage.GetCurrentSoftCurrency());
-        if (held < price || (price > 0 && !storage.RemoveSoftCurrency(price)))
+        if (!Plant.PaySeed(strain))
         {
             BuyMissingItemsScreen.Show(
                 null,

@@ -160,7 +160,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
             Hide();
         }
         else if (CanPay(taken.Order))
-            storage.BuyWithHardCurrency(taken.Order.Price, () => OnPaid(taken), null, false, true, false);
+            taken.Order.Buy(taken.AnalyticsType, taken.AnalyticsId, () => OnPaid(taken));
         else
         {
             Hide();
@@ -170,19 +170,6 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
 
     void OnPaid(Offer paid)
     {
-        const string unknown = nameof(AnalyticsOther.Unknown);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_GENERIC,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                [EventFields.CURRENCY] = nameof(AnalyticsResourceCurrency.Diamond),
-                [EventFields.AMOUNT] = (float)paid.Order.Price,
-                [EventFields.ITEM_ID] = string.IsNullOrEmpty(paid.AnalyticsId) ? unknown : paid.AnalyticsId,
-                [EventFields.ITEM_TYPE] = paid.AnalyticsType?.ToString() ?? unknown,
-            }
-        );
-        paid.Order.Deliver(storage);
         // First, since the caller may find something else missing and open the popup again.
         Hide();
         paid.Callback?.Invoke();

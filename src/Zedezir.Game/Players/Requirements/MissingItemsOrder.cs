@@ -66,6 +66,39 @@ public sealed class MissingItemsOrder
                 )
         );
 
+    /// <summary>
+    /// Pays the order's diamonds, already agreed to, and delivers it even into a full storage; <paramref name="bought"/>
+    /// runs once it is in.
+    /// </summary>
+    public void Buy(AnalyticsResourceItemType? analyticsType, string? analyticsId, Action bought)
+    {
+        var storage = ZedezirInstaller.Resolve<IStorage>();
+        storage.BuyWithHardCurrency(
+            Price,
+            () =>
+            {
+                const string unknown = nameof(AnalyticsOther.Unknown);
+                EventController.DispatchEvent(
+                    ZedezirEvent.ON_RESOURCE_GENERIC,
+                    new EventData
+                    {
+                        [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                        [EventFields.CURRENCY] = nameof(AnalyticsResourceCurrency.Diamond),
+                        [EventFields.AMOUNT] = (float)Price,
+                        [EventFields.ITEM_ID] = string.IsNullOrEmpty(analyticsId) ? unknown : analyticsId,
+                        [EventFields.ITEM_TYPE] = analyticsType?.ToString() ?? unknown,
+                    }
+                );
+                Deliver(storage);
+                bought();
+            },
+            null,
+            false,
+            true,
+            false
+        );
+    }
+
     public void Deliver(IStorage storage)
     {
         if (Bucks > 0)

@@ -14,6 +14,9 @@ public interface IStorage
         string? analyticsResourceItemId = null
     );
     bool HasItem(Item item, long quantity);
+
+    /// <inheritdoc cref="Storage.TrashOne"/>
+    bool TrashOne(Item goods);
     int GetItemCount(Item item);
     int GetItemCount(int id);
     long GetLongItemCount(Item item);

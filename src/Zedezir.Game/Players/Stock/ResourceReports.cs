@@ -44,4 +44,17 @@ public static class ResourceReports
                 [typeField] = type,
             }
         );
+
+    /// <summary>Reports diamonds spent on one more slot of some kind.</summary>
+    public static void SlotBought(float diamonds, AnalyticsSlot slot) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_SLOT,
+            new EventData
+            {
+                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
+                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
+                [EventFields.AMOUNT] = diamonds,
+                [EventFields.SLOT_TYPE] = slot,
+            }
+        );
 }

@@ -88,21 +88,13 @@ public sealed class StorageScreenItem : ScreenItem
 
     void RemoveItem()
     {
-        if (Goods is not Strain && ItemDatabase.ITEMS_CANT_BE_REMOVED_WAREHOUSE.Contains(Goods.Id))
+        if (!Storage.CanTrash(Goods))
         {
             FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.cant_be_removed"));
             return;
         }
-        if (!storage.RemoveItem(Goods, 1))
+        if (!storage.TrashOne(Goods))
             return;
-        ResourceReports.Typed(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            ResourceFlowType.Sink,
-            Goods,
-            1,
-            EventFields.OTHER_TYPE,
-            AnalyticsOther.Shed
-        );
         FloatingTextManager.InvokeFloatingText("-1 " + Goods.Name, FTSize.BIG);
         soundManager?.PlayButtonUpgradeTrashYes();
     }

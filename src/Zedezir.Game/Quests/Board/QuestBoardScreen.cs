@@ -6,8 +6,6 @@ public interface IQuestBoardScreenController : IScreenController;
 /// <summary>One quest with its goals and rewards: closing the board starts it, and collecting finishes it.</summary>
 public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenController>
 {
-    const int DefaultTimeRewardsPrice = 10;
-
     [Inject]
     readonly QuestManager questManager = null!;
 
@@ -16,9 +14,6 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
 
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
-
-    [Inject]
-    readonly IStorage storage = null!;
 
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
@@ -205,7 +200,7 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
 
     void OnCollectWithTimeEnd(Quest quest)
     {
-        var price = ZedezirSettings.GetInt("quest:diamonds_to_buy_quest_time_rewards", DefaultTimeRewardsPrice);
+        var price = Quest.TimeRewardsPrice;
         var offer = ScreenManager.GetScreen<BuyQuestTimedRewardsScreen>();
         offer.Show(
             new BuyQuestTimedRewardsScreenController(
@@ -213,13 +208,12 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
                 quest.TimeRewards,
                 price,
                 () => OnCollectGivingRewards(quest, "OUT_OF_TIME"),
-                () => storage.BuyWithHardCurrency(price, OnPaid)
+                () => quest.BuyTimeRewards(price, OnPaid)
             )
         );
 
         void OnPaid()
         {
-            quest.QuestReadyToCompleteTime = quest.QuestStartTime.AddSeconds(1);
             offer.Hide();
             OnCollectGivingRewards(quest, "PAID");
         }

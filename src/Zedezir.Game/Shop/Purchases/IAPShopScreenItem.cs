@@ -18,9 +18,6 @@ public sealed class IAPShopScreenItem : Behaviour
     [Inject]
     readonly ISoundManager soundManager = null!;
 
-    [Inject]
-    readonly ItemDatabase itemDatabase = null!;
-
     Image itemImage = null!;
     Image quantityImage = null!;
     Label quantityText = null!;
@@ -235,34 +232,7 @@ public sealed class IAPShopScreenItem : Behaviour
     {
         if (ScreenManager.GetScreen<PawnShopScreen>(false) is not { IsOpen: true })
             return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUY_IAP_PACKAGE,
-            new EventData { [EventFields.PACKAGE] = bought }
-        );
-        if (bought.Price > 0)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_IAP,
-                new EventData
-                {
-                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                    [EventFields.AMOUNT] = bought.Price,
-                    [EventFields.IAP_PACKAGE] = bought,
-                }
-            );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
-            new EventData
-            {
-                [EventFields.ITEM_ID] = "IAPPackage",
-                [EventFields.RESOURCE_CURRENCY] = bought.ProductKey,
-                [EventFields.AMOUNT] = bought.Price,
-            }
-        );
-        storage.RemoveItem(itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID)!, (int)bought.Price);
-        bought.Claim();
-        if (bought.Category == IAPCategory.FERTILIZER)
-            EventController.DispatchEvent(ZedezirEvent.ON_BUY_FERTILIZER, new EventData());
+        bought.BuyWithDiamonds();
         Animate(bought);
         inAppPurchaseManager.SetBuyButtonsActive(true);
     }

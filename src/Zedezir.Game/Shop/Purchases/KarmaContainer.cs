@@ -159,12 +159,8 @@ public sealed class KarmaScreenItem : Behaviour
     /// <summary>Pays the karma and opens the case.</summary>
     public void OnConfirmBuy()
     {
-        if (item is null || !ScreenManager.IsShown<PawnShopScreen>() || Storage.GetCurrentKarmaCurrency() < price)
+        if (item is null || !ScreenManager.IsShown<PawnShopScreen>() || !KarmaShop.Buy(item, price))
             return;
-        var karma = ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.KARMA_CURRENCY_ID)!;
-        if (!Storage.RemoveItem(karma, price))
-            return;
-        new RewardItem(item.Id, 1).ClaimForceAdd(force: true, addNetworth: false);
         bought?.Invoke();
     }
 }

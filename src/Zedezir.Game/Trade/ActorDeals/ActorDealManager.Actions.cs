@@ -37,6 +37,21 @@ public static partial class ActorDealManager
             ZedezirInstaller.TryResolve<ServerPersistenceManager>()?.SaveGameState(store);
     }
 
+    /// <summary>Finishes a deal under way at once for <paramref name="price"/> diamonds, as long as it is still under way when paid.</summary>
+    public static void BuyRush(ActorDeal deal, int price, Action rushed) =>
+        ZedezirInstaller
+            .Resolve<IStorage>()
+            .BuyWithHardCurrency(
+                price,
+                () =>
+                {
+                    DealAnalytics.Rushed(price, deal);
+                    InstaFinishDeal(deal);
+                    rushed();
+                },
+                isWanted: () => deal.IsStarted && !deal.IsReadyToFinish()
+            );
+
     public static void InstaFinishDeal(ActorDeal deal)
     {
         if (!deal.IsStarted)

@@ -81,16 +81,7 @@ public sealed partial class ActorDealScreenItem : Behaviour
             return;
 
         tutorialManager.OnBeforeDealRushButtonClicked();
-        storage.BuyWithHardCurrency(
-            price,
-            () =>
-            {
-                DealAnalytics.Rushed(price, deal);
-                ActorDealManager.InstaFinishDeal(deal);
-                rushPayment.PlayAnimation(null, price);
-            },
-            isWanted: () => deal.IsStarted && !deal.IsReadyToFinish()
-        );
+        ActorDealManager.BuyRush(deal, price, () => rushPayment.PlayAnimation(null, price));
     }
 
     public void OnCollectButtonClick()

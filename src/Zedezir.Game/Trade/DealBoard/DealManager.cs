@@ -4,7 +4,7 @@ namespace Zedezir.Game.Trade.DealBoard;
 
 /// <summary>Runs the dispensary's deal board: its slots, and each order from arrival to delivery and payment.</summary>
 [Service]
-public sealed class DealManager
+public sealed partial class DealManager
 {
     const int UnlistedSlotPrice = 200;
 

@@ -273,19 +273,5 @@ public sealed class DealScreenDealItem : Behaviour
     }
 
     // The diamonds are taken with the slot's arrival, so that a game that ends during the glow has paid nothing.
-    void ConfirmBuy(int price) =>
-        payment.PlayAnimation(
-            () =>
-                storage.BuyWithHardCurrency(
-                    price,
-                    () =>
-                    {
-                        DealAnalytics.BoughtSlot(price);
-                        dealManager.IncreasePlayerMarketSlots(this);
-                    },
-                    openPawnShopScreen: false,
-                    openGenericScreen: false
-                ),
-            price
-        );
+    void ConfirmBuy(int price) => payment.PlayAnimation(() => dealManager.BuySlot(price, this), price);
 }

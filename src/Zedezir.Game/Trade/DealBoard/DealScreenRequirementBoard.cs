@@ -269,16 +269,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
 
         var price = RushValue(wait);
         if (storage.CanUserHardCurrency(price))
-            storage.BuyWithHardCurrency(
-                price,
-                () =>
-                {
-                    wait.CreateNewRandomDeal();
-                    DealAnalytics.Rushed(price, AnalyticsSpeedUp.RoziViDodize);
-                },
-                openPawnShopScreen: false,
-                isWanted: () => dealManager.Deals.Contains(wait)
-            );
+            dealManager.BuyRush(wait, price);
     }
 
     void OnAdRushClick()

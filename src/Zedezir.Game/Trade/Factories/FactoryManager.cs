@@ -2,7 +2,7 @@ namespace Zedezir.Game.Trade.Factories;
 
 /// <summary>Runs the factories' production queues.</summary>
 [Service(typeof(IFactoryManager))]
-public sealed class FactoryManager : IFactoryManager
+public sealed partial class FactoryManager : IFactoryManager
 {
     const float CHECK_FACTORIES_FINISHED_TIME = 0.5f;
     const int PriceOfAnUnlistedSlot = 2048;

@@ -259,37 +259,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     {
         if (!building.CanBuyNextSlot())
             return;
-        var (price, places) = (building.GetNextFactorySlotPrice(), building.QuantityOfSlots);
-        storage.BuyWithHardCurrency(
-            price,
-            () => OnHaveHardCurrencyCallback(price),
-            isWanted: () => building.QuantityOfSlots == places
-        );
-    }
-
-    void OnHaveHardCurrencyCallback(int price)
-    {
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
-            new EventData
-            {
-                [EventFields.ITEM_ID] = "BuildingNewSlot",
-                [EventFields.RESOURCE_CURRENCY] = building.GetName(),
-                [EventFields.AMOUNT] = price,
-            }
-        );
-        factoryManager.IncrementPlayerQueueSlot(building);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                [EventFields.AMOUNT] = (float)price,
-                [EventFields.SLOT_TYPE] = AnalyticsSlot.Factory,
-            }
-        );
-        slotPayment.PlayAnimation(Refresh, price);
+        factoryManager.BuyQueueSlot(building, price => slotPayment.PlayAnimation(Refresh, price));
     }
 
     void OnUpgradeClick()

@@ -49,4 +49,7 @@ public interface IFactoryManager
 
     /// <summary>Lengthens the queue by one place; the caller pays.</summary>
     void IncrementPlayerQueueSlot(FactoryBuilding building);
+
+    /// <inheritdoc cref="FactoryManager.BuyQueueSlot"/>
+    void BuyQueueSlot(FactoryBuilding building, Action<int> bought);
 }

@@ -274,25 +274,13 @@ public sealed partial class MarketManager
             price,
             () =>
             {
-                SlotBought(price);
+                ResourceReports.SlotBought(price, AnalyticsSlot.Dispensary);
                 IncreasePlayerMarketSlots();
                 bought();
             },
             notBought,
             openPawnShopScreen: false,
             isConfirmeUseHardCurrency: true
-        );
-
-    static void SlotBought(int diamonds) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                [EventFields.AMOUNT] = (float)diamonds,
-                [EventFields.SLOT_TYPE] = AnalyticsSlot.Dispensary,
-            }
         );
 
     static void DispatchResource(

@@ -4,7 +4,7 @@ public sealed class TrainShippingTests : TestGame
 {
     public override void Dispose()
     {
-        TrainController.SendUpdateTrain = JavaServerRequest.UpdateTrain;
+        TrainsManager.SendUpdateTrain = JavaServerRequest.UpdateTrain;
         PendingCars.SendUpdateCargo = JavaServerRequest.UpdateCargo;
         PendingCars.FetchTrain = JavaServerRequest.GetTrainState;
         PendingCars.LookUp = JavaServerRequest.GetCargoRequest;
@@ -22,7 +22,7 @@ public sealed class TrainShippingTests : TestGame
         TrainTrack.Create(1, out var track);
         var train = track.GetTrain();
         var sent = new List<TrainAction>();
-        TrainController.SendUpdateTrain = (_, _, action, ok, refused) =>
+        TrainsManager.SendUpdateTrain = (_, _, action, ok, refused) =>
         {
             sent.Add(action);
             if (taken)
@@ -59,7 +59,7 @@ public sealed class TrainShippingTests : TestGame
         Preferences.SetInt(TrainController.IdleKey + 1, 1);
         TrainTrack.Create(1, out var track);
         var train = track.GetTrain();
-        TrainController.SendUpdateTrain = (_, _, _, _, _) => { };
+        TrainsManager.SendUpdateTrain = (_, _, _, _, _) => { };
 
         train.OnShow(
             track,

@@ -1,0 +1,165 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Zedezir.Game.Tests.UI;
+
+/// <summary>
+/// What is drawn on the scene (screens, their items, buttons, widgets, world views and drag tools) only shows state and
+/// raises actions: the server, and the spending and granting of goods and money, belong to the features' managers and
+/// models. Every behaviour is taken for a view but the game's running parts, which say so in their names (the managers,
+/// the loaders and the timers) or live with the server's calls. Read from the compiled code, lambdas, local functions
+/// and awaits included.
+/// </summary>
+public sealed class ViewsOnlyShowTests
+{
+    static readonly Type[] ServerTypes =
+    [
+        typeof(ServerRequest),
+        typeof(JavaServerRequest),
+        typeof(ServerManager),
+        typeof(Web),
+        typeof(Requests),
+    ];
+
+    static readonly HashSet<string> StorageSpending =
+    [
+        nameof(IStorage.AddItem),
+        nameof(IStorage.RemoveItem),
+        nameof(IStorage.AddSoftCurrency),
+        nameof(IStorage.AddHardCurrency),
+        nameof(Storage.AddKeyCurrency),
+        nameof(Storage.AddKarmaCurrency),
+        nameof(IStorage.RemoveSoftCurrency),
+        nameof(IStorage.RemoveKeyCurrency),
+        nameof(Storage.RemoveKarmaCurrency),
+        nameof(IStorage.BuyWithHardCurrency),
+    ];
+
+    static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value);
+
+    static bool IsBanned(MethodBase called) =>
+        called.DeclaringType is { } owner
+        && (
+            ServerTypes.Contains(owner)
+            || typeof(IStorage).IsAssignableFrom(owner) && StorageSpending.Contains(called.Name)
+        );
+
+    static readonly string[] RunningParts = ["Manager", "Loader", "Timer"];
+
+    static bool IsView(Type type) =>
+        typeof(Behaviour).IsAssignableFrom(type)
+        && !RunningParts.Any(part => type.Name.EndsWith(part, StringComparison.Ordinal))
+        && type.Namespace?.StartsWith("Zedezir.Game.Server", StringComparison.Ordinal) != true;
+
+    static List<string> Offences(IEnumerable<Type> views) =>
+        [
+            .. views
+                .SelectMany(view =>
+                    CallsOf(view)
+                        .Where(IsBanned)
+                        .Select(called => $"{view.FullName} calls {called.DeclaringType!.Name}.{called.Name}")
+                )
+                .Distinct()
+                .Order(),
+        ];
+
+    [Fact]
+    public void NoViewCallsTheServerOrMovesGoodsOrMoney()
+    {
+        var views = typeof(GameManager).Assembly.GetTypes().Where(IsView).ToList();
+        Assert.Contains(typeof(LocalMarketScreenItem), views);
+        Assert.Contains(typeof(PlantInfoScreenHarvestButton), views);
+        Assert.DoesNotContain(typeof(GameManager), views);
+
+        var found = Offences(views);
+
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    /// <summary>A button of the kind that the check is there to stop: it asks the server and pays in a lambda.</summary>
+    sealed class LeakyButton : Behaviour
+    {
+        public void OnClick(IStorage storage) =>
+            ServerRequest.CheckInternet(() => storage.BuyWithHardCurrency(5, null), null);
+
+        public async Task Refund(IStorage storage)
+        {
+            await Task.Yield();
+            storage.AddHardCurrency(5);
+        }
+    }
+
+    [Fact]
+    public void TheCheckFindsCallsInLambdasAndAwaits()
+    {
+        Assert.True(IsView(typeof(LeakyButton)));
+        Assert.Equal(
+            [
+                $"{typeof(LeakyButton).FullName} calls IStorage.AddHardCurrency",
+                $"{typeof(LeakyButton).FullName} calls IStorage.BuyWithHardCurrency",
+                $"{typeof(LeakyButton).FullName} calls ServerRequest.CheckInternet",
+            ],
+            Offences([typeof(LeakyButton)])
+        );
+    }
+
+    /// <summary>Every method that the type's code calls, in its own members and in the closures nested in it.</summary>
+    static IEnumerable<MethodBase> CallsOf(Type type)
+    {
+        const BindingFlags all =
+            BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.DeclaredOnly;
+        var bodies = type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all));
+        foreach (var method in bodies)
+        foreach (var called in Calls(method))
+            yield return called;
+        foreach (var nested in type.GetNestedTypes(all))
+        foreach (var called in CallsOf(nested))
+            yield return called;
+    }
+
+    static IEnumerable<MethodBase> Calls(MethodBase method)
+    {
+        var code = method.GetMethodBody()?.GetILAsByteArray();
+        if (code is null)
+            yield break;
+        var at = 0;
+        while (at < code.Length)
+        {
+            var value = code[at] == 0xFE ? (short)(0xFE00 | code[at + 1]) : code[at];
+            at += code[at] == 0xFE ? 2 : 1;
+            var op = OpCodesByValue[value];
+            if (op.OperandType == OperandType.InlineMethod || op.OperandType == OperandType.InlineTok && false)
+            {
+                var token = BitConverter.ToInt32(code, at);
+                MethodBase? called = null;
+                try
+                {
+                    called = method.Module.ResolveMethod(
+                        token,
+                        method.DeclaringType?.GetGenericArguments(),
+                        method.IsGenericMethod ? method.GetGenericArguments() : null
+                    );
+                }
+                catch (ArgumentException) { }
+                if (called is not null)
+                    yield return called;
+            }
+            at += op.OperandType switch
+            {
+                OperandType.InlineNone => 0,
+                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                OperandType.InlineVar => 2,
+                OperandType.InlineI8 or OperandType.InlineR => 8,
+                OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(code, at),
+                _ => 4,
+            };
+        }
+    }
+}
