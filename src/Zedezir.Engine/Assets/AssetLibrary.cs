@@ -146,7 +146,7 @@ public static class AssetLibrary
         return path.StartsWith(BundleRoot, StringComparison.Ordinal) ? path[BundleRoot.Length..] : path;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

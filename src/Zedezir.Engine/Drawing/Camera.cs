@@ -73,7 +73,7 @@ public sealed class Camera : Behaviour
         return Scene.Add(obj).Add(new Camera { Size = size });
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -77,7 +77,7 @@ readonly record struct Recolouring(float Grey, float Brightness, float Lift)
             key.Recolouring.GetHashCode() * 397 ^ (int)(uint)key.Tint;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

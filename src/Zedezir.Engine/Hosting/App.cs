@@ -113,7 +113,7 @@ public static class App
         throw new DirectoryNotFoundException($"There is no content folder in or above {AppContext.BaseDirectory}.");
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

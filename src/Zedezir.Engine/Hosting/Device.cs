@@ -41,7 +41,7 @@ public static class Device
     public static long FreeDiskBytes =>
         new DriveInfo(Directory.CreateDirectory(App.DataFolder).FullName).AvailableFreeSpace;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -34,6 +34,11 @@ public sealed class GameContext
         get => hasEntered ? Entered.Value ?? Root : Root;
     }
 
+    /// <summary>The current context's copy of a class's share; in a game that enters no context, the root's, at no cost.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T Of<T>()
+        where T : Part, new() => hasEntered ? Current.Get<T>() : InRoot<T>.Part ?? Root.Get<T>();
+
     /// <summary>Runs what follows in a fresh context until the scope is disposed.</summary>
     public static Scope Enter()
     {
@@ -103,6 +108,14 @@ public sealed class GameContext
     public readonly struct Scope(GameContext? outer) : IDisposable
     {
         public void Dispose() => Entered.Value = outer;
+    }
+
+    // The root's parts are never replaced, so each is kept where the compiler can read it as a constant. A share that
+    // asks for itself while it is being made finds nothing here yet, and goes to the root.
+    static class InRoot<T>
+        where T : Part, new()
+    {
+        public static readonly T? Part = Root.Get<T>();
     }
 
     static class Slot<T>

@@ -23,7 +23,7 @@ public static class Colliders
         return new SortStep(collider.Object, renderer?.OwnRank ?? 0, renderer?.SortingOrder ?? 0);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

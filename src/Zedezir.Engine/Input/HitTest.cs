@@ -67,7 +67,7 @@ static class HitTest
         && bounds.Contains(point)
         && rect.Bounds.Contains(rect.ToLocal(point));
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -190,7 +190,7 @@ public static class Pointers
                 Log.Guard(static call => call.message(call.handler, call.e), (message, handler, e));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

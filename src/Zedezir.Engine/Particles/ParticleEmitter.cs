@@ -212,7 +212,7 @@ public sealed class ParticleEmitter : Renderer
             pen.Canvas.DrawCircle(0, 0, 0.5f, pen.Fill(color));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -68,7 +68,7 @@ public sealed class Trail : Renderer
         return Pen.ToPoint(place + new Vec2(-along.Y, along.X) * (half * side));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -95,7 +95,7 @@ sealed class Callbacks(Phases phase)
         return Overridden[type] = phases;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -120,7 +120,7 @@ sealed class SubtreeCopier(SceneObject root)
             ? !type.IsPrimitive && !type.IsEnum && PlanFor(type).Length > 0
             : type != typeof(string) && !type.IsPointer;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -154,7 +154,7 @@ public static class RichText
     static Color? ReadColor(string value) =>
         Color.TryParse(colorNames.GetValueOrDefault(value.ToLowerInvariant(), value), out var color) ? color : null;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -21,7 +21,7 @@ static class Symbols
             .SelectMany(row => row.Signs.Select(sign => ((int)sign, SKPath.ParseSvgPathData(row.Path))))
             .ToDictionary();
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

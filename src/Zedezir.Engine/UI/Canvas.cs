@@ -122,7 +122,7 @@ public sealed class Canvas : Behaviour, IWorldItem, ITransformListener
         Transform.Position = new Vec3(Camera.UIPosition.X, Camera.UIPosition.Y, ScreenZ);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

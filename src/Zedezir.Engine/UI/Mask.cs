@@ -54,7 +54,7 @@ public sealed class ShapeMask : Mask
         return x * x + y * y <= radius * radius != IsInverted;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

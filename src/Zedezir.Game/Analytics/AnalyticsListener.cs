@@ -51,7 +51,7 @@ public sealed partial class AnalyticsListener : Behaviour
 
     protected override void OnDestroy() => Array.ForEach(listeners, table => table.Stop());
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -327,7 +327,7 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     static bool Plays(SoundInstance instance, string path) =>
         instance.Event.Path.Equals(path, StringComparison.OrdinalIgnoreCase);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -64,7 +64,7 @@ public static class SoundTables
     static Dictionary<string, string> ByKey(Dictionary<string, string[]> keysBySound) =>
         keysBySound.SelectMany(sound => sound.Value.Select(key => (key, ItemFolder + sound.Key))).ToDictionary();
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

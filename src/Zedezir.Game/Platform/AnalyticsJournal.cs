@@ -46,7 +46,7 @@ public sealed class AnalyticsJournal
 
     public void UserProperty(string name, string value) => Write("user_property", name, ("value", value));
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

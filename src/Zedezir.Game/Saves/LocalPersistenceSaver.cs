@@ -99,7 +99,7 @@ public sealed class LocalPersistenceSaver : Behaviour
             _ = Persistence.Detached(record.GetType().Name, copy, new("")).Value;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

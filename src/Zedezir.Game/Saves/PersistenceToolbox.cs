@@ -174,7 +174,7 @@ public static class PersistenceToolbox
             DoruzaveduPlayerPrefs.DeleteKey(key);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

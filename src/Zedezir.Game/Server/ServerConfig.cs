@@ -117,7 +117,7 @@ public static partial class ServerConfig
     static string VersionSegment(int version) =>
         UsesDevelopmentUrls ? DEV_VERSION_PATH : PRODUCTION_VERSION_PATH + version;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

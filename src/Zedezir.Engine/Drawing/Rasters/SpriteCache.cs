@@ -313,7 +313,7 @@ public static class SpriteCache
 
     static int ToLevel(float exponent) => (int)Math.Clamp(exponent + RasterSet.NominalLevel, 0, RasterSet.Levels - 1);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

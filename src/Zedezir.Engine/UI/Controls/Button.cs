@@ -21,7 +21,7 @@ public class Button : Control, IPointerClick
 
     protected virtual void OnClicked() => Clicked.Invoke();
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -220,7 +220,7 @@ public sealed class TextInput : Control, IDrag
         Label.Rect.AnchoredPosition = new Vec2(-Math.Clamp(x, 0, hidden.X), Math.Clamp(y, 0, hidden.Y));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -46,7 +46,7 @@ public static class ApiLoader
         Logger.Log($"[Server API Loaded] {shown.ToString(Formatting.None)}", 1);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -92,7 +92,7 @@ public sealed partial class GameLoader
         await loaded.Task;
     }
 
-    static InContextContent OursContent => GameContext.Current.Get<InContextContent>();
+    static InContextContent OursContent => GameContext.Of<InContextContent>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextContent : GameContext.Part

@@ -88,7 +88,7 @@ public sealed partial class GameLoader
         IsGameSceneLoaded = true;
     }
 
-    static InContextSceneSwitch OursSceneSwitch => GameContext.Current.Get<InContextSceneSwitch>();
+    static InContextSceneSwitch OursSceneSwitch => GameContext.Of<InContextSceneSwitch>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextSceneSwitch : GameContext.Part

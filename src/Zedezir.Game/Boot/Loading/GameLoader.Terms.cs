@@ -74,7 +74,7 @@ public sealed partial class GameLoader
         TermsAndConditionsCompletionSource.TrySetResult();
     }
 
-    static InContextTerms OursTerms => GameContext.Current.Get<InContextTerms>();
+    static InContextTerms OursTerms => GameContext.Of<InContextTerms>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextTerms : GameContext.Part

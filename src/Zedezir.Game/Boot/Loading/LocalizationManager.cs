@@ -63,7 +63,7 @@ public static class LocalizationManager
         LocalizationPersistence.Manifest.TryGetValue(sheet.SheetName, out var stored)
         && stored.LastSaveTime.ToUniversalTime() >= sheet.LastSaveTime.ToUniversalTime();
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -134,7 +134,7 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
         }
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -154,7 +154,7 @@ public sealed partial class GameManager : Behaviour
         debugConsoleInfo.AddPlayerInfo("AB Testing", player.GetAB());
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

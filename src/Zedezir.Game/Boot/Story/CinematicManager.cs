@@ -92,7 +92,7 @@ public static class CinematicManager
         DialogManager.StartDialog(new Dialog("dialog.after_tutorial_cinematic"));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

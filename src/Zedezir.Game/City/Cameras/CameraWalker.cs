@@ -176,7 +176,7 @@ public sealed class CameraWalker : Behaviour
             StateManager.SetState(State.SCREEN_CLICKED);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -78,7 +78,7 @@ public sealed class CameraZoom : Behaviour
         locked = cantZoomStates.Contains(current);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

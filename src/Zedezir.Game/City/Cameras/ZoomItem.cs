@@ -64,7 +64,7 @@ public abstract class ZoomItemPotButtons<TKind> : ZoomItemPotButtons
         base.OnZoomItemHide(value);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
@@ -107,7 +107,7 @@ public sealed class ZoomItemLighting : ZoomItem
         Light.Enabled &= value > 0;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

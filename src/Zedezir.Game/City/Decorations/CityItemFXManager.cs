@@ -107,7 +107,7 @@ public static class CityItemFXManager
             ? new SceneObject("StatueFX_SpriteAnimation", owner).Add(new CityItemFXSpriteAnimator(data, show))
             : null;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -65,7 +65,7 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
 
     protected override void OnAfterHide() => Coroutiner.WaitOneFrame(cityItemManager.RefreshPrestigeItems);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

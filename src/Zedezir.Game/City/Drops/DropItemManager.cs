@@ -325,7 +325,7 @@ public sealed class DropItemManager : Behaviour
         droppedItems.Remove(drop);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

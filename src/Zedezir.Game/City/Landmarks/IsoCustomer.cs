@@ -62,7 +62,7 @@ public sealed class IsoCustomer : Behaviour
 
     protected override void OnDestroy() => customersWithEmoji.Remove(this);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -45,7 +45,7 @@ public sealed class TaskBuildingView : BuildingView
             stingerBallon.Show(I18N.GetText(key));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -84,7 +84,7 @@ public sealed class ZedezirCupBuildingView : UpgradableBuildingView
         building.SetLevel(isRunning ? 1 : 0);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

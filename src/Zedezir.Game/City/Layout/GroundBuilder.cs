@@ -129,7 +129,7 @@ sealed class GroundBuilder(TownPlan plan, SceneObject root)
         return new SceneObject("Ground", root).Add(piece);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -50,7 +50,7 @@ public class ClickableView : View, IPointerDown, IPointerUp
         return centralPositionTransform;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

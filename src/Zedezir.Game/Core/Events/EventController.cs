@@ -68,7 +68,7 @@ public static class EventController
 
     internal static void RemoveAllListeners() => listeners.Clear();
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -31,7 +31,7 @@ public static class StateManager
 
     public static void Clear() => Ours.Listeners = null;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

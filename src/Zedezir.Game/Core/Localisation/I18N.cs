@@ -195,7 +195,7 @@ public static class I18N
             throw new InvalidOperationException($"The dialog \"{key}\" is loaded already.");
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -196,7 +196,7 @@ public static partial class Logger
     static void LogBenchmark(long milliseconds, string message) =>
         Log($"Benchmark: {milliseconds}ms Message: {message}", 1);
 
-    static InContextBenchmarks OursBenchmarks => GameContext.Current.Get<InContextBenchmarks>();
+    static InContextBenchmarks OursBenchmarks => GameContext.Of<InContextBenchmarks>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextBenchmarks : GameContext.Part

@@ -68,7 +68,7 @@ public static partial class Logger
         FeatureFlagPersistence.IsOn("beta_player")
         || (ZedezirSettings.GetBool("backtrace:override_qa_log_level", true) && App.IsDevelopment);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

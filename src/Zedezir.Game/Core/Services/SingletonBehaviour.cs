@@ -11,7 +11,7 @@ public abstract class SingletonBehaviour : Behaviour
 
     protected override void OnQuit() => Quitting = true;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part
@@ -76,7 +76,7 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
         return found[0];
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -62,7 +62,7 @@ public static class BundleCache
     static string PathOf(string name, string hash) =>
         Path.Combine(Folder, Uri.EscapeDataString($"{name}-{hash}.bundle"));
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

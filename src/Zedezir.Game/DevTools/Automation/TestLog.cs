@@ -28,7 +28,7 @@ public static class TestLog
     [Conditional("ZEDEZIR_ENABLE_DEV_BUILD")]
     public static void Inform(string message) => Log.Info($"{Tag}{message}; Scene = {Scene.Name}");
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

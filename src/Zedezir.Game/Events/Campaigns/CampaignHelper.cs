@@ -104,7 +104,7 @@ public static class CampaignHelper
     /// <summary>Forgets every billboard, as a new town does.</summary>
     public static void Clear() => placements.Clear();
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -113,7 +113,7 @@ public sealed class ToolTipStrainScreenController : IToolTipStrainScreenControll
         callback?.Invoke(sprite);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

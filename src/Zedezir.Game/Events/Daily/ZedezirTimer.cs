@@ -163,7 +163,7 @@ public sealed class ZedezirTimer : Behaviour
         resetTime = timeManager.NowUTC.AddSeconds(ZedezirSettings.GetInt("general:reset_interval", 86400));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -150,7 +150,7 @@ public sealed partial class PendingCars
             _ => done(null)
         );
 
-    static InContextActions OursActions => GameContext.Current.Get<InContextActions>();
+    static InContextActions OursActions => GameContext.Of<InContextActions>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextActions : GameContext.Part

@@ -213,7 +213,7 @@ public sealed partial class PendingCars
         Logger.Log($"[PendingCars] {pending} was not done; what it spent comes back.");
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

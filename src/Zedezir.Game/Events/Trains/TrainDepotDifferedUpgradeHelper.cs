@@ -90,7 +90,7 @@ public static class TrainDepotDifferedUpgradeHelper
     /// <summary>Forgets this run's post, as a new run would.</summary>
     internal static void ResetForTests() => exec_limit = 0;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -91,7 +91,7 @@ public sealed partial class TrainsManager
         Action<RequestError>? failure
     ) => JavaServerRequest.JoinTrainEvent(eventId, enterpriseId, PlayerId, success, failure);
 
-    static InContextDepot OursDepot => GameContext.Current.Get<InContextDepot>();
+    static InContextDepot OursDepot => GameContext.Of<InContextDepot>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextDepot : GameContext.Part

@@ -195,7 +195,7 @@ public sealed partial class Breeding
         mother.ReplaceOrAddQualityPoints(gain + mother.GetFatherUsedQualityPoints(father, quality), father, quality);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -89,7 +89,7 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
         gained?.Conclude();
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -143,7 +143,7 @@ public static class HelpShiftManager
     static string BuildVersion() =>
         App.TextResource("version").ToJsonObject()?["Android"]?["build_version"]?.ToString() ?? "Unkown";
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -158,7 +158,7 @@ public sealed class FeatureManager : Behaviour
             component.OnFeatureUnlocked();
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

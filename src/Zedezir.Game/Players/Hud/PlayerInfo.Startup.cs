@@ -198,7 +198,7 @@ public sealed partial class PlayerInfo
         }
     }
 
-    static InContextStartup OursStartup => GameContext.Current.Get<InContextStartup>();
+    static InContextStartup OursStartup => GameContext.Of<InContextStartup>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextStartup : GameContext.Part

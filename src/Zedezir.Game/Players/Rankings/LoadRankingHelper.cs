@@ -124,7 +124,7 @@ public static class LoadRankingHelper
         onLoadComplete?.Invoke(ranking, count - 1);
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -123,7 +123,7 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
             );
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

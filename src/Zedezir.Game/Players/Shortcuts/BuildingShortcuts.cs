@@ -205,7 +205,7 @@ public sealed class BuildingShortcuts : Behaviour
 
     static void Later(float delay, Action<float> hide) => Tween.After(instance!.Object, delay, () => hide(PopSeconds));
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

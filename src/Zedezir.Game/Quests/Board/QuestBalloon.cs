@@ -181,7 +181,7 @@ public sealed class QuestBalloon : Behaviour
 
     Vec2 Local(Vec2 world) => (Vec2)_listParent.Transform.ToLocal((Vec3)world);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -64,7 +64,7 @@ public static class GoalIcons
         return layer;
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>A run's resources, with the templates registered the first time the run builds an icon.</summary>
     sealed class InContext : GameContext.Part

@@ -127,7 +127,7 @@ public abstract class CoreServerRequest(string url, Action<string>? succeededAct
     static void JavaErrorLog(int logId, string error, string text) =>
         Logger.Log($"[JavaServer][{logId}][{Now}]\n[wwwError]:\n{error}\n[text]:\n{text}\n", 1);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

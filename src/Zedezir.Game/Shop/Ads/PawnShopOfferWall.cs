@@ -177,7 +177,7 @@ public static class PawnShopOfferWall
         DisableCheckForOfferwallDiamonds();
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

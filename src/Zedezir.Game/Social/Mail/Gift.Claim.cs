@@ -143,7 +143,7 @@ public sealed partial class Gift
         );
     }
 
-    static InContextClaim OursClaim => GameContext.Current.Get<InContextClaim>();
+    static InContextClaim OursClaim => GameContext.Of<InContextClaim>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextClaim : GameContext.Part

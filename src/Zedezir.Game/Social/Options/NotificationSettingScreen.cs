@@ -134,7 +134,7 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
     static SceneObject Row(out Toggle toggle, string key, string preference) =>
         Kit.Card(Kit.Line(Kit.Text(Lettering.Heading.Left, key).Grow(), Kit.Switch(out toggle).Named(preference)));
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -92,7 +92,7 @@ public static class ReportedNames
     public static string NameOf(RankingMember member) =>
         IsReported(member) ? I18N.GetText("screen.leaderboard.bad_name_reported") : member.name;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

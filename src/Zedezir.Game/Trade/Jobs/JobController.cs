@@ -214,7 +214,7 @@ public sealed partial class JobController : IJobController
     public static void L(string message, params object?[] parameters) =>
         _ = string.Format($"[JOBS] {message}", parameters);
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -149,7 +149,7 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
     // The jobs are the dispensary's once the player has them.
     bool IsDispensaryLocked => building?.IsLocked() != false || !JobController.IsOpenToPlayer;
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

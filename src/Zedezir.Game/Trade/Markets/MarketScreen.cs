@@ -287,7 +287,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         }
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -136,7 +136,7 @@ public sealed class TutorialPointer : Behaviour
     void Ripple(float scale, float alpha) =>
         (glow.Transform.LocalScale, glow.BorderColor) = (Vec3.One * scale, glow.BorderColor.WithAlpha(alpha));
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -102,7 +102,7 @@ public sealed class ResourcesManager : IResourcesManager
         return Sprites.Find($"{family}_1");
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

@@ -151,7 +151,7 @@ public sealed class ZedezirSkeletonController : Behaviour
             : particles[boneAndEffect] = new SceneObject(effect, bone).Add(new ParticleEmitter(recipe));
     }
 
-    static InContext Ours => GameContext.Current.Get<InContext>();
+    static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContext : GameContext.Part

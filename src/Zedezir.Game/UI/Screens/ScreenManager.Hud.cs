@@ -96,7 +96,7 @@ public sealed partial class ScreenManager
         PlayerInfo.ShowShedShortcut(forceOn: false);
     }
 
-    static InContextHud OursHud => GameContext.Current.Get<InContextHud>();
+    static InContextHud OursHud => GameContext.Of<InContextHud>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextHud : GameContext.Part
