@@ -87,34 +87,14 @@ public sealed class Pen
 
         var from = raster.Area;
         var (across, down) = (from.Width / size.X, from.Height / size.Y);
-        ReadOnlySpan<float> fromX =
-        [
-            from.Left,
-            from.Left + slice.Left * across,
-            from.Right - slice.Right * across,
-            from.Right,
-        ];
-        ReadOnlySpan<float> fromY =
-        [
-            from.Top,
-            from.Top + slice.Top * down,
-            from.Bottom - slice.Bottom * down,
-            from.Bottom,
-        ];
-        ReadOnlySpan<float> toX =
-        [
-            area.Left,
-            area.Left + slice.Left * factor,
-            area.Right - slice.Right * factor,
-            area.Right,
-        ];
-        ReadOnlySpan<float> toY =
-        [
-            area.Top,
-            area.Top + slice.Top * factor,
-            area.Bottom - slice.Bottom * factor,
-            area.Bottom,
-        ];
+        var (fromX, fromY) = (
+            Cuts.Of(from.Left, from.Right, slice.Left, slice.Right, across),
+            Cuts.Of(from.Top, from.Bottom, slice.Top, slice.Bottom, down)
+        );
+        var (toX, toY) = (
+            Cuts.Of(area.Left, area.Right, slice.Left, slice.Right, factor),
+            Cuts.Of(area.Top, area.Bottom, slice.Top, slice.Bottom, factor)
+        );
         var paint = PaintFor(tint, recolouring);
         for (var y = 0; y < 3; y++)
         for (var x = 0; x < 3; x++)
@@ -129,6 +109,22 @@ public sealed class Pen
                     paint
                 );
         }
+    }
+
+    /// <summary>The four edges of a sliced sprite along one axis: its ends, and where its borders meet the middle.</summary>
+    readonly record struct Cuts(float Start, float Near, float Far, float End)
+    {
+        public static Cuts Of(float start, float end, float nearBorder, float farBorder, float scale) =>
+            new(start, start + nearBorder * scale, end - farBorder * scale, end);
+
+        public float this[int index] =>
+            index switch
+            {
+                0 => Start,
+                1 => Near,
+                2 => Far,
+                _ => End,
+            };
     }
 
     /// <summary>Shifts the present space.</summary>

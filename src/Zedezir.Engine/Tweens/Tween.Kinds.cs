@@ -37,76 +37,27 @@ public sealed partial class Tween
     }
 
     public static Tween Move(SceneObject target, Vec3 to, float seconds) =>
-        Between(
-            target,
-            () => target.Transform.Position,
-            to,
-            seconds,
-            Vec3.LerpUnclamped,
-            value => target.Transform.Position = value
-        );
+        Between(target, () => target.Transform.Position, to, seconds, value => target.Transform.Position = value);
 
     public static Tween MoveLocal(SceneObject target, Vec3 to, float seconds) =>
-        Between(
-            target,
-            () => target.Transform.LocalPosition,
-            to,
-            seconds,
-            Vec3.LerpUnclamped,
-            value => target.Transform.LocalPosition = value
-        );
+        Between(target, () => target.Transform.LocalPosition, to, seconds, at => target.Transform.LocalPosition = at);
 
     public static Tween MoveLocalX(SceneObject target, float to, float seconds) =>
-        Between(
-            target,
-            () => target.Transform.LocalPosition.X,
-            to,
-            seconds,
-            Calc.LerpUnclamped,
-            x => target.Transform.LocalPosition = target.Transform.LocalPosition with { X = x }
-        );
+        MoveLocalAlong(target, to, seconds, at => at.X, (at, x) => at with { X = x });
 
     public static Tween MoveLocalY(SceneObject target, float to, float seconds) =>
-        Between(
-            target,
-            () => target.Transform.LocalPosition.Y,
-            to,
-            seconds,
-            Calc.LerpUnclamped,
-            y => target.Transform.LocalPosition = target.Transform.LocalPosition with { Y = y }
-        );
+        MoveLocalAlong(target, to, seconds, at => at.Y, (at, y) => at with { Y = y });
 
     public static Tween MoveAnchored(SceneObject target, Vec2 to, float seconds) =>
-        Between(
-            target,
-            () => target.Rect.AnchoredPosition,
-            to,
-            seconds,
-            Vec2.LerpUnclamped,
-            value => target.Rect.AnchoredPosition = value
-        );
+        Between(target, () => target.Rect.AnchoredPosition, to, seconds, value => target.Rect.AnchoredPosition = value);
 
     public static Tween Scale(SceneObject target, Vec3 to, float seconds) =>
-        Between(
-            target,
-            () => target.Transform.LocalScale,
-            to,
-            seconds,
-            Vec3.LerpUnclamped,
-            value => target.Transform.LocalScale = value
-        );
+        Between(target, () => target.Transform.LocalScale, to, seconds, value => target.Transform.LocalScale = value);
 
     public static Tween Scale(SceneObject target, float to, float seconds) => Scale(target, Vec3.One * to, seconds);
 
     public static Tween Rotate(SceneObject target, float degrees, float seconds) =>
-        Between(
-            target,
-            () => target.Transform.Rotation,
-            degrees,
-            seconds,
-            Calc.LerpUnclamped,
-            value => target.Transform.Rotation = value
-        );
+        Between(target, () => target.Transform.Rotation, degrees, seconds, value => target.Transform.Rotation = value);
 
     public static Tween Tint(ITinted target, Color to, float seconds) =>
         Between(OwnerOf(target), () => target.Color, to, seconds, Color.Lerp, value => target.Color = value);
@@ -123,6 +74,31 @@ public sealed partial class Tween
 
     public static Tween Fade(IFadable target, float alpha, float seconds) =>
         Between(OwnerOf(target), () => target.Alpha, alpha, seconds, Calc.Lerp, value => target.Alpha = value);
+
+    static Tween Between(SceneObject? owner, Func<float> read, float to, float seconds, Action<float> write) =>
+        Between(owner, read, to, seconds, Calc.LerpUnclamped, write);
+
+    static Tween Between(SceneObject? owner, Func<Vec2> read, Vec2 to, float seconds, Action<Vec2> write) =>
+        Between(owner, read, to, seconds, Vec2.LerpUnclamped, write);
+
+    static Tween Between(SceneObject? owner, Func<Vec3> read, Vec3 to, float seconds, Action<Vec3> write) =>
+        Between(owner, read, to, seconds, Vec3.LerpUnclamped, write);
+
+    /// <summary>Moves along one axis of the local position, leaving the other two as they stand on each frame.</summary>
+    static Tween MoveLocalAlong(
+        SceneObject target,
+        float to,
+        float seconds,
+        Func<Vec3, float> axis,
+        Func<Vec3, float, Vec3> place
+    ) =>
+        Between(
+            target,
+            () => axis(target.Transform.LocalPosition),
+            to,
+            seconds,
+            value => target.Transform.LocalPosition = place(target.Transform.LocalPosition, value)
+        );
 
     static SceneObject? OwnerOf(object target) => (target as Behaviour)?.Object;
 

@@ -79,19 +79,20 @@ public sealed partial class AnalyticsManager
         float idealTemp,
         int coolingBonus,
         int fertilizer
-    ) =>
-        ToAll(tool =>
-            tool.SendHarvested(
-                strainName,
-                quantity,
-                waterBonus,
-                accuracy,
-                lightBonus,
-                idealTemp,
-                coolingBonus,
-                fertilizer
-            )
+    )
+    {
+        var harvest = new AnalyticsHarvest(
+            strainName,
+            quantity,
+            waterBonus,
+            accuracy,
+            lightBonus,
+            idealTemp,
+            coolingBonus,
+            fertilizer
         );
+        ToAll(tool => tool.SendHarvested(harvest));
+    }
 
     public void SendJoinedGuild(int level, int guildId) => ToAll(tool => tool.OnJoinGuild(level, guildId));
 
@@ -105,7 +106,11 @@ public sealed partial class AnalyticsManager
         string currency,
         string receipt,
         string signature
-    ) => ToAll(tool => tool.SendTransaction(productId, price, currency, receipt, signature, itemType, cartType));
+    )
+    {
+        var purchase = new AnalyticsPurchase(productId, price, currency, receipt, signature, itemType, cartType);
+        ToAll(tool => tool.SendTransaction(purchase));
+    }
 
     public void SendBuildingUpgraded(BuildingCategory buildingName, int buildingLevel)
     {

@@ -9,15 +9,7 @@ public interface IAnalyticsTool
     void SendError(string message);
     void SendCritical(string message);
     void Init();
-    void SendTransaction(
-        string productId,
-        float price,
-        string currency,
-        string receipt,
-        string signature,
-        string itemType,
-        string cartType
-    );
+    void SendTransaction(AnalyticsPurchase purchase);
     void SendCurrencySource(string itemName, int amount);
     void SendCurrencySink(string itemName, int amount);
     void SendQuestStart(int questId, int actorId, string actorName, string actorKey);
@@ -31,16 +23,7 @@ public interface IAnalyticsTool
     void SendScreenClose(string screenName, float elapsedTimeSinceOpenedInSeconds);
     void SendPlayerLevelUp(int level);
     void SendStrainPlanted(string strainName);
-    void SendHarvested(
-        string strainName,
-        int quantity,
-        int waterBonus,
-        List<double> accuracy,
-        int lightBonus,
-        float idealTemp,
-        int coolingBonus,
-        int fertilizer
-    );
+    void SendHarvested(AnalyticsHarvest harvest);
     void SendDispensaryBought(string itemKey, long quantity, float meanPrice);
     void SendDispensarySold(string itemKey, long quantity, float meanPrice);
     void OnJoinGuild(int level, int guildId);

@@ -47,8 +47,7 @@ sealed class GuildCalls
     public JObject Create(Call call)
     {
         var me = Me(call, "deviceId");
-        if (guilds.MembershipOf(me.PublicId) is not null)
-            throw new Refusal("The player is already in a guild.", ErrorCode.GuildPlayerIsAlreadyInAGuild);
+        RefuseIfInGuild(me.PublicId, "The player is already in a guild.");
         var form = ReadForm(call, null);
         Db.Execute(
             $"""
@@ -59,7 +58,7 @@ sealed class GuildCalls
         );
         var id = Db.Query($"SELECT last_insert_rowid()", row => row.GetInt64(0))[0];
         guilds.AddMember(id, me.PublicId, GuildWorld.OwnerRank);
-        return new() { ["guild"] = Describe(guilds.Get(id), me) };
+        return GuildAnswer(id, me);
     }
 
     [Answers("guild/update")]
@@ -74,8 +73,7 @@ sealed class GuildCalls
     [Takes("foreground_logo_id", FieldKind.Number)]
     public JObject Update(Call call)
     {
-        var me = Me(call, "device_id");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "device_id");
         if (member.Rank != GuildWorld.OwnerRank)
             throw new Refusal("Only the owner edits the guild.", ErrorCode.GuildMemberHasntPermission);
         var form = ReadForm(call, member.GuildId);
@@ -87,7 +85,7 @@ sealed class GuildCalls
             WHERE id = {member.GuildId}
             """
         );
-        return new() { ["guild"] = Describe(guilds.Get(member.GuildId), me) };
+        return GuildAnswer(member.GuildId, me);
     }
 
     [Answers("guild/join")]
@@ -96,13 +94,10 @@ sealed class GuildCalls
     public JObject Join(Call call)
     {
         var me = Me(call, "device_id");
-        var guild = guilds.Get(call.Number("guild_id"));
-        guilds.CatchUp(guild.Id);
-        if (guilds.MembershipOf(me.PublicId) is not null)
-            throw new Refusal("The player is already in a guild.", ErrorCode.GuildPlayerIsAlreadyInAGuild);
+        var guild = CaughtUp(call.Number("guild_id"));
+        RefuseIfInGuild(me.PublicId, "The player is already in a guild.");
         RefuseWhileLockedOut(me);
-        if (guilds.MemberCount(guild.Id) >= guilds.MostMembers)
-            throw new Refusal("The guild is full.", ErrorCode.GuildIsFull);
+        RefuseIfFull(guild.Id);
         if (me.Score < guild.ScoreRequired)
             throw new Refusal(
                 "The player's net worth is below the guild's.",
@@ -116,7 +111,7 @@ sealed class GuildCalls
             return new();
         }
         guilds.AddMember(guild.Id, me.PublicId, GuildWorld.NewcomerRank);
-        return new() { ["guild"] = Describe(guilds.Get(guild.Id), me) };
+        return GuildAnswer(guild.Id, me);
     }
 
     /// <summary>
@@ -154,13 +149,11 @@ sealed class GuildCalls
         Db.Execute($"DELETE FROM guild_applications WHERE guild_id = {member.GuildId} AND public_id = {applicant}");
         if (accepted)
         {
-            if (guilds.MembershipOf(applicant) is not null)
-                throw new Refusal("The player joined another guild.", ErrorCode.GuildPlayerIsAlreadyInAGuild);
-            if (guilds.MemberCount(member.GuildId) >= guilds.MostMembers)
-                throw new Refusal("The guild is full.", ErrorCode.GuildIsFull);
+            RefuseIfInGuild(applicant, "The player joined another guild.");
+            RefuseIfFull(member.GuildId);
             guilds.AddMember(member.GuildId, applicant, GuildWorld.NewcomerRank);
         }
-        return new() { ["guild"] = Describe(guilds.Get(member.GuildId), me) };
+        return GuildAnswer(member.GuildId, me);
     }
 
     [Answers("guild/promoteMember")]
@@ -169,8 +162,7 @@ sealed class GuildCalls
     [Takes("rank", FieldKind.Number)]
     public JObject Promote(Call call)
     {
-        var me = Me(call, "device_id");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "device_id");
         var target = SameGuildMember(member, call.Number("player_id"));
         var rank = call.Number("rank");
         if (rank is < GuildWorld.NewcomerRank or > GuildWorld.OwnerRank)
@@ -181,7 +173,7 @@ sealed class GuildCalls
         // There is one owner: handing the guild over makes the old owner an officer.
         if (rank == GuildWorld.OwnerRank)
             Db.Execute($"UPDATE guild_members SET rank = {GuildWorld.OfficerRank} WHERE id = {member.Id}");
-        return new() { ["guild"] = Describe(guilds.Get(member.GuildId), me) };
+        return GuildAnswer(member.GuildId, me);
     }
 
     [Answers("guild/kickMember")]
@@ -189,22 +181,20 @@ sealed class GuildCalls
     [Takes("player_id", FieldKind.Number)]
     public JObject Kick(Call call)
     {
-        var me = Me(call, "deviceId");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "deviceId");
         var target = SameGuildMember(member, call.Number("player_id"));
         if (member.Rank < GuildWorld.OfficerRank || target.Rank >= member.Rank)
             throw new Refusal("Only a higher rank sends a member away.", ErrorCode.GuildMemberHasntPermission);
         guilds.RemoveMember(target);
         guilds.MarkLeft(target.PublicId);
-        return new() { ["guild"] = Describe(guilds.Get(member.GuildId), me) };
+        return GuildAnswer(member.GuildId, me);
     }
 
     [Answers("guild/leave")]
     [Takes("device_id")]
     public JObject Leave(Call call)
     {
-        var me = Me(call, "device_id");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "device_id");
         guilds.RemoveMember(member);
         guilds.MarkLeft(me.PublicId);
         return new() { ["left_guild_time"] = Now.ToPlain() };
@@ -274,9 +264,8 @@ sealed class GuildCalls
     public JObject ListMembers(Call call)
     {
         var me = Me(call, "device_id");
-        var guild = guilds.Get(call.Number("guild_id"));
-        guilds.CatchUp(guild.Id);
-        return new() { ["guild_members"] = MemberList(guilds.Get(guild.Id), me) };
+        var guild = CaughtUp(call.Number("guild_id"));
+        return new() { ["guild_members"] = MemberList(guild, me) };
     }
 
     /// <summary>The caller's own guild, or the one named; a caller without a guild is refused.</summary>
@@ -288,7 +277,7 @@ sealed class GuildCalls
         var me = Me(call, "device_id");
         var id = call.OptionalNumber("guild_id") ?? OwnGuild(me).GuildId;
         guilds.CatchUp(id);
-        return new() { ["guild"] = Describe(guilds.Get(id), me) };
+        return GuildAnswer(id, me);
     }
 
     [Answers("guild/pendingInvites")]
@@ -316,8 +305,7 @@ sealed class GuildCalls
     [Takes("xp", FieldKind.Text, Longest = 20)]
     public JObject AddXp(Call call)
     {
-        var me = Me(call, "device_id");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "device_id");
         guilds.AddXp(me.PublicId, member.GuildId, ReadXp(call.Text("xp", 20)));
         return Levels(me, member.GuildId);
     }
@@ -340,8 +328,7 @@ sealed class GuildCalls
     [Takes("requested_item_id", FieldKind.Number)]
     public JObject RequestItem(Call call)
     {
-        var me = Me(call, "deviceId");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "deviceId");
         var item = call.Number("requested_item_id");
         if (item <= 0)
             throw new Refusal("There is no such item.");
@@ -370,8 +357,7 @@ sealed class GuildCalls
     [Takes("amount", FieldKind.Number)]
     public JObject Donate(Call call)
     {
-        var me = Me(call, "deviceId");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "deviceId");
         var receiver = call.Number("player_id");
         var item = call.Number("requested_item_id");
         var amount = call.Number("amount");
@@ -401,8 +387,7 @@ sealed class GuildCalls
     [Takes("deviceId")]
     public JObject AllRequests(Call call)
     {
-        var me = Me(call, "deviceId");
-        var member = MemberOrRefuse(me);
+        var (me, member) = MeInGuild(call, "deviceId");
         guilds.CatchUp(member.GuildId);
         var requests = Db.Query(
             $"SELECT id, public_id, item_id, created FROM guild_requests WHERE guild_id = {member.GuildId} AND collected = 0 ORDER BY created, id",
@@ -469,8 +454,7 @@ sealed class GuildCalls
     [Takes("device_id")]
     public JObject ForceDonation(Call call)
     {
-        var me = Me(call, "device_id");
-        var member = MemberOrRefuse(me);
+        var (_, member) = MeInGuild(call, "device_id");
         guilds.CatchUp(member.GuildId);
         return new();
     }
@@ -501,6 +485,33 @@ sealed class GuildCalls
         );
 
     MemberRow OwnGuild(Caller me) => MemberOrRefuse(me);
+
+    (Caller Me, MemberRow Member) MeInGuild(Call call, string field)
+    {
+        var me = Me(call, field);
+        return (me, MemberOrRefuse(me));
+    }
+
+    void RefuseIfInGuild(long publicId, string message)
+    {
+        if (guilds.MembershipOf(publicId) is not null)
+            throw new Refusal(message, ErrorCode.GuildPlayerIsAlreadyInAGuild);
+    }
+
+    void RefuseIfFull(long guildId)
+    {
+        if (guilds.MemberCount(guildId) >= guilds.MostMembers)
+            throw new Refusal("The guild is full.", ErrorCode.GuildIsFull);
+    }
+
+    /// <summary>A guild as it stands once the work that its members' time has done is counted.</summary>
+    GuildRow CaughtUp(long guildId)
+    {
+        guilds.CatchUp(guildId);
+        return guilds.Get(guildId);
+    }
+
+    JObject GuildAnswer(long guildId, Caller me) => new() { ["guild"] = Describe(guilds.Get(guildId), me) };
 
     MemberRow OfficerOrRefuse(Caller me)
     {

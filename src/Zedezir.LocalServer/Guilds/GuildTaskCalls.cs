@@ -41,20 +41,17 @@ sealed class GuildTaskCalls
     [Takes("item_id", FieldKind.Number)]
     [Takes("item_category", FieldKind.Number)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
-    public JObject ContributeShared(Call call)
-    {
-        var (me, member) = Member(call);
-        var request = RequestOf(call);
-        if (Answered(me, request) is { } kept)
-            return kept;
-        guilds.CatchUp(member.GuildId);
-        var tier = call.Number("tier");
-        var task =
-            tasks.Shared(member.GuildId).FirstOrDefault(task => task.Tier == tier)
-            ?? throw new Refusal($"The guild has no shared task of tier {tier}.", ErrorCode.InvalidParams);
-        var given = Give(call, me, member, task);
-        return Remember(me, request, Answer(me, member.GuildId, given, withUpgradeLevel: false));
-    }
+    public JObject ContributeShared(Call call) =>
+        Contribute(
+            call,
+            guildId =>
+            {
+                var tier = call.Number("tier");
+                return tasks.Shared(guildId).FirstOrDefault(task => task.Tier == tier)
+                    ?? throw new Refusal($"The guild has no shared task of tier {tier}.", ErrorCode.InvalidParams);
+            },
+            withUpgradeLevel: false
+        );
 
     [Answers("guild/getUpgradeSharedTask")]
     [Takes("device_id")]
@@ -77,19 +74,31 @@ sealed class GuildTaskCalls
     [Takes("item_category", FieldKind.Number)]
     [Takes("slot", FieldKind.Number)]
     [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
-    public JObject ContributeUpgrade(Call call)
+    public JObject ContributeUpgrade(Call call) =>
+        Contribute(
+            call,
+            guildId =>
+            {
+                var slot = call.Number("slot");
+                return tasks.Upgrade(guildId).FirstOrDefault(task => task.Slot == slot)
+                    ?? throw new Refusal($"The centre has no upgrade task in slot {slot}.", ErrorCode.InvalidParams);
+            },
+            withUpgradeLevel: true
+        );
+
+    /// <summary>
+    /// A gift to one of the guild's tasks: a repeated request gets the answer it was given, and a new one gives, once the
+    /// guild has caught up, to the task that the call names.
+    /// </summary>
+    JObject Contribute(Call call, Func<long, GuildTask> find, bool withUpgradeLevel)
     {
         var (me, member) = Member(call);
         var request = RequestOf(call);
         if (Answered(me, request) is { } kept)
             return kept;
         guilds.CatchUp(member.GuildId);
-        var slot = call.Number("slot");
-        var task =
-            tasks.Upgrade(member.GuildId).FirstOrDefault(task => task.Slot == slot)
-            ?? throw new Refusal($"The centre has no upgrade task in slot {slot}.", ErrorCode.InvalidParams);
-        var given = Give(call, me, member, task);
-        return Remember(me, request, Answer(me, member.GuildId, given, withUpgradeLevel: true));
+        var given = Give(call, me, member, find(member.GuildId));
+        return Remember(me, request, Answer(me, member.GuildId, given, withUpgradeLevel));
     }
 
     const int LongestRequestId = 64;

@@ -71,6 +71,20 @@ public class ServiceTests : CoreFixture
     }
 
     [Fact]
+    public void ProtectedNumbersConvertAsThePlainNumberTheyHold()
+    {
+        // Through object, as a serializer or a formatter reaches them.
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal(300L, Convert.ToInt64((object)new KryptoInteger(300)));
+        Assert.Equal(2.5e9, Convert.ToDouble((object)new KryptoLong(2_500_000_000)));
+        Assert.Equal("-7", Convert.ChangeType(new KryptoLong(-7), typeof(string), culture));
+        Assert.Equal(TypeCode.Int32, Convert.GetTypeCode(new KryptoInteger(1)));
+        Assert.Throws<OverflowException>(() => Convert.ToByte((object)new KryptoInteger(300)));
+        Assert.Throws<OverflowException>(() => Convert.ToInt32((object)new KryptoLong(long.MaxValue)));
+        Assert.Throws<InvalidCastException>(() => Convert.ToDateTime((object)new KryptoInteger(1)));
+    }
+
+    [Fact]
     public void APoolHandsOutWhatWasGivenBackOnceAndInOrder()
     {
         var template = new SceneObject("Drop");

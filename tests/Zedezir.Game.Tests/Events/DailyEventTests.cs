@@ -115,11 +115,11 @@ public sealed class DailyEventTests : TestGame
         var running = Edition(21, Now.AddMinutes(-10), 12, 30, 60);
         var next = Edition(22, Now.AddMinutes(50), 12, 30, 60);
         Assert.Equal(
-            ["<#808080>Ends in 50m00s", "<#808080>Starts in 50m00s"],
+            ["<#808080>Ends in 50m 00s", "<#808080>Starts in 50m 00s"],
             new[] { running, next }.Select(edition => DailyEventMilestonesSlider.DurationText(edition, Now, list: true))
         );
         running.IsActive = true;
-        Assert.Equal("<#c35d43>Ends in 50m00s", DailyEventMilestonesSlider.DurationText(running, Now, list: true));
+        Assert.Equal("<#c35d43>Ends in 50m 00s", DailyEventMilestonesSlider.DurationText(running, Now, list: true));
     }
 
     [Theory]
@@ -220,7 +220,7 @@ public sealed class DailyEventBonusTests : Social.ServedGame
 
         DailyEventRewardScreenItem.Create(out var cell);
         cell.SetReward(edition, 0, null);
-        Assert.Equal($"<size=-20>x</size>{credited}", cell.quantityText.Text);
+        Assert.Equal($"x{credited}", ZedezirUtils.StripHTML(cell.quantityText.Text));
 
         var bucks = Storage.GetCurrentSoftCurrency();
         edition.CollectMilestoneRewards(0);

@@ -181,6 +181,7 @@ public sealed class WidgetTests : CoreFixture
             Assert.Equal(shown, CurrencyCounter.Format(amount));
             Assert.Equal(shown, ZedezirUtils.FormatAmount(amount));
             Assert.Equal($"x{shown}", string.Format(I18N.AmountCulture, "x{0:N0}", amount));
+            Assert.Equal($"x{shown}", ZedezirUtils.StripHTML(ZedezirUtils.TimesAmount(amount)));
         }
         finally
         {
@@ -239,6 +240,27 @@ public sealed class WidgetTests : CoreFixture
         var corner = text.Transform.ToWorld(text.TextSize / 2);
         Assert.InRange(corner.X, window.Center.X, window.Max.X);
         Assert.InRange(corner.Y, window.Center.Y, window.Max.Y);
+    }
+
+    [Fact]
+    public void Texts_raised_together_from_neighbouring_cells_do_not_cross()
+    {
+        Place<FloatingTextManager>();
+        Play(0.1);
+        Vec3 middle = canvas.Rect.WorldBounds.Center;
+        FloatingTextManager.InvokeFloatingText("+$40", FTSize.BIG, FTCategory.ADD_SOFT_CURRENCY, middle);
+        FloatingTextManager.InvokeFloatingText("+20 XP", FTSize.BIG, FTCategory.XP, middle + new Vec3(4, 0, 0));
+        FloatingTextManager.InvokeFloatingText("+1 bud", FTSize.BIG, position: middle);
+        foreach (var seconds in new[] { 0.05, 0.5, 0.5 })
+        {
+            Play(seconds);
+            var bounds = canvas
+                .GetAllInChildren<Label>()
+                .Select(text => Rect.Around(text.Object.Rect.AnchoredPosition, text.TextSize))
+                .ToList();
+            Assert.Equal(3, bounds.Count);
+            Assert.DoesNotContain(bounds, one => bounds.Any(other => other != one && other.Overlaps(one)));
+        }
     }
 
     [Fact]

@@ -15,15 +15,7 @@ public abstract class AnalyticsTool : IAnalyticsTool
 
     public virtual void Init() { }
 
-    public virtual void SendTransaction(
-        string productId,
-        float price,
-        string currency,
-        string receipt,
-        string signature,
-        string itemType,
-        string cartType
-    ) { }
+    public virtual void SendTransaction(AnalyticsPurchase purchase) { }
 
     public virtual void SendCurrencySource(string itemName, int amount) { }
 
@@ -57,16 +49,7 @@ public abstract class AnalyticsTool : IAnalyticsTool
 
     public virtual void SendStrainPlanted(string strainName) { }
 
-    public virtual void SendHarvested(
-        string strainName,
-        int quantity,
-        int waterBonus,
-        List<double> accuracy,
-        int lightBonus,
-        float idealTemp,
-        int coolingBonus,
-        int fertilizer
-    ) { }
+    public virtual void SendHarvested(AnalyticsHarvest harvest) { }
 
     public virtual void SendDispensaryBought(string itemKey, long quantity, float meanPrice) { }
 

@@ -7,23 +7,15 @@ public sealed class FacebookAnalyticsTool : AnalyticsTool
 
     static AnalyticsJournal Journal => AnalyticsJournal.Social;
 
-    public override void SendTransaction(
-        string productId,
-        float price,
-        string currency,
-        string receipt,
-        string signature,
-        string itemType,
-        string cartType
-    )
+    public override void SendTransaction(AnalyticsPurchase purchase)
     {
         if (ZedezirSettings.GetBool("general:facebook_purchase_tracking_enabled", false))
             Journal.Write(
                 "purchase",
-                productId,
-                ("amount", price),
-                ("currency", currency),
-                ("fb_content_id", productId),
+                purchase.ProductId,
+                ("amount", purchase.Price),
+                ("currency", purchase.Currency),
+                ("fb_content_id", purchase.ProductId),
                 ("fb_success", 1)
             );
     }

@@ -69,26 +69,20 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
     ) => Design(eventName, value, parameters?.Select(pair => (pair.Key, (object?)pair.Value)) ?? []);
 
     /// <summary>A receipt and its signature prove a purchase to whoever holds them, so only their presence is recorded.</summary>
-    public override void SendTransaction(
-        string productId,
-        float price,
-        string currency,
-        string receipt,
-        string signature,
-        string itemType,
-        string cartType
-    )
+    public override void SendTransaction(AnalyticsPurchase purchase)
     {
-        var cents = (int)MathF.Round(price * 100);
-        Logger.Log($"Sending GA event: Product {productId}, price: {cents}");
-        var proof = string.IsNullOrEmpty(receipt) ? (Receipt: receipt, Signature: signature) : Unwrap(receipt);
+        var cents = (int)MathF.Round(purchase.Price * 100);
+        Logger.Log($"Sending GA event: Product {purchase.ProductId}, price: {cents}");
+        var proof = string.IsNullOrEmpty(purchase.Receipt)
+            ? (Receipt: purchase.Receipt, Signature: purchase.Signature)
+            : Unwrap(purchase.Receipt);
         Journal.Write(
             "business",
-            productId,
-            ("currency", currency),
+            purchase.ProductId,
+            ("currency", purchase.Currency),
             ("amount", cents),
-            ("item_type", itemType),
-            ("cart_type", cartType),
+            ("item_type", purchase.ItemType),
+            ("cart_type", purchase.CartType),
             ("has_receipt", !string.IsNullOrEmpty(proof.Receipt)),
             ("has_signature", !string.IsNullOrEmpty(proof.Signature))
         );
@@ -145,26 +139,17 @@ public sealed partial class GameAnalyticsTool : AnalyticsTool
 
     public override void SendStrainPlanted(string strainName) => Design($"{STRAIN_PLANTED_EVENT_NAME}:{strainName}", 1);
 
-    public override void SendHarvested(
-        string strainName,
-        int quantity,
-        int waterBonus,
-        List<double> accuracy,
-        int lightBonus,
-        float idealTemp,
-        int coolingBonus,
-        int fertilizer
-    ) =>
+    public override void SendHarvested(AnalyticsHarvest harvest) =>
         Design(
-            $"{STRAIN_HARVESTED_EVENT_NAME}:{strainName}",
-            quantity,
+            $"{STRAIN_HARVESTED_EVENT_NAME}:{harvest.StrainName}",
+            harvest.Quantity,
             [
-                .. accuracy.Select((share, index) => ($"acc_{index}", (object?)share)),
-                ("water_bonus", waterBonus),
-                ("light_bonus", lightBonus),
-                ("ideal_temp", idealTemp),
-                ("cooling_bonus", coolingBonus),
-                ("fertilizer", fertilizer),
+                .. harvest.Accuracy.Select((share, index) => ($"acc_{index}", (object?)share)),
+                ("water_bonus", harvest.WaterBonus),
+                ("light_bonus", harvest.LightBonus),
+                ("ideal_temp", harvest.IdealTemp),
+                ("cooling_bonus", harvest.CoolingBonus),
+                ("fertilizer", harvest.Fertilizer),
             ]
         );
 

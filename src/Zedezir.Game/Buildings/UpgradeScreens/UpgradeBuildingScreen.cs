@@ -158,16 +158,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
             return;
         wasDoubleAdClicked = true;
         doubleButton.Object.Active = false;
-        if (
-            advertisingManager.ShowAd(
-                OnDoubleAdViewed,
-                null,
-                OnDoubleAdViewedFail,
-                Placement,
-                Placement,
-                vipSkippable: true
-            )
-        )
+        if (advertisingManager.ShowAd(OnDoubleAdViewed, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
             return;
         AdNotices.NotAvailable();
         okButton.Object.Active = true;

@@ -122,14 +122,7 @@ public static class CityItemShop
         var earned = Enumerable.Range(0, amount).Sum(_ => GameManager.GetPlayer().AddNetWorthByCityItem(item));
         Manager.BuyMultipleCityItem(item, force: false, amount);
         if ((heldBefore ?? total) is >= 1 and var spent)
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                ResourceFlowType.Sink,
-                price.Item,
-                spent,
-                EventFields.OTHER_TYPE,
-                AnalyticsOther.CityItem
-            );
+            ResourceFlow.Sink(price.Item.AnalyticsCurrency, spent, AnalyticsOther.CityItem);
         var news = new EventData { [EventFields.CITY_ITEM] = item };
         if (parentSpot is not null)
             news[EventFields.CITY_ITEM_PARENT_SPOT] = parentSpot;

@@ -94,13 +94,6 @@ public sealed class PawnShopBuildingView : KeyBalloonBuildingView
             PawnShopScreen.OpenLootcaseTab();
         else
             PawnShopScreen.OpenOnHardCurrencyTab();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData
-            {
-                [EventFields.EVENT_TYPE] = "PawnShopBuildingClicked",
-                [EventFields.TIER] = vipController.GetVipTier().ToString(),
-            }
-        );
+        vipController.Report("PawnShopBuildingClicked");
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zedezir.Game.Core.Protection;
 
 /// <summary>A 64-bit integer kept as two random parts, so that a memory scanner cannot find its value.</summary>
-public struct KryptoLong : IEquatable<KryptoLong>, IComparable, IComparable<KryptoLong>, IFormattable, IConvertible
+public struct KryptoLong : IEquatable<KryptoLong>, IComparable, IComparable<KryptoLong>, IFormattable, IKryptoNumber
 {
     long a;
     long b;
@@ -89,34 +89,5 @@ public struct KryptoLong : IEquatable<KryptoLong>, IComparable, IComparable<Kryp
 
     public readonly TypeCode GetTypeCode() => TypeCode.Int64;
 
-    readonly bool IConvertible.ToBoolean(IFormatProvider? provider) => Convert.ToBoolean(Value);
-
-    readonly byte IConvertible.ToByte(IFormatProvider? provider) => Convert.ToByte(Value);
-
-    readonly sbyte IConvertible.ToSByte(IFormatProvider? provider) => Convert.ToSByte(Value);
-
-    readonly char IConvertible.ToChar(IFormatProvider? provider) => Convert.ToChar(Value);
-
-    readonly short IConvertible.ToInt16(IFormatProvider? provider) => Convert.ToInt16(Value);
-
-    readonly ushort IConvertible.ToUInt16(IFormatProvider? provider) => Convert.ToUInt16(Value);
-
-    readonly int IConvertible.ToInt32(IFormatProvider? provider) => Convert.ToInt32(Value);
-
-    readonly uint IConvertible.ToUInt32(IFormatProvider? provider) => Convert.ToUInt32(Value);
-
-    readonly long IConvertible.ToInt64(IFormatProvider? provider) => Convert.ToInt64(Value);
-
-    readonly ulong IConvertible.ToUInt64(IFormatProvider? provider) => Convert.ToUInt64(Value);
-
-    readonly float IConvertible.ToSingle(IFormatProvider? provider) => Convert.ToSingle(Value);
-
-    readonly double IConvertible.ToDouble(IFormatProvider? provider) => Convert.ToDouble(Value);
-
-    readonly decimal IConvertible.ToDecimal(IFormatProvider? provider) => Convert.ToDecimal(Value);
-
-    readonly DateTime IConvertible.ToDateTime(IFormatProvider? provider) => Convert.ToDateTime(Value);
-
-    readonly object IConvertible.ToType(Type type, IFormatProvider? provider) =>
-        Convert.ChangeType(Value, type, provider);
+    readonly IConvertible IKryptoNumber.Plain => Value;
 }

@@ -213,10 +213,7 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
         if (!IsLoaded)
         {
             if (!Device.IsReachable)
-                FloatingTextManager.InvokeFloatingText(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    FTSize.BIG
-                );
+                OfflineNotice.Float();
             else
             {
                 FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.loading_screen.download_external_content"));

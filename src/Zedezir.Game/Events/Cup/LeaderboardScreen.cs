@@ -13,9 +13,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     readonly ZedezirCupManager cupManager = null!;
 
     [Inject]
-    readonly ITimeManager timeManager = null!;
-
-    [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
     [Inject]
@@ -31,7 +28,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     SceneObject blocks = null!;
     SceneObject buttonShare = null!;
     ZedezirCupWelcome leaderboardWelcome = null!;
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
     Action? callbackHide;
 
     public override bool IsExitable => true;
@@ -69,11 +66,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = SCREEN_NAME }
-        );
+        visit.Open(SCREEN_NAME);
         UpdateScreen();
         soundManager.PlayPopUpSoundOpen();
         CameraWalker.RenderingCamera();
@@ -150,14 +143,7 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         base.OnAfterHide();
         leaderboardTitle.Object.Active = true;
         leaderboardWelcome.OnHide();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = SCREEN_NAME,
-                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(SCREEN_NAME);
         CameraWalker.DestroyRenderingCamera();
         var onHide = callbackHide;
         callbackHide = null;

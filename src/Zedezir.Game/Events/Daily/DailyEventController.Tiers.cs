@@ -71,17 +71,21 @@ public sealed partial class DailyEventController
             return;
         while (Tier < TopTier && MedalsCount >= GlobalDailyEventsMilestone)
         {
-            storage.RemoveItem(
-                Medal,
-                GlobalDailyEventsMilestone,
-                showFeedback: true,
-                animate: true,
-                AnalyticsResourceItemType.Other,
-                "CityHall"
-            );
+            SpendMilestoneMedals();
             Tier++;
         }
     }
+
+    /// <summary>Hands in the medals of one milestone, as the city hall's.</summary>
+    void SpendMilestoneMedals() =>
+        storage.RemoveItem(
+            Medal,
+            GlobalDailyEventsMilestone,
+            showFeedback: true,
+            animate: true,
+            AnalyticsResourceItemType.Other,
+            "CityHall"
+        );
 
     /// <summary>Claims the band's reward of an edition that the server reported ended.</summary>
     public void CollectLeaderboardRewards(DailyEvent dailyEvent)
@@ -104,14 +108,7 @@ public sealed partial class DailyEventController
             return;
         AnalyticsResourceEvent.DispatchResourceSourceCityHall([reward]);
         reward.ClaimForceAdd(force: true, addNetworth: true);
-        storage.RemoveItem(
-            Medal,
-            GlobalDailyEventsMilestone,
-            showFeedback: true,
-            animate: true,
-            AnalyticsResourceItemType.Other,
-            "CityHall"
-        );
+        SpendMilestoneMedals();
         IncreaseActualGlobalDailyEventRewardIndex();
     }
 }

@@ -347,7 +347,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         if (dailyEvent.IsStarted)
         {
             var left = (dailyEvent.EndTime - now).TotalMilliseconds;
-            var time = ZedezirUtils.FormatTimeWithZeros(left, false);
+            var time = ZedezirUtils.FormatTimeWithZeros(left);
             text =
                 left > 0
                     ? I18N.GetText("screen.leaderboard.zedezir_cup_ends_in")
@@ -357,7 +357,7 @@ public sealed class DailyEventMilestonesSlider : Behaviour
         else
             text = I18N.GetText(
                 "screen.daily_event.starts_in",
-                ZedezirUtils.FormatTimeWithZeros((dailyEvent.StartTime - now).TotalMilliseconds, false)
+                ZedezirUtils.FormatTimeWithZeros((dailyEvent.StartTime - now).TotalMilliseconds)
             );
         return list ? (dailyEvent is { IsStarted: true, IsActive: true } ? Red : Faded) + text : text;
     }

@@ -51,7 +51,7 @@ public sealed class DailyEventRewardScreenItem : ScreenItem, IToolTipDailyEvents
             return;
         if (dailyEvent.GetMilestoneRewards(milestoneIndex).FirstOrDefault() is RewardItem { Item: { } shown } first)
             // What the claim credits: bucks with the guild centre's bonus.
-            SetItem(shown, $"<size=-20>x</size>{ZedezirUtils.FormatAmount(first.Quantity)}");
+            SetItem(shown, ZedezirUtils.TimesAmount(first.Quantity));
         milestoneText.Text = $"{Milestone.MilestoneValue.Value}<size=-10> PTS</size>";
         SetMedalIcon();
         dailyEvent.OnCollectedMilestoneRewardEvent += OnMilestoneCollected;

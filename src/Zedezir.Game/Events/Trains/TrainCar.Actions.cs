@@ -363,14 +363,6 @@ public sealed partial class TrainCar
                 .AddField(EventFields.ITEM_TYPE, "TrainBuyMissing")
                 .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
         );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-            new EventData
-            {
-                [EventFields.KEY] = key,
-                [EventFields.AMOUNT] = (float)amount,
-                [EventFields.SOURCE] = "TrainBuyMissing",
-            }
-        );
+        ResourceFlow.GoodsSpent(key, amount, "TrainBuyMissing");
     }
 }

@@ -148,7 +148,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
             return;
         }
         view.Object.Active = true;
-        var text = ZedezirUtils.AlterTextSize("x", -15) + reward.Quantity;
+        var text = ZedezirUtils.TimesAmount(reward.Quantity);
         if (reward.ItemId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID)
             view.SetNonItem(Sprites.Get(reward.ItemId == ItemDatabase.SOFT_CURRENCY_ID ? "bucks" : "diamonds"), text);
         else

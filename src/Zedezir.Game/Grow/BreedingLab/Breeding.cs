@@ -98,14 +98,7 @@ public sealed partial class Breeding
     {
         var kind = mother.IsZedezirCupStrain ? AnalyticsProduce.BreedingZedezirCup : AnalyticsProduce.Breeding;
         foreach (var bud in new[] { mother.EpicBud, father.EpicBud }.OfType<EpicBud>())
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_PRODUCE,
-                ResourceFlowType.Sink,
-                bud,
-                1,
-                "PRODUCE_TYPE",
-                kind
-            );
+            ResourceFlow.Sink(bud.AnalyticsCurrency, 1, kind);
 
         FatherResetPercent = mutagen is { IsFatherReset: true } ? mutagen.FatherResetPercent : 1;
         var breeding = new Breeding

@@ -122,16 +122,18 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
     void HarvestAll(PlantSpotView view, Plant plant)
     {
         var budsNeeded = plant.strain.GetMasteryGoal().GetTotalBudsNeeded();
-        if (plant.BudsLeft is > 0 and var left)
-            FloatingTextManager.InvokeFloatingText($"+{left} {plant.GetName()}", FTSize.BIG);
+        var (left, name) = (plant.BudsLeft, plant.GetName());
         harvestManager.StoreAll(plant);
         if (FeatureManager.IsUnlocked(FeatureType.HARVEST_SCREEN))
         {
-            // The screen reads the plant and its mastery before either changes.
+            // The screen reads the plant and its mastery before either changes. It names the total itself, so no text
+            // rises across its card.
             HarvestScreen.Show(view, budsNeeded, fromHarvest: true);
             view.FinishHarvest(canDropEpicBud: !strainMasteryManager.IncreaseMasteryProgress(plant, view));
             return;
         }
+        if (left > 0)
+            FloatingTextManager.InvokeFloatingText($"+{left} {name}", FTSize.BIG);
         view.FinishHarvest(canDropEpicBud: true);
         tutorialManager.OnPlantInfoHarvestButtonClick();
         PlantInfoScreen.RefreshScreen();

@@ -10,9 +10,6 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
-    [Inject]
-    readonly ITimeManager timeManager = null!;
-
     Label title = null!;
     HarvestScreenDescription harvestScreenDescription = null!;
     HarvestScreenItemContainer harvestScreenItemContainer = null!;
@@ -21,7 +18,7 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
     bool fromHarvest;
     bool strainLeveledUp;
     bool mustReopenPlantInfo = true;
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
 
     public static HarvestScreen Instance => ScreenManager.GetScreen<HarvestScreen>();
 
@@ -113,11 +110,7 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         if (!BuildingShortcuts.IsAnimationWarehouseSortcut())
             BuildingShortcuts.AnimationItemCountWarehouse(true, 0.5f, 0);
         PlantInfoScreen.HideContainerPlantInfo();
-        openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = ReportedName }
-        );
+        visit.Open(ReportedName);
     }
 
     protected override void OnBeforeHide()
@@ -129,14 +122,7 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         else
             PlantInfoScreen.Close();
         mustReopenPlantInfo = true;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = ReportedName,
-                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(ReportedName);
         if (fromHarvest)
             AnimateRewardAfterHarvest();
         fromHarvest = false;

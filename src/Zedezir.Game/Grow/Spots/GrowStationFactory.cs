@@ -22,14 +22,7 @@ public sealed class GrowStationFactory
     {
         var price = PriceOf(spot);
         foreach (var cost in AnalyticsManager.GetItemsToSpendFromRequirement(price).Where(cost => cost.Quantity > 0))
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_SLOT,
-                ResourceFlowType.Sink,
-                cost.Item,
-                cost.Quantity,
-                EventFields.SLOT_TYPE,
-                AnalyticsSlot.Greenhouse
-            );
+            ResourceFlow.Sink(cost.Item.AnalyticsCurrency, cost.Quantity, AnalyticsSlot.Greenhouse);
         price.ForEach(requirement => requirement.Complete());
         var netWorth = price
             .OfType<ItemRequirement>()

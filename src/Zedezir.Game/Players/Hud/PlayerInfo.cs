@@ -186,14 +186,7 @@ public sealed partial class PlayerInfo : Behaviour
     void OnVipClick()
     {
         PawnShopScreen.OpenVIPTab();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData
-            {
-                [EventFields.EVENT_TYPE] = "VipHudButtonClicked",
-                [EventFields.TIER] = $"{vipController.GetVipTier()}",
-            }
-        );
+        vipController.Report("VipHudButtonClicked");
     }
 
     static InContext Ours => GameContext.Of<InContext>();

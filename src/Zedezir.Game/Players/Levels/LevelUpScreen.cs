@@ -153,14 +153,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     static void Report(Item? item, int amount)
     {
         if (item is not (null or LootCaseItem) && amount > 0)
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                ResourceFlowType.Source,
-                item,
-                amount,
-                EventFields.OTHER_TYPE,
-                AnalyticsOther.LevelUp
-            );
+            ResourceFlow.Source(item.AnalyticsCurrency, amount, AnalyticsOther.LevelUp);
     }
 
     void InstantiateRewards()
@@ -245,16 +238,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
             return;
         wasDoubleAdClicked = true;
         doubleAdButton.Object.Active = false;
-        if (
-            advertisingManager.ShowAd(
-                OnDoubleAdViewed,
-                null,
-                OnDoubleAdViewedFail,
-                Placement,
-                Placement,
-                vipSkippable: true
-            )
-        )
+        if (advertisingManager.ShowAd(OnDoubleAdViewed, OnDoubleAdViewedFail, Placement, Placement, vipSkippable: true))
             return;
         AdNotices.NotAvailable();
     }

@@ -113,14 +113,7 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
     static void Report(Item? item, int amount)
     {
         if (item is not null)
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                ResourceFlowType.Source,
-                item,
-                amount,
-                EventFields.OTHER_TYPE,
-                AnalyticsOther.Gift
-            );
+            ResourceFlow.Source(item.AnalyticsCurrency, amount, AnalyticsOther.Gift);
     }
 
     static InContext Ours => GameContext.Of<InContext>();

@@ -30,9 +30,6 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     readonly IStorage storage = null!;
 
     [Inject]
-    readonly ITimeManager timeManager = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
 
     [Inject]
@@ -57,7 +54,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     MultiColorButton upgradeButton = null!;
     MultiColorButton trashButton = null!;
     ItemCategory category;
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
     int firstShelfCount;
     int secondShelfCount;
 
@@ -144,11 +141,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         soundManager.PlayWarehouseEnviromentSound();
         foreach (var change in StockEvents)
             EventController.AddEventListener(change, RefreshItems);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = Building.GetNameKey() }
-        );
-        openTime = timeManager.NowUTC;
+        visit.Open(Building.GetNameKey());
         CameraWalker.RenderingCamera();
     }
 
@@ -166,14 +159,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         soundManager.PlayGameGrowMusic();
         foreach (var change in StockEvents)
             EventController.RemoveEventListener(change, RefreshItems);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = Building.GetNameKey(),
-                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(Building.GetNameKey());
         CameraWalker.DestroyRenderingCamera();
     }
 

@@ -137,8 +137,7 @@ public sealed class GoalBuyFertilizers : Goal
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_BUY_FERTILIZERS", goalQuantity);
 
     protected override long Count(EventData data) =>
-        data.GetField(EventFields.PACKAGE)
-            is IAPPackage { IsRealMoney: false, Category: IAPCategory.FERTILIZER } package
+        BoughtWithDiamonds(data, IAPCategory.FERTILIZER) is { } package
             ? package
                 .Rewards.OfType<RewardItem>()
                 .Where(reward => reward.ItemId == ItemDatabase.FERTILIZER_ID)

@@ -48,6 +48,12 @@ public abstract partial class Goal
         : GetItem() is null ? "Didn't recognize the item ... Try all!"
         : null;
 
+    /// <summary>The package of the purchase that an event tells of, when it was of this kind and paid for with diamonds.</summary>
+    protected static IAPPackage? BoughtWithDiamonds(EventData data, IAPCategory category) =>
+        data.GetField(EventFields.PACKAGE) is IAPPackage { IsRealMoney: false } package && package.Category == category
+            ? package
+            : null;
+
     protected static Strain? StrainOf(int? strainId) => strainId is { } known ? Strains.GetStrainById(known) : null;
 
     protected static Actor? ActorOf(int? actorId) => actorId is { } known ? Actor.GetActorById(known) : null;

@@ -40,10 +40,7 @@ public sealed class GoalBuyBucksWithDiamond : Goal
     public override string GetDescription() => I18N.GetText("QUEST.GOAL_BUY_BUCKS_WITH_DIAMOND", goalQuantity);
 
     protected override long Count(EventData data) =>
-        data.GetField(EventFields.PACKAGE)
-            is IAPPackage { IsRealMoney: false, Category: IAPCategory.SOFT_CURRENCY } package
-            ? (long)package.Price
-            : 0;
+        BoughtWithDiamonds(data, IAPCategory.SOFT_CURRENCY) is { } package ? (long)package.Price : 0;
 
     protected override void Mount(QuestGoalIcon icon) => MountItem(icon, ItemDatabase.HARD_CURRENCY_ID);
 }

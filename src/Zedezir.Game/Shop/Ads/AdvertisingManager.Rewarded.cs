@@ -100,10 +100,7 @@ public sealed partial class AdvertisingManager
         }
         if (!Device.IsReachable)
         {
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                FTSize.BIG
-            );
+            OfflineNotice.Float();
             return;
         }
         (placementName, ViewAdWhenReady, InterstitialViewed) = (placement, true, false);

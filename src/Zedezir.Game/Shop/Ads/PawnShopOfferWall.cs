@@ -134,16 +134,7 @@ public static class PawnShopOfferWall
     public static void ReportDiamonds(int quantity, AnalyticsOther source)
     {
         if (quantity >= 1)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                new EventData
-                {
-                    [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
-                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                    [EventFields.AMOUNT] = (float)quantity,
-                    [EventFields.OTHER_TYPE] = source,
-                }
-            );
+            ResourceFlow.Source(AnalyticsResourceCurrency.Diamond, quantity, source);
     }
 
     public static void DisableMusicAndAmbientSound()

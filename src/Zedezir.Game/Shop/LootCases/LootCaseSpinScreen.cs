@@ -264,16 +264,7 @@ public sealed class LootCaseSpinScreen : Behaviour
             );
             return;
         }
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_LOOT_CASE,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = 2,
-                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Key,
-                [EventFields.AMOUNT] = (float)keys,
-                [EventFields.LOOT_CASE_TYPE] = AnalyticsLootCase.Spin,
-            }
-        );
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Key, keys, AnalyticsLootCase.Spin);
         isAnimating = true;
         buttons.Active = false;
         StopBlinking();

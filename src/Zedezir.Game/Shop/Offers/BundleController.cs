@@ -264,13 +264,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
                     new EventData { [EventFields.FLOW_TYPE] = _currentSource.ToString() }
                 );
             },
-            () =>
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    () => Hide(),
-                    width: 1500
-                )
+            () => OfflineNotice.Show(() => Hide())
         );
     }
 

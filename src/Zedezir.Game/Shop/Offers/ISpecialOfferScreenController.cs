@@ -127,12 +127,7 @@ public static class OfferPurchase
             () =>
             {
                 setBuyInteractable(true);
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    hide,
-                    width: 1500
-                );
+                OfflineNotice.Show(hide);
             }
         );
     }
@@ -147,7 +142,7 @@ public static class OfferRewardCells
         switch (reward)
         {
             case RewardItem { Item: { } item } itemReward:
-                quantity ??= $"<size=-10>x</size>{ZedezirUtils.FormatAmount(itemReward.BaseQuantity)}";
+                quantity ??= ZedezirUtils.TimesAmount(itemReward.BaseQuantity);
                 var pack = itemReward.ItemId switch
                 {
                     ItemDatabase.HARD_CURRENCY_ID => "special_offer_hard_currency_pack",

@@ -88,25 +88,7 @@ public sealed class LegendaryBudScreenController : ILegendaryBudScreenController
 
     static void DispatchBoughtLegendaryBuds(int diamondsSpent, int budsEarned, EpicBud bud)
     {
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                [EventFields.AMOUNT] = (float)diamondsSpent,
-                [EventFields.OTHER_TYPE] = AnalyticsOther.LegendaryBud,
-            }
-        );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
-                [EventFields.CURRENCY] = bud.AnalyticsCurrency,
-                [EventFields.AMOUNT] = (float)budsEarned,
-                [EventFields.OTHER_TYPE] = AnalyticsOther.LegendaryBud,
-            }
-        );
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamondsSpent, AnalyticsOther.LegendaryBud);
+        ResourceFlow.Source(bud.AnalyticsCurrency, budsEarned, AnalyticsOther.LegendaryBud);
     }
 }

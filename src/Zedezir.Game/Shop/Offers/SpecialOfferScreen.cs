@@ -117,8 +117,7 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
             OfferRewardCells.Show(bestReward, first);
             bestReward.SetQuantityTextActive(false);
             bestRewardName.Text = best.Name;
-            bestRewardQuantity.Text =
-                first.BaseQuantity >= 2 ? $"<size=-10>x</size>{ZedezirUtils.FormatAmount(first.BaseQuantity)}" : "";
+            bestRewardQuantity.Text = first.BaseQuantity >= 2 ? ZedezirUtils.TimesAmount(first.BaseQuantity) : "";
         }
         for (var cell = 0; cell < Cells; cell++)
         {

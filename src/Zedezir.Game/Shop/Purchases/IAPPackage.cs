@@ -112,16 +112,7 @@ public sealed partial class IAPPackage
     {
         if (quantity < 1)
             return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_IAP,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
-                [EventFields.CURRENCY] = item.AnalyticsCurrency,
-                [EventFields.AMOUNT] = (float)quantity,
-                [EventFields.IAP_PACKAGE] = this,
-            }
-        );
+        ResourceFlow.Source(item.AnalyticsCurrency, quantity, this);
     }
 
     public void SetSeasonalEvent(SeasonalEvent? seasonalEvent) => SeasonalEvent = seasonalEvent;

@@ -187,13 +187,7 @@ public sealed class IAPShopScreenItem : Behaviour
                 }
                 inAppPurchaseManager.SetBuyButtonsActive(true);
                 soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
-                GenericScreen.Show(
-                    I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                    I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                    GenericScreen.Dismiss,
-                    width: 1500,
-                    sortOrder: sortingOrder + 10
-                );
+                OfflineNotice.Show(GenericScreen.Dismiss, sortOrder: sortingOrder + 10);
             }
         );
     }

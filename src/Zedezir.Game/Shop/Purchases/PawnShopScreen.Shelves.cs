@@ -90,14 +90,7 @@ public sealed partial class PawnShopScreen
     public void OnVipTabButtonClickedWithAnalytics()
     {
         OnVipTabButtonClick();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData
-            {
-                [EventFields.EVENT_TYPE] = "VipTabButtonClicked",
-                [EventFields.TIER] = vipController.GetVipTier().ToString(),
-            }
-        );
+        vipController.Report("VipTabButtonClicked");
     }
 
     void ShowBackgroundText(string text)

@@ -115,12 +115,7 @@ public sealed class VIPShopScreenItem : Behaviour
                 {
                     inAppPurchaseManager.SetBuyButtonsActive(true);
                     soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
-                    GenericScreen.Show(
-                        I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                        I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                        GenericScreen.Dismiss,
-                        width: 1500
-                    );
+                    OfflineNotice.Show(GenericScreen.Dismiss);
                     SetShopExitInteractable(true);
                 })
         );

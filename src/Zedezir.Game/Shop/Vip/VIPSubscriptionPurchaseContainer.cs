@@ -25,14 +25,7 @@ public sealed class VIPSubscriptionPurchaseContainer : UIScreen<IScreenControlle
     {
         var popup = ScreenManager.GetScreen<VIPSubscriptionPurchaseContainer>();
         popup.Show(null, false, PawnShopScreen.GetMaxSoringOrder() + 10);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData
-            {
-                [EventFields.EVENT_TYPE] = "GetVipButtonClicked",
-                [EventFields.TIER] = popup.vipController.GetVipTier().ToString(),
-            }
-        );
+        popup.vipController.Report("GetVipButtonClicked");
     }
 
     protected override SceneObject Layout() =>
@@ -94,13 +87,6 @@ public sealed class VIPSubscriptionPurchaseContainer : UIScreen<IScreenControlle
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_VIP_ANALYTICS_DESIGN_EVENT,
-            new EventData
-            {
-                [EventFields.EVENT_TYPE] = "VipComparisonPopClosed",
-                [EventFields.TIER] = vipController.GetVipTier().ToString(),
-            }
-        );
+        vipController.Report("VipComparisonPopClosed");
     }
 }

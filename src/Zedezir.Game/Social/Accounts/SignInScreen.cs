@@ -147,40 +147,26 @@ public sealed class SignInScreen : UIScreen<IScreenController>
         if (FacebookManager.IsLoggedIn)
         {
             // Unlinks the account on the server too.
-            FacebookManager.Logout(
-                () =>
-                {
-                    loadingFacebook = false;
-                    if (facebookButton.Exists())
-                        Refresh();
-                },
-                () =>
-                {
-                    loadingFacebook = false;
-                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.failed_to_connect_to_facebook"));
-                    if (facebookButton.Exists())
-                        facebookButton.SetBase();
-                }
-            );
+            FacebookManager.Logout(Done, Failed);
             return;
         }
 
-        SocialManager.Login(
-            SocialPlatform.FACEBOOK,
-            () =>
-            {
-                loadingFacebook = false;
-                if (facebookButton.Exists())
-                    Refresh();
-            },
-            () =>
-            {
-                loadingFacebook = false;
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.failed_to_connect_to_facebook"));
-                if (facebookButton.Exists())
-                    facebookButton.SetBase();
-            }
-        );
+        SocialManager.Login(SocialPlatform.FACEBOOK, Done, Failed);
+
+        void Done()
+        {
+            loadingFacebook = false;
+            if (facebookButton.Exists())
+                Refresh();
+        }
+
+        void Failed()
+        {
+            loadingFacebook = false;
+            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.failed_to_connect_to_facebook"));
+            if (facebookButton.Exists())
+                facebookButton.SetBase();
+        }
     }
 
     void OnGoogleClick()

@@ -405,13 +405,9 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                 if (item.Item is { } good)
                 {
                     DistributionAnalytics.Deal(ResourceFlowType.Source, good.AnalyticsCurrency, item.Quantity, deal);
-                    ObjectAnimationManager.Play(
-                        item.ItemId == ItemDatabase.HARD_CURRENCY_ID
-                            ? ObjectAnimationType.HARD_CURRENCY
-                            : ObjectAnimationType.ITEM,
-                        item.Value,
-                        good,
-                        origin: centre + new Vec3(RewardOffset(k, rewards.Count), Rng.Range(-5, 5), 0)
+                    ObjectAnimationManager.PlayReward(
+                        item,
+                        centre + new Vec3(RewardOffset(k, rewards.Count), Rng.Range(-5, 5), 0)
                     );
                 }
             }

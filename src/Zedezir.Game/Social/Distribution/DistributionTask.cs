@@ -271,28 +271,10 @@ public sealed partial class DistributionTask
 public static class DistributionAnalytics
 {
     public static void Deal(ResourceFlowType flow, AnalyticsResourceCurrency currency, float amount, string deal) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_DEAL,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = flow,
-                [EventFields.CURRENCY] = currency,
-                [EventFields.AMOUNT] = amount,
-                [EventFields.DEAL_TYPE] = deal,
-            }
-        );
+        ResourceFlow.Report(ZedezirEvent.ON_RESOURCE_DEAL, flow, currency, amount, EventFields.DEAL_TYPE, deal);
 
     public static void Slot(AnalyticsResourceCurrency currency, float amount) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                [EventFields.CURRENCY] = currency,
-                [EventFields.AMOUNT] = amount,
-                [EventFields.SLOT_TYPE] = AnalyticsSlot.DistributionCenter,
-            }
-        );
+        ResourceFlow.Sink(currency, amount, AnalyticsSlot.DistributionCenter);
 
     /// <summary>What a task paid out and what its goods cost.</summary>
     public static void Paid(IEnumerable<Reward> rewards, IEnumerable<Requirement> requirements, string deal)
@@ -307,15 +289,7 @@ public static class DistributionAnalytics
         )
         {
             Deal(ResourceFlowType.Sink, spent.Item.AnalyticsCurrency, spent.Quantity, deal);
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                new EventData
-                {
-                    [EventFields.KEY] = spent.Item.Key,
-                    [EventFields.AMOUNT] = (float)spent.Quantity,
-                    [EventFields.SOURCE] = deal,
-                }
-            );
+            ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, deal);
         }
     }
 }

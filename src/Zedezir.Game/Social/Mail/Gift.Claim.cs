@@ -87,13 +87,9 @@ public sealed partial class Gift
         foreach (var (index, reward) in rewards.Index())
         {
             if (shown.Contains(reward))
-                ObjectAnimationManager.Play(
-                    ((RewardItem)reward).CategoryId == ItemDatabase.HARD_CURRENCY_ID
-                        ? ObjectAnimationType.HARD_CURRENCY
-                        : ObjectAnimationType.ITEM,
-                    reward.Value,
-                    ((RewardItem)reward).Item,
-                    origin: new Vec3(origin.X + startingOffset + index * Offset, origin.Y + Rng.Range(-5, 5), origin.Z)
+                ObjectAnimationManager.PlayReward(
+                    (RewardItem)reward,
+                    new Vec3(origin.X + startingOffset + index * Offset, origin.Y + Rng.Range(-5, 5), origin.Z)
                 );
             yield return Wait.Seconds(Pause);
         }

@@ -200,7 +200,7 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
             var quantity =
                 index == 0 && reward is RewardItem { BaseQuantity: 1 }
                     ? ""
-                    : $"<size=-10>x</size>{ZedezirUtils.FormatAmount(BaseQuantity(reward))}";
+                    : ZedezirUtils.TimesAmount(BaseQuantity(reward));
             OfferRewardCells.Show(slot, reward, quantity);
         }
         featuredImageHalf.Object.Active = false;

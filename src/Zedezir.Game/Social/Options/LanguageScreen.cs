@@ -164,14 +164,7 @@ public sealed class LanguageItem : Behaviour
                         EnableInteractable
                     )
                 ),
-            () =>
-                LoadingVignetteScreen.HideLoading(() =>
-                    GenericScreen.Show(
-                        I18N.GetText("screen.generic.doesnt_has_internet_title"),
-                        I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                        EnableInteractable
-                    )
-                )
+            () => LoadingVignetteScreen.HideLoading(() => OfflineNotice.Show(EnableInteractable))
         );
     }
 

@@ -29,15 +29,7 @@ static class DealAnalytics
                 $"{kind}"
             );
             if (kind == AnalyticsDeal.ActorDeal)
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                    new EventData
-                    {
-                        [EventFields.KEY] = spent.Item.Key,
-                        [EventFields.AMOUNT] = (float)spent.Quantity,
-                        [EventFields.SOURCE] = $"{kind}",
-                    }
-                );
+                ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, $"{kind}");
         }
     }
 
@@ -94,15 +86,5 @@ static class DealAnalytics
         float amount,
         string causeField,
         object cause
-    ) =>
-        EventController.DispatchEvent(
-            name,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = flow,
-                [EventFields.CURRENCY] = currency,
-                [EventFields.AMOUNT] = amount,
-                [causeField] = cause,
-            }
-        );
+    ) => ResourceFlow.Report(name, flow, currency, amount, causeField, cause);
 }

@@ -14,9 +14,6 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
     readonly ISoundManager soundManager = null!;
 
     [Inject]
-    readonly ITimeManager timeManager = null!;
-
-    [Inject]
     readonly ILootChallengeManager lootChallengeManager = null!;
 
     LootChallengeView lootChallengeView = null!;
@@ -27,7 +24,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
     SceneObject tutorialMiniDialogPosition = null!;
     SceneObject tutorialVignete = null!;
     MultiColorButton tutorialButton = null!;
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
 
     public static DealScreen Instance => ScreenManager.GetScreen<DealScreen>();
     public static SceneObject TutorialPointerPosition => Instance.tutorialPointerPosition;
@@ -112,11 +109,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         FadeOutSounds();
         soundManager.PlayDeliveryServiceEnviromentSound();
         soundManager.PlayMusRoziViDodize();
-        openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = SCREEN_NAME }
-        );
+        visit.Open(SCREEN_NAME);
     }
 
     protected override void OnAfterShow()
@@ -135,14 +128,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         FadeOutSounds();
         soundManager.PlayGameGrowMusic();
         soundManager.PlayAmbientCityEnviromentSound();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = SCREEN_NAME,
-                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(SCREEN_NAME);
     }
 
     void FadeOutSounds()

@@ -80,16 +80,7 @@ public sealed class FactoryCurrentItem : Behaviour
             // The next run takes this place at once, and a double click must not pay for it too.
             deafUntil = Frame.Time + PauseAfterBoost;
             factoryManager.InstantPlayerFactory(boosted);
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_SPEED_UP,
-                new EventData
-                {
-                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                    [EventFields.AMOUNT] = (float)price,
-                    [EventFields.SPEED_UP_TYPE] = AnalyticsSpeedUp.FactoryProduct,
-                }
-            );
+            ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, AnalyticsSpeedUp.FactoryProduct);
         }
     }
 }

@@ -156,33 +156,10 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     {
         foreach (var cost in spent.Where(cost => cost.Quantity > 0))
         {
-            ResourceReports.Typed(
-                ZedezirEvent.ON_RESOURCE_PRODUCE,
-                ResourceFlowType.Sink,
-                cost.Item,
-                cost.Quantity,
-                EventFields.PRODUCE_TYPE,
-                AnalyticsProduce.FactoryProduct
-            );
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                new EventData
-                {
-                    [EventFields.KEY] = cost.Item.Key,
-                    [EventFields.AMOUNT] = cost.Quantity,
-                    [EventFields.SOURCE] = product.Key,
-                }
-            );
+            ResourceFlow.Sink(cost.Item.AnalyticsCurrency, cost.Quantity, AnalyticsProduce.FactoryProduct);
+            ResourceFlow.GoodsSpent(cost.Item.Key, cost.Quantity, product.Key);
         }
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_CUSTOM_RESOURCE_AQUIRED,
-            new EventData
-            {
-                [EventFields.KEY] = product.Key,
-                [EventFields.AMOUNT] = product.Quantity,
-                [EventFields.SOURCE] = "Factory",
-            }
-        );
+        ResourceFlow.GoodsMade(product.Key, product.Quantity, "Factory");
     }
 
     void ShowArrow(bool isOnLeftSide)

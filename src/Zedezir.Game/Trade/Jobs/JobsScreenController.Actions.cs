@@ -326,15 +326,7 @@ public sealed partial class JobsScreenController
                 EventFields.DEAL_TYPE,
                 Source
             );
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-                new EventData
-                {
-                    [EventFields.KEY] = spent.Item.Key,
-                    [EventFields.AMOUNT] = (float)spent.Quantity,
-                    [EventFields.SOURCE] = Source,
-                }
-            );
+            ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, Source);
         }
     }
 }
@@ -352,15 +344,5 @@ static class JobAnalytics
         float amount,
         string causeField,
         object cause
-    ) =>
-        EventController.DispatchEvent(
-            gameEvent,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = flow,
-                [EventFields.CURRENCY] = currency,
-                [EventFields.AMOUNT] = amount,
-                [causeField] = cause,
-            }
-        );
+    ) => ResourceFlow.Report(gameEvent, flow, currency, amount, causeField, cause);
 }

@@ -54,7 +54,7 @@ public sealed class ObjectAnimationManager : Behaviour
         if (showFloatingText && quantity != 0)
             Announce(
                 type,
-                Signed(type, quantity >= 1, $"{quantity}"),
+                Signed(type, quantity >= 1, ZedezirUtils.FormatAmount(quantity)),
                 item,
                 start + (floatingTextPositionOffset ?? Vec3.Zero)
             );
@@ -79,6 +79,23 @@ public sealed class ObjectAnimationManager : Behaviour
             onCompleteCallback
         );
     }
+
+    /// <summary>
+    /// Flies an item reward that has been granted: bucks and diamonds to their counters, goods to their building, with
+    /// the amount credited.
+    /// </summary>
+    public static void PlayReward(RewardItem reward, Vec3 origin) =>
+        Play(
+            reward.ItemId switch
+            {
+                ItemDatabase.SOFT_CURRENCY_ID => SOFT_CURRENCY,
+                ItemDatabase.HARD_CURRENCY_ID => HARD_CURRENCY,
+                _ => ITEM,
+            },
+            reward.Quantity,
+            reward.Item,
+            origin: origin
+        );
 
     /// <summary>As the other form, but the floating text keeps one decimal.</summary>
     public static void Play(

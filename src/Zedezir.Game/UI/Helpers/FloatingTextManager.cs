@@ -35,6 +35,7 @@ public sealed class FloatingTextManager : Behaviour
     const string DC_XP_OUTLINE_COLOR = "#ff8000";
     const int TopmostOrder = 32767;
     const float OutlineShare = 0.15f;
+    const float StackGap = 8;
 
     /// <summary>The height of the HUD's top bar (level, wallet, settings) on the canvas.</summary>
     const float HudBand = 180;
@@ -119,7 +120,9 @@ public sealed class FloatingTextManager : Behaviour
         if (position is { } point)
             floater.Transform.Position = point;
 
-        var start = InView(floater.Rect.AnchoredPosition, floater.Get<Label>()!.TextSize);
+        var extent = floater.Get<Label>()!.TextSize;
+        var start = BelowThoseAloft(InView(floater.Rect.AnchoredPosition, extent), extent);
+        floater.Rect.AnchoredPosition = start;
         var group = floater.Add<CanvasGroup>();
         group.BlocksPointer = false;
         aloft.Add(floater);
@@ -143,6 +146,27 @@ public sealed class FloatingTextManager : Behaviour
             group.Alpha = Calc.Clamp01((1 - risen) * 2);
         }
     }
+
+    // Rewards handed out together rise from cells that stand closer than their texts are wide, so a text starts under
+    // any in the air that it would cross; having set off earlier, those stay ahead of it all the way up.
+    Vec2 BelowThoseAloft(Vec2 start, Vec2 size)
+    {
+        for (var moves = 0; moves < aloft.Count; moves++)
+        {
+            var mine = Box(start, size);
+            if (
+                aloft.Where(other => other.Exists()).Select(Bounds).FirstOrDefault(mine.Overlaps)
+                is not { Width: > 0 } crossed
+            )
+                break;
+            start = new Vec2(start.X, crossed.Bottom - size.Y / 2 - StackGap);
+        }
+        return start;
+    }
+
+    static Rect Bounds(SceneObject floater) => Box(floater.Rect.AnchoredPosition, floater.Get<Label>()!.TextSize);
+
+    static Rect Box(Vec2 centre, Vec2 size) => new(centre - size / 2, size);
 
     // The text is still half seen three quarters up its rise, so it has to be in the window that far, and below the
     // HUD's top bar, which it would otherwise cross while it can still be read.

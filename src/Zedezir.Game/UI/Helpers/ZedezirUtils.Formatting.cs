@@ -79,6 +79,11 @@ public static partial class ZedezirUtils
     /// <remarks>The same whatever the device's own culture, so that a counter never changes its look.</remarks>
     public static string FormatAmount(long amount) => amount.ToString("N0", I18N.AmountCulture);
 
+    /// <summary>
+    /// How many of a prize, as every cell writes it: a slightly smaller "x" before the amount in full, "x12 000".
+    /// </summary>
+    public static string TimesAmount(long amount) => $"<size=-10>x</size>{FormatAmount(amount)}";
+
     /// <summary>Shortens from 10,000 up, never rounding upwards: "12.3K", "1.15M", "123M".</summary>
     public static string FormatNumberWithThreeDigits(long value)
     {
@@ -100,8 +105,6 @@ public static partial class ZedezirUtils
     public static double TruncateToOneDecimalSpace(double value) => Math.Truncate(value * 10) / 10;
 
     public static double TruncateToTwoDecimalSpaces(double value) => Math.Truncate(value * 100) / 100;
-
-    public static string AlterTextSize(string text, int size) => $"<size={(size >= 1 ? "+" : "")}{size}>{text}</size>";
 
     public static string StripHTML(string text) => Regex.Replace(text, "<.*?>", "");
 

@@ -73,12 +73,7 @@ public sealed class ToolTipPlantInfo : ToolTip<IToolTipPlantInfoScreenController
         Kit.Tooltip(
             this,
             width: 860,
-            Row(
-                    Kit.LevelBadge(out levelText, size: 96),
-                    Kit.Heading(out strainNameText).Grow(),
-                    StrainTypeText.Create(out strainTypeText)
-                )
-                .Gap(Spacing.Row),
+            StrainTypeText.Heading(out levelText, out strainNameText, out strainTypeText),
             Row().Gap(Spacing.Row).As(out boxes),
             ToolTipItem.Create(out temperatureItem),
             Kit.Stack().As(out rows),

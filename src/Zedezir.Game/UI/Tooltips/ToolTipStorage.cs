@@ -47,12 +47,7 @@ public sealed class ToolTipStorage : ToolTip<IToolTipStorageScreenController>
         Kit.Tooltip(
             this,
             width: 720,
-            Row(
-                    Kit.LevelBadge(out level, size: 96),
-                    Kit.Heading(out titleField).Grow(),
-                    StrainTypeText.Create(out type)
-                )
-                .Gap(Spacing.Row),
+            StrainTypeText.Heading(out level, out titleField, out type),
             Kit.Body(out description)
         );
 }

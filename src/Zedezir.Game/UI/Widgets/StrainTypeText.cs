@@ -7,6 +7,10 @@ public sealed class StrainTypeText : Behaviour
 
     public Label Text => field ??= Object.GetInChildren<Label>(true)!;
 
+    /// <summary>A strain's heading line: its mastery level in a badge, its name, and its kind at the end.</summary>
+    public static SceneObject Heading(out Label level, out Label name, out StrainTypeText kind) =>
+        Row(Kit.LevelBadge(out level, size: 96), Kit.Heading(out name).Grow(), Create(out kind)).Gap(Spacing.Row);
+
     /// <summary>A pine pill, on which every type's colour reads.</summary>
     public static SceneObject Create(out StrainTypeText text) => Kit.Pill(out Label _).With(out text);
 

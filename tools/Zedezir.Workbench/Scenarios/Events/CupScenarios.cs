@@ -31,6 +31,10 @@ static class CupScenarios
         game.ExpectEqual("Moon Moose", Cups.PlayerInfo?.strainName);
     }
 
+    /// <summary>In a guild whose centre adds to the cash it pays, the mail's cup bucks carry that share.</summary>
+    [Scenario("cup-edition-in-a-guild", From = Starts.Everything)]
+    static void CloseInAGuild(GameSession game) => Close(game);
+
     [Scenario("cup-edition", From = "cup")]
     static void Close(GameSession game)
     {
@@ -51,10 +55,16 @@ static class CupScenarios
         game.ExpectEqual(bucks, GameSession.Get<IStorage>().GetCurrentSoftCurrency());
         game.WaitFor<MailboxScreen>();
         game.Tap("Claim");
+        game.Wait(0.5);
+        var risen = Sight
+            .Labels()
+            .Where(label => label.Object.Name == "FloatingText")
+            .Select(label => label.Text)
+            .ToList();
         game.Wait(2);
-        game.Expect(
-            GameSession.Get<IStorage>().GetCurrentSoftCurrency() > bucks,
-            "the cup's bucks to arrive from the mail"
-        );
+        var credited = GameSession.Get<IStorage>().GetCurrentSoftCurrency() - bucks;
+        game.Expect(credited > 0, "the cup's bucks to arrive from the mail");
+        // The centre's bonus is counted in, so the text that rises says what came, not the rank's base amount.
+        game.ExpectEqual($"+${ZedezirUtils.FormatAmount(credited)}", risen.SingleOrDefault());
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
     public int playerRank = -1;
     public int minimumRankToJoinEvent = -1;
 
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
     Action? callbackHide;
     readonly List<TrainsLeaderBoardItem> leaderboardItems = [];
     JavaServerRequest.LeaderboardEntry[]? leaderboard;
@@ -107,11 +107,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
         globalTab.showButton();
         leaves.Reset();
         HideContent();
-        openTime = timeManager.NowUTC;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = SCREEN_NAME }
-        );
+        visit.Open(SCREEN_NAME);
         currState = previousState = trainsManager.currentState;
         var tab = leaderboardModeToUse is LeaderboardMode.global_end or LeaderboardMode.global_animation
             ? globalTab
@@ -140,14 +136,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
     {
         base.OnAfterHide();
         leaves.Reset();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = SCREEN_NAME,
-                [EventFields.elapsedTimeSinceOpened] = (float)(timeManager.NowUTC - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(SCREEN_NAME);
         CameraWalker.DestroyRenderingCamera();
         HideContent();
         if (leaderboardModeToUse == LeaderboardMode.global_animation)
