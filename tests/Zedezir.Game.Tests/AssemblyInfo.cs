@@ -1,2 +1,2 @@
-// The engine keeps one scene, one clock and one store per process.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test case is a game of its own, so test classes run at the same time.
+[assembly: TestFramework("Zedezir.Tests.FreshRuns", "Zedezir.Game.Tests")]

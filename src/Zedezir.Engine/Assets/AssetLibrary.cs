@@ -8,10 +8,10 @@ public static class AssetLibrary
     /// <summary>The mount of the content folder, which is there from the start.</summary>
     public const string BuiltIn = "built-in";
 
-    static readonly Lock gate = new();
-    static readonly List<Mount> mounts = [];
-    static Catalogue? catalogue;
-    static bool hasBuiltIn;
+    static Lock gate => Ours.gate;
+    static List<Mount> mounts => Ours.mounts;
+    static ref Catalogue? catalogue => ref Ours.catalogue;
+    static ref bool hasBuiltIn => ref Ours.hasBuiltIn;
 
     sealed record Mount(string Name, Dictionary<string, AssetFile> Files);
 
@@ -144,6 +144,22 @@ public static class AssetLibrary
         const string BundleRoot = "assets/";
         path = path.Replace('\\', '/').TrimStart('/').ToLowerInvariant();
         return path.StartsWith(BundleRoot, StringComparison.Ordinal) ? path[BundleRoot.Length..] : path;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public readonly Lock gate = new();
+        public List<Mount> mounts;
+        public Catalogue? catalogue;
+        public bool hasBuiltIn;
+
+        public InContext()
+        {
+            mounts = [];
+        }
     }
 }
 

@@ -5,8 +5,8 @@ namespace Zedezir.Engine.Assets;
 /// <summary>Finds the mounted pictures by bare file name, whatever its case; a blank in a name stands for an underscore.</summary>
 public static class Sprites
 {
-    static readonly ConcurrentDictionary<string, Sprite> loaded = new(StringComparer.OrdinalIgnoreCase);
-    static readonly ConcurrentDictionary<string, Sprite> missing = new(StringComparer.OrdinalIgnoreCase);
+    static ConcurrentDictionary<string, Sprite> loaded => Ours.loaded;
+    static ConcurrentDictionary<string, Sprite> missing => Ours.missing;
 
     public static IEnumerable<string> Names => AssetLibrary.Pictures.Keys;
 
@@ -35,5 +35,20 @@ public static class Sprites
         if (missing.TryAdd(name, Sprite.Blank(name)))
             Log.Error($"There is no picture named '{name}'.");
         return missing[name];
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ConcurrentDictionary<string, Sprite> loaded;
+        public ConcurrentDictionary<string, Sprite> missing;
+
+        public InContext()
+        {
+            loaded = new(StringComparer.OrdinalIgnoreCase);
+            missing = new(StringComparer.OrdinalIgnoreCase);
+        }
     }
 }

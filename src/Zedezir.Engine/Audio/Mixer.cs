@@ -15,7 +15,7 @@ public sealed class Mixer
     bool isPulled;
 
     /// <summary>The mixer that the player hears.</summary>
-    public static Mixer Main { get; } = new();
+    public static Mixer Main => Ours.Main;
 
     /// <summary>Raised with a path that was asked for and is not in the bank.</summary>
     public event Action<string>? Missing;
@@ -125,5 +125,18 @@ public sealed class Mixer
         const float Headroom = 1 - LimiterKnee;
         var excess = MathF.Abs(sample) - LimiterKnee;
         return excess <= 0 ? sample : MathF.CopySign(LimiterKnee + Headroom * MathF.Tanh(excess / Headroom), sample);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Mixer Main;
+
+        public InContext()
+        {
+            Main = new();
+        }
     }
 }

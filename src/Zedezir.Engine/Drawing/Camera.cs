@@ -15,8 +15,8 @@ public sealed class Camera : Behaviour
     /// <summary>Far enough to the right that the whole canvas has a positive x.</summary>
     internal static readonly Vec2 UIPosition = new(400, 0);
 
-    static Camera? main;
-    static Camera? ui;
+    static ref Camera? main => ref Ours.main;
+    static ref Camera? ui => ref Ours.ui;
 
     Camera() { }
 
@@ -71,5 +71,14 @@ public sealed class Camera : Behaviour
         var obj = new SceneObject(name) { Tag = name };
         obj.Transform.Position = position;
         return Scene.Add(obj).Add(new Camera { Size = size });
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Camera? main;
+        public Camera? ui;
     }
 }

@@ -5,25 +5,25 @@ namespace Zedezir.Engine.Drawing;
 /// <summary>Keeps track of what the world's camera sees, in drawing order, looking only at what has changed.</summary>
 public static class Culling
 {
-    internal static readonly List<WorldEntry> Stale = [];
+    internal static List<WorldEntry> Stale => Ours.Stale;
 
-    static readonly List<WorldEntry> entries = [];
+    static List<WorldEntry> entries => Ours.entries;
 
     // Beside the entries and not in them, so that a moving camera scans plain memory.
-    static readonly List<Cell> cells = [];
-    static readonly List<WorldEntry> flipped = [];
-    static readonly List<WorldEntry> visible = [];
-    static readonly List<WorldEntry> visibleCanvases = [];
+    static List<Cell> cells => Ours.cells;
+    static List<WorldEntry> flipped => Ours.flipped;
+    static List<WorldEntry> visible => Ours.visible;
+    static List<WorldEntry> visibleCanvases => Ours.visibleCanvases;
 
     // Ties, such as two renderers on one object, keep the order in which they came into view, so that the order drawn
     // does not hang on how often it is asked for.
     static readonly Comparison<WorldEntry> backToFront = (a, b) =>
         a.Path.CompareTo(b.Path) is var order && order != 0 ? order : a.Arrival.CompareTo(b.Arrival);
-    static Rect? lastView;
-    static int sortedForVersion;
-    static int newcomers;
-    static long arrivals;
-    static bool isUnsorted;
+    static ref Rect? lastView => ref Ours.lastView;
+    static ref int sortedForVersion => ref Ours.sortedForVersion;
+    static ref int newcomers => ref Ours.newcomers;
+    static ref long arrivals => ref Ours.arrivals;
+    static ref bool isUnsorted => ref Ours.isUnsorted;
 
     record struct Cell(Rect Bounds, bool IsOnScreen, bool IsSeen);
 
@@ -153,6 +153,34 @@ public static class Culling
                 Log.Guard(static self => self.OnBecameVisible(), listener);
             else
                 Log.Guard(static self => self.OnBecameInvisible(), listener);
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<WorldEntry> Stale;
+        public List<WorldEntry> entries;
+        public List<Cell> cells;
+        public List<WorldEntry> flipped;
+        public List<WorldEntry> visible;
+        public List<WorldEntry> visibleCanvases;
+        public Rect? lastView;
+        public int sortedForVersion;
+        public int newcomers;
+        public long arrivals;
+        public bool isUnsorted;
+
+        public InContext()
+        {
+            Stale = [];
+            entries = [];
+            cells = [];
+            flipped = [];
+            visible = [];
+            visibleCanvases = [];
         }
     }
 }

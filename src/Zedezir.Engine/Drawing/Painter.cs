@@ -6,8 +6,8 @@ namespace Zedezir.Engine.Drawing;
 /// <summary>Draws the frame: the world as its camera sees it, then the screens.</summary>
 public static class Painter
 {
-    static readonly Pen pen = new();
-    static readonly CanvasWalk walk = new(forPointer: false);
+    static Pen pen => Ours.pen;
+    static CanvasWalk walk => Ours.walk;
 
     /// <summary>Draws with the pixels at hand, and has the missing ones made for later frames.</summary>
     public static void Draw(SKCanvas canvas)
@@ -103,5 +103,20 @@ public static class Painter
         ApplyClip(outer);
         pen.Place(mask.Transform.WorldMatrix);
         mask.Clip(pen.Canvas);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Pen pen;
+        public CanvasWalk walk;
+
+        public InContext()
+        {
+            pen = new();
+            walk = new(forPointer: false);
+        }
     }
 }

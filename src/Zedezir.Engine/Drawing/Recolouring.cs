@@ -12,7 +12,7 @@ readonly record struct Recolouring(float Grey, float Brightness, float Lift)
 
     public static readonly Recolouring None = new(0, 1, 0);
 
-    static readonly Dictionary<(Recolouring, SKColor), SKColorFilter> filters = new(new FilterKey());
+    static Dictionary<(Recolouring, SKColor), SKColorFilter> filters => Ours.filters;
 
     public static Recolouring Of(Material? material)
     {
@@ -75,5 +75,18 @@ readonly record struct Recolouring(float Grey, float Brightness, float Lift)
 
         public int GetHashCode((Recolouring Recolouring, SKColor Tint) key) =>
             key.Recolouring.GetHashCode() * 397 ^ (int)(uint)key.Tint;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<(Recolouring, SKColor), SKColorFilter> filters;
+
+        public InContext()
+        {
+            filters = new(new FilterKey());
+        }
     }
 }

@@ -3,8 +3,8 @@ namespace Zedezir.Engine.Geometry;
 /// <summary>The game's shared, seedable source of randomness.</summary>
 public static class Rng
 {
-    static readonly Lock Gate = new();
-    static Random source = new();
+    static Lock Gate => Ours.Gate;
+    static ref Random source => ref Ours.source;
 
     /// <summary>From 0 up to, but not including, 1.</summary>
     public static float Value
@@ -32,4 +32,18 @@ public static class Rng
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public readonly Lock Gate = new();
+        public Random source;
+
+        public InContext()
+        {
+            source = new();
+        }
+    }
 }

@@ -8,12 +8,27 @@ public static class App
     public static string Version { get; } =
         typeof(App).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 
-    public static bool IsDevelopment { get; set; }
-    public static bool IsPaused { get; internal set; }
-    public static bool IsQuitRequested { get; internal set; }
+    public static bool IsDevelopment
+    {
+        get => Ours.IsDevelopment;
+        set => Ours.IsDevelopment = value;
+    }
+    public static bool IsPaused
+    {
+        get => Ours.IsPaused;
+        internal set => Ours.IsPaused = value;
+    }
+    public static bool IsQuitRequested
+    {
+        get => Ours.IsQuitRequested;
+        internal set => Ours.IsQuitRequested = value;
+    }
 
-    public static string DataFolder { get; set; } =
-        Path.Combine(Path.GetTempPath(), $"zedezir-{Environment.ProcessId}");
+    public static string DataFolder
+    {
+        get => Ours.DataFolder;
+        set => Ours.DataFolder = value;
+    }
     public static string CacheFolder => Path.Combine(DataFolder, "cache");
     public static string LogFolder => Path.Combine(DataFolder, "logs");
 
@@ -25,12 +40,16 @@ public static class App
     }
 
     /// <summary>The host's configuration, by name.</summary>
-    public static Dictionary<string, string> Settings { get; } = [];
+    public static Dictionary<string, string> Settings => Ours.Settings;
 
     /// <summary>Texts that ship with the program, by name.</summary>
-    public static Dictionary<string, string> TextResources { get; } = [];
+    public static Dictionary<string, string> TextResources => Ours.TextResources;
 
-    public static Action<Uri>? UrlOpener { get; set; }
+    public static Action<Uri>? UrlOpener
+    {
+        get => Ours.UrlOpener;
+        set => Ours.UrlOpener = value;
+    }
 
     public static string Setting(string name) =>
         Settings.GetValueOrDefault(name)
@@ -41,13 +60,25 @@ public static class App
     /// <summary>
     /// The device id of another player whom this run speaks for, as a developer may ask; null for the device's own player.
     /// </summary>
-    public static string? PlayingAs { get; set; }
+    public static string? PlayingAs
+    {
+        get => Ours.PlayingAs;
+        set => Ours.PlayingAs = value;
+    }
 
     /// <summary>Whether the host is to start the game again once this run has ended.</summary>
-    public static bool IsRestartRequested { get; internal set; }
+    public static bool IsRestartRequested
+    {
+        get => Ours.IsRestartRequested;
+        internal set => Ours.IsRestartRequested = value;
+    }
 
     /// <summary>Whom the next run plays as, when a restart is asked for; null for the device's own player.</summary>
-    public static string? NextPlayingAs { get; internal set; }
+    public static string? NextPlayingAs
+    {
+        get => Ours.NextPlayingAs;
+        internal set => Ours.NextPlayingAs = value;
+    }
 
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
@@ -80,5 +111,29 @@ public static class App
                 return content;
         }
         throw new DirectoryNotFoundException($"There is no content folder in or above {AppContext.BaseDirectory}.");
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsDevelopment;
+        public bool IsPaused;
+        public bool IsQuitRequested;
+        public string DataFolder;
+        public Dictionary<string, string> Settings;
+        public Dictionary<string, string> TextResources;
+        public Action<Uri>? UrlOpener;
+        public string? PlayingAs;
+        public bool IsRestartRequested;
+        public string? NextPlayingAs;
+
+        public InContext()
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), $"zedezir-{Environment.ProcessId}");
+            Settings = [];
+            TextResources = [];
+        }
     }
 }

@@ -3,9 +3,26 @@ namespace Zedezir.Engine.Hosting;
 /// <summary>The one source of the date and time.</summary>
 public static class Clock
 {
-    public static TimeProvider Provider { get; set; } = TimeProvider.System;
+    public static TimeProvider Provider
+    {
+        get => Ours.Provider;
+        set => Ours.Provider = value;
+    }
 
     public static DateTime UtcNow => Provider.GetUtcNow().UtcDateTime;
 
     public static DateTime Now => DateTime.SpecifyKind(Provider.GetLocalNow().DateTime, DateTimeKind.Local);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public TimeProvider Provider;
+
+        public InContext()
+        {
+            Provider = TimeProvider.System;
+        }
+    }
 }

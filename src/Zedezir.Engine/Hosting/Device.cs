@@ -8,20 +8,55 @@ public static class Device
 {
     const int Megabyte = 1 << 20;
 
-    public static string Id { get; set; } = Guid.NewGuid().ToString("N");
+    public static string Id
+    {
+        get => Ours.Id;
+        set => Ours.Id = value;
+    }
     public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
     public static string OperatingSystem => RuntimeInformation.OSDescription;
     public static int ProcessorCount => Environment.ProcessorCount;
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Megabyte);
-    public static int MaxTextureSize { get; set; } = 8192;
-    public static bool IsReachable { get; set; } = true;
+    public static int MaxTextureSize
+    {
+        get => Ours.MaxTextureSize;
+        set => Ours.MaxTextureSize = value;
+    }
+    public static bool IsReachable
+    {
+        get => Ours.IsReachable;
+        set => Ours.IsReachable = value;
+    }
 
     /// <summary>The user's own culture, whatever culture the game's threads run under.</summary>
-    public static CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
+    public static CultureInfo Culture
+    {
+        get => Ours.Culture;
+        set => Ours.Culture = value;
+    }
 
     /// <summary>The English name of the user's language.</summary>
     public static string Language => Culture.Name == "" ? "English" : Culture.EnglishName.Split(" (")[0];
 
     public static long FreeDiskBytes =>
         new DriveInfo(Directory.CreateDirectory(App.DataFolder).FullName).AvailableFreeSpace;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public string Id;
+        public int MaxTextureSize;
+        public bool IsReachable;
+        public CultureInfo Culture;
+
+        public InContext()
+        {
+            Id = Guid.NewGuid().ToString("N");
+            MaxTextureSize = 8192;
+            IsReachable = true;
+            Culture = CultureInfo.InvariantCulture;
+        }
+    }
 }

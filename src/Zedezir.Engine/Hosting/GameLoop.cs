@@ -3,7 +3,7 @@ namespace Zedezir.Engine.Hosting;
 /// <summary>The order of things within a frame. A host calls it; drawing is the host's own affair.</summary>
 public static class GameLoop
 {
-    static float unsteppedTime;
+    static ref float unsteppedTime => ref Ours.unsteppedTime;
 
     /// <summary>Makes the calling thread the main thread of an empty scene.</summary>
     public static void Reset()
@@ -75,5 +75,13 @@ public static class GameLoop
     {
         foreach (var behaviour in Scene.FindAll<Behaviour>())
             Log.Guard(message, behaviour);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public float unsteppedTime;
     }
 }

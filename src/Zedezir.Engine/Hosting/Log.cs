@@ -14,12 +14,20 @@ public readonly record struct LogEntry(LogKind Kind, string Message, Exception? 
 /// <summary>The log that engine and game share; safe to call from any thread.</summary>
 public static class Log
 {
-    static readonly Lock Gate = new();
+    static Lock Gate => Ours.Gate;
 
     /// <summary>Sees each entry first, and hands on to <see cref="Publish"/> what should be kept.</summary>
-    public static Action<LogEntry> Handler { get; set; } = Publish;
+    public static Action<LogEntry> Handler
+    {
+        get => Ours.Handler;
+        set => Ours.Handler = value;
+    }
 
-    public static event Action<LogEntry>? Written;
+    public static event Action<LogEntry>? Written
+    {
+        add => Ours.Written += value;
+        remove => Ours.Written -= value;
+    }
 
     public static void Info(string message) => Handler(new(LogKind.Info, message));
 
@@ -33,7 +41,7 @@ public static class Log
     public static void Publish(LogEntry entry)
     {
         lock (Gate)
-            Written?.Invoke(entry);
+            Ours.Written?.Invoke(entry);
     }
 
     /// <summary>Runs somebody else's callback: if it throws, that is logged and the game goes on.</summary>
@@ -49,6 +57,21 @@ public static class Log
         catch (Exception exception)
         {
             Exception(exception);
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public readonly Lock Gate = new();
+        public Action<LogEntry>? Written;
+        public Action<LogEntry> Handler;
+
+        public InContext()
+        {
+            Handler = Publish;
         }
     }
 }

@@ -5,9 +5,9 @@ namespace Zedezir.Engine.Hosting;
 /// <summary>The thread that runs the frames; awaits begun on it come back to it.</summary>
 public static class MainThread
 {
-    static readonly ConcurrentQueue<Action> Posted = new();
-    static readonly Context OurContext = new();
-    static int threadId;
+    static ConcurrentQueue<Action> Posted => Ours.Posted;
+    static Context OurContext => Ours.OurContext;
+    static ref int threadId => ref Ours.threadId;
 
     public static bool IsCurrent => Environment.CurrentManagedThreadId == threadId;
 
@@ -29,10 +29,27 @@ public static class MainThread
 
     internal static void Reset() => Posted.Clear();
 
-    sealed class Context : SynchronizationContext
+    // Whatever thread finishes an awaited task, the rest of the await goes to the queue of the run it began in.
+    sealed class Context(ConcurrentQueue<Action> posted) : SynchronizationContext
     {
-        public override void Post(SendOrPostCallback callback, object? state) => MainThread.Post(() => callback(state));
+        public override void Post(SendOrPostCallback callback, object? state) => posted.Enqueue(() => callback(state));
 
         public override SynchronizationContext CreateCopy() => this;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ConcurrentQueue<Action> Posted;
+        public Context OurContext;
+        public int threadId;
+
+        public InContext()
+        {
+            Posted = new();
+            OurContext = new(Posted);
+        }
     }
 }

@@ -4,12 +4,34 @@ namespace Zedezir.Engine.Hosting;
 public static class Window
 {
     /// <summary>In pixels.</summary>
-    public static Vec2 Size { get; set; } = new(1280, 720);
+    public static Vec2 Size
+    {
+        get => Ours.Size;
+        set => Ours.Size = value;
+    }
 
     public static float Width => Size.X;
     public static float Height => Size.Y;
     public static float Aspect => Size.X / Size.Y;
 
     /// <summary>False when frames are only drawn on request.</summary>
-    public static bool IsOpen { get; set; }
+    public static bool IsOpen
+    {
+        get => Ours.IsOpen;
+        set => Ours.IsOpen = value;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Vec2 Size;
+        public bool IsOpen;
+
+        public InContext()
+        {
+            Size = new(1280, 720);
+        }
+    }
 }

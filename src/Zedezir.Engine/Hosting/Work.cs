@@ -3,7 +3,7 @@ namespace Zedezir.Engine.Hosting;
 /// <summary>Work off the main thread. Results are handed over at the start of a frame, oldest job first.</summary>
 public static class Work
 {
-    static readonly List<Job> Jobs = [];
+    static List<Job> Jobs => Ours.Jobs;
 
     public static bool IsOutstanding => Jobs.Count > 0;
 
@@ -80,5 +80,18 @@ public static class Work
     sealed record Job(Task Task, Action Finish)
     {
         public bool IsOverdue { get; set; }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<Job> Jobs;
+
+        public InContext()
+        {
+            Jobs = [];
+        }
     }
 }

@@ -9,10 +9,12 @@ public sealed class Container(Container? parent = null)
     const BindingFlags OwnMembers =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    static readonly Lock Gate = new();
     static readonly ConcurrentDictionary<Type, (MemberInfo Member, bool IsOptional)[]> Plans = [];
 
     readonly Dictionary<Type, Binding> bindings = [];
+
+    // One lock for a container and those beneath it, which look up through it; another run's containers have their own.
+    readonly Lock gate = parent?.gate ?? new();
 
     public Container? Parent => parent;
 
@@ -104,13 +106,13 @@ public sealed class Container(Container? parent = null)
 
     void Set(Type type, Binding binding)
     {
-        lock (Gate)
+        lock (gate)
             bindings[type] = binding;
     }
 
     Binding? Lookup(Type type)
     {
-        lock (Gate)
+        lock (gate)
             return bindings.GetValueOrDefault(type) ?? parent?.Lookup(type);
     }
 
@@ -152,7 +154,7 @@ public sealed class Container(Container? parent = null)
 
         public object? Get()
         {
-            lock (Gate)
+            lock (container.gate)
             {
                 if (!isMade)
                     Make();

@@ -3,7 +3,7 @@ namespace Zedezir.Engine.Input;
 /// <summary>Finds the enabled colliders at a point.</summary>
 public static class Colliders
 {
-    internal static readonly HashSet<Collider> Running = [];
+    internal static HashSet<Collider> Running => Ours.Running;
 
     /// <summary>All that cover a point of the world, on the layers of the mask, the topmost first.</summary>
     public static List<Collider> At(Vec2 worldPoint, int mask = Camera.DefaultPointerMask) =>
@@ -21,5 +21,18 @@ public static class Colliders
     {
         var renderer = collider.GetInChildren<Renderer>();
         return new SortStep(collider.Object, renderer?.OwnRank ?? 0, renderer?.SortingOrder ?? 0);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public HashSet<Collider> Running;
+
+        public InContext()
+        {
+            Running = [];
+        }
     }
 }

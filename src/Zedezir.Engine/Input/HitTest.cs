@@ -5,9 +5,9 @@ namespace Zedezir.Engine.Input;
 /// <summary>Finds all that is under a point of the window: the screens first, then the world, each from the top down.</summary>
 static class HitTest
 {
-    static readonly CanvasWalk walk = new(forPointer: true);
-    static readonly List<(SortPath Path, Behaviour Owner)> inWorld = [];
-    static readonly List<SortPath> sparePaths = [];
+    static CanvasWalk walk => Ours.walk;
+    static List<(SortPath Path, Behaviour Owner)> inWorld => Ours.inWorld;
+    static List<SortPath> sparePaths => Ours.sparePaths;
 
     public static void Run(Vec2 pixels, List<PointerHit> hits)
     {
@@ -66,4 +66,21 @@ static class HitTest
         rect.WorldBounds is { Width: > 0, Height: > 0 } bounds
         && bounds.Contains(point)
         && rect.Bounds.Contains(rect.ToLocal(point));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public CanvasWalk walk;
+        public List<(SortPath Path, Behaviour Owner)> inWorld;
+        public List<SortPath> sparePaths;
+
+        public InContext()
+        {
+            walk = new(forPointer: true);
+            inWorld = [];
+            sparePaths = [];
+        }
+    }
 }

@@ -3,14 +3,14 @@ namespace Zedezir.Engine.Input;
 /// <summary>What the host has fed in since the last frame ended.</summary>
 public static class InputState
 {
-    internal static readonly HashSet<Key> Held = [];
-    internal static readonly HashSet<Key> Pressed = [];
+    internal static HashSet<Key> Held => Ours.Held;
+    internal static HashSet<Key> Pressed => Ours.Pressed;
 
     /// <summary>Button changes in order, since a quick tap can begin and end within one frame.</summary>
-    internal static readonly List<(bool Down, Vec2 Position)> ButtonChanges = [];
+    internal static List<(bool Down, Vec2 Position)> ButtonChanges => Ours.ButtonChanges;
 
     /// <summary>Typed text and pressed keys in order.</summary>
-    internal static readonly List<Keystroke> Keystrokes = [];
+    internal static List<Keystroke> Keystrokes => Ours.Keystrokes;
 
     public static void MovePointer(Vec2 pixelsYUp) => Mouse.Position = pixelsYUp;
 
@@ -20,8 +20,8 @@ public static class InputState
     /// </summary>
     public static readonly TimeSpan EchoTime = TimeSpan.FromMilliseconds(12);
 
-    static (TimeSpan At, Vec2 Position)? lastRelease;
-    static bool isEcho;
+    static ref (TimeSpan At, Vec2 Position)? lastRelease => ref Ours.lastRelease;
+    static ref bool isEcho => ref Ours.isEcho;
 
     public static void SetButton(bool down)
     {
@@ -80,6 +80,27 @@ public static class InputState
         ButtonChanges.Clear();
         Keystrokes.Clear();
     }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public HashSet<Key> Held;
+        public HashSet<Key> Pressed;
+        public List<(bool Down, Vec2 Position)> ButtonChanges;
+        public List<Keystroke> Keystrokes;
+        public (TimeSpan At, Vec2 Position)? lastRelease;
+        public bool isEcho;
+
+        public InContext()
+        {
+            Held = [];
+            Pressed = [];
+            ButtonChanges = [];
+            Keystrokes = [];
+        }
+    }
 }
 
 /// <summary>A pressed key with its modifiers, or typed text.</summary>
@@ -89,13 +110,50 @@ readonly record struct Keystroke(Key Key, string? Text, bool Shift, bool Control
 public static class Mouse
 {
     /// <summary>In window pixels, y up.</summary>
-    public static Vec2 Position { get; internal set; } = new(-1, -1);
-    public static bool IsDown { get; internal set; }
-    public static bool WasPressed { get; internal set; }
-    public static bool WasReleased { get; internal set; }
+    public static Vec2 Position
+    {
+        get => Ours.Position;
+        internal set => Ours.Position = value;
+    }
+    public static bool IsDown
+    {
+        get => Ours.IsDown;
+        internal set => Ours.IsDown = value;
+    }
+    public static bool WasPressed
+    {
+        get => Ours.WasPressed;
+        internal set => Ours.WasPressed = value;
+    }
+    public static bool WasReleased
+    {
+        get => Ours.WasReleased;
+        internal set => Ours.WasReleased = value;
+    }
 
     /// <summary>Notches turned in this frame; positive is away from the player.</summary>
-    public static float Wheel { get; internal set; }
+    public static float Wheel
+    {
+        get => Ours.Wheel;
+        internal set => Ours.Wheel = value;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Vec2 Position;
+        public bool IsDown;
+        public bool WasPressed;
+        public bool WasReleased;
+        public float Wheel;
+
+        public InContext()
+        {
+            Position = new(-1, -1);
+        }
+    }
 }
 
 /// <summary>The keys in this frame, for code that polls them.</summary>

@@ -9,20 +9,32 @@ public static class Pointers
     /// <summary>The share of the window's height that a press may wander and still be a tap.</summary>
     const float TapSlop = 0.014f;
 
-    static readonly List<PointerHit> hits = [];
-    static readonly List<SceneObject> hovered = [];
-    static readonly PointerEvent hover = new();
-    static PointerEvent? press;
-    static SceneObject? clickable;
+    static List<PointerHit> hits => Ours.hits;
+    static List<SceneObject> hovered => Ours.hovered;
+    static PointerEvent hover => Ours.hover;
+    static ref PointerEvent? press => ref Ours.press;
+    static ref SceneObject? clickable => ref Ours.clickable;
 
     /// <summary>While it is off no events are sent, and a press that was under way ends without a click.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => Ours.Enabled;
+        set => Ours.Enabled = value;
+    }
 
     /// <summary>While it is set, the pointer falls through all that it refuses; a drag under way may still end anywhere.</summary>
-    public static Predicate<SceneObject>? Gate { get; set; }
+    public static Predicate<SceneObject>? Gate
+    {
+        get => Ours.Gate;
+        set => Ours.Gate = value;
+    }
 
     /// <summary>Whether a tap would reach something that responds, for the hand cursor.</summary>
-    public static bool IsOverTappable { get; private set; }
+    public static bool IsOverTappable
+    {
+        get => Ours.IsOverTappable;
+        private set => Ours.IsOverTappable = value;
+    }
 
     /// <summary>The topmost thing under the pointer at the start of this frame.</summary>
     public static PointerHit? Top => hits.Count > 0 ? hits[0] : null;
@@ -176,5 +188,28 @@ public static class Pointers
         foreach (var behaviour in target?.BehaviourList ?? [])
             if (behaviour is T handler && behaviour.IsRunning)
                 Log.Guard(static call => call.message(call.handler, call.e), (message, handler, e));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<PointerHit> hits;
+        public List<SceneObject> hovered;
+        public PointerEvent hover;
+        public PointerEvent? press;
+        public SceneObject? clickable;
+        public bool Enabled;
+        public Predicate<SceneObject>? Gate;
+        public bool IsOverTappable;
+
+        public InContext()
+        {
+            hits = [];
+            hovered = [];
+            hover = new();
+            Enabled = true;
+        }
     }
 }

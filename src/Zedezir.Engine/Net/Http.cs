@@ -13,13 +13,11 @@ public static class Http
     internal static readonly HttpRequestOptionsKey<TimeSpan> ConnectLimit = new(nameof(ConnectLimit));
 
     /// <summary>What carries the requests; tests put their own here.</summary>
-    public static HttpMessageHandler Handler { get; set; } =
-        new SocketsHttpHandler
-        {
-            UseProxy = false,
-            UseCookies = false,
-            ConnectCallback = Connect,
-        };
+    public static HttpMessageHandler Handler
+    {
+        get => Ours.Handler;
+        set => Ours.Handler = value;
+    }
 
     public static HttpCall Send(HttpRequestMessage request, HttpOptions? options = null) =>
         new(request, options ?? new());
@@ -45,6 +43,24 @@ public static class Http
             if (exception is OperationCanceledException && !abort.IsCancellationRequested)
                 throw new TimeoutException("The server could not be reached in time.");
             throw;
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public HttpMessageHandler Handler;
+
+        public InContext()
+        {
+            Handler = new SocketsHttpHandler
+            {
+                UseProxy = false,
+                UseCookies = false,
+                ConnectCallback = Connect,
+            };
         }
     }
 }

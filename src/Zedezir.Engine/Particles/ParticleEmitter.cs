@@ -10,7 +10,7 @@ public sealed class ParticleEmitter : Renderer
     const int MostParticles = 600;
 
     // Decoration keeps off the game's own random numbers.
-    static readonly Random random = new(1);
+    static Random random => Ours.random;
 
     [NotCopied]
     List<Particle>? particles;
@@ -210,5 +210,18 @@ public sealed class ParticleEmitter : Renderer
         }
         else
             pen.Canvas.DrawCircle(0, 0, 0.5f, pen.Fill(color));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Random random;
+
+        public InContext()
+        {
+            random = new(1);
+        }
     }
 }

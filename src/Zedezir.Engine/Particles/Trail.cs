@@ -6,7 +6,7 @@ namespace Zedezir.Engine.Particles;
 /// <summary>A ribbon that tapers away behind its moving object.</summary>
 public sealed class Trail : Renderer
 {
-    static readonly SKPathBuilder builder = new();
+    static SKPathBuilder builder => Ours.builder;
 
     [NotCopied]
     List<(Vec2 Place, float Time)>? marks;
@@ -66,5 +66,18 @@ public sealed class Trail : Renderer
         ).Normalized;
         var half = Width * Transform.WorldScale.X / 2 * Calc.Clamp01(1 - (Frame.Time - time) / Time);
         return Pen.ToPoint(place + new Vec2(-along.Y, along.X) * (half * side));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public SKPathBuilder builder;
+
+        public InContext()
+        {
+            builder = new();
+        }
     }
 }

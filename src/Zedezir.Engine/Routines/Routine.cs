@@ -8,7 +8,7 @@ namespace Zedezir.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    static readonly List<Routine> Running = [];
+    static List<Routine> Running => Ours.Running;
 
     readonly Stack<IEnumerator> calls = new();
     object? awaited;
@@ -90,5 +90,18 @@ public sealed class Routine
             }
         }
         IsDone = true;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<Routine> Running;
+
+        public InContext()
+        {
+            Running = [];
+        }
     }
 }

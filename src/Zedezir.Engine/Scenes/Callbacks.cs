@@ -15,12 +15,12 @@ enum Phases
 /// <summary>The behaviours that want one of the frame callbacks; those that do not override it cost nothing.</summary>
 sealed class Callbacks(Phases phase)
 {
-    public static readonly Callbacks Frame = new(Phases.Frame);
-    public static readonly Callbacks FixedStep = new(Phases.FixedStep);
-    public static readonly Callbacks LateFrame = new(Phases.LateFrame);
+    public static Callbacks Frame => Ours.Frame;
+    public static Callbacks FixedStep => Ours.FixedStep;
+    public static Callbacks LateFrame => Ours.LateFrame;
 
-    static readonly Queue<Behaviour> Newcomers = new();
-    static readonly Dictionary<Type, Phases> Overridden = [];
+    static Queue<Behaviour> Newcomers => Ours.Newcomers;
+    static Dictionary<Type, Phases> Overridden => Ours.Overridden;
 
     readonly List<Behaviour> members = [];
 
@@ -93,5 +93,26 @@ sealed class Callbacks(Phases phase)
                 phases |= candidate;
         }
         return Overridden[type] = phases;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Callbacks Frame;
+        public Callbacks FixedStep;
+        public Callbacks LateFrame;
+        public Queue<Behaviour> Newcomers;
+        public Dictionary<Type, Phases> Overridden;
+
+        public InContext()
+        {
+            Frame = new(Phases.Frame);
+            FixedStep = new(Phases.FixedStep);
+            LateFrame = new(Phases.LateFrame);
+            Newcomers = new();
+            Overridden = [];
+        }
     }
 }

@@ -3,26 +3,38 @@ namespace Zedezir.Engine.Scenes;
 /// <summary>The one live tree of objects, and the switch from one named scene to the next.</summary>
 public static class Scene
 {
-    internal static readonly List<SceneObject> RootList = [];
-    internal static readonly Queue<SceneObject> Doomed = new();
+    internal static List<SceneObject> RootList => Ours.RootList;
+    internal static Queue<SceneObject> Doomed => Ours.Doomed;
 
-    static readonly Dictionary<string, Action> Builders = [];
-    static readonly HashSet<SceneObject> Kept = [];
-    static string? next;
-    static float loadedAt;
+    static Dictionary<string, Action> Builders => Ours.Builders;
+    static HashSet<SceneObject> Kept => Ours.Kept;
+    static ref string? next => ref Ours.next;
+    static ref float loadedAt => ref Ours.loadedAt;
 
-    public static string Name { get; private set; } = "";
+    public static string Name
+    {
+        get => Ours.Name;
+        private set => Ours.Name = value;
+    }
     public static IReadOnlyList<SceneObject> Roots => RootList;
     public static float TimeSinceLoad => Frame.Time - loadedAt;
 
     /// <summary>Rises whenever an object of the scene is added, removed, moved in the tree, or switched on or off.</summary>
-    public static int HierarchyVersion { get; internal set; }
+    public static int HierarchyVersion
+    {
+        get => Ours.HierarchyVersion;
+        internal set => Ours.HierarchyVersion = value;
+    }
 
     /// <summary>Fills a behaviour's dependencies when it enters the scene, before any of its callbacks.</summary>
-    public static Action<Behaviour>? Injector { get; set; }
+    public static Action<Behaviour>? Injector
+    {
+        get => Ours.Injector;
+        set => Ours.Injector = value;
+    }
 
-    public static Signal<string> Loaded { get; } = new();
-    public static Signal<string> Unloaded { get; } = new();
+    public static Signal<string> Loaded => Ours.Loaded;
+    public static Signal<string> Unloaded => Ours.Unloaded;
 
     public static SceneObject Add(SceneObject root)
     {
@@ -106,5 +118,34 @@ public static class Scene
     {
         foreach (var root in RootList.Except(Kept).ToList())
             root.DestroyNow();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<SceneObject> RootList;
+        public Queue<SceneObject> Doomed;
+        public Dictionary<string, Action> Builders;
+        public HashSet<SceneObject> Kept;
+        public string? next;
+        public float loadedAt;
+        public string Name;
+        public int HierarchyVersion;
+        public Action<Behaviour>? Injector;
+        public Signal<string> Loaded;
+        public Signal<string> Unloaded;
+
+        public InContext()
+        {
+            RootList = [];
+            Doomed = new();
+            Builders = [];
+            Kept = [];
+            Name = "";
+            Loaded = new();
+            Unloaded = new();
+        }
     }
 }

@@ -257,7 +257,7 @@ public sealed partial class SceneObject
         }
     }
 
-    static readonly Stack<List<Behaviour>> SettlingLists = new();
+    static Stack<List<Behaviour>> SettlingLists => Ours.SettlingLists;
 
     void UpdateFlags(bool inScene, bool isParentActive, List<Behaviour> affected)
     {
@@ -276,5 +276,18 @@ public sealed partial class SceneObject
         (IsDestroyed, IsInScene, IsActiveInScene) = (true, false, false);
         foreach (var child in ChildList)
             child.MarkDestroyed();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Stack<List<Behaviour>> SettlingLists;
+
+        public InContext()
+        {
+            SettlingLists = new();
+        }
     }
 }

@@ -20,7 +20,7 @@ sealed class SubtreeCopier(SceneObject root)
     const BindingFlags OwnFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    static readonly Dictionary<Type, (FieldInfo Field, bool IsDropped)[]> Plans = [];
+    static Dictionary<Type, (FieldInfo Field, bool IsDropped)[]> Plans => Ours.Plans;
     static readonly Func<object, object> ShallowCopy = typeof(object)
         .GetMethod(nameof(MemberwiseClone), OwnFields)!
         .CreateDelegate<Func<object, object>>();
@@ -119,4 +119,17 @@ sealed class SubtreeCopier(SceneObject root)
         type.IsValueType
             ? !type.IsPrimitive && !type.IsEnum && PlanFor(type).Length > 0
             : type != typeof(string) && !type.IsPointer;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<Type, (FieldInfo Field, bool IsDropped)[]> Plans;
+
+        public InContext()
+        {
+            Plans = [];
+        }
+    }
 }

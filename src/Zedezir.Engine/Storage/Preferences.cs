@@ -8,28 +8,40 @@ namespace Zedezir.Engine.Storage;
 /// </summary>
 public static class Preferences
 {
-    static readonly Lock Gate = new();
-    static Dictionary<string, Lazy<string>> values = [];
-    static Dictionary<string, Lazy<string>?> changes = [];
-    static StoreWriter? writer;
+    static Lock Gate => Ours.Gate;
+    static ref Dictionary<string, Lazy<string>> values => ref Ours.values;
+    static ref Dictionary<string, Lazy<string>?> changes => ref Ours.changes;
+    static ref StoreWriter? writer => ref Ours.writer;
 
     /// <summary>
     /// Raised on the main thread when writing starts to fail, and again every minute while it goes on failing. What was
     /// stored stays, and the write is retried.
     /// </summary>
-    public static event Action<Exception>? Failed;
+    public static event Action<Exception>? Failed
+    {
+        add => Ours.Failed += value;
+        remove => Ours.Failed -= value;
+    }
 
     /// <summary>
     /// Raised as changes are handed to the writer, before any of them can reach the disk: what the
     /// game holds then is what a kill after the write brings back.
     /// </summary>
-    public static event Action? Saving;
+    public static event Action? Saving
+    {
+        add => Ours.Saving += value;
+        remove => Ours.Saving -= value;
+    }
 
     [ThreadStatic]
     static bool isTellingOfSave;
 
     /// <summary>The store could not be read at start-up, and was set aside for an empty one.</summary>
-    public static bool WasDamaged { get; private set; }
+    public static bool WasDamaged
+    {
+        get => Ours.WasDamaged;
+        private set => Ours.WasDamaged = value;
+    }
 
     /// <summary>Whether the last write failed: what changed since it is not on the disk.</summary>
     public static bool IsFailing => writer?.IsFailing == true;
@@ -49,7 +61,7 @@ public static class Preferences
         var store = DeviceStore.Open(file, out var stored, out var wasDamaged);
         values = stored.ToDictionary(entry => entry.Key, entry => new Lazy<string>(entry.Value));
         WasDamaged = wasDamaged;
-        writer = new StoreWriter(store, failure => MainThread.Post(() => Failed?.Invoke(failure)));
+        writer = new StoreWriter(store, failure => MainThread.Post(() => Ours.Failed?.Invoke(failure)));
     }
 
     /// <summary>Writes what is left, and goes back to an empty store in memory.</summary>
@@ -113,7 +125,7 @@ public static class Preferences
     public static void Save()
     {
         // What hears of it may read records that save themselves as they are first made: it hears of the outer save.
-        if (!isTellingOfSave && Saving is { } saving && HasChanges)
+        if (!isTellingOfSave && Ours.Saving is { } saving && HasChanges)
         {
             isTellingOfSave = true;
             try
@@ -179,6 +191,26 @@ public static class Preferences
                 values.Remove(key);
             else
                 values[key] = value;
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public readonly Lock Gate = new();
+        public Action? Saving;
+        public Action<Exception>? Failed;
+        public Dictionary<string, Lazy<string>> values;
+        public Dictionary<string, Lazy<string>?> changes;
+        public StoreWriter? writer;
+        public bool WasDamaged;
+
+        public InContext()
+        {
+            values = [];
+            changes = [];
         }
     }
 }

@@ -50,7 +50,7 @@ public static class RichText
     };
 
     /// <summary>Other names for inline pictures, such as the "0" of <c>&lt;sprite=0&gt;</c>.</summary>
-    public static Dictionary<string, string> SpriteAliases { get; } = [];
+    public static Dictionary<string, string> SpriteAliases => Ours.SpriteAliases;
 
     /// <summary>Makes text that a player wrote show as written, whatever tags it holds.</summary>
     public static string Escape(string text) => text.Replace("<", NoParse + "<" + EndNoParse);
@@ -153,4 +153,17 @@ public static class RichText
 
     static Color? ReadColor(string value) =>
         Color.TryParse(colorNames.GetValueOrDefault(value.ToLowerInvariant(), value), out var color) ? color : null;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, string> SpriteAliases;
+
+        public InContext()
+        {
+            SpriteAliases = [];
+        }
+    }
 }

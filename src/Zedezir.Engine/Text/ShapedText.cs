@@ -50,7 +50,11 @@ sealed class ShapedText
     }
 
     /// <summary>How many texts have been shaped since the start.</summary>
-    public static long Count { get; private set; }
+    public static long Count
+    {
+        get => Ours.Count;
+        private set => Ours.Count = value;
+    }
 
     public List<Glyph> Glyphs { get; } = [];
     public int Length { get; private set; }
@@ -163,5 +167,13 @@ sealed class ShapedText
                 }
             );
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public long Count;
     }
 }

@@ -5,8 +5,8 @@ public sealed partial class Tween
 {
     const int Endless = -1;
 
-    static readonly List<Tween> Running = [];
-    static int lastId;
+    static List<Tween> Running => Ours.Running;
+    static ref int lastId => ref Ours.lastId;
 
     readonly SceneObject? owner;
     readonly float duration;
@@ -155,5 +155,19 @@ public sealed partial class Tween
         Log.Guard(roundFinished);
         if (roundsLeft != Endless && --roundsLeft == 0)
             Cancel(complete: true);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<Tween> Running;
+        public int lastId;
+
+        public InContext()
+        {
+            Running = [];
+        }
     }
 }

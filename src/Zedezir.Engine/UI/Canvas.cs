@@ -15,7 +15,7 @@ public sealed class Canvas : Behaviour, IWorldItem, ITransformListener
     // What hangs from a world canvas may reach this far beyond its rectangle, in world units.
     const float WorldOverhang = 8;
 
-    internal static readonly List<Canvas> Screens = [];
+    internal static List<Canvas> Screens => Ours.Screens;
 
     [NotCopied]
     WorldEntry? entry;
@@ -120,5 +120,18 @@ public sealed class Canvas : Behaviour, IWorldItem, ITransformListener
         Rect.SizeDelta = ScreenSize;
         Transform.LocalScale = new Vec3(WorldPerUnit, WorldPerUnit, 1);
         Transform.Position = new Vec3(Camera.UIPosition.X, Camera.UIPosition.Y, ScreenZ);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<Canvas> Screens;
+
+        public InContext()
+        {
+            Screens = [];
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed class RectMask : Mask
 /// <summary>Cuts its children to a rounded box or, inverted, cuts that box out of them.</summary>
 public sealed class ShapeMask : Mask
 {
-    static readonly SKRoundRect outline = new();
+    static SKRoundRect outline => Ours.outline;
 
     /// <summary>Unless set, that of the object's shape; without a shape the mask is a pill or disc.</summary>
     public float? Radius { get; set; }
@@ -52,5 +52,18 @@ public sealed class ShapeMask : Mask
         var x = Math.Max(0, Math.Abs(point.X - area.MidX) - area.Width / 2 + radius);
         var y = Math.Max(0, Math.Abs(point.Y - area.MidY) - area.Height / 2 + radius);
         return x * x + y * y <= radius * radius != IsInverted;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public SKRoundRect outline;
+
+        public InContext()
+        {
+            outline = new();
+        }
     }
 }

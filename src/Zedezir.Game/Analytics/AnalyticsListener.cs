@@ -3,7 +3,7 @@ namespace Zedezir.Game.Analytics;
 /// <summary>Turns game events into analytics.</summary>
 public sealed partial class AnalyticsListener : Behaviour
 {
-    static AnalyticsListener? instance;
+    static ref AnalyticsListener? instance => ref Ours.instance;
 
     [Inject]
     readonly AnalyticsManager analyticsManager = null!;
@@ -50,4 +50,12 @@ public sealed partial class AnalyticsListener : Behaviour
     }
 
     protected override void OnDestroy() => Array.ForEach(listeners, table => table.Stop());
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public AnalyticsListener? instance;
+    }
 }

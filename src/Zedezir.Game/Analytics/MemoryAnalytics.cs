@@ -7,13 +7,33 @@ public static class MemoryAnalytics
 {
     const float LongestReportedUptime = 300;
 
-    public static float AndroidFreeMemory { get; set; }
-    public static float AndroidTotalMemory { get; set; }
-    public static float AndroidThresholdMemory { get; set; }
+    public static float AndroidFreeMemory
+    {
+        get => Ours.AndroidFreeMemory;
+        set => Ours.AndroidFreeMemory = value;
+    }
+    public static float AndroidTotalMemory
+    {
+        get => Ours.AndroidTotalMemory;
+        set => Ours.AndroidTotalMemory = value;
+    }
+    public static float AndroidThresholdMemory
+    {
+        get => Ours.AndroidThresholdMemory;
+        set => Ours.AndroidThresholdMemory = value;
+    }
 
     // Other devices report used rather than total memory; the readings taken here are the Android ones.
-    public static float iOSUsedMemory { get; set; }
-    public static float iOSFreeMemory { get; set; }
+    public static float iOSUsedMemory
+    {
+        get => Ours.iOSUsedMemory;
+        set => Ours.iOSUsedMemory = value;
+    }
+    public static float iOSFreeMemory
+    {
+        get => Ours.iOSFreeMemory;
+        set => Ours.iOSFreeMemory = value;
+    }
 
     static string Variant => AssetBundleController.Variant.ToUpperInvariant();
 
@@ -65,5 +85,17 @@ public static class MemoryAnalytics
         if (AnalyticsListener.Instance is null)
             Logger.LogError($"[MemoryAnalytics] {{{caller}}} Analytics Listener instance is null.", 3);
         return AnalyticsListener.Instance;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public float AndroidFreeMemory;
+        public float AndroidTotalMemory;
+        public float AndroidThresholdMemory;
+        public float iOSUsedMemory;
+        public float iOSFreeMemory;
     }
 }

@@ -20,17 +20,29 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     const string BlueFillParameter = "Blue Fill Up";
 
-    static readonly Dictionary<SoundType, SoundInstance?> channels = [];
+    static Dictionary<SoundType, SoundInstance?> channels => Ours.channels;
 
-    public static bool IsEnvironmentSoundsEnabled { get; private set; } = true;
-    public static bool IsMusicEnabled { get; private set; } = true;
-    public static bool AreVoicesEnabled { get; private set; } = true;
+    public static bool IsEnvironmentSoundsEnabled
+    {
+        get => Ours.IsEnvironmentSoundsEnabled;
+        private set => Ours.IsEnvironmentSoundsEnabled = value;
+    }
+    public static bool IsMusicEnabled
+    {
+        get => Ours.IsMusicEnabled;
+        private set => Ours.IsMusicEnabled = value;
+    }
+    public static bool AreVoicesEnabled
+    {
+        get => Ours.AreVoicesEnabled;
+        private set => Ours.AreVoicesEnabled = value;
+    }
 
     // The master switch: nothing turns it off, but every sound still asks it.
     static readonly bool enableAllSound = true;
 
     // Set once the sounds could not be read; the rest of the run is silent and asks for nothing more.
-    static volatile bool initializationFailed;
+    static ref bool initializationFailed => ref Ours.initializationFailed;
 
     public bool EnableAllSound => enableAllSound;
 
@@ -314,4 +326,24 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     static bool Plays(SoundInstance instance, string path) =>
         instance.Event.Path.Equals(path, StringComparison.OrdinalIgnoreCase);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<SoundType, SoundInstance?> channels;
+        public bool IsEnvironmentSoundsEnabled;
+        public bool IsMusicEnabled;
+        public bool AreVoicesEnabled;
+        public bool initializationFailed;
+
+        public InContext()
+        {
+            channels = [];
+            IsEnvironmentSoundsEnabled = true;
+            IsMusicEnabled = true;
+            AreVoicesEnabled = true;
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace Zedezir.Game.Boot;
 /// </summary>
 public static class HeadStart
 {
-    static Task<RecipeBook>? recipes;
+    static ref Task<RecipeBook>? recipes => ref Ours.recipes;
 
     /// <summary>Called by the host once the data folder is its own, before anything of the game runs.</summary>
     public static void Begin()
@@ -54,5 +54,13 @@ public static class HeadStart
         var started = recipes;
         recipes = null;
         return started?.GetAwaiter().GetResult();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Task<RecipeBook>? recipes;
     }
 }

@@ -7,7 +7,11 @@ public static class ZedezirApp
     public const string GameSceneName = "Game";
 
     /// <summary>Whether the town is on screen and the start of the game has been announced.</summary>
-    public static bool IsPlayable { get; private set; }
+    public static bool IsPlayable
+    {
+        get => Ours.IsPlayable;
+        private set => Ours.IsPlayable = value;
+    }
 
     public static void Start()
     {
@@ -17,5 +21,13 @@ public static class ZedezirApp
         Scene.Register(GameSceneName, GameScene.Build);
         Scene.Register(RegisteredPlayersScene.Name, RegisteredPlayersScene.Build);
         Scene.Load(LoadingSceneName);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsPlayable;
     }
 }

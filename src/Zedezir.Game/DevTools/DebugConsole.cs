@@ -7,7 +7,11 @@ namespace Zedezir.Game.DevTools;
 public static class DebugConsole
 {
     /// <summary>Whether the loading screens may open it; the town opens it from the settings or by its key.</summary>
-    public static bool IsTriggerEnabled { get; set; }
+    public static bool IsTriggerEnabled
+    {
+        get => Ours.IsTriggerEnabled;
+        set => Ours.IsTriggerEnabled = value;
+    }
 
     public static bool IsAvailable =>
         ServerConfig.IsDevelopmentBuild()
@@ -33,5 +37,13 @@ public static class DebugConsole
     {
         if (ScreenManager.IsShown<DebugConsoleScreen>())
             ScreenManager.GetScreen<DebugConsoleScreen>().Hide();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsTriggerEnabled;
     }
 }

@@ -5,7 +5,7 @@ public sealed class DeveloperOptions
 {
     DeveloperOptions() { }
 
-    public static DeveloperOptions Current { get; } = new();
+    public static DeveloperOptions Current => Ours.Current;
 
     public EconomyCheats Economy { get; } = new();
     public ProgressionCheats Progression { get; } = new();
@@ -14,4 +14,17 @@ public sealed class DeveloperOptions
     public ShopTools Shop { get; } = new();
 
     public IReadOnlyList<OptionsGroup> Groups => [Economy, Progression, Guild, Server, Shop];
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public DeveloperOptions Current;
+
+        public InContext()
+        {
+            Current = new();
+        }
+    }
 }

@@ -10,11 +10,11 @@ public sealed class AnalyticsJournal
 
     AnalyticsJournal(string service) => file = new($"analytics-{service}");
 
-    public static AnalyticsJournal Game { get; } = new("game");
-    public static AnalyticsJournal Engine { get; } = new("engine");
-    public static AnalyticsJournal Social { get; } = new("social");
-    public static AnalyticsJournal AppPlatform { get; } = new("platform");
-    public static AnalyticsJournal Attribution { get; } = new("attribution");
+    public static AnalyticsJournal Game => Ours.Game;
+    public static AnalyticsJournal Engine => Ours.Engine;
+    public static AnalyticsJournal Social => Ours.Social;
+    public static AnalyticsJournal AppPlatform => Ours.AppPlatform;
+    public static AnalyticsJournal Attribution => Ours.Attribution;
 
     /// <summary>A digest of the device's identifier, which itself signs the player in and so stays out of the logs.</summary>
     public static string UserId =>
@@ -45,4 +45,25 @@ public sealed class AnalyticsJournal
         Write("event", name, fields);
 
     public void UserProperty(string name, string value) => Write("user_property", name, ("value", value));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public AnalyticsJournal Game;
+        public AnalyticsJournal Engine;
+        public AnalyticsJournal Social;
+        public AnalyticsJournal AppPlatform;
+        public AnalyticsJournal Attribution;
+
+        public InContext()
+        {
+            Game = new("game");
+            Engine = new("engine");
+            Social = new("social");
+            AppPlatform = new("platform");
+            Attribution = new("attribution");
+        }
+    }
 }

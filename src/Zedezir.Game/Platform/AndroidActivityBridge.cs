@@ -11,19 +11,33 @@ public static class AndroidActivityBridge
     const float SlowStartSeconds = 10;
     const string DefaultObject = "AndroidBridge";
 
-    public static float displayTime { get; private set; }
-    public static float createTime { get; private set; }
+    public static float displayTime
+    {
+        get => Ours.displayTime;
+        private set => Ours.displayTime = value;
+    }
+    public static float createTime
+    {
+        get => Ours.createTime;
+        private set => Ours.createTime = value;
+    }
 
     /// <summary>The host's side of the bridge, where it has one: it answers "GetStackTrace" with the start's trace.</summary>
-    public static Action<string, string, string>? HostSide { get; set; }
+    public static Action<string, string, string>? HostSide
+    {
+        get => Ours.HostSide;
+        set => Ours.HostSide = value;
+    }
 
     /// <summary>
     /// Whether the system has a feature, as its package manager would say. The desktop has one feature of the kind:
     /// the store's PC edition, which the "edition" setting of the command line names.
     /// </summary>
-    public static Func<string, bool> HasSystemFeature { get; set; } =
-        feature =>
-            feature == GPForPCPlatform.PcEditionFeature && App.Settings.GetValueOrDefault("edition") == "pc_store";
+    public static Func<string, bool> HasSystemFeature
+    {
+        get => Ours.HasSystemFeature;
+        set => Ours.HasSystemFeature = value;
+    }
 
     public static void SendBridgeMessage(string objectName, string methodName, string text) =>
         HostSide?.Invoke(objectName.Length == 0 ? DefaultObject : objectName, methodName, text);
@@ -66,6 +80,24 @@ public static class AndroidActivityBridge
             throw new SlowStartException(
                 $"The first picture took more than {SlowStartSeconds} s ({seconds:0.0} s).\n{trace}"
             );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Func<string, bool> HasSystemFeature;
+
+        public float displayTime;
+        public float createTime;
+        public Action<string, string, string>? HostSide;
+
+        public InContext()
+        {
+            HasSystemFeature = feature =>
+                feature == GPForPCPlatform.PcEditionFeature && App.Settings.GetValueOrDefault("edition") == "pc_store";
+        }
     }
 }
 

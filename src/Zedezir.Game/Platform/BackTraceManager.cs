@@ -16,10 +16,10 @@ public static partial class BackTraceManager
     /// <summary>The reporter's own configuration, which every start copies before the stored settings go on it.</summary>
     static readonly CrashReportConfiguration backTraceConfiguration = new();
 
-    static CrashReportClient? backTraceClient;
-    static BacktracePersistence? btPersistence;
-    static bool isOfflineMode;
-    static int startAttemptCount;
+    static ref CrashReportClient? backTraceClient => ref Ours.backTraceClient;
+    static ref BacktracePersistence? btPersistence => ref Ours.btPersistence;
+    static ref bool isOfflineMode => ref Ours.isOfflineMode;
+    static ref int startAttemptCount => ref Ours.startAttemptCount;
 
     public static bool isBacktraceEnabled => backTraceClient is { IsEnabled: true };
 
@@ -27,7 +27,11 @@ public static partial class BackTraceManager
     public static CrashReportConfiguration? RunningConfiguration => backTraceClient?.Configuration;
 
     /// <summary>The rolls of the sampling; not the game's seeded generator, since an error must not change the next roll.</summary>
-    internal static Func<float> Roll { get; set; } = Random.Shared.NextSingle;
+    internal static Func<float> Roll
+    {
+        get => Ours.Roll;
+        set => Ours.Roll = value;
+    }
 
     /// <summary>Whether the reporter may run on this machine: not on the store's PC edition.</summary>
     static bool IsSupportedDevice => !GPForPCPlatform.IsPC;
@@ -281,6 +285,23 @@ public static partial class BackTraceManager
         {
             if (!string.IsNullOrEmpty(value))
                 attributes[name] = value;
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public CrashReportClient? backTraceClient;
+        public BacktracePersistence? btPersistence;
+        public bool isOfflineMode;
+        public int startAttemptCount;
+        public Func<float> Roll;
+
+        public InContext()
+        {
+            Roll = Random.Shared.NextSingle;
         }
     }
 }

@@ -5,5 +5,22 @@ namespace Zedezir.Game.Platform;
 /// <summary>Keeps the player's own culture for showing numbers; everything else uses the invariant one.</summary>
 public static class CultureManager
 {
-    public static CultureInfo deviceCulture { get; set; } = CultureInfo.InvariantCulture;
+    public static CultureInfo deviceCulture
+    {
+        get => Ours.deviceCulture;
+        set => Ours.deviceCulture = value;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public CultureInfo deviceCulture;
+
+        public InContext()
+        {
+            deviceCulture = CultureInfo.InvariantCulture;
+        }
+    }
 }

@@ -8,8 +8,8 @@ public static class GPForPCPlatform
 {
     public const string PcEditionFeature = "com.google.android.play.feature.HPE_EXPERIENCE";
 
-    static bool isSet;
-    static bool _isPC;
+    static ref bool isSet => ref Ours.isSet;
+    static ref bool _isPC => ref Ours._isPC;
 
     public static bool IsPC
     {
@@ -22,5 +22,14 @@ public static class GPForPCPlatform
             }
             return _isPC;
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isSet;
+        public bool _isPC;
     }
 }

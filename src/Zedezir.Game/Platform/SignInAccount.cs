@@ -14,9 +14,9 @@ public sealed class SignInAccount
 {
     const int SecretBytes = 32;
 
-    public static readonly SignInAccount Facebook = new("facebook", "icon_heart");
-    public static readonly SignInAccount Google = new("google", "icon_trophy");
-    public static readonly SignInAccount Apple = new("apple", "icon_lock");
+    public static SignInAccount Facebook => Ours.Facebook;
+    public static SignInAccount Google => Ours.Google;
+    public static SignInAccount Apple => Ours.Apple;
 
     SignInAccount(string provider, string icon) => (Provider, Icon) = (provider, icon);
 
@@ -148,5 +148,22 @@ public sealed class SignInAccount
                 onFail?.Invoke();
             }
         );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public SignInAccount Facebook;
+        public SignInAccount Google;
+        public SignInAccount Apple;
+
+        public InContext()
+        {
+            Facebook = new("facebook", "icon_heart");
+            Google = new("google", "icon_trophy");
+            Apple = new("apple", "icon_lock");
+        }
     }
 }

@@ -11,7 +11,7 @@ public sealed class LocalPersistenceSaver : Behaviour
     const BindingFlags Members =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    static Task<bool>? warmingUp;
+    static ref Task<bool>? warmingUp => ref Ours.warmingUp;
 
     int frameCount;
     int? threshold;
@@ -97,5 +97,13 @@ public sealed class LocalPersistenceSaver : Behaviour
         Persistence.Serialize(record);
         if (record.Detach() is { } copy)
             _ = Persistence.Detached(record.GetType().Name, copy, new("")).Value;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Task<bool>? warmingUp;
     }
 }

@@ -12,14 +12,15 @@ public static class Persistence
     static readonly JsonSerializerSettings Settings = GetDefaultSettings();
 
     // The text of each record as it was last written or read, so that an upload need not serialise it again.
-    static readonly ConcurrentDictionary<string, Lazy<string>> lastTexts = [];
+    static ConcurrentDictionary<string, Lazy<string>> lastTexts => Ours.lastTexts;
 
     // The records that the login found readable on the device, each with the text it was read from, so that loading
     // them takes these instead of reading the same text once more. A text that changed in between is read anew.
-    static readonly ConcurrentDictionary<string, (string Text, object Record)> checkedRecords = [];
+    static ConcurrentDictionary<string, (string Text, object Record)> checkedRecords => Ours.checkedRecords;
 
     // The device's copies read on workers before the login's answer is in, each with the text it was read from.
-    static Task<IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>>? storedAhead;
+    static ref Task<IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>>? storedAhead =>
+        ref Ours.storedAhead;
 
     // Few, so that the handshake and the server's work on the login find processors free.
     const int AheadWorkers = 3;
@@ -336,6 +337,22 @@ public static class Persistence
         catch (Exception error)
         {
             return (null, $"{Tag}Error when deserializing. Type: {name} | Message: {error.Message}");
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ConcurrentDictionary<string, Lazy<string>> lastTexts;
+        public ConcurrentDictionary<string, (string Text, object Record)> checkedRecords;
+        public Task<IReadOnlyDictionary<string, (string Text, (object? Record, string? Fault) Outcome)>>? storedAhead;
+
+        public InContext()
+        {
+            lastTexts = [];
+            checkedRecords = [];
         }
     }
 }

@@ -8,9 +8,9 @@ public static class PersistenceToolbox
 
     const float UploadRetrySeconds = 30;
 
-    static readonly Dictionary<string, IPersistence> instances = [];
-    static readonly HashSet<string> persistencesToSave = [];
-    static bool canSave = true;
+    static Dictionary<string, IPersistence> instances => Ours.instances;
+    static HashSet<string> persistencesToSave => Ours.persistencesToSave;
+    static ref bool canSave => ref Ours.canSave;
 
     static readonly Func<string, IPersistence, bool> StageRecord = Persistence.Stage;
 
@@ -172,5 +172,22 @@ public static class PersistenceToolbox
     {
         foreach (var key in keys)
             DoruzaveduPlayerPrefs.DeleteKey(key);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, IPersistence> instances;
+        public HashSet<string> persistencesToSave;
+        public bool canSave;
+
+        public InContext()
+        {
+            instances = [];
+            persistencesToSave = [];
+            canSave = true;
+        }
     }
 }

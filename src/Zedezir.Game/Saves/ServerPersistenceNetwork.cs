@@ -3,9 +3,13 @@ namespace Zedezir.Game.Saves;
 /// <summary>Posts the save to the server, and holds the gate that stops all uploads.</summary>
 public static class ServerPersistenceNetwork
 {
-    static Task lastPosted = Task.CompletedTask;
+    static ref Task lastPosted => ref Ours.lastPosted;
 
-    public static bool CanSave { get; private set; } = true;
+    public static bool CanSave
+    {
+        get => Ours.CanSave;
+        private set => Ours.CanSave = value;
+    }
 
     public static string SAVE_GAME_STATE_TEST_URL => ServerConfig.GetUrl("players/saveGameData");
 
@@ -123,5 +127,20 @@ public static class ServerPersistenceNetwork
                 2
             );
         cb(null, false);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Task lastPosted;
+        public bool CanSave;
+
+        public InContext()
+        {
+            lastPosted = Task.CompletedTask;
+            CanSave = true;
+        }
     }
 }

@@ -22,38 +22,38 @@ public static partial class ServerConfig
     const string PRODUCTION_VERSION_PATH = "v";
     const string UnknownBuild = "0";
 
-    public static int VERSION = 1;
-    public static int CONTENT_API;
-    public static int LAST_API_VERSION = 1;
-    public static int LAST_BUILD_NUMBER = 1;
-    public static string LAST_APPLICATION_VERSION = "1.0.0";
-    public static string download_url = "";
-    public static bool isVersionLoaded;
-    public static string bundleVariant = AssetBundleManager.DefaultVariant;
-    public static bool maintenance_warning;
-    public static bool new_version_warning;
-    public static string gameContentBaseUrl = "";
-    public static bool startedInOfflineMode;
-    public static bool asyncLoading;
-    public static bool localization_split;
-    public static long serverGameDataTimestamp = -1;
-    public static long serverLocalizationTimestamp = -1;
+    public static ref int VERSION => ref Ours.VERSION;
+    public static ref int CONTENT_API => ref Ours.CONTENT_API;
+    public static ref int LAST_API_VERSION => ref Ours.LAST_API_VERSION;
+    public static ref int LAST_BUILD_NUMBER => ref Ours.LAST_BUILD_NUMBER;
+    public static ref string LAST_APPLICATION_VERSION => ref Ours.LAST_APPLICATION_VERSION;
+    public static ref string download_url => ref Ours.download_url;
+    public static ref bool isVersionLoaded => ref Ours.isVersionLoaded;
+    public static ref string bundleVariant => ref Ours.bundleVariant;
+    public static ref bool maintenance_warning => ref Ours.maintenance_warning;
+    public static ref bool new_version_warning => ref Ours.new_version_warning;
+    public static ref string gameContentBaseUrl => ref Ours.gameContentBaseUrl;
+    public static ref bool startedInOfflineMode => ref Ours.startedInOfflineMode;
+    public static ref bool asyncLoading => ref Ours.asyncLoading;
+    public static ref bool localization_split => ref Ours.localization_split;
+    public static ref long serverGameDataTimestamp => ref Ours.serverGameDataTimestamp;
+    public static ref long serverLocalizationTimestamp => ref Ours.serverLocalizationTimestamp;
 
-    public static EBuildType BuildType = EBuildType.AWS_Prod;
-    public static bool IsDevBuild;
-    public static bool UsesQaApi;
-    public static bool UseLocalJavaServer;
-    public static string BASE_HOST = BuiltInHost;
-    public static string BASE_TRAIN_HOST = BuiltInHost;
-    public static string BASE_CONTENT_HOST = BuiltInHost;
-    public static string BASE_LOCALISATION_HOST = BuiltInHost;
+    public static ref EBuildType BuildType => ref Ours.BuildType;
+    public static ref bool IsDevBuild => ref Ours.IsDevBuild;
+    public static ref bool UsesQaApi => ref Ours.UsesQaApi;
+    public static ref bool UseLocalJavaServer => ref Ours.UseLocalJavaServer;
+    public static ref string BASE_HOST => ref Ours.BASE_HOST;
+    public static ref string BASE_TRAIN_HOST => ref Ours.BASE_TRAIN_HOST;
+    public static ref string BASE_CONTENT_HOST => ref Ours.BASE_CONTENT_HOST;
+    public static ref string BASE_LOCALISATION_HOST => ref Ours.BASE_LOCALISATION_HOST;
 
     // The other game servers a development build may be switched to for the rest of a run.
-    public static string STAGE_HOST = BuiltInHost;
-    public static string DEVELOPMENT_HOST = BuiltInHost;
-    public static string SECOND_PRODUCTION_HOST = BuiltInHost;
+    public static ref string STAGE_HOST => ref Ours.STAGE_HOST;
+    public static ref string DEVELOPMENT_HOST => ref Ours.DEVELOPMENT_HOST;
+    public static ref string SECOND_PRODUCTION_HOST => ref Ours.SECOND_PRODUCTION_HOST;
 
-    static string? buildNumber;
+    static ref string? buildNumber => ref Ours.buildNumber;
 
     public static string BUILD_NUMBER =>
         (buildNumber ??= (string?)App.TextResource("version").ToJsonObject()?["Android"]?["build_version"])
@@ -116,4 +116,60 @@ public static partial class ServerConfig
 
     static string VersionSegment(int version) =>
         UsesDevelopmentUrls ? DEV_VERSION_PATH : PRODUCTION_VERSION_PATH + version;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int VERSION;
+        public int CONTENT_API;
+        public int LAST_API_VERSION;
+        public int LAST_BUILD_NUMBER;
+        public string LAST_APPLICATION_VERSION;
+        public string download_url;
+        public bool isVersionLoaded;
+        public string bundleVariant;
+        public bool maintenance_warning;
+        public bool new_version_warning;
+        public string gameContentBaseUrl;
+        public bool startedInOfflineMode;
+        public bool asyncLoading;
+        public bool localization_split;
+        public long serverGameDataTimestamp;
+        public long serverLocalizationTimestamp;
+        public EBuildType BuildType;
+        public bool IsDevBuild;
+        public bool UsesQaApi;
+        public bool UseLocalJavaServer;
+        public string BASE_HOST;
+        public string BASE_TRAIN_HOST;
+        public string BASE_CONTENT_HOST;
+        public string BASE_LOCALISATION_HOST;
+        public string STAGE_HOST;
+        public string DEVELOPMENT_HOST;
+        public string SECOND_PRODUCTION_HOST;
+        public string? buildNumber;
+
+        public InContext()
+        {
+            VERSION = 1;
+            LAST_API_VERSION = 1;
+            LAST_BUILD_NUMBER = 1;
+            LAST_APPLICATION_VERSION = "1.0.0";
+            download_url = "";
+            bundleVariant = AssetBundleManager.DefaultVariant;
+            gameContentBaseUrl = "";
+            serverGameDataTimestamp = -1;
+            serverLocalizationTimestamp = -1;
+            BuildType = EBuildType.AWS_Prod;
+            BASE_HOST = BuiltInHost;
+            BASE_TRAIN_HOST = BuiltInHost;
+            BASE_CONTENT_HOST = BuiltInHost;
+            BASE_LOCALISATION_HOST = BuiltInHost;
+            STAGE_HOST = BuiltInHost;
+            DEVELOPMENT_HOST = BuiltInHost;
+            SECOND_PRODUCTION_HOST = BuiltInHost;
+        }
+    }
 }

@@ -5,7 +5,7 @@ public sealed class ServerUrlsManager : Behaviour
 {
     const string ResourceName = "ServerUrls";
 
-    static bool urlsReady;
+    static ref bool urlsReady => ref Ours.urlsReady;
 
     public static bool GetUrlsAreReady() => urlsReady;
 
@@ -36,5 +36,13 @@ public sealed class ServerUrlsManager : Behaviour
             host = url;
             Logger.Log($"[ServerUrlsManager] {member}: {url}");
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool urlsReady;
     }
 }

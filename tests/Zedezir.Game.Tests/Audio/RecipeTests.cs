@@ -7,12 +7,14 @@ public class RecipeTests
     [Fact]
     public async Task EveryEventIsAudibleAndNeitherClipsNorClicks()
     {
-        foreach (var path in SoundPaths.All)
-        {
-            var sound = Book.Make(path);
+        // All are rendered on the workers at once, then heard one by one.
+        var sounds = SoundPaths.All.Select(path => (Path: path, Sound: Book.Make(path))).ToList();
+        foreach (var (path, sound) in sounds)
             Assert.True(sound != null, $"{path} has no recipe");
-            await sound.Rendering;
+        await Task.WhenAll(sounds.Select(entry => entry.Sound!.Rendering));
 
+        foreach (var (path, sound) in sounds.Select(entry => (entry.Path, entry.Sound!)))
+        {
             var samples = Levels(sound);
             var peak = samples.Max(MathF.Abs);
             Assert.True(peak is > 0.15f and < 0.8f, $"{path} peaks at {peak}");

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Zedezir.Game.Tests.Audio;
 
 public class SoundManagerTests : Core.CoreFixture
@@ -88,27 +86,16 @@ public class SoundManagerTests : Core.CoreFixture
     [Fact]
     public void SoundsThatCouldNotBeReadLeaveTheRunSilentWithoutAFaultPerSound()
     {
-        var failure = typeof(SoundManager).GetField(
-            "initializationFailed",
-            BindingFlags.NonPublic | BindingFlags.Static
-        )!;
-        try
-        {
-            Assert.Null(SoundManager.TakeRecipes(() => throw new InvalidDataException("A recipe without notes.")));
-            Assert.False(SoundManager.IsAudioInitialized());
-            Logged.Clear();
+        // Nothing in a run clears it; the next test is another run, in a context of its own.
+        Assert.Null(SoundManager.TakeRecipes(() => throw new InvalidDataException("A recipe without notes.")));
+        Assert.False(SoundManager.IsAudioInitialized());
+        Logged.Clear();
 
-            sound.PlayGameGrowMusic();
-            sound.PlayAmbientCityEnviromentSound();
-            Assert.False(SoundManager.PlayOneShot("event:/SFX/Nowhere"));
-            Assert.Empty(Mixer.Main.Sounding());
-            Assert.DoesNotContain(Logged, entry => entry.Message.Contains("Sound not found"));
-        }
-        finally
-        {
-            // Nothing in a run clears it; the next test is another run.
-            failure.SetValue(null, false);
-        }
+        sound.PlayGameGrowMusic();
+        sound.PlayAmbientCityEnviromentSound();
+        Assert.False(SoundManager.PlayOneShot("event:/SFX/Nowhere"));
+        Assert.Empty(Mixer.Main.Sounding());
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("Sound not found"));
     }
 
     [Theory]

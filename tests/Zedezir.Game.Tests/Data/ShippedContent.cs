@@ -8,6 +8,12 @@ public abstract class ShippedContent : DeviceFixture
 {
     protected static readonly ContentLibrary Library = new(App.ContentFolder);
 
+    // Read from the files once for all tests; each test loads a copy of its own.
+    static readonly Lazy<JObject> Shipped = new(Library.GameData);
+
+    /// <summary>A copy of the game data as the local server sends it.</summary>
+    protected static JObject ShippedData() => (JObject)Shipped.Value.DeepClone();
+
     protected ShippedContent()
     {
         ZedezirLoadInstaller.InstallBindings();
@@ -16,7 +22,7 @@ public abstract class ShippedContent : DeviceFixture
         foreach (var (key, value) in Library.Settings)
             ZedezirSettings.AddSetting(key, (string)value!, saveAfter: false);
         Data = ZedezirInstaller.Resolve<GameData>();
-        Load(Library.GameData());
+        Load(ShippedData());
     }
 
     protected GameData Data { get; }

@@ -22,6 +22,8 @@ static class SourceTrees
                     .EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
                     .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
                     .Where(path => !path.StartsWith("bin/") && !path.StartsWith("obj/"))
+                    .AsParallel()
+                    .AsOrdered()
                     .Select(path =>
                         (
                             new FolderDependencyTests.SourceFile(project, path),

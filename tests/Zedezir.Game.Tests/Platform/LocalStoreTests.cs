@@ -8,6 +8,7 @@ public sealed class LocalStoreTests : IDisposable
 
     public LocalStoreTests()
     {
+        App.Settings.TryAdd("scramble_key", new string('k', 48));
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-store").FullName;
         // A refund asks whether the player's records are stored, which reads the device's scrambled store.
         App.Settings.TryAdd("scramble_key", "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKL");

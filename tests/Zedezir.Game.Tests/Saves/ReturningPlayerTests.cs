@@ -19,11 +19,6 @@ public sealed class ReturningPlayerTests : TestGame
 
     const int RecordsOnTheServer = 45;
 
-    static readonly FieldInfo CachedKey = typeof(Doruzavedu).GetField(
-        "key",
-        BindingFlags.NonPublic | BindingFlags.Static
-    )!;
-
     static string Folder => Path.Combine(App.ContentFolder, "..", "tests", "Fixtures", "returning-player");
 
     readonly string copy = Directory.CreateTempSubdirectory("zedezir-returning-").FullName;
@@ -32,7 +27,7 @@ public sealed class ReturningPlayerTests : TestGame
     public ReturningPlayerTests()
     {
         App.Settings["scramble_key"] = FixtureKey;
-        CachedKey.SetValue(null, null);
+        Doruzavedu.ForgetKey();
         foreach (var file in new[] { "device.db", "server.db" })
             File.Copy(Path.Combine(Folder, file), Path.Combine(copy, file));
     }
@@ -42,7 +37,6 @@ public sealed class ReturningPlayerTests : TestGame
         base.Dispose();
         if (testKey is not null)
             App.Settings["scramble_key"] = testKey;
-        CachedKey.SetValue(null, null);
         SqliteConnection.ClearAllPools();
         Directory.Delete(copy, recursive: true);
     }

@@ -24,8 +24,9 @@ public sealed class SavedRecordsTests : DeviceFixture
     {
         Assert.True(LocalRecords.InitLocalPersistence());
 
+        // Once the settings are in, the first line logged reads the flags record to learn the log level.
         Assert.Equal(
-            SavedRecords.LoadingOrder.Select(record => record.Key).Order(),
+            SavedRecords.LoadingOrder.Select(record => record.Key).Append(nameof(FeatureFlagPersistence)).Order(),
             PersistenceToolbox.GetPersistenceKeys().Order()
         );
         Assert.Contains(nameof(PlantFactorPersistence), PersistenceToolbox.GetPersistenceKeys());

@@ -9,7 +9,7 @@ public sealed class OneTimeOfferTests : TestGame
     public OneTimeOfferTests()
     {
         Clear();
-        Data.LoadIAPPackages(Library.GameData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
         LoadEvents(Library.LiveData["one_time_events"]!.ToString());
         PersistenceToolbox.Init<OneTimeOfferPersistence>();
         ReachLevel(12);

@@ -25,33 +25,41 @@ public static class SpriteCache
     const long ReturnAfter = 32 << 20;
 
     static readonly int workerLimit = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
-    static readonly List<RasterPage> pages = [];
+    static List<RasterPage> pages => Ours.pages;
 
     // The atlases that take pictures, newest last; the workers read them, and only the main thread takes one away.
-    static readonly List<RasterPage> atlases = [];
+    static List<RasterPage> atlases => Ours.atlases;
 
     // Held by a worker that opens a new atlas, so that those which find the rest full at once share it.
     static readonly Lock opening = new();
-    static readonly ConcurrentQueue<Order> orders = new();
-    static readonly ConcurrentQueue<(Order Order, Raster Raster)> finished = new();
-    static int workers;
-    static long passedSinceReturn;
-    static long frame;
-    static bool isPatient;
-    static int drawnInFrame;
-    static bool missedInFrame;
-    static GRContext? gpu;
+    static ConcurrentQueue<Order> orders => Ours.orders;
+    static ConcurrentQueue<(Order Order, Raster Raster)> finished => Ours.finished;
+    static ref int workers => ref Ours.workers;
+    static ref long passedSinceReturn => ref Ours.passedSinceReturn;
+    static ref long frame => ref Ours.frame;
+    static ref bool isPatient => ref Ours.isPatient;
+    static ref int drawnInFrame => ref Ours.drawnInFrame;
+    static ref bool missedInFrame => ref Ours.missedInFrame;
+    static ref GRContext? gpu => ref Ours.gpu;
 
     sealed record Order(Sprite Sprite, RasterSet Set, int Level);
 
     /// <summary>The memory that the pixels take now.</summary>
-    public static long Bytes { get; private set; }
+    public static long Bytes
+    {
+        get => Ours.Bytes;
+        private set => Ours.Bytes = value;
+    }
 
     /// <summary>The part of <see cref="Bytes"/> that lives in the graphics memory alone.</summary>
     public static long BytesOnGpu => pages.Where(page => page.IsOnGpu).Sum(page => (long)page.Bytes);
 
     /// <summary>How much the pictures may take; those drawn in this frame or the last are kept even beyond it.</summary>
-    internal static long Budget { get; set; } = DefaultBudget;
+    internal static long Budget
+    {
+        get => Ours.Budget;
+        set => Ours.Budget = value;
+    }
 
     /// <summary>
     /// The graphics context that the window draws with, or null where the processor draws. Pictures move there once made,
@@ -74,7 +82,11 @@ public static class SpriteCache
     /// Gives the memory that the processor's allocator holds free back to the system, where the platform can. The
     /// smaller pictures are made among the allocator's other blocks, and once they are packed the holes stay taken.
     /// </summary>
-    public static Action? ReturnFreedMemory { get; set; }
+    public static Action? ReturnFreedMemory
+    {
+        get => Ours.ReturnFreedMemory;
+        set => Ours.ReturnFreedMemory = value;
+    }
 
     /// <summary>Whether the last frame drew pictures, and every one of them at least as sharp as it asked for.</summary>
     public static bool DrewEverything => drawnInFrame > 0 && !missedInFrame;
@@ -300,4 +312,34 @@ public static class SpriteCache
         ToLevel(MathF.ILogB(side / Math.Max(sprite.Size.X, sprite.Size.Y)));
 
     static int ToLevel(float exponent) => (int)Math.Clamp(exponent + RasterSet.NominalLevel, 0, RasterSet.Levels - 1);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<RasterPage> pages;
+        public List<RasterPage> atlases;
+        public ConcurrentQueue<Order> orders;
+        public ConcurrentQueue<(Order Order, Raster Raster)> finished;
+        public int workers;
+        public long passedSinceReturn;
+        public long frame;
+        public bool isPatient;
+        public int drawnInFrame;
+        public bool missedInFrame;
+        public GRContext? gpu;
+        public long Bytes;
+        public long Budget;
+        public Action? ReturnFreedMemory;
+
+        public InContext()
+        {
+            pages = [];
+            atlases = [];
+            orders = new();
+            finished = new();
+            Budget = DefaultBudget;
+        }
+    }
 }

@@ -6,13 +6,21 @@ public static class Layouter
     // A layout may change others through its callbacks; whatever is left after this many rounds waits a frame.
     const int MostRounds = 4;
 
-    static HashSet<SceneObject> dirty = [];
-    static HashSet<SceneObject> settling = [];
+    static ref HashSet<SceneObject> dirty => ref Ours.dirty;
+    static ref HashSet<SceneObject> settling => ref Ours.settling;
 
     /// <summary>How many groups have arranged their children since the start.</summary>
-    public static long Arrangements { get; private set; }
+    public static long Arrangements
+    {
+        get => Ours.Arrangements;
+        private set => Ours.Arrangements = value;
+    }
 
-    internal static bool IsBusy { get; private set; }
+    internal static bool IsBusy
+    {
+        get => Ours.IsBusy;
+        private set => Ours.IsBusy = value;
+    }
 
     public static void Settle()
     {
@@ -106,5 +114,22 @@ public static class Layouter
         for (var i = 0; i < obj.Children.Count; i++)
             if (obj.Children[i].Active)
                 Arrange(obj.Children[i]);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public HashSet<SceneObject> dirty;
+        public HashSet<SceneObject> settling;
+        public long Arrangements;
+        public bool IsBusy;
+
+        public InContext()
+        {
+            dirty = [];
+            settling = [];
+        }
     }
 }

@@ -4,7 +4,7 @@ namespace Zedezir.Engine.UI.Controls;
 public class Button : Control, IPointerClick
 {
     /// <summary>Raised for every button, just before its own <see cref="Clicked"/>.</summary>
-    public static Signal<Button> AnyClicked { get; } = new();
+    public static Signal<Button> AnyClicked => Ours.AnyClicked;
 
     public Signal Clicked { get; } = new();
 
@@ -20,4 +20,17 @@ public class Button : Control, IPointerClick
     }
 
     protected virtual void OnClicked() => Clicked.Invoke();
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Signal<Button> AnyClicked;
+
+        public InContext()
+        {
+            AnyClicked = new();
+        }
+    }
 }

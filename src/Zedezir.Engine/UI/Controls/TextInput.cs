@@ -11,7 +11,11 @@ public sealed class TextInput : Control, IDrag
     int anchor;
 
     /// <summary>The field that gets the keys, if any.</summary>
-    public static TextInput? Focused { get; private set; }
+    public static TextInput? Focused
+    {
+        get => Ours.Focused;
+        private set => Ours.Focused = value;
+    }
 
     public required Label Label { get; init; }
 
@@ -214,5 +218,13 @@ public sealed class TextInput : Control, IDrag
         var x = Math.Max(Math.Min(-shift.X, caret.X), caret.X - window.X);
         var y = Math.Max(Math.Min(shift.Y, top), top + Label.FontSize * FontFace.LineHeight - window.Y);
         Label.Rect.AnchoredPosition = new Vec2(-Math.Clamp(x, 0, hidden.X), Math.Clamp(y, 0, hidden.Y));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public TextInput? Focused;
     }
 }

@@ -25,8 +25,8 @@ public class Shape : Graphic
 
     const float GlossShare = 0.44f;
 
-    static readonly SKRoundRect outline = new();
-    static readonly SKPoint[] radii = new SKPoint[4];
+    static SKRoundRect outline => Ours.outline;
+    static SKPoint[] radii => Ours.radii;
 
     [NotCopied]
     SKShader? gradient;
@@ -175,6 +175,21 @@ public class Shape : Graphic
                 radii[corner] = ((int)Corners >> corner & 1) == 1 ? new SKPoint(radius, radius) : default;
             outline.SetRectRadii(box, radii);
             pen.Canvas.DrawRoundRect(outline, paint);
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public SKRoundRect outline;
+        public SKPoint[] radii;
+
+        public InContext()
+        {
+            outline = new();
+            radii = new SKPoint[4];
         }
     }
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Boot.Loading;
 /// <summary>The handshake with the game server, which fills <see cref="ServerConfig"/>.</summary>
 public static class ApiLoader
 {
-    static bool isApiLoaded;
+    static ref bool isApiLoaded => ref Ours.isApiLoaded;
 
     /// <summary>Answers whether the configuration is filled; asks the server only until it is.</summary>
     public static async Task<bool> GetApi()
@@ -44,5 +44,13 @@ public static class ApiLoader
             answer.Properties().Where(p => p.Name is not ("cache_base_url_path" or "download_url"))
         );
         Logger.Log($"[Server API Loaded] {shown.ToString(Formatting.None)}", 1);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isApiLoaded;
     }
 }

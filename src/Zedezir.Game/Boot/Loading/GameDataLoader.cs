@@ -6,8 +6,8 @@ public static class GameDataLoader
     public const string JSON_GAMEDATA_KEY = "json_gamedata_key";
     const string DefaultGroup = "c";
 
-    static JObject? jsonGameData;
-    static (string Scrambled, Task<JObject?> Document)? readAhead;
+    static ref JObject? jsonGameData => ref Ours.jsonGameData;
+    static ref (string Scrambled, Task<JObject?> Document)? readAhead => ref Ours.readAhead;
 
     public static bool isLoaded => jsonGameData is not null;
 
@@ -19,7 +19,10 @@ public static class GameDataLoader
         var isCurrent =
             ServerTimestampPersistence.GameDataTimestamp >= ServerConfig.serverGameDataTimestamp
             && ServerTimestampPersistence.GameDataAB == player_ab;
-        return jsonGameData ??= (isCurrent ? LoadGameDataFromPlayerPrefs() : null) ?? await Download();
+        if (jsonGameData != null)
+            return jsonGameData;
+        var loaded = (isCurrent ? LoadGameDataFromPlayerPrefs() : null) ?? await Download();
+        return jsonGameData = loaded;
     }
 
     /// <summary>
@@ -117,5 +120,14 @@ public static class GameDataLoader
             Logger.EndBenchmark(PerformanceDurationIdentifier.Parse_Game_Data, 0);
             Logger.EndBenchmark("ParseGameData", "Finished decrypting and loading game data from PlayerPrefs");
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public JObject? jsonGameData;
+        public (string Scrambled, Task<JObject?> Document)? readAhead;
     }
 }

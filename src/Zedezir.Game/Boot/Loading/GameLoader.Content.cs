@@ -7,12 +7,10 @@ public sealed partial class GameLoader
     public const long BytesPerMegabyte = 1_024_000;
     const long DownloadWorthAsking = 2 * BytesPerMegabyte;
 
-    static readonly TaskCompletionSource assetBundlesCompletionSource = new(
-        TaskCreationOptions.RunContinuationsAsynchronously
-    );
+    static TaskCompletionSource assetBundlesCompletionSource => OursContent.assetBundlesCompletionSource;
 
     /// <summary>The seconds that the content step took, which do not count as the game's own start-up time.</summary>
-    public static float timeToLoadAssetBundle;
+    public static ref float timeToLoadAssetBundle => ref OursContent.timeToLoadAssetBundle;
 
     /// <summary>Called when the content manifest is in.</summary>
     public static void SetAssetBundlesLoaded()
@@ -92,5 +90,19 @@ public sealed partial class GameLoader
         var loaded = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         AssetBundleController.LoadCoreBundlesAsync(_ => loaded.TrySetResult());
         await loaded.Task;
+    }
+
+    static InContextContent OursContent => GameContext.Of<InContextContent>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextContent : GameContext.Part
+    {
+        public TaskCompletionSource assetBundlesCompletionSource;
+        public float timeToLoadAssetBundle;
+
+        public InContextContent()
+        {
+            assetBundlesCompletionSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class GameLoader
     const float PauseAfterSwitch = 0.1f;
 
     /// <summary>Everything is in and the town may be entered.</summary>
-    public static bool assetFinishedDownloading;
+    public static ref bool assetFinishedDownloading => ref OursSceneSwitch.assetFinishedDownloading;
 
     bool isSwitching;
 
@@ -86,5 +86,13 @@ public sealed partial class GameLoader
             Frame.RealTime
         );
         IsGameSceneLoaded = true;
+    }
+
+    static InContextSceneSwitch OursSceneSwitch => GameContext.Of<InContextSceneSwitch>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextSceneSwitch : GameContext.Part
+    {
+        public bool assetFinishedDownloading;
     }
 }

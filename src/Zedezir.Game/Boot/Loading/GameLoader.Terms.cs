@@ -11,7 +11,7 @@ public sealed partial class GameLoader
     }
 
     /// <summary>The question stays up over the town instead of holding the loading back.</summary>
-    public static bool showLisenceScreenInGameScene;
+    public static ref bool showLisenceScreenInGameScene => ref OursTerms.showLisenceScreenInGameScene;
 
     readonly TaskCompletionSource TermsAndConditionsCompletionSource = new(
         TaskCreationOptions.RunContinuationsAsynchronously
@@ -72,5 +72,13 @@ public sealed partial class GameLoader
             );
         advertisingManager.SetGDPRConsent();
         TermsAndConditionsCompletionSource.TrySetResult();
+    }
+
+    static InContextTerms OursTerms => GameContext.Of<InContextTerms>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextTerms : GameContext.Part
+    {
+        public bool showLisenceScreenInGameScene;
     }
 }

@@ -14,11 +14,15 @@ public sealed partial class GameLoader : Behaviour
         get => RunState.IsGameLoaded;
         set => RunState.IsGameLoaded = value;
     }
-    public static bool isNewPlayer;
-    public static bool IsGameSceneLoaded;
-    public static float _loadProgress;
+    public static ref bool isNewPlayer => ref Ours.isNewPlayer;
+    public static ref bool IsGameSceneLoaded => ref Ours.IsGameSceneLoaded;
+    public static ref float _loadProgress => ref Ours._loadProgress;
 
-    public static GameLoader? instance { get; private set; }
+    public static GameLoader? instance
+    {
+        get => Ours.instance;
+        private set => Ours.instance = value;
+    }
 
     [Inject]
     readonly PersistenceManager persistenceManager = null!;
@@ -162,5 +166,16 @@ public sealed partial class GameLoader : Behaviour
         {
             Log.Error($"[Gameloader.Start]: Couldn't play the load music. {e.Message}");
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isNewPlayer;
+        public bool IsGameSceneLoaded;
+        public float _loadProgress;
+        public GameLoader? instance;
     }
 }

@@ -18,7 +18,7 @@ public static class I18NLoader
         set => RunState.AreTextsLoaded = value;
     }
 
-    static (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead;
+    static ref (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead => ref Ours.readAhead;
 
     /// <summary>Fetches a language's texts and keeps them for the next start; an empty answer keeps nothing and fails.</summary>
     public static void FetchLanguage(string language, Action kept, Action failed) =>
@@ -180,5 +180,13 @@ public static class I18NLoader
             );
             return null;
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public (string Text, Task<ConcurrentDictionary<string, object>?> Table)? readAhead;
     }
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Boot.Loading;
 /// <summary>Keeps the split text sheets on the device, and decides which of them need downloading.</summary>
 public static class LocalizationManager
 {
-    static List<string> m_cacheToLoadFromPersistence = [];
+    static ref List<string> m_cacheToLoadFromPersistence => ref Ours.m_cacheToLoadFromPersistence;
 
     /// <summary>The sheets that are new or have changed; the rest are noted for <see cref="GetSheetNamesRequiredToLoad"/>.</summary>
     public static List<string> GetSheetNamesRequiredForDownload(IEnumerable<LanguageCache?> serverManifest)
@@ -62,4 +62,17 @@ public static class LocalizationManager
     static bool IsCurrent(LanguageCache sheet) =>
         LocalizationPersistence.Manifest.TryGetValue(sheet.SheetName, out var stored)
         && stored.LastSaveTime.ToUniversalTime() >= sheet.LastSaveTime.ToUniversalTime();
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<string> m_cacheToLoadFromPersistence;
+
+        public InContext()
+        {
+            m_cacheToLoadFromPersistence = [];
+        }
+    }
 }

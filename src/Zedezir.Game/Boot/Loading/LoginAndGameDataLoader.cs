@@ -12,7 +12,11 @@ public static class LoginAndGameDataLoader
     ];
     static readonly int[] DefaultGachaIds = [815, 816, 817, 818];
 
-    public static bool isLoaded { get; private set; }
+    public static bool isLoaded
+    {
+        get => Ours.isLoaded;
+        private set => Ours.isLoaded = value;
+    }
 
     static GameData Data => ZedezirInstaller.Resolve<GameData>();
 
@@ -99,5 +103,13 @@ public static class LoginAndGameDataLoader
         {
             Log.Exception(e);
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isLoaded;
     }
 }

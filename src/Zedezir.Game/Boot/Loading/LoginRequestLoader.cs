@@ -3,7 +3,7 @@ namespace Zedezir.Game.Boot.Loading;
 /// <summary>Logs in, and keeps the answer for the rest of the run.</summary>
 public static class LoginRequestLoader
 {
-    static JObject? jsonObject;
+    static ref JObject? jsonObject => ref Ours.jsonObject;
 
     /// <summary>The login answer, or null when there is no usable one.</summary>
     public static async Task<JObject?> GetLoginData()
@@ -21,5 +21,13 @@ public static class LoginRequestLoader
             );
         // An answer that names no player is not kept, so that a retry asks again.
         return jsonObject = answer?["playerData"] is JObject ? answer : null;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public JObject? jsonObject;
     }
 }

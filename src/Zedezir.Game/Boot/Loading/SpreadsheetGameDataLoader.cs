@@ -3,10 +3,18 @@ namespace Zedezir.Game.Boot.Loading;
 /// <summary>Hands each section of the game-data document to its parser, in the order in which they refer to each other.</summary>
 public static class SpreadsheetGameDataLoader
 {
-    public static bool isLoaded { get; private set; }
+    public static bool isLoaded
+    {
+        get => Ours.isLoaded;
+        private set => Ours.isLoaded = value;
+    }
 
     /// <summary>False when the record of the player's buildings is damaged, which stops a start without the server.</summary>
-    public static bool HasPlayerBuildings { get; private set; }
+    public static bool HasPlayerBuildings
+    {
+        get => Ours.HasPlayerBuildings;
+        private set => Ours.HasPlayerBuildings = value;
+    }
 
     /// <summary>The split login's whole game-data step; its live sections arrive in an answer of their own.</summary>
     public static async Task LoadLoginAndGameDataNew(JObject document)
@@ -163,5 +171,14 @@ public static class SpreadsheetGameDataLoader
         }
 
         public void Dispose() => Logger.EndBenchmark(name, $"Benchmark - {name}");
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isLoaded;
+        public bool HasPlayerBuildings;
     }
 }

@@ -19,8 +19,8 @@ public static class StorageWarnings
             );
     }
 
-    static bool isTelling;
-    static bool isAskingToClose;
+    static ref bool isTelling => ref Ours.isTelling;
+    static ref bool isAskingToClose => ref Ours.isAskingToClose;
 
     // Told again every minute while the writes fail, each time the player is free to read it.
     static IEnumerator ReportFailedWrite(Exception error)
@@ -65,5 +65,14 @@ public static class StorageWarnings
             () => isAskingToClose = false
         );
         return true;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isTelling;
+        public bool isAskingToClose;
     }
 }

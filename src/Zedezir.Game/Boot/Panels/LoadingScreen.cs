@@ -17,7 +17,7 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
         ("FullDownloadeNotRegistered", 1, "Loading:Downloading_Content_100"),
     ];
 
-    static LoadingScreen? instance;
+    static ref LoadingScreen? instance => ref Ours.instance;
 
     [Inject]
     readonly AddressablesLoader addressablesLoader = null!;
@@ -27,7 +27,11 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
     public override bool IncludeInStack => false;
 
     /// <summary>While pictures are being prepared, how far that is; the bar then shows it instead.</summary>
-    public static float? PictureProgress { get; set; }
+    public static float? PictureProgress
+    {
+        get => Ours.PictureProgress;
+        set => Ours.PictureProgress = value;
+    }
 
     public static void SetLoadingText(string text) => instance?.loadingText.Text = text;
 
@@ -128,5 +132,14 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
             Tween.Fade(_loadingTextGroup, 0, FadeSeconds).With(Ease.OutSine);
             yield return Wait.Seconds(FadeSeconds);
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public LoadingScreen? instance;
+        public float? PictureProgress;
     }
 }

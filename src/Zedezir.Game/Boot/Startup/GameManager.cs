@@ -7,20 +7,20 @@ public sealed partial class GameManager : Behaviour
     public const string STORYBOARD_VIEWED_KEY = "StoryboardViewed";
     const float RestoringSeconds = 2;
 
-    public static int MIN_LEVEL_SHOW_SPECIAL_OFFER = 4;
-    public static bool SHOW_AD_BUILDING_BUTTON;
-    public static float NETWORTH_MULTIPLIER_XP;
-    public static float NETWORTH_MULTIPLIER_BUCK;
-    public static float NETWORTH_MULTIPLIER_DIAMOND;
-    public static float NETWORTH_MULTIPLIER_SPEND_ITEM;
-    public static float NETWORTH_MULTIPLIER_SPEND_SOFTCURRENCY;
-    public static float NETWORTH_MULTIPLIER_SPEND_HARDCURRENCY;
-    public static float NETWORTH_MULTIPLIER_CITY_ITEM;
-    public static float NETWORTH_MULTIPLIER_BILLBOARD;
-    public static float NETWORTH_MULTIPLIER_GIFT;
+    public static ref int MIN_LEVEL_SHOW_SPECIAL_OFFER => ref Ours.MIN_LEVEL_SHOW_SPECIAL_OFFER;
+    public static ref bool SHOW_AD_BUILDING_BUTTON => ref Ours.SHOW_AD_BUILDING_BUTTON;
+    public static ref float NETWORTH_MULTIPLIER_XP => ref Ours.NETWORTH_MULTIPLIER_XP;
+    public static ref float NETWORTH_MULTIPLIER_BUCK => ref Ours.NETWORTH_MULTIPLIER_BUCK;
+    public static ref float NETWORTH_MULTIPLIER_DIAMOND => ref Ours.NETWORTH_MULTIPLIER_DIAMOND;
+    public static ref float NETWORTH_MULTIPLIER_SPEND_ITEM => ref Ours.NETWORTH_MULTIPLIER_SPEND_ITEM;
+    public static ref float NETWORTH_MULTIPLIER_SPEND_SOFTCURRENCY => ref Ours.NETWORTH_MULTIPLIER_SPEND_SOFTCURRENCY;
+    public static ref float NETWORTH_MULTIPLIER_SPEND_HARDCURRENCY => ref Ours.NETWORTH_MULTIPLIER_SPEND_HARDCURRENCY;
+    public static ref float NETWORTH_MULTIPLIER_CITY_ITEM => ref Ours.NETWORTH_MULTIPLIER_CITY_ITEM;
+    public static ref float NETWORTH_MULTIPLIER_BILLBOARD => ref Ours.NETWORTH_MULTIPLIER_BILLBOARD;
+    public static ref float NETWORTH_MULTIPLIER_GIFT => ref Ours.NETWORTH_MULTIPLIER_GIFT;
 
-    static Player? player;
-    static GameManager? instance;
+    static ref Player? player => ref Ours.player;
+    static ref GameManager? instance => ref Ours.instance;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -48,7 +48,11 @@ public sealed partial class GameManager : Behaviour
     public static bool HasPlayer => player is not null;
 
     /// <summary>The managers that the HUD and the town's views depend on have started.</summary>
-    public static bool IsStarted { get; private set; }
+    public static bool IsStarted
+    {
+        get => Ours.IsStarted;
+        private set => Ours.IsStarted = value;
+    }
 
     /// <summary>The loading cover has gone.</summary>
     public static bool IsOnGame => instance is { _isOnGame: true };
@@ -148,5 +152,31 @@ public sealed partial class GameManager : Behaviour
         debugConsoleInfo.AddPlayerInfo("Player XP", $"{player.GetTotalXp()}");
         debugConsoleInfo.AddPlayerInfo("Player Level", $"{player.GetLevel()}");
         debugConsoleInfo.AddPlayerInfo("AB Testing", player.GetAB());
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int MIN_LEVEL_SHOW_SPECIAL_OFFER;
+        public bool SHOW_AD_BUILDING_BUTTON;
+        public float NETWORTH_MULTIPLIER_XP;
+        public float NETWORTH_MULTIPLIER_BUCK;
+        public float NETWORTH_MULTIPLIER_DIAMOND;
+        public float NETWORTH_MULTIPLIER_SPEND_ITEM;
+        public float NETWORTH_MULTIPLIER_SPEND_SOFTCURRENCY;
+        public float NETWORTH_MULTIPLIER_SPEND_HARDCURRENCY;
+        public float NETWORTH_MULTIPLIER_CITY_ITEM;
+        public float NETWORTH_MULTIPLIER_BILLBOARD;
+        public float NETWORTH_MULTIPLIER_GIFT;
+        public Player? player;
+        public GameManager? instance;
+        public bool IsStarted;
+
+        public InContext()
+        {
+            MIN_LEVEL_SHOW_SPECIAL_OFFER = 4;
+        }
     }
 }

@@ -8,8 +8,8 @@ public static class CinematicManager
 
     const int AfterTutorialId = 4;
 
-    static CinematicCanvas? canvas;
-    static Cinematic? current;
+    static ref CinematicCanvas? canvas => ref Ours.canvas;
+    static ref Cinematic? current => ref Ours.current;
 
     public static int CurrentId => current.Exists() ? current.Id : -1;
 
@@ -90,5 +90,14 @@ public static class CinematicManager
             return;
         Announce("Finished");
         DialogManager.StartDialog(new Dialog("dialog.after_tutorial_cinematic"));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public CinematicCanvas? canvas;
+        public Cinematic? current;
     }
 }

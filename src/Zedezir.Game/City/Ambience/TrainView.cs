@@ -20,7 +20,7 @@ public sealed class TrainView : Behaviour
         SizeOverLife = new((0, 0.6f), (1, 1.8f)),
         StaysBehind = true,
     };
-    static TrainView? instance;
+    static ref TrainView? instance => ref Ours.instance;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -91,5 +91,13 @@ public sealed class TrainView : Behaviour
                 onComplete?.Invoke();
                 soundManager.StopTrain3DSound();
             });
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public TrainView? instance;
     }
 }

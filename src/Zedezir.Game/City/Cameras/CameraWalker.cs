@@ -7,7 +7,7 @@ public sealed class CameraWalker : Behaviour
     const float SegmentLengthSquared = 2;
     const string MapTag = "Map";
     static readonly State[] cantMoveStates = [State.SCREEN_CLICKED, State.PLANT_INFO, State.FACTORY_SCREEN];
-    static CameraWalker? instance;
+    static ref CameraWalker? instance => ref Ours.instance;
 
     readonly BlurredBackdrop backdrop = new();
     State lastState = State.GAME;
@@ -23,7 +23,11 @@ public sealed class CameraWalker : Behaviour
     public static bool IsMoving => Instance is { } walker && (walker.isWalking || walker.isMoving);
 
     /// <summary>How far the town has been dragged, there and back, since the button last went down.</summary>
-    public static float DraggedDistance { get; private set; }
+    public static float DraggedDistance
+    {
+        get => Ours.DraggedDistance;
+        private set => Ours.DraggedDistance = value;
+    }
 
     /// <summary>The part of the world that the view stays in.</summary>
     public Rect Bounds { get; set; } = new(-500, -500, 1000, 1000);
@@ -170,5 +174,14 @@ public sealed class CameraWalker : Behaviour
         // While the pointer rests on the interface, other states wait for its release.
         if (previous == State.SCREEN_CLICKED && !blockState && IsRunning)
             StateManager.SetState(State.SCREEN_CLICKED);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public CameraWalker? instance;
+        public float DraggedDistance;
     }
 }

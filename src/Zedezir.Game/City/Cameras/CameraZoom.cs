@@ -14,7 +14,11 @@ public sealed class CameraZoom : Behaviour
     bool locked;
 
     /// <summary>Set while a zone's temperature is edited.</summary>
-    public static bool lockZoomManager { get; set; }
+    public static bool lockZoomManager
+    {
+        get => Ours.lockZoomManager;
+        set => Ours.lockZoomManager = value;
+    }
     public static float CurrentZoom => Camera.Size;
     public bool TutorialLock { get; set; }
 
@@ -72,5 +76,13 @@ public sealed class CameraZoom : Behaviour
         if (lockZoomManager || previous == State.TEMPERATURE_CHANGE)
             ZoomManager.OnChangingTemperature(lockZoomManager);
         locked = cantZoomStates.Contains(current);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool lockZoomManager;
     }
 }

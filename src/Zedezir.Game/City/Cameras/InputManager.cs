@@ -7,7 +7,11 @@ public sealed class InputManager : Behaviour
     readonly ITutorialManager tutorialManager = null!;
 
     /// <summary>A desktop always has both.</summary>
-    public static bool IsKeyboardMouseInputActive { get; set; } = true;
+    public static bool IsKeyboardMouseInputActive
+    {
+        get => Ours.IsKeyboardMouseInputActive;
+        set => Ours.IsKeyboardMouseInputActive = value;
+    }
     public bool HasGameStarted { get; private set; }
 
     protected override void OnCreate() => EventController.AddEventListener(ZedezirEvent.ON_START_GAME, OnStartGame);
@@ -40,5 +44,18 @@ public sealed class InputManager : Behaviour
             ScreenManager.Close<ToolTipDailyEvents>();
         else
             ScreenManager.CloseTopScreenIfExitable();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsKeyboardMouseInputActive;
+
+        public InContext()
+        {
+            IsKeyboardMouseInputActive = true;
+        }
     }
 }

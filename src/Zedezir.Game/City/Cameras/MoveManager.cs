@@ -4,7 +4,7 @@ namespace Zedezir.Game.City.Cameras;
 public sealed class MoveManager : Behaviour
 {
     const float ListenerHeight = 1;
-    static MoveManager? instance;
+    static ref MoveManager? instance => ref Ours.instance;
 
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
@@ -16,7 +16,11 @@ public sealed class MoveManager : Behaviour
         instance.Exists() ? instance : throw new InvalidOperationException("This scene has no town to look at.");
 
     /// <summary>The zoom that the player had before the last scripted move.</summary>
-    public static float PrevZoom { get; private set; }
+    public static float PrevZoom
+    {
+        get => Ours.PrevZoom;
+        private set => Ours.PrevZoom = value;
+    }
 
     public static CameraWalker GetCameraWalker() => Instance.cameraWalker;
 
@@ -79,5 +83,14 @@ public sealed class MoveManager : Behaviour
         cameraWalker = Object.Add<CameraWalker>();
         cameraZoom = Object.Add<CameraZoom>();
         Object.Add<ZoomManager>();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public MoveManager? instance;
+        public float PrevZoom;
     }
 }

@@ -46,7 +46,11 @@ public class ZoomItemPotButtons : ZoomItem
 /// <summary>A kind of pot button whose members are all allowed, or all kept hidden, together.</summary>
 public abstract class ZoomItemPotButtons<TKind> : ZoomItemPotButtons
 {
-    public static bool IsShowable { get; private set; } = true;
+    public static bool IsShowable
+    {
+        get => Ours.IsShowable;
+        private set => Ours.IsShowable = value;
+    }
 
     public override void OnZoomItemShow(float value)
     {
@@ -59,6 +63,19 @@ public abstract class ZoomItemPotButtons<TKind> : ZoomItemPotButtons
         IsShowable = false;
         base.OnZoomItemHide(value);
     }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsShowable;
+
+        public InContext()
+        {
+            IsShowable = true;
+        }
+    }
 }
 
 /// <summary>The shears over a ripe plant.</summary>
@@ -70,7 +87,11 @@ public sealed class ZoomItemWater : ZoomItemPotButtons<ZoomItemWater>;
 /// <summary>A grow light's sprite, which is too small to see from afar.</summary>
 public sealed class ZoomItemLighting : ZoomItem
 {
-    public static bool IsShowable { get; private set; } = true;
+    public static bool IsShowable
+    {
+        get => Ours.IsShowable;
+        private set => Ours.IsShowable = value;
+    }
 
     SpriteRenderer Light => Get<SpriteRenderer>()!;
 
@@ -84,5 +105,18 @@ public sealed class ZoomItemLighting : ZoomItem
     {
         (IsShowable, Light.Alpha) = (false, value);
         Light.Enabled &= value > 0;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsShowable;
+
+        public InContext()
+        {
+            IsShowable = true;
+        }
     }
 }

@@ -24,10 +24,10 @@ public sealed class ZoomManager : Behaviour
         (ZoomLevel.MEDIUM, mediumZoomMin, mediumZoomMax),
         (ZoomLevel.FAR, farZoomMin, farZoomMax),
     ];
-    static readonly List<ZoomItem> items = [];
-    static List<ZoomItem> itemsBeingShown = [];
-    static int hideTweenId = -1;
-    static ZoomManager? instance;
+    static List<ZoomItem> items => Ours.items;
+    static ref List<ZoomItem> itemsBeingShown => ref Ours.itemsBeingShown;
+    static ref int hideTweenId => ref Ours.hideTweenId;
+    static ref ZoomManager? instance => ref Ours.instance;
 
     public static void Add(ZoomItem item) => items.Add(item);
 
@@ -99,4 +99,22 @@ public sealed class ZoomManager : Behaviour
                     apply(item, value);
             }
         );
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<ZoomItem> items;
+        public List<ZoomItem> itemsBeingShown;
+        public int hideTweenId;
+        public ZoomManager? instance;
+
+        public InContext()
+        {
+            items = [];
+            itemsBeingShown = [];
+            hideTweenId = -1;
+        }
+    }
 }

@@ -51,20 +51,9 @@ public static class CityItemFXManager
         Colors = [Color.Hex("#FFC2DA"), Color.White],
     };
 
-    static readonly Dictionary<string, ParticleRecipe> particlesByKey = new()
-    {
-        ["STATUE_FOUNTAIN"] = spray,
-        ["BLOSSOM_TREE"] = petals,
-        ["MAPLE_TREE"] = petals with { Colors = [Palette.Clay.Mid, Palette.Gold.Mid] },
-        ["STATUE_GOLDEN_LEAF"] = glitter,
-        ["GOLDEN_TREE"] = glitter,
-        ["GOLDEN_BUSH"] = glitter,
-        ["GOLDEN_FENCE"] = glitter,
-        ["GOLDEN_PATH"] = glitter,
-        ["CAR_8"] = glitter,
-    };
+    static Dictionary<string, ParticleRecipe> particlesByKey => Ours.particlesByKey;
 
-    static readonly Dictionary<int, CityItemFXData> cityItemFXData = [];
+    static Dictionary<int, CityItemFXData> cityItemFXData => Ours.cityItemFXData;
 
     /// <summary>Indexes the effects; an item's frames are the pictures "key_frame_0" and on.</summary>
     public static void Initialize()
@@ -117,6 +106,32 @@ public static class CityItemFXManager
         GetCityItemFXDataForID(id) is { SpritesAnimation.Length: > 0 } data
             ? new SceneObject("StatueFX_SpriteAnimation", owner).Add(new CityItemFXSpriteAnimator(data, show))
             : null;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, ParticleRecipe> particlesByKey;
+        public Dictionary<int, CityItemFXData> cityItemFXData;
+
+        public InContext()
+        {
+            particlesByKey = new()
+            {
+                ["STATUE_FOUNTAIN"] = spray,
+                ["BLOSSOM_TREE"] = petals,
+                ["MAPLE_TREE"] = petals with { Colors = [Palette.Clay.Mid, Palette.Gold.Mid] },
+                ["STATUE_GOLDEN_LEAF"] = glitter,
+                ["GOLDEN_TREE"] = glitter,
+                ["GOLDEN_BUSH"] = glitter,
+                ["GOLDEN_FENCE"] = glitter,
+                ["GOLDEN_PATH"] = glitter,
+                ["CAR_8"] = glitter,
+            };
+            cityItemFXData = [];
+        }
+    }
 }
 
 /// <summary>The running particles of a city item.</summary>

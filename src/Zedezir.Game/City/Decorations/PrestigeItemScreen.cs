@@ -7,7 +7,7 @@ public sealed class PrestigeItemScreen : UIScreen<IPrestigeItemScreen>
 {
     const int Cells = 5;
 
-    static bool skipExplosion;
+    static ref bool skipExplosion => ref Ours.skipExplosion;
 
     Label title = null!;
     Label message = null!;
@@ -91,5 +91,13 @@ public sealed class PrestigeItemScreen : UIScreen<IPrestigeItemScreen>
                 goods.Quantity,
                 goods.Item
             );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool skipExplosion;
     }
 }

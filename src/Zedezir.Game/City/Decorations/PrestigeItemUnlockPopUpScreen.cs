@@ -5,7 +5,7 @@ public interface IPrestigeItemUnlockPopUpScreenController : IScreenController;
 /// <summary>Announces a prestige item that the player has earned.</summary>
 public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlockPopUpScreenController>
 {
-    static ICityItem cityItem = null!;
+    static ref ICityItem cityItem => ref Ours.cityItem;
 
     [Inject]
     readonly ICityItemManager cityItemManager = null!;
@@ -64,6 +64,19 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
     }
 
     protected override void OnAfterHide() => Coroutiner.WaitOneFrame(cityItemManager.RefreshPrestigeItems);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ICityItem cityItem;
+
+        public InContext()
+        {
+            cityItem = null!;
+        }
+    }
 }
 
 /// <summary>Looks for newly earned prestige items after a purchase or a level, once the player is back in the town.</summary>

@@ -6,7 +6,7 @@ public sealed class DropItemManager : Behaviour
     const string Tag = "[DropItemManager] {DropRandomItem}";
     const int Certain = 100;
 
-    static DropItemManager? instance;
+    static ref DropItemManager? instance => ref Ours.instance;
 
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
@@ -323,5 +323,13 @@ public sealed class DropItemManager : Behaviour
     {
         Stored.Remove(drop.DropItemData);
         droppedItems.Remove(drop);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public DropItemManager? instance;
     }
 }

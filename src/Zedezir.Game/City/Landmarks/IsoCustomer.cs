@@ -9,7 +9,7 @@ public sealed class IsoCustomer : Behaviour
     const float BubbleHeight = 1.95f;
     const float PopSeconds = 0.2f;
 
-    static List<IsoCustomer> customersWithEmoji = [];
+    static ref List<IsoCustomer> customersWithEmoji => ref Ours.customersWithEmoji;
 
     const float BubbleScale = 4.2f;
     const float EmojiScale = 0.34f;
@@ -61,6 +61,19 @@ public sealed class IsoCustomer : Behaviour
     }
 
     protected override void OnDestroy() => customersWithEmoji.Remove(this);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<IsoCustomer> customersWithEmoji;
+
+        public InContext()
+        {
+            customersWithEmoji = [];
+        }
+    }
 }
 
 /// <summary>One standing place in the line before the dispensary; it holds one customer at most.</summary>

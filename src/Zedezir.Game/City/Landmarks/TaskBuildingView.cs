@@ -9,7 +9,11 @@ public sealed class TaskBuildingView : BuildingView
     readonly TaskManager taskManager = null!;
     ActorViewBalloon stingerBallon = null!;
 
-    public static TaskBuildingView? Instance { get; private set; }
+    public static TaskBuildingView? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
     public static Vec3 CenterPosition => Instance.Exists() ? Instance.GetCenterPosition() : Vec3.Zero;
 
     protected override int PictureLevel => FeatureManager.IsUnlocked(FeatureType.HANDYMAN) ? 1 : 0;
@@ -39,6 +43,14 @@ public sealed class TaskBuildingView : BuildingView
     {
         if (!stingerBallon.IsShowing)
             stingerBallon.Show(I18N.GetText(key));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public TaskBuildingView? Instance;
     }
 }
 

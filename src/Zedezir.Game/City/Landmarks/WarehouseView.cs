@@ -6,7 +6,11 @@ public sealed class WarehouseView : UpgradableBuildingView
     const float RoastingSeconds = 30;
     WarehouseRoaster roaster = null!;
 
-    public static WarehouseView? Instance { get; private set; }
+    public static WarehouseView? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     public void PlayRoastingAnim()
     {
@@ -25,6 +29,14 @@ public sealed class WarehouseView : UpgradableBuildingView
     {
         base.OnFixedStep();
         roaster.SetRoasterAvailable(PictureLevel > 0);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public WarehouseView? Instance;
     }
 }
 

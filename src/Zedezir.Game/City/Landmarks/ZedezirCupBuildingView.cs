@@ -7,7 +7,11 @@ public sealed class ZedezirCupBuildingView : UpgradableBuildingView
     readonly IZedezirCupManager cupManager = null!;
     bool started;
 
-    public static ZedezirCupBuildingView? Instance { get; private set; }
+    public static ZedezirCupBuildingView? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     public void SetAsZedezirCupStarted() => SetStarted(true);
 
@@ -78,5 +82,13 @@ public sealed class ZedezirCupBuildingView : UpgradableBuildingView
     {
         started = isRunning;
         building.SetLevel(isRunning ? 1 : 0);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ZedezirCupBuildingView? Instance;
     }
 }

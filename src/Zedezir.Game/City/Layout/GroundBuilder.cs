@@ -14,14 +14,7 @@ sealed class GroundBuilder(TownPlan plan, SceneObject root)
         Cream = Color.Hex("#fff6df");
     static readonly Color Asphalt = Color.Hex("#8d939c"),
         KerbShade = Color.Hex("#767d89");
-    static readonly Dictionary<GroundKind, (Color Fill, Color Rim)> looks = new()
-    {
-        [GroundKind.Meadow] = (Color.Hex("#b5dc72"), Stripe),
-        [GroundKind.Field] = (Color.Hex("#f1d27a"), Color.Hex("#c9a55c")),
-        [GroundKind.Path] = (Color.Hex("#ecd39b"), Verge),
-        [GroundKind.Paving] = (Paving, Verge),
-        [GroundKind.Lawn] = (Stripe, Cream),
-    };
+    static Dictionary<GroundKind, (Color Fill, Color Rim)> looks => Ours.looks;
 
     public void Build()
     {
@@ -134,5 +127,25 @@ sealed class GroundBuilder(TownPlan plan, SceneObject root)
         (piece.SortingLayer, piece.SortingOrder) = (SortingLayers.Ground, short.MinValue + root.Children.Count);
         piece.Material = GameManager.GetGrassMaterial();
         return new SceneObject("Ground", root).Add(piece);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<GroundKind, (Color Fill, Color Rim)> looks;
+
+        public InContext()
+        {
+            looks = new()
+            {
+                [GroundKind.Meadow] = (Color.Hex("#b5dc72"), Stripe),
+                [GroundKind.Field] = (Color.Hex("#f1d27a"), Color.Hex("#c9a55c")),
+                [GroundKind.Path] = (Color.Hex("#ecd39b"), Verge),
+                [GroundKind.Paving] = (Paving, Verge),
+                [GroundKind.Lawn] = (Stripe, Cream),
+            };
+        }
     }
 }

@@ -7,7 +7,7 @@ public class View : Behaviour;
 public class ClickableView : View, IPointerDown, IPointerUp
 {
     const float TapReach = 0.7f;
-    static (long Frame, SceneObject? Object) lastRelease;
+    static ref (long Frame, SceneObject? Object) lastRelease => ref Ours.lastRelease;
     (Vec2 Position, float Zoom)? press;
     Transform? centralPositionTransform;
 
@@ -48,5 +48,13 @@ public class ClickableView : View, IPointerDown, IPointerUp
         centralPositionTransform = new SceneObject("Central Position", Object).Transform;
         centralPositionTransform.LocalPosition = picture.LocalBounds.Center;
         return centralPositionTransform;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public (long Frame, SceneObject? Object) lastRelease;
     }
 }

@@ -27,7 +27,7 @@ public sealed class PoolableObject : Behaviour
 /// <summary>Keeps copies of templates for reuse, for objects that come and go often.</summary>
 public static class ObjectPooling
 {
-    static readonly Dictionary<SceneObject, PoolCaching> pools = [];
+    static Dictionary<SceneObject, PoolCaching> pools => Ours.pools;
 
     public static SceneObject InstantiateFromPool(SceneObject template, SceneObject? parent) =>
         InstantiateFromPool(template, Vec3.Zero, 0, parent);
@@ -82,6 +82,19 @@ public static class ObjectPooling
                 if (marker.Exists())
                     return marker;
             return null;
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<SceneObject, PoolCaching> pools;
+
+        public InContext()
+        {
+            pools = [];
         }
     }
 }

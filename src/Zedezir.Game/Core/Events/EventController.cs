@@ -6,8 +6,8 @@ public static class EventController
     public delegate void EventListenerDelegate(EventData data);
 
     // The arrays are replaced, never changed, so a listener may subscribe or leave during a dispatch.
-    static readonly Dictionary<string, EventListenerDelegate[]> listeners = [];
-    static bool isTesting;
+    static Dictionary<string, EventListenerDelegate[]> listeners => Ours.listeners;
+    static ref bool isTesting => ref Ours.isTesting;
 
     public static void StartTest() => isTesting = true;
 
@@ -67,4 +67,18 @@ public static class EventController
     }
 
     internal static void RemoveAllListeners() => listeners.Clear();
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, EventListenerDelegate[]> listeners;
+        public bool isTesting;
+
+        public InContext()
+        {
+            listeners = [];
+        }
+    }
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Core.Events;
 /// <summary>Typed events whose handlers run later, never inside the dispatching call.</summary>
 public static class EventDispacher
 {
-    public static DispatchController DispatchController { get; } = new();
+    public static DispatchController DispatchController => Ours.DispatchController;
 
     public static uint AddListener<T>(EventHandler<T> eventHandler)
         where T : EventArgs
@@ -20,6 +20,19 @@ public static class EventDispacher
     {
         ArgumentNullException.ThrowIfNull(eventArgs);
         DispatchController.Dispatch(sender, eventArgs, delay);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public DispatchController DispatchController;
+
+        public InContext()
+        {
+            DispatchController = new();
+        }
     }
 }
 

@@ -5,9 +5,13 @@ public static class StateManager
 {
     public delegate void OnStageChange(State previous, State current);
 
-    static State currentState = State.GAME;
+    static ref State currentState => ref Ours.currentState;
 
-    static event OnStageChange? Listeners;
+    static event OnStageChange? Listeners
+    {
+        add => Ours.Listeners += value;
+        remove => Ours.Listeners -= value;
+    }
 
     public static State GetCurrentState() => currentState;
 
@@ -18,12 +22,26 @@ public static class StateManager
 
         var previous = currentState;
         currentState = state;
-        Listeners?.Invoke(previous, state);
+        Ours.Listeners?.Invoke(previous, state);
     }
 
     public static void AddListener(OnStageChange listener) => Listeners += listener;
 
     public static void RemoveListener(OnStageChange listener) => Listeners -= listener;
 
-    public static void Clear() => Listeners = null;
+    public static void Clear() => Ours.Listeners = null;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public OnStageChange? Listeners;
+        public State currentState;
+
+        public InContext()
+        {
+            currentState = State.GAME;
+        }
+    }
 }

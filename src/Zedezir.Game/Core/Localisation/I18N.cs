@@ -12,10 +12,14 @@ public static class I18N
     const string BadDialog = "[I18N] {LoadLanguageJson} Incorrect typed dialog in Google Spreadsheet";
 
     // An entry is a string or a List<DialogLine>. A whole language is built aside and swapped in complete.
-    static volatile ConcurrentDictionary<string, object>? textTable;
+    static ref ConcurrentDictionary<string, object>? textTable => ref Ours.textTable;
 
     /// <summary>Raised with a key that was asked for and has no text or dialog.</summary>
-    public static event Action<string>? Missing;
+    public static event Action<string>? Missing
+    {
+        add => Ours.Missing += value;
+        remove => Ours.Missing -= value;
+    }
 
     public static bool IsLoaded => RunState.AreTextsLoaded && textTable is not null;
 
@@ -40,7 +44,7 @@ public static class I18N
         key = ResolveKey(key, args);
         if (!textTable.TryGetValue(key, out var entry))
         {
-            Missing?.Invoke(key);
+            Ours.Missing?.Invoke(key);
             return FormatText(key);
         }
 
@@ -92,7 +96,7 @@ public static class I18N
         if (textTable?.GetValueOrDefault(key) is List<DialogLine> lines)
             return lines;
 
-        Missing?.Invoke(key);
+        Ours.Missing?.Invoke(key);
         return [new(MissingSpeaker, MissingExpression, key)];
     }
 
@@ -189,5 +193,14 @@ public static class I18N
             Log.Error($"{BadDialog}, no messages added to key = {key}");
         else if (!table.TryAdd(key.ToLowerInvariant(), lines))
             throw new InvalidOperationException($"The dialog \"{key}\" is loaded already.");
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Action<string>? Missing;
+        public ConcurrentDictionary<string, object>? textTable;
     }
 }

@@ -6,7 +6,7 @@ public static class TextManager
     const string KeyPrefix = "msgid \"";
     const string TextPrefix = "msgstr \"";
 
-    static Dictionary<string, string> textTable = [];
+    static ref Dictionary<string, string> textTable => ref Ours.textTable;
 
     /// <summary>Loads one of the application's text resources; without a name, every key stands for itself.</summary>
     public static void LoadLanguage(string? fileName)
@@ -42,4 +42,17 @@ public static class TextManager
         line.Length > prefix.Length && line.StartsWith(prefix, StringComparison.Ordinal)
             ? line[prefix.Length..^1]
             : null;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, string> textTable;
+
+        public InContext()
+        {
+            textTable = [];
+        }
+    }
 }

@@ -35,11 +35,12 @@ public static partial class Logger
 
     // Texts and game data are timed on worker threads.
     static readonly Lock timingLock = new();
-    static readonly Stack<Stopwatch> stopwatchStack = [];
-    static readonly Dictionary<string, Stopwatch> namedWatches = [];
-    static readonly Dictionary<PerformanceDurationIdentifier, Stopwatch> performanceWatches = [];
-    static readonly Queue<(PerformanceDurationIdentifier Identifier, float Seconds)> unsentDurations = [];
-    static readonly List<StartupElement> startupElements = [];
+    static Stack<Stopwatch> stopwatchStack => OursBenchmarks.stopwatchStack;
+    static Dictionary<string, Stopwatch> namedWatches => OursBenchmarks.namedWatches;
+    static Dictionary<PerformanceDurationIdentifier, Stopwatch> performanceWatches => OursBenchmarks.performanceWatches;
+    static Queue<(PerformanceDurationIdentifier Identifier, float Seconds)> unsentDurations =>
+        OursBenchmarks.unsentDurations;
+    static List<StartupElement> startupElements => OursBenchmarks.startupElements;
 
     public static void StartBenchmark()
     {
@@ -194,4 +195,25 @@ public static partial class Logger
 
     static void LogBenchmark(long milliseconds, string message) =>
         Log($"Benchmark: {milliseconds}ms Message: {message}", 1);
+
+    static InContextBenchmarks OursBenchmarks => GameContext.Of<InContextBenchmarks>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextBenchmarks : GameContext.Part
+    {
+        public Stack<Stopwatch> stopwatchStack;
+        public Dictionary<string, Stopwatch> namedWatches;
+        public Dictionary<PerformanceDurationIdentifier, Stopwatch> performanceWatches;
+        public Queue<(PerformanceDurationIdentifier Identifier, float Seconds)> unsentDurations;
+        public List<StartupElement> startupElements;
+
+        public InContextBenchmarks()
+        {
+            stopwatchStack = [];
+            namedWatches = [];
+            performanceWatches = [];
+            unsentDurations = [];
+            startupElements = [];
+        }
+    }
 }

@@ -8,7 +8,7 @@ public static partial class Logger
     const int LevelBeforeSettings = 2;
     const int Verbose = 3;
 
-    static int? logLevel;
+    static ref int? logLevel => ref Ours.logLevel;
 
     /// <summary>Where the server's errors are reported: the crash reporter, which hands itself in as the game starts.</summary>
     public static Action<string>? ServerErrorReceiver { get; set; }
@@ -67,4 +67,12 @@ public static partial class Logger
     static bool IsTester() =>
         FeatureFlagPersistence.IsOn("beta_player")
         || (ZedezirSettings.GetBool("backtrace:override_qa_log_level", true) && App.IsDevelopment);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int? logLevel;
+    }
 }

@@ -28,7 +28,11 @@ public sealed class ZedezirLogger
     }
 
     /// <summary>The one installed in front of the log, once the loading has begun.</summary>
-    public static ZedezirLogger? Instance { get; private set; }
+    public static ZedezirLogger? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     /// <summary>The first messages of the run, then the most recent ones.</summary>
     public Log[] Logs => [.. startLogs, .. logs];
@@ -47,5 +51,13 @@ public sealed class ZedezirLogger
         queue.Enqueue(new(kind == LogKind.Info ? "Log" : kind.ToString(), Clock.UtcNow, message));
         if (queue.Count > RecentRecords)
             queue.TryDequeue(out _);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ZedezirLogger? Instance;
     }
 }

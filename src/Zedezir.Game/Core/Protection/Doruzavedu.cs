@@ -9,9 +9,12 @@ public static class Doruzavedu
     const string KeySetting = "scramble_key";
     const int KeyLength = 48;
 
-    static byte[]? key;
+    static ref byte[]? key => ref Ours.key;
 
     static byte[] Key => key ??= ReadKey();
+
+    /// <summary>The key is read from the settings once a run; this reads it again at the next use.</summary>
+    internal static void ForgetKey() => key = null;
 
     public static string Encrypt(string text, bool compress = false)
     {
@@ -68,5 +71,13 @@ public static class Doruzavedu
         using var plain = new MemoryStream();
         gzip.CopyTo(plain);
         return plain.ToArray();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public byte[]? key;
     }
 }

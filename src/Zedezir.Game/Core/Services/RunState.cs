@@ -4,8 +4,25 @@ namespace Zedezir.Game.Core.Services;
 public static class RunState
 {
     /// <summary>The player's state and the game data are in, online or offline.</summary>
-    public static bool IsGameLoaded { get; set; }
+    public static bool IsGameLoaded
+    {
+        get => Ours.IsGameLoaded;
+        set => Ours.IsGameLoaded = value;
+    }
 
     /// <summary>The texts' loader has put a language in place.</summary>
-    public static bool AreTextsLoaded { get; set; }
+    public static bool AreTextsLoaded
+    {
+        get => Ours.AreTextsLoaded;
+        set => Ours.AreTextsLoaded = value;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsGameLoaded;
+        public bool AreTextsLoaded;
+    }
 }

@@ -3,16 +3,28 @@ namespace Zedezir.Game.Core.Services;
 /// <summary>What all scene singletons share: none is handed out once the application quits.</summary>
 public abstract class SingletonBehaviour : Behaviour
 {
-    public static bool Quitting { get; private set; }
+    public static bool Quitting
+    {
+        get => Ours.Quitting;
+        private set => Ours.Quitting = value;
+    }
 
     protected override void OnQuit() => Quitting = true;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool Quitting;
+    }
 }
 
 /// <summary>A behaviour that exists exactly once: it is found, rid of duplicates or created on demand.</summary>
 public abstract class SingletonBehaviour<T> : SingletonBehaviour
     where T : SingletonBehaviour<T>, new()
 {
-    static T? instance;
+    static ref T? instance => ref Ours.instance;
 
     /// <summary>The one instance; null only while the application quits.</summary>
     public static T? Instance
@@ -62,5 +74,13 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
         foreach (var duplicate in found.Skip(1))
             duplicate.Remove();
         return found[0];
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public T? instance;
     }
 }

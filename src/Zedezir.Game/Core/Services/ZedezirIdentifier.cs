@@ -28,7 +28,11 @@ public static class ZedezirIdentifier
     /// Set for a run that plays as another player (the desktop's <c>--play-as</c>), and kept in memory only, so that a
     /// start without it is the device's own player again.
     /// </summary>
-    public static string? Override { get; set; }
+    public static string? Override
+    {
+        get => Ours.Override;
+        set => Ours.Override = value;
+    }
 
     public static string? IdentifierFromPlayerPref => Read(KEY_UNIQUE_IDENTIFIER);
 
@@ -45,4 +49,12 @@ public static class ZedezirIdentifier
         Preferences.SetString(KEY_UNIQUE_IDENTIFIER, identifier);
 
     static string? Read(string key) => Preferences.Has(key) ? Preferences.GetString(key) : null;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public string? Override;
+    }
 }

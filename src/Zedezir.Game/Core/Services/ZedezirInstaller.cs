@@ -3,7 +3,7 @@ namespace Zedezir.Game.Core.Services;
 /// <summary>Binds the services of the Game scene, and serves code that the container did not build.</summary>
 public static class ZedezirInstaller
 {
-    static Container? diContainer;
+    static ref Container? diContainer => ref Ours.diContainer;
 
     /// <summary>What the features bind in the Game scene beside their marked services; they hand it in as the game starts.</summary>
     public static event Action<Container>? GameBindings;
@@ -62,5 +62,13 @@ public static class ZedezirInstaller
         Scene.Injector = Inject;
         foreach (var behaviour in placed)
             Bind(behaviour);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Container? diContainer;
     }
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Core.Services;
 /// <summary>Binds the services that last for the whole run; the Loading scene calls it before it adds anything else.</summary>
 public static class ZedezirLoadInstaller
 {
-    static Container? project;
+    static ref Container? project => ref Ours.project;
 
     /// <summary>What the features bind for the whole run beside their marked services; they hand it in as the game starts.</summary>
     public static event Action<Container>? ProjectBindings;
@@ -23,5 +23,13 @@ public static class ZedezirLoadInstaller
         ProjectBindings?.Invoke(project);
         ZedezirInstaller.Use(project, placed);
         Installed?.Invoke(project);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Container? project;
     }
 }

@@ -8,9 +8,13 @@ namespace Zedezir.Game.Core.Settings;
 public static class ZedezirSettings
 {
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
-    static readonly ConcurrentDictionary<string, bool> reportedMissing = [];
+    static ConcurrentDictionary<string, bool> reportedMissing => Ours.reportedMissing;
 
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded
+    {
+        get => Ours.IsLoaded;
+        private set => Ours.IsLoaded = value;
+    }
 
     public static bool IsGoldenPotEnabled => GetBool("feature:is_golden_pot_on_android_enabled", false);
 
@@ -106,5 +110,19 @@ public static class ZedezirSettings
             Log.Warning(
                 $"[ZedezirSettings]: Setting with key {key} does not exist, returning default {defaultValue?.ToString() ?? "null"}"
             );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ConcurrentDictionary<string, bool> reportedMissing;
+        public bool IsLoaded;
+
+        public InContext()
+        {
+            reportedMissing = [];
+        }
     }
 }

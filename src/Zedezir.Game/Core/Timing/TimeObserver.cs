@@ -9,7 +9,7 @@ public sealed class TimeObserver : Behaviour
 
     sealed record HeapNode(int Identifier, Action Action, double RepeatTime, bool IsARepeatNode);
 
-    static int nextIdentifier;
+    static ref int nextIdentifier => ref Ours.nextIdentifier;
 
     [Inject]
     readonly ITimeManager timeManager = null!;
@@ -17,7 +17,11 @@ public sealed class TimeObserver : Behaviour
     readonly HashSet<int> pending = [];
 
     /// <summary>The scene's scheduler; null until it has been created.</summary>
-    public static TimeObserver Instance { get; private set; } = null!;
+    public static TimeObserver Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     public double Now => timeManager.NowSeconds;
 
@@ -81,6 +85,20 @@ public sealed class TimeObserver : Behaviour
             Log.Error(
                 $"[TimeObserver] {{Update}} Something wrong happened in the callback. Message: {error.Message} stack: {error.StackTrace}"
             );
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int nextIdentifier;
+        public TimeObserver Instance;
+
+        public InContext()
+        {
+            Instance = null!;
         }
     }
 }

@@ -3,8 +3,8 @@ namespace Zedezir.Game.Data.Bundles;
 /// <summary>The manifest's addressable bundles, each of which is downloaded when one of its keys is first asked for.</summary>
 public static class AddressableCatalog
 {
-    static readonly Dictionary<string, (BundleRequest Request, Task Done)> downloads = [];
-    static BundleInfo[]? updated;
+    static Dictionary<string, (BundleRequest Request, Task Done)> downloads => Ours.downloads;
+    static ref BundleInfo[]? updated => ref Ours.updated;
 
     public static BundleInfo[] Bundles =>
         updated ?? AssetBundleController.Controller?.Manager?.Manifest.Addressables ?? [];
@@ -64,5 +64,19 @@ public static class AddressableCatalog
         (
             request.AssetBundle ?? throw new IOException($"The bundle {name} could not be loaded. {request.Error}")
         ).Mount();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, (BundleRequest Request, Task Done)> downloads;
+        public BundleInfo[]? updated;
+
+        public InContext()
+        {
+            downloads = [];
+        }
     }
 }

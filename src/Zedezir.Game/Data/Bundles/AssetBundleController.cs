@@ -14,9 +14,17 @@ public static class AssetBundleController
     const string CleanCacheKey = "MARKED_TO_CLEAN_CACHE";
 
     /// <summary>Null before the first <see cref="Init"/>.</summary>
-    public static MainAssetBundleController? Controller { get; private set; }
+    public static MainAssetBundleController? Controller
+    {
+        get => Ours.Controller;
+        private set => Ours.Controller = value;
+    }
 
-    public static string Variant { get; private set; } = AssetBundleManager.DefaultVariant;
+    public static string Variant
+    {
+        get => Ours.Variant;
+        private set => Ours.Variant = value;
+    }
 
     public static string AssetBundleQuality =>
         ((AssetBundleQuality)Preferences.GetInt(AssetBundleQualityPlayerPrefsKey, (int)Bundles.AssetBundleQuality.HD))
@@ -101,6 +109,20 @@ public static class AssetBundleController
         if (Controller is null)
             Logger.LogError($"[AssetBundleController->{operation}] Instance of AssetBundleController is null.", 3);
         return Controller;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public MainAssetBundleController? Controller;
+        public string Variant;
+
+        public InContext()
+        {
+            Variant = AssetBundleManager.DefaultVariant;
+        }
     }
 }
 

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Data.Bundles;
 /// <summary>The bundle versions kept on the device, by name and hash: the server's address may change between runs.</summary>
 public static class BundleCache
 {
-    static readonly HashSet<string> inUse = [];
+    static HashSet<string> inUse => Ours.inUse;
 
     static string Folder => Path.Combine(App.CacheFolder, "bundles");
 
@@ -61,4 +61,17 @@ public static class BundleCache
     // Both parts come from the server; escaped, they cannot lead out of the folder.
     static string PathOf(string name, string hash) =>
         Path.Combine(Folder, Uri.EscapeDataString($"{name}-{hash}.bundle"));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public HashSet<string> inUse;
+
+        public InContext()
+        {
+            inUse = [];
+        }
+    }
 }

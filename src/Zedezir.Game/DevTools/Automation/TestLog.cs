@@ -12,7 +12,7 @@ public static class TestLog
     public const string Tag = "[Zedezir.Test]: ";
 
     /// <summary>Where the last logged click was, in world units.</summary>
-    public static Vec3 clickPos;
+    public static ref Vec3 clickPos => ref Ours.clickPos;
 
     /// <summary>Names the element clicked and where, with y counted from the top of the screen.</summary>
     [Conditional("ZEDEZIR_ENABLE_DEV_BUILD")]
@@ -27,4 +27,12 @@ public static class TestLog
 
     [Conditional("ZEDEZIR_ENABLE_DEV_BUILD")]
     public static void Inform(string message) => Log.Info($"{Tag}{message}; Scene = {Scene.Name}");
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Vec3 clickPos;
+    }
 }

@@ -6,10 +6,10 @@ namespace Zedezir.Game.Events.Campaigns;
 /// </summary>
 public static class CampaignHelper
 {
-    static readonly Dictionary<int, CampaignPlacement> placements = [];
+    static Dictionary<int, CampaignPlacement> placements => Ours.placements;
 
     /// <summary>How often each campaign was put up this run; a reload adds to it and reports the totals again.</summary>
-    static readonly Dictionary<string, int> impressionsToSend = [];
+    static Dictionary<string, int> impressionsToSend => Ours.impressionsToSend;
 
     public static IReadOnlyDictionary<int, CampaignPlacement> Placements => placements;
 
@@ -103,6 +103,21 @@ public static class CampaignHelper
 
     /// <summary>Forgets every billboard, as a new town does.</summary>
     public static void Clear() => placements.Clear();
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<int, CampaignPlacement> placements;
+        public Dictionary<string, int> impressionsToSend;
+
+        public InContext()
+        {
+            placements = [];
+            impressionsToSend = [];
+        }
+    }
 }
 
 /// <summary>A picture on its way; once aborted, its answer is dropped.</summary>

@@ -12,11 +12,7 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
     const string CampaignBalloonIcon = "networth_icon";
 
     /// <summary>The billboards of the town's layout, by picture, with their placement ids.</summary>
-    static readonly Dictionary<string, (int Id, CampaignPlacementType Type)> layoutPlacements = new()
-    {
-        ["town_billboard"] = (1, CampaignPlacementType.BillboardFront),
-        ["town_billboard_grabb"] = (2, CampaignPlacementType.BillboardSide),
-    };
+    static Dictionary<string, (int Id, CampaignPlacementType Type)> layoutPlacements => Ours.layoutPlacements;
 
     [Inject]
     readonly ITimeManager timeManager = null!;
@@ -255,5 +251,22 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
         var origin = Camera.UI.ScreenToWorld(ScreenManager.MainCamera.WorldToScreen(city.XY));
         ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, added, origin: (Vec3)origin);
         UpdateAppearance();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, (int Id, CampaignPlacementType Type)> layoutPlacements;
+
+        public InContext()
+        {
+            layoutPlacements = new()
+            {
+                ["town_billboard"] = (1, CampaignPlacementType.BillboardFront),
+                ["town_billboard_grabb"] = (2, CampaignPlacementType.BillboardSide),
+            };
+        }
     }
 }

@@ -28,7 +28,7 @@ public interface IToolTipStrainScreenController : IToolTipController
 /// </summary>
 public sealed class ToolTipStrainScreenController : IToolTipStrainScreenController
 {
-    static readonly Dictionary<string, Sprite?> cacheFacebookPictures = [];
+    static Dictionary<string, Sprite?> cacheFacebookPictures => Ours.cacheFacebookPictures;
 
     readonly string? fbUserId;
     Action<Sprite?>? getUserFacebookPictureCallback;
@@ -111,6 +111,19 @@ public sealed class ToolTipStrainScreenController : IToolTipStrainScreenControll
         var callback = getUserFacebookPictureCallback;
         getUserFacebookPictureCallback = null;
         callback?.Invoke(sprite);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, Sprite?> cacheFacebookPictures;
+
+        public InContext()
+        {
+            cacheFacebookPictures = [];
+        }
     }
 }
 

@@ -8,8 +8,8 @@ public static class DailyEventDatasource
 {
     const int Goals = 2;
 
-    public static Dictionary<int, DailyEventGoal> DailyEventGoals { get; } = [];
-    public static Dictionary<int, DailyEvent> DailyEvents { get; } = [];
+    public static Dictionary<int, DailyEventGoal> DailyEventGoals => Ours.DailyEventGoals;
+    public static Dictionary<int, DailyEvent> DailyEvents => Ours.DailyEvents;
 
     public static void LoadDailyEventGoals(JArray? section)
     {
@@ -120,4 +120,19 @@ public static class DailyEventDatasource
             JValue { Type: JTokenType.String } value when (string?)value is null or "" or "null" => null,
             var value => (int)value,
         };
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<int, DailyEventGoal> DailyEventGoals;
+        public Dictionary<int, DailyEvent> DailyEvents;
+
+        public InContext()
+        {
+            DailyEventGoals = [];
+            DailyEvents = [];
+        }
+    }
 }

@@ -17,10 +17,18 @@ public sealed class ZedezirTimer : Behaviour
     bool isPolling;
     bool isQuittingApplication;
 
-    public static ZedezirTimer? Instance { get; private set; }
+    public static ZedezirTimer? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     /// <summary>Whether the first question about the daily reset has been answered, or has failed.</summary>
-    public static bool Initialized { get; private set; }
+    public static bool Initialized
+    {
+        get => Ours.Initialized;
+        private set => Ours.Initialized = value;
+    }
 
     public static DateTime NextGobalResetTime => DailyTimerPersistence.GetNextResetTime(GlobalTimer);
 
@@ -153,5 +161,14 @@ public sealed class ZedezirTimer : Behaviour
         Initialized = true;
         Logger.LogServerError($"Daily Timer reset failed: {message}", 2);
         resetTime = timeManager.NowUTC.AddSeconds(ZedezirSettings.GetInt("general:reset_interval", 86400));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ZedezirTimer? Instance;
+        public bool Initialized;
     }
 }

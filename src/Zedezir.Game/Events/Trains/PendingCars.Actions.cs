@@ -12,11 +12,18 @@ public sealed partial class PendingCars
         JavaServerRequest.CargoRequest?,
         Action?,
         Action<RequestError?>?
-    > SendUpdateCargo { get; set; } = JavaServerRequest.UpdateCargo;
+    > SendUpdateCargo
+    {
+        get => OursActions.SendUpdateCargo;
+        set => OursActions.SendUpdateCargo = value;
+    }
 
     /// <summary>Reads one train from the train server; tests put a fake server here.</summary>
-    internal static Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain { get; set; } =
-        JavaServerRequest.GetTrainState;
+    internal static Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain
+    {
+        get => OursActions.FetchTrain;
+        set => OursActions.FetchTrain = value;
+    }
 
     /// <summary>The status of a request that got no answer at all.</summary>
     const long NoAnswer = 0;
@@ -142,4 +149,27 @@ public sealed partial class PendingCars
                 ),
             _ => done(null)
         );
+
+    static InContextActions OursActions => GameContext.Of<InContextActions>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextActions : GameContext.Part
+    {
+        public Action<
+            int,
+            int,
+            int,
+            TrainAction,
+            JavaServerRequest.CargoRequest?,
+            Action?,
+            Action<RequestError?>?
+        > SendUpdateCargo;
+        public Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain;
+
+        public InContextActions()
+        {
+            SendUpdateCargo = JavaServerRequest.UpdateCargo;
+            FetchTrain = JavaServerRequest.GetTrainState;
+        }
+    }
 }

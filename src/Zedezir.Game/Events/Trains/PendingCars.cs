@@ -18,12 +18,11 @@ public sealed partial class PendingCars
     readonly ITrainsManager trainsManager = null!;
 
     /// <summary>Asks what a car's call under a request id did; tests put a fake server here.</summary>
-    internal static Action<
-        int,
-        string,
-        Action<JavaServerRequest.CargoRequestState?>?,
-        Action<RequestError>?
-    > LookUp { get; set; } = JavaServerRequest.GetCargoRequest;
+    internal static Action<int, string, Action<JavaServerRequest.CargoRequestState?>?, Action<RequestError>?> LookUp
+    {
+        get => Ours.LookUp;
+        set => Ours.LookUp = value;
+    }
 
     static PersistenceList<PendingCar> Record => RewardPersistence.Instance.pendingCars;
 
@@ -212,5 +211,18 @@ public sealed partial class PendingCars
         if (pending.diamonds > 0)
             storage.AddHardCurrency(pending.diamonds, addNetWorth: false, force: false);
         Logger.Log($"[PendingCars] {pending} was not done; what it spent comes back.");
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Action<int, string, Action<JavaServerRequest.CargoRequestState?>?, Action<RequestError>?> LookUp;
+
+        public InContext()
+        {
+            LookUp = JavaServerRequest.GetCargoRequest;
+        }
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class TrainCar : Behaviour, IPointerDown, IPointerUp
     Item? _RequestItem;
     int _RequestItemCount;
     bool _isClaimingOrLoading;
-    static bool _isLoadingFuel;
+    static ref bool _isLoadingFuel => ref Ours._isLoadingFuel;
 
     public int TrackId { get; private set; }
     public int CarId { get; private set; }
@@ -142,5 +142,13 @@ public sealed partial class TrainCar : Behaviour, IPointerDown, IPointerUp
             FactoryProduct product => (int)(product.HardBuyPrice * shortfall),
             var item => item.HardCurrencyPrice * shortfall,
         };
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool _isLoadingFuel;
     }
 }

@@ -11,14 +11,21 @@ public static class TrainDepotDifferedUpgradeHelper
     public const string repost_status_key = "repost_status";
 
     /// <summary>1 once a post has started in this run; back to 0 only when one fails.</summary>
-    static int exec_limit;
+    static ref int exec_limit => ref Ours.exec_limit;
 
     /// <summary>Draws the minutes to the next try, 1 to 4; tests set their own.</summary>
-    internal static Func<int> RetryMinutes { get; set; } = () => Random.Shared.Next(1, 5);
+    internal static Func<int> RetryMinutes
+    {
+        get => Ours.RetryMinutes;
+        set => Ours.RetryMinutes = value;
+    }
 
     /// <summary>Sends the report; tests put a fake server here.</summary>
-    internal static Action<int, int, Action<string>, Action<RequestError>> Post { get; set; } =
-        (player, level, ok, fail) => JavaServerRequest.PostDepotState(player, level, ok, fail);
+    internal static Action<int, int, Action<string>, Action<RequestError>> Post
+    {
+        get => Ours.Post;
+        set => Ours.Post = value;
+    }
 
     public static bool HasPendingUpgrade(int playerId)
     {
@@ -82,4 +89,20 @@ public static class TrainDepotDifferedUpgradeHelper
 
     /// <summary>Forgets this run's post, as a new run would.</summary>
     internal static void ResetForTests() => exec_limit = 0;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int exec_limit;
+        public Func<int> RetryMinutes;
+        public Action<int, int, Action<string>, Action<RequestError>> Post;
+
+        public InContext()
+        {
+            RetryMinutes = () => Random.Shared.Next(1, 5);
+            Post = (player, level, ok, fail) => JavaServerRequest.PostDepotState(player, level, ok, fail);
+        }
+    }
 }

@@ -10,18 +10,37 @@ public sealed partial class TrainsManager
     public const int MaxRetry = 2;
 
     /// <summary>Whether the depot believes an event is running; its screen mirrors it on the device.</summary>
-    public static bool EventInProgress { get; set; }
+    public static bool EventInProgress
+    {
+        get => OursDepot.EventInProgress;
+        set => OursDepot.EventInProgress = value;
+    }
 
-    public static DateTime EventStart { get; set; } = Clock.UtcNow;
+    public static DateTime EventStart
+    {
+        get => OursDepot.EventStart;
+        set => OursDepot.EventStart = value;
+    }
 
-    public static DateTime EventEnd { get; set; } = Clock.UtcNow;
+    public static DateTime EventEnd
+    {
+        get => OursDepot.EventEnd;
+        set => OursDepot.EventEnd = value;
+    }
 
     /// <summary>The current retry, shared by the depot's and the trains' retries.</summary>
-    public static int Retry { get; set; } = 1;
+    public static int Retry
+    {
+        get => OursDepot.Retry;
+        set => OursDepot.Retry = value;
+    }
 
     /// <summary>Draws the random part of a retry's wait; tests set their own.</summary>
-    internal static Func<float, float, float> DrawWait { get; set; } =
-        (min, max) => min + Random.Shared.NextSingle() * (max - min);
+    internal static Func<float, float, float> DrawWait
+    {
+        get => OursDepot.DrawWait;
+        set => OursDepot.DrawWait = value;
+    }
 
     /// <summary>The next wait before asking again: growing, with a random part; -1 once the retries are spent.</summary>
     public static float NextRetryWait()
@@ -40,8 +59,11 @@ public sealed partial class TrainsManager
         JavaServerRequest.GetTrainEvent(success, failure);
 
     /// <summary>Sends a train's action; tests put a fake server here.</summary>
-    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain { get; set; } =
-        JavaServerRequest.UpdateTrain;
+    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain
+    {
+        get => OursDepot.SendUpdateTrain;
+        set => OursDepot.SendUpdateTrain = value;
+    }
 
     /// <summary>Sends a loaded train on its trip.</summary>
     public void ShipTrain(int track, Action? success, Action<RequestError?>? failure) =>
@@ -68,4 +90,27 @@ public sealed partial class TrainsManager
         Action<JavaServerRequest.EventParticipation?>? success,
         Action<RequestError>? failure
     ) => JavaServerRequest.JoinTrainEvent(eventId, enterpriseId, PlayerId, success, failure);
+
+    static InContextDepot OursDepot => GameContext.Of<InContextDepot>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextDepot : GameContext.Part
+    {
+        public Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain;
+
+        public bool EventInProgress;
+        public DateTime EventStart;
+        public DateTime EventEnd;
+        public int Retry;
+        public Func<float, float, float> DrawWait;
+
+        public InContextDepot()
+        {
+            EventStart = Clock.UtcNow;
+            EventEnd = Clock.UtcNow;
+            Retry = 1;
+            DrawWait = (min, max) => min + Random.Shared.NextSingle() * (max - min);
+            SendUpdateTrain = JavaServerRequest.UpdateTrain;
+        }
+    }
 }

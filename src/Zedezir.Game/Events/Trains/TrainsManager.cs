@@ -45,7 +45,11 @@ public sealed partial class TrainsManager : ITrainsManager
     bool checkingForStateChange;
 
     /// <summary>Whether the station screen is open; it shows its own server errors, so no popup is added.</summary>
-    public static bool TrainScreenIsOpen { get; set; }
+    public static bool TrainScreenIsOpen
+    {
+        get => Ours.TrainScreenIsOpen;
+        set => Ours.TrainScreenIsOpen = value;
+    }
 
     /// <summary>Draws the tally delay; seeded from the device so that a replay repeats.</summary>
     internal Func<int, int, int> DrawDelay { get; set; } = (min, max) => Random.Shared.Next(min, max);
@@ -382,4 +386,12 @@ public sealed partial class TrainsManager : ITrainsManager
     }
 
     public void AddBotsToQATrainEvent() => JavaServerRequest.AddBotsToQATrainEvent();
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool TrainScreenIsOpen;
+    }
 }

@@ -55,10 +55,18 @@ public sealed partial class Breeding
     public Breeding() => ZedezirInstaller.Inject(this);
 
     /// <summary>The share of a father's earlier points that counts as given; below 1 while a mutagen is in play.</summary>
-    public static float FatherResetPercent { get; set; } = 1;
+    public static float FatherResetPercent
+    {
+        get => Ours.FatherResetPercent;
+        set => Ours.FatherResetPercent = value;
+    }
 
     /// <summary>Forces the next roll, once.</summary>
-    public static float? DebugResult { get; set; }
+    public static float? DebugResult
+    {
+        get => Ours.DebugResult;
+        set => Ours.DebugResult = value;
+    }
 
     public static Breeding? BreedingProcess
     {
@@ -178,5 +186,19 @@ public sealed partial class Breeding
         );
         FatherResetPercent = 1;
         mother.ReplaceOrAddQualityPoints(gain + mother.GetFatherUsedQualityPoints(father, quality), father, quality);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public float FatherResetPercent;
+        public float? DebugResult;
+
+        public InContext()
+        {
+            FatherResetPercent = 1;
+        }
     }
 }

@@ -5,7 +5,7 @@ public interface IStrainProfileScreenController : IScreenController;
 /// <summary>One strain's page: how it grows and how good it is. After a breeding it plays the points gained.</summary>
 public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenController>
 {
-    static Strain? strain;
+    static ref Strain? strain => ref Ours.strain;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -87,5 +87,13 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
         (strain, gain) = (null, null);
         soundManager.PlayDuzuDezoPageDn();
         gained?.Conclude();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Strain? strain;
     }
 }

@@ -7,7 +7,7 @@ public class StrainQualityManager : Behaviour
     const int DefaultPointsPerStar = 500;
     static readonly (int Min, int Max) DefaultLegendaryPercent = (20, 80);
 
-    static readonly List<StrainQualityBonus> strainQualityBonuses = [];
+    static List<StrainQualityBonus> strainQualityBonuses => Ours.strainQualityBonuses;
 
     public static int MaxStarsLevel =>
         Math.Clamp(ZedezirSettings.GetInt("strain_quality:max_stars_level", 3), 1, MostStars);
@@ -87,5 +87,18 @@ public class StrainQualityManager : Behaviour
     {
         if (data.GetField(EventFields.STRAIN_ID) is int strainId)
             Strain.ClearStrainQualityFromLocalPersistence(strainId);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<StrainQualityBonus> strainQualityBonuses;
+
+        public InContext()
+        {
+            strainQualityBonuses = [];
+        }
     }
 }

@@ -12,7 +12,7 @@ public sealed class GreenHouseView : ClickableView
     [Inject]
     readonly BuildingManager buildingManager = null!;
 
-    public static Dictionary<int, GreenHouseView> GreenHouseViews { get; } = [];
+    public static Dictionary<int, GreenHouseView> GreenHouseViews => Ours.GreenHouseViews;
     public static GreenHouseView FirstGreenHouse => GreenHouseViews[ZoneView.FirstZoneId];
 
     public required ZoneView ZoneView { get; init; }
@@ -59,5 +59,18 @@ public sealed class GreenHouseView : ClickableView
     {
         base.OnCreate();
         GreenHouseViews[ZoneView.GetZone().Id] = this;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<int, GreenHouseView> GreenHouseViews;
+
+        public InContext()
+        {
+            GreenHouseViews = [];
+        }
     }
 }

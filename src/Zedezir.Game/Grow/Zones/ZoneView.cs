@@ -18,7 +18,7 @@ public sealed partial class ZoneView : Behaviour
 
     ZoneView(Zone zone) => this.zone = zone;
 
-    public static SortedDictionary<int, ZoneView> ZoneViews { get; } = [];
+    public static SortedDictionary<int, ZoneView> ZoneViews => Ours.ZoneViews;
     public static ZoneView? Greenhouse => ZoneViews.GetValueOrDefault(FirstZoneId);
     public static ZoneView? NewGreenHouse1 => ZoneViews.GetValueOrDefault(2);
     public static ZoneView?[] NewGreenHouseZones =>
@@ -166,5 +166,18 @@ public sealed partial class ZoneView : Behaviour
             () => DialogManager.StartDialog(dialog),
             GreenHouseView.OverviewZoom
         );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public SortedDictionary<int, ZoneView> ZoneViews;
+
+        public InContext()
+        {
+            ZoneViews = [];
+        }
     }
 }

@@ -5,8 +5,8 @@ public static class AndroidMemoryProfiler
 {
     const float Megabyte = 1 << 20;
 
-    static float? totalMemory;
-    static float? thresholdMemory;
+    static ref float? totalMemory => ref Ours.totalMemory;
+    static ref float? thresholdMemory => ref Ours.thresholdMemory;
 
     public static float TotalMemoryInMB => totalMemory ??= GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Megabyte;
 
@@ -23,5 +23,14 @@ public static class AndroidMemoryProfiler
             var used = Math.Max(memory.MemoryLoadBytes, Environment.WorkingSet);
             return Math.Max(0, memory.TotalAvailableMemoryBytes - used) / Megabyte;
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public float? totalMemory;
+        public float? thresholdMemory;
     }
 }

@@ -17,7 +17,7 @@ public sealed class DebugManager : Behaviour
     const string DatesKey = "DEBUG_EXCEPTION_DATE";
     const int LogFrames = 2;
 
-    static DebugManager? instance;
+    static ref DebugManager? instance => ref Ours.instance;
     readonly List<CapturedError> _logEntries = [];
 
     /// <summary>A copy of what was caught; null while nothing listens.</summary>
@@ -98,5 +98,13 @@ public sealed class DebugManager : Behaviour
         {
             return [];
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public DebugManager? instance;
     }
 }

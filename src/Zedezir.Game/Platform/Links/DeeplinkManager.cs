@@ -26,7 +26,11 @@ public sealed partial class DeeplinkManager
     Dictionary<string, Dictionary<string, Action>>? linkActions;
 
     /// <summary>The link that the game was started with, waiting for the town to open.</summary>
-    public static string? StartLink { get; set; }
+    public static string? StartLink
+    {
+        get => Ours.StartLink;
+        set => Ours.StartLink = value;
+    }
 
     public static DeeplinkManager Instance => ZedezirInstaller.Resolve<DeeplinkManager>();
 
@@ -252,5 +256,13 @@ public sealed partial class DeeplinkManager
             return Actor.GetActorById(number);
         Log.Error($"[DeeplinkManager] actor id is not a numeric value {id}");
         return null;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public string? StartLink;
     }
 }

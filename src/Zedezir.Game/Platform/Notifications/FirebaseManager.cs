@@ -12,13 +12,17 @@ public sealed class FirebaseManager : Behaviour
     /// <summary>The desk's mark on its own messages.</summary>
     public const string SupportOrigin = "support_desk";
 
-    static bool _Is_PLS_Available;
-    static readonly JsonLinesFile journal = new("push");
+    static ref bool _Is_PLS_Available => ref Ours._Is_PLS_Available;
+    static JsonLinesFile journal => Ours.journal;
 
     public static bool IsAvailable => _Is_PLS_Available;
 
     /// <summary>The support desk's part: it is handed the token and the desk's own messages.</summary>
-    public static event Action<IReadOnlyDictionary<string, object>>? SupportMessageReceived;
+    public static event Action<IReadOnlyDictionary<string, object>>? SupportMessageReceived
+    {
+        add => Ours.SupportMessageReceived += value;
+        remove => Ours.SupportMessageReceived -= value;
+    }
 
     protected override void OnFirstFrame()
     {
@@ -74,7 +78,7 @@ public sealed class FirebaseManager : Behaviour
             return;
         }
 
-        SupportMessageReceived?.Invoke(data.ToDictionary(pair => pair.Key, pair => (object)pair.Value));
+        Ours.SupportMessageReceived?.Invoke(data.ToDictionary(pair => pair.Key, pair => (object)pair.Value));
         Logger.Log("[FirebaseManager.OnMessageReceived] received with the support desk's origin.", 3);
     }
 
@@ -100,4 +104,19 @@ public sealed class FirebaseManager : Behaviour
 
     static string Digest(string text) =>
         Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)), 0, 8);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Action<IReadOnlyDictionary<string, object>>? SupportMessageReceived;
+        public bool _Is_PLS_Available;
+        public JsonLinesFile journal;
+
+        public InContext()
+        {
+            journal = new("push");
+        }
+    }
 }

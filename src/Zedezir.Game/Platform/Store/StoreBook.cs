@@ -91,7 +91,11 @@ public sealed class StoreBook
     /// Heard before each write reaches its place, with the book about to be there: the store takes a payment in the
     /// middle of a frame, and a kill may come at any moment after it.
     /// </summary>
-    public static event Action<StoreBook>? Writing;
+    public static event Action<StoreBook>? Writing
+    {
+        add => Ours.Writing += value;
+        remove => Ours.Writing -= value;
+    }
 
     /// <summary>
     /// Writes beside the file and moves it into place, so that a kill leaves the old book or the new one; then the same
@@ -103,7 +107,7 @@ public sealed class StoreBook
         var text = JsonConvert.SerializeObject(this, Formatting.Indented, Settings);
         var next = path + ".new";
         File.WriteAllText(next, text);
-        Writing?.Invoke(this);
+        Ours.Writing?.Invoke(this);
         File.Move(next, path, overwrite: true);
         File.WriteAllText(next, text);
         File.Move(next, CopyPath(path), overwrite: true);
@@ -121,4 +125,12 @@ public sealed class StoreBook
     }
 
     public const string TransactionPrefix = "local-";
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Action<StoreBook>? Writing;
+    }
 }

@@ -9,8 +9,8 @@ public static class HelpShiftManager
     public const string SupportScheme = "zedezirsupport://";
     const string AttachRecordsSetting = "helpshift:attach_player_prefs";
 
-    static bool isLoggedIn;
-    static int unreadCount;
+    static ref bool isLoggedIn => ref Ours.isLoggedIn;
+    static ref int unreadCount => ref Ours.unreadCount;
 
     public static bool IsInitialized => true;
 
@@ -23,8 +23,16 @@ public static class HelpShiftManager
         ServerRequest.SendSupportMessage(text, SupportMetadata.Fitted(metadata), sent, refused);
 
     /// <summary>Who the conversation is with, once the loading has logged the player in.</summary>
-    public static string? UserId { get; private set; }
-    public static string? UserName { get; private set; }
+    public static string? UserId
+    {
+        get => Ours.UserId;
+        private set => Ours.UserId = value;
+    }
+    public static string? UserName
+    {
+        get => Ours.UserName;
+        private set => Ours.UserName = value;
+    }
 
     public static int UnreadCount => unreadCount;
 
@@ -134,4 +142,15 @@ public static class HelpShiftManager
 
     static string BuildVersion() =>
         App.TextResource("version").ToJsonObject()?["Android"]?["build_version"]?.ToString() ?? "Unkown";
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isLoggedIn;
+        public int unreadCount;
+        public string? UserId;
+        public string? UserName;
+    }
 }

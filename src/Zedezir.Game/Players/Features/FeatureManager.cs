@@ -13,7 +13,7 @@ public sealed class FeatureManager : Behaviour
 {
     const int NeverByLevel = int.MaxValue;
 
-    static FeatureManager? instance;
+    static ref FeatureManager? instance => ref Ours.instance;
 
     readonly List<FeatureComponet> components = [];
 
@@ -156,5 +156,13 @@ public sealed class FeatureManager : Behaviour
         instance?.components.RemoveAll(component => !component.Exists());
         foreach (var component in instance?.components.ToList() ?? [])
             component.OnFeatureUnlocked();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public FeatureManager? instance;
     }
 }

@@ -21,10 +21,18 @@ public sealed partial class PlayerInfo
             .Find(spot => spot.IsEarthPot);
 
     /// <summary>The start-up's greeting has begun: its screens are shown or queued.</summary>
-    public static bool HasGreeted { get; private set; }
+    public static bool HasGreeted
+    {
+        get => OursStartup.HasGreeted;
+        private set => OursStartup.HasGreeted = value;
+    }
 
     /// <summary>The greeting's special offer is queued and has not come up yet.</summary>
-    public static bool IsSpecialOfferGreetingPending { get; private set; }
+    public static bool IsSpecialOfferGreetingPending
+    {
+        get => OursStartup.IsSpecialOfferGreetingPending;
+        private set => OursStartup.IsSpecialOfferGreetingPending = value;
+    }
 
     public static void ShowInitialScreens()
     {
@@ -188,5 +196,14 @@ public sealed partial class PlayerInfo
             )
                 Coroutiner.DoCoroutine(OfferDailyWheel(null, whenIdle: true));
         }
+    }
+
+    static InContextStartup OursStartup => GameContext.Of<InContextStartup>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextStartup : GameContext.Part
+    {
+        public bool HasGreeted;
+        public bool IsSpecialOfferGreetingPending;
     }
 }

@@ -33,10 +33,18 @@ public sealed partial class PlayerInfo : Behaviour
     TrainShortcut trainShortcut = null!;
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
-    public static PlayerInfo? instance { get; private set; }
+    public static PlayerInfo? instance
+    {
+        get => Ours.instance;
+        private set => Ours.instance = value;
+    }
 
     /// <summary>Set while the camera travels to a character; shortcuts ignore taps meanwhile.</summary>
-    public static bool IsMovingToActor { get; set; }
+    public static bool IsMovingToActor
+    {
+        get => Ours.IsMovingToActor;
+        set => Ours.IsMovingToActor = value;
+    }
 
     public Button SpecialOfferButton => specialOfferButton;
     public Button VipButton => vipButton;
@@ -186,5 +194,14 @@ public sealed partial class PlayerInfo : Behaviour
     {
         PawnShopScreen.OpenVIPTab();
         vipController.Report("VipHudButtonClicked");
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public PlayerInfo? instance;
+        public bool IsMovingToActor;
     }
 }

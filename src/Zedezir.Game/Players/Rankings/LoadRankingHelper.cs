@@ -6,14 +6,14 @@ namespace Zedezir.Game.Players.Rankings;
 /// </summary>
 public static class LoadRankingHelper
 {
-    static int latest;
-    static Action<Ranking, int>? onLoadComplete;
-    static Action? onLoadFail;
-    static Action? onFacebookLoginFail;
-    static long score;
-    static bool isFacebook;
-    static RankingType rankingType;
-    static List<FBFriend> facebookFriends = [];
+    static ref int latest => ref Ours.latest;
+    static ref Action<Ranking, int>? onLoadComplete => ref Ours.onLoadComplete;
+    static ref Action? onLoadFail => ref Ours.onLoadFail;
+    static ref Action? onFacebookLoginFail => ref Ours.onFacebookLoginFail;
+    static ref long score => ref Ours.score;
+    static ref bool isFacebook => ref Ours.isFacebook;
+    static ref RankingType rankingType => ref Ours.rankingType;
+    static ref List<FBFriend> facebookFriends => ref Ours.facebookFriends;
 
     public static void LoadRankingFromServer(
         Action<Ranking, int> onLoadComplete,
@@ -122,5 +122,25 @@ public static class LoadRankingHelper
             return;
         ranking.Rank.AddRange(facebookFriends.Select(RankingMember.FromFriend));
         onLoadComplete?.Invoke(ranking, count - 1);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int latest;
+        public Action<Ranking, int>? onLoadComplete;
+        public Action? onLoadFail;
+        public Action? onFacebookLoginFail;
+        public long score;
+        public bool isFacebook;
+        public RankingType rankingType;
+        public List<FBFriend> facebookFriends;
+
+        public InContext()
+        {
+            facebookFriends = [];
+        }
     }
 }

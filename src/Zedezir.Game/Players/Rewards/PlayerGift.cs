@@ -3,8 +3,8 @@ namespace Zedezir.Game.Players.Rewards;
 /// <summary>A gift that came with the login; it is granted only once the server has struck it off.</summary>
 public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
 {
-    static PlayerGift? gift;
-    static bool hasGift;
+    static ref PlayerGift? gift => ref Ours.gift;
+    static ref bool hasGift => ref Ours.hasGift;
 
     bool IsUpdate => isUpdate;
 
@@ -114,5 +114,14 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
     {
         if (item is not null)
             ResourceFlow.Source(item.AnalyticsCurrency, amount, AnalyticsOther.Gift);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public PlayerGift? gift;
+        public bool hasGift;
     }
 }

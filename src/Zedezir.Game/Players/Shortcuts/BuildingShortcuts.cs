@@ -19,10 +19,18 @@ public sealed class BuildingShortcuts : Behaviour
     internal MinigameShortcut minigameShortcut = null!;
     internal InstantOfferShortcut oneTimeOfferShortcut = null!;
 
-    public static BuildingShortcuts? instance { get; private set; }
+    public static BuildingShortcuts? instance
+    {
+        get => Ours.instance;
+        private set => Ours.instance = value;
+    }
 
     /// <summary>Keeps the warehouse shortcut up, and at home, after something has flown to it.</summary>
-    public static bool storageHUDFlag { get; set; }
+    public static bool storageHUDFlag
+    {
+        get => Ours.storageHUDFlag;
+        set => Ours.storageHUDFlag = value;
+    }
 
     public static Button GreenhouseButton => instance!.greenhouseShortcut.Button;
     public static Button WarehouseButton => instance!.warehouseShortcut.Button;
@@ -196,4 +204,13 @@ public sealed class BuildingShortcuts : Behaviour
     }
 
     static void Later(float delay, Action<float> hide) => Tween.After(instance!.Object, delay, () => hide(PopSeconds));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public BuildingShortcuts? instance;
+        public bool storageHUDFlag;
+    }
 }

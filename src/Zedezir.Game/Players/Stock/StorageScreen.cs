@@ -62,7 +62,11 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     public static SceneObject UpgradeButton => Instance.upgradeButton.Object;
     public static ScrollView FirstShelfScrollRect => Instance.firstShelfView;
     public static ScrollView SecondShelfScrollRect => Instance.secondShelfView;
-    public static bool IsTrashing { get; private set; }
+    public static bool IsTrashing
+    {
+        get => Ours.IsTrashing;
+        private set => Ours.IsTrashing = value;
+    }
 
     public override bool IsExitable => true;
 
@@ -317,5 +321,13 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             );
         else
             trashButton.SetAvailable(!trashing, OnTrashButtonClick);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool IsTrashing;
     }
 }

@@ -3,9 +3,9 @@ namespace Zedezir.Game.Players.Stock;
 /// <summary>Prices waiting time in diamonds, and converts between diamonds and bucks.</summary>
 public static class ZedezirEconomy
 {
-    static readonly RushTable Production = new("economy:hc_cost_on_time_range", "economy:time_range");
-    static readonly RushTable Upgrades = new("economy:hc_upgrade_cost_on_time_range", "economy:upgrade_time_range");
-    static float bucksPerDiamond = 50;
+    static RushTable Production => Ours.Production;
+    static RushTable Upgrades => Ours.Upgrades;
+    static ref float bucksPerDiamond => ref Ours.bucksPerDiamond;
 
     public static float SOFT_CURRENCY_TO_HARD_CURRENCY_RATIO => bucksPerDiamond;
 
@@ -52,6 +52,23 @@ public static class ZedezirEconomy
                 : 2;
             var slope = (costs[from + 2] - costs[from + 1]) / (times[from + 1] - times[from]);
             return (int)MathF.Round(costs[from + 1] + slope * (seconds - times[from]));
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public RushTable Production;
+        public RushTable Upgrades;
+        public float bucksPerDiamond;
+
+        public InContext()
+        {
+            Production = new("economy:hc_cost_on_time_range", "economy:time_range");
+            Upgrades = new("economy:hc_upgrade_cost_on_time_range", "economy:upgrade_time_range");
+            bucksPerDiamond = 50;
         }
     }
 }

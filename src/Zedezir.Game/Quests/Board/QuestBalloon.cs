@@ -27,7 +27,11 @@ public sealed class QuestBalloon : Behaviour
     SceneObject _listParent = null!;
     bool isStarted;
 
-    public static QuestBalloon? Instance { get; private set; }
+    public static QuestBalloon? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     /// <summary>The registered items, in the order in which they were made.</summary>
     public IReadOnlyCollection<QuestBalloonItem> Items => _items.Values;
@@ -176,4 +180,12 @@ public sealed class QuestBalloon : Behaviour
     }
 
     Vec2 Local(Vec2 world) => (Vec2)_listParent.Transform.ToLocal((Vec3)world);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public QuestBalloon? Instance;
+    }
 }

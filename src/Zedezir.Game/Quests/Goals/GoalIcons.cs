@@ -41,14 +41,8 @@ public static class GoalIcons
         ("GoalNeverComplete", "icon_lock", null, false),
     ];
 
-    static GoalIcons()
-    {
-        foreach (var (name, picture, mark, isStrain) in Templates)
-            ResourcesManager.Instance.RegisterGoalIcon(name, () => Compose(picture, mark, isStrain).Named(name));
-    }
-
     public static QuestGoalIcon? Build(string name) =>
-        ResourcesManager.Instance.GetQuestGoalIconByName(name)?.Invoke().Get<QuestGoalIcon>();
+        Ours.Resources.GetQuestGoalIconByName(name)?.Invoke().Get<QuestGoalIcon>();
 
     static SceneObject Compose(string? picture, string? mark, bool isStrain)
     {
@@ -68,5 +62,20 @@ public static class GoalIcons
         var layer = Picture(out _, picture, size).Named(name);
         layer.Active = picture is not null;
         return layer;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>A run's resources, with the templates registered the first time the run builds an icon.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ResourcesManager Resources;
+
+        public InContext()
+        {
+            Resources = ResourcesManager.Instance;
+            foreach (var (name, picture, mark, isStrain) in Templates)
+                Resources.RegisterGoalIcon(name, () => Compose(picture, mark, isStrain).Named(name));
+        }
     }
 }

@@ -5,7 +5,7 @@ public static partial class ServerRequest
 {
     const float ShortTimeout = 10;
 
-    static readonly FormPoster Poster = new();
+    static FormPoster Poster => Ours.Poster;
 
     public static Requests Requests => ZedezirInstaller.Resolve<Requests>();
 
@@ -49,4 +49,17 @@ public static partial class ServerRequest
             Logger.LogError($"[ServerRequest] {problem} Message: {response.Message}", 3);
             fail?.Invoke();
         };
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public FormPoster Poster;
+
+        public InContext()
+        {
+            Poster = new();
+        }
+    }
 }

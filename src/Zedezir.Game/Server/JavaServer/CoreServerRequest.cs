@@ -11,7 +11,7 @@ public abstract class CoreServerRequest(string url, Action<string>? succeededAct
     protected readonly Action<RequestError>? failedAction = failedAction;
 
     /// <summary>Seeded like the rest of the game, so that the log of a replay repeats.</summary>
-    static readonly Random LogIds = new(0x7a1e);
+    static Random LogIds => Ours.LogIds;
 
     public abstract IEnumerator SendRoutine();
 
@@ -126,6 +126,19 @@ public abstract class CoreServerRequest(string url, Action<string>? succeededAct
 
     static void JavaErrorLog(int logId, string error, string text) =>
         Logger.Log($"[JavaServer][{logId}][{Now}]\n[wwwError]:\n{error}\n[text]:\n{text}\n", 1);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Random LogIds;
+
+        public InContext()
+        {
+            LogIds = new(0x7a1e);
+        }
+    }
 }
 
 /// <summary>A GET of the train server.</summary>

@@ -9,14 +9,14 @@ public static class PawnShopOfferWall
 {
     public const string CheckIntervalSetting = "ad:pawnshop_offerwall_diamond_check_interval";
 
-    static readonly HashSet<IOfferWallPlugIn> subscribed = [];
-    static SceneObject? tabletButton;
-    static UIRect? hardCurrencyIcon;
-    static bool offerwallOpened;
-    static int checkInterval;
-    static bool wasMusicEnabledOnEntry;
-    static bool wasEnvironmentSoundEnabledOnEntry;
-    static Routine? polling;
+    static HashSet<IOfferWallPlugIn> subscribed => Ours.subscribed;
+    static ref SceneObject? tabletButton => ref Ours.tabletButton;
+    static ref UIRect? hardCurrencyIcon => ref Ours.hardCurrencyIcon;
+    static ref bool offerwallOpened => ref Ours.offerwallOpened;
+    static ref int checkInterval => ref Ours.checkInterval;
+    static ref bool wasMusicEnabledOnEntry => ref Ours.wasMusicEnabledOnEntry;
+    static ref bool wasEnvironmentSoundEnabledOnEntry => ref Ours.wasEnvironmentSoundEnabledOnEntry;
+    static ref Routine? polling => ref Ours.polling;
 
     static IOfferWallPlugIn? PlugIn => ZedezirInstaller.Resolve<IOfferWallPlugIn?>();
     static ISoundManager Sounds => ZedezirInstaller.Resolve<ISoundManager>();
@@ -166,5 +166,25 @@ public static class PawnShopOfferWall
         subscribed.Clear();
         (offerwallOpened, tabletButton, hardCurrencyIcon) = (false, null, null);
         DisableCheckForOfferwallDiamonds();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public HashSet<IOfferWallPlugIn> subscribed;
+        public SceneObject? tabletButton;
+        public UIRect? hardCurrencyIcon;
+        public bool offerwallOpened;
+        public int checkInterval;
+        public bool wasMusicEnabledOnEntry;
+        public bool wasEnvironmentSoundEnabledOnEntry;
+        public Routine? polling;
+
+        public InContext()
+        {
+            subscribed = [];
+        }
     }
 }

@@ -8,10 +8,10 @@ public static class PawnShopRewardedVideo
 {
     const string PlacementSetting = "ad_placement:pawnshop";
 
-    static bool isWatchingAd;
-    static string adPlacementPawnshop = "PawnShop";
-    static SceneObject? television;
-    static Routine? showAdAnimation;
+    static ref bool isWatchingAd => ref Ours.isWatchingAd;
+    static ref string adPlacementPawnshop => ref Ours.adPlacementPawnshop;
+    static ref SceneObject? television => ref Ours.television;
+    static ref Routine? showAdAnimation => ref Ours.showAdAnimation;
 
     static IAdvertisingManager Ads => ZedezirInstaller.Resolve<IAdvertisingManager>();
 
@@ -106,5 +106,21 @@ public static class PawnShopRewardedVideo
         isWatchingAd = false;
         AdNotices.Error();
         ShowAvailability();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isWatchingAd;
+        public string adPlacementPawnshop;
+        public SceneObject? television;
+        public Routine? showAdAnimation;
+
+        public InContext()
+        {
+            adPlacementPawnshop = "PawnShop";
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Zedezir.Game.Shop.LootCases;
 public sealed class LootCaseQueue
 {
     // One counter for the whole run, shared by every queue, so that waiting cases keep their order.
-    static int lastNumber;
+    static ref int lastNumber => ref Ours.lastNumber;
 
     readonly List<(int Number, ILootCaseScreenController Controller, List<RewardItem> Prizes)> waiting = [];
 
@@ -43,5 +43,13 @@ public sealed class LootCaseQueue
         ZedezirInstaller.Resolve<AnalyticsManager>().SendDesignEvent($"OPEN_LOOT_CASE:{lootCase.Key}");
         lootCase.RollFinalRewards();
         return [.. lootCase.FinalRewards.OfType<RewardItem>()];
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int lastNumber;
     }
 }

@@ -58,10 +58,10 @@ public sealed partial class OneTimeOfferManager
 
     const float DefaultCooldown = 5;
 
-    static readonly List<(OneTimeEvents Kind, List<IOneTimeOfferEvent> Offers)> eventDictionary = [];
+    static List<(OneTimeEvents Kind, List<IOneTimeOfferEvent> Offers)> eventDictionary => Ours.eventDictionary;
 
     /// <summary>The offer last shown and neither bought nor run out yet.</summary>
-    static InstantOfferScreenController? pending;
+    static ref InstantOfferScreenController? pending => ref Ours.pending;
 
     public static bool FeatureFlag =>
         FeatureFlagPersistence.IsOn("one_time_offer") && ZedezirSettings.GetBool("feature:one_time_offer", false);
@@ -280,6 +280,20 @@ public sealed partial class OneTimeOfferManager
         finally
         {
             player.IapArchetype = archetype;
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<(OneTimeEvents Kind, List<IOneTimeOfferEvent> Offers)> eventDictionary;
+        public InstantOfferScreenController? pending;
+
+        public InContext()
+        {
+            eventDictionary = [];
         }
     }
 }

@@ -8,10 +8,11 @@ public sealed partial class InAppPurchaseStore : IStoreListener
     public const string VipPremiumProduct = "zedezir.vip_subscription_premium";
 
     /// <summary>Makes the store service from its price list; tests put a store of their own here.</summary>
-    public static Func<
-        IReadOnlyDictionary<string, (decimal Price, string Title)>,
-        IStoreService
-    > CreateService { get; set; } = prices => new LocalStore(prices);
+    public static Func<IReadOnlyDictionary<string, (decimal Price, string Title)>, IStoreService> CreateService
+    {
+        get => Ours.CreateService;
+        set => Ours.CreateService = value;
+    }
 
     [Inject]
     readonly LogShoppingManager logShoppingManager = null!;
@@ -225,5 +226,18 @@ public sealed partial class InAppPurchaseStore : IStoreListener
             return false;
         storeController.ConfirmPendingPurchase(transactionId);
         return true;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Func<IReadOnlyDictionary<string, (decimal Price, string Title)>, IStoreService> CreateService;
+
+        public InContext()
+        {
+            CreateService = prices => new LocalStore(prices);
+        }
     }
 }

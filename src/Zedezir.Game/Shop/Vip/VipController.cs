@@ -19,7 +19,11 @@ public sealed class VipController : IVipController
         string,
         Action<OnAddVipRequestSuccess>?,
         Action<OnGetVipStatusRequestError>?
-    > SendStatus { get; set; } = ServerRequest.SetVipStatus;
+    > SendStatus
+    {
+        get => Ours.SendStatus;
+        set => Ours.SendStatus = value;
+    }
 
     IVipPersistence Record => VipPersistence.Instance;
 
@@ -183,4 +187,22 @@ public sealed class VipController : IVipController
                 [EventFields.CURRENT_TIER] = GetVipTier().ToString(),
             }
         );
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Action<
+            DateTime,
+            string,
+            Action<OnAddVipRequestSuccess>?,
+            Action<OnGetVipStatusRequestError>?
+        > SendStatus;
+
+        public InContext()
+        {
+            SendStatus = ServerRequest.SetVipStatus;
+        }
+    }
 }

@@ -10,19 +10,19 @@ public static class FacebookManager
     public const int FRIENDS_LIMIT = 10;
     const string DefaultAvatar = "default_sale_avatar";
 
-    static readonly SignInAccount Account = SignInAccount.Facebook;
+    static SignInAccount Account => Ours.Account;
 
     /// <summary>What a sign-in asks of the network; our sheet grants all of it with the account.</summary>
     static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
-    static readonly List<FBFriend> friends = [];
-    static List<FBFriend>? allFriends;
-    static int nextPage;
-    static bool loadedFirstsFriends;
-    static bool isInitialized;
-    static Action? onCompleteLoadCallback;
-    static Action? onInitCompleteCallback;
-    static Action? onLoginCompleteCallback;
-    static Action? onLoginFailCallback;
+    static List<FBFriend> friends => Ours.friends;
+    static ref List<FBFriend>? allFriends => ref Ours.allFriends;
+    static ref int nextPage => ref Ours.nextPage;
+    static ref bool loadedFirstsFriends => ref Ours.loadedFirstsFriends;
+    static ref bool isInitialized => ref Ours.isInitialized;
+    static ref Action? onCompleteLoadCallback => ref Ours.onCompleteLoadCallback;
+    static ref Action? onInitCompleteCallback => ref Ours.onInitCompleteCallback;
+    static ref Action? onLoginCompleteCallback => ref Ours.onLoginCompleteCallback;
+    static ref Action? onLoginFailCallback => ref Ours.onLoginFailCallback;
 
     public static bool IsLoggedIn => Account.IsSignedIn;
     public static bool HasLoginStatus => IsLoggedIn;
@@ -254,7 +254,7 @@ public static class FacebookManager
     }
 
     // Players share a few pictures, and a leaderboard shows dozens of rows: each address is fetched once a run.
-    static readonly Dictionary<string, Sprite> downloaded = [];
+    static Dictionary<string, Sprite> downloaded => Ours.downloaded;
 
     static IEnumerator Download(string url, Action<Sprite?> found)
     {
@@ -291,4 +291,29 @@ public static class FacebookManager
     }
 
     public static void OnInviteButtonClick() { }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public SignInAccount Account;
+        public List<FBFriend> friends;
+        public List<FBFriend>? allFriends;
+        public int nextPage;
+        public bool loadedFirstsFriends;
+        public bool isInitialized;
+        public Action? onCompleteLoadCallback;
+        public Action? onInitCompleteCallback;
+        public Action? onLoginCompleteCallback;
+        public Action? onLoginFailCallback;
+        public Dictionary<string, Sprite> downloaded;
+
+        public InContext()
+        {
+            Account = SignInAccount.Facebook;
+            friends = [];
+            downloaded = [];
+        }
+    }
 }

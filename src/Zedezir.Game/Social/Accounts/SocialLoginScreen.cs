@@ -10,7 +10,7 @@ public interface ISocialLoginScreenController : IScreenController;
 public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenController>
 {
     /// <summary>A trimmed name must be shorter than this.</summary>
-    public static int MAX_PLAYER_NAME_LENGTH = 20;
+    public static ref int MAX_PLAYER_NAME_LENGTH => ref Ours.MAX_PLAYER_NAME_LENGTH;
 
     [Inject]
     readonly ISoundManager soundManager = null!;
@@ -197,6 +197,19 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
         {
             if (button is not null)
                 button.Interactable = interactable;
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int MAX_PLAYER_NAME_LENGTH;
+
+        public InContext()
+        {
+            MAX_PLAYER_NAME_LENGTH = 20;
         }
     }
 }

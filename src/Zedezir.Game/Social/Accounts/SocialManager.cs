@@ -3,8 +3,8 @@ namespace Zedezir.Game.Social.Accounts;
 /// <summary>The front of the three sign-ins: which one the player is connected with, and their tokens.</summary>
 public static partial class SocialManager
 {
-    static SocialPlatform connectedPlatform = SocialPlatform.NONE;
-    static IGooglePlayPlugin? _gpPlugin;
+    static ref SocialPlatform connectedPlatform => ref Ours.connectedPlatform;
+    static ref IGooglePlayPlugin? _gpPlugin => ref Ours._gpPlugin;
 
     static IGooglePlayPlugin gpPlugin => _gpPlugin ??= ZedezirInstaller.Resolve<IGooglePlayPlugin>();
 
@@ -144,5 +144,19 @@ public static partial class SocialManager
     {
         Logger.Log($"[SocialManager] connecting to {name}, previous platfrom: {connectedPlatform}", 1);
         connectedPlatform = platform;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public SocialPlatform connectedPlatform;
+        public IGooglePlayPlugin? _gpPlugin;
+
+        public InContext()
+        {
+            connectedPlatform = SocialPlatform.NONE;
+        }
     }
 }

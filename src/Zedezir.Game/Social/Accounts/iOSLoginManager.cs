@@ -8,7 +8,7 @@ public sealed class iOSLoginManager
 {
     static SignInAccount Account => SignInAccount.Apple;
 
-    public static iOSLoginManager Instance { get; } = new();
+    public static iOSLoginManager Instance => Ours.Instance;
 
     /// <summary>A sign-in or quick login succeeded in this run and was not revoked.</summary>
     public bool IsLoggedIn { get; private set; }
@@ -81,4 +81,17 @@ public sealed class iOSLoginManager
             },
             () => FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"))
         );
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public iOSLoginManager Instance;
+
+        public InContext()
+        {
+            Instance = new();
+        }
+    }
 }

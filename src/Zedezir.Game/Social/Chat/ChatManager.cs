@@ -7,13 +7,25 @@ namespace Zedezir.Game.Social.Chat;
 public sealed class ChatManager : IChatManager
 {
     /// <summary>The developers' switch: with it off the chat stays off, whatever the settings say.</summary>
-    public static bool DebugChatEnabled { get; set; } = true;
+    public static bool DebugChatEnabled
+    {
+        get => Ours.DebugChatEnabled;
+        set => Ours.DebugChatEnabled = value;
+    }
 
     /// <summary>Whether the chat's connection state is drawn over the game.</summary>
-    public static bool ShowChatDebug { get; set; }
+    public static bool ShowChatDebug
+    {
+        get => Ours.ShowChatDebug;
+        set => Ours.ShowChatDebug = value;
+    }
 
     /// <summary>Makes every attempt to connect fail, to try the game without a chat.</summary>
-    public static bool ForceFailToConnect { get; set; }
+    public static bool ForceFailToConnect
+    {
+        get => Ours.ForceFailToConnect;
+        set => Ours.ForceFailToConnect = value;
+    }
 
     readonly List<Action> onConnected = [];
     readonly List<Action> onDisconnected = [];
@@ -276,5 +288,20 @@ public sealed class ChatManager : IChatManager
     {
         foreach (var callback in callbacks.ToList())
             callback();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool DebugChatEnabled;
+        public bool ShowChatDebug;
+        public bool ForceFailToConnect;
+
+        public InContext()
+        {
+            DebugChatEnabled = true;
+        }
     }
 }

@@ -17,10 +17,23 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
     FactoryProduct? selected;
 
     /// <summary>Heard by the guild screen: the product asked for, or the refusal.</summary>
-    public static event Action<int>? Requested;
-    public static event Action<IResponse>? RequestFailed;
+    public static event Action<int>? Requested
+    {
+        add => Ours.Requested += value;
+        remove => Ours.Requested -= value;
+    }
 
-    public static bool IsSending { get; private set; }
+    public static event Action<IResponse>? RequestFailed
+    {
+        add => Ours.RequestFailed += value;
+        remove => Ours.RequestFailed -= value;
+    }
+
+    public static bool IsSending
+    {
+        get => Ours.IsSending;
+        private set => Ours.IsSending = value;
+    }
 
     public override bool IsExitable => true;
 
@@ -117,7 +130,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             {
                 IsSending = false;
                 Hide();
-                Requested?.Invoke(product.Id);
+                Ours.Requested?.Invoke(product.Id);
                 AnalyticsListener.Instance?.SendDesignEvent($"GuildScreen:DonationRequestPosted:ItemID:{product.Id}");
             },
             response =>
@@ -125,8 +138,18 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
                 IsSending = false;
                 GuildManager.ErrorMessage(response);
                 Hide();
-                RequestFailed?.Invoke(response);
+                Ours.RequestFailed?.Invoke(response);
             }
         );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Action<IResponse>? RequestFailed;
+        public Action<int>? Requested;
+        public bool IsSending;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class Gift
     }
 
     /// <summary>The gifts whose claim is on its way; a gift is claimed by one request at a time.</summary>
-    static readonly HashSet<int> claiming = [];
+    static HashSet<int> claiming => OursClaim.claiming;
 
     /// <summary>Whether a claim of this gift was sent and never answered.</summary>
     public bool IsPending => MessagePersistence.PendingClaims.ContainsKey(notificationId);
@@ -137,5 +137,18 @@ public sealed partial class Gift
                 .AddField(EventFields.ITEM_TYPE, itemType.ToString())
                 .AddField(EventFields.ITEM_ID, source)
         );
+    }
+
+    static InContextClaim OursClaim => GameContext.Of<InContextClaim>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextClaim : GameContext.Part
+    {
+        public HashSet<int> claiming;
+
+        public InContextClaim()
+        {
+            claiming = [];
+        }
     }
 }

@@ -9,11 +9,11 @@ public static class MailboxHelper
     const float PollStep = 5;
     const int DefaultPollSeconds = 600;
 
-    static Dictionary<int, MailboxNotification> _messages = [];
-    static MailboxNotification? _popupMessage;
-    static bool isInitialized;
-    static float pollFrequency = DefaultPollSeconds;
-    static float pollTimer = DefaultPollSeconds;
+    static ref Dictionary<int, MailboxNotification> _messages => ref Ours._messages;
+    static ref MailboxNotification? _popupMessage => ref Ours._popupMessage;
+    static ref bool isInitialized => ref Ours.isInitialized;
+    static ref float pollFrequency => ref Ours.pollFrequency;
+    static ref float pollTimer => ref Ours.pollTimer;
 
     public static Dictionary<int, MailboxNotification> Messages() => _messages;
 
@@ -192,5 +192,24 @@ public static class MailboxHelper
     {
         _messages = [];
         _popupMessage = null;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<int, MailboxNotification> _messages;
+        public MailboxNotification? _popupMessage;
+        public bool isInitialized;
+        public float pollFrequency;
+        public float pollTimer;
+
+        public InContext()
+        {
+            _messages = [];
+            pollFrequency = DefaultPollSeconds;
+            pollTimer = DefaultPollSeconds;
+        }
     }
 }

@@ -123,9 +123,9 @@ public static class MessageOfTheDayHelper
 {
     public const string featureFlagKey = "message_of_the_day";
 
-    static readonly Dictionary<int, MessageOfTheDay> _messages = [];
-    static MessageOfTheDay? _popupMessage;
-    static bool featureFlag = true;
+    static Dictionary<int, MessageOfTheDay> _messages => Ours._messages;
+    static ref MessageOfTheDay? _popupMessage => ref Ours._popupMessage;
+    static ref bool featureFlag => ref Ours.featureFlag;
 
     public static void LoadedMessages(JArray messages)
     {
@@ -217,5 +217,21 @@ public static class MessageOfTheDayHelper
             onFail?.Invoke();
         else if (Sprite.FromBytes($"downloaded {url}", bytes) is { } sprite)
             onFinish(sprite);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<int, MessageOfTheDay> _messages;
+        public MessageOfTheDay? _popupMessage;
+        public bool featureFlag;
+
+        public InContext()
+        {
+            _messages = [];
+            featureFlag = true;
+        }
     }
 }

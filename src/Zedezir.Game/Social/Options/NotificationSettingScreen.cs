@@ -19,7 +19,11 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
     Toggle enableResearchComplete = null!;
     Toggle enableInactiveReminder = null!;
 
-    public static NotificationSettingScreen? Instance { get; private set; }
+    public static NotificationSettingScreen? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     public override bool IsExitable => true;
 
@@ -129,4 +133,12 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
 
     static SceneObject Row(out Toggle toggle, string key, string preference) =>
         Kit.Card(Kit.Line(Kit.Text(Lettering.Heading.Left, key).Grow(), Kit.Switch(out toggle).Named(preference)));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public NotificationSettingScreen? Instance;
+    }
 }

@@ -17,7 +17,11 @@ public static class RatingManager
     /// <summary>The levels after which the player is asked, once they have played a while.</summary>
     public static readonly IReadOnlySet<int> PromptLevels = new HashSet<int> { 5, 8, 13, 15, 18, 21, 25 };
 
-    public static Source source { get; private set; }
+    public static Source source
+    {
+        get => Ours.source;
+        private set => Ours.source = value;
+    }
 
     static RatingPersistence ratingPersistence => PersistenceToolbox.Ensure<RatingPersistence>();
 
@@ -30,7 +34,7 @@ public static class RatingManager
     }
 
     const float CalmCheckSeconds = 1;
-    static Source pending;
+    static ref Source pending => ref Ours.pending;
 
     /// <summary>A milestone level asks, once the player has dealt with all that the level-up brought.</summary>
     public static void ShowRatingScreenFromLevelUpIfApplicable(int level)
@@ -188,5 +192,14 @@ public static class RatingManager
     {
         source = from;
         ScreenManager.GetScreen<RatingScreen>().Show();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Source source;
+        public Source pending;
     }
 }

@@ -68,7 +68,7 @@ public sealed class PlayerProfileBestStrain
 /// </summary>
 public static class ReportedNames
 {
-    static readonly List<string> reported = [];
+    static List<string> reported => Ours.reported;
 
     public static bool IsReported(RankingMember member) =>
         reported.Contains(member.playerId) || reported.Contains(member.name);
@@ -98,4 +98,17 @@ public static class ReportedNames
     /// <summary>The name to show for the member.</summary>
     public static string NameOf(RankingMember member) =>
         IsReported(member) ? I18N.GetText("screen.leaderboard.bad_name_reported") : member.name;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<string> reported;
+
+        public InContext()
+        {
+            reported = [];
+        }
+    }
 }

@@ -3,14 +3,14 @@ namespace Zedezir.Game.Trade.ActorDeals;
 /// <summary>The bookkeeper of the characters' deals: what each offers, and what each has under way.</summary>
 public static partial class ActorDealManager
 {
-    static readonly Dictionary<Actor, List<ActorDeal>> actorDeals = [];
-    static readonly Dictionary<Actor, ActorView> actorViews = [];
-    static readonly Dictionary<Actor, ActorDealCache> actorDealCaches = [];
+    static Dictionary<Actor, List<ActorDeal>> actorDeals => Ours.actorDeals;
+    static Dictionary<Actor, ActorView> actorViews => Ours.actorViews;
+    static Dictionary<Actor, ActorDealCache> actorDealCaches => Ours.actorDealCaches;
 
-    public static Dictionary<int, ActorDeal> Deals { get; } = [];
+    public static Dictionary<int, ActorDeal> Deals => Ours.Deals;
 
     /// <summary>Each character's one deal that is running or waits to be collected.</summary>
-    public static Dictionary<Actor, ActorDeal> ActiveActorDeals { get; } = [];
+    public static Dictionary<Actor, ActorDeal> ActiveActorDeals => Ours.ActiveActorDeals;
 
     static int PlayerLevel => GameManager.GetPlayer().GetLevel();
 
@@ -126,5 +126,26 @@ public static partial class ActorDealManager
                         .Where(deal => deal.IsStarted || (!deal.IsStoryDeal && !deal.IsHidden() && admits(deal)))
                 )
             );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<Actor, List<ActorDeal>> actorDeals;
+        public Dictionary<Actor, ActorView> actorViews;
+        public Dictionary<Actor, ActorDealCache> actorDealCaches;
+        public Dictionary<int, ActorDeal> Deals;
+        public Dictionary<Actor, ActorDeal> ActiveActorDeals;
+
+        public InContext()
+        {
+            actorDeals = [];
+            actorViews = [];
+            actorDealCaches = [];
+            Deals = [];
+            ActiveActorDeals = [];
+        }
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
     const float ContainerYOffset = 110;
     const float RushFillSeconds = 1;
 
-    static bool canShow = true;
+    static ref bool canShow => ref Ours.canShow;
 
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
@@ -198,4 +198,17 @@ public sealed partial class ActorDealScreen : UIScreen<IActorDealScreenControlle
             if (IsOpen && data[EventFields.DEAL_OBJECT] is ActorDeal deal && CurrentActor.Equals(deal.GetActor()))
                 react(deal);
         };
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool canShow;
+
+        public InContext()
+        {
+            canShow = true;
+        }
+    }
 }

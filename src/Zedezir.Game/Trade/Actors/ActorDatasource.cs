@@ -3,7 +3,7 @@ namespace Zedezir.Game.Trade.Actors;
 /// <summary>The cast from the game data, and whom the player has met.</summary>
 public static class ActorDatasource
 {
-    public static List<Actor> Actors { get; } = [];
+    public static List<Actor> Actors => Ours.Actors;
 
     public static PersistenceList<int> PlayerActorData => PlayerActorPersistence.Instance.unlockedActors;
 
@@ -24,5 +24,18 @@ public static class ActorDatasource
     {
         Logger.LogWarning($"[NewActorDatasource] {{GetActor}} Doesn't exist actor with {what}");
         return null;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<Actor> Actors;
+
+        public InContext()
+        {
+            Actors = [];
+        }
     }
 }

@@ -9,10 +9,10 @@ public sealed record ActorSkeletonDataAsset(int ActorId, SkeletonData SkeletonDa
 /// <summary>Keeps the portraits of the last two speakers at hand, since dialogs go back and forth.</summary>
 public static class ActorExtensions
 {
-    static ActorAvatar? firstActorDialogAvatar;
-    static ActorAvatar? seccondActorDialogAvatar;
-    static ActorSkeletonDataAsset? firstActorSkeletonDataAsset;
-    static ActorSkeletonDataAsset? secondActorSkeletonDataAsset;
+    static ref ActorAvatar? firstActorDialogAvatar => ref Ours.firstActorDialogAvatar;
+    static ref ActorAvatar? seccondActorDialogAvatar => ref Ours.seccondActorDialogAvatar;
+    static ref ActorSkeletonDataAsset? firstActorSkeletonDataAsset => ref Ours.firstActorSkeletonDataAsset;
+    static ref ActorSkeletonDataAsset? secondActorSkeletonDataAsset => ref Ours.secondActorSkeletonDataAsset;
 
     public static Sprite? GetDialogAvatarFromCache(this Actor actor, Actor.Expression expression)
     {
@@ -34,5 +34,16 @@ public static class ActorExtensions
         secondActorSkeletonDataAsset = firstActorSkeletonDataAsset;
         firstActorSkeletonDataAsset = new ActorSkeletonDataAsset(actor.Id, actor.GetSkeletonDataAsset());
         return firstActorSkeletonDataAsset.SkeletonDataAsset;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ActorAvatar? firstActorDialogAvatar;
+        public ActorAvatar? seccondActorDialogAvatar;
+        public ActorSkeletonDataAsset? firstActorSkeletonDataAsset;
+        public ActorSkeletonDataAsset? secondActorSkeletonDataAsset;
     }
 }

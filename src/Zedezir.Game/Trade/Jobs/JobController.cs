@@ -7,10 +7,10 @@ public sealed partial class JobController : IJobController
     public const int DispensaryBuildingId = 5;
     const int DefaultNormalSlots = 4;
 
-    static readonly Lock CustomersGate = new();
-    static readonly List<int> FreeCustomers = [];
-    static readonly List<(int Id, CustomerTemplate Template)> ScreenCustomers = [];
-    static readonly List<(int Id, CustomerTemplate Template)> TownCustomers = [];
+    static Lock CustomersGate => Ours.CustomersGate;
+    static List<int> FreeCustomers => Ours.FreeCustomers;
+    static List<(int Id, CustomerTemplate Template)> ScreenCustomers => Ours.ScreenCustomers;
+    static List<(int Id, CustomerTemplate Template)> TownCustomers => Ours.TownCustomers;
 
     [Inject]
     readonly IJobPersistence jobPersistence = null!;
@@ -213,4 +213,22 @@ public sealed partial class JobController : IJobController
     /// <summary>Writes nothing: the jobs' diagnostics are kept out of the log.</summary>
     public static void L(string message, params object?[] parameters) =>
         _ = string.Format($"[JOBS] {message}", parameters);
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public readonly Lock CustomersGate = new();
+        public List<int> FreeCustomers;
+        public List<(int Id, CustomerTemplate Template)> ScreenCustomers;
+        public List<(int Id, CustomerTemplate Template)> TownCustomers;
+
+        public InContext()
+        {
+            FreeCustomers = [];
+            ScreenCustomers = [];
+            TownCustomers = [];
+        }
+    }
 }

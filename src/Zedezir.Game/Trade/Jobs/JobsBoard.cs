@@ -25,7 +25,11 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
     UpgradableBuilding? building;
     int callId = TimeObserver.NoCall;
 
-    public static JobsBoard? Instance { get; private set; }
+    public static JobsBoard? Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
     public IReadOnlyList<BoardItem> BoardItems => boardItems;
     public float SliderHeight => salesSlider.Size?.Y ?? 0;
     public bool IsRefreshing => callId != TimeObserver.NoCall;
@@ -144,6 +148,14 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
 
     // The jobs are the dispensary's once the player has them.
     bool IsDispensaryLocked => building?.IsLocked() != false || !JobController.IsOpenToPlayer;
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public JobsBoard? Instance;
+    }
 }
 
 /// <summary>One slot's marker on the jobs board.</summary>

@@ -18,11 +18,15 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     HashSet<int> blockedItems = [];
     DateTime openTime;
 
-    static int? visitedPlayerId;
-    static MarketSale? saleToShow;
+    static ref int? visitedPlayerId => ref Ours.visitedPlayerId;
+    static ref MarketSale? saleToShow => ref Ours.saleToShow;
 
     public static MarketScreen Instance => ScreenManager.GetScreen<MarketScreen>();
-    public static bool IsOwnPlayerMarket { get; private set; }
+    public static bool IsOwnPlayerMarket
+    {
+        get => Ours.IsOwnPlayerMarket;
+        private set => Ours.IsOwnPlayerMarket = value;
+    }
     public override bool IsExitable => true;
     public IReadOnlyList<LocalMarketScreenItem> Rows => localMarketScreenItems;
 
@@ -281,6 +285,16 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
             ZedezirInstaller.Inject(row);
             localMarketScreenItems.Add(row);
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public int? visitedPlayerId;
+        public MarketSale? saleToShow;
+        public bool IsOwnPlayerMarket;
     }
 }
 

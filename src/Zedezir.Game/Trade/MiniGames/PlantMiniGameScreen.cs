@@ -24,7 +24,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
     float sessionTime;
     Routine? countdown;
     bool relaying;
-    static PlantMiniGameScreen? initialised;
+    static ref PlantMiniGameScreen? initialised => ref Ours.initialised;
 
     public static PlantMiniGameScreen Instance => ScreenManager.GetScreen<PlantMiniGameScreen>();
 
@@ -367,5 +367,13 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         data[EventFields.SessionScore] = session.sessionScore;
         data[EventFields.TimeStamp] = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
         EventController.DispatchEvent(code, data);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public PlantMiniGameScreen? initialised;
     }
 }

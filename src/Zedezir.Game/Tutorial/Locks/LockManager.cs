@@ -3,8 +3,8 @@ namespace Zedezir.Game.Tutorial.Locks;
 /// <summary>Keeps the pointer from everything in the town and on screen, except what a step has opened.</summary>
 public static class LockManager
 {
-    static readonly HashSet<SceneObject> opened = [];
-    static bool disabledAllLocks;
+    static HashSet<SceneObject> opened => Ours.opened;
+    static ref bool disabledAllLocks => ref Ours.disabledAllLocks;
 
     public static bool IsWorldAndUiLocked => Pointers.Gate is not null;
 
@@ -65,5 +65,19 @@ public static class LockManager
                 return GameManager.TutorialIgnoredScreens.IsIgnoredScreen(screen);
         }
         return false;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public HashSet<SceneObject> opened;
+        public bool disabledAllLocks;
+
+        public InContext()
+        {
+            opened = [];
+        }
     }
 }

@@ -3,7 +3,7 @@ namespace Zedezir.Game.Tutorial.Overlays;
 /// <summary>Keeps a step's hint in the small bubble; asking again for the same hint changes nothing.</summary>
 public static class TutorialBubble
 {
-    static string? shown;
+    static ref string? shown => ref Ours.shown;
 
     /// <summary>Waits for the camera to rest, since the right position may depend on where it does.</summary>
     public static void Show(string? key, DialogPosition position = DialogPosition.Top)
@@ -15,4 +15,12 @@ public static class TutorialBubble
     }
 
     public static void Hide() => ScreenManager.Close<MiniDialogScreen>();
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public string? shown;
+    }
 }

@@ -21,7 +21,11 @@ public sealed class TutorialPointer : Behaviour
     float? angle;
     double shownAt;
 
-    public static TutorialPointer Instance { get; private set; } = null!;
+    public static TutorialPointer Instance
+    {
+        get => Ours.Instance;
+        private set => Ours.Instance = value;
+    }
 
     /// <summary>What the hand points at; none while it is hidden.</summary>
     public SceneObject? Target { get; private set; }
@@ -131,4 +135,17 @@ public sealed class TutorialPointer : Behaviour
 
     void Ripple(float scale, float alpha) =>
         (glow.Transform.LocalScale, glow.BorderColor) = (Vec3.One * scale, glow.BorderColor.WithAlpha(alpha));
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public TutorialPointer Instance;
+
+        public InContext()
+        {
+            Instance = null!;
+        }
+    }
 }

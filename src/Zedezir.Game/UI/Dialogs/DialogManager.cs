@@ -3,9 +3,9 @@ namespace Zedezir.Game.UI.Dialogs;
 /// <summary>The one queue of character dialogs; its head is on screen.</summary>
 public static class DialogManager
 {
-    static readonly Queue<Dialog> dialogs = [];
-    static int currentMessage;
-    static bool disableGradientBg;
+    static Queue<Dialog> dialogs => Ours.dialogs;
+    static ref int currentMessage => ref Ours.currentMessage;
+    static ref bool disableGradientBg => ref Ours.disableGradientBg;
 
     public static void SetDisableGradientBg(bool disable) => disableGradientBg = disable;
 
@@ -56,5 +56,20 @@ public static class DialogManager
             return;
         currentMessage = Math.Max(0, currentMessage - 1);
         DialogScreen.Instance.Show();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Queue<Dialog> dialogs;
+        public int currentMessage;
+        public bool disableGradientBg;
+
+        public InContext()
+        {
+            dialogs = [];
+        }
     }
 }

@@ -34,11 +34,11 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     const float NarrowestBeside = 640;
 
     // Panels of the screen below that the bubble must not cover, such as a card's name or a tool's label.
-    static IReadOnlyList<UIRect> keepClear = [];
+    static ref IReadOnlyList<UIRect> keepClear => ref Ours.keepClear;
 
     // What the bubble speaks of, on the screen or in the town, which it stands beside rather than on.
-    static readonly List<SceneObject> subjects = [];
-    static readonly List<(float From, float To, float Low, float High)> clearOf = [];
+    static List<SceneObject> subjects => Ours.subjects;
+    static List<(float From, float To, float Low, float High)> clearOf => Ours.clearOf;
 
     UIRect area = null!;
     UIRect boxText = null!;
@@ -368,5 +368,22 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             AreaSize,
             new Vec2(0, position == DialogPosition.Top ? -HudClearance : 0)
         );
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public IReadOnlyList<UIRect> keepClear;
+        public List<SceneObject> subjects;
+        public List<(float From, float To, float Low, float High)> clearOf;
+
+        public InContext()
+        {
+            keepClear = [];
+            subjects = [];
+            clearOf = [];
+        }
     }
 }

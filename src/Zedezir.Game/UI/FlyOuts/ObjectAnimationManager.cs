@@ -10,7 +10,11 @@ public sealed class ObjectAnimationManager : Behaviour
     const float CounterStaysSeconds = 2;
     const float WarehouseStaysSeconds = 3;
 
-    public static ObjectAnimationManager? instance { get; private set; }
+    public static ObjectAnimationManager? instance
+    {
+        get => Ours.instance;
+        private set => Ours.instance = value;
+    }
 
     public static SceneObject Create()
     {
@@ -189,5 +193,13 @@ public sealed class ObjectAnimationManager : Behaviour
         };
         if (text is not null)
             FloatingTextManager.InvokeFloatingText(text, FTSize.BIG, category, place, false, false);
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ObjectAnimationManager? instance;
     }
 }

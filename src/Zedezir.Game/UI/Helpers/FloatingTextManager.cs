@@ -40,8 +40,8 @@ public sealed class FloatingTextManager : Behaviour
     /// <summary>The height of the HUD's top bar (level, wallet, settings) on the canvas.</summary>
     const float HudBand = 180;
 
-    static FloatingTextManager? instance;
-    static bool locked;
+    static ref FloatingTextManager? instance => ref Ours.instance;
+    static ref bool locked => ref Ours.locked;
     readonly List<SceneObject> aloft = [];
 
     public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
@@ -222,4 +222,13 @@ public sealed class FloatingTextManager : Behaviour
                 _ => DEFAULT_OUTLINE_COLOR,
             }
         );
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public FloatingTextManager? instance;
+        public bool locked;
+    }
 }

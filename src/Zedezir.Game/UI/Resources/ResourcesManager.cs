@@ -18,7 +18,7 @@ public sealed class ResourcesManager : IResourcesManager
         Register(new("TransParentGaryMaterial") { Grey = 1, Alpha = 0.5f });
     }
 
-    public static ResourcesManager Instance { get; } = new();
+    public static ResourcesManager Instance => Ours.Instance;
 
     /// <summary>Raised with the name of a picture that was asked for and does not exist.</summary>
     public event Action<string>? Missing;
@@ -100,5 +100,18 @@ public sealed class ResourcesManager : IResourcesManager
             $"[ResourcesManager] Trying to get a {family} icon that isn't registered on ResourcesManager - {type}"
         );
         return Sprites.Find($"{family}_1");
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public ResourcesManager Instance;
+
+        public InContext()
+        {
+            Instance = new();
+        }
     }
 }

@@ -15,10 +15,10 @@ public sealed class ZedezirSkeletonController : Behaviour
     string? lastMainAnimation;
 
     /// <summary>The clips' events taken apart, by name: they come round with every round of a clip.</summary>
-    static readonly Dictionary<string, (string Action, string Kind, string Argument)?> ParsedEvents = [];
+    static Dictionary<string, (string Action, string Kind, string Argument)?> ParsedEvents => Ours.ParsedEvents;
 
     /// <summary>The effects that clip events may attach to bones, by name.</summary>
-    public static Dictionary<string, ParticleRecipe> Effects { get; } = [];
+    public static Dictionary<string, ParticleRecipe> Effects => Ours.Effects;
 
     /// <summary>Builds a character's figure under an object of the town, already idling.</summary>
     public static ZedezirSkeletonController CreateFigure(SceneObject parent, string actorKey)
@@ -149,5 +149,20 @@ public sealed class ZedezirSkeletonController : Behaviour
         return bone is null
             ? null
             : particles[boneAndEffect] = new SceneObject(effect, bone).Add(new ParticleEmitter(recipe));
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Dictionary<string, (string Action, string Kind, string Argument)?> ParsedEvents;
+        public Dictionary<string, ParticleRecipe> Effects;
+
+        public InContext()
+        {
+            ParsedEvents = [];
+            Effects = [];
+        }
     }
 }

@@ -2,7 +2,7 @@ namespace Zedezir.Game.UI.Screens;
 
 public sealed partial class ScreenManager
 {
-    static bool? enableMiniGame;
+    static ref bool? enableMiniGame => ref OursHud.enableMiniGame;
 
     public static bool EnableMiniGame => enableMiniGame ??= FeatureFlagPersistence.IsOn("mini_game");
 
@@ -94,5 +94,13 @@ public sealed partial class ScreenManager
 
         PlayerInfo.ShowWarehouseShortcut(0, forceOn: false);
         PlayerInfo.ShowShedShortcut(forceOn: false);
+    }
+
+    static InContextHud OursHud => GameContext.Of<InContextHud>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextHud : GameContext.Part
+    {
+        public bool? enableMiniGame;
     }
 }

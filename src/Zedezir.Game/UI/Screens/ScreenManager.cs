@@ -5,14 +5,26 @@ public sealed partial class ScreenManager : Behaviour
 {
     const int FramesBeforeHudReturns = 3;
 
-    static readonly Dictionary<Type, IUIScreen> screensDictionary = [];
-    static readonly List<IUIScreen> screensStack = [];
+    static Dictionary<Type, IUIScreen> screensDictionary => Ours.screensDictionary;
+    static List<IUIScreen> screensStack => Ours.screensStack;
 
     /// <summary>Raised just before a screen is built.</summary>
-    public static event Action<Type>? Building;
+    public static event Action<Type>? Building
+    {
+        add => Ours.Building += value;
+        remove => Ours.Building -= value;
+    }
 
-    public static ScreenManager? instance { get; private set; }
-    public static int OrderInLayer { get; set; }
+    public static ScreenManager? instance
+    {
+        get => Ours.instance;
+        private set => Ours.instance = value;
+    }
+    public static int OrderInLayer
+    {
+        get => Ours.OrderInLayer;
+        set => Ours.OrderInLayer = value;
+    }
     public static bool LoadedAllScreens => instance.Exists();
     public static List<IUIScreen> Screens => [.. screensDictionary.Values];
 
@@ -72,7 +84,7 @@ public sealed partial class ScreenManager : Behaviour
         var type = screen.GetType();
         var manager =
             instance ?? throw new InvalidOperationException($"{type.Name} was asked for in a scene without screens.");
-        Building?.Invoke(type);
+        Ours.Building?.Invoke(type);
         screen.Build(manager.Object);
         screensDictionary[type] = screen;
         Logger.Log($"[ScreenManager] {{LoadScreen}} Loaded {type.Name}.", 3);
@@ -170,5 +182,23 @@ public sealed partial class ScreenManager : Behaviour
 
         foreach (var below in screensStack.Where(other => !other.IgnoreFade))
             below.Restore();
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public Action<Type>? Building;
+        public Dictionary<Type, IUIScreen> screensDictionary;
+        public List<IUIScreen> screensStack;
+        public ScreenManager? instance;
+        public int OrderInLayer;
+
+        public InContext()
+        {
+            screensDictionary = [];
+            screensStack = [];
+        }
     }
 }

@@ -6,7 +6,7 @@ public abstract class DraggableItem : Behaviour, IBeginDrag, IDrag, IEndDrag, IP
     const float ReturnSeconds = 0.2f;
     const float HighlightBrightness = 0.2f;
 
-    protected static DraggableItem? currentDraggableItem;
+    protected static ref DraggableItem? currentDraggableItem => ref Ours.currentDraggableItem;
 
     /// <summary>The part that moves, set by the layout; its home is its parent's pivot.</summary>
     protected internal Canvas dragObject = null!;
@@ -126,5 +126,13 @@ public abstract class DraggableItem : Behaviour, IBeginDrag, IDrag, IEndDrag, IP
         dragObject.Rect.Pivot = originalPivot;
         dragObject.SortingOrder = 0;
         dragObject.OverrideSorting = false;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public DraggableItem? currentDraggableItem;
     }
 }

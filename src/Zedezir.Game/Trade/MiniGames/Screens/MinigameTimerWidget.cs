@@ -15,11 +15,7 @@ public sealed class MinigameTimerWidget : Behaviour
 
     static readonly MinigameTimerColorThreshold _startingColors = new("", Tone.Primary, Palette.Ink);
 
-    static readonly List<MinigameTimerColorThreshold> _colorThresholds =
-    [
-        new("minigame:timer_warning", Tone.Gold, Palette.Ink),
-        new("minigame:timer_danger", Tone.Danger, Palette.Red.Dark),
-    ];
+    static List<MinigameTimerColorThreshold> _colorThresholds => Ours._colorThresholds;
 
     Label _timerText = null!;
     ProgressBar _fillImage = null!;
@@ -102,6 +98,23 @@ public sealed class MinigameTimerWidget : Behaviour
         {
             SoundManager.PlayOneShot(SoundPaths.MinigameTick);
             Tween.Scale(_timerText.Object, Vec3.One * 1.3f, 0.3f).With(Ease.Punch);
+        }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public List<MinigameTimerColorThreshold> _colorThresholds;
+
+        public InContext()
+        {
+            _colorThresholds =
+            [
+                new("minigame:timer_warning", Tone.Gold, Palette.Ink),
+                new("minigame:timer_danger", Tone.Danger, Palette.Red.Dark),
+            ];
         }
     }
 }

@@ -8,7 +8,7 @@ public sealed class MinigameDraggableItem : DraggableItem
     [Inject]
     readonly ISoundManager soundManager = null!;
 
-    static bool isDragingSomething;
+    static ref bool isDragingSomething => ref Ours.isDragingSomething;
 
     ItemImage _icon = null!;
     Image _background = null!;
@@ -192,5 +192,13 @@ public sealed class MinigameDraggableItem : DraggableItem
         foreach (var target in lastHoveredTargets)
             target.ResetHover();
         lastHoveredTargets = [];
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public bool isDragingSomething;
     }
 }
