@@ -25,7 +25,19 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     DateTime nextTick;
 
     /// <summary>Set when the button is made; only the button itself reads it.</summary>
-    public static IZedezirCupShortCut? Instance { get; private set; }
+    public static IZedezirCupShortCut? Instance
+    {
+        get => Ours.instance;
+        private set => Ours.instance = value;
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        public IZedezirCupShortCut? instance;
+    }
 
     public static SceneObject Create(out ZedezirCupShortcutNew shortcut)
     {
