@@ -15,9 +15,6 @@ public sealed class ZedezirCupStrainHexagonItem : Behaviour
     const float ForegroundInset = 0.27f;
     const float CenterInset = 0.17f;
 
-    [Inject]
-    readonly IResourcesManager resourcesManager = null!;
-
     Image? backgroundImage;
     Image? foregroundImage;
     Image? centerImage;
@@ -48,7 +45,7 @@ public sealed class ZedezirCupStrainHexagonItem : Behaviour
             .OfType<ZedezirCupStrainIcon>()
             .Select(icon => icon.Rarity)
             .MaxBy(rarity => Item.Weights[rarity]);
-        if (Object.Get<Image>() is { } plate && resourcesManager.GetStrainIconHexagon(rarity) is { } hexagon)
+        if (Object.Get<Image>() is { } plate && ResourcesManager.Instance.GetStrainIconHexagon(rarity) is { } hexagon)
             plate.Sprite = hexagon;
     }
 
