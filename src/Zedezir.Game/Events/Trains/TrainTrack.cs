@@ -27,7 +27,7 @@ public sealed partial class TrainTrack : Behaviour
     [Inject]
     readonly IGuildManager guildManager = null!;
 
-    ETrackState trackState = ETrackState.Locked;
+    ETrackState _TrackState = ETrackState.Locked;
     readonly SceneObject?[] _TrackStateObjects = new SceneObject?[3];
     int _MinimumUnlockLevel = MIN_TRAIN_C_LEVEL_DEFAULT;
     TrainController _Train = null!;
@@ -37,7 +37,7 @@ public sealed partial class TrainTrack : Behaviour
     ReturnBoard _ReturnBoard = null!;
     TrainState? _TrainState;
 
-    public int TrackId { get; set; }
+    public int trackID { get; set; }
     public TrainState? TrainState => _TrainState;
 
     public TrainController GetTrain() => _Train;
@@ -53,11 +53,11 @@ public sealed partial class TrainTrack : Behaviour
 
     public ETrackState TrackState
     {
-        get => trackState;
+        get => _TrackState;
         set
         {
-            var previous = trackState;
-            trackState = value;
+            var previous = _TrackState;
+            _TrackState = value;
             if (value == ETrackState.WaitingForTrainState)
             {
                 foreach (var shown in _TrackStateObjects)
@@ -71,7 +71,7 @@ public sealed partial class TrainTrack : Behaviour
                 if (_TrackStateObjects[i] is { } shown)
                     shown.Active = i == (int)value;
             _Award.Active =
-                TrackId == TrainStationScreen.FuelTrack
+                trackID == TrainStationScreen.FuelTrack
                     ? trainsManager.GetEventRegistrationStatus() && trainsManager.IsCurrentEventActive()
                     : value == ETrackState.TrainOnTheStation;
             if (previous != value && value == ETrackState.TrainOnTheStation)
@@ -88,13 +88,13 @@ public sealed partial class TrainTrack : Behaviour
         _TrainState = state;
         if (state is not null)
         {
-            (trainsManager as TrainsManager)?.TakeTrain(TrackId, state);
+            (trainsManager as TrainsManager)?.TakeTrain(trackID, state);
             SetTrackStateByAvailableOrGone();
             return;
         }
         var inGuild = guildManager.IsJoinedToGuild;
         var running = trainsManager.GetEventRegistrationStatus() && trainsManager.IsCurrentEventActive();
-        (ETrackState State, string? Message) locked = TrackId switch
+        (ETrackState State, string? Message) locked = trackID switch
         {
             TrainStationScreen.FuelTrack => (ETrackState.Locked, null),
             1 when !inGuild => (ETrackState.Locked, "screen.train.message_track_b_unlock"),
@@ -112,7 +112,7 @@ public sealed partial class TrainTrack : Behaviour
         _NeedUpgradeText.Text = locked.Message switch
         {
             null => "",
-            var key when TrackId > 1 => I18N.GetText(key, _MinimumUnlockLevel),
+            var key when trackID > 1 => I18N.GetText(key, _MinimumUnlockLevel),
             var key => I18N.GetText(key),
         };
         _Train.SetTrainAnimState(ETrainAnimState.Idle);

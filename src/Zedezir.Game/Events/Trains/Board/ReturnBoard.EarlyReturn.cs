@@ -27,12 +27,12 @@ public sealed partial class ReturnBoard
 
     void OnVideoViewed() =>
         trainsManager.CutTrainWithVideo(
-            TrackId,
+            trackID,
             () =>
             {
                 isTweeningDiamondCost = true;
                 trainsManager.FetchTrain(
-                    TrackId,
+                    trackID,
                     state =>
                     {
                         if (state is null)
@@ -131,7 +131,7 @@ public sealed partial class ReturnBoard
         IsBuying = true;
         var price = DiamondsNeededBuyCallback;
         trainsManager.BuyRecall(
-            TrackId,
+            trackID,
             price,
             () => OnBuyCallbackSucceeded(price),
             error =>
