@@ -3,7 +3,7 @@ namespace Zedezir.Game.Events.Trains;
 public sealed partial class TrainCar
 {
     /// <summary>Whether this car's last action waits for the server's word; it shows busy until the next look settles it.</summary>
-    public bool IsPending => pendingCars.IsPending(trackID, CarId);
+    public bool IsPending => pendingCars.IsPending(TrackId, CarId);
 
     bool CanAct()
     {
@@ -298,10 +298,10 @@ public sealed partial class TrainCar
         pendingCars.Hold(
             new(
                 Guid.NewGuid().ToString("N"),
-                trackID == TrainStationScreen.FuelTrack
+                TrackId == TrainStationScreen.FuelTrack
                     ? 0
                     : Station?.TrainEvent?.id ?? trainsManager.serverCurrentEvent?.id ?? 0,
-                trackID,
+                TrackId,
                 CarId,
                 action,
                 itemId,
@@ -350,7 +350,7 @@ public sealed partial class TrainCar
                 .Describe(ResourceFlowType.Source, currency, amount)
                 .AddField(EventFields.CURRENCY, currency.ToString())
                 .AddField(EventFields.ITEM_TYPE, "TrainReturn")
-                .AddField(EventFields.ITEM_ID, "Train ID" + trackID)
+                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
         );
 
     void Sink(int amount, string key, AnalyticsResourceCurrency currency)
@@ -361,7 +361,7 @@ public sealed partial class TrainCar
                 .Describe(ResourceFlowType.Sink, currency, amount)
                 .AddField(EventFields.CURRENCY, currency.ToString())
                 .AddField(EventFields.ITEM_TYPE, "TrainBuyMissing")
-                .AddField(EventFields.ITEM_ID, "Train ID" + trackID)
+                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
         );
         ResourceFlow.GoodsSpent(key, amount, "TrainBuyMissing");
     }

@@ -52,7 +52,7 @@ public sealed partial class TrainCar : Behaviour, IPointerDown, IPointerUp
     bool _isClaimingOrLoading;
     static ref bool _isLoadingFuel => ref Ours._isLoadingFuel;
 
-    public int trackID { get; private set; }
+    public int TrackId { get; private set; }
     public int CarId { get; private set; }
     public TrainController? Train { get; private set; }
     public bool IsClaimingOrLoading => _isClaimingOrLoading;
@@ -61,7 +61,7 @@ public sealed partial class TrainCar : Behaviour, IPointerDown, IPointerUp
         ScreenManager.IsOpen<TrainStationScreen>() ? ScreenManager.GetScreen<TrainStationScreen>() : null;
 
     internal void Bind(TrainController train, int trackId, int carId) =>
-        (Train, trackID, CarId) = (train, trackId, carId);
+        (Train, TrackId, CarId) = (train, trackId, carId);
 
     public TrainCarDoor? GetDoor() => _Door;
 

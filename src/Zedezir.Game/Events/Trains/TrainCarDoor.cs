@@ -65,7 +65,7 @@ public sealed class TrainCarDoor : Behaviour
     public void SetDoorState(EDoorState state, Action? callbackWhenFinished)
     {
         Init();
-        var track = _TrainTack?.trackID ?? -1;
+        var track = _TrainTack?.TrackId ?? -1;
         switch (state)
         {
             case EDoorState.Closed or EDoorState.Openned:

@@ -33,7 +33,7 @@ public sealed partial class TrainController
     {
         if (_Cars.Any(car => car.GetTrainCarState() != TrainCar.ETrainCarState.Claimed))
             return;
-        if (_TrainTrack?.trackID == TrainStationScreen.FuelTrack || (_TrainState?.rewardProfitPoints ?? 0) < 1)
+        if (_TrainTrack?.TrackId == TrainStationScreen.FuelTrack || (_TrainState?.rewardProfitPoints ?? 0) < 1)
             _TrainTrack?.SetAwardText(_TrainState?.potentialProfitPoints ?? 0);
         else if (Station is not null)
         {
@@ -146,14 +146,14 @@ public sealed partial class TrainController
             return;
         soundManager.PlayButtonClickSound(ButtonSound.TRAIN_FULFIL_ORDER);
         isShipping = true;
-        Logger.Log($"[TrainController] On All cars loaded {track.trackID}", 3);
+        Logger.Log($"[TrainController] On All cars loaded {track.TrackId}", 3);
         trainsManager.ShipTrain(
-            track.trackID,
+            track.TrackId,
             () =>
             {
                 isShipping = false;
                 IsDeparting = true;
-                soundManager.PlayTrainDepart(track.trackID);
+                soundManager.PlayTrainDepart(track.TrackId);
                 StartLeavingAfterSeconds(LeavingDelay);
             },
             error =>
@@ -172,7 +172,7 @@ public sealed partial class TrainController
         IsDeparting = false;
         if (_AnimState is ETrainAnimState.Starting or ETrainAnimState.Leaving || _TrainTrack is not { } track)
             yield break;
-        soundManager.PlayTrainDepart(track.trackID);
+        soundManager.PlayTrainDepart(track.TrackId);
         SetTrainAnimState(ETrainAnimState.Starting);
     }
 
@@ -189,7 +189,7 @@ public sealed partial class TrainController
     {
         if (_TrainTrack is not { } track)
             return;
-        trainsManager.FetchTrain(track.trackID, SetTrainState, OnServerRequestFailed);
+        trainsManager.FetchTrain(track.TrackId, SetTrainState, OnServerRequestFailed);
     }
 
     public void SetTrainState(TrainState? state)
@@ -200,9 +200,9 @@ public sealed partial class TrainController
         if (state.currentTime is { } now)
             trainsManager.UpdateTimeDiff(TrainsManager.ConvertToUTCTime(now));
         state.state = TrainState.Gone;
-        if (Station?.TrainGameState?.trains is { } trains && track.trackID < trains.Count)
-            trains[track.trackID] = state;
-        (trainsManager as TrainsManager)?.TakeTrain(track.trackID, state);
+        if (Station?.TrainGameState?.trains is { } trains && track.TrackId < trains.Count)
+            trains[track.TrackId] = state;
+        (trainsManager as TrainsManager)?.TakeTrain(track.TrackId, state);
         track.TrackState = ETrackState.TrainOutOfTheStation;
         track.SetTrackTrainState(state);
     }

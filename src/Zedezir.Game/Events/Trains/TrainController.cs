@@ -66,7 +66,7 @@ public sealed partial class TrainController : Behaviour
 
     public TrainState? GetState() => _TrainState;
 
-    public string getTrainAnimStoppedKey() => IdleKey + (_TrainTrack?.trackID ?? 0);
+    public string getTrainAnimStoppedKey() => IdleKey + (_TrainTrack?.TrackId ?? 0);
 
     internal void Bind(TrainCar[] cars) => _Cars = cars;
 
@@ -102,7 +102,7 @@ public sealed partial class TrainController : Behaviour
     public void SetTrainAnimState(ETrainAnimState state)
     {
         if (_TrainTrack is { } track)
-            Logger.Log($"[TrainController] Changing animation state {state}. {track.trackID}, 2", 3);
+            Logger.Log($"[TrainController] Changing animation state {state}. {track.TrackId}, 2", 3);
         if (state != ETrainAnimState.Idle && _TrainTrack is not null)
         {
             Object.Active = true;
@@ -138,7 +138,7 @@ public sealed partial class TrainController : Behaviour
                 _Timer = 0;
                 _Duration = (_StopStartOffset - _FromOffset) / _TrainSpeed;
                 soundManager.PlayButtonClickSound(
-                    _TrainTrack?.trackID switch
+                    _TrainTrack?.TrackId switch
                     {
                         0 => ButtonSound.TRAIN_CALLBACK1,
                         1 => ButtonSound.TRAIN_CALLBACK2,
@@ -151,7 +151,7 @@ public sealed partial class TrainController : Behaviour
                 SetAnimatedTrainVisible(false);
                 foreach (var car in _Cars)
                 {
-                    if (_TrainTrack?.trackID is 0 or 1)
+                    if (_TrainTrack?.TrackId is 0 or 1)
                         car.GetDoor()?.SetDoorTextureOffset(0);
                     car.SetTrainCarState(TrainCar.ETrainCarState.Closed);
                 }
@@ -305,7 +305,7 @@ public sealed partial class TrainController : Behaviour
     {
         _TrainTrack = track;
         for (var i = 0; i < _Cars.Length; i++)
-            _Cars[i].Bind(this, track.trackID, i);
+            _Cars[i].Bind(this, track.TrackId, i);
         if (state is not null && !ReferenceEquals(state, _TrainState))
             _TrainState = state;
         SyncTrainCarDoorUV();
@@ -317,7 +317,7 @@ public sealed partial class TrainController : Behaviour
     /// <summary>Dresses every car's door in its track's look: the first two tracks wear one, the third the other.</summary>
     public void SyncTrainCarDoorUV()
     {
-        var look = _TrainTrack?.trackID == 2 ? TrainCarDoor.OtherLook : 0;
+        var look = _TrainTrack?.TrackId == 2 ? TrainCarDoor.OtherLook : 0;
         foreach (var car in _Cars)
             car.GetDoor()?.SetDoorTextureOffset(look);
     }

@@ -33,7 +33,7 @@ public sealed partial class TrainTrack
             .With(out track);
         ZedezirInstaller.Inject(track);
         controller.Window = root.Rect;
-        (track.trackID, track._Train, track._Award, track._AwardText, track._NeedUpgradeText, track._ReturnBoard) = (
+        (track.TrackId, track._Train, track._Award, track._AwardText, track._NeedUpgradeText, track._ReturnBoard) = (
             trackId,
             controller,
             awardPanel,

@@ -37,7 +37,7 @@ public sealed partial class TrainTrack : Behaviour
     ReturnBoard _ReturnBoard = null!;
     TrainState? _TrainState;
 
-    public int trackID { get; set; }
+    public int TrackId { get; set; }
     public TrainState? TrainState => _TrainState;
 
     public TrainController GetTrain() => _Train;
@@ -71,7 +71,7 @@ public sealed partial class TrainTrack : Behaviour
                 if (_TrackStateObjects[i] is { } shown)
                     shown.Active = i == (int)value;
             _Award.Active =
-                trackID == TrainStationScreen.FuelTrack
+                TrackId == TrainStationScreen.FuelTrack
                     ? trainsManager.GetEventRegistrationStatus() && trainsManager.IsCurrentEventActive()
                     : value == ETrackState.TrainOnTheStation;
             if (previous != value && value == ETrackState.TrainOnTheStation)
@@ -88,13 +88,13 @@ public sealed partial class TrainTrack : Behaviour
         _TrainState = state;
         if (state is not null)
         {
-            (trainsManager as TrainsManager)?.TakeTrain(trackID, state);
+            (trainsManager as TrainsManager)?.TakeTrain(TrackId, state);
             SetTrackStateByAvailableOrGone();
             return;
         }
         var inGuild = guildManager.IsJoinedToGuild;
         var running = trainsManager.GetEventRegistrationStatus() && trainsManager.IsCurrentEventActive();
-        (ETrackState State, string? Message) locked = trackID switch
+        (ETrackState State, string? Message) locked = TrackId switch
         {
             TrainStationScreen.FuelTrack => (ETrackState.Locked, null),
             1 when !inGuild => (ETrackState.Locked, "screen.train.message_track_b_unlock"),
@@ -112,7 +112,7 @@ public sealed partial class TrainTrack : Behaviour
         _NeedUpgradeText.Text = locked.Message switch
         {
             null => "",
-            var key when trackID > 1 => I18N.GetText(key, _MinimumUnlockLevel),
+            var key when TrackId > 1 => I18N.GetText(key, _MinimumUnlockLevel),
             var key => I18N.GetText(key),
         };
         _Train.SetTrainAnimState(ETrainAnimState.Idle);

@@ -8,7 +8,7 @@ public sealed class ReturnBoardTests : TestGame, IReturnBoardTrack
     readonly List<string> calls = [];
     bool backAtStation;
 
-    public int trackID => 2;
+    public int TrackId => 2;
 
     void IReturnBoardTrack.SetTrackTrainState(TrainState state) { }
 

@@ -201,7 +201,7 @@ static class TrainBoardEntries
     {
         readonly ReturnBoard[] boards = new ReturnBoard[3];
 
-        public int trackID => 1;
+        public int TrackId => 1;
 
         public void SetTrackTrainState(TrainState state) { }
 

@@ -25,7 +25,7 @@ public sealed class TrainIntegrationTests(GameSession game) : ZedezirSceneTestFi
 
         var track = station
             .Object.GetAllInChildren<TrainTrack>(includeInactive: true)
-            .LastOrDefault(track => track.trackID == TrackA);
+            .LastOrDefault(track => track.TrackId == TrackA);
         Game.Expect(track is not null, "track A in the depot");
         var cars = track!.Object.GetAllInChildren<TrainCar>(includeInactive: true);
         // A fresh device reads the depot from the train server first; the cars take goods once the train stands still.

@@ -4,7 +4,7 @@ namespace Zedezir.Game.Events.Trains.Board;
 public interface IReturnBoardTrack
 {
     /// <summary>The track's number, which is its train's id on the train server.</summary>
-    int trackID { get; }
+    int TrackId { get; }
 
     /// <summary>Takes the train's new state from the server.</summary>
     void SetTrackTrainState(TrainState state);

@@ -27,12 +27,12 @@ public sealed partial class ReturnBoard
 
     void OnVideoViewed() =>
         trainsManager.CutTrainWithVideo(
-            trackID,
+            TrackId,
             () =>
             {
                 isTweeningDiamondCost = true;
                 trainsManager.FetchTrain(
-                    trackID,
+                    TrackId,
                     state =>
                     {
                         if (state is null)
@@ -131,7 +131,7 @@ public sealed partial class ReturnBoard
         IsBuying = true;
         var price = DiamondsNeededBuyCallback;
         trainsManager.BuyRecall(
-            trackID,
+            TrackId,
             price,
             () => OnBuyCallbackSucceeded(price),
             error =>

@@ -176,12 +176,12 @@ public sealed partial class ReturnBoard : Behaviour
     static void Float(string key) =>
         FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG, FTCategory.DEFAULT);
 
-    int trackID => TrainTrack_?.trackID ?? 0;
+    int TrackId => TrainTrack_?.TrackId ?? 0;
 
     /// <summary>A track of the depot as the board sees it; a train that is back stands at the station again.</summary>
     sealed class DepotTrack(TrainTrack track) : IReturnBoardTrack
     {
-        public int trackID => track.trackID;
+        public int TrackId => track.TrackId;
 
         public void SetTrackTrainState(TrainState state) => track.SetTrackTrainState(state);
 
