@@ -15,13 +15,12 @@ public sealed class RandomBodyTests : IAsyncLifetime
     const string Application = "fuzz-chat";
     static readonly string[] Devices = ["fuzz-a", "fuzz-b"];
 
-    readonly RunningServer server = new(worldPopulation: 4000);
+    readonly RunningServer server = new(worldPopulation: 4000, chat: Application);
     readonly Dictionary<string, long> players = [];
     StoreDigest store = null!;
 
     public async Task InitializeAsync()
     {
-        server.OpenChat(Application);
         foreach (var device in Devices)
             players[device] = (long)(await server.CallAs(device, "login"))["playerData"]!["player"]!["id"]!;
         store = new StoreDigest(server.DatabaseFile);
