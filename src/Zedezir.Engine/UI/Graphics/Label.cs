@@ -118,8 +118,19 @@ public class Label : Graphic, ILayoutContent
         {
             if (CanCut)
                 _ = SettledExtent;
-            return cutText ?? (IsRich ? RichText.Strip(Text) : Text);
+            return cutText ?? (IsRich ? Stripped() : Text);
         }
+    }
+
+    // The text without its tags, kept until the text changes.
+    [NotCopied]
+    (string Rich, string Plain) stripped = ("", "");
+
+    string Stripped()
+    {
+        if (!ReferenceEquals(stripped.Rich, Text))
+            stripped = (Text, RichText.Strip(Text));
+        return stripped.Plain;
     }
 
     /// <summary>Whether the text was cut short with "…" to fit.</summary>
