@@ -81,7 +81,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         (shortcut.startContainer, shortcut.startStateText, shortcut.startTimeText) = (start, startState, startTime);
         button.Clicked.Add(shortcut.OnTap);
         button.Object.Active = false;
-        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
+        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.UpdateZedezirCup);
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.ShowWhenCupUnlocks);
         return root;
     }
@@ -111,11 +111,11 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, OnCupUpdated);
+        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup);
         EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks);
     }
 
-    void OnCupUpdated(EventData data)
+    void UpdateZedezirCup(EventData data)
     {
         if (cupManager.Cup is null)
         {
@@ -155,7 +155,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
                 state == CupShortcutState.Finished ? "screen.train.ticker_ended" : "screen.train.ticker_join"
             );
             Show(joinContainer);
-            DrawTrophy();
+            CreateShortcutTrophy();
             return;
         }
         if (isAnimating)
@@ -185,7 +185,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
             startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
             Show(startContainer);
         }
-        DrawTrophy();
+        CreateShortcutTrophy();
     }
 
     void Show(SceneObject? container)
@@ -197,7 +197,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     public override void UpdateShortcutTrophy()
     {
         if (Instance is not null && cupManager.Cup is not null)
-            DrawTrophy();
+            CreateShortcutTrophy();
         isAnimating = false;
         UpdateInfo();
     }
@@ -205,8 +205,8 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     /// <summary>The old tier's slots shown full, a welcome to the new tier, then the new trophy.</summary>
     public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
     {
-        if (!AnimateTrophyUpdateTier(requirements, playerGems, DrawTrophy) && cupManager.Cup is not null)
-            DrawTrophy();
+        if (!AnimateTrophyUpdateTier(requirements, playerGems, CreateShortcutTrophy) && cupManager.Cup is not null)
+            CreateShortcutTrophy();
         isAnimating = false;
         UpdateInfo();
     }

@@ -13,7 +13,7 @@ public sealed partial class JobsScreenController
         }
 
         ReleaseCustomer(slot);
-        DispatchJobEvent(ZedezirEvent.ON_JOB_TRADE, slot);
+        DispatchJobTradeEvent(slot);
         DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
         job.Requirements.ForEach(requirement => requirement.Complete());
         jobSales.AddSalesPoints(job.SalesPoints);
@@ -43,11 +43,7 @@ public sealed partial class JobsScreenController
         }
         if (!AllItemsAreAvailableToBuy(job.Requirements))
         {
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("floating_text.item_not_available_to_buy"),
-                FTSize.BIG,
-                FTCategory.DEFAULT
-            );
+            ShowItemNotAvailableToBuyFloatingText();
             RefreshAndUnlock(row);
             return;
         }
@@ -62,14 +58,9 @@ public sealed partial class JobsScreenController
             return;
         }
         var price = (int)job.RushRequirement.Value;
-        DispatchJobEvent(ZedezirEvent.ON_JOB_TRADE, slot);
+        DispatchJobTradeEvent(slot);
         DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
-        JobAnalytics.Spend(
-            ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            EventFields.SPEED_UP_TYPE,
-            AnalyticsSpeedUp.RoziViDodize,
-            price
-        );
+        DispatchAnalyticsRushActiveJobEvent(price);
         BuyHardCurrency(price);
         jobSales.AddSalesPoints(job.SalesPoints);
         rewardUtils.ClaimRewardWithoutExplosion(job.Rewards);
@@ -113,12 +104,7 @@ public sealed partial class JobsScreenController
                     return;
                 }
                 var price = (int)waiting.RushRequirement.Value;
-                JobAnalytics.Spend(
-                    ZedezirEvent.ON_RESOURCE_SPEED_UP,
-                    EventFields.SPEED_UP_TYPE,
-                    AnalyticsSpeedUp.RoziViDodize,
-                    price
-                );
+                DispatchAnalyticsRushIdleEvent(price);
                 BuyHardCurrency(price);
                 slot.RushIdle();
                 PlayRushRefresh(row);
@@ -134,7 +120,7 @@ public sealed partial class JobsScreenController
             RefreshAndUnlock(row);
             return;
         }
-        DispatchJobEvent(ZedezirEvent.ON_JOB_SKIP, slot);
+        DispatchJobSkipEvent(slot);
         slot.SkipActiveJob();
         ReleaseCustomer(slot);
         slot.CustomerIndex = JobSlot.NoCustomer;
@@ -163,12 +149,7 @@ public sealed partial class JobsScreenController
                 }
                 var price = (int)slot.UnlockRequirement.Value;
                 DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
-                JobAnalytics.Spend(
-                    ZedezirEvent.ON_RESOURCE_SLOT,
-                    EventFields.SLOT_TYPE,
-                    AnalyticsSlot.RoziViDodize,
-                    price
-                );
+                DispatchAnalyticsUnlockJobSlot(price);
                 BuyHardCurrency(price);
                 slot.Unlock();
                 NewCustomer(slot);
@@ -197,7 +178,7 @@ public sealed partial class JobsScreenController
                 }
                 var price = (int)slot.UnlockRequirement.Value;
                 DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
-                JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_RENTAL, "RENTAL_TYPE", AnalyticsRental.RoziViDodize, price);
+                DispatchAnalyticsRentJobSlot(price);
                 BuyHardCurrency(price);
                 slot.Rent();
                 NewCustomer(slot);
@@ -281,6 +262,39 @@ public sealed partial class JobsScreenController
         row.Refresh();
         row.UnlockInterations();
     }
+
+    static void ShowItemNotAvailableToBuyFloatingText() =>
+        FloatingTextManager.InvokeFloatingText(
+            I18N.GetText("floating_text.item_not_available_to_buy"),
+            FTSize.BIG,
+            FTCategory.DEFAULT
+        );
+
+    static void DispatchJobTradeEvent(JobSlot slot) => DispatchJobEvent(ZedezirEvent.ON_JOB_TRADE, slot);
+
+    static void DispatchJobSkipEvent(JobSlot slot) => DispatchJobEvent(ZedezirEvent.ON_JOB_SKIP, slot);
+
+    static void DispatchAnalyticsRushActiveJobEvent(int price) =>
+        JobAnalytics.Spend(
+            ZedezirEvent.ON_RESOURCE_SPEED_UP,
+            EventFields.SPEED_UP_TYPE,
+            AnalyticsSpeedUp.RoziViDodize,
+            price
+        );
+
+    static void DispatchAnalyticsRushIdleEvent(int price) =>
+        JobAnalytics.Spend(
+            ZedezirEvent.ON_RESOURCE_SPEED_UP,
+            EventFields.SPEED_UP_TYPE,
+            AnalyticsSpeedUp.RoziViDodize,
+            price
+        );
+
+    static void DispatchAnalyticsUnlockJobSlot(int price) =>
+        JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_SLOT, EventFields.SLOT_TYPE, AnalyticsSlot.RoziViDodize, price);
+
+    static void DispatchAnalyticsRentJobSlot(int price) =>
+        JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_RENTAL, "RENTAL_TYPE", AnalyticsRental.RoziViDodize, price);
 
     static void DispatchJobEvent(ZedezirEvent gameEvent, JobSlot slot) =>
         EventController.DispatchEvent(
