@@ -139,6 +139,9 @@ public abstract class DistributionTaskScreenItem : Behaviour
 
     protected abstract void RefreshTradeContainer();
 
+    /// <summary>A daily task wears the day's mark.</summary>
+    protected void SetDaily(bool isDaily) => dailyMarker.Active = isDaily;
+
     /// <summary>Fills the cells with the item and strain requirements, in order; the other kinds are not shown.</summary>
     protected void SetRequirements(IEnumerable<Requirement> requirements)
     {
@@ -251,7 +254,7 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
         headerText.Text = I18N.GetText(
             shown.IsDaily ? "screen.distribution_center.daily_task" : "screen.distribution_center.task"
         );
-        dailyMarker.Active = shown.IsDaily;
+        SetDaily(shown.IsDaily);
         var missing = state == State.MissingRequirements;
         tradeButton.Object.Active = !missing;
         rushButton.Object.Active = missing;
@@ -358,7 +361,7 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
         headerText.Text = I18N.GetText(
             shown.isUpgrade ? "screen.distribution_center.upgrade_task" : "screen.distribution_center.guild_task"
         );
-        dailyMarker.Active = false;
+        SetDaily(false);
         var open = shown.Requirements.Any(r =>
             r is DCSharedItemRequirement or DCSharedStrainRequirement && !r.IsComplete()
         );
