@@ -255,15 +255,23 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
             shown.IsDaily ? "screen.distribution_center.daily_task" : "screen.distribution_center.task"
         );
         SetDaily(shown.IsDaily);
-        var missing = state == State.MissingRequirements;
-        tradeButton.Object.Active = !missing;
-        rushButton.Object.Active = missing;
-        if (missing)
+        if (state == State.MissingRequirements)
         {
-            var price = shown.PurchaseMissingRequirement;
-            rushButton.SetLongValueText(price.Quantity);
-            rushButton.SetValueTextRed(storage.GetCurrentHardCurrency() < price.Quantity);
+            var price = shown.PurchaseMissingRequirement.Quantity;
+            SwitchToRushState(price, storage.GetCurrentHardCurrency() >= price);
         }
+        else
+            SwitchToTradeState();
+    }
+
+    void SwitchToTradeState() => (tradeButton.Object.Active, rushButton.Object.Active) = (true, false);
+
+    /// <summary>The missing goods for diamonds, the price in red while the player lacks them.</summary>
+    void SwitchToRushState(long price, bool hasQuantity)
+    {
+        (tradeButton.Object.Active, rushButton.Object.Active) = (false, true);
+        rushButton.SetLongValueText(price);
+        rushButton.SetValueTextRed(!hasQuantity);
     }
 
     void OnTradeButtonClicked() => OnTaskComplete();
