@@ -48,11 +48,13 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     protected override void OnInit()
     {
         animationItem.Object.Active = false;
-        buyTabButton.SetListener(() =>
-        {
-            Hide();
-            GlobalMarketScreen.Instance.Show();
-        });
+        buyTabButton.SetListener(OnBuyTabButtonClick);
+    }
+
+    void OnBuyTabButtonClick()
+    {
+        Hide();
+        GlobalMarketScreen.Instance.Show();
     }
 
     protected override void OnBeforeShow()
