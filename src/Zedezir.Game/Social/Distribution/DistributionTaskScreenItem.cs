@@ -169,27 +169,14 @@ public abstract class DistributionTaskScreenItem : Behaviour
     public void PlayClaimAnimation(DistributionTask claimed, UIRect? dcTarget, UIRect? dcPersonalTarget)
     {
         var origin = Origin;
-        foreach (var reward in claimed.Rewards)
-            switch (reward)
-            {
-                case RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash:
-                    ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
-                    break;
-                case RewardExperience xp:
-                    ObjectAnimationManager.Play(
-                        ObjectAnimationType.EXPERIENCE,
-                        xp.Quantity,
-                        origin: origin + new Vec3(0, -8, 0)
-                    );
-                    break;
-            }
+        DistributionFlights.PlayRewards(claimed.Rewards, origin);
         ObjectAnimationManager.Play(
             ObjectAnimationType.DC_EXPERIENCE,
             claimed.DistributionXp,
             target: dcTarget,
             secondTarget: dcPersonalTarget,
-            sprite: Sprites.Get("dc_experience"),
-            origin: origin + new Vec3(0, 8, 0)
+            sprite: DistributionFlights.ExperienceSprite,
+            origin: DistributionFlights.ExperienceOrigin(origin)
         );
     }
 }
