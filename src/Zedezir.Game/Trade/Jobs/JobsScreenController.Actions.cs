@@ -143,26 +143,12 @@ public sealed partial class JobsScreenController
         RefreshAndUnlock(row);
     }
 
-    public void OnUnlockButtonClicked(IJobSlotRow row)
-    {
-        soundManager.PlayButtonClickSound(ButtonSound.UPGRADE);
-        if (row.Slot is not NormalJobSlot normal)
-        {
-            RefreshAndUnlock(row);
-            return;
-        }
-        Ask(
-            normal.UnlockRequirement.Value,
+    public void OnUnlockButtonClicked(IJobSlotRow row) =>
+        BuySlot<NormalJobSlot>(
             row,
-            () =>
+            slot => slot.UnlockRequirement,
+            (slot, price) =>
             {
-                if (row.Slot is not NormalJobSlot slot || !HasUnlockRequirements(slot))
-                {
-                    RefreshAndUnlock(row);
-                    return;
-                }
-                var price = (int)slot.UnlockRequirement.Value;
-                DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
                 JobAnalytics.Spend(
                     ZedezirEvent.ON_RESOURCE_SLOT,
                     EventFields.SLOT_TYPE,
@@ -171,35 +157,47 @@ public sealed partial class JobsScreenController
                 );
                 BuyHardCurrency(price);
                 slot.Unlock();
-                NewCustomer(slot);
-                PlayRushRefresh(row);
             }
         );
-    }
 
-    public void OnUnlockRentButtonClicked(IJobSlotRow row)
+    public void OnUnlockRentButtonClicked(IJobSlotRow row) =>
+        BuySlot<RentableJobSlot>(
+            row,
+            slot => slot.UnlockRequirement,
+            (slot, price) =>
+            {
+                JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_RENTAL, "RENTAL_TYPE", AnalyticsRental.RoziViDodize, price);
+                BuyHardCurrency(price);
+                slot.Rent();
+            }
+        );
+
+    /// <summary>
+    /// Asks for the diamonds that open a slot of this kind, and once they are paid opens it with
+    /// <paramref name="buy"/> and seats a new customer; a card whose slot changed meanwhile is only redrawn.
+    /// </summary>
+    void BuySlot<TSlot>(IJobSlotRow row, Func<TSlot, ItemRequirement> priceOf, Action<TSlot, int> buy)
+        where TSlot : JobSlot
     {
         soundManager.PlayButtonClickSound(ButtonSound.UPGRADE);
-        if (row.Slot is not RentableJobSlot rentable)
+        if (row.Slot is not TSlot shown)
         {
             RefreshAndUnlock(row);
             return;
         }
         Ask(
-            rentable.UnlockRequirement.Value,
+            priceOf(shown).Value,
             row,
             () =>
             {
-                if (row.Slot is not RentableJobSlot slot || !HasUnlockRequirements(slot))
+                if (row.Slot is not TSlot slot || !HasUnlockRequirements(slot))
                 {
                     RefreshAndUnlock(row);
                     return;
                 }
-                var price = (int)slot.UnlockRequirement.Value;
+                var price = (int)priceOf(slot).Value;
                 DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
-                JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_RENTAL, "RENTAL_TYPE", AnalyticsRental.RoziViDodize, price);
-                BuyHardCurrency(price);
-                slot.Rent();
+                buy(slot, price);
                 NewCustomer(slot);
                 PlayRushRefresh(row);
             }
