@@ -30,7 +30,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     readonly List<GlobalMarketScreenItem> cards = [];
     readonly List<MarketSale> shown = [];
     HashSet<int> blockedItems = [];
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
     bool isLoading;
     bool wasClickedADS;
     bool adClosedEarly;
@@ -59,11 +59,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
-        openTime = Clock.UtcNow;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = SCREEN_NAME }
-        );
+        visit.Open(SCREEN_NAME);
         shown.Clear();
         ShowSales(stopLoadingAnimation: false);
     }
@@ -96,14 +92,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = SCREEN_NAME,
-                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(SCREEN_NAME);
     }
 
     protected override void OnFrame()
@@ -189,13 +178,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         if (storage.GetCurrentHardCurrency() < MarketManager.RefreshPrice)
         {
-            if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(
-                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
-                    () => PawnShopScreen.OpenOnHardCurrencyTab()
-                );
-            else
-                PawnShopScreen.OpenOnHardCurrencyTab();
+            OneTimeOfferManager.OfferDiamonds();
             return;
         }
         StartLoadingAnimation();
