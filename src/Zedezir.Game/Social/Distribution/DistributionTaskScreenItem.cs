@@ -143,13 +143,7 @@ public abstract class DistributionTaskScreenItem : Behaviour
     protected void SetRequirements(IEnumerable<Requirement> requirements)
     {
         var shown = requirements.Where(r => r is ItemRequirement or StrainRequirement).ToList();
-        for (var i = 0; i < requirementCells.Length; i++)
-        {
-            var cell = requirementCells[i];
-            cell.Object.Active = i < shown.Count;
-            if (i < shown.Count)
-                Fill(cell, shown[i]);
-        }
+        requirementCells.ShowEach(shown, (cell, requirement, _) => Fill(cell, requirement));
     }
 
     protected virtual void Fill(JobRequirementCell cell, Requirement requirement) => cell.SetRequirement(requirement);

@@ -155,21 +155,20 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         if (stopLoadingAnimation)
             StopLoadingAnimation();
-        while (cards.Count < shown.Count)
-        {
-            GlobalMarketScreenItem.Create(out var card).SetParent(cardsContent);
-            ZedezirInstaller.Inject(card);
-            cards.Add(card);
-        }
-        for (var i = 0; i < cards.Count; i++)
-        {
-            cards[i].Object.Active = i < shown.Count;
-            if (i < shown.Count)
+        cards.ShowEach(
+            shown,
+            () =>
             {
-                cards[i].SetSlot(i);
-                cards[i].SetMarketSale(shown[i]);
+                GlobalMarketScreenItem.Create(out var card).SetParent(cardsContent);
+                ZedezirInstaller.Inject(card);
+                return card;
+            },
+            (card, sale, i) =>
+            {
+                card.SetSlot(i);
+                card.SetMarketSale(sale);
             }
-        }
+        );
         emptyText.Object.Active = !isLoading && shown.Count == 0;
     }
 

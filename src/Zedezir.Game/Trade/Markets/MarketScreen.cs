@@ -266,15 +266,16 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         );
     }
 
-    void GrowRows(int count)
-    {
-        while (localMarketScreenItems.Count < count)
-        {
-            LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
-            ZedezirInstaller.Inject(row);
-            localMarketScreenItems.Add(row);
-        }
-    }
+    void GrowRows(int count) =>
+        localMarketScreenItems.Grow(
+            count,
+            () =>
+            {
+                LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
+                ZedezirInstaller.Inject(row);
+                return row;
+            }
+        );
 
     static InContext Ours => GameContext.Of<InContext>();
 
