@@ -207,8 +207,11 @@ public sealed partial class JobFactory : IJobFactory
                 strain.GetBudPrice(),
                 buds.Quantity,
                 StrainGoldFactor,
-                StrainGoldVariation
+                Rng.Range(1 - StrainGoldVariation, StrainGoldVariation + 1)
             );
+
+    static float GenerateFactoryProductRandomGoldVariation() =>
+        Rng.Range(1 - FactoryProductGoldVariation, FactoryProductGoldVariation + 1);
 
     public int GetSoftCurrencyReward(ItemRequirement? goods) =>
         goods is null || ZedezirInstaller.Resolve<ItemDatabase>().GetItem(goods.ItemId) is not { } item
@@ -218,13 +221,12 @@ public sealed partial class JobFactory : IJobFactory
                 item.SoftCurrencyPrice,
                 goods.Quantity,
                 FactoryProductGoldFactor,
-                FactoryProductGoldVariation
+                GenerateFactoryProductRandomGoldVariation()
             );
 
-    /// <summary>What the goods are worth at their price, times the factor, varied at random by up to the variation.</summary>
-    static int PricedReward(string kind, float price, long quantity, float factor, float variationWidth)
+    /// <summary>What the goods are worth at their price, times the factor and the drawn variation.</summary>
+    static int PricedReward(string kind, float price, long quantity, float factor, float variation)
     {
-        var variation = Rng.Range(1 - variationWidth, variationWidth + 1);
         var amount = variation * (factor * (price * quantity));
         var rounded = (int)MathF.Round(amount, MidpointRounding.ToEven);
         JobController.L(
