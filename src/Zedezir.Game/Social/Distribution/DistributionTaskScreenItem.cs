@@ -146,13 +146,7 @@ public abstract class DistributionTaskScreenItem : Behaviour
     protected void SetRequirements(IEnumerable<Requirement> requirements)
     {
         var shown = requirements.Where(r => r is ItemRequirement or StrainRequirement).ToList();
-        for (var i = 0; i < requirementCells.Length; i++)
-        {
-            var cell = requirementCells[i];
-            cell.Object.Active = i < shown.Count;
-            if (i < shown.Count)
-                Fill(cell, shown[i]);
-        }
+        requirementCells.ShowEach(shown, (cell, requirement, _) => Fill(cell, requirement));
     }
 
     protected virtual void Fill(JobRequirementCell cell, Requirement requirement) => cell.SetRequirement(requirement);
@@ -172,27 +166,14 @@ public abstract class DistributionTaskScreenItem : Behaviour
     public void PlayClaimAnimation(DistributionTask claimed, UIRect? dcTarget, UIRect? dcPersonalTarget)
     {
         var origin = Origin;
-        foreach (var reward in claimed.Rewards)
-            switch (reward)
-            {
-                case RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash:
-                    ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
-                    break;
-                case RewardExperience xp:
-                    ObjectAnimationManager.Play(
-                        ObjectAnimationType.EXPERIENCE,
-                        xp.Quantity,
-                        origin: origin + new Vec3(0, -8, 0)
-                    );
-                    break;
-            }
+        DistributionFlights.PlayRewards(claimed.Rewards, origin);
         ObjectAnimationManager.Play(
             ObjectAnimationType.DC_EXPERIENCE,
             claimed.DistributionXp,
             target: dcTarget,
             secondTarget: dcPersonalTarget,
-            sprite: Sprites.Get("dc_experience"),
-            origin: origin + new Vec3(0, 8, 0)
+            sprite: DistributionFlights.ExperienceSprite,
+            origin: DistributionFlights.ExperienceOrigin(origin)
         );
     }
 }

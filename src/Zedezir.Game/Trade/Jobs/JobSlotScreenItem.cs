@@ -191,12 +191,7 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
     void SetRequirements(IEnumerable<Requirement> requirements)
     {
         var goods = requirements.Where(requirement => requirement is ItemRequirement or StrainRequirement).ToList();
-        for (var i = 0; i < requirementCells.Length; i++)
-        {
-            requirementCells[i].Object.Active = i < goods.Count;
-            if (i < goods.Count)
-                requirementCells[i].SetRequirement(goods[i]);
-        }
+        requirementCells.ShowEach(goods, (cell, requirement, _) => cell.SetRequirement(requirement));
     }
 
     void SetRewards(int salesPoints, int softCurrency, int experience) =>
