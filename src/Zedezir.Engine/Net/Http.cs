@@ -14,11 +14,7 @@ public static class Http
     internal static readonly HttpRequestOptionsKey<TimeSpan> ConnectLimit = new(nameof(ConnectLimit));
 
     /// <summary>What carries the requests; tests put their own here.</summary>
-    public static HttpMessageHandler Handler
-    {
-        get => Ours.Handler;
-        set => Ours.Handler = value;
-    }
+    public static ref HttpMessageHandler Handler => ref Ours.Handler;
 
     public static HttpCall Send(HttpRequestMessage request, HttpOptions? options = null) =>
         new(request, options ?? new());

@@ -159,7 +159,7 @@ public sealed class JobCustomerFigureTests : JobsGame
     public void ACustomerWhoComesBackToTheSlotTheyLeftIsDrawnAgain()
     {
         // One customer only, so the slot's next customer is the one who just left.
-        JobController.LoadCustomers([JobCustomers.ScreenTemplates[0]], [JobCustomers.TownTemplates[0]]);
+        JobController.LoadCustomerSprites([JobCustomers.ScreenTemplates[0]], [JobCustomers.TownTemplates[0]]);
         var slot = FirstSlot;
         slot.CustomerIndex = JobController.SetCustomerOccupied(JobSlot.NoCustomer);
         Scene.Add(JobSlotScreenItem.Create(out JobSlotScreenItem card, "button.unlock"));

@@ -263,7 +263,11 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         var card = Kit.Card(
                 Kit.Line(
                     Kit.Literal(Lettering.Counter, $"{place}.").Width(120),
-                    Overlay(Kit.Icon(out var back, null, BadgeSize), Kit.Icon(out var front, null, BadgeSize * 0.6f))
+                    Overlay(
+                            ZedezirCupStrainHexagonItem.Create(out var badge, BadgeSize),
+                            Kit.Disc(BadgeSize, Palette.Cream, Kit.Icon(Kit.DefaultPortrait, BadgeSize * 0.9f))
+                                .As(out var portrait)
+                        )
                         .Size(BadgeSize, BadgeSize),
                     Kit.Stack(
                             Kit.PlayerName(out var mainLabel, Lettering.Heading.Left),
@@ -285,10 +289,11 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         }
         else if (member.playerId == "-1")
             LeaderboardPlayerPositionItem.Attach(card, member, rankingType, mainLabel, descriptionLabel);
-        // One icon sits alone in the middle; two make the layers of the badge.
-        back.Sprite = (background ?? foreground)?.Icon;
-        front.Sprite = foreground?.Icon;
-        front.Object.Active = background is not null && foreground is not null;
+        // The strain's badge where it has cup icons, else the grower's picture.
+        var hasBadge = background is not null || foreground is not null;
+        badge.Object.Active = hasBadge;
+        portrait.Active = !hasBadge;
+        badge.SetImage(background, foreground);
         return card;
     }
 }

@@ -25,11 +25,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     DateTime nextTick;
 
     /// <summary>Set when the button is made; only the button itself reads it.</summary>
-    public static IZedezirCupShortCut? Instance
-    {
-        get => Ours.instance;
-        private set => Ours.instance = value;
-    }
+    public static ref readonly IZedezirCupShortCut? Instance => ref Ours.instance;
 
     static InContext Ours => GameContext.Of<InContext>();
 
@@ -73,7 +69,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         quality.SetParent(valuePill);
         (stateWord.SiblingIndex, quality.SiblingIndex) = (0, 1);
         ZedezirInstaller.Inject(shortcut);
-        Instance = shortcut;
+        Ours.instance = shortcut;
         (shortcut.button, shortcut.trophyImage, shortcut.trophyGems) = (button, trophy, gems);
         (shortcut.infoContainer, shortcut.infoStateText, shortcut.infoRankText) = (info, infoState, rank);
         (shortcut.infoValueText, shortcut.infoIconImage) = (value, icon);

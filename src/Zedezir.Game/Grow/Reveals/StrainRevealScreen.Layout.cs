@@ -53,6 +53,7 @@ public abstract partial class StrainRevealScreen<T>
     ParticleEmitter particles = null!;
     Image cardImage = null!;
     ItemImage strainImage = null!;
+    ZedezirCupStrainHexagonItem zedezirCupStrainHexagonItem = null!;
     StrainTypeText strainTypeText = null!;
     Label titleText = null!;
     Label remarkText = null!;
@@ -111,6 +112,15 @@ public abstract partial class StrainRevealScreen<T>
             .Size(520, 728)
             .Holding(
                 Kit.Slot(0, 0, ItemImage.Create(out strainImage, 430).With<FloatAnimation>()).At(Anchor.Center, 0, 50),
+                Kit.Slot(
+                        0,
+                        0,
+                        ZedezirCupStrainHexagonItem
+                            .Create(out zedezirCupStrainHexagonItem, 360)
+                            .With<FloatAnimation>()
+                            .Hidden()
+                    )
+                    .At(Anchor.Center, 0, 50),
                 Kit.Slot(0, 0, StrainTypeText.Create(out strainTypeText).At(Anchor.Center))
                     .At(Anchor.Bottom, 0, 100)
                     .Scaled(1.5f)

@@ -294,7 +294,7 @@ public sealed record ContributionSettlement(long Accepted, long Total, bool Paid
         var accepted = Math.Max(0, answer.GetOrDefault("contribution_amount", 0L));
         var item = order.RequiredItem;
         var held = item is null ? 0 : storage.GetItemCount(item);
-        var diamonds = order.DiamondCost(accepted, held);
+        var diamonds = order.GetDiamondCost(accepted, held);
         if (
             diamonds > 0
             && (storage.GetCurrentHardCurrency() < diamonds || !storage.RemoveItem(DistributionTask.Diamonds, diamonds))

@@ -152,7 +152,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
     void RandomEmblem()
     {
         for (var layer = 0; layer < layers.Length; layer++)
-            layers[layer] = Random.Shared.Next(Count(layer));
+            layers[layer] = Rng.Range(0, Count(layer));
         ShowEmblem();
     }
 

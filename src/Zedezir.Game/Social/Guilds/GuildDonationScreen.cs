@@ -29,11 +29,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
         remove => Ours.RequestFailed -= value;
     }
 
-    public static bool IsSending
-    {
-        get => Ours.IsSending;
-        private set => Ours.IsSending = value;
-    }
+    public static ref readonly bool IsSending => ref Ours.IsSending;
 
     public override bool IsExitable => true;
 
@@ -121,21 +117,21 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
     {
         if (selected is not { IsUnlocked: true } product || IsSending)
             return;
-        IsSending = true;
+        Ours.IsSending = true;
         requestButton.SetAvailable(false);
         guildManager.RequestItem(
             ZedezirIdentifier.UniqueIdentifier,
             product.Id,
             _ =>
             {
-                IsSending = false;
+                Ours.IsSending = false;
                 Hide();
                 Ours.Requested?.Invoke(product.Id);
                 AnalyticsListener.Instance?.SendDesignEvent($"GuildScreen:DonationRequestPosted:ItemID:{product.Id}");
             },
             response =>
             {
-                IsSending = false;
+                Ours.IsSending = false;
                 GuildManager.ErrorMessage(response);
                 Hide();
                 Ours.RequestFailed?.Invoke(response);

@@ -26,9 +26,9 @@ public sealed class GuildIcon : Behaviour
     public void Show(int background, int foreground, int symbol)
     {
         var guilds = ZedezirInstaller.Resolve<IGuildManager>();
-        Background.Sprite = GuildEmblems.Background(background, guilds.BackgroundCount);
-        Foreground.Sprite = GuildEmblems.Foreground(foreground, guilds.ForegroundCount);
-        Symbol.Sprite = GuildEmblems.Symbol(symbol, guilds.SymbolCount);
+        Background.Sprite = guilds.GetIconBackgroundSprite(background);
+        Foreground.Sprite = guilds.GetIconForegroundSprite(foreground);
+        Symbol.Sprite = guilds.GetIconSymbolSprite(symbol);
     }
 }
 

@@ -574,7 +574,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         if (NextDonationTime != default && !waiting && !mustCollect && !isReloadingDonations)
             NextDonationTime = default;
         cooldownText.Text =
-            waiting ? I18N.GetText("screen.guild.next_request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
+            waiting ? I18N.GetText("button.request_in", ZedezirUtils.FormatTime(left.TotalMilliseconds))
             : mustCollect ? I18N.GetText("screen.guild.collect_first")
             : I18N.GetText("screen.guild.ask_hint");
         foreach (var button in new[] { askButton, chat.AskButton })

@@ -219,12 +219,15 @@ public sealed partial class JobFactory : IJobFactory
         return rounded;
     }
 
+    static float GenerateFactoryProductRandomGoldVariation() =>
+        Rng.Range(1 - FactoryProductGoldVariation, FactoryProductGoldVariation + 1);
+
     public int GetSoftCurrencyReward(ItemRequirement? goods)
     {
         if (goods is null || ZedezirInstaller.Resolve<ItemDatabase>().GetItem(goods.ItemId) is not { } item)
             return 1;
         var (price, quantity, factor) = (item.SoftCurrencyPrice, goods.Quantity, FactoryProductGoldFactor);
-        var variation = Rng.Range(1 - FactoryProductGoldVariation, FactoryProductGoldVariation + 1);
+        var variation = GenerateFactoryProductRandomGoldVariation();
         var amount = variation * (factor * (price * quantity));
         var rounded = (int)MathF.Round(amount, MidpointRounding.ToEven);
         JobController.L(

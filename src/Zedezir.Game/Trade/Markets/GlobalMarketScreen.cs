@@ -48,11 +48,13 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
         refreshButton.SetListener(OnRefreshButtonClick);
         refreshADSButton.SetListener(OnRefreshADSClick);
         refreshADSButtonVip.SetListener(OnRefreshADSClick);
-        saleTabButton.SetListener(() =>
-        {
-            Hide();
-            MarketScreen.Open();
-        });
+        saleTabButton.SetListener(OnSaleTabClick);
+    }
+
+    void OnSaleTabClick()
+    {
+        Hide();
+        MarketScreen.Open();
     }
 
     protected override void OnBeforeShow()
@@ -124,6 +126,10 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     void RefreshWithLoading()
     {
         StartLoadingAnimation();
+        GetGlobalMarketRoutine();
+    }
+
+    void GetGlobalMarketRoutine() =>
         marketManager.FetchGlobalMarket(
             sales =>
             {
@@ -133,7 +139,6 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
             OnServerError,
             OnConnectionError
         );
-    }
 
     /// <summary>Lays out a list, noting it as the last one when it comes fresh from the server.</summary>
     public void RefreshSales(JArray sales, bool setRefreshTime, bool stopLoadingAnimation)

@@ -226,7 +226,7 @@ public sealed partial class LocalMarketScreenItem
     }
 
     void ConfirmBuySlot() =>
-        marketManager.BuySlot(
+        marketManager.OnSuccessConfirmBuy(
             slotPrice,
             () =>
             {

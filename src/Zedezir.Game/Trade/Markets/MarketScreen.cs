@@ -22,11 +22,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     static ref MarketSale? saleToShow => ref Ours.saleToShow;
 
     public static MarketScreen Instance => ScreenManager.GetScreen<MarketScreen>();
-    public static bool IsOwnPlayerMarket
-    {
-        get => Ours.IsOwnPlayerMarket;
-        private set => Ours.IsOwnPlayerMarket = value;
-    }
+    public static ref readonly bool IsOwnPlayerMarket => ref Ours.IsOwnPlayerMarket;
     public override bool IsExitable => true;
     public IReadOnlyList<LocalMarketScreenItem> Rows => localMarketScreenItems;
 
@@ -52,11 +48,13 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     protected override void OnInit()
     {
         animationItem.Object.Active = false;
-        buyTabButton.SetListener(() =>
-        {
-            Hide();
-            GlobalMarketScreen.Instance.Show();
-        });
+        buyTabButton.SetListener(OnBuyTabButtonClick);
+    }
+
+    void OnBuyTabButtonClick()
+    {
+        Hide();
+        GlobalMarketScreen.Instance.Show();
     }
 
     protected override void OnBeforeShow()
@@ -140,7 +138,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     {
         if (!IsShown())
             return;
-        IsOwnPlayerMarket = isOwnPlayerMarket;
+        Ours.IsOwnPlayerMarket = isOwnPlayerMarket;
         Tween.After(Object, Rng.Range(0.3f, 1.5f), StopLoadingAnimation);
         var count = isOwnPlayerMarket ? marketManager.GetPlayerMarketSlots() : GetHigherSlotNumber(sales);
         GrowRows(Math.Max(count, marketManager.TotalAllowedSlots) + 1);

@@ -10,11 +10,7 @@ public sealed class ObjectAnimationManager : Behaviour
     const float CounterStaysSeconds = 2;
     const float WarehouseStaysSeconds = 3;
 
-    public static ObjectAnimationManager? instance
-    {
-        get => Ours.instance;
-        private set => Ours.instance = value;
-    }
+    public static ref readonly ObjectAnimationManager? instance => ref Ours.instance;
 
     public static SceneObject Create()
     {
@@ -142,7 +138,7 @@ public sealed class ObjectAnimationManager : Behaviour
     public static int IconCount(long quantity) =>
         Math.Max(1, Math.Abs((int)Math.Clamp(quantity, -MostIcons, MostIcons)));
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Ours.instance = this;
 
     // The world's origin lies far off the canvas, so it can only mean "nowhere in particular".
     static Vec3 Start(Vec3? origin) =>
