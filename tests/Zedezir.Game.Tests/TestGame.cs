@@ -53,6 +53,13 @@ public abstract class TestGame : ShippedContent
 
     protected static void Give(int itemId, long quantity) => Storage.AddItem(itemId, quantity, force: true);
 
+    /// <summary>Leaves the player exactly this many diamonds.</summary>
+    protected static void SetDiamonds(int diamonds)
+    {
+        Storage.RemoveItem(ItemById(Diamonds), Storage.GetCurrentHardCurrency());
+        Storage.AddHardCurrency(diamonds, force: true);
+    }
+
     protected static void Setting(string key, object value) =>
         ZedezirSettings.SetSetting(key, FormattableString.Invariant($"{value}"), saveAfter: false);
 

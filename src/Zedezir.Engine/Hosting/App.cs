@@ -8,27 +8,11 @@ public static class App
     public static string Version { get; } =
         typeof(App).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 
-    public static bool IsDevelopment
-    {
-        get => Ours.IsDevelopment;
-        set => Ours.IsDevelopment = value;
-    }
-    public static bool IsPaused
-    {
-        get => Ours.IsPaused;
-        internal set => Ours.IsPaused = value;
-    }
-    public static bool IsQuitRequested
-    {
-        get => Ours.IsQuitRequested;
-        internal set => Ours.IsQuitRequested = value;
-    }
+    public static ref bool IsDevelopment => ref Ours.IsDevelopment;
+    public static ref readonly bool IsPaused => ref Ours.IsPaused;
+    public static ref readonly bool IsQuitRequested => ref Ours.IsQuitRequested;
 
-    public static string DataFolder
-    {
-        get => Ours.DataFolder;
-        set => Ours.DataFolder = value;
-    }
+    public static ref string DataFolder => ref Ours.DataFolder;
     public static string CacheFolder => Path.Combine(DataFolder, "cache");
     public static string LogFolder => Path.Combine(DataFolder, "logs");
 
@@ -45,11 +29,7 @@ public static class App
     /// <summary>Texts that ship with the program, by name.</summary>
     public static Dictionary<string, string> TextResources => Ours.TextResources;
 
-    public static Action<Uri>? UrlOpener
-    {
-        get => Ours.UrlOpener;
-        set => Ours.UrlOpener = value;
-    }
+    public static ref Action<Uri>? UrlOpener => ref Ours.UrlOpener;
 
     public static string Setting(string name) =>
         Settings.GetValueOrDefault(name)
@@ -60,28 +40,16 @@ public static class App
     /// <summary>
     /// The device id of another player whom this run speaks for, as a developer may ask; null for the device's own player.
     /// </summary>
-    public static string? PlayingAs
-    {
-        get => Ours.PlayingAs;
-        set => Ours.PlayingAs = value;
-    }
+    public static ref string? PlayingAs => ref Ours.PlayingAs;
 
     /// <summary>Whether the host is to start the game again once this run has ended.</summary>
-    public static bool IsRestartRequested
-    {
-        get => Ours.IsRestartRequested;
-        internal set => Ours.IsRestartRequested = value;
-    }
+    public static ref readonly bool IsRestartRequested => ref Ours.IsRestartRequested;
 
     /// <summary>Whom the next run plays as, when a restart is asked for; null for the device's own player.</summary>
-    public static string? NextPlayingAs
-    {
-        get => Ours.NextPlayingAs;
-        internal set => Ours.NextPlayingAs = value;
-    }
+    public static ref readonly string? NextPlayingAs => ref Ours.NextPlayingAs;
 
     /// <summary>Asks the host to end the run after this frame.</summary>
-    public static void Quit() => IsQuitRequested = true;
+    public static void Quit() => Ours.IsQuitRequested = true;
 
     /// <summary>
     /// Asks the host to end the run after this frame and start the game again, as another player or as the device's
@@ -89,7 +57,7 @@ public static class App
     /// </summary>
     public static void Restart(string? playingAs)
     {
-        (IsRestartRequested, NextPlayingAs) = (true, playingAs);
+        (Ours.IsRestartRequested, Ours.NextPlayingAs) = (true, playingAs);
         Quit();
     }
 
@@ -113,10 +81,10 @@ public static class App
         throw new DirectoryNotFoundException($"There is no content folder in or above {AppContext.BaseDirectory}.");
     }
 
-    static InContext Ours => GameContext.Of<InContext>();
+    internal static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
+    internal sealed class InContext : GameContext.Part
     {
         public bool IsDevelopment;
         public bool IsPaused;

@@ -3,11 +3,7 @@ namespace Zedezir.Engine.Hosting;
 /// <summary>The one source of the date and time.</summary>
 public static class Clock
 {
-    public static TimeProvider Provider
-    {
-        get => Ours.Provider;
-        set => Ours.Provider = value;
-    }
+    public static ref TimeProvider Provider => ref Ours.Provider;
 
     public static DateTime UtcNow => Provider.GetUtcNow().UtcDateTime;
 

@@ -8,32 +8,16 @@ public static class Device
 {
     const int Megabyte = 1 << 20;
 
-    public static string Id
-    {
-        get => Ours.Id;
-        set => Ours.Id = value;
-    }
+    public static ref string Id => ref Ours.Id;
     public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
     public static string OperatingSystem => RuntimeInformation.OSDescription;
     public static int ProcessorCount => Environment.ProcessorCount;
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Megabyte);
-    public static int MaxTextureSize
-    {
-        get => Ours.MaxTextureSize;
-        set => Ours.MaxTextureSize = value;
-    }
-    public static bool IsReachable
-    {
-        get => Ours.IsReachable;
-        set => Ours.IsReachable = value;
-    }
+    public static ref int MaxTextureSize => ref Ours.MaxTextureSize;
+    public static ref bool IsReachable => ref Ours.IsReachable;
 
     /// <summary>The user's own culture, whatever culture the game's threads run under.</summary>
-    public static CultureInfo Culture
-    {
-        get => Ours.Culture;
-        set => Ours.Culture = value;
-    }
+    public static ref CultureInfo Culture => ref Ours.Culture;
 
     /// <summary>The English name of the user's language.</summary>
     public static string Language => Culture.Name == "" ? "English" : Culture.EnglishName.Split(" (")[0];

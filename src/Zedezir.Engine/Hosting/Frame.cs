@@ -8,18 +8,10 @@ public static class Frame
     /// <summary>After a stall, animations go on from where they were instead of leaping ahead.</summary>
     const float LongestDelta = 1 / 3f;
 
-    public static int Count
-    {
-        get => Ours.Count;
-        private set => Ours.Count = value;
-    }
+    public static ref readonly int Count => ref Ours.Count;
 
     /// <summary>The length of this frame, or <see cref="FixedDelta"/> during a fixed step.</summary>
-    public static float Delta
-    {
-        get => Ours.Delta;
-        internal set => Ours.Delta = value;
-    }
+    public static ref readonly float Delta => ref Ours.Delta;
 
     /// <summary>The sum of all frame lengths.</summary>
     public static float Time => (float)ExactTime;
@@ -27,29 +19,21 @@ public static class Frame
     /// <summary>The time since start-up, stalls and pauses included.</summary>
     public static float RealTime => (float)ExactRealTime;
 
-    internal static double ExactTime
-    {
-        get => Ours.ExactTime;
-        private set => Ours.ExactTime = value;
-    }
-    internal static double ExactRealTime
-    {
-        get => Ours.ExactRealTime;
-        private set => Ours.ExactRealTime = value;
-    }
+    internal static ref readonly double ExactTime => ref Ours.ExactTime;
+    internal static ref readonly double ExactRealTime => ref Ours.ExactRealTime;
 
     internal static void Begin(double elapsed)
     {
-        Count++;
-        Delta = MathF.Min((float)elapsed, LongestDelta);
-        ExactTime += Delta;
-        ExactRealTime += elapsed;
+        Ours.Count++;
+        Ours.Delta = MathF.Min((float)elapsed, LongestDelta);
+        Ours.ExactTime += Delta;
+        Ours.ExactRealTime += elapsed;
     }
 
-    static InContext Ours => GameContext.Of<InContext>();
+    internal static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
+    internal sealed class InContext : GameContext.Part
     {
         public int Count;
         public float Delta;

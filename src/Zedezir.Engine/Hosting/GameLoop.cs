@@ -15,8 +15,8 @@ public static class GameLoop
         Work.Reset();
         MainThread.Reset();
         InputState.Reset();
-        App.IsQuitRequested = App.IsPaused = App.IsRestartRequested = false;
-        App.NextPlayingAs = null;
+        App.Ours.IsQuitRequested = App.Ours.IsPaused = App.Ours.IsRestartRequested = false;
+        App.Ours.NextPlayingAs = null;
         unsteppedTime = 0;
     }
 
@@ -49,7 +49,7 @@ public static class GameLoop
         if (App.IsPaused == paused)
             return;
 
-        App.IsPaused = paused;
+        App.Ours.IsPaused = paused;
         Broadcast(behaviour => behaviour.OnFocus(!paused));
         Broadcast(behaviour => behaviour.OnPause(paused));
         Preferences.Save();
@@ -65,10 +65,10 @@ public static class GameLoop
     static void RunFixedSteps()
     {
         var delta = Frame.Delta;
-        Frame.Delta = Frame.FixedDelta;
+        Frame.Ours.Delta = Frame.FixedDelta;
         for (unsteppedTime += delta; unsteppedTime >= Frame.FixedDelta; unsteppedTime -= Frame.FixedDelta)
             Callbacks.FixedStep.Run();
-        Frame.Delta = delta;
+        Frame.Ours.Delta = delta;
     }
 
     static void Broadcast(Action<Behaviour> message)

@@ -17,11 +17,7 @@ public static class Log
     static Lock Gate => Ours.Gate;
 
     /// <summary>Sees each entry first, and hands on to <see cref="Publish"/> what should be kept.</summary>
-    public static Action<LogEntry> Handler
-    {
-        get => Ours.Handler;
-        set => Ours.Handler = value;
-    }
+    public static ref Action<LogEntry> Handler => ref Ours.Handler;
 
     public static event Action<LogEntry>? Written
     {

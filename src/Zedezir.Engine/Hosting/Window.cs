@@ -4,22 +4,14 @@ namespace Zedezir.Engine.Hosting;
 public static class Window
 {
     /// <summary>In pixels.</summary>
-    public static Vec2 Size
-    {
-        get => Ours.Size;
-        set => Ours.Size = value;
-    }
+    public static ref Vec2 Size => ref Ours.Size;
 
     public static float Width => Size.X;
     public static float Height => Size.Y;
     public static float Aspect => Size.X / Size.Y;
 
     /// <summary>False when frames are only drawn on request.</summary>
-    public static bool IsOpen
-    {
-        get => Ours.IsOpen;
-        set => Ours.IsOpen = value;
-    }
+    public static ref bool IsOpen => ref Ours.IsOpen;
 
     static InContext Ours => GameContext.Of<InContext>();
 

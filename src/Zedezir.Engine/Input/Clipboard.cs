@@ -5,16 +5,8 @@ public static class Clipboard
 {
     static ref string kept => ref Ours.kept;
 
-    public static Func<string> Reader
-    {
-        get => Ours.Reader;
-        set => Ours.Reader = value;
-    }
-    public static Action<string> Writer
-    {
-        get => Ours.Writer;
-        set => Ours.Writer = value;
-    }
+    public static ref Func<string> Reader => ref Ours.Reader;
+    public static ref Action<string> Writer => ref Ours.Writer;
 
     public static string Text
     {

@@ -12,7 +12,7 @@ public static class InputState
     /// <summary>Typed text and pressed keys in order.</summary>
     internal static List<Keystroke> Keystrokes => Ours.Keystrokes;
 
-    public static void MovePointer(Vec2 pixelsYUp) => Mouse.Position = pixelsYUp;
+    public static void MovePointer(Vec2 pixelsYUp) => Mouse.Ours.Position = pixelsYUp;
 
     /// <summary>
     /// A press that comes this soon after a release on the same spot is the same click told twice, as some window
@@ -27,9 +27,9 @@ public static class InputState
     {
         if (down == Mouse.IsDown)
             return;
-        Mouse.IsDown = down;
-        Mouse.WasPressed |= down;
-        Mouse.WasReleased |= !down;
+        Mouse.Ours.IsDown = down;
+        Mouse.Ours.WasPressed |= down;
+        Mouse.Ours.WasReleased |= !down;
         ButtonChanges.Add((down, Mouse.Position));
     }
 
@@ -51,7 +51,7 @@ public static class InputState
     }
 
     /// <summary>Turns the wheel; positive is away from the player.</summary>
-    public static void Scroll(float notches) => Mouse.Wheel += notches;
+    public static void Scroll(float notches) => Mouse.Ours.Wheel += notches;
 
     /// <summary>Presses or releases a key; pressing a held key repeats it in a text field.</summary>
     public static void SetKey(Key key, bool down)
@@ -74,8 +74,8 @@ public static class InputState
 
     public static void EndFrame()
     {
-        Mouse.WasPressed = Mouse.WasReleased = false;
-        Mouse.Wheel = 0;
+        Mouse.Ours.WasPressed = Mouse.Ours.WasReleased = false;
+        Mouse.Ours.Wheel = 0;
         Pressed.Clear();
         ButtonChanges.Clear();
         Keystrokes.Clear();
@@ -110,38 +110,18 @@ readonly record struct Keystroke(Key Key, string? Text, bool Shift, bool Control
 public static class Mouse
 {
     /// <summary>In window pixels, y up.</summary>
-    public static Vec2 Position
-    {
-        get => Ours.Position;
-        internal set => Ours.Position = value;
-    }
-    public static bool IsDown
-    {
-        get => Ours.IsDown;
-        internal set => Ours.IsDown = value;
-    }
-    public static bool WasPressed
-    {
-        get => Ours.WasPressed;
-        internal set => Ours.WasPressed = value;
-    }
-    public static bool WasReleased
-    {
-        get => Ours.WasReleased;
-        internal set => Ours.WasReleased = value;
-    }
+    public static ref readonly Vec2 Position => ref Ours.Position;
+    public static ref readonly bool IsDown => ref Ours.IsDown;
+    public static ref readonly bool WasPressed => ref Ours.WasPressed;
+    public static ref readonly bool WasReleased => ref Ours.WasReleased;
 
     /// <summary>Notches turned in this frame; positive is away from the player.</summary>
-    public static float Wheel
-    {
-        get => Ours.Wheel;
-        internal set => Ours.Wheel = value;
-    }
+    public static ref readonly float Wheel => ref Ours.Wheel;
 
-    static InContext Ours => GameContext.Of<InContext>();
+    internal static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
+    internal sealed class InContext : GameContext.Part
     {
         public Vec2 Position;
         public bool IsDown;

@@ -16,25 +16,13 @@ public static class Pointers
     static ref SceneObject? clickable => ref Ours.clickable;
 
     /// <summary>While it is off no events are sent, and a press that was under way ends without a click.</summary>
-    public static bool Enabled
-    {
-        get => Ours.Enabled;
-        set => Ours.Enabled = value;
-    }
+    public static ref bool Enabled => ref Ours.Enabled;
 
     /// <summary>While it is set, the pointer falls through all that it refuses; a drag under way may still end anywhere.</summary>
-    public static Predicate<SceneObject>? Gate
-    {
-        get => Ours.Gate;
-        set => Ours.Gate = value;
-    }
+    public static ref Predicate<SceneObject>? Gate => ref Ours.Gate;
 
     /// <summary>Whether a tap would reach something that responds, for the hand cursor.</summary>
-    public static bool IsOverTappable
-    {
-        get => Ours.IsOverTappable;
-        private set => Ours.IsOverTappable = value;
-    }
+    public static ref readonly bool IsOverTappable => ref Ours.IsOverTappable;
 
     /// <summary>The topmost thing under the pointer at the start of this frame.</summary>
     public static PointerHit? Top => hits.Count > 0 ? hits[0] : null;
@@ -110,7 +98,7 @@ public static class Pointers
         (hover.Position, hover.Over) = (position, Top?.Object);
         UpdateHover(hover.Over);
         var target = PressTarget(hover.Over);
-        IsOverTappable = target != null && target.Get<Control>() is not { IsUsable: false };
+        Ours.IsOverTappable = target != null && target.Get<Control>() is not { IsUsable: false };
 
         if (press is not { } e)
             return;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 
 namespace Zedezir.Engine.Net;
@@ -13,11 +14,7 @@ public static class Http
     internal static readonly HttpRequestOptionsKey<TimeSpan> ConnectLimit = new(nameof(ConnectLimit));
 
     /// <summary>What carries the requests; tests put their own here.</summary>
-    public static HttpMessageHandler Handler
-    {
-        get => Ours.Handler;
-        set => Ours.Handler = value;
-    }
+    public static ref HttpMessageHandler Handler => ref Ours.Handler;
 
     public static HttpCall Send(HttpRequestMessage request, HttpOptions? options = null) =>
         new(request, options ?? new());
@@ -49,6 +46,11 @@ public static class Http
     static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    [SuppressMessage(
+        "Design",
+        "CA1001",
+        Justification = "A share of the run's context, which holds it until the process ends; a test's context is let go with whatever still runs in it, so nothing may free it early."
+    )]
     sealed class InContext : GameContext.Part
     {
         public HttpMessageHandler Handler;

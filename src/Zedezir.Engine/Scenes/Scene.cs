@@ -11,27 +11,15 @@ public static class Scene
     static ref string? next => ref Ours.next;
     static ref float loadedAt => ref Ours.loadedAt;
 
-    public static string Name
-    {
-        get => Ours.Name;
-        private set => Ours.Name = value;
-    }
+    public static ref readonly string Name => ref Ours.Name;
     public static IReadOnlyList<SceneObject> Roots => RootList;
     public static float TimeSinceLoad => Frame.Time - loadedAt;
 
     /// <summary>Rises whenever an object of the scene is added, removed, moved in the tree, or switched on or off.</summary>
-    public static int HierarchyVersion
-    {
-        get => Ours.HierarchyVersion;
-        internal set => Ours.HierarchyVersion = value;
-    }
+    public static ref readonly int HierarchyVersion => ref Ours.HierarchyVersion;
 
     /// <summary>Fills a behaviour's dependencies when it enters the scene, before any of its callbacks.</summary>
-    public static Action<Behaviour>? Injector
-    {
-        get => Ours.Injector;
-        set => Ours.Injector = value;
-    }
+    public static ref Action<Behaviour>? Injector => ref Ours.Injector;
 
     public static Signal<string> Loaded => Ours.Loaded;
     public static Signal<string> Unloaded => Ours.Unloaded;
@@ -92,7 +80,7 @@ public static class Scene
         DestroyRoots();
         if (Name != "")
             Unloaded.Invoke(Name);
-        (Name, loadedAt) = (name, Frame.Time);
+        (Ours.Name, loadedAt) = (name, Frame.Time);
         Log.Guard(Builders[name]);
         Loaded.Invoke(name);
     }
@@ -111,7 +99,7 @@ public static class Scene
         Builders.Clear();
         Loaded.Clear();
         Unloaded.Clear();
-        (Name, next, Injector) = ("", null, null);
+        (Ours.Name, next, Injector) = ("", null, null);
     }
 
     static void DestroyRoots()
@@ -120,10 +108,10 @@ public static class Scene
             root.DestroyNow();
     }
 
-    static InContext Ours => GameContext.Of<InContext>();
+    internal static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
+    internal sealed class InContext : GameContext.Part
     {
         public List<SceneObject> RootList;
         public Queue<SceneObject> Doomed;

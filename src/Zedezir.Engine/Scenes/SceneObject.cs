@@ -92,7 +92,7 @@ public sealed partial class SceneObject
         BehaviourList = [.. BehaviourList, behaviour];
         if (IsInScene)
         {
-            Scene.HierarchyVersion++;
+            Scene.Ours.HierarchyVersion++;
             behaviour.Inject();
             behaviour.Refresh();
         }
@@ -184,7 +184,7 @@ public sealed partial class SceneObject
     internal void Forget(Behaviour behaviour)
     {
         BehaviourList = Array.FindAll(BehaviourList, other => other != behaviour);
-        Scene.HierarchyVersion++;
+        Scene.Ours.HierarchyVersion++;
     }
 
     internal void Tell(Action<Behaviour> message)
@@ -199,7 +199,7 @@ public sealed partial class SceneObject
     void TellChildrenChanged()
     {
         if (IsInScene)
-            Scene.HierarchyVersion++;
+            Scene.Ours.HierarchyVersion++;
         Tell(static behaviour => behaviour.OnChildrenChanged());
     }
 
@@ -246,7 +246,7 @@ public sealed partial class SceneObject
         try
         {
             UpdateFlags(inScene, Parent?.IsActiveInScene ?? inScene, affected);
-            Scene.HierarchyVersion++;
+            Scene.Ours.HierarchyVersion++;
             affected.ForEach(static behaviour => behaviour.Inject());
             affected.ForEach(static behaviour => behaviour.Refresh());
         }

@@ -37,11 +37,7 @@ public static class Preferences
     static bool isTellingOfSave;
 
     /// <summary>The store could not be read at start-up, and was set aside for an empty one.</summary>
-    public static bool WasDamaged
-    {
-        get => Ours.WasDamaged;
-        private set => Ours.WasDamaged = value;
-    }
+    public static ref readonly bool WasDamaged => ref Ours.WasDamaged;
 
     /// <summary>Whether the last write failed: what changed since it is not on the disk.</summary>
     public static bool IsFailing => writer?.IsFailing == true;
@@ -60,7 +56,7 @@ public static class Preferences
         Close();
         var store = DeviceStore.Open(file, out var stored, out var wasDamaged);
         values = stored.ToDictionary(entry => entry.Key, entry => new Lazy<string>(entry.Value));
-        WasDamaged = wasDamaged;
+        Ours.WasDamaged = wasDamaged;
         writer = new StoreWriter(store, failure => MainThread.Post(() => Ours.Failed?.Invoke(failure)));
     }
 
@@ -69,7 +65,7 @@ public static class Preferences
     {
         Save();
         writer?.Dispose();
-        (writer, values, changes, WasDamaged) = (null, [], [], false);
+        (writer, values, changes, Ours.WasDamaged) = (null, [], [], false);
     }
 
     public static bool Has(string key) => Find(key) != null;

@@ -46,15 +46,11 @@ sealed class ShapedText
                     new Glyph(Length, '*', run.Style, SpriteHeight * sprite.Size.X / sprite.Size.Y) { Sprite = sprite }
                 );
         }
-        Count++;
+        Ours.Count++;
     }
 
     /// <summary>How many texts have been shaped since the start.</summary>
-    public static long Count
-    {
-        get => Ours.Count;
-        private set => Ours.Count = value;
-    }
+    public static ref readonly long Count => ref Ours.Count;
 
     public List<Glyph> Glyphs { get; } = [];
     public int Length { get; private set; }

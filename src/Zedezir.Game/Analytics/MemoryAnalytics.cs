@@ -7,33 +7,13 @@ public static class MemoryAnalytics
 {
     const float LongestReportedUptime = 300;
 
-    public static float AndroidFreeMemory
-    {
-        get => Ours.AndroidFreeMemory;
-        set => Ours.AndroidFreeMemory = value;
-    }
-    public static float AndroidTotalMemory
-    {
-        get => Ours.AndroidTotalMemory;
-        set => Ours.AndroidTotalMemory = value;
-    }
-    public static float AndroidThresholdMemory
-    {
-        get => Ours.AndroidThresholdMemory;
-        set => Ours.AndroidThresholdMemory = value;
-    }
+    public static ref float AndroidFreeMemory => ref Ours.AndroidFreeMemory;
+    public static ref float AndroidTotalMemory => ref Ours.AndroidTotalMemory;
+    public static ref float AndroidThresholdMemory => ref Ours.AndroidThresholdMemory;
 
     // Other devices report used rather than total memory; the readings taken here are the Android ones.
-    public static float iOSUsedMemory
-    {
-        get => Ours.iOSUsedMemory;
-        set => Ours.iOSUsedMemory = value;
-    }
-    public static float iOSFreeMemory
-    {
-        get => Ours.iOSFreeMemory;
-        set => Ours.iOSFreeMemory = value;
-    }
+    public static ref float iOSUsedMemory => ref Ours.iOSUsedMemory;
+    public static ref float iOSFreeMemory => ref Ours.iOSFreeMemory;
 
     static string Variant => AssetBundleController.Variant.ToUpperInvariant();
 

@@ -22,21 +22,9 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     static Dictionary<SoundType, SoundInstance?> channels => Ours.channels;
 
-    public static bool IsEnvironmentSoundsEnabled
-    {
-        get => Ours.IsEnvironmentSoundsEnabled;
-        private set => Ours.IsEnvironmentSoundsEnabled = value;
-    }
-    public static bool IsMusicEnabled
-    {
-        get => Ours.IsMusicEnabled;
-        private set => Ours.IsMusicEnabled = value;
-    }
-    public static bool AreVoicesEnabled
-    {
-        get => Ours.AreVoicesEnabled;
-        private set => Ours.AreVoicesEnabled = value;
-    }
+    public static ref readonly bool IsEnvironmentSoundsEnabled => ref Ours.IsEnvironmentSoundsEnabled;
+    public static ref readonly bool IsMusicEnabled => ref Ours.IsMusicEnabled;
+    public static ref readonly bool AreVoicesEnabled => ref Ours.AreVoicesEnabled;
 
     // The master switch: nothing turns it off, but every sound still asks it.
     static readonly bool enableAllSound = true;
@@ -136,14 +124,14 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     public void InitSoundFromPersistece()
     {
-        IsEnvironmentSoundsEnabled = IsPreferred(EnvironmentPreference);
-        IsMusicEnabled = IsPreferred(MusicPreference);
-        AreVoicesEnabled = IsPreferred(VoicePreference);
+        Ours.IsEnvironmentSoundsEnabled = IsPreferred(EnvironmentPreference);
+        Ours.IsMusicEnabled = IsPreferred(MusicPreference);
+        Ours.AreVoicesEnabled = IsPreferred(VoicePreference);
     }
 
     public void EnableEnviromentSounds()
     {
-        IsEnvironmentSoundsEnabled = true;
+        Ours.IsEnvironmentSoundsEnabled = true;
         PlayCurrentEnviromentSound();
         PlayAll3DSounds();
     }
@@ -152,7 +140,7 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
     {
         StopCurrentEnviromentSound(releaseEnviromentInstance: false);
         StopAll3DSounds();
-        IsEnvironmentSoundsEnabled = false;
+        Ours.IsEnvironmentSoundsEnabled = false;
     }
 
     public void RestoreEnviromentSounds()
@@ -163,19 +151,19 @@ public sealed partial class SoundManager : Behaviour, ISoundManager
 
     public void EnableMusics()
     {
-        IsMusicEnabled = true;
+        Ours.IsMusicEnabled = true;
         PlayCurrentMusicFromScreen();
     }
 
     public void DisableMusics(bool stopCurrentMusic = false)
     {
         StopCurrentMusic(releaseMusicInstance: stopCurrentMusic);
-        IsMusicEnabled = false;
+        Ours.IsMusicEnabled = false;
     }
 
-    public void EnableVoices() => AreVoicesEnabled = true;
+    public void EnableVoices() => Ours.AreVoicesEnabled = true;
 
-    public void DisableVoices() => AreVoicesEnabled = false;
+    public void DisableVoices() => Ours.AreVoicesEnabled = false;
 
     public void StopMusic() => StopLogged(StopMode.Immediate, nameof(StopMusic));
 

@@ -7,16 +7,12 @@ public static class ZedezirApp
     public const string GameSceneName = "Game";
 
     /// <summary>Whether the town is on screen and the start of the game has been announced.</summary>
-    public static bool IsPlayable
-    {
-        get => Ours.IsPlayable;
-        private set => Ours.IsPlayable = value;
-    }
+    public static ref readonly bool IsPlayable => ref Ours.IsPlayable;
 
     public static void Start()
     {
         ServerRequest.deviceUniqueIdentifier = App.PlayingAs;
-        EventController.AddEventListener(ZedezirEvent.ON_START_GAME, _ => IsPlayable = true);
+        EventController.AddEventListener(ZedezirEvent.ON_START_GAME, _ => Ours.IsPlayable = true);
         Scene.Register(LoadingSceneName, LoadingScene.Build);
         Scene.Register(GameSceneName, GameScene.Build);
         Scene.Register(RegisteredPlayersScene.Name, RegisteredPlayersScene.Build);

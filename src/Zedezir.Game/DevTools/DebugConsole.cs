@@ -7,11 +7,7 @@ namespace Zedezir.Game.DevTools;
 public static class DebugConsole
 {
     /// <summary>Whether the loading screens may open it; the town opens it from the settings or by its key.</summary>
-    public static bool IsTriggerEnabled
-    {
-        get => Ours.IsTriggerEnabled;
-        set => Ours.IsTriggerEnabled = value;
-    }
+    public static ref bool IsTriggerEnabled => ref Ours.IsTriggerEnabled;
 
     public static bool IsAvailable =>
         ServerConfig.IsDevelopmentBuild()

@@ -11,33 +11,17 @@ public static class AndroidActivityBridge
     const float SlowStartSeconds = 10;
     const string DefaultObject = "AndroidBridge";
 
-    public static float displayTime
-    {
-        get => Ours.displayTime;
-        private set => Ours.displayTime = value;
-    }
-    public static float createTime
-    {
-        get => Ours.createTime;
-        private set => Ours.createTime = value;
-    }
+    public static ref readonly float displayTime => ref Ours.displayTime;
+    public static ref readonly float createTime => ref Ours.createTime;
 
     /// <summary>The host's side of the bridge, where it has one: it answers "GetStackTrace" with the start's trace.</summary>
-    public static Action<string, string, string>? HostSide
-    {
-        get => Ours.HostSide;
-        set => Ours.HostSide = value;
-    }
+    public static ref Action<string, string, string>? HostSide => ref Ours.HostSide;
 
     /// <summary>
     /// Whether the system has a feature, as its package manager would say. The desktop has one feature of the kind:
     /// the store's PC edition, which the "edition" setting of the command line names.
     /// </summary>
-    public static Func<string, bool> HasSystemFeature
-    {
-        get => Ours.HasSystemFeature;
-        set => Ours.HasSystemFeature = value;
-    }
+    public static ref Func<string, bool> HasSystemFeature => ref Ours.HasSystemFeature;
 
     public static void SendBridgeMessage(string objectName, string methodName, string text) =>
         HostSide?.Invoke(objectName.Length == 0 ? DefaultObject : objectName, methodName, text);
@@ -53,7 +37,7 @@ public static class AndroidActivityBridge
         )
             return false;
 
-        (displayTime, createTime) = (display / 1000, create / 1000);
+        (Ours.displayTime, Ours.createTime) = (display / 1000, create / 1000);
         Logger.SendPerformanceEvent(PerformanceDurationIdentifier.Loading_Displayed, displayTime);
         Logger.SendPerformanceEvent(PerformanceDurationIdentifier.Loading_Activity_OnCreate, createTime);
         if (createTime >= SlowStartSeconds)

@@ -27,11 +27,7 @@ public static partial class BackTraceManager
     public static CrashReportConfiguration? RunningConfiguration => backTraceClient?.Configuration;
 
     /// <summary>The rolls of the sampling; not the game's seeded generator, since an error must not change the next roll.</summary>
-    internal static Func<float> Roll
-    {
-        get => Ours.Roll;
-        set => Ours.Roll = value;
-    }
+    internal static ref Func<float> Roll => ref Ours.Roll;
 
     /// <summary>Whether the reporter may run on this machine: not on the store's PC edition.</summary>
     static bool IsSupportedDevice => !GPForPCPlatform.IsPC;

@@ -5,11 +5,7 @@ namespace Zedezir.Game.Platform;
 /// <summary>Keeps the player's own culture for showing numbers; everything else uses the invariant one.</summary>
 public static class CultureManager
 {
-    public static CultureInfo deviceCulture
-    {
-        get => Ours.deviceCulture;
-        set => Ours.deviceCulture = value;
-    }
+    public static ref CultureInfo deviceCulture => ref Ours.deviceCulture;
 
     static InContext Ours => GameContext.Of<InContext>();
 

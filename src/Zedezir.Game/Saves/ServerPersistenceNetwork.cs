@@ -5,17 +5,13 @@ public static class ServerPersistenceNetwork
 {
     static ref Task lastPosted => ref Ours.lastPosted;
 
-    public static bool CanSave
-    {
-        get => Ours.CanSave;
-        private set => Ours.CanSave = value;
-    }
+    public static ref readonly bool CanSave => ref Ours.CanSave;
 
     public static string SAVE_GAME_STATE_TEST_URL => ServerConfig.GetUrl("players/saveGameData");
 
-    public static void AllowSaveRequest() => CanSave = true;
+    public static void AllowSaveRequest() => Ours.CanSave = true;
 
-    public static void BlockSaveRequest() => CanSave = false;
+    public static void BlockSaveRequest() => Ours.CanSave = false;
 
     /// <summary>Uploads the records; the callback gets the server's new stamp, if it sent a readable one, and whether it took the save.</summary>
     public static void SaveGameState(

@@ -84,6 +84,25 @@ public class SoundManagerTests : Core.CoreFixture
     }
 
     [Fact]
+    public void TheRadioAtTheUnclesHousePlaysOnlyWhileTheTownIsHeard()
+    {
+        var radio = Scene.Add(new SceneObject("Radio")).Add(new SoundEmitter { Path = SoundPaths.Radio });
+        sound.RadioUncleHouse3DSound = radio;
+
+        sound.DisableEnviromentSounds();
+        sound.PlayRadioUncleHouse3DSound();
+        Assert.DoesNotContain(SoundPaths.Radio, Playing);
+
+        sound.EnableEnviromentSounds();
+        sound.PlayRadioUncleHouse3DSound();
+        Assert.Contains(SoundPaths.Radio, Playing);
+        Assert.Equal(60, radio.MaxDistance);
+
+        sound.DisableEnviromentSounds();
+        Assert.DoesNotContain(SoundPaths.Radio, Playing);
+    }
+
+    [Fact]
     public void SoundsThatCouldNotBeReadLeaveTheRunSilentWithoutAFaultPerSound()
     {
         // Nothing in a run clears it; the next test is another run, in a context of its own.

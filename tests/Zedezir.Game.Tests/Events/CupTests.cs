@@ -422,4 +422,39 @@ public sealed class CupWelcomeTests : TestGame
         card.GetPlayerSprite(sprite => answered = sprite is null);
         Assert.True(answered);
     }
+
+    [Fact]
+    public void TheHexagonBadgeShowsTwoLayersOrOneCentredIconAndKeepsItsPictureWithoutIcons()
+    {
+        // A template may bring its own centre picture; the other two layers are made on first use.
+        var template = Picture(out var own).Named(ZedezirCupStrainHexagonItem.CenterName).Hidden();
+        var badge = Scene
+            .Add(ZedezirCupStrainHexagonItem.Create(out var hexagon, 200).Holding(template))
+            .Get<ZedezirCupStrainHexagonItem>()!;
+        var (back, front) = (Icon(3001), Icon(3021));
+
+        badge.SetImage(null, front);
+        Assert.Same(own, badge.CenterImage);
+        Assert.Equal(
+            (false, false, true, front.Icon),
+            (badge.BackgroundImage.Object.Active, badge.ForegroundImage.Object.Active, own.Object.Active, own.Sprite)
+        );
+
+        badge.SetImage(back, front);
+        Assert.Equal(
+            (true, true, false, back.Icon, front.Icon),
+            (
+                badge.BackgroundImage.Object.Active,
+                badge.ForegroundImage.Object.Active,
+                own.Object.Active,
+                badge.BackgroundImage.Sprite,
+                badge.ForegroundImage.Sprite
+            )
+        );
+        Assert.Equal(3, hexagon.Object.Children.Count);
+
+        badge.SetImage(null, null);
+        Assert.Equal((true, back.Icon), (badge.BackgroundImage.Object.Active, badge.BackgroundImage.Sprite));
+        hexagon.Object.DestroyNow();
+    }
 }

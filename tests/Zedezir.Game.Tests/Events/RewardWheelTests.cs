@@ -93,6 +93,21 @@ public class RewardWheelTests : TestGame
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(8, 1)]
+    public void ARespinTakesItsDiamondsAndReportsOnlyAPriceAboveNothing(int price, int reports)
+    {
+        SetDiamonds(20);
+        var sinks = Record(ZedezirEvent.ON_RESOURCE_GENERIC);
+        var paid = false;
+
+        new BaseWheelReward(Seed, 0, false).BuyRespin(price, () => paid = true);
+
+        Assert.Equal((true, 20 - price), (paid, Storage.GetCurrentHardCurrency()));
+        Assert.Equal(reports, sinks.Count(sink => sink[EventFields.ITEM_TYPE] is "Respin"));
+    }
+
+    [Theory]
     // The third day: today's spin is still to come before the four days after it.
     [InlineData(2, false, "Spin 5 more days in a row to win the week's bonus!")]
     [InlineData(2, true, "Spin 4 more days in a row to win the week's bonus!")]

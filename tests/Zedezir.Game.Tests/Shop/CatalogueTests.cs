@@ -60,4 +60,18 @@ public sealed class CatalogueTests : TestGame
         Assert.Empty(catalogue.GetIAPPackagesByCategory(IAPCategory.VIP));
         Assert.Equal(-1, catalogue.GetCategoryByProductKey("nobody"));
     }
+
+    [Fact]
+    public void APriceIsAskedOfTheShelfNamed()
+    {
+        var catalogue = Resolve<IAPPackageManager>();
+        catalogue.Clear();
+        catalogue.AddPackage(Package(1, 0, 90, IAPCategory.HARD_CURRENCY));
+        catalogue.AddPackage(Package(2, 0, 4, IAPCategory.FERTILIZER));
+
+        Assert.Equal(90, catalogue.GetPriceByProductKey("p1", IAPCategory.HARD_CURRENCY));
+        Assert.Equal(4, catalogue.GetPriceByProductKey("p2", IAPCategory.FERTILIZER));
+        Assert.Equal(0, catalogue.GetPriceByProductKey("p2", IAPCategory.HARD_CURRENCY));
+        Assert.Equal(0, catalogue.GetPriceByProductKey("nobody", IAPCategory.HARD_CURRENCY));
+    }
 }

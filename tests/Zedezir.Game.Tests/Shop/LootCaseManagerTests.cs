@@ -112,6 +112,13 @@ public class LootCaseManagerTests : TestGame
         );
     }
 
+    [Theory]
+    [InlineData(5.882353f, "5.88%")]
+    [InlineData(50f, "50.00%")]
+    [InlineData(0.004f, "0.00%")]
+    public void APublishedChanceHasTwoDecimals(float odds, string shown) =>
+        Assert.Equal(shown, LootCaseRatesScreen.OddsText(odds));
+
     [Fact]
     public void SpinsPaidForBeforeTheGameStoppedAreOpenedOnceWhenTheWheelComesBack()
     {

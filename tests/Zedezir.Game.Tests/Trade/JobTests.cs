@@ -161,7 +161,7 @@ public sealed class JobSlotTests : JobsGame
     [Fact]
     public void TheOnlyFreeCustomerIsHandedOutEvenWhenTheyJustLeft()
     {
-        JobController.LoadCustomers(
+        JobController.LoadCustomerSprites(
             [new("customer_3", () => new SceneObject("customer"))],
             [new("customer_3", () => new SceneObject("customer"))]
         );

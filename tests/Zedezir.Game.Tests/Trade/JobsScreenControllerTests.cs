@@ -17,12 +17,6 @@ public sealed class JobsScreenControllerTests : JobsGame
 
     void GiveOrder(ActiveJob job) => FirstSlot.Job = job;
 
-    static void SetDiamonds(int diamonds)
-    {
-        Storage.RemoveItem(ItemById(Diamonds), Storage.GetCurrentHardCurrency());
-        Storage.AddHardCurrency(diamonds, force: true);
-    }
-
     [Fact]
     public void ATradeHandsOverTheGoodsPaysAndBringsTheNextCustomer()
     {
@@ -165,7 +159,7 @@ public sealed class JobCustomerFigureTests : JobsGame
     public void ACustomerWhoComesBackToTheSlotTheyLeftIsDrawnAgain()
     {
         // One customer only, so the slot's next customer is the one who just left.
-        JobController.LoadCustomers([JobCustomers.ScreenTemplates[0]], [JobCustomers.TownTemplates[0]]);
+        JobController.LoadCustomerSprites([JobCustomers.ScreenTemplates[0]], [JobCustomers.TownTemplates[0]]);
         var slot = FirstSlot;
         slot.CustomerIndex = JobController.SetCustomerOccupied(JobSlot.NoCustomer);
         Scene.Add(JobSlotScreenItem.Create(out JobSlotScreenItem card, "button.unlock"));
@@ -186,5 +180,100 @@ public sealed class JobCustomerFigureTests : JobsGame
 
         Assert.Equal(1, slot.CustomerIndex);
         Assert.Equal(1, Figures());
+    }
+}
+
+/// <summary>What the slots' actions spend and hand over, asked of the job controller with no screen.</summary>
+public sealed class JobActionTests : JobsGame
+{
+    static readonly ZedezirEvent[] Reported =
+    [
+        ZedezirEvent.ON_JOB_TRADE,
+        ZedezirEvent.ON_JOB_SKIP,
+        ZedezirEvent.ON_BUILDING_ADD_SLOT,
+        ZedezirEvent.ON_RESOURCE_DEAL,
+        ZedezirEvent.ON_RESOURCE_SPEED_UP,
+        ZedezirEvent.ON_RESOURCE_SLOT,
+        ZedezirEvent.ON_RESOURCE_RENTAL,
+    ];
+
+    [Theory]
+    [InlineData("a trade of goods not held", 1000)]
+    [InlineData("a rush short of diamonds", 0)]
+    [InlineData("a rush of a wait short of diamonds", 0)]
+    [InlineData("a skip of a slot that waits", 1000)]
+    [InlineData("an unlock short of diamonds", 0)]
+    [InlineData("an unlock of the rented slot", 1000)]
+    [InlineData("a rent short of diamonds", 0)]
+    [InlineData("a rent of a normal slot", 1000)]
+    public void AnActionThatMayNotRunSpendsAndChangesNothing(string action, int diamonds)
+    {
+        var slot = FirstSlot;
+        slot.isUnlocked = false;
+        slot.Job = Order(new StrainRequirement(1, 10));
+        Storage.RemoveItem(StrainById(1), Storage.GetStrainCount(1));
+        if (action.Contains("wait", StringComparison.Ordinal))
+            slot.ChangeToIdleJob(600);
+        SetDiamonds(diamonds);
+        var (job, customer, rent) = (slot.Job, slot.CustomerIndex, RentSlot.Job);
+        var heard = Reported.Select(Record).ToList();
+
+        var done = action switch
+        {
+            "a trade of goods not held" => Jobs.Trade(slot),
+            "a rush short of diamonds" => Jobs.RushActiveJob(slot),
+            "a rush of a wait short of diamonds" => Jobs.RushIdleJob(slot),
+            "a skip of a slot that waits" => Jobs.SkipJob(slot),
+            "an unlock short of diamonds" => Jobs.UnlockSlot(slot),
+            "an unlock of the rented slot" => Jobs.UnlockSlot(RentSlot),
+            "a rent short of diamonds" => Jobs.RentSlot(RentSlot),
+            _ => Jobs.RentSlot(slot),
+        };
+
+        Assert.False(done);
+        Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
+        Assert.Equal((job, customer, rent), (slot.Job, slot.CustomerIndex, RentSlot.Job));
+        Assert.False(slot.IsUnlocked || RentSlot.IsUnlocked);
+        Assert.All(heard, Assert.Empty);
+    }
+
+    [Fact]
+    public void ARushedWaitCostsWhatIsLeftOfItWhenThePlayerConfirms()
+    {
+        var slot = FirstSlot;
+        slot.ChangeToIdleJob(3600);
+        var asked = slot.Job!.RushRequirement.Value;
+        Skip(1800);
+        var paid = slot.Job.RushRequirement.Value;
+        SetDiamonds(1000);
+        var speedUps = Record(ZedezirEvent.ON_RESOURCE_SPEED_UP);
+
+        Assert.True(Jobs.RushIdleJob(slot));
+
+        Assert.True(paid < asked);
+        Assert.Equal(1000 - paid, Storage.GetCurrentHardCurrency());
+        Assert.Equal((float)paid, Assert.Single(speedUps)["AMOUNT"]);
+        Assert.IsType<ActiveJob>(slot.Job);
+        Assert.NotEqual(JobSlot.NoCustomer, slot.CustomerIndex);
+    }
+
+    [Fact]
+    public void UnlockingANormalSlotCountsTheOpenOnesBeforeItAndSeatsACustomer()
+    {
+        var slot = FirstSlot;
+        slot.isUnlocked = false;
+        Setting("jobs:unlock_slots_price", "[40, 60]");
+        SetDiamonds(100);
+        var (added, spent) = (Record(ZedezirEvent.ON_BUILDING_ADD_SLOT), Record(ZedezirEvent.ON_RESOURCE_SLOT));
+
+        Assert.True(Jobs.UnlockSlot(slot));
+
+        Assert.True(slot.IsUnlocked);
+        Assert.Equal(60, Storage.GetCurrentHardCurrency());
+        var slots = Assert.Single(added);
+        Assert.Equal((3, 4), (slots["OLD_SLOTS"], slots["NEW_SLOTS"]));
+        Assert.Equal(40f, Assert.Single(spent)["AMOUNT"]);
+        Assert.IsType<ActiveJob>(slot.Job);
+        Assert.Equal(4, Jobs.NormalJobUnlockedSlotsQuantity);
     }
 }

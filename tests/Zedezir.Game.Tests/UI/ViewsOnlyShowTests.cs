@@ -4,11 +4,11 @@ using System.Reflection.Emit;
 namespace Zedezir.Game.Tests.UI;
 
 /// <summary>
-/// What is drawn on the scene (screens, their items, buttons, widgets, world views and drag tools) only shows state and
-/// raises actions: the server, and the spending and granting of goods and money, belong to the features' managers and
-/// models. Every behaviour is taken for a view but the game's running parts, which say so in their names (the managers,
-/// the loaders and the timers) or live with the server's calls. Read from the compiled code, lambdas, local functions
-/// and awaits included.
+/// What is drawn on the scene (screens, their items, buttons, widgets, world views and drag tools) and the screens'
+/// controllers only show state and raise actions: the server, and the spending and granting of goods and money, belong
+/// to the features' managers and models. Every behaviour is taken for a view but the game's running parts, which say so
+/// in their names (the managers, the loaders and the timers) or live with the server's calls; every screen controller is
+/// held to it as well. Read from the compiled code, lambdas, local functions and awaits included.
 /// </summary>
 public sealed class ViewsOnlyShowTests
 {
@@ -50,9 +50,10 @@ public sealed class ViewsOnlyShowTests
     static readonly string[] RunningParts = ["Manager", "Loader", "Timer"];
 
     static bool IsView(Type type) =>
-        typeof(Behaviour).IsAssignableFrom(type)
-        && !RunningParts.Any(part => type.Name.EndsWith(part, StringComparison.Ordinal))
-        && type.Namespace?.StartsWith("Zedezir.Game.Server", StringComparison.Ordinal) != true;
+        typeof(IScreenController).IsAssignableFrom(type)
+        || typeof(Behaviour).IsAssignableFrom(type)
+            && !RunningParts.Any(part => type.Name.EndsWith(part, StringComparison.Ordinal))
+            && type.Namespace?.StartsWith("Zedezir.Game.Server", StringComparison.Ordinal) != true;
 
     static List<string> Offences(IEnumerable<Type> views) =>
         [
@@ -72,6 +73,8 @@ public sealed class ViewsOnlyShowTests
         var views = typeof(GameManager).Assembly.GetTypes().Where(IsView).ToList();
         Assert.Contains(typeof(LocalMarketScreenItem), views);
         Assert.Contains(typeof(PlantInfoScreenHarvestButton), views);
+        Assert.Contains(typeof(JobsScreenController), views);
+        Assert.Contains(typeof(LegendaryBudScreenController), views);
         Assert.DoesNotContain(typeof(GameManager), views);
 
         var found = Offences(views);
@@ -92,17 +95,27 @@ public sealed class ViewsOnlyShowTests
         }
     }
 
+    /// <summary>A screen's controller that pays for what its screen sells itself, under a running part's name.</summary>
+    sealed class LeakyScreenManager(IStorage storage) : IScreenController
+    {
+        public string Title => "";
+
+        public void Buy() => storage.RemoveSoftCurrency(5);
+    }
+
     [Fact]
     public void TheCheckFindsCallsInLambdasAndAwaits()
     {
         Assert.True(IsView(typeof(LeakyButton)));
+        Assert.True(IsView(typeof(LeakyScreenManager)));
         Assert.Equal(
             [
                 $"{typeof(LeakyButton).FullName} calls IStorage.AddHardCurrency",
                 $"{typeof(LeakyButton).FullName} calls IStorage.BuyWithHardCurrency",
                 $"{typeof(LeakyButton).FullName} calls ServerRequest.CheckInternet",
+                $"{typeof(LeakyScreenManager).FullName} calls IStorage.RemoveSoftCurrency",
             ],
-            Offences([typeof(LeakyButton)])
+            Offences([typeof(LeakyButton), typeof(LeakyScreenManager)])
         );
     }
 

@@ -45,21 +45,13 @@ public static class SpriteCache
     sealed record Order(Sprite Sprite, RasterSet Set, int Level);
 
     /// <summary>The memory that the pixels take now.</summary>
-    public static long Bytes
-    {
-        get => Ours.Bytes;
-        private set => Ours.Bytes = value;
-    }
+    public static ref readonly long Bytes => ref Ours.Bytes;
 
     /// <summary>The part of <see cref="Bytes"/> that lives in the graphics memory alone.</summary>
     public static long BytesOnGpu => pages.Where(page => page.IsOnGpu).Sum(page => (long)page.Bytes);
 
     /// <summary>How much the pictures may take; those drawn in this frame or the last are kept even beyond it.</summary>
-    internal static long Budget
-    {
-        get => Ours.Budget;
-        set => Ours.Budget = value;
-    }
+    internal static ref long Budget => ref Ours.Budget;
 
     /// <summary>
     /// The graphics context that the window draws with, or null where the processor draws. Pictures move there once made,
@@ -82,11 +74,7 @@ public static class SpriteCache
     /// Gives the memory that the processor's allocator holds free back to the system, where the platform can. The
     /// smaller pictures are made among the allocator's other blocks, and once they are packed the holes stay taken.
     /// </summary>
-    public static Action? ReturnFreedMemory
-    {
-        get => Ours.ReturnFreedMemory;
-        set => Ours.ReturnFreedMemory = value;
-    }
+    public static ref Action? ReturnFreedMemory => ref Ours.ReturnFreedMemory;
 
     /// <summary>Whether the last frame drew pictures, and every one of them at least as sharp as it asked for.</summary>
     public static bool DrewEverything => drawnInFrame > 0 && !missedInFrame;
@@ -293,7 +281,7 @@ public static class SpriteCache
         pages.Remove(page);
         lock (atlases)
             atlases.Remove(page);
-        Bytes -= page.Bytes;
+        Ours.Bytes -= page.Bytes;
         page.Dispose();
     }
 
@@ -301,7 +289,7 @@ public static class SpriteCache
     {
         pages.Add(page);
         page.IsListed = true;
-        Bytes += page.Bytes;
+        Ours.Bytes += page.Bytes;
     }
 
     static int PreviewLevel(Sprite sprite) => Math.Min(RasterSet.NominalLevel, LevelWithin(sprite, PreviewSide));

@@ -10,17 +10,9 @@ public static class Layouter
     static ref HashSet<SceneObject> settling => ref Ours.settling;
 
     /// <summary>How many groups have arranged their children since the start.</summary>
-    public static long Arrangements
-    {
-        get => Ours.Arrangements;
-        private set => Ours.Arrangements = value;
-    }
+    public static ref readonly long Arrangements => ref Ours.Arrangements;
 
-    internal static bool IsBusy
-    {
-        get => Ours.IsBusy;
-        private set => Ours.IsBusy = value;
-    }
+    internal static ref readonly bool IsBusy => ref Ours.IsBusy;
 
     public static void Settle()
     {
@@ -84,14 +76,14 @@ public static class Layouter
     static void Run(SceneObject root)
     {
         var wasBusy = IsBusy;
-        IsBusy = true;
+        Ours.IsBusy = true;
         try
         {
             Arrange(RootOf(root));
         }
         finally
         {
-            IsBusy = wasBusy;
+            Ours.IsBusy = wasBusy;
         }
     }
 
@@ -109,7 +101,7 @@ public static class Layouter
         if (obj.Get<LayoutGroup>() is { Enabled: true } group)
         {
             group.ArrangeChildren();
-            Arrangements++;
+            Ours.Arrangements++;
         }
         for (var i = 0; i < obj.Children.Count; i++)
             if (obj.Children[i].Active)

@@ -11,11 +11,7 @@ public sealed class TextInput : Control, IDrag
     int anchor;
 
     /// <summary>The field that gets the keys, if any.</summary>
-    public static TextInput? Focused
-    {
-        get => Ours.Focused;
-        private set => Ours.Focused = value;
-    }
+    public static ref readonly TextInput? Focused => ref Ours.Focused;
 
     public required Label Label { get; init; }
 
@@ -61,7 +57,7 @@ public sealed class TextInput : Control, IDrag
         if (IsFocused || !IsRunning)
             return;
         Focused?.Blur();
-        Focused = this;
+        Ours.Focused = this;
         MoveCaret(text.Length, selects: false);
         FocusChanged.Invoke(true);
     }
@@ -70,7 +66,7 @@ public sealed class TextInput : Control, IDrag
     {
         if (!IsFocused)
             return;
-        Focused = null;
+        Ours.Focused = null;
         FocusChanged.Invoke(false);
     }
 

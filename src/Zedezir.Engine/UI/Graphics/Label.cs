@@ -1,8 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 
 namespace Zedezir.Engine.UI.Graphics;
 
 /// <summary>Rich text within a rectangle; it asks the layout for the room that it needs.</summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "A behaviour ends with its scene object: OnDestroy frees the block, as it does whenever the text changes."
+)]
 public class Label : Graphic, ILayoutContent
 {
     public const float DefaultSize = 40;

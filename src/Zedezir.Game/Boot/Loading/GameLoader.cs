@@ -18,11 +18,7 @@ public sealed partial class GameLoader : Behaviour
     public static ref bool IsGameSceneLoaded => ref Ours.IsGameSceneLoaded;
     public static ref float _loadProgress => ref Ours._loadProgress;
 
-    public static GameLoader? instance
-    {
-        get => Ours.instance;
-        private set => Ours.instance = value;
-    }
+    public static ref readonly GameLoader? instance => ref Ours.instance;
 
     [Inject]
     readonly PersistenceManager persistenceManager = null!;
@@ -62,7 +58,7 @@ public sealed partial class GameLoader : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        Ours.instance = this;
         BackTraceManager.Initialize();
         CultureManager.deviceCulture = Device.Culture;
         // Workers parse game data too, so every thread gets the invariant culture.

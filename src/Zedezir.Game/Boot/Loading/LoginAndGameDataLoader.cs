@@ -12,11 +12,7 @@ public static class LoginAndGameDataLoader
     ];
     static readonly int[] DefaultGachaIds = [815, 816, 817, 818];
 
-    public static bool isLoaded
-    {
-        get => Ours.isLoaded;
-        private set => Ours.isLoaded = value;
-    }
+    public static ref readonly bool isLoaded => ref Ours.isLoaded;
 
     static GameData Data => ZedezirInstaller.Resolve<GameData>();
 
@@ -27,7 +23,7 @@ public static class LoginAndGameDataLoader
         await SpreadsheetGameDataLoader.LoadSpreadsheetGameData(document);
         LoadLiveData(answer);
         LoadSchedules(answer);
-        isLoaded = true;
+        Ours.isLoaded = true;
         GameLoader.StartAnalytics();
     }
 

@@ -3,18 +3,10 @@ namespace Zedezir.Game.Boot.Loading;
 /// <summary>Hands each section of the game-data document to its parser, in the order in which they refer to each other.</summary>
 public static class SpreadsheetGameDataLoader
 {
-    public static bool isLoaded
-    {
-        get => Ours.isLoaded;
-        private set => Ours.isLoaded = value;
-    }
+    public static ref readonly bool isLoaded => ref Ours.isLoaded;
 
     /// <summary>False when the record of the player's buildings is damaged, which stops a start without the server.</summary>
-    public static bool HasPlayerBuildings
-    {
-        get => Ours.HasPlayerBuildings;
-        private set => Ours.HasPlayerBuildings = value;
-    }
+    public static ref readonly bool HasPlayerBuildings => ref Ours.HasPlayerBuildings;
 
     /// <summary>The split login's whole game-data step; its live sections arrive in an answer of their own.</summary>
     public static async Task LoadLoginAndGameDataNew(JObject document)
@@ -42,7 +34,7 @@ public static class SpreadsheetGameDataLoader
             Logger.EndBenchmark("TotalProcessGameData", "Total time to process game data");
         }
         Logger.Log("[GameLoader] Game Data finished loading", 1);
-        isLoaded = true;
+        Ours.isLoaded = true;
     }
 
     static async Task ApplySections(JObject document)
@@ -122,7 +114,7 @@ public static class SpreadsheetGameDataLoader
             data.LoadPlayerInfo(Section("levelXp"), Section("netWorth"));
             ZedezirInstaller.Resolve<BuildingManager>().CreateBuildings();
             // A player who has unlocked no building has no record yet, which is no fault.
-            HasPlayerBuildings =
+            Ours.HasPlayerBuildings =
                 data.LoadPlayerBuildingsFromPersistence() || !PlayerBuildingPersistence.HasKeyInPersistence();
             await data.LoadBuildingsAsync(Section("buildingData"));
             data.LoadPlayerStorage();

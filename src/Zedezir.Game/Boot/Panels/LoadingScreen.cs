@@ -27,11 +27,7 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
     public override bool IncludeInStack => false;
 
     /// <summary>While pictures are being prepared, how far that is; the bar then shows it instead.</summary>
-    public static float? PictureProgress
-    {
-        get => Ours.PictureProgress;
-        set => Ours.PictureProgress = value;
-    }
+    public static ref float? PictureProgress => ref Ours.PictureProgress;
 
     public static void SetLoadingText(string text) => instance?.loadingText.Text = text;
 

@@ -107,7 +107,7 @@ public sealed partial class GameManager
         ReadSettings();
         lootCaseManager.Initialize();
         FillHud();
-        IsStarted = true;
+        Ours.IsStarted = true;
 
         zedezirCupManager.RefreshZedezirCup(null, null, true);
         StrainQualityManager.Init();

@@ -48,11 +48,7 @@ public sealed partial class GameManager : Behaviour
     public static bool HasPlayer => player is not null;
 
     /// <summary>The managers that the HUD and the town's views depend on have started.</summary>
-    public static bool IsStarted
-    {
-        get => Ours.IsStarted;
-        private set => Ours.IsStarted = value;
-    }
+    public static ref readonly bool IsStarted => ref Ours.IsStarted;
 
     /// <summary>The loading cover has gone.</summary>
     public static bool IsOnGame => instance is { _isOnGame: true };

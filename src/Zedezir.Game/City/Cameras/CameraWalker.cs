@@ -23,11 +23,7 @@ public sealed class CameraWalker : Behaviour
     public static bool IsMoving => Instance is { } walker && (walker.isWalking || walker.isMoving);
 
     /// <summary>How far the town has been dragged, there and back, since the button last went down.</summary>
-    public static float DraggedDistance
-    {
-        get => Ours.DraggedDistance;
-        private set => Ours.DraggedDistance = value;
-    }
+    public static ref readonly float DraggedDistance => ref Ours.DraggedDistance;
 
     /// <summary>The part of the world that the view stays in.</summary>
     public Rect Bounds { get; set; } = new(-500, -500, 1000, 1000);
@@ -95,7 +91,7 @@ public sealed class CameraWalker : Behaviour
 
     protected override void OnDisable()
     {
-        (lastPointer, isWalking, DraggedDistance) = (null, false, 0);
+        (lastPointer, isWalking, Ours.DraggedDistance) = (null, false, 0);
         ReleaseState(lastState);
     }
 
@@ -113,7 +109,7 @@ public sealed class CameraWalker : Behaviour
             (lastPointer, isWalking) = (null, false);
 
         if (!Mouse.IsDown)
-            DraggedDistance = 0;
+            Ours.DraggedDistance = 0;
     }
 
     protected override void OnLateFrame()
@@ -155,7 +151,7 @@ public sealed class CameraWalker : Behaviour
         var position = Camera.Transform.Position.XY;
         var step = Camera.ScreenToWorld(last) - Camera.ScreenToWorld(pointer);
         (lastPointer, isWalking) = (pointer, true);
-        DraggedDistance += step.Length;
+        Ours.DraggedDistance += step.Length;
         segmentStart ??= position;
         Place(position + step);
         MoveManager.SetIsoSoundPosition(Window.Size * new Vec2(0.5f, 0.3f));

@@ -14,11 +14,7 @@ public sealed class CameraZoom : Behaviour
     bool locked;
 
     /// <summary>Set while a zone's temperature is edited.</summary>
-    public static bool lockZoomManager
-    {
-        get => Ours.lockZoomManager;
-        set => Ours.lockZoomManager = value;
-    }
+    public static ref bool lockZoomManager => ref Ours.lockZoomManager;
     public static float CurrentZoom => Camera.Size;
     public bool TutorialLock { get; set; }
 

@@ -7,11 +7,7 @@ public sealed class InputManager : Behaviour
     readonly ITutorialManager tutorialManager = null!;
 
     /// <summary>A desktop always has both.</summary>
-    public static bool IsKeyboardMouseInputActive
-    {
-        get => Ours.IsKeyboardMouseInputActive;
-        set => Ours.IsKeyboardMouseInputActive = value;
-    }
+    public static ref bool IsKeyboardMouseInputActive => ref Ours.IsKeyboardMouseInputActive;
     public bool HasGameStarted { get; private set; }
 
     protected override void OnCreate() => EventController.AddEventListener(ZedezirEvent.ON_START_GAME, OnStartGame);

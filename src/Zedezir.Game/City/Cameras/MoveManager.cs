@@ -16,11 +16,7 @@ public sealed class MoveManager : Behaviour
         instance.Exists() ? instance : throw new InvalidOperationException("This scene has no town to look at.");
 
     /// <summary>The zoom that the player had before the last scripted move.</summary>
-    public static float PrevZoom
-    {
-        get => Ours.PrevZoom;
-        private set => Ours.PrevZoom = value;
-    }
+    public static ref readonly float PrevZoom => ref Ours.PrevZoom;
 
     public static CameraWalker GetCameraWalker() => Instance.cameraWalker;
 
@@ -30,7 +26,7 @@ public sealed class MoveManager : Behaviour
     public static void MoveCameraTo(Vec3 position, Action? onArrival = null, float zoom = 0, float speed = -1)
     {
         if (CameraZoom.CurrentZoom >= CameraZoom.minZoom)
-            PrevZoom = CameraZoom.CurrentZoom;
+            Ours.PrevZoom = CameraZoom.CurrentZoom;
         GetCameraWalker().MoveTo(position, onArrival, zoom, speed);
     }
 
@@ -79,7 +75,7 @@ public sealed class MoveManager : Behaviour
 
     protected override void OnCreate()
     {
-        (instance, PrevZoom) = (this, CameraZoom.upgradeCompleteZoom);
+        (instance, Ours.PrevZoom) = (this, CameraZoom.upgradeCompleteZoom);
         cameraWalker = Object.Add<CameraWalker>();
         cameraZoom = Object.Add<CameraZoom>();
         Object.Add<ZoomManager>();

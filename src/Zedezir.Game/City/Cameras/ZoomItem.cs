@@ -46,21 +46,17 @@ public class ZoomItemPotButtons : ZoomItem
 /// <summary>A kind of pot button whose members are all allowed, or all kept hidden, together.</summary>
 public abstract class ZoomItemPotButtons<TKind> : ZoomItemPotButtons
 {
-    public static bool IsShowable
-    {
-        get => Ours.IsShowable;
-        private set => Ours.IsShowable = value;
-    }
+    public static ref readonly bool IsShowable => ref Ours.IsShowable;
 
     public override void OnZoomItemShow(float value)
     {
-        IsShowable = true;
+        Ours.IsShowable = true;
         base.OnZoomItemShow(value);
     }
 
     public override void OnZoomItemHide(float value)
     {
-        IsShowable = false;
+        Ours.IsShowable = false;
         base.OnZoomItemHide(value);
     }
 
@@ -87,11 +83,7 @@ public sealed class ZoomItemWater : ZoomItemPotButtons<ZoomItemWater>;
 /// <summary>A grow light's sprite, which is too small to see from afar.</summary>
 public sealed class ZoomItemLighting : ZoomItem
 {
-    public static bool IsShowable
-    {
-        get => Ours.IsShowable;
-        private set => Ours.IsShowable = value;
-    }
+    public static ref readonly bool IsShowable => ref Ours.IsShowable;
 
     SpriteRenderer Light => Get<SpriteRenderer>()!;
 
@@ -99,11 +91,12 @@ public sealed class ZoomItemLighting : ZoomItem
 
     public override bool IsShown() => Light.Enabled;
 
-    public override void OnZoomItemShow(float value) => (IsShowable, Light.Enabled, Light.Alpha) = (true, true, value);
+    public override void OnZoomItemShow(float value) =>
+        (Ours.IsShowable, Light.Enabled, Light.Alpha) = (true, true, value);
 
     public override void OnZoomItemHide(float value)
     {
-        (IsShowable, Light.Alpha) = (false, value);
+        (Ours.IsShowable, Light.Alpha) = (false, value);
         Light.Enabled &= value > 0;
     }
 

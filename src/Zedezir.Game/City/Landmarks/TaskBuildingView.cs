@@ -9,11 +9,7 @@ public sealed class TaskBuildingView : BuildingView
     readonly TaskManager taskManager = null!;
     ActorViewBalloon stingerBallon = null!;
 
-    public static TaskBuildingView? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly TaskBuildingView? Instance => ref Ours.Instance;
     public static Vec3 CenterPosition => Instance.Exists() ? Instance.GetCenterPosition() : Vec3.Zero;
 
     protected override int PictureLevel => FeatureManager.IsUnlocked(FeatureType.HANDYMAN) ? 1 : 0;
@@ -34,7 +30,7 @@ public sealed class TaskBuildingView : BuildingView
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Ours.Instance = this;
         base.OnCreate();
         stingerBallon = ActorViewBalloon.Create(Look.Top, Vec2.Zero);
     }

@@ -3,8 +3,13 @@ namespace Zedezir.Game.City.Landmarks;
 /// <summary>The uncle's house, where quests are taken and handed in.</summary>
 public sealed class UncleHouseView : BuildingView
 {
+    // How often the house asks for its radio again: it stays off through a tutorial and while the town is muted.
+    const float RadioCheckInterval = 1;
+
     [Inject]
     readonly ISoundManager soundManager = null!;
+
+    float sinceRadioCheck = RadioCheckInterval;
 
     public Vec3 ItemDropPosition => Transform.Position + Look.Door;
 
@@ -28,5 +33,14 @@ public sealed class UncleHouseView : BuildingView
         base.OnCreate();
         soundManager.RadioUncleHouse3DSound = GetCentralPositionTransform()
             .Object.Add(new SoundEmitter { Path = SoundPaths.Radio });
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if ((sinceRadioCheck += Frame.Delta) < RadioCheckInterval)
+            return;
+        sinceRadioCheck = 0;
+        soundManager.PlayRadioUncleHouse3DSound();
     }
 }

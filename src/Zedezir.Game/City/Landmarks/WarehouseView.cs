@@ -6,11 +6,7 @@ public sealed class WarehouseView : UpgradableBuildingView
     const float RoastingSeconds = 30;
     WarehouseRoaster roaster = null!;
 
-    public static WarehouseView? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly WarehouseView? Instance => ref Ours.Instance;
 
     public void PlayRoastingAnim()
     {
@@ -21,7 +17,7 @@ public sealed class WarehouseView : UpgradableBuildingView
     protected override void OnCreate()
     {
         base.OnCreate();
-        Instance = this;
+        Ours.Instance = this;
         roaster = WarehouseRoaster.Create(Look.Top);
     }
 

@@ -7,11 +7,7 @@ public sealed class ZedezirCupBuildingView : UpgradableBuildingView
     readonly IZedezirCupManager cupManager = null!;
     bool started;
 
-    public static ZedezirCupBuildingView? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly ZedezirCupBuildingView? Instance => ref Ours.Instance;
 
     public void SetAsZedezirCupStarted() => SetStarted(true);
 
@@ -58,7 +54,7 @@ public sealed class ZedezirCupBuildingView : UpgradableBuildingView
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Ours.Instance = this;
         base.OnCreate();
     }
 

@@ -21,7 +21,10 @@ public interface IOneTimeFixable
     int Price { get; }
     bool IsFixed { get; set; }
 
-    /// <summary>Clears it and drops its rewards; the caller has taken the payment.</summary>
+    /// <summary>Takes its price in bucks; false, taking nothing, when fewer are held.</summary>
+    bool Pay();
+
+    /// <summary>Clears it and drops its rewards; <see cref="Pay"/> has taken the payment.</summary>
     void Fix();
 }
 
@@ -57,6 +60,8 @@ public sealed class OneTimeFixable : IOneTimeFixable
                     Neighborhood.GetFixedOneTimeFixableCountByCategory(Category)
                 )
         );
+
+    public bool Pay() => ZedezirInstaller.Resolve<IStorage>().RemoveSoftCurrency(Price);
 
     public void Fix()
     {

@@ -37,7 +37,7 @@ public sealed class OneTimeFixableScreenController(OneTimeFixableView view) : IO
     public bool TryRecycle(long? heldBeforeBuying)
     {
         var price = OneTimeFixable.Price;
-        if (!ZedezirInstaller.Resolve<IStorage>().RemoveSoftCurrency(price))
+        if (!OneTimeFixable.Pay())
             return false;
         Recycle();
         ResourceReports.Generic(

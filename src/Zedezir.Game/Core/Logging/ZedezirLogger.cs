@@ -24,15 +24,11 @@ public sealed class ZedezirLogger
     public ZedezirLogger()
     {
         EngineLog.Handler = Handle;
-        Instance = this;
+        Ours.Instance = this;
     }
 
     /// <summary>The one installed in front of the log, once the loading has begun.</summary>
-    public static ZedezirLogger? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly ZedezirLogger? Instance => ref Ours.Instance;
 
     /// <summary>The first messages of the run, then the most recent ones.</summary>
     public Log[] Logs => [.. startLogs, .. logs];

@@ -4,18 +4,10 @@ namespace Zedezir.Game.Core.Services;
 public static class RunState
 {
     /// <summary>The player's state and the game data are in, online or offline.</summary>
-    public static bool IsGameLoaded
-    {
-        get => Ours.IsGameLoaded;
-        set => Ours.IsGameLoaded = value;
-    }
+    public static ref bool IsGameLoaded => ref Ours.IsGameLoaded;
 
     /// <summary>The texts' loader has put a language in place.</summary>
-    public static bool AreTextsLoaded
-    {
-        get => Ours.AreTextsLoaded;
-        set => Ours.AreTextsLoaded = value;
-    }
+    public static ref bool AreTextsLoaded => ref Ours.AreTextsLoaded;
 
     static InContext Ours => GameContext.Of<InContext>();
 

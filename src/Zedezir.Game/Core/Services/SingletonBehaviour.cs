@@ -3,13 +3,9 @@ namespace Zedezir.Game.Core.Services;
 /// <summary>What all scene singletons share: none is handed out once the application quits.</summary>
 public abstract class SingletonBehaviour : Behaviour
 {
-    public static bool Quitting
-    {
-        get => Ours.Quitting;
-        private set => Ours.Quitting = value;
-    }
+    public static ref readonly bool Quitting => ref Ours.Quitting;
 
-    protected override void OnQuit() => Quitting = true;
+    protected override void OnQuit() => Ours.Quitting = true;
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -28,11 +28,7 @@ public static class ZedezirIdentifier
     /// Set for a run that plays as another player (the desktop's <c>--play-as</c>), and kept in memory only, so that a
     /// start without it is the device's own player again.
     /// </summary>
-    public static string? Override
-    {
-        get => Ours.Override;
-        set => Ours.Override = value;
-    }
+    public static ref string? Override => ref Ours.Override;
 
     public static string? IdentifierFromPlayerPref => Read(KEY_UNIQUE_IDENTIFIER);
 

@@ -10,11 +10,7 @@ public static class ZedezirSettings
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     static ConcurrentDictionary<string, bool> reportedMissing => Ours.reportedMissing;
 
-    public static bool IsLoaded
-    {
-        get => Ours.IsLoaded;
-        private set => Ours.IsLoaded = value;
-    }
+    public static ref readonly bool IsLoaded => ref Ours.IsLoaded;
 
     public static bool IsGoldenPotEnabled => GetBool("feature:is_golden_pot_on_android_enabled", false);
 
@@ -23,7 +19,7 @@ public static class ZedezirSettings
     static PersistenceDictionary<string, string> WritableTable =>
         Table ?? throw new InvalidOperationException("There is no settings record to write to.");
 
-    public static void SetLoaded(bool loaded) => IsLoaded = loaded;
+    public static void SetLoaded(bool loaded) => Ours.IsLoaded = loaded;
 
     public static bool HasSetting(string key) => TryRead(key, out _);
 

@@ -17,11 +17,7 @@ public sealed class TimeObserver : Behaviour
     readonly HashSet<int> pending = [];
 
     /// <summary>The scene's scheduler; null until it has been created.</summary>
-    public static TimeObserver Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly TimeObserver Instance => ref Ours.Instance;
 
     public double Now => timeManager.NowSeconds;
 
@@ -53,7 +49,7 @@ public sealed class TimeObserver : Behaviour
     /// <summary>Cancels a call; one that has run or been cancelled already is ignored.</summary>
     public void RemoveCall(int identifier) => pending.Remove(identifier);
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Ours.Instance = this;
 
     protected override void OnFrame()
     {

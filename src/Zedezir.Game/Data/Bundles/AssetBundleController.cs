@@ -14,17 +14,9 @@ public static class AssetBundleController
     const string CleanCacheKey = "MARKED_TO_CLEAN_CACHE";
 
     /// <summary>Null before the first <see cref="Init"/>.</summary>
-    public static MainAssetBundleController? Controller
-    {
-        get => Ours.Controller;
-        private set => Ours.Controller = value;
-    }
+    public static ref readonly MainAssetBundleController? Controller => ref Ours.Controller;
 
-    public static string Variant
-    {
-        get => Ours.Variant;
-        private set => Ours.Variant = value;
-    }
+    public static ref readonly string Variant => ref Ours.Variant;
 
     public static string AssetBundleQuality =>
         ((AssetBundleQuality)Preferences.GetInt(AssetBundleQualityPlayerPrefsKey, (int)Bundles.AssetBundleQuality.HD))
@@ -36,7 +28,7 @@ public static class AssetBundleController
         if (string.IsNullOrEmpty(variant))
             return;
         Logger.Log($"[AssetBundleManager.SetVariant()] Setting Asset Bundle variant: {variant}", 1);
-        Variant = variant;
+        Ours.Variant = variant;
     }
 
     /// <summary>Starts loading the manifest. A controller that has been online never goes offline again.</summary>
@@ -48,11 +40,15 @@ public static class AssetBundleController
             BundleCache.Clear();
         }
 
-        Controller ??= new MainAssetBundleController(ServerConfig.ASSETBUNDLES_ACTION, [Variant], online);
-        if (Controller.Online && !online)
+        var controller = Ours.Controller ??= new MainAssetBundleController(
+            ServerConfig.ASSETBUNDLES_ACTION,
+            [Variant],
+            online
+        );
+        if (controller.Online && !online)
             return;
-        Controller.Online = online;
-        Controller.LoadManifestAsync(manifestAhead).Forget();
+        controller.Online = online;
+        controller.LoadManifestAsync(manifestAhead).Forget();
     }
 
     /// <summary>What the retry buttons of the content errors do.</summary>

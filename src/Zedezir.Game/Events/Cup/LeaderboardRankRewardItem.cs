@@ -109,8 +109,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             if (isPlayer)
                 OwnRow = row;
             level.Text = $"{member.level}";
-            if (!member.pictureUrl.IsFakeNullOrEmpty())
-                Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
+            ShowPortrait(member, picture);
             // A row opens that player's profile; a friend's row is no player of the server's, and one's own needs none.
             if (member.playerId != "-1" && !isPlayer)
             {
@@ -263,7 +262,15 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         var card = Kit.Card(
                 Kit.Line(
                     Kit.Literal(Lettering.Counter, $"{place}.").Width(120),
-                    Overlay(Kit.Icon(out var back, null, BadgeSize), Kit.Icon(out var front, null, BadgeSize * 0.6f))
+                    Overlay(
+                            ZedezirCupStrainHexagonItem.Create(out var badge, BadgeSize),
+                            Kit.Disc(
+                                    BadgeSize,
+                                    Palette.Cream,
+                                    Kit.Icon(out var picture, Kit.DefaultPortrait, BadgeSize * 0.9f)
+                                )
+                                .As(out var portrait)
+                        )
                         .Size(BadgeSize, BadgeSize),
                     Kit.Stack(
                             Kit.PlayerName(out var mainLabel, Lettering.Heading.Left),
@@ -285,10 +292,30 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         }
         else if (member.playerId == "-1")
             LeaderboardPlayerPositionItem.Attach(card, member, rankingType, mainLabel, descriptionLabel);
-        // One icon sits alone in the middle; two make the layers of the badge.
-        back.Sprite = (background ?? foreground)?.Icon;
-        front.Sprite = foreground?.Icon;
-        front.Object.Active = background is not null && foreground is not null;
+        // The strain's badge where it has cup icons, else the grower's picture.
+        var hasBadge = background is not null || foreground is not null;
+        badge.Object.Active = hasBadge;
+        portrait.Active = !hasBadge;
+        badge.SetImage(background, foreground);
+        if (!hasBadge)
+            ShowPortrait(member, picture);
         return card;
+    }
+
+    /// <summary>The grower's own picture over the default one: from its address, else from their social account.</summary>
+    static void ShowPortrait(RankingMember member, Image picture)
+    {
+        if (!member.pictureUrl.IsFakeNullOrEmpty())
+            Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
+        else if (!member.fb_user_id.IsFakeNullOrEmpty())
+            FacebookManager.GetUserPictureAsync(
+                member.fb_user_id!,
+                (sprite, _) =>
+                {
+                    if (sprite is not null && !picture.Object.IsDestroyed)
+                        picture.Sprite = sprite;
+                },
+                null
+            );
     }
 }

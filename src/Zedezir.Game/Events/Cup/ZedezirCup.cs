@@ -180,7 +180,7 @@ public sealed partial class ZedezirCup
     }
 
     const string TierNamePrefix = "zedezir_cup.tier_name_";
-    public const int LastTier = 18;
+    public const int LastTier = (int)ZedezirCupTier.Legendary_I;
 
     public string TierNameKey => TierNamePrefix + tierId.ToString(CultureInfo.InvariantCulture);
     public string NextTierNameKey =>

@@ -35,9 +35,18 @@ public sealed partial class ZedezirCupManager
             row.epicBudsQuantity += quantity;
     }
 
-    /// <summary>The epic buds of the strains that exist only for the cup.</summary>
+    /// <summary>
+    /// The epic buds of the strains that exist only for the cup. The legendary strain shares their zone but is never a
+    /// cup strain: its buds are bought for diamonds and kept outside the cup as well.
+    /// </summary>
     public HashSet<int> ZedezirCupExtraEpicBudIds =>
-        [ExtraEpicBudId, .. strainDatabase.GetStrainsByZone(CupStrainZone).Select(strain => strain.EpicBudId)];
+        [
+            ExtraEpicBudId,
+            .. strainDatabase
+                .GetStrainsByZone(CupStrainZone)
+                .Where(strain => !strain.IsLegendaryStrain)
+                .Select(strain => strain.EpicBudId),
+        ];
 
     public void SyncStrainScoreWithServer()
     {

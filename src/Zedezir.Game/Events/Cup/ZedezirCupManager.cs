@@ -175,27 +175,37 @@ public sealed partial class ZedezirCupManager : IZedezirCupManager
             strainName,
             backgroundId,
             foregroundId,
-            reply =>
-            {
-                LoadZedezirCup(reply);
-                registeredEdition = Math.Max(registeredEdition, cup!.edition);
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_ZEDEZIR_CUP_START_TIER,
-                    new EventData { [EventFields.TIER] = cup.TierNameKey }
-                );
-                onRegisterComplete?.Invoke(cup);
-                if (
-                    ZedezirInstaller.TryResolve<InAppPurchaseManager>() is { } purchases
-                    && ZedezirInstaller.TryResolve<ServerPersistenceManager>() is { } uploads
-                )
-                    uploads.SaveGameState(purchases);
-            },
+            reply => ZedezirCupRegisterComplete(reply, onRegisterComplete),
             failure =>
             {
                 onRegisterFailed(failure);
-                if (failure is not null)
-                    Logger.LogError(failure.ToString(Formatting.None));
+                ZedezirCupRegisterFailed(failure);
             }
+        );
+
+    void ZedezirCupRegisterComplete(JObject reply, Action<ZedezirCup>? onRegisterComplete)
+    {
+        LoadZedezirCup(reply);
+        registeredEdition = Math.Max(registeredEdition, cup!.edition);
+        DispatchStartTierEvent(cup);
+        onRegisterComplete?.Invoke(cup);
+        if (
+            ZedezirInstaller.TryResolve<InAppPurchaseManager>() is { } purchases
+            && ZedezirInstaller.TryResolve<ServerPersistenceManager>() is { } uploads
+        )
+            uploads.SaveGameState(purchases);
+    }
+
+    static void ZedezirCupRegisterFailed(JObject? failure)
+    {
+        if (failure is not null)
+            Logger.LogError(failure.ToString(Formatting.None));
+    }
+
+    static void DispatchStartTierEvent(ZedezirCup joined) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_ZEDEZIR_CUP_START_TIER,
+            new EventData { [EventFields.TIER] = joined.TierNameKey }
         );
 
     public void UpdateTier(Action<bool>? onSuccess, Action? onFail)

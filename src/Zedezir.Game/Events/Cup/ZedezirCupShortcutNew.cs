@@ -25,11 +25,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     DateTime nextTick;
 
     /// <summary>Set when the button is made; only the button itself reads it.</summary>
-    public static IZedezirCupShortCut? Instance
-    {
-        get => Ours.instance;
-        private set => Ours.instance = value;
-    }
+    public static ref readonly IZedezirCupShortCut? Instance => ref Ours.instance;
 
     static InContext Ours => GameContext.Of<InContext>();
 
@@ -73,7 +69,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         quality.SetParent(valuePill);
         (stateWord.SiblingIndex, quality.SiblingIndex) = (0, 1);
         ZedezirInstaller.Inject(shortcut);
-        Instance = shortcut;
+        Ours.instance = shortcut;
         (shortcut.button, shortcut.trophyImage, shortcut.trophyGems) = (button, trophy, gems);
         (shortcut.infoContainer, shortcut.infoStateText, shortcut.infoRankText) = (info, infoState, rank);
         (shortcut.infoValueText, shortcut.infoIconImage) = (value, icon);
@@ -81,7 +77,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         (shortcut.startContainer, shortcut.startStateText, shortcut.startTimeText) = (start, startState, startTime);
         button.Clicked.Add(shortcut.OnTap);
         button.Object.Active = false;
-        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
+        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.UpdateZedezirCup);
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.ShowWhenCupUnlocks);
         return root;
     }
@@ -111,11 +107,11 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, OnCupUpdated);
+        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup);
         EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks);
     }
 
-    void OnCupUpdated(EventData data)
+    void UpdateZedezirCup(EventData data)
     {
         if (cupManager.Cup is null)
         {
@@ -155,7 +151,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
                 state == CupShortcutState.Finished ? "screen.train.ticker_ended" : "screen.train.ticker_join"
             );
             Show(joinContainer);
-            DrawTrophy();
+            CreateShortcutTrophy();
             return;
         }
         if (isAnimating)
@@ -185,7 +181,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
             startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
             Show(startContainer);
         }
-        DrawTrophy();
+        CreateShortcutTrophy();
     }
 
     void Show(SceneObject? container)
@@ -197,7 +193,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     public override void UpdateShortcutTrophy()
     {
         if (Instance is not null && cupManager.Cup is not null)
-            DrawTrophy();
+            CreateShortcutTrophy();
         isAnimating = false;
         UpdateInfo();
     }
@@ -205,8 +201,8 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     /// <summary>The old tier's slots shown full, a welcome to the new tier, then the new trophy.</summary>
     public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
     {
-        if (!AnimateTrophyUpdateTier(requirements, playerGems, DrawTrophy) && cupManager.Cup is not null)
-            DrawTrophy();
+        if (!AnimateTrophyUpdateTier(requirements, playerGems, CreateShortcutTrophy) && cupManager.Cup is not null)
+            CreateShortcutTrophy();
         isAnimating = false;
         UpdateInfo();
     }

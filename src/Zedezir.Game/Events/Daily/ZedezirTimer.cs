@@ -17,18 +17,10 @@ public sealed class ZedezirTimer : Behaviour
     bool isPolling;
     bool isQuittingApplication;
 
-    public static ZedezirTimer? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly ZedezirTimer? Instance => ref Ours.Instance;
 
     /// <summary>Whether the first question about the daily reset has been answered, or has failed.</summary>
-    public static bool Initialized
-    {
-        get => Ours.Initialized;
-        private set => Ours.Initialized = value;
-    }
+    public static ref readonly bool Initialized => ref Ours.Initialized;
 
     public static DateTime NextGobalResetTime => DailyTimerPersistence.GetNextResetTime(GlobalTimer);
 
@@ -84,7 +76,7 @@ public sealed class ZedezirTimer : Behaviour
             TimeCheatPersistence.ShouldClearPlayerDispensary.Set(value, saveAfter: false);
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Ours.Instance = this;
 
     protected override void OnPause(bool paused)
     {
@@ -135,7 +127,7 @@ public sealed class ZedezirTimer : Behaviour
 
     void OnDailyResetSuccess(JObject json)
     {
-        Initialized = true;
+        Ours.Initialized = true;
         Log.Info($"Daily Timer: OnDailyResetSuccess json: {json.ToString(Formatting.None)}");
         if (json.GetString("reset_time") is { Length: > 0 } text)
             resetTime = DateTime.Parse(
@@ -158,7 +150,7 @@ public sealed class ZedezirTimer : Behaviour
 
     void OnDailyResetFailure(string message)
     {
-        Initialized = true;
+        Ours.Initialized = true;
         Logger.LogServerError($"Daily Timer reset failed: {message}", 2);
         resetTime = timeManager.NowUTC.AddSeconds(ZedezirSettings.GetInt("general:reset_interval", 86400));
     }

@@ -18,11 +18,12 @@ public sealed partial class PendingCars
     readonly ITrainsManager trainsManager = null!;
 
     /// <summary>Asks what a car's call under a request id did; tests put a fake server here.</summary>
-    internal static Action<int, string, Action<JavaServerRequest.CargoRequestState?>?, Action<RequestError>?> LookUp
-    {
-        get => Ours.LookUp;
-        set => Ours.LookUp = value;
-    }
+    internal static ref Action<
+        int,
+        string,
+        Action<JavaServerRequest.CargoRequestState?>?,
+        Action<RequestError>?
+    > LookUp => ref Ours.LookUp;
 
     static PersistenceList<PendingCar> Record => RewardPersistence.Instance.pendingCars;
 

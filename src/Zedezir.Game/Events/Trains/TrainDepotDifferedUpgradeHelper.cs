@@ -14,18 +14,10 @@ public static class TrainDepotDifferedUpgradeHelper
     static ref int exec_limit => ref Ours.exec_limit;
 
     /// <summary>Draws the minutes to the next try, 1 to 4; tests set their own.</summary>
-    internal static Func<int> RetryMinutes
-    {
-        get => Ours.RetryMinutes;
-        set => Ours.RetryMinutes = value;
-    }
+    internal static ref Func<int> RetryMinutes => ref Ours.RetryMinutes;
 
     /// <summary>Sends the report; tests put a fake server here.</summary>
-    internal static Action<int, int, Action<string>, Action<RequestError>> Post
-    {
-        get => Ours.Post;
-        set => Ours.Post = value;
-    }
+    internal static ref Action<int, int, Action<string>, Action<RequestError>> Post => ref Ours.Post;
 
     public static bool HasPendingUpgrade(int playerId)
     {

@@ -40,7 +40,7 @@ public sealed partial class TrainStationScreen
             !checkWithStateMachine && _TrainEvent is { validEvent: true } e
                 ? trainsManager.GetServerCorrectedNow() is var now && now >= e.startDateTime && now <= e.endDateTime
                 : trainsManager.IsCurrentEventValid() && trainsManager.IsCurrentEventActive();
-        _ProfitPoint.Active = _GuildScore.Active = trainsManager.GetEventRegistrationStatus() && running;
+        _ProfitPoint.Active = _HempFuel.Active = trainsManager.GetEventRegistrationStatus() && running;
     }
 
     void Count(Label label, long from, long to, float duration, float delay, Action<long> write, Action? done = null)
@@ -195,8 +195,8 @@ public sealed partial class TrainStationScreen
                 "screen.train.button_leaderboard_not_joined",
                 false
             ),
-            ETrainButtonState.EVENT_ENDED_COLLECT => (collectButton, null, false),
-            ETrainButtonState.EVENT_ENDED_TALLYING => (tallyingButton, null, false),
+            ETrainButtonState.EVENT_ENDED_COLLECT => (CollectButton, null, false),
+            ETrainButtonState.EVENT_ENDED_TALLYING => (TallyingButton, null, false),
             ETrainButtonState.OFFLINE => (disabledButton, "screen.train.ticker_offline", false),
             _ => ((MultiColorButton?)null, (string?)null, false),
         };
@@ -216,8 +216,8 @@ public sealed partial class TrainStationScreen
             joinButton.Object,
             registeredButton.Object,
             disabledButton.Object,
-            tallyingButton.Object,
-            collectButton.Object,
+            TallyingButton.Object,
+            CollectButton.Object,
             findGuildButton.Object,
         ];
 

@@ -286,14 +286,9 @@ public sealed partial class TrainStationScreen
         trainsManager.PreCheckForStateChange();
         ShowIntroductions();
         UpdateStateButton();
-        if (_TrainGameState is { } depot)
-        {
-            pp = depot.enterpriseProfitPoints;
-            Preferences.SetInt(ProfitPointsKey, pp);
-        }
-        if (trainsManager.currentState != ETrainEventState.ENDED)
-            trainsManager.ResetTimer();
-        else
+        SaveProfitPoint();
+        ResetTimerWhenNoEvent();
+        if (trainsManager.currentState == ETrainEventState.ENDED)
             trainsManager.StartCountDown();
         UpdateEndOfEvent();
 
@@ -305,6 +300,22 @@ public sealed partial class TrainStationScreen
             fElaspedTime = 0;
         }
         PollEnterprisePoints();
+    }
+
+    /// <summary>Keeps the guild's last points, which the depot shows while there is no event.</summary>
+    void SaveProfitPoint()
+    {
+        if (_TrainGameState is not { } depot)
+            return;
+        pp = depot.enterpriseProfitPoints;
+        Preferences.SetInt(ProfitPointsKey, pp);
+    }
+
+    /// <summary>The tally's countdown runs only once the event has ended.</summary>
+    void ResetTimerWhenNoEvent()
+    {
+        if (trainsManager.currentState != ETrainEventState.ENDED)
+            trainsManager.ResetTimer();
     }
 
     void PollEnterprisePoints()
@@ -391,13 +402,13 @@ public sealed partial class TrainStationScreen
         var connected = ConnectivityManager.Instance?.IsConnected ?? Device.IsReachable;
         if (connected && !bConnected)
         {
-            networkRequiredMask.Active = false;
+            NetworkRequiredMask.Active = false;
             LoadingVignetteScreen.ShowLoading();
             ResetTrainCars();
             ResetTrainScreen();
         }
         else if (!connected && bConnected)
-            networkRequiredMask.Active = true;
+            NetworkRequiredMask.Active = true;
         bConnected = connected;
     }
 }

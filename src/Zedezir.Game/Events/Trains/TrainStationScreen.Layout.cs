@@ -12,20 +12,20 @@ public sealed partial class TrainStationScreen
     Label _Cash = null!;
     Label _Diamonds = null!;
     SceneObject _ProfitPoint = null!;
-    SceneObject _GuildScore = null!;
+    SceneObject _HempFuel = null!;
     UIRect _CashIcon = null!;
     UIRect _DiamondsIcon = null!;
     UIRect _PPIcon = null!;
     UIRect _FuelIcon = null!;
     SceneObject infoContainer = null!;
-    SceneObject networkRequiredMask = null!;
+    SceneObject NetworkRequiredMask = null!;
     SceneObject wallet = null!;
     MultiColorButton leaderboardButton = null!;
     MultiColorButton joinButton = null!;
     MultiColorButton registeredButton = null!;
     MultiColorButton disabledButton = null!;
-    MultiColorButton tallyingButton = null!;
-    MultiColorButton collectButton = null!;
+    MultiColorButton TallyingButton = null!;
+    MultiColorButton CollectButton = null!;
     MultiColorButton findGuildButton = null!;
     UpgradeButton upgradeButton = null!;
     DeeplinkButton helpshiftFAQButton = null!;
@@ -63,11 +63,11 @@ public sealed partial class TrainStationScreen
                         )
                     )
                     .MinSize(width: 200)
-                    .Named("HempFuel"),
+                    .Named("HempFuel")
+                    .As(out _HempFuel),
                 Kit.Well(Kit.Line(Kit.Icon("icon_guild", 64), Kit.Text(out _EnterpriseScore, Lettering.Counter)))
                     .MinSize(width: 230)
-                    .Named("GuildScore")
-                    .As(out _GuildScore),
+                    .Named("GuildScore"),
                 Kit.Well(Kit.Line(Kit.Icon("bonusicon", 64), Kit.Text(out _ScoreBonus, Lettering.Counter)))
                     .Named("DepotBonus"),
                 Spacer(),
@@ -76,8 +76,8 @@ public sealed partial class TrainStationScreen
                     Kit.Button(out joinButton, Tone.Primary, "screen.train.button_join", "icon_guild"),
                     Kit.Button(out registeredButton, Tone.Secondary, "screen.train.button_registered", "icon_tick"),
                     Kit.Button(out disabledButton, Tone.Disabled, "screen.train.button_no_event"),
-                    Kit.Button(out tallyingButton, Tone.Secondary, "screen.train.button_tallying", "time_icon"),
-                    Kit.Button(out collectButton, Tone.Primary, "screen.train.button_collect", "icon_gift"),
+                    Kit.Button(out TallyingButton, Tone.Secondary, "screen.train.button_tallying", "time_icon"),
+                    Kit.Button(out CollectButton, Tone.Primary, "screen.train.button_collect", "icon_gift"),
                     Kit.Button(
                             out findGuildButton,
                             Tone.Primary,
@@ -104,13 +104,13 @@ public sealed partial class TrainStationScreen
             .At(Anchor.TopRight, -Spacing.Edge, -40);
         (_CashIcon, _DiamondsIcon, _PPIcon, _FuelIcon) = (cashIcon.Rect, diamondsIcon.Rect, ppIcon.Rect, fuelIcon.Rect);
         var root = Kit.FullScreen(this, out _Title, [header, .. tracks]);
-        networkRequiredMask = Kit.Layer(
+        NetworkRequiredMask = Kit.Layer(
                 Kit.Dim(this),
                 Kit.Panel(Kit.Body("screen.generic.connection_error_title")).At(Anchor.Center)
             )
             .Named("NetworkRequired")
             .Hidden();
-        return root.Holding(wallet, networkRequiredMask);
+        return root.Holding(wallet, NetworkRequiredMask);
     }
 
     /// <summary>A currency's counter with its icon, which is where that currency flies to and from.</summary>

@@ -117,8 +117,8 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
             buildingManager.GetFirstBuildingByCategory(BuildingCategory.TRAIN_STATION) as TrainStationBuilding;
         upgradeButton.SetListener(OnUpgradeClick);
         leaderboardButton.SetListener(OpenLeaderboardsFromStation);
-        tallyingButton.SetListener(OpenTallyFromStation);
-        collectButton.SetListener(OpenTallyFromStation);
+        TallyingButton.SetListener(OpenTallyFromStation);
+        CollectButton.SetListener(OpenTallyFromStation);
         joinButton.SetListener(OpenLeaderboardsFromStation);
         registeredButton.SetListener(OpenLeaderboardsFromStation);
         findGuildButton.SetListener(OpenLeaderboardsFromStation);

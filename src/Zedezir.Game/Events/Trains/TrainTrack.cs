@@ -27,7 +27,7 @@ public sealed partial class TrainTrack : Behaviour
     [Inject]
     readonly IGuildManager guildManager = null!;
 
-    ETrackState trackState = ETrackState.Locked;
+    ETrackState _TrackState = ETrackState.Locked;
     readonly SceneObject?[] _TrackStateObjects = new SceneObject?[3];
     int _MinimumUnlockLevel = MIN_TRAIN_C_LEVEL_DEFAULT;
     TrainController _Train = null!;
@@ -53,11 +53,11 @@ public sealed partial class TrainTrack : Behaviour
 
     public ETrackState TrackState
     {
-        get => trackState;
+        get => _TrackState;
         set
         {
-            var previous = trackState;
-            trackState = value;
+            var previous = _TrackState;
+            _TrackState = value;
             if (value == ETrackState.WaitingForTrainState)
             {
                 foreach (var shown in _TrackStateObjects)

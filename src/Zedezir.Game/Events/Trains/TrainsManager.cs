@@ -45,11 +45,7 @@ public sealed partial class TrainsManager : ITrainsManager
     bool checkingForStateChange;
 
     /// <summary>Whether the station screen is open; it shows its own server errors, so no popup is added.</summary>
-    public static bool TrainScreenIsOpen
-    {
-        get => Ours.TrainScreenIsOpen;
-        set => Ours.TrainScreenIsOpen = value;
-    }
+    public static ref bool TrainScreenIsOpen => ref Ours.TrainScreenIsOpen;
 
     /// <summary>Draws the tally delay; seeded from the device so that a replay repeats.</summary>
     internal Func<int, int, int> DrawDelay { get; set; } = (min, max) => Random.Shared.Next(min, max);

@@ -105,6 +105,30 @@ public class BaseWheelReward : IWheelReward
         }
     }
 
+    // The diamonds are the same for every wheel, and so is their report.
+    public void BuyRespin(int price, Action paid) =>
+        ZedezirInstaller
+            .Resolve<IStorage>()
+            .BuyWithHardCurrency(
+                price,
+                () =>
+                {
+                    if (price >= 1)
+                        EventController.DispatchEvent(
+                            ZedezirEvent.ON_RESOURCE_GENERIC,
+                            AnalyticsResourceEvent
+                                .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
+                                .AddField(EventFields.CURRENCY, "Diamond")
+                                .AddField(EventFields.ITEM_ID, "DailyReward")
+                                .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Respin))
+                        );
+                    paid();
+                },
+                openPawnShopScreen: true,
+                openGenericScreen: true,
+                isConfirmeUseHardCurrency: false
+            );
+
     void OnDailyCollected(JObject answer, IWheelRewardItem item, Action? onCollectFinish, Action? onCollectFail)
     {
         try

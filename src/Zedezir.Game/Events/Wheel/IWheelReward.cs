@@ -18,5 +18,8 @@ public interface IWheelReward
 
     void Collect(Action? onCollectFinish, Action? onCollectFail);
 
+    /// <summary>Pays <paramref name="price"/> diamonds for another spin; <paramref name="paid"/> runs once they are taken.</summary>
+    void BuyRespin(int price, Action paid);
+
     void UpdateSpinPriceTable();
 }

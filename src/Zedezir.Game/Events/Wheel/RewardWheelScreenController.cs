@@ -66,28 +66,8 @@ public sealed class RewardWheelScreenController : IRewardWheelScreenController
 
     public int GetRandomSlice() => wheelReward?.LastSpinIndex ?? 0;
 
-    public void BuyRespin(int price, Action paid) =>
-        ZedezirInstaller
-            .Resolve<IStorage>()
-            .BuyWithHardCurrency(
-                price,
-                () =>
-                {
-                    if (price >= 1)
-                        EventController.DispatchEvent(
-                            ZedezirEvent.ON_RESOURCE_GENERIC,
-                            AnalyticsResourceEvent
-                                .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                                .AddField(EventFields.CURRENCY, "Diamond")
-                                .AddField(EventFields.ITEM_ID, "DailyReward")
-                                .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Respin))
-                        );
-                    paid();
-                },
-                openPawnShopScreen: true,
-                openGenericScreen: true,
-                isConfirmeUseHardCurrency: false
-            );
+    /// <summary>A wheel's looks without the wheel sell no spin.</summary>
+    public void BuyRespin(int price, Action paid) => wheelReward?.BuyRespin(price, paid);
 
     public int GetRespinPrice() => unchecked((int)(wheelReward?.SpinPrice ?? 0));
 

@@ -55,18 +55,10 @@ public sealed partial class Breeding
     public Breeding() => ZedezirInstaller.Inject(this);
 
     /// <summary>The share of a father's earlier points that counts as given; below 1 while a mutagen is in play.</summary>
-    public static float FatherResetPercent
-    {
-        get => Ours.FatherResetPercent;
-        set => Ours.FatherResetPercent = value;
-    }
+    public static ref float FatherResetPercent => ref Ours.FatherResetPercent;
 
     /// <summary>Forces the next roll, once.</summary>
-    public static float? DebugResult
-    {
-        get => Ours.DebugResult;
-        set => Ours.DebugResult = value;
-    }
+    public static ref float? DebugResult => ref Ours.DebugResult;
 
     public static Breeding? BreedingProcess
     {

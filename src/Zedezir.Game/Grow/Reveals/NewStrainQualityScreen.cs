@@ -35,6 +35,7 @@ public sealed class NewStrainQualityScreen : StrainRevealScreen<INewStrainQualit
             I18N.GetText("screen.new_quality.quality_description"),
             I18N.GetText("screen.new_quality.remark")
         );
+        UpdateStrainIcon(shown);
         qualityImage.Sprite = resourcesManager.GetQualityRatingIcon(shown.Stars);
         qualityText.Text = $"{shown.GetTotalQualityPoints()}";
     }

@@ -57,6 +57,18 @@ public abstract partial class StrainRevealScreen<T> : UIScreen<T>
         (titleText.Text, descriptionText.Text, remarkText.Text) = (title, description, remark);
     }
 
+    /// <summary>Puts a cup strain's chosen layers on their hexagon, in place of the strain's own picture.</summary>
+    protected void UpdateStrainIcon(Strain shown)
+    {
+        var cup = shown.HasAnyZedezirCupStrainIcon;
+        strainImage.Object.Active = !cup;
+        SetZedezirCupStrainIconActive(cup);
+        if (cup)
+            zedezirCupStrainHexagonItem.SetImage(shown.ZedezirCupStrainIcons[0], shown.ZedezirCupStrainIcons[1]);
+    }
+
+    protected void SetZedezirCupStrainIconActive(bool active) => zedezirCupStrainHexagonItem.Object.Active = active;
+
     protected void ShowAnimation()
     {
         isAnimating = true;

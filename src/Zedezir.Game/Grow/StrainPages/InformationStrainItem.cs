@@ -18,6 +18,7 @@ public class InformationStrainItem : Behaviour
     Label masteryLevelText = null!;
     StrainTypeText strainTypeText = null!;
     ItemImage strainImage = null!;
+    ZedezirCupStrainHexagonItem zedezirCupStrainHexagonItem = null!;
     Image qualityIcon = null!;
     Label qualityText = null!;
     SceneObject padlock = null!;
@@ -44,6 +45,10 @@ public class InformationStrainItem : Behaviour
             .Size(width, width * 1.4f)
             .Holding(
                 ItemImage.Create(out card.strainImage, width * 0.72f).At(Anchor.Top, 0, width * -0.17f),
+                ZedezirCupStrainHexagonItem
+                    .Create(out card.zedezirCupStrainHexagonItem, width * 0.62f)
+                    .At(Anchor.Top, 0, width * -0.22f)
+                    .Hidden(),
                 Kit.Text(out card.nameText, Lettering.Label with { Size = width * 0.11f })
                     .Size(width * 0.84f, width * 0.18f)
                     .At(Anchor.Bottom, 0, width * 0.32f),
@@ -54,6 +59,13 @@ public class InformationStrainItem : Behaviour
             )
             .With(card);
     }
+
+    public void SetItemImageActive(bool active) => strainImage.Object.Active = active;
+
+    public void SetZedezirCupStrainIconHexagonActive(bool active) => zedezirCupStrainHexagonItem.Object.Active = active;
+
+    public void SetZedezirCupStrainIcon(ZedezirCupStrainIcon? background, ZedezirCupStrainIcon? foreground) =>
+        zedezirCupStrainHexagonItem.SetImage(background, foreground);
 
     public void PunchQuality() => Tween.Scale(qualityIcon.Object, 1.8f, 0.4f).With(Ease.Punch);
 

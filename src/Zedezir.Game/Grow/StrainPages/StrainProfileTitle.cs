@@ -25,7 +25,19 @@ public sealed class StrainProfileTitle : Behaviour
     {
         Tween.Cancel(Object);
         card.SetStrain(strain);
+        SetZedezirCupStrainIcon(strain);
         descriptionText.Text = strain.Description;
+    }
+
+    /// <summary>A cup strain shows the layers that its grower chose, on their hexagon, in place of its picture.</summary>
+    void SetZedezirCupStrainIcon(Strain strain)
+    {
+        var icons = strain.HasAnyZedezirCupStrainIcon ? strain.ZedezirCupStrainIcons : [null, null];
+        var cup = icons.Any(icon => icon is not null);
+        card.SetItemImageActive(!cup);
+        card.SetZedezirCupStrainIconHexagonActive(cup);
+        if (cup)
+            card.SetZedezirCupStrainIcon(icons[0], icons[1]);
     }
 
     /// <summary>Brings the card up to date once the bars have risen.</summary>

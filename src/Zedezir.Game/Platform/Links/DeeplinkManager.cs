@@ -26,11 +26,7 @@ public sealed partial class DeeplinkManager
     Dictionary<string, Dictionary<string, Action>>? linkActions;
 
     /// <summary>The link that the game was started with, waiting for the town to open.</summary>
-    public static string? StartLink
-    {
-        get => Ours.StartLink;
-        set => Ours.StartLink = value;
-    }
+    public static ref string? StartLink => ref Ours.StartLink;
 
     public static DeeplinkManager Instance => ZedezirInstaller.Resolve<DeeplinkManager>();
 

@@ -23,16 +23,8 @@ public static class HelpShiftManager
         ServerRequest.SendSupportMessage(text, SupportMetadata.Fitted(metadata), sent, refused);
 
     /// <summary>Who the conversation is with, once the loading has logged the player in.</summary>
-    public static string? UserId
-    {
-        get => Ours.UserId;
-        private set => Ours.UserId = value;
-    }
-    public static string? UserName
-    {
-        get => Ours.UserName;
-        private set => Ours.UserName = value;
-    }
+    public static ref readonly string? UserId => ref Ours.UserId;
+    public static ref readonly string? UserName => ref Ours.UserName;
 
     public static int UnreadCount => unreadCount;
 
@@ -42,8 +34,8 @@ public static class HelpShiftManager
             return;
 
         var player = PlayerPersistence.Instance;
-        UserId = player.id.Get() is > 0 and var id ? $"{id}" : null;
-        UserName = string.IsNullOrEmpty(player.name.Get()) ? null : player.name.Get();
+        Ours.UserId = player.id.Get() is > 0 and var id ? $"{id}" : null;
+        Ours.UserName = string.IsNullOrEmpty(player.name.Get()) ? null : player.name.Get();
         isLoggedIn = UserId is not null;
         Logger.Log($"[HelpShiftManager] Login Sucess = {isLoggedIn}", 1);
     }

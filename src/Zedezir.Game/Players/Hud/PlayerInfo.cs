@@ -33,18 +33,10 @@ public sealed partial class PlayerInfo : Behaviour
     TrainShortcut trainShortcut = null!;
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
-    public static PlayerInfo? instance
-    {
-        get => Ours.instance;
-        private set => Ours.instance = value;
-    }
+    public static ref readonly PlayerInfo? instance => ref Ours.instance;
 
     /// <summary>Set while the camera travels to a character; shortcuts ignore taps meanwhile.</summary>
-    public static bool IsMovingToActor
-    {
-        get => Ours.IsMovingToActor;
-        set => Ours.IsMovingToActor = value;
-    }
+    public static ref bool IsMovingToActor => ref Ours.IsMovingToActor;
 
     public Button SpecialOfferButton => specialOfferButton;
     public Button VipButton => vipButton;
@@ -116,7 +108,7 @@ public sealed partial class PlayerInfo : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        Ours.instance = this;
         BindCounter(softCounter, "SoftCurrency", PawnShopScreen.OpenOnSoftCurrencyTab);
         BindCounter(hardCounter, "HardCurrency", () => PawnShopScreen.OpenOnHardCurrencyTab());
         BindCounter(keyCounter, "KeyCurrency", () => PawnShopScreen.OpenLootcaseTab());
@@ -137,7 +129,7 @@ public sealed partial class PlayerInfo : Behaviour
         foreach (var (gameEvent, listener) in Listeners)
             EventController.RemoveEventListener(gameEvent, listener);
         if (instance == this)
-            instance = null;
+            Ours.instance = null;
     }
 
     (ZedezirEvent, EventController.EventListenerDelegate)[] Listeners =>

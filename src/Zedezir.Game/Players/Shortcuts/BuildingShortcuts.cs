@@ -19,18 +19,10 @@ public sealed class BuildingShortcuts : Behaviour
     internal MinigameShortcut minigameShortcut = null!;
     internal InstantOfferShortcut oneTimeOfferShortcut = null!;
 
-    public static BuildingShortcuts? instance
-    {
-        get => Ours.instance;
-        private set => Ours.instance = value;
-    }
+    public static ref readonly BuildingShortcuts? instance => ref Ours.instance;
 
     /// <summary>Keeps the warehouse shortcut up, and at home, after something has flown to it.</summary>
-    public static bool storageHUDFlag
-    {
-        get => Ours.storageHUDFlag;
-        set => Ours.storageHUDFlag = value;
-    }
+    public static ref bool storageHUDFlag => ref Ours.storageHUDFlag;
 
     public static Button GreenhouseButton => instance!.greenhouseShortcut.Button;
     public static Button WarehouseButton => instance!.warehouseShortcut.Button;
@@ -179,12 +171,12 @@ public sealed class BuildingShortcuts : Behaviour
 
     public static void HideInstantOfferShortcut() => instance?.oneTimeOfferShortcut.Hide(0);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Ours.instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
-            instance = null;
+            Ours.instance = null;
     }
 
     static void ShowFor(BuildingShortcut? shortcut, float yPadding, bool callHide, float delay, Action<float> hide)

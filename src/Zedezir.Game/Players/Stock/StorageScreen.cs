@@ -62,11 +62,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
     public static SceneObject UpgradeButton => Instance.upgradeButton.Object;
     public static ScrollView FirstShelfScrollRect => Instance.firstShelfView;
     public static ScrollView SecondShelfScrollRect => Instance.secondShelfView;
-    public static bool IsTrashing
-    {
-        get => Ours.IsTrashing;
-        private set => Ours.IsTrashing = value;
-    }
+    public static ref readonly bool IsTrashing => ref Ours.IsTrashing;
 
     public override bool IsExitable => true;
 
@@ -310,7 +306,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
 
     void SetTrashing(bool trashing)
     {
-        IsTrashing = trashing;
+        Ours.IsTrashing = trashing;
         items.ForEach(entry => entry.SetRemoveButtonActive(trashing));
         trashButton.SetText(I18N.GetText(trashing ? "done" : "screen.storage.trash"));
         if (HasMarket && !ZedezirSettings.GetBool("general:trash_button_enabled_after_dispensary", true))

@@ -27,11 +27,7 @@ public sealed class QuestBalloon : Behaviour
     SceneObject _listParent = null!;
     bool isStarted;
 
-    public static QuestBalloon? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly QuestBalloon? Instance => ref Ours.Instance;
 
     /// <summary>The registered items, in the order in which they were made.</summary>
     public IReadOnlyCollection<QuestBalloonItem> Items => _items.Values;
@@ -83,7 +79,7 @@ public sealed class QuestBalloon : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Ours.Instance = this;
         foreach (var (news, tell) in QuestNews)
             listeners[news] = data => OnQuestNews(data, tell);
         listeners[ZedezirEvent.ON_QUEST_FINISHED] = OnQuestFinished;
@@ -111,7 +107,7 @@ public sealed class QuestBalloon : Behaviour
         if (isStarted)
             listeners.Stop();
         if (Instance == this)
-            Instance = null;
+            Ours.Instance = null;
     }
 
     void OnQuestNews(EventData data, Action<QuestBalloonItem> tell)

@@ -9,6 +9,14 @@ public interface ILootCaseController
     float[] ActualSpinValues { get; }
     int Spins { get; }
     int KeysUsed { get; }
+    bool IsLuckyGuy { get; }
+
+    /// <summary>The most keys the wheel takes at once.</summary>
+    int MaxQuantityOfKeys { get; }
+
+    /// <summary>What the next spin costs in diamonds, after the spins made so far.</summary>
+    int RespinPriceInHardCurrency { get; }
+    string GetRarityText(LootCaseRarity rarity);
     int GetKeysToBuy(int keys);
     bool CanSpin(int keys);
     void OnSpinButtonClicked(int keys);
@@ -33,6 +41,11 @@ public sealed class LootCaseController : ILootCaseController
     public float[] ActualSpinValues => lootCaseManager.ActualSpinValue;
     public int Spins => lootCaseManager.Spins;
     public int KeysUsed => lootCaseManager.KeysUsed;
+    public bool IsLuckyGuy => lootCaseManager.IsLuckyGuy;
+    public int MaxQuantityOfKeys => ZedezirSettings.GetInt("loot_case:max_quantity_of_keys", 50);
+    public int RespinPriceInHardCurrency => lootCaseManager.GetRespinPriceInHardCurrency(Spins);
+
+    public string GetRarityText(LootCaseRarity rarity) => rarity.ToString();
 
     public LootCaseRarity GetSelectedLootCaseRarity(float value, List<LootCaseItem> items) =>
         lootCaseManager.GetLootCaseItemFromChance(value, items)?.CaseRarity ?? LootCaseRarity.Normal;

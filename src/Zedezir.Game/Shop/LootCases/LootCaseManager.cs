@@ -140,7 +140,7 @@ public sealed class LootCaseManager : ILootCaseManager
         return items.Count == 0 ? null : items[randomUtil.Range(0, items.Count)];
     }
 
-    (float Start, float End) IntervalOf(LootCaseItem item, List<LootCaseItem> items, bool lucky)
+    (float Start, float End) GetMinMaxLootCaseItemChance(LootCaseItem item, List<LootCaseItem> items, bool lucky)
     {
         var start = 0f;
         foreach (var entry in items)
@@ -161,7 +161,7 @@ public sealed class LootCaseManager : ILootCaseManager
             if (store.Find(item => item.CaseRarity == rarity) is { } forced)
             {
                 forcedRarity = null;
-                var (start, end) = IntervalOf(forced, store, lucky: false);
+                var (start, end) = GetMinMaxLootCaseItemChance(forced, store, lucky: false);
                 return randomUtil.Range(start, end - EndMargin);
             }
             Logger.LogError($"[LootCaseManager] {{GenerateRandomSpin}} Should exist an item with rarity {rarity}");
@@ -171,7 +171,7 @@ public sealed class LootCaseManager : ILootCaseManager
             var sorted = store.OrderBy(item => item.CaseRarity).ToList();
             if (CaseAt(randomUtil.Range(0, TopOfSpin), sorted, lucky: true) is { } drawn)
             {
-                var (start, end) = IntervalOf(drawn, sorted, lucky: false);
+                var (start, end) = GetMinMaxLootCaseItemChance(drawn, sorted, lucky: false);
                 return randomUtil.Range(start, end - EndMargin);
             }
         }

@@ -46,6 +46,10 @@ public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenCon
         initialized = true;
     }
 
+    /// <summary>A published chance, always with two decimals, so that the column reads alike.</summary>
+    public static string OddsText(float odds) =>
+        odds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "%";
+
     void AddTable(string header, Dictionary<string, float> odds, bool translate)
     {
         var rows = odds.Select(odd =>
@@ -55,7 +59,7 @@ public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenCon
                     Kit.Text(out var chance, Lettering.Label)
                 )
                 .Width(1250);
-            (name.Text, chance.Text) = (odd.Key, $"{odd.Value:0.##}%");
+            (name.Text, chance.Text) = (odd.Key, OddsText(odd.Value));
             return row;
         });
         var title = Kit.Heading(out var named, translate ? header : null);

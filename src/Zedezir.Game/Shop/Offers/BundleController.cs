@@ -149,9 +149,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
         if (!_eventSet)
         {
             _eventSet = true;
-            EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
-            EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
-            EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+            PurchaseOutcome.Hear(true, OnSuccessPurchase, OnFailPurchase);
         }
         _crCountDown?.Stop();
         _crCountDown = StartRoutine(CountDown());
@@ -309,9 +307,7 @@ public sealed class BundleController : UIScreen<IBundleFrameScreenController>
     {
         if (!_eventSet)
             return;
-        EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
-        EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
-        EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+        PurchaseOutcome.Hear(false, OnSuccessPurchase, OnFailPurchase);
     }
 }
 

@@ -198,18 +198,7 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
         if (on == listening)
             return;
         listening = on;
-        if (on)
-        {
-            EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
-            EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
-            EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
-        }
-        else
-        {
-            EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
-            EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
-            EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
-        }
+        PurchaseOutcome.Hear(on, OnSuccessPurchase, OnFailPurchase);
     }
 
     public void Dispose() => Listen(false);

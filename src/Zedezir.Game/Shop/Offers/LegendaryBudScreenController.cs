@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.Game.Shop.Offers;
 
 /// <summary>Sells buds of the legendary strain for diamonds, a few rows of amounts for prices.</summary>
@@ -20,42 +18,24 @@ public interface ILegendaryBudScreenController : IScreenController
 [Service(typeof(ILegendaryBudScreenController))]
 public sealed class LegendaryBudScreenController : ILegendaryBudScreenController
 {
-    const int RegularRows = 2;
-    const int DefaultPrice = 50;
-    const int DefaultQuantity = 1;
-
     [Inject]
-    readonly StrainDatabase strainDatabase = null!;
-
-    [Inject]
-    readonly IStorage storage = null!;
+    readonly LegendaryBudOffer offer = null!;
 
     Action? onBuyCallback;
 
     public string Title => I18N.GetText("screen.legendary_bud_title");
 
-    public EpicBud? LegendaryEpicBud => strainDatabase.GetLegendaryStrain()?.EpicBud;
+    public EpicBud? LegendaryEpicBud => offer.EpicBud;
 
-    public int ActualLegendaryBudsQuantity => LegendaryEpicBud is { } bud ? storage.GetItemCount(bud) : 0;
+    public int ActualLegendaryBudsQuantity => offer.Held;
 
-    public int GetPrice(int index) =>
-        ZedezirSettings.GetInt(
-            IsSpecialOffer(index) ? "legendary_bud:specialoffer_price" : Key("offer{0}_price", index),
-            DefaultPrice
-        );
+    public int GetPrice(int index) => offer.GetPrice(index);
 
-    public int GetQuantity(int index) =>
-        ZedezirSettings.GetInt(
-            IsSpecialOffer(index) ? "legendary_bud:specialoffer_quantity" : Key("offer{0}_quantity", index),
-            DefaultQuantity
-        );
+    public int GetQuantity(int index) => offer.GetQuantity(index);
 
-    static string Key(string pattern, int index) =>
-        "legendary_bud:" + string.Format(CultureInfo.InvariantCulture, pattern, index + 1);
+    public bool IsSpecialOffer(int index) => LegendaryBudOffer.IsSpecialOffer(index);
 
-    public bool IsSpecialOffer(int index) => index >= RegularRows;
-
-    public bool CanBuy(int index) => storage.GetCurrentHardCurrency() >= GetPrice(index);
+    public bool CanBuy(int index) => offer.CanBuy(index);
 
     public void Show(Action? onBuy = null)
     {
@@ -65,30 +45,5 @@ public sealed class LegendaryBudScreenController : ILegendaryBudScreenController
 
     public void Hide() => ScreenManager.GetScreen<LegendaryBudScreen>().Hide();
 
-    /// <summary>Pays the row's price and gives its buds; nothing more is asked or opened when the diamonds fall short.</summary>
-    public void OnBuy(int index)
-    {
-        var (price, quantity) = (GetPrice(index), GetQuantity(index));
-        storage.BuyWithHardCurrency(
-            price,
-            () =>
-            {
-                if (LegendaryEpicBud is not { } bud)
-                    return;
-                storage.AddItem(bud, quantity, force: true, animate: true);
-                DispatchBoughtLegendaryBuds(price, quantity, bud);
-                onBuyCallback?.Invoke();
-            },
-            null,
-            openPawnShopScreen: false,
-            openGenericScreen: false,
-            isConfirmeUseHardCurrency: false
-        );
-    }
-
-    static void DispatchBoughtLegendaryBuds(int diamondsSpent, int budsEarned, EpicBud bud)
-    {
-        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamondsSpent, AnalyticsOther.LegendaryBud);
-        ResourceFlow.Source(bud.AnalyticsCurrency, budsEarned, AnalyticsOther.LegendaryBud);
-    }
+    public void OnBuy(int index) => offer.Buy(index, onBuyCallback);
 }

@@ -100,9 +100,7 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
         if (listening)
             return;
         listening = true;
-        EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
-        EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
-        EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+        PurchaseOutcome.Hear(true, OnSuccessPurchase, OnFailPurchase);
     }
 
     void OnSuccessPurchase(EventData data)
@@ -121,9 +119,7 @@ public sealed class SpecialOfferScreenController : ISpecialOfferScreenController
 
     public void Dispose()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccessPurchase);
-        EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailPurchase);
-        EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailPurchase);
+        PurchaseOutcome.Hear(false, OnSuccessPurchase, OnFailPurchase);
         listening = false;
     }
 }

@@ -131,17 +131,13 @@ public sealed class GoldenPotScreen : UIScreen<IGoldenPotScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccess);
-        EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailure);
-        EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailure);
+        PurchaseOutcome.Hear(true, OnSuccess, OnFailure);
         RefreshUI();
     }
 
     protected override void OnDisable()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccess);
-        EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailure);
-        EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailure);
+        PurchaseOutcome.Hear(false, OnSuccess, OnFailure);
     }
 
     static bool Owns(ZoneSpotType element) =>

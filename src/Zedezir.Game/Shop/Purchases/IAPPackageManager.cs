@@ -120,6 +120,10 @@ public sealed partial class IAPPackageManager
         : specialOfferPackage?.ProductKey == productKey ? (int)specialOfferPackage.Category
         : -1;
 
+    /// <summary>What the shelf asks for the product, in diamonds; 0 when the shelf has no such package.</summary>
+    public float GetPriceByProductKey(string productKey, IAPCategory category) =>
+        Shelf(category).FirstOrDefault(package => package.ProductKey == productKey)?.Price ?? 0;
+
     /// <summary>Sorts by archetype and moves the package nearest the player's to the middle.</summary>
     public static List<IAPPackage> OrderForPlayer(IEnumerable<IAPPackage> packages, int playerArchetype)
     {

@@ -8,11 +8,8 @@ public sealed partial class InAppPurchaseStore : IStoreListener
     public const string VipPremiumProduct = "zedezir.vip_subscription_premium";
 
     /// <summary>Makes the store service from its price list; tests put a store of their own here.</summary>
-    public static Func<IReadOnlyDictionary<string, (decimal Price, string Title)>, IStoreService> CreateService
-    {
-        get => Ours.CreateService;
-        set => Ours.CreateService = value;
-    }
+    public static ref Func<IReadOnlyDictionary<string, (decimal Price, string Title)>, IStoreService> CreateService =>
+        ref Ours.CreateService;
 
     [Inject]
     readonly LogShoppingManager logShoppingManager = null!;

@@ -55,18 +55,7 @@ public sealed class VIPShopScreenItem : Behaviour
         if (on == listening)
             return;
         listening = on;
-        if (on)
-        {
-            EventController.AddEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccess);
-            EventController.AddEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailure);
-            EventController.AddEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailure);
-        }
-        else
-        {
-            EventController.RemoveEventListener(ZedezirEvent.ON_SUCCESS_PURCHASE, OnSuccess);
-            EventController.RemoveEventListener(ZedezirEvent.ON_FAIL_PURCHASE, OnFailure);
-            EventController.RemoveEventListener(ZedezirEvent.ON_IAP_PURCHASE_FAILED, OnFailure);
-        }
+        PurchaseOutcome.Hear(on, OnSuccess, OnFailure);
     }
 
     public void SetItem(IAPPackage? shown, Action? onBuy = null)

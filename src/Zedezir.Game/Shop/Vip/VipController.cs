@@ -14,16 +14,12 @@ public sealed class VipController : IVipController
     bool listening;
 
     /// <summary>Tells the server the subscription's end and product; tests answer it themselves.</summary>
-    public static Action<
+    public static ref Action<
         DateTime,
         string,
         Action<OnAddVipRequestSuccess>?,
         Action<OnGetVipStatusRequestError>?
-    > SendStatus
-    {
-        get => Ours.SendStatus;
-        set => Ours.SendStatus = value;
-    }
+    > SendStatus => ref Ours.SendStatus;
 
     IVipPersistence Record => VipPersistence.Instance;
 

@@ -7,25 +7,13 @@ namespace Zedezir.Game.Social.Chat;
 public sealed class ChatManager : IChatManager
 {
     /// <summary>The developers' switch: with it off the chat stays off, whatever the settings say.</summary>
-    public static bool DebugChatEnabled
-    {
-        get => Ours.DebugChatEnabled;
-        set => Ours.DebugChatEnabled = value;
-    }
+    public static ref bool DebugChatEnabled => ref Ours.DebugChatEnabled;
 
     /// <summary>Whether the chat's connection state is drawn over the game.</summary>
-    public static bool ShowChatDebug
-    {
-        get => Ours.ShowChatDebug;
-        set => Ours.ShowChatDebug = value;
-    }
+    public static ref bool ShowChatDebug => ref Ours.ShowChatDebug;
 
     /// <summary>Makes every attempt to connect fail, to try the game without a chat.</summary>
-    public static bool ForceFailToConnect
-    {
-        get => Ours.ForceFailToConnect;
-        set => Ours.ForceFailToConnect = value;
-    }
+    public static ref bool ForceFailToConnect => ref Ours.ForceFailToConnect;
 
     readonly List<Action> onConnected = [];
     readonly List<Action> onDisconnected = [];

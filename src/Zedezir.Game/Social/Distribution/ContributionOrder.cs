@@ -51,7 +51,7 @@ public sealed class ContributionOrder
     public void Release() => HoldMultiplier = 0;
 
     /// <summary>The diamonds for the units of <paramref name="units"/> that <paramref name="held"/> does not cover.</summary>
-    public int DiamondCost(long units, long held)
+    public int GetDiamondCost(long units, long held)
     {
         var lacking = Math.Max(0, units - held);
         if (lacking == 0)
@@ -61,7 +61,7 @@ public sealed class ContributionOrder
         return (int)Math.Ceiling(lacking * price);
     }
 
-    public int ChosenCost => DiamondCost(Chosen, Held);
+    public int ChosenCost => GetDiamondCost(Chosen, Held);
 
     public Item? RequiredItem =>
         Task.Requirements.FirstOrDefault() switch

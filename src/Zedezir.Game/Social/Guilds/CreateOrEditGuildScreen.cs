@@ -152,11 +152,11 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
     void RandomEmblem()
     {
         for (var layer = 0; layer < layers.Length; layer++)
-            layers[layer] = Random.Shared.Next(Count(layer));
+            layers[layer] = Rng.Range(0, Count(layer));
         ShowEmblem();
     }
 
-    void ShowEmblem() => preview.Show(layers[0], layers[1], layers[2]);
+    void ShowEmblem() => preview.Set(layers[0], layers[1], layers[2]);
 
     /// <summary>A random name, unless the player has typed one of their own.</summary>
     void RandomName()

@@ -29,11 +29,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
         remove => Ours.RequestFailed -= value;
     }
 
-    public static bool IsSending
-    {
-        get => Ours.IsSending;
-        private set => Ours.IsSending = value;
-    }
+    public static ref readonly bool IsSending => ref Ours.IsSending;
 
     public override bool IsExitable => true;
 
@@ -49,7 +45,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             )
         );
 
-    protected override void OnInit() => requestButton.SetListener(Request);
+    protected override void OnInit() => requestButton.SetListener(OnRequestButtonClick);
 
     protected override void OnBeforeShow()
     {
@@ -117,25 +113,25 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             ? I18N.GetText("screen.guild_donation.request_description_level_required", product.UnlockLevel)
         : I18N.GetText("screen.guild_donation.request_description_factory_required");
 
-    void Request()
+    void OnRequestButtonClick()
     {
         if (selected is not { IsUnlocked: true } product || IsSending)
             return;
-        IsSending = true;
+        Ours.IsSending = true;
         requestButton.SetAvailable(false);
         guildManager.RequestItem(
             ZedezirIdentifier.UniqueIdentifier,
             product.Id,
             _ =>
             {
-                IsSending = false;
+                Ours.IsSending = false;
                 Hide();
                 Ours.Requested?.Invoke(product.Id);
                 AnalyticsListener.Instance?.SendDesignEvent($"GuildScreen:DonationRequestPosted:ItemID:{product.Id}");
             },
             response =>
             {
-                IsSending = false;
+                Ours.IsSending = false;
                 GuildManager.ErrorMessage(response);
                 Hide();
                 Ours.RequestFailed?.Invoke(response);

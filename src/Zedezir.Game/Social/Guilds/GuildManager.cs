@@ -64,6 +64,12 @@ public sealed partial class GuildManager : IGuildManager
     public int ForegroundCount => Foregrounds;
     public int SymbolCount => Symbols;
 
+    public Sprite? GetIconBackgroundSprite(int index) => GuildEmblems.Background(index, BackgroundCount);
+
+    public Sprite? GetIconForegroundSprite(int index) => GuildEmblems.Foreground(index, ForegroundCount);
+
+    public Sprite? GetIconSymbolSprite(int index) => GuildEmblems.Symbol(index, SymbolCount);
+
     public bool HasPendingGuildDeductValue
     {
         get => DoruzaveduPlayerPrefs.GetBool(PendingDeductKey);

@@ -17,6 +17,15 @@ public partial interface IGuildManager
     int BackgroundCount { get; }
     int ForegroundCount { get; }
     int SymbolCount { get; }
+
+    /// <summary>The picture of an emblem's layer; an index outside the layer's parts stands for a random one.</summary>
+    Sprite? GetIconBackgroundSprite(int index);
+
+    /// <inheritdoc cref="GetIconBackgroundSprite"/>
+    Sprite? GetIconForegroundSprite(int index);
+
+    /// <inheritdoc cref="GetIconBackgroundSprite"/>
+    Sprite? GetIconSymbolSprite(int index);
     bool HasPendingGuildDeductValue { get; set; }
 
     /// <inheritdoc cref="GuildManager.SettlePendingCreationCost"/>

@@ -19,11 +19,7 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
     Toggle enableResearchComplete = null!;
     Toggle enableInactiveReminder = null!;
 
-    public static NotificationSettingScreen? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly NotificationSettingScreen? Instance => ref Ours.Instance;
 
     public override bool IsExitable => true;
 
@@ -72,7 +68,7 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
 
     protected override void OnInit()
     {
-        Instance = this;
+        Ours.Instance = this;
         _notificationManager ??= ZedezirInstaller.TryResolve<NotificationManager>();
         enableNotification.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableNotification);
         enableWaterReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableWaterReminder);

@@ -17,11 +17,7 @@ public static class RatingManager
     /// <summary>The levels after which the player is asked, once they have played a while.</summary>
     public static readonly IReadOnlySet<int> PromptLevels = new HashSet<int> { 5, 8, 13, 15, 18, 21, 25 };
 
-    public static Source source
-    {
-        get => Ours.source;
-        private set => Ours.source = value;
-    }
+    public static ref readonly Source source => ref Ours.source;
 
     static RatingPersistence ratingPersistence => PersistenceToolbox.Ensure<RatingPersistence>();
 
@@ -190,7 +186,7 @@ public static class RatingManager
 
     static void Show(Source from)
     {
-        source = from;
+        Ours.source = from;
         ScreenManager.GetScreen<RatingScreen>().Show();
     }
 

@@ -19,4 +19,33 @@ public interface IJobController
     void DoMigrate(Action? finished);
 
     bool IsMigrated { get; }
+
+    /// <summary>The normal slots open now; the rentable one is not counted.</summary>
+    int NormalJobUnlockedSlotsQuantity { get; }
+
+    /// <summary>Whether the slot's job can be traded now: a wait that is over, or an order whose goods are all held.</summary>
+    bool HasRequirements(JobSlot slot);
+
+    /// <summary>Whether the player holds the diamonds that rushing the slot's job costs at this moment.</summary>
+    bool HasRushRequirements(JobSlot slot);
+
+    /// <summary>Whether the player holds the diamonds that opening a normal or the rentable slot costs.</summary>
+    bool HasUnlockRequirements(JobSlot? slot);
+
+    /// <summary>Hands the order over: the goods go, the rewards and sales points come, and a new customer takes the slot.</summary>
+    bool Trade(JobSlot slot);
+
+    /// <summary>Buys the goods that the order lacks, takes those held, and trades at once.</summary>
+    bool RushActiveJob(JobSlot slot);
+
+    bool RushIdleJob(JobSlot slot);
+
+    bool SkipJob(JobSlot slot);
+
+    /// <summary>Buys a locked normal slot open, with a customer in it.</summary>
+    bool UnlockSlot(JobSlot? slot);
+
+    bool RentSlot(JobSlot? slot);
+
+    void OpenVipSlot(JobSlot? vipSlot);
 }

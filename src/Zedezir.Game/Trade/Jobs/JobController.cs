@@ -49,7 +49,7 @@ public sealed partial class JobController : IJobController
     {
         hub.Remove<OnFulfillJobSalesBarEvent>(OnFulfillJobSalesBar);
         hub.On<OnFulfillJobSalesBarEvent>(OnFulfillJobSalesBar);
-        LoadCustomers(JobCustomers.ScreenTemplates, JobCustomers.TownTemplates);
+        LoadCustomerSprites(JobCustomers.ScreenTemplates, JobCustomers.TownTemplates);
         InitFirstJobs();
         jobPersistence.Slots.ForEach(slot => slot.Inject());
         InitIdleJobs();
@@ -135,7 +135,7 @@ public sealed partial class JobController : IJobController
     void OnFulfillJobSalesBar(OnFulfillJobSalesBarEvent message) => message.PrizeBox.ClaimForceAdd(force: true);
 
     /// <summary>Registers the customers of two lists that must match, one template of each kind for each customer.</summary>
-    public static void LoadCustomers(IReadOnlyList<CustomerTemplate> screen, IReadOnlyList<CustomerTemplate> town)
+    public static void LoadCustomerSprites(IReadOnlyList<CustomerTemplate> screen, IReadOnlyList<CustomerTemplate> town)
     {
         lock (CustomersGate)
         {

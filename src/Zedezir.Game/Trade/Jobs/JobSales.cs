@@ -79,7 +79,7 @@ public sealed partial class JobSales : IJobSales
     {
         foreach (var (lowest, highest, cost) in Levels())
         {
-            var band = (highest - lowest + 1) * cost;
+            var band = QtElements(lowest, highest) * cost;
             if (points < band)
                 return cost == 0 ? lowest : lowest + points / cost;
             points -= band;
@@ -90,7 +90,10 @@ public sealed partial class JobSales : IJobSales
     public int GetSalesPointsByLevel(int level) =>
         level < 2
             ? 0
-            : Levels().Sum(band => band.Cost * Math.Max(0, Math.Min(band.Highest, level - 1) - band.Lowest + 1));
+            : Levels().Sum(band => band.Cost * Math.Max(0, QtElements(band.Lowest, Math.Min(band.Highest, level - 1))));
+
+    /// <summary>How many levels a band holds.</summary>
+    static int QtElements(int lowest, int highest) => highest - lowest + 1;
 
     public void AddSalesPoints(int points)
     {

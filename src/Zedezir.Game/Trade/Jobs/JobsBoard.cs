@@ -25,11 +25,7 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
     UpgradableBuilding? building;
     int callId = TimeObserver.NoCall;
 
-    public static JobsBoard? Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly JobsBoard? Instance => ref Ours.Instance;
     public IReadOnlyList<BoardItem> BoardItems => boardItems;
     public float SliderHeight => salesSlider.Size?.Y ?? 0;
     public bool IsRefreshing => callId != TimeObserver.NoCall;
@@ -77,13 +73,13 @@ public sealed class JobsBoard : ClickableView, IVisibilityListener
         }
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Ours.Instance = this;
 
     protected override void OnDestroy()
     {
         StopRefreshing();
         if (Instance == this)
-            Instance = null;
+            Ours.Instance = null;
     }
 
     /// <summary>A tap on the board is a tap on the dispensary, with all that a tap there does.</summary>

@@ -39,7 +39,7 @@ public sealed class JobsDatasource
 
     static Dictionary<int, KryptoInteger> Deserialize(JArray? section, string keyName, string valueName)
     {
-        Dictionary<int, KryptoInteger> table = [];
+        Dictionary<int, int> table = [];
         try
         {
             foreach (var row in section.Rows())
@@ -53,8 +53,11 @@ public sealed class JobsDatasource
         {
             Logger.LogError($"[JobsDatasource] {{Deserialize}} Failed to deserialize. Message: {e.Message}");
         }
-        return table;
+        return TransformToKrypto(table);
     }
+
+    static Dictionary<int, KryptoInteger> TransformToKrypto(Dictionary<int, int> table) =>
+        table.ToDictionary(pair => pair.Key, pair => (KryptoInteger)pair.Value);
 
     static Dictionary<int, int> TransformToInt(Dictionary<int, KryptoInteger> table) =>
         table.ToDictionary(pair => pair.Key, pair => (int)pair.Value);

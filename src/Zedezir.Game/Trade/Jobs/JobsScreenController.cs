@@ -1,18 +1,16 @@
 namespace Zedezir.Game.Trade.Jobs;
 
-/// <summary>The rules behind one opening of the jobs screen: trade, rush, skip, unlock and rent, and the sales display.</summary>
+/// <summary>
+/// One opening of the jobs screen: asks for trades, rushes, skips, unlocks and rents, which the job controller carries
+/// out, and keeps the sales display up to date.
+/// </summary>
 public sealed partial class JobsScreenController : IJobsScreenController
 {
-    const string Source = "RoziViDodize";
-
     [Inject]
     readonly IJobController jobController = null!;
 
     [Inject]
     readonly IStorage storage = null!;
-
-    [Inject]
-    readonly IItemDatabase itemDatabase = null!;
 
     [Inject]
     readonly IRewardUtils rewardUtils = null!;
@@ -25,9 +23,6 @@ public sealed partial class JobsScreenController : IJobsScreenController
 
     [Inject]
     readonly ISoundManager soundManager = null!;
-
-    [Inject]
-    readonly IBuildingManager buildingManager = null!;
 
     readonly IJobsScreenView? view;
     EventListeners? listeners;
@@ -71,9 +66,6 @@ public sealed partial class JobsScreenController : IJobsScreenController
         }
     }
 
-    public int NormalJobUnlockedSlotsQuantity =>
-        jobController.Slots.Count(slot => slot is NormalJobSlot { IsUnlocked: true });
-
     public void OnUpdate() =>
         Screen.ShowSalesTimeLeft(
             ZedezirUtils.FormatTime(Math.Max(0, (jobSales.SalesFinishTime - Clock.UtcNow).TotalMilliseconds))
@@ -95,13 +87,7 @@ public sealed partial class JobsScreenController : IJobsScreenController
         RefreshSales();
     }
 
-    public bool HasRequirements(JobSlot slot) =>
-        slot.Job switch
-        {
-            IdleJob idle => Clock.UtcNow >= idle.FinishTime,
-            ActiveJob active => active.Requirements.TrueForAll(requirement => requirement.IsComplete()),
-            _ => false,
-        };
+    public bool HasRequirements(JobSlot slot) => jobController.HasRequirements(slot);
 
     public void RefreshJobs()
     {

@@ -11,7 +11,7 @@ public sealed class PrizeBoxElement
     public PrizeBoxElement((int Lowest, int Highest) range, LootCaseItem? prizeBox, List<TeasedItem> allTeasedItems)
     {
         (Range, PrizeBox, AllTeasedItems) = (range, prizeBox, allTeasedItems);
-        ReRollTeasedItems();
+        RollTeasedItems();
     }
 
     public (int Lowest, int Highest) Range { get; }
@@ -20,8 +20,10 @@ public sealed class PrizeBoxElement
     public List<TeasedItem> RolledTeasedItems { get; private set; } = [];
     public List<Item> RolledItems => [.. RolledTeasedItems.Select(teased => teased.Item)];
 
+    public void ReRollTeasedItems() => RollTeasedItems();
+
     /// <summary>The first three that must be teased, then others at random to make up three.</summary>
-    public void ReRollTeasedItems()
+    void RollTeasedItems()
     {
         var must = AllTeasedItems.Where(teased => teased.MustTease).Take(Shown).ToList();
         var others = AllTeasedItems.Where(teased => !teased.MustTease).ToList();

@@ -38,10 +38,16 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
                 sale.TotalPrice,
                 MarketScreen.Instance.HaveItemToCollect()
             );
+        ShowSaleOffTag(sale);
+        SetGlobalAdvertiseIcon(sale);
+    }
+
+    void ShowSaleOffTag(MarketSale? sale) =>
         saleOffTag.Active =
             sale is { IsSold: false } && marketManager.IsSaleTagged(sale.TotalPrice, sale.Item, sale.Quantity);
+
+    void SetGlobalAdvertiseIcon(MarketSale? sale) =>
         globalAdvertiseIcon.Active = sale is { IsAdvertising: true, IsSold: false } && IsOwnMarket;
-    }
 
     protected override void SetBackgroundImage()
     {

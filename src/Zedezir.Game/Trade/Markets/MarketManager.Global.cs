@@ -106,16 +106,14 @@ public sealed partial class MarketManager
             () =>
             {
                 paid();
-                DispatchResource(
-                    ResourceFlowType.Sink,
-                    AnalyticsResourceCurrency.Diamond,
-                    RefreshPrice,
-                    AnalyticsMarket.Refresh
-                );
+                DispatchRefreshToAnalytics(RefreshPrice);
             },
             notPaid,
             openPawnShopScreen: false
         );
+
+    public static void DispatchRefreshToAnalytics(float price) =>
+        DispatchResource(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, AnalyticsMarket.Refresh);
 
     public static bool IsSameSale(long playerId, int slot, MarketSale sale) =>
         playerId == sale.PlayerId && slot == sale.MarketSlot;

@@ -71,7 +71,7 @@ public sealed partial class MarketManager
     public void TakeDown(MarketSale sale, int price, Action done, Action<JObject?> failed) =>
         ServerRequest.RemoveSaleFromMarket(
             sale,
-            _ => TakenDown(price, done),
+            _ => OnRemoveSuccess(price, done),
             refusal =>
             {
                 if (refusal is not null)
@@ -84,7 +84,7 @@ public sealed partial class MarketManager
                     held =>
                     {
                         if (held is null)
-                            TakenDown(price, done);
+                            OnRemoveSuccess(price, done);
                         else
                             failed(null);
                     },
@@ -93,15 +93,25 @@ public sealed partial class MarketManager
             }
         );
 
-    void TakenDown(int price, Action done)
+    void OnRemoveSuccess(int price, Action done)
     {
         if (price > 0 && itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds)
             storage.RemoveItem(diamonds, price);
         // The server has taken the sale down: the diamonds paid for it are on disk at once.
         PersistenceToolbox.WriteNow();
-        if (price >= 1)
-            DispatchResource(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price, AnalyticsMarket.Remove);
+        DispatchRemoveEvent(price);
         done();
+    }
+
+    static void DispatchRemoveEvent(int diamonds)
+    {
+        if (diamonds >= 1)
+            DispatchResource(
+                ResourceFlowType.Sink,
+                AnalyticsResourceCurrency.Diamond,
+                diamonds,
+                AnalyticsMarket.Remove
+            );
     }
 
     /// <summary>Whether the storage that keeps a sale's goods has room for them: materials go to the shed, all else to the warehouse.</summary>
@@ -123,7 +133,7 @@ public sealed partial class MarketManager
         ServerRequest.BuySale(
             sale,
             requestId,
-            _ => Bought(sale, bucksSpent, bought),
+            _ => OnBuySuccess(sale, bucksSpent, bought),
             refusal =>
             {
                 if (refusal is not null)
@@ -136,7 +146,7 @@ public sealed partial class MarketManager
                     went =>
                     {
                         if (went)
-                            Bought(sale, bucksSpent, bought);
+                            OnBuySuccess(sale, bucksSpent, bought);
                         else
                             failed(null);
                     },
@@ -146,10 +156,10 @@ public sealed partial class MarketManager
         );
     }
 
-    void Bought(MarketSale sale, long bucksSpent, Action bought)
+    void OnBuySuccess(MarketSale sale, long bucksSpent, Action bought)
     {
-        DispatchResource(ResourceFlowType.Sink, AnalyticsResourceCurrency.Buck, bucksSpent, AnalyticsMarket.Buy);
-        DispatchResource(ResourceFlowType.Source, sale.Item.AnalyticsCurrency, sale.Quantity, AnalyticsMarket.Buy);
+        DispatchBuyEvent(bucksSpent, AnalyticsResourceCurrency.Buck, ResourceFlowType.Sink);
+        DispatchBuyEvent(sale.Quantity, sale.Item.AnalyticsCurrency, ResourceFlowType.Source);
         storage.RemoveSoftCurrency(sale.TotalPrice);
         storage.AddItem(sale.Item, sale.Quantity, force: true);
         // The server has sold it to the player: the goods and the bucks paid are on disk at once.
@@ -158,6 +168,9 @@ public sealed partial class MarketManager
         ForgetBought(sale);
         bought();
     }
+
+    static void DispatchBuyEvent(float amount, AnalyticsResourceCurrency currency, ResourceFlowType flow) =>
+        DispatchResource(flow, currency, amount, AnalyticsMarket.Buy);
 
     /// <summary>
     /// Puts a sale up in an own slot. Its goods leave the storage and the save on disk, kept as a pending sale, before the
@@ -191,7 +204,7 @@ public sealed partial class MarketManager
         ServerRequest.CreateSale(
             sale,
             GetItemSellPrice(sale.Item),
-            _ => SaleMade(sale, pending, made),
+            _ => OnCreateSaleSuccess(sale, pending, made),
             refusal =>
             {
                 if (refusal is not null)
@@ -204,7 +217,7 @@ public sealed partial class MarketManager
                     found =>
                     {
                         if (found is { } onStall && pending.Is(onStall))
-                            SaleMade(sale, pending, made);
+                            OnCreateSaleSuccess(sale, pending, made);
                         else
                             SaleNotMade(pending, notMade);
                     },
@@ -220,7 +233,7 @@ public sealed partial class MarketManager
         return true;
     }
 
-    void SaleMade(MarketSale sale, PendingSale pending, Action made)
+    void OnCreateSaleSuccess(MarketSale sale, PendingSale pending, Action made)
     {
         PendingMade(pending);
         DispatchSellMarketEvent(sale.Item.Key, sale.Quantity, sale.Item.AnalyticsCurrency, ResourceFlowType.Sink);
@@ -269,12 +282,12 @@ public sealed partial class MarketManager
     }
 
     /// <summary>One more slot for <paramref name="price"/> diamonds, already agreed to; <paramref name="after"/> runs either way.</summary>
-    public void BuySlot(int price, Action bought, Action notBought) =>
+    public void OnSuccessConfirmBuy(int price, Action bought, Action notBought) =>
         storage.BuyWithHardCurrency(
             price,
             () =>
             {
-                ResourceReports.SlotBought(price, AnalyticsSlot.Dispensary);
+                SendAddNewSlotGameAnalyticsEvent(price);
                 IncreasePlayerMarketSlots();
                 bought();
             },
@@ -282,6 +295,9 @@ public sealed partial class MarketManager
             openPawnShopScreen: false,
             isConfirmeUseHardCurrency: true
         );
+
+    static void SendAddNewSlotGameAnalyticsEvent(int price) =>
+        ResourceReports.SlotBought(price, AnalyticsSlot.Dispensary);
 
     static void DispatchResource(
         ResourceFlowType flow,

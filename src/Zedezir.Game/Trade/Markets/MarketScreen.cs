@@ -16,17 +16,13 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
 
     readonly List<LocalMarketScreenItem> localMarketScreenItems = [];
     HashSet<int> blockedItems = [];
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
 
     static ref int? visitedPlayerId => ref Ours.visitedPlayerId;
     static ref MarketSale? saleToShow => ref Ours.saleToShow;
 
     public static MarketScreen Instance => ScreenManager.GetScreen<MarketScreen>();
-    public static bool IsOwnPlayerMarket
-    {
-        get => Ours.IsOwnPlayerMarket;
-        private set => Ours.IsOwnPlayerMarket = value;
-    }
+    public static ref readonly bool IsOwnPlayerMarket => ref Ours.IsOwnPlayerMarket;
     public override bool IsExitable => true;
     public IReadOnlyList<LocalMarketScreenItem> Rows => localMarketScreenItems;
 
@@ -52,22 +48,20 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     protected override void OnInit()
     {
         animationItem.Object.Active = false;
-        buyTabButton.SetListener(() =>
-        {
-            Hide();
-            GlobalMarketScreen.Instance.Show();
-        });
+        buyTabButton.SetListener(OnBuyTabButtonClick);
+    }
+
+    void OnBuyTabButtonClick()
+    {
+        Hide();
+        GlobalMarketScreen.Instance.Show();
     }
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
-        openTime = Clock.UtcNow;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = SCREEN_NAME }
-        );
+        visit.Open(SCREEN_NAME);
     }
 
     protected override void OnAfterShow()
@@ -87,14 +81,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = SCREEN_NAME,
-                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(SCREEN_NAME);
     }
 
     /// <summary>Asks the server for the stall and lays it out again.</summary>
@@ -140,7 +127,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     {
         if (!IsShown())
             return;
-        IsOwnPlayerMarket = isOwnPlayerMarket;
+        Ours.IsOwnPlayerMarket = isOwnPlayerMarket;
         Tween.After(Object, Rng.Range(0.3f, 1.5f), StopLoadingAnimation);
         var count = isOwnPlayerMarket ? marketManager.GetPlayerMarketSlots() : GetHigherSlotNumber(sales);
         GrowRows(Math.Max(count, marketManager.TotalAllowedSlots) + 1);
@@ -277,15 +264,16 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         );
     }
 
-    void GrowRows(int count)
-    {
-        while (localMarketScreenItems.Count < count)
-        {
-            LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
-            ZedezirInstaller.Inject(row);
-            localMarketScreenItems.Add(row);
-        }
-    }
+    void GrowRows(int count) =>
+        localMarketScreenItems.Grow(
+            count,
+            () =>
+            {
+                LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
+                ZedezirInstaller.Inject(row);
+                return row;
+            }
+        );
 
     static InContext Ours => GameContext.Of<InContext>();
 

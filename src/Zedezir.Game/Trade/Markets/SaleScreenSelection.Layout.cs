@@ -81,7 +81,7 @@ public sealed partial class SaleScreenSelection
             hold.SetPointerDownCallback(() => Press(stepper));
             hold.SetPointerUpCallback(() => Release(stepper));
         }
-        globalAdvertiseToggle.Changed.Add(on => isAdvertising = on);
+        globalAdvertiseToggle.Changed.Add(OnGlobalAdvertisingToggleClick);
         sellButton.SetListener(OnSellButtonClick);
         return Kit.Card(Overlay(chosen, nothing).Grow()).Named("SaleTerms").Width(PanelWidth).Pad(24);
     }

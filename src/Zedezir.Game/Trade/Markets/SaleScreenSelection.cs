@@ -163,6 +163,8 @@ public sealed partial class SaleScreenSelection : Behaviour
         holdMultiplier = 0;
     }
 
+    void OnGlobalAdvertisingToggleClick(bool on) => isAdvertising = on;
+
     public void SetAdvertising(bool on)
     {
         isAdvertising = on;
@@ -236,6 +238,8 @@ public sealed partial class SaleScreenSelection : Behaviour
             addPriceButton.SetAvailable(price < MaxTotal);
             removePriceButton.SetAvailable(price > MinTotal);
         }
-        saleOffTag.Active = marketManager.IsSaleTagged(price, good.Item, Quantity);
+        SetSaleTag(good);
     }
+
+    void SetSaleTag(ItemQuantity good) => saleOffTag.Active = marketManager.IsSaleTagged(price, good.Item, Quantity);
 }

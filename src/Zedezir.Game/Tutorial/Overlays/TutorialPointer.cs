@@ -21,11 +21,7 @@ public sealed class TutorialPointer : Behaviour
     float? angle;
     double shownAt;
 
-    public static TutorialPointer Instance
-    {
-        get => Ours.Instance;
-        private set => Ours.Instance = value;
-    }
+    public static ref readonly TutorialPointer Instance => ref Ours.Instance;
 
     /// <summary>What the hand points at; none while it is hidden.</summary>
     public SceneObject? Target { get; private set; }
@@ -50,7 +46,7 @@ public sealed class TutorialPointer : Behaviour
 
     public void Init()
     {
-        Instance = this;
+        Ours.Instance = this;
         var picture = Picture(out hand, "tutorial_hand", HandSize);
         var sprite = hand.Sprite!;
         picture.Rect.Pivot = sprite.Pivot + sprite.Point("tip") * sprite.PixelsPerUnit / sprite.Size;

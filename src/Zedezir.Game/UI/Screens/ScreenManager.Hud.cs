@@ -55,6 +55,7 @@ public sealed partial class ScreenManager
         Switch(InGameElements.InstantOffer, PlayerInfo.ShowInstantOfferShortcut, PlayerInfo.HideInstantOfferShortcut);
         // The HUD floats above screens, so a shortcut that no screen can ask for must not stay behind.
         PlayerInfo.HideMinigameShortcut();
+        BuildingShortcuts.HideEnterprise(0);
 
         void Switch(InGameElements element, Action show, Action hide) => (kept.HasFlag(element) ? show : hide)();
     }
@@ -88,6 +89,8 @@ public sealed partial class ScreenManager
         if (EnableMiniGame)
             PlayerInfo.ShowMinigameShortcut();
         PlayerInfo.ShowInstantOfferShortcut();
+        // The guild's shortcut decides for itself: it appears once the headquarters stands and the guild chat is on.
+        BuildingShortcuts.ShowEnterprise(0, 0);
 
         if (!FeatureFlagPersistence.IsOn("storage_hud"))
             return;

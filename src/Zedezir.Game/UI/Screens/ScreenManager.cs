@@ -15,16 +15,8 @@ public sealed partial class ScreenManager : Behaviour
         remove => Ours.Building -= value;
     }
 
-    public static ScreenManager? instance
-    {
-        get => Ours.instance;
-        private set => Ours.instance = value;
-    }
-    public static int OrderInLayer
-    {
-        get => Ours.OrderInLayer;
-        set => Ours.OrderInLayer = value;
-    }
+    public static ref readonly ScreenManager? instance => ref Ours.instance;
+    public static ref int OrderInLayer => ref Ours.OrderInLayer;
     public static bool LoadedAllScreens => instance.Exists();
     public static List<IUIScreen> Screens => [.. screensDictionary.Values];
 
@@ -103,7 +95,7 @@ public sealed partial class ScreenManager : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        Ours.instance = this;
         screensDictionary.Clear();
         screensStack.Clear();
         OrderInLayer = 0;
@@ -127,7 +119,7 @@ public sealed partial class ScreenManager : Behaviour
         if (instance != this)
             return;
 
-        instance = null;
+        Ours.instance = null;
         screensDictionary.Clear();
         screensStack.Clear();
     }

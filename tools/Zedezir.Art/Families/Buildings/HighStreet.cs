@@ -221,7 +221,8 @@ static class HighStreet
         var stone = new Tone("#E6E0D2", "#CBC4B6", "#9A958F");
         site.Walls(4, 10, 128, 100, 86, stone, Cladding.Bricks, Slate);
         var banner = Fill("M-10 -66H10V-26L0 -33L-10 -26Z", Plum.Mid) + Foliage.Emblem(15, Gold.Light).At(0, -50);
-        site.Left(Scatter(banner, 22, 0, 106, 0) + Icons.Shield(Gold).At(64, -64, .32));
+        // The lettered board over the door is what tells the guild's house from the town's other big buildings.
+        site.Left(Scatter(banner, 22, 0, 106, 0) + site.Sign("GUILD HQ", 63, -63, 62, 18, Plum.Dark, Cream, Gold.Mid));
         site.Door(46, Wood, 36, 50, Slate.Mid);
         site.Gable(46, Plum);
         site.Right(site.Window(14, -58, 18, 32, Sand, arched: true) + site.Porthole(44, -98, 9));

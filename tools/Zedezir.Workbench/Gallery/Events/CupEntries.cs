@@ -88,6 +88,20 @@ static class CupEntries
         ScreenManager.GetScreen<ToolTipStrainIcon>().Show(new ToolTipStrainIconScreenController(icon, CardPlace));
     }
 
+    /// <summary>The player's cup strain in its profile: the two chosen layers on their hexagon.</summary>
+    [GalleryEntry("cup-strain-profile", typeof(StrainProfileScreen), From = "cup")]
+    static void CupStrainProfile(GameSession game)
+    {
+        StrainProfileScreen.SetStrain(CupStrain);
+        ScreenManager.GetScreen<StrainProfileScreen>().Show();
+    }
+
+    [GalleryEntry("cup-strain-star", typeof(NewStrainQualityScreen), From = "cup", Settle = 5)]
+    static void CupStrainStar(GameSession game) =>
+        ScreenManager.GetScreen<NewStrainQualityScreen>().Show(CupStrain, null);
+
+    static Strain CupStrain => GameSession.Get<IZedezirCupManager>().Cup!.CupStrain!;
+
     static Vec3 CardPlace => ScreenManager.CentralWorldPosition + new Vec3(-30, 0, 0);
 
     static readonly TimeSpan CupWeek = TimeSpan.FromDays(7);

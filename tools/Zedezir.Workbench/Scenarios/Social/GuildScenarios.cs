@@ -138,4 +138,27 @@ static class GuildScenarios
         game.Wait(1);
         game.Expect(game.CanTap("ViewGuild"), "the search to be usable again");
     }
+
+    [Scenario("guild-shortcut", From = Starts.Rich)]
+    static void TheTownLeadsToTheHeadquartersOnceItStands(GameSession game)
+    {
+        const string shortcut = "EnterpriseShortcut";
+        game.Expect(!game.CanTap(shortcut), "no way to a guild before the headquarters stands");
+
+        var headquarters = GameSession.Get<IBuildingManager>().GetFirstBuildingByCategory(BuildingCategory.GUILD);
+        game.GiveBuilding(headquarters.Id, 1);
+        // The town's tools come back as the last screen closes, as after the building's celebration.
+        game.Tap("SettingsShortcut");
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(game.CanTap(shortcut), "the guild's shortcut beside the town's other tools");
+
+        game.Tap(shortcut);
+        game.ReachGuildScreen();
+        game.Expect(!game.CanTap(shortcut), "the shortcut to stay off the guild's own screen");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(game.CanTap(shortcut), "the shortcut back in the town");
+    }
 }

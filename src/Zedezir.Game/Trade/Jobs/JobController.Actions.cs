@@ -1,0 +1,249 @@
+namespace Zedezir.Game.Trade.Jobs;
+
+// What a slot's card buys and hands over. Each action tests again that it may run, and changes nothing when it may not;
+// the jobs screen asks first, and redraws after.
+public sealed partial class JobController
+{
+    const string Source = "RoziViDodize";
+
+    [Inject]
+    readonly IItemDatabase itemDatabase = null!;
+
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
+    [Inject]
+    readonly IBuildingManager buildingManager = null!;
+
+    public int NormalJobUnlockedSlotsQuantity =>
+        jobPersistence.Slots.Count(slot => slot is NormalJobSlot { IsUnlocked: true });
+
+    public bool HasRequirements(JobSlot slot) =>
+        slot.Job switch
+        {
+            IdleJob idle => Clock.UtcNow >= idle.FinishTime,
+            ActiveJob active => active.Requirements.TrueForAll(requirement => requirement.IsComplete()),
+            _ => false,
+        };
+
+    public bool HasRushRequirements(JobSlot slot) =>
+        slot.Job is { } job && storage.GetCurrentHardCurrency() >= job.RushRequirement.Value;
+
+    public bool HasUnlockRequirements(JobSlot? slot) =>
+        slot switch
+        {
+            NormalJobSlot normal => storage.GetCurrentHardCurrency() >= normal.UnlockRequirement.Value,
+            RentableJobSlot rentable => storage.GetCurrentHardCurrency() >= rentable.UnlockRequirement.Value,
+            _ => false,
+        };
+
+    public bool Trade(JobSlot slot)
+    {
+        if (slot.Job is not ActiveJob job || !HasRequirements(slot))
+            return false;
+        ReleaseCustomer(slot);
+        DispatchJobTradeEvent(slot);
+        DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
+        job.Requirements.ForEach(requirement => requirement.Complete());
+        jobSales.AddSalesPoints(job.SalesPoints);
+        rewardUtils.ClaimRewardWithoutExplosion(job.Rewards);
+        slot.ChangeToActiveJob();
+        return true;
+    }
+
+    public bool RushActiveJob(JobSlot slot)
+    {
+        if (slot.Job is not ActiveJob job || !HasRushRequirements(slot))
+            return false;
+        var price = (int)job.RushRequirement.Value;
+        DispatchJobTradeEvent(slot);
+        DispatchAnalyticsTradeEvent(job.Rewards, job.Requirements);
+        DispatchAnalyticsRushActiveJobEvent(price);
+        BuyHardCurrency(price);
+        jobSales.AddSalesPoints(job.SalesPoints);
+        rewardUtils.ClaimRewardWithoutExplosion(job.Rewards);
+        // The player gives what they hold; the rest was bought.
+        foreach (var requirement in job.Requirements)
+        {
+            var held = Math.Min(requirement.GetProgress(), requirement.GetQuantity());
+            switch (requirement)
+            {
+                case ItemRequirement goods:
+                    storage.RemoveItem(goods.Item, held);
+                    break;
+                case StrainRequirement buds:
+                    storage.RemoveItem(buds.Strain, held);
+                    break;
+                default:
+                    requirement.Complete();
+                    break;
+            }
+        }
+        ReleaseCustomer(slot);
+        slot.ChangeToActiveJob();
+        return true;
+    }
+
+    // The wait's price is taken again now: as the wait shortens, the price paid may be lower than the price asked.
+    public bool RushIdleJob(JobSlot slot)
+    {
+        if (slot.Job is not IdleJob idle || !HasRushRequirements(slot))
+            return false;
+        var price = (int)idle.RushRequirement.Value;
+        DispatchAnalyticsRushIdleEvent(price);
+        BuyHardCurrency(price);
+        slot.RushIdle();
+        return true;
+    }
+
+    /// <summary>Sends the customer away for nothing; the slot waits for the next one.</summary>
+    public bool SkipJob(JobSlot slot)
+    {
+        if (slot.Job is not ActiveJob)
+            return false;
+        DispatchJobSkipEvent(slot);
+        slot.SkipActiveJob();
+        ReleaseCustomer(slot);
+        slot.CustomerIndex = JobSlot.NoCustomer;
+        return true;
+    }
+
+    public bool UnlockSlot(JobSlot? slot)
+    {
+        if (slot is not NormalJobSlot normal || !HasUnlockRequirements(normal))
+            return false;
+        var price = (int)normal.UnlockRequirement.Value;
+        DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
+        DispatchAnalyticsUnlockJobSlot(price);
+        BuyHardCurrency(price);
+        normal.Unlock();
+        NewCustomer(normal);
+        return true;
+    }
+
+    /// <summary>Rents the rentable slot; the count of slots reported leaves it out, before and after.</summary>
+    public bool RentSlot(JobSlot? slot)
+    {
+        if (slot is not RentableJobSlot rentable || !HasUnlockRequirements(rentable))
+            return false;
+        var price = (int)rentable.UnlockRequirement.Value;
+        DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
+        DispatchAnalyticsRentJobSlot(price);
+        BuyHardCurrency(price);
+        rentable.Rent();
+        NewCustomer(rentable);
+        return true;
+    }
+
+    /// <summary>A new VIP adds a slot; its slot, when there is one to show, gets a customer.</summary>
+    public void OpenVipSlot(JobSlot? vipSlot)
+    {
+        DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
+        if (vipSlot is not null)
+            NewCustomer(vipSlot);
+    }
+
+    void BuyHardCurrency(int price)
+    {
+        if (price > 0 && itemDatabase.GetItem(ItemDatabase.HARD_CURRENCY_ID) is { } diamonds)
+            storage.RemoveItem(diamonds, price);
+    }
+
+    /// <summary>A slot that opens gets a new customer; the one it held before, if any, goes back to the free ones first.</summary>
+    static void NewCustomer(JobSlot slot)
+    {
+        ReleaseCustomer(slot);
+        slot.ChangeToActiveJob();
+    }
+
+    static void ReleaseCustomer(JobSlot slot)
+    {
+        slot.LastCustomerId = slot.CustomerIndex;
+        SetCustomerAvailable(slot.CustomerIndex);
+    }
+
+    static void DispatchJobTradeEvent(JobSlot slot) => DispatchJobEvent(ZedezirEvent.ON_JOB_TRADE, slot);
+
+    static void DispatchJobSkipEvent(JobSlot slot) => DispatchJobEvent(ZedezirEvent.ON_JOB_SKIP, slot);
+
+    static void DispatchJobEvent(ZedezirEvent gameEvent, JobSlot slot) =>
+        EventController.DispatchEvent(
+            gameEvent,
+            new EventData { [EventFields.JOB_SLOT] = slot, [EventFields.JOB_OBJECT] = slot.Job as ActiveJob }
+        );
+
+    void DispatchAddBuildingSlot(int oldSlots) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUILDING_ADD_SLOT,
+            new EventData
+            {
+                [EventFields.BUILDING_ID] =
+                    buildingManager.GetFirstBuildingByCategory(BuildingCategory.DISPENSARY)?.Id ?? 0,
+                [EventFields.OLD_SLOTS] = oldSlots,
+                [EventFields.NEW_SLOTS] = oldSlots + 1,
+            }
+        );
+
+    static void DispatchAnalyticsRushActiveJobEvent(int price) =>
+        JobAnalytics.Spend(
+            ZedezirEvent.ON_RESOURCE_SPEED_UP,
+            EventFields.SPEED_UP_TYPE,
+            AnalyticsSpeedUp.RoziViDodize,
+            price
+        );
+
+    static void DispatchAnalyticsRushIdleEvent(int price) => DispatchAnalyticsRushActiveJobEvent(price);
+
+    static void DispatchAnalyticsUnlockJobSlot(int price) =>
+        JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_SLOT, EventFields.SLOT_TYPE, AnalyticsSlot.RoziViDodize, price);
+
+    static void DispatchAnalyticsRentJobSlot(int price) =>
+        JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_RENTAL, "RENTAL_TYPE", AnalyticsRental.RoziViDodize, price);
+
+    /// <summary>Reported before any good is taken: a trade reports the whole order, a rush what the player held.</summary>
+    static void DispatchAnalyticsTradeEvent(IEnumerable<Reward> rewards, IEnumerable<Requirement> requirements)
+    {
+        foreach (var reward in rewards.OfType<RewardItem>().Where(reward => reward.Quantity >= 1))
+            if (reward.Item is { } item)
+                JobAnalytics.Flow(
+                    ZedezirEvent.ON_RESOURCE_DEAL,
+                    ResourceFlowType.Source,
+                    item.AnalyticsCurrency,
+                    reward.Quantity,
+                    EventFields.DEAL_TYPE,
+                    Source
+                );
+        foreach (
+            var spent in AnalyticsManager
+                .GetItemsToSpendFromRequirement(requirements)
+                .Where(spent => spent.Quantity >= 1)
+        )
+        {
+            JobAnalytics.Flow(
+                ZedezirEvent.ON_RESOURCE_DEAL,
+                ResourceFlowType.Sink,
+                spent.Item.AnalyticsCurrency,
+                spent.Quantity,
+                EventFields.DEAL_TYPE,
+                Source
+            );
+            ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, Source);
+        }
+    }
+}
+
+/// <summary>The analytics of the delivery jobs.</summary>
+static class JobAnalytics
+{
+    public static void Spend(ZedezirEvent gameEvent, string causeField, object cause, int diamonds) =>
+        Flow(gameEvent, ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, diamonds, causeField, cause);
+
+    public static void Flow(
+        ZedezirEvent gameEvent,
+        ResourceFlowType flow,
+        AnalyticsResourceCurrency currency,
+        float amount,
+        string causeField,
+        object cause
+    ) => ResourceFlow.Report(gameEvent, flow, currency, amount, causeField, cause);
+}
