@@ -333,6 +333,24 @@ public sealed class WidgetTests : CoreFixture
         Assert.InRange(calls, 15, 20);
     }
 
+    // A mouse click presses and lets go within one frame; it is one step, and a held press gives no extra one.
+    [Fact]
+    public void A_held_button_takes_one_step_for_a_click()
+    {
+        var calls = 0;
+        canvas.Holding(Kit.RoundButton(out _, Tone.Primary, "icon_plus").With(out HoldableButton plus));
+        plus.SetHoldCallback(() => calls++);
+        plus.OnPointerDown(new(Vec2.Zero));
+        plus.OnPointerUp(new(Vec2.Zero));
+        Assert.Equal(1, calls);
+
+        plus.OnPointerDown(new(Vec2.Zero));
+        Play(0.05);
+        var held = calls;
+        plus.OnPointerUp(new(Vec2.Zero));
+        Assert.Equal(held, calls);
+    }
+
     [Fact]
     public void One_thing_is_dragged_at_a_time_and_hiding_it_frees_the_hand()
     {
