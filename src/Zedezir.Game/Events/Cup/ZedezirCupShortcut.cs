@@ -65,7 +65,7 @@ public sealed class ZedezirCupShortcut : CupShortcut
         );
         button.Clicked.Add(shortcut.OnTap);
         // The HUD keeps the button hidden until there is a cup, so it listens from the start.
-        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
+        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.UpdateZedezirCup);
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.OnFeatureUnlock);
         return root;
     }
@@ -74,11 +74,11 @@ public sealed class ZedezirCupShortcut : CupShortcut
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, OnCupUpdated);
+        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup);
         EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock);
     }
 
-    void OnCupUpdated(EventData data)
+    void UpdateZedezirCup(EventData data)
     {
         if (
             cupManager.Cup is not null
@@ -158,14 +158,14 @@ public sealed class ZedezirCupShortcut : CupShortcut
                 : Sprites.Get("icon_clock");
         var place = content.Transform.LocalPosition;
         content.Transform.LocalPosition = place with { X = OffsetOf(state) };
-        DrawTrophy();
+        CreateShortcutTrophy();
     }
 
     public override void UpdateShortcutTrophy()
     {
         isAnimating = false;
         if (cupManager.Cup is not null)
-            DrawTrophy();
+            CreateShortcutTrophy();
         UpdateInfo();
     }
 

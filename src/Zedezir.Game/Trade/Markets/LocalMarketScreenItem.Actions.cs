@@ -108,10 +108,7 @@ public sealed partial class LocalMarketScreenItem
                 FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
                 return;
             }
-            if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
-            else
-                OfferMissingBucks();
+            OneTimeOfferManager.OfferOr(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
             return;
         }
         if (!marketManager.HasRoomFor(sale))
@@ -201,13 +198,7 @@ public sealed partial class LocalMarketScreenItem
     {
         if (storage.GetCurrentHardCurrency() < slotPrice)
         {
-            if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(
-                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
-                    () => PawnShopScreen.OpenOnHardCurrencyTab()
-                );
-            else
-                PawnShopScreen.OpenOnHardCurrencyTab();
+            OneTimeOfferManager.OfferDiamonds();
             return;
         }
         if (isBuyingSlot)
