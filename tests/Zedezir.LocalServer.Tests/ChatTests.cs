@@ -1,21 +1,23 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using Zedezir.LocalServer.Chat;
 
 namespace Zedezir.LocalServer.Tests;
 
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The test runner ends each case with DisposeAsync, which frees them."
+)]
 public sealed class ChatTests : IAsyncLifetime
 {
     const string Application = "test-chat";
 
-    readonly RunningServer server = new(worldPopulation: 4000);
+    readonly RunningServer server = new(worldPopulation: 4000, chat: Application);
     readonly List<HubConnection> connections = [];
-
-    public ChatTests()
-    {
-        server.OpenChat(Application);
-    }
 
     public Task InitializeAsync() => Task.CompletedTask;
 
@@ -28,10 +30,7 @@ public sealed class ChatTests : IAsyncLifetime
 
     Task<long> JoinAnOpenGuild(string device) => server.JoinAnOpenGuild(device);
 
-    async Task<(HubConnection Hub, ConcurrentQueue<(string Sender, string Message)> Heard)> Connect(
-        string device,
-        string application = Application
-    )
+    async Task<(HubConnection Hub, Heard Heard)> Connect(string device, string application = Application)
     {
         var hub = new HubConnectionBuilder()
             .WithUrl(
@@ -44,13 +43,13 @@ public sealed class ChatTests : IAsyncLifetime
             )
             .Build();
         connections.Add(hub);
-        var heard = new ConcurrentQueue<(string, string)>();
+        var heard = new Heard();
         hub.On<string, string[], string[]>(
             ChatHub.MessagesEvent,
             (_, senders, messages) =>
             {
                 for (var i = 0; i < messages.Length; i++)
-                    heard.Enqueue((senders[i], messages[i]));
+                    heard.Add(senders[i], messages[i]);
             }
         );
         await hub.StartAsync();
@@ -69,17 +68,38 @@ public sealed class ChatTests : IAsyncLifetime
             ["args"] = new JObject(),
         }.ToString();
 
-    static async Task<List<(string Sender, string Message)>> Drain(
-        ConcurrentQueue<(string Sender, string Message)> heard,
-        int atLeast
-    )
+    static Task<List<(string Sender, string Message)>> Drain(Heard heard, int atLeast) => heard.Take(atLeast);
+
+    /// <summary>What a connection heard, as it arrives.</summary>
+    sealed class Heard
     {
-        for (var tries = 0; tries < 100 && heard.Count < atLeast; tries++)
-            await Task.Delay(20);
-        List<(string, string)> lines = [];
-        while (heard.TryDequeue(out var line))
-            lines.Add(line);
-        return lines;
+        readonly SemaphoreSlim arrived = new(0);
+
+        public ConcurrentQueue<(string Sender, string Message)> Lines { get; } = [];
+
+        public void Add(string sender, string message)
+        {
+            Lines.Enqueue((sender, message));
+            arrived.Release();
+        }
+
+        /// <summary>Waits for so many lines, two seconds at most, then takes all that arrived.</summary>
+        public async Task<List<(string Sender, string Message)>> Take(int atLeast)
+        {
+            var patience = Stopwatch.StartNew();
+            while (Lines.Count < atLeast)
+            {
+                var left = Patience - patience.Elapsed;
+                if (left <= TimeSpan.Zero || !await arrived.WaitAsync(left))
+                    break;
+            }
+            List<(string, string)> lines = [];
+            while (Lines.TryDequeue(out var line))
+                lines.Add(line);
+            return lines;
+        }
+
+        static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
     }
 
     [Fact]
@@ -223,7 +243,7 @@ public sealed class ChatTests : IAsyncLifetime
         await mine.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
         await server.CallAs("mine", "guild/leave", ("device_id", "mine"));
         Assert.False(await mine.InvokeAsync<bool>("Publish", $"guild:{guild}", Typed("u-4", "mine", "bye")));
-        Assert.Empty(heard);
+        Assert.Empty(heard.Lines);
     }
 
     [Theory]

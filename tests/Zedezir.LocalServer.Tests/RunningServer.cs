@@ -11,7 +11,8 @@ sealed class RunningServer : TimeProvider, IDisposable
     LocalGameServer? server;
 
     /// <param name="worldPopulation">A small world by default; the guilds' tests want one as large as the game's.</param>
-    public RunningServer(bool isDevelopment = false, int worldPopulation = 300)
+    /// <param name="chat">The application that the guilds' chat is open to, if any.</param>
+    public RunningServer(bool isDevelopment = false, int worldPopulation = 300, string? chat = null)
     {
         this.isDevelopment = isDevelopment;
         this.worldPopulation = worldPopulation;
@@ -32,6 +33,8 @@ sealed class RunningServer : TimeProvider, IDisposable
         );
         Write("content/text/english/a.json", """{"messages": {"hello": "Hello"}}""");
         Write("content/art/town/tree.svg", "<svg/>");
+        if (chat is not null)
+            WriteChat(chat);
         Restart();
     }
 
@@ -53,7 +56,7 @@ sealed class RunningServer : TimeProvider, IDisposable
 
     public void Restart(Action? meanwhile = null)
     {
-        server?.Dispose();
+        Stop();
         meanwhile?.Invoke();
         server = LocalGameServer.Start(Options()).Result;
         Client = ClientOf(server.Url);
@@ -62,8 +65,7 @@ sealed class RunningServer : TimeProvider, IDisposable
     /// <summary>Starts the server again, and hands out its address before it is up.</summary>
     public Task RestartWithoutWaiting()
     {
-        server?.Dispose();
-        server = null;
+        Stop();
         var (url, started) = LocalGameServer.Open(Options());
         Client = ClientOf(url);
         return started.ContinueWith(up => server = up.Result, TaskContinuationOptions.ExecuteSynchronously);
@@ -86,8 +88,8 @@ sealed class RunningServer : TimeProvider, IDisposable
     /// <summary>A guild with fewer members than this, under the default limit, has room for the device and one more.</summary>
     static readonly int RoomForTwo = new Guilds.GuildRules([]).MostMembers - 1;
 
-    /// <summary>Opens the guilds' chat to the application, with a few lines for the simulated members, and restarts.</summary>
-    public void OpenChat(string application)
+    /// <summary>Opens the guilds' chat to the application, with a few lines for the simulated members.</summary>
+    void WriteChat(string application)
     {
         Write(
             "content/data/settings.json",
@@ -97,7 +99,6 @@ sealed class RunningServer : TimeProvider, IDisposable
             "content/world/guild_chat.json",
             """{"chatter": ["Anyone got jars?"], "answers": ["Hi there!"], "greetings": ["Welcome!"]}"""
         );
-        Restart();
     }
 
     /// <summary>Logs the device in and joins it to a simulated guild that takes anyone and has room for one more; answers the guild's id.</summary>
@@ -178,10 +179,18 @@ sealed class RunningServer : TimeProvider, IDisposable
     static HttpClient ClientOf(string url) =>
         new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(url) };
 
+    /// <summary>Closes the client's connections first, so that the server has none to wait for as it stops.</summary>
+    void Stop()
+    {
+        Client?.Dispose();
+        server?.Dispose();
+        server = null;
+    }
+
     public void Dispose()
     {
         store?.Dispose();
-        server?.Dispose();
+        Stop();
         Directory.Delete(folder, recursive: true);
     }
 }

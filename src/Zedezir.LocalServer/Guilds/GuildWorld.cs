@@ -89,6 +89,7 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
         }
 
         var sizes = new int[count];
+        List<(long Guild, long Player, int Rank)> members = [];
         foreach (var player in world.Players)
         {
             if (WorldDice.Fraction(seed, player.PublicId, "guild-member", 0) > 0.2 + 0.6 * player.Keenness)
@@ -105,10 +106,13 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                 : sizes[pick] < 3 ? OfficerRank
                 : MemberRank;
             sizes[pick]++;
-            Db.Execute(
-                $"INSERT INTO guild_members (guild_id, public_id, rank, joined) VALUES ({firstId + pick}, {player.PublicId}, {rank}, {start})"
-            );
+            members.Add((firstId + pick, player.PublicId, rank));
         }
+        Db.ExecuteEach(
+            members,
+            member =>
+                $"INSERT INTO guild_members (guild_id, public_id, rank, joined) VALUES ({member.Guild}, {member.Player}, {member.Rank}, {start})"
+        );
     }
 
     string NameOf(int pair) =>

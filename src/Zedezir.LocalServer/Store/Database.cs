@@ -59,6 +59,38 @@ sealed class Database : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Runs the statement of each row, which is the same statement with other values, prepared once.</summary>
+    public void ExecuteEach<T>(IEnumerable<T> rows, Func<T, FormattableString> statement)
+    {
+        SqliteCommand? command = null;
+        string? format = null;
+        try
+        {
+            foreach (var row in rows)
+            {
+                var sql = statement(row);
+                if (command is null)
+                {
+                    command = Prepare(sql);
+                    format = sql.Format;
+                }
+                else if (sql.Format != format)
+                    throw new ArgumentException("Every row takes the same statement.", nameof(statement));
+                else
+                {
+                    var values = sql.GetArguments();
+                    for (var index = 0; index < values.Length; index++)
+                        command.Parameters[index].Value = values[index] ?? DBNull.Value;
+                }
+                command.ExecuteNonQuery();
+            }
+        }
+        finally
+        {
+            command?.Dispose();
+        }
+    }
+
     public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read)
     {
         using var command = Prepare(sql);

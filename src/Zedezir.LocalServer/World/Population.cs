@@ -21,10 +21,14 @@ sealed class Population
 
     readonly WorldPlayer[] players;
 
+    /// <summary>Each player's <see cref="StoppedAt"/>, by index, which every stat at every moment reads.</summary>
+    readonly DateTimeOffset[] stops;
+
     internal Population(long seed, IReadOnlyList<WorldPlayer> players)
     {
         Seed = seed;
         this.players = [.. players];
+        stops = [.. this.players.Select(StopOf)];
         Pictures = this.players.Select(player => player.Picture).ToHashSet();
         Rankings = new RankingIndex(this);
     }
@@ -69,7 +73,12 @@ sealed class Population
     /// <summary>
     /// When they stop playing: keen players go on for years, idle ones drift off within weeks. Some never stop.
     /// </summary>
-    public DateTimeOffset StoppedAt(WorldPlayer player)
+    public DateTimeOffset StoppedAt(WorldPlayer player) =>
+        player.PublicId >= 1 && player.PublicId <= players.Length && players[player.PublicId - 1] == player
+            ? stops[player.PublicId - 1]
+            : StopOf(player);
+
+    DateTimeOffset StopOf(WorldPlayer player)
     {
         var lasting =
             -Math.Log(1 - WorldDice.Fraction(Seed, player.PublicId, "stops", 0))

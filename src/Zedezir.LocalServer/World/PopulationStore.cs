@@ -24,10 +24,11 @@ static class PopulationStore
             if (stored.Count < count)
             {
                 var drawn = Population.Draw(seed, names(), stored.Count + 1, count - stored.Count).ToList();
-                foreach (var player in drawn)
-                    database.Execute(
+                database.ExecuteEach(
+                    drawn,
+                    player =>
                         $"INSERT OR REPLACE INTO world_players VALUES ({seed}, {player.PublicId}, {player.Name}, {player.Picture}, {player.Keenness}, {player.Skill}, {player.Joined.ToUnixTimeSeconds()})"
-                    );
+                );
                 stored.AddRange(drawn);
             }
             return new Population(seed, stored);

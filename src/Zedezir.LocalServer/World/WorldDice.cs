@@ -30,8 +30,11 @@ static class WorldDice
     // A fixed hash of the text, unlike string.GetHashCode, which changes with every run.
     static ulong KeyHash(string key)
     {
+        // The keys are short words: their bytes fit on the stack, and a throw allocates nothing.
+        var length = Encoding.UTF8.GetMaxByteCount(key.Length);
+        Span<byte> bytes = length <= 256 ? stackalloc byte[length] : new byte[length];
         var hash = 14695981039346656037UL;
-        foreach (var octet in Encoding.UTF8.GetBytes(key))
+        foreach (var octet in bytes[..Encoding.UTF8.GetBytes(key, bytes)])
             hash = (hash ^ octet) * 1099511628211UL;
         return hash;
     }

@@ -139,6 +139,9 @@ public abstract class DistributionTaskScreenItem : Behaviour
 
     protected abstract void RefreshTradeContainer();
 
+    /// <summary>A daily task wears the day's mark.</summary>
+    protected void SetDaily(bool isDaily) => dailyMarker.Active = isDaily;
+
     /// <summary>Fills the cells with the item and strain requirements, in order; the other kinds are not shown.</summary>
     protected void SetRequirements(IEnumerable<Requirement> requirements)
     {
@@ -232,16 +235,24 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
         headerText.Text = I18N.GetText(
             shown.IsDaily ? "screen.distribution_center.daily_task" : "screen.distribution_center.task"
         );
-        dailyMarker.Active = shown.IsDaily;
-        var missing = state == State.MissingRequirements;
-        tradeButton.Object.Active = !missing;
-        rushButton.Object.Active = missing;
-        if (missing)
+        SetDaily(shown.IsDaily);
+        if (state == State.MissingRequirements)
         {
-            var price = shown.PurchaseMissingRequirement;
-            rushButton.SetLongValueText(price.Quantity);
-            rushButton.SetValueTextRed(storage.GetCurrentHardCurrency() < price.Quantity);
+            var price = shown.PurchaseMissingRequirement.Quantity;
+            SwitchToRushState(price, storage.GetCurrentHardCurrency() >= price);
         }
+        else
+            SwitchToTradeState();
+    }
+
+    void SwitchToTradeState() => (tradeButton.Object.Active, rushButton.Object.Active) = (true, false);
+
+    /// <summary>The missing goods for diamonds, the price in red while the player lacks them.</summary>
+    void SwitchToRushState(long price, bool hasQuantity)
+    {
+        (tradeButton.Object.Active, rushButton.Object.Active) = (false, true);
+        rushButton.SetLongValueText(price);
+        rushButton.SetValueTextRed(!hasQuantity);
     }
 
     void OnTradeButtonClicked() => OnTaskComplete();
@@ -339,7 +350,7 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
         headerText.Text = I18N.GetText(
             shown.isUpgrade ? "screen.distribution_center.upgrade_task" : "screen.distribution_center.guild_task"
         );
-        dailyMarker.Active = false;
+        SetDaily(false);
         var open = shown.Requirements.Any(r =>
             r is DCSharedItemRequirement or DCSharedStrainRequirement && !r.IsComplete()
         );

@@ -69,7 +69,7 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
     {
         base.OnBeforeShow();
         informationText.Text = screenController.GuildName;
-        guildIcon.Show(
+        guildIcon.Set(
             screenController.GuildBackgroundIndex,
             screenController.GuildForegroundIndex,
             screenController.GuildSymbolIndex

@@ -82,7 +82,14 @@ public sealed partial class LocalMarketScreenItem
     void Buy(MarketSale sale) =>
         GenericScreen.Show(
             I18N.GetText("screen.market.popup_title_buy"),
-            Body(I18N.GetText("screen.market.popup_body_buy", sale.Quantity, sale.Item.Name, sale.TotalPrice)),
+            Body(
+                I18N.GetText(
+                    "screen.market.popup_body_buy",
+                    ZedezirUtils.FormatAmount(sale.Quantity),
+                    sale.Item.Name,
+                    ZedezirUtils.FormatAmount(sale.TotalPrice)
+                )
+            ),
             () => ConfirmBuy(sale),
             GenericScreen.Dismiss
         );

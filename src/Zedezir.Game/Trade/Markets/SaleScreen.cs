@@ -108,16 +108,20 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
 
     protected override void OnInit()
     {
-        warehouseTab.SetListener(() => FillStorageItems(storage.GetWarehouseItems(), warehouse: true));
-        inventoryTab.SetListener(() => FillStorageItems(storage.GetInventoryItems(), warehouse: false));
+        warehouseTab.SetListener(OnWarehouseButtonClick);
+        inventoryTab.SetListener(OnInventoryButtonClick);
     }
+
+    void OnWarehouseButtonClick() => FillStorageItems(storage.GetWarehouseItems(), warehouse: true);
+
+    void OnInventoryButtonClick() => FillStorageItems(storage.GetInventoryItems(), warehouse: false);
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         saleScreenSelection.Clear();
         ResetPosition();
-        FillStorageItems(storage.GetWarehouseItems(), warehouse: true);
+        OnWarehouseButtonClick();
     }
 
     protected override void OnBeforeHide()
