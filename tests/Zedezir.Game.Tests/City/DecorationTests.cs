@@ -91,4 +91,29 @@ public class DecorationTests : TestGame
 
         Assert.Equal((150, 432), (small.Price, medium.Price));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACollectionAtAStatueAddsWhatEveryOwnedItemBringsAsTheirs(bool owning)
+    {
+        Setting("net_worth:multiplier_city_item", 2);
+        GameManager.ReadSettings();
+        if (owning)
+        {
+            Manager.BuyCityItem(Decoration(Oak), force: true);
+            Manager.BuyCityItem(Decoration(Obelisk), force: true);
+        }
+        var (amount, worth, told) = (
+            Manager.GetNetworthOfAllCityItems(),
+            Player.GetTotalNetWorth(),
+            Record(ZedezirEvent.ON_CITYITEM_COLLECT_NETWORTH)
+        );
+
+        var added = Manager.CollectNetWorth();
+
+        Assert.Equal(owning, amount > 0);
+        Assert.Equal((2 * amount, worth + 2 * amount), (added, Player.GetTotalNetWorth()));
+        Assert.Equal([amount], told.Select(data => data.Get(EventFields.quantity, -1L)));
+    }
 }

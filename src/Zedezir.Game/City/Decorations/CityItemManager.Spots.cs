@@ -81,6 +81,17 @@ public sealed partial class CityItemManager
         return amount;
     }
 
+    public long CollectNetWorth()
+    {
+        var amount = GetNetworthOfAllCityItems();
+        var added = GameManager.GetPlayer().AddNetWorth(amount, NetWorthCategory.CITY_ITEM);
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_CITYITEM_COLLECT_NETWORTH,
+            new EventData { [EventFields.quantity] = amount }
+        );
+        return added;
+    }
+
     public float GetDisplayedNetworthMultiplierOfAllCityItem() =>
         Owned.Sum(item => item.NetworthMultiplier * UnlockedCityItem(item));
 

@@ -227,13 +227,7 @@ public sealed class CityItemSpotView : ClickableView
         if (!IsReadyToCollect)
             return;
         RestartCollectorTimeObserver();
-        var amount = cityItemManager.GetNetworthOfAllCityItems();
-        var added = GameManager.GetPlayer().AddNetWorth(amount, NetWorthCategory.CITY_ITEM);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_CITYITEM_COLLECT_NETWORTH,
-            new EventData { [EventFields.quantity] = amount }
-        );
-
+        var added = cityItemManager.CollectNetWorth();
         foreach (
             var giver in cityItemManager
                 .GetChildrenOf(this)

@@ -74,6 +74,12 @@ public interface ICityItemManager
 
     /// <summary>What one collection at any statue brings.</summary>
     long GetNetworthOfAllCityItems();
+
+    /// <summary>
+    /// A collection at a statue: what all the owned city items bring is added to the player's net worth as theirs, and
+    /// the collection is told with that amount. Returns the net worth actually added.
+    /// </summary>
+    long CollectNetWorth();
     float GetDisplayedNetworthMultiplierOfAllCityItem();
     int GetOverTimeNetworthOfAllCityItem();
     int GetNetworthOf(CityItemSpotView view, bool excludeParent);
