@@ -91,6 +91,24 @@ public sealed class BillboardTests : TestGame
         );
     }
 
+    [Theory]
+    [InlineData(1, 40, 40)]
+    [InlineData(1.5, 40, 60)]
+    [InlineData(2, 0, 0)]
+    public void APaidRewardIsStoredThenAddedAsABillboards(double multiplier, int reward, long added)
+    {
+        Setting("net_worth:multiplier_billboard", multiplier);
+        GameManager.ReadSettings();
+        var before = Player.GetTotalNetWorth();
+
+        Assert.Equal(added, CampaignHelper.PayReward(7, reward, Clock.UtcNow));
+
+        Assert.Equal(
+            (before + added, Clock.UtcNow),
+            (Player.GetTotalNetWorth(), BillboardPersistence.Instance.billboard[7])
+        );
+    }
+
     [Fact]
     public void TheRewardIsPaidOncePerIntervalAndTheIntervalOutlivesARestart()
     {

@@ -101,6 +101,17 @@ public static class CampaignHelper
             onFail?.Invoke();
     }
 
+    /// <summary>
+    /// Pays a billboard's reward: the moment is stored under its placement first, so that its interval outlives a
+    /// restart, then the reward is added to the net worth as a billboard's, with the centre's multiplier. Returns the
+    /// net worth actually added.
+    /// </summary>
+    public static long PayReward(int placementId, int reward, DateTime paidAt)
+    {
+        BillboardPersistence.Instance.billboard.Change(placementId, paidAt, saveAfter: true);
+        return GameManager.GetPlayer().AddNetWorth(reward, NetWorthCategory.BILLBOARD, includeDCMultiplier: true);
+    }
+
     /// <summary>Forgets every billboard, as a new town does.</summary>
     public static void Clear() => placements.Clear();
 

@@ -243,10 +243,7 @@ public sealed class CampaignPlacement : ClickableView, IVisibilityListener
         if (ballon.Object.Active)
             ballon.Hide();
         lastNetWorthReward = timeManager.NowUTC;
-        BillboardPersistence.Instance.billboard.Change(Id, lastNetWorthReward, saveAfter: true);
-        var added = GameManager
-            .GetPlayer()
-            .AddNetWorth(quantityNetworthReward, NetWorthCategory.BILLBOARD, includeDCMultiplier: true);
+        var added = CampaignHelper.PayReward(Id, quantityNetworthReward, lastNetWorthReward);
         var city = ballon.Transform.Position;
         var origin = Camera.UI.ScreenToWorld(ScreenManager.MainCamera.WorldToScreen(city.XY));
         ObjectAnimationManager.Play(ObjectAnimationType.NETWORTH, added, origin: (Vec3)origin);
