@@ -175,4 +175,24 @@ public class BuildingTests : TestGame
         Data.LoadPlayerBuildingsFromPersistence();
         Data.LoadBuildingsData(JArray.Parse(Levels));
     }
+
+    [Theory]
+    [InlineData(1000, 0, 1000, 1000)]
+    [InlineData(1000, 50, 666, 999)]
+    [InlineData(5, 100, 2, 4)]
+    public void TheCelebrationShowsTheNetWorthWithoutTheCentresBonusAndDoublingAddsItBack(
+        long netWorth,
+        float centreBonus,
+        long shown,
+        long added
+    )
+    {
+        var centre = Resolve<DistributionCenterDataSource>();
+        centre.SetProgressionData(new() { [1] = new(1, 0, 0, 0, centreBonus, 0, 0, 0, [], "") });
+        var before = Player.GetTotalNetWorth();
+
+        Assert.Equal(shown, UpgradeNetWorth.Shown(netWorth, centre.GetNetWorthMutliplier()));
+        Assert.Equal(added, UpgradeNetWorth.Double(shown));
+        Assert.Equal(before + added, Player.GetTotalNetWorth());
+    }
 }

@@ -35,7 +35,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
 
     public static UpgradeBuildingScreen Instance => ScreenManager.GetScreen<UpgradeBuildingScreen>();
 
-    long ShownNetWorth => (long)(screenController.NetWorth / (double)distributionCenter.GetNetWorthMutliplier());
+    long ShownNetWorth => UpgradeNetWorth.Shown(screenController.NetWorth, distributionCenter.GetNetWorthMutliplier());
     bool IsPremium => vipController.IsVipActive() && vipController.GetVipTier() == VipTier.Premium;
 
     public string GetBuildingName() => screenController?.BuildingName ?? "";
@@ -178,7 +178,7 @@ public sealed class UpgradeBuildingScreen : UIScreen<IUpgradeBuildingScreenContr
             return;
         isDoubled = true;
         var amount = ShownNetWorth;
-        GameManager.GetPlayer().AddNetWorth(amount, NetWorthCategory.SPEND_ITEM);
+        UpgradeNetWorth.Double(amount);
         sparkles.Play();
         Tween.Value(buildingArea, 1, 2, SlideSeconds, times => SetNetWorth((long)(amount * (double)times)));
         if (IsPremium)
