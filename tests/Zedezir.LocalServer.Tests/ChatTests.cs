@@ -1,11 +1,17 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using Zedezir.LocalServer.Chat;
 
 namespace Zedezir.LocalServer.Tests;
 
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The test runner ends each case with DisposeAsync, which frees them."
+)]
 public sealed class ChatTests : IAsyncLifetime
 {
     const string Application = "test-chat";

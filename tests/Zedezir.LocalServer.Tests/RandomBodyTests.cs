@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.SignalR.Client;
@@ -10,6 +11,11 @@ namespace Zedezir.LocalServer.Tests;
 /// beyond any integer, text that is not UTF-8 or not Unicode, ids and indexes past their ranges, notices that only the
 /// server sends. Neither may fail the server, what must be refused is refused, and a refusal changes no row.
 /// </summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The test runner ends each case with DisposeAsync, which frees them."
+)]
 public sealed class RandomBodyTests : IAsyncLifetime
 {
     const string Application = "fuzz-chat";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SkiaSharp;
 
@@ -7,6 +8,11 @@ namespace Zedezir.Engine.Drawing;
 /// Draws one object at a time with its material and inherited alpha. Its space is the object's own with y turned
 /// downwards, so that text and pictures stand upright; <see cref="ToArea"/> and <see cref="ToPoint"/> lead there.
 /// </summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "One per run's context, drawing every frame of the run; a test's context is let go with whatever still runs in it, so nothing may free it early."
+)]
 public sealed class Pen
 {
     static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear);

@@ -47,17 +47,70 @@ static class HitTest
         inWorld.Clear();
     }
 
+    /// <summary>
+    /// While held, the scene is taken to stand still, so each set of canvases is walked once for all the points that
+    /// are asked about, as when many places of one frame are tried in turn.
+    /// </summary>
+    public static Hold HoldStill()
+    {
+        Ours.holds++;
+        return new Hold();
+    }
+
+    public readonly struct Hold : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--Ours.holds == 0)
+            {
+                Ours.held.Clear();
+                Ours.pressed.Clear();
+            }
+        }
+    }
+
+    /// <summary>The topmost object at a point that the gate lets through; while held, each point is tried once.</summary>
+    public static SceneObject? PressedAt(Vec2 pixels, Predicate<SceneObject>? gate)
+    {
+        if (Ours.holds > 0 && Ours.pressed.TryGetValue(pixels, out var known))
+            return known;
+        List<PointerHit> hits = [];
+        Run(pixels, hits);
+        var top = hits.Find(hit => gate?.Invoke(hit.Object) != false).Object;
+        if (Ours.holds > 0)
+            Ours.pressed[pixels] = top;
+        return top;
+    }
+
+    static CanvasWalk WalkOf(ReadOnlySpan<Canvas> roots, Camera camera)
+    {
+        if (Ours.holds == 0)
+        {
+            walk.Collect(roots, camera);
+            return walk;
+        }
+        // The screens are walked as one; a canvas in the world is walked alone.
+        var key = roots.Length == 1 && camera == Camera.Main ? roots[0] : (object)camera;
+        if (!Ours.held.TryGetValue(key, out var kept))
+        {
+            kept = new CanvasWalk(forPointer: true);
+            kept.Collect(roots, camera);
+            Ours.held.Add(key, kept);
+        }
+        return kept;
+    }
+
     static void HitCanvases(ReadOnlySpan<Canvas> roots, Camera camera, Vec2 pixels, List<PointerHit> hits)
     {
         var point = camera.ScreenToWorld(pixels);
-        walk.Collect(roots, camera);
-        for (var i = walk.Items.Count - 1; i >= 0; i--)
+        var walked = WalkOf(roots, camera);
+        for (var i = walked.Items.Count - 1; i >= 0; i--)
         {
-            var (owner, state, _) = walk.Items[i];
+            var (owner, state, _) = walked.Items[i];
             var collider = owner as Collider;
             var covers =
                 collider != null ? Colliders.IsHit(collider, point, camera.PointerMask) : Covers(owner.Rect, point);
-            if (covers && walk.Shows(state.Clip, point))
+            if (covers && walked.Shows(state.Clip, point))
                 hits.Add(new PointerHit(owner.Object, collider));
         }
     }
@@ -75,6 +128,9 @@ static class HitTest
         public CanvasWalk walk;
         public List<(SortPath Path, Behaviour Owner)> inWorld;
         public List<SortPath> sparePaths;
+        public int holds;
+        public Dictionary<object, CanvasWalk> held = [];
+        public Dictionary<Vec2, SceneObject?> pressed = [];
 
         public InContext()
         {

@@ -38,9 +38,14 @@ public static class Pointers
         return found;
     }
 
+    /// <summary>
+    /// Takes the scene to stand still until the hold is disposed, so that many points can be tried at the cost of one
+    /// walk over the canvases. Nothing may move, open or close while it is held.
+    /// </summary>
+    public static IDisposable HoldStill() => HitTest.HoldStill();
+
     /// <summary>The object that a press at a point of the window would land on.</summary>
-    public static SceneObject? PressedAt(Vec2 position) =>
-        HitAll(position).Select(hit => hit.Object).FirstOrDefault(hit => Gate?.Invoke(hit) != false);
+    public static SceneObject? PressedAt(Vec2 position) => HitTest.PressedAt(position, Gate);
 
     /// <summary>A point of the window in an object's own space.</summary>
     public static Vec2 ToLocal(SceneObject obj, Vec2 pixels) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 
 namespace Zedezir.Engine.Net;
@@ -45,6 +46,11 @@ public static class Http
     static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    [SuppressMessage(
+        "Design",
+        "CA1001",
+        Justification = "A share of the run's context, which holds it until the process ends; a test's context is let go with whatever still runs in it, so nothing may free it early."
+    )]
     sealed class InContext : GameContext.Part
     {
         public HttpMessageHandler Handler;

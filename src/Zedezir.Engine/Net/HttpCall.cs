@@ -1,11 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zedezir.Engine.Net;
 
 /// <summary>A request on its way.</summary>
+[SuppressMessage("Design", "CA1001", Justification = "The call frees its abort source itself as its exchange ends.")]
 public sealed class HttpCall
 {
     const int LargestBody = 256 << 20;
 
+    // Freed as the exchange ends; an abort asked for after that has nothing left to stop.
     readonly CancellationTokenSource abort = new();
+    readonly Lock gate = new();
+    bool isOver;
     long expectedBytes;
 
     internal HttpCall(HttpRequestMessage request, HttpOptions options) =>
@@ -22,9 +28,30 @@ public sealed class HttpCall
         : expectedBytes > 0 ? (float)ReceivedBytes / expectedBytes
         : 0;
 
-    public void Abort() => abort.Cancel();
+    public void Abort()
+    {
+        lock (gate)
+            if (!isOver)
+                abort.Cancel();
+    }
 
     async Task<HttpReply> Exchange(HttpRequestMessage request, HttpOptions options)
+    {
+        try
+        {
+            return await Send(request, options);
+        }
+        finally
+        {
+            lock (gate)
+            {
+                isOver = true;
+                abort.Dispose();
+            }
+        }
+    }
+
+    async Task<HttpReply> Send(HttpRequestMessage request, HttpOptions options)
     {
         using var timeout = new CancellationTokenSource(
             options.Timeout > 0 ? TimeSpan.FromSeconds(options.Timeout) : Timeout.InfiniteTimeSpan,

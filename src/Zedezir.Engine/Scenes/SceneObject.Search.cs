@@ -51,11 +51,20 @@ public sealed partial class SceneObject
     }
 
     /// <summary>This object and its descendants, in tree order.</summary>
-    public IEnumerable<SceneObject> Subtree(bool includeInactive = false) =>
-        ChildList
-            .Where(child => includeInactive || child.active)
-            .SelectMany(child => child.Subtree(includeInactive))
-            .Prepend(this);
+    public IEnumerable<SceneObject> Subtree(bool includeInactive = false)
+    {
+        // A stack of the objects still to visit, rather than an enumerator for every level of a deep tree.
+        Stack<SceneObject> pending = new([this]);
+        while (pending.TryPop(out var next))
+        {
+            yield return next;
+            for (var i = next.ChildList.Count - 1; i >= 0; i--)
+            {
+                if (includeInactive || next.ChildList[i].active)
+                    pending.Push(next.ChildList[i]);
+            }
+        }
+    }
 
     /// <summary>True for the given object itself and for its descendants.</summary>
     public bool IsWithin(SceneObject ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -11,6 +12,11 @@ public enum FontWeight
 }
 
 /// <summary>One weight of the font, ready to shape and draw.</summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The two weights are made once for the process and shape text on every thread until it ends."
+)]
 sealed class FontFace
 {
     /// <summary>The height of a line and of its part above the baseline, in ems; they centre capitals in the line.</summary>

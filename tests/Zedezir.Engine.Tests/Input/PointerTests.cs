@@ -49,6 +49,33 @@ public class PointerTests : ScreenTest
         Assert.Equal("bubble far", Hits());
     }
 
+    /// <summary>A hold answers as the live test does, nested or not, and what it kept goes with the last of it.</summary>
+    [Fact]
+    public void A_hold_answers_as_the_live_test_until_it_ends()
+    {
+        Solid("near", 1);
+        Scene.Add(Canvas.CreateWorld("World").Object.Holding(Panel("bubble")));
+        var lifted = Panel("lifted").With(new Canvas { OverrideSorting = true, SortingOrder = 5 });
+        Show(lifted);
+        Show(Panel("parent").Holding(Panel("child")));
+        Vec2[] places = [middle, middle + new Vec2(0, 300), new Vec2(3, 3), new Vec2(-1, 0)];
+        string Tops() => string.Join(' ', places.Select(place => Pointers.PressedAt(place)?.Name ?? "none"));
+        var live = Tops();
+
+        string held, nested;
+        using (Pointers.HoldStill())
+        {
+            using (Pointers.HoldStill())
+                nested = Tops();
+            held = Tops();
+        }
+        lifted.Active = false;
+
+        Assert.StartsWith("lifted ", live);
+        Assert.Equal([live, live], [held, nested]);
+        Assert.StartsWith("child ", Tops());
+    }
+
     [Fact]
     public void Masks_keep_the_pointer_from_what_they_hide()
     {

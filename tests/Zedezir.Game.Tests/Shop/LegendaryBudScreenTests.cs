@@ -68,7 +68,7 @@ public sealed class LegendaryBudOfferTests : TestGame
         Setting("legendary_bud:offer2_quantity", 3);
         SetDiamonds(diamonds);
         var reports = Record(ZedezirEvent.ON_RESOURCE_OTHER);
-        var ran = false;
+        var (ran, room) = (false, Storage.GetWarehouseItemCount());
 
         Assert.Equal(bought, Offer.CanBuy(1));
         Offer.Buy(1, () => ran = true);
@@ -77,6 +77,7 @@ public sealed class LegendaryBudOfferTests : TestGame
             (bought ? 0 : diamonds, bought ? 3 : 0, bought),
             (Storage.GetCurrentHardCurrency(), Offer.Held, ran)
         );
+        Assert.Equal(room, Storage.GetWarehouseItemCount());
         Assert.Equal(
             bought ? [(ResourceFlowType.Sink, 60f), (ResourceFlowType.Source, 3f)] : [],
             reports.Select(report => ((ResourceFlowType)report["FLOW_TYPE"]!, (float)report["AMOUNT"]!))

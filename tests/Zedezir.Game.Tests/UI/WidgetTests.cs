@@ -47,6 +47,35 @@ public sealed class WidgetTests : CoreFixture
     }
 
     [Fact]
+    public void A_list_of_cells_makes_only_the_cells_it_lacks_fills_them_in_order_and_hides_the_rest()
+    {
+        var cells = new List<Label>();
+        var made = 0;
+        Label Make()
+        {
+            made++;
+            Kit.Text(out var cell, Lettering.Label).SetParent(canvas);
+            return cell;
+        }
+        void Show(params string[] entries) =>
+            cells.ShowEach(entries, Make, (cell, entry, place) => cell.Text = $"{place}:{entry}");
+
+        Show("a", "b", "c");
+        Show("d");
+        Assert.Equal(3, made);
+        Assert.Equal(["0:d"], cells.Where(cell => cell.Object.Active).Select(cell => cell.Text));
+
+        Show("e", "f", "g", "h");
+        Assert.Equal(4, made);
+        Assert.Equal(["0:e", "1:f", "2:g", "3:h"], cells.Where(cell => cell.Object.Active).Select(cell => cell.Text));
+
+        // A fixed set shows what it has room for.
+        cells.ShowEach(["x", "y", "z", "w", "v"], (cell, entry, _) => cell.Text = entry);
+        Assert.All(cells, cell => Assert.True(cell.Object.Active));
+        Assert.Equal("w", cells[^1].Text);
+    }
+
+    [Fact]
     public void A_grey_button_runs_its_refusal_and_gets_its_action_back()
     {
         var ran = new List<string>();

@@ -26,12 +26,17 @@ public static class Sight
 
     public static Rect WindowBounds => new(Vec2.Zero, Window.Size);
 
-    public static List<Target> Targets() => [.. Reachable(Handlers())];
+    public static List<Target> Targets()
+    {
+        using var still = Pointers.HoldStill();
+        return [.. Reachable(Handlers())];
+    }
 
     /// <summary>Goes by an object's name or the end of its path, then by its text, then by the class of a behaviour on it.</summary>
     public static Target? Find(string name)
     {
         const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
+        using var still = Pointers.HoldStill();
         var named = Scene
             .ActiveObjects()
             .Where(candidate =>
@@ -52,6 +57,7 @@ public static class Sight
     /// <summary>A place at which the pointer lands on the object, on a part of it, or on the button that it is a part of.</summary>
     public static Vec2? Reach(SceneObject target, bool itselfOnly = false)
     {
+        using var still = Pointers.HoldStill();
         var handler = HandlerOf(target);
         var parts = target.Subtree().Where(part => !itselfOnly || HandlerOf(part) == target);
         foreach (var area in parts.Select(BoundsOf).OfType<Rect>().Where(area => area.Overlaps(WindowBounds)).Take(8))

@@ -1,8 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 
 namespace Zedezir.Engine.UI.Graphics;
 
 /// <summary>Rich text within a rectangle; it asks the layout for the room that it needs.</summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "A behaviour ends with its scene object: OnDestroy frees the block, as it does whenever the text changes."
+)]
 public class Label : Graphic, ILayoutContent
 {
     public const float DefaultSize = 40;
@@ -118,8 +124,19 @@ public class Label : Graphic, ILayoutContent
         {
             if (CanCut)
                 _ = SettledExtent;
-            return cutText ?? (IsRich ? RichText.Strip(Text) : Text);
+            return cutText ?? (IsRich ? Stripped() : Text);
         }
+    }
+
+    // The text without its tags, kept until the text changes.
+    [NotCopied]
+    (string Rich, string Plain) stripped = ("", "");
+
+    string Stripped()
+    {
+        if (!ReferenceEquals(stripped.Rich, Text))
+            stripped = (Text, RichText.Strip(Text));
+        return stripped.Plain;
     }
 
     /// <summary>Whether the text was cut short with "…" to fit.</summary>

@@ -9,9 +9,7 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
     SceneObject _content = null!;
     Label _title = null!,
         _message = null!;
-    MultiColorButton _quitButton = null!,
-        _retryButton = null!,
-        supportButton = null!;
+    readonly LoadingPanel.FailureButtons buttons = new();
 
     public SceneObject Content => _content;
 
@@ -21,11 +19,7 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
         screen._content = LoadingPanel.Create(
             out screen._title,
             LoadingPanel.Message(out screen._message),
-            Kit.Buttons(
-                LoadingPanel.Button(out screen._quitButton, Tone.Danger, "Quit", App.Quit),
-                LoadingPanel.Button(out screen.supportButton, Tone.Secondary, "Support", HelpShiftManager.ShowFAQs),
-                LoadingPanel.Button(out screen._retryButton, Tone.Primary, "Retry", screen.Retry)
-            )
+            Kit.Buttons(screen.buttons.Create(screen.Retry))
         );
         return Node(nameof(AssetBundleErrorMessageScreen), screen._content).Fill().With(screen);
     }
@@ -56,9 +50,7 @@ public sealed class AssetBundleErrorMessageScreen : Behaviour
             ),
             _ => "Failed to load external content, please check your internet connection.",
         };
-        _quitButton.Caption("quit");
-        supportButton.Caption("support");
-        _retryButton.Caption("retry", code != CorruptContent);
+        buttons.Caption(canRetry: code != CorruptContent);
         _content.Active = true;
     }
 

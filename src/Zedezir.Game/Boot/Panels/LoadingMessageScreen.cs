@@ -44,10 +44,8 @@ public sealed class LoadingMessageScreen : Behaviour
     SceneObject content = null!;
     Label title = null!,
         message = null!;
-    MultiColorButton okButton = null!,
-        retryButton = null!,
-        supportButton = null!,
-        quitButton = null!;
+    readonly LoadingPanel.FailureButtons buttons = new();
+    MultiColorButton okButton = null!;
     bool loadAssetBundleOnRetry;
 
     public SceneObject Content => content;
@@ -58,12 +56,10 @@ public sealed class LoadingMessageScreen : Behaviour
         screen.content = LoadingPanel.Create(
             out screen.title,
             LoadingPanel.Message(out screen.message),
-            Kit.Buttons(
-                LoadingPanel.Button(out screen.quitButton, Tone.Danger, "Quit", App.Quit),
-                LoadingPanel.Button(out screen.supportButton, Tone.Secondary, "Support", HelpShiftManager.ShowFAQs),
-                LoadingPanel.Button(out screen.retryButton, Tone.Primary, "Retry", screen.Retry),
-                LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok")
-            )
+            Kit.Buttons([
+                .. screen.buttons.Create(screen.Retry),
+                LoadingPanel.Button(out screen.okButton, Tone.Primary, "Ok"),
+            ])
         );
         return Node(nameof(LoadingMessageScreen), screen.content).Fill().With(screen);
     }
@@ -95,9 +91,11 @@ public sealed class LoadingMessageScreen : Behaviour
 
         okButton.Caption("ok", data.Get(EventFields.show_ok_button, false));
         okButton.SetListener(data.GetField(EventFields.ok_button_callback) as Action);
-        retryButton.Caption("retry", data.Get(EventFields.show_retry_button, true));
-        supportButton.Caption("support", data.Get(EventFields.show_support_button, true));
-        quitButton.Caption("quit", data.Get(EventFields.show_quit_button, true));
+        buttons.Caption(
+            data.Get(EventFields.show_retry_button, true),
+            data.Get(EventFields.show_support_button, true),
+            data.Get(EventFields.show_quit_button, true)
+        );
         loadAssetBundleOnRetry = data.Get(EventFields.load_asset_bundles_on_retry, false);
 
         message.Text =

@@ -25,6 +25,28 @@ static class LoadingPanel
         return built;
     }
 
+    /// <summary>The buttons of a panel that tells of a failure: quit the game, ask the support desk, try again.</summary>
+    public sealed class FailureButtons
+    {
+        MultiColorButton quit = null!;
+        MultiColorButton support = null!;
+        MultiColorButton retry = null!;
+
+        public SceneObject[] Create(Action onRetry) =>
+            [
+                Button(out quit, Tone.Danger, "Quit", App.Quit),
+                Button(out support, Tone.Secondary, "Support", HelpShiftManager.ShowFAQs),
+                Button(out retry, Tone.Primary, "Retry", onRetry),
+            ];
+
+        public void Caption(bool canRetry, bool canAskSupport = true, bool canQuit = true)
+        {
+            quit.Caption("quit", canQuit);
+            support.Caption("support", canAskSupport);
+            retry.Caption("retry", canRetry);
+        }
+    }
+
     /// <summary>Labels a button with the text "button." + word, or the word itself.</summary>
     public static void Caption(this MultiColorButton button, string word, bool isShown = true)
     {

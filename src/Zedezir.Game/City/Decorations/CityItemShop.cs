@@ -101,7 +101,7 @@ public static class CityItemShop
         if (held < total)
         {
             if (price.ItemId == ItemDatabase.HARD_CURRENCY_ID)
-                OfferDiamonds();
+                OneTimeOfferManager.OfferDiamonds();
             else
                 BuyMissingItemsScreen.Show(
                     null,
@@ -129,15 +129,5 @@ public static class CityItemShop
         for (var copy = 0; copy < amount; copy++)
             EventController.DispatchEvent(ZedezirEvent.ON_BUY_CITY_ITEM, news);
         onBought(earned);
-    }
-
-    static void OfferDiamonds()
-    {
-        if (OneTimeOfferManager.FeatureFlag)
-            OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND, OpenShop);
-        else
-            OpenShop();
-
-        static void OpenShop() => PawnShopScreen.OpenOnHardCurrencyTab();
     }
 }

@@ -72,25 +72,8 @@ public sealed class PrestigeItemScreen : UIScreen<IPrestigeItemScreen>
     {
         base.OnBeforeHide();
         if (!skipExplosion)
-            rewards.ForEach(Fly);
+            rewards.ForEach(reward => ObjectAnimationManager.PlayReward(reward));
         (skipExplosion, rewards, confirmButtonClick) = (false, [], null);
-    }
-
-    static void Fly(Reward reward)
-    {
-        if (reward is RewardExperience experience)
-            ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, experience.Quantity);
-        else if (reward is RewardItem goods)
-            ObjectAnimationManager.Play(
-                goods.ItemId switch
-                {
-                    ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
-                    ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
-                    _ => ObjectAnimationType.ITEM,
-                },
-                goods.Quantity,
-                goods.Item
-            );
     }
 
     static InContext Ours => GameContext.Of<InContext>();

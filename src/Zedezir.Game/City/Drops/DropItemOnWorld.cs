@@ -125,13 +125,13 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         var origin = Camera.Main.MainCameraToUICamera(BubblePosition);
         soundManager.PlayDropItemOnWorldSound(item);
         TellObservers();
-        var flight = item.Id switch
-        {
-            ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
-            ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
-            _ => ObjectAnimationType.ITEM,
-        };
-        ObjectAnimationManager.Play(flight, quantity, item, origin: origin, isDropItemWorld: true);
+        ObjectAnimationManager.Play(
+            ObjectAnimationManager.FlightOf(item.Id),
+            quantity,
+            item,
+            origin: origin,
+            isDropItemWorld: true
+        );
         ObjectPooling.DestroyAndReturnToPool(Object);
     }
 

@@ -124,10 +124,7 @@ public sealed class OneTimeFixableScreen : UIScreen<IOneTimeFixableScreenControl
         var (price, size) = (OneTimeFixablePrice, screenController.OneTimeFixable.Category.ToString());
         if (screenController.TryRecycle(heldBeforeBuying))
             return;
-        if (OneTimeOfferManager.FeatureFlag)
-            OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.CLEAN_FIXABLE, OfferMissingBucks);
-        else
-            OfferMissingBucks();
+        OneTimeOfferManager.OfferOr(OneTimeOfferManager.OneTimeEvents.CLEAN_FIXABLE, OfferMissingBucks);
 
         void OfferMissingBucks()
         {

@@ -39,7 +39,7 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
     /// <summary>The slot of the trophy that the latest gem flies to.</summary>
     public UIRect NewestGemSlot() => trophyImage.Object.Rect;
 
-    protected void DrawTrophy()
+    protected void CreateShortcutTrophy()
     {
         var cup = cupManager.Cup!;
         trophyImage.Sprite = cupManager.GetTrophyIcon();

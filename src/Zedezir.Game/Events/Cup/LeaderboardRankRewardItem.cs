@@ -109,8 +109,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             if (isPlayer)
                 OwnRow = row;
             level.Text = $"{member.level}";
-            if (!member.pictureUrl.IsFakeNullOrEmpty())
-                Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
+            ShowPortrait(member, picture);
             // A row opens that player's profile; a friend's row is no player of the server's, and one's own needs none.
             if (member.playerId != "-1" && !isPlayer)
             {
@@ -265,7 +264,11 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                     Kit.Literal(Lettering.Counter, $"{place}.").Width(120),
                     Overlay(
                             ZedezirCupStrainHexagonItem.Create(out var badge, BadgeSize),
-                            Kit.Disc(BadgeSize, Palette.Cream, Kit.Icon(Kit.DefaultPortrait, BadgeSize * 0.9f))
+                            Kit.Disc(
+                                    BadgeSize,
+                                    Palette.Cream,
+                                    Kit.Icon(out var picture, Kit.DefaultPortrait, BadgeSize * 0.9f)
+                                )
                                 .As(out var portrait)
                         )
                         .Size(BadgeSize, BadgeSize),
@@ -294,6 +297,25 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         badge.Object.Active = hasBadge;
         portrait.Active = !hasBadge;
         badge.SetImage(background, foreground);
+        if (!hasBadge)
+            ShowPortrait(member, picture);
         return card;
+    }
+
+    /// <summary>The grower's own picture over the default one: from its address, else from their social account.</summary>
+    static void ShowPortrait(RankingMember member, Image picture)
+    {
+        if (!member.pictureUrl.IsFakeNullOrEmpty())
+            Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
+        else if (!member.fb_user_id.IsFakeNullOrEmpty())
+            FacebookManager.GetUserPictureAsync(
+                member.fb_user_id!,
+                (sprite, _) =>
+                {
+                    if (sprite is not null && !picture.Object.IsDestroyed)
+                        picture.Sprite = sprite;
+                },
+                null
+            );
     }
 }

@@ -6,11 +6,18 @@ public sealed class TrophyGems : Behaviour
     const int Slots = 3;
     const float GemSize = 64;
 
+    static readonly Vec2 ONE_GEM_FIRST_GEM_POSITION = new(5, 15);
+    static readonly Vec2 TWO_GEMS_FIRST_GEM_POSITION = new(-57, 10);
+    static readonly Vec2 TWO_GEMS_SECOND_GEM_POSITION = new(63, 10);
+    static readonly Vec2 THREE_GEMS_FIRST_GEM_POSITION = new(-90, -7);
+    static readonly Vec2 THREE_GEMS_SECOND_GEM_POSITION = new(5, 15);
+    static readonly Vec2 THREE_GEMS_THIRD_GEM_POSITION = new(100, -7);
+
     static readonly Vec2[][] Positions =
     [
-        [new(5, 15)],
-        [new(-57, 10), new(63, 10)],
-        [new(-90, -7), new(5, 15), new(100, -7)],
+        [ONE_GEM_FIRST_GEM_POSITION],
+        [TWO_GEMS_FIRST_GEM_POSITION, TWO_GEMS_SECOND_GEM_POSITION],
+        [THREE_GEMS_FIRST_GEM_POSITION, THREE_GEMS_SECOND_GEM_POSITION, THREE_GEMS_THIRD_GEM_POSITION],
     ];
 
     readonly Image[] gems = new Image[Slots];
@@ -40,18 +47,26 @@ public sealed class TrophyGems : Behaviour
                 ),
         ];
 
-    public void UpdateGems(ZedezirCupGems requirement, ZedezirCupGems held)
+    public void UpdateGems(ZedezirCupGems requirement, ZedezirCupGems held) => SetGems(SlotsOf(requirement, held));
+
+    void SetGems(List<(StrainType Type, bool Filled)> slots)
     {
-        var slots = SlotsOf(requirement, held);
-        for (var i = 0; i < gems.Length; i++)
+        SetPositions(slots.Count);
+        for (var i = 0; i < Math.Min(slots.Count, gems.Length); i++)
         {
-            places[i].Active = i < slots.Count;
-            if (i >= slots.Count)
-                continue;
             var (type, filled) = slots[i];
             gems[i].Sprite = Sprites.Get(LeaderboardRankRewardItem.GemSprite(type) + (filled ? "" : "_spot"));
-            if (slots.Count <= Slots)
-                places[i].Rect.AnchoredPosition = Positions[slots.Count - 1][i];
+        }
+    }
+
+    /// <summary>One to three slots take their places round the trophy; more keep where they are.</summary>
+    void SetPositions(int count)
+    {
+        for (var i = 0; i < places.Length; i++)
+        {
+            places[i].Active = i < count;
+            if (i < count && count <= Slots)
+                places[i].Rect.AnchoredPosition = Positions[count - 1][i];
         }
     }
 }

@@ -18,6 +18,8 @@ public sealed class ZedezirCupShortcut : CupShortcut
     Button button = null!;
     SceneObject content = null!;
     Label descriptionText = null!;
+    SceneObject rankBadge = null!;
+    Label rankText = null!;
     SceneObject infoContainer = null!;
     Image iconImage = null!;
     Label infoText = null!;
@@ -33,7 +35,9 @@ public sealed class ZedezirCupShortcut : CupShortcut
             Kit.Icon(out var trophy, "icon_trophy_tier_1", TrophySize),
             TrophyGems.Create(out var gems).Scaled(0.45f)
         );
-        var root = Kit.Shortcut(out var button, picture, out var description)
+        // While the edition runs, the place stands in a gold badge over the trophy, apart from the quality and score below.
+        var rank = Kit.Pill(out var rankLabel, null, Tone.Gold).At(Anchor.Top, 0, -6).Named("CupRank").Hidden();
+        var root = Kit.Shortcut(out var button, picture, out var description, rank)
             .Named("CupShortcut")
             .Size(Kit.ShortcutRoom.X, Kit.ShortcutRoom.Y)
             .With(out shortcut);
@@ -52,6 +56,7 @@ public sealed class ZedezirCupShortcut : CupShortcut
             trophy,
             gems
         );
+        (shortcut.rankBadge, shortcut.rankText) = (rank, rankLabel);
         (shortcut.content, shortcut.infoContainer, shortcut.iconImage, shortcut.infoText) = (
             button.Object,
             icon.Object.Parent!,
@@ -60,7 +65,7 @@ public sealed class ZedezirCupShortcut : CupShortcut
         );
         button.Clicked.Add(shortcut.OnTap);
         // The HUD keeps the button hidden until there is a cup, so it listens from the start.
-        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
+        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.UpdateZedezirCup);
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.OnFeatureUnlock);
         return root;
     }
@@ -69,11 +74,11 @@ public sealed class ZedezirCupShortcut : CupShortcut
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, OnCupUpdated);
+        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup);
         EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock);
     }
 
-    void OnCupUpdated(EventData data)
+    void UpdateZedezirCup(EventData data)
     {
         if (
             cupManager.Cup is not null
@@ -134,12 +139,17 @@ public sealed class ZedezirCupShortcut : CupShortcut
         var line = StateLine();
         descriptionText.Object.Parent!.Active = line is not null && !isAnimating;
         button.Object.Active = line is not null || isAnimating;
+        rankBadge.Active = false;
         if (line is not { } shown)
             return;
         var (description, value) = shown;
-        // Waiting, the clock and the time say it all; running, the rank stands before the cup strain's quality.
-        descriptionText.Object.Active = state != CupShortcutState.Waiting;
-        descriptionText.Text = description;
+        // Waiting, the clock and the time say it all; running, the rank has its badge and the label keeps the
+        // cup strain's quality and the score.
+        var isRunning = state == CupShortcutState.Running;
+        descriptionText.Object.Active = state is not (CupShortcutState.Waiting or CupShortcutState.Running);
+        descriptionText.Text = isRunning ? "" : description;
+        rankBadge.Active = isRunning && !isAnimating;
+        rankText.Text = isRunning ? description : "";
         infoContainer.Active = state is CupShortcutState.Running or CupShortcutState.Waiting;
         infoText.Text = value;
         iconImage.Sprite =
@@ -148,14 +158,14 @@ public sealed class ZedezirCupShortcut : CupShortcut
                 : Sprites.Get("icon_clock");
         var place = content.Transform.LocalPosition;
         content.Transform.LocalPosition = place with { X = OffsetOf(state) };
-        DrawTrophy();
+        CreateShortcutTrophy();
     }
 
     public override void UpdateShortcutTrophy()
     {
         isAnimating = false;
         if (cupManager.Cup is not null)
-            DrawTrophy();
+            CreateShortcutTrophy();
         UpdateInfo();
     }
 
@@ -174,5 +184,6 @@ public sealed class ZedezirCupShortcut : CupShortcut
         isAnimating = true;
         button.Object.Active = true;
         descriptionText.Object.Parent!.Active = false;
+        rankBadge.Active = false;
     }
 }

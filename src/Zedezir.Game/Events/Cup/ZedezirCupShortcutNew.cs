@@ -77,7 +77,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         (shortcut.startContainer, shortcut.startStateText, shortcut.startTimeText) = (start, startState, startTime);
         button.Clicked.Add(shortcut.OnTap);
         button.Object.Active = false;
-        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.OnCupUpdated);
+        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.UpdateZedezirCup);
         EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.ShowWhenCupUnlocks);
         return root;
     }
@@ -107,11 +107,11 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, OnCupUpdated);
+        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup);
         EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks);
     }
 
-    void OnCupUpdated(EventData data)
+    void UpdateZedezirCup(EventData data)
     {
         if (cupManager.Cup is null)
         {
@@ -151,7 +151,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
                 state == CupShortcutState.Finished ? "screen.train.ticker_ended" : "screen.train.ticker_join"
             );
             Show(joinContainer);
-            DrawTrophy();
+            CreateShortcutTrophy();
             return;
         }
         if (isAnimating)
@@ -181,7 +181,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
             startTimeText.Text = ZedezirUtils.FormatTime(cupManager.DurationUntilStartOfCup() * 1000d);
             Show(startContainer);
         }
-        DrawTrophy();
+        CreateShortcutTrophy();
     }
 
     void Show(SceneObject? container)
@@ -193,7 +193,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     public override void UpdateShortcutTrophy()
     {
         if (Instance is not null && cupManager.Cup is not null)
-            DrawTrophy();
+            CreateShortcutTrophy();
         isAnimating = false;
         UpdateInfo();
     }
@@ -201,8 +201,8 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     /// <summary>The old tier's slots shown full, a welcome to the new tier, then the new trophy.</summary>
     public override void UpdateShortcutTrophyNewTier(ZedezirCupGems? requirements, ZedezirCupGems? playerGems)
     {
-        if (!AnimateTrophyUpdateTier(requirements, playerGems, DrawTrophy) && cupManager.Cup is not null)
-            DrawTrophy();
+        if (!AnimateTrophyUpdateTier(requirements, playerGems, CreateShortcutTrophy) && cupManager.Cup is not null)
+            CreateShortcutTrophy();
         isAnimating = false;
         UpdateInfo();
     }

@@ -510,13 +510,10 @@ public sealed class ZedezirCupWelcome : Behaviour
             );
             return;
         }
-        if (OneTimeOfferManager.FeatureFlag)
-            OneTimeOfferManager.TriggerEvent(
-                OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
-                () => storage.CanUserHardCurrency(requirement.Quantity)
-            );
-        else
-            storage.CanUserHardCurrency(requirement.Quantity);
+        OneTimeOfferManager.OfferOr(
+            OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
+            () => storage.CanUserHardCurrency(requirement.Quantity)
+        );
     }
 
     /// <summary>The cells again, as the icons now stand: a bought icon is owned, a won one unlocked.</summary>

@@ -90,23 +90,23 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
             return;
         dailyEventMilestoneSlider.SetDailyEvent(dailyEvent, listController, detail: true);
 
-        while (dailyEventGoalScreenItems.Count < dailyEvent.DailyEventGoals.Count)
-        {
-            DailyEventGoalScreenItem.Create(out var row).SetParent(goalList);
-            dailyEventGoalScreenItems.Add(row);
-        }
-        while (dailyEventRewardScreenItems.Count < dailyEvent.Milestones.Count)
-        {
-            DailyEventRewardScreenItem.Create(out var cell).SetParent(rewardList);
-            dailyEventRewardScreenItems.Add(cell);
-        }
-        for (var index = 0; index < dailyEventGoalScreenItems.Count; index++)
-        {
-            var shown = index < dailyEvent.DailyEventGoals.Count;
-            dailyEventGoalScreenItems[index].Object.Active = shown;
-            if (shown)
-                dailyEventGoalScreenItems[index].SetDailyEventGoal(dailyEvent.DailyEventGoals[index]);
-        }
+        dailyEventGoalScreenItems.ShowEach(
+            dailyEvent.DailyEventGoals,
+            () =>
+            {
+                DailyEventGoalScreenItem.Create(out var row).SetParent(goalList);
+                return row;
+            },
+            (row, goal, _) => row.SetDailyEventGoal(goal)
+        );
+        dailyEventRewardScreenItems.Grow(
+            dailyEvent.Milestones.Count,
+            () =>
+            {
+                DailyEventRewardScreenItem.Create(out var cell).SetParent(rewardList);
+                return cell;
+            }
+        );
         for (var index = 0; index < dailyEventRewardScreenItems.Count; index++)
         {
             var holder = dailyEventRewardScreenItems[index].Object.Parent!.Parent!;
@@ -139,14 +139,11 @@ public sealed class DailyEventDetailScreen : RankingScreen<IDailyEventDetailScre
     {
         if (screenController.DailyEvent is not { } dailyEvent)
             return;
-        for (var index = 0; index < medalImages.Count; index++)
-        {
-            medalImages[index].Object.Active = index < dailyEvent.Milestones.Count;
-            if (index < dailyEvent.Milestones.Count)
-                medalImages[index].Sprite = Sprites.Get(
-                    dailyEvent.Milestones[index].IsRewardCollected ? "medal_icon_on" : "medal_icon_off"
-                );
-        }
+        medalImages.ShowEach(
+            dailyEvent.Milestones,
+            (medal, milestone, _) =>
+                medal.Sprite = Sprites.Get(milestone.IsRewardCollected ? "medal_icon_on" : "medal_icon_off")
+        );
     }
 
     void OnCollect(int milestoneIndex)

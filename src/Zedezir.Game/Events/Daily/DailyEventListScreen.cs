@@ -82,18 +82,15 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
         medalsSlider.Label.Text = $"{actual}/{total}";
 
         var events = screenController.DailyEvents;
-        while (dailyEvents.Count < events.Count)
-        {
-            DailyEventMilestonesSlider.Create(out var row, detail: false).SetParent(list);
-            dailyEvents.Add(row);
-        }
-        for (var index = 0; index < dailyEvents.Count; index++)
-        {
-            var row = dailyEvents[index];
-            row.Object.Active = index < events.Count;
-            if (index < events.Count)
-                row.SetDailyEvent(events[index], screenController, detail: false);
-        }
+        dailyEvents.ShowEach(
+            events,
+            () =>
+            {
+                DailyEventMilestonesSlider.Create(out var row, detail: false).SetParent(list);
+                return row;
+            },
+            (row, shown, _) => row.SetDailyEvent(shown, screenController, detail: false)
+        );
         PlaceTooltip();
     }
 

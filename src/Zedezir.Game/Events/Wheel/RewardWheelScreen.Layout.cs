@@ -2,12 +2,13 @@ namespace Zedezir.Game.Events.Wheel;
 
 public sealed partial class RewardWheelScreen
 {
-    const float WheelSize = 600;
-    const float SlotRadius = 196;
-    const float SlotSize = 118;
-    const float LightRadius = 318;
+    const float WheelSize = 540;
+    const float SlotRadius = 176;
+    const float SlotSize = 106;
+    const float LightRadius = 286;
     const int LightCount = 16;
-    const float LampSize = 104;
+    const float LampSize = 96;
+    const float SeventhDaySize = 128;
     const float PrizeWidth = 360;
 
     protected override SceneObject Layout()
@@ -21,8 +22,8 @@ public sealed partial class RewardWheelScreen
             DayRow().As(out dailyRow),
             // The wheel stands in the middle; the won prize appears beside it, clear of the lamps.
             Kit.Slot(
-                    WheelSize + 80,
-                    WheelSize + 80,
+                    WheelSize + 72,
+                    WheelSize + 72,
                     Wheel(),
                     Lights(),
                     Pointer(),
@@ -32,7 +33,7 @@ public sealed partial class RewardWheelScreen
                         )
                         .Align(Alignment.Center)
                         .Width(PrizeWidth)
-                        .At(Anchor.Center, (WheelSize + 80 + PrizeWidth) / 2 + Spacing.Cell, 0)
+                        .At(Anchor.Center, (WheelSize + 72 + PrizeWidth) / 2 + Spacing.Cell, 0)
                         .As(out rewardReceivedView)
                 )
                 .As(out spinContainer),
@@ -61,12 +62,12 @@ public sealed partial class RewardWheelScreen
                     out cell.quantityText,
                     Lettering.Counter.Outlined(Palette.Pine) with
                     {
-                        Size = 38,
+                        Size = 36,
                         Color = Color.White,
                     }
                 )
-                .Size(SlotSize + 40, 48)
-                .At(Anchor.Bottom, 0, -18);
+                .Size(SlotSize + 40, 46)
+                .At(Anchor.Bottom, 0, -10);
             figures[i] = (amount, angle);
             var slot = Kit.Slot(SlotSize, SlotSize, Kit.ItemPicture(cell, SlotSize), amount)
                 .Named($"WheelSlot{i}")
@@ -106,7 +107,7 @@ public sealed partial class RewardWheelScreen
         return ring;
     }
 
-    static SceneObject Pointer() => Picture("wheel_pointer", 120).At(Anchor.Top, 0, 30).Named("WheelPointer");
+    static SceneObject Pointer() => Picture("wheel_pointer", 108).At(Anchor.Top, 0, 27).Named("WheelPointer");
 
     SceneObject DayRow()
     {
@@ -130,8 +131,15 @@ public sealed partial class RewardWheelScreen
         }
         lampRow.Holding(
             Kit.Slot(24, 10),
-            Kit.ItemCell(out dailyContainer.seventhDayReward, 150).Named("SeventhDayReward")
+            Kit.ItemCell(out dailyContainer.seventhDayReward, SeventhDaySize).Named("SeventhDayReward")
         );
-        return Kit.Inset(Kit.Body(out dailyContainer.descriptionText), lampRow).With(dailyContainer);
+        // The streak's line stands beside its lamps, so that the popup stays short enough to keep clear of the wallet.
+        return Kit.Inset(
+                Kit.Line(
+                    Kit.Text(out dailyContainer.descriptionText, Lettering.Body with { Color = Palette.Pine }).Grow(),
+                    lampRow
+                )
+            )
+            .With(dailyContainer);
     }
 }

@@ -280,14 +280,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     /// <summary>The prize flies to the HUD; it was given by the wheel's collect, so this only shows it.</summary>
     static void PlayExplosion(RewardItem? reward, Vec3 from)
     {
-        if (reward is null)
-            return;
-        var type = reward.ItemId switch
-        {
-            ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
-            ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
-            _ => ObjectAnimationType.ITEM,
-        };
-        ObjectAnimationManager.Play(type, reward.Quantity, reward.Item, origin: from);
+        if (reward is not null)
+            ObjectAnimationManager.PlayReward(reward, from);
     }
 }

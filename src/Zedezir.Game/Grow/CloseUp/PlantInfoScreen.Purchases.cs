@@ -17,13 +17,10 @@ public sealed partial class PlantInfoScreen
         var cost = plant.GetBoostCostInFertilizers();
         if (!plant.CanAffordBoost(cost))
         {
-            if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(
-                    OneTimeOfferManager.OneTimeEvents.FERTILIZER,
-                    () => ShowBuyMissingFertilizer(cost)
-                );
-            else
-                ShowBuyMissingFertilizer(cost);
+            OneTimeOfferManager.OfferOr(
+                OneTimeOfferManager.OneTimeEvents.FERTILIZER,
+                () => ShowBuyMissingFertilizer(cost)
+            );
             return;
         }
         if (!fromBuyMissingItemScreen)

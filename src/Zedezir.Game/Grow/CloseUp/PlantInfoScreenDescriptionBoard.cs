@@ -120,7 +120,7 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
         _plantProgressSlider.Value = isRipe ? 1 : _plant.GetCultivationProgression();
         _plantProgressSlider.Label.Text = $"{(int)(100 * _plantProgressSlider.Value)}%";
         TemperatureBoard.Refresh(_plant);
-        yieldText.Text = $"×{_plant.GetBudCount()}";
+        yieldText.Text = ZedezirUtils.TimesAmount(_plant.GetBudCount());
         foreach (var (index, drop) in drops.GetAllInChildren<Image>().Index())
             (drop.Material, drop.Alpha) = index < _plant.quantityOfTimesWatered ? (null, 1) : (Kit.GreyMaterial, 0.35f);
     }

@@ -28,7 +28,7 @@ public sealed class PlantInfoScreenRoaster : Behaviour
         if (plant is not null)
             (strainName.Text, budsLeft.Text, bud.Sprite) = (
                 plant.GetName(),
-                $"×{plant.BudsLeft}",
+                ZedezirUtils.TimesAmount(plant.BudsLeft),
                 Sprites.Get($"strain_bud_{plant.strain.BudType}")
             );
     }

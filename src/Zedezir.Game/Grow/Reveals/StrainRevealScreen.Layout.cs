@@ -18,26 +18,9 @@ public abstract partial class StrainRevealScreen<T>
         Lifetime = (1.8f, 3),
     };
 
-    static readonly ParticleRecipe Confetti = Leaves with
-    {
-        Sprite = null,
-        Shape = ParticleShape.Confetti,
-        Burst = 70,
-        Size = (22, 38),
-        Colors = [Palette.Gold.Mid, Palette.Red.Light, Palette.Blue.Light, Palette.Plum.Light, Palette.Cream],
-    };
+    static readonly ParticleRecipe Confetti = Kit.Confetti with { Burst = 70 };
 
-    static readonly ParticleRecipe Shine = new()
-    {
-        Shape = ParticleShape.Star,
-        Rate = 16,
-        Area = new(1500, 950),
-        Speed = (10, 50),
-        Size = (30, 80),
-        Lifetime = (0.8f, 1.5f),
-        FadeIn = 0.4f,
-        Colors = [Color.White, Palette.Gold.Light],
-    };
+    static readonly ParticleRecipe Shine = Kit.Twinkle with { Rate = 16, Area = new(1500, 950) };
 
     readonly Image[] plants = new Image[2];
     protected MultiColorButton collectButton = null!;

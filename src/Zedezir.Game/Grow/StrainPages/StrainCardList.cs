@@ -18,15 +18,16 @@ public abstract class StrainCardList<TCard> : BookPage
 
     public override void Hide() => items.ForEach(card => card.Object.Active = false);
 
-    void InstantiateItems(int count)
-    {
-        while (items.Count < count)
-        {
-            InformationStrainItem.Create(out TCard card, CardWidth).Clickable(out var button).SetParent(Object);
-            button.Clicked.Add(card.OnClick);
-            items.Add(card);
-        }
-    }
+    void InstantiateItems(int count) =>
+        items.Grow(
+            count,
+            () =>
+            {
+                InformationStrainItem.Create(out TCard card, CardWidth).Clickable(out var button).SetParent(Object);
+                button.Clicked.Add(card.OnClick);
+                return card;
+            }
+        );
 
     void SetStrains(List<Strain> strains)
     {

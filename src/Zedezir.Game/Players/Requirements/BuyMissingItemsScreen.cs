@@ -164,7 +164,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
         else
         {
             Hide();
-            OfferDiamonds();
+            OneTimeOfferManager.OfferDiamonds();
         }
     }
 
@@ -173,16 +173,6 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
         // First, since the caller may find something else missing and open the popup again.
         Hide();
         paid.Callback?.Invoke();
-    }
-
-    static void OfferDiamonds()
-    {
-        if (OneTimeOfferManager.FeatureFlag)
-            OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND, OpenShop);
-        else
-            OpenShop();
-
-        static void OpenShop() => PawnShopScreen.OpenOnHardCurrencyTab();
     }
 
     sealed record Offer(

@@ -48,18 +48,9 @@ public abstract class RewardListScreen : UIScreen<IRewardScreenController>
     protected void ShowExplosionAnimation()
     {
         var origin = ScreenManager.CentralWorldPosition;
-        foreach (var experience in rewards.OfType<RewardExperience>())
-            ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, experience.Quantity, origin: origin);
-        foreach (var goods in rewards.OfType<RewardItem>())
-        {
-            var type = goods.ItemId switch
-            {
-                ItemDatabase.SOFT_CURRENCY_ID => ObjectAnimationType.SOFT_CURRENCY,
-                ItemDatabase.HARD_CURRENCY_ID => ObjectAnimationType.HARD_CURRENCY,
-                _ => ObjectAnimationType.ITEM,
-            };
-            ObjectAnimationManager.Play(type, goods.Quantity, goods.Item, origin: origin);
-        }
+        // The experience flies first, then the goods.
+        foreach (var reward in rewards.OfType<RewardExperience>().Concat<Reward>(rewards.OfType<RewardItem>()))
+            ObjectAnimationManager.PlayReward(reward, origin);
     }
 }
 

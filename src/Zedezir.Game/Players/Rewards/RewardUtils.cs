@@ -30,7 +30,7 @@ public class RewardUtils : IRewardUtils
                 Fly(ObjectAnimationType.EXPERIENCE, experience.Give(), worldPosition);
                 break;
             case RewardItem { IsBucksOrDiamonds: true } money:
-                Fly(AnimationOf(money), money.ClaimForceAdd(force: false), worldPosition);
+                Fly(ObjectAnimationManager.FlightOf(money.ItemId), money.ClaimForceAdd(force: false), worldPosition);
                 break;
             case RewardItem goods:
                 goods.ClaimForceDroppingItemInWorld(worldPosition);
@@ -124,13 +124,8 @@ public class RewardUtils : IRewardUtils
         if (reward is RewardExperience experience)
             Fly(ObjectAnimationType.EXPERIENCE, experience.Quantity, worldPosition, offset, showTarget: false);
         else if (reward is RewardItem { IsBucksOrDiamonds: true } money)
-            Fly(AnimationOf(money), money.Quantity, worldPosition, offset);
+            Fly(ObjectAnimationManager.FlightOf(money.ItemId), money.Quantity, worldPosition, offset);
     }
-
-    static ObjectAnimationType AnimationOf(RewardItem money) =>
-        money.ItemId == ItemDatabase.SOFT_CURRENCY_ID
-            ? ObjectAnimationType.SOFT_CURRENCY
-            : ObjectAnimationType.HARD_CURRENCY;
 
     static void Fly(
         ObjectAnimationType type,

@@ -12,6 +12,8 @@ public partial class Storage
     public HashSet<int> ItemsNotOccupySpace =>
         field ??= [
             .. zedezirCupManager.ZedezirCupExtraEpicBudIds,
+            // Counted with the cup's buds before it was kept outside the cup, it still takes no room.
+            ItemDatabase.LEGENDARY_BUD,
             .. ItemDatabase.ReadIds("general:items_do_not_occupy_space", "[443]"),
         ];
 

@@ -156,12 +156,7 @@ public sealed class QuestBoardRewardItem : ScreenItem
         if (reward is RewardExperience experience)
             Fly(ObjectAnimationType.EXPERIENCE, experience.Quantity);
         else if (reward is RewardItem { IsBucksOrDiamonds: true } money)
-            Fly(
-                money.ItemId == ItemDatabase.SOFT_CURRENCY_ID
-                    ? ObjectAnimationType.SOFT_CURRENCY
-                    : ObjectAnimationType.HARD_CURRENCY,
-                money.Quantity
-            );
+            Fly(ObjectAnimationManager.FlightOf(money.ItemId), money.Quantity);
     }
 
     void Fly(ObjectAnimationType type, long quantity) =>

@@ -2,17 +2,7 @@ namespace Zedezir.Game.Shop.LootCases;
 
 public sealed partial class LootCaseScreen
 {
-    static readonly ParticleRecipe Shine = new()
-    {
-        Shape = ParticleShape.Star,
-        Rate = 12,
-        Area = new(700, 500),
-        Speed = (10, 50),
-        Size = (30, 70),
-        Lifetime = (0.8f, 1.5f),
-        FadeIn = 0.4f,
-        Colors = [Color.White, Palette.Gold.Light],
-    };
+    static readonly ParticleRecipe Shine = Kit.Twinkle with { Area = new(700, 500), Size = (30, 70) };
 
     SceneObject content = null!;
     SceneObject overlay = null!;

@@ -124,7 +124,7 @@ public sealed class LootCaseSpinScreen : Behaviour
     {
         (keys, maxSortOrder) = (1, maxSortingOrder);
         Object.Active = true;
-        LayWheel();
+        RefreshLootCasePercents();
         RefreshPrices();
         ShowTopPrize();
         buttons.Active = !isAnimating;
@@ -136,8 +136,8 @@ public sealed class LootCaseSpinScreen : Behaviour
 
     public void Hide() => Object.Active = false;
 
-    // Each case sits at the middle of its stretch, which is where the pointer stops for a spin that opens it.
-    void LayWheel()
+    /// <summary>Lays the wheel out anew by the cases' chances; each case sits at the middle of its stretch, where the pointer stops for it.</summary>
+    public void RefreshLootCasePercents()
     {
         wheel.DestroyChildren();
         var start = 0f;

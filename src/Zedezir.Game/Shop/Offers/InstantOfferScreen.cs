@@ -1,35 +1,20 @@
 namespace Zedezir.Game.Shop.Offers;
 
 /// <summary>A one-time offer: its title, discount, old price, countdown, character and rewards on shelves.</summary>
-public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
+public sealed class InstantOfferScreen : OfferScreen
 {
     const int NumberOfRewardsOnShelf = 6;
     const float CellSize = 180;
 
     Image _actorImage = null!;
-    Label _discountValueText = null!;
-    Label _discountDescriptionText = null!;
-    Label _titleText = null!;
     Label _subtitleText = null!;
     Label _offerEndsInText = null!;
-    Label _oldValueText = null!;
     SceneObject _shelfContainer = null!;
-    LocalizedButton _buyButton = null!;
-    Action? _onAfterHideCallback;
 
-    public override bool IsExitable => true;
     public override bool ShouldSendOpenCloseEvent => true;
 
     public int ShelfCount => _shelfContainer.Children.Count;
-    public string OldPrice => _oldValueText.Text;
-
-    public void Show(ISpecialOfferScreenController controller, Action? afterHide, bool disableAnimation = false)
-    {
-        _onAfterHideCallback = afterHide;
-        Show(controller, disableAnimation, -1);
-    }
-
-    public void SetBuyInteractable(bool interactable) => _buyButton.SetInteractable(interactable);
+    public string OldPrice => oldValueText.Text;
 
     protected override SceneObject Layout()
     {
@@ -37,7 +22,7 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
         return Kit.Popup(
             this,
             width: 1750,
-            Kit.Ribbon(out _titleText),
+            Kit.Ribbon(out titleText),
             Kit.Text(out _subtitleText, Lettering.Heading),
             Kit.Line(
                 Overlay(
@@ -54,25 +39,15 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
                                 }
                             )
                             .With<ShapeMask>(),
-                        Kit.Disc(
-                                200,
-                                Palette.Red.Mid,
-                                Kit.Stack(
-                                        Kit.Text(out _discountValueText, Lettering.Title with { Size = 60 }),
-                                        Kit.Text(out _discountDescriptionText, Lettering.Label.In(Color.White))
-                                    )
-                                    .Gap(0)
-                                    .Align(Alignment.Center)
-                            )
-                            .At(Anchor.TopRight, 10, -10)
+                        DiscountDisc(200, 60)
                     )
                     .Size(420, 440),
                 Kit.Inset(Kit.Stack().As(out _shelfContainer).Align(Alignment.Center)).Grow()
             ),
             Kit.Text(out _offerEndsInText, Lettering.Label),
             Kit.Buttons(
-                Kit.Text(out _oldValueText, Lettering.Price.In(Palette.Muted)),
-                Kit.PriceButton(out _buyButton, Tone.Primary, "screen.special_offer.buy").Named("BuyInstantOffer")
+                Kit.Text(out oldValueText, Lettering.Price.In(Palette.Muted)),
+                Kit.PriceButton(out buyButton, Tone.Primary, "screen.special_offer.buy").Named("BuyInstantOffer")
             )
         );
     }
@@ -80,9 +55,6 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        _buyButton.SetListener(screenController.OnBuyButtonClicked);
-        _buyButton.SetInteractable(true);
-        _buyButton.SetIconImageActive(false);
         SetActor().Forget();
         // The screen serves every offer, so the shelves of the last one go first.
         _shelfContainer.DestroyChildren();
@@ -96,12 +68,8 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
             Log.Warning(
                 $"[{GetType().Name}] Controller is not of type InstantOfferScreenController. Cannot set rewards shelf."
             );
-        _titleText.Text = screenController.TitleText;
+        ShowPrices();
         _subtitleText.Text = screenController.SubtitleText;
-        _discountValueText.Text = screenController.DiscountValueText;
-        _oldValueText.Text = $"<s>{screenController.OldValueText}</s>";
-        _buyButton.SetValueText(screenController.LocalizedPriceText);
-        _discountDescriptionText.Text = I18N.GetText("screen.special_offer.off").ToUpperInvariant();
         _offerEndsInText.Text = screenController.OfferEndsInText;
     }
 
@@ -115,14 +83,6 @@ public sealed class InstantOfferScreen : UIScreen<ISpecialOfferScreenController>
     {
         if (IsOpen && screenController is not null)
             _offerEndsInText.Text = screenController.OfferEndsInText;
-    }
-
-    protected override void OnAfterHide()
-    {
-        base.OnAfterHide();
-        var callback = _onAfterHideCallback;
-        _onAfterHideCallback = null;
-        callback?.Invoke();
     }
 }
 

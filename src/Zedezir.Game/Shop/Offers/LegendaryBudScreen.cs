@@ -84,13 +84,7 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
         if (!screenController.CanBuy(row))
         {
             Hide(disableAnimation: true);
-            if (!OneTimeOfferManager.FeatureFlag)
-                PawnShopScreen.OpenOnHardCurrencyTab();
-            else
-                OneTimeOfferManager.TriggerEvent(
-                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
-                    () => PawnShopScreen.OpenOnHardCurrencyTab()
-                );
+            OneTimeOfferManager.OfferDiamonds();
             return;
         }
         var (quantity, price) = (screenController.GetQuantity(row), screenController.GetPrice(row));

@@ -139,6 +139,21 @@ public sealed partial class OneTimeOfferManager
         return type == ConditionType.NONE || (given?.TryGetValue(type, out var passed) == true && passed == value);
     }
 
+    /// <summary>
+    /// Where offers are on, shows the fitting offer of the kind, and otherwise runs <paramref name="orElse"/> at once.
+    /// </summary>
+    public static void OfferOr(OneTimeEvents eventType, Action orElse)
+    {
+        if (FeatureFlag)
+            TriggerEvent(eventType, orElse);
+        else
+            orElse();
+    }
+
+    /// <summary>A player short of diamonds: an offer for spending them where offers are on, or the diamond shop.</summary>
+    public static void OfferDiamonds() =>
+        OfferOr(OneTimeEvents.SPEND_DIAMOND, () => PawnShopScreen.OpenOnHardCurrencyTab());
+
     /// <summary>Shows the fitting offer of the kind, or runs <paramref name="onFail"/>; nothing at all during a tutorial.</summary>
     public static void TriggerEvent(
         OneTimeEvents eventType,

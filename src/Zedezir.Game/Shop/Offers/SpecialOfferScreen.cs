@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Shop.Offers;
 
 /// <summary>The special offer: its discount, the best reward large, the others on shelves, and the store's price.</summary>
-public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
+public sealed class SpecialOfferScreen : OfferScreen
 {
     const int Cells = 6;
     const int ShelvesFrom = 5;
@@ -10,12 +10,8 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
     [Inject]
     readonly IAPPackageManager iapPackageManager = null!;
 
-    Label titleText = null!;
     Label subtitleText = null!;
-    Label discountValueText = null!;
-    Label discountDescriptionText = null!;
     Label offerEndsInText = null!;
-    Label oldValueText = null!;
     Label bestRewardName = null!;
     Label bestRewardQuantity = null!;
     ScreenItem bestReward = null!;
@@ -23,25 +19,13 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
     Shape upperShelf = null!;
     Shape middleShelf = null!;
     Shape lowerShelf = null!;
-    LocalizedButton buyButton = null!;
     MultiColorButton moreOffersButton = null!;
     Image actorImage = null!;
-    Action? onAfterHideCallback;
-
-    public override bool IsExitable => true;
 
     /// <summary>The product on show, for telling whether a purchase was this offer.</summary>
     public string ShownProduct { get; private set; } = "";
 
     public string OldPrice => oldValueText.Object.Active ? oldValueText.Text : "";
-
-    public void Show(ISpecialOfferScreenController controller, Action? afterHide, bool disableAnimation = false)
-    {
-        onAfterHideCallback = afterHide;
-        Show(controller, disableAnimation, -1);
-    }
-
-    public void SetBuyInteractable(bool interactable) => buyButton.SetInteractable(interactable);
 
     protected override SceneObject Layout()
     {
@@ -52,21 +36,7 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
             Kit.Ribbon(out titleText),
             Kit.Caption(out subtitleText).Hidden(),
             Kit.Line(
-                Overlay(
-                        Picture(out actorImage, "special_offer_actor", 420),
-                        Kit.Disc(
-                                210,
-                                Palette.Red.Mid,
-                                Kit.Stack(
-                                        Kit.Text(out discountValueText, Lettering.Title with { Size = 64 }),
-                                        Kit.Text(out discountDescriptionText, Lettering.Label.In(Color.White))
-                                    )
-                                    .Gap(0)
-                                    .Align(Alignment.Center)
-                            )
-                            .At(Anchor.TopRight, 10, -10)
-                    )
-                    .Size(480, 520),
+                Overlay(Picture(out actorImage, "special_offer_actor", 420), DiscountDisc(210, 64)).Size(480, 520),
                 Kit.Stack(
                         Kit.Line(
                             Kit.ItemCell(out bestReward, 250),
@@ -104,9 +74,6 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        buyButton.SetListener(screenController.OnBuyButtonClicked);
-        buyButton.SetInteractable(true);
-        buyButton.SetIconImageActive(false);
         ShownProduct = iapPackageManager.SpecialOfferPackage?.ProductKey ?? "";
         var shown = (screenController as SpecialOfferScreenController)?.RewardsSorted ?? [.. screenController.Rewards];
         var onShelves = shown.Count >= ShelvesFrom;
@@ -126,21 +93,9 @@ public sealed class SpecialOfferScreen : UIScreen<ISpecialOfferScreenController>
             if (reward is not null)
                 OfferRewardCells.Show(rewards[cell], reward);
         }
-        titleText.Text = screenController.TitleText;
-        discountValueText.Text = screenController.DiscountValueText;
-        oldValueText.Text = $"<s>{screenController.OldValueText}</s>";
+        ShowPrices();
         oldValueText.Object.Active = screenController.OldValueText != "";
-        buyButton.SetValueText(screenController.LocalizedPriceText);
-        discountDescriptionText.Text = I18N.GetText("screen.special_offer.off").ToUpperInvariant();
         moreOffersButton.Object.Active = iapPackageManager.SpecialOfferPackages.Count > 1;
         subtitleText.Object.Active = offerEndsInText.Object.Active = false;
-    }
-
-    protected override void OnAfterHide()
-    {
-        base.OnAfterHide();
-        var callback = onAfterHideCallback;
-        onAfterHideCallback = null;
-        callback?.Invoke();
     }
 }

@@ -100,7 +100,7 @@ public sealed partial class IAPPackage
             if (reward is RewardItem { Item: { } item } itemReward)
             {
                 if (itemReward.Quantity >= 1)
-                    ReportEarned(item, itemReward.Quantity);
+                    DispatchAnalyticsResourceEarningItem(item, itemReward.Quantity);
                 itemReward.ClaimForced(addNetworth: false);
             }
             else
@@ -108,7 +108,8 @@ public sealed partial class IAPPackage
         }
     }
 
-    public void ReportEarned(Item item, int quantity)
+    /// <summary>Tells the analytics of one good the package gave; nothing of less than one.</summary>
+    public void DispatchAnalyticsResourceEarningItem(Item item, int quantity)
     {
         if (quantity < 1)
             return;

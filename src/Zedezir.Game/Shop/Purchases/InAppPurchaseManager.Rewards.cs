@@ -83,7 +83,7 @@ public sealed partial class InAppPurchaseManager
             {
                 var quantity = itemReward.Quantity;
                 itemReward.ClaimForced(addNetworth: false);
-                package.ReportEarned(item, quantity);
+                package.DispatchAnalyticsResourceEarningItem(item, quantity);
                 Logger.Log(
                     $"[InAppPurchaseManager] Bought product {package.Id}, Claiming reward: {item.Name}, Quantity: {quantity}"
                 );

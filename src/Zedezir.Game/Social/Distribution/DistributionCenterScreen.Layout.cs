@@ -64,59 +64,64 @@ public sealed partial class DistributionCenterScreen
     }
 
     SceneObject EnterprisePanel() =>
-        Kit.Card(
-                Kit.Line(
-                    Kit.Icon("icon_guild", 110),
-                    Kit.Stack(
-                            Kit.Text(out enterpriseLevelText, Lettering.Name.Left),
-                            Kit.Stack(
-                                    Kit.Bar(out enterpriseXPSlider, Tone.Gold, 50),
-                                    Kit.Text(out enterpriseXPProgressText, Lettering.Caption.Left)
-                                )
-                                .As(out enterpriseSliderContainer)
-                        )
-                        .Gap(6)
-                        .Grow(),
-                    UpgradeButton.Create(out upgradeButton),
-                    Kit.Button(
-                            out enterpriseCollectButton,
-                            Tone.Gold,
-                            "screen.distribution_center.collect",
-                            "icon_gift"
-                        )
-                        .Named("CollectEnterprise"),
-                    Kit.Button(
-                            out enterpriseUpdageButton,
-                            Tone.Primary,
-                            "screen.distribution_center.upgrade",
-                            "upgradearrowgreen"
-                        )
-                        .Named("UpgradeCentre")
+        LevelPanel(
+            "EnterprisePanel",
+            "icon_guild",
+            Tone.Gold,
+            out enterpriseLevelText,
+            out enterpriseXPSlider,
+            out enterpriseXPProgressText,
+            out enterpriseSliderContainer,
+            UpgradeButton.Create(out upgradeButton),
+            Kit.Button(out enterpriseCollectButton, Tone.Gold, "screen.distribution_center.collect", "icon_gift")
+                .Named("CollectEnterprise"),
+            Kit.Button(
+                    out enterpriseUpdageButton,
+                    Tone.Primary,
+                    "screen.distribution_center.upgrade",
+                    "upgradearrowgreen"
                 )
-            )
-            .Named("EnterprisePanel")
-            .Height(PanelHeight)
-            .Pad(24, 12);
+                .Named("UpgradeCentre")
+        );
 
     SceneObject IndividualPanel() =>
+        LevelPanel(
+            "IndividualPanel",
+            "dc_experience",
+            Tone.Primary,
+            out playerLevelText,
+            out playerXPSlider,
+            out playerXPProgressText,
+            out playerSliderContainer,
+            Kit.Button(out playerCollectButton, Tone.Gold, "screen.distribution_center.collect", "icon_gift")
+                .Named("CollectIndividual")
+        );
+
+    /// <summary>A level's panel: its icon, the level over the bar of its XP, and the panel's buttons.</summary>
+    static SceneObject LevelPanel(
+        string name,
+        string icon,
+        Tone tone,
+        out Label level,
+        out ProgressBar bar,
+        out Label progress,
+        out SceneObject barGroup,
+        params SceneObject[] buttons
+    ) =>
         Kit.Card(
-                Kit.Line(
-                    Kit.Icon("dc_experience", 110),
+                Kit.Line([
+                    Kit.Icon(icon, 110),
                     Kit.Stack(
-                            Kit.Text(out playerLevelText, Lettering.Name.Left),
-                            Kit.Stack(
-                                    Kit.Bar(out playerXPSlider, Tone.Primary, 50),
-                                    Kit.Text(out playerXPProgressText, Lettering.Caption.Left)
-                                )
-                                .As(out playerSliderContainer)
+                            Kit.Text(out level, Lettering.Name.Left),
+                            Kit.Stack(Kit.Bar(out bar, tone, 50), Kit.Text(out progress, Lettering.Caption.Left))
+                                .As(out barGroup)
                         )
                         .Gap(6)
                         .Grow(),
-                    Kit.Button(out playerCollectButton, Tone.Gold, "screen.distribution_center.collect", "icon_gift")
-                        .Named("CollectIndividual")
-                )
+                    .. buttons,
+                ])
             )
-            .Named("IndividualPanel")
+            .Named(name)
             .Height(PanelHeight)
             .Pad(24, 12);
 

@@ -477,7 +477,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
                         (long)xp,
                         target: enterpriseXPSlider.Object.Rect,
                         secondTarget: playerXPSlider.Object.Rect,
-                        sprite: Sprites.Get("dc_experience"),
+                        sprite: DistributionFlights.ExperienceSprite,
                         origin: dailyBonusProgressText.Object.Rect.WorldBounds.Center
                     );
                 if (NumberOfDailiesComplete >= personalTaskSlots.Length)

@@ -246,25 +246,12 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         else
         {
             var origin = contributeButton.Object.Rect.WorldBounds.Center;
-            foreach (var reward in settled.Rewards)
-                switch (reward)
-                {
-                    case RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash:
-                        ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
-                        break;
-                    case RewardExperience xp:
-                        ObjectAnimationManager.Play(
-                            ObjectAnimationType.EXPERIENCE,
-                            xp.Quantity,
-                            origin: origin + new Vec3(0, -8, 0)
-                        );
-                        break;
-                }
+            DistributionFlights.PlayRewards(settled.Rewards, origin);
             ObjectAnimationManager.Play(
                 ObjectAnimationType.DC_EXPERIENCE,
                 settled.Xp,
-                sprite: Sprites.Get("dc_experience"),
-                origin: origin + new Vec3(0, 8, 0)
+                sprite: DistributionFlights.ExperienceSprite,
+                origin: DistributionFlights.ExperienceOrigin(origin)
             );
             rewardUtils.ClaimRewardWithoutExplosion(settled.Rewards);
         }

@@ -169,38 +169,35 @@ public class DistributionTaskFactory
         return Cash(Math.Max(cash, 1));
     }
 
-    int StrainCash(StrainRequirement buds)
-    {
-        if (ZedezirInstaller.Resolve<IStrainDatabase>().GetStrainById(buds.StrainId) is not { } strain)
-            return 1;
-        var (price, quantity, factor, variation) = (
-            strain.GetBudPrice(),
-            buds.Quantity,
-            StrainGoldFactor,
-            GenerateStrainRandomGoldVariation()
-        );
-        var amount = price * quantity * factor * variation;
-        var rounded = (int)Math.Round(amount, MidpointRounding.ToEven);
-        Logger.Log(
-            $"StrainSoftReward: Price {price} | Quantity {quantity} | Factor {factor} | Variation {variation} | Qt {amount} | Rounded {rounded}"
-        );
-        return rounded;
-    }
+    int StrainCash(StrainRequirement buds) =>
+        ZedezirInstaller.Resolve<IStrainDatabase>().GetStrainById(buds.StrainId) is not { } strain
+            ? 1
+            : PricedCash(
+                "StrainSoftReward",
+                strain.GetBudPrice(),
+                buds.Quantity,
+                StrainGoldFactor,
+                GenerateStrainRandomGoldVariation()
+            );
 
-    int ProductCash(ItemRequirement goods)
+    int ProductCash(ItemRequirement goods) =>
+        ZedezirInstaller.Resolve<IItemDatabase>().GetItem(goods.ItemId) is not { } item
+            ? 1
+            : PricedCash(
+                "ProduceSoftReward",
+                item.SoftCurrencyPrice,
+                goods.Quantity,
+                FactoryProductGoldFactor,
+                GenerateRandomCashVariation()
+            );
+
+    /// <summary>What the goods are worth at their price, times the factor and the drawn variation.</summary>
+    static int PricedCash(string kind, float price, long quantity, float factor, float variation)
     {
-        if (ZedezirInstaller.Resolve<IItemDatabase>().GetItem(goods.ItemId) is not { } item)
-            return 1;
-        var (price, quantity, factor, variation) = (
-            item.SoftCurrencyPrice,
-            goods.Quantity,
-            FactoryProductGoldFactor,
-            GenerateRandomCashVariation()
-        );
         var amount = price * quantity * factor * variation;
         var rounded = (int)Math.Round(amount, MidpointRounding.ToEven);
         Logger.Log(
-            $"ProduceSoftReward: Price {price} | Quantity {quantity} | Factor {factor} | Variation {variation} | Qt {amount} | Rounded {rounded}"
+            $"{kind}: Price {price} | Quantity {quantity} | Factor {factor} | Variation {variation} | Qt {amount} | Rounded {rounded}"
         );
         return rounded;
     }

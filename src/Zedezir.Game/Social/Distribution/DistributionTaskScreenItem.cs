@@ -139,17 +139,14 @@ public abstract class DistributionTaskScreenItem : Behaviour
 
     protected abstract void RefreshTradeContainer();
 
+    /// <summary>A daily task wears the day's mark.</summary>
+    protected void SetDaily(bool isDaily) => dailyMarker.Active = isDaily;
+
     /// <summary>Fills the cells with the item and strain requirements, in order; the other kinds are not shown.</summary>
     protected void SetRequirements(IEnumerable<Requirement> requirements)
     {
         var shown = requirements.Where(r => r is ItemRequirement or StrainRequirement).ToList();
-        for (var i = 0; i < requirementCells.Length; i++)
-        {
-            var cell = requirementCells[i];
-            cell.Object.Active = i < shown.Count;
-            if (i < shown.Count)
-                Fill(cell, shown[i]);
-        }
+        requirementCells.ShowEach(shown, (cell, requirement, _) => Fill(cell, requirement));
     }
 
     protected virtual void Fill(JobRequirementCell cell, Requirement requirement) => cell.SetRequirement(requirement);
@@ -169,27 +166,14 @@ public abstract class DistributionTaskScreenItem : Behaviour
     public void PlayClaimAnimation(DistributionTask claimed, UIRect? dcTarget, UIRect? dcPersonalTarget)
     {
         var origin = Origin;
-        foreach (var reward in claimed.Rewards)
-            switch (reward)
-            {
-                case RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash:
-                    ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
-                    break;
-                case RewardExperience xp:
-                    ObjectAnimationManager.Play(
-                        ObjectAnimationType.EXPERIENCE,
-                        xp.Quantity,
-                        origin: origin + new Vec3(0, -8, 0)
-                    );
-                    break;
-            }
+        DistributionFlights.PlayRewards(claimed.Rewards, origin);
         ObjectAnimationManager.Play(
             ObjectAnimationType.DC_EXPERIENCE,
             claimed.DistributionXp,
             target: dcTarget,
             secondTarget: dcPersonalTarget,
-            sprite: Sprites.Get("dc_experience"),
-            origin: origin + new Vec3(0, 8, 0)
+            sprite: DistributionFlights.ExperienceSprite,
+            origin: DistributionFlights.ExperienceOrigin(origin)
         );
     }
 }
@@ -251,16 +235,24 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
         headerText.Text = I18N.GetText(
             shown.IsDaily ? "screen.distribution_center.daily_task" : "screen.distribution_center.task"
         );
-        dailyMarker.Active = shown.IsDaily;
-        var missing = state == State.MissingRequirements;
-        tradeButton.Object.Active = !missing;
-        rushButton.Object.Active = missing;
-        if (missing)
+        SetDaily(shown.IsDaily);
+        if (state == State.MissingRequirements)
         {
-            var price = shown.PurchaseMissingRequirement;
-            rushButton.SetLongValueText(price.Quantity);
-            rushButton.SetValueTextRed(storage.GetCurrentHardCurrency() < price.Quantity);
+            var price = shown.PurchaseMissingRequirement.Quantity;
+            SwitchToRushState(price, storage.GetCurrentHardCurrency() >= price);
         }
+        else
+            SwitchToTradeState();
+    }
+
+    void SwitchToTradeState() => (tradeButton.Object.Active, rushButton.Object.Active) = (true, false);
+
+    /// <summary>The missing goods for diamonds, the price in red while the player lacks them.</summary>
+    void SwitchToRushState(long price, bool hasQuantity)
+    {
+        (tradeButton.Object.Active, rushButton.Object.Active) = (false, true);
+        rushButton.SetLongValueText(price);
+        rushButton.SetValueTextRed(!hasQuantity);
     }
 
     void OnTradeButtonClicked() => OnTaskComplete();
@@ -358,7 +350,7 @@ public sealed class SharedTaskScreenItem : DistributionTaskScreenItem
         headerText.Text = I18N.GetText(
             shown.isUpgrade ? "screen.distribution_center.upgrade_task" : "screen.distribution_center.guild_task"
         );
-        dailyMarker.Active = false;
+        SetDaily(false);
         var open = shown.Requirements.Any(r =>
             r is DCSharedItemRequirement or DCSharedStrainRequirement && !r.IsComplete()
         );

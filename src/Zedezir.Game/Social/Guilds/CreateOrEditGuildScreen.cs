@@ -156,7 +156,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
         ShowEmblem();
     }
 
-    void ShowEmblem() => preview.Show(layers[0], layers[1], layers[2]);
+    void ShowEmblem() => preview.Set(layers[0], layers[1], layers[2]);
 
     /// <summary>A random name, unless the player has typed one of their own.</summary>
     void RandomName()

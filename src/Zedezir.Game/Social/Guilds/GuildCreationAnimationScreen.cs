@@ -25,33 +25,6 @@ public sealed class GuildCreationAnimationScreenController(Guild guild, Action? 
 /// <summary>The new guild presents itself: its emblem over rays and confetti, under its name, until the player closes it.</summary>
 public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimationScreenController>
 {
-    static readonly ParticleRecipe Confetti = new()
-    {
-        Shape = ParticleShape.Confetti,
-        Burst = 90,
-        Duration = 0,
-        Speed = (900, 2200),
-        Drag = 1.8f,
-        Gravity = 600,
-        Size = (22, 38),
-        Rotation = (0, 360),
-        Spin = (-240, 240),
-        Lifetime = (1.8f, 3),
-        Colors = [Palette.Gold.Mid, Palette.Red.Light, Palette.Blue.Light, Palette.Plum.Light, Palette.Cream],
-    };
-
-    static readonly ParticleRecipe Pulse = new()
-    {
-        Shape = ParticleShape.Star,
-        Rate = 12,
-        Area = new(900, 900),
-        Speed = (10, 50),
-        Size = (30, 80),
-        Lifetime = (0.8f, 1.5f),
-        FadeIn = 0.4f,
-        Colors = [Color.White, Palette.Gold.Light],
-    };
-
     GuildIcon guildIcon = null!;
     Label informationText = null!;
     ParticleEmitter baseParticle = null!;
@@ -74,9 +47,9 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
                 .With(new Shape { Color = Palette.Teal.Mid.WithAlpha(0.85f), BottomColor = Palette.Pine }),
             Kit.Rays(2100).At(Anchor.Center, 0, 80).With<CanvasGroup>(group => group.Alpha = 0.5f),
             Kit.Icon("glow", 1300).At(Anchor.Center, 0, 80),
-            Node("Particles", Node("Pulse").With(new ParticleEmitter(Pulse)))
+            Node("Particles", Node("Pulse").With(new ParticleEmitter(Kit.Twinkle)))
                 .At(Anchor.Center, 0, 80)
-                .With(baseParticle = new ParticleEmitter(Confetti)),
+                .With(baseParticle = new ParticleEmitter(Kit.Confetti)),
             Kit.Slot(0, 0, GuildIcon.Create(out guildIcon, 520)).At(Anchor.Center, 0, 80),
             Kit.Slot(0, 0, Kit.Banner(out _, "screen.guild.created_title").At(Anchor.Center)).At(Anchor.Center, 0, 560),
             Kit.Slot(0, 0, Kit.Text(out informationText, Lettering.Title.Outlined(Palette.Pine)).At(Anchor.Center))
@@ -96,7 +69,7 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
     {
         base.OnBeforeShow();
         informationText.Text = screenController.GuildName;
-        guildIcon.Show(
+        guildIcon.Set(
             screenController.GuildBackgroundIndex,
             screenController.GuildForegroundIndex,
             screenController.GuildSymbolIndex

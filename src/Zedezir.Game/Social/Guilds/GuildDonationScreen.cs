@@ -45,7 +45,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             )
         );
 
-    protected override void OnInit() => requestButton.SetListener(Request);
+    protected override void OnInit() => requestButton.SetListener(OnRequestButtonClick);
 
     protected override void OnBeforeShow()
     {
@@ -113,7 +113,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             ? I18N.GetText("screen.guild_donation.request_description_level_required", product.UnlockLevel)
         : I18N.GetText("screen.guild_donation.request_description_factory_required");
 
-    void Request()
+    void OnRequestButtonClick()
     {
         if (selected is not { IsUnlocked: true } product || IsSending)
             return;

@@ -21,15 +21,22 @@ public sealed class GuildIcon : Behaviour
         return root.Named("GuildIcon");
     }
 
-    public void Show(Guild guild) => Show(guild.BackgroundLogoId, guild.ForegroundLogoId, guild.SymbolId);
+    public void Show(Guild guild) => Set(guild.BackgroundLogoId, guild.ForegroundLogoId, guild.SymbolId);
 
-    public void Show(int background, int foreground, int symbol)
+    public void Set(int background, int foreground, int symbol)
     {
-        var guilds = ZedezirInstaller.Resolve<IGuildManager>();
-        Background.Sprite = guilds.GetIconBackgroundSprite(background);
-        Foreground.Sprite = guilds.GetIconForegroundSprite(foreground);
-        Symbol.Sprite = guilds.GetIconSymbolSprite(symbol);
+        SetBackground(background);
+        SetForeground(foreground);
+        SetSymbol(symbol);
     }
+
+    public void SetBackground(int index) => Background.Sprite = Guilds.GetIconBackgroundSprite(index);
+
+    public void SetForeground(int index) => Foreground.Sprite = Guilds.GetIconForegroundSprite(index);
+
+    public void SetSymbol(int index) => Symbol.Sprite = Guilds.GetIconSymbolSprite(index);
+
+    static IGuildManager Guilds => ZedezirInstaller.Resolve<IGuildManager>();
 }
 
 /// <summary>The pictures of the emblems' layers, numbered from 0.</summary>

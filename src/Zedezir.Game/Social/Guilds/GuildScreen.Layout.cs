@@ -177,7 +177,7 @@ public sealed partial class GuildScreen
         if (isMine)
             action!.SetListener(() => Collect(request));
         else
-            action!.SetListener(() => Donate(request, product));
+            action!.SetListener(() => OnDonateButtonClick(request, product));
         if (!isMine && product is not null)
         {
             var limit = request.GivenByMe >= GuildDonations.LimitPerMember;

@@ -60,11 +60,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             chat.OnTabShown();
             ReloadDonations();
         });
-        GuildDonationScreen.Requested += _ =>
-        {
-            NextDonationTime = Clock.UtcNow + GuildDonations.Cooldown;
-            ReloadDonations();
-        };
+        GuildDonationScreen.Requested += OnCreateDonationRequest;
         GuildDonationScreen.RequestFailed += OnCreateDonationRequestFail;
         companyTab.SetActiveCallback(() => ShowGuild(shownGuild ?? guildManager.GetMyGuildFromCache()));
         searchTab.SetActiveCallback(OpenSearch);
@@ -155,6 +151,11 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         RefreshCompanyTabTitle();
         requestsTab.Object.Active = guildManager.IsJoinedToGuild;
         chatTab.Object.Active = guildManager.IsJoinedToGuild && HasChat;
+        SetDefaultActiveTab();
+    }
+
+    void SetDefaultActiveTab()
+    {
         if (guildManager.IsJoinedToGuild)
         {
             lockoutScreen.Active = false;
@@ -603,6 +604,13 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         }
     }
 
+    /// <summary>A request that the server took starts the wait before the next one.</summary>
+    void OnCreateDonationRequest(int itemId)
+    {
+        NextDonationTime = Clock.UtcNow + GuildDonations.Cooldown;
+        ReloadDonations();
+    }
+
     /// <summary>A refused request tells when the last one was made, which starts the wait again.</summary>
     void OnCreateDonationRequestFail(IResponse response)
     {
@@ -611,7 +619,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         ShowCooldown();
     }
 
-    void Donate(GuildDonationRequest request, FactoryProduct? product)
+    void OnDonateButtonClick(GuildDonationRequest request, FactoryProduct? product)
     {
         if (product is null || isReloadingDonations || isSendingDonation || GuildDonationScreen.IsSending)
             return;

@@ -147,14 +147,24 @@ public static class MailboxHelper
         MailboxScreen.Show(available, onAfterHide);
     }
 
-    public static void GetUpdatedPersonalNotificationsAndShow(bool forceShow, Action? onAfterHide)
+    public static void GetUpdatedPersonalNotificationsAndShow(bool forceShow, Action? onAfterHide) =>
+        FetchAndShowIf(() => forceShow || HasPopupMessage(), onAfterHide);
+
+    public static void GetUpdatedPersonalNotificationsAndShowIfNew(int sourceId, Action? onAfterHide) =>
+        FetchAndShowIf(() => HasNewGiftMessageOfType(sourceId), onAfterHide);
+
+    /// <summary>
+    /// Fetches the notifications under the loading veil, then shows the messages if <paramref name="show"/> says so;
+    /// otherwise, or when the fetch fails, <paramref name="onAfterHide"/> runs at once.
+    /// </summary>
+    static void FetchAndShowIf(Func<bool> show, Action? onAfterHide)
     {
         LoadingVignetteScreen.ShowLoading();
         ServerRequest.GetPersonalNotifications(
             _ =>
             {
                 LoadingVignetteScreen.HideLoading();
-                if (forceShow || HasPopupMessage())
+                if (show())
                     ShowMessageOfTheDay(onAfterHide);
                 else
                     onAfterHide?.Invoke();
@@ -167,23 +177,13 @@ public static class MailboxHelper
         );
     }
 
-    public static void GetUpdatedPersonalNotificationsAndShowIfNew(int sourceId, Action? onAfterHide)
+    /// <summary>Opens a message's link, and tells that it was followed.</summary>
+    public static void FollowLink(string link)
     {
-        LoadingVignetteScreen.ShowLoading();
-        ServerRequest.GetPersonalNotifications(
-            _ =>
-            {
-                LoadingVignetteScreen.HideLoading();
-                if (HasNewGiftMessageOfType(sourceId))
-                    ShowMessageOfTheDay(onAfterHide);
-                else
-                    onAfterHide?.Invoke();
-            },
-            _ =>
-            {
-                LoadingVignetteScreen.HideLoading();
-                onAfterHide?.Invoke();
-            }
+        DeeplinkManager.Instance.OpenUrl(link);
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_DEEPLINK_OPENNED,
+            new EventData { [EventFields.DEEPLINK] = link }
         );
     }
 

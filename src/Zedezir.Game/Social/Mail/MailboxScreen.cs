@@ -289,12 +289,8 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     /// <summary>Follows a link: the caller's step after the mailbox does not run then.</summary>
     public void OpenLink(string link)
     {
-        DeeplinkManager.Instance.OpenUrl(link);
+        MailboxHelper.FollowLink(link);
         onAfterHideCallback = null;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_DEEPLINK_OPENNED,
-            new EventData { [EventFields.DEEPLINK] = link }
-        );
         Hide();
     }
 

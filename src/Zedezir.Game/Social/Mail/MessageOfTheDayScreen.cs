@@ -137,12 +137,8 @@ public sealed partial class MessageOfTheDayScreen : UIScreen<IMessageOfTheDayScr
 
     public void OpenLink(string link)
     {
-        DeeplinkManager.Instance.OpenUrl(link);
+        MailboxHelper.FollowLink(link);
         onAfterHideCallback = null;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_DEEPLINK_OPENNED,
-            new EventData { [EventFields.DEEPLINK] = link }
-        );
         Hide();
     }
 }

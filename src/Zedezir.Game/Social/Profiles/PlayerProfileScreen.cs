@@ -167,17 +167,15 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
             .OfType<CityItem>()
             .Where(item => item.Type == CityItemType.VEHICLE)
             .ToList();
-        while (listCars.Count < vehicles.Count)
-        {
-            Kit.Icon(out var slot, null, 170).SetParent(content);
-            listCars.Add(slot);
-        }
-        foreach (var (index, slot) in listCars.Index())
-        {
-            slot.Object.Active = index < vehicles.Count;
-            if (index < vehicles.Count)
-                slot.Sprite = vehicles[index].Icon;
-        }
+        listCars.ShowEach(
+            vehicles,
+            () =>
+            {
+                Kit.Icon(out var slot, null, 170).SetParent(content);
+                return slot;
+            },
+            (slot, vehicle, _) => slot.Sprite = vehicle.Icon
+        );
         noCarText.Object.Active = vehicles.Count == 0;
     }
 

@@ -159,12 +159,10 @@ public sealed partial class ActorDealScreenItem : Behaviour
             requiredLevelText.Text = I18N.GetText("actor_requirement.player_required", deal.GetRequiredLevel());
 
         var goods = deal.GetRequirements().FindAll(requirement => requirement.GetGoods() is not null);
-        foreach (var (index, cell) in requirementItem.Index())
-        {
-            cell.Object.Active = index < goods.Count;
-            if (index < goods.Count)
-                cell.SetRequirement(goods[index], isCompleted: deal.IsStarted);
-        }
+        requirementItem.ShowEach(
+            goods,
+            (cell, requirement, _) => cell.SetRequirement(requirement, isCompleted: deal.IsStarted)
+        );
     }
 
     void ShowKind()

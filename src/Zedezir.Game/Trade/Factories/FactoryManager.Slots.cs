@@ -14,22 +14,24 @@ public sealed partial class FactoryManager
             .Resolve<IStorage>()
             .BuyWithHardCurrency(
                 price,
-                () =>
-                {
-                    EventController.DispatchEvent(
-                        ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
-                        new EventData
-                        {
-                            [EventFields.ITEM_ID] = "BuildingNewSlot",
-                            [EventFields.RESOURCE_CURRENCY] = building.GetName(),
-                            [EventFields.AMOUNT] = price,
-                        }
-                    );
-                    IncrementPlayerQueueSlot(building);
-                    ResourceReports.SlotBought(price, AnalyticsSlot.Factory);
-                    bought(price);
-                },
+                () => OnHaveHardCurrencyCallback(building, price, bought),
                 isWanted: () => building.QuantityOfSlots == places
             );
+    }
+
+    void OnHaveHardCurrencyCallback(FactoryBuilding building, int price, Action<int> bought)
+    {
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
+            new EventData
+            {
+                [EventFields.ITEM_ID] = "BuildingNewSlot",
+                [EventFields.RESOURCE_CURRENCY] = building.GetName(),
+                [EventFields.AMOUNT] = price,
+            }
+        );
+        IncrementPlayerQueueSlot(building);
+        ResourceReports.SlotBought(price, AnalyticsSlot.Factory);
+        bought(price);
     }
 }

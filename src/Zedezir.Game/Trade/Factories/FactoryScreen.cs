@@ -103,7 +103,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         titleText.Text = building.GetName();
         Refresh();
         foreach (var change in QueueEvents)
-            EventController.AddEventListener(change, OnQueueChanged);
+            EventController.AddEventListener(change, OnProductionQueueChanged);
 
         // The town shares one material, and only this building is to light up.
         var renderer = view.GetSpriteRenderer();
@@ -142,7 +142,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
     {
         base.OnBeforeHide();
         foreach (var change in QueueEvents)
-            EventController.RemoveEventListener(change, OnQueueChanged);
+            EventController.RemoveEventListener(change, OnProductionQueueChanged);
         HideArrow();
         upgradeButton.Hide();
         view.GetSpriteRenderer().Material = normalMaterial;
@@ -172,7 +172,7 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
 
     void HideArrow() => ShopScreen.HideArrow(arrowContainer, arrow);
 
-    void OnQueueChanged(EventData data)
+    void OnProductionQueueChanged(EventData data)
     {
         if (data.Get<PlayerFactory>(EventFields.PLAYER_FACTORY).BuildingId == building.Id)
             Refresh();

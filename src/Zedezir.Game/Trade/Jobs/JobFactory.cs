@@ -199,39 +199,38 @@ public sealed partial class JobFactory : IJobFactory
         return new RewardItem(ItemDatabase.SOFT_CURRENCY_ID, Math.Max(total, 1), RewardItem.NoMultiplier);
     }
 
-    public int GetSoftCurrencyReward(StrainRequirement? buds)
-    {
-        if (buds is null || ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(buds.StrainId) is not { } strain)
-            return 1;
-        var (price, quantity, factor) = (strain.GetBudPrice(), buds.Quantity, StrainGoldFactor);
-        var variation = Rng.Range(1 - StrainGoldVariation, StrainGoldVariation + 1);
-        var amount = variation * (factor * (price * quantity));
-        var rounded = (int)MathF.Round(amount, MidpointRounding.ToEven);
-        JobController.L(
-            "StrainSoftReward: Price {0} | Quantity {1} | Factor {2} | Variation {3} | Qt {4} | Rounded {5}",
-            price,
-            quantity,
-            factor,
-            variation,
-            amount,
-            rounded
-        );
-        return rounded;
-    }
+    public int GetSoftCurrencyReward(StrainRequirement? buds) =>
+        buds is null || ZedezirInstaller.Resolve<StrainDatabase>().GetStrainById(buds.StrainId) is not { } strain
+            ? 1
+            : PricedReward(
+                "StrainSoftReward",
+                strain.GetBudPrice(),
+                buds.Quantity,
+                StrainGoldFactor,
+                Rng.Range(1 - StrainGoldVariation, StrainGoldVariation + 1)
+            );
 
     static float GenerateFactoryProductRandomGoldVariation() =>
         Rng.Range(1 - FactoryProductGoldVariation, FactoryProductGoldVariation + 1);
 
-    public int GetSoftCurrencyReward(ItemRequirement? goods)
+    public int GetSoftCurrencyReward(ItemRequirement? goods) =>
+        goods is null || ZedezirInstaller.Resolve<ItemDatabase>().GetItem(goods.ItemId) is not { } item
+            ? 1
+            : PricedReward(
+                "ProduceSoftReward",
+                item.SoftCurrencyPrice,
+                goods.Quantity,
+                FactoryProductGoldFactor,
+                GenerateFactoryProductRandomGoldVariation()
+            );
+
+    /// <summary>What the goods are worth at their price, times the factor and the drawn variation.</summary>
+    static int PricedReward(string kind, float price, long quantity, float factor, float variation)
     {
-        if (goods is null || ZedezirInstaller.Resolve<ItemDatabase>().GetItem(goods.ItemId) is not { } item)
-            return 1;
-        var (price, quantity, factor) = (item.SoftCurrencyPrice, goods.Quantity, FactoryProductGoldFactor);
-        var variation = GenerateFactoryProductRandomGoldVariation();
         var amount = variation * (factor * (price * quantity));
         var rounded = (int)MathF.Round(amount, MidpointRounding.ToEven);
         JobController.L(
-            "ProduceSoftReward: Price {0} | Quantity {1} | Factor {2} | Variation {3} | Qt {4} | Rounded {5}",
+            kind + ": Price {0} | Quantity {1} | Factor {2} | Variation {3} | Qt {4} | Rounded {5}",
             price,
             quantity,
             factor,

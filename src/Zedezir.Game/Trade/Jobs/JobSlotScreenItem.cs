@@ -174,22 +174,24 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
 
     void ChooseTradeOrRush(ActiveJob job)
     {
-        var canTrade = slot is not null && controller?.HasRequirements(slot) == true;
-        tradeButton.Object.Active = canTrade;
-        rushButton.Object.Active = !canTrade;
-        if (!canTrade)
-            SetPrice(rushButton, job.RushRequirement);
+        if (slot is not null && controller?.HasRequirements(slot) == true)
+            SwitchToTradeState();
+        else
+            SwitchToRushState(job.RushRequirement);
+    }
+
+    void SwitchToTradeState() => (tradeButton.Object.Active, rushButton.Object.Active) = (true, false);
+
+    void SwitchToRushState(ItemRequirement price)
+    {
+        (tradeButton.Object.Active, rushButton.Object.Active) = (false, true);
+        SetPrice(rushButton, price);
     }
 
     void SetRequirements(IEnumerable<Requirement> requirements)
     {
         var goods = requirements.Where(requirement => requirement is ItemRequirement or StrainRequirement).ToList();
-        for (var i = 0; i < requirementCells.Length; i++)
-        {
-            requirementCells[i].Object.Active = i < goods.Count;
-            if (i < goods.Count)
-                requirementCells[i].SetRequirement(goods[i]);
-        }
+        requirementCells.ShowEach(goods, (cell, requirement, _) => cell.SetRequirement(requirement));
     }
 
     void SetRewards(int salesPoints, int softCurrency, int experience) =>
@@ -209,8 +211,10 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
         };
         unlockButton.Object.Active = price is not null || slot is VipJobSlot;
         if (price is not null && price.Value != -1)
-            SetPrice(unlockButton, price);
+            SetUnlockPrice(price);
     }
+
+    void SetUnlockPrice(ItemRequirement price) => SetPrice(unlockButton, price);
 
     void FillWait()
     {
@@ -222,7 +226,9 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
     public void SetRefreshFinishTime(DateTime finish) =>
         timeText.Text = ZedezirUtils.FormatTimeWithZeros(Math.Max(0, (finish - Clock.UtcNow).TotalMilliseconds));
 
-    public void SetRefreshRushPrice(ItemRequirement price) => SetPrice(waitRushButton, price);
+    public void SetRefreshRushPrice(ItemRequirement price) => SetRushPrice(price);
+
+    void SetRushPrice(ItemRequirement price) => SetPrice(waitRushButton, price);
 
     void SetPrice(LocalizedButton button, ItemRequirement price)
     {

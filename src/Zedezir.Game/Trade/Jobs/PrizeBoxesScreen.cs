@@ -89,16 +89,16 @@ public sealed class PrizeBoxesScreen : UIScreen<IPrizeBoxesScreenController>
     public void RefreshTeasedItems()
     {
         var boxes = screenController?.PrizeBoxes ?? [];
-        for (var i = 0; i < prizes.Length; i++)
-        {
-            prizes[i].Object.Active = i < boxes.Count;
-            if (i >= boxes.Count)
-                continue;
-            var (lowest, highest) = boxes[i].Range;
-            prizes[i].SetDescriptionText(RangeText(lowest, highest, isLast: i == boxes.Count - 1));
-            prizes[i].SetPrize(boxes[i].PrizeBox);
-            prizes[i].SetTeasedItems(boxes[i].RolledItems);
-        }
+        prizes.ShowEach(
+            boxes,
+            (prize, box, i) =>
+            {
+                var (lowest, highest) = box.Range;
+                prize.SetDescriptionText(RangeText(lowest, highest, isLast: i == boxes.Count - 1));
+                prize.SetPrize(box.PrizeBox);
+                prize.SetTeasedItems(box.RolledItems);
+            }
+        );
     }
 
     /// <summary>The last band reads "11+" when it holds a single level, since the bar keeps refilling there.</summary>

@@ -30,7 +30,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     readonly List<GlobalMarketScreenItem> cards = [];
     readonly List<MarketSale> shown = [];
     HashSet<int> blockedItems = [];
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
     bool isLoading;
     bool wasClickedADS;
     bool adClosedEarly;
@@ -61,11 +61,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
-        openTime = Clock.UtcNow;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = SCREEN_NAME }
-        );
+        visit.Open(SCREEN_NAME);
         shown.Clear();
         ShowSales(stopLoadingAnimation: false);
     }
@@ -98,14 +94,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = SCREEN_NAME,
-                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(SCREEN_NAME);
     }
 
     protected override void OnFrame()
@@ -171,21 +160,20 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         if (stopLoadingAnimation)
             StopLoadingAnimation();
-        while (cards.Count < shown.Count)
-        {
-            GlobalMarketScreenItem.Create(out var card).SetParent(cardsContent);
-            ZedezirInstaller.Inject(card);
-            cards.Add(card);
-        }
-        for (var i = 0; i < cards.Count; i++)
-        {
-            cards[i].Object.Active = i < shown.Count;
-            if (i < shown.Count)
+        cards.ShowEach(
+            shown,
+            () =>
             {
-                cards[i].SetSlot(i);
-                cards[i].SetMarketSale(shown[i]);
+                GlobalMarketScreenItem.Create(out var card).SetParent(cardsContent);
+                ZedezirInstaller.Inject(card);
+                return card;
+            },
+            (card, sale, i) =>
+            {
+                card.SetSlot(i);
+                card.SetMarketSale(sale);
             }
-        }
+        );
         emptyText.Object.Active = !isLoading && shown.Count == 0;
     }
 
@@ -194,13 +182,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         if (storage.GetCurrentHardCurrency() < MarketManager.RefreshPrice)
         {
-            if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(
-                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
-                    () => PawnShopScreen.OpenOnHardCurrencyTab()
-                );
-            else
-                PawnShopScreen.OpenOnHardCurrencyTab();
+            OneTimeOfferManager.OfferDiamonds();
             return;
         }
         StartLoadingAnimation();

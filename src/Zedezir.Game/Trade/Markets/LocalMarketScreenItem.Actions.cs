@@ -82,7 +82,14 @@ public sealed partial class LocalMarketScreenItem
     void Buy(MarketSale sale) =>
         GenericScreen.Show(
             I18N.GetText("screen.market.popup_title_buy"),
-            Body(I18N.GetText("screen.market.popup_body_buy", sale.Quantity, sale.Item.Name, sale.TotalPrice)),
+            Body(
+                I18N.GetText(
+                    "screen.market.popup_body_buy",
+                    ZedezirUtils.FormatAmount(sale.Quantity),
+                    sale.Item.Name,
+                    ZedezirUtils.FormatAmount(sale.TotalPrice)
+                )
+            ),
             () => ConfirmBuy(sale),
             GenericScreen.Dismiss
         );
@@ -101,10 +108,7 @@ public sealed partial class LocalMarketScreenItem
                 FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
                 return;
             }
-            if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
-            else
-                OfferMissingBucks();
+            OneTimeOfferManager.OfferOr(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
             return;
         }
         if (!marketManager.HasRoomFor(sale))
@@ -194,13 +198,7 @@ public sealed partial class LocalMarketScreenItem
     {
         if (storage.GetCurrentHardCurrency() < slotPrice)
         {
-            if (OneTimeOfferManager.FeatureFlag)
-                OneTimeOfferManager.TriggerEvent(
-                    OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
-                    () => PawnShopScreen.OpenOnHardCurrencyTab()
-                );
-            else
-                PawnShopScreen.OpenOnHardCurrencyTab();
+            OneTimeOfferManager.OfferDiamonds();
             return;
         }
         if (isBuyingSlot)

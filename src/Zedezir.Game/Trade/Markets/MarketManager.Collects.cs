@@ -22,25 +22,22 @@ public sealed partial class MarketManager
     /// The server took the sale: its money is added and the collection is settled in the same write. Answers false,
     /// paying nothing, for a collection that was settled already.
     /// </summary>
-    public bool CollectPaid(PendingCollect pending)
+    public bool CollectPaid(PendingCollect pending) => Settle(pending, paid: true);
+
+    /// <summary>The server did not take the sale: nothing is owed, and the sale stays on the stall to collect again.</summary>
+    public void CollectNotMade(PendingCollect pending) => Settle(pending, paid: false);
+
+    /// <summary>Settles a collection once, paying its money if the server took the sale, in one write.</summary>
+    bool Settle(PendingCollect pending, bool paid)
     {
         collectsInFlight.Remove(pending.requestId);
         if (!Record.pendingCollects.Contains(pending))
             return false;
         Record.pendingCollects.Remove(pending);
-        storage.AddSoftCurrency(pending.totalPrice);
+        if (paid)
+            storage.AddSoftCurrency(pending.totalPrice);
         PersistenceToolbox.WriteNow();
         return true;
-    }
-
-    /// <summary>The server did not take the sale: nothing is owed, and the sale stays on the stall to collect again.</summary>
-    public void CollectNotMade(PendingCollect pending)
-    {
-        collectsInFlight.Remove(pending.requestId);
-        if (!Record.pendingCollects.Contains(pending))
-            return;
-        Record.pendingCollects.Remove(pending);
-        PersistenceToolbox.WriteNow();
     }
 
     /// <summary>Neither the answer nor the look-up came: the collection waits on disk for a later look-up.</summary>

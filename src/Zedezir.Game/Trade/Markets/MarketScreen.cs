@@ -16,7 +16,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
 
     readonly List<LocalMarketScreenItem> localMarketScreenItems = [];
     HashSet<int> blockedItems = [];
-    DateTime openTime;
+    readonly ScreenVisit visit = new();
 
     static ref int? visitedPlayerId => ref Ours.visitedPlayerId;
     static ref MarketSale? saleToShow => ref Ours.saleToShow;
@@ -61,11 +61,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     {
         base.OnBeforeShow();
         blockedItems = [.. ZedezirInstaller.Resolve<DropSystemController>().BlockedItemsIds];
-        openTime = Clock.UtcNow;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_OPEN,
-            new EventData { [EventFields.screenName] = SCREEN_NAME }
-        );
+        visit.Open(SCREEN_NAME);
     }
 
     protected override void OnAfterShow()
@@ -85,14 +81,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SCREEN_CLOSE,
-            new EventData
-            {
-                [EventFields.screenName] = SCREEN_NAME,
-                [EventFields.elapsedTimeSinceOpened] = (float)(Clock.UtcNow - openTime).TotalSeconds,
-            }
-        );
+        visit.Close(SCREEN_NAME);
     }
 
     /// <summary>Asks the server for the stall and lays it out again.</summary>
@@ -275,15 +264,16 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         );
     }
 
-    void GrowRows(int count)
-    {
-        while (localMarketScreenItems.Count < count)
-        {
-            LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
-            ZedezirInstaller.Inject(row);
-            localMarketScreenItems.Add(row);
-        }
-    }
+    void GrowRows(int count) =>
+        localMarketScreenItems.Grow(
+            count,
+            () =>
+            {
+                LocalMarketScreenItem.Create(out var row).SetParent(rowsContent);
+                ZedezirInstaller.Inject(row);
+                return row;
+            }
+        );
 
     static InContext Ours => GameContext.Of<InContext>();
 

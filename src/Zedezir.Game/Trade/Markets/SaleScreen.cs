@@ -96,18 +96,32 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
 
     SceneObject ShelfGoods(int shelf) => shelves[shelf].Find("Goods")!;
 
+    /// <summary>The next cell, on a new shelf once the last is full.</summary>
+    SaleScreenItem NewCell()
+    {
+        var shelf = cells.Count / CellsPerShelf;
+        if (shelf == shelves.Count)
+            AddShelf();
+        SaleScreenItem.Create(out var cell).SetParent(ShelfGoods(shelf));
+        return cell;
+    }
+
     protected override void OnInit()
     {
-        warehouseTab.SetListener(() => FillStorageItems(storage.GetWarehouseItems(), warehouse: true));
-        inventoryTab.SetListener(() => FillStorageItems(storage.GetInventoryItems(), warehouse: false));
+        warehouseTab.SetListener(OnWarehouseButtonClick);
+        inventoryTab.SetListener(OnInventoryButtonClick);
     }
+
+    void OnWarehouseButtonClick() => FillStorageItems(storage.GetWarehouseItems(), warehouse: true);
+
+    void OnInventoryButtonClick() => FillStorageItems(storage.GetInventoryItems(), warehouse: false);
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         saleScreenSelection.Clear();
         ResetPosition();
-        FillStorageItems(storage.GetWarehouseItems(), warehouse: true);
+        OnWarehouseButtonClick();
     }
 
     protected override void OnBeforeHide()
@@ -135,22 +149,10 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
             )
             .ToList();
         // A cell for every good, however many the storage holds, three to a shelf: the shelves scroll.
-        while (cells.Count < shown.Count)
-        {
-            var shelf = cells.Count / CellsPerShelf;
-            if (shelf == shelves.Count)
-                AddShelf();
-            SaleScreenItem.Create(out var cell).SetParent(ShelfGoods(shelf));
-            cells.Add(cell);
-        }
+        cells.Grow(shown.Count, NewCell);
         if (shelves.Count == 0)
             AddShelf();
-        for (var i = 0; i < cells.Count; i++)
-        {
-            cells[i].Object.Active = i < shown.Count;
-            if (i < shown.Count)
-                cells[i].SetGood(shown[i], this);
-        }
+        cells.ShowEach(shown, NewCell, (cell, good, _) => cell.SetGood(good, this));
         // With nothing to sell, one empty shelf stands there.
         var used = Math.Max(1, (shown.Count + CellsPerShelf - 1) / CellsPerShelf);
         for (var i = 0; i < shelves.Count; i++)

@@ -76,22 +76,26 @@ public sealed class ObjectAnimationManager : Behaviour
         );
     }
 
+    /// <summary>Where an item flies: bucks and diamonds to their counters, anything else to its building.</summary>
+    public static ObjectAnimationType FlightOf(int itemId) =>
+        itemId switch
+        {
+            ItemDatabase.SOFT_CURRENCY_ID => SOFT_CURRENCY,
+            ItemDatabase.HARD_CURRENCY_ID => HARD_CURRENCY,
+            _ => ITEM,
+        };
+
     /// <summary>
-    /// Flies an item reward that has been granted: bucks and diamonds to their counters, goods to their building, with
-    /// the amount credited.
+    /// Flies a reward that has been granted, with the amount credited: experience to the level bar, items as
+    /// <see cref="FlightOf"/> says. Other rewards do not fly. Without an origin the icons start mid-screen.
     /// </summary>
-    public static void PlayReward(RewardItem reward, Vec3 origin) =>
-        Play(
-            reward.ItemId switch
-            {
-                ItemDatabase.SOFT_CURRENCY_ID => SOFT_CURRENCY,
-                ItemDatabase.HARD_CURRENCY_ID => HARD_CURRENCY,
-                _ => ITEM,
-            },
-            reward.Quantity,
-            reward.Item,
-            origin: origin
-        );
+    public static void PlayReward(Reward reward, Vec3? origin = null)
+    {
+        if (reward is RewardExperience experience)
+            Play(EXPERIENCE, experience.Quantity, origin: origin);
+        else if (reward is RewardItem goods)
+            Play(FlightOf(goods.ItemId), goods.Quantity, goods.Item, origin: origin);
+    }
 
     /// <summary>As the other form, but the floating text keeps one decimal.</summary>
     public static void Play(

@@ -27,6 +27,35 @@ public static partial class Kit
         FadeIn = 0,
     };
 
+    /// <summary>Slow stars twinkling over a screen that celebrates, until it closes.</summary>
+    public static readonly ParticleRecipe Twinkle = new()
+    {
+        Shape = ParticleShape.Star,
+        Rate = 12,
+        Area = new(900, 900),
+        Speed = (10, 50),
+        Size = (30, 80),
+        Lifetime = (0.8f, 1.5f),
+        FadeIn = 0.4f,
+        Colors = [Color.White, Palette.Gold.Light],
+    };
+
+    /// <summary>Confetti thrown out from the middle of a screen that celebrates, to tumble down across it.</summary>
+    public static readonly ParticleRecipe Confetti = new()
+    {
+        Shape = ParticleShape.Confetti,
+        Burst = 90,
+        Duration = 0,
+        Speed = (900, 2200),
+        Drag = 1.8f,
+        Gravity = 600,
+        Size = (22, 38),
+        Rotation = (0, 360),
+        Spin = (-240, 240),
+        Lifetime = (1.8f, 3),
+        Colors = [Palette.Gold.Mid, Palette.Red.Light, Palette.Blue.Light, Palette.Plum.Light, Palette.Cream],
+    };
+
     /// <summary>Stars over the middle of what holds them: one burst, or a glitter until stopped.</summary>
     public static SceneObject Sparkles(out ParticleEmitter emitter, bool burst) =>
         Slot(0, 0).Named("Sparkles").At(Anchor.Center).With(emitter = new ParticleEmitter(burst ? Burst : Glitter));

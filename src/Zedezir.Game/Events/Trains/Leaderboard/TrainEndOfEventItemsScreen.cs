@@ -9,24 +9,19 @@ public interface ITrainEndOfEventItemsScreenController : IScreenController;
 /// A page of what an ended train event hands back (fuel refunded as diamonds, goods still in cars, cars' rewards) under
 /// its title and two texts. It only shows the lines: the server sends the goods themselves by mail.
 /// </summary>
-public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsScreenController>
+public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEventItemsScreenController>
 {
     public const int CellCount = 8;
 
     [Inject]
     readonly IItemDatabase itemDatabase = null!;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    LevelUpScreenLeaves leaves = null!;
     Label titleText = null!;
     Label promotedText = null!;
     Label description = null!;
     readonly ScreenItem[] screenItems = new ScreenItem[CellCount];
     SceneObject promotedContainer = null!;
     MultiColorButton confirmButton = null!;
-    bool clickable;
     Action? onFinishingShowingCallback;
     List<TrainCarItem> items = [];
 
@@ -81,7 +76,7 @@ public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsS
 
     protected override void OnInit()
     {
-        leaves.Reset();
+        base.OnInit();
         onFinishingShowingCallback = null;
         foreach (var cell in screenItems)
             cell.Object.Active = false;
@@ -106,14 +101,10 @@ public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsS
         onFinishingShowingCallback = callback;
     }
 
-    protected override void OnBeforeShow()
+    protected override void ShowPage()
     {
-        base.OnBeforeShow();
-        clickable = true;
-        soundManager.PlayZedezirCupPageUp();
         ShowItems();
         promotedContainer.Active = true;
-        CameraWalker.RenderingCamera();
     }
 
     /// <summary>One cell for each line in order, but the fuel, which the diamonds' line stands for.</summary>
@@ -137,31 +128,9 @@ public sealed class TrainEndOfEventItemsScreen : UIScreen<ITrainEndOfEventItemsS
         }
     }
 
-    protected override void OnAfterShow()
-    {
-        base.OnAfterShow();
-        leaves.Animate();
-    }
-
-    public void OnConfirmButtonClick()
-    {
-        if (!clickable)
-            return;
-        clickable = false;
-        Hide();
-    }
+    protected override void Confirm() => Hide();
 
     protected override void OnExitButtonClick() => Hide(true);
-
-    protected override void OnOverlayButtonClick() { }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
-        soundManager.PlayZedezirCupPageDn();
-        leaves.Reset();
-    }
 
     protected override void OnAfterHide()
     {

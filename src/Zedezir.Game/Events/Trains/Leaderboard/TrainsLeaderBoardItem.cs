@@ -121,7 +121,7 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
         suffix.Text = RichText.Escape(abbreviation ?? "");
         profitPointCount = (int)score;
         scoreText.Text = ZedezirUtils.FormatAmount(profitPointCount);
-        guildIcon.Show((int)backgroundLogoId, (int)foregroundLogoId, (int)symbolId);
+        guildIcon.Set((int)backgroundLogoId, (int)foregroundLogoId, (int)symbolId);
         lootboxContainer.Active = showRewards;
         // A rank that wins nothing leaves the icon as it was; the frame still says where the case would be.
         if (showRewards && lootBoxId > 0 && lootCaseManager.GetLootCaseItemFromID((int)lootBoxId) is { } lootCase)

@@ -9,18 +9,14 @@ public interface ITrainsRewardScreenController : IScreenController;
 /// The guild's place in the ended train event and the case that it earned. The case comes as a gift of the train
 /// event in the mailbox, which the confirm button fetches; the screen itself gives nothing.
 /// </summary>
-public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
+public sealed class TrainsRewardScreen : TrainEventPage<ITrainsRewardScreenController>
 {
     /// <summary>The mailbox gifts that the train event sends.</summary>
     public const int TrainGiftSource = 2;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly ILootCaseManager lootcaseManager = null!;
 
-    LevelUpScreenLeaves leaves = null!;
     SceneObject positionContainer = null!;
     Label positionText = null!;
     SceneObject youWinLetters = null!;
@@ -31,7 +27,6 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
     SceneObject mailInfo = null!;
     SceneObject noCaseText = null!;
     int rewardsID;
-    bool clickable;
     Action? onFinishingQualificationCupAfterHideCallback;
     Action? callbackHide;
     LootCaseItem? lci;
@@ -77,7 +72,7 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
 
     protected override void OnInit()
     {
-        leaves.Reset();
+        base.OnInit();
         foreach (var cell in rewardsScreenItems)
             cell.Object.Active = false;
         confirmButton.SetListener(OnConfirmButtonClick);
@@ -85,11 +80,8 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
 
     public void SetRewardsId(long id) => rewardsID = (int)id;
 
-    protected override void OnBeforeShow()
+    protected override void ShowPage()
     {
-        base.OnBeforeShow();
-        clickable = true;
-        soundManager.PlayZedezirCupPageUp();
         onFinishingQualificationCupAfterHideCallback = null;
         var rank = ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank;
         positionText.Text = rank.ToString(CultureInfo.InvariantCulture);
@@ -97,7 +89,6 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
         congratulationLetters.Active = true;
         positionContainer.Active = true;
         ShowRewards();
-        CameraWalker.RenderingCamera();
     }
 
     /// <summary>The case that the place won, in the first cell; a place that won none says so in its stead.</summary>
@@ -113,32 +104,11 @@ public sealed class TrainsRewardScreen : UIScreen<ITrainsRewardScreenController>
         confirmButton.SetText(I18N.GetText(won ? "button.collect" : "button.ok"));
     }
 
-    protected override void OnAfterShow()
-    {
-        base.OnAfterShow();
-        leaves.Animate();
-    }
-
     /// <summary>Fetches the mailbox: a new gift of the train event opens it, and this screen closes after it.</summary>
-    public void OnConfirmButtonClick()
-    {
-        if (!clickable)
-            return;
-        clickable = false;
+    protected override void Confirm() =>
         MailboxHelper.GetUpdatedPersonalNotificationsAndShowIfNew(TrainGiftSource, () => Hide());
-    }
 
     protected override void OnExitButtonClick() { }
-
-    protected override void OnOverlayButtonClick() { }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
-        soundManager.PlayZedezirCupPageDn();
-        leaves.Reset();
-    }
 
     protected override void OnAfterHide()
     {

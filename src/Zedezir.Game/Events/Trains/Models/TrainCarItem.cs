@@ -8,8 +8,8 @@ public interface TrainCarItem
     int getQuantity();
 }
 
-/// <summary>What a car wants loaded.</summary>
-public sealed class TrainCarRequirement : TrainCarItem
+/// <summary>A line as the server sends it: the car, the item and how many.</summary>
+public abstract class TrainCarLine : TrainCarItem
 {
     public int carId;
     public int itemId;
@@ -21,17 +21,9 @@ public sealed class TrainCarRequirement : TrainCarItem
 
     public int getQuantity() => quantity;
 }
+
+/// <summary>What a car wants loaded.</summary>
+public sealed class TrainCarRequirement : TrainCarLine;
 
 /// <summary>What a car pays when it is claimed.</summary>
-public sealed class TrainCarReward : TrainCarItem
-{
-    public int carId;
-    public int itemId;
-    public int quantity;
-
-    public int getCarId() => carId;
-
-    public int getItemId() => itemId;
-
-    public int getQuantity() => quantity;
-}
+public sealed class TrainCarReward : TrainCarLine;

@@ -34,17 +34,15 @@ public abstract class CityItemPage<TCard> : BookPage
         }
 
         var items = Items(category).ToList();
-        while (elements.Count < items.Count)
-        {
-            BookItemCard.Create(out TCard card, OnItemNotSelected).SetParent(grid);
-            elements.Add(card);
-        }
-        foreach (var (index, card) in elements.Index())
-        {
-            card.Object.Active = index < items.Count;
-            if (card.Object.Active)
-                card.SetCityItem(items[index]);
-        }
+        elements.ShowEach(
+            items,
+            () =>
+            {
+                BookItemCard.Create(out TCard card, OnItemNotSelected).SetParent(grid);
+                return card;
+            },
+            (card, item, _) => card.SetCityItem(item)
+        );
     }
 
     public void OnItemNotSelected() => elements.ForEach(card => card.SetAsNotSelected());

@@ -1,0 +1,56 @@
+namespace Zedezir.Game.Events.Trains.Leaderboard;
+
+/// <summary>
+/// A page of an ended train event: it turns in with the cup's page sound over the town's backdrop, its leaves open
+/// once it stands, and its confirm button takes one tap.
+/// </summary>
+public abstract class TrainEventPage<T> : UIScreen<T>
+    where T : class, IScreenController
+{
+    protected LevelUpScreenLeaves leaves = null!;
+    bool clickable;
+
+    [Inject]
+    protected readonly ISoundManager soundManager = null!;
+
+    /// <summary>Fills the page as it turns in.</summary>
+    protected abstract void ShowPage();
+
+    /// <summary>What the confirm button does, once.</summary>
+    protected abstract void Confirm();
+
+    protected override void OnInit() => leaves.Reset();
+
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
+        clickable = true;
+        soundManager.PlayZedezirCupPageUp();
+        ShowPage();
+        CameraWalker.RenderingCamera();
+    }
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        leaves.Animate();
+    }
+
+    public void OnConfirmButtonClick()
+    {
+        if (!clickable)
+            return;
+        clickable = false;
+        Confirm();
+    }
+
+    protected override void OnOverlayButtonClick() { }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        CameraWalker.DestroyRenderingCamera();
+        soundManager.PlayZedezirCupPageDn();
+        leaves.Reset();
+    }
+}

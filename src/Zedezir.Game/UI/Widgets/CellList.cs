@@ -1,0 +1,51 @@
+namespace Zedezir.Game.UI.Widgets;
+
+/// <summary>
+/// A screen's list of cells, made as they are first needed and kept: showing a list fills one cell for each entry, in
+/// order, and hides the cells left over.
+/// </summary>
+public static class CellList
+{
+    /// <summary>Makes cells with <paramref name="make"/> until there are at least <paramref name="count"/>.</summary>
+    public static void Grow<TCell>(this List<TCell> cells, int count, Func<TCell> make)
+    {
+        while (cells.Count < count)
+            cells.Add(make());
+    }
+
+    /// <summary>
+    /// Shows a cell for each entry, made as needed, and filled by <paramref name="fill"/> with the entry and its place;
+    /// the other cells are hidden.
+    /// </summary>
+    public static void ShowEach<TCell, TEntry>(
+        this List<TCell> cells,
+        IReadOnlyList<TEntry> entries,
+        Func<TCell> make,
+        Action<TCell, TEntry, int> fill
+    )
+        where TCell : Behaviour
+    {
+        cells.Grow(entries.Count, make);
+        cells.ShowEach(entries, fill);
+    }
+
+    /// <summary>
+    /// Shows a cell of a fixed set for each entry that it has room for, filled by <paramref name="fill"/> with the
+    /// entry and its place; the other cells are hidden.
+    /// </summary>
+    public static void ShowEach<TCell, TEntry>(
+        this IReadOnlyList<TCell> cells,
+        IReadOnlyList<TEntry> entries,
+        Action<TCell, TEntry, int> fill
+    )
+        where TCell : Behaviour
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var shown = i < entries.Count;
+            cells[i].Object.Active = shown;
+            if (shown)
+                fill(cells[i], entries[i], i);
+        }
+    }
+}
