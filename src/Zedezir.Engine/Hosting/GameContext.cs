@@ -94,10 +94,7 @@ public sealed class GameContext
         }
     }
 
-    /// <summary>
-    /// Why a share may hold what must be freed without freeing it: a share of the run's context holds it until the
-    /// process ends, and a test's context is let go with whatever still runs in it, so nothing may free it early.
-    /// </summary>
+    /// <summary>Why a share may hold what must be freed and never free it.</summary>
     public const string KeptToTheEnd =
         "A share of the run's context, which holds it until the process ends; a test's context is let go with whatever still runs in it, so nothing may free it early.";
 
