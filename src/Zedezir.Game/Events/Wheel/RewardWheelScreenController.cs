@@ -88,11 +88,13 @@ public sealed class RewardWheelScreenController : IRewardWheelScreenController
     public RewardItem? SeventhDayReward() => seventhDayReward;
 
     public RewardItem? SeventhDayRewardDue() =>
-        isDailyReward && currentDay % RewardWheelDailyContainer.Days == RewardWheelDailyContainer.Days - 1
-            ? seventhDayReward
-            : null;
+        isDailyReward && DailyRewardController.EndsAWeek(currentDay) ? seventhDayReward : null;
 
-    public void ClaimSeventhDayReward() => SeventhDayRewardDue()?.ClaimForceAdd(force: true, addNetworth: true);
+    public void ClaimSeventhDayReward()
+    {
+        if (isDailyReward)
+            ZedezirInstaller.Resolve<IDailyRewardController>().ClaimSeventhDayReward(currentDay, seventhDayReward);
+    }
 
     public List<RewardItem?> Rewards() => rewards;
 
