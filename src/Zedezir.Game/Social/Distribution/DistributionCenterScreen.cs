@@ -205,10 +205,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     {
         base.OnAfterHide();
         StopWiggle();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown(swish: false);
     }
 
     IEnumerator<object?> Poll()
