@@ -330,40 +330,41 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         }
     }
 
-    IEnumerator<object?> CollectIndividualRewards()
-    {
-        var levels = centreRewards.CollectPersonalLevels(personalLevel);
-        UpdateIndividualPanel();
-        UpdateRefreshCount();
-        var routine = GiveRewards(
+    IEnumerator<object?> CollectIndividualRewards() =>
+        GiveRewards(
+            () =>
+            {
+                var levels = centreRewards.CollectPersonalLevels(personalLevel);
+                UpdateIndividualPanel();
+                UpdateRefreshCount();
+                return levels;
+            },
             RewardRequirementCategory.DistributionPersonal,
-            levels,
             nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp)
         );
-        while (routine.MoveNext())
-            yield return routine.Current;
-    }
 
-    IEnumerator<object?> CollectEnterpriseRewards()
-    {
-        var levels = centreRewards.CollectEnterpriseLevels(upgradeLevel);
-        UpdateEnterprisePanel();
-        var routine = GiveRewards(
+    IEnumerator<object?> CollectEnterpriseRewards() =>
+        GiveRewards(
+            () =>
+            {
+                var levels = centreRewards.CollectEnterpriseLevels(upgradeLevel);
+                UpdateEnterprisePanel();
+                return levels;
+            },
             RewardRequirementCategory.DistributionShared,
-            levels,
             nameof(AnalyticsDeal.DistributionCenterEnterpriseLevelUp)
         );
-        while (routine.MoveNext())
-            yield return routine.Current;
-    }
 
     /// <summary>The x offset of the k-th of n rewards that fly out side by side, 20 apart.</summary>
     public static int RewardOffset(int index, int count) => 20 - (20 * count - 20) / 2 + 20 * index;
 
-    /// <summary>Each level reward, once granted, flies from mid-screen; the next follows half a second later.</summary>
-    IEnumerator<object?> GiveRewards(RewardRequirementCategory track, (int From, int To) levels, string deal)
+    /// <summary>
+    /// Collects a track's levels as the routine starts; then each of their rewards, once granted, flies from mid-screen,
+    /// and the next follows half a second later.
+    /// </summary>
+    IEnumerator<object?> GiveRewards(Func<(int From, int To)> collect, RewardRequirementCategory track, string deal)
     {
-        foreach (var (reward, k, count) in centreRewards.GiveLevelRewards(track, levels, deal))
+        foreach (var (reward, k, count) in centreRewards.GiveLevelRewards(track, collect(), deal))
         {
             if (reward is RewardItem { Item: not null } item)
                 ObjectAnimationManager.PlayReward(
