@@ -86,7 +86,7 @@ public sealed partial class TrainsManager
             EventStart = Clock.UtcNow;
             EventEnd = Clock.UtcNow;
             Retry = 1;
-            DrawWait = (min, max) => min + Random.Shared.NextSingle() * (max - min);
+            DrawWait = Rng.Range;
             SendUpdateTrain = JavaServerRequest.UpdateTrain;
         }
     }
