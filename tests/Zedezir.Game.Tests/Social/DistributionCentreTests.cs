@@ -139,6 +139,29 @@ public sealed class DistributionCentreTests : TestGame
         Assert.Equal((2, false), (Saved.RefreshCount, Saved.DailyCollected));
     }
 
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(1, true, 0)]
+    [InlineData(3, true, 2)]
+    public void ARefreshSpendsOneNewOrderOnlyWhileAnyIsLeft(int left, bool spent, int after)
+    {
+        Saved.RefreshCount = left;
+        var (reports, told, flips) = (
+            Record(ZedezirEvent.ON_RESOURCE_SLOT),
+            Record(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH),
+            0
+        );
+
+        // The card flips before the order is counted off.
+        Assert.Equal(spent, DistributionCenterRewards.SpendRefresh(() => flips += Saved.RefreshCount == left ? 1 : 10));
+
+        Assert.Equal((spent ? 1 : 0, after, spent ? 1 : 0), (flips, Saved.RefreshCount, told.Count));
+        Assert.Equal(
+            spent ? [(nameof(AnalyticsResourceCurrency.DistributionRefresh), 1f)] : [],
+            reports.Select(data => (data.Get(EventFields.CURRENCY, ""), data.Get(EventFields.AMOUNT, 0f)))
+        );
+    }
+
     [Fact]
     public void LevelRewardsFlyOutSideBySideAndTheTradedDailiesAreCounted()
     {

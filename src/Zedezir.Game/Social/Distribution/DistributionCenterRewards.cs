@@ -96,6 +96,22 @@ public sealed class DistributionCenterRewards
     /// <summary>The first orders a player is given open their first day, with its allowance of new orders.</summary>
     public void OpenFirstDay() => record.RefreshCount = DailyRefreshes;
 
+    /// <summary>
+    /// Spends one of the day's new orders on a personal card. With none left nothing changes and false comes back;
+    /// otherwise the card flips (its new task comes at the flip's middle), one order less is kept, reported as spent at
+    /// the centre, and the screen is told to rewrite the count.
+    /// </summary>
+    public static bool SpendRefresh(Action flip)
+    {
+        if (record.RefreshCount < 1)
+            return false;
+        flip();
+        record.RefreshCount--;
+        DistributionAnalytics.Slot(AnalyticsResourceCurrency.DistributionRefresh, 1);
+        EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, new EventData());
+        return true;
+    }
+
     /// <summary>Renewed orders start a new day: its bonus can be collected again, and its allowance replaces what is left.</summary>
     public void StartNewDay()
     {

@@ -308,19 +308,14 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
         );
     }
 
+    /// <summary>A refreshed task keeps its daily flag; with no new orders left the card stays as it is.</summary>
     void OnRefreshButtonClicked()
     {
-        if (taskPersistence.RefreshCount < 1)
-        {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("task.no.refresh.left"), FTSize.BIG);
-            Logger.Log("No More Refreshes Left::RefreshCount::" + taskPersistence.RefreshCount, 3);
-            return;
-        }
         var daily = task?.IsDaily ?? false;
-        PlayRefreshAnimation(() => GenerateNewTask(daily));
-        taskPersistence.RefreshCount--;
-        DistributionAnalytics.Slot(AnalyticsResourceCurrency.DistributionRefresh, 1);
-        EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, new EventData());
+        if (DistributionCenterRewards.SpendRefresh(() => PlayRefreshAnimation(() => GenerateNewTask(daily))))
+            return;
+        FloatingTextManager.InvokeFloatingText(I18N.GetText("task.no.refresh.left"), FTSize.BIG);
+        Logger.Log("No More Refreshes Left::RefreshCount::" + taskPersistence.RefreshCount, 3);
     }
 }
 
