@@ -19,7 +19,39 @@ public static class Rng
     public static void Seed(int seed)
     {
         lock (Gate)
+        {
             source = new Random(seed);
+            Ours.seed = seed;
+        }
+    }
+
+    /// <summary>
+    /// A generator of its own, from 0 up to 1, for rolls that must repeat in a replay but never shift the game's own:
+    /// it is seeded from the run's seed and <paramref name="name"/> at its first roll, and is safe from any thread.
+    /// </summary>
+    public static Func<float> Apart(string name)
+    {
+        Random? own = null;
+        var gate = new Lock();
+        return () =>
+        {
+            lock (gate)
+                return (own ??= SeededApart(name)).NextSingle();
+        };
+    }
+
+    static Random SeededApart(string name)
+    {
+        int? seed;
+        lock (Gate)
+            seed = Ours.seed;
+        if (seed is not { } runSeed)
+            return new Random();
+        // A stable hash: the framework's string hash changes from one process to the next.
+        var hash = (uint)runSeed ^ 2166136261;
+        foreach (var letter in name)
+            hash = (hash ^ letter) * 16777619;
+        return new Random((int)hash);
     }
 
     /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>; an empty range gives its start.</summary>
@@ -40,6 +72,7 @@ public static class Rng
     {
         public readonly Lock Gate = new();
         public Random source;
+        public int? seed;
 
         public InContext()
         {

@@ -297,7 +297,8 @@ public static partial class BackTraceManager
 
         public InContext()
         {
-            Roll = Random.Shared.NextSingle;
+            // Reports are rolled apart from the game's dice: errors come from any thread, and must not shift a replay.
+            Roll = Rng.Apart("crash reports");
         }
     }
 }

@@ -119,7 +119,7 @@ public sealed class CrashReportClient : IDisposable
         if (entry.Exception is { } exception)
             Send(new(ReportFilterType.UnhandledException, exception.Message, exception));
         // Errors of the log are sampled by the reporter itself; the game samples what it sends.
-        else if (entry.Kind == LogKind.Error && Random.Shared.NextSingle() <= active.Sampling)
+        else if (entry.Kind == LogKind.Error && BackTraceManager.Roll() <= active.Sampling)
             Send(new(ReportFilterType.Error, entry.Message));
 
         if (!active.EnableBreadcrumbsSupport)

@@ -7,7 +7,7 @@ public sealed class CrashReportTests : DeviceFixture
     public override void Dispose()
     {
         BackTraceManager.Stop();
-        BackTraceManager.Roll = Random.Shared.NextSingle;
+        BackTraceManager.Roll = Rng.Apart("crash reports");
         ZedezirSettings.SetLoaded(false);
         base.Dispose();
     }

@@ -181,7 +181,14 @@ public sealed class GuildTests : TestGame
     [InlineData(10, 0, false)]
     public void ARandomNameIsAPrefixAndASuffixOrTheCompanysOwn(int prefixes, int suffixes, bool drawn)
     {
-        var names = Enumerable.Range(0, 50).Select(seed => GuildForm.RandomName(new Random(seed), prefixes, suffixes));
+        var names = Enumerable
+            .Range(0, 50)
+            .Select(seed =>
+            {
+                Rng.Seed(seed);
+                return GuildForm.RandomName(prefixes, suffixes);
+            })
+            .ToList();
 
         if (!drawn)
             Assert.All(names, name => Assert.Equal(GuildForm.FallbackName, name));
@@ -194,6 +201,20 @@ public sealed class GuildTests : TestGame
                     Assert.InRange(name.Length, GuildForm.ShortestName, GuildForm.LongestName);
                 }
             );
+    }
+
+    [Fact]
+    public void ARandomNameRepeatsWithTheRunsSeed()
+    {
+        string Draw(int seed)
+        {
+            Rng.Seed(seed);
+            return GuildForm.RandomName();
+        }
+
+        var first = Draw(3);
+        Assert.Equal(first, Draw(3));
+        Assert.Contains(Enumerable.Range(0, 20).Select(Draw).ToList(), name => name != first);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public struct KryptoInteger
         readonly get => unchecked(a + b);
         set
         {
-            // Not the game's seeded generator: storing a number must not change the next roll.
+            // Not the seeded dice: the mask changes only how the value sits in memory, never what the game does,
+            // and storing a number must not shift the next roll of a replay.
             a = Random.Shared.Next();
             b = unchecked(value - a);
         }

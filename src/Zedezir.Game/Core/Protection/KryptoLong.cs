@@ -15,7 +15,8 @@ public struct KryptoLong : IEquatable<KryptoLong>, IComparable, IComparable<Kryp
         readonly get => unchecked(a + b);
         set
         {
-            // Not the game's seeded generator: storing a number must not change the next roll.
+            // Not the seeded dice: the mask changes only how the value sits in memory, never what the game does,
+            // and storing a number must not shift the next roll of a replay.
             a = Random.Shared.NextInt64();
             b = unchecked(value - a);
         }

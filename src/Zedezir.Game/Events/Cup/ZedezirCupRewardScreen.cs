@@ -14,9 +14,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     readonly ISoundManager soundManager = null!;
 
     [Inject]
-    readonly IRewardUtils rewardUtils = null!;
-
-    [Inject]
     readonly IBuildingManager buildingManager = null!;
 
     LevelUpScreenLeaves leaves = null!;
@@ -68,7 +65,10 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
 
     protected override void OnInit() => confirmButton.SetListener(OnConfirmButtonClick);
 
-    bool PlayerReceivedGem => cupManager.PlayerShouldReceiveGem() && RewardsToBeClaimed.OfType<RewardGem>().Any();
+    bool PlayerReceivedGem => cupManager.PlayerShouldReceiveGem() && HasGemReward(RewardsToBeClaimed);
+
+    static bool HasGemReward(IEnumerable<Reward> rewards) => rewards.OfType<RewardGem>().Any();
+
     bool PlayerPromoted => cupManager.PlayerHasRequirementsToAdvanceTier() && !cupManager.PlayerIsInLastTier();
     List<Reward> RewardsToBeClaimed => cupManager.GetZedezirCupReward();
 
@@ -147,7 +147,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                 }
                 : new EventData { [EventFields.TIER] = cup.TierNameKey }
         );
-        PutEditionOnCompletedEditions(cup.edition);
+        ZedezirCupManager.PutEditionOnCompletedEditions(cup.edition);
 
         var (gemWon, promotedNow, requirement, gemType) = (
             PlayerReceivedGem,
@@ -164,7 +164,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             {
                 Hide();
                 if (gemWon)
-                    ShowGemReward(promotedNow, requirement, gemType);
+                    ShowGemRewardAnimation(promotedNow, requirement, gemType);
                 else
                     // The rank's rewards wait in the mailbox.
                     MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
@@ -187,7 +187,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
         && !building.IsLocked();
 
     /// <summary>The gem shown large; as it closes, the cup's button takes the gem and, on a promotion, the new trophy.</summary>
-    void ShowGemReward(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>
+    void ShowGemRewardAnimation(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>
         ScreenManager
             .GetScreen<ZedezirCupGemAnimationScreen>()
             .Show(
@@ -205,35 +205,13 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                 }
             );
 
-    static void PutEditionOnCompletedEditions(int edition)
-    {
-        ZedezirCupPersistence.Instance.alreadyCollectedZedezirCupEditionRewards[edition] = true;
-        ZedezirCupPersistence.Instance.Save();
-    }
-
     /// <summary>The tutorial's first cup pays here, then the server's cup takes its place.</summary>
     void CollectQualificationCup(ZedezirCup cup)
     {
-        var rank = cupManager.LastKnownRank;
-        var rewards = cupManager.GetZedezirCupReward(rank);
-        rewardUtils.ClaimRewardWithoutExplosion(
-            [.. rewards.Where(reward => reward is not RewardGem)],
-            AnalyticsResourceItemType.Other,
-            nameof(AnalyticsOther.ZedezirCup),
-            enqueueLootCaseShow: true
-        );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_ZEDEZIR_CUP_COLLECT_REWARDS,
-            new EventData { [EventFields.POSITION] = rank }
-        );
-        PutEditionOnCompletedEditions(cup.edition);
         var (requirement, gemType) = (cup.tierRequirementGems, cupManager.GetGemType());
-        ZedezirCupPersistence.QualificationCup = null;
-        ZedezirCupPersistence.Instance.Save();
-        (cup.tierId, cup.group, cup.isQualificationCup) = (1, null, false);
-        cupManager.registeredEdition = -1;
+        cupManager.CollectQualificationCup();
         Hide();
-        ShowGemReward(promotedNow: true, requirement, gemType);
+        ShowGemRewardAnimation(promotedNow: true, requirement, gemType);
         LootCaseScreen.ShowEnqueued();
         cupManager.RefreshZedezirCup(null, null, updateCup: true);
     }

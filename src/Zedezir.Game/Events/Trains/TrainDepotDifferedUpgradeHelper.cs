@@ -93,7 +93,7 @@ public static class TrainDepotDifferedUpgradeHelper
 
         public InContext()
         {
-            RetryMinutes = () => Random.Shared.Next(1, 5);
+            RetryMinutes = () => Rng.Range(1, 5);
             Post = (player, level, ok, fail) => JavaServerRequest.PostDepotState(player, level, ok, fail);
         }
     }

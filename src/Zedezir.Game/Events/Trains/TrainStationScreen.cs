@@ -122,6 +122,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         joinButton.SetListener(OpenLeaderboardsFromStation);
         registeredButton.SetListener(OpenLeaderboardsFromStation);
         findGuildButton.SetListener(OpenLeaderboardsFromStation);
+        disabledButton.SetListener(ExplainDisabledButton);
         bConnected = Device.IsReachable;
         fEnterpriseProfitPointCheckInterval = ZedezirSettings.GetInt(
             "general:enterprise_profit_point_check_interval",
@@ -165,12 +166,8 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
         soundManager.StoplAllowFadeEvents();
-        soundManager.PlayScreenTransitionSound();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown();
     }
 
     protected override void OnAfterHide()

@@ -47,8 +47,8 @@ public sealed partial class TrainsManager : ITrainsManager
     /// <summary>Whether the station screen is open; it shows its own server errors, so no popup is added.</summary>
     public static ref bool TrainScreenIsOpen => ref Ours.TrainScreenIsOpen;
 
-    /// <summary>Draws the tally delay; seeded from the device so that a replay repeats.</summary>
-    internal Func<int, int, int> DrawDelay { get; set; } = (min, max) => Random.Shared.Next(min, max);
+    /// <summary>Draws the tally delay from the game's seeded dice, so that a replay repeats.</summary>
+    internal Func<int, int, int> DrawDelay { get; set; } = Rng.Range;
 
     public float DurationUntilRegistrationEnds(TrainEvent e) =>
         (float)(Require(e, nameof(DurationUntilRegistrationEnds)).startDateTime - GetServerCorrectedNow()).TotalSeconds

@@ -18,8 +18,6 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
     readonly int[] layers = new int[3];
     int guildType;
     long requirement;
-    int maxPrefix;
-    int maxSuffix;
     bool isChangingGuildNameTextUsingRandomButton;
     bool changedNameWithoutRandomButton;
     Guild? editing;
@@ -53,8 +51,6 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
 
     protected override void OnInit()
     {
-        maxPrefix = ZedezirSettings.GetInt("guild:prefix_list_count", 10);
-        maxSuffix = ZedezirSettings.GetInt("guild:suffix_list_count", 10);
         nameInput.CharacterLimit = GuildForm.LongestName;
         abbreviationInput.CharacterLimit = GuildForm.LongestAbbreviation;
         abbreviationInput.Accepts = char.IsLetterOrDigit;
@@ -164,7 +160,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
         if (changedNameWithoutRandomButton)
             return;
         isChangingGuildNameTextUsingRandomButton = true;
-        nameInput.Text = GuildForm.RandomName(Random.Shared, maxPrefix, maxSuffix);
+        nameInput.Text = GuildForm.RandomName();
         TrackName();
         isChangingGuildNameTextUsingRandomButton = false;
         RefreshButtons();

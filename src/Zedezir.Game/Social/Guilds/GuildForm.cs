@@ -66,23 +66,30 @@ public sealed record GuildForm(
     /// A name drawn from the prefix and suffix texts: up to ten draws for a prefix and nine for a suffix, each ending
     /// at the first that reads; without a suffix the name is the company's own.
     /// </summary>
-    public static string RandomName(Random random, int prefixCount, int suffixCount)
+    public static string RandomName(int prefixCount, int suffixCount)
     {
-        var prefix = Draw(random, "screen.guild.prefix_name_", prefixCount, 10);
-        var suffix = Draw(random, "screen.guild.suffix_name_", suffixCount, 9);
+        var prefix = Draw("screen.guild.prefix_name_", prefixCount, 10);
+        var suffix = Draw("screen.guild.suffix_name_", suffixCount, 9);
         return I18N.ContainsKey(suffix) ? $"{TextOf(prefix)} {I18N.GetText(suffix)}" : FallbackName;
     }
 
     /// <summary>A part without a text stands as its key, in lower case.</summary>
     static string TextOf(string key) => I18N.ContainsKey(key) ? I18N.GetText(key) : key.ToLowerInvariant();
 
-    static string Draw(Random random, string prefix, int count, int tries)
+    /// <summary>A random name from as many prefix and suffix texts as the settings say there are.</summary>
+    public static string RandomName() =>
+        RandomName(
+            ZedezirSettings.GetInt("guild:prefix_list_count", 10),
+            ZedezirSettings.GetInt("guild:suffix_list_count", 10)
+        );
+
+    static string Draw(string prefix, int count, int tries)
     {
         var key = prefix;
         // With no parts there is nothing to draw, and the key stays one that no text has.
         for (var i = 0; i < tries && count > 0; i++)
         {
-            key = prefix + random.Next(count).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            key = prefix + Rng.Range(0, count).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (I18N.ContainsKey(key))
                 break;
         }
