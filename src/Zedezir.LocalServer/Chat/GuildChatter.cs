@@ -99,7 +99,10 @@ sealed class GuildChatter(Backend backend)
         return new(new Stored(publicId, body), IsRepeat: false);
     }
 
-    /// <summary>Posts a notice of the guild's own making, such as a member's request for goods, to be heard at its time.</summary>
+    /// <summary>
+    /// Posts a notice of the guild's own making, such as a member's request for goods or a simulated member's line, to be
+    /// heard at its time.
+    /// </summary>
     public static void Notice(Database db, long guildId, long publicId, JObject chatObject, DateTimeOffset at) =>
         Store(
             db,
@@ -151,15 +154,7 @@ sealed class GuildChatter(Backend backend)
             var line = lines[
                 Unsaid(said, WorldDice.Below(World.Seed, member, "chat-line", slot, lines.Count), lines.Count)
             ];
-            var chatObject = ChatObjects.Make(ChatObjects.LocalMessage, player.Name, line, at);
-            Store(
-                guildId,
-                ChatObjects.Uid(chatObject),
-                member,
-                chatObject.ToString(Formatting.None),
-                at,
-                delivered: false
-            );
+            Notice(Db, guildId, member, ChatObjects.Make(ChatObjects.LocalMessage, player.Name, line, at), at);
         }
     }
 
@@ -198,15 +193,7 @@ sealed class GuildChatter(Backend backend)
             var line = lines[
                 Unsaid(said, WorldDice.Below(World.Seed, member, "chat-answer", messageId, lines.Count), lines.Count)
             ];
-            var chatObject = ChatObjects.Make(ChatObjects.LocalMessage, NameOf(member), line, at);
-            Store(
-                guildId,
-                ChatObjects.Uid(chatObject),
-                member,
-                chatObject.ToString(Formatting.None),
-                at,
-                delivered: false
-            );
+            Notice(Db, guildId, member, ChatObjects.Make(ChatObjects.LocalMessage, NameOf(member), line, at), at);
         }
     }
 

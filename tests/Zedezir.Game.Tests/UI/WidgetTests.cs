@@ -162,6 +162,41 @@ public sealed class WidgetTests : CoreFixture
         Assert.Equal(1.5f, cell.GetInChildren<Image>()!.Transform.LocalScale.X);
     }
 
+    // A finger holds a cell to read its tooltip; a mouse clicks and lets go at once, so the tooltip waits to be read.
+    [Fact]
+    public void A_cells_tooltip_goes_as_the_press_ends_but_outlasts_a_click_until_another_cell_is_pressed()
+    {
+        var (first, second) = (Cell("Bricks"), Cell("Cement"));
+        var pointer = new PointerEvent(Vec2.Zero);
+        bool Shows(string title) =>
+            ScreenManager.IsOpen<ToolTipFacility>() && ToolTipFacility.Instance.TitleText == title;
+
+        first.OnPointerDown(pointer);
+        Play(0.5);
+        first.OnPointerUp(pointer);
+        Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+
+        first.OnPointerDown(pointer);
+        first.OnPointerUp(pointer);
+        Play(1.5);
+        Assert.True(Shows("Bricks"));
+
+        // The first click's wait runs out while the second cell's tooltip is up, and leaves it alone.
+        second.OnPointerDown(pointer);
+        second.OnPointerUp(pointer);
+        Play(1.5);
+        Assert.True(Shows("Cement"));
+        Play(2);
+        Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+
+        ScreenItem Cell(string title)
+        {
+            canvas.Holding(Kit.ItemCell(out ScreenItem cell));
+            cell.SetNonItem(null, nonItemTitle: title, nonItemDescription: "Building material.");
+            return cell;
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, ToolTipSide.Above, 0, 210)]
     [InlineData(0, 600, ToolTipSide.Above, 0, 390)]
@@ -325,6 +360,24 @@ public sealed class WidgetTests : CoreFixture
         plus.Object.Active = true;
         Play(1);
         Assert.InRange(calls, 15, 20);
+    }
+
+    // A mouse click presses and lets go within one frame; it is one step, and a held press gives no extra one.
+    [Fact]
+    public void A_held_button_takes_one_step_for_a_click()
+    {
+        var calls = 0;
+        canvas.Holding(Kit.RoundButton(out _, Tone.Primary, "icon_plus").With(out HoldableButton plus));
+        plus.SetHoldCallback(() => calls++);
+        plus.OnPointerDown(new(Vec2.Zero));
+        plus.OnPointerUp(new(Vec2.Zero));
+        Assert.Equal(1, calls);
+
+        plus.OnPointerDown(new(Vec2.Zero));
+        Play(0.05);
+        var held = calls;
+        plus.OnPointerUp(new(Vec2.Zero));
+        Assert.Equal(held, calls);
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public sealed class InputManager : Behaviour
             return;
         else if (ScreenManager.IsOpen<ToolTipScreen>())
             ScreenManager.Close<ToolTipScreen>();
+        else if (ScreenItem.CloseToolTips())
+            return;
         else if (ScreenManager.IsOpen<ToolTipDailyEvents>())
             ScreenManager.Close<ToolTipDailyEvents>();
         else

@@ -76,16 +76,12 @@ public sealed class DropItemData
             return false;
         const string unknown = "Unknown";
         var source = AnalyticsResourceItemType;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_GENERIC,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Source,
-                [EventFields.CURRENCY] = item.AnalyticsCurrency.ToString(),
-                [EventFields.AMOUNT] = (float)quantity,
-                [EventFields.ITEM_TYPE] = source?.ToString() ?? unknown,
-                [EventFields.ITEM_ID] = source is null ? unknown : analyticsResourceItemId,
-            }
+        ResourceReports.Generic(
+            ResourceFlowType.Source,
+            item.AnalyticsCurrency,
+            quantity,
+            source?.ToString() ?? unknown,
+            source is null ? unknown : analyticsResourceItemId
         );
         return true;
     }

@@ -22,16 +22,7 @@ public sealed class FixableSceneryManager
     public static void DispatchEventUsedBucksToFixFixable(long bucks, FixableSceneryCategory category)
     {
         if (bucks >= 1)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_FIXABLE,
-                new EventData
-                {
-                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Buck,
-                    [EventFields.AMOUNT] = (float)bucks,
-                    [EventFields.FIXABLE_CATEGORY] = category,
-                }
-            );
+            ResourceFlow.Sink(AnalyticsResourceCurrency.Buck, bucks, category);
     }
 
     [Inject]

@@ -68,7 +68,10 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
 
     protected override void OnInit() => confirmButton.SetListener(OnConfirmButtonClick);
 
-    bool PlayerReceivedGem => cupManager.PlayerShouldReceiveGem() && RewardsToBeClaimed.OfType<RewardGem>().Any();
+    bool PlayerReceivedGem => cupManager.PlayerShouldReceiveGem() && HasGemReward(RewardsToBeClaimed);
+
+    static bool HasGemReward(IEnumerable<Reward> rewards) => rewards.OfType<RewardGem>().Any();
+
     bool PlayerPromoted => cupManager.PlayerHasRequirementsToAdvanceTier() && !cupManager.PlayerIsInLastTier();
     List<Reward> RewardsToBeClaimed => cupManager.GetZedezirCupReward();
 
@@ -164,7 +167,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             {
                 Hide();
                 if (gemWon)
-                    ShowGemReward(promotedNow, requirement, gemType);
+                    ShowGemRewardAnimation(promotedNow, requirement, gemType);
                 else
                     // The rank's rewards wait in the mailbox.
                     MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, null);
@@ -187,7 +190,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
         && !building.IsLocked();
 
     /// <summary>The gem shown large; as it closes, the cup's button takes the gem and, on a promotion, the new trophy.</summary>
-    void ShowGemReward(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>
+    void ShowGemRewardAnimation(bool promotedNow, ZedezirCupGems requirement, StrainType gemType) =>
         ScreenManager
             .GetScreen<ZedezirCupGemAnimationScreen>()
             .Show(
@@ -233,7 +236,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
         (cup.tierId, cup.group, cup.isQualificationCup) = (1, null, false);
         cupManager.registeredEdition = -1;
         Hide();
-        ShowGemReward(promotedNow: true, requirement, gemType);
+        ShowGemRewardAnimation(promotedNow: true, requirement, gemType);
         LootCaseScreen.ShowEnqueued();
         cupManager.RefreshZedezirCup(null, null, updateCup: true);
     }

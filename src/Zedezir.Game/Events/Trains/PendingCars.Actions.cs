@@ -4,7 +4,7 @@ namespace Zedezir.Game.Events.Trains;
 public sealed partial class PendingCars
 {
     /// <summary>Sends a car's action; tests put a fake server here.</summary>
-    internal static Action<
+    internal static ref Action<
         int,
         int,
         int,
@@ -12,18 +12,11 @@ public sealed partial class PendingCars
         JavaServerRequest.CargoRequest?,
         Action?,
         Action<RequestError?>?
-    > SendUpdateCargo
-    {
-        get => OursActions.SendUpdateCargo;
-        set => OursActions.SendUpdateCargo = value;
-    }
+    > SendUpdateCargo => ref OursActions.SendUpdateCargo;
 
     /// <summary>Reads one train from the train server; tests put a fake server here.</summary>
-    internal static Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain
-    {
-        get => OursActions.FetchTrain;
-        set => OursActions.FetchTrain = value;
-    }
+    internal static ref Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain =>
+        ref OursActions.FetchTrain;
 
     /// <summary>The status of a request that got no answer at all.</summary>
     const long NoAnswer = 0;

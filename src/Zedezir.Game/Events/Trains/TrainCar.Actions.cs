@@ -344,25 +344,11 @@ public sealed partial class TrainCar
         );
 
     void Source(int amount, AnalyticsResourceCurrency currency) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_GENERIC,
-            AnalyticsResourceEvent
-                .Describe(ResourceFlowType.Source, currency, amount)
-                .AddField(EventFields.CURRENCY, currency.ToString())
-                .AddField(EventFields.ITEM_TYPE, "TrainReturn")
-                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
-        );
+        ResourceReports.Generic(ResourceFlowType.Source, currency, amount, "TrainReturn", "Train ID" + TrackId);
 
     void Sink(int amount, string key, AnalyticsResourceCurrency currency)
     {
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_GENERIC,
-            AnalyticsResourceEvent
-                .Describe(ResourceFlowType.Sink, currency, amount)
-                .AddField(EventFields.CURRENCY, currency.ToString())
-                .AddField(EventFields.ITEM_TYPE, "TrainBuyMissing")
-                .AddField(EventFields.ITEM_ID, "Train ID" + TrackId)
-        );
+        ResourceReports.Generic(ResourceFlowType.Sink, currency, amount, "TrainBuyMissing", "Train ID" + TrackId);
         ResourceFlow.GoodsSpent(key, amount, "TrainBuyMissing");
     }
 }

@@ -174,14 +174,7 @@ public sealed partial class TrainStationScreen
             first = false;
             if (!(now <= EndTime && TrainsManager.TrainScreenIsOpen && InProgress))
                 break;
-            if (!trainsManager.GetEventRegistrationStatus())
-                _EnterpriseScore.Text = "-";
-            SetScoreBonus(false);
-            _EndsInLabel.Text = I18N.GetText("screen.train.ends_in");
-            _EndIn.Text =
-                now < EndTime ? ZedezirUtils.FormatTimeWithZeros((EndTime - now).TotalMilliseconds)
-                : now < StartTime ? ""
-                : "00m 00s";
+            ShowCountdown("screen.train.ends_in", now, EndTime, blank: now < StartTime);
             yield return Wait.Seconds(1);
         }
         if (trainsManager.GetServerCorrectedNow() > EndTime)
@@ -213,14 +206,7 @@ public sealed partial class TrainStationScreen
             first = false;
             if (!(now <= StartTime && TrainsManager.TrainScreenIsOpen && !InProgress))
                 break;
-            if (!trainsManager.GetEventRegistrationStatus())
-                _EnterpriseScore.Text = "-";
-            SetScoreBonus(false);
-            _EndsInLabel.Text = I18N.GetText("screen.train.starts_in");
-            _EndIn.Text =
-                now < StartTime ? ZedezirUtils.FormatTimeWithZeros((StartTime - now).TotalMilliseconds)
-                : now > EndTime ? ""
-                : "00m 00s";
+            ShowCountdown("screen.train.starts_in", now, StartTime, blank: now > EndTime);
             yield return Wait.Seconds(1);
         }
         if (trainsManager.GetServerCorrectedNow() > StartTime)
@@ -229,6 +215,22 @@ public sealed partial class TrainStationScreen
         _TrainEvent = null;
         _TrainGameState = null;
         ResetTrainScreen();
+    }
+
+    /// <summary>
+    /// One second of the event's countdown: its caption and the time left to <paramref name="until"/>, or nothing where
+    /// <paramref name="blank"/> says so; the guild's score reads a dash until it has joined.
+    /// </summary>
+    void ShowCountdown(string caption, DateTime now, DateTime until, bool blank)
+    {
+        if (!trainsManager.GetEventRegistrationStatus())
+            _EnterpriseScore.Text = "-";
+        SetScoreBonus(false);
+        _EndsInLabel.Text = I18N.GetText(caption);
+        _EndIn.Text =
+            now < until ? ZedezirUtils.FormatTimeWithZeros((until - now).TotalMilliseconds)
+            : blank ? ""
+            : "00m 00s";
     }
 
     IEnumerator DisplayWhenNoEvent()

@@ -47,29 +47,14 @@ public sealed partial class TrainStationScreen
                             .MinSize(width: 300)
                     )
                 ),
-                Kit.Well(
-                        Kit.Line(
-                            Kit.Icon("profit_points_icon", 64).As(out var ppIcon),
-                            Kit.Text(out _PP, Lettering.Counter)
-                        )
-                    )
+                CounterWell("ProfitPoints", "profit_points_icon", out var ppIcon, out _PP)
                     .MinSize(width: 230)
-                    .Named("ProfitPoints")
                     .As(out _ProfitPoint),
-                Kit.Well(
-                        Kit.Line(
-                            Kit.Icon("hemp_fuel", 64).As(out var fuelIcon),
-                            Kit.Text(out _Fuels, Lettering.Counter)
-                        )
-                    )
+                CounterWell("HempFuel", "hemp_fuel", out var fuelIcon, out _Fuels)
                     .MinSize(width: 200)
-                    .Named("HempFuel")
                     .As(out _HempFuel),
-                Kit.Well(Kit.Line(Kit.Icon("icon_guild", 64), Kit.Text(out _EnterpriseScore, Lettering.Counter)))
-                    .MinSize(width: 230)
-                    .Named("GuildScore"),
-                Kit.Well(Kit.Line(Kit.Icon("bonusicon", 64), Kit.Text(out _ScoreBonus, Lettering.Counter)))
-                    .Named("DepotBonus"),
+                CounterWell("GuildScore", "icon_guild", out _, out _EnterpriseScore).MinSize(width: 230),
+                CounterWell("DepotBonus", "bonusicon", out _, out _ScoreBonus),
                 Spacer(),
                 Overlay(
                     Kit.Button(out leaderboardButton, Tone.Gold, "screen.train.button_leaderboard", "icon_trophy"),
@@ -120,4 +105,8 @@ public sealed partial class TrainStationScreen
                 Kit.Text(out value, Lettering.Counter with { Size = Kit.IconSize * 0.7f })
             )
             .Gap(Spacing.Tight);
+
+    /// <summary>One of the bar's counters: its icon beside its number, in a well.</summary>
+    static SceneObject CounterWell(string name, string icon, out SceneObject iconObject, out Label counter) =>
+        Kit.Well(Kit.Line(Kit.Icon(icon, 64).As(out iconObject), Kit.Text(out counter, Lettering.Counter))).Named(name);
 }

@@ -165,12 +165,8 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
         soundManager.StoplAllowFadeEvents();
-        soundManager.PlayScreenTransitionSound();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown();
     }
 
     protected override void OnAfterHide()

@@ -10,37 +10,17 @@ public sealed partial class TrainsManager
     public const int MaxRetry = 2;
 
     /// <summary>Whether the depot believes an event is running; its screen mirrors it on the device.</summary>
-    public static bool EventInProgress
-    {
-        get => OursDepot.EventInProgress;
-        set => OursDepot.EventInProgress = value;
-    }
+    public static ref bool EventInProgress => ref OursDepot.EventInProgress;
 
-    public static DateTime EventStart
-    {
-        get => OursDepot.EventStart;
-        set => OursDepot.EventStart = value;
-    }
+    public static ref DateTime EventStart => ref OursDepot.EventStart;
 
-    public static DateTime EventEnd
-    {
-        get => OursDepot.EventEnd;
-        set => OursDepot.EventEnd = value;
-    }
+    public static ref DateTime EventEnd => ref OursDepot.EventEnd;
 
     /// <summary>The current retry, shared by the depot's and the trains' retries.</summary>
-    public static int Retry
-    {
-        get => OursDepot.Retry;
-        set => OursDepot.Retry = value;
-    }
+    public static ref int Retry => ref OursDepot.Retry;
 
     /// <summary>Draws the random part of a retry's wait; tests set their own.</summary>
-    internal static Func<float, float, float> DrawWait
-    {
-        get => OursDepot.DrawWait;
-        set => OursDepot.DrawWait = value;
-    }
+    internal static ref Func<float, float, float> DrawWait => ref OursDepot.DrawWait;
 
     /// <summary>The next wait before asking again: growing, with a random part; -1 once the retries are spent.</summary>
     public static float NextRetryWait()
@@ -59,11 +39,8 @@ public sealed partial class TrainsManager
         JavaServerRequest.GetTrainEvent(success, failure);
 
     /// <summary>Sends a train's action; tests put a fake server here.</summary>
-    internal static Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain
-    {
-        get => OursDepot.SendUpdateTrain;
-        set => OursDepot.SendUpdateTrain = value;
-    }
+    internal static ref Action<int, int, TrainAction, Action?, Action<RequestError?>?> SendUpdateTrain =>
+        ref OursDepot.SendUpdateTrain;
 
     /// <summary>Sends a loaded train on its trip.</summary>
     public void ShipTrain(int track, Action? success, Action<RequestError?>? failure) =>

@@ -114,13 +114,12 @@ public class BaseWheelReward : IWheelReward
                 () =>
                 {
                     if (price >= 1)
-                        EventController.DispatchEvent(
-                            ZedezirEvent.ON_RESOURCE_GENERIC,
-                            AnalyticsResourceEvent
-                                .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                                .AddField(EventFields.CURRENCY, "Diamond")
-                                .AddField(EventFields.ITEM_ID, "DailyReward")
-                                .AddField(EventFields.ITEM_TYPE, nameof(AnalyticsResourceItemType.Respin))
+                        ResourceReports.Generic(
+                            ResourceFlowType.Sink,
+                            AnalyticsResourceCurrency.Diamond,
+                            price,
+                            nameof(AnalyticsResourceItemType.Respin),
+                            "DailyReward"
                         );
                     paid();
                 },

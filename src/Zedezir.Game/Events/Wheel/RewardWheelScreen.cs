@@ -120,11 +120,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-        soundManager.PlayScreenTransitionSound();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown();
         CameraWalker.DestroyRenderingCamera();
         wheelSpin.Stop();
         dailyContainer.Stop();

@@ -49,13 +49,12 @@ public sealed class WheelRewardItem : IWheelRewardItem
         if (RewardItem is null)
             return;
         if (AnalyticsManager.GetItemQuantityFromReward(RewardItem) is { Item: { } item, Quantity: > 0 } earned)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_GENERIC,
-                AnalyticsResourceEvent
-                    .Describe(ResourceFlowType.Source, item.AnalyticsCurrency, earned.Quantity)
-                    .AddField(EventFields.CURRENCY, item.AnalyticsCurrency.ToString())
-                    .AddField(EventFields.ITEM_ID, "DailyReward")
-                    .AddField(EventFields.ITEM_TYPE, "Other")
+            ResourceReports.Generic(
+                ResourceFlowType.Source,
+                item.AnalyticsCurrency,
+                earned.Quantity,
+                "Other",
+                "DailyReward"
             );
         RewardItem.ClaimForceAdd(force: true, addNetworth: true);
     }

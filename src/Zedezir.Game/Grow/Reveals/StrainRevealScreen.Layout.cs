@@ -4,18 +4,13 @@ public abstract partial class StrainRevealScreen<T>
 {
     const float CardY = 100;
 
-    static readonly ParticleRecipe Leaves = new()
+    // Leaves thrown as the confetti are, untinted.
+    static readonly ParticleRecipe Leaves = Kit.Confetti with
     {
         Sprite = "particle_leaf",
         Burst = 46,
-        Duration = 0,
-        Speed = (900, 2200),
-        Drag = 1.8f,
-        Gravity = 600,
         Size = (50, 110),
-        Rotation = (0, 360),
-        Spin = (-240, 240),
-        Lifetime = (1.8f, 3),
+        Colors = [Color.White],
     };
 
     static readonly ParticleRecipe Confetti = Kit.Confetti with { Burst = 70 };

@@ -21,18 +21,10 @@ public sealed partial class PlayerInfo
             .Find(spot => spot.IsEarthPot);
 
     /// <summary>The start-up's greeting has begun: its screens are shown or queued.</summary>
-    public static bool HasGreeted
-    {
-        get => OursStartup.HasGreeted;
-        private set => OursStartup.HasGreeted = value;
-    }
+    public static ref readonly bool HasGreeted => ref OursStartup.HasGreeted;
 
     /// <summary>The greeting's special offer is queued and has not come up yet.</summary>
-    public static bool IsSpecialOfferGreetingPending
-    {
-        get => OursStartup.IsSpecialOfferGreetingPending;
-        private set => OursStartup.IsSpecialOfferGreetingPending = value;
-    }
+    public static ref readonly bool IsSpecialOfferGreetingPending => ref OursStartup.IsSpecialOfferGreetingPending;
 
     public static void ShowInitialScreens()
     {
@@ -63,7 +55,7 @@ public sealed partial class PlayerInfo
 
     void Greet()
     {
-        HasGreeted = true;
+        OursStartup.HasGreeted = true;
         EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnAnyScreenHidden);
         HarvestScreen.ClaimReward();
         if (ProgressRewards.HasUnpaidBadge)
@@ -77,7 +69,7 @@ public sealed partial class PlayerInfo
             ShowSpecialOfferButton();
 
         var greetWithOffer = HasSpecialOffer() && !MailboxHelper.HasCurrentBundlePopup() && IsSpecialOfferGreetingDue;
-        IsSpecialOfferGreetingPending = greetWithOffer;
+        OursStartup.IsSpecialOfferGreetingPending = greetWithOffer;
         (bool IsDue, Action<Action> Step)[] steps =
         [
             (ProgressRewards.HasUnpaidLevel, LevelUpScreen.ShowWithCallback),
@@ -132,7 +124,7 @@ public sealed partial class PlayerInfo
         if (SpecialOfferProduct is { } product)
             SpecialOfferGreeting.Greeted(product, Clock.UtcNow);
         ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
-        IsSpecialOfferGreetingPending = false;
+        OursStartup.IsSpecialOfferGreetingPending = false;
     }
 
     static void ShowGiftScreen(Action onAfterHideCallback)

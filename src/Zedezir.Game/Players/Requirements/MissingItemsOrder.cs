@@ -78,16 +78,12 @@ public sealed class MissingItemsOrder
             () =>
             {
                 const string unknown = nameof(AnalyticsOther.Unknown);
-                EventController.DispatchEvent(
-                    ZedezirEvent.ON_RESOURCE_GENERIC,
-                    new EventData
-                    {
-                        [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                        [EventFields.CURRENCY] = nameof(AnalyticsResourceCurrency.Diamond),
-                        [EventFields.AMOUNT] = (float)Price,
-                        [EventFields.ITEM_ID] = string.IsNullOrEmpty(analyticsId) ? unknown : analyticsId,
-                        [EventFields.ITEM_TYPE] = analyticsType?.ToString() ?? unknown,
-                    }
+                ResourceReports.Generic(
+                    ResourceFlowType.Sink,
+                    AnalyticsResourceCurrency.Diamond,
+                    Price,
+                    analyticsType?.ToString() ?? unknown,
+                    string.IsNullOrEmpty(analyticsId) ? unknown : analyticsId
                 );
                 Deliver(storage);
                 bought();

@@ -12,18 +12,28 @@ public static class ResourceReports
     )
     {
         if (amount > 0)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_GENERIC,
-                new EventData
-                {
-                    [EventFields.FLOW_TYPE] = flow,
-                    [EventFields.CURRENCY] = currency.ToString(),
-                    [EventFields.AMOUNT] = amount,
-                    [EventFields.ITEM_TYPE] = itemType.ToString(),
-                    [EventFields.ITEM_ID] = itemId,
-                }
-            );
+            Generic(flow, currency, amount, itemType.ToString(), itemId);
     }
+
+    /// <summary>The generic resource event, whose item is named by its type's and its id's texts.</summary>
+    public static void Generic(
+        ResourceFlowType flow,
+        AnalyticsResourceCurrency currency,
+        float amount,
+        string itemType,
+        string itemId
+    ) =>
+        EventController.DispatchEvent(
+            ZedezirEvent.ON_RESOURCE_GENERIC,
+            new EventData
+            {
+                [EventFields.FLOW_TYPE] = flow,
+                [EventFields.CURRENCY] = currency.ToString(),
+                [EventFields.AMOUNT] = amount,
+                [EventFields.ITEM_TYPE] = itemType,
+                [EventFields.ITEM_ID] = itemId,
+            }
+        );
 
     /// <summary>Sends one of the resource events that carry their own type field, such as SLOT_TYPE.</summary>
     public static void Typed(
@@ -33,28 +43,9 @@ public static class ResourceReports
         float amount,
         string typeField,
         Enum type
-    ) =>
-        EventController.DispatchEvent(
-            report,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = flow,
-                [EventFields.CURRENCY] = item.AnalyticsCurrency,
-                [EventFields.AMOUNT] = amount,
-                [typeField] = type,
-            }
-        );
+    ) => ResourceFlow.Report(report, flow, item.AnalyticsCurrency, amount, typeField, type);
 
     /// <summary>Reports diamonds spent on one more slot of some kind.</summary>
     public static void SlotBought(float diamonds, AnalyticsSlot slot) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                [EventFields.AMOUNT] = diamonds,
-                [EventFields.SLOT_TYPE] = slot,
-            }
-        );
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamonds, slot);
 }

@@ -187,11 +187,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         base.OnBeforeHide();
         Listen(false);
         Open(hardCurrencyTab);
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-        soundManager.PlayScreenTransitionSound();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown();
         var finish = callbackFinish;
         callbackFinish = null;
         finish?.Invoke();

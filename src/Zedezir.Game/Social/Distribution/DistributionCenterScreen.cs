@@ -209,10 +209,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     {
         base.OnAfterHide();
         StopWiggle();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown(swish: false);
     }
 
     IEnumerator<object?> Poll()

@@ -15,6 +15,8 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
     Label description = null!;
     MultiColorButton requestButton = null!;
     FactoryProduct? selected;
+    readonly Dictionary<FactoryProduct, Shape> faces = [];
+    const float SelectedRing = 7;
 
     /// <summary>Heard by the guild screen: the product asked for, or the refusal.</summary>
     public static event Action<int>? Requested
@@ -51,6 +53,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
     {
         base.OnBeforeShow();
         grid.DestroyChildren();
+        faces.Clear();
         var products = itemDatabase
             .GetItems(ItemCategory.Factory)
             .OfType<FactoryProduct>()
@@ -70,6 +73,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             );
             cell.Clickable(out var button).SetParent(grid);
             button.Clicked.Add(() => Select(shown));
+            faces[product] = cell.Get<Shape>()!;
         }
         Select(products.FirstOrDefault(p => p.IsUnlocked));
     }
@@ -77,6 +81,9 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
     void Select(FactoryProduct? product)
     {
         selected = product;
+        // The chosen product's cell wears a pine ring, so the player sees which one the text below speaks of.
+        foreach (var (shown, face) in faces)
+            (face.Border, face.BorderColor) = shown == product ? (SelectedRing, Palette.Pine) : (0, face.BorderColor);
         if (product is null)
         {
             title.Text = I18N.GetText("screen.guild_donation.pick");

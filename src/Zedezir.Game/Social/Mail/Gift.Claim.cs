@@ -126,17 +126,7 @@ public sealed partial class Gift
         string source
     )
     {
-        if (quantity <= 0)
-            return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_GENERIC,
-            new EventData()
-                .AddField(EventFields.FLOW_TYPE, ResourceFlowType.Source)
-                .AddField(EventFields.CURRENCY, currency.ToString())
-                .AddField(EventFields.AMOUNT, quantity)
-                .AddField(EventFields.ITEM_TYPE, itemType.ToString())
-                .AddField(EventFields.ITEM_ID, source)
-        );
+        ResourceReports.Generic(ResourceFlowType.Source, currency, quantity, itemType, source);
     }
 
     static InContextClaim OursClaim => GameContext.Of<InContextClaim>();

@@ -223,8 +223,7 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
         waitRushButton.Object.Active = slot?.Job is IdleJob;
     }
 
-    public void SetRefreshFinishTime(DateTime finish) =>
-        timeText.Text = ZedezirUtils.FormatTimeWithZeros(Math.Max(0, (finish - Clock.UtcNow).TotalMilliseconds));
+    public void SetRefreshFinishTime(DateTime finish) => timeText.Text = ZedezirUtils.FormatTimeLeftWithZeros(finish);
 
     public void SetRefreshRushPrice(ItemRequirement price) => SetRushPrice(price);
 
@@ -326,7 +325,7 @@ public sealed class RentableJobSlotScreenItem : JobSlotScreenItem
 
     void SetRentLeftTime(DateTime finish)
     {
-        var text = ZedezirUtils.FormatTime(Math.Max(0, (finish - Clock.UtcNow).TotalMilliseconds));
+        var text = ZedezirUtils.FormatTimeLeft(finish);
         (tradeRentTimeText.Text, refreshRentTimeText.Text) = (text, text);
     }
 

@@ -66,10 +66,7 @@ public sealed partial class JobsScreenController : IJobsScreenController
         }
     }
 
-    public void OnUpdate() =>
-        Screen.ShowSalesTimeLeft(
-            ZedezirUtils.FormatTime(Math.Max(0, (jobSales.SalesFinishTime - Clock.UtcNow).TotalMilliseconds))
-        );
+    public void OnUpdate() => Screen.ShowSalesTimeLeft(ZedezirUtils.FormatTimeLeft(jobSales.SalesFinishTime));
 
     public void OnBeforeShow() => RefreshSales();
 

@@ -81,9 +81,7 @@ public sealed class PrizeBoxesScreen : UIScreen<IPrizeBoxesScreenController>
     protected override void OnFrame()
     {
         if (screenController is { } controller)
-            timeText.Text = ZedezirUtils.FormatTime(
-                Math.Max(0, (controller.FinishTime - Clock.UtcNow).TotalMilliseconds)
-            );
+            timeText.Text = ZedezirUtils.FormatTimeLeft(controller.FinishTime);
     }
 
     public void RefreshTeasedItems()

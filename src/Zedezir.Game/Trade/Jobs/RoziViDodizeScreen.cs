@@ -98,11 +98,7 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     {
         base.OnAfterHide();
         ClearCallbacks();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-        soundManager.PlayScreenTransitionSound();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown();
     }
 
     void SetSlots()

@@ -260,25 +260,8 @@ public sealed partial class MarketManager
     {
         if (amount == 0)
             return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_MARKET,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = flow,
-                [EventFields.CURRENCY] = currency,
-                [EventFields.AMOUNT] = amount,
-                [EventFields.MARKET_TYPE] = AnalyticsMarket.Sell,
-            }
-        );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_CUSTOM_RESOURCE_SINK,
-            new EventData
-            {
-                [EventFields.KEY] = itemKey,
-                [EventFields.AMOUNT] = amount,
-                [EventFields.SOURCE] = "Market",
-            }
-        );
+        ResourceFlow.Report(flow, currency, amount, AnalyticsMarket.Sell);
+        ResourceFlow.GoodsSpent(itemKey, amount, "Market");
     }
 
     /// <summary>One more slot for <paramref name="price"/> diamonds, already agreed to; <paramref name="after"/> runs either way.</summary>
@@ -306,17 +289,7 @@ public sealed partial class MarketManager
         AnalyticsMarket kind
     )
     {
-        if (amount <= 0)
-            return;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_MARKET,
-            new EventData
-            {
-                [EventFields.FLOW_TYPE] = flow,
-                [EventFields.CURRENCY] = currency,
-                [EventFields.AMOUNT] = amount,
-                [EventFields.MARKET_TYPE] = kind,
-            }
-        );
+        if (amount > 0)
+            ResourceFlow.Report(flow, currency, amount, kind);
     }
 }

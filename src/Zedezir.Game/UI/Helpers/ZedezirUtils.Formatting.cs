@@ -29,6 +29,14 @@ public static partial class ZedezirUtils
             var span => $"{span.Seconds}s",
         };
 
+    /// <summary>The time left until <paramref name="finish"/>, nothing once it has passed, as <see cref="FormatTime"/> writes it.</summary>
+    public static string FormatTimeLeft(DateTime finish) => FormatTime(MillisecondsLeft(finish));
+
+    /// <summary>The time left until <paramref name="finish"/>, as <see cref="FormatTimeWithZeros"/> writes it.</summary>
+    public static string FormatTimeLeftWithZeros(DateTime finish) => FormatTimeWithZeros(MillisecondsLeft(finish));
+
+    static double MillisecondsLeft(DateTime finish) => Math.Max(0, (finish - Clock.UtcNow).TotalMilliseconds);
+
     /// <summary>The whole seconds that <see cref="FormatTime"/> reads of a duration: the same count, the same text.</summary>
     public static long WholeSecondsOf(double milliseconds) => ToSpan(milliseconds).Ticks / TimeSpan.TicksPerSecond;
 

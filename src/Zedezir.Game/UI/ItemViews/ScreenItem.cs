@@ -18,6 +18,12 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
     protected Action? OnImageClickedAction;
     protected IScreenDisplayable? screenDisplayable;
 
+    const float ClickSeconds = 0.3f;
+    const float ReadSeconds = 2.5f;
+    float pressedAt;
+    bool wasDragged;
+    int pressNumber;
+
     public Item? Item => item;
     public ItemImage ItemImage => itemImage;
 
@@ -116,6 +122,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
 
     public virtual void OnPointerDown(PointerEvent e)
     {
+        (pressedAt, wasDragged, pressNumber) = (Frame.RealTime, false, ++Ours.presses);
         Vec3 place = Rect.WorldBounds.Center;
         if (task is not null)
         {
@@ -135,9 +142,34 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
             Explain(item, place);
     }
 
-    public virtual void OnPointerUp(PointerEvent e) => HideToolTips();
+    /// <summary>
+    /// Letting go hides the tooltip; a click, which lets go at once, leaves it up a moment to be read, until the next
+    /// press of a cell or the screen's going.
+    /// </summary>
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        if (wasDragged || Frame.RealTime - pressedAt > ClickSeconds)
+        {
+            HideToolTips();
+            return;
+        }
+        var press = pressNumber;
+        Tween.After(
+            Object,
+            ReadSeconds,
+            () =>
+            {
+                if (Ours.presses == press)
+                    HideToolTips();
+            }
+        );
+    }
 
-    public virtual void OnBeginDrag(PointerEvent e) => scroll?.OnBeginDrag(e);
+    public virtual void OnBeginDrag(PointerEvent e)
+    {
+        wasDragged = true;
+        scroll?.OnBeginDrag(e);
+    }
 
     public virtual void OnDrag(PointerEvent e) => scroll?.OnDrag(e);
 
@@ -153,6 +185,18 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
     }
 
     protected virtual void OnSetScreenDisplayable(IScreenDisplayable displayable) { }
+
+    /// <summary>Takes down the tooltip that a cell opened, as "back" does; false when none was up.</summary>
+    public static bool CloseToolTips()
+    {
+        var anyOpen =
+            ScreenManager.IsOpen<ToolTipFacility>()
+            || ScreenManager.IsOpen<ToolTipStrainIcon>()
+            || ScreenManager.IsOpen<ToolTipStorage>()
+            || ScreenManager.IsOpen<ToolTipStrain>();
+        HideToolTips();
+        return anyOpen;
+    }
 
     protected static void HideToolTips()
     {
@@ -215,5 +259,14 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
                 );
                 break;
         }
+    }
+
+    static InContext Ours => GameContext.Of<InContext>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContext : GameContext.Part
+    {
+        /// <summary>Counts the presses of all cells, so that a lingering tooltip knows when another cell has taken over.</summary>
+        public int presses;
     }
 }

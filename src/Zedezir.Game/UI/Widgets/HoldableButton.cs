@@ -10,6 +10,7 @@ public class HoldableButton : Behaviour, IPointerDown, IPointerUp
     TimeSpan holdTimeSpan = TimeSpan.FromMilliseconds(50);
     double sinceLastCall;
     bool isHolding;
+    bool hasStepped;
 
     public Button Button => field ??= Get<Button>()!;
     protected virtual float HeldScale => 1.25f;
@@ -25,14 +26,18 @@ public class HoldableButton : Behaviour, IPointerDown, IPointerUp
     public virtual void OnPointerDown(PointerEvent e)
     {
         sinceLastCall = holdTimeSpan.TotalSeconds;
-        isHolding = true;
+        (isHolding, hasStepped) = (true, false);
         onPointerDownCallback?.Invoke();
         Transform.LocalScale = Vec3.One * HeldScale;
     }
 
+    /// <summary>A click, whose press and release come in one frame, still takes its one step.</summary>
     public virtual void OnPointerUp(PointerEvent e)
     {
+        var clicked = isHolding && !hasStepped;
         LetGo();
+        if (clicked)
+            onHoldCallback?.Invoke();
         onPointerUpCallback?.Invoke();
     }
 
@@ -41,7 +46,7 @@ public class HoldableButton : Behaviour, IPointerDown, IPointerUp
         if (!isHolding || (sinceLastCall += Frame.Delta) < holdTimeSpan.TotalSeconds)
             return;
 
-        sinceLastCall = 0;
+        (sinceLastCall, hasStepped) = (0, true);
         onHoldCallback?.Invoke();
     }
 

@@ -148,13 +148,12 @@ public sealed partial class ReturnBoard
         if (ZedezirInstaller.TryResolve<InAppPurchaseManager>() is { } purchases)
             serverPersistenceManager.SaveGameState(purchases, force_save_on_server: true);
         if (price != 0)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_GENERIC,
-                AnalyticsResourceEvent
-                    .Describe(ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, price)
-                    .AddField(EventFields.CURRENCY, "Diamond")
-                    .AddField(EventFields.ITEM_TYPE, "SpeedUp")
-                    .AddField(EventFields.ITEM_ID, "TrainCallBack")
+            ResourceReports.Generic(
+                ResourceFlowType.Sink,
+                AnalyticsResourceCurrency.Diamond,
+                price,
+                "SpeedUp",
+                "TrainCallBack"
             );
         ObjectAnimationManager.Play(
             ObjectAnimationType.SPEND_HARD_CURRENCY,

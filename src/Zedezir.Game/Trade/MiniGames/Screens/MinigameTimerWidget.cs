@@ -157,10 +157,7 @@ public sealed class MinigameProgressBar : Behaviour
     }
 
     void ShowTimer() =>
-        _timerText.Text = I18N.GetText(
-            "screen.mini_landing.resets_in",
-            ZedezirUtils.FormatTime(Math.Max(0, (resetTime - Clock.UtcNow).TotalMilliseconds))
-        );
+        _timerText.Text = I18N.GetText("screen.mini_landing.resets_in", ZedezirUtils.FormatTimeLeft(resetTime));
 
     public void UpdateSlider(int target, int current)
     {
