@@ -83,7 +83,7 @@ public sealed class ChatTests : IAsyncLifetime
             arrived.Release();
         }
 
-        /// <summary>Waits for so many lines, two seconds at most, then takes all that arrived.</summary>
+        /// <summary>Waits for so many lines, then takes all that arrived.</summary>
         public async Task<List<(string Sender, string Message)>> Take(int atLeast)
         {
             var patience = Stopwatch.StartNew();
@@ -99,7 +99,9 @@ public sealed class ChatTests : IAsyncLifetime
             return lines;
         }
 
-        static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+        // Lines that come arrive within milliseconds, so a passing run never waits this out; it is long only so that a
+        // machine busy with many cases at once does not fail a test whose lines are merely late.
+        static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     }
 
     [Fact]

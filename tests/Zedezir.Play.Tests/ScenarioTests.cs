@@ -5,9 +5,12 @@ public class ScenarioTests
 {
     static readonly SemaphoreSlim Slots = new(Environment.ProcessorCount);
 
-    /// <summary>The cases of a theory run one after another, so all plays are started with the first.</summary>
+    /// <summary>
+    /// The cases of a theory run one after another, so all plays are started with the first, those with the most
+    /// runs ahead of the rest.
+    /// </summary>
     static readonly Lazy<Dictionary<string, Task<Outcome>>> Plays = new(() =>
-        ScenarioRunner.Names.ToDictionary(name => name, Play)
+        ScenarioRunner.LongestFirst(ScenarioRunner.Names).ToDictionary(name => name, Play)
     );
 
     public static TheoryData<string> Names => [.. ScenarioRunner.Names];

@@ -94,6 +94,10 @@ public sealed class GameContext
         }
     }
 
+    /// <summary>Why a share may hold what must be freed and never free it.</summary>
+    public const string KeptToTheEnd =
+        "A share of the run's context, which holds it until the process ends; a test's context is let go with whatever still runs in it, so nothing may free it early.";
+
     /// <summary>A class's share of a context: its fields are what the class would keep in static fields.</summary>
     public abstract class Part
     {

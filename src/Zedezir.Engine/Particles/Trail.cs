@@ -72,11 +72,7 @@ public sealed class Trail : Renderer
     static InContext Ours => GameContext.Of<InContext>();
 
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    [SuppressMessage(
-        "Design",
-        "CA1001",
-        Justification = "A share of the run's context, which holds it until the process ends; a test's context is let go with whatever still runs in it, so nothing may free it early."
-    )]
+    [SuppressMessage("Design", "CA1001", Justification = GameContext.KeptToTheEnd)]
     sealed class InContext : GameContext.Part
     {
         public SKPathBuilder builder;

@@ -20,6 +20,9 @@ public sealed partial class QuestManager
     [Inject]
     readonly ITimeManager timeManager = null!;
 
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
     static PersistenceList<int> Waiting => QuestDequeuePersistence.QuestDequeueIds;
     bool IsIdle => GetActiveOrAvailableQuest() is null;
 
@@ -135,6 +138,44 @@ public sealed partial class QuestManager
         GetBuildingView(quest.GetActor())?.ForceHideBalloon();
         QuestPersistence.UpdateQuest(quest);
         Block(quest);
+    }
+
+    /// <summary>
+    /// Starts a quest that its board closes on, and drops its start item rewards at <paramref name="dropPlace"/>, the
+    /// quest's building; its other start rewards the start claims itself.
+    /// </summary>
+    public void StartFromBoard(Quest quest, Func<Vec3> dropPlace)
+    {
+        if (quest.IsStarted || quest.IsFinished)
+            return;
+        StartQuest(quest);
+        DropStartItemRewards(quest, dropPlace());
+    }
+
+    public void DropStartItemRewards(Quest quest, Vec3 place) =>
+        rewardUtils.ClaimRewardWithoutExplosion(
+            quest.GetStartItemRewards(),
+            place,
+            AnalyticsResourceItemType.Other,
+            nameof(Quest)
+        );
+
+    /// <summary>
+    /// Collects a quest from its board: marks it collected, hands each reward that the player receives to
+    /// <paramref name="reveal"/> (the board shows it going) and drops the goods among them at
+    /// <paramref name="dropPlace"/>, then finishes the quest, after its end dialog when it has one, which credits the
+    /// currencies and the experience.
+    /// </summary>
+    public void RevealRewards(Quest quest, Action<Reward> reveal, Func<Vec3> dropPlace)
+    {
+        OnQuestCollected(quest);
+        foreach (var reward in quest.GetRewardsThatUserShouldReceive().Where(reward => !reward.IsStart))
+        {
+            reveal(reward);
+            if (reward is RewardItem { IsBucksOrDiamonds: false } goods)
+                goods.ClaimForceDroppingItemInWorld(dropPlace(), AnalyticsResourceItemType.Other, nameof(Quest));
+        }
+        ShowFinishDialogOrFinishQuest(quest);
     }
 
     public void OnQuestCollected(Quest quest)

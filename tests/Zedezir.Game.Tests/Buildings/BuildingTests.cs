@@ -77,6 +77,22 @@ public class BuildingTests : TestGame
     }
 
     [Fact]
+    public void AFinishedUpgradePaysTheRewardsOfTheLevelReached()
+    {
+        Rewards.AddReward(RewardRequirementCategory.Building, 1, new RewardItem(Diamonds, 7), 0);
+        Rewards.AddReward(RewardRequirementCategory.Building, 1, new RewardItem(Diamonds, 3), 1);
+        Rewards.AddReward(RewardRequirementCategory.Building, 1, new RewardExperience(40), 1);
+        Warehouse.StartUpgrade();
+        Skip(3600);
+        Warehouse.FinishUpgrade(showUpgradeScreen: false);
+        var (diamonds, xp) = (Storage.GetCurrentHardCurrency(), Player.GetTotalXp());
+
+        Warehouse.ClaimLevelRewards(Vec3.Zero);
+
+        Assert.Equal((diamonds + 3, xp + 40), (Storage.GetCurrentHardCurrency(), Player.GetTotalXp()));
+    }
+
+    [Fact]
     public void RentIsPaidOnlyWhenDueAndItsTimerSurvivesARestart()
     {
         Rewards.AddReward(

@@ -98,6 +98,31 @@ public sealed class CupTests : TestGame
         Assert.NotEqual(Cups.GetZedezirCupReward(4), Cups.GetZedezirCupReward(11));
     }
 
+    // The first cup pays its rank's rewards but not the gem, which its own screen hands over, and only once: the held
+    // cup becomes an ordinary one that the server's cup replaces.
+    [Fact]
+    public void TheQualificationCupPaysItsRankOnceAndBecomesAnOrdinaryCup()
+    {
+        Rewards.Clear();
+        Rewards.AddReward(RewardRequirementCategory.Zedezir_Cup, -1, new RewardItem(Diamonds, 8), 2);
+        Rewards.AddReward(RewardRequirementCategory.Zedezir_Cup, -1, new RewardGem(RewardData.Loose(1, 1)), 2);
+        var cup = ZedezirCup.CreateQualificationCup();
+        cup.playerLeaguePosition = 4;
+        ZedezirCupPersistence.QualificationCup = cup;
+        Cups.LoadZedezirCup(cup);
+        var diamonds = Storage.GetCurrentHardCurrency();
+        var collected = Record(ZedezirEvent.ON_ZEDEZIR_CUP_COLLECT_REWARDS);
+
+        Cups.CollectQualificationCup();
+        Cups.CollectQualificationCup();
+
+        Assert.Equal(5, Assert.Single(collected).Get<int>(EventFields.POSITION));
+        Assert.Equal(diamonds + 8, Storage.GetCurrentHardCurrency());
+        Assert.True(ZedezirCupPersistence.AlreadyCollectedZedezirCupEditionRewards(cup.edition));
+        Assert.Null(ZedezirCupPersistence.QualificationCup);
+        Assert.Equal((1, null, false, -1), (cup.tierId, cup.group, cup.isQualificationCup, Cups.registeredEdition));
+    }
+
     [Fact]
     public void TheShortcutSaysWhenAWaitingEditionStarts()
     {

@@ -229,6 +229,24 @@ public class RewardWheelTests : TestGame
         Assert.Equal(seventhDay, Daily.CanCollectStreakReward);
     }
 
+    [Theory]
+    [InlineData(true, 6, 9)]
+    [InlineData(true, 13, 9)]
+    [InlineData(true, 5, 0)]
+    [InlineData(true, 7, 0)]
+    [InlineData(false, 6, 0)]
+    public void TheWeeksBonusIsGrantedOnlyWhenADailyCollectEndsAWeek(bool daily, int day, int granted)
+    {
+        var bonus = new RewardItem(Diamonds, 9);
+        var wheel = new RewardWheelScreenController(day, daily, [], bonus, "");
+        var diamonds = Storage.GetCurrentHardCurrency();
+
+        wheel.ClaimSeventhDayReward();
+
+        Assert.Equal(granted > 0 ? bonus : null, wheel.SeventhDayRewardDue());
+        Assert.Equal(diamonds + granted, Storage.GetCurrentHardCurrency());
+    }
+
     [Fact]
     public void ALevelCanHandOutAWheelOfItsOwn()
     {

@@ -44,4 +44,19 @@ public sealed class HarvestTests : TestGame
         Harvests.StoreAll(plant);
         Assert.Equal(held + owed, Storage.GetItemCount(strain));
     }
+
+    // The XP waits in the save until it is claimed, and is paid once whichever of the screen or the next start claims it.
+    [Fact]
+    public void TheXpOfAHarvestIsPaidOnceEvenAfterARestart()
+    {
+        var xp = Player.GetTotalXp();
+        Harvests.RewardAfterHarvest = new RewardExperience(25, RewardSource.HarvestingBuds);
+        FlushAndRestart();
+        Assert.Equal(25, Harvests.RewardAfterHarvest?.BaseQuantity);
+
+        Harvests.ClaimRewardAfterHarvest();
+        Harvests.ClaimRewardAfterHarvest();
+
+        Assert.Equal((xp + 25, null), (Player.GetTotalXp(), Harvests.RewardAfterHarvest));
+    }
 }

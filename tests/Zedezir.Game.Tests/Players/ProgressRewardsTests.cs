@@ -32,4 +32,43 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.Equal(steps.SelectMany(ProgressRewards.OfBadge), ProgressRewards.TakeBadges());
         Assert.Empty(ProgressRewards.TakeBadges());
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void ClosingTheLevelUpPaysEachOwedLevelOnceWithItsMoneyDoubledWhenAsked(bool doubled, int times)
+    {
+        Rewards.Clear();
+        Rewards.AddReward(RewardRequirementCategory.LevelUp, 2, new RewardItem(Diamonds, 3));
+        Rewards.AddReward(RewardRequirementCategory.LevelUp, 3, new RewardItem(Diamonds, 4));
+        Rewards.AddReward(RewardRequirementCategory.LevelUp, 3, new RewardItem(Planks, 5));
+        Player.AddXp(Resolve<PlayerUtils>().GetExperienceByLevel(3));
+        var (diamonds, planks) = (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(Planks));
+        var reported = Record(ZedezirEvent.ON_RESOURCE_OTHER);
+        List<(int, int)> flown = [];
+
+        ProgressRewards.ClaimRewards([2, 3], doubled, (money, amount) => flown.Add((money.ItemId, amount)));
+        ProgressRewards.ClaimRewards([2, 3], doubled, (money, amount) => flown.Add((money.ItemId, amount)));
+
+        Assert.Equal([(Diamonds, 3 * times), (Diamonds, 4 * times)], flown);
+        Assert.Equal(
+            (diamonds + 7 * times, planks + 5),
+            (Storage.GetCurrentHardCurrency(), Storage.GetItemCount(Planks))
+        );
+        Assert.Equal([3f * times, 4f * times, 5f], reported.Select(data => data["AMOUNT"]));
+        Assert.All(reported, data => Assert.Equal(AnalyticsOther.LevelUp, data["OTHER_TYPE"]));
+    }
+
+    [Fact]
+    public void ABadgesRewardsArePaidAtOnceAndReportedAsTheNetWorths()
+    {
+        var diamonds = Storage.GetCurrentHardCurrency();
+        var reported = Record(ZedezirEvent.ON_RESOURCE_GENERIC);
+
+        ProgressRewards.GrantBadges([new RewardItem(Diamonds, 6)]);
+
+        Assert.Equal(diamonds + 6, Storage.GetCurrentHardCurrency());
+        var report = Assert.Single(reported);
+        Assert.Equal(("Other", "Networth", 6f), (report["ITEM_TYPE"], report["ITEM_ID"], report["AMOUNT"]));
+    }
 }

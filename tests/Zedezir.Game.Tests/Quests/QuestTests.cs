@@ -100,6 +100,77 @@ public sealed class QuestTests : TestGame
         Assert.False(bakery.Blocked);
     }
 
+    /// <summary>A drop manager of the test's own, which keeps what falls on the map.</summary>
+    static List<DropItemOnWorld> Drops()
+    {
+        ZedezirInstaller.Inject(Scene.Add(new SceneObject("Drops")).Add<DropItemManager>());
+        return DropItemManager.GetDroppedItems()!;
+    }
+
+    static List<(int Item, int Quantity, Vec3 Place)> Dropped(List<DropItemOnWorld> drops) =>
+        [.. drops.Select(drop => (drop.GetItem().Id, drop.GetQuantity(), drop.DropItemData.Position))];
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)] // a quest that is already under way drops its start items no second time
+    public void ClosingTheBoardStartsTheQuestAndDropsItsStartItemsAtItsBuilding(bool started, int drops)
+    {
+        var dropped = Drops();
+        var place = new Vec3(40, 12, 0);
+        var quest = new Quest(
+            Errand,
+            0,
+            Actor.GetActorByKey(ActorKey.uncle),
+            [GoalFactory.CreateGoal((int)GoalType.HARVEST_TYPE_3, 1, null, null, 1)],
+            [],
+            []
+        );
+        Rewards.AddReward(
+            RewardRequirementCategory.Quest,
+            Errand,
+            new RewardItem(RewardRequirementCategory.Quest, Errand, Planks, 4, 100, isStart: true)
+        );
+        Quests.AddQuest(quest);
+        Quests.CreateQuest(quest);
+        if (started)
+            Quests.StartQuest(quest);
+
+        Quests.StartFromBoard(quest, () => place);
+        Quests.StartFromBoard(quest, () => place);
+
+        Assert.True(quest.IsStarted);
+        Assert.Equal(Enumerable.Repeat((Planks, 4, place), drops), Dropped(dropped));
+    }
+
+    [Theory]
+    [InlineData(500, new[] { 100, 5, 3 }, 3)]
+    [InlineData(700, new[] { 100, 5 }, 0)] // out of time: the timed diamonds are neither shown going nor paid
+    public void CollectingRevealsWhatThePlayerReceivesDropsTheGoodsAndFinishesTheQuest(
+        int secondsTaken,
+        int[] revealed,
+        int diamonds
+    )
+    {
+        var dropped = Drops();
+        var place = new Vec3(-8, 3, 0);
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1, duration: 600);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Planks, 5));
+        var (bucksBefore, diamondsBefore) = (Storage.GetCurrentSoftCurrency(), Storage.GetCurrentHardCurrency());
+        Skip(secondsTaken);
+        EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData());
+        List<int> shown = [];
+
+        Quests.RevealRewards(quest, reward => shown.Add(reward.Value), () => place);
+
+        Assert.Equal(revealed, shown);
+        Assert.Equal([(Planks, 5, place)], Dropped(dropped));
+        Assert.Equal((true, true), (quest.IsCollected, quest.IsFinished));
+        Assert.Equal(
+            (bucksBefore + 100, diamondsBefore + diamonds, 0),
+            (Storage.GetCurrentSoftCurrency(), Storage.GetCurrentHardCurrency(), Storage.GetItemCount(ItemById(Planks)))
+        );
+    }
+
     [Fact]
     public void TimeRewardsLeadThenTwoItemsThenExperience()
     {

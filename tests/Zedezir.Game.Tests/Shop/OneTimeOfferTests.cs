@@ -184,4 +184,48 @@ public sealed class OneTimeOfferTests : TestGame
             )
         );
     }
+
+    [Fact]
+    public void ABoughtOfferGrantsEveryRewardAtOnceAndReportsWhatItGave()
+    {
+        var reports = Record(ZedezirEvent.ON_RESOURCE_GENERIC);
+        var (bucks, diamonds, planks, xp) = (
+            Storage.GetCurrentSoftCurrency(),
+            Storage.GetCurrentHardCurrency(),
+            Storage.GetItemCount(ItemById(Planks)),
+            Player.GetTotalXp()
+        );
+        Reward[] rewards =
+        [
+            new RewardItem(Bucks, 100),
+            new RewardItem(Planks, 3),
+            new RewardExperience(12),
+            new RewardItem(Diamonds, 5),
+        ];
+
+        var flights = OneTimeOfferManager.Claim(rewards);
+
+        Assert.Equal(
+            (bucks + 100, diamonds + 5, planks + 3, xp + 12),
+            (
+                Storage.GetCurrentSoftCurrency(),
+                Storage.GetCurrentHardCurrency(),
+                Storage.GetItemCount(ItemById(Planks)),
+                Player.GetTotalXp()
+            )
+        );
+        Assert.Equal([(Bucks, 100), (Planks, 3), (Diamonds, 5)], flights.Select(f => (f.Reward.ItemId, f.Quantity)));
+        Assert.Equal(
+            [
+                (nameof(AnalyticsResourceCurrency.Buck), 100f),
+                (nameof(AnalyticsResourceCurrency.SecondaryCurrency), 3f),
+                (nameof(AnalyticsResourceCurrency.Diamond), 5f),
+            ],
+            reports.Select(data => (data.Get(EventFields.CURRENCY, ""), data.Get(EventFields.AMOUNT, 0f)))
+        );
+        Assert.All(
+            reports,
+            data => Assert.Equal(nameof(AnalyticsResourceItemType.IAP), $"{data[EventFields.ITEM_TYPE]}")
+        );
+    }
 }

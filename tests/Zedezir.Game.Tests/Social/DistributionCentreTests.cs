@@ -65,7 +65,79 @@ public sealed class DistributionCentreTests : TestGame
     [InlineData(9, 8, 9, 9)]
     [InlineData(9, 9, 10, 9)]
     public void ACollectionHandsOutTheLastFewLevelsNotYetCollected(int level, int collected, int first, int last) =>
-        Assert.Equal((first, last), DistributionCenterScreen.CollectedLevels(level, collected, most: 3));
+        Assert.Equal((first, last), DistributionCenterRewards.CollectedLevels(level, collected, most: 3));
+
+    static DistributionCenterRewards CentreRewards => Resolve<DistributionCenterRewards>();
+
+    static DistributionPersistence Saved => DistributionPersistence.Instance;
+
+    /// <summary>Level rewards of a table of the test's own, apart from the shipped ones.</summary>
+    const RewardRequirementCategory Track = RewardRequirementCategory.None;
+
+    /// <summary>The player's own levels allow 1, 1, 2, 2 and 3 new orders a day, and each gives its number in planks.</summary>
+    static void PersonalTrack(int level)
+    {
+        int[] refreshes = [1, 1, 2, 2, 3];
+        Centre.SetPersonalProgressionData(
+            refreshes
+                .Select((count, i) => new DistributionCenterPersonalProgression(i + 1, 0, 0, count, 0, 0, 0, 0))
+                .ToDictionary(row => row.level)
+        );
+        for (var at = 1; at <= refreshes.Length; at++)
+            Rewards.AddReward(Track, at, new RewardItem(Planks, at));
+        ((GuildManager)Resolve<IGuildManager>()).UpdateGuildLevel(1, 0, level, 0);
+    }
+
+    // Collecting level 5 from level 1 hands out the last three levels only, with the orders that 2 to 5 added.
+    [Theory]
+    [InlineData(5, 1, new[] { 3, 4, 5 }, 2)]
+    [InlineData(2, 1, new[] { 2 }, 0)]
+    [InlineData(3, 3, new int[0], 0)]
+    public void CollectingThePlayersLevelsGrantsTheirRewardsAndNewOrders(
+        int level,
+        int collected,
+        int[] granted,
+        int refreshes
+    )
+    {
+        PersonalTrack(level);
+        Saved.LastPersonalLevelCollection = collected;
+        Saved.RefreshCount = 4;
+        var deals = Record(ZedezirEvent.ON_RESOURCE_DEAL);
+        var planks = Storage.GetItemCount(ItemById(Planks));
+
+        var levels = CentreRewards.CollectPersonalLevels(level);
+        Assert.Equal((level, 4 + refreshes), (Saved.LastPersonalLevelCollection, Saved.RefreshCount));
+        Assert.Equal(planks, Storage.GetItemCount(ItemById(Planks)));
+        var given = CentreRewards
+            .GiveLevelRewards(Track, levels, "Levels")
+            .Select(each => (each.Reward.Value, each.Index, each.Count))
+            .ToList();
+
+        Assert.Equal(granted.Select(value => (value, 0, 1)), given);
+        Assert.Equal(planks + granted.Sum(), Storage.GetItemCount(ItemById(Planks)));
+        Assert.Equal(
+            [.. (refreshes > 0 ? new[] { refreshes } : []), .. granted],
+            deals.Select(data => (int)data.Get(EventFields.AMOUNT, 0f))
+        );
+    }
+
+    [Fact]
+    public void ADayOpensWithItsAllowanceAndItsBonusIsCollectedOncePerDay()
+    {
+        PersonalTrack(3);
+        CentreRewards.OpenFirstDay();
+        Assert.Equal((2, false), (Saved.RefreshCount, Saved.DailyCollected));
+
+        Saved.RefreshCount = 1;
+        CentreRewards.DailyBonusCollected(50);
+        Assert.Equal((1, true), (Saved.RefreshCount, Saved.DailyCollected));
+
+        // Orders left over are not carried into the new day.
+        Saved.RefreshCount = 5;
+        CentreRewards.StartNewDay();
+        Assert.Equal((2, false), (Saved.RefreshCount, Saved.DailyCollected));
+    }
 
     [Fact]
     public void LevelRewardsFlyOutSideBySideAndTheTradedDailiesAreCounted()

@@ -461,7 +461,7 @@ public sealed class DistributionTradeTests : TestGame
         {
             var answer = JObject.Parse("""{"total_contributions": 20, "contribution_amount": 20}""");
             var settled = ContributionSettlement.Settle(new ContributionOrder(task, 20), answer, Storage, 1);
-            Resolve<IRewardUtils>().ClaimRewardWithoutExplosion(settled.Rewards);
+            settled.Claim(Resolve<IRewardUtils>());
         }
         else
         {
@@ -499,7 +499,7 @@ public sealed class DistributionTradeTests : TestGame
 
         var answer = JObject.Parse("""{"total_contributions": 50, "contribution_amount": 50}""");
         var settled = ContributionSettlement.Settle(new ContributionOrder(task, 50), answer, Storage, 1);
-        Resolve<IRewardUtils>().ClaimRewardWithoutExplosion(settled.Rewards);
+        settled.Claim(Resolve<IRewardUtils>());
 
         Assert.Equal(xp, Player.GetTotalXp() - before);
     }

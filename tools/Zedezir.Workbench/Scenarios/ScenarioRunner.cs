@@ -7,6 +7,13 @@ public static class ScenarioRunner
 
     public static IEnumerable<string> Names => Runs.Select(run => run.Mark.Name).Distinct().Order();
 
+    /// <summary>
+    /// The scenarios with the most runs first: their runs follow each other, so a long one started last would keep
+    /// all the others waiting for it.
+    /// </summary>
+    public static List<string> LongestFirst(IEnumerable<string> names) =>
+        [.. names.OrderByDescending(name => Runs.Count(run => run.Mark.Name == name)).ThenBy(name => name)];
+
     public static async Task<Outcome> Play(string name, string? dataFolder = null, params IEnumerable<string> options)
     {
         using var folder = new DataFolder(dataFolder);
@@ -35,7 +42,7 @@ public static class ScenarioRunner
         var names = Catalogue.Choose(Names, arguments.Words.DefaultIfEmpty(""));
         var kept = arguments.Text("--data-dir");
         return ChildProcess.RunEach(
-            names,
+            LongestFirst(names),
             arguments.Jobs,
             name => Play(name, kept == null || names.Count == 1 ? kept : Path.Combine(kept, name), arguments.ForChild)
         );

@@ -9,6 +9,12 @@ public abstract partial class UpgradableBuilding
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
+    [Inject]
+    readonly IRewardManager rewardManager = null!;
+
+    [Inject]
+    readonly IRewardUtils rewardUtils = null!;
+
     DateTime? upgradeStartTime;
     bool hasVipSpeedUp;
 
@@ -130,6 +136,13 @@ public abstract partial class UpgradableBuilding
         if (showUpgradeScreen && !tutorialManager.IsAnyTutorialActive())
             UpgradeBuildingScreen.Instance.Show(new UpgradeBuildingScreenController(this));
     }
+
+    /// <summary>Pays the rewards of the level that the building has reached, bursting out of it at <paramref name="at"/>.</summary>
+    public void ClaimLevelRewards(Vec3 at) =>
+        rewardUtils.ClaimRewardWithExplosion(
+            rewardManager.GetRewards(RewardRequirementCategory.Building, Id, Level),
+            at
+        );
 
     public void UpdatePersistence()
     {

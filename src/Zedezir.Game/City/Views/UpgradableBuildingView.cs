@@ -15,9 +15,6 @@ public partial class UpgradableBuildingView : ClickableView
     protected readonly IRewardManager rewardManager = null!;
 
     [Inject]
-    readonly IRewardUtils rewardUtils = null!;
-
-    [Inject]
     readonly ISoundManager soundManager = null!;
     protected UpgradableBuilding building = null!;
     SceneObject timer = null!;
@@ -173,10 +170,7 @@ public partial class UpgradableBuildingView : ClickableView
         {
             FinishUpgradeSound();
             FinishUpgradeAnimation();
-            rewardUtils.ClaimRewardWithExplosion(
-                rewardManager.GetRewards(RewardRequirementCategory.Building, Id, building.Level),
-                GetCentralPositionTransform().Position
-            );
+            building.ClaimLevelRewards(GetCentralPositionTransform().Position);
         }
         UpdateSpriteRenderer();
         SetScaffoldingEnable(false);

@@ -14,9 +14,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     readonly ISoundManager soundManager = null!;
 
     [Inject]
-    readonly IRewardUtils rewardUtils = null!;
-
-    [Inject]
     readonly IBuildingManager buildingManager = null!;
 
     LevelUpScreenLeaves leaves = null!;
@@ -150,7 +147,7 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                 }
                 : new EventData { [EventFields.TIER] = cup.TierNameKey }
         );
-        PutEditionOnCompletedEditions(cup.edition);
+        ZedezirCupManager.PutEditionOnCompletedEditions(cup.edition);
 
         var (gemWon, promotedNow, requirement, gemType) = (
             PlayerReceivedGem,
@@ -208,33 +205,11 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
                 }
             );
 
-    static void PutEditionOnCompletedEditions(int edition)
-    {
-        ZedezirCupPersistence.Instance.alreadyCollectedZedezirCupEditionRewards[edition] = true;
-        ZedezirCupPersistence.Instance.Save();
-    }
-
     /// <summary>The tutorial's first cup pays here, then the server's cup takes its place.</summary>
     void CollectQualificationCup(ZedezirCup cup)
     {
-        var rank = cupManager.LastKnownRank;
-        var rewards = cupManager.GetZedezirCupReward(rank);
-        rewardUtils.ClaimRewardWithoutExplosion(
-            [.. rewards.Where(reward => reward is not RewardGem)],
-            AnalyticsResourceItemType.Other,
-            nameof(AnalyticsOther.ZedezirCup),
-            enqueueLootCaseShow: true
-        );
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_ZEDEZIR_CUP_COLLECT_REWARDS,
-            new EventData { [EventFields.POSITION] = rank }
-        );
-        PutEditionOnCompletedEditions(cup.edition);
         var (requirement, gemType) = (cup.tierRequirementGems, cupManager.GetGemType());
-        ZedezirCupPersistence.QualificationCup = null;
-        ZedezirCupPersistence.Instance.Save();
-        (cup.tierId, cup.group, cup.isQualificationCup) = (1, null, false);
-        cupManager.registeredEdition = -1;
+        cupManager.CollectQualificationCup();
         Hide();
         ShowGemRewardAnimation(promotedNow: true, requirement, gemType);
         LootCaseScreen.ShowEnqueued();

@@ -11,11 +11,7 @@ public sealed partial class TrainCar
             return false;
         if (Device.IsReachable)
             return true;
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("screen.generic.connection_error_title"),
-            FTSize.BIG,
-            FTCategory.DEFAULT
-        );
+        TrainErrorsHandler.SayOffline();
         return false;
     }
 

@@ -205,6 +205,24 @@ public sealed partial class TrainStationScreen
         infoContainer.Active = showsInfo;
         if (disabledText is not null)
             disabledButton.SetText(I18N.GetText(disabledText));
+        disabledReason = disabledText is null ? null : DisabledReasons.GetValueOrDefault(disabledText);
+    }
+
+    /// <summary>What a tap on the grey state button tells the player, by the word on the button.</summary>
+    static readonly Dictionary<string, string> DisabledReasons = new()
+    {
+        ["screen.train.button_no_event"] = "screen.train.text_no_event",
+        ["screen.train.button_leaderboard_registration_closed"] = "screen.train.text_registration_closed",
+        ["screen.train.button_leaderboard_not_joined"] = "screen.train.text_not_joined",
+        ["screen.train.ticker_offline"] = "screen.generic.doesnt_has_internet_description",
+    };
+
+    string? disabledReason;
+
+    void ExplainDisabledButton()
+    {
+        if (disabledReason is not null)
+            FloatingTextManager.InvokeFloatingText(I18N.GetText(disabledReason), FTSize.BIG);
     }
 
     SceneObject[]? stateButtons;

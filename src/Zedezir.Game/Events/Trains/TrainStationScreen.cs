@@ -122,6 +122,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         joinButton.SetListener(OpenLeaderboardsFromStation);
         registeredButton.SetListener(OpenLeaderboardsFromStation);
         findGuildButton.SetListener(OpenLeaderboardsFromStation);
+        disabledButton.SetListener(ExplainDisabledButton);
         bConnected = Device.IsReachable;
         fEnterpriseProfitPointCheckInterval = ZedezirSettings.GetInt(
             "general:enterprise_profit_point_check_interval",

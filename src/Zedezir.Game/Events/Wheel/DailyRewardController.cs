@@ -18,7 +18,16 @@ public sealed class DailyRewardController : IDailyRewardController
 
     public int Streak => Record.Streak.Get();
     public RewardItem? StreakRewardItem { get; private set; }
-    public bool CanCollectStreakReward => Streak % DaysInWeek == DaysInWeek - 1;
+    public bool CanCollectStreakReward => EndsAWeek(Streak);
+
+    /// <summary>Whether <paramref name="day"/> of the streak, counted from 0, is the last of its week.</summary>
+    public static bool EndsAWeek(int day) => day % DaysInWeek == DaysInWeek - 1;
+
+    public void ClaimSeventhDayReward(int day, RewardItem? bonus)
+    {
+        if (EndsAWeek(day))
+            bonus?.ClaimForceAdd(force: true, addNetworth: true);
+    }
 
     /// <summary>A new player passes at any level; one with a streak waits for the level the settings ask.</summary>
     public bool IsReadyToShow()

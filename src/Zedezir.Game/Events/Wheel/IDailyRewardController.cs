@@ -10,6 +10,12 @@ public interface IDailyRewardController
     RewardItem? StreakRewardItem { get; }
     bool CanCollectStreakReward { get; }
 
+    /// <summary>
+    /// Grants <paramref name="bonus"/>, forced in with its net worth, when the wheel collected on <paramref name="day"/>
+    /// of the streak ends a week.
+    /// </summary>
+    void ClaimSeventhDayReward(int day, RewardItem? bonus);
+
     void UpdateDailyCollect(DateTime dateTime, int streak);
     void SetDailyWheelPersistence(int streak, int seed);
     void UpdateDailyStreakReward();

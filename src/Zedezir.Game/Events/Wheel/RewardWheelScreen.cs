@@ -230,22 +230,17 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
             LoadingVignetteScreen.ShowLoading(showExitButton: false, textKey: "loading");
         var rewards = screenController.Rewards();
         var won = currentSlice < rewards.Count ? rewards[currentSlice] : null;
-        var seventhDay = screenController.SeventhDayReward();
-        var day = screenController.CurrentDay();
+        var seventhDay = screenController.SeventhDayRewardDue();
         screenController.Collect(
             () =>
             {
                 var from = rewardReceivedView.Transform.Position;
                 PlayExplosion(won, from);
-                if (
-                    daily
-                    && day % RewardWheelDailyContainer.Days == RewardWheelDailyContainer.Days - 1
-                    && seventhDay is not null
-                )
+                if (seventhDay is not null)
                 {
                     if (!seventhDay.IsRewardLootCase)
                         PlayExplosion(seventhDay, from);
-                    seventhDay.ClaimForceAdd(force: true, addNetworth: true);
+                    screenController.ClaimSeventhDayReward();
                 }
                 if (daily)
                     LoadingVignetteScreen.HideLoading();

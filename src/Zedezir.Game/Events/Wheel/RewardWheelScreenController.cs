@@ -12,6 +12,12 @@ public interface IRewardWheelScreenController : IScreenController
     int CurrentDay();
     IWheelRewardItem? Spin();
     RewardItem? SeventhDayReward();
+
+    /// <summary>The week's bonus when today ends a week of the daily wheel, else nothing.</summary>
+    RewardItem? SeventhDayRewardDue();
+
+    /// <summary>Grants the week's bonus, forced in with its net worth, when today ends a week of the daily wheel.</summary>
+    void ClaimSeventhDayReward();
     List<RewardItem?> Rewards();
     void Collect(Action? action, Action? fail);
 
@@ -80,6 +86,15 @@ public sealed class RewardWheelScreenController : IRewardWheelScreenController
     public IWheelRewardItem? Spin() => wheelReward?.Spin();
 
     public RewardItem? SeventhDayReward() => seventhDayReward;
+
+    public RewardItem? SeventhDayRewardDue() =>
+        isDailyReward && DailyRewardController.EndsAWeek(currentDay) ? seventhDayReward : null;
+
+    public void ClaimSeventhDayReward()
+    {
+        if (isDailyReward)
+            ZedezirInstaller.Resolve<IDailyRewardController>().ClaimSeventhDayReward(currentDay, seventhDayReward);
+    }
 
     public List<RewardItem?> Rewards() => rewards;
 

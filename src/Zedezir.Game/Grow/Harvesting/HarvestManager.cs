@@ -16,6 +16,25 @@ public sealed class HarvestManager
     [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
+    /// <summary>The XP of the last harvest, until it is claimed. It is saved, since the plant is gone from the save already.</summary>
+    public RewardExperience? RewardAfterHarvest
+    {
+        get =>
+            LevelUpPersistence.Instance.unpaidHarvestXp.Get() is > 0 and var xp
+                ? new(xp, RewardSource.HarvestingBuds)
+                : null;
+        set => LevelUpPersistence.Instance.unpaidHarvestXp.Set(value?.BaseQuantity ?? 0);
+    }
+
+    /// <summary>Pays the XP that the last harvest left owed, once: nothing is owed afterwards.</summary>
+    public void ClaimRewardAfterHarvest()
+    {
+        if (RewardAfterHarvest is not { } reward)
+            return;
+        RewardAfterHarvest = null;
+        reward.Claim();
+    }
+
     /// <summary>
     /// Whether one more full bud may come off, <paramref name="cut"/> having been cut in this stroke: the last full bud
     /// stands for all that is left, so the plant is never bare while it still owes buds.

@@ -22,14 +22,13 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
 
     public static HarvestScreen Instance => ScreenManager.GetScreen<HarvestScreen>();
 
-    /// <summary>The XP of the last harvest, until it is claimed. It is saved, since the plant is gone from the save already.</summary>
+    static HarvestManager Harvests => ZedezirInstaller.Resolve<HarvestManager>();
+
+    /// <inheritdoc cref="HarvestManager.RewardAfterHarvest"/>
     public static RewardExperience? RewardAfterHarvest
     {
-        get =>
-            LevelUpPersistence.Instance.unpaidHarvestXp.Get() is > 0 and var xp
-                ? new(xp, RewardSource.HarvestingBuds)
-                : null;
-        set => LevelUpPersistence.Instance.unpaidHarvestXp.Set(value?.BaseQuantity ?? 0);
+        get => Harvests.RewardAfterHarvest;
+        set => Harvests.RewardAfterHarvest = value;
     }
 
     public Plant Plant { get; private set; } = null!;
@@ -59,18 +58,17 @@ public sealed class HarvestScreen : UIScreen<IHarvestScreenController>
         Instance.Hide();
     }
 
-    /// <summary>Pays the XP that is owed: as the screen closes, or at the next start if the game ended first.</summary>
+    /// <summary>Flies the XP that is owed and has it paid: as the screen closes, or at the next start if the game ended first.</summary>
     public static void ClaimReward()
     {
         if (RewardAfterHarvest is not { } reward)
             return;
-        RewardAfterHarvest = null;
         ObjectAnimationManager.Play(
             ObjectAnimationType.EXPERIENCE,
             reward.Quantity,
             origin: ScreenManager.CentralWorldPosition
         );
-        reward.Claim();
+        Harvests.ClaimRewardAfterHarvest();
     }
 
     protected override SceneObject Layout()

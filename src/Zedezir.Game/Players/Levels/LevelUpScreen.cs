@@ -128,7 +128,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     {
         base.OnBeforeHide();
         Tween.Cancel(softCurrencyReward);
-        ProgressRewards.TakeLevels(levels).ForEach(Claim);
+        ProgressRewards.ClaimRewards(levels, isDoubled, Fly);
         tutorialManager.OnLevelUpScreenClosed();
         var callback = callbackFinish;
         callbackFinish = null;
@@ -149,12 +149,6 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
 
     static SceneObject Money(string icon, out Label amount) =>
         Kit.HudPill(Kit.Icon(icon, 136), Kit.Amount(out amount).MinSize(width: 160), trailing: 50);
-
-    static void Report(Item? item, int amount)
-    {
-        if (item is not (null or LootCaseItem) && amount > 0)
-            ResourceFlow.Source(item.AnalyticsCurrency, amount, AnalyticsOther.LevelUp);
-    }
 
     void InstantiateRewards()
     {
@@ -199,37 +193,13 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
             $"+{(int)(hardCurrency * times)}"
         );
 
-    void Claim(Reward reward)
+    void Fly(RewardItem money, int amount)
     {
-        switch (reward)
-        {
-            case RewardItem { IsBucksOrDiamonds: true } money:
-                var amount = new RewardItem(
-                    money,
-                    money.BaseQuantity * (isDoubled ? 2 : 1),
-                    RewardItem.NoMultiplier
-                ).ClaimForceAdd();
-                var (type, row) =
-                    money.ItemId == ItemDatabase.SOFT_CURRENCY_ID
-                        ? (ObjectAnimationType.SOFT_CURRENCY, softCurrencyReward)
-                        : (ObjectAnimationType.HARD_CURRENCY, hardCurrencyReward);
-                ObjectAnimationManager.Play(type, amount, origin: row.Transform.Position);
-                Report(money.Item, amount);
-                break;
-            case RewardItem goods:
-                Report(goods.Item, goods.ClaimForceAdd());
-                break;
-            case RewardStrain buds:
-                buds.Claim();
-                Report(buds.Strain, buds.Quantity);
-                break;
-            case BuildingReward building:
-                building.Claim(moveCamera: false);
-                break;
-            default:
-                reward.Claim();
-                break;
-        }
+        var (type, row) =
+            money.ItemId == ItemDatabase.SOFT_CURRENCY_ID
+                ? (ObjectAnimationType.SOFT_CURRENCY, softCurrencyReward)
+                : (ObjectAnimationType.HARD_CURRENCY, hardCurrencyReward);
+        ObjectAnimationManager.Play(type, amount, origin: row.Transform.Position);
     }
 
     void OnDoubleAdClick()

@@ -82,12 +82,7 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         leaves.Reset();
         netWorthRewards = ProgressRewards.TakeBadges();
         shelf.Show(netWorthRewards);
-        rewardUtils.ClaimRewardWithoutExplosion(
-            netWorthRewards,
-            AnalyticsResourceItemType.Other,
-            nameof(AnalyticsOther.Networth),
-            enqueueLootCaseShow: true
-        );
+        ProgressRewards.GrantBadges(netWorthRewards);
         soundManager.PlayNetWorthLevelUp();
         CameraWalker.RenderingCamera();
     }

@@ -44,6 +44,61 @@ public static class ProgressRewards
         return rewards;
     }
 
+    /// <summary>
+    /// Grants the badges' rewards at once, loot cases waiting for their own screen; the celebration only flies them
+    /// to the HUD afterwards.
+    /// </summary>
+    public static void GrantBadges(IEnumerable<Reward> rewards) =>
+        ZedezirInstaller
+            .Resolve<IRewardUtils>()
+            .ClaimRewardWithoutExplosion(
+                rewards,
+                AnalyticsResourceItemType.Other,
+                nameof(AnalyticsOther.Networth),
+                enqueueLootCaseShow: true
+            );
+
+    /// <summary>
+    /// Strikes the levels off the account and pays the rewards of those that were on it, in order: bucks and diamonds
+    /// doubled when <paramref name="doubled"/>, each told to <paramref name="paid"/> with the amount credited, goods
+    /// forced into storage, buildings unlocked where they stand.
+    /// </summary>
+    public static void ClaimRewards(IEnumerable<int> levels, bool doubled, Action<RewardItem, int> paid)
+    {
+        foreach (var reward in TakeLevels(levels))
+            switch (reward)
+            {
+                case RewardItem { IsBucksOrDiamonds: true } money:
+                    var amount = new RewardItem(
+                        money,
+                        money.BaseQuantity * (doubled ? 2 : 1),
+                        RewardItem.NoMultiplier
+                    ).ClaimForceAdd();
+                    paid(money, amount);
+                    Report(money.Item, amount);
+                    break;
+                case RewardItem goods:
+                    Report(goods.Item, goods.ClaimForceAdd());
+                    break;
+                case RewardStrain buds:
+                    buds.Claim();
+                    Report(buds.Strain, buds.Quantity);
+                    break;
+                case BuildingReward building:
+                    building.Claim(moveCamera: false);
+                    break;
+                default:
+                    reward.Claim();
+                    break;
+            }
+    }
+
+    static void Report(Item? item, int amount)
+    {
+        if (item is not (null or LootCaseItem) && amount > 0)
+            ResourceFlow.Source(item.AnalyticsCurrency, amount, AnalyticsOther.LevelUp);
+    }
+
     static List<Reward> OfBadge(int rewardId) => Rewards.GetRewards(RewardRequirementCategory.Net_Worth, rewardId);
 
     static int RewardId(NetWorth step) => int.Parse($"{step.Tier}{step.Badge}");

@@ -56,19 +56,19 @@ public sealed class QuestBoardRewardList : Behaviour
         SetTimeContainer(shown.Count(quest.TimeRewards.Contains));
     }
 
-    public void RevealRewards()
-    {
-        var questManager = ZedezirInstaller.Resolve<QuestManager>();
-        questManager.OnQuestCollected(quest);
-        foreach (var reward in quest.GetRewardsThatUserShouldReceive().Where(reward => !reward.IsStart))
-        {
-            if (shown.IndexOf(reward) is >= 0 and var index)
-                items[index].GoToRevealTarget();
-            if (reward is RewardItem { IsBucksOrDiamonds: false } goods)
-                DropItemsReward(goods);
-        }
-        questManager.ShowFinishDialogOrFinishQuest(quest);
-    }
+    public void RevealRewards() =>
+        ZedezirInstaller
+            .Resolve<QuestManager>()
+            .RevealRewards(
+                quest,
+                reward =>
+                {
+                    if (shown.IndexOf(reward) is >= 0 and var index)
+                        items[index].GoToRevealTarget();
+                },
+                () =>
+                    Scene.FindFirst<UncleHouseView>()?.ItemDropPosition ?? ScreenManager.CentralWorldPositionMainCamera
+            );
 
     void SetTimeContainer(int timedCount)
     {
@@ -101,13 +101,6 @@ public sealed class QuestBoardRewardList : Behaviour
         var lastCellX = (timedCount - 1) * (QuestBoardRewardItem.Size + QuestBoardRewardItem.Gap);
         return lastCellX + PastLastCell + QuestBoardRewardItem.Size;
     }
-
-    static void DropItemsReward(RewardItem goods) =>
-        goods.ClaimForceDroppingItemInWorld(
-            Scene.FindFirst<UncleHouseView>()?.ItemDropPosition ?? ScreenManager.CentralWorldPositionMainCamera,
-            AnalyticsResourceItemType.Other,
-            nameof(Quest)
-        );
 }
 
 /// <summary>The cell of one quest reward.</summary>

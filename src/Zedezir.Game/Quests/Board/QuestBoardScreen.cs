@@ -13,9 +13,6 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
     readonly ISoundManager soundManager = null!;
 
     [Inject]
-    readonly IRewardUtils rewardUtils = null!;
-
-    [Inject]
     readonly ITutorialManager tutorialManager = null!;
 
     [Inject]
@@ -164,29 +161,16 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
             Start(quest);
     }
 
-    void Start(Quest quest)
-    {
-        if (quest.IsStarted || quest.IsFinished)
-            return;
-        questManager.StartQuest(quest);
-        DropStartItemRewards(quest);
-    }
+    void Start(Quest quest) => questManager.StartFromBoard(quest, () => StartItemsPlace(quest));
 
-    void DropStartItemRewards(Quest quest)
-    {
-        var place = questManager.GetBuildingView(quest.GetActor()) switch
+    /// <summary>The quest's start items drop at its character's building, or mid-screen when it has none.</summary>
+    Vec3 StartItemsPlace(Quest quest) =>
+        questManager.GetBuildingView(quest.GetActor()) switch
         {
             UncleHouseView house => house.ItemDropPosition,
             { } view => view.GetCentralPositionTransform().Position,
             null => ScreenManager.CentralWorldPositionMainCamera,
         };
-        rewardUtils.ClaimRewardWithoutExplosion(
-            quest.GetStartItemRewards(),
-            place,
-            AnalyticsResourceItemType.Other,
-            nameof(Quest)
-        );
-    }
 
     void Collect()
     {

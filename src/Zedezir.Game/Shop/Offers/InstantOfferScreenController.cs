@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zedezir.Game.Shop.Offers;
 
 /// <summary>
@@ -150,26 +148,7 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
     /// <summary>Grants every reward now; the flights, one every half second, are only for show.</summary>
     public void Claim(bool shownTweening)
     {
-        List<(RewardItem Reward, int Quantity)> flights = [];
-        foreach (var reward in _rewards)
-        {
-            if (reward is RewardItem item)
-            {
-                var quantity = item.Quantity;
-                item.ClaimForceAdd(force: true, addNetworth: true);
-                flights.Add((item, quantity));
-                if (item.GetCurrenyType() is { } currency)
-                    ResourceReports.Generic(
-                        ResourceFlowType.Source,
-                        currency,
-                        quantity,
-                        AnalyticsResourceItemType.IAP,
-                        item.TypeId.ToString(CultureInfo.InvariantCulture)
-                    );
-            }
-            else
-                reward.Claim();
-        }
+        var flights = OneTimeOfferManager.Claim(_rewards);
         if (shownTweening)
             Routine.Start(Fly(flights, _rewards.Count));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zedezir.Game.Shop.Offers;
 
 /// <summary>Makes an offer that fits what the player just ran short of, once a while for each kind.</summary>
@@ -251,6 +253,36 @@ public sealed partial class OneTimeOfferManager
             return;
         }
         pending.Show(CheckAndHandleCurrentOfferExpiration, SpecialOfferSource.Icon);
+    }
+
+    /// <summary>
+    /// Grants a bought offer's rewards at once: an item is forced into the storage with its net worth and, when it is a
+    /// currency, reported as bought; any other reward claims itself. Returns each item with the quantity it was granted
+    /// in, for the flights to the HUD.
+    /// </summary>
+    public static List<(RewardItem Reward, int Quantity)> Claim(IEnumerable<Reward> rewards)
+    {
+        List<(RewardItem Reward, int Quantity)> granted = [];
+        foreach (var reward in rewards)
+        {
+            if (reward is RewardItem item)
+            {
+                var quantity = item.Quantity;
+                item.ClaimForceAdd(force: true, addNetworth: true);
+                granted.Add((item, quantity));
+                if (item.GetCurrenyType() is { } currency)
+                    ResourceReports.Generic(
+                        ResourceFlowType.Source,
+                        currency,
+                        quantity,
+                        AnalyticsResourceItemType.IAP,
+                        item.TypeId.ToString(CultureInfo.InvariantCulture)
+                    );
+            }
+            else
+                reward.Claim();
+        }
+        return granted;
     }
 
     public static string GetCurrentOfferText(bool addPrefix) => pending?.GenerateOfferEndsInText(addPrefix, null) ?? "";

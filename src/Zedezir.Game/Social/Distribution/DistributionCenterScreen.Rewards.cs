@@ -140,7 +140,7 @@ public sealed partial class DistributionCenterScreen
     /// <summary>Marks each row reached and collected; levels too far back to collect count as collected.</summary>
     static int Mark(List<DistributionRewardScreenItem> rows, int level, int lastCollected)
     {
-        var collectedUpTo = Math.Max(level - MostLevelsCollected, lastCollected);
+        var collectedUpTo = Math.Max(level - DistributionCenterRewards.MostLevelsCollected, lastCollected);
         var last = 0;
         for (var i = 0; i < rows.Count; i++)
         {

@@ -31,6 +31,9 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     readonly IRewardManager rewardManager = null!;
 
     [Inject]
+    readonly DistributionCenterRewards centreRewards = null!;
+
+    [Inject]
     readonly IBuildingManager buildingManager = null!;
 
     [Inject]
@@ -98,12 +101,6 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
 
     public static float DailyBonus(int multiplierIndex) =>
         ZedezirSettings.GetFloat($"guild:task_daily_multiplier_{multiplierIndex}", 50);
-
-    /// <summary>A day's allowance of new orders, by the player's own level, which is at least 1.</summary>
-    int DailyRefreshes =>
-        dataSource.GetPersonalProgression(Math.Max(1, guildManager.GetCachedPersonalLevel()))?.refreshCount ?? 0;
-
-    static int MostLevelsCollected => ZedezirSettings.GetInt("guild.max_dc_collect", 3);
 
     /// <summary>Closes every screen and takes the camera to the centre, which then opens as if tapped.</summary>
     public static void ShowIfUnlocked()
@@ -174,9 +171,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         {
             // The tasks are made once the tables are loaded, which the building waits for before it opens the screen.
             initialised = true;
-            // The first orders a player is given open their first day, with its allowance of new orders.
             if (personalTaskSlots.Any(slot => taskPersistence.GetTask(slot.slot) is null))
-                taskPersistence.RefreshCount = DailyRefreshes;
+                centreRewards.OpenFirstDay();
             foreach (var slot in personalTaskSlots)
                 slot.ReloadTaskFromPersistence();
         }
@@ -327,89 +323,54 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             if (--pendingRenewals > 0)
                 return;
             pendingRenewals = 0;
-            taskPersistence.SetDailyCollected(false);
-            taskPersistence.RefreshCount = DailyRefreshes;
+            centreRewards.StartNewDay();
             UpdateDailyCounter();
             UpdateRefreshCount();
             UpdateCountdown();
         }
     }
 
-    IEnumerator<object?> CollectIndividualRewards()
-    {
-        var (first, last) = CollectedLevels(
-            personalLevel,
-            taskPersistence.LastPersonalLevelCollection,
-            MostLevelsCollected
+    IEnumerator<object?> CollectIndividualRewards() =>
+        GiveRewards(
+            () =>
+            {
+                var levels = centreRewards.CollectPersonalLevels(personalLevel);
+                UpdateIndividualPanel();
+                UpdateRefreshCount();
+                return levels;
+            },
+            RewardRequirementCategory.DistributionPersonal,
+            nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp)
         );
-        var refreshes =
-            (dataSource.GetPersonalProgression(guildManager.GetCachedPersonalLevel())?.refreshCount ?? 0)
-            - (dataSource.GetPersonalProgression(first - 1)?.refreshCount ?? 0);
-        taskPersistence.LastPersonalLevelCollection = personalLevel;
-        UpdateIndividualPanel();
-        taskPersistence.RefreshCount += refreshes;
-        UpdateRefreshCount();
-        if (refreshes > 0)
-            DistributionAnalytics.Deal(
-                ResourceFlowType.Source,
-                AnalyticsResourceCurrency.DistributionRefresh,
-                refreshes,
-                nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp)
-            );
-        for (var level = first; level <= last; level++)
-        {
-            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionPersonal, level);
-            var routine = GiveRewards(rewards, nameof(AnalyticsDeal.DistributionCenterPersonalLevelUp));
-            while (routine.MoveNext())
-                yield return routine.Current;
-        }
-    }
 
-    IEnumerator<object?> CollectEnterpriseRewards()
-    {
-        var (first, last) = CollectedLevels(
-            upgradeLevel,
-            taskPersistence.LastSharedLevelCollection,
-            MostLevelsCollected
+    IEnumerator<object?> CollectEnterpriseRewards() =>
+        GiveRewards(
+            () =>
+            {
+                var levels = centreRewards.CollectEnterpriseLevels(upgradeLevel);
+                UpdateEnterprisePanel();
+                return levels;
+            },
+            RewardRequirementCategory.DistributionShared,
+            nameof(AnalyticsDeal.DistributionCenterEnterpriseLevelUp)
         );
-        taskPersistence.LastSharedLevelCollection = upgradeLevel;
-        UpdateEnterprisePanel();
-        for (var level = first; level <= last; level++)
-        {
-            var rewards = rewardManager.GetRewards(RewardRequirementCategory.DistributionShared, level);
-            var routine = GiveRewards(rewards, nameof(AnalyticsDeal.DistributionCenterEnterpriseLevelUp));
-            while (routine.MoveNext())
-                yield return routine.Current;
-        }
-    }
-
-    /// <summary>The levels whose rewards a collection hands out: at most the last few, and none already collected.</summary>
-    public static (int From, int To) CollectedLevels(int level, int lastCollected, int most) =>
-        (Math.Max(level - most, lastCollected) + 1, level);
 
     /// <summary>The x offset of the k-th of n rewards that fly out side by side, 20 apart.</summary>
     public static int RewardOffset(int index, int count) => 20 - (20 * count - 20) / 2 + 20 * index;
 
-    IEnumerator<object?> GiveRewards(List<Reward> rewards, string deal)
+    /// <summary>
+    /// Collects a track's levels as the routine starts; then each of their rewards, once granted, flies from mid-screen,
+    /// and the next follows half a second later.
+    /// </summary>
+    IEnumerator<object?> GiveRewards(Func<(int From, int To)> collect, RewardRequirementCategory track, string deal)
     {
-        for (var k = 0; k < rewards.Count; k++)
+        foreach (var (reward, k, count) in centreRewards.GiveLevelRewards(track, collect(), deal))
         {
-            var reward = rewards[k];
-            if (reward is RewardItem item)
-            {
-                var centre = ScreenManager.CentralWorldPosition;
-                item.ClaimForceAdd(true, true);
-                if (item.Item is { } good)
-                {
-                    DistributionAnalytics.Deal(ResourceFlowType.Source, good.AnalyticsCurrency, item.Quantity, deal);
-                    ObjectAnimationManager.PlayReward(
-                        item,
-                        centre + new Vec3(RewardOffset(k, rewards.Count), Rng.Range(-5, 5), 0)
-                    );
-                }
-            }
-            else
-                reward.Claim();
+            if (reward is RewardItem { Item: not null } item)
+                ObjectAnimationManager.PlayReward(
+                    item,
+                    ScreenManager.CentralWorldPosition + new Vec3(RewardOffset(k, count), Rng.Range(-5, 5), 0)
+                );
             yield return Wait.Seconds(0.5f);
         }
     }
@@ -460,14 +421,8 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             answer =>
             {
                 collectingDaily = false;
-                taskPersistence.SetDailyCollected(true);
+                centreRewards.DailyBonusCollected(xp);
                 UpdateDailyCounter();
-                DistributionAnalytics.Deal(
-                    ResourceFlowType.Source,
-                    AnalyticsResourceCurrency.DistributionExperience,
-                    xp,
-                    nameof(AnalyticsDeal.DistributionCenterDaily)
-                );
                 if (answer.ContainsKey("level"))
                     ObjectAnimationManager.Play(
                         ObjectAnimationType.DC_EXPERIENCE,

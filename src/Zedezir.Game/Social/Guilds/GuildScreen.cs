@@ -336,6 +336,8 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
                 {
                     if (guildManager.IsJoinedToGuild)
                     {
+                        // The guild as the join's answer has it, the player among its members, not as it was viewed.
+                        shownGuild = guildManager.GetMyGuildFromCache();
                         hub.Call(new OnTapChatGuildButtonEvent());
                         return;
                     }

@@ -319,12 +319,7 @@ public sealed partial class GlobalMarketScreen : UIScreen<IGlobalMarketScreenCon
     {
         wasClickedADS = false;
         StopLoadingAnimation();
-        GenericScreen.Show(
-            I18N.GetText("screen.generic.connection_error_title"),
-            I18N.GetText("screen.generic.connection_error_body"),
-            () => Hide(),
-            width: 1500
-        );
+        GenericScreen.ShowConnectionError(() => Hide());
     }
 
     /// <summary>Tilts every card the way the list is dragged.</summary>

@@ -242,12 +242,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
     void OnServerError(JObject? error)
     {
         StopLoadingAnimation();
-        GenericScreen.Show(
-            I18N.GetText("screen.generic.server_error_title"),
-            I18N.GetText("screen.generic.server_error_body"),
-            () => Hide(),
-            width: 1500
-        );
+        GenericScreen.ShowInternalServerError(() => Hide());
     }
 
     /// <summary>No server was reached: said as such while the stall is shown, and the stall closes.</summary>
@@ -256,12 +251,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
         if (!IsShown())
             return;
         StopLoadingAnimation();
-        GenericScreen.Show(
-            I18N.GetText("screen.generic.connection_error_title"),
-            I18N.GetText("screen.generic.connection_error_body"),
-            () => Hide(),
-            width: 1500
-        );
+        GenericScreen.ShowConnectionError(() => Hide());
     }
 
     void GrowRows(int count) =>

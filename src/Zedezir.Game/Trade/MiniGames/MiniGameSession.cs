@@ -89,6 +89,22 @@ public sealed class MiniGameSession
 
     public float Progress => targetScore <= 0 ? 0 : (float)currentScore / targetScore;
 
+    /// <summary>
+    /// Grants the loot cases that a result earned, held and opened as any reward's loot case is, and reports where they
+    /// came from. Nothing is granted for no case or for an id that is no loot case.
+    /// </summary>
+    public static bool ClaimLootCases(IItemDatabase items, int lootCaseId, int count)
+    {
+        if (count <= 0 || items.GetItem(lootCaseId) is not LootCaseItem)
+            return false;
+        new RewardItem(lootCaseId, count).Claim();
+        MiniGameAnalytics.Send(
+            ZedezirEvent.ON_MINIGAME_RESULTS,
+            new EventData { [EventFields.NAME] = "LootCaseSource" }
+        );
+        return true;
+    }
+
     public void Save()
     {
         Record.currentScore.Set(currentScore);

@@ -87,3 +87,29 @@ public sealed class MiniGameSessionTests : TestGame
         Assert.Equal((0, 100), (next.currentScore, next.targetScore));
     }
 }
+
+public sealed class MiniGameLootCaseTests : TestGame
+{
+    [Theory]
+    [InlineData(MiniResultPopUp.m_miniGameLootcase, 1, true)]
+    [InlineData(MiniResultPopUp.m_miniGameLootcase, 3, true)]
+    [InlineData(MiniResultPopUp.m_miniGameLootcase, 0, false)]
+    [InlineData(Planks, 2, false)] // an id that is no loot case grants nothing, not even planks
+    public void AResultGrantsItsLootCasesAndSaysWhereTheyCameFrom(int id, int count, bool granted)
+    {
+        ScreenManager.Create();
+        var sources = Record(ZedezirEvent.ON_SEND_MINIGAME_ANALYTICS);
+        var planks = Storage.GetItemCount(ItemById(Planks));
+
+        Assert.Equal(granted, MiniGameSession.ClaimLootCases(Items, id, count));
+
+        Assert.Equal(granted, LootCaseScreen.Instance.IsOpen);
+        Assert.Equal(count > 1 && granted, LootCaseScreen.HasEnqueuedShow());
+        if (!granted) // an opened case may hold planks itself
+            Assert.Equal(planks, Storage.GetItemCount(ItemById(Planks)));
+        Assert.Equal(
+            granted ? ["LootCaseSource"] : [],
+            sources.Select(data => data.Get(EventFields.NAME, "")).ToList()
+        );
+    }
+}

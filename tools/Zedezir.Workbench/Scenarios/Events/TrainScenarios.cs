@@ -215,6 +215,18 @@ static class TrainScenarios
         game.Expect(!leaderboard.IsOpen, "the leaderboard to make way for the guild hall");
     }
 
+    [Scenario("train-not-joined", From = Starts.Everything)]
+    static void AGuildLeftOutOfTheEventIsToldWhy(GameSession game)
+    {
+        // The town's guild did not register, and its event is under way: the grey button says why when tapped.
+        game.OpenStation();
+        var notJoined = I18N.GetText("screen.train.button_leaderboard_not_joined");
+        game.WaitUntil(() => game.CanTap(notJoined), 20);
+        game.Tap(notJoined);
+        game.Wait(0.5);
+        game.Expect(game.Sees(I18N.GetText("screen.train.text_not_joined")), "the player to be told why");
+    }
+
     [Scenario("train-registered-waits", From = Starts.Rich)]
     static void RegisteredWaits(GameSession game)
     {

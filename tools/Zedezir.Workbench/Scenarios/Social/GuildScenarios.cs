@@ -57,6 +57,12 @@ static class GuildScenarios
 
         game.Tap("screen.guild.company_tab");
         game.Wait(1);
+        var joined = Guilds.GetMyGuildFromCache()!;
+        game.ExpectEqual(open.TotalMembers + 1, joined.TotalMembers);
+        game.Expect(
+            game.Sees($"{joined.TotalMembers}/{GuildScreen.MaxMembers}"),
+            "the guild's tab to count the player who has just joined"
+        );
         game.Tap("LeaveGuild");
         game.Wait(1);
         game.Tap("Confirm");

@@ -100,15 +100,8 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
         if (!isPending)
             return;
         isPending = false;
-        if (m_showReward && _timesThresholdReached > 0 && itemDatabase.GetItem(m_miniGameLootcase) is LootCaseItem)
-        {
-            // The cases are held and opened as any reward's loot case is.
-            new RewardItem(m_miniGameLootcase, _timesThresholdReached).Claim();
-            MiniGameAnalytics.Send(
-                ZedezirEvent.ON_MINIGAME_RESULTS,
-                new EventData { [EventFields.NAME] = "LootCaseSource" }
-            );
-        }
+        if (m_showReward)
+            MiniGameSession.ClaimLootCases(itemDatabase, m_miniGameLootcase, _timesThresholdReached);
         m_showReward = false;
         PlantMiniGameScreen.Instance.SaveAndRestart();
         MiniGameAnalytics.Send(ZedezirEvent.ON_MINIGAME_RESULTS, new EventData { [EventFields.NAME] = "PopUpHide" });
