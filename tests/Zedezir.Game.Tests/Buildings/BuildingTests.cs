@@ -149,6 +149,27 @@ public class BuildingTests : TestGame
         Assert.True(House.Locked);
     }
 
+    // A tap on a closed building unlocks it only once the player has the level that it asks, by either reading of it:
+    // the level of its first upgrade, or its first level requirement as a factory and the train station read it.
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(2, true, false)]
+    [InlineData(3, true, true)]
+    public void AClosedBuildingIsUnlockedOnlyAtTheLevelItAsks(int level, bool byFirstRequirement, bool unlocks)
+    {
+        Requirements.AddRequirement(new PlayerLevelRequirement(RewardRequirementCategory.Building, 1, 0, 3, level: 0));
+        Resolve<TaskManager>().HasTask();
+        ReachLevel(level);
+        Assert.True(Warehouse.Locked);
+
+        var unlocked = byFirstRequirement
+            ? Warehouse.UnlockIfFirstLevelRequirementComplete()
+            : Warehouse.UnlockIfLevelReached();
+
+        Assert.Equal((unlocks, !unlocks), (unlocked, Warehouse.Locked));
+    }
+
     [Theory]
     [InlineData(ItemCategory.Lighting, ItemDatabase.FIRST_LIGHTING_ID)]
     [InlineData(ItemCategory.Cooling, ItemDatabase.FIRST_COOLING_ID)]

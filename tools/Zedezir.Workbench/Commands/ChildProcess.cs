@@ -10,18 +10,31 @@ public static class ChildProcess
 {
     static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
 
-    public static Process Start(params IEnumerable<string> arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(ChildProcess).Assembly.Location, .. arguments])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+    public static Process Start(params IEnumerable<string> arguments) => Start(arguments, briefly: false);
 
-    public static async Task<Outcome> Run(params IEnumerable<string> arguments)
+    public static Task<Outcome> Run(params IEnumerable<string> arguments) => Run(arguments, briefly: false);
+
+    /// <summary>
+    /// Runs a play of a few seconds, which ends before code that the runtime compiles again from what it measured
+    /// could pay for the measuring. Nothing that the play does or checks changes.
+    /// </summary>
+    public static Task<Outcome> RunBriefly(params IEnumerable<string> arguments) => Run(arguments, briefly: true);
+
+    static Process Start(IEnumerable<string> arguments, bool briefly)
     {
-        using var process = Start(arguments);
+        var start = new ProcessStartInfo("dotnet", [typeof(ChildProcess).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (briefly)
+            start.Environment["DOTNET_TieredPGO"] = "0";
+        return Process.Start(start)!;
+    }
+
+    static async Task<Outcome> Run(IEnumerable<string> arguments, bool briefly)
+    {
+        using var process = Start(arguments, briefly);
         using var limit = new CancellationTokenSource(LongestRun);
         await using var killer = limit.Token.Register(process.Kill);
         var output = await Task.WhenAll(

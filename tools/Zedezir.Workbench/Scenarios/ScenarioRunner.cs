@@ -20,7 +20,7 @@ public static class ScenarioRunner
         List<string> output = [];
         foreach (var run in Runs.Where(run => run.Mark.Name == name).Select(run => run.Mark.Run).Order())
         {
-            var outcome = await ChildProcess.Run([
+            var outcome = await ChildProcess.RunBriefly([
                 "scenario-run",
                 name,
                 "--run",

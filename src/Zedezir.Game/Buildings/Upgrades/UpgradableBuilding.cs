@@ -73,6 +73,41 @@ public abstract partial class UpgradableBuilding(int id, BuildingCategory catego
         Pictures.UnlockBackground is { } name ? resourcesManager.GetSprite(name) : GetBackgroundImage();
 
     /// <summary>Lifts the lock; a first upgrade that is under way has been paid for, and goes on.</summary>
+    /// <summary>Unlocks the building when the player has reached the level that its first upgrade asks; says whether it did.</summary>
+    public bool UnlockIfLevelReached()
+    {
+        if (!LevelGreaterThanUnlockLevelRequirement())
+            return false;
+        UnlockBuilding();
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the first player-level requirement of the building's category, or else of the building itself, is met:
+    /// a factory and the train station open by it.
+    /// </summary>
+    public bool IsFirstLevelRequirementComplete()
+    {
+        var first = requirementManager
+            .GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.BuildingCategory, (int)GetCategory())
+            .Concat(requirementManager.GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.Building, Id))
+            .FirstOrDefault();
+        if (first is null)
+            Logger.LogError(
+                "[UpgradableBuildingView] {UnlockBuildingIfLevelIsGreaterThanLevelRequired} Doesn't has any level requirement"
+            );
+        return first?.IsComplete() == true;
+    }
+
+    /// <summary>Unlocks the building when <see cref="IsFirstLevelRequirementComplete"/>; says whether it did.</summary>
+    public bool UnlockIfFirstLevelRequirementComplete()
+    {
+        if (!IsFirstLevelRequirementComplete())
+            return false;
+        UnlockBuilding();
+        return true;
+    }
+
     public void UnlockBuilding()
     {
         if (!Locked || Level > 0)

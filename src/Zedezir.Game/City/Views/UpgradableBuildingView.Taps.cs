@@ -6,9 +6,6 @@ public partial class UpgradableBuildingView
     [Inject]
     readonly QuestManager questManager = null!;
 
-    [Inject]
-    readonly IRequirementManager requirementManager = null!;
-
     /// <summary>Not yet built, and not being built.</summary>
     bool IsClosed => (building.IsLocked() || building.Level == 0) && !building.IsUpgrading;
     bool IsLow => building.Level < 1 || building.Locked;
@@ -48,23 +45,12 @@ public partial class UpgradableBuildingView
 
     public bool IsQuestRequired() => rewardManager.LockedByQuestBuildingsIds.Contains(Id) && building.IsLocked();
 
-    public bool IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked()
-    {
-        if (building is not (FactoryBuilding or TrainStationBuilding))
-            return false;
-        var first = requirementManager
-            .GetRequirements<PlayerLevelRequirement>(
-                RewardRequirementCategory.BuildingCategory,
-                (int)building.GetCategory()
-            )
-            .Concat(requirementManager.GetRequirements<PlayerLevelRequirement>(RewardRequirementCategory.Building, Id))
-            .FirstOrDefault();
-        if (first is null)
-            Logger.LogError(
-                "[UpgradableBuildingView] {UnlockBuildingIfLevelIsGreaterThanLevelRequired} Doesn't has any level requirement"
-            );
-        return first?.IsComplete() == true;
-    }
+    public bool IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked() =>
+        building is FactoryBuilding or TrainStationBuilding && building.IsFirstLevelRequirementComplete();
+
+    /// <summary>A factory or the train station that the player's level opens is unlocked now.</summary>
+    bool UnlockByLevel() =>
+        building is FactoryBuilding or TrainStationBuilding && building.UnlockIfFirstLevelRequirementComplete();
 
     protected virtual void OnClickWhenUpgradingTheBuilding() { }
 
@@ -107,9 +93,7 @@ public partial class UpgradableBuildingView
             return Enter(() => ScreenManager.GetScreen<TrainStationScreen>().Show());
         if (!IsClosed)
             return Done(() => UnlockAtScreen.ShowInRushMode(building));
-        return IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked()
-            ? Refuse(UnlockAndOffer)
-            : RefuseForLevel();
+        return UnlockByLevel() ? Refuse(() => UnlockAtScreen.Show(building)) : RefuseForLevel();
     }
 
     bool TapFactory(FactoryBuilding factory)
@@ -118,10 +102,7 @@ public partial class UpgradableBuildingView
             return Enter(() => FactoryScreen.Show(factory, this));
         if (!IsClosed)
             return Done(OpenUpgradeIfRunning);
-        if (!IsLevelGreaterThanBuildingLevelRequirementAndBuildingIsLocked())
-            return RefuseForLevel();
-        building.UnlockBuilding();
-        return Done(ShowUnlockScreen);
+        return UnlockByLevel() ? Done(ShowUnlockScreen) : RefuseForLevel();
     }
 
     bool TapHouse(HouseBuilding house) =>
@@ -134,20 +115,13 @@ public partial class UpgradableBuildingView
     // A headquarters that the player is still too young for says at which level it opens.
     bool TapGuild() =>
         !IsClosed ? Done(OpenUpgradeIfRunning)
-        : building.LevelGreaterThanUnlockLevelRequirement() ? Refuse(UnlockAndOffer)
+        : building.UnlockIfLevelReached() ? Refuse(() => UnlockAtScreen.Show(building))
         : RefuseForLevel();
 
     void OfferUnlock()
     {
-        if (building.LevelGreaterThanUnlockLevelRequirement())
-            building.UnlockBuilding();
+        building.UnlockIfLevelReached();
         ShowUnlockScreen();
-    }
-
-    void UnlockAndOffer()
-    {
-        building.UnlockBuilding();
-        UnlockAtScreen.Show(building);
     }
 
     void OpenUpgradeOrUnlock()
