@@ -5,8 +5,8 @@ namespace Zedezir.Game.Tests.UI;
 
 /// <summary>
 /// What is drawn on the scene (screens, their items, buttons, widgets, world views and drag tools) and the screens'
-/// controllers only show state and raise actions: the server, and the spending and granting of goods and money, belong
-/// to the features' managers and models. Every behaviour is taken for a view but the game's running parts, which say so
+/// controllers only show state and raise actions: the server, the spending and granting of goods and money, and the
+/// claiming of rewards and completing of what was asked for belong to the features' managers and models. Every behaviour is taken for a view but the game's running parts, which say so
 /// in their names (the managers, the loaders and the timers) or live with the server's calls; every screen controller is
 /// held to it as well. Read from the compiled code, lambdas, local functions and awaits included.
 /// </summary>
@@ -35,6 +35,45 @@ public sealed class ViewsOnlyShowTests
         nameof(IStorage.BuyWithHardCurrency),
     ];
 
+    /// <summary>
+    /// What grants a reward or completes what was asked for, by the type that does it (or any of its kinds): besides
+    /// every claim of a reward itself.
+    /// </summary>
+    static readonly (Type Owner, string[] Names)[] Granting =
+    [
+        (typeof(RewardExperience), [nameof(RewardExperience.Give)]),
+        (
+            typeof(IRewardUtils),
+            [nameof(IRewardUtils.ClaimRewardWithExplosion), nameof(IRewardUtils.ClaimRewardWithoutExplosion)]
+        ),
+        (
+            typeof(IRewardManager),
+            [
+                nameof(IRewardManager.ClaimAllReward),
+                nameof(IRewardManager.ClaimStartRewards),
+                nameof(IRewardManager.ClaimEndRewards),
+                nameof(IRewardManager.ClaimEndRewardWithoutItems),
+            ]
+        ),
+        (typeof(Quest), [nameof(Quest.ClaimStartReward), nameof(Quest.ClaimEndReward), nameof(Quest.SetCollected)]),
+        (typeof(Player), [nameof(Player.AddXp), nameof(Player.AddNetWorth)]),
+        (
+            typeof(DistributionPersistence),
+            [
+                nameof(DistributionPersistence.SetDailyCollected),
+                $"set_{nameof(DistributionPersistence.RefreshCount)}",
+                $"set_{nameof(DistributionPersistence.LastPersonalLevelCollection)}",
+                $"set_{nameof(DistributionPersistence.LastSharedLevelCollection)}",
+            ]
+        ),
+        (typeof(DCSharedItemRequirement), [nameof(DCSharedItemRequirement.AddContributions)]),
+        (typeof(DCSharedStrainRequirement), [nameof(DCSharedStrainRequirement.AddContributions)]),
+    ];
+
+    static bool Grants(Type owner, string name) =>
+        typeof(Reward).IsAssignableFrom(owner) && name.StartsWith("Claim", StringComparison.Ordinal)
+        || Granting.Any(rule => rule.Owner.IsAssignableFrom(owner) && rule.Names.Contains(name));
+
     static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(field => (OpCode)field.GetValue(null)!)
@@ -45,6 +84,7 @@ public sealed class ViewsOnlyShowTests
         && (
             ServerTypes.Contains(owner)
             || typeof(IStorage).IsAssignableFrom(owner) && StorageSpending.Contains(called.Name)
+            || Grants(owner, called.Name)
         );
 
     static readonly string[] RunningParts = ["Manager", "Loader", "Timer"];
@@ -68,7 +108,7 @@ public sealed class ViewsOnlyShowTests
         ];
 
     [Fact]
-    public void NoViewCallsTheServerOrMovesGoodsOrMoney()
+    public void NoViewCallsTheServerMovesGoodsOrMoneyOrGrantsRewards()
     {
         var views = typeof(GameManager).Assembly.GetTypes().Where(IsView).ToList();
         Assert.Contains(typeof(LocalMarketScreenItem), views);
@@ -103,19 +143,51 @@ public sealed class ViewsOnlyShowTests
         public void Buy() => storage.RemoveSoftCurrency(5);
     }
 
+    /// <summary>
+    /// A reward popup that hands out what it shows: it claims a reward in a lambda, gives XP, marks its quest collected
+    /// and spends one of the centre's refreshes, where reading the count is allowed.
+    /// </summary>
+    sealed class LeakyRewardPopup : Behaviour
+    {
+        public Action Collect(RewardItem reward, IRewardUtils rewards) =>
+            () =>
+            {
+                reward.ClaimForceAdd();
+                rewards.ClaimRewardWithExplosion(reward, Vec3.Zero);
+            };
+
+        public void Close(Player player, Quest quest)
+        {
+            player.AddXp(5);
+            quest.SetCollected(true);
+        }
+
+        public void Refresh(DistributionPersistence record)
+        {
+            if (record.RefreshCount > 0)
+                record.RefreshCount--;
+        }
+    }
+
     [Fact]
     public void TheCheckFindsCallsInLambdasAndAwaits()
     {
         Assert.True(IsView(typeof(LeakyButton)));
         Assert.True(IsView(typeof(LeakyScreenManager)));
+        Assert.True(IsView(typeof(LeakyRewardPopup)));
         Assert.Equal(
             [
                 $"{typeof(LeakyButton).FullName} calls IStorage.AddHardCurrency",
                 $"{typeof(LeakyButton).FullName} calls IStorage.BuyWithHardCurrency",
                 $"{typeof(LeakyButton).FullName} calls ServerRequest.CheckInternet",
+                $"{typeof(LeakyRewardPopup).FullName} calls DistributionPersistence.set_RefreshCount",
+                $"{typeof(LeakyRewardPopup).FullName} calls IRewardUtils.ClaimRewardWithExplosion",
+                $"{typeof(LeakyRewardPopup).FullName} calls Player.AddXp",
+                $"{typeof(LeakyRewardPopup).FullName} calls Quest.SetCollected",
+                $"{typeof(LeakyRewardPopup).FullName} calls RewardItem.ClaimForceAdd",
                 $"{typeof(LeakyScreenManager).FullName} calls IStorage.RemoveSoftCurrency",
             ],
-            Offences([typeof(LeakyButton), typeof(LeakyScreenManager)])
+            Offences([typeof(LeakyButton), typeof(LeakyScreenManager), typeof(LeakyRewardPopup)])
         );
     }
 
