@@ -62,7 +62,8 @@ public class PointerTests : ScreenTest
         string Tops() => string.Join(' ', places.Select(place => Pointers.PressedAt(place)?.Name ?? "none"));
         var live = Tops();
 
-        string held, nested;
+        string held,
+            nested;
         using (Pointers.HoldStill())
         {
             using (Pointers.HoldStill())
