@@ -60,6 +60,24 @@ public sealed class ProgressRewardsTests : TestGame
     }
 
     [Fact]
+    public void ABadgesRangedRewardPaysTheAmountItsCelebrationShows()
+    {
+        var step = Resolve<PlayerUtils>().GetNetWorths().Values.SelectMany(tier => tier.Values).Skip(1).First();
+        var badge = ProgressRewards.OfBadge(step);
+        badge.Clear();
+        badge.Add(new RewardItem(RewardData.Loose(Diamonds, 1) with { MaxValue = 1000 }));
+        Player.AddNetWorth(step.Value, NetWorthCategory.GIFT);
+        var diamonds = Storage.GetCurrentHardCurrency();
+        Rng.Seed(5);
+
+        var taken = ProgressRewards.TakeBadges();
+        var shown = Assert.IsType<RewardItem>(Assert.Single(taken)).Quantity;
+        ProgressRewards.GrantBadges(taken);
+
+        Assert.Equal(diamonds + shown, Storage.GetCurrentHardCurrency());
+    }
+
+    [Fact]
     public void ABadgesRewardsArePaidAtOnceAndReportedAsTheNetWorths()
     {
         var diamonds = Storage.GetCurrentHardCurrency();

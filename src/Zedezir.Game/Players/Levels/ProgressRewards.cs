@@ -36,10 +36,10 @@ public static class ProgressRewards
         return [.. owed.SelectMany(OfLevel)];
     }
 
-    /// <summary>Strikes every badge off the account, and returns their rewards.</summary>
+    /// <summary>Strikes every badge off the account, and returns their rewards, each ranged amount drawn once.</summary>
     public static List<Reward> TakeBadges()
     {
-        List<Reward> rewards = [.. Record.unpaidBadges.SelectMany(OfBadge)];
+        List<Reward> rewards = [.. Record.unpaidBadges.SelectMany(OfBadge).Select(reward => reward.Pinned())];
         Record.unpaidBadges.Clear();
         return rewards;
     }
