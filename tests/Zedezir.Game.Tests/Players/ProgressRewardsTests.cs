@@ -59,6 +59,34 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.All(reported, data => Assert.Equal(AnalyticsOther.LevelUp, data["OTHER_TYPE"]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARangedRewardPaysTheAmountItsCelebrationShows(bool badge)
+    {
+        var ranged = new RewardItem(RewardData.Loose(Diamonds, 1) with { MaxValue = 1000 });
+        var step = Resolve<PlayerUtils>().GetNetWorths().Values.SelectMany(tier => tier.Values).Skip(1).First();
+        var rewards = badge ? ProgressRewards.OfBadge(step) : ProgressRewards.OfLevel(2);
+        rewards.Clear();
+        rewards.Add(ranged);
+        if (badge)
+            Player.AddNetWorth(step.Value, NetWorthCategory.GIFT);
+        else
+            Player.AddXp(Resolve<PlayerUtils>().GetExperienceByLevel(2));
+        var diamonds = Storage.GetCurrentHardCurrency();
+        Rng.Seed(5);
+
+        var pinned = ProgressRewards.PinLevels([2]);
+        var shown = badge ? ProgressRewards.TakeBadges() : [.. pinned[2]];
+        var amount = Assert.IsType<RewardItem>(Assert.Single(shown)).Quantity;
+        if (badge)
+            ProgressRewards.GrantBadges(shown);
+        else
+            ProgressRewards.ClaimRewards([2], false, (_, _) => { }, pinned);
+
+        Assert.Equal(diamonds + amount, Storage.GetCurrentHardCurrency());
+    }
+
     [Fact]
     public void ABadgesRewardsArePaidAtOnceAndReportedAsTheNetWorths()
     {

@@ -43,6 +43,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     MultiColorButton doubleAdButton = null!;
 
     List<int> levels = [];
+    ILookup<int, Reward> shownRewards = ProgressRewards.PinLevels([]);
     int softCurrency;
     int hardCurrency;
     Action? callbackFinish;
@@ -107,6 +108,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
         FloatingTextManager.ClearAll();
         soundManager.PlayLevelUpSound();
         levels = ProgressRewards.UnpaidLevels;
+        shownRewards = ProgressRewards.PinLevels(levels);
         (wasDoubleAdClicked, isDoubled) = (false, false);
         leaves.Reset();
         (booyaText.Text, levelText.Text) = ("", $"{Level}");
@@ -128,7 +130,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
     {
         base.OnBeforeHide();
         Tween.Cancel(softCurrencyReward);
-        ProgressRewards.ClaimRewards(levels, isDoubled, Fly);
+        ProgressRewards.ClaimRewards(levels, isDoubled, Fly, shownRewards);
         tutorialManager.OnLevelUpScreenClosed();
         var callback = callbackFinish;
         callbackFinish = null;
@@ -152,7 +154,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
 
     void InstantiateRewards()
     {
-        var rewards = levels.SelectMany(ProgressRewards.OfLevel).ToList();
+        var rewards = levels.SelectMany(level => shownRewards[level]).ToList();
         (softCurrency, hardCurrency) = (Total(ItemDatabase.SOFT_CURRENCY_ID), Total(ItemDatabase.HARD_CURRENCY_ID));
         (softCurrencyReward.Active, hardCurrencyReward.Active) = (softCurrency > 0, hardCurrency > 0);
         ShowMoney(1);

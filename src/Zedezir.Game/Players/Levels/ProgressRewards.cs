@@ -27,19 +27,30 @@ public static class ProgressRewards
             Record.unpaidBadges.Add(id);
     }
 
-    /// <summary>Strikes levels off the account, and returns the rewards of those that were on it.</summary>
-    public static List<Reward> TakeLevels(IEnumerable<int> levels)
+    /// <summary>The levels' rewards, each ranged amount drawn once, so that a screen pays exactly what it shows.</summary>
+    public static ILookup<int, Reward> PinLevels(IEnumerable<int> levels) =>
+        levels
+            .Distinct()
+            .SelectMany(level => OfLevel(level).Select(reward => (level, reward: reward.Pinned())))
+            .ToLookup(pinned => pinned.level, pinned => pinned.reward);
+
+    /// <summary>
+    /// Strikes levels off the account, and returns the rewards of those that were on it: the ones in
+    /// <paramref name="shown"/> when given, else drawn now.
+    /// </summary>
+    public static List<Reward> TakeLevels(IEnumerable<int> levels, ILookup<int, Reward>? shown = null)
     {
         var owed = levels.Intersect(UnpaidLevels).ToList();
         owed.ForEach(level => Record.unpaidLevels.Remove(level));
         Record.rewardLevelUpPending.Set(HasUnpaidLevel);
-        return [.. owed.SelectMany(OfLevel)];
+        shown ??= PinLevels(owed);
+        return [.. owed.SelectMany(level => shown[level])];
     }
 
-    /// <summary>Strikes every badge off the account, and returns their rewards.</summary>
+    /// <summary>Strikes every badge off the account, and returns their rewards, each ranged amount drawn once.</summary>
     public static List<Reward> TakeBadges()
     {
-        List<Reward> rewards = [.. Record.unpaidBadges.SelectMany(OfBadge)];
+        List<Reward> rewards = [.. Record.unpaidBadges.SelectMany(OfBadge).Select(reward => reward.Pinned())];
         Record.unpaidBadges.Clear();
         return rewards;
     }
@@ -61,11 +72,17 @@ public static class ProgressRewards
     /// <summary>
     /// Strikes the levels off the account and pays the rewards of those that were on it, in order: bucks and diamonds
     /// doubled when <paramref name="doubled"/>, each told to <paramref name="paid"/> with the amount credited, goods
-    /// forced into storage, buildings unlocked where they stand.
+    /// forced into storage, buildings unlocked where they stand. The amounts are those of <paramref name="shown"/>, when
+    /// the levels' rewards were shown.
     /// </summary>
-    public static void ClaimRewards(IEnumerable<int> levels, bool doubled, Action<RewardItem, int> paid)
+    public static void ClaimRewards(
+        IEnumerable<int> levels,
+        bool doubled,
+        Action<RewardItem, int> paid,
+        ILookup<int, Reward>? shown = null
+    )
     {
-        foreach (var reward in TakeLevels(levels))
+        foreach (var reward in TakeLevels(levels, shown))
             switch (reward)
             {
                 case RewardItem { IsBucksOrDiamonds: true } money:

@@ -77,6 +77,19 @@ public abstract class Reward
     /// <summary>A copy of what is stored of the reward; every stored member is a plain value.</summary>
     public Reward Detach() => (Reward)MemberwiseClone();
 
+    /// <summary>
+    /// A copy whose amount is drawn once and then fixed, so that what a screen shows is what is paid; a reward with a
+    /// fixed amount is itself.
+    /// </summary>
+    public Reward Pinned()
+    {
+        if (MaxValue == 0)
+            return this;
+        var copy = Detach();
+        (copy.value, copy.MaxValue) = (RandomMinMaxValue, 0);
+        return copy;
+    }
+
     public abstract void Claim();
 
     /// <summary>Claims the reward, and an item even when there is no room for it.</summary>
