@@ -225,6 +225,14 @@ static class TrainScenarios
         game.Tap(notJoined);
         game.Wait(0.5);
         game.Expect(game.Sees(I18N.GetText("screen.train.text_not_joined")), "the player to be told why");
+
+        // Out of the event, the player's own points and fuel stay hidden; the guild's score is still shown.
+        var counters = ScreenManager.GetScreen<TrainStationScreen>().Object.Subtree(includeInactive: true).ToList();
+        bool Shown(string name) => counters.First(counter => counter.Name == name).Active;
+        game.Expect(
+            !Shown("ProfitPoints") && !Shown("HempFuel") && Shown("GuildScore"),
+            "the player's points and fuel hidden and the guild's score shown"
+        );
     }
 
     [Scenario("train-registered-waits", From = Starts.Rich)]
