@@ -153,6 +153,16 @@ public sealed class ObjectAnimationManager : Behaviour
         );
     }
 
+    /// <summary>Diamonds just paid fly from the HUD's counter to what they paid for; the callback runs as the last lands.</summary>
+    public static void PlaySpentDiamonds(long diamonds, UIRect target, Action? landed = null) =>
+        Play(
+            SPEND_HARD_CURRENCY,
+            diamonds,
+            onCompleteCallback: landed,
+            target: target,
+            originTransform: PlayerInfo.instance?.HardCurrencyIcon
+        );
+
     public static int IconCount(long quantity) =>
         Math.Max(1, Math.Abs((int)Math.Clamp(quantity, -MostIcons, MostIcons)));
 
