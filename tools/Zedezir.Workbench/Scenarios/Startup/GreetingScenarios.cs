@@ -33,13 +33,18 @@ static class GreetingScenarios
         game.Expect(IsOnTop<DialogScreen>(), "a character's words to be left only by reading on");
         game.HearOut();
 
-        // Then the day's offer, which Escape closes for good, and then the day's wheel.
+        // Then the day's offer, which Escape closes for good, and the day's wheel after it.
         Until(() => game.IsOpen<SpecialOfferScreen>(), 10, "the day's offer");
         game.Wait(1);
         game.PressKey(Key.Escape);
         Until(() => game.IsOpen<RewardWheelScreen>(), 15, "the day's wheel after the offer");
         game.Expect(!game.IsOpen<SpecialOfferScreen>(), "the offer to stay closed");
 
+        // The wheel has no way out but its spin and its collect.
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(IsOnTop<RewardWheelScreen>(), "the wheel to wait for its spin");
         game.Tap("SpinWheel");
         Until(() => game.CanTap("CollectWheel"), 30, "the spin to end");
         game.Tap("CollectWheel");
