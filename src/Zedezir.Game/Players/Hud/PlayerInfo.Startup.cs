@@ -61,7 +61,6 @@ public sealed partial class PlayerInfo
     void Greet()
     {
         OursStartup.HasGreeted = true;
-        EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnAnyScreenHidden);
         HarvestScreen.ClaimReward();
         if (ProgressRewards.HasUnpaidBadge)
             ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
@@ -190,7 +189,7 @@ public sealed partial class PlayerInfo
             DialogManager.StartDialog(dialog);
     }
 
-    static void OnAnyScreenHidden(EventData data)
+    partial void OnScreenHidden(EventData data)
     {
         // A wheel that was left, after its collect failed, is not put straight back.
         if (!IsInTutorial && data.GetField(EventFields.SCREEN) is not RewardWheelScreen)
@@ -200,7 +199,7 @@ public sealed partial class PlayerInfo
         {
             if (
                 // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
-                !OursStartup.IsDailyWheelGreetingPending
+                OursStartup is { HasGreeted: true, IsDailyWheelGreetingPending: false }
                 && DailyWheel.IsReadyToShow()
                 && ScreenManager.GetScreenStack().Count == 0
                 && !IsInTutorial
