@@ -78,13 +78,13 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
         screenDisplayable = displayable;
         if (displayable.Item is { } shown)
         {
-            SetItem(shown, $"{displayable.Quantity}");
+            SetItem(shown, ZedezirUtils.TimesAmount(displayable.Quantity));
             return;
         }
 
         SetNonItem(
             displayable.PrimarySprite,
-            $"{displayable.Quantity}",
+            ZedezirUtils.TimesAmount(displayable.Quantity),
             false,
             displayable.LocalizedName,
             displayable.LocalizedDescription
