@@ -143,13 +143,7 @@ public sealed class BuildingUpgrade(UpgradableBuilding building) : UpgradeTarget
             return;
         var target = SceneObject.UI("Target", ScreenManager.Canvas.Object);
         target.Transform.Position = Camera.Main.MainCameraToUICamera(centre);
-        ObjectAnimationManager.Play(
-            ObjectAnimationType.SPEND_HARD_CURRENCY,
-            price,
-            onCompleteCallback: target.Destroy,
-            target: target.Rect,
-            originTransform: PlayerInfo.instance?.HardCurrencyIcon
-        );
+        ObjectAnimationManager.PlaySpentDiamonds(price, target.Rect, target.Destroy);
     }
 
     public override void OnTimeUp() => building.OnUpgradeScreenClosed();

@@ -15,12 +15,8 @@ public sealed class HouseUpgradableView : UpgradableBuildingView
             return;
         var origin = Camera.Main.MainCameraToUICamera(collectBalloon.Transform.Position);
         foreach (var reward in House.GetRewards())
-        {
-            if (reward is RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } cash)
-                ObjectAnimationManager.Play(ObjectAnimationType.SOFT_CURRENCY, cash.Quantity, origin: origin);
-            else if (reward is RewardExperience experience)
-                ObjectAnimationManager.Play(ObjectAnimationType.EXPERIENCE, experience.Quantity, origin: origin);
-        }
+            if (ObjectAnimationManager.FlightOf(reward) is { ToCounter: true } flight)
+                ObjectAnimationManager.Play(flight.Type, flight.Quantity, origin: origin);
         House.Collect();
         collectBalloon.Active = false;
     }

@@ -3,20 +3,30 @@ namespace Zedezir.Game.Events.Trains;
 // A car's action as the player takes it: what it spends and hands over, and its call under a pending record.
 public sealed partial class PendingCars
 {
+    /// <summary>The train server's call that takes one action on one car.</summary>
+    internal delegate void CargoCall(
+        int playerId,
+        int trainId,
+        int carId,
+        TrainAction action,
+        JavaServerRequest.CargoRequest? request,
+        Action? success,
+        Action<RequestError?>? failure
+    );
+
+    /// <summary>The train server's call that reads one train.</summary>
+    internal delegate void TrainCall(
+        int playerId,
+        int trainId,
+        Action<TrainState?>? success,
+        Action<RequestError>? failure
+    );
+
     /// <summary>Sends a car's action; tests put a fake server here.</summary>
-    internal static ref Action<
-        int,
-        int,
-        int,
-        TrainAction,
-        JavaServerRequest.CargoRequest?,
-        Action?,
-        Action<RequestError?>?
-    > SendUpdateCargo => ref OursActions.SendUpdateCargo;
+    internal static ref CargoCall SendUpdateCargo => ref OursActions.SendUpdateCargo;
 
     /// <summary>Reads one train from the train server; tests put a fake server here.</summary>
-    internal static ref Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain =>
-        ref OursActions.FetchTrain;
+    internal static ref TrainCall FetchTrain => ref OursActions.FetchTrain;
 
     /// <summary>The status of a request that got no answer at all.</summary>
     const long NoAnswer = 0;
@@ -148,16 +158,8 @@ public sealed partial class PendingCars
     /// <summary>What this keeps for the run, one copy in each game context.</summary>
     sealed class InContextActions : GameContext.Part
     {
-        public Action<
-            int,
-            int,
-            int,
-            TrainAction,
-            JavaServerRequest.CargoRequest?,
-            Action?,
-            Action<RequestError?>?
-        > SendUpdateCargo;
-        public Action<int, int, Action<TrainState?>?, Action<RequestError>?> FetchTrain;
+        public CargoCall SendUpdateCargo;
+        public TrainCall FetchTrain;
 
         public InContextActions()
         {

@@ -59,17 +59,13 @@ public sealed class TrainErrorsHandler : ITrainErrorsHandler
     public bool CheckNetworkAvalability()
     {
         if (!Device.IsReachable)
-            SayOffline();
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText("screen.generic.connection_error_title"),
+                FTSize.BIG,
+                FTCategory.DEFAULT
+            );
         return false;
     }
-
-    /// <summary>Tells the player, over the depot, that there is no connection.</summary>
-    public static void SayOffline() =>
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("screen.generic.connection_error_title"),
-            FTSize.BIG,
-            FTCategory.DEFAULT
-        );
 
     public void ShowFloatingMessage(string msgKey, FTSize fontSize) =>
         FloatingTextManager.InvokeFloatingText(I18N.GetText("trainerrors." + msgKey), fontSize, FTCategory.DEFAULT);

@@ -166,11 +166,5 @@ public sealed partial class BreedingLabPanel : Behaviour
 
     /// <summary>The diamonds paid fly from the HUD to the button that spent them.</summary>
     static Action<int> ShowPaid(LocalizedButton button) =>
-        price =>
-            ObjectAnimationManager.Play(
-                ObjectAnimationType.SPEND_HARD_CURRENCY,
-                price,
-                target: button.Rect,
-                originTransform: PlayerInfo.instance?.HardCurrencyIcon
-            );
+        price => ObjectAnimationManager.PlaySpentDiamonds(price, button.Rect);
 }

@@ -121,10 +121,14 @@ public class RewardUtils : IRewardUtils
 
     public void ShowRewardsExplosionWithouClaimAndDropOnWorld(Reward reward, Vec3 worldPosition, Vec3 offset)
     {
-        if (reward is RewardExperience experience)
-            Fly(ObjectAnimationType.EXPERIENCE, experience.Quantity, worldPosition, offset, showTarget: false);
-        else if (reward is RewardItem { IsBucksOrDiamonds: true } money)
-            Fly(ObjectAnimationManager.FlightOf(money.ItemId), money.Quantity, worldPosition, offset);
+        if (ObjectAnimationManager.FlightOf(reward) is { ToCounter: true } flight)
+            Fly(
+                flight.Type,
+                flight.Quantity,
+                worldPosition,
+                offset,
+                showTarget: flight.Type != ObjectAnimationType.EXPERIENCE
+            );
     }
 
     static void Fly(

@@ -127,14 +127,14 @@ public sealed class QuestBoardRewardItem : ScreenItem
         if (reward is RewardItem goods)
             SetItem(
                 goods.Item,
-                $"{ZedezirUtils.FormatAmount(goods.Quantity)}",
+                ZedezirUtils.TimesAmount(goods.Quantity),
                 forceGrayScale,
                 forceNaturalColor: !forceGrayScale
             );
         else if (reward is RewardExperience experience)
             SetNonItem(
                 Sprites.Get("experience_icon"),
-                $"{ZedezirUtils.FormatAmount(experience.BaseQuantity)}",
+                ZedezirUtils.TimesAmount(experience.BaseQuantity),
                 forceGrayScale
             );
         else
@@ -146,14 +146,9 @@ public sealed class QuestBoardRewardItem : ScreenItem
     /// <summary>Flies money and experience to the HUD; it is the end of the quest that credits them.</summary>
     public void GoToRevealTarget()
     {
-        if (reward is RewardExperience experience)
-            Fly(ObjectAnimationType.EXPERIENCE, experience.Quantity);
-        else if (reward is RewardItem { IsBucksOrDiamonds: true } money)
-            Fly(ObjectAnimationManager.FlightOf(money.ItemId), money.Quantity);
+        if (ObjectAnimationManager.FlightOf(reward) is { ToCounter: true } flight)
+            ObjectAnimationManager.Play(flight.Type, flight.Quantity, origin: Transform.Position);
     }
-
-    void Fly(ObjectAnimationType type, long quantity) =>
-        ObjectAnimationManager.Play(type, quantity, origin: Transform.Position);
 }
 
 /// <summary>The countdown over the rewards that only a quick player gets.</summary>

@@ -161,13 +161,8 @@ public sealed class InstantOfferScreenController : ISpecialOfferScreenController
             var (reward, quantity) = flights[index];
             var centre = ScreenManager.UICamera.MainCameraToUICamera(ScreenManager.CentralWorldPositionMainCamera);
             var origin = centre + new Vec3(start + index * Spacing, Rng.Range(-5, 5), 0);
-            var isDiamonds = reward.ItemId == ItemDatabase.HARD_CURRENCY_ID;
-            ObjectAnimationManager.Play(
-                isDiamonds ? ObjectAnimationType.HARD_CURRENCY : ObjectAnimationType.ITEM,
-                quantity,
-                isDiamonds ? null : reward.Item,
-                origin: origin
-            );
+            if (reward.Item is { } item)
+                ObjectAnimationManager.PlayGoods(item, quantity, origin);
             yield return Wait.Seconds(SecondsBetweenFlights);
         }
     }

@@ -267,12 +267,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     {
         if (ScreenManager.GetScreen<PawnShopScreen>(false) is not { IsOpen: true } shop)
             return;
-        ObjectAnimationManager.Play(
-            item.Id == ItemDatabase.HARD_CURRENCY_ID ? ObjectAnimationType.HARD_CURRENCY : ObjectAnimationType.ITEM,
-            quantity,
-            item.Id == ItemDatabase.HARD_CURRENCY_ID ? null : item,
-            origin: shop.Object.Rect.WorldBounds.Center
-        );
+        ObjectAnimationManager.PlayGoods(item, quantity, shop.Object.Rect.WorldBounds.Center);
     }
 
     /// <summary>Diamonds fly from the tapped pack to the shop's counter, or from the middle when the shop is shut.</summary>

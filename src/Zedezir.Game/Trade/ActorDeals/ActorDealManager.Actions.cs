@@ -163,22 +163,13 @@ public static partial class ActorDealManager
         var origin = ScreenManager.CentralWorldPosition;
         foreach (var reward in rewards)
         {
-            (ObjectAnimationType Type, int Quantity)? flight = reward switch
-            {
-                RewardItem { ItemId: ItemDatabase.SOFT_CURRENCY_ID } bucks => (
-                    ObjectAnimationType.SOFT_CURRENCY,
-                    bucks.Quantity
-                ),
-                RewardItem { ItemId: ItemDatabase.HARD_CURRENCY_ID } diamonds => (
-                    ObjectAnimationType.HARD_CURRENCY,
-                    diamonds.Quantity
-                ),
-                RewardExperience xp when !isRepeat => (ObjectAnimationType.EXPERIENCE, xp.Quantity),
-                _ => null,
-            };
-            if (flight is not var (type, quantity))
+            // A deal played before pays no experience again.
+            if (
+                ObjectAnimationManager.FlightOf(reward) is not { ToCounter: true } flight
+                || isRepeat && flight.Type == ObjectAnimationType.EXPERIENCE
+            )
                 continue;
-            ObjectAnimationManager.Play(type, quantity, origin: origin);
+            ObjectAnimationManager.Play(flight.Type, flight.Quantity, origin: origin);
             origin += ScreenManager.UICanvasSizeToWorldSize(new Vec2(FlyOutSpacing, 0));
         }
     }

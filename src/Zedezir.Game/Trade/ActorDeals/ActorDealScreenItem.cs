@@ -138,14 +138,7 @@ public sealed partial class ActorDealScreenItem : Behaviour
                 return;
             Start(deal, held);
             var row = ActorDealScreen.Instance.GetInChildren<ActorDealScreenItem>() ?? this;
-            ObjectAnimationManager.Play(
-                ObjectAnimationType.SPEND_HARD_CURRENCY,
-                missing,
-                showFloatingText: false,
-                onCompleteCallback: () => row.sparkles.Play(),
-                target: row.sparkles.Rect,
-                originTransform: PlayerInfo.instance?.HardCurrencyIcon
-            );
+            ObjectAnimationManager.PlaySpentDiamonds(missing, row.sparkles.Rect, () => row.sparkles.Play());
             tutorialManager.OnNewDealTutorialClickOnStartButton();
         }
     }

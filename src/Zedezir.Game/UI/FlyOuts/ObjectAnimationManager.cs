@@ -86,16 +86,30 @@ public sealed class ObjectAnimationManager : Behaviour
         };
 
     /// <summary>
-    /// Flies a reward that has been granted, with the amount credited: experience to the level bar, items as
-    /// <see cref="FlightOf"/> says. Other rewards do not fly. Without an origin the icons start mid-screen.
+    /// How a reward flies, with its amount: experience to the level bar, items as the other form says; none for the
+    /// rewards that do not fly.
+    /// </summary>
+    public static RewardFlight? FlightOf(Reward? reward) =>
+        reward switch
+        {
+            RewardExperience experience => new(EXPERIENCE, experience.Quantity, null),
+            RewardItem goods => new(FlightOf(goods.ItemId), goods.Quantity, goods.Item),
+            _ => null,
+        };
+
+    /// <summary>
+    /// Flies a reward that has been granted, with the amount credited, as <see cref="FlightOf(Reward?)"/> says. Without
+    /// an origin the icons start mid-screen.
     /// </summary>
     public static void PlayReward(Reward reward, Vec3? origin = null)
     {
-        if (reward is RewardExperience experience)
-            Play(EXPERIENCE, experience.Quantity, origin: origin);
-        else if (reward is RewardItem goods)
-            Play(FlightOf(goods.ItemId), goods.Quantity, goods.Item, origin: origin);
+        if (FlightOf(reward) is { } flight)
+            Play(flight.Type, flight.Quantity, flight.Item, origin: origin);
     }
+
+    /// <summary>Flies goods from a point to where that kind of goods is kept: money to its counter, the rest to its building.</summary>
+    public static void PlayGoods(Item item, long quantity, Vec3 origin) =>
+        Play(FlightOf(item.Id), quantity, item, origin: origin);
 
     /// <summary>As the other form, but the floating text keeps one decimal.</summary>
     public static void Play(
@@ -138,6 +152,16 @@ public sealed class ObjectAnimationManager : Behaviour
             originTransform
         );
     }
+
+    /// <summary>Diamonds just paid fly from the HUD's counter to what they paid for; the callback runs as the last lands.</summary>
+    public static void PlaySpentDiamonds(long diamonds, UIRect target, Action? landed = null) =>
+        Play(
+            SPEND_HARD_CURRENCY,
+            diamonds,
+            onCompleteCallback: landed,
+            target: target,
+            originTransform: PlayerInfo.instance?.HardCurrencyIcon
+        );
 
     public static int IconCount(long quantity) =>
         Math.Max(1, Math.Abs((int)Math.Clamp(quantity, -MostIcons, MostIcons)));

@@ -31,12 +31,7 @@ public sealed class RushButtonAnimation : Behaviour
 
         FinishNow();
         PlayShineParticle();
-        ObjectAnimationManager.Play(
-            ObjectAnimationType.SPEND_HARD_CURRENCY,
-            Math.Min(gemsQuantity, MostDiamonds),
-            target: Icon,
-            originTransform: PlayerInfo.instance?.HardCurrencyIcon
-        );
+        ObjectAnimationManager.PlaySpentDiamonds(Math.Min(gemsQuantity, MostDiamonds), Icon);
         // The button is deaf meanwhile, or a double click would pay twice.
         Object.GetOrAdd<CanvasGroup>().Interactable = false;
         tweenId = Tween

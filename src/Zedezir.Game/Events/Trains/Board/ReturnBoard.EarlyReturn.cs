@@ -155,14 +155,7 @@ public sealed partial class ReturnBoard
                 "SpeedUp",
                 "TrainCallBack"
             );
-        ObjectAnimationManager.Play(
-            ObjectAnimationType.SPEND_HARD_CURRENCY,
-            price,
-            showFloatingText: true,
-            onCompleteCallback: SetRemainingDurationToZero,
-            target: CallbackCost.Rect,
-            originTransform: PlayerInfo.instance?.HardCurrencyIcon
-        );
+        ObjectAnimationManager.PlaySpentDiamonds(price, CallbackCost.Rect, SetRemainingDurationToZero);
         if (ScreenManager.GetScreen<TrainStationScreen>(false) is { } station)
         {
             var held = (int)storage.GetCurrentHardCurrency();

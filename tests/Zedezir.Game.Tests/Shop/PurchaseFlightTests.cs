@@ -1,0 +1,53 @@
+namespace Zedezir.Game.Tests.Shop;
+
+/// <summary>What flies to the HUD after a purchase: money to its own counter, goods to where they are kept.</summary>
+public sealed class PurchaseFlightTests : Social.ServedGame
+{
+    readonly HashSet<string> flown = [];
+
+    public PurchaseFlightTests()
+    {
+        ScreenManager.Create();
+        PlayerInfo.Create();
+    }
+
+    /// <summary>Plays on and notes every burst of icons that took off, before it lands and goes.</summary>
+    void Watch(double seconds)
+    {
+        for (var played = 0.0; played < seconds; played += 0.1)
+        {
+            Play(0.1);
+            flown.UnionWith(ObjectAnimationManager.instance!.Object.Children.Select(burst => burst.Name));
+        }
+    }
+
+    [Fact]
+    public void ASpecialPackagesBucksFlyToTheirCounterAsTheDiamondsDo()
+    {
+        PawnShopScreen.OpenOnHardCurrencyTab();
+        Play(1.5);
+
+        PawnShopScreen.ShowExplosionPackage(ItemById(Bucks), 1500);
+        PawnShopScreen.ShowExplosionPackage(ItemById(Diamonds), 80);
+        PawnShopScreen.ShowExplosionPackage(ItemById(Planks), 3);
+        Watch(0.2);
+
+        Assert.Equal(["SOFT_CURRENCY fly-out", "HARD_CURRENCY fly-out", "ITEM fly-out"], flown);
+    }
+
+    [Fact]
+    public void ABoughtInstantOffersBucksFlyToTheirCounterAsTheDiamondsDo()
+    {
+        // The offers' first set of rewards holds diamonds and bucks.
+        var offer = new OneTimeOfferEvent(
+            new OT_EventData { event_name = nameof(OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND), reward_ids = "1" }
+        );
+        using var controller = new InstantOfferScreenController(offer, 0);
+        Assert.Equal([Diamonds, Bucks], controller.Rewards.Select(reward => reward.ItemId));
+
+        controller.Claim(shownTweening: true);
+        Watch(1.5);
+
+        Assert.Equal(["HARD_CURRENCY fly-out", "SOFT_CURRENCY fly-out"], flown);
+    }
+}
