@@ -64,12 +64,7 @@ public sealed class TrainErrorsHandler : ITrainErrorsHandler
     }
 
     /// <summary>Tells the player, over the depot, that there is no connection.</summary>
-    public static void SayOffline() =>
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("screen.generic.connection_error_title"),
-            FTSize.BIG,
-            FTCategory.DEFAULT
-        );
+    public static void SayOffline() => FloatingTextManager.Say("screen.generic.connection_error_title");
 
     public void ShowFloatingMessage(string msgKey, FTSize fontSize) =>
         FloatingTextManager.InvokeFloatingText(I18N.GetText("trainerrors." + msgKey), fontSize, FTCategory.DEFAULT);
@@ -79,17 +74,13 @@ public sealed class TrainErrorsHandler : ITrainErrorsHandler
         if (error is null)
         {
             // A request that timed out without a word.
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(TimedOutKey), FTSize.BIG, FTCategory.DEFAULT);
+            FloatingTextManager.Say(TimedOutKey);
             callbackAction?.Invoke(0, NoCode);
             return;
         }
 
         if (error.HttpCode is 502 or 503)
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.train.server_unavailable_message"),
-                FTSize.BIG,
-                FTCategory.DEFAULT
-            );
+            FloatingTextManager.Say("screen.train.server_unavailable_message");
         else if (KeyOf(error) is var key && ShownCodes.Contains(key))
             ShowFloatingMessage(key, FTSize.DEFAULT);
         else if (!SilentCodes.Contains(key))

@@ -83,7 +83,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         else if (!CanRelease())
             CantDragMessage();
         else if (socket is null)
-            BreedingLabScreen.Say(WhereItBelongs());
+            FloatingTextManager.Say(WhereItBelongs());
         else
             Drop(socket);
     }
@@ -129,9 +129,9 @@ public sealed class BreedingDraggableItem : LabDraggableItem
     void CantDragMessage()
     {
         if (ShouldSetGrayScale)
-            BreedingLabScreen.Say("floating_text.strain_blocked");
+            FloatingTextManager.Say("floating_text.strain_blocked");
         else
-            BreedingLabScreen.Say(
+            FloatingTextManager.Say(
                 Strain!.IsZedezirCupStrain
                     ? "floating_text.breeding_lab.out_of_zedezir_cup_buds"
                     : "floating_text.dont_have_epic_bud_storage",

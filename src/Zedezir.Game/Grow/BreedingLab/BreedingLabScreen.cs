@@ -94,13 +94,10 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         LoadingVignetteScreen.ShowLoading();
         cups.RefreshZedezirCup(
             _ => LoadingVignetteScreen.HideLoading(open),
-            _ => LoadingVignetteScreen.HideLoading(() => Say("floating_text.server_failed")),
+            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed")),
             updateCup: true
         );
     }
-
-    internal static void Say(string key, FTSize size = FTSize.BIG) =>
-        FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
 
     public override void Refresh()
     {

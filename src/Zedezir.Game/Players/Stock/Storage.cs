@@ -45,7 +45,7 @@ public partial class Storage : IStorage
                 item.Category == ItemCategory.Factory
                     ? "floating_text.warehouse_full"
                     : "floating_text.upgrade_storage";
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG, FTCategory.DEFAULT);
+            FloatingTextManager.Say(key);
             return false;
         }
 

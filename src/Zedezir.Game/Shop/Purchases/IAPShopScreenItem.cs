@@ -194,7 +194,7 @@ public sealed class IAPShopScreenItem : Behaviour
 
     void NotEnoughDiamonds()
     {
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_diamonds"), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.not_enough_diamonds");
         inAppPurchaseManager.SetBuyButtonsActive(true);
     }
 

@@ -277,10 +277,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             )
         );
         var refusal = JoinRefusal(guild, guildManager.CanJoinEnterprise());
-        joinButton.SetAvailable(
-            refusal is null,
-            () => FloatingTextManager.InvokeFloatingText(I18N.GetText(refusal!), FTSize.BIG)
-        );
+        joinButton.SetAvailable(refusal is null, () => FloatingTextManager.Say(refusal!));
     }
 
     /// <summary>

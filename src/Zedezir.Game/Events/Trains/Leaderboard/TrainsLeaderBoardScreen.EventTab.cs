@@ -25,11 +25,7 @@ public sealed partial class TrainsLeaderBoardScreen
                     lastEventLeaderboardGet = timeManager.NowUTC;
                     SetTabButtonsInteractable(true);
                 },
-                () =>
-                    FloatingTextManager.InvokeFloatingText(
-                        I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                        FTSize.BIG
-                    ),
+                () => FloatingTextManager.Say("screen.generic.doesnt_has_internet_description"),
                 true
             );
             return;
