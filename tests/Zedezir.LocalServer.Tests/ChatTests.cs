@@ -345,12 +345,57 @@ public sealed class ChatTests : IAsyncLifetime
         );
     }
 
-    [Fact]
-    public void TwoMembersNeverSayTheSameLineInOneBreath()
+    // Lines a, b, c drawn at "b" in a channel that heard what the first column says, oldest first.
+    [Theory]
+    [InlineData("", "b")]
+    [InlineData("a c", "b")]
+    [InlineData("b", "c")]
+    [InlineData("b c", "a")]
+    [InlineData("c a b", "c")]
+    [InlineData("b c a b", "c")]
+    public void AMemberSaysTheDrawnLineUnlessTheChannelHeardItLately(string heard, string said)
     {
-        var said = new HashSet<int>();
+        var recent = new RecentLines(heard.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
-        // Once every line is said, the drawn one stands.
-        Assert.Equal([2, 0, 1, 1], new[] { 2, 2, 0, 1 }.Select(drawn => GuildChatter.Unsaid(said, drawn, 3)));
+        Assert.Equal(said, recent.Say(["a", "b", "c"], 1));
+    }
+
+    [Fact]
+    public void WhatIsSaidCountsAsHeardAndTheOldestDropsOutOfReach()
+    {
+        var recent = new RecentLines(["a", "b"], length: 2);
+
+        Assert.Equal(["c", "a", "b"], new[] { 2, 2, 2 }.Select(drawn => recent.Say(["a", "b", "c"], drawn)));
+    }
+
+    [Fact]
+    public async Task NoSimulatedLineComesTwiceInWhatTheChannelsHistoryShows()
+    {
+        server.Write(
+            "content/world/guild_chat.json",
+            new JObject
+            {
+                ["chatter"] = new JArray(Enumerable.Range(1, ChatRooms.HistoryLength + 10).Select(i => $"Line {i}")),
+                ["answers"] = new JArray("Hi there!", "Hey!"),
+                ["greetings"] = new JArray("Welcome!"),
+            }.ToString()
+        );
+        server.Restart();
+        var guild = await JoinAnOpenGuild("mine");
+        var (hub, _) = await Connect("mine");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+
+        server.Now += TimeSpan.FromDays(1);
+        await hub.InvokeAsync("Listen");
+        var (again, _) = await Connect("mine");
+        var history = (await again.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}")).History;
+        var lines = history
+            .Where(line => !line.Message.StartsWith('#'))
+            .Select(line => (string?)JObject.Parse(line.Message)["message"] ?? "")
+            .Where(text => text.StartsWith("Line ", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.True(lines.Count > ChatRooms.HistoryLength / 2, $"{lines.Count} lines in a day");
+        Assert.Equal(lines.Distinct(), lines);
     }
 }

@@ -50,6 +50,34 @@ public sealed class WorldTests : IDisposable
     }
 
     [Fact]
+    public void APictureThatContentNoLongerOffersIsSwappedForOneItDoesAndNothingElseChanges()
+    {
+        names.Pictures.Add("people/c");
+        List<WorldPlayer> before;
+        using (var first = Open())
+            before = [.. World(first).Players];
+        names.Pictures.Remove("people/b");
+
+        List<WorldPlayer> after;
+        using (var reopened = Open())
+            after = [.. World(reopened).Players];
+        using var again = Open();
+
+        Assert.Contains(before, player => player.Picture == "people/b");
+        Assert.All(
+            before.Zip(after),
+            pair =>
+            {
+                var (was, now) = pair;
+                Assert.Equal(was with { Picture = now.Picture }, now);
+                Assert.Equal(was.Picture == "people/b" ? now.Picture : was.Picture, now.Picture);
+                Assert.Contains(now.Picture, names.Pictures);
+            }
+        );
+        Assert.Equal(after, World(again).Players);
+    }
+
+    [Fact]
     public void KeenPlayersGrowAndStoppedPlayersStall()
     {
         using var database = Open();

@@ -54,8 +54,9 @@ sealed class GuildChatter(Backend backend)
                 $"SELECT public_id FROM guild_members WHERE guild_id = {guildId} AND public_id < {Population.FirstRealId}",
                 row => row.GetInt64(0)
             );
+            var recent = RecentLines.Of(Db, guildId);
             for (var slot = from; slot <= to; slot++)
-                Chatter(guildId, members, slot);
+                Chatter(guildId, members, slot, recent);
         }
         var now = Now.ToUnixTimeMilliseconds();
         Db.Execute(
@@ -136,10 +137,9 @@ sealed class GuildChatter(Backend backend)
         )[0];
     }
 
-    void Chatter(long guildId, List<long> members, long slot)
+    void Chatter(long guildId, List<long> members, long slot, RecentLines recent)
     {
         var start = Slots.Slot(slot).Start;
-        var said = new HashSet<int>();
         foreach (var member in members)
         {
             if (World.Find(member) is not { } player)
@@ -151,9 +151,7 @@ sealed class GuildChatter(Backend backend)
             if (World.StoppedAt(player) <= at)
                 continue;
             var lines = words.Value.Chatter;
-            var line = lines[
-                Unsaid(said, WorldDice.Below(World.Seed, member, "chat-line", slot, lines.Count), lines.Count)
-            ];
+            var line = recent.Say(lines, WorldDice.Below(World.Seed, member, "chat-line", slot, lines.Count));
             Notice(Db, guildId, member, ChatObjects.Make(ChatObjects.LocalMessage, player.Name, line, at), at);
         }
     }
@@ -173,7 +171,7 @@ sealed class GuildChatter(Backend backend)
                 : [.. members.Where(member => World.Find(member) is { } player && World.StoppedAt(player) > Now)];
         if (speakers.Count == 0 || lines.Count == 0)
             return;
-        var said = new HashSet<int>();
+        var recent = RecentLines.Of(Db, guildId);
         var answers = WorldDice.Fraction(World.Seed, guildId, "chat-answers", messageId) switch
         {
             < 0.25 => 2,
@@ -190,21 +188,9 @@ sealed class GuildChatter(Backend backend)
                 + TimeSpan.FromSeconds(
                     15 + 40 * i + WorldDice.Below(World.Seed, member, "chat-answer-at", messageId, 45)
                 );
-            var line = lines[
-                Unsaid(said, WorldDice.Below(World.Seed, member, "chat-answer", messageId, lines.Count), lines.Count)
-            ];
+            var line = recent.Say(lines, WorldDice.Below(World.Seed, member, "chat-answer", messageId, lines.Count));
             Notice(Db, guildId, member, ChatObjects.Make(ChatObjects.LocalMessage, NameOf(member), line, at), at);
         }
-    }
-
-    /// <summary>The line drawn, or the next one not yet said in the same breath, so that two members never say the same.</summary>
-    internal static int Unsaid(HashSet<int> said, int drawn, int count)
-    {
-        var line = drawn;
-        for (var tries = 0; tries < count && said.Contains(line); tries++)
-            line = (line + 1) % count;
-        said.Add(line);
-        return line;
     }
 
     /// <summary>The name a post goes under, as the guild shows its members.</summary>

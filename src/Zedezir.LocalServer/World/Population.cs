@@ -165,6 +165,9 @@ sealed class Population
         return seen > player.Joined ? seen : player.Joined;
     }
 
+    public static string PictureFor(long seed, long id, PopulationNames names) =>
+        names.Pictures[WorldDice.Below(seed, id, "picture", 0, names.Pictures.Count)];
+
     /// <summary>Draws the natures of the seed's first <paramref name="count"/> players from the names of content.</summary>
     public static IEnumerable<WorldPlayer> Draw(long seed, PopulationNames names, int first, int count)
     {
@@ -174,7 +177,7 @@ sealed class Population
             yield return new WorldPlayer(
                 id,
                 names.NameFor(seed, id),
-                names.Pictures[WorldDice.Below(seed, id, "picture", 0, names.Pictures.Count)],
+                PictureFor(seed, id, names),
                 WorldDice.Fraction(seed, id, "keenness", 0),
                 WorldDice.Fraction(seed, id, "skill", 0),
                 Epoch + TimeSpan.FromSeconds((long)(joinedDays * Day))

@@ -21,9 +21,11 @@ static class PopulationStore
                     DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(5))
                 )
             );
+            var content = names();
+            RedrawPictures(database, seed, stored, content);
             if (stored.Count < count)
             {
-                var drawn = Population.Draw(seed, names(), stored.Count + 1, count - stored.Count).ToList();
+                var drawn = Population.Draw(seed, content, stored.Count + 1, count - stored.Count).ToList();
                 database.ExecuteEach(
                     drawn,
                     player =>
@@ -33,5 +35,26 @@ static class PopulationStore
             }
             return new Population(seed, stored);
         });
+    }
+
+    /// <summary>
+    /// A player who wears a picture that content no longer offers gets one that it does, so that nobody shows up
+    /// without a face; everything else about them stays as drawn.
+    /// </summary>
+    static void RedrawPictures(Database database, long seed, List<WorldPlayer> stored, PopulationNames names)
+    {
+        var offered = names.Pictures.ToHashSet();
+        for (var i = 0; i < stored.Count; i++)
+        {
+            if (offered.Contains(stored[i].Picture))
+                continue;
+            var player = stored[i] = stored[i] with
+            {
+                Picture = Population.PictureFor(seed, stored[i].PublicId, names),
+            };
+            database.Execute(
+                $"UPDATE world_players SET picture = {player.Picture} WHERE seed = {seed} AND id = {player.PublicId}"
+            );
+        }
     }
 }

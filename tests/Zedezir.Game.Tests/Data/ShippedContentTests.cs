@@ -84,6 +84,18 @@ public sealed class ShippedContentTests : ShippedContent
         );
     }
 
+    // The others' pictures come from the world's own list; the nameless grower is for players who have none.
+    [Fact]
+    public void EveryPictureThatOtherPlayersWearIsAFaceTheGameShips()
+    {
+        var world = JObject.Parse(File.ReadAllText(Path.Combine(App.ContentFolder, "world", "population.json")));
+        var pictures = world["pictures"]!.Values<string>().Select(picture => picture!.Split('/')[^1]).ToList();
+
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, picture => Assert.True(Sprites.Exists(picture), picture));
+        Assert.DoesNotContain(Kit.DefaultPortrait, pictures);
+    }
+
     static int LevelOf(Requirement goods) =>
         goods is StrainRequirement buds
             ? buds.Strain!.UnlockLevel

@@ -10,12 +10,15 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.Equal([2, 3, 4], ProgressRewards.UnpaidLevels);
 
         Assert.Equal(
-            [.. ProgressRewards.OfLevel(2), .. ProgressRewards.OfLevel(3)],
-            ProgressRewards.TakeLevels([2, 3])
+            Paid([.. ProgressRewards.OfLevel(2), .. ProgressRewards.OfLevel(3)]),
+            Paid(ProgressRewards.TakeLevels([2, 3]))
         );
-        Assert.Equal(ProgressRewards.OfLevel(4), ProgressRewards.TakeLevels([2, 3, 4]));
+        Assert.Equal(Paid(ProgressRewards.OfLevel(4)), Paid(ProgressRewards.TakeLevels([2, 3, 4])));
         Assert.False(LevelUpPersistence.Instance.rewardLevelUpPending.Get());
     }
+
+    static IEnumerable<(Type, int, int?)> Paid(IEnumerable<Reward> rewards) =>
+        rewards.Select(reward => (reward.GetType(), reward.TypeId, (reward as RewardItem)?.Quantity));
 
     [Fact]
     public void EveryBadgeCrossedIsOwedOnce()
@@ -57,6 +60,32 @@ public sealed class ProgressRewardsTests : TestGame
         );
         Assert.Equal([3f * times, 4f * times, 5f], reported.Select(data => data["AMOUNT"]));
         Assert.All(reported, data => Assert.Equal(AnalyticsOther.LevelUp, data["OTHER_TYPE"]));
+    }
+
+    // With the guild's bonus of 50 %, 5 bucks make 7.5, shown as 8; doubled, the screen counts up to 16.
+    [Theory]
+    [InlineData(false, false, 8)]
+    [InlineData(true, false, 16)]
+    [InlineData(false, true, 8)]
+    [InlineData(true, true, 16)]
+    public void TheLevelUpPaysTheBucksItShowedWithTheGuildsBonus(bool doubled, bool bonusEndsMeanwhile, int paid)
+    {
+        Rewards.Clear();
+        Rewards.AddReward(RewardRequirementCategory.LevelUp, 2, new RewardItem(Bucks, 5));
+        var centre = Resolve<DistributionCenterDataSource>();
+        centre.SetProgressionData(new() { [1] = new(1, 0, 0, 0, 0, 0, 50, 0, [], "") });
+        Player.AddXp(Resolve<PlayerUtils>().GetExperienceByLevel(2));
+        var bucks = Storage.GetCurrentSoftCurrency();
+        List<int> flown = [];
+
+        var shown = ProgressRewards.PinLevels([2]);
+        Assert.Equal(8, Assert.IsType<RewardItem>(Assert.Single(shown[2])).Quantity);
+        if (bonusEndsMeanwhile)
+            centre.SetProgressionData([]);
+        ProgressRewards.ClaimRewards([2], doubled, (_, amount) => flown.Add(amount), shown);
+
+        Assert.Equal([paid], flown);
+        Assert.Equal(bucks + paid, Storage.GetCurrentSoftCurrency());
     }
 
     [Theory]

@@ -211,6 +211,24 @@ public sealed class QuestTests : TestGame
     }
 
     [Fact]
+    public void RewardCellsWriteHowManyAsEveryPrizeCellDoes()
+    {
+        var canvas = ScreenManager.Create().Object;
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Planks, 1400));
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardExperience(7));
+        canvas.Holding(QuestBoardRewardList.Create(out var list));
+        list.SetRewards(quest);
+        GameLoop.Step();
+
+        var shown = list
+            .Object.GetAllInChildren<QuestBoardRewardItem>()
+            .Where(cell => cell.Object.Active)
+            .Select(cell => ZedezirUtils.StripHTML(cell.Object.GetInChildren<Label>()!.Text));
+        Assert.Equal(["x1 400", "x100", "x7"], shown);
+    }
+
+    [Fact]
     public void TheTimerStripEndsOnceAndShowsTheWholeDurationBeforeTheStart()
     {
         var canvas = ScreenManager.Create().Object;

@@ -25,6 +25,34 @@ public sealed class ScreenTests : CoreFixture
         Assert.Equal(["shown", "hidden"], B.Steps);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.1)]
+    public void Escape_pressed_again_while_a_screen_goes_closes_the_one_beneath(double between)
+    {
+        A.Show();
+        B.Show();
+        Play(1);
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(between);
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+        Assert.Empty(ScreenManager.GetScreenStack());
+        Assert.Equal(["shown", "hidden"], A.Steps);
+    }
+
+    [Fact]
+    public void Escape_waits_for_a_screen_that_comes_in_as_the_last_one_goes()
+    {
+        A.Show();
+        Play(1);
+        ScreenManager.CloseTopScreenIfExitable();
+        B.Show();
+        ScreenManager.CloseTopScreenIfExitable();
+        Play(1);
+        Assert.Equal([B], ScreenManager.GetScreenStack());
+    }
+
     [Fact]
     public void A_titled_popup_stands_in_for_the_one_beneath_until_it_closes()
     {

@@ -74,4 +74,25 @@ public sealed class TutorialBubbleTests : CoreFixture
         Assert.True(bubble.Left >= window.Left && bubble.Right <= window.Right);
         Assert.True(bubble.Bottom >= window.Bottom && bubble.Top <= window.Top);
     }
+
+    // A pot in the middle of the window, with the camera drifting a little either way after a tap.
+    [Fact]
+    public void A_bubble_beside_a_subject_in_the_middle_keeps_its_side_as_the_subject_drifts()
+    {
+        var subject = Box(Palette.Teal.Light).Size(260, ScreenManager.Canvas.Rect.Size.Y * 0.8f).At(Anchor.Center);
+        canvas.Holding(subject);
+        Play(0.1);
+        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
+        MiniDialogScreen.KeepClearOfSubjects(subject);
+        Play(1);
+        var side = Math.Sign(Bubble.Center.X - subject.Rect.WorldBounds.Center.X);
+
+        foreach (var drift in new[] { -30f, 30f, -15f, 15f, 0f })
+        {
+            subject.Rect.AnchoredPosition = new Vec2(drift, 0);
+            Play(0.2);
+            Assert.False(Overlap(Bubble, subject.Rect.WorldBounds));
+            Assert.Equal(side, Math.Sign(Bubble.Center.X - subject.Rect.WorldBounds.Center.X));
+        }
+    }
 }

@@ -65,6 +65,13 @@ public sealed class LoadingAcceptLicenseScreen : Behaviour
             Report("License_Rejected");
     }
 
+    // Escape on the refusal is its OK, back to the question; the question itself has to be answered.
+    protected override void OnLateFrame()
+    {
+        if (refuseContent.Active && Keyboard.WasPressed(Key.Escape))
+            ShowRefusal(false);
+    }
+
     void Show(EventData data)
     {
         callback = data.GetField(EventFields.callback) as Action;

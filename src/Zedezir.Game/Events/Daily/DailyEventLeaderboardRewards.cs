@@ -65,7 +65,8 @@ public sealed class DailyEventLeaderboardRewards : Behaviour
                 var shown = index < bandRewards.Count && bandRewards[index].Item is not null;
                 cells[index].Object.Active = shown;
                 if (shown)
-                    cells[index].SetItem(bandRewards[index].Item, $"{bandRewards[index].Quantity}");
+                    cells[index]
+                        .SetItem(bandRewards[index].Item, ZedezirUtils.TimesAmount(bandRewards[index].Quantity));
             }
         }
         foreach (var (band, title) in titles)

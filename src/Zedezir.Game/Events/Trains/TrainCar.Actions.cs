@@ -11,7 +11,7 @@ public sealed partial class TrainCar
             return false;
         if (Device.IsReachable)
             return true;
-        TrainErrorsHandler.SayOffline();
+        trainErrorsHandler.CheckNetworkAvalability();
         return false;
     }
 

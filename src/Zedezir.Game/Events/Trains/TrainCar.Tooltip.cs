@@ -16,8 +16,11 @@ public sealed partial class TrainCar
             _ => null,
         };
 
+    readonly ToolTipPress press = new();
+
     public void OnPointerDown(PointerEvent e)
     {
+        press.Begin();
         if (CargoShown is not { } item)
             return;
         var place = cargoContainer.Get<UIRect>()?.WorldBounds.Center ?? Object.Transform.Position;
@@ -28,10 +31,6 @@ public sealed partial class TrainCar
         );
     }
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        // Also while it is still coming in: a quick tap leaves no tooltip behind.
-        if (ScreenManager.IsOpen<ToolTipFacility>())
-            ToolTipFacility.Instance.Hide(true);
-    }
+    /// <summary>A click leaves the tooltip up to be read, as a reward cell does.</summary>
+    public void OnPointerUp(PointerEvent e) => press.End(Object, ScreenManager.Close<ToolTipFacility>);
 }

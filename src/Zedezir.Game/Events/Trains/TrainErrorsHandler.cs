@@ -59,12 +59,9 @@ public sealed class TrainErrorsHandler : ITrainErrorsHandler
     public bool CheckNetworkAvalability()
     {
         if (!Device.IsReachable)
-            SayOffline();
+            FloatingTextManager.Say("screen.generic.connection_error_title");
         return false;
     }
-
-    /// <summary>Tells the player, over the depot, that there is no connection.</summary>
-    public static void SayOffline() => FloatingTextManager.Say("screen.generic.connection_error_title");
 
     public void ShowFloatingMessage(string msgKey, FTSize fontSize) =>
         FloatingTextManager.InvokeFloatingText(I18N.GetText("trainerrors." + msgKey), fontSize, FTCategory.DEFAULT);

@@ -27,12 +27,18 @@ public static class ProgressRewards
             Record.unpaidBadges.Add(id);
     }
 
-    /// <summary>The levels' rewards, each ranged amount drawn once, so that a screen pays exactly what it shows.</summary>
+    /// <summary>
+    /// The levels' rewards, each ranged amount drawn once and the money settled with the guild's bonus of the moment,
+    /// so that a screen pays exactly what it shows.
+    /// </summary>
     public static ILookup<int, Reward> PinLevels(IEnumerable<int> levels) =>
         levels
             .Distinct()
-            .SelectMany(level => OfLevel(level).Select(reward => (level, reward: reward.Pinned())))
+            .SelectMany(level => OfLevel(level).Select(reward => (level, reward: Pinned(reward))))
             .ToLookup(pinned => pinned.level, pinned => pinned.reward);
+
+    static Reward Pinned(Reward reward) =>
+        reward is RewardItem { IsBucksOrDiamonds: true } money ? money.Settled(money.Quantity) : reward.Pinned();
 
     /// <summary>
     /// Strikes levels off the account, and returns the rewards of those that were on it: the ones in
@@ -86,11 +92,7 @@ public static class ProgressRewards
             switch (reward)
             {
                 case RewardItem { IsBucksOrDiamonds: true } money:
-                    var amount = new RewardItem(
-                        money,
-                        money.BaseQuantity * (doubled ? 2 : 1),
-                        RewardItem.NoMultiplier
-                    ).ClaimForceAdd();
+                    var amount = money.Settled(money.Quantity * (doubled ? 2 : 1)).ClaimForceAdd();
                     paid(money, amount);
                     Report(money.Item, amount);
                     break;

@@ -27,6 +27,9 @@ public partial class RewardItem(
     [JsonProperty]
     RewardSource rewardSource = rewardSource;
 
+    /// <summary>Whether the amount holds the guild's cash bonus already, as a screen showed it.</summary>
+    bool isSettled;
+
     public RewardItem()
         : this(RewardData.Loose()) { }
 
@@ -39,6 +42,9 @@ public partial class RewardItem(
 
     public RewardItem(RewardItem rewardItem, int fixedQuantity, int multiplier)
         : this(rewardItem.Data with { Value = fixedQuantity, MaxValue = 0 }, multiplier) { }
+
+    /// <summary>A copy that pays exactly this amount, the guild's cash bonus counted in it already.</summary>
+    public RewardItem Settled(int amount) => new(this, amount, NoMultiplier) { isSettled = true };
 
     public RewardItem(
         RewardRequirementCategory category,
@@ -68,7 +74,7 @@ public partial class RewardItem(
             : int.CreateSaturating((long)SoftCurrencyFromEconomy * Math.Max(multiplier, 1));
 
     public int Quantity =>
-        ItemId == ItemDatabase.SOFT_CURRENCY_ID
+        ItemId == ItemDatabase.SOFT_CURRENCY_ID && !isSettled
             ? (int)MathF.Round(BaseQuantity * GetDistributionCenterMultiplier())
             : BaseQuantity;
 

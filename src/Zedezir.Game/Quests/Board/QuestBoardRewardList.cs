@@ -127,14 +127,14 @@ public sealed class QuestBoardRewardItem : ScreenItem
         if (reward is RewardItem goods)
             SetItem(
                 goods.Item,
-                $"{ZedezirUtils.FormatAmount(goods.Quantity)}",
+                ZedezirUtils.TimesAmount(goods.Quantity),
                 forceGrayScale,
                 forceNaturalColor: !forceGrayScale
             );
         else if (reward is RewardExperience experience)
             SetNonItem(
                 Sprites.Get("experience_icon"),
-                $"{ZedezirUtils.FormatAmount(experience.BaseQuantity)}",
+                ZedezirUtils.TimesAmount(experience.BaseQuantity),
                 forceGrayScale
             );
         else

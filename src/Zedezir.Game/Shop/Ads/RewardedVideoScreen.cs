@@ -66,8 +66,9 @@ public sealed class RewardedVideoScreen : UIScreen<IRewardedVideoScreenControlle
                 Picture(out picture, 520).At(Anchor.Center, 0, 90).With<FloatAnimation>(),
                 Kit.Text(out caption, Lettering.Title).MaxSize(width: 1500).At(Anchor.Center, 0, -300),
                 Kit.Pill(out countdown).At(Anchor.TopLeft, 60, -60),
-                // The house network's adverts say what they are, as the store's sheet and the offer wall do.
-                Kit.Pill("screen.ad_video.stand_in").Named("StandInNotice").At(Anchor.Top, 0, -60),
+                // The house network's adverts say what they are, as the store's sheet and the offer wall do. The notice
+                // sits under the countdown and the close button, which would cover it in a narrow window.
+                Kit.Pill("screen.ad_video.stand_in").Named("StandInNotice").At(Anchor.Top, 0, -190),
                 Kit.Bar(out bar, Tone.Gold, 30).Width(1700).At(Anchor.Bottom, 0, 60),
                 Kit.Stack(Kit.Icon("icon_done", 160), Kit.Text(Lettering.Title, "screen.ad_video.reward_earned"))
                     .Align(Alignment.Center)

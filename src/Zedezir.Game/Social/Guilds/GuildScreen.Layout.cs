@@ -169,11 +169,9 @@ public sealed partial class GuildScreen
         if (isMine)
             row = row.Highlighted();
         if (product is not null)
-            cell.SetItem(
-                product,
-                product.AvailableQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            );
-        bar.SetProgress(request.Given, requested);
+            cell.SetItem(product, ZedezirUtils.TimesAmount(product.AvailableQuantity));
+        // The caption above says how many came, so the bar only fills.
+        bar.Value = requested > 0 ? (float)request.Given / requested : 1;
         if (isMine)
             action!.SetListener(() => Collect(request));
         else
@@ -334,7 +332,7 @@ public sealed partial class GuildScreen
                             Kit.Literal(Lettering.Caption.Left, TypeText(guild.Type)),
                             Kit.Line(
                                 Kit.Icon("networth_icon", 44),
-                                Kit.Literal(Lettering.Caption.Left, Number(guild.ScoreRequired))
+                                Kit.Literal(Lettering.Caption.Left, Number(guild.Score))
                             )
                         )
                         .MinSize(width: 300),

@@ -33,6 +33,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     /// <summary>The least width at which the bubble stands beside what it speaks of; narrower, it would be hard to read.</summary>
     const float NarrowestBeside = 640;
 
+    /// <summary>How much wider another place must be before the bubble leaves the one it stands in.</summary>
+    const float WiderToMove = 120;
+
     // Panels of the screen below that the bubble must not cover, such as a card's name or a tool's label.
     static ref IReadOnlyList<UIRect> keepClear => ref Ours.keepClear;
 
@@ -53,6 +56,10 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     bool showHUD;
     float slide;
     DialogPosition placed;
+
+    // Where the bubble last stood beside its subjects, kept while it can, so that a subject near the middle of the
+    // window does not send it from one side to the other as the camera drifts.
+    Vec2? besidePlace;
 
     public static MiniDialogScreen Instance => ScreenManager.GetScreen<MiniDialogScreen>();
 
@@ -186,7 +193,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        boxText.AnchoredPosition = Vec2.Zero;
+        (boxText.AnchoredPosition, besidePlace) = (Vec2.Zero, null);
     }
 
     // Wherever a step has put it, the bubble stays inside the window.
@@ -220,14 +227,17 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         // The middles of the two places that the bubble has along the ends.
         var (top, bottom) = (window.Top - HudClearance - AreaSize.Y / 2, window.Bottom + AreaSize.Y / 2);
         float[] ends = placed == DialogPosition.Bottom ? [bottom, top] : [top, bottom];
-        List<float> middles = [centre.X];
+        List<float> middles = [besidePlace?.X ?? centre.X, centre.X];
         foreach (var (from, to, _, _) in things)
             middles.AddRange([(window.Left + from) / 2, (to + window.Right) / 2]);
 
+        if (besidePlace is { } before && ends[0] != before.Y)
+            ends = [ends[1], ends[0]];
         foreach (var end in ends)
         {
             (Vec2 Place, float Width)? best = null;
-            foreach (var middle in middles)
+            var staying = false;
+            foreach (var (index, middle) in middles.Index())
             {
                 var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
                 // Narrowed, the words take more lines.
@@ -243,7 +253,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                         right = MathF.Min(right, from - Spacing.Row);
                 }
                 var width = MathF.Min(BubbleWidth, right - left);
-                if (width < NarrowestBeside || width <= (best?.Width ?? 0))
+                if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : 0))
                     continue;
                 height = size.Y * MathF.Max(1, currentWidth / width);
                 (low, high) = (end - height / 2, end + height / 2);
@@ -252,16 +262,16 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                     thing.High > low && thing.Low < high && thing.To > x - width / 2 && thing.From < x + width / 2
                 );
                 if (!covers)
-                    best = (new Vec2(x, end), width);
+                    (best, staying) = ((new Vec2(x, end), width), index == 0 && besidePlace is not null);
             }
             if (best is var (place, chosen))
             {
                 if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
                     layout.Width = chosen;
-                return place;
+                return besidePlace = place;
             }
         }
-        return null;
+        return besidePlace = null;
     }
 
     // Bounds in a camera's world, in the bubble's own space.
@@ -345,6 +355,8 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
     void Place(DialogPosition position)
     {
+        if (position != placed)
+            besidePlace = null;
         placed = position;
         if (position == DialogPosition.Stretch)
         {

@@ -18,11 +18,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
     protected Action? OnImageClickedAction;
     protected IScreenDisplayable? screenDisplayable;
 
-    const float ClickSeconds = 0.3f;
-    const float ReadSeconds = 2.5f;
-    float pressedAt;
-    bool wasDragged;
-    int pressNumber;
+    readonly ToolTipPress press = new();
 
     public Item? Item => item;
     public ItemImage ItemImage => itemImage;
@@ -82,13 +78,13 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
         screenDisplayable = displayable;
         if (displayable.Item is { } shown)
         {
-            SetItem(shown, $"{displayable.Quantity}");
+            SetItem(shown, ZedezirUtils.TimesAmount(displayable.Quantity));
             return;
         }
 
         SetNonItem(
             displayable.PrimarySprite,
-            $"{displayable.Quantity}",
+            ZedezirUtils.TimesAmount(displayable.Quantity),
             false,
             displayable.LocalizedName,
             displayable.LocalizedDescription
@@ -122,7 +118,7 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
 
     public virtual void OnPointerDown(PointerEvent e)
     {
-        (pressedAt, wasDragged, pressNumber) = (Frame.RealTime, false, ++Ours.presses);
+        press.Begin();
         Vec3 place = Rect.WorldBounds.Center;
         if (task is not null)
         {
@@ -142,32 +138,11 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
             Explain(item, place);
     }
 
-    /// <summary>
-    /// Letting go hides the tooltip; a click, which lets go at once, leaves it up a moment to be read, until the next
-    /// press of a cell or the screen's going.
-    /// </summary>
-    public virtual void OnPointerUp(PointerEvent e)
-    {
-        if (wasDragged || Frame.RealTime - pressedAt > ClickSeconds)
-        {
-            HideToolTips();
-            return;
-        }
-        var press = pressNumber;
-        Tween.After(
-            Object,
-            ReadSeconds,
-            () =>
-            {
-                if (Ours.presses == press)
-                    HideToolTips();
-            }
-        );
-    }
+    public virtual void OnPointerUp(PointerEvent e) => press.End(Object, HideToolTips);
 
     public virtual void OnBeginDrag(PointerEvent e)
     {
-        wasDragged = true;
+        press.Dragged();
         scroll?.OnBeginDrag(e);
     }
 
@@ -259,14 +234,5 @@ public class ScreenItem : Behaviour, IPointerDown, IPointerUp, IBeginDrag, IDrag
                 );
                 break;
         }
-    }
-
-    static InContext Ours => GameContext.Of<InContext>();
-
-    /// <summary>What this keeps for the run, one copy in each game context.</summary>
-    sealed class InContext : GameContext.Part
-    {
-        /// <summary>Counts the presses of all cells, so that a lingering tooltip knows when another cell has taken over.</summary>
-        public int presses;
     }
 }

@@ -35,6 +35,9 @@ public interface IUIScreen
     bool IsShown();
     bool IsShowing();
     bool IsHiding();
+
+    /// <summary>True from the start of a hide until the screen is shown again.</summary>
+    bool IsLeaving { get; }
     void BlockRaycast(bool block);
     InGameElements GetInGameElements();
     void Fade();

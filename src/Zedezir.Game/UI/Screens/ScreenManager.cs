@@ -54,7 +54,11 @@ public sealed partial class ScreenManager : Behaviour
 
     public static void CloseTopScreenIfExitable()
     {
-        if (PeekTopScreenOnStack() is { IsExitable: true, IsEligableForExit: true } top && top.IsShown())
+        // A screen already on its way out hands Escape to the one beneath it, so that two quick presses go back twice.
+        if (
+            screensStack.LastOrDefault(screen => !screen.IsLeaving) is { IsExitable: true, IsEligableForExit: true } top
+            && top.IsShown()
+        )
             top.Hide();
     }
 

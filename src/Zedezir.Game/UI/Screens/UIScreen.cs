@@ -95,6 +95,8 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     public bool IsHiding() => isHiding;
 
+    public bool IsLeaving => isLeaving;
+
     /// <summary>True while the screen is coming in or up, and not on its way out.</summary>
     public bool IsOpen => Object.Active && !isHiding && !isLeaving;
 

@@ -370,6 +370,7 @@ public sealed class TrainShippingTests : TestGame
     }
 
     // A press on a car names what it carries: the goods it asks for, the reward it brings; a shut car names nothing.
+    // Held, the name goes as the press ends; clicked, it stays to be read, as a reward cell's does.
     [Theory]
     [InlineData(TrainCar.ETrainCarState.Loading, 200)]
     [InlineData(TrainCar.ETrainCarState.Claiming, Diamonds)]
@@ -387,8 +388,47 @@ public sealed class TrainShippingTests : TestGame
         Assert.Equal(named is not null, ScreenManager.IsOpen<ToolTipFacility>());
         if (named is not null)
             Assert.Equal(car.CargoShown!.Name.ToUpperInvariant(), ToolTipFacility.Instance.TitleText);
+        Frames(0.5);
         car.OnPointerUp(new PointerEvent(Vec2.Zero));
         Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+
+        car.OnPointerDown(new PointerEvent(Vec2.Zero));
+        car.OnPointerUp(new PointerEvent(Vec2.Zero));
+        Frames(1.5);
+        Assert.Equal(named is not null, ScreenManager.IsOpen<ToolTipFacility>());
+        Frames(1.5);
+        Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+
+        static void Frames(double seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+                GameLoop.Step();
+        }
+    }
+
+    // Without a network a car's button says so through the train's error handler, and neither spends nor asks.
+    [Fact]
+    public void AnOfflineCarSaysSoAndSendsNothing()
+    {
+        ScreenManager.Create();
+        Scene.Add(new SceneObject("texts")).Add<FloatingTextManager>();
+        Give(200, 5);
+        var asked = 0;
+        PendingCars.SendUpdateCargo = (_, _, _, _, _, _, _) => asked++;
+        var car = CarReadyTo(TrainAction.load);
+        Device.IsReachable = false;
+        try
+        {
+            car.OnLoadItem();
+        }
+        finally
+        {
+            Device.IsReachable = true;
+        }
+        Assert.Equal(0, asked);
+        Assert.Equal(5, Storage.GetItemCount(200));
+        Assert.False(car.IsPending);
+        Assert.True(FloatingTextManager.IsAnyTextAloft);
     }
 
     /// <summary>A car of the first event track, waiting to be claimed (7 diamonds) or loaded (2 of item 200).</summary>

@@ -121,10 +121,7 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
                 break;
             var cell = screenItems[next++];
             cell.Object.Active = true;
-            cell.SetItem(
-                itemDatabase.GetItem(line.getItemId()),
-                line.getQuantity().ToString(CultureInfo.InvariantCulture)
-            );
+            cell.SetItem(itemDatabase.GetItem(line.getItemId()), ZedezirUtils.TimesAmount(line.getQuantity()));
         }
     }
 
