@@ -135,8 +135,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         base.OnBeforeShow();
         Refresh();
         soundManager.PlayWarehouseEnviromentSound();
-        foreach (var change in StockEvents)
-            EventController.AddEventListener(change, RefreshItems);
+        EventController.Hear(true, RefreshItems, StockEvents);
         visit.Open(Building.GetNameKey());
         CameraWalker.RenderingCamera();
     }
@@ -153,8 +152,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         SetTrashing(false);
         soundManager.PlayAmbientCityEnviromentSound();
         soundManager.PlayGameGrowMusic();
-        foreach (var change in StockEvents)
-            EventController.RemoveEventListener(change, RefreshItems);
+        EventController.Hear(false, RefreshItems, StockEvents);
         visit.Close(Building.GetNameKey());
         CameraWalker.DestroyRenderingCamera();
     }

@@ -78,14 +78,12 @@ public sealed class IAPShopScreenItem : Behaviour
 
     protected override void OnEnable()
     {
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshPrice);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, RefreshPrice);
+        Storage.HearChanges(true, RefreshPrice);
     }
 
     protected override void OnDisable()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshPrice);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, RefreshPrice);
+        Storage.HearChanges(false, RefreshPrice);
     }
 
     /// <summary>Shows a package; a double pack shows the usual amount struck through beside the doubled one.</summary>

@@ -86,8 +86,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         guildManager.SettlePendingCreationCost();
         ShowUpgradeButton();
         shownGuild = null;
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(true, OnStockChanged);
         Refresh();
     }
 
@@ -101,8 +100,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(false, OnStockChanged);
         if (FeatureFlagPersistence.IsOn("enterprise_chat"))
             chatManager.OnChatHide();
         else
