@@ -294,10 +294,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             soundManager.PlayButtonUpgradeTrashOpen();
         else
             soundManager.PlayButtonUpgradeTrashClose();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { [EventFields.OnShortcutClicked] = $"TrashCanClick_{Building.GetCategory()}" }
-        );
+        BuildingShortcut.Report($"TrashCanClick_{Building.GetCategory()}");
         if (IsTrashing && HasMarket)
             DialogManager.StartDialog(new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_true"));
     }
