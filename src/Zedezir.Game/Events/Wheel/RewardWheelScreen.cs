@@ -69,8 +69,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.StopFadingOut();
         soundManager.PlayMusicPawnShop();
         soundManager.PlayAmbPawnShop();
         wasClick = false;

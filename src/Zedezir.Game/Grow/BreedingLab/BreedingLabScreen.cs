@@ -187,7 +187,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         )
             Breeding.BreedingProcess = null;
 
-        SilenceAmbience();
+        soundManager.StopFadingOut();
         soundManager.PlayAmbientLabEnviromentSound();
         soundManager.PlayBreedLabMusic();
         readyToSpin = false;
@@ -224,9 +224,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        SilenceAmbience();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown(swish: false);
         Tween.Cancel(panelMount);
         breedingLabPanel.HideButtons();
         MiniDialogScreen.KeepClearOf();
@@ -251,12 +249,6 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
                 SCREEN_NAME
                 + (zedezirCupManager.Cup is not null && zedezirCupManager.IsRegistredInZedezirCup() ? ZEDEZIR_CUP : ""),
         };
-
-    void SilenceAmbience()
-    {
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-    }
 
     void Resume(Breeding breeding)
     {
