@@ -108,8 +108,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     void Drop(BreedingLabSocket socket)
     {
-        Tween.Cancel(dragObject.Object, complete: true);
-        dragObject.Transform.LocalPosition = Vec3.Zero;
+        SnapHome();
         if (socket == Mother)
         {
             Lab.ClearSockets();
