@@ -214,9 +214,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     void OnLoadFail()
     {
-        LoadingVignetteScreen.HideLoading(() =>
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
-        );
+        LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed"));
         BackToLadder();
     }
 
