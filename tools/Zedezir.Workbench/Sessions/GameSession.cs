@@ -22,7 +22,7 @@ public sealed partial class GameSession : IDisposable
         if (arguments.Text("--from") is { } snapshot && Directory.Exists(snapshot))
             folder.CopyFrom(snapshot);
         Development = arguments.Has("--dev");
-        clock = new VirtualClock(folder.Path);
+        clock = new VirtualClock(folder.Path, VirtualClock.Parse(arguments.Text("--at")));
         Clock.Provider = clock.Time;
         Rng.Seed(Seed);
         Log.Written += Watch;

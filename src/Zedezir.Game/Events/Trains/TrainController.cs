@@ -128,7 +128,7 @@ public sealed partial class TrainController : Behaviour
         {
             case ETrainAnimState.Coming:
                 ReachBeyondTheTrack();
-                _TrainTrack?.SetAwardText(_TrainState?.rewardProfitPoints ?? 0);
+                _TrainTrack?.SetAwardText(_TrainState?.rewardProfitPointsWithBonus ?? 0);
                 SetAnimatedTrainVisible(true);
                 foreach (var car in _Cars)
                     car.SetTrainCarState(TrainCar.ETrainCarState.Closed);

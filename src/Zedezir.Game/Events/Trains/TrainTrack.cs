@@ -125,7 +125,8 @@ public sealed partial class TrainTrack : Behaviour
         if (state.IsAvailable)
         {
             TrackState = ETrackState.TrainOnTheStation;
-            SetAwardText(state.rewardProfitPoints);
+            // The points that the trip brings home, with the depot's bonus, as they will land on the counter.
+            SetAwardText(state.rewardProfitPointsWithBonus);
         }
         else if (state.IsGone)
         {
@@ -135,6 +136,8 @@ public sealed partial class TrainTrack : Behaviour
                 _Train.SetTrainAnimState(ETrainAnimState.Idle);
         }
     }
+
+    public string AwardText => _AwardText.Text;
 
     public void SetAwardText(int value)
     {

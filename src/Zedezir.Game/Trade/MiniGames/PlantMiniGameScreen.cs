@@ -295,6 +295,9 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         isInPregameCountdown = true;
     }
 
+    /// <summary>Escape during a round asks before dropping it, as the back button does.</summary>
+    public override void Back() => OnExitButtonClick();
+
     protected override void OnExitButtonClick()
     {
         if (!IsPlaying && !IsInCountdown)

@@ -33,6 +33,27 @@ public sealed class EndOfEventTests : TestGame
         Assert.Equal(0, empty.FuelTotal);
     }
 
+    // The cars' rewards arrive by mail, whose bucks carry the guild centre's bonus: the page shows them so.
+    [Fact]
+    public void ThePagesShowBucksAsTheMailCreditsThem()
+    {
+        Resolve<DistributionCenterDataSource>()
+            .SetProgressionData(new() { [1] = new(1, 0, 0, 0, 0, 0, 50, 0, [], "") });
+        ((GuildManager)Resolve<IGuildManager>()).UpdateGuildLevel(1, 0, 1, 0);
+        ScreenManager.Create();
+        var screen = ScreenManager.GetScreen<TrainEndOfEventItemsScreen>();
+        screen.Items =
+        [
+            new TrainCarReward { itemId = Bucks, quantity = 700 },
+            new TrainCarReward { itemId = Planks, quantity = 4 },
+        ];
+        screen.ShowWithCallback(null, null);
+        Assert.Equal(
+            [ZedezirUtils.TimesAmount(1050), ZedezirUtils.TimesAmount(4)],
+            screen.ShownCells.Select(cell => cell.quantityText.Text)
+        );
+    }
+
     [Fact]
     public void ThePagesShowWhatCameBackAndCreditNothing()
     {

@@ -62,13 +62,17 @@ public sealed class LeaderboardRowTests : TestGame
             ("90", "2", false, false, true),
             (row.ScoreText, row.RankText, row.ShowsRating, row.ShowsRankChange, row.ShowsReward)
         );
-        var caseIcon = row.RewardSprite;
-        Assert.NotNull(caseIcon);
+        Assert.True(row.ShowsCase);
+        Assert.NotNull(row.RewardSprite);
 
-        // A rank that wins nothing keeps the frame and the icon as they were.
+        // A rank that wins nothing keeps the frame, empty: the row, reused, must not show the case of its last guild.
         entry.lootBoxId = 0;
         row.FillItem(entry, 7, false, true);
-        Assert.Equal((true, caseIcon), (row.ShowsReward, row.RewardSprite));
+        Assert.Equal((true, false), (row.ShowsReward, row.ShowsCase));
+
+        entry.lootBoxId = 816;
+        row.FillItem(entry, 2, false, true);
+        Assert.True(row.ShowsCase);
     }
 
     [Theory]

@@ -93,6 +93,38 @@ public sealed class TrainShippingTests : TestGame
         );
     }
 
+    // A train back from its trip shows the points it brings as the counter will count them: with the depot's bonus.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AReturnedTrainShowsItsPointsWithTheDepotsBonus(bool standing)
+    {
+        Preferences.Clear();
+        if (standing)
+            Preferences.SetInt(TrainController.IdleKey + 1, 1);
+        TrainTrack.Create(1, out var track);
+        TrainsManager.SendUpdateTrain = (_, _, _, _, _) => { };
+        track.SetTrackTrainState(
+            new TrainState
+            {
+                state = TrainState.Available,
+                rewards =
+                [
+                    new TrainCarReward
+                    {
+                        carId = 0,
+                        itemId = Bucks,
+                        quantity = 10,
+                    },
+                ],
+                requirements = [],
+                rewardProfitPoints = 320,
+                rewardProfitPointsWithBonus = 326,
+            }
+        );
+        Assert.Equal("326", track.AwardText);
+    }
+
     [Fact]
     public void EscapeLeavesTheDepotOpenWhileACarWaitsForItsAnswer()
     {

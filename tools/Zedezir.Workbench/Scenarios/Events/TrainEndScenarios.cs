@@ -83,6 +83,14 @@ static class TrainEndScenarios
         game.Wait(3);
         game.Glance("event-board");
         game.Expect(board.playerRank > 0, "the guild's place on the event's leaderboard");
+        // Only the places that win a case show one; the others keep an empty frame.
+        game.ExpectEqual(
+            "1 2 3 4 5",
+            string.Join(
+                ' ',
+                board.GetAllInChildren<TrainsLeaderBoardItem>().Where(row => row.ShowsCase).Select(row => row.RankText)
+            )
+        );
         game.PressKey(Key.Escape);
         var reward = game.WaitFor<TrainsRewardScreen>(30);
         game.Wait(2);

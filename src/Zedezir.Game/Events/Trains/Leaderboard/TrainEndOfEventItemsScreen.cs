@@ -121,9 +121,12 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
                 break;
             var cell = screenItems[next++];
             cell.Object.Active = true;
-            cell.SetItem(itemDatabase.GetItem(line.getItemId()), ZedezirUtils.TimesAmount(line.getQuantity()));
+            cell.SetItem(itemDatabase.GetItem(line.getItemId()), ZedezirUtils.TimesAmount(Arriving(line)));
         }
     }
+
+    /// <summary>A line's amount as it arrives: bucks with the guild centre's bonus, as the mail credits them.</summary>
+    static int Arriving(TrainCarItem line) => new RewardItem(line.getItemId(), line.getQuantity()).Quantity;
 
     protected override void Confirm() => Hide();
 

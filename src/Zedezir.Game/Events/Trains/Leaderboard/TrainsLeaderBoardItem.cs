@@ -51,6 +51,9 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
     public bool ShowsRankChange => rankDeltaContainer.Active;
     public bool ShowsRating => eloScoreIcon.Active;
     public bool ShowsReward => lootboxContainer.Active;
+
+    /// <summary>Whether the frame holds a case's icon; a rank that wins nothing leaves it empty.</summary>
+    public bool ShowsCase => lootboxContainer.Active && rewardImage.Object.Active;
     public Sprite? RewardSprite => rewardImage.Sprite;
     public string? RankDeltaState => rankDeltaAnimator.Current();
     public TrainsLeaderboardAnimationObject AnimationObject { get; private set; } = null!;
@@ -123,8 +126,11 @@ public sealed partial class TrainsLeaderBoardItem : Behaviour
         scoreText.Text = ZedezirUtils.FormatAmount(profitPointCount);
         guildIcon.Set((int)backgroundLogoId, (int)foregroundLogoId, (int)symbolId);
         lootboxContainer.Active = showRewards;
-        // A rank that wins nothing leaves the icon as it was; the frame still says where the case would be.
-        if (showRewards && lootBoxId > 0 && lootCaseManager.GetLootCaseItemFromID((int)lootBoxId) is { } lootCase)
+        // A rank that wins nothing keeps the empty frame, where the case would be: the icon that a pooled row or the
+        // template last held would promise a prize that the end of the event does not give.
+        var lootCase = showRewards && lootBoxId > 0 ? lootCaseManager.GetLootCaseItemFromID((int)lootBoxId) : null;
+        rewardImage.Object.Active = lootCase is not null;
+        if (lootCase is not null)
             rewardImage.Sprite = lootCase.Icon;
         Object.Active = true;
     }
