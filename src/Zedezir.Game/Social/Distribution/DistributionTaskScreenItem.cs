@@ -79,9 +79,9 @@ public abstract class DistributionTaskScreenItem : Behaviour
             .Gap(Spacing.Tight)
             .Justify(Alignment.Center);
         var rewards = Kit.Well(
-                Reward("dc_experience", out salesPointsValueText),
-                Reward("bucks", out softCurrencyValueText),
-                Reward("experience_icon", out experienceValueText)
+                JobSlotScreenItem.Reward("dc_experience", out salesPointsValueText),
+                JobSlotScreenItem.Reward("bucks", out softCurrencyValueText),
+                JobSlotScreenItem.Reward("experience_icon", out experienceValueText)
             )
             .Gap(2);
         var action = Overlay(
@@ -116,9 +116,6 @@ public abstract class DistributionTaskScreenItem : Behaviour
             .With(this)
             .With<SlotAnimationController>();
     }
-
-    static SceneObject Reward(string icon, out Label value) =>
-        Row(Kit.Icon(icon, 56), Kit.Text(out value, Lettering.Counter with { Size = 42 }).Grow()).Gap(Spacing.Tight);
 
     protected override void OnEnable() => Refresh();
 
