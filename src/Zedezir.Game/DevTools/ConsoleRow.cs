@@ -118,18 +118,23 @@ public sealed class ConsoleRow
         property.SetValue(Group, values.GetValue((index + 1) % values.Length));
     }
 
-    /// <summary>Runs an action. What it throws ends it and is reported; the options keep their values.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs an action, and tells whether it ran to its end. What it throws ends it and is reported; the options keep
+    /// their values.
+    /// </summary>
+    public bool Run()
     {
         if (Member is not MethodInfo method)
-            return;
+            return false;
         try
         {
             method.Invoke(Group, null);
+            return true;
         }
         catch (TargetInvocationException failure)
         {
             Log.Exception(failure.InnerException ?? failure);
+            return false;
         }
     }
 }

@@ -84,8 +84,11 @@ public sealed partial class DebugConsoleScreen : UIScreen<IScreenController>
         switch (row.Kind)
         {
             case ConsoleRowKind.Action:
-                row.Run();
+                var done = row.Run();
                 RefreshValues();
+                FloatingTextManager.InvokeFloatingText(
+                    I18N.GetText(done ? "screen.developer.ran" : "screen.developer.failed", row.Name)
+                );
                 break;
             case ConsoleRowKind.Choice:
                 row.NextChoice();

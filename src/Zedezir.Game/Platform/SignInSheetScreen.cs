@@ -61,7 +61,7 @@ public sealed partial class SignInSheetScreen : UIScreen<IScreenController>
     {
         if (!account!.HasAccount && nameInput.Text.Trim().Length == 0)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.invalid_name"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.invalid_name");
             return;
         }
         var going = onContinue;

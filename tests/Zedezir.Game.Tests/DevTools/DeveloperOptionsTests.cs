@@ -403,15 +403,17 @@ public class DeveloperOptionsTests : TestGame
         var errors = new List<LogEntry>();
         var handler = Log.Handler;
         Log.Handler = errors.Add;
+        bool failed,
+            went;
         try
         {
-            rows["Fails"].Run();
-            rows["Go"].Run();
+            (failed, went) = (!rows["Fails"].Run(), rows["Go"].Run());
         }
         finally
         {
             Log.Handler = handler;
         }
+        Assert.True(failed && went, "each action tells whether it ran to its end");
         var error = Assert.Single(errors);
         Assert.Equal(LogKind.Exception, error.Kind);
         Assert.IsType<InvalidOperationException>(error.Exception);

@@ -86,6 +86,8 @@ public sealed class TutorialBubbleTests : CoreFixture
         MiniDialogScreen.KeepClearOfSubjects(subject);
         Play(1);
         var side = Math.Sign(Bubble.Center.X - subject.Rect.WorldBounds.Center.X);
+        // With room alike on both sides, it leaves the HUD's shortcuts down the left edge in sight.
+        Assert.Equal(1, side);
 
         foreach (var drift in new[] { -30f, 30f, -15f, 15f, 0f })
         {
@@ -94,5 +96,22 @@ public sealed class TutorialBubbleTests : CoreFixture
             Assert.False(Overlap(Bubble, subject.Rect.WorldBounds));
             Assert.Equal(side, Math.Sign(Bubble.Center.X - subject.Rect.WorldBounds.Center.X));
         }
+    }
+
+    // A character's balloon is a little canvas of its own in the town, with nothing to tap or draw but its panels.
+    [Fact]
+    public void A_bubble_keeps_clear_of_a_subject_in_the_town_drawn_only_by_panels()
+    {
+        var balloon = Scene.Add(new SceneObject("Balloon"));
+        balloon.Transform.Position = (Vec3)Camera.Main.ViewportToWorld(new Vec2(0.5f, 0.75f));
+        var drawn = Box(Palette.Teal.Light).Size(500, 700);
+        Kit.InTown(balloon, Vec2.Zero, drawn);
+        Play(0.1);
+        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
+        MiniDialogScreen.KeepClearOfSubjects(balloon);
+        Play(1);
+
+        var onScreen = Camera.UI.ScreenToWorld(Camera.Main.WorldToScreen(drawn.Rect.WorldBounds.Center));
+        Assert.False(Bubble.Contains(onScreen));
     }
 }

@@ -64,10 +64,8 @@ public static class PlayerLoader
 
     static DateTime? ReadDate(JToken? value) =>
         value is JValue text
-        && DateTime.TryParse(
+        && ZedezirUtils.TryParseUtc(
             text.Value is DateTime parsed ? parsed.ToString("O") : text.ToString(),
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
             out var date
         )
             ? date

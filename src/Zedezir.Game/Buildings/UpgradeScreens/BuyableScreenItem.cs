@@ -65,15 +65,13 @@ public sealed class BuyableScreenItem : ScreenItem
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(true, OnStockChanged);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(false, OnStockChanged);
     }
 
     static SceneObject Create(out BuyableScreenItem cell, bool narrow)

@@ -83,14 +83,12 @@ public abstract class CityItemCard : Behaviour
 
     protected override void OnEnable()
     {
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(true, OnStockChanged);
     }
 
     protected override void OnDisable()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(false, OnStockChanged);
     }
 
     protected override void OnFrame()

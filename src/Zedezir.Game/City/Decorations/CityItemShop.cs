@@ -92,7 +92,7 @@ public static class CityItemShop
     {
         if (Refusal(item, amount) is { } refusal)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(refusal), FTSize.BIG);
+            FloatingTextManager.Say(refusal);
             return;
         }
 

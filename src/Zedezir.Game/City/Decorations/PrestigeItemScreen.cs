@@ -62,7 +62,7 @@ public sealed class PrestigeItemScreen : UIScreen<IPrestigeItemScreen>
         {
             Kit.ItemCell(out ScreenItem cell).SetParent(items);
             if (reward is RewardItem goods)
-                cell.SetItem(goods.Item, $"{goods.Quantity}");
+                cell.SetItem(goods.Item, ZedezirUtils.TimesAmount(goods.Quantity));
             else
                 cell.SetScreenDisplayable(reward.ScreenDisplayable);
         }

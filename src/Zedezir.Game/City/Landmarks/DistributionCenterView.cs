@@ -56,7 +56,7 @@ public sealed class DistributionCenterView : UpgradableBuildingView
         if (guildManager.GetMyGuildFromCache() is null)
         {
             // The centre works for a guild: without one there is nothing in it to do yet.
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.distribution_center.needs_guild"), FTSize.BIG);
+            FloatingTextManager.Say("screen.distribution_center.needs_guild");
             return;
         }
         LoadingVignetteScreen.ShowLoading(showExitButton: true, callbackAfterClose: () => { });

@@ -39,6 +39,16 @@ public static class EventController
             listeners[eventName] = [.. current[..index], .. current[(index + 1)..]];
     }
 
+    /// <summary>Starts or stops hearing each of the events with one listener, which is not added twice.</summary>
+    public static void Hear(bool on, EventListenerDelegate listener, params ZedezirEvent[] events)
+    {
+        foreach (var gameEvent in events)
+            if (on)
+                AddEventListener(gameEvent, listener);
+            else
+                RemoveEventListener(gameEvent, listener);
+    }
+
     /// <summary>Announces a game event; it is dropped until the game has loaded.</summary>
     public static void DispatchEvent(ZedezirEvent gameEvent, EventData? data = null)
     {

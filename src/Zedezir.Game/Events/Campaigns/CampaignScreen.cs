@@ -74,7 +74,7 @@ public sealed partial class CampaignScreen : UIScreen<ICampaignScreenController>
     {
         if (!shouldCallCallbacks)
             return;
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.server_failed");
         request = null;
         Action hide = () => Hide();
         hide.InvokeNextFrame();

@@ -125,10 +125,7 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
                     _ => LoadingVignetteScreen.HideLoading(FollowUp),
                     () =>
                         LoadingVignetteScreen.HideLoading(() =>
-                            FloatingTextManager.InvokeFloatingText(
-                                I18N.GetText("floating_text.fail_update_tier_zedezir_cup"),
-                                FTSize.BIG
-                            )
+                            FloatingTextManager.Say("floating_text.fail_update_tier_zedezir_cup")
                         )
                 );
             }
@@ -193,10 +190,7 @@ public abstract class CupShortcut : Behaviour, IZedezirCupShortCut
         LoadingVignetteScreen.ShowLoading();
         cupManager.RefreshZedezirCup(
             _ => LoadingVignetteScreen.HideLoading(() => LeaderboardScreen.ShowWithCallback(null)),
-            _ =>
-                LoadingVignetteScreen.HideLoading(() =>
-                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
-                ),
+            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed")),
             updateCup: true
         );
     }

@@ -86,10 +86,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
     protected override void OnTap()
     {
         OnButtonClick(true);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { [EventFields.OnShortcutClicked] = "TolvCup" }
-        );
+        BuildingShortcut.Report("TolvCup");
     }
 
     protected override void OnEnable()

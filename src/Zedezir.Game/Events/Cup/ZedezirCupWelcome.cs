@@ -422,12 +422,12 @@ public sealed class ZedezirCupWelcome : Behaviour
         var name = nameInput.Text.Trim();
         if (name.Length == 0)
         {
-            Say("screen.newzedezircupscreen.forgotname");
+            FloatingTextManager.Say("screen.newzedezircupscreen.forgotname");
             return;
         }
         if (BackgroundIcon is null)
         {
-            Say("screen.newzedezircupscreen.need_to_select_at_least_one_strain");
+            FloatingTextManager.Say("screen.newzedezircupscreen.need_to_select_at_least_one_strain");
             return;
         }
         var requirement = IconsRequirement;
@@ -483,7 +483,7 @@ public sealed class ZedezirCupWelcome : Behaviour
             },
             failure =>
                 LoadingVignetteScreen.HideLoading(() =>
-                    Say(
+                    FloatingTextManager.Say(
                         failure?.GetOrDefault("message", (string?)null) is { Length: > 0 } message
                         && I18N.ContainsKey(message)
                             ? message
@@ -527,6 +527,4 @@ public sealed class ZedezirCupWelcome : Behaviour
 
     void CompleteIconRequirement(ItemRequirement? requirement) =>
         ZedezirCupStrainIcon.Buy(requirement, new[] { ForegroundIcon, BackgroundIcon }.OfType<ZedezirCupStrainIcon>());
-
-    static void Say(string key) => FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG);
 }

@@ -92,7 +92,7 @@ public sealed partial class DailyEventController
                 {
                     onError?.Invoke();
                     // The player waited for this answer: what follows shows the events as they were last heard of.
-                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+                    FloatingTextManager.Say("floating_text.server_failed");
                 })
         );
     }

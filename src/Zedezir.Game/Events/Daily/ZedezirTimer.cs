@@ -130,11 +130,7 @@ public sealed class ZedezirTimer : Behaviour
         Ours.Initialized = true;
         Log.Info($"Daily Timer: OnDailyResetSuccess json: {json.ToString(Formatting.None)}");
         if (json.GetString("reset_time") is { Length: > 0 } text)
-            resetTime = DateTime.Parse(
-                text,
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal
-            );
+            resetTime = ZedezirUtils.ParseUtc(text);
 
         DailyTimerPersistence.SaveNextResetTime(GlobalTimer, resetTime);
         dailyRewardController.SetDailyWheelPersistence(

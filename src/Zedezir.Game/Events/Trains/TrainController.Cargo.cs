@@ -235,11 +235,7 @@ public sealed partial class TrainController
         if (wait < 0)
         {
             _TrainTrack?.SetTrackTrainState(null);
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                FTSize.BIG,
-                FTCategory.DEFAULT
-            );
+            FloatingTextManager.Say("screen.generic.doesnt_has_internet_description");
             yield break;
         }
         yield return Wait.Seconds(wait);

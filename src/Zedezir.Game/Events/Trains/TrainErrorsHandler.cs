@@ -59,11 +59,7 @@ public sealed class TrainErrorsHandler : ITrainErrorsHandler
     public bool CheckNetworkAvalability()
     {
         if (!Device.IsReachable)
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.generic.connection_error_title"),
-                FTSize.BIG,
-                FTCategory.DEFAULT
-            );
+            FloatingTextManager.Say("screen.generic.connection_error_title");
         return false;
     }
 
@@ -75,17 +71,13 @@ public sealed class TrainErrorsHandler : ITrainErrorsHandler
         if (error is null)
         {
             // A request that timed out without a word.
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(TimedOutKey), FTSize.BIG, FTCategory.DEFAULT);
+            FloatingTextManager.Say(TimedOutKey);
             callbackAction?.Invoke(0, NoCode);
             return;
         }
 
         if (error.HttpCode is 502 or 503)
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.train.server_unavailable_message"),
-                FTSize.BIG,
-                FTCategory.DEFAULT
-            );
+            FloatingTextManager.Say("screen.train.server_unavailable_message");
         else if (KeyOf(error) is var key && ShownCodes.Contains(key))
             ShowFloatingMessage(key, FTSize.DEFAULT);
         else if (!SilentCodes.Contains(key))

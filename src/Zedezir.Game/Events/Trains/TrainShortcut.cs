@@ -106,10 +106,7 @@ public sealed class TrainShortcut : TrainEventButton, ITrainShortcut
             )?.OnClick();
         else
             GenericScreen.ShowConnectionError(null);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { [EventFields.OnShortcutClicked] = "TainTicker" }
-        );
+        BuildingShortcut.Report("TainTicker");
     }
 
     protected override void Draw()

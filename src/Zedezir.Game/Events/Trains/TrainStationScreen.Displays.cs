@@ -222,7 +222,7 @@ public sealed partial class TrainStationScreen
     void ExplainDisabledButton()
     {
         if (disabledReason is not null)
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(disabledReason), FTSize.BIG);
+            FloatingTextManager.Say(disabledReason);
     }
 
     SceneObject[]? stateButtons;

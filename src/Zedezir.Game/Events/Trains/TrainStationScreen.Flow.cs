@@ -63,11 +63,7 @@ public sealed partial class TrainStationScreen
         var wait = GetWaitingTime();
         if (wait < 0)
         {
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                FTSize.BIG,
-                FTCategory.DEFAULT
-            );
+            FloatingTextManager.Say("screen.generic.doesnt_has_internet_description");
             LoadingVignetteScreen.HideLoading();
             yield break;
         }

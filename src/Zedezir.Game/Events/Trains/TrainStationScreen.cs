@@ -142,8 +142,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         TrainsManager.TrainScreenIsOpen = true;
         foreach (var track in _Tracks)
             track.TrackState = ETrackState.Locked;
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.StopFadingOut();
         soundManager.StoplAllowFadeEvents();
         soundManager.PlayTrainDepotMusic();
         soundManager.PlayAmbTrainStation();

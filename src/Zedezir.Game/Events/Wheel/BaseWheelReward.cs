@@ -160,11 +160,7 @@ public class BaseWheelReward : IWheelReward
     /// <summary>A time of the server's answer; now when the answer leaves it out.</summary>
     public static DateTime ReadTime(JObject answer, string key) =>
         answer.GetString(key) is { Length: > 0 } text
-            ? DateTime.Parse(
-                text,
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal
-            )
+            ? ZedezirUtils.ParseUtc(text)
             : ZedezirInstaller.Resolve<ITimeManager>().NowUTC;
 
     public void UpdateSpinPriceTable()

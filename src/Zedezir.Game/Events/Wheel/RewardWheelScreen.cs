@@ -69,8 +69,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
+        soundManager.StopFadingOut();
         soundManager.PlayMusicPawnShop();
         soundManager.PlayAmbPawnShop();
         wasClick = false;
@@ -256,11 +255,7 @@ public sealed partial class RewardWheelScreen : UIScreen<IRewardWheelScreenContr
                     if (screenExit is not null)
                         screenExit.Object.Active = true;
                 }
-                FloatingTextManager.InvokeFloatingText(
-                    I18N.GetText("floating_text.server_failed"),
-                    FTSize.BIG,
-                    FTCategory.DEFAULT
-                );
+                FloatingTextManager.Say("floating_text.server_failed");
                 if (daily)
                     LoadingVignetteScreen.HideLoading();
                 wasClick = false;

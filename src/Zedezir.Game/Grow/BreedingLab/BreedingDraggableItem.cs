@@ -83,7 +83,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
         else if (!CanRelease())
             CantDragMessage();
         else if (socket is null)
-            BreedingLabScreen.Say(WhereItBelongs());
+            FloatingTextManager.Say(WhereItBelongs());
         else
             Drop(socket);
     }
@@ -108,8 +108,7 @@ public sealed class BreedingDraggableItem : LabDraggableItem
 
     void Drop(BreedingLabSocket socket)
     {
-        Tween.Cancel(dragObject.Object, complete: true);
-        dragObject.Transform.LocalPosition = Vec3.Zero;
+        SnapHome();
         if (socket == Mother)
         {
             Lab.ClearSockets();
@@ -129,9 +128,9 @@ public sealed class BreedingDraggableItem : LabDraggableItem
     void CantDragMessage()
     {
         if (ShouldSetGrayScale)
-            BreedingLabScreen.Say("floating_text.strain_blocked");
+            FloatingTextManager.Say("floating_text.strain_blocked");
         else
-            BreedingLabScreen.Say(
+            FloatingTextManager.Say(
                 Strain!.IsZedezirCupStrain
                     ? "floating_text.breeding_lab.out_of_zedezir_cup_buds"
                     : "floating_text.dont_have_epic_bud_storage",

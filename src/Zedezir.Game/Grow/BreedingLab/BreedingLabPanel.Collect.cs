@@ -45,7 +45,7 @@ public sealed partial class BreedingLabPanel
             DialogManager.StartDialog(new Dialog(key, ScreenManager.Close<BreedingLabScreen>));
         }
         else
-            BreedingLabScreen.Say(key);
+            FloatingTextManager.Say(key);
         if (reply is not null)
             EventController.DispatchEvent(ZedezirEvent.ON_BREEDING_ERROR);
     }

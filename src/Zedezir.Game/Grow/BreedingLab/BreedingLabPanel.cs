@@ -125,13 +125,13 @@ public sealed partial class BreedingLabPanel : Behaviour
         var isShown = advertisingManager.ShowAd(
             onViewed: () => End(reward),
             onClosed: () => End(null),
-            onFailed: () => End(() => BreedingLabScreen.Say("floating_text.ad_error")),
+            onFailed: () => End(() => AdNotices.Error()),
             placement,
             placement,
             vipSkippable: true
         );
         if (!isShown)
-            End(() => BreedingLabScreen.Say("floating_text.ad_not_available"));
+            End(() => AdNotices.NotAvailable());
 
         void End(Action? then)
         {

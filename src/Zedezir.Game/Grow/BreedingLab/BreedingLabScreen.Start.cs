@@ -22,12 +22,14 @@ public sealed partial class BreedingLabScreen
         var isQualification = mother.IsZedezirCupStrain && zedezirCupManager.Cup is { isQualificationCup: true };
         if (isQualification && !IsZedezirCupInProgress)
         {
-            Say("screen.leaderboard.zedezir_cup_ended");
+            FloatingTextManager.Say("screen.leaderboard.zedezir_cup_ended");
             Hide();
         }
         else if (!HasBuds(mother, 1) || !HasBuds(father, mother == father ? 2 : 1))
         {
-            Say("floating_text.breeding_lab_need_at_least_one_epic_bud_of_each_strain", FTSize.DEFAULT);
+            FloatingTextManager.InvokeFloatingText(
+                I18N.GetText("floating_text.breeding_lab_need_at_least_one_epic_bud_of_each_strain")
+            );
             ClearSockets();
         }
         else if (mother.IsZedezirCupStrain && !isQualification)
@@ -48,7 +50,9 @@ public sealed partial class BreedingLabScreen
                 LoadingVignetteScreen.HideLoading(() =>
                 {
                     startBreedingButton.Button.Interactable = true;
-                    Say("floating_text.breeding_lab_only_can_start_breeding_zedezir_cup_with_internet");
+                    FloatingTextManager.Say(
+                        "floating_text.breeding_lab_only_can_start_breeding_zedezir_cup_with_internet"
+                    );
                 })
         );
     }

@@ -94,13 +94,10 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         LoadingVignetteScreen.ShowLoading();
         cups.RefreshZedezirCup(
             _ => LoadingVignetteScreen.HideLoading(open),
-            _ => LoadingVignetteScreen.HideLoading(() => Say("floating_text.server_failed")),
+            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed")),
             updateCup: true
         );
     }
-
-    internal static void Say(string key, FTSize size = FTSize.BIG) =>
-        FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
 
     public override void Refresh()
     {
@@ -190,7 +187,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         )
             Breeding.BreedingProcess = null;
 
-        SilenceAmbience();
+        soundManager.StopFadingOut();
         soundManager.PlayAmbientLabEnviromentSound();
         soundManager.PlayBreedLabMusic();
         readyToSpin = false;
@@ -227,9 +224,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        SilenceAmbience();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown(swish: false);
         Tween.Cancel(panelMount);
         breedingLabPanel.HideButtons();
         MiniDialogScreen.KeepClearOf();
@@ -254,12 +249,6 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
                 SCREEN_NAME
                 + (zedezirCupManager.Cup is not null && zedezirCupManager.IsRegistredInZedezirCup() ? ZEDEZIR_CUP : ""),
         };
-
-    void SilenceAmbience()
-    {
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-    }
 
     void Resume(Breeding breeding)
     {

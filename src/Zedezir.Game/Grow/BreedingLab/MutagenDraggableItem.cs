@@ -31,13 +31,13 @@ public sealed class MutagenDraggableItem : LabDraggableItem
     {
         var (mother, father) = (BreedingLabScreen.GetMotherSocket().Strain, BreedingLabScreen.GetFatherSocket().Strain);
         if (!Lab.IsZedezirCupInProgress)
-            BreedingLabScreen.Say("floating_text.mutagen_only_works_on_zedezir_cup_strains");
+            FloatingTextManager.Say("floating_text.mutagen_only_works_on_zedezir_cup_strains");
         else if (!storage.HasItem(Mutagen, 1))
-            BreedingLabScreen.Say("floating_text.not_enough_mutagens");
+            FloatingTextManager.Say("floating_text.not_enough_mutagens");
         else if (mother is { IsZedezirCupStrain: false })
-            BreedingLabScreen.Say("floating_text.mutagen_only_works_on_zedezir_cup_strains");
+            FloatingTextManager.Say("floating_text.mutagen_only_works_on_zedezir_cup_strains");
         else if (mother is null || father is null)
-            BreedingLabScreen.Say("floating_text.mutagen_requires_father");
+            FloatingTextManager.Say("floating_text.mutagen_requires_father");
         else if (!mother.IsCombinedWithFather(father))
             DialogManager.StartDialog(new Dialog("dialog.mutagen_not_allowed_with_not_combined_father"));
         else if (!mother.IsMutagenEffective(father, Mutagen))

@@ -154,13 +154,10 @@ public sealed partial class TemperatureScreenThermometer : Behaviour, IPointerDo
         var reachable = Calc.Clamp(slider.Value, GetUnormalizedMinTemperature(), GetUnormalizedMaxTemperature());
         if (!slider.Interactable || reachable == slider.Value)
             return;
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText(
-                slider.Value < reachable
-                    ? "floating_text.zone_temperature_too_cold"
-                    : "floating_text.zone_temperature_too_heat"
-            ),
-            FTSize.BIG
+        FloatingTextManager.Say(
+            slider.Value < reachable
+                ? "floating_text.zone_temperature_too_cold"
+                : "floating_text.zone_temperature_too_heat"
         );
         Tween.Value(Object, slider.Value, reachable, 0.5f, value => slider.Value = value).With(Ease.Spring);
     }

@@ -179,8 +179,16 @@ public sealed partial class PlantInfoScreen : UIScreen<IPlantInforScreenControll
         Refresh();
         DescriptionBoard.Show();
         Focus();
-        // A tutorial bubble over the close-up leaves the card, the tools and the stages readable, in a narrow window too.
-        MiniDialogScreen.KeepClearOf([DescriptionBoard.Rect, roaster.Rect, stages.Rect, .. Buttons.Trays]);
+        // A tutorial bubble over the close-up leaves the card, the drawer, the tools and the stages readable, in a narrow
+        // window too.
+        MiniDialogScreen.KeepClearOf([
+            DescriptionBoard.Rect,
+            roaster.Rect,
+            stages.Rect,
+            .. Buttons.Trays,
+            .. shopGroupA.Panels,
+            .. shopGroupB.Panels,
+        ]);
         tutorialManager.OnPlantInfoShopOpen();
     }
 

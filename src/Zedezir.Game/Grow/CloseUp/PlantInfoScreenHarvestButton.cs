@@ -90,10 +90,7 @@ public sealed class PlantInfoScreenHarvestButton : PlantTool
             return;
         isWarehouseFull = true;
         var excess = harvestManager.BudsOverRoom(plant);
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("floating_text.warehouse_full_last_bud", excess),
-            FTSize.BIG
-        );
+        FloatingTextManager.Say("floating_text.warehouse_full_last_bud", excess);
     }
 
     void FinishCut()

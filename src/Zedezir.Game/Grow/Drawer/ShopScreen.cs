@@ -15,6 +15,9 @@ public sealed partial class ShopScreen : Behaviour
     public ShopScreenItemGroup[] LeftGroup { get; private init; } = [];
     public ShopScreenItemGroup[] RightGroup { get; private init; } = [];
 
+    /// <summary>The columns' panels, which show only while they hold a strain.</summary>
+    public IEnumerable<UIRect> Panels => Columns.Select(column => column.Rect);
+
     /// <summary>In the order in which they fill.</summary>
     IEnumerable<ShopScreenItemGroup> Columns =>
         LeftGroup.SelectMany((left, pair) => RightGroup.Skip(pair).Take(1).Prepend(left));

@@ -47,10 +47,7 @@ public abstract class StrainCardButton : InformationStrainItem
         if (IsKnownStrain)
             Open();
         else
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.duzudezo.you_dont_have_this_strain_yet"),
-                FTSize.BIG
-            );
+            FloatingTextManager.Say("screen.duzudezo.you_dont_have_this_strain_yet");
     }
 
     protected abstract void Open();

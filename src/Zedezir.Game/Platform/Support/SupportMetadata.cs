@@ -10,12 +10,7 @@ public static class SupportMetadata
     {
         if (
             string.IsNullOrEmpty(creationDate)
-            || !DateTime.TryParse(
-                creationDate,
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
-                out var created
-            )
+            || !ZedezirUtils.TryParseUtc(creationDate, out var created)
             || created.Year < 2000
         )
             return "unknown";

@@ -1,16 +1,21 @@
 namespace Zedezir.Game.Players.Hud;
 
-// The screens that greet the player, one after another; each step is handed the way to the next.
+// The screens that greet the player, one after another; each step is handed the way to the next, and waits for a quiet
+// moment, so that no greeting covers another, a character's words or a screen the player opened.
 public sealed partial class PlayerInfo
 {
     const float DailyResetPatience = 12;
-    const float SpecialOfferPatience = 30;
 
     readonly Queue<Action<Action>> startupScreens = new();
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
 
-    static bool IsIdle() => ScreenManager.GetScreenStack().Count == 0 && !IsInTutorial;
+    /// <summary>Nothing on screen but the town: no screen, no character speaking or about to, no camera on its way.</summary>
+    static bool IsIdle() =>
+        ScreenManager.GetScreenStack().Count == 0
+        && DialogManager.GetCurrentDialog() is null
+        && !CameraWalker.IsMoving
+        && !IsInTutorial;
 
     static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
     static ZoneObjectSpot? GoldenSpot =>
@@ -56,7 +61,6 @@ public sealed partial class PlayerInfo
     void Greet()
     {
         OursStartup.HasGreeted = true;
-        EventController.AddEventListener(ZedezirEvent.ON_HIDE_SCREEN, OnAnyScreenHidden);
         HarvestScreen.ClaimReward();
         if (ProgressRewards.HasUnpaidBadge)
             ScreenManager.GetScreen<NetWorthRewardScreen>().Show();
@@ -74,9 +78,9 @@ public sealed partial class PlayerInfo
         [
             (ProgressRewards.HasUnpaidLevel, LevelUpScreen.ShowWithCallback),
             (PlayerGift.IsGiftAvailable(), ShowGiftScreen),
-            (DeeplinkManager.WasStartedFromValidLink, _ => DeeplinkManager.StartGameFromDeeplink()),
+            (DeeplinkManager.WasStartedFromValidLink, _ => StartGameFromDeeplink()),
             (true, next => MailboxHelper.GetUpdatedPersonalNotificationsAndShow(false, next)),
-            (greetWithOffer, next => Coroutiner.DoCoroutine(GreetWithSpecialOffer(next))),
+            (greetWithOffer, GreetWithSpecialOffer),
             (HasGoldenPotOffer(), ShowGoldenPotOffer),
             (DailyWheel.IsReadyToShow(), ShowDailyRewardWheel),
             (IsLeaderboardAvailable(), StartGameLeaderboard),
@@ -84,13 +88,23 @@ public sealed partial class PlayerInfo
         ];
         foreach (var (_, step) in steps.Where(entry => entry.IsDue))
             startupScreens.Enqueue(step);
+        OursStartup.IsDailyWheelGreetingPending = startupScreens.Contains(ShowDailyRewardWheel);
         StartNextStartupAction();
     }
 
     void StartNextStartupAction()
     {
+        if (startupScreens.Count > 0)
+            Coroutiner.DoCoroutine(StartNextStartupActionWhenIdle());
+    }
+
+    IEnumerator StartNextStartupActionWhenIdle()
+    {
+        // The screen that handed on is still leaving the stack in this frame.
+        yield return null;
+        yield return Wait.Until(IsIdle);
         if (!startupScreens.TryDequeue(out var step))
-            return;
+            yield break;
         Logger.Log($"[PlayerInfo] Start-up step {step.Method.Name}, {startupScreens.Count} to go");
         step(StartNextStartupAction);
     }
@@ -110,17 +124,8 @@ public sealed partial class PlayerInfo
     bool IsSpecialOfferGreetingDue =>
         SpecialOfferProduct is { } product && SpecialOfferGreeting.IsDue(product, Clock.UtcNow);
 
-    /// <summary>
-    /// The offer waits for a character who is being introduced as the town comes up, so that their words do not
-    /// cover it.
-    /// </summary>
-    IEnumerator GreetWithSpecialOffer(Action next)
+    void GreetWithSpecialOffer(Action next)
     {
-        var giveUp = Clock.Now + TimeSpan.FromSeconds(SpecialOfferPatience);
-        yield return null;
-        yield return Wait.Until(() =>
-            (!CameraWalker.IsMoving && DialogManager.GetCurrentDialog() is null) || Clock.Now > giveUp
-        );
         if (SpecialOfferProduct is { } product)
             SpecialOfferGreeting.Greeted(product, Clock.UtcNow);
         ShowSpecialOfferScreen(next, SpecialOfferSource.Startup);
@@ -133,11 +138,24 @@ public sealed partial class PlayerInfo
             PlayerGift.GiveReward(onAfterHideCallback);
     }
 
-    static void ShowDailyRewardWheel(Action? onAfterHideCallback) =>
-        Coroutiner.DoCoroutine(OfferDailyWheel(onAfterHideCallback, whenIdle: false));
+    static void ShowDailyRewardWheel(Action? onAfterHideCallback)
+    {
+        OursStartup.IsDailyWheelGreetingPending = false;
+        Coroutiner.DoCoroutine(OfferDailyWheel(onAfterHideCallback));
+    }
 
-    /// <summary>Waits for the first word of the daily reset, then asks the server whether today's wheel may be collected.</summary>
-    static IEnumerator OfferDailyWheel(Action? onAfterHideCallback, bool whenIdle)
+    /// <summary>The link leads on, and the greetings after it are not shown: the wheel is left to a later quiet moment.</summary>
+    static void StartGameFromDeeplink()
+    {
+        OursStartup.IsDailyWheelGreetingPending = false;
+        DeeplinkManager.StartGameFromDeeplink();
+    }
+
+    /// <summary>
+    /// Waits for the first word of the daily reset, then asks the server whether today's wheel may be collected. It is
+    /// offered in a quiet moment, and waits for the next one if something came up while the server was asked.
+    /// </summary>
+    static IEnumerator OfferDailyWheel(Action? onAfterHideCallback)
     {
         // The question about the reset times out after a few seconds; the start-up never waits longer than that.
         var giveUp = Clock.Now + TimeSpan.FromSeconds(DailyResetPatience);
@@ -145,8 +163,7 @@ public sealed partial class PlayerInfo
         DailyWheel.IsReadyToShowAsync(
             (isReady, afterHide) =>
             {
-                // Offered in a quiet moment, it waits for the next one if the player opened something meanwhile.
-                if (isReady && (!whenIdle || IsIdle()))
+                if (isReady && IsIdle())
                     RewardWheelScreen.ShowCurrent(afterHide);
                 else
                     afterHide?.Invoke();
@@ -172,21 +189,24 @@ public sealed partial class PlayerInfo
             DialogManager.StartDialog(dialog);
     }
 
-    static void OnAnyScreenHidden(EventData _)
+    partial void OnScreenHidden(EventData data)
     {
-        if (!IsInTutorial)
+        // A wheel that was left, after its collect failed, is not put straight back.
+        if (!IsInTutorial && data.GetField(EventFields.SCREEN) is not RewardWheelScreen)
             Coroutiner.WaitFrames(2, OfferWheelIfIdle);
 
         static void OfferWheelIfIdle()
         {
             if (
-                DailyWheel.IsReadyToShow()
+                // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
+                OursStartup is { HasGreeted: true, IsDailyWheelGreetingPending: false }
+                && DailyWheel.IsReadyToShow()
                 && ScreenManager.GetScreenStack().Count == 0
                 && !IsInTutorial
                 && DailyTimerPersistence.DisplayDailyWheel.Get()
                 && !CameraWalker.IsMoving
             )
-                Coroutiner.DoCoroutine(OfferDailyWheel(null, whenIdle: true));
+                Coroutiner.DoCoroutine(OfferDailyWheel(null));
         }
     }
 
@@ -197,5 +217,6 @@ public sealed partial class PlayerInfo
     {
         public bool HasGreeted;
         public bool IsSpecialOfferGreetingPending;
+        public bool IsDailyWheelGreetingPending;
     }
 }

@@ -138,11 +138,11 @@ public sealed partial class PlayerInfo : Behaviour
             (ZedezirEvent.ON_SPEND_ITEM, OnSpendItem),
             (ZedezirEvent.ON_BREED_COMPLETE, _ => OverTown(BuildingShortcuts.ShowBreedingLab)),
             (ZedezirEvent.ON_PLAYER_LEVEL_UP, _ => OverTown(ShowSpecialOfferButton)),
-            (ZedezirEvent.ON_HIDE_SCREEN, _ => OnScreenHidden()),
+            (ZedezirEvent.ON_HIDE_SCREEN, OnScreenHidden),
         ];
 
     /// <summary>Lets the start-up queue check the daily wheel once a screen has closed.</summary>
-    partial void OnScreenHidden();
+    partial void OnScreenHidden(EventData data);
 
     static void OverTown(Action show)
     {

@@ -214,9 +214,7 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     void OnLoadFail()
     {
-        LoadingVignetteScreen.HideLoading(() =>
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
-        );
+        LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed"));
         BackToLadder();
     }
 
@@ -266,7 +264,7 @@ public static class NetWorthScreenItem
             .MinSize(width: 200)
             .With(cell);
         if (reward is RewardItem goods)
-            cell.SetItem(goods.Item, $"{goods.Quantity}", forceNaturalColor: true);
+            cell.SetItem(goods.Item, ZedezirUtils.TimesAmount(goods.Quantity), forceNaturalColor: true);
         else if (reward.ScreenDisplayable is { } displayable)
             cell.SetScreenDisplayable(displayable);
         else

@@ -128,7 +128,7 @@ public sealed class VersionUpdateGiftScreen : RewardListScreen
 
     void Fail()
     {
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.playergift.internet_error"), FTSize.BIG);
+        FloatingTextManager.Say("screen.playergift.internet_error");
         PlayerGift.SetGiftAvailable(false);
         Hide();
     }

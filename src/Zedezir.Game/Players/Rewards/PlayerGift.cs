@@ -100,11 +100,7 @@ public class PlayerGift(List<Reward> rewards, string message, bool isUpdate)
 
         static void Fail()
         {
-            FloatingTextManager.InvokeFloatingText(
-                I18N.GetText("screen.playergift.internet_error"),
-                FTSize.BIG,
-                FTCategory.DEFAULT
-            );
+            FloatingTextManager.Say("screen.playergift.internet_error");
             GenericRewardScreen.SkipRewardExplosion();
             hasGift = false;
         }

@@ -113,12 +113,9 @@ public abstract class BuildingShortcut : Behaviour
         if (IsUsable(building))
             return true;
 
-        Say(I18N.GetText("screen.player_info.building_locked", name));
+        FloatingTextManager.Say("screen.player_info.building_locked", name);
         return false;
     }
-
-    protected static void Say(string text) =>
-        FloatingTextManager.InvokeFloatingText(text, FTSize.BIG, FTCategory.DEFAULT);
 
     protected static void ReportBuildingClicked(Building? building)
     {

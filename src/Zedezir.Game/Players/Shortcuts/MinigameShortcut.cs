@@ -30,7 +30,7 @@ public sealed class MinigameShortcut : BuildingShortcut
                 ZedezirEvent.ON_MINIGAME_UNLOCK,
                 new EventData { [EventFields.OnMinigameUnlockedUsing] = "Level" }
             );
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.minigame_unlocked"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.minigame_unlocked");
         }
         return isReached;
     }

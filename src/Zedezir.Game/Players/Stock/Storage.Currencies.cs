@@ -59,7 +59,7 @@ public partial class Storage
         if (CanAfford(hardCurrencyPrice))
             return true;
         if (openPawnShopScreen)
-            OfferMoreDiamonds(DefaultSortingOrder);
+            OneTimeOfferManager.OfferDiamonds();
         return false;
     }
 
@@ -110,7 +110,7 @@ public partial class Storage
     {
         if (!CanAfford(price))
         {
-            OfferMoreDiamonds(ShopOverPopupsOrder);
+            OneTimeOfferManager.OfferDiamonds(ShopOverPopupsOrder);
             cancelCallback?.Invoke();
         }
         else if (price >= HardCurrencyPriceToAsk)
@@ -132,17 +132,6 @@ public partial class Storage
             onConfirm ?? GenericScreen.Dismiss,
             onCancel ?? GenericScreen.Dismiss
         );
-
-    static void OfferMoreDiamonds(int shopSortingOrder)
-    {
-        if (OneTimeOfferManager.FeatureFlag)
-            OneTimeOfferManager.TriggerEvent(
-                OneTimeOfferManager.OneTimeEvents.SPEND_DIAMOND,
-                () => PawnShopScreen.OpenOnHardCurrencyTab(null, DefaultSortingOrder)
-            );
-        else
-            PawnShopScreen.OpenOnHardCurrencyTab(null, shopSortingOrder);
-    }
 
     static void AnimateCounter(Item item)
     {

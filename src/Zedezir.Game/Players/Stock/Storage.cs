@@ -23,6 +23,10 @@ public partial class Storage : IStorage
 
     static StoragePersistence Record => StoragePersistence.Instance;
 
+    /// <summary>Starts or stops hearing every gain and spend of goods and money with one listener.</summary>
+    public static void HearChanges(bool on, EventController.EventListenerDelegate listener) =>
+        EventController.Hear(on, listener, ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_SPEND_ITEM);
+
     public bool AddItem(int itemId, long quantity, bool force = false, bool animate = true) =>
         KnownItem(itemId) is { } item && AddItem(item, quantity, force, animate);
 
@@ -45,7 +49,7 @@ public partial class Storage : IStorage
                 item.Category == ItemCategory.Factory
                     ? "floating_text.warehouse_full"
                     : "floating_text.upgrade_storage";
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG, FTCategory.DEFAULT);
+            FloatingTextManager.Say(key);
             return false;
         }
 

@@ -135,8 +135,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         base.OnBeforeShow();
         Refresh();
         soundManager.PlayWarehouseEnviromentSound();
-        foreach (var change in StockEvents)
-            EventController.AddEventListener(change, RefreshItems);
+        EventController.Hear(true, RefreshItems, StockEvents);
         visit.Open(Building.GetNameKey());
         CameraWalker.RenderingCamera();
     }
@@ -153,8 +152,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         SetTrashing(false);
         soundManager.PlayAmbientCityEnviromentSound();
         soundManager.PlayGameGrowMusic();
-        foreach (var change in StockEvents)
-            EventController.RemoveEventListener(change, RefreshItems);
+        EventController.Hear(false, RefreshItems, StockEvents);
         visit.Close(Building.GetNameKey());
         CameraWalker.DestroyRenderingCamera();
     }
@@ -296,10 +294,7 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
             soundManager.PlayButtonUpgradeTrashOpen();
         else
             soundManager.PlayButtonUpgradeTrashClose();
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { [EventFields.OnShortcutClicked] = $"TrashCanClick_{Building.GetCategory()}" }
-        );
+        BuildingShortcut.Report($"TrashCanClick_{Building.GetCategory()}");
         if (IsTrashing && HasMarket)
             DialogManager.StartDialog(new Dialog("dialog.storage_trash_button_clicked_with_dispensary_unlocked_true"));
     }

@@ -70,7 +70,7 @@ public sealed partial class QuestShortcutController : Behaviour
         if (!PlayerInfo.IsMovingToActor && CurrentBuildingView is { } view)
         {
             ScreenManager.Close<ActorDealScreen>();
-            Report("UncleVazor");
+            BuildingShortcut.Report("UncleVazor");
             MoveManager.MoveCameraTo(
                 view.GetCentralPositionTransform().Position,
                 () => OpenQuestAt(view),
@@ -78,7 +78,7 @@ public sealed partial class QuestShortcutController : Behaviour
             );
             soundManager.PlayActorPromptSound(view.Actor!);
         }
-        Report(
+        BuildingShortcut.Report(
             QuestShortcutControllerState switch
             {
                 QuestShortcutControllerState.Done => "Quest_Done",
@@ -153,10 +153,4 @@ public sealed partial class QuestShortcutController : Behaviour
         else
             QuestBoardScreen.Show(quest);
     }
-
-    static void Report(string shortcut) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { [EventFields.OnShortcutClicked] = shortcut }
-        );
 }

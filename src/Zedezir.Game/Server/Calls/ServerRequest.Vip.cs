@@ -55,14 +55,7 @@ public static partial class ServerRequest
             new Form { { "vip_expiry_time", expiryDate }, { "product", productKey } },
             reply =>
             {
-                if (
-                    !DateTime.TryParse(
-                        reply.GetString("endTime"),
-                        CultureInfo.InvariantCulture,
-                        DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
-                        out var endTime
-                    )
-                )
+                if (!ZedezirUtils.TryParseUtc(reply.GetString("endTime"), out var endTime))
                     endTime = VipPersistence.Instance.EndTime;
                 Logger.Log("[VIP Controller] Set VIP Status" + reply.ToString(Formatting.None), 3);
                 successCallback?.Invoke(

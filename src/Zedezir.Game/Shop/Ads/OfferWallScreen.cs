@@ -93,7 +93,7 @@ public sealed partial class OfferWallScreen : UIScreen<IOfferWallScreenControlle
             {
                 if (this.Exists())
                     Fill();
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+                FloatingTextManager.Say("floating_text.server_failed");
             }
         );
     }

@@ -84,11 +84,8 @@ public static class PawnShopRewardedVideo
         )
             return;
         isWatchingAd = false;
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText(
-                Ads.IsAdCapped(adPlacementPawnshop) ? "floating_text.ad_was_capped" : "floating_text.ad_not_available"
-            ),
-            FTSize.BIG
+        FloatingTextManager.Say(
+            Ads.IsAdCapped(adPlacementPawnshop) ? "floating_text.ad_was_capped" : "floating_text.ad_not_available"
         );
     }
 

@@ -39,6 +39,9 @@ public sealed class RewardedVideoScreen : UIScreen<IRewardedVideoScreenControlle
 
     bool IsInterstitial => interstitialClosed is not null;
 
+    /// <summary>Escape does what the close button does, once that shows.</summary>
+    public override bool IsExitable => closeButton.Active;
+
     public static void Play(AdInfo ad, RewardedVideoListener listener)
     {
         var screen = Instance;
@@ -135,11 +138,15 @@ public sealed class RewardedVideoScreen : UIScreen<IRewardedVideoScreenControlle
     /// <summary>Ends the video; a rewarded one closed before its end pays nothing.</summary>
     public void Close()
     {
-        if (!Object.Active || IsHiding())
-            return;
+        if (Object.Active && !IsHiding())
+            Hide();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
         var (closing, closed) = (listener, interstitialClosed);
         (listener, interstitialClosed) = (null, null);
-        Hide();
         closing?.Closed(info);
         closed?.Invoke();
     }

@@ -152,9 +152,18 @@ public sealed partial class OneTimeOfferManager
             orElse();
     }
 
-    /// <summary>A player short of diamonds: an offer for spending them where offers are on, or the diamond shop.</summary>
-    public static void OfferDiamonds() =>
-        OfferOr(OneTimeEvents.SPEND_DIAMOND, () => PawnShopScreen.OpenOnHardCurrencyTab());
+    /// <summary>
+    /// A player short of diamonds: an offer for spending them where offers are on, or the diamond shop. The shop that
+    /// stands in for an offer takes the top of the screens; opened where offers are off, it takes
+    /// <paramref name="shopSortingOrder"/>, the top too unless given.
+    /// </summary>
+    public static void OfferDiamonds(int shopSortingOrder = -1)
+    {
+        if (FeatureFlag)
+            TriggerEvent(OneTimeEvents.SPEND_DIAMOND, () => PawnShopScreen.OpenOnHardCurrencyTab());
+        else
+            PawnShopScreen.OpenOnHardCurrencyTab(null, shopSortingOrder);
+    }
 
     /// <summary>Shows the fitting offer of the kind, or runs <paramref name="onFail"/>; nothing at all during a tutorial.</summary>
     public static void TriggerEvent(

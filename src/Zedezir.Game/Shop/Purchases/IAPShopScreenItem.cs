@@ -78,14 +78,12 @@ public sealed class IAPShopScreenItem : Behaviour
 
     protected override void OnEnable()
     {
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshPrice);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, RefreshPrice);
+        Storage.HearChanges(true, RefreshPrice);
     }
 
     protected override void OnDisable()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshPrice);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, RefreshPrice);
+        Storage.HearChanges(false, RefreshPrice);
     }
 
     /// <summary>Shows a package; a double pack shows the usual amount struck through beside the doubled one.</summary>
@@ -194,7 +192,7 @@ public sealed class IAPShopScreenItem : Behaviour
 
     void NotEnoughDiamonds()
     {
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_diamonds"), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.not_enough_diamonds");
         inAppPurchaseManager.SetBuyButtonsActive(true);
     }
 

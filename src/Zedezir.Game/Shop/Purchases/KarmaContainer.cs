@@ -144,7 +144,7 @@ public sealed class KarmaScreenItem : Behaviour
             return;
         if (Storage.GetCurrentKarmaCurrency() < price)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_karma"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.not_enough_karma");
             return;
         }
         ZedezirInstaller.Resolve<ISoundManager>().PlayButtonClickSound(ButtonSound.POP_UP);

@@ -205,14 +205,13 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         if (on == listening)
             return;
         listening = on;
-        foreach (
-            var change in (ZedezirEvent[])
-                [ZedezirEvent.ON_OBTAIN_ITEM, ZedezirEvent.ON_ADD_FERTILIZER, ZedezirEvent.ON_SPEND_ITEM]
-        )
-            if (on)
-                EventController.AddEventListener(change, OnStockChanged);
-            else
-                EventController.RemoveEventListener(change, OnStockChanged);
+        EventController.Hear(
+            on,
+            OnStockChanged,
+            ZedezirEvent.ON_OBTAIN_ITEM,
+            ZedezirEvent.ON_ADD_FERTILIZER,
+            ZedezirEvent.ON_SPEND_ITEM
+        );
     }
 
     void OnStockChanged(EventData data) => Refresh();

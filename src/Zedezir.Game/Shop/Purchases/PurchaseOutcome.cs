@@ -10,11 +10,7 @@ public static class PurchaseOutcome
         EventController.EventListenerDelegate failure
     )
     {
-        Action<ZedezirEvent, EventController.EventListenerDelegate> change = on
-            ? EventController.AddEventListener
-            : EventController.RemoveEventListener;
-        change(ZedezirEvent.ON_SUCCESS_PURCHASE, success);
-        change(ZedezirEvent.ON_FAIL_PURCHASE, failure);
-        change(ZedezirEvent.ON_IAP_PURCHASE_FAILED, failure);
+        EventController.Hear(on, success, ZedezirEvent.ON_SUCCESS_PURCHASE);
+        EventController.Hear(on, failure, ZedezirEvent.ON_FAIL_PURCHASE, ZedezirEvent.ON_IAP_PURCHASE_FAILED);
     }
 }

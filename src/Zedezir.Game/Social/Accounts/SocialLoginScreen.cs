@@ -119,7 +119,7 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
     {
         if (CheckPlayerName(inputField.Text) is var (key, arguments))
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(key, arguments), FTSize.BIG);
+            FloatingTextManager.Say(key, arguments);
             return;
         }
         // The name is sent and kept as it was checked: trimmed.
@@ -178,7 +178,7 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
             () =>
             {
                 SetControls(interactable: true);
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+                FloatingTextManager.Say("floating_text.server_failed");
             }
         );
 
@@ -186,7 +186,7 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
             LoadingVignetteScreen.HideLoading(() =>
             {
                 canShowCallback = false;
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+                FloatingTextManager.Say("floating_text.server_failed");
                 Hide();
             });
     }

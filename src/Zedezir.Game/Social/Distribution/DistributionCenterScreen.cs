@@ -176,10 +176,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
             foreach (var slot in personalTaskSlots)
                 slot.ReloadTaskFromPersistence();
         }
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-        soundManager.PlayDeliveryServiceEnviromentSound();
-        soundManager.PlayMusRoziViDodize();
+        soundManager.EnterDispensary();
         sharedLevel = guildManager.GetMyGuildCashedLevel();
         upgradeLevel = guildManager.GetMyGuildCashedUpgradeLevel();
         if (guildManager is GuildManager manager)

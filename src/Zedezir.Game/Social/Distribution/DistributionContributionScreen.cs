@@ -183,7 +183,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         }
         if (!order.Task.CanBuyMissing)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.item_not_available_to_buy"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.item_not_available_to_buy");
             return;
         }
         var cost = order.ChosenCost;
@@ -241,7 +241,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         if (!settled.Paid)
         {
             // The server has the gift, but the diamonds for it could not be taken: nothing is paid out for it.
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("screen.distribution_center.not_paid"), FTSize.BIG);
+            FloatingTextManager.Say("screen.distribution_center.not_paid");
         }
         else
         {

@@ -257,14 +257,7 @@ public sealed partial class DistributionTask
     public static string Stamp(DateTime moment) => moment.ToString(CultureInfo.InvariantCulture);
 
     static DateTime ParseStamp(string text) =>
-        DateTime.TryParse(
-            text,
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
-            out var moment
-        )
-            ? moment
-            : DateTime.MinValue;
+        ZedezirUtils.TryParseUtc(text, out var moment) ? moment : DateTime.MinValue;
 }
 
 /// <summary>The resource reports of the distribution centre.</summary>

@@ -15,7 +15,7 @@ public class DistributionTaskFactory
     public int TotalJobsToLevelUp => ZedezirSettings.GetInt("jobs:total_jobs_to_level_up", 10);
     public float JobsXpMinVariance => ZedezirSettings.GetFloat("jobs:jobs_xp_min_variance", 0.8f);
     public float JobsXpMaxVariance => ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f);
-    public float TaskCashVariation => Calc.Clamp01(ZedezirSettings.GetFloat("guild:task_cash_variation", 0.2f));
+    public static float TaskCashVariation => Calc.Clamp01(ZedezirSettings.GetFloat("guild:task_cash_variation", 0.2f));
     public float StrainGoldVariation => Calc.Clamp01(ZedezirSettings.GetFloat("jobs:strain_gold_variation", 1));
     public float StrainGoldFactor => ZedezirSettings.GetFloat("jobs:strain_gold_factor", 1);
     public float FactoryProductGoldFactor => ZedezirSettings.GetFloat("jobs:factory_product_gold_factor", 1);
@@ -202,7 +202,7 @@ public class DistributionTaskFactory
         return rounded;
     }
 
-    public float GenerateRandomCashVariation() => Rng.Range(1 - TaskCashVariation, 1 + TaskCashVariation);
+    public static float GenerateRandomCashVariation() => Rng.Range(1 - TaskCashVariation, 1 + TaskCashVariation);
 
     public float GenerateStrainRandomGoldVariation() => Rng.Range(1 - StrainGoldVariation, 1 + StrainGoldVariation);
 

@@ -269,13 +269,10 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
             if (result != DistributionTask.ClaimResult.Claimed)
             {
                 // The task stays, with its goods, and the player learns why nothing happened.
-                FloatingTextManager.InvokeFloatingText(
-                    I18N.GetText(
-                        result == DistributionTask.ClaimResult.NotPaid
-                            ? "screen.distribution_center.not_paid"
-                            : "floating_text.server_failed"
-                    ),
-                    FTSize.BIG
+                FloatingTextManager.Say(
+                    result == DistributionTask.ClaimResult.NotPaid
+                        ? "screen.distribution_center.not_paid"
+                        : "floating_text.server_failed"
                 );
                 Refresh();
                 return;
@@ -293,7 +290,7 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
         soundManager.PlayButtonClickSound(ButtonSound.RUSH);
         if (!buying.CanBuyMissing)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.item_not_available_to_buy"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.item_not_available_to_buy");
             return;
         }
         var price = buying.PurchaseMissingRequirement.Quantity;
@@ -314,7 +311,7 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
         var daily = task?.IsDaily ?? false;
         if (DistributionCenterRewards.SpendRefresh(() => PlayRefreshAnimation(() => GenerateNewTask(daily))))
             return;
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("task.no.refresh.left"), FTSize.BIG);
+        FloatingTextManager.Say("task.no.refresh.left");
         Logger.Log("No More Refreshes Left::RefreshCount::" + taskPersistence.RefreshCount, 3);
     }
 }

@@ -86,8 +86,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(true, OnStockChanged);
         isSending = false;
         isChangingGuildNameTextUsingRandomButton = false;
         changedNameWithoutRandomButton = false;
@@ -123,8 +122,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(false, OnStockChanged);
         TextInput.Focused?.Blur();
     }
 

@@ -134,15 +134,7 @@ public sealed class GuildMember
     /// <summary>The name to show: "Player#" and the id when the member has none.</summary>
     public string ShownName => PlayerNames.Shown(Name, PlayerId);
 
-    public DateTime? LastActive =>
-        DateTime.TryParse(
-            LastActiveTime,
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
-            out var at
-        )
-            ? at
-            : null;
+    public DateTime? LastActive => ZedezirUtils.TryParseUtc(LastActiveTime, out var at) ? at : null;
 
     public sealed class PlayerWrap(JObject? json)
     {

@@ -95,11 +95,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
         description.Text = Description(product);
         requestButton.SetAvailable(
             product.IsUnlocked && !IsSending,
-            () =>
-                FloatingTextManager.InvokeFloatingText(
-                    I18N.GetText("floating_text.item_locked", product.Name),
-                    FTSize.BIG
-                )
+            () => FloatingTextManager.Say("floating_text.item_locked", product.Name)
         );
     }
 

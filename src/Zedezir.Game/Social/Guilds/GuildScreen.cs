@@ -86,8 +86,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         guildManager.SettlePendingCreationCost();
         ShowUpgradeButton();
         shownGuild = null;
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(true, OnStockChanged);
         Refresh();
     }
 
@@ -101,8 +100,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnStockChanged);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnStockChanged);
+        Storage.HearChanges(false, OnStockChanged);
         if (FeatureFlagPersistence.IsOn("enterprise_chat"))
             chatManager.OnChatHide();
         else
@@ -277,10 +275,7 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             )
         );
         var refusal = JoinRefusal(guild, guildManager.CanJoinEnterprise());
-        joinButton.SetAvailable(
-            refusal is null,
-            () => FloatingTextManager.InvokeFloatingText(I18N.GetText(refusal!), FTSize.BIG)
-        );
+        joinButton.SetAvailable(refusal is null, () => FloatingTextManager.Say(refusal!));
     }
 
     /// <summary>

@@ -66,7 +66,7 @@ public sealed partial class Gift
         claiming.Remove(notificationId);
         if (!accepted && refusal is null)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.server_failed");
             yield break;
         }
 

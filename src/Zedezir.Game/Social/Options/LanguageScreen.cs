@@ -197,7 +197,7 @@ public sealed class LanguageItem : Behaviour
     void Fail()
     {
         Log.Error($"[LanguageItem] {{OnGetLanguageFail}}: Failed to load new language. LANGUAGE-> {LanguageName}");
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.language_failed"), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.language_failed");
         LoadingVignetteScreen.HideLoading(EnableInteractable);
     }
 }

@@ -12,6 +12,8 @@ public sealed class NotificationSettingScreenController : INotificationSettingSc
 /// <summary>Switches the game's reminders on or off, all of them and each kind.</summary>
 public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScreenController>
 {
+    const float DisabledAlpha = 0.4f;
+
     NotificationManager? _notificationManager;
     Toggle enableNotification = null!;
     Toggle enableWaterReminder = null!;
@@ -117,13 +119,14 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
         });
 
     // With every reminder off, the single switches read off too, though each keeps its own choice for when the
-    // reminders come back on.
+    // reminders come back on, and they fade so that nobody takes them for switches that ignore a tap.
     void SetRemindersInteractable(bool on)
     {
         foreach (var (toggle, key) in ReminderToggles.Zip(ReminderKeys))
         {
             toggle.Interactable = on;
             toggle.SetSilently(on && NotificationSwitches.IsOn(key));
+            toggle.Object.GetOrAdd<CanvasGroup>().Alpha = on ? 1 : DisabledAlpha;
         }
     }
 

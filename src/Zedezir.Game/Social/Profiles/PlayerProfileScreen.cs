@@ -32,10 +32,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         PlayerProfile.Load(
             member,
             profile => LoadingVignetteScreen.HideLoading(() => Show(profile, member)),
-            _ =>
-                LoadingVignetteScreen.HideLoading(() =>
-                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG)
-                )
+            _ => LoadingVignetteScreen.HideLoading(() => FloatingTextManager.Say("floating_text.server_failed"))
         );
     }
 

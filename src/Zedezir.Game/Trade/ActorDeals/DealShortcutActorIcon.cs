@@ -88,10 +88,7 @@ public sealed class DealShortcutActorIcon : Behaviour
         if (PlayerInfo.IsMovingToActor || ActorDealManager.GetActorViewByActor(actor) is not { } view)
             return;
 
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { [EventFields.OnShortcutClicked] = $"Actor({actor.Id})" }
-        );
+        BuildingShortcut.Report($"Actor({actor.Id})");
         PlayerInfo.IsMovingToActor = true;
         // Another camera move may cut the flight short, and must not leave the icons deaf.
         Tween.After(ActorView.MoveSeconds, () => PlayerInfo.IsMovingToActor = false);

@@ -73,10 +73,7 @@ public sealed class DealShortcutController : Behaviour
     {
         DealShortcutState =
             DealShortcutState == DealShortcutState.Open ? DealShortcutState.Closed : DealShortcutState.Open;
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_SHORTCUT_CLICKED,
-            new EventData { [EventFields.OnShortcutClicked] = "PDA" }
-        );
+        BuildingShortcut.Report("PDA");
     }
 
     /// <summary>The character's face while the unfolded list shows it whole; quest bubbles speak from it.</summary>

@@ -106,9 +106,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         dealManager.Init();
         dealsList.Refresh(animate: false);
         lootChallengeView.Hide();
-        FadeOutSounds();
-        soundManager.PlayDeliveryServiceEnviromentSound();
-        soundManager.PlayMusRoziViDodize();
+        soundManager.EnterDispensary();
         visit.Open(SCREEN_NAME);
     }
 
@@ -125,15 +123,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        FadeOutSounds();
-        soundManager.PlayGameGrowMusic();
-        soundManager.PlayAmbientCityEnviromentSound();
+        soundManager.ReturnToTown(swish: false);
         visit.Close(SCREEN_NAME);
-    }
-
-    void FadeOutSounds()
-    {
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
     }
 }

@@ -165,7 +165,7 @@ public sealed class DealScreenDealsList : Behaviour
     void OnDealComplete()
     {
         screen.Hide();
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.wanda_sets_off"), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.wanda_sets_off");
     }
 
     void OnDealCreateFromAddSlot(EventData data)

@@ -97,7 +97,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
             waitBar.Value = Calc.Clamp01(1 - (float)wait.GetTimeLeft() / dealManager.WaitDealDuration);
             rushButton.SetValueText(RushValue(wait));
             rushButton.SetValueTextRed(storage.GetCurrentHardCurrency() < RushValue(wait));
-            SetAvailable(rushAdButton, advertisingManager.IsAdReady(AdPlacement), AdIsNotAvailable);
+            SetAvailable(rushAdButton, advertisingManager.IsAdReady(AdPlacement), AdNotices.NotAvailable);
         }
         else if (_deal is { IsCompleted: true })
         {
@@ -131,9 +131,6 @@ public sealed class DealScreenRequirementBoard : Behaviour
     }
 
     static void WandaIsOut() => FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.wanda_is_out"));
-
-    static void AdIsNotAvailable() =>
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.ad_not_available"), FTSize.BIG);
 
     SceneObject Layout()
     {
@@ -278,6 +275,6 @@ public sealed class DealScreenRequirementBoard : Behaviour
             _deal is WaitDeal wait
             && !advertisingManager.ShowAd(wait.CreateNewRandomDeal, null, AdSource, AdPlacement, vipSkippable: true)
         )
-            AdIsNotAvailable();
+            AdNotices.NotAvailable();
     }
 }

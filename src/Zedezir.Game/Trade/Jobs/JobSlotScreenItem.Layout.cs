@@ -211,14 +211,11 @@ public sealed class JobRequirementCell : ScreenItem
             || Vec2.Distance(downAt, e.Position) > MarketScreenItem.DISTANCE
         )
             return;
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText(
-                "screen.rozi_vi_dodize.requirement_tapped",
-                good.Name,
-                wanted.GetProgress(),
-                wanted.GetQuantity()
-            ),
-            FTSize.BIG
+        FloatingTextManager.Say(
+            "screen.rozi_vi_dodize.requirement_tapped",
+            good.Name,
+            wanted.GetProgress(),
+            wanted.GetQuantity()
         );
     }
 

@@ -129,11 +129,7 @@ public sealed partial class JobsScreenController
         );
 
     static void ShowItemNotAvailableToBuyFloatingText() =>
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("floating_text.item_not_available_to_buy"),
-            FTSize.BIG,
-            FTCategory.DEFAULT
-        );
+        FloatingTextManager.Say("floating_text.item_not_available_to_buy");
 
     void Ask(long price, IJobSlotRow row, Action confirm) =>
         storage.AskToBuyWithHardCurrency(price, confirm, () => RefreshAndUnlock(row));

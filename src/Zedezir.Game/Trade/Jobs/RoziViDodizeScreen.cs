@@ -81,10 +81,7 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
         screenController ??= new JobsScreenController();
         SetSlots();
         SetCallbacks();
-        soundManager.StopAllowFadeOutMusic();
-        soundManager.StopAllowFadeOutEnviroment();
-        soundManager.PlayDeliveryServiceEnviromentSound();
-        soundManager.PlayMusRoziViDodize();
+        soundManager.EnterDispensary();
         screenController.OnBeforeShow();
     }
 

@@ -64,7 +64,7 @@ public sealed partial class LocalMarketScreenItem
         var price = MarketManager.RemovePrice(sale);
         if (storage.GetCurrentHardCurrency() < price)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_diamonds"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.not_enough_diamonds");
             return;
         }
         storage.AskToBuyWithHardCurrency(
@@ -105,7 +105,7 @@ public sealed partial class LocalMarketScreenItem
         {
             if (bucksBeforeTopUp is not null)
             {
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_enough_bucks"), FTSize.BIG);
+                FloatingTextManager.Say("floating_text.not_enough_bucks");
                 return;
             }
             OneTimeOfferManager.OfferOr(OneTimeOfferManager.OneTimeEvents.PURCHASE_GM, OfferMissingBucks);
@@ -156,11 +156,11 @@ public sealed partial class LocalMarketScreenItem
     {
         if (error is null)
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.server_failed");
             return;
         }
         if ((string?)error["i18n_feedback_key"] is { Length: > 0 } key)
-            FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG);
+            FloatingTextManager.Say(key);
         if (error["sales"] is JArray sales)
             MarketScreen.Instance.RefreshSales(
                 marketManager.GenerateListFromJsonArray(sales),
@@ -182,10 +182,7 @@ public sealed partial class LocalMarketScreenItem
         }
         if (!Object.IsActiveInScene)
             return;
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("floating_text.dispensary_item_network_failure"),
-            FTSize.BIG
-        );
+        FloatingTextManager.Say("floating_text.dispensary_item_network_failure");
         LoadingVignetteScreen.ShowLoading(textKey: "loading");
         // Not tied to the row: the overlay must come down even if the row is hidden meanwhile.
         Tween.After(
@@ -220,7 +217,7 @@ public sealed partial class LocalMarketScreenItem
     void OnBuySlotFail()
     {
         isBuyingSlot = false;
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.server_failed");
     }
 
     void ConfirmBuySlot() =>

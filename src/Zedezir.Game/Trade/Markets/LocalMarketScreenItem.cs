@@ -133,11 +133,7 @@ public sealed partial class LocalMarketScreenItem : MarketScreenItem
             if (sale.IsBuyable)
                 Buy(sale);
             else
-                FloatingTextManager.InvokeFloatingText(
-                    I18N.GetText("floating_text.item_locked", sale.Item.Name),
-                    FTSize.BIG,
-                    FTCategory.DEFAULT
-                );
+                FloatingTextManager.Say("floating_text.item_locked", sale.Item.Name);
         }
     }
 }

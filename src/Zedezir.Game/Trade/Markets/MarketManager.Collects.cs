@@ -61,10 +61,7 @@ public sealed partial class MarketManager
                     if (!collected)
                         CollectNotMade(pending);
                     else if (CollectPaid(pending))
-                        FloatingTextManager.InvokeFloatingText(
-                            I18N.GetText("floating_text.market_collected_later", pending.totalPrice),
-                            FTSize.BIG
-                        );
+                        FloatingTextManager.Say("floating_text.market_collected_later", pending.totalPrice);
                 },
                 () => CollectUnknown(pending)
             );

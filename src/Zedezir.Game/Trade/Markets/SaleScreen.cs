@@ -191,7 +191,7 @@ public sealed class SaleScreenItem : ScreenItem
     public void SetGood(ItemQuantity good, SaleScreen owner)
     {
         screen = owner;
-        SetItem(good.Item, $"{good.Quantity}");
+        SetItem(good.Item, ZedezirUtils.TimesAmount(good.Quantity));
     }
 
     public override void OnPointerDown(PointerEvent e) { }

@@ -184,7 +184,7 @@ public sealed partial class SaleScreenSelection : Behaviour
                 OnCreateSaleFail,
                 () =>
                     // The row keeps showing the sale on its way; the next look at the stall settles it.
-                    FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.sale_unconfirmed"), FTSize.BIG)
+                    FloatingTextManager.Say("floating_text.sale_unconfirmed")
             )
         )
             return;
@@ -200,7 +200,7 @@ public sealed partial class SaleScreenSelection : Behaviour
             && row.Pending == pending
         )
             MarketScreen.Instance.Refresh(pending.slot, null);
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.server_failed"), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.server_failed");
     }
 
     bool buttonsAsleep;

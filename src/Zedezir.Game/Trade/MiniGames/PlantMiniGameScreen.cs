@@ -127,8 +127,7 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
     IEnumerator Countdown()
     {
         timer.SetTimeTextAndHold(sessionTime * 1000);
-        soundManager?.StopAllowFadeOutMusic();
-        soundManager?.StopAllowFadeOutEnviroment();
+        soundManager?.StopFadingOut();
         getReady.Active = true;
         getReadyText.Text = I18N.GetText("screen.mini_game.get_ready");
         getReadyText.Transform.LocalScale = Vec3.One * 0.4f;
@@ -295,6 +294,9 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         resultScreenOpen = false;
         isInPregameCountdown = true;
     }
+
+    /// <summary>Escape during a round asks before dropping it, as the back button does.</summary>
+    public override void Back() => OnExitButtonClick();
 
     protected override void OnExitButtonClick()
     {

@@ -8,23 +8,13 @@ public static class VisitingDealHelper
     const int FallbackXp = 50;
     const int HighestRewardParameter = 10;
 
-    static readonly Dictionary<DistributionDifficultyTier, float> XpFactors = new()
-    {
-        [DistributionDifficultyTier.XP5] = 1,
-        [DistributionDifficultyTier.XP15] = 2,
-        [DistributionDifficultyTier.XP25] = 3,
-        [DistributionDifficultyTier.SXP1] = 3,
-        [DistributionDifficultyTier.SXP2] = 4,
-        [DistributionDifficultyTier.SXP3] = 5,
-    };
-
     static int PlayerLevel => GameManager.GetPlayer().GetLevel();
 
     public static VisitingActorDeal GenerateDeal(int id, int difficulty, Actor? actor, int duration, bool isOneTimeOnly)
     {
         var tier = (DistributionDifficultyTier)difficulty;
         var multiplier = VDL_Manager.Instance.GetVisitingDealTierMultiplier(difficulty, PlayerLevel);
-        var goods = GenerateRequirements(SelectItems(tier), TargetXp(tier), multiplier);
+        var goods = GenerateRequirements(SelectItems(tier), DistributionTaskFactory.BaseXp(tier), multiplier);
         List<Reward> rewards = [GenerateRewardXp(tier), GenerateRewardSoftCurrency(goods), .. GetReward(id)];
         return new(
             id,
@@ -92,9 +82,7 @@ public static class VisitingDealHelper
                     ZedezirSettings.GetFloat("jobs:jobs_xp_max_variance", 1.2f)
                 )
         );
-        var factor = XpFactors.TryGetValue(tier, out var usual)
-            ? ZedezirSettings.GetFloat($"guild:task_tier_player_{tier}".ToLowerInvariant(), usual)
-            : 1;
+        var factor = DistributionTaskFactory.TierPlayerXpFactor(tier);
         return new RewardExperience(
             Certain(-1, Calc.RoundToInt(factor * (xp < 1 ? FallbackXp : xp))),
             RewardSource.VisitingDeal
@@ -105,7 +93,7 @@ public static class VisitingDealHelper
         List<(DistributionTaskItem Item, Requirement Requirement)> goods
     )
     {
-        var variation = GenerateRandomCashVariation();
+        var variation = DistributionTaskFactory.GenerateRandomCashVariation();
         var bucks = goods.Sum(pair => (int)(variation * (pair.Item.SoftSellPrice * pair.Requirement.GetQuantity())));
         return new RewardItem(
             Certain(ItemDatabase.SOFT_CURRENCY_ID, Math.Max(1, bucks)),
@@ -114,24 +102,10 @@ public static class VisitingDealHelper
         );
     }
 
-    public static float GenerateRandomCashVariation()
-    {
-        var spread = Calc.Clamp01(ZedezirSettings.GetFloat("guild:task_cash_variation", 0.2f));
-        return Rng.Range(1 - spread, 1 + spread);
-    }
-
     public static List<Reward> GetReward(int id) =>
         ZedezirInstaller
             .Resolve<IRewardManager>()
             .GetRewardsRecursive(RewardRequirementCategory.VisitingDeal, id, HighestRewardParameter);
 
     static RewardData Certain(int typeId, int value) => RewardData.Loose(typeId, value) with { Chance = 100 };
-
-    static int TargetXp(DistributionDifficultyTier tier) =>
-        tier switch
-        {
-            DistributionDifficultyTier.XP15 => ZedezirSettings.GetInt("guild:task_tier_base_xp15", 15),
-            DistributionDifficultyTier.XP25 => ZedezirSettings.GetInt("guild:task_tier_base_xp25", 25),
-            _ => ZedezirSettings.GetInt("guild:task_tier_base_xp5", 5),
-        };
 }

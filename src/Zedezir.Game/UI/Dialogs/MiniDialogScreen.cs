@@ -228,8 +228,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         var (top, bottom) = (window.Top - HudClearance - AreaSize.Y / 2, window.Bottom + AreaSize.Y / 2);
         float[] ends = placed == DialogPosition.Bottom ? [bottom, top] : [top, bottom];
         List<float> middles = [besidePlace?.X ?? centre.X, centre.X];
+        // The right-hand place first, so that a tie leaves the HUD's column of shortcuts down the left edge in sight.
         foreach (var (from, to, _, _) in things)
-            middles.AddRange([(window.Left + from) / 2, (to + window.Right) / 2]);
+            middles.AddRange([(to + window.Right) / 2, (window.Left + from) / 2]);
 
         if (besidePlace is { } before && ends[0] != before.Y)
             ends = [ends[1], ends[0]];
@@ -253,7 +254,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                         right = MathF.Min(right, from - Spacing.Row);
                 }
                 var width = MathF.Min(BubbleWidth, right - left);
-                if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : 0))
+                if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
                     continue;
                 height = size.Y * MathF.Max(1, currentWidth / width);
                 (low, high) = (end - height / 2, end + height / 2);
@@ -303,6 +304,11 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             foreach (var picture in thing.GetAllInChildren<Renderer>())
                 if (picture.IsRunning)
                     bounds = bounds?.Union(picture.WorldBounds) ?? picture.WorldBounds;
+        // A balloon in the town is a small canvas of its own, drawn by its panels.
+        if (bounds is null)
+            foreach (var part in thing.Subtree())
+                if (part.IsActiveInScene && part.Transform is UIRect drawn && drawn.Size != Vec2.Zero)
+                    bounds = bounds?.Union(drawn.WorldBounds) ?? drawn.WorldBounds;
         return bounds;
     }
 

@@ -65,6 +65,10 @@ public sealed class FloatingTextManager : Behaviour
             manager.Rise(text, size, category, position, () => locked = false);
     }
 
+    /// <summary>Tells the player the text of <paramref name="key"/> in a big floating text in the middle of the window.</summary>
+    public static void Say(string key, params object?[] args) =>
+        InvokeFloatingText(I18N.GetText(key, args), FTSize.BIG);
+
     public static void InvokeMultipleFloatingText(
         IEnumerable<string> texts,
         FTSize size = FTSize.DEFAULT,

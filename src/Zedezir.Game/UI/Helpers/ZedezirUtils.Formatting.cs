@@ -119,6 +119,15 @@ public static partial class ZedezirUtils
     public static DateTime? ParseDateTime(string? text) =>
         text is null or "null" ? null : DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
+    /// <summary>Reads a moment as the server writes it: in UTC unless the text names its zone.</summary>
+    public static bool TryParseUtc(string? text, out DateTime moment) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, UtcStyles, out moment);
+
+    /// <summary>As <see cref="TryParseUtc"/>, for text that must hold a moment.</summary>
+    public static DateTime ParseUtc(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture, UtcStyles);
+
+    const DateTimeStyles UtcStyles = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+
     public static List<int>? SplitToIntList(string? text, char separator = ',') =>
         string.IsNullOrEmpty(text)
             ? null

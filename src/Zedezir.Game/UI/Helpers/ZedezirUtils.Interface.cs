@@ -2,11 +2,13 @@ namespace Zedezir.Game.UI.Helpers;
 
 public static partial class ZedezirUtils
 {
-    public static void OnDisabledUpgradeButtonClickRequiredItem() => Announce("floating_text.insufficient_item");
+    public static void OnDisabledUpgradeButtonClickRequiredItem() =>
+        FloatingTextManager.Say("floating_text.insufficient_item");
 
-    public static void OnDisabledUpgradeButtonClickRequiredLevel() => Announce("floating_text.insufficient_level");
+    public static void OnDisabledUpgradeButtonClickRequiredLevel() =>
+        FloatingTextManager.Say("floating_text.insufficient_level");
 
-    public static void OnDisabledUpgradeButtonClickQuestRequired() => Announce("button.required_quest");
+    public static void OnDisabledUpgradeButtonClickQuestRequired() => FloatingTextManager.Say("button.required_quest");
 
     public static void CopyDeviceIdToClipboard() => Copy(ZedezirIdentifier.UniqueIdentifier);
 
@@ -37,8 +39,6 @@ public static partial class ZedezirUtils
     {
         Clipboard.Text = text;
         if (GameManager.IsStarted)
-            Announce("floating_text.text_copied");
+            FloatingTextManager.Say("floating_text.text_copied");
     }
-
-    static void Announce(string key) => FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG);
 }

@@ -38,16 +38,17 @@ public sealed class ScreenItemsGroup : Behaviour
             switch (reward)
             {
                 case RewardItem paid when paid.TypeId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID:
-                    AddCell().SetItem(paid.Item, $"{paid.BaseQuantity}", greyed);
+                    AddCell().SetItem(paid.Item, ZedezirUtils.TimesAmount(paid.BaseQuantity), greyed);
                     break;
                 case RewardItem paid when !deal.FirstTimePlayed && count == 1:
                     AddSingleReward(paid, greyed);
                     break;
                 case RewardItem paid when !deal.FirstTimePlayed:
-                    AddCell().SetItem(paid.Item, $"{paid.BaseQuantity}", greyed);
+                    AddCell().SetItem(paid.Item, ZedezirUtils.TimesAmount(paid.BaseQuantity), greyed);
                     break;
                 case RewardExperience { BaseQuantity: >= 1 } xp when !deal.FirstTimePlayed:
-                    AddCell().SetNonItem(Sprites.Get("experience_icon"), $"{xp.BaseQuantity}", greyed);
+                    AddCell()
+                        .SetNonItem(Sprites.Get("experience_icon"), ZedezirUtils.TimesAmount(xp.BaseQuantity), greyed);
                     break;
             }
         }
@@ -77,7 +78,12 @@ public sealed class ScreenItemsGroup : Behaviour
     {
         var row = Row(Kit.ItemCell(out ScreenItem cell, cellSize), Kit.Heading(out var name)).Gap(Spacing.Row);
         name.Text = reward.Item?.Name.ToUpperInvariant();
-        Add(row, cell).SetNonItem(reward.Item?.Icon, reward.BaseQuantity > 1 ? $"{reward.BaseQuantity}" : "", greyed);
+        Add(row, cell)
+            .SetNonItem(
+                reward.Item?.Icon,
+                reward.BaseQuantity > 1 ? ZedezirUtils.TimesAmount(reward.BaseQuantity) : "",
+                greyed
+            );
     }
 
     ScreenItem Add(SceneObject root, ScreenItem cell)

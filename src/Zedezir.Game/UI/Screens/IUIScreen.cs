@@ -32,6 +32,9 @@ public interface IUIScreen
     void Init();
     void Refresh();
     void Hide(bool disableAnimation = false);
+
+    /// <summary>What the back key does to the screen on top: hides it, unless the screen's own way out asks first.</summary>
+    void Back();
     bool IsShown();
     bool IsShowing();
     bool IsHiding();

@@ -59,7 +59,7 @@ public sealed partial class ScreenManager : Behaviour
             screensStack.LastOrDefault(screen => !screen.IsLeaving) is { IsExitable: true, IsEligableForExit: true } top
             && top.IsShown()
         )
-            top.Hide();
+            top.Back();
     }
 
     public static void CloseOpenedScreens()

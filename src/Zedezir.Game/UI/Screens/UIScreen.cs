@@ -314,6 +314,8 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     protected virtual void OnExitButtonClick() => Hide();
 
+    public virtual void Back() => Hide();
+
     protected virtual void OnOverlayButtonClick()
     {
         if (hideOnOverlayClick)

@@ -26,15 +26,13 @@ public sealed class CurrencyTextView : Behaviour
         if (!GameLoader.isLoaded)
             return;
 
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnItemChanged);
-        EventController.AddEventListener(ZedezirEvent.ON_SPEND_ITEM, OnItemChanged);
+        Storage.HearChanges(true, OnItemChanged);
         Write(Amount);
     }
 
     protected override void OnDisable()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, OnItemChanged);
-        EventController.RemoveEventListener(ZedezirEvent.ON_SPEND_ITEM, OnItemChanged);
+        Storage.HearChanges(false, OnItemChanged);
         Tween.Cancel(Text.Object);
     }
 

@@ -101,6 +101,13 @@ public abstract class DraggableItem : Behaviour, IBeginDrag, IDrag, IEndDrag, IP
         OnRelease();
     }
 
+    /// <summary>Puts the dragged face back in its place at once, cutting its way home short.</summary>
+    protected void SnapHome()
+    {
+        Tween.Cancel(dragObject.Object, complete: true);
+        dragObject.Transform.LocalPosition = Vec3.Zero;
+    }
+
     public void StartEnlight(Material? material)
     {
         enlightableMaterial = material;

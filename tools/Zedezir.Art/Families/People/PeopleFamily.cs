@@ -20,7 +20,8 @@ public sealed class PeopleFamily() : Family("people", 270)
                 ),
             .. Cast.Customers.Select(person => Bust($"{person.Key}_avatar", person.Portrait())),
             .. Cast.All.Concat(Cast.Regulars).Concat(Cast.Customers).SelectMany(Layers),
-            RoundIcon("default_sale_avatar", Cast.Customers[3].Portrait().Recolour(_ => Slate.Light), Steel.Light),
+            // Someone without a picture of their own: a grower in the colours of the others' discs, meant and not missing.
+            RoundIcon("default_sale_avatar", Cast.Customers[3].Portrait().Recolour(_ => Teal.Mid), Teal.Light),
         ];
 
     static Picture[] Busts(Person person) =>

@@ -96,9 +96,13 @@ static class CupEntries
         ScreenManager.GetScreen<StrainProfileScreen>().Show();
     }
 
+    /// <summary>The player's cup strain on the reveal of the star that it has just earned.</summary>
     [GalleryEntry("cup-strain-star", typeof(NewStrainQualityScreen), From = "cup", Settle = 5)]
-    static void CupStrainStar(GameSession game) =>
+    static void CupStrainStar(GameSession game)
+    {
+        CupStrain.RaiseQuality(1);
         ScreenManager.GetScreen<NewStrainQualityScreen>().Show(CupStrain, null);
+    }
 
     static Strain CupStrain => GameSession.Get<IZedezirCupManager>().Cup!.CupStrain!;
 

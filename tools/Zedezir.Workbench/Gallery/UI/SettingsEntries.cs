@@ -23,6 +23,14 @@ static class SettingsEntries
     [GalleryEntry("notification-settings", typeof(NotificationSettingScreen))]
     static void NotificationSettings(GameSession game) => ScreenManager.GetScreen<NotificationSettingScreen>().Show();
 
+    [GalleryEntry("notification-settings-all-off")]
+    static void AllRemindersOff(GameSession game)
+    {
+        ScreenManager.GetScreen<NotificationSettingScreen>().Show();
+        game.Wait(1);
+        game.Tap(NotificationSwitches.EnableNotification);
+    }
+
     [GalleryEntry("sign-in", typeof(SignInScreen))]
     static void SignIn(GameSession game) => ScreenManager.GetScreen<SignInScreen>().Show();
 

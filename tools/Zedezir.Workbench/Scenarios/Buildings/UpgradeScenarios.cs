@@ -131,6 +131,9 @@ static class UpgradeScenarios
     [Scenario("level-rewards", Run = 2)]
     static void CollectAfterRestart(GameSession game)
     {
+        // A newcomer introduced as the town comes up has their say before the levels are celebrated.
+        game.TryWaitUntil(game.IsOpen<DialogScreen>, 3);
+        game.HearOut();
         game.WaitFor<LevelUpScreen>();
         GainUpTo(14);
         game.Wait(1);

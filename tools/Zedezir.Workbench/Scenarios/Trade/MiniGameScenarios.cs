@@ -42,6 +42,24 @@ static class MiniGameScenarios
         game.ExpectEqual(0, MiniGamePersistence.Instance.currentScore.Get());
     }
 
+    // Escape in a round does what the back button does: it asks first, and the round goes on unless the player quits.
+    [Scenario("minigame-escape-asks-before-leaving", From = Starts.Rich)]
+    static void EscapeDuringARound(GameSession game)
+    {
+        Start(game);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Tap("Buttons/Cancel");
+        game.WaitUntil(() => !game.IsOpen<GenericScreen>());
+        game.Wait(1);
+        game.Expect(Counter.IsPlaying);
+
+        game.PressKey(Key.Escape);
+        game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Expect(Counter.IsOpen && !Counter.IsPlaying);
+    }
+
     static void Start(GameSession game)
     {
         game.Tap("MinigameShortcut");

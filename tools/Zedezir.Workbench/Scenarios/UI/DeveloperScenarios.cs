@@ -39,6 +39,11 @@ static class DeveloperScenarios
             game.PressKey(Key.Down);
         game.PressKey(Key.Enter);
         game.ExpectEqual(bucks + 2500, storage.GetCurrentSoftCurrency());
+        game.Wait(0.3);
+        game.Expect(
+            Sight.Labels().Any(label => label.Object.Name == "FloatingText" && label.Text == "AddSoftCurrency: done"),
+            "the option to say that it ran"
+        );
 
         // Down at the last row stays there.
         var last = Console.Table.Rows.Count - 1;

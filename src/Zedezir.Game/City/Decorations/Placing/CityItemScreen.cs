@@ -67,7 +67,7 @@ public sealed partial class CityItemScreen : UIScreen<ICityItemScreenController>
     {
         if (!screenController.CanSetCityItem(card.CityItem))
         {
-            FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.not_available"), FTSize.BIG);
+            FloatingTextManager.Say("floating_text.not_available");
             return;
         }
         screenController.SetCityItem(card.CityItem);

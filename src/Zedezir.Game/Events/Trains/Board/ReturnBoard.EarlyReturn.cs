@@ -12,7 +12,7 @@ public sealed partial class ReturnBoard
             OnVideoViewed,
             () =>
             {
-                Float("floating_text.ad_error");
+                AdNotices.Error();
                 IsBuying = false;
             },
             AdPlacement,
@@ -21,7 +21,7 @@ public sealed partial class ReturnBoard
         );
         if (shown)
             return;
-        Float("floating_text.ad_not_available");
+        AdNotices.NotAvailable();
         IsBuying = false;
     }
 

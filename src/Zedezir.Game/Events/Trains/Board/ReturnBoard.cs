@@ -166,15 +166,7 @@ public sealed partial class ReturnBoard : Behaviour
         IsBuying = false;
     }
 
-    public void OnDisabledAdButtonClicked() =>
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText("floating_text.rv_train_skip_not_available"),
-            FTSize.BIG,
-            FTCategory.DEFAULT
-        );
-
-    static void Float(string key) =>
-        FloatingTextManager.InvokeFloatingText(I18N.GetText(key), FTSize.BIG, FTCategory.DEFAULT);
+    public void OnDisabledAdButtonClicked() => FloatingTextManager.Say("floating_text.rv_train_skip_not_available");
 
     int TrackId => TrainTrack_?.TrackId ?? 0;
 

@@ -265,7 +265,7 @@ public sealed class TrainEndOfEventFlow
                 [.. CrashAttributes(error)]
             );
             if (trainsManager.currentState == ETrainEventState.ENDED)
-                FloatingTextManager.InvokeFloatingText(I18N.GetText("trainerrors.fail_to_get_end_reward"), FTSize.BIG);
+                FloatingTextManager.Say("trainerrors.fail_to_get_end_reward");
             Logger.LogError("Failed get lootbox reward : " + error?.Code, 3);
             ClearEndOfEventState();
             LoadingVignetteScreen.HideLoading();

@@ -25,11 +25,7 @@ public sealed partial class TrainsLeaderBoardScreen
                     lastEventLeaderboardGet = timeManager.NowUTC;
                     SetTabButtonsInteractable(true);
                 },
-                () =>
-                    FloatingTextManager.InvokeFloatingText(
-                        I18N.GetText("screen.generic.doesnt_has_internet_description"),
-                        FTSize.BIG
-                    ),
+                () => FloatingTextManager.Say("screen.generic.doesnt_has_internet_description"),
                 true
             );
             return;
@@ -120,12 +116,18 @@ public sealed partial class TrainsLeaderBoardScreen
         {
             var row = RowAt(index);
             row.FillItem(entry, index + 1, showELOIcon, ended);
-            var isPlayer = entry.id == MyEnterpriseId;
-            if (isPlayer)
-                playerRank = index + 1;
-            row.SetSelected(isPlayer);
+            MarkOwn(row, entry.id, index);
         }
         EndRows();
+    }
+
+    /// <summary>Picks out the row of the player's own guild, whose place is then its rank.</summary>
+    void MarkOwn(TrainsLeaderBoardItem row, long guildId, int index)
+    {
+        var isPlayer = guildId == MyEnterpriseId;
+        if (isPlayer)
+            playerRank = index + 1;
+        row.SetSelected(isPlayer);
     }
 
     /// <summary>Hides every row and sizes the list for <paramref name="entries"/>.</summary>

@@ -74,10 +74,7 @@ public sealed partial class TrainsLeaderBoardScreen
         {
             var model = leaderboardItemFactory.PackageGlobalLeaderboardItemAsLeaderboardItemViewModel(entry);
             var row = RowAt(index);
-            var isPlayer = entry.id == MyEnterpriseId;
-            if (isPlayer)
-                playerRank = index + 1;
-            row.SetSelected(isPlayer);
+            MarkOwn(row, entry.id, index);
             row.FillItem(model);
             if (leaderboardModeToUse == LeaderboardMode.global_animation)
                 row.FadeItem(0, 1, 0);

@@ -164,13 +164,8 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
     static void ShowServerTrouble(RequestError? error, bool byHttpCode)
     {
         var unavailable = byHttpCode ? error?.HttpCode == 503 : error?.Code?.Contains("503") == true;
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetText(
-                unavailable
-                    ? "screen.train.server_unavailable_message"
-                    : "screen.generic.doesnt_has_internet_description"
-            ),
-            FTSize.BIG
+        FloatingTextManager.Say(
+            unavailable ? "screen.train.server_unavailable_message" : "screen.generic.doesnt_has_internet_description"
         );
     }
 

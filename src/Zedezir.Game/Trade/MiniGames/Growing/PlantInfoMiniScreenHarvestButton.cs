@@ -147,7 +147,7 @@ public sealed class PlantInfoMiniScreenHarvestButton : DraggableItem
         showedFloatingTextManager = true;
         var over =
             storage.GetWarehouseItemCount() + plant.BudYield - plant.CroppedBuds - storage.GetWarehouseTotalCapacity();
-        FloatingTextManager.InvokeFloatingText(I18N.GetText("floating_text.warehouse_full_last_bud", over), FTSize.BIG);
+        FloatingTextManager.Say("floating_text.warehouse_full_last_bud", over);
     }
 
     protected override void OnDragEnd(PointerEvent e) => Finish();

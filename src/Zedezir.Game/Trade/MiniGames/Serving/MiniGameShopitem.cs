@@ -100,8 +100,7 @@ public sealed class MiniGameShopitem : DraggableItem
             return;
         if (MinigameTargetView.Under(e.Position, dragObject.Object).FirstOrDefault(ValidateDragOver) is { } pot)
         {
-            Tween.Cancel(dragObject.Object, complete: true);
-            dragObject.Transform.LocalPosition = Vec3.Zero;
+            SnapHome();
             OnReleased?.Invoke(strain, pot);
             return;
         }

@@ -165,8 +165,7 @@ public sealed class MinigameDraggableItem : DraggableItem
         if (target.OnRelease(carried))
         {
             // The strain now shows where it went; this face goes home at once, already empty.
-            Tween.Cancel(dragObject.Object, complete: true);
-            dragObject.Transform.LocalPosition = Vec3.Zero;
+            SnapHome();
             SoundManager.PlayOneShot(
                 target.GetTargetType() switch
                 {

@@ -1,0 +1,49 @@
+namespace Zedezir.Game.Tests.Players;
+
+/// <summary>A player without the diamonds a screen asks for is shown the diamond offer or the shop, over that screen.</summary>
+public sealed class ShortOfDiamondsTests : Social.ServedGame
+{
+    public ShortOfDiamondsTests()
+    {
+        ScreenManager.Create();
+        OneTimeOfferManager.Clear();
+        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        PersistenceToolbox.Init<OneTimeOfferPersistence>();
+        ReachLevel(12);
+        SetDiamonds(0);
+    }
+
+    public override void Dispose()
+    {
+        OneTimeOfferManager.Clear();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, true, typeof(InstantOfferScreen))]
+    [InlineData(true, false, typeof(PawnShopScreen))]
+    [InlineData(false, true, typeof(PawnShopScreen))]
+    public void WhatIsShownComesUpOverTheScreenThatAsked(bool offersOn, bool offersLoaded, Type shown)
+    {
+        FeatureFlagPersistence.FeatureFlags["one_time_offer"] = offersOn;
+        if (offersLoaded)
+            OneTimeOfferManager.LoadEvents(Library.LiveData["one_time_events"]!.ToString());
+        var asking = ScreenManager.GetScreen<Asking>();
+        asking.Show();
+        Play(1);
+        var (confirmed, cancelled) = (0, 0);
+
+        Storage.AskToBuyWithHardCurrency(50, () => confirmed++, () => cancelled++);
+        Play(1.5);
+
+        var top = ScreenManager.PeekTopScreenOnStack() as UIScreen;
+        Assert.Equal((shown, 0, 1), (top?.GetType(), confirmed, cancelled));
+        Assert.True(top!.SortingOrder > asking.SortingOrder);
+        Assert.Equal(0, Storage.GetCurrentHardCurrency());
+    }
+
+    sealed class Asking : UIScreen<IScreenController>
+    {
+        protected override SceneObject Layout() => Kit.Popup(this, 1000);
+    }
+}

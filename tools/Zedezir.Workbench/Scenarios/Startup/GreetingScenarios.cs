@@ -1,0 +1,68 @@
+namespace Zedezir.Workbench.Scenarios.Startup;
+
+/// <summary>The screens that greet a player who comes back on a new day, while a new character is being introduced.</summary>
+static class GreetingScenarios
+{
+    /// <summary>Longer than any greeting used to wait for a character to finish.</summary>
+    const double LongRead = 45;
+
+    [Scenario("startup-greetings", From = Starts.Everything)]
+    static void LeaveTheTownWithEverything(GameSession game) => game.CloseScreens();
+
+    [Scenario("startup-greetings", Run = 2, Away = 86400)]
+    static void OneAtATimeAndEachStaysClosed(GameSession game)
+    {
+        var crowded = new List<string>();
+        void Until(Func<bool> condition, double seconds, string what) =>
+            game.WaitUntil(
+                () =>
+                {
+                    if (Crowd() is { } crowd)
+                        crowded.Add(crowd);
+                    return condition();
+                },
+                seconds,
+                what
+            );
+
+        // The stationmaster introduces himself as the town comes up; nothing covers him however long he is read.
+        Until(() => game.IsOpen<DialogScreen>(), 10, "the stationmaster's introduction");
+        game.Expect(!game.TryWaitUntil(() => !IsOnTop<DialogScreen>(), LongRead), "the introduction to stay in front");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(IsOnTop<DialogScreen>(), "a character's words to be left only by reading on");
+        game.HearOut();
+
+        // Then the day's offer, which Escape closes for good, and the day's wheel after it.
+        Until(() => game.IsOpen<SpecialOfferScreen>(), 10, "the day's offer");
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        Until(() => game.IsOpen<RewardWheelScreen>(), 15, "the day's wheel after the offer");
+        game.Expect(!game.IsOpen<SpecialOfferScreen>(), "the offer to stay closed");
+
+        // The wheel has no way out but its spin and its collect.
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.Expect(IsOnTop<RewardWheelScreen>(), "the wheel to wait for its spin");
+        game.Tap("SpinWheel");
+        Until(() => game.CanTap("CollectWheel"), 30, "the spin to end");
+        game.Tap("CollectWheel");
+        Until(() => !game.IsOpen<RewardWheelScreen>(), 10, "the wheel to close once collected");
+        Until(() => ScreenManager.GetScreenStack().Count == 0, 10, "the greetings to end");
+        game.Expect(
+            !game.TryWaitUntil(() => game.IsOpen<RewardWheelScreen>() || game.IsOpen<SpecialOfferScreen>(), 10),
+            "neither the wheel nor the offer to come back"
+        );
+        game.ExpectEqual("", string.Join("; ", crowded.Distinct()));
+    }
+
+    static bool IsOnTop<T>() => ScreenManager.PeekTopScreenOnStack() is T;
+
+    /// <summary>The screens up at once, but the busy overlay of a call to the server.</summary>
+    static string? Crowd()
+    {
+        var up = ScreenManager.GetScreenStack().Where(screen => screen is not LoadingVignetteScreen).ToList();
+        return up.Count > 1 ? string.Join(" under ", up.Select(screen => screen.GetType().Name)) : null;
+    }
+}
