@@ -150,9 +150,9 @@ public abstract class DistributionTaskScreenItem : Behaviour
 
     protected void SetRewards(int salesPoints, int softCurrency, int experience)
     {
-        salesPointsValueText.Text = salesPoints.ToString(CultureInfo.InvariantCulture);
-        softCurrencyValueText.Text = softCurrency.ToString(CultureInfo.InvariantCulture);
-        experienceValueText.Text = experience.ToString(CultureInfo.InvariantCulture);
+        salesPointsValueText.Text = ZedezirUtils.FormatAmount(salesPoints);
+        softCurrencyValueText.Text = ZedezirUtils.FormatAmount(softCurrency);
+        experienceValueText.Text = ZedezirUtils.FormatAmount(experience);
     }
 
     /// <summary>The cash that the task will pay, with the centre's bonus, and its XP.</summary>
