@@ -222,7 +222,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             var text =
                 reward.Item?.Id == ItemDatabase.SOFT_CURRENCY_ID && amount > 9999
                     ? ZedezirUtils.FormatNumberWithThreeDigits(amount)
-                    : amount.ToString(CultureInfo.InvariantCulture);
+                    : ZedezirUtils.FormatAmount(amount);
             Kit.Line(Kit.Icon(out var image, null, 80), Kit.Literal(Lettering.Counter, text)).SetParent(rewards);
             image.Sprite = reward.Item?.Icon;
         }
