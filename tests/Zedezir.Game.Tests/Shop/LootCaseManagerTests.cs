@@ -108,7 +108,7 @@ public class LootCaseManagerTests : TestGame
         // The shop's first case gives from 2 to 4 diamonds.
         Assert.Contains(
             first.SelectMany(table => table.Value.Keys),
-            label => label.StartsWith("x2-4 ", StringComparison.Ordinal)
+            label => label.StartsWith("x2\u20134 ", StringComparison.Ordinal)
         );
     }
 

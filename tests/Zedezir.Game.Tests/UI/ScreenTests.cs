@@ -326,6 +326,31 @@ public sealed class ScreenTests : CoreFixture
         Assert.Equal(["idle", "hide"], ran);
     }
 
+    [Theory]
+    [InlineData("show hide:a hide:b", "a b")]
+    [InlineData("show hide:a show hide:b", "a b")]
+    [InlineData("show:s show hide:h", "h")]
+    public void Every_wait_for_the_busy_overlay_to_close_ends_once(string steps, string expected)
+    {
+        var ran = new List<string>();
+        foreach (var step in steps.Split(' '))
+        {
+            var (verb, callback) = step.Split(':') switch
+            {
+                [var alone] => (alone, (Action?)null),
+                [var named, var name] => (named, () => ran.Add(name)),
+                _ => throw new ArgumentException(step),
+            };
+            if (verb == "show")
+                LoadingVignetteScreen.ShowLoading(callbackAfterClose: callback);
+            else
+                LoadingVignetteScreen.HideLoading(callback);
+        }
+        Play(1);
+        Assert.Equal(expected, string.Join(" ", ran));
+        Assert.False(ScreenManager.IsShown<LoadingVignetteScreen>());
+    }
+
     abstract class Recording : UIScreen<IScreenController>
     {
         public float Alpha() => canvasGroup.Alpha;

@@ -253,6 +253,17 @@ public sealed class WidgetTests : CoreFixture
         }
     }
 
+    [Theory]
+    [InlineData(5, 8, "5\u20138")]
+    [InlineData(255, 510, "255\u2013510")]
+    [InlineData(4080, 8160, "4 080 \u2013 8 160")]
+    [InlineData(500, 1200, "500 \u2013 1 200")]
+    public void A_range_of_amounts_sets_its_dash_apart_where_the_amounts_are_grouped(
+        long low,
+        long high,
+        string shown
+    ) => Assert.Equal(shown, ZedezirUtils.FormatRange(low, high));
+
     [Fact]
     public void A_counter_always_comes_to_rest_on_the_balance()
     {

@@ -84,7 +84,7 @@ public partial class RewardItem(
     /// </summary>
     public string OddsQuantityText =>
         multiplier == NoMultiplier && MaxValue > Value
-            ? $"x{ZedezirUtils.FormatAmount(new RewardItem(this, Value, NoMultiplier).Quantity)}-{ZedezirUtils.FormatAmount(new RewardItem(this, MaxValue, NoMultiplier).Quantity)}"
+            ? $"x{ZedezirUtils.FormatRange(new RewardItem(this, Value, NoMultiplier).Quantity, new RewardItem(this, MaxValue, NoMultiplier).Quantity)}"
             : $"x{ZedezirUtils.FormatAmount(Quantity)}";
 
     public int SoftCurrencyFromEconomy

@@ -88,6 +88,18 @@ public static partial class ZedezirUtils
     public static string FormatAmount(long amount) => amount.ToString("N0", I18N.AmountCulture);
 
     /// <summary>
+    /// From one amount to another, "5–8"; where the amounts hold blanks of their own the dash stands apart,
+    /// "4 080 – 8 160", so that it cannot be read as "4", "080-8" and "160".
+    /// </summary>
+    public static string FormatRange(long lowest, long highest)
+    {
+        var (low, high) = (FormatAmount(lowest), FormatAmount(highest));
+        return low.Any(char.IsWhiteSpace) || high.Any(char.IsWhiteSpace)
+            ? $"{low} \u2013 {high}"
+            : $"{low}\u2013{high}";
+    }
+
+    /// <summary>
     /// How many of a prize, as every cell writes it: a slightly smaller "x" before the amount in full, "x12 000".
     /// </summary>
     public static string TimesAmount(long amount) => $"<size=-10>x</size>{FormatAmount(amount)}";

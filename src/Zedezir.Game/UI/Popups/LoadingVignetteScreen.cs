@@ -19,10 +19,13 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
     )
     {
         var screen = ScreenManager.GetScreen<LoadingVignetteScreen>();
+        // Put back up while going, the overlay has still closed for whoever took it down: their wait ends now.
+        var interrupted = screen.IsHiding() ? screen.callbackAfterClose : null;
         screen.Show();
         screen.callbackAfterClose = callbackAfterClose;
         screen.screenExit!.Object.Active = showExitButton;
         screen.loadingText.Text = I18N.GetTextOrDefault(textKey, "LOADING");
+        interrupted?.Invoke();
     }
 
     public static void HideLoading(Action? callbackAfterClose = null)
@@ -37,6 +40,13 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
             return;
         }
 
+        // Two callers may take it down before it has gone, a gift's claim and the start-up's next step say; each one
+        // waits for that same close, and neither may be dropped.
+        if (screen.IsLeaving)
+        {
+            screen.callbackAfterClose += callbackAfterClose;
+            return;
+        }
         screen.callbackAfterClose = callbackAfterClose;
         screen.Hide();
     }

@@ -105,8 +105,13 @@ public static partial class Kit
     /// <summary>The green title ribbon, which hangs over the top edge of the box that holds it.</summary>
     public static SceneObject Ribbon(string key) => Ribbon(out _, key);
 
+    /// <summary>A popup's title, which takes a tap itself: passed on to the dim behind, the tap would close the popup.</summary>
     public static SceneObject Ribbon(out Label title, string? key = null) =>
-        Banner(out title, key).Named(nameof(Ribbon)).At(Anchor.Top, 0, 4).Pivot(Anchor.Center);
+        Banner(out title, key)
+            .Named(nameof(Ribbon))
+            .At(Anchor.Top, 0, 4)
+            .Pivot(Anchor.Center)
+            .With<Image>(ribbon => ribbon.CatchesPointer = true);
 
     /// <summary>The ribbon as an ordinary row.</summary>
     public static SceneObject Banner(out Label title, string? key = null) =>

@@ -156,6 +156,17 @@ static class PopupScenarios
             game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
         }
 
+        // The title is part of the popup: a tap on it closes nothing.
+        var settings = ScreenManager.GetScreen<InformationScreen>();
+        settings.Show();
+        game.Wait(1);
+        var ribbon = settings.Object.Subtree().First(part => part.Name == "Ribbon");
+        game.Tap(Sight.BoundsOf(ribbon)!.Value.Center);
+        game.Wait(1);
+        game.Expect(game.IsOpen<InformationScreen>(), "the popup to stay open after a tap on its title");
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => !ScreenManager.IsAnyScreenVisible());
+
         game.PressKey(Key.Escape);
         game.WaitFor<GenericScreen>();
         game.Tap("Confirm");
