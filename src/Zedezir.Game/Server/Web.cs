@@ -12,7 +12,7 @@ public static class Web
 
     static readonly Regex AuthToken = new("""("authToken"\s*:\s*")[^"]*""");
 
-    public static bool IsUrlOk(string url) =>
+    public static bool IsUrlOk(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     public static Task<HttpReply> Get(string url) => Send(HttpMethod.Get, url, null, DefaultRequestTimeout);

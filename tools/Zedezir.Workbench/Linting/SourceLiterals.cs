@@ -28,21 +28,31 @@ public static class SourceLiterals
         """(?<=\$)"(?<name>(?:[\w.:/-]|\{[^{}"\n]+\})+)"|"(?<name>[\w.:/-]+)"(?<joined>\s*\+)?"""
     );
 
-    static readonly string Folder = Path.Combine(App.ContentFolder, "..", "src", "Zedezir.Game");
+    static string Sources(string project) => Path.Combine(App.ContentFolder, "..", "src", project);
 
-    public static List<Literal> All =>
-        field ??= [
+    public static List<Literal> All => field ??= Of("Zedezir.Game", named: "");
+
+    /// <summary>The local server's, which names the texts of the letters it posts.</summary>
+    public static List<Literal> Server => field ??= Of("Zedezir.LocalServer", named: "Zedezir.LocalServer/");
+
+    /// <param name="named">What a literal's file name starts with, before its place in the project.</param>
+    static List<Literal> Of(string project, string named)
+    {
+        var folder = Sources(project);
+        return
+        [
             .. Directory
-                .GetFiles(Folder, "*.cs", SearchOption.AllDirectories)
-                .Select(file => Path.GetRelativePath(Folder, file).Replace('\\', '/'))
+                .GetFiles(folder, "*.cs", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/'))
                 .Where(file => file.Split('/')[0] is not ("bin" or "obj"))
                 .Order()
-                .SelectMany(Read),
+                .SelectMany(file => Read(folder, file, named)),
         ];
+    }
 
-    static IEnumerable<Literal> Read(string file)
+    static IEnumerable<Literal> Read(string folder, string file, string named)
     {
-        var code = Comment.Replace(File.ReadAllText(Path.Combine(Folder, file)), "");
+        var code = Comment.Replace(File.ReadAllText(Path.Combine(folder, file)), "");
         foreach (Match match in Quoted.Matches(code))
         {
             var text =
@@ -51,7 +61,7 @@ public static class SourceLiterals
             if (text.EndsWith('_'))
                 text += "*";
             var before = code[Math.Max(0, match.Index - ContextLength)..match.Index].TrimEnd('$');
-            yield return new(file, code.AsSpan(0, match.Index).Count('\n') + 1, text, before);
+            yield return new(named + file, code.AsSpan(0, match.Index).Count('\n') + 1, text, before);
         }
     }
 }

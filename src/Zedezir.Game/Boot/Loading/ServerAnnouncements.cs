@@ -22,8 +22,7 @@ public static class ServerAnnouncements
     }
 
     /// <summary>The system's opener also runs files and programs, so the server may only send it to web pages.</summary>
-    public static bool IsWebPage(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+    public static bool IsWebPage(string? url) => Web.IsUrlOk(url);
 
     static void ShowNewVersion(string downloadUrl)
     {

@@ -60,6 +60,13 @@ public sealed class Storyboard : Behaviour
         soundManager.PlayCinematicMusic(MusicId);
     }
 
+    // Escape skips the intro, as its Skip button does; late, so that nothing beneath takes the same press.
+    protected override void OnLateFrame()
+    {
+        if (!Object.IsDestroyed && Keyboard.WasPressed(Key.Escape))
+            End();
+    }
+
     void ShowFrame()
     {
         var frame = frames[currentFrame];

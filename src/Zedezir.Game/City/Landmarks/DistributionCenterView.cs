@@ -68,18 +68,13 @@ public sealed class DistributionCenterView : UpgradableBuildingView
         {
             if (!dataSource.IsDataSourceReady)
             {
-                ShowOffline();
+                OfflineNotice.FloatOnlineOnly();
                 return;
             }
             ScreenManager.GetScreen<DistributionCenterScreen>().Show(new DistributionScreenController(), building);
         });
 
-    void OnClickWithoutInternet() => HideLoading(ShowOffline);
-
-    static void ShowOffline() =>
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetTextOrDefault("screen.generic.ridide_without_internet", "Must be online to access this feature")
-        );
+    void OnClickWithoutInternet() => HideLoading(OfflineNotice.FloatOnlineOnly);
 
     public static void HideLoading(Action? callback)
     {

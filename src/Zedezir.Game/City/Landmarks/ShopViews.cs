@@ -9,7 +9,7 @@ public sealed class BarBuildingView : BuildingView
         LoadingVignetteScreen.ShowLoading(showExitButton: true);
         ConnectivityManager.CheckInternet(
             () => LoadingVignetteScreen.HideLoading(OpenInvite),
-            () => LoadingVignetteScreen.HideLoading(SayOffline)
+            () => LoadingVignetteScreen.HideLoading(OfflineNotice.FloatOnlineOnly)
         );
     }
 
@@ -20,11 +20,6 @@ public sealed class BarBuildingView : BuildingView
         else
             DialogManager.StartDialog(new Dialog("dialog.bar_is_quiet"));
     }
-
-    static void SayOffline() =>
-        FloatingTextManager.InvokeFloatingText(
-            I18N.GetTextOrDefault("screen.generic.ridide_without_internet", "Must be online to access this feature")
-        );
 }
 
 /// <summary>The shrine of the legendary bud.</summary>

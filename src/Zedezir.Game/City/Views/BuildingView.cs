@@ -15,6 +15,9 @@ public abstract class BuildingView : ClickableView
     protected readonly ITutorialManager tutorialManager = null!;
     protected Building building = null!;
     BalloonView balloon = null!;
+
+    /// <summary>The balloon over the roof, up while the building has something to say.</summary>
+    public BalloonView Balloon => balloon;
     bool isQuestAvailable;
 
     public int Id { get; set; }

@@ -127,13 +127,13 @@ public sealed partial class TrainStationScreen
                 if (Reading(_Cash) is { } cash)
                     TweenClaimSoftCurrency(cash, cash + change, 1, 0);
                 else
-                    _Cash.Text = storage.GetCurrentSoftCurrency().ToString(CultureInfo.InvariantCulture);
+                    SetCurrencyText(0, storage.GetCurrentSoftCurrency());
                 break;
             case AnalyticsResourceCurrency.Diamond:
                 if (Reading(_Diamonds) is { } diamonds)
                     TweenClaimHardCurrency(diamonds, diamonds + change, 1, 0);
                 else
-                    _Diamonds.Text = storage.GetCurrentHardCurrency().ToString(CultureInfo.InvariantCulture);
+                    SetCurrencyText(1, storage.GetCurrentHardCurrency());
                 break;
         }
     }
@@ -151,7 +151,7 @@ public sealed partial class TrainStationScreen
         if (Reading(_Diamonds) is { } diamonds)
             TweenClaimHardCurrency(diamonds, diamonds - (int)data.Get(EventFields.AMOUNT, 0f), 1, 0);
         else
-            _Diamonds.Text = storage.GetCurrentHardCurrency().ToString(CultureInfo.InvariantCulture);
+            SetCurrencyText(1, storage.GetCurrentHardCurrency());
     }
 
     public void TweenClaimProfitPoints(int actual, int next, float duration = 0.5f, float delay = 0)

@@ -41,6 +41,7 @@ public sealed partial class BreedingLabScreen
 
     SceneObject panelMount = null!;
     SceneObject socketPanel = null!;
+    SceneObject shelf = null!;
     SceneObject equalSignImage = null!;
     SceneObject timerContainer = null!;
     SceneObject frontLayer = null!;
@@ -79,7 +80,7 @@ public sealed partial class BreedingLabScreen
                     ),
                 ]),
             Machine().At(Anchor.Bottom, MachineAside.X, MachineAside.Y).As(out socketPanel),
-            Shelf().At(Anchor.Bottom, -640, 880).Pivot(Anchor.Center),
+            Shelf().At(Anchor.Bottom, -640, 880).Pivot(Anchor.Center).As(out shelf),
             Overlay(BreedingLabPanel.Create(out breedingLabPanel)).At(Anchor.Bottom).As(out panelMount),
             Kit.BackBar(this, out var title),
             Kit.RoundButton(out strainBookButton, Tone.Plain, "icon_strains")

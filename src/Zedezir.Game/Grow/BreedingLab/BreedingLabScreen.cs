@@ -200,8 +200,9 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         else
             ShowAnimation();
 
-        // A tutorial's bubble along the bottom would hide the middle of the parents' bonuses; it stands above them.
-        MiniDialogScreen.KeepClearOf(breedingLabPanel.WheelArea);
+        // A tutorial's bubble along the bottom would hide the middle of the parents' bonuses; it stands above them. At the
+        // top it stands beside the shelf, whose strains the steps ask for.
+        MiniDialogScreen.KeepClearOf(breedingLabPanel.WheelArea, shelf.Rect);
         Tween.After(Object, 1, tutorialManager.OnBreedingLabUIOpen);
         openTime = timeManager.NowUTC;
         EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, Report());

@@ -379,7 +379,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         var done = NumberOfDailiesComplete;
         dailyBonusProgressText.Text = $"{done} / {personalTaskSlots.Length}";
         dailyBonusSlider.Value = (float)done / personalTaskSlots.Length;
-        dailyBonusValueText.Text = $"+{TotalDailyDCExp.ToString(CultureInfo.InvariantCulture)}";
+        dailyBonusValueText.Text = $"+{ZedezirUtils.FormatAmount(TotalDailyDCExp)}";
         var collected = taskPersistence.DailyCollected;
         var ready = done >= personalTaskSlots.Length && !collected && !collectingDaily;
         dailyBonusIcon.Sprite = Sprites.Get(ready ? "dc_daily_reward" : "dc_daily_clipboard");

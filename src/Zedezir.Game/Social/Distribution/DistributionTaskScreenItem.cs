@@ -79,9 +79,9 @@ public abstract class DistributionTaskScreenItem : Behaviour
             .Gap(Spacing.Tight)
             .Justify(Alignment.Center);
         var rewards = Kit.Well(
-                Reward("dc_experience", out salesPointsValueText),
-                Reward("bucks", out softCurrencyValueText),
-                Reward("experience_icon", out experienceValueText)
+                JobSlotScreenItem.Reward("dc_experience", out salesPointsValueText),
+                JobSlotScreenItem.Reward("bucks", out softCurrencyValueText),
+                JobSlotScreenItem.Reward("experience_icon", out experienceValueText)
             )
             .Gap(2);
         var action = Overlay(
@@ -117,9 +117,6 @@ public abstract class DistributionTaskScreenItem : Behaviour
             .With<SlotAnimationController>();
     }
 
-    static SceneObject Reward(string icon, out Label value) =>
-        Row(Kit.Icon(icon, 56), Kit.Text(out value, Lettering.Counter with { Size = 42 }).Grow()).Gap(Spacing.Tight);
-
     protected override void OnEnable() => Refresh();
 
     public void SetTask(DistributionTask? shown)
@@ -153,9 +150,9 @@ public abstract class DistributionTaskScreenItem : Behaviour
 
     protected void SetRewards(int salesPoints, int softCurrency, int experience)
     {
-        salesPointsValueText.Text = salesPoints.ToString(CultureInfo.InvariantCulture);
-        softCurrencyValueText.Text = softCurrency.ToString(CultureInfo.InvariantCulture);
-        experienceValueText.Text = experience.ToString(CultureInfo.InvariantCulture);
+        salesPointsValueText.Text = ZedezirUtils.FormatAmount(salesPoints);
+        softCurrencyValueText.Text = ZedezirUtils.FormatAmount(softCurrency);
+        experienceValueText.Text = ZedezirUtils.FormatAmount(experience);
     }
 
     /// <summary>The cash that the task will pay, with the centre's bonus, and its XP.</summary>

@@ -129,10 +129,12 @@ public sealed class MailboxNotification
             );
     }
 
-    static JToken Required(JObject json, string key) =>
+    /// <summary>The field of a message as the server sent it; a message without it is malformed.</summary>
+    internal static JToken Required(JObject json, string key) =>
         json.TryGetValue(key, out var value) ? value : throw new FormatException($"\"{key}\" is missing");
 
-    static T Enumeration<T>(JToken value)
+    /// <summary>One of the named values of <typeparamref name="T"/>, spelt as it is.</summary>
+    internal static T Enumeration<T>(JToken value)
         where T : struct, Enum =>
         Enum.TryParse<T>((string?)value, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed)
             ? parsed

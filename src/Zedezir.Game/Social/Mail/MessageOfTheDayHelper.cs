@@ -50,13 +50,9 @@ public sealed class MessageOfTheDay
 
     public static MessageOfTheDay Read(JObject json)
     {
-        static JToken Required(JObject json, string key) =>
-            json.TryGetValue(key, out var value) ? value : throw new FormatException($"\"{key}\" is missing");
+        static JToken Required(JObject json, string key) => MailboxNotification.Required(json, key);
         static T Named<T>(JToken value)
-            where T : struct, Enum =>
-            Enum.TryParse<T>((string?)value, out var parsed) && Enum.IsDefined(parsed)
-                ? parsed
-                : throw new FormatException($"\"{value}\" is no {typeof(T).Name}");
+            where T : struct, Enum => MailboxNotification.Enumeration<T>(value);
 
         return new MessageOfTheDay
         {

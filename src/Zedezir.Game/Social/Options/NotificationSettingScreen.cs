@@ -42,24 +42,29 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
             width: 1400,
             Kit.Ribbon("screen.notification_settings.title"),
             Kit.Inset(
-                Row(out enableNotification, "screen.notification_settings.all", NotificationSwitches.EnableNotification)
+                SettingsScreen
+                    .SwitchRow(
+                        out enableNotification,
+                        "screen.notification_settings.all",
+                        NotificationSwitches.EnableNotification
+                    )
                     .Highlighted(),
-                Row(
+                SettingsScreen.SwitchRow(
                     out enableWaterReminder,
                     "screen.notification_settings.water",
                     NotificationSwitches.EnableWaterReminder
                 ),
-                Row(
+                SettingsScreen.SwitchRow(
                     out enableHarvestReminder,
                     "screen.notification_settings.harvest",
                     NotificationSwitches.EnableHarvestReminder
                 ),
-                Row(
+                SettingsScreen.SwitchRow(
                     out enableResearchComplete,
                     "screen.notification_settings.research",
                     NotificationSwitches.EnableResearchComplete
                 ),
-                Row(
+                SettingsScreen.SwitchRow(
                     out enableInactiveReminder,
                     "screen.notification_settings.inactive",
                     NotificationSwitches.EnableInactiveReminder
@@ -129,9 +134,6 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
             toggle.Object.GetOrAdd<CanvasGroup>().Alpha = on ? 1 : DisabledAlpha;
         }
     }
-
-    static SceneObject Row(out Toggle toggle, string key, string preference) =>
-        Kit.Card(Kit.Line(Kit.Text(Lettering.Heading.Left, key).Grow(), Kit.Switch(out toggle).Named(preference)));
 
     static InContext Ours => GameContext.Of<InContext>();
 

@@ -51,13 +51,13 @@ public sealed class SettingsScreen : Behaviour
         SceneObject[] rows =
         [
             Kit.Even(
-                SoundSwitch(
+                SwitchRow(
                     out settings.toggleSoundEffects,
                     "screen.settings.sound_effects",
                     SoundManager.EnvironmentPreference
                 ),
-                SoundSwitch(out settings.toggleMusics, "screen.settings.music", SoundManager.MusicPreference),
-                SoundSwitch(out settings.toggleVoices, "screen.settings.voices", SoundManager.VoicePreference)
+                SwitchRow(out settings.toggleMusics, "screen.settings.music", SoundManager.MusicPreference),
+                SwitchRow(out settings.toggleVoices, "screen.settings.voices", SoundManager.VoicePreference)
             ),
             Kit.Card(
                 Kit.Line(
@@ -266,6 +266,7 @@ public sealed class SettingsScreen : Behaviour
         });
     }
 
-    static SceneObject SoundSwitch(out Toggle toggle, string key, string preference) =>
+    /// <summary>A card with the setting's name and its switch, named for the preference it keeps.</summary>
+    internal static SceneObject SwitchRow(out Toggle toggle, string key, string preference) =>
         Kit.Card(Kit.Line(Kit.Text(Lettering.Heading.Left, key).Grow(), Kit.Switch(out toggle).Named(preference)));
 }

@@ -135,7 +135,8 @@ public partial class JobSlotScreenItem
             .As(out refreshPanel)
             .With(new Wiring(this, panel: 2));
 
-    static SceneObject Reward(string icon, out Label value) =>
+    /// <summary>One line of an order's rewards: the icon of what it pays, and how much.</summary>
+    internal static SceneObject Reward(string icon, out Label value) =>
         Row(Kit.Icon(icon, 56), Kit.Text(out value, Lettering.Counter with { Size = 42 }).Grow()).Gap(Spacing.Tight);
 
     /// <summary>Connects a panel's buttons to its card while the panel is shown, and lets go of them when it hides.</summary>

@@ -83,9 +83,12 @@ public abstract class GuidedStep : TutorialStep
         TutorialBubble.Hide();
     }
 
-    // A character's balloon says why to tap it.
+    // A character's or a building's balloon says why to tap it.
     static SceneObject? BalloonOf(SceneObject? target) =>
-        target?.Get<ActorView>()?.ActorAlertBallon is { IsRunning: true } balloon ? balloon.Object : null;
+        (target?.Get<ActorView>()?.ActorAlertBallon as ClickableView ?? target?.Get<BuildingView>()?.Balloon)
+            is { IsRunning: true } balloon
+            ? balloon.Object
+            : null;
 
     static bool IsHigh(SceneObject? subject) =>
         subject is not null && TutorialPointer.PlaceOf(subject).Y > BubbleReach * Window.Size.Y;

@@ -76,6 +76,18 @@ static class SourceRules
                 );
     }
 
+    /// <summary>The server names the title and the text of each letter it posts by key; the mailbox shows them.</summary>
+    [ContentRule("mail-texts-of-the-server")]
+    static void MailTexts(ContentFiles content)
+    {
+        foreach (
+            var key in SourceLiterals.Server.Where(literal =>
+                literal.Text.StartsWith("mail.", StringComparison.Ordinal) && TextKey.IsMatch(literal.Text)
+            )
+        )
+            key.In(content).Check(key.IsAmong(content.TextKeys), $"there is no text \"{key.Text}\"");
+    }
+
     [ContentRule("pictures-in-code")]
     static void Pictures(ContentFiles content)
     {

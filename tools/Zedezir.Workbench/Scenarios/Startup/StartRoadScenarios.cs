@@ -43,6 +43,23 @@ static class StartRoadScenarios
         game.ExpectEqual(0, Preferences.GetInt(GameLoader.NeedStoryboardKey));
     }
 
+    // Escape answers the refusal as its OK does, leaves the question itself standing, and skips the intro.
+    [Scenario("start-escape", From = Starts.Launch)]
+    static void EscapeGoesBackThenSkipsTheIntro(GameSession game)
+    {
+        game.Tap("Decline");
+        game.PressKey(Key.Escape);
+        game.Expect(game.CanTap("Accept"), "Escape on the refusal to go back to the question");
+        game.PressKey(Key.Escape);
+        game.Expect(game.CanTap("Accept"), "the question to stay until it is answered");
+        game.Tap("Accept");
+        game.WaitUntil(() => game.CanTap("SkipIntro"), seconds: 30);
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Escape);
+        game.WaitUntil(() => ZedezirApp.IsPlayable, seconds: 30);
+        game.ExpectEqual(0, Preferences.GetInt(GameLoader.NeedStoryboardKey));
+    }
+
     [Scenario("start-changed-data", From = Starts.Nothing)]
     [Scenario("start-changed-data", Run = 2, From = Starts.Nothing)]
     [Scenario("start-changed-data", Run = 3, From = Starts.Nothing)]
