@@ -131,6 +131,8 @@ public sealed partial class TrainTrack : Behaviour
         else if (state.IsGone)
         {
             TrackState = ETrackState.TrainOutOfTheStation;
+            // The fuel track's panel stays up while its train is away; it keeps the trip's points, never an empty pill.
+            SetAwardText(state.rewardProfitPointsWithBonus);
             _ReturnBoard.OnShow(this, state);
             if (_Train.GetTrainAnimState() != ETrainAnimState.Coming)
                 _Train.SetTrainAnimState(ETrainAnimState.Idle);

@@ -125,6 +125,24 @@ public sealed class TrainShippingTests : TestGame
         Assert.Equal("326", track.AwardText);
     }
 
+    // The fuel track's panel shows through the event, also when the depot opens on its train away.
+    [Fact]
+    public void AFuelTrainAwayKeepsItsPointsOnTheTrack()
+    {
+        Preferences.Clear();
+        TrainTrack.Create(TrainStationScreen.FuelTrack, out var track);
+        track.SetTrackTrainState(
+            new TrainState
+            {
+                state = TrainState.Gone,
+                rewards = [],
+                requirements = [],
+                rewardProfitPointsWithBonus = 0,
+            }
+        );
+        Assert.Equal("0", track.AwardText);
+    }
+
     [Fact]
     public void EscapeLeavesTheDepotOpenWhileACarWaitsForItsAnswer()
     {
