@@ -324,6 +324,39 @@ public sealed class WidgetTests : CoreFixture
         Assert.InRange(corner.Y, window.Center.Y, window.Max.Y);
     }
 
+    // A screen's row of counters under the top bar: a text rising from just beneath it never climbs into it, and
+    // once the row is hidden the texts may rise that far again.
+    [Fact]
+    public void A_floating_text_keeps_below_a_band_that_its_screen_keeps_clear()
+    {
+        Place<FloatingTextManager>();
+        var band = Box(Palette.Tan).Height(150).At(Anchor.Top, 0, -200);
+        canvas.Holding(band);
+        FloatingTextManager.KeepBelow(band.Rect);
+        Play(0.1);
+        float HighestTop()
+        {
+            var highest = float.MinValue;
+            for (var frame = 0; frame < 40; frame++)
+            {
+                Play(0.05);
+                if (canvas.GetInChildren<Label>() is { } text && text.Object.Get<CanvasGroup>()!.Alpha > 0.5f)
+                    highest = MathF.Max(highest, text.Transform.ToWorld(text.TextSize / 2).Y);
+            }
+            return highest;
+        }
+        // Just under the band, a text's own height lower: in world units, where the window is 100 high.
+        var under = band.Rect.WorldBounds.Min + new Vec2(0, -3);
+
+        FloatingTextManager.InvokeFloatingText("-5", FTSize.BIG, FTCategory.HARD_CURRENCY, under);
+        Assert.InRange(HighestTop(), float.MinValue, band.Rect.WorldBounds.Min.Y);
+
+        band.Active = false;
+        Play(2);
+        FloatingTextManager.InvokeFloatingText("-5", FTSize.BIG, FTCategory.HARD_CURRENCY, under);
+        Assert.True(HighestTop() > band.Rect.WorldBounds.Min.Y);
+    }
+
     [Fact]
     public void Texts_raised_together_from_neighbouring_cells_do_not_cross()
     {

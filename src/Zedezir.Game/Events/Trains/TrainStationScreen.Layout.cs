@@ -88,6 +88,8 @@ public sealed partial class TrainStationScreen
             .Named("Wallet")
             .At(Anchor.TopRight, -Spacing.Edge, -40);
         (_CashIcon, _DiamondsIcon, _PPIcon, _FuelIcon) = (cashIcon.Rect, diamondsIcon.Rect, ppIcon.Rect, fuelIcon.Rect);
+        // The "-5" of a train called back for diamonds rises from the first track; it stays under the counters.
+        FloatingTextManager.KeepBelow(header.Rect);
         var root = Kit.FullScreen(this, out _Title, [header, .. tracks]);
         NetworkRequiredMask = Kit.Layer(
                 Kit.Dim(this),

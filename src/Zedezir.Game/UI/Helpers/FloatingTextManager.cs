@@ -46,6 +46,18 @@ public sealed class FloatingTextManager : Behaviour
 
     public static FloatingTextManager? Instance => instance.Exists() ? instance : null;
 
+    /// <summary>
+    /// Keeps the texts below <paramref name="band"/> whenever it is shown, as they keep below the HUD's top bar: a
+    /// screen's own row of counters under that bar, which a text rising from a button beneath it would otherwise cross.
+    /// </summary>
+    public static void KeepBelow(UIRect band)
+    {
+        var bands = Ours.bands;
+        bands.RemoveAll(other => !other.Object.Exists());
+        if (!bands.Contains(band))
+            bands.Add(band);
+    }
+
     /// <summary>Whether a text is in the air now.</summary>
     public static bool IsAnyTextAloft => Instance is { } manager && manager.aloft.Count > 0;
 
@@ -173,12 +185,17 @@ public sealed class FloatingTextManager : Behaviour
     static Rect Box(Vec2 centre, Vec2 size) => new(centre - size / 2, size);
 
     // The text is still half seen three quarters up its rise, so it has to be in the window that far, and below the
-    // HUD's top bar, which it would otherwise cross while it can still be read.
+    // HUD's top bar and the bands kept clear, which it would otherwise cross while it can still be read.
     static Vec2 InView(Vec2 start, Vec2 textSize)
     {
         var fading = new Vec2(0, DEFAULT_TOP_OFFSET * 0.75f);
-        var window = ScreenManager.Canvas.Rect.Size;
-        var room = new Rect(-window.X / 2, -window.Y / 2, window.X, window.Y - HudBand);
+        var canvas = ScreenManager.Canvas.Rect;
+        var window = canvas.Size;
+        var top = window.Y / 2 - HudBand;
+        foreach (var band in Ours.bands)
+            if (band.Object.Exists() && band.Object.IsActiveInScene)
+                top = MathF.Min(top, canvas.ToLocal(band.WorldBounds.Min).Y - canvas.Bounds.Center.Y);
+        var room = new Rect(-window.X / 2, -window.Y / 2, window.X, top + window.Y / 2);
         return ToolTipPlacement.Inside(room, start + fading, textSize) - fading;
     }
 
@@ -234,5 +251,6 @@ public sealed class FloatingTextManager : Behaviour
     {
         public FloatingTextManager? instance;
         public bool locked;
+        public readonly List<UIRect> bands = [];
     }
 }
