@@ -130,7 +130,7 @@ public sealed class RealEstateScreenItem(HouseBuilding house, MultiColorButton m
         var terms = Row(Kit.Stat("bucks", out var rent), Kit.Stat("time_icon", out var time))
             .Gap(60)
             .Justify(Alignment.Start);
-        rent.Text = $"{house.GetHouseRentAmount(RenovatedLevel)}";
+        rent.Text = ZedezirUtils.FormatAmount(house.GetHouseRentAmount(RenovatedLevel));
         time.Text = ZedezirUtils.FormatTime(house.GetCollectTimeDuration(RenovatedLevel) * 1000.0);
         return terms;
     }

@@ -90,7 +90,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             var row = Kit.Card(
                     Kit.Line(
                         Kit.Literal(Lettering.Counter, $"{place}.").Width(130),
-                        Kit.Disc(100, Palette.Cream, Kit.Icon(out var picture, "default_sale_avatar", 90)),
+                        Kit.Portrait(out var picture, 100),
                         Kit.LevelBadge(out var level, 96),
                         Kit.Stack(
                                 Kit.PlayerName(out var mainLabel, Lettering.Heading.Left),
@@ -134,7 +134,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         Kit.Card(
                 Kit.Line(
                     Kit.Literal(Lettering.Counter, "-").Width(130),
-                    Kit.Disc(100, Palette.Cream, Kit.Icon("default_sale_avatar", 90)),
+                    Kit.Portrait(null, 100),
                     Kit.Stack(
                             Kit.Text(Lettering.Heading.Left, "screen.leaderboard.ranking_invite_for_participate_title"),
                             Kit.Text(Lettering.Caption.Left, InviteDescriptionKey(rankingType))
@@ -222,7 +222,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             var text =
                 reward.Item?.Id == ItemDatabase.SOFT_CURRENCY_ID && amount > 9999
                     ? ZedezirUtils.FormatNumberWithThreeDigits(amount)
-                    : amount.ToString(CultureInfo.InvariantCulture);
+                    : ZedezirUtils.FormatAmount(amount);
             Kit.Line(Kit.Icon(out var image, null, 80), Kit.Literal(Lettering.Counter, text)).SetParent(rewards);
             image.Sprite = reward.Item?.Icon;
         }
@@ -264,12 +264,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                     Kit.Literal(Lettering.Counter, $"{place}.").Width(120),
                     Overlay(
                             ZedezirCupStrainHexagonItem.Create(out var badge, BadgeSize),
-                            Kit.Disc(
-                                    BadgeSize,
-                                    Palette.Cream,
-                                    Kit.Icon(out var picture, Kit.DefaultPortrait, BadgeSize * 0.9f)
-                                )
-                                .As(out var portrait)
+                            Kit.Portrait(out var picture, BadgeSize).As(out var portrait)
                         )
                         .Size(BadgeSize, BadgeSize),
                     Kit.Stack(
@@ -303,19 +298,16 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     }
 
     /// <summary>The grower's own picture over the default one: from its address, else from their social account.</summary>
-    static void ShowPortrait(RankingMember member, Image picture)
+    static void ShowPortrait(RankingMember member, PortraitPicture picture)
     {
+        void Show(Sprite? sprite, string _)
+        {
+            if (picture.Exists())
+                picture.Show(sprite);
+        }
         if (!member.pictureUrl.IsFakeNullOrEmpty())
-            Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, picture));
+            Routine.Start(FacebookManager.DownloadImageAsync(member.pictureUrl!, member.fb_user_id, Show));
         else if (!member.fb_user_id.IsFakeNullOrEmpty())
-            FacebookManager.GetUserPictureAsync(
-                member.fb_user_id!,
-                (sprite, _) =>
-                {
-                    if (sprite is not null && !picture.Object.IsDestroyed)
-                        picture.Sprite = sprite;
-                },
-                null
-            );
+            FacebookManager.GetUserPictureAsync(member.fb_user_id!, Show, null);
     }
 }

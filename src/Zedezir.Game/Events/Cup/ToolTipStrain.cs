@@ -141,7 +141,7 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
     Image imageBackgroundStrain = null!;
     Image imageRankingStrain = null!;
     Image imageStarRankingStrain = null!;
-    Image imagePlayerCreate = null!;
+    PortraitPicture imagePlayerCreate = null!;
     Image priceImage = null!;
     ToolTipItem toolTipYieldItem = null!;
     ToolTipItem toolTipWaterItem = null!;
@@ -178,10 +178,7 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
                     Kit.Stack(
                             Kit.Caption(out typeStrain),
                             Kit.Heading(out nameStrain),
-                            Kit.Line(
-                                Kit.Icon(out imagePlayerCreate, "default_sale_avatar", 56),
-                                Kit.Body(out playerCreateStrain)
-                            )
+                            Kit.Line(Kit.Portrait(out imagePlayerCreate, 56), Kit.Body(out playerCreateStrain))
                         )
                         .Grow()
                 )
@@ -226,7 +223,7 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
         descriptionText.Text = I18N.GetText("screen.tooltip.ideal_temperature").ToUpperInvariant() + ":";
 
         playerCreateStrain.Text = card.PlayerName;
-        imagePlayerCreate.Sprite = Sprites.Get("default_sale_avatar");
+        imagePlayerCreate.ShowNameless();
         card.GetPlayerSprite(sprite =>
         {
             if (Object is not { } shown || imagePlayerCreate.Object.Parent is null)
@@ -234,7 +231,7 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
                     $"[ToolTipStrain] The {(Object is null ? "tooltip" : "creator's picture")} is gone before the picture came"
                 );
             else if (sprite is not null)
-                imagePlayerCreate.Sprite = sprite;
+                imagePlayerCreate.Show(sprite);
         });
 
         var isFree = card.StrainPrice < 1;

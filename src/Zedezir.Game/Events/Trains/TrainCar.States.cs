@@ -20,7 +20,7 @@ public sealed partial class TrainCar
                 if (IsPending)
                     ShowWaiting(_ClaimItem);
                 else
-                    ShowCargo(_ClaimItem, _ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
+                    ShowCargo(_ClaimItem, ZedezirUtils.FormatAmount(_ClaimItemQuantity), lacking: false);
                 break;
             case ETrainCarState.Loading:
                 if (_isClaimingOrLoading)
@@ -49,7 +49,7 @@ public sealed partial class TrainCar
             case ETrainCarState.DoorOpending:
                 Buttons(load: false, buy: false, claim: false);
                 if (_ClaimItem is not null)
-                    ShowCargo(_ClaimItem, ClaimItemQuantity.ToString(CultureInfo.InvariantCulture), lacking: false);
+                    ShowCargo(_ClaimItem, ZedezirUtils.FormatAmount(ClaimItemQuantity), lacking: false);
                 else if (_RequestItem is not null)
                     ShowRequest();
                 else

@@ -345,33 +345,27 @@ public sealed partial class TrainStationScreen
 
     void ShowIntroductions()
     {
-        if (Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT_START) || !IsOpen || _TrainGameState is null)
+        if (!IsOpen || _TrainGameState is null)
             return;
-        var registered = trainsManager.GetEventRegistrationStatus();
-        if (registered && trainsManager.IsCurrentEventActive())
-        {
-            Introduce(event_: true);
-            foreach (
-                var key in new[]
-                {
-                    TRAIN_FIRST_TIME_TRAIN_EVENT_START,
-                    TRAIN_FIRST_TIME_TRAIN_EVENT,
-                    TRAIN_FIRST_TIME_TRAIN_NO_EVENT,
-                }
-            )
-                SetPermanentFlag(key);
-        }
-        else if (registered && !Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT))
-        {
-            Introduce(event_: true);
+        var over =
+            trainsManager.currentState == ETrainEventState.ENDED
+            || trainsManager.clientCurrentEvent is { } shown && trainsManager.DurationUntilEventEnd(shown) <= 0;
+        var introduction = TrainIntroductions.Choose(
+            seenRunning: Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT_START),
+            seenEvent: Preferences.Has(TRAIN_FIRST_TIME_TRAIN_EVENT),
+            seenNoEvent: Preferences.Has(TRAIN_FIRST_TIME_TRAIN_NO_EVENT),
+            registered: trainsManager.GetEventRegistrationStatus(),
+            eventRunning: trainsManager.IsCurrentEventActive(),
+            eventOver: over
+        );
+        if (introduction == TrainIntroduction.None)
+            return;
+        Introduce(event_: introduction != TrainIntroduction.NoEvent);
+        if (introduction == TrainIntroduction.EventRunning)
+            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_EVENT_START);
+        if (introduction != TrainIntroduction.NoEvent)
             SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_EVENT);
-            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_NO_EVENT);
-        }
-        else if (!Preferences.Has(TRAIN_FIRST_TIME_TRAIN_NO_EVENT))
-        {
-            Introduce(event_: false);
-            SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_NO_EVENT);
-        }
+        SetPermanentFlag(TRAIN_FIRST_TIME_TRAIN_NO_EVENT);
     }
 
     void Introduce(bool event_)

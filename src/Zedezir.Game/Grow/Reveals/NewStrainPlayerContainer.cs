@@ -3,19 +3,17 @@ namespace Zedezir.Game.Grow.Reveals;
 /// <summary>Names a cup strain and the player who bred it.</summary>
 public sealed class NewStrainPlayerContainer : Behaviour
 {
-    const string DefaultProfilePicture = "default_sale_avatar";
-
     Label strainNameText = null!;
     Label playerNameText = null!;
     Label strainBadgeText = null!;
-    Image playerImage = null!;
+    PortraitPicture playerPicture = null!;
 
     public static SceneObject Create(out NewStrainPlayerContainer plate)
     {
         plate = new();
         return Kit.Panel(
                 Kit.Line(
-                    Kit.Icon(out plate.playerImage, DefaultProfilePicture, 130),
+                    Kit.Portrait(out plate.playerPicture, 130),
                     Column(Kit.Heading(out plate.strainNameText), Kit.Body(out plate.playerNameText)).Grow(),
                     Kit.Badge(out plate.strainBadgeText, Tone.Gold)
                 )
@@ -44,7 +42,7 @@ public sealed class NewStrainPlayerContainer : Behaviour
     void SetProfilePicture(Sprite? sprite, string fbUserId)
     {
         if (this.Exists())
-            playerImage.Sprite = sprite ?? Sprites.Get(DefaultProfilePicture);
+            playerPicture.Show(sprite);
         else
             Logger.LogWarning("[NewStrainPlayerContainer] The profile picture arrived after its panel was gone");
     }

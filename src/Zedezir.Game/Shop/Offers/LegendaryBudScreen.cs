@@ -63,7 +63,7 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
             var row = index;
             var item = cropItems[row];
             item.SetScreenItem(screenController.LegendaryEpicBud, screenController.GetQuantity(row));
-            item.SetPrice(screenController.GetPrice(row).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            item.SetPrice(ZedezirUtils.FormatAmount(screenController.GetPrice(row)));
             item.SetBuyButtonColor(screenController.CanBuy(row));
             item.SetIsSpecialOffer(screenController.IsSpecialOffer(row));
             item.SetBuyButtonCallback(() => Buy(row));

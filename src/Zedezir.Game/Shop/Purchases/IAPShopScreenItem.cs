@@ -120,7 +120,7 @@ public sealed class IAPShopScreenItem : Behaviour
         else
         {
             Logger.Log("[IAPSHOPScreenItem] pack is NOT real money");
-            buyButton.SetValueText(((int)shown.Price).ToString(CultureInfo.InvariantCulture));
+            buyButton.SetValueText(ZedezirUtils.FormatAmount((int)shown.Price));
             buyButton.SetIconImage(Sprites.Find("diamonds"));
             buyButton.SetIconImageActive(true);
         }

@@ -330,8 +330,14 @@ public sealed partial class InAppPurchaseStore
     /// <summary>The purchase error box, over the shop, once the game has started and no special offer is on show.</summary>
     public void ShowErrorGenericScreen(string message, bool quit = false)
     {
-        if (!GameManager.IsStarted || ScreenManager.GetScreen<SpecialOfferScreen>(false) is { IsOpen: true })
+        if (!GameManager.IsStarted)
             return;
+        // The box stays off the special offer, which the player still has before them; the reason rises over it.
+        if (ScreenManager.GetScreen<SpecialOfferScreen>(false) is { IsOpen: true })
+        {
+            FloatingTextManager.InvokeFloatingText(message, FTSize.BIG);
+            return;
+        }
         GenericScreen.Show(
             I18N.GetText("iap_store_error_request_after_buy_title"),
             message,

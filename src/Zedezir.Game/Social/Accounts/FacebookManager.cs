@@ -8,7 +8,6 @@ namespace Zedezir.Game.Social.Accounts;
 public static class FacebookManager
 {
     public const int FRIENDS_LIMIT = 10;
-    const string DefaultAvatar = "default_sale_avatar";
 
     static SignInAccount Account => Ours.Account;
 
@@ -238,19 +237,6 @@ public static class FacebookManager
         yield return Download(url, found => sprite = found);
         if (sprite is not null)
             onDownloaded(sprite, fbUserId);
-    }
-
-    /// <summary>The same, into an image, with the default avatar for a picture that cannot be read.</summary>
-    public static IEnumerator DownloadImageAsync(string url, string fbUserId, Image image)
-    {
-        Sprite? sprite = null;
-        yield return Download(url, found => sprite = found);
-        if (!image.Exists())
-        {
-            Logger.LogWarning("Setting Facebook Picture: Image has already been destroyed", 2);
-            yield break;
-        }
-        image.Sprite = sprite ?? Sprites.Get(DefaultAvatar);
     }
 
     // Players share a few pictures, and a leaderboard shows dozens of rows: each address is fetched once a run.

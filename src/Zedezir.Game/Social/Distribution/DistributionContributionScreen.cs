@@ -164,7 +164,7 @@ public sealed class DistributionContributionScreen : UIScreen<IScreenController>
         }
         else
         {
-            contributeButton.SetValueText($"x{order.Chosen.ToString(CultureInfo.InvariantCulture)}");
+            contributeButton.SetValueText(ZedezirUtils.TimesAmount(order.Chosen));
             contributeButton.SetValueTextRed(false);
         }
         var preview = order.ScaledRewards(order.Chosen);

@@ -67,7 +67,7 @@ public sealed class GuildDonationScreen : UIScreen<IScreenController>
             var shown = product;
             item.SetItem(
                 product,
-                product.AvailableQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ZedezirUtils.TimesAmount(product.AvailableQuantity),
                 forceGrayScale: !product.IsUnlocked,
                 OnImageClickAction: () => Select(shown)
             );

@@ -21,8 +21,8 @@ public sealed partial class PlayerProfileScreen
         leagueText = null!,
         noZedezirCupText = null!,
         noCarText = null!;
-    Image playerImage = null!,
-        playerImageNetWorthRank = null!,
+    PortraitPicture playerPicture = null!;
+    Image playerImageNetWorthRank = null!,
         trophyImage = null!;
     Button menuButton = null!;
     MultiColorButton reportButton = null!;
@@ -39,7 +39,7 @@ public sealed partial class PlayerProfileScreen
             Kit.Ribbon("screen.player_profile.title"),
             Kit.Inset(
                 Kit.Line(
-                    Kit.Disc(200, Palette.Cream, Kit.Icon(out playerImage, DefaultAvatar, 180)),
+                    Kit.Portrait(out playerPicture, 200),
                     Column(
                             Kit.Line(
                                 Kit.LevelBadge(out playerLevel, 90),

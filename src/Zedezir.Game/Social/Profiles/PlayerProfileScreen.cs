@@ -7,7 +7,6 @@ namespace Zedezir.Game.Social.Profiles;
 public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
 {
     public const string SCREEN_NAME = "PlayerProfile";
-    const string DefaultAvatar = "default_sale_avatar";
 
     [Inject]
     readonly PlayerUtils playerUtils = null!;
@@ -78,7 +77,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        playerImage.Sprite = Sprites.Get(DefaultAvatar);
+        playerPicture.ShowNameless();
         foreach (var slot in listCars)
             slot.Object.Active = false;
         foreach (var slot in topStrainItems)
@@ -93,7 +92,7 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         var step = playerUtils.GetNetWorth(shown.networth);
         playerNetWorthQuantity.Text = step.Achievement;
         playerImageNetWorthRank.Color = NetWorth.GetColor(step.Tier);
-        playerImage.Sprite = Sprites.Get(DefaultAvatar);
+        playerPicture.ShowNameless();
         var wanted = shown.Member;
         if (!wanted.pictureUrl.IsFakeNullOrEmpty())
             Routine.Start(FacebookManager.DownloadImageAsync(wanted.pictureUrl!, wanted.fb_user_id, SetPicture));
@@ -103,17 +102,17 @@ public sealed partial class PlayerProfileScreen : UIScreen<IScreenController>
         // A picture that comes late is drawn only if its player is still the one shown.
         void SetPicture(Sprite? sprite, string fbUserId)
         {
-            if (!playerImage.Exists())
+            if (!playerPicture.Exists())
             {
                 Logger.LogWarning(
                     "FBManager.DownloadImageAsync cb - PlayerProfileTitle.SetProfilePicture - null detected : "
-                        + $"gameobject-{!Object.Exists()} image-{!playerImage.Exists()}",
+                        + $"gameobject-{!Object.Exists()} image-{!playerPicture.Exists()}",
                     2
                 );
                 return;
             }
             if (profile?.Member == wanted)
-                playerImage.Sprite = sprite ?? Sprites.Get(DefaultAvatar);
+                playerPicture.Show(sprite);
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class FactoryQueueList : Behaviour
                 run.Finished ? Kit.Corner(Kit.Icon("icon_done", 64)) : null
             )
             .Width(size);
-        cell.SetItem(run.Product, $"x{run.Product?.Quantity}", forceNaturalColor: true);
+        cell.SetItem(run.Product, ZedezirUtils.TimesAmount(run.Product?.Quantity ?? 0), forceNaturalColor: true);
         return card;
     }
 }

@@ -74,8 +74,7 @@ public sealed class GlobalMarketScreenItem : MarketScreenItem
 
     SceneObject Layout() =>
         Kit.Card(
-                Row(Picture("default_sale_avatar", 70), Kit.PlayerName(out playerNameText, Lettering.Label))
-                    .Gap(Spacing.Tight),
+                Row(Kit.Portrait(null, 70), Kit.PlayerName(out playerNameText, Lettering.Label)).Gap(Spacing.Tight),
                 Overlay(Kit.ItemPicture(this, 190), ZedezirCupStrainBadge.Create(out badge).At(Anchor.TopRight)),
                 Kit.Text(out quantityText, Lettering.Amount with { Size = 46 }),
                 Row(Kit.Icon(out priceIcon, "bucks", 56), Kit.Text(out priceText, Lettering.Counter with { Size = 44 }))

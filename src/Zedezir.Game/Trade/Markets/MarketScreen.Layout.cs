@@ -17,7 +17,7 @@ public sealed partial class MarketScreen
         var header = Kit.Line(
             Kit.Text(Lettering.Title with { Size = 60 }, "screen.market.own_title").As(out ownPlayerMarketTitle),
             Row(
-                    Picture(out seller.playerPictureImage, "default_sale_avatar", 110),
+                    Kit.Portrait(out seller.playerPicture, 110),
                     Kit.PlayerName(out seller.playerNameText, Lettering.Title with { Size = 60 })
                 )
                 .Gap(Spacing.Tight)

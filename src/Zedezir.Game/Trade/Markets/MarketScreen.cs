@@ -280,7 +280,7 @@ public sealed partial class MarketScreen : UIScreen<IMarketScreenController>
 public sealed class LocalMarketPlayerTitle : Behaviour
 {
     internal Label playerNameText = null!;
-    internal Image playerPictureImage = null!;
+    internal PortraitPicture playerPicture = null!;
 
     string? shownSeller;
 
@@ -288,7 +288,7 @@ public sealed class LocalMarketPlayerTitle : Behaviour
     public void SetPlayerMarketTitle(MarketSale sale)
     {
         playerNameText.Text = sale.PlayerName ?? "";
-        playerPictureImage.Sprite = Sprites.Get("default_sale_avatar");
+        playerPicture.ShowNameless();
         shownSeller = sale.FbUserId;
         if (!sale.FbUserId.IsFakeNullOrEmpty())
             FacebookManager.GetUserPictureAsync(sale.FbUserId!, OnLoadAvatar, null);
@@ -297,15 +297,15 @@ public sealed class LocalMarketPlayerTitle : Behaviour
     /// <summary>A picture that arrives for a seller no longer shown, or for a title that is gone, changes nothing.</summary>
     void OnLoadAvatar(Sprite? sprite, string sellerId)
     {
-        if (IsDestroyed || playerPictureImage.IsDestroyed)
+        if (IsDestroyed || playerPicture.IsDestroyed)
         {
             Logger.LogWarning(
                 "FBManager.DownloadImageAsync cb - LocalMarketPlayerTitle.OnLoadAvatar - null detected : "
-                    + $"gameobject-{IsDestroyed} image-{playerPictureImage.IsDestroyed}"
+                    + $"gameobject-{IsDestroyed} image-{playerPicture.IsDestroyed}"
             );
             return;
         }
         if (sprite is not null && sellerId == shownSeller)
-            playerPictureImage.Sprite = sprite;
+            playerPicture.Show(sprite);
     }
 }

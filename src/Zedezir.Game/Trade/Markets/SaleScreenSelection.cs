@@ -229,7 +229,7 @@ public sealed partial class SaleScreenSelection : Behaviour
             return;
         nameText.Text = $"{I18N.GetText("button.sell")} {good.Item.Name}";
         selectedScreenItem.SetItem(good.Item, $"x{ZedezirUtils.FormatAmount(Quantity)}");
-        priceText.Text = $"{ZedezirUtils.FormatAmount(price)}";
+        priceText.Text = ZedezirUtils.FormatAmount(price);
         if (!buttonsAsleep)
         {
             sellButton.SetAvailable(true);

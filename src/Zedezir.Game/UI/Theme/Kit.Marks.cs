@@ -22,13 +22,26 @@ public static partial class Kit
     /// </summary>
     public static SceneObject Portrait(string? bust, float size)
     {
-        if (string.IsNullOrEmpty(bust) || bust == DefaultPortrait)
-            return Icon(DefaultPortrait, size).Named("Portrait");
-        return Overlay(Picture(bust, size * BustOverDisc).At(Anchor.Top, 0, size * BustDrop))
+        var portrait = Portrait(out var picture, size);
+        picture.Show(bust);
+        return portrait;
+    }
+
+    /// <summary>The same, for a picture that comes later (a downloaded one) or changes with what a row shows.</summary>
+    public static SceneObject Portrait(out PortraitPicture picture, float size)
+    {
+        var root = Overlay(
+                Picture(out var bust, size * BustOverDisc).Named("Bust").At(Anchor.Top, 0, size * BustDrop),
+                Icon(out var nameless, DefaultPortrait, size).Named("Nameless").At(Anchor.Center)
+            )
             .Named("Portrait")
             .Size(size)
             .With(Surface(Palette.Teal.Light, Shape.Round))
-            .With<ShapeMask>();
+            .With<ShapeMask>()
+            .With(out picture);
+        (picture.bust, picture.nameless) = (bust, nameless);
+        picture.ShowNameless();
+        return root;
     }
 
     // A bust is a little taller than wide with the head in its upper half: drawn at this size it fills the disc

@@ -240,6 +240,17 @@ public sealed class EndOfEventTests : TestGame
             )
         );
 
+    // An ended event's caption stands without a timer; every case that counts towards something keeps its time.
+    [Theory]
+    [InlineData(EventTabCase.PostEventList, false)]
+    [InlineData(EventTabCase.RegisteredEnded, false)]
+    [InlineData(EventTabCase.RegisteredWaiting, true)]
+    [InlineData(EventTabCase.RegisteredRunning, true)]
+    [InlineData(EventTabCase.RegistrationClosed, true)]
+    [InlineData(EventTabCase.RegistrationOpen, true)]
+    public void OnlyACountdownThatCountsShowsItsTime(EventTabCase shown, bool countsDown) =>
+        Assert.Equal(countsDown, EventTabRules.CountsDown(shown));
+
     [Fact]
     public void AClosedMatchmakingIsSaidBeforeTheNoEventText() =>
         Assert.Equal(
@@ -269,6 +280,7 @@ public sealed class TrainsRewardScreenTests : TestGame
         screen.Show(null, disableAnimation: true);
         Assert.Equal(("3", 816), (screen.PositionText, screen.ShownCase!.Id));
         Assert.False(screen.SaysNoCase);
+        Assert.True(screen.Congratulates);
         Assert.Equal(diamonds, Storage.GetCurrentHardCurrency());
     }
 
@@ -286,6 +298,9 @@ public sealed class TrainsRewardScreenTests : TestGame
         screen.Hide(disableAnimation: true);
         screen.SetRewardsId(caseId);
         screen.Show(null, disableAnimation: true);
-        Assert.Equal(("8", null, true), (screen.PositionText, screen.ShownCase, screen.SaysNoCase));
+        Assert.Equal(
+            ("8", null, true, false),
+            (screen.PositionText, screen.ShownCase, screen.SaysNoCase, screen.Congratulates)
+        );
     }
 }

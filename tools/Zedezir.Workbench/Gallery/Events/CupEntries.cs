@@ -96,6 +96,18 @@ static class CupEntries
         ScreenManager.GetScreen<StrainProfileScreen>().Show();
     }
 
+    /// <summary>The edition's winning strain revealed, with the grower who bred it and their picture.</summary>
+    [GalleryEntry("cup-winner-strain", typeof(NewStrainScreen), From = "cup", Settle = 3)]
+    static void WinnerStrain(GameSession game)
+    {
+        League(game);
+        game.Wait(1);
+        var cup = GameSession.Get<IZedezirCupManager>();
+        var winner = cup.GetZedezirCupMemberMapping(cup.Cup!.tierId).Values.First()[0];
+        ScreenManager.GetScreen<LeaderboardScreen>().Hide();
+        ScreenManager.GetScreen<NewStrainScreen>().ShowZedezirCup(winner, StrainType.HYBRID);
+    }
+
     /// <summary>The player's cup strain on the reveal of the star that it has just earned.</summary>
     [GalleryEntry("cup-strain-star", typeof(NewStrainQualityScreen), From = "cup", Settle = 5)]
     static void CupStrainStar(GameSession game)

@@ -23,6 +23,26 @@ static class PaymentScenarios
         game.WaitFor<PaymentSheetScreen>();
     }
 
+    [Scenario("payment-declined-over-the-offer", From = Starts.Rich)]
+    static void DeclineTheOffersPayment(GameSession game)
+    {
+        var catalogue = GameSession.Get<IAPPackageManager>();
+        catalogue.SpecialOfferPackage ??= catalogue.SpecialOfferPackages[0];
+        ScreenManager.GetScreen<BundleController>().ShowBundles(BundleLayout.None, SpecialOfferSource.Icon);
+        game.Tap(game.WaitFor<SpecialOfferScreen>().Object.Subtree().First(part => part.Name == "BuyOffer"));
+        game.WaitFor<PaymentSheetScreen>();
+        game.Tap("Decline card");
+        game.Wait(0.5);
+
+        game.Expect(
+            Sight
+                .Labels()
+                .Any(label => label.Object.Name == "FloatingText" && label.Text == "The payment was declined."),
+            "the player to be told why nothing was bought"
+        );
+        game.Expect(game.IsOpen<SpecialOfferScreen>(), "the offer to stay in front of the player");
+    }
+
     [Scenario("payment-granted-and-settled", From = Starts.Rich)]
     static void PayForAPack(GameSession game)
     {

@@ -94,7 +94,7 @@ public sealed partial class ReturnBoard : Behaviour
     public void SetRecallDiamondCost(int value)
     {
         DiamondsNeededBuyCallback = value;
-        CallbackCost.SetValueText(value.ToString(CultureInfo.InvariantCulture));
+        CallbackCost.SetValueText(ZedezirUtils.FormatAmount(value));
     }
 
     /// <summary>Ticks once a second until the train is back, less what videos cut.</summary>

@@ -55,4 +55,11 @@ public static class EventTabRules
             _ when shownState == ETrainEventState.NO_EVENT => EventTabCase.NoEvent,
             _ => EventTabCase.RegistrationOpen,
         };
+
+    /// <summary>
+    /// Whether the countdown area shows a running time under its caption. Once an event is over there is nothing left
+    /// to count: its caption stands alone, rather than over a timer stuck at zero.
+    /// </summary>
+    public static bool CountsDown(EventTabCase shown) =>
+        shown is not (EventTabCase.PostEventList or EventTabCase.RegisteredEnded);
 }

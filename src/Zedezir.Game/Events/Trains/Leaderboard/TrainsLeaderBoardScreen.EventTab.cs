@@ -202,8 +202,6 @@ public sealed partial class TrainsLeaderBoardScreen
                 ShowList(true);
                 FillLeaderboard(false);
                 ShowCountdown("screen.train.ticker_ended");
-                timer.Active = false;
-                timeText.Text = "";
                 break;
             case EventTabCase.RegisteredRunning:
                 ShowMessage(null);
@@ -264,7 +262,9 @@ public sealed partial class TrainsLeaderBoardScreen
     void ShowCountdown(string captionKey)
     {
         timeContainer.Active = true;
-        timer.Active = true;
+        timer.Active = EventTabRules.CountsDown(shownCase);
+        if (!timer.Active)
+            timeText.Text = "";
         countdownCaptionKey = captionKey;
         timeDescriptionText.Text = I18N.GetText(captionKey);
     }
@@ -275,9 +275,6 @@ public sealed partial class TrainsLeaderBoardScreen
     float? CountdownSeconds() =>
         shownCase switch
         {
-            EventTabCase.PostEventList when currState == ETrainEventState.ENDED =>
-                trainsManager.DurationTallyingScore(),
-            EventTabCase.PostEventList => 0,
             EventTabCase.RegisteredWaiting or EventTabCase.RegistrationOpen => UntilStart(ShownEvent),
             EventTabCase.RegisteredRunning or EventTabCase.RegistrationClosed => ShownEvent is { } e
                 ? trainsManager.DurationUntilEventEnd(e)

@@ -21,6 +21,7 @@ public sealed class TrainsRewardScreen : TrainEventPage<ITrainsRewardScreenContr
     Label positionText = null!;
     SceneObject youWinLetters = null!;
     SceneObject congratulationLetters = null!;
+    SceneObject placeLetters = null!;
     ScreenItem[] rewardsScreenItems = [];
     MultiColorButton confirmButton = null!;
     SceneObject caseCaption = null!;
@@ -43,6 +44,9 @@ public sealed class TrainsRewardScreen : TrainEventPage<ITrainsRewardScreenContr
     /// <summary>Whether the screen says that the guild's place won no case.</summary>
     public bool SaysNoCase => noCaseText.Active;
 
+    /// <summary>Whether the title congratulates: only a place that won a case is cheered.</summary>
+    public bool Congratulates => congratulationLetters.Active;
+
     protected override SceneObject Layout()
     {
         rewardsScreenItems = new ScreenItem[1];
@@ -50,7 +54,8 @@ public sealed class TrainsRewardScreen : TrainEventPage<ITrainsRewardScreenContr
             this,
             Overlay(
                     Kit.Banner(out _, "screen.train.reward_you_win").As(out youWinLetters),
-                    Kit.Banner(out _, "screen.train.reward_congratulations").As(out congratulationLetters)
+                    Kit.Banner(out _, "screen.train.reward_congratulations").As(out congratulationLetters),
+                    Kit.Banner(out _, "screen.train.reward_place_title").As(out placeLetters)
                 )
                 .Align(Alignment.Center),
             LevelUpScreenLeaves.Create(
@@ -86,7 +91,6 @@ public sealed class TrainsRewardScreen : TrainEventPage<ITrainsRewardScreenContr
         var rank = ScreenManager.GetScreen<TrainsLeaderBoardScreen>().playerRank;
         positionText.Text = rank.ToString(CultureInfo.InvariantCulture);
         youWinLetters.Active = false;
-        congratulationLetters.Active = true;
         positionContainer.Active = true;
         ShowRewards();
     }
@@ -100,7 +104,9 @@ public sealed class TrainsRewardScreen : TrainEventPage<ITrainsRewardScreenContr
         if (won)
             cell.SetItem(lci, "1");
         cell.Object.Active = caseCaption.Active = mailInfo.Active = won;
-        noCaseText.Active = !won;
+        // A place that won nothing is named plainly under a neutral title.
+        congratulationLetters.Active = won;
+        noCaseText.Active = placeLetters.Active = !won;
         confirmButton.SetText(I18N.GetText(won ? "button.collect" : "button.ok"));
     }
 
