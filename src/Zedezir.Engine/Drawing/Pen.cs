@@ -26,10 +26,12 @@ public sealed class Pen
         StrokeCap = SKStrokeCap.Round,
     };
     readonly SKPaint picture = new();
+    readonly SKPaint layer = new();
     readonly SKPathBuilder builder = new();
     SKColorFilter? filter;
     Recolouring recolouring;
     float alpha;
+    float alphaBeforeLayer;
     float shine;
 
     internal Pen() { }
@@ -131,6 +133,29 @@ public sealed class Pen
                 2 => Far,
                 _ => End,
             };
+    }
+
+    /// <summary>
+    /// Whether the object is drawn see-through; its overlapping parts would then show through one another, unless
+    /// drawn in a layer.
+    /// </summary>
+    public bool IsFaded => alpha < 1;
+
+    /// <summary>
+    /// Draws what follows, until <see cref="EndLayer"/>, opaque within <paramref name="bounds"/>, and lays it down
+    /// at the object's alpha as one piece.
+    /// </summary>
+    public void BeginLayer(SKRect bounds)
+    {
+        layer.Color = new SKColor(255, 255, 255, ToByte(alpha));
+        Canvas.SaveLayer(bounds, layer);
+        (alphaBeforeLayer, alpha) = (alpha, 1);
+    }
+
+    public void EndLayer()
+    {
+        Canvas.Restore();
+        alpha = alphaBeforeLayer;
     }
 
     /// <summary>Shifts the present space.</summary>

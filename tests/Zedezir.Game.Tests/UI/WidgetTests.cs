@@ -254,6 +254,13 @@ public sealed class WidgetTests : CoreFixture
     }
 
     [Theory]
+    [InlineData(200, 4)]
+    [InlineData(1600, PressScale.MostSwell)]
+    [InlineData(3000, PressScale.MostSwell)]
+    public void A_control_under_the_pointer_swells_but_a_wide_row_stays_inside_its_list(float width, float side) =>
+        Assert.Equal(side, (PressScale.ScaleOf(ControlState.Hovered, width) - 1) * width / 2, 3);
+
+    [Theory]
     [InlineData(5, 8, "5\u20138")]
     [InlineData(255, 510, "255\u2013510")]
     [InlineData(4080, 8160, "4 080 \u2013 8 160")]

@@ -75,6 +75,16 @@ public class Shape : Graphic
         var sunk = area with { Top = area.Top + Lip * Sink };
         var face = sunk with { Bottom = area.Bottom - Lip * (1 - Sink) };
         var radius = Math.Min(Radius, Math.Min(face.Width, face.Height) / 2);
+        // Fading, a face over its lip or shadow would let them show through as a second box.
+        var layered = pen.IsFaded && (Shadow != 0 || Lip > 0 || GlossColor.A > 0 || Border > 0);
+        if (layered)
+            pen.BeginLayer(
+                area with
+                {
+                    Top = area.Top + Math.Min(Shadow, 0),
+                    Bottom = area.Bottom + Math.Max(Shadow, 0),
+                }
+            );
         if (Shadow != 0)
             DrawBox(
                 pen,
@@ -128,6 +138,8 @@ public class Shape : Graphic
                 pen.Stroke(Faded(BorderColor), Border)
             );
 
+        if (layered)
+            pen.EndLayer();
         if (clips)
             pen.Canvas.Restore();
     }

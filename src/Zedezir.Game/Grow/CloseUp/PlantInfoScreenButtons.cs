@@ -26,10 +26,12 @@ public sealed class PlantInfoScreenButtons : Behaviour
         var root = Kit.Layer(
             Kit.RoundButton(out var left, Tone.Plain, "icon_arrow_left", 136)
                 .Named("PreviousPot")
-                .At(Anchor.Center, -ArrowX, ArrowY),
+                .At(Anchor.Center, -ArrowX, ArrowY)
+                .With<CanvasGroup>(),
             Kit.RoundButton(out var right, Tone.Plain, "icon_arrow_right", 136)
                 .Named("NextPot")
-                .At(Anchor.Center, ArrowX, ArrowY),
+                .At(Anchor.Center, ArrowX, ArrowY)
+                .With<CanvasGroup>(),
             Kit.Layer(
                     Tray(buttons.FertilizerButton.Socket())
                         .At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge)
@@ -53,6 +55,19 @@ public sealed class PlantInfoScreenButtons : Behaviour
     public void Refresh(PlantSpotView view) => trays.Active = !view.IsEmpty();
 
     public void ShowArrows(bool shown) => LeftButton.Object.Active = RightButton.Object.Active = shown;
+
+    // An arrow under the tutorial's bubble would peek out round its edge as half a disc: it waits until the bubble
+    // has moved or gone.
+    protected override void OnLateFrame()
+    {
+        var bubble = MiniDialogScreen.Covers;
+        foreach (var arrow in (ReadOnlySpan<Button>)[LeftButton, RightButton])
+        {
+            var covered = bubble is { } over && over.Overlaps(arrow.Rect.WorldBounds);
+            var group = arrow.Object.Get<CanvasGroup>()!;
+            (group.Alpha, group.BlocksPointer) = (covered ? 0 : 1, !covered);
+        }
+    }
 }
 
 /// <summary>A tool that lies in its socket whenever the shown plant has a use for it.</summary>

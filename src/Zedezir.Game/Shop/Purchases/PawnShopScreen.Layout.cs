@@ -4,6 +4,8 @@ public sealed partial class PawnShopScreen
 {
     const float PopupWidth = 1900;
     const int Slots = 6;
+    const float ShopkeeperSize = 132;
+    const float ShopkeeperRim = 7;
     const float ShelvesHeight = 2 * IAPShopScreenItem.Height + Spacing.Cell + 2 * Spacing.Row;
 
     SceneObject containerBuyButtons = null!;
@@ -64,7 +66,9 @@ public sealed partial class PawnShopScreen
                     .Height(ShelvesHeight)
             ),
             Kit.Line(
-                Kit.Icon(out shopAvatarImage, null, 120).As(out shopAvatar),
+                Kit.FramedBust(out shopAvatarImage, ShopkeeperSize, ShopkeeperRim)
+                    .As(out shopAvatar)
+                    .Named("Shopkeeper"),
                 Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
                 Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
                 Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),

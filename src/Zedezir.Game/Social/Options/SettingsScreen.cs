@@ -64,7 +64,7 @@ public sealed class SettingsScreen : Behaviour
                     Kit.Stack(
                             Kit.Line(
                                 Kit.Text(Lettering.Heading.Left, "screen.settings.account"),
-                                Kit.Icon("icon_tick", 56).As(out settings.signInToggle)
+                                Kit.Icon("icon_done", 56).As(out settings.signInToggle)
                             ),
                             Kit.Text(out settings.accountText, Lettering.Caption.Left)
                         )

@@ -66,8 +66,6 @@ public sealed partial class ActorDealScreen
 /// <summary>The header of the deal screen: the character leans over the panel and says something.</summary>
 public sealed class ActorDealInfo : Behaviour
 {
-    const float BustSize = 300;
-
     /// <summary>The bust sits in a framed disc, so that it reads as a portrait and not as a second figure in town.</summary>
     const float PortraitSize = 250;
     const float PortraitRim = 9;
@@ -98,13 +96,7 @@ public sealed class ActorDealInfo : Behaviour
             .With(info);
     }
 
-    static SceneObject Portrait(out Image bust) =>
-        Kit.Disc(
-                PortraitSize + 2 * PortraitRim,
-                Palette.Tan,
-                Kit.Disc(PortraitSize, Palette.Sand, Picture(out bust, BustSize)).With<ShapeMask>()
-            )
-            .Named("Portrait");
+    static SceneObject Portrait(out Image bust) => Kit.FramedBust(out bust, PortraitSize, PortraitRim);
 
     public void SetActor(Actor actor)
     {

@@ -68,6 +68,10 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         ScreenManager.IsOpen<MiniDialogScreen>()
         && Instance.placed is DialogPosition.Bottom or DialogPosition.BottomLeft;
 
+    /// <summary>Where the bubble stands in the interface's world while it shows.</summary>
+    public static Rect? Covers =>
+        ScreenManager.IsOpen<MiniDialogScreen>() && Instance.bubble.Alpha > 0 ? Instance.bubble.Rect.WorldBounds : null;
+
     /// <summary>Covers the whole screen while the bubble waits for a tap.</summary>
     public Button DialogButton => dialogButton;
 

@@ -68,17 +68,22 @@ public sealed class ButtonFace : Behaviour
 /// <summary>Makes a control without a face swell under the pointer and give way when pressed.</summary>
 public sealed class PressScale : Behaviour
 {
+    const float Swell = 1.04f;
+    const float Give = 0.95f;
+
+    /// <summary>The most that a wide control swells on each side: a list's row would otherwise reach past the list's edge and be cut.</summary>
+    public const float MostSwell = 10;
+
     protected override void OnCreate() => Get<Control>()!.StateChanged.Add(Resize);
 
-    void Resize(ControlState state) =>
-        Transform.LocalScale =
-            Vec3.One
-            * (
-                state switch
-                {
-                    ControlState.Hovered => 1.04f,
-                    ControlState.Pressed => 0.95f,
-                    _ => 1,
-                }
-            );
+    void Resize(ControlState state) => Transform.LocalScale = Vec3.One * ScaleOf(state, Object.Rect.Size.X);
+
+    public static float ScaleOf(ControlState state, float width) =>
+        state switch
+        {
+            ControlState.Hovered when width > 0 => Math.Min(Swell, 1 + 2 * MostSwell / width),
+            ControlState.Hovered => Swell,
+            ControlState.Pressed => Give,
+            _ => 1,
+        };
 }

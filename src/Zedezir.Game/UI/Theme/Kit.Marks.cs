@@ -49,6 +49,21 @@ public static partial class Kit
     const float BustOverDisc = 1.6f;
     const float BustDrop = 0.06f;
 
+    /// <summary>
+    /// A character's bust in a framed disc, so that it reads as a portrait and not as a second figure; its picture is
+    /// set once the character is known.
+    /// </summary>
+    public static SceneObject FramedBust(out Image bust, float size, float rim) =>
+        Disc(
+                size + 2 * rim,
+                Palette.Tan,
+                Disc(size, Palette.Sand, Picture(out bust, size * FramedBustOverDisc)).With<ShapeMask>()
+            )
+            .Named("Portrait");
+
+    // Drawn a little larger than its disc, a bust loses the edges of its shoulders and keeps the whole head.
+    const float FramedBustOverDisc = 1.2f;
+
     /// <summary>Takes the width of its column, or give it one.</summary>
     public static SceneObject Bar(out ProgressBar bar, Tone tone = Tone.Primary, float height = 54)
     {

@@ -6,6 +6,18 @@ static class SettingsEntries
     [GalleryEntry("settings", typeof(InformationScreen))]
     static void Settings(GameSession game) => ScreenManager.GetScreen<InformationScreen>().Show();
 
+    [GalleryEntry("settings-linked")]
+    static void Linked(GameSession game)
+    {
+        FacebookManager.Login(null, null);
+        game.Tap(game.WaitFor<SignInSheetScreen>().Object.Subtree().First(part => part.Get<TextInput>() != null));
+        game.Type("Robin");
+        game.Tap("Continue");
+        game.WaitUntil(() => FacebookManager.IsLoggedIn);
+        game.Wait(1);
+        ScreenManager.GetScreen<InformationScreen>().Show();
+    }
+
     [GalleryEntry("settings-languages")]
     static void Languages(GameSession game) => ScreenManager.GetScreen<InformationScreen>().ShowLanguages();
 
