@@ -12,11 +12,17 @@ public sealed partial class TrainsManager
         Logger.Log($"[TrainManager][State] {state} -> {next}");
         if (next == ETrainEventState.ENDED)
         {
-            leaderboardEvent = clientCurrentEvent;
-            if (leaderboardEvent is null)
+            var played = clientCurrentEvent;
+            leaderboardEvent = played;
+            if (played is null)
                 Logger.LogWarning(
                     "TrainTickerShortcut : clientCurrentEvent was null @ end of event, Cannot give any reward"
                 );
+            // The event is fetched again for its final figures by the id kept here. A player who was seen as joined only
+            // late in the event, and never checked while joined, still had the previous event's id kept, whose
+            // leaderboard and reward are not this guild's; the one just played is the one to fetch.
+            else
+                Preferences.SetInt(PreviousClientEventIDKey, played.id);
         }
         if (next == ETrainEventState.NO_EVENT)
         {

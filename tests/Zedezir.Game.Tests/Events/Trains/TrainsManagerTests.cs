@@ -125,6 +125,25 @@ public sealed class TrainsManagerTests : TestGame
         Assert.Equal(3, Preferences.GetInt(TrainsManager.PreviousClientEventIDKey));
     }
 
+    // Registered by another member and seen as joined only at the end: the day before's event, replaced while the
+    // player stood outside this one, must not be the one whose results are fetched.
+    [Fact]
+    public void AnEventJoinedLateIsTheOneKeptForItsResults()
+    {
+        manager.clientCurrentEvent = Event(2, -90000, -20000);
+        var played = Event(3, -100, 100);
+        manager.changeCurrentState(ETrainEventState.IN_PROGRESS_NOT_JOINED);
+        manager.clientCurrentEvent = played;
+        Assert.Equal(2, Preferences.GetInt(TrainsManager.PreviousClientEventIDKey));
+
+        Check(ETrainEventState.IN_PROGRESS_NOT_JOINED, played, registered: true);
+        Assert.Equal(ETrainEventState.IN_PROGRESS_JOINED, manager.currentState);
+        Check(ETrainEventState.IN_PROGRESS_JOINED, Event(4, 3600, 7200), registered: true);
+        Assert.Equal(ETrainEventState.ENDED, manager.currentState);
+        Assert.Equal(3, manager.leaderboardEvent!.id);
+        Assert.Equal(3, Preferences.GetInt(TrainsManager.PreviousClientEventIDKey));
+    }
+
     [Fact]
     public void TheStoredEventFollowsEveryChangeOfTheSameEventAndAWriteBesideIt()
     {

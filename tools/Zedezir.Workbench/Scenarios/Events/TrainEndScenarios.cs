@@ -91,24 +91,8 @@ static class TrainEndScenarios
                 board.GetAllInChildren<TrainsLeaderBoardItem>().Where(row => row.ShowsCase).Select(row => row.RankText)
             )
         );
-        game.PressKey(Key.Escape);
-        var reward = game.WaitFor<TrainsRewardScreen>(30);
-        game.Wait(2);
-        game.Glance("reward");
-        game.ExpectEqual($"{board.playerRank}", reward.PositionText);
-        game.Expect(reward.ShownCase is not null ^ reward.SaysNoCase, "the case won, or word that there is none");
+        var reward = TakeTheGuildsReward(game, board);
         game.Remember("case", reward.ShownCase?.Id ?? 0);
-        game.Tap("CollectTrainReward");
-        game.Wait(3);
-        if (reward.ShownCase is not null)
-        {
-            // The case waits in the mailbox, which opens on it.
-            game.Expect(game.IsOpen<MailboxScreen>(), "the mailbox to open on the guild's case");
-            game.Glance("reward-mail");
-            game.PressKey(Key.Escape);
-            game.Wait(2);
-        }
-        game.WaitUntil(() => !game.IsOpen<TrainsRewardScreen>(), 10);
         game.WaitUntil(() => trains.currentState != ETrainEventState.ENDED, 30);
         game.ExpectEqual(played.id, (int)RewardPersistence.Instance.endOfEventTaken.Get());
         game.Expect(RewardPersistence.Instance.trainRewards.ContainsKey(played.id), "the reward to be kept as seen");
@@ -133,6 +117,58 @@ static class TrainEndScenarios
         game.Wait(100);
         game.Expect(!ScreenManager.IsShown<TrainEndOfEventItemsScreen>(), "the end not to be shown after a restart");
         game.ExpectEqual(game.Recall<int>("diamonds"), stock.GetCurrentHardCurrency());
+    }
+
+    // A member registered with the guild who never sends a train: nothing comes back from the cars, but the place and
+    // what it won are the guild's, and the end shows them all the same.
+    [Scenario("train-event-end-idle", From = "train-event")]
+    static void TheGuildsPlaceIsShownToAMemberWhoSentNothing(GameSession game)
+    {
+        var trains = GameSession.Get<ITrainsManager>();
+        game.WaitUntil(() => trains.currentState == ETrainEventState.IN_PROGRESS_JOINED, 90);
+        var played = trains.clientCurrentEvent!;
+        game.Skip(
+            (TrainsManager.ConvertToUTCTime(played.endDateTime) - trains.GetServerCorrectedNow()).TotalSeconds + 300
+        );
+        game.Wait(5);
+        TakeTheDaysWheel(game);
+        game.WaitUntil(() => trains.currentState == ETrainEventState.ENDED, 90);
+
+        game.OpenStation();
+        var board = game.WaitFor<TrainsLeaderBoardScreen>(180);
+        game.Wait(3);
+        game.Glance("event-board");
+        game.Expect(!ScreenManager.IsShown<TrainEndOfEventItemsScreen>(), "no page of goods or fuel for empty cars");
+        game.Expect(board.playerRank > 0, "the guild's place on the event's leaderboard");
+        TakeTheGuildsReward(game, board);
+        game.WaitUntil(() => trains.currentState != ETrainEventState.ENDED, 30);
+        game.Expect(RewardPersistence.Instance.trainRewards.ContainsKey(played.id), "the reward to be kept as seen");
+    }
+
+    /// <summary>
+    /// The event's leaderboard shut with Escape: the reward screen follows with the guild's place and its case, or word
+    /// that there is none, and the case is taken to the mailbox.
+    /// </summary>
+    static TrainsRewardScreen TakeTheGuildsReward(GameSession game, TrainsLeaderBoardScreen board)
+    {
+        game.PressKey(Key.Escape);
+        var reward = game.WaitFor<TrainsRewardScreen>(30);
+        game.Wait(2);
+        game.Glance("reward");
+        game.ExpectEqual($"{board.playerRank}", reward.PositionText);
+        game.Expect(reward.ShownCase is not null ^ reward.SaysNoCase, "the case won, or word that there is none");
+        game.Tap("CollectTrainReward");
+        game.Wait(3);
+        if (reward.ShownCase is not null)
+        {
+            // The case waits in the mailbox, which opens on it.
+            game.Expect(game.IsOpen<MailboxScreen>(), "the mailbox to open on the guild's case");
+            game.Glance("reward-mail");
+            game.PressKey(Key.Escape);
+            game.Wait(2);
+        }
+        game.WaitUntil(() => !game.IsOpen<TrainsRewardScreen>(), 10);
+        return reward;
     }
 
     /// <summary>A new day brings its wheel up before anything else: one spin, and its prize taken.</summary>
