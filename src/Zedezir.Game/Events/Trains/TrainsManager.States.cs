@@ -191,6 +191,9 @@ public sealed partial class TrainsManager
                 ETrainEventState.IN_PROGRESS_NOT_JOINED,
             ETrainEventState.WAITING when !IsCurrentEventValid() => ETrainEventState.NO_EVENT,
             ETrainEventState.WAITING when notSynced => ETrainEventState.IN_PROGRESS_NOT_JOINED,
+            // Registered for an event that ran and ended while the game was shut: the guild played it, and its place
+            // and reward are shown as for a player who sent trains.
+            ETrainEventState.WAITING_JOINED when notSynced && HasEnded(clientCurrentEvent) => ETrainEventState.ENDED,
             ETrainEventState.WAITING_JOINED when notSynced => ETrainEventState.NO_EVENT,
             ETrainEventState.IN_PROGRESS_NOT_JOINED when !IsCurrentEventActive() || notSynced =>
                 ETrainEventState.NO_EVENT,
@@ -201,6 +204,8 @@ public sealed partial class TrainsManager
             changeCurrentState(changed);
         clientCurrentEvent = currentEvent;
     }
+
+    bool HasEnded(TrainEvent? e) => e is { validEvent: true } && e.endDateTime <= GetServerCorrectedNow();
 
     public ETrainButtonState GetButtonState()
     {

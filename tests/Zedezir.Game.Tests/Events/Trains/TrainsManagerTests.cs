@@ -144,6 +144,22 @@ public sealed class TrainsManagerTests : TestGame
         Assert.Equal(3, Preferences.GetInt(TrainsManager.PreviousClientEventIDKey));
     }
 
+    // Registered, then the game shut until the server announces another event: the one registered for ended meanwhile
+    // and its results wait; one that has not ended (called off and replaced) is simply dropped.
+    [Theory]
+    [InlineData(-1, ETrainEventState.ENDED)]
+    [InlineData(100, ETrainEventState.NO_EVENT)]
+    public void ARegistrationRestoredAfterTheEventEndedLeadsToItsResults(double endedIn, ETrainEventState to)
+    {
+        manager.changeCurrentState(ETrainEventState.WAITING_JOINED);
+        manager.clientCurrentEvent = Event(3, -1000, endedIn);
+        manager.TakeServerEvent(Event(4, 3600, 7200));
+        manager.EvaluateCurrentState();
+        Assert.Equal(to, manager.currentState);
+        if (to == ETrainEventState.ENDED)
+            Assert.Equal(3, manager.leaderboardEvent!.id);
+    }
+
     [Fact]
     public void TheStoredEventFollowsEveryChangeOfTheSameEventAndAWriteBesideIt()
     {

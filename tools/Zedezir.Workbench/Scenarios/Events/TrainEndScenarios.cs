@@ -145,6 +145,37 @@ static class TrainEndScenarios
         game.Expect(RewardPersistence.Instance.trainRewards.ContainsKey(played.id), "the reward to be kept as seen");
     }
 
+    // Registered the evening before, then the game stays shut through the whole event: the guild's place and what it
+    // won still wait at the next opening of the depot.
+    [Scenario("train-event-end-away", From = "depot")]
+    static void RegisteredTheEveningBefore(GameSession game)
+    {
+        var trains = GameSession.Get<ITrainsManager>();
+        game.Remember("event", game.RegisterForTrainEvent().id);
+        game.WaitUntil(() => trains.currentState == ETrainEventState.WAITING_JOINED, 90);
+    }
+
+    // A day and a few minutes: the event registered for starts in the night and ends at ten the next evening.
+    [Scenario("train-event-end-away", Run = 2, Away = 87000)]
+    static void BackAfterTheEventsEnd(GameSession game)
+    {
+        var trains = GameSession.Get<ITrainsManager>();
+        game.Wait(5);
+        TakeTheDaysWheel(game);
+        game.Expect(trains.currentState == ETrainEventState.ENDED, "the event registered for to have ended");
+        game.OpenStation();
+        var board = game.WaitFor<TrainsLeaderBoardScreen>(180);
+        game.Wait(3);
+        game.Glance("event-board");
+        game.Expect(board.playerRank > 0, "the guild's place on the event's leaderboard");
+        TakeTheGuildsReward(game, board);
+        game.WaitUntil(() => trains.currentState != ETrainEventState.ENDED, 30);
+        game.Expect(
+            RewardPersistence.Instance.trainRewards.ContainsKey(game.Recall<int>("event")),
+            "the reward to be kept as seen"
+        );
+    }
+
     /// <summary>
     /// The event's leaderboard shut with Escape: the reward screen follows with the guild's place and its case, or word
     /// that there is none, and the case is taken to the mailbox.
