@@ -66,21 +66,7 @@ public sealed class TrainShippingTests : TestGame
             new TrainState
             {
                 state = TrainState.Available,
-                rewards =
-                [
-                    new TrainCarReward
-                    {
-                        carId = 0,
-                        itemId = Bucks,
-                        quantity = 10,
-                    },
-                    new TrainCarReward
-                    {
-                        carId = 2,
-                        itemId = Bucks,
-                        quantity = 20,
-                    },
-                ],
+                rewards = [BucksIn(0, 10), BucksIn(2, 20)],
                 requirements = [],
             }
         );
@@ -108,15 +94,7 @@ public sealed class TrainShippingTests : TestGame
             new TrainState
             {
                 state = TrainState.Available,
-                rewards =
-                [
-                    new TrainCarReward
-                    {
-                        carId = 0,
-                        itemId = Bucks,
-                        quantity = 10,
-                    },
-                ],
+                rewards = [BucksIn(0, 10)],
                 requirements = [],
                 rewardProfitPoints = 320,
                 rewardProfitPointsWithBonus = 326,
@@ -499,4 +477,12 @@ public sealed class TrainShippingTests : TestGame
         }
         return car;
     }
+
+    static TrainCarReward BucksIn(int carId, int quantity) =>
+        new()
+        {
+            carId = carId,
+            itemId = Bucks,
+            quantity = quantity,
+        };
 }
