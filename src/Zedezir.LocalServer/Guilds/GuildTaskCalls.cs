@@ -407,34 +407,18 @@ sealed class GuildTasks(Backend backend, Population world)
         )[0];
     }
 
-    static List<TaskGood> ReadGoods(string contentFolder)
-    {
-        var file = Path.Combine(contentFolder, "data", "distribution_task_items.json");
-        // Content without the centre's tables has no guild tasks.
-        if (!File.Exists(file))
-            return [];
-        try
-        {
-            return JsonConvert.DeserializeObject<List<TaskGood>>(File.ReadAllText(file)) ?? [];
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-    }
+    // Content without the centre's tables has no guild tasks.
+    static List<TaskGood> ReadGoods(string contentFolder) =>
+        ContentFile.ReadIfThere(
+            Path.Combine(contentFolder, "data", "distribution_task_items.json"),
+            text => JsonConvert.DeserializeObject<List<TaskGood>>(text) ?? [],
+            []
+        );
 
-    static int ReadMostLevels(string contentFolder)
-    {
-        var file = Path.Combine(contentFolder, "data", "dc_progression.json");
-        if (!File.Exists(file))
-            return 0;
-        try
-        {
-            return JArray.Parse(File.ReadAllText(file)).Count;
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-    }
+    static int ReadMostLevels(string contentFolder) =>
+        ContentFile.ReadIfThere(
+            Path.Combine(contentFolder, "data", "dc_progression.json"),
+            text => JArray.Parse(text).Count,
+            0
+        );
 }
