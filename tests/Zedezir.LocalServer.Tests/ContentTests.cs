@@ -65,6 +65,32 @@ public sealed class ContentTests : IDisposable
         Assert.Contains("strain.json", Assert.Single(server.Errors));
     }
 
+    // The simulated players are drawn from these lists: a file the world cannot pick from is refused, and named.
+    [Theory]
+    [InlineData(
+        """{"first_names": ["Ada"], "last_names": ["Fox"], "handles": [], "pictures": ["people/a"]}""",
+        "it needs"
+    )]
+    [InlineData("""{"first_names": ["Ada"], "last_names": ["Fox"], "handles": ["Leaf"]}""", "pictures")]
+    [InlineData("""{"first_names": ["Ada"],""", "population.json")]
+    [InlineData("null", "it needs")]
+    public void AWordListThatTheWorldCannotPickFromIsRefused(string text, string said)
+    {
+        var folder = Directory.CreateTempSubdirectory("zedezir-content-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "world"));
+            File.WriteAllText(Path.Combine(folder, "world", "population.json"), text);
+            var refusal = Assert.Throws<ContentException>(() => PopulationNames.Read(folder));
+            Assert.Contains("population.json", refusal.Message);
+            Assert.Contains(said, refusal.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public async Task TheVisitorsRollOnWithoutChangingWhatWasAnnounced()
     {

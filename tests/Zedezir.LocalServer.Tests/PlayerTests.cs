@@ -49,7 +49,8 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal("""{"A":"{}"}""", server.SaveIn(await server.Call("login")));
     }
 
-    // The list gives the id that guilds and chats know a player by, which names a player who has not chosen a name.
+    // The list gives the id that guilds and chats know a player by, which names a player who has not chosen a name,
+    // and which the player's own settings show.
     [Fact]
     public async Task TheRegisteredPlayersCarryTheIdsTheOthersKnowThemBy()
     {
@@ -57,6 +58,7 @@ public sealed class PlayerTests : IDisposable
 
         var listed = (JObject)((JArray)(await server.Call("development/allPlayers"))["players"]!).Single();
         Assert.Equal(Population.FirstRealId + (long)login["playerData"]!["player"]!["id"]!, (long)listed["id"]!);
+        Assert.Equal((string?)listed["id"], (string?)login["playerData"]!["player"]!["qvx_id"]);
         Assert.Equal(("", "mine"), ((string)listed["name"]!, (string)listed["device_id"]!));
     }
 

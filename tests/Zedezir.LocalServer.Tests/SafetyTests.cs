@@ -51,6 +51,22 @@ public sealed class SafetyTests : IDisposable
         );
     }
 
+    // A call that the game may send again names its request; an empty or overlong name is refused, whichever call
+    // it comes with, before the call does anything.
+    [Theory]
+    [InlineData("market/getPurchase")]
+    [InlineData("market/collectSoldSale", "marketSlot", "0")]
+    [InlineData("personal-notification/claimGift", "id", "1")]
+    public async Task ARequestIdIsAShortName(string action, params string[] other)
+    {
+        await server.Call("login");
+        foreach (var id in new[] { "", new string('r', Call.LongestRequestId + 1) })
+        {
+            var fields = other.Chunk(2).Select(pair => (pair[0], pair[1])).Append(("request_id", id));
+            Assert.Contains("\"request_id\"", (string?)(await server.Call(action, [.. fields]))["message"]);
+        }
+    }
+
     [Fact]
     public async Task MalformedAndOversizedCallsAreRefusedWithTheirReason()
     {

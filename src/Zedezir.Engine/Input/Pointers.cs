@@ -14,12 +14,20 @@ public static class Pointers
     static PointerEvent hover => Ours.hover;
     static ref PointerEvent? press => ref Ours.press;
     static ref SceneObject? clickable => ref Ours.clickable;
+    static ref SceneObject? refusedOver => ref Ours.refusedOver;
+    static ref SceneObject? refusedPress => ref Ours.refusedPress;
 
     /// <summary>While it is off no events are sent, and a press that was under way ends without a click.</summary>
     public static ref bool Enabled => ref Ours.Enabled;
 
     /// <summary>While it is set, the pointer falls through all that it refuses; a drag under way may still end anywhere.</summary>
     public static ref Predicate<SceneObject>? Gate => ref Ours.Gate;
+
+    /// <summary>
+    /// Told of a tap that went nowhere because the gate kept it from something that would have taken it; given that
+    /// thing, so that whoever set the gate can show where to tap instead.
+    /// </summary>
+    public static ref Action<SceneObject>? Refused => ref Ours.Refused;
 
     /// <summary>Whether a tap would reach something that responds, for the hand cursor.</summary>
     public static ref readonly bool IsOverTappable => ref Ours.IsOverTappable;
@@ -93,8 +101,12 @@ public static class Pointers
     static void MoveTo(Vec2 position)
     {
         HitTest.Run(position, hits);
+        refusedOver = null;
         if (Gate != null && press is not { IsDragging: true })
+        {
+            refusedOver = RefusedClickable();
             hits.RemoveAll(static hit => !Gate!(hit.Object));
+        }
         (hover.Position, hover.Over) = (position, Top?.Object);
         UpdateHover(hover.Over);
         var target = PressTarget(hover.Over);
@@ -114,6 +126,19 @@ public static class Pointers
         }
         if (e.IsDragging || e.Dragged?.Get<Slider>() != null)
             Send<IDrag>(e.Dragged, e, static (to, e) => to.OnDrag(e));
+    }
+
+    /// <summary>What would take a click here but for the gate, above everything that the gate lets through.</summary>
+    static SceneObject? RefusedClickable()
+    {
+        foreach (var hit in hits)
+        {
+            if (Gate!(hit.Object))
+                return null;
+            if (HandlerOf<IPointerClick>(hit.Object) is { } refused)
+                return refused;
+        }
+        return null;
     }
 
     static void UpdateHover(SceneObject? over)
@@ -142,6 +167,7 @@ public static class Pointers
     {
         var over = hover.Over;
         clickable = HandlerOf<IPointerClick>(over);
+        refusedPress = clickable == null ? refusedOver : null;
         press = new PointerEvent(position)
         {
             Over = over,
@@ -161,11 +187,14 @@ public static class Pointers
     {
         if (press is not { } e)
             return null;
-        press = null;
+        var refused = refusedPress;
+        (press, refusedPress) = (null, null);
         var clicked = completes && !e.IsDragging && clickable == HandlerOf<IPointerClick>(e.Over) ? clickable : null;
         Send<IPointerUp>(e.Pressed, e, static (to, e) => to.OnPointerUp(e));
         if (clicked != null)
             Send<IPointerClick>(clicked, e, static (to, e) => to.OnPointerClick(e));
+        else if (completes && !e.IsDragging && refused != null)
+            Log.Guard(Refused, refused);
         if (e.IsDragging && e.Dragged != null)
         {
             if (completes)
@@ -193,8 +222,11 @@ public static class Pointers
         public PointerEvent hover;
         public PointerEvent? press;
         public SceneObject? clickable;
+        public SceneObject? refusedOver;
+        public SceneObject? refusedPress;
         public bool Enabled;
         public Predicate<SceneObject>? Gate;
+        public Action<SceneObject>? Refused;
         public bool IsOverTappable;
 
         public InContext()

@@ -43,6 +43,9 @@ public enum Ease
 
     /// <summary>Swings to either side of the start and ends there.</summary>
     Shake,
+
+    /// <summary>Swells to the target twice, the second time a little less, as a beat does, and ends at the start.</summary>
+    Beat,
 }
 
 /// <summary>The curves behind <see cref="Ease"/>.</summary>
@@ -69,7 +72,7 @@ public static class EaseCurves
         if (t <= 0)
             return 0;
         if (t >= 1)
-            return ease is Ease.Punch or Ease.Shake ? 0 : 1;
+            return ease is Ease.Punch or Ease.Shake or Ease.Beat ? 0 : 1;
 
         return ease switch
         {
@@ -77,6 +80,7 @@ public static class EaseCurves
             Ease.Spring => 1 - MathF.Cos(t * t * 3.5f * MathF.PI) * (1 - t) * (1 - t) * (1 - t * t / 2),
             Ease.Punch => MathF.Sin(t * 2 * MathF.Tau) * MathF.Pow(1 - t, 3) * 1.45f,
             Ease.Shake => MathF.Sin(t * MathF.Tau),
+            Ease.Beat => MathF.Abs(MathF.Sin(t * MathF.Tau)) * (1 - 0.35f * t),
             _ => Mirrored(Families[(ease - Ease.InSine) / 3], (ease - Ease.InSine) % 3, t),
         };
     }

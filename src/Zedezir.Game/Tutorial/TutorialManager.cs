@@ -69,6 +69,21 @@ public sealed partial class TutorialManager : ITutorialManager
             EventController.RemoveEventListener(gameEvent, listener);
             EventController.AddEventListener(gameEvent, listener);
         }
+        Pointers.Refused -= OnTapRefused;
+        Pointers.Refused += OnTapRefused;
+    }
+
+    /// <summary>
+    /// A tap that the lock kept from the town or the HUD: the hand and the bubble call for the player's eye, so that
+    /// what was tapped does not seem dead and the way on is plain.
+    /// </summary>
+    public void OnTapRefused(SceneObject refused)
+    {
+        if (!IsAnyTutorialActive())
+            return;
+        TutorialPointer.Instance?.CallAttention();
+        if (ScreenManager.IsOpen<MiniDialogScreen>())
+            MiniDialogScreen.Instance.CallAttention();
     }
 
     public void AddTutorialCase(TutorialCase tutorial)

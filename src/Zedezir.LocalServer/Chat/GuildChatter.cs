@@ -221,20 +221,12 @@ sealed class ChatWords
     [JsonProperty("greetings", Required = Required.Always)]
     public List<string> Greetings { get; init; } = [];
 
-    public static ChatWords Read(string contentFolder)
-    {
-        var file = Path.Combine(contentFolder, "world", "guild_chat.json");
-        ChatWords? words;
-        try
-        {
-            words = JsonConvert.DeserializeObject<ChatWords>(File.ReadAllText(file));
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-        if (words is null || words.Chatter.Count == 0 || words.Answers.Count == 0 || words.Greetings.Count == 0)
-            throw new ContentException(file, "it needs chatter, answers and greetings");
-        return words;
-    }
+    public static ChatWords Read(string contentFolder) =>
+        ContentFile.WordLists<ChatWords>(
+            Path.Combine(contentFolder, "world", "guild_chat.json"),
+            "it needs chatter, answers and greetings",
+            words => words.Chatter,
+            words => words.Answers,
+            words => words.Greetings
+        );
 }

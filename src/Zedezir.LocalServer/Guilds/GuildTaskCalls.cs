@@ -40,7 +40,7 @@ sealed class GuildTaskCalls
     [Takes("amount", FieldKind.Number)]
     [Takes("item_id", FieldKind.Number)]
     [Takes("item_category", FieldKind.Number)]
-    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject ContributeShared(Call call) =>
         Contribute(
             call,
@@ -73,7 +73,7 @@ sealed class GuildTaskCalls
     [Takes("item_id", FieldKind.Number)]
     [Takes("item_category", FieldKind.Number)]
     [Takes("slot", FieldKind.Number)]
-    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject ContributeUpgrade(Call call) =>
         Contribute(
             call,
@@ -93,7 +93,7 @@ sealed class GuildTaskCalls
     JObject Contribute(Call call, Func<long, GuildTask> find, bool withUpgradeLevel)
     {
         var (me, member) = Member(call);
-        var request = RequestOf(call);
+        var request = call.OptionalRequestId();
         if (Answered(me, request) is { } kept)
             return kept;
         guilds.CatchUp(member.GuildId);
@@ -101,15 +101,8 @@ sealed class GuildTaskCalls
         return Remember(me, request, Answer(me, member.GuildId, given, withUpgradeLevel));
     }
 
-    const int LongestRequestId = 64;
-
     /// <summary>How long the answer to a gift is kept for a repeat of its request.</summary>
     static readonly TimeSpan Kept = TimeSpan.FromDays(1);
-
-    static string? RequestOf(Call call) =>
-        call.Optional("request_id") is null ? null
-        : call.Text("request_id", LongestRequestId) is { Length: > 0 } id ? id
-        : throw new Refusal("The field \"request_id\" is empty.");
 
     /// <summary>The answer that a gift under this request was given, when the game sends the request again.</summary>
     JObject? Answered(long publicId, string? request) =>
@@ -414,34 +407,18 @@ sealed class GuildTasks(Backend backend, Population world)
         )[0];
     }
 
-    static List<TaskGood> ReadGoods(string contentFolder)
-    {
-        var file = Path.Combine(contentFolder, "data", "distribution_task_items.json");
-        // Content without the centre's tables has no guild tasks.
-        if (!File.Exists(file))
-            return [];
-        try
-        {
-            return JsonConvert.DeserializeObject<List<TaskGood>>(File.ReadAllText(file)) ?? [];
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-    }
+    // Content without the centre's tables has no guild tasks.
+    static List<TaskGood> ReadGoods(string contentFolder) =>
+        ContentFile.ReadIfThere(
+            Path.Combine(contentFolder, "data", "distribution_task_items.json"),
+            text => JsonConvert.DeserializeObject<List<TaskGood>>(text) ?? [],
+            []
+        );
 
-    static int ReadMostLevels(string contentFolder)
-    {
-        var file = Path.Combine(contentFolder, "data", "dc_progression.json");
-        if (!File.Exists(file))
-            return 0;
-        try
-        {
-            return JArray.Parse(File.ReadAllText(file)).Count;
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-    }
+    static int ReadMostLevels(string contentFolder) =>
+        ContentFile.ReadIfThere(
+            Path.Combine(contentFolder, "data", "dc_progression.json"),
+            text => JArray.Parse(text).Count,
+            0
+        );
 }

@@ -434,27 +434,14 @@ sealed class GuildWords
     [JsonProperty("descriptions", Required = Required.Always)]
     public List<string> Descriptions { get; init; } = [];
 
-    public static GuildWords Read(string contentFolder)
-    {
-        var file = Path.Combine(contentFolder, "world", "guilds.json");
-        GuildWords? words;
-        try
-        {
-            words = JsonConvert.DeserializeObject<GuildWords>(File.ReadAllText(file));
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-        if (
-            words is null
-            || words.FirstWords.Count == 0
-            || words.SecondWords.Count == 0
-            || words.Descriptions.Count == 0
-        )
-            throw new ContentException(file, "it needs first words, second words and descriptions");
-        return words;
-    }
+    public static GuildWords Read(string contentFolder) =>
+        ContentFile.WordLists<GuildWords>(
+            Path.Combine(contentFolder, "world", "guilds.json"),
+            "it needs first words, second words and descriptions",
+            words => words.FirstWords,
+            words => words.SecondWords,
+            words => words.Descriptions
+        );
 }
 
 sealed record GuildRow(

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Zedezir.LocalServer.Leaderboard;
 
 /// <summary>The strains and vehicles of content, from which simulated players' best strains and garages are drawn.</summary>
@@ -40,17 +38,7 @@ sealed class WorldGoods
         return new WorldGoods(strains, vehicles);
     }
 
-    static JObject? Load(string file)
-    {
-        try
-        {
-            return File.Exists(file) ? JsonText.Parse(File.ReadAllText(file)) as JObject : null;
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-    }
+    static JObject? Load(string file) => ContentFile.ReadIfThere(file, text => JsonText.Parse(text) as JObject, null);
 
     // "porch_light" reads "Porch Light".
     static string Readable(string key) =>

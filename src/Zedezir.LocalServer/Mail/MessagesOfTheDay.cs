@@ -14,17 +14,9 @@ static class MessagesOfTheDay
         var file = Path.Combine(contentFolder, "world", "messages_of_the_day.json");
         if (!File.Exists(file))
             return [];
-        JArray messages;
-        try
-        {
-            messages =
-                JsonText.Parse(File.ReadAllText(file)) as JArray
-                ?? throw new ContentException(file, "it is not a list");
-        }
-        catch (Newtonsoft.Json.JsonException exception)
-        {
-            throw new ContentException(file, exception.Message);
-        }
+        var messages =
+            ContentFile.Read(file, text => JsonText.Parse(text) as JArray)
+            ?? throw new ContentException(file, "it is not a list");
         return new JArray(
             messages
                 .OfType<JObject>()

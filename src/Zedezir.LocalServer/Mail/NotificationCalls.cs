@@ -10,7 +10,6 @@ sealed class NotificationCalls(Backend backend, Mailbox mailbox)
     static readonly TimeSpan Shown = TimeSpan.FromDays(30);
 
     const int LongestId = 24;
-    const int LongestRequestId = 64;
 
     [Answers("personal-notification/getPersonalNotification")]
     [Takes("deviceId")]
@@ -23,15 +22,13 @@ sealed class NotificationCalls(Backend backend, Mailbox mailbox)
     [Answers("personal-notification/claimGift")]
     [Takes("deviceId")]
     [Takes("id", FieldKind.Text, Longest = LongestId)]
-    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject Claim(Call call)
     {
         var player = backend.PlayerOf(call);
         if (!long.TryParse(call.Text("id", LongestId), out var id))
             throw new Refusal("The field \"id\" is not a piece of mail.");
-        var request = call.Optional("request_id") is null ? null : call.Text("request_id", LongestRequestId);
-        if (request is { Length: 0 })
-            throw new Refusal("The field \"request_id\" is empty.");
+        var request = call.OptionalRequestId();
         var mail = mailbox.Claim(player.Id, id, request);
         return new JObject { ["rewards"] = mail.Letter.Rewards.DeepClone() };
     }

@@ -10,7 +10,6 @@ namespace Zedezir.LocalServer.Market;
 sealed class MarketCalls
 {
     const int LongestNumber = 12;
-    const int LongestRequestId = 64;
 
     readonly Backend backend;
     readonly MarketStalls stalls;
@@ -86,7 +85,7 @@ sealed class MarketCalls
     [Takes("deviceId")]
     [Takes("playerId", Longest = LongestNumber)]
     [Takes("marketSlot", Longest = LongestNumber)]
-    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject BuySale(Call call)
     {
         var player = backend.PlayerOf(call);
@@ -96,7 +95,7 @@ sealed class MarketCalls
         var seller =
             backend.World.Find(sellerId)
             ?? throw new Refusal($"There is no stall of player {sellerId}.", ErrorCode.PlayerNotFound);
-        var requestId = call.Optional("request_id") is null ? null : RequestId(call);
+        var requestId = call.OptionalRequestId();
         var bought = stalls.Buy(player, seller, Slot(call), requestId);
         return new JObject { ["sale"] = bought.ToJson(), ["sales"] = Json(stalls.SellerStall(seller)) };
     }
@@ -107,11 +106,11 @@ sealed class MarketCalls
     /// </summary>
     [Answers("market/getPurchase")]
     [Takes("deviceId")]
-    [Takes("request_id", FieldKind.Text, Longest = LongestRequestId)]
+    [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId)]
     public JObject Purchase(Call call)
     {
         var player = backend.PlayerOf(call);
-        var sale = stalls.Purchase(player, RequestId(call));
+        var sale = stalls.Purchase(player, call.RequestId());
         var answer = new JObject { ["bought"] = sale is not null };
         if (sale is not null)
             answer["sale"] = sale.ToJson();
@@ -125,11 +124,11 @@ sealed class MarketCalls
     [Answers("market/collectSoldSale")]
     [Takes("deviceId")]
     [Takes("marketSlot", Longest = LongestNumber)]
-    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = LongestRequestId)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject CollectSoldSale(Call call)
     {
         var player = backend.PlayerOf(call);
-        var requestId = call.Optional("request_id") is null ? null : RequestId(call);
+        var requestId = call.OptionalRequestId();
         var sale =
             (requestId is null ? null : stalls.Collected(player, requestId))
             ?? stalls.Collect(player, Slot(call), requestId);
@@ -144,11 +143,11 @@ sealed class MarketCalls
     /// </summary>
     [Answers("market/getCollect")]
     [Takes("deviceId")]
-    [Takes("request_id", FieldKind.Text, Longest = LongestRequestId)]
+    [Takes("request_id", FieldKind.Text, Longest = Call.LongestRequestId)]
     public JObject Collection(Call call)
     {
         var player = backend.PlayerOf(call);
-        var sale = stalls.Collected(player, RequestId(call));
+        var sale = stalls.Collected(player, call.RequestId());
         var answer = new JObject { ["collected"] = sale is not null };
         if (sale is not null)
             answer["sale"] = sale.ToJson();
@@ -175,11 +174,6 @@ sealed class MarketCalls
         var sold = new MarketStalls(backend).Announce(player);
         return sold.Count == 0 ? null : new JObject { ["market"] = new JObject { ["items_sold"] = sold } };
     }
-
-    static string RequestId(Call call) =>
-        call.Text("request_id", LongestRequestId) is { Length: > 0 } id
-            ? id
-            : throw new Refusal("The field \"request_id\" is empty.");
 
     static int Slot(Call call) => (int)Number(call.Id("marketSlot"), "marketSlot", 0, MarketStalls.MostSlots - 1);
 

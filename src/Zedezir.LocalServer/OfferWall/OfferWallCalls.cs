@@ -13,20 +13,12 @@ sealed class OfferWallCalls(Backend backend)
 
     long Today => backend.Now.ToUnixTimeSeconds() / SecondsPerDay;
 
-    List<Offer> Offers()
-    {
-        var file = Path.Combine(backend.Options.ContentFolder, "world", "offer_wall.json");
-        if (!File.Exists(file))
-            return [];
-        try
-        {
-            return (JsonText.Parse(File.ReadAllText(file)) as JObject)?["offers"]?.ToObject<List<Offer>>() ?? [];
-        }
-        catch (Newtonsoft.Json.JsonException exception)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-    }
+    List<Offer> Offers() =>
+        ContentFile.ReadIfThere(
+            Path.Combine(backend.Options.ContentFolder, "world", "offer_wall.json"),
+            text => (JsonText.Parse(text) as JObject)?["offers"]?.ToObject<List<Offer>>() ?? [],
+            []
+        );
 
     void EnsureTables() =>
         backend.Database.Execute(

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zedezir.LocalServer.Startup;
 
 /// <summary>Logging in: the account, its save, and the settings that the game runs under.</summary>
@@ -60,7 +62,8 @@ sealed class LoginCalls(Backend backend, Population world)
         new()
         {
             ["id"] = player.Id,
-            ["qvx_id"] = $"local-{player.Id}",
+            // The id that the others and the support desk know the player by, for the player to quote.
+            ["qvx_id"] = Population.PublicIdOf(player).ToString(CultureInfo.InvariantCulture),
             ["ab"] = player.Ab,
             ["name"] = player.Name,
             ["creation_date"] = player.Created.ToPlain(),

@@ -162,27 +162,23 @@ sealed class TrainGames(Backend backend)
             $"REPLACE INTO train_tracks (player_id, track, event_id, trip, gone, arrival, ads, reduced, loaded, claimed, reward_trip, last_points, last_points_bonus) VALUES ({row.PlayerId}, {row.Track}, {row.EventId}, {row.Trip}, {(row.Gone ? 1 : 0)}, {row.Arrival}, {row.Ads}, {row.Reduced}, {row.Loaded}, {row.Claimed}, {row.RewardTrip}, {row.LastPoints}, {row.LastPointsWithBonus})"
         );
 
+    /// <summary>The lines of the cars that are not yet done with, loading or claiming, each as the game reads it.</summary>
+    static JArray OpenCars(Func<int, bool> done, Func<int, CarLine> line) =>
+        new(Enumerable.Range(0, TrainCargo.Cars).Where(car => !done(car)).Select(car => line(car).ToJson()));
+
     /// <summary>A train as the game reads it: while away it already carries its rewards and its next requests.</summary>
     public JObject Describe(TrainTrackRow row)
     {
         var now = Now;
         var seconds = TrainCargo.TripSeconds(row.Track);
         var arrived = row.HasArrived(now);
-        var requirements = new JArray(
-            Enumerable
-                .Range(0, TrainCargo.Cars)
-                .Where(car => !row.IsLoaded(car))
-                .Select(car =>
-                    TrainCargo.Requirement(Seed, row.PlayerId, row.EventId, row.Track, row.Trip, car).ToJson()
-                )
+        var requirements = OpenCars(
+            row.IsLoaded,
+            car => TrainCargo.Requirement(Seed, row.PlayerId, row.EventId, row.Track, row.Trip, car)
         );
-        var rewards = new JArray(
-            Enumerable
-                .Range(0, TrainCargo.Cars)
-                .Where(car => !row.IsClaimed(car))
-                .Select(car =>
-                    TrainCargo.Reward(Seed, row.PlayerId, row.EventId, row.Track, row.RewardTrip, car).ToJson()
-                )
+        var rewards = OpenCars(
+            row.IsClaimed,
+            car => TrainCargo.Reward(Seed, row.PlayerId, row.EventId, row.Track, row.RewardTrip, car)
         );
         var (level, _) = Depot(row.PlayerId);
         var potential = TrainCargo.Points(Seed, row.PlayerId, row.EventId, row.Track, row.Trip);

@@ -44,6 +44,21 @@ sealed class Call(IReadOnlyList<(string Name, string Value)> fields, Scrambler s
             var text => text,
         };
 
+    /// <summary>The longest id that a device may choose for a call that it may send again.</summary>
+    public const int LongestRequestId = 64;
+
+    /// <summary>
+    /// The id under which the device sent a call that it may send again, so that the repeat is answered as the first
+    /// was: refused when it is missing, empty or too long.
+    /// </summary>
+    public string RequestId() =>
+        Text("request_id", LongestRequestId) is { Length: > 0 } id
+            ? id
+            : throw new Refusal("The field \"request_id\" is empty.");
+
+    /// <summary>As <see cref="RequestId"/>, for a call that may come without one.</summary>
+    public string? OptionalRequestId() => Optional("request_id") is null ? null : RequestId();
+
     public string Id(string name) =>
         Text(name, LongestId) is { Length: > 0 } id ? id : throw new Refusal($"The field \"{name}\" is empty.");
 

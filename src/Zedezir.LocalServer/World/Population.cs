@@ -201,28 +201,15 @@ sealed class PopulationNames
     [JsonProperty("pictures", Required = Required.Always)]
     public List<string> Pictures { get; init; } = [];
 
-    public static PopulationNames Read(string contentFolder)
-    {
-        var file = Path.Combine(contentFolder, "world", "population.json");
-        PopulationNames? names;
-        try
-        {
-            names = JsonConvert.DeserializeObject<PopulationNames>(File.ReadAllText(file));
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            throw new ContentException(file, exception.Message);
-        }
-        if (
-            names is null
-            || names.FirstNames.Count == 0
-            || names.LastNames.Count == 0
-            || names.Handles.Count == 0
-            || names.Pictures.Count == 0
-        )
-            throw new ContentException(file, "it needs first names, last names, handles and pictures");
-        return names;
-    }
+    public static PopulationNames Read(string contentFolder) =>
+        ContentFile.WordLists<PopulationNames>(
+            Path.Combine(contentFolder, "world", "population.json"),
+            "it needs first names, last names, handles and pictures",
+            names => names.FirstNames,
+            names => names.LastNames,
+            names => names.Handles,
+            names => names.Pictures
+        );
 
     /// <summary>A name as players pick them: a first name with a last or its initial, or a handle, some with a number.</summary>
     public string NameFor(long seed, long id)

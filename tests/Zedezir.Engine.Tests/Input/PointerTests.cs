@@ -110,6 +110,35 @@ public class PointerTests : ScreenTest
         Assert.Equal((front, back), clicks);
     }
 
+    // A button over another, with the gate letting through the one named (or neither), tapped or dragged across.
+    [Theory]
+    [InlineData("", 0, "", "front")]
+    [InlineData("back", 0, "back", "")]
+    [InlineData("front", 0, "front", "")]
+    [InlineData("", 100, "", "")]
+    public void A_tap_that_the_gate_keeps_from_a_button_is_told_as_refused(
+        string admitted,
+        float drag,
+        string clicked,
+        string refused
+    )
+    {
+        var heard = (Clicked: "", Refused: "");
+        Show(Panel("back").With<Button>(button => button.Clicked.Add(() => heard.Clicked += "back")));
+        Show(Panel("front").With<Button>(button => button.Clicked.Add(() => heard.Clicked += "front")));
+        Pointers.Gate = hit => hit.Name == admitted;
+        Pointers.Refused = obj => heard.Refused += obj.Name;
+        try
+        {
+            Drag(middle, new Vec2(drag, 0));
+        }
+        finally
+        {
+            (Pointers.Gate, Pointers.Refused) = (null, null);
+        }
+        Assert.Equal((clicked, refused), heard);
+    }
+
     [Theory]
     [InlineData(5, "down up click ")]
     [InlineData(100, "down begin drag drag up end ")]

@@ -11,7 +11,7 @@ public class TweenTests : LoopTest
             Tween.Value(null, 0.7f, 0.1f, 8, values.Add).With(ease);
             Play(8.1f);
 
-            Assert.Equal(ease is Ease.Punch or Ease.Shake ? 0.7f : 0.1f, values[^1]);
+            Assert.Equal(ease is Ease.Punch or Ease.Shake or Ease.Beat ? 0.7f : 0.1f, values[^1]);
             Assert.All(values.Zip(values.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, -0.05f, 0.05f));
         }
     }

@@ -19,15 +19,22 @@ public sealed class ShortOfDiamondsTests : Social.ServedGame
         base.Dispose();
     }
 
+    // The screen that asks may itself stand over others, as a popup over a popup does.
     [Theory]
-    [InlineData(true, true, typeof(InstantOfferScreen))]
-    [InlineData(true, false, typeof(PawnShopScreen))]
-    [InlineData(false, true, typeof(PawnShopScreen))]
-    public void WhatIsShownComesUpOverTheScreenThatAsked(bool offersOn, bool offersLoaded, Type shown)
+    [InlineData(true, true, typeof(InstantOfferScreen), false)]
+    [InlineData(true, false, typeof(PawnShopScreen), false)]
+    [InlineData(false, true, typeof(PawnShopScreen), false)]
+    [InlineData(false, true, typeof(PawnShopScreen), true)]
+    public void WhatIsShownComesUpOverTheScreenThatAsked(bool offersOn, bool offersLoaded, Type shown, bool isStacked)
     {
         FeatureFlagPersistence.FeatureFlags["one_time_offer"] = offersOn;
         if (offersLoaded)
             OneTimeOfferManager.LoadEvents(Library.LiveData["one_time_events"]!.ToString());
+        if (isStacked)
+        {
+            ScreenManager.GetScreen<Lowest>().Show();
+            ScreenManager.GetScreen<Beneath>().Show();
+        }
         var asking = ScreenManager.GetScreen<Asking>();
         asking.Show();
         Play(1);
@@ -42,8 +49,14 @@ public sealed class ShortOfDiamondsTests : Social.ServedGame
         Assert.Equal(0, Storage.GetCurrentHardCurrency());
     }
 
-    sealed class Asking : UIScreen<IScreenController>
+    abstract class Popup : UIScreen<IScreenController>
     {
         protected override SceneObject Layout() => Kit.Popup(this, 1000);
     }
+
+    sealed class Lowest : Popup;
+
+    sealed class Beneath : Popup;
+
+    sealed class Asking : Popup;
 }

@@ -112,6 +112,32 @@ public class LootCaseManagerTests : TestGame
         );
     }
 
+    [Fact]
+    public void EachCaseListsItsOwnChancesApartFromItsPicksWhoseSharesAreShownMakingAWhole()
+    {
+        var cases = Manager.GetCasePrizeOdds();
+
+        Assert.Equal(Manager.GetLootCaseOdds().Keys, cases.Select(odds => odds.Name));
+        Assert.Equal(100m, PublishedOdds.Round([.. Manager.GetLootCaseOdds().Values]).Sum());
+        Assert.All(
+            cases.SelectMany(odds => odds.Picks),
+            picks => Assert.Equal(100m, PublishedOdds.Round([.. picks.Shares.Values]).Sum())
+        );
+        // The shop's first case always holds bucks, holds diamonds one time in three, and picks one part.
+        Assert.Equal([100f, 35f], cases[0].OwnChances.Values);
+        Assert.Equal((1, 1), (cases[0].Picks.Single().FewestPicks, cases[0].Picks.Single().MostPicks));
+    }
+
+    // Rounded one by one, the wheel's default chances showed 99.99 % and the first case's parts 100.01 %.
+    [Theory]
+    [InlineData(new[] { 58.823529f, 29.411765f, 5.882353f, 5.882353f }, new[] { 58.83, 29.41, 5.88, 5.88 })]
+    [InlineData(new[] { 4.878049f, 36.585365f, 31.707317f, 26.829268f }, new[] { 4.88, 36.58, 31.71, 26.83 })]
+    [InlineData(new[] { 33.333333f, 33.333333f, 33.333333f }, new[] { 33.34, 33.33, 33.33 })]
+    [InlineData(new[] { 50f, 50f }, new[] { 50.0, 50.0 })]
+    [InlineData(new[] { 0.004f }, new[] { 0.0 })]
+    public void SharesOfAWholeAreRoundedSoThatTheyStillAddUp(float[] exact, double[] shown) =>
+        Assert.Equal(shown, PublishedOdds.Round(exact).Select(share => (double)share));
+
     [Theory]
     [InlineData(5.882353f, "5.88%")]
     [InlineData(50f, "50.00%")]

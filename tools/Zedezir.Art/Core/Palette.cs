@@ -35,6 +35,7 @@ public static class Palette
     public static readonly Tone Wood = new("#E8B474", "#C98A4E", "#96603A");
     public static readonly Tone Soil = new("#96694A", "#7B5338", "#553626");
     public static readonly Tone Clay = new("#F59A6B", "#DE7048", "#AE4E38");
+    public static readonly Tone Bronze = new("#F2B27E", "#CF7F45", "#8F5230");
     public static readonly Tone Teal = new("#7ADBC6", "#36AE9E", "#217C7A");
     public static readonly Tone Plum = new("#C3A0E3", "#9469C2", "#67479A");
     public static readonly Tone Slate = new("#8499AD", "#61758E", "#44546C");

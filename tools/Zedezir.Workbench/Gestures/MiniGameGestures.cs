@@ -14,16 +14,7 @@ public static class MiniGameGestures
         Action<ProcessingStep, StrainMiniIntermediate>? atStation = null
     )
     {
-        var wanted = counter.Customers.Targets[0].CustomerData!.Strain;
-        var pot = counter.PlantViewControllers[0];
-        game.Drag(game.Locate($"Seed_{wanted.StrainKey}"), game.Locate("Pot0"));
-        game.WaitUntil(() => pot.IsPlanted());
-        game.Skip(wanted.GrowTime + 1);
-        game.WaitUntil(() => pot.IsReadyToHarvest());
-        game.Tap("Harvest0");
-        game.WaitUntil(() => counter.Inventory.View.Occupied.Count == 1);
-        game.Wait(1.5);
-        var slot = counter.Inventory.View.Occupied[0];
+        var slot = game.HarvestAJar(counter, counter.Customers.Targets[0].CustomerData!.Strain);
         var strain = slot.strain!;
         var from = game.Locate($"Jar{slot.SlotIndex}");
         while (strain.GetNextStep() is var step and not ProcessingStep.Done)
@@ -35,5 +26,19 @@ public static class MiniGameGestures
             from = game.Locate($"Station{step}/Strain");
         }
         game.Drag(from, game.Locate("Customer0"));
+    }
+
+    /// <summary>Grows the strain in the first pot, which must be empty, and harvests it into the only jar that is filled.</summary>
+    public static InventorySlot HarvestAJar(this GameSession game, PlantMiniGameScreen counter, StrainModel strain)
+    {
+        var pot = counter.PlantViewControllers[0];
+        game.Drag(game.Locate($"Seed_{strain.StrainKey}"), game.Locate("Pot0"));
+        game.WaitUntil(() => pot.IsPlanted());
+        game.Skip(strain.GrowTime + 1);
+        game.WaitUntil(() => pot.IsReadyToHarvest());
+        game.Tap("Harvest0");
+        game.WaitUntil(() => counter.Inventory.View.Occupied.Count == 1);
+        game.Wait(1.5);
+        return counter.Inventory.View.Occupied[0];
     }
 }

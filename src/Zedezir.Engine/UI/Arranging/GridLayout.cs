@@ -80,8 +80,9 @@ public class GridLayout : LayoutGroup
             return Math.Max(1, (items.Count + Rows - 1) / Rows);
         if (Columns > 0)
             return Columns;
+        // No more columns than cells, so that a grid too short to fill one row stands where it is justified.
         var fitting = (width + Spacing.X + 0.01f) / Math.Max(1, CellWidth(items).Preferred + Spacing.X);
-        return Math.Max(1, float.IsFinite(fitting) ? (int)fitting : items.Count);
+        return Math.Max(1, float.IsFinite(fitting) ? Math.Min((int)fitting, items.Count) : items.Count);
     }
 
     (int Columns, Vec2 Cell) Cells(List<LayoutSize> items, float width)

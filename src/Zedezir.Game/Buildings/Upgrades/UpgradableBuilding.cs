@@ -72,15 +72,8 @@ public abstract partial class UpgradableBuilding(int id, BuildingCategory catego
     public Sprite? GetUnlockBackgroundSprite() =>
         Pictures.UnlockBackground is { } name ? resourcesManager.GetSprite(name) : GetBackgroundImage();
 
-    /// <summary>Lifts the lock; a first upgrade that is under way has been paid for, and goes on.</summary>
     /// <summary>Unlocks the building when the player has reached the level that its first upgrade asks; says whether it did.</summary>
-    public bool UnlockIfLevelReached()
-    {
-        if (!LevelGreaterThanUnlockLevelRequirement())
-            return false;
-        UnlockBuilding();
-        return true;
-    }
+    public bool UnlockIfLevelReached() => UnlockIf(LevelGreaterThanUnlockLevelRequirement());
 
     /// <summary>
     /// Whether the first player-level requirement of the building's category, or else of the building itself, is met:
@@ -100,14 +93,16 @@ public abstract partial class UpgradableBuilding(int id, BuildingCategory catego
     }
 
     /// <summary>Unlocks the building when <see cref="IsFirstLevelRequirementComplete"/>; says whether it did.</summary>
-    public bool UnlockIfFirstLevelRequirementComplete()
+    public bool UnlockIfFirstLevelRequirementComplete() => UnlockIf(IsFirstLevelRequirementComplete());
+
+    bool UnlockIf(bool requirementMet)
     {
-        if (!IsFirstLevelRequirementComplete())
-            return false;
-        UnlockBuilding();
-        return true;
+        if (requirementMet)
+            UnlockBuilding();
+        return requirementMet;
     }
 
+    /// <summary>Lifts the lock; a first upgrade that is under way has been paid for, and goes on.</summary>
     public void UnlockBuilding()
     {
         if (!Locked || Level > 0)

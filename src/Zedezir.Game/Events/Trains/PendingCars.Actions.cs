@@ -97,12 +97,8 @@ public sealed partial class PendingCars
             notMade(error);
         }
 
-        SendUpdateCargo(
-            trainsManager.PlayerId,
-            pending.track,
-            pending.car,
-            pending.action,
-            new JavaServerRequest.CargoRequest(pending.requestId, pending.eventId),
+        SendCargo(
+            pending,
             Succeeded,
             error =>
             {
@@ -134,6 +130,18 @@ public sealed partial class PendingCars
             }
         );
     }
+
+    /// <summary>The car's action as the train hears it, under the pending record's request and event.</summary>
+    void SendCargo(PendingCar pending, Action made, Action<RequestError?> failed) =>
+        SendUpdateCargo(
+            trainsManager.PlayerId,
+            pending.track,
+            pending.car,
+            pending.action,
+            new JavaServerRequest.CargoRequest(pending.requestId, pending.eventId),
+            made,
+            failed
+        );
 
     /// <summary>
     /// Asks the train whether it still lists the car's goods to load (or reward to claim): answers true when it does

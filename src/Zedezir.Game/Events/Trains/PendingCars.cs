@@ -123,12 +123,8 @@ public sealed partial class PendingCars
         }
 
         if (pending.track == TrainStationScreen.FuelTrack || pending.eventId == runningEvent)
-            SendUpdateCargo(
-                trainsManager.PlayerId,
-                pending.track,
-                pending.car,
-                pending.action,
-                new JavaServerRequest.CargoRequest(pending.requestId, pending.eventId),
+            SendCargo(
+                pending,
                 () => Done(made: true),
                 error =>
                 {

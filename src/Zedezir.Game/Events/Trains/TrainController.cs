@@ -233,11 +233,7 @@ public sealed partial class TrainController : Behaviour
         {
             case ETrainAnimState.Coming when _Timer < _Duration:
                 Roll(dt);
-                if (Position.X > _VecEnd.X)
-                {
-                    _VecEnd = Position;
-                    SetTrainAnimState(ETrainAnimState.Stopping);
-                }
+                EndRunIfPast(ETrainAnimState.Stopping);
                 break;
             case ETrainAnimState.Coming:
                 Place(_VecEnd);
@@ -247,10 +243,7 @@ public sealed partial class TrainController : Behaviour
                 SetTrainAnimState(ETrainAnimState.Stopped);
                 break;
             case ETrainAnimState.Stopping when _Timer < _Duration:
-                _V += dt * _AccStop;
-                _VecStart = _VecStart with { X = _VecStart.X + dt * _V };
-                _Timer += dt;
-                Place(_VecStart);
+                Accelerate(dt, _AccStop);
                 break;
             case ETrainAnimState.Stopping:
                 Place(_StopPos);
@@ -260,15 +253,8 @@ public sealed partial class TrainController : Behaviour
                 Place(_StopPos);
                 break;
             case ETrainAnimState.Starting when _Timer < _Duration:
-                _Timer += dt;
-                _V += dt * _AccStart;
-                _VecStart = _VecStart with { X = _VecStart.X + dt * _V };
-                Place(_VecStart);
-                if (Position.X > _VecEnd.X)
-                {
-                    _VecEnd = Position;
-                    SetTrainAnimState(ETrainAnimState.Leaving);
-                }
+                Accelerate(dt, _AccStart);
+                EndRunIfPast(ETrainAnimState.Leaving);
                 break;
             case ETrainAnimState.Starting:
                 Place(_VecEnd);
@@ -282,6 +268,25 @@ public sealed partial class TrainController : Behaviour
                 SetTrainAnimState(ETrainAnimState.Idle);
                 AskForState();
                 break;
+        }
+    }
+
+    /// <summary>A step of a train that speeds up or brakes: its speed changes by the acceleration, and it moves by it.</summary>
+    void Accelerate(float dt, float acceleration)
+    {
+        _Timer += dt;
+        _V += dt * acceleration;
+        _VecStart = _VecStart with { X = _VecStart.X + dt * _V };
+        Place(_VecStart);
+    }
+
+    /// <summary>A train that has rolled past the end of its run ends it where it stands, and goes on to the next state.</summary>
+    void EndRunIfPast(ETrainAnimState next)
+    {
+        if (Position.X > _VecEnd.X)
+        {
+            _VecEnd = Position;
+            SetTrainAnimState(next);
         }
     }
 

@@ -155,24 +155,7 @@ public sealed partial class TrainStationScreen
 
     IEnumerator DisplayEventEndsInTimer()
     {
-        var first = true;
-        while (true)
-        {
-            var now = trainsManager.GetServerCorrectedNow();
-            if (
-                !first
-                && _TrainEvent is { } e
-                && trainsManager.serverCurrentEvent is { } server
-                && server.endDateTime != e.endDateTime
-                && server.endDateTime >= now
-            )
-                e.endDateTime = EndTime = server.endDateTime;
-            first = false;
-            if (!(now <= EndTime && TrainsManager.TrainScreenIsOpen && InProgress))
-                break;
-            ShowCountdown("screen.train.ends_in", now, EndTime, blank: now < StartTime);
-            yield return Wait.Seconds(1);
-        }
+        yield return CountDown(toEnd: true);
         if (trainsManager.GetServerCorrectedNow() > EndTime)
             ResetTrainComing();
         ResetTrainCars();
@@ -184,33 +167,57 @@ public sealed partial class TrainStationScreen
 
     IEnumerator DisplayEventStartsInTimer()
     {
-        var first = true;
-        while (true)
-        {
-            var now = trainsManager.GetServerCorrectedNow();
-            if (
-                !first
-                && _TrainEvent is { } e
-                && trainsManager.serverCurrentEvent is { } server
-                && server.startDateTime != e.startDateTime
-                && server.startDateTime <= now
-            )
-            {
-                (e.startDateTime, e.endDateTime) = (server.startDateTime, server.endDateTime);
-                (StartTime, EndTime) = (server.startDateTime, server.endDateTime);
-            }
-            first = false;
-            if (!(now <= StartTime && TrainsManager.TrainScreenIsOpen && !InProgress))
-                break;
-            ShowCountdown("screen.train.starts_in", now, StartTime, blank: now > EndTime);
-            yield return Wait.Seconds(1);
-        }
+        yield return CountDown(toEnd: false);
         if (trainsManager.GetServerCorrectedNow() > StartTime)
             ResetTrainComing();
         ResetTrainCars();
         _TrainEvent = null;
         _TrainGameState = null;
         ResetTrainScreen();
+    }
+
+    /// <summary>
+    /// The event's countdown, to its end while it runs or to its start before: a tick at once and then every second, for
+    /// as long as the screen is open, the event's state is the one counted for and its moment is not past. From the
+    /// second tick on, a moment the server has moved is taken first.
+    /// </summary>
+    IEnumerator CountDown(bool toEnd)
+    {
+        var first = true;
+        while (true)
+        {
+            var now = trainsManager.GetServerCorrectedNow();
+            if (!first)
+                TakeServersMoment(toEnd, now);
+            first = false;
+            var until = toEnd ? EndTime : StartTime;
+            if (!(now <= until && TrainsManager.TrainScreenIsOpen && InProgress == toEnd))
+                yield break;
+            ShowCountdown(
+                toEnd ? "screen.train.ends_in" : "screen.train.starts_in",
+                now,
+                until,
+                blank: toEnd ? now < StartTime : now > EndTime
+            );
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    /// <summary>
+    /// The server's dates of the event, where it moved them: a running event takes a new end not yet past; an event to
+    /// come takes a new start already reached, with its end.
+    /// </summary>
+    void TakeServersMoment(bool running, DateTime now)
+    {
+        if (_TrainEvent is not { } e || trainsManager.serverCurrentEvent is not { } server)
+            return;
+        if (running && server.endDateTime != e.endDateTime && server.endDateTime >= now)
+            e.endDateTime = EndTime = server.endDateTime;
+        else if (!running && server.startDateTime != e.startDateTime && server.startDateTime <= now)
+        {
+            (e.startDateTime, e.endDateTime) = (server.startDateTime, server.endDateTime);
+            (StartTime, EndTime) = (server.startDateTime, server.endDateTime);
+        }
     }
 
     /// <summary>

@@ -77,15 +77,7 @@ public sealed class BreedingScreenItem : Behaviour
                     .With(out item.face),
                 Node("Highlight")
                     .Fill(-5)
-                    .With(
-                        new Shape
-                        {
-                            IsHollow = true,
-                            Radius = 16,
-                            Border = 10,
-                            BorderColor = Palette.Gold.Light,
-                        }
-                    )
+                    .With(Kit.Outline(Palette.Gold.Light, 10, 16))
                     .Hidden()
                     .As(out item.highlight),
                 Kit.Sparkles(out item.burst, burst: true)

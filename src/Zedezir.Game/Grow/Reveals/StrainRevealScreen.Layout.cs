@@ -3,6 +3,12 @@ namespace Zedezir.Game.Grow.Reveals;
 public abstract partial class StrainRevealScreen<T>
 {
     const float CardY = 100;
+    const float CardHeight = 728;
+
+    // The caption hangs from just below the card and grows downwards; the button keeps to the foot of the
+    // screen, so a two-line caption or the breeder's plate fits between them at every window size.
+    const float CaptionTop = CardY - CardHeight / 2 - 36;
+    const float ButtonY = -645;
 
     // Leaves thrown as the confetti are, untinted.
     static readonly ParticleRecipe Leaves = Kit.Confetti with
@@ -61,14 +67,15 @@ public abstract partial class StrainRevealScreen<T>
             Mount(
                 out caption,
                 0,
-                -380,
+                CaptionTop,
                 Column(
                         Kit.Text(out descriptionText, Lettering.Title),
                         // Over the pale rays a cream text hardly shows; outlined like the name above it, it reads.
                         Kit.Text(out remarkText, Lettering.Body.Outlined(Palette.Pine) with { Size = 42 }),
                         insteadOfCaption
                     )
-                    .Width(1100)
+                    .Width(1100),
+                hang: Anchor.Top
             ),
             Mount(
                 out bonus,
@@ -79,7 +86,7 @@ public abstract partial class StrainRevealScreen<T>
             Mount(
                 out buttons,
                 0,
-                -620,
+                ButtonY,
                 Kit.Button(out collectButton, Tone.Primary, "button.collect").Named("CollectReveal")
             )
         );
@@ -87,7 +94,7 @@ public abstract partial class StrainRevealScreen<T>
 
     SceneObject Card() =>
         Picture(out cardImage)
-            .Size(520, 728)
+            .Size(520, CardHeight)
             .Holding(
                 Kit.Slot(0, 0, ItemImage.Create(out strainImage, 430).With<FloatAnimation>()).At(Anchor.Center, 0, 50),
                 Kit.Slot(
@@ -107,7 +114,7 @@ public abstract partial class StrainRevealScreen<T>
     static SceneObject Plant(out Image image, int side) =>
         Picture(out image).Size(620, 860).At(Anchor.Bottom, side * 830, -40);
 
-    /// <summary>Pins a piece to a place, with a part in between that the animations move, scale and fade.</summary>
-    static SceneObject Mount(out SceneObject part, float x, float y, SceneObject piece) =>
-        Kit.Slot(0, 0, part = Kit.Slot(0, 0, piece.At(Anchor.Center))).At(Anchor.Center, x, y);
+    /// <summary>Pins a piece to a place by its centre or the edge given, with a part in between that the animations move, scale and fade.</summary>
+    static SceneObject Mount(out SceneObject part, float x, float y, SceneObject piece, Anchor hang = Anchor.Center) =>
+        Kit.Slot(0, 0, part = Kit.Slot(0, 0, piece.At(hang))).At(Anchor.Center, x, y);
 }

@@ -55,6 +55,9 @@ public abstract partial class StrainRevealScreen<T> : UIScreen<T>
                 $"plant_{(type == StrainType.NONE ? StrainType.HYBRID : type)}".ToLowerInvariant()
             );
         (titleText.Text, descriptionText.Text, remarkText.Text) = (title, description, remark);
+        // An empty line would still take its height and push what follows it down.
+        descriptionText.Object.Active = description.Length > 0;
+        remarkText.Object.Active = remark.Length > 0;
     }
 
     /// <summary>Puts a cup strain's chosen layers on their hexagon, in place of the strain's own picture.</summary>

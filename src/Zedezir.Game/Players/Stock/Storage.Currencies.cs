@@ -5,6 +5,13 @@ public partial class Storage
     const int DefaultSortingOrder = -1;
     const int ShopOverPopupsOrder = 20;
 
+    // The shop's fixed order is a floor: over a popup over a popup it would open beneath the screen that asked.
+    static int ShopOverOpenScreensOrder =>
+        Math.Max(
+            Math.Max(ShopOverPopupsOrder, ScreenManager.OrderInLayer),
+            ScreenManager.PeekTopScreenOnStack() is UIScreen top ? top.SortingOrder + UIOrder.Step : 0
+        );
+
     /// <summary>From this many diamonds on, the player is asked before paying.</summary>
     public int HardCurrencyPriceToAsk => ZedezirSettings.GetInt("general:min_hc_to_confirm", 200);
 
@@ -110,7 +117,7 @@ public partial class Storage
     {
         if (!CanAfford(price))
         {
-            OneTimeOfferManager.OfferDiamonds(ShopOverPopupsOrder);
+            OneTimeOfferManager.OfferDiamonds(ShopOverOpenScreensOrder);
             cancelCallback?.Invoke();
         }
         else if (price >= HardCurrencyPriceToAsk)

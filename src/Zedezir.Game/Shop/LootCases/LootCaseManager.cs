@@ -24,6 +24,9 @@ public interface ILootCaseManager
     Dictionary<string, Dictionary<string, float>> GetIncaseRewardOdds();
     Dictionary<string, Dictionary<string, float>> GetRewardOdds();
 
+    /// <summary>Each store case's prizes, split into those on a chance of their own and the tables it picks from.</summary>
+    List<CasePrizeOdds> GetCasePrizeOdds();
+
     /// <summary>Opens the wheel, without a word, to a player whose saved counters show it was used before.</summary>
     void Initialize();
 }
@@ -294,6 +297,9 @@ public sealed class LootCaseManager : ILootCaseManager
                 entry => entry.Value.ToDictionary(odd => odd.Key, odd => odd.Value * chances[entry.Key])
             );
     }
+
+    public List<CasePrizeOdds> GetCasePrizeOdds() =>
+        [.. LootCaseStoreItems.DistinctBy(item => item.Name).Select(CasePrizeOdds.Of).Where(odds => !odds.IsEmpty)];
 
     static void Add(Dictionary<string, float> table, string label, float value) =>
         table[label] = table.GetValueOrDefault(label) + value;

@@ -5,6 +5,8 @@ public interface ILootCaseRatesScreenScreenController : IScreenController;
 /// <summary>The published odds: the chance of each case on the wheel, then the chance of each prize in each case.</summary>
 public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenController>
 {
+    const float RowWidth = 1250;
+
     [Inject]
     readonly ILootCaseManager lootCaseManager = null!;
 
@@ -34,12 +36,12 @@ public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenCon
         base.OnBeforeShow();
         if (initialized)
             return;
-        AddTable("screen.loot_case_rates_header", lootCaseManager.GetLootCaseOdds(), translate: true);
-        foreach (var (name, odds) in lootCaseManager.GetIncaseRewardOdds())
-            AddTable(name, odds, translate: false);
+        AddTable(I18N.GetText("screen.loot_case_rates_header"), Whole(lootCaseManager.GetLootCaseOdds()));
+        foreach (var prizes in lootCaseManager.GetCasePrizeOdds())
+            AddTable(prizes.Name, [.. OnTheirOwn(prizes.OwnChances), .. prizes.Picks.SelectMany(PickRows)]);
         info = Kit.Stack(
                 Kit.Heading("screen.loot_case_rates_info_header"),
-                Kit.Body("screen.loot_case_rates_info_body").Width(1250)
+                Kit.Body("screen.loot_case_rates_info_body").Width(RowWidth)
             )
             .Gap(Spacing.Tight);
         info.SetParent(content);
@@ -48,23 +50,46 @@ public sealed class LootCaseRatesScreen : UIScreen<ILootCaseRatesScreenScreenCon
 
     /// <summary>A published chance, always with two decimals, so that the column reads alike.</summary>
     public static string OddsText(float odds) =>
-        odds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        PublishedOdds.Text(Math.Round((decimal)odds, 2, MidpointRounding.AwayFromZero));
 
-    void AddTable(string header, Dictionary<string, float> odds, bool translate)
+    /// <summary>The prizes of one pick, under a line that says how many picks the case makes.</summary>
+    static IEnumerable<SceneObject> PickRows(PickOdds picks)
     {
-        var rows = odds.Select(odd =>
-        {
-            var row = Kit.Line(
-                    Kit.Text(out var name, Lettering.Label).Grow(),
-                    Kit.Text(out var chance, Lettering.Label)
-                )
-                .Width(1250);
-            (name.Text, chance.Text) = (odd.Key, OddsText(odd.Value));
-            return row;
-        });
-        var title = Kit.Heading(out var named, translate ? header : null);
-        if (!translate)
-            named.Text = header;
+        var caption = Kit.Caption(out var says).Width(RowWidth);
+        says.Text =
+            picks.MostPicks <= 1
+                ? I18N.GetText("screen.loot_case_rates.pick")
+                : I18N.GetText(
+                    "screen.loot_case_rates.picks",
+                    picks.FewestPicks == picks.MostPicks
+                        ? $"{picks.MostPicks}"
+                        : ZedezirUtils.FormatRange(picks.FewestPicks, picks.MostPicks)
+                );
+        return [caption, .. Whole(picks.Shares)];
+    }
+
+    static IEnumerable<SceneObject> OnTheirOwn(Dictionary<string, float> chances) =>
+        chances.Select(chance => Row(chance.Key, OddsText(chance.Value)));
+
+    /// <summary>Shares of one whole, shown so that they add up to what they are.</summary>
+    static IEnumerable<SceneObject> Whole(Dictionary<string, float> shares) =>
+        shares.Keys.Zip(
+            PublishedOdds.Round([.. shares.Values]),
+            (label, share) => Row(label, PublishedOdds.Text(share))
+        );
+
+    static SceneObject Row(string label, string chance)
+    {
+        var row = Kit.Line(Kit.Text(out var name, Lettering.Label).Grow(), Kit.Text(out var odds, Lettering.Label))
+            .Width(RowWidth);
+        (name.Text, odds.Text) = (label, chance);
+        return row;
+    }
+
+    void AddTable(string header, IEnumerable<SceneObject> rows)
+    {
+        var title = Kit.Heading(out var named);
+        named.Text = header;
         Kit.Well([title, .. rows]).Named($"OddsTable{Tables}").SetParent(content);
         Tables++;
     }

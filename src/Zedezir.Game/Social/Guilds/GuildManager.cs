@@ -377,11 +377,7 @@ public sealed partial class GuildManager : IGuildManager
         Post(
             "guild/getLevel",
             new() { ["device_id"] = deviceId },
-            answer =>
-            {
-                ApplyLevels(answer, withUpgradeLevel: true);
-                onSuccess?.Invoke(answer);
-            },
+            TakingLevels(withUpgradeLevel: true, onSuccess),
             onFail
         );
 
@@ -389,11 +385,7 @@ public sealed partial class GuildManager : IGuildManager
         Post(
             "guild/addXp",
             new() { ["device_id"] = deviceId, ["xp"] = xp },
-            answer =>
-            {
-                ApplyLevels(answer, withUpgradeLevel: false);
-                onSuccess?.Invoke(answer);
-            },
+            TakingLevels(withUpgradeLevel: false, onSuccess),
             onFail
         );
 
@@ -549,6 +541,14 @@ public sealed partial class GuildManager : IGuildManager
         EventController.DispatchEvent(ZedezirEvent.ON_LEAVE_GUILD, data);
         EventDispacher.Dispatch(new OnLeaveGuildEvent());
     }
+
+    /// <summary>An answer that carries the levels: they are taken in, and then the answer is handed on.</summary>
+    Action<JObject> TakingLevels(bool withUpgradeLevel, Action<JObject>? onSuccess) =>
+        answer =>
+        {
+            ApplyLevels(answer, withUpgradeLevel);
+            onSuccess?.Invoke(answer);
+        };
 
     void ApplyLevels(JObject answer, bool withUpgradeLevel)
     {

@@ -388,38 +388,39 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
             : I18N.GetText("screen.guild.leave.message");
 
     void ConfirmLeave() =>
-        GenericScreen.Show(
+        Confirm(
             I18N.GetText("screen.guild.leave.title"),
             LeaveMessage(guildManager),
-            () =>
-            {
-                LoadingVignetteScreen.ShowLoading();
-                guildManager.LeaveGuild(
-                    ZedezirIdentifier.UniqueIdentifier,
-                    _ => LoadingVignetteScreen.HideLoading(() => hub.Call(new OnLeaveGuildEvent())),
-                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
-                );
-            },
-            () => { },
-            width: 1500
+            (done, failed) => guildManager.LeaveGuild(ZedezirIdentifier.UniqueIdentifier, done, failed),
+            () => hub.Call(new OnLeaveGuildEvent())
         );
 
     void ConfirmKick(Guild guild, GuildMember member) =>
-        GenericScreen.Show(
+        Confirm(
             I18N.GetText("screen.guild.kick_member_title"),
             I18N.GetText("screen.guild.kick_member_message", member.ShownName),
+            (done, failed) =>
+                guildManager.KickMember(ZedezirIdentifier.UniqueIdentifier, member.PlayerId, done, failed),
+            () =>
+            {
+                chatManager.SendChatMessage(KickNotice(member).ToString());
+                RefreshMine();
+            }
+        );
+
+    /// <summary>
+    /// Asks the player to confirm a step of the guild's; confirmed, the step is sent under the loading vignette, and
+    /// once that has gone <paramref name="done"/> follows, or the guild's message for the refusal.
+    /// </summary>
+    static void Confirm(string title, string message, Action<Action<JObject>, Action<IResponse>> send, Action done) =>
+        GenericScreen.Show(
+            title,
+            message,
             () =>
             {
                 LoadingVignetteScreen.ShowLoading();
-                guildManager.KickMember(
-                    ZedezirIdentifier.UniqueIdentifier,
-                    member.PlayerId,
-                    _ =>
-                        LoadingVignetteScreen.HideLoading(() =>
-                        {
-                            chatManager.SendChatMessage(KickNotice(member).ToString());
-                            RefreshMine();
-                        }),
+                send(
+                    _ => LoadingVignetteScreen.HideLoading(done),
                     response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
                 );
             },
@@ -456,21 +457,12 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         );
 
     void ConfirmHandOver(Guild guild, GuildMember member) =>
-        GenericScreen.Show(
+        Confirm(
             I18N.GetText("screen.guild.transfer_ownership_title"),
             I18N.GetText("screen.guild.transfer_ownership_message", member.ShownName),
-            () =>
-            {
-                LoadingVignetteScreen.ShowLoading();
-                guildManager.PromoteMemberToOwner(
-                    ZedezirIdentifier.UniqueIdentifier,
-                    member.PlayerId,
-                    _ => LoadingVignetteScreen.HideLoading(RefreshMine),
-                    response => LoadingVignetteScreen.HideLoading(() => GuildManager.ErrorMessage(response))
-                );
-            },
-            () => { },
-            width: 1500
+            (done, failed) =>
+                guildManager.PromoteMemberToOwner(ZedezirIdentifier.UniqueIdentifier, member.PlayerId, done, failed),
+            RefreshMine
         );
 
     void Answer(GuildMemberRequest request, bool accepted) =>

@@ -50,15 +50,7 @@ public sealed partial class ActorDealScreen
                     .At(Anchor.BottomRight, -40, -180)
             )
             .Fill(Spacing.Padding)
-            .With(
-                new Shape
-                {
-                    IsHollow = true,
-                    Radius = Rounding.Panel,
-                    Border = 12,
-                    BorderColor = Palette.Gold.Mid,
-                }
-            )
+            .With(Kit.Outline(Palette.Gold.Mid, 12, Rounding.Panel))
             .Hidden()
             .As(out vignette);
 }

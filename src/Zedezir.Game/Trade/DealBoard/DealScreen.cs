@@ -72,15 +72,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
                 Kit.Button(out tutorialButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.TopRight, -40, 170)
             )
             .Fill()
-            .With(
-                new Shape
-                {
-                    IsHollow = true,
-                    Radius = Rounding.Popup,
-                    Border = 14,
-                    BorderColor = Palette.Gold.Mid,
-                }
-            )
+            .With(Kit.Outline(Palette.Gold.Mid, 14, Rounding.Popup))
             .Hidden();
 
         var details = Column(

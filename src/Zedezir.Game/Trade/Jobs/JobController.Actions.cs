@@ -30,12 +30,7 @@ public sealed partial class JobController
         slot.Job is { } job && storage.GetCurrentHardCurrency() >= job.RushRequirement.Value;
 
     public bool HasUnlockRequirements(JobSlot? slot) =>
-        slot switch
-        {
-            NormalJobSlot normal => storage.GetCurrentHardCurrency() >= normal.UnlockRequirement.Value,
-            RentableJobSlot rentable => storage.GetCurrentHardCurrency() >= rentable.UnlockRequirement.Value,
-            _ => false,
-        };
+        slot is IPaidJobSlot paid && storage.GetCurrentHardCurrency() >= paid.UnlockRequirement.Value;
 
     public bool Trade(JobSlot slot)
     {
@@ -108,30 +103,28 @@ public sealed partial class JobController
         return true;
     }
 
-    public bool UnlockSlot(JobSlot? slot)
-    {
-        if (slot is not NormalJobSlot normal || !HasUnlockRequirements(normal))
-            return false;
-        var price = (int)normal.UnlockRequirement.Value;
-        DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
-        DispatchAnalyticsUnlockJobSlot(price);
-        BuyHardCurrency(price);
-        normal.Unlock();
-        NewCustomer(normal);
-        return true;
-    }
+    public bool UnlockSlot(JobSlot? slot) =>
+        OpenPaidSlot(slot as NormalJobSlot, DispatchAnalyticsUnlockJobSlot, normal => normal.Unlock());
 
     /// <summary>Rents the rentable slot; the count of slots reported leaves it out, before and after.</summary>
-    public bool RentSlot(JobSlot? slot)
+    public bool RentSlot(JobSlot? slot) =>
+        OpenPaidSlot(slot as RentableJobSlot, DispatchAnalyticsRentJobSlot, rentable => rentable.Rent());
+
+    /// <summary>
+    /// Opens a slot bought with diamonds, when they are there: the slot count is reported, the purchase logged, the
+    /// diamonds spent, the slot opened its own way, and a customer sent to it.
+    /// </summary>
+    bool OpenPaidSlot<T>(T? slot, Action<int> logPurchase, Action<T> open)
+        where T : JobSlot, IPaidJobSlot
     {
-        if (slot is not RentableJobSlot rentable || !HasUnlockRequirements(rentable))
+        if (slot is null || !HasUnlockRequirements(slot))
             return false;
-        var price = (int)rentable.UnlockRequirement.Value;
+        var price = (int)slot.UnlockRequirement.Value;
         DispatchAddBuildingSlot(NormalJobUnlockedSlotsQuantity);
-        DispatchAnalyticsRentJobSlot(price);
+        logPurchase(price);
         BuyHardCurrency(price);
-        rentable.Rent();
-        NewCustomer(rentable);
+        open(slot);
+        NewCustomer(slot);
         return true;
     }
 

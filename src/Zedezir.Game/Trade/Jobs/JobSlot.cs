@@ -112,8 +112,14 @@ public abstract class JobSlot
     void OnDeserialized(StreamingContext context) => (idleCall, LastCustomerId) = (TimeObserver.NoCall, NoCustomer);
 }
 
+/// <summary>A slot that the player opens for diamonds: for good, or for a rent.</summary>
+public interface IPaidJobSlot
+{
+    ItemRequirement UnlockRequirement { get; }
+}
+
 /// <summary>A slot that is opened once for good.</summary>
-public sealed class NormalJobSlot : JobSlot
+public sealed class NormalJobSlot : JobSlot, IPaidJobSlot
 {
     const int DefaultPrice = 50;
 
@@ -155,7 +161,7 @@ public sealed class NormalJobSlot : JobSlot
 }
 
 /// <summary>A slot that is rented for a time.</summary>
-public sealed class RentableJobSlot : JobSlot
+public sealed class RentableJobSlot : JobSlot, IPaidJobSlot
 {
     [JsonProperty]
     public DateTime FinishTime = DateTime.MinValue;

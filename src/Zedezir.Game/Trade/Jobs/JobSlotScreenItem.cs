@@ -203,12 +203,7 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
 
     void FillUnlockPrice()
     {
-        var price = slot switch
-        {
-            NormalJobSlot normal => normal.UnlockRequirement,
-            RentableJobSlot rentable => rentable.UnlockRequirement,
-            _ => null,
-        };
+        var price = (slot as IPaidJobSlot)?.UnlockRequirement;
         unlockButton.Object.Active = price is not null || slot is VipJobSlot;
         if (price is not null && price.Value != -1)
             SetUnlockPrice(price);

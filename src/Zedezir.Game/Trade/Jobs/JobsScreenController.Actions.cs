@@ -78,26 +78,21 @@ public sealed partial class JobsScreenController
         RefreshAndUnlock(row);
     }
 
-    public void OnUnlockButtonClicked(IJobSlotRow row)
-    {
-        soundManager.PlayButtonClickSound(ButtonSound.UPGRADE);
-        if (row.Slot is not NormalJobSlot normal)
-        {
-            RefreshAndUnlock(row);
-            return;
-        }
-        Ask(normal.UnlockRequirement.Value, row, () => Confirm(row, jobController.UnlockSlot));
-    }
+    public void OnUnlockButtonClicked(IJobSlotRow row) => AskToOpen<NormalJobSlot>(row, jobController.UnlockSlot);
 
-    public void OnUnlockRentButtonClicked(IJobSlotRow row)
+    public void OnUnlockRentButtonClicked(IJobSlotRow row) => AskToOpen<RentableJobSlot>(row, jobController.RentSlot);
+
+    /// <summary>Asks for the diamonds that open the row's slot, when it is of the kind the button opens.</summary>
+    void AskToOpen<T>(IJobSlotRow row, Func<JobSlot, bool> open)
+        where T : JobSlot, IPaidJobSlot
     {
         soundManager.PlayButtonClickSound(ButtonSound.UPGRADE);
-        if (row.Slot is not RentableJobSlot rentable)
+        if (row.Slot is not T slot)
         {
             RefreshAndUnlock(row);
             return;
         }
-        Ask(rentable.UnlockRequirement.Value, row, () => Confirm(row, jobController.RentSlot));
+        Ask(slot.UnlockRequirement.Value, row, () => Confirm(row, open));
     }
 
     public void OnBecomeVipButtonClicked(IJobSlotRow row)

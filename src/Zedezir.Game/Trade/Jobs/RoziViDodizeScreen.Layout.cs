@@ -90,17 +90,5 @@ public sealed partial class RoziViDodizeScreen
 
     /// <summary>A gold frame that the tutorial shows round what it explains.</summary>
     static SceneObject Vignette(string name, out SceneObject vignette) =>
-        Node(name)
-            .Fill(-14)
-            .With(
-                new Shape
-                {
-                    IsHollow = true,
-                    Radius = Rounding.Panel,
-                    Border = 14,
-                    BorderColor = Palette.Gold.Mid,
-                }
-            )
-            .Hidden()
-            .As(out vignette);
+        Node(name).Fill(-14).With(Kit.Outline(Palette.Gold.Mid, 14, Rounding.Panel)).Hidden().As(out vignette);
 }

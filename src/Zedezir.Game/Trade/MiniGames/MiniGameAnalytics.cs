@@ -15,8 +15,4 @@ public static class MiniGameAnalytics
 
     /// <summary>A mistake's reason: where it happened, and what.</summary>
     public static string Reason(string place, string what) => $"{place}:{what}";
-
-    /// <summary>A word on the screen, from a text key.</summary>
-    public static void Say(string key, FTSize size = FTSize.DEFAULT) =>
-        FloatingTextManager.InvokeFloatingText(I18N.GetText(key), size);
 }

@@ -92,7 +92,13 @@ public sealed partial class PlantMiniGameScreen
             plantViewControllers.Add(pot);
         }
         inventoryController.JarFilled += OnJarFilled;
+        HoverableTarget[] refusing = [.. customerController.Targets, .. processingSteps, .. plantViewControllers];
+        foreach (var target in refusing)
+            target.Refused += Say;
     }
+
+    /// <summary>The word for what a pot, a station or a customer turned away.</summary>
+    static void Say(string textKey) => FloatingTextManager.InvokeFloatingText(I18N.GetText(textKey));
 
     SceneObject Drawer()
     {

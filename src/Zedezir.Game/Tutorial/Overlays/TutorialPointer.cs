@@ -10,6 +10,8 @@ public sealed class TutorialPointer : Behaviour
     const float TapSeconds = 0.9f;
     const float DragSeconds = 1.8f;
     const float FigureAimHeight = 0.28f;
+    const float CallSeconds = 0.8f;
+    const float CallSwell = 1.3f;
 
     [Inject]
     readonly TutorialManager tutorialManager = null!;
@@ -28,6 +30,9 @@ public sealed class TutorialPointer : Behaviour
 
     /// <summary>Where the hand drags the target to; none for a tap.</summary>
     public SceneObject? Destination { get; set; }
+
+    /// <summary>When the hand last called for the player's eye, after a tap elsewhere.</summary>
+    public double CalledAt { get; private set; } = double.NegativeInfinity;
 
     /// <summary>The middle of an object, in its own camera's world; for a character in town, a place below the waist.</summary>
     public static Vec2 CentreOf(SceneObject target) =>
@@ -72,6 +77,17 @@ public sealed class TutorialPointer : Behaviour
         (Target, Destination, angle, this.offset, shownAt) = (target, null, eulerAngle, offset, Frame.Time);
 
     public void StopTweenPop() => (Target, Destination, container.Active) = (null, null, false);
+
+    /// <summary>Swells and taps again at once, to show where the tap is wanted; nothing while the hand is hidden.</summary>
+    public void CallAttention()
+    {
+        if (!Target.Exists())
+            return;
+        (CalledAt, shownAt) = (Frame.Time, Frame.Time);
+        Tween.Cancel(container);
+        container.Transform.LocalScale = Vec3.One;
+        Tween.Scale(container, CallSwell, CallSeconds).With(Ease.Beat);
+    }
 
     protected override void OnFrame() => tutorialManager.Update();
 

@@ -19,6 +19,8 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     const float ShowSeconds = 0.5f;
     const float HideSeconds = 0.25f;
     const float SlideDistance = 77;
+    const float CallSeconds = 0.8f;
+    const float CallSwell = 1.05f;
     const InGameElements ElementsForTutorial =
         InGameElements.LevelBar
         | InGameElements.SoftCurrency
@@ -157,6 +159,14 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         Tween.Cancel(bubble.Object);
         Pose(0);
         Tween.Value(bubble.Object, 0, 1, ShowSeconds, Pose).With(Ease.Spring);
+    }
+
+    /// <summary>A short swell of the bubble, to bring the player's eye back to what it asks.</summary>
+    public void CallAttention()
+    {
+        Tween.Cancel(boxText.Object);
+        boxText.LocalScale = Vec3.One;
+        Tween.Scale(boxText.Object, CallSwell, CallSeconds).With(Ease.Beat);
     }
 
     public void PlayHideAnimation(Action? onHidden = null)

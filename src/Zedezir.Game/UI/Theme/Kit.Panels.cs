@@ -166,6 +166,16 @@ public static partial class Kit
     static SceneObject Boxed(string name, Shape surface, float padX, float padY, SceneObject?[] rows) =>
         Stack(rows).Named(name).Pad(padX, padY, padX, padY + surface.Lip).With(surface);
 
+    /// <summary>A hollow frame over the whole of its node: a highlight, or the gold rim of a tutorial's vignette.</summary>
+    public static Shape Outline(Color colour, float border, float radius) =>
+        new()
+        {
+            IsHollow = true,
+            Radius = radius,
+            Border = border,
+            BorderColor = colour,
+        };
+
     static Shape Surface(Color face, float radius, float lip = 0, Color lipColour = default, float shadow = 0) =>
         new()
         {

@@ -5,8 +5,6 @@ static class LootCases
 {
     const int Pixels = 288;
 
-    static readonly Tone Bronze = new("#F2B27E", "#CF7F45", "#8F5230");
-
     static readonly (Tone Paint, Shape Badge)[] Shows =
     [
         (Grey, Icons.Star()),

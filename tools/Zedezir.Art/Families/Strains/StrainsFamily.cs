@@ -6,9 +6,10 @@ public sealed class StrainsFamily() : Family("strains", 150)
     const int LeafPixels = 192;
     const int EmblemPixels = 80;
 
+    // The plainest tier is bronze, as the cup's first trophy is; grey would read as locked or disabled.
     static readonly (string Name, Tone Tone)[] Rarities =
     [
-        ("common", Grey),
+        ("common", Bronze),
         ("uncommon", Go),
         ("rare", Blue),
         ("epic", Plum),

@@ -60,7 +60,14 @@ public sealed partial record Person
         var brow = Fill("M-24 4Q-24 -7 -10 -9Q14 -12 27 6Q6 -1 -24 4Z", Hair.Tone.Mid)
             .Stroke(Hair.Tone.Dark, Lipstick is null ? 5 : 1.5);
         var (lift, slope) = mood == Mood.Excited ? (12, 8 - Frown) : (Mouth == Mouth.Smirk && side > 0 ? 7 : 0, -Frown);
-        return brow.At(EyeX + 2, -31 - lift, 1, slope).Scale(side, 1);
+        var (x, y) = (EyeX + 2, -31.0 - lift);
+        if (slope == 0)
+            return brow.At(x, y).Scale(side, 1);
+
+        // The slope goes in as one matrix: some SVG readers turn a rotate() that follows a translate() about the
+        // wrong point, and drop the raised brows of a surprised face onto its eyes.
+        var (sin, cos) = SinCos(slope * PI / 180);
+        return brow.Matrix(cos, sin, -sin, cos, x, y).Scale(side, 1);
     }
 
     Shape Nose() =>

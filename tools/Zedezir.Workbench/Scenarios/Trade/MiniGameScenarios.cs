@@ -16,6 +16,13 @@ static class MiniGameScenarios
         game.Expect(Counter.Inventory.View.Occupied.Count == 0 && Counter.Stations.All(s => s.strain is null));
         game.Glance("minigame-served");
 
+        // A jar dropped on a station out of turn stays in its jar, and the counter says why.
+        var jar = game.HarvestAJar(Counter, Counter.Customers.Targets[0].CustomerData!.Strain);
+        game.Drag(game.Locate($"Jar{jar.SlotIndex}"), game.Locate($"Station{ProcessingStep.Rolling}"));
+        game.Expect(game.Sees(I18N.GetText("joint_floating_wrong_step")), "the word for a station out of turn");
+        game.Glance("minigame-out-of-turn");
+        game.Expect(jar.strain is not null && Counter.Stations.All(s => s.strain is null));
+
         game.Skip(MiniGameSession.SessionSeconds);
         game.WaitFor<MiniResultPopUp>();
         game.Wait(1);

@@ -62,7 +62,7 @@ public static class TutorialScenarios
         return () => game.Glance($"{moves++:000}-{game.TutorialStepName()}");
     }
 
-    /// <summary>Taps things that would answer but for the lock, drags the town and turns the wheel.</summary>
+    /// <summary>Taps things that would answer but for the lock, drags the town and turns the wheel; nothing changes but the hand's call.</summary>
     static void TryEverythingElse(GameSession game)
     {
         if (TutorialPointer.Instance.Target is not { } target || GameSession.Get<LockFacade>().IsInterrupted)
@@ -75,7 +75,16 @@ public static class TutorialScenarios
 
         var before = Everything();
         foreach (var other in others.OrderBy(_ => Rng.Value).Take(StrayTaps))
+        {
+            // A tap that the lock turns away is not met with silence: the hand shows the way again.
+            var calledAt = TutorialPointer.Instance.CalledAt;
             game.Tap(other.Place);
+            if (Pointers.HandlerOf<IPointerClick>(other.Object) is not null)
+                game.Expect(
+                    TutorialPointer.Instance.CalledAt > calledAt,
+                    $"the hand to call for attention after a tap on {other.Object.Path}"
+                );
+        }
         game.Drag(new Vec2(4, Window.Height / 2f), new Vec2(200, Window.Height / 3f), seconds: 0.05);
         game.Wheel(2);
         game.ExpectEqual(before, Everything());

@@ -148,6 +148,7 @@ static class SettingsScenarios
         game.Tap("Tag_3");
         game.Tap("Submit");
         game.WaitUntil(() => !screen.IsOpen);
+        game.Expect(game.Sees(I18N.GetText("screen.rating.thanks_for_your_feedback")), "the player to be thanked");
         var record = RatingManager.GetRatingPersistence();
         game.ExpectEqual(2, record.starValue.Get());
         game.ExpectEqual("3", string.Join(',', record.tagIndexes));

@@ -56,7 +56,7 @@ public sealed class PlantViewController(int potIndex, MiniInventoryController in
             return false;
         if (!inventoryController.IsSlotAvailable())
         {
-            MiniGameAnalytics.Say("joint_floating_full");
+            ReportRefusal("joint_floating_full");
             return false;
         }
         plantSpotController.OnHarvest(plantSpotController.GetBudYield(), ZedezirEvent.ON_HARVEST_MINI);

@@ -68,9 +68,9 @@ public sealed class CustomerTarget(CustomerController controller, int slotId)
         return true;
     }
 
-    static bool Refuse(string what)
+    bool Refuse(string what)
     {
-        MiniGameAnalytics.Say("joint_floating_wrong");
+        ReportRefusal("joint_floating_wrong");
         MiniGameAnalytics.Mistake(MiniGameAnalytics.Reason("customer", what));
         return false;
     }

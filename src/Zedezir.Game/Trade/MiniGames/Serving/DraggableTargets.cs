@@ -25,10 +25,15 @@ public interface IMinigameDraggableTarget
     void ResetHover();
 }
 
-/// <summary>The hover state that a target's view draws.</summary>
+/// <summary>The hover state that a target's view draws, and the word it has for what it turned away.</summary>
 public abstract class HoverableTarget
 {
     public bool IsHovered { get; private set; }
+
+    /// <summary>Told the text key of the word that says why something was turned away; the screen shows it.</summary>
+    public event Action<string>? Refused;
+
+    protected void ReportRefusal(string textKey) => Refused?.Invoke(textKey);
 
     public virtual void OnHover(ItemImage? icon) => IsHovered = true;
 

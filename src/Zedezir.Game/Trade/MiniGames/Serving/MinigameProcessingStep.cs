@@ -45,14 +45,14 @@ public sealed class MinigameProcessingStep(ProcessingStep step, MiniInventoryCon
     {
         if (strain is not null)
         {
-            MiniGameAnalytics.Say("joint_floating_occupied");
+            ReportRefusal("joint_floating_occupied");
             MiniGameAnalytics.Mistake($"{step}:occupied");
             return false;
         }
         var next = taken.GetNextStep();
         if (next != step)
         {
-            MiniGameAnalytics.Say("joint_floating_wrong_step");
+            ReportRefusal("joint_floating_wrong_step");
             MiniGameAnalytics.Mistake($"{step}:wrong_step");
             return false;
         }
