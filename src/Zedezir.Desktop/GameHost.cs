@@ -53,7 +53,7 @@ public sealed class GameHost : IDisposable
             NativeHeap.ReturnLargeBlocks();
             if (options.ServerUrl == null)
             {
-                (serverUrl, server) = StartServer();
+                (serverUrl, server) = StartServer(options.PackedBundles);
                 OpenConnection(serverUrl);
             }
             HeadStart.Begin();
@@ -257,7 +257,7 @@ public sealed class GameHost : IDisposable
             catch (Exception exception) when (exception is HttpRequestException or IOException) { }
         });
 
-    static (string Url, Task<LocalGameServer> Started) StartServer()
+    static (string Url, Task<LocalGameServer> Started) StartServer(string? packedBundles)
     {
         var options = new ServerOptions(
             Path.Combine(App.DataFolder, "server.db"),
@@ -271,6 +271,7 @@ public sealed class GameHost : IDisposable
                 : ServerOptions.DefaultPopulation,
             Clock = Clock.Provider,
             ReportError = Log.Error,
+            PackedBundles = packedBundles,
         };
         try
         {

@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>The device id of the server's player whom this run plays as; null for the device's own player.</summary>
     public string? PlayAs { get; init; }
     public Vec2 Size { get; init; } = new(1280, 720);
+
+    /// <summary>Where the local server keeps the bundles it packed, for other runs to send as they are; none if null.</summary>
+    public string? PackedBundles { get; init; }
     public bool WantsHelp { get; init; }
     public bool WantsVersion { get; init; }
     public string? Link { get; init; }

@@ -23,4 +23,11 @@ public sealed record ServerOptions(string DatabaseFile, string ContentFolder, st
 
     /// <summary>How many simulated players there are.</summary>
     public int WorldPopulation { get; init; } = DefaultPopulation;
+
+    /// <summary>
+    /// A folder that the servers of one build share, to keep each bundle that one of them packed by the hash of what it
+    /// holds; a later server sends the kept bundle rather than pack the same files again. Without one, each server
+    /// packs its own.
+    /// </summary>
+    public string? PackedBundles { get; init; }
 }

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Zedezir.LocalServer.Tests;
 
 public sealed class ContentTests : IDisposable
@@ -54,6 +56,35 @@ public sealed class ContentTests : IDisposable
         Assert.Contains("Hello", again[1]);
         server.Restart();
         Assert.Contains("Changed", await server.Client.GetStringAsync(paths[0]));
+    }
+
+    /// <summary>Servers that share a folder of packed bundles send a kept one as it is, and pack afresh once its files change.</summary>
+    [Fact]
+    public async Task AKeptBundleIsSentOnlyForTheFilesThatItWasPackedFrom()
+    {
+        const string Town = "v81/AssetBundles_2019/Android/art/town";
+        var kept = Directory.CreateTempSubdirectory("zedezir-packed-").FullName;
+        try
+        {
+            using var sharing = new RunningServer(packedBundles: kept);
+            var packed = await sharing.Client.GetByteArrayAsync(Town);
+            var file = Assert.Single(Directory.GetFiles(kept));
+            Assert.Equal(packed, File.ReadAllBytes(file));
+
+            // A kept bundle that differs from a fresh packing shows which of the two the next server sent.
+            File.WriteAllBytes(file, [.. packed, 0]);
+            sharing.Restart();
+            Assert.Equal(packed.Length + 1, (await sharing.Client.GetByteArrayAsync(Town)).Length);
+
+            sharing.Restart(() => sharing.Write("content/art/town/tree.svg", "<svg width='2'/>"));
+            using var zip = new ZipArchive(new MemoryStream(await sharing.Client.GetByteArrayAsync(Town)));
+            using var tree = new StreamReader(Assert.Single(zip.Entries).Open());
+            Assert.Equal("<svg width='2'/>", tree.ReadToEnd());
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+        }
     }
 
     [Fact]

@@ -8,14 +8,22 @@ sealed class RunningServer : TimeProvider, IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("zedezir-server-").FullName;
     readonly bool isDevelopment;
     readonly int worldPopulation;
+    readonly string? packedBundles;
     LocalGameServer? server;
 
     /// <param name="worldPopulation">A small world by default; the guilds' tests want one as large as the game's.</param>
     /// <param name="chat">The application that the guilds' chat is open to, if any.</param>
-    public RunningServer(bool isDevelopment = false, int worldPopulation = 300, string? chat = null)
+    /// <param name="packedBundles">The folder of packed bundles that it shares with other servers, if any.</param>
+    public RunningServer(
+        bool isDevelopment = false,
+        int worldPopulation = 300,
+        string? chat = null,
+        string? packedBundles = null
+    )
     {
         this.isDevelopment = isDevelopment;
         this.worldPopulation = worldPopulation;
+        this.packedBundles = packedBundles;
         Write("content/data/strain.json", """{"defaults": {"zone": 1}, "rows": [{"id": 1, "table": [600, 1200]}]}""");
         Write("content/data/settings.json", """{"a:flag": true, "a:list": [1, 2], "a:text": "x"}""");
         Write("content/data/flags.json", """{"daily_wheel": true}""");
@@ -174,6 +182,7 @@ sealed class RunningServer : TimeProvider, IDisposable
             ReportError = Errors.Add,
             SignInKey = Key,
             WorldPopulation = worldPopulation,
+            PackedBundles = packedBundles,
         };
 
     static HttpClient ClientOf(string url) =>

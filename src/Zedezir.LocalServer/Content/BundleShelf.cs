@@ -19,13 +19,16 @@ sealed class BundleShelf
     // game's first look at the manifest.
     readonly Lazy<byte[]> manifest;
 
-    public BundleShelf(string contentFolder)
+    /// <param name="packedFolder">Where bundles packed before are kept by what they hold, to be sent again unpacked; none if null.</param>
+    public BundleShelf(string contentFolder, string? packedFolder = null)
     {
         this.contentFolder = contentFolder;
+        this.packedFolder = packedFolder;
         manifest = new(PackManifest);
     }
 
     readonly string contentFolder;
+    readonly string? packedFolder;
 
     string[] Names =>
         field ??= [
@@ -65,17 +68,44 @@ sealed class BundleShelf
         ]);
     }
 
-    byte[] PackBundle(string name) =>
-        Pack(
-            ContentStamps
+    byte[] PackBundle(string name)
+    {
+        List<(string Path, byte[] Bytes)> files =
+        [
+            .. ContentStamps
                 .FilesIn(FolderOf(name))
                 .Select(file =>
                     (
                         $"assets/{Path.GetRelativePath(contentFolder, file).Replace('\\', '/').ToLowerInvariant()}",
                         File.ReadAllBytes(file)
                     )
-                )
-        );
+                ),
+        ];
+        if (packedFolder == null)
+            return Pack(files);
+        var kept = Path.Combine(packedFolder, $"{Uri.EscapeDataString(name)}-{ContentStamps.HashOf(files)}.zip");
+        if (File.Exists(kept))
+            return File.ReadAllBytes(kept);
+        var bytes = Pack(files);
+        Keep(kept, bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Another server may be packing the same bundle, so each writes a draft of its own and moves it into place. A
+    /// bundle that cannot be kept is packed again by the next server.
+    /// </summary>
+    static void Keep(string file, byte[] bytes)
+    {
+        try
+        {
+            var draft = $"{file}.{Guid.NewGuid():N}";
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(draft, bytes);
+            File.Move(draft, file, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
+    }
 
     static byte[] Pack(IEnumerable<(string Path, byte[] Bytes)> files)
     {

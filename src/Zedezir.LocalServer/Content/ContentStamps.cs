@@ -29,13 +29,17 @@ static class ContentStamps
             : [];
 
     /// <summary>128 bits over the names and bytes of a folder's files.</summary>
-    public static string HashOf(string folder)
+    public static string HashOf(string folder) =>
+        HashOf(FilesIn(folder).Select(file => (Path.GetRelativePath(folder, file), File.ReadAllBytes(file))));
+
+    /// <summary>128 bits over names and the bytes under each.</summary>
+    public static string HashOf(IEnumerable<(string Name, byte[] Bytes)> files)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var file in FilesIn(folder))
+        foreach (var (name, bytes) in files)
         {
-            hash.AppendData(Encoding.UTF8.GetBytes(Path.GetRelativePath(folder, file)));
-            hash.AppendData(File.ReadAllBytes(file));
+            hash.AppendData(Encoding.UTF8.GetBytes(name));
+            hash.AppendData(bytes);
         }
         return Convert.ToHexStringLower(hash.GetHashAndReset(), 0, 16);
     }

@@ -9,7 +9,7 @@ sealed class Backend
         Origin = origin;
         Scrambler = new Scrambler(options.ScrambleKey);
         Content = new ContentLibrary(options.ContentFolder);
-        Bundles = new BundleShelf(options.ContentFolder);
+        Bundles = new BundleShelf(options.ContentFolder, options.PackedBundles);
         Database = Database.Open(options.DatabaseFile, Now, options.ReportError);
         Players = new PlayerStore(Database);
         Mailbox = new Mailbox(Database, () => Now);

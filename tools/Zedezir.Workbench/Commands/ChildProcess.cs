@@ -10,6 +10,30 @@ public static class ChildProcess
 {
     static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(20);
 
+    /// <summary>Names the folder in which the local servers of the children keep the bundles that they packed.</summary>
+    public const string PackedBundlesVariable = "ZEDEZIR_PACKED_BUNDLES";
+
+    /// <summary>
+    /// Every launch on a new data folder has its server pack the same bundles from the same files, so the children
+    /// of one workbench share what their servers packed, by its content, for as long as the workbench runs; a child
+    /// that starts children of its own hands its folder on.
+    /// </summary>
+    static readonly Lazy<string> PackedBundles = new(() =>
+    {
+        if (Environment.GetEnvironmentVariable(PackedBundlesVariable) is { Length: > 0 } given)
+            return given;
+        var folder = Directory.CreateTempSubdirectory("zedezir-bundles-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException) { }
+        };
+        return folder;
+    });
+
     public static Process Start(params IEnumerable<string> arguments) => Start(arguments, briefly: false);
 
     public static Task<Outcome> Run(params IEnumerable<string> arguments) => Run(arguments, briefly: false);
@@ -27,6 +51,7 @@ public static class ChildProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.Environment[PackedBundlesVariable] = PackedBundles.Value;
         if (briefly)
             start.Environment["DOTNET_TieredPGO"] = "0";
         return Process.Start(start)!;

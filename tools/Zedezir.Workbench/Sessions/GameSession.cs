@@ -74,6 +74,7 @@ public sealed partial class GameSession : IDisposable
                 IsDevelopment = development || Development,
                 ServerUrl = serverUrl,
                 PlayAs = TakeRestart(),
+                PackedBundles = Environment.GetEnvironmentVariable(ChildProcess.PackedBundlesVariable),
             }
         );
         OpenWindow();
