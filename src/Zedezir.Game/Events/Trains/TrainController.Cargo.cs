@@ -13,20 +13,41 @@ public sealed partial class TrainController
 
     public void SetTrainCarRewardItems()
     {
+        var any = SetCarLines(
+            _TrainState?.rewards,
+            (car, reward) =>
+            {
+                car.SetClaimItem(reward.itemId, reward.quantity);
+                car.SetTrainCarState(TrainCar.ETrainCarState.DoorOpending, TrainCar.ETrainCarState.Claiming);
+            },
+            TrainCar.ETrainCarState.Claimed
+        );
+        if (!any)
+            StartLoadingAfterSeconds(LoadingDelay);
+    }
+
+    /// <summary>
+    /// Gives each car its line of the train's list, or the state <paramref name="done"/> where the list has none for it;
+    /// says whether any car got a line.
+    /// </summary>
+    bool SetCarLines(
+        IEnumerable<TrainCarLine>? lines,
+        Action<TrainCar, TrainCarLine> open,
+        TrainCar.ETrainCarState done
+    )
+    {
         var any = false;
         for (var i = 0; i < _Cars.Length; i++)
         {
-            if (_TrainState?.rewards?.FirstOrDefault(reward => reward.carId == i) is { } reward)
+            if (lines?.FirstOrDefault(line => line.carId == i) is { } line)
             {
                 any = true;
-                _Cars[i].SetClaimItem(reward.itemId, reward.quantity);
-                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.DoorOpending, TrainCar.ETrainCarState.Claiming);
+                open(_Cars[i], line);
             }
             else
-                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.Claimed);
+                _Cars[i].SetTrainCarState(done);
         }
-        if (!any)
-            StartLoadingAfterSeconds(LoadingDelay);
+        return any;
     }
 
     public void OnTrainCarClaimed()
@@ -107,18 +128,15 @@ public sealed partial class TrainController
 
     public void SetTrainCarsRequestItems()
     {
-        var any = false;
-        for (var i = 0; i < _Cars.Length; i++)
-        {
-            if (_TrainState?.requirements?.FirstOrDefault(need => need.carId == i) is { } need)
+        var any = SetCarLines(
+            _TrainState?.requirements,
+            (car, need) =>
             {
-                any = true;
-                _Cars[i].SetRequestItem(need.itemId, need.quantity);
-                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.Loading);
-            }
-            else
-                _Cars[i].SetTrainCarState(TrainCar.ETrainCarState.Loaded);
-        }
+                car.SetRequestItem(need.itemId, need.quantity);
+                car.SetTrainCarState(TrainCar.ETrainCarState.Loading);
+            },
+            TrainCar.ETrainCarState.Loaded
+        );
         if (!any)
         {
             OnAllTrainCarsLoaded();

@@ -8,6 +8,10 @@ public abstract class Requirement
 {
     protected const RewardRequirementCategory NoCategory = RewardRequirementCategory.None;
 
+    /// <summary>Goods to hand over, of the category that the tables give: buds of a strain, or items of any other kind.</summary>
+    public static Requirement ForGoods(ItemCategory category, int id, long quantity) =>
+        category == ItemCategory.Strain ? new StrainRequirement(id, quantity) : new ItemRequirement(id, quantity);
+
     protected Requirement()
         : this(NoCategory, -1, RewardRequirementType.None, -1, -1, -1) { }
 

@@ -105,10 +105,7 @@ public class DistributionTaskFactory
             var row = rows[k];
             var share = (targetXp - covered) / (rows.Count - k) / row.DistributionXP;
             var quantity = float.IsFinite(share) ? Math.Max(1, (int)share) : 1;
-            Requirement requirement =
-                row.Category == ItemCategory.Strain
-                    ? new StrainRequirement(row.ItemId, quantity)
-                    : new ItemRequirement(row.ItemId, quantity);
+            var requirement = Requirement.ForGoods(row.Category, row.ItemId, quantity);
             ZedezirInstaller.Inject(requirement);
             requirements[row] = requirement;
             covered += row.DistributionXP * quantity;

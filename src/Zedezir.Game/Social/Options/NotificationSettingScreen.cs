@@ -25,16 +25,30 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
 
     public override bool IsExitable => true;
 
-    Toggle[] ReminderToggles =>
-        [enableWaterReminder, enableHarvestReminder, enableResearchComplete, enableInactiveReminder];
-
-    static readonly string[] ReminderKeys =
-    [
-        NotificationSwitches.EnableWaterReminder,
-        NotificationSwitches.EnableHarvestReminder,
-        NotificationSwitches.EnableResearchComplete,
-        NotificationSwitches.EnableInactiveReminder,
-    ];
+    // Each kind of reminder: its switch, the key its choice is kept under, and how the notifications hear of it.
+    (Toggle Toggle, string Key, Action<NotificationManager, bool> Allow)[] Reminders =>
+        [
+            (
+                enableWaterReminder,
+                NotificationSwitches.EnableWaterReminder,
+                (manager, allow) => manager.AllowWaterReminder(allow)
+            ),
+            (
+                enableHarvestReminder,
+                NotificationSwitches.EnableHarvestReminder,
+                (manager, allow) => manager.AllowHarvestReminder(allow)
+            ),
+            (
+                enableResearchComplete,
+                NotificationSwitches.EnableResearchComplete,
+                (manager, allow) => manager.AllowResearchComplete(allow)
+            ),
+            (
+                enableInactiveReminder,
+                NotificationSwitches.EnableInactiveReminder,
+                (manager, allow) => manager.AllowInactiveReminder(allow)
+            ),
+        ];
 
     protected override SceneObject Layout() =>
         Kit.Popup(
@@ -78,32 +92,12 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
         Ours.Instance = this;
         _notificationManager ??= ZedezirInstaller.TryResolve<NotificationManager>();
         enableNotification.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableNotification);
-        enableWaterReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableWaterReminder);
-        enableHarvestReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableHarvestReminder);
-        enableResearchComplete.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableResearchComplete);
-        enableInactiveReminder.IsOn = NotificationSwitches.IsOn(NotificationSwitches.EnableInactiveReminder);
+        foreach (var (toggle, key, _) in Reminders)
+            toggle.IsOn = NotificationSwitches.IsOn(key);
 
         enableNotification.Changed.Add(OnMasterChanged);
-        Bind(
-            enableWaterReminder,
-            NotificationSwitches.EnableWaterReminder,
-            allow => _notificationManager?.AllowWaterReminder(allow)
-        );
-        Bind(
-            enableHarvestReminder,
-            NotificationSwitches.EnableHarvestReminder,
-            allow => _notificationManager?.AllowHarvestReminder(allow)
-        );
-        Bind(
-            enableResearchComplete,
-            NotificationSwitches.EnableResearchComplete,
-            allow => _notificationManager?.AllowResearchComplete(allow)
-        );
-        Bind(
-            enableInactiveReminder,
-            NotificationSwitches.EnableInactiveReminder,
-            allow => _notificationManager?.AllowInactiveReminder(allow)
-        );
+        foreach (var reminder in Reminders)
+            Bind(reminder.Toggle, reminder.Key, reminder.Allow);
         SetRemindersInteractable(enableNotification.IsOn);
     }
 
@@ -114,20 +108,21 @@ public sealed class NotificationSettingScreen : UIScreen<INotificationSettingScr
         SetRemindersInteractable(on);
     }
 
-    void Bind(Toggle toggle, string key, Action<bool> allow) =>
+    void Bind(Toggle toggle, string key, Action<NotificationManager, bool> allow) =>
         toggle.Changed.Add(on =>
         {
             if (!enableNotification.IsOn)
                 return;
             NotificationSwitches.Set(key, on);
-            allow(on);
+            if (_notificationManager is { } manager)
+                allow(manager, on);
         });
 
     // With every reminder off, the single switches read off too, though each keeps its own choice for when the
     // reminders come back on, and they fade so that nobody takes them for switches that ignore a tap.
     void SetRemindersInteractable(bool on)
     {
-        foreach (var (toggle, key) in ReminderToggles.Zip(ReminderKeys))
+        foreach (var (toggle, key, _) in Reminders)
         {
             toggle.Interactable = on;
             toggle.SetSilently(on && NotificationSwitches.IsOn(key));

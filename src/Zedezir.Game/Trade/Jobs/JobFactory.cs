@@ -70,7 +70,12 @@ public sealed partial class JobFactory : IJobFactory
             return GenerateJobTheOldWay();
         }
 
-        List<Requirement> requirements = [.. goods.Select(good => Requirement(good, Quantity(good, goods.Count)))];
+        List<Requirement> requirements =
+        [
+            .. goods.Select(good =>
+                Requirement.ForGoods((ItemCategory)good.Category, good.ItemId, Quantity(good, goods.Count))
+            ),
+        ];
         var job = new ActiveJob
         {
             Requirements = requirements,
@@ -161,11 +166,6 @@ public sealed partial class JobFactory : IJobFactory
         quantity += goods == 1 ? good.SingleItemMod : -good.DoubleItemMod;
         return quantity <= 0 ? FallbackQuantity : quantity;
     }
-
-    static Requirement Requirement(JobItem good, int quantity) =>
-        good.Category == (int)ItemCategory.Strain
-            ? new StrainRequirement(good.ItemId, quantity)
-            : new ItemRequirement(good.ItemId, quantity);
 
     public RewardExperience GenerateRewardXp()
     {

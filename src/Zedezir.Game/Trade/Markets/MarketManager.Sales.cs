@@ -12,8 +12,7 @@ public sealed partial class MarketManager
             try
             {
                 var (id, type) = ((int)sale["itemId"]!, (int)sale["itemType"]!);
-                Item? item =
-                    type == (int)ItemCategory.Strain ? strainDatabase.GetStrainById(id) : itemDatabase.GetItem(id);
+                var item = GoodOf(type, id);
                 if (item is null)
                     continue;
                 list.Add(
@@ -129,10 +128,11 @@ public sealed partial class MarketManager
     }
 
     /// <summary>The good of a pending sale, or null for one that the game no longer knows.</summary>
-    public Item? GoodOf(PendingSale pending) =>
-        pending.itemType == (int)ItemCategory.Strain
-            ? strainDatabase.GetStrainById(pending.itemId)
-            : itemDatabase.GetItem(pending.itemId);
+    public Item? GoodOf(PendingSale pending) => GoodOf(pending.itemType, pending.itemId);
+
+    /// <summary>A good as the server's lists name it, by its category and id: strains and other items are apart.</summary>
+    Item? GoodOf(int category, int id) =>
+        category == (int)ItemCategory.Strain ? strainDatabase.GetStrainById(id) : itemDatabase.GetItem(id);
 
     void GiveBack(PendingSale pending)
     {

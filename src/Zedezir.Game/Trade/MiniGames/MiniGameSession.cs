@@ -14,6 +14,9 @@ public sealed class MiniGameSession
 
     public string SessionId { get; private set; } = "";
 
+    // The reset moment that began the day whose progress this holds.
+    DateTime day;
+
     static MiniGamePersistence Record => MiniGamePersistence.Instance;
 
     /// <summary>The thresholds reached in this session, which is how many loot cases it earns.</summary>
@@ -64,6 +67,19 @@ public sealed class MiniGameSession
         );
         if (targetScore == 0)
             GenerateNextTargetScore();
+        day = LatestReset(now);
+    }
+
+    /// <summary>A daily reset has passed since the progress was loaded, so it belongs to a day that has ended.</summary>
+    public bool IsDayOver => LatestReset(Clock.UtcNow) > day;
+
+    /// <summary>Starts the new day's progress once its reset has come; true when it did.</summary>
+    public bool StartNewDayIfDue()
+    {
+        if (!IsDayOver)
+            return false;
+        ReloadPersistenceData();
+        return true;
     }
 
     public void GenerateNextTargetScore()
@@ -107,6 +123,14 @@ public sealed class MiniGameSession
 
     public void Save()
     {
+        // A session that ran over the reset counted towards the day that ended, whose loot cases its result granted;
+        // the new day starts from nothing rather than from yesterday's bar.
+        if (IsDayOver)
+        {
+            (currentScore, timesThresholdReached) = (0, 0);
+            GenerateNextTargetScore();
+            day = LatestReset(Clock.UtcNow);
+        }
         Record.currentScore.Set(currentScore);
         Record.targetScore.Set(targetScore);
         Record.timesScoreReached.Set(timesThresholdReached);

@@ -104,6 +104,17 @@ public sealed partial class PlantMiniGameScreen : UIScreen<IPlantInforScreenCont
         ShowScore();
     }
 
+    /// <summary>
+    /// The daily reset came between sessions: the day's progress starts afresh, on the counter's score as on the bar
+    /// that saw the reset. A session under way keeps its day until it is saved.
+    /// </summary>
+    public MiniGameSession StartNewDay()
+    {
+        if (!IsPlaying && !IsInCountdown && session.StartNewDayIfDue())
+            ShowScore();
+        return session;
+    }
+
     void ShowScore()
     {
         scoreSlider.Value = session.Progress;

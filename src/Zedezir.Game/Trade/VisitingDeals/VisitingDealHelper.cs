@@ -57,14 +57,7 @@ public static class VisitingDealHelper
         {
             var share = (targetXp - covered) / (items.Count - goods.Count);
             var quantity = Calc.RoundToInt(Math.Max(1, (int)(share / item.DistributionXP)) * multiplier);
-            goods.Add(
-                (
-                    item,
-                    item.Category == ItemCategory.Strain
-                        ? new StrainRequirement(item.ItemId, quantity)
-                        : new ItemRequirement(item.ItemId, quantity)
-                )
-            );
+            goods.Add((item, Requirement.ForGoods(item.Category, item.ItemId, quantity)));
             covered += item.DistributionXP * quantity;
         }
         return goods;

@@ -20,7 +20,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     const float HideSeconds = 0.25f;
     const float SlideDistance = 77;
     const float CallSeconds = 0.8f;
-    const float CallSwell = 1.05f;
+    const float CallSwell = 1.03f;
     const InGameElements ElementsForTutorial =
         InGameElements.LevelBar
         | InGameElements.SoftCurrency

@@ -86,6 +86,50 @@ public sealed class MiniGameSessionTests : TestGame
         next.Begin();
         Assert.Equal((0, 100), (next.currentScore, next.targetScore));
     }
+
+    [Fact]
+    public void ASessionThatRunsOverTheResetLeavesTheNewDayToStartFromNothing()
+    {
+        var record = MiniGamePersistence.Instance;
+        var session = new MiniGameSession();
+        session.Begin();
+        session.OnEarnScore(170);
+        session.Save();
+        Skip((MiniGameSession.TodaysReset(Clock.UtcNow) - Clock.UtcNow).TotalSeconds - 30);
+
+        session.Begin();
+        Assert.Equal((70, 1), (session.currentScore, session.timesThresholdReached));
+        session.OnEarnScore(45);
+        Skip(60);
+        Assert.True(session.IsDayOver);
+        session.Save();
+
+        Assert.Equal(
+            (0, 100, 0),
+            (record.currentScore.Get(), record.targetScore.Get(), record.timesScoreReached.Get())
+        );
+        session.Begin();
+        Assert.Equal((0, 100, 0), (session.currentScore, session.targetScore, session.timesThresholdReached));
+    }
+
+    [Fact]
+    public void ANewDayStartsOnceItsResetHasComeAndOnlyThen()
+    {
+        var session = new MiniGameSession();
+        session.Begin();
+        session.OnEarnScore(70);
+        session.Save();
+        session.Begin();
+        Skip((MiniGameSession.TodaysReset(Clock.UtcNow) - Clock.UtcNow).TotalSeconds - 1);
+        Assert.False(session.StartNewDayIfDue());
+        Assert.Equal(70, session.currentScore);
+
+        Skip(2);
+        Assert.True(session.StartNewDayIfDue());
+        Assert.Equal((0, 100), (session.currentScore, session.targetScore));
+        Assert.Equal(0, MiniGamePersistence.Instance.currentScore.Get());
+        Assert.False(session.StartNewDayIfDue());
+    }
 }
 
 public sealed class MiniGameLootCaseTests : TestGame

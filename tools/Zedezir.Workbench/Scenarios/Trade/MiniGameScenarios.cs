@@ -67,6 +67,57 @@ static class MiniGameScenarios
         game.Expect(Counter.IsOpen && !Counter.IsPlaying);
     }
 
+    // The daily reset that comes while the café is open starts the new day on every bar that shows the day, the
+    // counter's score among them; a session that ends just before it keeps nothing of its day on the new day's bar.
+    [Scenario("minigame-new-day-while-open", From = Starts.Rich)]
+    static void NewDayWhileOpen(GameSession game)
+    {
+        Start(game);
+        var earned = ServeAndFinish(game);
+        game.Tap("ResultOk");
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Wait(1.5);
+        game.Expect(game.Sees(earned), $"the landing shows the day's {earned}");
+
+        SkipToTheReset(game, -2);
+        game.Wait(3);
+        game.Expect(!game.Sees(earned), $"no bar shows yesterday's {earned}, neither the landing's nor the counter's");
+        game.ExpectEqual(0, Counter.Session.currentScore);
+        game.Glance("minigame-new-day");
+
+        game.Tap("PlayMiniGame");
+        game.WaitUntil(() => Counter.IsPlaying);
+        earned = ServeAndFinish(game, () => SkipToTheReset(game, -10));
+        game.Expect(game.Sees(earned));
+        game.Wait(10);
+        game.Expect(!game.Sees(earned), $"the result's bar goes on from {earned} to the new day");
+        game.Tap("ResultOk");
+        game.WaitFor<PlantMiniGameLandingScreen>();
+        game.Wait(1.5);
+        game.Expect(!game.Sees(earned));
+        game.ExpectEqual(0, MiniGamePersistence.Instance.currentScore.Get());
+    }
+
+    // Serves one customer and lets the clock run out, by default to the end of the session; the day's progress that
+    // the result shows.
+    static string ServeAndFinish(GameSession game, Action? runOut = null)
+    {
+        game.ServeFirstCustomer(Counter);
+        game.WaitUntil(() => Counter.Session.customersSatisfied == 1);
+        (runOut ?? (() => game.Skip(MiniGameSession.SessionSeconds)))();
+        game.WaitFor<MiniResultPopUp>();
+        game.Wait(1.5);
+        return $"{Counter.Session.currentScore} / {Counter.Session.targetScore}";
+    }
+
+    static void SkipToTheReset(GameSession game, double offset)
+    {
+        var reset = MiniGameSession.TodaysReset(Clock.UtcNow);
+        if (reset <= Clock.UtcNow)
+            reset = reset.AddDays(1);
+        game.Skip((reset - Clock.UtcNow).TotalSeconds + offset);
+    }
+
     static void Start(GameSession game)
     {
         game.Tap("MinigameShortcut");

@@ -44,7 +44,18 @@ public sealed class MiniResultPopUp : UIScreen<IMiniResultPopUpController>
         );
     }
 
-    protected override void OnInit() => okButton.SetListener(PopUpHide);
+    protected override void OnInit()
+    {
+        okButton.SetListener(PopUpHide);
+        _progressBarWidget.DayEnded += OnNewDay;
+    }
+
+    // Left open over the daily reset, the result's bar goes on to the new day's progress, which the next session saves.
+    void OnNewDay()
+    {
+        var session = PlantMiniGameScreen.Instance.StartNewDay();
+        _progressBarWidget.UpdateSlider(session.targetScore, session.currentScore);
+    }
 
     public void PopUpShow(
         int customers,

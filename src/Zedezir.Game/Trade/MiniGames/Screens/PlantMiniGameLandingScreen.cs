@@ -52,8 +52,7 @@ public sealed class PlantMiniGameLandingScreen : UIScreen<IPlantMiniGameLandingS
     // Left open over the daily reset, the landing starts the new day's progress.
     void OnNewDay()
     {
-        var session = PlantMiniGameScreen.Instance.Session;
-        session.ReloadPersistenceData();
+        var session = PlantMiniGameScreen.Instance.StartNewDay();
         UpdateProgress(session.targetScore, session.currentScore);
     }
 
