@@ -8,11 +8,22 @@ public abstract class ShippedContent : DeviceFixture
 {
     protected static readonly ContentLibrary Library = new(App.ContentFolder);
 
-    // Read from the files once for all tests; each test loads a copy of its own.
-    static readonly Lazy<JObject> Shipped = new(Library.GameData);
+    // Read from the files once for all tests, which load it at the same time. Loading only reads it, so they share
+    // it: a change to it throws, and a test that wants a changed document changes a copy.
+    static readonly Lazy<JObject> Shipped = new(() => Unchangeable(Library.GameData()));
 
     /// <summary>A copy of the game data as the local server sends it.</summary>
     protected static JObject ShippedData() => (JObject)Shipped.Value.DeepClone();
+
+    static JObject Unchangeable(JObject document)
+    {
+        foreach (var container in document.DescendantsAndSelf().OfType<JContainer>())
+            container.CollectionChanged += (_, _) =>
+                throw new InvalidOperationException(
+                    "The shipped game data is shared by all tests; change a copy from ShippedData()."
+                );
+        return document;
+    }
 
     protected ShippedContent()
     {
@@ -22,7 +33,7 @@ public abstract class ShippedContent : DeviceFixture
         foreach (var (key, value) in Library.Settings)
             ZedezirSettings.AddSetting(key, (string)value!, saveAfter: false);
         Data = ZedezirInstaller.Resolve<GameData>();
-        Load(ShippedData());
+        Load(Shipped.Value);
     }
 
     protected GameData Data { get; }
