@@ -132,13 +132,10 @@ public sealed class PlantInfoScreenDescriptionBoard : Behaviour
             && data.GetField(EventFields.SPOT_OBJECT) == _plant.GetPlantSpot()
             && !_plant.WateredAllTimes()
         )
-            // It rises from the plant that was watered, as the bud it earned does, and not over this board's text.
             FloatingTextManager.InvokeFloatingText(
                 "-" + ZedezirUtils.FormatTime(_plant.GetPercentSingleWaterReduceTime()),
                 FTSize.BIG,
-                position: PlantInfoScreen.PlantSpotView?.GetPlantView() is { } plantView
-                    ? Camera.Main.MainCameraToUICamera(plantView.Transform.Position)
-                    : null
+                position: _plantProgressSlider.Transform.Position
             );
     }
 }

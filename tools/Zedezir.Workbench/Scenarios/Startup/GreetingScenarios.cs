@@ -57,6 +57,29 @@ static class GreetingScenarios
         game.ExpectEqual("", string.Join("; ", crowded.Distinct()));
     }
 
+    [Scenario("startup-greetings", Run = 3, Away = 600, From = Starts.Launch)]
+    static void LaterThatDayOnlyTheCupGreets(GameSession game)
+    {
+        // The character was introduced, the day's offer shown and its wheel spun: none of them comes back the same day.
+        // The cup's ranking greets at every start while the player takes part, so it is the one screen left.
+        var greeted = new HashSet<string>();
+        bool Note()
+        {
+            foreach (var screen in ScreenManager.GetScreenStack())
+                if (screen is not (LoadingScreen or LoadingVignetteScreen))
+                    greeted.Add(screen.GetType().Name);
+            if (DialogManager.GetCurrentDialog() is not null)
+                greeted.Add("a character's words");
+            return false;
+        }
+
+        game.WaitUntil(() => Note() || PlayerInfo.HasGreeted, 120, "the town to greet the player");
+        game.WaitUntil(() => Note() || game.IsOpen<LeaderboardScreen>(), 20, "the cup's ranking");
+        game.CloseScreens();
+        game.TryWaitUntil(Note, 20);
+        game.ExpectEqual(nameof(LeaderboardScreen), string.Join(", ", greeted.Order()));
+    }
+
     static bool IsOnTop<T>() => ScreenManager.PeekTopScreenOnStack() is T;
 
     /// <summary>The screens up at once, but the busy overlay of a call to the server.</summary>
