@@ -70,19 +70,18 @@ sealed class BundleShelf
 
     byte[] PackBundle(string name)
     {
-        List<(string Path, byte[] Bytes)> files =
-        [
-            .. ContentStamps
-                .FilesIn(FolderOf(name))
-                .Select(file =>
-                    (
-                        $"assets/{Path.GetRelativePath(contentFolder, file).Replace('\\', '/').ToLowerInvariant()}",
-                        File.ReadAllBytes(file)
-                    )
-                ),
-        ];
+        var read = ContentStamps
+            .FilesIn(FolderOf(name))
+            .Select(file =>
+                (
+                    $"assets/{Path.GetRelativePath(contentFolder, file).Replace('\\', '/').ToLowerInvariant()}",
+                    File.ReadAllBytes(file)
+                )
+            );
+        // Without a folder to keep it in, each file is read as it is packed.
         if (packedFolder == null)
-            return Pack(files);
+            return Pack(read);
+        List<(string Path, byte[] Bytes)> files = [.. read];
         var kept = Path.Combine(packedFolder, $"{Uri.EscapeDataString(name)}-{ContentStamps.HashOf(files)}.zip");
         if (File.Exists(kept))
             return File.ReadAllBytes(kept);
