@@ -29,7 +29,7 @@ static class BenchRunner
     /// <summary>Runs a workbench process to its end, and gives all that it printed but its result line.</summary>
     public static string Child(params IEnumerable<string> arguments)
     {
-        var outcome = ChildProcess.Run(arguments).Result;
+        var outcome = ChildProcess.RunOnItsOwn(arguments).Result;
         return outcome.Passed
             ? string.Join('\n', outcome.Output.Split('\n').SkipLast(1))
             : throw new CheckFailed($"{string.Join(' ', arguments.Take(2))}:\n{outcome.Output}");

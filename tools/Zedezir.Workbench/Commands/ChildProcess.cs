@@ -16,7 +16,7 @@ public static class ChildProcess
     /// <summary>
     /// Every launch on a new data folder has its server pack the same bundles from the same files, so the children
     /// of one workbench share what their servers packed, by its content, for as long as the workbench runs; a child
-    /// that starts children of its own hands its folder on.
+    /// that starts children of its own hands its folder on. The benchmark's children share none: see <see cref="RunOnItsOwn"/>.
     /// </summary>
     static readonly Lazy<string> PackedBundles = new(() =>
     {
@@ -38,28 +38,35 @@ public static class ChildProcess
 
     public static Task<Outcome> Run(params IEnumerable<string> arguments) => Run(arguments, briefly: false);
 
+    /// <summary>Runs a child whose server packs every bundle itself, as a player's does, for figures of what a player waits for.</summary>
+    public static Task<Outcome> RunOnItsOwn(params IEnumerable<string> arguments) =>
+        Run(arguments, briefly: false, sharesBundles: false);
+
     /// <summary>
     /// Runs a play of a few seconds, which ends before code that the runtime compiles again from what it measured
     /// could pay for the measuring. Nothing that the play does or checks changes.
     /// </summary>
     public static Task<Outcome> RunBriefly(params IEnumerable<string> arguments) => Run(arguments, briefly: true);
 
-    static Process Start(IEnumerable<string> arguments, bool briefly)
+    static Process Start(IEnumerable<string> arguments, bool briefly, bool sharesBundles = true)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(ChildProcess).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.Environment[PackedBundlesVariable] = PackedBundles.Value;
+        if (sharesBundles)
+            start.Environment[PackedBundlesVariable] = PackedBundles.Value;
+        else
+            start.Environment.Remove(PackedBundlesVariable);
         if (briefly)
             start.Environment["DOTNET_TieredPGO"] = "0";
         return Process.Start(start)!;
     }
 
-    static async Task<Outcome> Run(IEnumerable<string> arguments, bool briefly)
+    static async Task<Outcome> Run(IEnumerable<string> arguments, bool briefly, bool sharesBundles = true)
     {
-        using var process = Start(arguments, briefly);
+        using var process = Start(arguments, briefly, sharesBundles);
         using var limit = new CancellationTokenSource(LongestRun);
         await using var killer = limit.Token.Register(process.Kill);
         var output = await Task.WhenAll(
