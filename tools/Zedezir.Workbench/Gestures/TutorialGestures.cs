@@ -7,7 +7,10 @@ public static class TutorialGestures
     const double Lull = 2;
     const double LongestStep = 60;
 
-    static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
+    // Before the terms are accepted and the town has loaded there is no tutorial to follow.
+    static TutorialManager Tutorials =>
+        ZedezirInstaller.TryResolve<TutorialManager>()
+        ?? throw new CheckFailed("expected the town to have loaded: accept the terms (tap Accept) first");
 
     /// <summary>The case in play, -1 for none, and the last step that was started.</summary>
     public static (int Case, int Step) TutorialPlace(this GameSession game) =>
