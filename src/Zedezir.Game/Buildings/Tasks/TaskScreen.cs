@@ -34,6 +34,8 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
         host.Say(I18N.GetText(running is null ? "screen.task.host_free" : "screen.task.host_busy"));
     }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -53,12 +55,5 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
         base.OnBeforeShow();
         Refresh();
         soundManager.PlayPopUpSoundOpen();
-        CameraWalker.RenderingCamera();
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
     }
 }

@@ -8,6 +8,8 @@ public sealed partial class CampaignScreen
     LoadingAnimation loadingAnimation = null!;
     MultiColorButton closeButton = null!;
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.None;

@@ -34,7 +34,6 @@ public sealed partial class CampaignScreen : UIScreen<ICampaignScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        CameraWalker.RenderingCamera();
         soundManager.PlayPopUpSoundOpen();
         downloadedSprite = null;
         poster.Active = !screenController.IsInterstitial;
@@ -83,7 +82,6 @@ public sealed partial class CampaignScreen : UIScreen<ICampaignScreenController>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
         soundManager.PlayPopUpSoundClose();
         if (screenController.IsInterstitial)
         {

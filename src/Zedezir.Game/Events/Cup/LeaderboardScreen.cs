@@ -42,6 +42,8 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         Show(controller);
     }
 
+    protected override TownBlur TownBehind => TownBlur.UntilHidden;
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
@@ -70,7 +72,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         visit.Open(SCREEN_NAME);
         UpdateScreen();
         soundManager.PlayPopUpSoundOpen();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -157,7 +158,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         leaderboardTitle.Object.Active = true;
         leaderboardWelcome.OnHide();
         visit.Close(SCREEN_NAME);
-        CameraWalker.DestroyRenderingCamera();
         var onHide = callbackHide;
         callbackHide = null;
         onHide?.Invoke();

@@ -36,6 +36,8 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
 
     public override bool IsExitable => false;
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout() =>
         Kit.Stage(
             this,
@@ -99,7 +101,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             : I18N.GetText("screen.zedezir_cup_reward.stays", TierName);
         if (PlayerPromoted)
             soundManager.PlayZedezirCupWin();
-        CameraWalker.RenderingCamera();
     }
 
     int FirstGroupRows =>
@@ -122,7 +123,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     {
         base.OnBeforeHide();
         soundManager.PlayZedezirCupPageDn();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     public void OnConfirmButtonClick()

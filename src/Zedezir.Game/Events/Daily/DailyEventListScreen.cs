@@ -30,6 +30,8 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
             specifiedSortingOrder
         );
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
@@ -52,7 +54,6 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
         titleText.Text = screenController.Title;
         soundManager.PlayDailyEventsMainPopUp();
         Fill();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -112,7 +113,6 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
     {
         base.OnBeforeHide();
         ScreenManager.Close<ToolTipDailyEvents>();
-        CameraWalker.DestroyRenderingCamera();
         soundManager.PlayDailyEventsMainPopDn();
     }
 

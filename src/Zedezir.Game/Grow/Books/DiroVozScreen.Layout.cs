@@ -24,6 +24,8 @@ public sealed partial class DiroVozScreen
 
     Chapter[] Chapters => [featured, prestige, display, strains];
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;

@@ -67,7 +67,6 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
         SetFeatureTab();
         listeners!.Listen();
         soundManager.PlayDuzuDezoPageUp();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnBeforeHide()
@@ -75,7 +74,6 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
         base.OnBeforeHide();
         listeners!.Stop();
         soundManager.PlayDuzuDezoPageDn();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     void SetDefaultTabActive()

@@ -78,6 +78,8 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     public static DateTime EndOfMonth(DateTime now) =>
         new DateTime(now.Year, now.Month, 1, 0, 0, now.Second, DateTimeKind.Utc).AddMonths(1).AddMinutes(-1);
 
+    protected override TownBlur TownBehind => TownBlur.UntilHidden;
+
     protected override SceneObject Layout()
     {
         var root = Kit.Popup(
@@ -121,13 +123,6 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
         base.OnBeforeShow();
         BackToLadder();
         soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
-        CameraWalker.RenderingCamera();
-    }
-
-    protected override void OnAfterHide()
-    {
-        base.OnAfterHide();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     protected override void OnFrame()

@@ -23,6 +23,8 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
     public Label HeldText => quantityBudsText;
     public DeeplinkButton HelpButton => helpshiftFAQButton;
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -68,7 +70,6 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
             item.SetIsSpecialOffer(screenController.IsSpecialOffer(row));
             item.SetBuyButtonCallback(() => Buy(row));
         }
-        CameraWalker.RenderingCamera();
         soundManager.PlayLagendaryBudPopUp();
     }
 
@@ -126,7 +127,6 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
         base.OnBeforeHide();
         foreach (var item in cropItems)
             item.SetBuyButtonCallback(null);
-        CameraWalker.DestroyRenderingCamera();
         soundManager.PlayLagendaryBudPopDn();
     }
 }

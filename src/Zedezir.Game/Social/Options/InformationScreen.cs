@@ -19,6 +19,8 @@ public sealed class InformationScreen : UIScreen<IScreenController>
     public SettingsScreen Settings => settings;
     public LanguageScreen Languages => languagesScreen;
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
@@ -47,7 +49,6 @@ public sealed class InformationScreen : UIScreen<IScreenController>
         base.OnBeforeShow();
         soundManager.PlayDuzuDezoPageUp();
         settingsTab.SetActive(force: true);
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -60,7 +61,6 @@ public sealed class InformationScreen : UIScreen<IScreenController>
     {
         base.OnBeforeHide();
         soundManager.PlayDuzuDezoPageDn();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     public void OnSettingsTabButtonClick()

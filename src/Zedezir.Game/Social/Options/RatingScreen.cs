@@ -57,6 +57,8 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
     /// <summary>The uncle's clip of the moment: he perks up at each reason picked, and calms at each dropped.</summary>
     public string? UncleAnimation { get; private set; }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         hideOnOverlayClick = false;
@@ -117,7 +119,6 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
             tag.SetSelected(false);
         ShowComment(false);
         tagContainer.Active = false;
-        CameraWalker.RenderingCamera();
         screenExit?.Object.Active = false;
         dontAskAgainButton.Object.Active = !RatingManager.IsFirstViewing();
         submitButton.SetDisabled();
@@ -144,7 +145,6 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
                 OpenStorePage();
         }
         RatingManager.SendAnalytics(selectedOption);
-        CameraWalker.DestroyRenderingCamera();
         EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar);
         EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag);
     }

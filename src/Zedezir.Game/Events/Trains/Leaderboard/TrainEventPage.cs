@@ -19,6 +19,8 @@ public abstract class TrainEventPage<T> : UIScreen<T>
     /// <summary>What the confirm button does, once.</summary>
     protected abstract void Confirm();
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override void OnInit() => leaves.Reset();
 
     protected override void OnBeforeShow()
@@ -27,7 +29,6 @@ public abstract class TrainEventPage<T> : UIScreen<T>
         clickable = true;
         soundManager.PlayZedezirCupPageUp();
         ShowPage();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -49,7 +50,6 @@ public abstract class TrainEventPage<T> : UIScreen<T>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
         soundManager.PlayZedezirCupPageDn();
         leaves.Reset();
     }

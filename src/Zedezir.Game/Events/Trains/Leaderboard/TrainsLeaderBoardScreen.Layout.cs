@@ -23,6 +23,8 @@ public sealed partial class TrainsLeaderBoardScreen
     ScrollView leaderboardScroll = null!;
     LevelUpScreenLeaves leaves = null!;
 
+    protected override TownBlur TownBehind => TownBlur.UntilHidden;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.HardCurrency;

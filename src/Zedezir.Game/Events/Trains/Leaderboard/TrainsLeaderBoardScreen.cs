@@ -114,7 +114,6 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
             : eventTab;
         tab.SetActive(force: true);
         soundManager.PlayPopUpSoundOpen();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -137,7 +136,6 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
         base.OnAfterHide();
         leaves.Reset();
         visit.Close(SCREEN_NAME);
-        CameraWalker.DestroyRenderingCamera();
         HideContent();
         if (leaderboardModeToUse == LeaderboardMode.global_animation)
             FinishRankChangeAnimation();
