@@ -385,6 +385,22 @@ public sealed class ScreenTests : CoreFixture
         Assert.False(Blurred());
     }
 
+    [Fact]
+    public void A_screen_sounds_as_it_starts_to_open_and_to_close_and_not_when_shown_again_while_up()
+    {
+        var screen = ScreenManager.GetScreen<Sounding>();
+        screen.Show();
+        screen.Show();
+        Assert.Equal(["opening"], screen.Steps);
+
+        Play(1);
+        screen.Hide();
+        Assert.Equal(["opening", "shown", "closing"], screen.Steps);
+        Play(1);
+        screen.Hide();
+        Assert.Equal(["opening", "shown", "closing", "hidden"], screen.Steps);
+    }
+
     abstract class Recording : UIScreen<IScreenController>
     {
         public float Alpha() => canvasGroup.Alpha;
@@ -420,6 +436,11 @@ public sealed class ScreenTests : CoreFixture
     }
 
     sealed class TitledToo : Titled;
+
+    sealed class Sounding : Recording
+    {
+        protected override ScreenSounds Sounds => new(_ => Steps.Add("opening"), _ => Steps.Add("closing"));
+    }
 
     sealed class Blurring : Recording
     {

@@ -9,9 +9,6 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
     [Inject]
     readonly TaskManager taskManager = null!;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     PopupHost host = null!;
     SceneObject rows = null!;
 
@@ -36,6 +33,8 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
+    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -54,6 +53,5 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
     {
         base.OnBeforeShow();
         Refresh();
-        soundManager.PlayPopUpSoundOpen();
     }
 }

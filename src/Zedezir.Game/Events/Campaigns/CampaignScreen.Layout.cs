@@ -10,6 +10,9 @@ public sealed partial class CampaignScreen
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayPopUpSoundOpen(), sound => sound.PlayPopUpSoundClose());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.None;

@@ -16,9 +16,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     readonly ITutorialManager tutorialManager = null!;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly ItemDatabase itemDatabase = null!;
 
     LeaderboardTitle leaderboardTitle = null!;
@@ -43,6 +40,8 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     }
 
     protected override TownBlur TownBehind => TownBlur.UntilHidden;
+
+    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
 
     protected override SceneObject Layout() =>
         Kit.Popup(
@@ -71,7 +70,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         leaderboardTitle.Leaves.Reset();
         visit.Open(SCREEN_NAME);
         UpdateScreen();
-        soundManager.PlayPopUpSoundOpen();
     }
 
     protected override void OnAfterShow()

@@ -38,6 +38,9 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayZedezirCupPageUp(), sound => sound.PlayZedezirCupPageDn());
+
     protected override SceneObject Layout() =>
         Kit.Stage(
             this,
@@ -78,7 +81,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     {
         base.OnBeforeShow();
         clickable = true;
-        soundManager.PlayZedezirCupPageUp();
         leaves.Reset();
         var rank = cupManager.LastKnownRank;
         // Inside the first reward group the big trophy carries the place; below it the place stands on its own line.
@@ -117,12 +119,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     {
         base.OnAfterShow();
         leaves.Animate();
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        soundManager.PlayZedezirCupPageDn();
     }
 
     public void OnConfirmButtonClick()

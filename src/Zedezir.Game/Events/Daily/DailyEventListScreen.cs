@@ -5,9 +5,6 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
 {
     const float ListHeight = 900;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     Label titleText = null!;
     ProgressBar medalsSlider = null!;
     DailyEventMedalRewardItem medalReward = null!;
@@ -32,6 +29,9 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayDailyEventsMainPopUp(), sound => sound.PlayDailyEventsMainPopDn());
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
@@ -52,7 +52,6 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
     {
         base.OnBeforeShow();
         titleText.Text = screenController.Title;
-        soundManager.PlayDailyEventsMainPopUp();
         Fill();
     }
 
@@ -113,7 +112,6 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
     {
         base.OnBeforeHide();
         ScreenManager.Close<ToolTipDailyEvents>();
-        soundManager.PlayDailyEventsMainPopDn();
     }
 
     protected override void OnAfterHide()

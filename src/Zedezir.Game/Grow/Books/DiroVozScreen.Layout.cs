@@ -26,6 +26,9 @@ public sealed partial class DiroVozScreen
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;

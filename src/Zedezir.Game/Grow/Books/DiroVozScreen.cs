@@ -6,9 +6,6 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
     const int LevelOfStrainTab = 4;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly ICityItemManager cityItemManager = null!;
 
     [Inject]
@@ -66,14 +63,12 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
         SetDefaultTabActive();
         SetFeatureTab();
         listeners!.Listen();
-        soundManager.PlayDuzuDezoPageUp();
     }
 
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
         listeners!.Stop();
-        soundManager.PlayDuzuDezoPageDn();
     }
 
     void SetDefaultTabActive()

@@ -5,9 +5,6 @@ public sealed class InformationScreen : UIScreen<IScreenController>
 {
     const float PageHeight = 860;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     TabButton settingsTab = null!;
     TabButton languagesTab = null!;
     Label titleText = null!;
@@ -20,6 +17,9 @@ public sealed class InformationScreen : UIScreen<IScreenController>
     public LanguageScreen Languages => languagesScreen;
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
 
     protected override SceneObject Layout() =>
         Kit.Popup(
@@ -47,7 +47,6 @@ public sealed class InformationScreen : UIScreen<IScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        soundManager.PlayDuzuDezoPageUp();
         settingsTab.SetActive(force: true);
     }
 
@@ -55,12 +54,6 @@ public sealed class InformationScreen : UIScreen<IScreenController>
     {
         base.OnAfterShow();
         settingsTab.SetActive(force: true);
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        soundManager.PlayDuzuDezoPageDn();
     }
 
     public void OnSettingsTabButtonClick()

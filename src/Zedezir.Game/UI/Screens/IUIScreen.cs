@@ -15,6 +15,9 @@ public enum ScreenType
     ALWAYS_ON_TOP,
 }
 
+/// <summary>What a screen plays as it starts to open and as it starts to close.</summary>
+public readonly record struct ScreenSounds(Action<ISoundManager>? Opening, Action<ISoundManager>? Closing = null);
+
 /// <summary>Whether the live town behind a screen gives way to a blurred still while it is up, and until when.</summary>
 public enum TownBlur
 {

@@ -63,6 +63,8 @@ public abstract class UIScreen : Behaviour, IUIScreen
     /// <summary>Whether the town behind stands as a blurred still while the screen is up.</summary>
     protected virtual TownBlur TownBehind => TownBlur.None;
 
+    protected virtual ScreenSounds Sounds => default;
+
     /// <summary>Builds the screen's objects. Services are injected already, but the screen has no object yet.</summary>
     protected abstract SceneObject Layout();
 
@@ -190,6 +192,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
         OnBeforeShow();
         if (TownBehind != TownBlur.None)
             CameraWalker.RenderingCamera();
+        Sounds.Opening?.Invoke(ZedezirInstaller.Resolve<ISoundManager>());
         Logger.Log($"SHOWING: {Name}", 1);
         Announce(ZedezirEvent.ON_BEFORE_SHOW_SCREEN);
         Object.Active = true;
@@ -258,6 +261,7 @@ public abstract class UIScreen : Behaviour, IUIScreen
         OnBeforeHide();
         if (TownBehind == TownBlur.WhileOpen)
             CameraWalker.DestroyRenderingCamera();
+        Sounds.Closing?.Invoke(ZedezirInstaller.Resolve<ISoundManager>());
         // A callback run by the hook may have shown the screen anew.
         if (mine != transition)
             return;

@@ -10,9 +10,6 @@ public abstract class TrainEventPage<T> : UIScreen<T>
     protected LevelUpScreenLeaves leaves = null!;
     bool clickable;
 
-    [Inject]
-    protected readonly ISoundManager soundManager = null!;
-
     /// <summary>Fills the page as it turns in.</summary>
     protected abstract void ShowPage();
 
@@ -21,13 +18,15 @@ public abstract class TrainEventPage<T> : UIScreen<T>
 
     protected override TownBlur TownBehind => TownBlur.WhileOpen;
 
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayZedezirCupPageUp(), sound => sound.PlayZedezirCupPageDn());
+
     protected override void OnInit() => leaves.Reset();
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         clickable = true;
-        soundManager.PlayZedezirCupPageUp();
         ShowPage();
     }
 
@@ -50,7 +49,6 @@ public abstract class TrainEventPage<T> : UIScreen<T>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        soundManager.PlayZedezirCupPageDn();
         leaves.Reset();
     }
 }

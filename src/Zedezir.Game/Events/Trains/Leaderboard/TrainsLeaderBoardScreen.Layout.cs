@@ -25,6 +25,8 @@ public sealed partial class TrainsLeaderBoardScreen
 
     protected override TownBlur TownBehind => TownBlur.UntilHidden;
 
+    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.HardCurrency;

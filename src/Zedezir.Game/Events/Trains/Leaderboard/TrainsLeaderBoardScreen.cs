@@ -28,9 +28,6 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
     readonly IBuildingManager buildingManager = null!;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly ITrainsManager trainsManager = null!;
 
     [Inject]
@@ -113,7 +110,6 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
             ? globalTab
             : eventTab;
         tab.SetActive(force: true);
-        soundManager.PlayPopUpSoundOpen();
     }
 
     protected override void OnAfterShow()
