@@ -705,6 +705,20 @@ public sealed class DistributionScreenTests : TestGame
         Assert.False(screen.IsDailyReady);
     }
 
+    [Fact]
+    public void A_centre_screen_that_is_gone_no_longer_redraws_on_the_tasks_events()
+    {
+        var screen = Open();
+        var labels = screen.Object.GetAllInChildren<Label>(true).ToList();
+        screen.Object.DestroyNow();
+        var drawn = labels.Select(label => label.Text).ToList();
+
+        Resolve<DistributionPersistence>().RefreshCount += 5;
+        EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH);
+
+        Assert.Equal(drawn, labels.Select(label => label.Text));
+    }
+
     static IEnumerable<string> ScreenTexts(UIScreen screen) => Texts(screen.Object);
 
     static IEnumerable<string> Texts(SceneObject shown) =>

@@ -50,6 +50,9 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     int personalXp;
     bool collectingDaily;
     bool initialised;
+
+    // Kept, so that the listeners written as lambdas are the ones taken off again.
+    EventListeners? heard;
     int pendingRenewals;
     int pollFrequency;
 
@@ -149,18 +152,20 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         });
         taskTab.SetActiveCallback(() => tutorialManager.OnDCTabButtonClicked(DCTabs.Task));
         InitRewards();
-        EventController.AddEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent);
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted);
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, _ => UpdateRefreshCount());
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks);
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE, _ => RefreshSlots());
+        heard = new()
+        {
+            { ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent },
+            { ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted },
+            { ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, _ => UpdateRefreshCount() },
+            { ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks },
+            { ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE, _ => RefreshSlots() },
+        };
+        heard.Listen();
     }
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent);
-        EventController.RemoveEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted);
-        EventController.RemoveEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks);
+        heard?.Stop();
         base.OnDestroy();
     }
 

@@ -106,6 +106,9 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         });
     }
 
+    EventListeners Heard =>
+        new() { { ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar }, { ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag } };
+
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
@@ -124,8 +127,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         submitButton.SetDisabled();
         selectedOption = Options.None;
         inputField.Text = "";
-        EventController.AddEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar);
-        EventController.AddEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag);
+        Heard.Listen();
     }
 
     protected override void OnOverlayButtonClick() { }
@@ -145,8 +147,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
                 OpenStorePage();
         }
         RatingManager.SendAnalytics(selectedOption);
-        EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar);
-        EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag);
+        Heard.Stop();
     }
 
     public void ChooseStars(int value) =>
