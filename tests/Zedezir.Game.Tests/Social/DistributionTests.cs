@@ -706,6 +706,23 @@ public sealed class DistributionScreenTests : TestGame
     }
 
     [Fact]
+    public void Buying_what_an_order_lacks_clicks_with_the_rush_alone()
+    {
+        foreach (var path in SoundPaths.All)
+            Mixer.Main.Bank.Add(new(path, [0]));
+        Resolve<ISoundManager>().InitSoundFromPersistece();
+        var buy = Open().Object.GetAllInChildren<Button>(false).First(button => button.Object.Name == "BuyMissing");
+        var before = Mixer.Main.Sounding().ToList();
+
+        foreach (var handler in buy.Object.Behaviours.OfType<IPointerClick>())
+            handler.OnPointerClick(new(Vec2.Zero));
+
+        var heard = Mixer.Main.Sounding().Except(before).Select(voice => voice.Event.Path).ToList();
+        Assert.Equal(1, heard.Count(path => path == SoundPaths.Rush));
+        Assert.DoesNotContain(SoundPaths.ButtonContinue, heard);
+    }
+
+    [Fact]
     public void A_centre_screen_that_is_gone_no_longer_redraws_on_the_tasks_events()
     {
         var screen = Open();
