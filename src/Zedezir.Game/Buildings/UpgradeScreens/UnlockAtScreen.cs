@@ -192,18 +192,9 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     void GoToGuild()
     {
         Hide();
-        if (
-            buildingManager.GetUpgradableBuildingView(
-                buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id
-            ) is
-            { } view
-        )
-            MoveManager.MoveCameraTo(
-                view.GetCentralPositionTransform().Position,
-                view.OnTap,
-                CameraZoom.minZoom,
-                CameraSpeed
-            );
+        buildingManager
+            .GetUpgradableBuildingView(buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id)
+            ?.Visit(CameraZoom.minZoom, CameraSpeed);
     }
 
     void OnRushed(int price)

@@ -109,17 +109,13 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     public static void ShowIfUnlocked()
     {
         ScreenManager.CloseOpenedScreens();
-        var buildings = ZedezirInstaller.Resolve<IBuildingManager>();
-        if (buildings.GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER) is not { } centre)
-            return;
-        if (buildings.GetUpgradableBuildingView(centre.Id) is not { } view)
-            return;
-        MoveManager.MoveCameraTo(
-            view.GetCentralPositionTransform().Position,
-            view.OnTap,
-            CameraZoomToBuilding,
-            CameraSpeedToBuilding
-        );
+        VisitFirst(ZedezirInstaller.Resolve<IBuildingManager>(), BuildingCategory.DISTRIBUTION_CENTER);
+    }
+
+    static void VisitFirst(IBuildingManager buildings, BuildingCategory category)
+    {
+        var first = buildings.GetFirstBuildingByCategory(category);
+        buildings.GetUpgradableBuildingView(first.Id)?.Visit(CameraZoomToBuilding, CameraSpeedToBuilding);
     }
 
     public void Show(IDistributionScreenController controller, UpgradableBuilding? opened)
@@ -521,14 +517,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     void OnSwitchToEnterpriseScreen()
     {
         Hide();
-        if (buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD) is { } guild)
-            if (buildingManager.GetUpgradableBuildingView(guild.Id) is { } view)
-                MoveManager.MoveCameraTo(
-                    view.GetCentralPositionTransform().Position,
-                    view.OnTap,
-                    CameraZoomToBuilding,
-                    CameraSpeedToBuilding
-                );
+        VisitFirst(buildingManager, BuildingCategory.GUILD);
         EventController.DispatchEvent(ZedezirEvent.ON_QUICK_HOP_DC_TO_HQ, new EventData());
     }
 
