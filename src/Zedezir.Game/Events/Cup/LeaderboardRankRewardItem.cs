@@ -280,6 +280,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             .Named(isPlayer ? "OwnRow" : "Row");
         // Another contestant's row opens their profile, where a name can be reported.
         (mainLabel.Text, descriptionLabel.Text) = (main, description);
+        descriptionLabel.Object.Active = description.Length > 0;
         if (member.playerId != "-1" && !isPlayer)
         {
             card.Clickable(out var open);
