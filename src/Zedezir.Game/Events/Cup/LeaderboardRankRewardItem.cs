@@ -293,6 +293,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             .Highlighted(isPlayer)
             .Named(isPlayer ? "OwnRow" : "Row");
         (mainLabel.Text, descriptionLabel.Text) = (main, description);
+        descriptionLabel.Object.Active = description.Length > 0;
         AnswerTaps(card, member, isPlayer, rankingType, mainLabel, descriptionLabel);
         // The strain's badge where it has cup icons, else the grower's picture.
         var hasBadge = background is not null || foreground is not null;
