@@ -63,6 +63,22 @@ public static class CupSetUps
         game.Wait(1);
     }
 
+    /// <summary>Plays the qualification tutorial's way in: its two words, the shortcut, a name and a free icon.</summary>
+    public static void RegisterForQualification(this GameSession game, string strainName = "Moon Moose")
+    {
+        game.Tap("Continue");
+        game.Tap("Continue");
+        game.Tap("CupShortcut");
+        game.WaitFor<LeaderboardScreen>();
+        game.Tap("CupStrainName");
+        game.Type(strainName);
+        game.Tap("CupStrainPreview");
+        game.Wait(0.5);
+        game.Tap("CupIcon3002");
+        game.Tap("RegisterCup");
+        game.Wait(1);
+    }
+
     /// <summary>Registers through the server as the welcome panel would, with a free icon.</summary>
     public static void JoinCup(this GameSession game, string strainName = "Moon Moose")
     {

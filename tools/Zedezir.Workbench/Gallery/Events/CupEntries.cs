@@ -31,6 +31,10 @@ static class CupEntries
         game.WaitFor<ToolTipStrainIcon>();
     }
 
+    /// <summary>The qualification's league, as its tutorial leaves it: the player below five bots, on rows of one line.</summary>
+    [GalleryEntry("cup-qualification", typeof(LeaderboardScreen), From = "cup-tutorial")]
+    static void Qualification(GameSession game) => game.RegisterForQualification();
+
     [GalleryEntry("cup-league", typeof(LeaderboardScreen), From = "cup")]
     static void League(GameSession game)
     {

@@ -8,17 +8,7 @@ static class CupScenarios
     [Scenario("cup-qualification", From = "cup-tutorial")]
     static void Join(GameSession game)
     {
-        game.Tap("Continue");
-        game.Tap("Continue");
-        game.Tap("CupShortcut");
-        game.WaitFor<LeaderboardScreen>();
-        game.Tap("CupStrainName");
-        game.Type("Moon Moose");
-        game.Tap("CupStrainPreview");
-        game.Wait(0.5);
-        game.Tap("CupIcon3002");
-        game.Tap("RegisterCup");
-        game.Wait(1);
+        game.RegisterForQualification();
         game.Expect(Cups.IsRegistredInZedezirCup(), "the player to be in the qualification cup");
         game.ExpectEqual("Moon Moose", Cups.PlayerInfo?.strainName);
         game.ExpectEqual(3002, Cups.PlayerInfo?.zedezirCupStrainIconBackgroundId);

@@ -7,7 +7,13 @@ namespace Zedezir.Workbench.Scenarios.Quests;
 /// characters and the board, and mends, builds, breeds, produces, recycles and hangs lamps as the quests ask; it skips
 /// every wait, and notes the game time to each level.
 /// </summary>
-sealed partial class Campaign(GameSession game, double hoursAllowed, string? setbackShots, string? lineEndSave)
+sealed partial class Campaign(
+    GameSession game,
+    double hoursAllowed,
+    string? setbackShots,
+    string? lineEndSave,
+    string? levelSaves
+)
 {
     const int RoundsWithoutProgress = 25;
     const int FirstZone = 1;
@@ -54,7 +60,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
 
     [Verb(
         "campaign",
-        "[--hours N] [--hours-on N] [--setback-shots DIR] [--line-end-save DIR] [--from DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
+        "[--hours N] [--hours-on N] [--setback-shots DIR] [--line-end-save DIR] [--level-saves DIR] [--from DIR]: a bot plays a new game to the end of the quest line, and prints the time to each level"
     )]
     static string Run(Arguments arguments)
     {
@@ -63,7 +69,8 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             game,
             arguments.Number("--hours", 72),
             arguments.Text("--setback-shots"),
-            arguments.Text("--line-end-save")
+            arguments.Text("--line-end-save"),
+            arguments.Text("--level-saves")
         )
         {
             resumed = arguments.Text("--from") is { } from && Directory.Exists(from),
@@ -111,8 +118,7 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
                 idle < RoundsWithoutProgress,
                 $"a way on with quest {quest.GetID()}: {string.Join("; ", OpenGoals(quest).Select(goal => goal.GetDescription()))}"
             );
-            Attempt("a round", () => Round(quest));
-            rounds++;
+            PlayRound("a round", quest);
         }
         (lineDone, levelAtLineEnd) = (Played, Player.GetLevel());
         if (lineEndSave is not null)
@@ -130,10 +136,26 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     {
         while (Played - lineDone!.Value < TimeSpan.FromHours(hoursOn) && !SideFeaturesUsed())
         {
-            Attempt("a round past the quest line", () => Round(null));
-            rounds++;
+            PlayRound("a round past the quest line", null);
         }
     }
+
+    void PlayRound(string name, Quest? quest)
+    {
+        var level = Player.GetLevel();
+        if (levelSaves is not null)
+            Keep(Path.Combine(levelSaves, RoundStart));
+        Attempt(name, () => Round(quest));
+        rounds++;
+        if (levelSaves is not null && Player.GetLevel() is var reached && reached > level)
+            Directory.Move(Path.Combine(levelSaves, RoundStart), Path.Combine(levelSaves, $"before-level-{reached}"));
+    }
+
+    /// <summary>
+    /// The save as the last round found it. With <c>--level-saves</c> the round that reaches a level leaves its start
+    /// behind as <c>before-level-N</c>, so that the level-up, its rewards and what it opens can be played again by hand.
+    /// </summary>
+    const string RoundStart = "round-start";
 
     const string RunFile = "campaign.json";
 
@@ -142,6 +164,12 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
     /// and the features' first uses so far, which that run's report goes on from.
     /// </summary>
     void SaveAt(string folder)
+    {
+        Keep(folder);
+        Console.WriteLine($"saved at the line's end, {Hours(Played)} of play, to {folder}");
+    }
+
+    void Keep(string folder)
     {
         Zedezir.Engine.Hosting.Work.WaitForAll(game.Patience);
         PersistenceToolbox.WriteNow();
@@ -156,7 +184,6 @@ sealed partial class Campaign(GameSession game, double hoursAllowed, string? set
             ["firstUsed"] = new JObject(firstUsed.Select(use => new JProperty(use.Key, use.Value.TotalSeconds))),
         };
         File.WriteAllText(Path.Combine(folder, RunFile), run.ToString());
-        Console.WriteLine($"saved at the line's end, {Hours(Played)} of play, to {folder}");
     }
 
     /// <summary>Goes on from the play time, levels and first uses of the run that made the save, if it noted them.</summary>
