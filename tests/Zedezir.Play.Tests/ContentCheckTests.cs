@@ -1,21 +1,9 @@
-using Zedezir.Engine.Hosting;
-
 namespace Zedezir.Play.Tests;
 
-/// <summary>The content check, against copies of the content that are broken on purpose.</summary>
-public sealed class ContentCheckTests : IDisposable
+/// <summary>The content check, against views of the content that are broken on purpose, each case's in its own way.</summary>
+public sealed class ContentCheckTests(SharedContent content) : IClassFixture<SharedContent>, IDisposable
 {
-    readonly DataFolder copy = new();
-
-    public ContentCheckTests()
-    {
-        foreach (var file in Directory.GetFiles(App.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy.Path, Path.GetRelativePath(App.ContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    readonly ContentOverlay copy = content.Overlay();
 
     public void Dispose() => copy.Dispose();
 
@@ -159,7 +147,10 @@ public sealed class ContentCheckTests : IDisposable
     {
         Break("text/english/strain_names.json", "\"strain.porch_light\"", "\"strain.other\"");
         foreach (var picture in (string[])["planks.svg", "icon_close.svg"])
-            File.Delete(Directory.GetFiles(copy.Path, picture, SearchOption.AllDirectories).Single());
+        {
+            var found = Directory.GetFiles(copy.Path, picture, SearchOption.AllDirectories).Single();
+            File.Delete(copy.Own(Path.GetRelativePath(copy.Path, found).Replace('\\', '/')));
+        }
 
         var outcome = await ChildProcess.Run(["check-content", "--content", copy.Path]);
 
@@ -169,9 +160,24 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Matches(@"\.cs: line \d+: there is no picture ""icon_close""", outcome.Output);
     }
 
+    [Fact]
+    public void ACaseSeesOnlyItsOwnChanges()
+    {
+        using var other = content.Overlay();
+        Break("data/deals.json", "\"rows\": [", "\"rows\" [");
+        File.Delete(copy.Own("art/ui/icon_close.svg"));
+
+        Assert.Contains("\"rows\": [", File.ReadAllText(Path.Combine(other.Path, "data", "deals.json")));
+        Assert.True(File.Exists(Path.Combine(other.Path, "art", "ui", "icon_close.svg")));
+        Assert.Equal(
+            Directory.GetFiles(other.Path, "*", SearchOption.AllDirectories).Length - 1,
+            Directory.GetFiles(copy.Path, "*", SearchOption.AllDirectories).Length
+        );
+    }
+
     void Break(string file, string sound, string broken)
     {
-        var path = Path.Combine(copy.Path, file);
+        var path = copy.Own(file);
         var text = File.ReadAllText(path);
         Assert.Contains(sound, text);
         File.WriteAllText(path, text.Replace(sound, broken));

@@ -142,6 +142,8 @@ public class BuildingManager : IBuildingManager
     public UpgradableBuildingView? GetUpgradableBuildingView(int id) =>
         upgradableBuildingViews.GetValueOrDefault(id, null);
 
+    public ClickableView? GetView(int id) => (ClickableView?)GetBuildingView(id) ?? GetUpgradableBuildingView(id);
+
     public void SetBuildingView(int id, BuildingView view) => SetView(buildingViews, id, view);
 
     public void SetUpgradableBuildingView(int id, UpgradableBuildingView view) =>

@@ -21,6 +21,9 @@ public interface IBuildingManager
     int GetTownPopulation();
     BuildingView? GetBuildingView(int id);
     UpgradableBuildingView? GetUpgradableBuildingView(int id);
+
+    /// <summary>The view that stands for a building in the town, of whichever kind it has.</summary>
+    ClickableView? GetView(int id);
     void SetBuildingView(int id, BuildingView view);
     void SetUpgradableBuildingView(int id, UpgradableBuildingView view);
 }

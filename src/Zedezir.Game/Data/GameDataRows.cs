@@ -20,7 +20,7 @@ public static class GameDataRows
             return default!;
         try
         {
-            return value.ToObject<T>()!;
+            return Cell<T>.Read(value);
         }
         catch (Exception e) when (e is FormatException or ArgumentException or OverflowException or JsonException)
         {
@@ -42,7 +42,7 @@ public static class GameDataRows
         var text = row.Required<string?>(key) ?? throw Malformed(row, key, "is null");
         try
         {
-            return JArray.Parse(text.Replace('{', '[').Replace('}', ']')).ToObject<int[]>()!;
+            return Cell<int[]>.Read(JArray.Parse(text.Replace('{', '[').Replace('}', ']')));
         }
         catch (Exception e) when (e is JsonException or ArgumentException or FormatException)
         {
@@ -58,4 +58,77 @@ public static class GameDataRows
 
     static FormatException Malformed(JObject row, string key, string reason, Exception? cause = null) =>
         new($"\"{key}\" {reason} in {row.ToString(Formatting.None)}", cause);
+
+    // The token's own conversions, which the mapping itself uses for these types.
+    static readonly Dictionary<Type, Delegate> PlainReaders = new()
+    {
+        [typeof(int)] = (Func<JToken, int>)(token => (int)token),
+        [typeof(int?)] = (Func<JToken, int?>)(token => (int?)token),
+        [typeof(long)] = (Func<JToken, long>)(token => (long)token),
+        [typeof(long?)] = (Func<JToken, long?>)(token => (long?)token),
+        [typeof(float)] = (Func<JToken, float>)(token => (float)token),
+        [typeof(float?)] = (Func<JToken, float?>)(token => (float?)token),
+        [typeof(double)] = (Func<JToken, double>)(token => (double)token),
+        [typeof(double?)] = (Func<JToken, double?>)(token => (double?)token),
+        [typeof(bool)] = (Func<JToken, bool>)(token => (bool)token),
+        [typeof(bool?)] = (Func<JToken, bool?>)(token => (bool?)token),
+        [typeof(string)] = (Func<JToken, string?>)(token => (string?)token),
+        [typeof(DateTime)] = (Func<JToken, DateTime>)(token => (DateTime)token),
+        [typeof(DateTime?)] = (Func<JToken, DateTime?>)(token => (DateTime?)token),
+    };
+
+    /// <summary>
+    /// Reads a cell as <typeparamref name="T"/>, as <c>ToObject</c> would, without its cost for the types that the data
+    /// is made of. The plain values go through the token's own conversions, which <c>ToObject</c> uses for them too, so
+    /// a bad cell fails in the same way; a cell of any other shape, and any other type, goes through the mapping.
+    /// </summary>
+    internal static class Cell<T>
+    {
+        public static readonly Func<JToken, T> Read = (Func<JToken, T>?)Direct() ?? Mapped;
+
+        static T Mapped(JToken token) => token.ToObject<T>()!;
+
+        static Delegate? Direct()
+        {
+            var type = typeof(T);
+            var plain = Nullable.GetUnderlyingType(type) ?? type;
+            if (plain.IsEnum)
+                return (Func<JToken, T>)(
+                    token =>
+                        token is JValue { Type: JTokenType.Integer, Value: long number }
+                            ? (T)Enum.ToObject(plain, number)
+                            : Mapped(token)
+                );
+            if (typeof(JToken).IsAssignableFrom(type))
+                // The mapping hands back a copy; the cell itself is the same value, and the data is only read.
+                return (Func<JToken, T>)(token => token is T same ? same : Mapped(token));
+            if (type == typeof(int[]))
+                return (Func<JToken, int[]>)(
+                    token => Integers(token, int.MinValue, int.MaxValue, number => (int)number)
+                );
+            if (type == typeof(long[]))
+                return (Func<JToken, long[]>)(token => Integers(token, long.MinValue, long.MaxValue, number => number));
+            return PlainReaders.GetValueOrDefault(type);
+        }
+
+        // The mapping reads the members of a list by rules of its own; a list of plain whole numbers in range reads
+        // the same either way, and any other list is left to it.
+        static TNumber[] Integers<TNumber>(JToken token, long least, long most, Func<long, TNumber> convert)
+        {
+            if (token is not JArray list)
+                return token.ToObject<TNumber[]>()!;
+            var numbers = new TNumber[list.Count];
+            for (var index = 0; index < numbers.Length; index++)
+            {
+                if (
+                    list[index] is not JValue { Type: JTokenType.Integer, Value: long number }
+                    || number < least
+                    || number > most
+                )
+                    return token.ToObject<TNumber[]>()!;
+                numbers[index] = convert(number);
+            }
+            return numbers;
+        }
+    }
 }

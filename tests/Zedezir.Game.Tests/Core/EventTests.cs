@@ -46,6 +46,28 @@ public class EventTests : CoreFixture
     }
 
     [Fact]
+    public void ASetOfMethodsBuiltAfreshStopsWhatTheFirstStarted()
+    {
+        var ear = new Ear();
+        ear.Heard.Listen();
+        ear.Heard.Listen();
+        EventController.DispatchEvent(ZedezirEvent.NEVER_USED_EVENT);
+        ear.Heard.Stop();
+        EventController.DispatchEvent(ZedezirEvent.NEVER_USED_EVENT);
+
+        Assert.Equal(1, ear.Calls);
+    }
+
+    sealed class Ear
+    {
+        public int Calls { get; private set; }
+
+        public EventListeners Heard => new() { { ZedezirEvent.NEVER_USED_EVENT, Hear } };
+
+        void Hear(EventData _) => Calls++;
+    }
+
+    [Fact]
     public void FieldsAreReadAsTheTypeThatTheListenerExpects()
     {
         var data = new EventData

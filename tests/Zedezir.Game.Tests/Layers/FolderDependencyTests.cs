@@ -111,8 +111,11 @@ public sealed class FolderDependencyTests
         var files = SourceTrees.All.Value;
 
         // A name declared in more than one folder (a nested type's short name, say) tells no folder, and is left out;
-        // the partial files of one class share their folder.
+        // the partial files of one class share their folder. Each file is read on a core of its own, and the files
+        // keep their order, so that a name declared in several files always tells the same one.
         var declared = files
+            .AsParallel()
+            .AsOrdered()
             .SelectMany(file =>
                 file.Root.DescendantNodes()
                     .Select(node =>
@@ -126,12 +129,13 @@ public sealed class FolderDependencyTests
                     .OfType<string>()
                     .Select(name => (Name: name, file.File))
             )
+            .ToList()
             .GroupBy(entry => entry.Name)
             .Where(group => group.Select(entry => entry.File.Directory).Distinct().Count() == 1)
             .ToDictionary(group => group.Key, group => group.First().File);
 
         var reading = new Reading(declared);
-        return [.. files.SelectMany(file => reading.Uses(file.File, file.Root))];
+        return [.. files.AsParallel().AsOrdered().SelectMany(file => reading.Uses(file.File, file.Root))];
     }
 
     /// <summary>Finds the declared types that a file names.</summary>
@@ -154,23 +158,24 @@ public sealed class FolderDependencyTests
         // not in a namespace or using line. Comments and texts are not names at all.
         // A member, local or parameter of the file that bears a type's name is meant where the name stands alone
         // in an expression; in a type's place the name is the type's.
+        // Most names are no declared type's, so that is asked first: the rest of the questions cost more.
         public IEnumerable<Use> Uses(SourceFile file, SyntaxNode root)
         {
             var own = OwnNames(root);
             return root.DescendantNodes()
                 .OfType<SimpleNameSyntax>()
-                .Where(name =>
-                    !IsInDirective(name)
-                    && !IsAnotherTypesMember(name)
+                .Select(name => (Name: name, Type: TypeOf(name)))
+                .Where(found =>
+                    found.Type is not null
+                    && !IsInDirective(found.Name)
+                    && !IsAnotherTypesMember(found.Name)
                     && (
-                        IsMemberAfterDot(name, out var left)
+                        IsMemberAfterDot(found.Name, out var left)
                             ? namespaces.Contains(left)
-                            : SyntaxFacts.IsInTypeOnlyContext(name) || !own.Contains(name.Identifier.Text)
+                            : SyntaxFacts.IsInTypeOnlyContext(found.Name) || !own.Contains(found.Name.Identifier.Text)
                     )
                 )
-                .Select(TypeOf)
-                .OfType<string>()
-                .Select(name => new Use(file, name, declared[name]))
+                .Select(found => new Use(file, found.Type!, declared[found.Type!]))
                 .Where(use => use.Declared != file);
         }
 

@@ -705,6 +705,37 @@ public sealed class DistributionScreenTests : TestGame
         Assert.False(screen.IsDailyReady);
     }
 
+    [Fact]
+    public void Buying_what_an_order_lacks_clicks_with_the_rush_alone()
+    {
+        foreach (var path in SoundPaths.All)
+            Mixer.Main.Bank.Add(new(path, [0]));
+        Resolve<ISoundManager>().InitSoundFromPersistece();
+        var buy = Open().Object.GetAllInChildren<Button>(false).First(button => button.Object.Name == "BuyMissing");
+        var before = Mixer.Main.Sounding().ToList();
+
+        foreach (var handler in buy.Object.Behaviours.OfType<IPointerClick>())
+            handler.OnPointerClick(new(Vec2.Zero));
+
+        var heard = Mixer.Main.Sounding().Except(before).Select(voice => voice.Event.Path).ToList();
+        Assert.Equal(1, heard.Count(path => path == SoundPaths.Rush));
+        Assert.DoesNotContain(SoundPaths.ButtonContinue, heard);
+    }
+
+    [Fact]
+    public void A_centre_screen_that_is_gone_no_longer_redraws_on_the_tasks_events()
+    {
+        var screen = Open();
+        var labels = screen.Object.GetAllInChildren<Label>(true).ToList();
+        screen.Object.DestroyNow();
+        var drawn = labels.Select(label => label.Text).ToList();
+
+        Resolve<DistributionPersistence>().RefreshCount += 5;
+        EventController.DispatchEvent(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH);
+
+        Assert.Equal(drawn, labels.Select(label => label.Text));
+    }
+
     static IEnumerable<string> ScreenTexts(UIScreen screen) => Texts(screen.Object);
 
     static IEnumerable<string> Texts(SceneObject shown) =>

@@ -6,6 +6,12 @@ public sealed class ScreenTests : CoreFixture
 {
     public ScreenTests() => ScreenManager.Create();
 
+    public override void Dispose()
+    {
+        ZedezirSettings.SetLoaded(false);
+        base.Dispose();
+    }
+
     static First A => ScreenManager.GetScreen<First>();
     static Second B => ScreenManager.GetScreen<Second>();
     static Third C => ScreenManager.GetScreen<Third>();
@@ -351,6 +357,50 @@ public sealed class ScreenTests : CoreFixture
         Assert.False(ScreenManager.IsShown<LoadingVignetteScreen>());
     }
 
+    [Theory]
+    [InlineData(TownBlur.WhileOpen, false)]
+    [InlineData(TownBlur.UntilHidden, true)]
+    public void A_screen_that_blurs_the_town_keeps_it_blurred_until_its_hide_starts_or_ends(
+        TownBlur blur,
+        bool duringHide
+    )
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetSetting("general:disable_blur", "false", saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
+        Place<CameraWalker>();
+        static bool Blurred() => Scene.Find("BlurredTown") is not null;
+        var screen = ScreenManager.GetScreen<Blurring>();
+        screen.Blur = blur;
+        A.Show();
+        Play(1);
+        Assert.False(Blurred());
+
+        screen.Show();
+        Assert.True(Blurred());
+        Play(1);
+        screen.Hide();
+        Assert.Equal(duringHide, Blurred());
+        Play(1);
+        Assert.False(Blurred());
+    }
+
+    [Fact]
+    public void A_screen_sounds_as_it_starts_to_open_and_to_close_and_not_when_shown_again_while_up()
+    {
+        var screen = ScreenManager.GetScreen<Sounding>();
+        screen.Show();
+        screen.Show();
+        Assert.Equal(["opening"], screen.Steps);
+
+        Play(1);
+        screen.Hide();
+        Assert.Equal(["opening", "shown", "closing"], screen.Steps);
+        Play(1);
+        screen.Hide();
+        Assert.Equal(["opening", "shown", "closing", "hidden"], screen.Steps);
+    }
+
     abstract class Recording : UIScreen<IScreenController>
     {
         public float Alpha() => canvasGroup.Alpha;
@@ -386,4 +436,15 @@ public sealed class ScreenTests : CoreFixture
     }
 
     sealed class TitledToo : Titled;
+
+    sealed class Sounding : Recording
+    {
+        protected override ScreenSounds Sounds => new(_ => Steps.Add("opening"), _ => Steps.Add("closing"));
+    }
+
+    sealed class Blurring : Recording
+    {
+        public TownBlur Blur { get; set; }
+        protected override TownBlur TownBehind => Blur;
+    }
 }

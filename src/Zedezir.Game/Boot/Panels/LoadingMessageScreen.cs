@@ -72,17 +72,16 @@ public sealed class LoadingMessageScreen : Behaviour
         return errorLine + I18N.GetTextOrDefault(text.Key, text.Default);
     }
 
-    protected override void OnCreate()
-    {
-        EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, Show);
-        EventController.AddEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE_DONE, Close);
-    }
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, Show },
+            { ZedezirEvent.ON_LOADING_SCREEN_MESSAGE_DONE, Close },
+        };
 
-    protected override void OnDestroy()
-    {
-        EventController.RemoveEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE, Show);
-        EventController.RemoveEventListener(ZedezirEvent.ON_LOADING_SCREEN_MESSAGE_DONE, Close);
-    }
+    protected override void OnCreate() => Heard.Listen();
+
+    protected override void OnDestroy() => Heard.Stop();
 
     void Show(EventData data)
     {

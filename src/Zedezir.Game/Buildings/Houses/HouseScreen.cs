@@ -19,6 +19,8 @@ public sealed class HouseScreen : UIScreen<IHouseScreenController>
 
     HouseBuilding House => screenController.GetHouse();
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency | InGameElements.LevelBar;
@@ -68,7 +70,6 @@ public sealed class HouseScreen : UIScreen<IHouseScreenController>
             House.GetMiniatureImage()
         );
         (populationText.Text, rentValueText.Text) = ($"{House.GetCapacity()}", screenController.GetRentAmount());
-        CameraWalker.RenderingCamera();
         upgradeButton.Hide();
         if (House.HasUpgradeLevel())
             upgradeButton.Show(I18N.GetText("screen.house_screen.upgrade"), animate: House.CanUpgrade());
@@ -92,7 +93,6 @@ public sealed class HouseScreen : UIScreen<IHouseScreenController>
     {
         base.OnBeforeHide();
         upgradeButton.Hide();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     void Collect()

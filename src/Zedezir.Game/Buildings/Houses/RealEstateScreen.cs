@@ -39,6 +39,8 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
         houses.Active = !noHousesText.Active;
     }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -62,17 +64,10 @@ public sealed class RealEstateScreen : UIScreen<IRealEstateScreenController>
         scrollRect!.IsLocked =
             tutorialManager.IsAnyTutorialActive()
             && tutorialManager.GetCurrentTutorialName() == TutorialName.REAL_ESTATE;
-        CameraWalker.RenderingCamera();
         soundManager.PlaySelectRealEstate();
         populationQuantityText.Text = $"{buildingManager.GetTownPopulation()}";
         host.Say(I18N.GetText("screen.real_state.host"));
         SetHouses();
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
     }
 }
 

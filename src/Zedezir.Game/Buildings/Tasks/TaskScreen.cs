@@ -9,9 +9,6 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
     [Inject]
     readonly TaskManager taskManager = null!;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     PopupHost host = null!;
     SceneObject rows = null!;
 
@@ -34,6 +31,10 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
         host.Say(I18N.GetText(running is null ? "screen.task.host_free" : "screen.task.host_busy"));
     }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -52,13 +53,5 @@ public sealed class TaskScreen : UIScreen<ITaskScreenController>
     {
         base.OnBeforeShow();
         Refresh();
-        soundManager.PlayPopUpSoundOpen();
-        CameraWalker.RenderingCamera();
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
     }
 }

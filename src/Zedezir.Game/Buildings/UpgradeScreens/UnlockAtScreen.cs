@@ -93,6 +93,8 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
         host.Say(I18N.GetText("screen.upgrade.host_working"));
     }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.LevelBar | InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -130,14 +132,12 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
         base.OnBeforeShow();
         Refresh();
         EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons);
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
         EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons);
-        CameraWalker.DestroyRenderingCamera();
     }
 
     void ShowFor(IUnlockAt subject, UpgradableBuilding? running)
@@ -192,18 +192,9 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
     void GoToGuild()
     {
         Hide();
-        if (
-            buildingManager.GetUpgradableBuildingView(
-                buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id
-            ) is
-            { } view
-        )
-            MoveManager.MoveCameraTo(
-                view.GetCentralPositionTransform().Position,
-                view.OnTap,
-                CameraZoom.minZoom,
-                CameraSpeed
-            );
+        buildingManager
+            .GetUpgradableBuildingView(buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD).Id)
+            ?.Visit(CameraZoom.minZoom, CameraSpeed);
     }
 
     void OnRushed(int price)

@@ -69,12 +69,14 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
         vignetteButton.SetListener(OnVigneteButtonClick);
     }
 
+    EventListeners Heard =>
+        new() { { ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons }, { ZedezirEvent.ON_BUY_VIP, OnBuyVip } };
+
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         SetScreen();
-        EventController.AddEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons);
-        EventController.AddEventListener(ZedezirEvent.ON_BUY_VIP, OnBuyVip);
+        Heard.Listen();
     }
 
     protected override void OnAfterShow()
@@ -86,8 +88,7 @@ public sealed partial class UpgradeScreen : UIScreen<IUpgradeScreenController>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        EventController.RemoveEventListener(ZedezirEvent.ON_OBTAIN_ITEM, RefreshButtons);
-        EventController.RemoveEventListener(ZedezirEvent.ON_BUY_VIP, OnBuyVip);
+        Heard.Stop();
         if (ScreenManager.IsShown<PlantInfoScreen>())
             PlantInfoScreen.RefreshScreen();
         if (target.Running is UpgradableBuilding { ReadyToFinish: true } && ScreenManager.IsShown<StorageScreen>())

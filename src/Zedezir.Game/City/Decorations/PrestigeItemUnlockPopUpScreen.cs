@@ -10,9 +10,6 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
     [Inject]
     readonly ICityItemManager cityItemManager = null!;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     Label title = null!;
     Label cityItemName = null!;
     Label prestigeLockedDescription = null!;
@@ -28,6 +25,8 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
         SetCityItem(prestigeCityItem);
         ScreenManager.GetScreen<PrestigeItemUnlockPopUpScreen>().Show();
     }
+
+    protected override ScreenSounds Sounds => new(sound => sound.PlayDuzuDezoPageUp());
 
     protected override SceneObject Layout() =>
         Kit.Stage(
@@ -60,7 +59,6 @@ public sealed class PrestigeItemUnlockPopUpScreen : UIScreen<IPrestigeItemUnlock
                 ? $"{cityItem.Name} x{cityItem.AmountToUnlockOnComplete}"
                 : cityItem.Name;
         (cityItemIcon.Sprite, prestigeLockedDescription.Text) = (cityItem.Picture(), cityItem.PrestigeRequirement);
-        soundManager.PlayDuzuDezoPageUp();
     }
 
     protected override void OnAfterHide() => Coroutiner.WaitOneFrame(cityItemManager.RefreshPrestigeItems);

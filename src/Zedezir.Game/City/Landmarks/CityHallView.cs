@@ -20,11 +20,17 @@ public sealed class CityHallView : UpgradableBuildingView
             DialogManager.StartDialog(new Dialog("dialog.daily_event.clicking_city_hall_with_daily_event_locked"));
     }
 
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS, OnDailyEventProgress },
+            { ZedezirEvent.ON_DAILY_EVENT_MILESTONE_COLLECTED, OnMilestoneCollected },
+        };
+
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        EventController.AddEventListener(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS, OnDailyEventProgress);
-        EventController.AddEventListener(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_COLLECTED, OnMilestoneCollected);
+        Heard.Listen();
         eventBalloon = AlertBallon.Create(Look.Top, Vec2.Zero, "icon_gift", "EventBalloon");
         eventBalloon.OnTapEvent += OnTap;
         if (HasUncollectedEvent)
@@ -34,8 +40,7 @@ public sealed class CityHallView : UpgradableBuildingView
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventController.RemoveEventListener(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_PROGRESS, OnDailyEventProgress);
-        EventController.RemoveEventListener(ZedezirEvent.ON_DAILY_EVENT_MILESTONE_COLLECTED, OnMilestoneCollected);
+        Heard.Stop();
     }
 
     static void ShowEvents() => DailyEventListScreen.Open();

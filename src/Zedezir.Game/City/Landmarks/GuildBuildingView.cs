@@ -17,19 +17,24 @@ public sealed class GuildBuildingView : UpgradableBuildingView
 
     public static GuildScreen Screen => ScreenManager.GetScreen<GuildScreen>();
 
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_CHAT_MESSAGES_UPDATED, OnChatMessagesUpdated },
+            { ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartBuildingUpgrade },
+        };
+
     protected override void OnCreate()
     {
         chatNotification = ButtonBalloon.Create(Look.Top, Vec2.Zero, "icon_mail", "ChatBalloon", OnTap);
         chatNotification.Active = false;
-        EventController.AddEventListener(ZedezirEvent.ON_CHAT_MESSAGES_UPDATED, OnChatMessagesUpdated);
-        EventController.AddEventListener(ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartBuildingUpgrade);
+        Heard.Listen();
         base.OnCreate();
     }
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_CHAT_MESSAGES_UPDATED, OnChatMessagesUpdated);
-        EventController.RemoveEventListener(ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartBuildingUpgrade);
+        Heard.Stop();
         base.OnDestroy();
     }
 

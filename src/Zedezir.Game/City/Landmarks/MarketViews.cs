@@ -36,12 +36,18 @@ public sealed class LocalMarketBuildingView : MarketBuildingView
 
     protected override void OpenMarket() => MarketScreen.Open();
 
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_ITEM_COLLECTABLE_LOCAL_MARKET, OnShowCollectButton },
+            { ZedezirEvent.ON_COLLECT_LOCAL_MARKET, OnHideCollectButton },
+        };
+
     protected override void OnCreate()
     {
         base.OnCreate();
         collectBalloon = ButtonBalloon.Create(Look.Top, Vec2.Zero, "bucks", "SoldBalloon", OnClick);
-        EventController.AddEventListener(ZedezirEvent.ON_ITEM_COLLECTABLE_LOCAL_MARKET, OnShowCollectButton);
-        EventController.AddEventListener(ZedezirEvent.ON_COLLECT_LOCAL_MARKET, OnHideCollectButton);
+        Heard.Listen();
     }
 
     protected override void OnFirstFrame()
@@ -53,8 +59,7 @@ public sealed class LocalMarketBuildingView : MarketBuildingView
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventController.RemoveEventListener(ZedezirEvent.ON_ITEM_COLLECTABLE_LOCAL_MARKET, OnShowCollectButton);
-        EventController.RemoveEventListener(ZedezirEvent.ON_COLLECT_LOCAL_MARKET, OnHideCollectButton);
+        Heard.Stop();
     }
 
     void OnShowCollectButton(EventData data) =>

@@ -67,6 +67,13 @@ public partial class UpgradableBuildingView : ClickableView
 
     protected virtual void OnAfterUpgrade() { }
 
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartUpgrade },
+            { ZedezirEvent.ON_FINISH_BUILDING_UPGRADE, OnFinishUpgrade },
+        };
+
     protected override void OnCreate()
     {
         building =
@@ -75,17 +82,12 @@ public partial class UpgradableBuildingView : ClickableView
         buildingManager.SetUpgradableBuildingView(Id, this);
         BuildParts();
         SetScaffoldingEnable(false);
-        EventController.AddEventListener(ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartUpgrade);
-        EventController.AddEventListener(ZedezirEvent.ON_FINISH_BUILDING_UPGRADE, OnFinishUpgrade);
+        Heard.Listen();
     }
 
     protected override void OnFirstFrame() => UpdateSpriteRenderer();
 
-    protected override void OnDestroy()
-    {
-        EventController.RemoveEventListener(ZedezirEvent.ON_START_BUILDING_UPGRADE, OnStartUpgrade);
-        EventController.RemoveEventListener(ZedezirEvent.ON_FINISH_BUILDING_UPGRADE, OnFinishUpgrade);
-    }
+    protected override void OnDestroy() => Heard.Stop();
 
     protected override void OnFixedStep()
     {

@@ -8,6 +8,11 @@ public sealed partial class CampaignScreen
     LoadingAnimation loadingAnimation = null!;
     MultiColorButton closeButton = null!;
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayPopUpSoundOpen(), sound => sound.PlayPopUpSoundClose());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.None;

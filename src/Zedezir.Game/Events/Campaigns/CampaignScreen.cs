@@ -9,9 +9,6 @@ public sealed partial class CampaignScreen : UIScreen<ICampaignScreenController>
     [Inject]
     readonly IAdvertisingManager advertisingManager = null!;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     bool shouldCallCallbacks;
     Sprite? downloadedSprite;
     CampaignDownload? request;
@@ -34,8 +31,6 @@ public sealed partial class CampaignScreen : UIScreen<ICampaignScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        CameraWalker.RenderingCamera();
-        soundManager.PlayPopUpSoundOpen();
         downloadedSprite = null;
         poster.Active = !screenController.IsInterstitial;
         closeRow.Active = !screenController.IsInterstitial;
@@ -83,8 +78,6 @@ public sealed partial class CampaignScreen : UIScreen<ICampaignScreenController>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
-        soundManager.PlayPopUpSoundClose();
         if (screenController.IsInterstitial)
         {
             loadingAnimation.Stop();

@@ -110,15 +110,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                 OwnRow = row;
             level.Text = $"{member.level}";
             ShowPortrait(member, picture);
-            // A row opens that player's profile; a friend's row is no player of the server's, and one's own needs none.
-            if (member.playerId != "-1" && !isPlayer)
-            {
-                row.Clickable(out var open);
-                open.Clicked.Add(() => PlayerProfileScreen.Open(member));
-            }
-            // A friend's row has no profile to report from, so it offers the report itself.
-            else if (member.playerId == "-1")
-                LeaderboardPlayerPositionItem.Attach(row, member, rankingType, mainLabel, descriptionLabel);
+            AnswerTaps(row, member, isPlayer, rankingType, mainLabel, descriptionLabel);
         }
         if (playerPosition < 0 && members.Count > 0)
         {
@@ -254,6 +246,28 @@ public sealed class LeaderboardRankRewardItem : Behaviour
 
     public static string GemSprite(StrainType type) => $"gem_{type.ToString().ToLowerInvariant()}";
 
+    /// <summary>
+    /// Another contestant's row opens their profile, where a name can be reported; a friend's row is no player of
+    /// the server's and has no profile, so it offers the report itself; one's own row needs neither.
+    /// </summary>
+    static void AnswerTaps(
+        SceneObject row,
+        RankingMember member,
+        bool isPlayer,
+        RankingType rankingType,
+        Label mainLabel,
+        Label descriptionLabel
+    )
+    {
+        if (member.playerId != "-1" && !isPlayer)
+        {
+            row.Clickable(out var open);
+            open.Clicked.Add(() => PlayerProfileScreen.Open(member));
+        }
+        else if (member.playerId == "-1")
+            LeaderboardPlayerPositionItem.Attach(row, member, rankingType, mainLabel, descriptionLabel);
+    }
+
     SceneObject Row(RankingMember member, int place, bool isPlayer, RankingType rankingType)
     {
         var (main, description) = RowTexts(member, rankingType);
@@ -278,16 +292,9 @@ public sealed class LeaderboardRankRewardItem : Behaviour
             )
             .Highlighted(isPlayer)
             .Named(isPlayer ? "OwnRow" : "Row");
-        // Another contestant's row opens their profile, where a name can be reported.
         (mainLabel.Text, descriptionLabel.Text) = (main, description);
         descriptionLabel.Object.Active = description.Length > 0;
-        if (member.playerId != "-1" && !isPlayer)
-        {
-            card.Clickable(out var open);
-            open.Clicked.Add(() => PlayerProfileScreen.Open(member));
-        }
-        else if (member.playerId == "-1")
-            LeaderboardPlayerPositionItem.Attach(card, member, rankingType, mainLabel, descriptionLabel);
+        AnswerTaps(card, member, isPlayer, rankingType, mainLabel, descriptionLabel);
         // The strain's badge where it has cup icons, else the grower's picture.
         var hasBadge = background is not null || foreground is not null;
         badge.Object.Active = hasBadge;

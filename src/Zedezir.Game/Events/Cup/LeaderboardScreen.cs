@@ -16,9 +16,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
     readonly ITutorialManager tutorialManager = null!;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly ItemDatabase itemDatabase = null!;
 
     LeaderboardTitle leaderboardTitle = null!;
@@ -41,6 +38,10 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         callbackHide = onHide;
         Show(controller);
     }
+
+    protected override TownBlur TownBehind => TownBlur.UntilHidden;
+
+    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
 
     protected override SceneObject Layout() =>
         Kit.Popup(
@@ -69,8 +70,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         leaderboardTitle.Leaves.Reset();
         visit.Open(SCREEN_NAME);
         UpdateScreen();
-        soundManager.PlayPopUpSoundOpen();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -157,7 +156,6 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
         leaderboardTitle.Object.Active = true;
         leaderboardWelcome.OnHide();
         visit.Close(SCREEN_NAME);
-        CameraWalker.DestroyRenderingCamera();
         var onHide = callbackHide;
         callbackHide = null;
         onHide?.Invoke();

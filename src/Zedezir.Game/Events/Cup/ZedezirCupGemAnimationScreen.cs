@@ -15,6 +15,8 @@ public sealed class ZedezirCupGemAnimationScreen : UIScreen<IScreenController>
 
     public override bool IsExitable => true;
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout() =>
         Kit.Stage(
             this,
@@ -48,12 +50,6 @@ public sealed class ZedezirCupGemAnimationScreen : UIScreen<IScreenController>
         soundManager.PlayGemReward(gemType);
     }
 
-    protected override void OnBeforeShow()
-    {
-        base.OnBeforeShow();
-        CameraWalker.RenderingCamera();
-    }
-
     protected override void OnAfterShow()
     {
         base.OnAfterShow();
@@ -72,6 +68,5 @@ public sealed class ZedezirCupGemAnimationScreen : UIScreen<IScreenController>
         var callback = onBeforeHideCallback;
         onBeforeHideCallback = null;
         callback?.Invoke();
-        CameraWalker.DestroyRenderingCamera();
     }
 }

@@ -36,6 +36,11 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
 
     public override bool IsExitable => false;
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayZedezirCupPageUp(), sound => sound.PlayZedezirCupPageDn());
+
     protected override SceneObject Layout() =>
         Kit.Stage(
             this,
@@ -76,7 +81,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     {
         base.OnBeforeShow();
         clickable = true;
-        soundManager.PlayZedezirCupPageUp();
         leaves.Reset();
         var rank = cupManager.LastKnownRank;
         // Inside the first reward group the big trophy carries the place; below it the place stands on its own line.
@@ -99,7 +103,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
             : I18N.GetText("screen.zedezir_cup_reward.stays", TierName);
         if (PlayerPromoted)
             soundManager.PlayZedezirCupWin();
-        CameraWalker.RenderingCamera();
     }
 
     int FirstGroupRows =>
@@ -116,13 +119,6 @@ public sealed class ZedezirCupRewardScreen : UIScreen<IScreenController>
     {
         base.OnAfterShow();
         leaves.Animate();
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        soundManager.PlayZedezirCupPageDn();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     public void OnConfirmButtonClick()

@@ -65,18 +65,20 @@ public sealed class ZedezirCupShortcut : CupShortcut
         );
         button.Clicked.Add(shortcut.OnTap);
         // The HUD keeps the button hidden until there is a cup, so it listens from the start.
-        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.UpdateZedezirCup);
-        EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.OnFeatureUnlock);
+        shortcut.Heard.Listen();
         return root;
     }
 
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup },
+            { ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock },
+        };
+
     protected override void OnEnable() => UpdateInfo();
 
-    protected override void OnDestroy()
-    {
-        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup);
-        EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, OnFeatureUnlock);
-    }
+    protected override void OnDestroy() => Heard.Stop();
 
     void UpdateZedezirCup(EventData data)
     {

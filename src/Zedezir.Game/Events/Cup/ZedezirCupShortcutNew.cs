@@ -77,10 +77,16 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         (shortcut.startContainer, shortcut.startStateText, shortcut.startTimeText) = (start, startState, startTime);
         button.Clicked.Add(shortcut.OnTap);
         button.Object.Active = false;
-        EventController.AddEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, shortcut.UpdateZedezirCup);
-        EventController.AddEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, shortcut.ShowWhenCupUnlocks);
+        shortcut.Heard.Listen();
         return root;
     }
+
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup },
+            { ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks },
+        };
 
     /// <summary>The tap's logic, then the report of the tap, also when the tap did nothing.</summary>
     protected override void OnTap()
@@ -102,11 +108,7 @@ public sealed class ZedezirCupShortcutNew : CupShortcut
         cupManager.RefreshZedezirCup(_ => UpdateShortcutTrophy(), null, updateCup: true);
     }
 
-    protected override void OnDestroy()
-    {
-        EventController.RemoveEventListener(ZedezirEvent.ZEDEZIR_CUP_UPDATED, UpdateZedezirCup);
-        EventController.RemoveEventListener(ZedezirEvent.ON_FEATURE_UNLOCK, ShowWhenCupUnlocks);
-    }
+    protected override void OnDestroy() => Heard.Stop();
 
     void UpdateZedezirCup(EventData data)
     {

@@ -5,9 +5,6 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
 {
     const float ListHeight = 900;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     Label titleText = null!;
     ProgressBar medalsSlider = null!;
     DailyEventMedalRewardItem medalReward = null!;
@@ -30,6 +27,11 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
             specifiedSortingOrder
         );
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayDailyEventsMainPopUp(), sound => sound.PlayDailyEventsMainPopDn());
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
@@ -50,9 +52,7 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
     {
         base.OnBeforeShow();
         titleText.Text = screenController.Title;
-        soundManager.PlayDailyEventsMainPopUp();
         Fill();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -112,8 +112,6 @@ public sealed class DailyEventListScreen : UIScreen<IDailyEventListScreenControl
     {
         base.OnBeforeHide();
         ScreenManager.Close<ToolTipDailyEvents>();
-        CameraWalker.DestroyRenderingCamera();
-        soundManager.PlayDailyEventsMainPopDn();
     }
 
     protected override void OnAfterHide()

@@ -130,12 +130,18 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         );
     }
 
+    /// <summary>What the station hears while it is open.</summary>
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds },
+            { ZedezirEvent.ON_RESOURCE_IAP, OnIAP },
+        };
+
     protected override void OnBeforeShow()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
-        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
-        EventController.AddEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
-        EventController.AddEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
+        Heard.Stop();
+        Heard.Listen();
         InProgress = Preferences.GetInt(EVENT_IN_PROGRESS_KEY) == 1;
         base.OnBeforeShow();
         trainsManager.UpdatePlayerJoinedEvent(_TrainEvent, null, null, true);
@@ -178,8 +184,7 @@ public sealed partial class TrainStationScreen : UIScreen<ITrainStationScreenCon
         // However the station was closed (its exit, the close disc or Escape), the next opening asks for the end of
         // an event again: an event that ends while the station is shut is only seen that way.
         OnExitEndOfEvent();
-        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_GENERIC, OnUpgradePurchaseWithDiamonds);
-        EventController.RemoveEventListener(ZedezirEvent.ON_RESOURCE_IAP, OnIAP);
+        Heard.Stop();
         if (PlayerInfo.instance.Exists())
             PlayerInfo.instance!.GetTrainsShortcut().ToggleTicker(true, null);
     }

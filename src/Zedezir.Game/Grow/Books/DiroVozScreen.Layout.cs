@@ -24,6 +24,11 @@ public sealed partial class DiroVozScreen
 
     Chapter[] Chapters => [featured, prestige, display, strains];
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;

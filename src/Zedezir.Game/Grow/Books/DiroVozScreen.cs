@@ -6,9 +6,6 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
     const int LevelOfStrainTab = 4;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly ICityItemManager cityItemManager = null!;
 
     [Inject]
@@ -66,16 +63,12 @@ public sealed partial class DiroVozScreen : UIScreen<IScreenController>
         SetDefaultTabActive();
         SetFeatureTab();
         listeners!.Listen();
-        soundManager.PlayDuzuDezoPageUp();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
         listeners!.Stop();
-        soundManager.PlayDuzuDezoPageDn();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     void SetDefaultTabActive()

@@ -122,7 +122,12 @@ public sealed class BreedingScreenItem : Behaviour
         var result = BreedingLabScreen.GetResultSocket();
         Tween.Cancel(Object, complete: true);
         soundManager.PlayBreedSpinBlueFillStop(0);
-        Tween.Value(Object, 0, 1, 1, Pour).Then(finishedCallback).Then(() => soundManager.StopBreedSpinBlueFillStop(1));
+        // Stopped early, as a reopened lab's own refreshes may do, the count still ends on what was won.
+        Tween
+            .Value(Object, 0, 1, 1, Pour)
+            .Then(() => Pour(1))
+            .Then(finishedCallback)
+            .Then(() => soundManager.StopBreedSpinBlueFillStop(1));
 
         void Pour(float t)
         {

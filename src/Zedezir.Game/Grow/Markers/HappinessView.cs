@@ -41,19 +41,17 @@ public sealed class HappinessView(PlantSpotView plantSpotView) : Behaviour
 
     public void HideAll() => container.Active = false;
 
-    protected override void OnFirstFrame()
-    {
-        EventController.AddEventListener(ZedezirEvent.ON_ENABLE_PLANT_HAPPINESS, ShowHappinessContainer);
-        EventController.AddEventListener(ZedezirEvent.ON_CHANGE_TEMPERATURE, ShowHappinessContainer);
-        EventController.AddEventListener(ZedezirEvent.ON_DISABLE_PLANT_HAPPINESS, HideHappinessContainer);
-    }
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_ENABLE_PLANT_HAPPINESS, ShowHappinessContainer },
+            { ZedezirEvent.ON_CHANGE_TEMPERATURE, ShowHappinessContainer },
+            { ZedezirEvent.ON_DISABLE_PLANT_HAPPINESS, HideHappinessContainer },
+        };
 
-    protected override void OnDestroy()
-    {
-        EventController.RemoveEventListener(ZedezirEvent.ON_ENABLE_PLANT_HAPPINESS, ShowHappinessContainer);
-        EventController.RemoveEventListener(ZedezirEvent.ON_CHANGE_TEMPERATURE, ShowHappinessContainer);
-        EventController.RemoveEventListener(ZedezirEvent.ON_DISABLE_PLANT_HAPPINESS, HideHappinessContainer);
-    }
+    protected override void OnFirstFrame() => Heard.Listen();
+
+    protected override void OnDestroy() => Heard.Stop();
 
     void ShowHappinessContainer(EventData data)
     {

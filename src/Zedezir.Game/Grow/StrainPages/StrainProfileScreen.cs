@@ -7,9 +7,6 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
 {
     static ref Strain? strain => ref Ours.strain;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     StrainProfileTitle title = null!;
     TabButton growInfoTab = null!;
     TabButton qualityInfoTab = null!;
@@ -30,6 +27,9 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
         gain = new(improved, property, pointsToAdd, callbackHide);
         Show();
     }
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
 
     protected override SceneObject Layout() =>
         Kit.Popup(
@@ -67,7 +67,6 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
         growInfoTab.Object.Parent!.Active = !strain!.IsZedezirCupStrain;
         qualityInfoTab.Object.Active = !strain.IsNewGreenHouseStrain;
         (gain is null ? growInfoTab : qualityInfoTab).SetActive(force: true);
-        soundManager.PlayDuzuDezoPageUp();
     }
 
     protected override void OnAfterShow()
@@ -85,7 +84,6 @@ public sealed class StrainProfileScreen : UIScreen<IStrainProfileScreenControlle
         base.OnBeforeHide();
         var gained = gain;
         (strain, gain) = (null, null);
-        soundManager.PlayDuzuDezoPageDn();
         gained?.Conclude();
     }
 

@@ -108,8 +108,7 @@ public sealed partial class ZoneView : Behaviour
     {
         ZoneViews[zone.Id] = this;
         EventController.AddEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, OnSpotUnlocked);
-        foreach (var refreshing in RefreshingEvents)
-            EventController.AddEventListener(refreshing, OnSpotsMayChange);
+        EventController.Hear(true, OnSpotsMayChange, RefreshingEvents);
         if (zone.Id == FirstZoneId)
             zone.Unlock();
         RefreshUnlockedSpots();
@@ -120,8 +119,7 @@ public sealed partial class ZoneView : Behaviour
         if (ZoneViews.GetValueOrDefault(zone.Id) == this)
             ZoneViews.Remove(zone.Id);
         EventController.RemoveEventListener(ZedezirEvent.ON_UNLOCK_NEW_SPOT, OnSpotUnlocked);
-        foreach (var refreshing in RefreshingEvents)
-            EventController.RemoveEventListener(refreshing, OnSpotsMayChange);
+        EventController.Hear(false, OnSpotsMayChange, RefreshingEvents);
     }
 
     ZoneObjectSpot? SpotOf(ZoneSpotType type) =>

@@ -30,17 +30,7 @@ public sealed partial class DeeplinkManager
             return;
         }
 
-        ClickableView? view =
-            (ClickableView?)buildingManager.GetBuildingView(building.Id)
-            ?? buildingManager.GetUpgradableBuildingView(building.Id);
-        if (view is null)
-            return;
-        MoveManager.MoveCameraTo(
-            view.GetCentralPositionTransform().Position,
-            view.OnTap,
-            zoom: BuildingZoom,
-            speed: CameraSpeed
-        );
+        buildingManager.GetView(building.Id)?.Visit(BuildingZoom, CameraSpeed);
     }
 
     void GoToActor()

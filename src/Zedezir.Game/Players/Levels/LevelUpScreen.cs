@@ -74,6 +74,8 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
             base.Show(screenController, disableAnimation, specifiedSortingOrder);
     }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout() =>
         Kit.Stage(
             this,
@@ -114,7 +116,6 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
         (booyaText.Text, levelText.Text) = ("", $"{Level}");
         confirmButton.Object.Active = false;
         InstantiateRewards();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -135,7 +136,6 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
         var callback = callbackFinish;
         callbackFinish = null;
         callback?.Invoke();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     protected override void OnAfterHide()

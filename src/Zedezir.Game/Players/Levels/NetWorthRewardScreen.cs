@@ -62,6 +62,8 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         }
     }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout() =>
         Kit.Stage(
             this,
@@ -84,7 +86,6 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
         shelf.Show(netWorthRewards);
         ProgressRewards.GrantBadges(netWorthRewards);
         soundManager.PlayNetWorthLevelUp();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -97,7 +98,6 @@ public sealed class NetWorthRewardScreen : UIScreen<INetWorthRewardScreenControl
     {
         base.OnBeforeHide();
         rewardUtils.ShowRewardsExplosionWithouClaimAndDropOnWorld(netWorthRewards);
-        CameraWalker.DestroyRenderingCamera();
     }
 
     protected override void OnAfterHide()

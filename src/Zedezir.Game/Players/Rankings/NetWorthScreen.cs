@@ -56,9 +56,6 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     [Inject]
     readonly ITimeManager timeManager = null!;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     readonly TabButton[] topTabs = new TabButton[Boards.Length];
     readonly MultiColorButton[] pageButtons = new MultiColorButton[3];
     Label ribbon = null!;
@@ -77,6 +74,10 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
 
     public static DateTime EndOfMonth(DateTime now) =>
         new DateTime(now.Year, now.Month, 1, 0, 0, now.Second, DateTimeKind.Utc).AddMonths(1).AddMinutes(-1);
+
+    protected override TownBlur TownBehind => TownBlur.UntilHidden;
+
+    protected override ScreenSounds Sounds => new(sound => sound.PlayButtonClickSound(ButtonSound.POP_UP));
 
     protected override SceneObject Layout()
     {
@@ -120,14 +121,6 @@ public sealed class NetWorthScreen : RankingScreen<INetWorthScreenController>
     {
         base.OnBeforeShow();
         BackToLadder();
-        soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
-        CameraWalker.RenderingCamera();
-    }
-
-    protected override void OnAfterHide()
-    {
-        base.OnAfterHide();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     protected override void OnFrame()

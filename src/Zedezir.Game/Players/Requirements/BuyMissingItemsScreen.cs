@@ -14,8 +14,6 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
     [Inject]
     readonly IStorage storage = null!;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
     Label titleText = null!;
     Label descriptionText = null!;
     ScreenItemsGroup itemsGroup = null!;
@@ -84,6 +82,8 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
     public static int GetCost(IEnumerable<Requirement> requirements, int quantity) =>
         MissingItemsOrder.GetCost(requirements, quantity);
 
+    protected override ScreenSounds Sounds => new(sound => sound.PlayButtonClickSound(ButtonSound.POP_UP));
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -98,12 +98,6 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
     }
 
     protected override void OnInit() => buyButton.SetListener(Buy);
-
-    protected override void OnBeforeShow()
-    {
-        base.OnBeforeShow();
-        soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
-    }
 
     void Present(
         IBuyMissingItemsScreenController? controller,

@@ -86,6 +86,8 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         SetTrashing(false);
     }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.SoftCurrency | InGameElements.HardCurrency;
@@ -137,7 +139,6 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         soundManager.PlayWarehouseEnviromentSound();
         EventController.Hear(true, RefreshItems, StockEvents);
         visit.Open(Building.GetNameKey());
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -154,7 +155,6 @@ public sealed class StorageScreen : UIScreen<IStorageScreenController>
         soundManager.PlayGameGrowMusic();
         EventController.Hear(false, RefreshItems, StockEvents);
         visit.Close(Building.GetNameKey());
-        CameraWalker.DestroyRenderingCamera();
     }
 
     static SceneObject Shelf(out ScrollView view, out SceneObject row)

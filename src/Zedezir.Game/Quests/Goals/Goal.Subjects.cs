@@ -65,10 +65,7 @@ public abstract partial class Goal
         Buildings.GetBuildingsByCategory(category).FirstOrDefault();
 
     protected static ClickableView? ViewOf(Building? building) =>
-        building is null
-            ? null
-            : (ClickableView?)Buildings.GetBuildingView(building.Id)
-                ?? Buildings.GetUpgradableBuildingView(building.Id);
+        building is null ? null : Buildings.GetView(building.Id);
 
     protected static Action? LookAt(
         ClickableView? view,
@@ -82,7 +79,7 @@ public abstract partial class Goal
 
     /// <summary>Moves the camera to a view and taps it.</summary>
     protected static Action? Visit(ClickableView? view, float zoom = CloseZoom, float seconds = QuickMove) =>
-        LookAt(view, zoom, seconds, () => view?.OnTap());
+        view is null ? null : () => view.Visit(zoom, seconds);
 
     protected static Action? Visit(BuildingCategory category, float zoom = CloseZoom, float seconds = QuickMove) =>
         Visit(ViewOf(FirstBuilding(category)), zoom, seconds);

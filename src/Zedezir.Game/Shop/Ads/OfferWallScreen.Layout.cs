@@ -24,6 +24,9 @@ public sealed partial class OfferWallScreen
         }
     }
 
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayPopUpSoundOpen(), sound => sound.PlayPopUpSoundClose());
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,

@@ -37,7 +37,6 @@ public sealed partial class OfferWallScreen : UIScreen<IOfferWallScreenControlle
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        soundManager.PlayPopUpSoundOpen();
         Fill();
     }
 
@@ -47,12 +46,6 @@ public sealed partial class OfferWallScreen : UIScreen<IOfferWallScreenControlle
         var shown = onShown;
         onShown = null;
         shown?.Invoke();
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        soundManager.PlayPopUpSoundClose();
     }
 
     protected override void OnAfterHide()

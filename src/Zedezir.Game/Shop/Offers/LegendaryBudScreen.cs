@@ -6,9 +6,6 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
     const int Rows = 3;
     public const string FaqSetting = "helpshift:info_post_legendarybud";
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     readonly LegendaryBudScreenItem[] cropItems = new LegendaryBudScreenItem[Rows];
     Label quantityBudsText = null!;
     Button helpButton = null!;
@@ -22,6 +19,11 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
     public IReadOnlyList<LegendaryBudScreenItem> Items => cropItems;
     public Label HeldText => quantityBudsText;
     public DeeplinkButton HelpButton => helpshiftFAQButton;
+
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayLagendaryBudPopUp(), sound => sound.PlayLagendaryBudPopDn());
 
     protected override SceneObject Layout()
     {
@@ -68,8 +70,6 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
             item.SetIsSpecialOffer(screenController.IsSpecialOffer(row));
             item.SetBuyButtonCallback(() => Buy(row));
         }
-        CameraWalker.RenderingCamera();
-        soundManager.PlayLagendaryBudPopUp();
     }
 
     void RefreshHeld()
@@ -126,8 +126,6 @@ public sealed class LegendaryBudScreen : UIScreen<ILegendaryBudScreenController>
         base.OnBeforeHide();
         foreach (var item in cropItems)
             item.SetBuyButtonCallback(null);
-        CameraWalker.DestroyRenderingCamera();
-        soundManager.PlayLagendaryBudPopDn();
     }
 }
 

@@ -49,10 +49,16 @@ public sealed class SignInScreen : UIScreen<IScreenController>
             )
         );
 
+    EventListeners Heard =>
+        new()
+        {
+            { ZedezirEvent.ON_APPLE_SIGNIN, OnAppleSignIn },
+            { ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED, OnAppleSignIn },
+        };
+
     protected override void OnInit()
     {
-        EventController.AddEventListener(ZedezirEvent.ON_APPLE_SIGNIN, OnAppleSignIn);
-        EventController.AddEventListener(ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED, OnAppleSignIn);
+        Heard.Listen();
         facebookButton.SetListener(OnFacebookClick);
         iOSLoginButton.Object.Active = false;
         Log.Warning("SignInScreen::android_delete_button::True");
@@ -62,11 +68,7 @@ public sealed class SignInScreen : UIScreen<IScreenController>
         googleButton.SetListener(OnGoogleClick);
     }
 
-    protected override void OnDestroy()
-    {
-        EventController.RemoveEventListener(ZedezirEvent.ON_APPLE_SIGNIN, OnAppleSignIn);
-        EventController.RemoveEventListener(ZedezirEvent.ON_GOOGLE_SIGNIN_STATUS_CHANGED, OnAppleSignIn);
-    }
+    protected override void OnDestroy() => Heard.Stop();
 
     protected override void OnBeforeShow()
     {

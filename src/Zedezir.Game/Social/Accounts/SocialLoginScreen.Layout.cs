@@ -8,6 +8,8 @@ public sealed partial class SocialLoginScreen
         facebookButton = null!;
     LoadingAnimation loadingAnimation = null!;
 
+    protected override ScreenSounds Sounds => new(sound => sound.PlayButtonClickSound(ButtonSound.POP_UP));
+
     protected override SceneObject Layout()
     {
         var root = Kit.Popup(

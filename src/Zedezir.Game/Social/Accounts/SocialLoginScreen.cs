@@ -12,9 +12,6 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
     /// <summary>A trimmed name must be shorter than this.</summary>
     public static ref int MAX_PLAYER_NAME_LENGTH => ref Ours.MAX_PLAYER_NAME_LENGTH;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     Action? afterHideCallback;
     Action? hideCallback;
     bool canShowCallback;
@@ -81,7 +78,6 @@ public sealed partial class SocialLoginScreen : UIScreen<ISocialLoginScreenContr
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
         canShowCallback = false;
     }
 

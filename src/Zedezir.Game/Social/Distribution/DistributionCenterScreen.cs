@@ -50,6 +50,9 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     int personalXp;
     bool collectingDaily;
     bool initialised;
+
+    // Kept, so that the listeners written as lambdas are the ones taken off again.
+    EventListeners? heard;
     int pendingRenewals;
     int pollFrequency;
 
@@ -106,17 +109,13 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     public static void ShowIfUnlocked()
     {
         ScreenManager.CloseOpenedScreens();
-        var buildings = ZedezirInstaller.Resolve<IBuildingManager>();
-        if (buildings.GetFirstBuildingByCategory(BuildingCategory.DISTRIBUTION_CENTER) is not { } centre)
-            return;
-        if (buildings.GetUpgradableBuildingView(centre.Id) is not { } view)
-            return;
-        MoveManager.MoveCameraTo(
-            view.GetCentralPositionTransform().Position,
-            view.OnTap,
-            CameraZoomToBuilding,
-            CameraSpeedToBuilding
-        );
+        VisitFirst(ZedezirInstaller.Resolve<IBuildingManager>(), BuildingCategory.DISTRIBUTION_CENTER);
+    }
+
+    static void VisitFirst(IBuildingManager buildings, BuildingCategory category)
+    {
+        var first = buildings.GetFirstBuildingByCategory(category);
+        buildings.GetUpgradableBuildingView(first.Id)?.Visit(CameraZoomToBuilding, CameraSpeedToBuilding);
     }
 
     public void Show(IDistributionScreenController controller, UpgradableBuilding? opened)
@@ -149,18 +148,20 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
         });
         taskTab.SetActiveCallback(() => tutorialManager.OnDCTabButtonClicked(DCTabs.Task));
         InitRewards();
-        EventController.AddEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent);
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted);
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, _ => UpdateRefreshCount());
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks);
-        EventController.AddEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE, _ => RefreshSlots());
+        heard = new()
+        {
+            { ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent },
+            { ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted },
+            { ZedezirEvent.ON_DISTRIBUTION_TASK_REFRESH, _ => UpdateRefreshCount() },
+            { ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks },
+            { ZedezirEvent.ON_DISTRIBUTION_SHARED_CONTRIBUTE, _ => RefreshSlots() },
+        };
+        heard.Listen();
     }
 
     protected override void OnDestroy()
     {
-        EventController.RemoveEventListener(ZedezirEvent.ON_UPDATE_DISTRIBUTION_CENTER, OnLevelEvent);
-        EventController.RemoveEventListener(ZedezirEvent.ON_DISTRIBUTION_TASK_COMPLETE, OnTaskCompleted);
-        EventController.RemoveEventListener(ZedezirEvent.ON_DISTRIBUTION_SHARED_UPDATE, OnSharedTasks);
+        heard?.Stop();
         base.OnDestroy();
     }
 
@@ -516,14 +517,7 @@ public sealed partial class DistributionCenterScreen : UIScreen<IDistributionScr
     void OnSwitchToEnterpriseScreen()
     {
         Hide();
-        if (buildingManager.GetFirstBuildingByCategory(BuildingCategory.GUILD) is { } guild)
-            if (buildingManager.GetUpgradableBuildingView(guild.Id) is { } view)
-                MoveManager.MoveCameraTo(
-                    view.GetCentralPositionTransform().Position,
-                    view.OnTap,
-                    CameraZoomToBuilding,
-                    CameraSpeedToBuilding
-                );
+        VisitFirst(buildingManager, BuildingCategory.GUILD);
         EventController.DispatchEvent(ZedezirEvent.ON_QUICK_HOP_DC_TO_HQ, new EventData());
     }
 

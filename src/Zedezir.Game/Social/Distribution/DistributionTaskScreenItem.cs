@@ -27,9 +27,6 @@ public abstract class DistributionTaskScreenItem : Behaviour
     protected readonly IStorage storage = null!;
 
     [Inject]
-    protected readonly ISoundManager soundManager = null!;
-
-    [Inject]
     protected readonly DistributionPersistence taskPersistence = null!;
 
     [Inject]
@@ -91,6 +88,7 @@ public abstract class DistributionTaskScreenItem : Behaviour
             personal
                 ? Kit.PriceButton(out rushButton, Tone.Premium, "screen.distribution_center.buy_missing")
                     .Named("BuyMissing")
+                    .Sounding(ButtonSound.RUSH)
                     .MinSize(0, 130)
                 : null
         );
@@ -284,7 +282,6 @@ public sealed class PersonalTaskScreenItem : DistributionTaskScreenItem
     {
         if (task is not { } buying)
             return;
-        soundManager.PlayButtonClickSound(ButtonSound.RUSH);
         if (!buying.CanBuyMissing)
         {
             FloatingTextManager.Say("floating_text.item_not_available_to_buy");

@@ -206,14 +206,20 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
 
     static GuildScreen GuildScreen => ScreenManager.GetScreen<GuildScreen>();
 
-    void Found()
+    /// <summary>Whether the form may be sent now; while guilds are locked, the player is told how to open them.</summary>
+    bool MaySend()
     {
         if (!guildManager.IsGuildFeatureUnlocked)
         {
             GuildScreen.ShowDialogThenUnlockScreen();
-            return;
+            return false;
         }
-        if (isSending || Form.Problem() is not null)
+        return !isSending && Form.Problem() is null;
+    }
+
+    void Found()
+    {
+        if (!MaySend())
             return;
         var cost = guildManager.GetGuildCreationCost();
         if (!storage.CanUserHardCurrency(cost))
@@ -280,12 +286,7 @@ public sealed partial class CreateOrEditGuildScreen : UIScreen<IScreenController
 
     void Save()
     {
-        if (!guildManager.IsGuildFeatureUnlocked)
-        {
-            GuildScreen.ShowDialogThenUnlockScreen();
-            return;
-        }
-        if (isSending || Form.Problem() is not null)
+        if (!MaySend())
             return;
         var form = Form;
         if (editing is { IsOnRequest: true } && form.Type == 0)

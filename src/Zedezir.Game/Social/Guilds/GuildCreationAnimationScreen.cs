@@ -38,6 +38,8 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
             .GetScreen<GuildCreationAnimationScreen>()
             .Show(new GuildCreationAnimationScreenController(guild, then));
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         screenType = ScreenType.POP_UP;
@@ -74,7 +76,6 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
             screenController.GuildForegroundIndex,
             screenController.GuildSymbolIndex
         );
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -90,6 +91,5 @@ public sealed class GuildCreationAnimationScreen : UIScreen<IGuildCreationAnimat
         baseParticle.Stop();
         baseParticle.Clear();
         screenController?.HideCallback?.Invoke();
-        CameraWalker.DestroyRenderingCamera();
     }
 }

@@ -117,11 +117,7 @@ public sealed partial class GuildManager : IGuildManager
                 ["type"] = Text(type),
                 ["score_required"] = Text(scoreRequired),
             },
-            answer =>
-            {
-                AnnounceJoin(answer);
-                onSuccess?.Invoke(answer);
-            },
+            Joined(onSuccess),
             onFail
         );
 
@@ -132,11 +128,7 @@ public sealed partial class GuildManager : IGuildManager
         Post(
             "guild/join",
             new() { ["device_id"] = deviceId, ["guild_id"] = Text(guildId) },
-            answer =>
-            {
-                AnnounceJoin(answer);
-                onSuccess?.Invoke(answer);
-            },
+            Joined(onSuccess),
             response =>
             {
                 // Too soon after a leave this device may not know of: the wait runs from the server's time of it.
@@ -506,6 +498,14 @@ public sealed partial class GuildManager : IGuildManager
         if (FeatureFlagPersistence.IsOn("enterprise_chat") && chatManager.IsChatEnabled && !chatManager.IsConnected)
             chatManager.Connect(ZedezirIdentifier.UniqueIdentifier);
     }
+
+    /// <summary>The answer of a call that puts the player in a guild: the guild is announced, then the caller told.</summary>
+    Action<JObject> Joined(Action<JObject>? onSuccess) =>
+        answer =>
+        {
+            AnnounceJoin(answer);
+            onSuccess?.Invoke(answer);
+        };
 
     void AnnounceJoin(JObject answer)
     {

@@ -5,9 +5,6 @@ public sealed class InformationScreen : UIScreen<IScreenController>
 {
     const float PageHeight = 860;
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     TabButton settingsTab = null!;
     TabButton languagesTab = null!;
     Label titleText = null!;
@@ -18,6 +15,11 @@ public sealed class InformationScreen : UIScreen<IScreenController>
 
     public SettingsScreen Settings => settings;
     public LanguageScreen Languages => languagesScreen;
+
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayDuzuDezoPageUp(), sound => sound.PlayDuzuDezoPageDn());
 
     protected override SceneObject Layout() =>
         Kit.Popup(
@@ -45,22 +47,13 @@ public sealed class InformationScreen : UIScreen<IScreenController>
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
-        soundManager.PlayDuzuDezoPageUp();
         settingsTab.SetActive(force: true);
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
     {
         base.OnAfterShow();
         settingsTab.SetActive(force: true);
-    }
-
-    protected override void OnBeforeHide()
-    {
-        base.OnBeforeHide();
-        soundManager.PlayDuzuDezoPageDn();
-        CameraWalker.DestroyRenderingCamera();
     }
 
     public void OnSettingsTabButtonClick()

@@ -57,6 +57,8 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
     /// <summary>The uncle's clip of the moment: he perks up at each reason picked, and calms at each dropped.</summary>
     public string? UncleAnimation { get; private set; }
 
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
     protected override SceneObject Layout()
     {
         hideOnOverlayClick = false;
@@ -104,6 +106,9 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
         });
     }
 
+    EventListeners Heard =>
+        new() { { ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar }, { ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag } };
+
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
@@ -117,14 +122,12 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
             tag.SetSelected(false);
         ShowComment(false);
         tagContainer.Active = false;
-        CameraWalker.RenderingCamera();
         screenExit?.Object.Active = false;
         dontAskAgainButton.Object.Active = !RatingManager.IsFirstViewing();
         submitButton.SetDisabled();
         selectedOption = Options.None;
         inputField.Text = "";
-        EventController.AddEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar);
-        EventController.AddEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag);
+        Heard.Listen();
     }
 
     protected override void OnOverlayButtonClick() { }
@@ -144,9 +147,7 @@ public sealed class RatingScreen : UIScreen<IRatingScreen>
                 OpenStorePage();
         }
         RatingManager.SendAnalytics(selectedOption);
-        CameraWalker.DestroyRenderingCamera();
-        EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_STAR, OnStar);
-        EventController.RemoveEventListener(ZedezirEvent.ON_RATING_ZEDEZIR_TAG, OnTag);
+        Heard.Stop();
     }
 
     public void ChooseStars(int value) =>

@@ -116,8 +116,7 @@ public sealed class DealShortcutController : Behaviour
     protected override void OnDestroy()
     {
         EventController.RemoveEventListener(ZedezirEvent.ON_ACTOR_UNLOCK, OnActorUnlock);
-        foreach (var change in CastChanges)
-            EventController.RemoveEventListener(change, UpdateIcons);
+        EventController.Hear(false, UpdateIcons, CastChanges);
     }
 
     SceneObject Layout()
@@ -147,8 +146,7 @@ public sealed class DealShortcutController : Behaviour
     {
         isInitialized = true;
         EventController.AddEventListener(ZedezirEvent.ON_ACTOR_UNLOCK, OnActorUnlock);
-        foreach (var change in CastChanges)
-            EventController.AddEventListener(change, UpdateIcons);
+        EventController.Hear(true, UpdateIcons, CastChanges);
         UpdateIcons();
         if (ActorDatasource.PlayerActorData.Count > 0)
             DealShortcutState = DealShortcutState.Open;

@@ -18,9 +18,6 @@ public sealed partial class DealManager
     readonly ITimeManager timeManager = null!;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly IVipController vipController = null!;
 
     [Inject]
@@ -138,7 +135,6 @@ public sealed partial class DealManager
             CallbackCompleteDeal(order, held);
             return;
         }
-        soundManager.PlayButtonClickSound(ButtonSound.POP_UP);
         BuyMissingItemsScreen.Show(
             null,
             order.Requirements,

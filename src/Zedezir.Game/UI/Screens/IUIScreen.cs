@@ -15,6 +15,21 @@ public enum ScreenType
     ALWAYS_ON_TOP,
 }
 
+/// <summary>What a screen plays as it starts to open and as it starts to close.</summary>
+public readonly record struct ScreenSounds(Action<ISoundManager>? Opening, Action<ISoundManager>? Closing = null);
+
+/// <summary>Whether the live town behind a screen gives way to a blurred still while it is up, and until when.</summary>
+public enum TownBlur
+{
+    None,
+
+    /// <summary>From the start of the show to the start of the hide.</summary>
+    WhileOpen,
+
+    /// <summary>From the start of the show until the screen has gone, so that its hide plays over the still.</summary>
+    UntilHidden,
+}
+
 /// <summary>A screen as the <see cref="ScreenManager"/> sees it.</summary>
 public interface IUIScreen
 {

@@ -60,6 +60,11 @@ public abstract class UIScreen : Behaviour, IUIScreen
     public virtual bool IsExitable => false;
     public virtual bool IncludeInStack => true;
 
+    /// <summary>Whether the town behind stands as a blurred still while the screen is up.</summary>
+    protected virtual TownBlur TownBehind => TownBlur.None;
+
+    protected virtual ScreenSounds Sounds => default;
+
     /// <summary>Builds the screen's objects. Services are injected already, but the screen has no object yet.</summary>
     protected abstract SceneObject Layout();
 
@@ -185,6 +190,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
         openedTime = (float)Frame.RealTime;
         ResetScroll(false);
         OnBeforeShow();
+        if (TownBehind != TownBlur.None)
+            CameraWalker.RenderingCamera();
+        Sounds.Opening?.Invoke(ZedezirInstaller.Resolve<ISoundManager>());
         Logger.Log($"SHOWING: {Name}", 1);
         Announce(ZedezirEvent.ON_BEFORE_SHOW_SCREEN);
         Object.Active = true;
@@ -251,6 +259,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
             ScreenManager.OrderInLayer = Math.Max(0, ScreenManager.OrderInLayer - UIOrder.Step);
 
         OnBeforeHide();
+        if (TownBehind == TownBlur.WhileOpen)
+            CameraWalker.DestroyRenderingCamera();
+        Sounds.Closing?.Invoke(ZedezirInstaller.Resolve<ISoundManager>());
         // A callback run by the hook may have shown the screen anew.
         if (mine != transition)
             return;
@@ -280,6 +291,9 @@ public abstract class UIScreen : Behaviour, IUIScreen
     {
         hideIsUnfinished = false;
         var mine = transition;
+        // Before the hook, whose callbacks may open a screen of their own over the still.
+        if (TownBehind == TownBlur.UntilHidden)
+            CameraWalker.DestroyRenderingCamera();
         OnAfterHide();
         if (mine != transition)
             return;

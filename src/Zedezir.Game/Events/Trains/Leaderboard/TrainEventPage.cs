@@ -10,14 +10,16 @@ public abstract class TrainEventPage<T> : UIScreen<T>
     protected LevelUpScreenLeaves leaves = null!;
     bool clickable;
 
-    [Inject]
-    protected readonly ISoundManager soundManager = null!;
-
     /// <summary>Fills the page as it turns in.</summary>
     protected abstract void ShowPage();
 
     /// <summary>What the confirm button does, once.</summary>
     protected abstract void Confirm();
+
+    protected override TownBlur TownBehind => TownBlur.WhileOpen;
+
+    protected override ScreenSounds Sounds =>
+        new(sound => sound.PlayZedezirCupPageUp(), sound => sound.PlayZedezirCupPageDn());
 
     protected override void OnInit() => leaves.Reset();
 
@@ -25,9 +27,7 @@ public abstract class TrainEventPage<T> : UIScreen<T>
     {
         base.OnBeforeShow();
         clickable = true;
-        soundManager.PlayZedezirCupPageUp();
         ShowPage();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -49,8 +49,6 @@ public abstract class TrainEventPage<T> : UIScreen<T>
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
-        CameraWalker.DestroyRenderingCamera();
-        soundManager.PlayZedezirCupPageDn();
         leaves.Reset();
     }
 }

@@ -23,6 +23,10 @@ public sealed partial class TrainsLeaderBoardScreen
     ScrollView leaderboardScroll = null!;
     LevelUpScreenLeaves leaves = null!;
 
+    protected override TownBlur TownBehind => TownBlur.UntilHidden;
+
+    protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
+
     protected override SceneObject Layout()
     {
         inGameElements = InGameElements.HardCurrency;

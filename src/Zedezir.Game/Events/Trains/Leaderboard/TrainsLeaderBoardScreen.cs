@@ -28,9 +28,6 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
     readonly IBuildingManager buildingManager = null!;
 
     [Inject]
-    readonly ISoundManager soundManager = null!;
-
-    [Inject]
     readonly ITrainsManager trainsManager = null!;
 
     [Inject]
@@ -113,8 +110,6 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
             ? globalTab
             : eventTab;
         tab.SetActive(force: true);
-        soundManager.PlayPopUpSoundOpen();
-        CameraWalker.RenderingCamera();
     }
 
     protected override void OnAfterShow()
@@ -137,7 +132,6 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
         base.OnAfterHide();
         leaves.Reset();
         visit.Close(SCREEN_NAME);
-        CameraWalker.DestroyRenderingCamera();
         HideContent();
         if (leaderboardModeToUse == LeaderboardMode.global_animation)
             FinishRankChangeAnimation();

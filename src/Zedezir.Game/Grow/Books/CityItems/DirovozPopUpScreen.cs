@@ -7,9 +7,6 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
 {
     static readonly TimeSpan RepeatInterval = TimeSpan.FromMilliseconds(150);
 
-    [Inject]
-    readonly ISoundManager soundManager = null!;
-
     Label cityItemName = null!;
     Image cityItemIcon = null!;
     Label amountText = null!;
@@ -36,6 +33,8 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
         (popup.cityItem, popup.refreshAfterPurchasing) = (item, onBought);
         popup.Show();
     }
+
+    protected override ScreenSounds Sounds => new(sound => sound.PlayDuzuDezoPageUp());
 
     protected override SceneObject Layout()
     {
@@ -84,7 +83,6 @@ public sealed class DirovozPopUpScreen : UIScreen<IDirovozPopupScreenController>
     {
         (cityItemName.Text, cityItemIcon.Sprite) = (cityItem.Name, cityItem.Picture());
         SetAmount(Amount);
-        soundManager.PlayDuzuDezoPageUp();
     }
 
     protected override void OnFrame() => button.SetValueTextRed(!CityItemShop.CanAfford(cityItem, Amount));
