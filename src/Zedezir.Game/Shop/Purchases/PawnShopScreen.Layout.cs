@@ -33,6 +33,7 @@ public sealed partial class PawnShopScreen
     SceneObject tvButton = null!;
     SceneObject offerwallButton = null!;
     SceneObject shopAvatar = null!;
+    SceneObject counters = null!;
     Image shopAvatarImage = null!;
 
     protected override SceneObject Layout()
@@ -66,17 +67,18 @@ public sealed partial class PawnShopScreen
                     .Height(ShelvesHeight)
             ),
             Kit.Line(
-                Kit.FramedBust(out shopAvatarImage, ShopkeeperSize, ShopkeeperRim)
-                    .As(out shopAvatar)
-                    .Named("Shopkeeper"),
-                Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
-                Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
-                Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),
-                Counter(out karmaCurrencyText, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma"),
-                Spacer(),
-                Kit.RoundButton(out _, Tone.Gold, "icon_video").As(out tvButton).Named("ShopVideo"),
-                Kit.RoundButton(out _, Tone.Gold, "icon_gift").As(out offerwallButton).Named("ShopOfferWall")
-            )
+                    Kit.FramedBust(out shopAvatarImage, ShopkeeperSize, ShopkeeperRim)
+                        .As(out shopAvatar)
+                        .Named("Shopkeeper"),
+                    Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
+                    Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
+                    Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),
+                    Counter(out karmaCurrencyText, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma"),
+                    Spacer(),
+                    Kit.RoundButton(out _, Tone.Gold, "icon_video").As(out tvButton).Named("ShopVideo"),
+                    Kit.RoundButton(out _, Tone.Gold, "icon_gift").As(out offerwallButton).Named("ShopOfferWall")
+                )
+                .As(out counters)
         );
 
         SceneObject Shelf(out SceneObject shelf, int first) =>

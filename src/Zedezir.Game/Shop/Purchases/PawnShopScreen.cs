@@ -63,6 +63,9 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     public TabButton SoftCurrencyTabButton => softCurrencyTab;
     public TabButton FertilizerTabButton => fertilizerTab;
     public TabButton LootCaseTab => lootCaseTab;
+
+    /// <summary>The row of the player's bucks, diamonds, keys and karma along the foot.</summary>
+    public UIRect Counters => counters.Rect;
     public TabButton VipTabButton => vipTab;
     public LootCaseSpinScreen LootCaseSpinScreen => lootCaseScreenView;
     public IReadOnlyList<IAPShopScreenItem> Items => items;
@@ -161,6 +164,8 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         SelectTab();
         lootCaseTab.Object.Active = IsLootCaseFeatureEnabled;
         PawnShopRewardedVideo.Prepare(tvButton, offerwallButton, hardCurrencyIcon);
+        // The loot cases' lesson speaks of what the keys and the money buy: its bubble leaves the counters in sight.
+        MiniDialogScreen.KeepClearOf(counters.Rect);
     }
 
     // Set afresh from the screen's own order at every opening, so that they never climb over the shop's pop-ups.
@@ -192,6 +197,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
         callbackFinish = null;
         finish?.Invoke();
         PawnShopRewardedVideo.Stop();
+        MiniDialogScreen.KeepClearOf();
     }
 
     protected override void OnExitButtonClick()

@@ -3,6 +3,7 @@ namespace Zedezir.Workbench.Scenarios.Shop;
 /// <summary>The loot cases' tutorial, left at its spin by a restart and finished in the next game.</summary>
 static class LootCaseTutorialScenarios
 {
+    const int TabStep = 5;
     const int SpinStep = 8;
 
     static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
@@ -11,7 +12,17 @@ static class LootCaseTutorialScenarios
     [Scenario("loot-case-tutorial", From = "loot-case-tutorial")]
     static void UpToTheSpin(GameSession game)
     {
-        game.FollowTutorial(() => game.TutorialPlace() == ((int)TutorialName.LOOT_CASE, SpinStep));
+        foreach (var step in (int[])[TabStep, SpinStep])
+        {
+            game.FollowTutorial(() =>
+                game.TutorialPlace() == ((int)TutorialName.LOOT_CASE, step) && MiniDialogScreen.Covers is not null
+            );
+            game.Wait(1);
+            game.Expect(
+                MiniDialogScreen.Covers is { } words && !words.Overlaps(PawnShopScreen.Instance.Counters.WorldBounds),
+                $"the uncle's words at step {step} to leave the shop's counters in sight"
+            );
+        }
         game.Expect(ScreenManager.IsShown<PawnShopScreen>(), "the pawn shop to be open at the wheel");
         game.ExpectEqual(0, LootCases.LootCasesOpened);
     }
