@@ -94,7 +94,14 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
     protected override SceneObject? Target => buttonShown ? button?.Object : null;
     protected override Button? EndButton => buttonShown ? button?.Button : null;
     protected override string? Bubble => MiniDialogKey;
-    protected override DialogPosition BubbleAt => DialogPosition.Top;
+
+    // The words are about what the frame holds, so they stand at the other end of the screen: below the customers'
+    // cards, above the sales bar.
+    protected override SceneObject? Subject => vignette;
+    protected override DialogPosition BubbleAt =>
+        vignette is not null && TutorialPointer.PlaceOf(vignette).Y > Window.Size.Y / 2
+            ? DialogPosition.Bottom
+            : DialogPosition.Top;
 
     protected abstract SceneObject SetVignette(RoziViDodizeScreen screen);
 
