@@ -35,6 +35,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
     public override bool IsExitable => true;
     public DealScreenDealsList DealsList => dealsList;
     public DealScreenRequirementBoard RequirementBoard => requirementBoard;
+    public DealScreenDialog Dialog => dialog;
 
     public static SceneObject GetTutorialVignete() => Instance.tutorialVignete;
 
@@ -69,7 +70,7 @@ public sealed class DealScreen : UIScreen<IDealScreenController>
         tutorialMiniDialogPosition = Kit.Slot(0, 0).Named("MiniDialogPosition").At(Anchor.Top, 0, -280);
         tutorialVignete = Node(
                 "Vignette",
-                Kit.Button(out tutorialButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.TopRight, -40, 170)
+                Kit.Button(out tutorialButton, Tone.Gold, "button.ok").Named("VignetteOk").At(Anchor.TopRight, -40, 64)
             )
             .Fill()
             .With(Kit.Outline(Palette.Gold.Mid, 14, Rounding.Popup))

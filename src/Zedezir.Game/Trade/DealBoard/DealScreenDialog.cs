@@ -14,6 +14,10 @@ public sealed class DealScreenDialog : Behaviour
     CanvasGroup _dialogCanvas = null!;
     Label _dialogText = null!;
     Label nameText = null!;
+    SceneObject speech = null!;
+
+    /// <summary>The customer's speech bubble.</summary>
+    public UIRect Speech => speech.Rect;
 
     public static SceneObject Create(out DealScreenDialog dialog)
     {
@@ -32,7 +36,8 @@ public sealed class DealScreenDialog : Behaviour
                 Kit.NameTag(out dialog.nameText)
             )
             .Pad(56, 70, 56, 54)
-            .MaxSize(width: 1100);
+            .MaxSize(width: 1100)
+            .As(out dialog.speech);
         // In a short window the customer stands lower, behind the order board, rather than pushing the board off screen.
         return Row(
                 Node("Slot", picture).Width(BustWidth).AlignSelf(Alignment.Stretch),

@@ -31,6 +31,7 @@ public sealed class DealScreenRequirementBoard : Behaviour
     readonly Label[] requirementNames = new Label[MostGoods];
     CanvasGroup _contentCanvasGroup = null!;
     SceneObject orderContainer = null!;
+    SceneObject wants = null!;
     SceneObject rushContainer = null!;
     Label _goldValueText = null!;
     Label _experienceValueText = null!;
@@ -60,6 +61,9 @@ public sealed class DealScreenRequirementBoard : Behaviour
         ZedezirUtils.FormatTime(Math.Max(1, Math.Ceiling(seconds)) * 1000);
 
     public SceneObject GetTradeButton() => _tradeButton.Object;
+
+    /// <summary>The panel of the goods that the order asks for.</summary>
+    public SceneObject Wants => wants;
 
     public void Refresh(Deal deal, bool isVipSlot)
     {
@@ -151,7 +155,10 @@ public sealed class DealScreenRequirementBoard : Behaviour
             )
             .MinSize(width: 290);
         orderContainer = Kit.Stack(
-            Kit.Line(Kit.Inset(Kit.Heading("screen.deal.wants"), Kit.Line([.. goods])).Grow(2.4f), pay.Grow())
+            Kit.Line(
+                    Kit.Inset(Kit.Heading("screen.deal.wants"), Kit.Line([.. goods])).Grow(2.4f).As(out wants),
+                    pay.Grow()
+                )
                 .Align(Alignment.Stretch)
                 .Grow(),
             Kit.Buttons(

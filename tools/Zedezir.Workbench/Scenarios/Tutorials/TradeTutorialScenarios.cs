@@ -27,6 +27,27 @@ static class TradeTutorialScenarios
         game.ExpectDone(TutorialName.ROZI_VI_DODIZE);
     }
 
+    /// <summary>The order's frame and its OK leave the customer's words in sight, and the uncle's leave the goods.</summary>
+    [Scenario("order-board-tutorial", From = "order-board-tutorial")]
+    static void OrderBoard(GameSession game)
+    {
+        const int RequirementStep = 5;
+        var ok = DealScreen.GetTutorialButton();
+        game.FollowTutorial(() =>
+            game.TutorialPlace() == Place(TutorialName.PDA, RequirementStep) && ok.IsActiveInScene
+        );
+        game.Wait(1);
+        var screen = DealScreen.Instance;
+        game.Expect(
+            !ok.Rect.WorldBounds.Overlaps(screen.Dialog.Speech.WorldBounds),
+            "the OK to leave the customer's words in sight"
+        );
+        game.ExpectClear("the goods asked for", screen.RequirementBoard.Wants.Rect.WorldBounds);
+        game.ExpectClear("the OK", ok.Rect.WorldBounds);
+        game.FollowTutorial();
+        game.ExpectDone(TutorialName.PDA);
+    }
+
     static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
             MiniDialogScreen.Covers is { } words && !words.Overlaps(thing),
