@@ -59,6 +59,25 @@ public sealed class ScreenTests : CoreFixture
         Assert.Equal([B], ScreenManager.GetScreenStack());
     }
 
+    [Theory]
+    [InlineData("overlay")]
+    [InlineData("exit")]
+    public void A_tap_on_the_way_out_while_a_screen_comes_in_leaves_it_open(string wayOut)
+    {
+        // The second half of a double click on a button that opens a popup lands on the popup's dim.
+        Button Out() => wayOut == "overlay" ? A.OverlayButton! : A.ExitButton!;
+        A.Show();
+        Assert.True(A.IsShowing());
+        Out().Click();
+        Play(1);
+        Assert.True(A.IsOpen);
+        Assert.Equal(["shown"], A.Steps);
+
+        Out().Click();
+        Play(1);
+        Assert.Equal(["shown", "hidden"], A.Steps);
+    }
+
     [Fact]
     public void A_titled_popup_stands_in_for_the_one_beneath_until_it_closes()
     {

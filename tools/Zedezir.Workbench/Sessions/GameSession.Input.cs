@@ -112,7 +112,10 @@ public sealed partial class GameSession
         Step();
     }
 
-    /// <summary>Lets something that is still sliding in arrive, as a person would before aiming.</summary>
+    /// <summary>
+    /// Lets something that is still sliding in arrive, and a screen that is still coming in settle, as a person would
+    /// before aiming; a screen takes no tap on its way out until it is in.
+    /// </summary>
     Vec2 AtRest(Func<Vec2> locate)
     {
         const float StillPixels = 1.5f;
@@ -121,7 +124,7 @@ public sealed partial class GameSession
         {
             Step();
             (var before, place) = (place, locate());
-            if (Vec2.Distance(before, place) < StillPixels)
+            if (Vec2.Distance(before, place) < StillPixels && !ScreenManager.Screens.Any(screen => screen.IsShowing()))
                 break;
         }
         return place;

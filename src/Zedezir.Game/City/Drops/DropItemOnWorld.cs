@@ -117,7 +117,17 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
         Fall(dropped.Item is EpicBud ? 0 : TiltDegrees);
     }
 
-    public void OnPointerClick(PointerEvent e)
+    /// <summary>The drop that a tap at that point of the window would reach, beneath whatever screen is in front.</summary>
+    public static DropItemOnWorld? Under(Vec2 pixels) =>
+        Colliders
+            .At(ScreenManager.MainCamera.ScreenToWorld(pixels))
+            .Select(hit => hit.Object.GetInParents<DropItemOnWorld>())
+            .FirstOrDefault(drop => drop is { IsRunning: true });
+
+    public void OnPointerClick(PointerEvent e) => Collect();
+
+    /// <summary>Puts the goods into storage and flies them to the HUD; a full storage keeps them lying here.</summary>
+    public void Collect()
     {
         if (itemQuantity is not { Item: var item, Quantity: var quantity } || !Store(item, quantity))
             return;

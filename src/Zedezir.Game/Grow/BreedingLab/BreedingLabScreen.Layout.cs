@@ -8,6 +8,14 @@ public sealed partial class BreedingLabScreen
     const float PanelRaised = 200;
     const float TubeSpacing = 420;
     const float TubeY = 34;
+    const float TubeWidth = 360;
+    const float TubeHeight = 560;
+
+    // While the machine works the result tube grows from its upper left corner, which stays put: grown from its
+    // middle, it covered the gauge and the equals sign beside that corner.
+    const float ResultScale = 1.12f;
+    static readonly Vec2 ResultShift = new((ResultScale - 1) * TubeWidth / 2, -(ResultScale - 1) * TubeHeight / 2);
+
     static readonly Vec2 MachineAside = new(370, 540);
     static readonly Vec2 MachineCentred = new(0, 560);
 
@@ -117,8 +125,8 @@ public sealed partial class BreedingLabScreen
                 // The result tube is hidden until a mother is in; its plate keeps its name meanwhile.
                 Tube(
                     Kit.Slot(
-                        360,
-                        560,
+                        TubeWidth,
+                        TubeHeight,
                         Kit.Heading("screen.breeding_lab.result").Size(300, 80).At(Anchor.Bottom, 0, 24)
                     ),
                     1
@@ -222,7 +230,7 @@ public sealed partial class BreedingLabScreen
         removeMotherButton.Object.Active = startBreedingButton.Object.Active = false;
         timerContainer.Active = true;
         MoveMachine(MachineCentred);
-        Tween.After(socketPanel, 1, resultSocket.AnimateToSelect);
+        Tween.After(socketPanel, 1, () => resultSocket.AnimateToSelect(ResultScale, ResultShift));
         Tween.After(socketPanel, readyToSpin ? 0 : 0.5f, () => SetGlows(parents: !readyToSpin, result: true));
     }
 

@@ -39,6 +39,9 @@ public sealed class BreedingLabSocket : Behaviour
     Label qualityText = null!;
     CanvasGroup canvasGroup = null!;
 
+    // Where the layout put the tube, to which it returns from a shifted highlight.
+    Vec2? home;
+
     public Strain? Strain { get; private set; }
     public bool IsEmpty => Strain is null;
 
@@ -140,14 +143,19 @@ public sealed class BreedingLabSocket : Behaviour
 
     public void AnimateToSelect() => Become(scale: 1.2f, alpha: 1, Ease.Spring);
 
+    /// <summary>Grows to the given size, moved off its place by <paramref name="shift"/> so that it stays clear of its neighbours.</summary>
+    public void AnimateToSelect(float scale, Vec2 shift) => Become(scale, alpha: 1, Ease.Spring, shift);
+
     public void AnimateDisabledToSelect() => Become(scale: 1, alpha: 0.75f, Ease.Spring);
 
     public void AnimateBackToNormal() => Become(scale: 1, alpha: 1, Ease.OutCubic);
 
-    void Become(float scale, float alpha, Ease ease)
+    void Become(float scale, float alpha, Ease ease, Vec2 shift = default)
     {
+        var place = home ??= Object.Rect.AnchoredPosition;
         Tween.Cancel(Object);
         Tween.Scale(Object, scale, HintSeconds).With(ease);
+        Tween.MoveAnchored(Object, place + shift, HintSeconds).With(ease);
         Tween.Fade(canvasGroup, alpha, HintSeconds).With(Ease.OutCubic);
     }
 

@@ -150,6 +150,16 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
         MoveManager.MoveCameraToPrevPositionZoom();
     }
 
+    // The goods that the building drops lie in the town behind the screen: a tap on one collects it, as it does
+    // with the screen closed, and the queue stays up to be filled again.
+    protected override void OnOverlayButtonClick()
+    {
+        if (DropItemOnWorld.Under(Mouse.Position) is { } drop)
+            drop.Collect();
+        else
+            base.OnOverlayButtonClick();
+    }
+
     static bool AcceptsRelease(SceneObject target) =>
         target.GetInParents<ShopScreenItemGroup>() is null ? true : throw new ShopScreenException();
 

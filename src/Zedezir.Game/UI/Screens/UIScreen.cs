@@ -336,9 +336,20 @@ public abstract class UIScreen : Behaviour, IUIScreen
             Hide();
     }
 
-    protected void SetOverlayButtonAction(Action? callback = null) => screenOverlay?.SetOnlyListener(callback);
+    protected void SetOverlayButtonAction(Action? callback = null) => screenOverlay?.SetOnlyListener(OnceIn(callback));
 
-    protected void SetExitButtonAction(Action? callback = null) => screenExit?.SetOnlyListener(callback);
+    protected void SetExitButtonAction(Action? callback = null) => screenExit?.SetOnlyListener(OnceIn(callback));
+
+    // A tap on the dim or on the close button while the screen still comes in was aimed at what stood there before,
+    // most often the second half of a double click on the button that opened it: the screen stays, as asked.
+    Action? OnceIn(Action? callback) =>
+        callback is null
+            ? null
+            : () =>
+            {
+                if (IsShown())
+                    callback();
+            };
 
     protected void ResetScroll(bool setEnable)
     {

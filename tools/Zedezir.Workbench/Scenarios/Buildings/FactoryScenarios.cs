@@ -91,5 +91,14 @@ static class FactoryScenarios
         game.Wait(1);
         game.ExpectEqual(diamonds, Stock.GetCurrentHardCurrency());
         game.ExpectEqual(2, game.Drops().Count);
+
+        // The finished goods lie in the town behind the open screen: a tap on one collects it, and the queue stays.
+        var (cookies, drop) = (Stock.GetItemCount(cookie), game.Drops()[0]);
+        game.Tap(Camera.Main.WorldToScreen((Vec2)drop.BubblePosition));
+        game.Wait(1);
+        game.ExpectEqual(
+            (true, 1, cookies + cookie.Quantity),
+            (FactoryScreen.Instance.IsOpen, game.Drops().Count, Stock.GetItemCount(cookie))
+        );
     }
 }
