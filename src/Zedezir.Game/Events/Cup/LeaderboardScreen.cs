@@ -43,10 +43,14 @@ public sealed class LeaderboardScreen : UIScreen<IScreenController>
 
     protected override ScreenSounds Sounds => new(sound => sound.PlayPopUpSoundOpen());
 
+    // The cup's tutorial raises the HUD over the league: its columns of shortcuts stand clear of the popup's edges
+    // even in a window of 4:3.
+    const float Width = 1560;
+
     protected override SceneObject Layout() =>
         Kit.Popup(
             this,
-            width: 1800,
+            width: Width,
             Kit.Ribbon("screen.leaderboard.title"),
             LeaderboardTitle.Create(out leaderboardTitle),
             Kit.ScrollList(out scroll, out blocks).As(out window).WithScrollBar(scroll).As(out list),

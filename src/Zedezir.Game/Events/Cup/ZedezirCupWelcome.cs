@@ -115,7 +115,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                         )
                         .Grow()
                 ),
-                Kit.ScrollGrid(out var view, out iconGrid, columns: 8)
+                Kit.ScrollGrid(out var view, out iconGrid, columns: 7)
                     .Height(0)
                     .As(out iconsWindow)
                     .WithScrollBar(view)

@@ -11,11 +11,7 @@ public sealed partial class PlayerInfo
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
 
     /// <summary>Nothing on screen but the town: no screen, no character speaking or about to, no camera on its way.</summary>
-    static bool IsIdle() =>
-        ScreenManager.GetScreenStack().Count == 0
-        && DialogManager.GetCurrentDialog() is null
-        && !CameraWalker.IsMoving
-        && !IsInTutorial;
+    static bool IsIdle() => ScreenManager.IsTownClear() && !Actor.IsIntroductionPending && !IsInTutorial;
 
     static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
     static ZoneObjectSpot? GoldenSpot =>
@@ -201,10 +197,8 @@ public sealed partial class PlayerInfo
                 // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
                 OursStartup is { HasGreeted: true, IsDailyWheelGreetingPending: false }
                 && DailyWheel.IsReadyToShow()
-                && ScreenManager.GetScreenStack().Count == 0
-                && !IsInTutorial
+                && IsIdle()
                 && DailyTimerPersistence.DisplayDailyWheel.Get()
-                && !CameraWalker.IsMoving
             )
                 Coroutiner.DoCoroutine(OfferDailyWheel(null));
         }

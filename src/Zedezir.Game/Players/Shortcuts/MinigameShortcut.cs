@@ -27,7 +27,7 @@ public sealed class MinigameShortcut : BuildingShortcut
     {
         if (!isAnnouncing)
             return;
-        if (!GameManager.IsOnGame || ScreenManager.IsAnyScreenVisible() || CameraWalker.IsMoving)
+        if (!GameManager.IsOnGame || !ScreenManager.IsTownClear() || Actor.IsIntroductionPending)
             quietSince = Frame.Time;
         else if (Frame.Time - quietSince >= QuietSeconds)
         {

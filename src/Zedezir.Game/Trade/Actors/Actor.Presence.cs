@@ -5,6 +5,12 @@ public sealed partial class Actor
     const float IntroductionZoom = 6;
     const float IntroductionSpeed = 1.5f;
 
+    // How long the town stays clear before a newcomer steps up, so that the screens a level brings are all done.
+    const float IntroductionPatience = 1;
+
+    /// <summary>A newcomer waits for the town to clear before introducing themselves; greetings let them go first.</summary>
+    public static bool IsIntroductionPending => OursIntroductions.Pending > 0;
+
     public bool IsUnlocked => ActorDatasource.IsUnlockedActor(this);
     public bool IsBlocked => IsUnlocked && !IsVisible;
     public bool HasDealActive => ActorDealManager.GetActiveDeal(this) is not null;
@@ -50,18 +56,33 @@ public sealed partial class Actor
 
     void Introduce()
     {
-        var dialogKey = $"dialog.unlock_{Key}";
-        if (ActorDealManager.GetActorViewByActor(this) is not { } view || !I18N.ContainsKey(dialogKey))
+        // A tutorial that brings a character does its own talking.
+        if (!I18N.ContainsKey($"dialog.unlock_{Key}") || Tutorials.IsAnyTutorialActive())
             return;
         CloseScreensOverTheCity();
-        if (!ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive())
+        Coroutiner.DoCoroutine(IntroduceWhenClear());
+    }
+
+    /// <summary>
+    /// The newcomer speaks only once the town is clear: the level that brought them may still have a wheel to spin
+    /// and collect, a lesson to give or a greeting to show.
+    /// </summary>
+    IEnumerator IntroduceWhenClear()
+    {
+        OursIntroductions.Pending++;
+        do yield return ScreenManager.WaitForClearTown(IntroductionPatience);
+        while (Tutorials.IsAnyTutorialActive());
+        OursIntroductions.Pending--;
+        if (ActorDealManager.GetActorViewByActor(this) is { } view)
             MoveManager.MoveCameraTo(
                 view.GetCentralPositionTransform().Position,
-                () => DialogManager.StartDialog(new Dialog(dialogKey)),
+                () => DialogManager.StartDialog(new Dialog($"dialog.unlock_{Key}")),
                 IntroductionZoom,
                 IntroductionSpeed
             );
     }
+
+    static ITutorialManager Tutorials => ZedezirInstaller.Resolve<ITutorialManager>();
 
     static void CloseScreensOverTheCity()
     {
@@ -70,5 +91,13 @@ public sealed partial class Actor
         if (ScreenManager.IsOpen<HarvestScreen>())
             HarvestScreen.Close(reopenPlantInfo: false);
         ScreenManager.Close<DealScreen>();
+    }
+
+    static InContextIntroductions OursIntroductions => GameContext.Of<InContextIntroductions>();
+
+    /// <summary>What this keeps for the run, one copy in each game context.</summary>
+    sealed class InContextIntroductions : GameContext.Part
+    {
+        public int Pending;
     }
 }

@@ -26,6 +26,9 @@ static class MiniGameScenarios
         player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp());
         game.WaitFor<LevelUpScreen>();
         game.CollectCelebrations();
+        // The level's newcomer steps up once its screens are closed.
+        game.WaitFor<DialogScreen>();
+        game.CollectCelebrations();
         game.WaitUntil(() => told, 5);
         game.Stepped -= Watch;
         game.Expect(!overAScreen, "the counter's news to wait for the level's screens and words");

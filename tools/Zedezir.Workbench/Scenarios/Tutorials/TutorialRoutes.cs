@@ -55,6 +55,12 @@ public static class TutorialRoutes
             game.ExpectDone(lessons);
             ScreenManager.CloseOpenedScreens();
             game.Wait(2);
+            // A newcomer that the level brought speaks once the lesson is done.
+            if (Actor.IsIntroductionPending || CameraWalker.IsMoving || DialogManager.GetCurrentDialog() is not null)
+            {
+                game.WaitFor<DialogScreen>();
+                game.HearOut();
+            }
         }
 
         void DeliverBoardOrder()

@@ -1,0 +1,45 @@
+namespace Zedezir.Workbench.Scenarios.Trade;
+
+/// <summary>The characters that a level brings to town, and the moment they choose to introduce themselves.</summary>
+static class NewcomerScenarios
+{
+    /// <summary>
+    /// The deputy comes with a level whose rewards include a wheel: he speaks once the wheel is spun, collected and
+    /// closed, never over it.
+    /// </summary>
+    [Scenario("newcomer-waits-for-the-wheel", From = Starts.FreePlay)]
+    static void AfterTheWheel(GameSession game)
+    {
+        var deputy = Actor.GetActorByKey(ActorKey.mayor_aide)!;
+        var level = GameSession
+            .Get<IRewardManager>()
+            .GetRewards<RewardActor>()
+            .First(reward => reward.Category == RewardRequirementCategory.LevelUp && reward.ActorId == deputy.Id)
+            .CategoryId;
+        game.JumpToLevel(level - 1);
+        game.CollectCelebrations();
+
+        var introduction = $"dialog.unlock_{deputy.Key}";
+        var (sawWheel, spoke, overAScreen) = (false, false, false);
+        void Watch()
+        {
+            sawWheel |= game.IsOpen<RewardWheelScreen>();
+            if (DialogManager.GetCurrentDialog()?.Key != introduction)
+                return;
+            spoke = true;
+            overAScreen |= ScreenManager.GetScreenStack().Any(screen => screen is not DialogScreen);
+        }
+        game.Stepped += Watch;
+        var player = GameManager.GetPlayer();
+        player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level) - player.GetTotalXp());
+        game.WaitFor<LevelUpScreen>();
+        game.CollectCelebrations();
+        game.WaitUntil(() => spoke, 10);
+        game.CollectCelebrations();
+        game.Stepped -= Watch;
+
+        game.Expect(sawWheel, "the level's wheel");
+        game.Expect(!overAScreen, "the deputy to wait until the wheel is closed");
+        game.Expect(DialogManager.GetCurrentDialog() is null, "the deputy's words to be done");
+    }
+}
