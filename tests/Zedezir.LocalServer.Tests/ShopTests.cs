@@ -73,6 +73,30 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(2, server.Count("SELECT COUNT(*) FROM purchase_logs WHERE transaction_id = 't-9'"));
     }
 
+    /// <summary>A report's fields are short texts, but the two records that it carries may be long.</summary>
+    [Theory]
+    [InlineData("deviceName", 2_000, true)]
+    [InlineData("deviceName", 2_001, false)]
+    [InlineData("storagePersistence", 2_001, true)]
+    [InlineData("buildingPersistence", 2_000_001, false)]
+    public async Task AReportKeepsAFieldOnlyWithinItsLength(string field, int length, bool kept)
+    {
+        await server.Call("login");
+        var answer = await server.Call(
+            "players/saveLogShopping",
+            ("productId", "quillmere.diamond.standardpack1"),
+            ("transactionId", "t-1"),
+            ("transactionFailed", "False"),
+            (field, new string('x', length))
+        );
+
+        Assert.Equal(kept, answer["errorCode"] is null);
+        Assert.Equal(
+            kept ? 1 : 0,
+            server.Count($"SELECT COUNT(*) FROM purchase_logs WHERE length(json_extract(json, '$.{field}')) = {length}")
+        );
+    }
+
     [Fact]
     public async Task AnEndThatHasPassedGivesNoTier()
     {

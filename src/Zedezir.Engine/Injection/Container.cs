@@ -90,11 +90,11 @@ public sealed class Container(Container? parent = null)
         {
             switch (member)
             {
-                case FieldInfo field when !isOptional || Lookup(field.FieldType) != null:
-                    field.SetValue(target, ResolveFor(member, field.FieldType));
+                case FieldInfo field when TryServe(member, field.FieldType, isOptional, out var service):
+                    field.SetValue(target, service);
                     break;
-                case PropertyInfo property when !isOptional || Lookup(property.PropertyType) != null:
-                    property.SetValue(target, ResolveFor(member, property.PropertyType));
+                case PropertyInfo property when TryServe(member, property.PropertyType, isOptional, out var service):
+                    property.SetValue(target, service);
                     break;
                 case MethodInfo method:
                     method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(method), null);
@@ -117,11 +117,22 @@ public sealed class Container(Container? parent = null)
     }
 
     object? ResolveFor(MemberInfo member, Type type) =>
-        type == typeof(Container) || Lookup(type) != null
-            ? Resolve(type)
-            : throw new InvalidOperationException(
-                $"Nothing is bound to {type.Name}, which {member.DeclaringType!.Name}.{member.Name} needs."
-            );
+        type == typeof(Container) || Lookup(type) != null ? Resolve(type) : throw Unbound(member, type);
+
+    // A member's service, looked up once: a start may inject thousands of objects that its data makes.
+    // An optional member that nothing is bound to is left as it is.
+    bool TryServe(MemberInfo member, Type type, bool isOptional, out object? service)
+    {
+        var binding = Lookup(type);
+        service = null;
+        if (binding is null && isOptional)
+            return false;
+        service = type == typeof(Container) ? this : (binding ?? throw Unbound(member, type)).Get();
+        return true;
+    }
+
+    static InvalidOperationException Unbound(MemberInfo member, Type type) =>
+        new($"Nothing is bound to {type.Name}, which {member.DeclaringType!.Name}.{member.Name} needs.");
 
     object?[] ArgumentsFor(MethodBase method) =>
         Array.ConvertAll(method.GetParameters(), parameter => ResolveFor(method, parameter.ParameterType));

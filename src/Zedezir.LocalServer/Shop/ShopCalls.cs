@@ -44,14 +44,15 @@ sealed class ShopCalls(Backend backend)
         var transaction = call.Text("transactionId", LongestId);
         var failed = call.RequiredFlag("transactionFailed");
         var report = new JObject();
-        foreach (var field in LoggedFields)
-            if (call.Optional(field) is { } value)
-                report[field] =
-                    value.Length <= LongestText ? value : throw new Refusal($"The field \"{field}\" is too long.");
-        foreach (var record in (string[])["storagePersistence", "buildingPersistence"])
-            if (call.Optional(record) is { } value)
-                report[record] =
-                    value.Length <= LongestRecord ? value : throw new Refusal($"The field \"{record}\" is too long.");
+        void Keep(IEnumerable<string> fields, int longest)
+        {
+            foreach (var field in fields)
+                if (call.Optional(field) is { } value)
+                    report[field] =
+                        value.Length <= longest ? value : throw new Refusal($"The field \"{field}\" is too long.");
+        }
+        Keep(LoggedFields, LongestText);
+        Keep(["storagePersistence", "buildingPersistence"], LongestRecord);
         // A completed purchase is one transaction: its report sent again, or twice at once, is kept once. Calls run one
         // at a time, each in its transaction, so the look and the insert cannot be split.
         backend.Database.Execute(

@@ -29,6 +29,33 @@ public class ContainerTests
             Assert.Throws<InvalidOperationException>(() => new Container().Inject(new Hen())).Message
         );
 
+    [Fact]
+    public void AnOptionalMemberIsFilledOnlyWhereSomethingIsBound()
+    {
+        var project = new Container();
+        var game = new Container(project);
+        project.BindInstance(new Egg(new Hen()));
+        var kept = new Hen();
+
+        var nest = game.Inject(new Nest { Kept = kept });
+
+        Assert.Same(project.Resolve<Egg>(), nest.Egg);
+        Assert.Same(kept, nest.Kept);
+        Assert.Same(game, nest.Container);
+    }
+
+    sealed class Nest
+    {
+        [Inject(Optional = true)]
+        public Egg? Egg = null;
+
+        [Inject(Optional = true)]
+        public Hen? Kept { get; init; }
+
+        [Inject]
+        public Container? Container = null;
+    }
+
     [Service(typeof(IHen))]
     sealed class Hen : IHen
     {

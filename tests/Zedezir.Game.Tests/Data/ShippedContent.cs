@@ -15,6 +15,9 @@ public abstract class ShippedContent : DeviceFixture
     /// <summary>A copy of the game data as the local server sends it.</summary>
     protected static JObject ShippedData() => (JObject)Shipped.Value.DeepClone();
 
+    /// <summary>A copy of one section of it, which costs a test far less than a copy of the whole.</summary>
+    protected static JArray? ShippedSection(string key) => Shipped.Value[key]?.DeepClone() as JArray;
+
     static JObject Unchangeable(JObject document)
     {
         foreach (var container in document.DescendantsAndSelf().OfType<JContainer>())

@@ -7,7 +7,7 @@ public sealed class ShortOfDiamondsTests : Social.ServedGame
     {
         ScreenManager.Create();
         OneTimeOfferManager.Clear();
-        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedSection("iap"));
         PersistenceToolbox.Init<OneTimeOfferPersistence>();
         ReachLevel(12);
         SetDiamonds(0);

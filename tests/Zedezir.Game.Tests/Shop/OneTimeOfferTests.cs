@@ -9,7 +9,7 @@ public sealed class OneTimeOfferTests : TestGame
     public OneTimeOfferTests()
     {
         Clear();
-        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedSection("iap"));
         LoadEvents(Library.LiveData["one_time_events"]!.ToString());
         PersistenceToolbox.Init<OneTimeOfferPersistence>();
         ReachLevel(12);

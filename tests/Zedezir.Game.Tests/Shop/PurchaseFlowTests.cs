@@ -12,7 +12,7 @@ public sealed class PurchaseFlowTests : TestGame
     public PurchaseFlowTests()
     {
         InAppPurchaseStore.CreateService = prices => store = new TestStore(prices);
-        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedSection("iap"));
         PersistenceToolbox.Init<PlayerIAPPersistence>();
         // The purchase log waits for nothing; the game's saves stay locked, so it is not sent.
         ServerConfig.isVersionLoaded = true;
@@ -180,7 +180,7 @@ public sealed class PurchaseRestoreTests : Social.ServedGame
     public PurchaseRestoreTests()
     {
         InAppPurchaseStore.CreateService = prices => store = new TestStore(prices);
-        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedSection("iap"));
         PersistenceToolbox.Init<PlayerIAPPersistence>();
         PersistenceToolbox.Init<VipPersistence>();
     }

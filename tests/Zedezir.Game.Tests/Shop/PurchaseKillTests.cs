@@ -21,7 +21,7 @@ public sealed class PurchaseKillTests : ServedGame
         App.DataFolder = Directory.CreateTempSubdirectory("zedezir-kills").FullName;
         InAppPurchaseStore.CreateService = prices =>
             store = new LocalStore(prices) { AskToPay = (_, answer) => answer(PaymentChoice.Pay) };
-        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedSection("iap"));
         PersistenceToolbox.Init<PlayerIAPPersistence>();
         ServerPersistenceNetwork.AllowSaveRequest();
         Resolve<InAppPurchaseManager>().InitializeStore();

@@ -15,7 +15,7 @@ public sealed class PurchaseSaveTests : ServedGame
     public PurchaseSaveTests()
     {
         InAppPurchaseStore.CreateService = prices => store = new TestStore(prices);
-        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedSection("iap"));
         PersistenceToolbox.Init<PlayerIAPPersistence>();
         ServerPersistenceNetwork.AllowSaveRequest();
         Resolve<InAppPurchaseManager>().InitializeStore();

@@ -102,7 +102,7 @@ public sealed class MessageScreenTests : ServedGame
         var screen = MailboxScreen.Instance;
         Assert.False(screen.ShowsBundle);
 
-        Data.LoadIAPPackages(ShippedData()["iap"] as JArray);
+        Data.LoadIAPPackages(ShippedSection("iap"));
         var offer = catalogue.GetIAPPackageByProduct("zedezir.special_offer_2")!;
         catalogue.SpecialOfferPackage = offer;
         screen.LoadNotificationContent(screen.Rows[0].Notification, screen.Rows[0]);

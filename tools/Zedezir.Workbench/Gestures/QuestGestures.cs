@@ -15,6 +15,19 @@ public static class QuestGestures
         return game.ReachQuestBoard();
     }
 
+    /// <summary>Opens the board of the main line's first timed quest, as its character's building would.</summary>
+    public static void OpenTimedQuest(this GameSession game) =>
+        QuestBoardScreen.Show(GameSession.Get<QuestManager>().MainQuestLine.First(quest => quest.IsTimedQuest));
+
+    /// <summary>Opens a timed quest's board with its lesson forgotten, and waits for the uncle's second line.</summary>
+    public static void StartTimedQuestTalk(this GameSession game)
+    {
+        game.ForgetTutorials(TutorialName.TIMED_QUEST);
+        game.OpenTimedQuest();
+        game.WaitUntil(() => ScreenManager.IsOpen<MiniDialogScreen>());
+        game.Wait(4);
+    }
+
     public static QuestBoardScreen ReachQuestBoard(this GameSession game)
     {
         game.WaitUntil(() => ScreenManager.IsOpen<DialogScreen>() || ScreenManager.IsOpen<QuestBoardScreen>());

@@ -263,6 +263,7 @@ public sealed partial class GameManager
         PlayerInfo.UpdatePlayerXp(level, playerUtils.GetExperienceInThisLevel(GetPlayer().GetTotalXp(), level));
         PlayerInfo.UpdatePlayerNetworth(netWorth.Tier, netWorth.Badge, 0);
         PlayerInfo.UpdatePlayerAttributes();
+        PlayerInfo.HideSpecialOfferBelowItsLevel();
     }
 
     IEnumerator ReconnectAccounts()

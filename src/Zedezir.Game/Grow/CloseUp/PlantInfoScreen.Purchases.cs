@@ -86,7 +86,10 @@ public sealed partial class PlantInfoScreen
             ReleaseShop,
             ValidateReleaseShop,
             ValidateReleaseShop,
-            zone.IsZedezirCupZone ? MostCupStrains : MostStrains
+            zone.IsZedezirCupZone ? MostCupStrains : MostStrains,
+            lockedCellHint: zone.IsZedezirCupZone
+                ? "screen.plant_info.more_cup_strains"
+                : "screen.plant_info.more_strains"
         );
     }
 

@@ -50,10 +50,12 @@ public sealed partial class ShopScreen : Behaviour
         int totalAllowed,
         Action? finishShowCallback = null,
         Action<bool>? onShopScreenItemPointerDown = null,
-        Action? onShopScreenItemPointerUp = null
+        Action? onShopScreenItemPointerUp = null,
+        string? lockedCellHint = null
     )
     {
         (this.highlightMaterial, this.onReleaseCallback) = (highlightMaterial, onReleaseCallback);
+        LockedCellHint = lockedCellHint;
         (this.onReleaseValidationFunc, this.onDragOverValidateFunc) = (onReleaseValidationFunc, onDragOverValidateFunc);
         Clear();
         foreach (var item in items.Take(totalAllowed))
@@ -74,6 +76,9 @@ public sealed partial class ShopScreen : Behaviour
 
         ShopScreenItemGroup? FirstWithSpace() => Columns.FirstOrDefault(column => column.HasSpaceToAddItem());
     }
+
+    /// <summary>The text that a tap on the locked cell shows: where more of what the drawer holds comes from.</summary>
+    public string? LockedCellHint { get; private set; }
 
     public void Clear()
     {

@@ -123,7 +123,11 @@ public partial class ShopScreenItem : DraggableItem
     public override void OnPointerDown(PointerEvent e)
     {
         if (item is null)
+        {
+            if (Drawer.LockedCellHint is { } hint)
+                FloatingTextManager.Say(hint);
             return;
+        }
         isPressed = true;
         ShowTooltip(item);
         if (isOnLeftSide)

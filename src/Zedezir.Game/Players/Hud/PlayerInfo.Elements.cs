@@ -161,6 +161,16 @@ public sealed partial class PlayerInfo
 
     public static void HideSpecialOffer() => instance?.specialOfferButton.Object.Active = false;
 
+    /// <summary>
+    /// Takes the Offer button from a player below the offer's level. The town's HUD comes up before the start reads
+    /// that level from the settings, and so may have shown the button by the level it has until then.
+    /// </summary>
+    public static void HideSpecialOfferBelowItsLevel()
+    {
+        if (instance is { QualifiesForSpecialOffer: false })
+            HideSpecialOffer();
+    }
+
     public static void HideVIPButton() => instance?.vipButton.Object.Active = false;
 
     public static void ShowTrainsButton() => instance?.trainShortcut.Object.Active = true;

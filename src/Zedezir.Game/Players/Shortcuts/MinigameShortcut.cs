@@ -5,6 +5,12 @@ public sealed class MinigameShortcut : BuildingShortcut
 {
     bool? isEnabled;
 
+    // The news of the opening waits for the town to stay clear a moment, so that it runs over no character's words
+    // or screen, nor over those that a level-up brings one after another.
+    const double QuietSeconds = 1.5;
+    bool isAnnouncing;
+    double quietSince;
+
     // Asked again until it opens, so that a level reached in play offers it at once.
     public bool MiniGameEnabled => isEnabled is true || (isEnabled = Unlock()) is true;
     protected override bool IsAvailable => MiniGameEnabled;
@@ -17,7 +23,20 @@ public sealed class MinigameShortcut : BuildingShortcut
         Report("Minigame");
     }
 
-    static bool Unlock()
+    protected override void OnFrame()
+    {
+        if (!isAnnouncing)
+            return;
+        if (!GameManager.IsOnGame || ScreenManager.IsAnyScreenVisible() || CameraWalker.IsMoving)
+            quietSince = Frame.Time;
+        else if (Frame.Time - quietSince >= QuietSeconds)
+        {
+            isAnnouncing = false;
+            FloatingTextManager.Say("floating_text.minigame_unlocked");
+        }
+    }
+
+    bool Unlock()
     {
         var isReached =
             FeatureFlagPersistence.IsOn("mini_game")
@@ -30,7 +49,7 @@ public sealed class MinigameShortcut : BuildingShortcut
                 ZedezirEvent.ON_MINIGAME_UNLOCK,
                 new EventData { [EventFields.OnMinigameUnlockedUsing] = "Level" }
             );
-            FloatingTextManager.Say("floating_text.minigame_unlocked");
+            (isAnnouncing, quietSince) = (true, Frame.Time);
         }
         return isReached;
     }

@@ -117,7 +117,8 @@ public sealed class FactoryScreen : UIScreen<IFactoryScreenController>
             target => target.GetInParents<UpgradableBuildingView>() == view,
             MostProducts,
             onShopScreenItemPointerDown: ShowArrow,
-            onShopScreenItemPointerUp: HideArrow
+            onShopScreenItemPointerUp: HideArrow,
+            lockedCellHint: building.HasUpgradeLevel() ? "screen.factory.more_recipes" : null
         );
         MoveManager.MoveCameraTo(
             view.GetCentralPositionTransform().Position - new Vec3(0, BuildingLift, 0),

@@ -42,7 +42,22 @@ public sealed class TimedQuestTutorialUncleTalkStep(
         After(firstSeconds + secondSeconds, Complete);
     }
 
-    protected override void OnFrame() => TutorialBubble.Show(key, DialogPosition.Bottom);
+    protected override void OnFrame()
+    {
+        TutorialBubble.Show(key, DialogPosition.Top);
+        if (ScreenManager.IsOpen<QuestBoardScreen>())
+            MiniDialogScreen.MoveMiniDialogToPosition(AboveRewards(QuestBoardScreen.Instance.QuestBoardRewardList));
+    }
+
+    /// <summary>
+    /// Two rows' height above the rewards, by the timed one it speaks of, so that the collect button below stays in
+    /// sight and in reach.
+    /// </summary>
+    static Vec2 AboveRewards(QuestBoardRewardList rewards)
+    {
+        var row = rewards.Object.Rect.WorldBounds;
+        return row.Center + new Vec2(0, 2 * row.Height);
+    }
 
     protected override void OnComplete() => TutorialBubble.Hide();
 }

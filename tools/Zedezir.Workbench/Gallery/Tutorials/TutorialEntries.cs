@@ -11,6 +11,10 @@ public static class TutorialEntries
         quests.PointAt(Orientation.Up);
     }
 
+    /// <summary>The uncle's word on a timed quest's bonus, over the board and clear of its button.</summary>
+    [GalleryEntry("tutorial-timed-quest", typeof(QuestBoardScreen), From = Starts.FreePlay)]
+    static void TimedQuest(GameSession game) => game.StartTimedQuestTalk();
+
     [GalleryEntry("tutorial-map", typeof(MapMoverScreen))]
     static void MapLesson(GameSession game) => MapMoverScreen.Show();
 }

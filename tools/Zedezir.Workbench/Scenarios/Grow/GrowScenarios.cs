@@ -27,6 +27,15 @@ static class GrowScenarios
         game.CloseScreens();
 
         var second = game.OpenPot(1);
+        game.Tap("LockedCell");
+        game.Expect(
+            Sight
+                .Labels()
+                .Any(label =>
+                    label.Object.Name == "FloatingText" && label.Text == I18N.GetText("screen.plant_info.more_strains")
+                ),
+            "the drawer's locked cell to say where more strains come from"
+        );
         var (cash, xp) = (Storage.GetCurrentSoftCurrency(), Xp);
         game.Press(game.Locate("lemon_doodle"));
         game.Wait(0.5);

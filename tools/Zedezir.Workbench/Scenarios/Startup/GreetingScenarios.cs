@@ -80,6 +80,18 @@ static class GreetingScenarios
         game.ExpectEqual(nameof(LeaderboardScreen), string.Join(", ", greeted.Order()));
     }
 
+    [Scenario("offer-button-from-its-level", From = Starts.FreePlay)]
+    static void StayBelowTheOffersLevel(GameSession game) =>
+        game.JumpToLevel(ZedezirSettings.GetInt("general:min_level_show_special_offer", 4) - 1);
+
+    [Scenario("offer-button-from-its-level", Run = 2)]
+    static void NoOfferButtonBelowItsLevel(GameSession game)
+    {
+        // Checked as the greeting begins: a screen closing later lays the town's HUD out again by then.
+        game.WaitUntil(() => PlayerInfo.HasGreeted, 120, "the town to greet the player");
+        game.Expect(!PlayerInfo.instance!.SpecialOfferButton.Object.Active, "no Offer button below the offer's level");
+    }
+
     static bool IsOnTop<T>() => ScreenManager.PeekTopScreenOnStack() is T;
 
     /// <summary>The screens up at once, but the busy overlay of a call to the server.</summary>

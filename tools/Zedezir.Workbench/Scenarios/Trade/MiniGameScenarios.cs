@@ -5,6 +5,33 @@ static class MiniGameScenarios
 {
     static PlantMiniGameScreen Counter => PlantMiniGameScreen.Instance;
 
+    /// <summary>
+    /// The counter opens with the level after its own; the news of it waits until the level's screens and the words
+    /// of the character it brings are done, rather than running over them.
+    /// </summary>
+    [Scenario("minigame-opens-after-the-words", From = Starts.FreePlay)]
+    static void OpeningNews(GameSession game)
+    {
+        var news = I18N.GetText("floating_text.minigame_unlocked");
+        game.JumpToLevel(ZedezirSettings.GetInt("minigame:feature_level", 10));
+        game.CollectCelebrations();
+        var (told, overAScreen) = (false, false);
+        void Watch()
+        {
+            var now = game.Sees(news);
+            (told, overAScreen) = (told || now, overAScreen || now && ScreenManager.IsAnyScreenVisible());
+        }
+        game.Stepped += Watch;
+        var player = GameManager.GetPlayer();
+        player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp());
+        game.WaitFor<LevelUpScreen>();
+        game.CollectCelebrations();
+        game.WaitUntil(() => told, 5);
+        game.Stepped -= Watch;
+        game.Expect(!overAScreen, "the counter's news to wait for the level's screens and words");
+        game.Expect(game.CanTap("MinigameShortcut"), "the counter's shortcut in the HUD");
+    }
+
     [Scenario("minigame-serves-a-customer", From = Starts.Rich)]
     static void ServeACustomer(GameSession game)
     {

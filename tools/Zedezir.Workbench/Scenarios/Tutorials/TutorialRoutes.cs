@@ -44,7 +44,7 @@ public static class TutorialRoutes
         Learn(DeliverBoardOrder, ROZI_VI_DODIZE_ADD_SLOT);
         game.ClearLitter(NeighborhoodName.A, leave: 1);
         Learn(() => game.ClearEyesore(NeighborhoodName.A), CITY_ITEM, CITY_ITEM2);
-        Learn(OpenTimedQuest, TIMED_QUEST);
+        Learn(game.OpenTimedQuest, TIMED_QUEST);
 
         void Learn(Action cause, params TutorialName[] lessons)
         {
@@ -76,9 +76,6 @@ public static class TutorialRoutes
                 GameSession.Get<PlayerUtils>().GetExperienceByLevel(player.GetLevel() + 1) - player.GetTotalXp()
             );
         }
-
-        static void OpenTimedQuest() =>
-            QuestBoardScreen.Show(GameSession.Get<QuestManager>().MainQuestLine.First(quest => quest.IsTimedQuest));
     }
 
     /// <summary>The tutorials are over, and have left nothing behind.</summary>

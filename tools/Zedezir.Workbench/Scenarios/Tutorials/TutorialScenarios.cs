@@ -41,6 +41,21 @@ public static class TutorialScenarios
     [Scenario("tutorial-lessons", From = Starts.FreePlay)]
     static void Lessons(GameSession game) => game.PlayLessons(Glances(game));
 
+    /// <summary>While the uncle speaks of a timed quest's bonus, the board's button stays in sight; then it takes a tap.</summary>
+    [Scenario("timed-quest-talk", From = Starts.FreePlay)]
+    static void TimedQuestTalk(GameSession game)
+    {
+        game.StartTimedQuestTalk();
+        var button = QuestBoardScreen.Instance.GetCollectButton().Rect.WorldBounds;
+        game.Expect(
+            MiniDialogScreen.Covers is { } words && !words.Overlaps(button),
+            "the uncle's words to leave the board's button in sight"
+        );
+        game.WaitUntil(() => GameSession.Get<TutorialManager>().IsComplete(TIMED_QUEST), 10);
+        game.Tap("QuestButton");
+        game.WaitUntil(() => !ScreenManager.IsOpen<QuestBoardScreen>());
+    }
+
     [Scenario("tutorial-restarts", From = Starts.Town)]
     static void QuitInTheCloseUp(GameSession game) => PlayTo(game, WAREHOUSE, 10);
 
