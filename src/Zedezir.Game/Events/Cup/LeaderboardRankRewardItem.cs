@@ -8,6 +8,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     const int FirstRandomIcon = 3001;
     const int LastRandomIcon = 3043;
     const float BadgeSize = 110;
+    const float CardInset = 24;
 
     [Inject]
     readonly IZedezirCupManager cupManager = null!;
@@ -22,7 +23,9 @@ public sealed class LeaderboardRankRewardItem : Behaviour
     public static SceneObject Create(out LeaderboardRankRewardItem block)
     {
         var root = Kit.Stack(
-                Kit.Line(Kit.Text(out var title, Lettering.Heading.Left).Grow(), Kit.Line().As(out var rewards)),
+                // Inset as the cards' own contents are, so that the rewards keep clear of the list's scroll bar.
+                Kit.Line(Kit.Text(out var title, Lettering.Heading.Left).Grow(), Kit.Line().As(out var rewards))
+                    .Pad(CardInset, 0),
                 Kit.Stack().As(out var rows)
             )
             .With(out block);

@@ -38,6 +38,8 @@ public sealed class VIPSubscriptionPurchaseContainer : UIScreen<IScreenControlle
                     Plan(out vipPremiumButton, out premiumPerks, "shop.vip.premium", Tone.Premium)
                 )
                 .Gap(Spacing.Cell)
+                // Equally high and filled from the top, so that the plans stay level when the one held loses its monthly note.
+                .Align(Alignment.Stretch)
         );
 
     static SceneObject Plan(out VIPShopScreenItem button, out Label perks, string titleKey, Tone tone) =>
@@ -46,6 +48,7 @@ public sealed class VIPSubscriptionPurchaseContainer : UIScreen<IScreenControlle
                 Kit.Body(out perks).MinSize(width: 700, height: 260),
                 VIPShopScreenItem.Create(out button, tone, "screen.vip.subscribe").Named(titleKey)
             )
+            .Justify(Alignment.Start)
             .Width(820);
 
     protected override void OnInit() => EventController.AddEventListener(ZedezirEvent.ON_BUY_VIP, _ => Refresh());

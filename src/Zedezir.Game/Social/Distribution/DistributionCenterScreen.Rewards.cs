@@ -298,7 +298,7 @@ public sealed class DistributionRewardScreenItem : Behaviour
             if (next >= rewards.Length)
                 break;
             if (reward is RewardItem item && item.Item is { } good)
-                rewards[next++].SetItem(good, item.Value.ToString(CultureInfo.InvariantCulture));
+                rewards[next++].SetItem(good, ZedezirUtils.FormatAmount(item.Value));
             else if (reward.ScreenDisplayable is { } shown)
                 rewards[next++].SetScreenDisplayable(shown);
         }

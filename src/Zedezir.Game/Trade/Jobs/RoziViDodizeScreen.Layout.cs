@@ -46,10 +46,11 @@ public sealed partial class RoziViDodizeScreen
             cards.Grow(),
             SalesBar(),
             // The tutorial's button, which stays tappable while the rest of the screen is held still.
-            // It waits in the free room right of the cards, clear of the rent and the prizes.
+            // It waits in the top right corner: beside the cards in a wide window, over the empty top of the rent
+            // card in a narrow one, and clear of the rent button and the prizes in both.
             Kit.SmallButton(out vignetteButton, Tone.Gold, "button.ok")
                 .Named("VignetteOk")
-                .At(Anchor.Right, -20, -40)
+                .At(Anchor.TopRight, -30, -60)
                 .With(new CanvasGroup { IgnoresParents = true })
         );
     }

@@ -47,7 +47,12 @@ public sealed class LeaderboardScreenTests : TestGame
             };
     }
 
-    static TrainsLeaderBoardScreen Open(int rows, LeaderboardMode mode = LeaderboardMode.global_animation)
+    /// <summary>Opens the screen at once, or <paramref name="opening"/> as the end of an event opens it, popping up.</summary>
+    static TrainsLeaderBoardScreen Open(
+        int rows,
+        LeaderboardMode mode = LeaderboardMode.global_animation,
+        bool opening = false
+    )
     {
         var trains = DispatchProxy.Create<ITrainsManager, Ranking>();
         ((Ranking)trains).Real = Resolve<ITrainsManager>();
@@ -58,7 +63,7 @@ public sealed class LeaderboardScreenTests : TestGame
         ZedezirLoadInstaller.Project.BindInstance(guilds);
         ScreenManager.Create();
         var screen = ScreenManager.GetScreen<TrainsLeaderBoardScreen>();
-        screen.Show(null, true, mode);
+        screen.Show(null, !opening, mode);
         return screen;
     }
 
@@ -94,6 +99,28 @@ public sealed class LeaderboardScreenTests : TestGame
         Assert.Equal(0, closedInto);
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(30, false)]
+    [InlineData(6, true)]
+    [InlineData(30, true)]
+    public void TheRankChangesCopyCoversTheGuildsRow(int rows, bool opening)
+    {
+        var screen = Open(rows, opening: opening);
+        for (var frame = 0; frame < 300 && screen.AnimatedRow is null; frame++)
+            GameLoop.Step();
+        var copy = Assert.IsType<TrainsLeaderBoardItem>(screen.AnimatedRow);
+        Play(0.5);
+        var own = screen.Rows[screen.playerRank - 1];
+
+        // Through the pause before the list rolls, the copy stands exactly over the row that it stands in for.
+        var (shown, under) = (copy.Rect.WorldBounds, own.Rect.WorldBounds);
+        Assert.Equal(under.Width, shown.Width, 0.5f);
+        Assert.Equal(under.Height, shown.Height, 0.5f);
+        Assert.Equal(under.Center.X, shown.Center.X, 0.5f);
+        Assert.Equal(under.Center.Y, shown.Center.Y, 0.5f);
+    }
+
     /// <summary>The whole of the row lies in the list's window, within a quarter row of its middle.</summary>
     static void AssertCentred(TrainsLeaderBoardScreen screen, int below = 0)
     {
@@ -106,16 +133,18 @@ public sealed class LeaderboardScreenTests : TestGame
     }
 
     [Theory]
-    [InlineData(9)]
-    [InlineData(30)]
-    public void TheListComesToRestWithThePlayersGuildInTheMiddle(int rows)
+    [InlineData(9, false)]
+    [InlineData(30, false)]
+    [InlineData(30, true)]
+    public void TheListComesToRestWithThePlayersGuildInTheMiddle(int rows, bool opening)
     {
-        var screen = Open(rows, LeaderboardMode.global_end);
+        // The popup's opening keeps its list still; the scroll to the guild follows it.
+        var screen = Open(rows, LeaderboardMode.global_end, opening);
         Play(2);
         AssertCentred(screen);
 
         // After the rank change the list settles where it stood, on the guild's row.
-        var animated = Open(rows);
+        var animated = Open(rows, opening: opening);
         Play(8);
         AssertCentred(animated);
     }

@@ -83,7 +83,11 @@ static class KitSamples
                 Kit.Even(
                     Saying(Kit.Button(out var locked, Tone.Primary, icon: "icon_lock"), "Level 4"),
                     Saying(Kit.RushButton(out _, out _, "button.buy"), "Instant upgrade", "12"),
-                    Saying(Kit.PriceButton(out _, Tone.Primary, "button.buy"), "Upgrade", "2500")
+                    Saying(
+                        Kit.PriceButton(out _, Tone.Primary, "button.buy"),
+                        "Upgrade",
+                        ZedezirUtils.FormatAmount(2500)
+                    )
                 )
             );
             picture.Sprite = Sprites.Get("icon_shed");
@@ -125,7 +129,11 @@ static class KitSamples
                 Kit.Well(Kit.Bar(out var bar)),
                 Saying(Kit.Fact("yield", out _, "bud_icon"), "Yield", "x12"),
                 Kit.Line(Kit.Switch(out var toggle), Kit.Switch(out _), Kit.Slider(out var slider).Grow()),
-                Kit.Line(Cell(strains.GetStrainById(1)!, "12"), Cell(Item(902), "3"), Cell(Item(0), "2500"))
+                Kit.Line(
+                    Cell(strains.GetStrainById(1)!, "12"),
+                    Cell(Item(902), "3"),
+                    Cell(Item(0), ZedezirUtils.FormatAmount(2500))
+                )
             );
             var controls = Kit.Panel(
                 Grid(2, [.. Enum.GetValues<Tone>().Select(tone => Saying(Kit.Button(out _, tone), $"{tone}"))])

@@ -6,6 +6,9 @@ public sealed partial class TrainsLeaderBoardScreen
     float lockedScrollPoistion;
     bool lockLeaderboardScroll;
 
+    // The list's window is switched off while the popup opens, so an answer that comes before it has opened waits for it.
+    bool scrollWaitsForShow;
+
     public TrainsLeaderBoardItem? AnimatedRow => animateablePlayerLeaderboardItem;
     public bool IsScrollLocked => lockLeaderboardScroll;
     public float ScrollPosition => leaderboardScroll.Vertical;
@@ -53,8 +56,20 @@ public sealed partial class TrainsLeaderBoardScreen
         leaderboardParent.Active = true;
         CleanGlobalLeaderboardItemData(globalLeaderboard);
         RenderGlobalLeaderboard(globalLeaderboard);
-        ScrollToPlayer();
+        scrollWaitsForShow = !IsShown();
+        if (!scrollWaitsForShow)
+            ScrollToPlayer();
         SetTabButtonsInteractable(true);
+    }
+
+    /// <summary>Plays the scroll to the player's guild that an answer during the popup's opening put off.</summary>
+    void ScrollPutOffByShow()
+    {
+        if (!scrollWaitsForShow)
+            return;
+        scrollWaitsForShow = false;
+        if (globalTab.IsActive && leaderboardParent.Active)
+            ScrollToPlayer();
     }
 
     public void CleanGlobalLeaderboardItemData(IEnumerable<GlobalLeaderboardItemModel> entries)

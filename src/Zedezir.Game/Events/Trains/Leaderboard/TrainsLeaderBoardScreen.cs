@@ -117,6 +117,7 @@ public sealed partial class TrainsLeaderBoardScreen : RankingScreen<ITrainsLeade
         SetButtonInteractable(true);
         base.OnAfterShow();
         leaves.Animate();
+        ScrollPutOffByShow();
     }
 
     protected override void OnBeforeHide()
