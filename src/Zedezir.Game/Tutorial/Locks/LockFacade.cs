@@ -25,15 +25,20 @@ public sealed class LockFacade
 
     public bool IsOnScreen(SceneObject target) => target.GetInParents<UIScreen>() is not null;
 
-    public void CloseTaughtScreens()
+    public void CloseTaughtScreens() =>
+        CloseScreens(screen => !GameManager.TutorialIgnoredScreens.IsIgnoredScreen(screen));
+
+    /// <summary>
+    /// Clears the way for a lesson that goes on in the town: every open screen goes, but the game's choice after a save
+    /// conflict and a loot case that is being opened, which must be finished first.
+    /// </summary>
+    public void CloseOpenScreens() => CloseScreens(screen => screen is not (ChooseGameScreen or LootCaseScreen));
+
+    static void CloseScreens(Func<IUIScreen, bool> closes)
     {
         if (ScreenManager.IsOpen<PlantInfoScreen>())
             PlantInfoScreen.Close(instant: true);
-        foreach (
-            var screen in ScreenManager.Screens.Where(screen =>
-                !GameManager.TutorialIgnoredScreens.IsIgnoredScreen(screen)
-            )
-        )
+        foreach (var screen in ScreenManager.Screens.Where(closes))
             screen.Hide();
     }
 

@@ -111,10 +111,10 @@ public sealed class CancelMoveCameraStep : InstantStep
     protected override void Run() => MoveManager.CancelCameraMove();
 }
 
-/// <summary>Closes the screens that the lesson has been through.</summary>
+/// <summary>Closes every open screen, so that what the lesson shows next stands in the town.</summary>
 public sealed class CloseOpenScreensStep : InstantStep
 {
-    protected override void Run() => lockFacade.CloseTaughtScreens();
+    protected override void Run() => lockFacade.CloseOpenScreens();
 }
 
 /// <summary>Opens whole screens to the pointer, or locks them again.</summary>

@@ -12,6 +12,8 @@ static class CupScenarios
         game.Expect(Cups.IsRegistredInZedezirCup(), "the player to be in the qualification cup");
         game.ExpectEqual("Moon Moose", Cups.PlayerInfo?.strainName);
         game.ExpectEqual(3002, Cups.PlayerInfo?.zedezirCupStrainIconBackgroundId);
+        // Once in, the lesson clears the screens away, so that its word on breeding the strain stands over the town.
+        game.WaitUntil(() => !ScreenManager.IsOpen<LeaderboardScreen>(), 5);
     }
 
     [Scenario("cup-qualification", Run = 2, Away = 60)]
