@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zedezir.Game.Tests.Events;
 
 public sealed class CupTests : TestGame
@@ -315,6 +317,46 @@ public sealed class CupTests : TestGame
         Assert.Equal(-1, member.zedezirCupStrainIconForegroundId);
         LeaderboardRankRewardItem.MendStrainIconIds(member, id => id == drawn);
         Assert.Equal(drawn, member.zedezirCupStrainIconBackgroundId);
+    }
+
+    // A level off the scale has no marker, and so no row: a heading with nothing after it would read as missing.
+    [Theory]
+    [InlineData(1, "Cold")]
+    [InlineData(3, "Mild")]
+    [InlineData(5, "Hot")]
+    [InlineData(0, null)]
+    [InlineData(6, null)]
+    public void TheStrainCardNamesTheIdealTemperatureBesideItsMarker(int level, string? word)
+    {
+        var card = DispatchProxy.Create<IToolTipStrainScreenController, AtTemperature>();
+        ((AtTemperature)card).Real = new ToolTipStrainScreenController(StrainById(1011), Vec3.Zero, true);
+        ((AtTemperature)card).Level = level;
+        ScreenManager.Create();
+        var tooltip = ScreenManager.GetScreen<ToolTipStrain>();
+        tooltip.Show(card);
+
+        var heading = I18N.GetText("screen.tooltip.ideal_temperature").ToUpperInvariant() + ":";
+        var row = tooltip
+            .Object.Subtree()
+            .SingleOrDefault(part => part.IsActiveInScene && part.Get<Label>()?.Text == heading)
+            ?.Parent;
+        Assert.Equal(word is not null, row is not null);
+        if (row is null)
+            return;
+        var shown = row.Subtree().Where(part => part.IsActiveInScene).ToArray();
+        Assert.Contains(shown, part => part.Get<Label>()?.Text == word);
+        Assert.Single(shown, part => part.Get<Image>()?.Sprite == Sprites.Get($"temperature_{level}"));
+    }
+
+    public class AtTemperature : DispatchProxy
+    {
+        public IToolTipStrainScreenController Real = null!;
+        public int Level;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name == "get_" + nameof(IToolTipStrainScreenController.Temperature)
+                ? Level
+                : method.Invoke(Real, args);
     }
 }
 

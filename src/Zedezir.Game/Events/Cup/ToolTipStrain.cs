@@ -148,6 +148,7 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
     ToolTipItem toolTipTimeItem = null!;
     readonly List<Image> temperatureItems = [];
     SceneObject temperatureRow = null!;
+    Label temperatureText = null!;
     SceneObject priceContainer = null!;
     SceneObject itemsContainer = null!;
     SceneObject zedezirCupDescriptionContainer = null!;
@@ -188,7 +189,23 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
             Kit.Stack(
                     ToolTipItem.Create(out toolTipYieldItem),
                     ToolTipItem.Create(out toolTipWaterItem),
-                    Kit.Line(Kit.Caption(out descriptionText), temperatures.As(out temperatureRow)),
+                    Kit.Well(
+                            Row(
+                                    temperatures,
+                                    Kit.Text(
+                                            out descriptionText,
+                                            Lettering.Caption with
+                                            {
+                                                Align = TextAlign.Left,
+                                                Wraps = true,
+                                            }
+                                        )
+                                        .Grow(),
+                                    Kit.Text(out temperatureText, Lettering.Label with { Color = Palette.Ink })
+                                )
+                                .Gap(Spacing.Row)
+                        )
+                        .As(out temperatureRow),
                     ToolTipItem.Create(out toolTipTimeItem)
                 )
                 .As(out itemsContainer),
@@ -254,7 +271,12 @@ public sealed class ToolTipStrain : ToolTip<IToolTipStrainScreenController>
 
         foreach (var marker in temperatureItems)
             marker.Object.Active = false;
-        if (card.Temperature >= 1 && card.Temperature <= temperatureItems.Count)
+        // The marker says the level in colour, the word beside it says it in plain text; a level that has
+        // neither leaves the row out rather than show a heading with nothing after it.
+        var known = card.Temperature >= 1 && card.Temperature <= temperatureItems.Count;
+        temperatureRow.Active = known;
+        temperatureText.Text = known ? I18N.GetText($"screen.strain_profile.temperature_{card.Temperature}") : "";
+        if (known)
         {
             var marker = temperatureItems[card.Temperature - 1];
             marker.Object.Active = true;
