@@ -31,9 +31,19 @@ static class CupEntries
         game.WaitFor<ToolTipStrainIcon>();
     }
 
-    /// <summary>The qualification's league, as its tutorial leaves it: the player below five bots, on rows of one line.</summary>
+    /// <summary>
+    /// The qualification's league once its tutorial is done, opened again from the shortcut: the player below five
+    /// bots, on rows of one line.
+    /// </summary>
     [GalleryEntry("cup-qualification", typeof(LeaderboardScreen), From = "cup-tutorial")]
-    static void Qualification(GameSession game) => game.RegisterForQualification();
+    static void Qualification(GameSession game)
+    {
+        game.RegisterForQualification();
+        game.Tap("Continue");
+        game.Wait(1);
+        game.Tap("CupShortcut");
+        game.WaitFor<LeaderboardScreen>();
+    }
 
     [GalleryEntry("cup-league", typeof(LeaderboardScreen), From = "cup")]
     static void League(GameSession game)
