@@ -3,7 +3,9 @@ namespace Zedezir.Game.Trade.Jobs;
 public sealed partial class RoziViDodizeScreen
 {
     const int NormalRows = 4;
-    const float SalesBarHeight = 300;
+
+    // Tall enough for the prizes' and the order board's buttons, one above the other, within the bar's padding.
+    const float SalesBarHeight = 330;
 
     readonly NormalJobSlotScreenItem[] normalSlots = new NormalJobSlotScreenItem[NormalRows];
     readonly List<Button> challengeInfoButton = [];
