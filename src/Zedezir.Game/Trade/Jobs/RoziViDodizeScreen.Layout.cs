@@ -40,8 +40,8 @@ public sealed partial class RoziViDodizeScreen
             .Gap(Spacing.Cell)
             .Justify(Alignment.Center)
             .Holding(Vignette("PresentationVignette", out presentationVignette));
-        requirementVignette = Vignette("RequirementVignette", out _).Fill(-10, 300, -10, 200);
-        normalSlots[0].Object.Holding(requirementVignette);
+        // The lesson frames what the first customer wants and what they pay, and neither the customer nor the buttons.
+        normalSlots[0].Order.Holding(Vignette("RequirementVignette", out requirementVignette));
         return Kit.FullScreen(
             this,
             "screen.rozi_vi_dodize.title",
