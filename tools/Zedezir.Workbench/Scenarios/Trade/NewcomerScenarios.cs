@@ -56,6 +56,7 @@ static class NewcomerScenarios
         game.WaitUntil(() => !ScreenManager.IsOpen<PlantInfoScreen>() && !CameraWalker.IsMoving);
         game.ExpectEqual(townZoom, Camera.Main.Size);
         game.Expect(DialogManager.GetCurrentDialog() is null, "the deputy to wait for the wheel");
+        game.Glance("wheel");
 
         game.CollectCelebrations();
         game.WaitUntil(() => DialogManager.GetCurrentDialog()?.Key == $"dialog.unlock_{deputy.Key}", 10);
