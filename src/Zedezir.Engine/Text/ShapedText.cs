@@ -98,7 +98,7 @@ sealed class ShapedText
         return wide;
     }
 
-    const int MostEvenedLines = 3;
+    const int MostEvenedLines = 4;
     const int EvenSteps = 12;
 
     bool IsOneWord(in TextLine line)

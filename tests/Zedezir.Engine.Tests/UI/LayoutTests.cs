@@ -97,6 +97,11 @@ public class LayoutTests : ScreenTest
     [InlineData(
         "Grow it, water it, harvest it, sell it, and then grow it all again on Monday morning, Odo",
         "Grow it, water it, harvest it,|sell it, and then grow it all|again on Monday morning,|Odo",
+        "Grow it, water it,|harvest it, sell it, and|then grow it all again on|Monday morning, Odo"
+    )]
+    [InlineData(
+        "Grow it, water it, harvest it, sell it, and then grow it all again on Monday morning, and on Tuesday morning, Grandpa",
+        "Grow it, water it, harvest it,|sell it, and then grow it all|again on Monday morning,|and on Tuesday morning,|Grandpa",
         null
     )]
     public void A_short_wrapped_text_leaves_no_word_alone_on_its_last_line(string text, string wrapped, string? evened)

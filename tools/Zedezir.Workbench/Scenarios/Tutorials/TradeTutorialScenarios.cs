@@ -23,6 +23,7 @@ static class TradeTutorialScenarios
                 && MiniDialogScreen.Covers is not null
             );
             game.Wait(1);
+            game.Glance($"delivery-jobs-step-{step}");
             game.ExpectClear($"step {step}'s frame", frame().Rect.WorldBounds);
             game.ExpectClear($"step {step}'s button", screen.VignetteButton.Rect.WorldBounds);
             game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
