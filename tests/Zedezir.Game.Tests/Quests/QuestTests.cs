@@ -229,6 +229,34 @@ public sealed class QuestTests : TestGame
     }
 
     [Fact]
+    public void RewardCellsShowTheXpThatTheQuestCreditsWithItsBonuses()
+    {
+        // The guild centre adds 10 % to XP and 4 % to cash.
+        ReachLevel(12);
+        Resolve<DistributionCenterDataSource>()
+            .SetProgressionData(new() { [1] = new(1, 1, 0, 0, 0, 10, 4, 0, [], "") });
+        var canvas = ScreenManager.Create().Object;
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardExperience(50));
+        canvas.Holding(QuestBoardRewardList.Create(out var list));
+        list.SetRewards(quest);
+        GameLoop.Step();
+        var shown = list
+            .Object.GetAllInChildren<QuestBoardRewardItem>()
+            .Where(cell => cell.Object.Active)
+            .Select(cell => ZedezirUtils.StripHTML(cell.Object.GetInChildren<Label>()!.Text))
+            .ToList();
+        var (bucks, xp) = (Storage.GetCurrentSoftCurrency(), Player.GetTotalXp());
+
+        EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData());
+        Quests.FinishQuest(quest, claimReward: true);
+
+        var credited = (Storage.GetCurrentSoftCurrency() - bucks, Player.GetTotalXp() - xp);
+        Assert.Equal((104L, 54L), credited);
+        Assert.Equal(["x104", "x54"], shown);
+    }
+
+    [Fact]
     public void TheTimerStripEndsOnceAndShowsTheWholeDurationBeforeTheStart()
     {
         var canvas = ScreenManager.Create().Object;
