@@ -78,6 +78,40 @@ sealed class ShapedText
         return Glyphs.Count > 0 ? extent : extent with { Height = fontSize * scale * FontFace.LineHeight };
     }
 
+    /// <summary>
+    /// The width to break a short text at so that no word stands alone on a last line that wrapping made: the
+    /// narrowest that takes no more lines, which evens them out. Any other text breaks at the width given.
+    /// </summary>
+    public float EvenWidth(float width, float scale)
+    {
+        var lines = new List<TextLine>();
+        var extent = Break(width, scale, lines);
+        if (lines.Count is < 2 or > MostEvenedLines || extent.SplitsWord || !lines[^2].Wrapped || !IsOneWord(lines[^1]))
+            return width;
+        var (count, narrow, wide) = (lines.Count, LongestWord() * scale, extent.Width);
+        for (var i = 0; i < EvenSteps && wide - narrow > 1; i++)
+        {
+            var middle = (narrow + wide) / 2;
+            var tried = Break(middle, scale, lines);
+            (narrow, wide) = lines.Count <= count && !tried.SplitsWord ? (narrow, tried.Width) : (middle, wide);
+        }
+        return wide;
+    }
+
+    const int MostEvenedLines = 3;
+    const int EvenSteps = 12;
+
+    bool IsOneWord(in TextLine line)
+    {
+        var end = line.End;
+        while (end > line.Start && Glyphs[end - 1].IsSpace)
+            end--;
+        for (var i = line.Start; i < end; i++)
+            if (Glyphs[i].IsSpace)
+                return false;
+        return true;
+    }
+
     public float LongestWord()
     {
         var (longest, word) = (0f, 0f);

@@ -11,17 +11,20 @@ public enum TextAlign
     Justified,
 }
 
-/// <summary>A shaped text set in lines, ready to draw with its top left corner at the origin.</summary>
+/// <summary>
+/// A shaped text set in lines, ready to draw with its top left corner at the origin. The lines are broken at
+/// <c>breakWidth</c>, which may be narrower than the box that aligns them.
+/// </summary>
 sealed class TextBlock : IDisposable
 {
     readonly List<(SKTextBlob Blob, Color? Color)> blobs = [];
     readonly List<(SKPath Path, Color? Color)> paths = [];
     readonly List<(Sprite Sprite, SKRect Area)> pictures = [];
 
-    public TextBlock(ShapedText text, float width, bool wraps, float scale, TextAlign align)
+    public TextBlock(ShapedText text, float width, bool wraps, float scale, TextAlign align, float? breakWidth = null)
     {
         var lines = new List<TextLine>();
-        Extent = text.Break(wraps ? width : float.PositiveInfinity, scale, lines);
+        Extent = text.Break(wraps ? breakWidth ?? width : float.PositiveInfinity, scale, lines);
         var top = 0f;
         foreach (var line in lines)
         {
@@ -32,6 +35,11 @@ sealed class TextBlock : IDisposable
                 TextAlign.Right => spare,
                 _ => 0,
             };
+            Lines.Add(
+                text.Glyphs[line.Start].Index..(
+                    line.End < text.Glyphs.Count ? text.Glyphs[line.End].Index : text.Length
+                )
+            );
             var height = text.HeightOf(line);
             var baseline = top + (height - line.Size * FontFace.LineHeight) / 2 + line.Size * FontFace.Ascent;
             SetLine(
@@ -46,6 +54,9 @@ sealed class TextBlock : IDisposable
     }
 
     public TextExtent Extent { get; }
+
+    /// <summary>Where each line lies in the text without tags.</summary>
+    public List<Range> Lines { get; } = [];
 
     /// <summary>Every place where a caret can stand: its index in the text, and its point on the baseline.</summary>
     public List<(int Index, SKPoint At)> Stops { get; } = [];

@@ -29,10 +29,7 @@ public static class AnalyticsResourceEvent
                 .GetItemsToSpendFromRequirement(requirements)
                 .Where(spent => spent.Quantity > 0)
         )
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_UPGRADE,
-                Describe(ResourceFlowType.Sink, spent).AddField(EventFields.UPGRADE_TYPE, upgrade)
-            );
+            ResourceFlow.Sink(spent.Item.AnalyticsCurrency, spent.Quantity, upgrade);
     }
 
     public static void DispatchFinishSpendableGoal(ItemQuantity? spent) =>
@@ -59,9 +56,6 @@ public static class AnalyticsResourceEvent
     static void DispatchOther(ResourceFlowType flow, ItemQuantity? items, AnalyticsOther cause)
     {
         if (items is { Item: not null, Quantity: > 0 })
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_OTHER,
-                Describe(flow, items).AddField(EventFields.OTHER_TYPE, cause)
-            );
+            ResourceFlow.Report(flow, items.Item.AnalyticsCurrency, items.Quantity, cause);
     }
 }

@@ -10,10 +10,7 @@ public sealed class PlayerBuildingPersistence : PersistenceBase<PlayerBuildingPe
     public override object Detach()
     {
         var copy = new PlayerBuildingPersistence();
-        var buildings = new List<PlayerUnlockedBuilding>(unlockedBuildings.Count);
-        foreach (var building in unlockedBuildings)
-            buildings.Add(building?.Detach()!);
-        copy.unlockedBuildings.Replace(buildings, saveAfter: false);
+        copy.unlockedBuildings.Replace(unlockedBuildings.CopyList(building => building?.Detach()!), saveAfter: false);
         return copy;
     }
 

@@ -40,12 +40,7 @@ public sealed partial class Quest
     }
 
     static void DispatchAnalyticsResourceCurrency(int amount, AnalyticsResourceCurrency currency) =>
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            AnalyticsResourceEvent
-                .Describe(ResourceFlowType.Source, currency, amount)
-                .AddField(EventFields.OTHER_TYPE, AnalyticsOther.Quest)
-        );
+        ResourceFlow.Source(currency, amount, AnalyticsOther.Quest);
 
     List<Reward> RewardList(int list) =>
         [.. ZedezirInstaller.Resolve<IRewardManager>().GetRewards(RewardRequirementCategory.Quest, id, list)];

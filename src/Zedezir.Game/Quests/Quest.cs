@@ -58,9 +58,7 @@ public sealed partial class Quest
     public Quest Detach()
     {
         var copy = (Quest)MemberwiseClone();
-        copy.goals = new(goals.Count);
-        foreach (var goal in goals)
-            copy.goals.Add(goal?.Detach()!);
+        copy.goals = goals.ConvertAll(goal => goal?.Detach()!);
         return copy;
     }
 

@@ -13,10 +13,7 @@ public sealed class QuestProgressPersistence : PersistenceBase<QuestProgressPers
     public override object Detach()
     {
         var copy = new QuestProgressPersistence();
-        var quests = new Dictionary<int, Quest>(inProgressQuests.Count);
-        foreach (var entry in inProgressQuests)
-            quests[entry.Key] = entry.Value?.Detach()!;
-        copy.inProgressQuests.Replace(quests, saveAfter: false);
+        copy.inProgressQuests.Replace(inProgressQuests.CopyDict(quest => quest?.Detach()!), saveAfter: false);
         copy.completedQuestIds.Replace(completedQuestIds.CopyList(), saveAfter: false);
         return copy;
     }

@@ -24,15 +24,7 @@ sealed class GuildTaskCalls
 
     [Answers("guild/getSharedTask")]
     [Takes("device_id")]
-    public JObject GetSharedTasks(Call call)
-    {
-        var (_, member) = Member(call);
-        guilds.CatchUp(member.GuildId);
-        return new()
-        {
-            ["guild_shared_task"] = new JArray(tasks.Shared(member.GuildId).Select(task => task.Describe(false))),
-        };
-    }
+    public JObject GetSharedTasks(Call call) => TaskList(call, "guild_shared_task", tasks.Shared, isUpgrade: false);
 
     [Answers("guild/contributeSharedTask")]
     [Takes("device_id")]
@@ -55,16 +47,15 @@ sealed class GuildTaskCalls
 
     [Answers("guild/getUpgradeSharedTask")]
     [Takes("device_id")]
-    public JObject GetUpgradeTasks(Call call)
+    public JObject GetUpgradeTasks(Call call) =>
+        TaskList(call, "guild_upgrade_shared_task", tasks.Upgrade, isUpgrade: true);
+
+    /// <summary>One kind of the caller's guild's tasks under the answer's key, once the guild has caught up.</summary>
+    JObject TaskList(Call call, string key, Func<long, List<GuildTask>> kind, bool isUpgrade)
     {
         var (_, member) = Member(call);
         guilds.CatchUp(member.GuildId);
-        return new()
-        {
-            ["guild_upgrade_shared_task"] = new JArray(
-                tasks.Upgrade(member.GuildId).Select(task => task.Describe(true))
-            ),
-        };
+        return new() { [key] = new JArray(kind(member.GuildId).Select(task => task.Describe(isUpgrade))) };
     }
 
     [Answers("guild/contributeUpgradeSharedTask")]

@@ -83,6 +83,38 @@ public class LayoutTests : ScreenTest
         Assert.False(label.IsClipped);
     }
 
+    // Set at a cap of 600: a lone last word of two or three lines is evened out and the plate hugs the text; a text
+    // on one line, a word put alone on purpose and a longer text keep their breaks, and the longer one its plate.
+    [Theory]
+    [InlineData("All done! Go and see Uncle Odo", "All done! Go and see Uncle|Odo", "All done! Go and|see Uncle Odo")]
+    [InlineData(
+        "Grow it, water it, harvest it, sell it, then grow it all again tomorrow",
+        "Grow it, water it, harvest it,|sell it, then grow it all again|tomorrow",
+        "Grow it, water it, harvest|it, sell it, then grow it all|again tomorrow"
+    )]
+    [InlineData("Thanks!", "Thanks!", null)]
+    [InlineData("All done! Go and see\nOdo", "All done! Go and see|Odo", null)]
+    [InlineData(
+        "Grow it, water it, harvest it, sell it, and then grow it all again on Monday morning, Odo",
+        "Grow it, water it, harvest it,|sell it, and then grow it all|again on Monday morning,|Odo",
+        null
+    )]
+    public void A_short_wrapped_text_leaves_no_word_alone_on_its_last_line(string text, string wrapped, string? evened)
+    {
+        const float most = 600,
+            pad = 20;
+        var plate = Show(Column(Words(out var label, text, 40)).Pad(pad).MaxSize(width: most));
+        Assert.Equal(wrapped, string.Join('|', label.Lines));
+        var wrappedWidth = plate.Rect.Size.X;
+
+        label.EvensLines = true;
+        Run(1);
+        Assert.Equal(evened ?? wrapped, string.Join('|', label.Lines));
+        Assert.Equal(evened is null ? wrappedWidth : label.TextSize.X + 2 * pad, plate.Rect.Size.X, 1f);
+        Assert.Equal(wrapped.Split('|').Length, label.Lines.Count);
+        Assert.False(label.IsClipped);
+    }
+
     [Fact]
     public void A_label_shrinks_to_fit_and_says_when_it_cannot()
     {

@@ -376,6 +376,53 @@ public sealed class ScreenTests : CoreFixture
         Assert.False(ScreenManager.IsShown<LoadingVignetteScreen>());
     }
 
+    /// <summary>
+    /// A quick answer takes the overlay down while it still pops in, on the frame it was put up or a few later: its
+    /// coming in ends at once and it goes, quietly, whole and once; put up again meanwhile, it stays and ends the
+    /// earlier wait.
+    /// </summary>
+    [Theory]
+    [InlineData("show hide", "hide")]
+    [InlineData("show frame hide frame hide:again", "hide again")]
+    [InlineData("show hide show:s hide:h", "hide h")]
+    [InlineData("show frame hide show:s", "hide")]
+    public void The_busy_overlay_taken_down_while_it_comes_in_goes_quietly_and_once(string steps, string expected)
+    {
+        PersistenceToolbox.Ensure<ZedezirSettingsPersistence>();
+        ZedezirSettings.SetSetting("backtrace:log_level", "3", saveAfter: false);
+        ZedezirSettings.SetLoaded(true);
+        var ran = new List<string>();
+        var (screen, hides) = (ScreenManager.GetScreen<LoadingVignetteScreen>(), 0);
+        EventController.AddEventListener(
+            ZedezirEvent.ON_HIDE_SCREEN,
+            data => hides += data.GetField(EventFields.SCREEN) == screen ? 1 : 0
+        );
+        foreach (var step in steps.Split(' '))
+            switch (step.Split(':'))
+            {
+                case ["frame"]:
+                    Play(1 / 60.0);
+                    break;
+                case ["show", .. var name]:
+                    LoadingVignetteScreen.ShowLoading(callbackAfterClose: Note(name));
+                    break;
+                case ["hide", .. var name]:
+                    LoadingVignetteScreen.HideLoading(Note(name is [] ? ["hide"] : name));
+                    break;
+            }
+        Play(1);
+
+        Assert.Equal(expected, string.Join(" ", ran));
+        var stays = steps.EndsWith("show:s");
+        Assert.Equal(stays, screen.IsShown());
+        Assert.Equal(stays ? 0 : 1, hides);
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("during show animation"));
+        if (stays)
+            Assert.Equal(Vec3.One, screen.ScreenContainer.LocalScale);
+
+        Action? Note(string[] name) => name is [var said] ? () => ran.Add(said) : null;
+    }
+
     [Theory]
     [InlineData(TownBlur.WhileOpen, false)]
     [InlineData(TownBlur.UntilHidden, true)]

@@ -16,6 +16,7 @@ static class EveryFeature
         game.StartFrom(Starts.Busy);
         game.JumpToLevel(Level);
         game.CollectCelebrations();
+        RenewJobs();
         // A member has the headquarters that the guild is reached from.
         game.JoinOpenGuild();
         foreach (
@@ -28,5 +29,24 @@ static class EveryFeature
         game.JoinCup();
         game.CloseScreens();
         game.CollectCelebrations();
+    }
+
+    /// <summary>
+    /// The customers at the dispensary came with the town's first day; a player of this level meets customers whose
+    /// orders and pay were made for it, as the game makes each new one.
+    /// </summary>
+    static void RenewJobs()
+    {
+        var jobs = GameSession.Get<IJobFactory>();
+        foreach (
+            var slot in GameSession
+                .Get<IJobController>()
+                .Slots.Where(slot => slot.Job is ActiveJob and not TutorialActiveJob)
+        )
+        {
+            slot.Job = jobs.GenerateJob();
+            slot.InjectJob();
+        }
+        GameSession.Get<IJobPersistence>().Save();
     }
 }

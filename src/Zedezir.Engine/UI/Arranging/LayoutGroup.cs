@@ -25,12 +25,18 @@ public abstract class LayoutGroup : Behaviour, ILayoutContent
 
     public Extent MeasureWidth() => ContentWidth(Gather()) + Padding.Horizontal;
 
+    public Extent MeasureWidthWithin(float most) =>
+        ContentWidthWithin(Gather(), most - Padding.Horizontal) + Padding.Horizontal;
+
     public Extent MeasureHeight(float width) => ContentHeight(Gather(), width - Padding.Horizontal) + Padding.Vertical;
 
     internal void ArrangeChildren() =>
         Arrange(Gather(), Rect.Size.X - Padding.Horizontal, Rect.Size.Y - Padding.Vertical);
 
     protected abstract Extent ContentWidth(List<LayoutSize> items);
+
+    /// <summary>The content's width when the group can be no wider than a width; only stacked children can ask less.</summary>
+    protected virtual Extent ContentWidthWithin(List<LayoutSize> items, float most) => ContentWidth(items);
 
     protected abstract Extent ContentHeight(List<LayoutSize> items, float width);
 
@@ -58,6 +64,9 @@ public abstract class LayoutGroup : Behaviour, ILayoutContent
 
     protected static Extent Widest(List<LayoutSize> items) =>
         items.Aggregate(new Extent(), (most, item) => Extent.Max(most, item.MeasureWidth()));
+
+    protected static Extent WidestWithin(List<LayoutSize> items, float room) =>
+        items.Aggregate(new Extent(), (most, item) => Extent.Max(most, item.MeasureWidthWithin(room)));
 
     protected void Set<T>(ref T member, T value) => Layouter.Set(this, ref member, value);
 

@@ -17,6 +17,9 @@ public interface ILayoutContent
 {
     Extent MeasureWidth();
 
+    /// <summary>The room that it would like when it can have no more than a width; most content wants the same.</summary>
+    Extent MeasureWidthWithin(float most) => MeasureWidth();
+
     Extent MeasureHeight(float width);
 }
 
@@ -105,11 +108,28 @@ public sealed class LayoutSize : Behaviour
         if (measuredWidth == null)
             AdoptHandSize();
         return measuredWidth ??= Limit(
-            width is { } set ? Extent.Exactly(set) : Content?.MeasureWidth() ?? default,
+            width is { } set ? Extent.Exactly(set) : MeasureContent(MaxWidth),
             MinWidth,
             MaxWidth
         );
     }
+
+    /// <summary>
+    /// The room that it would like when its parent can give no more than a width: text that evens its lines out asks
+    /// for less. Not kept, as it is asked only for what is too wide.
+    /// </summary>
+    public Extent MeasureWidthWithin(float most)
+    {
+        var measured = MeasureWidth();
+        return measured.Preferred <= most || width != null
+            ? measured
+            : Limit(MeasureContent(Math.Min(most, MaxWidth)), MinWidth, MaxWidth);
+    }
+
+    Extent MeasureContent(float most) =>
+        Content is not { } content ? default
+        : content.MeasureWidth() is var whole && whole.Preferred > most ? content.MeasureWidthWithin(most)
+        : whole;
 
     public Extent MeasureHeight(float forWidth)
     {

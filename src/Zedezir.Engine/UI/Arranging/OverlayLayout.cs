@@ -11,6 +11,8 @@ public sealed class OverlayLayout : LayoutGroup
 
     protected override Extent ContentWidth(List<LayoutSize> items) => Widest(items);
 
+    protected override Extent ContentWidthWithin(List<LayoutSize> items, float most) => WidestWithin(items, most);
+
     protected override Extent ContentHeight(List<LayoutSize> items, float width) =>
         items
             .Select(item => item.MeasureHeight(WidthIn(item, width, item.Align ?? Align)))

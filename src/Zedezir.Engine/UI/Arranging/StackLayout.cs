@@ -40,6 +40,9 @@ public sealed class StackLayout : LayoutGroup
             ? Widest(items)
             : items.Aggregate(Extent.Exactly(Gaps(items)), (sum, item) => sum + item.MeasureWidth());
 
+    protected override Extent ContentWidthWithin(List<LayoutSize> items, float most) =>
+        IsVertical ? WidestWithin(items, most) : ContentWidth(items);
+
     protected override Extent ContentHeight(List<LayoutSize> items, float width)
     {
         var widths = Widths(items, width);

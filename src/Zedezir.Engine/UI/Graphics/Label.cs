@@ -69,6 +69,16 @@ public class Label : Graphic, ILayoutContent
         get;
         set => Set(ref field, value);
     } = true;
+
+    /// <summary>
+    /// Whether a short wrapped text that would leave one word alone on its last line breaks where its lines come out
+    /// about even instead, and asks for no more width than that.
+    /// </summary>
+    public bool EvensLines
+    {
+        get;
+        set => Set(ref field, value);
+    }
     public bool IsRich
     {
         get;
@@ -139,6 +149,19 @@ public class Label : Graphic, ILayoutContent
         return stripped.Plain;
     }
 
+    /// <summary>The lines as they are set now, as the player reads them.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            _ = SettledExtent;
+            var read = PlainText;
+            return [.. Block.Lines.Select(line => read[Within(line.Start)..Within(line.End)].TrimEnd())];
+
+            int Within(Index index) => Math.Min(index.Value, read.Length);
+        }
+    }
+
     /// <summary>Whether the text was cut short with "…" to fit.</summary>
     public bool IsCut
     {
@@ -175,7 +198,8 @@ public class Label : Graphic, ILayoutContent
                 block?.Dispose();
                 (blockSize, blockScale) = (size, ScaleFor(size));
                 CutToFit(size.X);
-                block = new TextBlock(cut ?? Shaped, size.X, Wraps, blockScale, Align);
+                var breakAt = Evens ? Shaped.EvenWidth(size.X, blockScale) : size.X;
+                block = new TextBlock(cut ?? Shaped, size.X, Wraps, blockScale, Align, breakAt);
             }
             return block;
         }
@@ -188,6 +212,9 @@ public class Label : Graphic, ILayoutContent
     ShapedText Shaped => shaped ??= new ShapedText(Runs(), Weight, FontSize, LineSpacing);
 
     bool CanCut => Ellipsis && !Wraps;
+
+    // Justified lines fill the box whatever their breaks, so evening them would change nothing.
+    bool Evens => EvensLines && Wraps && Align != TextAlign.Justified;
 
     float LeastScale => AutoSize ? Math.Min(1, MinFontSize / FontSize ?? 0.5f) : 1;
 
@@ -209,6 +236,17 @@ public class Label : Graphic, ILayoutContent
             : Wraps ? Shaped.LongestWord()
             : whole;
         return new Extent(least * LeastScale, whole);
+    }
+
+    public Extent MeasureWidthWithin(float most)
+    {
+        var measured = MeasureWidth();
+        return Evens && measured.Preferred > most
+            ? measured with
+            {
+                Preferred = Math.Max(measured.Min, Math.Min(most, Shaped.EvenWidth(most, 1))),
+            }
+            : measured;
     }
 
     public Extent MeasureHeight(float width)

@@ -15,6 +15,11 @@ public sealed class Postcard : Behaviour
             .With(card);
     }
 
+    /// <summary>The postcard with the building's words beside it, in the pine frame of the building screens.</summary>
+    public static SceneObject Framed(out Postcard card, float width, SceneObject words) =>
+        Kit.Inset(Row(Create(out card, width), words.Grow()).Gap(Spacing.Cell))
+            .With<Shape>(shape => (shape.Border, shape.BorderColor) = (6, Palette.Pine));
+
     public void Show(Sprite? background, Sprite? picture)
     {
         (backgroundImage.Sprite, subject.Sprite) = (background, picture);

@@ -104,14 +104,7 @@ public sealed class UnlockAtScreen : UIScreen<IUnlockAtScreenController>
             ActorKey.handyman,
             1500,
             Kit.Ribbon(out titleText),
-            Kit.Inset(
-                    Row(
-                            Postcard.Create(out postcard, 600),
-                            Kit.Text(out descriptionText, Lettering.Dialog with { Size = 44 }).Grow()
-                        )
-                        .Gap(Spacing.Cell)
-                )
-                .With<Shape>(shape => (shape.Border, shape.BorderColor) = (6, Palette.Pine)),
+            Postcard.Framed(out postcard, 600, Kit.Text(out descriptionText, Lettering.Dialog with { Size = 44 })),
             Kit.Divider("building.unlockat_middle_text").As(out middleTextContainer),
             Kit.Even().As(out requirementsContainer).Gap(Spacing.Row),
             Kit.Buttons(

@@ -42,18 +42,14 @@ public sealed partial class UpgradeScreen
             ActorKey.handyman,
             1500,
             Kit.Ribbon(out titleText),
-            Kit.Inset(
-                    Row(
-                            Postcard.Create(out postcard, 520),
-                            Kit.Stack(
-                                    Kit.Text(out descriptionText, Lettering.Heading with { Size = 40, Wraps = true }),
-                                    Row(out statusRow).Gap(Spacing.Tight).Align(Alignment.Stretch)
-                                )
-                                .Grow()
-                        )
-                        .Gap(Spacing.Cell)
+            Postcard.Framed(
+                out postcard,
+                520,
+                Kit.Stack(
+                    Kit.Text(out descriptionText, Lettering.Heading with { Size = 40, Wraps = true }),
+                    Row(out statusRow).Gap(Spacing.Tight).Align(Alignment.Stretch)
                 )
-                .With<Shape>(shape => (shape.Border, shape.BorderColor) = (6, Palette.Pine)),
+            ),
             Kit.Stack(
                     Kit.Divider("screen.upgrade.you_will_need"),
                     Kit.Even().As(out requirementRow).Gap(Spacing.Row),

@@ -42,15 +42,9 @@ public sealed class CityItemPersistence : PersistenceBase<CityItemPersistence>, 
     {
         var copy = new CityItemPersistence();
         copy.IsTutorialDialogSaw.Set(IsTutorialDialogSaw.Get(), saveAfter: false);
-        var spots = new List<CityItemSpot>(CityItemSpots.Count);
-        foreach (var spot in CityItemSpots)
-            spots.Add(spot.Detach());
-        copy.CityItemSpots.Replace(spots, saveAfter: false);
+        copy.CityItemSpots.Replace(CityItemSpots.CopyList(spot => spot.Detach()), saveAfter: false);
         copy.BoughtCityItems.Replace(BoughtCityItems.CopyDict(), saveAfter: false);
-        var statues = new List<MainCityItem>(MainCityItems.Count);
-        foreach (var statue in MainCityItems)
-            statues.Add(statue.Detach());
-        copy.MainCityItems.Replace(statues, saveAfter: false);
+        copy.MainCityItems.Replace(MainCityItems.CopyList(statue => statue.Detach()), saveAfter: false);
         copy.NetworthGain.Set(NetworthGain.Get(), saveAfter: false);
         return copy;
     }

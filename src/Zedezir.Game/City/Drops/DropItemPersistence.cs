@@ -10,10 +10,7 @@ public sealed class DropItemPersistence : PersistenceBase<DropItemPersistence>
     public override object Detach()
     {
         var copy = new DropItemPersistence();
-        var drops = new List<DropItemData>(dropAfterLoad.Count);
-        foreach (var drop in dropAfterLoad)
-            drops.Add(drop?.Detach()!);
-        copy.dropAfterLoad.Replace(drops, saveAfter: false);
+        copy.dropAfterLoad.Replace(dropAfterLoad.CopyList(drop => drop?.Detach()!), saveAfter: false);
         return copy;
     }
 

@@ -76,13 +76,8 @@ public sealed class DistributionCenterView : UpgradableBuildingView
 
     void OnClickWithoutInternet() => HideLoading(OfflineNotice.FloatOnlineOnly);
 
-    public static void HideLoading(Action? callback)
-    {
-        if (!LoadingVignetteScreen.IsLoadingShowing())
-            callback?.Invoke();
-        else
-            LoadingVignetteScreen.HideLoading(callback);
-    }
+    /// <summary>Takes the overlay down and goes on once it has gone, or at once when it is not up.</summary>
+    public static void HideLoading(Action? callback) => LoadingVignetteScreen.HideLoading(callback);
 
     public static void ShowErrorGenericScreen(string message) =>
         GenericScreen.Show(I18N.GetText(RIDideGenericScreenTitle), message, () => { }, width: 1500);

@@ -13,10 +13,7 @@ public sealed class FixablePersistence : PersistenceBase<FixablePersistence>
     public override object Detach()
     {
         var copy = new FixablePersistence();
-        var broken = new List<PlayerFixableSceneryItem>(playerFixables.Count);
-        foreach (var item in playerFixables)
-            broken.Add(item?.Detach()!);
-        copy.playerFixables.Replace(broken, saveAfter: false);
+        copy.playerFixables.Replace(playerFixables.CopyList(item => item?.Detach()!), saveAfter: false);
         copy.lastTimeBrokeSpot.Set(lastTimeBrokeSpot.Get(), saveAfter: false);
         return copy;
     }

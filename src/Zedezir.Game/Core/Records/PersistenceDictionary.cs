@@ -71,6 +71,15 @@ public sealed class PersistenceDictionary<TKey, TValue>(IEnumerable<KeyValuePair
 
     public Dictionary<TKey, TValue> CopyDict() => new(elements);
 
+    /// <summary>A dictionary of a copy of each value under its key, as <paramref name="copyOf"/> makes it.</summary>
+    public Dictionary<TKey, TValue> CopyDict(Func<TValue, TValue> copyOf)
+    {
+        var copy = new Dictionary<TKey, TValue>(elements.Count);
+        foreach (var (key, value) in elements)
+            copy[key] = copyOf(value);
+        return copy;
+    }
+
     public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => elements.GetEnumerator();
 
     IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => GetEnumerator();

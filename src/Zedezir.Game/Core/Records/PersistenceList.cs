@@ -85,6 +85,9 @@ public sealed class PersistenceList<T>(IEnumerable<T> list) : PersistenceContain
 
     public List<T> CopyList() => [.. elements];
 
+    /// <summary>A list of a copy of each element, as <paramref name="copyOf"/> makes it: a record's detached copy.</summary>
+    public List<T> CopyList(Converter<T, T> copyOf) => elements.ConvertAll(copyOf);
+
     public List<T>.Enumerator GetEnumerator() => elements.GetEnumerator();
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();

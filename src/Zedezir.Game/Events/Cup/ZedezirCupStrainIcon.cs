@@ -50,13 +50,11 @@ public class ZedezirCupStrainIcon() : Item(0, "", 0, 0, ItemCategory.ZedezirCupS
         if (requirement is not null)
         {
             requirement.Complete();
-            var spent = AnalyticsResourceEvent.Describe(
-                ResourceFlowType.Sink,
+            ResourceFlow.Sink(
                 requirement.Item.AnalyticsCurrency,
-                requirement.Quantity
+                requirement.Quantity,
+                AnalyticsOther.ZedezirCupStrainIcon
             );
-            spent[EventFields.OTHER_TYPE] = AnalyticsOther.ZedezirCupStrainIcon;
-            EventController.DispatchEvent(ZedezirEvent.ON_RESOURCE_OTHER, spent);
         }
         foreach (var icon in icons)
         {

@@ -9,8 +9,10 @@ public sealed class ZedezirCupWelcome : Behaviour
     public const int LongestName = 24;
     const float IconSize = 150;
 
-    // A chosen cell grows as far as the grid's rows leave room for.
+    // A chosen cell grows as far as the grid's rows leave room for, and the grid leaves as much inside the window's
+    // edges, so that a chosen cell of the first row or an outer column keeps its rounded corners and its green line.
     const float SelectedScale = 1.08f;
+    const float GrowthRoom = 14;
     const float UnselectedAlpha = 0.6f;
 
     // The grid opens into the room that the rewards row and the league's title give up.
@@ -136,6 +138,7 @@ public sealed class ZedezirCupWelcome : Behaviour
                 )
             )
             .SetParent(root);
+        iconGrid.Pad(GrowthRoom);
         nameInput.CharacterLimit = LongestName;
         nameInput.Changed.Add(_ => UpdateBuyButton());
         randomButton.SetListener(OnRandomButtonClick);

@@ -100,13 +100,15 @@ public sealed partial class TrainStationScreen
         return root.Holding(wallet, NetworkRequiredMask);
     }
 
-    /// <summary>A currency's counter with its icon, which is where that currency flies to and from.</summary>
+    /// <summary>
+    /// A currency's counter in the HUD's cream pill, so that it reads on the backdrop as every other screen's does; its
+    /// icon is where that currency flies to and from.
+    /// </summary>
     static SceneObject Currency(string icon, out Label value, out SceneObject picture) =>
-        Row(
-                Kit.Icon(icon, Kit.IconSize).As(out picture),
-                Kit.Text(out value, Lettering.Counter with { Size = Kit.IconSize * 0.7f })
-            )
-            .Gap(Spacing.Tight);
+        Kit.HudPill(
+            Kit.Icon(icon, 96).As(out picture),
+            Kit.Text(out value, Lettering.Counter with { Align = TextAlign.Right }).MinSize(width: 150)
+        );
 
     /// <summary>One of the bar's counters: its icon beside its number, in a well.</summary>
     static SceneObject CounterWell(string name, string icon, out SceneObject iconObject, out Label counter) =>

@@ -26,8 +26,6 @@ public sealed partial class Breeding
         var price = GetInstantFinishPrice();
         PayDiamonds(
             price,
-            ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            EventFields.SPEED_UP_TYPE,
             AnalyticsSpeedUp.BreedingLab,
             paid,
             () =>
@@ -49,32 +47,17 @@ public sealed partial class Breeding
             spun();
             return;
         }
-        PayDiamonds(price, ZedezirEvent.ON_RESOURCE_RESPIN, "RESPIN_TYPE", AnalyticsRespin.BreedingLab, paid, spun);
+        PayDiamonds(price, AnalyticsRespin.BreedingLab, paid, spun);
     }
 
     /// <summary><paramref name="paid"/> shows the diamonds taken, before their report and what they bought.</summary>
-    static void PayDiamonds(
-        int price,
-        ZedezirEvent report,
-        string typeField,
-        Enum type,
-        Action<int> paid,
-        Action bought,
-        Func<bool>? isWanted = null
-    ) =>
+    static void PayDiamonds(int price, Enum cause, Action<int> paid, Action bought, Func<bool>? isWanted = null) =>
         Storage.BuyWithHardCurrency(
             price,
             () =>
             {
                 paid(price);
-                ResourceReports.Typed(
-                    report,
-                    ResourceFlowType.Sink,
-                    ZedezirInstaller.Resolve<ItemDatabase>().GetItem(ItemDatabase.HARD_CURRENCY_ID)!,
-                    price,
-                    typeField,
-                    type
-                );
+                ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, cause);
                 bought();
             },
             isWanted: isWanted

@@ -20,6 +20,9 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     [Inject]
     readonly ITimeManager timeManager = null!;
 
+    [Inject]
+    readonly ItemDatabase itemDatabase = null!;
+
     DateTime openTime;
     bool readyToSpin;
 
@@ -109,7 +112,16 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     {
         SetFatherSocket(null, animate: false);
         SetMotherSocket(null);
+        RestockShelf();
+    }
+
+    /// <summary>Counts the shelf again from the storage and, with nothing chosen yet, says what to do with it.</summary>
+    void RestockShelf()
+    {
         breedingLabEpicBuds.Refresh();
+        mutagenDraggableItem.RefreshQuantity(inSocket: !IsBreeding && mutagenSocket.Mutagen is not null);
+        if (!motherSocket.IsEmpty)
+            return;
         // With no epic bud on the shelf, the console says where they come from.
         breedingLabPanel.SetInformationText(
             I18N.GetText(
@@ -118,6 +130,18 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
                     : "screen.breeding_lab.no_epic_buds"
             )
         );
+    }
+
+    // Buds and mutagens that reach the storage while the lab is open, a gift or a purchase over it, join the shelf at
+    // once. While a breeding runs the shelf is put away, and it is counted again as the lab empties.
+    void OnStockChanged(EventData data)
+    {
+        if (
+            !IsBreeding
+            && data.GetField(EventFields.ITEM_ID) is int id
+            && itemDatabase.GetItem(id)?.Category is ItemCategory.EpicBud or ItemCategory.Mutagen
+        )
+            RestockShelf();
     }
 
     public void SetMotherSocket(Strain? strain)
@@ -204,6 +228,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         // top it stands beside the shelf, whose strains the steps ask for.
         MiniDialogScreen.KeepClearOf(breedingLabPanel.WheelArea, shelf.Rect);
         Tween.After(Object, 1, tutorialManager.OnBreedingLabUIOpen);
+        Storage.HearChanges(true, OnStockChanged);
         openTime = timeManager.NowUTC;
         EventController.DispatchEvent(ZedezirEvent.ON_SCREEN_OPEN, Report());
     }
@@ -225,6 +250,7 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     protected override void OnBeforeHide()
     {
         base.OnBeforeHide();
+        Storage.HearChanges(false, OnStockChanged);
         soundManager.ReturnToTown(swish: false);
         Tween.Cancel(panelMount);
         breedingLabPanel.HideButtons();

@@ -12,6 +12,9 @@ public sealed class MutagenDraggableItem : LabDraggableItem
 
     public void OnRemoveMutagenFromSocket() => SetQuantityText(storage.GetItemCount(Mutagen));
 
+    /// <summary>The mutagens held, less the one that waits in the socket for the start.</summary>
+    public void RefreshQuantity(bool inSocket) => SetQuantityText(storage.GetItemCount(Mutagen) - (inSocket ? 1 : 0));
+
     public void OnInfoButtonClick() =>
         GenericScreen.Show(
             I18N.GetText("breeding_lab.mutagen_title"),

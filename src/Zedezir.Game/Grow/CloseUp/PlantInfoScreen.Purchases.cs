@@ -44,36 +44,15 @@ public sealed partial class PlantInfoScreen
         + (strain.IsMonthlyZedezirCupStrain ? 0 : 1);
 
     static void ReportFertilizer(int amount) =>
-        ReportSink(
-            ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            AnalyticsResourceCurrency.Fertilizer,
-            amount,
-            EventFields.SPEED_UP_TYPE,
-            AnalyticsSpeedUp.Plant
-        );
+        ReportSink(AnalyticsResourceCurrency.Fertilizer, amount, AnalyticsSpeedUp.Plant);
 
     static void DispathAnalyticsResourceUsingBucksToBuyBud(long amount) =>
-        ReportSink(
-            ZedezirEvent.ON_RESOURCE_PRODUCE,
-            AnalyticsResourceCurrency.Buck,
-            amount,
-            "PRODUCE_TYPE",
-            AnalyticsProduce.Plant
-        );
+        ReportSink(AnalyticsResourceCurrency.Buck, amount, AnalyticsProduce.Plant);
 
-    static void ReportSink(
-        ZedezirEvent report,
-        AnalyticsResourceCurrency currency,
-        long amount,
-        string field,
-        Enum kind
-    )
+    static void ReportSink(AnalyticsResourceCurrency currency, long amount, Enum kind)
     {
         if (amount > 0)
-            EventController.DispatchEvent(
-                report,
-                AnalyticsResourceEvent.Describe(ResourceFlowType.Sink, currency, amount).AddField(field, kind)
-            );
+            ResourceFlow.Sink(currency, amount, kind);
     }
 
     void ShowDrawer()

@@ -64,12 +64,7 @@ public sealed class HarvestManager
         if (plant.BudsLeft is not (> 0 and var left))
             return;
         storage.AddItem(plant.strain, left);
-        EventController.DispatchEvent(
-            ZedezirEvent.ON_RESOURCE_PRODUCE,
-            AnalyticsResourceEvent
-                .Describe(ResourceFlowType.Source, AnalyticsResourceCurrency.Bud, plant.GetBudCount())
-                .AddField(EventFields.PRODUCE_TYPE, AnalyticsProduce.Plant)
-        );
+        ResourceFlow.Source(AnalyticsResourceCurrency.Bud, plant.GetBudCount(), AnalyticsProduce.Plant);
     }
 
     /// <summary>

@@ -10,10 +10,7 @@ public sealed class ZoneObjectsPersistence : PersistenceBase<ZoneObjectsPersiste
     public override object Detach()
     {
         var copy = new ZoneObjectsPersistence();
-        var stations = new List<GrowStationData>(ZoneObjects.Count);
-        foreach (var station in ZoneObjects)
-            stations.Add(station.Detach());
-        copy.ZoneObjects.Replace(stations, saveAfter: false);
+        copy.ZoneObjects.Replace(ZoneObjects.CopyList(station => station.Detach()), saveAfter: false);
         return copy;
     }
 

@@ -13,23 +13,15 @@ public sealed class StrainQualityPersistence : PersistenceBase<StrainQualityPers
     public override object Detach()
     {
         var copy = new StrainQualityPersistence();
-        var combinations = new Dictionary<int, List<BreedingCombination>>(breedingCombinations.Count);
-        foreach (var (mother, fathers) in breedingCombinations)
-            combinations[mother] = fathers is null ? null! : Fathers(fathers);
-        copy.breedingCombinations.Replace(combinations, saveAfter: false);
-        var qualities = new Dictionary<int, Dictionary<int, StrainQualityPoints>>(strainQualities.Count);
-        foreach (var (strain, points) in strainQualities)
-            qualities[strain] = points is null ? null! : Points(points);
-        copy.strainQualities.Replace(qualities, saveAfter: false);
+        copy.breedingCombinations.Replace(
+            breedingCombinations.CopyDict(fathers => fathers?.ConvertAll(combination => combination?.Detach()!)!),
+            saveAfter: false
+        );
+        copy.strainQualities.Replace(
+            strainQualities.CopyDict(points => points is null ? null! : Points(points)),
+            saveAfter: false
+        );
         return copy;
-
-        static List<BreedingCombination> Fathers(List<BreedingCombination> fathers)
-        {
-            var copied = new List<BreedingCombination>(fathers.Count);
-            foreach (var combination in fathers)
-                copied.Add(combination?.Detach()!);
-            return copied;
-        }
 
         static Dictionary<int, StrainQualityPoints> Points(Dictionary<int, StrainQualityPoints> points)
         {

@@ -35,16 +35,6 @@ public static class ResourceReports
             }
         );
 
-    /// <summary>Sends one of the resource events that carry their own type field, such as SLOT_TYPE.</summary>
-    public static void Typed(
-        ZedezirEvent report,
-        ResourceFlowType flow,
-        Item item,
-        float amount,
-        string typeField,
-        Enum type
-    ) => ResourceFlow.Report(report, flow, item.AnalyticsCurrency, amount, typeField, type);
-
     /// <summary>Reports diamonds spent on one more slot of some kind.</summary>
     public static void SlotBought(float diamonds, AnalyticsSlot slot) =>
         ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamonds, slot);

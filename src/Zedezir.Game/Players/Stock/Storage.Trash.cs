@@ -12,14 +12,7 @@ public partial class Storage
     {
         if (!CanTrash(goods) || !RemoveItem(goods, 1))
             return false;
-        ResourceReports.Typed(
-            ZedezirEvent.ON_RESOURCE_OTHER,
-            ResourceFlowType.Sink,
-            goods,
-            1,
-            EventFields.OTHER_TYPE,
-            AnalyticsOther.Shed
-        );
+        ResourceFlow.Sink(goods.AnalyticsCurrency, 1, AnalyticsOther.Shed);
         return true;
     }
 }

@@ -431,11 +431,7 @@ public static partial class JavaServerRequest
                     Logger.Log("Received Registration check: " + text, 1);
                     success.SafeInvoke(flag);
                 },
-                error =>
-                {
-                    failureLog?.Invoke(error);
-                    failure.SafeInvoke(error);
-                }
+                Failed(failureLog, failure)
             )
         );
 

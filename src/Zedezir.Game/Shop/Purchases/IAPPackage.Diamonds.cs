@@ -8,16 +8,7 @@ public sealed partial class IAPPackage
     {
         EventController.DispatchEvent(ZedezirEvent.ON_BUY_IAP_PACKAGE, new EventData { [EventFields.PACKAGE] = this });
         if (Price > 0)
-            EventController.DispatchEvent(
-                ZedezirEvent.ON_RESOURCE_IAP,
-                new EventData
-                {
-                    [EventFields.FLOW_TYPE] = ResourceFlowType.Sink,
-                    [EventFields.CURRENCY] = AnalyticsResourceCurrency.Diamond,
-                    [EventFields.AMOUNT] = Price,
-                    [EventFields.IAP_PACKAGE] = this,
-                }
-            );
+            ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, Price, this);
         EventController.DispatchEvent(
             ZedezirEvent.ON_BUY_MISSING_ITEM_SCREENS,
             new EventData

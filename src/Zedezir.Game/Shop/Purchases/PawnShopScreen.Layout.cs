@@ -34,6 +34,7 @@ public sealed partial class PawnShopScreen
     SceneObject offerwallButton = null!;
     SceneObject shopAvatar = null!;
     SceneObject counters = null!;
+    SceneObject title = null!;
     Image shopAvatarImage = null!;
 
     protected override SceneObject Layout()
@@ -42,7 +43,7 @@ public sealed partial class PawnShopScreen
         return Kit.Popup(
             this,
             PopupWidth,
-            Kit.Ribbon("screen.pawnshop.title"),
+            Kit.Ribbon("screen.pawnshop.title").As(out title),
             Kit.Tabbed(
                 [
                     Kit.Tab(out hardCurrencyTab, "screen.pawnshop.tab_diamonds", "diamonds").Named("DiamondsTab"),

@@ -66,6 +66,9 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
 
     /// <summary>The row of the player's bucks, diamonds, keys and karma along the foot.</summary>
     public UIRect Counters => counters.Rect;
+
+    /// <summary>The shop's name on its ribbon.</summary>
+    public SceneObject Title => title;
     public TabButton VipTabButton => vipTab;
     public LootCaseSpinScreen LootCaseSpinScreen => lootCaseScreenView;
     public IReadOnlyList<IAPShopScreenItem> Items => items;

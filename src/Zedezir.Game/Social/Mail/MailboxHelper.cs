@@ -62,33 +62,26 @@ public static class MailboxHelper
     public static void LoadedMessages(JArray messages)
     {
         _ = MessagePersistence.Instance;
-        foreach (var element in messages)
+        MailboxNotification.ReadEach(messages, MailboxNotification.Read, Keep);
+    }
+
+    /// <summary>Keeps a notification read from the server in place of the one of its id, with its picture and gift.</summary>
+    static void Keep(MailboxNotification notification)
+    {
+        if (notification.Type != MailboxNotification.MessageType.noImage && notification.IsScheduled())
+            notification.LoadSprite(null);
+        if (notification.gift is { } gift)
         {
-            try
-            {
-                var notification = MailboxNotification.Read(
-                    element as JObject ?? throw new FormatException("the element is not an object")
-                );
-                if (notification.Type != MailboxNotification.MessageType.noImage && notification.IsScheduled())
-                    notification.LoadSprite(null);
-                if (notification.gift is { } gift)
-                {
-                    if (gift.notificationId == 0)
-                        gift.notificationId = notification.Id;
-                    // A gift claimed before stays claimed, whatever the fetch says.
-                    if (MessagePersistence.ClaimedGifts.TryGetValue(gift.notificationId, out var stored))
-                        notification.gift = stored;
-                    else if (isInitialized && gift.IsPending)
-                        ClaimAgain(gift);
-                }
-                _messages.Remove(notification.Id);
-                _messages.Add(notification.Id, notification);
-            }
-            catch (Exception failure) when (failure is FormatException or InvalidCastException or ArgumentException)
-            {
-                Log.Error($"[MessageOfTheDay] Unable to load MotD from json {failure.Message}");
-            }
+            if (gift.notificationId == 0)
+                gift.notificationId = notification.Id;
+            // A gift claimed before stays claimed, whatever the fetch says.
+            if (MessagePersistence.ClaimedGifts.TryGetValue(gift.notificationId, out var stored))
+                notification.gift = stored;
+            else if (isInitialized && gift.IsPending)
+                ClaimAgain(gift);
         }
+        _messages.Remove(notification.Id);
+        _messages.Add(notification.Id, notification);
     }
 
     /// <summary>The notification that pops up at the start: an urgent one always, an actionable one until it is read.</summary>

@@ -129,6 +129,25 @@ public sealed class MailboxNotification
             );
     }
 
+    /// <summary>
+    /// Reads each message of the server's list and hands it to <paramref name="take"/>; one that cannot be read, or that
+    /// <paramref name="take"/> refuses as malformed, is logged and skipped, and the others still load.
+    /// </summary>
+    internal static void ReadEach<T>(JArray messages, Func<JObject, T> read, Action<T> take)
+    {
+        foreach (var element in messages)
+        {
+            try
+            {
+                take(read(element as JObject ?? throw new FormatException("the element is not an object")));
+            }
+            catch (Exception failure) when (failure is FormatException or InvalidCastException or ArgumentException)
+            {
+                Log.Error($"[MessageOfTheDay] Unable to load MotD from json {failure.Message}");
+            }
+        }
+    }
+
     /// <summary>The field of a message as the server sent it; a message without it is malformed.</summary>
     internal static JToken Required(JObject json, string key) =>
         json.TryGetValue(key, out var value) ? value : throw new FormatException($"\"{key}\" is missing");

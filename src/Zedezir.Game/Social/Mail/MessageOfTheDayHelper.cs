@@ -128,24 +128,18 @@ public static class MessageOfTheDayHelper
         featureFlag = FeatureFlagPersistence.IsOn(featureFlagKey);
         if (!featureFlag)
             return;
-        foreach (var element in messages)
-        {
-            try
+        MailboxNotification.ReadEach(
+            messages,
+            MessageOfTheDay.Read,
+            message =>
             {
-                var message = MessageOfTheDay.Read(
-                    element as JObject ?? throw new FormatException("the element is not an object")
-                );
                 if (_messages.ContainsKey(message.Id))
                     throw new FormatException($"the id {message.Id} came twice");
                 if (message.Type != MessageOfTheDay.MessageType.noImage && message.IsScheduled())
                     message.LoadSprite(null);
                 _messages.Add(message.Id, message);
             }
-            catch (Exception failure) when (failure is FormatException or InvalidCastException or ArgumentException)
-            {
-                Log.Error($"[MessageOfTheDay] Unable to load MotD from json {failure.Message}");
-            }
-        }
+        );
     }
 
     public static void SetPopupMessage()

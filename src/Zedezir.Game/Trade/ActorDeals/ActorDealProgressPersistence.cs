@@ -13,10 +13,7 @@ public sealed class ActorDealProgressPersistence : PersistenceBase<ActorDealProg
     public override object Detach()
     {
         var copy = new ActorDealProgressPersistence();
-        var deals = new Dictionary<int, ActorDeal>(activePlayerActorDeals.Count);
-        foreach (var entry in activePlayerActorDeals)
-            deals[entry.Key] = entry.Value?.Detach()!;
-        copy.activePlayerActorDeals.Replace(deals, saveAfter: false);
+        copy.activePlayerActorDeals.Replace(activePlayerActorDeals.CopyDict(deal => deal?.Detach()!), saveAfter: false);
         copy.completedActorDealsIds.Replace(completedActorDealsIds.CopyList(), saveAfter: false);
         return copy;
     }

@@ -6,7 +6,7 @@ static class DealAnalytics
     public static void Paid(RewardItem reward, AnalyticsDeal kind)
     {
         if (reward.Item is { } item)
-            Flow(
+            ResourceFlow.Report(
                 ZedezirEvent.ON_RESOURCE_DEAL,
                 ResourceFlowType.Source,
                 item.AnalyticsCurrency,
@@ -20,7 +20,7 @@ static class DealAnalytics
     {
         foreach (var spent in goods.Where(spent => spent.Quantity >= 1))
         {
-            Flow(
+            ResourceFlow.Report(
                 ZedezirEvent.ON_RESOURCE_DEAL,
                 ResourceFlowType.Sink,
                 spent.Item.AnalyticsCurrency,
@@ -34,14 +34,7 @@ static class DealAnalytics
     }
 
     public static void Rushed(int diamonds, AnalyticsSpeedUp what) =>
-        Flow(
-            ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            ResourceFlowType.Sink,
-            AnalyticsResourceCurrency.Diamond,
-            diamonds,
-            EventFields.SPEED_UP_TYPE,
-            what
-        );
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamonds, what);
 
     public static void Rushed(int diamonds, ActorDeal deal)
     {
@@ -70,21 +63,5 @@ static class DealAnalytics
     }
 
     public static void BoughtSlot(int diamonds) =>
-        Flow(
-            ZedezirEvent.ON_RESOURCE_SLOT,
-            ResourceFlowType.Sink,
-            AnalyticsResourceCurrency.Diamond,
-            diamonds,
-            EventFields.SLOT_TYPE,
-            AnalyticsSlot.RoziViDodize
-        );
-
-    static void Flow(
-        ZedezirEvent name,
-        ResourceFlowType flow,
-        AnalyticsResourceCurrency currency,
-        float amount,
-        string causeField,
-        object cause
-    ) => ResourceFlow.Report(name, flow, currency, amount, causeField, cause);
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, diamonds, AnalyticsSlot.RoziViDodize);
 }

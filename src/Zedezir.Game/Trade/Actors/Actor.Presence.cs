@@ -84,12 +84,15 @@ public sealed partial class Actor
 
     static ITutorialManager Tutorials => ZedezirInstaller.Resolve<ITutorialManager>();
 
+    /// <summary>
+    /// The newcomer's flight waits for the town to clear, so a close-up closed here hands the camera back at once: the
+    /// wheel and the greetings a level brings would otherwise stand over a town seen from a pot's height.
+    /// </summary>
     static void CloseScreensOverTheCity()
     {
-        if (ScreenManager.IsOpen<PlantInfoScreen>())
-            PlantInfoScreen.Close(instant: true);
         if (ScreenManager.IsOpen<HarvestScreen>())
             HarvestScreen.Close(reopenPlantInfo: false);
+        PlantInfoScreen.Close();
         ScreenManager.Close<DealScreen>();
     }
 

@@ -178,27 +178,22 @@ public sealed partial class JobController
         );
 
     static void DispatchAnalyticsRushActiveJobEvent(int price) =>
-        JobAnalytics.Spend(
-            ZedezirEvent.ON_RESOURCE_SPEED_UP,
-            EventFields.SPEED_UP_TYPE,
-            AnalyticsSpeedUp.RoziViDodize,
-            price
-        );
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, AnalyticsSpeedUp.RoziViDodize);
 
     static void DispatchAnalyticsRushIdleEvent(int price) => DispatchAnalyticsRushActiveJobEvent(price);
 
     static void DispatchAnalyticsUnlockJobSlot(int price) =>
-        JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_SLOT, EventFields.SLOT_TYPE, AnalyticsSlot.RoziViDodize, price);
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, AnalyticsSlot.RoziViDodize);
 
     static void DispatchAnalyticsRentJobSlot(int price) =>
-        JobAnalytics.Spend(ZedezirEvent.ON_RESOURCE_RENTAL, "RENTAL_TYPE", AnalyticsRental.RoziViDodize, price);
+        ResourceFlow.Sink(AnalyticsResourceCurrency.Diamond, price, AnalyticsRental.RoziViDodize);
 
     /// <summary>Reported before any good is taken: a trade reports the whole order, a rush what the player held.</summary>
     static void DispatchAnalyticsTradeEvent(IEnumerable<Reward> rewards, IEnumerable<Requirement> requirements)
     {
         foreach (var reward in rewards.OfType<RewardItem>().Where(reward => reward.Quantity >= 1))
             if (reward.Item is { } item)
-                JobAnalytics.Flow(
+                ResourceFlow.Report(
                     ZedezirEvent.ON_RESOURCE_DEAL,
                     ResourceFlowType.Source,
                     item.AnalyticsCurrency,
@@ -212,7 +207,7 @@ public sealed partial class JobController
                 .Where(spent => spent.Quantity >= 1)
         )
         {
-            JobAnalytics.Flow(
+            ResourceFlow.Report(
                 ZedezirEvent.ON_RESOURCE_DEAL,
                 ResourceFlowType.Sink,
                 spent.Item.AnalyticsCurrency,
@@ -223,20 +218,4 @@ public sealed partial class JobController
             ResourceFlow.GoodsSpent(spent.Item.Key, spent.Quantity, Source);
         }
     }
-}
-
-/// <summary>The analytics of the delivery jobs.</summary>
-static class JobAnalytics
-{
-    public static void Spend(ZedezirEvent gameEvent, string causeField, object cause, int diamonds) =>
-        Flow(gameEvent, ResourceFlowType.Sink, AnalyticsResourceCurrency.Diamond, diamonds, causeField, cause);
-
-    public static void Flow(
-        ZedezirEvent gameEvent,
-        ResourceFlowType flow,
-        AnalyticsResourceCurrency currency,
-        float amount,
-        string causeField,
-        object cause
-    ) => ResourceFlow.Report(gameEvent, flow, currency, amount, causeField, cause);
 }

@@ -12,6 +12,7 @@ public partial class JobSlotScreenItem
     protected SceneObject tradePanel = null!;
     protected SceneObject unlockPanel = null!;
     protected SceneObject refreshPanel = null!;
+    SceneObject order = null!;
     protected readonly JobRequirementCell[] requirementCells = new JobRequirementCell[RequirementCells];
     protected Label salesPointsValueText = null!;
     protected Label softCurrencyValueText = null!;
@@ -28,6 +29,9 @@ public partial class JobSlotScreenItem
     protected RushButtonAnimation unlockPayment = null!;
     protected LocalizedButton waitRushButton = null!;
     protected RushButtonAnimation waitRushPayment = null!;
+
+    /// <summary>What the customer wants, over what they pay.</summary>
+    public SceneObject Order => order;
 
     /// <summary>A card for a slot of the given kind; the unlock button says what opening it means.</summary>
     public static SceneObject Create<T>(out T row, string unlockKey)
@@ -48,19 +52,25 @@ public partial class JobSlotScreenItem
 
     SceneObject TradePanel() =>
         Column(
-                Row([
-                        .. Enumerable
-                            .Range(0, RequirementCells)
-                            .Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize)),
-                    ])
-                    .Gap(Spacing.Tight)
-                    .Justify(Alignment.Center),
-                Kit.Well(
-                        Reward("sales_points_icon", out salesPointsValueText),
-                        Reward("bucks", out softCurrencyValueText),
-                        Reward("experience_icon", out experienceValueText)
+                Column(
+                        Row([
+                                .. Enumerable
+                                    .Range(0, RequirementCells)
+                                    .Select(i => JobRequirementCell.Create(out requirementCells[i], CellSize)),
+                            ])
+                            .Gap(Spacing.Tight)
+                            .Justify(Alignment.Center),
+                        Kit.Well(
+                                Reward("sales_points_icon", out salesPointsValueText),
+                                Reward("bucks", out softCurrencyValueText),
+                                Reward("experience_icon", out experienceValueText)
+                            )
+                            .Gap(2)
                     )
-                    .Gap(2),
+                    .Gap(Spacing.Tight)
+                    .Align(Alignment.Center)
+                    .Named("Order")
+                    .As(out order),
                 Kit.Text(out tradeRentTimeText, Lettering.Caption).Named("RentLeft"),
                 Spacer(),
                 Overlay(

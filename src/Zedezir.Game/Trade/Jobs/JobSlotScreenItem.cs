@@ -45,6 +45,9 @@ public partial class JobSlotScreenItem : Behaviour, IJobSlotRow
     /// <summary>The customer drawn last; a waiting slot keeps it, though it shows none.</summary>
     public int CurrentCustomerId => currentCustomerId;
 
+    /// <summary>The room at the top of the card where the customer stands, while one does.</summary>
+    public SceneObject? Customer => customerRoot.Children.Count > 0 ? customerRoot.Parent : null;
+
     public virtual void SetSlot<T>(T? slot, IJobsScreenController controller, float customerUiScale)
         where T : JobSlot
     {

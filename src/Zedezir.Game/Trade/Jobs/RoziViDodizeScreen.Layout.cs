@@ -3,7 +3,9 @@ namespace Zedezir.Game.Trade.Jobs;
 public sealed partial class RoziViDodizeScreen
 {
     const int NormalRows = 4;
-    const float SalesBarHeight = 300;
+
+    // Tall enough for the prizes' and the order board's buttons, one above the other, within the bar's padding.
+    const float SalesBarHeight = 330;
 
     readonly NormalJobSlotScreenItem[] normalSlots = new NormalJobSlotScreenItem[NormalRows];
     readonly List<Button> challengeInfoButton = [];
@@ -38,8 +40,8 @@ public sealed partial class RoziViDodizeScreen
             .Gap(Spacing.Cell)
             .Justify(Alignment.Center)
             .Holding(Vignette("PresentationVignette", out presentationVignette));
-        requirementVignette = Vignette("RequirementVignette", out _).Fill(-10, 300, -10, 200);
-        normalSlots[0].Object.Holding(requirementVignette);
+        // The lesson frames what the first customer wants and what they pay, and neither the customer nor the buttons.
+        normalSlots[0].Order.Holding(Vignette("RequirementVignette", out requirementVignette));
         return Kit.FullScreen(
             this,
             "screen.rozi_vi_dodize.title",

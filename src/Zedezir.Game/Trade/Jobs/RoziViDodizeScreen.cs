@@ -28,6 +28,10 @@ public sealed partial class RoziViDodizeScreen : UIScreen<IJobsScreenController>
     public SceneObject RequirementVignette => requirementVignette;
     public MultiColorButton VignetteButton => vignetteButton;
     public SceneObject TutorialTradeButton => normalSlots[0].TradeButton;
+
+    /// <summary>Where the customers of the cards stand, along the top of the screen.</summary>
+    public IEnumerable<SceneObject> Customers =>
+        normalSlots.Append<JobSlotScreenItem>(rentSlot).Select(slot => slot.Customer).OfType<SceneObject>();
     public ProgressBar ProgressBarFillImage => progressBarFill;
     public CanvasGroup CanvasGroup => canvasGroup;
     public PrizeBoxesScreenController? PrizeBoxesScreenController { get; private set; }

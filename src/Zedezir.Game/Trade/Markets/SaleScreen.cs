@@ -21,8 +21,8 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     SceneObject panelHolder = null!;
     Tween? sliding;
     SaleScreenSelection saleScreenSelection = null!;
-    MultiColorButton warehouseTab = null!;
-    MultiColorButton inventoryTab = null!;
+    TabButton warehouseTab = null!;
+    TabButton inventoryTab = null!;
     Label emptyText = null!;
 
     public static SaleScreen Instance => ScreenManager.GetScreen<SaleScreen>();
@@ -49,21 +49,19 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
             this,
             "screen.sale.title",
             Row(
-                    Column(
-                            Kit.Line(
-                                Kit.Button(out warehouseTab, Tone.Secondary, "screen.sale.warehouse", "storage_icon")
+                    Kit.Tabbed(
+                            [
+                                Kit.Tab(out warehouseTab, "screen.sale.warehouse", "storage_icon")
                                     .Named("WarehouseTab"),
-                                Kit.Button(out inventoryTab, Tone.Plain, "screen.sale.inventory", "icon_shed")
-                                    .Named("InventoryTab")
-                            ),
-                            Kit.Inset(list.WithScrollBar(scroll).Grow())
+                                Kit.Tab(out inventoryTab, "screen.sale.inventory", "icon_shed").Named("InventoryTab"),
+                            ],
+                            list.WithScrollBar(scroll)
                                 .Holding(
                                     Kit.Text(out emptyText, Lettering.Label, "screen.sale.nothing_to_sell")
                                         .At(Anchor.Center)
                                 )
                                 .Grow()
                         )
-                        .Gap(Spacing.Tight)
                         .Grow(),
                     // The terms slide in from the right edge once a good is chosen, pushing the shelves aside.
                     Overlay(SaleScreenSelection.Create(out saleScreenSelection).At(Anchor.Left).Pivot(Anchor.Left))
@@ -108,20 +106,20 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
 
     protected override void OnInit()
     {
-        warehouseTab.SetListener(OnWarehouseButtonClick);
-        inventoryTab.SetListener(OnInventoryButtonClick);
+        warehouseTab.SetActiveCallback(OnWarehouseButtonClick);
+        inventoryTab.SetActiveCallback(OnInventoryButtonClick);
     }
 
-    void OnWarehouseButtonClick() => FillStorageItems(storage.GetWarehouseItems(), warehouse: true);
+    void OnWarehouseButtonClick() => FillStorageItems(storage.GetWarehouseItems());
 
-    void OnInventoryButtonClick() => FillStorageItems(storage.GetInventoryItems(), warehouse: false);
+    void OnInventoryButtonClick() => FillStorageItems(storage.GetInventoryItems());
 
     protected override void OnBeforeShow()
     {
         base.OnBeforeShow();
         saleScreenSelection.Clear();
         ResetPosition();
-        OnWarehouseButtonClick();
+        warehouseTab.SetActive(force: true);
     }
 
     protected override void OnBeforeHide()
@@ -138,10 +136,8 @@ public sealed class SaleScreen : UIScreen<ISaleScreenController>
     }
 
     /// <summary>Lists the goods that can be sold: none that nobody may sell, and none of no worth.</summary>
-    public void FillStorageItems(List<ItemQuantity> goods, bool warehouse)
+    public void FillStorageItems(List<ItemQuantity> goods)
     {
-        warehouseTab.Face.IsGrey = !warehouse;
-        inventoryTab.Face.IsGrey = warehouse;
         var banned = ItemsDoNotBeSold;
         var shown = goods
             .Where(good =>

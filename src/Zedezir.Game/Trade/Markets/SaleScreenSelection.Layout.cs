@@ -3,6 +3,7 @@ namespace Zedezir.Game.Trade.Markets;
 public sealed partial class SaleScreenSelection
 {
     public const float PanelWidth = 720;
+    const float StepperMiddle = 220;
 
     SceneObject terms = null!;
     SceneObject hint = null!;
@@ -31,11 +32,13 @@ public sealed partial class SaleScreenSelection
 
     SceneObject Layout()
     {
+        // The quantity's and the price's steppers share the width of their middles, so that their buttons stand in
+        // two columns.
         var quantity = Kit.Line(
             Kit.SmallButton(out removeItemButton, Tone.Secondary, null, "icon_minus")
                 .Named("LessGoods")
                 .With(out removeItemHold),
-            Kit.ItemCell(out selectedScreenItem, 170),
+            Overlay(Kit.ItemCell(out selectedScreenItem, 170)).Align(Alignment.Center).MinSize(width: StepperMiddle),
             Kit.SmallButton(out addItemButton, Tone.Secondary, null, "icon_plus")
                 .Named("MoreGoods")
                 .With(out addItemHold)
@@ -46,7 +49,8 @@ public sealed partial class SaleScreenSelection
                 .With(out removePriceHold),
             Row(Kit.Icon("bucks", 64), Kit.Text(out priceText, Lettering.Amount))
                 .Gap(Spacing.Tight)
-                .MinSize(width: 200),
+                .Align(Alignment.Center)
+                .MinSize(width: StepperMiddle),
             Kit.SmallButton(out addPriceButton, Tone.Secondary, null, "icon_plus")
                 .Named("RaisePrice")
                 .With(out addPriceHold)

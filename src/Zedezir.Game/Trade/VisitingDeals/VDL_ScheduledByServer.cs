@@ -56,9 +56,9 @@ public sealed class VDL_ScheduledByServer
         var copy = (VDL_ScheduledByServer)MemberwiseClone();
         copy.actor = actor?.Detach();
         copy.activeDeal = activeDeal?.Detach();
-        copy.actorDeals = new(actorDeals.Count);
-        foreach (var deal in actorDeals)
-            copy.actorDeals.Add(ReferenceEquals(deal, activeDeal) ? copy.activeDeal! : deal.Detach());
+        copy.actorDeals = actorDeals.ConvertAll(deal =>
+            ReferenceEquals(deal, activeDeal) ? copy.activeDeal! : deal.Detach()
+        );
         return copy;
     }
 

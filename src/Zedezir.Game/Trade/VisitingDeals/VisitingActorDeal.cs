@@ -68,14 +68,10 @@ public sealed class VisitingActorDeal : ActorDeal
     /// <summary>A copy that shares nothing the game goes on changing, for the save writer to write out later.</summary>
     public override VisitingActorDeal Detach()
     {
-        var detachedRequirements = new List<Requirement>(requirements.Count);
-        foreach (var requirement in requirements)
-            detachedRequirements.Add(requirement.Detach());
+        var detachedRequirements = requirements.ConvertAll(requirement => requirement.Detach());
         var copy = (VisitingActorDeal)Detach(detachedRequirements);
         copy.requirements = detachedRequirements;
-        copy.rewards = new(rewards.Count);
-        foreach (var reward in rewards)
-            copy.rewards.Add(reward.Detach());
+        copy.rewards = rewards.ConvertAll(reward => reward.Detach());
         return copy;
     }
 

@@ -13,14 +13,8 @@ public sealed class VisitingDealPersistence : PersistenceBase<VisitingDealPersis
     public override object Detach()
     {
         var copy = new VisitingDealPersistence();
-        var lines = new Dictionary<int, VDL_ScheduledByServer>(playerDealLines.Count);
-        foreach (var entry in playerDealLines)
-            lines[entry.Key] = entry.Value.Detach();
-        copy.playerDealLines.Replace(lines, saveAfter: false);
-        var expired = new List<VDL_ScheduledByServer>(expiredCache.Count);
-        foreach (var line in expiredCache)
-            expired.Add(line.Detach());
-        copy.expiredCache.AddRange(expired, saveAfter: false);
+        copy.playerDealLines.Replace(playerDealLines.CopyDict(line => line.Detach()), saveAfter: false);
+        copy.expiredCache.Replace(expiredCache.CopyList(line => line.Detach()), saveAfter: false);
         return copy;
     }
 

@@ -6,7 +6,7 @@ public abstract class CloseUpStep(int pot) : ScreenStep<PlantInfoScreen>
     public Plant? Plant => Pot?.GetPlant();
     protected PlantSpotView? Pot => lockFacade.Spot(pot)?.PlantSpotView;
     protected override SceneObject? Entrance => lockFacade.Spot(pot)?.Object;
-    protected override SceneObject? Subject => IsOpen ? Pot?.Object : null;
+    protected override IEnumerable<SceneObject?> Subjects => [IsOpen ? Pot?.Object : null];
 }
 
 /// <summary>Has the player drag something onto the plant.</summary>

@@ -33,7 +33,7 @@ public sealed class DealScreenRequirementStep : DealBoardStep
     const int Plenty = 15;
 
     protected override SceneObject Control => DealScreen.GetTutorialButton();
-    protected override SceneObject? Subject => IsOpen ? Screen.RequirementBoard.Wants : null;
+    protected override IEnumerable<SceneObject?> Subjects => [IsOpen ? Screen.RequirementBoard.Wants : null];
     protected override string? Bubble =>
         !IsOpen ? null
         : storage.GetItemCount(strainDatabase.GetFirstStrain()!) > Plenty ? "dialog.tutorial_deal_screen_requirement2"

@@ -30,7 +30,7 @@ public abstract class GuidedStep : TutorialStep
     protected virtual string? Bubble => MiniDialogKey;
 
     /// <summary>What the bubble speaks of besides the target, which it must leave in sight.</summary>
-    protected virtual SceneObject? Subject => null;
+    protected virtual IEnumerable<SceneObject?> Subjects => [];
 
     /// <summary>The end of the window that is further from what the bubble speaks of.</summary>
     protected virtual DialogPosition BubbleAt =>
@@ -67,7 +67,7 @@ public abstract class GuidedStep : TutorialStep
         );
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
-        MiniDialogScreen.KeepClearOfSubjects(shown, DragTo, Subject, BalloonOf(shown));
+        MiniDialogScreen.KeepClearOfSubjects([shown, DragTo, .. Subjects, BalloonOf(shown)]);
         TutorialBubble.Show(
             shown is null && (Target is not null || lockFacade.IsInterrupted) ? null : Bubble,
             BubbleAt

@@ -95,9 +95,8 @@ public abstract class RoziViDodizeVignetteStep : GuidedStep
     protected override Button? EndButton => buttonShown ? button?.Button : null;
     protected override string? Bubble => MiniDialogKey;
 
-    // The words are about what the frame holds, so they stand at the other end of the screen: below the customers'
-    // cards, above the sales bar.
-    protected override SceneObject? Subject => vignette;
+    // The words are about what the frame holds, so they stand at the other end of the screen.
+    protected override IEnumerable<SceneObject?> Subjects => [vignette];
     protected override DialogPosition BubbleAt =>
         vignette is not null && TutorialPointer.PlaceOf(vignette).Y > Window.Size.Y / 2
             ? DialogPosition.Bottom
@@ -150,6 +149,11 @@ public sealed class RoziViDodizeRequirementStep : RoziViDodizeVignetteStep
 public sealed class RoziViDodizeSalesChallengeStep : RoziViDodizeVignetteStep
 {
     ProgressBar? fillImage;
+
+    // The bar is along the foot, so the words go to the top, and there below the customers: a bubble over their
+    // faces would hide who the deliveries are for.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        [.. base.Subjects, .. RoziViDodizeScreen.Instance.Customers];
 
     protected override SceneObject SetVignette(RoziViDodizeScreen screen)
     {

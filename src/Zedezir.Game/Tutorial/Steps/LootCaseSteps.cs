@@ -29,6 +29,10 @@ public sealed class OpenLootCaseTabStep : ScreenStep<PawnShopScreen>
     protected override SceneObject? Control => Screen.LootCaseTab.Object;
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.PAWN_SHOP)?.Object;
     protected override bool IsDone => IsOpen && Screen.LootCaseSpinScreen.Object.IsActiveInScene;
+
+    // The words speak of the shop and of one of its tabs, so they leave the title and the row of tabs in sight.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        IsOpen ? [Screen.Title, Screen.LootCaseTab.Object.Parent] : [];
 }
 
 /// <summary>Fixes what the lesson's first spin gives: the wheel stops on that rarity, and the case holds that item.</summary>

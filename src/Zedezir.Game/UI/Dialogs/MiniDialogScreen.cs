@@ -38,6 +38,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     /// <summary>How much wider another place must be before the bubble leaves the one it stands in.</summary>
     const float WiderToMove = 120;
 
+    /// <summary>How many rows of things the bubble steps past, moving in from an end, before it gives up.</summary>
+    const int MostStepsIn = 3;
+
     // Panels of the screen below that the bubble must not cover, such as a card's name or a tool's label.
     static ref IReadOnlyList<UIRect> keepClear => ref Ours.keepClear;
 
@@ -62,6 +65,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     // Where the bubble last stood beside its subjects, kept while it can, so that a subject near the middle of the
     // window does not send it from one side to the other as the camera drifts.
     Vec2? besidePlace;
+
+    // The end of the window that that place was found from.
+    float besideEnd;
 
     public static MiniDialogScreen Instance => ScreenManager.GetScreen<MiniDialogScreen>();
 
@@ -221,7 +227,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     }
 
     // With subjects to leave in sight, the bubble tries each end of the window, the one asked for first, and at each
-    // the free spans beside the subjects and panels; it takes the widest place that covers none of them.
+    // the free spans beside the subjects and panels; it takes the widest place that covers none of them. Where
+    // neither end has such a place, it moves in from each end past what stands there, as just below the faces along
+    // the top of a screen.
     Vec2? Beside(Vec2 centre, Vec2 size)
     {
         if (placed is not (DialogPosition.Top or DialogPosition.Bottom))
@@ -246,9 +254,22 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         foreach (var (from, to, _, _) in things)
             middles.AddRange([(to + window.Right) / 2, (window.Left + from) / 2]);
 
-        if (besidePlace is { } before && ends[0] != before.Y)
+        if (besidePlace is not null && ends[0] != besideEnd)
             ends = [ends[1], ends[0]];
+        var fullHeight = size.Y * MathF.Max(1, currentWidth / MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row));
+        foreach (var inward in (bool[])[false, true])
         foreach (var end in ends)
+            if ((inward ? Inward(end) : end) is { } band && WidestAt(band) is var (place, chosen))
+            {
+                if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
+                    layout.Width = chosen;
+                besideEnd = end;
+                return besidePlace = place;
+            }
+        return besidePlace = null;
+
+        // The widest free place along a band across the window, if one is wide enough to read.
+        (Vec2 Place, float Width)? WidestAt(float band)
         {
             (Vec2 Place, float Width)? best = null;
             var staying = false;
@@ -257,7 +278,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                 var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
                 // Narrowed, the words take more lines.
                 var height = size.Y * MathF.Max(1, currentWidth / MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
-                var (low, high) = (end - height / 2, end + height / 2);
+                var (low, high) = (band - height / 2, band + height / 2);
                 foreach (var (from, to, below, above) in things)
                 {
                     if (above <= low || below >= high)
@@ -271,22 +292,37 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                 if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
                     continue;
                 height = size.Y * MathF.Max(1, currentWidth / width);
-                (low, high) = (end - height / 2, end + height / 2);
+                (low, high) = (band - height / 2, band + height / 2);
                 var x = MathF.Max(left + width / 2, MathF.Min(middle, right - width / 2));
                 var covers = things.Exists(thing =>
                     thing.High > low && thing.Low < high && thing.To > x - width / 2 && thing.From < x + width / 2
                 );
                 if (!covers)
-                    (best, staying) = ((new Vec2(x, end), width), index == 0 && besidePlace is not null);
+                    (best, staying) = ((new Vec2(x, band), width), index == 0 && besidePlace?.Y == band);
             }
-            if (best is var (place, chosen))
-            {
-                if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
-                    layout.Width = chosen;
-                return besidePlace = place;
-            }
+            return best;
         }
-        return besidePlace = null;
+
+        // The band just inside what stands across an end, at full width, while it stays within the window.
+        float? Inward(float end)
+        {
+            var down = end > window.Center.Y;
+            var band = end;
+            for (var step = 0; step < MostStepsIn; step++)
+            {
+                var (low, high) = (band - fullHeight / 2, band + fullHeight / 2);
+                float? past = null;
+                foreach (var (_, _, below, above) in things)
+                    if (above > low && below < high)
+                        past = down ? MathF.Min(past ?? below, below) : MathF.Max(past ?? above, above);
+                if (past is not { } edge)
+                    return step == 0 ? null : band;
+                band = down ? edge - Spacing.Row - fullHeight / 2 : edge + Spacing.Row + fullHeight / 2;
+                if (band - fullHeight / 2 < window.Bottom || band + fullHeight / 2 > window.Top)
+                    return null;
+            }
+            return null;
+        }
     }
 
     // Bounds in a camera's world, in the bubble's own space.

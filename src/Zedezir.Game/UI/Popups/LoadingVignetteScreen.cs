@@ -21,7 +21,9 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
         var screen = ScreenManager.GetScreen<LoadingVignetteScreen>();
         // Put back up while going, the overlay has still closed for whoever took it down: their wait ends now.
         var interrupted = screen.IsHiding() ? screen.callbackAfterClose : null;
-        screen.Show();
+        // Put up again while it is up, it only takes the new text and callback.
+        if (!screen.IsOpen)
+            screen.Show();
         screen.callbackAfterClose = callbackAfterClose;
         screen.screenExit!.Object.Active = showExitButton;
         screen.loadingText.Text = I18N.GetTextOrDefault(textKey, "LOADING");
@@ -48,6 +50,9 @@ public sealed class LoadingVignetteScreen : UIScreen<ILoadingVignetteScreenContr
             return;
         }
         screen.callbackAfterClose = callbackAfterClose;
+        // A quick answer comes while the overlay still pops in: it stands up at once and goes from there, rather
+        // than from a pose cut off halfway.
+        screen.SettleShow();
         screen.Hide();
     }
 

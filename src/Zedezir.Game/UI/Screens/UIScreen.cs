@@ -117,6 +117,13 @@ public abstract class UIScreen : Behaviour, IUIScreen
 
     public virtual void Refresh() => LogStep(nameof(Refresh));
 
+    /// <summary>Ends a show animation that is still running in the pose it ends in, so that a hide can follow it in order.</summary>
+    protected void SettleShow()
+    {
+        if (isShowing)
+            Tween.Cancel(showTween, complete: true);
+    }
+
     /// <summary>Finishes a hide whose last step is still due, so that it cannot undo the show that follows.</summary>
     protected void SettleHide()
     {

@@ -1,6 +1,9 @@
 namespace Zedezir.Game.UI.Theme;
 
-/// <summary>A style of text; vary one with <c>with { … }</c>. Every text shrinks rather than being clipped.</summary>
+/// <summary>
+/// A style of text; vary one with <c>with { … }</c>. Every text shrinks rather than being clipped, and a short one
+/// that wraps leaves no word alone on its last line.
+/// </summary>
 public sealed record Lettering(float Size, Color Color)
 {
     const float OutlineShare = 0.11f;
@@ -53,6 +56,7 @@ public sealed record Lettering(float Size, Color Color)
             Weight = Weight,
             Align = Align,
             Wraps = Wraps,
+            EvensLines = Wraps,
             AutoSize = true,
             OutlineColor = Outline,
             OutlineWidth = Size * OutlineShare,

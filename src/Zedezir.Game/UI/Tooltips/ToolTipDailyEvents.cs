@@ -50,24 +50,27 @@ public sealed class ToolTipDailyEvents : ToolTip<IToolTipDailyEventsScreenContro
     void ShowRewards()
     {
         var rewards = screenController.Rewards;
-        while (toolTipItems.Count < Math.Max(1, rewards.Count))
-        {
-            ToolTipItem.Create(out var row).SetParent(rows);
-            toolTipItems.Add(row);
-        }
-        for (var index = 0; index < rewards.Count; index++)
-        {
-            if (rewards[index] is not RewardItem { Item: { } item } reward)
-                continue;
-            var description = screenController.ShowRewardsNames
-                ? $"{reward.BaseQuantity} {item.Name}"
-                : $"{reward.BaseQuantity}";
-            var joiner = index < rewards.Count - 1 ? " " + Joiner : "";
-            toolTipItems[index].Populate(description, joiner, item.Icon);
-            toolTipItems[index].Object.Active = true;
-        }
-        for (var index = rewards.Count; index < toolTipItems.Count; index++)
-            toolTipItems[index].Object.Active = false;
+        toolTipItems.ShowEach(
+            rewards,
+            () =>
+            {
+                ToolTipItem.Create(out var row).SetParent(rows);
+                return row;
+            },
+            (row, shown, index) =>
+            {
+                // Only goods have a line of their own.
+                if (shown is not RewardItem { Item: { } item } reward)
+                {
+                    row.Object.Active = false;
+                    return;
+                }
+                var description = screenController.ShowRewardsNames
+                    ? $"{reward.BaseQuantity} {item.Name}"
+                    : $"{reward.BaseQuantity}";
+                row.Populate(description, index < rewards.Count - 1 ? " " + Joiner : "", item.Icon);
+            }
+        );
     }
 
     void ShowButton()

@@ -145,6 +145,47 @@ static class BreedingScenarios
         game.Expect(card.Object.GetAllInChildren<Shape>(false).Any(plate => plate.Color == ZedezirColor.starSilver));
     }
 
+    /// <summary>
+    /// Buds and mutagens that reach the storage while the lab is open, as the developer options grant them or a
+    /// purchase over the lab brings them, are counted on the shelf at once, less those that wait in the sockets.
+    /// </summary>
+    [Scenario("breeding-shelf-follows-the-storage", From = Starts.FreePlay)]
+    static void ShelfFollowsTheStorage(GameSession game)
+    {
+        game.EquipLab(strains: 2, budsOfEach: 0);
+        var mutagen = GameSession.Get<ItemDatabase>().GetItems(ItemCategory.Mutagen).First();
+        game.OpenLab();
+        game.Wait(1.1);
+        game.Expect(game.Sees(I18N.GetText("screen.breeding_lab.no_epic_buds")), "the console to say it has no buds");
+
+        Grant(StrainOf(1).EpicBud!, 2);
+        game.ExpectEqual(("x2", "x0"), (Shown(1), Shown(2)));
+        game.Expect(
+            game.Sees(I18N.GetText("screen.breeding_lab.drag_an_epic_bud_to_mother_socket")),
+            "the console to ask for a mother once there are buds"
+        );
+
+        game.DragBud(1, "MotherSocket");
+        Grant(StrainOf(1).EpicBud!, 1);
+        Grant(StrainOf(2).EpicBud!, 1);
+        Grant(mutagen, 3);
+        game.ExpectEqual(
+            ("x2", "x1", "x3"),
+            (Shown(1), Shown(2), Counter(Scene.FindAll<MutagenDraggableItem>().Single()))
+        );
+        Stock.RemoveItem(StrainOf(1).EpicBud!, 2);
+        game.ExpectEqual("x0", Shown(1));
+        game.Expect(!BreedingLabScreen.GetMotherSocket().IsEmpty, "the mother to stay chosen");
+
+        void Grant(Item item, int count)
+        {
+            Stock.AddItem(item, count, force: true, animate: true);
+            game.Step();
+        }
+        static string Shown(int strainId) => Counter(BreedingLabScreen.GetBreedingDraggableItem(StrainOf(strainId))!);
+        static string Counter(LabDraggableItem item) => item.Object.GetAllInChildren<Label>(true).Single().Text;
+    }
+
     static IEnumerable<QualityWheel> PairsWithSomethingNew() =>
         from mother in Catalogue
         from father in Catalogue

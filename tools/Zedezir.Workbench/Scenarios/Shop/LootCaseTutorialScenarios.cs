@@ -1,3 +1,5 @@
+using Zedezir.Workbench.Scenarios.Tutorials;
+
 namespace Zedezir.Workbench.Scenarios.Shop;
 
 /// <summary>The loot cases' tutorial, left at its spin by a restart and finished in the next game.</summary>
@@ -12,16 +14,18 @@ static class LootCaseTutorialScenarios
     [Scenario("loot-case-tutorial", From = "loot-case-tutorial")]
     static void UpToTheSpin(GameSession game)
     {
+        var shop = PawnShopScreen.Instance;
         foreach (var step in (int[])[TabStep, SpinStep])
         {
             game.FollowTutorial(() =>
                 game.TutorialPlace() == ((int)TutorialName.LOOT_CASE, step) && MiniDialogScreen.Covers is not null
             );
             game.Wait(1);
-            game.Expect(
-                MiniDialogScreen.Covers is { } words && !words.Overlaps(PawnShopScreen.Instance.Counters.WorldBounds),
-                $"the uncle's words at step {step} to leave the shop's counters in sight"
-            );
+            game.ExpectClear($"the shop's counters at step {step}", shop.Counters.WorldBounds);
+            if (step != TabStep)
+                continue;
+            game.ExpectClear("the shop's title", shop.Title.Rect.WorldBounds);
+            game.ExpectClear("the shop's tabs", shop.LootCaseTab.Object.Parent!.Rect.WorldBounds);
         }
         game.Expect(ScreenManager.IsShown<PawnShopScreen>(), "the pawn shop to be open at the wheel");
         game.ExpectEqual(0, LootCases.LootCasesOpened);

@@ -10,14 +10,7 @@ static class NewcomerScenarios
     [Scenario("newcomer-waits-for-the-wheel", From = Starts.FreePlay)]
     static void AfterTheWheel(GameSession game)
     {
-        var deputy = Actor.GetActorByKey(ActorKey.mayor_aide)!;
-        var level = GameSession
-            .Get<IRewardManager>()
-            .GetRewards<RewardActor>()
-            .First(reward => reward.Category == RewardRequirementCategory.LevelUp && reward.ActorId == deputy.Id)
-            .CategoryId;
-        game.JumpToLevel(level - 1);
-        game.CollectCelebrations();
+        var (deputy, level) = DeputysLevel(game);
 
         var introduction = $"dialog.unlock_{deputy.Key}";
         var (sawWheel, spoke, overAScreen) = (false, false, false);
@@ -41,5 +34,47 @@ static class NewcomerScenarios
         game.Expect(sawWheel, "the level's wheel");
         game.Expect(!overAScreen, "the deputy to wait until the wheel is closed");
         game.Expect(DialogManager.GetCurrentDialog() is null, "the deputy's words to be done");
+    }
+
+    /// <summary>
+    /// A level that brings the deputy, reached while the player looks at a pot close up: the close-up closes as the
+    /// level-up does and gives the camera back at once, so that the wheel that comes next stands over the town as the
+    /// player left it, and the deputy's flight starts from there.
+    /// </summary>
+    [Scenario("newcomer-after-a-close-up", From = Starts.FreePlay)]
+    static void AfterACloseUp(GameSession game)
+    {
+        var (deputy, level) = DeputysLevel(game);
+        var townZoom = Camera.Main.Size;
+        game.OpenPot();
+        var player = GameManager.GetPlayer();
+        player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(level) - player.GetTotalXp());
+        var levelUp = game.WaitFor<LevelUpScreen>();
+        game.WaitUntil(() => game.CanTap("LevelUp"));
+        game.Tap(levelUp.ConfirmButton.Object);
+        game.WaitFor<RewardWheelScreen>();
+        game.WaitUntil(() => !ScreenManager.IsOpen<PlantInfoScreen>() && !CameraWalker.IsMoving);
+        game.ExpectEqual(townZoom, Camera.Main.Size);
+        game.Expect(DialogManager.GetCurrentDialog() is null, "the deputy to wait for the wheel");
+        game.Glance("wheel");
+
+        game.CollectCelebrations();
+        game.WaitUntil(() => DialogManager.GetCurrentDialog()?.Key == $"dialog.unlock_{deputy.Key}", 10);
+        game.ExpectEqual(6f, Camera.Main.Size);
+        game.CollectCelebrations();
+        game.ExpectEqual(townZoom, MoveManager.PrevZoom);
+    }
+
+    static (Actor Deputy, int Level) DeputysLevel(GameSession game)
+    {
+        var deputy = Actor.GetActorByKey(ActorKey.mayor_aide)!;
+        var level = GameSession
+            .Get<IRewardManager>()
+            .GetRewards<RewardActor>()
+            .First(reward => reward.Category == RewardRequirementCategory.LevelUp && reward.ActorId == deputy.Id)
+            .CategoryId;
+        game.JumpToLevel(level - 1);
+        game.CollectCelebrations();
+        return (deputy, level);
     }
 }

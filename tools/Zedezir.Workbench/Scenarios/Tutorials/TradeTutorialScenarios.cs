@@ -13,15 +13,21 @@ static class TradeTutorialScenarios
         [
             (6, () => screen.PresentationVignette),
             (7, () => screen.RequirementVignette),
+            (9, () => screen.ChallengeVignette),
         ];
         foreach (var (step, frame) in framed)
         {
             game.FollowTutorial(() =>
-                game.TutorialPlace() == Place(TutorialName.ROZI_VI_DODIZE, step) && screen.VignetteButton.Object.Active
+                game.TutorialPlace() == Place(TutorialName.ROZI_VI_DODIZE, step)
+                && screen.VignetteButton.Object.Active
+                && MiniDialogScreen.Covers is not null
             );
             game.Wait(1);
             game.ExpectClear($"step {step}'s frame", frame().Rect.WorldBounds);
             game.ExpectClear($"step {step}'s button", screen.VignetteButton.Rect.WorldBounds);
+            game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
+            foreach (var (slot, customer) in screen.Customers.Index())
+                game.ExpectClear($"the face of customer {slot + 1} at step {step}", customer.Rect.WorldBounds);
         }
         game.FollowTutorial();
         game.ExpectDone(TutorialName.ROZI_VI_DODIZE);
@@ -48,7 +54,7 @@ static class TradeTutorialScenarios
         game.ExpectDone(TutorialName.PDA);
     }
 
-    static void ExpectClear(this GameSession game, string what, Rect thing) =>
+    internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
             MiniDialogScreen.Covers is { } words && !words.Overlaps(thing),
             $"the uncle's words to leave {what} in sight"

@@ -110,19 +110,11 @@ public sealed class TrainEndOfEventItemsScreen : TrainEventPage<ITrainEndOfEvent
     /// <summary>One cell for each line in order, but the fuel, which the diamonds' line stands for.</summary>
     void ShowItems()
     {
-        foreach (var cell in screenItems)
-            cell.Object.Active = false;
-        var next = 0;
-        foreach (var line in items)
-        {
-            if (line.getItemId() == TrainStationScreen.HempFuelId)
-                continue;
-            if (next >= screenItems.Length)
-                break;
-            var cell = screenItems[next++];
-            cell.Object.Active = true;
-            cell.SetItem(itemDatabase.GetItem(line.getItemId()), ZedezirUtils.TimesAmount(Arriving(line)));
-        }
+        screenItems.ShowEach(
+            items.FindAll(line => line.getItemId() != TrainStationScreen.HempFuelId),
+            (cell, line, _) =>
+                cell.SetItem(itemDatabase.GetItem(line.getItemId()), ZedezirUtils.TimesAmount(Arriving(line)))
+        );
     }
 
     /// <summary>A line's amount as it arrives: bucks with the guild centre's bonus, as the mail credits them.</summary>

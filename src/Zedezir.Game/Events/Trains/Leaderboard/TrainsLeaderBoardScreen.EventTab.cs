@@ -141,11 +141,13 @@ public sealed partial class TrainsLeaderBoardScreen
     /// <summary>Row <paramref name="index"/> of the pool; the pool only grows.</summary>
     TrainsLeaderBoardItem RowAt(int index)
     {
-        while (leaderboardItems.Count <= index)
-        {
-            var copy = ZedezirInstaller.InstantiateInjected(leaderboardItem.Object, leaderboardItemParent);
-            leaderboardItems.Add(copy.Get<TrainsLeaderBoardItem>()!);
-        }
+        leaderboardItems.Grow(
+            index + 1,
+            () =>
+                ZedezirInstaller
+                    .InstantiateInjected(leaderboardItem.Object, leaderboardItemParent)
+                    .Get<TrainsLeaderBoardItem>()!
+        );
         return leaderboardItems[index];
     }
 
