@@ -28,6 +28,9 @@ sealed partial class Campaign(
     const int WarehouseId = 1;
     const int BudsAHarvest = 6;
 
+    /// <summary>The epic buds of a strain that the warehouse keeps for breeding.</summary>
+    const int EpicBudsKept = 4;
+
     /// <summary>
     /// How long the bot plays on past the quest line at most, unless told otherwise, for what opens at the line's last
     /// levels and beyond: the guild, the depot and its event, and the distribution centre at level 21, which took the
