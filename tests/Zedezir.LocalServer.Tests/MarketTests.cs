@@ -60,8 +60,9 @@ public sealed class MarketTests
         using var server = new RunningServer();
         await server.Call("login");
         await Sell(server, 0, 20, 0);
+        await Sell(server, 1, 20, 0);
         server.Now = server.Now.AddDays(15);
-        Assert.True((bool)Stall(await server.Call("market/getPlayerMarket"))[0]["isSold"]!);
+        Assert.All(Stall(await server.Call("market/getPlayerMarket")), sale => Assert.True((bool)sale["isSold"]!));
         static async Task<bool> Collected(RunningServer server, string requestId) =>
             (bool)(await server.Call("market/getCollect", ("request_id", requestId)))["collected"]!;
         Assert.False(await Collected(server, "first"));
@@ -78,7 +79,11 @@ public sealed class MarketTests
         var other = await server.Call("market/collectSoldSale", ("marketSlot", "0"), ("request_id", "second"));
         Assert.Equal("market.sale_not_found", (string?)other["i18n_feedback_key"]);
         Assert.False(await Collected(server, "second"));
-        Assert.Empty(Stall(await server.Call("market/getPlayerMarket")));
+
+        // The request naming another slot is no retry of it: paid as one, it would leave that slot's sale to be paid again.
+        var elsewhere = await server.Call("market/collectSoldSale", ("marketSlot", "1"), ("request_id", "first"));
+        Assert.False((bool)elsewhere["success"]!, elsewhere.ToString());
+        Assert.Equal([1], Stall(await server.Call("market/getPlayerMarket")).Select(sale => (int)sale["marketSlot"]!));
     }
 
     [Theory]

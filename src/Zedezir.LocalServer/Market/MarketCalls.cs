@@ -129,9 +129,16 @@ sealed class MarketCalls
     {
         var player = backend.PlayerOf(call);
         var requestId = call.OptionalRequestId();
-        var sale =
-            (requestId is null ? null : stalls.Collected(player, requestId))
-            ?? stalls.Collect(player, Slot(call), requestId);
+        var slot = Slot(call);
+        var kept = requestId is null ? null : stalls.Collected(player, requestId);
+        // The game pays the sale it sent: a request of another slot's collection is no retry of this one.
+        if (kept is not null && kept.Slot != slot)
+            throw MarketRefusal.Of(
+                "That request collected another slot.",
+                "market.sale_not_found",
+                stalls.OwnStall(player)
+            );
+        var sale = kept ?? stalls.Collect(player, slot, requestId);
         var answer = Sales(stalls.OwnStall(player), isOwn: true);
         answer["sale"] = sale.ToJson();
         return answer;
