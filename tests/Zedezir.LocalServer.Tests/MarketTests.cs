@@ -32,6 +32,10 @@ public sealed class MarketTests
         Assert.False((bool)taken["success"]!);
         Assert.Equal("market.slot_taken", (string?)taken["i18n_feedback_key"]);
         Assert.Equal(2, Stall(taken).Count);
+        // The same form again, as the game sends it when an answer is late, finds the sale that it made.
+        var resent = await Sell(server, 1, 150, 100);
+        Assert.True((bool)resent["success"]!, resent.ToString());
+        Assert.Equal(2, Stall(resent).Count);
 
         server.Now = server.Now.AddHours(8);
         server.Restart();
