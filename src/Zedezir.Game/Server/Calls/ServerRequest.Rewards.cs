@@ -61,11 +61,20 @@ public static partial class ServerRequest
             timeout: ShortTimeout
         );
 
-    /// <summary>Collects the diamonds that the offer wall's done offers earned; each is handed out once.</summary>
+    /// <summary>
+    /// Collects the diamonds that the offer wall's done offers earned; each is handed out once. The call names a request
+    /// of its own, so that the form sent again after a late answer is answered the same diamonds, not none.
+    /// </summary>
     public static void GetAvailableOfferwallDiamonds(
         Action<JObject>? onServerSucceed,
         Action<JObject?>? onServerFailed
-    ) => GetJson(null, ServerConfig.OFFERWALL_GET_DIAMONDS, onServerSucceed, onServerFailed);
+    ) =>
+        GetJson(
+            new() { { "request_id", Guid.NewGuid().ToString("N") } },
+            ServerConfig.OFFERWALL_GET_DIAMONDS,
+            onServerSucceed,
+            onServerFailed
+        );
 
     public static void GetOfferwallOffers(Action<JObject>? onServerSucceed, Action<JObject?>? onServerFailed) =>
         GetJson(null, ServerConfig.OFFERWALL_OFFERS, onServerSucceed, onServerFailed);
