@@ -84,6 +84,7 @@ static class Schema
                 epic_buds INTEGER NOT NULL DEFAULT 0,
                 level INTEGER NOT NULL DEFAULT 1,
                 closed INTEGER NOT NULL DEFAULT 0,
+                breed_request TEXT,
                 PRIMARY KEY (player_id, edition));
 
             CREATE TABLE IF NOT EXISTS daily_event_scores (
@@ -292,6 +293,7 @@ static class Schema
         ("market_bought", "request_id", "TEXT"),
         ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
         ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
+        ("cup_entries", "breed_request", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>
