@@ -16,6 +16,13 @@ sealed partial class Campaign(
 )
 {
     const int RoundsWithoutProgress = 25;
+
+    /// <summary>
+    /// How long a quest may stand still before the bot gives up, beyond the rounds: rounds of watering go by in
+    /// seconds, while a statue's net worth comes every two hours.
+    /// </summary>
+    static readonly TimeSpan TimeWithoutProgress = TimeSpan.FromHours(3);
+
     const int FirstZone = 1;
     const int RoomForAHarvest = 12;
     const int WarehouseId = 1;
@@ -103,7 +110,7 @@ sealed partial class Campaign(
             game.PlayFirstHour();
             game.WatchCinematic();
         }
-        var (lastQuest, lastDone, idle) = (0, -1L, 0);
+        var (lastQuest, lastDone, idle, idleSince) = (0, -1L, 0, Played);
         while (Quests.GetActiveOrAvailableQuest() is { } quest)
         {
             game.Expect(
@@ -113,9 +120,11 @@ sealed partial class Campaign(
             // Experience counts as progress too, since a goal of a level only moves at the level-up.
             var done = quest.GetGoals().Sum(goal => (long)goal.GetDoneQuantity()) + Player.GetTotalXp();
             idle = quest.GetID() == lastQuest && done == lastDone ? idle + 1 : 0;
+            if (idle == 0)
+                idleSince = Played;
             (lastQuest, lastDone) = (quest.GetID(), done);
             game.Expect(
-                idle < RoundsWithoutProgress,
+                idle < RoundsWithoutProgress || Played - idleSince < TimeWithoutProgress,
                 $"a way on with quest {quest.GetID()}: {string.Join("; ", OpenGoals(quest).Select(goal => goal.GetDescription()))}"
             );
             PlayRound("a round", quest);
