@@ -96,7 +96,16 @@ sealed class MarketCalls
             backend.World.Find(sellerId)
             ?? throw new Refusal($"There is no stall of player {sellerId}.", ErrorCode.PlayerNotFound);
         var requestId = call.OptionalRequestId();
-        var bought = stalls.Buy(player, seller, Slot(call), requestId);
+        var slot = Slot(call);
+        // Sent again after its answer was lost, a purchase is answered as the one it made; it names no other sale.
+        var earlier = requestId is null ? null : stalls.Purchase(player, requestId);
+        if (earlier is not null && (earlier.PlayerId != sellerId || earlier.Slot != slot))
+            throw MarketRefusal.Of(
+                "That request bought another sale.",
+                "market.sale_already_sold",
+                stalls.SellerStall(seller)
+            );
+        var bought = earlier ?? stalls.Buy(player, seller, slot, requestId);
         return new JObject { ["sale"] = bought.ToJson(), ["sales"] = Json(stalls.SellerStall(seller)) };
     }
 
