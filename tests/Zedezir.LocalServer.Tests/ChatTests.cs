@@ -177,6 +177,10 @@ public sealed class ChatTests : IAsyncLifetime
             """{"uid":"k-7","type":0,"message":"hi",}""",
             """{'uid':'k-8','type':0,'message':'hi'}""",
             """{"uid":"k-9","type":NaN,"message":"hi"}""",
+            // A join or leave shows as the guild's own line: under it, no other text, nor a kick's.
+            """{"uid":"k-10","type":1,"message":"screen.guild.kick_message:QZ-SEPARATOR:Owner:QZ-SEPARATOR:Bo"}""",
+            """{"uid":"k-11","type":1,"message":"Free diamonds for all who leave"}""",
+            """{"uid":"k-12","type":1}""",
         ];
         // Under the uid of a message of someone else's, a post is no repeat of one's own.
         var theirs = server.InDatabase(() =>
@@ -226,6 +230,29 @@ public sealed class ChatTests : IAsyncLifetime
         var json = JObject.Parse(seen.Message);
         Assert.Equal($"mine is {seen.Sender}!", (string)json["message"]!);
         Assert.Equal(seen.Sender, (string)json["args"]!["whole"]!);
+    }
+
+    /// <summary>A join or leave names its sender as the server knows them, whoever else the device put in it.</summary>
+    [Fact]
+    public async Task AJoinOrLeaveNamesItsOwnSender()
+    {
+        await server.CallAs("mine", "login");
+        await server.CallAs("mine", "players/setPlayerFbData", ("name", "Ana"));
+        var guild = await JoinAnOpenGuild("mine");
+        var (hub, _) = await Connect("mine");
+        await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        var leave = new JObject
+        {
+            ["uid"] = "l-1",
+            ["type"] = 1,
+            ["message"] = "screen.guild.member_left:QZ-SEPARATOR:The Owner",
+        }.ToString();
+
+        Assert.True(await hub.InvokeAsync<bool>("Publish", $"guild:{guild}", leave));
+
+        var history = await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}");
+        var stored = JObject.Parse(history.History.Single(line => line.Message.Contains("\"l-1\"")).Message);
+        Assert.Equal("screen.guild.member_left:QZ-SEPARATOR:Ana", (string)stored["message"]!);
     }
 
     [Fact]

@@ -81,6 +81,11 @@ public sealed class GuildTaskTests : IDisposable
         var next = await Give(task, 3, request: "two");
         Assert.Equal((3, 6), ((long)next["contribution_amount"]!, (long)next["total_contributions"]!));
         Assert.False((bool)(await Give(task, 3, request: ""))["success"]!);
+
+        // The request of one gift is no repeat of a gift to another task: the game would settle it as taken.
+        var other = (await Shared())[1];
+        Assert.Equal(754, (int)(await Give(other, 3, request: "one"))["errorCode"]!);
+        Assert.Equal(0, (long)(await Shared())[1]["player_contributions"]!["amount"]!);
     }
 
     [Fact]

@@ -6,6 +6,15 @@ public sealed class GuildTests : IDisposable
 {
     readonly RunningServer server = new(worldPopulation: 4000);
 
+    /// <summary>The goods that a member may ask the guild for.</summary>
+    public GuildTests() =>
+        server.Restart(() =>
+            server.Write(
+                "content/data/items.json",
+                """{"FactoryProduct": [{"id": 200}, {"id": 201}, {"id": 202}, {"id": 203}]}"""
+            )
+        );
+
     /// <summary>The settings' default, as the test's content names no guild setting.</summary>
     const int MostMembers = 20;
 
@@ -293,6 +302,39 @@ public sealed class GuildTests : IDisposable
 
         await server.CallAs("other", "players/deleteAccount");
         Assert.Equal(0, server.Count($"SELECT COUNT(*) FROM guilds WHERE id = {guild}"));
+    }
+
+    /// <summary>
+    /// A member asks only for a factory product: the simulated members give a request whatever it names, and a number
+    /// that no item id holds would break the catch-up of the whole guild.
+    /// </summary>
+    [Fact]
+    public async Task ARequestNamesAFactoryProduct()
+    {
+        var guild = await server.JoinAnOpenGuild("mine");
+        foreach (var item in new[] { "0", "-202", "1", "204", "4294967498", "9223372036854775807" })
+        {
+            var refused = await server.Call("guild/requestItem", ("requested_item_id", item));
+            Assert.Equal(754, (int)refused["errorCode"]!);
+        }
+        Assert.Equal(0, server.Count("SELECT COUNT(*) FROM guild_requests WHERE public_id >= 1000000000"));
+
+        // One kept from before the asking was checked gathers nothing and breaks nobody's look at the guild.
+        var before = server.Now.AddHours(-9).ToUnixTimeSeconds();
+        server.Execute(
+            $"INSERT INTO guild_requests (guild_id, public_id, item_id, created) VALUES ({guild}, {Population.FirstRealId + 1}, 9999999999, {before})"
+        );
+        server.Now = server.Now.AddHours(3);
+        await server.CallAs("other", "login");
+        var looked = await server.CallAs(
+            "other",
+            "guild/listMembers",
+            ("device_id", "other"),
+            ("guild_id", $"{guild}")
+        );
+        Assert.True((bool)looked["success"]!, looked.ToString());
+        Assert.Equal(0, server.Count("SELECT COUNT(*) FROM guild_donations"));
+        Assert.True((bool)(await server.Call("guild/requestItem", ("requested_item_id", "202")))["success"]!);
     }
 
     [Fact]

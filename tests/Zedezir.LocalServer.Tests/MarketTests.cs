@@ -32,6 +32,10 @@ public sealed class MarketTests
         Assert.False((bool)taken["success"]!);
         Assert.Equal("market.slot_taken", (string?)taken["i18n_feedback_key"]);
         Assert.Equal(2, Stall(taken).Count);
+        // The same form again, as the game sends it when an answer is late, finds the sale that it made.
+        var resent = await Sell(server, 1, 150, 100);
+        Assert.True((bool)resent["success"]!, resent.ToString());
+        Assert.Equal(2, Stall(resent).Count);
 
         server.Now = server.Now.AddHours(8);
         server.Restart();
@@ -60,8 +64,9 @@ public sealed class MarketTests
         using var server = new RunningServer();
         await server.Call("login");
         await Sell(server, 0, 20, 0);
+        await Sell(server, 1, 20, 0);
         server.Now = server.Now.AddDays(15);
-        Assert.True((bool)Stall(await server.Call("market/getPlayerMarket"))[0]["isSold"]!);
+        Assert.All(Stall(await server.Call("market/getPlayerMarket")), sale => Assert.True((bool)sale["isSold"]!));
         static async Task<bool> Collected(RunningServer server, string requestId) =>
             (bool)(await server.Call("market/getCollect", ("request_id", requestId)))["collected"]!;
         Assert.False(await Collected(server, "first"));
@@ -78,7 +83,11 @@ public sealed class MarketTests
         var other = await server.Call("market/collectSoldSale", ("marketSlot", "0"), ("request_id", "second"));
         Assert.Equal("market.sale_not_found", (string?)other["i18n_feedback_key"]);
         Assert.False(await Collected(server, "second"));
-        Assert.Empty(Stall(await server.Call("market/getPlayerMarket")));
+
+        // The request naming another slot is no retry of it: paid as one, it would leave that slot's sale to be paid again.
+        var elsewhere = await server.Call("market/collectSoldSale", ("marketSlot", "1"), ("request_id", "first"));
+        Assert.False((bool)elsewhere["success"]!, elsewhere.ToString());
+        Assert.Equal([1], Stall(await server.Call("market/getPlayerMarket")).Select(sale => (int)sale["marketSlot"]!));
     }
 
     [Theory]
@@ -155,7 +164,7 @@ public sealed class MarketTests
         await server.CallAs("mine", "login");
         await server.CallAs("other", "login");
         var global = Stall(await server.Call("market/getGlobalMarket"));
-        Assert.True(global.Count >= 2, global.ToString());
+        Assert.True(global.Count >= 3, global.ToString());
         (string, string)[] Of(JToken sale) =>
             [("playerId", $"{sale["playerId"]}"), ("marketSlot", $"{sale["marketSlot"]}")];
 
@@ -169,6 +178,15 @@ public sealed class MarketTests
 
         var bought = await server.Call("market/buySale", [.. Of(global[1]), ("request_id", "before-restocking")]);
         Assert.True((bool)bought["success"]!, bought.ToString());
+        // Sent again, as the game's calls are when an answer is late, the purchase is answered as the one it made, and
+        // it stands for no other sale.
+        var resent = await server.Call("market/buySale", [.. Of(global[1]), ("request_id", "before-restocking")]);
+        Assert.Equal(bought["sale"]!.ToString(), resent["sale"]?.ToString());
+        var another = await server.Call("market/buySale", [.. Of(global[2]), ("request_id", "before-restocking")]);
+        Assert.Equal("market.sale_already_sold", (string?)another["i18n_feedback_key"]);
+        Assert.True(
+            (bool)(await server.Call("market/buySale", [.. Of(global[2]), ("request_id", "later")]))["success"]!
+        );
         server.Now = server.Now.AddHours(7);
         server.Restart();
         var found = await server.Call("market/getPurchase", ("request_id", "before-restocking"));

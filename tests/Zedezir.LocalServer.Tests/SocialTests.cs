@@ -75,12 +75,16 @@ public sealed class SocialTests : IDisposable
         Assert.True((long)profile["networth"]! > 0);
     }
 
+    /// <summary>A report names a player who exists, by the name they go by: any other name would hide nothing.</summary>
     [Theory]
     [InlineData("999999")]
     [InlineData("1000999999")]
-    public async Task ABadNameIsReportedOnlyForAPlayerWhoExists(string publicId)
+    [InlineData("1")]
+    [InlineData("1000000001")]
+    public async Task ABadNameIsReportedOnlyForAPlayerWhoGoesByIt(string publicId)
     {
         await server.Call("login");
+        await server.Call("players/setPlayerFbData", ("name", "Ana"));
         var reported = await server.Call(
             "leaderboard/reportBadName",
             ("player_id", publicId),

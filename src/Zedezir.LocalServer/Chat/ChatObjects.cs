@@ -18,6 +18,12 @@ static class ChatObjects
     public const int LongestUid = 64;
 
     /// <summary>
+    /// The texts of a join or leave notice, which a device posts of itself alone: the chat shows them as the guild's
+    /// own lines, so any other text under that type would pass for a notice of the server's, a kick included.
+    /// </summary>
+    static readonly string[] Comings = ["screen.guild.member_joined", "screen.guild.member_left"];
+
+    /// <summary>
     /// A chat object as a device sent it, or null for anything else: text that is not strict JSON or holds half of a
     /// surrogate pair, and the notices that only the server sends, such as a kick.
     /// </summary>
@@ -40,9 +46,18 @@ static class ChatObjects
             && JsonText.Whole(json["type"]) is (>= LocalMessage and <= DonationContributed) and not Kick
             && json["message"] is null or JValue { Type: JTokenType.String }
             && json["args"] is null or JObject
+            && (Type(json) != LeaveOrJoin || ComingOf(json) is not null)
             ? json
             : null;
     }
+
+    /// <summary>The text key of a join or leave notice, or null for any other text.</summary>
+    static string? ComingOf(JObject chatObject) =>
+        chatObject["message"] is JValue { Value: string message }
+        && message.Split(Separator)[0] is var key
+        && Comings.Contains(key)
+            ? key
+            : null;
 
     public static string Uid(JObject chatObject) => (string)chatObject["uid"]!;
 
@@ -81,6 +96,9 @@ static class ChatObjects
         stored["deviceId"] = "";
         stored["name"] = name;
         stored["date"] = Date(at);
+        // A join or leave names the sender as the server knows them, never someone else.
+        if (Type(chatObject) == LeaveOrJoin)
+            stored["message"] = Localised(ComingOf(chatObject)!, name);
         return stored.ToString(Formatting.None);
     }
 

@@ -25,6 +25,10 @@ public sealed class ContentLibrary(string folder)
     public JObject Strains => field ??= ReadData("strain");
     public JObject Items => field ??= ReadData("items");
 
+    /// <summary>The rows of a table, written as a list or as rows under their defaults.</summary>
+    public static IEnumerable<JObject> Rows(JToken? table) =>
+        (table is JArray list ? list : table?["rows"] as JArray)?.OfType<JObject>() ?? [];
+
     /// <summary>The rank rewards of the cup, in the form that the game reads.</summary>
     public JArray CupRewards => field ??= ToWireForm(ReadData("rewards/cup")) as JArray ?? [];
 

@@ -330,8 +330,8 @@ sealed class GuildCalls
     {
         var (me, member) = MeInGuild(call, "deviceId");
         var item = call.Number("requested_item_id");
-        if (item <= 0)
-            throw new Refusal("There is no such item.");
+        if (!guilds.IsAskable(item))
+            throw new Refusal("A guild is asked only for a factory product.");
         var last = Db.Query(
                 $"SELECT MAX(created) FROM guild_requests WHERE public_id = {me.PublicId}",
                 row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)

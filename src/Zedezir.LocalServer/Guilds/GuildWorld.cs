@@ -28,6 +28,21 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     Database Db => backend.Database;
     long Now => backend.Now.ToUnixTimeSeconds();
 
+    /// <summary>
+    /// Whether a member may ask the guild for the good: only a factory product, as the game's request screen offers,
+    /// since the simulated members give to a request whatever it names.
+    /// </summary>
+    public bool IsAskable(long itemId) => Askable.Contains(itemId);
+
+    HashSet<long> Askable =>
+        field ??= [
+            .. ContentLibrary
+                .Rows(backend.Content.Items["FactoryProduct"])
+                .Select(row => JsonText.Whole(row["id"]))
+                .OfType<long>()
+                .Where(id => id is > 0 and <= int.MaxValue),
+        ];
+
     public GuildRules Rules => field ??= new(backend.Content.Settings);
 
     /// <summary>How many members a guild holds at most.</summary>
@@ -314,11 +329,16 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
     {
         var requests = Db.Query(
             $"SELECT id, public_id, created, item_id FROM guild_requests WHERE guild_id = {guildId} AND collected = 0 AND public_id >= {Population.FirstRealId}",
-            row => (Id: row.GetInt64(0), PublicId: row.GetInt64(1), Created: row.GetInt64(2), ItemId: row.GetInt32(3))
+            row => (Id: row.GetInt64(0), PublicId: row.GetInt64(1), Created: row.GetInt64(2), ItemId: row.GetInt64(3))
         );
         foreach (var request in requests)
         {
-            if (request.Created > hour.End.ToUnixTimeSeconds() || Donated(request.Id) >= RequestLimit)
+            // A request kept from before the asking was checked may name anything: nobody gives to it.
+            if (
+                request.Created > hour.End.ToUnixTimeSeconds()
+                || Donated(request.Id) >= RequestLimit
+                || !IsAskable(request.ItemId)
+            )
                 continue;
             var givers = members
                 .Where(m => !Population.IsReal(m.PublicId) && DonatedBy(request.Id, m.PublicId) < GiftLimit)
@@ -337,7 +357,7 @@ sealed class GuildWorld(Backend backend, Population world, GuildWords words)
                 giver.PublicId,
                 ChatNotices.Contributed(
                     world.Find(giver.PublicId)?.Name ?? "",
-                    request.ItemId,
+                    (int)request.ItemId,
                     request.PublicId,
                     amount,
                     at

@@ -67,11 +67,13 @@ sealed class LeaderboardCalls(Backend backend, Population world)
         // A friend row has no public id, and its name is not one the server shows.
         if (publicId <= 0)
             return;
-        var exists =
-            world.Find(publicId) is not null
-            || Population.IsReal(publicId) && backend.Players.FindById(publicId - Population.FirstRealId) is not null;
-        if (!exists)
-            throw new Refusal("The field \"player_id\" names no player.");
+        var shown =
+            world.Find(publicId)?.Name
+            ?? new PublicPlayers(backend, call.Origin).RealPlayer(publicId)?.Name
+            ?? throw new Refusal("The field \"player_id\" names no player.");
+        // Only the name that the player goes by is hidden; any other would be kept for nothing, as often as sent.
+        if (name != shown)
+            throw new Refusal("The field \"player_name\" is not that player's name.");
         new BadNames(backend.Database, () => backend.Now).Report(publicId, name);
     }
 

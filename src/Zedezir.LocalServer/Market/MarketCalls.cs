@@ -96,7 +96,16 @@ sealed class MarketCalls
             backend.World.Find(sellerId)
             ?? throw new Refusal($"There is no stall of player {sellerId}.", ErrorCode.PlayerNotFound);
         var requestId = call.OptionalRequestId();
-        var bought = stalls.Buy(player, seller, Slot(call), requestId);
+        var slot = Slot(call);
+        // Sent again after its answer was lost, a purchase is answered as the one it made; it names no other sale.
+        var earlier = requestId is null ? null : stalls.Purchase(player, requestId);
+        if (earlier is not null && (earlier.PlayerId != sellerId || earlier.Slot != slot))
+            throw MarketRefusal.Of(
+                "That request bought another sale.",
+                "market.sale_already_sold",
+                stalls.SellerStall(seller)
+            );
+        var bought = earlier ?? stalls.Buy(player, seller, slot, requestId);
         return new JObject { ["sale"] = bought.ToJson(), ["sales"] = Json(stalls.SellerStall(seller)) };
     }
 
@@ -129,9 +138,16 @@ sealed class MarketCalls
     {
         var player = backend.PlayerOf(call);
         var requestId = call.OptionalRequestId();
-        var sale =
-            (requestId is null ? null : stalls.Collected(player, requestId))
-            ?? stalls.Collect(player, Slot(call), requestId);
+        var slot = Slot(call);
+        var kept = requestId is null ? null : stalls.Collected(player, requestId);
+        // The game pays the sale it sent: a request of another slot's collection is no retry of this one.
+        if (kept is not null && kept.Slot != slot)
+            throw MarketRefusal.Of(
+                "That request collected another slot.",
+                "market.sale_not_found",
+                stalls.OwnStall(player)
+            );
+        var sale = kept ?? stalls.Collect(player, slot, requestId);
         var answer = Sales(stalls.OwnStall(player), isOwn: true);
         answer["sale"] = sale.ToJson();
         return answer;

@@ -15,17 +15,15 @@ static class MarketGoods
 
     public static IReadOnlyList<MarketGood> From(ContentLibrary content) =>
         [
-            .. Rows(content.Strains)
+            .. ContentLibrary
+                .Rows(content.Strains)
                 .Where(row => (int?)row["id"] is >= 1 and <= LastStockedStrain)
                 .Select(row => new MarketGood(StrainType, (int)row["id"]!, Value(row))),
-            .. Rows(content.Items["SecondaryCurrency"])
+            .. ContentLibrary
+                .Rows(content.Items["SecondaryCurrency"])
                 .Where(row => (int?)row["id"] is { } id && !Unsellable.Contains(id) && (int?)row["rarity"] is 0 or 1)
                 .Select(row => new MarketGood(MaterialType, (int)row["id"]!, Value(row))),
         ];
-
-    /// <summary>The rows of a table, written as a list or as rows under their defaults.</summary>
-    static IEnumerable<JObject> Rows(JToken? table) =>
-        (table is JArray list ? list : table?["rows"] as JArray)?.OfType<JObject>() ?? [];
 
     static int Value(JObject row) => Math.Max(1, (int?)row["market_sell_price"] ?? (int?)row["sell_price"] ?? 1);
 }

@@ -101,7 +101,14 @@ sealed class MarketStalls(Backend backend)
     public void Create(PlayerRow player, StallSale sale, int originalPrice, double priceRange)
     {
         if (Exists(player, sale.Slot))
-            throw MarketRefusal.Of("That slot already holds a sale.", "market.slot_taken", OwnStall(player));
+        {
+            // The game sends a form again when its answer is late: the very sale in its slot is the one it made, and
+            // refused, the game would take its goods back while the stall still sells them.
+            var stall = OwnStall(player);
+            if (stall.Find(held => held.Slot == sale.Slot) is { } held && IsSame(held, sale))
+                return;
+            throw MarketRefusal.Of("That slot already holds a sale.", "market.slot_taken", stall);
+        }
         var now = backend.Now.ToUnixTimeSeconds();
         backend.Database.Execute(
             $"""
@@ -112,6 +119,10 @@ sealed class MarketStalls(Backend backend)
             """
         );
     }
+
+    static bool IsSame(StallSale held, StallSale sent) =>
+        (held.ItemType, held.ItemId, held.Quantity, held.TotalPrice, held.IsAdvertising)
+        == (sent.ItemType, sent.ItemId, sent.Quantity, sent.TotalPrice, sent.IsAdvertising);
 
     /// <summary>Takes a sale off the stall: an unsold one when removed, a sold one when its money is collected.</summary>
     public StallSale Take(PlayerRow player, int slot, bool sold)

@@ -84,6 +84,7 @@ static class Schema
                 epic_buds INTEGER NOT NULL DEFAULT 0,
                 level INTEGER NOT NULL DEFAULT 1,
                 closed INTEGER NOT NULL DEFAULT 0,
+                breed_request TEXT,
                 PRIMARY KEY (player_id, edition));
 
             CREATE TABLE IF NOT EXISTS daily_event_scores (
@@ -255,11 +256,13 @@ static class Schema
                 last_player INTEGER NOT NULL);
 
             -- What a gift to a guild task was answered, by the giver and the request id that the game chose, so that
-            -- a repeat of a request whose answer was lost is answered the same and takes nothing again; kept a day.
+            -- a repeat of a request whose answer was lost is answered the same and takes nothing again; kept a day,
+            -- with what the gift was for (its task and good), since the request of another gift is no repeat of it.
             CREATE TABLE IF NOT EXISTS guild_task_gifts (
                 public_id INTEGER NOT NULL,
                 request_id TEXT NOT NULL,
                 answer TEXT NOT NULL,
+                gift TEXT NOT NULL DEFAULT '',
                 at INTEGER NOT NULL,
                 PRIMARY KEY (public_id, request_id));
 
@@ -289,6 +292,8 @@ static class Schema
         ("market_bought", "buyer", "INTEGER"),
         ("market_bought", "request_id", "TEXT"),
         ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
+        ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
+        ("cup_entries", "breed_request", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>

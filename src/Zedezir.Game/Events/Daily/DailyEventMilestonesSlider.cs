@@ -314,9 +314,17 @@ public sealed class DailyEventMilestonesSlider : Behaviour
 
     void SetPanels()
     {
-        if (IsDailyEventDetailScreenSlider || DailyEvent is not { } dailyEvent)
+        if (DailyEvent is not { } dailyEvent)
             return;
+        // The detail's card is always white, a list's row only while its event runs.
         var live = dailyEvent is { IsStarted: true, IsActive: true, IsEnded: false };
+        var onWhite = IsDailyEventDetailScreenSlider || live;
+        // The milestones' cells take the face their card does not, so that each reads as a cell rather than as a
+        // bare counter under its picture.
+        foreach (var cell in milestonesRewards)
+            cell.Object.Get<Shape>()!.Color = onWhite ? Palette.Cream : Color.White;
+        if (IsDailyEventDetailScreenSlider)
+            return;
         panel.Color = live ? Color.White : Palette.Sand;
         eventNameText.Color = live ? Palette.Pine : Palette.Muted;
         eventDescriptionText.Text = (live ? Red : Faded) + dailyEvent.Description;

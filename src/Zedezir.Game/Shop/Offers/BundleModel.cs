@@ -119,7 +119,7 @@ public sealed class SpecialOfferModel : Behaviour
                 Kit.Text(out var title, Lettering.Name),
                 Kit.Text(out var ends, Lettering.Label),
                 Kit.Line(
-                    Kit.ItemCell(out ScreenItem featured, 220),
+                    Kit.ItemCellOnCard(out ScreenItem featured, 220),
                     Kit.Stack(
                         Kit.Text(out var featuredName, Lettering.Heading),
                         Kit.Text(out var featuredQuantity, Lettering.Amount)
@@ -142,7 +142,7 @@ public sealed class SpecialOfferModel : Behaviour
         cells.CopyTo(model.bundleItems, 0);
         return root;
 
-        SceneObject Cell(int index) => Kit.ItemCell(out cells[index], 150);
+        SceneObject Cell(int index) => Kit.ItemCellOnCard(out cells[index], 150);
     }
 
     protected override void OnCreate() => ZedezirInstaller.Inject(this);

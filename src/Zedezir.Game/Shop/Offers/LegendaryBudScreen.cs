@@ -144,7 +144,7 @@ public sealed class LegendaryBudScreenItem : Behaviour
     public static SceneObject Create(out LegendaryBudScreenItem item, int index)
     {
         var root = Kit.Card(
-                Kit.ItemCell(out ScreenItem cell, 240),
+                Kit.ItemCellOnCard(out ScreenItem cell, 240),
                 Kit.PriceButton(out var button, Tone.Premium).Named($"BuyLegendaryBud{index + 1}")
             )
             .Holding(

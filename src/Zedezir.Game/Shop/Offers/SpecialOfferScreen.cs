@@ -61,7 +61,7 @@ public sealed class SpecialOfferScreen : OfferScreen
         );
 
         SceneObject Shelf(out Shape shelf, int first) =>
-            Kit.Line([.. Enumerable.Range(first, 3).Select(index => Kit.ItemCell(out rewards[index], CellSize))])
+            Kit.Line([.. Enumerable.Range(first, 3).Select(index => Kit.ItemCellOnCard(out rewards[index], CellSize))])
                 .Pad(Spacing.Tight)
                 .With(shelf = ShelfShape());
     }

@@ -218,7 +218,7 @@ public sealed class DistributionRewardScreenItem : Behaviour
                         )
                         .Align(Alignment.Center)
                         .MinSize(width: 200),
-                    Row([.. Enumerable.Range(0, Cells).Select(i => Kit.ItemCell(out row.rewards[i], CellSize))])
+                    Row([.. Enumerable.Range(0, Cells).Select(i => Kit.ItemCellOnCard(out row.rewards[i], CellSize))])
                         .Gap(Spacing.Tight)
                         .Grow(),
                     Kit.Stack(
@@ -335,8 +335,12 @@ public sealed class DistributionRewardScreenItem : Behaviour
             IsLookingBack = false;
         isCollected = collected;
         ShowCells();
-        // A level not yet reached sits on cream; fading the card would let its lip show through the face.
-        card.Get<Shape>()!.Color = reached || collected ? Color.White : Palette.Cream;
+        // A level not yet reached sits on cream; fading the card would let its lip show through the face. Its cells
+        // take the other face, so that each stands out from its card rather than showing only its lip.
+        var onWhite = reached || collected;
+        card.Get<Shape>()!.Color = onWhite ? Color.White : Palette.Cream;
+        foreach (var cell in rewards)
+            cell.Object.Get<Shape>()!.Color = onWhite ? Palette.Cream : Color.White;
     }
 }
 

@@ -16,10 +16,20 @@ sealed partial class Campaign(
 )
 {
     const int RoundsWithoutProgress = 25;
+
+    /// <summary>
+    /// How long a quest may stand still before the bot gives up, beyond the rounds: rounds of watering go by in
+    /// seconds, while a statue's net worth comes every two hours.
+    /// </summary>
+    static readonly TimeSpan TimeWithoutProgress = TimeSpan.FromHours(3);
+
     const int FirstZone = 1;
     const int RoomForAHarvest = 12;
     const int WarehouseId = 1;
     const int BudsAHarvest = 6;
+
+    /// <summary>The epic buds of a strain that the warehouse keeps for breeding.</summary>
+    const int EpicBudsKept = 4;
 
     /// <summary>
     /// How long the bot plays on past the quest line at most, unless told otherwise, for what opens at the line's last
@@ -103,7 +113,7 @@ sealed partial class Campaign(
             game.PlayFirstHour();
             game.WatchCinematic();
         }
-        var (lastQuest, lastDone, idle) = (0, -1L, 0);
+        var (lastQuest, lastDone, idle, idleSince) = (0, -1L, 0, Played);
         while (Quests.GetActiveOrAvailableQuest() is { } quest)
         {
             game.Expect(
@@ -113,9 +123,11 @@ sealed partial class Campaign(
             // Experience counts as progress too, since a goal of a level only moves at the level-up.
             var done = quest.GetGoals().Sum(goal => (long)goal.GetDoneQuantity()) + Player.GetTotalXp();
             idle = quest.GetID() == lastQuest && done == lastDone ? idle + 1 : 0;
+            if (idle == 0)
+                idleSince = Played;
             (lastQuest, lastDone) = (quest.GetID(), done);
             game.Expect(
-                idle < RoundsWithoutProgress,
+                idle < RoundsWithoutProgress || Played - idleSince < TimeWithoutProgress,
                 $"a way on with quest {quest.GetID()}: {string.Join("; ", OpenGoals(quest).Select(goal => goal.GetDescription()))}"
             );
             PlayRound("a round", quest);
@@ -442,6 +454,7 @@ sealed partial class Campaign(
         game.CloseScreens();
         // A pot's close-up holds the pointer to the greenhouse, so the drops are picked up from the town.
         game.ClosePot();
+        HearNewcomers();
         Attempt("picking up drops", game.PickUpDrops);
         Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
@@ -458,6 +471,20 @@ sealed partial class Campaign(
             Attempt("picking up drops", game.PickUpDrops);
             game.CloseScreens();
         }
+    }
+
+    /// <summary>
+    /// Lets a newcomer that a level brought be flown to and speak, as a player does, since the dialog covers the town
+    /// while it lasts.
+    /// </summary>
+    void HearNewcomers()
+    {
+        const double Flight = 10;
+        if (
+            (Actor.IsIntroductionPending || CameraWalker.IsMoving)
+            && game.TryWaitUntil(game.IsOpen<DialogScreen>, Flight)
+        )
+            game.HearOut();
     }
 
     /// <summary>A move that the game refused is noted and the bot goes on; the rounds without progress judge it.</summary>

@@ -7,6 +7,7 @@ public static class TutorialRoutes
 {
     const int RepairQuest = 8;
     const int DeskLamp = 53;
+    const int LabLastStep = 44;
 
     static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
 
@@ -16,7 +17,12 @@ public static class TutorialRoutes
         game.WaitUntil(Tutorials.IsAnyTutorialActive);
         game.FollowTutorial(beforeMove: beforeMove);
         game.ExpectDone(PLANT, FIRST_DEAL, POT, WAREHOUSE, BREEDING_LAB);
-        game.ExpectEqual((-1, 44), game.TutorialPlace());
+        // The lab's lesson is the hour's last, played to its last step; only a bulb from the day's login gift may
+        // bring the lamp's lesson after it.
+        var lab = Tutorials.GetTutorialCase(BREEDING_LAB)!;
+        game.ExpectEqual((-1, LabLastStep), (game.TutorialPlace().Case, lab.StepNumber));
+        if (!Tutorials.IsComplete(LIGHTING))
+            game.ExpectEqual((-1, LabLastStep), game.TutorialPlace());
         game.ExpectEqual(3, GameManager.GetPlayer().GetLevel());
         game.ExpectEqual(10020, game.CurrentQuest()?.GetID());
     }
