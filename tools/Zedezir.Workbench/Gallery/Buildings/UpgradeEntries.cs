@@ -128,6 +128,17 @@ static class UpgradeEntries
         StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
     }
 
+    // The epic buds' names are the longest that the warehouse's shelves carry.
+    [GalleryEntry("warehouse-epic")]
+    static void EpicBuds(GameSession game)
+    {
+        foreach (var id in Enumerable.Range(901, 8))
+            Stock.AddItem(id, id % 20 + 1, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+        game.Wait(1);
+        game.Tap("Epic buds");
+    }
+
     [GalleryEntry("shed")]
     static void Materials(GameSession game)
     {
