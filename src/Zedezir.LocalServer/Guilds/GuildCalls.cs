@@ -185,8 +185,11 @@ sealed class GuildCalls
         var target = SameGuildMember(member, call.Number("player_id"));
         if (member.Rank < GuildWorld.OfficerRank || target.Rank >= member.Rank)
             throw new Refusal("Only a higher rank sends a member away.", ErrorCode.GuildMemberHasntPermission);
+        // The guild hears it from the server, as no device may post a kick of its own.
+        var notice = ChatNotices.Kick(NameOf(me.PublicId), NameOf(target.PublicId), target.Id, Now);
         guilds.RemoveMember(target);
         guilds.MarkLeft(target.PublicId);
+        GuildChatter.Notice(Db, member.GuildId, me.PublicId, notice, Now);
         return GuildAnswer(member.GuildId, me);
     }
 
