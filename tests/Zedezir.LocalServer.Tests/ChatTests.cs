@@ -261,20 +261,7 @@ public sealed class ChatTests : IAsyncLifetime
     {
         await server.CallAs("mine", "login");
         await server.CallAs("mine", "players/setPlayerFbData", ("name", "Ana"));
-        var founded = await server.CallAs(
-            "mine",
-            "guild/create",
-            ("device_id", "mine"),
-            ("name", "Night Owls"),
-            ("abbreviation", "NO"),
-            ("background_logo_id", "1"),
-            ("symbol_id", "2"),
-            ("foreground_logo_id", "3"),
-            ("description", "We grow at night."),
-            ("type", "0"),
-            ("score_required", "0")
-        );
-        var guild = (long)founded["guild"]!["id"]!;
+        var guild = await server.FoundAGuild("mine");
         await server.CallAs("other", "login");
         await server.CallAs("other", "players/setPlayerFbData", ("name", "Bo"));
         var joined = await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", $"{guild}"));
