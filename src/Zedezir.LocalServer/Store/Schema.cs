@@ -181,7 +181,8 @@ static class Schema
                 from_player INTEGER NOT NULL,
                 text TEXT NOT NULL,
                 metadata TEXT NOT NULL,
-                sent INTEGER NOT NULL);
+                sent INTEGER NOT NULL,
+                request_id TEXT);
 
             CREATE TABLE IF NOT EXISTS guild_worlds (seed INTEGER PRIMARY KEY);
 
@@ -294,6 +295,7 @@ static class Schema
         ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
         ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
         ("cup_entries", "breed_request", "TEXT"),
+        ("support_messages", "request_id", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>
