@@ -95,6 +95,18 @@ static class UpgradeEntries
             );
     }
 
+    // Level 12 opens a recipe as well as a character's story.
+    [GalleryEntry("level-up-recipe", typeof(LevelUpScreen), Settle = 2)]
+    static void LevelUpWithRecipe(GameSession game)
+    {
+        game.JumpToLevel(11);
+        GameManager
+            .GetPlayer()
+            .AddXp(GameSession.Get<PlayerUtils>().GetNeededExperienceToLevelUp(12), overrideNetworthAddition: true);
+        game.WaitFor<LevelUpScreen>();
+        game.Tap("Rewards/Right");
+    }
+
     [GalleryEntry("net-worth-badge", typeof(NetWorthRewardScreen), Settle = 2)]
     static void Badge(GameSession game) =>
         GameManager
