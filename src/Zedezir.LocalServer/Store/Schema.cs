@@ -147,6 +147,13 @@ static class Schema
                 advertised INTEGER NOT NULL,
                 PRIMARY KEY (player_id, request_id));
 
+            -- The last sale that a player took off unsold, under the request id that the game chose, so that the
+            -- removal sent again after a late answer is answered the same rather than refused.
+            CREATE TABLE IF NOT EXISTS market_removed (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                request_id TEXT NOT NULL,
+                sale TEXT NOT NULL);
+
             -- A social account is linked to one player at most.
             CREATE TABLE IF NOT EXISTS social_links (
                 platform TEXT NOT NULL,
