@@ -29,18 +29,7 @@ public sealed class GuildTaskTests : IDisposable
     async Task<long> Found()
     {
         await server.Call("login");
-        var founded = await server.Call(
-            "guild/create",
-            ("name", "Night Owls"),
-            ("abbreviation", "NO"),
-            ("background_logo_id", "1"),
-            ("symbol_id", "2"),
-            ("foreground_logo_id", "3"),
-            ("description", "We grow at night."),
-            ("type", "0"),
-            ("score_required", "0")
-        );
-        return (long)founded["guild"]!["id"]!;
+        return await server.FoundAGuild("mine");
     }
 
     async Task<JArray> Shared()

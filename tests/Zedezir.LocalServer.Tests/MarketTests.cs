@@ -52,8 +52,16 @@ public sealed class MarketTests
         Assert.Equal("market.sale_not_sold", (string?)unsold["i18n_feedback_key"]);
         Assert.True((bool)(await server.Call("market/collectSoldSale", ("marketSlot", "0")))["success"]!);
         Assert.False((bool)(await server.Call("market/collectSoldSale", ("marketSlot", "0")))["success"]!);
-        Assert.True((bool)(await server.Call("market/removeSale", ("marketSlot", "1")))["success"]!);
+        var removed = await server.Call("market/removeSale", ("marketSlot", "1"), ("request_id", "off"));
+        Assert.True((bool)removed["success"]!);
         Assert.Empty(Stall(await server.Call("market/getPlayerMarket")));
+
+        // Sent again after a late answer, the removal is answered the sale it took; naming another slot, it is refused.
+        var again = await server.Call("market/removeSale", ("marketSlot", "1"), ("request_id", "off"));
+        Assert.Equal(removed["sale"]!.ToString(), again["sale"]?.ToString());
+        Assert.False(
+            (bool)(await server.Call("market/removeSale", ("marketSlot", "2"), ("request_id", "off")))["success"]!
+        );
     }
 
     // A collection whose answer was lost is paid once: the same request again answers the sale it took, and a look-up

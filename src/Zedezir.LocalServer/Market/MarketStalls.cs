@@ -140,6 +140,26 @@ sealed class MarketStalls(Backend backend)
         return sale;
     }
 
+    /// <summary>Takes an unsold sale off, keeping it under the request when there is one, as the player's last removal.</summary>
+    public StallSale Remove(PlayerRow player, int slot, string? requestId)
+    {
+        var sale = Take(player, slot, sold: false);
+        if (requestId is not null)
+            backend.Database.Execute(
+                $"REPLACE INTO market_removed (player_id, request_id, sale) VALUES ({player.Id}, {requestId}, {sale.ToJson().Compact()})"
+            );
+        return sale;
+    }
+
+    /// <summary>The sale that the player's last removal took under this request, or null.</summary>
+    public JObject? Removed(PlayerRow player, string requestId) =>
+        backend
+            .Database.Query(
+                $"SELECT sale FROM market_removed WHERE player_id = {player.Id} AND request_id = {requestId}",
+                row => (JObject)JsonText.Parse(row.GetString(0))
+            )
+            .FirstOrDefault();
+
     /// <summary>Takes a sold sale off for its money, keeping it under the request when there is one.</summary>
     public StallSale Collect(PlayerRow player, int slot, string? requestId)
     {

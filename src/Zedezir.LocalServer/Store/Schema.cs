@@ -147,6 +147,13 @@ static class Schema
                 advertised INTEGER NOT NULL,
                 PRIMARY KEY (player_id, request_id));
 
+            -- The last sale that a player took off unsold, under the request id that the game chose, so that the
+            -- removal sent again after a late answer is answered the same rather than refused.
+            CREATE TABLE IF NOT EXISTS market_removed (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                request_id TEXT NOT NULL,
+                sale TEXT NOT NULL);
+
             -- A social account is linked to one player at most.
             CREATE TABLE IF NOT EXISTS social_links (
                 platform TEXT NOT NULL,
@@ -181,7 +188,8 @@ static class Schema
                 from_player INTEGER NOT NULL,
                 text TEXT NOT NULL,
                 metadata TEXT NOT NULL,
-                sent INTEGER NOT NULL);
+                sent INTEGER NOT NULL,
+                request_id TEXT);
 
             CREATE TABLE IF NOT EXISTS guild_worlds (seed INTEGER PRIMARY KEY);
 
@@ -294,6 +302,7 @@ static class Schema
         ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
         ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
         ("cup_entries", "breed_request", "TEXT"),
+        ("support_messages", "request_id", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>
