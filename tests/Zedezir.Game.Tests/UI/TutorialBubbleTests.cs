@@ -17,6 +17,7 @@ public sealed class TutorialBubbleTests : CoreFixture
     {
         MiniDialogScreen.KeepClearOf();
         MiniDialogScreen.KeepClearOfSubjects();
+        MiniDialogScreen.StandOver(null);
         base.Dispose();
     }
 
@@ -113,5 +114,35 @@ public sealed class TutorialBubbleTests : CoreFixture
 
         var onScreen = Camera.UI.ScreenToWorld(Camera.Main.WorldToScreen(drawn.Rect.WorldBounds.Center));
         Assert.False(Bubble.Contains(onScreen));
+    }
+
+    // A shop that fills the window but for a strip between its wheel and its buttons, with a note on its top prize;
+    // and a small subject with room beside it, where the note stays uncovered.
+    [Theory]
+    [InlineData(0.48f, true)]
+    [InlineData(0.15f, false)]
+    public void A_bubble_with_no_room_beside_its_subjects_stands_over_the_panel_it_may_cover(
+        float shareOfHeight,
+        bool isOver
+    )
+    {
+        var height = ScreenManager.Canvas.Rect.Size.Y * shareOfHeight;
+        var above = Box(Palette.Teal.Light).Size(ScreenManager.Canvas.Rect.Size.X, height).At(Anchor.Top);
+        var below = Box(Palette.Teal.Light).Size(ScreenManager.Canvas.Rect.Size.X, height).At(Anchor.Bottom);
+        var note = Box(Palette.Tan).Size(800, 220).At(Anchor.Center, 300, 0);
+        canvas.Holding(above, below, note);
+        Play(0.1);
+        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Top);
+        MiniDialogScreen.KeepClearOfSubjects(above, below);
+        MiniDialogScreen.StandOver(note.Rect);
+        Play(1);
+
+        var (bubble, spot, window) = (Bubble, note.Rect.WorldBounds, ScreenManager.Canvas.Rect.WorldBounds);
+        Assert.Equal(isOver, Overlap(bubble, spot));
+        Assert.True(bubble.Left >= window.Left && bubble.Right <= window.Right);
+        if (!isOver)
+            return;
+        Assert.Equal(spot.Center.X, bubble.Center.X, 1);
+        Assert.True(bubble.Width <= spot.Width + 1);
     }
 }

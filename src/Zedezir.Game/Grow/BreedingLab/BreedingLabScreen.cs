@@ -49,6 +49,9 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
 
     public static BreedingLabSocket GetResultSocket() => Instance.resultSocket;
 
+    /// <summary>The shelf of epic buds that the parents are dragged from.</summary>
+    public static UIRect BudShelf => Instance.shelf.Rect;
+
     public static SceneObject GetStartButton() => StartBreedingButton.Object;
 
     public static BreedingDraggableItem? GetBreedingDraggableItem(Strain strain) =>

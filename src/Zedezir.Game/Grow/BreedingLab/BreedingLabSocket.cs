@@ -43,6 +43,9 @@ public sealed class BreedingLabSocket : Behaviour
     Vec2? home;
 
     public Strain? Strain { get; private set; }
+
+    /// <summary>The stars and quality points over the tube's strain.</summary>
+    public UIRect Stars => qualityContainer.Rect;
     public bool IsEmpty => Strain is null;
 
     public static SceneObject Create(

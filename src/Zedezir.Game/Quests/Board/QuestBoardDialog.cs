@@ -12,6 +12,9 @@ public sealed class QuestBoardDialog : Behaviour
     Label dialogText = null!;
     CanvasGroup bubble = null!;
 
+    /// <summary>The bubble of the character's words.</summary>
+    public UIRect Speech => bubble.Rect;
+
     public static SceneObject Create(out QuestBoardDialog dialog)
     {
         dialog = new();

@@ -25,6 +25,7 @@ public sealed partial class QuestBoardScreen
     QuestBoardGoalsList goalsList = null!;
     QuestBoardRewardList rewardList = null!;
     QuestBoardDialog dialog = null!;
+    SceneObject board = null!;
     ParticleEmitter smoke = null!;
 
     protected override SceneObject Layout()
@@ -42,7 +43,8 @@ public sealed partial class QuestBoardScreen
             )
             .Holding(Kit.CloseButton(this).At(Anchor.TopRight, -30, -28).Pivot(Anchor.Center))
             .Width(PanelWidth)
-            .At(Anchor.Right, -16, -80);
+            .At(Anchor.Right, -16, -80)
+            .As(out board);
         var haze = Node("Smoke").At(Anchor.BottomLeft, 360, 200).With(smoke = new ParticleEmitter(Smoke));
         var stage = Kit.Layer(
             Node("Stage", haze, QuestBoardDialog.Create(out dialog), panel)

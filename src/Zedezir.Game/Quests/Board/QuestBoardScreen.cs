@@ -26,6 +26,15 @@ public sealed partial class QuestBoardScreen : UIScreen<IQuestBoardScreenControl
     public override bool IsExitable => true;
     public QuestBoardRewardList QuestBoardRewardList => rewardList;
 
+    /// <summary>The board itself: its title, goals, rewards and buttons.</summary>
+    public SceneObject Board => board;
+
+    /// <summary>The rows of the quest's goals.</summary>
+    public UIRect Goals => goalsList.Object.Rect;
+
+    /// <summary>The character's words beside the board.</summary>
+    public UIRect Speech => dialog.Speech;
+
     public static void Show(Quest? quest)
     {
         if (quest is { IsFinished: false })

@@ -16,6 +16,7 @@ public sealed class LootCaseSpinScreen : Behaviour
 
     LootCaseItemView[] lootCaseItemsView = [];
     readonly SpinLight[] lights = new SpinLight[Lights];
+    SceneObject dial = null!;
     SceneObject wheel = null!;
     SceneObject pointer = null!;
     SceneObject buttons = null!;
@@ -33,6 +34,12 @@ public sealed class LootCaseSpinScreen : Behaviour
     int maxSortOrder = -1;
 
     public LocalizedButton SpinButton => spinButton;
+
+    /// <summary>The wheel with its ring of lights and its pointer.</summary>
+    public SceneObject Dial => dial;
+
+    /// <summary>The best prize that the wheel holds, with its picture.</summary>
+    public SceneObject TopPrize => topPrize;
     public bool IsAnimating => isAnimating;
 
     static ILootCaseController Controller => ZedezirInstaller.Resolve<ILootCaseController>();
@@ -68,7 +75,8 @@ public sealed class LootCaseSpinScreen : Behaviour
                             .Fill()
                             .As(out made.pointer),
                         Kit.Disc(56, Palette.Gold.Mid).At(Anchor.Center)
-                    ),
+                    )
+                    .As(out made.dial),
                 Kit.Stack(
                         Kit.Heading(out _, "screen.pawnshop.case_header"),
                         Kit.Line(

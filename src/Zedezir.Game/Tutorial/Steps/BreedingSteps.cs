@@ -21,6 +21,20 @@ public abstract class LabStep : ScreenStep<BreedingLabScreen>
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.BREEDING_LAB)?.Object;
     protected override bool IsDone =>
         Case.Id != TutorialName.ZEDEZIR_CUP_QUALIFICATION && Strain.IsKnown(strainDatabase.GetNorthernLights()!);
+
+    // The stars over the tubes show what the parents bring and what came of them: the words leave them in sight.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        IsOpen
+            ?
+            [
+                BreedingLabScreen.GetMotherSocket().Stars.Object,
+                BreedingLabScreen.GetFatherSocket().Stars.Object,
+                BreedingLabScreen.GetResultSocket().Stars.Object,
+            ]
+            : [];
+
+    // Once both parents are in, nothing more is taken from the shelf, so the words may stand over it.
+    protected override UIRect? Over => IsOpen && this is not BreedingLabSocketStep ? BreedingLabScreen.BudShelf : null;
 }
 
 /// <summary>Has the player drag a strain's epic bud into one of the machine's tubes.</summary>

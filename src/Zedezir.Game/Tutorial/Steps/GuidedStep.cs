@@ -32,6 +32,9 @@ public abstract class GuidedStep : TutorialStep
     /// <summary>What the bubble speaks of besides the target, which it must leave in sight.</summary>
     protected virtual IEnumerable<SceneObject?> Subjects => [];
 
+    /// <summary>What the bubble may stand over when the window has no room beside the subjects.</summary>
+    protected virtual UIRect? Over => null;
+
     /// <summary>The end of the window that is further from what the bubble speaks of.</summary>
     protected virtual DialogPosition BubbleAt =>
         IsHigh(shown) || IsHigh(DragTo) ? DialogPosition.Bottom : DialogPosition.Top;
@@ -68,6 +71,7 @@ public abstract class GuidedStep : TutorialStep
         if (shown is not null)
             TutorialPointer.Instance.Destination = DragTo;
         MiniDialogScreen.KeepClearOfSubjects([shown, DragTo, .. Subjects, BalloonOf(shown)]);
+        MiniDialogScreen.StandOver(shown is null ? null : Over);
         TutorialBubble.Show(
             shown is null && (Target is not null || lockFacade.IsInterrupted) ? null : Bubble,
             BubbleAt
@@ -80,6 +84,7 @@ public abstract class GuidedStep : TutorialStep
         Watch(null);
         Aim(null);
         MiniDialogScreen.KeepClearOfSubjects();
+        MiniDialogScreen.StandOver(null);
         TutorialBubble.Hide();
     }
 

@@ -80,6 +80,21 @@ public sealed class ClickOnLootCaseSpinButtonStep : ScreenStep<PawnShopScreen>
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.PAWN_SHOP)?.Object;
     protected override bool IsDone => lootCaseManager.Spins > 0 || lootCaseManager.LootCasesOpened > 0;
 
+    // The words speak of the shop's wheel and its key: they leave the wheel in sight, and the shop's title, tabs and
+    // close button with it; where the window has no room beside the shop, they cover the note on the top prize.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        IsOpen
+            ?
+            [
+                Screen.Title,
+                Screen.LootCaseTab.Object.Parent,
+                Screen.ExitButton?.Object,
+                Screen.LootCaseSpinScreen.Dial,
+            ]
+            : [];
+
+    protected override UIRect? Over => IsOpen ? Screen.LootCaseSpinScreen.TopPrize.Rect : null;
+
     protected override void Prepare()
     {
         if (Screen.LootCaseSpinScreen.SpinButton is null)

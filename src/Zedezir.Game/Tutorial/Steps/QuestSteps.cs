@@ -45,13 +45,18 @@ public sealed class TimedQuestTutorialUncleTalkStep(
     protected override void OnFrame()
     {
         TutorialBubble.Show(key, DialogPosition.Top);
-        if (ScreenManager.IsOpen<QuestBoardScreen>())
-            MiniDialogScreen.MoveMiniDialogToPosition(AboveRewards(QuestBoardScreen.Instance.QuestBoardRewardList));
+        if (!ScreenManager.IsOpen<QuestBoardScreen>())
+            return;
+        var screen = QuestBoardScreen.Instance;
+        MiniDialogScreen.MoveMiniDialogToPosition(AboveRewards(screen.QuestBoardRewardList));
+        // The words speak of the board's goals and rewards, beside what the quest's character says: where the window
+        // has room beside the board and the character's words, the bubble stands there.
+        MiniDialogScreen.KeepClearOfSubjects(screen.Board, screen.Speech.Object);
     }
 
     /// <summary>
     /// Two rows' height above the rewards, by the timed one it speaks of, so that the collect button below stays in
-    /// sight and in reach.
+    /// sight and in reach; the bubble stands here only where the window has no room beside the board.
     /// </summary>
     static Vec2 AboveRewards(QuestBoardRewardList rewards)
     {
@@ -59,5 +64,9 @@ public sealed class TimedQuestTutorialUncleTalkStep(
         return row.Center + new Vec2(0, 2 * row.Height);
     }
 
-    protected override void OnComplete() => TutorialBubble.Hide();
+    protected override void OnComplete()
+    {
+        MiniDialogScreen.KeepClearOfSubjects();
+        TutorialBubble.Hide();
+    }
 }

@@ -46,6 +46,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
     // What the bubble speaks of, on the screen or in the town, which it stands beside rather than on.
     static List<SceneObject> subjects => Ours.subjects;
+
+    // What the bubble may stand over when no place beside its subjects is free, such as a side note of the screen.
+    static ref UIRect? over => ref Ours.over;
     static List<(float From, float To, float Low, float High)> clearOf => Ours.clearOf;
 
     UIRect area = null!;
@@ -118,6 +121,12 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             if (thing is not null && !subjects.Contains(thing))
                 subjects.Add(thing);
     }
+
+    /// <summary>
+    /// Where the window has no free place beside the subjects, the bubble stands over this panel's middle, as wide as it
+    /// is; none leaves it at the end that its step asked for.
+    /// </summary>
+    public static void StandOver(UIRect? panel) => over = panel;
 
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
 
@@ -266,7 +275,14 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                 besideEnd = end;
                 return besidePlace = place;
             }
-        return besidePlace = null;
+        besidePlace = null;
+        if (over is not { Object.IsActiveInScene: true } spare)
+            return null;
+        var (left, right, low, high) = Local(spare.WorldBounds, Camera.UI);
+        var width = MathF.Max(NarrowestBeside, MathF.Min(BubbleWidth, right - left));
+        if (bubble.Object.Get<LayoutSize>() is { } narrowed && narrowed.Width != width)
+            narrowed.Width = width;
+        return new Vec2((left + right) / 2, (low + high) / 2);
 
         // The widest free place along a band across the window, if one is wide enough to read.
         (Vec2 Place, float Width)? WidestAt(float band)
@@ -446,6 +462,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         public IReadOnlyList<UIRect> keepClear;
         public List<SceneObject> subjects;
         public List<(float From, float To, float Low, float High)> clearOf;
+        public UIRect? over;
 
         public InContext()
         {

@@ -21,11 +21,14 @@ static class LootCaseTutorialScenarios
                 game.TutorialPlace() == ((int)TutorialName.LOOT_CASE, step) && MiniDialogScreen.Covers is not null
             );
             game.Wait(1);
+            game.Glance($"loot-case-step-{step}");
             game.ExpectClear($"the shop's counters at step {step}", shop.Counters.WorldBounds);
-            if (step != TabStep)
+            game.ExpectClear($"the shop's title at step {step}", shop.Title.Rect.WorldBounds);
+            game.ExpectClear($"the shop's tabs at step {step}", shop.LootCaseTab.Object.Parent!.Rect.WorldBounds);
+            if (step != SpinStep)
                 continue;
-            game.ExpectClear("the shop's title", shop.Title.Rect.WorldBounds);
-            game.ExpectClear("the shop's tabs", shop.LootCaseTab.Object.Parent!.Rect.WorldBounds);
+            game.ExpectClear("the wheel", shop.LootCaseSpinScreen.Dial.Rect.WorldBounds);
+            game.ExpectClear("the shop's close button", shop.ExitButton!.Rect.WorldBounds);
         }
         game.Expect(ScreenManager.IsShown<PawnShopScreen>(), "the pawn shop to be open at the wheel");
         game.ExpectEqual(0, LootCases.LootCasesOpened);

@@ -45,12 +45,20 @@ public static class TutorialScenarios
     [Scenario("timed-quest-talk", From = Starts.FreePlay)]
     static void TimedQuestTalk(GameSession game)
     {
-        game.StartTimedQuestTalk();
-        var button = QuestBoardScreen.Instance.GetCollectButton().Rect.WorldBounds;
-        game.Expect(
-            MiniDialogScreen.Covers is { } words && !words.Overlaps(button),
-            "the uncle's words to leave the board's button in sight"
-        );
+        game.ForgetTutorials(TIMED_QUEST);
+        game.OpenTimedQuest();
+        var board = QuestBoardScreen.Instance;
+        // Each of the uncle's two lines, once the board and the character's words have come in.
+        foreach (var (line, wait) in ((int, double)[])[(1, 1.5), (2, 3)])
+        {
+            game.WaitUntil(() => MiniDialogScreen.Covers is not null);
+            game.Wait(wait);
+            game.Glance($"timed-quest-talk-{line}");
+            game.ExpectClear($"the board's goals at line {line}", board.Goals.WorldBounds);
+            game.ExpectClear($"the board's rewards at line {line}", board.QuestBoardRewardList.Object.Rect.WorldBounds);
+            game.ExpectClear($"the board's button at line {line}", board.GetCollectButton().Rect.WorldBounds);
+            game.ExpectClear($"the character's words at line {line}", board.Speech.WorldBounds);
+        }
         game.WaitUntil(() => GameSession.Get<TutorialManager>().IsComplete(TIMED_QUEST), 10);
         game.Tap("QuestButton");
         game.WaitUntil(() => !ScreenManager.IsOpen<QuestBoardScreen>());
