@@ -255,6 +255,31 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal("screen.guild.member_left:QZ-SEPARATOR:Ana", (string)stored["message"]!);
     }
 
+    /// <summary>A kick, which no device may post, is told by the server: it names both members and the membership that ended.</summary>
+    [Fact]
+    public async Task AKickIsToldByTheServer()
+    {
+        await server.CallAs("mine", "login");
+        await server.CallAs("mine", "players/setPlayerFbData", ("name", "Ana"));
+        var guild = await server.FoundAGuild("mine");
+        await server.CallAs("other", "login");
+        await server.CallAs("other", "players/setPlayerFbData", ("name", "Bo"));
+        var joined = await server.CallAs("other", "guild/join", ("device_id", "other"), ("guild_id", $"{guild}"));
+        var membership = ((JArray)joined["guild"]!["guild_members"]!).Single(m =>
+            (string)m["player"]!["device_id"]! == "other"
+        );
+
+        var kicked = await server.CallAs("mine", "guild/kickMember", ("player_id", $"{membership["player_id"]}"));
+        Assert.True((bool)kicked["success"]!, kicked.ToString());
+
+        var (hub, _) = await Connect("mine");
+        var history = (await hub.InvokeAsync<ChatSubscription>("Subscribe", $"guild:{guild}")).History;
+        var notice = JObject.Parse(history.Single(line => line.Message.Contains("kick_message")).Message);
+        Assert.Equal(2, (int)notice["type"]!);
+        Assert.Equal("screen.guild.kick_message:QZ-SEPARATOR:Ana:QZ-SEPARATOR:Bo", (string)notice["message"]!);
+        Assert.Equal($"{membership["id"]}", (string)notice["args"]!["kicked"]!);
+    }
+
     [Fact]
     public async Task OnlyAMemberSubscribesOrPostsToAChannel()
     {

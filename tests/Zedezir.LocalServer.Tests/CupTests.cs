@@ -147,6 +147,34 @@ public sealed class CupTests : IDisposable
         Assert.Equal(754, (int)(await server.Call("zedezir-cup/canBreed", ("add_epic_buds", "-3")))["errorCode"]!);
     }
 
+    /// <summary>
+    /// The game sends a form again when its answer is late: under the last breeding's request no second bud is taken;
+    /// and the buds handed over stay within what the cup counts, so that its group still reads.
+    /// </summary>
+    [Fact]
+    public async Task ABreedingSentAgainTakesOneBudAndTheBudsStayCountable()
+    {
+        await server.Call("login");
+        await Register();
+        Task<JObject> Breed(string added, string request) =>
+            server.Call("zedezir-cup/canBreed", ("add_epic_buds", added), ("request_id", request));
+        async Task<int> Buds() =>
+            (int)
+                (await server.Call("zedezir-cup/getGroup"))["rankingLeague"]!.Single(member =>
+                    (string?)member["strain_name"] == "Moon Moose"
+                )["epic_buds_quantity"]!;
+
+        Assert.True((bool)(await Breed("0", "one"))["success"]!);
+        Assert.True((bool)(await Breed("0", "one"))["success"]!);
+        Assert.Equal(CupCalls.StartingCupBuds - 1, await Buds());
+        Assert.True((bool)(await Breed("0", "two"))["success"]!);
+        Assert.Equal(CupCalls.StartingCupBuds - 2, await Buds());
+
+        Assert.Equal(754, (int)(await Breed($"{int.MaxValue}", "three"))["errorCode"]!);
+        Assert.Equal(CupCalls.StartingCupBuds - 2, await Buds());
+        Assert.True((bool)(await server.Call("login"))["success"]!);
+    }
+
     [Theory]
     [InlineData("", "3005", "-1")]
     [InlineData("   ", "3005", "-1")]

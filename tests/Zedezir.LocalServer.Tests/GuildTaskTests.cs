@@ -29,18 +29,7 @@ public sealed class GuildTaskTests : IDisposable
     async Task<long> Found()
     {
         await server.Call("login");
-        var founded = await server.Call(
-            "guild/create",
-            ("name", "Night Owls"),
-            ("abbreviation", "NO"),
-            ("background_logo_id", "1"),
-            ("symbol_id", "2"),
-            ("foreground_logo_id", "3"),
-            ("description", "We grow at night."),
-            ("type", "0"),
-            ("score_required", "0")
-        );
-        return (long)founded["guild"]!["id"]!;
+        return await server.FoundAGuild("mine");
     }
 
     async Task<JArray> Shared()
@@ -81,6 +70,11 @@ public sealed class GuildTaskTests : IDisposable
         var next = await Give(task, 3, request: "two");
         Assert.Equal((3, 6), ((long)next["contribution_amount"]!, (long)next["total_contributions"]!));
         Assert.False((bool)(await Give(task, 3, request: ""))["success"]!);
+
+        // The request of one gift is no repeat of a gift to another task: the game would settle it as taken.
+        var other = (await Shared())[1];
+        Assert.Equal(754, (int)(await Give(other, 3, request: "one"))["errorCode"]!);
+        Assert.Equal(0, (long)(await Shared())[1]["player_contributions"]!["amount"]!);
     }
 
     [Fact]

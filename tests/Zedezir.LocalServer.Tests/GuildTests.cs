@@ -87,6 +87,35 @@ public sealed class GuildTests : IDisposable
         Assert.Empty(server.Errors);
     }
 
+    /// <summary>
+    /// A net worth that a 64-bit number holds may still pass any number once the members' are added up: the guild's
+    /// score stays the most that a number holds, and its lists still answer, to everyone.
+    /// </summary>
+    [Fact]
+    public async Task AGuildOfTheRichestNetWorthStillAddsUp()
+    {
+        var guild = await server.JoinAnOpenGuild("mine");
+        var saved = await server.Save(
+            new JObject
+            {
+                ["PlayerPersistence"] = new JObject { ["totalNetWorth"] = long.MaxValue }.ToString(),
+            }.ToString()
+        );
+        Assert.True((bool)saved["success"]!, saved.ToString());
+        await server.CallAs("other", "login");
+
+        var answers = new[]
+        {
+            await Call("guild/getGuild"),
+            await server.CallAs("other", "guild/getGuild", ("device_id", "other"), ("guild_id", $"{guild}")),
+            await server.CallAs("other", "guild/search", ("deviceId", "other"), ("offset", "0")),
+            await server.CallAs("other", "guild/recommendedGuildsByActivity", ("deviceId", "other")),
+        };
+        Assert.All(answers, answer => Assert.True((bool)answer["success"]!, answer.ToString()));
+        Assert.Equal(long.MaxValue, (long)answers[1]["guild"]!["score"]!);
+        Assert.Empty(server.Errors);
+    }
+
     [Theory]
     [InlineData("ab", "NO", "", 713)]
     [InlineData("Night Owls", "N", "", 714)]

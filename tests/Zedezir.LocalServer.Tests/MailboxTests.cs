@@ -33,6 +33,25 @@ public sealed class MailboxTests
         Assert.Equal([3L], server.MailIds());
     }
 
+    /// <summary>
+    /// The game sends a form again when its answer is late: the request that cleared a gift clears it again and no
+    /// other, which the game would never grant, while a new request clears the next.
+    /// </summary>
+    [Fact]
+    public async Task AGiftClearedUnderARequestIsClearedOnceForItsRepeat()
+    {
+        using var server = new RunningServer(isDevelopment: true);
+        await server.Call("login");
+        foreach (var message in new[] { "first", "second" })
+            await server.Call("gift/createGift", ("items", """[{"id": 1, "amount": 5}]"""), ("message", message));
+
+        Assert.True((bool)(await server.Call("gift/clearGift", ("request_id", "one")))["success"]!);
+        Assert.True((bool)(await server.Call("gift/clearGift", ("request_id", "one")))["success"]!);
+        Assert.Equal("second", (string?)(await server.Call("login"))["playerData"]!["gift"]!["message"]);
+        Assert.True((bool)(await server.Call("gift/clearGift", ("request_id", "two")))["success"]!);
+        Assert.False((bool)(await server.Call("gift/clearGift", ("request_id", "three")))["success"]!);
+    }
+
     /// <summary>The welcome stands every day, and is dated the day it is read rather than a day long gone.</summary>
     [Fact]
     public async Task AStandingMessageOfTheDayIsDatedToday()

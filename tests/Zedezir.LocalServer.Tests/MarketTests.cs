@@ -32,6 +32,10 @@ public sealed class MarketTests
         Assert.False((bool)taken["success"]!);
         Assert.Equal("market.slot_taken", (string?)taken["i18n_feedback_key"]);
         Assert.Equal(2, Stall(taken).Count);
+        // The same form again, as the game sends it when an answer is late, finds the sale that it made.
+        var resent = await Sell(server, 1, 150, 100);
+        Assert.True((bool)resent["success"]!, resent.ToString());
+        Assert.Equal(2, Stall(resent).Count);
 
         server.Now = server.Now.AddHours(8);
         server.Restart();
@@ -48,8 +52,16 @@ public sealed class MarketTests
         Assert.Equal("market.sale_not_sold", (string?)unsold["i18n_feedback_key"]);
         Assert.True((bool)(await server.Call("market/collectSoldSale", ("marketSlot", "0")))["success"]!);
         Assert.False((bool)(await server.Call("market/collectSoldSale", ("marketSlot", "0")))["success"]!);
-        Assert.True((bool)(await server.Call("market/removeSale", ("marketSlot", "1")))["success"]!);
+        var removed = await server.Call("market/removeSale", ("marketSlot", "1"), ("request_id", "off"));
+        Assert.True((bool)removed["success"]!);
         Assert.Empty(Stall(await server.Call("market/getPlayerMarket")));
+
+        // Sent again after a late answer, the removal is answered the sale it took; naming another slot, it is refused.
+        var again = await server.Call("market/removeSale", ("marketSlot", "1"), ("request_id", "off"));
+        Assert.Equal(removed["sale"]!.ToString(), again["sale"]?.ToString());
+        Assert.False(
+            (bool)(await server.Call("market/removeSale", ("marketSlot", "2"), ("request_id", "off")))["success"]!
+        );
     }
 
     // A collection whose answer was lost is paid once: the same request again answers the sale it took, and a look-up
@@ -160,7 +172,7 @@ public sealed class MarketTests
         await server.CallAs("mine", "login");
         await server.CallAs("other", "login");
         var global = Stall(await server.Call("market/getGlobalMarket"));
-        Assert.True(global.Count >= 2, global.ToString());
+        Assert.True(global.Count >= 3, global.ToString());
         (string, string)[] Of(JToken sale) =>
             [("playerId", $"{sale["playerId"]}"), ("marketSlot", $"{sale["marketSlot"]}")];
 
@@ -174,6 +186,15 @@ public sealed class MarketTests
 
         var bought = await server.Call("market/buySale", [.. Of(global[1]), ("request_id", "before-restocking")]);
         Assert.True((bool)bought["success"]!, bought.ToString());
+        // Sent again, as the game's calls are when an answer is late, the purchase is answered as the one it made, and
+        // it stands for no other sale.
+        var resent = await server.Call("market/buySale", [.. Of(global[1]), ("request_id", "before-restocking")]);
+        Assert.Equal(bought["sale"]!.ToString(), resent["sale"]?.ToString());
+        var another = await server.Call("market/buySale", [.. Of(global[2]), ("request_id", "before-restocking")]);
+        Assert.Equal("market.sale_already_sold", (string?)another["i18n_feedback_key"]);
+        Assert.True(
+            (bool)(await server.Call("market/buySale", [.. Of(global[2]), ("request_id", "later")]))["success"]!
+        );
         server.Now = server.Now.AddHours(7);
         server.Restart();
         var found = await server.Call("market/getPurchase", ("request_id", "before-restocking"));

@@ -36,4 +36,23 @@ public sealed class OfferWallTests : IDisposable
         await server.Call("offerwall/complete", ("offer", "survey"));
         Assert.Equal(5L, (long)(await server.Call("offerwall/credits"))["credits"]!);
     }
+
+    // The game sends a form again when its answer is late: under the same request the diamonds handed over come again,
+    // and only a new request takes what is owed since.
+    [Fact]
+    public async Task DiamondsHandedOverUnderARequestComeAgainToItsRepeat()
+    {
+        await server.Call("login");
+        await server.Call("offerwall/complete", ("offer", "survey"));
+        long Credits(JObject answer) => (long)answer["credits"]!;
+
+        var first = await server.Call("offerwall/credits", ("request_id", "one"));
+        var again = await server.Call("offerwall/credits", ("request_id", "one"));
+        Assert.Equal((5L, 5L), (Credits(first), Credits(again)));
+
+        await server.Call("offerwall/complete", ("offer", "walk"));
+        Assert.Equal(8L, Credits(await server.Call("offerwall/credits", ("request_id", "two"))));
+        Assert.Equal(0L, Credits(await server.Call("offerwall/credits", ("request_id", "three"))));
+        Assert.Equal(0L, Credits(await server.Call("offerwall/credits", ("request_id", "one"))));
+    }
 }

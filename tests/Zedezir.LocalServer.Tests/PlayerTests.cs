@@ -267,6 +267,23 @@ public sealed class PlayerTests : IDisposable
         Assert.False((bool?)(await server.Call("daily-reward/collect"))["success"]);
     }
 
+    /// <summary>
+    /// The game sends a form again when its answer is late: the deletion is done once, and its repeat finds it done until
+    /// the device logs in afresh; a device that never had a player is refused.
+    /// </summary>
+    [Fact]
+    public async Task AnAccountDeletionSentAgainFindsItDone()
+    {
+        await server.Call("login");
+        Assert.True((bool)(await server.Call("players/deleteAccount"))["success"]!);
+        Assert.True((bool)(await server.Call("players/deleteAccount"))["success"]!);
+        Assert.Equal(300, (int)(await server.CallAs("ghost", "players/deleteAccount"))["errorCode"]!);
+
+        Assert.True((bool)(await server.Call("login"))["playerData"]!["wipePlayerPrefs"]!);
+        await server.Call("development/deletePlayer", ("deviceId", "fresh"));
+        Assert.Equal(300, (int)(await server.CallAs("fresh", "players/deleteAccount"))["errorCode"]!);
+    }
+
     [Fact]
     public async Task DeletingADeviceWithoutAPlayerOrdersItNothing()
     {

@@ -122,6 +122,26 @@ sealed class RunningServer : TimeProvider, IDisposable
         return (long)open["id"]!;
     }
 
+    /// <summary>Has the device, which must have logged in, found a guild of its own that takes anyone; answers its id.</summary>
+    public async Task<long> FoundAGuild(string device)
+    {
+        var founded = await CallAs(
+            device,
+            "guild/create",
+            ("device_id", device),
+            ("name", "Night Owls"),
+            ("abbreviation", "NO"),
+            ("background_logo_id", "1"),
+            ("symbol_id", "2"),
+            ("foreground_logo_id", "3"),
+            ("description", "We grow at night."),
+            ("type", "0"),
+            ("score_required", "0")
+        );
+        Assert.True((bool)founded["success"]!, founded.ToString());
+        return (long)founded["guild"]!["id"]!;
+    }
+
     public Task<JObject> Save(string records) =>
         Call(
             "players/saveGameData",

@@ -29,6 +29,20 @@ public sealed class SupportTests : IDisposable
         Assert.Empty((JArray)(await server.Call("support/getConversation"))["messages"]!);
     }
 
+    /// <summary>The game sends a form again when its answer is late: under its request, the message is kept once.</summary>
+    [Fact]
+    public async Task AMessageSentAgainUnderItsRequestIsKeptOnce()
+    {
+        await server.Call("login");
+        Task<JObject> Send(string request) =>
+            server.Call("support/sendMessage", ("message", "Where is my tractor?"), ("request_id", request));
+
+        var first = await Send("one");
+        var again = await Send("one");
+        Assert.Equal(first["messages"]!.ToString(), again["messages"]!.ToString());
+        Assert.Equal(4, ((JArray)(await Send("two"))["messages"]!).Count);
+    }
+
     [Theory]
     [InlineData("   ", "{}")]
     [InlineData("Hello", "{not json")]

@@ -54,20 +54,7 @@ public sealed class TrainTests : IDisposable
     {
         var login = await server.Call("login");
         var player = (long)login["playerData"]!["player"]!["id"]!;
-        var founded = await server.Call(
-            "guild/create",
-            ("device_id", "mine"),
-            ("name", "Night Owls"),
-            ("abbreviation", "NO"),
-            ("background_logo_id", "1"),
-            ("symbol_id", "2"),
-            ("foreground_logo_id", "3"),
-            ("description", "We grow at night."),
-            ("type", "0"),
-            ("score_required", "0")
-        );
-        Assert.True((bool)founded["success"]!, founded.ToString());
-        return (player, (long)founded["guild"]!["id"]!);
+        return (player, await server.FoundAGuild("mine"));
     }
 
     // A guild founded in play starts at the starting rating with no change of rank; once rated for an event, its change

@@ -28,5 +28,18 @@ static class ChatNotices
             }
         );
 
+    /// <summary>
+    /// The notice that a member was sent away, which the server alone posts: it names both, and the membership that
+    /// ended, by which the game of the one sent away knows that it is meant.
+    /// </summary>
+    public static JObject Kick(string kicker, string kicked, long membership, DateTimeOffset at) =>
+        ChatObjects.Make(
+            ChatObjects.Kick,
+            kicker,
+            ChatObjects.Localised("screen.guild.kick_message", kicker, kicked),
+            at,
+            new JObject { ["kicked"] = Text(membership) }
+        );
+
     static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
 }

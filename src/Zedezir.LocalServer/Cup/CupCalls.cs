@@ -122,23 +122,35 @@ sealed class CupCalls(Backend backend, Population world)
         return Describe(player);
     }
 
+    /// <summary>
+    /// Takes a cup bud for a breeding, with the buds that the game hands over. The game sends a form again when its
+    /// answer is late: under the last breeding's request (<c>request_id</c>, chosen by the game) it is answered the
+    /// same and takes no second bud.
+    /// </summary>
     [Answers("zedezir-cup/canBreed")]
     [Takes("deviceId")]
     [Takes("add_epic_buds", FieldKind.Text, Longest = LongestNumber)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject CanBreed(Call call)
     {
         var player = backend.PlayerOf(call);
         var added = Number(call, "add_epic_buds");
+        var request = call.OptionalRequestId();
         if (added < 0)
             throw new Refusal("A breeding cannot add fewer than no buds.");
         // A refusal stores nothing, so the game gives the buds back.
         if (RunningEntry(player) is not { } entry)
             throw new Refusal("The player plays no cup edition now.");
-        if (entry.EpicBuds + added < 1)
+        if (request is not null && entry.BreedRequest == request)
+            return new() { ["epic_buds_added"] = added > 0 };
+        var buds = (long)entry.EpicBuds + added;
+        if (buds < 1)
             throw new Refusal("No cup bud is left for this breeding.");
+        if (buds > int.MaxValue)
+            throw new Refusal("The cup holds no more buds.");
 
         backend.Database.Execute(
-            $"UPDATE cup_entries SET epic_buds = {entry.EpicBuds + added - 1} WHERE player_id = {player.Id} AND edition = {entry.Edition}"
+            $"UPDATE cup_entries SET epic_buds = {buds - 1}, breed_request = {request} WHERE player_id = {player.Id} AND edition = {entry.Edition}"
         );
         return new() { ["epic_buds_added"] = added > 0 };
     }
@@ -268,7 +280,8 @@ sealed class CupCalls(Backend backend, Population world)
         int Foreground,
         long Score,
         int EpicBuds,
-        int Level
+        int Level,
+        string? BreedRequest
     );
 
     sealed record Standing(int Tier, JObject Gems);
@@ -289,7 +302,7 @@ sealed class CupCalls(Backend backend, Population world)
         backend
             .Database.Query(
                 $"""
-                SELECT edition, tier, strain_name, player_name, background, foreground, score, epic_buds, level
+                SELECT edition, tier, strain_name, player_name, background, foreground, score, epic_buds, level, breed_request
                 FROM cup_entries WHERE player_id = {player.Id} AND closed = 0 ORDER BY edition DESC LIMIT 1
                 """,
                 row => new Entry(
@@ -301,7 +314,8 @@ sealed class CupCalls(Backend backend, Population world)
                     row.GetInt32(5),
                     row.GetInt64(6),
                     row.GetInt32(7),
-                    row.GetInt32(8)
+                    row.GetInt32(8),
+                    row.IsDBNull(9) ? null : row.GetString(9)
                 )
             )
             .SingleOrDefault();

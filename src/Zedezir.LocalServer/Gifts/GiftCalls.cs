@@ -32,14 +32,22 @@ sealed class GiftCalls(Backend backend)
         backend.Mailbox.Post(backend.PlayerOf(call).Id, MailSource.Development, letter);
     }
 
-    /// <summary>The game grants a gift when this succeeds, so it succeeds once.</summary>
+    /// <summary>
+    /// The game grants a gift when this succeeds, so it succeeds once for each gift. The game sends a form again when
+    /// its answer is late: under the request (<c>request_id</c>, chosen by the game) that claimed a gift, it succeeds
+    /// again and claims no other, which the game would never grant.
+    /// </summary>
     [Answers("gift/clearGift")]
     [Takes("deviceId")]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public void Clear(Call call)
     {
         var player = backend.PlayerOf(call);
+        var request = call.OptionalRequestId();
+        if (request is not null && backend.Mailbox.ClaimedUnder(player.Id, MailSource.Development, request) is not null)
+            return;
         var mail =
             backend.Mailbox.Oldest(player.Id, MailSource.Development) ?? throw new Refusal("No gift is waiting.");
-        backend.Mailbox.Claim(player.Id, mail.Id);
+        backend.Mailbox.Claim(player.Id, mail.Id, request);
     }
 }

@@ -185,8 +185,11 @@ sealed class GuildCalls
         var target = SameGuildMember(member, call.Number("player_id"));
         if (member.Rank < GuildWorld.OfficerRank || target.Rank >= member.Rank)
             throw new Refusal("Only a higher rank sends a member away.", ErrorCode.GuildMemberHasntPermission);
+        // The guild hears it from the server, as no device may post a kick of its own.
+        var notice = ChatNotices.Kick(NameOf(me.PublicId), NameOf(target.PublicId), target.Id, Now);
         guilds.RemoveMember(target);
         guilds.MarkLeft(target.PublicId);
+        GuildChatter.Notice(Db, member.GuildId, me.PublicId, notice, Now);
         return GuildAnswer(member.GuildId, me);
     }
 
@@ -675,7 +678,7 @@ sealed class GuildCalls
             ["level"] = guild.Level,
             ["xp"] = guild.Xp,
             ["upgrade_level"] = guild.UpgradeLevel,
-            ["score"] = members.Sum(m => ScoreOf(m.PublicId, me)),
+            ["score"] = members.Aggregate(0L, (sum, member) => AddCapped(sum, ScoreOf(member.PublicId, me))),
             ["members_total"] = members.Count,
             ["online_members"] = OnlineCount(members, me),
             ["owner_id"] = members.FirstOrDefault(m => m.Rank == GuildWorld.OwnerRank)?.PublicId ?? 0,
@@ -685,6 +688,12 @@ sealed class GuildCalls
                     _ => 1
                 ).Count > 0,
         };
+
+    /// <summary>
+    /// Two net worths added, or the most that a number holds: each fits a save, but a guild of the richest would pass
+    /// any number and fail every list that shows it.
+    /// </summary>
+    static long AddCapped(long sum, long score) => sum > long.MaxValue - score ? long.MaxValue : sum + score;
 
     JArray MemberList(GuildRow guild, Caller me) =>
         new(

@@ -98,6 +98,13 @@ sealed class Mailbox(Database database, Func<DateTimeOffset> now)
         return mail with { Claimed = DateTimeOffset.FromUnixTimeSeconds(at.ToUnixTimeSeconds()) };
     }
 
+    /// <summary>The mail of a source that the player claimed under a request, or null when that request claimed none.</summary>
+    public MailItem? ClaimedUnder(long playerId, MailSource source, string requestId) =>
+        Read(
+                $"SELECT m.id, m.player_id, m.source, m.posted, m.json, m.claimed FROM mail m JOIN mail_claims c ON c.mail_id = m.id WHERE m.player_id = {playerId} AND m.source = {(int)source} AND c.request_id = {requestId}"
+            )
+            .FirstOrDefault();
+
     string? ClaimedBy(long mailId) =>
         database
             .Query($"SELECT request_id FROM mail_claims WHERE mail_id = {mailId}", row => row.GetString(0))

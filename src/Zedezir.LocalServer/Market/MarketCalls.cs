@@ -96,7 +96,16 @@ sealed class MarketCalls
             backend.World.Find(sellerId)
             ?? throw new Refusal($"There is no stall of player {sellerId}.", ErrorCode.PlayerNotFound);
         var requestId = call.OptionalRequestId();
-        var bought = stalls.Buy(player, seller, Slot(call), requestId);
+        var slot = Slot(call);
+        // Sent again after its answer was lost, a purchase is answered as the one it made; it names no other sale.
+        var earlier = requestId is null ? null : stalls.Purchase(player, requestId);
+        if (earlier is not null && (earlier.PlayerId != sellerId || earlier.Slot != slot))
+            throw MarketRefusal.Of(
+                "That request bought another sale.",
+                "market.sale_already_sold",
+                stalls.SellerStall(seller)
+            );
+        var bought = earlier ?? stalls.Buy(player, seller, slot, requestId);
         return new JObject { ["sale"] = bought.ToJson(), ["sales"] = Json(stalls.SellerStall(seller)) };
     }
 
@@ -161,15 +170,29 @@ sealed class MarketCalls
         return answer;
     }
 
+    /// <summary>
+    /// Takes an unsold sale off the stall. The game sends a form again when its answer is late: the last removal's
+    /// request (<c>request_id</c>, chosen by the game) is answered the sale it took, and refused naming another slot.
+    /// </summary>
     [Answers("market/removeSale")]
     [Takes("deviceId")]
     [Takes("marketSlot", Longest = LongestNumber)]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject RemoveSale(Call call)
     {
         var player = backend.PlayerOf(call);
-        var sale = stalls.Take(player, Slot(call), sold: false);
+        var slot = Slot(call);
+        var requestId = call.OptionalRequestId();
+        var kept = requestId is null ? null : stalls.Removed(player, requestId);
+        if (kept is not null && (int?)kept["marketSlot"] != slot)
+            throw MarketRefusal.Of(
+                "That request removed another slot.",
+                "market.sale_not_found",
+                stalls.OwnStall(player)
+            );
+        var sale = kept ?? stalls.Remove(player, slot, requestId).ToJson();
         var answer = Sales(stalls.OwnStall(player), isOwn: true);
-        answer["sale"] = sale.ToJson();
+        answer["sale"] = sale;
         return answer;
     }
 

@@ -101,7 +101,14 @@ sealed class MarketStalls(Backend backend)
     public void Create(PlayerRow player, StallSale sale, int originalPrice, double priceRange)
     {
         if (Exists(player, sale.Slot))
-            throw MarketRefusal.Of("That slot already holds a sale.", "market.slot_taken", OwnStall(player));
+        {
+            // The game sends a form again when its answer is late: the very sale in its slot is the one it made, and
+            // refused, the game would take its goods back while the stall still sells them.
+            var stall = OwnStall(player);
+            if (stall.Find(held => held.Slot == sale.Slot) is { } held && IsSame(held, sale))
+                return;
+            throw MarketRefusal.Of("That slot already holds a sale.", "market.slot_taken", stall);
+        }
         var now = backend.Now.ToUnixTimeSeconds();
         backend.Database.Execute(
             $"""
@@ -112,6 +119,10 @@ sealed class MarketStalls(Backend backend)
             """
         );
     }
+
+    static bool IsSame(StallSale held, StallSale sent) =>
+        (held.ItemType, held.ItemId, held.Quantity, held.TotalPrice, held.IsAdvertising)
+        == (sent.ItemType, sent.ItemId, sent.Quantity, sent.TotalPrice, sent.IsAdvertising);
 
     /// <summary>Takes a sale off the stall: an unsold one when removed, a sold one when its money is collected.</summary>
     public StallSale Take(PlayerRow player, int slot, bool sold)
@@ -128,6 +139,26 @@ sealed class MarketStalls(Backend backend)
         backend.Database.Execute($"DELETE FROM market_sales WHERE player_id = {player.Id} AND slot = {slot}");
         return sale;
     }
+
+    /// <summary>Takes an unsold sale off, keeping it under the request when there is one, as the player's last removal.</summary>
+    public StallSale Remove(PlayerRow player, int slot, string? requestId)
+    {
+        var sale = Take(player, slot, sold: false);
+        if (requestId is not null)
+            backend.Database.Execute(
+                $"REPLACE INTO market_removed (player_id, request_id, sale) VALUES ({player.Id}, {requestId}, {sale.ToJson().Compact()})"
+            );
+        return sale;
+    }
+
+    /// <summary>The sale that the player's last removal took under this request, or null.</summary>
+    public JObject? Removed(PlayerRow player, string requestId) =>
+        backend
+            .Database.Query(
+                $"SELECT sale FROM market_removed WHERE player_id = {player.Id} AND request_id = {requestId}",
+                row => (JObject)JsonText.Parse(row.GetString(0))
+            )
+            .FirstOrDefault();
 
     /// <summary>Takes a sold sale off for its money, keeping it under the request when there is one.</summary>
     public StallSale Collect(PlayerRow player, int slot, string? requestId)

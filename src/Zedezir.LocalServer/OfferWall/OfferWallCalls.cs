@@ -25,6 +25,7 @@ sealed class OfferWallCalls(Backend backend)
             $"""
             CREATE TABLE IF NOT EXISTS offer_wall_credits (player_id INTEGER PRIMARY KEY, owed INTEGER NOT NULL, total INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS offer_wall_done (player_id INTEGER NOT NULL, offer TEXT NOT NULL, day INTEGER NOT NULL, PRIMARY KEY (player_id, offer, day));
+            CREATE TABLE IF NOT EXISTS offer_wall_handed (player_id INTEGER PRIMARY KEY, request_id TEXT NOT NULL, credits INTEGER NOT NULL);
             """
         );
 
@@ -84,13 +85,15 @@ sealed class OfferWallCalls(Backend backend)
 
     /// <summary>
     /// Hands over the diamonds owed so far, with the total ever earned on the wall, and owes nothing more; both of the
-    /// game's ways of crediting read it.
+    /// game's ways of crediting read it. The game sends a form again when its answer is late: the last hand-over's
+    /// request (<c>request_id</c>, chosen by the game) is answered the same diamonds again, rather than none.
     /// </summary>
     [Answers("offerwall/credits")]
     [Takes("deviceId")]
+    [Takes("request_id", FieldKind.Text, IsOptional = true, Longest = Call.LongestRequestId)]
     public JObject Credits(Call call)
     {
-        var (owed, total) = TakeOwed(backend.PlayerOf(call));
+        var (owed, total) = TakeOwed(backend.PlayerOf(call), call.OptionalRequestId());
         return new()
         {
             ["credits"] = owed,
@@ -99,7 +102,7 @@ sealed class OfferWallCalls(Backend backend)
         };
     }
 
-    (long Owed, long Total) TakeOwed(PlayerRow player)
+    (long Owed, long Total) TakeOwed(PlayerRow player, string? request)
     {
         EnsureTables();
         var (owed, total) = backend
@@ -108,8 +111,20 @@ sealed class OfferWallCalls(Backend backend)
                 row => (row.GetInt64(0), row.GetInt64(1))
             )
             .SingleOrDefault();
-        if (owed > 0)
-            backend.Database.Execute($"UPDATE offer_wall_credits SET owed = 0 WHERE player_id = {player.Id}");
+        if (request is null)
+        {
+            if (owed > 0)
+                backend.Database.Execute($"UPDATE offer_wall_credits SET owed = 0 WHERE player_id = {player.Id}");
+            return (owed, total);
+        }
+        var handed = backend.Database.Query(
+            $"SELECT credits FROM offer_wall_handed WHERE player_id = {player.Id} AND request_id = {request}",
+            row => row.GetInt64(0)
+        );
+        if (handed.Count > 0)
+            return (handed[0], total);
+        backend.Database.Execute($"UPDATE offer_wall_credits SET owed = 0 WHERE player_id = {player.Id}");
+        backend.Database.Execute($"REPLACE INTO offer_wall_handed VALUES ({player.Id}, {request}, {owed})");
         return (owed, total);
     }
 }

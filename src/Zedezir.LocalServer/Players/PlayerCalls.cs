@@ -64,9 +64,19 @@ sealed class PlayerCalls(Backend backend, Population world, SignInTokens tokens)
         backend.Players.Update(player with { Name = name });
     }
 
+    /// <summary>
+    /// Deletes the device's account. The game sends a form again when its answer is late: a device whose account this
+    /// deleted, and that has not logged in since, finds the work done rather than a refusal, which would have the game
+    /// keep what it was told to forget.
+    /// </summary>
     [Answers("players/deleteAccount")]
     [Takes("deviceId")]
-    public void DeleteAccount(Call call) => Delete(backend, world, backend.PlayerOf(call));
+    public void DeleteAccount(Call call)
+    {
+        if (backend.Players.Find(call.DeviceId) is null && backend.Players.OrderFor(call.DeviceId) == DeviceOrder.Wipe)
+            return;
+        Delete(backend, world, backend.PlayerOf(call));
+    }
 
     /// <summary>
     /// Removes the account, and the player from their guild as a leaving member goes: the guild passes to its next

@@ -84,6 +84,7 @@ static class Schema
                 epic_buds INTEGER NOT NULL DEFAULT 0,
                 level INTEGER NOT NULL DEFAULT 1,
                 closed INTEGER NOT NULL DEFAULT 0,
+                breed_request TEXT,
                 PRIMARY KEY (player_id, edition));
 
             CREATE TABLE IF NOT EXISTS daily_event_scores (
@@ -146,6 +147,13 @@ static class Schema
                 advertised INTEGER NOT NULL,
                 PRIMARY KEY (player_id, request_id));
 
+            -- The last sale that a player took off unsold, under the request id that the game chose, so that the
+            -- removal sent again after a late answer is answered the same rather than refused.
+            CREATE TABLE IF NOT EXISTS market_removed (
+                player_id INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                request_id TEXT NOT NULL,
+                sale TEXT NOT NULL);
+
             -- A social account is linked to one player at most.
             CREATE TABLE IF NOT EXISTS social_links (
                 platform TEXT NOT NULL,
@@ -180,7 +188,8 @@ static class Schema
                 from_player INTEGER NOT NULL,
                 text TEXT NOT NULL,
                 metadata TEXT NOT NULL,
-                sent INTEGER NOT NULL);
+                sent INTEGER NOT NULL,
+                request_id TEXT);
 
             CREATE TABLE IF NOT EXISTS guild_worlds (seed INTEGER PRIMARY KEY);
 
@@ -255,11 +264,13 @@ static class Schema
                 last_player INTEGER NOT NULL);
 
             -- What a gift to a guild task was answered, by the giver and the request id that the game chose, so that
-            -- a repeat of a request whose answer was lost is answered the same and takes nothing again; kept a day.
+            -- a repeat of a request whose answer was lost is answered the same and takes nothing again; kept a day,
+            -- with what the gift was for (its task and good), since the request of another gift is no repeat of it.
             CREATE TABLE IF NOT EXISTS guild_task_gifts (
                 public_id INTEGER NOT NULL,
                 request_id TEXT NOT NULL,
                 answer TEXT NOT NULL,
+                gift TEXT NOT NULL DEFAULT '',
                 at INTEGER NOT NULL,
                 PRIMARY KEY (public_id, request_id));
 
@@ -289,6 +300,9 @@ static class Schema
         ("market_bought", "buyer", "INTEGER"),
         ("market_bought", "request_id", "TEXT"),
         ("vip_status", "welcomed_until", "INTEGER NOT NULL DEFAULT 0"),
+        ("guild_task_gifts", "gift", "TEXT NOT NULL DEFAULT ''"),
+        ("cup_entries", "breed_request", "TEXT"),
+        ("support_messages", "request_id", "TEXT"),
     ];
 
     /// <summary>What needs the added columns, made once they are there.</summary>

@@ -213,19 +213,46 @@ public sealed class QuestTests : TestGame
     [Fact]
     public void RewardCellsWriteHowManyAsEveryPrizeCellDoes()
     {
-        var canvas = ScreenManager.Create().Object;
         var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1);
         Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardItem(Planks, 1400));
         Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardExperience(7));
+        Assert.Equal(["x1 400", "x100", "x7"], ShownRewards(quest));
+    }
+
+    [Fact]
+    public void RewardCellsShowTheXpThatTheQuestCreditsWithItsBonuses()
+    {
+        // The guild centre adds 10 % to XP and 4 % to cash.
+        ReachLevel(12);
+        Resolve<DistributionCenterDataSource>()
+            .SetProgressionData(new() { [1] = new(1, 1, 0, 0, 0, 10, 4, 0, [], "") });
+        var quest = Begin(GoalType.HARVEST_TYPE_3, null, 1);
+        Rewards.AddReward(RewardRequirementCategory.Quest, Errand, new RewardExperience(50));
+        var shown = ShownRewards(quest);
+        var (bucks, xp) = (Storage.GetCurrentSoftCurrency(), Player.GetTotalXp());
+
+        EventController.DispatchEvent(ZedezirEvent.ON_HARVEST, new EventData());
+        Quests.FinishQuest(quest, claimReward: true);
+
+        var credited = (Storage.GetCurrentSoftCurrency() - bucks, Player.GetTotalXp() - xp);
+        Assert.Equal((104L, 54L), credited);
+        Assert.Equal(["x104", "x54"], shown);
+    }
+
+    /// <summary>The texts of the reward cells that the quest board shows for the quest.</summary>
+    static List<string> ShownRewards(Quest quest)
+    {
+        var canvas = ScreenManager.Create().Object;
         canvas.Holding(QuestBoardRewardList.Create(out var list));
         list.SetRewards(quest);
         GameLoop.Step();
-
-        var shown = list
-            .Object.GetAllInChildren<QuestBoardRewardItem>()
-            .Where(cell => cell.Object.Active)
-            .Select(cell => ZedezirUtils.StripHTML(cell.Object.GetInChildren<Label>()!.Text));
-        Assert.Equal(["x1 400", "x100", "x7"], shown);
+        return
+        [
+            .. list
+                .Object.GetAllInChildren<QuestBoardRewardItem>()
+                .Where(cell => cell.Object.Active)
+                .Select(cell => ZedezirUtils.StripHTML(cell.Object.GetInChildren<Label>()!.Text)),
+        ];
     }
 
     [Fact]

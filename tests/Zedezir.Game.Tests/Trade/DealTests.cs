@@ -73,6 +73,32 @@ public sealed class ActorDealTests : TradingGame
     }
 
     [Fact]
+    public void TheDealRowShowsTheMoneyAndXpThatTheDealCredits()
+    {
+        // The guild centre adds 10 % to XP and 4 % to cash.
+        ReachLevel(12);
+        Resolve<DistributionCenterDataSource>()
+            .SetProgressionData(new() { [1] = new(1, 1, 0, 0, 0, 10, 4, 0, [], "") });
+        var deal = ActorDealManager.GetDealById(19)!;
+        ActorDealManager.SetStoryDealActive(deal);
+        Scene.Add(ScreenItemsGroup.Create(out var row));
+        row.InstantiateRewards(deal);
+        var shown = row.Object.GetAllInChildren<Label>(false).Select(label => label.Text).ToList();
+        StockUp(deal.GetRequirements());
+        var (bucks, xp) = (Storage.GetCurrentSoftCurrency(), Player.GetTotalXp());
+
+        ActorDealManager.StartDeal(deal);
+        Skip(deal.Duration / 1000.0);
+        ActorDealManager.FinishDeal(deal);
+        Pass(2);
+
+        var (paid, gained) = (Storage.GetCurrentSoftCurrency() - bucks, Player.GetTotalXp() - xp);
+        Assert.True(paid > 0 && gained > 0);
+        Assert.Contains(ZedezirUtils.TimesAmount((int)paid), shown);
+        Assert.Contains(ZedezirUtils.TimesAmount((int)gained), shown);
+    }
+
+    [Fact]
     public void OnlyTheCharactersFirstStoryDealWaitsForItsEndDialog()
     {
         ReachLevel(10);

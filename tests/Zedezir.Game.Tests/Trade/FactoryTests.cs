@@ -13,6 +13,18 @@ public sealed class FactoryTests : TestGame
     }
 
     [Fact]
+    public void ALockedRecipeSaysWhatToDoFirstAndNothingOnceItCanBeMade()
+    {
+        var muffin = (FactoryProduct)ItemById(212);
+        ReachLevel(11);
+        Assert.Equal("Reach level 12 to unlock", muffin.LockText);
+        ReachLevel(12);
+        Assert.Equal("Upgrade the Bakery to make this.", muffin.LockText);
+        Bakery.SetLevel(3);
+        Assert.Null(muffin.LockText);
+    }
+
+    [Fact]
     public void RunsFollowEachOtherAndMoveUpAfterABoost()
     {
         var (start, runs) = (Resolve<ITimeManager>().NowUTC, Queue(3));

@@ -104,24 +104,33 @@ public sealed class MarketStallTests : ServedGame
         Assert.Equal(0, Storage.GetItemCount(ItemById(Cookie)));
     }
 
-    // Without an answer the own slot tells: found empty, the sale was taken down and its diamonds are paid.
+    // Without an answer the own slot tells: found empty, the sale was taken down and its diamonds are paid; an entry of
+    // the slot that cannot be read tells nothing, and nothing is paid.
     [Theory]
-    [InlineData(true, 40)]
-    [InlineData(false, 100)]
-    public void ATakeDownWhoseAnswerWasLostIsPaidWhenTheSlotIsEmpty(bool emptied, int diamondsLeft)
+    [InlineData("empty", 40)]
+    [InlineData("held", 100)]
+    [InlineData("unreadable", 100)]
+    [InlineData("slotless", 100)]
+    public void ATakeDownWhoseAnswerWasLostIsPaidWhenTheSlotIsEmpty(string slot, int diamondsLeft)
     {
         Give(Diamonds, 100 - Storage.GetCurrentHardCurrency());
         var sale = Sale(0, 3, 90);
         Answers["market/removeSale"] = """{"success": true, "sales": []}""";
         Dropped.Add("market/removeSale");
-        Answers["market/getPlayerMarket"] =
-            $$"""{"success": true, "isOwnPlayerMarket": true, "sales": [{{(emptied ? "" : SaleJson(0, 3, 90))}}]}""";
+        var entry = slot switch
+        {
+            "held" => SaleJson(0, 3, 90),
+            "unreadable" => """{"marketSlot": 0, "quantity": 3}""",
+            "slotless" => """{"quantity": 3}""",
+            _ => "",
+        };
+        Answers["market/getPlayerMarket"] = $$"""{"success": true, "isOwnPlayerMarket": true, "sales": [{{entry}}]}""";
         var (done, failed) = (0, 0);
 
         Market.TakeDown(sale, 60, () => done++, _ => failed++);
         Play(1);
 
-        Assert.Equal((emptied ? 1 : 0, emptied ? 0 : 1), (done, failed));
+        Assert.Equal(slot == "empty" ? (1, 0) : (0, 1), (done, failed));
         Assert.Equal(diamondsLeft, Storage.GetCurrentHardCurrency());
     }
 }

@@ -118,6 +118,28 @@ public sealed class MarketManagerTests : TestGame
         Market.SettlePending([]);
         Assert.Equal([pending[2]], Market.PendingSales);
     }
+
+    // An entry of the own stall that cannot be read may be the pending sale itself: its slot waits for a look that
+    // reads, rather than hand back goods that the stall still holds, and one that names no slot holds up every slot.
+    [Fact]
+    public void AnUnreadableEntryOfTheOwnStallSettlesNothingInItsSlot()
+    {
+        var cookie = ItemById(Cookie);
+        var pending = new[] { 0, 1 }
+            .Select(slot => Market.HoldPending(new MarketSale(slot, cookie, 2, 80, false)))
+            .ToList();
+        pending.ForEach(Market.PendingUnknown);
+        var held = Storage.GetItemCount(cookie);
+
+        Market.SettlePending(JArray.Parse("""[{"marketSlot": 0, "quantity": 2}, {"quantity": 2}]"""));
+        Market.SettlePending(JArray.Parse("""[7]"""));
+        Assert.Equal(held, Storage.GetItemCount(cookie));
+        Assert.Equal(pending, Market.PendingSales);
+
+        Market.SettlePending(JArray.Parse("""[{"marketSlot": 0, "quantity": 2}]"""));
+        Assert.Equal(held + 2, Storage.GetItemCount(cookie));
+        Assert.Equal([pending[0]], Market.PendingSales);
+    }
 }
 
 public sealed class SaleTermsTests : TestGame

@@ -139,7 +139,14 @@ public partial class ShopScreenItem : DraggableItem
         soundManager.PlayItemShopSound(item);
     }
 
-    public override void OnPointerUp(PointerEvent e) => LetUp();
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var tapped = isPressed ? item : null;
+        LetUp();
+        // Held, a locked recipe's card says why in its tooltip; a quick click would only flash it, so say it aloud.
+        if (tapped is FactoryProduct { LockText: { } lockText })
+            FloatingTextManager.InvokeFloatingText(lockText, FTSize.BIG);
+    }
 
     public void RefreshTooltipAndPriceLabel()
     {

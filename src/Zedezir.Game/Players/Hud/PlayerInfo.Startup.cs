@@ -5,13 +5,18 @@ namespace Zedezir.Game.Players.Hud;
 public sealed partial class PlayerInfo
 {
     const float DailyResetPatience = 12;
+    const float QuietPatience = 1;
 
     readonly Queue<Action<Action>> startupScreens = new();
 
     static bool IsInTutorial => ZedezirInstaller.Resolve<ITutorialManager>().IsAnyTutorialActive();
 
-    /// <summary>Nothing on screen but the town: no screen, no character speaking or about to, no camera on its way.</summary>
-    static bool IsIdle() => ScreenManager.IsTownClear() && !Actor.IsIntroductionPending && !IsInTutorial;
+    /// <summary>
+    /// Nothing on screen but the town: no screen, no chapter of the story, no character speaking or about to, no camera
+    /// on its way.
+    /// </summary>
+    static bool IsIdle() =>
+        ScreenManager.IsTownClear() && !CinematicManager.GetIsShow() && !Actor.IsIntroductionPending && !IsInTutorial;
 
     static IDailyRewardController DailyWheel => ZedezirInstaller.Resolve<IDailyRewardController>();
     static ZoneObjectSpot? GoldenSpot =>
@@ -149,23 +154,54 @@ public sealed partial class PlayerInfo
 
     /// <summary>
     /// Waits for the first word of the daily reset, then asks the server whether today's wheel may be collected. It is
-    /// offered in a quiet moment, and waits for the next one if something came up while the server was asked.
+    /// offered only once the town has stayed bare for a moment, so that a level-up on its way, a lesson or the next
+    /// words of a character never come over it.
     /// </summary>
     static IEnumerator OfferDailyWheel(Action? onAfterHideCallback)
     {
+        OursStartup.IsDailyWheelOfferWaiting = true;
         // The question about the reset times out after a few seconds; the start-up never waits longer than that.
         var giveUp = Clock.Now + TimeSpan.FromSeconds(DailyResetPatience);
         yield return Wait.Until(() => ZedezirTimer.Initialized || Clock.Now > giveUp);
+        yield return WaitForQuietTown();
         DailyWheel.IsReadyToShowAsync(
             (isReady, afterHide) =>
             {
-                if (isReady && IsIdle())
-                    RewardWheelScreen.ShowCurrent(afterHide);
+                if (isReady)
+                    Coroutiner.DoCoroutine(ShowDailyWheelWhenQuiet(afterHide));
                 else
+                {
+                    OursStartup.IsDailyWheelOfferWaiting = false;
                     afterHide?.Invoke();
+                }
             },
             onAfterHideCallback
         );
+    }
+
+    /// <summary>Something may have come up while the server was asked: the wheel waits for the next quiet moment.</summary>
+    static IEnumerator ShowDailyWheelWhenQuiet(Action? afterHide)
+    {
+        yield return WaitForQuietTown();
+        OursStartup.IsDailyWheelOfferWaiting = false;
+        if (ScreenManager.IsOpen<RewardWheelScreen>() || !DailyWheel.IsReadyToShow())
+            afterHide?.Invoke();
+        else
+            RewardWheelScreen.ShowCurrent(afterHide);
+    }
+
+    /// <summary>
+    /// A town that has stayed idle for a moment, with no level owed: the level-up comes a moment after the bar fills, and
+    /// a screen that closes hands on to the next words or screen a frame or two later.
+    /// </summary>
+    static IEnumerator WaitForQuietTown()
+    {
+        do
+        {
+            yield return ScreenManager.WaitForClearTown(QuietPatience);
+            // Whatever else waited for the same moment has its frame to begin.
+            yield return null;
+        } while (!IsIdle() || ProgressRewards.HasUnpaidLevel);
     }
 
     static void StartGameLeaderboard(Action onAfterHideCallback)
@@ -189,15 +225,15 @@ public sealed partial class PlayerInfo
     {
         // A wheel that was left, after its collect failed, is not put straight back.
         if (!IsInTutorial && data.GetField(EventFields.SCREEN) is not RewardWheelScreen)
-            Coroutiner.WaitFrames(2, OfferWheelIfIdle);
+            Coroutiner.WaitFrames(2, OfferWheelIfDue);
 
-        static void OfferWheelIfIdle()
+        static void OfferWheelIfDue()
         {
             if (
                 // The greeting offers the wheel in its turn; offered here too, it would come before greetings due first.
-                OursStartup is { HasGreeted: true, IsDailyWheelGreetingPending: false }
+                OursStartup
+                    is { HasGreeted: true, IsDailyWheelGreetingPending: false, IsDailyWheelOfferWaiting: false }
                 && DailyWheel.IsReadyToShow()
-                && IsIdle()
                 && DailyTimerPersistence.DisplayDailyWheel.Get()
             )
                 Coroutiner.DoCoroutine(OfferDailyWheel(null));
@@ -212,5 +248,8 @@ public sealed partial class PlayerInfo
         public bool HasGreeted;
         public bool IsSpecialOfferGreetingPending;
         public bool IsDailyWheelGreetingPending;
+
+        /// <summary>A wheel is offered and waits for its quiet moment; one offer at a time.</summary>
+        public bool IsDailyWheelOfferWaiting;
     }
 }

@@ -171,7 +171,7 @@ public sealed class LevelUpScreen : UIScreen<ILevelUpScreenController>
                     levels.Contains(product.LevelRequirement.Level)
                 )
             )
-                LevelUpScreenItem.AddTo(shelf.Cards).SetReward(product, 0);
+                LevelUpScreenItem.AddTo(shelf.Cards).SetNewProduct(product);
         foreach (var spot in requirementManager.GetRequirements(RewardRequirementCategory.Pot_Spot) ?? [])
             if (spot.Value.PlayerLevelAsked() is { } level && levels.Contains(level))
                 LevelUpScreenItem

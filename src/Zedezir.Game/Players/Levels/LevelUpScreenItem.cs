@@ -75,6 +75,13 @@ public sealed class LevelUpScreenItem : ScreenItem
         );
     }
 
+    /// <summary>A recipe that the level opens: nothing is given, so the card says what it is rather than showing a bare name.</summary>
+    public void SetNewProduct(FactoryProduct product)
+    {
+        SetItem(product, forceNaturalColor: true);
+        Describe(I18N.GetText("screen.level_up.new_product", product.Name), 0);
+    }
+
     public void SetReward(
         Sprite? sprite,
         string description,

@@ -131,12 +131,9 @@ public sealed class QuestBoardRewardItem : ScreenItem
                 forceGrayScale,
                 forceNaturalColor: !forceGrayScale
             );
+        // The XP as the quest's end credits it, its bonuses counted in.
         else if (reward is RewardExperience experience)
-            SetNonItem(
-                Sprites.Get("experience_icon"),
-                ZedezirUtils.TimesAmount(experience.BaseQuantity),
-                forceGrayScale
-            );
+            SetNonItem(Sprites.Get("experience_icon"), ZedezirUtils.TimesAmount(experience.Quantity), forceGrayScale);
         else
             SetScreenDisplayable(reward.ScreenDisplayable);
     }

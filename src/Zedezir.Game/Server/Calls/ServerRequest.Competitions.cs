@@ -34,8 +34,9 @@ public static partial class ServerRequest
         Action<JObject?>? onServerFailed,
         int epicBudsToAdd
     ) =>
+        // The call names a request of its own, so that the form sent again after a late answer takes no second bud.
         GetJson(
-            new KryptForm { { "add_epic_buds", epicBudsToAdd } },
+            new KryptForm { { "add_epic_buds", epicBudsToAdd }, { "request_id", Guid.NewGuid().ToString("N") } },
             ServerConfig.CAN_BREED,
             onServerSucceed,
             onServerFailed

@@ -152,8 +152,9 @@ public static partial class ServerRequest
         Action<JObject>? callback,
         Action<JObject?>? errorCallback
     ) =>
+        // The call names a request of its own, so that the form sent again after a late answer finds the removal done.
         GetJson(
-            new KryptForm { { "marketSlot", marketSale.MarketSlot } },
+            new KryptForm { { "marketSlot", marketSale.MarketSlot }, { "request_id", Guid.NewGuid().ToString("N") } },
             ServerConfig.REMOVE_MARKET_SALE,
             callback,
             errorCallback

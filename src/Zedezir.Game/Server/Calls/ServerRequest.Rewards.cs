@@ -40,8 +40,17 @@ public static partial class ServerRequest
             callbackError
         );
 
+    /// <summary>
+    /// Clears the login's gift, which the game then grants. The call names a request of its own, so that the form sent
+    /// again after a late answer clears that gift, and not the next one too.
+    /// </summary>
     public static void ClearGifts(Action<JObject>? callback, Action<JObject?>? callbackError) =>
-        GetJson(null, ServerConfig.CLEAR_GIFTS, callback, callbackError);
+        GetJson(
+            new() { { "request_id", Guid.NewGuid().ToString("N") } },
+            ServerConfig.CLEAR_GIFTS,
+            callback,
+            callbackError
+        );
 
     public static void GetDailyReset(Action<JObject>? success, Action<string>? fail)
     {
@@ -61,11 +70,20 @@ public static partial class ServerRequest
             timeout: ShortTimeout
         );
 
-    /// <summary>Collects the diamonds that the offer wall's done offers earned; each is handed out once.</summary>
+    /// <summary>
+    /// Collects the diamonds that the offer wall's done offers earned; each is handed out once. The call names a request
+    /// of its own, so that the form sent again after a late answer is answered the same diamonds, not none.
+    /// </summary>
     public static void GetAvailableOfferwallDiamonds(
         Action<JObject>? onServerSucceed,
         Action<JObject?>? onServerFailed
-    ) => GetJson(null, ServerConfig.OFFERWALL_GET_DIAMONDS, onServerSucceed, onServerFailed);
+    ) =>
+        GetJson(
+            new() { { "request_id", Guid.NewGuid().ToString("N") } },
+            ServerConfig.OFFERWALL_GET_DIAMONDS,
+            onServerSucceed,
+            onServerFailed
+        );
 
     public static void GetOfferwallOffers(Action<JObject>? onServerSucceed, Action<JObject?>? onServerFailed) =>
         GetJson(null, ServerConfig.OFFERWALL_OFFERS, onServerSucceed, onServerFailed);

@@ -11,8 +11,14 @@ public static partial class ServerRequest
         Action<JObject>? callback,
         Action<JObject?>? errorCallback
     ) =>
+        // The call names a request of its own, so that the form sent again after a late answer is kept once.
         GetJson(
-            new() { { "message", message }, { "metadata", metadata.ToString(Formatting.None) } },
+            new()
+            {
+                { "message", message },
+                { "metadata", metadata.ToString(Formatting.None) },
+                { "request_id", Guid.NewGuid().ToString("N") },
+            },
             ServerConfig.SUPPORT_SEND_MESSAGE,
             callback,
             errorCallback

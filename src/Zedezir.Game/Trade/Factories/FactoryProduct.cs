@@ -69,6 +69,12 @@ public class FactoryProduct(
     public bool IsBlockedByFactoryLevel => (FactoryBuilding?.Level ?? 0) < UnlockLevel;
     public override bool IsUnlocked => !IsBlockedByPlayerLevel && !IsBlockedByFactoryLevel;
 
+    /// <summary>What the player must do first to make this: reach its level, else upgrade its factory; null once it can be made.</summary>
+    public string? LockText =>
+        IsBlockedByPlayerLevel ? I18N.GetText("button.required_level", LevelRequirement.Level)
+        : IsBlockedByFactoryLevel ? I18N.GetText("screen.tooltip.upgrade_factory", FactoryBuilding?.GetName() ?? "")
+        : null;
+
     public bool IsPossibleToUnlock =>
         IsUnlocked
         || (

@@ -4,11 +4,22 @@ namespace Zedezir.Game.Trade.Markets;
 public sealed partial class MarketManager
 {
     /// <summary>The sales of a server list, in its order; those of goods that the game does not know are left out.</summary>
-    public List<MarketSale> GenerateListFromJsonArray(JArray? sales)
+    public List<MarketSale> GenerateListFromJsonArray(JArray? sales) => Read(sales, null);
+
+    /// <summary>
+    /// The sales of a server list; the slot of each entry that could not be read goes into <paramref name="unread"/>,
+    /// and <see cref="UnknownSlot"/> for one that names no slot.
+    /// </summary>
+    List<MarketSale> Read(JArray? sales, HashSet<long>? unread)
     {
         List<MarketSale> list = [];
-        foreach (var sale in sales?.OfType<JObject>() ?? [])
+        foreach (var entry in sales ?? [])
         {
+            if (entry is not JObject sale)
+            {
+                unread?.Add(UnknownSlot);
+                continue;
+            }
             try
             {
                 var (id, type) = ((int)sale["itemId"]!, (int)sale["itemType"]!);
@@ -38,6 +49,7 @@ public sealed partial class MarketManager
                             or NullReferenceException
                 )
             {
+                unread?.Add(sale["marketSlot"] is JValue { Type: JTokenType.Integer } slot ? (long)slot : UnknownSlot);
                 Logger.LogError(
                     $"[MarketManager] {{GenerateListFromJsonArray}}: Error on loading sales from market: {e.Message}"
                 );
@@ -46,13 +58,26 @@ public sealed partial class MarketManager
         return list;
     }
 
+    /// <summary>The slot of a list's entry that names none it can be read by.</summary>
+    const long UnknownSlot = -1;
+
     /// <summary>
     /// Asks the own stall what became of a call whose answer never came, since the server may have done the work before
-    /// the connection dropped: answers what the slot holds now, or runs <paramref name="unknown"/> if that look fails too.
+    /// the connection dropped: answers what the slot holds now, or runs <paramref name="unknown"/> if that look fails too
+    /// or cannot read the slot.
     /// </summary>
     public void LookAtOwnSlot(int slot, Action<MarketSale?> found, Action unknown) =>
         ServerRequest.GetPlayerMarket(
-            (sales, _) => found(GenerateListFromJsonArray(sales).Find(sale => sale.MarketSlot == slot)),
+            (sales, _) =>
+            {
+                // An entry that cannot be read might be the slot's: the look tells nothing then.
+                HashSet<long> unread = [];
+                var held = Read(sales, unread);
+                if (unread.Contains(slot) || unread.Contains(UnknownSlot))
+                    unknown();
+                else
+                    found(held.Find(sale => sale.MarketSlot == slot));
+            },
             unknown,
             null,
             false
@@ -112,8 +137,13 @@ public sealed partial class MarketManager
         var settled = Record.pendingSales.Where(pending => !inFlight.Contains(pending)).ToList();
         if (settled.Count == 0)
             return;
-        var held = GenerateListFromJsonArray(own);
-        foreach (var slot in settled.GroupBy(pending => pending.slot))
+        // An entry that could not be read may be the very sale pending in its slot: that slot waits for a look that
+        // reads, lest its goods come back while the stall still holds them; one that names no slot holds up them all.
+        HashSet<long> unread = [];
+        var held = Read(own, unread);
+        if (unread.Contains(UnknownSlot))
+            return;
+        foreach (var slot in settled.GroupBy(pending => pending.slot).Where(slot => !unread.Contains(slot.Key)))
         {
             var made = held.Find(sale => sale.MarketSlot == slot.Key) is { } sale
                 ? slot.FirstOrDefault(pending => pending.Is(sale))

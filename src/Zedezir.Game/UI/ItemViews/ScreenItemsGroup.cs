@@ -37,8 +37,9 @@ public sealed class ScreenItemsGroup : Behaviour
         {
             switch (reward)
             {
+                // Money and XP as they are credited: the guild centre's and VIP's bonuses counted in.
                 case RewardItem paid when paid.TypeId is ItemDatabase.SOFT_CURRENCY_ID or ItemDatabase.HARD_CURRENCY_ID:
-                    AddCell().SetItem(paid.Item, ZedezirUtils.TimesAmount(paid.BaseQuantity), greyed);
+                    AddCell().SetItem(paid.Item, ZedezirUtils.TimesAmount(paid.Quantity), greyed);
                     break;
                 case RewardItem paid when !deal.FirstTimePlayed && count == 1:
                     AddSingleReward(paid, greyed);
@@ -47,8 +48,7 @@ public sealed class ScreenItemsGroup : Behaviour
                     AddCell().SetItem(paid.Item, ZedezirUtils.TimesAmount(paid.BaseQuantity), greyed);
                     break;
                 case RewardExperience { BaseQuantity: >= 1 } xp when !deal.FirstTimePlayed:
-                    AddCell()
-                        .SetNonItem(Sprites.Get("experience_icon"), ZedezirUtils.TimesAmount(xp.BaseQuantity), greyed);
+                    AddCell().SetNonItem(Sprites.Get("experience_icon"), ZedezirUtils.TimesAmount(xp.Quantity), greyed);
                     break;
             }
         }

@@ -2,7 +2,7 @@ namespace Zedezir.Game.UI.Tooltips;
 
 /// <summary>
 /// How a press keeps the tooltip that it opened: letting go hides it, but a click, which lets go at once, leaves it up
-/// a moment to be read, until the next press of anything that explains itself, or "back".
+/// a moment to be read, until the next press of anything that explains itself, a screen that opens, or "back".
 /// </summary>
 public sealed class ToolTipPress
 {
@@ -25,16 +25,30 @@ public sealed class ToolTipPress
             hide();
             return;
         }
-        var press = number;
-        Tween.After(
-            owner,
-            ReadSeconds,
-            () =>
-            {
-                if (Ours.presses == press)
-                    hide();
-            }
-        );
+        var (press, over) = (number, false);
+        EventController.AddEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+        Tween.After(owner, ReadSeconds, Done);
+
+        // A popup that the next click opens, such as the one that offers what a deal lacks, must not open under it.
+        // Tooltips themselves leave the HUD alone, which tells them from the screens that should take its place.
+        void OnScreenShow(EventData data)
+        {
+            if (
+                data.GetField(EventFields.SCREEN) is IUIScreen shown
+                && !shown.GetInGameElements().HasFlag(InGameElements.Ignore)
+            )
+                Done();
+        }
+
+        void Done()
+        {
+            if (over)
+                return;
+            over = true;
+            EventController.RemoveEventListener(ZedezirEvent.ON_BEFORE_SHOW_SCREEN, OnScreenShow);
+            if (Ours.presses == press)
+                hide();
+        }
     }
 
     static InContext Ours => GameContext.Of<InContext>();

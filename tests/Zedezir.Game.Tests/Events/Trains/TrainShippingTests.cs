@@ -434,6 +434,26 @@ public sealed class TrainShippingTests : TestGame
         }
     }
 
+    [Fact]
+    public void AClickedCarsNameGivesWayToAPopupThatOpens()
+    {
+        ScreenManager.Create();
+        var car = CarReadyTo(TrainAction.load);
+        car.SetClaimItem(Diamonds, 7);
+        car.SetTrainCarState(TrainCar.ETrainCarState.Claiming);
+        car.OnPointerDown(new PointerEvent(Vec2.Zero));
+        car.OnPointerUp(new PointerEvent(Vec2.Zero));
+        Assert.True(ScreenManager.IsOpen<ToolTipFacility>());
+
+        ScreenManager.GetScreen<Popup>().Show();
+        Assert.False(ScreenManager.IsOpen<ToolTipFacility>());
+    }
+
+    sealed class Popup : UIScreen<IScreenController>
+    {
+        protected override SceneObject Layout() => Kit.Popup(this, 1000);
+    }
+
     // Without a network a car's button says so through the train's error handler, and neither spends nor asks.
     [Fact]
     public void AnOfflineCarSaysSoAndSendsNothing()

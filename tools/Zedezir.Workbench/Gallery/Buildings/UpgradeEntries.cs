@@ -95,6 +95,18 @@ static class UpgradeEntries
             );
     }
 
+    // Level 12 opens a recipe as well as a character's story.
+    [GalleryEntry("level-up-recipe", typeof(LevelUpScreen), Settle = 2)]
+    static void LevelUpWithRecipe(GameSession game)
+    {
+        game.JumpToLevel(11);
+        GameManager
+            .GetPlayer()
+            .AddXp(GameSession.Get<PlayerUtils>().GetNeededExperienceToLevelUp(12), overrideNetworthAddition: true);
+        game.WaitFor<LevelUpScreen>();
+        game.Tap("Rewards/Right");
+    }
+
     [GalleryEntry("net-worth-badge", typeof(NetWorthRewardScreen), Settle = 2)]
     static void Badge(GameSession game) =>
         GameManager
@@ -114,6 +126,17 @@ static class UpgradeEntries
         foreach (var id in Enumerable.Range(1, 8))
             Stock.AddItem(game.GiveStrain(id), 14 - id, force: true, animate: false);
         StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+    }
+
+    // The epic buds' names are the longest that the warehouse's shelves carry.
+    [GalleryEntry("warehouse-epic")]
+    static void EpicBuds(GameSession game)
+    {
+        foreach (var id in Enumerable.Range(901, 8))
+            Stock.AddItem(id, id % 20 + 1, force: true, animate: false);
+        StorageScreen.Show((StorageBuilding)game.GiveBuilding(Warehouse, 3));
+        game.Wait(1);
+        game.Tap("Epic buds");
     }
 
     [GalleryEntry("shed")]

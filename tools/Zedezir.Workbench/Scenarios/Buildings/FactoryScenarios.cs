@@ -43,6 +43,8 @@ static class FactoryScenarios
     {
         game.Wait(3);
         game.CollectCelebrations();
+        // The new day's wheel greets once the level-ups are collected and the town has stayed quiet for a moment.
+        game.CollectDailyWheel();
         game.PickUpDrops();
         foreach (var factory in All)
             game.ExpectEqual(

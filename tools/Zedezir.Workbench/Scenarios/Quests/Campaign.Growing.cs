@@ -91,55 +91,104 @@ partial class Campaign
             .MaxBy(strain => strain.GetBudPrice())!
             .Id;
 
-    /// <summary>Makes room in a full warehouse: sells, raises it, and throws buds away only if it cannot be raised.</summary>
+    /// <summary>
+    /// Makes room in a full warehouse, or for a product that lies at its factory for want of room: raises the
+    /// warehouse, and throws goods away while it cannot be raised.
+    /// </summary>
     void KeepRoom()
     {
-        if (Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest))
+        if (HasRoom())
             return;
         Build(BuildingCategory.WAREHOUSE);
         if (
-            Buildings
+            HasRoom()
+            || Buildings
                 .GetBuildingsByCategory<UpgradableBuilding>(BuildingCategory.WAREHOUSE)
                 .Any(each => each.IsUpgrading)
         )
             return;
-        if (Pots().Any(spot => spot.PlantSpotView!.IsReadyToHarvest()))
+        if (Waiting() || Pots().Any(spot => spot.PlantSpotView!.IsReadyToHarvest()))
             Discard();
+
+        bool HasRoom() => Stock.HasCapacity(ItemCategory.Strain, RoomForAHarvest) && !Waiting();
+
+        bool Waiting() =>
+            game.Drops()
+                .Exists(drop =>
+                    drop.GetItem().GetStorageBuilding() == StorageBuilding.Category.WAREHOUSE
+                    && !SceneryGestures.Fits(drop)
+                );
     }
 
-    /// <summary>Throws buds of the biggest pile away until two harvests fit, as a player does when the warehouse is full.</summary>
+    /// <summary>
+    /// Throws away the goods that the warehouse holds most of beyond need until two harvests fit, as a player does when
+    /// it is full.
+    /// </summary>
     void Discard()
     {
-        const int Kept = 10;
-        // What the board's orders and the characters' deals ask for is kept.
-        var asked = Asked()
-            .GroupBy(need => need.Strain)
-            .ToDictionary(group => group.Key, group => group.Sum(need => need.Quantity));
-        // Strains have ids of their own, which items share.
-        long Surplus(Item buds) => Stock.GetStrainCount(buds.Id) - Math.Max(Kept, asked.GetValueOrDefault(buds.Id));
-        var pile = Stock.GetWarehouseItems().Where(held => held.Item is Strain).MaxBy(held => Surplus(held.Item));
-        if (pile is null || Surplus(pile.Item) <= 0)
+        var surplus = WarehouseSurplus();
+        var pile = Stock.GetWarehouseItems().Select(held => held.Item).Where(Storage.CanTrash).MaxBy(surplus);
+        if (pile is null || surplus(pile) <= 0)
             return;
         game.ClosePot();
         game.TapBuilding(WarehouseId);
         var screen = game.WaitFor<StorageScreen>();
         game.Wait(1);
+        // Products and epic buds have shelves of their own.
+        if (pile is FactoryProduct or EpicBud)
+        {
+            game.Tap(pile is FactoryProduct ? "factory_products" : "epic_buds");
+            game.Wait(0.6);
+        }
         game.Tap("Trash");
         game.Wait(0.6);
         // With a market stall, throwing away comes with a word on selling instead.
         game.HearOut();
-        var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile.Item);
-        game.Expect(row is not null, $"{pile.Item.Name} to be listed in the warehouse");
+        var row = screen.Object.GetAllInChildren<StorageScreenItem>().Find(row => row.Goods == pile);
+        game.Expect(row is not null, $"{pile.Name} to be listed in the warehouse");
+        var thrown = 0;
         for (
-            var left = Surplus(pile.Item);
+            var left = surplus(pile);
             left > 0 && !Stock.HasCapacity(ItemCategory.Strain, 2 * RoomForAHarvest);
-            left--
+            left--, thrown++
         )
         {
             game.Tap(row!.Object.Subtree().First(part => part.Name == "Remove"));
+            // An epic bud goes only once the player says so.
+            if (pile is EpicBud)
+                game.Tap(game.WaitFor<GenericScreen>().ConfirmButton);
             game.Wait(0.1);
         }
+        Console.WriteLine($"threw {thrown} of {pile.Name} away at {Hours(Played)} for room in the warehouse");
         game.CloseScreens();
+    }
+
+    /// <summary>
+    /// How many of a good the warehouse can spare: the buds beyond a few and beyond what the deals on offer and the
+    /// board's orders ask for, the epic buds beyond a few for breeding, and the products that nothing on offer asks for
+    /// and no other product is made of.
+    /// </summary>
+    static Func<Item, long> WarehouseSurplus()
+    {
+        const int BudsKept = 10;
+        var asked = Asked();
+        var ingredients = Factories
+            .FactoryProducts.SelectMany(Factories.GetProductRequirements)
+            .Select(need => need.GetGoods())
+            .OfType<FactoryProduct>()
+            .Select(product => product.Id)
+            .ToHashSet();
+        long Wanted(Item goods) => asked.GetValueOrDefault((goods.Category, goods.Id));
+        // Strains have ids of their own, which items share.
+        return goods =>
+            goods switch
+            {
+                Strain => Stock.GetStrainCount(goods.Id) - Math.Max(BudsKept, Wanted(goods)),
+                EpicBud => Stock.GetItemCount(goods) - EpicBudsKept,
+                FactoryProduct when ingredients.Contains(goods.Id) => 0,
+                FactoryProduct => Stock.GetItemCount(goods) - Wanted(goods),
+                _ => 0,
+            };
     }
 
     void BuyPot()

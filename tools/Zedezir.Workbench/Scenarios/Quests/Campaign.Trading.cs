@@ -1,3 +1,5 @@
+using static Zedezir.Game.Quests.Goals.GoalType;
+
 namespace Zedezir.Workbench.Scenarios.Quests;
 
 // Selling: the characters' deals and the board's orders, and what they lack.
@@ -77,20 +79,53 @@ partial class Campaign
             ? GameSession.Get<DealManager>().GetActiveDeals().Where(order => !order.IsCompleted)
             : [];
 
-    /// <summary>The buds that the board's orders and the characters' deals on offer ask for, in all.</summary>
-    static IEnumerable<(int Strain, long Quantity)> Asked() =>
-        BoardOrders()
-            .SelectMany(order => order.Requirements)
+    /// <summary>
+    /// The goods of the warehouse that the quest asks to be delivered, the board's orders and the characters' deals on
+    /// offer ask for, in all.
+    /// </summary>
+    static Dictionary<(ItemCategory, int), long> Asked() =>
+        QuestDeliveries()
             .Concat(
-                Actor
-                    .GetActors()
-                    .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
-                    .SelectMany(ActorDealManager.GetOnlyDoableDeals)
-                    .Where(deal => !deal.IsStarted)
-                    .SelectMany(deal => deal.GetRequirements())
+                Needs(
+                    BoardOrders()
+                        .SelectMany(order => order.Requirements)
+                        .Concat(
+                            Actor
+                                .GetActors()
+                                .Where(actor => ActorDealManager.GetActorViewByActor(actor) is { Object.Active: true })
+                                .SelectMany(ActorDealManager.GetOnlyDoableDeals)
+                                .Where(deal => !deal.IsStarted)
+                                .SelectMany(deal => deal.GetRequirements())
+                        )
+                )
             )
-            .Where(need => need.GetGoods() is Strain)
-            .Select(need => (need.GetGoods()!.Id, need.GetQuantity()));
+            .GroupBy(need => need.Goods)
+            .ToDictionary(need => need.Key, need => need.Sum(each => each.Quantity));
+
+    static IEnumerable<((ItemCategory, int) Goods, long Quantity)> QuestDeliveries() =>
+        Quests.GetActiveOrAvailableQuest() is { } quest
+            ? OpenGoals(quest)
+                .Select(goal =>
+                    (GoalType)goal.GoalKey switch
+                    {
+                        DELIVER_ITEM_TYPE_1 => (
+                            Goods: (ItemCategory.Factory, goal.P1 ?? -1),
+                            Quantity: (long)goal.GetGoalQuantity()
+                        ),
+                        DELIVER_BUD_TYPE_1 => (
+                            Goods: (ItemCategory.Strain, goal.P1 ?? -1),
+                            Quantity: (long)goal.GetGoalQuantity()
+                        ),
+                        _ => (Goods: (ItemCategory.Factory, -1), Quantity: 0L),
+                    }
+                )
+                .Where(need => need.Goods.Item2 >= 0)
+            : [];
+
+    static IEnumerable<((ItemCategory, int) Goods, long Quantity)> Needs(IEnumerable<Requirement> needs) =>
+        needs
+            .Where(need => need.GetGoods() is Strain or FactoryProduct)
+            .Select(need => ((need.GetGoods()!.Category, need.GetGoods()!.Id), need.GetQuantity()));
 
     /// <summary>The buds that a need lacks, also those of a product that is not in the making.</summary>
     static IEnumerable<(int Strain, long Lacking)> LackedBuds(Requirement need) =>
@@ -296,7 +331,6 @@ partial class Campaign
     Dictionary<int, long> SpareParts()
     {
         const int LeastStack = 2;
-        const int EpicBudsKept = 4;
         var kept = PartsKept();
         return Stock
             .GetInventoryItems()

@@ -28,6 +28,9 @@ sealed partial class Campaign(
     const int WarehouseId = 1;
     const int BudsAHarvest = 6;
 
+    /// <summary>The epic buds of a strain that the warehouse keeps for breeding.</summary>
+    const int EpicBudsKept = 4;
+
     /// <summary>
     /// How long the bot plays on past the quest line at most, unless told otherwise, for what opens at the line's last
     /// levels and beyond: the guild, the depot and its event, and the distribution centre at level 21, which took the
@@ -451,6 +454,7 @@ sealed partial class Campaign(
         game.CloseScreens();
         // A pot's close-up holds the pointer to the greenhouse, so the drops are picked up from the town.
         game.ClosePot();
+        HearNewcomers();
         Attempt("picking up drops", game.PickUpDrops);
         Attempt("the day's wheel", SpinTheWheel);
         game.CloseScreens();
@@ -467,6 +471,20 @@ sealed partial class Campaign(
             Attempt("picking up drops", game.PickUpDrops);
             game.CloseScreens();
         }
+    }
+
+    /// <summary>
+    /// Lets a newcomer that a level brought be flown to and speak, as a player does, since the dialog covers the town
+    /// while it lasts.
+    /// </summary>
+    void HearNewcomers()
+    {
+        const double Flight = 10;
+        if (
+            (Actor.IsIntroductionPending || CameraWalker.IsMoving)
+            && game.TryWaitUntil(game.IsOpen<DialogScreen>, Flight)
+        )
+            game.HearOut();
     }
 
     /// <summary>A move that the game refused is noted and the bot goes on; the rounds without progress judge it.</summary>

@@ -80,6 +80,36 @@ static class GreetingScenarios
         game.ExpectEqual(nameof(LeaderboardScreen), string.Join(", ", greeted.Order()));
     }
 
+    /// <summary>
+    /// A new player's first wheel waits for the first hour to end: its level-up collected, its story told and the
+    /// uncle's last words read. It then comes by itself, alone on the town.
+    /// </summary>
+    [Scenario("first-wheel-after-the-first-hour", From = Starts.Town)]
+    static void FirstWheelAfterTheFirstHour(GameSession game)
+    {
+        var crowded = new List<string>();
+        void Watch()
+        {
+            if (!game.IsOpen<RewardWheelScreen>())
+                return;
+            if (Crowd() is { } crowd)
+                crowded.Add(crowd);
+            if (CinematicManager.GetIsShow())
+                crowded.Add("the wheel under the story");
+            if (ProgressRewards.HasUnpaidLevel)
+                crowded.Add("the wheel before the level-up");
+        }
+        game.Stepped += Watch;
+        game.PlayFirstHour();
+        game.WatchCinematic();
+        game.WaitUntil(() => game.IsOpen<RewardWheelScreen>(), 30, "the first day's wheel");
+        game.Wait(3);
+        game.Stepped -= Watch;
+        game.ExpectEqual("", string.Join("; ", crowded.Distinct()));
+        game.CollectDailyWheel();
+        game.Expect(ScreenManager.GetScreenStack().Count == 0, "the town once the wheel is collected");
+    }
+
     [Scenario("offer-button-from-its-level", From = Starts.FreePlay)]
     static void StayBelowTheOffersLevel(GameSession game) =>
         game.JumpToLevel(ZedezirSettings.GetInt("general:min_level_show_special_offer", 4) - 1);
