@@ -23,10 +23,13 @@ public static class TutorialScenarios
     static void FirstHour(GameSession game)
     {
         HashSet<(TutorialName, int, Type)> seen = [];
+        HashSet<int> inTheLab = [];
         var glance = Glances(game);
         game.PlayFirstHour(() =>
         {
             glance();
+            if (game.ExpectTheStarsInSight() is { } labStep)
+                inTheLab.Add(labStep);
             if (
                 GameSession.Get<TutorialManager>().GetCurrentTutorial() is { } tutorial
                 && tutorial.GetCurrentStep() is { } step
@@ -36,6 +39,10 @@ public static class TutorialScenarios
         });
         foreach (var milestone in Milestones)
             game.Expect(seen.Contains(milestone), $"to be asked to act at {milestone}");
+        game.Expect(
+            inTheLab.Count >= 4,
+            $"the bubble to speak in the lab, seen at steps {string.Join(", ", inTheLab)}"
+        );
     }
 
     [Scenario("tutorial-lessons", From = Starts.FreePlay)]
