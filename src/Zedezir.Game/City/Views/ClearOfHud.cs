@@ -10,20 +10,25 @@ public sealed class ClearOfHud : Behaviour
 
     protected override void OnLateFrame()
     {
-        Transform.Position -= new Vec3(shift, 0, 0);
-        shift = 0;
-        if (PlayerInfo.instance is not { } hud)
+        var wanted = PlayerInfo.instance is { } hud ? ShiftBeside(hud) : 0;
+        if (wanted == shift)
             return;
+        Transform.Position += new Vec3(wanted - shift, 0, 0);
+        shift = wanted;
+    }
 
+    /// <summary>How far, in town units, the balloon should stand beside its own place.</summary>
+    float ShiftBeside(PlayerInfo hud)
+    {
         var town = ScreenManager.MainCamera;
         var bounds = body.WorldBounds;
-        // Measured from the tip rather than the bobbing body, so the balloon does not flit at a column's end.
-        var balloon = Viewport(town, new Rect(bounds.X, Transform.Position.Y, bounds.Width, bounds.Height));
+        // Measured at its own place and from the tip rather than the bobbing body, so it does not flit at a column's end.
+        var home = new Rect(bounds.X - shift, Transform.Position.Y, bounds.Width, bounds.Height);
         var columns = hud
             .SideColumns.Where(column => column.Object.IsActiveInScene)
             .Select(column => Viewport(ScreenManager.UICamera, column.WorldBounds));
-        shift = Beside(balloon, columns, Spacing.Tight / ScreenManager.Canvas.Rect.Size.X) * town.View.Width;
-        Transform.Position += new Vec3(shift, 0, 0);
+        return Beside(Viewport(town, home), columns, Spacing.Tight / ScreenManager.Canvas.Rect.Size.X)
+            * town.View.Width;
     }
 
     /// <summary>
