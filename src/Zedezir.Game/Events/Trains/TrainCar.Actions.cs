@@ -211,43 +211,40 @@ public sealed partial class TrainCar
             Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
             return;
         }
-        if (item.Id == ItemDatabase.SOFT_CURRENCY_ID)
-        {
-            var had = storage.GetCurrentSoftCurrency();
-            pendingCars.Grant(item, quantity);
-            Fly(
-                ObjectAnimationType.SOFT_CURRENCY,
-                quantity,
-                null,
-                from: _ItemIcon.Rect,
-                to: station?.GetSoftCurrencyIconRectTransform(),
-                () => Station?.TweenFeedbackSoftCurrency(had, had + quantity)
-            );
-        }
-        else if (item.Id == ItemDatabase.HARD_CURRENCY_ID)
-        {
-            var had = storage.GetCurrentHardCurrency();
-            pendingCars.Grant(item, quantity);
-            Fly(
-                ObjectAnimationType.HARD_CURRENCY,
-                quantity,
-                null,
-                from: _ItemIcon.Rect,
-                to: station?.GetHardCurrencyIconRectTransform(),
-                () => Station?.TweenFeedbackCurrency(had, had + quantity)
-            );
-            Train?.UpdateTrainCargos(this);
-        }
-        else if (pendingCars.Grant(item, quantity))
-        {
-            Train?.UpdateTrainCargos(this);
-            Fly(ObjectAnimationType.ITEM, quantity, item, from: _ItemIcon.Rect, to: null, null);
-            Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
-        }
-        else
+        var (bucks, diamonds) = (storage.GetCurrentSoftCurrency(), storage.GetCurrentHardCurrency());
+        if (!pendingCars.Grant(item, quantity))
         {
             Logger.LogWarning("[TrainCar.OnClaimItem] FAILED TO ADD ITEM " + item.Name);
             return;
+        }
+        // Whatever came in, bucks, diamonds or goods, may be what another car asks for or pays with.
+        Train?.UpdateTrainCargos(this);
+        switch (item.Id)
+        {
+            case ItemDatabase.SOFT_CURRENCY_ID:
+                Fly(
+                    ObjectAnimationType.SOFT_CURRENCY,
+                    quantity,
+                    null,
+                    from: _ItemIcon.Rect,
+                    to: station?.GetSoftCurrencyIconRectTransform(),
+                    () => Station?.TweenFeedbackSoftCurrency(bucks, bucks + quantity)
+                );
+                break;
+            case ItemDatabase.HARD_CURRENCY_ID:
+                Fly(
+                    ObjectAnimationType.HARD_CURRENCY,
+                    quantity,
+                    null,
+                    from: _ItemIcon.Rect,
+                    to: station?.GetHardCurrencyIconRectTransform(),
+                    () => Station?.TweenFeedbackCurrency(diamonds, diamonds + quantity)
+                );
+                break;
+            default:
+                Fly(ObjectAnimationType.ITEM, quantity, item, from: _ItemIcon.Rect, to: null, null);
+                Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
+                break;
         }
         Source(quantity, item.AnalyticsCurrency);
     }
