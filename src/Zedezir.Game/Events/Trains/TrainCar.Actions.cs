@@ -219,33 +219,25 @@ public sealed partial class TrainCar
         }
         // Whatever came in, bucks, diamonds or goods, may be what another car asks for or pays with.
         Train?.UpdateTrainCargos(this);
-        switch (item.Id)
+        // Bucks and diamonds land on the depot's counters, which count up as they land; goods go to the town.
+        (ObjectAnimationType Type, UIRect? To, Action? Landed) flight = item.Id switch
         {
-            case ItemDatabase.SOFT_CURRENCY_ID:
-                Fly(
-                    ObjectAnimationType.SOFT_CURRENCY,
-                    quantity,
-                    null,
-                    from: _ItemIcon.Rect,
-                    to: station?.GetSoftCurrencyIconRectTransform(),
-                    () => Station?.TweenFeedbackSoftCurrency(bucks, bucks + quantity)
-                );
-                break;
-            case ItemDatabase.HARD_CURRENCY_ID:
-                Fly(
-                    ObjectAnimationType.HARD_CURRENCY,
-                    quantity,
-                    null,
-                    from: _ItemIcon.Rect,
-                    to: station?.GetHardCurrencyIconRectTransform(),
-                    () => Station?.TweenFeedbackCurrency(diamonds, diamonds + quantity)
-                );
-                break;
-            default:
-                Fly(ObjectAnimationType.ITEM, quantity, item, from: _ItemIcon.Rect, to: null, null);
-                Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
-                break;
-        }
+            ItemDatabase.SOFT_CURRENCY_ID => (
+                ObjectAnimationType.SOFT_CURRENCY,
+                station?.GetSoftCurrencyIconRectTransform(),
+                () => Station?.TweenFeedbackSoftCurrency(bucks, bucks + quantity)
+            ),
+            ItemDatabase.HARD_CURRENCY_ID => (
+                ObjectAnimationType.HARD_CURRENCY,
+                station?.GetHardCurrencyIconRectTransform(),
+                () => Station?.TweenFeedbackCurrency(diamonds, diamonds + quantity)
+            ),
+            _ => (ObjectAnimationType.ITEM, null, null),
+        };
+        var isGoods = flight.Type == ObjectAnimationType.ITEM;
+        Fly(flight.Type, quantity, isGoods ? item : null, from: _ItemIcon.Rect, flight.To, flight.Landed);
+        if (isGoods)
+            Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
         Source(quantity, item.AnalyticsCurrency);
     }
 
