@@ -183,6 +183,10 @@ public sealed class RoziViDodizeTradeStep : GuidedStep
 
     protected override bool IsDone => jobController.Slots.FirstOrDefault()?.Job is not TutorialActiveJob;
 
+    // The customers stand along the top, so the words leave their faces in sight, as the sales bar's step does.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        ScreenManager.IsShown<RoziViDodizeScreen>() ? RoziViDodizeScreen.Instance.Customers : [];
+
     // The lesson's lock lets only the trade button through; the screen itself takes taps again.
     protected override void Prepare() => RoziViDodizeSteps.ShowScreen().CanvasGroup.Interactable = true;
 }

@@ -9,23 +9,30 @@ static class TradeTutorialScenarios
     static void DeliveryJobs(GameSession game)
     {
         var screen = RoziViDodizeScreen.Instance;
-        (int Step, Func<SceneObject> Frame)[] framed =
+        // Step 8 frames nothing: it asks for the first customer's delivery.
+        (int Step, Func<SceneObject>? Frame)[] framed =
         [
             (6, () => screen.PresentationVignette),
             (7, () => screen.RequirementVignette),
+            (8, null),
             (9, () => screen.ChallengeVignette),
         ];
         foreach (var (step, frame) in framed)
         {
             game.FollowTutorial(() =>
                 game.TutorialPlace() == Place(TutorialName.ROZI_VI_DODIZE, step)
-                && screen.VignetteButton.Object.Active
+                && (frame is null ? TutorialPointer.Instance.Target is not null : screen.VignetteButton.Object.Active)
                 && MiniDialogScreen.Covers is not null
             );
             game.Wait(1);
             game.Glance($"delivery-jobs-step-{step}");
-            game.ExpectClear($"step {step}'s frame", frame().Rect.WorldBounds);
-            game.ExpectClear($"step {step}'s button", screen.VignetteButton.Rect.WorldBounds);
+            if (frame is null)
+                game.ExpectClear($"step {step}'s button", screen.TutorialTradeButton.Rect.WorldBounds);
+            else
+            {
+                game.ExpectClear($"step {step}'s frame", frame().Rect.WorldBounds);
+                game.ExpectClear($"step {step}'s button", screen.VignetteButton.Rect.WorldBounds);
+            }
             game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
             foreach (var (slot, customer) in screen.Customers.Index())
                 game.ExpectClear($"the face of customer {slot + 1} at step {step}", customer.Rect.WorldBounds);
