@@ -7,7 +7,9 @@ namespace Zedezir.Game.Events.Cup;
 public sealed class ZedezirCupWelcome : Behaviour
 {
     public const int LongestName = 24;
-    const float IconSize = 150;
+
+    // Seven cards of this size, with their gaps and the room a chosen one grows into, fit inside the popup.
+    const float IconSize = 140;
 
     // A chosen cell grows as far as the grid's rows leave room for, and the grid leaves as much inside the window's
     // edges, so that a chosen cell of the first row or an outer column keeps its rounded corners and its green line.
