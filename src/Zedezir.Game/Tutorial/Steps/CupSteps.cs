@@ -88,6 +88,10 @@ public sealed class WaitChoseStrainIconStep : TutorialStep
     [Inject]
     readonly ZedezirCupManager zedezirCupManager = null!;
 
+    // A game closed on the welcome panel opens on the town, whose lock would leave the panel out of reach: the hand
+    // points at the cup's button again.
+    public override int StepsBackOnResume => 1;
+
     protected override void OnPlay()
     {
         if (!zedezirCupManager.IsRegistredInZedezirCup())

@@ -25,6 +25,25 @@ static class CupScenarios
         game.ExpectEqual("Moon Moose", Cups.PlayerInfo?.strainName);
     }
 
+    /// <summary>A player who closes the game on the welcome panel, before joining, is led back to it.</summary>
+    [Scenario("cup-qualification-quit", From = "cup-tutorial")]
+    static void QuitOnTheWelcome(GameSession game)
+    {
+        game.Tap("Continue");
+        game.Tap("Continue");
+        game.Tap("CupShortcut");
+        game.WaitFor<LeaderboardScreen>();
+        game.Wait(1);
+    }
+
+    [Scenario("cup-qualification-quit", Run = 2, Away = 60)]
+    static void JoinAfterTheRestart(GameSession game)
+    {
+        game.Wait(3);
+        game.RegisterForQualification();
+        game.Expect(Cups.IsRegistredInZedezirCup(), "the player to join the qualification cup after the restart");
+    }
+
     /// <summary>In a guild whose centre adds to the cash it pays, the mail's cup bucks carry that share.</summary>
     [Scenario("cup-edition-in-a-guild", From = Starts.Everything)]
     static void CloseInAGuild(GameSession game) => Close(game);
