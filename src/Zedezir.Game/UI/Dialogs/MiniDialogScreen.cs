@@ -265,10 +265,10 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
         if (besidePlace is not null && ends[0] != besideEnd)
             ends = [ends[1], ends[0]];
-        var fullHeight = size.Y * MathF.Max(1, currentWidth / MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row));
-        foreach (var inward in (bool[])[false, true])
+        var fullHeight = HeightAt(MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row));
+        foreach (var way in (BandWay[])[BandWay.AtEnd, BandWay.Sunk, BandWay.Inward])
         foreach (var end in ends)
-            if ((inward ? Inward(end) : end) is { } band && WidestAt(band) is var (place, chosen))
+            if (BandAt(way, end) is { } band && WidestAt(band) is var (place, chosen))
             {
                 if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
                     layout.Width = chosen;
@@ -284,6 +284,23 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             narrowed.Width = width;
         return new Vec2((left + right) / 2, (low + high) / 2);
 
+        // Narrowed, the words take more lines: as many as they wrap to at that width.
+        float HeightAt(float width) =>
+            bubble.Object.Get<LayoutSize>() is { } layout
+                ? layout.MeasureHeight(width).Preferred
+                : size.Y * MathF.Max(1, currentWidth / width);
+
+        float? BandAt(BandWay way, float end) =>
+            way switch
+            {
+                BandWay.AtEnd => end,
+                // At the foot the bubble may sink to the window's edge, below the middle of its usual place; at the
+                // head the HUD's counters keep it down.
+                BandWay.Sunk when end == bottom => window.Bottom + Spacing.Row + fullHeight / 2,
+                BandWay.Inward => Inward(end),
+                _ => null,
+            };
+
         // The widest free place along a band across the window, if one is wide enough to read.
         (Vec2 Place, float Width)? WidestAt(float band)
         {
@@ -293,7 +310,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             {
                 var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
                 // Narrowed, the words take more lines.
-                var height = size.Y * MathF.Max(1, currentWidth / MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
+                var height = HeightAt(MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
                 var (low, high) = (band - height / 2, band + height / 2);
                 foreach (var (from, to, below, above) in things)
                 {
@@ -307,7 +324,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                 var width = MathF.Min(BubbleWidth, right - left);
                 if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
                     continue;
-                height = size.Y * MathF.Max(1, currentWidth / width);
+                height = HeightAt(width);
                 (low, high) = (band - height / 2, band + height / 2);
                 var x = MathF.Max(left + width / 2, MathF.Min(middle, right - width / 2));
                 var covers = things.Exists(thing =>
@@ -339,6 +356,15 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             }
             return null;
         }
+    }
+
+    // Where along an end the bubble looks for room: in its usual place, sunk to the window's foot, or moved in past
+    // what stands there.
+    enum BandWay
+    {
+        AtEnd,
+        Sunk,
+        Inward,
     }
 
     // Bounds in a camera's world, in the bubble's own space.
