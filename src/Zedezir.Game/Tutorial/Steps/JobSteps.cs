@@ -150,10 +150,12 @@ public sealed class RoziViDodizeSalesChallengeStep : RoziViDodizeVignetteStep
 {
     ProgressBar? fillImage;
 
-    // The bar is along the foot, so the words go to the top, and there below the customers: a bubble over their
-    // faces would hide who the deliveries are for.
+    // The bar is along the foot, so the words go to the top, and there below the customers, at every width of the
+    // window: a bubble over their faces would hide who the deliveries are for, and one beside them would cut into the
+    // cards. The rent card, which the next words open, stays whole in sight.
     protected override IEnumerable<SceneObject?> Subjects =>
-        [.. base.Subjects, .. RoziViDodizeScreen.Instance.Customers];
+        [.. base.Subjects, .. RoziViDodizeScreen.Instance.Customers, RoziViDodizeScreen.Instance.RentableSlot.Object];
+    protected override bool BubbleInsideFirst => true;
 
     protected override SceneObject SetVignette(RoziViDodizeScreen screen)
     {

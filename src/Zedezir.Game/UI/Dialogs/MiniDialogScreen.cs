@@ -49,6 +49,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
     // What the bubble may stand over when no place beside its subjects is free, such as a side note of the screen.
     static ref UIRect? over => ref Ours.over;
+
+    // Whether the bubble tries first the places just inside what stands along the ends, and only then beside it there.
+    static ref bool inwardFirst => ref Ours.inwardFirst;
     static List<(float From, float To, float Low, float High)> clearOf => Ours.clearOf;
 
     UIRect area = null!;
@@ -127,6 +130,12 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     /// is; none leaves it at the end that its step asked for.
     /// </summary>
     public static void StandOver(UIRect? panel) => over = panel;
+
+    /// <summary>
+    /// The bubble stands just inside what stands along its end, such as below a row of faces along the top, before it
+    /// looks for a place beside it there; off, the places beside come first.
+    /// </summary>
+    public static void StandInsideFirst(bool inside) => inwardFirst = inside;
 
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
 
@@ -222,7 +231,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        (boxText.AnchoredPosition, besidePlace) = (Vec2.Zero, null);
+        (boxText.AnchoredPosition, besidePlace, inwardFirst) = (Vec2.Zero, null, false);
     }
 
     // Wherever a step has put it, the bubble stays inside the window.
@@ -238,7 +247,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     // With subjects to leave in sight, the bubble tries each end of the window, the one asked for first, and at each
     // the free spans beside the subjects and panels; it takes the widest place that covers none of them. Where
     // neither end has such a place, it moves in from each end past what stands there, as just below the faces along
-    // the top of a screen.
+    // the top of a screen; a step may ask for those places first.
     Vec2? Beside(Vec2 centre, Vec2 size)
     {
         if (placed is not (DialogPosition.Top or DialogPosition.Bottom))
@@ -265,10 +274,12 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
         if (besidePlace is not null && ends[0] != besideEnd)
             ends = [ends[1], ends[0]];
-        var fullHeight = size.Y * MathF.Max(1, currentWidth / MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row));
-        foreach (var inward in (bool[])[false, true])
+        var fullWidth = MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row);
+        var fullHeight = size.Y * MathF.Max(1, currentWidth / fullWidth);
+        foreach (var inward in inwardFirst ? (bool[])[true, false] : [false, true])
         foreach (var end in ends)
-            if ((inward ? Inward(end) : end) is { } band && WidestAt(band) is var (place, chosen))
+        foreach (var (band, whole) in inward ? Inward(end) : [(end, false)])
+            if (WidestAt(band) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
             {
                 if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
                     layout.Width = chosen;
@@ -319,25 +330,40 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             return best;
         }
 
-        // The band just inside what stands across an end, at full width, while it stays within the window.
-        float? Inward(float end)
+        // The bands just inside what stands across an end, at full width, while they stay within the window. Where some
+        // of it reaches further in than the rest, as a tall card beside a row of faces, the bands past the nearer
+        // things come first, and are taken only if the bubble fits there whole beside the rest.
+        IEnumerable<(float Band, bool Whole)> Inward(float end)
         {
             var down = end > window.Center.Y;
             var band = end;
             for (var step = 0; step < MostStepsIn; step++)
             {
                 var (low, high) = (band - fullHeight / 2, band + fullHeight / 2);
-                float? past = null;
+                List<float> edges = [];
                 foreach (var (_, _, below, above) in things)
                     if (above > low && below < high)
-                        past = down ? MathF.Min(past ?? below, below) : MathF.Max(past ?? above, above);
-                if (past is not { } edge)
-                    return step == 0 ? null : band;
-                band = down ? edge - Spacing.Row - fullHeight / 2 : edge + Spacing.Row + fullHeight / 2;
-                if (band - fullHeight / 2 < window.Bottom || band + fullHeight / 2 > window.Top)
-                    return null;
+                        edges.Add(down ? below : above);
+                if (edges.Count == 0)
+                {
+                    if (step > 0)
+                        yield return (band, false);
+                    yield break;
+                }
+                var furthest = down ? edges.Min() : edges.Max();
+                foreach (var edge in (down ? edges.OrderDescending() : edges.Order()).Distinct())
+                    if (edge != furthest && Past(edge) is { } nearer)
+                        yield return (nearer, true);
+                if (Past(furthest) is not { } next)
+                    yield break;
+                band = next;
             }
-            return null;
+
+            float? Past(float edge)
+            {
+                var past = down ? edge - Spacing.Row - fullHeight / 2 : edge + Spacing.Row + fullHeight / 2;
+                return past - fullHeight / 2 < window.Bottom || past + fullHeight / 2 > window.Top ? null : past;
+            }
         }
     }
 
@@ -463,6 +489,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         public List<SceneObject> subjects;
         public List<(float From, float To, float Low, float High)> clearOf;
         public UIRect? over;
+        public bool inwardFirst;
 
         public InContext()
         {

@@ -15,6 +15,7 @@ static class TradeTutorialScenarios
             (7, () => screen.RequirementVignette),
             (9, () => screen.ChallengeVignette),
         ];
+        var played = Window.Size;
         foreach (var (step, frame) in framed)
         {
             game.FollowTutorial(() =>
@@ -22,13 +23,23 @@ static class TradeTutorialScenarios
                 && screen.VignetteButton.Object.Active
                 && MiniDialogScreen.Covers is not null
             );
+            // The window's shape decides where the words find room, so each step is looked at in the shapes a
+            // player's window commonly has.
+            foreach (var size in (Vec2[])[new(1280, 720), new(1024, 768), new(2560, 1080)])
+            {
+                Window.Size = size;
+                game.Wait(1);
+                var at = $"step {step} in {size.X}x{size.Y}";
+                game.Glance($"delivery-jobs-step-{step}-{size.X}x{size.Y}");
+                game.ExpectClear($"{at}'s frame", frame().Rect.WorldBounds);
+                game.ExpectClear($"{at}'s button", screen.VignetteButton.Rect.WorldBounds);
+                game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
+                game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
+                foreach (var (slot, customer) in screen.Customers.Index())
+                    game.ExpectClear($"the face of customer {slot + 1} at {at}", customer.Rect.WorldBounds);
+            }
+            Window.Size = played;
             game.Wait(1);
-            game.Glance($"delivery-jobs-step-{step}");
-            game.ExpectClear($"step {step}'s frame", frame().Rect.WorldBounds);
-            game.ExpectClear($"step {step}'s button", screen.VignetteButton.Rect.WorldBounds);
-            game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
-            foreach (var (slot, customer) in screen.Customers.Index())
-                game.ExpectClear($"the face of customer {slot + 1} at step {step}", customer.Rect.WorldBounds);
         }
         game.FollowTutorial();
         game.ExpectDone(TutorialName.ROZI_VI_DODIZE);
