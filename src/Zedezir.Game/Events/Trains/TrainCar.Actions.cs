@@ -211,44 +211,33 @@ public sealed partial class TrainCar
             Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
             return;
         }
-        if (item.Id == ItemDatabase.SOFT_CURRENCY_ID)
-        {
-            var had = storage.GetCurrentSoftCurrency();
-            pendingCars.Grant(item, quantity);
-            Fly(
-                ObjectAnimationType.SOFT_CURRENCY,
-                quantity,
-                null,
-                from: _ItemIcon.Rect,
-                to: station?.GetSoftCurrencyIconRectTransform(),
-                () => Station?.TweenFeedbackSoftCurrency(had, had + quantity)
-            );
-        }
-        else if (item.Id == ItemDatabase.HARD_CURRENCY_ID)
-        {
-            var had = storage.GetCurrentHardCurrency();
-            pendingCars.Grant(item, quantity);
-            Fly(
-                ObjectAnimationType.HARD_CURRENCY,
-                quantity,
-                null,
-                from: _ItemIcon.Rect,
-                to: station?.GetHardCurrencyIconRectTransform(),
-                () => Station?.TweenFeedbackCurrency(had, had + quantity)
-            );
-            Train?.UpdateTrainCargos(this);
-        }
-        else if (pendingCars.Grant(item, quantity))
-        {
-            Train?.UpdateTrainCargos(this);
-            Fly(ObjectAnimationType.ITEM, quantity, item, from: _ItemIcon.Rect, to: null, null);
-            Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
-        }
-        else
+        var (bucks, diamonds) = (storage.GetCurrentSoftCurrency(), storage.GetCurrentHardCurrency());
+        if (!pendingCars.Grant(item, quantity))
         {
             Logger.LogWarning("[TrainCar.OnClaimItem] FAILED TO ADD ITEM " + item.Name);
             return;
         }
+        // Whatever came in, bucks, diamonds or goods, may be what another car asks for or pays with.
+        Train?.UpdateTrainCargos(this);
+        // Bucks and diamonds land on the depot's counters, which count up as they land; goods go to the town.
+        (ObjectAnimationType Type, UIRect? To, Action? Landed) flight = item.Id switch
+        {
+            ItemDatabase.SOFT_CURRENCY_ID => (
+                ObjectAnimationType.SOFT_CURRENCY,
+                station?.GetSoftCurrencyIconRectTransform(),
+                () => Station?.TweenFeedbackSoftCurrency(bucks, bucks + quantity)
+            ),
+            ItemDatabase.HARD_CURRENCY_ID => (
+                ObjectAnimationType.HARD_CURRENCY,
+                station?.GetHardCurrencyIconRectTransform(),
+                () => Station?.TweenFeedbackCurrency(diamonds, diamonds + quantity)
+            ),
+            _ => (ObjectAnimationType.ITEM, null, null),
+        };
+        var isGoods = flight.Type == ObjectAnimationType.ITEM;
+        Fly(flight.Type, quantity, isGoods ? item : null, from: _ItemIcon.Rect, flight.To, flight.Landed);
+        if (isGoods)
+            Logger.Log($"[TrainCar.OnClaimItem] ADDED {quantity} of ITEM {item.Name} to storage");
         Source(quantity, item.AnalyticsCurrency);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class TrainCar
                 if (_RequestItem is null)
                 {
                     Buttons(load: false, buy: false, claim: false);
-                    cargoContainer.Active = false;
+                    HideCargo();
                     break;
                 }
                 // A car whose last action waits for the server's word shows its goods dimmed, without buttons.
@@ -53,7 +53,7 @@ public sealed partial class TrainCar
                 else if (_RequestItem is not null)
                     ShowRequest();
                 else
-                    cargoContainer.Active = false;
+                    HideCargo();
                 _TrainCarState = state;
                 recorded = false;
                 Open(() => SetTrainCarState(_NextTrainCarState));
@@ -73,7 +73,7 @@ public sealed partial class TrainCar
                 if (state != ETrainCarState.Closed && ScreenManager.IsShown<ToolTipFacility>())
                     ToolTipFacility.Instance.Hide(true);
                 Buttons(load: false, buy: false, claim: false);
-                cargoContainer.Active = false;
+                HideCargo();
                 _Door?.SetDoorState(
                     state == ETrainCarState.Claimed ? TrainCarDoor.EDoorState.Openned : TrainCarDoor.EDoorState.Closed,
                     null
@@ -122,6 +122,15 @@ public sealed partial class TrainCar
         return lacking;
     }
 
+    /// <summary>
+    /// Empties the cargo window: its goods go, not only the window, which a standing train shows again on every car,
+    /// so that a car claimed or loaded earlier never shows what it held.
+    /// </summary>
+    void HideCargo() => cargoContainer.Active = _ItemIcon.Object.Active = _ItemText.Object.Active = false;
+
+    /// <summary>What the car's cargo window reads, or nothing when it shows no goods.</summary>
+    internal string? ShownCargo => cargoContainer.Active && _ItemText.Object.Active ? _ItemText.Text : null;
+
     void ShowWaiting(Item item)
     {
         ShowCargo(item, I18N.GetText("screen.train.car_waiting"), lacking: false);
@@ -135,7 +144,7 @@ public sealed partial class TrainCar
 
     void ShowCargo(Item item, string text, bool lacking)
     {
-        cargoContainer.Active = true;
+        cargoContainer.Active = _ItemIcon.Object.Active = _ItemText.Object.Active = true;
         _ItemIcon.SetItem(item);
         if (dimmed)
             _ItemIcon.SetAlpha(1);

@@ -454,6 +454,34 @@ public sealed class TrainShippingTests : TestGame
         protected override SceneObject Layout() => Kit.Popup(this, 1000);
     }
 
+    // A claim counts at once on the cars that ask for what it brought, bucks as much as goods; the claimed car's window
+    // stays empty when the train stands at its track again, as it does when the depot opens once more.
+    [Theory]
+    [InlineData(Bucks, 400)]
+    [InlineData(200, 3)]
+    public void AClaimLeavesNoCarShowingWhatItWas(int reward, int quantity)
+    {
+        TrainTrack.Create(1, out var track);
+        var train = track.GetTrain();
+        var (claimed, asking) = (train.Cars[1], train.Cars[2]);
+        claimed.Bind(train, 1, 1);
+        asking.Bind(train, 1, 2);
+        Give(reward, 1);
+        var before = reward == Bucks ? (int)Storage.GetCurrentSoftCurrency() : Storage.GetItemCount(reward);
+        var need = before + quantity + 1;
+        claimed.SetClaimItem(reward, quantity);
+        claimed.SetTrainCarState(TrainCar.ETrainCarState.Claiming);
+        asking.SetRequestItem(reward, need);
+        asking.SetTrainCarState(TrainCar.ETrainCarState.Loading);
+        PendingCars.SendUpdateCargo = (_, _, _, _, _, made, _) => made?.Invoke();
+
+        claimed.OnClaimItem();
+        Assert.Equal($"{before + quantity}/{need}", asking.ShownCargo);
+        train.SetAnimatedTrainVisible(false);
+        Assert.Equal(TrainCar.ETrainCarState.Claimed, claimed.GetTrainCarState());
+        Assert.Null(claimed.ShownCargo);
+    }
+
     // Without a network a car's button says so through the train's error handler, and neither spends nor asks.
     [Fact]
     public void AnOfflineCarSaysSoAndSendsNothing()
