@@ -183,6 +183,11 @@ public sealed class RoziViDodizeTradeStep : GuidedStep
     protected override SceneObject? Target =>
         ScreenManager.IsShown<RoziViDodizeScreen>() ? RoziViDodizeScreen.Instance.TutorialTradeButton : null;
 
+    // The words stand along the foot, over the bar that the delivery fills, as the frames' words before them do: along
+    // the top they would hide the customers.
+    protected override IEnumerable<SceneObject?> Subjects => RoziViDodizeScreen.Instance.Customers;
+    protected override DialogPosition BubbleAt => DialogPosition.Bottom;
+
     protected override bool IsDone => jobController.Slots.FirstOrDefault()?.Job is not TutorialActiveJob;
 
     // The lesson's lock lets only the trade button through; the screen itself takes taps again.
