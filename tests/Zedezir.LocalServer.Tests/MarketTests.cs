@@ -142,7 +142,8 @@ public sealed class MarketTests
             sale =>
             {
                 Assert.NotEqual(0L, (long)sale["playerId"]!);
-                Assert.Null(sale["fb_uid"]);
+                // The seller's social id, by which the game asks for the seller's picture.
+                Assert.Equal($"w{sale["playerId"]}", (string?)sale["fb_uid"]);
                 Assert.DoesNotContain("player_", (string)sale["playerName"]!);
             }
         );

@@ -1,8 +1,9 @@
+using Zedezir.LocalServer.Accounts;
 using Zedezir.LocalServer.World;
 
 namespace Zedezir.LocalServer.Market;
 
-/// <summary>One sale on a stall, as the game reads it.</summary>
+/// <summary>One sale on a stall, as the game reads it; a seller's social id lets the game show the seller's picture.</summary>
 sealed record StallSale(
     long PlayerId,
     int Slot,
@@ -12,7 +13,8 @@ sealed record StallSale(
     int TotalPrice,
     bool IsAdvertising,
     bool IsSold,
-    string? PlayerName
+    string? PlayerName,
+    string? SocialId = null
 )
 {
     public JObject ToJson()
@@ -30,6 +32,8 @@ sealed record StallSale(
         };
         if (PlayerName is not null)
             sale["playerName"] = PlayerName;
+        if (SocialId is not null)
+            sale["fb_uid"] = SocialId;
         return sale;
     }
 }
@@ -341,7 +345,8 @@ sealed class MarketStalls(Backend backend)
                 Math.Max(1, (int)Math.Round(good.Value * quantity * markup)),
                 WorldDice.Fraction(Seed, seller.PublicId, $"market-advert-{slot}", stock) < 0.6,
                 false,
-                seller.Name
+                seller.Name,
+                SocialLinks.SimulatedId(seller.PublicId)
             );
         }
     }

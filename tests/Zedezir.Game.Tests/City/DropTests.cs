@@ -48,3 +48,32 @@ public class DropTests : TestGame
         Assert.DoesNotContain(Planks, system.BlockedItemsIds);
     }
 }
+
+public class DropLandingTests : TestGame
+{
+    [Theory]
+    [InlineData(CameraZoom.minZoom)]
+    [InlineData(9)]
+    public void DropsComeToRestOffThePotsBalloonsAndEachOther(float zoom)
+    {
+        // A pot's balloon stands right over the place the drops fall at, with two more pots beside it.
+        Vec2[] balloons = [new(0, 1.75f), new(2, 2.75f), new(-2, 2.75f)];
+        List<Vec3> drops = [];
+        for (var i = 0; i < 6; i++)
+            drops.Add(DropItemManager.LandingNear(Vec3.Zero, drops, balloons, zoom));
+
+        foreach (var (drop, index) in drops.Select((drop, index) => (drop, index)))
+        {
+            Assert.All(balloons, balloon => Assert.True(DropItemOnWorld.LiesClearOf(drop, balloon, zoom)));
+            Assert.All(drops.Take(index), other => Assert.True(Vec2.Distance(other, drop) >= DropItemOnWorld.Spacing));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0.2f, CameraZoom.minZoom, false)] // its bubble floats right over the balloon
+    [InlineData(1.6f, 0, CameraZoom.minZoom, true)]
+    [InlineData(1.6f, 0, CameraZoom.maxZoom, false)] // clear close in, not in the zoom it landed in
+    [InlineData(4, 0, CameraZoom.maxZoom, true)]
+    public void ADropLiesClearOfABalloonAtTheClosestZoomAndAtItsOwn(float x, float y, float zoom, bool clear) =>
+        Assert.Equal(clear, DropItemOnWorld.LiesClearOf(new Vec3(x, y, 0), new Vec2(0, 1.75f), zoom));
+}

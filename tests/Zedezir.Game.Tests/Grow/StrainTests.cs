@@ -92,6 +92,24 @@ public class StrainTests : TestGame
     }
 
     [Fact]
+    public void MasteryOpensWithTheLampsNoLaterThanTheLevelThatTheHarvestScreenNames()
+    {
+        static bool OpensTheLamps(Reward reward) => reward is RewardFeatureUnlock { FeatureId: FeatureType.LIGHTING };
+        var mastery = Resolve<StrainMasteryManager>();
+        var level = FeatureManager.GetUnlockLevel(FeatureType.LIGHTING);
+        Strain.Unlock(mother);
+
+        Assert.DoesNotContain(Enumerable.Range(1, level - 1).SelectMany(ProgressRewards.OfLevel), OpensTheLamps);
+        mastery.CountHarvest(mother, 999);
+        Assert.Equal(0, mother.GetCurrentMasteryProgress());
+
+        foreach (var reward in ProgressRewards.OfLevel(level).Where(OpensTheLamps))
+            reward.Claim();
+        mastery.CountHarvest(mother, 999);
+        Assert.Equal(1, mother.GetCurrentMasteryProgress());
+    }
+
+    [Fact]
     public void AStrainWonInTheCupIsRecordedOnceEvenWhenItsGreenhouseStands()
     {
         var won = Add(503, zones: "{2,3}");

@@ -17,6 +17,27 @@ public sealed class ProgressRewardsTests : TestGame
         Assert.False(LevelUpPersistence.Instance.rewardLevelUpPending.Get());
     }
 
+    [Fact]
+    public void A_new_recipe_card_says_which_factory_level_it_waits_for_until_the_factory_has_it()
+    {
+        const int Muffin = 212;
+        var muffin = (FactoryProduct)ItemById(Muffin);
+        var bakery = (UpgradableBuilding)muffin.FactoryBuilding!;
+        ScreenManager.Create().Object.Holding(RewardShelf.Create(out var shelf));
+        string? LockLine()
+        {
+            var card = LevelUpScreenItem.AddTo(shelf.Cards);
+            card.SetNewProduct(muffin);
+            var line = card.Object.GetAllInChildren<Label>(true).Single(label => label.Object.Name == "Lock");
+            return card.HasLockLine ? line.Text : null;
+        }
+
+        bakery.SetLevel(muffin.UnlockLevel - 1);
+        Assert.Equal($"Needs the {bakery.GetName()} at level {muffin.UnlockLevel}", LockLine());
+        bakery.SetLevel(muffin.UnlockLevel);
+        Assert.Null(LockLine());
+    }
+
     static IEnumerable<(Type, int, int?)> Paid(IEnumerable<Reward> rewards) =>
         rewards.Select(reward => (reward.GetType(), reward.TypeId, (reward as RewardItem)?.Quantity));
 

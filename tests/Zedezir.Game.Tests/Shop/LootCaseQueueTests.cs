@@ -121,13 +121,7 @@ public class LootCaseScreenTests : TestGame
         var cases = new[] { 815, 816, 815 }.Select(id => (LootCaseItem)Items.GetItem(id)!).ToArray();
         var screen = MultiLootCaseScreen.Instance;
 
-        MultiLootCaseScreen.Show(cases);
-        for (var frame = 0; frame < 400 && !screen.IsSummaryShown; frame++)
-        {
-            GameLoop.Step(0.05);
-            if (screen.CollectAllButton.Active && screen.Cases.Any(slot => slot.CanOpen))
-                screen.CollectAllButton.Get<Button>()!.Click();
-        }
+        OpenToSummary(screen, cases);
 
         var won = screen
             .Cases.SelectMany(slot => slot.Prizes)
@@ -138,6 +132,43 @@ public class LootCaseScreenTests : TestGame
             won.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{ZedezirUtils.FormatAmount(pair.Value)}"),
             screen.Summary.Cells.Select(cell => $"{cell.Item!.Id} {cell.quantityText.Text}").Order()
         );
+    }
+
+    // The main button leads on from inside the summary's panel, and at the next opening stands under the cases again.
+    [Fact]
+    public void TheMainButtonLeadsOnFromTheSummaryAndComesBackForTheNextCases()
+    {
+        ScreenManager.Create();
+        var cases = new[] { 815, 816 }.Select(id => (LootCaseItem)Items.GetItem(id)!).ToArray();
+        var screen = MultiLootCaseScreen.Instance;
+
+        OpenToSummary(screen, cases);
+        var inPanel = screen.CollectAllButton.Parent == screen.Summary.ButtonRoom;
+        screen.CollectAllButton.Get<Button>()!.Click();
+        for (var frame = 0; frame < 100 && screen.IsOpen; frame++)
+            GameLoop.Step(0.05);
+        MultiLootCaseScreen.Show(cases);
+        for (var frame = 0; frame < 100 && !screen.CollectAllButton.IsActiveInScene; frame++)
+            GameLoop.Step(0.05);
+
+        Assert.True(inPanel);
+        Assert.False(screen.IsSummaryShown);
+        Assert.True(screen.CollectAllButton.IsActiveInScene);
+        Assert.Equal(
+            "Open all",
+            screen.CollectAllButton.Subtree().Select(part => part.Get<Label>()).OfType<Label>().First().Text
+        );
+    }
+
+    static void OpenToSummary(MultiLootCaseScreen screen, LootCaseItem[] cases)
+    {
+        MultiLootCaseScreen.Show(cases);
+        for (var frame = 0; frame < 400 && !screen.IsSummaryShown; frame++)
+        {
+            GameLoop.Step(0.05);
+            if (screen.CollectAllButton.Active && screen.Cases.Any(slot => slot.CanOpen))
+                screen.CollectAllButton.Get<Button>()!.Click();
+        }
     }
 
     // Eight prizes fill the first row of five before the second; a cleared summary gives its cells to the next case

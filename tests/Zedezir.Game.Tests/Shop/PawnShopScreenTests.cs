@@ -56,4 +56,19 @@ public sealed class CaseWheelLightTests : TestGame
         );
         root.DestroyNow();
     }
+
+    // The store's two rarest cases have the thinnest stretches, side by side under the pointer.
+    [Fact]
+    public void TheWheelsCasesStandApart()
+    {
+        var root = LootCaseSpinScreen.Create(out var wheel).Size(1400, 900);
+        Scene.Add(root);
+        wheel.Show(0);
+        Layouter.Rebuild(root);
+        var cases = root.GetAllInChildren<LootCaseItemView>().Select(view => view.Object.Rect.WorldBounds).ToList();
+
+        Assert.Equal(4, cases.Count);
+        Assert.All(cases, each => Assert.Single(cases, other => other.Overlaps(each)));
+        root.DestroyNow();
+    }
 }

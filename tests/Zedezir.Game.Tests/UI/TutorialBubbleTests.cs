@@ -145,4 +145,28 @@ public sealed class TutorialBubbleTests : CoreFixture
         Assert.Equal(spot.Center.X, bubble.Center.X, 1);
         Assert.True(bubble.Width <= spot.Width + 1);
     }
+
+    // Goods that fill the window down to a little above its foot, where a row of counters takes the left half: the
+    // bubble's usual place at the foot would reach into the goods, so it sinks to the edge beside the counters.
+    [Fact]
+    public void A_bubble_with_no_room_in_its_usual_place_at_the_foot_sinks_to_the_edge()
+    {
+        var window = ScreenManager.Canvas.Rect.Size;
+        MiniDialogScreen.Show(new Dialog("test.first"), position: DialogPosition.Bottom);
+        Play(1);
+        var perUnit = ScreenManager.Canvas.Rect.WorldBounds.Height / window.Y;
+        var foot = Bubble.Height / perUnit + 2 * Spacing.Row + 30;
+        var goods = Box(Palette.Teal.Light).Size(window.X, window.Y - foot).At(Anchor.Top);
+        var counters = Box(Palette.Tan)
+            .Size(window.X * 0.45f, foot - 2 * Spacing.Row)
+            .At(Anchor.BottomLeft, 0, Spacing.Row);
+        canvas.Holding(goods, counters);
+        MiniDialogScreen.KeepClearOfSubjects(goods, counters);
+        Play(1);
+
+        var (bubble, bounds) = (Bubble, ScreenManager.Canvas.Rect.WorldBounds);
+        Assert.False(Overlap(bubble, goods.Rect.WorldBounds));
+        Assert.False(Overlap(bubble, counters.Rect.WorldBounds));
+        Assert.True(bubble.Bottom >= bounds.Bottom && bubble.Right <= bounds.Right);
+    }
 }

@@ -295,11 +295,20 @@ public sealed class DropItemManager : Behaviour
         return drop;
     }
 
+    Vec3 LandingNear(Vec3 origin) =>
+        LandingNear(
+            origin,
+            [.. droppedItems.Select(drop => drop.Landing)],
+            [.. WaterBalloons().Select(balloon => (Vec2)Transform.ToLocal(balloon))],
+            CameraZoom.CurrentZoom
+        );
+
     /// <summary>
-    /// A place to rest near where a drop fell, clear of the drops already lying there, so that a pile of them (a harvest,
-    /// a repair, one that storage has no room for) never hides one under another. A crowded spot spreads them wider.
+    /// A place to rest near where a drop fell, clear of the drops already lying there and of the pots' water balloons,
+    /// so that a pile of them (a harvest, a repair, one that storage has no room for) never hides one under another, nor
+    /// a balloon that the player must tap. A crowded spot spreads them wider.
     /// </summary>
-    Vec3 LandingNear(Vec3 origin)
+    public static Vec3 LandingNear(Vec3 origin, IReadOnlyList<Vec3> drops, IReadOnlyList<Vec2> balloons, float zoom)
     {
         const int TriesARing = 24;
         const int Rings = 12;
@@ -312,12 +321,22 @@ public sealed class DropItemManager : Behaviour
             {
                 var (angle, distance) = (Rng.Range(0f, MathF.Tau), radius * MathF.Sqrt(Rng.Range(0f, 1f)));
                 place = origin + new Vec3(MathF.Cos(angle), MathF.Sin(angle)) * distance;
-                if (droppedItems.TrueForAll(other => Vec2.Distance(other.Landing, place) >= spacing))
+                if (
+                    drops.All(other => Vec2.Distance(other, place) >= spacing)
+                    && balloons.All(balloon => DropItemOnWorld.LiesClearOf(place, balloon, zoom))
+                )
                     return place;
             }
         }
         return place;
     }
+
+    // Every pot's, shown or not, since a pot may grow thirsty while the drop lies there.
+    static IEnumerable<Vec3> WaterBalloons() =>
+        ZoneView
+            .GetZoneViews()
+            .SelectMany(zone => zone.GetPlantSpotViews())
+            .Select(spot => spot.WaterButton.Transform.Position);
 
     void Forget(DropItemOnWorld drop)
     {

@@ -8,7 +8,11 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
     const float ScalePerZoom = 0.25f;
 
     /// <summary>The bubble's scale at the closest zoom that the player can settle on.</summary>
-    static float CloseScale => Math.Max(1, CameraZoom.minZoom * ScalePerZoom);
+    static float CloseScale => ScaleAt(CameraZoom.minZoom);
+
+    static float ScaleAt(float zoom) => Calc.Clamp(zoom * ScalePerZoom, 1, 5);
+
+    static float ReachAt(float scale) => scale * BubbleSize * 0.6f;
 
     /// <summary>How high the bubble floats over its shade, and how far it bobs, in its own size.</summary>
     const float Hover = 0.62f;
@@ -97,6 +101,24 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
     /// <summary>How far apart two drops must rest so that, at the closest zoom, neither bubble hides the other.</summary>
     public static float Spacing => BubbleSize * CloseScale * 1.25f;
+
+    /// <summary>
+    /// Whether a drop resting there keeps its bubble off a pot's balloon at that place, so that a tap on the balloon
+    /// reaches it: both at the closest zoom that the player can settle on and at <paramref name="zoom"/>, the one the
+    /// drop lands in.
+    /// </summary>
+    public static bool LiesClearOf(Vec3 landing, Vec2 balloon, float zoom)
+    {
+        return Clear(CameraZoom.minZoom) && Clear(Math.Max(zoom, CameraZoom.minZoom));
+
+        bool Clear(float at)
+        {
+            var scale = ScaleAt(at);
+            var bubble = (Vec2)landing + new Vec2(0, Hover * BubbleSize * scale);
+            return Vec2.Distance(bubble, balloon)
+                >= ReachAt(scale) + PlantViewButton.Reach * PlantViewButton.ScaleAt(at);
+        }
+    }
 
     /// <summary>How far from the place it was dropped at a drop may roll.</summary>
     public static float ScatterRadius => Scatter;
@@ -191,10 +213,10 @@ public sealed class DropItemOnWorld : Behaviour, IPointerClick, IPoolListener
 
     void FitToZoom()
     {
-        var scale = Calc.Clamp(Camera.Main.Size * ScalePerZoom, 1, 5);
+        var scale = ScaleAt(Camera.Main.Size);
         if (scale != content.Transform.LocalScale.X)
             content.Transform.LocalScale = shade.Transform.LocalScale = Vec3.One * scale;
-        reach.Radius = scale * BubbleSize * 0.6f;
+        reach.Radius = ReachAt(scale);
     }
 
     /// <summary>Bobs over the shade, and keeps the place that takes a tap on the bubble.</summary>

@@ -7,7 +7,10 @@ public static class TownBalloons
     const float BobHeight = 0.14f;
     const float BobSeconds = 0.9f;
 
-    /// <summary>Makes a hidden, bobbing balloon for <paramref name="owner"/>, of the usual size at its shown scale.</summary>
+    /// <summary>
+    /// Makes a hidden, bobbing balloon for <paramref name="owner"/>, of the usual size at its shown scale; one
+    /// <paramref name="clearOfHud"/> stands beside the HUD's side columns rather than behind them.
+    /// </summary>
     public static Image Build(
         Behaviour owner,
         string name,
@@ -15,14 +18,18 @@ public static class TownBalloons
         Vec2 offset,
         string icon,
         bool gold = false,
-        float shownScale = 1
+        float shownScale = 1,
+        bool clearOfHud = false
     )
     {
         var root = new SceneObject(name) { Active = false };
         root.Transform.LocalPosition = offset;
         var picture = Kit.Icon(icon, IconSize);
-        var canvas = Kit.InTown(root, Vec2.Zero, Kit.Balloon(gold, picture), Kit.TownScale / shownScale);
+        var balloon = Kit.Balloon(gold, picture);
+        var canvas = Kit.InTown(root, Vec2.Zero, balloon, Kit.TownScale / shownScale);
         root.Add(owner);
+        if (clearOfHud)
+            ClearOfHud.Keep(root, balloon.Rect);
         root.SetParent(parent);
         Tween.MoveLocalY(canvas, BobHeight / shownScale, BobSeconds).With(Ease.InOutSine).PingPong();
         return picture.GetInChildren<Image>(true)!;

@@ -110,6 +110,7 @@ public sealed class HarvestScreenDescription : Behaviour
     /// <summary>Mastery counts once the first lamps can be hung.</summary>
     public static bool IsMasteryOpen => FeatureManager.IsUnlocked(FeatureType.LIGHTING);
 
+    // The lamps open with the lesson that the first light bulb starts, or else with the rewards of their level.
     static string LockedText() =>
         FeatureManager.GetUnlockLevel(FeatureType.LIGHTING) is > 0 and var level
             ? I18N.GetText("screen.harvest_screen.mastery_locked", level)

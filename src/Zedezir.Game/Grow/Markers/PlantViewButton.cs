@@ -7,13 +7,20 @@ public abstract class PlantViewButton : Behaviour, IPointerDown, IPointerUp, IPo
         MAX_SCALE = 1.4f;
     const float PopSeconds = 0.3f;
 
+    /// <summary>How far from its middle a marker takes a tap, at a scale of one.</summary>
+    public const float Reach = 0.5f;
+
     protected PlantSpotView plantSpotView = null!;
 
     float timeToNextPunch = Rng.Range(3f, 6f);
 
     protected virtual bool Pulses => true;
 
-    static float RestingScale => Calc.Lerp(MIN_SCALE, MAX_SCALE, Calc.Clamp01(CameraZoom.GetNormalizedZoom()));
+    static float RestingScale => ScaleAt(CameraZoom.CurrentZoom);
+
+    /// <summary>The scale a marker rests at when the camera's zoom is <paramref name="zoom"/>.</summary>
+    public static float ScaleAt(float zoom) =>
+        Calc.Lerp(MIN_SCALE, MAX_SCALE, Calc.Clamp01(Calc.InverseLerp(CameraZoom.minZoom, CameraZoom.maxZoom, zoom)));
 
     static bool IsOutOfTheWay => ScreenManager.IsOpen<TemperatureScreen>() || ScreenManager.IsOpen<FactoryScreen>();
 
@@ -22,7 +29,7 @@ public abstract class PlantViewButton : Behaviour, IPointerDown, IPointerUp, IPo
     {
         var marker = GrowEffects.Part(parent, picture).Hidden();
         marker.Drawing(picture, PotOrder.Marker);
-        marker.Add(new CircleCollider { Radius = 0.5f });
+        marker.Add(new CircleCollider { Radius = Reach });
         return marker.Add(new T { plantSpotView = spotView });
     }
 

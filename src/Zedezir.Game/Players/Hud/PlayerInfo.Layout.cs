@@ -60,6 +60,7 @@ public sealed partial class PlayerInfo
             // The deals' list can fill the left column, so the train event sits under the mail.
             TrainShortcut.Create(out trainShortcut)
         );
+        rightColumn = right.Rect;
         var bottom = Row(
             BuildingShortcut.Create(out shortcuts.handymanShortcut),
             BuildingShortcut.Create(out shortcuts.greenhouseShortcut),

@@ -31,6 +31,7 @@ public sealed partial class PlayerInfo : Behaviour
     Events.Cup.ZedezirCupShortcut zedezirCupShortcut = null!;
     ZedezirCupShortcutNew zedezirCupShortcutNew = null!;
     TrainShortcut trainShortcut = null!;
+    UIRect rightColumn = null!;
 
     /// <summary>The HUD of the Game scene; there is none in any other.</summary>
     public static ref readonly PlayerInfo? instance => ref Ours.instance;
@@ -45,6 +46,9 @@ public sealed partial class PlayerInfo : Behaviour
 
     /// <summary>The column of quest and character shortcuts down the left side.</summary>
     public UIRect LeftColumn => dealAndQuestCanvasGroup.Object.Parent!.Rect;
+
+    /// <summary>The columns of shortcuts down both sides, which the town's balloons keep out from behind.</summary>
+    public IEnumerable<UIRect> SideColumns => [LeftColumn, rightColumn];
 
     /// <summary>
     /// The cup's button that the HUD shows: the ticker form where the settings ask for it, else the round one. The

@@ -54,8 +54,8 @@ public class EpicBud(int id, string name) : BuyableItem(id, name, 0, 0, ItemCate
             ? entry.strainName
             : I18N.GetText($"epic_bud_{Strain?.Key ?? Key}_name");
 
-    /// <summary>The strain's name alone, for a place whose heading already says that it holds epic buds.</summary>
-    public string ShortName => Strain is { IsZedezirCupStrain: false } strain ? strain.Name : Name;
+    /// <summary>The strain's name alone, for a narrow place or one whose heading already says that it holds epic buds.</summary>
+    public override string ShortName => Strain is { IsZedezirCupStrain: false } strain ? strain.Name : Name;
 
     public override string Description => I18N.GetText($"{Key.ToLowerInvariant().Replace(' ', '_')}_description");
     public override Sprite? Icon => GetLeaf();

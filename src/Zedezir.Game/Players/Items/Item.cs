@@ -57,6 +57,9 @@ public abstract partial class Item
 
     public abstract AnalyticsResourceCurrency AnalyticsCurrency { get; }
     public virtual string Name => I18N.GetText(TextKey("name"));
+
+    /// <summary>The name for a place too narrow for the whole of it; most names are short already.</summary>
+    public virtual string ShortName => Name;
     public virtual string Description => I18N.GetText(TextKey("description"));
     public int AvailableQuantity => storage.GetItemCount(this);
 

@@ -3,7 +3,14 @@ namespace Zedezir.Game.Players.Levels;
 /// <summary>A reward's card, with its name under the picture.</summary>
 public sealed class LevelUpScreenItem : ScreenItem
 {
+    /// <summary>The room that a card's line of what it still waits for takes beneath its description.</summary>
+    public const float LockLineRoom = 100;
+
     Label descriptionText = null!;
+    Label lockText = null!;
+
+    /// <summary>Whether the card says what the player must do before it can be used.</summary>
+    public bool HasLockLine => lockText.Object.Active;
 
     public static LevelUpScreenItem AddTo(SceneObject row)
     {
@@ -12,11 +19,25 @@ public sealed class LevelUpScreenItem : ScreenItem
                 Column(
                     Overlay(Kit.Disc(190, Palette.Sand.WithAlpha(0.6f), Kit.ItemPicture(cell, 170)))
                         .Align(Alignment.Center),
-                    Kit.Text(out cell.descriptionText, Lettering.Label with { Size = 34, Wraps = true }).Height(92)
+                    Kit.Text(out cell.descriptionText, Lettering.Label with { Size = 34, Wraps = true }).Height(92),
+                    Kit.Text(
+                            out cell.lockText,
+                            Lettering.Caption with
+                            {
+                                Size = 30,
+                                Color = Palette.Red.Dark,
+                                Wraps = true,
+                            }
+                        )
+                        .Named("Lock")
+                        .Height(LockLineRoom - Spacing.Row)
+                        .Hidden()
                 ),
                 Kit.Text(out cell.quantityText, Lettering.Price.Outlined(Palette.Pine)).At(Anchor.TopRight, -18, -140)
             )
             .Named("Reward")
+            // Stretched beside a taller card, the picture stays level with its neighbours'.
+            .Justify(Alignment.Start)
             .Width(290)
             .With(cell)
             .SetParent(row);
@@ -75,11 +96,22 @@ public sealed class LevelUpScreenItem : ScreenItem
         );
     }
 
-    /// <summary>A recipe that the level opens: nothing is given, so the card says what it is rather than showing a bare name.</summary>
+    /// <summary>
+    /// A recipe that the level opens: nothing is given, so the card says what it is rather than showing a bare name,
+    /// and which factory level it still waits for, if any.
+    /// </summary>
     public void SetNewProduct(FactoryProduct product)
     {
         SetItem(product, forceNaturalColor: true);
         Describe(I18N.GetText("screen.level_up.new_product", product.Name), 0);
+        var factory = product.IsBlockedByFactoryLevel ? product.FactoryBuilding : null;
+        lockText.Object.Active = factory is not null;
+        if (factory is not null)
+            lockText.Text = I18N.GetText(
+                "screen.level_up.new_product_factory_level",
+                factory.GetName(),
+                product.UnlockLevel
+            );
     }
 
     public void SetReward(

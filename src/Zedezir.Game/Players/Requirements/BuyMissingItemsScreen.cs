@@ -91,7 +91,7 @@ public sealed class BuyMissingItemsScreen : UIScreen<IBuyMissingItemsScreenContr
             this,
             width: 1400,
             Kit.Ribbon(out titleText),
-            Kit.Inset(ScreenItemsGroup.Create(out itemsGroup)),
+            Kit.Inset(ScreenItemsGroup.Create(out itemsGroup, named: true)),
             Kit.Text(out descriptionText, Lettering.Body with { Size = 44 }),
             Kit.Buttons(Kit.PriceButton(out buyButton, Tone.Premium, "button.buy").Named("Buy"))
         );

@@ -6,6 +6,7 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
     const int CardsInView = 4;
     const float CardRoom = 310;
     const float StepSeconds = 0.25f;
+    const float CardsHeight = 356;
 
     ScrollView view = null!;
     Button leftArrowButton = null!;
@@ -20,10 +21,11 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
         var made = shelf = new();
         var root = Kit.Line(
             Kit.RoundButton(out shelf.leftArrowButton, Tone.Gold, "icon_arrow_left").Named("Left"),
-            Kit.ScrollRow(out shelf.view, out var cards).Height(356),
+            Kit.ScrollRow(out shelf.view, out var cards).Height(CardsHeight),
             Kit.RoundButton(out shelf.rightArrowButton, Tone.Gold, "icon_arrow_right").Named("Right")
         );
-        shelf.Cards = cards;
+        // A card that says what it waits for is taller; its neighbours stand as tall, so that the row stays even.
+        shelf.Cards = cards.Align(Alignment.Stretch);
         // A notch of the wheel moves the row by a card, as an arrow does, so that no card is left cut in half.
         shelf.view.WheelStep = CardRoom;
         shelf.leftArrowButton.Clicked.Add(() => made.Step(-1));
@@ -44,9 +46,15 @@ public sealed class RewardShelf : Behaviour, IPointerWheel
         hiddenCards = Math.Max(0, count - CardsInView);
         Object.Active = count > 0;
         leftArrowButton.Object.Active = rightArrowButton.Object.Active = hiddenCards > 0;
-        view.Object.Width(Math.Min(count, CardsInView) * CardRoom);
+        view.Object.Size(
+            Math.Min(count, CardsInView) * CardRoom,
+            CardsHeight + (HasLockLine ? LevelUpScreenItem.LockLineRoom : 0)
+        );
         view.Horizontal = 0;
     }
+
+    bool HasLockLine =>
+        Cards.Children.Any(card => card.Active && card.Get<LevelUpScreenItem>() is { HasLockLine: true });
 
     protected override void OnFrame() =>
         (leftArrowButton.Interactable, rightArrowButton.Interactable) = (

@@ -66,7 +66,7 @@ public sealed class StorageScreenItem : ScreenItem
         Goods = goods;
         SetItem(goods, $"{quantity}");
         // The epic buds have a tab of their own, where "Epic Bud" after every name would only crowd the shelf.
-        (Object.Name, nameText.Text) = (goods.Key, goods is EpicBud epic ? epic.ShortName : goods.Name);
+        (Object.Name, nameText.Text) = (goods.Key, goods.ShortName);
         backgroundJar.Active = goods is Strain or EpicBud;
         SetRemoveButtonActive(setRemoveButton);
     }

@@ -129,10 +129,12 @@ public sealed class LootCaseScreenSummary : Behaviour
     const float CellSize = 200;
     const float SmallCellSize = 150;
 
+    const float PanelWidth = 1240;
+
     Label name = null!;
     SceneObject nameBanner = null!;
     SceneObject rows = null!;
-    SceneObject? button;
+    SceneObject button = null!;
 
     // The first row fills up before the second; a long list goes on in further rows, so that it stays on screen.
     readonly List<ItemQuantityViewGroup> groups = [];
@@ -141,19 +143,31 @@ public sealed class LootCaseScreenSummary : Behaviour
     public int Shown => groups.Sum(group => group.InUse.Count);
     public IEnumerable<ScreenItem> Cells => groups.SelectMany(group => group.InUse).Select(view => view.ScreenItem);
 
-    /// <summary>The prizes in rows of five; the one that shows several cases' prizes has smaller cells and no button.</summary>
+    /// <summary>Where the button that leads on stands, under the prizes.</summary>
+    public SceneObject ButtonRoom => button;
+
+    /// <summary>
+    /// The prizes in rows of five on a framed panel under the case's name. The one that shows several cases' prizes
+    /// has smaller cells, and its screen brings its own button into <see cref="ButtonRoom"/>.
+    /// </summary>
     public static SceneObject Create(out LootCaseScreenSummary view, SceneObject? collectButton)
     {
         view = new LootCaseScreenSummary();
         if (collectButton is null)
             view.cellSize = SmallCellSize;
-        return Kit.Stack(
-                Kit.Banner(out view.name).As(out view.nameBanner),
-                Kit.Stack().Gap(Spacing.Cell).Align(Alignment.Center).Named("Rows").As(out view.rows),
-                collectButton is null ? null : Kit.Slot(600, 170, collectButton.At(Anchor.Center)).As(out view.button)
+        return Kit.TitledPanel(
+                Kit.Ribbon(out view.name).As(out view.nameBanner),
+                Kit.Inset(Kit.Stack().Gap(Spacing.Cell).Align(Alignment.Center).Named("Rows").As(out view.rows))
+                    .Align(Alignment.Center),
+                Kit.Line(collectButton?.At(Anchor.Center))
+                    .Align(Alignment.Center)
+                    .Justify(Alignment.Center)
+                    .Size(600, 170)
+                    .Named("SummaryButton")
+                    .As(out view.button)
             )
-            .Gap(Spacing.Cell)
             .Align(Alignment.Center)
+            .MinSize(width: PanelWidth)
             .Named("Summary")
             .Hidden()
             .With(view);
@@ -181,11 +195,11 @@ public sealed class LootCaseScreenSummary : Behaviour
             group.Object.Active = group.HasElements;
         // The name and the button come in together, the button settling from a little larger.
         var title = nameBanner.GetOrAdd<CanvasGroup>();
-        var buttonGroup = button?.GetOrAdd<CanvasGroup>();
+        var buttonGroup = button.GetOrAdd<CanvasGroup>();
         title.Alpha = 0;
-        buttonGroup?.Alpha = 0;
+        buttonGroup.Alpha = 0;
         nameBanner.Active = true;
-        button?.Active = true;
+        button.Active = true;
         Object.Active = true;
         Tween
             .Value(
@@ -196,10 +210,8 @@ public sealed class LootCaseScreenSummary : Behaviour
                 v =>
                 {
                     title.Alpha = v;
-                    if (buttonGroup is null)
-                        return;
                     buttonGroup.Alpha = v;
-                    button!.Transform.LocalScale = Vec3.One * (1 + 0.5f * (1 - v));
+                    button.Transform.LocalScale = Vec3.One * (1 + 0.5f * (1 - v));
                 }
             )
             .Delay(0.25f);
@@ -209,7 +221,7 @@ public sealed class LootCaseScreenSummary : Behaviour
     {
         Tween.Cancel(Object);
         nameBanner.Active = false;
-        button?.Active = false;
+        button.Active = false;
         foreach (var group in groups)
             group.Clear();
         Object.Active = false;

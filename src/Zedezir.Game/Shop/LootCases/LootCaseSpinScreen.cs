@@ -8,9 +8,10 @@ public sealed class LootCaseSpinScreen : Behaviour
 {
     const int NumberOfCycles = 15;
     const float SpinSeconds = 4;
-    const float WheelSize = 620;
-    const float CaseRadius = 215;
-    const float InnerRadius = 125;
+    const float WheelSize = 700;
+    const float PointerSize = 110;
+    const float PointerHeight = WheelSize / 2 - 40;
+    const float HubSize = 56;
     const int Lights = 16;
     const float BlinkSeconds = 0.3f;
 
@@ -71,10 +72,10 @@ public sealed class LootCaseSpinScreen : Behaviour
                             )
                             .Fill(),
                         Node("Wheel").Fill().As(out made.wheel),
-                        Node("Pointer", Kit.Icon("lab_pointer", 110).At(Anchor.Center, 0, WheelSize / 2 - 40))
+                        Node("Pointer", Kit.Icon("lab_pointer", PointerSize).At(Anchor.Center, 0, PointerHeight))
                             .Fill()
                             .As(out made.pointer),
-                        Kit.Disc(56, Palette.Gold.Mid).At(Anchor.Center)
+                        Kit.Disc(HubSize, Palette.Gold.Mid).At(Anchor.Center)
                     )
                     .As(out made.dial),
                 Kit.Stack(
@@ -144,7 +145,10 @@ public sealed class LootCaseSpinScreen : Behaviour
 
     public void Hide() => Object.Active = false;
 
-    /// <summary>Lays the wheel out anew by the cases' chances; each case sits at the middle of its stretch, where the pointer stops for it.</summary>
+    /// <summary>
+    /// Lays the wheel out anew by the cases' chances. Each case stands within its own stretch, shrunk as a thin stretch
+    /// needs; its chance goes with it where it still reads there, and the odds list all of them.
+    /// </summary>
     public void RefreshLootCasePercents()
     {
         wheel.DestroyChildren();
@@ -154,17 +158,37 @@ public sealed class LootCaseSpinScreen : Behaviour
         {
             var share = Controller.GetLootCaseChance(lootCase.CaseRarity);
             Slice(index, start, share).SetParent(wheel);
-            var middle = (start + share / 2) * MathF.Tau;
-            // Neighbours with thin stretches would touch on one ring, so every other case sits nearer the hub.
-            var radius = index % 2 == 0 ? CaseRadius : InnerRadius;
-            LootCaseItemView
-                .Create(out var view, lootCase, share)
-                .At(Anchor.Center, radius * MathF.Sin(middle), radius * MathF.Cos(middle))
-                .SetParent(wheel);
+            var content = LootCaseItemView.Create(out var view, lootCase, share);
+            if (Fit(content, start, share, view) is { } placement)
+            {
+                content.At(Anchor.Center, placement.Centre.X, placement.Centre.Y).SetParent(wheel);
+                view.Rest(placement.Scale);
+            }
+            else
+                content.Destroy();
             views.Add(view);
             start += share;
         }
         lootCaseItemsView = [.. views];
+    }
+
+    static readonly WheelFace Face = new(
+        (WheelSize - 40) / 2 - 6,
+        HubSize / 2,
+        // The pin's own shape, narrower and shorter than its picture.
+        Zedezir.Engine.Geometry.Rect.Around(new(0, PointerHeight), new(PointerSize * 0.72f, PointerSize * 0.86f))
+    );
+
+    // With its chance while that stays readable, else the picture alone; a stretch too thin for either shows its colour only.
+    static WheelFace.Placement? Fit(SceneObject content, float start, float share, LootCaseItemView view)
+    {
+        if (
+            Face.Place(start, share, LootCaseItemView.SizeOf(content)) is
+            { Scale: >= LootCaseItemView.ReadableScale } whole
+        )
+            return whole;
+        view.HideChance();
+        return Face.Place(start, share, LootCaseItemView.SizeOf(content));
     }
 
     static readonly Color[] SliceColours =
@@ -327,14 +351,29 @@ public sealed class LootCaseSpinScreen : Behaviour
 /// <summary>One case on the wheel, with its share of the wheel.</summary>
 public sealed class LootCaseItemView : Behaviour
 {
+    const float PictureSize = 100;
+
+    /// <summary>The least scale at which the chance's caption still reads.</summary>
+    public const float ReadableScale = 0.8f;
+
     LootCaseItem lootCase = null!;
+    SceneObject chance = null!;
+    float restScale = 1;
 
     public LootCaseRarity Rarity => lootCase.CaseRarity;
+
+    /// <summary>The scale that it stands at on the wheel, unselected.</summary>
+    public float RestScale => restScale;
+
+    public bool ShowsChance => chance.Active;
 
     public static SceneObject Create(out LootCaseItemView view, LootCaseItem lootCase, float share)
     {
         var made = view = new LootCaseItemView { lootCase = lootCase };
-        var root = Kit.Stack(Picture(lootCase.IconKey, 100), Kit.Pill(out var percent, null, Tone.Gold))
+        var root = Kit.Stack(
+                Picture(lootCase.IconKey, PictureSize),
+                Kit.Pill(out var percent, null, Tone.Gold).As(out made.chance)
+            )
             .Align(Alignment.Center)
             .Named($"WheelCase{(int)lootCase.CaseRarity}")
             .With(made);
@@ -342,13 +381,35 @@ public sealed class LootCaseItemView : Behaviour
         return root;
     }
 
+    /// <summary>The room that the case takes as it is, with or without its chance.</summary>
+    public static Vec2 SizeOf(SceneObject content)
+    {
+        var size = content.GetOrAdd<LayoutSize>();
+        var width = size.MeasureWidth().Preferred;
+        return new(width, size.MeasureHeight(width).Preferred);
+    }
+
+    public void HideChance()
+    {
+        chance.Active = false;
+        Layouter.MarkDirty(Object);
+    }
+
+    public void Rest(float scale)
+    {
+        restScale = scale;
+        Object.Transform.LocalScale = Vec3.One * scale;
+    }
+
     public void SetSelected(bool selected)
     {
         Tween.Cancel(Object);
         if (selected)
-            Tween.Value(Object, 1, 1.4f, 0.3f, v => Object.Transform.LocalScale = Vec3.One * v).With(Ease.OutBack);
+            Tween
+                .Value(Object, 1, 1.4f, 0.3f, v => Object.Transform.LocalScale = Vec3.One * restScale * v)
+                .With(Ease.OutBack);
         else
-            Object.Transform.LocalScale = Vec3.One;
+            Object.Transform.LocalScale = Vec3.One * restScale;
     }
 }
 

@@ -8,6 +8,7 @@ public sealed partial class MultiLootCaseScreen
     SceneObject secondRow = null!;
     LootCaseScreenSummary summary = null!;
     SceneObject buttons = null!;
+    SceneObject column = null!;
     MultiColorButton collectAllButton = null!;
 
     protected override SceneObject Layout()
@@ -26,6 +27,7 @@ public sealed partial class MultiLootCaseScreen
                 .Gap(Spacing.Cell)
                 .Align(Alignment.Center)
                 .At(Anchor.Center, 0, -40)
+                .As(out column)
         );
     }
 
@@ -40,6 +42,10 @@ public sealed partial class MultiLootCaseScreen
                     ),
             ])
             .Gap(Spacing.Cell);
+
+    // The main button leads on from inside the summary's panel, and goes back under the cases for the next opening.
+    void PutButtonInSummary(bool inSummary) =>
+        buttons.SetParent(inSummary ? summary.ButtonRoom : column, inSummary ? 0 : column.Children.Count);
 
     protected override void OnAfterShow()
     {

@@ -72,6 +72,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         overlay.GetOrAdd<CanvasGroup>().Alpha = 1;
         var cases = screenController.LootCases;
         summary.Clear();
+        PutButtonInSummary(false);
         firstRow.Active = true;
         secondRow.Active = cases.Length > RowLength;
         for (var i = 0; i < slots.Length; i++)
@@ -168,6 +169,7 @@ public sealed partial class MultiLootCaseScreen : UIScreen<IMultiLootCaseScreenC
         foreach (var prize in LootCaseItem.CombineRewards([.. slots.SelectMany(slot => slot.Prizes)]))
             if (prize.Item is { } item && prize.Quantity != 0)
                 summary.AddItemQuantity(new ItemQuantity(item, prize.Quantity));
+        PutButtonInSummary(true);
         summary.Show();
     }
 

@@ -68,18 +68,20 @@ public sealed partial class PawnShopScreen
                     .Height(ShelvesHeight)
             ),
             Kit.Line(
-                    Kit.FramedBust(out shopAvatarImage, ShopkeeperSize, ShopkeeperRim)
-                        .As(out shopAvatar)
-                        .Named("Shopkeeper"),
-                    Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
-                    Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
-                    Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),
-                    Counter(out karmaCurrencyText, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma"),
-                    Spacer(),
-                    Kit.RoundButton(out _, Tone.Gold, "icon_video").As(out tvButton).Named("ShopVideo"),
-                    Kit.RoundButton(out _, Tone.Gold, "icon_gift").As(out offerwallButton).Named("ShopOfferWall")
-                )
-                .As(out counters)
+                Kit.Line(
+                        Kit.FramedBust(out shopAvatarImage, ShopkeeperSize, ShopkeeperRim)
+                            .As(out shopAvatar)
+                            .Named("Shopkeeper"),
+                        Counter(out softCurrencyText, out softCurrencyIcon, "bucks").Named("ShopBucks"),
+                        Counter(out hardCurrencyText, out hardCurrencyIcon, "diamonds").Named("ShopDiamonds"),
+                        Counter(out keyCurrencyText, out _, "keys").As(out keyCurrencyContainer).Named("ShopKeys"),
+                        Counter(out karmaCurrencyText, out _, "karma").As(out karmaCurrencyContainer).Named("ShopKarma")
+                    )
+                    .As(out counters),
+                Spacer(),
+                Kit.RoundButton(out _, Tone.Gold, "icon_video").As(out tvButton).Named("ShopVideo"),
+                Kit.RoundButton(out _, Tone.Gold, "icon_gift").As(out offerwallButton).Named("ShopOfferWall")
+            )
         );
 
         SceneObject Shelf(out SceneObject shelf, int first) =>

@@ -64,7 +64,7 @@ public sealed partial class PawnShopScreen : UIScreen<IPawnShopScreenController>
     public TabButton FertilizerTabButton => fertilizerTab;
     public TabButton LootCaseTab => lootCaseTab;
 
-    /// <summary>The row of the player's bucks, diamonds, keys and karma along the foot.</summary>
+    /// <summary>The shopkeeper and the player's bucks, diamonds, keys and karma along the foot.</summary>
     public UIRect Counters => counters.Rect;
 
     /// <summary>The shop's name on its ribbon.</summary>

@@ -30,9 +30,17 @@ public sealed class OpenLootCaseTabStep : ScreenStep<PawnShopScreen>
     protected override SceneObject? Entrance => lockFacade.ViewOf(BuildingCategory.PAWN_SHOP)?.Object;
     protected override bool IsDone => IsOpen && Screen.LootCaseSpinScreen.Object.IsActiveInScene;
 
-    // The words speak of the shop and of one of its tabs, so they leave the title and the row of tabs in sight.
+    // The words speak of the shop and of one of its tabs, so they leave the title and the row of tabs in sight, and
+    // the goods of the tab that is open with their prices, which the player may be reading.
     protected override IEnumerable<SceneObject?> Subjects =>
-        IsOpen ? [Screen.Title, Screen.LootCaseTab.Object.Parent] : [];
+        IsOpen
+            ?
+            [
+                Screen.Title,
+                Screen.LootCaseTab.Object.Parent,
+                .. Screen.Items.Select(item => item.Object).Where(cell => cell.IsActiveInScene),
+            ]
+            : [];
 }
 
 /// <summary>Fixes what the lesson's first spin gives: the wheel stops on that rarity, and the case holds that item.</summary>

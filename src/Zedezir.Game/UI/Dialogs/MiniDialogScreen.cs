@@ -275,10 +275,13 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         if (besidePlace is not null && ends[0] != besideEnd)
             ends = [ends[1], ends[0]];
         var fullWidth = MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row);
-        var fullHeight = size.Y * MathF.Max(1, currentWidth / fullWidth);
-        foreach (var inward in inwardFirst ? (bool[])[true, false] : [false, true])
+        var fullHeight = HeightAt(fullWidth);
+        BandWay[] ways = inwardFirst
+            ? [BandWay.Inward, BandWay.AtEnd, BandWay.Sunk]
+            : [BandWay.AtEnd, BandWay.Sunk, BandWay.Inward];
+        foreach (var way in ways)
         foreach (var end in ends)
-        foreach (var (band, whole) in inward ? Inward(end) : [(end, false)])
+        foreach (var (band, whole) in BandsAt(way, end))
             if (WidestAt(band) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
             {
                 if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
@@ -295,6 +298,24 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             narrowed.Width = width;
         return new Vec2((left + right) / 2, (low + high) / 2);
 
+        // Narrowed, the words take more lines: as many as they wrap to at that width.
+        float HeightAt(float width) =>
+            bubble.Object.Get<LayoutSize>() is { } layout
+                ? layout.MeasureHeight(width).Preferred
+                : size.Y * MathF.Max(1, currentWidth / width);
+
+        // The bands to try along an end, each with whether the bubble must fit there at full width.
+        IEnumerable<(float Band, bool Whole)> BandsAt(BandWay way, float end) =>
+            way switch
+            {
+                BandWay.AtEnd => [(end, false)],
+                // At the foot the bubble may sink to the window's edge, below the middle of its usual place; at the
+                // head the HUD's counters keep it down.
+                BandWay.Sunk when end == bottom => [(window.Bottom + Spacing.Row + fullHeight / 2, false)],
+                BandWay.Inward => Inward(end),
+                _ => [],
+            };
+
         // The widest free place along a band across the window, if one is wide enough to read.
         (Vec2 Place, float Width)? WidestAt(float band)
         {
@@ -304,7 +325,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
             {
                 var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
                 // Narrowed, the words take more lines.
-                var height = size.Y * MathF.Max(1, currentWidth / MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
+                var height = HeightAt(MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
                 var (low, high) = (band - height / 2, band + height / 2);
                 foreach (var (from, to, below, above) in things)
                 {
@@ -318,7 +339,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                 var width = MathF.Min(BubbleWidth, right - left);
                 if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
                     continue;
-                height = size.Y * MathF.Max(1, currentWidth / width);
+                height = HeightAt(width);
                 (low, high) = (band - height / 2, band + height / 2);
                 var x = MathF.Max(left + width / 2, MathF.Min(middle, right - width / 2));
                 var covers = things.Exists(thing =>
@@ -365,6 +386,15 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
                 return past - fullHeight / 2 < window.Bottom || past + fullHeight / 2 > window.Top ? null : past;
             }
         }
+    }
+
+    // Where along an end the bubble looks for room: in its usual place, sunk to the window's foot, or moved in past
+    // what stands there.
+    enum BandWay
+    {
+        AtEnd,
+        Sunk,
+        Inward,
     }
 
     // Bounds in a camera's world, in the bubble's own space.

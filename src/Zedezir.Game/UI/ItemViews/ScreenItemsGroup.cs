@@ -5,13 +5,20 @@ public sealed class ScreenItemsGroup : Behaviour
 {
     const int CertainChance = 100;
 
+    // A name under a cell takes at most two lines, and shrinks no further than stays easy to read.
+    const float NameSize = 34;
+    const float LeastNameSize = 26;
+    const float NameLines = 2.6f;
+
     readonly List<SceneObject> screenItems = [];
     float cellSize;
+    bool named;
 
-    public static SceneObject Create(out ScreenItemsGroup group, float cellSize = Kit.CellSize)
+    /// <param name="named">Whether each listed item has its name under its cell, so that the row reads without a tap.</param>
+    public static SceneObject Create(out ScreenItemsGroup group, float cellSize = Kit.CellSize, bool named = false)
     {
         var row = Row().Gap(Spacing.Row).With(out group);
-        group.cellSize = cellSize;
+        (group.cellSize, group.named) = (cellSize, named);
         return row;
     }
 
@@ -20,10 +27,24 @@ public sealed class ScreenItemsGroup : Behaviour
         ClearItemsGroup();
         foreach (var entry in itemQuantities)
         {
-            var cell = AddCell();
+            var cell = named ? AddNamedCell(entry.Item) : AddCell();
             cell.SetItem(entry.Item, entry.GetQuantityAsString());
             cell.SetQuantityTextColor(color);
         }
+    }
+
+    /// <summary>
+    /// The full name where it fits on its lines, else the short one (an epic bud's strain, say), else the short one
+    /// on one line, cut short.
+    /// </summary>
+    public static void ShowName(Label label, Item item)
+    {
+        (label.Wraps, label.Ellipsis, label.Text) = (true, false, item.Name);
+        if (!label.IsClipped)
+            return;
+        label.Text = item.ShortName;
+        if (label.IsClipped)
+            (label.Wraps, label.Ellipsis) = (false, true);
     }
 
     public void InstantiateRewards(ActorDeal deal)
@@ -73,6 +94,17 @@ public sealed class ScreenItemsGroup : Behaviour
         };
 
     ScreenItem AddCell() => Add(Kit.ItemCell(out ScreenItem cell, cellSize), cell);
+
+    ScreenItem AddNamedCell(Item item)
+    {
+        var name = Kit.Text(out var label, Lettering.Label with { Size = NameSize, Wraps = true })
+            .Named("Name")
+            .Size(cellSize + Spacing.Row, NameSize * NameLines);
+        label.MinFontSize = LeastNameSize;
+        Add(Column(Kit.ItemCell(out ScreenItem cell, cellSize), name).Gap(Spacing.Tight), cell);
+        ShowName(label, item);
+        return cell;
+    }
 
     void AddSingleReward(RewardItem reward, bool greyed)
     {

@@ -58,6 +58,18 @@ static class GrowEntries
         game.Wait(6);
     }
 
+    // A harvest before the lamps have opened: the mastery line says what opens it.
+    [GalleryEntry("grow-harvest-before-lamps", typeof(HarvestScreen))]
+    static void HarvestedBeforeLamps(GameSession game)
+    {
+        FeatureManager.UnlockFeature(FeatureType.HARVEST_SCREEN, dispatch: false);
+        FeatureManager.RemoveFeatureFromUnlockedList(FeatureType.LIGHTING);
+        game.GivePlant(strainId: 1, 0).ForceInstantGrow();
+        game.OpenPot();
+        game.CutBuds();
+        game.Wait(6);
+    }
+
     [GalleryEntry("grow-temperature", typeof(TemperatureScreen))]
     static void Temperature(GameSession game)
     {

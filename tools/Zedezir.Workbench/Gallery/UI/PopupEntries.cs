@@ -78,6 +78,15 @@ static class PopupEntries
     static void BuyMissing(GameSession game) =>
         BuyMissingItemsScreen.Show(null, [Needs.Item(430, 4), Needs.Item(431, 12)], null);
 
+    // A building job that lacks five things, among them names too long for their cells.
+    [GalleryEntry("buy-missing-long-names", typeof(BuyMissingItemsScreen))]
+    static void BuyMissingLongNames(GameSession game) =>
+        BuyMissingItemsScreen.Show(
+            null,
+            [Needs.Item(915, 2), Needs.Item(909, 1), Needs.Item(462, 1), Needs.Item(234, 3), Needs.Item(432, 5)],
+            null
+        );
+
     [GalleryEntry("tooltips", typeof(ToolTipFacility), typeof(ToolTipHarvest), typeof(ToolTipStorage))]
     static void ShortTooltips(GameSession game)
     {

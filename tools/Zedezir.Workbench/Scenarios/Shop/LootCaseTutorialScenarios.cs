@@ -25,6 +25,9 @@ static class LootCaseTutorialScenarios
             game.ExpectClear($"the shop's counters at step {step}", shop.Counters.WorldBounds);
             game.ExpectClear($"the shop's title at step {step}", shop.Title.Rect.WorldBounds);
             game.ExpectClear($"the shop's tabs at step {step}", shop.LootCaseTab.Object.Parent!.Rect.WorldBounds);
+            if (step == TabStep)
+                foreach (var cell in shop.Items.Where(cell => cell.Object.IsActiveInScene))
+                    game.ExpectClear($"the price of {cell.Object.Path} at step {step}", cell.Object.Rect.WorldBounds);
             if (step != SpinStep)
                 continue;
             game.ExpectClear("the wheel", shop.LootCaseSpinScreen.Dial.Rect.WorldBounds);
