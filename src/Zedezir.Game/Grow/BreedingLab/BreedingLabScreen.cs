@@ -52,6 +52,15 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     /// <summary>The shelf of epic buds that the parents are dragged from.</summary>
     public static UIRect BudShelf => Instance.shelf.Rect;
 
+    /// <summary>The glass of the mother's and the father's tubes, below their stars and above their captions.</summary>
+    public static UIRect ParentsGlass => Instance.parentsGlass.Rect;
+
+    /// <summary>The time that the breeding has left, shown while it runs.</summary>
+    public static UIRect Timer => Instance.timerContainer.Rect;
+
+    /// <summary>The console's bonus cards and the buttons that it shows now.</summary>
+    public static BreedingLabPanel Console => Instance.breedingLabPanel;
+
     public static SceneObject GetStartButton() => StartBreedingButton.Object;
 
     public static BreedingDraggableItem? GetBreedingDraggableItem(Strain strain) =>

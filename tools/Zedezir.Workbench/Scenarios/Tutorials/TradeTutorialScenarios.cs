@@ -73,6 +73,6 @@ static class TradeTutorialScenarios
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
             MiniDialogScreen.Covers is { } words && !words.Overlaps(thing),
-            $"the uncle's words to leave {what} in sight"
+            $"the tutorial's words to leave {what} in sight"
         );
 }
