@@ -122,7 +122,8 @@ public static class Sight
             : null;
     }
 
-    static bool IsOpaque(SceneObject? part) =>
+    /// <summary>Whether nothing above it in the tree has faded it out.</summary>
+    public static bool IsOpaque(SceneObject? part) =>
         part == null || part.Get<CanvasGroup>() is not { Alpha: < 0.05f } && IsOpaque(part.Parent);
 
     public static IEnumerable<SceneObject> Handlers() =>

@@ -55,6 +55,12 @@ public sealed partial class BreedingLabPanel : Behaviour
         ShowSuperSpinEffect(false);
     }
 
+    /// <summary>The buttons that the console shows now.</summary>
+    public IEnumerable<SceneObject> ShownButtons => buttons.Object.Children.Where(button => button.Active);
+
+    /// <summary>The bar's cards, one for each quality that a breeding can raise.</summary>
+    public IEnumerable<UIRect> BonusCards => breedingScreenItems.Select(card => card.Object.Rect);
+
     /// <summary>Where a tutorial's bubble is not to stand while the bar shows the parents' bonuses.</summary>
     public UIRect WheelArea => wheelArea.Rect;
 

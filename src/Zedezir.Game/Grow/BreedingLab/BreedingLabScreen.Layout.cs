@@ -8,8 +8,8 @@ public sealed partial class BreedingLabScreen
     const float PanelRaised = 200;
     const float TubeSpacing = 420;
     const float TubeY = 34;
-    const float TubeWidth = 360;
-    const float TubeHeight = 560;
+    const float TubeWidth = BreedingLabSocket.Width;
+    const float TubeHeight = BreedingLabSocket.Height;
 
     // While the machine works the result tube grows from its upper left corner, which stays put: grown from its
     // middle, it covered the gauge and the equals sign beside that corner.
@@ -50,6 +50,7 @@ public sealed partial class BreedingLabScreen
     SceneObject panelMount = null!;
     SceneObject socketPanel = null!;
     SceneObject shelf = null!;
+    SceneObject parentsGlass = null!;
     SceneObject equalSignImage = null!;
     SceneObject timerContainer = null!;
     SceneObject frontLayer = null!;
@@ -151,6 +152,7 @@ public sealed partial class BreedingLabScreen
                     )
                     .At(Anchor.Center, -TubeSpacing / 2, 30),
                 Kit.Icon("lab_equals", 100).At(Anchor.Center, TubeSpacing / 2, 24).As(out equalSignImage),
+                GlassOfTheParents().As(out parentsGlass),
                 MutagenSocket.Create(out mutagenSocket).At(Anchor.Center, -TubeSpacing / 2, 320),
                 Kit.RoundButton(out removeMotherButton, Tone.Danger, "icon_close", 84)
                     .Named("RemoveBuds")
@@ -165,6 +167,16 @@ public sealed partial class BreedingLabScreen
                     .At(Anchor.Center, 0, -312),
                 Node("Steam").At(Anchor.Center, 0, -220).With(smokeParticleSystem = new ParticleEmitter(Steam))
             );
+
+    // Nothing to see: it marks out the glass of the mother's and the father's tubes, which a tutorial's words may cover
+    // while the machine works, when the window has no room beside the stars, the console and the result.
+    static SceneObject GlassOfTheParents()
+    {
+        var (low, high) = BreedingLabSocket.Glass;
+        return Kit.Slot(TubeSpacing + TubeWidth - 2 * Spacing.Row, high - low)
+            .Named("ParentsGlass")
+            .At(Anchor.Center, -TubeSpacing / 2, TubeY + (low + high) / 2);
+    }
 
     static SceneObject Tube(SceneObject socket, int place) => socket.At(Anchor.Center, place * TubeSpacing, TubeY);
 

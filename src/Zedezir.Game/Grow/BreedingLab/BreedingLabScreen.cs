@@ -52,6 +52,15 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
     /// <summary>The shelf of epic buds that the parents are dragged from.</summary>
     public static UIRect BudShelf => Instance.shelf.Rect;
 
+    /// <summary>The glass of the mother's and the father's tubes, below their stars and above their captions.</summary>
+    public static UIRect ParentsGlass => Instance.parentsGlass.Rect;
+
+    /// <summary>The time that the breeding has left, shown while it runs.</summary>
+    public static UIRect Timer => Instance.timerContainer.Rect;
+
+    /// <summary>The console's bonus cards and the buttons that it shows now.</summary>
+    public static BreedingLabPanel Console => Instance.breedingLabPanel;
+
     public static SceneObject GetStartButton() => StartBreedingButton.Object;
 
     public static BreedingDraggableItem? GetBreedingDraggableItem(Strain strain) =>
@@ -162,7 +171,12 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         ShowResultSocket(null, animate: false);
     }
 
-    public void EnableMutagenSocket(bool shown) => mutagenSocket.Object.Active = shown;
+    public void EnableMutagenSocket(bool shown)
+    {
+        mutagenSocket.Object.Active = shown;
+        if (shown)
+            mutagenSocket.SetHint(mutagenDraggableItem.Mutagen);
+    }
 
     public void UpdateMutagenDraggableColor(Strain? mother) =>
         mutagenDraggableItem.SetMutagenGrayColor(!IsZedezirCupInProgress || mother is { IsZedezirCupStrain: false });

@@ -5,6 +5,16 @@ public sealed class BreedingLabSocket : Behaviour
 {
     const string UnknownQuality = "?";
     const float HintSeconds = 0.5f;
+    public const float Width = 360;
+    public const float Height = 560;
+    const float StarsInset = 20;
+    const float StarsHeight = 70;
+    const float CaptionLift = 24;
+    const float CaptionHeight = 80;
+
+    /// <summary>The glass between the stars and the caption, as heights from the tube's middle.</summary>
+    public static (float Low, float High) Glass =>
+        (CaptionLift + CaptionHeight - Height / 2, Height / 2 - StarsInset - StarsHeight);
 
     static readonly ParticleRecipe Bubbles = new()
     {
@@ -31,6 +41,7 @@ public sealed class BreedingLabSocket : Behaviour
     SceneObject fillBackgroundImage = null!;
     SceneObject qualityContainer = null!;
     SceneObject rays = null!;
+    SceneObject caption = null!;
     SceneObject unknownMark = null!;
     ParticleEmitter glowParticleSystem = null!;
     ParticleEmitter splash = null!;
@@ -46,6 +57,13 @@ public sealed class BreedingLabSocket : Behaviour
 
     /// <summary>The stars and quality points over the tube's strain.</summary>
     public UIRect Stars => qualityContainer.Rect;
+
+    /// <summary>The plate under the glass that names the tube.</summary>
+    public UIRect Caption => caption.Rect;
+
+    /// <summary>The strain's picture in the glass.</summary>
+    public UIRect StrainPicture => strainImage.Object.Rect;
+
     public bool IsEmpty => Strain is null;
 
     public static SceneObject Create(
@@ -58,8 +76,8 @@ public sealed class BreedingLabSocket : Behaviour
         socket = new();
         ZedezirInstaller.Inject(socket);
         return Kit.Slot(
-                360,
-                560,
+                Width,
+                Height,
                 Kit.Rays(640).Hidden().As(out socket.rays),
                 Picture("lab_tube_empty").Fill().As(out socket.emptyBackgroundImage),
                 Picture(filledPicture)
@@ -90,16 +108,19 @@ public sealed class BreedingLabSocket : Behaviour
                             .Hidden()
                             .As(out socket.unknownMark),
                         Row(
-                                Picture(out socket.qualityIcon).Size(168, 70),
+                                Picture(out socket.qualityIcon).Size(168, StarsHeight),
                                 Kit.Text(out socket.qualityText, Lettering.Counter).MaxSize(width: 140)
                             )
                             .Gap(Spacing.Tight)
-                            .At(Anchor.Top, 0, -20)
+                            .At(Anchor.Top, 0, -StarsInset)
                             .As(out socket.qualityContainer)
                     ),
                 Node("Glow").At(Anchor.Center, 0, -130).With(socket.glowParticleSystem = new ParticleEmitter(Boil)),
                 Kit.Sparkles(out socket.splash, burst: true),
-                Kit.Heading(captionKey).Size(300, 80).At(Anchor.Bottom, 0, 24)
+                Kit.Heading(captionKey)
+                    .Size(300, CaptionHeight)
+                    .At(Anchor.Bottom, 0, CaptionLift)
+                    .As(out socket.caption)
             )
             .Named(name)
             .With(new Shape { Color = Color.Clear })

@@ -22,19 +22,28 @@ public abstract class LabStep : ScreenStep<BreedingLabScreen>
     protected override bool IsDone =>
         Case.Id != TutorialName.ZEDEZIR_CUP_QUALIFICATION && Strain.IsKnown(strainDatabase.GetNorthernLights()!);
 
-    // The stars over the tubes show what the parents bring and what came of them: the words leave them in sight.
+    // The stars over the tubes show what the parents bring and what came of them, the plates name the tubes, and the
+    // result's picture, the timer and the console's buttons are what the steps speak of: the words leave them in sight.
     protected override IEnumerable<SceneObject?> Subjects =>
         IsOpen
             ?
             [
-                BreedingLabScreen.GetMotherSocket().Stars.Object,
-                BreedingLabScreen.GetFatherSocket().Stars.Object,
-                BreedingLabScreen.GetResultSocket().Stars.Object,
+                .. Tubes.SelectMany(tube => (SceneObject[])[tube.Stars.Object, tube.Caption.Object]),
+                BreedingLabScreen.GetResultSocket().StrainPicture.Object,
+                BreedingLabScreen.Timer.Object,
+                .. BreedingLabScreen.Console.ShownButtons,
             ]
             : [];
 
-    // Once both parents are in, nothing more is taken from the shelf, so the words may stand over it.
-    protected override UIRect? Over => IsOpen && this is not BreedingLabSocketStep ? BreedingLabScreen.BudShelf : null;
+    static BreedingLabSocket[] Tubes =>
+        [BreedingLabScreen.GetMotherSocket(), BreedingLabScreen.GetFatherSocket(), BreedingLabScreen.GetResultSocket()];
+
+    // Once both parents are in, nothing more is taken from the shelf, so the words may stand over it; once the machine
+    // works the shelf is gone, and the parents' glass is all that the steps no longer speak of.
+    protected override UIRect? Over =>
+        !IsOpen || this is BreedingLabSocketStep ? null
+        : BreedingLabScreen.BudShelf.Object.IsActiveInScene ? BreedingLabScreen.BudShelf
+        : BreedingLabScreen.ParentsGlass;
 }
 
 /// <summary>Has the player drag a strain's epic bud into one of the machine's tubes.</summary>

@@ -1,13 +1,42 @@
 namespace Zedezir.Workbench.Scenarios.Tutorials;
 
-/// <summary>The lab's lesson leaves the stars over the mother, the father and the result in sight.</summary>
+/// <summary>
+/// The lab's lesson leaves in sight what it speaks of: the stars over the mother, the father and the result, the
+/// tubes' plates, the timer, the bonus cards, the console's buttons and the result's picture.
+/// </summary>
 static class BreedingLabTutorialScenarios
 {
     const int FirstInTheLab = 6;
     const int LastInTheLab = 12;
 
-    /// <summary>At a step of the lab's lesson with its bubble up, the tubes' stars are clear of it; the step, if so.</summary>
-    internal static int? ExpectTheStarsInSight(this GameSession game)
+    // In a window of four by three the tubes and the console fill its width, so the words have no free place beside
+    // them once the machine works.
+    static readonly Vec2 SquareWindow = new(1024, 768);
+
+    [Scenario("breeding-lab-tutorial", From = Starts.Town)]
+    static void InASquareWindow(GameSession game)
+    {
+        Window.Size = SquareWindow;
+        HashSet<int> seen = [];
+        game.FollowTutorial(
+            () => game.TutorialPlace() is ((int)TutorialName.BREEDING_LAB, > LastInTheLab),
+            beforeMove: () =>
+            {
+                if (game.ExpectTheLabInSight() is not { } step)
+                    return;
+                game.Glance($"lab-step-{step:00}");
+                seen.Add(step);
+            }
+        );
+        // Rushing, spinning and collecting are where the machine stands in the middle, with its result.
+        game.Expect(
+            seen.IsSupersetOf([10, 11, 12]),
+            $"the words to speak while the machine works, seen at steps {string.Join(", ", seen)}"
+        );
+    }
+
+    /// <summary>At a step of the lab's lesson with its bubble up, what it speaks of is clear of it; the step, if so.</summary>
+    internal static int? ExpectTheLabInSight(this GameSession game)
     {
         if (
             game.TutorialPlace()
@@ -23,9 +52,26 @@ static class BreedingLabTutorialScenarios
                 BreedingLabScreen.GetFatherSocket(),
                 BreedingLabScreen.GetResultSocket(),
             ];
-        foreach (var (tube, name) in tubes.Zip((string[])["mother", "father", "result"]))
-            if (tube.Stars.Object.IsActiveInScene)
-                game.ExpectClear($"the {name}'s stars at step {step}", tube.Stars.WorldBounds);
+        List<(string What, SceneObject Thing)> things =
+        [
+            .. tubes
+                .Zip((string[])["mother", "father", "result"])
+                .SelectMany(tube =>
+                    ((string, SceneObject)[])
+                        [
+                            ($"the {tube.Second}'s stars", tube.First.Stars.Object),
+                            ($"the {tube.Second}'s plate", tube.First.Caption.Object),
+                        ]
+                ),
+            ("the result's picture", tubes[2].StrainPicture.Object),
+            ("the timer", BreedingLabScreen.Timer.Object),
+            ("the start button", BreedingLabScreen.GetStartButton()),
+            .. BreedingLabScreen.Console.BonusCards.Select((card, i) => ($"bonus card {i + 1}", card.Object)),
+            .. BreedingLabScreen.Console.ShownButtons.Select(button => ($"the button {button.Name}", button)),
+        ];
+        foreach (var (what, thing) in things)
+            if (thing.IsActiveInScene && Sight.IsOpaque(thing))
+                game.ExpectClear($"{what} at step {step}", thing.Rect.WorldBounds);
         return step;
     }
 }

@@ -28,7 +28,7 @@ public static class TutorialScenarios
         game.PlayFirstHour(() =>
         {
             glance();
-            if (game.ExpectTheStarsInSight() is { } labStep)
+            if (game.ExpectTheLabInSight() is { } labStep)
                 inTheLab.Add(labStep);
             if (
                 GameSession.Get<TutorialManager>().GetCurrentTutorial() is { } tutorial
