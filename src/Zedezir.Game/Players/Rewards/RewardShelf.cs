@@ -1,7 +1,7 @@
 namespace Zedezir.Game.Players.Rewards;
 
-/// <summary>A row of reward cards, with arrows that scroll it when it holds more than fit.</summary>
-public sealed class RewardShelf : Behaviour
+/// <summary>A row of reward cards, with arrows that scroll it when it holds more than fit; the wheel turns it too.</summary>
+public sealed class RewardShelf : Behaviour, IPointerWheel
 {
     const int CardsInView = 4;
     const float CardRoom = 310;
@@ -26,6 +26,8 @@ public sealed class RewardShelf : Behaviour
         );
         // A card that says what it waits for is taller; its neighbours stand as tall, so that the row stays even.
         shelf.Cards = cards.Align(Alignment.Stretch);
+        // A notch of the wheel moves the row by a card, as an arrow does, so that no card is left cut in half.
+        shelf.view.WheelStep = CardRoom;
         shelf.leftArrowButton.Clicked.Add(() => made.Step(-1));
         shelf.rightArrowButton.Clicked.Add(() => made.Step(1));
         return root.Named("Rewards").With(shelf);
@@ -59,6 +61,9 @@ public sealed class RewardShelf : Behaviour
             view.Horizontal > 0.05f,
             view.Horizontal < 0.95f
         );
+
+    /// <summary>The wheel over an arrow turns the row as it does over the cards.</summary>
+    public void OnPointerWheel(PointerEvent e) => view.OnPointerWheel(e);
 
     void Step(float direction) =>
         Tween.Value(

@@ -231,18 +231,30 @@ public sealed partial class GuildScreen : UIScreen<IGuildScreenController>
         var isOfficer = isMine && me is { Rank: >= Guild.OfficerRank };
 
         membersList.DestroyChildren();
-        if (isOfficer && guild.PendingInvites is { Length: > 0 } invites)
+        var listsApplications = isOfficer && guild.PendingInvites is { Length: > 0 };
+        if (listsApplications)
         {
             Kit.Divider("screen.guild.applications").SetParent(membersList);
-            foreach (var request in invites)
+            foreach (var request in guild.PendingInvites!)
                 ApplicationRow(request).SetParent(membersList);
             Kit.Divider("screen.guild.members").SetParent(membersList);
         }
+        SceneObject? ownRow = null;
         foreach (var member in MembersInOrder(guild))
-            MemberRow(guild, member, isOwner).SetParent(membersList);
+        {
+            var row = MemberRow(guild, member, isOwner);
+            row.SetParent(membersList);
+            if (member == me)
+                ownRow = row;
+        }
         if (guild.GuildMembers is null)
             Kit.Text(Lettering.Body.In(Palette.Muted), "loading").SetParent(membersList);
         membersView.Vertical = 1;
+        // The player looks for their own place first, as in the rankings; applications waiting on them come before it.
+        // The rows just made are laid out by the next frame, which is where the row's place is read.
+        Tween.Cancel(membersView.Object);
+        if (ownRow is not null && !listsApplications)
+            Tween.After(membersView.Object, 0, () => membersView.CentreOn(ownRow));
 
         backToMineButton.Object.Active = mine is not null && !isMine;
         editButton.Object.Active = isOwner;

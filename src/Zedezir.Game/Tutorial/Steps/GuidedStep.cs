@@ -35,6 +35,9 @@ public abstract class GuidedStep : TutorialStep
     /// <summary>What the bubble may stand over when the window has no room beside the subjects.</summary>
     protected virtual UIRect? Over => null;
 
+    /// <summary>Whether the bubble stands just inside what stands along its end before it looks beside it there.</summary>
+    protected virtual bool BubbleInsideFirst => false;
+
     /// <summary>The end of the window that is further from what the bubble speaks of.</summary>
     protected virtual DialogPosition BubbleAt =>
         IsHigh(shown) || IsHigh(DragTo) ? DialogPosition.Bottom : DialogPosition.Top;
@@ -72,6 +75,7 @@ public abstract class GuidedStep : TutorialStep
             TutorialPointer.Instance.Destination = DragTo;
         MiniDialogScreen.KeepClearOfSubjects([shown, DragTo, .. Subjects, BalloonOf(shown)]);
         MiniDialogScreen.StandOver(shown is null ? null : Over);
+        MiniDialogScreen.StandInsideFirst(BubbleInsideFirst);
         TutorialBubble.Show(
             shown is null && (Target is not null || lockFacade.IsInterrupted) ? null : Bubble,
             BubbleAt
@@ -85,6 +89,7 @@ public abstract class GuidedStep : TutorialStep
         Aim(null);
         MiniDialogScreen.KeepClearOfSubjects();
         MiniDialogScreen.StandOver(null);
+        MiniDialogScreen.StandInsideFirst(false);
         TutorialBubble.Hide();
     }
 

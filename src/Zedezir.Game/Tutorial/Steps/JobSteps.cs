@@ -150,10 +150,12 @@ public sealed class RoziViDodizeSalesChallengeStep : RoziViDodizeVignetteStep
 {
     ProgressBar? fillImage;
 
-    // The bar is along the foot, so the words go to the top, and there below the customers: a bubble over their
-    // faces would hide who the deliveries are for.
+    // The bar is along the foot, so the words go to the top, and there below the customers, at every width of the
+    // window: a bubble over their faces would hide who the deliveries are for, and one beside them would cut into the
+    // cards. The rent card, which the next words open, stays whole in sight.
     protected override IEnumerable<SceneObject?> Subjects =>
-        [.. base.Subjects, .. RoziViDodizeScreen.Instance.Customers];
+        [.. base.Subjects, .. RoziViDodizeScreen.Instance.Customers, RoziViDodizeScreen.Instance.RentableSlot.Object];
+    protected override bool BubbleInsideFirst => true;
 
     protected override SceneObject SetVignette(RoziViDodizeScreen screen)
     {
@@ -180,6 +182,11 @@ public sealed class RoziViDodizeTradeStep : GuidedStep
 
     protected override SceneObject? Target =>
         ScreenManager.IsShown<RoziViDodizeScreen>() ? RoziViDodizeScreen.Instance.TutorialTradeButton : null;
+
+    // The words stand along the foot, over the bar that the delivery fills, as the frames' words before them do: along
+    // the top they would hide the customers.
+    protected override IEnumerable<SceneObject?> Subjects => RoziViDodizeScreen.Instance.Customers;
+    protected override DialogPosition BubbleAt => DialogPosition.Bottom;
 
     protected override bool IsDone => jobController.Slots.FirstOrDefault()?.Job is not TutorialActiveJob;
 

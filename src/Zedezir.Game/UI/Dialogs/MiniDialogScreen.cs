@@ -14,7 +14,7 @@ public enum DialogPosition
 }
 
 /// <summary>The tutorial's small speech bubble; whoever shows it also hides it.</summary>
-public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
+public sealed partial class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 {
     const float ShowSeconds = 0.5f;
     const float HideSeconds = 0.25f;
@@ -49,6 +49,9 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
 
     // What the bubble may stand over when no place beside its subjects is free, such as a side note of the screen.
     static ref UIRect? over => ref Ours.over;
+
+    // Whether the bubble tries first the places just inside what stands along the ends, and only then beside it there.
+    static ref bool inwardFirst => ref Ours.inwardFirst;
     static List<(float From, float To, float Low, float High)> clearOf => Ours.clearOf;
 
     UIRect area = null!;
@@ -127,6 +130,12 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     /// is; none leaves it at the end that its step asked for.
     /// </summary>
     public static void StandOver(UIRect? panel) => over = panel;
+
+    /// <summary>
+    /// The bubble stands just inside what stands along its end, such as below a row of faces along the top, before it
+    /// looks for a place beside it there; off, the places beside come first.
+    /// </summary>
+    public static void StandInsideFirst(bool inside) => inwardFirst = inside;
 
     public static void SetTutorialHUD(bool show) => Instance.showHUD = show;
 
@@ -222,7 +231,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        (boxText.AnchoredPosition, besidePlace) = (Vec2.Zero, null);
+        (boxText.AnchoredPosition, besidePlace, inwardFirst) = (Vec2.Zero, null, false);
     }
 
     // Wherever a step has put it, the bubble stays inside the window.
@@ -233,220 +242,6 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         var inside = ToolTipPlacement.Inside(Rect.Bounds, wanted, size);
         inside = Beside(inside, size) ?? KeepClear(inside, size);
         bubble.Rect.AnchoredPosition = inside - (Vec2)wanted + new Vec2(slide, 0);
-    }
-
-    // With subjects to leave in sight, the bubble tries each end of the window, the one asked for first, and at each
-    // the free spans beside the subjects and panels; it takes the widest place that covers none of them. Where
-    // neither end has such a place, it moves in from each end past what stands there, as just below the faces along
-    // the top of a screen.
-    Vec2? Beside(Vec2 centre, Vec2 size)
-    {
-        if (placed is not (DialogPosition.Top or DialogPosition.Bottom))
-            return null;
-        List<(float From, float To, float Low, float High)> things = [];
-        foreach (var thing in subjects)
-            if (thing.IsActiveInScene && BoundsOf(thing) is { } bounds)
-                things.Add(Local(bounds, Camera.Of(thing)));
-        if (things.Count == 0)
-            return null;
-        foreach (var panel in keepClear)
-            if (panel.Object.IsActiveInScene)
-                things.Add(Local(panel.WorldBounds, Camera.UI));
-
-        var window = Rect.Bounds;
-        var currentWidth = bubble.Object.Get<LayoutSize>()?.Width ?? BubbleWidth;
-        // The middles of the two places that the bubble has along the ends.
-        var (top, bottom) = (window.Top - HudClearance - AreaSize.Y / 2, window.Bottom + AreaSize.Y / 2);
-        float[] ends = placed == DialogPosition.Bottom ? [bottom, top] : [top, bottom];
-        List<float> middles = [besidePlace?.X ?? centre.X, centre.X];
-        // The right-hand place first, so that a tie leaves the HUD's column of shortcuts down the left edge in sight.
-        foreach (var (from, to, _, _) in things)
-            middles.AddRange([(to + window.Right) / 2, (window.Left + from) / 2]);
-
-        if (besidePlace is not null && ends[0] != besideEnd)
-            ends = [ends[1], ends[0]];
-        var fullHeight = HeightAt(MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row));
-        foreach (var way in (BandWay[])[BandWay.AtEnd, BandWay.Sunk, BandWay.Inward])
-        foreach (var end in ends)
-            if (BandAt(way, end) is { } band && WidestAt(band) is var (place, chosen))
-            {
-                if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
-                    layout.Width = chosen;
-                besideEnd = end;
-                return besidePlace = place;
-            }
-        besidePlace = null;
-        if (over is not { Object.IsActiveInScene: true } spare)
-            return null;
-        var (left, right, low, high) = Local(spare.WorldBounds, Camera.UI);
-        var width = MathF.Max(NarrowestBeside, MathF.Min(BubbleWidth, right - left));
-        if (bubble.Object.Get<LayoutSize>() is { } narrowed && narrowed.Width != width)
-            narrowed.Width = width;
-        return new Vec2((left + right) / 2, (low + high) / 2);
-
-        // Narrowed, the words take more lines: as many as they wrap to at that width.
-        float HeightAt(float width) =>
-            bubble.Object.Get<LayoutSize>() is { } layout
-                ? layout.MeasureHeight(width).Preferred
-                : size.Y * MathF.Max(1, currentWidth / width);
-
-        float? BandAt(BandWay way, float end) =>
-            way switch
-            {
-                BandWay.AtEnd => end,
-                // At the foot the bubble may sink to the window's edge, below the middle of its usual place; at the
-                // head the HUD's counters keep it down.
-                BandWay.Sunk when end == bottom => window.Bottom + Spacing.Row + fullHeight / 2,
-                BandWay.Inward => Inward(end),
-                _ => null,
-            };
-
-        // The widest free place along a band across the window, if one is wide enough to read.
-        (Vec2 Place, float Width)? WidestAt(float band)
-        {
-            (Vec2 Place, float Width)? best = null;
-            var staying = false;
-            foreach (var (index, middle) in middles.Index())
-            {
-                var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
-                // Narrowed, the words take more lines.
-                var height = HeightAt(MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
-                var (low, high) = (band - height / 2, band + height / 2);
-                foreach (var (from, to, below, above) in things)
-                {
-                    if (above <= low || below >= high)
-                        continue;
-                    if (to <= middle)
-                        left = MathF.Max(left, to + Spacing.Row);
-                    else if (from >= middle)
-                        right = MathF.Min(right, from - Spacing.Row);
-                }
-                var width = MathF.Min(BubbleWidth, right - left);
-                if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
-                    continue;
-                height = HeightAt(width);
-                (low, high) = (band - height / 2, band + height / 2);
-                var x = MathF.Max(left + width / 2, MathF.Min(middle, right - width / 2));
-                var covers = things.Exists(thing =>
-                    thing.High > low && thing.Low < high && thing.To > x - width / 2 && thing.From < x + width / 2
-                );
-                if (!covers)
-                    (best, staying) = ((new Vec2(x, band), width), index == 0 && besidePlace?.Y == band);
-            }
-            return best;
-        }
-
-        // The band just inside what stands across an end, at full width, while it stays within the window.
-        float? Inward(float end)
-        {
-            var down = end > window.Center.Y;
-            var band = end;
-            for (var step = 0; step < MostStepsIn; step++)
-            {
-                var (low, high) = (band - fullHeight / 2, band + fullHeight / 2);
-                float? past = null;
-                foreach (var (_, _, below, above) in things)
-                    if (above > low && below < high)
-                        past = down ? MathF.Min(past ?? below, below) : MathF.Max(past ?? above, above);
-                if (past is not { } edge)
-                    return step == 0 ? null : band;
-                band = down ? edge - Spacing.Row - fullHeight / 2 : edge + Spacing.Row + fullHeight / 2;
-                if (band - fullHeight / 2 < window.Bottom || band + fullHeight / 2 > window.Top)
-                    return null;
-            }
-            return null;
-        }
-    }
-
-    // Where along an end the bubble looks for room: in its usual place, sunk to the window's foot, or moved in past
-    // what stands there.
-    enum BandWay
-    {
-        AtEnd,
-        Sunk,
-        Inward,
-    }
-
-    // Bounds in a camera's world, in the bubble's own space.
-    (float From, float To, float Low, float High) Local(Rect world, Camera camera)
-    {
-        var (min, max) = (ToBubble(world.Min), ToBubble(world.Max));
-        return (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.Y, max.Y));
-
-        Vec2 ToBubble(Vec2 point) =>
-            (Vec2)
-                Transform.ToLocal(
-                    camera == Camera.UI ? (Vec3)point : Camera.UI.ScreenToWorld(camera.WorldToScreen(point))
-                );
-    }
-
-    /// <summary>
-    /// What a thing covers in its camera's world: a panel's rectangle, or all that can be tapped of it, which leaves out
-    /// the glow and light around it; failing that, all that is drawn of it.
-    /// </summary>
-    static Rect? BoundsOf(SceneObject thing)
-    {
-        if (thing.Transform is UIRect panel)
-            return panel.WorldBounds;
-        Rect? bounds = null;
-        foreach (var part in thing.GetAllInChildren<Collider>())
-            if (part.IsRunning)
-                bounds = bounds?.Union(part.WorldBounds) ?? part.WorldBounds;
-        if (bounds is null)
-            foreach (var picture in thing.GetAllInChildren<Renderer>())
-                if (picture.IsRunning)
-                    bounds = bounds?.Union(picture.WorldBounds) ?? picture.WorldBounds;
-        // A balloon in the town is a small canvas of its own, drawn by its panels.
-        if (bounds is null)
-            foreach (var part in thing.Subtree())
-                if (part.IsActiveInScene && part.Transform is UIRect drawn && drawn.Size != Vec2.Zero)
-                    bounds = bounds?.Union(drawn.WorldBounds) ?? drawn.WorldBounds;
-        return bounds;
-    }
-
-    // A panel straight above or below the bubble's middle, such as a row along the bottom edge, it cannot pass beside:
-    // it stands clear of that one, on the side where its middle is if the window has room there, or else on the other.
-    // Between the panels beside it, it then takes the free span, as wide as it may be.
-    Vec2 KeepClear(Vec2 centre, Vec2 size)
-    {
-        var window = Rect.Bounds;
-        clearOf.Clear();
-        foreach (var panel in keepClear)
-            if (panel.Object.IsActiveInScene)
-                clearOf.Add(Local(panel));
-        foreach (var (from, to, low, high) in clearOf)
-        {
-            if (from >= centre.X || to <= centre.X || high <= centre.Y - size.Y / 2 || low >= centre.Y + size.Y / 2)
-                continue;
-            var (above, below) = (high + Spacing.Row + size.Y / 2, low - Spacing.Row - size.Y / 2);
-            var fitsAbove = above + size.Y / 2 <= window.Top;
-            var fitsBelow = below - size.Y / 2 >= window.Bottom;
-            centre.Y = centre.Y > (low + high) / 2 && fitsAbove || !fitsBelow ? above : below;
-        }
-
-        var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
-        var (bottom, top) = (centre.Y - size.Y / 2, centre.Y + size.Y / 2);
-        foreach (var (from, to, low, high) in clearOf)
-        {
-            if (high <= bottom || low >= top || from < centre.X && to > centre.X)
-                continue;
-            if ((from + to) / 2 < centre.X)
-                left = MathF.Max(left, to + Spacing.Row);
-            else
-                right = MathF.Min(right, from - Spacing.Row);
-        }
-        var width = MathF.Min(BubbleWidth, right - left);
-        if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
-            layout.Width = width;
-        var x = MathF.Max(left + width / 2, MathF.Min(centre.X, right - width / 2));
-        return new(x, centre.Y);
-
-        (float From, float To, float Low, float High) Local(UIRect panel)
-        {
-            var world = panel.WorldBounds;
-            var (min, max) = (Transform.ToLocal((Vec3)world.Min), Transform.ToLocal((Vec3)world.Max));
-            return (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.Y, max.Y));
-        }
     }
 
     void Pose(float entrance) => (bubble.Alpha, slide) = (Calc.Clamp01(entrance), (1 - entrance) * SlideDistance);
@@ -489,6 +284,7 @@ public sealed class MiniDialogScreen : UIScreen<IMiniDialogScreenController>
         public List<SceneObject> subjects;
         public List<(float From, float To, float Low, float High)> clearOf;
         public UIRect? over;
+        public bool inwardFirst;
 
         public InContext()
         {

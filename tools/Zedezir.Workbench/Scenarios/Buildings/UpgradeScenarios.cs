@@ -157,6 +157,32 @@ static class UpgradeScenarios
         game.Expect(!ProgressRewards.HasUnpaidLevel && !ProgressRewards.HasUnpaidBadge);
     }
 
+    /// <summary>The wheel turns a level's row of rewards a card a notch, over the cards and over either arrow.</summary>
+    [Scenario("level-rewards-wheel", From = Starts.FreePlay)]
+    static void WheelTheRewards(GameSession game)
+    {
+        game.JumpToLevel(11);
+        GainUpTo(12);
+        var shelf = game.WaitFor<LevelUpScreen>().Object.GetInChildren<RewardShelf>()!;
+        game.Wait(1.5);
+        var row = shelf.Object.GetInChildren<ScrollView>()!;
+        var hidden = shelf.Cards.Children.Count(card => card.Active) - 4;
+        game.Expect(hidden > 0, "more rewards than the row shows");
+        var step = 1f / hidden;
+        var position = 0f;
+        foreach (var (over, notches) in ((string, float)[])[("Reward", -1), ("Right", -1), ("Left", 1), ("Reward", 5)])
+        {
+            position = Math.Clamp(position - notches * step, 0, 1);
+            game.MoveTo(game.Locate(over));
+            game.Wheel(notches);
+            game.Wait(1);
+            game.Expect(
+                MathF.Abs(row.Horizontal - position) < 0.02f,
+                $"the row at {position:0.00} after {notches} notches over {over}, not at {row.Horizontal:0.00}"
+            );
+        }
+    }
+
     [Scenario("real-estate", From = Starts.FreePlay)]
     static void RenovateAndCollectRent(GameSession game)
     {

@@ -167,4 +167,30 @@ static class GuildScenarios
         game.Wait(1);
         game.Expect(game.CanTap(shortcut), "the shortcut back in the town");
     }
+
+    /// <summary>The members' list of the player's own guild opens at the player's row, wherever the score puts it.</summary>
+    [Scenario("guild-members-own-row", From = Starts.Everything)]
+    static void TheListOpensAtThePlayersRow(GameSession game)
+    {
+        game.CloseScreens();
+        game.Tap("EnterpriseShortcut");
+        game.ReachGuildScreen();
+        game.Tap("screen.guild.company_tab");
+        game.Wait(1);
+        var guild = Guilds.GetMyGuildFromCache()!;
+        var me = guild.GetMember(ZedezirIdentifier.UniqueIdentifier)!;
+        game.Expect(GuildScreen.MembersInOrder(guild).Skip(2).Contains(me), "the player below the list's first rows");
+        var row = ScreenManager
+            .GetScreen<GuildScreen>()
+            .Object.Subtree()
+            .First(found => found.Name == $"Member_{me.PlayerId}");
+        // World units, of which the window is a hundred high: a hair's give for the rounding of the layout.
+        var window = row.GetInParents<ScrollView>()!.Rect.WorldBounds.Inflate(0.05f);
+        var place = row.Rect.WorldBounds;
+        game.Glance("guild-members-own-row");
+        game.Expect(
+            window.Contains(place.Min) && window.Contains(place.Max),
+            $"the player's own row in the list's window: {place} in {window}"
+        );
+    }
 }

@@ -8,27 +8,42 @@ static class TradeTutorialScenarios
     [Scenario("delivery-jobs-tutorial", From = "delivery-jobs-tutorial")]
     static void DeliveryJobs(GameSession game)
     {
+        const int Trade = 8;
         var screen = RoziViDodizeScreen.Instance;
-        (int Step, Func<SceneObject> Frame)[] framed =
+        // What each step shows, beside the button that goes on: a frame, or the order to deliver.
+        (int Step, string What, Func<SceneObject> Shown)[] lessons =
         [
-            (6, () => screen.PresentationVignette),
-            (7, () => screen.RequirementVignette),
-            (9, () => screen.ChallengeVignette),
+            (6, "frame", () => screen.PresentationVignette),
+            (7, "frame", () => screen.RequirementVignette),
+            (Trade, "order", () => screen.RequirementVignette.Parent!),
+            (9, "frame", () => screen.ChallengeVignette),
         ];
-        foreach (var (step, frame) in framed)
+        var played = Window.Size;
+        foreach (var (step, what, shown) in lessons)
         {
+            SceneObject Button() => step == Trade ? screen.TutorialTradeButton : screen.VignetteButton.Object;
             game.FollowTutorial(() =>
                 game.TutorialPlace() == Place(TutorialName.ROZI_VI_DODIZE, step)
-                && screen.VignetteButton.Object.Active
+                && Button().IsActiveInScene
                 && MiniDialogScreen.Covers is not null
             );
+            // The window's shape decides where the words find room, so each step is looked at in the shapes a
+            // player's window commonly has.
+            foreach (var size in (Vec2[])[new(1280, 720), new(1024, 768), new(2560, 1080)])
+            {
+                Window.Size = size;
+                game.Wait(1);
+                var at = $"step {step} in {size.X}x{size.Y}";
+                game.Glance($"delivery-jobs-step-{step}-{size.X}x{size.Y}");
+                game.ExpectClear($"{at}'s {what}", shown().Rect.WorldBounds);
+                game.ExpectClear($"{at}'s button", Button().Rect.WorldBounds);
+                game.ExpectClear($"the locked card at {at}", screen.RentableSlot.Rect.WorldBounds);
+                game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
+                foreach (var (slot, customer) in screen.Customers.Index())
+                    game.ExpectClear($"the face of customer {slot + 1} at {at}", customer.Rect.WorldBounds);
+            }
+            Window.Size = played;
             game.Wait(1);
-            game.Glance($"delivery-jobs-step-{step}");
-            game.ExpectClear($"step {step}'s frame", frame().Rect.WorldBounds);
-            game.ExpectClear($"step {step}'s button", screen.VignetteButton.Rect.WorldBounds);
-            game.Expect(screen.Customers.Count() == 4, "a customer at each of the four cards");
-            foreach (var (slot, customer) in screen.Customers.Index())
-                game.ExpectClear($"the face of customer {slot + 1} at step {step}", customer.Rect.WorldBounds);
         }
         game.FollowTutorial();
         game.ExpectDone(TutorialName.ROZI_VI_DODIZE);

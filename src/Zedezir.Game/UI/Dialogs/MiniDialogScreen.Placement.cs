@@ -1,0 +1,240 @@
+namespace Zedezir.Game.UI.Dialogs;
+
+// Where the bubble finds room beside what it speaks of and clear of the panels it must leave uncovered.
+public sealed partial class MiniDialogScreen
+{
+    // With subjects to leave in sight, the bubble tries each end of the window, the one asked for first, and at each
+    // the free spans beside the subjects and panels; it takes the widest place that covers none of them. Where
+    // neither end has such a place, it moves in from each end past what stands there, as just below the faces along
+    // the top of a screen; a step may ask for those places first.
+    Vec2? Beside(Vec2 centre, Vec2 size)
+    {
+        if (placed is not (DialogPosition.Top or DialogPosition.Bottom))
+            return null;
+        List<(float From, float To, float Low, float High)> things = [];
+        foreach (var thing in subjects)
+            if (thing.IsActiveInScene && BoundsOf(thing) is { } bounds)
+                things.Add(Local(bounds, Camera.Of(thing)));
+        if (things.Count == 0)
+            return null;
+        foreach (var panel in keepClear)
+            if (panel.Object.IsActiveInScene)
+                things.Add(Local(panel.WorldBounds, Camera.UI));
+
+        var window = Rect.Bounds;
+        var currentWidth = bubble.Object.Get<LayoutSize>()?.Width ?? BubbleWidth;
+        // The middles of the two places that the bubble has along the ends.
+        var (top, bottom) = (window.Top - HudClearance - AreaSize.Y / 2, window.Bottom + AreaSize.Y / 2);
+        float[] ends = placed == DialogPosition.Bottom ? [bottom, top] : [top, bottom];
+        List<float> middles = [besidePlace?.X ?? centre.X, centre.X];
+        // The right-hand place first, so that a tie leaves the HUD's column of shortcuts down the left edge in sight.
+        foreach (var (from, to, _, _) in things)
+            middles.AddRange([(to + window.Right) / 2, (window.Left + from) / 2]);
+
+        if (besidePlace is not null && ends[0] != besideEnd)
+            ends = [ends[1], ends[0]];
+        var fullWidth = MathF.Min(BubbleWidth, window.Width - 2 * Spacing.Row);
+        var fullHeight = HeightAt(fullWidth);
+        BandWay[] ways = inwardFirst
+            ? [BandWay.Inward, BandWay.AtEnd, BandWay.Sunk]
+            : [BandWay.AtEnd, BandWay.Sunk, BandWay.Inward];
+        foreach (var way in ways)
+        foreach (var end in ends)
+        foreach (var (band, whole) in BandsAt(way, end))
+            if (WidestAt(band) is var (place, chosen) && (!whole || chosen > fullWidth - 1))
+            {
+                if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != chosen)
+                    layout.Width = chosen;
+                besideEnd = end;
+                return besidePlace = place;
+            }
+        besidePlace = null;
+        if (over is not { Object.IsActiveInScene: true } spare)
+            return null;
+        var (left, right, low, high) = Local(spare.WorldBounds, Camera.UI);
+        var width = MathF.Max(NarrowestBeside, MathF.Min(BubbleWidth, right - left));
+        if (bubble.Object.Get<LayoutSize>() is { } narrowed && narrowed.Width != width)
+            narrowed.Width = width;
+        return new Vec2((left + right) / 2, (low + high) / 2);
+
+        // Narrowed, the words take more lines: as many as they wrap to at that width.
+        float HeightAt(float width) =>
+            bubble.Object.Get<LayoutSize>() is { } layout
+                ? layout.MeasureHeight(width).Preferred
+                : size.Y * MathF.Max(1, currentWidth / width);
+
+        // The bands to try along an end, each with whether the bubble must fit there at full width.
+        IEnumerable<(float Band, bool Whole)> BandsAt(BandWay way, float end) =>
+            way switch
+            {
+                BandWay.AtEnd => [(end, false)],
+                // At the foot the bubble may sink to the window's edge, below the middle of its usual place; at the
+                // head the HUD's counters keep it down.
+                BandWay.Sunk when end == bottom => [(window.Bottom + Spacing.Row + fullHeight / 2, false)],
+                BandWay.Inward => Inward(end),
+                _ => [],
+            };
+
+        // The widest free place along a band across the window, if one is wide enough to read.
+        (Vec2 Place, float Width)? WidestAt(float band)
+        {
+            (Vec2 Place, float Width)? best = null;
+            var staying = false;
+            foreach (var (index, middle) in middles.Index())
+            {
+                var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
+                // Narrowed, the words take more lines.
+                var height = HeightAt(MathF.Max(1, MathF.Min(BubbleWidth, right - left)));
+                var (low, high) = (band - height / 2, band + height / 2);
+                foreach (var (from, to, below, above) in things)
+                {
+                    if (above <= low || below >= high)
+                        continue;
+                    if (to <= middle)
+                        left = MathF.Max(left, to + Spacing.Row);
+                    else if (from >= middle)
+                        right = MathF.Min(right, from - Spacing.Row);
+                }
+                var width = MathF.Min(BubbleWidth, right - left);
+                if (width < NarrowestBeside || width <= (best?.Width ?? 0) + (staying ? WiderToMove : Spacing.Tight))
+                    continue;
+                height = HeightAt(width);
+                (low, high) = (band - height / 2, band + height / 2);
+                var x = MathF.Max(left + width / 2, MathF.Min(middle, right - width / 2));
+                var covers = things.Exists(thing =>
+                    thing.High > low && thing.Low < high && thing.To > x - width / 2 && thing.From < x + width / 2
+                );
+                if (!covers)
+                    (best, staying) = ((new Vec2(x, band), width), index == 0 && besidePlace?.Y == band);
+            }
+            return best;
+        }
+
+        // The bands just inside what stands across an end, at full width, while they stay within the window. Where some
+        // of it reaches further in than the rest, as a tall card beside a row of faces, the bands past the nearer
+        // things come first, and are taken only if the bubble fits there whole beside the rest.
+        IEnumerable<(float Band, bool Whole)> Inward(float end)
+        {
+            var down = end > window.Center.Y;
+            var band = end;
+            for (var step = 0; step < MostStepsIn; step++)
+            {
+                var (low, high) = (band - fullHeight / 2, band + fullHeight / 2);
+                List<float> edges = [];
+                foreach (var (_, _, below, above) in things)
+                    if (above > low && below < high)
+                        edges.Add(down ? below : above);
+                if (edges.Count == 0)
+                {
+                    if (step > 0)
+                        yield return (band, false);
+                    yield break;
+                }
+                var furthest = down ? edges.Min() : edges.Max();
+                foreach (var edge in (down ? edges.OrderDescending() : edges.Order()).Distinct())
+                    if (edge != furthest && Past(edge) is { } nearer)
+                        yield return (nearer, true);
+                if (Past(furthest) is not { } next)
+                    yield break;
+                band = next;
+            }
+
+            float? Past(float edge)
+            {
+                var past = down ? edge - Spacing.Row - fullHeight / 2 : edge + Spacing.Row + fullHeight / 2;
+                return past - fullHeight / 2 < window.Bottom || past + fullHeight / 2 > window.Top ? null : past;
+            }
+        }
+    }
+
+    // Where along an end the bubble looks for room: in its usual place, sunk to the window's foot, or moved in past
+    // what stands there.
+    enum BandWay
+    {
+        AtEnd,
+        Sunk,
+        Inward,
+    }
+
+    // Bounds in a camera's world, in the bubble's own space.
+    (float From, float To, float Low, float High) Local(Rect world, Camera camera)
+    {
+        var (min, max) = (ToBubble(world.Min), ToBubble(world.Max));
+        return (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.Y, max.Y));
+
+        Vec2 ToBubble(Vec2 point) =>
+            (Vec2)
+                Transform.ToLocal(
+                    camera == Camera.UI ? (Vec3)point : Camera.UI.ScreenToWorld(camera.WorldToScreen(point))
+                );
+    }
+
+    /// <summary>
+    /// What a thing covers in its camera's world: a panel's rectangle, or all that can be tapped of it, which leaves out
+    /// the glow and light around it; failing that, all that is drawn of it.
+    /// </summary>
+    static Rect? BoundsOf(SceneObject thing)
+    {
+        if (thing.Transform is UIRect panel)
+            return panel.WorldBounds;
+        Rect? bounds = null;
+        foreach (var part in thing.GetAllInChildren<Collider>())
+            if (part.IsRunning)
+                bounds = bounds?.Union(part.WorldBounds) ?? part.WorldBounds;
+        if (bounds is null)
+            foreach (var picture in thing.GetAllInChildren<Renderer>())
+                if (picture.IsRunning)
+                    bounds = bounds?.Union(picture.WorldBounds) ?? picture.WorldBounds;
+        // A balloon in the town is a small canvas of its own, drawn by its panels.
+        if (bounds is null)
+            foreach (var part in thing.Subtree())
+                if (part.IsActiveInScene && part.Transform is UIRect drawn && drawn.Size != Vec2.Zero)
+                    bounds = bounds?.Union(drawn.WorldBounds) ?? drawn.WorldBounds;
+        return bounds;
+    }
+
+    // A panel straight above or below the bubble's middle, such as a row along the bottom edge, it cannot pass beside:
+    // it stands clear of that one, on the side where its middle is if the window has room there, or else on the other.
+    // Between the panels beside it, it then takes the free span, as wide as it may be.
+    Vec2 KeepClear(Vec2 centre, Vec2 size)
+    {
+        var window = Rect.Bounds;
+        clearOf.Clear();
+        foreach (var panel in keepClear)
+            if (panel.Object.IsActiveInScene)
+                clearOf.Add(Local(panel));
+        foreach (var (from, to, low, high) in clearOf)
+        {
+            if (from >= centre.X || to <= centre.X || high <= centre.Y - size.Y / 2 || low >= centre.Y + size.Y / 2)
+                continue;
+            var (above, below) = (high + Spacing.Row + size.Y / 2, low - Spacing.Row - size.Y / 2);
+            var fitsAbove = above + size.Y / 2 <= window.Top;
+            var fitsBelow = below - size.Y / 2 >= window.Bottom;
+            centre.Y = centre.Y > (low + high) / 2 && fitsAbove || !fitsBelow ? above : below;
+        }
+
+        var (left, right) = (window.Left + Spacing.Row, window.Right - Spacing.Row);
+        var (bottom, top) = (centre.Y - size.Y / 2, centre.Y + size.Y / 2);
+        foreach (var (from, to, low, high) in clearOf)
+        {
+            if (high <= bottom || low >= top || from < centre.X && to > centre.X)
+                continue;
+            if ((from + to) / 2 < centre.X)
+                left = MathF.Max(left, to + Spacing.Row);
+            else
+                right = MathF.Min(right, from - Spacing.Row);
+        }
+        var width = MathF.Min(BubbleWidth, right - left);
+        if (bubble.Object.Get<LayoutSize>() is { } layout && layout.Width != width)
+            layout.Width = width;
+        var x = MathF.Max(left + width / 2, MathF.Min(centre.X, right - width / 2));
+        return new(x, centre.Y);
+
+        (float From, float To, float Low, float High) Local(UIRect panel)
+        {
+            var world = panel.WorldBounds;
+            var (min, max) = (Transform.ToLocal((Vec3)world.Min), Transform.ToLocal((Vec3)world.Max));
+            return (MathF.Min(min.X, max.X), MathF.Max(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.Y, max.Y));
+        }
+    }
+}
