@@ -75,6 +75,33 @@ public sealed class SocialTests : IDisposable
         Assert.True((long)profile["networth"]! > 0);
     }
 
+    /// <summary>Another grower's profile shows their best strains by the cup icons they chose, as the cup's league does.</summary>
+    [Fact]
+    public async Task AProfilesBestStrainsWearCupIcons()
+    {
+        await server.Call("login");
+        var strains = new List<JToken>();
+        foreach (var row in ((JArray)(await Ranking("top_networth", 0))["ranking"]!).Take(5))
+        {
+            var profile = await server.Call("players/getPlayerProfile", ("id", (string)row["player_id"]!));
+            strains.AddRange((JArray)profile["best_strains"]!);
+        }
+
+        Assert.NotEmpty(strains);
+        Assert.All(
+            strains,
+            strain =>
+            {
+                Assert.InRange((int)strain["zedezir_cup_strain_icon_background_id"]!, 3001, 3043);
+                Assert.True((int)strain["zedezir_cup_strain_icon_foreground_id"]! is -1 or (>= 3001 and <= 3043));
+            }
+        );
+        Assert.True(
+            strains.Select(strain => (int)strain["zedezir_cup_strain_icon_background_id"]!).Distinct().Count() > 1,
+            "every best strain wears the same icon"
+        );
+    }
+
     /// <summary>A report names a player who exists, by the name they go by: any other name would hide nothing.</summary>
     [Theory]
     [InlineData("999999")]

@@ -237,6 +237,35 @@ public sealed class TrainTests : IDisposable
         Assert.Equal((0, 0L), ((int)taken["hempFuels"]!, (long)taken["rewardId"]!));
     }
 
+    // The fuel train's trip of 30 minutes: videos may cut its first 15, as far as the recall, each up to 20 minutes.
+    [Theory]
+    [InlineData(0, 900)]
+    [InlineData(600, 300)]
+    [InlineData(880, null)]
+    public async Task AVideoCutsTheTripOnlyAsFarAsTheRecallOpens(int secondsOnTheWay, int? cut)
+    {
+        var (player, _) = await PlayerInGuild();
+        for (var car = 0; car < 4; car++)
+            await Ok("PUT", $"train/player/{player}/train/0/car/{car}", """{"action":"buy"}""");
+        await Ok("PUT", $"train/player/{player}/train/0", """{"action":"ship"}""");
+        server.Now = server.Now.AddSeconds(secondsOnTheWay);
+
+        if (cut is null)
+            Assert.Equal(
+                "fail_to_recall_train",
+                await Refused("PUT", $"train/player/{player}/train/0", """{"action":"adRecall"}""")
+            );
+        else
+        {
+            await Ok("PUT", $"train/player/{player}/train/0", """{"action":"adRecall"}""");
+            Assert.Equal(cut, (int)(await Ok("GET", $"train/player/{player}/train/0"))["reducedTime"]!);
+            Assert.Equal(
+                "fail_to_recall_train",
+                await Refused("PUT", $"train/player/{player}/train/0", """{"action":"adRecall"}""")
+            );
+        }
+    }
+
     /// <summary>
     /// A car's call carries the game's request id: a repeat of it is answered as before and takes nothing again, even once
     /// its event has ended, and the server says what each request did; a call meant for another event's train is refused.

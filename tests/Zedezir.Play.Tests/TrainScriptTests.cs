@@ -4,12 +4,13 @@ namespace Zedezir.Play.Tests;
 
 public class TrainScriptTests
 {
-    // After one video the trip must be cut to within ten seconds of all that videos may cut, in whole seconds.
+    // After one video what is left of the trip, less the cut, must be no more than the part that videos may not cut.
     [Theory]
-    [InlineData(100, 50, 40, false)]
-    [InlineData(100, 50, 41, true)]
-    [InlineData(1800, 50, 900, true)]
-    [InlineData(3600, 50, 900, false)]
-    public void TheVideoCutIsCheckedInWholeSeconds(int delivery, int share, int reduced, bool cutAll) =>
-        Assert.Equal(cutAll, TrainIntegrationTests.VideosHaveCutAllTheyMay(delivery, share, reduced));
+    [InlineData(1795, 1800, 50, 895, true)]
+    [InlineData(1795, 1800, 50, 880, false)]
+    [InlineData(100, 100, 50, 49, true)]
+    [InlineData(100, 100, 50, 48, false)]
+    [InlineData(3590, 3600, 50, 1200, false)]
+    public void TheVideoCutIsCheckedInWholeSeconds(int left, int delivery, int share, int reduced, bool cutAll) =>
+        Assert.Equal(cutAll, TrainIntegrationTests.VideosHaveCutAllTheyMay(left, delivery, share, reduced));
 }

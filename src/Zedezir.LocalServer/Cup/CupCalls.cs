@@ -393,13 +393,17 @@ sealed class CupCalls(Backend backend, Population world)
         + " "
         + StrainWords[WorldDice.Below(World.Seed, rival.PublicId, "cup-strain-second", slot, StrainWords.Length)];
 
-    (int Background, int Foreground) RivalIcons(WorldPlayer rival, long slot)
+    (int Background, int Foreground) RivalIcons(WorldPlayer rival, long slot) =>
+        StrainIcons(World.Seed, rival.PublicId, "cup-icon", slot);
+
+    /// <summary>The icons that a simulated player chose for a cup strain: a back layer, and half the time an emblem.</summary>
+    public static (int Background, int Foreground) StrainIcons(long seed, long publicId, string kind, long draw)
     {
-        var background = FirstIcon + WorldDice.Below(World.Seed, rival.PublicId, "cup-icon-back", slot, IconCount);
+        var background = FirstIcon + WorldDice.Below(seed, publicId, $"{kind}-back", draw, IconCount);
         var foreground =
-            WorldDice.Fraction(World.Seed, rival.PublicId, "cup-icon-layers", slot) < 0.5
+            WorldDice.Fraction(seed, publicId, $"{kind}-layers", draw) < 0.5
                 ? -1
-                : FirstIcon + WorldDice.Below(World.Seed, rival.PublicId, "cup-icon-front", slot, IconCount);
+                : FirstIcon + WorldDice.Below(seed, publicId, $"{kind}-front", draw, IconCount);
         return (background, foreground);
     }
 

@@ -1,3 +1,5 @@
+using Zedezir.LocalServer.Cup;
+
 namespace Zedezir.LocalServer.Players;
 
 /// <summary>What one player can see of another: the profile behind a ranking's row, and friends' levels.</summary>
@@ -70,12 +72,13 @@ sealed class ProfileCalls(Backend backend, Population world)
                 {
                     var other = rank == 0 ? strain : 1 + WorldDice.Below(seed, player.PublicId, "top-strain", rank, 16);
                     var score = (long)(quality * Math.Pow(0.8, rank)) * PublicPlayers.QualityPoints;
+                    var (background, foreground) = CupCalls.StrainIcons(seed, player.PublicId, "top-strain-icon", rank);
                     return new JObject
                     {
                         ["score"] = score,
                         ["strain_name"] = backend.Goods.StrainName(other),
-                        ["zedezir_cup_strain_icon_foreground_id"] = null,
-                        ["zedezir_cup_strain_icon_background_id"] = null,
+                        ["zedezir_cup_strain_icon_foreground_id"] = foreground,
+                        ["zedezir_cup_strain_icon_background_id"] = background,
                     };
                 })
         );

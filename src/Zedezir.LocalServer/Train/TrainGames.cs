@@ -255,7 +255,9 @@ sealed class TrainGames(Backend backend)
         var left = row.Arrival - row.Reduced - Now;
         if (byVideo)
         {
-            var room = seconds * AdPercent / 100 - row.Reduced;
+            // Videos cut the trip's first part only, down to where the recall for diamonds opens: a video cuts its
+            // share less the time already on the way and a share for each video already seen, as the board offers it.
+            var room = row.Arrival - Now + seconds * AdPercent / 100 - row.Ads * AdCutSeconds - seconds;
             if (room <= 60)
                 throw TrainRefusal.BadRequest("fail_to_recall_train", "No more of this trip can be cut.");
             Store(row with { Ads = row.Ads + 1, Reduced = row.Reduced + (int)Math.Min(AdCutSeconds, room) });

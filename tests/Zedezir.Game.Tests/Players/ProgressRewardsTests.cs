@@ -33,7 +33,7 @@ public sealed class ProgressRewardsTests : TestGame
         }
 
         bakery.SetLevel(muffin.UnlockLevel - 1);
-        Assert.Equal($"Needs the {bakery.GetName()} at level {muffin.UnlockLevel}", LockLine());
+        Assert.Equal($"Needs {bakery.GetName()} level {muffin.UnlockLevel}", LockLine());
         bakery.SetLevel(muffin.UnlockLevel);
         Assert.Null(LockLine());
     }

@@ -4,6 +4,7 @@ public class WheelFaceTests
 {
     static readonly WheelFace Face = new(300, 28, Rect.Around(new(0, 290), new(80, 95)));
     static readonly Vec2 CaseWithChance = new(124, 150);
+    const float Swell = 1.55f;
 
     public static TheoryData<float[]> Wheels =>
         [
@@ -49,6 +50,32 @@ public class WheelFaceTests
 
         Assert.NotNull(placement);
         Assert.InRange(placement.Value.Scale, least, most);
+    }
+
+    // A winning case grows about its centre as far as its stretch has room, short of the rim and the slice's edges.
+    [Theory]
+    [MemberData(nameof(Wheels))]
+    public void AWinningCaseGrowsNoFurtherThanItsSlice(float[] shares)
+    {
+        var start = 0f;
+        foreach (var share in shares)
+        {
+            if (Face.Place(start, share, CaseWithChance) is { } placement)
+            {
+                var growth = Face.Growth(start, share, placement, CaseWithChance, Swell);
+                var box = Rect.Around(placement.Centre, CaseWithChance * placement.Scale * growth);
+                Assert.InRange(growth, 1.1f, Swell);
+                Assert.All(
+                    Corners(box),
+                    corner =>
+                        Assert.True(
+                            corner.Length <= Face.Radius && Within(corner, start, share),
+                            $"{corner} of a case grown {growth} outside slice {start}+{share}"
+                        )
+                );
+            }
+            start += share;
+        }
     }
 
     [Fact]

@@ -27,6 +27,21 @@ public sealed class ItemImageTests : TestGame
     }
 
     [Fact]
+    public void A_cup_strain_is_its_chosen_back_layer_filling_the_picture_with_its_emblem_smaller_in_the_middle()
+    {
+        var icons = Items.GetItems().OfType<ZedezirCupStrainIcon>().Take(2).ToArray();
+        picture.SetItem(new ZedezirCupStrain("Night Lemon", icons[0], icons[1]));
+        var (back, emblem) = (picture.Prefix.Rect, picture.Suffix.Rect);
+
+        Assert.Equal(icons[0].Icon, picture.Prefix.Sprite);
+        Assert.Equal(icons[1].Icon, picture.Suffix.Sprite);
+        Assert.Equal(144 * picture.Scale, Math.Max(back.SizeDelta.X, back.SizeDelta.Y), 3);
+        Assert.Equal(144 * picture.Scale * 0.625f, Math.Max(emblem.SizeDelta.X, emblem.SizeDelta.Y), 3);
+        Assert.Equal(Vec2.Zero, back.AnchoredPosition);
+        Assert.Equal(Vec2.Zero, emblem.AnchoredPosition);
+    }
+
+    [Fact]
     public void Corrections_for_currencies_and_town_items_start_from_the_scale_the_widget_was_made_with()
     {
         var designed = picture.Scale;

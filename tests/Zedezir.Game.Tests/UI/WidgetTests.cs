@@ -309,6 +309,25 @@ public sealed class WidgetTests : CoreFixture
         Assert.False(notice.container.Active);
     }
 
+    // A sentence too long for one line of the window, as the full warehouse's is in a 4:3 window, breaks into even
+    // lines rather than leaving its last word alone.
+    [Fact]
+    public void A_floating_text_that_wraps_leaves_no_word_alone_on_its_last_line()
+    {
+        Place<FloatingTextManager>();
+        Play(0.1);
+        FloatingTextManager.InvokeFloatingText(
+            "Warehouse full! Make room for twenty-four more buds.",
+            FTSize.BIG,
+            position: canvas.Rect.WorldBounds.Center
+        );
+        Play(0.5);
+
+        var lines = canvas.GetInChildren<Label>()!.Lines;
+        Assert.Equal(2, lines.Count);
+        Assert.Contains(' ', lines[^1]);
+    }
+
     [Fact]
     public void A_floating_text_from_a_corner_is_read_inside_the_window()
     {

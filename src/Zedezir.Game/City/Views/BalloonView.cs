@@ -15,7 +15,15 @@ public sealed class BalloonView : ClickableView
     public static BalloonView Create(BuildingView building, SceneObject parent)
     {
         var balloon = new BalloonView { building = building };
-        balloon.icon = TownBalloons.Build(balloon, "QuestBalloon", parent, Vec2.Zero, DefaultIcon, gold: true);
+        balloon.icon = TownBalloons.Build(
+            balloon,
+            "QuestBalloon",
+            parent,
+            Vec2.Zero,
+            DefaultIcon,
+            gold: true,
+            clearOfHud: true
+        );
         return balloon;
     }
 

@@ -171,7 +171,12 @@ public sealed partial class BreedingLabScreen : UIScreen<IBreedingLabScreenContr
         ShowResultSocket(null, animate: false);
     }
 
-    public void EnableMutagenSocket(bool shown) => mutagenSocket.Object.Active = shown;
+    public void EnableMutagenSocket(bool shown)
+    {
+        mutagenSocket.Object.Active = shown;
+        if (shown)
+            mutagenSocket.SetHint(mutagenDraggableItem.Mutagen);
+    }
 
     public void UpdateMutagenDraggableColor(Strain? mother) =>
         mutagenDraggableItem.SetMutagenGrayColor(!IsZedezirCupInProgress || mother is { IsZedezirCupStrain: false });

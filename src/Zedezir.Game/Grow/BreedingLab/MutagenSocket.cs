@@ -5,7 +5,11 @@ public sealed class MutagenSocket : Behaviour, IPointerClick
 {
     const float HintSeconds = 0.5f;
 
+    // While empty, the port shows a faint mutagen: what it takes.
+    const float HintAlpha = 0.45f;
+
     ItemImage itemImage = null!;
+    ItemImage hint = null!;
     SceneObject filled = null!;
 
     public Mutagen? Mutagen { get; private set; }
@@ -15,6 +19,7 @@ public sealed class MutagenSocket : Behaviour, IPointerClick
         socket = new();
         return Kit.Icon("strain_icon_hexagon_common", 170)
             .Holding(
+                ItemImage.Create(out socket.hint, 110).At(Anchor.Center),
                 Kit.Layer(
                         Kit.Icon("strain_icon_hexagon_epic", 170).At(Anchor.Center),
                         ItemImage.Create(out socket.itemImage, 120).At(Anchor.Center),
@@ -32,7 +37,15 @@ public sealed class MutagenSocket : Behaviour, IPointerClick
         Mutagen = mutagen;
         itemImage.SetItem(mutagen, forceNaturalColor: true);
         filled.Active = mutagen is not null;
+        hint.Object.Active = mutagen is null;
         BreedingLabScreen.Instance.UseMutagen(mutagen);
+    }
+
+    /// <summary>The mutagen that the empty port stands for, drawn faint.</summary>
+    public void SetHint(Mutagen mutagen)
+    {
+        hint.SetItem(mutagen, forceGrayScale: true);
+        hint.SetAlpha(HintAlpha);
     }
 
     public void RemoveMutagen() => SetMutagen(null);

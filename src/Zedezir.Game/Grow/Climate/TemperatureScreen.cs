@@ -13,6 +13,8 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     Label _zoneNameText = null!;
     Shape _overlayImage = null!;
     SceneObject controls = null!;
+    SceneObject hint = null!;
+    SceneObject thermometerPanel = null!;
     SceneObject tutorialVignette = null!;
     UpgradeButton upgradeButton = null!;
     MultiColorButton setTemperatureButton = null!;
@@ -33,6 +35,12 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
     public Transform TutorialHandlerPosition => thermometer.Handle.Transform;
     public SceneObject ThemometherHandler => thermometer.Object;
     public SceneObject TutorialVignette => tutorialVignette;
+
+    /// <summary>The note along the bottom that says how to read the plants' signs.</summary>
+    public UIRect Hint => hint.Rect;
+
+    /// <summary>The thermometer's panel, with the signs of the temperatures beside its scale.</summary>
+    public SceneObject ThermometerPanel => thermometerPanel;
 
     ZoneView? ZoneView => currentZone is null ? null : ZoneView.GetZoneView(currentZone);
     bool IsUpgradeDone => currentZone is { IsUpgradingCooling: true, IsReadyToFinishCoolingUpgrade: true };
@@ -92,12 +100,16 @@ public sealed class TemperatureScreen : UIScreen<ITemperatureScreenController>
         return Kit.Layer(
             Box(out _overlayImage, Color.Clear).Named("Overlay").Fill().With(screenOverlay = new Button()),
             Box(Palette.Dim.WithAlpha(0.35f)).Named("TutorialVignette").Fill().Hidden().As(out tutorialVignette),
-            TemperatureScreenThermometer.Create(out thermometer).At(Anchor.Right, -Spacing.Edge, 90),
+            TemperatureScreenThermometer
+                .Create(out thermometer)
+                .At(Anchor.Right, -Spacing.Edge, 90)
+                .As(out thermometerPanel),
             Kit.Layer(
                     Kit.BackBar(this, out _zoneNameText),
                     Kit.Panel(Kit.Body("screen.temperature.hint"))
                         .Width(1100)
-                        .At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge),
+                        .At(Anchor.BottomLeft, Spacing.Edge, Spacing.Edge)
+                        .As(out hint),
                     Kit.Line(
                             UpgradeButton.Create(out upgradeButton).Named("UpgradeCooler"),
                             Kit.Button(out setTemperatureButton, Tone.Primary, "screen.temperature.set")

@@ -37,6 +37,9 @@ public sealed class PlantSpotView : SpotView
     public GrowStationView GrowStationView { get; }
     public PlantViewWaterButton WaterButton { get; private set; } = null!;
     public SceneObject tutorialPointerPosition => harvestButton.Object;
+
+    /// <summary>The sign of the plant's favourite temperature, shown while the thermometer is open.</summary>
+    public SceneObject TemperatureSign => temperatureView.Object;
     public bool IsInCloseUp =>
         ScreenManager.IsOpen<PlantInfoScreen>() && PlantInfoScreen.GetCurrentPlantSpotView() == this;
 

@@ -10,6 +10,9 @@ public partial class Strain
     public ZedezirCupStrainIcon?[] ZedezirCupStrainIcons =>
         CupEntryIcons is var (background, foreground) ? [background, foreground] : [null, null];
 
+    /// <summary>Whether the strain is pictured by the cup icons that its grower chose rather than by its leaf and emblem.</summary>
+    public virtual bool HasCupBadge => (CupEntryIcons ?? WinnerIcons) is not null;
+
     public bool HasAnyZedezirCupStrainIcon => ZedezirCupStrainIcons.Any(icon => icon is not null);
 
     public Rarity ZedezirCupStrainIconRarity =>

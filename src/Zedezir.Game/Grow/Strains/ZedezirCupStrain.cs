@@ -21,6 +21,7 @@ public class ZedezirCupStrain : Strain
     public override string Description => I18N.GetText("zedezir_cup_strain.description");
     public override bool IsZedezirCupStrain => true;
     public override bool IsNewGreenHouseStrain => true;
+    public override bool HasCupBadge => true;
 
     public override Sprite? GetBackgroundIconSprite() => background;
 

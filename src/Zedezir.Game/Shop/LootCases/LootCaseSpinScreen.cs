@@ -162,7 +162,8 @@ public sealed class LootCaseSpinScreen : Behaviour
             if (Fit(content, start, share, view) is { } placement)
             {
                 content.At(Anchor.Center, placement.Centre.X, placement.Centre.Y).SetParent(wheel);
-                view.Rest(placement.Scale);
+                var size = LootCaseItemView.SizeOf(content);
+                view.Rest(placement.Scale, Face.Growth(start, share, placement, size, LootCaseItemView.WinningSwell));
             }
             else
                 content.Destroy();
@@ -356,9 +357,20 @@ public sealed class LootCaseItemView : Behaviour
     /// <summary>The least scale at which the chance's caption still reads.</summary>
     public const float ReadableScale = 0.8f;
 
+    /// <summary>How much a winning case grows where its stretch has room.</summary>
+    public const float WinningGrowth = 1.5f;
+    const Ease GrowthEase = Ease.OutBack;
+
+    // The growth overshoots before it settles: the share of the way it swells to at most.
+    static readonly float Overshoot = Enumerable.Range(0, 101).Max(step => GrowthEase.At(step / 100f));
+
+    /// <summary>How far the growth swells at most on its way.</summary>
+    public static readonly float WinningSwell = 1 + (WinningGrowth - 1) * Overshoot;
+
     LootCaseItem lootCase = null!;
     SceneObject chance = null!;
     float restScale = 1;
+    float growth = WinningGrowth;
 
     public LootCaseRarity Rarity => lootCase.CaseRarity;
 
@@ -395,9 +407,14 @@ public sealed class LootCaseItemView : Behaviour
         Layouter.MarkDirty(Object);
     }
 
-    public void Rest(float scale)
+    /// <summary>
+    /// Stands the case at <paramref name="scale"/>; when it wins it grows no further than <paramref name="room"/> times
+    /// that, its swell included, so that it stays within its stretch.
+    /// </summary>
+    public void Rest(float scale, float room)
     {
         restScale = scale;
+        growth = 1 + (Math.Min(room, WinningSwell) - 1) / Overshoot;
         Object.Transform.LocalScale = Vec3.One * scale;
     }
 
@@ -406,8 +423,8 @@ public sealed class LootCaseItemView : Behaviour
         Tween.Cancel(Object);
         if (selected)
             Tween
-                .Value(Object, 1, 1.4f, 0.3f, v => Object.Transform.LocalScale = Vec3.One * restScale * v)
-                .With(Ease.OutBack);
+                .Value(Object, 1, growth, 0.3f, v => Object.Transform.LocalScale = Vec3.One * restScale * v)
+                .With(GrowthEase);
         else
             Object.Transform.LocalScale = Vec3.One * restScale;
     }

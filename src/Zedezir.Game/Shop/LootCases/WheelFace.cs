@@ -10,6 +10,7 @@ public sealed record WheelFace(float Radius, float HubRadius, Rect Pointer)
     public const float Margin = 8;
     const float SmallestScale = 0.3f;
     const float ScaleStep = 0.05f;
+    const float GrowthStep = 0.01f;
     const float RadiusStep = 3;
     const float SampleSpacing = 3;
 
@@ -40,10 +41,26 @@ public sealed record WheelFace(float Radius, float HubRadius, Rect Pointer)
         return null;
     }
 
+    /// <summary>
+    /// How far, up to <paramref name="most"/> times, content of <paramref name="size"/> standing at
+    /// <paramref name="placement"/> may grow about its centre and still lie on its slice's face, clear of the hub; at
+    /// least 1. The pointer is not in the way: it has come to rest over this slice by the time the content grows.
+    /// </summary>
+    public float Growth(float start, float share, Placement placement, Vec2 size, float most)
+    {
+        for (var growth = most; growth > 1; growth -= GrowthStep)
+        {
+            if (OnFace(start, share, Rect.Around(placement.Centre, size * placement.Scale * growth)))
+                return growth;
+        }
+        return 1;
+    }
+
     /// <summary>Whether the whole of <paramref name="box"/> lies on the slice's face, clear of the hub and the pointer.</summary>
-    public bool Holds(float start, float share, Rect box) =>
-        !box.Overlaps(Pointer)
-        && Nearest(box).Length > HubRadius
+    public bool Holds(float start, float share, Rect box) => !box.Overlaps(Pointer) && OnFace(start, share, box);
+
+    bool OnFace(float start, float share, Rect box) =>
+        Nearest(box).Length > HubRadius
         && Outline(box).All(point => point.Length <= Radius && InSlice(point, start, share));
 
     /// <summary>Whether a point lies within the slice's angle; a slice of the whole wheel holds every point.</summary>

@@ -63,6 +63,21 @@ public abstract class ThermometerStep : ScreenStep<TemperatureScreen>
     static CoolingView Fan => GameManager.GetInstance()?.GetTutorialFan()!;
     protected override SceneObject Entrance => Fan.Object;
 
+    // The handle is to be taken to the plants' signs, so the bubble leaves them in sight, with the scale that it slides
+    // along and the button that keeps it. Where the window has no room beside them, the words stand over the note that
+    // says the same.
+    protected override IEnumerable<SceneObject?> Subjects =>
+        IsOpen && ZoneView.GetZoneView(Fan.Zone) is { } zone
+            ?
+            [
+                .. zone.GetPlantSpotViews().Select(spot => spot.TemperatureSign),
+                Screen.ThermometerPanel,
+                Screen.SetTemperatureButton.Object,
+            ]
+            : [];
+
+    protected override UIRect? Over => IsOpen ? Screen.Hint : null;
+
     protected override void OnFrame()
     {
         if (Fan.Zone is not { IsUpgradingCooling: true, IsReadyToFinishCoolingUpgrade: false })

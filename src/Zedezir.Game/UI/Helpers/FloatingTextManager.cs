@@ -222,6 +222,8 @@ public sealed class FloatingTextManager : Behaviour
                 FontSize = fontSize,
                 Weight = FontWeight.ExtraBold,
                 Color = Color.White,
+                // A sentence that still wraps breaks into even lines, with no word left alone under the rest.
+                EvensLines = true,
                 OutlineColor = OutlineOf(category),
                 // Thick enough to read over the pale paving of the town.
                 OutlineWidth = fontSize * OutlineShare,

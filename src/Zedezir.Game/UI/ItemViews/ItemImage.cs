@@ -16,6 +16,9 @@ public sealed class ItemImage : Behaviour
     const float MissingLayerScale = 1.3f;
     const float BonusIconScale = 2;
 
+    // A cup strain's emblem stands on its back layer at this share of its width, as the cup's welcome panel shows it.
+    const float BadgeEmblemShare = 0.625f;
+
     // The widget is laid out around an icon of this many pixels, and around the leaf and emblem of a strain, which
     // together stand this high: an icon and a strain each fill the widget's rectangle.
     const float IconPixels = 144;
@@ -88,12 +91,18 @@ public sealed class ItemImage : Behaviour
         var isGrey = !forceNaturalColor && (forceGrayScale || IsOutOfReach(item));
         switch (item)
         {
+            case Strain { HasCupBadge: true } strain:
+                ShowBadge(strain.GetBackgroundIconSprite(), strain.GetForegroundIconSprite(), isGrey);
+                break;
             case Strain strain:
                 ShowLayers(strain.GetBackgroundIconSprite(), strain.GetForegroundIconSprite(), isGrey);
                 break;
             case EpicBud when forceGrayScale:
                 scaleOffset = BonusIconScale;
                 ShowIcon(Sprites.Get("bonusicon"));
+                break;
+            case EpicBud { Strain.HasCupBadge: true } bud:
+                ShowBadge(bud.GetLeaf(), bud.GetFruit());
                 break;
             case EpicBud bud:
                 ShowLayers(bud.GetLeaf(), bud.GetFruit());
@@ -168,6 +177,25 @@ public sealed class ItemImage : Behaviour
         Dress(Suffix, front, isGrey);
         Dress(Item, null, false);
         SizeLayers();
+    }
+
+    /// <summary>The two icons that a grower chose for a cup strain: the back layer fills the widget, the emblem stands
+    /// smaller in its middle.</summary>
+    void ShowBadge(Sprite? back, Sprite? front, bool isGrey = false)
+    {
+        if (back is null || front is null)
+        {
+            ShowIcon(back ?? front, isGrey);
+            return;
+        }
+
+        Dress(Prefix, back, isGrey);
+        Dress(Suffix, front, isGrey);
+        Dress(Item, null, false);
+        var side = IconPixels * (separateItemScale ? itemScale : _scale);
+        Place(Prefix, side / Math.Max(back.Size.X, back.Size.Y), Vec2.Zero);
+        Place(Suffix, side * BadgeEmblemShare / Math.Max(front.Size.X, front.Size.Y), Vec2.Zero);
+        layers.Rect.AnchoredPosition = Vec2.Zero;
     }
 
     void ShowIcon(Sprite? icon, bool isGrey = false)

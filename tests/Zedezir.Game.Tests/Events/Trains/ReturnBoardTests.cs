@@ -119,4 +119,18 @@ public sealed class ReturnBoardTests : TestGame, IReturnBoardTrack
         board.SetRemainingDurationToZero();
         Assert.Equal(("00M 00S", true), (board.ReturnTime, backAtStation));
     }
+
+    [Fact]
+    public void ABoardBackInSightAfterItsTripIsOverLeavesTheNextTrainWhereItIs()
+    {
+        var board = Board(100);
+        board.Object.Active = false;
+        ScreenManager.Create().Object.Holding(board.Object);
+        Skip(200);
+
+        // The track shows the board again as its next train leaves, before the board hears of that trip.
+        board.Object.Active = true;
+
+        Assert.False(backAtStation);
+    }
 }

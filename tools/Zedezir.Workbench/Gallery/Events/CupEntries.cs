@@ -130,6 +130,14 @@ static class CupEntries
         ScreenManager.GetScreen<NewStrainQualityScreen>().Show(CupStrain, null);
     }
 
+    /// <summary>The cup strain on the lab's shelf and in the mother tube, pictured by its grower's two icons.</summary>
+    [GalleryEntry("cup-strain-lab", typeof(BreedingLabScreen), From = "cup")]
+    static void CupStrainLab(GameSession game)
+    {
+        BreedingLabScreen.Instance.Show();
+        game.DragBud(CupStrain.Id, "MotherSocket");
+    }
+
     static Strain CupStrain => GameSession.Get<IZedezirCupManager>().Cup!.CupStrain!;
 
     static Vec3 CardPlace => ScreenManager.CentralWorldPosition + new Vec3(-30, 0, 0);

@@ -1,4 +1,5 @@
 using Zedezir.Workbench.Faults;
+using Zedezir.Workbench.Scenarios.Scripts;
 
 namespace Zedezir.Workbench.Scenarios.Events;
 
@@ -40,10 +41,7 @@ static class TrainScenarios
         game.WatchVideo(toTheEnd: true);
         game.WaitUntil(() => track.TrainState?.numberOfAdsWatched == 1, 10);
         var train = track.TrainState!;
-        game.Expect(
-            train.deliveryTime * train.callbackAdTimePercent / 100 - train.reducedTime < 10,
-            "the videos to have cut all that they may"
-        );
+        game.Expect(TrainIntegrationTests.VideosHaveCutAllTheyMay(train), "the videos to have cut all that they may");
 
         track.GetReturnBoard().OnCallBackTrain();
         var door = track.GetTrain().Cars[0].GetDoor()!;

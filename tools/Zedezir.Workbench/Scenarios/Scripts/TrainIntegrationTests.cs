@@ -57,10 +57,7 @@ public sealed class TrainIntegrationTests(GameSession game) : ZedezirSceneTestFi
         Game.WatchVideo(toTheEnd: true);
         WaitEachSecond(() => track.TrainState?.numberOfAdsWatched == 1);
         train = track.TrainState!;
-        Game.Expect(
-            VideosHaveCutAllTheyMay(train.deliveryTime, train.callbackAdTimePercent, train.reducedTime),
-            "the videos to have cut all that they may"
-        );
+        Game.Expect(VideosHaveCutAllTheyMay(train), "the videos to have cut all that they may");
 
         Board(track)!.OnCallBackTrain();
         var first = cars.FirstOrDefault();
@@ -79,9 +76,25 @@ public sealed class TrainIntegrationTests(GameSession game) : ZedezirSceneTestFi
         );
     }
 
-    /// <summary>What a trip's videos may cut, less what they cut, is under ten seconds, in whole seconds.</summary>
-    public static bool VideosHaveCutAllTheyMay(int deliveryTime, int callbackAdTimePercent, int reducedTime) =>
-        deliveryTime * callbackAdTimePercent / 100 - reducedTime < 10;
+    /// <summary>
+    /// Videos cut a trip as far as the part that they may not cut: what is left of it, less the cut, is no more than
+    /// that part, to the second.
+    /// </summary>
+    public static bool VideosHaveCutAllTheyMay(
+        int secondsLeft,
+        int deliveryTime,
+        int callbackAdTimePercent,
+        int reducedTime
+    ) => secondsLeft - reducedTime <= deliveryTime - deliveryTime * callbackAdTimePercent / 100 + 1;
+
+    /// <summary>The same of a train's state as the server answered it, with its arrival and its time then.</summary>
+    public static bool VideosHaveCutAllTheyMay(TrainState train) =>
+        VideosHaveCutAllTheyMay(
+            (int)((train.timeOfArrival ?? default) - (train.currentTime ?? default)).TotalSeconds,
+            train.deliveryTime,
+            train.callbackAdTimePercent,
+            train.reducedTime
+        );
 
     /// <summary>The track's return board, once it stands in the depot.</summary>
     static ReturnBoard? Board(TrainTrack track) =>

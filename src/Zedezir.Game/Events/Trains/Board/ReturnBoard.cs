@@ -82,12 +82,16 @@ public sealed partial class ReturnBoard : Behaviour
         displayRoutine = Object.IsActiveInScene ? StartRoutine(DisplayBoardInfo()) : null;
     }
 
-    // A board shown while hidden starts its countdown when it comes into sight.
+    // A board shown while hidden starts its countdown when it comes into sight. One whose trip is over waits for
+    // the next trip's state: the track brings it back into sight when that train leaves, before it tells the board,
+    // and the last trip's countdown would put the new train back at the station at once.
     protected override void OnEnable()
     {
-        if (TrainTrack_ is not null && displayRoutine is not { IsDone: false })
+        if (TrainTrack_ is not null && displayRoutine is not { IsDone: false } && IsAway)
             displayRoutine = StartRoutine(DisplayBoardInfo());
     }
+
+    bool IsAway => ServerNow < (TrainState_.timeOfArrival ?? ServerNow) - Cut;
 
     public void SetDestination(string? city) => destinationText.Text = RichText.Escape((city ?? "").ToUpperInvariant());
 
@@ -100,7 +104,7 @@ public sealed partial class ReturnBoard : Behaviour
     /// <summary>Ticks once a second until the train is back, less what videos cut.</summary>
     IEnumerator DisplayBoardInfo()
     {
-        while (ServerNow < (TrainState_.timeOfArrival ?? ServerNow) - Cut)
+        while (IsAway)
         {
             DrawTick();
             yield return Wait.Seconds(1);

@@ -1,0 +1,70 @@
+namespace Zedezir.Workbench.Scenarios.Tutorials;
+
+/// <summary>While the thermometer's lesson asks for the handle, its bubble leaves the plants' signs and the scale in sight.</summary>
+static class ClimateTutorialScenarios
+{
+    const int PorchLight = 1,
+        LemonDoodle = 2,
+        PolarPicnic = 3;
+
+    static TutorialManager Tutorials => GameSession.Get<TutorialManager>();
+
+    /// <summary>The lesson that comes with level 6, met with three plants growing, each with a sign to read.</summary>
+    [Scenario("thermometer-lesson", From = Starts.FreePlay)]
+    static void SignsInSight(GameSession game)
+    {
+        game.JumpToLevel(5);
+        foreach (var (pot, strain) in ((int, int)[])[(0, PolarPicnic), (1, LemonDoodle), (2, PorchLight)])
+            game.GivePlant(strain, 0.5f, pot);
+        game.ForgetTutorials(TutorialName.TEMPERATURE);
+        var player = GameManager.GetPlayer();
+        player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(6) - player.GetTotalXp());
+        var (moves, signs) = (0, 0);
+        game.FollowTutorial(
+            () => Tutorials.IsComplete(TutorialName.TEMPERATURE),
+            () =>
+            {
+                game.Glance($"{moves++:000}-{game.TutorialStepName()}");
+                signs = Math.Max(signs, game.ExpectTheSignsInSight());
+            }
+        );
+        game.ExpectEqual(3, signs);
+    }
+
+    /// <summary>At that step with its bubble up, the signs over the greenhouse's plants are clear of it; how many there are.</summary>
+    static int ExpectTheSignsInSight(this GameSession game)
+    {
+        var lesson = GameSession.Get<TutorialManager>().GetCurrentTutorial();
+        if (
+            lesson?.GetCurrentStep() is not TemperatureTutorialDragStep
+            || !ScreenManager.IsShown<TemperatureScreen>()
+            || MiniDialogScreen.Covers is null
+        )
+            return 0;
+        var signs = 0;
+        foreach (var (pot, spot) in ZoneView.Greenhouse!.GetPlantSpotViews().Index())
+            if (spot.TemperatureSign is { IsActiveInScene: true } sign && InInterface(sign) is { } drawn)
+            {
+                game.ExpectClear($"the sign over pot {pot + 1}", drawn);
+                signs++;
+            }
+        game.ExpectClear("the thermometer", TemperatureScreen.Instance.ThermometerPanel.Rect.WorldBounds);
+        return signs;
+    }
+
+    // What a thing of the town covers, in the interface's world, where the bubble is measured.
+    static Rect? InInterface(SceneObject thing)
+    {
+        Rect? bounds = null;
+        foreach (var picture in thing.GetAllInChildren<Renderer>())
+            if (picture.IsRunning)
+                bounds = bounds?.Union(picture.WorldBounds) ?? picture.WorldBounds;
+        if (bounds is not { } world)
+            return null;
+        var camera = Camera.Of(thing);
+        var (min, max) = (ToInterface(world.Min), ToInterface(world.Max));
+        return Rect.Between(min, max);
+
+        Vec2 ToInterface(Vec2 point) => Camera.UI.ScreenToWorld(camera.WorldToScreen(point));
+    }
+}
