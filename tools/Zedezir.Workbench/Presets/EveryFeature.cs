@@ -55,9 +55,12 @@ static class EveryFeature
     static void PutUpSales(GameSession game)
     {
         const int Sales = 2;
+        // The town opens where it did before the stall was tapped.
+        var (place, zoom) = (Camera.Main.Transform.Position, CameraZoom.CurrentZoom);
         game.OpenStall();
         for (var slot = 0; slot < Sales; slot++)
             game.PutUpSale(slot);
         game.CloseScreens();
+        game.LookAt(place, zoom);
     }
 }
