@@ -23,4 +23,16 @@ public static class MarketGestures
         game.Wait(1);
         return screen;
     }
+
+    /// <summary>Puts the first goods that the sale screen offers on a free slot of the open stall, at the price it suggests.</summary>
+    public static void PutUpSale(this GameSession game, int slot)
+    {
+        game.Tap(MarketScreen.Instance.Rows[slot]);
+        game.WaitFor<SaleScreen>();
+        game.Wait(1);
+        game.Tap(SaleScreen.Instance.Goods[0]);
+        game.Wait(0.8);
+        game.Tap("Sell");
+        game.WaitUntil(() => MarketScreen.Instance.Rows[slot].MarketSale is not null);
+    }
 }

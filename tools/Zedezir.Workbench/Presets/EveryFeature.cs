@@ -2,7 +2,7 @@ using Zedezir.Workbench.Gestures;
 
 namespace Zedezir.Workbench.Presets;
 
-/// <summary>The busy town among other players: in a guild with its centre, with a depot, a stall, the cup and the daily events.</summary>
+/// <summary>The busy town among other players: in a guild with its centre, with a depot, goods on a stall, the cup and the daily events.</summary>
 static class EveryFeature
 {
     /// <summary>The distribution centre's level.</summary>
@@ -24,6 +24,7 @@ static class EveryFeature
                 [BuildingCategory.GUILD, BuildingCategory.DISTRIBUTION_CENTER, BuildingCategory.LOCAL_MARKET]
         )
             game.GiveBuilding(Buildings.GetFirstBuildingByCategory(category).Id, 1);
+        PutUpSales(game);
         game.GiveDepot();
         game.OpenDailyEvents();
         game.JoinCup();
@@ -48,5 +49,18 @@ static class EveryFeature
             slot.InjectJob();
         }
         GameSession.Get<IJobPersistence>().Save();
+    }
+
+    /// <summary>Goods on the stall, so that a day away brings buyers.</summary>
+    static void PutUpSales(GameSession game)
+    {
+        const int Sales = 2;
+        // The town opens where it did before the stall was tapped.
+        var (place, zoom) = (Camera.Main.Transform.Position, CameraZoom.CurrentZoom);
+        game.OpenStall();
+        for (var slot = 0; slot < Sales; slot++)
+            game.PutUpSale(slot);
+        game.CloseScreens();
+        game.LookAt(place, zoom);
     }
 }

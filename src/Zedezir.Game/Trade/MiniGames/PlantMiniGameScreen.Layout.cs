@@ -6,6 +6,10 @@ public sealed partial class PlantMiniGameScreen
     const int Pots = 3;
     const int Seats = 3;
 
+    // The customers' wishes stand below the score panel, and the customers behind their counter.
+    const int CustomersTop = 240;
+    const int CounterTop = CustomersTop + 470;
+
     MiniInventoryController inventoryController = null!;
     CustomerController customerController = null!;
     TrashTarget trash = null!;
@@ -42,8 +46,8 @@ public sealed partial class PlantMiniGameScreen
         wall.BottomColor = Palette.Teal.Dark;
         var room = Kit.Layer(
             backdrop,
-            Picture("minigame_room").Size(3600, 1536).At(Anchor.Bottom),
-            Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -670),
+            Picture(out var roomPicture, "minigame_room").Fill(),
+            Picture("minigame_counter").Size(1100, 170).At(Anchor.TopRight, -20, -CounterTop),
             Drawer().At(Anchor.TopLeft, Spacing.Edge, -200).As(out drawerPanel),
             Row([.. plantViewControllers.Select(PotView)])
                 .Gap(0)
@@ -53,7 +57,7 @@ public sealed partial class PlantMiniGameScreen
                 .As(out var pots),
             Row([.. customerController.Targets.Select(SeatView)])
                 .Gap(0)
-                .At(Anchor.TopRight, -20, -200)
+                .At(Anchor.TopRight, -20, -CustomersTop)
                 .As(out customersRow),
             Row([.. processingSteps.Select(StationView), TrashView.Create(out _, trash)])
                 .Gap(0)
@@ -65,6 +69,8 @@ public sealed partial class PlantMiniGameScreen
             ScorePanel().At(Anchor.TopRight, -Spacing.Edge, -Spacing.Edge),
             GetReady()
         );
+        // The room reaches past both edges of a screen wider than it, rather than leave the backdrop showing there.
+        roomPicture.Fit = ImageFit.Cover;
         room.Add(new CounterFitter { Pots = pots.Rect, Stations = stations.Rect });
         title.Text = I18N.GetText("screen.mini_game.title");
         screenContainer = room.Rect;

@@ -358,13 +358,7 @@ static class MarketScenarios
     {
         Stock.AddItem(GameSession.Get<StrainDatabase>().GetStrainById(1)!, 8, force: true, animate: false);
         OpenBuiltStall(game);
-        game.Tap(MarketScreen.Instance.Rows[0]);
-        game.WaitFor<SaleScreen>();
-        game.Wait(1);
-        game.Tap(SaleScreen.Instance.Goods[0]);
-        game.Wait(0.8);
-        game.Tap("Sell");
-        game.WaitUntil(() => MarketScreen.Instance.Rows[0].MarketSale is not null);
+        game.PutUpSale(0);
         game.Wait(2);
     }
 }
