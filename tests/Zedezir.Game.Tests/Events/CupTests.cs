@@ -217,6 +217,18 @@ public sealed class CupTests : TestGame
         );
     }
 
+    [Fact]
+    public void TheLeaguesPanelShowsThisCupsGemWholeAndTheTiersSlotsAsHeld()
+    {
+        // A tier that asks two Indica gems, one held, in an edition that hands out the Indica gem.
+        Cups.LoadZedezirCup(League(30, 4));
+        LeaderboardLeaguesPanel.Create(out var panel);
+        panel.SetCup(Cups.Cup!);
+
+        Assert.Same(Sprites.Get("gem_indica"), panel.CupGem);
+        Assert.Equal([Sprites.Get("gem_indica"), Sprites.Get("gem_indica_spot")], panel.Slots);
+    }
+
     [Theory]
     [InlineData(9, new[] { 100, 80, 60, 39, 19, 100 })]
     [InlineData(0, new[] { 100, 80, 60, 39, 19, 0 })]
@@ -305,6 +317,28 @@ public sealed class CupTests : TestGame
             "Score points in this event to take a place.",
             I18N.GetText(LeaderboardRankRewardItem.InviteDescriptionKey(RankingType.DAILY_EVENT))
         );
+    }
+
+    [Theory]
+    [InlineData(RankingType.ZEDEZIR_CUP)]
+    [InlineData(RankingType.TOP_NETWORTH)]
+    public void ThePlayersOwnRowShowsItsNameLargerThanTheOthers(RankingType type)
+    {
+        var root = LeaderboardRankRewardItem.Create(out var block);
+        List<RankingMember> members =
+        [
+            .. Enumerable.Range(0, 3).Select(i => new RankingMember { playerId = $"{i + 1}", name = $"Grower{i}" }),
+        ];
+        if (type == RankingType.ZEDEZIR_CUP)
+            block.SetRanking(1, members, [], members.Count, 0, 1, _ => false);
+        else
+            block.SetRanking(members, [], members.Count, 0, 1, type, 0);
+
+        var sizes = root.GetAllInChildren<Label>(true)
+            .Where(label => label.Text.StartsWith("Grower", StringComparison.Ordinal))
+            .ToDictionary(label => label.Text, label => label.FontSize);
+        Assert.Equal(sizes["Grower0"], sizes["Grower2"]);
+        Assert.Equal(sizes["Grower0"] * 1.2f, sizes["Grower1"], 0.01f);
     }
 
     [Fact]

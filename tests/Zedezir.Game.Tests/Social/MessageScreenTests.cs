@@ -144,6 +144,52 @@ public sealed class MessageScreenTests : ServedGame
         Assert.Equal("zedezir://dirovoz/movetoandselect", followed.Single().Get(EventFields.DEEPLINK, ""));
     }
 
+    // The look follows what is left to collect: grey from the tap on, and able again for a gift whose claim failed.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void CollectAllIsAbleExactlyWhileAGiftOfTheListIsLeftToClaim(bool collectAll, bool answered)
+    {
+        const string claim = "personal-notification/claimGift";
+        Answers[claim] = """{"success":true}""";
+        if (!answered)
+            Dropped.Add(claim);
+        var gift = Message(1, "noImage", null);
+        gift["gift"] = new JObject
+        {
+            ["sourceId"] = 1,
+            ["rewards"] = new JArray(
+                new JObject
+                {
+                    ["type"] = 5,
+                    ["type_id"] = 1,
+                    ["value"] = 3,
+                }
+            ),
+        };
+        MailboxHelper.LoadedMessages([gift, Message(2, "noImage", null)]);
+        MailboxHelper.ShowMessageOfTheDay();
+        var screen = MailboxScreen.Instance;
+        var row = screen.Rows.Single(row => row.Notification.Id == 1);
+        Play(1);
+        Assert.True(screen.CollectAllAble);
+
+        if (collectAll)
+            screen.OnClaimAllClicked();
+        else
+        {
+            screen.LoadNotificationContent(row.Notification, row);
+            screen.OnClaimGift();
+        }
+        Assert.False(screen.CollectAllAble);
+        Play(3);
+
+        Assert.Equal(answered, row.Notification.gift!.claimed);
+        Assert.Equal(!answered, screen.CollectAllAble);
+    }
+
     [Theory]
     [InlineData(null, false, true)]
     [InlineData("none", false, true)]

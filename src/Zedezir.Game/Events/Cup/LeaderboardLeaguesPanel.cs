@@ -1,8 +1,8 @@
 namespace Zedezir.Game.Events.Cup;
 
 /// <summary>
-/// The back of the cup league's title: the six leagues with the player's own marked, the gems that the tier asks and
-/// those held, how this edition's gem is won, and what it takes to move up. A tap turns the title back.
+/// The back of the cup league's title: the six leagues with the player's own marked, this edition's gem and how it is
+/// won, and what it takes to move up beside the gems that the tier asks and those held. A tap turns the title back.
 /// </summary>
 public sealed class LeaderboardLeaguesPanel : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class LeaderboardLeaguesPanel : Behaviour
     Button button = null!;
     readonly SceneObject[] leagues = new SceneObject[Leagues];
     SceneObject gems = null!;
+    Image cupGem = null!;
     Label gemText = null!;
     Label moveUpText = null!;
 
@@ -39,17 +40,29 @@ public sealed class LeaderboardLeaguesPanel : Behaviour
                 ),
                 Kit.Line(ladder).Justify(Alignment.Center),
                 Kit.Body("screen.leaderboard.leagues_tiers"),
-                Kit.Line(Kit.Line().As(out var held), Kit.Body(out var gemText)).Justify(Alignment.Center),
-                Kit.Body(out var moveUpText)
+                Kit.Line(Kit.Icon(out var cupGem, null, GemSize), Kit.Body(out var gemText)).Justify(Alignment.Center),
+                Kit.Line(Kit.Line().As(out var held), Kit.Body(out var moveUpText)).Justify(Alignment.Center)
             )
             .Named(nameof(LeaderboardLeaguesPanel))
             .Clickable(out var button, ButtonSound.POP_UP)
             .With(out panel);
         ZedezirInstaller.Inject(panel);
         ladder.CopyTo(panel.leagues, 0);
-        (panel.button, panel.gems, panel.gemText, panel.moveUpText) = (button, held, gemText, moveUpText);
+        (panel.button, panel.gems, panel.cupGem, panel.gemText, panel.moveUpText) = (
+            button,
+            held,
+            cupGem,
+            gemText,
+            moveUpText
+        );
         return root;
     }
+
+    /// <summary>The picture beside the line on this edition's gem: the gem itself, as its reward shows it.</summary>
+    public Sprite? CupGem => cupGem.Sprite;
+
+    /// <summary>The tier's gem slots beside the line on moving up, by picture: filled when held, the empty slot else.</summary>
+    public IEnumerable<Sprite?> Slots => gems.Children.Select(slot => slot.GetInChildren<Image>()?.Sprite);
 
     public void SetCallback(Action action) => button.Clicked.Add(action);
 
@@ -64,6 +77,7 @@ public sealed class LeaderboardLeaguesPanel : Behaviour
         gems.DestroyChildren();
         foreach (var (type, filled) in TrophyGems.SlotsOf(cup.tierRequirementGems, cup.playerGems))
             Kit.Icon(LeaderboardRankRewardItem.GemSprite(type) + (filled ? "" : "_spot"), GemSize).SetParent(gems);
+        cupGem.Sprite = Sprites.Get(LeaderboardRankRewardItem.GemSprite(cupManager.GetGemType()));
         var (gemKey, gemArgs) = GemLine(cupManager.GemRanks(cup.tierId), cupManager.PlayerShouldReceiveGem());
         gemText.Text = I18N.GetText(gemKey, [.. gemArgs, cupManager.GetCupGemName()]);
         var tierName = cup.isQualificationCup ? I18N.GetText("zedezir_cup.tier_name_-1") : cup.TierName;

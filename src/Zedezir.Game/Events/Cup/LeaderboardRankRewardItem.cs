@@ -96,7 +96,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         Kit.Portrait(out var picture, 100),
                         Kit.LevelBadge(out var level, 96),
                         Kit.Stack(
-                                Kit.PlayerName(out var mainLabel, Lettering.Heading.Left),
+                                Kit.PlayerName(out var mainLabel, MainLettering(isPlayer)),
                                 Kit.PlayerName(out var descriptionLabel, Lettering.Caption.Left)
                             )
                             .Grow(),
@@ -247,6 +247,12 @@ public sealed class LeaderboardRankRewardItem : Behaviour
         return (hidden, description.Length > 0 && type is not RankingType.TOP_NETWORTH ? hidden : description);
     }
 
+    // The player's own name stands out a fifth larger than the others' on every ranking.
+    static readonly Lettering OwnMainLettering = Lettering.Heading.Left with { Size = Lettering.Heading.Size * 1.2f };
+
+    /// <summary>The style of a row's main line: the strain or the name, larger on the player's own row.</summary>
+    public static Lettering MainLettering(bool isPlayer) => isPlayer ? OwnMainLettering : Lettering.Heading.Left;
+
     public static string GemSprite(StrainType type) => $"gem_{type.ToString().ToLowerInvariant()}";
 
     /// <summary>
@@ -285,7 +291,7 @@ public sealed class LeaderboardRankRewardItem : Behaviour
                         )
                         .Size(BadgeSize, BadgeSize),
                     Kit.Stack(
-                            Kit.PlayerName(out var mainLabel, Lettering.Heading.Left),
+                            Kit.PlayerName(out var mainLabel, MainLettering(isPlayer)),
                             Kit.PlayerName(out var descriptionLabel, Lettering.Caption.Left)
                         )
                         .Grow(),

@@ -31,6 +31,9 @@ public sealed partial class Gift
     /// <summary>The gifts whose claim is on its way; a gift is claimed by one request at a time.</summary>
     static HashSet<int> claiming => OursClaim.claiming;
 
+    /// <summary>Whether a claim of this gift is on its way to the server now.</summary>
+    public bool IsBeingClaimed => claiming.Contains(notificationId);
+
     /// <summary>Whether a claim of this gift was sent and never answered.</summary>
     public bool IsPending => MessagePersistence.PendingClaims.ContainsKey(notificationId);
 

@@ -95,6 +95,9 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
     public (bool Shown, bool Able) BottomLink =>
         (bottomButtonContainer.IsActiveInScene && generalLink.Object.IsActiveInScene, !generalLink.Face.IsGrey);
 
+    /// <summary>Whether the collect-all button has its able look, as it should while any gift of the list is unclaimed.</summary>
+    public bool CollectAllAble => !collectAllButton.Face.IsGrey;
+
     void LoadNoticationScrollView()
     {
         mailboxElementContainer.DestroyChildren();
@@ -253,8 +256,9 @@ public sealed partial class MailboxScreen : UIScreen<IMailboxScreenController>
         selectedElement?.SetAsSelected();
     }
 
+    // A gift whose claim is on its way counts as collected; a claim that fails makes it count again.
     bool HasNotificationsWithUnopenedGifts() =>
-        notifications.Any(notification => notification.gift is { claimed: false });
+        notifications.Any(notification => notification.gift is { claimed: false, IsBeingClaimed: false });
 
     public void OnClaimGift()
     {
