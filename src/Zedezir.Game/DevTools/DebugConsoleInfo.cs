@@ -22,7 +22,7 @@ public sealed class DebugConsoleInfo
         AddZedezirInfo("Max Texture Size", $"{Device.MaxTextureSize}");
         AddZedezirInfo("Build Version", App.Version);
         AddZedezirInfo("Bundle Identifier", ClientFacts.BundleId);
-        AddPlayerInfo("Device ID", ZedezirIdentifier.UniqueIdentifier);
+        AddPlayerInfo("Device ID", ZedezirIdentifier.Digest);
     }
 
     public void AddZedezirInfo(string key, string? value) => Add(GameCategory, key, value);

@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Zedezir.Game.Platform;
 
 /// <summary>Stands in for one analytics service: what would be sent to it is written to a file in the log folder.</summary>
@@ -16,9 +13,8 @@ public sealed class AnalyticsJournal
     public static AnalyticsJournal AppPlatform => Ours.AppPlatform;
     public static AnalyticsJournal Attribution => Ours.Attribution;
 
-    /// <summary>A digest of the device's identifier, which itself signs the player in and so stays out of the logs.</summary>
-    public static string UserId =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ZedezirIdentifier.UniqueIdentifier)), 0, 8);
+    /// <summary>The device's digest, since its identifier itself signs the player in and so stays out of the logs.</summary>
+    public static string UserId => ZedezirIdentifier.Digest;
 
     public string FilePath => file.FilePath;
 

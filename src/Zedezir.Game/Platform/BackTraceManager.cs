@@ -260,7 +260,7 @@ public static partial class BackTraceManager
             App.TextResource("version").ToJsonObject()?["Android"]?["build_version"]?.ToString()
         );
         SetUnlessEmpty("zedezir-language", Preferences.GetString(I18NLoader.LANGUAGE_TO_LOAD_GAME));
-        attributes["device-id"] = ZedezirIdentifier.UniqueIdentifier;
+        attributes["device-id"] = ZedezirIdentifier.Digest;
         attributes["api-version"] = $"{ServerConfig.LAST_API_VERSION}";
         attributes["server-environment"] = ServerConfig.IsDevelopmentBuild() ? "Stage" : "Production";
         if (player is not null)

@@ -73,7 +73,7 @@ public sealed partial class LoadingScreen : UIScreen<ILoadingScreenController>, 
     void ShowVersion(EventData data)
     {
         _gameFullVersion.Text = ClientFacts.VersionText;
-        _deviceId.Text = $"Quillmere ID: {ZedezirIdentifier.UniqueIdentifier}";
+        _deviceId.Text = $"Quillmere ID: {ZedezirIdentifier.Digest}";
     }
 
     static string BuildLabel()

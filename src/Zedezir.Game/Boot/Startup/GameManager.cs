@@ -94,7 +94,7 @@ public sealed partial class GameManager : Behaviour
         instance = this;
         Pointers.Enabled = false;
         StateManager.Clear();
-        Logger.Log($"DeviceId: {ZedezirIdentifier.UniqueIdentifier}", 1);
+        Logger.Log($"DeviceId: {ZedezirIdentifier.Digest}", 1);
         AddDebugRows();
     }
 

@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Zedezir.Game.Core.Services;
 
 /// <summary>The identifiers of this device and of its player on the game server.</summary>
@@ -23,6 +26,13 @@ public static class ZedezirIdentifier
             return IdentifierFromSystem;
         }
     }
+
+    /// <summary>
+    /// A short digest of <see cref="UniqueIdentifier"/>, by which logs, reports, support and the player's own screens
+    /// name the device: the identifier itself signs the player in, so it is shown, logged and copied nowhere.
+    /// </summary>
+    public static string Digest =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(UniqueIdentifier)), 0, 8);
 
     /// <summary>
     /// Set for a run that plays as another player (the desktop's <c>--play-as</c>), and kept in memory only, so that a

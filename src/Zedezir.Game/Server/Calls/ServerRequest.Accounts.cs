@@ -17,7 +17,7 @@ public static partial class ServerRequest
 
     public static void DeletePlayerAccount(Action? onComplete, Action? errorCallback)
     {
-        Logger.Log($"Deleting player: {ZedezirIdentifier.UniqueIdentifier}...", 2);
+        Logger.Log($"Deleting player: {ZedezirIdentifier.Digest}...", 2);
         GetJson(
             null,
             ServerConfig.DELETE_PLAYER_ACCOUNT,

@@ -7,7 +7,7 @@ public static partial class ServerRequest
 
     public static void DeletePlayerFromDatabase(Action? onComplete)
     {
-        Log.Info($"Deleting player: {ZedezirIdentifier.UniqueIdentifier}...");
+        Log.Info($"Deleting player: {ZedezirIdentifier.Digest}...");
         GetJson(
             null,
             ServerConfig.DELETE_PLAYER_FROM_DATABASE,

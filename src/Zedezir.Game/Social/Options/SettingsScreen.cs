@@ -149,7 +149,7 @@ public sealed class SettingsScreen : Behaviour
     void Start()
     {
         isStarted = true;
-        deviceIdText.Text = I18N.GetText("screen.settings.device_id", ZedezirIdentifier.UniqueIdentifier);
+        deviceIdText.Text = I18N.GetText("screen.settings.device_id", ZedezirIdentifier.Digest);
         qvxIdText.Text = I18N.GetText(
             "screen.settings.player_id",
             ZedezirIdentifier.QVXIdentifer,

@@ -10,7 +10,7 @@ public static partial class ZedezirUtils
 
     public static void OnDisabledUpgradeButtonClickQuestRequired() => FloatingTextManager.Say("button.required_quest");
 
-    public static void CopyDeviceIdToClipboard() => Copy(ZedezirIdentifier.UniqueIdentifier);
+    public static void CopyDeviceIdToClipboard() => Copy(ZedezirIdentifier.Digest);
 
     public static void CopyQVXIdToClipboard() => Copy(ZedezirIdentifier.QVXIdentifer ?? "");
 

@@ -91,7 +91,7 @@ public sealed partial class ScreenManager : Behaviour
         catch (Exception error)
         {
             Log.Error(
-                $"{type.Name} presented an initialization error\nDevice id: {ZedezirIdentifier.UniqueIdentifier}\n{error.Message}\n{error.StackTrace}"
+                $"{type.Name} presented an initialization error\nDevice id: {ZedezirIdentifier.Digest}\n{error.Message}\n{error.StackTrace}"
             );
         }
         return screen;

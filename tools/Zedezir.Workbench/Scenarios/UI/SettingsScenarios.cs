@@ -21,6 +21,31 @@ static class SettingsScenarios
         game.WaitFor<GenericScreen>();
     }
 
+    /// <summary>
+    /// The settings name the device by its digest, and its copy is the digest too: the identifier itself signs the
+    /// player in, so no screen shows it.
+    /// </summary>
+    [Scenario("device-id-stays-hidden", From = Starts.FreePlay)]
+    static void NameTheDeviceByItsDigest(GameSession game)
+    {
+        var (id, digest) = (ZedezirIdentifier.UniqueIdentifier, ZedezirIdentifier.Digest);
+        game.Tap(nameof(SettingsShortcut));
+        game.WaitFor<InformationScreen>();
+        game.Wait(1);
+        var texts = ScreenManager
+            .GetScreen<InformationScreen>()
+            .Object.GetAllInChildren<Label>(includeInactive: true)
+            .Select(label => label.Text)
+            .ToList();
+        game.Expect(
+            !texts.Exists(text => text.Contains(id)),
+            "no text of the settings to show the device's identifier"
+        );
+        game.Expect(texts.Exists(text => text.Contains(digest)), $"the settings to name the device as {digest}");
+        ZedezirUtils.CopyDeviceIdToClipboard();
+        game.ExpectEqual(digest, Clipboard.Text);
+    }
+
     [Scenario("account-deletion", From = Starts.Rich)]
     static void DeleteTheAccount(GameSession game)
     {
