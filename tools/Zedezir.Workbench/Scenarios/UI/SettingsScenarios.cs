@@ -97,8 +97,8 @@ static class SettingsScenarios
         game.Wait(0.5);
         game.Expect(screen.SettingsScroll < 1, $"the settings to scroll, not {screen.SettingsScroll}");
         game.Expect(
-            game.Sees(I18N.GetText("screen.settings.device_id", ZedezirIdentifier.UniqueIdentifier)),
-            "the device's own id, the one that the loading screen shows and copies"
+            game.Sees(I18N.GetText("screen.settings.device_id", ZedezirIdentifier.Digest)),
+            "the device's digest, the one that the loading screen shows and copies"
         );
         game.PressKey(Key.Escape);
         game.WaitUntil(() => !screen.IsOpen);
