@@ -22,10 +22,10 @@ static class SettingsScenarios
     }
 
     /// <summary>
-    /// The settings name the device by its digest, and its copy is the digest too: the identifier itself signs the
-    /// player in, so no screen shows it.
+    /// The settings name the device by its digest, and its copy and the log, which a player may send with a report, do
+    /// too: the identifier itself signs the player in. A development build logs the most.
     /// </summary>
-    [Scenario("device-id-stays-hidden", From = Starts.FreePlay)]
+    [Scenario("device-id-stays-hidden", From = Starts.FreePlay, Development = true)]
     static void NameTheDeviceByItsDigest(GameSession game)
     {
         var (id, digest) = (ZedezirIdentifier.UniqueIdentifier, ZedezirIdentifier.Digest);
@@ -44,6 +44,18 @@ static class SettingsScenarios
         game.Expect(texts.Exists(text => text.Contains(digest)), $"the settings to name the device as {digest}");
         ZedezirUtils.CopyDeviceIdToClipboard();
         game.ExpectEqual(digest, Clipboard.Text);
+        var logs = Directory.GetFiles(Path.Combine(game.Folder, "logs"));
+        game.Expect(logs.Length > 0, "the logs to be written");
+        foreach (var log in logs)
+        {
+            using var reader = new StreamReader(
+                new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+            );
+            game.Expect(
+                !reader.ReadToEnd().Contains(id),
+                $"{Path.GetFileName(log)} to name the device by its digest only"
+            );
+        }
     }
 
     [Scenario("account-deletion", From = Starts.Rich)]
