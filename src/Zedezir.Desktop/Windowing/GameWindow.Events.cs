@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
@@ -36,7 +38,7 @@ public sealed unsafe partial class GameWindow
             case SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 MovePointer(e.button.x, e.button.y);
-                InputState.SetButton(e.button.down, TimeSpan.FromTicks((long)(e.button.timestamp / 100)));
+                InputState.SetButton(e.button.down);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 InputState.Scroll(e.wheel.y);
@@ -61,6 +63,25 @@ public sealed unsafe partial class GameWindow
                 speaker.SetPaused(App.IsPaused);
                 break;
         }
+    }
+
+    /// <summary>
+    /// An X server tells each press and release twice, once for the pointer and once for the device behind it, and
+    /// SDL passes both on as the same mouse. Only the device's own copy is let through, so that a click counts once
+    /// and two clicks that reach us together still count twice.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static SDLBool KeepOneCopyOfEachClick(IntPtr userData, IntPtr e)
+    {
+        const int GenericEvent = 35,
+            ButtonPress = 4,
+            ButtonRelease = 5;
+        var cookie = (byte*)e;
+        if (*(int*)cookie != GenericEvent || *(int*)(cookie + 36) is not (ButtonPress or ButtonRelease))
+            return true;
+        // The event's body, once fetched: its device at 48 and the device that it came from at 52.
+        var body = *(byte**)(cookie + 48);
+        return body == null || *(int*)(body + 48) == *(int*)(body + 52);
     }
 
     void MovePointer(float x, float y)

@@ -69,6 +69,7 @@ public sealed unsafe partial class GameWindow : IDisposable
             SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) && SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy");
         if (!hasDisplay)
             throw new StartupException("there is no display to open a window on");
+        SDL_SetX11EventHook(&KeepOneCopyOfEachClick, IntPtr.Zero);
     }
 
     /// <summary>

@@ -14,7 +14,6 @@ public static class GameLoop
         Tween.Reset();
         Work.Reset();
         MainThread.Reset();
-        InputState.Reset();
         App.Ours.IsQuitRequested = App.Ours.IsPaused = App.Ours.IsRestartRequested = false;
         App.Ours.NextPlayingAs = null;
         unsteppedTime = 0;

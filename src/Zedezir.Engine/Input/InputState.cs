@@ -14,15 +14,6 @@ public static class InputState
 
     public static void MovePointer(Vec2 pixelsYUp) => Mouse.Ours.Position = pixelsYUp;
 
-    /// <summary>
-    /// A press that comes this soon after a release on the same spot is the same click told twice, as some window
-    /// managers do when they pass a click on; nobody presses again so fast.
-    /// </summary>
-    public static readonly TimeSpan EchoTime = TimeSpan.FromMilliseconds(12);
-
-    static ref (TimeSpan At, Vec2 Position)? lastRelease => ref Ours.lastRelease;
-    static ref bool isEcho => ref Ours.isEcho;
-
     public static void SetButton(bool down)
     {
         if (down == Mouse.IsDown)
@@ -31,23 +22,6 @@ public static class InputState
         Mouse.Ours.WasPressed |= down;
         Mouse.Ours.WasReleased |= !down;
         ButtonChanges.Add((down, Mouse.Position));
-    }
-
-    /// <summary>A change of the button that the host timed, so that a click it is handed twice counts once.</summary>
-    public static void SetButton(bool down, TimeSpan at)
-    {
-        if (down)
-            isEcho =
-                lastRelease is var (released, place)
-                && at >= released
-                && at - released < EchoTime
-                && place == Mouse.Position;
-        else if (!isEcho)
-            lastRelease = (at, Mouse.Position);
-        if (!isEcho)
-            SetButton(down);
-        else if (!down)
-            isEcho = false;
     }
 
     /// <summary>Turns the wheel; positive is away from the player.</summary>
@@ -70,8 +44,6 @@ public static class InputState
 
     public static void TypeText(string text) => Keystrokes.Add(new Keystroke(Key.Other, text, false, false));
 
-    internal static void Reset() => (lastRelease, isEcho) = (null, false);
-
     public static void EndFrame()
     {
         Mouse.Ours.WasPressed = Mouse.Ours.WasReleased = false;
@@ -90,8 +62,6 @@ public static class InputState
         public HashSet<Key> Pressed;
         public List<(bool Down, Vec2 Position)> ButtonChanges;
         public List<Keystroke> Keystrokes;
-        public (TimeSpan At, Vec2 Position)? lastRelease;
-        public bool isEcho;
 
         public InContext()
         {

@@ -167,28 +167,34 @@ public class PointerTests : ScreenTest
         Assert.Equal([ControlState.Hovered, ControlState.Pressed, ControlState.Hovered, ControlState.Normal], states);
     }
 
-    static void PressAndRelease(int times, double apartMilliseconds = 0)
+    /// <summary>
+    /// Clicks that reach the game within one frame, as they do from a window that draws few frames a second; the
+    /// pointer may come onto the spot in that same frame.
+    /// </summary>
+    static void ClickWithinOneFrame(int times, Vec2 from)
     {
+        InputState.MovePointer(from);
+        GameLoop.Step();
         InputState.MovePointer(middle);
         for (var i = 0; i < times; i++)
         {
-            var at = TimeSpan.FromMilliseconds(i * (apartMilliseconds + 1));
-            InputState.SetButton(true, at);
-            InputState.SetButton(false, at + TimeSpan.FromMilliseconds(1));
+            InputState.SetButton(true);
+            InputState.SetButton(false);
         }
         GameLoop.Step();
     }
 
     [Theory]
-    [InlineData(1, 0, 1)]
-    [InlineData(2, 0.1, 1)]
-    [InlineData(2, 150, 2)]
-    public void A_click_told_twice_at_once_counts_once(int times, double apartMilliseconds, int clicks)
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, 500)]
+    [InlineData(3, 500)]
+    public void Every_click_within_one_frame_counts(int times, float comesFrom)
     {
         var heard = 0;
         Show(Panel("button").With<Button>(button => button.Clicked.Add(() => heard++)));
-        PressAndRelease(times, apartMilliseconds);
-        Assert.Equal(clicks, heard);
+        ClickWithinOneFrame(times, middle + new Vec2(comesFrom, 0));
+        Assert.Equal(times, heard);
     }
 
     [Theory]
@@ -208,7 +214,7 @@ public class PointerTests : ScreenTest
             );
         Show(opener);
         Show(overlay);
-        PressAndRelease(2, apartMilliseconds: 150);
+        ClickWithinOneFrame(2, middle);
         Assert.Equal((clicks, 0), heard);
         Assert.Equal(opensPopup, overlay.Active);
     }
