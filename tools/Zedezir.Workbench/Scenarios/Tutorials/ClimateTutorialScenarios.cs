@@ -39,21 +39,15 @@ static class ClimateTutorialScenarios
     static void ExpectTheFanUpgradeInSight(this GameSession game)
     {
         var screen = UpgradeScreen.Instance;
-        game.FollowTutorial(() =>
-            Tutorials.GetCurrentTutorial()?.GetCurrentStep() is TemperatureUpgradeStep
-            && ScreenManager.IsShown<UpgradeScreen>()
-            && screen.VignetteButton.Object.IsActiveInScene
-            && MiniDialogScreen.Covers is not null
+        game.FollowTutorialTo<TemperatureUpgradeStep, UpgradeScreen>(() =>
+            screen.VignetteButton.Object.IsActiveInScene
         );
-        game.InCommonShapes(
+        game.ExpectClearInShapes(
             "fan-upgrade",
-            shape =>
-            {
-                game.ExpectClear($"the popup's title in {shape}", screen.Title.Rect.WorldBounds);
-                game.ExpectClear($"what the fan needs in {shape}", screen.Needs.Rect.WorldBounds);
-                game.ExpectClear($"the close button in {shape}", screen.ExitButton!.Rect.WorldBounds);
-                game.ExpectClear($"the OK in {shape}", screen.VignetteButton.Object.Rect.WorldBounds);
-            }
+            ("the popup's title", () => screen.Title),
+            ("what the fan needs", () => screen.Needs),
+            ("the close button", () => screen.ExitButton!.Object),
+            ("the OK", () => screen.VignetteButton.Object)
         );
     }
 

@@ -14,19 +14,12 @@ static class NeighbourhoodTutorialScenarios
         var player = GameManager.GetPlayer();
         player.AddXp(GameSession.Get<PlayerUtils>().GetExperienceByLevel(8) - player.GetTotalXp());
         var screen = ScreenManager.GetScreen<CityItemScreen>();
-        game.FollowTutorial(() =>
-            Tutorials.GetCurrentTutorial()?.GetCurrentStep() is OneTimeFixableInfoButtonStep
-            && ScreenManager.IsShown<CityItemScreen>()
-            && MiniDialogScreen.Covers is not null
-        );
-        game.InCommonShapes(
+        game.FollowTutorialTo<OneTimeFixableInfoButtonStep, CityItemScreen>();
+        game.ExpectClearInShapes(
             "litter-overview",
-            shape =>
-            {
-                game.ExpectClear($"the statue's cards in {shape}", screen.Cards.Rect.WorldBounds);
-                game.ExpectClear($"the sign to clean up first in {shape}", screen.CleanFirst.Rect.WorldBounds);
-                game.ExpectClear($"the banner and its buttons in {shape}", screen.Banner.Rect.WorldBounds);
-            }
+            ("the statue's cards", () => screen.Cards),
+            ("the sign to clean up first", () => screen.CleanFirst),
+            ("the banner and its buttons", () => screen.Banner)
         );
         game.FollowTutorial(() => Tutorials.IsComplete(TutorialName.ONE_TIME_FIXABLE));
     }

@@ -83,6 +83,31 @@ static class TradeTutorialScenarios
         game.Wait(1);
     }
 
+    /// <summary>Follows the lesson to a step of a kind, with its screen shown and its bubble up.</summary>
+    internal static void FollowTutorialTo<TStep, TScreen>(this GameSession game, Func<bool>? andReady = null)
+        where TScreen : UIScreen =>
+        game.FollowTutorial(() =>
+            GameSession.Get<TutorialManager>().GetCurrentTutorial()?.GetCurrentStep() is TStep
+            && ScreenManager.IsShown<TScreen>()
+            && (andReady?.Invoke() ?? true)
+            && MiniDialogScreen.Covers is not null
+        );
+
+    /// <summary>In each common window shape, the bubble leaves each of the things in sight.</summary>
+    internal static void ExpectClearInShapes(
+        this GameSession game,
+        string shot,
+        params (string What, Func<SceneObject> Thing)[] things
+    ) =>
+        game.InCommonShapes(
+            shot,
+            shape =>
+            {
+                foreach (var (what, thing) in things)
+                    game.ExpectClear($"{what} in {shape}", thing().Rect.WorldBounds);
+            }
+        );
+
     internal static void ExpectClear(this GameSession game, string what, Rect thing) =>
         game.Expect(
             MiniDialogScreen.Covers is { } words && !words.Overlaps(thing),
