@@ -24,10 +24,14 @@ public sealed class ClearOfHud : Behaviour
         var bounds = body.WorldBounds;
         // Measured at its own place and from the tip rather than the bobbing body, so it does not flit at a column's end.
         var home = new Rect(bounds.X - shift, Transform.Position.Y, bounds.Width, bounds.Height);
-        var columns = hud
-            .SideColumns.Where(column => column.Object.IsActiveInScene)
-            .Select(column => Viewport(ScreenManager.UICamera, column.WorldBounds));
-        return Beside(Viewport(town, home), columns, Spacing.Tight / ScreenManager.Canvas.Rect.Size.X)
+        // Every balloon asks each frame, so the columns stand on the stack rather than in a list.
+        var (left, right) = hud.SideColumns;
+        Span<Rect> columns = stackalloc Rect[2];
+        var count = 0;
+        foreach (var column in (ReadOnlySpan<UIRect>)[left, right])
+            if (column.Object.IsActiveInScene)
+                columns[count++] = Viewport(ScreenManager.UICamera, column.WorldBounds);
+        return Beside(Viewport(town, home), columns[..count], Spacing.Tight / ScreenManager.Canvas.Rect.Size.X)
             * town.View.Width;
     }
 
@@ -35,7 +39,7 @@ public sealed class ClearOfHud : Behaviour
     /// How far a balloon must move sideways, in widths of the view, to stand clear of the columns it meets: right of a
     /// column on the left half, left of one on the right. Nothing while the balloon's middle is out of sight.
     /// </summary>
-    public static float Beside(Rect balloon, IEnumerable<Rect> columns, float gap)
+    public static float Beside(Rect balloon, ReadOnlySpan<Rect> columns, float gap)
     {
         if (balloon.Center.X is < 0 or > 1)
             return 0;

@@ -48,7 +48,7 @@ public sealed partial class PlayerInfo : Behaviour
     public UIRect LeftColumn => dealAndQuestCanvasGroup.Object.Parent!.Rect;
 
     /// <summary>The columns of shortcuts down both sides, which the town's balloons keep out from behind.</summary>
-    public IEnumerable<UIRect> SideColumns => [LeftColumn, rightColumn];
+    public (UIRect Left, UIRect Right) SideColumns => (LeftColumn, rightColumn);
 
     /// <summary>
     /// The cup's button that the HUD shows: the ticker form where the settings ask for it, else the round one. The

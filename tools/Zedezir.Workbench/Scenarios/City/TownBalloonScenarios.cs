@@ -11,9 +11,8 @@ static class TownBalloonScenarios
     static void AQuestBalloonStandsBesideTheColumns(GameSession game)
     {
         game.Wait(1.5);
-        var columns = PlayerInfo
-            .instance!.SideColumns.Select(column => OnScreen(Camera.UI, column.WorldBounds))
-            .ToList();
+        var (leftSide, rightSide) = PlayerInfo.instance!.SideColumns;
+        var columns = new[] { leftSide, rightSide }.Select(column => OnScreen(Camera.UI, column.WorldBounds)).ToList();
         var right = columns.MaxBy(column => column.Center.X);
         var atTheEdge = Scene
             .FindAll<BalloonView>()
